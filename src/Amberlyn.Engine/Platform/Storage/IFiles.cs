@@ -1,0 +1,43 @@
+using System.Text;
+
+namespace Amberlyn.Engine.Platform;
+
+/// <summary>
+/// The player's data folder. A path is relative to it, or a full path inside it; nothing outside can be reached.
+/// Every failure is an <see cref="IOException"/>.
+/// </summary>
+public interface IFiles
+{
+    /// <summary>The folder's full path, without a trailing separator.</summary>
+    string Root { get; }
+
+    bool Exists(string path);
+
+    /// <summary>The file's content, or null when there is no such file.</summary>
+    byte[]? Read(string path);
+
+    /// <summary>Replaces the file in one step, creating its folders: a crash leaves the old content or the new.</summary>
+    void Write(string path, ReadOnlySpan<byte> content);
+
+    /// <summary>When the file was last written, or <see cref="DateTime.MinValue"/>. Later writes have later times.</summary>
+    DateTime LastWriteTimeUtc(string path);
+
+    /// <summary>Deletes the file if it exists.</summary>
+    void Delete(string path);
+
+    /// <summary>Deletes a sub-folder and all in it, if it exists.</summary>
+    void DeleteFolder(string path);
+
+    /// <summary>Renames an unreadable file so that no save overwrites it. Returns its new path; null if it is missing.</summary>
+    string? SetAside(string path);
+}
+
+/// <summary>UTF-8 text files.</summary>
+public static class FilesExtensions
+{
+    public static string? ReadText(this IFiles files, string path) =>
+        files.Read(path) is { } bytes ? Encoding.UTF8.GetString(bytes) : null;
+
+    public static void WriteText(this IFiles files, string path, string text) =>
+        files.Write(path, Encoding.UTF8.GetBytes(text));
+}

@@ -1,0 +1,69 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+
+namespace Amberlyn.Engine.Platform;
+
+/// <summary>Preferences as one JSON file. A damaged file is set aside; a failed save is logged and tried again later.</summary>
+public class Preferences(IFiles files, string fileName = "preferences.json") : IPreferences
+{
+    bool unsaved;
+
+    Dictionary<string, string> Values => field ??= Load();
+
+    public string? GetString(string key) => Values.GetValueOrDefault(key);
+
+    public void SetString(string key, string value)
+    {
+        unsaved |= GetString(key) != value;
+        Values[key] = value;
+        Save();
+    }
+
+    public void DeleteKey(string key)
+    {
+        unsaved |= Values.Remove(key);
+        Save();
+    }
+
+    public void DeleteAll()
+    {
+        unsaved |= Values.Count > 0;
+        Values.Clear();
+        Save();
+    }
+
+    protected virtual byte[] Encode(byte[] json) => json;
+
+    protected virtual byte[] Decode(byte[] stored) => stored;
+
+    Dictionary<string, string> Load()
+    {
+        if (files.Read(fileName) is not { } stored)
+            return [];
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(Decode(stored)) ?? [];
+        }
+        catch (Exception damage) when (damage is JsonException or CryptographicException)
+        {
+            var aside = files.SetAside(fileName);
+            Console.Error.WriteLine($"{fileName} cannot be read and was kept as {aside}: {damage.Message}");
+            return [];
+        }
+    }
+
+    void Save()
+    {
+        if (!unsaved)
+            return;
+        try
+        {
+            files.Write(fileName, Encode(JsonSerializer.SerializeToUtf8Bytes(Values)));
+            unsaved = false;
+        }
+        catch (IOException failure)
+        {
+            Console.Error.WriteLine($"{fileName} could not be saved: {failure.Message}");
+        }
+    }
+}

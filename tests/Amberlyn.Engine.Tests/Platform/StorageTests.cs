@@ -1,0 +1,77 @@
+namespace Amberlyn.Engine.Tests.Platform;
+
+public sealed class StorageTests : IDisposable
+{
+    readonly TestPlatform platform = new();
+
+    IFiles Files => platform.Files;
+
+    public void Dispose() => platform.Dispose();
+
+    [Fact]
+    public void ACutKeepsTheLastWholeWriteAndNothingAfterIt()
+    {
+        platform.Files.CutAfter(1);
+        Files.WriteText("cache/save", "first");
+        Files.WriteText("cache/save", "second");
+        Files.DeleteFolder("cache");
+        platform.Restart();
+        Assert.Equal("first", Files.ReadText("cache/save"));
+
+        Files.WriteText("cache/save", "x");
+        Assert.Equal("x", Files.ReadText(Path.Combine(Files.Root, "cache", "save")));
+    }
+
+    [Fact]
+    public void LaterWritesHaveLaterTimesEvenAfterTheClockWentBack()
+    {
+        Files.WriteText("a", "");
+        File.SetLastWriteTimeUtc(Path.Combine(Files.Root, "a"), DateTime.UtcNow.AddDays(1));
+        platform.Restart();
+        Files.WriteText("b", "");
+        Files.WriteText("c", "");
+        string[] names = ["c", "b", "a", "missing"];
+        Assert.Equal(["missing", "a", "b", "c"], names.OrderBy(Files.LastWriteTimeUtc));
+    }
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("cache/../..")]
+    [InlineData("/etc/hostname")]
+    [InlineData("")]
+    public void NothingOutsideTheFolderCanBeReached(string path)
+    {
+        Assert.Null(Files.Read(path));
+        Assert.Throws<IOException>(() => Files.WriteText(path, "x"));
+    }
+
+    [Fact]
+    public void PreferencesSurviveARestartAndADamagedFileIsKept()
+    {
+        platform.Services.Preferences.SetInt("flag", 1);
+        platform.Services.ProtectedStorage.SetString("id", "secret");
+        Assert.Equal(1, platform.Restart().Preferences.GetInt("flag"));
+        Assert.Equal("secret", platform.Services.ProtectedStorage.GetString("id"));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(
+                UnixFileMode.UserRead | UnixFileMode.UserWrite,
+                File.GetUnixFileMode(Path.Combine(Files.Root, "protected.dat"))
+            );
+
+        Files.WriteText("preferences.json", "{\"flag");
+        Assert.False(platform.Restart().Preferences.HasKey("flag"));
+        Assert.Equal("{\"flag", Files.ReadText("preferences.json.damaged"));
+    }
+
+    [Fact]
+    public void OnlyOneCopyHoldsADataFolder()
+    {
+        using (var first = InstanceLock.TryAcquire(Files.Root))
+        {
+            Assert.NotNull(first);
+            Assert.Null(InstanceLock.TryAcquire(Files.Root));
+        }
+        using var next = InstanceLock.TryAcquire(Files.Root);
+        Assert.NotNull(next);
+    }
+}
