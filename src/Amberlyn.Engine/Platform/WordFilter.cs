@@ -19,7 +19,8 @@ public sealed class WordFilter(IEnumerable<string> words)
     public bool ContainsBadWords(string? text) => pattern.Value.IsMatch(text ?? "");
 
     /// <summary>The text with each letter of each bad word replaced by an asterisk.</summary>
-    public string ReplaceBadWords(string? text) => pattern.Value.Replace(text ?? "", word => new string('*', word.Length));
+    public string ReplaceBadWords(string? text) =>
+        pattern.Value.Replace(text ?? "", word => new string('*', word.Length));
 
     static string PatternOf(string word)
     {

@@ -50,7 +50,10 @@ public sealed class WebHttp : IHttp
             using var request = new HttpRequestMessage(method, address) { Content = content };
             using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token);
             await response.Content.LoadIntoBufferAsync(maxBytes, limit.Token);
-            return HttpResult.Answer((int)response.StatusCode, await response.Content.ReadAsByteArrayAsync(limit.Token));
+            return HttpResult.Answer(
+                (int)response.StatusCode,
+                await response.Content.ReadAsByteArrayAsync(limit.Token)
+            );
         }
         catch (OperationCanceledException) when (!cancellation.IsCancellationRequested)
         {

@@ -13,7 +13,8 @@ public sealed class ScriptedHttp : IHttp
     /// <summary>Answers every address that contains <paramref name="urlPart"/>. The latest matching answer wins.</summary>
     public void Answer(string urlPart, HttpResult result) => script.Add((urlPart, Task.FromResult(result)));
 
-    public void Answer(string urlPart, byte[] body, int status = 200) => Answer(urlPart, HttpResult.Answer(status, body));
+    public void Answer(string urlPart, byte[] body, int status = 200) =>
+        Answer(urlPart, HttpResult.Answer(status, body));
 
     public void Answer(string urlPart, string body, int status = 200) =>
         Answer(urlPart, Encoding.UTF8.GetBytes(body), status);
@@ -34,7 +35,9 @@ public sealed class ScriptedHttp : IHttp
     {
         Requests.Add((url, null));
         var result = await ResultFor(url, cancellation);
-        return result.Body.Length > maxBytes ? HttpResult.Failure($"The answer is longer than {maxBytes} bytes") : result;
+        return result.Body.Length > maxBytes
+            ? HttpResult.Failure($"The answer is longer than {maxBytes} bytes")
+            : result;
     }
 
     public Task<HttpResult> PostForm(
@@ -52,6 +55,8 @@ public sealed class ScriptedHttp : IHttp
         var answer = script.FindLast(line => url.Contains(line.UrlPart, StringComparison.Ordinal)).Result;
         await Task.Yield();
         cancellation.ThrowIfCancellationRequested();
-        return answer is null ? HttpResult.Failure("Cannot resolve destination host") : await answer.WaitAsync(cancellation);
+        return answer is null
+            ? HttpResult.Failure("Cannot resolve destination host")
+            : await answer.WaitAsync(cancellation);
     }
 }
