@@ -1,1 +1,3 @@
+global using common.gameconfig;
 global using protobuf;
+global using ByteString = Google.Protobuf.ByteString;

@@ -1,0 +1,93 @@
+using System.Runtime.InteropServices;
+using Google.Protobuf;
+
+namespace protobuf;
+
+/// <summary>Writes, sizes and reads lists and keyed tables. A table travels as the list of its elements.</summary>
+public static class FieldCodec
+{
+    /// <summary>The size of <paramref name="length"/> bytes with their length before them.</summary>
+    public static int DelimitedSize(int length) => CodedOutputStream.ComputeLengthSize(length) + length;
+
+    public static void WriteTo<T>(CodedOutputStream output, FieldMeta<T> meta, List<T> values)
+    {
+        if (values.Count == 0)
+            return;
+        var tag = meta.MakeTag();
+        if (meta.isPacked)
+        {
+            output.WriteTag(tag);
+            output.WriteLength(CalculatePackedDataSize(values, meta.codec));
+        }
+        foreach (var value in CollectionsMarshal.AsSpan(values))
+        {
+            if (!meta.isPacked)
+                output.WriteTag(tag);
+            meta.codec.WriteMessage(output, value);
+        }
+    }
+
+    public static void WriteTo<TKey, T>(CodedOutputStream output, FieldMeta<T> meta, Dictionary<TKey, T> table)
+        where TKey : notnull
+    {
+        if (table.Count > 0)
+            WriteTo(output, meta, [.. table.Values]);
+    }
+
+    public static int CalculateSize<T>(FieldMeta<T> meta, List<T> values)
+    {
+        if (values.Count == 0)
+            return 0;
+        var data = CalculatePackedDataSize(values, meta.codec);
+        return meta.isPacked ? meta.tagSize + DelimitedSize(data) : values.Count * meta.tagSize + data;
+    }
+
+    public static int CalculateSize<TKey, T>(FieldMeta<T> meta, Dictionary<TKey, T> table)
+        where TKey : notnull => table.Count == 0 ? 0 : CalculateSize(meta, [.. table.Values]);
+
+    /// <summary>The size of the elements without their tags.</summary>
+    public static int CalculatePackedDataSize<T>(List<T> values, MessageCodec<T> codec)
+    {
+        if (codec.FixedSize != 0)
+            return codec.FixedSize * values.Count;
+        var size = 0;
+        foreach (var value in CollectionsMarshal.AsSpan(values))
+            size += codec.MessageSize(value);
+        return size;
+    }
+
+    /// <summary>Reads the run of elements whose first tag was just read.</summary>
+    public static void ReadInto<T>(MessageInput input, FieldMeta<T> meta, Action<T> readValue)
+    {
+        if (meta.isPacked)
+        {
+            var outerEnd = input.PushLimit(Math.Max(0, input.Stream.ReadLength()));
+            while (!input.ReachedLimit)
+                readValue(meta.codec.ReadValue(input));
+            input.PopLimit(outerEnd);
+            return;
+        }
+        var tag = input.LastTag;
+        do readValue(meta.codec.ReadValue(input));
+        while (input.MaybeConsumeTag(tag));
+    }
+
+    public static List<T> ReadInto<T>(MessageInput input, FieldMeta<T> meta, List<T> list)
+    {
+        ReadInto(input, meta, list.Add);
+        return list;
+    }
+
+    /// <exception cref="ArgumentException">An element's key is unset or already in the table.</exception>
+    public static Dictionary<TKey, T> ReadInto<TKey, T>(
+        MessageInput input,
+        FieldMeta<T> meta,
+        Dictionary<TKey, T> table,
+        Func<T, TKey> keyOf
+    )
+        where TKey : notnull
+    {
+        ReadInto(input, meta, element => table.Add(keyOf(element), element));
+        return table;
+    }
+}

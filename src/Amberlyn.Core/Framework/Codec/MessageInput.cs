@@ -1,0 +1,74 @@
+using Google.Protobuf;
+
+namespace protobuf;
+
+/// <summary>
+/// A coded input stream together with the end and the depth of the sub-message being read, which the library does
+/// not expose. A plain <see cref="CodedInputStream"/> converts to one.
+/// </summary>
+public sealed class MessageInput(CodedInputStream stream)
+{
+    public const int MaxDepth = 64;
+    const long Unbounded = long.MaxValue;
+
+    long end = Unbounded;
+    int depth;
+    uint peekedTag;
+
+    /// <summary>For reading values. Tags must come from <see cref="ReadTag"/>, which knows where the message ends.</summary>
+    public CodedInputStream Stream { get; } = stream;
+
+    internal uint LastTag { get; private set; }
+
+    public static implicit operator MessageInput(CodedInputStream stream) => new(stream);
+
+    /// <summary>The next tag, or 0 at the end of the current message.</summary>
+    public uint ReadTag()
+    {
+        if (peekedTag != 0)
+        {
+            var tag = peekedTag;
+            peekedTag = 0;
+            return tag;
+        }
+        return LastTag = end != Unbounded && ReachedLimit ? 0 : Stream.ReadTag();
+    }
+
+    /// <summary>Consumes the next tag only if it is the given one.</summary>
+    public bool MaybeConsumeTag(uint tag)
+    {
+        var next = ReadTag();
+        peekedTag = next == tag ? 0 : next;
+        return next == tag;
+    }
+
+    /// <summary>Merges a length-delimited sub-message into <paramref name="message"/> and returns it.</summary>
+    public T ReadMessage<T>(T message)
+        where T : IMessage
+    {
+        if (++depth > MaxDepth)
+            throw InvalidMessage.Because($"Protocol message had more than {MaxDepth} levels of nesting.");
+        var outerEnd = PushLimit(Stream.ReadLength());
+        message.ReadFrom(this);
+        PopLimit(outerEnd);
+        depth--;
+        return message;
+    }
+
+    /// <summary>An input over bytes taken from this one. It keeps the depth, so nested frames cannot exhaust the stack.</summary>
+    internal MessageInput Frame(ByteString bytes) => new(bytes.CreateCodedInput()) { depth = depth };
+
+    internal bool ReachedLimit => Stream.Position >= end;
+
+    internal long PushLimit(int length)
+    {
+        var outerEnd = end;
+        end = Stream.Position + length;
+        return length < 0 || end > outerEnd ? throw Truncated() : outerEnd;
+    }
+
+    internal void PopLimit(long outerEnd) => end = Stream.Position == end ? outerEnd : throw Truncated();
+
+    static InvalidProtocolBufferException Truncated() =>
+        InvalidMessage.Because("The input was truncated, or an embedded message misreported its own length.");
+}

@@ -1,0 +1,19 @@
+using Google.Protobuf;
+
+namespace protobuf;
+
+/// <summary>A length and the framed form of a value whose declared type is the abstract base <typeparamref name="T"/>.</summary>
+public sealed class PolyMessageClassCodec<T>(IPolyMessageFieldReader reader) : MessageCodec<T>
+    where T : class, IPolyMessage
+{
+    public override T ReadValue(MessageInput input) =>
+        input.ReadMessage(new PolyMessageBuilder<T>(reader)).GetMessage()!;
+
+    public override int MessageSize(T value) => FieldCodec.DelimitedSize(value.CalculateTotalPolySize());
+
+    public override void WriteMessage(CodedOutputStream output, T value)
+    {
+        output.WriteLength(value.CalculateTotalPolySize());
+        PolyMessageWriter.WriteTo(output, value);
+    }
+}

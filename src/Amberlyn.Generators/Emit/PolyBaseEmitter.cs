@@ -1,0 +1,93 @@
+using Amberlyn.Generators.Model;
+using static Amberlyn.Generators.Emit.FieldCode;
+
+namespace Amberlyn.Generators.Emit;
+
+/// <summary>Writes an abstract message's operations, its field reader and its placeholder for unknown kinds.</summary>
+static class PolyBaseEmitter
+{
+    public static void Emit(SourceWriter code, MessageModel message)
+    {
+        Base(code, message);
+        FieldReader(code, message);
+        Placeholder(code, message);
+    }
+
+    static void Base(SourceWriter code, MessageModel message)
+    {
+        var name = message.Name;
+        code.Open($"partial class {name} : {Runtime}IPolyMessage");
+        code.Lines(message.Fields.SelectMany(Members));
+        code.Lines([
+            $"public static {name} UnknownInstance(int type, {Bytes} bytes) => "
+                + $"new _Unknown{name} {{ _inheritanceType = type, _inheritanceBytes = bytes }};",
+            $"public abstract void ReadFrom({Input} input);",
+            $"public abstract {Runtime}IMessage CloneMessage();",
+            $"public abstract void WriteSubMessageTo({Output} output);",
+            "public abstract int CalculateSubMessageSize();",
+            $"public void WriteTo({Output} output) {{ WriteAbstractMessageTo(output); WriteSubMessageTo(output); }}",
+            "public int CalculateSize() => CalculateAbstractMessageSize() + CalculateSubMessageSize();",
+            $"public int GetInheritanceType() => {Runtime}PolyMessageWriter.TypeNumberOf(this);",
+            $"public int CalculateTotalPolySize() => {Runtime}PolyMessageWriter.SizeOf(this);",
+        ]);
+        MessageEmitter.Writing(
+            code,
+            message.Fields,
+            "public",
+            "WriteAbstractMessageTo",
+            "CalculateAbstractMessageSize"
+        );
+        code.Open("public bool SetAbstractMessageField(int fieldNumber, object? value)");
+        var cases = message.Fields.Select(f => $"case {f.Number}: {Mine(f)} = ({f.DeclaredType})value!; return true;");
+        code.Block("switch (fieldNumber)", [.. cases, "default: return false;"]);
+        code.Close();
+        code.Close();
+    }
+
+    static void FieldReader(SourceWriter code, MessageModel message)
+    {
+        var name = message.Name;
+        code.Open($"{message.Accessibility} sealed class {name}FieldReader : {Runtime}IPolyMessageFieldReader");
+        code.Lines([
+            $"public static readonly {name}FieldReader Instance = new();",
+            $"public static readonly {Runtime}PolyMessageClassCodec<{name}> Codec = new(Instance);",
+            $"public global::System.Type GetAbstractionType() => typeof({name});",
+            $"public {Runtime}IPolyMessage UnknownInstance(int type, {Bytes} bytes) => {name}.UnknownInstance(type, bytes);",
+        ]);
+        code.Open($"public {Runtime}IPolyFieldValue ReadField(int fieldNumber, {Input} input)");
+        var cases = message.Fields.Select(f => $"case {f.Number}: return new(fieldNumber, {ReadDetached(f, name)});");
+        const string skip = "default: input.Stream.SkipLastField(); return new(fieldNumber, null, ignore: true);";
+        code.Block("switch (fieldNumber)", [.. cases, skip]);
+        code.Close();
+        code.Close();
+    }
+
+    static void Placeholder(SourceWriter code, MessageModel message)
+    {
+        var name = $"_Unknown{message.Name}";
+        code.Block(
+            $"{message.Accessibility} sealed partial class {name} : {message.Name}, {Runtime}IUnknownKind",
+            [
+                "public int _inheritanceType;",
+                $"public {Bytes}? _inheritanceBytes;",
+                $"int {Runtime}IUnknownKind.TypeNumber => _inheritanceType;",
+                $"{Bytes} {Runtime}IUnknownKind.OwnFields => _inheritanceBytes ?? {Bytes}.Empty;",
+            ]
+        );
+        FieldModel[] fields =
+        [
+            .. message.Fields.Select(field => field with { IsInherited = true }),
+            new(999_999, "_inheritanceType", ValueKind.Int32, "int"),
+            new(999_998, "_inheritanceBytes", ValueKind.Bytes, Bytes),
+        ];
+        MessageEmitter.Concrete(
+            code,
+            new(message.Namespace, name, message.Accessibility, fields)
+            {
+                IsSealed = true,
+                IsPolymorphic = true,
+                HasMessageAncestor = true,
+            }
+        );
+    }
+}

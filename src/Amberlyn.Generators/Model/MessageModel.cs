@@ -1,0 +1,16 @@
+namespace Amberlyn.Generators.Model;
+
+/// <summary>A message class, with the fields it inherits before its own.</summary>
+sealed record MessageModel(string? Namespace, string Name, string Accessibility, IReadOnlyList<FieldModel> Fields)
+{
+    /// <summary>The classes this one is nested in, outermost first.</summary>
+    public IReadOnlyList<string> Containers { get; init; } = [];
+    public bool IsAbstract { get; init; }
+    public bool IsSealed { get; init; }
+
+    /// <summary>Whether this class is, or derives from, an abstract message.</summary>
+    public bool IsPolymorphic { get; init; }
+    public bool HasMessageAncestor { get; init; }
+    public bool HasConcreteAncestor { get; init; }
+    public bool HasEmptyConstructor { get; init; }
+}
