@@ -1,0 +1,29 @@
+using Amberlyn.ContentTool.Art;
+
+namespace Amberlyn.ContentTool.Pipeline;
+
+/// <summary>One run of the tool: compiles every kind of source, then checks the whole.</summary>
+public sealed class ContentBuild(SourceFolder sources, OutputFolder output, BuildCache cache)
+{
+    public SourceFolder Sources => sources;
+    public OutputFolder Output => output;
+    public BuildCache Cache => cache;
+    public Problems Problems { get; } = new();
+
+    public void Run()
+    {
+        new ArtCompiler(this).Compile();
+        CopyPlainFiles();
+        if (Problems.Any)
+            return;
+        output.DeleteStaleFiles();
+        cache.DeleteUnusedEntries();
+    }
+
+    void CopyPlainFiles()
+    {
+        var caseFiles = sources.Find("cases").Where(file => Path.GetFileName(file) != "config.yaml");
+        foreach (var file in sources.Find("data").Concat(caseFiles))
+            output.Copy(Path.GetRelativePath(sources.Root, file), file);
+    }
+}
