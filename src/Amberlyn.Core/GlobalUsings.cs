@@ -1,3 +1,4 @@
+global using common;
 global using common.gameconfig;
 global using protobuf;
 global using ByteString = Google.Protobuf.ByteString;

@@ -1,0 +1,100 @@
+namespace common.geometry;
+
+/// <summary>One node of a region quad tree. An item that straddles a midline stays in the node itself.</summary>
+public sealed class QuadTree<T>(
+    int pLevel,
+    Shape pBounds,
+    int maxObjectsBeforeSpliting,
+    int maxLevelsOfDepth,
+    int capacity
+)
+    where T : QuadTreeItem<T>
+{
+    const int NoQuadrant = -1;
+    const int ChildCapacity = 100;
+
+    readonly Shape bounds = pBounds;
+    readonly List<T> objects = new(capacity);
+    QuadTree<T>[] nodes = [];
+
+    public bool Splitted => nodes.Length > 0;
+
+    public int TotalItemCount() => objects.Count + nodes.Sum(node => node.TotalItemCount());
+
+    public void Clear()
+    {
+        objects.Clear();
+        Array.ForEach(nodes, node => node.Clear());
+        nodes = [];
+    }
+
+    public void Insert(T item)
+    {
+        if (TryPassDown(item))
+            return;
+        item.SetParentQuadTreeNodes(objects);
+        objects.Add(item);
+        if (objects.Count <= maxObjectsBeforeSpliting || pLevel >= maxLevelsOfDepth)
+            return;
+        if (!Splitted)
+            SplitToQuads();
+        ReshuffleCurrentLevelObjects();
+    }
+
+    public void Retrieve(Shape shape, List<T> found) => found.AddRange(Matches(shape));
+
+    public T? RetrieveFirst(Shape shape, QuadTreePredicate<T> predicate) =>
+        Matches(shape).FirstOrDefault(predicate.IsElementValid);
+
+    public void Process(Shape shape, QuadTreeItemHandler<T> handler, QuadTreeHandlerContext<T> context)
+    {
+        foreach (var item in Matches(shape))
+        {
+            context.SetItem(item);
+            if (!handler.ApplyFoundItem(context))
+                return;
+        }
+    }
+
+    public void SplitToQuads()
+    {
+        var (width, height) = (bounds.width / 2, bounds.height / 2);
+        nodes = [Child(0, height), Child(width, height), Child(width, 0), Child(0, 0)];
+
+        QuadTree<T> Child(long dx, long dy)
+        {
+            var quadrant = new Rectangle(bounds.minX + dx, bounds.minY + dy, width, height);
+            return new(pLevel + 1, quadrant, maxObjectsBeforeSpliting, maxLevelsOfDepth, ChildCapacity);
+        }
+    }
+
+    /// <summary>The child that the shape lies wholly in, or -1.</summary>
+    public int GetIndex(Shape shape)
+    {
+        var (midX, midY) = (bounds.minX + bounds.width / 2, bounds.minY + bounds.height / 2);
+        var (right, low) = (shape.maxX > midX, shape.minY < midY);
+        if (right && shape.minX < midX || low && shape.maxY > midY)
+            return NoQuadrant;
+        return low ? (right ? 2 : 3) : (right ? 1 : 0);
+    }
+
+    void ReshuffleCurrentLevelObjects() => objects.RemoveAll(TryPassDown);
+
+    bool TryPassDown(T item)
+    {
+        var index = Splitted ? GetIndex(item.bound) : NoQuadrant;
+        if (index != NoQuadrant)
+            nodes[index].Insert(item);
+        return index != NoQuadrant;
+    }
+
+    /// <summary>The children's matching items, then this node's own.</summary>
+    IEnumerable<T> Matches(Shape shape)
+    {
+        var index = GetIndex(shape);
+        return nodes
+            .Where((node, i) => index == NoQuadrant ? node.bounds.Intersects(shape) : i == index)
+            .SelectMany(node => node.Matches(shape))
+            .Concat(objects.Where(item => item.bound.Intersects(shape)));
+    }
+}

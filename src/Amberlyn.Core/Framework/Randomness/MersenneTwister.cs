@@ -1,0 +1,65 @@
+namespace common;
+
+/// <summary>
+/// The seeded generator behind a level. The server replays levels from the seed, so the sequence is a contract, and it
+/// is not the textbook one: after each regeneration it tempers a counter that starts at the old second word.
+/// </summary>
+public sealed class MersenneTwister
+{
+    const int N = 624;
+    const int M = 397;
+    const uint K = 0x9908B0DF;
+    const int NUMBER_SIGNIFICANT_BITS_SIGNED_INTEGER = 31;
+    const uint DefaultSeed = 4357;
+
+    readonly uint[] state = new uint[N];
+    uint nextRand;
+
+    /// <summary>Draws left before the next regeneration; -1 until the generator is seeded.</summary>
+    int left = -1;
+
+    public void Seed(uint seed)
+    {
+        left = 0;
+        state[0] = seed | 1;
+        for (var i = 1; i < N; i++)
+            state[i] = state[i - 1] * 69069;
+    }
+
+    /// <summary>The next value from 0 to <see cref="int.MaxValue"/>.</summary>
+    public int Random() =>
+        (int)(Temper(--left < 0 ? Reload() : nextRand++) >> (32 - NUMBER_SIGNIFICANT_BITS_SIGNED_INTEGER));
+
+    /// <summary>The next value from min to max - 1. An empty range gives 0 and draws nothing.</summary>
+    public int Random(int min, int max) => max <= min ? 0 : min + Random() % (max - min);
+
+    uint Reload()
+    {
+        if (left < -1)
+            Seed(DefaultSeed);
+        left = N - 1;
+        nextRand = state[1];
+        for (var i = 0; i < N; i++)
+        {
+            var next = state[(i + 1) % N];
+            state[i] = state[(i + M) % N] ^ (MixBits(state[i], next) >> 1) ^ (LowestBit(next) * K);
+        }
+        return state[0];
+    }
+
+    static uint Temper(uint y)
+    {
+        y ^= y >> 11;
+        y ^= (y << 7) & 0x9D2C5680;
+        y ^= (y << 15) & 0xEFC60000;
+        return y ^ (y >> 18);
+    }
+
+    static uint HighestBit(uint u) => u & 0x80000000;
+
+    static uint LowestBit(uint u) => u & 1;
+
+    static uint LowestBits(uint u) => u & 0x7FFFFFFF;
+
+    static uint MixBits(uint u, uint v) => HighestBit(u) | LowestBits(v);
+}

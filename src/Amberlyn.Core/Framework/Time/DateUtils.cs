@@ -1,0 +1,24 @@
+namespace common;
+
+/// <summary>Converts between date-times, always taken as UTC, and Unix time. Fractions are cut toward zero.</summary>
+public static class DateUtils
+{
+    public static readonly DateTime epoch = DateTime.UnixEpoch;
+
+    public static long DateTimeToUnixMs(DateTime time) => (time - epoch).Ticks / TimeSpan.TicksPerMillisecond;
+
+    public static DateTime UnixMsToDateTime(long unixTimeStampInMS) =>
+        epoch + TimeSpan.FromMilliseconds(unixTimeStampInMS);
+
+    public static int DateTimeToUnixSecs(DateTime time) => (int)((time - epoch).Ticks / TimeSpan.TicksPerSecond);
+
+    public static DateTime UnixSecondsToDateTime(long unixTimeStampInSeconds) =>
+        epoch + TimeSpan.FromSeconds(unixTimeStampInSeconds);
+
+    /// <summary>A float resolves present-day times to about two minutes.</summary>
+    public static float DateTimeToUnixTimestampFloat(DateTime time) => (float)(time - epoch).TotalSeconds;
+
+    public static long MinutesToMillis(int minutes) => minutes * TimeSpan.MillisecondsPerMinute;
+
+    public static long DaysToMillis(int days) => days * TimeSpan.MillisecondsPerDay;
+}

@@ -1,0 +1,26 @@
+using System.IO.Compression;
+
+namespace common;
+
+/// <summary>Gzip over byte arrays.</summary>
+public static class Compression
+{
+    public static byte[] Compress(byte[] raw)
+    {
+        using var output = new MemoryStream();
+        using (var gzip = new GZipStream(output, CompressionMode.Compress))
+            gzip.Write(raw);
+        return output.ToArray();
+    }
+
+    /// <exception cref="InvalidDataException">
+    /// The data is damaged or cut short. The latter relies on the strict validation that Program.props switches on.
+    /// </exception>
+    public static byte[] Decompress(byte[] gzip)
+    {
+        using var reader = new GZipStream(new MemoryStream(gzip), CompressionMode.Decompress);
+        using var output = new MemoryStream();
+        reader.CopyTo(output);
+        return output.ToArray();
+    }
+}
