@@ -1,0 +1,58 @@
+using System.Globalization;
+
+namespace Amberlyn.Engine.Rendering;
+
+/// <summary>A colour with straight (not premultiplied) alpha; channels run from 0 to 1.</summary>
+public readonly record struct Color(float R, float G, float B, float A = 1)
+{
+    public static Color White => new(1, 1, 1);
+    public static Color Black => new(0, 0, 0);
+    public static Color Clear => new(0, 0, 0, 0);
+
+    public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    /// <summary>An opaque colour from <c>0xRRGGBB</c>.</summary>
+    public static Color Rgb(uint rgb) => new((byte)(rgb >> 16) / 255f, (byte)(rgb >> 8) / 255f, (byte)rgb / 255f);
+
+    public static Color Gray(float level) => new(level, level, level);
+
+    public static Color Parse(string text) =>
+        TryParse(text, out var color) ? color : throw new FormatException($"'{text}' is not a colour.");
+
+    /// <summary>Reads "#RGB", "#RRGGBB" or "#RRGGBBAA"; the "#" is optional.</summary>
+    public static bool TryParse(ReadOnlySpan<char> text, out Color color)
+    {
+        var digits = text.TrimStart('#');
+        if (digits is [var r, var g, var b])
+            digits = $"{r}{r}{g}{g}{b}{b}";
+        color = White;
+        if (
+            digits.Length is not (6 or 8)
+            || !uint.TryParse(digits, NumberStyles.AllowHexSpecifier, null, out var value)
+        )
+            return false;
+        color = digits.Length == 6 ? Rgb(value) : Rgb(value >> 8).WithAlpha((byte)value / 255f);
+        return true;
+    }
+
+    /// <summary>Blends two colours; the fraction is clamped.</summary>
+    public static Color Lerp(Color from, Color to, float t)
+    {
+        var mix = Vector4.Lerp(from.ToVector(), to.ToVector(), Math.Clamp(t, 0, 1));
+        return new(mix.X, mix.Y, mix.Z, mix.W);
+    }
+
+    public Color WithAlpha(float alpha) => this with { A = alpha };
+
+    public Vector4 ToVector() => new(R, G, B, A);
+
+    /// <summary>The bytes R, G, B, A in memory order on a little-endian machine.</summary>
+    public uint Pack()
+    {
+        var bytes = Vector4.Clamp(ToVector(), Vector4.Zero, Vector4.One) * 255 + new Vector4(0.5f);
+        return (uint)bytes.X | (uint)bytes.Y << 8 | (uint)bytes.Z << 16 | (uint)bytes.W << 24;
+    }
+
+    /// <summary>"RRGGBBAA", as rich text wants it.</summary>
+    public string ToHex() => System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(Pack()).ToString("X8");
+}

@@ -1,0 +1,140 @@
+namespace Amberlyn.Engine.Scene;
+
+/// <summary>The points of a frame at which engine systems and the host hook in, in order.</summary>
+public enum Phase
+{
+    Input,
+    Tweens,
+    Layout,
+    Draw,
+}
+
+/// <summary>
+/// One running scene tree with its clock, input and waits. A host, windowed or headless, makes one on its own thread
+/// and calls <see cref="Step"/> once a frame.
+/// </summary>
+public sealed class GameLoop : IDisposable
+{
+    [ThreadStatic]
+    static GameLoop? current;
+
+    readonly List<Action>[] hooks =
+    [
+        [],
+        [],
+        [],
+        [],
+    ];
+    readonly Dictionary<Type, object> systems = [];
+    readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
+    readonly GameLoop? outerLoop = current;
+
+    /// <param name="seed">Makes <see cref="Rand"/> repeatable.</param>
+    public GameLoop(int? seed = null)
+    {
+        Random = seed is { } value ? new(value) : new();
+        current = this;
+        SynchronizationContext.SetSynchronizationContext(Context);
+    }
+
+    public static GameLoop Current =>
+        current ?? throw new InvalidOperationException("No game loop runs on this thread.");
+
+    public static GameLoop? CurrentOrNull => current;
+
+    public Node Root { get; } = Node.CreateRoot();
+    public FrameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public Random Random { get; set; }
+
+    /// <summary>The pixels the canvas is drawn into. The host keeps it current.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1080, 1920);
+
+    public int TargetFrameRate { get; set; } = 60;
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Set by the game to ask its host to end.</summary>
+    public bool QuitRequested { get; set; }
+
+    /// <summary>Where <see cref="EngineLog"/> writes while this loop is current.</summary>
+    public Action<LogSeverity, string> LogSink { get; set; } = EngineLog.WriteToConsole;
+
+    /// <summary>Brings work from other threads to the frame loop: post to it, or await it.</summary>
+    public FrameContext Context { get; } = new();
+
+    internal ComponentScheduler Components { get; } = new();
+    internal WaitQueue Waits { get; } = new();
+    internal WaitQueue EndOfFrameWaits { get; } = new();
+
+    public void Hook(Phase phase, Action action) => hooks[(int)phase].Add(action);
+
+    /// <summary>This loop's one instance of an engine system, made on first use.</summary>
+    public T System<T>()
+        where T : class, new()
+    {
+        if (!systems.TryGetValue(typeof(T), out var system))
+            systems[typeof(T)] = system = new T();
+        return (T)system;
+    }
+
+    /// <summary>Runs one frame, given the real seconds since the last one.</summary>
+    public void Step(float elapsedSeconds = 1f / 60)
+    {
+        Time.Advance(elapsedSeconds);
+        Input.BeginFrame();
+        RunHooks(Phase.Input);
+        Components.RunStarts();
+        while (Time.TakeFixedStep())
+            Components.Run(Scene.Step.FixedUpdate);
+        Components.Run(Scene.Step.Update);
+        Context.RunPosted();
+        Waits.ResumeDue(Time);
+        RunHooks(Phase.Tweens);
+        // What this frame has made so far must not be drawn unstarted.
+        Components.RunStarts();
+        Components.Run(Scene.Step.Animate);
+        Components.Run(Scene.Step.LateUpdate);
+        Components.RunStarts();
+        RunHooks(Phase.Layout);
+        RunHooks(Phase.Draw);
+        EndOfFrameWaits.ResumeDue(Time);
+        Components.RunDestructions();
+    }
+
+    /// <summary>Tells the game that the window lost or regained focus; regaining it is a resume.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        if (HasFocus == hasFocus)
+            return;
+        HasFocus = hasFocus;
+        Broadcast(component => component.OnApplicationFocus(hasFocus));
+        Broadcast(component => component.OnApplicationPause(!hasFocus));
+    }
+
+    /// <summary>Gives the game its last chance to save.</summary>
+    public void NotifyQuit() => Broadcast(component => component.OnApplicationQuit());
+
+    /// <summary>Abandons the tree and every pending wait, as the end of the process would.</summary>
+    public void Dispose()
+    {
+        if (current != this)
+            return;
+        foreach (var system in systems.Values.OfType<IDisposable>())
+            system.Dispose();
+        current = outerLoop;
+        SynchronizationContext.SetSynchronizationContext(outerContext);
+    }
+
+    void RunHooks(Phase phase)
+    {
+        var actions = hooks[(int)phase];
+        for (var i = 0; i < actions.Count; i++)
+            EngineLog.Guard(actions[i]);
+    }
+
+    void Broadcast(Action<Component> message)
+    {
+        foreach (var component in Root.GetAllInChildren<Component>())
+            EngineLog.Guard(() => message(component));
+    }
+}

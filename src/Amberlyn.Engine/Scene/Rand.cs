@@ -1,0 +1,24 @@
+namespace Amberlyn.Engine.Scene;
+
+/// <summary>Randomness for looks and small talk. Deals never use it: the server replays those from their seed.</summary>
+public static class Rand
+{
+    /// <summary>From 0 up to 1.</summary>
+    public static float Value => GameLoop.Current.Random.NextSingle();
+
+    public static Vector2 InsideUnitCircle
+    {
+        get
+        {
+            var (sin, cos) = MathF.SinCos(Value * MathF.Tau);
+            return new Vector2(cos, sin) * MathF.Sqrt(Value);
+        }
+    }
+
+    public static float Range(float min, float max) => min + (max - min) * Value;
+
+    /// <summary>The upper bound is excluded; an empty range gives its lower bound.</summary>
+    public static int Range(int min, int max) => max > min ? GameLoop.Current.Random.Next(min, max) : min;
+
+    public static T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
+}

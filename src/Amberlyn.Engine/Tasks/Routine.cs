@@ -1,0 +1,47 @@
+namespace Amberlyn.Engine.Tasks;
+
+/// <summary>A running iterator of waits; see <see cref="Component.StartRoutine"/>.</summary>
+public sealed class Routine
+{
+    readonly IEnumerator<Wait> steps;
+    readonly Action advance;
+    Wait awaited;
+
+    internal Routine(IEnumerable<Wait> steps)
+    {
+        this.steps = steps.GetEnumerator();
+        advance = Advance;
+    }
+
+    public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Ends the routine where it stands; the rest of it never runs.</summary>
+    public void Stop() => IsRunning = false;
+
+    internal void Advance()
+    {
+        try
+        {
+            while (IsRunning)
+            {
+                awaited.GetResult();
+                if (!steps.MoveNext())
+                    break;
+                awaited = steps.Current;
+                if (awaited.IsCompleted)
+                    continue;
+                awaited.UnsafeOnCompleted(advance);
+                return;
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // A cancelled wait is one more way to stop a routine.
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error(error);
+        }
+        Stop();
+    }
+}
