@@ -1,0 +1,25 @@
+using System.Runtime.CompilerServices;
+
+namespace Amberlyn.Core.Tests.Framework.Codec;
+
+/// <summary>Messages to and from hexadecimal text, with every polymorphic kind registered.</summary>
+static class Wire
+{
+    [ModuleInitializer]
+    internal static void RegisterKinds()
+    {
+        Register<Dog>(101);
+        Register<Puppy>(130);
+    }
+
+    public static byte[] Bytes(string hex) => Convert.FromHexString(hex.Replace(" ", ""));
+
+    public static string Hex(byte[] bytes) => BitConverter.ToString(bytes).Replace('-', ' ');
+
+    public static string Write(IMessage message) => Hex(MessageWriter.ToBytes(message));
+
+    public static Sample Read(string hex) => MessageReader.MergeFrom(new Sample(), Bytes(hex));
+
+    static void Register<T>(int number) =>
+        PolymorphismRegistry.Instance.Register(typeof(T), new(new(typeof(Animal), number), new ReflectionCreator(typeof(T))));
+}
