@@ -89,7 +89,9 @@ static class MessageEmitter
         code.Block(
             $"public bool Equals({message.Name}? other)",
             [
-                "if (other is null) return false;",
+                message.IsSealed
+                    ? "if (other is null) return false;"
+                    : "if (other is null || other.GetType() != GetType()) return false;",
                 "if (ReferenceEquals(this, other)) return true;",
                 .. message.Fields.Select(field => $"if (!({Equal(field)})) return false;"),
                 "return true;",

@@ -47,7 +47,7 @@ public class UtilityTests
     [Fact]
     public void ARepeatedFieldRefusesNullAndClonesDeeply()
     {
-        RepeatedField<CurrencyAmount> field = [new("a", 1)];
+        RepeatedField<CurrencyAmount> field = [new CurrencyAmount("a", 1)];
         Assert.Throws<ArgumentNullException>("item", () => field.Add((CurrencyAmount)null!));
         var clone = field.Clone();
         Assert.Equal((true, field.GetHashCode()), (field.Equals(clone), clone.GetHashCode()));

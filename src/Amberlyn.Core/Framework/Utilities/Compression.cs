@@ -5,8 +5,13 @@ namespace common;
 /// <summary>Gzip over byte arrays.</summary>
 public static class Compression
 {
+    // Given nothing to compress, GZipStream does not write a complete member.
+    static ReadOnlySpan<byte> EmptyMember => [0x1F, 0x8B, 8, 0, 0, 0, 0, 0, 0, 0xFF, 3, 0, 0, 0, 0, 0, 0, 0, 0, 0];
+
     public static byte[] Compress(byte[] raw)
     {
+        if (raw.Length == 0)
+            return EmptyMember.ToArray();
         using var output = new MemoryStream();
         using (var gzip = new GZipStream(output, CompressionMode.Compress))
             gzip.Write(raw);
