@@ -7,7 +7,9 @@ public class GeometryTests
     [Fact]
     public void ShapesIntersectWhicheverIsAsked()
     {
-        Shape box = new Rectangle(0, 0, 10, 10), circle = new Circle(0, 0, 5), line = new Line(0, 0, 10, 10);
+        Shape box = new Rectangle(0, 0, 10, 10),
+            circle = new Circle(0, 0, 5),
+            line = new Line(0, 0, 10, 10);
         (Shape A, Shape B, bool Meet)[] cases =
         [
             (box, new Rectangle(9, 9, 5, 5), true),
@@ -54,7 +56,9 @@ public class GeometryTests
     {
         var all = new Rectangle(0, 0, 100, 100);
         var tree = new QuadTree<Item>(0, all, 2, 3, 4);
-        Item straddling = new(new(45, 45, 10, 10)), low = new(new(0, 0, 5, 5)), high = new(new(0, 90, 5, 5));
+        Item straddling = new(new(45, 45, 10, 10)),
+            low = new(new(0, 0, 5, 5)),
+            high = new(new(0, 90, 5, 5));
         Array.ForEach([straddling, low, high], tree.Insert);
 
         var search = new Search(low);

@@ -14,8 +14,12 @@ public sealed class LoggingTests : IDisposable
     [Fact]
     public void EverySinkGetsEveryLineUntilTheLogIsDestroyed()
     {
-        StringWriter output = new() { NewLine = "\n" }, error = new() { NewLine = "\n" };
-        VeskLogger.Init([new ConsoleLogger(output, error) { Clock = clock }, new DebugFileLogger(path) { Clock = clock }]);
+        StringWriter output = new() { NewLine = "\n" },
+            error = new() { NewLine = "\n" };
+        VeskLogger.Init([
+            new ConsoleLogger(output, error) { Clock = clock },
+            new DebugFileLogger(path) { Clock = clock },
+        ]);
         VeskLogger.Init(null);
 
         VeskLogger.Log("a", 1, null, "b");

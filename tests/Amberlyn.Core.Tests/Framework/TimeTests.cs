@@ -8,7 +8,14 @@ public class TimeTests
         var device = DateTime.UnixEpoch.AddSeconds(10);
         var time = new ServerTime(new FixedClock(device));
         Assert.Equal(10_000, time.NowMs);
-        foreach (var (server, responseTime, expected) in new[] { (50_000, 120, 50_000), (60_000, 120, 50_000), (7_000, 80, 7_000) })
+        foreach (
+            var (server, responseTime, expected) in new[]
+            {
+                (50_000, 120, 50_000),
+                (60_000, 120, 50_000),
+                (7_000, 80, 7_000),
+            }
+        )
         {
             time.SetCurrentTime(server, responseTime);
             Assert.Equal(expected, time.NowMs);
@@ -28,7 +35,8 @@ public class TimeTests
     [InlineData(9_999_999, 999)]
     [InlineData(-5_000, 0)]
     [InlineData(-10_000_000, -1000)]
-    public void UnixTimeIsCutTowardZero(long ticks, long ms) => Assert.Equal(ms, DateUtils.DateTimeToUnixMs(DateTime.UnixEpoch.AddTicks(ticks)));
+    public void UnixTimeIsCutTowardZero(long ticks, long ms) =>
+        Assert.Equal(ms, DateUtils.DateTimeToUnixMs(DateTime.UnixEpoch.AddTicks(ticks)));
 
     [Fact]
     public void LongSpansDoNotWrap() =>

@@ -37,8 +37,7 @@ public abstract class LogSink : Loggable
 
     public void WarnCh(string channel, params object?[] parts) => Take(LogLevel.Warning, channel, parts);
 
-    public void ErrorCh(string channel, int errorCode, params object?[] parts) =>
-        Take(LogLevel.Error, channel, parts);
+    public void ErrorCh(string channel, int errorCode, params object?[] parts) => Take(LogLevel.Error, channel, parts);
 
     public void FatalCh(string channel, int errorCode, params object?[] parts) => ErrorCh(channel, errorCode, parts);
 
@@ -51,6 +50,5 @@ public abstract class LogSink : Loggable
         return channel is null ? body : $"{channel.ToUpperInvariant()}:\t{body}";
     }
 
-    void Take(LogLevel level, string? channel, object?[] parts) =>
-        Write(level, channel, VeskLogger.GetStringOf(parts));
+    void Take(LogLevel level, string? channel, object?[] parts) => Write(level, channel, VeskLogger.GetStringOf(parts));
 }

@@ -11,42 +11,51 @@ public class EveryMessageTests
 
     [Fact]
     public void SurvivesTheWireAndCopying() =>
-        ForEveryClass((message, _) =>
-        {
-            using var stream = new MemoryStream();
-            using (var output = new Google.Protobuf.CodedOutputStream(stream))
-                message.WriteTo(output);
-            var bytes = stream.ToArray();
-            Assert.Equal(bytes.Length, message.CalculateSize());
-
-            var clone = message.CloneMessage();
-            foreach (var twin in new[] { clone, MessageReader.MergeFrom(RandomMessages.Empty(message.GetType()), bytes) })
+        ForEveryClass(
+            (message, _) =>
             {
-                Assert.True(message.Equals(twin));
-                Assert.Equal(message.GetHashCode(), twin.GetHashCode());
-                Assert.Equal(bytes, MessageWriter.ToBytes(twin));
+                using var stream = new MemoryStream();
+                using (var output = new Google.Protobuf.CodedOutputStream(stream))
+                    message.WriteTo(output);
+                var bytes = stream.ToArray();
+                Assert.Equal(bytes.Length, message.CalculateSize());
+
+                var clone = message.CloneMessage();
+                foreach (
+                    var twin in new[] { clone, MessageReader.MergeFrom(RandomMessages.Empty(message.GetType()), bytes) }
+                )
+                {
+                    Assert.True(message.Equals(twin));
+                    Assert.Equal(message.GetHashCode(), twin.GetHashCode());
+                    Assert.Equal(bytes, MessageWriter.ToBytes(twin));
+                }
+                Assert.Empty(MutableParts(message).Intersect(MutableParts(clone), ReferenceEqualityComparer.Instance));
+                Assert.Equal(bytes.Length == 0, message.Equals(RandomMessages.Empty(message.GetType())));
             }
-            Assert.Empty(MutableParts(message).Intersect(MutableParts(clone), ReferenceEqualityComparer.Instance));
-            Assert.Equal(bytes.Length == 0, message.Equals(RandomMessages.Empty(message.GetType())));
-        });
+        );
 
     [Fact]
     public void DamagedBytesFailOnlyAsDocumentedAndAllocateLittle() =>
-        ForEveryClass((message, random) =>
-        {
-            var sound = MessageWriter.ToBytes(message);
-            for (var attempt = 0; attempt < 6 && sound.Length > 0; attempt++)
+        ForEveryClass(
+            (message, random) =>
             {
-                var bytes = Damage(sound, random);
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                var error = Record.Exception(() => MessageReader.MergeFrom(RandomMessages.Empty(message.GetType()), bytes));
-                Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1_000_000 + 200 * bytes.Length);
-                Assert.True(
-                    error is null or InvalidProtocolBufferException or ArgumentNullException || error.GetType() == typeof(ArgumentException),
-                    $"{error}"
-                );
+                var sound = MessageWriter.ToBytes(message);
+                for (var attempt = 0; attempt < 6 && sound.Length > 0; attempt++)
+                {
+                    var bytes = Damage(sound, random);
+                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    var error = Record.Exception(() =>
+                        MessageReader.MergeFrom(RandomMessages.Empty(message.GetType()), bytes)
+                    );
+                    Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1_000_000 + 200 * bytes.Length);
+                    Assert.True(
+                        error is null or InvalidProtocolBufferException or ArgumentNullException
+                            || error.GetType() == typeof(ArgumentException),
+                        $"{error}"
+                    );
+                }
             }
-        });
+        );
 
     static void ForEveryClass(Action<IMessage, Random> check) =>
         Gen.Int.Sample(
@@ -74,7 +83,11 @@ public class EveryMessageTests
     static IEnumerable<object> MutableParts(object? value) =>
         value switch
         {
-            IMessage => [value, .. RandomMessages.Fields(value.GetType()).SelectMany(field => MutableParts(field.GetValue(value)))],
+            IMessage =>
+            [
+                value,
+                .. RandomMessages.Fields(value.GetType()).SelectMany(field => MutableParts(field.GetValue(value))),
+            ],
             IDictionary table => [value, .. table.Values.Cast<object>().SelectMany(MutableParts)],
             IList list => [value, .. list.Cast<object>().SelectMany(MutableParts)],
             _ => [],

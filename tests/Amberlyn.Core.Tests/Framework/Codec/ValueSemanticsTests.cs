@@ -5,7 +5,8 @@ public class ValueSemanticsTests
     [Fact]
     public void EqualityMindsListOrderAndUnsetButNotTableOrder()
     {
-        Sample ab = WithTable("a", "b"), ba = WithTable("b", "a");
+        Sample ab = WithTable("a", "b"),
+            ba = WithTable("b", "a");
         Assert.Equal((true, ab.GetHashCode()), (ab.Equals(ba), ba.GetHashCode()));
         Assert.NotEqual(ab, WithTable("a", "c"));
         Assert.NotEqual(new Sample { numbers = [1, 2] }, new Sample { numbers = [2, 1] });
@@ -18,8 +19,12 @@ public class ValueSemanticsTests
     [Fact]
     public void NaNEqualsItselfInAListButNotInAField()
     {
-        Sample field = new() { single = float.NaN }, list = new() { singles = [float.NaN] };
-        Assert.Equal((true, false, true), (field.Equals(field), field.Equals(field.Clone()), list.Equals(list.Clone())));
+        Sample field = new() { single = float.NaN },
+            list = new() { singles = [float.NaN] };
+        Assert.Equal(
+            (true, false, true),
+            (field.Equals(field), field.Equals(field.Clone()), list.Equals(list.Clone()))
+        );
     }
 
     [Fact]
@@ -60,5 +65,6 @@ public class ValueSemanticsTests
         Assert.Same(last, sample.table["a"]);
     }
 
-    static Sample WithTable(params string[] keys) => new() { table = keys.ToDictionary(key => key, key => new CurrencyAmount(key, 1)) };
+    static Sample WithTable(params string[] keys) =>
+        new() { table = keys.ToDictionary(key => key, key => new CurrencyAmount(key, 1)) };
 }

@@ -21,5 +21,8 @@ static class Wire
     public static Sample Read(string hex) => MessageReader.MergeFrom(new Sample(), Bytes(hex));
 
     static void Register<T>(int number) =>
-        PolymorphismRegistry.Instance.Register(typeof(T), new(new(typeof(Animal), number), new ReflectionCreator(typeof(T))));
+        PolymorphismRegistry.Instance.Register(
+            typeof(T),
+            new(new(typeof(Animal), number), new ReflectionCreator(typeof(T)))
+        );
 }

@@ -1,6 +1,6 @@
 using Google.Protobuf;
-using IMessage = protobuf.IMessage;
 using static Amberlyn.Core.Tests.Framework.Codec.Wire;
+using IMessage = protobuf.IMessage;
 
 namespace Amberlyn.Core.Tests.Framework.Codec;
 
@@ -17,17 +17,56 @@ public class WireFormatTests
         ["list is not packed"] = (new Sample { numbers = [1, 0, 300] }, "10 01 10 00 10 AC 02"),
         ["long and bool"] = (new Sample { big = 1L << 35, flag = true }, "18 80 80 80 80 80 01 20 01"),
         ["reals"] = (new Sample { single = 1, real = -2 }, "2D 00 00 80 3F 31 00 00 00 00 00 00 00 C0"),
-        ["set but empty"] = (new Sample { text = "", bytes = ByteString.Empty, child = new() }, "3A 00 42 00 5A 00"),
+        ["set but empty"] = (
+            new Sample
+            {
+                text = "",
+                bytes = ByteString.Empty,
+                child = new(),
+            },
+            "3A 00 42 00 5A 00"
+        ),
         ["text"] = (new Sample { text = "aé" }, "3A 03 61 C3 A9"),
         ["unnamed enum"] = (new Sample { kind = (CurrencyType)99, kinds = [CurrencyType.Energy] }, "48 63 70 03"),
         ["table"] = (new Sample { table = { ["a"] = new("a", 0) } }, "62 03 0A 01 61"),
         ["list of floats"] = (new Sample { singles = [1] }, "6D 00 00 80 3F"),
-        ["declared defaults left"] = (new Sample { level = 0, colour = "", shown = false }, "90 01 00 9A 01 00 A0 01 00"),
+        ["declared defaults left"] = (
+            new Sample
+            {
+                level = 0,
+                colour = "",
+                shown = false,
+            },
+            "90 01 00 9A 01 00 A0 01 00"
+        ),
         ["empty kind"] = (new Sample { animals = [new Dog()] }, $"52 0A {Kind} 65 {Own} 00"),
-        ["framed: own fields first"] = (new Sample { animal = new Puppy { id = 7, age = 1 } }, $"7A 0F {Kind} 82 01 {Own} 02 08 01 10 07"),
-        ["flat: base fields first"] = (new Sample { dog = new() { id = 7, age = 1 } }, "8A 01 04 10 07 08 01"),
-        ["declaration order"] = (new Sample { dog = new(), animalsById = { [7] = new Dog { id = 7 } } }, $"8A 01 00 82 01 0C {Kind} 65 {Own} 00 10 07"),
-        ["schedule"] = (new Schedule { availableDaysOfWeek = [1, 3], startTime = "abc", weeksOffset = -1 }, $"10 01 10 03 1A 03 61 62 63 30 {MinusOne}"),
+        ["framed: own fields first"] = (
+            new Sample
+            {
+                animal = new Puppy { id = 7, age = 1 },
+            },
+            $"7A 0F {Kind} 82 01 {Own} 02 08 01 10 07"
+        ),
+        ["flat: base fields first"] = (
+            new Sample
+            {
+                dog = new() { id = 7, age = 1 },
+            },
+            "8A 01 04 10 07 08 01"
+        ),
+        ["declaration order"] = (
+            new Sample { dog = new(), animalsById = { [7] = new Dog { id = 7 } } },
+            $"8A 01 00 82 01 0C {Kind} 65 {Own} 00 10 07"
+        ),
+        ["schedule"] = (
+            new Schedule
+            {
+                availableDaysOfWeek = [1, 3],
+                startTime = "abc",
+                weeksOffset = -1,
+            },
+            $"10 01 10 03 1A 03 61 62 63 30 {MinusOne}"
+        ),
         ["negative amount"] = (new CurrencyAmount(null, 1) * -1, $"10 {MinusOne}"),
     };
 
@@ -38,7 +77,10 @@ public class WireFormatTests
     {
         var (message, hex) = examples[example];
         Assert.Equal(hex, Write(message));
-        Assert.Equal(message, MessageReader.MergeFrom(RandomMessages.Empty(message.GetType()), new MemoryStream(Bytes(hex))));
+        Assert.Equal(
+            message,
+            MessageReader.MergeFrom(RandomMessages.Empty(message.GetType()), new MemoryStream(Bytes(hex)))
+        );
     }
 
     [Theory]
@@ -49,11 +91,23 @@ public class WireFormatTests
     [InlineData("unknown fields are dropped", "F8 01 05 FA 01 01 00 08 01", "08 01")]
     [InlineData("the wire type is ignored", "0D 05", "08 05")]
     [InlineData("NaN is written", "2D 00 00 C0 FF", "2D 00 00 C0 FF")]
-    [InlineData("a frame in any order", $"7A 0E 10 07 {Own} 02 08 01 {Kind} 65", $"7A 0E {Kind} 65 {Own} 02 08 01 10 07")]
+    [InlineData(
+        "a frame in any order",
+        $"7A 0E 10 07 {Own} 02 08 01 {Kind} 65",
+        $"7A 0E {Kind} 65 {Own} 02 08 01 10 07"
+    )]
     [InlineData("a frame without a type", $"7A 05 {Own} 00", $"7A 0A {Kind} 00 {Own} 00")]
     [InlineData("a frame without own fields", $"7A 07 {Kind} 65 08 01", $"7A 0A {Kind} 65 {Own} 00")]
-    [InlineData("an unknown kind", $"7A 10 {Kind} C8 01 {Own} 03 08 96 01 10 07", $"7A 10 {Kind} C8 01 {Own} 03 08 96 01 10 07")]
-    [InlineData("a base list keeps its last run", $"7A 0D {Kind} 65 18 01 10 07 18 02 18 03", $"7A 10 {Kind} 65 {Own} 00 10 07 18 02 18 03")]
+    [InlineData(
+        "an unknown kind",
+        $"7A 10 {Kind} C8 01 {Own} 03 08 96 01 10 07",
+        $"7A 10 {Kind} C8 01 {Own} 03 08 96 01 10 07"
+    )]
+    [InlineData(
+        "a base list keeps its last run",
+        $"7A 0D {Kind} 65 18 01 10 07 18 02 18 03",
+        $"7A 10 {Kind} 65 {Own} 00 10 07 18 02 18 03"
+    )]
     [InlineData("frames replace each other", $"7A 07 {Kind} 65 10 07 7A 05 {Kind} 65", $"7A 0A {Kind} 65 {Own} 00")]
     public void RewritesWhatItRead(string rule, string input, string output) =>
         Assert.Equal((rule, output), (rule, Write(Read(input).Clone())));

@@ -14,7 +14,9 @@ public class MessageGeneratorTests
 
     static readonly MetadataReference[] references =
     [
-        .. ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator).Select(path => MetadataReference.CreateFromFile(path)),
+        .. ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
+            .Split(Path.PathSeparator)
+            .Select(path => MetadataReference.CreateFromFile(path)),
     ];
 
     [Theory]
@@ -40,8 +42,12 @@ public class MessageGeneratorTests
 
     [Theory]
     [InlineData("partial class M;")]
-    [InlineData("partial class M { [Field(1)] int @event; [Field(2)] int other; [Field(3)] int size; [Field(4)] M input; }")]
-    [InlineData("partial class M { [Field(1)] float a = -1.5f; [Field(2)] System.DayOfWeek b = System.DayOfWeek.Friday; }")]
+    [InlineData(
+        "partial class M { [Field(1)] int @event; [Field(2)] int other; [Field(3)] int size; [Field(4)] M input; }"
+    )]
+    [InlineData(
+        "partial class M { [Field(1)] float a = -1.5f; [Field(2)] System.DayOfWeek b = System.DayOfWeek.Friday; }"
+    )]
     [InlineData("partial class M { public M() { } [Message] public partial class Inner; }")]
     public void AwkwardDeclarationsCompile(string declaration)
     {
@@ -54,14 +60,31 @@ public class MessageGeneratorTests
     public void AnUnrelatedEditEmitsNothingAgain()
     {
         var compilation = Compile("partial class M { [Field(1)] Base a; }");
-        var driver = Driver().RunGenerators(compilation).RunGenerators(compilation.AddSyntaxTrees(CSharpSyntaxTree.ParseText("class Other;")));
-        var steps = driver.GetRunResult().Results[0].TrackedOutputSteps.SelectMany(step => step.Value).SelectMany(step => step.Outputs);
-        Assert.Equal([IncrementalStepRunReason.Cached, IncrementalStepRunReason.Cached], steps.Select(step => step.Reason));
+        var driver = Driver()
+            .RunGenerators(compilation)
+            .RunGenerators(compilation.AddSyntaxTrees(CSharpSyntaxTree.ParseText("class Other;")));
+        var steps = driver
+            .GetRunResult()
+            .Results[0]
+            .TrackedOutputSteps.SelectMany(step => step.Value)
+            .SelectMany(step => step.Outputs);
+        Assert.Equal(
+            [IncrementalStepRunReason.Cached, IncrementalStepRunReason.Cached],
+            steps.Select(step => step.Reason)
+        );
     }
 
     static CSharpGeneratorDriver Driver() =>
-        CSharpGeneratorDriver.Create([new MessageGenerator().AsSourceGenerator()], driverOptions: new(default, trackIncrementalGeneratorSteps: true));
+        CSharpGeneratorDriver.Create(
+            [new MessageGenerator().AsSourceGenerator()],
+            driverOptions: new(default, trackIncrementalGeneratorSteps: true)
+        );
 
     static CSharpCompilation Compile(string declaration) =>
-        CSharpCompilation.Create("Trial", [CSharpSyntaxTree.ParseText($"{Prelude} [Message] {declaration}")], references, new(OutputKind.DynamicallyLinkedLibrary));
+        CSharpCompilation.Create(
+            "Trial",
+            [CSharpSyntaxTree.ParseText($"{Prelude} [Message] {declaration}")],
+            references,
+            new(OutputKind.DynamicallyLinkedLibrary)
+        );
 }
