@@ -1,0 +1,62 @@
+namespace amberlyn.gameconfig;
+
+// Text ids of levels and cases.
+public static partial class UILabelConstants
+{
+    public const string RevivePopup_Title = "RevivePopup_Title";
+    public const string RevivePopup_ReviveText = "RevivePopup_ReviveText";
+    public const string RevivePopup_ConfirmButton = "RevivePopup_ConfirmButton";
+    public const string RevivePopup_GiveUpButton = "RevivePopup_GiveUpButton";
+    public const string RevivePopup_hideUITooltip = "RevivePopup_hideUITooltip";
+    public const string CaseProgressPopup_Title = "CaseProgressPopup_Title";
+    public const string CasePopup_Title = "Standard_Case";
+    public const string CaseName = "CaseName";
+    public const string Tutorial_SkipMessage = "Tutorial_SkipMessage";
+    public const string Tutorial_SkipPopupExplanation = "Tutorial_SkipPopupExplanation";
+    public const string GameStage_PlayLevelFormat = "GameStage_PlayLevelFormat";
+    public const string GameStage_LevelFormat = "GameStage_LevelFormat";
+    public const string GameStage_LevelTitleFormat = "GameStage_LevelTitleFormat";
+    public const string GameStage_Quit_Title = "GameStage_Quit_Title";
+    public const string GameStage_Quit = "GameStage_Quit";
+    public const string GameStage_Quit_Prompt = "GameStage_Quit_Prompt";
+    public const string GameStage_Quit_Win_Stack = "GameStage_Quit_Win_Stack";
+    public const string GameStage_Quit_GoldTile = "GameStage_Quit_GoldTile";
+    public const string GameStage_Failed = "GameStage_Failed";
+    public const string Boost_SelectBoost = "Boost_SelectBoost";
+    public const string WinStack_Title = "WinStack_Title";
+    public const string WinStack_Info = "WinStack_Info";
+    public const string LevelChest_Label = "LevelChest_Label";
+    public const string JourneyChest_Label = "JourneyChest_Label";
+    public const string CasesUnlockBar_Label = "CasesUnlockBar_Label";
+    public const string WinStreak_Record_Amount = "WinStreak_Record_Amount";
+    public const string WinStreak_Record_Tag = "WinStreak_Record_Tag";
+    public const string Boost_Selection = "Boost_Selection";
+    public const string MonthlyChallenge_Wins = "MonthlyChallenge_Wins";
+    public const string DailyPuzzle_Unlock = "DailyPuzzle_Unlock";
+    public const string Cases_Unlock = "Cases_Unlock";
+    public const string BoostLocked_UnlockMsgFormat = "BoostLocked_UnlockMsgFormat";
+    public const string Victim = "Victim";
+    public const string CaseIntrodction_Title = "CaseIntrodction_Title";
+    public const string CaseEvidence_Title = "CaseEvidence_Title";
+    public const string CaseSuspect_Title = "CaseSuspect_Title";
+    public const string CaseSuspect_NumberFormat = "CaseSuspect_NumberFormat";
+    public const string CaseSuspect_Age = "CaseSuspect_Age";
+    public const string CaseSuspect_Weight = "CaseSuspect_Weight";
+    public const string CaseSuspect_Height = "CaseSuspect_Height";
+    public const string CaseSuspect_Eyes = "CaseSuspect_Eyes";
+    public const string CaseSuspect_Relation = "CaseSuspect_Relation";
+    public const string CaseSuspect_WeightFormat = "CaseSuspect_WeightFormat";
+    public const string NotEnoughStars_Title = "NotEnoughStars_Title";
+    public const string NotEnoughStars_Message = "NotEnoughStars_Message";
+    public const string NotEnoughStars_TitleAlt = "NotEnoughStars_TitleAlt";
+    public const string CaseComplete_Title = "CaseComplete_Title";
+    public const string CaseCompleteRewards_Title = "CaseCompleteRewards_Title";
+    public const string Case_LockedChapter = "Case_LockedChapter";
+    public const string SuspectProfile_Title = "SuspectProfile_Title";
+    public const string SuspectProfile_SuspectLabel = "SuspectProfile_SuspectLabel";
+    public const string Case_UnlockedDesc = "Case_UnlockedDesc";
+    public const string CasesComingSoonPopup_Title = "CasesComingSoonPopup_Title";
+    public const string CasesComingSoonPopup_MoreCases = "CasesComingSoonPopup_MoreCases";
+    public const string LevelsComingSoonPopup_Title = "LevelsComingSoonPopup_Title";
+    public const string LevelsComingSoonPopup_MoreLevels = "LevelsComingSoonPopup_MoreLevels";
+}

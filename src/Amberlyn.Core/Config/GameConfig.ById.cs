@@ -1,0 +1,63 @@
+namespace amberlyn.gameconfig;
+
+// Look-ups of one record. Each gives null for an id that is unset, empty or unknown.
+public sealed partial class GameConfig
+{
+    public static T? GetById<T>(string? id, Dictionary<string, T> table)
+        where T : class => string.IsNullOrEmpty(id) ? null : table.GetValueOrDefault(id);
+
+    public static T? GetById<T>(int id, Dictionary<int, T> table)
+        where T : class => table.GetValueOrDefault(id);
+
+    public CurrencyTemplate? GetCurrencyById(string? templateId) => GetById(templateId, currencies);
+
+    public AdsWatchingProduct? GetAdsWAtchingProductById(string? templateId) =>
+        GetById(templateId, adsWatchingProducts);
+
+    public CurrencyAdReward? GetCurrencyAdRewardById(string? templateId) => GetById(templateId, currencyAdRewards);
+
+    public ChestTemplate? GetChestById(string? chestId) => GetById(chestId, chests);
+
+    public CardSetTemplate? GetCardSetById(string? templateId) => GetById(templateId, cardSets);
+
+    public BundleProduct? GetBundleById(string? productId) => GetById(productId, bundles);
+
+    public InGameCurrencyBundleProduct? GetInGameCurrencyBundleById(string? productId) =>
+        GetById(productId, inGameBundles);
+
+    public IAPProduct? GetIAPProductById(string? productId) => GetById(productId, products);
+
+    public InGameProduct? GetInGameProductById(string? productId) => GetById(productId, inGameProducts);
+
+    public ItemLevelTemplate? GetMergeItemLevelById(string? groupIdAndLevel) => GetById(groupIdAndLevel, itemLevels);
+
+    public BuildingCostDistribution? GetBuildingCostDistributionById(string? id) =>
+        GetById(id, buildingCostDistributions);
+
+    public WheelRewardInfo? GetWheelRewardInfoById(string? id) => GetById(id, wheelRewardMatrix);
+
+    public MetaGameTemplate? GetMetaGameById(string? templateId) => GetById(templateId, metaGames);
+
+    public PetTemplate? GetPetById(string? templateId) => GetById(templateId, pets);
+
+    public QuestTemplate? GetQuestById(string? questTemplateId) => GetById(questTemplateId, quests);
+
+    public IconTemplate? GetTribeIconById(string? id) => GetById(id, tribeIcons);
+
+    public GeneratorTemplate? GetMergeGeneratorTemplate(string? generatorID) => GetById(generatorID, generators);
+
+    public BubbleTemplate? GetBubbleById(string? bubbleId) => GetById(bubbleId, bubbles);
+
+    public SlotSymbolTemplate? GetSlotSymbolById(string? id) => GetById(id, slotSymbols);
+
+    public AbTestItem? GetAbTestItem(string? id) => GetById(id, abTests);
+
+    public ItemLevelTemplate? GetMergeItemLevel(string? groupId, int level) =>
+        GetMergeItemLevelById(MatrixKey(groupId, level));
+
+    public ItemLevelTemplate? GetMergeItemTemplateById(int itemId) =>
+        itemLevels.Values.FirstOrDefault(item => item.id == itemId);
+
+    public PetLevelMatrix? GetPetLevelMatrix(string? petId, int level) =>
+        GetById(MatrixKey(petId, level), petLevelMatrix);
+}
