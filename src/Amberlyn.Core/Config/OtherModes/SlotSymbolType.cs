@@ -1,0 +1,36 @@
+namespace amberlyn.gameconfig;
+
+/// <summary>The kinds of reel symbol; a value's name is the id of its <see cref="SlotSymbolTemplate"/>.</summary>
+public enum SlotSymbolType
+{
+    None = 0,
+    Coin = 1,
+    Raid = 2,
+    Attack = 3,
+    Spin = 4,
+    Shield = 5,
+    LargeCoin = 6,
+    DoubleAttack = 7,
+    PirateAttack = 8,
+    Energy = 9,
+    Event_Candy = 10,
+    Event_Candy_Limited = 11,
+    Event_BuildingBoom = 12,
+    Event_Halloween = 13,
+    Event_TournamentAttackBlast = 14,
+    Event_TournamentRaid = 15,
+    Event_TournamentRace = 16,
+    Event_TournamentFrog = 17,
+    Event_TournamentThanksGiving = 18,
+    Event_PickOrBank = 19,
+    Event_ScratchBoom = 20,
+    Event_Christmas = 21,
+    Event_EasterBunny = 22,
+    Event_Jigsaw = 23,
+    Event_LunarNewYear = 24,
+    Event_TravelPass = 25,
+    Event_SummerPass = 26,
+    Event_AutumnPass = 27,
+    Event_WinterPass = 28,
+    Event_DealOrNoDeal = 29,
+}
