@@ -1,4 +1,5 @@
 using Amberlyn.ContentTool.Art;
+using Amberlyn.ContentTool.Sounds;
 
 namespace Amberlyn.ContentTool.Pipeline;
 
@@ -9,10 +10,13 @@ public sealed class ContentBuild(SourceFolder sources, OutputFolder output, Buil
     public OutputFolder Output => output;
     public BuildCache Cache => cache;
     public Problems Problems { get; } = new();
+    public Origins Origins { get; } = new();
+    public RecordMapper Mapper => field ??= new(Origins, Problems);
 
     public void Run()
     {
         new ArtCompiler(this).Compile();
+        new SoundCompiler(this).Compile();
         CopyPlainFiles();
         if (Problems.Any)
             return;
