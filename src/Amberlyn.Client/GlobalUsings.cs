@@ -1,5 +1,6 @@
 global using System.Numerics;
 global using Amberlyn.Engine.Assets;
+global using Amberlyn.Engine.Audio;
 global using Amberlyn.Engine.Input;
 global using Amberlyn.Engine.Platform;
 global using Amberlyn.Engine.Rendering;

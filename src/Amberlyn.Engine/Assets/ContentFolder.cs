@@ -10,4 +10,19 @@ public static class ContentFolder
     /// <summary>A built-in file's bytes, or null when there is no such file.</summary>
     public static byte[]? TryRead(string relativePath) =>
         File.Exists(PathOf(relativePath)) ? File.ReadAllBytes(PathOf(relativePath)) : null;
+
+    /// <summary>
+    /// The files of one kind under a sub-folder, as paths from it without the extension. Looking a name up here keeps
+    /// one that a server sent from being used as a path.
+    /// </summary>
+    public static IReadOnlySet<string> NamesIn(string folder, string extension)
+    {
+        var root = PathOf(folder);
+        var files = Directory.Exists(root)
+            ? Directory.GetFiles(root, "*" + extension, SearchOption.AllDirectories)
+            : [];
+        return files
+            .Select(file => Path.GetRelativePath(root, file)[..^extension.Length].Replace('\\', '/'))
+            .ToHashSet();
+    }
 }

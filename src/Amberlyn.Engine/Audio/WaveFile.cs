@@ -8,11 +8,14 @@ public static class WaveFile
     public const int SampleRate = 44100;
     public const int Channels = 2;
 
+    internal const string Folder = "sounds";
+    internal const string Extension = ".wav";
+
     const int HeaderBytes = 44;
     const int FrameBytes = Channels * sizeof(short);
 
     /// <summary>Where a clip lies in the compiled content.</summary>
-    public static string PathOf(string clipName) => $"sounds/{clipName}.wav";
+    public static string PathOf(string clipName) => $"{Folder}/{clipName}{Extension}";
 
     /// <summary>The file for frames whose X is the left sample and Y the right, from -1 to 1.</summary>
     public static byte[] Encode(ReadOnlySpan<Vector2> frames)

@@ -3,11 +3,9 @@ using SkiaSharp;
 
 namespace Amberlyn.ContentTool.Art;
 
-/// <summary>An RGBA image with straight alpha.</summary>
+/// <summary>An RGBA image with straight alpha, as PNG stores it. The game premultiplies, so clear pixels leave no fringe.</summary>
 sealed class Pixels(int width, int height)
 {
-    const uint Alpha = 0xFF000000;
-
     readonly uint[] data = new uint[width * height];
 
     SKImageInfo Info => new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
@@ -36,29 +34,6 @@ sealed class Pixels(int width, int height)
             using var pixmap = new SKPixmap(Info, (nint)source);
             using var png = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Up, zLibLevel: 2))!;
             return png.ToArray();
-        }
-    }
-
-    /// <summary>Gives clear pixels the colour of the nearest visible one, so that filtering leaves no dark fringe.</summary>
-    public void Bleed()
-    {
-        var coloured = Array.ConvertAll(data, pixel => (pixel & Alpha) != 0);
-        var frontier = new Queue<int>(Enumerable.Range(0, data.Length).Where(index => coloured[index]));
-        while (frontier.TryDequeue(out var from))
-        {
-            Spread(from, from - width);
-            Spread(from, from + width);
-            Spread(from, from % width > 0 ? from - 1 : -1);
-            Spread(from, from % width < width - 1 ? from + 1 : -1);
-        }
-
-        void Spread(int from, int to)
-        {
-            if (to < 0 || to >= data.Length || coloured[to])
-                return;
-            coloured[to] = true;
-            data[to] = data[from] & ~Alpha;
-            frontier.Enqueue(to);
         }
     }
 

@@ -18,9 +18,7 @@ static class Rasteriser
             surface.Canvas.DrawPicture(Load(svg, layer), left, top);
         }
         using var drawn = surface.PeekPixels();
-        var pixels = Pixels.From(drawn);
-        pixels.Bleed();
-        return pixels;
+        return Pixels.From(drawn);
     }
 
     static SKPicture Load(SKSvg svg, Layer layer)

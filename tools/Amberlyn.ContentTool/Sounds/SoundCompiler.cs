@@ -37,7 +37,10 @@ sealed class SoundCompiler(ContentBuild build)
     Player PlayerOf(Track track)
     {
         if (!book.instruments.TryGetValue(track.instrument, out var instrument))
-            throw Error(track, $"No instrument '{track.instrument}'.{Spelling.Hint(track.instrument, book.instruments.Keys)}");
+            throw Error(
+                track,
+                $"No instrument '{track.instrument}'.{Spelling.Hint(track.instrument, book.instruments.Keys)}"
+            );
         if (instrument.partials.Any(partial => partial.Count is not (2 or 3)))
             throw Error(instrument, "A partial is [multiple, level] or [multiple, level, fade].");
         if (instrument is not { release: > 0, glideTime: > 0, noiseQ: > 0, noiseRatio: > 0 })

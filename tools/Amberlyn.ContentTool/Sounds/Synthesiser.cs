@@ -39,7 +39,8 @@ static class Synthesiser
             var time = (double)i / SampleRate;
             var glide = instrument.glide == 0 ? 0 : instrument.glide * Math.Exp(-3 * time / instrument.glideTime);
             // A player lets a note settle before the vibrato grows.
-            var vibrato = instrument.vibrato == 0 ? 0 : instrument.vibrato * Math.Min(time * 2, 1) * Wobble(instrument, time);
+            var vibrato =
+                instrument.vibrato == 0 ? 0 : instrument.vibrato * Math.Min(time * 2, 1) * Wobble(instrument, time);
             hertz[i] = 440 * Math.Pow(2, (pitch - 69 + glide + vibrato) / 12);
         }
         return hertz;

@@ -116,9 +116,15 @@ public sealed class RecordMapper(Origins origins, Problems problems)
     {
         var kinds = baseType
             .Assembly.GetTypes()
-            .Where(type => type.IsSubclassOf(baseType) && !type.IsAbstract && !type.IsAssignableTo(typeof(IUnknownKind)))
+            .Where(type =>
+                type.IsSubclassOf(baseType) && !type.IsAbstract && !type.IsAssignableTo(typeof(IUnknownKind))
+            )
             .ToList();
-        var kind = mapping.Entries().Where(entry => entry.Key.Text == KindKey).Select(e => e.Value.Text).FirstOrDefault();
+        var kind = mapping
+            .Entries()
+            .Where(entry => entry.Key.Text == KindKey)
+            .Select(e => e.Value.Text)
+            .FirstOrDefault();
         return kinds.Find(type => type.Name == kind)
             ?? throw mapping.Error(
                 $"'{KindKey}' must name a kind of {baseType.Name}.{Spelling.Hint(kind ?? "", kinds.Select(k => k.Name))}"

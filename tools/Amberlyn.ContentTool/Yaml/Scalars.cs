@@ -15,7 +15,9 @@ static class Scalars
         if (type.IsEnum)
             return Enum.IsDefined(type, value.Text)
                 ? Enum.Parse(type, value.Text)
-                : throw value.Error($"'{value.Text}' is no {type.Name}.{Spelling.Hint(value.Text, Enum.GetNames(type))}");
+                : throw value.Error(
+                    $"'{value.Text}' is no {type.Name}.{Spelling.Hint(value.Text, Enum.GetNames(type))}"
+                );
         if (type == typeof(ByteString))
             return ByteString.CopyFrom(value.Text, Encoding.UTF8);
         if (type == typeof(CurrencyAmount))

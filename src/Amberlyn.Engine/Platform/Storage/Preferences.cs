@@ -47,7 +47,7 @@ public class Preferences(IFiles files, string fileName = "preferences.json") : I
         catch (Exception damage) when (damage is JsonException or CryptographicException)
         {
             var aside = files.SetAside(fileName);
-            Console.Error.WriteLine($"{fileName} cannot be read and was kept as {aside}: {damage.Message}");
+            EngineLog.Error($"{fileName} cannot be read and was kept as {aside}: {damage.Message}");
             return [];
         }
     }
@@ -63,7 +63,7 @@ public class Preferences(IFiles files, string fileName = "preferences.json") : I
         }
         catch (IOException failure)
         {
-            Console.Error.WriteLine($"{fileName} could not be saved: {failure.Message}");
+            EngineLog.Error($"{fileName} could not be saved: {failure.Message}");
         }
     }
 }

@@ -53,8 +53,7 @@ public sealed class ScriptedHttp : IHttp
     async Task<HttpResult> ResultFor(string url, CancellationToken cancellation)
     {
         var answer = script.FindLast(line => url.Contains(line.UrlPart, StringComparison.Ordinal)).Result;
-        await Task.Yield();
-        cancellation.ThrowIfCancellationRequested();
+        await Wait.Frames(1, cancellation);
         return answer is null
             ? HttpResult.Failure("Cannot resolve destination host")
             : await answer.WaitAsync(cancellation);

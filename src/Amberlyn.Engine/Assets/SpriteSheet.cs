@@ -1,0 +1,70 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+using SkiaSharp;
+
+namespace Amberlyn.Engine.Assets;
+
+/// <summary>
+/// The sprites of one folder of art. Sheets are kept for the whole process and shared by its threads; a page is decoded
+/// only when a renderer asks for its pixels.
+/// </summary>
+public sealed class SpriteSheet
+{
+    static readonly ConcurrentDictionary<string, SpriteSheet> Sheets = [];
+    static readonly ConcurrentDictionary<SpritePage, Texture> Pages = [];
+
+    readonly Dictionary<string, Sprite> byName;
+
+    SpriteSheet(string name, SpriteSheetIndex index)
+    {
+        Name = name;
+        Sprites = [.. index.Sprites.Select(entry => SpriteOf(entry, index.Pages[entry.Page]))];
+        byName = Sprites.ToDictionary(sprite => sprite.Name);
+    }
+
+    public string Name { get; }
+    public IReadOnlyList<Sprite> Sprites { get; }
+
+    /// <summary>The names of all sheets.</summary>
+    public static IReadOnlySet<string> Names => field ??= ContentFolder.NamesIn(SpriteSheetIndex.Folder, ".json");
+
+    /// <summary>A sprite that must exist.</summary>
+    public Sprite this[string sprite] =>
+        Find(sprite) ?? throw new KeyNotFoundException($"The sheet '{Name}' has no sprite '{sprite}'.");
+
+    /// <summary>A sheet that must exist.</summary>
+    public static SpriteSheet Get(string name) =>
+        TryGet(name) ?? throw new KeyNotFoundException($"There is no sprite sheet '{name}'.");
+
+    public static SpriteSheet? TryGet(string? name) =>
+        name is not null && Names.Contains(name) ? Sheets.GetOrAdd(name, Load) : null;
+
+    public Sprite? Find(string? sprite) => sprite is null ? null : byName.GetValueOrDefault(sprite);
+
+    static SpriteSheet Load(string name)
+    {
+        var json = File.ReadAllBytes(PathOf(name + ".json"));
+        return new SpriteSheet(name, JsonSerializer.Deserialize(json, SpriteSheetJson.Default.SpriteSheetIndex)!);
+    }
+
+    static Sprite SpriteOf(SpriteEntry entry, SpritePage page) =>
+        new(
+            entry.Name,
+            Pages.GetOrAdd(page, page => new Texture(page.Width, page.Height, () => Decode(page))),
+            new Rect(entry.X, entry.Y, entry.Width, entry.Height),
+            entry.Slice is [var left, var top, var right, var bottom]
+                ? new Insets(Left: left, Top: top, Right: right, Bottom: bottom)
+                : default
+        );
+
+    static byte[] Decode(SpritePage page)
+    {
+        using var codec = SKCodec.Create(PathOf(page.File));
+        var format = new SKImageInfo(page.Width, page.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        return codec is not null && codec.GetPixels(format, out var pixels) == SKCodecResult.Success
+            ? pixels
+            : throw new InvalidDataException($"The sprite page '{page.File}' is missing or damaged.");
+    }
+
+    static string PathOf(string file) => ContentFolder.PathOf(Path.Combine(SpriteSheetIndex.Folder, file));
+}
