@@ -1,0 +1,38 @@
+namespace Amberlyn.Client.Services.Logging;
+
+/// <summary>Posts single log records to a log-collection service, when an address for one is configured.</summary>
+public sealed class StaticLoggly(PlatformServices platform, string version) : Component
+{
+    static StaticLoggly? instance;
+
+    /// <summary>The service's input address, https://host/inputs/token/tag/word. Unset, nothing is sent.</summary>
+    public string? URL_LOGGLY_PROD { get; init; }
+
+    public static void LogOnLoggly(string logType, string logString)
+    {
+        try
+        {
+            instance?.Post(logType, logString);
+        }
+        catch (Exception error)
+        {
+            VeskLogger.Log(error.StackTrace);
+        }
+    }
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    void Post(string logType, string logString)
+    {
+        if (string.IsNullOrEmpty(URL_LOGGLY_PROD))
+            return;
+        (string, string)[] form = [("VERSION", version), ("TYPE", logType), ("Message", logString), ("Device_Model", platform.Device.Model)];
+        platform.Http.PostForm(URL_LOGGLY_PROD, form, DestroyToken).Forget();
+    }
+}

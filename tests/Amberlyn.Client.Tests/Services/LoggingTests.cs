@@ -1,0 +1,49 @@
+using Amberlyn.Client.Services.Logging;
+using Amberlyn.Engine.Platform.Testing;
+
+namespace Amberlyn.Client.Tests.Services;
+
+/// <summary>These tests replace process-wide state, so nothing runs beside them.</summary>
+[CollectionDefinition(DisableParallelization = true)]
+public sealed class ProcessWideLog;
+
+[Collection<ProcessWideLog>]
+public sealed class LoggingTests : IDisposable
+{
+    readonly Loggable[] sinksBefore = VeskLogger.Loggers;
+
+    public void Dispose() => VeskLogger.Init(sinksBefore);
+
+    [Fact]
+    public void EngineMessagesReachTheSinksOnceEvenWhenASinkWritesBackToTheEngine()
+    {
+        using var loop = new GameLoop { LogSink = (_, _) => { } };
+        StringWriter output = new(), error = new();
+        List<(string, LogSeverity)> heard = [];
+        VeskLogger.Init([new ConsoleLogger(output, error), new LoggerToEngine()]);
+        VeskLogger.ListenForEngineLogs(null);
+        VeskLogger.ListenForEngineLogs((text, _, kind) => heard.Add((text, kind)));
+
+        EngineLog.Warning("careful");
+
+        Assert.Equal([("careful", LogSeverity.Warning)], heard);
+        Assert.Contains(" careful\n", $"{error}");
+        Assert.Empty($"{output}");
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("https://logs.example/inputs/token/tag/game", 1)]
+    public void ARemoteRecordIsPostedOnlyToAConfiguredAddress(string? address, int posts)
+    {
+        using var loop = new GameLoop();
+        var platform = new TestPlatform();
+        loop.Root.Add(new StaticLoggly(platform.Services, "1.2") { URL_LOGGLY_PROD = address });
+
+        StaticLoggly.LogOnLoggly("TIME_OUT", "slow");
+
+        Assert.Equal(posts, platform.Http.Requests.Count);
+        (string, string)[] form = [("VERSION", "1.2"), ("TYPE", "TIME_OUT"), ("Message", "slow"), ("Device_Model", platform.Device.Model)];
+        Assert.All(platform.Http.Requests, request => Assert.Equal(form, request.Form));
+    }
+}
