@@ -19,7 +19,6 @@ global using amberlyn.gamemodel;
 global using amberlyn.i18n;
 global using common;
 global using common.gameconfig;
-global using common.geometry;
 global using gateway.proto;
 global using protobuf;
 global using sharedlibs.rpc;

@@ -1,5 +1,4 @@
 using Amberlyn.Client.Services.Logging;
-using Amberlyn.Engine.Platform.Testing;
 
 namespace Amberlyn.Client.Tests.Services;
 
@@ -18,7 +17,8 @@ public sealed class LoggingTests : IDisposable
     public void EngineMessagesReachTheSinksOnceEvenWhenASinkWritesBackToTheEngine()
     {
         using var loop = new GameLoop { LogSink = (_, _) => { } };
-        StringWriter output = new(), error = new();
+        StringWriter output = new(),
+            error = new();
         List<(string, LogSeverity)> heard = [];
         VeskLogger.Init([new ConsoleLogger(output, error), new LoggerToEngine()]);
         VeskLogger.ListenForEngineLogs(null);
@@ -43,7 +43,13 @@ public sealed class LoggingTests : IDisposable
         StaticLoggly.LogOnLoggly("TIME_OUT", "slow");
 
         Assert.Equal(posts, platform.Http.Requests.Count);
-        (string, string)[] form = [("VERSION", "1.2"), ("TYPE", "TIME_OUT"), ("Message", "slow"), ("Device_Model", platform.Device.Model)];
+        (string, string)[] form =
+        [
+            ("VERSION", "1.2"),
+            ("TYPE", "TIME_OUT"),
+            ("Message", "slow"),
+            ("Device_Model", platform.Device.Model),
+        ];
         Assert.All(platform.Http.Requests, request => Assert.Equal(form, request.Form));
     }
 }

@@ -27,7 +27,8 @@ public static class EngineLogCapture
             engineLogCallback = callback;
         }
 
-        public static string CreateEngineLogString(string text, string stackTrace, LogSeverity kind) => $"{text}\n{stackTrace}";
+        public static string CreateEngineLogString(string text, string stackTrace, LogSeverity kind) =>
+            $"{text}\n{stackTrace}";
     }
 
     static void HandleEngineLog(LogSeverity kind, string text)

@@ -32,7 +32,13 @@ public sealed class StaticLoggly(PlatformServices platform, string version) : Co
     {
         if (string.IsNullOrEmpty(URL_LOGGLY_PROD))
             return;
-        (string, string)[] form = [("VERSION", version), ("TYPE", logType), ("Message", logString), ("Device_Model", platform.Device.Model)];
+        (string, string)[] form =
+        [
+            ("VERSION", version),
+            ("TYPE", logType),
+            ("Message", logString),
+            ("Device_Model", platform.Device.Model),
+        ];
         platform.Http.PostForm(URL_LOGGLY_PROD, form, DestroyToken).Forget();
     }
 }

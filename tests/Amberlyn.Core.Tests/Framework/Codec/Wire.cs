@@ -8,6 +8,7 @@ static class Wire
     [ModuleInitializer]
     internal static void RegisterKinds()
     {
+        _ = new AmberlynPolyRegistry();
         Register<Dog>(101);
         Register<Puppy>(130);
     }
