@@ -23,3 +23,4 @@ global using gateway.proto;
 global using protobuf;
 global using sharedlibs.rpc;
 global using ByteString = Google.Protobuf.ByteString;
+global using Amberlyn.Engine.Text;

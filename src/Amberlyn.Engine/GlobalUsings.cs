@@ -7,3 +7,4 @@ global using Amberlyn.Engine.Rendering;
 global using Amberlyn.Engine.Scene;
 global using Amberlyn.Engine.Tasks;
 global using Amberlyn.Engine.UI;
+global using Amberlyn.Engine.Text;

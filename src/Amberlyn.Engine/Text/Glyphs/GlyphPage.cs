@@ -1,0 +1,69 @@
+using SkiaSharp;
+
+namespace Amberlyn.Engine.Text;
+
+/// <summary>A texture of glyphs packed in shelves. They are painted only once a renderer asks for the pixels.</summary>
+sealed class GlyphPage
+{
+    const int Side = 1024;
+
+    readonly Texture texture;
+    readonly List<Rect> shelves = [];
+    readonly List<(GlyphKey Key, Vector2 Pen)> unpainted = [];
+    byte[]? pixels;
+
+    public GlyphPage() => texture = new(Side, Side, Paint) { Mipmaps = false };
+
+    public bool TryAdd(GlyphKey key, Rect box, out GlyphImage image)
+    {
+        image = new(texture, default, default);
+        if (Reserve(box.Size) is not { } corner)
+            return false;
+        unpainted.Add((key, corner + new Vector2(key.Shift.X - box.XMin, box.YMax - key.Shift.Y)));
+        texture.MarkChanged();
+        image = new(texture, new(corner / Side, box.Size / Side), box);
+        return true;
+    }
+
+    Vector2? Reserve(Vector2 size)
+    {
+        var height = MathF.Ceiling(size.Y / 8) * 8;
+        var index = shelves.FindIndex(shelf => shelf.Height == height && shelf.Width + size.X <= Side);
+        if (index < 0)
+        {
+            var top = shelves.Count == 0 ? 0 : shelves[^1].YMax;
+            if (top + height > Side || size.X > Side)
+                return null;
+            index = shelves.Count;
+            shelves.Add(new(0, top, 0, height));
+        }
+        var used = shelves[index];
+        shelves[index] = used with { Width = used.Width + size.X };
+        return new(used.Width, used.Y);
+    }
+
+    unsafe byte[] Paint()
+    {
+        pixels ??= new byte[Side * Side * 4];
+        fixed (byte* start = pixels)
+        {
+            using var surface = SKSurface.Create(new(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)start);
+            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+            foreach (var (key, pen) in unpainted)
+            {
+                using var outline = key.Font.Outline(key.Id, key.Size);
+                if (outline is null)
+                    continue;
+                surface.Canvas.SetMatrix(SKMatrix.CreateTranslation(pen.X, pen.Y));
+                paint.Style = SKPaintStyle.Fill;
+                surface.Canvas.DrawPath(outline, paint);
+                if (key.Grow <= 0)
+                    continue;
+                (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, 2 * key.Grow);
+                surface.Canvas.DrawPath(outline, paint);
+            }
+        }
+        unpainted.Clear();
+        return pixels;
+    }
+}

@@ -1,0 +1,102 @@
+namespace Amberlyn.Engine.Text;
+
+/// <summary>
+/// Text in a rectangle. It understands the tags <c>color</c>, <c>size</c>, <c>material</c>, <c>font</c>, <c>b</c>,
+/// <c>align</c>, <c>link</c>, <c>br</c> and <c>sprite</c> (<c>&lt;sprite="Sheet/name"&gt;</c>).
+/// </summary>
+public partial class Label : Graphic, ILayoutSource
+{
+    string text = "";
+    string? key;
+
+    [NotCloned]
+    object? translatedAt;
+
+    /// <summary>Where a sprite tag that names no sheet looks, unless the label has a sheet of its own.</summary>
+    public static string DefaultSpriteSheet { get; set; } = "";
+
+    /// <summary>What is shown, tags included. Writing it clears <see cref="Key"/>.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public string Text
+    {
+        get
+        {
+            ResolveKey();
+            return text;
+        }
+        set
+        {
+            key = null;
+            Change(ref text, value ?? "");
+        }
+    }
+
+    /// <summary>A text key to show in the current language, in place of a fixed text.</summary>
+    public string? Key
+    {
+        get => key;
+        set
+        {
+            (key, translatedAt) = (value, null);
+            if (IsRunning)
+                ResolveKey();
+        }
+    }
+
+    public FontWeight Font { get; set => Change(ref field, value); } = FontWeight.SemiBold;
+
+    /// <summary>In canvas units. Under <see cref="AutoSize"/> it is the largest size.</summary>
+    public float FontSize { get; set => Change(ref field, value); } = 40;
+
+    /// <summary>Shrinks the text until it fits its rectangle, down to <see cref="MinFontSize"/>.</summary>
+    public bool AutoSize { get; set => Change(ref field, value); }
+    public float MinFontSize { get; set => Change(ref field, value); } = 18;
+    public TextAlign Align { get; set => Change(ref field, value); } = TextAlign.Center;
+    public TextVerticalAlign VerticalAlign { get; set => Change(ref field, value); } = TextVerticalAlign.Middle;
+    public bool Wrap { get; set => Change(ref field, value); } = true;
+
+    /// <summary>Cuts what does not fit and ends it with "…", where it would otherwise spill out.</summary>
+    public bool Ellipsis { get; set => Change(ref field, value); }
+
+    /// <summary>Multiplies the distance between lines.</summary>
+    public float LineSpacing { get; set => Change(ref field, value); } = 1;
+
+    /// <summary>Turn it off for anything that a player typed.</summary>
+    public bool RichText { get; set => Change(ref field, value); } = true;
+    public string? SpriteSheet { get; set => Change(ref field, value); }
+
+    /// <summary>The outline and lip.</summary>
+    public TextMaterial FontMaterial { get; set => Change(ref field, value); } = TextMaterial.Plain;
+
+    /// <summary>Hides the characters from this index on and leaves the layout alone: a typewriter.</summary>
+    public int MaxVisibleCharacters { get; set; } = int.MaxValue;
+
+    internal void ResolveKey()
+    {
+        if (key is null || GameLoop.CurrentOrNull?.System<Translator>() is not { } translator)
+            return;
+        if (translatedAt == translator.Stamp)
+            return;
+        translatedAt = translator.Stamp;
+        Change(ref text, translator.Translate(key));
+    }
+
+    protected override void OnEnable() => MarkLayoutDirty();
+
+    protected override void OnDisable() => MarkLayoutDirty();
+
+    void Change<T>(ref T setting, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(setting, value))
+            return;
+        setting = value;
+        ForgetLayout();
+        if (IsRunning)
+            MarkLayoutDirty();
+    }
+
+    void MarkLayoutDirty()
+    {
+        // PENDING(LayoutSystem): LayoutSystem.MarkDirty(Node);
+    }
+}

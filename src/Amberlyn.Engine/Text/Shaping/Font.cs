@@ -1,0 +1,126 @@
+using System.Collections.Concurrent;
+using HarfBuzzSharp;
+using SkiaSharp;
+using SkiaSharp.HarfBuzz;
+
+namespace Amberlyn.Engine.Text;
+
+/// <summary>One typeface, shared by all threads for the life of the process. Measures are fractions of the font size.</summary>
+sealed class Font
+{
+    // The same for every typeface, so that a fallback letter does not move its line. Capitals sit in the line's middle.
+    public const float Ascent = 1.01f;
+    public const float Descent = 0.29f;
+    public const float LineHeight = Ascent + Descent;
+
+    const int Units = 2048;
+
+    /// <summary>Tried before the system's own choice, which may well be a handwriting face.</summary>
+    static readonly string[] PreferredFallbacks =
+    [
+        "Noto Sans Thai", "Leelawadee UI", "Thonburi", "Loma", "Noto Sans CJK SC", "Microsoft YaHei", "PingFang SC",
+        "WenQuanYi Micro Hei",
+    ];
+
+    // Effects and the caret need each letter by itself.
+    static readonly Feature[] Features = [Feature.Parse("-liga")];
+    static readonly ConcurrentDictionary<FontWeight, Font> BuiltIn = new();
+
+    readonly SKTypeface typeface;
+    readonly HarfBuzzSharp.Font shaper;
+    readonly FontWeight weight;
+    readonly ConcurrentDictionary<int, Font> fontOfCharacter = new();
+    readonly List<Font> fallbacks = [];
+
+    Font(SKTypeface typeface, FontWeight weight)
+    {
+        (this.typeface, this.weight) = (typeface, weight);
+        using var blob = typeface.OpenStream(out var index).ToHarfBuzzBlob();
+        using var face = new Face(blob, index);
+        shaper = new(face);
+        shaper.SetScale(Units, Units);
+        shaper.SetFunctionsOpenType();
+        Thickening = weight >= FontWeight.Bold && typeface.FontWeight < 600 ? 0.018f : 0;
+    }
+
+    /// <summary>How far to grow the outlines of a fallback face that has no bold cut.</summary>
+    public float Thickening { get; }
+
+    public static Font Of(FontWeight weight) => BuiltIn.GetOrAdd(weight, Load);
+
+    /// <summary>This font if it has a character, or else one of the system's that does.</summary>
+    public Font For(int character) =>
+        character < 0x7F ? this : fontOfCharacter.GetOrAdd(character, static (c, font) => font.FindFor(c), this);
+
+    public void Shape(string text, Range run, TextStyle style, List<ShapedGlyph> output)
+    {
+        using var buffer = new HarfBuzzSharp.Buffer();
+        var (start, length) = run.GetOffsetAndLength(text.Length);
+        buffer.AddUtf16(text, start, length);
+        buffer.GuessSegmentProperties();
+        buffer.Direction = Direction.LeftToRight;
+        shaper.Shape(buffer, Features);
+        var infos = buffer.GetGlyphInfoSpan();
+        var positions = buffer.GetGlyphPositionSpan();
+        for (var i = 0; i < infos.Length; i++)
+            output.Add(
+                new((int)infos[i].Cluster, style, (float)positions[i].XAdvance / Units)
+                {
+                    Font = this,
+                    Id = (ushort)infos[i].Codepoint,
+                    Offset = new Vector2(positions[i].XOffset, positions[i].YOffset) / Units,
+                    Ink = InkOf(infos[i].Codepoint),
+                }
+            );
+    }
+
+    /// <summary>A glyph's outline in pixels, y down. Null for one that is a bitmap.</summary>
+    public SKPath? Outline(ushort glyph, float pixelSize)
+    {
+        using var font = new SKFont(typeface, pixelSize) { Hinting = SKFontHinting.None, Subpixel = true };
+        return font.GetGlyphPath(glyph);
+    }
+
+    static Font Load(FontWeight weight)
+    {
+        var path = ContentFolder.PathOf($"fonts/OpenSans-{weight}.ttf");
+        return new(SKTypeface.FromFile(path) ?? throw new FileNotFoundException($"The font {path} is missing."), weight);
+    }
+
+    Rect InkOf(uint glyph) =>
+        shaper.TryGetGlyphExtents(glyph, out var ink)
+            ? new(new Vector2(ink.XBearing, ink.YBearing + ink.Height) / Units, new Vector2(ink.Width, -ink.Height) / Units)
+            : default;
+
+    bool Has(int character) => shaper.TryGetNominalGlyph(character, out _);
+
+    Font FindFor(int character)
+    {
+        if (Has(character))
+            return this;
+        lock (fallbacks)
+        {
+            if (fallbacks.Find(font => font.Has(character)) is { } known)
+                return known;
+            if (FindSystemFace(character) is not { } face)
+                return this;
+            fallbacks.Add(new(face, weight));
+            return fallbacks[^1];
+        }
+    }
+
+    SKTypeface? FindSystemFace(int character)
+    {
+        var style = weight >= FontWeight.Bold ? SKFontStyle.Bold : SKFontStyle.Normal;
+        return PreferredFallbacks
+                .Select(family => SKFontManager.Default.MatchFamily(family, style))
+                .FirstOrDefault(face => face != null && Covers(face, character))
+            ?? SKFontManager.Default.MatchCharacter(null, style, null, character);
+    }
+
+    static bool Covers(SKTypeface face, int character)
+    {
+        using var font = new SKFont(face);
+        return font.ContainsGlyph(character);
+    }
+}

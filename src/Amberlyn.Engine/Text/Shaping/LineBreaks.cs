@@ -1,0 +1,24 @@
+namespace Amberlyn.Engine.Text;
+
+/// <summary>Where a line may end, also in the scripts that put no blanks between words.</summary>
+static class LineBreaks
+{
+    const string NeverFirst = ".,:;!?)]}%…、。，．：；！？）」』】》〉”’ー～ๆฯะาำ";
+    const string NeverLast = "([{（「『【《〈“‘เแโใไ";
+
+    public static bool AllowedBetween(char before, char after)
+    {
+        if (NeverFirst.Contains(after) || NeverLast.Contains(before))
+            return false;
+        return before is ' ' or '\t' or '\u200B' or '–' or '—'
+            || (before == '-' && char.IsLetter(after))
+            || IsIdeographic(before)
+            || IsIdeographic(after)
+            || IsThaiSyllableEdge(before, after);
+    }
+
+    static bool IsIdeographic(char c) => c is (>= '\u2E80' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFF60');
+
+    // Word ends would need a dictionary. These vowels always open or close a syllable, which reads well enough.
+    static bool IsThaiSyllableEdge(char before, char after) => after is >= 'เ' and <= 'ไ' || before is 'ะ' or 'ำ' or 'ๆ';
+}

@@ -1,0 +1,82 @@
+namespace Amberlyn.Engine.Text;
+
+/// <summary>A run of glyphs. Its width ends at <paramref name="InkEnd"/>, before any trailing blanks.</summary>
+/// <param name="Baseline">Down from the top of the first line.</param>
+readonly record struct TextLine(int Start, int InkEnd, int End, float Width, float Size, float Baseline)
+{
+    public float Bottom => Baseline + Font.Descent * Size;
+}
+
+/// <summary>A shaped text broken into lines at one size and width.</summary>
+sealed class LineSet
+{
+    /// <summary>Lets a text fit the very width that it was measured at.</summary>
+    public const float Tolerance = 0.05f;
+
+    readonly ShapedText text;
+    readonly float labelSize;
+    readonly float scale;
+
+    /// <param name="scale">Shrinks everything, sizes given in tags too.</param>
+    /// <param name="width">0 or less for no wrapping.</param>
+    public LineSet(ShapedText text, float labelSize, float scale, float width, float lineSpacing)
+    {
+        (this.text, this.labelSize, this.scale) = (text, labelSize, scale);
+        for (var start = 0; start < text.Glyphs.Length; start = Lines[^1].End)
+            AddLine(start, FindEnd(start, width > 0 ? width + Tolerance : float.PositiveInfinity), lineSpacing);
+    }
+
+    public List<TextLine> Lines { get; } = [];
+    public float FontSize => labelSize * scale;
+    public float Width { get; private set; }
+    public float Height => Lines.Count == 0 ? 0 : Lines[^1].Bottom;
+
+    /// <summary>Whether a word was wider than a line and had to be cut in two.</summary>
+    public bool SplitsWord { get; private set; }
+
+    public float SizeOf(ShapedGlyph glyph) => glyph.Style.SizeFor(labelSize) * scale;
+
+    public float AdvanceOf(ShapedGlyph glyph) => glyph.Advance * SizeOf(glyph);
+
+    /// <summary>A line's box has air above and below its letters, which may hang out of the rectangle.</summary>
+    public bool FitsHeight(TextLine line, float height) => line.Bottom - 0.3f * line.Size <= height + Tolerance;
+
+    public bool Fits(Vector2 room) => Lines.Count == 0 || (Width <= room.X + Tolerance && FitsHeight(Lines[^1], room.Y));
+
+    int FindEnd(int start, float width)
+    {
+        var (x, lastBreak, lastCluster) = (0f, start, start);
+        for (var i = start; i < text.Glyphs.Length; i++)
+        {
+            if (text.CharOf(i) == '\n')
+                return i + 1;
+            x += AdvanceOf(text.Glyphs[i]);
+            if (text.IsBlank(i))
+                continue;
+            if (i > start && text.StartsCluster(i))
+            {
+                lastCluster = i;
+                if (LineBreaks.AllowedBetween(text.Text[text.Glyphs[i].CharIndex - 1], text.CharOf(i)))
+                    lastBreak = i;
+            }
+            if (x <= width || lastCluster == start)
+                continue;
+            SplitsWord |= lastBreak == start;
+            return lastBreak > start ? lastBreak : lastCluster;
+        }
+        return text.Glyphs.Length;
+    }
+
+    void AddLine(int start, int end, float lineSpacing)
+    {
+        var inkEnd = end;
+        while (inkEnd > start && text.IsBlank(inkEnd - 1))
+            inkEnd--;
+        var (width, size) = (0f, SizeOf(text.Glyphs[start]));
+        foreach (var glyph in text.Glyphs.AsSpan(start..inkEnd))
+            (width, size) = (width + AdvanceOf(glyph), Math.Max(size, SizeOf(glyph)));
+        var top = Lines.Count == 0 ? 0 : Height + (lineSpacing - 1) * Font.LineHeight * size;
+        Lines.Add(new(start, inkEnd, end, width, size, top + Font.Ascent * size));
+        Width = Math.Max(Width, width);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Collections.Concurrent;
+using System.Text;
+
+namespace Amberlyn.Engine.Text;
+
+/// <summary>A glyph or inline sprite before it has a size or a place. Measures are fractions of the font size, y up.</summary>
+sealed record ShapedGlyph(int CharIndex, TextStyle Style, float Advance)
+{
+    public Font? Font { get; init; }
+    public ushort Id { get; init; }
+    public Sprite? Sprite { get; init; }
+    public Vector2 Offset { get; init; }
+    public Rect Ink { get; init; }
+}
+
+/// <summary>A text turned into glyphs. It is immutable and holds for every size, so all labels and threads share it.</summary>
+sealed class ShapedText
+{
+    const int CacheLimit = 2048;
+    const float SpriteHeight = 1.15f;
+    const float SpriteGap = 0.05f;
+    const float CapitalMiddle = 0.36f;
+
+    static readonly ConcurrentDictionary<(string, bool, FontWeight, string), ShapedText> Cache = new();
+
+    ShapedText(string source, bool readTags, FontWeight weight, string spriteSheet)
+    {
+        (Text, var styles) = Markup.Parse(source, readTags);
+        List<ShapedGlyph> glyphs = [];
+        for (int start = 0, end; start < Text.Length; start = end)
+        {
+            var (style, font) = (styles[start], Font.Of(styles[start].Font ?? weight));
+            end = start + 1;
+            if (style.Sprite is { } name)
+                glyphs.Add(InlineSprite(start, style, name.Contains('/') ? name : $"{spriteSheet}/{name}"));
+            else if (char.IsControl(Text[start]))
+                glyphs.Add(new(start, style, Text[start] == '\t' ? 1 : 0));
+            else
+            {
+                var face = FontAt(start, font);
+                while (end < Text.Length && styles[end] == style && Continues(end, font, face))
+                    end++;
+                face.Shape(Text, start..end, style, glyphs);
+            }
+        }
+        Glyphs = [.. glyphs];
+    }
+
+    public string Text { get; }
+    public ShapedGlyph[] Glyphs { get; }
+
+    public static ShapedText Of(string source, bool readTags, FontWeight weight, string spriteSheet)
+    {
+        var key = (source, readTags, weight, spriteSheet);
+        if (Cache.TryGetValue(key, out var known))
+            return known;
+        // Counters and clocks never stop making new texts.
+        if (Cache.Count >= CacheLimit)
+            Cache.Clear();
+        return Cache[key] = new(source, readTags, weight, spriteSheet);
+    }
+
+    public char CharOf(int glyph) => Text[Glyphs[glyph].CharIndex];
+
+    public bool IsBlank(int glyph) => CharOf(glyph) is ' ' or '\t' or '\n' or '\r' or '\u200B' or '\u3000';
+
+    /// <summary>False for the marks that sit on a letter.</summary>
+    public bool StartsCluster(int glyph) => glyph == 0 || Glyphs[glyph].CharIndex != Glyphs[glyph - 1].CharIndex;
+
+    Font FontAt(int index, Font font) => Rune.TryGetRuneAt(Text, index, out var rune) ? font.For(rune.Value) : font;
+
+    bool Continues(int index, Font font, Font face) =>
+        char.IsLowSurrogate(Text[index]) || (!char.IsControl(Text[index]) && FontAt(index, font) == face);
+
+    static ShapedGlyph InlineSprite(int index, TextStyle style, string address)
+    {
+        Sprite? sprite = null; // PENDING(Sprites): look the address up
+        if (sprite is null)
+            return new(index, style, SpriteHeight);
+        var width = SpriteHeight * sprite.Size.X / sprite.Size.Y;
+        return new(index, style, width + 2 * SpriteGap)
+        {
+            Sprite = sprite,
+            Ink = new(SpriteGap, CapitalMiddle - SpriteHeight / 2, width, SpriteHeight),
+        };
+    }
+}

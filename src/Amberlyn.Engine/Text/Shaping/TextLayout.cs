@@ -1,0 +1,127 @@
+using System.Runtime.InteropServices;
+
+namespace Amberlyn.Engine.Text;
+
+/// <summary>A label's glyphs in their places: sized to fit, broken into lines, cut and aligned in a box.</summary>
+sealed class TextLayout
+{
+    readonly ShapedText text;
+    readonly LineSet lines;
+    readonly List<Glyph> glyphs;
+
+    public TextLayout(ShapedText text, Label label, Rect box)
+    {
+        (this.text, Box, glyphs) = (text, box, new(text.Glyphs.Length));
+        lines = Fit(label);
+        Overflows = !lines.Fits(box.Size);
+        LineCount = lines.Lines.Count;
+        while (label.Ellipsis && LineCount > 1 && !lines.FitsHeight(lines.Lines[LineCount - 1], box.Height))
+            LineCount--;
+
+        var height = LineCount == 0 ? 0 : lines.Lines[LineCount - 1].Bottom;
+        var top = box.YMax - (box.Height - height) * (int)label.VerticalAlign / 2;
+        for (var i = 0; i < LineCount; i++)
+            PlaceLine(i, top, label);
+    }
+
+    public Rect Box { get; }
+    public Rect Bounds { get; private set; }
+    public int LineCount { get; }
+    public bool Overflows { get; }
+    public float FontSize => lines.FontSize;
+    public Span<Glyph> Glyphs => CollectionsMarshal.AsSpan(glyphs);
+
+    /// <summary>Whether an effect has had its hands on the glyphs.</summary>
+    public bool IsEdited { get; set; }
+
+    LineSet Fit(Label label)
+    {
+        var best = At(label.FontSize);
+        if (!label.AutoSize || label.MinFontSize >= label.FontSize || IsGood(best))
+            return best;
+        var (fitting, tooLarge) = (label.MinFontSize, label.FontSize);
+        while (tooLarge - fitting > 1)
+        {
+            var size = MathF.Round((fitting + tooLarge) / 2);
+            (fitting, tooLarge) = IsGood(At(size)) ? (size, tooLarge) : (fitting, size);
+        }
+        return At(fitting);
+
+        LineSet At(float size) =>
+            new(text, label.FontSize, size / Math.Max(label.FontSize, 1), label.Wrap ? Box.Width : 0, label.LineSpacing);
+        bool IsGood(LineSet candidate) => candidate.Fits(Box.Size) && !candidate.SplitsWord;
+    }
+
+    void PlaceLine(int index, float top, Label label)
+    {
+        var line = lines.Lines[index];
+        var hidesRest = index == LineCount - 1 && LineCount < lines.Lines.Count;
+        var ellipsis =
+            label.Ellipsis && (hidesRest || line.Width > Box.Width + LineSet.Tolerance) ? Cut(ref line, label.Font) : null;
+
+        var align = text.Glyphs[Math.Max(line.Start, line.InkEnd - 1)].Style.Align ?? label.Align;
+        var spare = Box.Width - line.Width;
+        var indent = align switch
+        {
+            TextAlign.Center => spare / 2,
+            TextAlign.Right => spare,
+            _ => 0,
+        };
+        var stretch = ellipsis is null ? StretchOfBlanks(line, align, spare) : 0;
+        var pen = new Vector2(Box.X + indent, top - line.Baseline);
+        var bounds = new Rect(pen.X, top - line.Bottom, stretch > 0 ? Box.Width : line.Width, Font.LineHeight * line.Size);
+        Bounds = index == 0 ? bounds : Bounds.Union(bounds);
+
+        for (var i = line.Start; i < line.End; i++)
+        {
+            var startsWord = glyphs.Count > 0 && !text.IsBlank(i) && text.IsBlank(i - 1);
+            Place(text.Glyphs[i], index, ref pen, text.IsBlank(i) ? stretch : 0, startsWord);
+        }
+        if (ellipsis != null)
+            Place(ellipsis, index, ref pen, 0, startsWord: false);
+    }
+
+    float StretchOfBlanks(TextLine line, TextAlign align, float spare)
+    {
+        var endsParagraph = line.End == text.Glyphs.Length || text.CharOf(line.End - 1) == '\n';
+        if (spare <= 0 || !(align == TextAlign.Flush || (align == TextAlign.Justified && !endsParagraph)))
+            return 0;
+        var blanks = Enumerable.Range(line.Start, line.InkEnd - line.Start).Count(text.IsBlank);
+        return blanks == 0 ? 0 : spare / blanks;
+    }
+
+    /// <summary>Shortens a line until an ellipsis fits behind it, and returns that.</summary>
+    ShapedGlyph Cut(ref TextLine line, FontWeight weight)
+    {
+        var last = text.Glyphs[Math.Max(line.Start, line.InkEnd - 1)];
+        var ellipsis = ShapedText.Of("…", false, last.Style.Font ?? weight, "").Glyphs[0] with
+        {
+            CharIndex = last.CharIndex,
+            Style = last.Style,
+        };
+        var (end, width) = (line.InkEnd, line.Width + lines.AdvanceOf(ellipsis));
+        while (end > line.Start && (width > Box.Width || text.IsBlank(end - 1) || (end < line.InkEnd && !text.StartsCluster(end))))
+            width -= lines.AdvanceOf(text.Glyphs[--end]);
+        line = line with { InkEnd = end, End = end, Width = width };
+        return ellipsis;
+    }
+
+    void Place(ShapedGlyph shape, int line, ref Vector2 pen, float stretch, bool startsWord)
+    {
+        glyphs.Add(
+            new()
+            {
+                Shape = shape,
+                CharIndex = shape.CharIndex,
+                WordIndex = (glyphs.Count == 0 ? 0 : glyphs[^1].WordIndex) + (startsWord ? 1 : 0),
+                Line = line,
+                Origin = pen,
+                Advance = lines.AdvanceOf(shape) + stretch,
+                FontSize = lines.SizeOf(shape),
+                Transform = Matrix3x2.Identity,
+                Tint = Color.White,
+            }
+        );
+        pen.X += glyphs[^1].Advance;
+    }
+}
