@@ -6,5 +6,5 @@ global using Amberlyn.Engine.Platform;
 global using Amberlyn.Engine.Rendering;
 global using Amberlyn.Engine.Scene;
 global using Amberlyn.Engine.Tasks;
-global using Amberlyn.Engine.UI;
 global using Amberlyn.Engine.Text;
+global using Amberlyn.Engine.UI;

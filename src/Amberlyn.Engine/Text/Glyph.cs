@@ -29,6 +29,5 @@ public struct Glyph
     public readonly Rect Quad => new(Origin + (Shape.Offset + Shape.Ink.Min) * FontSize, Shape.Ink.Size * FontSize);
 
     /// <summary>The room that the glyph takes in its line.</summary>
-    public readonly Rect Cell =>
-        new(Origin.X, Origin.Y - Font.Descent * FontSize, Advance, Font.LineHeight * FontSize);
+    public readonly Rect Cell => new(Origin.X, Origin.Y - Font.Descent * FontSize, Advance, Font.LineHeight * FontSize);
 }

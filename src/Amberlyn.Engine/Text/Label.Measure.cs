@@ -12,7 +12,8 @@ public partial class Label
     TextLayout? layout;
 
     [NotCloned]
-    (float Width, Vector2 Size)? unwrapped, wrapped;
+    (float Width, Vector2 Size)? unwrapped,
+        wrapped;
 
     /// <summary>The text without its tags; an inline sprite counts as one character.</summary>
     public string PlainText => Shaped.Text;

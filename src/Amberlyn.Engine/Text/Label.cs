@@ -43,30 +43,78 @@ public partial class Label : Graphic, ILayoutSource
         }
     }
 
-    public FontWeight Font { get; set => Change(ref field, value); } = FontWeight.SemiBold;
+    public FontWeight Font
+    {
+        get;
+        set => Change(ref field, value);
+    } = FontWeight.SemiBold;
 
     /// <summary>In canvas units. Under <see cref="AutoSize"/> it is the largest size.</summary>
-    public float FontSize { get; set => Change(ref field, value); } = 40;
+    public float FontSize
+    {
+        get;
+        set => Change(ref field, value);
+    } = 40;
 
     /// <summary>Shrinks the text until it fits its rectangle, down to <see cref="MinFontSize"/>.</summary>
-    public bool AutoSize { get; set => Change(ref field, value); }
-    public float MinFontSize { get; set => Change(ref field, value); } = 18;
-    public TextAlign Align { get; set => Change(ref field, value); } = TextAlign.Center;
-    public TextVerticalAlign VerticalAlign { get; set => Change(ref field, value); } = TextVerticalAlign.Middle;
-    public bool Wrap { get; set => Change(ref field, value); } = true;
+    public bool AutoSize
+    {
+        get;
+        set => Change(ref field, value);
+    }
+    public float MinFontSize
+    {
+        get;
+        set => Change(ref field, value);
+    } = 18;
+    public TextAlign Align
+    {
+        get;
+        set => Change(ref field, value);
+    } = TextAlign.Center;
+    public TextVerticalAlign VerticalAlign
+    {
+        get;
+        set => Change(ref field, value);
+    } = TextVerticalAlign.Middle;
+    public bool Wrap
+    {
+        get;
+        set => Change(ref field, value);
+    } = true;
 
     /// <summary>Cuts what does not fit and ends it with "…", where it would otherwise spill out.</summary>
-    public bool Ellipsis { get; set => Change(ref field, value); }
+    public bool Ellipsis
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>Multiplies the distance between lines.</summary>
-    public float LineSpacing { get; set => Change(ref field, value); } = 1;
+    public float LineSpacing
+    {
+        get;
+        set => Change(ref field, value);
+    } = 1;
 
     /// <summary>Turn it off for anything that a player typed.</summary>
-    public bool RichText { get; set => Change(ref field, value); } = true;
-    public string? SpriteSheet { get; set => Change(ref field, value); }
+    public bool RichText
+    {
+        get;
+        set => Change(ref field, value);
+    } = true;
+    public string? SpriteSheet
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     /// <summary>The outline and lip.</summary>
-    public TextMaterial FontMaterial { get; set => Change(ref field, value); } = TextMaterial.Plain;
+    public TextMaterial FontMaterial
+    {
+        get;
+        set => Change(ref field, value);
+    } = TextMaterial.Plain;
 
     /// <summary>Hides the characters from this index on and leaves the layout alone: a typewriter.</summary>
     public int MaxVisibleCharacters { get; set; } = int.MaxValue;

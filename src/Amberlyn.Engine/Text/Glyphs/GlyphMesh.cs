@@ -72,7 +72,8 @@ sealed class GlyphMesh
         var glyphs = layout.Glyphs;
         for (var i = 0; i < glyphs.Length; i++)
         {
-            var material = (glyphs[i].Shape.Style.Material is { } name ? TextMaterial.Find(name) : null) ?? labelMaterial;
+            var material =
+                (glyphs[i].Shape.Style.Material is { } name ? TextMaterial.Find(name) : null) ?? labelMaterial;
             if (material.EdgeColor.A > 0)
                 AddLetter(glyphs[i], i, material.EdgeWidth, material.EdgeDrop, material.EdgeColor);
         }

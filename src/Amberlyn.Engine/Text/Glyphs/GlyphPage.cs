@@ -47,8 +47,16 @@ sealed class GlyphPage
         pixels ??= new byte[Side * Side * 4];
         fixed (byte* start = pixels)
         {
-            using var surface = SKSurface.Create(new(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)start);
-            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+            using var surface = SKSurface.Create(
+                new(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul),
+                (nint)start
+            );
+            using var paint = new SKPaint
+            {
+                Color = SKColors.White,
+                IsAntialias = true,
+                StrokeJoin = SKStrokeJoin.Round,
+            };
             foreach (var (key, pen) in unpainted)
             {
                 using var outline = key.Font.Outline(key.Id, key.Size);

@@ -18,7 +18,13 @@ sealed class Font
     /// <summary>Tried before the system's own choice, which may well be a handwriting face.</summary>
     static readonly string[] PreferredFallbacks =
     [
-        "Noto Sans Thai", "Leelawadee UI", "Thonburi", "Loma", "Noto Sans CJK SC", "Microsoft YaHei", "PingFang SC",
+        "Noto Sans Thai",
+        "Leelawadee UI",
+        "Thonburi",
+        "Loma",
+        "Noto Sans CJK SC",
+        "Microsoft YaHei",
+        "PingFang SC",
         "WenQuanYi Micro Hei",
     ];
 
@@ -84,12 +90,18 @@ sealed class Font
     static Font Load(FontWeight weight)
     {
         var path = ContentFolder.PathOf($"fonts/OpenSans-{weight}.ttf");
-        return new(SKTypeface.FromFile(path) ?? throw new FileNotFoundException($"The font {path} is missing."), weight);
+        return new(
+            SKTypeface.FromFile(path) ?? throw new FileNotFoundException($"The font {path} is missing."),
+            weight
+        );
     }
 
     Rect InkOf(uint glyph) =>
         shaper.TryGetGlyphExtents(glyph, out var ink)
-            ? new(new Vector2(ink.XBearing, ink.YBearing + ink.Height) / Units, new Vector2(ink.Width, -ink.Height) / Units)
+            ? new(
+                new Vector2(ink.XBearing, ink.YBearing + ink.Height) / Units,
+                new Vector2(ink.Width, -ink.Height) / Units
+            )
             : default;
 
     bool Has(int character) => shaper.TryGetNominalGlyph(character, out _);

@@ -20,5 +20,6 @@ static class LineBreaks
     static bool IsIdeographic(char c) => c is (>= '\u2E80' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFF60');
 
     // Word ends would need a dictionary. These vowels always open or close a syllable, which reads well enough.
-    static bool IsThaiSyllableEdge(char before, char after) => after is >= 'เ' and <= 'ไ' || before is 'ะ' or 'ำ' or 'ๆ';
+    static bool IsThaiSyllableEdge(char before, char after) =>
+        after is >= 'เ' and <= 'ไ' || before is 'ะ' or 'ำ' or 'ๆ';
 }

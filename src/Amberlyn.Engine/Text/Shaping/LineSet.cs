@@ -41,7 +41,8 @@ sealed class LineSet
     /// <summary>A line's box has air above and below its letters, which may hang out of the rectangle.</summary>
     public bool FitsHeight(TextLine line, float height) => line.Bottom - 0.3f * line.Size <= height + Tolerance;
 
-    public bool Fits(Vector2 room) => Lines.Count == 0 || (Width <= room.X + Tolerance && FitsHeight(Lines[^1], room.Y));
+    public bool Fits(Vector2 room) =>
+        Lines.Count == 0 || (Width <= room.X + Tolerance && FitsHeight(Lines[^1], room.Y));
 
     int FindEnd(int start, float width)
     {

@@ -26,7 +26,9 @@ sealed partial class Markup
     readonly List<(string Name, string Value)> open = [];
     TextStyle style = TextStyle.None;
 
-    [GeneratedRegex("""<(?<end>/)?(?<tag>[a-z]+)(=("(?<value>[^"<>]*)"|(?<value>[^"<>]*)))?( name="?(?<name>[^"<>]*)"?)?>""")]
+    [GeneratedRegex(
+        """<(?<end>/)?(?<tag>[a-z]+)(=("(?<value>[^"<>]*)"|(?<value>[^"<>]*)))?( name="?(?<name>[^"<>]*)"?)?>"""
+    )]
     private static partial Regex Tag { get; }
 
     public static (string Text, List<TextStyle> Styles) Parse(string source, bool readTags)
@@ -80,8 +82,10 @@ sealed partial class Markup
     static TextStyle? Apply(TextStyle style, string tag, string value) =>
         tag switch
         {
-            "color" when NamedColors.TryGetValue(value, out var color) || Color.TryParse(value, out color) =>
-                style with { Color = color },
+            "color" when NamedColors.TryGetValue(value, out var color) || Color.TryParse(value, out color) => style with
+            {
+                Color = color,
+            },
             "size" => ApplySize(style, value),
             "material" => style with { Material = value },
             "font" => style with { Font = Named<FontWeight>(value[(value.LastIndexOf('-') + 1)..]) },
@@ -94,7 +98,10 @@ sealed partial class Markup
     static TextStyle? ApplySize(TextStyle style, string value)
     {
         const NumberStyles Decimal = NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint;
-        if (!float.TryParse(value.TrimEnd('%'), Decimal, CultureInfo.InvariantCulture, out var number) || !float.IsFinite(number))
+        if (
+            !float.TryParse(value.TrimEnd('%'), Decimal, CultureInfo.InvariantCulture, out var number)
+            || !float.IsFinite(number)
+        )
             return null;
         return value switch
         {
@@ -105,5 +112,6 @@ sealed partial class Markup
     }
 
     static T? Named<T>(string name)
-        where T : struct, Enum => Enum.TryParse<T>(name, ignoreCase: true, out var value) && Enum.IsDefined(value) ? value : null;
+        where T : struct, Enum =>
+        Enum.TryParse<T>(name, ignoreCase: true, out var value) && Enum.IsDefined(value) ? value : null;
 }

@@ -74,9 +74,12 @@ sealed class ShapedText
 
     static ShapedGlyph InlineSprite(int index, TextStyle style, string address)
     {
-        Sprite? sprite = null; // PENDING(Sprites): look the address up
-        if (sprite is null)
-            return new(index, style, SpriteHeight);
+        var slash = address.IndexOf('/');
+        if (SpriteSheet.TryGet(address[..slash])?.Find(address[(slash + 1)..]) is not { } sprite)
+        {
+            EngineLog.Warning($"A text asks for the unknown sprite '{address}'.");
+            return new(index, style, 0);
+        }
         var width = SpriteHeight * sprite.Size.X / sprite.Size.Y;
         return new(index, style, width + 2 * SpriteGap)
         {

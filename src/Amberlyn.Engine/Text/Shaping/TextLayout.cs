@@ -48,7 +48,13 @@ sealed class TextLayout
         return At(fitting);
 
         LineSet At(float size) =>
-            new(text, label.FontSize, size / Math.Max(label.FontSize, 1), label.Wrap ? Box.Width : 0, label.LineSpacing);
+            new(
+                text,
+                label.FontSize,
+                size / Math.Max(label.FontSize, 1),
+                label.Wrap ? Box.Width : 0,
+                label.LineSpacing
+            );
         bool IsGood(LineSet candidate) => candidate.Fits(Box.Size) && !candidate.SplitsWord;
     }
 
@@ -57,7 +63,9 @@ sealed class TextLayout
         var line = lines.Lines[index];
         var hidesRest = index == LineCount - 1 && LineCount < lines.Lines.Count;
         var ellipsis =
-            label.Ellipsis && (hidesRest || line.Width > Box.Width + LineSet.Tolerance) ? Cut(ref line, label.Font) : null;
+            label.Ellipsis && (hidesRest || line.Width > Box.Width + LineSet.Tolerance)
+                ? Cut(ref line, label.Font)
+                : null;
 
         var align = text.Glyphs[Math.Max(line.Start, line.InkEnd - 1)].Style.Align ?? label.Align;
         var spare = Box.Width - line.Width;
@@ -69,7 +77,12 @@ sealed class TextLayout
         };
         var stretch = ellipsis is null ? StretchOfBlanks(line, align, spare) : 0;
         var pen = new Vector2(Box.X + indent, top - line.Baseline);
-        var bounds = new Rect(pen.X, top - line.Bottom, stretch > 0 ? Box.Width : line.Width, Font.LineHeight * line.Size);
+        var bounds = new Rect(
+            pen.X,
+            top - line.Bottom,
+            stretch > 0 ? Box.Width : line.Width,
+            Font.LineHeight * line.Size
+        );
         Bounds = index == 0 ? bounds : Bounds.Union(bounds);
 
         for (var i = line.Start; i < line.End; i++)
@@ -100,7 +113,10 @@ sealed class TextLayout
             Style = last.Style,
         };
         var (end, width) = (line.InkEnd, line.Width + lines.AdvanceOf(ellipsis));
-        while (end > line.Start && (width > Box.Width || text.IsBlank(end - 1) || (end < line.InkEnd && !text.StartsCluster(end))))
+        while (
+            end > line.Start
+            && (width > Box.Width || text.IsBlank(end - 1) || (end < line.InkEnd && !text.StartsCluster(end)))
+        )
             width -= lines.AdvanceOf(text.Glyphs[--end]);
         line = line with { InkEnd = end, End = end, Width = width };
         return ellipsis;
