@@ -1,7 +1,9 @@
 global using System.Numerics;
+global using Amberlyn.Engine.Animation;
 global using Amberlyn.Engine.Assets;
 global using Amberlyn.Engine.Audio;
 global using Amberlyn.Engine.Input;
+global using Amberlyn.Engine.Particles;
 global using Amberlyn.Engine.Platform;
 global using Amberlyn.Engine.Rendering;
 global using Amberlyn.Engine.Scene;

@@ -9,6 +9,9 @@ namespace Amberlyn.Engine.Scene;
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class NotClonedAttribute : Attribute;
 
+/// <summary>Marks a plain object that every clone gets its own copy of, however deep its references lie.</summary>
+public interface IClonedWithNode;
+
 /// <summary>
 /// Copies a subtree. Each component is constructed anew and takes over the original's fields, with references into
 /// the subtree pointing into the copy. Lists, arrays, tables, lambdas and plain objects that hold such a reference are
@@ -73,6 +76,7 @@ public sealed class NodeCloner
             _ when copies.TryGetValue(value, out var copy) => copy,
             Node or Component => value,
             Delegate listeners => Delegate.Combine([.. listeners.GetInvocationList().Select(Retarget)]),
+            IClonedWithNode => CopyObject(value),
             Array array => CopyArray(array),
             IList list when IsA(list, typeof(List<>)) => CopyList(list),
             IDictionary table when IsA(table, typeof(Dictionary<,>)) => CopyTable(table),

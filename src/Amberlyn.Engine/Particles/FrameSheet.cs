@@ -1,0 +1,28 @@
+namespace Amberlyn.Engine.Particles;
+
+/// <summary>Cuts a particle's picture into a grid of frames, which it shows in turn. Row 0 is the top one.</summary>
+public sealed record FrameSheet(int Columns, int Rows)
+{
+    /// <summary>Plays this row alone.</summary>
+    public int? Row { get; init; }
+
+    /// <summary>Plays one row, which each particle chooses for itself.</summary>
+    public bool RandomRow { get; init; }
+
+    /// <summary>A fixed pace. Without one the frames run <see cref="Cycles"/> times in a particle's life.</summary>
+    public float? FramesPerSecond { get; init; }
+    public float Cycles { get; init; } = 1;
+
+    /// <summary>The part of a picture that a particle shows now.</summary>
+    public Rect FrameOf(in Particle particle, Rect whole)
+    {
+        var row = RandomRow ? (int)(particle.RandomSeed % Rows) : Row;
+        var frames = row is null ? Columns * Rows : Columns;
+        var position = FramesPerSecond is { } pace
+            ? Maths.Repeat((particle.StartLifetime - particle.RemainingLifetime) * pace, frames)
+            : Maths.Repeat(particle.Age * Cycles, 1) * frames;
+        var frame = ((int)position + Columns * (row ?? 0)) % (Columns * Rows);
+        var size = whole.Size / new Vector2(Columns, Rows);
+        return new(whole.Min + size * new Vector2(frame % Columns, frame / Columns), size);
+    }
+}
