@@ -1,5 +1,6 @@
 using Amberlyn.ContentTool.Art;
 using Amberlyn.ContentTool.Sounds;
+using Amberlyn.ContentTool.Texts;
 
 namespace Amberlyn.ContentTool.Pipeline;
 
@@ -15,18 +16,41 @@ public sealed class ContentBuild(SourceFolder sources, OutputFolder output, Buil
 
     public void Run()
     {
-        new ArtCompiler(this).Compile();
-        new SoundCompiler(this).Compile();
+        var content = new CompiledContent(this)
+        {
+            Sprites = new ArtCompiler(this).Compile(),
+            Sounds = new SoundCompiler(this).Compile(),
+            Texts = new TextCompiler(this).Compile(),
+            Config = ConfigCompiler.Compile(this),
+        };
         CopyPlainFiles();
+        // On content that is only half read, the checks would bury the real mistake under its consequences.
+        if (!Problems.Any)
+            RunAll<IContentCheck>(check => check.Check(content));
         if (Problems.Any)
             return;
         output.DeleteStaleFiles();
         cache.DeleteUnusedEntries();
     }
 
+    /// <summary>Merges YAML files into one record.</summary>
+    public void MergeInto(object record, IEnumerable<string> files)
+    {
+        foreach (var file in files)
+            Problems.Collect(() => Mapper.Merge(YamlValue.Load(file), record));
+    }
+
+    /// <summary>Makes and runs each of the tool's classes that implement an interface, in name order.</summary>
+    internal void RunAll<T>(Action<T> run)
+    {
+        var types = typeof(ContentBuild).Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(T)));
+        foreach (var type in types.OrderBy(type => type.Name, StringComparer.Ordinal))
+            Problems.Collect(() => run((T)Activator.CreateInstance(type)!));
+    }
+
     void CopyPlainFiles()
     {
-        var caseFiles = sources.Find("cases").Where(file => Path.GetFileName(file) != "config.yaml");
+        var caseFiles = sources.Find("cases").Where(file => Path.GetFileName(file) != ConfigCompiler.CaseFragment);
         foreach (var file in sources.Find("data").Concat(caseFiles))
             output.Copy(Path.GetRelativePath(sources.Root, file), file);
     }

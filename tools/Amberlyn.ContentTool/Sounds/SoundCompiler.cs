@@ -13,8 +13,7 @@ sealed class SoundCompiler(ContentBuild build)
     /// <summary>Returns the clips' names.</summary>
     public HashSet<string> Compile()
     {
-        foreach (var file in build.Sources.Find("sounds", "*.yaml"))
-            build.Problems.Collect(() => build.Mapper.Merge(YamlValue.Load(file), book));
+        build.MergeInto(book, build.Sources.Find("sounds", "*.yaml"));
         var clips = book
             .music.Select(entry => (Name: $"Music/{entry.Key}", Recipe: entry.Value))
             .Concat(book.effects.Select(entry => (Name: $"SoundEffects/{entry.Key}", Recipe: entry.Value)))

@@ -1,6 +1,4 @@
 using System.Text;
-using common.gameconfig;
-using Google.Protobuf;
 
 namespace Amberlyn.ContentTool.Yaml;
 
