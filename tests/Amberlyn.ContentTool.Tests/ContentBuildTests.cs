@@ -33,7 +33,7 @@ public sealed class ContentBuildTests : IDisposable
             offlineRewards:
               4: { rewards: [Premium 100, { currencyTemplateId: Gold, amount: 5 }] }
             metaGames:
-              race: { kind: METAKIND }
+              race: { kind: TournamentMetaGameTemplate }
             """
         );
         Assert.Empty(content.Build());
@@ -43,7 +43,7 @@ public sealed class ContentBuildTests : IDisposable
         Assert.Equal(["Premium", "Gold"], config.currencies.Keys);
         Assert.Equal("gold", config.currencies["Gold"].iconName);
         Assert.Equal([new("Premium", 100), new("Gold", 5)], config.offlineRewards[4].rewards);
-        Assert.IsType<METAKIND>(config.metaGames["race"]);
+        Assert.IsType<TournamentMetaGameTemplate>(config.metaGames["race"]);
     }
 
     [Fact]
@@ -54,7 +54,10 @@ public sealed class ContentBuildTests : IDisposable
 
         var english = MessageReader.MergeFrom(new TranslationConfiguration(), content.Read("localisation-English"));
         var days = english.quantityDependentTranslations["Days"];
-        Assert.Equal(("3", "Play", "{0} days"), (english.version, english.label["Play"].translation, days.defaultTranslation));
+        Assert.Equal(
+            ("3", "Play", "{0} days"),
+            (english.version, english.label["Play"].translation, days.defaultTranslation)
+        );
         Assert.Equal([(1, 1), (2, 4)], days.quantities.Select(range => (range.minValue, range.maxValue)));
         var german = MessageReader.MergeFrom(new TranslationConfiguration(), content.Read("localisation-German"));
         Assert.Equal(Language.German, german.language);
@@ -90,7 +93,10 @@ public sealed class ContentBuildTests : IDisposable
     {
         content
             .With("art/Ui/dot.svg", $"{Svg} width='2' height='2'><rect width='2' height='2' fill='#0f0'/></svg>")
-            .With("art/Ui/sheet.yaml", "variants: { blue: { from: box, replace: { '#f00': '#00f' } }, both: { layers: [blue, dot] } }")
+            .With(
+                "art/Ui/sheet.yaml",
+                "variants: { blue: { from: box, replace: { '#f00': '#00f' } }, both: { layers: [blue, dot] } }"
+            )
             .With("art/Shop/sheet.yaml", "aliases: { offer: Ui/both }");
         Assert.Empty(content.Build());
 
@@ -104,7 +110,10 @@ public sealed class ContentBuildTests : IDisposable
         Assert.Null(SpriteSheet.TryGet("../sprites/Ui"));
 
         static byte[] Pixel(Sprite sprite, int x, int y) =>
-            sprite.Texture.ReadPixels().AsSpan(4 * (int)((sprite.Region.Y + y) * sprite.Texture.Width + sprite.Region.X + x), 4).ToArray();
+            sprite
+                .Texture.ReadPixels()
+                .AsSpan(4 * (int)((sprite.Region.Y + y) * sprite.Texture.Width + sprite.Region.X + x), 4)
+                .ToArray();
     }
 
     [Fact]

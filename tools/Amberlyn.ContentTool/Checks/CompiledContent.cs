@@ -54,14 +54,19 @@ public sealed class CompiledContent(ContentBuild build)
     {
         var holder = RecordMapper
             .FieldsOf(record.GetType())
-            .FirstOrDefault(f => f.GetValue(record) is List<string> list ? list.Contains(name) : name.Equals(f.GetValue(record)));
+            .FirstOrDefault(f =>
+                f.GetValue(record) is List<string> list ? list.Contains(name) : name.Equals(f.GetValue(record))
+            );
         Error(record, $"There is no {what} '{name}'.{Spelling.Hint(name, known)}", holder?.Name ?? "");
     }
 
     static IEnumerable<IMessage> Walk(object? value) =>
         value switch
         {
-            IMessage record => RecordMapper.FieldsOf(record.GetType()).SelectMany(f => Walk(f.GetValue(record))).Prepend(record),
+            IMessage record => RecordMapper
+                .FieldsOf(record.GetType())
+                .SelectMany(f => Walk(f.GetValue(record)))
+                .Prepend(record),
             IDictionary table => table.Values.Cast<object>().SelectMany(Walk),
             IList list => list.Cast<object>().SelectMany(Walk),
             _ => [],

@@ -8,9 +8,12 @@ static class ConfigCompiler
     public static GameConfig Compile(ContentBuild build)
     {
         var config = new GameConfig();
-        build.MergeInto(config, build.Sources.Find("config", "*.yaml").Concat(build.Sources.Find("cases", CaseFragment)));
+        build.MergeInto(
+            config,
+            build.Sources.Find("config", "*.yaml").Concat(build.Sources.Find("cases", CaseFragment))
+        );
         build.RunAll<IConfigSource>(source => source.AddTo(config, build));
-        REGISTER
+        _ = new AmberlynPolyRegistry();
         build.Output.Write("config", MessageWriter.ToBytes(config));
         return config;
     }

@@ -43,7 +43,9 @@ public sealed class ContentBuild(SourceFolder sources, OutputFolder output, Buil
     /// <summary>Makes and runs each of the tool's classes that implement an interface, in name order.</summary>
     internal void RunAll<T>(Action<T> run)
     {
-        var types = typeof(ContentBuild).Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(T)));
+        var types = typeof(ContentBuild)
+            .Assembly.GetTypes()
+            .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(T)));
         foreach (var type in types.OrderBy(type => type.Name, StringComparer.Ordinal))
             Problems.Collect(() => run((T)Activator.CreateInstance(type)!));
     }

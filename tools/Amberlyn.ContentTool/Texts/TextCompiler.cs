@@ -50,10 +50,17 @@ sealed partial class TextCompiler(ContentBuild build)
                 text.defaultTranslation = wording.Text;
             else if (Range().Match(range.Text).Groups[1].Captures is [var min, ..] bounds)
                 text.quantities.Add(
-                    new() { translation = wording.Text, minValue = long.Parse(min.Value), maxValue = long.Parse(bounds[^1].Value) }
+                    new()
+                    {
+                        translation = wording.Text,
+                        minValue = long.Parse(min.Value),
+                        maxValue = long.Parse(bounds[^1].Value),
+                    }
                 );
             else
-                throw range.Error("Expected 'default', a number or a range such as 2-4. Quote a text that starts with '{'.");
+                throw range.Error(
+                    "Expected 'default', a number or a range such as 2-4. Quote a text that starts with '{'."
+                );
         }
         return text.defaultTranslation is not null
             ? text
