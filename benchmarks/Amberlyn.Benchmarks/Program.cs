@@ -1,0 +1,13 @@
+using Amberlyn.Benchmarks.Codec;
+
+// Each mode takes the remaining arguments, prints its figures, and says whether they are within their limits.
+Dictionary<string, Func<string[], bool>> modes = new() { ["codec"] = _ => CodecBenchmark.Run() };
+
+if (args.Length == 0 || !modes.TryGetValue(args[0], out var mode))
+{
+    Console.Error.WriteLine(
+        $"Usage: dotnet run -c Release --project benchmarks/Amberlyn.Benchmarks -- {string.Join('|', modes.Keys)}"
+    );
+    return 2;
+}
+return mode(args[1..]) ? 0 : 1;
