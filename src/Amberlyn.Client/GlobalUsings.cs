@@ -1,5 +1,6 @@
 global using System.Numerics;
 global using Amberlyn.Engine.Animation;
+global using Amberlyn.Client.Session;
 global using Amberlyn.Engine.Assets;
 global using Amberlyn.Engine.Audio;
 global using Amberlyn.Engine.Input;
@@ -23,6 +24,8 @@ global using amberlyn.i18n;
 global using common;
 global using common.gameconfig;
 global using gateway.proto;
+global using net.rpc;
+global using org.quorin.network;
 global using protobuf;
 global using sharedlibs.rpc;
 global using ByteString = Google.Protobuf.ByteString;

@@ -1,0 +1,71 @@
+namespace Amberlyn.Client.Session;
+
+/// <summary>One request to the game server: fills and applies the headers that all requests and answers share.</summary>
+public abstract partial class BackEndServiceCommand(GameRequestType type) : IRpcWithAuditsCommand
+{
+    /// <summary>After a successful answer has been handled.</summary>
+    public event Action? OnComplete;
+
+    /// <summary>The server answered with an error.</summary>
+    public event Action<RpcResponse>? OnRequestFailure;
+
+    /// <summary>No usable answer came. It repeats with each resend, and a late answer may still follow.</summary>
+    public event Action? OnConnectionFault;
+
+    /// <summary>Gets the round trip in milliseconds.</summary>
+    public Action<long>? OnLagCalculated;
+    public Action<ConfigInfo, Action?>? OnConfigInfoReceived;
+    public Action<ConfigInfo>? OnLocalisationInfoReceived;
+
+    /// <summary>Asked at every send, so that a command that had to wait carries no audit out of turn.</summary>
+    internal Func<IEnumerable<AuditChangeRequest>>? TakeAudits;
+
+    public GameRequestType RequestType => type;
+    public sealed override int RpcType => (int)type;
+
+    protected abstract IMessage? RequestBody { get; }
+
+    /// <summary>Parses the response body and hands it to the command's callback.</summary>
+    public abstract void ReceivedResponseBodyPayload(byte[]? payload);
+
+    public sealed override void PrepareRpcRequest()
+    {
+        if (TakeAudits is not null)
+        {
+            rpcRequest.auditChanges.Clear();
+            prePreparedAudits.AddRange(TakeAudits());
+        }
+        base.PrepareRpcRequest();
+        // PENDING(GlobalContext): FillHeaders();
+        if (RequestBody is { } body)
+            rpcRequest.requestBody = MessageWriter.ToByteString(body);
+    }
+
+    public sealed override void ReceivedResponseBody(RpcResponse response)
+    {
+        try
+        {
+            // PENDING(GlobalContext): if (response.rpcHeader is not null) ApplyHeaders(Untrusted.Parse<RespHeaders>(response.rpcHeader));
+            ReceivedResponseBodyPayload(response.responseBody?.ToByteArray());
+        }
+        catch (InvalidDataException error)
+        {
+            EngineLog.Warning($"Unreadable answer to {type}: {error.Message}");
+            ConnectionFault();
+            return;
+        }
+        catch (Exception error)
+        {
+            // A feature's failing callback must not leave those waiting who await the command.
+            EngineLog.Error(error);
+        }
+        OnComplete?.Invoke();
+    }
+
+    public sealed override void ReceivedError(RpcResponse response) => OnRequestFailure?.Invoke(response);
+
+    public sealed override void ConnectionFault() => OnConnectionFault?.Invoke();
+
+    /// <summary>Reports a command that will not be sent at all.</summary>
+    public void CallOnConnectionFault() => ConnectionFault();
+}

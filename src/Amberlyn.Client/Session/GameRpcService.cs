@@ -1,0 +1,74 @@
+namespace Amberlyn.Client.Session;
+
+/// <summary>The one way to the game server, live or mock: features execute commands and queue audits here.</summary>
+public abstract class GameRpcService : Component
+{
+    /// <summary>Server data replaced parts of the player, outside the answer to a feature's own command.</summary>
+    public static event Action<PlayerTO>? OnPlayerDataReloaded
+    {
+        add => Listeners.PlayerDataReloaded += value;
+        remove => Listeners.PlayerDataReloaded -= value;
+    }
+
+    public static event Action? OnLogin
+    {
+        add => Listeners.Login += value;
+        remove => Listeners.Login -= value;
+    }
+
+    /// <summary>The server refused some changes, and its player has replaced ours.</summary>
+    public static event Action? OnOutOfSync
+    {
+        add => Listeners.OutOfSync += value;
+        remove => Listeners.OutOfSync -= value;
+    }
+
+    public virtual bool HasCachedAudits => false;
+
+    // Listeners outlive the service, which each login replaces, but not the game.
+    static SessionListeners Listeners => GameLoop.Current.System<SessionListeners>();
+
+    public static void CallOnPlayerDataReloaded(PlayerTO player) => Listeners.PlayerDataReloaded?.Invoke(player);
+
+    public static void CallOnLogin() => Listeners.Login?.Invoke();
+
+    // PENDING(GlobalContext): public abstract void InitDependencies(GlobalContext globalContext);
+
+    /// <summary>Reports a change that has already been made to the player.</summary>
+    public virtual void QueueAuditChange(IAuditChange change) => QueueAuditChanges([change]);
+
+    public abstract void QueueAuditChanges(IReadOnlyList<IAuditChange> changes);
+
+    /// <summary>Never fails: the outcome goes to the command's callbacks.</summary>
+    public abstract Task ExecuteCmd(BackEndServiceCommand command, bool discardIfBusy = false);
+
+    public virtual void Disconnect() { }
+
+    public virtual void SwitchOnSilentMode() { }
+
+    public virtual void SwitchOffSilentMode() { }
+
+    public virtual void HandleAuditSequences(RespHeaders headers) { }
+
+    public virtual ReqHeaders BuildRpcRequestHeader() => new();
+
+    public virtual Task TryPlayerSync() => Task.CompletedTask;
+
+    public virtual void OnLoginCommandSent(BackEndServiceCommand command) { }
+
+    /// <summary>Takes over what an answer's headers say about the player.</summary>
+    /// <param name="failed">Whether the answer is an error.</param>
+    public virtual void ApplyPlayer(RespHeaders headers, GameRequestType request, bool failed) { }
+
+    protected static void CallOnOutOfSync() => Listeners.OutOfSync?.Invoke();
+
+    sealed class SessionListeners
+    {
+        public Action<PlayerTO>? PlayerDataReloaded;
+        public Action? Login;
+        public Action? OutOfSync;
+    }
+}
+
+/// <summary>The session's own copy of the channel settings; only its flush delay is read.</summary>
+public sealed class GameRpcServiceConfig : RpcServiceConfig;

@@ -1,0 +1,65 @@
+namespace Amberlyn.Client.Session;
+
+/// <summary>What only this device knows of the player. Callers change <see cref="localData"/>, then save.</summary>
+public sealed class LocalPlayerDataStore(IFiles files)
+{
+    const string FileName = GameConfigConstants.LocalPlayerDataFilePath;
+
+    public LocalPlayerData localData { get; private set; } = Read(files);
+
+    /// <summary>A missing or damaged file loads as an empty record, so this holds from construction on.</summary>
+    public bool IsLoaded => localData is not null;
+
+    public void LoadFile() => localData = Read(files);
+
+    public void SaveFile() => EngineLog.Guard(() => files.Write(FileName, MessageWriter.ToBytes(localData)));
+
+    public void AcceptTermsAndConditions(int termsVersion)
+    {
+        localData.tosAccepted = true;
+        localData.termsVersion = termsVersion;
+        SaveFile();
+    }
+
+    public void CleanOldMonthlyChallengeData(string currentMonthId)
+    {
+        foreach (var monthId in localData.monthlyChallengeData.Keys.Where(id => id != currentMonthId).ToList())
+            localData.monthlyChallengeData.Remove(monthId);
+    }
+
+    public bool GetPastMonthlyChallengeWatchedAd(string monthId, int day) =>
+        localData.monthlyChallengeData.TryGetValue(monthId, out var month) && month.unlockedPastDays.Contains(day);
+
+    public void SetPastMonthlyChallengeWatchedAd(string monthId, int day)
+    {
+        localData.monthlyChallengeData.TryAdd(monthId, new() { monthId = monthId });
+        AddOnce(localData.monthlyChallengeData[monthId].unlockedPastDays, day);
+    }
+
+    public void RecordNewCard(string cardSetId, string cardId)
+    {
+        localData.albumData.TryAdd(cardSetId, new() { cardSetId = cardSetId });
+        AddOnce(localData.albumData[cardSetId].newCards, cardId);
+    }
+
+    public void ClearNewCardsForCardSet(string cardSetId) => localData.albumData.Remove(cardSetId);
+
+    /// <summary>The set's new cards that are still configured; null when none was ever recorded.</summary>
+    public List<string>? GetNewCardsForCardSet(string cardSetId, Dictionary<string, CardSetTemplate> cardSets) =>
+        localData
+            .albumData.GetValueOrDefault(cardSetId)
+            ?.newCards.FindAll(card =>
+                cardSets.GetValueOrDefault(cardSetId)?.currencyTemplateIds.Contains(card) == true
+            );
+
+    public int GetNewCardCount(Dictionary<string, CardSetTemplate> cardSets) =>
+        localData.albumData.Keys.Sum(id => GetNewCardsForCardSet(id, cardSets)!.Count);
+
+    static LocalPlayerData Read(IFiles files) => files.ReadMessage<LocalPlayerData>(FileName) ?? new();
+
+    static void AddOnce<T>(List<T> list, T item)
+    {
+        if (!list.Contains(item))
+            list.Add(item);
+    }
+}

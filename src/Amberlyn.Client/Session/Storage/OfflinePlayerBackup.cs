@@ -1,0 +1,100 @@
+namespace Amberlyn.Client.Session;
+
+/// <summary>The live player's record in two alternating files, from which the game can start without the server.</summary>
+public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime)
+{
+    public const int SAVE_INTERVAL = 10_000;
+    public const string PLAYER_SAVE_PATH = GameConfigConstants.OfflinePlayerDataFilePath;
+    public const string PLAYER_SAVE_PATH_BACKUP = GameConfigConstants.OfflinePlayerDataBackupFilePath;
+
+    bool usingBackup;
+    CancellationTokenSource? savePlayerDataTokenSource;
+    PlayerTO? playerInPlay;
+
+    /// <summary>The id under which the player in play is saved, even if the record has lost it since.</summary>
+    public string? PlayerIdInPlay { get; private set; }
+
+    public string CurrentPath => usingBackup ? PLAYER_SAVE_PATH_BACKUP : PLAYER_SAVE_PATH;
+
+    /// <summary>An empty or cut file can parse all the same, so a record has to prove that it is one.</summary>
+    public static bool IsWhole(PlayerTO? player) =>
+        player is { playerId.Length: > 0, coreInfo: not null, gameData: not null };
+
+    public void SavePlayerData(PlayerTO player)
+    {
+        if (player == playerInPlay && string.IsNullOrEmpty(player.playerId))
+        {
+            player = player.Clone();
+            player.playerId = PlayerIdInPlay;
+        }
+        if (!IsWhole(player))
+            return;
+        player.coreInfo!.lastActiveTime = serverTime.NowMs;
+        try
+        {
+            files.Write(CurrentPath, MessageWriter.ToBytes(player));
+            usingBackup = !usingBackup;
+        }
+        catch (IOException error)
+        {
+            EngineLog.Error("Error occured when saving player data " + error);
+        }
+    }
+
+    /// <summary>Saves the player that the loop looks after, if it runs.</summary>
+    public void SavePlayerInPlay()
+    {
+        if (playerInPlay is not null)
+            SavePlayerData(playerInPlay);
+    }
+
+    /// <summary>The newest whole copy, or null.</summary>
+    public PlayerTO? GetOfflinePlayerData()
+    {
+        var newest = new[] { PLAYER_SAVE_PATH_BACKUP, PLAYER_SAVE_PATH }
+            .Select(path => (Path: path, Player: Read(path)))
+            .Where(copy => copy.Player is not null)
+            .OrderByDescending(copy => files.LastWriteTimeUtc(copy.Path))
+            .ThenByDescending(copy => copy.Player!.coreInfo!.auditSeq)
+            .FirstOrDefault();
+        // The next save goes to the other file.
+        usingBackup = newest.Path == PLAYER_SAVE_PATH;
+        return newest.Player;
+    }
+
+    /// <summary>Saves the player now and then at every interval, in place of any player before.</summary>
+    public async Task SavePlayerDataLoopAsync(PlayerTO player)
+    {
+        CancelSavePlayerDataLoop();
+        (playerInPlay, PlayerIdInPlay) = (player, player.playerId);
+        var cancellation = (savePlayerDataTokenSource = new()).Token;
+        while (true)
+        {
+            SavePlayerData(player);
+            await Wait.Milliseconds(SAVE_INTERVAL, cancellation);
+        }
+    }
+
+    public void CancelSavePlayerDataLoop()
+    {
+        savePlayerDataTokenSource?.Cancel();
+        (playerInPlay, PlayerIdInPlay) = (null, null);
+    }
+
+    public void DeleteOfflinePlayerData()
+    {
+        CancelSavePlayerDataLoop();
+        files.Delete(PLAYER_SAVE_PATH);
+        files.Delete(PLAYER_SAVE_PATH_BACKUP);
+    }
+
+    PlayerTO? Read(string path)
+    {
+        var player = files.ReadMessage<PlayerTO>(path);
+        if (IsWhole(player))
+            return player;
+        if (files.Exists(path))
+            EngineLog.Warning($"File Corrupted: {path}. Player Data was corrupted! Loading from backup.");
+        return null;
+    }
+}
