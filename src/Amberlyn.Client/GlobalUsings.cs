@@ -29,3 +29,5 @@ global using org.quorin.network;
 global using protobuf;
 global using sharedlibs.rpc;
 global using ByteString = Google.Protobuf.ByteString;
+global using Amberlyn.Engine.Hosting;
+global using static Amberlyn.Engine.UI.Ui;

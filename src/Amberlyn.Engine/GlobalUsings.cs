@@ -10,3 +10,5 @@ global using Amberlyn.Engine.Scene;
 global using Amberlyn.Engine.Tasks;
 global using Amberlyn.Engine.Text;
 global using Amberlyn.Engine.UI;
+global using Amberlyn.Engine.Hosting;
+global using static Amberlyn.Engine.UI.Ui;

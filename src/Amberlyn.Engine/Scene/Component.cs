@@ -4,7 +4,7 @@ namespace Amberlyn.Engine.Scene;
 /// Behaviour attached to a <see cref="Scene.Node"/>. It is created and enabled as soon as its node is active in the
 /// tree, and started before its first update. An exception in a callback is logged and the frame goes on.
 /// </summary>
-public abstract partial class Component
+public abstract partial class Component : IHasNode
 {
     Node? node;
     bool enabled = true;

@@ -12,6 +12,16 @@ public sealed partial class Node
         return null;
     }
 
+    /// <summary>As <see cref="Get{T}"/>, among the components that are enabled and active.</summary>
+    public T? GetRunning<T>()
+        where T : class
+    {
+        foreach (var component in components)
+            if (component is { IsRunning: true, IsAlive: true } and T match)
+                return match;
+        return null;
+    }
+
     /// <summary>As <see cref="Get{T}"/>, for a component that the layout must have put there.</summary>
     public T Require<T>()
         where T : class => Get<T>() ?? throw new InvalidOperationException($"{Path} has no {typeof(T).Name}.");

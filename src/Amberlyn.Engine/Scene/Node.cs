@@ -1,10 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
+
 namespace Amberlyn.Engine.Scene;
 
 /// <summary>
 /// A named place in the scene tree that carries components. A tree is inert (a template) until it is put under
 /// <see cref="GameLoop.Root"/>; from then on its active nodes run. Sibling order is draw and layout order.
 /// </summary>
-public sealed partial class Node(string name = "Node")
+public sealed partial class Node(string name = "Node") : IHasNode
 {
     readonly List<Node> children = [];
     readonly List<Component> components = [];
@@ -54,8 +57,15 @@ public sealed partial class Node(string name = "Node")
     /// <summary>The names from the top of the tree down to this node, for messages.</summary>
     public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
 
+    Node IHasNode.Node => this;
+
+    // For walks that run every frame and do not change the tree.
+    internal ReadOnlySpan<Node> ChildSpan => CollectionsMarshal.AsSpan(children);
+    internal ReadOnlySpan<Component> ComponentSpan => CollectionsMarshal.AsSpan(components);
+
     /// <summary>Lets layouts pass a component wherever its node is wanted; a loose one gets a node of its own.</summary>
-    public static implicit operator Node(Component component) => component.Node;
+    [return: NotNullIfNotNull(nameof(component))]
+    public static implicit operator Node?(Component? component) => component?.Node;
 
     internal static Node CreateRoot() => new("Root") { ActiveInTree = true };
 

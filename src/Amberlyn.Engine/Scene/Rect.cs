@@ -36,6 +36,8 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public Rect Expanded(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);
 
+    public Rect Inset(Insets by) => new(X + by.Left, Y + by.Bottom, Width - by.Horizontal, Height - by.Vertical);
+
     /// <summary>The upright box around this rectangle after a transformation.</summary>
     public Rect Transformed(in Matrix4x4 matrix)
     {

@@ -19,6 +19,9 @@ public abstract class Graphic : Component
     /// <summary>Whether the pointer stops here. Off by default: only what takes or blocks input turns it on.</summary>
     public bool RaycastTarget { get; set; }
 
+    /// <summary>Keeps the canvas from skipping this graphic while its rectangle is out of sight.</summary>
+    public virtual bool DrawsOutsideRect => false;
+
     /// <summary>
     /// Adds this graphic's shapes, in its node's space and in its <see cref="Color"/>. The list already carries the
     /// transform, the material, the clip, and <see cref="Tint"/> with the groups' alpha.

@@ -15,4 +15,7 @@ public interface ILayoutSource
 
     float FlexibleWidth => -1;
     float FlexibleHeight => -1;
+
+    /// <summary>Takes a column's whole width, as wrapping text does, without being flexible in a row.</summary>
+    bool FillsColumn => false;
 }

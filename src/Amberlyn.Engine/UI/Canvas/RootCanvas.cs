@@ -1,0 +1,84 @@
+namespace Amberlyn.Engine.UI;
+
+/// <summary>
+/// The top of all UI. Its node is always 1080×1920 units, scaled to the screen, whose lower left corner is the world's
+/// origin. Each frame it feeds the pointer to the tree, lays the tree out and fills <see cref="DrawList"/>.
+/// </summary>
+public sealed class RootCanvas : Component
+{
+    public const float Width = 1080;
+    public const float Height = 1920;
+
+    readonly CanvasContents contents = new();
+
+    /// <summary>The current loop's canvas, made on first use.</summary>
+    public static RootCanvas Current
+    {
+        get
+        {
+            var slot = GameLoop.Current.System<Slot>();
+            if (!slot.Canvas.Exists())
+                new Node("Canvas").Add<RootCanvas>().Node.SetParent(GameLoop.Current.Root);
+            return slot.Canvas!;
+        }
+    }
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor => Node.UniformScale;
+
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>A host that shows nothing turns this off, and calls <see cref="Draw"/> when it wants a picture.</summary>
+    public bool DrawsEveryFrame { get; set; } = true;
+
+    public DrawList Draw()
+    {
+        contents.Draw(Node, DrawList);
+        return DrawList;
+    }
+
+    /// <summary>The topmost graphic that stops the pointer at a screen position.</summary>
+    public Graphic? HitTest(Vector2 screenPoint) => contents.HitTest(Node, screenPoint);
+
+    protected override void OnCreate()
+    {
+        var loop = GameLoop.Current;
+        loop.System<Slot>().Canvas = this;
+        Node.Size = new(Width, Height);
+        FitScreen();
+        Hook(Phase.Input, FitScreen);
+        Hook(Phase.Input, PointerSystem.Current.Process);
+        Hook(Phase.Layout, LayoutSystem.Flush);
+        Hook(Phase.Draw, DrawFrame);
+    }
+
+    void Hook(Phase phase, Action action) =>
+        GameLoop.Current.Hook(
+            phase,
+            () =>
+            {
+                if (IsRunning)
+                    action();
+            }
+        );
+
+    void DrawFrame()
+    {
+        if (DrawsEveryFrame)
+            Draw();
+    }
+
+    void FitScreen()
+    {
+        var screen = GameLoop.Current.ScreenSize;
+        if (Node.AnchoredPosition == screen / 2)
+            return;
+        Node.AnchoredPosition = screen / 2;
+        Node.UniformScale = Math.Min(screen.X / Width, screen.Y / Height);
+    }
+
+    sealed class Slot
+    {
+        public RootCanvas? Canvas { get; set; }
+    }
+}
