@@ -56,7 +56,9 @@ public class HeadlessHost : IDisposable
         for (var frames = 0; !condition(); frames++)
         {
             if (frames * FrameSeconds > timeoutSeconds)
-                throw new TimeoutException(string.Join('\n', [$"Not within {timeoutSeconds} s: {description}", .. Errors]));
+                throw new TimeoutException(
+                    string.Join('\n', [$"Not within {timeoutSeconds} s: {description}", .. Errors])
+                );
             Step();
         }
     }
@@ -80,7 +82,11 @@ public class HeadlessHost : IDisposable
     {
         LayoutSystem.Flush();
         var centre = node.WorldRect.Center;
-        if (!node.ActiveInTree || !Canvas.Node.ContainsWorldPoint(centre) || PointerSystem.HitTest(centre) is not { } hit)
+        if (
+            !node.ActiveInTree
+            || !Canvas.Node.ContainsWorldPoint(centre)
+            || PointerSystem.HitTest(centre) is not { } hit
+        )
             return false;
         var control = PointerSystem.HandlerOf<IPointerClickHandler>(node);
         return hit.IsInside(node) || (control != null && control == PointerSystem.HandlerOf<IPointerClickHandler>(hit));

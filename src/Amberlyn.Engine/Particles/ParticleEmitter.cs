@@ -57,6 +57,8 @@ public sealed partial class ParticleEmitter : Graphic
         }
     }
 
+    public override bool DrawsOutsideRect => true;
+
     protected override void OnEnable()
     {
         if (PlayOnEnable)

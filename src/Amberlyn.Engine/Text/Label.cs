@@ -119,6 +119,8 @@ public partial class Label : Graphic, ILayoutSource
     /// <summary>Hides the characters from this index on and leaves the layout alone: a typewriter.</summary>
     public int MaxVisibleCharacters { get; set; } = int.MaxValue;
 
+    bool ILayoutSource.FillsColumn => Wrap;
+
     internal void ResolveKey()
     {
         if (key is null || GameLoop.CurrentOrNull?.System<Translator>() is not { } translator)
@@ -143,8 +145,5 @@ public partial class Label : Graphic, ILayoutSource
             MarkLayoutDirty();
     }
 
-    void MarkLayoutDirty()
-    {
-        // PENDING(LayoutSystem): LayoutSystem.MarkDirty(Node);
-    }
+    void MarkLayoutDirty() => LayoutSystem.MarkDirty(Node);
 }

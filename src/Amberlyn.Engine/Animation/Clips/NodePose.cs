@@ -38,7 +38,8 @@ sealed class NodePose(Node node) : IClonedWithNode
         else if (channel <= Channel.ScaleY)
             Node.LocalScale =
                 RestScale * Read(Channel.Scale) * new Vector3(Read(Channel.ScaleX), Read(Channel.ScaleY), 1);
-        // PENDING(CanvasGroup): else if (channel == Channel.Alpha) Node.GetOrAdd<CanvasGroup>().Alpha = Maths.Clamp01(value);
+        else if (channel == Channel.Alpha)
+            Node.GetOrAdd<CanvasGroup>().Alpha = Maths.Clamp01(value);
         else if (channel == Channel.Active)
             Node.Active = value >= 0.5f;
     }
@@ -53,7 +54,7 @@ sealed class NodePose(Node node) : IClonedWithNode
     float Read(Channel channel) =>
         channel switch
         {
-            // PENDING(CanvasGroup): Channel.Alpha => Node.Get<CanvasGroup>()?.Alpha ?? 1,
+            Channel.Alpha => Node.Get<CanvasGroup>()?.Alpha ?? 1,
             Channel.Active => Node.Active ? 1 : 0,
             _ => Values[(int)channel],
         };

@@ -38,12 +38,12 @@ public static class NodeTweens
             ease
         );
 
-    // PENDING(CanvasGroup): /// <summary>Fades the node and all below it, through a canvas group that is added if need be.</summary>
-    // PENDING(CanvasGroup): public static Tween TweenAlpha(this Node node, float to, float seconds, Ease ease = Usual) =>
-    // PENDING(CanvasGroup):     node.GetOrAdd<CanvasGroup>().TweenAlpha(to, seconds, ease);
+    /// <summary>Fades the node and all below it, through a canvas group that is added if need be.</summary>
+    public static Tween TweenAlpha(this Node node, float to, float seconds, Ease ease = Usual) =>
+        node.GetOrAdd<CanvasGroup>().TweenAlpha(to, seconds, ease);
 
-    // PENDING(CanvasGroup): public static Tween TweenAlpha(this CanvasGroup group, float to, float seconds, Ease ease = Usual) =>
-    // PENDING(CanvasGroup):     Tween.Of(group, () => group.Alpha, to, value => group.Alpha = value, Maths.Lerp, seconds, ease);
+    public static Tween TweenAlpha(this CanvasGroup group, float to, float seconds, Ease ease = Usual) =>
+        Tween.Of(group, () => group.Alpha, to, value => group.Alpha = value, Maths.Lerp, seconds, ease);
 
     public static Tween TweenAlpha(this Graphic graphic, float to, float seconds, Ease ease = Usual) =>
         Tween.Of(graphic, () => graphic.Alpha, to, value => graphic.Alpha = value, Maths.Lerp, seconds, ease);

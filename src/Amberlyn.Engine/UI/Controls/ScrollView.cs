@@ -164,7 +164,9 @@ public partial class ScrollView : Component
     }
 
     float Normalized(Axis axis) =>
-        Range.On(axis) > 0 ? (StartPosition - Content.AnchoredPosition).On(axis) / Range.On(axis) : Content.Pivot.On(axis);
+        Range.On(axis) > 0
+            ? (StartPosition - Content.AnchoredPosition).On(axis) / Range.On(axis)
+            : Content.Pivot.On(axis);
 
     void SetNormalized(Axis axis, float value)
     {

@@ -50,7 +50,13 @@ public class SnapPager : ScrollView
             return;
         base.OnEndDrag(pointer);
         var at = (StartPosition.X - Content.AnchoredPosition.X) / PageWidth;
-        GoToPage((int)(Velocity.X < -FlickSpeed ? MathF.Ceiling(at) : Velocity.X > FlickSpeed ? MathF.Floor(at) : MathF.Round(at)));
+        GoToPage(
+            (int)(
+                Velocity.X < -FlickSpeed ? MathF.Ceiling(at)
+                : Velocity.X > FlickSpeed ? MathF.Floor(at)
+                : MathF.Round(at)
+            )
+        );
     }
 
     public override void OnScroll(PointerEvent pointer)

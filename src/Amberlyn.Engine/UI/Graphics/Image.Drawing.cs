@@ -48,8 +48,20 @@ public partial class Image
         // Borders that do not fit shrink on both axes alike, which keeps round corners round.
         var scale = Math.Min(BorderScale, Math.Min(rect.Width / border.Horizontal, rect.Height / border.Vertical));
         var texel = uv.Size / sprite.Size;
-        ReadOnlySpan<float> x = [rect.XMin, rect.XMin + border.Left * scale, rect.XMax - border.Right * scale, rect.XMax];
-        ReadOnlySpan<float> y = [rect.YMax, rect.YMax - border.Top * scale, rect.YMin + border.Bottom * scale, rect.YMin];
+        ReadOnlySpan<float> x =
+        [
+            rect.XMin,
+            rect.XMin + border.Left * scale,
+            rect.XMax - border.Right * scale,
+            rect.XMax,
+        ];
+        ReadOnlySpan<float> y =
+        [
+            rect.YMax,
+            rect.YMax - border.Top * scale,
+            rect.YMin + border.Bottom * scale,
+            rect.YMin,
+        ];
         ReadOnlySpan<float> u = [uv.XMin, uv.XMin + border.Left * texel.X, uv.XMax - border.Right * texel.X, uv.XMax];
         ReadOnlySpan<float> v = [uv.YMin, uv.YMin + border.Top * texel.Y, uv.YMax - border.Bottom * texel.Y, uv.YMax];
         for (var row = 0; row < 3; row++)

@@ -3,14 +3,30 @@ namespace Amberlyn.Engine.UI;
 /// <summary>Puts children into equal cells, row by row. A short last row is aligned like the whole.</summary>
 public sealed class GridGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set => this.SetLayoutValue(ref field, value); } = new(100);
-    public Vector2 Spacing { get; set => this.SetLayoutValue(ref field, value); }
+    public Vector2 CellSize
+    {
+        get;
+        set => this.SetLayoutValue(ref field, value);
+    } = new(100);
+    public Vector2 Spacing
+    {
+        get;
+        set => this.SetLayoutValue(ref field, value);
+    }
 
     /// <summary>A fixed number of columns. With neither this nor <see cref="Rows"/>, a row holds as many as fit.</summary>
-    public int Columns { get; set => this.SetLayoutValue(ref field, value); }
+    public int Columns
+    {
+        get;
+        set => this.SetLayoutValue(ref field, value);
+    }
 
     /// <summary>A fixed number of rows, while <see cref="Columns"/> is 0.</summary>
-    public int Rows { get; set => this.SetLayoutValue(ref field, value); }
+    public int Rows
+    {
+        get;
+        set => this.SetLayoutValue(ref field, value);
+    }
 
     bool Wraps => Columns <= 0 && Rows <= 0;
 
@@ -19,7 +35,10 @@ public sealed class GridGroup : LayoutGroup
         if (axis == Axis.Horizontal && Wraps)
             return new(CellSize.X, Span(axis, children.Count), FillsColumn: true);
         var columns = ColumnsFor(children.Count);
-        var size = Span(axis, axis == Axis.Horizontal ? Math.Min(columns, children.Count) : Lines(children.Count, columns));
+        var size = Span(
+            axis,
+            axis == Axis.Horizontal ? Math.Min(columns, children.Count) : Lines(children.Count, columns)
+        );
         return new(size, size);
     }
 
@@ -46,6 +65,11 @@ public sealed class GridGroup : LayoutGroup
     {
         const float Slack = 0.01f;
         var fitting = (Room(Axis.Horizontal) + Spacing.X + Slack) / Math.Max(CellSize.X + Spacing.X, 1);
-        return Math.Max(1, Columns > 0 ? Columns : Rows > 0 ? Lines(cells, Rows) : (int)fitting);
+        return Math.Max(
+            1,
+            Columns > 0 ? Columns
+                : Rows > 0 ? Lines(cells, Rows)
+                : (int)fitting
+        );
     }
 }

@@ -8,15 +8,43 @@ public sealed class LayoutElement : Component
 {
     Vector2 seenSize;
 
-    public float MinWidth { get; set => this.SetLayoutValue(ref field, value); } = -1;
-    public float MinHeight { get; set => this.SetLayoutValue(ref field, value); } = -1;
-    public float PreferredWidth { get; set => this.SetLayoutValue(ref field, value); } = -1;
-    public float PreferredHeight { get; set => this.SetLayoutValue(ref field, value); } = -1;
-    public float FlexibleWidth { get; set => this.SetLayoutValue(ref field, value); } = -1;
-    public float FlexibleHeight { get; set => this.SetLayoutValue(ref field, value); } = -1;
+    public float MinWidth
+    {
+        get;
+        set => this.SetLayoutValue(ref field, value);
+    } = -1;
+    public float MinHeight
+    {
+        get;
+        set => this.SetLayoutValue(ref field, value);
+    } = -1;
+    public float PreferredWidth
+    {
+        get;
+        set => this.SetLayoutValue(ref field, value);
+    } = -1;
+    public float PreferredHeight
+    {
+        get;
+        set => this.SetLayoutValue(ref field, value);
+    } = -1;
+    public float FlexibleWidth
+    {
+        get;
+        set => this.SetLayoutValue(ref field, value);
+    } = -1;
+    public float FlexibleHeight
+    {
+        get;
+        set => this.SetLayoutValue(ref field, value);
+    } = -1;
 
     /// <summary>Flexibility along the parent's row or column, whichever that is.</summary>
-    public float Flex { get; set => this.SetLayoutValue(ref field, value); } = -1;
+    public float Flex
+    {
+        get;
+        set => this.SetLayoutValue(ref field, value);
+    } = -1;
 
     /// <summary>Leaves the node to its own anchors.</summary>
     public bool IgnoreLayout
@@ -33,7 +61,9 @@ public sealed class LayoutElement : Component
     internal (float Min, float Preferred, float Flexible) On(Axis axis)
     {
         var values =
-            axis == Axis.Horizontal ? (MinWidth, PreferredWidth, FlexibleWidth) : (MinHeight, PreferredHeight, FlexibleHeight);
+            axis == Axis.Horizontal
+                ? (MinWidth, PreferredWidth, FlexibleWidth)
+                : (MinHeight, PreferredHeight, FlexibleHeight);
         return Flex >= 0 && Node.Parent?.Get<LinearGroup>()?.Axis == axis ? values with { Item3 = Flex } : values;
     }
 

@@ -7,13 +7,25 @@ public abstract class LayoutGroup : LayoutController
 
     readonly List<Node> members = [];
 
-    public Insets Padding { get; set => this.SetLayoutValue(ref field, value); }
+    public Insets Padding
+    {
+        get;
+        set => this.SetLayoutValue(ref field, value);
+    }
 
     /// <summary>Where the children go when they leave room.</summary>
-    public Align ChildAlignment { get; set => this.SetLayoutValue(ref field, value); } = Align.Center;
+    public Align ChildAlignment
+    {
+        get;
+        set => this.SetLayoutValue(ref field, value);
+    } = Align.Center;
 
     /// <summary>Takes the size of its content on each axis on which it is neither sized nor stretched.</summary>
-    public bool HugsContent { get; set => this.SetLayoutValue(ref field, value); }
+    public bool HugsContent
+    {
+        get;
+        set => this.SetLayoutValue(ref field, value);
+    }
 
     internal override bool Fits(Axis axis) =>
         HugsContent && !Node.IsStretched(axis) && Node.GetRunning<LayoutElement>()?.On(axis).Preferred is not >= 0;

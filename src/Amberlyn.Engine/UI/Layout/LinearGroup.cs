@@ -9,14 +9,30 @@ public abstract class LinearGroup(Axis direction) : LayoutGroup
     readonly List<Extent> extents = [];
 
     public Axis Axis => direction;
-    public float Spacing { get; set => this.SetLayoutValue(ref field, value); }
+    public float Spacing
+    {
+        get;
+        set => this.SetLayoutValue(ref field, value);
+    }
 
     /// <summary>Treats every child as flexible in width.</summary>
-    public bool ExpandWidth { get; set => this.SetLayoutValue(ref field, value); }
-    public bool ExpandHeight { get; set => this.SetLayoutValue(ref field, value); }
+    public bool ExpandWidth
+    {
+        get;
+        set => this.SetLayoutValue(ref field, value);
+    }
+    public bool ExpandHeight
+    {
+        get;
+        set => this.SetLayoutValue(ref field, value);
+    }
 
     /// <summary>Lays the last child out first; the draw order stays.</summary>
-    public bool Reversed { get; set => this.SetLayoutValue(ref field, value); }
+    public bool Reversed
+    {
+        get;
+        set => this.SetLayoutValue(ref field, value);
+    }
 
     float Gaps => Spacing * Math.Max(extents.Count - 1, 0);
 
@@ -30,7 +46,10 @@ public abstract class LinearGroup(Axis direction) : LayoutGroup
                 along ? total.Min + child.Min : Math.Max(total.Min, child.Min),
                 along ? total.Preferred + child.Preferred : Math.Max(total.Preferred, child.Preferred),
                 // Only the width is passed on across: a divider that fills a row's height must not make the row grow.
-                child.Flexible > 0 && (along || axis == Axis.Horizontal) ? 1 : total.Flexible,
+                child.Flexible > 0
+                && (along || axis == Axis.Horizontal)
+                    ? 1
+                    : total.Flexible,
                 !along && (total.FillsColumn || child.FillsColumn)
             );
         return total;

@@ -84,7 +84,10 @@ public static class PlacementModifiers
         public T Pivoted(float x, float y)
         {
             var node = item.Node;
-            var stretched = new Vector2(node.IsStretched(Axis.Horizontal) ? 1 : 0, node.IsStretched(Axis.Vertical) ? 1 : 0);
+            var stretched = new Vector2(
+                node.IsStretched(Axis.Horizontal) ? 1 : 0,
+                node.IsStretched(Axis.Vertical) ? 1 : 0
+            );
             node.AnchoredPosition += (new Vector2(x, y) - node.Pivot) * node.SizeDelta * stretched;
             node.Pivot = new(x, y);
             return item;

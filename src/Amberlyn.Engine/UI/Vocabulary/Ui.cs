@@ -10,17 +10,27 @@ public static class Ui
 
     /// <summary>Children from top to bottom. It hugs them unless it is sized, stretched or sized by its own group.</summary>
     public static VerticalGroup Column(float spacing, params ReadOnlySpan<Node?> children) =>
-        new VerticalGroup { Spacing = spacing, HugsContent = true }.Named("Column").Containing(children);
+        new VerticalGroup { Spacing = spacing, HugsContent = true }
+            .Named("Column")
+            .Containing(children);
 
     public static HorizontalGroup Row(params ReadOnlySpan<Node?> children) => Row(0, children);
 
     /// <summary>Children from left to right; otherwise like a column.</summary>
     public static HorizontalGroup Row(float spacing, params ReadOnlySpan<Node?> children) =>
-        new HorizontalGroup { Spacing = spacing, HugsContent = true }.Named("Row").Containing(children);
+        new HorizontalGroup { Spacing = spacing, HugsContent = true }
+            .Named("Row")
+            .Containing(children);
 
     /// <summary>Equal cells. With 0 columns, a row holds as many as fit.</summary>
     public static GridGroup Grid(int columns, Vector2 cell, float spacing, params ReadOnlySpan<Node?> children) =>
-        new GridGroup { Columns = columns, CellSize = cell, Spacing = new(spacing), HugsContent = true }
+        new GridGroup
+        {
+            Columns = columns,
+            CellSize = cell,
+            Spacing = new(spacing),
+            HugsContent = true,
+        }
             .Named("Grid")
             .Containing(children);
 
@@ -60,7 +70,12 @@ public static class Ui
     public static Image Picture(Sprite? sprite = null)
     {
         var sliced = sprite != null && sprite.Border != default;
-        var image = new Image { Sprite = sprite, Type = sliced ? ImageType.Sliced : ImageType.Simple, PreserveAspect = !sliced };
+        var image = new Image
+        {
+            Sprite = sprite,
+            Type = sliced ? ImageType.Sliced : ImageType.Simple,
+            PreserveAspect = !sliced,
+        };
         image.SetNativeSize();
         return image.Named(sprite?.Name ?? "Picture");
     }
