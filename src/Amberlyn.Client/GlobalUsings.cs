@@ -1,4 +1,7 @@
 global using System.Numerics;
+global using Amberlyn.Client.App;
+global using Amberlyn.Client.Config;
+global using Amberlyn.Client.DevTools;
 global using Amberlyn.Engine.Animation;
 global using Amberlyn.Client.Session;
 global using Amberlyn.Engine.Assets;

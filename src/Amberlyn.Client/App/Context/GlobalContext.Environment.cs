@@ -1,0 +1,35 @@
+namespace Amberlyn.Client.App;
+
+// What kind of build this is, and the user's language.
+public sealed partial class GlobalContext
+{
+    public const string envNameDev = "dev";
+    public const string envNameStage = "stage";
+    public const string envNameProd = "prod";
+
+    const string LanguageKey = "@userLanguage";
+
+    public bool IsProduction => !buildConfig.devMode;
+    public bool IsStage => buildConfig.devMode && buildConfig.envName == envNameStage;
+    public bool IsNonDebug => IsProduction || IsStage;
+    public bool IsDebug => !IsNonDebug;
+    public bool IsEnableDebugLoginHostAndGuestInput => IsDebug;
+    public bool IsEnableDebugConsole => IsDebug;
+    public bool IsEnableAd => IsNonDebug;
+    public bool IsEnableLoggly => IsNonDebug;
+    public bool IsEnablePushNotification => IsNonDebug;
+
+    /// <summary>The stored language; on a first start, the device's if the game offers it.</summary>
+    public Language GetUserLanguage()
+    {
+        var stored = platform.ProtectedStorage.GetString(LanguageKey);
+        if (Enum.GetNames<Language>().Contains(stored))
+            return Enum.Parse<Language>(stored!);
+
+        var language = LocalisationRepository.MapSystemLanguage(platform.Device.SystemLanguage);
+        if (!string.IsNullOrEmpty(stored) || !rootConfig.translationDisplayItems.ContainsKey(language.ToString()))
+            language = Language.English;
+        platform.ProtectedStorage.SetString(LanguageKey, language.ToString());
+        return language;
+    }
+}

@@ -1,0 +1,69 @@
+namespace Amberlyn.Client.App;
+
+// The logged-in player, and the set-up that follows each login.
+public sealed partial class GlobalContext
+{
+    /// <summary>Null until the first login; each later login replaces it.</summary>
+    public PlayerTO player { get; set; } = null!;
+
+    /// <summary>The player's core part. A server answer may replace it, so read it here each time.</summary>
+    public PlayerCoreTO coreInfo => player.coreInfo!;
+
+    /// <inheritdoc cref="coreInfo"/>
+    public PlayerGameDataTO gameData => player.gameData!;
+
+    public long localMergeAmount { get; set; }
+
+    /// <summary>When the last player sync ended, in Unix milliseconds.</summary>
+    public long syncFinishTime { get; set; }
+
+    public string inviterPlayerId { get; set; } = "";
+
+    public long getLocalMergeAmount() =>
+        localMergeAmount > 0 ? localMergeAmount : coreInfo.stats.GetValueOrDefault(nameof(StatType.Merge))?.count ?? 0;
+
+    public void incLocalMergeAmount() => localMergeAmount = getLocalMergeAmount() + 1;
+
+    public IEnumerable<Wait> WaitForLocalPlayerToBeSet(Action? onSuccess)
+    {
+        while (player is null)
+            yield return Wait.Seconds(0.2);
+        onSuccess?.Invoke();
+    }
+
+    public async Task SetPlayerAndInitComponents(PlayerTO newPlayer)
+    {
+        player = newPlayer;
+
+        // PENDING(LiveRpcService): (gameRpcService as LiveRpcService)?.LoadAndQueueAuditsFromCache();
+
+        // PENDING(PlayerService): playerService.playerLoginTime = serverTime.NowMs;
+
+        // PENDING(PushNotificationService): pushNotificationService.Init(player, IsNonDebug);
+
+        // PENDING(AudioService): give AudioService the player's settings; musicPlayer?.Init(player); haptics from vibrationOn
+
+        await CacheAssets();
+        InitGDPRDependentObjects(policyConsent: true, adConsent: true);
+
+        // PENDING(PlayerService): playerService.UpdateLocalRefillLivesNotification(); and again on each top-up that holds Energy (subscribe once)
+    }
+
+    /// <summary>Loads the sprite sheets that nearly every screen needs.</summary>
+    public Task CacheAssets()
+    {
+        // PENDING(SpritesheetPool): string[] sheets = ["CommonUI", "case_shared", "Shop", .. GameConfigConstants.TileIconSheets];
+        // PENDING(SpritesheetPool): return Task.WhenAll(sheets.Select(spritesheetPool.LoadSpritesheetIntoPool));
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Makes, anew at each login, what may exist only with the player's consent.</summary>
+    public void InitGDPRDependentObjects(bool policyConsent, bool adConsent)
+    {
+        // PENDING(AnalyticsHelper): analyticsHelper = new(); analyticsHelper.InitDependencies(this);
+        // PENDING(AnalyticsHelper): with a ticket and a connected LiveRpcService: EngineLog.Guard(analyticsHelper.LogServerLogin);
+        // PENDING(AnalyticsRealTimeHelper): analyticsRealTimeHelper = Node.GetOrAdd<AnalyticsRealTimeHelper>(); analyticsRealTimeHelper.InitDependencies(this);
+        // PENDING(AdService): adService = new(); adService.Init(rootUI, localisation, player, adConsent, IsNonDebug, this);
+        // PENDING(EventTrackingRepository): _ = new EventTrackingRepository(analyticsHelper, rootUI, serverTime);
+    }
+}

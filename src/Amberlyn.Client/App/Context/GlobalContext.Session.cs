@@ -1,0 +1,15 @@
+namespace Amberlyn.Client.App;
+
+// The server session: the installed RPC service and what the device remembers of the account.
+public sealed partial class GlobalContext
+{
+    // PENDING(GameRpcService): gameRpcService, gameRpcServiceConfig, ticketService, secureStorage, localPlayerDataStore;
+    // PENDING(GameRpcService): StartGameNet, DestroyGameRpcService, ShutdownGame, BindGameRpcService, UnbindGameRpcService(only oneself)
+
+    /// <summary>Asks the game server for the document that could not be downloaded.</summary>
+    public void DownloadConfigFromServer(GameConfigHolder holder)
+    {
+        // PENDING(GetLatestConfigCommand): send it; on an answer holder.Fill(answer.config), on any failure holder.Fill(null)
+        holder.Fill(null);
+    }
+}

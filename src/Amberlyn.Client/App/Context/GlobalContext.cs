@@ -1,0 +1,135 @@
+namespace Amberlyn.Client.App;
+
+/// <summary>The composition root: made once at start, it owns every service and outlives every reload.</summary>
+public sealed partial class GlobalContext : Component
+{
+    static GlobalContext()
+    {
+        _ = new AmberlynPolyRegistry();
+        VeskLogger.Init([new Services.Logging.LoggerToEngine()]);
+        Layouts.Register(typeof(GlobalContext).Assembly);
+    }
+
+    GlobalContext(PlatformServices platform, LaunchOptions launchOptions, TimeProvider timeProvider) =>
+        (this.platform, this.launchOptions, this.timeProvider) = (platform, launchOptions, timeProvider);
+
+    /// <summary>The context of the game that runs on this thread.</summary>
+    public static GlobalContext instance =>
+        GameLoop.Current.System<Slot>().Context ?? throw new InvalidOperationException("No game has started.");
+
+    public PlatformServices platform { get; }
+    public LaunchOptions launchOptions { get; }
+
+    /// <summary>The device's clock. Game rules read <see cref="serverTime"/>.</summary>
+    public TimeProvider timeProvider { get; }
+
+    public EnvBuildConfig buildConfig { get; private set; } = null!;
+    public ServerTime serverTime { get; private set; } = null!;
+    public CoroutineRepository coroutineRepository { get; private set; } = null!;
+    public GameConfigHandler gameConfigHandler { get; private set; } = null!;
+    public LocalisationRepository localisation { get; private set; } = null!;
+    public MersenneTwister random { get; private set; } = null!;
+    public IContentCatalog contentCatalog { get; set; } = new LocalContentCatalog();
+
+    /// <summary>The installed document. An update replaces it, so read it here each time.</summary>
+    public GameConfig config => gameConfigHandler.config;
+
+    /// <summary>The root settings; no document is installed without them.</summary>
+    public RootConfig rootConfig => config.root!;
+
+    /// <summary>Adds the context to a node of the running tree and makes its services.</summary>
+    public static GlobalContext Create(
+        Node node,
+        PlatformServices platform,
+        LaunchOptions? launchOptions = null,
+        TimeProvider? timeProvider = null
+    )
+    {
+        var context = new GlobalContext(platform, launchOptions ?? new(), timeProvider ?? TimeProvider.System);
+        GameLoop.Current.System<Slot>().Context = node.Add(context);
+        context.CreateServices();
+        return context;
+    }
+
+    // The order matters: a constructor may read only what stands above it.
+    void CreateServices()
+    {
+        GameLoop.Current.TargetFrameRate = 60;
+        buildConfig = EnvBuildConfig.Load(launchOptions);
+        serverTime = new(timeProvider);
+
+        // PENDING(GameRpcServiceConfig): gameRpcServiceConfig = new();
+
+        // PENDING(NotificationRepository): notificationRepository = new();
+        // PENDING(PullingRepository): pullingRepository = new();
+
+        coroutineRepository = Node.Add<CoroutineRepository>();
+        // PENDING(AuthTicketService): ticketService = new();
+
+        // PENDING(BundleTimerService): bundleTimerService = Node.Add<BundleTimerService>();
+
+        var cacheFolder = Path.Combine(platform.Files.Root, buildConfig.envName) + Path.DirectorySeparatorChar;
+        gameConfigHandler = new(platform, cacheFolder, DownloadConfigFromServer);
+
+        // PENDING(MultiPageDialogQueue): dialogQueue = new();
+
+        // PENDING(SpritesheetPool): spritesheetPool = new();
+        // PENDING(PrefabPool): prefabPool = new();
+        // PENDING(AudioClipPool): audioClipPool = new();
+        // PENDING(UIService): uiService = new(this);
+
+        // PENDING(SecureStorage): secureStorage = new(platform);
+
+        // PENDING(ChatCache): chatCache = new(this);
+        // PENDING(FriendsService): friendsService = new(this);
+
+        // PENDING(PlayerService): playerService = new(this);
+        // PENDING(PlayerProfileService): playerProfileService = new();
+        // PENDING(PlayerCurrencyService): playerCurrencyService = new();
+
+        localisation = new(GetUserLanguage(), cacheFolder, platform);
+        Translator.Current.Translate = localisation.GetTranslation;
+        localisation.Changed += Translator.Current.NotifyLanguageChanged;
+
+        // PENDING(GameLogicHandler): gameLogicHandler = new(this);
+
+        // PENDING(VideoRewardsService): videoRewardsService = new(this);
+
+        // PENDING(FacebookService): facebookService = new(this);
+        // PENDING(LeaderboardService): leaderboardService = new(this);
+        // PENDING(PlayerCache): playerCache = new(facebookService);
+
+        // PENDING(DailyRewardService): dailyRewardService = new(gameConfigHandler);
+
+        // PENDING(MiniGameService): miniGameService = new(this);
+
+        // PENDING(LocalPlayerDataStore): localPlayerDataStore = new(platform.Files);
+        random = new();
+
+        // PENDING(CaseService): caseService = new(this);
+        // PENDING(CaseDialogService): caseDialogService = new(this);
+
+        // PENDING(LocalNotificationService): localNotificationService = new(); localNotificationService.Init(config, localisation);
+        // PENDING(PushNotificationService): pushNotificationService = new(); pushNotificationService.InitDependencies(this);
+        // PENDING(FacebookComponent): facebookComponent = Node.Add<FacebookComponent>(); then AwakeInit, the context, and the Apple sign-in
+
+        // PENDING(CaseCutsceneService): caseCutsceneService = new(this);
+        // PENDING(CaseAssetService): caseAssetService = new(this);
+
+        // PENDING(CaseEnvironmentView): caseEnvironmentView = Node.GetOrAdd<CaseEnvironmentView>(); caseEnvironmentView.InitDepencencies(this);
+
+        // PENDING(VideoMeterService): videoMeterService = new(this);
+
+        // PENDING(TileGameHandler): tileGameHandler = new(this);
+
+        // PENDING(MetaGameProgressUpdater): metaGameProgressUpdater = Node.GetOrAdd<MetaGameProgressUpdater>(); metaGameProgressUpdater.InitDependencies(this);
+        // PENDING(MetaGameProgressDisplayManager): the same, and GlobalContext.UpdateMetaGameProgress
+
+        // PENDING(FramerateWatchdog): framerateWatchdog = Node.Add(new FramerateWatchdog { Enabled = false });
+    }
+
+    sealed class Slot
+    {
+        public GlobalContext? Context { get; set; }
+    }
+}

@@ -1,0 +1,115 @@
+using System.Globalization;
+
+namespace Amberlyn.Client.App;
+
+/// <summary>The short texts of timers and lists. Points in time are Unix milliseconds.</summary>
+public static class TimeFormatHelper
+{
+    public const string TimeFormatYear = "TimeFormatYear";
+    public const string TimeFormatMonth = "TimeFormatMonth";
+    public const string TimeFormatDay = "TimeFormatDay";
+    public const string TimeFormatHour = "TimeFormatHour";
+    public const string TimeFormatMinute = "TimeFormatMinute";
+    public const string TimeFormatSeconds = "TimeFormatSeconds";
+    public const string TimeFormatAgo = "TimeFormatAgo";
+    public const string TimeFormatJustNow = "TimeFormatJustNow";
+    public const int DefaultNumTimeUnitsToShow = 2;
+
+    /// <summary>As "2d 5h" or "3m 07s". The units are counted from the first that is not zero, shown or not.</summary>
+    public static string FormatTimeSpanText(
+        TimeSpan span,
+        LocalisationRepository localisation,
+        int numUnits = DefaultNumTimeUnitsToShow
+    )
+    {
+        if (localisation is null)
+            throw new NullReferenceException("Localization is not initialized");
+        (int Value, string Key)[] units =
+        [
+            (span.Days / 365, TimeFormatYear),
+            (span.Days % 365 / 30, TimeFormatMonth),
+            (span.Days % 365 % 30, TimeFormatDay),
+            (span.Hours, TimeFormatHour),
+            (span.Minutes, TimeFormatMinute),
+        ];
+        var counted = units.SkipWhile(unit => unit.Value <= 0).Take(numUnits).ToList();
+        var parts = counted
+            .Where(unit => unit.Value > 0)
+            .Select(unit => unit.Value + localisation.GetTranslation(unit.Key));
+        if (counted.Count < numUnits)
+            parts = parts.Append($"{span.Seconds:00}{localisation.GetTranslation(TimeFormatSeconds)}");
+        return string.Join(' ', parts);
+    }
+
+    public static string FormatTimeSpanText(
+        long endTime,
+        LocalisationRepository localisation,
+        ClockTime clock,
+        int numUnits = DefaultNumTimeUnitsToShow
+    ) => FormatTimeSpanText(Until(endTime, clock), localisation, numUnits);
+
+    public static string FormatRemainingTime(
+        long endTime,
+        ClockTime clock,
+        LocalisationRepository localisation,
+        int numUnits = DefaultNumTimeUnitsToShow
+    ) => NotBelowZero(Until(endTime, clock), localisation, numUnits);
+
+    public static string TimeAgo(
+        long startTime,
+        ClockTime clock,
+        LocalisationRepository localisation,
+        int numUnits = DefaultNumTimeUnitsToShow
+    ) => Phrase(-Until(startTime, clock), localisation, numUnits);
+
+    public static string TimeUntil(
+        long time,
+        ClockTime clock,
+        LocalisationRepository localisation,
+        int numUnits = DefaultNumTimeUnitsToShow
+    ) => Phrase(Until(time, clock), localisation, numUnits);
+
+    public static string FormatGameTime(
+        float seconds,
+        LocalisationRepository localisation,
+        int numUnits = DefaultNumTimeUnitsToShow
+    ) => NotBelowZero(TimeSpan.FromMilliseconds((long)Math.Floor(seconds * 1000.0)), localisation, numUnits);
+
+    public static string FormatTimeSpanTextMinutes(long minutes, LocalisationRepository localisation) =>
+        minutes + localisation.GetTranslation(TimeFormatMinute);
+
+    /// <summary>H:MM, or the seconds alone in the last minute.</summary>
+    public static string FormatTimeSpanAsClock(TimeSpan span, LocalisationRepository? localisation = null) =>
+        span.TotalMinutes >= 1 ? $"{(long)span.TotalHours}:{span.Minutes:00}" : $"{span.Seconds}";
+
+    /// <summary>H:MM or M:SS, rounded up; with a localisation, the seconds alone in the last minute.</summary>
+    public static string FormatTimeMSAsClock(long milliseconds, LocalisationRepository? localisation = null) =>
+        (long)Math.Ceiling(milliseconds / 1000.0) switch
+        {
+            < 60 and var seconds when localisation != null => $"{seconds}",
+            < 3600 and var seconds => $"{seconds / 60}:{seconds % 60:00}",
+            var seconds => $"{seconds / 3600}:{seconds / 60 % 60:00}",
+        };
+
+    /// <summary>HH:MM:SS, without whole days.</summary>
+    public static string ConvertTimeToCountDownFormat(long endTime, ClockTime clock)
+    {
+        var span = Until(endTime, clock);
+        return $"{span.Hours:00}:{span.Minutes:00}:{span.Seconds:00}";
+    }
+
+    public static string ShowDate(long time, LocalisationRepository? localisation = null) =>
+        DateUtils.UnixMsToDateTime(time).ToString("d", CultureInfo.CurrentCulture);
+
+    static TimeSpan Until(long time, ClockTime clock) => TimeSpan.FromMilliseconds(time - clock.GetCurrentTimeLongMs());
+
+    static string NotBelowZero(TimeSpan span, LocalisationRepository localisation, int numUnits) =>
+        span < TimeSpan.Zero
+            ? "0" + localisation.GetTranslation(TimeFormatSeconds)
+            : FormatTimeSpanText(span, localisation, numUnits);
+
+    static string Phrase(TimeSpan span, LocalisationRepository localisation, int numUnits) =>
+        span.TotalSeconds < 60
+            ? localisation.GetTranslation(TimeFormatJustNow)
+            : localisation.GetFormattedTranslation(TimeFormatAgo, FormatTimeSpanText(span, localisation, numUnits));
+}

@@ -1,0 +1,71 @@
+namespace Amberlyn.Client.Config;
+
+/// <summary>Makes sure that the content of the cases a player has reached is on the device.</summary>
+public static class AddressableService
+{
+    const long LargestSilentDownload = 100_000;
+
+    public static string RemoteUrl => GlobalContext.instance.buildConfig.contentHostUrl + "/bundles";
+    public static string Platform => "desktop";
+
+    static IContentCatalog Catalog => GlobalContext.instance.contentCatalog;
+
+    public static Task Initialize() => Catalog.Initialize();
+
+    /// <summary>A failure is only logged: the game goes on with the catalog it has.</summary>
+    public static async Task UpdateCatalog()
+    {
+        try
+        {
+            if (await Catalog.Update() is { Count: > 0 } updated)
+                EngineLog.Info($"Catalog Updates: [{string.Join(", ", updated)}]");
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error(error);
+        }
+    }
+
+    /// <summary>The cases up to the player's current one that have content to fetch.</summary>
+    public static List<string> GetDownloadTags(GameConfig config, PlayerTO player) =>
+        [
+            .. config
+                .caseTemplates.Values.Where(template =>
+                    template.order <= config.caseTemplates[player.coreInfo!.caseProgress!.id!].order
+                )
+                .Select(template => template.id!)
+                .Where(Catalog.HasContent),
+        ];
+
+    public static Task<long> GetDownloadSize(GameConfig config, PlayerTO player) =>
+        Catalog.GetDownloadSize(GetDownloadTags(config, player));
+
+    public static Task DownloadAllAssets(GameConfig config, PlayerTO player, Action<float> onProgressUpdated) =>
+        Catalog.Download(GetDownloadTags(config, player), onProgressUpdated);
+
+    /// <summary>Fetches a newly reached case, and asks the player first when it is large.</summary>
+    public static async Task AskAndWaitForUserDownloadConsent(GlobalContext globalContext, CaseTemplate newCaseTemplate)
+    {
+        string[] tags = [newCaseTemplate.id!];
+        if (!Catalog.HasContent(tags[0]))
+            return;
+        var size = await Catalog.GetDownloadSize(tags);
+        if (size <= LargestSilentDownload)
+        {
+            await Catalog.Download(tags, _ => { });
+            return;
+        }
+        // PENDING(ConfirmationPopup): app adds the consent and progress popups
+    }
+
+    /// <summary>The line under a download: percent, megabytes done and megabytes in all.</summary>
+    public static string ProgressText(LocalisationRepository localisation, long size, float fraction) =>
+        localisation.GetFormattedTranslation(
+            "Login_AssetBundleDownloadFormat",
+            (int)MathF.Round(fraction * 100),
+            Megabytes((long)(size * (double)fraction)),
+            Megabytes(size)
+        );
+
+    static string Megabytes(long bytes) => FormattableString.Invariant($"{bytes / 1e6:F2}");
+}

@@ -1,0 +1,32 @@
+namespace Amberlyn.Client.Config;
+
+/// <summary>Knows which cases have content that must be fetched, and fetches it. A tag is the id of a case.</summary>
+public interface IContentCatalog
+{
+    Task Initialize();
+
+    /// <summary>Fetches newer catalogs and returns their ids.</summary>
+    Task<IReadOnlyList<string>> Update();
+
+    bool HasContent(string tag);
+
+    /// <summary>The bytes of these tags that are not on the device yet.</summary>
+    Task<long> GetDownloadSize(IReadOnlyList<string> tags);
+
+    /// <summary>Reports fractions from 0 to 1, and fails when the download does.</summary>
+    Task Download(IReadOnlyList<string> tags, Action<float> onProgress);
+}
+
+/// <summary>The catalog of a game whose cases are all installed with it.</summary>
+public sealed class LocalContentCatalog : IContentCatalog
+{
+    public Task Initialize() => Wait.NextFrame.AsTask();
+
+    public Task<IReadOnlyList<string>> Update() => Task.FromResult<IReadOnlyList<string>>([]);
+
+    public bool HasContent(string tag) => false;
+
+    public Task<long> GetDownloadSize(IReadOnlyList<string> tags) => Task.FromResult(0L);
+
+    public Task Download(IReadOnlyList<string> tags, Action<float> onProgress) => Task.CompletedTask;
+}

@@ -1,0 +1,61 @@
+using System.Net;
+using System.Text.Json;
+
+namespace Amberlyn.Client.Config;
+
+/// <summary>The settings of a build: its environment, its gateway and the outside services it may talk to.</summary>
+public sealed class EnvBuildConfig
+{
+    const string FileName = "data/envBuildConfig.json";
+
+    static readonly JsonSerializerOptions Json = new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+    };
+
+    public string clientVersion = "";
+    public string envName = GlobalContext.envNameProd;
+    public bool devMode;
+    public NetworkConfig netConfig = new();
+    public RpcServiceConfig rpcServiceConfig = new();
+    public Dictionary<string, string> hostShortCuts = [];
+
+    // Outside services. An empty address or key switches its service off.
+    public string remoteLogUrl = GameConfigConstants.URL_LOGGLY_PROD;
+    public string stageRemoteLogUrl = GameConfigConstants.URL_LOGGLY_STAGE;
+    public string contentHostUrl = "";
+    public string geolocationUrl = "";
+    public string tenjinApiKey = "";
+
+    public static string AppVersion { get; } = typeof(EnvBuildConfig).Assembly.GetName().Version!.ToString(3);
+
+    /// <summary>Without a gateway the game is played offline, on the mock server.</summary>
+    public bool HasGateway => !string.IsNullOrEmpty(netConfig.host);
+
+    /// <summary>The built-in settings, as the command line changes them.</summary>
+    public static EnvBuildConfig Load(LaunchOptions options)
+    {
+        using var file = File.OpenRead(ContentFolder.PathOf(FileName));
+        var settings =
+            JsonSerializer.Deserialize<EnvBuildConfig>(file, Json) ?? throw new JsonException($"{FileName} is empty.");
+        settings.clientVersion = AppVersion;
+        if (options.Dev)
+            (settings.devMode, settings.envName) = (true, GlobalContext.envNameDev);
+        if (options.Server is var (host, port))
+        {
+            settings.UseHost(host);
+            settings.netConfig.port = port;
+        }
+        return settings;
+    }
+
+    /// <summary>Points the game at one gateway. Only this machine is spoken to without TLS.</summary>
+    public void UseHost(string host)
+    {
+        var isLoopback = IPAddress.TryParse(host, out var address)
+            ? IPAddress.IsLoopback(address)
+            : host.Equals("localhost", StringComparison.OrdinalIgnoreCase);
+        (netConfig.host, netConfig.backupHost, netConfig.useSsl) = (host, null, !isLoopback);
+    }
+}

@@ -1,0 +1,139 @@
+using System.Text.Json;
+
+namespace Amberlyn.Client.Config;
+
+/// <summary>Owns the installed configuration: the built-in document, or a newer one from the cache or the server.</summary>
+public sealed partial class GameConfigHandler
+{
+    public const string GAMECONFIG = "GAMECONFIG";
+    const string BuiltInFile = "config";
+
+    readonly PlatformServices platform;
+    readonly string configDirectoryPath;
+    readonly Action<GameConfigHolder>? onDirectDownloadError;
+    readonly Dictionary<int, string> configVersions = [];
+    int lastConfigVersion;
+
+    // Features reorder the document in memory, while patches and the cache need it as it came.
+    byte[] installedBytes = [];
+
+    /// <param name="onDirectDownloadError">Asks the game server for the document when a download fails.</param>
+    public GameConfigHandler(
+        PlatformServices platform,
+        string configDirectoryPath,
+        Action<GameConfigHolder>? onDirectDownloadError = null
+    )
+    {
+        this.platform = platform;
+        this.configDirectoryPath = configDirectoryPath;
+        this.onDirectDownloadError = onDirectDownloadError;
+        InstallBuiltIn();
+        lastConfigVersion = GetVersion().num;
+        if (ReadIndex() is { Count: > 0 } index && index.Keys.Max() is > 0 and var newest && newest > lastConfigVersion)
+            LoadLocalConfig(newest, index[newest]);
+    }
+
+    /// <summary>Raised after every install.</summary>
+    public event Action? OnGameConfigLoaded;
+
+    public GameConfig config { get; private set; } = null!;
+
+    string IndexPath => configDirectoryPath + GameConfigConstants.ConfigVersionsFileName;
+
+    public ContentVersion GetVersion() => new(config.root?.version);
+
+    static GameConfig Parse(byte[] bytes) => WithRoot(MessageReader.MergeFrom(new GameConfig(), bytes));
+
+    static GameConfig WithRoot(GameConfig? document) =>
+        document?.root is null ? throw new InvalidDataException("The document has no root settings.") : document;
+
+    static string Describe(Exception error) => $"Exception {error.Message}: {error.StackTrace}";
+
+    void Install(GameConfig document, byte[] bytes)
+    {
+        (config, installedBytes) = (document, bytes);
+        OnGameConfigLoaded?.Invoke();
+    }
+
+    void InstallBuiltIn()
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(ContentFolder.PathOf(BuiltInFile));
+            Install(Parse(bytes), bytes);
+            if (config.root!.version is null)
+                throw new InvalidDataException("The document has no version.");
+        }
+        catch
+        {
+            EngineLog.Error("Failed to parse baked config, re bake or check recent proto changes!");
+            throw;
+        }
+    }
+
+    Dictionary<int, string?>? ReadIndex()
+    {
+        try
+        {
+            return platform.Files.Read(IndexPath) is { } json
+                ? JsonSerializer.Deserialize<Dictionary<int, string?>>(json)
+                : null;
+        }
+        catch (Exception error) when (error is JsonException or IOException)
+        {
+            return null;
+        }
+    }
+
+    void LoadLocalConfig(int version, string? path)
+    {
+        try
+        {
+            if (string.IsNullOrEmpty(path) || platform.Files.Read(path) is not { } bytes)
+                return;
+            Install(Parse(bytes), bytes);
+            configVersions[version] = path;
+            lastConfigVersion = version;
+        }
+        catch (Exception error)
+        {
+            EngineLog.Info($"Cannot merge previous config file. {Describe(error)}");
+        }
+    }
+
+    void SaveAllConfig()
+    {
+        var version = GetVersion();
+        if (lastConfigVersion >= version.num)
+        {
+            EngineLog.Info($"new content version: {version.version} is old than current version: {lastConfigVersion}");
+            return;
+        }
+        lastConfigVersion = version.num;
+        var path = configDirectoryPath + version.num + GameConfigConstants.ConfigBaseFileName;
+        try
+        {
+            platform.Files.Write(path, installedBytes);
+            configVersions[version.num] = path;
+            platform.Files.Write(IndexPath, JsonSerializer.SerializeToUtf8Bytes(configVersions));
+        }
+        catch (IOException error)
+        {
+            EngineLog.Error($"Failed to save config file. {Describe(error)}");
+        }
+    }
+
+    void DeleteCachedConfig()
+    {
+        try
+        {
+            platform.Files.DeleteFolder(configDirectoryPath);
+            configVersions.Clear();
+            EngineLog.Info($"Cache folder: {configDirectoryPath} is deleted");
+        }
+        catch (IOException error)
+        {
+            EngineLog.Info($"Failed to delete cache. {Describe(error)}");
+        }
+    }
+}

@@ -1,0 +1,68 @@
+namespace Amberlyn.Client.Config;
+
+// Texts whose keys are made from the thing they name.
+public sealed partial class LocalisationRepository
+{
+    public string GetEnum(Enum value) => GetTranslation($"{value.GetType().Name}_{value}_enum");
+
+    public string GetCurrencyName(CurrencyType type) => GetTranslation($"CurrencyName_{type}");
+
+    public string GetCurrencyName(string? currencyId) => GetTranslation($"CurrencyName_{currencyId}");
+
+    public string GetBackpackCurrencyInfo(string? currencyId) => GetTranslation($"BackpackInfo_{currencyId}");
+
+    public string GetBundleName(string? name) => GetTranslation($"BundleName_{name}");
+
+    public string GetBundleAdText(string? name) => GetTranslation($"BundleAd_{name}");
+
+    public string GetMetaGameName(string? nameId) => GetTranslation($"MetaGameTitle_{nameId}");
+
+    public string GetMetaGameDescription(string? nameId) => GetTranslation($"MetaGameDesc_{nameId}");
+
+    public string GetBoostDescription(BoostTemplate boost) => GetTranslation($"BoostDescription_{boost.boostType}");
+
+    public string GetCasePersonName(string? personId) => GetTranslation($"CasePersonName_{personId}");
+
+    public string GetCharacterName(string? spriteName) => GetTranslation($"CharacterName_{spriteName}");
+
+    public string GetCaseEvidenceName(string? evidenceId) => GetTranslation($"CaseEvidenceName_{evidenceId}");
+
+    public string GetCaseCompleteDescription(CaseTemplate template) =>
+        GetTranslation($"CaseCompleteDescription_{template.id}");
+
+    public string GetCaseChapterName(CaseChapter chapter) => GetTranslation($"CaseChapter_{chapter.category}");
+
+    public string GetCaseChapterName(CaseTaskCategory category) => GetTranslation($"CaseChapter_{category}");
+
+    public string GetMapLocationName(string? sceneName) => GetTranslation($"MapLocation_{sceneName}");
+
+    public string GetTileSetName(string? tileSetId) => GetTranslation($"TileSet_{tileSetId}");
+
+    public string GetCollectionTabName(string? tabName) => GetTranslation($"CollectionTab_{tabName}");
+
+    public string GetCurrencyName(CurrencyType type, long amount) => GetCurrencyName(type.ToString(), amount);
+
+    public string GetCurrencyName(string? currencyId, long amount) =>
+        GetQuantityDependentTranslation($"CurrencyName_{currencyId}", amount);
+
+    public string GetCasePersonName(CasePersonTemplate person) => GetCasePersonName(person.id);
+
+    public string GetCaseEvidenceName(CaseEvidenceTemplate evidence) => GetCaseEvidenceName(evidence.id);
+
+    public string GetBoostUnlockMsg(BoostTemplate boost) =>
+        GetFormattedTranslation("BoostLocked_UnlockMsgFormat", GetEnum(boost.boostType), boost.unlockGameLevel);
+
+    public string GetTaskDescription(CaseTask task) =>
+        TryGetTranslation($"CaseTaskDescription_{task.id}", out var text) ? text : task.id ?? "";
+
+    public string GetGameStateName(GameState state) =>
+        GetTranslation(
+            state switch
+            {
+                GameState.Attack => "MetaGame_Attack",
+                GameState.DoubleAttackOne or GameState.DoubleAttackTwo => "MetaGame_DoubleAttack",
+                GameState.Steal => "MetaGame_Raid",
+                _ => null,
+            }
+        );
+}

@@ -1,0 +1,182 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+
+namespace Amberlyn.Client.Config;
+
+/// <summary>The texts of the current language, from the cache or built in, with the labels all languages share.</summary>
+public sealed partial class LocalisationRepository
+{
+    public const string MultiLanguageTranslationFileName = "MultiLanguage";
+    public const string INVALID = "Missing Text";
+
+    readonly PlatformServices platform;
+    readonly string localisationDirectoryPath;
+    readonly TranslationConfiguration multiLanguageTranslation = ReadBuiltIn(Language.MultiLanguage) ?? new();
+    readonly HashSet<string> attemptedDownloads = [];
+    bool isTranslationVersionUpdating;
+
+    public LocalisationRepository(Language language, string localisationDirectoryPath, PlatformServices platform)
+    {
+        this.platform = platform;
+        this.localisationDirectoryPath = localisationDirectoryPath;
+        SetLanguage(language);
+    }
+
+    /// <summary>Raised when other texts have been installed.</summary>
+    public event Action? Changed;
+
+    public Language gameLanguage { get; private set; }
+    public TranslationConfiguration translation { get; private set; } = new();
+
+    /// <summary>Formats numbers for the language, with a space between the groups of digits.</summary>
+    public CultureInfo cultureInfo { get; private set; } = CultureInfo.InvariantCulture;
+
+    public static Language MapSystemLanguage(SystemLanguage language) => Map(language).Language;
+
+    public static CountryCode MapSystemLanguageToCountryCode(SystemLanguage language) => Map(language).Country;
+
+    public void SetLanguage(Language language)
+    {
+        gameLanguage = language;
+        Install(ReadCached(language) ?? ReadBuiltIn(language) ?? ReadBuiltIn(Language.English) ?? new());
+    }
+
+    public ContentVersion GetVersion() => new(translation.version);
+
+    public bool TryGetTranslation(string? id, [NotNullWhen(true)] out string? text)
+    {
+        text = string.IsNullOrEmpty(id)
+            ? null
+            : NonEmpty(translation.label.GetValueOrDefault(id)?.translation)
+                ?? NonEmpty(translation.quantityDependentTranslations.GetValueOrDefault(id)?.defaultTranslation);
+        return text != null;
+    }
+
+    public string GetTranslation(string? id) => TryGetTranslation(id, out var text) ? text : INVALID;
+
+    public string GetQuantityDependentTranslation(string? id, long quantity)
+    {
+        if (string.IsNullOrEmpty(id) || !translation.quantityDependentTranslations.TryGetValue(id, out var entry))
+            return INVALID;
+        var range = entry.quantities.Find(range => range.minValue <= quantity && quantity <= range.maxValue);
+        return (range is null ? entry.defaultTranslation : range.translation) ?? "";
+    }
+
+    /// <summary>Fetches the version that the server names. Each version is tried once in a run.</summary>
+    public async Task OnNewLocalisationReceived(ConfigInfo? info)
+    {
+        if (info?.version is not { } named)
+            return;
+        while (isTranslationVersionUpdating)
+            await Wait.Seconds(0.2);
+        var version = new ContentVersion(named);
+        if (!attemptedDownloads.Add(named) || version.num == GetVersion().num)
+            return;
+
+        isTranslationVersionUpdating = true;
+        try
+        {
+            await LoadRemoteFullTranslation($"{info.urlToDownload}/config-{version.version}.bytes");
+        }
+        finally
+        {
+            isTranslationVersionUpdating = false;
+        }
+    }
+
+    static (Language Language, CountryCode Country) Map(SystemLanguage language) =>
+        language switch
+        {
+            SystemLanguage.French => (Language.French, CountryCode.FR),
+            SystemLanguage.German => (Language.German, CountryCode.DE),
+            SystemLanguage.Italian => (Language.Italian, CountryCode.IT),
+            SystemLanguage.Portuguese => (Language.Portuguese, CountryCode.PT),
+            SystemLanguage.Spanish => (Language.Spanish, CountryCode.ES),
+            SystemLanguage.Thai => (Language.Thai, CountryCode.TH),
+            SystemLanguage.ChineseTraditional => (Language.TraditionalChinese, CountryCode.TW),
+            _ => (Language.English, CountryCode.US),
+        };
+
+    static string? NonEmpty(string? text) => text == "" ? null : text;
+
+    static TranslationConfiguration Parse(byte[] bytes) =>
+        MessageReader.MergeFrom(new TranslationConfiguration(), bytes);
+
+    static TranslationConfiguration? ReadBuiltIn(Language language) =>
+        ContentFolder.TryRead($"localisation-{language}") is { } bytes ? Parse(bytes) : null;
+
+    static CultureInfo CultureOf(string? languageCode)
+    {
+        CultureInfo culture;
+        try
+        {
+            culture = (CultureInfo)CultureInfo.CreateSpecificCulture(languageCode ?? "").Clone();
+        }
+        catch (CultureNotFoundException)
+        {
+            culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        }
+        culture.NumberFormat.NumberGroupSeparator = " ";
+        return culture;
+    }
+
+    string CachePath(Language language) => $"{localisationDirectoryPath}{language}.bytes";
+
+    TranslationConfiguration? ReadCached(Language language)
+    {
+        try
+        {
+            // Only files with a version are ever cached, so one without was emptied.
+            var file = platform.Files.Read(CachePath(language)) is { } bytes ? Parse(bytes) : null;
+            return string.IsNullOrEmpty(file?.version) ? null : file;
+        }
+        catch (Exception error)
+        {
+            EngineLog.Warning($"Ignoring the cached {language} texts: {error.Message}");
+            return null;
+        }
+    }
+
+    void Install(TranslationConfiguration file)
+    {
+        foreach (var (id, label) in multiLanguageTranslation.label)
+            file.label.TryAdd(id, label);
+        (translation, cultureInfo) = (file, CultureOf(file.languageCode));
+        Changed?.Invoke();
+    }
+
+    async Task LoadRemoteFullTranslation(string url)
+    {
+        if (await DownloadLocalisation(url) is not { version.Length: > 0 } file)
+            return;
+        gameLanguage = file.language;
+        try
+        {
+            platform.Files.Write(CachePath(file.language), MessageWriter.ToBytes(file));
+        }
+        catch (IOException error)
+        {
+            EngineLog.Error($"Failed to save the {file.language} texts: {error.Message}");
+        }
+        Install(file);
+    }
+
+    async Task<TranslationConfiguration?> DownloadLocalisation(string url)
+    {
+        var download = await platform.Http.Get(url);
+        if (!download.IsSuccess)
+        {
+            EngineLog.Info($"Error downloading localisation from '{url}' ({download.Error}).");
+            return null;
+        }
+        try
+        {
+            return Parse(download.Body);
+        }
+        catch (Exception error)
+        {
+            EngineLog.Info($"Merge downloaded localisation file error: {error.StackTrace}");
+            return null;
+        }
+    }
+}

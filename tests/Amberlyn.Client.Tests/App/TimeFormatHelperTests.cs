@@ -1,0 +1,31 @@
+namespace Amberlyn.Client.Tests.App;
+
+public sealed class TimeFormatHelperTests
+{
+    [Theory]
+    [InlineData("2.05:10:00", "2d 5h")]
+    [InlineData("368.00:00:00", "1y")]
+    [InlineData("364.00:00:00", "12mo 4d")]
+    [InlineData("01:00:30", "1h")]
+    [InlineData("00:03:07", "3m 07s")]
+    [InlineData("00:00:00", "00s")]
+    public void ADurationShowsTwoUnitsFromItsLargest(string span, string expected)
+    {
+        using var app = new TestApp();
+        Assert.Equal(expected, TimeFormatHelper.FormatTimeSpanText(TimeSpan.Parse(span), app.Context.localisation));
+    }
+
+    [Fact]
+    public void TextsChangeFormAtTheirBoundaries()
+    {
+        using var app = new TestApp();
+        var (clock, texts, now) = (app.Context.serverTime, app.Context.localisation, app.Context.serverTime.NowMs);
+        Assert.Equal("0s", TimeFormatHelper.FormatRemainingTime(now - 1, clock, texts));
+        Assert.Equal("Just now", TimeFormatHelper.TimeAgo(now - 59_000, clock, texts));
+        Assert.Equal("1m 00s ago", TimeFormatHelper.TimeAgo(now - 60_000, clock, texts));
+        Assert.Equal(
+            ["45", "1:00", "59:59", "1:30"],
+            new[] { 45_000, 59_001, 3_599_000, 5_400_000 }.Select(ms => TimeFormatHelper.FormatTimeMSAsClock(ms, texts))
+        );
+    }
+}
