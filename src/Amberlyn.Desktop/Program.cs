@@ -1,1 +1,24 @@
-Console.WriteLine("The Amberlyn Files");
+using Amberlyn.Desktop;
+
+return CommandLine.Run(args, GameOptions.Usage, () => Play(GameOptions.Parse(args)));
+
+static int Play(GameOptions options)
+{
+    using var instance = LockDataFolder(options.DataFolder);
+    using var window = new GameWindow(new() { Size = options.Size });
+    window.Run();
+    return 0;
+}
+
+static IDisposable LockDataFolder(string folder)
+{
+    try
+    {
+        return InstanceLock.TryAcquire(folder)
+            ?? throw new StartupException($"The game is already running on the data folder {folder}.");
+    }
+    catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+    {
+        throw new StartupException($"The data folder {folder} cannot be used: {error.Message}");
+    }
+}

@@ -1,0 +1,56 @@
+using System.Net;
+
+namespace Amberlyn.Desktop;
+
+/// <summary>What the command line asks of the game.</summary>
+public sealed record GameOptions
+{
+    public const string Usage = """
+        The Amberlyn Files
+
+        Usage: Amberlyn.Desktop [options]
+
+          --data DIR          keep the saved game and the settings in DIR
+          --server HOST:PORT  play against this server; without it the game stays offline
+          --dev               switch on the developer tools
+          --link URL          start as if opened through this link
+          --size WxH          the window's first size, such as 540x960
+          --help              show this text
+        """;
+
+    public string DataFolder { get; init; } = Engine.Platform.DataFolder.DefaultPath("Amberlyn");
+    public DnsEndPoint? Server { get; init; }
+    public bool Dev { get; init; }
+    public Uri? Link { get; init; }
+    public WindowSize? Size { get; init; }
+
+    public static GameOptions Parse(string[] arguments)
+    {
+        var (line, options) = (new CommandLine(arguments), new GameOptions());
+        while (line.Next() is { } option)
+            options = option switch
+            {
+                "--data" => options with { DataFolder = line.Value() },
+                "--server" => options with { Server = ParseServer(line.Value()) },
+                "--dev" => options with { Dev = true },
+                "--link" => options with { Link = ParseLink(line.Value()) },
+                "--size" => options with { Size = WindowSize.Parse(line.Value()) },
+                _ => throw line.Unknown(),
+            };
+        return options;
+    }
+
+    static DnsEndPoint ParseServer(string text)
+    {
+        var colon = text.LastIndexOf(':');
+        var host = text[..Math.Max(colon, 0)].Trim('[', ']');
+        return Uri.CheckHostName(host) != UriHostNameType.Unknown && ushort.TryParse(text[(colon + 1)..], out var port) && port > 0
+            ? new(host, port)
+            : throw new StartupException($"'{text}' is not a server address such as localhost:9000.");
+    }
+
+    static Uri ParseLink(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var link) && !link.IsFile
+            ? link
+            : throw new StartupException($"'{text}' is not a link.");
+}

@@ -1,0 +1,11 @@
+global using System.Numerics;
+global using Amberlyn.Desktop.Hosting;
+global using Amberlyn.Desktop.Rendering;
+global using Amberlyn.Engine.Assets;
+global using Amberlyn.Engine.Input;
+global using Amberlyn.Engine.Platform;
+global using Amberlyn.Engine.Rendering;
+global using Amberlyn.Engine.Scene;
+global using Amberlyn.Engine.UI;
+global using Color = Amberlyn.Engine.Rendering.Color;
+global using Material = Amberlyn.Engine.Rendering.Material;

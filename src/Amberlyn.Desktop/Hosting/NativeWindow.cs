@@ -1,0 +1,82 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Amberlyn.Desktop.Hosting;
+
+/// <summary>Opens and places the process's one window.</summary>
+static unsafe class NativeWindow
+{
+    const string CannotOpen = "Cannot open a window: there is no display, or it lacks OpenGL 3.3.";
+    const float ShareOfScreen = 0.88f;
+    const int IconSide = 128;
+
+    public static void Open(WindowOptions options)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
+        // Elsewhere a window is measured in real pixels already, and this flag would only blur it.
+        if (OperatingSystem.IsMacOS())
+            flags |= ConfigFlags.HighDpiWindow;
+        if (!options.Unattended)
+            flags |= ConfigFlags.VSyncHint;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnLibraryWarning);
+        Raylib.SetConfigFlags(flags);
+        var (width, height) = options.Size ?? WindowSize.Smallest;
+        Raylib.InitWindow(width, height, options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new StartupException(CannotOpen);
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
+        Place(options.Size);
+        SetIcon(SpriteSheet.Get("CommonUI")["emblem"]);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    static void Place(WindowSize? wanted)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var screen = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var fitting = Letterbox.Fit(screen * ShareOfScreen);
+        var (width, height) = wanted ?? new((int)fitting.Width, (int)fitting.Height);
+        var corner = Raylib.GetMonitorPosition(monitor) + Vector2.Max((screen - new Vector2(width, height)) / 2, Vector2.Zero);
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+    }
+
+    static void SetIcon(Sprite sprite)
+    {
+        var (texture, region) = (sprite.Texture, sprite.Region);
+        using var page = SKImage.FromPixelCopy(
+            new(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Premul),
+            texture.ReadPixels()
+        );
+        using var picture = page.Subset(SKRectI.Create((int)region.X, (int)region.Y, (int)region.Width, (int)region.Height));
+        using var icon = new SKBitmap(IconSide, IconSide, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var pixels = icon.PeekPixels();
+        picture.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        Raylib.SetWindowIcon(
+            new()
+            {
+                Data = (void*)icon.GetPixels(),
+                Width = IconSide,
+                Height = IconSide,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            }
+        );
+    }
+
+    // When it gets no window the library only warns, carries on and crashes, so the process has to end here.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void OnLibraryWarning(int level, sbyte* format, sbyte* arguments)
+    {
+        if (!new string(format).StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+            return;
+        Console.Error.WriteLine(CannotOpen);
+        Environment.Exit(1);
+    }
+}

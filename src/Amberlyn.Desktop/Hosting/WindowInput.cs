@@ -1,0 +1,89 @@
+using Raylib_cs;
+
+namespace Amberlyn.Desktop.Hosting;
+
+/// <summary>Hands the mouse and the keyboard to the engine, once a frame.</summary>
+sealed class WindowInput
+{
+    const uint TouchUpEvent = 9;
+    const uint TouchDownEvent = 10;
+
+    static readonly Dictionary<KeyboardKey, Key> Keys = MapKeys();
+
+    readonly List<KeyboardKey> heldKeys = [];
+    bool buttonHeld;
+
+    public WindowInput() => ArmButtonWatch();
+
+    /// <param name="canvas">In the window's pixels, y up.</param>
+    public void Read(InputState input, Rect canvas)
+    {
+        var pixelsPerPoint = (float)Raylib.GetRenderHeight() / Math.Max(1, Raylib.GetScreenHeight());
+        var mouse = Raylib.GetMousePosition() * pixelsPerPoint;
+        ReadButton(input, new Vector2(mouse.X, Raylib.GetRenderHeight() - mouse.Y) - canvas.Min);
+        input.QueueWheel(Raylib.GetMouseWheelMoveV().Y);
+        ReadKeys(input);
+        while (Raylib.GetCharPressed() is > 0 and var character)
+            input.QueueText(char.ConvertFromUtf32(character));
+    }
+
+    // The library keeps only the button's last state, so a tap on a touchpad would vanish between two frames. But it
+    // copies every button event into its first touch point, and calls the button both down and up while the two differ.
+    // Setting them apart after each frame therefore shows whether anything happened, even if it ended as it began.
+    void ReadButton(InputState input, Vector2 position)
+    {
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (down != Raylib.IsMouseButtonUp(MouseButton.Left))
+        {
+            if (down == buttonHeld)
+                input.QueuePointer(position, !down);
+            buttonHeld = down;
+            ArmButtonWatch();
+        }
+        input.QueuePointer(position, buttonHeld);
+    }
+
+    void ArmButtonWatch() => Raylib.PlayAutomationEvent(new() { Type = buttonHeld ? TouchUpEvent : TouchDownEvent });
+
+    void ReadKeys(InputState input)
+    {
+        while ((KeyboardKey)Raylib.GetKeyPressed() is not KeyboardKey.Null and var pressed)
+        {
+            if (!Keys.TryGetValue(pressed, out var key))
+                continue;
+            input.QueueKey(key, down: true);
+            if (!heldKeys.Contains(pressed))
+                heldKeys.Add(pressed);
+        }
+        for (var i = heldKeys.Count - 1; i >= 0; i--)
+        {
+            var held = heldKeys[i];
+            if (Raylib.IsKeyUp(held))
+            {
+                input.QueueKey(Keys[held], down: false);
+                heldKeys.RemoveAt(i);
+            }
+            // Holding the back key must not close one screen after another.
+            else if (held != KeyboardKey.Escape && Raylib.IsKeyPressedRepeat(held))
+                input.QueueKey(Keys[held], down: true);
+        }
+    }
+
+    static Dictionary<KeyboardKey, Key> MapKeys()
+    {
+        var keys = new Dictionary<KeyboardKey, Key>
+        {
+            [KeyboardKey.KpEnter] = Key.Enter,
+            [KeyboardKey.LeftShift] = Key.Shift,
+            [KeyboardKey.RightShift] = Key.Shift,
+            [KeyboardKey.LeftControl] = Key.Control,
+            [KeyboardKey.RightControl] = Key.Control,
+            [KeyboardKey.LeftSuper] = Key.Control,
+            [KeyboardKey.RightSuper] = Key.Control,
+        };
+        foreach (var key in Enum.GetValues<Key>())
+            if (Enum.TryParse<KeyboardKey>(key.ToString(), out var namesake))
+                keys[namesake] = key;
+        return keys;
+    }
+}

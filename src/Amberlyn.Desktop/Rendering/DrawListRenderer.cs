@@ -1,0 +1,103 @@
+using Raylib_cs;
+
+namespace Amberlyn.Desktop.Rendering;
+
+/// <summary>Draws a <see cref="DrawList"/>: its vertices go to the card as they are, and each batch is one call.</summary>
+sealed unsafe class DrawListRenderer
+{
+    /// <summary>As many as 16-bit indices reach. A longer list is sent in several loads.</summary>
+    const int VerticesPerLoad = 1 << 16;
+
+    readonly TextureCache textures;
+    readonly CanvasShader plain = new(hasEffects: false);
+    readonly CanvasShader effects = new(hasEffects: true);
+    readonly uint vertexArray = Rlgl.LoadVertexArray();
+    readonly uint vertexBuffer;
+    (int First, int End) loaded;
+
+    public DrawListRenderer(TextureCache textures)
+    {
+        this.textures = textures;
+        Rlgl.EnableVertexArray(vertexArray);
+        vertexBuffer = Rlgl.LoadVertexBuffer(null, VerticesPerLoad * sizeof(ScreenVertex), true);
+        DescribeAttribute(0, 2, Rlgl.FLOAT, offset: 0);
+        DescribeAttribute(1, 2, Rlgl.FLOAT, offset: 8);
+        DescribeAttribute(2, 4, Rlgl.UNSIGNED_BYTE, offset: 16);
+
+        ReadOnlySpan<int> corners = [0, 1, 2, 0, 2, 3];
+        var indices = new ushort[IndicesOf(VerticesPerLoad)];
+        for (var i = 0; i < indices.Length; i++)
+            indices[i] = (ushort)(i / 6 * 4 + corners[i % 6]);
+        fixed (ushort* start = indices)
+            Rlgl.LoadVertexBufferElement(start, indices.Length * sizeof(ushort), false);
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <param name="viewport">The window's pixels, y up, at whose corner the list's coordinates start.</param>
+    public void Draw(DrawList list, Rect viewport)
+    {
+        FrameRenderer.SetViewport(viewport);
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableVertexArray(vertexArray);
+        loaded = default;
+        foreach (ref readonly var batch in list.Batches)
+        {
+            Prepare(batch, viewport);
+            DrawQuads(list.Vertices, batch.FirstVertex, batch.FirstVertex + batch.VertexCount);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    static int IndicesOf(int vertices) => vertices / 4 * 6;
+
+    static void DescribeAttribute(uint index, int size, int type, int offset)
+    {
+        Rlgl.SetVertexAttribute(index, size, type, type == Rlgl.UNSIGNED_BYTE, sizeof(ScreenVertex), offset);
+        Rlgl.EnableVertexAttribute(index);
+    }
+
+    void Prepare(in DrawBatch batch, Rect viewport)
+    {
+        if (batch.Mask is { } mask)
+            Bind(mask.Sprite.Texture, slot: 1);
+        Bind(batch.Texture, slot: 0);
+        (CanvasShader.NeedsEffects(batch) ? effects : plain).Use(batch, viewport.Size);
+        if (batch.Clip is not { } clip)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+        var min = Vector2.Round(viewport.Min + clip.Min);
+        var size = Vector2.Max(Vector2.Round(viewport.Min + clip.Max) - min, Vector2.Zero);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor((int)min.X, (int)min.Y, (int)size.X, (int)size.Y);
+    }
+
+    void Bind(Texture texture, int slot)
+    {
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(textures.Get(texture).Id);
+    }
+
+    void DrawQuads(ReadOnlySpan<ScreenVertex> vertices, int first, int end)
+    {
+        while (first < end)
+        {
+            if (first >= loaded.End)
+            {
+                loaded = (first, Math.Min(vertices.Length, first + VerticesPerLoad));
+                fixed (ScreenVertex* start = vertices[first..])
+                    Rlgl.UpdateVertexBuffer(vertexBuffer, start, (loaded.End - first) * sizeof(ScreenVertex), 0);
+            }
+            var count = Math.Min(end, loaded.End) - first;
+            Rlgl.DrawVertexArrayElements(IndicesOf(first - loaded.First), IndicesOf(count), null);
+            first += count;
+        }
+    }
+}

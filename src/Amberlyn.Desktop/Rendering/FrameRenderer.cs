@@ -1,0 +1,41 @@
+using Raylib_cs;
+
+namespace Amberlyn.Desktop.Rendering;
+
+/// <summary>Draws a frame: render targets, the scene behind the canvas, the canvas, and the window around it.</summary>
+public sealed class FrameRenderer
+{
+    static readonly Raylib_cs.Color Ink = new(0x17, 0x1C, 0x3D, 0xFF);
+
+    readonly TextureCache textures = new();
+    readonly DrawListRenderer quads;
+    readonly DrawList surroundings = new();
+
+    internal FrameRenderer() => quads = new(textures);
+
+    public List<IScenePass> ScenePasses { get; } = [];
+
+    internal void Draw(DrawList canvas, Vector2 window)
+    {
+        var viewport = Letterbox.Fit(window);
+        foreach (var pass in ScenePasses)
+            pass.DrawToTextures(textures);
+
+        Raylib.ClearBackground(Ink);
+        foreach (var pass in ScenePasses)
+        {
+            SetViewport(viewport);
+            pass.DrawBehindCanvas(textures, viewport);
+            Rlgl.DrawRenderBatchActive();
+        }
+        quads.Draw(canvas, viewport);
+
+        surroundings.Clear();
+        Letterbox.AddSurroundings(surroundings, viewport, window);
+        quads.Draw(surroundings, new(Vector2.Zero, window));
+        textures.EndFrame();
+    }
+
+    internal static void SetViewport(Rect pixels) =>
+        Rlgl.Viewport((int)pixels.X, (int)pixels.Y, (int)pixels.Width, (int)pixels.Height);
+}

@@ -1,0 +1,11 @@
+namespace Amberlyn.Desktop.Rendering;
+
+/// <summary>Drawing that comes before the canvas in each frame: the 3D cameras.</summary>
+public interface IScenePass
+{
+    /// <summary>Fills the render targets that the canvas shows; see <see cref="TextureCache.TargetOf"/>.</summary>
+    void DrawToTextures(TextureCache textures);
+
+    /// <summary>Draws into the cleared window, whose viewport is already set to the canvas's pixels.</summary>
+    void DrawBehindCanvas(TextureCache textures, Rect viewport);
+}
