@@ -33,6 +33,7 @@ public sealed class GameWindow : IDisposable
     {
         Loop?.Dispose();
         Loop = new(seed) { ScreenSize = Letterbox.Fit(PixelSize).Size };
+        Loop.Input.Clipboard = Clipboard;
         AudioSystem.Current.Output = audio;
         Canvas = RootCanvas.Current;
     }

@@ -33,6 +33,9 @@ public sealed class InputState
     /// <summary>Set while a text field has the keyboard, so that shortcuts keep quiet.</summary>
     public bool IsTyping { get; set; }
 
+    /// <summary>What text fields copy to and paste from. A window puts the system's here.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     /// <summary>Also true in the frame of the release, or a quick shortcut would lose its modifier.</summary>
     public bool IsHeld(Key key) => held.Contains(key) || released.Contains(key);
 

@@ -34,6 +34,8 @@ public partial class Label
 
     public ReadOnlySpan<Glyph> Glyphs => Layout.Glyphs;
 
+    public override bool DrawsOutsideRect => layout is null || layout.Overflows || layout.IsEdited;
+
     ShapedText Shaped
     {
         get

@@ -1,0 +1,58 @@
+using Amberlyn.Desktop.Tests.Support;
+
+namespace Amberlyn.Desktop.Tests;
+
+public sealed class StartupTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var options = GameOptions.Parse("--dev --data saves --server [::1]:9000 --link amberlyn://shop --size 540x960".Split(' '));
+        var expected = new GameOptions
+        {
+            Dev = true,
+            DataFolder = "saves",
+            Server = new("::1", 9000),
+            Link = new("amberlyn://shop"),
+            Size = new(540, 960),
+        };
+        Assert.Equal(expected, options);
+    }
+
+    [Theory]
+    [InlineData("--fast", "--fast")]
+    [InlineData("--data", "--data")]
+    [InlineData("--data --dev", "--data")]
+    [InlineData("--server localhost", "localhost")]
+    [InlineData("--server :80", ":80")]
+    [InlineData("--server host:70000", "host:70000")]
+    [InlineData("--link /etc/passwd", "/etc/passwd")]
+    [InlineData("--size 540", "540")]
+    [InlineData("--size 0x0", "0x0")]
+    public void ABadOptionIsNamed(string arguments, string culprit) =>
+        Assert.Contains(culprit, Assert.Throws<StartupException>(() => GameOptions.Parse(arguments.Split(' '))).Message);
+
+    [Fact]
+    public void HelpNeedsNoDisplay()
+    {
+        using var game = new RunningProgram(RunningProgram.Game, ["--help"]);
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains(game.Output, line => line.Contains("--server HOST:PORT"));
+    }
+
+    [Theory]
+    [InlineData(false, "no display")]
+    [InlineData(true, "already running")]
+    public void ARefusalToStartIsOneLine(bool folderInUse, string reason)
+    {
+        Assert.SkipUnless(folderInUse || OperatingSystem.IsLinux(), "Only on Linux can a process be denied the display.");
+        var folder = Directory.CreateTempSubdirectory("amberlyn-data-");
+        using (folderInUse ? InstanceLock.TryAcquire(folder.FullName) : null)
+        {
+            using var game = new RunningProgram(RunningProgram.Game, ["--data", folder.FullName]);
+            Assert.Equal(1, game.WaitForExit());
+            Assert.Contains(reason, Assert.Single(game.Output.Concat(game.Errors)));
+        }
+        folder.Delete(recursive: true);
+    }
+}

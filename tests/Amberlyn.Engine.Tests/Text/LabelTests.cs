@@ -1,0 +1,124 @@
+namespace Amberlyn.Engine.Tests.Text;
+
+public sealed class LabelTests
+{
+    const string Sentence = "Move three tiles aside and keep playing.";
+
+    [Theory]
+    [InlineData("<font=Bold><material=M><color=#F00><size=+4>a</font></material></color></size>b", "ab")]
+    [InlineData("<align=\"left\">a<br>b</color>", "a\nb")]
+    [InlineData("1 < 2 > 0 <3 <nonsense>x</nonsense>", "1 < 2 > 0 <3 <nonsense>x</nonsense>")]
+    [InlineData("<size=huge><color=#12>x", "<size=huge><color=#12>x")]
+    [InlineData("<sprite=\"CommonUI/coin\"><sprite=\"CommonUI\" name=\"star\">", "\uFFFC\uFFFC")]
+    public void TagsVanishAndAnythingElseStays(string text, string shown)
+    {
+        Assert.Equal(shown, Make(text).PlainText);
+        Assert.Equal(text, new Label { Text = text, RichText = false }.PlainText);
+    }
+
+    [Fact]
+    public void TagsMayCloseInOpeningOrder()
+    {
+        var glyphs = Make("<color=red><size=-30>a</color>b</size>c<size=200%>d").Glyphs.ToArray();
+        Assert.Equal([10, 10, 40, 80], glyphs.Select(glyph => glyph.FontSize));
+        Assert.Equal([new Color(1, 0, 0), null, null, null], glyphs.Select(glyph => glyph.Shape.Style.Color));
+    }
+
+    [Theory]
+    [InlineData("aaaa bbbb cccc", 230, "aaaa bbbb |cccc")]
+    [InlineData("a\n\nb", 500, "a\n|\n|b")]
+    [InlineData("mmmmmm", 130, "mmm|mmm")]
+    [InlineData("你好世界，再见", 170, "你好世|界，再见")]
+    [InlineData("เกมไพ่เกมไพ่", 150, "เกมไพ่|เกมไพ่")]
+    public void LinesBreakWhereAReaderExpects(string text, float width, string lines)
+    {
+        var label = Make(text, width, 1000);
+        var starts = label.Glyphs.ToArray().GroupBy(glyph => glyph.Line).Select(line => line.First().CharIndex).ToList();
+        Assert.Equal(lines, string.Join('|', starts.Zip([.. starts.Skip(1), text.Length], (from, to) => text[from..to])));
+        Assert.False(label.Overflows);
+    }
+
+    [Fact]
+    public void TheTextFitsItsPreferredSizeAndNoLess()
+    {
+        var label = Make(Sentence);
+        label.Node.Width = label.PreferredWidth;
+        label.Node.Height = label.PreferredHeight;
+        Assert.Equal((1, false), (label.LineCount, label.Overflows));
+
+        label.Node.Width -= 2;
+        Assert.Equal((2, true), (label.LineCount, label.Overflows));
+        Assert.Equal(2 * label.Node.Height, label.PreferredHeight, tolerance: 1);
+    }
+
+    [Fact]
+    public void AutoSizeTakesTheLargestSizeThatFitsWithoutSplittingAWord()
+    {
+        var label = Make("Investigation", 200, 400);
+        label.AutoSize = true;
+        Assert.Equal((1, false), (label.LineCount, label.Overflows));
+        Assert.InRange(label.TextBounds.Width, 190, 200);
+
+        label.Node.Size = new(40, 20);
+        Assert.Equal(label.MinFontSize, label.FittedFontSize, tolerance: 0.01f);
+        Assert.True(label.Overflows);
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    public void AnEllipsisKeepsTheTextInside(bool wrap, int lines)
+    {
+        var label = Make(Sentence, 240, 110);
+        (label.Ellipsis, label.Wrap) = (true, wrap);
+        Assert.Equal((lines, true), (label.LineCount, label.Overflows));
+        Assert.All(label.Glyphs.ToArray().Where(glyph => glyph.IsVisible), glyph => Assert.True(label.Node.Rect.Contains(glyph.Quad.Max)));
+        Assert.Equal(Make("…").Glyphs[0].Shape.Id, label.Glyphs[^1].Shape.Id);
+    }
+
+    [Fact]
+    public void ALinkIsFoundUnderItsLettersOnly()
+    {
+        var label = Make("Read the <link=\"terms\">terms</link>.");
+        label.Node.AnchoredPosition = new(300, 200);
+        string? Under(int glyph) => label.LinkAt(label.Node.LocalToWorld(label.Glyphs[glyph].Quad.Center));
+        Assert.Equal((null, "terms"), (Under(0), Under(10)));
+    }
+
+    [Fact]
+    public void AKeyFollowsTheLanguageUntilATextIsWritten()
+    {
+        using var loop = new GameLoop();
+        Label shown = new() { Key = "Play" }, hidden = new() { Key = "Play" }, overwritten = new() { Key = "Play" };
+        loop.Root.AddChildren(shown, overwritten);
+        var language = "en";
+        Translator.Current.Translate = key => $"{key}-{language}";
+        Assert.Equal("Play-en", hidden.Text);
+        overwritten.Text = "12";
+
+        language = "th";
+        Translator.Current.NotifyLanguageChanged();
+        Assert.Equal(["Play-th", "Play-th", "12"], [shown.PlainText, hidden.PlainText, overwritten.PlainText]);
+    }
+
+    [Fact]
+    public void AScaleAnimationStaysOnOneAtlasPage()
+    {
+        using var loop = new GameLoop();
+        var (label, list) = (Make(Sentence), new DrawList());
+        label.FontMaterial = TextMaterial.Edged(Color.Black);
+        for (var scale = 0.1f; scale < 1.2f; scale += 0.002f)
+        {
+            list.Transform = Matrix3x2.CreateScale(scale);
+            label.Draw(list);
+        }
+        Assert.Equal(1, list.Batches.Length);
+    }
+
+    static Label Make(string text, float width = 2000, float height = 100)
+    {
+        var label = new Label { Text = text };
+        label.Node.Size = new(width, height);
+        return label;
+    }
+}
