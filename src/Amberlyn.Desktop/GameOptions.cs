@@ -44,7 +44,10 @@ public sealed record GameOptions
     {
         var colon = text.LastIndexOf(':');
         var host = text[..Math.Max(colon, 0)].Trim('[', ']');
-        return Uri.CheckHostName(host) != UriHostNameType.Unknown && ushort.TryParse(text[(colon + 1)..], out var port) && port > 0
+        return
+            Uri.CheckHostName(host) != UriHostNameType.Unknown
+            && ushort.TryParse(text[(colon + 1)..], out var port)
+            && port > 0
             ? new(host, port)
             : throw new StartupException($"'{text}' is not a server address such as localhost:9000.");
     }

@@ -7,7 +7,9 @@ public sealed class StartupTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var options = GameOptions.Parse("--dev --data saves --server [::1]:9000 --link amberlyn://shop --size 540x960".Split(' '));
+        var options = GameOptions.Parse(
+            "--dev --data saves --server [::1]:9000 --link amberlyn://shop --size 540x960".Split(' ')
+        );
         var expected = new GameOptions
         {
             Dev = true,
@@ -30,7 +32,10 @@ public sealed class StartupTests
     [InlineData("--size 540", "540")]
     [InlineData("--size 0x0", "0x0")]
     public void ABadOptionIsNamed(string arguments, string culprit) =>
-        Assert.Contains(culprit, Assert.Throws<StartupException>(() => GameOptions.Parse(arguments.Split(' '))).Message);
+        Assert.Contains(
+            culprit,
+            Assert.Throws<StartupException>(() => GameOptions.Parse(arguments.Split(' '))).Message
+        );
 
     [Fact]
     public void HelpNeedsNoDisplay()
@@ -45,7 +50,10 @@ public sealed class StartupTests
     [InlineData(true, "already running")]
     public void ARefusalToStartIsOneLine(bool folderInUse, string reason)
     {
-        Assert.SkipUnless(folderInUse || OperatingSystem.IsLinux(), "Only on Linux can a process be denied the display.");
+        Assert.SkipUnless(
+            folderInUse || OperatingSystem.IsLinux(),
+            "Only on Linux can a process be denied the display."
+        );
         var folder = Directory.CreateTempSubdirectory("amberlyn-data-");
         using (folderInUse ? InstanceLock.TryAcquire(folder.FullName) : null)
         {

@@ -12,7 +12,8 @@ sealed class Browser : Component
     {
         var browser = new Browser();
         var entries = Ui.Column(12, [.. addresses.Select(browser.Entry)]).Padding(40, 20).ExpandChildren();
-        browser.list = Ui.Box(Backdrop(), Heading("Gallery", 84).DockTop(180), Ui.Scroll(entries).Stretch(0, 180, 0, 0)).Stretch();
+        browser.list = Ui.Box(Backdrop(), Heading("Gallery", 84).DockTop(180), Ui.Scroll(entries).Stretch(0, 180, 0, 0))
+            .Stretch();
         browser.Stretch().Containing(browser.list).Node.SetParent(RootCanvas.Current.Node);
         if (first != null)
             browser.Open(first);

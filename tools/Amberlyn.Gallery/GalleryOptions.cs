@@ -1,7 +1,12 @@
 namespace Amberlyn.Gallery;
 
 /// <summary>What the command line asks of the gallery.</summary>
-sealed record GalleryOptions(string? Address = null, string? ShotsFolder = null, string Only = "", WindowSize? Size = null)
+sealed record GalleryOptions(
+    string? Address = null,
+    string? ShotsFolder = null,
+    string Only = "",
+    WindowSize? Size = null
+)
 {
     public const string Usage = """
         Shows the game's layouts one at a time. Escape goes back to the list.

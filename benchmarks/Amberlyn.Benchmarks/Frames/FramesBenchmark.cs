@@ -58,10 +58,17 @@ static class FramesBenchmark
     {
         var (scene, picture) = (Ui.Box().Stretch(), SpriteSheet.Get("TileIcons")["tile_face"]);
         for (var i = 0; i < sprites; i++)
-            scene.AddChildren(Ui.Picture(picture).Sized(110).With(new Orbit { Centre = new(i % 15 * 64 - 448, i / 15 * 84 - 800) }));
+            scene.AddChildren(
+                Ui.Picture(picture).Sized(110).With(new Orbit { Centre = new(i % 15 * 64 - 448, i / 15 * 84 - 800) })
+            );
         for (var i = 0; i < Labels; i++)
         {
-            var label = new Label { Text = $"Level {i}", FontSize = 56, FontMaterial = TextMaterial.Edged(Color.Black) };
+            var label = new Label
+            {
+                Text = $"Level {i}",
+                FontSize = 56,
+                FontMaterial = TextMaterial.Edged(Color.Black),
+            };
             scene.AddChildren(label.Sized(300, 80).At(i % 3 * 340 - 340, i / 3 * 170 - 760));
         }
         return scene;

@@ -14,7 +14,11 @@ static unsafe class NativeWindow
 
     public static void Open(WindowOptions options)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow;
+        var flags =
+            ConfigFlags.ResizableWindow
+            | ConfigFlags.Msaa4xHint
+            | ConfigFlags.HiddenWindow
+            | ConfigFlags.AlwaysRunWindow;
         // Elsewhere a window is measured in real pixels already, and this flag would only blur it.
         if (OperatingSystem.IsMacOS())
             flags |= ConfigFlags.HighDpiWindow;
@@ -42,7 +46,8 @@ static unsafe class NativeWindow
         var screen = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         var fitting = Letterbox.Fit(screen * ShareOfScreen);
         var (width, height) = wanted ?? new((int)fitting.Width, (int)fitting.Height);
-        var corner = Raylib.GetMonitorPosition(monitor) + Vector2.Max((screen - new Vector2(width, height)) / 2, Vector2.Zero);
+        var corner =
+            Raylib.GetMonitorPosition(monitor) + Vector2.Max((screen - new Vector2(width, height)) / 2, Vector2.Zero);
         Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
     }
@@ -54,7 +59,9 @@ static unsafe class NativeWindow
             new(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Premul),
             texture.ReadPixels()
         );
-        using var picture = page.Subset(SKRectI.Create((int)region.X, (int)region.Y, (int)region.Width, (int)region.Height));
+        using var picture = page.Subset(
+            SKRectI.Create((int)region.X, (int)region.Y, (int)region.Width, (int)region.Height)
+        );
         using var icon = new SKBitmap(IconSide, IconSide, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var pixels = icon.PeekPixels();
         picture.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));

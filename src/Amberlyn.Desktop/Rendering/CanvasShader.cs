@@ -61,7 +61,12 @@ sealed unsafe class CanvasShader
 
     readonly Shader shader;
     readonly bool hasEffects;
-    readonly int frame, mask, maskRect, maskUv, overlay, look;
+    readonly int frame,
+        mask,
+        maskRect,
+        maskUv,
+        overlay,
+        look;
 
     public CanvasShader(bool hasEffects)
     {
@@ -98,7 +103,8 @@ sealed unsafe class CanvasShader
 
     static Vector4 ToVector(Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
 
-    static void Set(int location, Vector4 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
+    static void Set(int location, Vector4 value) =>
+        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
 
     int Find(string uniform) => Raylib.GetShaderLocation(shader, uniform);
 }

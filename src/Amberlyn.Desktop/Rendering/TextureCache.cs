@@ -22,7 +22,9 @@ public sealed class TextureCache
 
     /// <summary>The frame buffer, with depth, behind a render target.</summary>
     public RenderTexture2D TargetOf(Texture texture) =>
-        texture.IsRenderTarget ? CopyOf(texture).Target : throw new ArgumentException("Not a render target.", nameof(texture));
+        texture.IsRenderTarget
+            ? CopyOf(texture).Target
+            : throw new ArgumentException("Not a render target.", nameof(texture));
 
     internal void EndFrame()
     {
@@ -70,7 +72,9 @@ public sealed class TextureCache
         copy.Version = texture.Version;
         var pixels = texture.ReadPixels();
         if (pixels.Length != texture.Width * texture.Height * 4)
-            throw new InvalidDataException($"{pixels.Length} bytes are no picture of {texture.Width}×{texture.Height}.");
+            throw new InvalidDataException(
+                $"{pixels.Length} bytes are no picture of {texture.Width}×{texture.Height}."
+            );
         Raylib.UpdateTexture(copy.Target.Texture, pixels);
         if (!texture.Mipmaps)
             return;

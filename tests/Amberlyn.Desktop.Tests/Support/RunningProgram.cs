@@ -17,7 +17,10 @@ public sealed class RunningProgram : IDisposable
     /// <param name="display">Null for none at all.</param>
     public RunningProgram(string program, string[] arguments, string? display = null)
     {
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, program + ".dll"), .. arguments])
+        var start = new ProcessStartInfo(
+            "dotnet",
+            [Path.Combine(AppContext.BaseDirectory, program + ".dll"), .. arguments]
+        )
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -13,7 +13,9 @@ public sealed class VirtualDisplay : IDisposable
     VirtualDisplay(WindowSize size)
     {
         string[] arguments = ["-displayfd", "1", "-noreset", "-screen", "0", $"{size}x24", "-fbdir", folder.FullName];
-        server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        server = Process.Start(
+            new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true }
+        )!;
         server.BeginErrorReadLine();
         name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));
     }
@@ -25,7 +27,10 @@ public sealed class VirtualDisplay : IDisposable
     public static VirtualDisplay StartOrSkip(int width = 540, int height = 960)
     {
         var inCi = Environment.GetEnvironmentVariable("CI") == "true";
-        Assert.SkipUnless(inCi || (IsInstalled("Xvfb") && IsInstalled("xdotool")), "Xvfb and xdotool are not installed.");
+        Assert.SkipUnless(
+            inCi || (IsInstalled("Xvfb") && IsInstalled("xdotool")),
+            "Xvfb and xdotool are not installed."
+        );
         return new(new(width, height));
     }
 
@@ -46,7 +51,9 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Xdotool(params string[] arguments)
     {
-        using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments) { Environment = { ["DISPLAY"] = name } })!;
+        using var tool = Process.Start(
+            new ProcessStartInfo("xdotool", arguments) { Environment = { ["DISPLAY"] = name } }
+        )!;
         tool.WaitForExit();
         Assert.Equal(0, tool.ExitCode);
     }
@@ -59,7 +66,9 @@ public sealed class VirtualDisplay : IDisposable
         while (!isShown(ReadScreen()))
         {
             if (waited.Elapsed > RunningProgram.Patience)
-                Assert.Fail($"The screen never showed {what}.\n{string.Join('\n', programs.SelectMany(program => program.Errors))}");
+                Assert.Fail(
+                    $"The screen never showed {what}.\n{string.Join('\n', programs.SelectMany(program => program.Errors))}"
+                );
             Thread.Sleep(50);
         }
     }
@@ -74,5 +83,7 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     static bool IsInstalled(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(path => File.Exists(Path.Combine(path, tool)));
+        (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator)
+            .Any(path => File.Exists(Path.Combine(path, tool)));
 }

@@ -33,8 +33,15 @@ public sealed class LabelTests
     public void LinesBreakWhereAReaderExpects(string text, float width, string lines)
     {
         var label = Make(text, width, 1000);
-        var starts = label.Glyphs.ToArray().GroupBy(glyph => glyph.Line).Select(line => line.First().CharIndex).ToList();
-        Assert.Equal(lines, string.Join('|', starts.Zip([.. starts.Skip(1), text.Length], (from, to) => text[from..to])));
+        var starts = label
+            .Glyphs.ToArray()
+            .GroupBy(glyph => glyph.Line)
+            .Select(line => line.First().CharIndex)
+            .ToList();
+        Assert.Equal(
+            lines,
+            string.Join('|', starts.Zip([.. starts.Skip(1), text.Length], (from, to) => text[from..to]))
+        );
         Assert.False(label.Overflows);
     }
 
@@ -72,7 +79,10 @@ public sealed class LabelTests
         var label = Make(Sentence, 240, 110);
         (label.Ellipsis, label.Wrap) = (true, wrap);
         Assert.Equal((lines, true), (label.LineCount, label.Overflows));
-        Assert.All(label.Glyphs.ToArray().Where(glyph => glyph.IsVisible), glyph => Assert.True(label.Node.Rect.Contains(glyph.Quad.Max)));
+        Assert.All(
+            label.Glyphs.ToArray().Where(glyph => glyph.IsVisible),
+            glyph => Assert.True(label.Node.Rect.Contains(glyph.Quad.Max))
+        );
         Assert.Equal(Make("…").Glyphs[0].Shape.Id, label.Glyphs[^1].Shape.Id);
     }
 
@@ -89,7 +99,9 @@ public sealed class LabelTests
     public void AKeyFollowsTheLanguageUntilATextIsWritten()
     {
         using var loop = new GameLoop();
-        Label shown = new() { Key = "Play" }, hidden = new() { Key = "Play" }, overwritten = new() { Key = "Play" };
+        Label shown = new() { Key = "Play" },
+            hidden = new() { Key = "Play" },
+            overwritten = new() { Key = "Play" };
         loop.Root.AddChildren(shown, overwritten);
         var language = "en";
         Translator.Current.Translate = key => $"{key}-{language}";

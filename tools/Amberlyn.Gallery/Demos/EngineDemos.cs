@@ -13,7 +13,10 @@ static class EngineDemos
         [
             Material.Default,
             Material.Grayscale,
-            Material.Default with { Overlay = Color.White.WithAlpha(0.6f) },
+            Material.Default with
+            {
+                Overlay = Color.White.WithAlpha(0.6f),
+            },
             Material.Additive,
         ];
         return Page(
@@ -24,7 +27,10 @@ static class EngineDemos
                 Ui.Row(24, Piece("panel_inset").Sized(560, 200), Piece("card_gold").Sized(260, 200)),
                 Key("button_green", "Continue <sprite=\"CommonUI/coin\"> 90", 620, 0x1C6B2C),
                 Ui.Row(24, Key("button_gold", "Case 1", 380, 0xA8640C), Key("button_teal", "Level 12", 440, 0x0F6468)),
-                Ui.Row(20, [.. looks.Select(look => Ui.Picture(coin).Sized(170).Do(image => image.Material = look).Node)])
+                Ui.Row(
+                        20,
+                        [.. looks.Select(look => Ui.Picture(coin).Sized(170).Do(image => image.Material = look).Node)]
+                    )
                     .Padding(40)
                     .Backed(Piece("panel_dark")),
                 Piece("background_town", "Backgrounds")
@@ -46,9 +52,15 @@ static class EngineDemos
         var rows = Enumerable.Range(1, 30).Select(number => Row(number, pictures[number % pictures.Length]));
         return Page("Masked scrolling", Ui.Scroll(Ui.Column(14, [strip, .. rows]).ExpandChildren()));
 
-        static Node Tile(string picture) => Piece("tile_face", "TileIcons").Containing(Piece(picture, "TileIcons").Sized(120).At(0, 9));
+        static Node Tile(string picture) =>
+            Piece("tile_face", "TileIcons").Containing(Piece(picture, "TileIcons").Sized(120).At(0, 9));
         static Node Row(int number, string picture) =>
-            Piece("row").Tall(150).Containing(Piece(picture, "TileIcons").Sized(110).At(Align.Left, 30, 4), Body($"Clue {number}").Stretch());
+            Piece("row")
+                .Tall(150)
+                .Containing(
+                    Piece(picture, "TileIcons").Sized(110).At(Align.Left, 30, 4),
+                    Body($"Clue {number}").Stretch()
+                );
     }
 
     [Layout("Engine/Text")]
@@ -64,12 +76,17 @@ static class EngineDemos
                         "Move <color=#C0304A>three tiles</color> aside for <sprite=\"CommonUI/coin\"><b><material=GalleryGold><color=#FFD75E>90</material></color></b>"
                             + " and keep <size=+20>playing</size>. <size=70%>Read the <link=terms><color=#1E6FD0>terms</color></link>."
                     ),
-                    Body("<align=justified>The fog lay on the harbour, and nobody had seen the keeper of the lighthouse since Tuesday.", 36),
+                    Body(
+                        "<align=justified>The fog lay on the harbour, and nobody had seen the keeper of the lighthouse since Tuesday.",
+                        36
+                    ),
                     Body("ย้าย<color=#C0304A>ไพ่สามใบ</color>ออกไปแล้วเล่นต่อ นักสืบกำลังรอเบาะแสชิ้นใหม่ที่ท่าเรือ"),
                     Body("移开<color=#C0304A>三张牌</color>，继续游戏。侦探正在港口等待新的线索。"),
                     Heading("Level 12 ด่านที่ 12 第12关", 62),
                     Boxed(Body("Auto size shrinks a long line to fit its box", 80).Do(label => label.AutoSize = true)),
-                    Boxed(Body("An ellipsis ends what has no room in its box at all").Do(label => label.Ellipsis = true)),
+                    Boxed(
+                        Body("An ellipsis ends what has no room in its box at all").Do(label => label.Ellipsis = true)
+                    ),
                     Body("Small print stays sharp: 0123456789 Åßçñ Привет", 26),
                     Heading("Glyphs can wave", 72, Color.Rgb(0x3F2F8E)).With(new Wave())
                 )
@@ -91,7 +108,12 @@ static class EngineDemos
         return Page("Input fields", Ui.Column(40, name, board, notes).ExpandChildren().AlignChildren(Align.Top));
 
         static InputField Field(string hint, float height) =>
-            InputField.Create(Piece("input_box").Tall(height), Body(""), Body(hint).Tinted(Brown.WithAlpha(0.45f)), new(32, 20));
+            InputField.Create(
+                Piece("input_box").Tall(height),
+                Body(""),
+                Body(hint).Tinted(Brown.WithAlpha(0.45f)),
+                new(32, 20)
+            );
     }
 
     [Layout("Engine/Particles")]
@@ -127,7 +149,13 @@ static class EngineDemos
             SizeOverLife = [0, 1, 0],
         };
         var chest = Piece("chest_gold_open", "CommonUI").Sized(460);
-        return Ui.Box(Heading("Particles", 84).DockTop(260), confetti.At(0, -420), chest.At(0, -480), sparkles.At(0, -420)).Stretch();
+        return Ui.Box(
+                Heading("Particles", 84).DockTop(260),
+                confetti.At(0, -420),
+                chest.At(0, -480),
+                sparkles.At(0, -420)
+            )
+            .Stretch();
     }
 
     sealed class Wave : Component
@@ -135,7 +163,10 @@ static class EngineDemos
         protected override void LateUpdate()
         {
             foreach (ref var glyph in Node.Require<Label>().EditGlyphs())
-                glyph.Transform = Matrix3x2.CreateTranslation(0, 10 * MathF.Sin(Clock.Now * 5 - glyph.CharIndex * 0.6f));
+                glyph.Transform = Matrix3x2.CreateTranslation(
+                    0,
+                    10 * MathF.Sin(Clock.Now * 5 - glyph.CharIndex * 0.6f)
+                );
         }
     }
 }

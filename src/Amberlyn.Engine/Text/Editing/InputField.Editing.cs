@@ -108,7 +108,9 @@ public sealed partial class InputField
 
     string Fitted(string typed, int room)
     {
-        var clean = string.Concat(typed.ReplaceLineEndings(MultiLine ? "\n" : " ").Where(c => c == '\n' || !char.IsControl(c)));
+        var clean = string.Concat(
+            typed.ReplaceLineEndings(MultiLine ? "\n" : " ").Where(c => c == '\n' || !char.IsControl(c))
+        );
         var length = Math.Clamp(room, 0, clean.Length);
         return clean[..(length > 0 && char.IsHighSurrogate(clean[length - 1]) ? length - 1 : length)];
     }

@@ -45,7 +45,14 @@ public sealed partial class InputField : Selectable, ISelectHandler, IDeselectHa
     /// <summary>Makes a field of a background's node. The labels bring their own font and colour.</summary>
     public static InputField Create(Node background, Label label, Label? placeholder, Insets padding)
     {
-        var field = background.Add(new InputField { Label = label, Placeholder = placeholder, TintsTarget = false });
+        var field = background.Add(
+            new InputField
+            {
+                Label = label,
+                Placeholder = placeholder,
+                TintsTarget = false,
+            }
+        );
         (label.RichText, label.AutoSize, label.Ellipsis, label.Align) = (false, false, false, TextAlign.Left);
         placeholder?.Align = TextAlign.Left;
         label.Stretch().Containing(new InputCaret { Field = field }.Stretch());
