@@ -1,0 +1,119 @@
+namespace Amberlyn.Client.UI.Controls;
+
+/// <summary>Moves a <see cref="CustomButton"/> between its resting, pressed and disabled looks.</summary>
+public sealed class ButtonTransitionAsset : Component
+{
+    const float Seconds = 0.08f;
+
+    public CustomButton? button;
+    public Image? alternateTargetGraphic;
+
+    /// <summary>Scales and moves the image in place of the whole button.</summary>
+    public bool scaleTargetGraphic;
+    public bool ignoreText;
+    public bool ignoreMaterial;
+    public bool ignoreColor;
+    public bool ignoreSprite;
+    public ButtonTransitionStateAsset? disabledState;
+    public ButtonTransitionStateAsset? pressedState;
+    public ButtonTransitionStateAsset? disabledPressedState;
+
+    // A clone of a live button takes these over, so one cloned while disabled still knows its resting look.
+    Node? buttonTransform;
+    Label[] buttonText = [];
+    (Color Color, TextMaterial Material)[] restingText = [];
+    Vector3 normalScale = Vector3.One;
+    Vector2? originalPosition;
+    ButtonTransitionStateAsset restingLook = new();
+    ButtonTransitionStateAsset? currentState;
+
+    public Image? image => alternateTargetGraphic ?? button?.TargetGraphic as Image;
+
+    public ButtonTransitionStateAsset normalState
+    {
+        get => restingLook;
+        set
+        {
+            restingLook = value;
+            if (ReferenceEquals(currentState, value))
+                ResetState();
+        }
+    }
+
+    public void ResetState() => SetTransitionState(restingLook);
+
+    public void OnStateChanged(ButtonSelectionState state) =>
+        SetTransitionState(
+            state switch
+            {
+                ButtonSelectionState.DisabledPressed => disabledPressedState,
+                ButtonSelectionState.Disabled => disabledState,
+                ButtonSelectionState.Pressed => pressedState,
+                _ => null,
+            } ?? restingLook
+        );
+
+    public void SetTransitionState(ButtonTransitionStateAsset state)
+    {
+        if (buttonTransform is null || currentState is null)
+            return;
+        ShowOnImage(state);
+        if (!ignoreText)
+            ShowOnText(state, currentState);
+        if (state.scaleFactor != currentState.scaleFactor)
+            buttonTransform.TweenScale(normalScale * state.scaleFactor, Seconds, currentState.easeFromScaleMode);
+        if (state.positionOffset != currentState.positionOffset)
+        {
+            originalPosition ??= buttonTransform.AnchoredPosition;
+            buttonTransform.TweenAnchoredPosition(originalPosition.Value + state.positionOffset, Seconds);
+        }
+        currentState = state;
+    }
+
+    protected override void OnCreate()
+    {
+        button ??= Node.Require<CustomButton>();
+        button.onStateChanged += OnStateChanged;
+        button.TintsTarget = false;
+        if (currentState is null)
+            Init(button);
+        OnStateChanged(button.Interactable ? ButtonSelectionState.Normal : ButtonSelectionState.Disabled);
+    }
+
+    void Init(CustomButton owner)
+    {
+        buttonTransform = scaleTargetGraphic ? image?.Node : owner.Node;
+        normalScale = buttonTransform?.LocalScale ?? Vector3.One;
+        restingLook = new();
+        restingLook.Set(owner, image);
+        currentState = restingLook = restingLook with { sprite = null, textMaterial = null, textColor = null };
+        buttonText = [.. (buttonTransform ?? owner.Node).GetAllInChildren<Label>()];
+        restingText = new (Color, TextMaterial)[buttonText.Length];
+    }
+
+    void ShowOnImage(ButtonTransitionStateAsset state)
+    {
+        if (image is not { } target)
+            return;
+        if (!ignoreColor)
+            target.Color = state.color;
+        if (!ignoreSprite)
+            target.OverrideSprite = state.sprite;
+        if (!ignoreMaterial)
+            target.Material = state.material ?? restingLook.material ?? Material.Default;
+    }
+
+    void ShowOnText(ButtonTransitionStateAsset state, ButtonTransitionStateAsset previous)
+    {
+        for (var i = 0; i < buttonText.Length; i++)
+        {
+            // Read anew each time, so that a price that its screen has turned red stays red after a press.
+            if (previous.textColor is null)
+                restingText[i].Color = buttonText[i].Color;
+            if (previous.textMaterial is null)
+                restingText[i].Material = buttonText[i].FontMaterial;
+            buttonText[i].Color = state.textColor ?? restingText[i].Color;
+            buttonText[i].FontMaterial = state.textMaterial ?? restingText[i].Material;
+        }
+    }
+}

@@ -1,0 +1,68 @@
+namespace Amberlyn.Client.UI.Controls;
+
+/// <summary>The looks that a <see cref="CustomButton"/> reports.</summary>
+public enum ButtonSelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+    DisabledPressed,
+}
+
+/// <summary>The button of every screen. It reports its state for others to draw, and hears clicks while disabled.</summary>
+public class CustomButton : Button
+{
+    public Label? buttonLabel;
+
+    public event Action<ButtonSelectionState>? onStateChanged;
+    public event Action? onDisabledClick;
+
+    public void SetLabelText(string label) => buttonLabel?.Text = label;
+
+    /// <summary>Makes this the button's only click listener.</summary>
+    public void SetListener(Action listener)
+    {
+        ClearListeners();
+        Clicked += listener;
+    }
+
+    public override void OnPointerClick(PointerEvent pointer)
+    {
+        if (Interactable)
+            base.OnPointerClick(pointer);
+        else
+            onDisabledClick?.Invoke();
+    }
+
+    public override void OnPointerDown(PointerEvent pointer)
+    {
+        if (Interactable)
+            base.OnPointerDown(pointer);
+        else
+            onStateChanged?.Invoke(ButtonSelectionState.DisabledPressed);
+    }
+
+    public override void OnPointerUp(PointerEvent pointer)
+    {
+        if (Interactable)
+            base.OnPointerUp(pointer);
+        else
+            ShowState(State, instant: false);
+    }
+
+    protected override void ShowState(SelectionState state, bool instant)
+    {
+        base.ShowState(state, instant);
+        onStateChanged?.Invoke(
+            state switch
+            {
+                SelectionState.Highlighted => ButtonSelectionState.Highlighted,
+                SelectionState.Pressed => ButtonSelectionState.Pressed,
+                // A screen that holds its input for a moment must not flash all its buttons grey.
+                SelectionState.Disabled when !Interactable => ButtonSelectionState.Disabled,
+                _ => ButtonSelectionState.Normal,
+            }
+        );
+    }
+}
