@@ -5,6 +5,7 @@ public sealed class PointerSystem
 {
     readonly PointerEvent pointer = new();
     readonly List<Node> hovered = [];
+    Node? pressed;
     Node? releaseTarget;
     Node? clickTarget;
 
@@ -92,7 +93,7 @@ public sealed class PointerSystem
 
     void Press()
     {
-        var hit = pointer.Hit;
+        var hit = pressed = pointer.Hit;
         pointer.PressPosition = pointer.Position;
         Select(HandlerOf<ISelectHandler>(hit));
         releaseTarget = HandlerOf<IPointerUpHandler>(hit);
@@ -132,8 +133,9 @@ public sealed class PointerSystem
 
     void Release()
     {
+        var clicks = clickTarget != null && Enabled && IsStillOnClickTarget();
         EndPress();
-        if (clickTarget != null && clickTarget == HandlerOf<IPointerClickHandler>(pointer.Hit))
+        if (clicks)
             Send<IPointerClickHandler>(clickTarget, static (handler, e) => handler.OnPointerClick(e));
         if (pointer.IsDragging)
         {
@@ -141,6 +143,14 @@ public sealed class PointerSystem
             Send<IEndDragHandler>(pointer.DragTarget, static (handler, e) => handler.OnEndDrag(e));
         }
         (clickTarget, pointer.DragTarget, pointer.IsDragging) = (null, null, false);
+    }
+
+    bool IsStillOnClickTarget()
+    {
+        // A button that shrinks while pressed must not slip away from a pointer that has not moved.
+        var stayed = Vector2.Distance(pointer.Position, pointer.PressPosition) < DragThreshold;
+        return clickTarget == HandlerOf<IPointerClickHandler>(pointer.Hit)
+            || (stayed && pressed?.ContainsWorldPoint(pointer.Position) == false);
     }
 
     void Send<T>(Node? node, Action<T, PointerEvent> message)

@@ -1,0 +1,97 @@
+namespace Amberlyn.Engine.Tests.Tasks;
+
+public class FlowTests : HostedTest
+{
+    sealed class Runner : Component;
+
+    async Task After(Wait wait, string name)
+    {
+        await wait;
+        Log.Add(name);
+    }
+
+    [Fact]
+    public void WaitsEndOnTheirFrameInStartOrder()
+    {
+        var host = Host;
+        After(Wait.Seconds(1), "a").Forget();
+        After(Wait.Frames(60), "b").Forget();
+        After(Wait.Seconds(1), "c").Forget();
+        After(Wait.EndOfFrame, "end").Forget();
+        After(Wait.Seconds(-1), "negative").Forget();
+        After(Wait.Until(() => true), "already").Forget();
+        AssertLogged("already");
+
+        host.Step();
+        AssertLogged("negative end");
+        host.Step(58);
+        AssertLogged("");
+        host.Step();
+        AssertLogged("a b c");
+    }
+
+    [Fact]
+    public void PausedGameTimeHoldsOnlyScaledWaits()
+    {
+        Host.Loop.Time.Scale = 0;
+        After(Wait.Seconds(0.1), "scaled").Forget();
+        After(Wait.UnscaledSeconds(0.1), "unscaled").Forget();
+
+        Host.Advance(1);
+
+        AssertLogged("unscaled");
+    }
+
+    [Fact]
+    public void ACompletionResumesItsAwaitersInlineAndInOrder()
+    {
+        _ = Host;
+        var completion = new Completion<int>();
+        foreach (var name in new[] { "a", "b", "c" })
+            Listen(name).Forget();
+
+        completion.Complete(1);
+        completion.Complete(2);
+        Listen("late").Forget();
+
+        AssertLogged("a1 b1 c1 late1");
+
+        async Task Listen(string name) => Log.Add(name + await completion.Task);
+    }
+
+    [Fact]
+    public void ARoutineDiesWithItsNodeAndATaskOutlivesIt()
+    {
+        var runner = Host.Show(new Runner());
+        runner.StartRoutine(Steps());
+        After(Wait.NextFrame, "task").Forget();
+        AssertLogged("began");
+
+        runner.SetActive(false);
+        runner.SetActive(true);
+        Host.Step(3);
+
+        AssertLogged("task");
+
+        IEnumerable<Wait> Steps()
+        {
+            Log.Add("began");
+            yield return Wait.NextFrame;
+            Log.Add("routine");
+        }
+    }
+
+    [Fact]
+    public void AForgottenTaskLogsItsFaultButNotItsCancellation()
+    {
+        var node = Host.Show(Box());
+        After(Wait.Seconds(1, node.DestroyToken), "cancelled").Forget();
+        After(Wait.Until(() => node.IsAlive ? false : throw new InvalidOperationException("gone")), "failed").Forget();
+
+        node.Destroy();
+        Host.Advance(2);
+
+        AssertLogged("");
+        AssertOneError("gone");
+    }
+}
