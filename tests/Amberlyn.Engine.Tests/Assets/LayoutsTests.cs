@@ -21,6 +21,7 @@ public class LayoutsTests : HostedTest
     [Fact]
     public void LoadsEndOnALaterFrameInRequestOrderAndBeforeTheStart()
     {
+        var canvas = Host.Canvas;
         Load("Tests/Sample.prefab", "a").Forget();
         Load("Tests/Sample", "b").Forget();
         AssertLogged("");
@@ -32,7 +33,7 @@ public class LayoutsTests : HostedTest
 
         async Task Load(string address, string name)
         {
-            var sample = await Layouts.Load<Sample>(address, Host.Canvas);
+            var sample = await Layouts.Load<Sample>(address, canvas);
             Log.Add($"{name}:{sample.wasBoundAtCreation}:{sample.started}");
         }
     }

@@ -5,11 +5,17 @@ public class LifeCycleTests : HostedTest
     sealed class Probe(List<string> log) : Component
     {
         protected override void OnCreate() => log.Add("create");
+
         protected override void OnEnable() => log.Add("enable");
+
         protected override void Start() => log.Add("start");
+
         protected override void Update() => log.Add("update");
+
         protected override void LateUpdate() => log.Add("late");
+
         protected override void OnDisable() => log.Add("disable");
+
         protected override void OnDestroy() => log.Add("destroy");
     }
 

@@ -32,10 +32,27 @@ public class DrawingTests : HostedTest
     [InlineData(ImageType.Filled, Edge.Top, 0, 150, 200, 50)]
     [InlineData(ImageType.Radial, Edge.Top, 100, 100, 100, 100)]
     [InlineData(ImageType.Radial, Edge.Bottom, 0, 0, 100, 100)]
-    public void AQuarterFillUncoversThatPartOfThePicture(ImageType type, Edge origin, int x, int y, int width, int height)
+    public void AQuarterFillUncoversThatPartOfThePicture(
+        ImageType type,
+        Edge origin,
+        int x,
+        int y,
+        int width,
+        int height
+    )
     {
         var sprite = Panel with { Border = 0 };
-        Host.Show(new Image { Sprite = sprite, Type = type, FillOrigin = origin, FillAmount = 0.25f }.Sized(200).At(Align.BottomLeft));
+        Host.Show(
+            new Image
+            {
+                Sprite = sprite,
+                Type = type,
+                FillOrigin = origin,
+                FillAmount = 0.25f,
+            }
+                .Sized(200)
+                .At(Align.BottomLeft)
+        );
 
         var list = Host.Canvas.Draw();
 

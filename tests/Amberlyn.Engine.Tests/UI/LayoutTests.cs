@@ -5,7 +5,10 @@ public class LayoutTests : HostedTest
     static void AssertRect(Node node, float x, float y, float width, float height)
     {
         var rect = node.WorldRect;
-        Assert.Equal([x, y, width, height], new[] { rect.X, rect.Y, rect.Width, rect.Height }.Select(v => MathF.Round(v, 2)));
+        Assert.Equal(
+            [x, y, width, height],
+            new[] { rect.X, rect.Y, rect.Width, rect.Height }.Select(v => MathF.Round(v, 2))
+        );
     }
 
     [Fact]

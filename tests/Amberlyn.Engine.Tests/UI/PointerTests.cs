@@ -5,17 +5,36 @@ public class PointerTests : HostedTest
     static readonly Vector2 Centre = new(540, 960);
 
     sealed class Probe(List<string> log)
-        : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, ISelectHandler, IDeselectHandler
+        : Component,
+            IPointerEnterHandler,
+            IPointerExitHandler,
+            IPointerDownHandler,
+            IPointerUpHandler,
+            IPointerClickHandler,
+            IBeginDragHandler,
+            IDragHandler,
+            IEndDragHandler,
+            ISelectHandler,
+            IDeselectHandler
     {
         public void OnPointerEnter(PointerEvent pointer) => log.Add("enter");
+
         public void OnPointerExit(PointerEvent pointer) => log.Add("exit");
+
         public void OnPointerDown(PointerEvent pointer) => log.Add("down");
+
         public void OnPointerUp(PointerEvent pointer) => log.Add("up");
+
         public void OnPointerClick(PointerEvent pointer) => log.Add("click");
+
         public void OnBeginDrag(PointerEvent pointer) => log.Add("begin");
+
         public void OnDrag(PointerEvent pointer) => log.Add("drag");
+
         public void OnEndDrag(PointerEvent pointer) => log.Add("end");
+
         public void OnSelect() => log.Add("select");
+
         public void OnDeselect() => log.Add("deselect");
     }
 
@@ -49,7 +68,8 @@ public class PointerTests : HostedTest
         var cover = Solid(Color.Black).Sized(300).Blocking().Faded(0);
         Action arrange = obstacle switch
         {
-            "a cover that lets the pointer through" => () => parent.Containing(Box(cover).With(new CanvasGroup { BlocksRaycasts = false })),
+            "a cover that lets the pointer through" => () =>
+                parent.Containing(Box(cover).With(new CanvasGroup { BlocksRaycasts = false })),
             "a group that ignores its parents" => () =>
             {
                 parent.Add<CanvasGroup>().Interactable = false;
@@ -121,7 +141,12 @@ public class PointerTests : HostedTest
     [Fact]
     public void ASliderFollowsThePointerWithinItsBounds()
     {
-        var slider = new Slider { MaxValue = 10, WholeNumbers = true, Fill = Box().Stretch() };
+        var slider = new Slider
+        {
+            MaxValue = 10,
+            WholeNumbers = true,
+            Fill = Box().Stretch(),
+        };
         Host.Show(slider.Sized(1000, 50).Containing(slider.Fill));
 
         Host.Tap(Centre - new Vector2(210, 0));

@@ -4,7 +4,8 @@ public class ScrollTests : HostedTest
 {
     static readonly Vector2 Centre = new(540, 960);
 
-    ScrollView List(float height = 10_000) => Scroll(Column(new Button().Sized(1000, height).OnClick(() => Log.Add("click"))));
+    ScrollView List(float height = 10_000) =>
+        Scroll(Column(new Button().Sized(1000, height).OnClick(() => Log.Add("click"))));
 
     static float Offset(ScrollView view) => view.Content.AnchoredPosition.Y;
 
