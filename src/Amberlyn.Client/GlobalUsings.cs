@@ -37,3 +37,4 @@ global using org.quorin.network;
 global using protobuf;
 global using sharedlibs.rpc;
 global using ByteString = Google.Protobuf.ByteString;
+global using Amberlyn.Client.UI.Animation;

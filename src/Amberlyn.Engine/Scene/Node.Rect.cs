@@ -49,6 +49,13 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>The anchored position, with the local depth.</summary>
+    public Vector3 AnchoredPosition3D
+    {
+        get => new(anchoredPosition, depth);
+        set => (depth, AnchoredPosition) = (value.Z, value.XY());
+    }
+
     public Vector2 Size
     {
         get => Rect.Size;
