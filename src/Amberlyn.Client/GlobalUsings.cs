@@ -38,3 +38,4 @@ global using protobuf;
 global using sharedlibs.rpc;
 global using ByteString = Google.Protobuf.ByteString;
 global using Amberlyn.Client.UI.Animation;
+global using Amberlyn.Client.UI.VisualEffects;

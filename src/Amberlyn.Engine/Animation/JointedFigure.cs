@@ -11,6 +11,9 @@ public sealed class JointedFigure : Component
     Rig? rig;
 
     public Node? Body { get; set; }
+
+    /// <summary>The room that the figure takes at rest.</summary>
+    public Vector2 Size => (Body ?? Node).Size;
     public Dictionary<string, Clip> Clips { get; init; } = [];
 
     /// <summary>Plays a clip when those before it on the track have played through; a loop gives way after one lap.</summary>

@@ -4,23 +4,22 @@ namespace Amberlyn.Client.UI.Animation;
 public sealed class RandomAnimationPlayer : Component
 {
     public Animator animator = null!;
-    public RandomFloat interval = new();
+    // PENDING(RandomFloat): public RandomFloat interval = new();
     public List<string> animationTriggers = [];
     public bool randomAnimationOrder;
 
-    float lastAnimTime;
+    // PENDING(RandomFloat): float lastAnimTime;
     int lastAnimIndex;
 
     protected override void Update()
     {
-        if (Clock.Now < lastAnimTime + interval.lastUsedValue)
-            return;
+        // PENDING(RandomFloat): if (Clock.Now < lastAnimTime + interval.lastUsedValue) return;
         if (animationTriggers.Count is > 0 and var count)
         {
             lastAnimIndex = randomAnimationOrder ? Rand.Range(0, count) : (lastAnimIndex + 1) % count;
             animator.SetTrigger(animationTriggers[lastAnimIndex]);
         }
-        interval.GetNewValue();
-        lastAnimTime = Clock.Now;
+        // PENDING(RandomFloat): interval.GetNewValue();
+        // PENDING(RandomFloat): lastAnimTime = Clock.Now;
     }
 }

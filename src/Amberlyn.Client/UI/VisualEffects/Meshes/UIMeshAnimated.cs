@@ -1,0 +1,41 @@
+namespace Amberlyn.Client.UI.VisualEffects;
+
+/// <summary>Shows the present pose of a skinned mesh, once in each of its materials.</summary>
+public sealed class UIMeshAnimated : UIMeshAbstract
+{
+    public SkinnedCanvasMesh? meshRenderer;
+    public Material[] additionalMaterials = [];
+
+    /// <summary>When off, the last pose stays.</summary>
+    public bool updateGeometry = true;
+
+    public void SetSkinnedMeshRenderer(SkinnedCanvasMesh? renderer)
+    {
+        meshRenderer = renderer;
+        ShowSkinnedMesh();
+    }
+
+    public void UseTargetRendererTexture() => overrideTexture = meshRenderer?.texture ?? overrideTexture;
+
+    public void ShowSkinnedMesh()
+    {
+        if (!meshRenderer.Exists())
+            return;
+        shownMesh = meshRenderer.Bake(shownMesh);
+        // The baked pose carries the canvas's scale and the renderer's own; both are undone.
+        var factor = FactorFor(meshRenderer.sharedMesh) / CanvasScale;
+        ScaleVertices(shownMesh.Vertices, new Vector3(factor) / meshRenderer.Node.LocalScale);
+    }
+
+    public override void Draw(DrawList list)
+    {
+        if (updateGeometry || shownMesh is null)
+            ShowSkinnedMesh();
+        base.Draw(list);
+        foreach (var material in additionalMaterials)
+        {
+            list.Material = material;
+            base.Draw(list);
+        }
+    }
+}
