@@ -76,7 +76,10 @@ public sealed class NodeGrid : Component
         {
             if (!tentatives.Contains(neighbour))
                 tentatives.Add(neighbour);
-            distances[neighbour] = Math.Min(distances.GetValueOrDefault(neighbour, int.MaxValue), distances[current] + 1);
+            distances[neighbour] = Math.Min(
+                distances.GetValueOrDefault(neighbour, int.MaxValue),
+                distances[current] + 1
+            );
         }
         tentatives.Remove(current);
         unvisited.Remove(current);
@@ -89,7 +92,9 @@ public sealed class NodeGrid : Component
         for (current = end; current != start; path.Add(current))
         {
             if (path.Count == LongestPath)
-                throw new InvalidOperationException($"PlotPathBack had too many itterations. Path length: {path.Count}");
+                throw new InvalidOperationException(
+                    $"PlotPathBack had too many itterations. Path length: {path.Count}"
+                );
             var reached = FindNeighbours(current, ignoreUnvisited: true).Where(distances.ContainsKey);
             if (reached.MinBy(node => distances[node]) is not { } next)
             {

@@ -62,14 +62,12 @@ sealed class NodePose(Node node) : IClonedWithNode
     void Move(Channel channel, float offset)
     {
         var axis = (int)channel;
-        var position = new Vector3(Node.AnchoredPosition, Node.LocalPosition.Z);
+        var position = Node.AnchoredPosition3D;
         // Where a layout group or a script has moved the node since the last frame, that is its new resting place.
         if (position[axis] != writtenPosition[axis])
             restPosition[axis] = position[axis];
         position[axis] = writtenPosition[axis] = restPosition[axis] + offset;
-        if (channel == Channel.Z)
-            Node.LocalPosition = Node.LocalPosition with { Z = position.Z };
-        Node.AnchoredPosition = position.XY();
+        Node.AnchoredPosition3D = position;
     }
 }
 

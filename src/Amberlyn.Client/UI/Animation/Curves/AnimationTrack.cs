@@ -17,7 +17,8 @@ public sealed class FloatAnimationTrack : AnimationTrack<float>
 
     public override bool HasKeys() => base.HasKeys() && animationCurve.HasKeys;
 
-    public override float Evaluate(float time, float animationLength) => animationCurve.Evaluate(time / animationLength);
+    public override float Evaluate(float time, float animationLength) =>
+        animationCurve.Evaluate(time / animationLength);
 }
 
 /// <summary>An animated vector. With locked axes the x curve drives all three.</summary>

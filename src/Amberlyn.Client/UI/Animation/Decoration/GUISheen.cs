@@ -36,6 +36,9 @@ public sealed class GUISheen : Component
     void ResetSweep()
     {
         waitTime = 0;
-        Node.AnchoredPosition = Node.AnchoredPosition with { X = (Node.Parent?.Width ?? 0) + Node.Width * Node.Pivot.X };
+        Node.AnchoredPosition = Node.AnchoredPosition with
+        {
+            X = (Node.Parent?.Width ?? 0) + Node.Width * Node.Pivot.X,
+        };
     }
 }

@@ -4,6 +4,7 @@ namespace Amberlyn.Client.UI.Animation;
 public sealed class RandomAnimationPlayer : Component
 {
     public Animator animator = null!;
+
     // PENDING(RandomFloat): public RandomFloat interval = new();
     public List<string> animationTriggers = [];
     public bool randomAnimationOrder;

@@ -46,7 +46,9 @@ public sealed class RotatorConstant : Component
         smoothedRotation.UpdateValue(degreesPerSecond * Clock.Delta);
         smoothedRotation.UpdateSmoothing();
         var turn = Maths.Euler(axis * smoothedRotation.smoothedValue);
-        Node.Rotation = Quaternion.Normalize(relativeTo == RotationSpace.World ? turn * Node.Rotation : Node.Rotation * turn);
+        Node.Rotation = Quaternion.Normalize(
+            relativeTo == RotationSpace.World ? turn * Node.Rotation : Node.Rotation * turn
+        );
     }
 
     protected override void OnDisable()

@@ -31,8 +31,14 @@ public static class Interpolator
     public static Vector2 Interpolate(Vector2 start, Vector2 end, float value, Curve xCurve, Curve yCurve) =>
         start + (end - start) * new Vector2(xCurve.Evaluate(value), yCurve.Evaluate(value));
 
-    public static Vector3 Interpolate(Vector3 start, Vector3 end, float value, Curve xCurve, Curve yCurve, Curve zCurve) =>
-        start + (end - start) * new Vector3(xCurve.Evaluate(value), yCurve.Evaluate(value), zCurve.Evaluate(value));
+    public static Vector3 Interpolate(
+        Vector3 start,
+        Vector3 end,
+        float value,
+        Curve xCurve,
+        Curve yCurve,
+        Curve zCurve
+    ) => start + (end - start) * new Vector3(xCurve.Evaluate(value), yCurve.Evaluate(value), zCurve.Evaluate(value));
 
     // The eased factor is clamped, not the fraction: past 1 the easings turn back.
     static float Factor(float v, InterpolationMode mode) =>

@@ -62,12 +62,14 @@ public static class Mathfx
 
     /// <summary>Blends degrees the short way across the seam at 360, without wrapping the result.</summary>
     public static float Clerp(float start, float end, float value) =>
-        start + value * (end - start) switch
-        {
-            < -180 and var turn => turn + 360,
-            > 180 and var turn => turn - 360,
-            var turn => turn,
-        };
+        start
+        + value
+            * (end - start) switch
+            {
+                < -180 and var turn => turn + 360,
+                > 180 and var turn => turn - 360,
+                var turn => turn,
+            };
 
     static Vector3 Project(Vector3 start, Vector3 end, Vector3 point, float min, float max)
     {

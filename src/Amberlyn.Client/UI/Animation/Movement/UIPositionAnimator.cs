@@ -91,7 +91,8 @@ public sealed class UIPositionAnimator : Component
         for (var (startTime, progress) = (time.Now, 0f); progress < 1; )
         {
             var elapsed = (float)(time.Now - startTime);
-            progress = elapsed >= duration ? 1 : Maths.InverseLerp(MathF.Min(holdAtStartTime, duration), duration, elapsed);
+            progress =
+                elapsed >= duration ? 1 : Maths.InverseLerp(MathF.Min(holdAtStartTime, duration), duration, elapsed);
             Place(ends(), sideways, progress, local);
             yield return Wait.NextFrame;
         }

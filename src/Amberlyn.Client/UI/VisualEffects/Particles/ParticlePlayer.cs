@@ -32,7 +32,9 @@ public sealed class ParticlePlayer : Component
         particles.Clear();
         particles.AddRange(Node.GetAllInChildren<ParticleEmitter>());
         particleStoppedCallbacks.Clear();
-        particleStoppedCallbacks.AddRange(particles.Select(emitter => emitter.Node.GetOrAdd<ParticleStoppedCallback>()));
+        particleStoppedCallbacks.AddRange(
+            particles.Select(emitter => emitter.Node.GetOrAdd<ParticleStoppedCallback>())
+        );
     }
 
     public void SetupCallbacks()

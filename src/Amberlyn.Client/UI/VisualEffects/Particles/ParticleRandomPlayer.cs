@@ -31,10 +31,11 @@ public sealed class ParticleRandomPlayer : Component
             yield return Wait.Seconds(Rand.Range(Math.Clamp(minNextPlayTime, 0, longest), longest + 1));
             if (pause)
                 continue;
-            rectTransform?.AnchorMin = rectTransform.AnchorMax = new(
-                0.5f + (Rand.Value - 0.5f) * anchorXrandomRange,
-                anchorYbasePoint + (Rand.Value - 0.5f) * anchorYrandomRange
-            );
+            rectTransform?.AnchorMin = rectTransform.AnchorMax =
+                new(
+                    0.5f + (Rand.Value - 0.5f) * anchorXrandomRange,
+                    anchorYbasePoint + (Rand.Value - 0.5f) * anchorYrandomRange
+                );
             particleSystem.Play();
             onPlay?.Invoke();
         }

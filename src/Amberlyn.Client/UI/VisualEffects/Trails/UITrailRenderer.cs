@@ -42,7 +42,10 @@ public sealed class UITrailRenderer : UIMeshAbstract
         if (!trailRenderer.Exists())
             return;
         var (width, distance) = original ??= (trailRenderer.widthMultiplier, trailRenderer.minVertexDistance);
-        (trailRenderer.widthMultiplier, trailRenderer.minVertexDistance) = (width * CanvasScale, distance * CanvasScale);
+        (trailRenderer.widthMultiplier, trailRenderer.minVertexDistance) = (
+            width * CanvasScale,
+            distance * CanvasScale
+        );
         Node.Rotation = Quaternion.Identity;
     }
 }
