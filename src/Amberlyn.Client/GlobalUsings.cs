@@ -2,6 +2,8 @@ global using System.Numerics;
 global using Amberlyn.Client.App;
 global using Amberlyn.Client.Config;
 global using Amberlyn.Client.DevTools;
+global using Amberlyn.Client.Economy;
+global using Amberlyn.Client.MetaGames;
 global using Amberlyn.Client.Session;
 global using Amberlyn.Client.UI.Controls;
 global using Amberlyn.Client.UI.Theme;

@@ -34,10 +34,12 @@ public sealed partial class GlobalContext
     public async Task SetPlayerAndInitComponents(PlayerTO newPlayer)
     {
         player = newPlayer;
+        // A level that the reload cut short must not leave its costs to the next one.
+        playerCurrencyService.ClearPendingCurrency();
 
         // PENDING(LiveRpcService): (gameRpcService as LiveRpcService)?.LoadAndQueueAuditsFromCache();
 
-        // PENDING(PlayerService): playerService.playerLoginTime = serverTime.NowMs;
+        playerService.playerLoginTime = serverTime.NowMs;
 
         // PENDING(PushNotificationService): pushNotificationService.Init(player, IsNonDebug);
 
@@ -46,7 +48,7 @@ public sealed partial class GlobalContext
         await CacheAssets();
         InitGDPRDependentObjects(policyConsent: true, adConsent: true);
 
-        // PENDING(PlayerService): playerService.UpdateLocalRefillLivesNotification(); and again on each top-up that holds Energy (subscribe once)
+        playerService.UpdateLocalRefillLivesNotification();
     }
 
     /// <summary>Loads the sprite sheets that nearly every screen needs.</summary>

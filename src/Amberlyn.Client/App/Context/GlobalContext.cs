@@ -58,15 +58,15 @@ public sealed partial class GlobalContext : Component
         buildConfig = EnvBuildConfig.Load(launchOptions);
         serverTime = new(timeProvider);
 
-        // PENDING(GameRpcServiceConfig): gameRpcServiceConfig = new();
+        gameRpcServiceConfig = new();
 
         // PENDING(NotificationRepository): notificationRepository = new();
         // PENDING(PullingRepository): pullingRepository = new();
 
         coroutineRepository = Node.Add<CoroutineRepository>();
-        // PENDING(AuthTicketService): ticketService = new();
+        ticketService = new();
 
-        // PENDING(BundleTimerService): bundleTimerService = Node.Add<BundleTimerService>();
+        bundleTimerService = Node.Add<BundleTimerService>();
 
         var cacheFolder = Path.Combine(platform.Files.Root, buildConfig.envName) + Path.DirectorySeparatorChar;
         gameConfigHandler = new(platform, cacheFolder, DownloadConfigFromServer);
@@ -78,14 +78,15 @@ public sealed partial class GlobalContext : Component
         // PENDING(AudioClipPool): audioClipPool = new();
         // PENDING(UIService): uiService = new(this);
 
-        // PENDING(SecureStorage): secureStorage = new(platform);
+        secureStorage = new(platform);
 
         // PENDING(ChatCache): chatCache = new(this);
         // PENDING(FriendsService): friendsService = new(this);
 
-        // PENDING(PlayerService): playerService = new(this);
-        // PENDING(PlayerProfileService): playerProfileService = new();
-        // PENDING(PlayerCurrencyService): playerCurrencyService = new();
+        playerService = new(this);
+        playerProfileService = new();
+        playerCurrencyService = new();
+        playerCurrencyService.OnTopupCurrencies += RescheduleLivesNotification;
 
         localisation = new(GetUserLanguage(), cacheFolder, platform);
         Translator.Current.Translate = localisation.GetTranslation;
@@ -101,9 +102,9 @@ public sealed partial class GlobalContext : Component
 
         // PENDING(DailyRewardService): dailyRewardService = new(gameConfigHandler);
 
-        // PENDING(MiniGameService): miniGameService = new(this);
+        miniGameService = new(this);
 
-        // PENDING(LocalPlayerDataStore): localPlayerDataStore = new(platform.Files);
+        localPlayerDataStore = new(platform.Files);
         random = new();
 
         // PENDING(CaseService): caseService = new(this);

@@ -1,0 +1,56 @@
+namespace Amberlyn.Client.Economy;
+
+// Amounts as the player reads them.
+public static partial class CurrencyHelper
+{
+    public const int SignificantFigures = 3;
+    public const long MinValueToAbbreviate = 10_000_000;
+
+    static readonly NumericalAbbreviation[] abbreviations = [new(7, "M"), new(10, "B"), new(13, "T")];
+
+    public static string FormatCurrencyAmountLongForm(long amount, LocalisationRepository localisation) =>
+        amount.ToString("N0", localisation.cultureInfo);
+
+    /// <summary>Abbreviates from ten million on; with <paramref name="highPrecision"/>, only if no digit is lost.</summary>
+    public static string FormatCurrencyAmount(
+        long amount,
+        LocalisationRepository localisation,
+        bool highPrecision = false
+    )
+    {
+        if (amount == long.MinValue || Math.Abs(amount) < MinValueToAbbreviate)
+            return FormatCurrencyAmountLongForm(amount, localisation);
+
+        var unit = abbreviations.Last(candidate => Math.Abs(amount) >= candidate.minValue);
+        var quotient = (float)amount / unit.minValue;
+        var shown = TruncateToSignificantDigits(quotient, SignificantFigures);
+        return highPrecision && (float)shown != quotient
+            ? FormatCurrencyAmountLongForm(amount, localisation)
+            : shown.ToString(localisation.cultureInfo) + unit.suffix;
+    }
+
+    /// <summary>Keeps at least <paramref name="digits"/> digits, and never cuts into the integer part.</summary>
+    public static double TruncateToSignificantDigits(double d, int digits)
+    {
+        if (d == 0)
+            return 0;
+        var integerDigits = Math.Floor(Math.Log10(Math.Abs(d))) + 1;
+        var scale = Math.Pow(10, Math.Max(0, digits - integerDigits));
+        return Math.Truncate(d * scale) / scale;
+    }
+
+    /// <summary>Infinite lives are counted in minutes and read as a duration.</summary>
+    public static string FormatShopCurrencyAmount(
+        long amount,
+        CurrencyTemplate? template,
+        LocalisationRepository localisation
+    ) =>
+        template?.currencyType == CurrencyType.InfiniteLives
+            ? TimeFormatHelper.FormatTimeSpanText(TimeSpan.FromMinutes(amount), localisation, 1)
+            : localisation.GetFormattedTranslation("Standard_CurrencySimpleAmountFormat", amount);
+
+    sealed record NumericalAbbreviation(int numDigitsToAbbreviate, string suffix)
+    {
+        public readonly long minValue = (long)Math.Pow(10, numDigitsToAbbreviate - 1);
+    }
+}

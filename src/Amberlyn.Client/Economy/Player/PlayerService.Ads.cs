@@ -1,0 +1,75 @@
+namespace Amberlyn.Client.Economy;
+
+// Who counts as a paying player, and which ads follow from that.
+public sealed partial class PlayerService
+{
+    public const string GlobalCountryCode = "GLOBAL";
+
+    public static bool IsPayUser(PlayerTO player, GameConfig config, bool countryDependant)
+    {
+        var spent = player.stats?.totalUSDSpent ?? 0;
+        var conditions = config.root!.adsRemoveConditions;
+        var condition =
+            conditions.GetValueOrDefault(player.gameData!.countryCode.ToString())
+            ?? conditions.GetValueOrDefault(GlobalCountryCode);
+        return countryDependant && condition is not null
+            ? Convert.ToInt64(spent * 100) > condition.minSpentUSDCents
+            : spent > 0;
+    }
+
+    public bool ShouldShowAdPool(PlayerTO player, GameConfig config) =>
+        !config.root!.adsPoolConfig!.disableAdsPoolForPaidUser && !IsPayUser(player, config, countryDependant: true);
+
+    public int GetNumberOfLandsBeforeShowingInterstitial(PlayerCoreTO core, GameConfig config)
+    {
+        var root = config.root!;
+        var inTest =
+            config.IsABTestActive(AbTestType.LandsToCompleteBeforeShowingInterstitialAds, core.abTestGroupNo)
+            && core.abTestGroupNo != root.abTestConfig!.controlGroupNo;
+        return inTest
+            ? root.abTestLandsToCompleteBeforeShowingInterstitialAds
+            : root.landsToCompleteBeforeShowingInterstitialAds;
+    }
+
+    // PENDING(TileService): public bool HasUnlockedInterstitials() => TileService.GetLatestGameLevelTemplate(Player, globalContext.config).level >= Root.levelsBeforeInterstitial;
+
+    public bool HasPurchasedNoAds() => Player.stats is { hasPurchasedNoAds: true };
+
+    public void PurchaseNoAds(Action? onSuccess)
+    {
+        var product = globalContext.config.products.Values.FirstOrDefault(p => p.iapId?.Contains("no_ads") == true);
+        if (product is null)
+        {
+            EngineLog.Error("Not Matching NoAds product available");
+            return;
+        }
+        // PENDING(Purchaser): globalContext.purchaser.BuyProductID(product.iapId!, () => GrantNoAds(onSuccess), null, null, "");
+    }
+
+    public bool DoesPlayerHaveAdWatchProductsAvailableWithCurrency(
+        PlayerTO player,
+        GameConfig config,
+        ServerTime serverTime,
+        CurrencyType currencyType
+    )
+    {
+        var pays = IsPayUser(player, config, countryDependant: true);
+        return config.adsWatchingProducts.Values.Any(product =>
+            product.currencyType == currencyType && !(pays && product.disableForPaidUser) && CanClaim(product)
+        );
+
+        bool CanClaim(AdsWatchingProduct product) =>
+            GameConfig.GetById(product.currencyAdRewardId, player.gameData!.adRewardsInfo) is not { } claims
+            || config.GetCurrencyAdRewardById(product.id) is { } reward
+                && (
+                    claims.lastClaimed + reward.minSecondsBetweenClaims * 1000L < serverTime.NowMs
+                    || claims.amount < reward.maxCurrencyAmount
+                );
+    }
+
+    void GrantNoAds(Action? onSuccess)
+    {
+        (Player.stats ??= new()).hasPurchasedNoAds = true;
+        onSuccess?.Invoke();
+    }
+}

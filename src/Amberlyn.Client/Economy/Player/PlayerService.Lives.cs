@@ -1,0 +1,100 @@
+namespace Amberlyn.Client.Economy;
+
+// Lives are the currency Energy.
+public sealed partial class PlayerService
+{
+    CancellationTokenSource? infiniteLivesWait;
+
+    long Lives => Currencies.GetTotalAvailableCurrencyAmount(Core, CurrencyType.Energy);
+    long MissingLives => Root.lifeRefillConfig!.maxLives - Lives;
+
+    public long GetTimeBetweenFreeEnergyAwardedMS(GameConfig config) =>
+        DateUtils.MinutesToMillis(config.root!.freeEnergiesConfig!.minutesBetweenFreeEnergiesRewarded);
+
+    public long GetNextFreeEnergyTime() =>
+        Core.lastClaimedFreeEnergies + GetTimeBetweenFreeEnergyAwardedMS(globalContext.config);
+
+    public bool CanPlayerRefillLives() => MissingLives > 0;
+
+    /// <summary>The price of all missing lives; null when none is missing.</summary>
+    public CurrencyAmount? GetLifeRefillCost() =>
+        CanPlayerRefillLives() ? Root.lifeRefillConfig!.costPerLife! * (int)MissingLives : null;
+
+    public bool RefillLives()
+    {
+        if (GetLifeRefillCost() is not { } cost)
+            return false;
+        var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
+        var gained = MissingLives;
+        if (!PlayerCurrencyService.ConsumeCurrency(Core, cost).IsSuccess)
+            return false;
+
+        // PENDING(AnalyticsHelper): globalContext.analyticsHelper.LogSpendCoins(cost.amount, "Life Refill");
+        // PENDING(AnalyticsHelper): globalContext.analyticsHelper.LogHeartGain("Coins", gained);
+        Currencies.TopUpCurrency(Core, CurrencyType.Energy, gained);
+        var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
+        globalContext.gameRpcService.QueueAuditChange(new LifeRefillAuditChange(gained, before, after));
+        return true;
+    }
+
+    public bool IsInfiniteLivesActive() => globalContext.serverTime.NowMs < Player.gameData!.infiniteLivesExpireTime;
+
+    /// <summary>Turns the player's balance of infinite-lives minutes into time.</summary>
+    public bool TryClaimInfiniteLives() => TryClaimInfiniteLives(Core.currencies.Values);
+
+    public bool TryClaimInfiniteLives(IEnumerable<CurrencyAmount> currencies)
+    {
+        var minutes = (int)(CurrencyHelper.FindCurrencyOfType(currencies, CurrencyType.InfiniteLives)?.amount ?? 0);
+        if (minutes == 0)
+            return false;
+        var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
+        PlayerCurrencyService.ConsumeCurrency(Core, CurrencyType.InfiniteLives, minutes);
+        var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
+        // PENDING(AnalyticsHelper): globalContext.analyticsHelper.LogInfiniteLifeStart(minutes);
+
+        var gameData = Player.gameData!;
+        var from = Math.Max(gameData.infiniteLivesExpireTime, globalContext.serverTime.NowMs);
+        gameData.infiniteLivesExpireTime = from + DateUtils.MinutesToMillis(minutes);
+        VeskLogger.Debug(
+            $"Claiming {minutes} mins of infinite lives time. New expire time: {gameData.infiniteLivesExpireTime}"
+        );
+
+        WaitForInfiniteLivesEnd().Forget();
+        // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.InfiniteLives);
+        globalContext.gameRpcService.QueueAuditChange(new ClaimInfiniteLivesAuditChange(minutes, before, after));
+        return true;
+    }
+
+    /// <summary>Reports the end of infinite lives. A newer call cancels this one.</summary>
+    public async Task WaitForInfiniteLivesEnd()
+    {
+        infiniteLivesWait?.Cancel();
+        infiniteLivesWait = new();
+        var remaining = Player.gameData!.infiniteLivesExpireTime - globalContext.serverTime.NowMs;
+        if (remaining < 0)
+            return;
+        await Wait.Milliseconds(remaining, infiniteLivesWait.Token);
+        // PENDING(AnalyticsHelper): globalContext.analyticsHelper.LogInfiniteLifeEnd();
+    }
+
+    /// <summary>Schedules the device notification for the moment when the lives are full again.</summary>
+    public void UpdateLocalRefillLivesNotification()
+    {
+        if (globalContext.player is null)
+            return;
+        // PENDING(LocalNotificationService): const amberlyn.gameconfig.NotificationType Kind = amberlyn.gameconfig.NotificationType.LifeRefill;
+        // PENDING(LocalNotificationService): globalContext.localNotificationService.CancelNotificationsForType(Kind);
+        var missing = Root.freeEnergiesConfig!.maxFreeEnergies - Lives;
+        if (missing < 1)
+            return;
+        var fullAt = GetNextFreeEnergyTime() + (missing - 1) * GetTimeBetweenFreeEnergyAwardedMS(globalContext.config);
+        try
+        {
+            // PENDING(LocalNotificationService): globalContext.localNotificationService.CreateScheduledNotification(Kind, fullAt);
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error($"Failed to schedule notification for Life refill: {error}");
+        }
+    }
+}

@@ -1,0 +1,71 @@
+namespace Amberlyn.Client.Economy;
+
+// Names, icons and summaries. The defaults come from the player's id, so everyone sees the same ones.
+public sealed partial class PlayerService
+{
+    const int DefaultNameModulus = 100_000_000;
+
+    public string GetDefaultPlayerName(LocalisationRepository localisation, string? playerId) =>
+        localisation.GetTranslation("Standard_PlayerNamePrefix") + StableHash(playerId) % DefaultNameModulus;
+
+    public string GetPlayerName(LocalisationRepository localisation, PlayerTO player) =>
+        NameOrDefault(localisation, player.coreInfo!.playerName, player.playerId);
+
+    public string GetPlayerName(LocalisationRepository localisation, PlayerInfoTO? info) =>
+        info is null ? "" : NameOrDefault(localisation, info.playerName, info.playerId);
+
+    public string GetPlayerProfileIconName(string? iconName, GameConfig config, string? playerId)
+    {
+        var icons = config.root!.playerProfileSpriteNames;
+        if (iconName is not null && icons.Contains(iconName))
+            return iconName;
+        return icons.Count == 0 ? "" : icons[(int)(StableHash(playerId) % icons.Count)];
+    }
+
+    /// <summary>The summary shares the player's own balance table.</summary>
+    public static PlayerInfoTO CreatePlayerInfo(PlayerTO player)
+    {
+        var core = player.coreInfo!;
+        return new()
+        {
+            playerId = player.playerId,
+            currencies = core.currencies,
+            playerName = core.playerName,
+            playerIcon = core.playerIcon,
+            facebookPicUrl = core.facebookPicUrl,
+            linkedFacebookId = core.linkedFacebookId,
+            timeLinkedFacebook = core.timeLinkedFacebook,
+            oneSignalId = core.oneSignalId,
+            lastActiveTime = core.lastActiveTime,
+            tribeName = core.playerTribeInfo?.tribeName,
+            tribeIcon = core.playerTribeInfo?.tribeIcon,
+        };
+    }
+
+    public static PlayerInfoTO CreatePlayerInfoWithCloneCurrency(PlayerTO player, string? currencyId)
+    {
+        var info = CreatePlayerInfo(player);
+        info.currencies = [];
+        if (currencyId is not null && player.coreInfo!.currencies.TryGetValue(currencyId, out var balance))
+            info.currencies[currencyId] = balance.Clone();
+        return info;
+    }
+
+    public bool PlayerHasPeaceShield(PlayerInfoTO info, ServerTime serverTime) =>
+        serverTime.NowMs < info.peaceShieldEndTime;
+
+    public bool PlayerHasPeaceShield(PlayerCoreTO core, ServerTime serverTime) =>
+        serverTime.NowMs < core.peaceShieldEndTime;
+
+    string NameOrDefault(LocalisationRepository localisation, string? name, string? playerId) =>
+        string.IsNullOrEmpty(name) ? GetDefaultPlayerName(localisation, playerId) : name;
+
+    /// <summary>Never negative, and unlike <see cref="string.GetHashCode()"/> the same in every process.</summary>
+    static long StableHash(string? text)
+    {
+        Span<int> lanes = [5381, 5381];
+        for (var i = 0; i < text?.Length; i++)
+            lanes[i % 2] = (lanes[i % 2] * 33) ^ text[i];
+        return Math.Abs((long)(lanes[0] + lanes[1] * 1_566_083_941));
+    }
+}

@@ -1,0 +1,84 @@
+namespace Amberlyn.Client.MetaGames;
+
+// Lists of events, in the configuration's order.
+public static partial class MetaGameService
+{
+    public static List<T> GetAllMetaGamesOfType<T>(GameConfig config)
+        where T : MetaGameTemplate => [.. config.metaGames.Values.OfType<T>()];
+
+    public static T? GetFirstMetaGameTemplateOfType<T>(GameConfig config)
+        where T : MetaGameTemplate => config.metaGames.Values.OfType<T>().FirstOrDefault();
+
+    public static List<MetaGameTemplate> GetAllTournamentMetaGames(GameConfig config) =>
+        [.. config.metaGames.Values.Where(template => template is ITournamentMetaGame)];
+
+    public static T? GetFirstInProgressMetaGameOfType<T>(PlayerTO player, GameConfig config, ServerTime serverTime)
+        where T : MetaGameTemplate => Running<T>(player, config, serverTime).FirstOrDefault();
+
+    public static List<T> GetInProgressMetaGamesOfType<T>(
+        PlayerTO player,
+        GameConfig config,
+        ServerTime serverTime,
+        List<MetaGameType>? collectTypes = null
+    )
+        where T : MetaGameTemplate =>
+        [
+            .. Running<T>(player, config, serverTime)
+                .Where(template => collectTypes?.Contains(template.metaGameCollectType) ?? true),
+        ];
+
+    public static List<MetaGameTemplate> GetAllInProgressMetaGames(
+        PlayerTO player,
+        GameConfig config,
+        ServerTime serverTime
+    ) => GetInProgressMetaGamesOfType<MetaGameTemplate>(player, config, serverTime);
+
+    public static List<MetaGameTemplate> GetAllInProgressMetaGamesOfGameType(
+        PlayerTO player,
+        GameConfig config,
+        ServerTime serverTime,
+        List<MetaGameType>? collectTypes
+    ) => GetInProgressMetaGamesOfType<MetaGameTemplate>(player, config, serverTime, collectTypes);
+
+    public static List<string> GetInProgressMetaGames(PlayerTO player, GameConfig config, ServerTime serverTime) =>
+        GetAllInProgressMetaGames(player, config, serverTime).ConvertAll(template => template.id!);
+
+    public static bool AnyInProgressMetaGamesWithCurrencyIds(
+        PlayerTO player,
+        GameConfig config,
+        ServerTime serverTime,
+        List<CurrencyAmount> amounts
+    ) =>
+        Running<MetaGameTemplate>(player, config, serverTime)
+            .Any(template => amounts.Any(amount => Collects(template, amount.currencyTemplateId)));
+
+    public static bool IsCurrencyMetaGameCurrency(GameConfig config, string? currencyId) =>
+        config.metaGames.Values.Any(template => Collects(template, currencyId));
+
+    /// <summary>The running event with a slot symbol and the highest priority; the smallest id among equals.</summary>
+    public static MetaGameTemplate? GetMetaGameToAddToSlot(PlayerTO player, GameConfig config, ServerTime serverTime) =>
+        config
+            .metaGames.Values.Where(template =>
+                template.slotSymbolType != SlotSymbolType.None && template.slotMachineDisplayPriority >= 0
+            )
+            .OrderByDescending(template => template.slotMachineDisplayPriority)
+            .ThenBy(template => template.id, StringComparer.Ordinal)
+            .FirstOrDefault(template => IsInProgress(player, config, template, serverTime));
+
+    public static List<SlotSymbolType> GetMetaGameSlotSymbolsInProgress(
+        PlayerTO player,
+        GameConfig config,
+        ServerTime serverTime
+    ) => GetMetaGameToAddToSlot(player, config, serverTime) is { } template ? [template.slotSymbolType] : [];
+
+    static IEnumerable<T> Running<T>(PlayerTO player, GameConfig config, ServerTime serverTime)
+        where T : MetaGameTemplate =>
+        config.metaGames.Values.OfType<T>().Where(template => IsInProgress(player, config, template, serverTime));
+
+    static bool Collects(MetaGameTemplate template, string? currencyId) =>
+        currencyId is not null
+        && (
+            template.GetAssociatedCurrencyID() == currencyId
+            || (template as ITournamentMetaGame)?.GetTournamentCurrencyID() == currencyId
+        );
+}

@@ -1,0 +1,170 @@
+namespace Amberlyn.Client.MetaGames;
+
+/// <summary>
+/// The rules of the timed events. Whether one runs follows from the clock, the player and the configuration: first
+/// the new-player schedule decides, and after it a season's rhythm or the event's own schedule.
+/// </summary>
+public static partial class MetaGameService
+{
+    public static bool IsInProgress(
+        PlayerTO player,
+        GameConfig config,
+        MetaGameTemplate template,
+        ServerTime serverTime,
+        bool includeTimeAfterEnd = false
+    ) => IsInProgress(player, config, template, serverTime.NowMs, includeTimeAfterEnd, checkLand: true);
+
+    public static bool IsInProgress(
+        PlayerTO player,
+        GameConfig config,
+        MetaGameTemplate template,
+        long now,
+        bool includeTimeAfterEnd,
+        bool checkLand
+    )
+    {
+        var core = player.coreInfo!;
+        if (core.timeStartMetaGames < 1 || template.schedule is null && template.UsesSchedule())
+            return false;
+        if (checkLand && template.requiredLand > 0 && core.gameLevel < template.requiredLand)
+            return false;
+        var newPlayerEnd = core.timeStartMetaGames + config.MetaGameScheduleTotalTime();
+        if (now < newPlayerEnd)
+            return NewPlayerSlot(core, config, now) is { MetaGameId: { } id } && id == template.id;
+
+        var runStart = GetStartTime(player, config, template, now);
+        if (template is TravelPassMetaGameTemplate pass)
+            return IsSeasonPassRunning(core, config, pass, now, runStart);
+        if (
+            template is PiggyBankMetaGameTemplate
+            && GetMetaGameProgress(player, template, config, now) is var bank
+            && bank.lastClaimedTime > bank.startTime
+        )
+            return false;
+        return IsInProgressInNormalSchedule(player, template, now, includeTimeAfterEnd, newPlayerEnd, runStart, config);
+    }
+
+    public static bool IsInProgressInNormalSchedule(
+        PlayerTO player,
+        MetaGameTemplate template,
+        long now,
+        bool includeTimeAfterEnd,
+        long newPlayerEnd,
+        long runStart,
+        GameConfig config
+    )
+    {
+        var cooldown = (NewPlayerSchedule(config)?.cooldownMins ?? 0) * TimeSpan.MillisecondsPerMinute;
+        if (now < newPlayerEnd + cooldown || template.schedule is not { } schedule)
+            return false;
+        if (!ScheduleHelper.IsFixedPeriod(schedule) && IsMetaGameInOffTimePeriods(schedule, template, config, now))
+            return false;
+        return ScheduleHelper.IsRunning(schedule, now, runStart, ExtraDays(template, player, includeTimeAfterEnd));
+    }
+
+    public static long GetStartTime(
+        PlayerTO player,
+        GameConfig config,
+        MetaGameTemplate template,
+        ServerTime serverTime
+    ) => GetStartTime(player, config, template, serverTime.NowMs);
+
+    public static long GetStartTime(PlayerTO player, GameConfig config, MetaGameTemplate template, long now) =>
+        SpecialRun(player.coreInfo!, config, template, now)?.Start
+        ?? ScheduleHelper.GetStartTime(player, config, template.schedule, now);
+
+    public static long GetEndTime(
+        PlayerTO player,
+        GameConfig config,
+        MetaGameTemplate template,
+        ServerTime serverTime,
+        bool includeTimeAfterEnd = false
+    ) =>
+        SpecialRun(player.coreInfo!, config, template, serverTime.NowMs)?.End
+        ?? ScheduleHelper.GetEndTime(template.schedule, serverTime, ExtraDays(template, player, includeTimeAfterEnd));
+
+    /// <summary>An event pauses in its own off-time, and while an event that it gives way to runs.</summary>
+    public static bool IsMetaGameInOffTimePeriods(
+        Schedule schedule,
+        MetaGameTemplate template,
+        GameConfig config,
+        long now
+    ) =>
+        IsDuringOffTime(schedule.offStartTime, schedule.offEndTime, now)
+        || template.metaGameIdsDeactivateCurrentMetaWhenActive.Any(id =>
+            config.GetMetaGameById(id)?.schedule is { } other && IsDuringOffTime(other.startTime, other.endTime, now)
+        );
+
+    public static bool IsDuringOffTime(string? start, string? end, long now) =>
+        !string.IsNullOrEmpty(start)
+        && !string.IsNullOrEmpty(end)
+        && ScheduleHelper.ParseDate(start) <= now
+        && now <= ScheduleHelper.ParseDate(end);
+
+    /// <summary>How long a finished tournament stays visible to a player who took part.</summary>
+    public static int GetActiveDaysPastScheduleEnd(MetaGameTemplate template, PlayerTO player) =>
+        template is ITournamentMetaGame tournament
+        && player.coreInfo!.currencies.AmountOf(tournament.GetTournamentCurrencyID()) > 0
+        && FindProgress(player.coreInfo, template.id) is not null
+            ? tournament.GetAdditionalDaysToStoreLeaderboards()
+            : 0;
+
+    public static bool checkAnySeasonPassHasActiveProgress(PlayerCoreTO core, long seasonStart, GameConfig config) =>
+        GetAllMetaGamesOfType<TravelPassMetaGameTemplate>(config)
+            .Any(pass => FindProgress(core, pass.id)?.startTime >= seasonStart);
+
+    public static int GetMonthByMilli(long time) => DateUtils.UnixMsToDateTime(time).Month;
+
+    static int ExtraDays(MetaGameTemplate template, PlayerTO player, bool includeTimeAfterEnd) =>
+        includeTimeAfterEnd ? GetActiveDaysPastScheduleEnd(template, player) : 0;
+
+    /// <summary>The pass that the player began this season goes on alone; until then the month decides.</summary>
+    static bool IsSeasonPassRunning(
+        PlayerCoreTO core,
+        GameConfig config,
+        TravelPassMetaGameTemplate pass,
+        long now,
+        long seasonStart
+    )
+    {
+        if (Season(core, pass, now) is not { } season || now > season.End)
+            return false;
+        return FindProgress(core, pass.id)?.startTime >= seasonStart
+            || !checkAnySeasonPassHasActiveProgress(core, seasonStart, config)
+                && pass.activeMonths.Contains(GetMonthByMilli(now));
+    }
+
+    static Run? SpecialRun(PlayerCoreTO core, GameConfig config, MetaGameTemplate template, long now) =>
+        NewPlayerSlot(core, config, now)
+        ?? (template is TravelPassMetaGameTemplate pass ? Season(core, pass, now) : null);
+
+    static MetaGameEventSchedule? NewPlayerSchedule(GameConfig config) =>
+        config.root?.newPlayerConfig?.initialMetaGameEventSchedule;
+
+    static Run? NewPlayerSlot(PlayerCoreTO core, GameConfig config, long now)
+    {
+        var start = core.timeStartMetaGames;
+        foreach (var slot in NewPlayerSchedule(config)?.durations ?? [])
+        {
+            var end = start + slot.lengthInHours * TimeSpan.MillisecondsPerHour;
+            if (now < end)
+                return new(start, end, slot.metaGameId);
+            start = end;
+        }
+        return null;
+    }
+
+    /// <summary>The latest season to have begun, also in the gap after it.</summary>
+    static Run? Season(PlayerCoreTO core, TravelPassMetaGameTemplate pass, long now)
+    {
+        var firstDay = core.timeStartTravelPass >= 1 ? core.timeStartTravelPass : core.timeStartMetaGames;
+        var anchor = firstDay + DateUtils.DaysToMillis(pass.daysAfterFirstMetaToStart);
+        if (anchor >= now)
+            return null;
+        var cycle = DateUtils.DaysToMillis(pass.seasonLengthInDays + pass.daysBetweenSeasons);
+        var start = cycle == 0 ? anchor : now - (now - anchor) % cycle;
+        return new(start, start + DateUtils.DaysToMillis(pass.seasonLengthInDays), pass.id);
+    }
+
+    readonly record struct Run(long Start, long End, string? MetaGameId);
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace Amberlyn.Client.MetaGames;
+
+/// <summary>When a plain schedule runs: between two fixed dates, or on days of the week. All in UTC.</summary>
+public static class ScheduleHelper
+{
+    const int Week = 7;
+
+    public static bool IsScheduleActive(Schedule? schedule) =>
+        schedule is not null && (IsFixedPeriod(schedule) || schedule.availableDaysOfWeek.Count > 0);
+
+    public static bool IsInProgress(
+        PlayerTO player,
+        GameConfig config,
+        Schedule? schedule,
+        ServerTime serverTime,
+        int extraDays = 0
+    )
+    {
+        var now = serverTime.NowMs;
+        return schedule is not null && IsRunning(schedule, now, GetStartTime(player, config, schedule, now), extraDays);
+    }
+
+    public static long GetStartTime(PlayerTO player, GameConfig config, Schedule? schedule, ServerTime serverTime) =>
+        GetStartTime(player, config, schedule, serverTime.NowMs);
+
+    /// <summary>The start of the current run, or of the latest one on a day off.</summary>
+    public static long GetStartTime(PlayerTO player, GameConfig config, Schedule? schedule, long now)
+    {
+        if (schedule is null)
+            return 0;
+        if (!string.IsNullOrEmpty(schedule.startTime))
+            return ParseDate(schedule.startTime);
+        var day = 0;
+        while (day > -Week && !(RunsOn(schedule, now, day) && !RunsOn(schedule, now, day - 1)))
+            day--;
+        return Midnight(now, day);
+    }
+
+    /// <summary>As <see cref="GetStartTime(PlayerTO, GameConfig, Schedule?, long)"/>, going back over the weeks that a repeat skips.</summary>
+    public static long GetStartTimeIncSkippedWeeks(PlayerTO player, GameConfig config, Schedule? schedule, long now)
+    {
+        var start = GetStartTime(player, config, schedule, now);
+        if (schedule is null || !string.IsNullOrEmpty(schedule.startTime))
+            return start;
+        for (var back = 0; back < 2 * schedule.numberOfWeeksBetweenRepeats && IsSkippedWeek(schedule, start); back++)
+            start = Midnight(start, -Week);
+        return start;
+    }
+
+    /// <summary>The end of the current run, or of the latest one on a day off; 0 if it never runs.</summary>
+    public static long GetEndTime(Schedule? schedule, ServerTime serverTime, int extraDays = 0)
+    {
+        if (schedule is null)
+            return 0;
+        if (!string.IsNullOrEmpty(schedule.endTime))
+            return ParseDate(schedule.endTime);
+
+        var now = serverTime.NowMs;
+        var lastDay = 0;
+        if (RunsOn(schedule, now, 0))
+        {
+            while (lastDay < Week && RunsOn(schedule, now, lastDay + 1))
+                lastDay++;
+        }
+        while (!RunsOn(schedule, now, lastDay))
+        {
+            if (--lastDay == -Week)
+                return 0;
+        }
+        return Midnight(now, lastDay + 1 + extraDays);
+    }
+
+    internal static bool IsFixedPeriod(Schedule schedule) =>
+        !string.IsNullOrEmpty(schedule.startTime) && !string.IsNullOrEmpty(schedule.endTime);
+
+    internal static bool IsRunning(Schedule schedule, long now, long runStart, int extraDays)
+    {
+        if (IsFixedPeriod(schedule))
+            return ParseDate(schedule.startTime!) < now
+                && now < ParseDate(schedule.endTime!) + DateUtils.DaysToMillis(extraDays);
+        return !IsSkippedWeek(schedule, runStart)
+            && (RunsOn(schedule, now, 0) || extraDays > 0 && RunsOn(schedule, now, -extraDays));
+    }
+
+    internal static long ParseDate(string date) =>
+        DateUtils.DateTimeToUnixMs(DateTime.ParseExact(date, "dd/MM/yyyy HH:mm:ss", CultureInfo.InvariantCulture));
+
+    static bool IsSkippedWeek(Schedule schedule, long runStart)
+    {
+        var week = schedule.weeksOffset + DateUtils.UnixMsToDateTime(runStart).DayOfYear / Week;
+        return schedule.numberOfWeeksBetweenRepeats > 0 && week % schedule.numberOfWeeksBetweenRepeats != 0;
+    }
+
+    /// <summary>The configuration counts weekdays from Monday 1 to Sunday 7.</summary>
+    static bool RunsOn(Schedule schedule, long now, int daysAhead)
+    {
+        var day = DateUtils.UnixMsToDateTime(now).AddDays(daysAhead).DayOfWeek;
+        return schedule.availableDaysOfWeek.Contains(day == DayOfWeek.Sunday ? Week : (int)day);
+    }
+
+    static long Midnight(long now, int daysAhead) =>
+        DateUtils.DateTimeToUnixMs(DateUtils.UnixMsToDateTime(now).Date.AddDays(daysAhead));
+}
