@@ -19,13 +19,20 @@ public static class Compression
     }
 
     /// <exception cref="InvalidDataException">
-    /// The data is damaged or cut short. The latter relies on the strict validation that Program.props switches on.
+    /// The data is damaged, unpacks to more than <paramref name="maxLength"/> bytes, or is cut short. The last relies
+    /// on the strict validation that Program.props switches on.
     /// </exception>
-    public static byte[] Decompress(byte[] gzip)
+    public static byte[] Decompress(byte[] gzip, int maxLength = int.MaxValue)
     {
         using var reader = new GZipStream(new MemoryStream(gzip), CompressionMode.Decompress);
         using var output = new MemoryStream();
-        reader.CopyTo(output);
+        Span<byte> block = stackalloc byte[4096];
+        while (reader.Read(block) is > 0 and var count)
+        {
+            if (output.Length + count > maxLength)
+                throw new InvalidDataException($"The data unpacks to more than {maxLength} bytes.");
+            output.Write(block[..count]);
+        }
         return output.ToArray();
     }
 }

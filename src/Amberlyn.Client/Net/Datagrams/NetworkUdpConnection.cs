@@ -1,0 +1,94 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace org.quorin.network;
+
+/// <summary>A connected UDP socket: one datagram is one payload, with no length before it.</summary>
+public sealed class NetworkUdpConnection : NetworkConnection
+{
+    readonly NetworkConfig config;
+    readonly ConnectionListener listener;
+    readonly IPEndPoint endPoint;
+    readonly Socket sock;
+    NetworkState state;
+
+    public NetworkUdpConnection(NetworkConfig config, ConnectionListener listener)
+    {
+        (this.config, this.listener) = (config, listener);
+        endPoint = new(ChooseAddress(config.host ?? ""), config.port);
+        sock = new(endPoint.AddressFamily, SocketType.Dgram, ProtocolType.Udp);
+    }
+
+    /// <summary>On the frame clock, in seconds.</summary>
+    public float lastReceiveTime { get; set; }
+
+    public NetworkState GetNetworkState() => state;
+
+    public Task Connect()
+    {
+        sock.Connect(endPoint);
+        state = NetworkState.Connected;
+        Receive().Forget();
+        return Task.CompletedTask;
+    }
+
+    /// <summary>A payload too long for one datagram is dropped without a report.</summary>
+    public void Send(byte[] payload)
+    {
+        if (payload.Length > config.maxUdpDatagramSize || state != NetworkState.Connected)
+            return;
+        try
+        {
+            var sent = sock.Send(payload);
+            if (sent < payload.Length)
+                throw new IOException($"expect to send {payload.Length} bytes but actually sent {sent}");
+        }
+        catch (Exception error) when (error is SocketException or IOException)
+        {
+            listener.OnSendError(payload, error);
+        }
+    }
+
+    /// <summary>The listener hears of it whatever the flag says.</summary>
+    public void Close(bool invokeCallback)
+    {
+        state = NetworkState.Closed;
+        sock.Dispose();
+        listener.OnDisconnected();
+    }
+
+    static IPAddress ChooseAddress(string host)
+    {
+        try
+        {
+            var addresses = Dns.GetHostAddresses(host);
+            return Array.Find(addresses, a => a.AddressFamily == AddressFamily.InterNetwork) ?? addresses[^1];
+        }
+        catch (Exception error)
+        {
+            VeskLogger.Error(1, $"failed to decide ipv4 or ipv6 by host {host}.{error.StackTrace}");
+            throw;
+        }
+    }
+
+    async Task Receive()
+    {
+        var buffer = new byte[config.inBufferSize];
+        while (state == NetworkState.Connected)
+        {
+            try
+            {
+                var length = await sock.ReceiveAsync(buffer);
+                lastReceiveTime = Clock.UnscaledNow;
+                listener.OnReceived(buffer[..length]);
+            }
+            catch (Exception error)
+            {
+                if (state == NetworkState.Connected)
+                    listener.OnReceiveError(error);
+                // A failure that repeats at once must not hold the frame.
+                await Wait.NextFrame;
+            }
+        }
+    }
+}

@@ -1,0 +1,55 @@
+namespace org.quorin.network;
+
+/// <summary>Owns the current connection to the gateway, and replaces it for each new attempt.</summary>
+public sealed class NetworkClient(NetworkConfig config, ConnectionListener listener)
+{
+    NetworkTcpConnection? connection;
+    Completion attempt = new();
+
+    public bool IsConnected => GetNetworkState() == NetworkState.Connected;
+    public bool IsConnecting => GetNetworkState() is NetworkState.Connecting or NetworkState.ConnectingResponded;
+
+    public NetworkState GetNetworkState() => connection?.GetNetworkState() ?? NetworkState.NotConnected;
+
+    /// <summary>Ends when the attempt does, and never fails. Without force, it joins an attempt under way.</summary>
+    public async Task ConnectAsync(bool force)
+    {
+        if (force || !(IsConnected || IsConnecting))
+        {
+            Close(invokeCallback: false);
+            Attempt(connection = new(config, listener), attempt = new()).Forget();
+        }
+        while (IsConnecting)
+            await attempt.Task;
+    }
+
+    public void SendAsync(byte[] payload)
+    {
+        if (connection is null)
+            EngineLog.Error("Attempted to sent request when connection is null.");
+        else
+            connection.Send(payload);
+    }
+
+    public void Close(bool invokeCallback)
+    {
+        var closing = connection;
+        connection = null;
+        closing?.Close(invokeCallback);
+    }
+
+    public void DisconnectAsync() => Close(invokeCallback: true);
+
+    static async Task Attempt(NetworkTcpConnection fresh, Completion ended)
+    {
+        try
+        {
+            await fresh.Connect();
+        }
+        catch (Exception error)
+        {
+            VeskLogger.Error(1, "ConnectAsync Connect thread " + error);
+        }
+        ended.Complete();
+    }
+}
