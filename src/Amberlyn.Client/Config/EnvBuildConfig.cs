@@ -1,4 +1,3 @@
-using System.Net;
 using System.Text.Json;
 
 namespace Amberlyn.Client.Config;
@@ -26,6 +25,7 @@ public sealed class EnvBuildConfig
     public string stageRemoteLogUrl = GameConfigConstants.URL_LOGGLY_STAGE;
     public string contentHostUrl = "";
     public string geolocationUrl = "";
+    public string geolocationBackupUrl = "";
     public string tenjinApiKey = "";
 
     public static string AppVersion { get; } = typeof(EnvBuildConfig).Assembly.GetName().Version!.ToString(3);
@@ -53,9 +53,6 @@ public sealed class EnvBuildConfig
     /// <summary>Points the game at one gateway. Only this machine is spoken to without TLS.</summary>
     public void UseHost(string host)
     {
-        var isLoopback = IPAddress.TryParse(host, out var address)
-            ? IPAddress.IsLoopback(address)
-            : host.Equals("localhost", StringComparison.OrdinalIgnoreCase);
-        (netConfig.host, netConfig.backupHost, netConfig.useSsl) = (host, null, !isLoopback);
+        (netConfig.host, netConfig.backupHost, netConfig.useSsl) = (host, null, !NetUtils.IsLoopback(host));
     }
 }

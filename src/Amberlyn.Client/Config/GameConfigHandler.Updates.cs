@@ -44,8 +44,14 @@ public sealed partial class GameConfigHandler
             EngineLog.Info($"Error downloading config: {patch.Error}");
         try
         {
-            // PENDING(BinaryPatchUtility): InstallAndSave(Parse(the patcher applied to (installedBytes, patch.Body))); return true;
-            return false;
+            using var patched = new MemoryStream();
+            BsDiff.BinaryPatchUtility.Apply(
+                new MemoryStream(installedBytes),
+                () => new MemoryStream(patch.Body),
+                patched
+            );
+            InstallAndSave(Parse(patched.ToArray()));
+            return true;
         }
         catch (Exception error)
         {

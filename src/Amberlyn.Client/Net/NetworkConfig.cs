@@ -1,3 +1,5 @@
+using System.Security.Cryptography.X509Certificates;
+
 namespace org.quorin.network;
 
 /// <summary>The socket settings of the gateway connection. Shared by reference: a redirect changes it in place.</summary>
@@ -19,4 +21,7 @@ public sealed class NetworkConfig
     public int tcpSendTimeoutSeconds = 1000;
     public int tcpConnectingTimeoutSeconds = 10;
     public bool tcpKeepAlive = true;
+
+    /// <summary>Stands in for the system's root certificates, so that a test can run a gateway of its own.</summary>
+    internal X509Certificate2? trustedRoot { get; set; }
 }

@@ -32,7 +32,7 @@ public abstract class GameRpcService : Component
 
     public static void CallOnLogin() => Listeners.Login?.Invoke();
 
-    // PENDING(GlobalContext): public abstract void InitDependencies(GlobalContext globalContext);
+    public abstract void InitDependencies(GlobalContext globalContext);
 
     /// <summary>Reports a change that has already been made to the player.</summary>
     public virtual void QueueAuditChange(IAuditChange change) => QueueAuditChanges([change]);

@@ -7,8 +7,6 @@ public sealed partial class GlobalContext
     public const string envNameStage = "stage";
     public const string envNameProd = "prod";
 
-    const string LanguageKey = "@userLanguage";
-
     public bool IsProduction => !buildConfig.devMode;
     public bool IsStage => buildConfig.devMode && buildConfig.envName == envNameStage;
     public bool IsNonDebug => IsProduction || IsStage;
@@ -22,14 +20,14 @@ public sealed partial class GlobalContext
     /// <summary>The stored language; on a first start, the device's if the game offers it.</summary>
     public Language GetUserLanguage()
     {
-        var stored = platform.ProtectedStorage.GetString(LanguageKey);
+        var stored = secureStorage.GetUserLanguage();
         if (Enum.GetNames<Language>().Contains(stored))
-            return Enum.Parse<Language>(stored!);
+            return Enum.Parse<Language>(stored);
 
         var language = LocalisationRepository.MapSystemLanguage(platform.Device.SystemLanguage);
         if (!string.IsNullOrEmpty(stored) || !rootConfig.translationDisplayItems.ContainsKey(language.ToString()))
             language = Language.English;
-        platform.ProtectedStorage.SetString(LanguageKey, language.ToString());
+        secureStorage.SetUserLanguage(language.ToString());
         return language;
     }
 }

@@ -3,19 +3,50 @@ namespace Amberlyn.Client.App;
 // The server session: the installed RPC service and what the device remembers of the account.
 public sealed partial class GlobalContext
 {
-    /// <summary>Null before the first login; each login replaces it.</summary>
+    /// <summary>Null until the first login begins; each login replaces it, so read it here each time.</summary>
     public GameRpcService gameRpcService { get; set; } = null!;
+
     public GameRpcServiceConfig gameRpcServiceConfig { get; private set; } = null!;
     public AuthTicketService ticketService { get; private set; } = null!;
     public SecureStorage secureStorage { get; private set; } = null!;
     public LocalPlayerDataStore localPlayerDataStore { get; private set; } = null!;
+    public OfflinePlayerBackup offlinePlayerBackup { get; private set; } = null!;
 
-    // PENDING(GameRpcService): StartGameNet, DestroyGameRpcService, ShutdownGame, BindGameRpcService, UnbindGameRpcService(only oneself)
+    /// <summary>Installs a service in place of the one before.</summary>
+    public T BindGameRpcService<T>(T service)
+        where T : GameRpcService
+    {
+        DestroyGameRpcService();
+        gameRpcService = Node.Add(service);
+        service.InitDependencies(this);
+        return service;
+    }
+
+    /// <summary>A service is destroyed at the end of the frame, when its successor may already be installed.</summary>
+    public void UnbindGameRpcService(GameRpcService service)
+    {
+        if (gameRpcService == service)
+            gameRpcService = null!;
+    }
+
+    public void DestroyGameRpcService()
+    {
+        gameRpcService?.Disconnect();
+        gameRpcService?.Remove();
+    }
+
+    public void ShutdownGame()
+    {
+        DestroyGameRpcService();
+        gameRpcService = null!;
+    }
 
     /// <summary>Asks the game server for the document that could not be downloaded.</summary>
     public void DownloadConfigFromServer(GameConfigHolder holder)
     {
-        // PENDING(GetLatestConfigCommand): send it; on an answer holder.Fill(answer.config), on any failure holder.Fill(null)
-        holder.Fill(null);
+        var command = new GetLatestConfigCommand { OnResponded = answer => holder.Fill(answer.config) };
+        command.OnRequestFailure += _ => holder.Fill(null);
+        command.OnConnectionFault += () => holder.Fill(null);
+        gameRpcService.ExecuteCmd(command).Forget();
     }
 }

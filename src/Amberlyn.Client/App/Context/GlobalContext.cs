@@ -105,6 +105,7 @@ public sealed partial class GlobalContext : Component
         miniGameService = new(this);
 
         localPlayerDataStore = new(platform.Files);
+        offlinePlayerBackup = new(platform.Files, serverTime);
         random = new();
 
         // PENDING(CaseService): caseService = new(this);

@@ -36,7 +36,7 @@ public abstract partial class BackEndServiceCommand(GameRequestType type) : IRpc
             prePreparedAudits.AddRange(TakeAudits());
         }
         base.PrepareRpcRequest();
-        // PENDING(GlobalContext): FillHeaders();
+        FillHeaders();
         if (RequestBody is { } body)
             rpcRequest.requestBody = MessageWriter.ToByteString(body);
     }
@@ -45,7 +45,8 @@ public abstract partial class BackEndServiceCommand(GameRequestType type) : IRpc
     {
         try
         {
-            // PENDING(GlobalContext): if (response.rpcHeader is not null) ApplyHeaders(Untrusted.Parse<RespHeaders>(response.rpcHeader));
+            if (response.rpcHeader is not null)
+                ApplyHeaders(Untrusted.Parse<RespHeaders>(response.rpcHeader));
             ReceivedResponseBodyPayload(response.responseBody?.ToByteArray());
         }
         catch (InvalidDataException error)

@@ -1,10 +1,11 @@
 namespace Amberlyn.Client.Session;
 
 /// <summary>The way from the login dialog to the hub, and the steps that the live and the mock login share.</summary>
-public abstract partial class LoginSequence
+public abstract class LoginSequence
 {
-    // PENDING(GlobalContext): protected GlobalContext globalContext = null!;
-    // PENDING(GlobalContext): public virtual void InitDependencies(GlobalContext context) => globalContext = context;
+    protected GlobalContext globalContext = null!;
+
+    public virtual void InitDependencies(GlobalContext context) => globalContext = context;
 
     /// <summary>Starts a login and returns at once.</summary>
     public abstract void Login();
@@ -12,4 +13,52 @@ public abstract partial class LoginSequence
     public abstract Task ReloadPlayer();
 
     public abstract void ReloadPlayerAndFbLogin();
+
+    /// <summary>Fetches the cases the player has reached. If that fails, says so, ends the game and returns false.</summary>
+    protected async Task<bool> DownloadContent(PlayerTO player)
+    {
+        // PENDING(CaseService): globalContext.caseService.SortCaseTemplates(player);
+        try
+        {
+            var size = await AddressableService.GetDownloadSize(globalContext.config, player);
+            await AddressableService.DownloadAllAssets(
+                globalContext.config,
+                player,
+                done => ShowLoadingText(AddressableService.ProgressText(globalContext.localisation, size, done))
+            );
+            return true;
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error(error);
+            await SessionPopups.Show(globalContext, "Login_AssetBundleDownloadFailed", "OK_ReloadGame");
+            GameLoop.Current.QuitRequested = true;
+            return false;
+        }
+    }
+
+    protected void ShowLoadingText(string text)
+    {
+        // PENDING(LoginDialog): SessionPopups.FindLoginDialog(globalContext)?.UploadLoadingText(text);
+    }
+
+    /// <summary>The last steps of every login; the hub goes on opening by itself.</summary>
+    protected void EnterGame()
+    {
+        // PENDING(LocalNotificationService): EngineLog.Guard(() => globalContext.localNotificationService.CreateScheduledNotification(amberlyn.gameconfig.NotificationType.Standard));
+        // PENDING(CaseService): globalContext.caseService.TryMovePlayerToNextCase();
+        ShowMainDialog().Forget();
+    }
+
+    /// <summary>The hub is up, and its cutscenes and tutorials are yet to come.</summary>
+    protected virtual void OnHubOpened() { }
+
+    async Task ShowMainDialog()
+    {
+        // PENDING(MainDialog): var hub = await globalContext.rootUI.ShowMainDialog(); hub.Node.SetAsFirstSibling(); hub.AddInitialPopupsToQueue(); hub.InitializeMetaGames();
+        // PENDING(Purchaser): globalContext.purchaser.InitializePurchasing(globalContext.config.products, globalContext.config.bundles, globalContext);
+        OnHubOpened();
+        // PENDING(CaseCutsceneService): await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
+        // PENDING(MainTutorialLauncher): await MainTutorialLauncher.StartTutorialIfNeeded(globalContext); TriggeredTutorialLauncher.Run(globalContext).Forget();
+    }
 }

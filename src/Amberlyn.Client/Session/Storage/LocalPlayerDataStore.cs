@@ -14,10 +14,10 @@ public sealed class LocalPlayerDataStore(IFiles files)
 
     public void SaveFile() => EngineLog.Guard(() => files.Write(FileName, MessageWriter.ToBytes(localData)));
 
-    public void AcceptTermsAndConditions(int termsVersion)
+    public void AcceptTermsAndConditions(GlobalContext globalContext)
     {
         localData.tosAccepted = true;
-        localData.termsVersion = termsVersion;
+        localData.termsVersion = globalContext.rootConfig.termsVersion;
         SaveFile();
     }
 
