@@ -4,6 +4,7 @@ namespace Amberlyn.Engine.Rendering;
 public sealed class SpriteRenderer : Graphic
 {
     public Sprite? Sprite { get; set; }
+    public override bool DrawsOutsideRect => true;
 
     public override void Draw(DrawList list)
     {

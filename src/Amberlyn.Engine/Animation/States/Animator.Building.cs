@@ -55,9 +55,11 @@ public sealed partial class Animator
     )
     {
         SetBool(name, initially);
-        return Layer()
-            .State(Idle, primed ? on.FirstFrame() : null)
-            .State(name, on)
+        Layer();
+        // One that begins true begins in its clip, so that turning false before the first frame still plays the other.
+        if (!initially)
+            State(Idle, primed ? on.FirstFrame() : null);
+        return State(name, on)
             .State($"not {name}", off)
             .Transition(Idle, name, When.True(name))
             .Transition($"not {name}", name, When.True(name), blend)

@@ -16,6 +16,8 @@ public abstract class UIMeshAbstract : Graphic
     [field: NotCloned]
     public CanvasMesh? shownMesh { get; protected set; }
 
+    public override bool DrawsOutsideRect => true;
+
     protected float CanvasScale => Node.GetInParents<RootCanvas>()?.ScaleFactor ?? 1;
 
     public virtual void ScaleVertices(Span<Vector3> vertices, float factor) =>

@@ -16,6 +16,7 @@ public sealed class UIParticleSystem : Graphic
     Sprite? picture;
 
     public Texture? mainTexture => picture?.Texture;
+    public override bool DrawsOutsideRect => true;
 
     /// <summary>Returns whether there is an emitter to draw.</summary>
     public bool Initialize()

@@ -9,6 +9,8 @@ public sealed class UIParticleTrail : Graphic
 
     readonly Dictionary<uint, Ribbon> ribbons = [];
 
+    public override bool DrawsOutsideRect => true;
+
     public void ShowParticles(DrawList list)
     {
         if (particleSystemRenderer is not { } emitter)

@@ -1,0 +1,48 @@
+using Amberlyn.Client.UI.PathGrid;
+using Cell = Amberlyn.Client.UI.PathGrid.Node;
+
+namespace Amberlyn.Client.Tests.UI.PathGrid;
+
+public sealed class NodeGridTests : IDisposable
+{
+    readonly GameLoop loop = new() { LogSink = (_, _) => { } };
+
+    public void Dispose() => loop.Dispose();
+
+    [Theory]
+    [InlineData(".", "")]
+    [InlineData("..", "00")]
+    [InlineData("../..", "01 00")]
+    [InlineData(".#.../.#.#./...#.", "41 40 30 20 21 22 12 02 01 00")]
+    [InlineData("..#", "")]
+    public void The_path_runs_back_from_the_last_cell_to_the_first(string map, string expected)
+    {
+        var grid = Grid(map);
+        var path = grid.FindPath(grid.nodeList[0], grid.nodeList[^1]);
+        Assert.Equal(expected, string.Join(' ', path.Select(cell => $"{cell.position.x}{cell.position.y}")));
+    }
+
+    [Fact]
+    public void A_blocked_road_is_an_error()
+    {
+        var grid = Grid(".#.");
+        Assert.Throws<InvalidOperationException>(() => grid.FindPath(grid.nodeList[0], grid.nodeList[^1]));
+    }
+
+    [Fact]
+    public void A_car_keeps_right()
+    {
+        var points = new Cell().FindBestSubNodesPositions([(-Vector3.UnitX, default), (default, Vector3.UnitX)]);
+        Assert.Equal([new(-0.5f, 0, -0.5f), new(0.5f, 0, -0.5f)], points.Select(p => p / Cell.SubNodePositionScale));
+    }
+
+    static NodeGrid Grid(string map)
+    {
+        var rows = map.Split('/');
+        var grid = new NodeGrid { gridWidth = rows[0].Length, gridDepth = rows.Length };
+        foreach (var (y, row) in rows.Index())
+        foreach (var (x, mark) in row.Index())
+            grid.AddNewNode(x, y, grid.Node).impassable = mark == '#';
+        return grid;
+    }
+}

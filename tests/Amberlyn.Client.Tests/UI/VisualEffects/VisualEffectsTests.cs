@@ -1,0 +1,45 @@
+using Amberlyn.Engine.Hosting;
+
+namespace Amberlyn.Client.Tests.UI.VisualEffects;
+
+public class VisualEffectsTests
+{
+    [Fact]
+    public void A_player_ends_all_its_plays_after_the_last_emitter_or_cancels_them_when_destroyed()
+    {
+        using var host = new HeadlessHost();
+        var template = Effects.Player(Effects.SparkleBurst(), Effects.Confetti());
+        var player = template.Clone(host.Canvas.Node);
+        var first = player.PlayParticles();
+        host.Advance(1);
+        var second = player.PlayParticles();
+        host.Advance(1);
+        Assert.False(first.IsCompleted);
+        host.Await(Task.WhenAll(first, second), 3);
+        Assert.False(player.Node.Active);
+
+        var third = player.PlayParticles();
+        player.Node.Destroy();
+        Assert.ThrowsAny<OperationCanceledException>(() => host.Await(third));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void Meshes_fit_their_rectangle_flip_and_follow_their_bones_at_any_window_size()
+    {
+        using var host = new HeadlessHost();
+        host.Loop.ScreenSize /= 2;
+        var mesh = new CanvasMesh([new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0)], new Vector2[3], [0, 1, 2]);
+        var still = host.Show(new UIMesh { assignedMesh = mesh, fitToRect = true, flipHorizontal = true }.Sized(200, 100));
+        var skin = new SkinnedCanvasMesh { sharedMesh = mesh, bones = [new(), new()], weights = [new(0), new(0), new(1)] };
+        host.Show(skin.Node.AddChildren(skin.bones).Scaled(3));
+        var animated = host.Show(new UIMeshAnimated { meshRenderer = skin });
+        host.Canvas.Draw();
+        skin.bones[1].AnchoredPosition = new(0, 2);
+        host.Canvas.Draw();
+
+        Assert.Equal(new(-50, 50, 0), still.shownMesh!.Vertices[2]);
+        Assert.True(Mathfx.Approx(animated.shownMesh!.Vertices[2], new(100, 300, 0), 0.1f));
+        Assert.True(Mathfx.Approx(animated.shownMesh.Vertices[0], new(-100, -100, 0), 0.1f));
+    }
+}
