@@ -13,6 +13,9 @@ public sealed partial class ParticleEmitter : Graphic
     [NotCloned]
     Emission emission;
 
+    [NotCloned]
+    float? bearing;
+
     /// <summary>Raised when emission is over and the last particle has died.</summary>
     public event Action? Stopped;
 
@@ -124,7 +127,9 @@ public sealed partial class ParticleEmitter : Graphic
 
     Particle Spawn()
     {
-        var heading = Maths.Direction(Direction.Draw());
+        // Steps of the golden ratio spread even a handful of particles evenly, where pure chance would clump them.
+        bearing = ((bearing ?? Rand.Value) + 0.618f) % 1;
+        var heading = Maths.Direction(float.Lerp(Direction.Min, Direction.Max, bearing.Value));
         var position = Shape switch
         {
             EmitterShape.Disc => heading * Radius * MathF.Sqrt(Rand.Value),

@@ -45,8 +45,8 @@ public static class Effects
             Sprite = Art("confetti"),
             Duration = 0.2f,
             Rate = count / 0.2f,
-            Direction = (50, 130),
-            Speed = (700, 2700),
+            Direction = (62, 118),
+            Speed = (900, 3500),
             Gravity = 950,
             Drag = 2.4f,
             Lifetime = (2, 3),
@@ -90,7 +90,7 @@ public static class Effects
     }
 
     /// <summary>A streak of light behind whatever it is a child of.</summary>
-    public static Node Trail(float width = 28, Color? color = null)
+    public static Node Trail(float width = 56, Color? color = null)
     {
         var recorder = new TrailRecorder { widthMultiplier = width };
         return recorder.Node.Add(

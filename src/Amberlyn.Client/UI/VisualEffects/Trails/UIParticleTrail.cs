@@ -5,7 +5,7 @@ public sealed class UIParticleTrail : Graphic
 {
     public ParticleEmitter? particleSystemRenderer;
     public float seconds = 0.25f;
-    public float width = 14;
+    public float width = 24;
 
     readonly Dictionary<uint, Ribbon> ribbons = [];
 
