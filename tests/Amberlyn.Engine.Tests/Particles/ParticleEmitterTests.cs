@@ -11,7 +11,14 @@ public class ParticleEmitterTests
     public void A_rate_of_n_per_duration_emits_n_and_stops_once(int count, float duration, float frameSeconds)
     {
         using var host = new HeadlessHost();
-        var emitter = host.Show(new ParticleEmitter { Duration = duration, Rate = count / duration, Lifetime = 3 });
+        var emitter = host.Show(
+            new ParticleEmitter
+            {
+                Duration = duration,
+                Rate = count / duration,
+                Lifetime = 3,
+            }
+        );
         var stops = 0;
         emitter.Stopped += () => stops++;
         emitter.Play();

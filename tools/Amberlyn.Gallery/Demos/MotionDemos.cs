@@ -68,7 +68,10 @@ static class MotionDemos
         var sheen = new GUISheen { playConstantly = false };
         var band = Piece("shine").Sized(128, 150).At(Align.Left).With(sheen);
         var face = Ui.Box(band).Stretch(24, 8, 24, 26).With(new RectMask());
-        return Piece("button_gold").Sized(400, 150).Containing(face).Playing(new Clip(2).At(0.9f, sheen.PlayOnce).Looping());
+        return Piece("button_gold")
+            .Sized(400, 150)
+            .Containing(face)
+            .Playing(new Clip(2).At(0.9f, sheen.PlayOnce).Looping());
     }
 
     static Node BarShine()

@@ -38,7 +38,12 @@ public sealed class AnimationKitTests : IDisposable
     [Fact]
     public void A_curve_clip_holds_at_both_ends_and_gives_the_pose_back()
     {
-        var clip = new SimpleAnimationClip("grow") { holdAtStartTime = 0.2f, holdAtEndTime = 0.3f, Scale = [2, 4] };
+        var clip = new SimpleAnimationClip("grow")
+        {
+            holdAtStartTime = 0.2f,
+            holdAtEndTime = 0.3f,
+            Scale = [2, 4],
+        };
         var animation = host.Show(new SimpleAnimation { clips = [clip] });
         var ended = animation.PlayAsync(0);
         host.Advance(0.15);
@@ -70,7 +75,11 @@ public sealed class AnimationKitTests : IDisposable
         Assert.Equal(["intro1", "intro2", "a1", "a2", "b1", "b2"], shown.Distinct());
 
         static SpriteAnimationClip Frames(string name) =>
-            new() { name = name, sprites = [Sprite.Whole(Texture.White, name + 1), Sprite.Whole(Texture.White, name + 2)] };
+            new()
+            {
+                name = name,
+                sprites = [Sprite.Whole(Texture.White, name + 1), Sprite.Whole(Texture.White, name + 2)],
+            };
     }
 
     [Fact]

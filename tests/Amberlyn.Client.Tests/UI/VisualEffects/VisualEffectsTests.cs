@@ -30,8 +30,20 @@ public class VisualEffectsTests
         using var host = new HeadlessHost();
         host.Loop.ScreenSize /= 2;
         var mesh = new CanvasMesh([new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0)], new Vector2[3], [0, 1, 2]);
-        var still = host.Show(new UIMesh { assignedMesh = mesh, fitToRect = true, flipHorizontal = true }.Sized(200, 100));
-        var skin = new SkinnedCanvasMesh { sharedMesh = mesh, bones = [new(), new()], weights = [new(0), new(0), new(1)] };
+        var still = host.Show(
+            new UIMesh
+            {
+                assignedMesh = mesh,
+                fitToRect = true,
+                flipHorizontal = true,
+            }.Sized(200, 100)
+        );
+        var skin = new SkinnedCanvasMesh
+        {
+            sharedMesh = mesh,
+            bones = [new(), new()],
+            weights = [new(0), new(0), new(1)],
+        };
         host.Show(skin.Node.AddChildren(skin.bones).Scaled(3));
         var animated = host.Show(new UIMeshAnimated { meshRenderer = skin });
         host.Canvas.Draw();
