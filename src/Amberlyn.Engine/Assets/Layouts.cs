@@ -39,8 +39,7 @@ public static class Layouts
     public static Node Build(string address, Node? parent = null)
     {
         var name = Trim(address);
-        if (!Methods.TryGetValue(name, out var method))
-            throw new UnknownAddressException(address);
+        var method = MethodOf(address);
 
         var arguments = Array.ConvertAll(
             method.GetParameters(),
@@ -67,6 +66,18 @@ public static class Layouts
 
     public static async Task<T> Load<T>(string address, Node? parent = null)
         where T : class => (await Load(address, parent)).Require<T>();
+
+    /// <summary>
+    /// A layout's component with nothing bound, for asking what its class alone knows without building the tree.
+    /// </summary>
+    public static T Describe<T>(string address)
+        where T : class =>
+        MethodOf(address).GetParameters().FirstOrDefault(p => p.ParameterType.IsAssignableTo(typeof(T))) is { } found
+            ? (T)Activator.CreateInstance(found.ParameterType)!
+            : Build<T>(address);
+
+    static MethodInfo MethodOf(string address) =>
+        Methods.GetValueOrDefault(Trim(address)) ?? throw new UnknownAddressException(address);
 
     static string Trim(string address) =>
         address.EndsWith(Suffix, StringComparison.Ordinal) ? address[..^Suffix.Length] : address;

@@ -99,6 +99,8 @@ public class TestApp : IDisposable
         var node = new Node("Game");
         node.SetParent(Loop.Root);
         Context = GlobalContext.Create(node, Platform.Services, Options, Time);
+        RootCanvas.Current.DrawsEveryFrame = false;
+        Context.CreateSceneObjects();
         Context.player = new()
         {
             playerId = "Mock",

@@ -43,7 +43,9 @@ public sealed partial class GlobalContext
 
         // PENDING(PushNotificationService): pushNotificationService.Init(player, IsNonDebug);
 
-        // PENDING(AudioService): give AudioService the player's settings; musicPlayer?.Init(player); haptics from vibrationOn
+        AudioService.instance.SetPlayerSettings(gameData.playerSettings);
+        musicPlayer?.Init(player);
+        // PENDING(Haptics): haptics from vibrationOn
 
         await CacheAssets();
         InitGDPRDependentObjects(policyConsent: true, adConsent: true);
@@ -54,9 +56,8 @@ public sealed partial class GlobalContext
     /// <summary>Loads the sprite sheets that nearly every screen needs.</summary>
     public Task CacheAssets()
     {
-        // PENDING(SpritesheetPool): string[] sheets = ["CommonUI", "case_shared", "Shop", .. GameConfigConstants.TileIconSheets];
-        // PENDING(SpritesheetPool): return Task.WhenAll(sheets.Select(spritesheetPool.LoadSpritesheetIntoPool));
-        return Task.CompletedTask;
+        string[] sheets = ["CommonUI", "case_shared", "Shop", .. GameConfigConstants.TileIconSheets];
+        return Task.WhenAll(sheets.Select(spritesheetPool.LoadSpritesheetIntoPool));
     }
 
     /// <summary>Makes, anew at each login, what may exist only with the player's consent.</summary>

@@ -71,12 +71,12 @@ public sealed partial class GlobalContext : Component
         var cacheFolder = Path.Combine(platform.Files.Root, buildConfig.envName) + Path.DirectorySeparatorChar;
         gameConfigHandler = new(platform, cacheFolder, DownloadConfigFromServer);
 
-        // PENDING(MultiPageDialogQueue): dialogQueue = new();
+        dialogQueue = new();
 
-        // PENDING(SpritesheetPool): spritesheetPool = new();
-        // PENDING(PrefabPool): prefabPool = new();
-        // PENDING(AudioClipPool): audioClipPool = new();
-        // PENDING(UIService): uiService = new(this);
+        spritesheetPool = new();
+        prefabPool = new();
+        audioClipPool = new();
+        uiService = new(this);
 
         secureStorage = new(platform);
 

@@ -110,7 +110,7 @@ public static partial class Themed
     {
         if (state is ButtonSelectionState.Pressed or ButtonSelectionState.DisabledPressed)
         {
-            // PENDING(AudioService): AudioService.instance.PlaySoundEffect(state == ButtonSelectionState.Pressed ? "ButtonClick" : "Denied");
+            AudioService.instance.PlaySoundEffect(state == ButtonSelectionState.Pressed ? "ButtonClick" : "Denied");
         }
     }
 }

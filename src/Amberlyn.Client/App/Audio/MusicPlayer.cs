@@ -1,0 +1,75 @@
+namespace Amberlyn.Client.App;
+
+/// <summary>Plays the background music, fading from track to track, and follows the player's music setting.</summary>
+public sealed class MusicPlayer : Component
+{
+    public float volumeMultiplier = 0.3f;
+    public float timeToFadeVolume = 1;
+
+    readonly AudioSource[] audioSources = [new(), new()];
+    readonly Routine?[] fades = new Routine?[2];
+    int currentAudioSourceIndex;
+    PlayerTO? localPlayer;
+    bool musicEnabled = true;
+
+    AudioSource Current => audioSources[currentAudioSourceIndex];
+    bool? MusicOn => localPlayer?.gameData?.playerSettings?.musicOn;
+
+    public void Init(PlayerTO? player) => localPlayer = player;
+
+    public void PlayGameMusic() => PlayAudio(AudioClip.Get("Music/Hub"));
+
+    public bool IsPlaying(AudioClip? clip) => Current.IsPlaying && Current.Clip == clip;
+
+    public void PlayAudio(AudioClip? clip, bool loop = true)
+    {
+        if (IsPlaying(clip))
+            return;
+
+        var nextIndex = 1 - currentAudioSourceIndex;
+        var next = audioSources[nextIndex];
+        fades[nextIndex]?.Stop();
+        next.Stop();
+        (next.Loop, next.Clip, next.Volume) = (loop, clip, Current.IsPlaying ? 0 : volumeMultiplier);
+        if (MusicOn == true)
+            next.Play();
+        if (Current.IsPlaying)
+        {
+            FadeVolume(currentAudioSourceIndex, 0);
+            FadeVolume(nextIndex, volumeMultiplier);
+        }
+        currentAudioSourceIndex = nextIndex;
+    }
+
+    /// <summary>A source that reaches silence stops.</summary>
+    public void FadeVolume(int index, float endVolume) =>
+        RestartRoutine(ref fades[index], Fade(audioSources[index], Math.Clamp(endVolume, 0, 1)));
+
+    protected override void OnCreate() => Node.AddChildren(audioSources[0], audioSources[1]);
+
+    protected override void Update()
+    {
+        if (MusicOn is not { } on || on == musicEnabled)
+            return;
+        musicEnabled = on;
+        if (!on)
+            Current.Stop();
+        else if (!Current.IsPlaying)
+            Current.Play();
+    }
+
+    IEnumerable<Wait> Fade(AudioSource source, float endVolume)
+    {
+        while (source.Volume != endVolume)
+        {
+            yield return Wait.NextFrame;
+            source.Volume = Maths.MoveTowards(
+                source.Volume,
+                endVolume,
+                timeToFadeVolume * volumeMultiplier * Clock.Delta
+            );
+        }
+        if (endVolume <= 0)
+            source.Stop();
+    }
+}

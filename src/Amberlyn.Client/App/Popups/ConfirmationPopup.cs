@@ -1,0 +1,76 @@
+namespace Amberlyn.Client.App;
+
+/// <summary>The standard question, with two buttons, one or none. A button closes the popup before it answers.</summary>
+public partial class ConfirmationPopup : UIPopup
+{
+    public CustomButton btnConfirm = null!;
+    public CustomButton btnCancel = null!;
+    public Label questionText = null!;
+
+    protected GlobalContext globalContext = null!;
+
+    public override float width => 0.8f;
+    public override float height => 0.4f;
+    public override bool HasCloseButton => false;
+    public override bool CloseOnClickBehindPopup => false;
+
+    public override string GetPopupID() => "ConfirmationPopup";
+
+    public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+
+    public virtual void Init(string query, Action? onConfirmed, Action? onCancelled = null)
+    {
+        var texts = globalContext.localisation;
+        Init(
+            query,
+            texts.GetTranslation("Standard_Yes"),
+            texts.GetTranslation("Standard_No"),
+            onConfirmed,
+            onCancelled
+        );
+    }
+
+    public virtual void Init(
+        string query,
+        string confirmText,
+        string cancelText,
+        Action? onConfirmed,
+        Action? onCancelled
+    )
+    {
+        SetText(query);
+        Bind(btnCancel, cancelText, onCancelled);
+        Bind(btnConfirm, confirmText, onConfirmed);
+    }
+
+    public virtual void InitOneButton(string query, string confirmText, Action? onConfirmed = null)
+    {
+        btnCancel.SetActive(false);
+        Init(query, confirmText, "", onConfirmed, null);
+    }
+
+    public virtual void InitOneButton(string query, string confirmText, float maxFontSize, Action? onConfirmed)
+    {
+        questionText.FontSize = maxFontSize;
+        InitOneButton(query, confirmText, onConfirmed);
+    }
+
+    /// <summary>Only its opener can close such a popup.</summary>
+    public virtual void InitNoButton(string query, Action? onConfirmed = null)
+    {
+        btnConfirm.SetActive(false);
+        InitOneButton(query, "", onConfirmed);
+    }
+
+    public void SetText(string text) => questionText.Text = text;
+
+    void Bind(CustomButton button, string label, Action? answer)
+    {
+        button.SetLabelText(label);
+        button.SetListener(() =>
+        {
+            Close();
+            answer?.Invoke();
+        });
+    }
+}

@@ -1,0 +1,153 @@
+namespace Amberlyn.Client.App;
+
+// Taking a content in.
+public partial class PopUpDialog
+{
+    public const float popupFadeInTime = 0.15f;
+    public const float PopupOpeningDelayTime = 0.3f;
+
+    readonly List<GUIFader> faders = [];
+    readonly List<Action<UIPopup>> onOpenedCallbacks = [];
+    float timeDialogOpened;
+
+    public bool isPopupOpening { get; private set; }
+
+    public UIPopup? GetCurrentPopup() => currentPopup;
+
+    public void GetPopupWhenOpened(Action<UIPopup> callback)
+    {
+        if (currentPopup != null)
+            callback(currentPopup);
+        else
+            onOpenedCallbacks.Add(callback);
+    }
+
+    public UIPopup OpenPopupImmediate(string path, bool withoutBackground = false) =>
+        SetupPopup(Layouts.Build<UIPopup>(path), withoutBackground);
+
+    public UIPopup OpenPopupImmediate(UIPopup template, bool withoutBackground = false) =>
+        SetupPopup(template.Clone(null), withoutBackground);
+
+    /// <summary>Lets a new frame finish its opening motion before the content is built.</summary>
+    public async Task OpenPopup<T>(string path, Action<T>? onOpened)
+        where T : UIPopup
+    {
+        var delay = PopupOpeningDelayTime - (Clock.Now - timeDialogOpened);
+        if (delay > 0)
+        {
+            await OpenPopupDelayed(path, delay, onOpened);
+            return;
+        }
+        var popup = (T)OpenPopupImmediate(path);
+        onOpened?.Invoke(popup);
+    }
+
+    public async Task OpenPopupDelayed<T>(string path, float delaySeconds, Action<T>? onOpened)
+        where T : UIPopup
+    {
+        ShapeFor(Layouts.Describe<UIPopup>(path));
+        titleText.Text = "";
+        backgroundImageParent.Active = false;
+        faders.ForEach(fader => fader.canvasGroup.Alpha = 0);
+
+        isPopupOpening = true;
+        await Wait.Seconds(delaySeconds);
+        isPopupOpening = false;
+        if (isClosing)
+            return;
+
+        EngineLog.Guard(() => Announce((T)OpenPopupImmediate(path), onOpened));
+        await Wait.NextFrame;
+        faders.ForEach(fader => fader.SetVisible(true, popupFadeInTime));
+    }
+
+    public Task OpenTutorialPopup<T>(string path, Action<T>? onOpened)
+        where T : UIPopup
+    {
+        DisableUserClose();
+        return OpenPopup(path, onOpened);
+    }
+
+    public T OpenTutorialPopupImmediate<T>(string path)
+        where T : UIPopup
+    {
+        DisableUserClose();
+        return (T)OpenPopupImmediate(path);
+    }
+
+    /// <summary>Hosts a content in place of the current one.</summary>
+    public UIPopup SetupPopup(UIPopup content, bool withoutBackground = false)
+    {
+        bgDarkener.Active = !withoutBackground;
+        RemoveCurrentPopup();
+
+        content.AddCloseAction(Close);
+        (currentPopup, content.parentDialog) = (content, this);
+        ShapeFor(content);
+        content.Node.Stretch().SetParent(popupParent);
+        content.InitDependencies(globalContext);
+
+        // The content may have decided on its size and its buttons only now.
+        ShapeFor(content);
+        UpdateTitle();
+        SetBackgroundImage(content);
+        if (titleObjectParent != null)
+            Adopt(content.titleObjects, titleObjectParent);
+        Adopt(content.belowPopupObjects, belowPopupObjectParent);
+        Adopt(content.abovePopupObjects, abovePopupObjectParent);
+        return content;
+    }
+
+    public void SetBackgroundImage(UIPopup content)
+    {
+        backgroundImageParent.Active = content.backgroundImage != null;
+        if (content.backgroundImage is { } picture)
+            (backgroundImage.Sprite, backgroundAspectFitter.AspectRatio) = (picture, picture.Size.X / picture.Size.Y);
+        foreach (var graphic in content.maskedBackgroundGraphics)
+            graphic.Node.SetParent(backgroundImage.Node);
+    }
+
+    static void Adopt(Node? objects, Node? area)
+    {
+        if (area is null)
+            objects?.Destroy();
+        else
+            objects?.Stretch().Do(node => node.Active = true).SetParent(area);
+    }
+
+    void Announce<T>(T popup, Action<T>? onOpened)
+        where T : UIPopup
+    {
+        onOpened?.Invoke(popup);
+        onOpenedCallbacks.ForEach(callback => callback(popup));
+        onOpenedCallbacks.Clear();
+        UpdateTitle();
+        SetBackgroundImage(popup);
+    }
+
+    void RemoveCurrentPopup()
+    {
+        if (currentPopup is not { } old)
+            return;
+        old.RemoveCloseAction(Close);
+        old.Close();
+        old.Node.Destroy();
+        currentPopup = null;
+        foreach (
+            var area in new[]
+            {
+                titleObjectParent,
+                belowPopupObjectParent,
+                abovePopupObjectParent,
+                backgroundImage.Node,
+            }
+        )
+            area?.DestroyChildren();
+    }
+
+    void AddFaders()
+    {
+        foreach (var area in new[] { popupParent, abovePopupObjectParent, belowPopupObjectParent }.OfType<Node>())
+            faders.Add(area.Add(new GUIFader { canvasGroup = area.GetOrAdd<CanvasGroup>() }));
+    }
+}

@@ -1,0 +1,23 @@
+namespace Amberlyn.Client.App;
+
+/// <summary>Keeps inert templates of layouts, by address, for callers that clone them.</summary>
+public sealed class PrefabPool
+{
+    readonly Dictionary<string, Node> prefabs = [];
+
+    /// <summary>Null for an unknown address.</summary>
+    public Node? LoadOrRefreshPrefab(string path)
+    {
+        if (prefabs.GetValueOrDefault(path) is { IsAlive: true } cached)
+            return cached;
+        return Layouts.Exists(path) ? prefabs[path] = Layouts.Build(path) : null;
+    }
+
+    public Task<Node> LoadPrefab(string path) =>
+        LoadOrRefreshPrefab(path) is { } prefab
+            ? Task.FromResult(prefab)
+            : Task.FromException<Node>(new UnknownAddressException(path));
+
+    public async Task<T> LoadPrefab<T>(string path)
+        where T : class => (await LoadPrefab(path)).Require<T>();
+}

@@ -1,0 +1,109 @@
+using static amberlyn.gameconfig.GameConfigConstants;
+
+namespace Amberlyn.Client.App;
+
+// Popups. One that is not opened as a child replaces the open standard frame, with all its children.
+public sealed partial class RootUI
+{
+    PopUpDialog? RootFrame => GetDialog<PopUpDialog>(PopupDialogID);
+
+    /// <summary>The content of a registered frame, or the first part of it that is a <typeparamref name="T"/>.</summary>
+    public T? GetPopup<T>(string frameId)
+        where T : class =>
+        GetDialog<PopUpDialog>(frameId) is { isPopupOpen: true, currentPopup: { } popup }
+            ? popup.Node.GetInChildren<T>()
+            : null;
+
+    public string GetCurrentPopupId() => RootFrame?.currentPopupId ?? "";
+
+    /// <summary>Ends once the frame is there; the callback gets the content when the frame has opened.</summary>
+    public async Task<PopUpDialog> ShowPopup<T>(string path, Action<T>? onShowedPopup = null)
+        where T : UIPopup => await ShowPopupWithPopupDialog(FramePathOf(path), path, onShowedPopup);
+
+    public async Task<PopUpDialog> ShowPopupWithPopupDialog<T>(
+        string framePath,
+        string path,
+        Action<T>? onShowedPopup = null
+    )
+        where T : UIPopup
+    {
+        var frame = await GetOrOpenPopupDialog(framePath, path);
+        frame.OpenPopup(path, onShowedPopup).Forget();
+        return frame;
+    }
+
+    public async Task<T> ShowPopupImmediate<T>(string path, bool withoutBackground = false)
+        where T : UIPopup => await ShowPopupImmediateWithPopupDialog<T>(path, FramePathOf(path), withoutBackground);
+
+    public async Task<T> ShowPopupImmediateWithPopupDialog<T>(
+        string path,
+        string framePath,
+        bool withoutBackground = false
+    )
+        where T : UIPopup
+    {
+        var frame = await GetOrOpenPopupDialog(framePath, path);
+        return (frame.OpenPopupImmediate(path, withoutBackground) as T)!;
+    }
+
+    /// <summary>Stacks a popup on the one with an id; if that one is not open, it opens like any other.</summary>
+    public async Task<T> ShowPopupAsChildImmediate<T>(string? parentPopupId, string path)
+        where T : UIPopup => await ShowPopupAsChildImmediateWithPopupDialog<T>(parentPopupId, path, FramePathOf(path));
+
+    public async Task<T> ShowPopupAsChildImmediateWithPopupDialog<T>(
+        string? parentPopupId,
+        string path,
+        string framePath
+    )
+        where T : UIPopup
+    {
+        await Wait.NextFrame;
+        var parent = RootFrame;
+        while (parent is { isClosing: false } && parent.currentPopupId != parentPopupId)
+            parent = parent.childPopup;
+        if (parent is not { isClosing: false })
+            return await ShowPopupImmediateWithPopupDialog<T>(path, framePath);
+
+        RequireLayout(path);
+        var frame = Layouts.Build<PopUpDialog>(framePath);
+        parent.SetPopupAsChild(frame);
+        frame.InitDependencies(globalContext);
+        return (frame.OpenPopupImmediate(path) as T)!;
+    }
+
+    public Task<ConfirmationPopup> ShowConfirmationPopup(string? parentPopupId = null) =>
+        string.IsNullOrEmpty(parentPopupId)
+            ? ShowPopupImmediateWithPopupDialog<ConfirmationPopup>(ConfirmationPopupPath, PopupDialogWithoutTitlePath)
+            : ShowPopupAsChildImmediateWithPopupDialog<ConfirmationPopup>(
+                parentPopupId,
+                ConfirmationPopupPath,
+                PopupDialogWithoutTitlePath
+            );
+
+    static string FramePathOf(string path) => Layouts.Describe<UIPopup>(path).popupDialogPrefabPath;
+
+    // Checked before a frame opens: an empty one would cover the screen.
+    static void RequireLayout(string path)
+    {
+        if (!Layouts.Exists(path))
+            throw new UnknownAddressException(path);
+    }
+
+    /// <summary>The innermost frame of the chain that is to host a content.</summary>
+    async Task<PopUpDialog> GetOrOpenPopupDialog(string framePath, string contentPath)
+    {
+        RequireLayout(contentPath);
+        await Wait.NextFrame;
+
+        var replaced = RootFrame;
+        var wasInterrupted = replaced is { isClosing: false };
+        replaced?.CloseImmediate();
+
+        var frame = (PopUpDialog)ShowNow(framePath);
+        globalContext.dialogQueue.NoteFrameOpened(frame, wasInterrupted ? replaced : null);
+        frame.InitDependencies(globalContext);
+        while (frame.childPopup is { isClosing: false } child)
+            frame = child;
+        return frame;
+    }
+}

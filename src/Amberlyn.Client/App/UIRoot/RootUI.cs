@@ -1,0 +1,79 @@
+namespace Amberlyn.Client.App;
+
+/// <summary>The root of the game's interface, through which every dialog and popup is opened.</summary>
+public sealed partial class RootUI : AbstractRootUI
+{
+    public const string Address = "RootUI";
+
+    /// <summary>Above every dialog.</summary>
+    public Node topUILayer = null!;
+
+    GlobalContext globalContext = null!;
+
+    /// <summary>The ids of dialogs that never count as covering another.</summary>
+    public List<string> TopDialogExceptions { get; } = [GameConfigConstants.TutorialUIDialogID];
+
+    public RootCanvas canvas => RootCanvas.Current;
+
+    public IReadOnlyDictionary<string, UIDialog> OpenDialogs => dialogs;
+
+    public void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+
+    /// <summary>Registers a dialog that was built elsewhere. Its closing does not unregister it.</summary>
+    public void BindDialog(UIDialog dialog)
+    {
+        if (!GetDialog<UIDialog>(dialog.GetDialogID()).Exists())
+            dialogs[dialog.GetDialogID()] = dialog;
+        dialog.Node.SetParent(dialogHuds);
+    }
+
+    public T? GetDialog<T>(string? dialogId)
+        where T : class => dialogId is null ? null : dialogs.GetValueOrDefault(dialogId) as T;
+
+    public Node? GetDialog(string? dialogId) => GetDialog<UIDialog>(dialogId)?.Node;
+
+    // PENDING(MainDialog): public MainDialog? GetMainDialog() => GetDialog<MainDialog>(GameConfigConstants.MainDialogID);
+
+    public bool IsDialogOpen(string dialogId) => dialogs.ContainsKey(dialogId);
+
+    public bool IsDialogOpenByPath(string path) => IsDialogOpen(Layouts.Describe<UIDialog>(path).GetDialogID());
+
+    public bool IsMainDialogTop() => IsTopDialog(GameConfigConstants.MainDialogID);
+
+    public bool IsTopDialog(string dialogId) =>
+        GetDialog(dialogId) is { } node
+        && !dialogs.Any(other =>
+            other.Value.IsAlive
+            && other.Value.Node.Parent == node.Parent
+            && other.Value.Node.SiblingIndex > node.SiblingIndex
+            && !TopDialogExceptions.Contains(other.Key)
+        );
+
+    /// <summary>The usual way to open a dialog. One that is already open keeps its set-up.</summary>
+    public async Task<T> ShowDialogByDefault<T>(string path)
+        where T : GameUIDialog
+    {
+        if (Reusable(path) is null)
+            await Wait.NextFrame;
+        var wasOpen = Reusable(path) != null && IsDialogOpenByPath(path);
+        var dialog = (T)ShowNow(path);
+        if (!wasOpen)
+            dialog.InitDependencies(globalContext);
+        return dialog;
+    }
+
+    /// <summary>Always makes a new dialog.</summary>
+    public async Task<GameUIDialog> ShowDialogFromReference(AssetReferenceUIDialog reference)
+    {
+        var dialog = await Layouts.Load<GameUIDialog>(reference.address, dialogHuds);
+        Register("", dialog);
+        dialog.InitDependencies(globalContext);
+        return dialog;
+    }
+
+    public override void CloseAll()
+    {
+        globalContext.dialogQueue.AbandonCurrentEntry();
+        base.CloseAll();
+    }
+}

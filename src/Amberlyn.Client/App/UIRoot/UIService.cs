@@ -1,0 +1,78 @@
+using System.Globalization;
+using static amberlyn.gameconfig.GameConfigConstants;
+
+namespace Amberlyn.Client.App;
+
+/// <summary>Chores that many screens share. Sprites are set before the call returns; the result says whether one was.</summary>
+public sealed class UIService(GlobalContext globalContext)
+{
+    const int RanksWithTrophy = 3;
+
+    public Task<bool> SetSpriteImage(string? sheetName, string? spriteName, Image image) =>
+        globalContext.spritesheetPool.ApplySpriteAsync(sheetName, spriteName, image);
+
+    public async Task<bool> SetTileSprite(string? iconName, Image image)
+    {
+        if (string.IsNullOrEmpty(iconName))
+            return false;
+        foreach (var sheet in TileIconSheets)
+            if (await SetSpriteImage(sheet, iconName, image))
+                return true;
+        return false;
+    }
+
+    public Task<bool> SetTileSprite(TileTemplate? template, Image image) => SetTileSprite(template?.iconName, image);
+
+    public Task<bool> SetTileBGSprite(string? backgroundName, Image image) =>
+        SetSpriteImage(CommonUISheetName, backgroundName, image);
+
+    public Task<bool> SetMetaGameIcon(MetaGameTemplate template, Image image) =>
+        SetSpriteImage(template.spritesheet, template.iconName, image);
+
+    public Color GetColourForLevelDifficulty(GameLevelTemplate level)
+    {
+        var colours = globalContext.rootConfig.gameLevelConfig?.levelDifficultyColours;
+        if (Color.TryParse(colours?.ElementAtOrDefault((int)level.difficulty), out var colour))
+            return colour;
+        EngineLog.Error($"Difficulty value {level.difficulty} has no colour string in config.");
+        return Color.Gray(0.5f);
+    }
+
+    public void SetColourForLevelDifficulty(Graphic graphic, GameLevelTemplate level) =>
+        graphic.Color = GetColourForLevelDifficulty(level);
+
+    // PENDING(TileService): public void SetColourForLatestLevelDifficulty(Graphic graphic) => SetColourForLevelDifficulty(graphic, TileService.GetLatestGameLevelTemplate(…));
+
+    public void SetRankText(long rank, Label text) =>
+        text.Text = rank >= MaxRank ? RankAboveMax : rank.ToString(CultureInfo.InvariantCulture);
+
+    public void SetRankTextAndTrophy(long rank, Label text, Image trophy)
+    {
+        text.SetActive(rank > RanksWithTrophy);
+        trophy.SetActive(rank <= RanksWithTrophy);
+        if (rank > RanksWithTrophy)
+            SetRankText(rank, text);
+        else
+            SetSpriteImage(TrophyIconSheetName, LeaderBoardTrophyIconName + rank, trophy).Forget();
+    }
+
+    public void SetControlLabel(Component control, string key, LocalisationRepository localisation) =>
+        SetControlLabel(control, localisation.GetTranslation(key));
+
+    public void SetControlLabel(Component control, string text) => control.Node.GetInChildren<Label>()?.Text = text;
+
+    public void SetImageAlpha(Image image, byte alpha)
+    {
+        static float ToByteSteps(float channel) => MathF.Round(Math.Clamp(channel, 0, 1) * 255) / 255;
+        var (r, g, b, _) = image.Color;
+        image.Color = new(ToByteSteps(r), ToByteSteps(g), ToByteSteps(b), alpha / 255f);
+    }
+
+    public void AssignDefaultFacebookImage(RawImage image)
+    {
+        var avatar = SpriteSheet.Get(CommonUISheetName)[DefaultFacebookIconName];
+        (image.Texture, image.UvRect) = (avatar.Texture, avatar.Uv);
+    }
+
+    public string AddColorTags(string text, string colourHex) => $"<color={colourHex}>{text}</color>";
+}
