@@ -1,4 +1,4 @@
-using System.Net;
+using Amberlyn.Client.App;
 
 namespace Amberlyn.Desktop;
 
@@ -19,9 +19,7 @@ public sealed record GameOptions
         """;
 
     public string DataFolder { get; init; } = Engine.Platform.DataFolder.DefaultPath("Amberlyn");
-    public DnsEndPoint? Server { get; init; }
-    public bool Dev { get; init; }
-    public Uri? Link { get; init; }
+    public LaunchOptions Launch { get; init; } = new();
     public WindowSize? Size { get; init; }
 
     public static GameOptions Parse(string[] arguments)
@@ -31,29 +29,29 @@ public sealed record GameOptions
             options = option switch
             {
                 "--data" => options with { DataFolder = line.Value() },
-                "--server" => options with { Server = ParseServer(line.Value()) },
-                "--dev" => options with { Dev = true },
-                "--link" => options with { Link = ParseLink(line.Value()) },
+                "--server" => options with { Launch = options.Launch with { Server = ParseServer(line.Value()) } },
+                "--dev" => options with { Launch = options.Launch with { Dev = true } },
+                "--link" => options with { Launch = options.Launch with { Link = ParseLink(line.Value()) } },
                 "--size" => options with { Size = WindowSize.Parse(line.Value()) },
                 _ => throw line.Unknown(),
             };
         return options;
     }
 
-    static DnsEndPoint ParseServer(string text)
+    static (string Host, int Port) ParseServer(string text)
     {
-        var colon = text.LastIndexOf(':');
-        var host = text[..Math.Max(colon, 0)].Trim('[', ']');
-        return
-            Uri.CheckHostName(host) != UriHostNameType.Unknown
-            && ushort.TryParse(text[(colon + 1)..], out var port)
-            && port > 0
-            ? new(host, port)
-            : throw new StartupException($"'{text}' is not a server address such as localhost:9000.");
+        try
+        {
+            return LaunchOptions.ParseServer(text);
+        }
+        catch (FormatException error)
+        {
+            throw new StartupException(error.Message);
+        }
     }
 
-    static Uri ParseLink(string text) =>
+    static string ParseLink(string text) =>
         Uri.TryCreate(text, UriKind.Absolute, out var link) && !link.IsFile
-            ? link
+            ? text
             : throw new StartupException($"'{text}' is not a link.");
 }

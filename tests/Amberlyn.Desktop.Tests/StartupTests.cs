@@ -12,10 +12,8 @@ public sealed class StartupTests
         );
         var expected = new GameOptions
         {
-            Dev = true,
             DataFolder = "saves",
-            Server = new("::1", 9000),
-            Link = new("amberlyn://shop"),
+            Launch = new() { Dev = true, Server = ("::1", 9000), Link = "amberlyn://shop" },
             Size = new(540, 960),
         };
         Assert.Equal(expected, options);

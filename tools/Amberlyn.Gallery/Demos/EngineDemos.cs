@@ -50,7 +50,7 @@ static class EngineDemos
         string[] pictures = ["lens", "hat", "key", "letter", "camera", "notebook", "pipe", "watch", "candle"];
         var strip = Ui.ScrollSideways(Ui.Row(16, [.. pictures.Select(Tile)])).Tall(190);
         var rows = Enumerable.Range(1, 30).Select(number => Row(number, pictures[number % pictures.Length]));
-        return Page("Masked scrolling", Ui.Scroll(Ui.Column(14, [strip, .. rows]).ExpandChildren()));
+        return Page("Scrolling", Ui.Scroll(Ui.Column(14, [strip, .. rows]).ExpandChildren()));
 
         static Node Tile(string picture) =>
             Piece("tile_face", "TileIcons").Containing(Piece(picture, "TileIcons").Sized(120).At(0, 9));

@@ -46,7 +46,7 @@ sealed class Font
         shaper = new(face);
         shaper.SetScale(Units, Units);
         shaper.SetFunctionsOpenType();
-        Thickening = weight >= FontWeight.Bold && typeface.FontWeight < 600 ? 0.018f : 0;
+        Thickening = typeface.FontWeight < 500 ? 0.006f * (int)weight : 0;
     }
 
     /// <summary>How far to grow the outlines of a fallback face that has no bold cut.</summary>
