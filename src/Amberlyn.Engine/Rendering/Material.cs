@@ -13,7 +13,7 @@ public sealed record Material(string Name)
     /// <summary>Mixed into every pixel by its own alpha: a flash, or a silhouette.</summary>
     public Color Overlay { get; init; } = Color.Clear;
 
-    /// <summary>A slanted band of light; it is off while the width is 0. Both are in screen pixels.</summary>
+    /// <summary>A band of light that leans right, off while the width is 0. Screen pixels, taken at the screen's foot.</summary>
     public float ShinePosition { get; init; }
     public float ShineWidth { get; init; }
 }

@@ -10,7 +10,7 @@ public sealed class RunningProgram : IDisposable
     public const string Gallery = "Amberlyn.Gallery";
 
     /// <summary>Only a failing test waits this long.</summary>
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(45);
 
     readonly Process process;
 
