@@ -13,7 +13,12 @@ public sealed class StartupTests
         var expected = new GameOptions
         {
             DataFolder = "saves",
-            Launch = new() { Dev = true, Server = ("::1", 9000), Link = "amberlyn://shop" },
+            Launch = new()
+            {
+                Dev = true,
+                Server = ("::1", 9000),
+                Link = "amberlyn://shop",
+            },
             Size = new(540, 960),
         };
         Assert.Equal(expected, options);

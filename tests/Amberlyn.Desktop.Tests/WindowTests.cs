@@ -19,11 +19,15 @@ public sealed class WindowTests
 
         display.Click(680, 170);
         // Typing has to wait for the caret: a key in the frame before the click would find no field.
-        display.WaitFor("the caret", screen => screen.Count(new(268, 160, 5, 20), color => color.R < 0.45f) > 10);
+        display.WaitFor("the caret", ShowsCaret);
+        // Each press restarts the blink, so this also proves that one click was not heard as many.
+        display.WaitFor("the caret blink", screen => !ShowsCaret(screen));
         display.Type("Ada");
         display.WaitFor("the name", screen => screen.Count(echo, IsWhite) > 300);
         Assert.Empty(gallery.Errors);
     }
+
+    static bool ShowsCaret(ScreenImage screen) => screen.Count(new(268, 160, 5, 20), color => color.R < 0.45f) > 10;
 
     static bool IsPaper(Color color) => color is { R: > 0.9f, G: > 0.8f };
 

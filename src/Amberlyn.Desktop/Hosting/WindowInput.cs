@@ -5,8 +5,8 @@ namespace Amberlyn.Desktop.Hosting;
 /// <summary>Hands the mouse and the keyboard to the engine, once a frame.</summary>
 sealed class WindowInput
 {
-    const uint TouchUpEvent = 9;
-    const uint TouchDownEvent = 10;
+    const uint ButtonUpEvent = 5;
+    const uint ButtonDownEvent = 6;
 
     static readonly Dictionary<KeyboardKey, Key> Keys = MapKeys();
 
@@ -29,7 +29,7 @@ sealed class WindowInput
 
     // The library keeps only the button's last state, so a tap on a touchpad would vanish between two frames. But it
     // copies every button event into its first touch point, and calls the button both down and up while the two differ.
-    // Setting them apart after each frame therefore shows whether anything happened, even if it ended as it began.
+    // Faking the opposite button state sets them apart, so the next real event shows even if it ends as it began.
     void ReadButton(InputState input, Vector2 position)
     {
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -43,7 +43,7 @@ sealed class WindowInput
         input.QueuePointer(position, buttonHeld);
     }
 
-    void ArmButtonWatch() => Raylib.PlayAutomationEvent(new() { Type = buttonHeld ? TouchUpEvent : TouchDownEvent });
+    void ArmButtonWatch() => Raylib.PlayAutomationEvent(new() { Type = buttonHeld ? ButtonUpEvent : ButtonDownEvent });
 
     void ReadKeys(InputState input)
     {

@@ -20,6 +20,5 @@ static class LineBreaks
     static bool IsIdeographic(char c) => c is (>= '\u2E80' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFF60');
 
     // Word ends would need a dictionary. A leading vowel always opens a syllable, and mostly a word.
-    static bool IsThaiSyllableEdge(char before, char after) =>
-        after is >= 'เ' and <= 'ไ' || before == 'ๆ';
+    static bool IsThaiSyllableEdge(char before, char after) => after is >= 'เ' and <= 'ไ' || before == 'ๆ';
 }
