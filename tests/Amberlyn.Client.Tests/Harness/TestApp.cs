@@ -101,23 +101,8 @@ public class TestApp : IDisposable
         Context = GlobalContext.Create(node, Platform.Services, Options, Time);
         RootCanvas.Current.DrawsEveryFrame = false;
         Context.CreateSceneObjects();
-        Context.player = new()
-        {
-            playerId = "Mock",
-            coreInfo = new()
-            {
-                gameLevel = 1,
-                timeStartMetaGames = 1,
-                caseProgress = new(),
-                currencies = Context.rootConfig.newPlayerConfig!.initialCurrencies.ToDictionary(
-                    a => a.currencyTemplateId!,
-                    a => a.Clone()
-                ),
-            },
-            gameData = PlayerHelper.CreateEmptyPlayerGameData(),
-            social = new(),
-            stats = new(),
-        };
+        Context.StartMockGameNet().SendsRandomNotifications = false;
+        Context.player = MockPlayer.MockPlayerProfile(new(), Config, Context.serverTime);
     }
 
     void Record(LogSeverity severity, string line)

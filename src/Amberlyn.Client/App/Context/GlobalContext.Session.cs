@@ -12,6 +12,11 @@ public sealed partial class GlobalContext
     public LocalPlayerDataStore localPlayerDataStore { get; private set; } = null!;
     public OfflinePlayerBackup offlinePlayerBackup { get; private set; } = null!;
 
+    /// <summary>Whether the game runs on the mock server. It stays so while a login has ended and the next is to come.</summary>
+    public bool IsOffline => gameRpcService is MockGameRpcService;
+
+    public MockGameRpcService StartMockGameNet() => BindGameRpcService(new MockGameRpcService());
+
     /// <summary>Installs a service in place of the one before.</summary>
     public T BindGameRpcService<T>(T service)
         where T : GameRpcService

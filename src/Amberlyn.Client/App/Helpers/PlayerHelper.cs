@@ -79,5 +79,26 @@ public static class PlayerHelper
         GetPlayerTutorialStage(gameData, tutorialId)
         ?? (gameData.tutorialStages[tutorialId] = new() { id = tutorialId });
 
-    // PENDING(UpdateTutorialStageAuditChange): app adds SetPlayerTutorialStage and IncreasePlayerTutorialStageNumber
+    public static void SetPlayerTutorialStage(
+        PlayerGameDataTO gameData,
+        int tutorialId,
+        int stageNumber,
+        GameRpcService rpcService
+    )
+    {
+        GetOrCreatePlayerTutorialStage(gameData, tutorialId).stageNumber = stageNumber;
+        rpcService.QueueAuditChange(new UpdateTutorialStageAuditChange(tutorialId, stageNumber));
+    }
+
+    public static void IncreasePlayerTutorialStageNumber(
+        PlayerGameDataTO gameData,
+        int tutorialId,
+        GameRpcService rpcService
+    ) =>
+        SetPlayerTutorialStage(
+            gameData,
+            tutorialId,
+            GetOrCreatePlayerTutorialStage(gameData, tutorialId).stageNumber + 1,
+            rpcService
+        );
 }

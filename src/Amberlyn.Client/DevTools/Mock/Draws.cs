@@ -1,0 +1,30 @@
+namespace Amberlyn.Client.DevTools;
+
+/// <summary>The random choices that the mock server and its made-up players share.</summary>
+static class Draws
+{
+    public static string NewGuid() => Guid.NewGuid().ToString();
+
+    public static T? OneOf<T>(IEnumerable<T> items) => items.ToList() is { Count: > 0 } all ? Rand.Pick(all) : default;
+
+    /// <summary>The last item is drawn only when it is the only one.</summary>
+    public static T? OneButLast<T>(IEnumerable<T> items) =>
+        items.ToList() is { Count: > 0 } all ? all[Rand.Range(0, all.Count - 1)] : default;
+
+    /// <summary>The first item whose running sum of weights reaches a mark drawn below their total plus a margin.</summary>
+    public static T? ByWeight<T>(IReadOnlyList<T> items, Func<T, int> weight, int margin = 0) =>
+        Reaching(items, weight, Rand.Range(0, items.Sum(weight) + margin));
+
+    public static T? Reaching<T>(IEnumerable<T> items, Func<T, int> weight, int mark)
+    {
+        var sum = 0;
+        return items.FirstOrDefault(item => (sum += weight(item)) >= mark);
+    }
+
+    public static List<bool> AdCurrencyFlags(AdsPoolConfig pool) =>
+        [
+            .. Enumerable
+                .Range(0, pool.numberOfGainAdsCurrencyResultsToStore)
+                .Select(_ => Rand.Range(0, 100) < pool.percentageChanceOfGainAdsCurrencyOnMerge),
+        ];
+}

@@ -1,0 +1,83 @@
+namespace Amberlyn.Client.DevTools;
+
+/// <summary>How the offline player came back from the disk.</summary>
+public enum MockSaveState
+{
+    Sound,
+    RestoredFromCopy,
+    Lost,
+}
+
+/// <summary>The offline player's file, and the copy that stands in when it is damaged.</summary>
+public static class MockSave
+{
+    public const string FileName = GameConfigConstants.LocalMockPlayerDataCache;
+    public const string CopyName = FileName + ".copy";
+
+    /// <summary>A record whose login has ended is not saved. A failure is logged and leaves the old file.</summary>
+    public static void Write(IFiles files, PlayerTO? player)
+    {
+        if (!IsWhole(player))
+            return;
+        var bytes = MessageWriter.ToBytes(player);
+        try
+        {
+            foreach (var name in (ReadOnlySpan<string>)[FileName, CopyName])
+                if (!bytes.AsSpan().SequenceEqual(files.Read(name)))
+                    files.Write(name, bytes);
+        }
+        catch (IOException error)
+        {
+            EngineLog.Error($"Failed to save the player: {error.Message}");
+        }
+    }
+
+    /// <summary>The saved player, or null when a new one must begin.</summary>
+    public static PlayerTO? Read(IFiles files, out MockSaveState state)
+    {
+        state = MockSaveState.Sound;
+        if (!files.Exists(FileName))
+            return null;
+        if (ReadWhole(files, FileName) is { } player)
+            return player;
+
+        KeepDamagedFile(files);
+        var copy = ReadWhole(files, CopyName);
+        state = copy is null ? MockSaveState.Lost : MockSaveState.RestoredFromCopy;
+        return copy;
+    }
+
+    public static void Delete(IFiles files)
+    {
+        files.Delete(FileName);
+        files.Delete(CopyName);
+    }
+
+    // A file cut between two fields still parses, and then lacks the later parts.
+    static bool IsWhole([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] PlayerTO? player) =>
+        player is { playerId.Length: > 0, coreInfo: not null, gameData: not null };
+
+    static PlayerTO? ReadWhole(IFiles files, string name)
+    {
+        var player = files.ReadMessage<PlayerTO>(name);
+        if (!IsWhole(player))
+            return null;
+        player.social ??= new();
+        player.stats ??= new();
+        return player;
+    }
+
+    // Copied, not moved: with no file at all, a start after a crash here would begin a new player.
+    static void KeepDamagedFile(IFiles files)
+    {
+        var names = Enumerable.Range(1, int.MaxValue).Select(n => $"{FileName}.damaged{(n > 1 ? n : "")}");
+        try
+        {
+            files.Write(names.First(name => !files.Exists(name)), files.Read(FileName));
+        }
+        catch (IOException)
+        {
+            EngineLog.Guard(() => files.SetAside(FileName));
+        }
+    }
+}

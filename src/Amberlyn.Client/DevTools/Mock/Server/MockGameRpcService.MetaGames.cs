@@ -1,0 +1,151 @@
+namespace Amberlyn.Client.DevTools;
+
+// The rounds and draws of timed events.
+public sealed partial class MockGameRpcService
+{
+    /// <summary>The reward sets of the two wheels. Without one of that name, a wheel uses the first.</summary>
+    public const string FreeWheelSetId = "Free",
+        GoldWheelSetId = "Gold";
+
+    public static RandomResultWeight? ChooseRandomResultWeight(List<RandomResultWeight> results) =>
+        Draws.ByWeight(results, result => result.weight, margin: 1);
+
+    static bool IsBingo(MetaGameTemplate? template) =>
+        template is BingoTournamentMetaGameTemplate or BingoTournamentVersion2MetaGameTemplate;
+
+    static MetaGameProgress NewProgress(MetaGameTemplate template, IEnumerable<int> numbers, long longValue = 0)
+    {
+        const string Key = nameof(AdditionalMetaProgressInfoKey.InitialData);
+        return new()
+        {
+            id = template.id,
+            additionalProgressInfo =
+            {
+                [Key] = new()
+                {
+                    id = Key,
+                    numbers = [.. numbers],
+                    longValue = longValue,
+                },
+            },
+        };
+    }
+
+    T? First<T>()
+        where T : MetaGameTemplate => MetaGameService.GetFirstMetaGameTemplateOfType<T>(Config);
+
+    List<T> InProgress<T>()
+        where T : MetaGameTemplate => MetaGameService.GetInProgressMetaGamesOfType<T>(Player, Config, Time);
+
+    /// <summary>The position is the prize's place in the configured set.</summary>
+    RespSpinWheel? MockSpinWheel(ReqSpinWheel request)
+    {
+        var set =
+            Config.GetWheelRewardInfoById(request.isGoldSpinner ? GoldWheelSetId : FreeWheelSetId)
+            ?? Config.wheelRewardMatrix.Values.FirstOrDefault();
+        if (set?.wheelRewards is not { Count: > 0 } prizes)
+            return null;
+        var mark = Rand.Range(0, prizes.Sum(prize => prize.weight)) + 1;
+        return new()
+        {
+            spinTime = Now,
+            spinnerPosition = Draws.Reaching(prizes.Index(), prize => prize.Item.weight, mark).Index,
+        };
+    }
+
+    RespGetMetaProgress? MockGetMetaGameProgress(ReqGetMetaProgress request)
+    {
+        var template = Config.GetMetaGameById(request.metaGameId);
+        MetaGameProgress progress;
+        if (template is not null && template == First<FruitLottoTournamentMetaGameTemplate>())
+            progress = new() { id = template.id };
+        else if (
+            template is JigsawLottoTournamentMetaGameTemplate jigsaw
+            && jigsaw == First<JigsawLottoTournamentMetaGameTemplate>()
+        )
+            progress = NewProgress(
+                jigsaw,
+                Enumerable.Range(1, jigsaw.totalNumPieces).OrderBy(_ => Rand.Value),
+                Rand.Range(0, jigsaw.jigsawImages.Count)
+            );
+        else
+            return null;
+        progress.startTime = MetaGameService.GetStartTime(Player, Config, template, Time);
+        return new() { progress = progress };
+    }
+
+    RespPlayMiniGame? MockPlayMiniGame(ReqPlayMiniGame request) =>
+        MockPlayer.ChoosePrize(GameConfig.GetById(request.miniGameId, Config.miniGames)?.prizeWeights ?? [])
+            is { } prize
+            ? new()
+            {
+                pickedPrize = prize,
+                miniGameTicketInfo = new()
+                {
+                    ticketId = nameof(MiniGameType.FruitMachine),
+                    amount = 1,
+                    miniGameType = MiniGameType.FruitMachine,
+                    ticketStatus = TicketStatus.InUse,
+                    position = prize.position,
+                    prizeId = prize.prizeId,
+                },
+            }
+            : null;
+
+    RespPlayPlatformMetaGame? MockPlayPlatformMetaGame(ReqPlayPlatformMetaGame request)
+    {
+        if (
+            Config.GetMetaGameById(request.metaGameId) is not PlatformMetaGameTemplate game
+            || !MetaGameService.IsInProgress(Player, Config, game, Time)
+        )
+            return new() { status = PlayPlatformMetaGameStatus.MetaGameNotAvailable };
+
+        var progress = MetaGameService.GetMetaGameProgress(Player, game, Config, Now).Clone();
+        var from = progress.lastClaimedLevel;
+        var atBoss = game.HasReachedBoss(from);
+        var pick =
+            from < 0 ? null : ChooseRandomResultWeight(atBoss ? game.attackResultWeights : game.boardStepResultWeights);
+        if (from >= 0 && pick is null)
+            return null;
+        var to = (from + pick?.amount) switch
+        {
+            null => -1,
+            { } step when !atBoss => Math.Min(step, game.totalPlatformAmount),
+            { } hit => game.GetCurrentBossHealth(hit) > 0 ? hit : -1,
+        };
+        List<int> passed = [.. game.passPlatformRewards.Keys.Where(level => level >= from && level <= to).Order()];
+        progress.lastClaimedLevel = to;
+        progress.roundsProgress.AddRange(passed);
+        return new()
+        {
+            pick = pick,
+            metaGameProgress = progress,
+            rewardPlatforms = passed,
+        };
+    }
+
+    RespStartPickShufflePacketMetaGame? MockPlayLunarNewYearMetaGame(ReqStartPickShufflePacketMetaGame request) =>
+        First<PickShufflePacketMetaGameTemplate>() is { } game
+            ? new() { metaGameProgress = NewProgress(game, [1, 3, 5, 10, 9, 1]) }
+            : null;
+
+    RespStartEasterBunnyMeta? MockStartEasterBunnyMetaGame(ReqStartEasterBunnyMeta request) =>
+        First<EasterBunnyMetaGameTemplate>() is { } game
+            ? new()
+            {
+                metaGameProgress = NewProgress(
+                    game,
+                    game.rewards.Values.OrderBy(round => round.level)
+                        .Select(round => Draws.OneOf(round.pickWeights.Keys))
+                ),
+            }
+            : null;
+
+    RespPlayEasterBunnyMeta? MockPlayEasterBunnyMetaGame(ReqPlayEasterBunnyMeta request)
+    {
+        if (First<EasterBunnyMetaGameTemplate>() is not { percentageChanceOfLossPerRound: { Count: > 0 } chances } game)
+            return null;
+        var round = MetaGameService.GetMetaGameProgress(Player, game, Config, Time).lastClaimedLevel;
+        return new() { isWinPick = Rand.Value > chances[Math.Clamp(round, 0, chances.Count - 1)] / 100f };
+    }
+}

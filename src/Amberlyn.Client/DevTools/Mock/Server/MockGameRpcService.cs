@@ -1,0 +1,127 @@
+namespace Amberlyn.Client.DevTools;
+
+/// <summary>
+/// The game server of offline play. It answers from the configuration, a second late, and in place of keeping audits
+/// it saves the whole player after everything that may have changed it.
+/// </summary>
+public sealed partial class MockGameRpcService : GameRpcService
+{
+    public const float ResponseDelayTime = 1;
+
+    readonly Dictionary<GameRequestType, Func<ByteString?, IMessage?>> mockRegistry = [];
+    GlobalContext globalContext = null!;
+    bool saveAgain;
+
+    public static bool useOriginalTime => !FlagService.GetFlag(FlagService.Flag.FastMockReset);
+
+    GameConfig Config => globalContext.config;
+    RootConfig Root => globalContext.rootConfig;
+    PlayerTO Player => globalContext.player;
+    PlayerCoreTO Core => globalContext.coreInfo;
+    ServerTime Time => globalContext.serverTime;
+    long Now => Time.NowMs;
+    int CaseNumber => Core.caseProgress?.caseNumber ?? 0;
+
+    public override void InitDependencies(GlobalContext context)
+    {
+        globalContext = context;
+        Register<ReqOpenChest>(GameRequestType.OpenChest, MockOpenChest);
+        Register<ReqSpinWheel>(GameRequestType.SpinWheel, MockSpinWheel);
+        Register<ReqGetLeaderboard>(GameRequestType.GetLeaderboard, MockGetLeaderBoard);
+        Register<ReqProcessInAppPurchase>(GameRequestType.ProcessInAppPurchase, MockProcessInAppPurchase);
+        Register<ReqPurchaseInGameLadderBundle>(
+            GameRequestType.PurchaseInGameLadderBundle,
+            MockPurchaseInGameLadderBundle
+        );
+        Register<ReqGetProfiles>(GameRequestType.GetProfiles, MockGetProfiles);
+        Register<ReqGetFriendSuggestions>(GameRequestType.GetFriendSuggestions, MockGetFriendSuggestions);
+        Register<ReqGetMetaProgress>(GameRequestType.GetMetaProgress, MockGetMetaGameProgress);
+        Register<ReqGetGainAdsCurrencySuccessesCache>(
+            GameRequestType.GetGainAdsCurrencySuccessesCache,
+            MockGetGainAdsCurrencySuccessesCache
+        );
+        Register<ReqPlayMiniGame>(GameRequestType.PlayMiniGame, MockPlayMiniGame);
+        Register<ReqCreateTribe>(GameRequestType.CreateTribe, MockCreateTribe);
+        Register<ReqGetOrSearchTribes>(GameRequestType.GetOrSearchTribes, MockGetOrSearchTribes);
+        Register<ReqTribeSendChatMessage>(GameRequestType.TribeSendChatMessage, MockTribeSendChatMessage);
+        Register<ReqJoinTribe>(GameRequestType.JoinTribe, MockJoinTribe);
+        Register<ReqSpin>(GameRequestType.Spin, MockSpinMiniGame);
+        Register<ReqPlayPlatformMetaGame>(GameRequestType.PlayPlatformMetaGame, MockPlayPlatformMetaGame);
+        Register<ReqStartPickShufflePacketMetaGame>(
+            GameRequestType.StartPickShufflePacketMetaGame,
+            MockPlayLunarNewYearMetaGame
+        );
+        Register<ReqStartEasterBunnyMeta>(GameRequestType.StartEasterBunnyMeta, MockStartEasterBunnyMetaGame);
+        Register<ReqPlayEasterBunnyMeta>(GameRequestType.PlayEasterBunnyMeta, MockPlayEasterBunnyMetaGame);
+    }
+
+    public override void QueueAuditChanges(IReadOnlyList<IAuditChange> changes) => SaveMockPlayer();
+
+    /// <summary>A request that the mock cannot answer fails, so that no screen waits for it for ever.</summary>
+    public override Task ExecuteCmd(BackEndServiceCommand command, bool discardIfBusy = false)
+    {
+        IMessage? response = null;
+        EngineLog.Guard(() =>
+        {
+            command.InitDependencies(globalContext);
+            command.PrepareRpcRequest();
+            response = mockRegistry.GetValueOrDefault(command.RequestType)?.Invoke(command.GetRpcRequest().requestBody);
+        });
+        SendResponse(command, response);
+        SaveMockPlayer();
+        return Task.CompletedTask;
+    }
+
+    public void SendResponse(BackEndServiceCommand command, IMessage? response) =>
+        StartRoutine(SendResponse_Routine(command, response is null ? null : MessageWriter.ToBytes(response)));
+
+    public void SaveMockPlayer()
+    {
+        MockSave.Write(globalContext.platform.Files, Player);
+        saveAgain = true;
+    }
+
+    /// <summary>Answers a poll with nothing but the time.</summary>
+    public void MockPollResponse(BackEndServiceCommand command) =>
+        command.ReceivedResponseBody(
+            new()
+            {
+                responseBody = ByteString.CopyFrom(new byte[10]),
+                rpcHeader = MessageWriter.ToByteString(
+                    new RespHeaders { serverTime = DateUtils.DateTimeToUnixMs(Time.DeviceNow) }
+                ),
+            }
+        );
+
+    // Features often go on changing the player after they have queued its audit.
+    protected override void LateUpdate()
+    {
+        if (saveAgain)
+            MockSave.Write(globalContext.platform.Files, Player);
+        saveAgain = false;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            SaveMockPlayer();
+    }
+
+    protected override void OnApplicationQuit() => SaveMockPlayer();
+
+    void Register<TRequest>(GameRequestType type, Func<TRequest, IMessage?> answer)
+        where TRequest : IMessage, new() => mockRegistry[type] = body => answer(Untrusted.Parse<TRequest>(body));
+
+    IEnumerable<Wait> SendResponse_Routine(BackEndServiceCommand command, byte[]? body)
+    {
+        yield return Wait.Seconds(ResponseDelayTime);
+        if (body is null)
+        {
+            var error = new RpcError { message = $"{command.RequestType} is not available offline." };
+            command.ReceivedError(new() { requestType = command.RpcType, error = error });
+        }
+        else
+            command.ReceivedResponseBodyPayload(body);
+        SaveMockPlayer();
+    }
+}
