@@ -24,6 +24,7 @@ public sealed class EnvBuildConfig
     public string remoteLogUrl = GameConfigConstants.URL_LOGGLY_PROD;
     public string stageRemoteLogUrl = GameConfigConstants.URL_LOGGLY_STAGE;
     public string contentHostUrl = "";
+    public string storePageUrl = GameConfigConstants.AndroidAppURL;
     public string geolocationUrl = "";
     public string geolocationBackupUrl = "";
     public string tenjinApiKey = "";

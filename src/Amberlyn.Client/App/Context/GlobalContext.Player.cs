@@ -37,7 +37,7 @@ public sealed partial class GlobalContext
         // A level that the reload cut short must not leave its costs to the next one.
         playerCurrencyService.ClearPendingCurrency();
 
-        // PENDING(LiveRpcService): (gameRpcService as LiveRpcService)?.LoadAndQueueAuditsFromCache();
+        (gameRpcService as LiveRpcService)?.LoadAndQueueAuditsFromCache();
 
         playerService.playerLoginTime = serverTime.NowMs;
 

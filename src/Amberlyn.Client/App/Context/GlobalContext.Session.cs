@@ -17,6 +17,11 @@ public sealed partial class GlobalContext
 
     public MockGameRpcService StartMockGameNet() => BindGameRpcService(new MockGameRpcService());
 
+    /// <summary>Null on a desktop, which has no such sign-in.</summary>
+    public IAppleSignIn? appleSignIn { get; set; }
+
+    public LiveRpcService StartGameNet() => BindGameRpcService(new LiveRpcService());
+
     /// <summary>Installs a service in place of the one before.</summary>
     public T BindGameRpcService<T>(T service)
         where T : GameRpcService

@@ -7,3 +7,13 @@ public enum LoginMode
     Apple = 1,
     Guest = 2,
 }
+
+/// <summary>How the attempt to get the player's record ended.</summary>
+public enum PlayerSyncResult
+{
+    NoPlayer = 0,
+    Success = 1,
+    ConnectionFault = 2,
+    ResponseFailed = 3,
+    ClientVersionMismatch = 4,
+}

@@ -9,7 +9,9 @@ public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime)
 
     bool usingBackup;
     CancellationTokenSource? savePlayerDataTokenSource;
-    PlayerTO? playerInPlay;
+
+    /// <summary>The record that the save loop looks after.</summary>
+    public PlayerTO? PlayerInPlay { get; private set; }
 
     /// <summary>The id under which the player in play is saved, even if the record has lost it since.</summary>
     public string? PlayerIdInPlay { get; private set; }
@@ -22,7 +24,7 @@ public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime)
 
     public void SavePlayerData(PlayerTO player)
     {
-        if (player == playerInPlay && string.IsNullOrEmpty(player.playerId))
+        if (player == PlayerInPlay && string.IsNullOrEmpty(player.playerId))
         {
             player = player.Clone();
             player.playerId = PlayerIdInPlay;
@@ -44,8 +46,8 @@ public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime)
     /// <summary>Saves the player that the loop looks after, if it runs.</summary>
     public void SavePlayerInPlay()
     {
-        if (playerInPlay is not null)
-            SavePlayerData(playerInPlay);
+        if (PlayerInPlay is not null)
+            SavePlayerData(PlayerInPlay);
     }
 
     /// <summary>The newest whole copy, or null.</summary>
@@ -66,7 +68,7 @@ public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime)
     public async Task SavePlayerDataLoopAsync(PlayerTO player)
     {
         CancelSavePlayerDataLoop();
-        (playerInPlay, PlayerIdInPlay) = (player, player.playerId);
+        (PlayerInPlay, PlayerIdInPlay) = (player, player.playerId);
         var cancellation = (savePlayerDataTokenSource = new()).Token;
         while (true)
         {
@@ -78,7 +80,7 @@ public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime)
     public void CancelSavePlayerDataLoop()
     {
         savePlayerDataTokenSource?.Cancel();
-        (playerInPlay, PlayerIdInPlay) = (null, null);
+        (PlayerInPlay, PlayerIdInPlay) = (null, null);
     }
 
     public void DeleteOfflinePlayerData()

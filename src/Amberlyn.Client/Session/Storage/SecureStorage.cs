@@ -38,6 +38,12 @@ public sealed class SecureStorage(PlatformServices platform)
         platform.ProtectedStorage.DeleteKey(key);
     }
 
+    /// <summary>The way to sign in that the stored ids call for.</summary>
+    public LoginMode GetLoginMode() =>
+        GetFacebookId() != "" ? LoginMode.Facebook
+        : GetAppleId() != "" ? LoginMode.Apple
+        : LoginMode.Guest;
+
     public string GetGuestUserId() => GetValue(GuestKeychainId);
 
     public void SetGuestUserId(string? id) => SetKeyValue(GuestKeychainId, id);

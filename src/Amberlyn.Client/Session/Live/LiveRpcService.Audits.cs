@@ -1,0 +1,86 @@
+namespace Amberlyn.Client.Session;
+
+// Queueing audits, and getting them to the server.
+public sealed partial class LiveRpcService
+{
+    public const int MaxAuditsInOneCommand = 10;
+
+    AuditQueue? audits;
+    bool isFlushing;
+
+    /// <summary>Whether this session's login has installed its player.</summary>
+    bool hasPlayer;
+
+    public override bool HasCachedAudits => Audits.Count > 0;
+
+    OfflinePlayerBackup Backup => globalContext.offlinePlayerBackup;
+    AuditQueue Audits => audits ??= new(globalContext.platform.Files, Backup.GetOfflinePlayerData());
+
+    /// <summary>One account's audits must never go out under another's ticket, or under none.</summary>
+    bool CanSendAudits =>
+        HasNetwork && globalContext.ticketService.Authorised && !LoginSequence.IsAnotherAccount(Audits.PlayerId);
+
+    public override void QueueAuditChanges(IReadOnlyList<IAuditChange> changes)
+    {
+        if (PlayerInPlay is not { } player)
+        {
+            // A login or a reset has replaced the record that these changes were made to, and they go with it.
+            EngineLog.Warning($"No player to report {changes.Count} change(s) for.");
+            return;
+        }
+        Audits.Add(changes, Backup.PlayerIdInPlay, player.coreInfo!, globalContext.serverTime.NowMs);
+        Backup.SavePlayerData(player);
+        // PENDING(AnalyticsHelper): foreach (var change in changes) AnalyticsHelper.TrackAudit("LiveRpcService.QueueAuditChange ", $"Audit type: {change.AuditType}, Seq: {change.auditSeq}.");
+    }
+
+    /// <summary>Takes up what an earlier session left undelivered for the player who has just been installed.</summary>
+    public void LoadAndQueueAuditsFromCache()
+    {
+        hasPlayer = true;
+        Audits.KeepOnlyFor(globalContext.player.playerId);
+        Audits.SkipQueuedNumbers(globalContext.coreInfo);
+    }
+
+    public override void HandleAuditSequences(RespHeaders headers) => audits?.Acknowledge(headers.finAuditSeqs);
+
+    public void ClearAuditCache() => Audits.Clear();
+
+    /// <summary>Drops the cached audits, unless they are this player's.</summary>
+    public void KeepAuditsOnlyFor(string? playerId) => Audits.KeepOnlyFor(playerId);
+
+    /// <summary>Polls for as long as that shrinks the queue. False when the server could not be reached.</summary>
+    public async Task<bool> DeliverAudits()
+    {
+        for (var before = int.MaxValue; HasCachedAudits && Audits.Count < before; )
+        {
+            before = Audits.Count;
+            var answered = false;
+            var poll = new PollCommand();
+            poll.OnComplete += () => answered = true;
+            poll.OnRequestFailure += _ => answered = true;
+            await ExecuteCmd(poll);
+            if (!answered)
+                return false;
+        }
+        return true;
+    }
+
+    async Task FlushAudits()
+    {
+        // Until the login has installed its player, it decides what becomes of the cache.
+        if (isFlushing || !hasPlayer || !HasCachedAudits)
+            return;
+        isFlushing = true;
+        await DeliverAudits();
+        isFlushing = false;
+        NoteActivity();
+    }
+
+    List<AuditChangeRequest> TakeAudits(int limit)
+    {
+        if (!HasCachedAudits || !CanSendAudits)
+            return [];
+        // PENDING(AnalyticsHelper): AnalyticsHelper.TrackAudit("LiveRpcService.PrepareCommand finish", $"auditChanges count {Audits.Count}");
+        return Audits.TakeUnsent(limit);
+    }
+}

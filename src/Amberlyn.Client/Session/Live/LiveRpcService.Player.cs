@@ -1,0 +1,117 @@
+namespace Amberlyn.Client.Session;
+
+// What the server's answers do to the local player.
+public sealed partial class LiveRpcService
+{
+    /// <summary>The context's player, unless a login or a reset has already put that record aside.</summary>
+    PlayerTO? PlayerInPlay => globalContext.player == Backup.PlayerInPlay ? Backup.PlayerInPlay : null;
+
+    PlayerTO? SignedInPlayer => LoginSequence.IsAnotherAccount(Backup.PlayerIdInPlay) ? null : PlayerInPlay;
+
+    public override void ApplyPlayer(RespHeaders headers, GameRequestType request, bool failed)
+    {
+        var player = SignedInPlayer;
+        if (headers.player is { } update)
+        {
+            var isOutOfSync = headers.unappliedChanges.Count > 0;
+            EngineLog.Info(
+                $"Player data (PlayerTO) was updated from server response (silent update) ({request}): "
+                    + $"Core: {update.coreInfo is not null}, GameData: {update.gameData is not null}."
+            );
+            // The local game data is ahead of the server's for as long as the two agree.
+            if (!failed && !isOutOfSync)
+                update.gameData = null;
+            if (player is not null)
+                ReplaceParts(player, update);
+            if (isOutOfSync)
+                ResetAudits(player, headers.serverAuditSeq);
+            if (failed && player is not null)
+                CallOnPlayerDataReloaded(player);
+            if (failed || isOutOfSync)
+                RefreshCurrencyDisplays();
+            if (isOutOfSync)
+                GoOutOfSync(headers.unappliedChanges);
+        }
+        if (failed || player is null)
+            return;
+        foreach (var (statId, count) in headers.updatedStats)
+            player.coreInfo!.stats[statId] = count;
+    }
+
+    /// <summary>Catches up with the server after a late login, unless the local player is the one ahead.</summary>
+    public override Task TryPlayerSync()
+    {
+        if (HasCachedAudits)
+            return Task.CompletedTask;
+        var sync = CreateSyncCommand(waitTime: 0);
+        sync.OnResponded = answer =>
+        {
+            // The player may have played on while the answer was on its way.
+            if (answer.player is null || HasCachedAudits || SignedInPlayer is not { } player)
+                return;
+            player.SetNonNullPlayerElements(answer.player);
+            Backup.SavePlayerData(player);
+            CallOnPlayerDataReloaded(player);
+        };
+        return ExecuteCmd(sync);
+    }
+
+    public SyncCommand CreateSyncCommand(int waitTime)
+    {
+        var distinctId = "";
+        // PENDING(AnalyticsHelper): distinctId = the product-analytics distinct id, when IsTaEventTrackingEnable
+        return new(waitTime, distinctId);
+    }
+
+    /// <summary>A late login may turn out to be of another account than the backup that is being played.</summary>
+    public void ReloadIfAnotherAccount()
+    {
+        if (hasPlayer && LoginSequence.IsAnotherAccount(Backup.PlayerIdInPlay))
+            SetGameReloadRequired(GameRequestType.Login);
+    }
+
+    static void ReplaceParts(PlayerTO player, PlayerTO update)
+    {
+        // The server has yet to see the queued audits, so its next number is one that is already taken.
+        update.coreInfo?.auditSeq = Math.Max(update.coreInfo.auditSeq, player.coreInfo!.auditSeq);
+        player.SetNonNullPlayerElements(update);
+    }
+
+    void ResetAudits(PlayerTO? player, long serverAuditSeq)
+    {
+        ClearAuditCache();
+        if (player is null)
+            return;
+        player.coreInfo!.auditSeq = serverAuditSeq;
+        Backup.SavePlayerData(player);
+    }
+
+    void GoOutOfSync(List<string> unappliedChanges)
+    {
+        // PENDING(AnalyticsHelper): AnalyticsHelper.TrackAudit("LiveRpcService.OnRequestFailure ", $"unappliedChanges {unappliedChanges.Count}: {string.Join(", ", unappliedChanges)}");
+        var texts = globalContext.localisation;
+        var names = unappliedChanges.Select(change =>
+            texts.TryGetTranslation("OutOfSync_ChangesPrefix_" + change, out var name) ? name : change
+        );
+        var message = texts.GetFormattedTranslation("OutOfSync_MessageFormat", string.Join(", ", names));
+        SessionPopups.ShowText(globalContext, message).Forget();
+        EngineLog.Error(message);
+        CallOnOutOfSync();
+    }
+
+    void RefreshCurrencyDisplays()
+    {
+        try
+        {
+            // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshAllCurrencyDisplays();
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error("Failed to fully refresh game for out of sync.");
+            globalContext.LogOnLoggly(
+                "RefreshOutOfSync",
+                $"Failed to fully refresh game for out of sync due to: {error.Message}, {error.StackTrace}"
+            );
+        }
+    }
+}

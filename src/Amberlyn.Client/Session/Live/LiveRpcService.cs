@@ -1,0 +1,178 @@
+namespace Amberlyn.Client.Session;
+
+/// <summary>The session with a real game server. Each login makes a new one, with a channel of its own.</summary>
+public sealed partial class LiveRpcService : GameRpcService
+{
+    readonly HashSet<Completion> awaitedCommands = [];
+    GlobalContext globalContext = null!;
+
+    /// <summary>Null before the start, and again once the session has ended.</summary>
+    RpcService? rpcService;
+
+    /// <summary>On the frame clock, which unlike the server's never jumps.</summary>
+    float lastCmdActiveTime;
+    GameRequestType lastRequestSent;
+    bool silentMode = true;
+    bool reconnecting;
+
+    public bool IsConnected => rpcService?.IsConnected == true;
+
+    static NetLoginSequence LoginSequence => NetLoginSequence.GetInstance();
+
+    bool HasNetwork => NetworkChecker.HasNetwork(globalContext);
+
+    public override void InitDependencies(GlobalContext context) => globalContext = context;
+
+    /// <summary>Opens the channel. It ends after the first attempt to connect, whatever the outcome.</summary>
+    public async Task StartService()
+    {
+        rpcService?.ShutDown();
+        var settings = globalContext.buildConfig;
+        rpcService = new(settings.rpcServiceConfig, settings.netConfig, globalContext.ticketService);
+        rpcService.OnLoseConnectionEvent += NoteActivity;
+        rpcService.OnRequestSendingFailureEvent += OnRequestSendingFailure;
+        rpcService.OnMaintenanceEvent += OnMaintenance;
+        rpcService.OnRedirectHostEvent += OnRedirectHost;
+        rpcService.OnNewerVersionEvent += OnNewerVersion;
+        await Connect();
+        NoteActivity();
+        silentMode = false;
+    }
+
+    public Task Connect()
+    {
+        if (HasNetwork)
+            return rpcService?.Connect(force: false) ?? Task.CompletedTask;
+        // PENDING(AnalyticsHelper): network-issue note of kind 1, "internetReachability: NotReachable", "BackendRpcService.Connect"
+        return Reconnect();
+    }
+
+    /// <summary>Starts afresh on a new connection. The command that was the reason is not sent again.</summary>
+    public async Task Reconnect(BackEndServiceCommand? reason = null)
+    {
+        if (reconnecting || rpcService is not { } channel)
+            return;
+        // PENDING(AnalyticsHelper): network-issue note NET_RECONNECT, $"reconnecting: {reconnecting}", $"BackendRpcService.Reconnect cmd: {reason}"
+        reconnecting = true;
+        if (channel.IsConnected)
+            Disconnect();
+        await channel.Connect(force: true);
+        reconnecting = false;
+    }
+
+    public override void Disconnect()
+    {
+        rpcService?.CancelCurrentRequest();
+        rpcService?.Close(invokeCallback: true);
+    }
+
+    public override void SwitchOnSilentMode() => silentMode = true;
+
+    public override void SwitchOffSilentMode()
+    {
+        silentMode = false;
+        if (!IsConnected)
+            Connect().Forget();
+    }
+
+    /// <summary>Ends at the command's first outcome, or without one when it is dropped or the session ends.</summary>
+    public override async Task ExecuteCmd(BackEndServiceCommand command, bool discardIfBusy = false)
+    {
+        lastRequestSent = command.RequestType;
+        if (rpcService is not { } channel)
+            return;
+        if (!HasNetwork)
+        {
+            Reconnect(command).Forget();
+            command.CallOnConnectionFault();
+            return;
+        }
+        if (discardIfBusy && channel.HasOutgoingRequest)
+            return;
+
+        await channel.Connect(force: false);
+        var isLoggedIn = command is LoginCommand || !LoginSequence.HasFailedLogin || await ReAttemptLogin();
+        if (rpcService != channel)
+            return;
+        if (isLoggedIn)
+        {
+            await Send(command, channel);
+            return;
+        }
+        EngineLog.Error($"[LiveRpcService] Failed to login, aborting '{command.RequestType}' rpc execution");
+        command.CallOnConnectionFault();
+
+        Task<bool> ReAttemptLogin() => rpcService == channel ? LoginSequence.ReAttemptLoginAsync() : Task.FromResult(false);
+    }
+
+    public override void OnLoginCommandSent(BackEndServiceCommand command) => command.OnComplete += CallOnLogin;
+
+    protected override void Update()
+    {
+        if (stopReason is not null)
+        {
+            HandOverToReloader();
+            return;
+        }
+        rpcService?.Update();
+        var idleDelay = Math.Max(
+            globalContext.rootConfig.flushAuditDelaySeconds,
+            globalContext.gameRpcServiceConfig.FlushAuditDelaySeconds
+        );
+        if (rpcService is null || silentMode || Clock.UnscaledNow - lastCmdActiveTime <= idleDelay)
+            return;
+        if (IsConnected)
+        {
+            FlushAudits().Forget();
+            return;
+        }
+        NoteActivity();
+        rpcService.Connect(force: false).Forget();
+    }
+
+    protected override void OnApplicationQuit() => Backup.SavePlayerInPlay();
+
+    protected override void OnDestroy()
+    {
+        EndSession();
+        globalContext.UnbindGameRpcService(this);
+    }
+
+    async Task Send(BackEndServiceCommand command, RpcService channel)
+    {
+        PrepareCommand(command);
+        if (command is LoginCommand)
+            OnLoginCommandSent(command);
+        var outcome = new Completion();
+        command.OnComplete += outcome.Complete;
+        command.OnRequestFailure += _ => outcome.Complete();
+        command.OnConnectionFault += outcome.Complete;
+        awaitedCommands.Add(outcome);
+        channel.SendRpcRequestAsync(command, forceFlush: false).Forget();
+        await outcome.Task;
+        awaitedCommands.Remove(outcome);
+    }
+
+    void PrepareCommand(BackEndServiceCommand command)
+    {
+        NoteActivity();
+        if (command is not (SyncCommand or LoginCommand))
+            command.TakeAudits = () => TakeAudits(MaxAuditsInOneCommand - command.audits.Count);
+        command.OnConnectionFault += () => audits?.ForgetWhatWasSent();
+        command.OnRequestFailure += OnRequestFailure;
+        command.OnLagCalculated = _ => NoteActivity();
+        command.OnConfigInfoReceived = (info, done) => globalContext.gameConfigHandler.OnNewConfigReceived(info, done).Forget();
+        command.OnLocalisationInfoReceived = info => globalContext.localisation.OnNewLocalisationReceived(info).Forget();
+        command.InitDependencies(globalContext);
+    }
+
+    void EndSession()
+    {
+        rpcService?.ShutDown();
+        rpcService = null;
+        foreach (var outcome in awaitedCommands.ToArray())
+            outcome.Complete();
+    }
+
+    void NoteActivity() => lastCmdActiveTime = Clock.UnscaledNow;
+}

@@ -1,0 +1,83 @@
+namespace Amberlyn.Client.Session;
+
+// Links that open the game: coupons, cards and campaign sources.
+public sealed partial class NetLoginSequence
+{
+    bool hasFollowedLaunchLink;
+
+    /// <summary>For a link that reaches the game while it runs.</summary>
+    public void onDeepLinkActivated(string link)
+    {
+        EngineLog.Info($"onDeepLinkActivated: {link}");
+        DeeplinkHandle(link).Forget();
+    }
+
+    /// <summary>The link that led to a fresh install. Only its source is taken; no coupon is claimed.</summary>
+    public void FacebookDeepLinkCallback(string? url, string? targetUrl, string? reference)
+    {
+        if (string.IsNullOrEmpty(targetUrl))
+            return;
+        globalContext.LogOnLoggly(
+            "FB_DeferredAppLink",
+            $"FacebookDeepLinkCallback invoked test: Url: {url} and TargetUrl: {targetUrl} and Ref: {reference}"
+        );
+        if (DeepLinkHelper.GetActionFromDeepLink(targetUrl) == DeeplinkActionType.Ua)
+            ReportSource("uasource", targetUrl);
+    }
+
+    Task FollowLaunchLink()
+    {
+        if (hasFollowedLaunchLink || globalContext.launchOptions.Link is not { Length: > 0 } link)
+            return Task.CompletedTask;
+        hasFollowedLaunchLink = true;
+        return DeeplinkHandle(link);
+    }
+
+    async Task DeeplinkHandle(string link)
+    {
+        EngineLog.Info($"DeeplinkHandle {link}");
+        switch (DeepLinkHelper.GetActionFromDeepLink(link))
+        {
+            case DeeplinkActionType.Ua:
+                ReportSource("uasource_direct", link);
+                break;
+            case DeeplinkActionType.Card:
+                globalContext.LogOnLoggly(
+                    "Deeplink",
+                    $"{globalContext.player?.playerId} open deeplink of card request: "
+                        + $"CardSetID {DeepLinkHelper.GetCardSedIdFromDeepLink(link)} "
+                        + $"and CardId {DeepLinkHelper.GetCardIdFromDeepLink(link)}"
+                );
+                break;
+            default:
+                if (DeepLinkHelper.GetCouponIdFromDeepLink(link) is { Length: > 0 } couponId)
+                    await SendClaimCouponCommand(couponId);
+                break;
+        }
+    }
+
+    void ReportSource(string property, string link)
+    {
+        var source = DeepLinkHelper.GetUaSourceFromDeepLink(link);
+        EngineLog.Info($"DeeplinkHandle Deeplink handle UA source {source}");
+        // PENDING(AnalyticsHelper): set the product-analytics profile property [property] = source
+    }
+
+    async Task SendClaimCouponCommand(string couponId)
+    {
+        var status = ClaimCouponStatus.NoError;
+        var command = new ClaimCouponCommand(couponId) { OnResponded = answer => status = answer.status };
+        command.OnRequestFailure += response => EngineLog.Info($"Claim Coupon Failed: {response.error?.message}");
+        await globalContext.gameRpcService.ExecuteCmd(command);
+        if (status == ClaimCouponStatus.NoError)
+            return;
+        var messageKey = status switch
+        {
+            ClaimCouponStatus.InvalidCoupon => "ClaimCoupon_InvalidCouponFailure",
+            ClaimCouponStatus.ExpiredCoupon => "ClaimCoupon_ExpiredCouponFailure",
+            ClaimCouponStatus.AlreadyClaimedCoupon => "ClaimCoupon_AlreadyClaimedCouponFailure",
+            _ => "ClaimCoupon_GenericFailure",
+        };
+        await SessionPopups.Show(globalContext, messageKey);
+    }
+}

@@ -1,0 +1,107 @@
+namespace Amberlyn.Client.Session;
+
+// Choosing between the server's record of the player and the device's.
+public sealed partial class NetLoginSequence
+{
+    async Task<PlayerSyncResult> SyncPlayer(LiveRpcService service)
+    {
+        service.KeepAuditsOnlyFor(signedInPlayerId);
+        if (!NetworkChecker.HasNetwork(globalContext) || !globalContext.ticketService.Authorised)
+            return await StartFromBackup(orElse: PlayerSyncResult.NoPlayer);
+        if (service.HasCachedAudits)
+        {
+            // The backup is ahead of the server. Without one, the server has to catch up before it is asked.
+            if (ReadOwnBackup() is not null)
+                return await StartFromBackup(orElse: PlayerSyncResult.NoPlayer);
+            var reached = await service.DeliverAudits();
+            ThrowIfEnding(service);
+            if (!reached)
+                return PlayerSyncResult.ConnectionFault;
+        }
+
+        var (answer, error) = await RequestSync(service);
+        if (error is not null)
+            return service.IsClientTooOld ? PlayerSyncResult.ClientVersionMismatch : PlayerSyncResult.ResponseFailed;
+        // In a reload the game runs on, and may have got ahead of the answer meanwhile.
+        if (!OfflinePlayerBackup.IsWhole(answer?.player) || (service.HasCachedAudits && ReadOwnBackup() is not null))
+            return await StartFromBackup(orElse: PlayerSyncResult.ConnectionFault);
+        await StartFromServer(service, answer!);
+        return PlayerSyncResult.Success;
+    }
+
+    /// <summary>Neither, after a connection fault; an answer that comes later still is not looked at.</summary>
+    async Task<(RespSync? Answer, RpcError? Error)> RequestSync(LiveRpcService service)
+    {
+        EngineLog.Info("Fetching Server Player Data");
+        (RespSync? Answer, RpcError? Error) outcome = default;
+        var waitTime = globalContext.rootConfig.requestWaitTimes.GetValueOrDefault(nameof(GameRequestType.Sync));
+        var sync = service.CreateSyncCommand(waitTime?.waitTimeSecs ?? -1);
+        sync.OnResponded = answer => outcome.Answer = answer;
+        sync.OnRequestFailure += response => outcome.Error = response.error;
+        await service.ExecuteCmd(sync);
+        ThrowIfEnding(service);
+        return outcome;
+    }
+
+    async Task StartFromServer(LiveRpcService service, RespSync answer)
+    {
+        var player = answer.player!;
+        globalContext.syncFinishTime = globalContext.serverTime.NowMs;
+        if (player.coreInfo!.lastClaimedFreeEnergies == 0 && ReadOwnBackup() is { } backup)
+            player.coreInfo.lastClaimedFreeEnergies = backup.coreInfo!.lastClaimedFreeEnergies;
+        globalContext.offlinePlayerBackup.SavePlayerDataLoopAsync(player).Forget();
+
+        await AddressableService.Initialize();
+        await AddressableService.UpdateCatalog();
+        if (!await DownloadContent(player))
+            throw new OperationCanceledException();
+        ThrowIfEnding(service);
+        await Install(player);
+        service.SwitchOffSilentMode();
+
+        if (answer.syncRespCode == SyncRespCode.DuplicateLogin)
+            globalContext.playerService.MarkDuplicateLogin(true);
+        var language = globalContext.GetUserLanguage();
+        if (globalContext.coreInfo.language != language)
+        {
+            globalContext.coreInfo.language = language;
+            service.QueueAuditChange(new SaveLanguageAuditChange(language));
+        }
+    }
+
+    async Task<PlayerSyncResult> StartFromBackup(PlayerSyncResult orElse)
+    {
+        if (ReadOwnBackup() is not { } player)
+        {
+            EngineLog.Error("No local player data found, cannot start game offline.");
+            return orElse;
+        }
+        globalContext.offlinePlayerBackup.SavePlayerDataLoopAsync(player).Forget();
+        // PENDING(CaseService): globalContext.caseService.SortCaseTemplates(player);
+        await Install(player);
+        return PlayerSyncResult.Success;
+    }
+
+    /// <summary>The backup, unless it is of another account than the one signed in.</summary>
+    PlayerTO? ReadOwnBackup() =>
+        globalContext.offlinePlayerBackup.GetOfflinePlayerData() is { } backup && !IsAnotherAccount(backup.playerId)
+            ? backup
+            : null;
+
+    async Task Install(PlayerTO player)
+    {
+        await globalContext.SetPlayerAndInitComponents(player);
+        ReadLocalBundleInfo(player);
+    }
+
+    /// <summary>When offers end and were last shown is kept on the device only.</summary>
+    void ReadLocalBundleInfo(PlayerTO player)
+    {
+        var file = globalContext.platform.Files.ReadMessage<LocalBundleInfoFile>(GameConfigConstants.LocalBundleInfoFilePath);
+        foreach (var (id, local) in file?.localBundleInfos ?? [])
+        {
+            if (player.gameData!.bundles.TryGetValue(id, out var bundle))
+                (bundle.availableUntilTime, bundle.lastShowUpTime) = (local.availableUntilTime, local.lastShowUpTime);
+        }
+    }
+}

@@ -1,0 +1,142 @@
+namespace Amberlyn.Client.Session;
+
+/// <summary>The live login: signs in, gets the player from the server or the backup, and opens the hub.</summary>
+public sealed partial class NetLoginSequence : LoginSequence
+{
+    public const string NETLOGIN = "NETLOGIN";
+
+    LiveRpcService liveRpcService = null!;
+    bool isLoggingIn;
+
+    /// <summary>The one instance of this game; it outlives reloads.</summary>
+    public static NetLoginSequence GetInstance() => GameLoop.Current.System<NetLoginSequence>();
+
+    public override void Login() => Login(LoginMode.Guest);
+
+    /// <summary>Does nothing while a login runs.</summary>
+    /// <param name="guestId">Used in place of the stored id, in the development login only.</param>
+    public void Login(LoginMode mode, string? guestId = null)
+    {
+        // PENDING(AnalyticsHelper): AnalyticsHelper.loginStartTime ??= the device's now;
+        if (!isLoggingIn)
+            Run(mode, guestId).Forget();
+    }
+
+    /// <summary>Gets the player again on a new connection, and signs in first if no ticket is held.</summary>
+    public override Task ReloadPlayer() =>
+        Run(globalContext.ticketService.Authorised ? null : globalContext.secureStorage.GetLoginMode());
+
+    public override void ReloadPlayerAndFbLogin() => ReloadWithFacebook().Forget();
+
+    async Task ReloadWithFacebook()
+    {
+        // The fresh dialog starts a login of its own, which must find this one under way.
+        isLoggingIn = true;
+        // PENDING(LoginDialog): globalContext.rootUI.CloseAll(); await globalContext.gameReloader.ReShowLoginPage();
+        await Run(LoginMode.Facebook);
+    }
+
+    /// <param name="mode">How to sign in; null goes on with the ticket that is held.</param>
+    async Task Run(LoginMode? mode, string? guestId = null)
+    {
+        isLoggingIn = true;
+        var service = PrepareNetworking();
+        PlayerSyncResult result;
+        try
+        {
+            await service.StartService();
+            ThrowIfEnding(service);
+            // PENDING(LoginDialog): SessionPopups.FindLoginDialog(globalContext)?.UpdateLoadingLabel("Connecting");
+            if (mode is { } how && !await SignIn(service, how, guestId))
+            {
+                CancelLogin();
+                return;
+            }
+            result = await SyncPlayer(service);
+        }
+        catch (OperationCanceledException)
+        {
+            // A reload or a newer login has taken over.
+            isLoggingIn &= liveRpcService != service;
+            return;
+        }
+
+        if (result == PlayerSyncResult.Success)
+            await RunAfterLoginSteps();
+        else if (service.IsClientTooOld)
+            CancelLogin();
+        else
+            await OfferAnotherTry();
+    }
+
+    LiveRpcService PrepareNetworking()
+    {
+        // The new service checks the audit cache against the backup, and the login may start from it.
+        globalContext.offlinePlayerBackup.SavePlayerInPlay();
+        reLogin = null;
+        return liveRpcService = globalContext.StartGameNet();
+    }
+
+    static void ThrowIfEnding(LiveRpcService service)
+    {
+        if (service.IsEnding)
+            throw new OperationCanceledException();
+    }
+
+    void CancelLogin()
+    {
+        isLoggingIn = false;
+        // PENDING(LoginDialog): if (SessionPopups.FindLoginDialog(globalContext) is { } dialog) dialog.HandleCancelledLogin();
+    }
+
+    async Task OfferAnotherTry()
+    {
+        globalContext.LogOnLoggly(NETLOGIN, "Failed to login");
+        await SessionPopups.Show(globalContext, "Login_NoInternet");
+        isLoggingIn = false;
+        // PENDING(LoginDialog): if (SessionPopups.FindLoginDialog(globalContext) is { } dialog) dialog.ResetDialog(); else await globalContext.gameReloader.ReShowLoginPage();
+    }
+
+    async Task RunAfterLoginSteps()
+    {
+        AcceptInvites();
+        // PENDING(PlayerCache): globalContext.playerCache.UpdateProfileImages();
+        // PENDING(FacebookComponent): ask the SDK for deferred app-link data, with FacebookDeepLinkCallback
+        await FollowLaunchLink();
+        if (NetworkChecker.HasNetwork(globalContext))
+            new LocationCheck(globalContext).CheckLocation().Forget();
+        CacheFacebookLeaderboard(LeaderboardType.Global);
+        // PENDING(AnalyticsHelper): EngineLog.Guard(() => globalContext.analyticsHelper.CheckToSendAppUpdateEvent(globalContext.localPlayerDataStore));
+        EnterGame();
+    }
+
+    protected override void OnHubOpened()
+    {
+        // PENDING(AnalyticsHelper): EngineLog.Guard(globalContext.analyticsHelper.LogLoadingCompleteTime);
+        // PENDING(GameLogicHandler): if (FacebookService.IsFacebookLinked(globalContext.coreInfo) && globalContext.player.stats?.fbClaimed != true) globalContext.gameLogicHandler.ClaimFacebookConnectionReward();
+        isLoggingIn = false;
+    }
+
+    void AcceptInvites()
+    {
+        // PENDING(FacebookService): if (FacebookService.IsFacebookLinked(globalContext.coreInfo)) { if (globalContext.gameData.completedTutorialStage < 1) liveRpcService.QueueAuditChange(new AcceptInviteAuditChange()); globalContext.facebookService.StoreFacebookData(globalContext.player, globalContext.playerCache); return; }
+        if (globalContext.inviterPlayerId is { Length: > 0 } inviter)
+            liveRpcService.QueueAuditChange(new AcceptInviteAuditChange(globalContext.platform.Device.UniqueIdentifier, inviter));
+    }
+
+    /// <summary>Fills the cache of other players from the top of the global board, then of the country's.</summary>
+    void CacheFacebookLeaderboard(LeaderboardType type)
+    {
+        var rows = globalContext.rootConfig.leaderboardConfig?.maxPlayersInSingleRequest ?? 0;
+        var command = new GetLeaderboardCommand(type, 0, rows)
+        {
+            OnResponded = answer =>
+            {
+                // PENDING(PlayerCache): globalContext.playerCache.CachePlayerData(the players of the answer's page); globalContext.playerCache.UpdateProfileImages();
+                if (type == LeaderboardType.Global)
+                    CacheFacebookLeaderboard(LeaderboardType.Country);
+            },
+        };
+        globalContext.gameRpcService.ExecuteCmd(command).Forget();
+    }
+}
