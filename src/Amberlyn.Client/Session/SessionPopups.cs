@@ -4,15 +4,24 @@ namespace Amberlyn.Client.Session;
 static class SessionPopups
 {
     /// <summary>A message with one button; the task ends when it is gone.</summary>
-    public static Task Show(GlobalContext context, string messageKey, string buttonKey = "Standard_OK") =>
-        ShowText(context, context.localisation.GetTranslation(messageKey), buttonKey);
+    public static Task Show(
+        GlobalContext context,
+        string messageKey,
+        string buttonKey = "Standard_OK",
+        Action? onPressed = null
+    ) => ShowText(context, context.localisation.GetTranslation(messageKey), buttonKey, onPressed);
 
     /// <inheritdoc cref="Show"/>
-    public static async Task ShowText(GlobalContext context, string message, string buttonKey = "Standard_OK")
+    public static async Task ShowText(
+        GlobalContext context,
+        string message,
+        string buttonKey = "Standard_OK",
+        Action? onPressed = null
+    )
     {
         EngineLog.Info($"Telling the player: {message}");
         var popup = await context.rootUI.ShowConfirmationPopup();
-        popup.InitOneButton(message, context.localisation.GetTranslation(buttonKey));
+        popup.InitOneButton(message, context.localisation.GetTranslation(buttonKey), onPressed);
         await popup.AwaitClose();
     }
 

@@ -20,6 +20,8 @@ public sealed partial class RpcService : ConnectionListener
 
     public bool IsConnected => netClient.IsConnected;
 
+    internal NetworkClient Client => netClient;
+
     /// <summary>Never fails; with force, an attempt under way is replaced by a new one.</summary>
     public Task Connect(bool force) => IsConnected || isShutDown ? Task.CompletedTask : netClient.ConnectAsync(force);
 

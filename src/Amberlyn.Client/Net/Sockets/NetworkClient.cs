@@ -9,6 +9,9 @@ public sealed class NetworkClient(NetworkConfig config, ConnectionListener liste
     public bool IsConnected => GetNetworkState() == NetworkState.Connected;
     public bool IsConnecting => GetNetworkState() is NetworkState.Connecting or NetworkState.ConnectingResponded;
 
+    /// <summary>Frames that the open connection has sent and had nothing back for.</summary>
+    public int UnansweredFrames => IsConnected ? connection!.UnansweredFrames : 0;
+
     public NetworkState GetNetworkState() => connection?.GetNetworkState() ?? NetworkState.NotConnected;
 
     /// <summary>Ends when the attempt does, and never fails. Without force, it joins an attempt under way.</summary>

@@ -14,6 +14,9 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
     Stream? stream;
     Task lastWrite = Task.CompletedTask;
 
+    /// <summary>Frames sent, less frames received.</summary>
+    public int UnansweredFrames { get; private set; }
+
     bool IsClosed => state == NetworkState.Closed;
 
     public NetworkState GetNetworkState() => state;
@@ -115,6 +118,7 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
         {
             while (!IsClosed && await decoder.ReadFrame() is var payload && !IsClosed)
             {
+                UnansweredFrames--;
                 listener.OnReceived(payload);
                 // A peer that never pauses must not hold the frame.
                 await Wait.NextFrame;
@@ -128,6 +132,7 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
 
     async Task Write(byte[] payload, Task previousWrite)
     {
+        UnansweredFrames++;
         // A TLS stream takes one write at a time.
         await previousWrite;
         try

@@ -106,7 +106,9 @@ public sealed class AuditQueue
         {
             var kind = (GameAuditChangeType)RequestOf(audit).auditType;
             if (!queued.TryAdd(audit.sequence, audit))
-                EngineLog.Error($"Failed to add cached audit ({kind}) as one using seq '{audit.sequence}' already exists.");
+                EngineLog.Error(
+                    $"Failed to add cached audit ({kind}) as one using seq '{audit.sequence}' already exists."
+                );
         }
         catch (InvalidDataException error)
         {

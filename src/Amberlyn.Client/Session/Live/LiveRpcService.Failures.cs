@@ -8,7 +8,7 @@ public sealed partial class LiveRpcService
     public const int DeviceLoggedOutErrorCode = 40013;
 
     StopReason? stopReason;
-    (GameRequestType CausedBy, string? Message, bool CloseAllPopups) reload;
+    ReloadRequest reload;
     bool isUpdatingBeforeReload;
 
     /// <summary>The newest client version that the gateway has announced.</summary>
@@ -29,7 +29,7 @@ public sealed partial class LiveRpcService
         if (error.code == ClientVersionMismatchErrorCode)
         {
             Disconnect();
-            TellClientTooOld().Forget();
+            TellClientTooOld();
             return;
         }
         if (response.rpcHeader is not null)
@@ -50,13 +50,14 @@ public sealed partial class LiveRpcService
             _ => globalContext.localisation.GetTranslation("Error_ReloadPrefix") + error.code,
         };
 
-    async Task TellClientTooOld()
+    void TellClientTooOld()
     {
         if (IsClientTooOld)
             return;
         IsClientTooOld = true;
-        await SessionPopups.Show(globalContext, "InvalidClientVersion_Message");
-        globalContext.platform.Links.Open(globalContext.buildConfig.storePageUrl);
+        SessionPopups.Show(globalContext, "InvalidClientVersion_Message", onPressed: OpenStorePage).Forget();
+
+        void OpenStorePage() => globalContext.platform.Links.Open(globalContext.buildConfig.storePageUrl);
     }
 
     void ApplyErrorHeaders(RespHeaders headers, GameRequestType request)
@@ -120,7 +121,7 @@ public sealed partial class LiveRpcService
     /// <param name="message">Shown before the reload; without one, the game reloads at once.</param>
     void SetGameReloadRequired(GameRequestType causedBy, string? message = null, bool closeAllPopups = true)
     {
-        reload = (causedBy, message, closeAllPopups);
+        reload = new(causedBy, message, closeAllPopups);
         Stop(StopReason.Reload);
     }
 
@@ -139,6 +140,8 @@ public sealed partial class LiveRpcService
         // PENDING(GameReloader): else if (stopReason == StopReason.ForcedUpgrade) reloader.ForceUpgrade(newGameVersion ?? new());
         // PENDING(GameReloader): else reloader.ReloadGame(reload.Message, reload.CloseAllPopups, reload.CausedBy, lastRequestSent, "OK_ReloadGame");
     }
+
+    readonly record struct ReloadRequest(GameRequestType CausedBy, string? Message, bool CloseAllPopups);
 
     /// <summary>When several apply, the later one in this list wins.</summary>
     enum StopReason

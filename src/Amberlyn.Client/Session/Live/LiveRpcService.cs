@@ -17,6 +17,8 @@ public sealed partial class LiveRpcService : GameRpcService
 
     public bool IsConnected => rpcService?.IsConnected == true;
 
+    internal RpcService? Channel => rpcService;
+
     static NetLoginSequence LoginSequence => NetLoginSequence.GetInstance();
 
     bool HasNetwork => NetworkChecker.HasNetwork(globalContext);
@@ -102,7 +104,8 @@ public sealed partial class LiveRpcService : GameRpcService
         EngineLog.Error($"[LiveRpcService] Failed to login, aborting '{command.RequestType}' rpc execution");
         command.CallOnConnectionFault();
 
-        Task<bool> ReAttemptLogin() => rpcService == channel ? LoginSequence.ReAttemptLoginAsync() : Task.FromResult(false);
+        Task<bool> ReAttemptLogin() =>
+            rpcService == channel ? LoginSequence.ReAttemptLoginAsync() : Task.FromResult(false);
     }
 
     public override void OnLoginCommandSent(BackEndServiceCommand command) => command.OnComplete += CallOnLogin;
@@ -161,8 +164,10 @@ public sealed partial class LiveRpcService : GameRpcService
         command.OnConnectionFault += () => audits?.ForgetWhatWasSent();
         command.OnRequestFailure += OnRequestFailure;
         command.OnLagCalculated = _ => NoteActivity();
-        command.OnConfigInfoReceived = (info, done) => globalContext.gameConfigHandler.OnNewConfigReceived(info, done).Forget();
-        command.OnLocalisationInfoReceived = info => globalContext.localisation.OnNewLocalisationReceived(info).Forget();
+        command.OnConfigInfoReceived = (info, done) =>
+            globalContext.gameConfigHandler.OnNewConfigReceived(info, done).Forget();
+        command.OnLocalisationInfoReceived = info =>
+            globalContext.localisation.OnNewLocalisationReceived(info).Forget();
         command.InitDependencies(globalContext);
     }
 

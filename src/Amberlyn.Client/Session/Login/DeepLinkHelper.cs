@@ -15,20 +15,28 @@ public enum DeeplinkActionType
 public static class DeepLinkHelper
 {
     public static DeeplinkActionType GetActionFromDeepLink(string? link) =>
-        Enum.TryParse<DeeplinkActionType>(Read(link, GameConfigConstants.DeepLinkActionParameterKey), true, out var action)
-        && Enum.IsDefined(action)
+        Enum.TryParse<DeeplinkActionType>(
+            Read(link, GameConfigConstants.DeepLinkActionParameterKey),
+            true,
+            out var action
+        ) && Enum.IsDefined(action)
             ? action
             : DeeplinkActionType.Unknown;
 
-    public static string GetCouponIdFromDeepLink(string? link) => Read(link, GameConfigConstants.DeepLinkCampaignParameterKey);
+    public static string GetCouponIdFromDeepLink(string? link) =>
+        Read(link, GameConfigConstants.DeepLinkCampaignParameterKey);
 
-    public static string GetCardIdFromDeepLink(string? link) => Read(link, GameConfigConstants.DeepLinkCardIdParameterKey);
+    public static string GetCardIdFromDeepLink(string? link) =>
+        Read(link, GameConfigConstants.DeepLinkCardIdParameterKey);
 
-    public static string GetCardSedIdFromDeepLink(string? link) => Read(link, GameConfigConstants.DeepLinkCardSetIdParameterKey);
+    public static string GetCardSedIdFromDeepLink(string? link) =>
+        Read(link, GameConfigConstants.DeepLinkCardSetIdParameterKey);
 
-    public static string GetUaSourceFromDeepLink(string? link) => Read(link, GameConfigConstants.DeepLinkUaSourceParameterKey);
+    public static string GetUaSourceFromDeepLink(string? link) =>
+        Read(link, GameConfigConstants.DeepLinkUaSourceParameterKey);
 
     public static Regex BuildRegexForQueryParameter(string name) => new($@"[?|&]{name}=(?<{name}>\w+)(&|\z)");
 
-    static string Read(string? link, string name) => BuildRegexForQueryParameter(name).Match(link ?? "").Groups[name].Value;
+    static string Read(string? link, string name) =>
+        BuildRegexForQueryParameter(name).Match(link ?? "").Groups[name].Value;
 }

@@ -27,7 +27,9 @@ public sealed class LocationCheck(GlobalContext globalContext)
         }
         // Only a guess, so the server is not told.
         if (player.gameData.countryCode == CountryCode.Unknown)
-            player.gameData.countryCode = LocalisationRepository.MapSystemLanguageToCountryCode(globalContext.platform.Device.SystemLanguage);
+            player.gameData.countryCode = LocalisationRepository.MapSystemLanguageToCountryCode(
+                globalContext.platform.Device.SystemLanguage
+            );
     }
 
     async Task<CountryCode> LookUp()
@@ -37,8 +39,13 @@ public sealed class LocationCheck(GlobalContext globalContext)
             await Fetch(settings.geolocationUrl, "Error Getting Free Geolocation")
             ?? await Fetch(settings.geolocationBackupUrl, "Error Getting Even Backup Geolocation");
         var answer = Parse(body) ?? new();
-        if ("success".Equals(answer.status, StringComparison.OrdinalIgnoreCase) && answer.countryCode is not (null or "Unknown") )
-            return Enum.IsDefined(typeof(CountryCode), answer.countryCode) ? Enum.Parse<CountryCode>(answer.countryCode) : CountryCode.Unknown;
+        if (
+            "success".Equals(answer.status, StringComparison.OrdinalIgnoreCase)
+            && answer.countryCode is not (null or "Unknown")
+        )
+            return Enum.IsDefined(typeof(CountryCode), answer.countryCode)
+                ? Enum.Parse<CountryCode>(answer.countryCode)
+                : CountryCode.Unknown;
         Report(
             $"Invalid geolocation responseData data, status: {answer.status}, "
                 + $"countryCode: {answer.countryCode}, message: {answer.message}"
@@ -62,13 +69,17 @@ public sealed class LocationCheck(GlobalContext globalContext)
     {
         try
         {
-            return string.IsNullOrWhiteSpace(body) ? null : JsonSerializer.Deserialize<LocationResponseData>(body, Json);
+            return string.IsNullOrWhiteSpace(body)
+                ? null
+                : JsonSerializer.Deserialize<LocationResponseData>(body, Json);
         }
         catch (JsonException error)
         {
             // The query holds the service's key.
             var address = globalContext.buildConfig.geolocationUrl.Split('?')[0];
-            Report($"Failed to get geolocation data from url: {address}, Exception {error.Message}: {error.StackTrace}, text Data{body}");
+            Report(
+                $"Failed to get geolocation data from url: {address}, Exception {error.Message}: {error.StackTrace}, text Data{body}"
+            );
             return null;
         }
     }

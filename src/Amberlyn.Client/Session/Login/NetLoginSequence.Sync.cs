@@ -35,7 +35,7 @@ public sealed partial class NetLoginSequence
         EngineLog.Info("Fetching Server Player Data");
         (RespSync? Answer, RpcError? Error) outcome = default;
         var waitTime = globalContext.rootConfig.requestWaitTimes.GetValueOrDefault(nameof(GameRequestType.Sync));
-        var sync = service.CreateSyncCommand(waitTime?.waitTimeSecs ?? -1);
+        var sync = service.CreateSyncCommand((int?)waitTime?.waitTimeSecs ?? -1);
         sync.OnResponded = answer => outcome.Answer = answer;
         sync.OnRequestFailure += response => outcome.Error = response.error;
         await service.ExecuteCmd(sync);
@@ -97,7 +97,9 @@ public sealed partial class NetLoginSequence
     /// <summary>When offers end and were last shown is kept on the device only.</summary>
     void ReadLocalBundleInfo(PlayerTO player)
     {
-        var file = globalContext.platform.Files.ReadMessage<LocalBundleInfoFile>(GameConfigConstants.LocalBundleInfoFilePath);
+        var file = globalContext.platform.Files.ReadMessage<LocalBundleInfoFile>(
+            GameConfigConstants.LocalBundleInfoFilePath
+        );
         foreach (var (id, local) in file?.localBundleInfos ?? [])
         {
             if (player.gameData!.bundles.TryGetValue(id, out var bundle))

@@ -66,7 +66,7 @@ public sealed partial class NetLoginSequence : LoginSequence
         else if (service.IsClientTooOld)
             CancelLogin();
         else
-            await OfferAnotherTry();
+            await OfferAnotherTry(service);
     }
 
     LiveRpcService PrepareNetworking()
@@ -89,10 +89,12 @@ public sealed partial class NetLoginSequence : LoginSequence
         // PENDING(LoginDialog): if (SessionPopups.FindLoginDialog(globalContext) is { } dialog) dialog.HandleCancelledLogin();
     }
 
-    async Task OfferAnotherTry()
+    async Task OfferAnotherTry(LiveRpcService service)
     {
         globalContext.LogOnLoggly(NETLOGIN, "Failed to login");
         await SessionPopups.Show(globalContext, "Login_NoInternet");
+        if (service.IsEnding)
+            return;
         isLoggingIn = false;
         // PENDING(LoginDialog): if (SessionPopups.FindLoginDialog(globalContext) is { } dialog) dialog.ResetDialog(); else await globalContext.gameReloader.ReShowLoginPage();
     }
@@ -121,7 +123,9 @@ public sealed partial class NetLoginSequence : LoginSequence
     {
         // PENDING(FacebookService): if (FacebookService.IsFacebookLinked(globalContext.coreInfo)) { if (globalContext.gameData.completedTutorialStage < 1) liveRpcService.QueueAuditChange(new AcceptInviteAuditChange()); globalContext.facebookService.StoreFacebookData(globalContext.player, globalContext.playerCache); return; }
         if (globalContext.inviterPlayerId is { Length: > 0 } inviter)
-            liveRpcService.QueueAuditChange(new AcceptInviteAuditChange(globalContext.platform.Device.UniqueIdentifier, inviter));
+            liveRpcService.QueueAuditChange(
+                new AcceptInviteAuditChange(globalContext.platform.Device.UniqueIdentifier, inviter)
+            );
     }
 
     /// <summary>Fills the cache of other players from the top of the global board, then of the country's.</summary>
