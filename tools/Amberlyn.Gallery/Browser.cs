@@ -3,15 +3,14 @@ using static Amberlyn.Gallery.DemoKit;
 namespace Amberlyn.Gallery;
 
 /// <summary>The list of layouts. A click opens one, and Escape comes back.</summary>
-sealed class Browser : Component
+sealed class Browser(Stage stage) : Component
 {
     Node list = null!;
-    Node? stage;
 
-    public static void Show(List<string> addresses, string? first)
+    public static void Show(Stage stage, List<Exhibit> exhibits, Exhibit? first)
     {
-        var browser = new Browser();
-        var entries = Ui.Column(12, [.. addresses.Select(browser.Entry)]).Padding(40, 20).ExpandChildren();
+        var browser = new Browser(stage);
+        var entries = Ui.Column(12, [.. exhibits.Select(browser.Entry)]).Padding(40, 20).ExpandChildren();
         browser.list = Ui.Box(Backdrop(), Heading("Gallery", 84).DockTop(180), Ui.Scroll(entries).Stretch(0, 180, 0, 0))
             .Stretch();
         browser.Stretch().Containing(browser.list).Node.SetParent(RootCanvas.Current.Node);
@@ -23,20 +22,20 @@ sealed class Browser : Component
     {
         if (GameLoop.Current.Input is not { IsTyping: false } input || !input.WasPressed(Key.Escape))
             return;
-        stage?.Destroy();
+        stage.Clear();
         list.Active = true;
     }
 
-    Node Entry(string address)
+    Node Entry(Exhibit exhibit)
     {
-        var label = Body(address).Stretch(36, 8, 36, 16);
+        var label = Body(exhibit.Name).Stretch(36, 8, 36, 16);
         (label.Align, label.Wrap, label.AutoSize) = (TextAlign.Left, false, true);
-        return Piece("row").Tall(110).Containing(label).With(new Button().OnClick(() => Open(address)));
+        return Piece("row").Tall(110).Containing(label).With(new Button().OnClick(() => Open(exhibit)));
     }
 
-    void Open(string address)
+    void Open(Exhibit exhibit)
     {
         list.Active = false;
-        stage = Stage.Open(address);
+        _ = stage.Open(exhibit);
     }
 }

@@ -5,28 +5,23 @@ return CommandLine.Run(args, GalleryOptions.Usage, () => Show(GalleryOptions.Par
 
 static int Show(GalleryOptions options)
 {
-    Layouts.Register(Assembly.Load("Amberlyn.Client"));
     Layouts.Register(Assembly.GetExecutingAssembly());
-    if (options.Address is { } address && !Layouts.Exists(address))
-        throw new StartupException($"No layout has the address '{address}'.");
-    List<string> addresses =
+    var first = options.Address is { } name
+        ? Exhibit.Find(name) ?? throw new StartupException($"No layout or sample is called '{name}'.")
+        : null;
+    List<Exhibit> exhibits =
     [
-        .. Layouts.Addresses.Where(a => a.Contains(options.Only, StringComparison.OrdinalIgnoreCase)),
+        .. Exhibit.All.Where(e => e.Name.Contains(options.Only, StringComparison.OrdinalIgnoreCase)),
     ];
-    if (addresses.Count == 0)
+    if (exhibits.Count == 0)
         throw new StartupException($"No layout's address contains '{options.Only}'.");
 
     if (options.ShotsFolder is { } folder)
-        return Shots.Take(
-            options.Address is null ? addresses : [options.Address],
-            folder,
-            options.Size ?? new(540, 960)
-        )
-            ? 0
-            : 1;
+        return Shots.Take(first is null ? exhibits : [first], folder, options.Size ?? new(540, 960)) ? 0 : 1;
 
     using var window = new GameWindow(new() { Title = "Amberlyn gallery", Size = options.Size });
-    Browser.Show(addresses, options.Address);
+    using var stage = new Stage();
+    Browser.Show(stage, exhibits, first);
     window.Run();
     return 0;
 }

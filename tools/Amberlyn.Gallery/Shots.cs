@@ -5,30 +5,36 @@ static class Shots
 {
     /// <summary>Long enough for opening animations to end.</summary>
     const int SettlingFrames = 75;
+    const int OpeningFrames = 1800;
 
     /// <summary>Returns whether no error was logged.</summary>
-    public static bool Take(List<string> addresses, string folder, WindowSize size)
+    public static bool Take(List<Exhibit> exhibits, string folder, WindowSize size)
     {
         Directory.CreateDirectory(folder);
         using var window = new GameWindow(new() { Size = size, Unattended = true });
-        var failures = addresses.Count(address => !TryTake(window, address, folder));
-        Console.WriteLine($"{addresses.Count} pictures in {folder}, {failures} with errors.");
+        var failures = exhibits.Count(exhibit => !TryTake(window, exhibit, folder));
+        Console.WriteLine($"{exhibits.Count} pictures in {folder}, {failures} with errors.");
         return failures == 0;
     }
 
-    static bool TryTake(GameWindow window, string address, string folder)
+    static bool TryTake(GameWindow window, Exhibit exhibit, string folder)
     {
         var clean = true;
         window.Restart(seed: 1);
         window.Loop.LogSink = (severity, message) =>
         {
             clean &= severity != LogSeverity.Error;
-            EngineLog.WriteToConsole(severity, $"{address}: {message}");
+            EngineLog.WriteToConsole(severity, $"{exhibit.Name}: {message}");
         };
-        Stage.Open(address);
+        using var stage = new Stage();
+        var opening = stage.Open(exhibit);
+        for (var frame = 0; frame < OpeningFrames && !opening.IsCompleted; frame++)
+            window.Loop.Step();
+        if (!opening.IsCompleted)
+            EngineLog.Error("The sample never finished opening.");
         for (var frame = 0; frame < SettlingFrames; frame++)
             window.Loop.Step();
-        window.SaveScreenshot(Path.Combine(folder, address.Replace('/', '_') + ".png"));
+        window.SaveScreenshot(Path.Combine(folder, exhibit.Name.Replace('/', '_') + ".png"));
         return clean;
     }
 }

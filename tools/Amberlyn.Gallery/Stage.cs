@@ -1,14 +1,35 @@
 namespace Amberlyn.Gallery;
 
-/// <summary>Puts one layout on the canvas, for the browser and for the shots alike.</summary>
-static class Stage
+/// <summary>The game's real services on the mock server, with a data folder that is thrown away afterwards.</summary>
+sealed class Stage : IDisposable
 {
-    /// <summary>Returns the node that holds it all. A layout that fails is logged, and leaves the stage empty.</summary>
-    public static Node Open(string address)
+    readonly TestPlatform platform = new();
+    readonly GlobalContext context;
+
+    public Stage()
     {
-        var stage = Ui.Box(DemoKit.Backdrop()).Named("Stage").Stretch();
-        stage.SetParent(RootCanvas.Current.Node);
-        EngineLog.Guard(() => Layouts.Build(address, stage));
-        return stage;
+        var game = new Node("Game");
+        game.SetParent(GameLoop.Current.Root);
+        context = GlobalContext.Create(game, platform.Services);
+        context.CreateSceneObjects();
+        context.StartMockGameNet().SendsRandomNotifications = false;
     }
+
+    /// <summary>Shows an exhibit to a new player. A failure is logged.</summary>
+    public Task Open(Exhibit exhibit)
+    {
+        context.player = MockPlayer.MockPlayerProfile(new(), context.config, context.serverTime);
+        AudioService.instance.SetPlayerSettings(context.gameData.playerSettings);
+        var opening = exhibit.Open(context);
+        opening.Forget();
+        return opening;
+    }
+
+    public void Clear()
+    {
+        context.rootUI.CloseAll();
+        context.rootUI.dialogHuds.DestroyChildren();
+    }
+
+    public void Dispose() => platform.Dispose();
 }

@@ -10,6 +10,7 @@ public sealed partial class GlobalContext
     public UIService uiService { get; private set; } = null!;
 
     public RootUI rootUI { get; private set; } = null!;
+    public ParticleCurrencyAnimator particleCurrencyAnimator { get; private set; } = null!;
     public MusicPlayer musicPlayer { get; private set; } = null!;
 
     /// <summary>Builds what stays on the canvas for the whole run, and binds it.</summary>
@@ -17,6 +18,8 @@ public sealed partial class GlobalContext
     {
         rootUI = Layouts.Build<RootUI>(RootUI.Address, RootCanvas.Current.Node);
         rootUI.InitDependencies(this);
+        particleCurrencyAnimator = new ParticleCurrencyAnimator();
+        rootUI.topUILayer.AddChildren(particleCurrencyAnimator);
         musicPlayer = Node.Add<MusicPlayer>();
     }
 }

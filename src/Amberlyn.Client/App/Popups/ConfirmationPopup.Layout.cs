@@ -31,7 +31,7 @@ public partial class ConfirmationPopup
     static Node Layout(ConfirmationWithImageDescriptionPopup popup) =>
         Question(
             popup,
-            popup.questionText = Message(),
+            popup.questionText = Message(50),
             Illustration(popup.image = IconSlot(260), 260),
             popup.descriptionText = CaptionText().Tall(110)
         );
@@ -41,7 +41,7 @@ public partial class ConfirmationPopup
         Question(
             popup,
             Illustration("warning", 190),
-            popup.questionText = Message(),
+            popup.questionText = Message(50),
             popup.secondaryQuestionText = CaptionText().Tinted(Palette.Bad).Tall(130)
         );
 }

@@ -6,7 +6,8 @@ public sealed partial class RootUI
     static Node Layout(RootUI root) =>
         root.canvasRectTransform = Box(
                 root.dialogHuds = Box().Named("Dialogs").Stretch(),
-                root.topUILayer = Box().Named("Top").Stretch()
+                root.topUILayer = Box().Named("Top").Stretch(),
+                root.topMessageDisplayer = MessageStrip().At(Align.Top, 0, -220)
             )
             .Stretch();
 }

@@ -7,6 +7,7 @@ public sealed partial class RootUI : AbstractRootUI
 
     /// <summary>Above every dialog.</summary>
     public Node topUILayer = null!;
+    public MessageDisplayer topMessageDisplayer = null!;
 
     GlobalContext globalContext = null!;
 

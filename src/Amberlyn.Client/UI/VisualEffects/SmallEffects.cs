@@ -25,12 +25,12 @@ public sealed class SimplePulseAnimator : Component
 {
     public SimpleAnimation? simpleAnimation;
 
-    // PENDING(SoundEffectController2D): public SoundEffectController2D? soundEffectController2D;
+    public SoundEffectController2D? soundEffectController2D;
 
     public void Play()
     {
         simpleAnimation?.Play();
-        // PENDING(SoundEffectController2D): soundEffectController2D?.PlaySound();
+        soundEffectController2D?.PlaySound();
     }
 }
 

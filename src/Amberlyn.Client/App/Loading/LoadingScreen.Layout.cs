@@ -1,0 +1,29 @@
+namespace Amberlyn.Client.App;
+
+public sealed partial class LoadingScreen
+{
+    [Layout(Address)]
+    static Node Layout(LoadingScreen screen) =>
+        Box(
+                screen.Kind(
+                    new UILoadingScreenHandler { screenType = LoadingScreenType.Default },
+                    Backdrop("title"),
+                    Illustration("emblem", 440).At(Align.Top, 0, -220),
+                    Row(Gap.Medium, BouncingTiles(), screen.loadingText = TitleText("Standard_Loading"))
+                        .At(Align.Bottom, 0, 44)
+                ),
+                screen.Kind(
+                    new UILoadingScreenHandler { screenType = LoadingScreenType.Black },
+                    Solid(Color.Black).Stretch().Blocking()
+                )
+            )
+            .Stretch();
+
+    /// <summary>Registers a handler, and makes it an unseen full-screen panel.</summary>
+    Node Kind(UILoadingScreenHandler handler, params ReadOnlySpan<Node?> content)
+    {
+        handlers.Add(handler.screenType, handler);
+        handler.canvasGroup = new() { Alpha = 0, BlocksRaycasts = false };
+        return handler.With(handler.canvasGroup).Containing(content).Stretch();
+    }
+}

@@ -1,0 +1,87 @@
+namespace Amberlyn.Client.App;
+
+/// <summary>The cover over scene changes. Requests are counted: the first show fades in and the last hide fades out.</summary>
+public sealed partial class LoadingScreen : Component
+{
+    public const string Address = "LoadingScreen";
+    public const float Duration = 0.25f;
+
+    public Dictionary<LoadingScreenType, LoadingScreenTypeHandler> handlers = [];
+    public Label loadingText = null!;
+
+    /// <summary>From this opacity on, the screen stops the pointer.</summary>
+    public float RaycastBlockThreshold = 0.15f;
+
+    int requestedShows;
+
+    /// <summary>Counts requests, so that a fade can tell that a later one has taken over.</summary>
+    int fadeNumber;
+
+    public LoadingScreenType currentScreenType { get; private set; }
+    public bool loadingScreenHandlersInitialized { get; private set; }
+    public LoadingScreenTypeHandler currentScreenHandler => handlers[currentScreenType];
+    public bool Visible => currentScreenHandler.GetOpacity() != 0;
+
+    public async Task Init(GlobalContext globalContext)
+    {
+        loadingScreenHandlersInitialized = false;
+        await Task.WhenAll(handlers.Values.Select(handler => handler.Init(globalContext)));
+        loadingScreenHandlersInitialized = true;
+    }
+
+    /// <summary>Shows the town map if it has a drive between the two scenes, else the default screen.</summary>
+    public Task Show(LoadingScreenOptions options, float duration = Duration)
+    {
+        var drives =
+            !options.hideMapTransition
+            && handlers.GetValueOrDefault(LoadingScreenType.TownMap)?.CanDoAnimation(options) == true;
+        return Show(drives ? LoadingScreenType.TownMap : LoadingScreenType.Default, duration, options);
+    }
+
+    public async Task Show(LoadingScreenType type, float duration = Duration, LoadingScreenOptions? options = null)
+    {
+        if (type != currentScreenType && Visible)
+            throw new InvalidOperationException(
+                $"Cannot show loading screen type '{type}' as another is already shown ({currentScreenType})."
+            );
+        var handler = handlers[type];
+        currentScreenType = type;
+        if (requestedShows++ == 0)
+            await AnimateTo(1, duration, handler, () => handler.OnShowRequested(options));
+    }
+
+    public async Task Hide(float duration = Duration)
+    {
+        requestedShows = Math.Max(0, requestedShows - 1);
+        if (requestedShows == 0)
+            await AnimateTo(0, duration, currentScreenHandler, currentScreenHandler.OnHideRequested);
+    }
+
+    /// <summary>Drops every request, and any fade under way.</summary>
+    public void HideImmediate()
+    {
+        requestedShows = 0;
+        fadeNumber++;
+        SetOpacity(currentScreenHandler, 0);
+    }
+
+    public Task AwaitAnimation() => currentScreenHandler.AwaitAnimation();
+
+    async Task AnimateTo(float target, float duration, LoadingScreenTypeHandler handler, Func<Task> prepare)
+    {
+        var fade = ++fadeNumber;
+        await prepare();
+        while (fade == fadeNumber && handler.GetOpacity() != target)
+        {
+            var step = duration > 0 ? Clock.Delta / duration : 1;
+            SetOpacity(handler, Maths.MoveTowards(handler.GetOpacity(), target, step));
+            await Wait.NextFrame;
+        }
+    }
+
+    void SetOpacity(LoadingScreenTypeHandler handler, float opacity)
+    {
+        handler.SetOpacity(opacity);
+        handler.SetBlocksRaycasts(opacity >= RaycastBlockThreshold);
+    }
+}

@@ -1,0 +1,131 @@
+namespace Amberlyn.Client.UI.Display;
+
+/// <summary>An amount of one currency with its icon. It follows no balance: its screen tells it what to show.</summary>
+public class CurrencyDisplay : Component
+{
+    public Image? iconImage;
+    public Label? amountText;
+    public CustomButton? button;
+    public bool useCurrencyMaterial;
+
+    GlobalContext? context;
+    string? iconPrefix;
+
+    /// <summary>With the previous amount and the new one. The first showing raises neither.</summary>
+    public event Action<long, long>? onValueIncreased;
+    public event Action<long, long>? onValueDecreased;
+
+    public string currencyId { get; private set; } = "";
+    public long currencyValue { get; private set; }
+    public Node rectTransform => Node;
+
+    public Color textColor
+    {
+        get => amountText?.Color ?? Color.White;
+        set => amountText?.Color = value;
+    }
+
+    protected GlobalContext globalContext =>
+        context ?? throw new InvalidOperationException("CurrencyDisplay was not initialized");
+
+    public void InitDependencies(GlobalContext globalContext) => context = globalContext;
+
+    public virtual void ShowCurrency(
+        CurrencyAmount currency,
+        string? iconPrefix = null,
+        bool sendEvents = true,
+        bool usePlusSign = false,
+        bool addCurrencyName = false,
+        bool showSingleAmount = true,
+        bool showAnimation = true
+    ) =>
+        ShowCurrency(
+            GameConfigConstants.CurrencyIconSheetName,
+            currency,
+            iconPrefix,
+            sendEvents,
+            usePlusSign,
+            addCurrencyName,
+            showSingleAmount
+        );
+
+    public virtual void ShowShopCurrency(CurrencyAmount currency, string sheetName, string? iconPrefix = null) =>
+        ShowCurrency(sheetName, currency, iconPrefix, shopValue: true);
+
+    public virtual void ShowCurrency(
+        string spritesheetName,
+        CurrencyAmount currency,
+        string? iconPrefix = null,
+        bool sendEvents = true,
+        bool usePlusSign = false,
+        bool addCurrencyName = false,
+        bool showSingleAmount = true,
+        bool shopValue = false
+    )
+    {
+        if (currency is null)
+            throw new ArgumentException("Argument 'currency' cannot be null");
+        var template = globalContext.config.GetCurrencyById(currency.currencyTemplateId);
+        if (!HasChanged(currency, iconPrefix))
+            return;
+
+        if (iconImage != null && template != null)
+            ShowIcon(iconImage, spritesheetName, iconPrefix, template.iconName).Forget();
+        var text = (usePlusSign ? "+" : "") + Format(currency.amount, template, addCurrencyName, shopValue);
+        SetAmountText(showSingleAmount || currency.amount > 1 ? text : "");
+        if (useCurrencyMaterial && template != null)
+            UseMaterialOf(template);
+
+        if (sendEvents && currencyId != "" && currencyValue != currency.amount)
+            (currencyValue < currency.amount ? onValueIncreased : onValueDecreased)?.Invoke(
+                currencyValue,
+                currency.amount
+            );
+        (this.iconPrefix, currencyId, currencyValue) = (iconPrefix, currency.currencyTemplateId ?? "", currency.amount);
+    }
+
+    /// <summary>Draws a number, as a step of a count, without changing <see cref="currencyValue"/>.</summary>
+    public virtual void ShowCurrencyValue(long amount) =>
+        SetAmountText(CurrencyHelper.FormatCurrencyAmount(amount, globalContext.localisation));
+
+    public bool HasChanged(CurrencyAmount currency, string? iconPrefix) =>
+        currency.currencyTemplateId != currencyId || currency.amount != currencyValue || iconPrefix != this.iconPrefix;
+
+    public void AddListenerOnButton(Action onClick) => button?.SetListener(onClick);
+
+    public void EnableButton(bool active) => button?.Interactable = active;
+
+    public void SetIcon(Sprite? sprite) => iconImage?.Sprite = sprite;
+
+    public void SetIconMaterial(Material material) => iconImage?.Material = material;
+
+    public void SetAmountText(string text) => amountText?.Text = text;
+
+    public string GetAmountText() => amountText?.Text ?? "";
+
+    public Node GetIconRectTransform() => iconImage?.Node ?? Node;
+
+    public Vector3 GetIconPosition() => GetIconRectTransform().Position;
+
+    string Format(long amount, CurrencyTemplate? template, bool addCurrencyName, bool shopValue)
+    {
+        var texts = globalContext.localisation;
+        var number = shopValue
+            ? CurrencyHelper.FormatShopCurrencyAmount(amount, template, texts)
+            : CurrencyHelper.FormatCurrencyAmount(amount, texts);
+        return addCurrencyName && template != null
+            ? $"{number} {texts.GetCurrencyName(template.currencyType, amount)}"
+            : number;
+    }
+
+    async Task ShowIcon(Image image, string sheet, string? prefix, string? iconName)
+    {
+        if (!await globalContext.uiService.SetSpriteImage(sheet, prefix + iconName, image))
+            await globalContext.uiService.SetSpriteImage(sheet, iconName, image);
+    }
+
+    void UseMaterialOf(CurrencyTemplate template)
+    {
+        // PENDING(TextFormatSettings): if (amountText != null && the currency has a material) (amountText.RichText, amountText.Color, amountText.FontMaterial) = (true, Color.White, material);
+    }
+}

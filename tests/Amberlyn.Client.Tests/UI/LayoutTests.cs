@@ -1,0 +1,83 @@
+using System.Reflection;
+using Amberlyn.Gallery;
+
+namespace Amberlyn.Client.Tests.UI;
+
+/// <summary>Opens every layout as the gallery does, with each of its samples. Nobody has to list them.</summary>
+public class LayoutTests
+{
+    public static TheoryData<string> Exhibits => [.. Exhibit.All.Select(exhibit => exhibit.Name)];
+
+    [Theory]
+    [MemberData(nameof(Exhibits))]
+    public void Layout_is_whole(string name)
+    {
+        using var app = new TestApp();
+        AudioService.instance.SetPlayerSettings(new() { soundEffectsOn = true });
+
+        app.Run(Exhibit.Find(name)!.Open(app.Context));
+        app.Step(frames: 25, secondsEach: 0.05f);
+
+        string[] faults =
+        [
+            .. FaultsUnder(app.Context.rootUI).Distinct(),
+            .. app.Log.Where(line => line.Contains("Audio clip is null")),
+        ];
+        Assert.True(faults.Length == 0, string.Join('\n', faults));
+    }
+
+    [Fact]
+    public void Each_kind_of_fault_is_found()
+    {
+        using var app = new TestApp();
+        var broken = Box(
+            new CountdownTimer(),
+            Picture().Sized(50),
+            BodyText("No_Such_Key").Hidden(),
+            BodyText("Standard_Continue").Sized(20)
+        );
+        broken.SetParent(app.Context.rootUI.dialogHuds);
+        app.Step();
+
+        Assert.Equal(
+            [
+                "CountdownTimer.timeText is not bound",
+                "No sprite",
+                "Missing text No_Such_Key",
+                "\"Continue\" overflows its 20×20",
+            ],
+            FaultsUnder(broken).Select(fault => fault.Split(" at ")[0])
+        );
+    }
+
+    static IEnumerable<string> FaultsUnder(Node root) =>
+        from component in root.GetAllInChildren<Component>(includeInactive: true)
+        from fault in UnboundFields(component).Append(VisibleFault(component))
+        where fault != null
+        select $"{fault} at {component.Node.Path}";
+
+    static string? VisibleFault(Component component) =>
+        component switch
+        {
+            Label label when label.Text.Contains(LocalisationRepository.INVALID) => $"Missing text {label.Key}",
+            Label { IsRunning: true, Ellipsis: false, Text: not "", Overflows: true } label
+                when label.Node.GetInParents<InputField>() is null =>
+                $"\"{label.Text}\" overflows its {label.Node.Width:0}×{label.Node.Height:0}",
+            Image { IsRunning: true, ShownSprite: null, Node.Name: "Picture" } => "No sprite",
+            _ => null,
+        };
+
+    // A public field of a scene type is the layout's to bind, unless it is nullable.
+    static IEnumerable<string?> UnboundFields(Component component) =>
+        from field in component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance)
+        where IsSceneType(field.FieldType) && field.GetValue(component) is null
+        where new NullabilityInfoContext().Create(field).ReadState == NullabilityState.NotNull
+        select $"{component.GetType().Name}.{field.Name} is not bound";
+
+    static bool IsSceneType(Type type) =>
+        type.IsArray
+            ? IsSceneType(type.GetElementType()!)
+            : type == typeof(Sprite)
+                || type == typeof(AudioClip)
+                || (type.IsAssignableTo(typeof(IHasNode)) && type != typeof(GlobalContext));
+}
