@@ -1,0 +1,15 @@
+namespace Amberlyn.Client.Tests.Net;
+
+/// <summary>A command that notes how it is called back.</summary>
+sealed class Probe : IRpcWithAuditsCommand
+{
+    public List<string> Calls { get; } = [];
+    public override int RpcType => (int)GameRequestType.Poll;
+    public override string ServiceName => "probe";
+
+    public override void ReceivedResponseBody(RpcResponse response) => Calls.Add("answer");
+
+    public override void ReceivedError(RpcResponse response) => Calls.Add("error");
+
+    public override void ConnectionFault() => Calls.Add("fault");
+}

@@ -1,0 +1,252 @@
+using System.Security.Cryptography.X509Certificates;
+using Amberlyn.Engine.Hosting;
+
+namespace Amberlyn.Client.Tests.Net;
+
+public sealed class RpcServiceTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Requests_go_out_in_turn_and_split_answers_are_joined(bool tls)
+    {
+        using var link = new Link(tls ? TestCertificates.SelfSigned("127.0.0.1") : null);
+        link.Gateway.SplitsFrames = true;
+        link.Connect();
+
+        Probe[] probes = [link.Send(), link.Send(), link.Send()];
+        link.Advance(2);
+
+        Assert.All(probes, probe => Assert.Equal(["answer"], probe.Calls));
+        Assert.Equal(["1", "2", "3"], link.Gateway.Requests.Select(request => request.Header.tokenid));
+        var expected = new GatewayRequestHeader
+        {
+            version = "1.0.0.0",
+            service = "probe",
+            tokenid = "1",
+            authentication = "ticket",
+            platform = gateway.proto.Platform.IOS,
+        };
+        Assert.Equal(expected, link.Gateway.Requests[0].Header);
+    }
+
+    [Theory]
+    [InlineData("gateway.example", true)]
+    [InlineData("127.0.0.1", false)]
+    public void A_certificate_for_another_host_or_from_an_unknown_issuer_is_refused(string host, bool isTrusted)
+    {
+        using var link = new Link(TestCertificates.SelfSigned(host));
+        if (!isTrusted)
+            link.Config.trustedRoot = null;
+
+        link.Connect();
+        link.Send();
+        link.Advance(2);
+
+        Assert.Equal(NetworkState.Closed, link.Channel.Client.GetNetworkState());
+        Assert.Equal(1, link.Gateway.ConnectionCount);
+        Assert.Empty(link.Gateway.Requests);
+    }
+
+    [Fact]
+    public void The_backup_host_is_tried_when_the_first_refuses()
+    {
+        using var link = new Link();
+        (link.Config.host, link.Config.backupHost) = ("::1", "127.0.0.1");
+
+        link.Connect();
+
+        Assert.True(link.Channel.IsConnected);
+    }
+
+    [Fact]
+    public void A_silent_gateway_gets_four_sends_and_then_the_owner_is_told()
+    {
+        using var link = new Link();
+        link.Gateway.Script = _ => true;
+        var failures = 0;
+        link.Channel.OnRequestSendingFailureEvent += (_, _) => failures++;
+        link.Connect();
+
+        var probe = link.Send();
+        link.Advance(35);
+        Assert.Equal(0, failures);
+        link.Advance(30);
+
+        Assert.Equal([1, 2, 3, 4], link.Gateway.Requests.Select(exchange => exchange.Request.id));
+        Assert.Equal(["fault", "fault", "fault", "fault"], probe.Calls);
+        Assert.Equal(1, failures);
+    }
+
+    [Theory]
+    [InlineData(8, 1, new[] { "answer" })]
+    [InlineData(12, 2, new[] { "fault", "answer" })]
+    public void A_slow_answer_is_delivered_once_and_stops_the_resends(int delay, int sends, string[] calls)
+    {
+        using var link = new Link();
+        var answering = link.Gateway.Script;
+        link.Gateway.Script = _ => true;
+        link.Connect();
+
+        var probe = link.Send();
+        link.Advance(delay);
+        link.Gateway.Requests.ForEach(exchange => answering!(exchange));
+        link.Advance(40);
+
+        Assert.Equal(sends, link.Gateway.Requests.Count);
+        Assert.Equal(calls, probe.Calls);
+    }
+
+    [Theory]
+    [InlineData("noise")]
+    [InlineData("huge length")]
+    [InlineData("negative length")]
+    [InlineData("gzip bomb")]
+    [InlineData("no header")]
+    [InlineData("close")]
+    [InlineData("close inside a frame")]
+    public void A_broken_answer_ends_in_a_reconnect_and_a_resend(string breakage)
+    {
+        using var link = new Link();
+        var answering = link.Gateway.Script!;
+        link.Gateway.Script = exchange =>
+        {
+            link.Gateway.Script = answering;
+            Break(exchange, breakage);
+            return true;
+        };
+        link.Connect();
+
+        var probe = link.Send();
+        link.Advance(15);
+
+        Assert.Equal(2, link.Gateway.ConnectionCount);
+        Assert.Equal(["fault", "answer"], probe.Calls);
+    }
+
+    [Fact]
+    public void Reconnecting_is_given_up_after_its_period_and_a_shut_channel_stays_shut()
+    {
+        using var link = new Link();
+        link.Config.maxAutoReconnectingMillsecs = 5000;
+        var losses = 0;
+        link.Channel.OnLoseConnectionEvent += () => losses++;
+        link.Connect();
+
+        link.Gateway.Stop();
+        link.Send();
+        link.Advance(5);
+        Assert.Equal(0, losses);
+        link.Advance(4);
+        Assert.Equal(1, losses);
+
+        link.Gateway.Start();
+        link.Channel.ShutDown();
+        link.Advance(40);
+        Assert.Equal(1, link.Gateway.ConnectionCount);
+    }
+
+    [Fact]
+    public void Ten_queued_changes_go_out_as_one_request()
+    {
+        using var link = new Link();
+        link.Connect();
+
+        var taken = Enumerable.Range(0, 11).Count(i => link.Channel.QueueAuditChange("game", new CompleteTutorialStageAuditChange(i)));
+        link.Advance(1);
+
+        Assert.Equal(10, taken);
+        var request = Assert.Single(link.Gateway.Requests).Request;
+        Assert.Equal(Enumerable.Range(0, 10), request.auditChanges.Select(audit => audit.id));
+    }
+
+    static void Break(Exchange exchange, string breakage)
+    {
+        var connection = exchange.Connection;
+        switch (breakage)
+        {
+            case "noise":
+                connection.SendFrame([.. Enumerable.Repeat((byte)0xFF, 50)]);
+                break;
+            case "huge length":
+                connection.SendRaw([0x7F, 0xFF, 0xFF, 0xFF]);
+                break;
+            case "negative length":
+                connection.SendRaw([0x80, 0, 0, 1]);
+                break;
+            case "gzip bomb":
+                // A proper answer in all but its size.
+                var bomb = new RpcResponse
+                {
+                    id = exchange.Request.id,
+                    requestType = exchange.Request.requestType,
+                    responseBody = ByteString.CopyFrom(new byte[NetworkDecoder.MaxFrameLength]),
+                };
+                exchange.SendEnvelope(new() { compressed = true }, Compression.Compress(MessageWriter.ToBytes(bomb)));
+                break;
+            case "no header":
+                exchange.SendEnvelope(null);
+                break;
+            case "close inside a frame":
+                connection.SendRaw([0, 0, 0, 9, 1, 2]);
+                connection.Close();
+                break;
+            default:
+                connection.Close();
+                break;
+        }
+    }
+
+    /// <summary>A channel and a gateway that answers everything with nothing.</summary>
+    sealed class Link : IDisposable
+    {
+        readonly HeadlessHost host = new();
+
+        public Link(X509Certificate2? certificate = null)
+        {
+            Gateway = new(certificate)
+            {
+                Script = exchange =>
+                {
+                    exchange.Reply(null);
+                    return true;
+                },
+            };
+            Config = new()
+            {
+                host = "127.0.0.1",
+                backupHost = null,
+                port = Gateway.Port,
+                useSsl = certificate is not null,
+                trustedRoot = certificate,
+                tcpConnectingTimeoutSeconds = (int)LoopbackGateway.Patience.TotalSeconds,
+            };
+            Channel = new(new(), Config, new() { ticket = "ticket" });
+            host.Loop.Hook(Phase.Input, Channel.Update);
+            host.Stepping += _ => Gateway.Settle(() => Channel.Client);
+        }
+
+        public LoopbackGateway Gateway { get; }
+        public NetworkConfig Config { get; }
+        public RpcService Channel { get; }
+
+        public void Connect() => host.Await(Channel.Connect(force: false));
+
+        public void Advance(double seconds) => host.Advance(seconds, 0.05f);
+
+        public Probe Send()
+        {
+            var probe = new Probe();
+            Channel.SendRpcRequestAsync(probe, forceFlush: false).Forget();
+            return probe;
+        }
+
+        public void Dispose()
+        {
+            Channel.ShutDown();
+            Gateway.Dispose();
+            host.Dispose();
+            Assert.Empty(host.Errors);
+        }
+    }
+}

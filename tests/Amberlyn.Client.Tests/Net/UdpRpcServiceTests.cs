@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Amberlyn.Engine.Hosting;
+
+namespace Amberlyn.Client.Tests.Net;
+
+public sealed class UdpRpcServiceTests
+{
+    [Fact]
+    public void A_request_repeats_until_answered_and_lasting_losses_stop_the_service()
+    {
+        using var host = new HeadlessHost();
+        using var server = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        server.Client.ReceiveTimeout = (int)LoopbackGateway.Patience.TotalMilliseconds;
+        var service = new UdpRpcService(new(), new() { host = "127.0.0.1", port = ((IPEndPoint)server.Client.LocalEndPoint!).Port });
+        host.Loop.Hook(Phase.Input, service.Update);
+        var losses = 0;
+        service.OnLoseConnectionEvent += () => losses++;
+        var probe = new Probe();
+        IPEndPoint? client = null;
+
+        service.SendRpcRequest(probe);
+        host.Step(2);
+        for (var copy = 0; copy < 2; copy++)
+        {
+            var request = Untrusted.Parse<RpcRequest>(server.Receive(ref client));
+            Assert.Equal(1, request.id);
+            server.Send(MessageWriter.ToBytes(new RpcResponse { id = request.id }), client);
+        }
+        for (var watch = Stopwatch.StartNew(); probe.Calls.Count == 0 && watch.Elapsed < LoopbackGateway.Patience; Thread.Sleep(1))
+            host.Loop.Step(0);
+
+        service.SendRpcRequest(new Probe());
+        host.Advance(6, 0.25f);
+        Assert.Equal(0, losses);
+        service.SendRpcRequest(new Probe());
+        host.Advance(6, 0.25f);
+        service.Destroy();
+
+        Assert.Equal(1, losses);
+        Assert.Equal(["answer"], probe.Calls);
+    }
+}
