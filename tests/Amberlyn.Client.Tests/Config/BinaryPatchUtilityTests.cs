@@ -35,7 +35,10 @@ public sealed class BinaryPatchUtilityTests
     {
         var patch = Patch(newSize, [add, extra, adjustment], new byte[8], new byte[8]);
 
-        Assert.Equal("Corrupt patch.", Assert.Throws<InvalidOperationException>(() => Apply(new byte[8], patch)).Message);
+        Assert.Equal(
+            "Corrupt patch.",
+            Assert.Throws<InvalidOperationException>(() => Apply(new byte[8], patch)).Message
+        );
     }
 
     [Fact]
@@ -56,7 +59,14 @@ public sealed class BinaryPatchUtilityTests
     static byte[] Patch(long newSize, long[] control, byte[] diff, byte[] extra)
     {
         var (controlBlock, diffBlock) = (Pack(Numbers(control)), Pack(diff));
-        return [.. "BSDIFF40"u8, .. Numbers(controlBlock.Length, diffBlock.Length, newSize), .. controlBlock, .. diffBlock, .. Pack(extra)];
+        return
+        [
+            .. "BSDIFF40"u8,
+            .. Numbers(controlBlock.Length, diffBlock.Length, newSize),
+            .. controlBlock,
+            .. diffBlock,
+            .. Pack(extra),
+        ];
     }
 
     static byte[] Numbers(params long[] numbers) =>

@@ -152,7 +152,9 @@ public sealed class RpcServiceTests
         using var link = new Link();
         link.Connect();
 
-        var taken = Enumerable.Range(0, 11).Count(i => link.Channel.QueueAuditChange("game", new CompleteTutorialStageAuditChange(i)));
+        var taken = Enumerable
+            .Range(0, 11)
+            .Count(i => link.Channel.QueueAuditChange("game", new CompleteTutorialStageAuditChange(i)));
         link.Advance(1);
 
         Assert.Equal(10, taken);

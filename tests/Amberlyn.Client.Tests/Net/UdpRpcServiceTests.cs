@@ -13,7 +13,10 @@ public sealed class UdpRpcServiceTests
         using var host = new HeadlessHost();
         using var server = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
         server.Client.ReceiveTimeout = (int)LoopbackGateway.Patience.TotalMilliseconds;
-        var service = new UdpRpcService(new(), new() { host = "127.0.0.1", port = ((IPEndPoint)server.Client.LocalEndPoint!).Port });
+        var service = new UdpRpcService(
+            new(),
+            new() { host = "127.0.0.1", port = ((IPEndPoint)server.Client.LocalEndPoint!).Port }
+        );
         host.Loop.Hook(Phase.Input, service.Update);
         var losses = 0;
         service.OnLoseConnectionEvent += () => losses++;
@@ -28,7 +31,11 @@ public sealed class UdpRpcServiceTests
             Assert.Equal(1, request.id);
             server.Send(MessageWriter.ToBytes(new RpcResponse { id = request.id }), client);
         }
-        for (var watch = Stopwatch.StartNew(); probe.Calls.Count == 0 && watch.Elapsed < LoopbackGateway.Patience; Thread.Sleep(1))
+        for (
+            var watch = Stopwatch.StartNew();
+            probe.Calls.Count == 0 && watch.Elapsed < LoopbackGateway.Patience;
+            Thread.Sleep(1)
+        )
             host.Loop.Step(0);
 
         service.SendRpcRequest(new Probe());

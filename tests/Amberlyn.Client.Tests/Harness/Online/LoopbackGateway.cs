@@ -156,7 +156,7 @@ public sealed class LoopbackGateway : IDisposable
             Held--;
             try
             {
-                foreach (var piece in gateway.SplitsFrames ? new[] { ..1, 1..^1, ^1.. } : [..])
+                foreach (var piece in gateway.SplitsFrames ? new[] { ..1, 1..^1, ^1.. } : [Range.All])
                 {
                     stream.Write(bytes.AsSpan(piece));
                     if (gateway.SplitsFrames)

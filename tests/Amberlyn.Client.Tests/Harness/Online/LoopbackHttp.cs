@@ -50,7 +50,11 @@ public sealed class LoopbackHttp : IDisposable
         while (!string.IsNullOrEmpty(reader.ReadLine())) { }
         RequestedPaths.Enqueue(path);
         var (status, body) = Files.TryGetValue(path, out var file) ? (200, file) : (404, "Not found"u8.ToArray());
-        stream.Write(Encoding.ASCII.GetBytes($"HTTP/1.1 {status} -\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"));
+        stream.Write(
+            Encoding.ASCII.GetBytes(
+                $"HTTP/1.1 {status} -\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"
+            )
+        );
         stream.Write(body, 0, CutsBodies ? body.Length / 2 : body.Length);
     }
 }
