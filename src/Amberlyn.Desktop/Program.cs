@@ -1,3 +1,4 @@
+using Amberlyn.Client.App;
 using Amberlyn.Desktop;
 
 return CommandLine.Run(args, GameOptions.Usage, () => Play(GameOptions.Parse(args)));
@@ -6,6 +7,7 @@ static int Play(GameOptions options)
 {
     using var instance = LockDataFolder(options.DataFolder);
     using var window = new GameWindow(new() { Size = options.Size });
+    Game.Launch(PlatformServices.ForDesktop(options.DataFolder) with { Clipboard = window.Clipboard }, options.Launch);
     window.Run();
     return 0;
 }

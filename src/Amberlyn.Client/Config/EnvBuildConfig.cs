@@ -27,6 +27,8 @@ public sealed class EnvBuildConfig
     public string storePageUrl = GameConfigConstants.AndroidAppURL;
     public string geolocationUrl = "";
     public string geolocationBackupUrl = "";
+    public string termsUrl = "";
+    public string privacyUrl = "";
     public string tenjinApiKey = "";
 
     public static string AppVersion { get; } = typeof(EnvBuildConfig).Assembly.GetName().Version!.ToString(3);

@@ -34,5 +34,8 @@ static class SessionPopups
         popup.Close();
     }
 
-    // PENDING(LoginDialog): public static LoginDialog? FindLoginDialog(GlobalContext context) => context.rootUI?.GetDialog("LoginDialog") as LoginDialog;
+    public static LoginDialog? FindLoginDialog(GlobalContext context) =>
+        context.rootUI.GetDialog<LoginDialog>(GameConfigConstants.LoginDialogID) is { isClosing: false } dialog
+            ? dialog
+            : null;
 }

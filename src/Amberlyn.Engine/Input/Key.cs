@@ -44,4 +44,5 @@ public enum Key
     End,
     Shift,
     Control,
+    F1,
 }

@@ -6,22 +6,29 @@ namespace Amberlyn.Client.Tests;
 /// </summary>
 public class TestApp : IDisposable
 {
-    const float FrameSeconds = 1f / 60;
+    const float FrameSeconds = HeadlessHost.FrameSeconds;
 
     readonly List<string> errors = [];
 
     public TestApp(LaunchOptions? options = null, Action<TestPlatform>? prepare = null)
+        : this(options, prepare, boot: true) { }
+
+    protected TestApp(LaunchOptions? options, Action<TestPlatform>? prepare, bool boot)
     {
         Options = options ?? new();
         prepare?.Invoke(Platform);
-        Boot();
+        if (boot)
+            BootServices();
     }
 
     public TestPlatform Platform { get; } = new();
     public SteppedClock Time { get; } = new();
     public LaunchOptions Options { get; set; }
-    public GameLoop Loop { get; private set; } = null!;
-    public GlobalContext Context { get; private set; } = null!;
+
+    /// <summary>The pointer and the keyboard.</summary>
+    public HeadlessHost Host { get; private set; } = null!;
+    public GameLoop Loop => Host.Loop;
+    public GlobalContext Context { get; protected set; } = null!;
 
     /// <summary>Every line logged so far, of any severity.</summary>
     public List<string> Log { get; } = [];
@@ -29,15 +36,10 @@ public class TestApp : IDisposable
     public PlayerTO Player => Context.player;
     public GameConfig Config => Context.config;
 
+    protected IReadOnlyList<string> Errors => errors;
+
     /// <summary>Runs frames, and the device clock with them.</summary>
-    public void Step(int frames = 1, float secondsEach = FrameSeconds)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Time.Now += TimeSpan.FromSeconds(secondsEach);
-            Loop.Step(secondsEach);
-        }
-    }
+    public void Step(int frames = 1, float secondsEach = FrameSeconds) => Host.Step(frames, secondsEach);
 
     /// <summary>Lets time pass; a long stretch goes by in long frames.</summary>
     public void Advance(double seconds)
@@ -85,7 +87,7 @@ public class TestApp : IDisposable
         Boot();
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         Loop.Dispose();
         Platform.Dispose();
@@ -93,13 +95,21 @@ public class TestApp : IDisposable
         Assert.True(errors.Count == 0, $"The game logged errors:\n{string.Join('\n', errors)}");
     }
 
-    void Boot()
+    protected virtual void Boot() => BootServices();
+
+    protected void NewLoop()
     {
-        Loop = new(seed: 1) { LogSink = Record };
+        Host = new();
+        Loop.LogSink = Record;
+        Host.Stepping += seconds => Time.Now += TimeSpan.FromSeconds(seconds);
+    }
+
+    protected void BootServices()
+    {
+        NewLoop();
         var node = new Node("Game");
         node.SetParent(Loop.Root);
         Context = GlobalContext.Create(node, Platform.Services, Options, Time);
-        RootCanvas.Current.DrawsEveryFrame = false;
         Context.CreateSceneObjects();
         Context.StartMockGameNet().SendsRandomNotifications = false;
         Context.player = MockPlayer.MockPlayerProfile(new(), Config, Context.serverTime);

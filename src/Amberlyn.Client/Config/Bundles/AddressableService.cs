@@ -55,7 +55,22 @@ public static class AddressableService
             await Catalog.Download(tags, _ => { });
             return;
         }
-        // PENDING(ConfirmationPopup): app adds the consent and progress popups
+        var texts = globalContext.localisation;
+        var question = texts.GetFormattedTranslation("DownloadContent", Megabytes(size));
+        await SessionPopups.ShowText(globalContext, question, "Standard_Download");
+        await Wait.Milliseconds(250);
+
+        var progress = await globalContext.rootUI.ShowConfirmationPopup();
+        progress.InitNoButton(ProgressText(texts, size, 0));
+        try
+        {
+            await Catalog.Download(tags, fraction => progress.SetText(ProgressText(texts, size, fraction)));
+            await Wait.Milliseconds(150);
+        }
+        finally
+        {
+            progress.Close();
+        }
     }
 
     /// <summary>The line under a download: percent, megabytes done and megabytes in all.</summary>

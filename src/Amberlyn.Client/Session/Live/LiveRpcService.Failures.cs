@@ -75,7 +75,13 @@ public sealed partial class LiveRpcService
         isUpdatingBeforeReload = true;
         Task Update() => globalContext.gameConfigHandler.OnNewConfigReceived(info);
 
-        // PENDING(LoginDialog): if (request == GameRequestType.Sync && SessionPopups.FindLoginDialog(globalContext) is { } dialog) { dialog.StartLoadingContent(() => SetGameReloadRequired(request, closeAllPopups: false)); await Update(); dialog.FinishedContentLoading(); return; }
+        if (request == GameRequestType.Sync && SessionPopups.FindLoginDialog(globalContext) is { } dialog)
+        {
+            dialog.StartLoadingContent(() => SetGameReloadRequired(request, closeAllPopups: false));
+            await Update();
+            dialog.FinishedContentLoading();
+            return;
+        }
         await SessionPopups.ShowWhile(globalContext, "DownloadConfig_Message", Update);
         SetGameReloadRequired(request);
     }
@@ -135,10 +141,19 @@ public sealed partial class LiveRpcService
     /// <summary>Repeats every frame until the reload replaces this service; the reloader acts on it once.</summary>
     void HandOverToReloader()
     {
-        // PENDING(GameReloader): var reloader = globalContext.gameReloader;
-        // PENDING(GameReloader): if (stopReason == StopReason.Maintenance) reloader.UnderMaintenance();
-        // PENDING(GameReloader): else if (stopReason == StopReason.ForcedUpgrade) reloader.ForceUpgrade(newGameVersion ?? new());
-        // PENDING(GameReloader): else reloader.ReloadGame(reload.Message, reload.CloseAllPopups, reload.CausedBy, lastRequestSent, "OK_ReloadGame");
+        var reloader = globalContext.gameReloader;
+        if (stopReason == StopReason.Maintenance)
+            reloader.UnderMaintenance();
+        else if (stopReason == StopReason.ForcedUpgrade)
+            reloader.ForceUpgrade(newGameVersion ?? new());
+        else
+            reloader.ReloadGame(
+                reload.Message,
+                reload.CloseAllPopups,
+                reload.CausedBy,
+                lastRequestSent,
+                "OK_ReloadGame"
+            );
     }
 
     readonly record struct ReloadRequest(GameRequestType CausedBy, string? Message, bool CloseAllPopups);

@@ -39,7 +39,7 @@ public abstract class LoginSequence
 
     protected void ShowLoadingText(string text)
     {
-        // PENDING(LoginDialog): SessionPopups.FindLoginDialog(globalContext)?.UploadLoadingText(text);
+        SessionPopups.FindLoginDialog(globalContext)?.UploadLoadingText(text);
     }
 
     /// <summary>The last steps of every login; the hub goes on opening by itself.</summary>
@@ -55,7 +55,8 @@ public abstract class LoginSequence
 
     async Task ShowMainDialog()
     {
-        // PENDING(MainDialog): var hub = await globalContext.rootUI.ShowMainDialog(); hub.Node.SetAsFirstSibling(); hub.AddInitialPopupsToQueue(); hub.InitializeMetaGames();
+        await globalContext.rootUI.ShowMainDialog();
+        // PENDING(MainDialog): with the hub that this returns: hub.Node.SetAsFirstSibling(); hub.AddInitialPopupsToQueue(); hub.InitializeMetaGames();
         // PENDING(Purchaser): globalContext.purchaser.InitializePurchasing(globalContext.config.products, globalContext.config.bundles, globalContext);
         OnHubOpened();
         // PENDING(CaseCutsceneService): await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();

@@ -32,7 +32,7 @@ public sealed partial class NetLoginSequence : LoginSequence
     {
         // The fresh dialog starts a login of its own, which must find this one under way.
         isLoggingIn = true;
-        // PENDING(LoginDialog): globalContext.rootUI.CloseAll(); await globalContext.gameReloader.ReShowLoginPage();
+        globalContext.gameReloader.ReShowLoginPage();
         await Run(LoginMode.Facebook);
     }
 
@@ -46,7 +46,7 @@ public sealed partial class NetLoginSequence : LoginSequence
         {
             await service.StartService();
             ThrowIfEnding(service);
-            // PENDING(LoginDialog): SessionPopups.FindLoginDialog(globalContext)?.UpdateLoadingLabel("Connecting");
+            SessionPopups.FindLoginDialog(globalContext)?.UpdateLoadingLabel("Connecting");
             if (mode is { } how && !await SignIn(service, how, guestId))
             {
                 CancelLogin();
@@ -86,7 +86,8 @@ public sealed partial class NetLoginSequence : LoginSequence
     void CancelLogin()
     {
         isLoggingIn = false;
-        // PENDING(LoginDialog): if (SessionPopups.FindLoginDialog(globalContext) is { } dialog) dialog.HandleCancelledLogin();
+        if (SessionPopups.FindLoginDialog(globalContext) is { } dialog)
+            dialog.HandleCancelledLogin();
     }
 
     async Task OfferAnotherTry(LiveRpcService service)
@@ -96,7 +97,10 @@ public sealed partial class NetLoginSequence : LoginSequence
         if (service.IsEnding)
             return;
         isLoggingIn = false;
-        // PENDING(LoginDialog): if (SessionPopups.FindLoginDialog(globalContext) is { } dialog) dialog.ResetDialog(); else await globalContext.gameReloader.ReShowLoginPage();
+        if (SessionPopups.FindLoginDialog(globalContext) is { } dialog)
+            dialog.ResetDialog();
+        else
+            globalContext.gameReloader.ReShowLoginPage();
     }
 
     async Task RunAfterLoginSteps()

@@ -54,6 +54,10 @@ public static partial class Themed
     public static HorizontalGroup ListRow(float height, params ReadOnlySpan<Node?> children) =>
         Row(Gap.Small, children).On(Surface.Row).Padding(Gap.Medium, 6, Gap.Medium, 14).StretchWidth().Tall(height);
 
+    /// <summary>A line of a list that makes one point: a coloured icon, and a text beside it.</summary>
+    public static HorizontalGroup IconLine(string icon, Label text, float height = 136) =>
+        ListRow(height, Icon(icon, height - 40), text.Aligned(TextAlign.Left).Flex().StretchHeight());
+
     /// <summary>A title on a ribbon. The label is usually <see cref="RibbonText"/>.</summary>
     public static Image Ribbon(Label title, float width = 780, string sprite = "ribbon") =>
         Art(sprite).Sized(width, 160).Containing(title.Stretch(112, 12, 112, 40));

@@ -81,6 +81,13 @@ public sealed partial class MockGameRpcService : GameRpcService
         saveAgain = true;
     }
 
+    /// <summary>Ends the player's login and deletes the saved game, so that the next login begins anew.</summary>
+    public void DeletePlayer()
+    {
+        Player.playerId = null;
+        MockSave.Delete(globalContext.platform.Files);
+    }
+
     /// <summary>Answers a poll with nothing but the time.</summary>
     public void MockPollResponse(BackEndServiceCommand command) =>
         command.ReceivedResponseBody(

@@ -1,0 +1,15 @@
+namespace Amberlyn.Client.App;
+
+// The ways back to the login.
+public sealed partial class GlobalContext
+{
+    public GameReloader gameReloader => field ??= new(this);
+
+    /// <summary>The sequence of the installed service; the player's id cannot tell, since a reload clears it.</summary>
+    public LoginSequence CurrentLoginSequence()
+    {
+        LoginSequence sequence = IsOffline ? MockLoginSequence.GetInstance() : NetLoginSequence.GetInstance();
+        sequence.InitDependencies(this);
+        return sequence;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Buffers.Binary;
+
+namespace Amberlyn.Client.App;
+
+/// <summary>The entry point of the game: a host launches it once, and then only steps the loop.</summary>
+public sealed class Game : Component
+{
+    public GlobalContext globalContext { get; private set; } = null!;
+
+    /// <summary>True from the moment the loading screen has lifted until the login ends.</summary>
+    public bool IsPlayable =>
+        globalContext.player is { playerId: not null } player && globalContext.rootUI.shownPlayer == player;
+
+    /// <summary>Makes every service at once. The title screen follows on the first frame.</summary>
+    public static Game Launch(PlatformServices platform, LaunchOptions options, TimeProvider? timeProvider = null)
+    {
+        var node = new Node(nameof(Game));
+        node.SetParent(GameLoop.Current.Root);
+        return node.Add(new Game { globalContext = GlobalContext.Create(node, platform, options, timeProvider) });
+    }
+
+    /// <summary>Notes what the next start needs to know of this moment.</summary>
+    public void SaveExitFile()
+    {
+        globalContext.localPlayerDataStore.SaveFile();
+        var now = new byte[sizeof(long)];
+        BinaryPrimitives.WriteInt64LittleEndian(now, globalContext.serverTime.NowMs);
+        Save(GameConfigConstants.LocalExitGameTimePath, now, "Failed To Save Exit Time: ");
+        SaveLocalBundleInfoFile();
+    }
+
+    public void SaveLocalBundleInfoFile()
+    {
+        if (globalContext.player?.gameData is not { } gameData)
+            return;
+        var file = new LocalBundleInfoFile();
+        foreach (var (id, offer) in gameData.bundles)
+            file.localBundleInfos[id] = new()
+            {
+                iapId = id,
+                availableUntilTime = offer.availableUntilTime,
+                lastShowUpTime = offer.lastShowUpTime,
+            };
+        Save(
+            GameConfigConstants.LocalBundleInfoFilePath,
+            MessageWriter.ToBytes(file),
+            "Failed To Save LocalBundleInfoFile Exit Time: "
+        );
+    }
+
+    public async Task ReconnectIfAble()
+    {
+        if (globalContext.gameRpcService is not LiveRpcService live)
+            return;
+        await live.Connect();
+        EngineLog.Info("LiveRpcService Reconnect complete");
+    }
+
+    protected override void Start()
+    {
+        globalContext.CreateSceneObjects();
+
+        // PENDING(AnalyticsHelper): start product analytics and attribution; first-open and app-open events; EngineLog.Guard(TenjinConnect) with buildConfig.tenjinApiKey
+
+        Init_Routine().Forget();
+    }
+
+    // The window can be resized, so the threshold follows the canvas's scale.
+    protected override void Update() =>
+        PointerSystem.Current.DragThreshold = (int)(
+            RootCanvas.Current.ScaleFactor * GameConfigConstants.MenuDragThreshold
+        );
+
+    protected override void OnApplicationQuit() => SaveExitFile();
+
+    async Task Init_Routine()
+    {
+        var login = LoginDialog.Open(globalContext);
+        await Wait.NextFrame;
+        login.UpdateLoadingProgress(1);
+
+        // PENDING(TournamentRewardsNotificationListener): globalContext.notificationRepository.AddReceiveListener(amberlyn.gamemodel.NotificationType.TournamentRewards, new TournamentRewardsNotificationListener(globalContext));
+    }
+
+    void Save(string path, byte[] content, string failure)
+    {
+        try
+        {
+            globalContext.platform.Files.Write(path, content);
+        }
+        catch (IOException error)
+        {
+            EngineLog.Error(failure + error.Message);
+        }
+    }
+}

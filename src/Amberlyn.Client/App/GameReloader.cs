@@ -1,0 +1,150 @@
+namespace Amberlyn.Client.App;
+
+/// <summary>
+/// Takes the game back to the login without a restart. A stopped live service asks for these flows on every frame,
+/// so each guards against running twice.
+/// </summary>
+public sealed class GameReloader(GlobalContext globalContext)
+{
+    public const string RELOAD = "RELOAD";
+
+    bool displayingForceUpgrade;
+
+    public bool reloading { get; private set; }
+    public bool displayingUnderMaintenance { get; private set; }
+
+    RootUI RootUI => globalContext.rootUI;
+    LocalisationRepository Texts => globalContext.localisation;
+
+    public void UnderMaintenance()
+    {
+        if (displayingUnderMaintenance)
+            return;
+        displayingUnderMaintenance = true;
+        EndLogin();
+        var message = Texts.GetTranslation("Message_MaintenanceDialog");
+        Tell(message, "OK_MaintenanceDialog", onGone: () => displayingUnderMaintenance = false, onPressed: Reloading)
+            .Forget();
+    }
+
+    /// <summary>Leads only to the store: the popup comes back for as long as the server refuses this version.</summary>
+    public void ForceUpgrade(VersionInfoTO version)
+    {
+        if (displayingForceUpgrade)
+            return;
+        displayingForceUpgrade = true;
+        EndLogin();
+        OfferUpgrade(version, onGone: () => displayingForceUpgrade = false);
+    }
+
+    public void NewVersionPopup(VersionInfoTO version) => OfferUpgrade(version, afterOpening: Reloading);
+
+    /// <param name="message">Shown first, as it is; without one the game reloads at once.</param>
+    public void ReloadGame(
+        string? message,
+        bool closeAllDialogs,
+        GameRequestType gameReloadCausedByRequest = GameRequestType.Unknown,
+        GameRequestType lastRequestSent = GameRequestType.Unknown,
+        string buttonLocalizationStr = "OK_ReloadGame"
+    )
+    {
+        if (reloading)
+            return;
+        reloading = true;
+        if (string.IsNullOrEmpty(message))
+        {
+            TriggerReloadGame(closeAllDialogs);
+            return;
+        }
+        Tell(message, buttonLocalizationStr, onGone: () => reloading = false, onPressed: ReLoginGame).Forget();
+        globalContext.LogOnLoggly(
+            RELOAD,
+            $"CausedBy: {gameReloadCausedByRequest}, LastSent: {lastRequestSent}: {message}"
+        );
+    }
+
+    public void TriggerReloadGame(bool closeAllDialogs)
+    {
+        if (closeAllDialogs)
+            RootUI.CloseAll();
+        Reloading();
+    }
+
+    public void TriggerReloadGameAndFbLogin(bool closeAllDialogs)
+    {
+        if (closeAllDialogs)
+            RootUI.CloseAll();
+        // PENDING(AnalyticsHelper): log the product-analytics user out
+        reloading = false;
+        globalContext.CurrentLoginSequence().ReloadPlayerAndFbLogin();
+    }
+
+    /// <summary>Logs in again, on whichever server the game was running on.</summary>
+    public void Reloading()
+    {
+        reloading = false;
+        globalContext.CurrentLoginSequence().ReloadPlayer().Forget();
+    }
+
+    /// <summary>Clears the interface and comes back through the title screen with the same player.</summary>
+    public void ReLoginGame()
+    {
+        globalContext.spritesheetPool.ClearSpritesheetPool();
+        globalContext.dialogQueue.Clear();
+        ShowLoginPage(reload: true);
+    }
+
+    /// <summary>Shows the title screen as at the start, for a new login.</summary>
+    public void ReShowLoginPage()
+    {
+        ShowLoginPage(reload: false);
+        globalContext.CacheAssets().Forget();
+    }
+
+    void ShowLoginPage(bool reload)
+    {
+        EndLogin();
+        // A stopped service goes on asking until the dialog hands over to the login.
+        reloading = reload;
+        LoginDialog.Open(globalContext, reload);
+    }
+
+    /// <summary>A player without an id tells the rest of the game that the login is over, and is never saved.</summary>
+    void EndLogin()
+    {
+        RootUI.CloseAll();
+        (globalContext.gameRpcService as MockGameRpcService)?.SaveMockPlayer();
+        globalContext.player?.playerId = null;
+    }
+
+    void OfferUpgrade(VersionInfoTO version, Action? onGone = null, Action? afterOpening = null)
+    {
+        var message = Texts.GetFormattedTranslation("Message_ForceUpgradeDialog", version.latestVersion);
+        Tell(
+                message,
+                "OK_ForceUpgradeDialog",
+                onGone,
+                () =>
+                {
+                    globalContext.platform.Links.Open(version.androidUpgradeUrl);
+                    afterOpening?.Invoke();
+                }
+            )
+            .Forget();
+    }
+
+    /// <param name="onGone">Also runs when another popup displaces this one, so that no guard stays set for ever.</param>
+    async Task Tell(string message, string buttonKey, Action? onGone, Action onPressed)
+    {
+        try
+        {
+            var popup = await RootUI.ShowConfirmationPopup();
+            popup.InitOneButton(message, Texts.GetTranslation(buttonKey), onPressed);
+            await popup.AwaitClose();
+        }
+        finally
+        {
+            onGone?.Invoke();
+        }
+    }
+}

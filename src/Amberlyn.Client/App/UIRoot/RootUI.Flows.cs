@@ -1,0 +1,97 @@
+using static amberlyn.gameconfig.GameConfigConstants;
+
+namespace Amberlyn.Client.App;
+
+/// <summary>A dialog or popup that shows a balance.</summary>
+public interface ICurrencyChangeListener
+{
+    void PlayerCurrencyChanged(CurrencyType currency);
+}
+
+// The flows that several features share.
+public sealed partial class RootUI
+{
+    /// <summary>Made on first use, and then kept above every dialog for the whole run.</summary>
+    public LoadingScreen? loadingScreen { get; private set; }
+
+    /// <summary>The player for whom the game was last opened.</summary>
+    public PlayerTO? shownPlayer { get; private set; }
+
+    /// <summary>Goes from the login to the hub, behind the loading screen.</summary>
+    public async Task ShowMainDialog()
+    {
+        DebuggerHelper.SetupDebugConsole(globalContext.rootConfig.debugConsoleConfig, globalContext.player);
+        await ShowLoadingScreen();
+        if (dialogs.Remove(LoginDialogID, out var login) && login.IsAlive)
+            login.Close();
+
+        // PENDING(MainDialog): var hub = await ShowDialogByDefault<MainDialog>(MainDialogPath); (and return it)
+        try
+        {
+            // PENDING(MainDialog): await hub.Init();
+
+            // PENDING(TileGameHandler): await globalContext.tileGameHandler.InitGameplayDialog();
+
+            // PENDING(AnalyticsHelper): globalContext.analyticsHelper.LogSyncSuccessEvent();
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error(error);
+        }
+        await HideLoadingScreen();
+        shownPlayer = globalContext.player;
+    }
+
+    public async Task ShowLoadingScreen()
+    {
+        if (!loadingScreen.Exists())
+            await CreateLoadingScreen();
+        await loadingScreen!.Show(LoadingScreenType.Default);
+    }
+
+    public Task HideLoadingScreen() => loadingScreen?.Hide() ?? Task.CompletedTask;
+
+    /// <summary>The small modal wait. Its caller closes it with <see cref="CloseLoadingDialog"/>.</summary>
+    public Task<LoadingDialog> ShowLoadingDialog() =>
+        ShowDialogByDefault<LoadingDialog>(GameConfigConstants.LoadingDialog);
+
+    public void ShowLoadingDialog(float timeToClose)
+    {
+        ShowBriefly().Forget();
+
+        async Task ShowBriefly() => (await ShowLoadingDialog()).CloseAfterDelay(timeToClose);
+    }
+
+    public void CloseLoadingDialog() => CloseDialog(LoadingDialogID);
+
+    /// <summary>The caller starts the transition with its <c>Init</c>.</summary>
+    public async Task<ScreenTransitionDialog> ShowScreenTransition(Node? parent = null)
+    {
+        var transition = await ShowDialog<ScreenTransitionDialog>(ScreenTransitionDialogPath);
+        if (parent != null)
+            transition.Node.SetParent(parent);
+        return transition;
+    }
+
+    // PENDING(OtherPlayerProfilePopup): ShowPlayerProfilePopup(playerData, localPlayerId, changeNameCallbackIfLocalPlayer, parentPopupId), with the two profile popups
+
+    /// <summary>Tells the open dialogs, and the popups of their frames, that a balance has changed.</summary>
+    public void NotifyDialogsOfCurrencyChange(CurrencyType currencyType)
+    {
+        foreach (var dialog in dialogs.Values.ToArray())
+        {
+            var listener =
+                dialog as ICurrencyChangeListener ?? (dialog as PopUpDialog)?.currentPopup as ICurrencyChangeListener;
+            listener?.PlayerCurrencyChanged(currencyType);
+        }
+    }
+
+    public void ShowTopNotification(string message) => topMessageDisplayer.ShowMessage(message);
+
+    async Task CreateLoadingScreen()
+    {
+        loadingScreen = Layouts.Build<LoadingScreen>(LoadingScreen.Address, topUILayer);
+        await loadingScreen.Init(globalContext);
+        await Wait.NextFrame;
+    }
+}

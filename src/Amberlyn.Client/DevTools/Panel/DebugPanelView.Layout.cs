@@ -1,0 +1,42 @@
+namespace Amberlyn.Client.DevTools;
+
+public sealed partial class DebugPanelView
+{
+    [Layout(Address)]
+    static Node Layout(DebugPanelView view) =>
+        Box(
+                view.background = Veil(),
+                Column(
+                        Gap.Small,
+                        TitleText("DebugPanel_Title").Sized(800, 100),
+                        Panel(
+                                Surface.Dark,
+                                Scroll(view.options = Column(Gap.Medium).ExpandChildren()).Stretch(Gap.Medium)
+                            )
+                            .Stretch()
+                            .Flex(3),
+                        EdgedText("DebugPanel_Log").Sized(800, 60),
+                        Panel(
+                                Surface.Dark,
+                                Scroll(Column(view.logText = LightText(size: 26).Aligned(TextAlign.Left)))
+                                    .Stretch(Gap.Medium)
+                            )
+                            .Stretch()
+                            .Flex(2)
+                    )
+                    .Padding(Gap.Medium)
+                    .Stretch(),
+                CloseButton(() => view.Node.Destroy()).At(Align.TopRight, -Gap.Medium, -Gap.Medium)
+            )
+            .Stretch();
+
+    static Node CategoryBlock(string name, IEnumerable<DebugOption> category) =>
+        Column(
+            Gap.Small,
+            EdgedText().Tall(60).Do(heading => heading.Text = name),
+            Grid(2, new(470, 116), Gap.Small, [.. category.Select(OptionButton)])
+        );
+
+    static Node OptionButton(DebugOption option) =>
+        SmallButton(Tone.Teal, onClick: option.Run).Do(button => button.SetLabelText(option.Name));
+}

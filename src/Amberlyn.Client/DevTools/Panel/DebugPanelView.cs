@@ -1,0 +1,25 @@
+namespace Amberlyn.Client.DevTools;
+
+/// <summary>The open developer panel: its options by category, and the log below them.</summary>
+public sealed partial class DebugPanelView : Component
+{
+    public const string Address = "DebugPanel";
+
+    public Image background = null!;
+    public Node options = null!;
+    public Label logText = null!;
+
+    DebugPanel? panel;
+
+    public void Init(DebugPanel panel)
+    {
+        this.panel = panel;
+        background.Color = Palette.Night.WithAlpha(1 - panel.BackgroundTransparency);
+        logText.RichText = panel.RichTextInConsole;
+        logText.FontSize *= panel.UIScale > 0 ? panel.UIScale : 1;
+        foreach (var category in panel.Options.OrderBy(option => option.SortOrder).GroupBy(option => option.Category))
+            options.AddChildren(CategoryBlock(category.Key, category));
+    }
+
+    protected override void Update() => logText.Text = string.Join('\n', panel?.Log ?? []);
+}

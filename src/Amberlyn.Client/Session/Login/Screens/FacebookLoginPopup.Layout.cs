@@ -1,0 +1,18 @@
+namespace Amberlyn.Client.Session;
+
+public sealed partial class FacebookLoginPopup
+{
+    [Layout(GameConfigConstants.FacebookLoginPopupPath)]
+    static Node Layout(FacebookLoginPopup popup) =>
+        PopupColumn(
+            Spacer(),
+            Illustration("gift", 360),
+            Spacer(),
+            IconLine("coin", popup.freeCurrencyText = BodyText(), 150),
+            IconLine("nav_friends", BodyText("FacebookLoginDialog_PlayWithFriendsText"), 150),
+            IconLine("cloud_save", BodyText("FacebookLoginDialog_Progress"), 150),
+            Spacer(),
+            TextButton(Tone.Blue, "Login_ConnectFacebook", popup.OnConnectClicked),
+            CaptionText("FacebookLoginDialog_PermissionText")
+        );
+}

@@ -1,0 +1,70 @@
+namespace Amberlyn.Client.Session;
+
+/// <summary>Offers to link the player's account with Facebook.</summary>
+public sealed partial class FacebookLoginPopup : UIPopup
+{
+    public Label freeCurrencyText = null!;
+
+    GlobalContext globalContext = null!;
+    Action? onLoginSuccess;
+    Action? onCloseWithoutLogin;
+    bool showConfirmationPopupOnClose;
+
+    public override float width => 0.99f;
+    public override float height => 0.795f;
+    public override bool CloseOnClickBehindPopup => false;
+    public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogFacebookPath;
+
+    CurrencyAmount Reward => globalContext.rootConfig.newPlayerConfig!.rewardForFacebookLogin[0];
+
+    public override string GetTitleText() =>
+        globalContext.localisation.GetTranslation("FacebookLoginDialog_BannerText");
+
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        var texts = globalContext.localisation;
+        freeCurrencyText.Text = texts.GetFormattedTranslation(
+            "FacebookLoginDialog_FreeCurrency",
+            CurrencyHelper.FormatCurrencyAmount(Reward.amount, texts),
+            texts.GetCurrencyName(Reward.currencyTemplateId, Reward.amount)
+        );
+    }
+
+    public void Init(Action? onLoginSuccess, bool showConfirmationPopupOnClose, Action? onCloseWithoutLogin)
+    {
+        this.onLoginSuccess = onLoginSuccess;
+        this.showConfirmationPopupOnClose = showConfirmationPopupOnClose;
+        this.onCloseWithoutLogin = onCloseWithoutLogin;
+    }
+
+    public void OnConnectClicked()
+    {
+        // PENDING(FacebookService): start globalContext.facebookService.LinkWithFacebookAndWaitForFriends(onLoginSuccess)
+        showConfirmationPopupOnClose = false;
+        Close();
+    }
+
+    public override void Close()
+    {
+        if (showConfirmationPopupOnClose)
+            AskAgain().Forget();
+        else
+            Leave();
+    }
+
+    void Leave()
+    {
+        base.Close();
+        var callback = onCloseWithoutLogin;
+        onCloseWithoutLogin = null;
+        callback?.Invoke();
+    }
+
+    async Task AskAgain()
+    {
+        // PENDING(FacebookConfirmationPopup): open FacebookConfirmationPopupPath in the frame without title instead, and give it Reward
+        var question = await globalContext.rootUI.ShowConfirmationPopup();
+        question.Init(globalContext.localisation.GetTranslation("Standard_ConfirmationQuery"), Leave, OnConnectClicked);
+    }
+}

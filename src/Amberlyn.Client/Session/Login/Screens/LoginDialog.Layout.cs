@@ -1,0 +1,64 @@
+namespace Amberlyn.Client.Session;
+
+public sealed partial class LoginDialog
+{
+    [Layout(Address)]
+    static Node Layout(LoginDialog dialog) =>
+        Box(
+                Backdrop("title"),
+                Effects.Twinkle(perSecond: 3, size: 44).DockTop(760),
+                Logo().At(Align.Top, 0, -70),
+                dialog.loadingBarParent = Column(
+                        Gap.Small,
+                        dialog.loadingBar = ProgressBar().Wide(720),
+                        dialog.loadingBarLabel = EdgedText("StartInit", 40).Sized(920, 56)
+                    )
+                    .At(Align.Bottom, 0, 56),
+                dialog.buttonsParent = Buttons(dialog).At(Align.Bottom, 0, 60).Hidden(),
+                dialog.versionText = LightText(size: 28)
+                    .Tinted(Palette.Moonlight)
+                    .Aligned(TextAlign.Right)
+                    .Sized(240, 40)
+                    .At(Align.BottomRight, -24, 12)
+            )
+            .Stretch()
+            .With(dialog.childCanvas = new() { OverrideSorting = false, SortingOrder = 100 })
+            .Do(root => dialog.fader = root.Add(new GUIFader { canvasGroup = root.Add<CanvasGroup>() }));
+
+    static Node Logo() =>
+        Box(
+                Illustration("emblem", 300).At(Align.Top),
+                TitleText("Game_TitleLead").Sized(400, 84).At(Align.Top, 0, -300),
+                EdgedText("Game_Title", 176)
+                    .Tinted(Palette.Gold)
+                    .Edged(HeroText().FontMaterial)
+                    .Sized(1000, 230)
+                    .At(Align.Top, 0, -340),
+                Ribbon(RibbonText("Game_TitleTail"), 520).At(Align.Top, 0, -570)
+            )
+            .Sized(1000, 730);
+
+    static Node Buttons(LoginDialog dialog) =>
+        Column(
+                Gap.Small,
+                dialog.debugInputs = Column(
+                    Gap.Small,
+                    dialog.idText = LightText(size: 28).PlayerWritten().Wide(840).Hidden(),
+                    dialog.hostTxt = TextField("Login_HostHint").Sized(840, 104),
+                    dialog.guestIdTxt = TextField("Login_GuestIdHint").Sized(840, 104)
+                ),
+                Row(
+                    Gap.Small,
+                    SecondaryButton("Login_Guest", () => dialog.GuestLogin().Forget()).Wide(360),
+                    TextButton(Tone.Blue, "Login_Facebook", dialog.FacebookLogin)
+                        .Wide(464)
+                        .Containing(
+                            Pill(Icon("coin", 92), dialog.facebookLoginRewardAmountText = EdgedText(), 240)
+                                .Scaled(0.7f)
+                                .At(Align.TopRight, 20, 14)
+                        )
+                ),
+                dialog.btnMockLogin = PrimaryButton("Login_Mock", dialog.MockLogin).Wide(840)
+            )
+            .On(Surface.Dark, Gap.Large);
+}

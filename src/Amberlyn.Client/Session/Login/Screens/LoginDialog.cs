@@ -1,0 +1,145 @@
+namespace Amberlyn.Client.Session;
+
+/// <summary>The title screen. After the terms it logs in by itself, or in a debug build offers the ways to log in.</summary>
+public sealed partial class LoginDialog : LoginDialogBase
+{
+    public const string Address = "LoginDialog";
+
+    public SortingCanvas childCanvas = null!;
+    public GUIFader fader = null!;
+    public Node loadingBarParent = null!;
+    public Slider loadingBar = null!;
+    public Label loadingBarLabel = null!;
+    public Label versionText = null!;
+    public float loadingTimeSecs = 2;
+
+    GlobalContext globalContext = null!;
+    Action? onContentFinished;
+    bool termsPassed;
+    bool loginStraightAway;
+    bool forceToPauseLoginStraightAway;
+
+    /// <summary>The dialog was opened to bring the current player back, not for a new login.</summary>
+    public bool reload { get; private set; }
+
+    bool IsDebugLogin => globalContext.IsEnableDebugLoginHostAndGuestInput;
+
+    /// <summary>Opens a title screen behind every other dialog, and starts it.</summary>
+    public static LoginDialog Open(GlobalContext globalContext, bool reload = false)
+    {
+        var dialog = Layouts.Build<LoginDialog>(Address);
+        globalContext.rootUI.BindDialog(dialog);
+        dialog.Node.SetAsFirstSibling();
+        dialog.reload = reload;
+        dialog.InitDependencies(globalContext);
+        return dialog;
+    }
+
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        Init().Forget();
+    }
+
+    public void ResetDialog()
+    {
+        InitDependencies(globalContext);
+        ShowLoginButtons();
+    }
+
+    public void SetForceToPauseLoginStraightAway(bool pause) => forceToPauseLoginStraightAway = pause;
+
+    public override void Close()
+    {
+        if (!BeginClosing())
+            return;
+        childCanvas.OverrideSorting = true;
+        fader.SetVisible(false, CloseImmediate);
+    }
+
+    public override void UpdateLoadingProgress(float progress)
+    {
+        loadingBar.Value = progress;
+        if (progress >= 1 && !reload)
+            ShowLoginButtons();
+    }
+
+    public override void UpdateLoadingLabel(string textId) =>
+        UploadLoadingText(globalContext.localisation.GetTranslation(textId));
+
+    public void UploadLoadingText(string text)
+    {
+        loadingBarLabel.Text = text;
+        loadingBarParent.Active = true;
+    }
+
+    public override void StartLoadingContent(Action? onFinished)
+    {
+        onContentFinished = onFinished;
+        ShowBusy("DownloadConfig_Message");
+    }
+
+    public override void FinishedContentLoading()
+    {
+        StopAllRoutines();
+        // On a dialog that has gone meanwhile no routine starts, and the login must still go on.
+        if (!StartRoutine(FinishContentTask()).IsRunning)
+            onContentFinished?.Invoke();
+    }
+
+    protected override IEnumerable<Wait> FinishContentTask()
+    {
+        loadingBar.Value = 1;
+        UpdateLoadingLabel("DownloadingNewConfig_Finished");
+        yield return Wait.Seconds(0.5);
+        UpdateLoadingLabel("StartInit");
+        yield return Wait.Seconds(0.5);
+        onContentFinished?.Invoke();
+    }
+
+    async Task Init()
+    {
+        EngineLog.Info($"LoginDialog Init. Game Version: {EnvBuildConfig.AppVersion}.");
+        versionText.Text = globalContext.localisation.GetFormattedTranslation(
+            "Game_Version",
+            EnvBuildConfig.AppVersion
+        );
+        termsPassed = false;
+        HideButtons();
+        loadingBarParent.Active = false;
+        var terms = await Layouts.Load<TermsConditionsBlocker>(TermsConditionsBlocker.Address, Node);
+        await terms.Init(globalContext);
+        if (isClosing)
+            return;
+        termsPassed = true;
+        SetIdText();
+
+        if (reload)
+            Reload();
+        else if (IsDebugLogin)
+        {
+            EngineLog.Info("[Login Dialog] Show login buttons");
+            ShowLoginButtons();
+        }
+        else
+        {
+            EngineLog.Info("[Login Dialog] Login automatically");
+            loginStraightAway = true;
+            Login();
+        }
+    }
+
+    void ShowBusy(string textId)
+    {
+        HideButtons();
+        UpdateLoadingLabel(textId);
+        StopAllRoutines();
+        StartRoutine(FillBar());
+    }
+
+    IEnumerable<Wait> FillBar()
+    {
+        for (loadingBar.Value = 0; loadingBar.Value < 1; loadingBar.Value += Clock.Delta / loadingTimeSecs)
+            yield return Wait.NextFrame;
+    }
+}

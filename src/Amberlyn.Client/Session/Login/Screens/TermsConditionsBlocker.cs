@@ -1,0 +1,51 @@
+namespace Amberlyn.Client.Session;
+
+/// <summary>Holds the login back until the player has accepted the current terms.</summary>
+public sealed partial class TermsConditionsBlocker : Component
+{
+    public const string Address = "TermsConditionsBlocker";
+
+    public Label termsConditionsLink = null!;
+
+    readonly Completion closed = new();
+    GlobalContext globalContext = null!;
+
+    /// <summary>Ends when the terms are accepted, at once if they already were; cancelled if the gate is destroyed.</summary>
+    public Task Init(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        var (root, settings) = (globalContext.rootConfig, globalContext.buildConfig);
+        if (root.termsPopupEnabled && globalContext.localPlayerDataStore.localData.termsVersion < root.termsVersion)
+        {
+            termsConditionsLink.Text = globalContext.localisation.GetFormattedTranslation(
+                "Terms_Links",
+                settings.termsUrl,
+                settings.privacyUrl
+            );
+            termsConditionsLink.SetActive(settings.termsUrl != "");
+        }
+        else
+            Close();
+        return closed.Task;
+    }
+
+    public void AcceptTermsAndConditions()
+    {
+        globalContext.localPlayerDataStore.AcceptTermsAndConditions(globalContext);
+        Close();
+    }
+
+    public void Close()
+    {
+        Node.Destroy();
+        closed.Complete();
+    }
+
+    protected override void OnDestroy() => closed.Cancel();
+
+    void OpenLinkUnderPointer()
+    {
+        if (termsConditionsLink.LinkAt(GameLoop.Current.Input.PointerPosition) is { } link)
+            globalContext.platform.Links.Open(link);
+    }
+}

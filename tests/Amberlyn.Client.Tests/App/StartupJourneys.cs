@@ -1,0 +1,111 @@
+namespace Amberlyn.Client.Tests.App;
+
+public sealed class StartupJourneys
+{
+    [Fact]
+    public void AFirstStartWithoutNetworkWaitsAtTheTermsAndThenPlays()
+    {
+        using var game = TestGame.Install(prepare: platform => platform.Device.IsReachable = false);
+        game.WaitFor("Welcome!").Advance(5);
+        Assert.Null(game.Context.gameRpcService);
+        Assert.False(game.Sees("Play offline"));
+
+        game.Tap("Accept").WaitUntilPlayable();
+        Assert.Equal(("Mock", 1, 5), (game.Player.playerId, game.Context.coreInfo.gameLevel, game.Lives));
+        Assert.Null(game.Advance(1).Find<LoginDialog>());
+
+        game.KillAndRestart();
+        Assert.Empty(game.Platform.Http.Requests);
+    }
+
+    [Fact]
+    public void ClosingTheWindowKeepsWhatNoAuditHasSaved()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.Context.gameData.playerSettings!.musicOn = false;
+        game.Context.gameData.bundles["offer"] = new() { iapId = "offer", lastShowUpTime = 7 };
+        Assert.True(game.Context.rootConfig.defaultPlayerSettings!.musicOn);
+        game.Time.Now = DateTimeOffset.FromUnixTimeMilliseconds(1_700_000_000_000);
+
+        game.Restart();
+        Assert.False(game.Context.gameData.playerSettings!.musicOn);
+        Assert.Equal(Convert.FromHexString("0068E5CF8B010000"), game.Platform.Files.Read("exitTime.bytes"));
+        var offers = game.Platform.Files.ReadMessage<LocalBundleInfoFile>("localBundleInfo.bytes")!;
+        Assert.Equal(7, offers.localBundleInfos["offer"].lastShowUpTime);
+    }
+
+    [Theory]
+    [InlineData("relogin")]
+    [InlineData("silent")]
+    [InlineData("message")]
+    [InlineData("maintenance")]
+    public void AReloadComesBackWithTheSamePlayerHoweverOftenItIsAskedFor(string kind)
+    {
+        using var game = TestGame.Start(level: 12);
+        var (before, reloader) = (game.Player, game.Context.gameReloader);
+        before.coreInfo!.playerName = "Unsaved";
+
+        if (kind == "relogin")
+            reloader.ReLoginGame();
+        else if (kind == "silent")
+            reloader.ReloadGame(null, closeAllDialogs: true);
+        else
+        {
+            for (var frame = 0; frame < 100; frame++, game.Step())
+                if (kind == "message")
+                    reloader.ReloadGame("Out of step", closeAllDialogs: true);
+                else
+                    reloader.UnderMaintenance();
+            Assert.Single(game.Loop.Root.GetAllInChildren<ConfirmationPopup>());
+            game.Tap(kind == "message" ? "OK" : "Try again");
+        }
+
+        game.WaitUntil(() => game.IsPlayable && game.Player != before, "the new login").Advance(1);
+        Assert.Equal(
+            ("Mock", "Unsaved", 12),
+            (game.Player.playerId, game.Context.coreInfo.playerName, game.Context.coreInfo.gameLevel)
+        );
+        Assert.True(game.Context.gameRpcService is MockGameRpcService { IsAlive: true });
+        Assert.Null(game.Find<LoginDialog>());
+        Assert.False(reloader.reloading);
+    }
+
+    [Fact]
+    public void AResetBeginsANewPlayer()
+    {
+        using var game = TestGame.Start(level: 12);
+        ((MockGameRpcService)game.Context.gameRpcService).DeletePlayer();
+        game.Context.gameReloader.ReShowLoginPage();
+        Assert.Equal(1, game.WaitUntilPlayable().Context.coreInfo.gameLevel);
+        Assert.Equal(1, game.KillAndRestart().Context.coreInfo.gameLevel);
+    }
+
+    [Theory]
+    [InlineData("https://store.example/game", 1)]
+    [InlineData("file:///bin/sh", 0)]
+    public void AForcedUpgradeOpensOnlyAWebAddress(string url, int opened)
+    {
+        using var game = TestGame.Start(level: 12);
+        game.Context.gameReloader.ForceUpgrade(new() { latestVersion = "2.0", androidUpgradeUrl = url });
+        game.WaitFor("Version 2.0").Tap("Update");
+        Assert.Equal(opened, game.Platform.Links.Opened.Count);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlyTheDevelopmentLoginShowsTheGuestIdAndNoneLogsIt(bool dev)
+    {
+        using var game = TestGame.Install(
+            new() { Dev = dev },
+            platform => platform.Services.ProtectedStorage.SetString("@guestID", "secret-id")
+        );
+        game.Tap("Accept").Step();
+        Assert.Equal(dev, game.Sees("g:secret-id"));
+        if (dev)
+            game.Tap("Guest").WaitFor("belongs to this device").Tap("Close").Tap("Play offline");
+        game.WaitUntilPlayable().Press(Key.F1);
+        Assert.Equal(dev, game.Find<DebugPanelView>() != null);
+        Assert.DoesNotContain(game.Log, line => line.Contains("secret-id"));
+    }
+}

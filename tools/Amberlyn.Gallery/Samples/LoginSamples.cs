@@ -1,0 +1,25 @@
+namespace Amberlyn.Gallery;
+
+/// <summary>The title screen in its states, and the developer panel.</summary>
+static class LoginSamples
+{
+    [Sample("Title", "loading")]
+    static void Loading(GlobalContext context, Node stage) =>
+        Layouts.Build<LoginDialog>(LoginDialog.Address, stage).loadingBar.Value = 0.6f;
+
+    [Sample("Title", "development")]
+    static void Development(GlobalContext context, Node stage)
+    {
+        var dialog = Layouts.Build<LoginDialog>(LoginDialog.Address, stage);
+        (dialog.loadingBarParent.Active, dialog.buttonsParent.Active) = (false, true);
+        dialog.facebookLoginRewardAmountText.Text = "+100";
+    }
+
+    [Sample(DebugPanelView.Address)]
+    static void Panel(DebugPanelView view, GlobalContext context)
+    {
+        DebuggerHelper.SetupDebugConsole(context.rootConfig.debugConsoleConfig, context.player);
+        DebugPanelOptions.LogInfo();
+        view.Init(DebugPanel.Current);
+    }
+}
