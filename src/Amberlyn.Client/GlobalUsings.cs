@@ -8,6 +8,8 @@ global using Amberlyn.Client.Session;
 global using Amberlyn.Client.UI.Animation;
 global using Amberlyn.Client.UI.Controls;
 global using Amberlyn.Client.UI.Display;
+global using Amberlyn.Client.UI.Formatting;
+global using Amberlyn.Client.UI.Lists;
 global using Amberlyn.Client.UI.Theme;
 global using static Amberlyn.Client.UI.Theme.Themed;
 global using Amberlyn.Client.UI.VisualEffects;

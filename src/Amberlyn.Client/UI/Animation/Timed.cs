@@ -16,6 +16,8 @@ public static class Timed
 
     public static IEnumerable<Wait> After(float seconds, Action call) => new[] { Wait.Seconds(seconds) }.Then(call);
 
+    public static IEnumerable<Wait> AtEndOfFrame(Action call) => new[] { Wait.EndOfFrame }.Then(call);
+
     /// <summary>Makes a call when the steps are over. A stopped routine never makes it.</summary>
     public static IEnumerable<Wait> Then(this IEnumerable<Wait> steps, Action? call)
     {

@@ -42,7 +42,8 @@ public partial class Image
         );
     }
 
-    void DrawSliced(DrawList list, Sprite sprite, Rect rect, Rect window)
+    /// <summary>Slices the sprite over a rectangle, and draws what lies inside the window.</summary>
+    protected void DrawSliced(DrawList list, Sprite sprite, Rect rect, Rect window)
     {
         var (border, uv) = (sprite.Border, sprite.Uv);
         // Borders that do not fit shrink on both axes alike, which keeps round corners round.

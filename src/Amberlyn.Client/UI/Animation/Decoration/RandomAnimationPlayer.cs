@@ -5,22 +5,23 @@ public sealed class RandomAnimationPlayer : Component
 {
     public Animator animator = null!;
 
-    // PENDING(RandomFloat): public RandomFloat interval = new();
+    public RandomFloat interval = new();
     public List<string> animationTriggers = [];
     public bool randomAnimationOrder;
 
-    // PENDING(RandomFloat): float lastAnimTime;
+    float lastAnimTime;
     int lastAnimIndex;
 
     protected override void Update()
     {
-        // PENDING(RandomFloat): if (Clock.Now < lastAnimTime + interval.lastUsedValue) return;
+        if (Clock.Now < lastAnimTime + interval.lastUsedValue)
+            return;
         if (animationTriggers.Count is > 0 and var count)
         {
             lastAnimIndex = randomAnimationOrder ? Rand.Range(0, count) : (lastAnimIndex + 1) % count;
             animator.SetTrigger(animationTriggers[lastAnimIndex]);
         }
-        // PENDING(RandomFloat): interval.GetNewValue();
-        // PENDING(RandomFloat): lastAnimTime = Clock.Now;
+        interval.GetNewValue();
+        lastAnimTime = Clock.Now;
     }
 }

@@ -1,0 +1,178 @@
+namespace Amberlyn.Client.UI.Controls;
+
+/// <summary>An element that glides after the pointer. Where a drag ends it stays, until its owner puts it back.</summary>
+public sealed class DraggableUIElement : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    /// <summary>What is moved; by default this node.</summary>
+    public Node? targetTransform;
+
+    /// <summary>Holds the element, on top, while it is dragged.</summary>
+    public Node? draggingParent;
+    public bool jumpToPointer;
+    public bool draggingEnabled = true;
+    public bool saveParentOnDragStart = true;
+    public float restorePositionTime = 0.1f;
+    public SmoothedVector3 smoothedDragPosition = new(0.035f);
+
+    Vector2 originalPosition;
+    Vector3 originalScale;
+    Vector3 initialOffset;
+    Vector2 currentPositionOffset;
+    Routine? positionRoutine;
+
+    public event Action<DraggableUIElement>? onDraggingPreBegin;
+    public event Action<DraggableUIElement>? onDraggingBegan;
+    public event Action<DraggableUIElement>? onDrag;
+    public event Action<DraggableUIElement>? onDraggingEnded;
+
+    public Node rectTransform => targetTransform ?? Node;
+    public bool isBeingDragged { get; private set; }
+    public bool isRestoringTransform { get; private set; }
+    public int originalSiblingIndex { get; set; }
+    public Node? originalParent { get; set; }
+
+    public void SaveOriginalTransform()
+    {
+        (originalPosition, originalScale) = (rectTransform.AnchoredPosition, rectTransform.LocalScale);
+        (originalParent, originalSiblingIndex) = (rectTransform.Parent, rectTransform.SiblingIndex);
+    }
+
+    public void OnBeginDrag(PointerEvent pointer)
+    {
+        onDraggingPreBegin?.Invoke(this);
+        if (!draggingEnabled)
+        {
+            pointer.DragTarget = null;
+            return;
+        }
+        isBeingDragged = true;
+        if (isRestoringTransform)
+            RestoreSiblingIndex();
+        StopMoving();
+        initialOffset = jumpToPointer ? Vector3.Zero : rectTransform.Position - pointer.Position.XY0();
+        smoothedDragPosition.UpdateWithoutSmoothing(rectTransform.Position);
+        Follow(pointer);
+        if (saveParentOnDragStart)
+            originalParent = rectTransform.Parent;
+        originalSiblingIndex = rectTransform.SiblingIndex;
+        if (draggingParent != null)
+        {
+            rectTransform.SetParent(draggingParent, keepWorldPlacement: true);
+            rectTransform.SetAsLastSibling();
+        }
+        onDraggingBegan?.Invoke(this);
+    }
+
+    public void OnDrag(PointerEvent pointer)
+    {
+        if (!draggingEnabled)
+            return;
+        if (isBeingDragged)
+        {
+            Follow(pointer);
+            rectTransform.Rotation = RootCanvas.Current.Node.Rotation;
+        }
+        onDrag?.Invoke(this);
+    }
+
+    public void OnEndDrag(PointerEvent pointer)
+    {
+        if (!draggingEnabled)
+            return;
+        isBeingDragged = false;
+        onDraggingEnded?.Invoke(this);
+    }
+
+    public void CancelDragging(bool instant, bool useActions)
+    {
+        isBeingDragged = false;
+        if (instant)
+            RestoreTransformImmediate();
+        else
+            RestoreTransform();
+        if (useActions)
+            onDraggingEnded?.Invoke(this);
+    }
+
+    public void CancelDragging_NoRestoreTransform() => isBeingDragged = false;
+
+    public void RestoreTransformImmediate()
+    {
+        ReturnToParent();
+        (rectTransform.AnchoredPosition, rectTransform.LocalScale) = (originalPosition, originalScale);
+        RestoreSiblingIndex();
+    }
+
+    public void RestoreTransform()
+    {
+        ReturnToParent();
+        isRestoringTransform = true;
+        positionRoutine = StartRoutine(Glide(originalPosition, originalScale).Then(RestoreTransformImmediate));
+    }
+
+    public void RestoreSiblingIndex() => rectTransform.SiblingIndex = originalSiblingIndex;
+
+    public void SetPositionOffset(Vector2 anchoredPositionOffset, bool instant)
+    {
+        if (anchoredPositionOffset == currentPositionOffset)
+            return;
+        currentPositionOffset = anchoredPositionOffset;
+        StopMoving();
+        if (instant)
+            rectTransform.AnchoredPosition = originalPosition + currentPositionOffset;
+        else
+            positionRoutine = StartRoutine(Glide(originalPosition + currentPositionOffset, rectTransform.LocalScale));
+    }
+
+    public bool Overlaps(Node other) => rectTransform.WorldRect.Overlaps(other.WorldRect);
+
+    public bool Overlaps(DraggableUIElement other) => Overlaps(other.rectTransform);
+
+    protected override void OnCreate()
+    {
+        Node.Blocking();
+        SaveOriginalTransform();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!isBeingDragged || !smoothedDragPosition.smoothingInProgress)
+            return;
+        smoothedDragPosition.UpdateSmoothing();
+        rectTransform.Position = smoothedDragPosition.smoothedValue;
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (isBeingDragged)
+            CancelDragging(instant: true, useActions: false);
+    }
+
+    void Follow(PointerEvent pointer) => smoothedDragPosition.UpdateValue(pointer.Position.XY0() + initialOffset);
+
+    void StopMoving()
+    {
+        positionRoutine?.Stop();
+        isRestoringTransform = false;
+    }
+
+    void ReturnToParent()
+    {
+        StopMoving();
+        currentPositionOffset = Vector2.Zero;
+        rectTransform.SetParent(originalParent, keepWorldPlacement: true);
+    }
+
+    IEnumerable<Wait> Glide(Vector2 position, Vector3 scale)
+    {
+        var (fromPosition, fromScale) = (rectTransform.AnchoredPosition, rectTransform.LocalScale);
+        return Timed.Over(
+            restorePositionTime,
+            t =>
+            {
+                rectTransform.AnchoredPosition = Vector2.Lerp(fromPosition, position, t);
+                rectTransform.LocalScale = Vector3.Lerp(fromScale, scale, t);
+            }
+        );
+    }
+}

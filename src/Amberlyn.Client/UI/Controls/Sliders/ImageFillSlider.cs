@@ -1,0 +1,95 @@
+namespace Amberlyn.Client.UI.Controls;
+
+/// <summary>Shows a whole number as the fill of one image, and animates to it in one go or unit by unit.</summary>
+public sealed class ImageFillSlider : Component
+{
+    public Image fillImage = null!;
+
+    /// <summary>The fill amounts between which partial values lie. Empty and full are always 0 and 1.</summary>
+    public float minFillValue;
+    public float maxFillValue = 1;
+    public InterpolationMode interpolationMode;
+    public float unitsPerSecond = 2;
+
+    int rawValue;
+    Routine? valueChangeCoroutine;
+
+    public event Action<float, float>? onValueIncreased;
+    public event Action<float, float>? onValueDecreased;
+
+    public int minValue
+    {
+        get;
+        set => (field, sliderValue) = (value, rawValue);
+    }
+
+    public int maxValue
+    {
+        get;
+        set => (field, sliderValue) = (value, rawValue);
+    }
+
+    /// <summary>Setting it ends an animation without its callback.</summary>
+    public int sliderValue
+    {
+        get => rawValue;
+        set
+        {
+            valueChangeCoroutine?.Stop();
+            Show(rawValue = Clamped(value));
+        }
+    }
+
+    /// <summary>An animation under way takes the new target and keeps its own callback.</summary>
+    public void Set(
+        int newValue,
+        bool incremental = false,
+        float animationDelayTime = 0,
+        Action? onAnimationComplete = null,
+        bool sendEvents = true
+    )
+    {
+        (var previous, rawValue) = (rawValue, Clamped(newValue));
+        if (valueChangeCoroutine is not { IsRunning: true })
+            valueChangeCoroutine = StartRoutine(
+                Run(previous, incremental, animationDelayTime, sendEvents).Then(onAnimationComplete)
+            );
+    }
+
+    public void Add(
+        int amountToAdd,
+        bool incremental = false,
+        float animationDelayTime = 0,
+        Action? onAnimationComplete = null,
+        bool sendEvents = true
+    ) => Set(rawValue + amountToAdd, incremental, animationDelayTime, onAnimationComplete, sendEvents);
+
+    protected override void OnEnable() => Show(rawValue);
+
+    IEnumerable<Wait> Run(int from, bool incremental, float delay, bool sendEvents)
+    {
+        yield return Wait.Seconds(delay);
+        var direction = rawValue < from ? -1 : 1;
+        for (var more = !incremental || rawValue != from; more; more = incremental && (rawValue - from) * direction > 0)
+        {
+            foreach (var wait in Timed.Over(1 / unitsPerSecond, ShowProgress))
+                yield return wait;
+            if (sendEvents)
+                (Target() < from ? onValueDecreased : onValueIncreased)?.Invoke(from, Target());
+            from += direction;
+        }
+        Show(rawValue);
+        valueChangeCoroutine = null;
+
+        int Target() => incremental ? from + direction : rawValue;
+        void ShowProgress(float t) => Show(Interpolator.Interpolate(from, Target(), t, interpolationMode));
+    }
+
+    int Clamped(int value) => Math.Max(minValue, Math.Min(value, maxValue));
+
+    void Show(float value)
+    {
+        var share = Maths.InverseLerp(minValue, maxValue, value);
+        fillImage.FillAmount = share is > 0 and < 1 ? float.Lerp(minFillValue, maxFillValue, share) : share;
+    }
+}

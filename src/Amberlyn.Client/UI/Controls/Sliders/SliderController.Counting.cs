@@ -1,0 +1,82 @@
+namespace Amberlyn.Client.UI.Controls;
+
+public partial class SliderController
+{
+    /// <summary>Plays while the bar counts.</summary>
+    public SimpleAnimation? animator;
+    public float countUpUnitsPerSecond = 150;
+    public float countDownUnitsPerSecond = 150;
+
+    float animationValue;
+    Routine? sliderCoroutine;
+
+    /// <summary>Carries the old and the new value.</summary>
+    public event Action<int, int>? onValueIncreased;
+    public event Action<int, int>? onValueDecreased;
+
+    public bool animationInProgress => IsCounting || smoothing.smoothingInProgress;
+
+    bool IsCounting => sliderCoroutine is { IsRunning: true };
+
+    /// <summary>Counts to a value. A count under way takes the new target and keeps its own callbacks.</summary>
+    public void Set(
+        int newValue,
+        float animationDelayTime = 0,
+        Action<float>? onValueChanged = null,
+        Action? onComplete = null,
+        Action? onReachedEnd = null
+    )
+    {
+        if (newValue != rawValue)
+            (newValue > rawValue ? onValueIncreased : onValueDecreased)?.Invoke(rawValue, newValue);
+        (previousValue, rawValue) = (rawValue, newValue);
+        if (IsCounting)
+            return;
+        animationValue = previousValue;
+        if (Node.ActiveInTree)
+        {
+            sliderCoroutine = StartRoutine(Count(animationDelayTime, onValueChanged, onReachedEnd, onComplete));
+            return;
+        }
+        smoothing.UpdateWithoutSmoothing(GetRequiredSliderValue());
+        ShowRawValue();
+        onComplete?.Invoke();
+    }
+
+    public void Add(
+        int amountToAdd,
+        float animationDelayTime = 0,
+        Action<float>? onValueChanged = null,
+        Action? onComplete = null,
+        Action? onReachedEnd = null
+    ) => Set(rawValue + amountToAdd, animationDelayTime, onValueChanged, onComplete, onReachedEnd);
+
+    protected override void Update()
+    {
+        if (!IsCounting && smoothing.smoothingInProgress)
+            StepSmoothing();
+    }
+
+    IEnumerable<Wait> Count(float delay, Action<float>? onValueChanged, Action? onReachedEnd, Action? onComplete)
+    {
+        yield return Wait.Seconds(delay);
+        animator?.Play();
+        while (animationValue != rawValue)
+        {
+            var rising = rawValue > animationValue;
+            var speed = rising ? countUpUnitsPerSecond : countDownUnitsPerSecond;
+            animationValue = Maths.MoveTowards(animationValue, rawValue, speed * Clock.Delta);
+            onValueChanged?.Invoke(animationValue);
+            SetSliderDisplayValue((int)MathF.Round(animationValue), onReachedEnd);
+            if (!rising)
+                animationValue = Math.Max(rawValue, Math.Min(animationValue, maxValue));
+            SetValueText((int)animationValue);
+            yield return Wait.NextFrame;
+        }
+        ShowRawValue(onReachedEnd);
+        animator?.Stop();
+        // Finished before the callback, which may start the next count.
+        (previousValue, sliderCoroutine) = (rawValue, null);
+        onComplete?.Invoke();
+    }
+}

@@ -1,0 +1,67 @@
+namespace Amberlyn.Client.UI.Controls;
+
+/// <summary>A page that shows while its toggle is on. It must start active, in order to begin listening.</summary>
+public class UITab : Component
+{
+    [NotCloned]
+    bool initialized;
+
+    public event Action? onActivated;
+    public event Action? onDeactivated;
+
+    public bool shouldBeActive { get; set; }
+
+    public ToggleButton? openTabButton
+    {
+        get;
+        set
+        {
+            field = value;
+            shouldBeActive = value?.isOn ?? shouldBeActive;
+            if (initialized)
+                UpdateAtEndOfFrame().Forget();
+        }
+    }
+
+    public virtual void InitDependencies(GlobalContext context) { }
+
+    public virtual void OnTabChangedState(bool newState)
+    {
+        shouldBeActive = newState;
+        UpdateActiveState();
+    }
+
+    public virtual void UpdateActiveState()
+    {
+        if (shouldBeActive == Node.Active)
+            return;
+        Node.Active = shouldBeActive;
+        (shouldBeActive ? onActivated : onDeactivated)?.Invoke();
+    }
+
+    protected override void Start()
+    {
+        openTabButton?.onValueChanged += OnTabChangedState;
+        initialized = true;
+        FollowButton();
+    }
+
+    protected override void OnEnable()
+    {
+        if (initialized)
+            FollowButton();
+    }
+
+    void FollowButton()
+    {
+        shouldBeActive = openTabButton?.isOn ?? shouldBeActive;
+        UpdateActiveState();
+    }
+
+    async Task UpdateAtEndOfFrame()
+    {
+        await Wait.EndOfFrame;
+        if (IsAlive)
+            UpdateActiveState();
+    }
+}

@@ -1,0 +1,79 @@
+namespace Amberlyn.Client.UI.Display;
+
+/// <summary>Keeps an animated element invisible and still for its first two frames.</summary>
+public sealed class AnimationDelayer : Component
+{
+    public Animator? animator;
+    public CanvasGroup? hideUntilActiveCanvasGroup;
+
+    // A task, since a routine would die with a deactivated node and leave it invisible for good.
+    protected override void OnCreate() => HoldBack().Forget();
+
+    async Task HoldBack()
+    {
+        if (animator is null)
+            return;
+        Show(false);
+        await Wait.Frames(2, DestroyToken);
+        Show(true);
+    }
+
+    void Show(bool shown)
+    {
+        hideUntilActiveCanvasGroup?.Alpha = shown ? 1 : 0;
+        hideUntilActiveCanvasGroup?.Interactable = shown;
+        animator?.Enabled = shown;
+    }
+}
+
+/// <summary>Sets an animator's playing speed.</summary>
+public sealed class AnimatorSpeedOverrider : Component
+{
+    public Animator? animator;
+
+    public float speed
+    {
+        get;
+        set
+        {
+            field = value;
+            animator?.Speed = value;
+        }
+    } = 1;
+
+    protected override void Start() => animator?.Speed = speed;
+}
+
+/// <summary>Scrolls a repeating texture without end.</summary>
+public sealed class RawImageOffsetter : Component
+{
+    public RawImage rawImage = null!;
+    public Vector2 offsetPerSecond;
+
+    protected override void Update() =>
+        rawImage.UvRect = new(rawImage.UvRect.Min + offsetPerSecond * Clock.Delta, rawImage.UvRect.Size);
+}
+
+/// <summary>Scales a jointed figure to fit its rectangle.</summary>
+public sealed class SkeletonGraphicSizer : Component
+{
+    public JointedFigure? skeletonGraphic;
+    public float scaleMultiplier = 1;
+    public bool allowEnlargement;
+
+    float? skeletonDataSize;
+
+    protected override void OnRectChanged() => Fit();
+
+    protected override void Update() => Fit();
+
+    void Fit()
+    {
+        if (skeletonGraphic is null)
+            return;
+        var size = skeletonDataSize ??= Math.Max(skeletonGraphic.Size.X, skeletonGraphic.Size.Y);
+        var side = Math.Min(Node.Width, Node.Height);
+        if (side > 0 && size > 0)
+            Node.UniformScale = Math.Min(scaleMultiplier * side / size, allowEnlargement ? float.MaxValue : 1);
+    }
+}

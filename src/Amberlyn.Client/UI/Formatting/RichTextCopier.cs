@@ -1,0 +1,29 @@
+namespace Amberlyn.Client.UI.Formatting;
+
+/// <summary>Copies one label's text into another whenever it changes.</summary>
+public sealed class RichTextCopier : Component
+{
+    public Label? text;
+
+    string? lastSourceTextValue;
+
+    public Label? sourceText
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            (field, lastSourceTextValue) = (value, null);
+            CopyText();
+        }
+    }
+
+    public void CopyText()
+    {
+        if (text.Exists() && sourceText.Exists() && sourceText.Text != lastSourceTextValue)
+            text.Text = lastSourceTextValue = sourceText.Text;
+    }
+
+    protected override void LateUpdate() => CopyText();
+}

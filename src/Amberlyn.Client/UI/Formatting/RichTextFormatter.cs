@@ -1,0 +1,37 @@
+namespace Amberlyn.Client.UI.Formatting;
+
+/// <summary>What to leave out when a text is formatted.</summary>
+[Flags]
+public enum FormatOption
+{
+    None = 0,
+    IgnoreSize = 1,
+    SingleLine = 2,
+    IgnoreAlignment = 4,
+}
+
+/// <summary>Splits a text at a marker and gives each segment the format of the same position.</summary>
+public sealed class RichTextFormatter
+{
+    public const char DefaultSeparatorChar = '~';
+
+    public List<RichTextFormatAttribute> formatAttributes = [];
+
+    public static string StripSeparatorChars(string formatString, char splitter = DefaultSeparatorChar) =>
+        formatString.Replace(splitter, ' ');
+
+    public string GetFormattedString(string rawString, char splitter = DefaultSeparatorChar) =>
+        GetFormattedString(rawString, FormatOption.None, splitter);
+
+    public string GetFormattedString(string rawString, FormatOption formatOptions, char splitter = DefaultSeparatorChar)
+    {
+        var text = formatOptions.HasFlag(FormatOption.SingleLine) ? rawString.Replace('\n', ' ') : rawString;
+        return string.Concat(
+            text.Split(splitter)
+                .Select((part, i) => formatAttributes.ElementAtOrDefault(i)?.AddFormatTags(part, formatOptions) ?? part)
+        );
+    }
+}
+
+/// <summary>A formatter that several layouts share.</summary>
+public sealed record RichTextFormatAsset(RichTextFormatter richTextFormatter);

@@ -1,0 +1,45 @@
+namespace Amberlyn.Client.UI.Formatting;
+
+/// <summary>The text colour and text material of one currency.</summary>
+public sealed record CurrencyMaterial(CurrencyType currencyType, Color color, TextMaterial? material);
+
+/// <summary>Dresses texts and labels in a currency's look. The looks are built in, so the tasks are done at once.</summary>
+public static class TextFormatSettings
+{
+    static readonly Dictionary<CurrencyType, CurrencyMaterial> currencyMaterials = new[]
+    {
+        Look(CurrencyType.Premium, Palette.Gold, 0x5a2c0c),
+        Look(CurrencyType.Stars, Palette.Gold, 0x5a2c0c),
+        Look(CurrencyType.Energy, Palette.Bad, 0x45101f),
+    }.ToDictionary(look => look.currencyType);
+
+    public static TextMaterial? GetMaterialForCurrency(CurrencyType currencyType) =>
+        currencyMaterials.GetValueOrDefault(currencyType)?.material;
+
+    public static Task<TextMaterial?> AsyncGetMaterialForCurrency(CurrencyType currencyType) =>
+        Task.FromResult(GetMaterialForCurrency(currencyType));
+
+    public static Task<Color> GetColorForCurrency(CurrencyType currencyType) =>
+        Task.FromResult(currencyMaterials.GetValueOrDefault(currencyType)?.color ?? Color.White);
+
+    public static string ApplyMaterialToText(string text, TextMaterial? material) =>
+        material is null ? text : $"<material={material.Register().Name}>{text}</material>";
+
+    public static string ApplyColorToText(string text, string colorHex) => $"<color=#{colorHex}>{text}</color>";
+
+    public static async Task<string> ApplyColorToTextForCurrency(string text, CurrencyType currencyType) =>
+        ApplyColorToText(text, ColorX.ToHex(await GetColorForCurrency(currencyType), includeHash: false));
+
+    public static Task<string> ApplyMaterialToTextForCurrency(string text, CurrencyType currencyType) =>
+        Task.FromResult(
+            GetMaterialForCurrency(currencyType) is { } material
+                ? ApplyMaterialToText($"<color=white>{text}</color>", material)
+                : text
+        );
+
+    public static void ApplyMaterialToTextForCurrency(Label label, CurrencyType currencyType) =>
+        label.FontMaterial = GetMaterialForCurrency(currencyType) ?? label.FontMaterial;
+
+    static CurrencyMaterial Look(CurrencyType type, Color color, uint edge) =>
+        new(type, color, new TextMaterial($"Currency{type}", Color.Rgb(edge)).Register());
+}

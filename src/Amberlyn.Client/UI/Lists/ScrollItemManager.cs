@@ -1,0 +1,45 @@
+namespace Amberlyn.Client.UI.Lists;
+
+/// <summary>Shows an exact number of alike items, reusing hidden ones before it makes more.</summary>
+public sealed class ScrollItemManager<T>
+    where T : Component
+{
+    readonly Func<T> create;
+
+    public ScrollItemManager(Func<T> create) => this.create = create;
+
+    /// <summary>Takes over the list, which must not be empty: further items are clones of its last.</summary>
+    public ScrollItemManager(List<T> newItems)
+    {
+        (items, activeItems) = (newItems, [.. newItems]);
+        create = () => items[^1].Clone(items[^1].Node.Parent);
+    }
+
+    public List<T> items { get; } = [];
+    public List<T> activeItems { get; } = [];
+    public int numActiveItems => activeItems.Count;
+
+    /// <summary>Returns <see cref="activeItems"/>.</summary>
+    public List<T> GetScrollItems(int requiredNumber)
+    {
+        activeItems.Clear();
+        for (var i = 0; i < Math.Max(requiredNumber, items.Count); i++)
+        {
+            if (i == items.Count)
+                items.Add(create());
+            items[i].SetActive(i < requiredNumber);
+            if (i < requiredNumber)
+                activeItems.Add(items[i]);
+        }
+        return activeItems;
+    }
+
+    public void HideAll() => GetScrollItems(0);
+
+    public void DestroyAll()
+    {
+        items.ForEach(item => item.Node.Destroy());
+        items.Clear();
+        activeItems.Clear();
+    }
+}
