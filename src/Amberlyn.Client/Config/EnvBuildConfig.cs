@@ -29,6 +29,7 @@ public sealed class EnvBuildConfig
     public string geolocationBackupUrl = "";
     public string termsUrl = "";
     public string privacyUrl = "";
+    public string fanPageUrl = GameConfigConstants.FBFanPageURL;
     public string tenjinApiKey = "";
 
     public static string AppVersion { get; } = typeof(EnvBuildConfig).Assembly.GetName().Version!.ToString(3);

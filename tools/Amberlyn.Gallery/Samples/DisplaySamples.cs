@@ -13,7 +13,7 @@ static class DisplaySamples
         stage.Containing(
             Row(
                     Gap.Large,
-                    bar.Add(CurrencyType.Energy, CurrencyPill("heart")),
+                    bar.Add(CurrencyType.Energy, LivesPill(plus: true)),
                     coins,
                     bar.Add(CurrencyType.Stars, CurrencyPill("star"))
                 )
@@ -36,6 +36,8 @@ static class DisplaySamples
                 .At(0, -160)
         );
 
+        context.coreInfo.currencies["Energy"].amount = 3;
+        context.coreInfo.lastClaimedFreeEnergies = context.serverTime.NowMs;
         bar.Init(context, context.coreInfo);
         countdown.InitDependencies(context.localisation, context.serverTime);
         countdown.Refresh(context.serverTime.NowMs + 754_000);

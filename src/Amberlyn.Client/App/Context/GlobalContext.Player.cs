@@ -45,7 +45,6 @@ public sealed partial class GlobalContext
 
         AudioService.instance.SetPlayerSettings(gameData.playerSettings);
         musicPlayer?.Init(player);
-        // PENDING(Haptics): haptics from vibrationOn
 
         await CacheAssets();
         InitGDPRDependentObjects(policyConsent: true, adConsent: true);

@@ -5,7 +5,31 @@ public static partial class Themed
 {
     /// <summary>A balance in a dark capsule, which counts to each new amount. With a plus it is a button.</summary>
     public static CurrencyDisplayAnimated CurrencyPill(string icon = "coin", bool plus = false, float width = 280) =>
-        Balance(new CurrencyDisplayAnimated(), icon, plus, width);
+        Balance(new CurrencyDisplayAnimated(), icon, plus, width, EdgedText());
+
+    /// <summary>The lives, counted on their heart, beside the time to the next one.</summary>
+    public static AnimatedEnergyCurrencyDisplay LivesPill(bool plus = false, float width = 320)
+    {
+        var full = EdgedText("Standard_Full", 40).Hidden();
+        var time = EdgedText(null, 40).Hidden();
+        var display = Balance(new AnimatedEnergyCurrencyDisplay(), "heart", plus, width, full, time);
+        display.amountText = EdgedText().Edged(Tone.Red).Stretch(12, 10, 12, 18);
+        var endless = new SpriteOverrider { overrideSprite = SpriteSheet.Get("CommonUI")["infinite_lives"] };
+        display.iconImage!.With(endless).Containing(display.amountText);
+
+        display.countdownTimer = display.Node.Add(new CountdownTimer { timeText = time });
+        display.fullChanger = display.Node.Add(new GraphicChanger { objectsOnWhenActive = [full] });
+        display.refillingChanger = display.Node.Add(new GraphicChanger { objectsOnWhenActive = [time] });
+        display.infiniteLivesChanger = display.Node.Add(
+            new GraphicChanger
+            {
+                objectsOnWhenActive = [time],
+                objectsOffWhenActive = [display.amountText],
+                spriteOverriders = [endless],
+            }
+        );
+        return display;
+    }
 
     /// <summary>A prize: its icon with the amount under it, for paper and the night sky alike.</summary>
     public static CurrencyDisplay RewardItem(float size = 180) => RewardItem(new CurrencyDisplay(), size);
@@ -96,20 +120,23 @@ public static partial class Themed
     static Label PrizeText(float size) =>
         EdgedText(null, Math.Max(size * 0.3f, 34)).DockBottom(Math.Max(size * 0.42f, 48), 0, -size * 0.1f);
 
-    static T Balance<T>(T display, string icon, bool plus, float width)
+    static T Balance<T>(T display, string icon, bool plus, float width, Label text, Label? otherText = null)
         where T : CurrencyDisplayAnimated
     {
-        var (picture, amount) = (display.iconImage, display.amountText) = (Icon(icon, 92), EdgedText());
+        var picture = display.iconImage = Icon(icon, 92);
+        display.amountText = text;
         var throb = new SimpleAnimationClip("currencyAdding", 0.22f, WrapMode.Loop) { Scale = [1, 1.16f, 1] };
         display.currencyAnimator = new()
         {
             addingCurrencyAnimation = picture.Node.Add(new SimpleAnimation { clips = [throb] }),
             sparklesParticles = Effects.SparkleBurst(90, 10),
         };
-        var pill = Pill(picture.Containing(display.currencyAnimator.sparklesParticles), amount, width);
+        var pill = Pill(picture.Containing(display.currencyAnimator.sparklesParticles), text, width)
+            .Containing(otherText);
+        foreach (var label in new[] { text, otherText })
+            label?.Stretch(92, 4, plus ? 74 : 22, 6);
         if (plus)
         {
-            amount.Stretch(92, 4, 62, 6);
             pill.Containing(Art("badge_green").Sized(60).At(Align.Right, -6).Containing(Sign("plus", 36).At(0, 2)));
             pill = display.button = PictureButton(IconSlot(0).Sized(width, 76).Containing(pill));
         }

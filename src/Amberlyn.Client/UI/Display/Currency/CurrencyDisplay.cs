@@ -126,6 +126,7 @@ public class CurrencyDisplay : Component
 
     void UseMaterialOf(CurrencyTemplate template)
     {
-        // PENDING(TextFormatSettings): if (amountText != null && the currency has a material) (amountText.RichText, amountText.Color, amountText.FontMaterial) = (true, Color.White, material);
+        if (amountText != null && TextFormatSettings.GetMaterialForCurrency(template.currencyType) is { } material)
+            (amountText.RichText, amountText.Color, amountText.FontMaterial) = (true, Color.White, material);
     }
 }

@@ -1,0 +1,52 @@
+namespace Amberlyn.Client.App;
+
+/// <summary>Lists the game's languages. Choosing another one logs in again, so that every screen is rebuilt in it.</summary>
+public sealed partial class LanguageSelectionPopup : UIPopup
+{
+    public const string Address = "UI/LanguageSelectionPopup";
+
+    public LanguagePopupElement languageItemPrefab = null!;
+    public Node languageItemParent = null!;
+
+    GlobalContext globalContext = null!;
+
+    public override float height => 0.55f;
+
+    public override string GetPopupID() => "LanguageSelectionPopup";
+
+    public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+
+    public void Init(IReadOnlyDictionary<Language, string> languageLabels)
+    {
+        languageItemParent.DestroyChildren();
+        foreach (var language in Enum.GetValues<Language>())
+        {
+            var item = languageItemPrefab.Clone(languageItemParent);
+            item.button.SetListener(() => SelectLanguage(language));
+            item.button.SetLabelText(languageLabels.GetValueOrDefault(language, language.ToString()));
+            item.graphicChanger.SetActive(language == globalContext.localisation.gameLanguage);
+        }
+    }
+
+    public void SelectLanguage(Language language)
+    {
+        if (language == globalContext.localisation.gameLanguage)
+            return;
+        globalContext.coreInfo.language = language;
+        globalContext.gameRpcService.QueueAuditChange(new SaveLanguageAuditChange(language));
+        globalContext.localisation.SetLanguage(language);
+        globalContext.secureStorage.SetUserLanguage(language.ToString());
+        globalContext.gameReloader.ReLoginGame();
+        Close();
+    }
+}
+
+/// <summary>A language's button, with a second look for the current one.</summary>
+public sealed class LanguagePopupElement : Component
+{
+    public CustomButton button = null!;
+    public GraphicChanger graphicChanger = null!;
+    public Label alternateText = null!;
+
+    protected override void Start() => alternateText.Text = button.buttonLabel?.Text;
+}

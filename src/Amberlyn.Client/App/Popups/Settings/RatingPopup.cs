@@ -1,0 +1,59 @@
+namespace Amberlyn.Client.App;
+
+/// <summary>One star of a rating: its filled look, its button, and its value from 1.</summary>
+public sealed record RatingStar(Node starTransform, CustomButton? button, int order);
+
+/// <summary>Asks once for a rating. A good one leads to the store's page, a poor one to a feedback mail.</summary>
+public sealed partial class RatingPopup : UIPopup
+{
+    public GraphicChanger inputModeChanger = null!;
+    public List<RatingStar> stars = [];
+    public CustomButton continueButton = null!;
+    public CustomButton submitButton = null!;
+    public InputField inputField = null!;
+
+    GlobalContext globalContext = null!;
+    int currentRating;
+
+    public override float width => 0.9f;
+    public override float height => 0.4f;
+
+    public override string GetTitleText() => globalContext.localisation.GetTranslation("RatingPopup_Title");
+
+    public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+
+    public void Init()
+    {
+        foreach (var star in stars)
+            star.button?.SetListener(() => OnStarClicked(star.order));
+        inputModeChanger.SetActive(false);
+        globalContext.localPlayerDataStore.localData.hasRequestedReview = true;
+        globalContext.localPlayerDataStore.SaveFile();
+    }
+
+    public void OnStarClicked(int order)
+    {
+        currentRating = order;
+        foreach (var star in stars)
+            star.starTransform.Active = star.order <= order;
+    }
+
+    void OnContinueButtonClicked()
+    {
+        if (currentRating < globalContext.rootConfig.minRatingForStore)
+        {
+            inputModeChanger.SetActive(true);
+            inputField.Focus();
+            return;
+        }
+        if (globalContext.buildConfig.storePageUrl != "")
+            globalContext.platform.Links.Open(globalContext.buildConfig.storePageUrl);
+        Close();
+    }
+
+    void OnSubmitButtonClicked()
+    {
+        OutsideLinks.MailSupport(globalContext, inputField.Text);
+        Close();
+    }
+}

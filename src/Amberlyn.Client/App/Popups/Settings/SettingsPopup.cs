@@ -1,0 +1,152 @@
+namespace Amberlyn.Client.App;
+
+/// <summary>Music, sound and vibration, the way to support, and the way home from a level. Closing it saves.</summary>
+public sealed partial class SettingsPopup : UIPopup
+{
+    const int DefaultTapsToReset = 10;
+
+    public SettingsPopupItem musicSetting = null!;
+    public SettingsPopupItem soundEffectSetting = null!;
+    public SettingsPopupItem vibrationSetting = null!;
+    public CustomButton facebookButton = null!;
+    public CustomButton versionButton = null!;
+    public CustomButton homeButton = null!;
+    public CustomButton supportButton = null!;
+    public CustomButton playerIdButton = null!;
+    public Label playerIdTapPromptText = null!;
+    public Label playerIdText = null!;
+
+    GlobalContext globalContext = null!;
+    PlayerSettingsTO settingsTO = new();
+    int clickAmount;
+
+    /// <summary>The player has quit the running level from here.</summary>
+    public event Action? OnLevelFailed;
+
+    public override float width => 0.95f;
+    public override float height => 0.7f;
+
+    LocalisationRepository Texts => globalContext.localisation;
+
+    public override string GetTitleText() => Texts.GetTranslation("Settings_Title");
+
+    public override string GetPopupID() => "SettingsPopup";
+
+    public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+
+    public void Init(bool fromMainDialog)
+    {
+        // The player's own record is edited, so that the sound follows each switch at once.
+        settingsTO = globalContext.gameData.playerSettings ?? new();
+        musicSetting.Init(Texts.GetTranslation("Settings_Music"), settingsTO.musicOn, on => settingsTO.musicOn = on);
+        soundEffectSetting.Init(
+            Texts.GetTranslation("Settings_SoundEffects"),
+            settingsTO.soundEffectsOn,
+            on => settingsTO.soundEffectsOn = on
+        );
+        vibrationSetting.Init(
+            Texts.GetTranslation("Settings_Vibrations"),
+            settingsTO.vibrationOn,
+            on => settingsTO.vibrationOn = on
+        );
+        homeButton.SetActive(!fromMainDialog && globalContext.playerService.AreCasesUnlocked());
+
+        var version = $"{EnvBuildConfig.AppVersion}.{OutsideLinks.BuildNumber}({OutsideLinks.BuildNumber})";
+        versionButton.SetLabelText(Texts.GetFormattedTranslation("Settings_CurrentVersion", version));
+        playerIdText.Text = Texts.GetFormattedTranslation("Settings_PlayerID", globalContext.player.playerId);
+        clickAmount = 0;
+        AddCloseAction(SaveSettings);
+    }
+
+    public override void Close()
+    {
+        Dictionary<string, int> switches = new()
+        {
+            ["Music:"] = settingsTO.musicOn ? 1 : 0,
+            ["Vibration:"] = settingsTO.vibrationOn ? 1 : 0,
+            ["Sound Effects:"] = settingsTO.soundEffectsOn ? 1 : 0,
+        };
+        // PENDING(AnalyticsHelper): globalContext.analyticsHelper?.LogCloseSettingsPopup(switches);
+        base.Close();
+    }
+
+    public void OnAttackNotificationsChanged(bool on) => settingsTO.attackNotifications = on;
+
+    public void OnGeneralNotificationsChanged(bool on) => settingsTO.generalNotifications = on;
+
+    public void OnPrivacyButtonClicked() => OutsideLinks.OpenPage(globalContext, globalContext.buildConfig.privacyUrl);
+
+    public void OnTermsAndConditionsClicked() =>
+        OutsideLinks.OpenPage(globalContext, globalContext.buildConfig.termsUrl);
+
+    void OpenFacebookPage() => OutsideLinks.OpenPage(globalContext, globalContext.buildConfig.fanPageUrl);
+
+    void OnSupportButtonClicked()
+    {
+        // PENDING(AnalyticsHelper): globalContext.analyticsHelper?.LogSupportRequest();
+        OutsideLinks.MailSupport(globalContext);
+    }
+
+    // Assigned, not merged: a merge would skip every switch that is off.
+    void SaveSettings()
+    {
+        globalContext.gameData.playerSettings = settingsTO;
+        AudioService.instance.SetPlayerSettings(settingsTO);
+        globalContext.gameRpcService.QueueAuditChange(new SaveSettingsAuditChange(settingsTO));
+    }
+
+    void CopyPlayerIdToClipboard()
+    {
+        globalContext.platform.Clipboard.Text = globalContext.player.playerId ?? "";
+        playerIdTapPromptText.Key = "Settings_PlayerIDCopied";
+        playerIdText.Color = playerIdTapPromptText.Color = Palette.Good;
+    }
+
+    async Task OnHomeButtonClicked()
+    {
+        var question = await globalContext.rootUI.ShowPopupAsChildImmediate<UIPopup>(
+            GetPopupID(),
+            GameConfigConstants.QuitLevelPopupPath
+        );
+        // PENDING(QuitLevelPopup): open it as a QuitLevelPopup; question.OnQuit += QuitLevel; question.Init();
+    }
+
+    void QuitLevel()
+    {
+        OnLevelFailed?.Invoke();
+        Close();
+    }
+
+    async Task OnVersionButtonClicked()
+    {
+        var config = globalContext.rootConfig;
+        var tapsToReset = config.versionTextClickTimes < 1 ? DefaultTapsToReset : config.versionTextClickTimes;
+        if (++clickAmount != tapsToReset || !config.versionTextActionEnable)
+            return;
+
+        // The question takes this popup's place, which would skip the saving.
+        Close();
+        var context = globalContext;
+        var question = await context.rootUI.ShowConfirmationPopup();
+        question.Init(
+            Texts.GetTranslation("Setting_Reset_Game"),
+            Texts.GetTranslation("Standard_OK"),
+            Texts.GetTranslation("Standard_No"),
+            () => ResetLocalData(context),
+            null
+        );
+    }
+
+    static void ResetLocalData(GlobalContext context)
+    {
+        context.secureStorage.DeleteValue(SecureStorage.GuestKeychainId);
+        context.secureStorage.DeleteValue(SecureStorage.FacebookKeychainId);
+        context.secureStorage.DeleteValue(SecureStorage.AppleKeychainId);
+        context.ticketService.ticket = null;
+        (context.gameRpcService as LiveRpcService)?.ClearAuditCache();
+        (context.gameRpcService as MockGameRpcService)?.DeletePlayer();
+        // PENDING(LeaderboardService): context.leaderboardService.DeleteLeaderboardCache();
+        context.offlinePlayerBackup.DeleteOfflinePlayerData();
+        context.gameReloader.ReShowLoginPage();
+    }
+}

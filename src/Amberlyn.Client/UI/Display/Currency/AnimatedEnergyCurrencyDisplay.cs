@@ -1,0 +1,80 @@
+namespace Amberlyn.Client.UI.Display;
+
+/// <summary>The lives, with whether they are full, refilling or unlimited, and for how long.</summary>
+public sealed class AnimatedEnergyCurrencyDisplay : CurrencyDisplayAnimated
+{
+    /// <summary>Gives whoever grants the life time to do so before the state is read again.</summary>
+    const long RefreshSlackMs = 200;
+
+    public GraphicChanger infiniteLivesChanger = null!;
+    public GraphicChanger fullChanger = null!;
+    public GraphicChanger refillingChanger = null!;
+    public CountdownTimer countdownTimer = null!;
+
+    long? refreshAt;
+
+    public enum EnergyState
+    {
+        None,
+        Full,
+        Charging_Not_Full,
+        InfiniteLives,
+    }
+
+    public EnergyState CurrentState =>
+        globalContext.playerService.IsInfiniteLivesActive() ? EnergyState.InfiniteLives
+        : globalContext.playerCurrencyService.DoesPlayerHaveFullEnergy(globalContext, globalContext.coreInfo)
+            ? EnergyState.Full
+        : EnergyState.Charging_Not_Full;
+
+    public override void ShowCurrency(
+        CurrencyAmount? currency,
+        string? iconPrefix = null,
+        bool sendEvents = true,
+        bool usePlusSign = false,
+        bool addCurrencyName = false,
+        bool showSingleAmount = true,
+        bool showAnimation = true
+    )
+    {
+        countdownTimer.InitDependencies(globalContext.localisation, globalContext.serverTime);
+        base.ShowCurrency(
+            currency,
+            iconPrefix,
+            sendEvents,
+            usePlusSign,
+            addCurrencyName,
+            showSingleAmount,
+            showAnimation
+        );
+        ShowState();
+    }
+
+    protected override void Update()
+    {
+        if (refreshAt is { } due && globalContext.serverTime.NowMs >= due)
+            ShowState();
+    }
+
+    void ShowState()
+    {
+        var state = CurrentState;
+        foreach (var look in new[] { infiniteLivesChanger, fullChanger, refillingChanger })
+            look.SetActive(false);
+        refreshAt = null;
+        if (state == EnergyState.InfiniteLives)
+            CountDownTo(globalContext.gameData.infiniteLivesExpireTime, infiniteLivesChanger);
+        else if (state == EnergyState.Charging_Not_Full)
+            CountDownTo(globalContext.playerService.GetNextFreeEnergyTime(), refillingChanger);
+        else
+            fullChanger.SetActive(true);
+    }
+
+    void CountDownTo(long time, GraphicChanger look)
+    {
+        countdownTimer.Refresh(time);
+        if (time > globalContext.serverTime.NowMs)
+            refreshAt = time + RefreshSlackMs;
+        look.SetActive(true);
+    }
+}

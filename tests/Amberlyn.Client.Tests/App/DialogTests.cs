@@ -1,0 +1,178 @@
+using static amberlyn.gameconfig.GameConfigConstants;
+
+namespace Amberlyn.Client.Tests.App;
+
+public sealed class DialogTests : IDisposable
+{
+    const string Simple = "UI/SimpleDialog";
+    const string Page = "UI/SimplePopup";
+
+    readonly TestApp app = new();
+
+    RootUI Ui => app.Context.rootUI;
+    DialogQueue Queue => app.Context.dialogQueue;
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void A_dialog_that_finishes_closing_leaves_its_successor_alone()
+    {
+        var old = app.Run(Ui.ShowDialogByDefault<SimpleDialog>(Simple));
+        Ui.CloseAll();
+        var successor = app.Run(Ui.ShowDialogByDefault<SimpleDialog>(Simple));
+        app.Advance(1);
+
+        Assert.False(old.IsAlive);
+        Assert.True(successor.IsAlive);
+        Assert.Same(successor, Ui.GetDialog<SimpleDialog>("SimpleDialog"));
+    }
+
+    [Fact]
+    public void A_hidden_dialog_outlives_closing_all_and_registers_when_shown_again()
+    {
+        var dialog = app.Run(Ui.ShowDialogByDefault<SimpleDialog>(Simple));
+        dialog.Hide();
+        Ui.CloseAll();
+        Assert.False(Ui.IsDialogOpen("SimpleDialog"));
+
+        Assert.Same(dialog, app.Run(Ui.ShowDialog<SimpleDialog>(Simple)));
+        Assert.True(Ui.IsTopDialog("SimpleDialog"));
+    }
+
+    [Fact]
+    public void A_child_stacks_on_its_parent_and_a_double_click_answers_once()
+    {
+        var parent = app.Run(Ui.ShowConfirmationPopup());
+        var child = app.Run(Ui.ShowConfirmationPopup(parent.GetPopupID()));
+        var answers = 0;
+        child.Init("Sure?", () => answers++);
+        parent.Init("Well?", () => answers += 100);
+        app.Advance(0.5);
+
+        app.Click(child.btnConfirm);
+        app.Click(child.btnConfirm);
+        app.Advance(0.5);
+
+        Assert.Equal((1, false, true), (answers, child.IsAlive, parent.IsAlive));
+        Assert.False(parent.parentDialog.hasChildPopup);
+    }
+
+    [Fact]
+    public void A_delayed_open_gets_its_content_unless_the_frame_has_gone()
+    {
+        List<string> opened = [];
+        app.Run(Ui.ShowPopup<SimplePopup>(Page, _ => opened.Add("replaced")));
+        var frame = app.Run(
+            Ui.ShowPopupWithPopupDialog<SimplePopup>(PopupDialogWideTitlePath, Page, _ => opened.Add("kept"))
+        );
+        app.Advance(1);
+        Assert.Equal(["kept"], opened);
+        Assert.Equal(1, frame.popupParent.Require<CanvasGroup>().Alpha);
+
+        var closings = 0;
+        frame.Closed += _ => closings++;
+        app.Click(frame.closeButton);
+        app.Advance(1);
+        Assert.Equal((1, false), (closings, Ui.IsDialogOpen(PopupDialogID)));
+    }
+
+    [Fact]
+    public void General_entries_go_first_and_page_entries_wait_for_their_page()
+    {
+        var queue = app.Context.dialogQueue;
+        List<string> shown = [];
+        Action done = null!;
+        Action<Action> Entry(string name) => finish => (shown, done) = ([.. shown, name], finish);
+        queue.SetPage(MainDialogPageType.Main);
+        queue.AddPopupToQueueForPage(Entry("other page"), MainDialogPageType.DailyChallenge);
+        queue.AddPopupToQueueForPage(Entry("page"), MainDialogPageType.Main);
+        queue.AddPopupToQueue(Entry("general"));
+
+        queue.queueEnabled = true;
+        Assert.Equal(["general"], shown);
+        done();
+        done();
+        Assert.Equal(["general", "page"], shown);
+        queue.SetPage(MainDialogPageType.DailyChallenge);
+        Assert.Equal("other page", shown[^1]);
+    }
+
+    [Fact]
+    public void Failing_entries_release_the_queue()
+    {
+        Queue.AddPopupToQueue((Action<Action>)(_ => throw new InvalidOperationException()));
+        Queue.AddPopupToQueue(async _ => await Ui.ShowPopupImmediate<SimplePopup>("UI/Nowhere"));
+        var turn = Queue.AwaitQueue();
+
+        Queue.queueEnabled = true;
+        app.Run(turn);
+
+        Assert.Equal(2, app.TakeErrors().Count);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_queued_popup_that_is_taken_away_releases_the_queue_and_its_waiters(bool byReload)
+    {
+        Task? closed = null;
+        Queue.AddPopupToQueue(async done =>
+        {
+            var popup = await Ui.ShowConfirmationPopup();
+            popup.InitOneButton("News", "OK", done);
+            closed = popup.AwaitClose();
+        });
+        var next = Queue.AwaitQueue();
+        Queue.queueEnabled = true;
+        app.Advance(0.5);
+
+        if (byReload)
+        {
+            Ui.CloseAll();
+            app.Context.dialogQueue.SetPage(MainDialogPageType.Main);
+        }
+        else
+        {
+            var replacement = app.Run(Ui.ShowPopupImmediate<SimplePopup>(Page));
+            app.Advance(1);
+            Assert.False(next.IsCompleted);
+            replacement.Close();
+        }
+
+        app.Run(Task.WhenAll(closed!, next), withinSeconds: 1);
+    }
+
+    [Fact]
+    public void The_loading_screen_counts_requests_and_can_be_dropped_in_mid_fade()
+    {
+        var screen = Layouts.Build<LoadingScreen>(LoadingScreen.Address, Ui.topUILayer);
+        app.Run(screen.Show(LoadingScreenType.Default));
+        app.Run(screen.Show(new LoadingScreenOptions("harbour", "station", hideMapTransition: false)));
+        Assert.Throws<InvalidOperationException>(() => app.Run(screen.Show(LoadingScreenType.Black)));
+        app.Run(screen.Hide());
+        Assert.True(screen.Visible);
+        app.Run(screen.Hide());
+        Assert.False(screen.Visible);
+
+        var showing = screen.Show(LoadingScreenType.Black);
+        app.Step(5);
+        screen.HideImmediate();
+        app.Run(showing);
+        Assert.False(screen.Visible);
+        Assert.Null(PointerSystem.HitTest(new(540, 960)));
+    }
+
+    [Fact]
+    public void A_transition_closes_itself_although_its_listeners_fail()
+    {
+        var transition = app.Run(Ui.ShowDialog<ScreenTransitionDialog>(ScreenTransitionDialogPath));
+        transition.Init(
+            () => throw new InvalidOperationException("middle"),
+            () => throw new InvalidOperationException("end")
+        );
+        app.Advance(2);
+
+        Assert.Empty(Ui.OpenDialogs);
+        Assert.Equal(["ScreenTransitionException: middle", "ScreenTransitionException: end"], app.TakeErrors());
+    }
+}

@@ -1,0 +1,86 @@
+using static amberlyn.gameconfig.GameConfigConstants;
+
+namespace Amberlyn.Client.Tests.App;
+
+public sealed class SettingsTests : IDisposable
+{
+    readonly TestApp app = new();
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void The_reset_question_saves_the_switches_first()
+    {
+        app.Context.gameData.playerSettings = null;
+        var popup = Open<SettingsPopup>(SettingsPopupPath);
+        popup.Init(fromMainDialog: true);
+
+        app.Click(popup.musicSetting.toggle);
+        for (var tap = 0; tap < app.Context.rootConfig.versionTextClickTimes; tap++)
+            app.Click(popup.versionButton);
+        app.Step(3);
+
+        Assert.Equal("ConfirmationPopup", app.Context.rootUI.GetCurrentPopupId());
+        Assert.Equal(new() { musicOn = true }, app.Context.gameData.playerSettings);
+    }
+
+    [Theory]
+    [InlineData(3, "mailto:help@example.com?")]
+    [InlineData(4, "https://example.com/store")]
+    public void A_rating_leads_to_the_store_or_to_a_mail_with_each_value_under_its_label(int stars, string link)
+    {
+        app.Context.rootConfig.supportEmail = "help@example.com";
+        app.Context.buildConfig.storePageUrl = "https://example.com/store";
+        app.Context.secureStorage.SetGuestUserId("the-credential");
+        var popup = Open<RatingPopup>(RatingPopupPath);
+        popup.Init();
+
+        app.Click(popup.stars[^1].button!);
+        app.Click(popup.stars[stars - 1].button!);
+        app.Click(popup.continueButton);
+        if (!popup.parentDialog.isClosing)
+        {
+            popup.inputField.Text = "More cats&cc=x";
+            app.Click(popup.submitButton);
+            var body = Uri.UnescapeDataString(app.Platform.Links.Opened[0].Split('&')[^1]);
+            Assert.StartsWith("body=More cats&cc=x\n", body);
+            Assert.Contains($"Player ID: {app.Player.playerId} ()", body);
+            Assert.Contains("System: Test OS\nDevice: Test model", body);
+            Assert.DoesNotContain("the-credential", body);
+        }
+
+        Assert.StartsWith(link, Assert.Single(app.Platform.Links.Opened));
+        app.Reboot();
+        Assert.True(app.Context.localPlayerDataStore.localData.hasRequestedReview);
+    }
+
+    T Open<T>(string path)
+        where T : UIPopup
+    {
+        var popup = app.Run(app.Context.rootUI.ShowPopupImmediate<T>(path));
+        app.Advance(0.5);
+        return popup;
+    }
+}
+
+public class SettingsJourneys
+{
+    [Fact]
+    public void A_switch_survives_a_restart_and_the_reset_starts_a_new_player()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.Tap(OpenSettings(game).musicSetting.toggle).Tap("Close").Restart();
+        Assert.False(game.Context.gameData.playerSettings!.musicOn);
+
+        var popup = OpenSettings(game);
+        for (var tap = 0; tap < game.Context.rootConfig.versionTextClickTimes; tap++)
+            game.Tap(popup.versionButton);
+        game.Tap("OK").WaitUntil(() => game.Player.coreInfo?.gameLevel == 1, "a new player").WaitUntilPlayable();
+
+        Assert.Equal(1, game.Restart().Context.coreInfo.gameLevel);
+    }
+
+    static SettingsPopup OpenSettings(TestGame game) =>
+        game.Run(game.Context.rootUI.ShowPopupImmediate<SettingsPopup>(SettingsPopupPath))
+            .Do(popup => popup.Init(true));
+}

@@ -1,0 +1,98 @@
+namespace Amberlyn.Client.Tests.UI;
+
+public sealed class DisplayTests : IDisposable
+{
+    readonly TestApp app = new();
+
+    public DisplayTests() => AudioService.instance.SetPlayerSettings(new() { soundEffectsOn = true });
+
+    static bool CounterSounds => AudioService.instance.Node.Find("NumberSoundPlayer")!.Require<AudioSource>().IsPlaying;
+
+    public void Dispose() => app.Dispose();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_count_ends_on_its_amount_and_in_silence(bool hiddenMidway)
+    {
+        var pill = Show(CurrencyPill());
+        pill.InitDependencies(app.Context);
+        pill.ShowCurrency(new CurrencyAmount("Premium", 100));
+        pill.ShowCurrency(new CurrencyAmount("Premium", 120));
+        app.Advance(0.5);
+        Assert.Contains(pill.GetAmountText(), new[] { "109", "110" });
+        Assert.True(CounterSounds);
+
+        pill.SetActive(!hiddenMidway);
+        app.Advance(hiddenMidway ? 0.05 : 0.7);
+
+        Assert.Equal(("120", false), (pill.GetAmountText(), CounterSounds));
+    }
+
+    [Fact]
+    public void At_most_thirty_coins_fly_and_all_land_before_the_call_back()
+    {
+        var animator = app.Context.particleCurrencyAnimator;
+        var (source, target) = (Show(Box().At(0, -600)), Show(Box().At(-400, 850)));
+        var emitter = animator.GetNextParticleSystem(CurrencyType.Premium)!.m_ParticleSystem;
+        Dictionary<uint, Vector2> lastSeen = [];
+        var arrived = false;
+
+        _ = animator.AddCurrency(source, target, CurrencyType.Premium, 45, () => arrived = true);
+        app.RunUntil(() =>
+        {
+            foreach (var coin in emitter.Particles)
+                lastSeen[coin.RandomSeed] = emitter.Node.LocalToWorld(coin.Position);
+            return arrived;
+        });
+
+        Assert.Equal(30, lastSeen.Count);
+        Assert.All(lastSeen.Values, point => Assert.InRange(Vector2.Distance(point, target.Position.XY()), 0, 60));
+        Assert.False(app.Run(animator.AddCurrency(source, target, CurrencyType.Shields, 3)));
+    }
+
+    [Fact]
+    public void A_countdown_draws_at_once_and_reports_its_end_once()
+    {
+        var display = Show(EndTimePill());
+        var endings = 0;
+        display.onTimeEnded += () => endings++;
+
+        display.Init(app.Context.serverTime.NowMs + 2000, app.Context.localisation, app.Context.serverTime);
+        Assert.Equal("Ends in 02s", display.endTimeText.Text);
+        app.Advance(4);
+        Assert.Equal(("Ended", 1), (display.endTimeText.Text, endings));
+
+        display.ResetEndTime(app.Context.serverTime.NowMs - 1);
+        app.Step();
+        Assert.Equal(1, endings);
+    }
+
+    [Fact]
+    public void Music_fades_from_track_to_track_and_follows_the_setting()
+    {
+        var music = app.Context.musicPlayer;
+        var (settings, level) = (
+            app.Context.gameData.playerSettings = new() { musicOn = true },
+            AudioClip.Get("Music/Level")
+        );
+        int Sounding() => music.Node.GetAllInChildren<AudioSource>().Count(source => source.IsPlaying);
+        music.Init(app.Player);
+        music.PlayGameMusic();
+        music.PlayAudio(level);
+        app.Advance(0.5);
+        Assert.Equal(2, Sounding());
+        app.Advance(0.6);
+        Assert.Equal(1, Sounding());
+
+        foreach (var on in new[] { false, true })
+        {
+            settings.musicOn = on;
+            app.Step();
+            Assert.Equal(on, music.IsPlaying(level));
+        }
+    }
+
+    T Show<T>(T item)
+        where T : IHasNode => item.Do(x => x.Node.SetParent(app.Context.rootUI.dialogHuds));
+}

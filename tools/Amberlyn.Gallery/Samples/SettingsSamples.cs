@@ -1,0 +1,50 @@
+using static amberlyn.gameconfig.GameConfigConstants;
+
+namespace Amberlyn.Gallery;
+
+/// <summary>Settings, language and rating.</summary>
+static class SettingsSamples
+{
+    [Sample(SettingsPopupPath)]
+    static void InHub(SettingsPopup popup) => popup.Init(fromMainDialog: true);
+
+    [Sample(SettingsPopupPath, "level")]
+    static void InLevel(SettingsPopup popup, GlobalContext context)
+    {
+        context.coreInfo.gameLevel = 50;
+        context.gameData.playerSettings!.musicOn = false;
+        popup.Init(fromMainDialog: false);
+    }
+
+    [Sample(LanguageSelectionPopup.Address)]
+    static void Languages(LanguageSelectionPopup popup)
+    {
+        string[] names =
+        [
+            "English",
+            "Deutsch",
+            "Français",
+            "Español",
+            "Italiano",
+            "Shared texts",
+            "繁體中文",
+            "ไทย",
+            "Português",
+        ];
+        popup.Init(Enum.GetValues<Language>().Zip(names).ToDictionary());
+    }
+
+    [Sample(RatingPopupPath)]
+    static void Stars(RatingPopup popup)
+    {
+        popup.Init();
+        popup.OnStarClicked(4);
+    }
+
+    [Sample(RatingPopupPath, "feedback")]
+    static void Feedback(RatingPopup popup)
+    {
+        popup.Init();
+        popup.continueButton.Click();
+    }
+}
