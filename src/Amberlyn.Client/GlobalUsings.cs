@@ -44,3 +44,4 @@ global using org.quorin.network;
 global using protobuf;
 global using sharedlibs.rpc;
 global using ByteString = Google.Protobuf.ByteString;
+global using Amberlyn.Engine.World;

@@ -9,3 +9,4 @@ global using Amberlyn.Engine.Scene;
 global using Amberlyn.Engine.UI;
 global using Color = Amberlyn.Engine.Rendering.Color;
 global using Material = Amberlyn.Engine.Rendering.Material;
+global using Amberlyn.Engine.World;

@@ -12,3 +12,4 @@ global using Amberlyn.Engine.Tasks;
 global using Amberlyn.Engine.Text;
 global using Amberlyn.Engine.UI;
 global using static Amberlyn.Engine.UI.Ui;
+global using Amberlyn.Engine.World;

@@ -11,7 +11,11 @@ public sealed class FrameRenderer
     readonly DrawListRenderer quads;
     readonly DrawList surroundings = new();
 
-    internal FrameRenderer() => quads = new(textures);
+    internal FrameRenderer()
+    {
+        quads = new(textures);
+        ScenePasses.Add(new CameraPass(quads));
+    }
 
     public List<IScenePass> ScenePasses { get; } = [];
 

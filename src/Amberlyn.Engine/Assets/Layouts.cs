@@ -15,6 +15,10 @@ public static class Layouts
 
     public static IEnumerable<string> Addresses => Methods.Keys.Order(StringComparer.Ordinal);
 
+    /// <summary>The assemblies whose layouts are known.</summary>
+    public static IEnumerable<Assembly> Assemblies =>
+        Methods.Values.Select(method => method.Module.Assembly).Distinct();
+
     /// <summary>Makes an assembly's layouts known. Doing so again is harmless.</summary>
     public static void Register(Assembly assembly)
     {

@@ -1,0 +1,59 @@
+using Raylib_cs;
+
+namespace Amberlyn.Desktop.Rendering;
+
+/// <summary>Draws what the running cameras see: the backdrop, the meshes, and the glows over them.</summary>
+sealed class CameraPass(DrawListRenderer quads) : IScenePass
+{
+    readonly MeshCache meshes = new();
+    readonly DrawList flat = new();
+
+    /// <summary>One set for each camera that draws in a frame, in the cameras' order.</summary>
+    readonly List<ShadowMaps> shadows = [];
+    readonly List<(Camera Camera, WorldScene Scene)> views = [];
+    MeshPainter? painter;
+
+    public void DrawToTextures(TextureCache textures)
+    {
+        meshes.EndFrame();
+        views.Clear();
+        foreach (var camera in WorldSystem.Current.Cameras)
+            if (camera is { IsAlive: true, IsRunning: true, Scene: { } scene })
+                views.Add((camera, scene));
+        for (var i = 0; i < views.Count; i++)
+        {
+            if (shadows.Count == i)
+                shadows.Add(new(meshes));
+            shadows[i].Refresh(views[i].Scene);
+            if (views[i].Camera.Target is not { } target)
+                continue;
+            Rlgl.EnableFramebuffer(textures.TargetOf(target).Id);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Draw(i, textures, new(0, 0, target.Width, target.Height));
+            Rlgl.DisableFramebuffer();
+        }
+    }
+
+    public void DrawBehindCanvas(TextureCache textures, Rect viewport)
+    {
+        if (views.FindLastIndex(view => view.Camera.Target is null) is >= 0 and var topmost)
+            Draw(topmost, textures, viewport);
+    }
+
+    void Draw(int view, TextureCache textures, Rect viewport)
+    {
+        var (camera, scene) = views[view];
+        var fromScreen = Matrix3x2.CreateScale(viewport.Size / GameLoop.Current.ScreenSize);
+        flat.Clear();
+        flat.Transform = fromScreen;
+        scene.DrawBackdrop(flat);
+        quads.Draw(flat, viewport);
+
+        (painter ??= new(meshes, textures)).Draw(scene, camera, shadows[view]);
+
+        flat.Clear();
+        flat.Transform = fromScreen;
+        scene.DrawBillboards(flat, camera);
+        quads.Draw(flat, viewport);
+    }
+}

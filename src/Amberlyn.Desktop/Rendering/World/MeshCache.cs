@@ -1,0 +1,60 @@
+using Raylib_cs;
+using Mesh = Amberlyn.Engine.World.Mesh;
+
+namespace Amberlyn.Desktop.Rendering;
+
+/// <summary>The graphics card's copies of meshes: made on first use, and freed when long unused.</summary>
+sealed unsafe class MeshCache
+{
+    const int FramesKept = 1800;
+
+    readonly Dictionary<Mesh, Copy> copies = [];
+    int frame;
+
+    public void Draw(Mesh mesh)
+    {
+        if (!copies.TryGetValue(mesh, out var copy))
+            copies[mesh] = copy = Upload(mesh.Triangulate());
+        copy.LastUsed = frame;
+        Rlgl.EnableVertexArray(copy.VertexArray);
+        Rlgl.DrawVertexArray(0, copy.VertexCount);
+    }
+
+    public void EndFrame()
+    {
+        if (++frame % FramesKept != 0)
+            return;
+        foreach (var (mesh, copy) in copies.Where(entry => entry.Value.LastUsed < frame - FramesKept).ToList())
+        {
+            Rlgl.UnloadVertexArray(copy.VertexArray);
+            Rlgl.UnloadVertexBuffer(copy.Buffer);
+            copies.Remove(mesh);
+        }
+    }
+
+    static Copy Upload(MeshVertex[] vertices)
+    {
+        var vertexArray = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vertexArray);
+        uint buffer;
+        fixed (MeshVertex* first = vertices)
+            buffer = Rlgl.LoadVertexBuffer(first, vertices.Length * sizeof(MeshVertex), false);
+        Describe(0, 3, Rlgl.FLOAT, offset: 0);
+        Describe(1, 3, Rlgl.FLOAT, offset: 12);
+        Describe(2, 2, Rlgl.FLOAT, offset: 24);
+        Describe(3, 4, Rlgl.UNSIGNED_BYTE, offset: 32);
+        Describe(4, 1, Rlgl.FLOAT, offset: 36);
+        return new(vertexArray, buffer, vertices.Length);
+    }
+
+    static void Describe(uint index, int size, int type, int offset)
+    {
+        Rlgl.SetVertexAttribute(index, size, type, type == Rlgl.UNSIGNED_BYTE, sizeof(MeshVertex), offset);
+        Rlgl.EnableVertexAttribute(index);
+    }
+
+    sealed record Copy(uint VertexArray, uint Buffer, int VertexCount)
+    {
+        public int LastUsed { get; set; }
+    }
+}

@@ -1,0 +1,42 @@
+using Raylib_cs;
+
+namespace Amberlyn.Desktop.Rendering;
+
+/// <summary>A compiled shader whose uniforms are set by name.</summary>
+sealed unsafe class ShaderProgram
+{
+    const string Header = "#version 330\n";
+
+    readonly Shader shader;
+    readonly Dictionary<string, int> locations = [];
+
+    public ShaderProgram(string vertexSource, string fragmentSource)
+    {
+        shader = Raylib.LoadShaderFromMemory(Header + vertexSource, Header + fragmentSource);
+        if (shader.Id == Rlgl.GetShaderIdDefault() || shader.Id == 0)
+            throw new StartupException("The graphics driver cannot compile the scenes' shaders.");
+    }
+
+    public void Use() => Rlgl.EnableShader(shader.Id);
+
+    public void Set(string name, int value) => Rlgl.SetUniform(Find(name), &value, (int)ShaderUniformDataType.Int, 1);
+
+    public void Set(string name, params ReadOnlySpan<Vector4> values)
+    {
+        fixed (Vector4* first = values)
+            Rlgl.SetUniform(Find(name), first, (int)ShaderUniformDataType.Vec4, values.Length);
+    }
+
+    public void Set(string name, in Matrix4x4 matrix) => Rlgl.SetUniformMatrix(Find(name), Matrix4x4.Transpose(matrix));
+
+    public void SetTexture(string name, int slot, uint texture)
+    {
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(texture);
+        Rlgl.ActiveTextureSlot(0);
+        Set(name, slot);
+    }
+
+    int Find(string name) =>
+        locations.TryGetValue(name, out var found) ? found : locations[name] = Raylib.GetShaderLocation(shader, name);
+}

@@ -1,0 +1,140 @@
+using Raylib_cs;
+
+namespace Amberlyn.Desktop.Rendering;
+
+/// <summary>
+/// A scene's depth as the key light sees it, for cast shadows, and from straight above, for the soft shade under and
+/// beside things. Each holds the blurred mean of the depth and of its square, so one sample gives a soft edge. They are
+/// drawn again only when a caster has changed.
+/// </summary>
+sealed unsafe class ShadowMaps(MeshCache meshes)
+{
+    const int SharpSide = 1024;
+    const float FaintestCaster = 0.5f;
+
+    const string DepthVertex = """
+        layout(location = 0) in vec3 position;
+        uniform mat4 toLight;
+        void main() { gl_Position = toLight * vec4(position, 1.0); }
+        """;
+
+    const string DepthFragment = """
+        out vec4 result;
+        void main() { result = vec4(gl_FragCoord.z, gl_FragCoord.z * gl_FragCoord.z, 0.0, 1.0); }
+        """;
+
+    const string BlurVertex = """
+        out vec2 uv;
+        void main() {
+            uv = vec2(gl_VertexID & 1, gl_VertexID >> 1) * 2.0;
+            gl_Position = vec4(uv * 2.0 - 1.0, 0.0, 1.0);
+        }
+        """;
+
+    const string BlurFragment = """
+        in vec2 uv;
+        uniform sampler2D sharp;
+        uniform vec4 spacing;
+        uniform int reach;
+        out vec4 result;
+        void main() {
+            result = vec4(0.0);
+            for (int y = -reach; y <= reach; y++)
+                for (int x = -reach; x <= reach; x++)
+                    result += texture(sharp, uv + vec2(x, y) * spacing.xy) * float((reach + 1 - abs(x)) * (reach + 1 - abs(y)));
+            result /= result.a;
+        }
+        """;
+
+    static readonly Lazy<(ShaderProgram Depth, ShaderProgram Blur, RenderTexture2D Sharp, uint NoVertices)> Shared = new(
+        () => (new(DepthVertex, DepthFragment), new(BlurVertex, BlurFragment), NewTarget(SharpSide), Rlgl.LoadVertexArray())
+    );
+
+    readonly RenderTexture2D sun = NewTarget(512);
+    readonly RenderTexture2D above = NewTarget(192);
+    Matrix4x4 toSun;
+    Matrix4x4 toAbove;
+    int drawnState;
+
+    public void Refresh(WorldScene scene)
+    {
+        var state = new HashCode();
+        state.Add(scene.SunAngle);
+        foreach (var renderer in scene.Renderers)
+            if (Casts(renderer))
+                state.Add((renderer, renderer.Node.WorldMatrix));
+        if (drawnState == (drawnState = state.ToHashCode()))
+            return;
+        var casters = scene.Renderers.FindAll(Casts);
+        toSun = Draw(casters, scene.SunDirection, sun, softness: 0.035f, reach: 1);
+        toAbove = Draw(casters, -Vector3.UnitY, above, softness: 0.3f, reach: 4);
+    }
+
+    public void Bind(ShaderProgram shader)
+    {
+        shader.SetTexture("sunDepth", 1, sun.Texture.Id);
+        shader.SetTexture("aboveDepth", 2, above.Texture.Id);
+        shader.Set("toSun", toSun);
+        shader.Set("toAbove", toAbove);
+    }
+
+    static bool Casts(MeshRenderer renderer) => renderer is { IsAlive: true, CastsShadow: true, Opacity: > FaintestCaster };
+
+    static RenderTexture2D NewTarget(int side)
+    {
+        var target = Raylib.LoadRenderTexture(side, side);
+        Rlgl.UnloadTexture(target.Texture.Id);
+        target.Texture.Id = Rlgl.LoadTexture(null, side, side, PixelFormat.UncompressedR32G32B32A32, 1);
+        Rlgl.FramebufferAttach(
+            target.Id,
+            target.Texture.Id,
+            FramebufferAttachType.ColorChannel0,
+            FramebufferAttachTextureType.Texture2D,
+            0
+        );
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        return target;
+    }
+
+    static void Begin(RenderTexture2D target)
+    {
+        Rlgl.EnableFramebuffer(target.Id);
+        Rlgl.Viewport(0, 0, target.Texture.Width, target.Texture.Height);
+        Raylib.ClearBackground(Raylib_cs.Color.White);
+    }
+
+    /// <param name="softness">The blur's radius in metres.</param>
+    /// <returns>From the world to the map's clip space.</returns>
+    Matrix4x4 Draw(List<MeshRenderer> casters, Vector3 direction, RenderTexture2D map, float softness, int reach)
+    {
+        var (depth, blur, sharp, noVertices) = Shared.Value;
+        var view = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Facing.Along(direction)));
+        var seen = Bounds.Union(casters.Select(caster => caster.Bounds.Transformed(view)).Append(default));
+        var size = seen.Size + Vector3.One;
+        var toLight = view * Matrix4x4.CreateTranslation(-seen.Center) * Matrix4x4.CreateScale(new Vector3(2) / size);
+
+        Begin(sharp);
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableDepthTest();
+        depth.Use();
+        foreach (var caster in casters)
+        {
+            depth.Set("toLight", caster.Node.WorldMatrix * toLight);
+            foreach (var part in caster.Parts.Where(part => !part.IsSeeThrough))
+                meshes.Draw(part.Mesh);
+        }
+        Rlgl.DisableDepthTest();
+
+        Begin(map);
+        blur.Use();
+        blur.SetTexture("sharp", 0, sharp.Texture.Id);
+        blur.Set("spacing", new Vector4(new Vector3(softness / reach) / size, 0));
+        blur.Set("reach", reach);
+        Rlgl.EnableVertexArray(noVertices);
+        Rlgl.DrawVertexArray(0, 3);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableFramebuffer();
+        return toLight;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Collections.Concurrent;
+
+namespace Amberlyn.Engine.World;
+
+/// <summary>
+/// The scenes, props, cutscenes and dialogues under one folder. Scenes and cutscenes go by their file's name, wherever
+/// they lie; the props and colours of all files are one kit.
+/// </summary>
+public sealed class WorldLibrary
+{
+    public const string SceneFiles = ".scene";
+    public const string PropFiles = ".props";
+    public const string CutsceneFiles = ".cutscene";
+    public const string DialogueFiles = ".dialogue";
+
+    readonly Dictionary<string, SourceLine> files = [];
+    readonly Dictionary<string, SourceLine> props = [];
+    readonly Dictionary<string, string> palette = [];
+    readonly ConcurrentDictionary<(string, Type), Type?> types = [];
+
+    /// <param name="sources">The path and the text of each file.</param>
+    public WorldLibrary(IEnumerable<(string Path, string Text)> sources)
+    {
+        foreach (var (path, text) in sources)
+        {
+            var file = SourceLine.Parse(path, text);
+            if (!files.TryAdd(Path.GetFileName(path), file))
+                throw file.Error($"{files[Path.GetFileName(path)].File} has the same name.");
+            if (Path.GetExtension(path) == PropFiles)
+                file.Children.ForEach(Define);
+        }
+    }
+
+    public static WorldLibrary BuiltIn => field ??= new(Read(ContentFolder.PathOf("cases")));
+
+    /// <summary>For a check without the game's code and art: unknown components and clips are left out.</summary>
+    public bool SkipsGameParts { get; init; }
+
+    public IReadOnlyDictionary<string, SourceLine> Props => props;
+
+    public static IEnumerable<(string Path, string Text)> Read(string folder) =>
+        (Directory.Exists(folder) ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories) : [])
+            .Where(path => Path.GetExtension(path) is SceneFiles or PropFiles or CutsceneFiles or DialogueFiles)
+            .Order(StringComparer.Ordinal)
+            .Select(path => (path, File.ReadAllText(path)));
+
+    public IEnumerable<string> Names(string extension) =>
+        files.Keys.Where(name => Path.GetExtension(name) == extension).Select(name => name[..^extension.Length]);
+
+    public SourceLine? Find(string? name, string extension) => files.GetValueOrDefault(name + extension);
+
+    /// <summary>Builds a scene as an inert tree, which runs once it is put under the root.</summary>
+    public WorldScene BuildScene(string name) => BuildScene(Require(name, SceneFiles));
+
+    public WorldScene BuildScene(SourceLine file) => new SceneBuilder(this).BuildScene(file);
+
+    /// <summary>Builds one prop as an inert tree, to be put into a scene.</summary>
+    public Node BuildProp(string name) => new SceneBuilder(this).BuildThings(SourceLine.Parse(name, name));
+
+    public Sequence ReadSequence(string name) => new SequenceReader(this).Read(name, Require(name, CutsceneFiles));
+
+    public DialogueScript ReadDialogue(string name) => new(Require(name, DialogueFiles));
+
+    internal ValueReader NewValueReader() => new(palette);
+
+    internal Type? FindType(string name, Type kind) =>
+        types.GetOrAdd((name, kind), _ => TypesOf(kind).FirstOrDefault(type => type.Name == name));
+
+    /// <summary>Files can name the classes of the engine and of every assembly that has layouts.</summary>
+    internal static IEnumerable<Type> TypesOf(Type kind) =>
+        Layouts
+            .Assemblies.Append(typeof(WorldLibrary).Assembly)
+            .SelectMany(assembly => assembly.GetExportedTypes())
+            .Where(type => !type.IsAbstract && type.IsAssignableTo(kind));
+
+    internal Sprite? FindSprite(SourceLine line, string name) =>
+        SkipsGameParts ? null
+        : name.Split('/') is [var sheet, var sprite] && SpriteSheet.TryGet(sheet)?.Find(sprite) is { } found ? found
+        : throw line.Error($"There is no sprite '{name}'.");
+
+    SourceLine Require(string name, string extension) =>
+        Find(name, extension) ?? throw new FileNotFoundException($"There is no file '{name}{extension}'.");
+
+    void Define(SourceLine line)
+    {
+        var isNew = line.Keyword switch
+        {
+            "prop" => props.TryAdd(line.Word(1, "a name"), line),
+            "colour" => palette.TryAdd(line.Word(1, "a name"), line.Word(2, "a value")),
+            _ => throw line.Error("A line that is not indented must begin with 'prop' or 'colour'."),
+        };
+        if (!isNew)
+            throw line.Error($"There is another {line.Keyword} '{line.Words[1]}'.");
+    }
+}

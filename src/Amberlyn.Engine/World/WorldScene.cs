@@ -1,0 +1,95 @@
+namespace Amberlyn.Engine.World;
+
+/// <summary>The root of a 3D scene, with its light. Any number can be loaded beside each other and the canvas.</summary>
+public sealed class WorldScene : Component
+{
+    bool hasCamera;
+
+    /// <summary>The key light, which casts the shadows.</summary>
+    public Color Sun { get; set; } = Color.Rgb(0x9a8260);
+
+    /// <summary>The way the key light shines: degrees below the horizon, and degrees from z towards x.</summary>
+    public Vector2 SunAngle { get; set; } = new(48, 18);
+
+    /// <summary>The light that reaches everything from above.</summary>
+    public Color Ambient { get; set; } = Color.Rgb(0x9494b8);
+
+    /// <summary>Multiplies the ambient light on what faces down.</summary>
+    public Color Bounce { get; set; } = Color.Rgb(0xd8b4a0);
+
+    /// <summary>The backdrop at the top and the bottom of the picture, and the haze behind its middle.</summary>
+    public Color Sky { get; set; } = Color.Rgb(0x2a336e);
+    public Color Depths { get; set; } = Color.Rgb(0x141833);
+    public Color Haze { get; set; } = Color.Rgb(0x6a4c8c);
+
+    public NavFloor Floor { get; } = new();
+    public List<MeshRenderer> Renderers { get; } = [];
+    public List<PointLight> Lights { get; } = [];
+    public Vector3 SunDirection => Vector3.Transform(Vector3.UnitZ, Maths.Euler(SunAngle.XY0()));
+
+    internal List<Billboard> Billboards { get; } = [];
+    internal bool IsShownByMainCamera => IsAlive && IsRunning && !hasCamera;
+
+    /// <summary>Adds a scene of the built-in content to the running tree, on the next frame.</summary>
+    public static async Task<WorldScene> Load(string name)
+    {
+        await Wait.NextFrame;
+        var scene = WorldLibrary.BuiltIn.BuildScene(name);
+        scene.Node.SetParent(GameLoop.Current.Root);
+        return scene;
+    }
+
+    public void Unload() => Node.Destroy();
+
+    /// <summary>Adds what lies behind the meshes, in screen pixels.</summary>
+    public void DrawBackdrop(DrawList list)
+    {
+        var size = GameLoop.Current.ScreenSize;
+        list.AddQuad(
+            Texture.White,
+            new(Vector2.Zero, default, Depths),
+            new(size with { Y = 0 }, default, Depths),
+            new(size, default, Sky),
+            new(size with { X = 0 }, default, Sky)
+        );
+        list.AddRect(Billboard.SoftDisc, new(new(-size.X / 2, 0), size with { X = size.X * 2 }), Rect.Unit, Haze);
+    }
+
+    /// <summary>Adds the glows and particles that lie over the meshes, in screen pixels.</summary>
+    public void DrawBillboards(DrawList list, Camera camera)
+    {
+        foreach (var billboard in Billboards)
+            if (billboard.IsAlive)
+                billboard.Draw(list, camera);
+    }
+
+    protected override void OnCreate()
+    {
+        hasCamera = Node.GetInChildren<Camera>(includeInactive: true) != null;
+        WorldSystem.Current.Scenes.Add(this);
+    }
+
+    protected override void OnDestroy() => WorldSystem.Current.Scenes.Remove(this);
+}
+
+/// <summary>A component that is on one of its scene's lists while it runs.</summary>
+public abstract class SceneMember<T> : Component
+    where T : SceneMember<T>
+{
+    protected WorldScene? Scene { get; private set; }
+
+    protected abstract List<T> ListIn(WorldScene scene);
+
+    protected override void OnEnable()
+    {
+        Scene = Node.GetInParents<WorldScene>();
+        if (Scene != null)
+            ListIn(Scene).Add((T)this);
+    }
+
+    protected override void OnDisable()
+    {
+        if (Scene != null)
+            ListIn(Scene).Remove((T)this);
+    }
+}
