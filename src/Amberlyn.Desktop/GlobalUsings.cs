@@ -7,6 +7,6 @@ global using Amberlyn.Engine.Platform;
 global using Amberlyn.Engine.Rendering;
 global using Amberlyn.Engine.Scene;
 global using Amberlyn.Engine.UI;
+global using Amberlyn.Engine.World;
 global using Color = Amberlyn.Engine.Rendering.Color;
 global using Material = Amberlyn.Engine.Rendering.Material;
-global using Amberlyn.Engine.World;

@@ -41,7 +41,10 @@ sealed class MeshPainter(MeshCache meshes, TextureCache textures)
         for (var i = 0; i < count; i++)
         {
             var light = scene.Lights[i];
-            (lamps[i], colors[i]) = (new(light.Node.Position, 1 / (light.Range * light.Range)), light.Radiance.AsVector4());
+            (lamps[i], colors[i]) = (
+                new(light.Node.Position, 1 / (light.Range * light.Range)),
+                light.Radiance.AsVector4()
+            );
         }
         shader.Set("lampCount", count);
         shader.Set("lamps", lamps);
@@ -68,7 +71,10 @@ sealed class MeshPainter(MeshCache meshes, TextureCache textures)
         if (part.Material.Sprite is { Uv: var uv, Texture: var texture })
         {
             shader.SetTexture("picture", 0, textures.Get(texture).Id);
-            shader.Set("uvRect", new Vector4(uv.X + offset.X * uv.Width, uv.YMax - offset.Y * uv.Height, uv.Width, -uv.Height));
+            shader.Set(
+                "uvRect",
+                new Vector4(uv.X + offset.X * uv.Width, uv.YMax - offset.Y * uv.Height, uv.Width, -uv.Height)
+            );
         }
         shader.Set("model", renderer.Node.WorldMatrix);
         shader.Set("tint", (renderer.Color * part.Material.Color * Color.White.WithAlpha(alpha)).ToVector());

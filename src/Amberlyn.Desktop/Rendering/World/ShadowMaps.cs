@@ -46,9 +46,15 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
         }
         """;
 
-    static readonly Lazy<(ShaderProgram Depth, ShaderProgram Blur, RenderTexture2D Sharp, uint NoVertices)> Shared = new(
-        () => (new(DepthVertex, DepthFragment), new(BlurVertex, BlurFragment), NewTarget(SharpSide), Rlgl.LoadVertexArray())
-    );
+    static readonly Lazy<(ShaderProgram Depth, ShaderProgram Blur, RenderTexture2D Sharp, uint NoVertices)> Shared =
+        new(() =>
+            (
+                new(DepthVertex, DepthFragment),
+                new(BlurVertex, BlurFragment),
+                NewTarget(SharpSide),
+                Rlgl.LoadVertexArray()
+            )
+        );
 
     readonly RenderTexture2D sun = NewTarget(512);
     readonly RenderTexture2D above = NewTarget(192);
@@ -78,7 +84,8 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
         shader.Set("toAbove", toAbove);
     }
 
-    static bool Casts(MeshRenderer renderer) => renderer is { IsAlive: true, CastsShadow: true, Opacity: > FaintestCaster };
+    static bool Casts(MeshRenderer renderer) =>
+        renderer is { IsAlive: true, CastsShadow: true, Opacity: > FaintestCaster };
 
     static RenderTexture2D NewTarget(int side)
     {

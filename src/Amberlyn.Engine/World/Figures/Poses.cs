@@ -71,9 +71,11 @@ static class Poses
     {
         var breath = Wave(time, 0.33f);
         var glance = Math.Clamp(3 * Wave(time, 0.09f) * Wave(time, 0.14f), -1, 1);
-        return new Pose { Chest = new(1.5f * breath, 5 * glance, 0), Head = new(-5 - breath, 18 * glance, 2 * glance) }.Arms(
-            Hanging + new Vector3(2, 1.5f, 3) * breath
-        );
+        return new Pose
+        {
+            Chest = new(1.5f * breath, 5 * glance, 0),
+            Head = new(-5 - breath, 18 * glance, 2 * glance),
+        }.Arms(Hanging + new Vector3(2, 1.5f, 3) * breath);
     }
 
     static float Wave(float time, float perSecond) => float.SinPi(2 * time * perSecond);

@@ -40,7 +40,9 @@ sealed partial class SceneBuilder
 
     static void CheckLine(SourceLine line, int words, params IEnumerable<string> ownFields)
     {
-        if (line.Fields.Keys.FirstOrDefault(key => !CommonFields.Contains(key) && !ownFields.Contains(key)) is { } field)
+        if (
+            line.Fields.Keys.FirstOrDefault(key => !CommonFields.Contains(key) && !ownFields.Contains(key)) is { } field
+        )
             throw line.Error($"'{line.Keyword}' has no field '{field}'.");
         if (line.Words.Skip(words).FirstOrDefault(word => !Flags.Contains(word)) is { } stray)
             throw line.Error($"'{stray}' is none of {string.Join(", ", Flags)}.");
@@ -158,7 +160,14 @@ sealed partial class SceneBuilder
         for (var i = 0; i < count; i++, turn *= spin)
         {
             var place = Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(step * i) * site.Place;
-            PlaceAll(line.Children, site with { Place = place, Variables = new(site.Variables) { ["i"] = $"{i}" } });
+            PlaceAll(
+                line.Children,
+                site with
+                {
+                    Place = place,
+                    Variables = new(site.Variables) { ["i"] = $"{i}" },
+                }
+            );
         }
     }
 }

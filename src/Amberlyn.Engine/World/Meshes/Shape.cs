@@ -38,8 +38,7 @@ public sealed class BoxShape(Vector3 size, float bevel) : Shape
         }
     }
 
-    Corner At(Vector3 normal, Vector3 aside) =>
-        new((Vector3.UnitY + normal + aside) * size / 2 - aside * cut, normal);
+    Corner At(Vector3 normal, Vector3 aside) => new((Vector3.UnitY + normal + aside) * size / 2 - aside * cut, normal);
 }
 
 /// <summary>A picture that stands on the origin and faces -z.</summary>
@@ -50,7 +49,8 @@ public sealed class PictureShape(Vector2 size, Vector2 share) : Shape
 
     public override void Write(MeshWriter mesh) => mesh.Face(At(0, 0), At(1, 0), At(1, 1), At(0, 1));
 
-    Corner At(float x, float y) => new(new((x - 0.5f) * size.X, y * size.Y, 0), -Vector3.UnitZ, new Vector2(x, y) * share);
+    Corner At(float x, float y) =>
+        new(new((x - 0.5f) * size.X, y * size.Y, 0), -Vector3.UnitZ, new Vector2(x, y) * share);
 }
 
 /// <summary>A level disc that fades out towards its rim: the shadow under something that moves.</summary>

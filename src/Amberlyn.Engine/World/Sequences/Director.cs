@@ -65,7 +65,9 @@ public sealed class Director : Component
         cues =
         [
             .. sequence
-                .Tracks.SelectMany(track => track.Clips.Select(clip => new Cue(clip, clip.CreateBehaviour(this, track))))
+                .Tracks.SelectMany(track =>
+                    track.Clips.Select(clip => new Cue(clip, clip.CreateBehaviour(this, track)))
+                )
                 .OrderBy(cue => cue.Clip.Start),
         ];
         (Playing, duration, Time, Speed, IsPaused, isFresh) = (new(), sequence.Duration, 0, 1, false, true);
@@ -101,7 +103,10 @@ public sealed class Director : Component
 
     /// <summary>A frame ends on each clip's start and end, so that a clip which holds the time there is never late.</summary>
     float NextStop() =>
-        cues.SelectMany(cue => (float[])[cue.Clip.Start, cue.Clip.End]).Where(time => time > Time).Append(duration).Min();
+        cues.SelectMany(cue => (float[])[cue.Clip.Start, cue.Clip.End])
+            .Where(time => time > Time)
+            .Append(duration)
+            .Min();
 
     void Evaluate()
     {
