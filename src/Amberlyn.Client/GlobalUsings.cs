@@ -1,5 +1,6 @@
 global using System.Numerics;
 global using Amberlyn.Client.App;
+global using Amberlyn.Client.Board;
 global using Amberlyn.Client.Config;
 global using Amberlyn.Client.DevTools;
 global using Amberlyn.Client.Economy;

@@ -41,7 +41,11 @@ public sealed class UIService(GlobalContext globalContext)
     public void SetColourForLevelDifficulty(Graphic graphic, GameLevelTemplate level) =>
         graphic.Color = GetColourForLevelDifficulty(level);
 
-    // PENDING(TileService): public void SetColourForLatestLevelDifficulty(Graphic graphic) => SetColourForLevelDifficulty(graphic, TileService.GetLatestGameLevelTemplate(…));
+    public void SetColourForLatestLevelDifficulty(Graphic graphic) =>
+        SetColourForLevelDifficulty(
+            graphic,
+            TileService.GetLatestGameLevelTemplate(globalContext.player, globalContext.config)
+        );
 
     public void SetRankText(long rank, Label text) =>
         text.Text = rank >= MaxRank ? RankAboveMax : rank.ToString(CultureInfo.InvariantCulture);

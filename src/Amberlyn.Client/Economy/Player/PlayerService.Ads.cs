@@ -31,7 +31,8 @@ public sealed partial class PlayerService
             : root.landsToCompleteBeforeShowingInterstitialAds;
     }
 
-    // PENDING(TileService): public bool HasUnlockedInterstitials() => TileService.GetLatestGameLevelTemplate(Player, globalContext.config).level >= Root.levelsBeforeInterstitial;
+    public bool HasUnlockedInterstitials() =>
+        TileService.GetLatestGameLevelTemplate(Player, globalContext.config).level >= Root.levelsBeforeInterstitial;
 
     public bool HasPurchasedNoAds() => Player.stats is { hasPurchasedNoAds: true };
 

@@ -1,0 +1,96 @@
+namespace Amberlyn.Client.Board;
+
+// Settling a level: costs, rewards, progress and the end audit.
+public sealed partial class GameLevelSession
+{
+    /// <summary>A level that is left counts as a failure, like one that is lost.</summary>
+    public void EndLevel(bool failure, bool forced = false)
+    {
+        if (Ended)
+        {
+            throw new InvalidOperationException(
+                $"This Game Level Session ({gameLevelTemplate.gameLevelId ?? "uknown"}) has already ended"
+            );
+        }
+        // Looked up first: a month without a challenge must not leave the level half settled.
+        var challenge = Challenge ? ChallengeService.GetCurrentTemplate() : null;
+        var before = CopyBalances();
+        globalContext.playerCurrencyService.ApplyPendingCurrencyChanges(globalContext.coreInfo);
+        if (failure)
+            SettleLoss();
+        else if (challenge is not null)
+            SettleChallengeWin(challenge);
+        else
+            SettleWin();
+
+        globalContext.gameRpcService.QueueAuditChange(
+            new EndGameLevelAuditChange(
+                gameLevelTemplate.level,
+                gameLevelTemplate.gameLevelId,
+                failure,
+                levelStageActions,
+                before,
+                CopyBalances(),
+                (int)Seed,
+                randomUsageCount,
+                challenge?.id,
+                forced
+            )
+        );
+        globalContext.playerService.TryClaimInfiniteLives();
+        globalContext.playerService.UpdateLocalRefillLivesNotification();
+
+        Ended = true;
+        OnEnd?.Invoke();
+        OnEnd = null;
+    }
+
+    /// <summary>No outcome flow follows an abort, so this undoes what that flow would have.</summary>
+    internal void Abort()
+    {
+        Ended = true;
+        globalContext.playerCurrencyService.ClearPendingCurrency();
+        globalContext.dialogQueue.queueEnabled = true;
+    }
+
+    void SettleLoss()
+    {
+        currentGameLevelProgress.failTimes++;
+        if (globalContext.playerService.IsInfiniteLivesActive())
+            return;
+        PlayerCurrencyService.ConsumeCurrency(globalContext.coreInfo, EnergyCurrency, 1);
+        // PENDING(MainDialog): globalContext.rootUI.GetDialog<MainDialog>("MainDialog")?.RefreshCurrency(EnergyCurrency);
+    }
+
+    void SettleWin()
+    {
+        var core = globalContext.coreInfo;
+        Pay(GetCollectedMetaGameCurrencies());
+        var chest = TileService.GetCurrentLevelChestProgress(globalContext);
+        if (chest.currentProgress + 1 == chest.maxValue)
+            Pay(globalContext.config.progressChestsLevel[chest.levelAboutToReach].rewards);
+        globalContext.playerService.IncreaseWinStack();
+        globalContext.playerService.RewardWinStackRewards();
+        Pay(gameLevelTemplate.rewards);
+
+        var points = globalContext.playerCurrencyService.GetCurrency(core, CurrencyType.LeaderboardPoints);
+        points.amount = Math.Max(points.amount, core.gameLevel);
+        // PENDING(LeaderboardService): globalContext.leaderboardService.UpdatePlayerDataInLeaderboards();
+
+        core.gameLevel = gameLevelTemplate.level + 1;
+        // PENDING(AnalyticsHelper): globalContext.analyticsHelper.LogLevelCompleted(gameLevelTemplate);
+    }
+
+    void SettleChallengeWin(MonthlyChallengeTemplate challenge)
+    {
+        Pay(gameLevelTemplate.rewards);
+        if (!ChallengeService.SetChallengeCompleted(challenge.id!, monthlyChallengeDay))
+            return;
+        var days = ChallengeService.GetProgress(challenge.id!).completedDays.Count;
+        if (ChallengeService.GetChallengeReward(days) is { } reward)
+            Pay(globalContext.config.GetRewardKeyCurrencyAmounts(reward.rewardkeys, gameLevelTemplate.level));
+    }
+
+    void Pay(List<CurrencyAmount> gains) =>
+        globalContext.playerCurrencyService.TopUpCurrency(globalContext.coreInfo, gains);
+}

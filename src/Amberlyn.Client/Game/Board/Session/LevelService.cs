@@ -1,0 +1,58 @@
+namespace Amberlyn.Client.Board;
+
+/// <summary>What happens around a level: the popup before it, the events that run in it, the rewards after it.</summary>
+public static class LevelService
+{
+    const double PauseBetweenRewards = 0.5;
+    const double PauseBeforeMetaGameRewards = 1;
+
+    public static void ShowRelevantPlayLevelPopup(GlobalContext globalContext, GameConfig config)
+    {
+        // PENDING(TileGameHandler): var handler = globalContext.tileGameHandler;
+        // PENDING(TileGameHandler): if (globalContext.coreInfo.gameLevel <= config.gameLevelTemplates.Count) handler.ShowPlayLevelPopup().Forget();
+        // PENDING(TileGameHandler): else if (config.root!.minAppVersionForPrompt != globalContext.buildConfig.clientVersion) handler.ShowNewVersionPopup().Forget();
+        // PENDING(TileGameHandler): else handler.ShowLevelsComingSoonPopup().Forget();
+    }
+
+    /// <summary>The meta games in progress that a stage of a level supports.</summary>
+    public static List<MetaGameTemplate> GetActiveMetaGamesForLevel(
+        GameLevelTemplate level,
+        GameLevelStageTemplate stage,
+        GlobalContext globalContext
+    )
+    {
+        if (!level.gameLevelStageConfigs.TryGetValue(stage.gameLevelStageId!, out var settings))
+            return [];
+        var config = globalContext.config;
+        return MetaGameService.GetAllInProgressMetaGamesOfGameType(
+            globalContext.player,
+            config,
+            globalContext.serverTime,
+            config.metaGameControlItems[settings.metaGameControlId!].supportedTypes
+        );
+    }
+
+    /// <summary>Shows what a won level paid. The session has already added it to the balances.</summary>
+    public static async Task HandleLevelRewards(GlobalContext globalContext, GameLevelSession session)
+    {
+        var level = session.gameLevelTemplate;
+        foreach (var reward in level.rewards)
+        {
+            // PENDING(MainDialog): if (level.level >= globalContext.rootConfig.newPlayerConfig!.casesUnlockLevel) globalContext.rootUI.GetDialog<MainDialog>("MainDialog")?.RefreshCurrencyShowParticles(the CurrencyType of reward);
+            await Wait.Seconds(PauseBetweenRewards);
+        }
+
+        var earned = session.GetCollectedMetaGameCurrencies();
+        if (earned is [])
+        {
+            // PENDING(MetaGameProgressDisplayManager): await the refresh of the meta-game progress displays;
+            return;
+        }
+        await Wait.Seconds(PauseBeforeMetaGameRewards);
+        foreach (var currency in earned)
+        {
+            // PENDING(MetaGameProgressDisplayManager): await the flight of currency (amount, kind) into the meta-game progress display;
+            await Wait.While(() => globalContext.rootUI.IsDialogOpen("RewardDialog"));
+        }
+    }
+}
