@@ -1,11 +1,13 @@
 using Amberlyn.Benchmarks.Codec;
 using Amberlyn.Benchmarks.Frames;
+using Amberlyn.Benchmarks.Startup;
 
 // Each mode takes the remaining arguments, prints its figures, and says whether they are within their limits.
 Dictionary<string, Func<string[], bool>> modes = new()
 {
     ["codec"] = _ => CodecBenchmark.Run(),
     ["frames"] = _ => FramesBenchmark.Run(),
+    ["startup"] = StartupBenchmark.Run,
 };
 
 if (args.Length == 0 || !modes.TryGetValue(args[0], out var mode))

@@ -33,5 +33,9 @@ static class Race
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    static double Median(IEnumerable<double> times) => times.Order().ElementAt(Rounds / 2);
+    public static double Median(IEnumerable<double> times)
+    {
+        List<double> sorted = [.. times.Order()];
+        return sorted[sorted.Count / 2];
+    }
 }

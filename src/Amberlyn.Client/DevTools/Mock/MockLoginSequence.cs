@@ -27,6 +27,7 @@ public sealed class MockLoginSequence : LoginSequence
             var player = LoadPlayer(out var state);
             ShowLoadingText(globalContext.localisation.GetTranslation("Login_UpdatingContent"));
             await AddressableService.Initialize();
+            ShowLoadingText(globalContext.localisation.GetTranslation("StartInit"));
             if (state != MockSaveState.Sound)
                 await SessionPopups.Show(
                     globalContext,
@@ -47,10 +48,13 @@ public sealed class MockLoginSequence : LoginSequence
 
     PlayerTO LoadPlayer(out MockSaveState state)
     {
-        (globalContext.gameRpcService as MockGameRpcService)?.SaveMockPlayer();
+        var previous = globalContext.gameRpcService as MockGameRpcService;
+        previous?.SaveMockPlayer();
         var server = globalContext.StartMockGameNet();
+        state = MockSaveState.Sound;
         var player =
-            MockSave.Read(globalContext.platform.Files, out state)
+            previous?.UnsavedPlayer
+            ?? MockSave.Read(globalContext.platform.Files, out state)
             ?? MockPlayer.MockPlayerProfile(new(), globalContext.config, globalContext.serverTime);
         server.QueueTutorialSpins(used: player.gameData!.usedTutorialSlotResults);
         return player;

@@ -15,20 +15,22 @@ public static class MockSave
     public const string CopyName = FileName + ".copy";
 
     /// <summary>A record whose login has ended is not saved. A failure is logged and leaves the old file.</summary>
-    public static void Write(IFiles files, PlayerTO? player)
+    public static bool Write(IFiles files, PlayerTO? player)
     {
         if (!IsWhole(player))
-            return;
+            return false;
         var bytes = MessageWriter.ToBytes(player);
         try
         {
             foreach (var name in (ReadOnlySpan<string>)[FileName, CopyName])
                 if (!bytes.AsSpan().SequenceEqual(files.Read(name)))
                     files.Write(name, bytes);
+            return true;
         }
         catch (IOException error)
         {
             EngineLog.Error($"Failed to save the player: {error.Message}");
+            return false;
         }
     }
 

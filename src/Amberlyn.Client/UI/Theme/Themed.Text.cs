@@ -35,17 +35,6 @@ public static partial class Themed
     public static Label CaptionText(string? key = null) =>
         Lettering(key, TypeSize.Caption, FontWeight.SemiBold, Palette.FadedInk);
 
-    /// <summary>A box to type one line into, with a hint while it is empty.</summary>
-    public static InputField TextField(string? hintKey = null) =>
-        InputField
-            .Create(
-                Art("input_box"),
-                BodyText().Aligned(TextAlign.Left).OneLine().Do(label => label.AutoSize = false),
-                BodyText(hintKey).Aligned(TextAlign.Left).OneLine().Tinted(Palette.FadedInk.WithAlpha(0.7f)),
-                new(Gap.Medium, Gap.Tight)
-            )
-            .Sized(640, 104);
-
     /// <summary>The edge that white text wears on a colour.</summary>
     public static TextMaterial EdgeOf(Tone tone) =>
         TextMaterial.Edged(

@@ -14,6 +14,9 @@ public sealed partial class MockGameRpcService : GameRpcService
 
     public static bool useOriginalTime => !FlagService.GetFlag(FlagService.Flag.FastMockReset);
 
+    /// <summary>The player whom the disk last refused. A reload goes on with this one, not with the older file.</summary>
+    public PlayerTO? UnsavedPlayer { get; private set; }
+
     GameConfig Config => globalContext.config;
     RootConfig Root => globalContext.rootConfig;
     PlayerTO Player => globalContext.player;
@@ -77,7 +80,7 @@ public sealed partial class MockGameRpcService : GameRpcService
 
     public void SaveMockPlayer()
     {
-        MockSave.Write(globalContext.platform.Files, Player);
+        Save();
         saveAgain = true;
     }
 
@@ -85,6 +88,7 @@ public sealed partial class MockGameRpcService : GameRpcService
     public void DeletePlayer()
     {
         Player.playerId = null;
+        UnsavedPlayer = null;
         MockSave.Delete(globalContext.platform.Files);
     }
 
@@ -104,7 +108,7 @@ public sealed partial class MockGameRpcService : GameRpcService
     protected override void LateUpdate()
     {
         if (saveAgain)
-            MockSave.Write(globalContext.platform.Files, Player);
+            Save();
         saveAgain = false;
     }
 
@@ -115,6 +119,12 @@ public sealed partial class MockGameRpcService : GameRpcService
     }
 
     protected override void OnApplicationQuit() => SaveMockPlayer();
+
+    void Save()
+    {
+        if (Player?.playerId != null)
+            UnsavedPlayer = MockSave.Write(globalContext.platform.Files, Player) ? null : Player.Clone();
+    }
 
     void Register<TRequest>(GameRequestType type, Func<TRequest, IMessage?> answer)
         where TRequest : IMessage, new() => mockRegistry[type] = body => answer(Untrusted.Parse<TRequest>(body));

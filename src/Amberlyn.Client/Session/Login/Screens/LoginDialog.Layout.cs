@@ -44,8 +44,8 @@ public sealed partial class LoginDialog
                 dialog.debugInputs = Column(
                     Gap.Small,
                     dialog.idText = LightText(size: 28).PlayerWritten().Wide(840).Hidden(),
-                    dialog.hostTxt = TextField("Login_HostHint").Sized(840, 104),
-                    dialog.guestIdTxt = TextField("Login_GuestIdHint").Sized(840, 104)
+                    dialog.hostTxt = InputBox("Login_HostHint").Sized(840, 104),
+                    dialog.guestIdTxt = InputBox("Login_GuestIdHint").Sized(840, 104)
                 ),
                 Row(
                     Gap.Small,

@@ -23,6 +23,9 @@ public sealed partial class TermsConditionsBlocker
             .Containing(Ribbon(RibbonText("Terms_Title")).IgnoreLayout().At(Align.Top, 0, 50))
             .Wide(980)
             .At(Align.Bottom, 0, 60);
-        return Box(sheet).Stretch().Blocking().Playing(Clip.SlideIn(sheet, new(0, -1000), 0.6f, Ease.OutCubic));
+        return Box(sheet)
+            .Stretch()
+            .Blocking()
+            .Playing(Clip.SlideIn(sheet, new(0, -1000), 0.6f, Ease.OutCubic).After(0.9f));
     }
 }

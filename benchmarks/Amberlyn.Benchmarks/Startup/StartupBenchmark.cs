@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using Amberlyn.Client.App;
+using Amberlyn.Desktop.Hosting;
+using Amberlyn.Engine.Platform;
+
+namespace Amberlyn.Benchmarks.Startup;
+
+/// <summary>How long a returning player waits, from the start of a new process, beside a window with nothing in it.</summary>
+static class StartupBenchmark
+{
+    const int Rounds = 7;
+    const double Limit = 4;
+    const string Empty = "--empty-window";
+    const string Play = "--play";
+    const string Milestone = "reached";
+
+    /// <summary>Without arguments it measures; the processes that it starts come back here with some.</summary>
+    public static bool Run(string[] arguments)
+    {
+        if (arguments.Length == 0)
+            return Measure();
+        using var window = new GameWindow(new() { Size = new(540, 960), Unattended = true });
+        var game = arguments is [Play, var folder] ? Launch(window, folder) : null;
+        window.Frame();
+        Console.WriteLine(Milestone);
+        for (var frame = Stopwatch.StartNew(); game is { IsPlayable: false }; )
+        {
+            var elapsed = (float)frame.Elapsed.TotalSeconds;
+            frame.Restart();
+            window.Frame(elapsed);
+        }
+        Console.WriteLine(Milestone);
+        return true;
+    }
+
+    static Game Launch(GameWindow window, string folder)
+    {
+        var game = Game.Launch(PlatformServices.ForDesktop(folder) with { Clipboard = window.Clipboard }, new());
+        game.globalContext.localPlayerDataStore.AcceptTermsAndConditions(game.globalContext);
+        return game;
+    }
+
+    static bool Measure()
+    {
+        var folder = Directory.CreateTempSubdirectory("amberlyn-startup-");
+        try
+        {
+            // The first run makes the player and fills the system's file cache.
+            Time(Play, folder.FullName);
+            var rounds = Enumerable
+                .Range(0, Rounds)
+                .Select(_ => (Empty: Time(Empty), Game: Time(Play, folder.FullName)))
+                .ToList();
+            var baseline = Race.Median(rounds.Select(round => round.Empty[0]));
+            var first = Race.Median(rounds.Select(round => round.Game[0]));
+            Console.WriteLine(
+                $"first frame    {first, 6:F0} ms  empty window {baseline:F0} ms  ratio {first / baseline:F2} (limit {Limit})"
+            );
+            Console.WriteLine($"first playable {Race.Median(rounds.Select(round => round.Game[1])), 6:F0} ms");
+            return first <= Limit * baseline;
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The milliseconds from the start of a process to each of its milestones.</summary>
+    static List<double> Time(params string[] arguments)
+    {
+        var start = new ProcessStartInfo(
+            "dotnet",
+            [typeof(StartupBenchmark).Assembly.Location, "startup", .. arguments]
+        )
+        {
+            RedirectStandardOutput = true,
+        };
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start)!;
+        List<double> times = [];
+        while (process.StandardOutput.ReadLine() is { } line)
+            if (line == Milestone)
+                times.Add(clock.Elapsed.TotalMilliseconds);
+        process.WaitForExit();
+        return process.ExitCode == 0 ? times : throw new InvalidOperationException("The measured process failed.");
+    }
+}

@@ -1,0 +1,56 @@
+namespace Amberlyn.Client.Tests.Config;
+
+public sealed class ContentBundleTests
+{
+    [Theory]
+    [InlineData(100_000, false)]
+    [InlineData(100_001, true)]
+    public void OnlyALargeCaseAsksFirstAndAFailedDownloadIsNoSuccess(long size, bool asks)
+    {
+        using var game = TestGame.Start(level: 2);
+        var catalog = new SlowCatalog(size);
+        game.Context.contentCatalog = catalog;
+        var download = AddressableService.AskAndWaitForUserDownloadConsent(game.Context, new() { id = "next" });
+
+        Assert.Equal((asks, !asks), (game.Advance(1).Sees("0.10 MB"), catalog.Started));
+        if (asks)
+            game.Tap("Download").WaitFor("Downloading: 12% (0.01 of 0.10 MB)");
+        catalog.End.Fail(new IOException());
+        Assert.Throws<IOException>(() => game.Run(download));
+        Assert.False(game.Advance(1).Sees("Downloading"));
+    }
+
+    [Fact]
+    public void TheCasesUpToTheCurrentOneAreNeeded()
+    {
+        using var app = new TestApp();
+        app.Context.contentCatalog = new SlowCatalog(0);
+        app.Config.caseTemplates = new[] { 2, 0, 1 }.ToDictionary(
+            n => $"case{n}",
+            n => new CaseTemplate { id = $"case{n}", order = n }
+        );
+        app.Context.coreInfo.caseProgress!.id = "case1";
+        Assert.Equal(["case0", "case1"], AddressableService.GetDownloadTags(app.Config, app.Player));
+    }
+
+    sealed class SlowCatalog(long size) : IContentCatalog
+    {
+        public Completion End { get; } = new();
+        public bool Started { get; private set; }
+
+        public Task Initialize() => Task.CompletedTask;
+
+        public Task<IReadOnlyList<string>> Update() => Task.FromResult<IReadOnlyList<string>>([]);
+
+        public bool HasContent(string tag) => true;
+
+        public Task<long> GetDownloadSize(IReadOnlyList<string> tags) => Task.FromResult(size);
+
+        public Task Download(IReadOnlyList<string> tags, Action<float> onProgress)
+        {
+            Started = true;
+            onProgress(0.125f);
+            return End.Task;
+        }
+    }
+}

@@ -1,0 +1,130 @@
+namespace Amberlyn.Client.Tests.DevTools;
+
+public sealed class MockServerTests : IDisposable
+{
+    readonly TestApp app = new();
+
+    MockGameRpcService Server => (MockGameRpcService)app.Context.gameRpcService;
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void AnswersComeASecondLateAndWhatCannotBeAnsweredFails()
+    {
+        List<string> heard = [];
+        var unknown = new ClaimCouponCommand("gift") { OnResponded = _ => heard.Add("coupon") };
+        unknown.OnRequestFailure += _ => heard.Add("coupon failed");
+        var unconfigured = new OpenChestCommand("no such chest", false, ChestLocation.Default, null)
+        {
+            OnResponded = _ => heard.Add("chest"),
+        };
+        unconfigured.OnRequestFailure += _ => heard.Add("chest failed");
+        Server.ExecuteCmd(
+            new GetProfilesCommand(["ann"]) { OnResponded = answer => heard.Add(answer.players[0].playerId!) }
+        );
+        Server.ExecuteCmd(unknown);
+        Server.ExecuteCmd(unconfigured);
+
+        app.Advance(0.9);
+        Assert.Empty(heard);
+        app.Advance(0.2);
+        Assert.Equal(["ann", "coupon failed", "chest failed"], heard);
+    }
+
+    [Fact]
+    public void APlayerWithoutPointsRanksBelowEveryoneWhoHasSome()
+    {
+        var board = Ask(new GetLeaderboardCommand(LeaderboardType.Global, 0, 50));
+        var points = board.leaderboard!.players.ConvertAll(player => player.currencies.AmountOf("LeaderboardPoints"));
+        Assert.Equal(points.OrderDescending(), points);
+        Assert.Equal(points.Count, board.playerPosition);
+
+        app.Context.coreInfo.currencies["LeaderboardPoints"] = new("LeaderboardPoints", 1000);
+        var top = Ask(new GetLeaderboardCommand(LeaderboardType.Global, 0, 3));
+        Assert.Equal((1, 3), (top.playerPosition, top.leaderboard!.players.Count));
+    }
+
+    [Fact]
+    public void TheTribeJoinedIsTheOneShownAndOneFoundedKeepsItsRules()
+    {
+        var shown = Ask(new GetOrSearchTribesCommand(null, "Owls")).tribeInfos[0];
+        var joined = Ask(new JoinTribeCommand(shown.tribeId, JoinTribeType.JoinOpen, null)).jointedTribeTO!;
+        Assert.Equal([.. shown.tribeMembers.Keys, "Mock"], joined.tribeMembers.Keys);
+
+        CreateTribeCommand Found() => new("Owls 2", "", "", TribeVisibilityType.Open, [], [], minStarToJoin: 25);
+        Assert.Equal(25, Ask(Found()).tribeTO!.tribeBasicInfo!.minStarToJoin);
+        app.Context.coreInfo.currencies.Clear();
+        Assert.Equal(CreateTribeStatus.NotEnoughCurrency, Ask(Found()).status);
+    }
+
+    [Fact]
+    public void PurchasesAndSpinsAreAnsweredFromTheConfiguration()
+    {
+        var product = app.Config.products["test"] = new() { iapId = "test", currencyType = CurrencyType.Premium };
+        app.Config.productRewardMatrix[product.GetProductRewardId(0)] = new() { amount = 240 };
+        app.Config.bundleProductsMatrix["kit"] = new()
+        {
+            iapIdAndLandOrder = "kit",
+            currencies = [new("BoostUndo", 2)],
+        };
+        app.Config.wheelRewardMatrix["Gold"] = new() { wheelRewards = [new() { weight = 0 }, new() { weight = 5 }] };
+
+        Assert.Equal(
+            [new("Premium", 240)],
+            Ask(new ProcessInAppPurchaseCommand(new(), [], -1, product, false)).currenciesGained
+        );
+        Assert.Equal([new("BoostUndo", 2)], Ask(Bundle("kit")).currenciesGained);
+        Assert.Equal(ProcessInAppPurchaseRespStatus.Failure, Ask(Bundle("unknown")).status);
+        Assert.Equal(1, Ask(new SpinnerCommand(true, [], [])).spinnerPosition);
+
+        static ProcessInAppPurchaseCommand Bundle(string id) => new(new(), [], -1, id, false, null, false);
+    }
+
+    [Fact]
+    public void AChestDrawsHalfItsCandidatesAndReportsTheSetThatItCompletes()
+    {
+        var items = Enumerable
+            .Range(0, 5)
+            .Select(_ => new ChestItem { itemCurrencyTemplateId = "TribeCoin", amount = 1 });
+        app.Config.chests["box"] = new() { pools = [new() { numOfItems = 5, itemPool = [.. items] }] };
+        app.Config.cardSets["set"] = new() { cardSetId = "set", currencyTemplateIds = ["TribeCoin"] };
+
+        var opened = Ask(new OpenChestCommand("box", false, ChestLocation.Default, null));
+        Assert.Equal(3, opened.currencies.Count);
+        Assert.Equal("set", Assert.Single(opened.newlyCompletedCardSets).cardSetTemplateId);
+        Assert.Equal(1, app.Context.coreInfo.stats["OpenChest"].count);
+    }
+
+    [Fact]
+    public void AForcedSpinComesFirstAndFillsTheOtherReels()
+    {
+        SlotSymbolType[] kinds =
+        [
+            .. Enum.GetValues<SlotSymbolType>().Where(kind => kind != SlotSymbolType.None).Take(2),
+        ];
+        foreach (var kind in kinds)
+            app.Config.slotSymbols[$"{kind}"] = new() { id = $"{kind}", slotSymbolType = kind };
+        app.Context.rootConfig.reelSymbols = [.. app.Config.slotSymbols.Keys];
+        app.Config.slotWeightings["usual"] = new() { id = "usual", weight = 9 };
+        app.Config.slotWeightings["pair"] = new()
+        {
+            id = "pair",
+            symbolsRequired = [new() { symbolType = kinds[1], amount = 2 }],
+        };
+
+        Server.QueueMockSpinResult("pair");
+        Assert.Equal([1, 1, 0], Ask(new SpinCommand(1, [])).reelPositions);
+        Assert.Equal([0, 0, 0], Ask(new SpinCommand(1, [])).reelPositions);
+    }
+
+    TResponse Ask<TRequest, TResponse>(GameServiceCommand<TRequest, TResponse> command)
+        where TRequest : IMessage
+        where TResponse : class, IMessage, new()
+    {
+        TResponse? answer = null;
+        command.OnResponded = response => answer = response;
+        Server.ExecuteCmd(command);
+        app.RunUntil(() => answer != null, withinSeconds: 2);
+        return answer!;
+    }
+}

@@ -1,0 +1,142 @@
+namespace Amberlyn.Client.Tests.DevTools;
+
+public sealed class OfflineSaveTests
+{
+    const int Actions = 3;
+
+    static readonly string[] FilesOfOtherRuns =
+    [
+        "notification.bytes",
+        "cachedLeaderboards",
+        "auditCache",
+        "offlinePlayer.bytes",
+        "offlinePlayerBackup.bytes",
+        "prod/configVersions.json",
+        "prod/English.bytes",
+    ];
+
+    [Fact]
+    public void ACutAtAnyFileOperationLosesAtMostTheActionUnderWay()
+    {
+        for (var cut = 0; ; cut++)
+        {
+            using var game = TestGame.Install(prepare: platform => platform.Files.CutAfter(cut));
+            var saved = PlayAndQuit(game);
+            var wasCut = game.Platform.Files.IsCut;
+
+            Assert.InRange(StartAgain(game).winStackRecord, saved, Math.Min(saved + 1, Actions));
+            Assert.Empty(Directory.GetFiles(game.Platform.Files.Root, "mockplayer*damaged*"));
+            if (wasCut)
+                continue;
+            Assert.Equal(Actions, saved);
+            Assert.True(cut > Actions, "The cuts never reached the saves.");
+            return;
+        }
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("cut")]
+    [InlineData("noise")]
+    public void NoSingleDamagedFileCostsAnyProgress(string damage)
+    {
+        using var game = TestGame.Install();
+        PlayAndQuit(game);
+        var written = Directory.GetFiles(game.Platform.Files.Root, "*", SearchOption.AllDirectories);
+        Assert.Contains(written, path => path.EndsWith(MockSave.FileName));
+
+        foreach (var path in written.Concat(FilesOfOtherRuns))
+        {
+            var sound = game.Platform.Files.Read(path) ?? MessageWriter.ToBytes(game.Player);
+            var noise = new byte[sound.Length];
+            new Random(path.Length).NextBytes(noise);
+            game.Platform.Files.Write(
+                path,
+                damage switch
+                {
+                    "empty" => [],
+                    "cut" => sound[..(sound.Length / 2)],
+                    _ => noise,
+                }
+            );
+
+            Assert.True(StartAgain(game).winStackRecord == Actions, $"Progress was lost with {path} {damage}.");
+            Assert.All(game.TakeErrors(), error => Assert.Contains(Path.GetFileName(path), error));
+            game.Loop.NotifyQuit();
+        }
+    }
+
+    [Theory]
+    [InlineData(false, "last good copy", 12)]
+    [InlineData(true, "a new game begins", 1)]
+    public void ADamagedSaveIsKeptAndThePlayerIsTold(bool copyToo, string message, int level)
+    {
+        using var game = TestGame.Start(level: 12);
+        var withoutId = MessageWriter.ToBytes(new PlayerTO { coreInfo = new(), gameData = new() });
+        game.Platform.Files.Write(MockSave.FileName, withoutId);
+        if (copyToo)
+            game.Platform.Files.Write(MockSave.CopyName, []);
+
+        game.Reboot();
+        game.WaitFor(message).Tap("OK").WaitUntilPlayable();
+        Assert.Equal(level, game.Context.coreInfo.gameLevel);
+        Assert.Equal(withoutId, game.Platform.Files.Read(MockSave.FileName + ".damaged"));
+        Assert.Equal(level, game.KillAndRestart().Context.coreInfo.gameLevel);
+    }
+
+    [Fact]
+    public void AFullDiskIsLoggedAndTheNextSaveCatchesUp()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.Platform.Files.IsDiskFull = true;
+        Act(game);
+        Assert.Contains("Failed to save the player", game.TakeErrors()[0]);
+        Assert.Equal(0, MockSave.Read(game.Platform.Files, out _)!.coreInfo!.winStackRecord);
+
+        game.Platform.Files.IsDiskFull = false;
+        Act(game);
+        Assert.Equal(2, game.KillAndRestart().Context.coreInfo.winStackRecord);
+    }
+
+    [Fact]
+    public void AReloadOnAFullDiskKeepsThePlayerInMemory()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.Platform.Files.IsDiskFull = true;
+        Act(game);
+        game.Context.gameReloader.ReLoginGame();
+        Assert.Equal(1, game.WaitUntilPlayable().Context.coreInfo.winStackRecord);
+        game.TakeErrors();
+    }
+
+    /// <summary>Counts itself in the player, after its audit as many features do.</summary>
+    static void Act(TestGame game)
+    {
+        game.Context.gameRpcService.QueueAuditChange(new UpdateTutorialStageAuditChange(1, 1));
+        game.Context.coreInfo.winStackRecord++;
+        game.Step();
+    }
+
+    /// <summary>Returns how many actions were over while the disk still worked.</summary>
+    static int PlayAndQuit(TestGame game)
+    {
+        game.Tap("Accept").WaitUntilPlayable();
+        var saved = 0;
+        for (var action = 0; action < Actions; action++)
+        {
+            Act(game);
+            saved += game.Platform.Files.IsCut ? 0 : 1;
+        }
+        game.Loop.NotifyQuit();
+        return saved;
+    }
+
+    static PlayerCoreTO StartAgain(TestGame game)
+    {
+        string[] answers = ["Accept", "OK"];
+        game.Reboot();
+        while (!game.WaitUntil(() => game.IsPlayable || answers.Any(game.CanTap), "the game or a question").IsPlayable)
+            game.Tap(answers.First(game.CanTap));
+        return game.Context.coreInfo;
+    }
+}
