@@ -16,6 +16,9 @@ public sealed partial class TestGame : TestApp
     TestGame(LaunchOptions? options)
         : base(options, prepare: null, boot: false) { }
 
+    /// <summary>Raised on each start, once the services exist and before the first frame.</summary>
+    public event Action? Booted;
+
     /// <summary>Whether the mock server sends its made-up notifications, which open popups at random.</summary>
     public bool RandomNotifications { get; set; }
 
@@ -100,6 +103,7 @@ public sealed partial class TestGame : TestApp
         Host.Stepping += _ => BeforeFrame();
         game = AppGame.Launch(Platform.Services, Options, Time);
         Context = game.globalContext;
+        Booted?.Invoke();
         Step();
     }
 

@@ -9,6 +9,9 @@ public sealed class TestPlatform : IDisposable
 
     public InterruptibleFiles Files { get; private set; }
     public ScriptedHttp Http { get; } = new();
+
+    /// <summary>Takes the place of the scripted <see cref="Http"/> from the next restart on.</summary>
+    public IHttp? RealHttp { get; set; }
     public FakeDevice Device { get; } = new();
     public RecordingLinkOpener Links { get; } = new();
     public PlatformServices Services { get; private set; }
@@ -24,7 +27,7 @@ public sealed class TestPlatform : IDisposable
             Files = Files,
             Preferences = new Preferences(Files),
             ProtectedStorage = new ProtectedStorage(Files),
-            Http = Http,
+            Http = RealHttp ?? Http,
             Reachability = Device,
             Device = Device,
             Links = Links,

@@ -48,6 +48,7 @@ public sealed class FakeGameServer
             Accounts[guestId] = player = MockPlayer.MockPlayerProfile(new(), game.config, game.serverTime);
             player.playerId = $"player{Accounts.Count}";
             player.coreInfo!.auditSeq = FirstAuditSeq;
+            player.gameData!.completedTutorialStage = game.rootConfig.newPlayerConfig!.finalInitialTutorialStageNumber;
         }
         var ticket = Guid.NewGuid().ToString();
         tickets[ticket] = player;

@@ -1,0 +1,138 @@
+namespace Amberlyn.Client.Tests.Config;
+
+public sealed class DownloadJourneyTests : IDisposable
+{
+    const string PatchPath = "/diffs/diff-10-11.bytes";
+    const string WholePath = "/config-11.bytes";
+
+    readonly LoopbackHttp web = new();
+    readonly OnlineGame online = new(realHttp: true);
+
+    GlobalContext Context => online.Game.Context;
+
+    public void Dispose()
+    {
+        web.Dispose();
+        online.Dispose();
+    }
+
+    [Theory]
+    [InlineData("nothing", false, 0)]
+    [InlineData("the patch", true, 0)]
+    [InlineData("both files", true, 1)]
+    [InlineData("every transfer", true, 1)]
+    public void An_update_tries_the_patch_then_the_document_then_the_server_and_survives_a_restart(string broken, bool fetchesWhole, int requests)
+    {
+        online.LogIn();
+        // The fixture's documents are too bare to play with, so they get a handler of their own beside the game's.
+        var handler = NewHandler();
+        web.Files["/config-10.bytes"] = Fixture.Version10;
+        Update(handler, "10");
+        web.Files[PatchPath] = broken == "nothing" ? Fixture.Patch : Fixture.Patch[..^60];
+        if (broken != "both files")
+            web.Files[WholePath] = Fixture.Version11;
+        web.CutsBodies = broken == "every transfer";
+        var latest = new RespGetLatestConfig { config = Untrusted.Parse<GameConfig>(Fixture.Version11) };
+        online.Gateway.Once(GameRequestType.GetLatestConfig, exchange => exchange.Answer(body: latest));
+
+        Update(handler, "11");
+
+        Assert.Contains(PatchPath, web.RequestedPaths);
+        Assert.Equal(fetchesWhole, web.RequestedPaths.Contains(WholePath));
+        Assert.Equal(requests, online.Gateway.CountOf(GameRequestType.GetLatestConfig));
+        Assert.Equal(latest.config, handler.config);
+        online.Kill();
+        Assert.Equal(latest.config, NewHandler().config);
+    }
+
+    [Fact]
+    public void An_answer_that_names_new_versions_updates_the_configuration_and_the_texts_for_good()
+    {
+        var texts = Context.localisation.translation.Clone();
+        (texts.version, texts.label["Standard_OK"].translation) = ("70", "Righto");
+        web.Files["/config-70.bytes"] = MessageWriter.ToBytes(texts);
+        PublishConfig("50");
+        online.Gateway.Once(
+            GameRequestType.Sync,
+            exchange => exchange.Answer(headers => (headers.gameConfigInfo, headers.localisationInfo) = (Info("50"), Info("70")))
+        );
+
+        online.WaitForWeb(() => Context.rootConfig.version == "50" && online.Text("Standard_OK") == "Righto");
+        online.Kill().LogIn();
+
+        Assert.Equal("Righto", online.Text("Standard_OK"));
+        Assert.Equal("50", Untrusted.Parse<ReqHeaders>(online.Gateway.Requests[^1].Request.rpcHeader).gameConfigVersion);
+    }
+
+    [Theory]
+    [InlineData(GameRequestType.Sync, true)]
+    [InlineData(GameRequestType.Poll, true)]
+    [InlineData(GameRequestType.Poll, false)]
+    public void An_error_that_names_a_new_version_reloads_once_the_update_has_ended(GameRequestType at, bool isAvailable)
+    {
+        online.Tolerate("OnRequestFailure");
+        var expected = isAvailable ? PublishConfig("50") : Context.rootConfig.version;
+        online.Gateway.Once(
+            at,
+            exchange =>
+            {
+                exchange.Fail(500, headers: new() { gameConfigInfo = Info("50") });
+                online.Gateway.Once(GameRequestType.GetLatestConfig, fallback => fallback.Fail(500));
+            }
+        );
+        if (at == GameRequestType.Poll)
+            online.LogIn().Act();
+
+        online.WaitForWeb(() => online.Gateway.ConnectionCount == 2);
+        online.LogIn().Deliver();
+
+        Assert.Equal(expected, Context.rootConfig.version);
+        Assert.Equal(online.Actions, online.Server.Names);
+        Assert.False(online.Game.Sees(online.Text("DownloadConfig_Message")));
+    }
+
+    [Fact]
+    public void A_failed_case_download_is_told_and_ends_the_game()
+    {
+        online.Tolerate("System.IO.IOException: the download broke off");
+        Context.contentCatalog = new FailingCatalog();
+
+        online.Game.WaitFor(online.Text("Login_AssetBundleDownloadFailed")).Tap("OK").Advance(2);
+
+        Assert.True(online.Game.Loop.QuitRequested);
+        Assert.False(online.Game.IsPlayable);
+    }
+
+    ConfigInfo Info(string version) => new() { version = version, urlToDownload = web.Url };
+
+    string PublishConfig(string version)
+    {
+        var document = Context.config.Clone();
+        document.root!.version = version;
+        web.Files[$"/config-{version}.bytes"] = MessageWriter.ToBytes(document);
+        return version;
+    }
+
+    GameConfigHandler NewHandler() => new(Context.platform, "fixture/", Context.DownloadConfigFromServer);
+
+    void Update(GameConfigHandler handler, string version)
+    {
+        var update = handler.OnNewConfigReceived(Info(version));
+        online.WaitForWeb(() => update.IsCompleted);
+        online.Game.Run(update);
+    }
+
+    sealed class FailingCatalog : IContentCatalog
+    {
+        public Task Initialize() => Task.CompletedTask;
+
+        public Task<IReadOnlyList<string>> Update() => Task.FromResult<IReadOnlyList<string>>([]);
+
+        public bool HasContent(string tag) => true;
+
+        public Task<long> GetDownloadSize(IReadOnlyList<string> tags) => Task.FromResult(1_000_000L);
+
+        public Task Download(IReadOnlyList<string> tags, Action<float> onProgress) =>
+            Task.FromException(new IOException("the download broke off"));
+    }
+}

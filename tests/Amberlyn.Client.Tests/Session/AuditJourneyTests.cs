@@ -1,0 +1,224 @@
+namespace Amberlyn.Client.Tests.Session;
+
+public sealed class AuditJourneyTests
+{
+    const string NotLoggedIn = "[LiveRpcService] Failed to login";
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_guest_logs_in_and_a_level_reaches_the_server(bool tls)
+    {
+        using var online = new OnlineGame(tls ? TestCertificates.SelfSigned("127.0.0.1") : null);
+        // A gateway on this machine needs no network.
+        online.Game.Platform.Device.IsReachable = false;
+        online.LogIn();
+
+        online.Session.QueueAuditChange(new StartGameLevelAuditChange(1, "Level1", 77, [], [], [], 0, []));
+        online.Session.QueueAuditChange(new EndGameLevelAuditChange(1, null, false, [], [], [], 77, 0, null, false));
+        Assert.NotEmpty(online.CachedAudits);
+        online.Deliver(withinSeconds: 6);
+
+        var level = online.Server.Ledger.FindAll(entry => entry.Audit.auditType is 85 or 86);
+        Assert.Equal([85, 86], level.Select(entry => entry.Audit.auditType));
+        Assert.Equal(level[0].Seq + 1, level[1].Seq);
+        Assert.Empty(online.CachedAudits);
+        Assert.Equal("identityservice", online.Gateway.Requests[0].Header.service);
+
+        var polls = online.Gateway.CountOf(GameRequestType.Poll);
+        online.Game.Advance(31);
+        Assert.Equal(polls, online.Gateway.CountOf(GameRequestType.Poll));
+        Assert.Equal("player1", online.Kill().LogIn().Game.Player.playerId);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_was_played_with_the_gateway_down_arrives_in_order(bool restartBeforeItIsUp)
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Tolerate(NotLoggedIn);
+        online.Gateway.Stop();
+        online.Act(12);
+        online.Game.Advance(45).Loop.NotifyQuit();
+
+        if (restartBeforeItIsUp)
+        {
+            online.Kill().LogIn();
+            online.Act(13);
+            online.Gateway.Start();
+        }
+        else
+        {
+            online.Gateway.Start();
+            online.Kill().LogIn();
+        }
+        online.Deliver();
+
+        AssertAllArrived(online);
+        Assert.All(online.Gateway.Requests, exchange => Assert.InRange(exchange.Request.auditChanges.Count, 0, 10));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Connections_dropped_at_random_lose_nothing(int seed)
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Tolerate(NotLoggedIn);
+        var random = new Random(seed);
+        online.Gateway.Script = exchange =>
+        {
+            var fate = random.Next(5);
+            if (fate < 2)
+                exchange.Drop(afterHandling: fate == 0);
+            return fate < 2;
+        };
+
+        for (var round = 0; round < 30; round++)
+        {
+            online.Act(random.Next(8));
+            // Commands that overlap must not let later audits overtake those that were lost.
+            for (var commands = random.Next(3); commands > 0; commands--)
+                online.Session.ExecuteCmd(new GetQuestsCommand()).Forget();
+            online.Game.Step(random.Next(40), 0.25f);
+            if (random.Next(10) == 0)
+                online.Kill().LogIn();
+        }
+        online.Gateway.Script = null;
+        online.Deliver();
+
+        AssertAllArrived(online);
+    }
+
+    [Fact]
+    public void A_run_cut_at_any_file_operation_loses_at_most_the_action_under_way()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Gateway.Script = exchange =>
+        {
+            // Past the cut the game is dead, and nothing that it still sends has ever left the machine.
+            if (online.Game.Platform.Files.IsCut)
+                exchange.Drop();
+            return online.Game.Platform.Files.IsCut;
+        };
+        List<string> saved = [];
+
+        var cut = 0;
+        for (; PlayUntilCut(online, cut, saved); cut++)
+        {
+            online.Kill().LogIn();
+            online.Act();
+            saved.Add(online.Actions[^1]);
+        }
+        online.Kill().LogIn().Deliver();
+
+        Assert.True(cut > 8, $"Only {cut} file operations were tried.");
+        Assert.Equal(saved, online.Server.Names);
+    }
+
+    [Fact]
+    public void Cached_audits_without_a_backup_are_delivered_before_the_sync()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Act(12);
+        online.Game.Platform.Files.Write(OfflinePlayerBackup.PLAYER_SAVE_PATH, []);
+        online.Game.Platform.Files.Write(OfflinePlayerBackup.PLAYER_SAVE_PATH_BACKUP, [0xFF]);
+
+        online.Kill().LogIn();
+
+        AssertAllArrived(online);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void One_accounts_audits_never_go_out_under_anothers_ticket(bool startsOffline)
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Tolerate(NotLoggedIn, "AuditCache belongs to another player (player1)");
+        online.Act(3);
+        online.Game.Context.secureStorage.SetGuestUserId("someone else");
+        if (startsOffline)
+        {
+            online.Gateway.Stop();
+            Assert.Equal("player1", online.Kill().LogIn().Game.Player.playerId);
+            online.Gateway.Start();
+        }
+        else
+        {
+            online.Kill();
+        }
+
+        online.Game.WaitUntil(() => online.Game.Player?.playerId == "player2", "the other account", 60);
+        online.LogIn().Act();
+        online.Deliver();
+
+        Assert.Equal(["act3"], online.Server.Names);
+    }
+
+    [Fact]
+    public void An_answer_replaces_the_core_but_neither_the_game_data_nor_a_number_in_use()
+    {
+        using var online = new OnlineGame().LogIn();
+        var gameData = online.Game.Player.gameData;
+        online.Act(12);
+        var nextSeq = online.Game.Context.coreInfo.auditSeq;
+        online.Gateway.Once(
+            GameRequestType.GetQuests,
+            exchange =>
+                exchange.Answer(headers =>
+                {
+                    headers.player = online.Server.Accounts["guest1"];
+                    headers.updatedStats["Wins"] = new() { statId = "Wins", count = 3 };
+                })
+        );
+
+        online.Game.Run(online.Session.ExecuteCmd(new GetQuestsCommand()));
+
+        var core = online.Game.Context.coreInfo;
+        Assert.Equal(("act9", nextSeq, 3), (core.playerName, core.auditSeq, core.stats["Wins"].count));
+        Assert.Same(gameData, online.Game.Player.gameData);
+    }
+
+    [Fact]
+    public void Audits_that_the_server_leaves_unacknowledged_do_not_set_off_a_storm_of_polls()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Gateway.Script = exchange =>
+        {
+            exchange.Reply(new());
+            return true;
+        };
+
+        online.Act(15);
+        online.Game.Advance(20);
+
+        Assert.InRange(online.Gateway.CountOf(GameRequestType.Poll), 1, 4);
+    }
+
+    /// <summary>A start, some actions and their delivery; false when all of it fitted in before the cut.</summary>
+    static bool PlayUntilCut(OnlineGame online, int changesBeforeCut, List<string> saved)
+    {
+        var files = online.Kill().Game.Platform.Files;
+        files.CutAfter(changesBeforeCut);
+        online.Game.RunUntil(() => files.IsCut || online.Game.IsPlayable);
+        for (var action = 0; action < 4 && !files.IsCut; action++)
+        {
+            online.Act();
+            if (!files.IsCut)
+                saved.Add(online.Actions[^1]);
+            while (action % 2 == 1 && !files.IsCut && online.Session.HasCachedAudits)
+                online.Game.Step(1, 0.25f);
+        }
+        return files.IsCut;
+    }
+
+    static void AssertAllArrived(OnlineGame online)
+    {
+        Assert.Equal(online.Actions, online.Server.Names);
+        Assert.Equal(online.Actions[^1], online.Game.Context.coreInfo.playerName);
+        Assert.Empty(online.CachedAudits);
+    }
+}

@@ -1,0 +1,205 @@
+namespace Amberlyn.Client.Tests.Session;
+
+public sealed class InterruptionJourneyTests
+{
+    const string ErrorAnswer = "OnRequestFailure";
+    const string NoBackup = "No local player data found";
+    const string NotLoggedIn = "[LiveRpcService] Failed to login";
+
+    [Fact]
+    public void Out_of_sync_is_told_once_and_play_goes_on_from_the_servers_numbers()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Tolerate("Some of your latest actions");
+        var onServer = online.Server.Accounts["guest1"];
+        var raised = 0;
+        GameRpcService.OnOutOfSync += () => raised++;
+        online.Gateway.Once(
+            GameRequestType.GetQuests,
+            exchange => exchange.Reply(new() { player = onServer, unappliedChanges = ["StartGameLevel"], serverAuditSeq = onServer.coreInfo!.auditSeq })
+        );
+
+        online.Act(15);
+        online.Session.ExecuteCmd(new GetQuestsCommand()).Forget();
+        // This one waits its turn, and must not take the refused audits with it.
+        online.Session.ExecuteCmd(new GetProfilesCommand([])).Forget();
+        online.Game.WaitFor("starting a level").Tap("OK");
+        Assert.Equal(onServer.coreInfo!.playerName, online.Game.Context.coreInfo.playerName);
+        online.Act(2);
+        online.Deliver();
+
+        Assert.Equal(["act15", "act16"], online.Server.Names);
+        Assert.Single(online.Messages);
+        Assert.Equal(1, raised);
+    }
+
+    [Theory]
+    [InlineData(GameRequestType.Login)]
+    [InlineData(GameRequestType.Sync)]
+    [InlineData(GameRequestType.Poll)]
+    public void Maintenance_is_told_once_and_loses_nothing(GameRequestType at)
+    {
+        using var online = new OnlineGame();
+        online.Gateway.Once(at, exchange => exchange.SendEnvelope(new() { status = GatewayStatus.GW_UNDER_MAINTENANCE }));
+        if (at == GameRequestType.Poll)
+            online.LogIn().Act(2);
+
+        // Long enough for every resend, and for the backup to be saved while the player has no id.
+        online.Game.Advance(45).Tap(online.Text("OK_MaintenanceDialog"));
+
+        AssertRecovers(online, "Message_MaintenanceDialog");
+    }
+
+    [Fact]
+    public void A_logged_out_device_is_told_once_and_signs_in_again()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Tolerate(ErrorAnswer);
+        online.Server.LogEveryoneOut();
+        online.Act(2);
+
+        online.Game.Advance(31).Tap("OK");
+
+        AssertRecovers(online, "Error_DeviceLoggedOut");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_too_old_client_is_told_once_and_keeps_its_progress(bool fromTheLoginOn)
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Tolerate(ErrorAnswer, NotLoggedIn);
+        online.Gateway.Script = exchange =>
+        {
+            exchange.Fail(40010);
+            return true;
+        };
+        if (fromTheLoginOn)
+            online.Kill().LogIn();
+        online.Game.Context.buildConfig.storePageUrl = "https://store.example/game";
+
+        online.Act(2);
+        online.Game.Advance(31).Tap("OK").Advance(31);
+        Assert.Equal(["https://store.example/game"], online.Game.Platform.Links.Opened);
+        online.Gateway.Script = null;
+
+        AssertRecovers(online, "InvalidClientVersion_Message");
+    }
+
+    [Theory]
+    [InlineData("https://store.example/new", 1)]
+    [InlineData("file:///bin/sh", 0)]
+    public void A_forced_upgrade_opens_only_a_web_address(string url, int opened)
+    {
+        using var online = new OnlineGame();
+        var version = new VersionInfoTO { latestVersion = "9.9", androidUpgradeUrl = url };
+        online.Gateway.Once(
+            GameRequestType.Login,
+            exchange => exchange.SendEnvelope(new() { status = GatewayStatus.GW_FORCED_UPGRADE_REQUIRED, newversion = version })
+        );
+
+        online.Game.WaitFor("9.9").Tap(online.Text("OK_ForceUpgradeDialog"));
+
+        Assert.Equal(opened, online.Game.Platform.Links.Opened.Count);
+    }
+
+    [Fact]
+    public void A_redirect_logs_in_at_the_new_address()
+    {
+        using var online = new OnlineGame();
+        online.Gateway.Once(
+            GameRequestType.Login,
+            exchange => exchange.SendEnvelope(new() { status = GatewayStatus.GW_REDIRECT, redirectHost = "localhost", redirectPort = online.Gateway.Port })
+        );
+
+        online.LogIn();
+
+        Assert.Equal("localhost", online.Game.Context.buildConfig.netConfig.host);
+        Assert.Empty(online.Messages);
+    }
+
+    [Theory]
+    [InlineData("gateway down")]
+    [InlineData("sync error")]
+    [InlineData("sync without a player")]
+    public void A_first_login_that_fails_offers_another_try(string failure)
+    {
+        using var online = new OnlineGame();
+        online.Tolerate(ErrorAnswer, NoBackup);
+        if (failure == "gateway down")
+            online.Gateway.Stop();
+        online.Gateway.Once(GameRequestType.Sync, failure == "sync error" ? exchange => exchange.Fail(500) : exchange => exchange.Reply(new()));
+
+        online.Game.WaitFor(online.Text("Login_NoInternet"));
+        online.Gateway.Script = null;
+        online.Gateway.Start();
+        online.Game.Tap("OK");
+
+        AssertRecovers(online, "Login_NoInternet");
+    }
+
+    [Fact]
+    public void A_failed_sync_in_a_reload_does_not_pass_for_the_earlier_success()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Tolerate(ErrorAnswer);
+        online.Gateway.Once(GameRequestType.Sync, exchange => exchange.Fail(500));
+
+        online.Game.Context.gameReloader.TriggerReloadGame(closeAllDialogs: true);
+        online.Game.Tap("OK").Advance(1);
+
+        AssertRecovers(online, "Login_NoInternet");
+    }
+
+    [Fact]
+    public void A_late_sync_answer_is_not_saved_over_the_game_in_play()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Gateway.Script = exchange => exchange.Type == GameRequestType.Sync;
+        online.Kill().LogIn().Act();
+
+        online.Gateway.Requests.FindLast(exchange => exchange.Type == GameRequestType.Sync)!.Answer();
+        online.Game.Step(2);
+
+        Assert.Equal("act0", online.Game.Context.offlinePlayerBackup.GetOfflinePlayerData()!.coreInfo!.playerName);
+    }
+
+    [Fact]
+    public void A_command_is_called_back_after_a_malformed_answer_and_after_a_failed_re_login()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Tolerate(ErrorAnswer, NotLoggedIn);
+        online.Gateway.Once(GameRequestType.GetQuests, exchange => exchange.Reply(new(), body: [0xFF]));
+        Assert.Equal(["fault"], Execute());
+
+        online.Gateway.Script = exchange =>
+        {
+            exchange.Fail(500);
+            return true;
+        };
+        online.Kill().LogIn();
+        Assert.Equal(["fault"], Execute());
+
+        online.Gateway.Script = null;
+        Assert.Equal(["answer"], Execute());
+
+        List<string> Execute()
+        {
+            List<string> calls = [];
+            var command = new GetQuestsCommand { OnResponded = _ => calls.Add("answer") };
+            command.OnConnectionFault += () => calls.Add("fault");
+            online.Game.Run(online.Session.ExecuteCmd(command));
+            return calls;
+        }
+    }
+
+    static void AssertRecovers(OnlineGame online, string messageKey)
+    {
+        online.LogIn().Act();
+        online.Deliver();
+
+        Assert.Equal([online.Text(messageKey)], online.Messages);
+        Assert.Equal(online.Actions, online.Server.Names);
+    }
+}
