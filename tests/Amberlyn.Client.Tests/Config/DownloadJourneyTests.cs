@@ -21,7 +21,11 @@ public sealed class DownloadJourneyTests : IDisposable
     [InlineData("the patch", true, 0)]
     [InlineData("both files", true, 1)]
     [InlineData("every transfer", true, 1)]
-    public void An_update_tries_the_patch_then_the_document_then_the_server_and_survives_a_restart(string broken, bool fetchesWhole, int requests)
+    public void An_update_tries_the_patch_then_the_document_then_the_server_and_survives_a_restart(
+        string broken,
+        bool fetchesWhole,
+        int requests
+    )
     {
         online.LogIn();
         // The fixture's documents are too bare to play with, so they get a handler of their own beside the game's.
@@ -54,21 +58,30 @@ public sealed class DownloadJourneyTests : IDisposable
         PublishConfig("50");
         online.Gateway.Once(
             GameRequestType.Sync,
-            exchange => exchange.Answer(headers => (headers.gameConfigInfo, headers.localisationInfo) = (Info("50"), Info("70")))
+            exchange =>
+                exchange.Answer(headers =>
+                    (headers.gameConfigInfo, headers.localisationInfo) = (Info("50"), Info("70"))
+                )
         );
 
         online.WaitForWeb(() => Context.rootConfig.version == "50" && online.Text("Standard_OK") == "Righto");
         online.Kill().LogIn();
 
         Assert.Equal("Righto", online.Text("Standard_OK"));
-        Assert.Equal("50", Untrusted.Parse<ReqHeaders>(online.Gateway.Requests[^1].Request.rpcHeader).gameConfigVersion);
+        Assert.Equal(
+            "50",
+            Untrusted.Parse<ReqHeaders>(online.Gateway.Requests[^1].Request.rpcHeader).gameConfigVersion
+        );
     }
 
     [Theory]
     [InlineData(GameRequestType.Sync, true)]
     [InlineData(GameRequestType.Poll, true)]
     [InlineData(GameRequestType.Poll, false)]
-    public void An_error_that_names_a_new_version_reloads_once_the_update_has_ended(GameRequestType at, bool isAvailable)
+    public void An_error_that_names_a_new_version_reloads_once_the_update_has_ended(
+        GameRequestType at,
+        bool isAvailable
+    )
     {
         online.Tolerate("OnRequestFailure");
         var expected = isAvailable ? PublishConfig("50") : Context.rootConfig.version;

@@ -9,7 +9,10 @@ public sealed class AfterLoginTests
     [InlineData("game://x?action=9", DeeplinkActionType.Unknown, "")]
     [InlineData("game://x?Action=ua", DeeplinkActionType.Unknown, "")]
     public void Links_are_read(string link, DeeplinkActionType action, string coupon) =>
-        Assert.Equal((action, coupon), (DeepLinkHelper.GetActionFromDeepLink(link), DeepLinkHelper.GetCouponIdFromDeepLink(link)));
+        Assert.Equal(
+            (action, coupon),
+            (DeepLinkHelper.GetActionFromDeepLink(link), DeepLinkHelper.GetCouponIdFromDeepLink(link))
+        );
 
     [Fact]
     public void The_launch_link_claims_its_coupon_once_however_often_the_game_reloads()
@@ -34,7 +37,12 @@ public sealed class AfterLoginTests
     [InlineData(true, """{"status":"fail","countryCode":"DE"}""", CountryCode.FR, 0)]
     [InlineData(true, """{"status":"success","countryCode":"12"}""", CountryCode.FR, 0)]
     [InlineData(true, "<html>", CountryCode.FR, 0)]
-    public void The_country_comes_from_the_services_or_else_from_the_language(bool isSet, string? backupAnswer, CountryCode country, int audits)
+    public void The_country_comes_from_the_services_or_else_from_the_language(
+        bool isSet,
+        string? backupAnswer,
+        CountryCode country,
+        int audits
+    )
     {
         using var online = new OnlineGame().LogIn();
         var (context, http) = (online.Game.Context, online.Game.Platform.Http);
@@ -42,7 +50,10 @@ public sealed class AfterLoginTests
         context.gameData.countryCode = CountryCode.Unknown;
         if (isSet)
         {
-            (context.buildConfig.geolocationUrl, context.buildConfig.geolocationBackupUrl) = ("https://first.example/?key=secret", "https://second.example/?key=secret");
+            (context.buildConfig.geolocationUrl, context.buildConfig.geolocationBackupUrl) = (
+                "https://first.example/?key=secret",
+                "https://second.example/?key=secret"
+            );
             context.buildConfig.remoteLogUrl = "https://log.example";
             http.Answer("second.example", backupAnswer!);
         }
@@ -51,9 +62,15 @@ public sealed class AfterLoginTests
         online.Deliver();
 
         Assert.Equal(country, context.gameData.countryCode);
-        Assert.Equal(audits, online.Server.Ledger.Count(entry => entry.Audit.auditType == (int)GameAuditChangeType.SaveCountryCode));
+        Assert.Equal(
+            audits,
+            online.Server.Ledger.Count(entry => entry.Audit.auditType == (int)GameAuditChangeType.SaveCountryCode)
+        );
         Assert.Equal(isSet, http.Requests.Count > 0);
-        Assert.DoesNotContain(http.Requests.SelectMany(request => request.Form ?? []), field => field.Value.Contains("secret"));
+        Assert.DoesNotContain(
+            http.Requests.SelectMany(request => request.Form ?? []),
+            field => field.Value.Contains("secret")
+        );
     }
 
     [Fact]

@@ -16,7 +16,15 @@ public sealed class InterruptionJourneyTests
         GameRpcService.OnOutOfSync += () => raised++;
         online.Gateway.Once(
             GameRequestType.GetQuests,
-            exchange => exchange.Reply(new() { player = onServer, unappliedChanges = ["StartGameLevel"], serverAuditSeq = onServer.coreInfo!.auditSeq })
+            exchange =>
+                exchange.Reply(
+                    new()
+                    {
+                        player = onServer,
+                        unappliedChanges = ["StartGameLevel"],
+                        serverAuditSeq = onServer.coreInfo!.auditSeq,
+                    }
+                )
         );
 
         online.Act(15);
@@ -40,7 +48,10 @@ public sealed class InterruptionJourneyTests
     public void Maintenance_is_told_once_and_loses_nothing(GameRequestType at)
     {
         using var online = new OnlineGame();
-        online.Gateway.Once(at, exchange => exchange.SendEnvelope(new() { status = GatewayStatus.GW_UNDER_MAINTENANCE }));
+        online.Gateway.Once(
+            at,
+            exchange => exchange.SendEnvelope(new() { status = GatewayStatus.GW_UNDER_MAINTENANCE })
+        );
         if (at == GameRequestType.Poll)
             online.LogIn().Act(2);
 
@@ -96,7 +107,8 @@ public sealed class InterruptionJourneyTests
         var version = new VersionInfoTO { latestVersion = "9.9", androidUpgradeUrl = url };
         online.Gateway.Once(
             GameRequestType.Login,
-            exchange => exchange.SendEnvelope(new() { status = GatewayStatus.GW_FORCED_UPGRADE_REQUIRED, newversion = version })
+            exchange =>
+                exchange.SendEnvelope(new() { status = GatewayStatus.GW_FORCED_UPGRADE_REQUIRED, newversion = version })
         );
 
         online.Game.WaitFor("9.9").Tap(online.Text("OK_ForceUpgradeDialog"));
@@ -110,7 +122,15 @@ public sealed class InterruptionJourneyTests
         using var online = new OnlineGame();
         online.Gateway.Once(
             GameRequestType.Login,
-            exchange => exchange.SendEnvelope(new() { status = GatewayStatus.GW_REDIRECT, redirectHost = "localhost", redirectPort = online.Gateway.Port })
+            exchange =>
+                exchange.SendEnvelope(
+                    new()
+                    {
+                        status = GatewayStatus.GW_REDIRECT,
+                        redirectHost = "localhost",
+                        redirectPort = online.Gateway.Port,
+                    }
+                )
         );
 
         online.LogIn();
@@ -129,7 +149,10 @@ public sealed class InterruptionJourneyTests
         online.Tolerate(ErrorAnswer, NoBackup);
         if (failure == "gateway down")
             online.Gateway.Stop();
-        online.Gateway.Once(GameRequestType.Sync, failure == "sync error" ? exchange => exchange.Fail(500) : exchange => exchange.Reply(new()));
+        online.Gateway.Once(
+            GameRequestType.Sync,
+            failure == "sync error" ? exchange => exchange.Fail(500) : exchange => exchange.Reply(new())
+        );
 
         online.Game.WaitFor(online.Text("Login_NoInternet"));
         online.Gateway.Script = null;

@@ -60,6 +60,12 @@ public sealed partial class NetLoginSequence : LoginSequence
             isLoggingIn &= liveRpcService != service;
             return;
         }
+        catch (Exception error)
+        {
+            // Whatever went wrong, the player must not be left on a dead title screen.
+            EngineLog.Error(error);
+            result = PlayerSyncResult.NoPlayer;
+        }
 
         if (result == PlayerSyncResult.Success)
             await RunAfterLoginSteps();
