@@ -117,6 +117,38 @@ public sealed class MockServerTests : IDisposable
         Assert.Equal([0, 0, 0], Ask(new SpinCommand(1, [])).reelPositions);
     }
 
+    [Fact]
+    public void AMadeUpTournamentPaysTheBestTierThatItsPositionReaches()
+    {
+        int[] tiers = [10, 3, 50];
+        foreach (var tier in tiers)
+            app.Config.rewardMatrix[$"top{tier}"] = new() { currencyTemplateId = "Premium", amount = tier };
+        app.Config.metaGames.Clear();
+        Assert.Null(Server.CreateTournamentRewardNotification());
+        app.Config.metaGames["race"] = new TournamentMetaGameTemplate
+        {
+            id = "race",
+            tournamentRewards =
+            [
+                .. tiers.Select(tier => new TournamentRewards { minPosition = tier, rewardKeys = [$"top{tier}"] }),
+            ],
+        };
+
+        for (var draw = 0; draw < 50; draw++)
+        {
+            var result = Server.CreateTournamentRewardNotification()!.tournamentRewardsNotificationTO!;
+            Assert.Equal(
+                result.position switch
+                {
+                    <= 3 => 3,
+                    <= 10 => 10,
+                    _ => 50,
+                },
+                Assert.Single(result.rewards).amount
+            );
+        }
+    }
+
     TResponse Ask<TRequest, TResponse>(GameServiceCommand<TRequest, TResponse> command)
         where TRequest : IMessage
         where TResponse : class, IMessage, new()

@@ -1,5 +1,3 @@
-using AppGame = Amberlyn.Client.App.Game;
-
 namespace Amberlyn.Client.Tests;
 
 /// <summary>
@@ -11,7 +9,7 @@ public sealed partial class TestGame : TestApp
     const int FramesBetweenTextChecks = 10;
 
     readonly HashSet<string> missingTexts = [];
-    AppGame game = null!;
+    Game game = null!;
 
     TestGame(LaunchOptions? options)
         : base(options, prepare: null, boot: false) { }
@@ -101,7 +99,7 @@ public sealed partial class TestGame : TestApp
     {
         NewLoop();
         Host.Stepping += _ => BeforeFrame();
-        game = AppGame.Launch(Platform.Services, Options, Time);
+        game = Game.Launch(Platform.Services, Options, Time);
         Context = game.globalContext;
         Booted?.Invoke();
         Step();

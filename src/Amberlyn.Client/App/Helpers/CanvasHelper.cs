@@ -9,7 +9,9 @@ public static class CanvasHelper
     public static Vector2 GetCanvasPosition(Node canvas, Node node) =>
         node.Position.XY() / GameLoop.Current.ScreenSize * canvas.Size;
 
-    // PENDING(Camera): public static Vector3 CanvasToWorldPoint(Vector2 screenPoint, Camera camera): the camera's screen-to-world of it
+    /// <summary>The point in space that lies behind a place on the canvas, at a distance from the camera.</summary>
+    public static Vector3 CanvasToWorldPoint(Node canvas, Vector2 canvasPosition, Camera camera, float distance) =>
+        camera.ScreenToRay(canvasPosition / canvas.Size * GameLoop.Current.ScreenSize).At(distance);
 
     public static void CopyRectTransform(Node target, Node source)
     {

@@ -23,12 +23,7 @@ public sealed partial class FacebookLoginPopup : UIPopup
     public override void InitDependencies(GlobalContext globalContext)
     {
         this.globalContext = globalContext;
-        var texts = globalContext.localisation;
-        freeCurrencyText.Text = texts.GetFormattedTranslation(
-            "FacebookLoginDialog_FreeCurrency",
-            CurrencyHelper.FormatCurrencyAmount(Reward.amount, texts),
-            texts.GetCurrencyName(Reward.currencyTemplateId, Reward.amount)
-        );
+        ShowReward().Forget();
     }
 
     public void Init(Action? onLoginSuccess, bool showConfirmationPopupOnClose, Action? onCloseWithoutLogin)
@@ -51,6 +46,18 @@ public sealed partial class FacebookLoginPopup : UIPopup
             AskAgain().Forget();
         else
             Leave();
+    }
+
+    async Task ShowReward()
+    {
+        var texts = globalContext.localisation;
+        var type = globalContext.config.GetCurrencyById(Reward.currencyTemplateId)?.currencyType ?? default;
+        Task<string> Styled(string text) => TextFormatSettings.ApplyMaterialToTextForCurrency(text, type);
+        freeCurrencyText.Text = texts.GetFormattedTranslation(
+            "FacebookLoginDialog_FreeCurrency",
+            await Styled(CurrencyHelper.FormatCurrencyAmount(Reward.amount, texts)),
+            await Styled(texts.GetCurrencyName(Reward.currencyTemplateId, Reward.amount))
+        );
     }
 
     void Leave()
