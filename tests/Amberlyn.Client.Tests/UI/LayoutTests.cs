@@ -15,12 +15,14 @@ public class LayoutTests
         using var app = new TestApp();
         AudioService.instance.SetPlayerSettings(new() { soundEffectsOn = true });
 
-        app.Run(Exhibit.Find(name)!.Open(app.Context));
+        var exhibit = Exhibit.Find(name)!;
+        app.Run(exhibit.Open(app.Context));
         app.Step(frames: 25, secondsEach: 0.05f);
 
         string[] faults =
         [
             .. FaultsUnder(app.Context.rootUI).Distinct(),
+            .. exhibit.Sample is null ? [] : EmptySlots(app.Context.rootUI),
             .. app.Log.Where(line => line.Contains("Audio clip is null")),
         ];
         Assert.True(faults.Length == 0, string.Join('\n', faults));
@@ -55,6 +57,17 @@ public class LayoutTests
         from fault in UnboundFields(component).Append(VisibleFault(component))
         where fault != null
         select $"{fault} at {component.Node.Path}";
+
+    // Asking for a sprite that its sheet lacks is no error in the game: the slot just stays empty.
+    static IEnumerable<string> EmptySlots(Node root) =>
+        from image in root.GetAllInChildren<Image>()
+        where
+            image is { IsRunning: true, ShownSprite.Name: "IconSlot", Node: { Children: [], Width: > 0 } }
+            && !IsFadedOut(image.Node)
+        select $"No sprite was put into the slot at {image.Node.Path}";
+
+    static bool IsFadedOut(Node? node) =>
+        node != null && (node.Get<CanvasGroup>()?.Alpha == 0 || IsFadedOut(node.Parent));
 
     static string? VisibleFault(Component component) =>
         component switch

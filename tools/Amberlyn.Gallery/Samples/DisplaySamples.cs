@@ -55,6 +55,18 @@ static class DisplaySamples
         }
     }
 
+    [Sample("CurrencyParticleCloud_Premium")]
+    [Sample("CurrencyParticleCloud_Energy")]
+    [Sample("CurrencyParticleCloud_Star")]
+    [Sample("CoatingParticleCloud")]
+    static void Cloud(CurrencyParticleCloud cloud, Node stage)
+    {
+        var target = Picture(cloud.m_ParticleSystem.Sprite).Sized(120).At(-340, 760);
+        stage.Containing(target);
+        cloud.m_ParticleSystem.Looping = true;
+        cloud.PlayParticles(12, target).Forget();
+    }
+
     static async Task StackPopups(GlobalContext context, CurrencyDisplay coins)
     {
         var parent = await context.rootUI.ShowPopupImmediate<SimplePopup>("UI/SimplePopup");

@@ -1,0 +1,61 @@
+namespace Amberlyn.Client.UI.Display;
+
+/// <summary>The card of the player who is to be raided next, which leaves and comes back when the target changes.</summary>
+public sealed class TargetPlayerDisplay : Component
+{
+    public const int TargetPlayerAnimLeaveIndex = 0;
+    public const int TargetPlayerAnimEnterIndex = 1;
+
+    public Node playerIconParent = null!;
+    public SimpleAnimation targetPlayerInfoAnimation = null!;
+    public SimpleAnimation targetPlayerIconAnimation = null!;
+
+    // PENDING(FacebookPlayerDisplay): public FacebookPlayerDisplay playerDisplay = null!;
+
+    PlayerTO player = null!;
+    string? targetPlayerId;
+
+    string? CurrentTargetId => player.social?.GetRaidTargetPlayer()?.playerId;
+
+    public void Init(PlayerTO player)
+    {
+        this.player = player;
+        targetPlayerId = CurrentTargetId;
+        Fill(clampRaidAmounts: true);
+    }
+
+    public void RefreshTargetPlayer(bool animate)
+    {
+        if (targetPlayerId == CurrentTargetId)
+            return;
+        targetPlayerId = CurrentTargetId;
+        if (animate)
+            StartRoutine(Swap());
+        else
+            Fill(clampRaidAmounts: false);
+    }
+
+    public void SetPlayerIconVisiblity(bool visible) => playerIconParent.Active = visible;
+
+    IEnumerable<Wait> Swap()
+    {
+        yield return Wait.Seconds(0.75);
+        Play(TargetPlayerAnimLeaveIndex);
+        yield return Wait.Seconds(
+            (targetPlayerInfoAnimation.GetClip(TargetPlayerAnimLeaveIndex)?.clip.length ?? 0) + 0.25
+        );
+        Fill(clampRaidAmounts: false);
+        Play(TargetPlayerAnimEnterIndex);
+    }
+
+    void Play(int clipIndex)
+    {
+        targetPlayerInfoAnimation.Play(clipIndex);
+        targetPlayerIconAnimation.Play();
+    }
+
+    void Fill(bool clampRaidAmounts)
+    {
+        // PENDING(FacebookPlayerDisplay): fill playerDisplay with GlobalContext.instance.playerCache.GetRaidTargetPlayer(…), clampRaidAmounts, no shield status
+    }
+}
