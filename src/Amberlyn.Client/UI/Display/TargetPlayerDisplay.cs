@@ -15,7 +15,7 @@ public sealed class TargetPlayerDisplay : Component
     PlayerTO player = null!;
     string? targetPlayerId;
 
-    string? CurrentTargetId => player.social?.GetRaidTargetPlayer()?.playerId;
+    string? CurrentTargetId => player.social?.GetRaidTargetPlayer()?.playerInfo?.playerId;
 
     public void Init(PlayerTO player)
     {
