@@ -46,3 +46,5 @@ global using org.quorin.network;
 global using protobuf;
 global using sharedlibs.rpc;
 global using ByteString = Google.Protobuf.ByteString;
+global using Amberlyn.Client.Services;
+global using Amberlyn.Client.Social;

@@ -19,6 +19,7 @@ sealed class Stage : IDisposable
     public Task Open(Exhibit exhibit)
     {
         context.player = MockPlayer.MockPlayerProfile(new(), context.config, context.serverTime);
+        context.InitGDPRDependentObjects();
         AudioService.instance.SetPlayerSettings(context.gameData.playerSettings);
         var opening = exhibit.Open(context);
         opening.Forget();

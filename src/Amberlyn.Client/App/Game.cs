@@ -60,7 +60,7 @@ public sealed class Game : Component
     {
         globalContext.CreateSceneObjects();
 
-        // PENDING(AnalyticsHelper): start product analytics and attribution; first-open and app-open events; EngineLog.Guard(TenjinConnect) with buildConfig.tenjinApiKey
+        AppsFlyerObjectScript.Start(globalContext);
 
         Init_Routine().Forget();
     }
@@ -79,7 +79,7 @@ public sealed class Game : Component
         await Wait.NextFrame;
         login.UpdateLoadingProgress(1);
 
-        // PENDING(TournamentRewardsNotificationListener): globalContext.notificationRepository.AddReceiveListener(amberlyn.gamemodel.NotificationType.TournamentRewards, new TournamentRewardsNotificationListener(globalContext));
+        globalContext.notificationRepository.AddReceiveListener(amberlyn.gamemodel.NotificationType.TournamentRewards, new TournamentRewardsNotificationListener(globalContext));
     }
 
     void Save(string path, byte[] content, string failure)

@@ -74,7 +74,7 @@ public sealed class GameReloader(GlobalContext globalContext)
     {
         if (closeAllDialogs)
             RootUI.CloseAll();
-        // PENDING(AnalyticsHelper): log the product-analytics user out
+        globalContext.outside.ProductAnalytics.LogOut();
         reloading = false;
         globalContext.CurrentLoginSequence().ReloadPlayerAndFbLogin();
     }

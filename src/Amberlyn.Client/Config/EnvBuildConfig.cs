@@ -31,6 +31,14 @@ public sealed class EnvBuildConfig
     public string privacyUrl = "";
     public string fanPageUrl = GameConfigConstants.FBFanPageURL;
     public string tenjinApiKey = "";
+    public string adApplicationKey = "";
+    public string attributionDeveloperKey = "";
+    public string attributionAppId = "";
+    public string inviteLinkTemplateId = "";
+    public string productAnalyticsAppId = "";
+    public string productAnalyticsUrl = "";
+    public string pushApplicationId = "";
+    public string pingAddress = "";
 
     public static string AppVersion { get; } = typeof(EnvBuildConfig).Assembly.GetName().Version!.ToString(3);
 

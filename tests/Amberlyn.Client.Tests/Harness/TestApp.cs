@@ -113,6 +113,7 @@ public class TestApp : IDisposable
         Context.CreateSceneObjects();
         Context.StartMockGameNet().SendsRandomNotifications = false;
         Context.player = MockPlayer.MockPlayerProfile(new(), Config, Context.serverTime);
+        Context.InitGDPRDependentObjects();
     }
 
     void Record(LogSeverity severity, string line)

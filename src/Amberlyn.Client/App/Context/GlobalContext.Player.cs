@@ -41,13 +41,14 @@ public sealed partial class GlobalContext
 
         playerService.playerLoginTime = serverTime.NowMs;
 
-        // PENDING(PushNotificationService): pushNotificationService.Init(player, IsNonDebug);
+        pushNotificationService.Init(player, IsNonDebug);
 
         AudioService.instance.SetPlayerSettings(gameData.playerSettings);
         musicPlayer?.Init(player);
 
         await CacheAssets();
-        InitGDPRDependentObjects(policyConsent: true, adConsent: true);
+        if (GDPRHelper.IsGDPRAllowed() && GDPRHelper.IsGDPRAdAllowed())
+            InitGDPRDependentObjects();
 
         playerService.UpdateLocalRefillLivesNotification();
     }
@@ -57,15 +58,5 @@ public sealed partial class GlobalContext
     {
         string[] sheets = ["CommonUI", "case_shared", "Shop", .. GameConfigConstants.TileIconSheets];
         return Task.WhenAll(sheets.Select(spritesheetPool.LoadSpritesheetIntoPool));
-    }
-
-    /// <summary>Makes, anew at each login, what may exist only with the player's consent.</summary>
-    public void InitGDPRDependentObjects(bool policyConsent, bool adConsent)
-    {
-        // PENDING(AnalyticsHelper): analyticsHelper = new(); analyticsHelper.InitDependencies(this);
-        // PENDING(AnalyticsHelper): with a ticket and a connected LiveRpcService: EngineLog.Guard(analyticsHelper.LogServerLogin);
-        // PENDING(AnalyticsRealTimeHelper): analyticsRealTimeHelper = Node.GetOrAdd<AnalyticsRealTimeHelper>(); analyticsRealTimeHelper.InitDependencies(this);
-        // PENDING(AdService): adService = new(); adService.Init(rootUI, localisation, player, adConsent, IsNonDebug, this);
-        // PENDING(EventTrackingRepository): _ = new EventTrackingRepository(analyticsHelper, rootUI, serverTime);
     }
 }

@@ -60,8 +60,8 @@ public sealed partial class GlobalContext : Component
 
         gameRpcServiceConfig = new();
 
-        // PENDING(NotificationRepository): notificationRepository = new();
-        // PENDING(PullingRepository): pullingRepository = new();
+        notificationRepository = new();
+        pullingRepository = new();
 
         coroutineRepository = Node.Add<CoroutineRepository>();
         ticketService = new();
@@ -80,8 +80,8 @@ public sealed partial class GlobalContext : Component
 
         secureStorage = new(platform);
 
-        // PENDING(ChatCache): chatCache = new(this);
-        // PENDING(FriendsService): friendsService = new(this);
+        chatCache = new(this);
+        friendsService = new(this);
 
         playerService = new(this);
         playerProfileService = new();
@@ -92,13 +92,13 @@ public sealed partial class GlobalContext : Component
         Translator.Current.Translate = localisation.GetTranslation;
         localisation.Changed += Translator.Current.NotifyLanguageChanged;
 
-        // PENDING(GameLogicHandler): gameLogicHandler = new(this);
+        gameLogicHandler = new(this);
 
-        // PENDING(VideoRewardsService): videoRewardsService = new(this);
+        videoRewardsService = new(this);
 
-        // PENDING(FacebookService): facebookService = new(this);
-        // PENDING(LeaderboardService): leaderboardService = new(this);
-        // PENDING(PlayerCache): playerCache = new(facebookService);
+        facebookService = new(this);
+        leaderboardService = new(this);
+        playerCache = new(platform.Http);
 
         // PENDING(DailyRewardService): dailyRewardService = new(gameConfigHandler);
 
@@ -111,9 +111,10 @@ public sealed partial class GlobalContext : Component
         // PENDING(CaseService): caseService = new(this);
         // PENDING(CaseDialogService): caseDialogService = new(this);
 
-        // PENDING(LocalNotificationService): localNotificationService = new(); localNotificationService.Init(config, localisation);
-        // PENDING(PushNotificationService): pushNotificationService = new(); pushNotificationService.InitDependencies(this);
-        // PENDING(FacebookComponent): facebookComponent = Node.Add<FacebookComponent>(); then AwakeInit, the context, and the Apple sign-in
+        localNotificationService = new(this);
+        localNotificationService.Init();
+        pushNotificationService = new(this);
+        facebookComponent = Node.Add(new FacebookComponent(this));
 
         // PENDING(CaseCutsceneService): caseCutsceneService = new(this);
         // PENDING(CaseAssetService): caseAssetService = new(this);

@@ -32,7 +32,7 @@ public sealed partial class RootUI
 
             // PENDING(TileGameHandler): await globalContext.tileGameHandler.InitGameplayDialog();
 
-            // PENDING(AnalyticsHelper): globalContext.analyticsHelper.LogSyncSuccessEvent();
+            globalContext.analyticsHelper.LogSyncSuccessEvent();
         }
         catch (Exception error)
         {

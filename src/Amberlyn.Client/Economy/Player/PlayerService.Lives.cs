@@ -29,8 +29,8 @@ public sealed partial class PlayerService
         if (!PlayerCurrencyService.ConsumeCurrency(Core, cost).IsSuccess)
             return false;
 
-        // PENDING(AnalyticsHelper): globalContext.analyticsHelper.LogSpendCoins(cost.amount, "Life Refill");
-        // PENDING(AnalyticsHelper): globalContext.analyticsHelper.LogHeartGain("Coins", gained);
+        globalContext.analyticsHelper.LogSpendCoins(cost.amount, "Life Refill");
+        globalContext.analyticsHelper.LogHeartGain("Coins", gained);
         Currencies.TopUpCurrency(Core, CurrencyType.Energy, gained);
         var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
         globalContext.gameRpcService.QueueAuditChange(new LifeRefillAuditChange(gained, before, after));
@@ -50,7 +50,7 @@ public sealed partial class PlayerService
         var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
         PlayerCurrencyService.ConsumeCurrency(Core, CurrencyType.InfiniteLives, minutes);
         var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
-        // PENDING(AnalyticsHelper): globalContext.analyticsHelper.LogInfiniteLifeStart(minutes);
+        globalContext.analyticsHelper.LogInfiniteLifeStart(minutes);
 
         var gameData = Player.gameData!;
         var from = Math.Max(gameData.infiniteLivesExpireTime, globalContext.serverTime.NowMs);
@@ -74,7 +74,7 @@ public sealed partial class PlayerService
         if (remaining < 0)
             return;
         await Wait.Milliseconds(remaining, infiniteLivesWait.Token);
-        // PENDING(AnalyticsHelper): globalContext.analyticsHelper.LogInfiniteLifeEnd();
+        globalContext.analyticsHelper.LogInfiniteLifeEnd();
     }
 
     /// <summary>Schedules the device notification for the moment when the lives are full again.</summary>
@@ -82,19 +82,36 @@ public sealed partial class PlayerService
     {
         if (globalContext.player is null)
             return;
-        // PENDING(LocalNotificationService): const amberlyn.gameconfig.NotificationType Kind = amberlyn.gameconfig.NotificationType.LifeRefill;
-        // PENDING(LocalNotificationService): globalContext.localNotificationService.CancelNotificationsForType(Kind);
+        const amberlyn.gameconfig.NotificationType Kind = amberlyn.gameconfig.NotificationType.LifeRefill;
+        globalContext.localNotificationService.CancelNotificationsForType(Kind);
         var missing = Root.freeEnergiesConfig!.maxFreeEnergies - Lives;
         if (missing < 1)
             return;
         var fullAt = GetNextFreeEnergyTime() + (missing - 1) * GetTimeBetweenFreeEnergyAwardedMS(globalContext.config);
         try
         {
-            // PENDING(LocalNotificationService): globalContext.localNotificationService.CreateScheduledNotification(Kind, fullAt);
+            globalContext.localNotificationService.CreateScheduledNotification(Kind, fullAt);
         }
         catch (Exception error)
         {
             EngineLog.Error($"Failed to schedule notification for Life refill: {error}");
         }
+    }
+
+    /// <summary>Offers the Facebook link to a new player who is out of lives; one who declines gets a gift, once.</summary>
+    public void FirstTimeOutOfEnergyGift()
+    {
+        var isNew = (Core.caseProgress?.caseNumber ?? 0) <= Root.maxOutOfEnergiesGiftLandNumber;
+        if (isNew && Root.firstTimeEmptyEnergyReward.Count > 0 && Player.stats is { firstTimeEmptyEnergyRewardClaimed: false, fbClaimed: false })
+            globalContext.facebookService.OpenFacebookLoginDialog(null, onCloseWithoutLogin: () => ClaimOutOfEnergyGift().Forget());
+    }
+
+    async Task ClaimOutOfEnergyGift()
+    {
+        if (await globalContext.gameRpcService.Ask(new ClaimFirstTimeEmptyEnergyCommand()) is not { success: true } answer)
+            return;
+        Player.stats!.firstTimeEmptyEnergyRewardClaimed = true;
+        Currencies.TopUpCurrency(Core, answer.rewards);
+        // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.AddCurrencyWithRewardAnimation(answer.rewards, with the reward card shown);
     }
 }

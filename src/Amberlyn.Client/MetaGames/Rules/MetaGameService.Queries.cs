@@ -71,6 +71,16 @@ public static partial class MetaGameService
         ServerTime serverTime
     ) => GetMetaGameToAddToSlot(player, config, serverTime) is { } template ? [template.slotSymbolType] : [];
 
+    /// <summary>Asks the server about the running tournaments, and keeps what it says.</summary>
+    public static async Task GetLatestTournamentInfo(GlobalContext context)
+    {
+        var running = GetAllInProgressMetaGames(context.player, context.config, context.serverTime);
+        List<string> ids = [.. running.Where(template => template is ITournamentMetaGame).Select(template => template.id!)];
+        var answer = await context.gameRpcService.Ask(new GetMetaInfosCommand(ids, getProgress: false));
+        foreach (var info in answer?.tournamentInfos ?? [])
+            context.player.social!.tournamentInfo[info.id ?? ""] = info;
+    }
+
     static IEnumerable<T> Running<T>(PlayerTO player, GameConfig config, ServerTime serverTime)
         where T : MetaGameTemplate =>
         config.metaGames.Values.OfType<T>().Where(template => IsInProgress(player, config, template, serverTime));

@@ -13,7 +13,7 @@ public abstract partial class BackEndServiceCommand
     {
         var headers = globalContext.gameRpcService.BuildRpcRequestHeader();
         headers.gameConfigVersion = globalContext.gameConfigHandler.GetVersion().version;
-        // PENDING(PullingRepository): headers.pullingFlags = globalContext.pullingRepository.GetCopy();
+        headers.pullingFlags = globalContext.pullingRepository.GetCopy();
         headers.language = globalContext.localisation.gameLanguage;
         headers.deviceId = globalContext.platform.Device.UniqueIdentifier;
         rpcRequest.clientVersion = globalContext.buildConfig.clientVersion;
@@ -28,7 +28,7 @@ public abstract partial class BackEndServiceCommand
             globalContext.serverTime.SetCurrentTime(headers.serverTime, roundTrip);
         globalContext.gameRpcService.HandleAuditSequences(headers);
         globalContext.gameRpcService.ApplyPlayer(headers, RequestType, failed: false);
-        // PENDING(NotificationRepository): headers.notifications.ForEach(globalContext.notificationRepository.OnReceived);
+        headers.notifications.ForEach(globalContext.notificationRepository.OnReceived);
         OnLagCalculated?.Invoke(roundTrip);
         if (headers.gameConfigInfo is { } configInfo)
             OnConfigInfoReceived?.Invoke(configInfo, null);

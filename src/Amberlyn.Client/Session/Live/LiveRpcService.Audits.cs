@@ -30,7 +30,7 @@ public sealed partial class LiveRpcService
         }
         Audits.Add(changes, Backup.PlayerIdInPlay, player.coreInfo!, globalContext.serverTime.NowMs);
         Backup.SavePlayerData(player);
-        // PENDING(AnalyticsHelper): foreach (var change in changes) AnalyticsHelper.TrackAudit("LiveRpcService.QueueAuditChange ", $"Audit type: {change.AuditType}, Seq: {change.auditSeq}.");
+        foreach (var change in changes) AnalyticsHelper.TrackAudit("LiveRpcService.QueueAuditChange ", $"Audit type: {change.AuditType}, Seq: {change.auditSeq}.");
     }
 
     /// <summary>Takes up what an earlier session left undelivered for the player who has just been installed.</summary>
@@ -80,7 +80,7 @@ public sealed partial class LiveRpcService
     {
         if (!HasCachedAudits || !CanSendAudits)
             return [];
-        // PENDING(AnalyticsHelper): AnalyticsHelper.TrackAudit("LiveRpcService.PrepareCommand finish", $"auditChanges count {Audits.Count}");
+        AnalyticsHelper.TrackAudit("LiveRpcService.PrepareCommand finish", $"auditChanges count {Audits.Count}");
         return Audits.TakeUnsent(limit);
     }
 }

@@ -58,8 +58,7 @@ public sealed partial class LiveRpcService
 
     public SyncCommand CreateSyncCommand(int waitTime)
     {
-        var distinctId = "";
-        // PENDING(AnalyticsHelper): distinctId = the product-analytics distinct id, when IsTaEventTrackingEnable
+        var distinctId = AnalyticsHelper.IsTaEventTrackingEnable(globalContext) ? globalContext.outside.ProductAnalytics.DistinctId : "";
         return new(waitTime, distinctId);
     }
 
@@ -88,7 +87,7 @@ public sealed partial class LiveRpcService
 
     void GoOutOfSync(List<string> unappliedChanges)
     {
-        // PENDING(AnalyticsHelper): AnalyticsHelper.TrackAudit("LiveRpcService.OnRequestFailure ", $"unappliedChanges {unappliedChanges.Count}: {string.Join(", ", unappliedChanges)}");
+        AnalyticsHelper.TrackAudit("LiveRpcService.OnRequestFailure ", $"unappliedChanges {unappliedChanges.Count}: {string.Join(", ", unappliedChanges)}");
         var texts = globalContext.localisation;
         var names = unappliedChanges.Select(change =>
             texts.TryGetTranslation("OutOfSync_ChangesPrefix_" + change, out var name) ? name : change

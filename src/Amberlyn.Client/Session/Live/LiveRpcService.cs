@@ -45,7 +45,6 @@ public sealed partial class LiveRpcService : GameRpcService
     {
         if (HasNetwork)
             return rpcService?.Connect(force: false) ?? Task.CompletedTask;
-        // PENDING(AnalyticsHelper): network-issue note of kind 1, "internetReachability: NotReachable", "BackendRpcService.Connect"
         return Reconnect();
     }
 
@@ -54,7 +53,6 @@ public sealed partial class LiveRpcService : GameRpcService
     {
         if (reconnecting || rpcService is not { } channel)
             return;
-        // PENDING(AnalyticsHelper): network-issue note NET_RECONNECT, $"reconnecting: {reconnecting}", $"BackendRpcService.Reconnect cmd: {reason}"
         reconnecting = true;
         if (channel.IsConnected)
             Disconnect();

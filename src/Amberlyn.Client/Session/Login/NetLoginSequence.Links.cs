@@ -60,7 +60,7 @@ public sealed partial class NetLoginSequence
     {
         var source = DeepLinkHelper.GetUaSourceFromDeepLink(link);
         EngineLog.Info($"DeeplinkHandle Deeplink handle UA source {source}");
-        // PENDING(AnalyticsHelper): set the product-analytics profile property [property] = source
+        globalContext.outside.AppAnalytics.SetUserProperties(AnalyticsHelper.convertDictToValue([KeyValuePair.Create(property, source)]));
     }
 
     async Task SendClaimCouponCommand(string couponId)

@@ -27,7 +27,7 @@ public sealed partial class NetLoginSequence
         var accepted = await SendLogin(service, request);
         if (accepted)
         {
-            // PENDING(AnalyticsHelper): EngineLog.Guard(globalContext.analyticsHelper.LogServerLogin);
+            EngineLog.Guard(globalContext.analyticsHelper.LogServerLogin);
             await service.TryPlayerSync();
         }
         attempt.Complete(accepted);
@@ -80,12 +80,13 @@ public sealed partial class NetLoginSequence
 
     async Task<ReqLogin?> FacebookLoginRequest()
     {
-        (string UserId, string Text)? token = null;
-        // PENDING(FacebookComponent): unless the SDK is logged in, await globalContext.facebookComponent.FBLogin's completion; token = the SDK's access token, if any
-        if (token is not var (userId, text))
+        var facebook = globalContext.outside.Facebook;
+        if (!facebook.IsLoggedIn)
+            await globalContext.facebookComponent.FBLogin();
+        if (facebook.Account is not { } account)
             return null;
-        globalContext.secureStorage.SetFacebookId(userId);
-        return new() { facebookId = userId, facebookToken = text };
+        globalContext.secureStorage.SetFacebookId(account.UserId);
+        return new() { facebookId = account.UserId, facebookToken = account.Token };
     }
 
     async Task<ReqLogin?> AppleLoginRequest()

@@ -17,7 +17,7 @@ public sealed partial class NetLoginSequence : LoginSequence
     /// <param name="guestId">Used in place of the stored id, in the development login only.</param>
     public void Login(LoginMode mode, string? guestId = null)
     {
-        // PENDING(AnalyticsHelper): AnalyticsHelper.loginStartTime ??= the device's now;
+        AnalyticsHelper.loginStartTime ??= globalContext.serverTime.DeviceNow;
         if (!isLoggingIn)
             Run(mode, guestId).Forget();
     }
@@ -112,26 +112,26 @@ public sealed partial class NetLoginSequence : LoginSequence
     async Task RunAfterLoginSteps()
     {
         AcceptInvites();
-        // PENDING(PlayerCache): globalContext.playerCache.UpdateProfileImages();
-        // PENDING(FacebookComponent): ask the SDK for deferred app-link data, with FacebookDeepLinkCallback
+        globalContext.playerCache.UpdateProfileImages();
+        globalContext.outside.Facebook.FetchDeferredAppLink(FacebookDeepLinkCallback);
         await FollowLaunchLink();
         if (NetworkChecker.HasNetwork(globalContext))
             new LocationCheck(globalContext).CheckLocation().Forget();
         CacheFacebookLeaderboard(LeaderboardType.Global);
-        // PENDING(AnalyticsHelper): EngineLog.Guard(() => globalContext.analyticsHelper.CheckToSendAppUpdateEvent(globalContext.localPlayerDataStore));
+        EngineLog.Guard(() => globalContext.analyticsHelper.CheckToSendAppUpdateEvent(globalContext.localPlayerDataStore));
         EnterGame();
     }
 
     protected override void OnHubOpened()
     {
-        // PENDING(AnalyticsHelper): EngineLog.Guard(globalContext.analyticsHelper.LogLoadingCompleteTime);
-        // PENDING(GameLogicHandler): if (FacebookService.IsFacebookLinked(globalContext.coreInfo) && globalContext.player.stats?.fbClaimed != true) globalContext.gameLogicHandler.ClaimFacebookConnectionReward();
+        EngineLog.Guard(globalContext.analyticsHelper.LogLoadingCompleteTime);
+        if (FacebookService.IsFacebookLinked(globalContext.coreInfo) && globalContext.player.stats?.fbClaimed != true) globalContext.gameLogicHandler.ClaimFacebookConnectionReward();
         isLoggingIn = false;
     }
 
     void AcceptInvites()
     {
-        // PENDING(FacebookService): if (FacebookService.IsFacebookLinked(globalContext.coreInfo)) { if (globalContext.gameData.completedTutorialStage < 1) liveRpcService.QueueAuditChange(new AcceptInviteAuditChange()); globalContext.facebookService.StoreFacebookData(globalContext.player, globalContext.playerCache); return; }
+        if (FacebookService.IsFacebookLinked(globalContext.coreInfo)) { if (globalContext.gameData.completedTutorialStage < 1) liveRpcService.QueueAuditChange(new AcceptInviteAuditChange()); globalContext.facebookService.StoreFacebookData(globalContext.player); return; }
         if (globalContext.inviterPlayerId is { Length: > 0 } inviter)
             liveRpcService.QueueAuditChange(
                 new AcceptInviteAuditChange(globalContext.platform.Device.UniqueIdentifier, inviter)
@@ -146,7 +146,7 @@ public sealed partial class NetLoginSequence : LoginSequence
         {
             OnResponded = answer =>
             {
-                // PENDING(PlayerCache): globalContext.playerCache.CachePlayerData(the players of the answer's page); globalContext.playerCache.UpdateProfileImages();
+                globalContext.playerCache.CachePlayerData(answer.leaderboard?.players ?? []); globalContext.playerCache.UpdateProfileImages();
                 if (type == LeaderboardType.Global)
                     CacheFacebookLeaderboard(LeaderboardType.Country);
             },

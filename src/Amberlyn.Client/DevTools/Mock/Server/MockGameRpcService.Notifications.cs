@@ -196,6 +196,6 @@ public sealed partial class MockGameRpcService
 
     void Deliver(NotificationTO? notification)
     {
-        // PENDING(NotificationRepository): if (notification != null) globalContext.notificationRepository.OnCallNotificationListner(notification);
+        if (notification != null) globalContext.notificationRepository.OnCallNotificationListner(notification);
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class FacebookLoginPopup : UIPopup
 
     public void OnConnectClicked()
     {
-        // PENDING(FacebookService): start globalContext.facebookService.LinkWithFacebookAndWaitForFriends(onLoginSuccess)
+        globalContext.facebookService.LinkWithFacebookAndWaitForFriends(onLoginSuccess).Forget();
         showConfirmationPopupOnClose = false;
         Close();
     }

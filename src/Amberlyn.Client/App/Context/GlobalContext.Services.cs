@@ -1,0 +1,29 @@
+namespace Amberlyn.Client.App;
+
+// Ads and analytics.
+public sealed partial class GlobalContext
+{
+    public OutsideServices outside { get; } = new();
+    public VideoRewardsService videoRewardsService { get; private set; } = null!;
+
+    /// <summary>Null until the first login; each later login replaces it.</summary>
+    public AnalyticsHelper analyticsHelper { get; private set; } = null!;
+
+    /// <inheritdoc cref="analyticsHelper"/>
+    public AdService adService { get; private set; } = null!;
+    public AnalyticsRealTimeHelper analyticsRealTimeHelper { get; private set; } = null!;
+
+    /// <summary>Makes, anew at each login, what may exist only with the player's consent.</summary>
+    public void InitGDPRDependentObjects()
+    {
+        analyticsHelper = new(this);
+        analyticsHelper.SendStartUpEvents();
+        // PENDING(FramerateWatchdog): framerateWatchdog.Enabled = true; and once, where it is made: framerateWatchdog.OnFramerateEvent += info => analyticsHelper.LogFramerateEvent(info);
+        if (!string.IsNullOrEmpty(ticketService.ticket) && gameRpcService is LiveRpcService { IsConnected: true })
+            EngineLog.Guard(analyticsHelper.LogServerLogin);
+        analyticsRealTimeHelper = Node.GetOrAdd<AnalyticsRealTimeHelper>();
+        analyticsRealTimeHelper.InitDependencies(this);
+        adService = new(this);
+        adService.Init();
+    }
+}

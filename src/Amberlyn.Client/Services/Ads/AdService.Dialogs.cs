@@ -1,0 +1,31 @@
+namespace Amberlyn.Client.Services;
+
+// What the player sees while an ad is fetched, or when there is none.
+public sealed partial class AdService
+{
+    const float LoadingDialogSeconds = 10;
+
+    LoadingDialog? loadingDialog;
+
+    public async Task ShowErrorPopup(string errorPopupText)
+    {
+        var texts = globalContext.localisation;
+        var popup = await globalContext.rootUI.ShowConfirmationPopup(globalContext.rootUI.GetCurrentPopupId());
+        popup.InitOneButton($"{errorPopupText}\n{texts.GetTranslation("Standard_TryAgainLater")}", texts.GetTranslation("Standard_OK"), null);
+        CloseLoadingDialog();
+        loadingRewardAd = true;
+    }
+
+    async Task OpenLoadingDialog()
+    {
+        loadingDialog = await globalContext.rootUI.ShowLoadingDialog();
+        loadingDialog.CloseAfterDelay(LoadingDialogSeconds);
+    }
+
+    void CloseLoadingDialog()
+    {
+        if (loadingDialog.Exists())
+            loadingDialog.CloseImmediate();
+        loadingDialog = null;
+    }
+}

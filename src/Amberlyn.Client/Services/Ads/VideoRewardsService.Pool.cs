@@ -1,0 +1,80 @@
+namespace Amberlyn.Client.Services;
+
+// The ad pool: rewards that today's earnings have unlocked, each for one video.
+public sealed partial class VideoRewardsService
+{
+    public const long DailyDataDurationMS = TimeSpan.MillisecondsPerDay;
+
+    bool waitingForAdPoolCurrencySuccesses;
+
+    public long GetAdPoolEndTimeMS() =>
+        globalContext.player?.gameData?.dailyData is { } day ? day.lastResetTime + DailyDataDurationMS : 0;
+
+    public long GetTimeUntilAdPoolEndMS(ServerTime serverTime) => GetAdPoolEndTimeMS() - serverTime.NowMs;
+
+    /// <summary>Queues no audit: the server starts the new day by itself.</summary>
+    public void ResetAdPoolAndDailyDataIfRequired(PlayerTO player, ServerTime serverTime)
+    {
+        if (player.gameData?.dailyData is not { } day)
+            return;
+        var daysPassed = (serverTime.NowMs - day.lastResetTime) / DailyDataDurationMS;
+        if (daysPassed < 1)
+            return;
+        day.lastResetTime += daysPassed * DailyDataDurationMS;
+        day.standardCurrencyEarnedToday = 0;
+        var pool = player.gameData.adsInfo ??= new();
+        (pool.adsInPool, pool.currentAdPoolIndex, pool.standardCurrencySpentOnAdsToday) = ([], 0, 0);
+    }
+
+    /// <summary>Unlocks, in turn, as many rewards as the new earnings cover and the pool holds.</summary>
+    public void UpdateAdPool(PlayerTO player, long newStandardCurrencyEarnedToday)
+    {
+        var gameData = player.gameData!;
+        (gameData.dailyData ??= new()).standardCurrencyEarnedToday = newStandardCurrencyEarnedToday;
+        var pool = gameData.adsInfo ??= new();
+        var ids = RewardHelper.GetAdPoolIds(Config, gameData);
+        while (ids.Count > 0 && pool.adsInPool.Count < Config.root!.maxAdsInPool)
+        {
+            var id = ids[pool.currentAdPoolIndex % ids.Count];
+            var budget = newStandardCurrencyEarnedToday - pool.standardCurrencySpentOnAdsToday;
+            if (GetAdRewardMatrix(player, id) is not { } row || budget < row.requiredAmount)
+                return;
+            pool.adsInPool.Add(id);
+            pool.standardCurrencySpentOnAdsToday += row.requiredAmount;
+            pool.currentAdPoolIndex = (pool.currentAdPoolIndex + 1) % ids.Count;
+        }
+    }
+
+    /// <summary>Does nothing, not even call back, while an earlier refresh is on its way.</summary>
+    public void RefreshAdPoolSuccessesCache(Action? onResponded)
+    {
+        if (waitingForAdPoolCurrencySuccesses)
+            return;
+        waitingForAdPoolCurrencySuccesses = true;
+        var command = new GetGainAdsCurrencySuccessesCacheCommand([.. globalContext.gameData.mergeGainAdsCurrencySuccesses]);
+        command.OnResponded = answer =>
+        {
+            var gameData = globalContext.gameData;
+            if (answer.status == GetCacheRespCode.NoError)
+                gameData.mergeGainAdsCurrencySuccesses.AddRange(answer.refilledMergeGainAdsCurrencySuccesses);
+            else
+                gameData.mergeGainAdsCurrencySuccesses = answer.mergeGainAdsCurrencySuccesses;
+            waitingForAdPoolCurrencySuccesses = false;
+            onResponded?.Invoke();
+        };
+        command.OnRequestFailure += _ => waitingForAdPoolCurrencySuccesses = false;
+        command.OnConnectionFault += () => waitingForAdPoolCurrencySuccesses = false;
+        globalContext.gameRpcService.ExecuteCmd(command).Forget();
+    }
+
+    /// <summary>Looks at the clock each second: one long wait would miss a new login or a sleeping machine.</summary>
+    IEnumerable<Wait> ResetEachDay()
+    {
+        while (true)
+        {
+            if (globalContext.player is { } player)
+                ResetAdPoolAndDailyDataIfRequired(player, globalContext.serverTime);
+            yield return Wait.Seconds(1);
+        }
+    }
+}

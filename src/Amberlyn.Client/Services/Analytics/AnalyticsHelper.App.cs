@@ -1,0 +1,87 @@
+namespace Amberlyn.Client.Services;
+
+// The session, the device and the interface.
+public sealed partial class AnalyticsHelper
+{
+    public void LogFirstOpen() => Send("first_open");
+
+    public void LogLinkedAccount() => Send("account_link");
+
+    public void LogAcceptToS() => Send("consent_popup_result");
+
+    public void LogServerLogin() => Send("server_login");
+
+    public void LogOutOfSyncEvent(string audits) => Send("out_of_sync", ("audits", audits));
+
+    public void CheckToSendAppUpdateEvent(LocalPlayerDataStore store)
+    {
+        var version = globalContext.buildConfig.clientVersion;
+        if (store.localData.lastUsedVersion is { Length: > 0 } previous && previous != version)
+            Send("app_update", ("previous_app_version", previous));
+        store.localData.lastUsedVersion = version;
+        store.SaveFile();
+    }
+
+    public void LogLoadingCompleteTime()
+    {
+        if (loginStartTime is { } start)
+            Send("loading_time_tracking", ("login_duration", (globalContext.serverTime.DeviceNow - start).TotalSeconds), ("game_time", (double)Clock.UnscaledNow));
+        else
+            EngineLog.Error("Failed to send loading complete event as start time was not set");
+    }
+
+    /// <summary>Tells the attribution and product-analytics services who is playing.</summary>
+    public void LogSyncSuccessEvent()
+    {
+        if (!IsTaEventTrackingEnable(globalContext))
+            return;
+        UaEventHelper.uaLogin(localPlayer.playerId!, GetSocialType(globalContext));
+        var user = Properties();
+        AddDynamicSuperProperties(user);
+        if (Core.facebookPicUrl is { } avatar)
+            user.Add("avatar", avatar);
+        Outside.ProductAnalytics.LogIn(localPlayer.playerId!, user);
+    }
+
+    public void LogNewDeviceOnTa()
+    {
+        if (!IsTaEventTrackingEnable(globalContext))
+            return;
+        var properties = Properties();
+        AddDynamicSuperProperties(properties);
+        Outside.ProductAnalytics.TrackFirst("new_device", properties);
+    }
+
+    // PENDING(FramerateWatchdog): public void LogFramerateEvent(FramerateEventInfo info) => LogFramerateEvent(info.AverageFramerate, info.MinFramerate, info.MaxFramerate, info.framerateCriticalHits);
+
+    public void LogFramerateEvent(int average, int min, int max, IReadOnlyDictionary<int, int> criticalHits)
+    {
+        var device = globalContext.platform.Device;
+        if (localPlayer is not null)
+            Send("FPS", ("battery", device.BatteryLevel), ("battery_status", device.BatteryStatus), ("crit25", criticalHits.GetValueOrDefault(25)), ("crit40", criticalHits.GetValueOrDefault(40)),
+                ("average", average), ("min", min), ("max", max), ("level_no_max", Core.gameLevel), TaskCounter);
+    }
+
+    public void LogNetworkPingCheckDelayRegular(long ping) => SendToProductAnalytics("delay_regular", ("ping", ping));
+
+    public void LogNetworkPingCheckDelayHappen(long ping) => SendToProductAnalytics("delay_happen", ("ping", ping));
+
+    public void LogCloseSettingsPopup<T>(IEnumerable<KeyValuePair<string, T>> settings) =>
+        Send("settings_popup_closed", IsOnline, ("settings", MyDictionaryToJson(settings)));
+
+    public void LogSupportRequest() => Send("support_request", LifeBalance, IsOnline, StarBalance, TaskCounter, CoinsBalance);
+
+    public void LogUINavigationBarPress(MainDialogPageType clicked, MainDialogPageType previous, bool changed) =>
+        Send($"{clicked}Page_open", LevelNoMax, StarBalance);
+
+    public void LogUIButtonPress(string buttonId, bool interactable) => SendToProductAnalytics($"button_press_{buttonId}", ("interactable", interactable));
+
+    // The dashboards have no events for screens, so these reach only the debug log.
+    public void LogUIDialogOpen(string id) => VeskLogger.Debug($"Dialog opened: {id}");
+
+    public void LogUIPopupOpen(string id) => VeskLogger.Debug($"Popup opened: {id}");
+
+    public void LogUIPopupClosed(string id, int openMS) => VeskLogger.Debug($"Popup closed: {id}, after {openMS} ms");
+
+    public void LogUIEvent(string eventId, object? value = null) => SendToProductAnalytics(eventId, value is null ? [] : [("value", value)]);
+}

@@ -1,0 +1,49 @@
+namespace Amberlyn.Client.Services;
+
+/// <summary>Supplies rewarded videos and interstitials. Every show ends in a closed or a failed notice.</summary>
+public interface IAdNetwork
+{
+    string Name { get; }
+    bool IsRewardedVideoAvailable { get; }
+    bool IsInterstitialReady { get; }
+
+    /// <param name="listener">Replaces the previous one, and is called on the frame loop.</param>
+    void Initialize(string applicationKey, Action<AdNotice, AdInfo> listener);
+    void ShowRewardedVideo();
+    void LoadInterstitial();
+    void ShowInterstitial();
+}
+
+/// <summary>What an ad network tells the game.</summary>
+public enum AdNotice
+{
+    Initialized,
+    Impression,
+    RewardedReady,
+    RewardedLoadFailed,
+    RewardedOpened,
+    RewardedClicked,
+    RewardedEnded,
+    RewardedGranted,
+    RewardedClosed,
+    RewardedShowFailed,
+    InterstitialReady,
+    InterstitialLoadFailed,
+    InterstitialOpened,
+    InterstitialShowSucceeded,
+    InterstitialClicked,
+    InterstitialClosed,
+    InterstitialShowFailed,
+}
+
+/// <summary>The details of a notice. Each kind fills those that it has.</summary>
+public sealed record AdInfo(string InstanceId = "", double? Revenue = null)
+{
+    public string Network { get; init; } = "";
+    public string AdUnit { get; init; } = "";
+    public string InstanceName { get; init; } = "";
+    public string Placement { get; init; } = "";
+    public string RewardName { get; init; } = "";
+    public int ErrorCode { get; init; }
+    public string ErrorDescription { get; init; } = "";
+}

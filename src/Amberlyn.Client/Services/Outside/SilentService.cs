@@ -1,0 +1,57 @@
+namespace Amberlyn.Client.Services;
+
+/// <summary>The desktop's stand-in for every service that only listens: it sends nothing and shows nothing.</summary>
+sealed class SilentService : IAppAnalytics, IProductAnalytics, IRevenueAnalytics, IAttribution, IPurchaseAttribution, IPushService, IDeviceNotifications, IShareSheet
+{
+    public string DeviceId => "";
+    public string DistinctId => "";
+    public string UserId => "";
+    public bool IsConnected => false;
+    public bool IsPermissionDenied => true;
+
+    public void Start(string key, string target) { }
+
+    public void LogEvent(string name, IReadOnlyList<(string Name, object Value)> parameters) { }
+
+    public void SetUserProperties(IReadOnlyDictionary<string, object> properties) { }
+
+    public void Track(string name, IReadOnlyDictionary<string, object?> properties) { }
+
+    public void TrackFirst(string name, IReadOnlyDictionary<string, object?> properties) { }
+
+    public void LogIn(string accountId, IReadOnlyDictionary<string, object?> userProperties) { }
+
+    public void LogOut() { }
+
+    public void BusinessEvent(string currency, int cents, string itemType, string itemId, string cartType) { }
+
+    public void SendEvent(string name, IReadOnlyDictionary<string, string> properties, IReadOnlyDictionary<string, string> additionalData) { }
+
+    public void GenerateInviteLink(string templateId, IReadOnlyDictionary<string, string> parameters, Action<string> onLink, Action<string> onFailure) =>
+        Wait.NextFrame.OnCompleted(() => onFailure("Invite links are not available."));
+
+    public void Connect(string apiKey) { }
+
+    public void Transaction(PurchaseTransaction transaction) { }
+
+    public void Initialize(string applicationId, string? externalUserId, bool logErrors) { }
+
+    public Task<bool> Post(string recipientId, string heading, string content) => Later(false);
+
+    public void RegisterChannel(string id, string name) { }
+
+    public int? Schedule(DeviceNotification notification) => null;
+
+    public void Cancel(int id) { }
+
+    public void CancelAll() { }
+
+    public Task<ShareResult> Share(string subject, string title, string text, string url) => Later(ShareResult.NotShared);
+
+    /// <summary>Real services never answer within the call, so no caller may come to rely on it.</summary>
+    internal static async Task<T> Later<T>(T answer)
+    {
+        await Wait.NextFrame;
+        return answer;
+    }
+}

@@ -1,0 +1,65 @@
+namespace Amberlyn.Client.Social;
+
+// Other players' full records, from the cache or the server.
+public sealed partial class FriendsService
+{
+    public static List<PlayerTO> CombinePlayerListsNoDuplicates(List<PlayerTO> a, List<PlayerTO> b) =>
+        [.. a, .. b.ExceptBy(a.Select(player => player.playerId), player => player.playerId)];
+
+    public static Dictionary<string, PlayerTO> CombinePlayerLists(List<PlayerTO> preferred, List<PlayerTO> other) =>
+        preferred.UnionBy(other, player => player.playerId).ToDictionary(player => player.playerId!);
+
+    public void SearchForPlayerProfile(string playerId, Action<PlayerTO?>? callback)
+    {
+        if (callback is not null)
+            Search([playerId], callback.Target, players => callback(players.FirstOrDefault()));
+    }
+
+    /// <summary>Calls back once with those found, also after a failure, unless the callback's screen is gone by then.</summary>
+    public void SearchForPlayerProfiles(IEnumerable<string> playerIds, Action<List<PlayerTO>>? callback)
+    {
+        if (callback is not null)
+            Search([.. playerIds], callback.Target, callback);
+    }
+
+    public void GetAllFriendPlayerProfiles(Action<List<PlayerTO>>? callback) => SearchForPlayerProfiles(Social.friends.Union(FacebookFriends), callback);
+
+    public void GetFacebookFriendProfiles(Action<List<PlayerTO>>? callback) => SearchForPlayerProfiles(FacebookFriends, callback);
+
+    public async Task ViewPlayerProfile(string playerId, Action? onLocalPlayerChanged, string? parentPopupId)
+    {
+        var profile = globalContext.playerCache.GetPlayerTO(playerId);
+        if (profile is null)
+        {
+            await globalContext.rootUI.ShowLoadingDialog();
+            profile = (await Fetch([playerId])).FirstOrDefault();
+            globalContext.rootUI.CloseLoadingDialog();
+        }
+        // PENDING(PlayerProfilePopup): if (profile is not null) await globalContext.rootUI.ShowPlayerProfilePopup(profile, globalContext.player.playerId, onLocalPlayerChanged, parentPopupId);
+    }
+
+    void Search(List<string> playerIds, object? owner, Action<List<PlayerTO>> callback)
+    {
+        var cache = globalContext.playerCache;
+        var found = playerIds.Select(cache.GetPlayerTO).OfType<PlayerTO>().Reverse().ToList();
+        var missing = playerIds.FindAll(id => cache.GetPlayerTO(id) is null);
+        if (missing.Count == 0)
+            callback(found);
+        else
+            AnswerLater().Forget();
+
+        async Task AnswerLater()
+        {
+            found.AddRange(await Fetch(missing));
+            if (owner is not Component { IsAlive: false })
+                callback(found);
+        }
+    }
+
+    async Task<List<PlayerTO>> Fetch(List<string> playerIds)
+    {
+        var players = (await globalContext.gameRpcService.Ask(new GetProfilesCommand(playerIds)))?.players ?? [];
+        players.ForEach(globalContext.playerCache.CachePlayerData);
+        return players;
+    }
+}

@@ -1,0 +1,86 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>The player's friends, invitations, messages and gifts. What it holds itself lasts for the run.</summary>
+public sealed partial class FriendsService(GlobalContext globalContext)
+{
+    readonly HashSet<string> playerUidFriendRequestsSent = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Someone who is both an in-game and a Facebook friend counts twice.</summary>
+    public int totalNumFriends => Social.friends.Count + FacebookFriends.Count;
+
+    PlayerSocialDataTO Social => globalContext.player.social ??= new();
+    List<string> FacebookFriends => globalContext.playerCache.facebookFriendPlayerIDs;
+    FriendsConfig? Settings => globalContext.rootConfig.friendsConfig;
+    int CaseNumber => globalContext.coreInfo.caseProgress?.caseNumber ?? 0;
+
+    public bool IsFriend(string playerId) => Social.friends.Contains(playerId) || FacebookFriends.Contains(playerId);
+
+    public int GetMaxFriends() => Math.Max(Settings!.maxInGameFriends, totalNumFriends);
+
+    public int GetMaxRewards() => Settings!.maxInviteRewards;
+
+    public bool CanAddFriends() => totalNumFriends < GetMaxFriends() && PlayerHelper.IsFriendsUnlocked(globalContext.coreInfo, globalContext.config);
+
+    public bool AddUIDSentFriendRequest(string uid)
+    {
+        if (!CanAddFriends())
+            return false;
+        playerUidFriendRequestsSent.Add(uid);
+        return true;
+    }
+
+    public bool HaveSentFriendRequestToUID(string uid) => playerUidFriendRequestsSent.Contains(uid);
+
+    public void SendPlayerInvite(List<string> facebookIds, List<string> playerIds) => Audit(new SendInvitesAuditChange(facebookIds, playerIds));
+
+    public void AcceptFriendInvite(string inviteId, string otherPlayerId)
+    {
+        var balances = CopyBalances();
+        Audit(new AcceptInviteAuditChange(inviteId, balances, balances, accept: true, facebookInvite: false));
+        if (!Social.friends.Contains(otherPlayerId))
+            Social.friends.Insert(0, otherPlayerId);
+    }
+
+    public bool RemoveFriend(string playerId)
+    {
+        if (!Social.friends.Remove(playerId))
+            return false;
+        Audit(new RemoveFriendAuditChange(playerId));
+        return true;
+    }
+
+    /// <summary>Rewards a player who came by an invite link, once, when the configured conditions hold.</summary>
+    public void CheckLinkInviteProgress(PlayerTO player)
+    {
+        if (globalContext.inviterPlayerId == "" || Social.linkInviteFinish || Settings?.linkInviteValidCondition is not { } condition || !Meets(player, condition))
+            return;
+        // The server sets this too, but a second call may come before its answer.
+        Social.linkInviteFinish = true;
+
+        var before = CopyBalances();
+        var rewards = globalContext.config.GetRewardKeyCurrencyAmounts(Settings.linkInviteeRewardkeys, CaseNumber);
+        if (rewards.Count > 0)
+        {
+            globalContext.playerCurrencyService.TopUpCurrency(player.coreInfo!, rewards);
+            // PENDING(RewardDialog): globalContext.dialogQueue.AddPopupToQueue(done => open GameConfigConstants.RewardDialogPath, Init(rewards, null, null, false), done() when it closes);
+        }
+        Audit(new FinishInviteAuditChange(before, CopyBalances()));
+    }
+
+    /// <summary>Bots stand in for invitees, so that a player without friends still reaches the first reward.</summary>
+    public bool IsBotInviteAvailable(PlayerTO player) =>
+        Settings is { inviteFriendBotAmount: > 0 } settings
+        && player.social!.lastClaimedInviteFriendsRewardLevel == 0
+        && PlayerCurrencyService.GetTotalAvailableCurrencyAmount(player.coreInfo!, settings.associatedProgressRewardsCurrency) < settings.inviteFriendBotAmount;
+
+    public string? GetAvailableBotInviteId(PlayerTO player) => Settings?.inviteFriendBotIds.Except(player.social!.friendsInvitedRewarded).FirstOrDefault();
+
+    bool Meets(PlayerTO player, LinkInviteValidCondition condition) =>
+        (!condition.facebookConnected || FacebookService.IsFacebookLinked(player.coreInfo!))
+        && (condition.reachLandLevel <= 1 || CaseNumber >= condition.reachLandLevel)
+        && (!condition.finishTutorial || globalContext.playerService.HasCompletedInitialTutorial(player, globalContext.config));
+
+    List<CurrencyAmount> CopyBalances(bool lessUsed = false) => PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player, lessUsed);
+
+    void Audit(IAuditChange change) => globalContext.gameRpcService.QueueAuditChange(change);
+}

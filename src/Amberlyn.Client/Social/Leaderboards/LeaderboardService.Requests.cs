@@ -1,0 +1,95 @@
+namespace Amberlyn.Client.Social;
+
+// Asking the server for pages. The configuration can slow the pace, but not push it below these floors.
+public sealed partial class LeaderboardService
+{
+    const int RefreshIntervalMSDefault = 30_000;
+    const int MinUpdateIntervalMSDefault = 10_000;
+    const int WaitTimeBetweenCommandsSecondsDefault = 3;
+    const float RequestSpacingSeconds = 0.5f;
+
+    RootConfig Settings => globalContext.rootConfig;
+    long Now => globalContext.serverTime.NowMs;
+    int PauseSeconds => Math.Max(Settings.leaderboardWaitTimeBetweenCommandsSeconds, WaitTimeBetweenCommandsSecondsDefault);
+
+    public void RefreshAllLeaderboards() => ForceRefreshAllLeaderboards().Forget();
+
+    public void RefreshLeaderboard(LeaderboardType type)
+    {
+        var command = new GetLeaderboardCommand(type, 0, Settings.leaderboardConfig!.maxPlayersInSingleRequest);
+        command.OnResponded = answer =>
+        {
+            var page = answer.leaderboard ??= new();
+            var position = UpdateLeaderboardWithLocalPlayerIfNecessary(page, answer.playerPosition, nameof(CurrencyType.LeaderboardPoints));
+            NotifyPositionChange(type, position);
+            cache.lastUpdatedTime = Now;
+            Store(Board(type), answer, answer.playerPosition);
+            Board(type).onUpdated?.Invoke(page, position, answer.tribePosition);
+        };
+        command.OnRequestFailure += response => EngineLog.Error($"Error when requesting LeaderboardCache for '{type}': {response.error?.code} {response.error?.message}.");
+        Send(command);
+    }
+
+    public void RefreshTournamentLeaderboard(MetaGameTemplate template, bool force = false, Action? onRefreshed = null)
+    {
+        if (Find(template.id) is not { } board || template is not ITournamentMetaGame tournament || tournament.EntriesPerLeaderboard() < 1)
+            return;
+        if (!force && !IsOlderThan(board, Math.Max(Settings.leaderboardMinUpdateIntervalMS, MinUpdateIntervalMSDefault)))
+            return;
+        var wantsEndTime = tournament.RequestEndTime(globalContext.player, globalContext.config, Now);
+        var command = new GetLeaderboardCommand(LeaderboardType.Tournament, 0, tournament.EntriesPerLeaderboard(), template.id, wantsEndTime);
+        command.OnResponded = answer =>
+        {
+            var page = answer.leaderboard ??= new();
+            if (page.endTime != 0)
+                globalContext.player.social?.tournamentInfo.GetValueOrDefault(template.id!)?.endTime = page.endTime;
+            var position = UpdateLeaderboardWithLocalPlayerIfNecessary(page, answer.playerPosition, tournament.GetTournamentCurrencyID());
+            Store(board, answer, position);
+            board.onUpdated?.Invoke(page, position, answer.tribePosition);
+            onRefreshed?.Invoke();
+        };
+        Send(command);
+    }
+
+    async Task ForceRefreshAllLeaderboards()
+    {
+        foreach (var type in watchedTypes)
+        {
+            RefreshLeaderboard(type);
+            await Wait.Seconds(PauseSeconds);
+        }
+    }
+
+    /// <summary>Only an answer makes a page young again, so a failed request is repeated in the next pass.</summary>
+    async Task RefreshLeaderboardsAsync()
+    {
+        GameRpcService.OnLogin += RefreshAllLeaderboards;
+        while (true)
+        {
+            foreach (var type in watchedTypes.Where(type => IsStale(Board(type))))
+            {
+                RefreshLeaderboard(type);
+                await Wait.Seconds(RequestSpacingSeconds);
+            }
+            foreach (var tournament in tournaments.Where(tournament => IsRunning(tournament) && IsStale(tournamentBoards[tournament.id!])))
+            {
+                RefreshTournamentLeaderboard(tournament);
+                await Wait.Seconds(RequestSpacingSeconds);
+            }
+            await Wait.Seconds(PauseSeconds);
+            StoreCachedLeaderboardsOnDisk();
+        }
+    }
+
+    bool IsRunning(MetaGameTemplate tournament) => MetaGameService.IsInProgress(globalContext.player, globalContext.config, tournament, globalContext.serverTime);
+
+    bool IsStale(CachedLeaderboardInfo board) => IsOlderThan(board, Math.Max(Settings.leaderboardRefreshIntervalMS, RefreshIntervalMSDefault));
+
+    bool IsOlderThan(CachedLeaderboardInfo board, int milliseconds) => board.lastUpdateTime <= Now - milliseconds;
+
+    /// <summary>In the middle of a reload there is no session to ask.</summary>
+    void Send(GetLeaderboardCommand command) => globalContext.gameRpcService?.ExecuteCmd(command).Forget();
+
+    void Store(CachedLeaderboardInfo board, RespGetLeaderboard answer, int playerPosition) =>
+        (board.leaderboardTO, board.playerPosition, board.tribePosition, board.lastUpdateTime) = (answer.leaderboard, playerPosition, answer.tribePosition, Now);
+}

@@ -1,0 +1,98 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>Holds every leaderboard page. Screens read the pages here, listen for changes and ask for a refresh.</summary>
+public sealed partial class LeaderboardService
+{
+    readonly GlobalContext globalContext;
+    readonly List<LeaderboardType> watchedTypes = [LeaderboardType.Country, LeaderboardType.Global];
+    readonly List<MetaGameTemplate> tournaments;
+    readonly Dictionary<string, CachedLeaderboardInfo> tournamentBoards = [];
+    readonly CachedLeaderboards cache;
+
+    byte[] stored = [];
+
+    public LeaderboardService(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        if (globalContext.rootConfig.tribeConfig?.tribeTournamentConfig is { enable: true })
+            watchedTypes.Add(LeaderboardType.TribeXp);
+        tournaments = MetaGameService.GetAllTournamentMetaGames(globalContext.config);
+        tournaments.ForEach(tournament => tournamentBoards[tournament.id!] = new());
+        cache = Files.ReadMessage<CachedLeaderboards>(CachedLeaderboardsFilePath) ?? new();
+        watchedTypes.ForEach(type => Board(type));
+        globalContext.WhenPlayerIsSet(() => RefreshLeaderboardsAsync().Forget());
+    }
+
+    public string CachedLeaderboardsFilePath => Path.Combine(Files.Root, "cachedLeaderboards");
+
+    IFiles Files => globalContext.platform.Files;
+
+    public LeaderBoardTO? GetLeaderboardTO(LeaderboardType type) => Find(type)?.leaderboardTO;
+
+    public LeaderBoardTO? GetTournamentLeaderboardTO(string? metaGameId) => Find(metaGameId)?.leaderboardTO;
+
+    /// <summary>Counts from 1; 0 when the player is not on the board.</summary>
+    public int GetPlayerPosition(LeaderboardType type) => Find(type)?.playerPosition ?? 0;
+
+    public int GetTournamentPlayerPosition(string? metaGameId) => Find(metaGameId)?.playerPosition ?? 0;
+
+    public int GetTribePosition(LeaderboardType type) => Find(type)?.tribePosition ?? 0;
+
+    public void AddListener(LeaderboardType type, LeaderboardUpdateEvent listener) => Board(type).onUpdated += listener;
+
+    public void RemoveListener(LeaderboardType type, LeaderboardUpdateEvent listener) => Find(type)?.onUpdated -= listener;
+
+    public void AddTournamentListener(string? metaGameId, LeaderboardUpdateEvent listener) => Find(metaGameId)?.onUpdated += listener;
+
+    public void RemoveTournamentListener(string? metaGameId, LeaderboardUpdateEvent listener) => Find(metaGameId)?.onUpdated -= listener;
+
+    /// <summary>Moves the player's row on the page as well.</summary>
+    public void UpdatePlayerPosition(LeaderboardType type, int newPosition) => Move(Find(type), newPosition);
+
+    /// <inheritdoc cref="UpdatePlayerPosition"/>
+    public void UpdateTournamentPlayerPosition(string? metaGameId, int newPosition) => Move(Find(metaGameId), newPosition);
+
+    public void UpdatePlayerPositionBaseOnNewPosition(LeaderboardType type, int newPosition) => Find(type)?.playerPosition = newPosition;
+
+    public void UpdateTournamentPlayerPositionBasedOnNewPosition(string? metaGameId, int newPosition) => Find(metaGameId)?.playerPosition = newPosition;
+
+    public void UpdateTribePosition(LeaderboardType type, int newPosition) => Find(type)?.tribePosition = newPosition;
+
+    /// <summary>Keeps the pages, though not the tournaments', for the next run. Unchanged pages spare the disk.</summary>
+    public void StoreCachedLeaderboardsOnDisk()
+    {
+        var bytes = MessageWriter.ToBytes(cache);
+        try
+        {
+            if (!bytes.SequenceEqual(stored))
+                Files.Write(CachedLeaderboardsFilePath, bytes);
+            stored = bytes;
+        }
+        catch (IOException)
+        {
+            // It is only a cache, and the next pass tries again.
+        }
+    }
+
+    public void DeleteLeaderboardCache()
+    {
+        EngineLog.Guard(() => Files.Delete(CachedLeaderboardsFilePath));
+        stored = [];
+    }
+
+    static void Move(CachedLeaderboardInfo? board, int newPosition)
+    {
+        if (board?.leaderboardTO is { } page && page.GetPlayerByPosition(board.playerPosition) is { } row)
+        {
+            page.players.RemoveAt(board.playerPosition - 1);
+            page.players.Insert(Math.Clamp(newPosition - 1, 0, page.players.Count), row);
+        }
+        board?.playerPosition = newPosition;
+    }
+
+    CachedLeaderboardInfo Board(LeaderboardType type) => Find(type) ?? (cache.leaderboardInfos[type] = new() { leaderboardType = type });
+
+    CachedLeaderboardInfo? Find(LeaderboardType type) => cache.leaderboardInfos.GetValueOrDefault(type);
+
+    CachedLeaderboardInfo? Find(string? metaGameId) => GameConfig.GetById(metaGameId, tournamentBoards);
+}

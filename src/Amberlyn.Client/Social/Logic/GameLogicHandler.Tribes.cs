@@ -1,0 +1,119 @@
+namespace Amberlyn.Client.Social;
+
+// The server decides on joining; applying, leaving and removing happen here and are audited.
+public sealed partial class GameLogicHandler
+{
+    public void JoinTribe(PlayerTO player, TribeTO tribe, Action<bool>? onComplete)
+    {
+        if (PlayerHelper.IsTribesUnlocked(player.coreInfo!, globalContext.config) && CheckStars(player, tribe))
+            SendJoinTribeCommand(player, tribe.tribeBasicInfo!.tribeId, JoinTribeType.JoinOpen, onComplete, "");
+        else
+            onComplete?.Invoke(false);
+    }
+
+    public void JoinTribeAfterSuccessfulApplication(string? notificationId, PlayerTO player, string? tribeId, Action<bool>? onComplete) =>
+        JoinIfFree(player, tribeId, JoinTribeType.ApplyAcceptedAndJoin, onComplete, notificationId);
+
+    public void JoinTribeAfterInvite(string? notificationId, PlayerTO player, string? tribeId, Action<bool>? onComplete) =>
+        JoinIfFree(player, tribeId, JoinTribeType.RecruitedAndJoin, onComplete, notificationId);
+
+    public void SendJoinTribeCommand(PlayerTO player, string? tribeId, JoinTribeType joinType, Action<bool>? onComplete, string? notificationId)
+    {
+        var (membership, time) = (MembershipOf(player), globalContext.serverTime);
+        if (membership.lastResetTimeJoin < time.NowMs)
+            (membership.amountJoinToday, membership.lastResetTimeJoin) = (0, time.GetEndOfTodayMS());
+        if (membership.amountJoinToday < globalContext.rootConfig.tribeConfig!.maxJoinTimesPerDay)
+            Join(player, new(tribeId, joinType, notificationId), onComplete).Forget();
+        else
+            onComplete?.Invoke(false);
+    }
+
+    public bool ApplyToJoinTribe(PlayerTO player, TribeTO tribe)
+    {
+        var id = player.playerId!;
+        if (tribe.tribeBasicInfo?.tribeVisibilityType != TribeVisibilityType.Approve || !CheckStars(player, tribe) || tribe.HasPlayerAppliedToJoinTribe(id))
+            return false;
+        MembershipOf(player).amountJoinToday++;
+        tribe.tribeApplications[id] = new() { playerId = id, playerInfo = PlayerService.CreatePlayerInfo(player), applyTime = globalContext.serverTime.NowMs };
+        globalContext.gameRpcService.QueueAuditChange(new TribeApplyAuditChange(tribe.tribeId));
+        return true;
+    }
+
+    /// <summary>A leader cannot leave others behind.</summary>
+    public bool CanLeaveTribe(TribeTO tribe)
+    {
+        var id = globalContext.player.playerId;
+        return tribe.leaderPlayerInfo?.playerId != id || tribe.tribeMembers.Keys.All(member => member == id);
+    }
+
+    public void LeaveTribe(PlayerTO player)
+    {
+        if (player.coreInfo!.playerTribeInfo is not { } membership)
+            return;
+        var audit = new TribeLeaveAuditChange(membership.tribeId);
+        player.OwnTribe()?.tribeMembers.Remove(player.playerId!);
+        membership.tribeId = null;
+        globalContext.gameRpcService.QueueAuditChange(audit);
+    }
+
+    /// <summary>The leader may remove anyone, and a manager the ordinary members.</summary>
+    public bool RemoveMemberFromTribe(PlayerTO player, TribeMemberTO member)
+    {
+        if (player.OwnTribe() is not { } tribe)
+            return false;
+        var leaderId = tribe.leaderPlayerInfo?.playerId;
+        var isOrdinary = member.playerId != leaderId && !member.isManager;
+        if (player.playerId != leaderId && !(tribe.IsPlayerManager(player.playerId!) && isOrdinary))
+            return false;
+        tribe.tribeMembers.Remove(member.playerId!);
+        globalContext.gameRpcService.QueueAuditChange(new TribeRemoveMemberAuditChange(tribe.tribeId, member.playerId));
+        return true;
+    }
+
+    /// <summary>Whoever joined after the tribe reached a reward has no share in it.</summary>
+    public bool HasMetTribeRewardJoinTime(TribeTO tribe, long joinTime, WishTreeReward reward) =>
+        tribe.tribeWishTreeTO?.regularRewardInfos.GetValueOrDefault(reward.level) is not { reachedTime: not 0 } reached || joinTime < reached.reachedTime;
+
+    public bool HasMetTribeRewardRequirements(WishTreeReward reward, TribeTO tribe, long joinTime) =>
+        PlayerHelper.HasPlayerReachedLevel(globalContext.coreInfo, reward.requiredLandLevel)
+        && tribe.tribeBasicInfo?.xpLevel >= reward.requiredTribeLevel
+        && HasMetTribeRewardJoinTime(tribe, joinTime, reward)
+        && tribe.tribeWishTreeTO?.progressivePoints >= reward.progressivePointsRequired;
+
+    static PlayerTribeInfo MembershipOf(PlayerTO player) => player.coreInfo!.playerTribeInfo ??= new();
+
+    /// <summary>Tells the player when the tribe asks for more stars.</summary>
+    bool CheckStars(PlayerTO player, TribeTO tribe)
+    {
+        if (Currencies.HasEnoughCurrency(player.coreInfo!, nameof(CurrencyType.Stars), tribe.tribeBasicInfo!.minStarToJoin))
+            return true;
+        globalContext.rootUI.ShowTopNotification(globalContext.localisation.GetTranslation("TribeInfo_StarRequirementNotMet"));
+        return false;
+    }
+
+    void JoinIfFree(PlayerTO player, string? tribeId, JoinTribeType joinType, Action<bool>? onComplete, string? notificationId)
+    {
+        var (core, config) = (player.coreInfo!, globalContext.config);
+        if (PlayerHelper.IsTribesUnlocked(core, config) && !PlayerHelper.IsPlayerInTribe(core, config))
+            SendJoinTribeCommand(player, tribeId, joinType, onComplete, notificationId);
+        else
+            onComplete?.Invoke(false);
+    }
+
+    async Task Join(PlayerTO player, JoinTribeCommand command, Action<bool>? onComplete)
+    {
+        command.OnResponded = verdict =>
+        {
+            if (verdict.jointedTribeTO is not { tribeId: { } id } tribe)
+                return;
+            player.tribeInfos[id] = tribe;
+            MembershipOf(player).UpdateTribe(tribe);
+        };
+        var answer = await globalContext.gameRpcService.Ask(command);
+        var joined = answer?.status == JoinTribeStatus.NoError;
+        if (!joined && answer?.jointedTribeTO is not null && command.req.joinTribeType == JoinTribeType.JoinOpen)
+            await ShowMessage("Tribe_JoinError");
+        VeskLogger.Log($"Joining Tribe: Type: {command.req.joinTribeType} Result: {answer?.status}");
+        onComplete?.Invoke(joined);
+    }
+}

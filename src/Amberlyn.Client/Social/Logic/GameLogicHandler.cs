@@ -1,0 +1,116 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>Actions that several screens share: the free lives, ladder bundles, and joining or leaving a tribe.</summary>
+public sealed partial class GameLogicHandler(GlobalContext globalContext)
+{
+    CancellationTokenSource? freeEnergyTimerTokenSource;
+
+    PlayerCurrencyService Currencies => globalContext.playerCurrencyService;
+
+    /// <summary>Grants free lives as they fall due, until the owner is destroyed or the timer is started again.</summary>
+    public async Task StartFreeEnergyTimer(Component owner)
+    {
+        freeEnergyTimerTokenSource?.Cancel();
+        freeEnergyTimerTokenSource?.Dispose();
+        freeEnergyTimerTokenSource = CancellationTokenSource.CreateLinkedTokenSource(owner.DestroyToken);
+        var stop = freeEnergyTimerTokenSource.Token;
+        while (true)
+        {
+            // The clock is asked each frame, as frame time stands still while the machine sleeps.
+            await Wait.Until(() => stop.IsCancellationRequested || globalContext.serverTime.NowMs >= globalContext.playerService.GetNextFreeEnergyTime());
+            if (stop.IsCancellationRequested)
+                return;
+            AddFreeEnergy();
+            await Wait.NextFrame;
+            // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.Energy);
+            await Wait.Seconds(1);
+        }
+    }
+
+    /// <summary>Grants the lives of the whole periods since the last grant, and starts a new period.</summary>
+    public long AddFreeEnergy()
+    {
+        var (core, settings) = (globalContext.coreInfo, globalContext.rootConfig.freeEnergiesConfig!);
+        var (last, now) = (core.lastClaimedFreeEnergies, globalContext.serverTime.NowMs);
+        var period = globalContext.playerService.GetTimeBetweenFreeEnergyAwardedMS(globalContext.config);
+        var lives = Currencies.GetCurrency(core, CurrencyType.Energy);
+        var before = lives.Clone();
+        var due = period == 0 ? 0 : (now - last) / period * settings.freeEnergiesRewardedPerPeriod;
+        var amount = Math.Max(0, Math.Min(settings.maxFreeEnergies - lives.amount, due));
+
+        // First, because the top-up reschedules the device's reminder from this time.
+        core.lastClaimedFreeEnergies = now;
+        if (amount > 0)
+            Currencies.TopUpCurrency(core, CurrencyType.Energy, amount);
+        globalContext.gameRpcService.QueueAuditChange(new FreeEnergiesSyncAuditChange(before, lives.Clone(), last, now));
+        return amount;
+    }
+
+    public void ClaimFacebookConnectionReward()
+    {
+        var command = new ClaimFacebookRewardCommand();
+        command.OnResponded = answer =>
+        {
+            if (!answer.success)
+                return;
+            Currencies.TopUpCurrency(globalContext.coreInfo, answer.rewards);
+            (globalContext.player.stats ??= new()).fbClaimed = true;
+        };
+        globalContext.gameRpcService.ExecuteCmd(command).Forget();
+    }
+
+    /// <summary>The balances change only once the server agrees. A player who cannot pay gets no callback.</summary>
+    public void PurchaseInGameCurrencyBundle(PlayerTO player, InGameCurrencyBundleProduct bundle, string? ladderMetaGameId, Action<bool>? onComplete)
+    {
+        if (Currencies.HasEnoughCurrency(player.coreInfo!, bundle.cost))
+            Purchase(player, bundle, ladderMetaGameId, onComplete).Forget();
+    }
+
+    /// <summary>Shows a message with an OK button: the text of the id, then the raw text.</summary>
+    public void ShowConfirmationPopup(string? textId, string? rawText = null) => ShowMessage(textId, rawText).Forget();
+
+    static string RefusalText(PurchaseInGameLadderBundleStatus? status) =>
+        status switch
+        {
+            PurchaseInGameLadderBundleStatus.MetaGameEnded => "InGameBundle_MetaGameEnded",
+            PurchaseInGameLadderBundleStatus.CompletedStage => "InGameBundle_StageAlreadyComplete",
+            PurchaseInGameLadderBundleStatus.NotReachedStage => "InGameBundle_NotReachedStage",
+            PurchaseInGameLadderBundleStatus.CurrenciesOutOfSync => "InGameBundle_CurrenciesOutOfSync",
+            _ => "BuyProduct_ValidationFailureMessagePrefix",
+        };
+
+    async Task Purchase(PlayerTO player, InGameCurrencyBundleProduct bundle, string? ladderId, Action<bool>? onComplete)
+    {
+        var contents = globalContext.config.GetBundleProductMatrix(bundle.id, player.coreInfo!.caseProgress?.caseNumber ?? 0)?.currencies ?? [];
+        var expected = Cloner.Clone(player.coreInfo.currencies)!;
+        Pay(expected);
+        contents.ForEach(expected.Credit);
+        var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(player);
+        var command = new PurchaseInGameLadderBundleCommand(bundle.id, ladderId, before, [.. expected.Values]);
+        command.OnResponded = verdict =>
+        {
+            if (verdict.status != PurchaseInGameLadderBundleStatus.NoError)
+                return;
+            // Applied to the balances as they are now: a life or a reward may have come in the meantime.
+            Pay(player.coreInfo.currencies);
+            Currencies.TopUpCurrency(player.coreInfo, contents);
+        };
+
+        var answer = await globalContext.gameRpcService.Ask(command);
+        var bought = answer?.status == PurchaseInGameLadderBundleStatus.NoError;
+        if (!bought)
+            ShowConfirmationPopup(RefusalText(answer?.status));
+        onComplete?.Invoke(bought);
+
+        void Pay(Dictionary<string, CurrencyAmount> table) =>
+            bundle.cost.ForEach(cost => PlayerCurrencyService.ConsumeCurrency(table, cost.currencyTemplateId, Math.Min(cost.amount, table.AmountOf(cost.currencyTemplateId))));
+    }
+
+    async Task ShowMessage(string? textId, string? rawText = null)
+    {
+        var (texts, ui) = (globalContext.localisation, globalContext.rootUI);
+        var message = $"{(string.IsNullOrEmpty(textId) ? "" : texts.GetTranslation(textId))} {rawText}".Trim();
+        var popup = await ui.ShowConfirmationPopup(ui.GetCurrentPopupId());
+        popup.InitOneButton(message, texts.GetTranslation("Standard_OK"), null);
+    }
+}

@@ -1,0 +1,102 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>The other players seen in this run, so that each shows the same data and picture everywhere.</summary>
+public sealed partial class PlayerCache(IHttp http)
+{
+    public const int MaxCacheOverFriends = 250;
+
+    readonly Dictionary<string, FacebookPlayerLandInfoTO> cachedFacebookPlayers = [];
+    readonly Queue<string> nonFriends = [];
+    readonly Dictionary<string, PlayerTO> fullRecords = [];
+
+    FacebookPlayerLandInfoTO? attackTarget;
+    FacebookPlayerLandInfoTO? raidTarget;
+
+    public List<string> facebookFriendPlayerIDs { get; private set; } = [];
+
+    /// <summary>Null for a player without a linked social account.</summary>
+    public FacebookPlayerTO? localPlayerFacebookInfo { get; set; }
+
+    public bool IsFacebookFriend(string playerId) => facebookFriendPlayerIDs.Contains(playerId);
+
+    public void SetFacebookFriends(IEnumerable<string> playerIds) => facebookFriendPlayerIDs = [.. playerIds.Distinct()];
+
+    /// <summary>An unknown player gets an empty entry, for which the stranger cached longest ago may make room.</summary>
+    public FacebookPlayerLandInfoTO GetPlayerDataByPlayerId(string? playerId)
+    {
+        playerId ??= "";
+        if (cachedFacebookPlayers.TryGetValue(playerId, out var entry))
+            return entry;
+        while (cachedFacebookPlayers.Count > facebookFriendPlayerIDs.Count + MaxCacheOverFriends && nonFriends.TryDequeue(out var oldest))
+            cachedFacebookPlayers.Remove(oldest);
+        if (!IsFacebookFriend(playerId))
+            nonFriends.Enqueue(playerId);
+        return cachedFacebookPlayers[playerId] = new();
+    }
+
+    /// <summary>Balances known from an earlier summary and missing from this one remain.</summary>
+    public FacebookPlayerLandInfoTO GetPlayerData(PlayerInfoTO summary, bool replaceIfPresent = false)
+    {
+        var entry = GetPlayerDataByPlayerId(summary.playerId);
+        var known = entry.playerLandInfo.playerInfo;
+        if (known is null || replaceIfPresent)
+        {
+            // A new table, because a summary of the local player shares the real balances.
+            Dictionary<string, CurrencyAmount> merged = new(known?.currencies ?? []);
+            foreach (var (id, amount) in summary.currencies)
+                merged[id] = amount;
+            summary.currencies = merged;
+            entry.playerLandInfo.playerInfo = summary;
+        }
+        if (!string.IsNullOrEmpty(summary.facebookPicUrl) || !string.IsNullOrEmpty(summary.linkedFacebookId))
+            entry.facebookPlayer ??= new();
+        entry.facebookPlayer?.CopyFrom(summary);
+        return entry;
+    }
+
+    public FacebookPlayerLandInfoTO GetPlayerData(PlayerLandInfoTO landInfo, bool replaceIfPresent = false)
+    {
+        var summary = landInfo.playerInfo ?? new();
+        var entry = GetPlayerDataByPlayerId(summary.playerId);
+        if (entry.playerLandInfo.playerInfo is null || replaceIfPresent)
+            entry.playerLandInfo = landInfo;
+        return GetPlayerData(summary);
+    }
+
+    public void CachePlayerData(PlayerInfoTO summary) => GetPlayerData(summary, replaceIfPresent: true);
+
+    public void CachePlayerData(List<PlayerInfoTO> summaries) => summaries.ForEach(CachePlayerData);
+
+    public void CachePlayerData(PlayerLandInfoTO landInfo) => GetPlayerData(landInfo, replaceIfPresent: true);
+
+    /// <summary>Attaches profiles, by social-network id, to the players who are linked to them.</summary>
+    public void CachePlayerData(Dictionary<string, FacebookPlayerTO> profiles)
+    {
+        foreach (var entry in cachedFacebookPlayers.Values)
+            if (GameConfig.GetById(entry.playerLandInfo.playerInfo?.linkedFacebookId, profiles) is { } profile)
+                entry.facebookPlayer = profile;
+    }
+
+    /// <summary>The first full record of a player stays.</summary>
+    public void CachePlayerData(PlayerTO player) => fullRecords.TryAdd(player.playerId ?? "", player);
+
+    public PlayerTO? GetPlayerTO(string? playerId) => GameConfig.GetById(playerId, fullRecords);
+
+    public void ClearPlayerProfileCache() => fullRecords.Clear();
+
+    public FacebookPlayerLandInfoTO GetAttackTargetPlayer(PlayerTO player) => Wrap(ref attackTarget, player.social?.targetPlayer);
+
+    public FacebookPlayerLandInfoTO GetRaidTargetPlayer(PlayerTO player) => Wrap(ref raidTarget, player.social?.GetRaidTargetPlayer());
+
+    static FacebookPlayerLandInfoTO Wrap(ref FacebookPlayerLandInfoTO? last, PlayerLandInfoTO? target)
+    {
+        if (target?.playerInfo is not { } summary)
+            return new();
+        if (last is null || last.playerLandInfo.playerInfo?.playerId != summary.playerId)
+        {
+            last = new() { playerLandInfo = target, facebookPlayer = new() };
+            last.facebookPlayer.CopyFrom(summary);
+        }
+        return last;
+    }
+}
