@@ -79,7 +79,10 @@ public sealed class Game : Component
         await Wait.NextFrame;
         login.UpdateLoadingProgress(1);
 
-        globalContext.notificationRepository.AddReceiveListener(amberlyn.gamemodel.NotificationType.TournamentRewards, new TournamentRewardsNotificationListener(globalContext));
+        globalContext.notificationRepository.AddReceiveListener(
+            amberlyn.gamemodel.NotificationType.TournamentRewards,
+            new TournamentRewardsNotificationListener(globalContext)
+        );
     }
 
     void Save(string path, byte[] content, string failure)

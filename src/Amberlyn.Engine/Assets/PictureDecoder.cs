@@ -10,10 +10,16 @@ public static class PictureDecoder
     {
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data);
-        if (codec?.EncodedFormat is not (SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg or SKEncodedImageFormat.Webp))
+        if (
+            codec?.EncodedFormat
+            is not (SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg or SKEncodedImageFormat.Webp)
+        )
             return null;
         var format = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        if (Math.Max(format.Width, format.Height) > maxSide || codec.GetPixels(format, out var pixels) != SKCodecResult.Success)
+        if (
+            Math.Max(format.Width, format.Height) > maxSide
+            || codec.GetPixels(format, out var pixels) != SKCodecResult.Success
+        )
             return null;
         return new(format.Width, format.Height, () => pixels);
     }

@@ -102,13 +102,23 @@ public sealed partial class PlayerService
     public void FirstTimeOutOfEnergyGift()
     {
         var isNew = (Core.caseProgress?.caseNumber ?? 0) <= Root.maxOutOfEnergiesGiftLandNumber;
-        if (isNew && Root.firstTimeEmptyEnergyReward.Count > 0 && Player.stats is { firstTimeEmptyEnergyRewardClaimed: false, fbClaimed: false })
-            globalContext.facebookService.OpenFacebookLoginDialog(null, onCloseWithoutLogin: () => ClaimOutOfEnergyGift().Forget());
+        if (
+            isNew
+            && Root.firstTimeEmptyEnergyReward.Count > 0
+            && Player.stats is { firstTimeEmptyEnergyRewardClaimed: false, fbClaimed: false }
+        )
+            globalContext.facebookService.OpenFacebookLoginDialog(
+                null,
+                onCloseWithoutLogin: () => ClaimOutOfEnergyGift().Forget()
+            );
     }
 
     async Task ClaimOutOfEnergyGift()
     {
-        if (await globalContext.gameRpcService.Ask(new ClaimFirstTimeEmptyEnergyCommand()) is not { success: true } answer)
+        if (
+            await globalContext.gameRpcService.Ask(new ClaimFirstTimeEmptyEnergyCommand())
+            is not { success: true } answer
+        )
             return;
         Player.stats!.firstTimeEmptyEnergyRewardClaimed = true;
         Currencies.TopUpCurrency(Core, answer.rewards);

@@ -14,7 +14,8 @@ public sealed partial class PlayerService
     public string GetPlayerName(LocalisationRepository localisation, PlayerInfoTO? info) =>
         info is null ? "" : NameOrDefault(localisation, info.playerName, info.playerId);
 
-    public string GetPlayerName(LocalisationRepository localisation, FacebookPlayerLandInfoTO entry) => GetPlayerName(localisation, entry.playerLandInfo.playerInfo);
+    public string GetPlayerName(LocalisationRepository localisation, FacebookPlayerLandInfoTO entry) =>
+        GetPlayerName(localisation, entry.playerLandInfo.playerInfo);
 
     public string GetPlayerProfileIconName(string? iconName, GameConfig config, string? playerId)
     {

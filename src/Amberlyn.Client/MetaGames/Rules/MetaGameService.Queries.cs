@@ -75,7 +75,10 @@ public static partial class MetaGameService
     public static async Task GetLatestTournamentInfo(GlobalContext context)
     {
         var running = GetAllInProgressMetaGames(context.player, context.config, context.serverTime);
-        List<string> ids = [.. running.Where(template => template is ITournamentMetaGame).Select(template => template.id!)];
+        List<string> ids =
+        [
+            .. running.Where(template => template is ITournamentMetaGame).Select(template => template.id!),
+        ];
         var answer = await context.gameRpcService.Ask(new GetMetaInfosCommand(ids, getProgress: false));
         foreach (var info in answer?.tournamentInfos ?? [])
             context.player.social!.tournamentInfo[info.id ?? ""] = info;

@@ -53,7 +53,8 @@ public sealed partial class AdService(GlobalContext globalContext)
         return await video.Task;
     }
 
-    public Task TryToShowInterstitial() => TryToShowInterstitial(TileService.currentGameLevelSession!.gameLevelTemplate.level);
+    public Task TryToShowInterstitial() =>
+        TryToShowInterstitial(TileService.currentGameLevelSession!.gameLevelTemplate.level);
 
     /// <summary>Counts a play of a level, and shows an interstitial when one is due.</summary>
     public async Task TryToShowInterstitial(int level)
@@ -77,7 +78,11 @@ public sealed partial class AdService(GlobalContext globalContext)
 
     public async Task ShowInterstitial()
     {
-        if (globalContext.playerService.HasPurchasedNoAds() || !Network.IsInterstitialReady || interstitial is { IsCompleted: false })
+        if (
+            globalContext.playerService.HasPurchasedNoAds()
+            || !Network.IsInterstitialReady
+            || interstitial is { IsCompleted: false }
+        )
             return;
         interstitial = new();
         try

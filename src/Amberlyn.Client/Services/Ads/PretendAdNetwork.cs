@@ -31,7 +31,8 @@ sealed class PretendAdNetwork : IAdNetwork
 
     public void ShowInterstitial() => PlayInterstitial().Forget();
 
-    static Task<PretendAdScreen> Open() => Layouts.Load<PretendAdScreen>(PretendAdScreen.Address, RootCanvas.Current.Node);
+    static Task<PretendAdScreen> Open() =>
+        Layouts.Load<PretendAdScreen>(PretendAdScreen.Address, RootCanvas.Current.Node);
 
     async Task PlayVideo()
     {

@@ -51,7 +51,9 @@ public sealed partial class VideoRewardsService
         if (waitingForAdPoolCurrencySuccesses)
             return;
         waitingForAdPoolCurrencySuccesses = true;
-        var command = new GetGainAdsCurrencySuccessesCacheCommand([.. globalContext.gameData.mergeGainAdsCurrencySuccesses]);
+        var command = new GetGainAdsCurrencySuccessesCacheCommand([
+            .. globalContext.gameData.mergeGainAdsCurrencySuccesses,
+        ]);
         command.OnResponded = answer =>
         {
             var gameData = globalContext.gameData;

@@ -26,7 +26,10 @@ public sealed partial class VideoRewardsService
 
     public bool IsAdRewardAvailable(string adsWatchingProductId)
     {
-        if (Config.GetAdsWAtchingProductById(adsWatchingProductId) is not { } product || !PlayerHelper.HasPlayerReachedLevel(globalContext.coreInfo, product.firstAvailableLandNumber))
+        if (
+            Config.GetAdsWAtchingProductById(adsWatchingProductId) is not { } product
+            || !PlayerHelper.HasPlayerReachedLevel(globalContext.coreInfo, product.firstAvailableLandNumber)
+        )
             return false;
         return GameConfig.GetById(product.currencyAdRewardId, globalContext.gameData.adRewardsInfo) is not { } claims
             || Config.GetCurrencyAdRewardById(product.currencyAdRewardId) is { } reward
@@ -58,7 +61,10 @@ public sealed partial class VideoRewardsService
         // The server learns of chests through a currency that the player never holds.
         var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(player);
         if (isChest)
-            CurrencyHelper.CombineCurrenciesByID(after, [new(nameof(CurrencyType.AdChestReward), amount * reward.chestIds.Count)]);
+            CurrencyHelper.CombineCurrenciesByID(
+                after,
+                [new(nameof(CurrencyType.AdChestReward), amount * reward.chestIds.Count)]
+            );
         globalContext.gameRpcService.QueueAuditChange(new ClaimCurrencyRewardAdAuditChange(reward.id, before, after));
         return true;
     }
@@ -78,7 +84,9 @@ public sealed partial class VideoRewardsService
     }
 
     (CurrencyAdReward, CurrencyAdRewardMatrix)? FindReward(string id) =>
-        Config.GetCurrencyAdRewardById(id) is { } reward && GetAdRewardMatrix(globalContext.player, id) is { } row ? (reward, row) : null;
+        Config.GetCurrencyAdRewardById(id) is { } reward && GetAdRewardMatrix(globalContext.player, id) is { } row
+            ? (reward, row)
+            : null;
 
     CurrencyAdRewardInfo ClaimsOf(string id)
     {
@@ -88,8 +96,12 @@ public sealed partial class VideoRewardsService
 
     long CappedAmount(CurrencyAdReward reward, CurrencyAdRewardMatrix row)
     {
-        var balance = globalContext.coreInfo.currencies.AmountOf(CurrencyHelper.CurrencyTemplateId(reward.currencyType));
-        return reward.maxCurrencyAmount > 0 ? Math.Min(row.rewardAmount, Math.Max(0, reward.maxCurrencyAmount - balance)) : row.rewardAmount;
+        var balance = globalContext.coreInfo.currencies.AmountOf(
+            CurrencyHelper.CurrencyTemplateId(reward.currencyType)
+        );
+        return reward.maxCurrencyAmount > 0
+            ? Math.Min(row.rewardAmount, Math.Max(0, reward.maxCurrencyAmount - balance))
+            : row.rewardAmount;
     }
 
     void AddFreeOpenings(string chestId, int count)

@@ -25,7 +25,11 @@ public sealed partial class AnalyticsHelper
     public void LogLoadingCompleteTime()
     {
         if (loginStartTime is { } start)
-            Send("loading_time_tracking", ("login_duration", (globalContext.serverTime.DeviceNow - start).TotalSeconds), ("game_time", (double)Clock.UnscaledNow));
+            Send(
+                "loading_time_tracking",
+                ("login_duration", (globalContext.serverTime.DeviceNow - start).TotalSeconds),
+                ("game_time", (double)Clock.UnscaledNow)
+            );
         else
             EngineLog.Error("Failed to send loading complete event as start time was not set");
     }
@@ -58,8 +62,18 @@ public sealed partial class AnalyticsHelper
     {
         var device = globalContext.platform.Device;
         if (localPlayer is not null)
-            Send("FPS", ("battery", device.BatteryLevel), ("battery_status", device.BatteryStatus), ("crit25", criticalHits.GetValueOrDefault(25)), ("crit40", criticalHits.GetValueOrDefault(40)),
-                ("average", average), ("min", min), ("max", max), ("level_no_max", Core.gameLevel), TaskCounter);
+            Send(
+                "FPS",
+                ("battery", device.BatteryLevel),
+                ("battery_status", device.BatteryStatus),
+                ("crit25", criticalHits.GetValueOrDefault(25)),
+                ("crit40", criticalHits.GetValueOrDefault(40)),
+                ("average", average),
+                ("min", min),
+                ("max", max),
+                ("level_no_max", Core.gameLevel),
+                TaskCounter
+            );
     }
 
     public void LogNetworkPingCheckDelayRegular(long ping) => SendToProductAnalytics("delay_regular", ("ping", ping));
@@ -69,12 +83,14 @@ public sealed partial class AnalyticsHelper
     public void LogCloseSettingsPopup<T>(IEnumerable<KeyValuePair<string, T>> settings) =>
         Send("settings_popup_closed", IsOnline, ("settings", MyDictionaryToJson(settings)));
 
-    public void LogSupportRequest() => Send("support_request", LifeBalance, IsOnline, StarBalance, TaskCounter, CoinsBalance);
+    public void LogSupportRequest() =>
+        Send("support_request", LifeBalance, IsOnline, StarBalance, TaskCounter, CoinsBalance);
 
     public void LogUINavigationBarPress(MainDialogPageType clicked, MainDialogPageType previous, bool changed) =>
         Send($"{clicked}Page_open", LevelNoMax, StarBalance);
 
-    public void LogUIButtonPress(string buttonId, bool interactable) => SendToProductAnalytics($"button_press_{buttonId}", ("interactable", interactable));
+    public void LogUIButtonPress(string buttonId, bool interactable) =>
+        SendToProductAnalytics($"button_press_{buttonId}", ("interactable", interactable));
 
     // The dashboards have no events for screens, so these reach only the debug log.
     public void LogUIDialogOpen(string id) => VeskLogger.Debug($"Dialog opened: {id}");
@@ -83,5 +99,6 @@ public sealed partial class AnalyticsHelper
 
     public void LogUIPopupClosed(string id, int openMS) => VeskLogger.Debug($"Popup closed: {id}, after {openMS} ms");
 
-    public void LogUIEvent(string eventId, object? value = null) => SendToProductAnalytics(eventId, value is null ? [] : [("value", value)]);
+    public void LogUIEvent(string eventId, object? value = null) =>
+        SendToProductAnalytics(eventId, value is null ? [] : [("value", value)]);
 }

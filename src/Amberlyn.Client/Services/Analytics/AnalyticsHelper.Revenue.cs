@@ -5,19 +5,47 @@ public sealed partial class AnalyticsHelper
 {
     const string PurchaseLogType = "Tenjin_IAP";
 
-    public void LogOpenShop(string trigger) => Send("shop_open", ("trigger", trigger), CoinsBalance, LevelNoMax, TaskCounter);
+    public void LogOpenShop(string trigger) =>
+        Send("shop_open", ("trigger", trigger), CoinsBalance, LevelNoMax, TaskCounter);
 
-    public void LogIAPAttempt(bool offer, string? iapId, double usdPrice, string? description) => SendPurchaseStep("iap_attempt", iapId, usdPrice);
+    public void LogIAPAttempt(bool offer, string? iapId, double usdPrice, string? description) =>
+        SendPurchaseStep("iap_attempt", iapId, usdPrice);
 
-    public void LogIAPSuccessEvent(bool offer, string? iapId, double usdPrice, string? description) => SendPurchaseStep("iap_success", iapId, usdPrice);
+    public void LogIAPSuccessEvent(bool offer, string? iapId, double usdPrice, string? description) =>
+        SendPurchaseStep("iap_success", iapId, usdPrice);
 
     /// <summary>Reports a purchase that the game server has confirmed.</summary>
-    public void LogIAPSuccessRevenue(bool offer, string iapId, string? description, StoreSale sale, string purchaseType, double usdPrice, string iapType)
+    public void LogIAPSuccessRevenue(
+        bool offer,
+        string iapId,
+        string? description,
+        StoreSale sale,
+        string purchaseType,
+        double usdPrice,
+        string iapType
+    )
     {
-        Send("iap_success", ("type", offer ? "offer" : "constant"), ("purchaseType", purchaseType), ("iapType", iapType), ("para_1", description), ("price_usd", usdPrice), ("store_item_id", iapId));
+        Send(
+            "iap_success",
+            ("type", offer ? "offer" : "constant"),
+            ("purchaseType", purchaseType),
+            ("iapType", iapType),
+            ("para_1", description),
+            ("price_usd", usdPrice),
+            ("store_item_id", iapId)
+        );
         TrackRevenue(description, usdPrice, iapId, sale);
         if (IsTaEventTrackingEnable(globalContext))
-            UaEventHelper.uaPurchase(localPlayer.playerId!, Core.caseProgress?.caseNumber ?? 0, usdPrice, purchaseType, "USD", iapId, "True", iapType);
+            UaEventHelper.uaPurchase(
+                localPlayer.playerId!,
+                Core.caseProgress?.caseNumber ?? 0,
+                usdPrice,
+                purchaseType,
+                "USD",
+                iapId,
+                "True",
+                iapType
+            );
     }
 
     /// <summary>The receipt is proof of payment: it goes to the attribution service and into no log.</summary>
@@ -37,18 +65,39 @@ public sealed partial class AnalyticsHelper
             return;
         }
         globalContext.LogOnLoggly(PurchaseLogType, $"{sale.ProductId}, {sale.IsoCurrencyCode}, {TextOf(usdPrice)}");
-        CompletedAndroidPurchase(sale.ProductId, sale.IsoCurrencyCode, 1, usdPrice, payload.Text("json"), payload.Text("signature"));
+        CompletedAndroidPurchase(
+            sale.ProductId,
+            sale.IsoCurrencyCode,
+            1,
+            usdPrice,
+            payload.Text("json"),
+            payload.Text("signature")
+        );
     }
 
-    public void CompletedAndroidPurchase(string productId, string currencyCode, int quantity, double unitPrice, string? receipt, string? signature) =>
-        Report(new(productId, currencyCode, quantity, unitPrice, null, receipt, signature));
+    public void CompletedAndroidPurchase(
+        string productId,
+        string currencyCode,
+        int quantity,
+        double unitPrice,
+        string? receipt,
+        string? signature
+    ) => Report(new(productId, currencyCode, quantity, unitPrice, null, receipt, signature));
 
-    public void CompletedIosPurchase(string productId, string currencyCode, int quantity, double unitPrice, string? transactionId, string? receipt) =>
-        Report(new(productId, currencyCode, quantity, unitPrice, transactionId, receipt, null));
+    public void CompletedIosPurchase(
+        string productId,
+        string currencyCode,
+        int quantity,
+        double unitPrice,
+        string? transactionId,
+        string? receipt
+    ) => Report(new(productId, currencyCode, quantity, unitPrice, transactionId, receipt, null));
 
-    public void LogVideoMeterAdWatched(CurrencyAmount reward) => Send("ad_reward", ("reward_type", reward.currencyTemplateId), ("reward_amount", reward.amount));
+    public void LogVideoMeterAdWatched(CurrencyAmount reward) =>
+        Send("ad_reward", ("reward_type", reward.currencyTemplateId), ("reward_amount", reward.amount));
 
-    public void LogAdImpression(string eventName, Dictionary<string, object?> properties) => SendEvent(eventName, properties);
+    public void LogAdImpression(string eventName, Dictionary<string, object?> properties) =>
+        SendEvent(eventName, properties);
 
     /// <summary>Sends the event of an ad network's notice, if it has one.</summary>
     public void LogAdNotice(AdNotice notice, AdInfo ad, string platformName)
@@ -58,14 +107,30 @@ public sealed partial class AnalyticsHelper
         {
             AdNotice.RewardedReady => ("rewarded_ready", identity),
             AdNotice.RewardedLoadFailed => ("rewarded_load_failed", [("error_code", ad.ErrorCode)]),
-            AdNotice.RewardedGranted => ("rewarded_complete", [.. identity, ("network_name", ad.RewardName), ("network_placement", ad.Placement)]),
+            AdNotice.RewardedGranted => (
+                "rewarded_complete",
+                [.. identity, ("network_name", ad.RewardName), ("network_placement", ad.Placement)]
+            ),
             AdNotice.RewardedClosed => ("rewarded_closed", identity),
             AdNotice.InterstitialReady => ("interstitial_ready", identity),
-            AdNotice.InterstitialLoadFailed => ("interstitial_load_failed", [("error_code", ad.ErrorCode), ("error_description", ad.ErrorDescription)]),
+            AdNotice.InterstitialLoadFailed => (
+                "interstitial_load_failed",
+                [("error_code", ad.ErrorCode), ("error_description", ad.ErrorDescription)]
+            ),
             AdNotice.InterstitialClicked => ("interstitial_clicked", identity),
             AdNotice.InterstitialClosed => ("interstitial_closed", identity),
             AdNotice.InterstitialShowSucceeded => ("interstitial_complete", identity),
-            AdNotice.Impression => ("ad_impression", [("ad_platform", platformName), ("ad_source", ad.Network), ("ad_unit_name", ad.AdUnit), ("ad_format", ad.InstanceName), ("currency", "USD"), ("value", ad.Revenue ?? 0)]),
+            AdNotice.Impression => (
+                "ad_impression",
+                [
+                    ("ad_platform", platformName),
+                    ("ad_source", ad.Network),
+                    ("ad_unit_name", ad.AdUnit),
+                    ("ad_format", ad.InstanceName),
+                    ("currency", "USD"),
+                    ("value", ad.Revenue ?? 0),
+                ]
+            ),
             _ => null,
         };
         if (report is var (name, properties))

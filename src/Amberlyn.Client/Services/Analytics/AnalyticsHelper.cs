@@ -28,12 +28,16 @@ public sealed partial class AnalyticsHelper(GlobalContext globalContext)
 
     public static bool IsUaEventTrackingEnable(GlobalContext? context) => IsTaEventTrackingEnable(context);
 
-    public static bool FacebookAccountExists(GlobalContext context) => !string.IsNullOrEmpty(context.secureStorage.GetFacebookId());
+    public static bool FacebookAccountExists(GlobalContext context) =>
+        !string.IsNullOrEmpty(context.secureStorage.GetFacebookId());
 
-    public static bool AppleAccountExists(GlobalContext context) => !string.IsNullOrEmpty(context.secureStorage.GetAppleId());
+    public static bool AppleAccountExists(GlobalContext context) =>
+        !string.IsNullOrEmpty(context.secureStorage.GetAppleId());
 
     public static string GetSocialType(GlobalContext context) =>
-        FacebookAccountExists(context) ? "Facebook" : AppleAccountExists(context) ? "Apple" : "Guest";
+        FacebookAccountExists(context) ? "Facebook"
+        : AppleAccountExists(context) ? "Apple"
+        : "Guest";
 
     public static int DaysSinceInstallStatic(PlayerTO player, GlobalContext context) =>
         (int)((context.serverTime.NowMs - (player.stats?.installTime ?? 0)) / TimeSpan.MillisecondsPerDay);
@@ -42,7 +46,8 @@ public sealed partial class AnalyticsHelper(GlobalContext globalContext)
     public static StatCount GetLocalPlayerStatCountOrCreateStatic(StatType type, PlayerTO player) =>
         player.coreInfo!.stats.GetValueOrDefault(type.ToString()) ?? new() { statId = type.ToString() };
 
-    public StatCount GetLocalPlayerStatCountOrCreate(StatType type) => GetLocalPlayerStatCountOrCreateStatic(type, localPlayer);
+    public StatCount GetLocalPlayerStatCountOrCreate(StatType type) =>
+        GetLocalPlayerStatCountOrCreateStatic(type, localPlayer);
 
     public int DaysSinceInstall() => DaysSinceInstallStatic(localPlayer, globalContext);
 
@@ -65,7 +70,12 @@ public sealed partial class AnalyticsHelper(GlobalContext globalContext)
     }
 
     /// <summary>Adds the common properties and hands the event to the services that this build feeds.</summary>
-    public void SendEvent(string eventName, Dictionary<string, object?> properties, bool enableDefaultTracking = true, bool enableTaTracking = true)
+    public void SendEvent(
+        string eventName,
+        Dictionary<string, object?> properties,
+        bool enableDefaultTracking = true,
+        bool enableTaTracking = true
+    )
     {
         AddDynamicSuperProperties(properties);
         AddNonDynamicSuperProperties(properties);
@@ -99,25 +109,36 @@ public sealed partial class AnalyticsHelper(GlobalContext globalContext)
             properties.Add("ua_channel", channel);
     }
 
-    public static void TrackAudit(string? detail1, string? detail2) => VeskLogger.Debug($"TrackAudit - {detail1} {detail2}");
+    public static void TrackAudit(string? detail1, string? detail2) =>
+        VeskLogger.Debug($"TrackAudit - {detail1} {detail2}");
 
     /// <summary>The app-analytics service knows only whole numbers, floating numbers and texts.</summary>
     public static List<(string Name, object Value)> GetFirebaseParameters(Dictionary<string, object?> properties) =>
         [
-            .. properties.Select(property => (property.Key, property.Value switch
-            {
-                null => "null",
-                int whole => (long)whole,
-                float floating => (double)floating,
-                long or double => property.Value,
-                var other => TextOf(other),
-            })),
+            .. properties.Select(property =>
+                (
+                    property.Key,
+                    property.Value switch
+                    {
+                        null => "null",
+                        int whole => (long)whole,
+                        float floating => (double)floating,
+                        long or double => property.Value,
+                        var other => TextOf(other),
+                    }
+                )
+            ),
         ];
 
     /// <summary>User properties: numbers as they are, the rest as text, and no nulls.</summary>
     public static Dictionary<string, object> convertDictToValue<T>(IEnumerable<KeyValuePair<string, T>>? properties) =>
-        (properties ?? []).Where(property => property.Value is not null)
-            .ToDictionary(property => property.Key, object (property) => property.Value is int or long or float or double ? property.Value : TextOf(property.Value));
+        (properties ?? [])
+            .Where(property => property.Value is not null)
+            .ToDictionary(
+                property => property.Key,
+                object (property) =>
+                    property.Value is int or long or float or double ? property.Value : TextOf(property.Value)
+            );
 
     /// <summary>Every value is quoted and nothing is escaped: it is for reading, not for parsing.</summary>
     public static string MyDictionaryToJson<T>(IEnumerable<KeyValuePair<string, T>> map) =>

@@ -24,7 +24,9 @@ public sealed class AnalyticsRealTimeHelper : Component
             if (time.NowMs - MetaGameService.GetStartTime(player, config, metaGame, time) <= MarginMS)
                 context.analyticsHelper.SendMetaGameInitEventIfNotSentAlready(metaGame);
             if (MetaGameService.GetEndTime(player, config, metaGame, time) - time.NowMs <= MarginMS)
-                context.localPlayerDataStore.localData.metaGameAnalyticsSentData.GetValueOrDefault(metaGame.id!)?.wasAnalyticsSent = false;
+                context
+                    .localPlayerDataStore.localData.metaGameAnalyticsSentData.GetValueOrDefault(metaGame.id!)
+                    ?.wasAnalyticsSent = false;
         }
     }
 }

@@ -26,7 +26,9 @@ public sealed class NetworkHelper : Component
         var regular = Or(settings.pingCheckIntervalSeconds, DEFAULT_PING_CHECK_INTERVAL_SECOND);
         var threshold = Or(settings.pingLagThresholdMilliSeconds, DEFAULT_PING_LAG_THRESHOLD_MILLISECONDS);
         var hurried = Or(settings.pingLagReportIntervalSeconds, DEFAULT_PING_LAG_REPORT_INTERVAL_SECONDS);
-        VeskLogger.Debug($"==== PING Check Loop Start === : IP {address} interval {regular}s and threshold {threshold}ms and report interval {hurried}s");
+        VeskLogger.Debug(
+            $"==== PING Check Loop Start === : IP {address} interval {regular}s and threshold {threshold}ms and report interval {hurried}s"
+        );
 
         for (var interval = regular; address != ""; await Wait.Seconds(interval, DestroyToken))
         {
@@ -46,7 +48,11 @@ public sealed class NetworkHelper : Component
     /// <summary>For diagnosis: logs the round trips to the ping address and to the gateway, again and again.</summary>
     public async Task PingTest()
     {
-        for (var build = globalContext.buildConfig; ; await Wait.Seconds(DEFAULT_PING_CHECK_INTERVAL_SECOND, DestroyToken))
+        for (
+            var build = globalContext.buildConfig;
+            ;
+            await Wait.Seconds(DEFAULT_PING_CHECK_INTERVAL_SECOND, DestroyToken)
+        )
             foreach (var address in new[] { build.pingAddress, build.netConfig.host })
                 if (!string.IsNullOrEmpty(address))
                     VeskLogger.Debug($"==== PING time === : {address} {await TryMeasure(address)}");

@@ -36,9 +36,18 @@ public interface IAttribution
     void Start(string developerKey, string applicationId);
 
     /// <param name="additionalData">Also goes with the service's later events.</param>
-    void SendEvent(string name, IReadOnlyDictionary<string, string> properties, IReadOnlyDictionary<string, string> additionalData);
+    void SendEvent(
+        string name,
+        IReadOnlyDictionary<string, string> properties,
+        IReadOnlyDictionary<string, string> additionalData
+    );
 
-    void GenerateInviteLink(string templateId, IReadOnlyDictionary<string, string> parameters, Action<string> onLink, Action<string> onFailure);
+    void GenerateInviteLink(
+        string templateId,
+        IReadOnlyDictionary<string, string> parameters,
+        Action<string> onLink,
+        Action<string> onFailure
+    );
 }
 
 /// <summary>The second attribution service, which checks store receipts.</summary>
@@ -50,7 +59,15 @@ public interface IPurchaseAttribution
 }
 
 /// <summary>A purchase with its proof, which its text form leaves out.</summary>
-public sealed record PurchaseTransaction(string ProductId, string CurrencyCode, int Quantity, double UnitPrice, string? TransactionId, string? Receipt, string? Signature)
+public sealed record PurchaseTransaction(
+    string ProductId,
+    string CurrencyCode,
+    int Quantity,
+    double UnitPrice,
+    string? TransactionId,
+    string? Receipt,
+    string? Signature
+)
 {
     public override string ToString() => ProductId;
 }

@@ -28,4 +28,10 @@ public interface IDeviceNotifications
 }
 
 /// <summary>One reminder.</summary>
-public sealed record DeviceNotification(string ChannelId, string Title, string Text, DateTime FireTimeUtc, TimeSpan? RepeatInterval);
+public sealed record DeviceNotification(
+    string ChannelId,
+    string Title,
+    string Text,
+    DateTime FireTimeUtc,
+    TimeSpan? RepeatInterval
+);

@@ -1,7 +1,15 @@
 namespace Amberlyn.Client.Services;
 
 /// <summary>The desktop's stand-in for every service that only listens: it sends nothing and shows nothing.</summary>
-sealed class SilentService : IAppAnalytics, IProductAnalytics, IRevenueAnalytics, IAttribution, IPurchaseAttribution, IPushService, IDeviceNotifications, IShareSheet
+sealed class SilentService
+    : IAppAnalytics,
+        IProductAnalytics,
+        IRevenueAnalytics,
+        IAttribution,
+        IPurchaseAttribution,
+        IPushService,
+        IDeviceNotifications,
+        IShareSheet
 {
     public string DeviceId => "";
     public string DistinctId => "";
@@ -25,10 +33,18 @@ sealed class SilentService : IAppAnalytics, IProductAnalytics, IRevenueAnalytics
 
     public void BusinessEvent(string currency, int cents, string itemType, string itemId, string cartType) { }
 
-    public void SendEvent(string name, IReadOnlyDictionary<string, string> properties, IReadOnlyDictionary<string, string> additionalData) { }
+    public void SendEvent(
+        string name,
+        IReadOnlyDictionary<string, string> properties,
+        IReadOnlyDictionary<string, string> additionalData
+    ) { }
 
-    public void GenerateInviteLink(string templateId, IReadOnlyDictionary<string, string> parameters, Action<string> onLink, Action<string> onFailure) =>
-        Wait.NextFrame.OnCompleted(() => onFailure("Invite links are not available."));
+    public void GenerateInviteLink(
+        string templateId,
+        IReadOnlyDictionary<string, string> parameters,
+        Action<string> onLink,
+        Action<string> onFailure
+    ) => Wait.NextFrame.OnCompleted(() => onFailure("Invite links are not available."));
 
     public void Connect(string apiKey) { }
 
@@ -46,7 +62,8 @@ sealed class SilentService : IAppAnalytics, IProductAnalytics, IRevenueAnalytics
 
     public void CancelAll() { }
 
-    public Task<ShareResult> Share(string subject, string title, string text, string url) => Later(ShareResult.NotShared);
+    public Task<ShareResult> Share(string subject, string title, string text, string url) =>
+        Later(ShareResult.NotShared);
 
     /// <summary>Real services never answer within the call, so no caller may come to rely on it.</summary>
     internal static async Task<T> Later<T>(T answer)

@@ -10,7 +10,8 @@ static class UntrustedJson
     {
         try
         {
-            return JsonNode.Parse(text ?? "", documentOptions: new() { AllowDuplicateProperties = false }) as JsonObject;
+            return JsonNode.Parse(text ?? "", documentOptions: new() { AllowDuplicateProperties = false })
+                as JsonObject;
         }
         catch (JsonException)
         {

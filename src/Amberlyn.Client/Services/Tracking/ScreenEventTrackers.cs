@@ -15,7 +15,8 @@ public abstract class ScreenEventTracker : Component
 
     protected static AnalyticsHelper? Analytics => EventTrackingRepository.instance?.analyticsHelper;
 
-    protected string IdOf(Component screen) => idMode == UIEventTrackingIDMode.String && eventId != "" ? eventId : screen.GetType().Name;
+    protected string IdOf(Component screen) =>
+        idMode == UIEventTrackingIDMode.String && eventId != "" ? eventId : screen.GetType().Name;
 }
 
 /// <summary>Reports that a dialog has opened.</summary>
@@ -40,7 +41,8 @@ public sealed class PopupEventTracker(UIPopup uiPopup) : ScreenEventTracker
 
     public void ReportPopupOpen() => Analytics?.LogUIPopupOpen(popupEventId);
 
-    public void ReportPopupClosed() => Analytics?.LogUIPopupClosed(popupEventId, (int)(Clock.Now - timePopupOpened) * 1000);
+    public void ReportPopupClosed() =>
+        Analytics?.LogUIPopupClosed(popupEventId, (int)(Clock.Now - timePopupOpened) * 1000);
 
     protected override void Start()
     {

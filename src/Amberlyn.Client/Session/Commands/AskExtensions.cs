@@ -7,7 +7,10 @@ public static class AskExtensions
     /// The answer, or null when the command has failed. A resend can still get through after that, so what must follow
     /// from any answer belongs in the command's own callback.
     /// </summary>
-    public static async Task<TResponse?> Ask<TRequest, TResponse>(this GameRpcService service, GameServiceCommand<TRequest, TResponse> command)
+    public static async Task<TResponse?> Ask<TRequest, TResponse>(
+        this GameRpcService service,
+        GameServiceCommand<TRequest, TResponse> command
+    )
         where TRequest : IMessage
         where TResponse : class, IMessage, new()
     {

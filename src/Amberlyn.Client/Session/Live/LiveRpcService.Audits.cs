@@ -30,7 +30,11 @@ public sealed partial class LiveRpcService
         }
         Audits.Add(changes, Backup.PlayerIdInPlay, player.coreInfo!, globalContext.serverTime.NowMs);
         Backup.SavePlayerData(player);
-        foreach (var change in changes) AnalyticsHelper.TrackAudit("LiveRpcService.QueueAuditChange ", $"Audit type: {change.AuditType}, Seq: {change.auditSeq}.");
+        foreach (var change in changes)
+            AnalyticsHelper.TrackAudit(
+                "LiveRpcService.QueueAuditChange ",
+                $"Audit type: {change.AuditType}, Seq: {change.auditSeq}."
+            );
     }
 
     /// <summary>Takes up what an earlier session left undelivered for the player who has just been installed.</summary>

@@ -58,7 +58,9 @@ public sealed partial class LiveRpcService
 
     public SyncCommand CreateSyncCommand(int waitTime)
     {
-        var distinctId = AnalyticsHelper.IsTaEventTrackingEnable(globalContext) ? globalContext.outside.ProductAnalytics.DistinctId : "";
+        var distinctId = AnalyticsHelper.IsTaEventTrackingEnable(globalContext)
+            ? globalContext.outside.ProductAnalytics.DistinctId
+            : "";
         return new(waitTime, distinctId);
     }
 
@@ -87,7 +89,10 @@ public sealed partial class LiveRpcService
 
     void GoOutOfSync(List<string> unappliedChanges)
     {
-        AnalyticsHelper.TrackAudit("LiveRpcService.OnRequestFailure ", $"unappliedChanges {unappliedChanges.Count}: {string.Join(", ", unappliedChanges)}");
+        AnalyticsHelper.TrackAudit(
+            "LiveRpcService.OnRequestFailure ",
+            $"unappliedChanges {unappliedChanges.Count}: {string.Join(", ", unappliedChanges)}"
+        );
         var texts = globalContext.localisation;
         var names = unappliedChanges.Select(change =>
             texts.TryGetTranslation("OutOfSync_ChangesPrefix_" + change, out var name) ? name : change

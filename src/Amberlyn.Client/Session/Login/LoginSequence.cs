@@ -45,7 +45,11 @@ public abstract class LoginSequence
     /// <summary>The last steps of every login; the hub goes on opening by itself.</summary>
     protected void EnterGame()
     {
-        EngineLog.Guard(() => globalContext.localNotificationService.CreateScheduledNotification(amberlyn.gameconfig.NotificationType.Standard));
+        EngineLog.Guard(() =>
+            globalContext.localNotificationService.CreateScheduledNotification(
+                amberlyn.gameconfig.NotificationType.Standard
+            )
+        );
         // PENDING(CaseService): globalContext.caseService.TryMovePlayerToNextCase();
         ShowMainDialog().Forget();
     }

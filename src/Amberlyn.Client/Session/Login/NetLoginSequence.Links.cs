@@ -60,7 +60,9 @@ public sealed partial class NetLoginSequence
     {
         var source = DeepLinkHelper.GetUaSourceFromDeepLink(link);
         EngineLog.Info($"DeeplinkHandle Deeplink handle UA source {source}");
-        globalContext.outside.AppAnalytics.SetUserProperties(AnalyticsHelper.convertDictToValue([KeyValuePair.Create(property, source)]));
+        globalContext.outside.AppAnalytics.SetUserProperties(
+            AnalyticsHelper.convertDictToValue([KeyValuePair.Create(property, source)])
+        );
     }
 
     async Task SendClaimCouponCommand(string couponId)

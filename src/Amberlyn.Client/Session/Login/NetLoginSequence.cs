@@ -118,20 +118,29 @@ public sealed partial class NetLoginSequence : LoginSequence
         if (NetworkChecker.HasNetwork(globalContext))
             new LocationCheck(globalContext).CheckLocation().Forget();
         CacheFacebookLeaderboard(LeaderboardType.Global);
-        EngineLog.Guard(() => globalContext.analyticsHelper.CheckToSendAppUpdateEvent(globalContext.localPlayerDataStore));
+        EngineLog.Guard(() =>
+            globalContext.analyticsHelper.CheckToSendAppUpdateEvent(globalContext.localPlayerDataStore)
+        );
         EnterGame();
     }
 
     protected override void OnHubOpened()
     {
         EngineLog.Guard(globalContext.analyticsHelper.LogLoadingCompleteTime);
-        if (FacebookService.IsFacebookLinked(globalContext.coreInfo) && globalContext.player.stats?.fbClaimed != true) globalContext.gameLogicHandler.ClaimFacebookConnectionReward();
+        if (FacebookService.IsFacebookLinked(globalContext.coreInfo) && globalContext.player.stats?.fbClaimed != true)
+            globalContext.gameLogicHandler.ClaimFacebookConnectionReward();
         isLoggingIn = false;
     }
 
     void AcceptInvites()
     {
-        if (FacebookService.IsFacebookLinked(globalContext.coreInfo)) { if (globalContext.gameData.completedTutorialStage < 1) liveRpcService.QueueAuditChange(new AcceptInviteAuditChange()); globalContext.facebookService.StoreFacebookData(globalContext.player); return; }
+        if (FacebookService.IsFacebookLinked(globalContext.coreInfo))
+        {
+            if (globalContext.gameData.completedTutorialStage < 1)
+                liveRpcService.QueueAuditChange(new AcceptInviteAuditChange());
+            globalContext.facebookService.StoreFacebookData(globalContext.player);
+            return;
+        }
         if (globalContext.inviterPlayerId is { Length: > 0 } inviter)
             liveRpcService.QueueAuditChange(
                 new AcceptInviteAuditChange(globalContext.platform.Device.UniqueIdentifier, inviter)
@@ -146,7 +155,8 @@ public sealed partial class NetLoginSequence : LoginSequence
         {
             OnResponded = answer =>
             {
-                globalContext.playerCache.CachePlayerData(answer.leaderboard?.players ?? []); globalContext.playerCache.UpdateProfileImages();
+                globalContext.playerCache.CachePlayerData(answer.leaderboard?.players ?? []);
+                globalContext.playerCache.UpdateProfileImages();
                 if (type == LeaderboardType.Global)
                     CacheFacebookLeaderboard(LeaderboardType.Country);
             },

@@ -11,7 +11,8 @@ public sealed class LocalNotificationService(GlobalContext globalContext)
     const string FileName = GameConfigConstants.LocalNotificationPath;
 
     /// <summary>A missing or damaged file starts empty.</summary>
-    LocalNotificationTO Sent => field ??= globalContext.platform.Files.ReadMessage<LocalNotificationTO>(FileName) ?? new();
+    LocalNotificationTO Sent =>
+        field ??= globalContext.platform.Files.ReadMessage<LocalNotificationTO>(FileName) ?? new();
     IDeviceNotifications Device => globalContext.outside.Notifications;
     long Now => DateUtils.DateTimeToUnixMs(globalContext.serverTime.DeviceNow);
 
@@ -61,9 +62,11 @@ public sealed class LocalNotificationService(GlobalContext globalContext)
         return Device.Schedule(new(channelId, title, text, DateUtils.UnixMsToDateTime(unixTimeMS), interval));
     }
 
-    NotificationSchedule? ScheduleOf(NotificationType type) => globalContext.config.notificationSchedules.GetValueOrDefault(type.ToString());
+    NotificationSchedule? ScheduleOf(NotificationType type) =>
+        globalContext.config.notificationSchedules.GetValueOrDefault(type.ToString());
 
-    List<string> IdsOf(NotificationType type) => Sent.sentNotificationsByType.GetValueOrDefault(type)?.notificationIds ?? [];
+    List<string> IdsOf(NotificationType type) =>
+        Sent.sentNotificationsByType.GetValueOrDefault(type)?.notificationIds ?? [];
 
     void Record(NotificationType type, List<string> ids)
     {

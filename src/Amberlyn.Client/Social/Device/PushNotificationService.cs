@@ -21,11 +21,17 @@ public sealed class PushNotificationService(GlobalContext globalContext)
         }
     }
 
-    public Task SendAttackNotification(FacebookPlayerTO? localPlayerFacebookData, string? recipientPlayerId, Language recepientLanguage) =>
-        Send("Attack", localPlayerFacebookData?.name, recipientPlayerId, recepientLanguage);
+    public Task SendAttackNotification(
+        FacebookPlayerTO? localPlayerFacebookData,
+        string? recipientPlayerId,
+        Language recepientLanguage
+    ) => Send("Attack", localPlayerFacebookData?.name, recipientPlayerId, recepientLanguage);
 
-    public Task SendStealNotification(FacebookPlayerTO? localPlayerFacebookData, string? recipientPlayerId, Language recepientLanguage) =>
-        Send("Steal", localPlayerFacebookData?.name, recipientPlayerId, recepientLanguage);
+    public Task SendStealNotification(
+        FacebookPlayerTO? localPlayerFacebookData,
+        string? recipientPlayerId,
+        Language recepientLanguage
+    ) => Send("Steal", localPlayerFacebookData?.name, recipientPlayerId, recepientLanguage);
 
     async Task Send(string deed, string? senderName, string? recipientId, Language language)
     {
@@ -37,7 +43,9 @@ public sealed class PushNotificationService(GlobalContext globalContext)
             : texts.GetFormattedTranslation($"PushNotification_{deed}MessageFormat_{language}", senderName);
         try
         {
-            if (!await Push.Post(recipientId, texts.GetTranslation($"PushNotification_{deed}Title_{language}"), message))
+            if (
+                !await Push.Post(recipientId, texts.GetTranslation($"PushNotification_{deed}Title_{language}"), message)
+            )
                 globalContext.LogOnLoggly("OneSignal", "Notification failed to post");
         }
         catch (Exception error)

@@ -3,7 +3,14 @@ namespace Amberlyn.Client.Social;
 /// <summary>Starts the social network's client, wakes it on each resume, and logs in with it.</summary>
 public sealed class FacebookComponent(GlobalContext globalContext) : Component
 {
-    static readonly string[] ReadPermissions = ["public_profile", "email", "gaming_profile", "gaming_user_picture", "gaming_user_locale"];
+    static readonly string[] ReadPermissions =
+    [
+        "public_profile",
+        "email",
+        "gaming_profile",
+        "gaming_user_picture",
+        "gaming_user_locale",
+    ];
 
     ISocialNetwork Network => globalContext.outside.Facebook;
 
@@ -11,7 +18,11 @@ public sealed class FacebookComponent(GlobalContext globalContext) : Component
     public async Task<bool> FBLogin()
     {
         await Network.LogIn(ReadPermissions);
-        if (globalContext.player?.coreInfo?.linkedFacebookId is { Length: > 0 } linked && Network.Account is { UserId.Length: > 0 } account && account.UserId != linked)
+        if (
+            globalContext.player?.coreInfo?.linkedFacebookId is { Length: > 0 } linked
+            && Network.Account is { UserId.Length: > 0 } account
+            && account.UserId != linked
+        )
             Network.LogOut();
         return Network.IsLoggedIn;
     }

@@ -19,7 +19,8 @@ public sealed partial class FacebookService
     public void HandleResult(AppRequestResult? result)
     {
         var answer = UntrustedJson.ParseObject(result?.RawResult);
-        var failed = result is not { Error: null or "" } || (answer?["error_code"] ?? answer?["error_message"]) is not null;
+        var failed =
+            result is not { Error: null or "" } || (answer?["error_code"] ?? answer?["error_message"]) is not null;
         if (failed || result is { Cancelled: false, RawResult: null or "" })
         {
             VeskLogger.Debug($"The app request failed: {result?.Error}");
@@ -33,7 +34,9 @@ public sealed partial class FacebookService
     public void ProcessInvites(string? rawResult)
     {
         var answer = UntrustedJson.ParseObject(rawResult);
-        var invited = answer?["to"] is JsonArray list ? list.Select(id => id?.ToString() ?? "") : answer.Text("to")?.Split(',') ?? [];
+        var invited = answer?["to"] is JsonArray list
+            ? list.Select(id => id?.ToString() ?? "")
+            : answer.Text("to")?.Split(',') ?? [];
         if (invited.Where(id => id != "").ToList() is { Count: > 0 } ids)
             globalContext.friendsService.SendPlayerInvite(ids, []);
     }

@@ -12,7 +12,8 @@ public sealed partial class FacebookService
     long lastStartUpdate;
 
     /// <summary>Turns false after seven seconds at the latest, so that nobody waits on a silent network.</summary>
-    public bool IsWaitingForUpdate() => !update.IsCompleted && globalContext.serverTime.NowMs - lastStartUpdate <= MaxWaitTimeMSForUpdate;
+    public bool IsWaitingForUpdate() =>
+        !update.IsCompleted && globalContext.serverTime.NowMs - lastStartUpdate <= MaxWaitTimeMSForUpdate;
 
     public void StoreFacebookData(PlayerTO player)
     {
@@ -47,17 +48,24 @@ public sealed partial class FacebookService
         var core = player.coreInfo!;
         var before = (core.playerName, core.facebookPicUrl, core.email);
         (core.facebookPicUrl, core.email) = (profile.pictureURL, profile.email);
-        if (string.IsNullOrEmpty(core.playerName) || core.playerName == globalContext.playerService.GetDefaultPlayerName(globalContext.localisation, player.playerId))
+        if (
+            string.IsNullOrEmpty(core.playerName)
+            || core.playerName
+                == globalContext.playerService.GetDefaultPlayerName(globalContext.localisation, player.playerId)
+        )
             core.playerName = profile.name ?? core.playerName;
         if (before != (core.playerName, core.facebookPicUrl, core.email))
-            globalContext.gameRpcService.QueueAuditChange(new SavePlayerBasicInfoAuditChange(core.playerName, null, core.facebookPicUrl, core.email));
+            globalContext.gameRpcService.QueueAuditChange(
+                new SavePlayerBasicInfoAuditChange(core.playerName, null, core.facebookPicUrl, core.email)
+            );
     }
 
     async Task FindFriendsWhoPlay(List<string> facebookIds)
     {
         if (await globalContext.gameRpcService.Ask(new GetFriendsInfoCommand(facebookIds)) is not { } answer)
             return;
-        var players = answer.leaderboard?.players.FindAll(summary => facebookIds.Contains(summary.linkedFacebookId!)) ?? [];
+        var players =
+            answer.leaderboard?.players.FindAll(summary => facebookIds.Contains(summary.linkedFacebookId!)) ?? [];
         var cache = globalContext.playerCache;
         cache.SetFacebookFriends(players.Select(summary => summary.playerId).OfType<string>());
         cache.CachePlayerData(players);

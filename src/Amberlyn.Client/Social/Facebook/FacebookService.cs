@@ -7,17 +7,31 @@ public sealed partial class FacebookService(GlobalContext globalContext)
 
     public static bool IsFacebookLinked(PlayerCoreTO core) => !string.IsNullOrEmpty(core.linkedFacebookId);
 
-    public void OpenFacebookLoginDialog(Action? onLoginSuccess, bool showConfirmationPopupOnClose = false, Action? onCloseWithoutLogin = null) =>
-        OpenFacebookLoginDialogAsChild(onLoginSuccess, "", showConfirmationPopupOnClose, onCloseWithoutLogin).Forget();
+    public void OpenFacebookLoginDialog(
+        Action? onLoginSuccess,
+        bool showConfirmationPopupOnClose = false,
+        Action? onCloseWithoutLogin = null
+    ) => OpenFacebookLoginDialogAsChild(onLoginSuccess, "", showConfirmationPopupOnClose, onCloseWithoutLogin).Forget();
 
-    public async Task OpenFacebookLoginDialogAsChild(Action? onLoginSuccess, string parentPopupID, bool showConfirmationPopupOnClose = false, Action? onCloseWithoutLogin = null)
+    public async Task OpenFacebookLoginDialogAsChild(
+        Action? onLoginSuccess,
+        string parentPopupID,
+        bool showConfirmationPopupOnClose = false,
+        Action? onCloseWithoutLogin = null
+    )
     {
-        var popup = await globalContext.rootUI.ShowPopupAsChildImmediate<FacebookLoginPopup>(parentPopupID, GameConfigConstants.FacebookLoginPopupPath);
+        var popup = await globalContext.rootUI.ShowPopupAsChildImmediate<FacebookLoginPopup>(
+            parentPopupID,
+            GameConfigConstants.FacebookLoginPopupPath
+        );
         popup.Init(() => onLoginSuccess?.Invoke(), showConfirmationPopupOnClose, onCloseWithoutLogin);
     }
 
     /// <summary>Logs in and links the account behind the loading dialog, which closes however that ends.</summary>
-    public async Task LinkWithFacebookAndWaitForFriends(Action? onSuccess, AttachConflictResolveMethod onConflict = AttachConflictResolveMethod.DoNothing)
+    public async Task LinkWithFacebookAndWaitForFriends(
+        Action? onSuccess,
+        AttachConflictResolveMethod onConflict = AttachConflictResolveMethod.DoNothing
+    )
     {
         if (Network.IsLoggedIn && IsFacebookLinked(globalContext.coreInfo))
             return;
@@ -33,17 +47,26 @@ public sealed partial class FacebookService(GlobalContext globalContext)
         }
     }
 
-    public async Task AttachAccountAndGetFriends(Action? onSuccess, AttachConflictResolveMethod onConflict = AttachConflictResolveMethod.DoNothing)
+    public async Task AttachAccountAndGetFriends(
+        Action? onSuccess,
+        AttachConflictResolveMethod onConflict = AttachConflictResolveMethod.DoNothing
+    )
     {
         var account = Network.Account!;
-        var answer = await globalContext.gameRpcService.Ask(new AttachFacebookCommand(account.UserId, onConflict, account.Token));
+        var answer = await globalContext.gameRpcService.Ask(
+            new AttachFacebookCommand(account.UserId, onConflict, account.Token)
+        );
         if (answer is { reward.Count: > 0 })
             globalContext.playerCurrencyService.TopUpCurrency(globalContext.coreInfo, answer.reward);
         if (answer?.attachStatus != AttachFacebookStatus.Attached)
         {
             // The next attempt starts with a fresh login.
             Network.LogOut();
-            await ExplainRefusal(answer?.attachStatus, mayOfferSwitch: onConflict == AttachConflictResolveMethod.DoNothing, onSuccess);
+            await ExplainRefusal(
+                answer?.attachStatus,
+                mayOfferSwitch: onConflict == AttachConflictResolveMethod.DoNothing,
+                onSuccess
+            );
             return;
         }
 
@@ -78,6 +101,8 @@ public sealed partial class FacebookService(GlobalContext globalContext)
         var question = await globalContext.rootUI.ShowConfirmationPopup(null);
         question.Init(globalContext.localisation.GetTranslation(textId), SwitchAccount, null);
 
-        void SwitchAccount() => LinkWithFacebookAndWaitForFriends(onSuccess, AttachConflictResolveMethod.UseExistingAttachedAccount).Forget();
+        void SwitchAccount() =>
+            LinkWithFacebookAndWaitForFriends(onSuccess, AttachConflictResolveMethod.UseExistingAttachedAccount)
+                .Forget();
     }
 }

@@ -22,9 +22,11 @@ public sealed partial class FriendsService
             Search([.. playerIds], callback.Target, callback);
     }
 
-    public void GetAllFriendPlayerProfiles(Action<List<PlayerTO>>? callback) => SearchForPlayerProfiles(Social.friends.Union(FacebookFriends), callback);
+    public void GetAllFriendPlayerProfiles(Action<List<PlayerTO>>? callback) =>
+        SearchForPlayerProfiles(Social.friends.Union(FacebookFriends), callback);
 
-    public void GetFacebookFriendProfiles(Action<List<PlayerTO>>? callback) => SearchForPlayerProfiles(FacebookFriends, callback);
+    public void GetFacebookFriendProfiles(Action<List<PlayerTO>>? callback) =>
+        SearchForPlayerProfiles(FacebookFriends, callback);
 
     public async Task ViewPlayerProfile(string playerId, Action? onLocalPlayerChanged, string? parentPopupId)
     {

@@ -6,7 +6,12 @@ public sealed partial class FriendsService
     Task dialogWait = Task.CompletedTask;
 
     /// <summary>Skips the friends who were asked only a moment ago.</summary>
-    public void SendMetaGameTokenInvites(PlayerCoreTO core, IEnumerable<string> playerIds, bool isFacebookFriends, FriendMessageMetaGameTemplate template)
+    public void SendMetaGameTokenInvites(
+        PlayerCoreTO core,
+        IEnumerable<string> playerIds,
+        bool isFacebookFriends,
+        FriendMessageMetaGameTemplate template
+    )
     {
         var now = globalContext.serverTime.NowMs;
         core.metaGameProgress.TryAdd(template.id!, new() { id = template.id });
@@ -27,10 +32,19 @@ public sealed partial class FriendsService
     public void AcceptMetaGameTokenInvite(string notificationId)
     {
         var (player, config, time) = (globalContext.player, globalContext.config, globalContext.serverTime);
-        if (MetaGameService.GetFirstInProgressMetaGameOfType<FriendMessageMetaGameTemplate>(player, config, time) is not { } template)
+        if (
+            MetaGameService.GetFirstInProgressMetaGameOfType<FriendMessageMetaGameTemplate>(player, config, time)
+            is not { } template
+        )
             return;
         var previous = MetaGameService.GetMetaGameProgress(player, template, config, time).lastClaimedLevel++;
-        var reward = MetaGameService.GetFriendMessageMetaGameTemplateReward(template, config, player, previous, previous + 1);
+        var reward = MetaGameService.GetFriendMessageMetaGameTemplateReward(
+            template,
+            config,
+            player,
+            previous,
+            previous + 1
+        );
 
         var before = CopyBalances();
         globalContext.playerCurrencyService.TopUpCurrency(player.coreInfo!, reward.CurrencyAmounts);
@@ -46,5 +60,8 @@ public sealed partial class FriendsService
     }
 
     bool IsHubFree() =>
-        globalContext.rootUI is { } ui && ui.IsMainDialogTop() && !globalContext.dialogQueue.hasQueuedPopups && !ui.IsDialogOpen(GameConfigConstants.FacebookNotificationRewardDialogId);
+        globalContext.rootUI is { } ui
+        && ui.IsMainDialogTop()
+        && !globalContext.dialogQueue.hasQueuedPopups
+        && !ui.IsDialogOpen(GameConfigConstants.FacebookNotificationRewardDialogId);
 }

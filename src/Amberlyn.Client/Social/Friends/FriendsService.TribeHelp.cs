@@ -32,9 +32,14 @@ public sealed partial class FriendsService : ITribeNotificationListener
     async Task ProcessChatLottoHelpAfterDelay(TribeMessageNotificationTO message, string? notificationId)
     {
         await Wait.Seconds(HelpDelaySeconds);
-        var itemId = message.rewardCrates.FirstOrDefault()?.generatorInfo?.generatorOutputs.FirstOrDefault()?.groupIdAndLevelList.FirstOrDefault();
+        var itemId = message
+            .rewardCrates.FirstOrDefault()
+            ?.generatorInfo?.generatorOutputs.FirstOrDefault()
+            ?.groupIdAndLevelList.FirstOrDefault();
         var config = globalContext.config;
-        var reward = config.GetMergeItemLevelById(itemId)?.rewardKeyForGainCurrency is { } key ? config.GetRewardKeyCurrencyAmount(key, CaseNumber) : null;
+        var reward = config.GetMergeItemLevelById(itemId)?.rewardKeyForGainCurrency is { } key
+            ? config.GetRewardKeyCurrencyAmount(key, CaseNumber)
+            : null;
         var news = new EventInfo
         {
             eventType = EventType.TribeMessageReceiveGift,

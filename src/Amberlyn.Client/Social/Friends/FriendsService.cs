@@ -19,7 +19,9 @@ public sealed partial class FriendsService(GlobalContext globalContext)
 
     public int GetMaxRewards() => Settings!.maxInviteRewards;
 
-    public bool CanAddFriends() => totalNumFriends < GetMaxFriends() && PlayerHelper.IsFriendsUnlocked(globalContext.coreInfo, globalContext.config);
+    public bool CanAddFriends() =>
+        totalNumFriends < GetMaxFriends()
+        && PlayerHelper.IsFriendsUnlocked(globalContext.coreInfo, globalContext.config);
 
     public bool AddUIDSentFriendRequest(string uid)
     {
@@ -31,7 +33,8 @@ public sealed partial class FriendsService(GlobalContext globalContext)
 
     public bool HaveSentFriendRequestToUID(string uid) => playerUidFriendRequestsSent.Contains(uid);
 
-    public void SendPlayerInvite(List<string> facebookIds, List<string> playerIds) => Audit(new SendInvitesAuditChange(facebookIds, playerIds));
+    public void SendPlayerInvite(List<string> facebookIds, List<string> playerIds) =>
+        Audit(new SendInvitesAuditChange(facebookIds, playerIds));
 
     public void AcceptFriendInvite(string inviteId, string otherPlayerId)
     {
@@ -52,7 +55,12 @@ public sealed partial class FriendsService(GlobalContext globalContext)
     /// <summary>Rewards a player who came by an invite link, once, when the configured conditions hold.</summary>
     public void CheckLinkInviteProgress(PlayerTO player)
     {
-        if (globalContext.inviterPlayerId == "" || Social.linkInviteFinish || Settings?.linkInviteValidCondition is not { } condition || !Meets(player, condition))
+        if (
+            globalContext.inviterPlayerId == ""
+            || Social.linkInviteFinish
+            || Settings?.linkInviteValidCondition is not { } condition
+            || !Meets(player, condition)
+        )
             return;
         // The server sets this too, but a second call may come before its answer.
         Social.linkInviteFinish = true;
@@ -71,16 +79,24 @@ public sealed partial class FriendsService(GlobalContext globalContext)
     public bool IsBotInviteAvailable(PlayerTO player) =>
         Settings is { inviteFriendBotAmount: > 0 } settings
         && player.social!.lastClaimedInviteFriendsRewardLevel == 0
-        && PlayerCurrencyService.GetTotalAvailableCurrencyAmount(player.coreInfo!, settings.associatedProgressRewardsCurrency) < settings.inviteFriendBotAmount;
+        && PlayerCurrencyService.GetTotalAvailableCurrencyAmount(
+            player.coreInfo!,
+            settings.associatedProgressRewardsCurrency
+        ) < settings.inviteFriendBotAmount;
 
-    public string? GetAvailableBotInviteId(PlayerTO player) => Settings?.inviteFriendBotIds.Except(player.social!.friendsInvitedRewarded).FirstOrDefault();
+    public string? GetAvailableBotInviteId(PlayerTO player) =>
+        Settings?.inviteFriendBotIds.Except(player.social!.friendsInvitedRewarded).FirstOrDefault();
 
     bool Meets(PlayerTO player, LinkInviteValidCondition condition) =>
         (!condition.facebookConnected || FacebookService.IsFacebookLinked(player.coreInfo!))
         && (condition.reachLandLevel <= 1 || CaseNumber >= condition.reachLandLevel)
-        && (!condition.finishTutorial || globalContext.playerService.HasCompletedInitialTutorial(player, globalContext.config));
+        && (
+            !condition.finishTutorial
+            || globalContext.playerService.HasCompletedInitialTutorial(player, globalContext.config)
+        );
 
-    List<CurrencyAmount> CopyBalances(bool lessUsed = false) => PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player, lessUsed);
+    List<CurrencyAmount> CopyBalances(bool lessUsed = false) =>
+        PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player, lessUsed);
 
     void Audit(IAuditChange change) => globalContext.gameRpcService.QueueAuditChange(change);
 }

@@ -4,7 +4,9 @@ namespace Amberlyn.Client.Social;
 public static class AppsFlyerHelper
 {
     public static string GetAfInviteOneLinkTemplateID(GlobalContext? context) =>
-        context?.rootConfig.friendsConfig?.afInviteOneLinkTemplateId is { Length: > 0 } id ? id : context?.buildConfig.inviteLinkTemplateId ?? "";
+        context?.rootConfig.friendsConfig?.afInviteOneLinkTemplateId is { Length: > 0 } id
+            ? id
+            : context?.buildConfig.inviteLinkTemplateId ?? "";
 
     /// <summary>The query key under which the link carries the inviter's id.</summary>
     public static string GetAfInviterPlayerIDOneLinkKeyName(GlobalContext? context) =>
@@ -12,11 +14,20 @@ public static class AppsFlyerHelper
 
     public static string GetAfDeviceID() => GlobalContext.instance.outside.Attribution.DeviceId;
 
-    public static void GenerateInviteLink(GlobalContext context, AppsFlyerUserInviteReceiver receiver, Dictionary<string, string>? parameters = null)
+    public static void GenerateInviteLink(
+        GlobalContext context,
+        AppsFlyerUserInviteReceiver receiver,
+        Dictionary<string, string>? parameters = null
+    )
     {
         parameters ??= [];
         parameters[GetAfInviterPlayerIDOneLinkKeyName(context)] = context.player?.playerId ?? "";
         parameters["campaign"] = "InGameInvite";
-        context.outside.Attribution.GenerateInviteLink(GetAfInviteOneLinkTemplateID(context), parameters, receiver.onInviteLinkGenerated, receiver.onInviteLinkGeneratedFailure);
+        context.outside.Attribution.GenerateInviteLink(
+            GetAfInviteOneLinkTemplateID(context),
+            parameters,
+            receiver.onInviteLinkGenerated,
+            receiver.onInviteLinkGeneratedFailure
+        );
     }
 }

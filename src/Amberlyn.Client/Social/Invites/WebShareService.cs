@@ -6,14 +6,24 @@ public static class WebShareService
     public static string BuildWebShareLink(GameConfig gameConfig, Dictionary<string, string> queryParameters)
     {
         var site = gameConfig.root?.webShareConfig ?? new();
-        var page = $"{site.webShareHostRootUrl}?game={Or(site.gameName, "verdigo")}&html={Or(site.askCardHtml, "cardAsk")}&fb={Or(site.fbGroupName, "")}";
+        var page =
+            $"{site.webShareHostRootUrl}?game={Or(site.gameName, "verdigo")}&html={Or(site.askCardHtml, "cardAsk")}&fb={Or(site.fbGroupName, "")}";
         var query = queryParameters.Select(parameter => $"&{parameter.Key}={Uri.EscapeDataString(parameter.Value)}");
         return page + (site.debugFlag ? "&debug=true" : "") + string.Concat(query);
 
-        static string Or(string? value, string fallback) => Uri.EscapeDataString(string.IsNullOrEmpty(value) ? fallback : value);
+        static string Or(string? value, string fallback) =>
+            Uri.EscapeDataString(string.IsNullOrEmpty(value) ? fallback : value);
     }
 
-    public static Dictionary<string, string> BuildCardRequestQueryParams(string title, string description, string imageFileName, string cardsetID, string cardsetName, string cardID, string cardName) =>
+    public static Dictionary<string, string> BuildCardRequestQueryParams(
+        string title,
+        string description,
+        string imageFileName,
+        string cardsetID,
+        string cardsetName,
+        string cardID,
+        string cardName
+    ) =>
         new()
         {
             ["title"] = title,

@@ -4,17 +4,28 @@ namespace Amberlyn.Client.Social;
 public sealed partial class LeaderboardService
 {
     public static CurrencyType GetCurrencyTypeForLeaderboardType(LeaderboardType type) =>
-        type is LeaderboardType.TribeStar or LeaderboardType.TribeXp ? CurrencyType.TribeCoin : CurrencyType.LeaderboardPoints;
+        type is LeaderboardType.TribeStar or LeaderboardType.TribeXp
+            ? CurrencyType.TribeCoin
+            : CurrencyType.LeaderboardPoints;
 
     /// <summary>Puts the player's current score on a page, and returns the position that this gives.</summary>
-    public int UpdateLeaderboardWithLocalPlayerIfNecessary(LeaderBoardTO? page, int playerPosition, string? currencyId, int startIndex = 0)
+    public int UpdateLeaderboardWithLocalPlayerIfNecessary(
+        LeaderBoardTO? page,
+        int playerPosition,
+        string? currencyId,
+        int startIndex = 0
+    )
     {
         if (page is null)
             return 0;
         var score = globalContext.coreInfo.currencies.AmountOf(currencyId);
         var index = IndexOfPlayer(page);
         var belongs = index < 0 && score > 0 && currencyId != nameof(CurrencyType.Stars);
-        var isOutdated = index >= 0 && playerPosition > 0 && page.players.Count >= playerPosition - startIndex && page.players[index].currencies.AmountOf(currencyId) != score;
+        var isOutdated =
+            index >= 0
+            && playerPosition > 0
+            && page.players.Count >= playerPosition - startIndex
+            && page.players[index].currencies.AmountOf(currencyId) != score;
         if (!belongs && !isOutdated)
             return playerPosition;
 
@@ -35,7 +46,10 @@ public sealed partial class LeaderboardService
                 continue;
             var currencyId = GetCurrencyTypeForLeaderboardType(type).ToString();
             var score = globalContext.coreInfo.currencies.AmountOf(currencyId);
-            if (page.GetPlayerByPosition(IndexOfPlayer(page) + 1) is { } row && row.currencies.GetValueOrDefault(currencyId)?.amount != score)
+            if (
+                page.GetPlayerByPosition(IndexOfPlayer(page) + 1) is { } row
+                && row.currencies.GetValueOrDefault(currencyId)?.amount != score
+            )
             {
                 row.currencies[currencyId] = new(currencyId, score);
                 var position = Rank(page, currencyId);
@@ -47,17 +61,29 @@ public sealed partial class LeaderboardService
 
     /// <summary>The best milestone, such as "top 10", that a position has reached; -1 for none.</summary>
     public int GetNotificationThresholdForPosition(int position) =>
-        Settings.leaderboardConfig!.positionNotificationThresholds.TakeWhile(threshold => threshold >= position).LastOrDefault(-1);
+        Settings
+            .leaderboardConfig!.positionNotificationThresholds.TakeWhile(threshold => threshold >= position)
+            .LastOrDefault(-1);
 
     void NotifyPositionChange(LeaderboardType type, int newPosition)
     {
         var (old, reached) = (GetPlayerPosition(type), GetNotificationThresholdForPosition(newPosition));
         if (old < 1 || newPosition < 1 || reached < 1 || reached >= GetNotificationThresholdForPosition(old))
             return;
-        globalContext.PromptNews(new() { playerInfo = PlayerService.CreatePlayerInfo(globalContext.player), time = Now, eventType = EventType.LeaderboardAdvancement, amount = reached, leaderboardType = type });
+        globalContext.PromptNews(
+            new()
+            {
+                playerInfo = PlayerService.CreatePlayerInfo(globalContext.player),
+                time = Now,
+                eventType = EventType.LeaderboardAdvancement,
+                amount = reached,
+                leaderboardType = type,
+            }
+        );
     }
 
-    int IndexOfPlayer(LeaderBoardTO page) => page.players.FindIndex(row => row.playerId == globalContext.player.playerId);
+    int IndexOfPlayer(LeaderBoardTO page) =>
+        page.players.FindIndex(row => row.playerId == globalContext.player.playerId);
 
     /// <summary>Sorts the page, keeping equals in their order, and returns the player's position.</summary>
     int Rank(LeaderBoardTO page, string? currencyId)

@@ -10,7 +10,8 @@ public sealed partial class LeaderboardService
 
     RootConfig Settings => globalContext.rootConfig;
     long Now => globalContext.serverTime.NowMs;
-    int PauseSeconds => Math.Max(Settings.leaderboardWaitTimeBetweenCommandsSeconds, WaitTimeBetweenCommandsSecondsDefault);
+    int PauseSeconds =>
+        Math.Max(Settings.leaderboardWaitTimeBetweenCommandsSeconds, WaitTimeBetweenCommandsSecondsDefault);
 
     public void RefreshAllLeaderboards() => ForceRefreshAllLeaderboards().Forget();
 
@@ -20,30 +21,53 @@ public sealed partial class LeaderboardService
         command.OnResponded = answer =>
         {
             var page = answer.leaderboard ??= new();
-            var position = UpdateLeaderboardWithLocalPlayerIfNecessary(page, answer.playerPosition, nameof(CurrencyType.LeaderboardPoints));
+            var position = UpdateLeaderboardWithLocalPlayerIfNecessary(
+                page,
+                answer.playerPosition,
+                nameof(CurrencyType.LeaderboardPoints)
+            );
             NotifyPositionChange(type, position);
             cache.lastUpdatedTime = Now;
             Store(Board(type), answer, answer.playerPosition);
             Board(type).onUpdated?.Invoke(page, position, answer.tribePosition);
         };
-        command.OnRequestFailure += response => EngineLog.Error($"Error when requesting LeaderboardCache for '{type}': {response.error?.code} {response.error?.message}.");
+        command.OnRequestFailure += response =>
+            EngineLog.Error(
+                $"Error when requesting LeaderboardCache for '{type}': {response.error?.code} {response.error?.message}."
+            );
         Send(command);
     }
 
     public void RefreshTournamentLeaderboard(MetaGameTemplate template, bool force = false, Action? onRefreshed = null)
     {
-        if (Find(template.id) is not { } board || template is not ITournamentMetaGame tournament || tournament.EntriesPerLeaderboard() < 1)
+        if (
+            Find(template.id) is not { } board
+            || template is not ITournamentMetaGame tournament
+            || tournament.EntriesPerLeaderboard() < 1
+        )
             return;
-        if (!force && !IsOlderThan(board, Math.Max(Settings.leaderboardMinUpdateIntervalMS, MinUpdateIntervalMSDefault)))
+        if (
+            !force && !IsOlderThan(board, Math.Max(Settings.leaderboardMinUpdateIntervalMS, MinUpdateIntervalMSDefault))
+        )
             return;
         var wantsEndTime = tournament.RequestEndTime(globalContext.player, globalContext.config, Now);
-        var command = new GetLeaderboardCommand(LeaderboardType.Tournament, 0, tournament.EntriesPerLeaderboard(), template.id, wantsEndTime);
+        var command = new GetLeaderboardCommand(
+            LeaderboardType.Tournament,
+            0,
+            tournament.EntriesPerLeaderboard(),
+            template.id,
+            wantsEndTime
+        );
         command.OnResponded = answer =>
         {
             var page = answer.leaderboard ??= new();
             if (page.endTime != 0)
                 globalContext.player.social?.tournamentInfo.GetValueOrDefault(template.id!)?.endTime = page.endTime;
-            var position = UpdateLeaderboardWithLocalPlayerIfNecessary(page, answer.playerPosition, tournament.GetTournamentCurrencyID());
+            var position = UpdateLeaderboardWithLocalPlayerIfNecessary(
+                page,
+                answer.playerPosition,
+                tournament.GetTournamentCurrencyID()
+            );
             Store(board, answer, position);
             board.onUpdated?.Invoke(page, position, answer.tribePosition);
             onRefreshed?.Invoke();
@@ -71,7 +95,11 @@ public sealed partial class LeaderboardService
                 RefreshLeaderboard(type);
                 await Wait.Seconds(RequestSpacingSeconds);
             }
-            foreach (var tournament in tournaments.Where(tournament => IsRunning(tournament) && IsStale(tournamentBoards[tournament.id!])))
+            foreach (
+                var tournament in tournaments.Where(tournament =>
+                    IsRunning(tournament) && IsStale(tournamentBoards[tournament.id!])
+                )
+            )
             {
                 RefreshTournamentLeaderboard(tournament);
                 await Wait.Seconds(RequestSpacingSeconds);
@@ -81,9 +109,11 @@ public sealed partial class LeaderboardService
         }
     }
 
-    bool IsRunning(MetaGameTemplate tournament) => MetaGameService.IsInProgress(globalContext.player, globalContext.config, tournament, globalContext.serverTime);
+    bool IsRunning(MetaGameTemplate tournament) =>
+        MetaGameService.IsInProgress(globalContext.player, globalContext.config, tournament, globalContext.serverTime);
 
-    bool IsStale(CachedLeaderboardInfo board) => IsOlderThan(board, Math.Max(Settings.leaderboardRefreshIntervalMS, RefreshIntervalMSDefault));
+    bool IsStale(CachedLeaderboardInfo board) =>
+        IsOlderThan(board, Math.Max(Settings.leaderboardRefreshIntervalMS, RefreshIntervalMSDefault));
 
     bool IsOlderThan(CachedLeaderboardInfo board, int milliseconds) => board.lastUpdateTime <= Now - milliseconds;
 
@@ -91,5 +121,10 @@ public sealed partial class LeaderboardService
     void Send(GetLeaderboardCommand command) => globalContext.gameRpcService?.ExecuteCmd(command).Forget();
 
     void Store(CachedLeaderboardInfo board, RespGetLeaderboard answer, int playerPosition) =>
-        (board.leaderboardTO, board.playerPosition, board.tribePosition, board.lastUpdateTime) = (answer.leaderboard, playerPosition, answer.tribePosition, Now);
+        (board.leaderboardTO, board.playerPosition, board.tribePosition, board.lastUpdateTime) = (
+            answer.leaderboard,
+            playerPosition,
+            answer.tribePosition,
+            Now
+        );
 }

@@ -40,21 +40,27 @@ public sealed partial class LeaderboardService
 
     public void AddListener(LeaderboardType type, LeaderboardUpdateEvent listener) => Board(type).onUpdated += listener;
 
-    public void RemoveListener(LeaderboardType type, LeaderboardUpdateEvent listener) => Find(type)?.onUpdated -= listener;
+    public void RemoveListener(LeaderboardType type, LeaderboardUpdateEvent listener) =>
+        Find(type)?.onUpdated -= listener;
 
-    public void AddTournamentListener(string? metaGameId, LeaderboardUpdateEvent listener) => Find(metaGameId)?.onUpdated += listener;
+    public void AddTournamentListener(string? metaGameId, LeaderboardUpdateEvent listener) =>
+        Find(metaGameId)?.onUpdated += listener;
 
-    public void RemoveTournamentListener(string? metaGameId, LeaderboardUpdateEvent listener) => Find(metaGameId)?.onUpdated -= listener;
+    public void RemoveTournamentListener(string? metaGameId, LeaderboardUpdateEvent listener) =>
+        Find(metaGameId)?.onUpdated -= listener;
 
     /// <summary>Moves the player's row on the page as well.</summary>
     public void UpdatePlayerPosition(LeaderboardType type, int newPosition) => Move(Find(type), newPosition);
 
     /// <inheritdoc cref="UpdatePlayerPosition"/>
-    public void UpdateTournamentPlayerPosition(string? metaGameId, int newPosition) => Move(Find(metaGameId), newPosition);
+    public void UpdateTournamentPlayerPosition(string? metaGameId, int newPosition) =>
+        Move(Find(metaGameId), newPosition);
 
-    public void UpdatePlayerPositionBaseOnNewPosition(LeaderboardType type, int newPosition) => Find(type)?.playerPosition = newPosition;
+    public void UpdatePlayerPositionBaseOnNewPosition(LeaderboardType type, int newPosition) =>
+        Find(type)?.playerPosition = newPosition;
 
-    public void UpdateTournamentPlayerPositionBasedOnNewPosition(string? metaGameId, int newPosition) => Find(metaGameId)?.playerPosition = newPosition;
+    public void UpdateTournamentPlayerPositionBasedOnNewPosition(string? metaGameId, int newPosition) =>
+        Find(metaGameId)?.playerPosition = newPosition;
 
     public void UpdateTribePosition(LeaderboardType type, int newPosition) => Find(type)?.tribePosition = newPosition;
 
@@ -90,7 +96,8 @@ public sealed partial class LeaderboardService
         board?.playerPosition = newPosition;
     }
 
-    CachedLeaderboardInfo Board(LeaderboardType type) => Find(type) ?? (cache.leaderboardInfos[type] = new() { leaderboardType = type });
+    CachedLeaderboardInfo Board(LeaderboardType type) =>
+        Find(type) ?? (cache.leaderboardInfos[type] = new() { leaderboardType = type });
 
     CachedLeaderboardInfo? Find(LeaderboardType type) => cache.leaderboardInfos.GetValueOrDefault(type);
 

@@ -11,13 +11,27 @@ public sealed partial class GameLogicHandler
             onComplete?.Invoke(false);
     }
 
-    public void JoinTribeAfterSuccessfulApplication(string? notificationId, PlayerTO player, string? tribeId, Action<bool>? onComplete) =>
-        JoinIfFree(player, tribeId, JoinTribeType.ApplyAcceptedAndJoin, onComplete, notificationId);
+    public void JoinTribeAfterSuccessfulApplication(
+        string? notificationId,
+        PlayerTO player,
+        string? tribeId,
+        Action<bool>? onComplete
+    ) => JoinIfFree(player, tribeId, JoinTribeType.ApplyAcceptedAndJoin, onComplete, notificationId);
 
-    public void JoinTribeAfterInvite(string? notificationId, PlayerTO player, string? tribeId, Action<bool>? onComplete) =>
-        JoinIfFree(player, tribeId, JoinTribeType.RecruitedAndJoin, onComplete, notificationId);
+    public void JoinTribeAfterInvite(
+        string? notificationId,
+        PlayerTO player,
+        string? tribeId,
+        Action<bool>? onComplete
+    ) => JoinIfFree(player, tribeId, JoinTribeType.RecruitedAndJoin, onComplete, notificationId);
 
-    public void SendJoinTribeCommand(PlayerTO player, string? tribeId, JoinTribeType joinType, Action<bool>? onComplete, string? notificationId)
+    public void SendJoinTribeCommand(
+        PlayerTO player,
+        string? tribeId,
+        JoinTribeType joinType,
+        Action<bool>? onComplete,
+        string? notificationId
+    )
     {
         var (membership, time) = (MembershipOf(player), globalContext.serverTime);
         if (membership.lastResetTimeJoin < time.NowMs)
@@ -31,10 +45,19 @@ public sealed partial class GameLogicHandler
     public bool ApplyToJoinTribe(PlayerTO player, TribeTO tribe)
     {
         var id = player.playerId!;
-        if (tribe.tribeBasicInfo?.tribeVisibilityType != TribeVisibilityType.Approve || !CheckStars(player, tribe) || tribe.HasPlayerAppliedToJoinTribe(id))
+        if (
+            tribe.tribeBasicInfo?.tribeVisibilityType != TribeVisibilityType.Approve
+            || !CheckStars(player, tribe)
+            || tribe.HasPlayerAppliedToJoinTribe(id)
+        )
             return false;
         MembershipOf(player).amountJoinToday++;
-        tribe.tribeApplications[id] = new() { playerId = id, playerInfo = PlayerService.CreatePlayerInfo(player), applyTime = globalContext.serverTime.NowMs };
+        tribe.tribeApplications[id] = new()
+        {
+            playerId = id,
+            playerInfo = PlayerService.CreatePlayerInfo(player),
+            applyTime = globalContext.serverTime.NowMs,
+        };
         globalContext.gameRpcService.QueueAuditChange(new TribeApplyAuditChange(tribe.tribeId));
         return true;
     }
@@ -72,7 +95,8 @@ public sealed partial class GameLogicHandler
 
     /// <summary>Whoever joined after the tribe reached a reward has no share in it.</summary>
     public bool HasMetTribeRewardJoinTime(TribeTO tribe, long joinTime, WishTreeReward reward) =>
-        tribe.tribeWishTreeTO?.regularRewardInfos.GetValueOrDefault(reward.level) is not { reachedTime: not 0 } reached || joinTime < reached.reachedTime;
+        tribe.tribeWishTreeTO?.regularRewardInfos.GetValueOrDefault(reward.level) is not { reachedTime: not 0 } reached
+        || joinTime < reached.reachedTime;
 
     public bool HasMetTribeRewardRequirements(WishTreeReward reward, TribeTO tribe, long joinTime) =>
         PlayerHelper.HasPlayerReachedLevel(globalContext.coreInfo, reward.requiredLandLevel)
@@ -85,13 +109,27 @@ public sealed partial class GameLogicHandler
     /// <summary>Tells the player when the tribe asks for more stars.</summary>
     bool CheckStars(PlayerTO player, TribeTO tribe)
     {
-        if (Currencies.HasEnoughCurrency(player.coreInfo!, nameof(CurrencyType.Stars), tribe.tribeBasicInfo!.minStarToJoin))
+        if (
+            Currencies.HasEnoughCurrency(
+                player.coreInfo!,
+                nameof(CurrencyType.Stars),
+                tribe.tribeBasicInfo!.minStarToJoin
+            )
+        )
             return true;
-        globalContext.rootUI.ShowTopNotification(globalContext.localisation.GetTranslation("TribeInfo_StarRequirementNotMet"));
+        globalContext.rootUI.ShowTopNotification(
+            globalContext.localisation.GetTranslation("TribeInfo_StarRequirementNotMet")
+        );
         return false;
     }
 
-    void JoinIfFree(PlayerTO player, string? tribeId, JoinTribeType joinType, Action<bool>? onComplete, string? notificationId)
+    void JoinIfFree(
+        PlayerTO player,
+        string? tribeId,
+        JoinTribeType joinType,
+        Action<bool>? onComplete,
+        string? notificationId
+    )
     {
         var (core, config) = (player.coreInfo!, globalContext.config);
         if (PlayerHelper.IsTribesUnlocked(core, config) && !PlayerHelper.IsPlayerInTribe(core, config))

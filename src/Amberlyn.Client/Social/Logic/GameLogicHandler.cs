@@ -17,7 +17,10 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext)
         while (true)
         {
             // The clock is asked each frame, as frame time stands still while the machine sleeps.
-            await Wait.Until(() => stop.IsCancellationRequested || globalContext.serverTime.NowMs >= globalContext.playerService.GetNextFreeEnergyTime());
+            await Wait.Until(() =>
+                stop.IsCancellationRequested
+                || globalContext.serverTime.NowMs >= globalContext.playerService.GetNextFreeEnergyTime()
+            );
             if (stop.IsCancellationRequested)
                 return;
             AddFreeEnergy();
@@ -42,7 +45,9 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext)
         core.lastClaimedFreeEnergies = now;
         if (amount > 0)
             Currencies.TopUpCurrency(core, CurrencyType.Energy, amount);
-        globalContext.gameRpcService.QueueAuditChange(new FreeEnergiesSyncAuditChange(before, lives.Clone(), last, now));
+        globalContext.gameRpcService.QueueAuditChange(
+            new FreeEnergiesSyncAuditChange(before, lives.Clone(), last, now)
+        );
         return amount;
     }
 
@@ -60,7 +65,12 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext)
     }
 
     /// <summary>The balances change only once the server agrees. A player who cannot pay gets no callback.</summary>
-    public void PurchaseInGameCurrencyBundle(PlayerTO player, InGameCurrencyBundleProduct bundle, string? ladderMetaGameId, Action<bool>? onComplete)
+    public void PurchaseInGameCurrencyBundle(
+        PlayerTO player,
+        InGameCurrencyBundleProduct bundle,
+        string? ladderMetaGameId,
+        Action<bool>? onComplete
+    )
     {
         if (Currencies.HasEnoughCurrency(player.coreInfo!, bundle.cost))
             Purchase(player, bundle, ladderMetaGameId, onComplete).Forget();
@@ -81,7 +91,11 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext)
 
     async Task Purchase(PlayerTO player, InGameCurrencyBundleProduct bundle, string? ladderId, Action<bool>? onComplete)
     {
-        var contents = globalContext.config.GetBundleProductMatrix(bundle.id, player.coreInfo!.caseProgress?.caseNumber ?? 0)?.currencies ?? [];
+        var contents =
+            globalContext
+                .config.GetBundleProductMatrix(bundle.id, player.coreInfo!.caseProgress?.caseNumber ?? 0)
+                ?.currencies
+            ?? [];
         var expected = Cloner.Clone(player.coreInfo.currencies)!;
         Pay(expected);
         contents.ForEach(expected.Credit);
@@ -103,7 +117,13 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext)
         onComplete?.Invoke(bought);
 
         void Pay(Dictionary<string, CurrencyAmount> table) =>
-            bundle.cost.ForEach(cost => PlayerCurrencyService.ConsumeCurrency(table, cost.currencyTemplateId, Math.Min(cost.amount, table.AmountOf(cost.currencyTemplateId))));
+            bundle.cost.ForEach(cost =>
+                PlayerCurrencyService.ConsumeCurrency(
+                    table,
+                    cost.currencyTemplateId,
+                    Math.Min(cost.amount, table.AmountOf(cost.currencyTemplateId))
+                )
+            );
     }
 
     async Task ShowMessage(string? textId, string? rawText = null)

@@ -14,9 +14,11 @@ public sealed class NotificationRepository
     readonly Dictionary<NotificationType, Action<NotificationTO>> receiveListeners = [];
     readonly Dictionary<string, NotificationTO> notifications = [];
 
-    public void AddReceiveListener(NotificationType type, NotificationListener listener) => AddReceiveListener(type, listener.OnNotificationReceived);
+    public void AddReceiveListener(NotificationType type, NotificationListener listener) =>
+        AddReceiveListener(type, listener.OnNotificationReceived);
 
-    public void AddReceiveListener(NotificationType type, Action<NotificationTO> callback) => receiveListeners[type] = callback;
+    public void AddReceiveListener(NotificationType type, Action<NotificationTO> callback) =>
+        receiveListeners[type] = callback;
 
     public void RemoveReceiveListener(NotificationType type) => receiveListeners.Remove(type);
 
@@ -28,9 +30,11 @@ public sealed class NotificationRepository
             OnCallNotificationListner(notification);
     }
 
-    public void OnCallNotificationListner(NotificationTO notification) => receiveListeners.GetValueOrDefault(notification.notificationType)?.Invoke(notification);
+    public void OnCallNotificationListner(NotificationTO notification) =>
+        receiveListeners.GetValueOrDefault(notification.notificationType)?.Invoke(notification);
 
-    public int GetNumNotifications(NotificationType type) => notifications.Values.Count(notification => notification.notificationType == type);
+    public int GetNumNotifications(NotificationType type) =>
+        notifications.Values.Count(notification => notification.notificationType == type);
 
     public void RemoveNotification(string id) => notifications.Remove(id);
 

@@ -7,8 +7,15 @@ public sealed class SocialGiftNotificationListener(GlobalContext globalContext) 
     {
         if (notification.socialGiftNotificationTO is not { } gift)
             return;
-        globalContext.friendsService.CacheNewNotification(new SocialGiftNotificationData(notification.notificationId, gift));
-        var news = new EventInfo { playerInfo = gift.senderInfo, eventType = EventType.SocialGift, time = gift.time };
+        globalContext.friendsService.CacheNewNotification(
+            new SocialGiftNotificationData(notification.notificationId, gift)
+        );
+        var news = new EventInfo
+        {
+            playerInfo = gift.senderInfo,
+            eventType = EventType.SocialGift,
+            time = gift.time,
+        };
         globalContext.WhenPlayerIsSet(() => (globalContext.player.social ??= new()).recentEvents.Add(news));
         if (gift.time > globalContext.playerService.playerLoginTime)
             Announce(news.Clone()).Forget();

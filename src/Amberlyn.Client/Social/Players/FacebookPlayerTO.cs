@@ -23,9 +23,11 @@ public sealed class FacebookPlayerTO
         pictureURL = picture.Text("is_silhouette") == "false" ? picture.Text("url") : null;
     }
 
-    public void CopyFrom(PlayerInfoTO summary) => (facebookId, name, pictureURL) = (summary.linkedFacebookId, summary.playerName, summary.facebookPicUrl);
+    public void CopyFrom(PlayerInfoTO summary) =>
+        (facebookId, name, pictureURL) = (summary.linkedFacebookId, summary.playerName, summary.facebookPicUrl);
 
-    public override string ToString() => $"FacebookPlayerTO: facebookId: {facebookId} Name: {name} PictureURL: {pictureURL} Email: {email}";
+    public override string ToString() =>
+        $"FacebookPlayerTO: facebookId: {facebookId} Name: {name} PictureURL: {pictureURL} Email: {email}";
 }
 
 /// <summary>All that a screen needs to show another player.</summary>

@@ -19,7 +19,8 @@ public sealed partial class PlayerCache(IHttp http)
 
     public bool IsFacebookFriend(string playerId) => facebookFriendPlayerIDs.Contains(playerId);
 
-    public void SetFacebookFriends(IEnumerable<string> playerIds) => facebookFriendPlayerIDs = [.. playerIds.Distinct()];
+    public void SetFacebookFriends(IEnumerable<string> playerIds) =>
+        facebookFriendPlayerIDs = [.. playerIds.Distinct()];
 
     /// <summary>An unknown player gets an empty entry, for which the stranger cached longest ago may make room.</summary>
     public FacebookPlayerLandInfoTO GetPlayerDataByPlayerId(string? playerId)
@@ -27,7 +28,10 @@ public sealed partial class PlayerCache(IHttp http)
         playerId ??= "";
         if (cachedFacebookPlayers.TryGetValue(playerId, out var entry))
             return entry;
-        while (cachedFacebookPlayers.Count > facebookFriendPlayerIDs.Count + MaxCacheOverFriends && nonFriends.TryDequeue(out var oldest))
+        while (
+            cachedFacebookPlayers.Count > facebookFriendPlayerIDs.Count + MaxCacheOverFriends
+            && nonFriends.TryDequeue(out var oldest)
+        )
             cachedFacebookPlayers.Remove(oldest);
         if (!IsFacebookFriend(playerId))
             nonFriends.Enqueue(playerId);
@@ -84,9 +88,11 @@ public sealed partial class PlayerCache(IHttp http)
 
     public void ClearPlayerProfileCache() => fullRecords.Clear();
 
-    public FacebookPlayerLandInfoTO GetAttackTargetPlayer(PlayerTO player) => Wrap(ref attackTarget, player.social?.targetPlayer);
+    public FacebookPlayerLandInfoTO GetAttackTargetPlayer(PlayerTO player) =>
+        Wrap(ref attackTarget, player.social?.targetPlayer);
 
-    public FacebookPlayerLandInfoTO GetRaidTargetPlayer(PlayerTO player) => Wrap(ref raidTarget, player.social?.GetRaidTargetPlayer());
+    public FacebookPlayerLandInfoTO GetRaidTargetPlayer(PlayerTO player) =>
+        Wrap(ref raidTarget, player.social?.GetRaidTargetPlayer());
 
     static FacebookPlayerLandInfoTO Wrap(ref FacebookPlayerLandInfoTO? last, PlayerLandInfoTO? target)
     {

@@ -9,14 +9,16 @@ public sealed class ChatCache(GlobalContext globalContext) : ITribeNotificationL
 
     /// <summary>Looked up each time, so that it follows a change of tribe and a reload. Null outside a tribe.</summary>
     public TribeTO? tribeTO => globalContext.player.OwnTribe();
-    public IReadOnlyList<TribeChatTO> allChatNotifications => tribeTO is { } tribe ? [.. tribe.tribeChatList.Values] : [];
+    public IReadOnlyList<TribeChatTO> allChatNotifications =>
+        tribeTO is { } tribe ? [.. tribe.tribeChatList.Values] : [];
 
     public void InsertNewMessageNotification(TribeChatTO line) => tribeTO?.tribeChatList[line.tribeChatId ?? ""] = line;
 
     public void OnNotificationReceived(TribeMessageNotificationTO message, string? notificationId)
     {
         // A line can still be on its way from the tribe that the player has just left.
-        var isOurs = tribeTO is { } tribe && (string.IsNullOrEmpty(message.tribeId) || message.tribeId == tribe.tribeId);
+        var isOurs =
+            tribeTO is { } tribe && (string.IsNullOrEmpty(message.tribeId) || message.tribeId == tribe.tribeId);
         if (!isOurs || message.tribeChatTO is not { } line)
             return;
         InsertNewMessageNotification(line);

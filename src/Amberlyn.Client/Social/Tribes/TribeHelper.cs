@@ -3,19 +3,23 @@ namespace Amberlyn.Client.Social;
 /// <summary>Finds a player's tribes, and tells the time in the tribes' tournament.</summary>
 public static class TribeHelper
 {
-    public static TribeTO? FindTribe(this PlayerTO player, string? tribeId) => GameConfig.GetById(tribeId, player.tribeInfos);
+    public static TribeTO? FindTribe(this PlayerTO player, string? tribeId) =>
+        GameConfig.GetById(tribeId, player.tribeInfos);
 
-    public static TribeTO? OwnTribe(this PlayerTO player) => player.FindTribe(player.coreInfo!.playerTribeInfo?.tribeId);
+    public static TribeTO? OwnTribe(this PlayerTO player) =>
+        player.FindTribe(player.coreInfo!.playerTribeInfo?.tribeId);
 
     public static long GetCurrentTimeInTribeXPTournamentSeason(TribeTournamentConfig tournament, long now) =>
         Period(tournament) == 0 ? now - tournament.startTime : (now - tournament.startTime) % Period(tournament);
 
     public static bool IsTribeXPTournamentActive(TribeTournamentConfig tournament, long now) =>
-        GetCurrentTimeInTribeXPTournamentSeason(tournament, now) < DateUtils.DaysToMillis(tournament.seasonLengthInDays);
+        GetCurrentTimeInTribeXPTournamentSeason(tournament, now)
+        < DateUtils.DaysToMillis(tournament.seasonLengthInDays);
 
     /// <summary>The start of the next season.</summary>
     public static long GetTribeXPTournamentEndTime(TribeTournamentConfig tournament, long now) =>
         now - GetCurrentTimeInTribeXPTournamentSeason(tournament, now) + Period(tournament);
 
-    static long Period(TribeTournamentConfig tournament) => DateUtils.DaysToMillis(tournament.seasonLengthInDays + tournament.daysBetweenSeasons);
+    static long Period(TribeTournamentConfig tournament) =>
+        DateUtils.DaysToMillis(tournament.seasonLengthInDays + tournament.daysBetweenSeasons);
 }

@@ -9,7 +9,8 @@ public interface ITribeNotificationListener
 /// <summary>Acts on what happens in a tribe, and keeps the local copy of that tribe up to date.</summary>
 public sealed class TribeNotificationListener(GlobalContext globalContext) : NotificationListener
 {
-    public void OnNotificationReceived(NotificationTO notification) => globalContext.WhenPlayerIsSet(() => ProcessNotification(notification));
+    public void OnNotificationReceived(NotificationTO notification) =>
+        globalContext.WhenPlayerIsSet(() => ProcessNotification(notification));
 
     public void ProcessNotification(NotificationTO notification)
     {
@@ -26,7 +27,10 @@ public sealed class TribeNotificationListener(GlobalContext globalContext) : Not
             return;
         if (message.tribeBasicInfo is { } info)
             (tribe.tribeBasicInfo ??= new()).MergeFrom(info);
-        if (message is { joinedTribeMemberTO: { playerId: { } joinedId } joined, messageType: not TribeMessageType.ApplyRequest })
+        if (
+            message is
+            { joinedTribeMemberTO: { playerId: { } joinedId } joined, messageType: not TribeMessageType.ApplyRequest }
+        )
         {
             tribe.tribeMembers[joinedId] = joined;
             tribe.tribeApplications.Remove(joinedId);
@@ -46,9 +50,15 @@ public sealed class TribeNotificationListener(GlobalContext globalContext) : Not
                 player.FindTribe(message.tribeId)?.tribeApplications[applicant.playerId] = applicant;
                 break;
             case TribeMessageType.AcceptRequest:
-                globalContext.gameLogicHandler.JoinTribeAfterSuccessfulApplication(notificationId, player, message.tribeBasicInfo?.tribeId, joined => OnAccepted(message, joined));
+                globalContext.gameLogicHandler.JoinTribeAfterSuccessfulApplication(
+                    notificationId,
+                    player,
+                    message.tribeBasicInfo?.tribeId,
+                    joined => OnAccepted(message, joined)
+                );
                 break;
-            case TribeMessageType.RemoveMember when PlayerHelper.IsPlayerInTribe(player.coreInfo!, globalContext.config):
+            case TribeMessageType.RemoveMember
+                when PlayerHelper.IsPlayerInTribe(player.coreInfo!, globalContext.config):
                 player.coreInfo!.playerTribeInfo!.tribeId = null;
                 break;
             case TribeMessageType.RecruitMember:
@@ -71,6 +81,14 @@ public sealed class TribeNotificationListener(GlobalContext globalContext) : Not
         if (!joined)
             return;
         // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshAllCurrencies();
-        globalContext.PromptNews(new() { playerInfo = message.fromInfo, tribeBasicInfo = message.tribeBasicInfo, eventType = EventType.TribeApplicationAccepted, time = message.time });
+        globalContext.PromptNews(
+            new()
+            {
+                playerInfo = message.fromInfo,
+                tribeBasicInfo = message.tribeBasicInfo,
+                eventType = EventType.TribeApplicationAccepted,
+                time = message.time,
+            }
+        );
     }
 }

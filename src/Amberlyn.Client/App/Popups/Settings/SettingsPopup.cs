@@ -66,7 +66,7 @@ public sealed partial class SettingsPopup : UIPopup
             ["Vibration:"] = settingsTO.vibrationOn ? 1 : 0,
             ["Sound Effects:"] = settingsTO.soundEffectsOn ? 1 : 0,
         };
-        // PENDING(AnalyticsHelper): globalContext.analyticsHelper?.LogCloseSettingsPopup(switches);
+        globalContext.analyticsHelper?.LogCloseSettingsPopup(switches);
         base.Close();
     }
 
@@ -83,7 +83,7 @@ public sealed partial class SettingsPopup : UIPopup
 
     void OnSupportButtonClicked()
     {
-        // PENDING(AnalyticsHelper): globalContext.analyticsHelper?.LogSupportRequest();
+        globalContext.analyticsHelper?.LogSupportRequest();
         OutsideLinks.MailSupport(globalContext);
     }
 
@@ -145,7 +145,7 @@ public sealed partial class SettingsPopup : UIPopup
         context.ticketService.ticket = null;
         (context.gameRpcService as LiveRpcService)?.ClearAuditCache();
         (context.gameRpcService as MockGameRpcService)?.DeletePlayer();
-        // PENDING(LeaderboardService): context.leaderboardService.DeleteLeaderboardCache();
+        context.leaderboardService.DeleteLeaderboardCache();
         context.offlinePlayerBackup.DeleteOfflinePlayerData();
         context.gameReloader.ReShowLoginPage();
     }

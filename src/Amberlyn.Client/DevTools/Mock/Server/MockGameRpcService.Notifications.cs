@@ -196,6 +196,7 @@ public sealed partial class MockGameRpcService
 
     void Deliver(NotificationTO? notification)
     {
-        if (notification != null) globalContext.notificationRepository.OnCallNotificationListner(notification);
+        if (notification != null)
+            globalContext.notificationRepository.OnCallNotificationListner(notification);
     }
 }

@@ -75,10 +75,10 @@ public sealed partial class GameLevelSession
 
         var points = globalContext.playerCurrencyService.GetCurrency(core, CurrencyType.LeaderboardPoints);
         points.amount = Math.Max(points.amount, core.gameLevel);
-        // PENDING(LeaderboardService): globalContext.leaderboardService.UpdatePlayerDataInLeaderboards();
+        globalContext.leaderboardService.UpdatePlayerDataInLeaderboards().Forget();
 
         core.gameLevel = gameLevelTemplate.level + 1;
-        // PENDING(AnalyticsHelper): globalContext.analyticsHelper.LogLevelCompleted(gameLevelTemplate);
+        globalContext.analyticsHelper.LogLevelCompleted(gameLevelTemplate);
     }
 
     void SettleChallengeWin(MonthlyChallengeTemplate challenge)

@@ -59,7 +59,7 @@ public sealed partial class GameLevelSession
         progress.gameLevelSelectedMetaGames = stageSelectedMetaGames;
         progress.seed = (int)Seed;
 
-        // PENDING(AnalyticsHelper): globalContext.analyticsHelper.LogLevelStart(gameLevelTemplate);
+        globalContext.analyticsHelper.LogLevelStart(gameLevelTemplate);
         globalContext.gameRpcService.QueueAuditChange(
             new StartGameLevelAuditChange(
                 gameLevelTemplate.level,

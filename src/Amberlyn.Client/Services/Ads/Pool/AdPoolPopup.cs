@@ -27,7 +27,11 @@ public sealed partial class AdPoolPopup : UIPopup
             Close();
             return;
         }
-        endTimeDisplay.Init(globalContext.videoRewardsService.GetAdPoolEndTimeMS(), globalContext.localisation, globalContext.serverTime);
+        endTimeDisplay.Init(
+            globalContext.videoRewardsService.GetAdPoolEndTimeMS(),
+            globalContext.localisation,
+            globalContext.serverTime
+        );
         var pool = globalContext.gameData.adsInfo ??= new();
         pool.adsInPool.ForEach(id => AddItem(id, ready: true));
         var ids = RewardHelper.GetAdPoolIds(globalContext.config, globalContext.gameData);
@@ -37,7 +41,10 @@ public sealed partial class AdPoolPopup : UIPopup
 
     void AddItem(string id, bool ready)
     {
-        if (globalContext.config.GetCurrencyAdRewardById(id) is not { } reward || globalContext.videoRewardsService.GetAdRewardMatrix(globalContext.player, id) is not { } row)
+        if (
+            globalContext.config.GetCurrencyAdRewardById(id) is not { } reward
+            || globalContext.videoRewardsService.GetAdRewardMatrix(globalContext.player, id) is not { } row
+        )
             return;
         var item = AdPoolItem.Create();
         item.Node.SetParent(adItemParent);
@@ -48,18 +55,24 @@ public sealed partial class AdPoolPopup : UIPopup
     void Collect(AdPoolItem item, CurrencyAdReward reward)
     {
         item.collectButton.Interactable = false;
-        globalContext.videoRewardsService.OnVideoRewardClicked(reward.id!, watched =>
-        {
-            if (watched)
+        globalContext.videoRewardsService.OnVideoRewardClicked(
+            reward.id!,
+            watched =>
             {
-                globalContext.gameData.adsInfo?.adsInPool.Remove(reward.id!);
-                // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshCurrencyShowParticles(reward.currencyType);
+                if (watched)
+                {
+                    globalContext.gameData.adsInfo?.adsInPool.Remove(reward.id!);
+                    // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshCurrencyShowParticles(reward.currencyType);
+                }
+                onWatchedAd?.Invoke(watched);
+                if (IsAlive)
+                    Close();
             }
-            onWatchedAd?.Invoke(watched);
-            if (IsAlive)
-                Close();
-        });
+        );
     }
 
-    void ShowTips() => globalContext.rootUI.ShowPopupAsChildImmediate<AdPoolTipsPopup>(GetPopupID(), GameConfigConstants.AdPoolInfoPopupPath).Forget();
+    void ShowTips() =>
+        globalContext
+            .rootUI.ShowPopupAsChildImmediate<AdPoolTipsPopup>(GetPopupID(), GameConfigConstants.AdPoolInfoPopupPath)
+            .Forget();
 }

@@ -14,7 +14,12 @@ public sealed class AdPoolTipsPopup : UIPopup
 
     [Layout(GameConfigConstants.AdPoolInfoPopupPath)]
     static Node Layout(AdPoolTipsPopup popup) =>
-        PopupColumn(Tip(1, "Standard"), Tip(2, "video_meter"), Tip(3, "clock"), PrimaryButton("Standard_OK", popup.Close));
+        PopupColumn(
+            Tip(1, "Standard"),
+            Tip(2, "video_meter"),
+            Tip(3, "clock"),
+            PrimaryButton("Standard_OK", popup.Close)
+        );
 
     static Node Tip(int number, string icon) =>
         ListRow(
