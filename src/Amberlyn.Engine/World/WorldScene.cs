@@ -9,10 +9,10 @@ public sealed class WorldScene : Component
     public Color Sun { get; set; } = Color.Rgb(0x9a8260);
 
     /// <summary>The way the key light shines: degrees below the horizon, and degrees from z towards x.</summary>
-    public Vector2 SunAngle { get; set; } = new(48, 18);
+    public Vector2 SunAngle { get; set; } = new(46, -8);
 
     /// <summary>The light that reaches everything from above.</summary>
-    public Color Ambient { get; set; } = Color.Rgb(0x9494b8);
+    public Color Ambient { get; set; } = Color.Rgb(0x9c9cc0);
 
     /// <summary>Multiplies the ambient light on what faces down.</summary>
     public Color Bounce { get; set; } = Color.Rgb(0xd8b4a0);

@@ -10,6 +10,9 @@ sealed record Exhibit(string Name, string Address, MethodInfo? Sample = null, bo
     /// <summary>Every sample of this assembly, and every known layout that has none.</summary>
     public static IReadOnlyList<Exhibit> All { get; } = Collect();
 
+    /// <summary>Fills the stage with something that is no layout.</summary>
+    public Action<Node>? Show { get; init; }
+
     public static Exhibit? Find(string name) => All.FirstOrDefault(exhibit => exhibit.Name == name);
 
     /// <summary>Puts it on the screen as the game would. Whatever goes wrong fails the task.</summary>
@@ -17,6 +20,11 @@ sealed record Exhibit(string Name, string Address, MethodInfo? Sample = null, bo
     {
         var stage = Box(Bare ? null : Backdrop().Node).Named("Stage").Stretch();
         stage.SetParent(context.rootUI.dialogHuds);
+        if (Show != null)
+        {
+            Show(stage);
+            return;
+        }
 
         var wanted = Sample?.GetParameters().Select(parameter => parameter.ParameterType).ToArray() ?? [];
         var opensItself = Sample != null && wanted.All(type => type == typeof(GlobalContext) || type == typeof(Node));
@@ -55,6 +63,7 @@ sealed record Exhibit(string Name, string Address, MethodInfo? Sample = null, bo
         [
             .. samples
                 .Concat(plain.Select(address => new Exhibit(address, address)))
+                .Concat(SceneSamples.All)
                 .OrderBy(e => e.Name, StringComparer.Ordinal),
         ];
     }

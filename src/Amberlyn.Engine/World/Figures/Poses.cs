@@ -51,7 +51,7 @@ static class Poses
         return new Pose
         {
             Chest = new(6, 6 * swing, 0),
-            Head = new(-4, -5 * swing, 2 * swing),
+            Head = new(-12, -5 * swing, 2 * swing),
             LeftLeg = new(8 + 36 * swing, 52 * MathF.Max(0, lift)),
             RightLeg = new(8 - 36 * swing, 52 * MathF.Max(0, -lift)),
             Lift = 0.045f * MathF.Abs(lift) - 0.015f,
@@ -74,7 +74,7 @@ static class Poses
         return new Pose
         {
             Chest = new(1.5f * breath, 5 * glance, 0),
-            Head = new(-5 - breath, 18 * glance, 2 * glance),
+            Head = new(-11 - breath, 18 * glance, 2 * glance),
         }.Arms(Hanging + new Vector3(2, 1.5f, 3) * breath);
     }
 
