@@ -8,7 +8,7 @@ public sealed partial class FacebookLoginPopup
             Spacer(),
             Illustration("gift", 360),
             Spacer(),
-            IconLine("coin", popup.freeCurrencyText = BodyText(), 150),
+            IconLine("coin", popup.freeCurrencyText = HeadingText(), 150),
             IconLine("nav_friends", BodyText("FacebookLoginDialog_PlayWithFriendsText"), 150),
             IconLine("cloud_save", BodyText("FacebookLoginDialog_Progress"), 150),
             Spacer(),
