@@ -107,6 +107,7 @@ public static partial class TileService
     sealed class State
     {
         public GameLevelSession? Session;
+        public TileView? TileViewTemplate;
         public Action<GameLevelTemplate>? LevelCompleted;
     }
 }

@@ -1,0 +1,37 @@
+namespace Amberlyn.Client.Board;
+
+/// <summary>Places a layer's tiles. It works in canvas units, so the picture agrees with the locks in any window.</summary>
+public sealed class TileLayerLayout(GameConfig config, ITileArea tileArea, ITileLayer layer)
+{
+    public const float LayoutRefreshAnimLengthDefault = 0.25f;
+
+    public void RefreshLayout(IEnumerable<ITileView> tiles)
+    {
+        foreach (var tile in tiles)
+            Place(tile);
+    }
+
+    public void Place(ITileView tile)
+    {
+        var (corner, size) = RectOf(tile);
+        tile.Node.AnchorMin = tile.Node.AnchorMax = tile.Node.Pivot = UITransformHelper.TopLeft;
+        (tile.Node.SizeDelta, tile.Node.AnchoredPosition) = (size, corner);
+    }
+
+    /// <summary>Eases a tile of this layer to its place.</summary>
+    public Task RefreshLayoutForTileAsync(ITileView tile, float seconds = LayoutRefreshAnimLengthDefault)
+    {
+        var (corner, size) = RectOf(tile);
+        return Task.WhenAll(
+            tile.Node.TweenAnchoredPosition(corner, seconds, Ease.InSine).Task,
+            tile.Node.TweenSizeDelta(size, seconds, Ease.InSine).Task
+        );
+    }
+
+    (Vector2 Corner, Vector2 Size) RectOf(ITileView tile)
+    {
+        var (cell, shape) = (tileArea.TileSizeUnits, TileService.GetShape(config, tile.TileTO.tileTemplateId));
+        var corner = (new Vector2(tile.Position.x, tile.Position.y) + layer.GetOffset()) * cell;
+        return (corner with { Y = -corner.Y }, new Vector2(shape.width, shape.height) * cell);
+    }
+}

@@ -1,0 +1,55 @@
+namespace Amberlyn.Client.Board;
+
+/// <summary>Makes and copies rectangles.</summary>
+public static class UITransformHelper
+{
+    /// <summary>Every tile's pivot.</summary>
+    public static readonly Vector2 TopLeft = new(0, 1);
+
+    public static Vector2 WorldTopLeft(this Node node) =>
+        node.LocalToWorld(new Vector2(node.Rect.XMin, node.Rect.YMax));
+
+    public static Node CreateRectransform(Node? parent)
+    {
+        var node = new Node("RectTransform");
+        node.SetParent(parent);
+        return node;
+    }
+
+    public static Node CloneRectTransform(Node original)
+    {
+        var clone = CreateRectransform(original.Parent).Named($"Clone: {original.Name} RectTransform");
+        CopyRectTransform(original, clone);
+        return clone;
+    }
+
+    public static void CopyRectTransform(Node from, Node to)
+    {
+        (new RectTransformData(from) with { parent = to.Parent }).ApplyTo(to);
+        to.LocalScale = from.LocalScale;
+    }
+}
+
+/// <summary>A snapshot of a rectangle, to put it back later.</summary>
+public readonly record struct RectTransformData(
+    Node? parent,
+    Vector2 anchorMin,
+    Vector2 anchorMax,
+    Vector2 pivot,
+    Vector2 anchoredPosition,
+    Vector2 size,
+    Vector3 worldPosition,
+    Vector2 anchorFreeSize
+)
+{
+    public RectTransformData(Node n)
+        : this(n.Parent, n.AnchorMin, n.AnchorMax, n.Pivot, n.AnchoredPosition, n.SizeDelta, n.Position, n.Size) { }
+
+    /// <summary>The world position and the actual size follow from the rest.</summary>
+    public void ApplyTo(Node node)
+    {
+        node.SetParent(parent);
+        (node.AnchorMax, node.AnchorMin, node.Pivot) = (anchorMax, anchorMin, pivot);
+        (node.SizeDelta, node.AnchoredPosition) = (size, anchoredPosition);
+    }
+}

@@ -1,0 +1,77 @@
+namespace Amberlyn.Client.Board;
+
+/// <summary>A tile's golden coating, which melts a step with each move made while the tile is free.</summary>
+public sealed class CoatingHandler : Component
+{
+    public const int SFX_Index_CoatingMelt = 1;
+
+    static readonly Color lockedColor = Color.Gray(0.588f);
+
+    public Image goldenTileBG = null!;
+    public Image goldenTileImage = null!;
+
+    /// <summary>Cuts the golden picture to what is left of the coating.</summary>
+    public SpriteMask mask = null!;
+
+    GlobalContext globalContext = null!;
+    AudioClipPlayer audioClipPlayer = null!;
+    TileTO tileTO = null!;
+
+    /// <summary>Set while another tile lies almost exactly on top.</summary>
+    public bool ForceHidden { get; set; }
+
+    public CoatingTemplate? coatingTemplate =>
+        string.IsNullOrEmpty(tileTO.coatingTemplateId)
+            ? null
+            : globalContext.config.coatingTemplates[tileTO.coatingTemplateId];
+
+    public bool hasCoating => !ForceHidden && IsIntact;
+
+    bool IsIntact => tileTO.meltedState >= 0 && tileTO.meltedState < coatingTemplate?.movesToMelt;
+
+    public void Init(TileTO tile, GlobalContext globalContext, AudioClipPlayer sounds)
+    {
+        (tileTO, this.globalContext, audioClipPlayer) = (tile, globalContext, sounds);
+        // After a shuffle this would still be true of the content before.
+        ForceHidden = false;
+    }
+
+    public void Refresh()
+    {
+        goldenTileBG.SetActive(hasCoating);
+        if (hasCoating)
+            OverlayCoatingSprites();
+    }
+
+    /// <summary>False once there is nothing left to melt.</summary>
+    public bool IncrementMeltState()
+    {
+        var melts = ++tileTO.meltedState <= coatingTemplate?.movesToMelt;
+        if (melts)
+            audioClipPlayer.PlaySound(SFX_Index_CoatingMelt);
+        Refresh();
+        return melts;
+    }
+
+    /// <summary>Takes what is left of the coating off the tile for good. False when nothing is left.</summary>
+    public bool TryClaim()
+    {
+        if (!IsIntact)
+            return false;
+        (tileTO.coatingTemplateId, tileTO.meltedState) = (null, 0);
+        return true;
+    }
+
+    public void SetLockedVisibility(bool locked) =>
+        goldenTileBG.Color = goldenTileImage.Color = locked ? lockedColor : Color.White;
+
+    void OverlayCoatingSprites()
+    {
+        var name = coatingTemplate!.iconNames[tileTO.meltedState];
+        globalContext.uiService.SetTileBGSprite(name, goldenTileBG).Forget();
+        globalContext.uiService.SetTileSprite($"{tileTO.tileTemplateId}_gold", goldenTileImage).Forget();
+        mask.Sprite = SpriteSheet.Get(GameConfigConstants.CommonUISheetName).Find($"{name}_mask");
+        if (mask.Sprite is null)
+            EngineLog.Error($"No mask found for {name}");
+    }
+}

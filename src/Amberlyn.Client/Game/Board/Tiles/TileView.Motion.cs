@@ -1,0 +1,144 @@
+namespace Amberlyn.Client.Board;
+
+// Flights and effects.
+public sealed partial class TileView
+{
+    public const float AnimationDuration = 0.35f;
+    public const int Animation_Index_Match = 0;
+    public const int Animation_Index_Shake = 1;
+    const int Animation_Index_Refuse = 2;
+
+    /// <summary>Counts the moves, so that one can tell when a newer one has taken over.</summary>
+    int move;
+
+    public bool animating { get; private set; }
+
+    /// <summary>Rises into its place from a distance below, after a delay.</summary>
+    public async Task AnimateIn(float delay, float distance, float seconds)
+    {
+        // Only the hit area's child moves, so the layout may still change, and a tap meanwhile hits the right tile.
+        var mine = BeginMove();
+        for (var elapsed = -delay; elapsed < seconds && IsAlive && mine == move; elapsed += Clock.Delta)
+        {
+            body.AnchoredPosition = new(0, -distance * (1 - EaseIn(elapsed / seconds)));
+            await Wait.NextFrame;
+        }
+        if (!IsAlive)
+            return;
+        body.AnchoredPosition = Vector2.Zero;
+        if (EndMove(mine))
+            Bounce(1.08f);
+    }
+
+    /// <summary>Takes on a rectangle's place and size, following it if it moves. A newer move ends this one.</summary>
+    public async Task AnimateToAsync(Node target, float seconds = AnimationDuration)
+    {
+        var mine = BeginMove();
+        var (start, startSize) = (Node.Position.XY(), Node.SizeDelta);
+        var (end, endSize) = (target.WorldTopLeft(), target.Size);
+        for (var t = 0f; t < 1; )
+        {
+            await Wait.NextFrame;
+            if (!IsAlive || mine != move)
+                return;
+            t = Math.Min(1, t + Clock.Delta / seconds);
+            if (target.Exists())
+                end = target.WorldTopLeft();
+            Node.SizeDelta = Vector2.Lerp(startSize, endSize, t);
+            Node.Position = Vector2.Lerp(start, end, EaseIn(t)).XY0();
+        }
+        EndMove(mine);
+    }
+
+    /// <summary>Flies to a rectangle, and is then back where it started, or where the snapshot was taken.</summary>
+    public async Task FakeAnimateToAsync(Node target, RectTransformData? snapshot = null)
+    {
+        var home = snapshot ?? new(Node);
+        await AnimateToAsync(target);
+        if (IsAlive)
+            home.ApplyTo(Node);
+    }
+
+    /// <summary>Flies to a rectangle as its sibling, and takes taps again.</summary>
+    public void MoveBackToBoard(Node target)
+    {
+        Node.SetParent(target.Parent, keepWorldPlacement: true);
+        AnimateToAsync(target).Forget();
+        onTray = false;
+    }
+
+    /// <summary>Stays out of sight and out of reach until its copy from the tray has flown here.</summary>
+    public async Task ArriveAs(TileView copy)
+    {
+        Node.Active = false;
+        await copy.AnimateToAsync(Node);
+        if (IsAlive)
+            Node.Active = true;
+    }
+
+    /// <summary>Swells as it leaves the board, and settles with a knock.</summary>
+    public async Task AnimateIntoTray()
+    {
+        body.UniformScale = 1.14f;
+        await body.TweenScale(1.3f, AnimationDuration * 0.3f, Ease.OutCubic)
+            .Then(body.TweenScale(1, AnimationDuration * 0.7f, Ease.InSine));
+        if (!IsAlive)
+            return;
+        audioClipPlayer.PlaySound(SFX_Index_Land);
+        Bounce(0.9f);
+    }
+
+    /// <summary>Seems to come from another rectangle. The tile itself is already in its place, ready for a tap.</summary>
+    public void SlideFrom(Node origin)
+    {
+        var offset = body.AnchoredPosition = Node.WorldToLocal(origin.WorldRect.Center) - Node.Rect.Center;
+        Tween.Value(Node, 1, 0, AnimationDuration, t => body.AnchoredPosition = offset * t, Ease.OutBack);
+    }
+
+    /// <summary>Bursts. The sparks outlive the tile, so they get a parent of their own.</summary>
+    public async Task AnimateMatch(Node particlesParent)
+    {
+        PlayBurst(particlesParent).Forget();
+        simpleAnimator.Stop();
+        await simpleAnimator.PlayAsync(Animation_Index_Match);
+        body.Active = false;
+    }
+
+    public void AnimateShake(bool on)
+    {
+        var shaking = simpleAnimator.GetCurrentClip() == simpleAnimator.GetClip(Animation_Index_Shake);
+        if (on && !simpleAnimator.isPlaying)
+            simpleAnimator.Play(Animation_Index_Shake);
+        else if (!on && shaking)
+            simpleAnimator.Stop();
+    }
+
+    static float EaseIn(float t) => Interpolator.Interpolate(0, 1, Math.Max(0, t), InterpolationMode.EaseIn);
+
+    async Task PlayBurst(Node parent)
+    {
+        var burst = MatchBurst();
+        burst.Node.SetParent(parent);
+        burst.Node.Position = Node.WorldRect.Center.XY0();
+        await burst.PlayParticles();
+        burst.Node.Destroy();
+    }
+
+    void Bounce(float from)
+    {
+        body.UniformScale = from;
+        body.TweenScale(1, 0.2f, Ease.OutBack);
+    }
+
+    int BeginMove()
+    {
+        animating = true;
+        return ++move;
+    }
+
+    bool EndMove(int which)
+    {
+        animating &= which != move;
+        return which == move;
+    }
+}
