@@ -132,6 +132,9 @@ public sealed class RpcServiceTests
         var losses = 0;
         link.Channel.OnLoseConnectionEvent += () => losses++;
         link.Connect();
+        // Only an answer proves that the gateway has accepted the connection, and so counted it.
+        link.Send();
+        link.Advance(1);
 
         link.Gateway.Stop();
         link.Send();
