@@ -12,6 +12,7 @@ global using Amberlyn.Client.UI.Animation;
 global using Amberlyn.Client.UI.Controls;
 global using Amberlyn.Client.UI.Display;
 global using Amberlyn.Client.UI.Formatting;
+global using Amberlyn.Client.UI.Layout;
 global using Amberlyn.Client.UI.Lists;
 global using Amberlyn.Client.UI.Theme;
 global using static Amberlyn.Client.UI.Theme.Themed;

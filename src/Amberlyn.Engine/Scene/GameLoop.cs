@@ -50,6 +50,9 @@ public sealed class GameLoop : IDisposable
     /// <summary>The pixels the canvas is drawn into. The host keeps it current.</summary>
     public Vector2 ScreenSize { get; set; } = new(1080, 1920);
 
+    /// <summary>Screen pixels under a notch or a system bar. A window has none.</summary>
+    public Insets CoveredEdges { get; set; }
+
     public int TargetFrameRate { get; set; } = 60;
     public bool HasFocus { get; private set; } = true;
 

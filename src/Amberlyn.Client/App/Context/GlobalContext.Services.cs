@@ -18,7 +18,7 @@ public sealed partial class GlobalContext
     {
         analyticsHelper = new(this);
         analyticsHelper.SendStartUpEvents();
-        // PENDING(FramerateWatchdog): framerateWatchdog.Enabled = true; and once, where it is made: framerateWatchdog.OnFramerateEvent += info => analyticsHelper.LogFramerateEvent(info);
+        framerateWatchdog.Enabled = true;
         if (!string.IsNullOrEmpty(ticketService.ticket) && gameRpcService is LiveRpcService { IsConnected: true })
             EngineLog.Guard(analyticsHelper.LogServerLogin);
         analyticsRealTimeHelper = Node.GetOrAdd<AnalyticsRealTimeHelper>();

@@ -26,6 +26,7 @@ public sealed partial class GlobalContext : Component
     public EnvBuildConfig buildConfig { get; private set; } = null!;
     public ServerTime serverTime { get; private set; } = null!;
     public CoroutineRepository coroutineRepository { get; private set; } = null!;
+    public FramerateWatchdog framerateWatchdog { get; private set; } = null!;
     public GameConfigHandler gameConfigHandler { get; private set; } = null!;
     public LocalisationRepository localisation { get; private set; } = null!;
     public MersenneTwister random { get; private set; } = null!;
@@ -128,7 +129,8 @@ public sealed partial class GlobalContext : Component
         // PENDING(MetaGameProgressUpdater): metaGameProgressUpdater = Node.GetOrAdd<MetaGameProgressUpdater>(); metaGameProgressUpdater.InitDependencies(this);
         // PENDING(MetaGameProgressDisplayManager): the same, and GlobalContext.UpdateMetaGameProgress
 
-        // PENDING(FramerateWatchdog): framerateWatchdog = Node.Add(new FramerateWatchdog { Enabled = false });
+        framerateWatchdog = Node.Add(new FramerateWatchdog { Enabled = false });
+        framerateWatchdog.OnFramerateEvent += info => analyticsHelper.LogFramerateEvent(info);
     }
 
     sealed class Slot

@@ -56,7 +56,8 @@ public sealed partial class AnalyticsHelper
         Outside.ProductAnalytics.TrackFirst("new_device", properties);
     }
 
-    // PENDING(FramerateWatchdog): public void LogFramerateEvent(FramerateEventInfo info) => LogFramerateEvent(info.AverageFramerate, info.MinFramerate, info.MaxFramerate, info.framerateCriticalHits);
+    public void LogFramerateEvent(FramerateEventInfo info) =>
+        LogFramerateEvent(info.AverageFramerate, info.MinFramerate, info.MaxFramerate, info.framerateCriticalHits);
 
     public void LogFramerateEvent(int average, int min, int max, IReadOnlyDictionary<int, int> criticalHits)
     {

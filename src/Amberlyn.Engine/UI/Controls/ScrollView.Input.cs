@@ -12,9 +12,7 @@ public partial class ScrollView : IPrepareDragHandler, IBeginDragHandler, IDragH
 
     public virtual void OnBeginDrag(PointerEvent pointer)
     {
-        var way = Vector2.Abs(pointer.Position - pointer.PressPosition);
-        var across = (!Horizontal && way.X > way.Y) || (!Vertical && way.Y > way.X);
-        if (across && pointer.DragTarget == Node && pointer.PassDragUp())
+        if (IsAcross(pointer) && pointer.DragTarget == Node && pointer.PassDragUp())
             return;
         IsDragging = true;
         grip = Content.AnchoredPosition - Viewport.WorldToLocal(pointer.Position);
@@ -41,6 +39,13 @@ public partial class ScrollView : IPrepareDragHandler, IBeginDragHandler, IDragH
         }
         Velocity = Vector2.Zero;
         wheelTravel += (Vertical ? -Vector2.UnitY : Vector2.UnitX * Axes) * pointer.Wheel * WheelStep;
+    }
+
+    /// <summary>Whether a drag set out in a direction in which this view does not scroll.</summary>
+    protected bool IsAcross(PointerEvent pointer)
+    {
+        var way = Vector2.Abs(pointer.Position - pointer.PressPosition);
+        return (!Horizontal && way.X > way.Y) || (!Vertical && way.Y > way.X);
     }
 
     /// <summary>The farther the content is pulled past an end, the less it follows.</summary>

@@ -1,0 +1,129 @@
+namespace Amberlyn.Client.UI.Controls;
+
+/// <summary>Pans a camera over the ground by drag and fling. The wheel zooms, as a pinch would on a touch screen.</summary>
+public sealed class UICameraDrag
+    : Component,
+        IPointerDownHandler,
+        IPointerClickHandler,
+        IBeginDragHandler,
+        IDragHandler,
+        IEndDragHandler,
+        IScrollHandler
+{
+    const float RestVelocity = 0.02f;
+
+    /// <summary>The share of the screen by which one notch of the wheel spreads the imagined fingers.</summary>
+    const float PinchPerNotch = 0.04f;
+
+    public float MoveRatio = 1.5f;
+    public float MoveRatioZoomIncrease = 1;
+    public float ZoomRatio = 10;
+
+    /// <summary>Pans in the camera's own plane instead of along the ground.</summary>
+    public bool LocalSpace;
+    public bool UseBounds = true;
+
+    /// <summary>Degrees by which the ground's pan axes are turned.</summary>
+    public float WorldMoveRotation = 45;
+    public float DecelerationRate = 0.03f;
+
+    /// <summary>A pointer that has rested for longer than this before its release does not fling.</summary>
+    public float DragVelocityDecayTime = 0.032f;
+
+    /// <summary>In screens a frame.</summary>
+    public float MaxDragVelocity = 0.25f;
+    public Vector2 distanceMinMax = new(3.5f, 7);
+
+    /// <summary>Holds the point that the camera looks at.</summary>
+    public Bounds WorldBounds = Bounds.Around(Vector3.Zero, new(10));
+
+    Vector3 defaultCameraPosition;
+    Vector2 velocity;
+    float lastDragTime;
+    bool dragging;
+
+    public event Action? OnDragEvent;
+    public event Action? OnClickEvent;
+
+    public Camera? TargetCamera
+    {
+        get;
+        set
+        {
+            field = value;
+            UpdateDefaultCameraPosition();
+        }
+    }
+
+    public float CurrentDistance => Eye is null ? 0 : new Ray(Eye.Position, Forward).HitGround() ?? 0;
+    public float CurrentMoveRatio => MoveRatioZoomIncrease * MoveRatio * CurrentDistance / distanceMinMax.X;
+
+    static Vector2 Screen => GameLoop.Current.ScreenSize;
+    Node? Eye => TargetCamera;
+    Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Eye?.Rotation ?? Quaternion.Identity);
+
+    public void UpdateDefaultCameraPosition() => defaultCameraPosition = Eye?.Position ?? defaultCameraPosition;
+
+    public void ResetCamera() => Eye?.Position = defaultCameraPosition;
+
+    public void MoveCameraToDistance(float distance) => Eye?.Position = -Forward * distance;
+
+    public void UpdateWorldBounds(Bounds bounds) => WorldBounds = bounds;
+
+    /// <summary>Moves the camera forward, unless that would take it out of its range of distances.</summary>
+    public void AdjustZoom(float change)
+    {
+        var distance = CurrentDistance - change;
+        if (change > 0 ? distance >= distanceMinMax.X : distance <= distanceMinMax.Y)
+            Eye?.Position += Forward * change;
+    }
+
+    public void OnPointerDown(PointerEvent pointer) => (dragging, velocity) = (true, Vector2.Zero);
+
+    public void OnPointerClick(PointerEvent pointer) => OnClickEvent?.Invoke();
+
+    public void OnBeginDrag(PointerEvent pointer) => dragging = true;
+
+    public void OnDrag(PointerEvent pointer)
+    {
+        if (Eye is null)
+            return;
+        var input = pointer.Delta / Screen;
+        Move(input);
+        (velocity, lastDragTime) = (Maths.MoveTowards(Vector2.Zero, input, MaxDragVelocity), Clock.Now);
+        OnDragEvent?.Invoke();
+    }
+
+    public void OnEndDrag(PointerEvent pointer)
+    {
+        dragging = false;
+        if (Clock.Now > lastDragTime + DragVelocityDecayTime)
+            velocity = Vector2.Zero;
+    }
+
+    public void OnScroll(PointerEvent pointer) => AdjustZoom(pointer.Wheel * PinchPerNotch * ZoomRatio);
+
+    protected override void OnCreate()
+    {
+        Node.Blocking();
+        UpdateDefaultCameraPosition();
+    }
+
+    protected override void Update()
+    {
+        if (!dragging && velocity.Length() > RestVelocity)
+            Move(velocity = Maths.MoveTowards(velocity, Vector2.Zero, DecelerationRate * Clock.Delta));
+    }
+
+    void Move(Vector2 screens)
+    {
+        if (Eye is null)
+            return;
+        var pan = screens * new Vector2(Screen.X / Screen.Y, 1) * CurrentMoveRatio;
+        var offset = LocalSpace
+            ? Vector3.Transform(pan.XY0(), Eye.Rotation)
+            : Vector3.Transform(new Vector3(pan.X, 0, pan.Y), Maths.Euler(new(0, WorldMoveRotation, 0)));
+        var (position, look) = (Eye.Position + offset, Forward * CurrentDistance);
+        Eye.Position = UseBounds ? WorldBounds.ClosestPoint(position + look) - look : position;
+    }
+}

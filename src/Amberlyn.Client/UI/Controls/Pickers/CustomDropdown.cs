@@ -1,0 +1,98 @@
+namespace Amberlyn.Client.UI.Controls;
+
+/// <summary>A drop-down list. An entry's name is both its text key and the name of its icon.</summary>
+public sealed class CustomDropdown : Component
+{
+    public CustomButton dropdownToggle = null!;
+    public Image? selectedItemIcon;
+    public Label selectedItemName = null!;
+    public Node scrollviewRectTr = null!;
+    public DropdownItem dropdownItemPrefab = null!;
+    public Node dropdownItemsParent = null!;
+    public List<string> dropdownItemNames = [];
+    public string? defaultItemName;
+
+    /// <summary>The list is at least X and at most Y entries tall.</summary>
+    public Vector2 minAndMaxVisibleItems = new(2, 4);
+    public Action<CustomDropdown>? onDropdownToggled;
+
+    readonly Dictionary<string, DropdownItem> dropdownItems = [];
+    GlobalContext globalContext = null!;
+    Action<string>? onItemSelected;
+    string? iconSheetName;
+    float eachItemHeight;
+
+    /// <summary>Carries the position of the entry that was clicked.</summary>
+    public event Action<int>? onValueChanged;
+
+    public bool toggleOn => scrollviewRectTr.Active;
+    public string? currentSelectedItemName { get; private set; }
+
+    public void InitDependencies(GlobalContext context) => globalContext = context;
+
+    public void Init(
+        Action<string>? onSelected,
+        string? sheetName = null,
+        string? selectedName = null,
+        IEnumerable<string>? itemsToAdd = null
+    )
+    {
+        (onItemSelected, iconSheetName) = (onSelected, sheetName);
+        dropdownItemNames = [.. dropdownItemNames.Union(itemsToAdd ?? [])];
+        Select(string.IsNullOrEmpty(selectedName) ? defaultItemName : selectedName);
+        var visible = Math.Clamp(dropdownItemNames.Count, minAndMaxVisibleItems.X, minAndMaxVisibleItems.Y);
+        scrollviewRectTr.AnchorMin = scrollviewRectTr.AnchorMin with { Y = -visible };
+        eachItemHeight = scrollviewRectTr.Height / visible;
+        dropdownItemNames.ForEach(ShowEntry);
+        dropdownToggle.SetListener(ToggleDropdownList);
+    }
+
+    public void AddItem(string itemName)
+    {
+        if (dropdownItems.ContainsKey(itemName))
+            return;
+        dropdownItemNames.Add(itemName);
+        ShowEntry(itemName);
+    }
+
+    public void RemoveItem(string itemName)
+    {
+        if (!dropdownItems.Remove(itemName, out var item))
+            return;
+        dropdownItemNames.Remove(itemName);
+        item.Node.Destroy();
+        if (itemName == currentSelectedItemName && dropdownItemNames.Count > 0)
+            Select(dropdownItemNames[0]);
+    }
+
+    public void ToggleDropdownList()
+    {
+        scrollviewRectTr.Active = !toggleOn;
+        onDropdownToggled?.Invoke(this);
+    }
+
+    public void CloseDropdown() => scrollviewRectTr.Active = false;
+
+    public void OnEntryClicked(string pressedDropdownItemName)
+    {
+        onItemSelected?.Invoke(pressedDropdownItemName);
+        ToggleDropdownList();
+        Select(pressedDropdownItemName);
+        onValueChanged?.Invoke(dropdownItemNames.IndexOf(pressedDropdownItemName));
+    }
+
+    void Select(string? name)
+    {
+        currentSelectedItemName = name;
+        DropdownItem.Show(globalContext, name, selectedItemName, iconSheetName, selectedItemIcon);
+    }
+
+    void ShowEntry(string name)
+    {
+        if (!dropdownItems.TryGetValue(name, out var item))
+            dropdownItems[name] = item = dropdownItemPrefab.Clone(dropdownItemsParent);
+        item.InitDependencies(globalContext);
+        item.Init(name, OnEntryClicked, iconSheetName, eachItemHeight);
+        item.SetActive(true);
+    }
+}

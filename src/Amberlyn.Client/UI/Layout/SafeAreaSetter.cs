@@ -1,0 +1,43 @@
+namespace Amberlyn.Client.UI.Layout;
+
+/// <summary>Anchors a panel to the part of the screen that no notch or system bar covers.</summary>
+public sealed class SafeAreaSetter : Component
+{
+    /// <summary>By default this node. It should have no offsets.</summary>
+    public Node? panel;
+
+    Rect lastSafeArea;
+
+    static Vector2 Screen => GameLoop.Current.ScreenSize;
+
+    /// <summary>In screen pixels. In landscape only the sides are kept clear.</summary>
+    public static Rect GetScreenArea()
+    {
+        var covered = GameLoop.Current.CoveredEdges;
+        return new Rect(Vector2.Zero, Screen).Inset(
+            Screen.Y >= Screen.X ? covered : covered with { Top = 0, Bottom = 0 }
+        );
+    }
+
+    public static Rect GetScreenAreaNormalized() => new(GetScreenArea().Min / Screen, GetScreenArea().Size / Screen);
+
+    public bool ShouldRefresh() => GetScreenArea() != lastSafeArea;
+
+    public void RefreshSafeArea()
+    {
+        if (ShouldRefresh())
+            ApplySafeArea(GetScreenArea());
+    }
+
+    public void ApplySafeArea(Rect area)
+    {
+        lastSafeArea = area;
+        var target = panel ?? Node;
+        (target.AnchorMin, target.AnchorMax) = (area.Min / Screen, area.Max / Screen);
+    }
+
+    // The canvas keeps its size when the screen changes, so no change of rectangle would announce it.
+    protected override void Update() => RefreshSafeArea();
+
+    protected override void OnEnable() => RefreshSafeArea();
+}

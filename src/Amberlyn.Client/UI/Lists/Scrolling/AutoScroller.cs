@@ -1,0 +1,100 @@
+namespace Amberlyn.Client.UI.Lists;
+
+/// <summary>Moves a scroll view by code. An animated move gives up as soon as anything else moves the content.</summary>
+public sealed class AutoScroller : Component
+{
+    /// <summary>Canvas units from its target at which a move is over.</summary>
+    const float Arrived = 0.05f;
+
+    public ScrollView scrollRect = null!;
+
+    /// <summary>Top and bottom lie inside the frame; left and right lie outside it.</summary>
+    public Insets padding;
+
+    readonly SmoothedFloat currentPosition = new(0.1f);
+    Routine? scrollRoutine;
+
+    public bool verticalScrolling => scrollRect.Vertical;
+
+    Axis Axis => verticalScrolling ? Axis.Vertical : Axis.Horizontal;
+    Node Content => scrollRect.Content;
+    Rect Frame => scrollRect.Node.Rect;
+
+    /// <summary>The content's anchored position while its lower or left end shows.</summary>
+    float Highest => (scrollRect.Range * Content.Pivot).On(Axis);
+
+    float Lowest => Highest - scrollRect.Range.On(Axis);
+
+    public void ScrollToTop() => ScrollToEnd(highest: !verticalScrolling);
+
+    public void ScrollToBottom() => ScrollToEnd(highest: verticalScrolling);
+
+    /// <summary>Sideways, the element's centre goes to the frame's left edge less the left padding.</summary>
+    public void CenterElement(Node target, bool immediate)
+    {
+        var centre = Measure(target).Center;
+        MoveBy(
+            verticalScrolling ? Frame.Center.Y - padding.Top - centre.Y : Frame.XMin - padding.Left - centre.X,
+            immediate
+        );
+    }
+
+    /// <summary>Makes the smallest move that shows the whole element.</summary>
+    public void SnapToElement(Node target, bool immediate)
+    {
+        var element = Measure(target);
+        var room = Frame.Inset(padding with { Left = -padding.Left, Right = -padding.Right });
+        var (toLowEdge, toHighEdge) = ((room.Min - element.Min).On(Axis), (room.Max - element.Max).On(Axis));
+        if (toLowEdge > 0 || toHighEdge < 0)
+            MoveBy(toLowEdge > 0 ? toLowEdge : toHighEdge, immediate);
+    }
+
+    public void SnapToPositionImmediate(float target) =>
+        Content.AnchoredPosition = Content.AnchoredPosition.WithOn(Axis, target);
+
+    public IEnumerable<Wait> ScrollToVerticalPosition(float targetHeight) => Glide(Axis.Vertical, targetHeight);
+
+    public IEnumerable<Wait> ScrollToHorizontalPosition(float targetWidth) => Glide(Axis.Horizontal, targetWidth);
+
+    public void StartCoroutineForScrolling(Func<IEnumerable<Wait>> routine) =>
+        RestartRoutine(ref scrollRoutine, routine());
+
+    void ScrollToEnd(bool highest)
+    {
+        LayoutSystem.Flush();
+        StartCoroutineForScrolling(() => Glide(Axis, highest ? Highest : Lowest));
+    }
+
+    /// <summary>In the frame's own units, so that a popup that is still growing measures right.</summary>
+    Rect Measure(Node target)
+    {
+        LayoutSystem.Flush();
+        var (frame, world) = (scrollRect.Node, target.WorldRect);
+        return Rect.FromMinMax(frame.WorldToLocal(world.Min), frame.WorldToLocal(world.Max));
+    }
+
+    void MoveBy(float shift, bool immediate)
+    {
+        // Past an end, the view would only spring back.
+        var target = Math.Clamp(Content.AnchoredPosition.On(Axis) + shift, Lowest, Highest);
+        if (immediate)
+            SnapToPositionImmediate(target);
+        else
+            StartCoroutineForScrolling(() => Glide(Axis, target));
+    }
+
+    IEnumerable<Wait> Glide(Axis axis, float target)
+    {
+        var position = Content.AnchoredPosition;
+        currentPosition.UpdateWithoutSmoothing(position.On(axis));
+        currentPosition.UpdateValue(target);
+        while (Content.AnchoredPosition == position && position.On(axis) != target)
+        {
+            currentPosition.UpdateSmoothing();
+            var next =
+                Math.Abs(currentPosition.smoothedValue - target) < Arrived ? target : currentPosition.smoothedValue;
+            Content.AnchoredPosition = position = position.WithOn(axis, next);
+            yield return Wait.NextFrame;
+        }
+    }
+}
