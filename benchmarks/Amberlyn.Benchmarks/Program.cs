@@ -1,5 +1,6 @@
 using Amberlyn.Benchmarks.Codec;
 using Amberlyn.Benchmarks.Frames;
+using Amberlyn.Benchmarks.Levels;
 using Amberlyn.Benchmarks.Startup;
 
 // Each mode takes the remaining arguments, prints its figures, and says whether they are within their limits.
@@ -7,6 +8,7 @@ Dictionary<string, Func<string[], bool>> modes = new()
 {
     ["codec"] = _ => CodecBenchmark.Run(),
     ["frames"] = _ => FramesBenchmark.Run(),
+    ["bot"] = WinRates.Run,
     ["startup"] = StartupBenchmark.Run,
 };
 

@@ -1,0 +1,46 @@
+using Amberlyn.Client.Board;
+
+namespace Amberlyn.Benchmarks.Levels;
+
+/// <summary>A greedy player on the game's own rules. It sees only the free tiles and the tray, and uses no boost.</summary>
+sealed class Bot(GameConfig config)
+{
+    public bool Wins(GameLevelTemplate level, int failTimes, uint seed)
+    {
+        RandomUtil.SetSeed(seed);
+        return level.gameLevelStageIds.TrueForAll(id => Clears(config.gameLevelStageTemplates[id], failTimes));
+    }
+
+    /// <summary>The tile to take: one of the kind that is nearest to a match, from as high up as possible.</summary>
+    public static TileTO Choose(IReadOnlyList<TileTO> free, Func<string?, int> inTray, int trayCount) =>
+        free.GroupBy(tile => tile.tileTemplateId)
+            .MaxBy(kind =>
+            {
+                var (held, missing) = (inTray(kind.Key), TileTray.NumberForMatch - inTray(kind.Key));
+                var canMatch = kind.Count() >= missing && trayCount + missing <= TileTray.MaxTrayCapacity;
+                return (canMatch, canMatch ? held : held + kind.Count(), held, kind.Max(tile => tile.layer));
+            })!
+            .MaxBy(tile => tile.layer)!;
+
+    bool Clears(GameLevelStageTemplate stage, int failTimes)
+    {
+        var layers = TileService.CopyLayers(stage);
+        if (stage.isRandom)
+        {
+            var amounts = TileService.GetTileAmountsForFailureNum(stage, failTimes);
+            TileService.ChangeTilesToRandomTileAmounts(layers, amounts, config, coating: null);
+        }
+        var locks = new TileLocks(layers, (stage.xMax, stage.yMax), config);
+        var tiles = layers.SelectMany(layer => layer.tiles).ToDictionary(OverlapData.Of);
+        var free = tiles.Where(tile => !locks.IsLocked(tile.Key)).Select(tile => tile.Value).ToList();
+        var tray = new TrayOrder<TileTO>(tile => tile.tileTemplateId);
+        while (free.Count > 0 && !tray.IsFull)
+        {
+            var tile = Choose(free, tray.CountOf, tray.Tiles.Count);
+            free.Remove(tile);
+            free.AddRange(locks.RefreshLockStateFromRemovedTile(OverlapData.Of(tile)).Select(place => tiles[place]));
+            tray.Add(tile);
+        }
+        return free.Count == 0;
+    }
+}
