@@ -18,7 +18,11 @@ static class WinRates
         _ = new AmberlynPolyRegistry();
         var config = MessageReader.MergeFrom(new GameConfig(), ContentFolder.TryRead("config")!);
         var levels = config.gameLevelTemplates.Values.Concat(config.challengeGameLevelTemplates.Values);
-        var rows = levels.AsParallel().AsOrdered().Select(level => (level, Measure(new(config), level, seeds))).ToList();
+        var rows = levels
+            .AsParallel()
+            .AsOrdered()
+            .Select(level => (level, Measure(new(config), level, seeds)))
+            .ToList();
 
         Console.WriteLine($"level         difficulty  tiles  won in % of {seeds} deals, by attempt");
         foreach (var (level, rates) in rows)
@@ -26,9 +30,9 @@ static class WinRates
             var tiles = level.gameLevelStageIds.Sum(id =>
                 TileService.GetAllTilesFromStage(config.gameLevelStageTemplates[id]).Count
             );
-            var figures = string.Concat(rates.Select(rate => $"{rate * 100,4:0}"));
+            var figures = string.Concat(rates.Select(rate => $"{rate * 100, 4:0}"));
             var verdict = Holds(level, rates) ? "" : "  out of bounds";
-            Console.WriteLine($"{level.gameLevelId,-14}{level.difficulty,-12}{tiles,5} {figures}{verdict}");
+            Console.WriteLine($"{level.gameLevelId, -14}{level.difficulty, -12}{tiles, 5} {figures}{verdict}");
         }
         return rows.TrueForAll(row => Holds(row.level, row.Item2));
     }
@@ -37,7 +41,9 @@ static class WinRates
         [
             .. Enumerable
                 .Range(0, LastAttempt + 1)
-                .Select(failures => Enumerable.Range(1, seeds).Average(seed => bot.Wins(level, failures, (uint)seed) ? 1.0 : 0)),
+                .Select(failures =>
+                    Enumerable.Range(1, seeds).Average(seed => bot.Wins(level, failures, (uint)seed) ? 1.0 : 0)
+                ),
         ];
 
     static bool Holds(GameLevelTemplate level, double[] rates) =>

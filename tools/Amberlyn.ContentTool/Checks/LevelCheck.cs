@@ -14,7 +14,12 @@ sealed class LevelCheck : IContentCheck
             CheckLevel(content, level);
         var unlocks = config.root?.newPlayerConfig ?? new();
         CheckTrack(content, config.progressChestsLevel, chest => chest.levelToUnlock, unlocks.levelChestUnlockLevel);
-        CheckTrack(content, config.progressChestsJourney, chest => chest.levelToUnlock, unlocks.journeyChestUnlockLevel);
+        CheckTrack(
+            content,
+            config.progressChestsJourney,
+            chest => chest.levelToUnlock,
+            unlocks.journeyChestUnlockLevel
+        );
         CheckTiles(content);
         CheckOtherArt(content);
     }

@@ -30,12 +30,16 @@ sealed class StageCheck : IContentCheck
 
     static IEnumerable<string> AmountMistakes(GameLevelStageTemplate stage, GameConfig config)
     {
-        var places = stage.tileLayers.Values.SelectMany(layer => layer.tiles).Select(tile => tile.tileTemplateId ?? "").ToList();
+        var places = stage
+            .tileLayers.Values.SelectMany(layer => layer.tiles)
+            .Select(tile => tile.tileTemplateId ?? "")
+            .ToList();
         if (stage.isRandom && !stage.tileAmountSets.Exists(set => set.minFailedTimes == 0))
             yield return "A random stage needs tile amounts for 0 failures.";
         var deals = stage.isRandom
             ? stage.tileAmountSets.ConvertAll(set =>
-                set.tileAmounts.SelectMany(kind => Enumerable.Repeat(kind.Key, (int)kind.Value.amount)).ToList())
+                set.tileAmounts.SelectMany(kind => Enumerable.Repeat(kind.Key, (int)kind.Value.amount)).ToList()
+            )
             : [places];
         foreach (var tiles in deals)
         {

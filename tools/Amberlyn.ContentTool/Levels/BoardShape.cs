@@ -48,7 +48,12 @@ sealed class BoardShape
     /// <summary>A stage of this shape. <paramref name="tileOf"/> gives the tile id for a mark.</summary>
     public GameLevelStageTemplate ToStage(Func<char, string> tileOf)
     {
-        var stage = new GameLevelStageTemplate { xMax = columns, yMax = rows, isRandom = IsRandom };
+        var stage = new GameLevelStageTemplate
+        {
+            xMax = columns,
+            yMax = rows,
+            isRandom = IsRandom,
+        };
         foreach (var (number, layer) in layers.Index())
         {
             var (left, xOffset) = Math.DivRem(layer.Left + columns * Cell / 2, Cell);
@@ -59,7 +64,13 @@ sealed class BoardShape
                 tileTemplateId = tileOf(tile.Mark),
                 topLeftPosition = new(left + tile.X, top + tile.Y),
             });
-            stage.tileLayers[number] = new() { layer = number, xOffset = xOffset, yOffset = yOffset, tiles = tiles };
+            stage.tileLayers[number] = new()
+            {
+                layer = number,
+                xOffset = xOffset,
+                yOffset = yOffset,
+                tiles = tiles,
+            };
         }
         return stage;
     }
@@ -76,7 +87,8 @@ sealed class BoardShape
         var width = lines.Select(line => line.Length).DefaultIfEmpty().Max();
         return starts.Zip(
             starts.Skip(1).Append(width),
-            (start, end) => lines.Select(line => line.PadRight(width)[start..end].TrimEnd()).Where(row => row != "").ToList()
+            (start, end) =>
+                lines.Select(line => line.PadRight(width)[start..end].TrimEnd()).Where(row => row != "").ToList()
         );
     }
 
@@ -95,7 +107,10 @@ sealed class BoardShape
             );
         }
 
-        static int HeightOf(char mark) => char.IsDigit(mark) ? mark - '0' : mark == Nothing ? 0 : 1;
+        static int HeightOf(char mark) =>
+            char.IsDigit(mark) ? mark - '0'
+            : mark == Nothing ? 0
+            : 1;
     }
 
     /// <summary>Its corner is measured from the board's centre.</summary>
