@@ -18,6 +18,7 @@ public sealed partial class PretendAdScreen : Component
     public async Task<bool> Play(float seconds, bool rewarded)
     {
         hint.Key = rewarded ? "PretendAd_StayForReward" : "PretendAd_BackSoon";
+        AudioService.instance.PlaySoundEffect("Pop");
         for (var elapsed = 0f; elapsed < seconds && !skipped && IsAlive; elapsed += Clock.UnscaledDelta)
         {
             group.Alpha = Math.Min(1, elapsed / FadeSeconds);

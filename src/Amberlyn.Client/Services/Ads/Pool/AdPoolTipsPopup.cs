@@ -25,7 +25,7 @@ public sealed class AdPoolTipsPopup : UIPopup
         ListRow(
             200,
             HeadingText(null, TypeSize.Title).Wide(76).Do(label => label.Text = $"{number}."),
-            BodyText($"AdPoolInfoDialog_Tip{number}").Aligned(TextAlign.Left).Sized(0, 170).Flex(),
+            BodyText($"AdPoolInfoDialog_Tip{number}", 40).Aligned(TextAlign.Left).Sized(0, 170).Flex(),
             Icon(icon, 132)
         );
 }

@@ -1,0 +1,81 @@
+namespace Amberlyn.Client.Tests.Economy;
+
+public sealed class CurrencyTests
+{
+    [Theory]
+    [InlineData("Stars", 7, true, 0, 0)]
+    [InlineData("Stars", 10, false, -3, 7)]
+    [InlineData("Unheld", 0, false, 0, 7)]
+    public void Spending_never_goes_below_zero(string id, long cost, bool succeeds, long reported, long left)
+    {
+        var core = new PlayerCoreTO { currencies = { ["Stars"] = new("Stars", 7) } };
+        var result = PlayerCurrencyService.ConsumeCurrency(core, id, cost);
+        Assert.Equal(
+            (succeeds, reported, left),
+            (result.IsSuccess, result.balanceAfterConsumed, core.currencies["Stars"].amount)
+        );
+    }
+
+    [Fact]
+    public void A_top_up_is_announced_once_and_never_stores_the_callers_amounts()
+    {
+        var (service, core, announced) = (new PlayerCurrencyService(), new PlayerCoreTO(), 0);
+        service.OnTopupCurrencies += _ => announced++;
+        var reward = new CurrencyAmount("Stars", 2);
+        service.TopUpCurrency(core, [reward, reward]);
+        Assert.Equal((4, 2, 1), (core.currencies["Stars"].amount, reward.amount, announced));
+    }
+
+    [Fact]
+    public void Pending_costs_count_at_once_are_paid_once_and_do_not_survive_a_reload()
+    {
+        using var app = new TestApp();
+        var (service, core) = (app.Context.playerCurrencyService, app.Context.coreInfo);
+        app.Give("Premium", 3);
+        Assert.True(service.ConsumeCurrencyAsPending(core, new("Premium", 2)).IsSuccess);
+        Assert.Equal(
+            new(ConsumeCurrencyStatus.NotEnoughCurrency, 1),
+            service.ConsumeCurrencyAsPending(core, new("Premium", 2))
+        );
+        Assert.Equal(3, app.Holds("Premium"));
+        service.ApplyPendingCurrencyChanges(core);
+        service.ApplyPendingCurrencyChanges(core);
+        Assert.Equal(1, app.Holds("Premium"));
+
+        service.ConsumeCurrencyAsPending(core, new("Premium", 1));
+        app.Run(app.Context.SetPlayerAndInitComponents(app.Player));
+        service.ApplyPendingCurrencyChanges(core);
+        Assert.Equal(1, app.Holds("Premium"));
+    }
+
+    [Theory]
+    [InlineData(9_999_999, false, "9 999 999")]
+    [InlineData(10_000_000, false, "10M")]
+    [InlineData(-12_345_678, false, "-12.3M")]
+    [InlineData(999_999_999, false, "1000M")]
+    [InlineData(1_234_567_890, false, "1.23B")]
+    [InlineData(1_500_000_000_000_000, false, "1500T")]
+    [InlineData(12_000_000, true, "12M")]
+    [InlineData(12_345_678, true, "12 345 678")]
+    [InlineData(long.MinValue, false, "-9 223 372 036 854 775 808")]
+    public void Large_amounts_are_abbreviated(long amount, bool highPrecision, string expected)
+    {
+        using var app = new TestApp();
+        Assert.Equal(expected, CurrencyHelper.FormatCurrencyAmount(amount, app.Context.localisation, highPrecision));
+    }
+
+    [Fact]
+    public void An_offers_countdown_starts_again_only_with_a_resume_after_it_ran_out()
+    {
+        using var app = new TestApp();
+        app.Config.bundles["offer"] = new() { bundleTimeLimitMins = 1 };
+        long Elapsed() => app.Context.bundleTimerService.GetTimeSinceBundleStartMS("offer", app.Config);
+        Elapsed();
+        app.Advance(90);
+        Assert.InRange(Elapsed(), 89_000, 91_000);
+        app.Loop.SetFocus(false);
+        app.Loop.SetFocus(true);
+        app.Advance(2);
+        Assert.InRange(Elapsed(), 1900, 2100);
+    }
+}

@@ -1,0 +1,149 @@
+namespace Amberlyn.Client.Tests.Economy;
+
+public sealed class PlayerServiceTests : IDisposable
+{
+    const long Minute = 60_000;
+
+    readonly TestApp app = new();
+    readonly ManualServer server;
+
+    public PlayerServiceTests()
+    {
+        server = ManualServer.Install(app);
+        app.Config.root!.lifeRefillConfig = new() { maxLives = 5, costPerLife = new("Premium", 100) };
+        app.Config.root.freeEnergiesConfig = new()
+        {
+            minutesBetweenFreeEnergiesRewarded = 30,
+            freeEnergiesRewardedPerPeriod = 1,
+            maxFreeEnergies = 5,
+        };
+    }
+
+    PlayerService Service => app.Context.playerService;
+    long Now => app.Context.serverTime.NowMs;
+
+    public void Dispose() => app.Dispose();
+
+    [Theory]
+    [InlineData(3, 250, true, 5, 50)]
+    [InlineData(3, 199, false, 3, 199)]
+    [InlineData(5, 250, false, 5, 250)]
+    public void A_refill_buys_all_missing_lives_or_none(
+        int lives,
+        int coins,
+        bool bought,
+        int livesAfter,
+        int coinsAfter
+    )
+    {
+        app.Give("Energy", lives);
+        app.Give("Premium", coins);
+        Assert.Equal(bought, Service.RefillLives());
+        Assert.Equal(
+            (livesAfter, coinsAfter, bought ? 1 : 0),
+            (app.Holds("Energy"), app.Holds("Premium"), server.Audits.Count)
+        );
+    }
+
+    [Theory]
+    [InlineData(1, 95, 4)]
+    [InlineData(4, 95, 5)]
+    [InlineData(7, 95, 7)]
+    [InlineData(2, -95, 2)]
+    public void Free_lives_come_for_whole_periods_up_to_the_cap(int lives, int minutesAgo, int expected)
+    {
+        app.Give("Energy", lives);
+        app.Context.coreInfo.lastClaimedFreeEnergies = Now - minutesAgo * Minute;
+        app.Context.gameLogicHandler.AddFreeEnergy();
+        Assert.Equal((expected, Now), (app.Holds("Energy"), app.Context.coreInfo.lastClaimedFreeEnergies));
+        Assert.IsType<FreeEnergiesSyncAuditChange>(Assert.Single(server.Audits));
+    }
+
+    [Fact]
+    public void The_life_timer_notices_a_sleep_of_the_machine_and_ends_with_its_owner()
+    {
+        app.Give("Energy", 0);
+        app.Context.coreInfo.lastClaimedFreeEnergies = Now;
+        var owner = new Node("Hub").Add<CoroutineRepository>();
+        var timer = app.Context.gameLogicHandler.StartFreeEnergyTimer(owner);
+        app.Advance(2);
+        Assert.Empty(server.Audits);
+        app.Time.Now += TimeSpan.FromMinutes(61);
+        app.Step();
+        Assert.Equal(2, app.Holds("Energy"));
+        owner.Node.Destroy();
+        app.Run(timer);
+    }
+
+    [Fact]
+    public void Infinite_lives_start_now_and_further_minutes_extend_them()
+    {
+        Assert.False(Service.TryClaimInfiniteLives());
+        var start = Now;
+        for (var claim = 0; claim < 2; claim++)
+        {
+            app.Give("InfiniteLives", 30);
+            Assert.True(Service.TryClaimInfiniteLives());
+            app.Time.Now += TimeSpan.FromMinutes(10);
+        }
+        Assert.Equal(
+            (start + 60 * Minute, 0, true),
+            (app.Context.gameData.infiniteLivesExpireTime, app.Holds("InfiniteLives"), Service.IsInfiniteLivesActive())
+        );
+    }
+
+    [Fact]
+    public void The_reminder_is_due_when_lives_are_full_and_a_later_run_cancels_it_even_after_a_damaged_file()
+    {
+        var device = new Reminders();
+        app.Context.outside.Notifications = device;
+        app.Platform.Files.Write("notification.bytes", [0xff, 0xff, 0xff]);
+        app.Context.coreInfo.lastClaimedFreeEnergies = Now;
+        app.Give("Energy", 1);
+        app.Context.playerCurrencyService.TopUpCurrency(app.Context.coreInfo, CurrencyType.Energy, 1);
+        Assert.Equal(app.Time.Now.UtcDateTime.AddMinutes(90), Assert.Single(device.Waiting.Values).FireTimeUtc);
+
+        app.Reboot();
+        app.Context.outside.Notifications = device;
+        Service.UpdateLocalRefillLivesNotification();
+        Assert.Empty(device.Waiting);
+    }
+
+    [Theory]
+    [InlineData(4.99, CountryCode.DE, false)]
+    [InlineData(5.00, CountryCode.DE, true)]
+    [InlineData(5.00, CountryCode.FR, false)]
+    public void Who_counts_as_paying_depends_on_the_country(double spent, CountryCode country, bool pays)
+    {
+        app.Config.root!.adsRemoveConditions = new()
+        {
+            ["DE"] = new() { minSpentUSDCents = 499 },
+            ["GLOBAL"] = new() { minSpentUSDCents = 999 },
+        };
+        (app.Player.stats!.totalUSDSpent, app.Context.gameData.countryCode) = (spent, country);
+        Assert.Equal(pays, PlayerService.IsPayUser(app.Player, app.Config, countryDependant: true));
+    }
+
+    [Fact]
+    public void The_default_name_is_the_same_in_every_process() =>
+        Assert.EndsWith("99313834", Service.GetDefaultPlayerName(app.Context.localisation, "abc"));
+
+    sealed class Reminders : IDeviceNotifications
+    {
+        int lastId;
+
+        public Dictionary<int, DeviceNotification> Waiting { get; } = [];
+
+        public void RegisterChannel(string id, string name) { }
+
+        public int? Schedule(DeviceNotification notification)
+        {
+            Waiting[++lastId] = notification;
+            return lastId;
+        }
+
+        public void Cancel(int id) => Waiting.Remove(id);
+
+        public void CancelAll() => Waiting.Clear();
+    }
+}

@@ -1,0 +1,158 @@
+using System.Globalization;
+
+namespace Amberlyn.Client.Tests.MetaGames;
+
+public sealed class ScheduleTests
+{
+    readonly SteppedClock clock = new();
+    readonly GameConfig config = new() { root = new() { newPlayerConfig = new() } };
+    readonly PlayerTO player = new() { coreInfo = new() { timeStartMetaGames = Ms("01-01") } };
+
+    ServerTime Time => new(clock);
+
+    // 2026 begins on a Thursday.
+    [Theory]
+    [InlineData("123", "01-07 12:00", true, "01-05", "01-08")]
+    [InlineData("123", "01-09 12:00", false, "01-05", "01-08")]
+    [InlineData("671", "01-12 23:59", true, "01-10", "01-13")]
+    [InlineData("1234567", "01-14 12:00", true, "01-07", "01-22")]
+    public void A_weekly_run_spans_its_consecutive_days(string days, string now, bool runs, string start, string end)
+    {
+        var race = Add(new TournamentMetaGameTemplate { schedule = Weekly(days) });
+        Assert.Equal((runs, Ms(start), Ms(end)), (RunsAt(race, now), Start(race), End(race)));
+    }
+
+    [Fact]
+    public void Repeats_off_times_and_rival_events_pause_a_weekly_run()
+    {
+        var race = Add(
+            new TournamentMetaGameTemplate
+            {
+                schedule = Weekly("1"),
+                metaGameIdsDeactivateCurrentMetaWhenActive = ["none", "gala"],
+            }
+        );
+        race.schedule!.numberOfWeeksBetweenRepeats = 2;
+        (race.schedule.offStartTime, race.schedule.offEndTime) = ("19/01/2026 10:00:00", "19/01/2026 11:00:00");
+        var gala = Add(
+            new LadderMetaGameTemplate
+            {
+                schedule = new() { startTime = "02/02/2026 08:00:00", endTime = "02/02/2026 09:00:00" },
+            },
+            "gala"
+        );
+        string[] times = ["01-05", "01-12", "01-19 11:00", "01-19 11:01", "02-02 08:30", "02-02 09:01"];
+        Assert.Equal([true, false, false, true, false, true], times.Select(now => RunsAt(race, now)));
+        Assert.Equal((false, true), (RunsAt(gala, "02-02 08:00"), RunsAt(gala, "02-02 08:01")));
+    }
+
+    [Fact]
+    public void A_new_player_gets_one_event_at_a_time_and_then_a_rest()
+    {
+        config.root!.newPlayerConfig!.initialMetaGameEventSchedule = new()
+        {
+            durations =
+            [
+                new() { lengthInHours = 48, metaGameId = "a" },
+                new() { lengthInHours = 72, metaGameId = "b" },
+            ],
+            cooldownMins = 60,
+        };
+        var a = Add(new LadderMetaGameTemplate { schedule = Weekly("1234567") }, "a");
+        var b = Add(new LadderMetaGameTemplate { schedule = new() }, "b");
+        Assert.Equal(
+            (false, true, Ms("01-03"), Ms("01-06")),
+            (RunsAt(a, "01-03"), RunsAt(b, "01-03"), Start(b), End(b))
+        );
+        Assert.Equal(
+            (false, true, false, 0),
+            (RunsAt(a, "01-06 00:59"), RunsAt(a, "01-06 01:00"), RunsAt(b, "01-06 01:00"), End(b))
+        );
+    }
+
+    [Fact]
+    public void A_season_pass_once_begun_outlasts_its_month_and_excludes_the_others()
+    {
+        var january = Add(
+            new TravelPassMetaGameTemplate
+            {
+                seasonLengthInDays = 7,
+                daysBetweenSeasons = 7,
+                activeMonths = [1],
+            },
+            "january"
+        );
+        var february = Add(
+            new TravelPassMetaGameTemplate
+            {
+                seasonLengthInDays = 7,
+                daysBetweenSeasons = 7,
+                activeMonths = [2],
+            },
+            "february"
+        );
+        Assert.Equal((true, false), (RunsAt(january, "01-08"), RunsAt(january, "01-08 00:01")));
+        Assert.Equal((false, true), (RunsAt(january, "02-02"), RunsAt(february, "02-02")));
+        MetaGameService.GetMetaGameProgress(player, january, config, Ms("01-30"));
+        Assert.Equal((true, false, Ms("02-05")), (RunsAt(january, "02-02"), RunsAt(february, "02-02"), End(january)));
+    }
+
+    [Fact]
+    public void Only_those_who_scored_see_a_tournament_after_its_end()
+    {
+        var race = Add(
+            new TournamentMetaGameTemplate
+            {
+                schedule = Weekly("567"),
+                associatedCurrency = "Frogs",
+                additionalDaysToStoreLeaderboards = 2,
+            }
+        );
+        MetaGameService.GetMetaGameProgress(player, race, config, Ms("01-09"));
+        Assert.False(RunsAt(race, "01-12", afterEnd: true));
+        player.coreInfo!.currencies["Frogs"] = new("Frogs", 1);
+        Assert.Equal(
+            (false, true, false),
+            (RunsAt(race, "01-13"), RunsAt(race, "01-13", afterEnd: true), RunsAt(race, "01-14", afterEnd: true))
+        );
+    }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(3, 1)]
+    [InlineData(9, 2)]
+    [InlineData(10, 3)]
+    public void A_ladders_stage_follows_the_claimed_levels(int claimed, int stage)
+    {
+        var ladder = Add(
+            new LadderMetaGameTemplate
+            {
+                stages = [new() { numberInStage = 3 }, new() { numberInStage = 3 }, new() { numberInStage = 4 }],
+            }
+        );
+        MetaGameService.GetMetaGameProgress(player, ladder, config, Time).lastClaimedLevel = claimed;
+        Assert.Equal(stage, MetaGameService.CalculateCurrentStageIndex(ladder, player));
+    }
+
+    static long Ms(string date) =>
+        DateUtils.DateTimeToUnixMs(DateTime.Parse($"2026-{date}", CultureInfo.InvariantCulture));
+
+    static Schedule Weekly(string days) => new() { availableDaysOfWeek = [.. days.Select(day => day - '0')] };
+
+    T Add<T>(T template, string id = "event")
+        where T : MetaGameTemplate
+    {
+        config.metaGames[template.id = id] = template;
+        return template;
+    }
+
+    bool RunsAt(MetaGameTemplate template, string now, bool afterEnd = false)
+    {
+        clock.Now = DateTimeOffset.FromUnixTimeMilliseconds(Ms(now));
+        return MetaGameService.IsInProgress(player, config, template, Time, afterEnd);
+    }
+
+    long Start(MetaGameTemplate template) => MetaGameService.GetStartTime(player, config, template, Time);
+
+    long End(MetaGameTemplate template) => MetaGameService.GetEndTime(player, config, template, Time);
+}

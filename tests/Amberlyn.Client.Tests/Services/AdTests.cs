@@ -1,0 +1,90 @@
+namespace Amberlyn.Client.Tests.Services;
+
+public sealed class AdTests
+{
+    [Theory]
+    [InlineData(false, 25)]
+    [InlineData(true, 0)]
+    public void A_video_pays_once_and_only_when_watched_to_the_end(bool closeEarly, long paid)
+    {
+        using var game = TestGame.Start(level: 12);
+        var coins = game.Coins;
+        game.Config.currencyAdRewardMatrix["AdCoins"] = new() { rewardAmount = 25 };
+        List<bool> results = [];
+        game.Context.videoRewardsService.OnVideoRewardClicked("AdCoins", results.Add);
+        game.Context.videoRewardsService.OnVideoRewardClicked("AdCoins", results.Add);
+        game.WaitFor("Pretend Ad");
+        if (closeEarly)
+            game.Tap("CloseAd");
+        game.RunUntil(() => results.Count == 2);
+
+        Assert.Equal([false, !closeEarly], results);
+        Assert.Null(game.Find<PretendAdScreen>());
+        Assert.Null(game.Find<LoadingDialog>());
+        Assert.Equal(coins + paid, game.KillAndRestart().Coins);
+    }
+
+    [Fact]
+    public void A_video_without_a_reward_fails_unseen_and_a_reward_stops_at_its_cap()
+    {
+        using var app = new TestApp();
+        bool? result = null;
+        app.Context.videoRewardsService.OnVideoRewardClicked("unknown", watched => result = watched);
+        Assert.False(result);
+
+        app.Config.currencyAdRewards["gems"] = new()
+        {
+            id = "gems",
+            currencyType = CurrencyType.Stars,
+            maxCurrencyAmount = 10,
+            rewardDynamicByLandOrder = true,
+        };
+        app.Config.currencyAdRewardMatrix["1-gems"] = new() { rewardAmount = 1 };
+        app.Config.currencyAdRewardMatrix["3-gems"] = new() { rewardAmount = 6 };
+        app.Context.coreInfo.caseProgress = new() { caseNumber = 5 };
+        app.Give("Stars", 8);
+        Assert.True(app.Context.videoRewardsService.OnRewarded("gems"));
+        Assert.Equal(10, app.Holds("Stars"));
+    }
+
+    [Theory]
+    [InlineData(0, false, "....x..x")]
+    [InlineData(5, false, "........")]
+    [InlineData(0, true, "........")]
+    public void Every_third_play_from_the_tenth_level_on_is_followed_by_an_interstitial_unless_the_player_has_paid(
+        double spent,
+        bool noAds,
+        string expected
+    )
+    {
+        using var app = new TestApp();
+        (app.Config.root!.levelsBeforeInterstitial, app.Config.root.playsBetweenInterstitial) = (10, 3);
+        (app.Player.stats!.totalUSDSpent, app.Player.stats.hasPurchasedNoAds) = (spent, noAds);
+        app.Step(2);
+        var seen = "";
+        for (var level = 8; level < 16; level++)
+        {
+            var play = app.Context.adService.TryToShowInterstitial(level);
+            app.Step(10);
+            seen += app.Context.adService.IsWatchingAd ? 'x' : '.';
+            app.Run(play);
+            Assert.False(app.Context.rootUI.IsDialogOpen(GameConfigConstants.LoadingDialogID));
+        }
+        Assert.Equal(expected, seen);
+    }
+
+    [Fact]
+    public void The_ad_pool_fills_from_the_days_earnings_and_empties_with_the_day()
+    {
+        using var app = new TestApp();
+        var (service, data) = (app.Context.videoRewardsService, app.Context.gameData);
+        var start = app.Context.serverTime.NowMs;
+        data.dailyData = new() { lastResetTime = start };
+        service.UpdateAdPool(app.Player, 1_000_000);
+        Assert.Equal(app.Config.root!.maxAdsInPool, data.adsInfo!.adsInPool.Count);
+        app.Time.Now += TimeSpan.FromDays(3.5);
+        app.Advance(2);
+        Assert.Empty(data.adsInfo.adsInPool);
+        Assert.Equal(start + DateUtils.DaysToMillis(4), service.GetAdPoolEndTimeMS());
+    }
+}

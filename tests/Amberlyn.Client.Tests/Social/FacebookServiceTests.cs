@@ -1,0 +1,73 @@
+namespace Amberlyn.Client.Tests.Social;
+
+public sealed class FacebookServiceTests
+{
+    [Fact]
+    public void Without_a_social_network_the_player_is_told_and_can_go_on()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.Context.facebookService.LinkWithFacebookAndWaitForFriends(() => Assert.Fail("Nothing was linked."))
+            .Forget();
+        game.WaitFor("not available").Tap("OK");
+        Assert.Null(game.Find<LoadingDialog>());
+    }
+
+    [Fact]
+    public void Linking_sends_the_token_and_later_updates_neither_repeat_friends_nor_blank_the_profile()
+    {
+        using var app = new TestApp();
+        var (server, network, facebook) = (ManualServer.Install(app), new Network(), app.Context.facebookService);
+        app.Context.outside.Facebook = network;
+        app.Context.coreInfo.playerName = null;
+        var friends = new RespGetFriendsInfo
+        {
+            leaderboard = new()
+            {
+                players = [new() { playerId = "pal", linkedFacebookId = "7" }, new() { playerId = "other" }],
+            },
+        };
+
+        var link = facebook.LinkWithFacebookAndWaitForFriends(null);
+        app.Step(5);
+        Assert.Equal("token", server.Last<AttachFacebookCommand>().req.facebookToken);
+        server.Answer<AttachFacebookCommand>(new RespAttachFacebookLogin());
+        server.Answer<GetFriendsInfoCommand>(friends);
+        app.Run(link);
+        facebook.StoreFacebookData(app.Player);
+        server.Answer<GetFriendsInfoCommand>(friends);
+        Assert.Equal(["pal"], app.Context.playerCache.facebookFriendPlayerIDs);
+
+        network.Profile = "<html>ada@mail.test";
+        facebook.StoreFacebookData(app.Player);
+        Assert.Equal(
+            ("1", "Ada", "ada@mail.test"),
+            (app.Context.coreInfo.linkedFacebookId, app.Context.coreInfo.playerName, app.Context.coreInfo.email)
+        );
+        Assert.Single(server.Audits);
+        Assert.DoesNotContain(app.Log, line => line.Contains("ada@"));
+    }
+
+    sealed class Network : ISocialNetwork
+    {
+        public string Profile { get; set; } =
+            """{"id": "1", "first_name": "Ada", "email": "ada@mail.test", "friends": {"data": [{"id": "7"}]}}""";
+        public bool IsInitialized => true;
+        public SocialAccount? Account { get; private set; }
+
+        public Task Initialize() => Task.CompletedTask;
+
+        public void Activate() { }
+
+        public Task LogIn(IReadOnlyList<string> readPermissions) => Task.FromResult(Account = new("1", "token"));
+
+        public void LogOut() => Account = null;
+
+        public Task<string> Query(string path) => Task.FromResult(Profile);
+
+        public Task<AppRequestResult?> SendAppRequest(string message) => throw new NotSupportedException();
+
+        public void FetchDeferredAppLink(Action<string?, string?, string?> onLink) { }
+
+        public void ShareToFeed(string link, string? title, string? description, string? pictureUrl) { }
+    }
+}

@@ -1,0 +1,140 @@
+using SkiaSharp;
+
+namespace Amberlyn.Client.Tests.Social;
+
+public sealed class SocialServiceTests : IDisposable
+{
+    readonly TestApp app = new();
+    readonly ManualServer server;
+
+    public SocialServiceTests() => server = ManualServer.Install(app);
+
+    GlobalContext Context => app.Context;
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void The_invite_reward_is_granted_once()
+    {
+        Context.inviterPlayerId = "friend";
+        Context.rootConfig.friendsConfig = new()
+        {
+            linkInviteValidCondition = new(),
+            linkInviteeRewardkeys = ["welcome"],
+        };
+        app.Config.rewardMatrix["welcome"] = new() { currencyTemplateId = "Frogs", amount = 5 };
+        Context.friendsService.CheckLinkInviteProgress(app.Player);
+        Context.friendsService.CheckLinkInviteProgress(app.Player);
+        Assert.Equal((5, 1), (app.Holds("Frogs"), server.Audits.Count));
+    }
+
+    [Theory]
+    [InlineData(PurchaseInGameLadderBundleStatus.NoError, 65, 1)]
+    [InlineData(PurchaseInGameLadderBundleStatus.CompletedStage, 105, 0)]
+    public void A_ladder_purchase_keeps_what_was_earned_while_it_waited(
+        PurchaseInGameLadderBundleStatus status,
+        long coins,
+        long frogs
+    )
+    {
+        app.Give("Premium", 100);
+        app.Config.bundleProductsMatrix["step"] = new() { currencies = [new("Frogs", 1)] };
+        bool? bought = null;
+        Context.gameLogicHandler.PurchaseInGameCurrencyBundle(
+            app.Player,
+            new() { id = "step", cost = [new("Premium", 40)] },
+            "ladder",
+            result => bought = result
+        );
+        Context.playerCurrencyService.TopUpCurrency(Context.coreInfo, CurrencyType.Premium, 5);
+        server.Answer<PurchaseInGameLadderBundleCommand>(new RespPurchaseInGameLadderBundle { status = status });
+        app.Step(5);
+        Assert.Equal((frogs == 1, coins, frogs), (bought, app.Holds("Premium"), app.Holds("Frogs")));
+    }
+
+    [Fact]
+    public void The_chat_follows_a_change_of_tribe()
+    {
+        var listener = new TribeNotificationListener(Context);
+        void Say(string tribeId, string line) =>
+            listener.OnNotificationReceived(
+                new()
+                {
+                    tribeMessageNotificationTO = new()
+                    {
+                        messageType = TribeMessageType.ChatMessage,
+                        tribeId = tribeId,
+                        tribeChatTO = new() { tribeChatId = line },
+                    },
+                }
+            );
+        foreach (var id in new[] { "old", "new" })
+        {
+            app.Player.tribeInfos[id] = new() { tribeId = id };
+            Context.coreInfo.playerTribeInfo = new() { tribeId = id };
+            Say(id, $"hello {id}");
+        }
+        Say("old", "late");
+        Assert.Equal("hello new", Assert.Single(Context.chatCache.allChatNotifications).tribeChatId);
+    }
+
+    [Fact]
+    public void A_failed_profile_request_closes_its_wait()
+    {
+        var viewing = Context.friendsService.ViewPlayerProfile("stranger", null, null);
+        app.Step(5);
+        Assert.True(Context.rootUI.IsDialogOpen(GameConfigConstants.LoadingDialogID));
+        server.Last<GetProfilesCommand>().CallOnConnectionFault();
+        app.Run(viewing);
+        Assert.False(Context.rootUI.IsDialogOpen(GameConfigConstants.LoadingDialogID));
+    }
+
+    [Fact]
+    public void The_player_is_ranked_into_a_page_moves_up_with_a_win_and_the_page_survives_a_restart()
+    {
+        static PlayerInfoTO Rival(long points) =>
+            new()
+            {
+                playerId = $"r{points}",
+                currencies = { ["LeaderboardPoints"] = new("LeaderboardPoints", points) },
+            };
+        List<int> positions = [];
+        Context.leaderboardService.AddListener(LeaderboardType.Global, (_, position, _) => positions.Add(position));
+        app.Give("LeaderboardPoints", 20);
+        Context.leaderboardService.RefreshLeaderboard(LeaderboardType.Global);
+        server.Answer<GetLeaderboardCommand>(
+            new RespGetLeaderboard { leaderboard = new() { players = [Rival(30), Rival(10)] } }
+        );
+        app.Give("LeaderboardPoints", 31);
+        app.Run(Context.leaderboardService.UpdatePlayerDataInLeaderboards());
+        Assert.Equal([2, 1], positions);
+
+        app.Advance(10);
+        Assert.Single(
+            server.Commands.OfType<GetLeaderboardCommand>(),
+            command => command.req.leaderboardType == LeaderboardType.Global
+        );
+        app.Reboot();
+        Assert.Equal(
+            [app.Player.playerId, "r30", "r10"],
+            Context.leaderboardService.GetLeaderboardTO(LeaderboardType.Global)!.players.Select(row => row.playerId)
+        );
+    }
+
+    [Theory]
+    [InlineData("https://pictures.test/a", 64, 0, true)]
+    [InlineData("http://pictures.test/a", 64, 0, false)]
+    [InlineData("file:///pictures.test/a", 64, 0, false)]
+    [InlineData("https://pictures.test/a", PlayerCache.MaxPictureSide + 1, 0, false)]
+    [InlineData("https://pictures.test/a", 64, PlayerCache.MaxPictureBytes, false)]
+    public void Only_a_modest_picture_over_https_is_taken(string url, int width, int extraBytes, bool taken)
+    {
+        using var bitmap = new SKBitmap(width, 8);
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        app.Platform.Http.Answer("pictures.test", [.. png.ToArray(), .. new byte[extraBytes]]);
+        var profile = new FacebookPlayerTO { pictureURL = url };
+        app.Run(Context.playerCache.FetchProfilePic(profile));
+        Assert.Equal(taken, profile.profilePicture is not null);
+        Assert.Equal(url.StartsWith("https"), app.Platform.Http.Requests.Count > 0);
+    }
+}
