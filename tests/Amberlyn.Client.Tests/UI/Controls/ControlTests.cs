@@ -1,0 +1,140 @@
+namespace Amberlyn.Client.Tests.UI.Controls;
+
+public sealed class ControlTests : WidgetTest
+{
+    [Fact]
+    public void ACountFollowsANewTargetAndItsCallbackMayStartTheNext()
+    {
+        var bar = Host.Show(CountingBar());
+        bar.Init(0, 100);
+        var calls = new List<string>();
+        bar.Set(30, onComplete: () => bar.Add(5, onComplete: () => calls.Add("next")));
+        Host.Step(4);
+        bar.Set(60, onComplete: () => calls.Add("dropped"));
+        Host.RunUntil(() => !bar.animationInProgress);
+
+        Assert.Equal(["next"], calls);
+        Assert.Equal("65/100", bar.valueText.Text);
+        Assert.Equal(65, bar.displayedSliderValue, 0.01);
+    }
+
+    [Fact]
+    public void AWrappedBarReportsEachEndOnce()
+    {
+        var (bar, ends) = (Host.Show(CountingBar()), 0);
+        (bar.sliderWrapMode, bar.countUpUnitsPerSecond) = (SliderWrapMode.Wrapped, 20);
+        bar.Init(8, 10);
+        bar.Set(23, onReachedEnd: () => ends++);
+        Host.RunUntil(() => !bar.animationInProgress);
+
+        Assert.Equal((2, "3/10"), (ends, bar.valueText.Text));
+    }
+
+    [Fact]
+    public void ABarFilledWhileHiddenKeepsItsValueAndText()
+    {
+        var bar = Host.Show(CountingBar().Hidden());
+        bar.Init(12, 10);
+        bar.SetActive(true);
+
+        Assert.Equal(
+            (12, 10f, "10/10", true),
+            (bar.rawValue, bar.slider.Value, bar.valueText.Text, bar.valueText.Enabled)
+        );
+    }
+
+    [Fact]
+    public void AFillStepsUnitByUnit()
+    {
+        var fill = Host.Show(
+            new ImageFillSlider
+            {
+                fillImage = new(),
+                maxValue = 10,
+                sliderValue = 6,
+            }
+        );
+        var steps = new List<(float, float)>();
+        fill.onValueDecreased += (from, to) => steps.Add((from, to));
+        fill.Set(4, incremental: true);
+        Host.Advance(2);
+
+        Assert.Equal([(6f, 5f), (5f, 4f)], steps);
+        Assert.Equal(0.4, fill.fillImage.FillAmount, 0.001);
+    }
+
+    [Fact]
+    public void TabsKeepOneOnAndReportInOrder()
+    {
+        var (a, b, events) = (Tab(), Tab(), new List<string>());
+        var group = Host.Show(Tabs(a, b));
+        a.onValueChanged += on => events.Add($"a {on}");
+        b.onValueChanged += on => events.Add($"b {on}");
+        group.onMemberChanged += index => events.Add($"group {index}");
+
+        Host.Tap(a);
+        Host.Tap(b);
+        group.SetToggleOn(0, sendEvents: false);
+
+        Assert.Equal(["group 0", "a True", "a False", "group 1", "b True", "b False", "group 0"], events);
+    }
+
+    [Fact]
+    public void ASpinnerStepsOnReleaseRepeatsWhileHeldAndObeysItsLock()
+    {
+        var spinner = Host.Show(Stepper(new IntSpinner { increment = 2 }));
+        Host.Tap(spinner.increaseValueButton);
+        Assert.Equal(2, spinner.value);
+
+        var plus = spinner.increaseValueButton.Node.WorldRect.Center;
+        Host.MovePointer(plus, down: true);
+        Host.Advance(0.9);
+        Assert.Equal(2, spinner.value);
+        Host.Advance(2);
+        Host.MovePointer(plus);
+        Assert.Equal((10, false), (spinner.value, spinner.increaseValueButton.Interactable));
+
+        spinner.DisableEditing();
+        Host.Tap(spinner.reduceValueButton.Node.WorldRect.Center);
+        Assert.Equal("10", spinner.valueDisplay!.Text);
+    }
+
+    [Theory]
+    [InlineData(100, 280, 0, 0)]
+    [InlineData(150, 260, 0, null)]
+    [InlineData(-300, 0, 0, 3)]
+    [InlineData(300, 0, 90, 0)]
+    public void ASwipeCountsNearADirection(float x, float y, float firstAngle, int? expected)
+    {
+        var swipes = Host.Show(new SwipeControls { firstDirectionAngle = firstAngle }.Stretch());
+        int? heard = null;
+        swipes.onSwipe += (direction, _) => heard = direction;
+        Host.Drag(new(540, 960), new(540 + x, 960 + y));
+
+        Assert.Equal(expected, heard);
+    }
+
+    [Fact]
+    public void ACameraPansWithinItsBoundsAndZoomsWithinItsRange()
+    {
+        var camera = Host.Show(new Camera());
+        camera.Node.SetParent(Host.Loop.Root);
+        camera.Node.Rotation = Maths.Euler(new(45, 0, 0));
+        var drag = Host.Show(
+            new UICameraDrag
+            {
+                TargetCamera = camera,
+                MoveRatio = 50,
+                WorldMoveRotation = 0,
+            }.Stretch()
+        );
+        drag.MoveCameraToDistance(4);
+
+        Host.Drag(new(100, 960), new(900, 960));
+        Host.Wheel(new(540, 960), 1);
+        Host.Wheel(new(540, 960), 1);
+
+        Assert.Equal(5, camera.Node.Position.X, 0.01);
+        Assert.Equal(3.6, drag.CurrentDistance, 0.01);
+    }
+}

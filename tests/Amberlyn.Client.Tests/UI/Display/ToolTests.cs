@@ -1,0 +1,49 @@
+namespace Amberlyn.Client.Tests.UI.Display;
+
+public sealed class ToolTests : WidgetTest
+{
+    [Fact]
+    public void TheWatchdogCountsSlowSeconds()
+    {
+        var reports = new List<FramerateEventInfo>();
+        Host.Show(new FramerateWatchdog { EventInterval = 5 }).OnFramerateEvent += reports.Add;
+        Host.Step(32, 1f / 32);
+        Host.Step(5 * 64, 1f / 64);
+
+        var report = Assert.Single(reports);
+        Assert.Equal((32, 64), (report.MinFramerate, report.MaxFramerate));
+        Assert.Equal(new Dictionary<int, int> { [40] = 1 }, report.framerateCriticalHits);
+    }
+
+    [Theory]
+    [InlineData(FormatOption.None, "<color=#FF7F00>one</color><size=-3></size>a\nb")]
+    [InlineData(FormatOption.IgnoreSize | FormatOption.SingleLine, "<color=#FF7F00>one</color>a b")]
+    public void SegmentsTakeTheirFormats(FormatOption options, string expected)
+    {
+        var formatter = new RichTextFormatter
+        {
+            formatAttributes = [new() { useColor = true, color = new(1, 0.5f, 0) }, new() { sizeOffset = -3 }],
+        };
+
+        Assert.Equal(expected, formatter.GetFormattedString("one~~a\nb", options));
+    }
+
+    [Theory]
+    [InlineData(1, 2, 26.57)]
+    [InlineData(-1, -2, -40)]
+    public void AViewTurnsToItsTargetWithinItsRange(float x, float z, double yaw)
+    {
+        var target = new Node { Position = new(x, 5, z) };
+        var view = new ViewLookAt
+        {
+            lookAtTransform = target,
+            rotationRangeStart = new(0, -40, 0),
+            rotationRangeEnd = new(0, 40, 0),
+        };
+        view.Node.SetParent(Host.Loop.Root);
+        Host.Step(2);
+
+        var ahead = Vector3.Transform(Vector3.UnitZ, view.Node.Rotation);
+        Assert.Equal(yaw, double.RadiansToDegrees(Math.Atan2(ahead.X, ahead.Z)), 0.1);
+    }
+}

@@ -1,0 +1,30 @@
+namespace Amberlyn.Client.Tests.UI.Layout;
+
+public sealed class FittingTests : WidgetTest
+{
+    [Fact]
+    public void ABackgroundReachesTheScreenFromInsideASafePanel()
+    {
+        Host.Loop.CoveredEdges = new(0, 90, 0, 80);
+        var background = new SafeAreaCanceller().Stretch();
+        var panel = Host.Show(new SafeAreaSetter().Stretch().Containing(background));
+        Host.Step(2);
+
+        Assert.Equal(1750, panel.Node.Height, 0.1);
+        Assert.Equal(0, background.Node.WorldRect.YMin, 0.1);
+        Assert.Equal(1920, background.Node.Height, 0.1);
+    }
+
+    [Theory]
+    [InlineData(2000, 235)]
+    [InlineData(420, 200)]
+    public void CellsShrinkUntilAllRowsFit(float height, float side)
+    {
+        var fitter = new DynamicGridLayout { fitMode = DynamicGridLayout.FitMode.FixedColumnCount, fitToSize = true };
+        var grid = Host.Show(
+            Grid(0, default, 20, [.. Enumerable.Range(0, 7).Select(_ => Box())]).Sized(1000, height).With(fitter)
+        );
+
+        Assert.Equal(new Vector2(side), grid.CellSize);
+    }
+}

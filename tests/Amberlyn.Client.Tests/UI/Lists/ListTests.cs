@@ -1,0 +1,70 @@
+namespace Amberlyn.Client.Tests.UI.Lists;
+
+public sealed class ListTests : WidgetTest
+{
+    [Fact]
+    public void ItemsAreReusedBeforeMoreAreCloned()
+    {
+        var first = Solid(Color.White);
+        var column = Host.Show(Column(first));
+        var manager = new ScrollItemManager<Image>([first]);
+        foreach (var count in new[] { 3, -1, 4, 2 })
+            Assert.Equal(Math.Max(count, 0), manager.GetScrollItems(count).Count);
+
+        Assert.Equal([true, true, false, false], column.Node.Children.Select(child => child.Active));
+    }
+
+    [Fact]
+    public void ALongListIsBuiltOnlyAsFarAsItIsSeen()
+    {
+        var rows = Column().Padding(0, 0, 0, 10);
+        var view = Host.Show(Scroll(rows).Sized(500));
+        var host = Host.Show(new CoroutineRepository());
+        var adder = new DelayedListElementAdder<Image>(Solid(Color.White).Tall(120), rows, 20, host, _ => { });
+        Host.Advance(3);
+        Assert.Equal((5, 2410f), (adder.numActiveElements, rows.Node.Height));
+
+        view.VerticalNormalizedPosition = 0;
+        Host.RunUntil(() => adder.allElementsAdded);
+        Host.Step();
+        Assert.Equal(2410, rows.Node.Height);
+    }
+
+    [Fact]
+    public void TheScrollerRevealsAnElementAndYieldsToOtherMoves()
+    {
+        var rows = Column([.. Enumerable.Range(0, 20).Select(_ => Box().Sized(100))]);
+        var view = Host.Show(Scroll(rows).Sized(500));
+        var scroller = view.Node.Add(new AutoScroller { scrollRect = view, padding = 20 });
+        scroller.SnapToElement(rows.Node.Children[9], immediate: false);
+        Host.Advance(2);
+        Assert.Equal(520, rows.Node.AnchoredPosition.Y, 0.1);
+
+        scroller.ScrollToBottom();
+        Host.Step(3);
+        scroller.SnapToPositionImmediate(300);
+        Host.Advance(2);
+        Assert.Equal(300, rows.Node.AnchoredPosition.Y);
+    }
+
+    [Theory]
+    [InlineData(-200, 0.1, 1)]
+    [InlineData(-200, 2, 0)]
+    [InlineData(-700, 3, 1)]
+    [InlineData(200, 0.1, 0)]
+    public void ASwipeOverAListTurnsThePageIfQuickOrFar(float distance, double seconds, int expected)
+    {
+        var pages = Host.Show(PageStrip());
+        pages.spacingAmount = 0.1f;
+        for (var i = 0; i < 3; i++)
+            pages.AddPanel(Scroll(Column()));
+        Host.Step();
+        Host.Drag(new(800, 960), new(800 + distance, 960), seconds);
+        Host.Advance(1);
+        pages.Sized(600);
+        Host.Step();
+
+        Assert.Equal(expected, pages.selectedPanelIndex);
+        Assert.Equal(pages.Node.WorldRect.XMin, pages.GetPanelByIndex(expected)!.WorldRect.XMin, 0.1);
+    }
+}
