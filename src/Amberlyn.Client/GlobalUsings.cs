@@ -1,6 +1,7 @@
 global using System.Numerics;
 global using Amberlyn.Client.App;
 global using Amberlyn.Client.Board;
+global using Amberlyn.Client.Cases;
 global using Amberlyn.Client.Config;
 global using Amberlyn.Client.DevTools;
 global using Amberlyn.Client.Economy;

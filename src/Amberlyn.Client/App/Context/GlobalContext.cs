@@ -109,16 +109,16 @@ public sealed partial class GlobalContext : Component
         offlinePlayerBackup = new(platform.Files, serverTime);
         random = new();
 
-        // PENDING(CaseService): caseService = new(this);
-        // PENDING(CaseDialogService): caseDialogService = new(this);
+        caseService = new(this);
+        caseDialogService = new(this);
 
         localNotificationService = new(this);
         localNotificationService.Init();
         pushNotificationService = new(this);
         facebookComponent = Node.Add(new FacebookComponent(this));
 
-        // PENDING(CaseCutsceneService): caseCutsceneService = new(this);
-        // PENDING(CaseAssetService): caseAssetService = new(this);
+        caseCutsceneService = new(this);
+        caseAssetService = new();
 
         // PENDING(CaseEnvironmentView): caseEnvironmentView = Node.GetOrAdd<CaseEnvironmentView>(); caseEnvironmentView.InitDepencencies(this);
 

@@ -17,7 +17,7 @@ public abstract class LoginSequence
     /// <summary>Fetches the cases the player has reached. If that fails, says so, ends the game and returns false.</summary>
     protected async Task<bool> DownloadContent(PlayerTO player)
     {
-        // PENDING(CaseService): globalContext.caseService.SortCaseTemplates(player);
+        globalContext.caseService.SortCaseTemplates(player);
         try
         {
             var size = await AddressableService.GetDownloadSize(globalContext.config, player);
@@ -50,7 +50,7 @@ public abstract class LoginSequence
                 amberlyn.gameconfig.NotificationType.Standard
             )
         );
-        // PENDING(CaseService): globalContext.caseService.TryMovePlayerToNextCase();
+        globalContext.caseService.TryMovePlayerToNextCase();
         ShowMainDialog().Forget();
     }
 

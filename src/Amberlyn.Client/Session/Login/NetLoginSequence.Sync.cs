@@ -77,7 +77,7 @@ public sealed partial class NetLoginSequence
             return orElse;
         }
         globalContext.offlinePlayerBackup.SavePlayerDataLoopAsync(player).Forget();
-        // PENDING(CaseService): globalContext.caseService.SortCaseTemplates(player);
+        globalContext.caseService.SortCaseTemplates(player);
         await Install(player);
         return PlayerSyncResult.Success;
     }

@@ -1,0 +1,10 @@
+namespace Amberlyn.Client.App;
+
+// The detective story.
+public sealed partial class GlobalContext
+{
+    public CaseService caseService { get; private set; } = null!;
+    public CaseDialogService caseDialogService { get; private set; } = null!;
+    public CaseCutsceneService caseCutsceneService { get; private set; } = null!;
+    public CaseAssetService caseAssetService { get; private set; } = null!;
+}

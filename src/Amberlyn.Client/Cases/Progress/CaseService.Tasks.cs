@@ -1,0 +1,136 @@
+namespace Amberlyn.Client.Cases;
+
+// Buying and completing tasks.
+public sealed partial class CaseService
+{
+    const float PauseAfterSceneChange = 0.25f;
+
+    public event TaskPerformedDelegate? OnTaskPerformed;
+
+    public bool isPerformingTask { get; private set; }
+
+    /// <summary>Has the scene act a task out, with everything that follows it; or says that Stars are lacking.</summary>
+    /// <param name="particlesTarget">Where the Stars fly.</param>
+    public async Task<PerformTaskResult> TryPerformTask(
+        CaseTask task,
+        Node? particlesTarget,
+        Action? onCurrencyParticlesReached,
+        bool fromPopup
+    )
+    {
+        if (isPerformingTask)
+            return default;
+        if (!CanPerformTask(task))
+        {
+            ShowNotEnoughStarsPopup(withTitle: true);
+            return default;
+        }
+
+        PerformTaskResult result = default;
+        isPerformingTask = true;
+        try
+        {
+            // PENDING(MainDialog): hold the hub's input
+            globalContext.analyticsHelper.LogStarSpent(task, fromPopup ? "Task_popup" : "Task_card");
+            // PENDING(CaseEnvironmentView): result = await globalContext.caseEnvironmentView.CurrentEnvironment!.PerformTaskAndAnimate(task, particlesTarget, onCurrencyParticlesReached);
+        }
+        finally
+        {
+            isPerformingTask = false;
+        }
+        if (result.changedScene)
+            await Wait.Seconds(PauseAfterSceneChange);
+        // PENDING(MainPage): PostPerformedTask(result);
+        return result;
+    }
+
+    /// <param name="withTitle">True when a task could not be paid; false when the player only asked.</param>
+    public void ShowNotEnoughStarsPopup(bool withTitle)
+    {
+        // PENDING(NotEnoughStarsPopup): open it
+    }
+
+    /// <summary>Records a task and takes its Stars, and then lets the handlers show what comes at once.</summary>
+    public async Task<PerformTaskResult> TryCompleteTask(CaseTask task)
+    {
+        var categoryComplete = await SetTaskComplete(task.category, task.id);
+        OnTaskPerformed?.Invoke(task, categoryComplete);
+        return new(success: true, categoryComplete);
+    }
+
+    public async Task DoPreTaskCutsceneTasks(CaseTask task)
+    {
+        var template = CurrentCaseTemplate;
+        foreach (var handler in taskCompleteHandlers)
+            await handler.OnPreTaskCutsceneComplete(template, task);
+    }
+
+    public async Task DoPostTaskCutsceneTasks(CaseTask task)
+    {
+        var template = CurrentCaseTemplate;
+        foreach (var handler in taskCompleteHandlers)
+            await handler.OnPostTaskCutsceneComplete(template, task);
+    }
+
+    /// <summary>Answers whether the task's chapter is complete.</summary>
+    async Task<bool> SetTaskComplete(CaseTaskCategory category, string? taskId)
+    {
+        var template = CurrentCaseTemplate;
+        var chapter =
+            template.chapters.GetValueOrDefault(category.ToString())
+            ?? throw new InvalidOperationException(
+                $"Category '{category}' is not present in case template '{template.id}'"
+            );
+        var task =
+            chapter.tasks.Find(task => task.id == taskId)
+            ?? throw new InvalidOperationException($"Invalid task ({taskId}) or category ({category})");
+
+        var progress = GetCaseCategoryProgress(category);
+        var isNew = !progress.completedTasks.Contains(taskId!);
+        if (isNew)
+        {
+            progress.completedTasks.Add(taskId!);
+            VeskLogger.Debug($"{LogPrefix}Task '{taskId}' ({category}) is now complete");
+        }
+        var chapterComplete = progress.completedTasks.Count >= chapter.tasks.Count;
+        if (chapterComplete)
+        {
+            progress.completed = true;
+            VeskLogger.Debug($"{LogPrefix}Case category '{category}' is now complete");
+        }
+        if (isNew)
+            Settle(template, task);
+
+        foreach (var handler in taskCompleteHandlers)
+        {
+            if (isNew)
+                await handler.OnTaskComplete(template, task);
+            if (chapterComplete)
+                await handler.OnCaseChapterCompleted(template, chapter);
+        }
+        return chapterComplete;
+    }
+
+    /// <summary>
+    /// Takes a task's Stars and, after a case's last task, pays the case's reward. Both are saved in one go and before
+    /// anything is shown, so that leaving the game during the closing scenes loses nothing.
+    /// </summary>
+    void Settle(CaseTemplate template, CaseTask task)
+    {
+        var (core, before) = (globalContext.coreInfo, Balances());
+        PlayerCurrencyService.ConsumeCurrency(core, TaskCostCurrencyType, task.cost);
+        List<IAuditChange> audits =
+        [
+            new CompleteCaseTaskAuditChange(template.id, task.id, task.category, before, Balances()),
+        ];
+        if (IsCurrentCaseComplete())
+        {
+            before = Balances();
+            globalContext.playerCurrencyService.TopUpCurrency(core, template.caseCompletedReward);
+            audits.Add(new CaseCompletedAuditChange(template.id, before, Balances()));
+        }
+        globalContext.gameRpcService.QueueAuditChanges(audits);
+
+        List<CurrencyAmount> Balances() => PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player);
+    }
+}

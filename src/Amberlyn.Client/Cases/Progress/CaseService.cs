@@ -1,0 +1,113 @@
+namespace Amberlyn.Client.Cases;
+
+/// <summary>
+/// The sequence of cases and the player's place in it. The player's record describes the current case only; every
+/// earlier case counts as complete.
+/// </summary>
+public sealed partial class CaseService
+{
+    public const CurrencyType TaskCostCurrencyType = CurrencyType.Stars;
+    const string LogPrefix = "[Case Service] ";
+
+    readonly GlobalContext globalContext;
+    readonly List<CaseTaskCompletedHandler> taskCompleteHandlers;
+    Dictionary<int, CaseTemplate> _orderedCaseTemplates = [];
+    GameConfig? orderedConfig;
+
+    public CaseService(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        taskCompleteHandlers =
+        [
+            // PENDING(CaseSuspectDialog): new AnyCaseTaskCompletedHandler(globalContext, this), and the three other handlers
+        ];
+        playerHomeHelper = new(globalContext);
+    }
+
+    public PlayerHomeHelper playerHomeHelper { get; set; }
+
+    public CaseTemplate CurrentCaseTemplate => Config.caseTemplates[Progress.id!];
+
+    CaseProgressTO Progress => globalContext.coreInfo.caseProgress!;
+
+    /// <summary>The document in use. One that an update has installed since the login is put in order first.</summary>
+    GameConfig Config
+    {
+        get
+        {
+            if (orderedConfig != globalContext.config)
+                SortCaseTemplates(globalContext.player);
+            return globalContext.config;
+        }
+    }
+
+    public static CaseTaskCategory ToCategoryEnum(string? category) => Enum.Parse<CaseTaskCategory>(category!);
+
+    /// <summary>Builds the sequence anew, from the test's cases if the player takes part in the case-order test.</summary>
+    public void SortCaseTemplates(PlayerTO player)
+    {
+        var (config, core) = (globalContext.config, player.coreInfo!);
+        if (
+            config.GetAbTestItem(AbTestType.CasesOrder) != null
+            && core.abTestGroupNo == config.root!.abTestConfig?.testGroupNo
+            && core.caseAbTestId != null
+        )
+        {
+            foreach (var variant in config.abTestCaseTemplates.Values)
+            {
+                var (key, replaced) = config.caseTemplates.First(entry => variant.id!.Contains(entry.Value.id!));
+                (config.caseTemplates[key], variant.id) = (variant, replaced.id);
+            }
+        }
+        _orderedCaseTemplates = config.caseTemplates.Values.ToDictionary(template => template.order);
+        orderedConfig = config;
+    }
+
+    /// <summary>At login, moves on a player who left the game between a case's last task and the next case.</summary>
+    public void TryMovePlayerToNextCase()
+    {
+        if (IsCurrentCaseComplete() && MovePlayerPast(CurrentCaseTemplate) is { } next)
+            EngineLog.Info($"Player was moved to case '{next.order}' during login");
+    }
+
+    public CaseTemplate GetCaseTemplate(int order) =>
+        FindCase(order) ?? throw new ArgumentOutOfRangeException(nameof(order), $"Invalid Case Template Index {order}");
+
+    public bool IsCurrentCaseComplete() => IsCaseCompleted(CurrentCaseTemplate.order);
+
+    public bool AreAllCasesComplete() => FindCase(CurrentCaseTemplate.order + 1) is null && IsCurrentCaseComplete();
+
+    public bool IsCaseCompleted(int caseOrder)
+    {
+        var (template, current) = (GetCaseTemplate(caseOrder), CurrentCaseTemplate.order);
+        return caseOrder < current || (caseOrder == current && template.chapters.Values.All(IsChapterComplete));
+    }
+
+    public List<string> GetAllScenesUsedInCase(CaseTemplate caseTemplate)
+    {
+        string?[] scenes =
+        [
+            caseTemplate.defaultScene,
+            .. caseTemplate.chapters.Values.SelectMany(c => c.tasks.Select(task => task.scene).Prepend(c.scene)),
+            .. caseTemplate.cutscenes.Select(cutscene => cutscene.scene),
+        ];
+        return [.. scenes.Select(scene => scene ?? "").Distinct()];
+    }
+
+    /// <summary>Starts the case after a finished one and returns it; after the last case, nothing changes.</summary>
+    internal CaseTemplate? MovePlayerPast(CaseTemplate finished)
+    {
+        var next = FindCase(finished.order + 1);
+        if (next != null)
+            globalContext.coreInfo.caseProgress = new() { id = next.id, caseNumber = next.order };
+        return next;
+    }
+
+    static IEnumerable<CaseTask> TasksOf(CaseTemplate template) => template.chapters.Values.SelectMany(c => c.tasks);
+
+    CaseTemplate? FindCase(int order)
+    {
+        _ = Config;
+        return _orderedCaseTemplates.GetValueOrDefault(order);
+    }
+}

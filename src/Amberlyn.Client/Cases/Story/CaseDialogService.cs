@@ -1,0 +1,28 @@
+namespace Amberlyn.Client.Cases;
+
+/// <summary>Shows the scripted dialogues of the current case.</summary>
+public sealed class CaseDialogService(GlobalContext globalContext)
+{
+    /// <summary>Ends when the player has read or skipped the dialogue.</summary>
+    public async Task DisplayCaseDialog(string? dialogTemplateId)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dialogTemplateId);
+        // PENDING(CaseDialogDisplayDialog): var dialog = await globalContext.rootUI.ShowDialogByDefault<CaseDialogDisplayDialog>(GameConfigConstants.CaseDialogDisplayDialogPath);
+        globalContext.analyticsHelper.LogShowDialogue(dialogTemplateId);
+        // PENDING(CaseDialogDisplayDialog): dialog.ShowScriptMessages(dialogTemplateId).Forget(); await dialog.AwaitClose();
+    }
+
+    /// <summary>Shows a dialogue unless the player has seen it in this chapter.</summary>
+    public async Task TryShowCaseDialog(string? dialogTemplateId, CaseTaskCategory category)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dialogTemplateId);
+        if (category == CaseTaskCategory.UnknownTaskCategory)
+            throw new ArgumentException("'category' must have a valid value");
+        if (Shown().Contains(dialogTemplateId))
+            return;
+        await DisplayCaseDialog(dialogTemplateId);
+        Shown().Add(dialogTemplateId);
+
+        List<string> Shown() => globalContext.caseService.GetCaseCategoryProgress(category).completeDialogIds;
+    }
+}
