@@ -22,6 +22,9 @@ public sealed class WorldScene : Component
     public Color Depths { get; set; } = Color.Rgb(0x141833);
     public Color Haze { get; set; } = Color.Rgb(0x6a4c8c);
 
+    /// <summary>Scales the softness and the offsets of the shadows, for a scene that is built as a miniature.</summary>
+    public float ShadowScale { get; set; } = 1;
+
     public NavFloor Floor { get; } = new();
     public List<MeshRenderer> Renderers { get; } = [];
     public List<PointLight> Lights { get; } = [];

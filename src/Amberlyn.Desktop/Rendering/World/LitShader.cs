@@ -10,7 +10,7 @@ static class LitShader
         layout(location = 3) in vec4 colorIn;
         layout(location = 4) in float glow;
         uniform mat4 model, viewProjection, toSun, toAbove;
-        uniform vec4 tint, uvRect;
+        uniform vec4 tint, uvRect, shadowScale;
         out vec3 place, inSun, inAbove;
         out vec4 color, normal; // the normal's w is the glow
         #ifdef PICTURE
@@ -21,8 +21,8 @@ static class LitShader
             normal = vec4(normalize(mat3(model) * normalIn), glow);
             color = colorIn * tint;
             // Looking the depth up a little off the surface keeps a face from shading itself.
-            inSun = (toSun * vec4(place + normal.xyz * 0.05, 1.0)).xyz * 0.5 + 0.5;
-            inAbove = (toAbove * vec4(place + normal.xyz * vec3(0.24, 0.04, 0.24), 1.0)).xyz * 0.5 + 0.5;
+            inSun = (toSun * vec4(place + normal.xyz * shadowScale.xyz * 0.05, 1.0)).xyz * 0.5 + 0.5;
+            inAbove = (toAbove * vec4(place + normal.xyz * shadowScale.xyz * vec3(0.24, 0.04, 0.24), 1.0)).xyz * 0.5 + 0.5;
             #ifdef PICTURE
             uv = uvRect.xy + uvIn * uvRect.zw;
             #endif

@@ -30,6 +30,7 @@ sealed class MeshPainter(MeshCache meshes, TextureCache textures)
         shader.Use();
         shadows.Bind(shader);
         shader.Set("viewProjection", camera.ViewProjection);
+        shader.Set("shadowScale", new Vector4(scene.ShadowScale));
         shader.Set("sun", scene.Sun.ToVector());
         shader.Set("sunDirection", scene.SunDirection.AsVector4());
         shader.Set("ambient", scene.Ambient.ToVector());

@@ -72,8 +72,8 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
         if (drawnState == (drawnState = state.ToHashCode()))
             return;
         var casters = scene.Renderers.FindAll(Casts);
-        toSun = Draw(casters, scene.SunDirection, sun, softness: 0.035f, reach: 1);
-        toAbove = Draw(casters, -Vector3.UnitY, above, softness: 0.3f, reach: 4);
+        toSun = Draw(casters, scene.SunDirection, sun, softness: 0.035f * scene.ShadowScale, reach: 1);
+        toAbove = Draw(casters, -Vector3.UnitY, above, softness: 0.3f * scene.ShadowScale, reach: 4);
     }
 
     public void Bind(ShaderProgram shader)
@@ -111,7 +111,7 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
         Raylib.ClearBackground(Raylib_cs.Color.White);
     }
 
-    /// <param name="softness">The blur's radius in metres.</param>
+    /// <param name="softness">The blur's radius in world units.</param>
     /// <returns>From the world to the map's clip space.</returns>
     Matrix4x4 Draw(List<MeshRenderer> casters, Vector3 direction, RenderTexture2D map, float softness, int reach)
     {
