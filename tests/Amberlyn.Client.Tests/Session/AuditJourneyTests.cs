@@ -14,9 +14,7 @@ public sealed class AuditJourneyTests
         online.Game.Platform.Device.IsReachable = false;
         online.LogIn();
 
-        online.Session.QueueAuditChange(new StartGameLevelAuditChange(1, "Level1", 77, [], [], [], 0, []));
-        online.Session.QueueAuditChange(new EndGameLevelAuditChange(1, null, false, [], [], [], 77, 0, null, false));
-        Assert.NotEmpty(online.CachedAudits);
+        online.Game.WinLevel();
         online.Deliver(withinSeconds: 6);
 
         var level = online.Server.Ledger.FindAll(entry => entry.Audit.auditType is 85 or 86);

@@ -124,7 +124,7 @@ public sealed partial class GlobalContext : Component
 
         // PENDING(VideoMeterService): videoMeterService = new(this);
 
-        // PENDING(TileGameHandler): tileGameHandler = new(this);
+        tileGameHandler = new(this);
 
         // PENDING(MetaGameProgressUpdater): metaGameProgressUpdater = Node.GetOrAdd<MetaGameProgressUpdater>(); metaGameProgressUpdater.InitDependencies(this);
         // PENDING(MetaGameProgressDisplayManager): the same, and GlobalContext.UpdateMetaGameProgress

@@ -75,8 +75,17 @@ public partial class PopUpDialog
             PopupDialogWithBannerTitlePath => Frame(frame, "ribbon_violet", 860),
             PopupDialogWideTitlePath => Frame(frame, ribbonWidth: 900),
             TribePopupDialogPath or PopupDialogFacebookPath => Frame(frame, "ribbon_teal", 800),
+            LevelDifficultyPopupDialog => TintedFrame(frame),
             _ => Frame(frame, hidesWhileHeld: address == PopupDialogHideByHoldBGPath),
         };
+
+    static Node TintedFrame(PopUpDialog frame)
+    {
+        var root = Frame(frame, "ribbon_white");
+        frame.titleText.Edged(TextMaterial.Edged(Palette.Night));
+        frame.titleRibbon!.Containing(Art("ribbon_gloss").Stretch());
+        return root.With(new PopupDialogLevelDifficulty { graphics = [frame.titleRibbon!] });
+    }
 
     static Node Banner(PopUpDialog frame, string ribbon, float width)
     {

@@ -30,7 +30,7 @@ public sealed partial class RootUI
         {
             // PENDING(MainDialog): await hub.Init();
 
-            // PENDING(TileGameHandler): await globalContext.tileGameHandler.InitGameplayDialog();
+            await globalContext.tileGameHandler.InitGameplayDialog();
 
             globalContext.analyticsHelper.LogSyncSuccessEvent();
         }

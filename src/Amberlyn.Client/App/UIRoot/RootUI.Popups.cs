@@ -16,6 +16,9 @@ public sealed partial class RootUI
 
     public string GetCurrentPopupId() => RootFrame?.currentPopupId ?? "";
 
+    /// <summary>Closes the open frame, if there is one, without the close actions of its content.</summary>
+    public void ClosePopupFrame() => RootFrame?.Close();
+
     /// <summary>Ends once the frame is there; the callback gets the content when the frame has opened.</summary>
     public async Task<PopUpDialog> ShowPopup<T>(string path, Action<T>? onShowedPopup = null)
         where T : UIPopup => await ShowPopupWithPopupDialog(FramePathOf(path), path, onShowedPopup);

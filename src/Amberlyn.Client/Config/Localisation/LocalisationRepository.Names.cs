@@ -19,6 +19,9 @@ public sealed partial class LocalisationRepository
 
     public string GetMetaGameDescription(string? nameId) => GetTranslation($"MetaGameDesc_{nameId}");
 
+    public string GetLevelTitle(GameLevelTemplate level) =>
+        GetFormattedTranslation("GameStage_LevelTitleFormat", level.level);
+
     public string GetBoostDescription(BoostTemplate boost) => GetTranslation($"BoostDescription_{boost.boostType}");
 
     public string GetCasePersonName(string? personId) => GetTranslation($"CasePersonName_{personId}");

@@ -16,6 +16,7 @@ public sealed class OutsideServices
     public IPushService Push { get; set; } = Silent;
     public IDeviceNotifications Notifications { get; set; } = Silent;
     public IShareSheet ShareSheet { get; set; } = Silent;
+    public IHaptics Haptics { get; set; } = Silent;
     public IAdNetwork Ads { get; set; } = new PretendAdNetwork();
     public ISocialNetwork Facebook { get; set; } = new UnavailableSignIn();
 }

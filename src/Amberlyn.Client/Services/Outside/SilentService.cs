@@ -9,7 +9,8 @@ sealed class SilentService
         IPurchaseAttribution,
         IPushService,
         IDeviceNotifications,
-        IShareSheet
+        IShareSheet,
+        IHaptics
 {
     public string DeviceId => "";
     public string DistinctId => "";
@@ -61,6 +62,8 @@ sealed class SilentService
     public void Cancel(int id) { }
 
     public void CancelAll() { }
+
+    public void Play(Haptic effect) { }
 
     public Task<ShareResult> Share(string subject, string title, string text, string url) =>
         Later(ShareResult.NotShared);

@@ -70,7 +70,7 @@ public sealed partial class FriendsService(GlobalContext globalContext)
         if (rewards.Count > 0)
         {
             globalContext.playerCurrencyService.TopUpCurrency(player.coreInfo!, rewards);
-            // PENDING(RewardDialog): globalContext.dialogQueue.AddPopupToQueue(done => open GameConfigConstants.RewardDialogPath, Init(rewards, null, null, false), done() when it closes);
+            globalContext.dialogQueue.AddTaskToQueue(() => RewardDialog.Present(globalContext, rewards));
         }
         Audit(new FinishInviteAuditChange(before, CopyBalances()));
     }

@@ -17,6 +17,9 @@ public static class Palette
     public static readonly Color Moonlight = Color.Rgb(0xc3c9f2);
     public static readonly Color Good = Color.Rgb(0x2f9440);
     public static readonly Color Bad = Color.Rgb(0xc9304a);
+
+    /// <summary>A warning on the night sky.</summary>
+    public static readonly Color Alarm = Color.Rgb(0xff8181);
     public static readonly Color Link = Color.Rgb(0x12807f);
 
     /// <summary>Laid over the screen behind a popup.</summary>

@@ -72,4 +72,8 @@ public static class ContentModifiers
         button.Clicked += listener;
         return button;
     }
+
+    /// <summary>Makes it the last child of a node.</summary>
+    public static T Under<T>(this T item, Node parent)
+        where T : IHasNode => item.Do(it => it.Node.SetParent(parent));
 }

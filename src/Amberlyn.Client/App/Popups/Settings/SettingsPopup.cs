@@ -104,11 +104,12 @@ public sealed partial class SettingsPopup : UIPopup
 
     async Task OnHomeButtonClicked()
     {
-        var question = await globalContext.rootUI.ShowPopupAsChildImmediate<UIPopup>(
+        var question = await globalContext.rootUI.ShowPopupAsChildImmediate<QuitLevelPopup>(
             GetPopupID(),
             GameConfigConstants.QuitLevelPopupPath
         );
-        // PENDING(QuitLevelPopup): open it as a QuitLevelPopup; question.OnQuit += QuitLevel; question.Init();
+        question.OnQuit += QuitLevel;
+        question.Init();
     }
 
     void QuitLevel()

@@ -141,7 +141,7 @@ public sealed partial class TileArea : TileAreaBase, ITileArea
     {
         if (tray.IsFull())
             throw new TileTrayFullException();
-        // PENDING(Haptics): a light pulse for the accepted tap
+        globalContext.Vibrate(Haptic.Light);
         OnTileClicked?.Invoke(tile);
         OnTileMoved?.Invoke(tile.TileTO);
         var filledTray = tray.AddItemToTray(tile);

@@ -8,10 +8,13 @@ public static class LevelService
 
     public static void ShowRelevantPlayLevelPopup(GlobalContext globalContext, GameConfig config)
     {
-        // PENDING(TileGameHandler): var handler = globalContext.tileGameHandler;
-        // PENDING(TileGameHandler): if (globalContext.coreInfo.gameLevel <= config.gameLevelTemplates.Count) handler.ShowPlayLevelPopup().Forget();
-        // PENDING(TileGameHandler): else if (config.root!.minAppVersionForPrompt != globalContext.buildConfig.clientVersion) handler.ShowNewVersionPopup().Forget();
-        // PENDING(TileGameHandler): else handler.ShowLevelsComingSoonPopup().Forget();
+        var handler = globalContext.tileGameHandler;
+        if (globalContext.coreInfo.gameLevel <= config.gameLevelTemplates.Count)
+            handler.ShowPlayLevelPopup().Forget();
+        else if (config.root!.minAppVersionForPrompt != globalContext.buildConfig.clientVersion)
+            handler.ShowNewVersionPopup().Forget();
+        else
+            handler.ShowLevelsComingSoonPopup().Forget();
     }
 
     /// <summary>The meta games in progress that a stage of a level supports.</summary>

@@ -115,6 +115,8 @@ public sealed partial class TileTray : Component
     {
         var copy = tileArea.CreateNewTileView(tile.TileTO, tileArea.flightParent);
         copy.onTray = true;
+        // On its way it must not catch a quick player's next tap.
+        copy.Node.Require<HitArea>().RaycastTarget = false;
         (copy.Node.Pivot, copy.Node.SizeDelta) = (UITransformHelper.TopLeft, tile.Node.Size);
         copy.Node.Position = tile.body.Position + (tile.Node.WorldTopLeft() - tile.Node.WorldRect.Center).XY0();
         return copy;

@@ -43,6 +43,13 @@ public partial class SliderController
         onComplete?.Invoke();
     }
 
+    /// <summary>Ends when the count has arrived.</summary>
+    public async Task SetAsync(int newValue, float animationDelayTime = 0)
+    {
+        Set(newValue, animationDelayTime);
+        await Wait.While(() => IsCounting, DestroyToken);
+    }
+
     public void Add(
         int amountToAdd,
         float animationDelayTime = 0,

@@ -49,6 +49,15 @@ public class CurrencyDisplay : Component
             showSingleAmount
         );
 
+    /// <summary>Shows a prize: unlimited lives as the time that they last, anything else as a number.</summary>
+    public void ShowReward(CurrencyAmount reward, bool addCurrencyName = false)
+    {
+        if (globalContext.config.GetCurrencyById(reward.currencyTemplateId)?.currencyType == CurrencyType.InfiniteLives)
+            ShowShopCurrency(reward, GameConfigConstants.CurrencyIconSheetName);
+        else
+            ShowCurrency(reward, addCurrencyName: addCurrencyName);
+    }
+
     public virtual void ShowShopCurrency(CurrencyAmount currency, string sheetName, string? iconPrefix = null) =>
         ShowCurrency(sheetName, currency, iconPrefix, shopValue: true);
 

@@ -1,0 +1,125 @@
+namespace Amberlyn.Client.Level;
+
+/// <summary>One boost of a row. A press uses it, offers it for sale, or says why it is not to be had.</summary>
+public sealed class BoostButton : Component
+{
+    const float ComingSoonSeconds = 1;
+
+    public CustomButton button = null!;
+    public Image backgroundImage = null!;
+    public BoostDisplay boostDisplay = null!;
+    public GUIFader comingSoonFader = null!;
+
+    GlobalContext globalContext = null!;
+
+    public event Action? OnPurchase;
+    public event Action? OnClicked;
+    public event Action? OnBoostPopupClosed;
+
+    public BoostTemplate template { get; private set; } = null!;
+    public bool free { get; private set; }
+
+    public static BoostButton Create()
+    {
+        var boost = new BoostButton { boostDisplay = BoostDisplay.CreateForButton() };
+        boost.backgroundImage = boost.boostDisplay.bg!;
+        boost.button = Pressable(
+            new CustomButton(),
+            IconSlot(0).Sized(168, 178).Containing(boost.boostDisplay.Stretch()),
+            null
+        );
+        var note = Row(BodyText("Standard_ComingSoon", TypeSize.Caption).OneLine())
+            .InBubble()
+            .At(Align.Bottom, 0, 196)
+            .Faded(0);
+        boost.comingSoonFader = note.Node.Add(new GUIFader { canvasGroup = note.Node.Require<CanvasGroup>() });
+        return boost.Sized(168, 178).Containing(boost.button, note);
+    }
+
+    public void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        boostDisplay.InitDependencies(globalContext);
+    }
+
+    public void Init(BoostTemplate template, BoostHelper? boostHelper)
+    {
+        this.template = template;
+        boostDisplay.ShowBoost(template, boostHelper, infoPopup: false);
+        SetListener(() => OnClick().Forget());
+    }
+
+    public void SetListener(Action listener) => button.SetListener(listener);
+
+    public bool IsLocked() => !boostDisplay.CanBoostBeUsed() || !boostDisplay.IsBoostUnlocked();
+
+    public long GetTotalBoostCurrencyAmount() => boostDisplay.amountHeld;
+
+    public void RefreshLocked() => boostDisplay.RefreshLocked();
+
+    public void RefreshAmount()
+    {
+        if (free)
+            boostDisplay.SetTextDisplay(globalContext.localisation.GetTranslation("Standard_Free"));
+        else
+            boostDisplay.RefreshAmount().Forget();
+    }
+
+    public void DisplayFreeBoost(bool setFree)
+    {
+        free = setFree;
+        RefreshAmount();
+    }
+
+    async Task OnClick()
+    {
+        button.Interactable = false;
+        try
+        {
+            if (template.preLevel)
+                await ShowComingSoon();
+            else if (!boostDisplay.IsBoostUnlocked())
+                globalContext.rootUI.topMessageDisplayer.ShowMessage(
+                    globalContext.localisation.GetBoostUnlockMsg(template)
+                );
+            else if (GetTotalBoostCurrencyAmount() > 0)
+                Use();
+            else
+                await OfferForSale();
+        }
+        finally
+        {
+            button.Interactable = true;
+        }
+    }
+
+    void Use()
+    {
+        OnClicked?.Invoke();
+        RefreshAmount();
+    }
+
+    async Task ShowComingSoon()
+    {
+        comingSoonFader.SetVisible(true);
+        await Wait.Seconds(ComingSoonSeconds, DestroyToken);
+        comingSoonFader.SetVisible(false);
+    }
+
+    async Task OfferForSale()
+    {
+        var (rootUI, heldBefore) = (globalContext.rootUI, GetTotalBoostCurrencyAmount());
+        var popup = await rootUI.ShowPopupAsChildImmediate<BoostInfoPopup>(
+            rootUI.GetCurrentPopupId(),
+            GameConfigConstants.BoostInfoPopupPath
+        );
+        popup.Init(template);
+        popup.OnPurchase += () => OnPurchase?.Invoke();
+        popup.AddCloseAction(() =>
+        {
+            if (!free)
+                boostDisplay.RefreshAmount(animate: true, heldBefore).Forget();
+            OnBoostPopupClosed?.Invoke();
+        });
+    }
+}

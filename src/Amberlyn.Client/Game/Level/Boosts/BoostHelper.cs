@@ -1,0 +1,76 @@
+namespace Amberlyn.Client.Level;
+
+/// <summary>When a boost may be used, and what using it does and costs.</summary>
+public sealed class BoostHelper : Component
+{
+    GlobalContext globalContext = null!;
+    TileTray tray = null!;
+    TileArea tileArea = null!;
+
+    /// <summary>The moves made since the last match, shuffle, extra space or full tray.</summary>
+    int availableUndos;
+
+    public void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+
+    public void Init(TileTray tray, TileArea tileArea)
+    {
+        (this.tray, this.tileArea) = (tray, tileArea);
+        tileArea.OnTileClicked += _ => IncrementAvailableUndos();
+        tileArea.OnStageFailed += LockUndos;
+        tray.OnMatch += LockUndos;
+    }
+
+    public bool CanUndo() => availableUndos > 0 && !tray.IsEmpty();
+
+    public bool CanShuffle() => tileArea.GetAvailableTilesToShuffleCount() > 1;
+
+    public bool CanExtraSpace() => !tray.IsEmpty();
+
+    public bool CanUse(BoostType type) =>
+        type switch
+        {
+            BoostType.BoostUndo => CanUndo(),
+            BoostType.BoostShuffle => CanShuffle(),
+            BoostType.BoostExtraSpace => CanExtraSpace(),
+            _ => false,
+        };
+
+    public void LockUndos() => availableUndos = 0;
+
+    public void IncrementAvailableUndos() => availableUndos++;
+
+    /// <summary>A boost that cannot be used now costs nothing.</summary>
+    public void OnBoostClicked(BoostTemplate boost, bool free)
+    {
+        if (tileArea.IsMidAnimation() || !CanUse(boost.boostType))
+            return;
+        if (!free)
+            BoostConsumed(boost);
+        var name = boost.boostType.ToString();
+        TileService.currentGameLevelSession?.AddBoostUseStageAction(name);
+        globalContext.analyticsHelper.LogUseBoost(name);
+        AudioService.instance.PlaySoundEffect(name);
+        Apply(boost.boostType);
+    }
+
+    void Apply(BoostType type)
+    {
+        availableUndos = type == BoostType.BoostUndo ? availableUndos - 1 : 0;
+        if (type == BoostType.BoostUndo)
+            tray.UndoLastMove();
+        else if (type == BoostType.BoostShuffle)
+            tileArea.ShuffleTiles(false).Forget();
+        else
+            tileArea.ExtraSpace(tray.RemoveAndGetTilesFromTray(TileArea.ExtraSpaceColumns));
+    }
+
+    void BoostConsumed(BoostTemplate boost)
+    {
+        var one = new CurrencyAmount(boost.currencyId, 1);
+        if (TileService.currentGameLevelSession is { Ended: false })
+            globalContext.playerCurrencyService.ConsumeCurrencyAsPending(globalContext.coreInfo, one);
+        else
+            PlayerCurrencyService.ConsumeCurrency(globalContext.coreInfo, one);
+        // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshAllCurrencies(true);
+    }
+}

@@ -1,0 +1,89 @@
+namespace Amberlyn.Client.Level;
+
+/// <summary>Describes a boost and sells it during a level. Price and boosts are settled when the level ends.</summary>
+public sealed partial class BoostInfoPopup : UIPopup
+{
+    public BoostDisplay boostDisplay = null!;
+    public Label descriptionText = null!;
+    public CustomButton buyButton = null!;
+    public CurrencyDisplay costCurrencyDisplay = null!;
+    public CurrencyDisplay premiumCurrencyDisplay = null!;
+
+    GlobalContext globalContext = null!;
+    BoostTemplate? boostTemplate;
+
+    public event Action? OnPurchase;
+
+    public override float width => GameConfigConstants.SmallPopupWidth;
+    public override float height => GameConfigConstants.SmallPopupHeight;
+
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        boostDisplay.InitDependencies(globalContext);
+        costCurrencyDisplay.InitDependencies(globalContext);
+        premiumCurrencyDisplay.InitDependencies(globalContext);
+    }
+
+    public override string GetTitleText() =>
+        boostTemplate is null ? "" : globalContext.localisation.GetEnum(boostTemplate.boostType);
+
+    public void Init(BoostTemplate boost)
+    {
+        globalContext.analyticsHelper.LogBoosterPopup_open(boost.boostType);
+        boostTemplate = boost;
+        boostDisplay.ShowBoost(boost, null, infoPopup: true);
+        costCurrencyDisplay.ShowCurrency(boost.cost!);
+        descriptionText.Text = boost.preLevel ? "[Coming Soon]" : globalContext.localisation.GetBoostDescription(boost);
+        buyButton.SetListener(() => OnBuy(boost).Forget());
+        UpdateTitle();
+        if (globalContext.rootUI.IsDialogOpen(GameConfigConstants.GameLevelStageDialogID))
+            ShowBalanceOverHeader();
+    }
+
+    // It belongs to the frame and goes with it, which leaves the header's own balance as it was.
+    void ShowBalanceOverHeader()
+    {
+        premiumCurrencyDisplay
+            .At(Align.TopLeft, StageInfoDisplay.BalanceInset, -StageInfoDisplay.BalanceInset)
+            .Under(parentDialog.Node)
+            .SetActive(true);
+        premiumCurrencyDisplay.AddListenerOnButton(() => ShowShopAndRefreshDisplays().Forget());
+        RefreshBalance();
+    }
+
+    void RefreshBalance() =>
+        premiumCurrencyDisplay.ShowCurrency(
+            globalContext.playerCurrencyService.GetCurrencyIncludingPending(
+                globalContext.coreInfo,
+                CurrencyType.Premium
+            )
+        );
+
+    async Task OnBuy(BoostTemplate boost)
+    {
+        var analytics = globalContext.analyticsHelper;
+        if (TileService.TryToPurchaseBoostDuringSession(globalContext, boost))
+        {
+            analytics.LogSpendCoins(boost.cost!.amount, $"Boost Purchased: {boost.boostType}");
+            analytics.LogBoosterGain(boost.boostType);
+            AudioService.instance.PlaySoundEffect("Purchase");
+            OnPurchase?.Invoke();
+            Close();
+            return;
+        }
+
+        analytics.LogOpenShop($"Not enough coins for Boost: {boost.boostType}");
+        buyButton.Interactable = false;
+        await ShowShopAndRefreshDisplays();
+        buyButton.Interactable = true;
+    }
+
+    async Task ShowShopAndRefreshDisplays()
+    {
+        // PENDING(ShopDialog): await (await globalContext.rootUI.GetMainDialog()!.ShowShop()).AwaitClose();
+        await Wait.Milliseconds(250, DestroyToken);
+        await Wait.While(() => globalContext.rootUI.IsDialogOpen(GameConfigConstants.RewardDialogID), DestroyToken);
+        RefreshBalance();
+    }
+}

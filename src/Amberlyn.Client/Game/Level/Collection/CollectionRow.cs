@@ -1,0 +1,102 @@
+namespace Amberlyn.Client.Level;
+
+/// <summary>A card of the collection pages: a name over places, of which the first hold what has been collected.</summary>
+public abstract class CollectionRow : Component
+{
+    public Label nameText = null!;
+    public Image bgImage = null!;
+    public Node placesParent = null!;
+
+    protected GlobalContext globalContext = null!;
+
+    ScrollItemManager<CollectionObjView>? places;
+
+    public void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+
+    protected abstract CollectionObjView CreatePlace();
+
+    protected void Fill<T>(int placeCount, List<T> collected, Action<CollectionObjView, T> show)
+    {
+        places ??= new(() => CreatePlace().Under(placesParent).Do(place => place.InitDependencies(globalContext)));
+        places.GetScrollItems(Math.Max(placeCount, collected.Count));
+        foreach (var (i, place) in places.activeItems.Index())
+        {
+            if (i < collected.Count)
+                show(place, collected[i]);
+            else
+                place.HideTile();
+        }
+    }
+
+    /// <summary>It is 980 wide and as tall as its places need.</summary>
+    protected static Node Card(CollectionRow row, int columns, Vector2 place) =>
+        Column(
+                Gap.Small,
+                row.bgImage = Tintable("button")
+                    .Tinted(Palette.Gold)
+                    .StretchWidth()
+                    .Tall(116)
+                    .Containing(row.nameText = EdgedText(null, TypeSize.Heading).Stretch(30, 6, 30, 24)),
+                row.placesParent = Grid(columns, place, Gap.Medium)
+            )
+            .On(Surface.Card)
+            .Padding(Gap.Medium, Gap.Medium, Gap.Medium, Gap.Large)
+            .Wide(980);
+}
+
+/// <summary>The tiles of one set.</summary>
+public sealed class CollectionTileSet : CollectionRow
+{
+    public const string Address = "UI/Collection/CollectionTileSet";
+    public const int TilesInSet = 10;
+
+    public TileSetTemplate tileSetTemplate { get; private set; } = null!;
+
+    /// <summary>A colour that cannot be read leaves the card's own.</summary>
+    public void Init(TileSetTemplate tileSet)
+    {
+        tileSetTemplate = tileSet;
+        nameText.Text = globalContext.localisation.GetTileSetName(tileSet.tileSetTemplateId);
+        if (Color.TryParse(tileSet.colorHex, out var colour))
+            bgImage.Color = colour;
+        ShowTiles(tileSet);
+    }
+
+    public void ShowTiles(TileSetTemplate tileSet) =>
+        Fill(
+            TilesInSet,
+            PlayerCollectionHelper.GetUnlockedTilesInSet(globalContext, tileSet),
+            (place, tile) => place.ShowTile(tile)
+        );
+
+    protected override CollectionObjView CreatePlace() => CollectionObjView.CreateForTile();
+
+    [Layout(Address)]
+    static Node Layout(CollectionTileSet row) => Card(row, 5, new(150, 166));
+}
+
+/// <summary>The backgrounds of one case.</summary>
+public sealed class CollectionBGSet : CollectionRow
+{
+    public const string Address = "UI/Collection/CollectionBGSet";
+
+    public void Init(CaseTemplate caseTemplate)
+    {
+        nameText.Text = globalContext.localisation.GetFormattedTranslation("CaseName", caseTemplate.order + 1);
+        ShowBGs(caseTemplate);
+    }
+
+    public void ShowBGs(CaseTemplate caseTemplate) =>
+        Fill(
+            globalContext.config.backgroundTemplates.Values.Count(background =>
+                background.associatedCaseId == caseTemplate.id
+            ),
+            PlayerCollectionHelper.GetUnlockedBGsInCase(globalContext, caseTemplate.id),
+            (place, background) => place.ShowBackground(background)
+        );
+
+    protected override CollectionObjView CreatePlace() => CollectionObjView.CreateForBackground();
+
+    [Layout(Address)]
+    static Node Layout(CollectionBGSet row) => Card(row, 2, new(420, 500));
+}

@@ -1,0 +1,94 @@
+namespace Amberlyn.Client.Level;
+
+// What follows a won level. The session has paid everything by now; these flows only show it.
+public sealed partial class TileGameHandler
+{
+    void StageDialog_OnLevelComplete(GameLevelTemplate level)
+    {
+        ShowEndLevelPopup(TileService.currentGameLevelSession!).Forget();
+        // PENDING(MainDialog): mainPage?.RefreshNotificationDot();
+        // PENDING(MainDialog): mainPage?.RefreshLevelDifficultyColours();
+        // PENDING(MainDialog): mainDialog?.RefreshDailyPuzzlePage();
+    }
+
+    async Task ShowEndLevelPopup(GameLevelSession won)
+    {
+        var level = won.gameLevelTemplate;
+        ShowPopupIfNecessary(level).Forget();
+        // PENDING(MainDialog): mainPage?.RefreshMainPageButtons(false);
+        rootUI.GetPopup<SettingsPopup>(PopUpDialog.PopupDialogID)?.Close();
+        if (AreCasesUnlocked)
+            stageDialog.Hide();
+
+        var dialog = await rootUI.ShowDialogByDefault<LevelEndedDialog>(GameConfigConstants.LevelEndedDialog);
+        dialog.Init(level);
+        await dialog.AwaitClose();
+
+        if (globalContext.coreInfo.gameLevel == globalContext.rootConfig.newPlayerConfig!.casesUnlockLevel)
+            OnPlayerUnlockedCases().Forget();
+        else if (!AreCasesUnlocked && stageDialog.Exists())
+            ContinueWithNextLevel();
+
+        await ShowRewardsOnHub(won);
+        await globalContext.adService.TryToShowInterstitial();
+        if (globalContext.playerService.DoesPlayerNeedReview(globalContext.localPlayerDataStore.localData, level.level))
+            (await rootUI.ShowPopupImmediate<RatingPopup>(GameConfigConstants.RatingPopupPath)).Init();
+        globalContext.dialogQueue.queueEnabled = true;
+    }
+
+    // The last level may have been played on infinite lives that have run out since.
+    void ContinueWithNextLevel()
+    {
+        if (!GameLevelSession.CanStart(globalContext))
+            stageDialog.Hide();
+        ShowLevel(LatestLevel, []).Forget();
+    }
+
+    async Task ShowRewardsOnHub(GameLevelSession won)
+    {
+        // PENDING(MainDialog): mainDialog?.SetUserInteractionEnabled(false);
+        try
+        {
+            await LevelService.HandleLevelRewards(globalContext, won);
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error($"Failed to fully give level rewards {error}");
+        }
+        // PENDING(MainDialog): mainDialog?.SetUserInteractionEnabled(true);
+
+        if (!AreCasesUnlocked)
+            return;
+        await Wait.NextFrame;
+        // PENDING(MetaGameProgressDisplayManager): globalContext.metaGameProgressDisplayManager.InitMetaGames();
+        // PENDING(MainDialog): mainPage?.RefreshMainPageButtons(true);
+    }
+
+    /// <summary>Introduces the features that a win has unlocked, once the popup queue is on again.</summary>
+    async Task ShowPopupIfNecessary(GameLevelTemplate won)
+    {
+        var done = await globalContext.dialogQueue.AwaitQueue();
+        try
+        {
+            var (root, completedLevel) = (globalContext.rootConfig, won.level + 1);
+            UIPopup? popup = null;
+            // PENDING(VideoMeterService): if (completedLevel == root.videoMeter?.videoMeterUnlockLevel) popup = await globalContext.videoMeterService.ShowVideoMeterPopup();
+            if (completedLevel == root.winStack?.winStackUnlockLevel)
+                popup = await ShowDetectiveTrailPopup();
+            if (popup != null)
+                await popup.AwaitClose();
+        }
+        finally
+        {
+            done();
+        }
+    }
+
+    async Task OnPlayerUnlockedCases()
+    {
+        // PENDING(MainDialog): mainDialog?.navigationBar.RefreshLockStates();
+        // PENDING(MainDialog): mainPage?.RefreshAllCaseTaskButtons();
+        // PENDING(MainDialog): mainPage?.RefreshCaseView();
+        // PENDING(CaseCutsceneService): await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
+    }
+}

@@ -1,0 +1,103 @@
+namespace Amberlyn.Client.Level;
+
+/// <summary>Leads a play of the regular levels from the hub and back. The daily challenge has a flow of its own.</summary>
+public sealed partial class TileGameHandler
+{
+    const int NoChallengeDay = -1;
+
+    readonly GlobalContext globalContext;
+
+    public TileGameHandler(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        GameRpcService.OnPlayerDataReloaded += _ => OnPlayerDataReloaded().Forget();
+    }
+
+    /// <summary>The level screen: opened after the login, and from then on only shown and hidden.</summary>
+    public GameLevelStageDialog stageDialog { get; private set; } = null!;
+
+    RootUI rootUI => globalContext.rootUI;
+
+    // PENDING(MainDialog): MainDialog? mainDialog => rootUI.GetMainDialog();
+    // PENDING(MainDialog): MainPage? mainPage => mainDialog?.mainPage;
+
+    bool AreCasesUnlocked => globalContext.playerService.AreCasesUnlocked();
+
+    GameLevelTemplate LatestLevel => TileService.GetLatestGameLevelTemplate(globalContext.player, globalContext.config);
+
+    /// <summary>Until the cases unlock, the game goes from the login straight into the latest level.</summary>
+    public async Task InitGameplayDialog()
+    {
+        stageDialog = await rootUI.ShowDialogByDefault<GameLevelStageDialog>(GameConfigConstants.GameLevelStageDialog);
+        stageDialog.Init();
+        // It belongs above the hub, even if it has outlived a reload, and below what the login had to say.
+        stageDialog.Node.SetAsLastSibling();
+        rootUI.GetDialog(PopUpDialog.PopupDialogID)?.SetAsLastSibling();
+        if (AreCasesUnlocked || !GameLevelSession.CanStart(globalContext))
+        {
+            await stageDialog.HideDelayed();
+            return;
+        }
+        await TileService.LoadTileViewTemplate();
+        ShowLatestLevelDirect();
+    }
+
+    /// <summary>Starts the latest level with no popup. The caller has checked the lives.</summary>
+    public void ShowLatestLevelDirect() => StartLevel(LatestLevel, []);
+
+    /// <summary>Starts a level, or offers more lives to a player who has none.</summary>
+    public async Task ShowLevel(GameLevelTemplate level, IReadOnlyCollection<BoostTemplate> preGameBoosts)
+    {
+        if (GameLevelSession.CanStart(globalContext))
+            StartLevel(level, preGameBoosts);
+        else
+            await ShowMoreLivesPopup();
+    }
+
+    void StartLevel(GameLevelTemplate level, IReadOnlyCollection<BoostTemplate> preGameBoosts)
+    {
+        globalContext.dialogQueue.queueEnabled = false;
+        stageDialog.Show();
+        stageDialog.OnLevelComplete += StageDialog_OnLevelComplete;
+        stageDialog.OnLevelFailed += (failed, _) => StageDialog_OnLevelFailed(failed).Forget();
+        stageDialog.OnLevelQuit += StageDialog_OnLevelQuit;
+        stageDialog.ShowLevelStage(level, preGameBoosts, NoChallengeDay);
+    }
+
+    async Task StageDialog_OnLevelFailed(GameLevelTemplate level)
+    {
+        var popup = await rootUI.ShowPopupImmediate<ReplayLevelPopup>(GameConfigConstants.ReplayLevelPopup);
+        popup.OnPlayClicked += boosts => Replay(level, boosts).Forget();
+        popup.Init(
+            level,
+            onClose: () =>
+            {
+                stageDialog.Hide();
+                globalContext.dialogQueue.queueEnabled = true;
+            }
+        );
+        // PENDING(MainDialog): mainPage?.RefreshMainPageButtons(false);
+    }
+
+    async Task Replay(GameLevelTemplate level, IReadOnlyCollection<BoostTemplate> boosts)
+    {
+        await globalContext.adService.TryToShowInterstitial();
+        // PENDING(MainDialog): mainDialog?.RefreshAllCurrencies(false);
+        await ShowLevel(level, boosts);
+    }
+
+    void StageDialog_OnLevelQuit(GameLevelTemplate level)
+    {
+        // PENDING(MainDialog): mainPage?.RefreshMainPageButtons(false);
+        // PENDING(MainDialog): mainDialog?.RefreshAllCurrencies(true);
+        globalContext.dialogQueue.queueEnabled = true;
+    }
+
+    async Task OnPlayerDataReloaded()
+    {
+        await Wait.Frames(2);
+        globalContext.dialogQueue.queueEnabled = true;
+        // PENDING(CaseEnvironmentView): if (AreCasesUnlocked) await globalContext.caseEnvironmentView.ShowLatestEnvironment();
+        // PENDING(CaseCutsceneService): if (AreCasesUnlocked) await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
+    }
+}

@@ -1,0 +1,49 @@
+namespace Amberlyn.Client.Level;
+
+public abstract partial class LevelPopupBase
+{
+    [Layout(GameConfigConstants.PlayLevelPopupPath)]
+    static Node Layout(PlayLevelPopup popup) =>
+        PopupColumn(
+            popup.difficultyText = HeadingText().OneLine().Tall(70),
+            Streak(popup, Illustration("flame", 170), HeadingText("WinStack_Title", TypeSize.Body)),
+            Boosts(popup),
+            popup.playButton = PrimaryButton("Standard_Play").Playing(Clip.Pulse(null, 1.04f)),
+            popup.winStreakButton = PictureButton(Icon("flame", 92), popup.ShowWinStreak)
+                .IgnoreLayout()
+                .At(Align.BottomLeft, 30, 50)
+        );
+
+    [Layout(GameConfigConstants.ReplayLevelPopup)]
+    static Node Layout(ReplayLevelPopup popup) =>
+        PopupColumn(
+            Illustration("broken_heart", 240),
+            HeadingText("GameStage_Failed").OneLine(),
+            Streak(popup),
+            Boosts(popup),
+            popup.playButton = PrimaryButton("Standard_TryAgain")
+        );
+
+    [Layout(DetectiveTrailPopup.Path)]
+    static Node Layout(DetectiveTrailPopup popup) =>
+        PopupColumn(
+            BodyText("WinStack_Info").Tall(240),
+            Streak(popup, Illustration("flame", 280)),
+            popup.playButton = PrimaryButton()
+        );
+
+    static Node Boosts(LevelPopupBase popup) =>
+        Column(Gap.Medium, BodyText("Boost_SelectBoost", 40), popup.boostView = BoostView.Create())
+            .On(Surface.Inset)
+            .StretchWidth();
+
+    static Node Streak(LevelPopupBase popup, params ReadOnlySpan<Node?> above) =>
+        popup.winStackArea = Column(Gap.Small, above)
+            .Containing(
+                Row(
+                    popup.winStack = RewardMarkerProgressBar.Create(overhang: 0.5f).Wide(0).Flex(2),
+                    popup.lastSegment = ProgressBarSegment.Create()
+                )
+            )
+            .StretchWidth();
+}

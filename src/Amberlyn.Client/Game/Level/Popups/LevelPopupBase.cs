@@ -1,0 +1,76 @@
+namespace Amberlyn.Client.Level;
+
+/// <summary>Shows a level and offers to play it. Starting it is up to whoever listens.</summary>
+public abstract partial class LevelPopupBase : UIPopup
+{
+    const float HeightWithWinStack = 0.7f;
+
+    public bool boostsVisible = true;
+    public CustomButton playButton = null!;
+    public Node winStackArea = null!;
+    public RewardMarkerProgressBar winStack = null!;
+    public ProgressBarSegment? lastSegment;
+    public BoostView? boostView;
+
+    protected GlobalContext globalContext = null!;
+    protected GameLevelTemplate? levelTemplate;
+
+    readonly HashSet<BoostTemplate> selectedBoosts = [];
+
+    /// <summary>Raised for a player without lives too; the popup then stays open.</summary>
+    public event Action<IReadOnlyCollection<BoostTemplate>>? OnPlayClicked;
+
+    public override float width => GameConfigConstants.PopupWidth;
+    public override float height => GameConfigConstants.PlayLevelPopupHeight;
+
+    public bool winStackVisible
+    {
+        get => winStackArea.Active;
+        set
+        {
+            parentDialog.ChangePopupHeightCentered(value ? HeightWithWinStack : height);
+            winStackArea.Active = value;
+        }
+    }
+
+    public override string GetPopupID() => "LevelPopupBase";
+
+    public override string GetTitleText() =>
+        levelTemplate is null ? "" : globalContext.localisation.GetLevelTitle(levelTemplate);
+
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        boostView?.InitDependencies(globalContext);
+        winStack.InitDependencies(globalContext);
+        lastSegment?.InitDependencies(globalContext);
+    }
+
+    public void ShowWinStreak() => winStackVisible = !winStackVisible;
+
+    protected void InitBase(GameLevelTemplate level, Action? onClose)
+    {
+        levelTemplate = level;
+        playButton.SetListener(Play);
+        AddCloseAction(onClose);
+        UpdateTitle();
+        EngineLog.Guard(ShowExtras);
+    }
+
+    void ShowExtras()
+    {
+        if (boostsVisible)
+            boostView?.Init(preLevel: true, null);
+        winStackVisible = globalContext.playerService.HasUnlockedWinStack();
+        winStack.Init(visibleSegments: 2, showRecord: false, currentData: true);
+        var next = winStack.GetLastIndex() + 1;
+        lastSegment?.Init(next, winStack.RewardFor(next));
+    }
+
+    void Play()
+    {
+        if (GameLevelSession.CanStart(globalContext))
+            Close();
+        OnPlayClicked?.Invoke(selectedBoosts);
+    }
+}

@@ -1,0 +1,33 @@
+namespace Amberlyn.Client.Level;
+
+public abstract partial class NoticePopup
+{
+    [Layout(GameConfigConstants.LevelsComingSoonPopupPath)]
+    static Node Layout(LevelsComingSoonPopup popup) =>
+        PopupColumn(
+            Spacer(),
+            Box(Rays(760), Illustration("trophy", 400), Effects.Twinkle().Sized(640, 420)).Sized(420),
+            BodyText("LevelsComingSoonPopup_MoreLevels", 48).Tall(200),
+            TileFan("key", "hat", "footprints"),
+            HeadingText("ComingSoon"),
+            Spacer(),
+            popup.button = PrimaryButton("Standard_Continue")
+        );
+
+    [Layout(GameConfigConstants.NewVersionPopupPath)]
+    static Node Layout(NewVersionPopup popup) =>
+        PopupColumn(
+            Illustration("update", 170),
+            HeadingText("NewVersionPopup_Available", 48).OneLine(),
+            BodyText("NewVersionPopup_Prompt", 40).Tall(110),
+            popup.button = PrimaryButton("Standard_Update")
+        );
+
+    [Layout(GameConfigConstants.NextCasePopup)]
+    static Node Layout(NextCasePopup popup) =>
+        PopupColumn(
+            Framed(popup.nextCaseImage = new(), 640f / 400).Sized(640, 400),
+            popup.nextCaseText = HeadingText().OneLine(),
+            popup.button = StoryButton("Standard_Unlock")
+        );
+}

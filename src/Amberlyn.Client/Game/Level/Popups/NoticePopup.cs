@@ -1,0 +1,51 @@
+namespace Amberlyn.Client.Level;
+
+/// <summary>A small popup with a title and one button, which closes it.</summary>
+public abstract partial class NoticePopup(string titleKey) : UIPopup
+{
+    public CustomButton button = null!;
+
+    protected GlobalContext globalContext = null!;
+
+    public override float width => GameConfigConstants.PopupWidth;
+
+    public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+
+    public override string GetTitleText() => globalContext.localisation.GetTranslation(titleKey);
+
+    public void Init() => button.SetListener(Close);
+}
+
+/// <summary>Every level has been won, and the game is up to date.</summary>
+public sealed class LevelsComingSoonPopup() : NoticePopup("LevelsComingSoonPopup_Title")
+{
+    public override float height => GameConfigConstants.PopupHeight;
+}
+
+/// <summary>Every level has been won, and a newer version of the game has more.</summary>
+public sealed class NewVersionPopup() : NoticePopup("NewVersionPopup_Title")
+{
+    public override float height => 0.42f;
+}
+
+/// <summary>Shows the cover of the case that a solved one has opened.</summary>
+public sealed class NextCasePopup() : NoticePopup("CaseIntrodction_Title")
+{
+    public Image nextCaseImage = null!;
+    public Label nextCaseText = null!;
+
+    public override float height => 0.475f;
+
+    public void Init(CaseTemplate caseTemplate)
+    {
+        Init();
+        nextCaseText.Text = globalContext.localisation.GetFormattedTranslation("CaseName", caseTemplate.order + 1);
+        globalContext
+            .uiService.SetSpriteImage(
+                GameConfigConstants.CaseIconSharedSheetName,
+                caseTemplate.coverImageSpriteName,
+                nextCaseImage
+            )
+            .Forget();
+    }
+}

@@ -1,0 +1,48 @@
+namespace Amberlyn.Client.Level;
+
+public sealed partial class RewardChestDialog
+{
+    [Layout(Path)]
+    static Node Layout(RewardChestDialog dialog)
+    {
+        var icons = SpriteSheet.Get(GameConfigConstants.CommonUISheetName);
+        (dialog.openSpriteLevel, dialog.openSpriteJourney) = (icons["chest_gold_open"], icons["chest_royal_open"]);
+        (dialog.glowSpriteLevel, dialog.glowSpriteJourney) = (ThemeSprite("glow_gold"), ThemeSprite("glow"));
+
+        var curtain = Curtain();
+        var title = Ribbon(RibbonText("Standard_Rewards"), 760, "ribbon_violet").At(0, 740);
+        var claim = Box(dialog.closeButtonGlowAnim = ButtonGlow(), dialog.closeButton = PrimaryButton("Standard_Claim"))
+            .At(0, -760);
+        dialog.positionAnimator = new UIPositionAnimator().Containing(
+            dialog.glowIcon = IconSlot(760)
+                .Containing(Effects.Rays(980))
+                .Playing(Clip.PopIn(null, 0.4f, 0.2f))
+                .Hidden(),
+            dialog.chestIcon = IconSlot(0).Stretch()
+        );
+        var root = Box(
+                curtain,
+                dialog.centrePosition = Box().Sized(560),
+                dialog.targetPosition = Box().Sized(480).At(0, -370),
+                dialog.rewardsTargetParent = Grid(0, RewardDisplay.Size, Gap.Small).Sized(1010, 780).At(0, 260),
+                dialog.positionAnimator,
+                dialog.particles = Effects.Player(Effects.SparkleBurst(420, 30), Effects.Confetti(70)).At(0, -330),
+                title,
+                claim
+            )
+            .Stretch();
+
+        var chest = dialog.chestIcon.Node;
+        var opening =
+            Clip.FadeIn(curtain, 0.3f)
+            + Clip.PopIn(title).After(0.2f)
+            + Clip.FadeIn(claim).After(0.4f)
+            + Clip.Wiggle(chest, 9, 0.55f).After(0.42f);
+        var landing =
+            new Clip(0.4f).On(chest).ScaleY([1, 0.75f, 1.18f, 1]).ScaleX([1, 1.2f, 0.92f, 1]) + Sound("ChestLand");
+        dialog.animator = root.Add<Animator>()
+            .Plays(opening)
+            .OnTrigger(ArriveTrigger, landing.At(0.26f, dialog.OpenChestSprite));
+        return root;
+    }
+}

@@ -1,0 +1,109 @@
+namespace Amberlyn.Client.Level;
+
+/// <summary>Takes a chest from the screen below, opens it and lays out what was in it. It pays nothing.</summary>
+public sealed partial class RewardChestDialog : GameUIDialog
+{
+    public const string Path = "UI/RewardDialogs/RewardChestDialog";
+    const string ArriveTrigger = "Arrive";
+    const float RewardAnimationDurationS = 0.4f;
+
+    public Image chestIcon = null!;
+    public Image glowIcon = null!;
+    public UIPositionAnimator positionAnimator = null!;
+    public Animator animator = null!;
+    public Node centrePosition = null!;
+    public Node targetPosition = null!;
+    public Node rewardsTargetParent = null!;
+    public ParticlePlayer particles = null!;
+    public CustomButton closeButton = null!;
+    public Node closeButtonGlowAnim = null!;
+    public Sprite openSpriteLevel = null!;
+    public Sprite openSpriteJourney = null!;
+    public Sprite glowSpriteLevel = null!;
+    public Sprite glowSpriteJourney = null!;
+
+    readonly List<(Node Placeholder, Action<RewardDisplay> Show)> rewards = [];
+    GlobalContext globalContext = null!;
+    bool isLevelChest = true;
+
+    public Action? OnClose { get; set; }
+
+    public override string GetDialogID() => "RewardChestDialog";
+
+    public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+
+    /// <summary>A level chest.</summary>
+    public void Init(Image chestIcon, IEnumerable<CurrencyAmount> currencies)
+    {
+        foreach (var currency in currencies)
+            AddReward(display => display.ShowCurrency(currency));
+        BringIn(chestIcon).Forget();
+    }
+
+    /// <summary>A journey chest.</summary>
+    public void Init(Image chestIcon, IEnumerable<TileTemplate> tileRewards, IEnumerable<BackgroundTemplate> bgRewards)
+    {
+        isLevelChest = false;
+        foreach (var tile in tileRewards)
+            AddReward(display => display.ShowTileReward(tile));
+        foreach (var background in bgRewards)
+            AddReward(display => display.ShowBgReward(background));
+        BringIn(chestIcon).Forget();
+    }
+
+    /// <summary>Called by the clip of the chest's landing.</summary>
+    public void OpenChestSprite()
+    {
+        (chestIcon.Sprite, glowIcon.Sprite) = isLevelChest
+            ? (openSpriteLevel, glowSpriteLevel)
+            : (openSpriteJourney, glowSpriteJourney);
+        glowIcon.SetActive(true);
+        particles.PlayParticles().Forget();
+        AudioService.instance.PlaySoundEffect("ChestOpen");
+        SpawnRewards().Forget();
+    }
+
+    public override void Close()
+    {
+        if (!BeginClosing())
+            return;
+        OnClose?.Invoke();
+        Node.TweenAlpha(0, 0.2f).OnComplete(CloseImmediate);
+    }
+
+    void AddReward(Action<RewardDisplay> show) =>
+        rewards.Add((Box().Named("Reward Placeholder").Under(rewardsTargetParent), show));
+
+    async Task BringIn(Image openersIcon)
+    {
+        closeButton.SetListener(Close);
+        closeButton.Interactable = false;
+        chestIcon.Sprite = openersIcon.Sprite;
+        positionAnimator.MatchSize(openersIcon);
+        positionAnimator.SetPosition(openersIcon.Node.WorldRect.Center);
+        openersIcon.SetActive(false);
+
+        AudioService.instance.PlaySoundEffect("Whoosh");
+        positionAnimator.AnimateSizeAndPosition(centrePosition, 0.4f);
+        await Wait.Seconds(1, DestroyToken);
+        positionAnimator.AnimateSizeAndPosition(targetPosition, 0.2f, () => animator.SetTrigger(ArriveTrigger));
+    }
+
+    async Task SpawnRewards()
+    {
+        foreach (var (placeholder, show) in rewards)
+        {
+            var display = RewardDisplay.Create().Under(Node);
+            display.Node.Position = targetPosition.Position;
+            display.InitDependencies(globalContext);
+            show(display);
+            display.AnimateTo(placeholder.Position.XY(), RewardAnimationDurationS);
+            AudioService.instance.PlaySoundEffect("RewardAppear");
+            await Wait.Seconds(RewardAnimationDurationS, DestroyToken);
+            await Wait.While(() => display.positionAnimator.isAnimating, DestroyToken);
+            display.RepositionAnchors();
+        }
+        closeButton.Interactable = true;
+        closeButtonGlowAnim.Active = true;
+    }
+}

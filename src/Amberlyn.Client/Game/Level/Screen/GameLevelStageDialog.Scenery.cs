@@ -1,0 +1,75 @@
+namespace Amberlyn.Client.Level;
+
+// The background, and the effects of coated tiles.
+public sealed partial class GameLevelStageDialog
+{
+    const int SFX_Index_LevelStart = 0;
+    const int SFX_Index_CollectCoating = 1;
+    const int SFX_Index_CoatingReachesTarget = 2;
+    const string StartTrigger = "Start";
+
+    public Image bgImage = null!;
+    public AspectFitter bgFitter = null!;
+    public Sprite defaultBG = null!;
+    public Node particlesParent = null!;
+    public Animator animator = null!;
+    public AudioClipPlayer audioClipPlayer = null!;
+    public AudioClip gameplayMusic = null!;
+
+    ObjectPool<TileCoveringParticle> tileCoveringParticlePool = null!;
+    ObjectPool<ParticlePlayer> fragmentParticlesPool = null!;
+    int coatingTilesClaimed;
+    int coatingTilesClaimedInLevel;
+
+    /// <summary>The coatings claimed in all stages of this level.</summary>
+    public int GetClaimedCoveringAmount() => coatingTilesClaimedInLevel;
+
+    public void PlayCoatingFragmentParticles(Node rect)
+    {
+        var fragments = fragmentParticlesPool.Get();
+        fragments.Node.Position = rect.WorldRect.Center.XY0();
+        fragments.PlayParticles().Forget();
+    }
+
+    void CreateEffectPools()
+    {
+        tileCoveringParticlePool = new(() => TileCoveringParticle.Create().Under(particlesParent));
+        fragmentParticlesPool = new(() => CoatingFragments().Under(particlesParent));
+    }
+
+    /// <summary>Never the last level's picture, while the player has unlocked another.</summary>
+    void RefreshBackground()
+    {
+        var local = globalContext.localPlayerDataStore;
+        var candidates = globalContext
+            .config.backgroundTemplates.Values.Where(background =>
+                background.spriteName != local.localData.lastUsedBackgroundId
+                && background.unlocksAtProgressLevel <= globalContext.coreInfo.gameLevel
+            )
+            .ToList();
+        var picture =
+            candidates.Count > 0 ? SpriteSheet.Get("Backgrounds")[Rand.Pick(candidates).spriteName!] : defaultBG;
+        local.localData.lastUsedBackgroundId = picture.Name;
+        local.SaveFile();
+        (bgImage.Sprite, bgFitter.AspectRatio) = (picture, picture.Size.X / picture.Size.Y);
+    }
+
+    async Task OnTileAreaTileClicked(TileView tile)
+    {
+        if (!IsPlaying)
+            return;
+        session!.AddStageAction(tile.TileTO);
+        if (!tile.HasCoating)
+            return;
+
+        audioClipPlayer.PlaySound(SFX_Index_CollectCoating);
+        coatingTilesClaimed++;
+        coatingTilesClaimedInLevel++;
+        var effect = tileCoveringParticlePool.Get();
+        effect.Node.Position = tile.Node.WorldRect.Center.XY0();
+        await effect.PlayCollectAnimation(infoDisplay.GetCoveringTransform().Position.XY(), waitMs: 0);
+        effect.SetActive(false);
+        audioClipPlayer.PlaySound(SFX_Index_CoatingReachesTarget);
+        infoDisplay.Refresh(coatingTilesClaimed, currentStage.stage);
+    }
+}

@@ -1,0 +1,111 @@
+namespace Amberlyn.Client.Level;
+
+/// <summary>
+/// The screen on which every level is played. Each level ends in at most one of its three events, after which all
+/// three are cleared; what follows is up to whoever started the level.
+/// </summary>
+public sealed partial class GameLevelStageDialog : GameUIDialog, ICurrencyChangeListener
+{
+    public TileArea tileArea = null!;
+    public BoostView inGameBoosts = null!;
+    public BoostHelper boostHelper = null!;
+    public StageInfoDisplay infoDisplay = null!;
+
+    GlobalContext globalContext = null!;
+    bool isWired;
+
+    public static event Action<bool>? OnGameLevelStageDialogVisibilityChange
+    {
+        add => GameLoop.Current.System<Listeners>().VisibilityChange += value;
+        remove => GameLoop.Current.System<Listeners>().VisibilityChange -= value;
+    }
+
+    public event Action<GameLevelTemplate>? OnLevelComplete;
+
+    /// <summary>With the index of the stage that was lost.</summary>
+    public event Action<GameLevelTemplate, int>? OnLevelFailed;
+    public event Action<GameLevelTemplate>? OnLevelQuit;
+
+    public TileArea TileArea => tileArea;
+    public TileTray TileTray => tileArea.tray;
+    public bool IsAnimating => TileTray.IsAnimating || tileArea.animating;
+
+    public override string GetDialogID() => GameConfigConstants.GameLevelStageDialogID;
+
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        // A hidden screen outlives a reload, and is then opened a second time.
+        if (this.globalContext != null)
+            return;
+        this.globalContext = globalContext;
+        tileArea.InitDependencies(globalContext);
+        boostHelper.InitDependencies(globalContext);
+        inGameBoosts.InitDependencies(globalContext);
+        infoDisplay.InitDependencies(globalContext, this);
+        GameRpcService.OnOutOfSync += OnOutOfSync;
+        GameRpcService.OnPlayerDataReloaded += OnPlayerReloaded;
+        CreateEffectPools();
+        TileService.LoadTileViewTemplate().Forget();
+    }
+
+    /// <summary>Wires the board, the tray, the boosts and the header together.</summary>
+    public void Init()
+    {
+        if (isWired)
+            return;
+        isWired = true;
+        tileArea.OnStageComplete += ShowNextLevelStage;
+        tileArea.OnStageFailed += () => OnTileAreaStageFailed().Forget();
+        tileArea.OnRefreshBoostButtons += inGameBoosts.RefreshLockedStates;
+        tileArea.OnTileClicked += tile => OnTileAreaTileClicked(tile).Forget();
+        tileArea.OnCoatingMelted += PlayCoatingFragmentParticles;
+        TileTray.OnUndo += _ => tileArea.InvokeUndo();
+        boostHelper.Init(TileTray, tileArea);
+        inGameBoosts.Init(preLevel: false, boostHelper);
+        inGameBoosts.OnBoostButtonClicked += OnBoostButtonClicked;
+        inGameBoosts.OnBoostPurchased += OnBoostPurchased;
+        infoDisplay.OnLevelFailed += QuitLevel;
+    }
+
+    public override void Hide()
+    {
+        globalContext.musicPlayer.PlayGameMusic();
+        base.Hide();
+    }
+
+    public BoostButton? GetBoostButtonView(string? currencyId) => inGameBoosts.Find(currencyId);
+
+    public void RefreshCurrencyDisplay() => infoDisplay.RefreshCurrency(showAnimation: true);
+
+    public void PlayerCurrencyChanged(CurrencyType currencyType) => RefreshCurrencyDisplay();
+
+    protected override void OnEnable() => GameLoop.Current.System<Listeners>().VisibilityChange?.Invoke(true);
+
+    protected override void OnDisable() => GameLoop.Current.System<Listeners>().VisibilityChange?.Invoke(false);
+
+    // A reload closes the screen; a session left running would refuse every later level.
+    protected override void OnClosed() => TileService.AbortSession();
+
+    protected override void OnDestroy()
+    {
+        GameRpcService.OnOutOfSync -= OnOutOfSync;
+        GameRpcService.OnPlayerDataReloaded -= OnPlayerReloaded;
+    }
+
+    void OnBoostButtonClicked(BoostButton button, BoostTemplate boost, bool free)
+    {
+        if (IsPlaying)
+            boostHelper.OnBoostClicked(boost, free);
+    }
+
+    void OnBoostPurchased(BoostTemplate boost)
+    {
+        RefreshCurrencyDisplay();
+        // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyHelper.GetCurrencyType(boost.cost!.currencyTemplateId));
+    }
+
+    sealed class Listeners
+    {
+        public Action<bool>? VisibilityChange;
+    }
+}

@@ -1,0 +1,84 @@
+namespace Amberlyn.Client.Level;
+
+public partial class LevelEndedDialog
+{
+    [Layout(GameConfigConstants.LevelEndedDialog)]
+    static Node Layout(LevelEndedDialog dialog) => Celebration(dialog, "star");
+
+    [Layout(GameConfigConstants.ChallengeEndedDialog)]
+    static Node Layout(ChallengeEndedDialog dialog) => Celebration(dialog, "trophy");
+
+    static Node Celebration(LevelEndedDialog dialog, string prizeIcon)
+    {
+        var title = Ribbon(RibbonText("Standard_WellDone"), 820);
+        var prize = Box(Icon(prizeIcon, 340).Playing(Clip.Bob(null, 8, 2.6f)));
+        var rays = Effects.Rays(1150);
+        var progress = Column(
+            Gap.Small,
+            dialog.casesUnlockBar = MilestoneBar.Create("CasesUnlockBar_Label", "detective_badge", Tone.Gold),
+            dialog.levelChestBar = MilestoneBar.Create("LevelChest_Label", "chest_gold", Tone.Green),
+            dialog.journeyChestBar = MilestoneBar.Create("JourneyChest_Label", "chest_royal", Tone.Violet),
+            dialog.winStackArea = Streak(dialog).Hidden()
+        );
+        var way = Box(dialog.closeButtonGlowaAnimator = ButtonGlow(), dialog.closeButton = PrimaryButton().Wide(620))
+            .Sized(620, 156);
+        var root = Box(
+                Curtain(),
+                Box(rays).At(0, 330),
+                Column(
+                    Gap.Medium,
+                    title,
+                    Box(prize, Effects.SparkleBurst(420, 30).AtOnce(0.4f), Effects.Twinkle(7, 70).Sized(820, 380))
+                        .Sized(350),
+                    dialog.levelRewardDisplayParent = Row(Gap.Large),
+                    progress,
+                    Spacer(Gap.Tight),
+                    way
+                ),
+                dialog.currencyDisplayParent = Row(
+                        Gap.Medium,
+                        dialog.premiumDisplay = CurrencyPill(),
+                        dialog.starDisplay = CurrencyPill("star")
+                    )
+                    .At(Align.TopLeft, StageInfoDisplay.BalanceInset, -StageInfoDisplay.BalanceInset),
+                Effects.Confetti().AtOnce(0.1f).At(Align.BottomLeft, 120, 420).Rotated(-14),
+                Effects.Confetti().AtOnce(0.35f).At(Align.BottomRight, -120, 420).Rotated(14)
+            )
+            .Stretch();
+
+        var landing = new Clip(0.55f)
+            .On(prize)
+            .Scale(Curve.Eased(0, 1, Ease.OutBack))
+            .Angle(Curve.Eased(200, 0, Ease.OutCubic));
+        var opening =
+            Clip.FadeIn()
+            + Clip.PopIn(title, 0.4f)
+            + landing.After(0.1f)
+            + Clip.PopIn(rays, 0.6f, 0.2f).After(0.2f)
+            + Clip.PopIn(dialog.levelRewardDisplayParent).After(0.45f)
+            + Clip.FadeIn(progress, 0.3f).After(0.2f)
+            + Clip.PopIn(way).After(0.6f)
+            + Sound("LevelWin")
+            + Sound("StarCollect").After(0.45f);
+        dialog._interactionBlocker = root.Add(new CanvasGroup { Alpha = 0 });
+        dialog.animator = root.Add<Animator>()
+            .Plays(opening)
+            .OnTrigger(CloseTrigger, Clip.FadeOut(null, ClosingSeconds));
+        return root;
+    }
+
+    static Node Streak(LevelEndedDialog dialog) =>
+        Column(
+                Row(
+                    Gap.Small,
+                    Icon("flame", 60),
+                    EdgedText("WinStack_Title"),
+                    Spacer(),
+                    dialog.winStackRecordAmountText = EdgedText(null, 36).Tinted(Palette.Gold)
+                ),
+                dialog.winStack = RewardMarkerProgressBar.Create().StretchWidth()
+            )
+            .On(Surface.Dark)
+            .Padding(36, 22, 36, 16)
+            .Wide(MilestoneBar.Width);
+}

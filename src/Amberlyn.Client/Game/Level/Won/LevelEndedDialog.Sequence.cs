@@ -1,0 +1,107 @@
+namespace Amberlyn.Client.Level;
+
+// The bars fill, the chests that they reach open, and the streak moves on.
+public partial class LevelEndedDialog
+{
+    const int PauseMs = 500;
+
+    async Task Celebrate(GameLevelTemplate level)
+    {
+        InitBase(level);
+        var showsStreak = ShowWinStack();
+        var levelChest =
+            level.level >= Unlocks.levelChestUnlockLevel
+                ? Ahead(TileService.GetCurrentLevelChestProgress(globalContext))
+                : null;
+        var journeyChest =
+            level.level >= Unlocks.journeyChestUnlockLevel
+                ? Ahead(TileService.GetCurrentJourneyChestProgress(globalContext))
+                : null;
+        var unlocksCases = globalContext.coreInfo.gameLevel == Unlocks.casesUnlockLevel;
+
+        // The button may cut the bars short, but not what they are about to reach.
+        interactable = !(unlocksCases || IsReached(levelChest) || IsReached(journeyChest));
+        List<Task> bars = [];
+        if (!level.challenge && level.level < Unlocks.casesUnlockLevel)
+            bars.Add(casesUnlockBar.StepTo(level.level, Unlocks.casesUnlockLevel - 1, animationDelay));
+        if (levelChest != null)
+            bars.Add(levelChestBar.StepTo(levelChest.currentProgress, levelChest.maxValue, animationDelay));
+        if (journeyChest != null)
+            bars.Add(journeyChestBar.StepTo(journeyChest.currentProgress, journeyChest.maxValue, animationDelay));
+        await Task.WhenAll(bars);
+
+        if (unlocksCases)
+        {
+            await ShowCasesUnlocked();
+            return;
+        }
+        if (IsReached(levelChest))
+            await ShowLevelChest(levelChest!.levelAboutToReach);
+        if (IsReached(journeyChest))
+            await ShowJourneyChest(journeyChest!.levelAboutToReach);
+
+        interactable = true;
+        closeButtonGlowaAnimator.Active = true;
+        if (showsStreak)
+            winStack.AnimateSliders().Forget();
+    }
+
+    /// <summary>Null once the last chest has been opened.</summary>
+    static ChestProgressResult? Ahead(ChestProgressResult chest) => chest.HasChest ? chest : null;
+
+    static bool IsReached(ChestProgressResult? chest) => chest != null && chest.currentProgress >= chest.maxValue;
+
+    bool ShowWinStack()
+    {
+        var core = globalContext.coreInfo;
+        winStackArea.Active = globalContext.playerService.HasUnlockedWinStack(core.gameLevel - 1);
+        if (!winStackArea.Active)
+            return false;
+        winStack.Init(visibleSegments: 6, showRecord: true, currentData: false);
+        winStackRecordAmountText.Text = globalContext.localisation.GetFormattedTranslation(
+            "WinStreak_Record_Amount",
+            core.winStackRecord
+        );
+        return true;
+    }
+
+    async Task ShowCasesUnlocked()
+    {
+        await Wait.Milliseconds(PauseMs, DestroyToken);
+        // PENDING(CasesUnlockedDialog): var dialog = await globalContext.rootUI.ShowDialogByDefault<CasesUnlockedDialog>("UI/Cases/CasesUnlockedDialog");
+        // PENDING(CasesUnlockedDialog): var closed = dialog.AwaitClose();
+        // PENDING(CasesUnlockedDialog): dialog.Init(casesUnlockBar.icon).Forget();
+        await Wait.Milliseconds(100, DestroyToken);
+        animator.SetTrigger(CloseTrigger);
+        // PENDING(CasesUnlockedDialog): await closed;
+        CloseImmediate();
+    }
+
+    async Task ShowLevelChest(int progressLevel)
+    {
+        if (!globalContext.config.progressChestsLevel.TryGetValue(progressLevel, out var chest))
+            return;
+        var dialog = await OpenChestDialog();
+        dialog.Init(levelChestBar.icon, chest.rewards);
+        // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.Energy);
+        // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.InfiniteLives);
+        await dialog.AwaitClose();
+    }
+
+    async Task ShowJourneyChest(int progressLevel)
+    {
+        var dialog = await OpenChestDialog();
+        dialog.Init(
+            journeyChestBar.icon,
+            PlayerCollectionHelper.GetTilesUnlockedAtLevel(globalContext, progressLevel),
+            PlayerCollectionHelper.GetBGsUnlockedAtLevel(globalContext, progressLevel)
+        );
+        await dialog.AwaitClose();
+    }
+
+    async Task<RewardChestDialog> OpenChestDialog()
+    {
+        await Wait.Milliseconds(PauseMs, DestroyToken);
+        return await globalContext.rootUI.ShowDialogByDefault<RewardChestDialog>(RewardChestDialog.Path);
+    }
+}

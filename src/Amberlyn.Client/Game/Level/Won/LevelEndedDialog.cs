@@ -1,0 +1,104 @@
+namespace Amberlyn.Client.Level;
+
+/// <summary>Celebrates a won level: its rewards, the way to the cases and the chests, the win streak. It pays nothing.</summary>
+public partial class LevelEndedDialog : GameUIDialog
+{
+    const string CloseTrigger = "Close";
+    const float ClosingSeconds = 1f / 6;
+    const float animationDelay = 0.5f;
+
+    public Animator animator = null!;
+    public CustomButton closeButton = null!;
+    public Node closeButtonGlowaAnimator = null!;
+    public CanvasGroup _interactionBlocker = null!;
+    public Node currencyDisplayParent = null!;
+    public CurrencyDisplay premiumDisplay = null!;
+    public CurrencyDisplay starDisplay = null!;
+    public Node levelRewardDisplayParent = null!;
+    public MilestoneBar casesUnlockBar = null!;
+    public MilestoneBar levelChestBar = null!;
+    public MilestoneBar journeyChestBar = null!;
+    public Node winStackArea = null!;
+    public RewardMarkerProgressBar winStack = null!;
+    public Label winStackRecordAmountText = null!;
+
+    GlobalContext globalContext = null!;
+
+    public bool interactable
+    {
+        get => _interactionBlocker.Interactable;
+        set => _interactionBlocker.Interactable = value;
+    }
+
+    InitPlayerConfig Unlocks => globalContext.rootConfig.newPlayerConfig!;
+
+    public override string GetDialogID() => "LevelEndedDialog";
+
+    public override bool IsCloseByDestroy() => false;
+
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        winStack.InitDependencies(globalContext);
+        premiumDisplay.InitDependencies(globalContext);
+        starDisplay.InitDependencies(globalContext);
+    }
+
+    public void Init(GameLevelTemplate completedLevel) => Celebrate(completedLevel).Forget();
+
+    /// <summary>The button, the rewards and the balances.</summary>
+    public void InitBase(GameLevelTemplate level)
+    {
+        var (texts, casesUnlocked) = (globalContext.localisation, globalContext.playerService.AreCasesUnlocked());
+        closeButton.SetLabelText(
+            casesUnlocked
+                ? texts.GetTranslation("Standard_Continue")
+                : texts.GetFormattedTranslation("GameStage_PlayLevelFormat", level.level + 1)
+        );
+        closeButton.SetListener(Close);
+        ShowLevelRewards(level.rewards);
+
+        currencyDisplayParent.Active = !casesUnlocked;
+        premiumDisplay.ShowCurrency(
+            globalContext.playerCurrencyService.GetCurrency(globalContext.coreInfo, CurrencyType.Premium)
+        );
+        starDisplay.ShowCurrency(
+            globalContext.playerCurrencyService.GetCurrency(globalContext.coreInfo, CurrencyType.Stars)
+        );
+    }
+
+    public override void Close()
+    {
+        if (BeginClosing())
+            FadeAndClose().Forget();
+    }
+
+    async Task FadeAndClose()
+    {
+        animator.SetTrigger(CloseTrigger);
+        await Wait.Seconds(ClosingSeconds, DestroyToken);
+        base.Close();
+    }
+
+    // The stars are not listed: the large one above stands for them.
+    void ShowLevelRewards(List<CurrencyAmount> rewards)
+    {
+        levelRewardDisplayParent.Active = rewards.Count > 0;
+        levelRewardDisplayParent.DestroyChildren();
+        foreach (var reward in rewards.Where(reward => reward.currencyTemplateId != nameof(CurrencyType.Stars)))
+        {
+            var display = LargeAmount().Under(levelRewardDisplayParent);
+            display.InitDependencies(globalContext);
+            if (reward.currencyTemplateId == nameof(CurrencyType.Premium))
+                display.ShowCurrency(GameConfigConstants.ShopSheetName, reward);
+            else
+                display.ShowReward(reward);
+        }
+    }
+}
+
+/// <summary>The end of a won daily challenge, which has no bars, chests or streak.</summary>
+public sealed class ChallengeEndedDialog : LevelEndedDialog
+{
+    public void Init_Challenge(GameLevelTemplate challenge) => InitBase(challenge);
+}

@@ -1,0 +1,34 @@
+namespace Amberlyn.Client.Tests.Levels;
+
+public sealed class LevelJourneys
+{
+    [Fact]
+    public void A_new_player_goes_from_level_to_level_and_keeps_the_progress()
+    {
+        using var game = TestGame.Start(tutorialDone: true);
+        game.WinLevel().Tap("Play Level 2").WaitForBoard();
+        Assert.True(game.Sees("Level 2"));
+
+        game.Restart().WaitForBoard();
+        Assert.Equal((2, 1, 510, 5), (game.Context.coreInfo.gameLevel, game.Stars, game.Coins, game.Lives));
+    }
+
+    [Theory]
+    [InlineData(20)]
+    [InlineData(60)]
+    [InlineData(100)]
+    public void The_hardest_levels_can_be_won(int level)
+    {
+        using var game = TestGame.Start(level);
+        game.WinLevel().LeaveWonDialog();
+        Assert.Equal(level + 1, game.Context.coreInfo.gameLevel);
+    }
+
+    [Fact]
+    public void Losing_costs_a_life()
+    {
+        using var game = TestGame.Start(14);
+        game.LoseLevel().Tap("Try again").WaitForBoard();
+        Assert.Equal(4, game.Lives);
+    }
+}
