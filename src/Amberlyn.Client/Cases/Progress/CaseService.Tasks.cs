@@ -30,13 +30,14 @@ public sealed partial class CaseService
         isPerformingTask = true;
         try
         {
-            // PENDING(MainDialog): hold the hub's input
+            globalContext.rootUI.GetMainDialog()?.SetUserInteractionEnabled(false);
             globalContext.analyticsHelper.LogStarSpent(task, fromPopup ? "Task_popup" : "Task_card");
             // PENDING(CaseEnvironmentView): result = await globalContext.caseEnvironmentView.CurrentEnvironment!.PerformTaskAndAnimate(task, particlesTarget, onCurrencyParticlesReached);
         }
         finally
         {
             isPerformingTask = false;
+            globalContext.rootUI.GetMainDialog()?.SetUserInteractionEnabled(true);
         }
         if (result.changedScene)
             await Wait.Seconds(PauseAfterSceneChange);
