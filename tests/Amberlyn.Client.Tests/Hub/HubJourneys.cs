@@ -71,16 +71,23 @@ public sealed class HubJourneys
     public void A_reload_in_the_hub_leaves_everything_working()
     {
         using var game = TestGame.Start(level: 12);
-        var camera = new Node("Camera").Add<Camera>();
-        camera.Node.SetParent(game.Loop.Root);
         var before = game.WaitForHub().Hub;
-        var oldPage = before.mainPage;
+        var (oldPage, oldDrag) = (before.mainPage, before.mainPage.cameraDrag);
 
         game.Context.gameReloader.ReLoginGame();
         game.WaitUntil(() => !before.Exists(), "the old hub to go").WaitUntilPlayable().WaitForHub();
-        Assert.NotSame(before, game.Hub);
+        var page = game.Hub.mainPage;
+        Assert.NotSame(oldPage, page);
 
-        game.PlayFromHub();
+        var scenes = game.Context.caseEnvironmentView;
+        var sentinel = Bounds.Around(new(99, 0, 99), Vector3.One);
+        oldDrag.WorldBounds = sentinel;
+        game.Run(scenes.ShowEnvironment("tearoom_conservatory", hideMapTransition: true));
+        Assert.Equal(sentinel, oldDrag.WorldBounds);
+        Assert.Equal(scenes.CurrentEnvironment!.GetBounds(), page.cameraDrag.WorldBounds);
+
+        var camera = scenes.cameraFollow.Camera!;
+        game.WaitForHub().PlayFromHub();
         Assert.False(camera.Enabled);
         Assert.Equal(1, oldPage.Opacity);
         game.WinLevel().LeaveWonDialog().WaitForHub();
