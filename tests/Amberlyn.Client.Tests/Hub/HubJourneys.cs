@@ -28,15 +28,18 @@ public sealed class HubJourneys
     {
         using var game = TestGame.Start(level: 12);
         var (hub, main) = (game.Hub, game.Hub.mainPage);
-        var tribe = hub.GetPage<TribeComingSoonPage>()!;
+        var (tribe, collection) = (hub.GetPage<TribeComingSoonPage>()!, hub.GetPage<CollectionPage>()!);
 
         game.WaitForHub().TapPage(MainDialogPageType.Tribe).Step(5);
         Assert.True(hub.isChangingPage);
-        Assert.Equal((1f, 1f), (main.Opacity, tribe.pageActiveCanvasGroup.Alpha));
+        Assert.Equal(
+            [1f, 1f, 1f],
+            [main.Opacity, collection.pageActiveCanvasGroup.Alpha, tribe.pageActiveCanvasGroup.Alpha]
+        );
 
         game.WaitUntil(() => !hub.isChangingPage, "the slide to end").WaitFor("The agency is coming");
         Assert.Equal(MainDialogPageType.Tribe, hub.currentPageType);
-        Assert.Equal(0, main.Opacity);
+        Assert.Equal((0f, 0f), (main.Opacity, collection.pageActiveCanvasGroup.Alpha));
         Assert.False(hub.GetCurrencyDisplay(CurrencyType.Stars)!.Node.ActiveInTree);
         Assert.False(hub.settingsButton.Node.ActiveInTree);
 
