@@ -32,17 +32,8 @@ public sealed partial class MailboxElement
             .ExpandChildren()
             .Padding(Gap.Medium, Gap.Small)
             .With(mail.contentCanvasGroup);
-        mail.contentFadeAnimation = body.Node.Add(
-            new SimpleAnimation
-            {
-                clips = [new("in", 0.25f) { Opacity = [0, 1] }, new("out", 0.2f) { Opacity = [1, 0] }],
-            }
-        );
         mail.contentPanel = Box(body.Stretch()).Clipped().StretchWidth().Tall(0).Hidden();
-        return mail.Containing(
-                Column(0, header, mail.contentPanel).ExpandChildren().Stretch(),
-                mail.rewardElementPrefab
-            )
-            .Hidden();
+        Column(0, header, mail.contentPanel, mail.rewardElementPrefab.IgnoreLayout()).ExpandChildren().With(mail);
+        return mail.Hidden();
     }
 }

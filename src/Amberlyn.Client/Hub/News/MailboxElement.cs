@@ -6,6 +6,8 @@ public sealed partial class MailboxElement : Component
     const float verticalNoContentSize = 0;
     const float mailContentExtrasHeight = 160;
     const float ContentPadding = 100;
+    const float FadeInSeconds = 0.25f;
+    const float FadeOutSeconds = 0.2f;
 
     public float maxContentHeight = 900;
     public float expandTimeSeconds = 0.5f;
@@ -18,7 +20,6 @@ public sealed partial class MailboxElement : Component
     public Label mailExpireTimeText = null!;
     public Node contentPanel = null!;
     public Node rewardElementParent = null!;
-    public SimpleAnimation contentFadeAnimation = null!;
     public CanvasGroup contentCanvasGroup = null!;
     public GraphicChanger graphicChanger = null!;
     public Node rewardAndClaimButtonParent = null!;
@@ -35,6 +36,13 @@ public sealed partial class MailboxElement : Component
 
     public bool IsExpanded => expanded;
 
+    /// <summary>The height that the list gives the mail's text; the width stays the list's.</summary>
+    float PanelHeight
+    {
+        get => contentPanel.GetOrAdd<LayoutElement>().PreferredHeight;
+        set => contentPanel.GetOrAdd<LayoutElement>().PreferredHeight = value;
+    }
+
     public void InitDependencies(GlobalContext globalContext) =>
         (this.globalContext, localisation) = (globalContext, globalContext.localisation);
 
@@ -47,7 +55,7 @@ public sealed partial class MailboxElement : Component
         expandMailButton.SetListener(ToggleExpand);
 
         contentCanvasGroup.Alpha = 0;
-        contentPanel.SizeDelta = new(contentPanel.SizeDelta.X, verticalNoContentSize);
+        PanelHeight = verticalNoContentSize;
         contentPanel.Active = expanded;
 
         mailTitleText.Text = localisation.TryGetTranslation(mail.titleKey ?? "", out var title)
@@ -120,6 +128,12 @@ public sealed partial class MailboxElement : Component
         globalContext.rootUI.GetMainDialog()?.AddCurrencyWithRewardAnimation(rewards, showRewardCard: true).Forget();
     }
 
+    IEnumerable<Wait> Fade(float to, float seconds)
+    {
+        var from = contentCanvasGroup.Alpha;
+        return Timed.Over(seconds, t => contentCanvasGroup.Alpha = Maths.Lerp(from, to, t));
+    }
+
     IEnumerable<Wait> Resize(bool expanding)
     {
         var height = 0f;
@@ -133,24 +147,24 @@ public sealed partial class MailboxElement : Component
         expandMailButton.Node.LocalScale = new(1, expanding ? -1 : 1, 1);
         expandMailButton.Interactable = false;
         if (!expanding)
-            contentFadeAnimation.Play(1);
+            StartRoutine(Fade(0, FadeOutSeconds));
         else
             contentPanel.Active = true;
         var (start, target) = (
-            contentPanel.SizeDelta.Y,
+            PanelHeight,
             expanding ? Math.Min(height + ContentPadding + mailContentExtrasHeight, maxContentHeight) : 0
         );
         for (var t = 0f; t < 1; t += Clock.Delta / expandTimeSeconds)
         {
-            contentPanel.SizeDelta = new(contentPanel.SizeDelta.X, start + (target - start) * Maths.Clamp01(t));
+            PanelHeight = start + (target - start) * Maths.Clamp01(t);
             if (expanding)
                 autoScroller?.SnapToElement(Node, immediate: true);
             yield return Wait.NextFrame;
         }
-        contentPanel.SizeDelta = new(contentPanel.SizeDelta.X, target);
+        PanelHeight = target;
         if (expanding)
         {
-            contentFadeAnimation.Play(0);
+            StartRoutine(Fade(1, FadeInSeconds));
             autoScroller?.SnapToElement(Node, immediate: true);
         }
         contentPanel.Active = expanding;

@@ -175,11 +175,14 @@ public sealed partial class NewsPopup : UIPopup
     void BuildMailbox()
     {
         sortedMails = [.. Mails.OrderByDescending(mail => mail.receivedTime)];
+        // The list hugs its mails, so an opened mail is measured against the view that scrolls it.
+        LayoutSystem.ForceLayout(Node);
+        var room = autoScroller.scrollRect.Node.Height;
         foreach (var mail in sortedMails)
         {
             var row = mailboxElementPrefab.Clone(mailboxMailElementParent);
             row.Node.Active = true;
-            row.maxContentHeight = 0.9f * mailboxMailElementParent.Height;
+            row.maxContentHeight = 0.9f * room;
             row.InitDependencies(globalContext);
             row.Init(mail, RefreshMailNotification, autoScroller);
         }
