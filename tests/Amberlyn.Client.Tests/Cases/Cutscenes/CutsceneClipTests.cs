@@ -118,6 +118,33 @@ public sealed class CutsceneClipTests
         Assert.Throws<ArgumentException>(binder.RepairBindings);
     }
 
+    [Fact]
+    public void Walks_start_where_the_last_ended_and_hold_the_sequence_until_the_character_is_there()
+    {
+        using var stage = new CutsceneStage();
+        var library = new WorldLibrary([
+            .. WorldLibrary.Read(ContentFolder.PathOf("cases")),
+            ("walks.scene", "+CaseEnvironment\nroom\njackie name=jackie at=-1,-1\n  +CasePlayerAgent agentName=Jackie"),
+            (
+                "walks.cutscene",
+                "0 1 walk jackie targetPos=1,-1 playMode=PauseAtEnd\nthen 1 walk jackie targetPos=1,1\nthen 1 walk jackie targetPos=-1,1 playMode=PauseAtEnd"
+            ),
+        ]);
+        var scene = library.BuildScene("walks");
+        scene.Node.SetParent(stage.Loop.Root);
+        var player = scene.Node.Require<CaseEnvironment>().dialogHandler;
+        player.InitDependencies(stage.Context);
+        var walks = library.ReadSequence("walks");
+
+        stage.Run(player.PlayPlayable(new(), walks, instantFade: false));
+
+        Assert.Equal(
+            [new(-1, 0, -1), new(1, 0, -1), new(1, 0, 1)],
+            walks.Tracks[0].Clips.Cast<TimelineNavmeshMoverAsset>().Select(walk => walk.initialPos)
+        );
+        Assert.True(Vector3.Distance(new(-1, 0, 1), scene.Node.Find("jackie")!.Position) < 0.3f);
+    }
+
     static void Play(CutsceneStage stage, params SequenceClip[] clips)
     {
         var sequence = new Sequence("test");
