@@ -97,8 +97,13 @@ public partial class InGameProductElement : Component, ITribeMarketElement
         var id = ShopHelper.GrantedCurrencyId(inGameProduct);
         var owned = globalContext.playerCurrencyService.GetTotalAvailableCurrencyAmountIncludingPending(globalContext.coreInfo, id);
         var template = globalContext.config.GetCurrencyById(id);
-        var amount = template?.currencyType == CurrencyType.InfiniteLives
-            ? CurrencyHelper.FormatShopCurrencyAmount(owned + RunningInfiniteLivesMinutes(), template, localisation)
+        var endless = template?.currencyType == CurrencyType.InfiniteLives;
+        if (endless)
+            owned += RunningInfiniteLivesMinutes();
+        // Unlimited lives that have run out are no time at all, which reads best as nothing.
+        ownAmountText.SetActive(!endless || owned > 0);
+        var amount = endless
+            ? CurrencyHelper.FormatShopCurrencyAmount(owned, template, localisation)
             : CurrencyHelper.FormatCurrencyAmount(owned, localisation);
         ownAmountText.Text = localisation.GetFormattedTranslation(UILabelConstants.Shop_CurrentCurrencyFormat, amount);
     }

@@ -7,6 +7,8 @@ public partial class SpecialOfferShopElement : Component
 {
     const string ShopIconPrefix = "icon_shop_";
 
+    /// <summary>The offer's name, above its picture.</summary>
+    public Label? offerTitleText;
     public Label? bundleName;
     public CustomButton buyButton = null!;
     public Image? bundleImage;
@@ -52,6 +54,7 @@ public partial class SpecialOfferShopElement : Component
             discountRateText.Text = localisation.GetFormattedTranslation("Standard_ExtraFormat", rate * 100);
         }
         bundleName?.Text = localisation.GetBundleName(bundle.name);
+        offerTitleText?.Text = bundleName?.Text ?? localisation.GetBundleName(bundle.name);
         buyButton.SetLabelText(ShopHelper.FormatPrice(bundle.usdPrice));
         withoutOfferUSDPriceText?.Text = ShopHelper.FormatPrice(bundle.withoutOfferUSDPrice);
         buyButton.SetListener(BuySpecialOffer);
