@@ -30,6 +30,41 @@ static class SocialSamples
         popup.countryLeaderboard.OnLeaderboardUpdated(page, position, 0);
     }
 
+    [Sample(PlayerProfilePopupPath)]
+    static void OwnProfile(LocalPlayerProfilePopup popup, GlobalContext context)
+    {
+        context.coreInfo.playerName = "Jackie";
+        context.coreInfo.gameLevel = 42;
+        context.player.stats ??= new();
+        (context.player.stats.gender, context.player.stats.starSign) = ("Female", "Scorpio");
+        popup.Init(null);
+    }
+
+    [Sample(GameConfigConstants.OtherPlayerProfilePopup)]
+    static void OthersProfile(OtherPlayerProfilePopup popup, GlobalContext context)
+    {
+        var other = context.player.Clone();
+        other.playerId = "sample-friend-00417";
+        other.coreInfo!.playerName = "Inspector Quill";
+        other.coreInfo.playerIcon = "avatar_7";
+        other.coreInfo.gameLevel = 87;
+        other.stats = new() { gender = "Male" };
+        popup.Init(other, null);
+    }
+
+    [Sample(GameConfigConstants.OtherPlayerProfilePopup, "loading")]
+    static void OthersProfileLoading(OtherPlayerProfilePopup popup) { }
+
+    [Sample(ChangePlayerNameIconPopupPath)]
+    static Task ChangeName(ChangePlayerNameIconPopup popup, GlobalContext context)
+    {
+        context.coreInfo.playerName = "Jackie";
+        return popup.Init(tutorial: false);
+    }
+
+    [Sample(PlayerNamingPopupPath)]
+    static void Naming(PlayerNamingPopup popup) => popup.Init(nameMandatory: false);
+
     /// <summary>Made-up players, best first, with the local player at a place.</summary>
     public static (LeaderBoardTO Page, int Position) Page(GlobalContext context, int position, int players = 12)
     {
