@@ -7,4 +7,5 @@ public sealed partial class GlobalContext
     public CaseDialogService caseDialogService { get; private set; } = null!;
     public CaseCutsceneService caseCutsceneService { get; private set; } = null!;
     public CaseAssetService caseAssetService { get; private set; } = null!;
+    public CaseEnvironmentView caseEnvironmentView { get; private set; } = null!;
 }

@@ -120,7 +120,8 @@ public sealed partial class GlobalContext : Component
         caseCutsceneService = new(this);
         caseAssetService = new();
 
-        // PENDING(CaseEnvironmentView): caseEnvironmentView = Node.GetOrAdd<CaseEnvironmentView>(); caseEnvironmentView.InitDepencencies(this);
+        caseEnvironmentView = Node.GetOrAdd<CaseEnvironmentView>();
+        caseEnvironmentView.InitDepencencies(this);
 
         videoMeterService = new(this);
 
