@@ -17,19 +17,25 @@ public sealed partial class RootUI
     /// <summary>The player for whom the game was last opened.</summary>
     public PlayerTO? shownPlayer { get; private set; }
 
-    /// <summary>Goes from the login to the hub, behind the loading screen.</summary>
-    public async Task ShowMainDialog()
+    /// <summary>Goes from the login to the hub, behind the loading screen. The hub may be set up only in part.</summary>
+    public async Task<MainDialog> ShowMainDialog()
     {
         DebuggerHelper.SetupDebugConsole(globalContext.rootConfig.debugConsoleConfig, globalContext.player);
         await ShowLoadingScreen();
         if (dialogs.Remove(LoginDialogID, out var login) && login.IsAlive)
             login.Close();
 
-        // PENDING(MainDialog): var hub = await ShowDialogByDefault<MainDialog>(MainDialogPath); (and return it)
+        var hub = await ShowDialogByDefault<MainDialog>(MainDialogPath);
         try
         {
-            // PENDING(MainDialog): await hub.Init();
-
+            await hub.Init();
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error(error);
+        }
+        try
+        {
             await globalContext.tileGameHandler.InitGameplayDialog();
 
             globalContext.analyticsHelper.LogSyncSuccessEvent();
@@ -40,6 +46,7 @@ public sealed partial class RootUI
         }
         await HideLoadingScreen();
         shownPlayer = globalContext.player;
+        return hub;
     }
 
     public async Task ShowLoadingScreen()

@@ -59,8 +59,11 @@ public abstract class LoginSequence
 
     async Task ShowMainDialog()
     {
-        await globalContext.rootUI.ShowMainDialog();
-        // PENDING(MainDialog): with the hub that this returns: hub.Node.SetAsFirstSibling(); hub.AddInitialPopupsToQueue(); hub.InitializeMetaGames();
+        var hub = await globalContext.rootUI.ShowMainDialog();
+        // Under every other dialog, also the level screen that outlives a reload.
+        hub.Node.SetAsFirstSibling();
+        hub.AddInitialPopupsToQueue();
+        hub.InitializeMetaGames();
         // PENDING(Purchaser): globalContext.purchaser.InitializePurchasing(globalContext.config.products, globalContext.config.bundles, globalContext);
         OnHubOpened();
         // PENDING(CaseCutsceneService): await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();

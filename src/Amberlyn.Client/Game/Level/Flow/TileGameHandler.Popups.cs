@@ -15,7 +15,7 @@ public sealed partial class TileGameHandler
             level,
             onClose: () =>
             {
-                // PENDING(MainDialog): mainDialog?.RefreshAllCurrencies(false);
+                mainDialog?.RefreshAllCurrencies(false);
                 stageDialog.Hide();
                 rootUI.ClosePopupFrame();
             }

@@ -6,16 +6,16 @@ public sealed partial class TileGameHandler
     void StageDialog_OnLevelComplete(GameLevelTemplate level)
     {
         ShowEndLevelPopup(TileService.currentGameLevelSession!).Forget();
-        // PENDING(MainDialog): mainPage?.RefreshNotificationDot();
-        // PENDING(MainDialog): mainPage?.RefreshLevelDifficultyColours();
-        // PENDING(MainDialog): mainDialog?.RefreshDailyPuzzlePage();
+        mainPage?.RefreshNotificationDot();
+        mainPage?.RefreshLevelDifficultyColours();
+        mainDialog?.RefreshDailyPuzzlePage();
     }
 
     async Task ShowEndLevelPopup(GameLevelSession won)
     {
         var level = won.gameLevelTemplate;
         ShowPopupIfNecessary(level).Forget();
-        // PENDING(MainDialog): mainPage?.RefreshMainPageButtons(false);
+        mainPage?.RefreshMainPageButtons(false);
         rootUI.GetPopup<SettingsPopup>(PopUpDialog.PopupDialogID)?.Close();
         if (AreCasesUnlocked)
             stageDialog.Hide();
@@ -46,7 +46,7 @@ public sealed partial class TileGameHandler
 
     async Task ShowRewardsOnHub(GameLevelSession won)
     {
-        // PENDING(MainDialog): mainDialog?.SetUserInteractionEnabled(false);
+        mainDialog?.SetUserInteractionEnabled(false);
         try
         {
             await LevelService.HandleLevelRewards(globalContext, won);
@@ -55,13 +55,13 @@ public sealed partial class TileGameHandler
         {
             EngineLog.Error($"Failed to fully give level rewards {error}");
         }
-        // PENDING(MainDialog): mainDialog?.SetUserInteractionEnabled(true);
+        mainDialog?.SetUserInteractionEnabled(true);
 
         if (!AreCasesUnlocked)
             return;
         await Wait.NextFrame;
         // PENDING(MetaGameProgressDisplayManager): globalContext.metaGameProgressDisplayManager.InitMetaGames();
-        // PENDING(MainDialog): mainPage?.RefreshMainPageButtons(true);
+        mainPage?.RefreshMainPageButtons(true);
     }
 
     /// <summary>Introduces the features that a win has unlocked, once the popup queue is on again.</summary>
@@ -86,9 +86,9 @@ public sealed partial class TileGameHandler
 
     async Task OnPlayerUnlockedCases()
     {
-        // PENDING(MainDialog): mainDialog?.navigationBar.RefreshLockStates();
-        // PENDING(MainDialog): mainPage?.RefreshAllCaseTaskButtons();
-        // PENDING(MainDialog): mainPage?.RefreshCaseView();
+        mainDialog?.navigationBar.RefreshLockStates();
+        mainPage?.RefreshAllCaseTaskButtons();
+        mainPage?.RefreshCaseView();
         // PENDING(CaseCutsceneService): await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
     }
 }

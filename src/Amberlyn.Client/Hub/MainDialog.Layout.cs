@@ -1,0 +1,85 @@
+namespace Amberlyn.Client.Hub;
+
+public sealed partial class MainDialog
+{
+    const float TopBarHeight = 150;
+    const float NavigationBarHeight = 196;
+
+    [Layout(GameConfigConstants.MainDialogPath)]
+    static Node Layout(MainDialog hub)
+    {
+        hub.starAddedAudio = AudioClip.Get("SoundEffects/StarCollect");
+        hub.pageScrollHandler = new PageScrollHandler { panelParent = Row().Stretch() };
+        hub.builtPages = [.. PageTable.Select(entry => Layouts.Build<MainDialogPage>(entry.Address))];
+        hub.pageScrollHandler.panelParent.Containing([.. hub.builtPages.Select(page => page.Node)]);
+        var root = Box(
+                hub.pageScrollHandler.Containing(hub.pageScrollHandler.panelParent).Clipped().Stretch(),
+                TopBar(hub),
+                SideButtons(hub),
+                hub.m_NavigationBar = NavigationBarOf(PageTable),
+                hub.messageDisplayer = MessageStrip().At(Align.Bottom, 0, NavigationBarHeight + 300)
+            )
+            .Stretch()
+            .With(hub.interactionCanvasGroup = new())
+            .With(hub.m_MetaGameManager = new());
+        return root;
+    }
+
+    static Node TopBar(MainDialog hub)
+    {
+        var lives = LivesPill(plus: true, width: 300);
+        var coins = CurrencyPill("coin", plus: true, width: 300);
+        var stars = CurrencyPill("star", width: 280);
+        hub.currencyDisplayList =
+        [
+            new() { currencyType = CurrencyType.Energy, currencyDisplay = lives },
+            new() { currencyType = CurrencyType.Premium, currencyDisplay = coins },
+            new() { currencyType = CurrencyType.Stars, currencyDisplay = stars },
+        ];
+        var bar = Box(Row(Gap.Medium, lives, coins, stars).At(Align.Center, 0, 6)).DockTop(TopBarHeight);
+        hub.currencyAnimator = bar.Add<Animator>()
+            .OnBool(
+                ShowCurrencyAnimationKey,
+                Clip.SlideIn(bar, new(0, TopBarHeight)),
+                Clip.SlideOut(bar, new(0, TopBarHeight * 1.5f)),
+                initially: true
+            );
+        return bar;
+    }
+
+    /// <summary>The settings, the shop, the news and the mail, down the right edge under the balances.</summary>
+    static Node SideButtons(MainDialog hub)
+    {
+        hub.settingsButton = RoundButton("gear", tone: Tone.Blue, size: 112);
+        return hub.mainPageOnlyButtons = Column(Gap.Small, hub.settingsButton)
+            .At(Align.TopRight, -24, -TopBarHeight - 12)
+            .Node;
+    }
+
+    static NavigationBar NavigationBarOf(IEnumerable<PageEntry> entries)
+    {
+        var bar = new NavigationBar
+        {
+            selectionIndicatorPositioner = new UIPositionAnimator { defaultMoveTime = 0.3f },
+        };
+        bar.navigationButtons = [.. entries.Select(entry => NavigationBarButton.Create(entry.Type, entry.Icon))];
+        // The buttons fill the bar's width, however many pages there are.
+        var others = Math.Max(bar.navigationButtons.Length - 1, 1);
+        foreach (var button in bar.navigationButtons)
+            (button.selectedWidth, button.normalWidth) = (bar.activeSize, (1080 - bar.activeSize) / others);
+        // Anchored to the bar's left edge over its height, and standing 34 above it.
+        var indicator = Art("nav_selected").With(bar.selectionIndicatorPositioner);
+        (indicator.Node.AnchorMin, indicator.Node.AnchorMax, indicator.Node.Pivot) = (
+            Vector2.Zero,
+            Vector2.UnitY,
+            Vector2.Zero
+        );
+        (indicator.Node.SizeDelta, indicator.Node.AnchoredPosition) = (new(400, 34), Vector2.Zero);
+        return bar.Containing(
+                Art("nav_bar").Stretch(),
+                indicator,
+                Row(0, [.. bar.navigationButtons.Select(button => button.Node)]).AlignChildren(Align.Left).Stretch()
+            )
+            .DockBottom(NavigationBarHeight);
+    }
+}
