@@ -90,9 +90,12 @@ public sealed partial class MainDialog : GameUIDialog
         RefreshAllCurrencies(true);
         globalContext.dialogQueue.SetPage(currentPageType);
         settingsButton.SetListener(() => OpenSettings().Forget());
+        globalContext.metaGameProgressUpdater.Init(globalContext.metaGameProgressDisplayManager);
+        globalContext.metaGameProgressDisplayManager.InitMetaGames();
 
         await Task.WhenAll(pageTasks);
         SetPageImmediate(MainDialogPageType.Main);
+        globalContext.UpdateMetaGameProgress().Forget();
         ReportMetaGamesInProgress();
     }
 

@@ -6,7 +6,7 @@ namespace Amberlyn.Client.MetaGames;
 /// An event's progress: its icon and stage, the currency collected towards the stage's cost, the stage's prize and the
 /// time left. When it fills, it plays the prize's animation and starts on the next stage with what is left over.
 /// </summary>
-public class MetaGameProgressBar : Component
+public partial class MetaGameProgressBar : Component
 {
     const float FillDelay = 1;
     const int TimeUnits = 2;

@@ -56,6 +56,13 @@ public sealed partial class VideoMeterPopup : UIPopup
         progressBar.Init(requirements, Meter.lastVideoMeterRewardId, 0, markerRewards);
     }
 
+    /// <summary>The hub's button shows what the popup has changed.</summary>
+    public override void Close()
+    {
+        globalContext.videoMeterService.RefreshVideoMeterState();
+        base.Close();
+    }
+
     public void CheckToResetValues() => VideoMeterService.ResetIfDayOver(globalContext);
 
     /// <summary>True while today's last level is still to be reached.</summary>

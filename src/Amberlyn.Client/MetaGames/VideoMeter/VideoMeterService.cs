@@ -6,8 +6,49 @@ namespace Amberlyn.Client.MetaGames;
 /// </summary>
 public sealed class VideoMeterService(GlobalContext globalContext)
 {
+    /// <summary>After the day's end, so that the new day has begun on the server clock.</summary>
+    const double ResetMargin = 0.2;
+
+    MainPageButton? videoMeterButton;
+    CancellationTokenSource? buttonResetTokenSource;
+
     VideoMeterInfo Info => globalContext.rootConfig.videoMeter!;
     PlayerTO Player => globalContext.player;
+
+    /// <summary>Sets the hub's button up for today, and again as soon as today is over.</summary>
+    public void SetupVideoMeter(MainPageButton button)
+    {
+        if (button is null)
+            throw new ArgumentNullException(
+                nameof(button),
+                $"Argument videoMeterButton was null when calling SetupVideoMeter. Existing button null? {videoMeterButton is null}."
+            );
+        videoMeterButton = button;
+        if (IsUnlocked())
+            ResetIfDayOver(globalContext);
+        button.Init(GetProgressText(), () => ShowVideoMeterPopup().Forget(), IsButtonVisible());
+        var dayEnd = globalContext.serverTime.GetEndOfTodayMS();
+        button.RefreshTimer(dayEnd);
+        VideoMeterButtonRefreshOnReset(dayEnd - globalContext.serverTime.NowMs).Forget();
+    }
+
+    public void RefreshVideoMeterState()
+    {
+        if (videoMeterButton.Exists())
+            SetupVideoMeter(videoMeterButton!);
+        else
+            EngineLog.Error("Video meter service cannot refresh button as our reference is null");
+    }
+
+    /// <summary>Waits for the end of the day, then sets the button up for the new one.</summary>
+    public async Task VideoMeterButtonRefreshOnReset(long delayMs)
+    {
+        buttonResetTokenSource?.Cancel();
+        var source = buttonResetTokenSource = new();
+        await Wait.Seconds(delayMs / 1000.0 + ResetMargin, source.Token);
+        if (!source.IsCancellationRequested && videoMeterButton.Exists())
+            RefreshVideoMeterState();
+    }
 
     /// <summary>The schedule is open, the player has the meter's record and has played far enough.</summary>
     public bool IsUnlocked() =>

@@ -61,7 +61,7 @@ public sealed partial class TileGameHandler
         if (!AreCasesUnlocked)
             return;
         await Wait.NextFrame;
-        // PENDING(MetaGameProgressDisplayManager): globalContext.metaGameProgressDisplayManager.InitMetaGames();
+        globalContext.metaGameProgressDisplayManager.InitMetaGames();
         mainPage?.RefreshMainPageButtons(true);
     }
 
@@ -73,7 +73,8 @@ public sealed partial class TileGameHandler
         {
             var (root, completedLevel) = (globalContext.rootConfig, won.level + 1);
             UIPopup? popup = null;
-            // PENDING(VideoMeterService): if (completedLevel == root.videoMeter?.videoMeterUnlockLevel) popup = await globalContext.videoMeterService.ShowVideoMeterPopup();
+            if (completedLevel == root.videoMeter?.videoMeterUnlockLevel)
+                popup = await globalContext.videoMeterService.ShowVideoMeterPopup();
             if (completedLevel == root.winStack?.winStackUnlockLevel)
                 popup = await ShowDetectiveTrailPopup();
             if (popup != null)
