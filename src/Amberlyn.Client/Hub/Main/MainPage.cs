@@ -21,6 +21,9 @@ public sealed partial class MainPage : MainDialogPage
     public MainPageButton videoMeterButton = null!;
     public MainPageButton winStackButton = null!;
     public MainPageButton noAdsButton = null!;
+
+    /// <summary>The case chapter's bar and the running event's bar, in one strip under the balances.</summary>
+    public MetaGameProgressBarAnimator progressBarAnimator = null!;
     public Animator animator = null!;
 
     GameLevelTemplate? latestLevelTemplate;
@@ -56,6 +59,8 @@ public sealed partial class MainPage : MainDialogPage
         levelButton.OnClicked += () => LevelService.ShowRelevantPlayLevelPopup(globalContext, globalContext.config);
         caseButton.SetListener(OnCaseButton);
         caseButton.SetDisabledClickListener(ShowCasesLockedMessage);
+        progressBarAnimator.InitDependencies(globalContext);
+        globalContext.metaGameProgressDisplayManager.BindMetaGameProgressBar(progressBarAnimator);
 
         GameRpcService.OnPlayerDataReloaded += OnPlayerReload;
         Scenes.OnEnvironmentChanged += OnEnvironmentChanged;
@@ -65,6 +70,7 @@ public sealed partial class MainPage : MainDialogPage
         LookAtFirstOpenTask();
         RefreshNotificationDot();
         RefreshLevelDifficultyColours();
+        progressBarAnimator.Init();
     }
 
     public void RefreshCaseView() => RefreshNotificationDot();
@@ -92,6 +98,7 @@ public sealed partial class MainPage : MainDialogPage
         levelButton.Refresh(latestLevelTemplate);
         RefreshWinStreak(animateRefresh).Forget();
         RefreshNoAds();
+        globalContext.videoMeterService.SetupVideoMeter(videoMeterButton);
         foreach (var list in sideLists)
             list.RefreshSize();
     }
@@ -116,6 +123,9 @@ public sealed partial class MainPage : MainDialogPage
         animator.SetBool(ShowEvidenceBubbleKey, show);
         animator.SetBool(ShowSideBarsKey, show);
     }
+
+    /// <summary>False shows the case chapter's bar in place of the event's.</summary>
+    public void ShowCaseProgressBar(bool show) => progressBarAnimator.ShowingCaseProgress = show;
 
     public void ShowEvidenceBubble(bool show) => animator.SetBool(ShowEvidenceBubbleKey, show);
 

@@ -52,13 +52,16 @@ public static class LevelService
         var earned = session.GetCollectedMetaGameCurrencies();
         if (earned is [])
         {
-            // PENDING(MetaGameProgressDisplayManager): await the refresh of the meta-game progress displays;
+            await globalContext.UpdateMetaGameProgress();
             return;
         }
         await Wait.Seconds(PauseBeforeMetaGameRewards);
         foreach (var currency in earned)
         {
-            // PENDING(MetaGameProgressDisplayManager): await the flight of currency (amount, kind) into the meta-game progress display;
+            await globalContext.metaGameProgressDisplayManager.AnimateMetaRewards(
+                (int)currency.amount,
+                CurrencyHelper.GetCurrencyType(currency.currencyTemplateId)
+            );
             await Wait.While(() => globalContext.rootUI.IsDialogOpen("RewardDialog"));
         }
     }

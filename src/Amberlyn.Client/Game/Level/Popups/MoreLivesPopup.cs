@@ -77,7 +77,7 @@ public sealed partial class MoreLivesPopup : UIPopup
         if (!globalContext.playerService.RefillLives())
         {
             globalContext.analyticsHelper.LogOpenShop("Not Enough Coins for Life Refill");
-            // PENDING(ShopDialog): globalContext.rootUI.GetMainDialog()?.ShowShop().Forget();
+            globalContext.rootUI.GetMainDialog()?.ShowShop().Forget();
             return;
         }
         ShowGain();
