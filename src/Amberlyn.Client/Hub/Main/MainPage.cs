@@ -63,6 +63,7 @@ public sealed partial class MainPage : MainDialogPage
         globalContext.metaGameProgressDisplayManager.BindMetaGameProgressBar(progressBarAnimator);
 
         GameRpcService.OnPlayerDataReloaded += OnPlayerReload;
+        GameRpcService.OnOutOfSync += OnOutOfSync;
         Scenes.OnEnvironmentChanged += OnEnvironmentChanged;
         subscribed = true;
 
@@ -166,6 +167,7 @@ public sealed partial class MainPage : MainDialogPage
             return;
         subscribed = false;
         GameRpcService.OnPlayerDataReloaded -= OnPlayerReload;
+        GameRpcService.OnOutOfSync -= OnOutOfSync;
         // The scene view outlives every hub; a handler left behind would move a camera for a page that is gone.
         Scenes.OnEnvironmentChanged -= OnEnvironmentChanged;
     }
@@ -226,8 +228,27 @@ public sealed partial class MainPage : MainDialogPage
             && globalContext.rootConfig.minAppVersionForPrompt != globalContext.buildConfig.clientVersion
         )
             globalContext.tileGameHandler.ShowNewVersionPopup().Forget();
+        else if (caseService.AreAllCasesComplete())
+            ShowCasesComingSoon().Forget();
+        else if (Players.AreCasesUnlocked())
+            ShowCasePopup().Forget();
         caseButton.Interactable = true;
     }
+
+    async Task ShowCasePopup() =>
+        (await rootUI.ShowPopupImmediate<CasePopup>(GameConfigConstants.CasePopup)).Init(
+            globalContext.caseService.CurrentCaseTemplate
+        );
+
+    async Task ShowCasesComingSoon() =>
+        (await rootUI.ShowPopupImmediate<CasesComingSoonPopup>(GameConfigConstants.CasesComingSoonPopupPath)).Init();
+
+    /// <summary>A case popup left open would act on a record that the server no longer agrees with.</summary>
+    void OnOutOfSync() =>
+        rootUI
+            .OpenDialogs.Values.OfType<PopUpDialog>()
+            .FirstOrDefault(frame => frame.currentPopup is CasePopup)
+            ?.CloseImmediate();
 
     void ShowCasesLockedMessage()
     {
