@@ -59,6 +59,8 @@ public sealed partial class MainDialog : GameUIDialog
             globalContext.gameConfigHandler
         );
         globalContext.dialogQueue.onDialogShown += OnDialogShown;
+        globalContext.hubInput.Changed += SetUserInteractionEnabled;
+        SetUserInteractionEnabled(globalContext.hubInput.IsEnabled);
         foreach (var opener in dialogOpeners)
             opener?.InitDependencies(globalContext);
         m_MetaGameManager.globalContext = globalContext;
@@ -162,6 +164,7 @@ public sealed partial class MainDialog : GameUIDialog
     protected override void OnDestroy()
     {
         visibilityFadeTokenSource?.Cancel();
+        globalContext?.hubInput.Changed -= SetUserInteractionEnabled;
         if (!subscribed)
             return;
         subscribed = false;

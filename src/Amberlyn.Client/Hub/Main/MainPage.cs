@@ -57,11 +57,14 @@ public sealed partial class MainPage : MainDialogPage
         caseButton.SetDisabledClickListener(ShowCasesLockedMessage);
 
         GameRpcService.OnPlayerDataReloaded += OnPlayerReload;
+        var view = globalContext.caseEnvironmentView;
+        view.OnEnvironmentChanged += OnEnvironmentChanged;
         subscribed = true;
+        await view.ShowLatestEnvironment();
+        LookAtFirstAvailableTask(view);
 
         RefreshNotificationDot();
         RefreshLevelDifficultyColours();
-        await Task.CompletedTask;
     }
 
     public void RefreshCaseView() => RefreshNotificationDot();
@@ -153,6 +156,28 @@ public sealed partial class MainPage : MainDialogPage
             return;
         subscribed = false;
         GameRpcService.OnPlayerDataReloaded -= OnPlayerReload;
+        globalContext.caseEnvironmentView.OnEnvironmentChanged -= OnEnvironmentChanged;
+    }
+
+    /// <summary>The drag area pans within the new scene, from where the scene put the camera.</summary>
+    void OnEnvironmentChanged(CaseEnvironmentView view)
+    {
+        if (view.CurrentEnvironment is { } environment)
+            cameraDrag.UpdateWorldBounds(environment.GetBounds());
+        cameraDrag.UpdateDefaultCameraPosition();
+        cameraDrag.ResetCamera();
+    }
+
+    /// <summary>Starts the player off at what they can do next.</summary>
+    void LookAtFirstAvailableTask(CaseEnvironmentView view)
+    {
+        var cases = globalContext.caseService;
+        if (view.CurrentEnvironment is not { } environment)
+            return;
+        if (cases.GetAvailableTasks(cases.GetCurrentCaseChapter()).FirstOrDefault() is not { } task)
+            return;
+        var focus = environment.GetCaseTaskTrigger(task.id)?.Node ?? environment.currentAgent.Node;
+        view.cameraFollow.GoToInstant(focus.Position);
     }
 
     async Task RefreshWinStreak(bool animateRefresh)
