@@ -60,7 +60,6 @@ public sealed partial class MainDialog : GameUIDialog
         );
         globalContext.dialogQueue.onDialogShown += OnDialogShown;
         globalContext.hubInput.Changed += SetUserInteractionEnabled;
-        SetUserInteractionEnabled(globalContext.hubInput.IsEnabled);
         foreach (var opener in dialogOpeners)
             opener?.InitDependencies(globalContext);
         m_MetaGameManager.globalContext = globalContext;
@@ -91,9 +90,12 @@ public sealed partial class MainDialog : GameUIDialog
         RefreshAllCurrencies(true);
         globalContext.dialogQueue.SetPage(currentPageType);
         settingsButton.SetListener(() => OpenSettings().Forget());
+        globalContext.metaGameProgressUpdater.Init(globalContext.metaGameProgressDisplayManager);
+        globalContext.metaGameProgressDisplayManager.InitMetaGames();
 
         await Task.WhenAll(pageTasks);
         SetPageImmediate(MainDialogPageType.Main);
+        globalContext.UpdateMetaGameProgress().Forget();
         ReportMetaGamesInProgress();
     }
 
@@ -164,12 +166,12 @@ public sealed partial class MainDialog : GameUIDialog
     protected override void OnDestroy()
     {
         visibilityFadeTokenSource?.Cancel();
-        globalContext?.hubInput.Changed -= SetUserInteractionEnabled;
         if (!subscribed)
             return;
         subscribed = false;
         GameRpcService.OnPlayerDataReloaded -= OnPlayerReload;
         globalContext?.dialogQueue.onDialogShown -= OnDialogShown;
+        globalContext?.hubInput.Changed -= SetUserInteractionEnabled;
     }
 
     void OnPlayerReload(PlayerTO player) => RefreshAllCurrencies(true);

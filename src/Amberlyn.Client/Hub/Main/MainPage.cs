@@ -21,6 +21,9 @@ public sealed partial class MainPage : MainDialogPage
     public MainPageButton videoMeterButton = null!;
     public MainPageButton winStackButton = null!;
     public MainPageButton noAdsButton = null!;
+
+    /// <summary>The case chapter's bar and the running event's bar, in one strip under the balances.</summary>
+    public MetaGameProgressBarAnimator progressBarAnimator = null!;
     public Animator animator = null!;
 
     GameLevelTemplate? latestLevelTemplate;
@@ -36,6 +39,7 @@ public sealed partial class MainPage : MainDialogPage
     public GameConfig config => globalContext.config;
 
     PlayerService Players => globalContext.playerService;
+    CaseEnvironmentView Scenes => globalContext.caseEnvironmentView;
 
     protected override void OnCreate()
     {
@@ -55,16 +59,18 @@ public sealed partial class MainPage : MainDialogPage
         levelButton.OnClicked += () => LevelService.ShowRelevantPlayLevelPopup(globalContext, globalContext.config);
         caseButton.SetListener(OnCaseButton);
         caseButton.SetDisabledClickListener(ShowCasesLockedMessage);
+        progressBarAnimator.InitDependencies(globalContext);
+        globalContext.metaGameProgressDisplayManager.BindMetaGameProgressBar(progressBarAnimator);
 
         GameRpcService.OnPlayerDataReloaded += OnPlayerReload;
-        var view = globalContext.caseEnvironmentView;
-        view.OnEnvironmentChanged += OnEnvironmentChanged;
+        Scenes.OnEnvironmentChanged += OnEnvironmentChanged;
         subscribed = true;
-        await view.ShowLatestEnvironment();
-        LookAtFirstAvailableTask(view);
 
+        await Scenes.ShowLatestEnvironment();
+        LookAtFirstOpenTask();
         RefreshNotificationDot();
         RefreshLevelDifficultyColours();
+        progressBarAnimator.Init();
     }
 
     public void RefreshCaseView() => RefreshNotificationDot();
@@ -92,6 +98,7 @@ public sealed partial class MainPage : MainDialogPage
         levelButton.Refresh(latestLevelTemplate);
         RefreshWinStreak(animateRefresh).Forget();
         RefreshNoAds();
+        globalContext.videoMeterService.SetupVideoMeter(videoMeterButton);
         foreach (var list in sideLists)
             list.RefreshSize();
     }
@@ -116,6 +123,9 @@ public sealed partial class MainPage : MainDialogPage
         animator.SetBool(ShowEvidenceBubbleKey, show);
         animator.SetBool(ShowSideBarsKey, show);
     }
+
+    /// <summary>False shows the case chapter's bar in place of the event's.</summary>
+    public void ShowCaseProgressBar(bool show) => progressBarAnimator.ShowingCaseProgress = show;
 
     public void ShowEvidenceBubble(bool show) => animator.SetBool(ShowEvidenceBubbleKey, show);
 
@@ -156,28 +166,30 @@ public sealed partial class MainPage : MainDialogPage
             return;
         subscribed = false;
         GameRpcService.OnPlayerDataReloaded -= OnPlayerReload;
-        globalContext.caseEnvironmentView.OnEnvironmentChanged -= OnEnvironmentChanged;
+        // The scene view outlives every hub; a handler left behind would move a camera for a page that is gone.
+        Scenes.OnEnvironmentChanged -= OnEnvironmentChanged;
     }
 
-    /// <summary>The drag area pans within the new scene, from where the scene put the camera.</summary>
-    void OnEnvironmentChanged(CaseEnvironmentView view)
-    {
-        if (view.CurrentEnvironment is { } environment)
-            cameraDrag.UpdateWorldBounds(environment.GetBounds());
-        cameraDrag.UpdateDefaultCameraPosition();
-        cameraDrag.ResetCamera();
-    }
-
-    /// <summary>Starts the player off at what they can do next.</summary>
-    void LookAtFirstAvailableTask(CaseEnvironmentView view)
+    void LookAtFirstOpenTask()
     {
         var cases = globalContext.caseService;
-        if (view.CurrentEnvironment is not { } environment)
+        if (
+            Scenes.CurrentEnvironment is not { } scene
+            || cases.GetAvailableTasks(cases.GetCurrentCaseChapter()) is not [var first, ..]
+        )
             return;
-        if (cases.GetAvailableTasks(cases.GetCurrentCaseChapter()).FirstOrDefault() is not { } task)
-            return;
-        var focus = environment.GetCaseTaskTrigger(task.id)?.Node ?? environment.currentAgent.Node;
-        view.cameraFollow.GoToInstant(focus.Position);
+        var target = scene.GetCaseTaskTrigger(first.id)?.Node ?? scene.currentAgent?.Node;
+        if (target != null)
+            Scenes.cameraFollow.GoToInstant(target.Position);
+    }
+
+    /// <summary>The drag area keeps the camera over the new scene, and starts from where the scene put it.</summary>
+    void OnEnvironmentChanged(CaseEnvironmentView view)
+    {
+        if (view.CurrentEnvironment is { } scene)
+            cameraDrag.UpdateWorldBounds(scene.GetBounds());
+        cameraDrag.UpdateDefaultCameraPosition();
+        cameraDrag.ResetCamera();
     }
 
     async Task RefreshWinStreak(bool animateRefresh)
