@@ -9,8 +9,8 @@ public partial class CaseDialogDisplayDialog
     {
         var view = dialog.bubbleDialogView = new ConversationDialogView
         {
-            firstSpeakerTemplate = CaseDialogElement.Create(firstSpeaker: true).Hidden(),
-            otherSpeakerTemplate = CaseDialogElement.Create(firstSpeaker: false).Hidden(),
+            firstSpeakerTemplate = CaseDialogElement.Create(firstSpeaker: true).Named("FirstSpeakerBubble").Hidden(),
+            otherSpeakerTemplate = CaseDialogElement.Create(firstSpeaker: false).Named("OtherSpeakerBubble").Hidden(),
         };
         var column = Column(Gap.Medium, view.firstSpeakerTemplate, view.otherSpeakerTemplate)
             .AlignChildren(Align.Bottom)
@@ -39,8 +39,8 @@ public partial class CaseDialogDisplayDialog
         dialog.skipButton = CaseDialogSkipButton.Create().At(Align.TopRight, -30, -200);
         return Box(
                 shade.DockBottom(1500).Rotated(180),
-                dialog.continueButton,
-                dialog.scrollRect,
+                // A tap on the bubbles counts as one on the area behind them.
+                dialog.continueButton.Containing(dialog.scrollRect),
                 dialog.skipButton,
                 dialog.closeButton,
                 view
