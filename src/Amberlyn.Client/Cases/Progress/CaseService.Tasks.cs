@@ -30,9 +30,13 @@ public sealed partial class CaseService
         isPerformingTask = true;
         try
         {
-            // PENDING(MainDialog): hold the hub's input
+            using var hold = globalContext.hubInput.Hold(this);
             globalContext.analyticsHelper.LogStarSpent(task, fromPopup ? "Task_popup" : "Task_card");
-            // PENDING(CaseEnvironmentView): result = await globalContext.caseEnvironmentView.CurrentEnvironment!.PerformTaskAndAnimate(task, particlesTarget, onCurrencyParticlesReached);
+            result = await globalContext.caseEnvironmentView.CurrentEnvironment!.PerformTaskAndAnimate(
+                task,
+                particlesTarget,
+                onCurrencyParticlesReached
+            );
         }
         finally
         {
