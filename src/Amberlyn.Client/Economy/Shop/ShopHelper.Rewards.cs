@@ -88,6 +88,31 @@ public static partial class ShopHelper
         bool showRewardCard
     ) => Animate(hub, ConsolidateCurrencies(currencies), showRewardCard);
 
+    /// <summary>
+    /// Offers the configured coin pack. Whoever bought is shown the new balance; whoever did not is taken to the shop's
+    /// coins. Errors go to the task library's handler of unobserved errors, and nothing is shown.
+    /// </summary>
+    public static async Task ShowNotEnoughGemsPopupImmediate(
+        RootUI rootUI,
+        GameConfigHandler gameConfigHandler,
+        Action<bool>? onClosed
+    )
+    {
+        var popup = await rootUI.ShowPopupImmediate<NoGemsPopup>(NoGemsPopupPath);
+        var closed = new Completion<bool>();
+        popup.Init(
+            gameConfigHandler.config.GetIAPProductById(gameConfigHandler.config.root?.noPremiumPopupProductId),
+            closed.Complete
+        );
+        var bought = await closed.Task;
+        if (bought)
+            rootUI.NotifyDialogsOfCurrencyChange(CurrencyType.Premium);
+        else if (rootUI.GetMainDialog() is { } hub)
+            hub.ShowShop(Shop.ShopItemSection.Premium).Forget();
+        if (onClosed?.Target is not Component { IsAlive: false })
+            onClosed?.Invoke(bought);
+    }
+
     static async Task Present(
         MainDialog? hub,
         List<CurrencyAmount>? currencies,
