@@ -106,6 +106,6 @@ public sealed partial class MoreLivesPopup : UIPopup
     void ShowGain()
     {
         AudioService.instance.PlaySoundEffect("LifeGained");
-        // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.Energy);
+        globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.Energy);
     }
 }
