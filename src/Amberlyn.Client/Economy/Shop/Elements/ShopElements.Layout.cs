@@ -125,7 +125,7 @@ public partial class SpecialOfferShopElement
                         Surface.GoldCard,
                         Column(
                                 Gap.Tight,
-                                card.offerTitleText = HeadingText(null, 44).OneLine(),
+                                card.offerTitleText = HeadingText(null, 44).OneLine().Wide(280),
                                 Row(
                                     Gap.Small,
                                     card.bundleImage = IconSlot(110),
