@@ -110,7 +110,7 @@ public sealed partial class ChallengePage
         track.startingRewardDisplay = Column(
             Gap.Tight,
             Art("Challenge", "start_flag").Sized(80),
-            startText = CaptionText().OneLine()
+            startText = EdgedText(null, 30)
         ).Node;
         track.rewardDisplayParent = Row(0, [.. Chests.Select(Stretch)]).Node;
         return track
