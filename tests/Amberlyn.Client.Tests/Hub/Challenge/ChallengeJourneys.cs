@@ -35,4 +35,25 @@ public sealed class ChallengeJourneys
         Assert.Equal([11, 10], ChallengeService.GetProgress("challenge_march").completedDays);
         Assert.True(game.Context.localPlayerDataStore.GetPastMonthlyChallengeWatchedAd("challenge_march", 10));
     }
+
+    /// <summary>A reward whose amount grows with the level, as a land's rows do.</summary>
+    [Fact]
+    public void The_reward_shown_for_the_days_won_is_the_one_granted()
+    {
+        using var game = TestGame.Start(level: 30);
+        var march = game.Config.monthlyChallengeTemplates["challenge_march"];
+        march.rewards = [new() { progressAmountCost = 1, rewardkeys = ["growing"] }];
+        game.Config.rewardMatrix["growing-0"] = new() { currencyTemplateId = "Premium", amount = 5 };
+        game.Config.rewardMatrix["growing-8"] = new() { currencyTemplateId = "Premium", amount = 500 };
+        game.OpenPage(MainDialogPageType.DailyChallenge);
+        var before = game.Coins;
+
+        game.Tap(game.ChallengePage.playButton).WaitForBoard().WinLevel().LeaveWonDialog();
+        var shown = game.WaitFor<RewardDialog>();
+        var levelCoins = game
+            .Context.config.challengeGameLevelTemplates[march.levelTemplateIds[10]]
+            .rewards.Sum(reward => reward.amount);
+        Assert.Equal(before + levelCoins + 500, game.Coins);
+        Assert.Contains("500", shown.Node.GetAllInChildren<Label>().Select(label => label.Text));
+    }
 }
