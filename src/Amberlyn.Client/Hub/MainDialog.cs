@@ -59,6 +59,7 @@ public sealed partial class MainDialog : GameUIDialog
             globalContext.gameConfigHandler
         );
         globalContext.dialogQueue.onDialogShown += OnDialogShown;
+        globalContext.hubInput.Changed += SetUserInteractionEnabled;
         foreach (var opener in dialogOpeners)
             opener?.InitDependencies(globalContext);
         m_MetaGameManager.globalContext = globalContext;
@@ -89,9 +90,12 @@ public sealed partial class MainDialog : GameUIDialog
         RefreshAllCurrencies(true);
         globalContext.dialogQueue.SetPage(currentPageType);
         settingsButton.SetListener(() => OpenSettings().Forget());
+        globalContext.metaGameProgressUpdater.Init(globalContext.metaGameProgressDisplayManager);
+        globalContext.metaGameProgressDisplayManager.InitMetaGames();
 
         await Task.WhenAll(pageTasks);
         SetPageImmediate(MainDialogPageType.Main);
+        globalContext.UpdateMetaGameProgress().Forget();
         ReportMetaGamesInProgress();
     }
 
@@ -167,6 +171,7 @@ public sealed partial class MainDialog : GameUIDialog
         subscribed = false;
         GameRpcService.OnPlayerDataReloaded -= OnPlayerReload;
         globalContext?.dialogQueue.onDialogShown -= OnDialogShown;
+        globalContext?.hubInput.Changed -= SetUserInteractionEnabled;
     }
 
     void OnPlayerReload(PlayerTO player) => RefreshAllCurrencies(true);

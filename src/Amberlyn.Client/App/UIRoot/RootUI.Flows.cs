@@ -56,6 +56,14 @@ public sealed partial class RootUI
         await loadingScreen!.Show(LoadingScreenType.Default);
     }
 
+    /// <summary>The transition between two scenes: the town map when it has a drive between them.</summary>
+    public async Task ShowLoadingScreen(LoadingScreenOptions options)
+    {
+        if (!loadingScreen.Exists())
+            await CreateLoadingScreen();
+        await loadingScreen!.Show(options);
+    }
+
     public Task HideLoadingScreen() => loadingScreen?.Hide() ?? Task.CompletedTask;
 
     /// <summary>The small modal wait. Its caller closes it with <see cref="CloseLoadingDialog"/>.</summary>

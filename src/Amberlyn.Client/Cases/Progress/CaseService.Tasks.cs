@@ -30,9 +30,13 @@ public sealed partial class CaseService
         isPerformingTask = true;
         try
         {
-            // PENDING(MainDialog): hold the hub's input
+            using var hold = globalContext.hubInput.Hold(this);
             globalContext.analyticsHelper.LogStarSpent(task, fromPopup ? "Task_popup" : "Task_card");
-            // PENDING(CaseEnvironmentView): result = await globalContext.caseEnvironmentView.CurrentEnvironment!.PerformTaskAndAnimate(task, particlesTarget, onCurrencyParticlesReached);
+            result = await globalContext.caseEnvironmentView.CurrentEnvironment!.PerformTaskAndAnimate(
+                task,
+                particlesTarget,
+                onCurrencyParticlesReached
+            );
         }
         finally
         {
@@ -45,9 +49,15 @@ public sealed partial class CaseService
     }
 
     /// <param name="withTitle">True when a task could not be paid; false when the player only asked.</param>
-    public void ShowNotEnoughStarsPopup(bool withTitle)
+    public void ShowNotEnoughStarsPopup(bool withTitle) => OpenNotEnoughStarsPopup(withTitle).Forget();
+
+    async Task OpenNotEnoughStarsPopup(bool withTitle)
     {
-        // PENDING(NotEnoughStarsPopup): open it
+        var popup = await globalContext.rootUI.ShowPopupImmediate<NotEnoughStarsPopup>(
+            GameConfigConstants.NotEnoughStarsPopupPath
+        );
+        popup.Init(withTitle);
+        popup.OnPlayClicked += () => LevelService.ShowRelevantPlayLevelPopup(globalContext, globalContext.config);
     }
 
     /// <summary>Records a task and takes its Stars, and then lets the handlers show what comes at once.</summary>

@@ -9,7 +9,7 @@ public sealed partial class MainPage
     {
         page.pageType = MainDialogPageType.Main;
         page.currencyTypesToShow = [CurrencyType.Energy, CurrencyType.Premium, CurrencyType.Stars];
-        page.cameraDrag = new UICameraDrag();
+        page.cameraDrag = new UICameraDrag { distanceMinMax = CaseEnvironmentView.DefaultDistanceRange };
         var glow = Art("glow").Do(image => image.PreserveAspect = false).Sized(620, 300);
         page.levelDifficultyGraphics = [glow];
         page.caseButton = StoryButton().Sized(420, 156);
@@ -23,11 +23,18 @@ public sealed partial class MainPage
         var side = IconColumn(164, page.winStackButton, page.noAdsButton, page.videoMeterButton)
             .At(Align.TopLeft, 24, -180);
         page.sideLists = [side];
-        var root = Box(Box(page.cameraDrag).Stretch().Blocking(), side, playRow)
+        page.progressBarAnimator = Layouts.Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
+        var strip = Box(page.progressBarAnimator).StretchWidth().DockTop(170, 150);
+        var root = Box(Box(page.cameraDrag).Stretch().Blocking(), strip, side, playRow)
             .Stretch()
             .With(page.pageActiveCanvasGroup = new());
         page.animator = root.Add<Animator>()
-            .OnBool(ShowProgressBarKey, Clip.Empty, initially: true)
+            .OnBool(
+                ShowProgressBarKey,
+                Clip.SlideIn(strip, new(0, 320)),
+                Clip.SlideOut(strip, new(0, 320)),
+                initially: true
+            )
             .OnBool(ShowEvidenceBubbleKey, Clip.Empty, initially: true)
             .OnBool(
                 ShowPlayLevelButtonKey,

@@ -21,6 +21,9 @@ public sealed partial class MainPage : MainDialogPage
     public MainPageButton videoMeterButton = null!;
     public MainPageButton winStackButton = null!;
     public MainPageButton noAdsButton = null!;
+
+    /// <summary>The case chapter's bar and the running event's bar, in one strip under the balances.</summary>
+    public MetaGameProgressBarAnimator progressBarAnimator = null!;
     public Animator animator = null!;
 
     GameLevelTemplate? latestLevelTemplate;
@@ -36,6 +39,7 @@ public sealed partial class MainPage : MainDialogPage
     public GameConfig config => globalContext.config;
 
     PlayerService Players => globalContext.playerService;
+    CaseEnvironmentView Scenes => globalContext.caseEnvironmentView;
 
     protected override void OnCreate()
     {
@@ -55,13 +59,18 @@ public sealed partial class MainPage : MainDialogPage
         levelButton.OnClicked += () => LevelService.ShowRelevantPlayLevelPopup(globalContext, globalContext.config);
         caseButton.SetListener(OnCaseButton);
         caseButton.SetDisabledClickListener(ShowCasesLockedMessage);
+        progressBarAnimator.InitDependencies(globalContext);
+        globalContext.metaGameProgressDisplayManager.BindMetaGameProgressBar(progressBarAnimator);
 
         GameRpcService.OnPlayerDataReloaded += OnPlayerReload;
+        Scenes.OnEnvironmentChanged += OnEnvironmentChanged;
         subscribed = true;
 
+        await Scenes.ShowLatestEnvironment();
+        LookAtFirstOpenTask();
         RefreshNotificationDot();
         RefreshLevelDifficultyColours();
-        await Task.CompletedTask;
+        progressBarAnimator.Init();
     }
 
     public void RefreshCaseView() => RefreshNotificationDot();
@@ -89,6 +98,7 @@ public sealed partial class MainPage : MainDialogPage
         levelButton.Refresh(latestLevelTemplate);
         RefreshWinStreak(animateRefresh).Forget();
         RefreshNoAds();
+        globalContext.videoMeterService.SetupVideoMeter(videoMeterButton);
         foreach (var list in sideLists)
             list.RefreshSize();
     }
@@ -113,6 +123,9 @@ public sealed partial class MainPage : MainDialogPage
         animator.SetBool(ShowEvidenceBubbleKey, show);
         animator.SetBool(ShowSideBarsKey, show);
     }
+
+    /// <summary>False shows the case chapter's bar in place of the event's.</summary>
+    public void ShowCaseProgressBar(bool show) => progressBarAnimator.ShowingCaseProgress = show;
 
     public void ShowEvidenceBubble(bool show) => animator.SetBool(ShowEvidenceBubbleKey, show);
 
@@ -153,6 +166,30 @@ public sealed partial class MainPage : MainDialogPage
             return;
         subscribed = false;
         GameRpcService.OnPlayerDataReloaded -= OnPlayerReload;
+        // The scene view outlives every hub; a handler left behind would move a camera for a page that is gone.
+        Scenes.OnEnvironmentChanged -= OnEnvironmentChanged;
+    }
+
+    void LookAtFirstOpenTask()
+    {
+        var cases = globalContext.caseService;
+        if (
+            Scenes.CurrentEnvironment is not { } scene
+            || cases.GetAvailableTasks(cases.GetCurrentCaseChapter()) is not [var first, ..]
+        )
+            return;
+        var target = scene.GetCaseTaskTrigger(first.id)?.Node ?? scene.currentAgent?.Node;
+        if (target != null)
+            Scenes.cameraFollow.GoToInstant(target.Position);
+    }
+
+    /// <summary>The drag area keeps the camera over the new scene, and starts from where the scene put it.</summary>
+    void OnEnvironmentChanged(CaseEnvironmentView view)
+    {
+        if (view.CurrentEnvironment is { } scene)
+            cameraDrag.UpdateWorldBounds(scene.GetBounds());
+        cameraDrag.UpdateDefaultCameraPosition();
+        cameraDrag.ResetCamera();
     }
 
     async Task RefreshWinStreak(bool animateRefresh)

@@ -46,21 +46,22 @@ public sealed partial class TileGameHandler
 
     async Task ShowRewardsOnHub(GameLevelSession won)
     {
-        mainDialog?.SetUserInteractionEnabled(false);
-        try
+        using (globalContext.hubInput.Hold(this))
         {
-            await LevelService.HandleLevelRewards(globalContext, won);
+            try
+            {
+                await LevelService.HandleLevelRewards(globalContext, won);
+            }
+            catch (Exception error)
+            {
+                EngineLog.Error($"Failed to fully give level rewards {error}");
+            }
         }
-        catch (Exception error)
-        {
-            EngineLog.Error($"Failed to fully give level rewards {error}");
-        }
-        mainDialog?.SetUserInteractionEnabled(true);
 
         if (!AreCasesUnlocked)
             return;
         await Wait.NextFrame;
-        // PENDING(MetaGameProgressDisplayManager): globalContext.metaGameProgressDisplayManager.InitMetaGames();
+        globalContext.metaGameProgressDisplayManager.InitMetaGames();
         mainPage?.RefreshMainPageButtons(true);
     }
 
@@ -72,7 +73,8 @@ public sealed partial class TileGameHandler
         {
             var (root, completedLevel) = (globalContext.rootConfig, won.level + 1);
             UIPopup? popup = null;
-            // PENDING(VideoMeterService): if (completedLevel == root.videoMeter?.videoMeterUnlockLevel) popup = await globalContext.videoMeterService.ShowVideoMeterPopup();
+            if (completedLevel == root.videoMeter?.videoMeterUnlockLevel)
+                popup = await globalContext.videoMeterService.ShowVideoMeterPopup();
             if (completedLevel == root.winStack?.winStackUnlockLevel)
                 popup = await ShowDetectiveTrailPopup();
             if (popup != null)

@@ -1,0 +1,137 @@
+namespace Amberlyn.Client.Cases;
+
+// Acting a task out, and all that follows it, in a fixed order.
+public partial class CaseEnvironment
+{
+    const float PauseWithoutCutscene = 0.5f;
+
+    /// <summary>
+    /// The Stars fly, a character walks to the task's marker and acts it, the task is completed and the marker
+    /// changes; then come the handlers' dialogs, the task's dialogue and, if the case now wants one, another scene.
+    /// </summary>
+    /// <param name="particlesTarget">Where the Stars fly; without one none fly and the callback is never called.</param>
+    public async Task<PerformTaskResult> PerformTaskAndAnimate(
+        CaseTask task,
+        Node? particlesTarget,
+        Action? onCurrencyParticlesReached
+    )
+    {
+        var (costMet, requiredTasks) = (
+            caseService.CanPerformTask(task),
+            caseService.HaveCompletedAllPrerequisiteTasksForTask(task)
+        );
+        if (!costMet || !requiredTasks)
+            throw new InvalidOperationException(
+                $"Cannot animate and complete task '{task.id}' as its pre requisites have not been met (Cost met: {costMet}, Required tasks: {requiredTasks})."
+            );
+
+        if (particlesTarget != null)
+            await particlesCurrencyAnimator.AddCurrency(
+                null,
+                particlesTarget,
+                CaseService.TaskCostCurrencyType,
+                task.cost + 1,
+                onCurrencyParticlesReached
+            );
+
+        var result = await ActTask(task);
+        OnTaskAnimationEnd?.Invoke(task);
+        // A task that was not recorded must not look done: no dialogue, no handlers, no change of scene.
+        if (result.success)
+        {
+            await DoPreTaskCutsceneTasks(task);
+            await Wait.Seconds(PauseWithoutCutscene);
+            if (!string.IsNullOrEmpty(task.caseDialogId))
+                await globalContext.caseDialogService.DisplayCaseDialog(task.caseDialogId);
+            await DoPostTaskCutsceneTasks(task);
+            result.changedScene = await ShowDesiredScene();
+        }
+        RefreshChangers();
+        return result;
+    }
+
+    /// <summary>The same flow, with a task of its own for the moment the Stars arrive.</summary>
+    public TaskAnimationTasks PerformTaskAndAnimateWithMultiTasks(CaseTask task, Node particlesTarget)
+    {
+        if (particlesTarget is null)
+            throw new ArgumentException("particlesTarget cannot be null");
+        var reached = new Completion();
+        var flow = PerformTaskAndAnimate(task, particlesTarget, reached.Complete);
+        return new(reached.Task, flow);
+    }
+
+    /// <summary>The walk, the interaction and the completion. A failure ends it, is logged, and leaves the camera free.</summary>
+    async Task<PerformTaskResult> ActTask(CaseTask task)
+    {
+        PerformTaskResult result = default;
+        var camera = parentView.cameraFollow;
+        try
+        {
+            OnTaskAnimationStart?.Invoke(task);
+            var trigger = GetCaseTaskTrigger(task.id);
+            var agent = trigger != null ? UpdateCasePlayerAgentForTask(trigger) : SelectDefaultAgent();
+            if (trigger != null)
+            {
+                camera.UpdateFollowDistance();
+                if (trigger.ShouldAnimateToThis(agent))
+                {
+                    camera.Target = agent.Node;
+                    await agent.GoTo(trigger.Node.Position, true);
+                }
+                else
+                    camera.Target = trigger.Node;
+            }
+            if (task.interactionAnimation != CaseTaskInteractionAnimation.None)
+                await Interact(agent, trigger, task);
+            result = await caseService.TryCompleteTask(task);
+            await UpdateCaseTaskTriggersForCompleteTask(task);
+            Refresh().Forget();
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error($"Task '{task.id}' could not be acted out: {error}");
+        }
+        camera.Target = null;
+        return result;
+    }
+
+    CasePlayerAgent SelectDefaultAgent()
+    {
+        SetCurrentPlayerAgent(defaultAgentName);
+        return currentAgent;
+    }
+
+    static async Task Interact(CasePlayerAgent agent, CaseTaskTrigger? trigger, CaseTask task)
+    {
+        if (trigger is null)
+        {
+            await agent.Interact(task, task.interactionAnimation);
+            return;
+        }
+        trigger.OnInteractionChange(true);
+        try
+        {
+            await agent.Interact(trigger.LookDirection, trigger, task);
+        }
+        finally
+        {
+            trigger.OnInteractionChange(false);
+        }
+    }
+
+    /// <summary>
+    /// Moves on to the scene that the case now wants. A cutscene may have shown another scene than this one in the
+    /// meantime, so the scene on show is what counts.
+    /// </summary>
+    async Task<bool> ShowDesiredScene()
+    {
+        var scene = parentView.GetDesiredSceneForCase(
+            caseService.CurrentCaseTemplate,
+            caseService.GetCurrentCaseChapter()
+        );
+        if (string.IsNullOrEmpty(scene) || scene == (parentView.CurrentEnvironment?.sceneName ?? sceneName))
+            return false;
+        await parentView.ShowEnvironment(scene, hideMapTransition: false);
+        return true;
+    }
+}
