@@ -18,4 +18,20 @@ public sealed class LeaderboardJourneys
         game.WaitUntil(() => game.OwnCountryScore != before, "the new score on the board");
         Assert.Equal(game.Balance(CurrencyType.LeaderboardPoints).ToString(), game.OwnCountryScore);
     }
+
+    [Fact]
+    public void A_name_chosen_in_the_own_profile_shows_on_the_board()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        game.OpenPage(MainDialogPageType.Leaderboard).WaitFor("Jackie").Tap(game.LeaderboardPage.profileButton);
+        game.WaitFor<LocalPlayerProfilePopup>();
+        game.Tap("Edit").WaitFor<ChangePlayerNameIconPopup>();
+        game.Advance(0.5)
+            .Press(Key.Backspace, Key.Backspace, Key.Backspace, Key.Backspace, Key.Backspace, Key.Backspace);
+        game.Type("Marple").Tap("Save");
+        game.WaitUntil(() => game.Find<ChangePlayerNameIconPopup>() is null, "the chooser to close").Tap("Close");
+
+        game.WaitUntil(() => game.Find<LocalPlayerProfilePopup>() is null, "the profile to close").WaitFor("Marple");
+        Assert.Equal("Marple", game.Context.coreInfo.playerName);
+    }
 }

@@ -13,7 +13,12 @@ public sealed partial class LeaderboardPage
         page.playersTab = Tab();
         var body = Column(
                 Gap.Small,
-                Ribbon(page.titleText = RibbonText("LeaderBoardDialog_Title"), 860),
+                Box(
+                        Ribbon(page.titleText = RibbonText("LeaderBoardDialog_Title"), 760),
+                        page.profileButton = RoundButton("person", tone: Tone.Teal).At(Align.Right, -8, 8)
+                    )
+                    .StretchWidth()
+                    .Tall(160),
                 Tabs(page.playersTab).Node.Hidden(),
                 Tabs(country, world).Node,
                 Box(

@@ -10,6 +10,9 @@ public sealed partial class LeaderboardPage : MainDialogPage
     public StandardLeaderBoard worldLeaderboard = null!;
     public ToggleButton playersTab = null!;
 
+    /// <summary>Opens the player's own profile, where the name and picture that others see are chosen.</summary>
+    public CustomButton profileButton = null!;
+
     public bool playerPromptedForName { get; private set; }
 
     public override Task InitPage()
@@ -22,15 +25,25 @@ public sealed partial class LeaderboardPage : MainDialogPage
         LeaderboardTabs.Label(worldLeaderboard, localisation.GetTranslation("LeaderBoardDialog_WorldTab"));
         LeaderboardTabs.ShowOnActivation(worldLeaderboard, LeaderboardType.Global);
         LeaderboardTabs.Open(countryLeaderboard, LeaderboardType.Country);
+        profileButton.SetListener(() =>
+            rootUI
+                .ShowPlayerProfilePopup(globalContext.player, globalContext.player.playerId, RefreshOwnRows, null)
+                .Forget()
+        );
         return Task.CompletedTask;
     }
 
     public override void OnPageActive()
     {
-        worldLeaderboard.RefreshLocalPlayer();
-        countryLeaderboard.RefreshLocalPlayer();
+        RefreshOwnRows();
         RefreshCountryCode();
         PromptPlayerNamingIfNeeded().Forget();
+    }
+
+    void RefreshOwnRows()
+    {
+        worldLeaderboard.RefreshLocalPlayer();
+        countryLeaderboard.RefreshLocalPlayer();
     }
 
     public void RefreshCountryCode() =>
