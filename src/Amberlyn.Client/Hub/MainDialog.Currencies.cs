@@ -242,6 +242,7 @@ public sealed partial class MainDialog
                 break;
             default:
                 globalContext.analyticsHelper.LogOpenShop("Tap on Currency Display");
+                await ShowShop();
                 break;
         }
     }

@@ -10,6 +10,7 @@ public sealed partial class MainDialog
     static readonly PageEntry[] PageTable =
     [
         new(MainDialogPageType.Main, MainPage.Address, "nav_home"),
+        new(MainDialogPageType.Episodes, CollectionPage.Address, "nav_collection"),
         new(MainDialogPageType.Tribe, TribeComingSoonPage.Address, "nav_tribe"),
     ];
 

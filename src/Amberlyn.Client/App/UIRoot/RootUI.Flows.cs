@@ -88,7 +88,41 @@ public sealed partial class RootUI
         return transition;
     }
 
-    // PENDING(OtherPlayerProfilePopup): ShowPlayerProfilePopup(playerData, localPlayerId, changeNameCallbackIfLocalPlayer, parentPopupId), with the two profile popups
+    /// <summary>
+    /// Opens the local player's own profile or another's. As a child it ends once the popup is set up; otherwise it
+    /// ends at once, and the popup that it replaces closes.
+    /// </summary>
+    const string OtherProfilePath = GameConfigConstants.OtherPlayerProfilePopup;
+
+    public async Task ShowPlayerProfilePopup(
+        PlayerTO playerData,
+        string? localPlayerId,
+        Action? changeNameCallbackIfLocalPlayer,
+        string? parentPopupId
+    )
+    {
+        var asChild = !string.IsNullOrEmpty(parentPopupId);
+        if (playerData.playerId != localPlayerId)
+        {
+            if (asChild)
+                (await ShowPopupAsChildImmediate<OtherPlayerProfilePopup>(parentPopupId, OtherProfilePath)).Init(
+                    playerData,
+                    null
+                );
+            else
+                ShowPopup<OtherPlayerProfilePopup>(OtherProfilePath, popup => popup.Init(playerData, null)).Forget();
+        }
+        else if (asChild)
+            (await ShowPopupAsChildImmediate<LocalPlayerProfilePopup>(parentPopupId, PlayerProfilePopupPath)).Init(
+                changeNameCallbackIfLocalPlayer
+            );
+        else
+            ShowPopup<LocalPlayerProfilePopup>(
+                    PlayerProfilePopupPath,
+                    popup => popup.Init(changeNameCallbackIfLocalPlayer)
+                )
+                .Forget();
+    }
 
     /// <summary>Tells the open dialogs, and the popups of their frames, that a balance has changed.</summary>
     public void NotifyDialogsOfCurrencyChange(CurrencyType currencyType)

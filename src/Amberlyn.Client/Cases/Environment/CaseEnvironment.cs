@@ -18,6 +18,9 @@ public partial class CaseEnvironment : Component, IBuiltWithScene
     public List<CaseTaskTrigger> caseTaskTriggers = [];
     public Vector3 defaultCameraTarget;
 
+    /// <summary>The scene's cutscene player; one is added when the file names none.</summary>
+    public CasePlayableDialogHandler dialogHandler = null!;
+
     /// <summary>From the nearest the camera may come, at 0, to the farthest, at 1.</summary>
     public float defaultCameraDistanceRatio = 0.5f;
 
@@ -60,6 +63,7 @@ public partial class CaseEnvironment : Component, IBuiltWithScene
                 .GetAllInChildren<Component>(includeInactive: true)
                 .FindAll(component => component is ICaseEnvironmentChanger);
         boundCollider ??= BoundsOfFloor(scene);
+        dialogHandler ??= Node.GetOrAdd<CasePlayableDialogHandler>();
     }
 
     public virtual async Task Init(CaseEnvironmentView view, GlobalContext context)
@@ -158,6 +162,11 @@ public partial class CaseEnvironment : Component, IBuiltWithScene
         foreach (var trigger in caseTaskTriggers)
             if (!caseTaskTriggersDictionary.TryAdd(trigger.taskId ?? "", trigger))
                 throw new InvalidOperationException($"'{sceneName}' has two markers of the task '{trigger.taskId}'.");
+        if (reEnableNavMeshAgents)
+        {
+            dialogHandler.OnPlayableStart += () => SetNavAgentEnabledOnAll(false);
+            dialogHandler.OnPlayableEnd += () => SetNavAgentEnabledOnAll(true);
+        }
     }
 
     protected override void OnDestroy()

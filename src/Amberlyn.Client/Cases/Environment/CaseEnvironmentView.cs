@@ -95,6 +95,7 @@ public sealed class CaseEnvironmentView : Component
 
         var environment = await assetService.LoadCaseEnvironment(sceneName);
         CurrentEnvironment = environment;
+        environment.dialogHandler.InitDependencies(globalContext);
         environment.OnTaskAnimationStart += task => OnTaskAnimationStart?.Invoke(task);
         environment.OnTaskAnimationEnd += task => OnTaskAnimationEnd?.Invoke(task);
         await environment.Init(this, globalContext);

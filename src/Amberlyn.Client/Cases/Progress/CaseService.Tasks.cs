@@ -30,13 +30,14 @@ public sealed partial class CaseService
         isPerformingTask = true;
         try
         {
-            // PENDING(MainDialog): hold the hub's input
+            globalContext.rootUI.GetMainDialog()?.SetUserInteractionEnabled(false);
             globalContext.analyticsHelper.LogStarSpent(task, fromPopup ? "Task_popup" : "Task_card");
             // PENDING(CaseEnvironmentView): result = await globalContext.caseEnvironmentView.CurrentEnvironment!.PerformTaskAndAnimate(task, particlesTarget, onCurrencyParticlesReached);
         }
         finally
         {
             isPerformingTask = false;
+            globalContext.rootUI.GetMainDialog()?.SetUserInteractionEnabled(true);
         }
         if (result.changedScene)
             await Wait.Seconds(PauseAfterSceneChange);
@@ -45,9 +46,15 @@ public sealed partial class CaseService
     }
 
     /// <param name="withTitle">True when a task could not be paid; false when the player only asked.</param>
-    public void ShowNotEnoughStarsPopup(bool withTitle)
+    public void ShowNotEnoughStarsPopup(bool withTitle) => OpenNotEnoughStarsPopup(withTitle).Forget();
+
+    async Task OpenNotEnoughStarsPopup(bool withTitle)
     {
-        // PENDING(NotEnoughStarsPopup): open it
+        var popup = await globalContext.rootUI.ShowPopupImmediate<NotEnoughStarsPopup>(
+            GameConfigConstants.NotEnoughStarsPopupPath
+        );
+        popup.Init(withTitle);
+        popup.OnPlayClicked += () => LevelService.ShowRelevantPlayLevelPopup(globalContext, globalContext.config);
     }
 
     /// <summary>Records a task and takes its Stars, and then lets the handlers show what comes at once.</summary>

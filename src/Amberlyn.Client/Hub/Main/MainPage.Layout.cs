@@ -9,7 +9,7 @@ public sealed partial class MainPage
     {
         page.pageType = MainDialogPageType.Main;
         page.currencyTypesToShow = [CurrencyType.Energy, CurrencyType.Premium, CurrencyType.Stars];
-        page.cameraDrag = new UICameraDrag();
+        page.cameraDrag = new UICameraDrag { distanceMinMax = CaseEnvironmentView.DefaultDistanceRange };
         var glow = Art("glow").Do(image => image.PreserveAspect = false).Sized(620, 300);
         page.levelDifficultyGraphics = [glow];
         page.caseButton = StoryButton().Sized(420, 156);

@@ -39,6 +39,7 @@ public sealed partial class MainPage : MainDialogPage
     public GameConfig config => globalContext.config;
 
     PlayerService Players => globalContext.playerService;
+    CaseEnvironmentView Scenes => globalContext.caseEnvironmentView;
 
     protected override void OnCreate()
     {
@@ -62,12 +63,14 @@ public sealed partial class MainPage : MainDialogPage
         globalContext.metaGameProgressDisplayManager.BindMetaGameProgressBar(progressBarAnimator);
 
         GameRpcService.OnPlayerDataReloaded += OnPlayerReload;
+        Scenes.OnEnvironmentChanged += OnEnvironmentChanged;
         subscribed = true;
 
+        await Scenes.ShowLatestEnvironment();
+        LookAtFirstOpenTask();
         RefreshNotificationDot();
         RefreshLevelDifficultyColours();
         progressBarAnimator.Init();
-        await Task.CompletedTask;
     }
 
     public void RefreshCaseView() => RefreshNotificationDot();
@@ -163,6 +166,30 @@ public sealed partial class MainPage : MainDialogPage
             return;
         subscribed = false;
         GameRpcService.OnPlayerDataReloaded -= OnPlayerReload;
+        // The scene view outlives every hub; a handler left behind would move a camera for a page that is gone.
+        Scenes.OnEnvironmentChanged -= OnEnvironmentChanged;
+    }
+
+    void LookAtFirstOpenTask()
+    {
+        var cases = globalContext.caseService;
+        if (
+            Scenes.CurrentEnvironment is not { } scene
+            || cases.GetAvailableTasks(cases.GetCurrentCaseChapter()) is not [var first, ..]
+        )
+            return;
+        var target = scene.GetCaseTaskTrigger(first.id)?.Node ?? scene.currentAgent?.Node;
+        if (target != null)
+            Scenes.cameraFollow.GoToInstant(target.Position);
+    }
+
+    /// <summary>The drag area keeps the camera over the new scene, and starts from where the scene put it.</summary>
+    void OnEnvironmentChanged(CaseEnvironmentView view)
+    {
+        if (view.CurrentEnvironment is { } scene)
+            cameraDrag.UpdateWorldBounds(scene.GetBounds());
+        cameraDrag.UpdateDefaultCameraPosition();
+        cameraDrag.ResetCamera();
     }
 
     async Task RefreshWinStreak(bool animateRefresh)

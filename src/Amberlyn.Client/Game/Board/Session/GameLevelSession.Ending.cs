@@ -59,7 +59,7 @@ public sealed partial class GameLevelSession
         if (globalContext.playerService.IsInfiniteLivesActive())
             return;
         PlayerCurrencyService.ConsumeCurrency(globalContext.coreInfo, EnergyCurrency, 1);
-        // PENDING(MainDialog): globalContext.rootUI.GetDialog<MainDialog>("MainDialog")?.RefreshCurrency(EnergyCurrency);
+        globalContext.rootUI.GetMainDialog()?.RefreshCurrency(EnergyCurrency);
     }
 
     void SettleWin()

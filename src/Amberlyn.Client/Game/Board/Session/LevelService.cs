@@ -41,7 +41,11 @@ public static class LevelService
         var level = session.gameLevelTemplate;
         foreach (var reward in level.rewards)
         {
-            // PENDING(MainDialog): if (level.level >= globalContext.rootConfig.newPlayerConfig!.casesUnlockLevel) globalContext.rootUI.GetDialog<MainDialog>("MainDialog")?.RefreshCurrencyShowParticles(the CurrencyType of reward);
+            if (
+                level.level >= globalContext.rootConfig.newPlayerConfig!.casesUnlockLevel
+                && globalContext.config.GetCurrencyById(reward.currencyTemplateId) is { } currency
+            )
+                globalContext.rootUI.GetMainDialog()?.RefreshCurrencyShowParticles(currency.currencyType);
             await Wait.Seconds(PauseBetweenRewards);
         }
 

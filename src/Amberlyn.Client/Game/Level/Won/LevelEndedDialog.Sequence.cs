@@ -83,8 +83,8 @@ public partial class LevelEndedDialog
             return;
         var dialog = await OpenChestDialog();
         dialog.Init(levelChestBar.icon, chest.rewards);
-        // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.Energy);
-        // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.InfiniteLives);
+        globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.Energy);
+        globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.InfiniteLives);
         await dialog.AwaitClose();
     }
 

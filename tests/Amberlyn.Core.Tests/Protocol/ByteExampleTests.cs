@@ -1,0 +1,105 @@
+using amberlyn.gameconfig;
+using amberlyn.gameconfig.minigames;
+using static Amberlyn.Core.Tests.Framework.Codec.Wire;
+
+namespace Amberlyn.Core.Tests.Protocol;
+
+/// <summary>Exact bytes of records, configuration and requests, as the server writes and reads them.</summary>
+public class ByteExampleTests
+{
+    const string MinusOne = "FF FF FF FF FF FF FF FF FF 01";
+    const string Kind = "F8 A3 E8 03";
+    const string Own = "F2 A3 E8 03";
+
+    static readonly Dictionary<string, (IMessage Message, string Hex)> examples = new()
+    {
+        ["position"] = (new Position(3, -1), $"08 03 10 {MinusOne}"),
+        ["bundle not yet shown"] = (new BundleInfoTO { state = BundleState.Unavailable }, ""),
+        ["bundle complete"] = (new BundleInfoTO { state = BundleState.Complete }, "10 03"),
+        ["dollars spent"] = (new PlayerAdditionalStatsTO { totalUSDSpent = 4.99 }, "31 F6 28 5C 8F C2 F5 13 40"),
+        ["cheats"] = (new PlayerAdditionalStatsTO { cheatIds = [3, -1] }, $"90 01 03 90 01 {MinusOne}"),
+        ["empty gender"] = (new PlayerAdditionalStatsTO { gender = "" }, "4A 00"),
+        ["plain task"] = (
+            new CaseChapter
+            {
+                tasks =
+                [
+                    new BaseCaseTask
+                    {
+                        id = "t1",
+                        category = CaseTaskCategory.Introduction,
+                        cost = 5,
+                    },
+                ],
+            },
+            $"1A 12 {Kind} 64 {Own} 00 0A 02 74 31 10 01 20 05"
+        ),
+        ["no interaction"] = (
+            new BaseCaseTask { interactionAnimation = CaseTaskInteractionAnimation.None },
+            "48 E8 07"
+        ),
+        ["chest cards"] = (new ChestTemplate { highChanceCardsToShow = [5, 300] }, "68 05 68 AC 02"),
+        ["chest trade cost"] = (new ChestTemplate { tradeCost = new() }, "7A 00"),
+        ["empty request"] = (new ReqPackRewardItemsToCrate(), ""),
+        ["crates"] = (new RespPackRewardItemsToCrate { rewardCrates = [new(), new()] }, "22 00 22 00"),
+        ["character message"] = (
+            new CharacterMessageList { messages = [new() { assetName = "a", messageId = "b" }] },
+            "12 06 0A 01 61 12 01 62"
+        ),
+        ["land item"] = (new CompleteLandItem { x = -1, scale = 1 }, $"08 {MinusOne} 35 00 00 80 3F"),
+        ["land background"] = (new LandTemplate { backgroundSprite = "z" }, "82 02 01 7A"),
+        ["player reset"] = (
+            new ResetPlayerItem
+            {
+                playerId = "p",
+                petResetLevels =
+                {
+                    ["q"] = new() { petId = "q", resetToLevel = 2 },
+                },
+            },
+            "0A 01 70 32 05 0A 01 71 10 02"
+        ),
+        ["slot caps"] = (new SlotWeightingsConfig { capConfig = { [10] = new() { betSize = 10 } } }, "22 02 08 0A"),
+        ["cap"] = (new CapInfo { resultIds = ["r"], maxScore = 3 }, "0A 01 72 10 03"),
+        ["set but empty slot weightings"] = (new RootConfig { slotWeightingsConfig = new() }, "C2 04 00"),
+        ["fruit machine"] = (
+            new GameConfig { miniGames = { ["abc"] = new FruitMachineMiniGameTemplate { id = "abc" } } },
+            $"BA 02 0F {Kind} 65 {Own} 00 0A 03 61 62 63"
+        ),
+    };
+
+    public static TheoryData<string> Examples => [.. examples.Keys];
+
+    [Theory, MemberData(nameof(Examples))]
+    public void WritesAndReadsTheExactBytes(string example)
+    {
+        var (message, hex) = examples[example];
+        Assert.Equal(hex, Write(message));
+        var again = MessageReader.MergeFrom((IMessage)Activator.CreateInstance(message.GetType())!, Bytes(hex));
+        Assert.Equal(message, again);
+    }
+
+    [Theory]
+    [InlineData(
+        "an unknown mini-game",
+        $"BA 02 0F {Kind} 66 {Own} 02 08 07 0A 01 78",
+        $"BA 02 0F {Kind} 66 {Own} 02 08 07 0A 01 78"
+    )]
+    [InlineData("a mini-game without a kind", "BA 02 03 0A 01 78", $"BA 02 0D {Kind} 00 {Own} 00 0A 01 78")]
+    [InlineData(
+        "base fields before the kind",
+        $"BA 02 0D 0A 01 78 {Own} 00 {Kind} 65",
+        $"BA 02 0D {Kind} 65 {Own} 00 0A 01 78"
+    )]
+    public void RewritesMiniGamesAsTheServerDoes(string rule, string input, string output)
+    {
+        var config = MessageReader.MergeFrom(new GameConfig(), Bytes(input));
+        Assert.Equal((rule, output), (rule, Write(config)));
+    }
+
+    [Fact]
+    public void AMiniGameTableRefusesARepeatedId() =>
+        Assert.ThrowsAny<ArgumentException>(() =>
+            MessageReader.MergeFrom(new GameConfig(), Bytes($"BA 02 03 0A 01 78 BA 02 03 0A 01 78"))
+        );
+}
