@@ -257,10 +257,3 @@ public sealed partial class MainDialog
     static void Show(CurrencyDisplay display, CurrencyAmount amount, bool showAnimation) =>
         display.ShowCurrency(amount, CurrencyDisplayPrefix, true, false, false, true, showAnimation);
 }
-
-/// <summary>One display of the currency bar and the balance it shows.</summary>
-public sealed class CurrencyDisplayType
-{
-    public CurrencyType currencyType;
-    public CurrencyDisplay currencyDisplay = null!;
-}

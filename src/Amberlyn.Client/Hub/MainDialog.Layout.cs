@@ -32,9 +32,9 @@ public sealed partial class MainDialog
         var stars = CurrencyPill("star", width: 280);
         hub.currencyDisplayList =
         [
-            new() { currencyType = CurrencyType.Energy, currencyDisplay = lives },
-            new() { currencyType = CurrencyType.Premium, currencyDisplay = coins },
-            new() { currencyType = CurrencyType.Stars, currencyDisplay = stars },
+            new(CurrencyType.Energy, lives),
+            new(CurrencyType.Premium, coins),
+            new(CurrencyType.Stars, stars),
         ];
         var bar = Box(Row(Gap.Medium, lives, coins, stars).At(Align.Center, 0, 6)).DockTop(TopBarHeight);
         hub.currencyAnimator = bar.Add<Animator>()

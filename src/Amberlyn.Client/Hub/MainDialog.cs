@@ -59,6 +59,7 @@ public sealed partial class MainDialog : GameUIDialog
             globalContext.gameConfigHandler
         );
         globalContext.dialogQueue.onDialogShown += OnDialogShown;
+        globalContext.hubInput.Changed += SetUserInteractionEnabled;
         foreach (var opener in dialogOpeners)
             opener?.InitDependencies(globalContext);
         m_MetaGameManager.globalContext = globalContext;
@@ -170,6 +171,7 @@ public sealed partial class MainDialog : GameUIDialog
         subscribed = false;
         GameRpcService.OnPlayerDataReloaded -= OnPlayerReload;
         globalContext?.dialogQueue.onDialogShown -= OnDialogShown;
+        globalContext?.hubInput.Changed -= SetUserInteractionEnabled;
     }
 
     void OnPlayerReload(PlayerTO player) => RefreshAllCurrencies(true);

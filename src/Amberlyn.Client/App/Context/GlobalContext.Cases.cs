@@ -8,4 +8,7 @@ public sealed partial class GlobalContext
     public CaseCutsceneService caseCutsceneService { get; private set; } = null!;
     public CaseAssetService caseAssetService { get; private set; } = null!;
     public CaseEnvironmentView caseEnvironmentView { get; private set; } = null!;
+
+    /// <summary>Whether the hub takes taps: a task, a cutscene or a dialog over it holds them off.</summary>
+    public InteractionHolds hubInput { get; } = new();
 }

@@ -24,6 +24,9 @@ public sealed class CaseEnvironmentView : Component
 
     public CaseEnvironment? CurrentEnvironment { get; set; }
 
+    /// <summary>How near and how far the camera may come: the drag area's range, or else the default.</summary>
+    public Vector2 DistanceRange => GetUICameraDrag()?.distanceMinMax ?? DefaultDistanceRange;
+
     public void InitDepencencies(GlobalContext context)
     {
         (globalContext, caseService, assetService) = (context, context.caseService, context.caseAssetService);
@@ -124,8 +127,7 @@ public sealed class CaseEnvironmentView : Component
 
     void MoveCameraToDefaultDistance(CaseEnvironment environment)
     {
-        var drag = GetUICameraDrag();
-        var range = drag?.distanceMinMax ?? DefaultDistanceRange;
+        var (drag, range) = (GetUICameraDrag(), DistanceRange);
         var distance = range.X + (range.Y - range.X) * Maths.Clamp01(environment.defaultCameraDistanceRatio);
         if (drag != null)
             drag.MoveCameraToDistance(distance);

@@ -30,14 +30,17 @@ public sealed partial class CaseService
         isPerformingTask = true;
         try
         {
-            globalContext.rootUI.GetMainDialog()?.SetUserInteractionEnabled(false);
+            using var hold = globalContext.hubInput.Hold(this);
             globalContext.analyticsHelper.LogStarSpent(task, fromPopup ? "Task_popup" : "Task_card");
-            // PENDING(CaseEnvironmentView): result = await globalContext.caseEnvironmentView.CurrentEnvironment!.PerformTaskAndAnimate(task, particlesTarget, onCurrencyParticlesReached);
+            result = await globalContext.caseEnvironmentView.CurrentEnvironment!.PerformTaskAndAnimate(
+                task,
+                particlesTarget,
+                onCurrencyParticlesReached
+            );
         }
         finally
         {
             isPerformingTask = false;
-            globalContext.rootUI.GetMainDialog()?.SetUserInteractionEnabled(true);
         }
         if (result.changedScene)
             await Wait.Seconds(PauseAfterSceneChange);

@@ -12,7 +12,9 @@ public sealed partial class ChallengeRewardDisplay : Component
     public List<ChallengeRewardDisplayElement> activeElements => Elements.activeItems;
 
     ScrollItemManager<ChallengeRewardDisplayElement> Elements =>
-        displayItemManager ??= new([.. rewardDisplayParent.GetAllInChildren<ChallengeRewardDisplayElement>(includeInactive: true)]);
+        displayItemManager ??= new([
+            .. rewardDisplayParent.GetAllInChildren<ChallengeRewardDisplayElement>(includeInactive: true),
+        ]);
 
     public void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 

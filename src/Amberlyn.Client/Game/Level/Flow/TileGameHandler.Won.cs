@@ -46,16 +46,17 @@ public sealed partial class TileGameHandler
 
     async Task ShowRewardsOnHub(GameLevelSession won)
     {
-        mainDialog?.SetUserInteractionEnabled(false);
-        try
+        using (globalContext.hubInput.Hold(this))
         {
-            await LevelService.HandleLevelRewards(globalContext, won);
+            try
+            {
+                await LevelService.HandleLevelRewards(globalContext, won);
+            }
+            catch (Exception error)
+            {
+                EngineLog.Error($"Failed to fully give level rewards {error}");
+            }
         }
-        catch (Exception error)
-        {
-            EngineLog.Error($"Failed to fully give level rewards {error}");
-        }
-        mainDialog?.SetUserInteractionEnabled(true);
 
         if (!AreCasesUnlocked)
             return;

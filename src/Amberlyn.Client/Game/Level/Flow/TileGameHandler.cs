@@ -97,7 +97,8 @@ public sealed partial class TileGameHandler
     {
         await Wait.Frames(2);
         globalContext.dialogQueue.queueEnabled = true;
-        // PENDING(CaseEnvironmentView): if (AreCasesUnlocked) await globalContext.caseEnvironmentView.ShowLatestEnvironment();
+        if (AreCasesUnlocked)
+            await globalContext.caseEnvironmentView.ShowLatestEnvironment();
         // PENDING(CaseCutsceneService): if (AreCasesUnlocked) await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
     }
 }
