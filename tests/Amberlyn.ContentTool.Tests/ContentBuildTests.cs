@@ -36,6 +36,7 @@ public sealed class ContentBuildTests : IDisposable
               race: { kind: TournamentMetaGameTemplate }
             """
         );
+        content.With("texts/English/race.yaml", "MetaGameTitle_race: Race\nMetaGameDesc_race: A race");
         Assert.Empty(content.Build());
 
         var config = MessageReader.MergeFrom(new GameConfig(), content.Read("config"));
