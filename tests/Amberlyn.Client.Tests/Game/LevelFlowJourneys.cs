@@ -104,4 +104,30 @@ public sealed class LevelFlowJourneys
         Assert.Equal(4, game.Lives);
         Assert.Equal(1, game.Context.coreInfo.gameLevelProgress[16].failTimes);
     }
+
+    [Theory]
+    [InlineData(8, "level")]
+    [InlineData(10, "journey")]
+    [InlineData(99, null)]
+    [InlineData(100, "journey")]
+    public void Each_chest_opens_once_where_its_bar_fills_and_none_after_the_last(int level, string? chest)
+    {
+        using var game = TestGame.Start(level);
+        var (undos, chests) = (game.Balance(CurrencyType.BoostUndo), 0);
+        RewardChestDialog? seen = null;
+        game.Host.Stepping += _ =>
+        {
+            if (game.Find<RewardChestDialog>() is { } dialog && dialog != seen)
+                (seen, chests) = (dialog, chests + 1);
+        };
+
+        game.WinLevel().LeaveWonDialog();
+
+        Assert.Equal(chest is null ? 0 : 1, chests);
+        Assert.Equal(undos + (chest == "level" ? 1 : 0), game.Balance(CurrencyType.BoostUndo));
+        var collection = game.Config.tileSetTemplates.Values.Sum(set =>
+            PlayerCollectionHelper.GetUnlockedTilesInSet(game.Context, set).Count
+        );
+        Assert.Equal(level == 100, collection == game.Config.tileTemplates.Count);
+    }
 }
