@@ -14,19 +14,6 @@ static class SceneFixture
         return scene;
     }
 
-    /// <summary>Steps until a flow ends, reading every case dialog that it opens, as a player would.</summary>
-    public static T RunReading<T>(this TestApp app, Task<T> flow)
-    {
-        app.RunUntil(() =>
-        {
-            foreach (var dialog in app.Context.rootUI.OpenDialogs.Values.OfType<BaseInfoDialog>().ToList())
-                if (!dialog.isClosing)
-                    dialog.Close();
-            return flow.IsCompleted;
-        });
-        return flow.GetAwaiter().GetResult();
-    }
-
     public static T Find<T>(this WorldScene scene, string name)
         where T : Component => scene.Node.Find(name)!.Require<T>();
 }
