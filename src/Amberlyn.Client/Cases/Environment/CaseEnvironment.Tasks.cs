@@ -34,6 +34,8 @@ public partial class CaseEnvironment
             CaseService.TaskCostCurrencyType
         );
         stars?.SetAmountText((balance - task.cost).ToString(CultureInfo.InvariantCulture));
+        rootUI.GetPopup<CasePopup>(GameConfigConstants.CasePopupDialogID)?.IncrementProgressBar();
+        hub?.mainPage.progressBarAnimator.UpdateCaseProgressSlider(task).Forget();
         // Even a free task sends one star, so that the tap is seen to do something.
         if (particlesTarget != null)
             await particlesCurrencyAnimator.AddCurrency(
@@ -61,7 +63,12 @@ public partial class CaseEnvironment
                 await ShowInterrogationDialog(task);
         }
         RefreshChangers();
-        hub?.mainPage.ShowUI(true);
+        if (hub.Exists())
+        {
+            hub.mainPage.ShowCaseProgressBar(true);
+            hub.mainPage.ShowUI(true);
+            hub.mainPage.progressBarAnimator.UpdateCaseProgressSlider().Forget();
+        }
         return result;
     }
 
