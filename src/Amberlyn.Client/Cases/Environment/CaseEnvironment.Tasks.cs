@@ -34,6 +34,8 @@ public partial class CaseEnvironment
             CaseService.TaskCostCurrencyType
         );
         stars?.SetAmountText((balance - task.cost).ToString(CultureInfo.InvariantCulture));
+        rootUI.GetPopup<CasePopup>(GameConfigConstants.CasePopupDialogID)?.IncrementProgressBar();
+        hub?.mainPage.progressBarAnimator.UpdateCaseProgressSlider(task).Forget();
         // Even a free task sends one star, so that the tap is seen to do something.
         if (particlesTarget != null)
             await particlesCurrencyAnimator.AddCurrency(
@@ -50,15 +52,48 @@ public partial class CaseEnvironment
         if (result.success)
         {
             await DoPreTaskCutsceneTasks(task);
+            if (task is InterrogationCaseTask { showDialogPostCutscenes: false })
+                await ShowInterrogationDialog(task);
             await Wait.Seconds(PauseWithoutCutscene);
             if (!string.IsNullOrEmpty(task.caseDialogId))
                 await globalContext.caseDialogService.DisplayCaseDialog(task.caseDialogId);
             await DoPostTaskCutsceneTasks(task);
             result.changedScene = await ShowDesiredScene();
+            if (task is InterrogationCaseTask { showDialogPostCutscenes: true })
+                await ShowInterrogationDialog(task);
         }
         RefreshChangers();
-        hub?.mainPage.ShowUI(true);
+        if (hub.Exists())
+        {
+            hub.mainPage.ShowCaseProgressBar(true);
+            hub.mainPage.ShowUI(true);
+            hub.mainPage.progressBarAnimator.UpdateCaseProgressSlider().Forget();
+        }
         return result;
+    }
+
+    /// <summary>The questions for a suspect, in the scene of the task's cutscene when that is another.</summary>
+    public async Task ShowInterrogationDialog(CaseTask task)
+    {
+        if (
+            task
+            is not InterrogationCaseTask
+            {
+                emotion: not CasePersonEmotion.UnknownCasePersonEmotion,
+                suspectId.Length: > 0,
+            } question
+        )
+            return;
+        var cutscene = caseCutsceneService.FindCutsceneToPlay(CaseCutsceneTrigger.TaskComplete, task);
+        if (cutscene is { scene.Length: > 0 } && cutscene.scene != task.scene)
+            await globalContext.caseEnvironmentView.ShowEnvironment(cutscene.scene, hideMapTransition: false);
+        var suspect =
+            caseService.CurrentCaseTemplate.suspects.GetValueOrDefault(question.suspectId)
+            ?? throw new InvalidOperationException($"The case has no suspect '{question.suspectId}'.");
+        var dialog = await rootUI.ShowDialogByDefault<InterrogationDialog>(GameConfigConstants.InterrogationDialogPath);
+        var closed = dialog.AwaitClose();
+        dialog.Init(question, suspect);
+        await closed;
     }
 
     /// <summary>The same flow, with a task of its own for the moment the Stars arrive.</summary>
