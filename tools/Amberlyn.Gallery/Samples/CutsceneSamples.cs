@@ -19,6 +19,9 @@ static class CutsceneSamples
             .FirstOrDefault(pair => pair.c.name == name);
         if (cutscene is null)
             return;
+        // The dialogues are those of the case that the player is in.
+        if (context.coreInfo.caseProgress?.id != template.id)
+            context.coreInfo.caseProgress = new() { id = template.id, caseNumber = template.order };
         var scene = string.IsNullOrEmpty(cutscene.scene) ? template.defaultScene : cutscene.scene;
         await context.caseEnvironmentView.ShowEnvironment(scene, hideMapTransition: true);
         var sequence = await context.caseCutsceneService.GetPlayableAsset(name);
