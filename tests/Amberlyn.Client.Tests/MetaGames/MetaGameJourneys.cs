@@ -45,6 +45,38 @@ public sealed class MetaGameJourneys
         Assert.Equal((1, 0L), (game.GoldenTilesProgress.lastClaimedLevel, game.EventTokens));
     }
 
+    [Fact]
+    public void An_events_popup_opens_once_however_often_the_hub_looks_for_running_events()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.WaitForHub();
+        game.Context.metaGameProgressDisplayManager.InitMetaGames();
+        game.Context.metaGameProgressDisplayManager.InitMetaGames();
+        game.Context.dialogQueue.queueEnabled = true;
+
+        game.WaitFor<MetaGameInfoPopup>();
+        game.WaitFor("Golden Clues").Tap("Close").Advance(2);
+
+        Assert.Null(game.Find<MetaGameInfoPopup>());
+        game.WaitForHub();
+    }
+
+    [Fact]
+    public void A_watched_video_moves_the_meter_and_pays_its_level()
+    {
+        using var game = TestGame.Start(level: 12);
+        var meter = game.WaitForHub().Hub.mainPage.videoMeterButton;
+        Assert.Equal("0/5", meter.button.buttonLabel!.Text);
+        var coins = game.Coins;
+
+        game.Tap(meter.button.Node).Tap(game.WaitFor<VideoMeterPopup>().watchButton.Node);
+        game.WaitUntil(() => game.Balance(CurrencyType.VideoMeter) == 1, "the video to end");
+        game.Tap("Close").WaitForHub();
+
+        Assert.Equal((coins + 20, "1/5"), (game.Coins, meter.button.buttonLabel.Text));
+        Assert.Equal(1, game.Player.gameData!.videoMeterInfo!.lastVideoMeterRewardId);
+    }
+
     static void WinGoldenLevel(TestGame game)
     {
         game.PlayFromHub().WinLevel();

@@ -17,15 +17,25 @@ public sealed class RescanTests : IDisposable
     public void Dispose() => app.Dispose();
 
     MetaGameProgressDisplayManager Manager => app.Context.metaGameProgressDisplayManager;
+
     long RunStart(MetaGameTemplate template) =>
         MetaGameService.GetStartTime(app.Player, app.Config, template, app.Context.serverTime);
 
     public static TheoryData<MetaGameTemplate, int> Kinds =>
         new()
         {
-            { new StandardIdleMetaGameTemplate { associatedCurrency = Tokens }, 0 },
-            { new MergeGridMetaGameTemplate { associatedCurrency = Tokens }, 0 },
-            { new PickOrBankMetaGameTemplate { associatedTournamentCurrency = Tokens }, -1 },
+            {
+                new StandardIdleMetaGameTemplate { associatedCurrency = Tokens },
+                0
+            },
+            {
+                new MergeGridMetaGameTemplate { associatedCurrency = Tokens },
+                0
+            },
+            {
+                new PickOrBankMetaGameTemplate { associatedTournamentCurrency = Tokens },
+                -1
+            },
         };
 
     [Theory]
@@ -57,7 +67,13 @@ public sealed class RescanTests : IDisposable
     [Fact]
     public void An_event_on_its_day_off_is_not_followed()
     {
-        var sundays = Add(new StandardIdleMetaGameTemplate { associatedCurrency = Tokens, schedule = new() { availableDaysOfWeek = [7] } });
+        var sundays = Add(
+            new StandardIdleMetaGameTemplate
+            {
+                associatedCurrency = Tokens,
+                schedule = new() { availableDaysOfWeek = [7] },
+            }
+        );
 
         Manager.InitMetaGames();
 

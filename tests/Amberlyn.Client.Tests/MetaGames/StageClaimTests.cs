@@ -12,13 +12,19 @@ public sealed class StageClaimTests : IDisposable
     public StageClaimTests()
     {
         server = ManualServer.Install(app);
-        app.Config.rewardMatrix[Prize] = new() { rewardIdAndLandOrder = Prize, currencyTemplateId = "Premium", amount = 50 };
+        app.Config.rewardMatrix[Prize] = new()
+        {
+            rewardIdAndLandOrder = Prize,
+            currencyTemplateId = "Premium",
+            amount = 50,
+        };
         app.Config.metaGames.Clear();
     }
 
     public void Dispose() => app.Dispose();
 
-    ClaimMetaGameRewardsAudit[] Claims => [.. server.Audits.OfType<ClaimMetaGameRewardsAuditChange>().Select(c => c.GetRequestBody()!)];
+    ClaimMetaGameRewardsAudit[] Claims =>
+        [.. server.Audits.OfType<ClaimMetaGameRewardsAuditChange>().Select(c => c.GetRequestBody()!)];
 
     [Theory]
     [InlineData(250, new[] { 1, 2 }, 50)]
@@ -131,7 +137,15 @@ public sealed class StageClaimTests : IDisposable
 
     static Dictionary<int, MetaGameReward> Levels(params long[] costs) =>
         costs
-            .Select((cost, i) => new MetaGameReward { level = i + 1, cost = [new(Tokens, cost)], rewardkeys = [Prize] })
+            .Select(
+                (cost, i) =>
+                    new MetaGameReward
+                    {
+                        level = i + 1,
+                        cost = [new(Tokens, cost)],
+                        rewardkeys = [Prize],
+                    }
+            )
             .ToDictionary(reward => reward.level);
 
     static Schedule Weekdays() => new() { availableDaysOfWeek = [1, 2, 3, 4, 5, 6] };
