@@ -149,16 +149,5 @@ public sealed class BarTests : IDisposable
     T Build<T>(string address)
         where T : Component => Layouts.Build<T>(address, app.Context.rootUI.Node);
 
-    static Dictionary<int, MetaGameReward> Levels(params long[] costs) =>
-        costs
-            .Select(
-                (cost, i) =>
-                    new MetaGameReward
-                    {
-                        level = i + 1,
-                        cost = [new(Tokens, cost)],
-                        rewardkeys = ["Day1"],
-                    }
-            )
-            .ToDictionary(reward => reward.level);
+    static Dictionary<int, MetaGameReward> Levels(params long[] costs) => EventLevels.Costing("Day1", costs);
 }

@@ -135,18 +135,7 @@ public sealed class StageClaimTests : IDisposable
             rewards = Levels(costs),
         };
 
-    static Dictionary<int, MetaGameReward> Levels(params long[] costs) =>
-        costs
-            .Select(
-                (cost, i) =>
-                    new MetaGameReward
-                    {
-                        level = i + 1,
-                        cost = [new(Tokens, cost)],
-                        rewardkeys = [Prize],
-                    }
-            )
-            .ToDictionary(reward => reward.level);
+    static Dictionary<int, MetaGameReward> Levels(params long[] costs) => EventLevels.Costing(Prize, costs);
 
     static Schedule Weekdays() => new() { availableDaysOfWeek = [1, 2, 3, 4, 5, 6] };
 }
