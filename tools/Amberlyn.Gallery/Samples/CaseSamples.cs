@@ -70,6 +70,19 @@ static class CaseSamples
     static Task Unlocked(CasesUnlockedDialog dialog) =>
         dialog.Init(Icon("detective_badge", 160).At(Align.Bottom, 0, 300).Under(dialog));
 
+    [Sample(CaseDialogDisplayDialogPath)]
+    static async Task Dialogue(CaseDialogDisplayDialog dialog, GlobalContext context)
+    {
+        Solve(context, 0);
+        dialog.ShowScriptMessages("tearoom_table").Forget();
+        for (var line = 0; line < 3; line++)
+        {
+            await Wait.Seconds(0.4f);
+            dialog.OnClick();
+        }
+        await Wait.Seconds(0.5f);
+    }
+
     /// <summary>Completes the first tasks of the case, in the order of its chapters.</summary>
     static CaseTemplate Solve(GlobalContext context, int tasks)
     {

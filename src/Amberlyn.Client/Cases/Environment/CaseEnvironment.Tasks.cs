@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Amberlyn.Client.Cases;
 
 // Acting a task out, and all that follows it, in a fixed order.
@@ -25,9 +27,17 @@ public partial class CaseEnvironment
                 $"Cannot animate and complete task '{task.id}' as its pre requisites have not been met (Cost met: {costMet}, Required tasks: {requiredTasks})."
             );
 
+        var hub = rootUI.GetMainDialog();
+        var stars = hub?.GetCurrencyDisplay(CaseService.TaskCostCurrencyType);
+        var balance = globalContext.playerCurrencyService.GetTotalAvailableCurrencyAmount(
+            globalContext.coreInfo,
+            CaseService.TaskCostCurrencyType
+        );
+        stars?.SetAmountText((balance - task.cost).ToString(CultureInfo.InvariantCulture));
+        // Even a free task sends one star, so that the tap is seen to do something.
         if (particlesTarget != null)
             await particlesCurrencyAnimator.AddCurrency(
-                null,
+                stars?.Node,
                 particlesTarget,
                 CaseService.TaskCostCurrencyType,
                 task.cost + 1,
@@ -47,6 +57,7 @@ public partial class CaseEnvironment
             result.changedScene = await ShowDesiredScene();
         }
         RefreshChangers();
+        hub?.mainPage.ShowUI(true);
         return result;
     }
 

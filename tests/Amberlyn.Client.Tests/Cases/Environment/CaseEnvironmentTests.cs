@@ -51,7 +51,8 @@ public sealed class CaseEnvironmentTests
         Assert.True(cases.IsTaskComplete(task));
         Assert.True(marker.IsComplete);
         Assert.Equal(4, app.Holds("Stars"));
-        Assert.True((environment.currentAgent.Node.Position - marker.Node.Position).OnGround().Length() < 0.1f);
+        // The cup is on a table, so she goes to the free floor beside it.
+        Assert.InRange((environment.currentAgent.Node.Position - marker.Node.Position).OnGround().Length(), 0.3f, 1);
         Assert.Null(app.Context.caseEnvironmentView.cameraFollow.Target);
         Assert.True(app.Context.hubInput.IsEnabled);
     }
