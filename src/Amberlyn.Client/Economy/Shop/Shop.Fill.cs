@@ -9,7 +9,11 @@ public sealed partial class Shop
     {
         foreach (var child in ladderBundleParent.Children.ToArray())
             child.Destroy();
-        var ladders = MetaGameService.GetInProgressMetaGamesOfType<LadderMetaGameTemplate>(localPlayer, config, globalContext.serverTime);
+        var ladders = MetaGameService.GetInProgressMetaGamesOfType<LadderMetaGameTemplate>(
+            localPlayer,
+            config,
+            globalContext.serverTime
+        );
         foreach (var ladder in ladders)
         {
             var element = ladderBundleElementTemplate.Clone(ladderBundleParent);
@@ -62,14 +66,21 @@ public sealed partial class Shop
         var packs = config.products.Values.Where(p => p.availableInShop && p.currencyType == CurrencyType.Premium);
         foreach (var product in packs.OrderBy(p => p.usdPrice))
         {
-            var element = storeProductElementTemplate.Clone(GetOrCreateShopSection(ShopItemSection.Premium).itemElementParent);
+            var element = storeProductElementTemplate.Clone(
+                GetOrCreateShopSection(ShopItemSection.Premium).itemElementParent
+            );
             element.SetActive(true);
             element.InitDependencies(globalContext);
             element.Init(product, bought => ShowStoreProductReward(bought).Forget()).Forget();
             iapElements[product.iapId!] = element;
         }
 
-        var offers = ShopHelper.GetAllAvailableShopBundles(localPlayer, config, globalContext.serverTime, globalContext.bundleTimerService);
+        var offers = ShopHelper.GetAllAvailableShopBundles(
+            localPlayer,
+            config,
+            globalContext.serverTime,
+            globalContext.bundleTimerService
+        );
         if (offers.Count == 0)
         {
             // A section that an earlier fill made must not stand empty.
@@ -84,7 +95,13 @@ public sealed partial class Shop
             var element = specialOfferElementTemplate.Clone(bundles.itemElementParent);
             element.SetActive(true);
             element.InitDependencies(globalContext);
-            element.Init(bundle, (currencies, chests) => ShowBundleReward(currencies, chests).Forget(), RemoveBundleElement).Forget();
+            element
+                .Init(
+                    bundle,
+                    (currencies, chests) => ShowBundleReward(currencies, chests).Forget(),
+                    RemoveBundleElement
+                )
+                .Forget();
             bundleElements.Add(element);
         }
     }
@@ -152,7 +169,14 @@ public sealed partial class Shop
     {
         var amount = product.GetRewardAmount(localPlayer.coreInfo!.caseProgress?.caseNumber ?? 0, config);
         var reward = new CurrencyAmount(CurrencyHelper.CurrencyTemplateId(product.currencyType), amount);
-        await ShopHelper.ShowRewards_NoParticles(globalContext.rootUI, config, [reward], null, () => ProductBought(product.currencyType), true);
+        await ShopHelper.ShowRewards_NoParticles(
+            globalContext.rootUI,
+            config,
+            [reward],
+            null,
+            () => ProductBought(product.currencyType),
+            true
+        );
     }
 
     async Task ShowBundleReward(List<CurrencyAmount> currencies, List<string> chests) =>
@@ -163,7 +187,14 @@ public sealed partial class Shop
 
     async Task ShowInGameReward(CurrencyAmount purchased, InGameProduct product)
     {
-        await ShopHelper.ShowShopCurrency_Routine(globalContext.rootUI, config, purchased, ShopIconPrefix + product.spriteName, Refresh, null);
+        await ShopHelper.ShowShopCurrency_Routine(
+            globalContext.rootUI,
+            config,
+            purchased,
+            ShopIconPrefix + product.spriteName,
+            Refresh,
+            null
+        );
         if (config.GetCurrencyById(purchased.currencyTemplateId) is { } template)
             globalContext.rootUI.NotifyDialogsOfCurrencyChange(template.currencyType);
         Refresh();
@@ -175,7 +206,9 @@ public sealed partial class Shop
         if (config.GetCurrencyById(product.cost?.currencyTemplateId) is not { } template)
             return;
         var name = localisation.GetCurrencyName(template.currencyType);
-        globalContext.rootUI.ShowTopNotification(localisation.GetFormattedTranslation(UILabelConstants.Shop_Refill, name));
+        globalContext.rootUI.ShowTopNotification(
+            localisation.GetFormattedTranslation(UILabelConstants.Shop_Refill, name)
+        );
         scrollViewManager.Locate(template.currencyType);
     }
 

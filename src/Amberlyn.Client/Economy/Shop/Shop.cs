@@ -77,7 +77,8 @@ public sealed partial class Shop : Component
     public IReadOnlyList<SpecialOfferShopElement> BundleElements => bundleElements;
     public IReadOnlyList<InGameProductElement> InGameProductElements => inGameProductElements;
 
-    public void InitDependencies(GlobalContext context) => (globalContext, localisation) = (context, context.localisation);
+    public void InitDependencies(GlobalContext context) =>
+        (globalContext, localisation) = (context, context.localisation);
 
     /// <summary>Ends when the shop is filled; it waits for a store that is still starting.</summary>
     /// <param name="closeDialogAction">Runs once a purchase made here has been shown.</param>

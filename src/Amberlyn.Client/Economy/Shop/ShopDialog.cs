@@ -18,7 +18,10 @@ public sealed partial class ShopDialog : GameUIDialog
     public override bool FullScreen => true;
 
     /// <summary>Opens the shop, fills it, and scrolls to a section if one is given.</summary>
-    public static async Task<ShopDialog> Show(GlobalContext globalContext, Shop.ShopItemSection section = Shop.ShopItemSection.None)
+    public static async Task<ShopDialog> Show(
+        GlobalContext globalContext,
+        Shop.ShopItemSection section = Shop.ShopItemSection.None
+    )
     {
         var dialog = await globalContext.rootUI.ShowDialogByDefault<ShopDialog>(Path);
         await dialog.Init();
@@ -55,8 +58,17 @@ public sealed partial class ShopDialog : GameUIDialog
             if (entry.currencyDisplay is not { } display)
                 continue;
             display.InitDependencies(globalContext);
-            var balance = globalContext.playerCurrencyService.GetCurrencyIncludingPending(globalContext.coreInfo, entry.currencyType);
-            display.ShowCurrency(balance, sendEvents: true, usePlusSign: false, addCurrencyName: false, showSingleAmount: true);
+            var balance = globalContext.playerCurrencyService.GetCurrencyIncludingPending(
+                globalContext.coreInfo,
+                entry.currencyType
+            );
+            display.ShowCurrency(
+                balance,
+                sendEvents: true,
+                usePlusSign: false,
+                addCurrencyName: false,
+                showSingleAmount: true
+            );
         }
     }
 

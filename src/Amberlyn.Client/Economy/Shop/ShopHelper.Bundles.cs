@@ -44,7 +44,10 @@ public static partial class ShopHelper
             return false;
         if (contents.gachaIds.Count > 0 && !PlayerHelper.AreChestsUnlocked(core, gameConfig))
             return false;
-        if (!skipCheckFirstAvailableLandNumber(bundle, player, serverTime) && !IsBundleAvailableInLand(core, gameConfig, bundle))
+        if (
+            !skipCheckFirstAvailableLandNumber(bundle, player, serverTime)
+            && !IsBundleAvailableInLand(core, gameConfig, bundle)
+        )
             return false;
         if (!bundle.showOnPremiumPlayer && PlayerService.IsPayUser(player, gameConfig, countryDependant: true))
             return false;
@@ -92,8 +95,9 @@ public static partial class ShopHelper
             .FirstOrDefault(bundle =>
                 gameConfig
                     .GetBundleProductMatrix(bundle.iapId, LandOf(player.coreInfo!))
-                    ?.currencies.Exists(c => gameConfig.GetCurrencyById(c.currencyTemplateId)?.currencyType == currencyType)
-                == true
+                    ?.currencies.Exists(c =>
+                        gameConfig.GetCurrencyById(c.currencyTemplateId)?.currencyType == currencyType
+                    ) == true
             );
 
     public static bool HasBundleBeenPurchased(PlayerTO player, string? bundleId) =>
@@ -104,7 +108,9 @@ public static partial class ShopHelper
         string? bundleId,
         ServerTime serverTime,
         long cooldownMilli
-    ) => Record(player, bundleId) is { numPurchases: > 0 } record && serverTime.NowMs >= record.lastPurchaseTime + cooldownMilli;
+    ) =>
+        Record(player, bundleId) is { numPurchases: > 0 } record
+        && serverTime.NowMs >= record.lastPurchaseTime + cooldownMilli;
 
     /// <summary>An offer that follows the purchase of another one ignores its first land.</summary>
     public static bool skipCheckFirstAvailableLandNumber(BundleProduct bundle, PlayerTO player, ServerTime serverTime)
@@ -131,7 +137,12 @@ public static partial class ShopHelper
 
     /// <summary>How many more times the player may buy an offer now; -1 when it has no limit.</summary>
     /// <remarks>Purchases of an earlier run of the offer's schedule no longer count.</remarks>
-    public static int GetRemainingPurchases(PlayerTO player, GameConfig gameConfig, BundleProduct bundle, ServerTime serverTime)
+    public static int GetRemainingPurchases(
+        PlayerTO player,
+        GameConfig gameConfig,
+        BundleProduct bundle,
+        ServerTime serverTime
+    )
     {
         if (bundle.maxPurchases <= 0 || Record(player, bundle.iapId) is not { } record)
             return -1;
@@ -165,7 +176,9 @@ public static partial class ShopHelper
     )
     {
         var start = ScheduleHelper.GetStartTime(player, config, bundle.schedule, serverTime);
-        return record.lastPurchaseTime >= start && bundle.maxPurchases > 0 && record.numPurchases >= bundle.maxPurchases;
+        return record.lastPurchaseTime >= start
+            && bundle.maxPurchases > 0
+            && record.numPurchases >= bundle.maxPurchases;
     }
 
     static void StartPeriodIfDue(BundleInfoTO record, BundleProduct bundle, long now)

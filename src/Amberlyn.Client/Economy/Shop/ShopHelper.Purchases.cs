@@ -96,8 +96,7 @@ public static partial class ShopHelper
     static IEnumerable<Wait> WaitForStore(Purchaser purchaser, RootUI rootUI, Action? callback)
     {
         rootUI.ShowLoadingDialog().Forget();
-        do
-            yield return Wait.Seconds(StoreCheckSeconds);
+        do yield return Wait.Seconds(StoreCheckSeconds);
         while (!purchaser.IsInitialized() && purchaser.initializing);
         rootUI.CloseLoadingDialog();
         callback?.Invoke();

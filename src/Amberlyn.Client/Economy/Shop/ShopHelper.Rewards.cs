@@ -88,7 +88,12 @@ public static partial class ShopHelper
         bool showRewardCard
     ) => Animate(hub, ConsolidateCurrencies(currencies), showRewardCard);
 
-    static async Task Present(MainDialog? hub, List<CurrencyAmount>? currencies, bool showRewardCard, Action? onComplete)
+    static async Task Present(
+        MainDialog? hub,
+        List<CurrencyAmount>? currencies,
+        bool showRewardCard,
+        Action? onComplete
+    )
     {
         if (hub is not null && currencies is { Count: > 0 })
             await Animate(hub, ConsolidateCurrencies(currencies), showRewardCard);

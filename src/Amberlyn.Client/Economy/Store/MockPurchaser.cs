@@ -53,7 +53,9 @@ public sealed class MockPurchaser(IStore store, GlobalContext globalContext) : P
         var amount = product.GetRewardAmount(CaseNumber, context.config);
         if (amount > 0)
         {
-            var id = string.IsNullOrEmpty(product.name) ? CurrencyHelper.CurrencyTemplateId(product.currencyType) : product.name;
+            var id = string.IsNullOrEmpty(product.name)
+                ? CurrencyHelper.CurrencyTemplateId(product.currencyType)
+                : product.name;
             context.playerCurrencyService.TopUpCurrency(context.coreInfo, id, amount);
         }
         onSuccessfulPurchase?.Invoke();

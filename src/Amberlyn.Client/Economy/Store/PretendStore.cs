@@ -113,9 +113,13 @@ sealed class PretendStore : IStore, IStoreController, IStoreExtensionProvider
         var product = config.GetIAPProductById(id);
         var amount = product?.GetRewardAmount(Game.coreInfo.caseProgress?.caseNumber ?? 0, config) ?? 0;
         var currency = string.IsNullOrEmpty(product?.name) ? product?.currencyType.ToString() : product.name;
-        var title = amount > 0
-            ? string.Create(CultureInfo.CurrentCulture, $"{CurrencyHelper.FormatCurrencyAmount(amount, texts)} {texts.GetCurrencyName(currency, amount)}")
-            : texts.GetTranslation(PretendStoreSheet.UnnamedProductKey);
+        var title =
+            amount > 0
+                ? string.Create(
+                    CultureInfo.CurrentCulture,
+                    $"{CurrencyHelper.FormatCurrencyAmount(amount, texts)} {texts.GetCurrencyName(currency, amount)}"
+                )
+                : texts.GetTranslation(PretendStoreSheet.UnnamedProductKey);
         return (title, shop?.Find(product?.spriteName));
     }
 

@@ -27,7 +27,9 @@ public sealed partial class PretendStoreSheet
                             .StretchWidth(),
                         Row(
                             Gap.Medium,
-                            sheet.cancelButton = SecondaryButton("PretendStore_Cancel").Sized(420, 150).Named("PretendCancel"),
+                            sheet.cancelButton = SecondaryButton("PretendStore_Cancel")
+                                .Sized(420, 150)
+                                .Named("PretendCancel"),
                             sheet.buyButton = PrimaryButton("PretendStore_Buy").Sized(420, 150).Named("PretendBuy")
                         )
                     )

@@ -7,14 +7,28 @@ public partial class Purchaser
     const string RequestName = nameof(GameRequestType.ProcessInAppPurchase);
     const string NoAnswerMessage = "BuyProduct_NoAnswerMessage";
 
-    protected virtual void PurchaseProcessIAPProductResult(IAPProduct product, PurchaseEventArgs? purchaseEvent, Attempt attempt)
+    protected virtual void PurchaseProcessIAPProductResult(
+        IAPProduct product,
+        PurchaseEventArgs? purchaseEvent,
+        Attempt attempt
+    )
     {
         var receipt = ReadReceipt(purchaseEvent);
-        var command = new ProcessInAppPurchaseCommand(receipt, CurrenciesNow(), WaitTime(), product, isDebug: purchaseEvent is null);
+        var command = new ProcessInAppPurchaseCommand(
+            receipt,
+            CurrenciesNow(),
+            WaitTime(),
+            product,
+            isDebug: purchaseEvent is null
+        );
         Send(command, attempt, answer => ProductAnswered(product, purchaseEvent, receipt, attempt, answer));
     }
 
-    protected virtual void PurchaseProcessBundleProductResult(BundleProduct bundle, PurchaseEventArgs? purchaseEvent, Attempt attempt)
+    protected virtual void PurchaseProcessBundleProductResult(
+        BundleProduct bundle,
+        PurchaseEventArgs? purchaseEvent,
+        Attempt attempt
+    )
     {
         var receipt = ReadReceipt(purchaseEvent);
         var before = CurrenciesNow();
@@ -28,7 +42,11 @@ public partial class Purchaser
             attempt.ladderMetaGameId,
             isDebug: purchaseEvent is null
         );
-        Send(command, attempt, answer => BundleAnswered(bundle, record, resetBundle, purchaseEvent, receipt, attempt, answer));
+        Send(
+            command,
+            attempt,
+            answer => BundleAnswered(bundle, record, resetBundle, purchaseEvent, receipt, attempt, answer)
+        );
     }
 
     /// <summary>A request that gets no answer leaves the transaction pending, and says so, rather than wait for ever.</summary>
@@ -72,7 +90,15 @@ public partial class Purchaser
         Confirm(purchaseEvent);
         Grant(answer);
         var price = RecordPayment(product.iapId, product.usdPrice, answer.purchaseTime);
-        globalContext.analyticsHelper?.LogIAPSuccessRevenue(false, product.iapId!, "", Sale(purchaseEvent, receipt), attempt.purchaseType, price, "Product");
+        globalContext.analyticsHelper?.LogIAPSuccessRevenue(
+            false,
+            product.iapId!,
+            "",
+            Sale(purchaseEvent, receipt),
+            attempt.purchaseType,
+            price,
+            "Product"
+        );
         attempt.onSuccessfulPurchase?.Invoke();
     }
 
@@ -95,7 +121,15 @@ public partial class Purchaser
         Grant(answer);
         record.state = BundleState.Purchased;
         var price = RecordPayment(bundle.iapId, bundle.usdPrice, answer.purchaseTime);
-        globalContext.analyticsHelper?.LogIAPSuccessRevenue(false, bundle.iapId!, bundle.name, Sale(purchaseEvent, receipt), attempt.purchaseType, price, "Bundle");
+        globalContext.analyticsHelper?.LogIAPSuccessRevenue(
+            false,
+            bundle.iapId!,
+            bundle.name,
+            Sale(purchaseEvent, receipt),
+            attempt.purchaseType,
+            price,
+            "Bundle"
+        );
         ClosePurchaseTransitionScreen(attempt);
         record.numPurchases = resetBundle ? 1 : record.numPurchases + 1;
         record.lastPurchaseTime = answer.purchaseTime;
@@ -122,7 +156,12 @@ public partial class Purchaser
         var records = globalContext.gameData.bundles;
         if (records.TryGetValue(bundle.iapId!, out var record))
         {
-            resetBundle = record.ShouldResetPurchases(globalContext.player, globalContext.config, bundle, globalContext.serverTime);
+            resetBundle = record.ShouldResetPurchases(
+                globalContext.player,
+                globalContext.config,
+                bundle,
+                globalContext.serverTime
+            );
             return record;
         }
         resetBundle = false;
@@ -140,7 +179,10 @@ public partial class Purchaser
     {
         var stats = globalContext.player.stats ??= new();
         if (string.IsNullOrEmpty(stats.firstPayItem))
-            (stats.firstPayItem, stats.firstPayLocation) = (iapId, globalContext.coreInfo.caseProgress?.caseNumber ?? 0);
+            (stats.firstPayItem, stats.firstPayLocation) = (
+                iapId,
+                globalContext.coreInfo.caseProgress?.caseNumber ?? 0
+            );
         stats.lastPaidTime = purchaseTime;
         double price = usdCents / 100f;
         stats.totalUSDSpent += price;
@@ -156,7 +198,9 @@ public partial class Purchaser
     List<CurrencyAmount> CurrenciesNow() => PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player);
 
     int WaitTime() =>
-        globalContext.rootConfig.requestWaitTimes.GetValueOrDefault(RequestName) is { } wait ? (int)wait.waitTimeSecs : -1;
+        globalContext.rootConfig.requestWaitTimes.GetValueOrDefault(RequestName) is { } wait
+            ? (int)wait.waitTimeSecs
+            : -1;
 
     static IAPReceipt ReadReceipt(PurchaseEventArgs? purchaseEvent)
     {

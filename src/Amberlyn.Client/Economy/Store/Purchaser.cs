@@ -56,7 +56,10 @@ public partial class Purchaser(IStore store, GlobalContext globalContext) : ISto
 
         List<ProductDefinition> definitions =
         [
-            .. products.Values.Select(p => new ProductDefinition(p.iapId!, p.isConsumable ? ProductType.Consumable : ProductType.NonConsumable)),
+            .. products.Values.Select(p => new ProductDefinition(
+                p.iapId!,
+                p.isConsumable ? ProductType.Consumable : ProductType.NonConsumable
+            )),
             .. bundles.Values.Select(b => new ProductDefinition(b.iapId!, ProductType.Consumable)),
         ];
         store.Initialize(this, definitions);
@@ -109,7 +112,8 @@ public partial class Purchaser(IStore store, GlobalContext globalContext) : ISto
         if (storeExtensionProvider!.Apple is not { } apple)
         {
             VeskLogger.Warn(
-                "RestorePurchases FAIL. Not supported on this platform. Current = " + globalContext.platform.Device.OperatingSystem
+                "RestorePurchases FAIL. Not supported on this platform. Current = "
+                    + globalContext.platform.Device.OperatingSystem
             );
             return;
         }
@@ -151,7 +155,13 @@ public partial class Purchaser(IStore store, GlobalContext globalContext) : ISto
         else if (reason == PurchaseFailureReason.Unknown && unknownRetries < maxUnknownRetries)
         {
             unknownRetries++;
-            BuyProductID(storeId, attempt.onSuccessfulPurchase, attempt.closePurchaseTransitionCallback, attempt.ladderMetaGameId, attempt.purchaseType);
+            BuyProductID(
+                storeId,
+                attempt.onSuccessfulPurchase,
+                attempt.closePurchaseTransitionCallback,
+                attempt.ladderMetaGameId,
+                attempt.purchaseType
+            );
         }
         else
         {

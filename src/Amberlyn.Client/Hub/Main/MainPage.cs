@@ -66,16 +66,27 @@ public sealed partial class MainPage : MainDialogPage
         Scenes.OnEnvironmentChanged += OnEnvironmentChanged;
         subscribed = true;
 
+        await InitEvidenceBubble();
         await Scenes.ShowLatestEnvironment();
+        caseView.InitDependencies(globalContext);
+        caseView.Refresh();
         LookAtFirstOpenTask();
         RefreshNotificationDot();
         RefreshLevelDifficultyColours();
         progressBarAnimator.Init();
     }
 
-    public void RefreshCaseView() => RefreshNotificationDot();
+    public void RefreshCaseView()
+    {
+        caseView.Refresh();
+        RefreshNotificationDot();
+    }
 
-    public void RefreshAllCaseTaskButtons() => RefreshNotificationDot();
+    public void RefreshAllCaseTaskButtons()
+    {
+        caseView.RefreshAllButtons();
+        RefreshNotificationDot();
+    }
 
     public void RefreshNotificationDot()
     {
@@ -226,6 +237,10 @@ public sealed partial class MainPage : MainDialogPage
             && globalContext.rootConfig.minAppVersionForPrompt != globalContext.buildConfig.clientVersion
         )
             globalContext.tileGameHandler.ShowNewVersionPopup().Forget();
+        else if (caseService.AreAllCasesComplete())
+            globalContext.tileGameHandler.ShowCasesComingSoonPopup().Forget();
+        else if (Players.AreCasesUnlocked())
+            CasePopup.Open(globalContext).Forget();
         caseButton.Interactable = true;
     }
 
@@ -254,6 +269,8 @@ public sealed partial class MainPage : MainDialogPage
     {
         RefreshMainPageButtons(false);
         RefreshNotificationDot();
+        RefreshCaseView();
+        evidenceBubble.Refresh();
         RefreshLevelDifficultyColours();
     }
 }

@@ -64,9 +64,13 @@ public abstract class LoginSequence
         hub.Node.SetAsFirstSibling();
         hub.AddInitialPopupsToQueue();
         hub.InitializeMetaGames();
-        globalContext.purchaser.InitializePurchasing(globalContext.config.products, globalContext.config.bundles, globalContext);
+        globalContext.purchaser.InitializePurchasing(
+            globalContext.config.products,
+            globalContext.config.bundles,
+            globalContext
+        );
         OnHubOpened();
-        // PENDING(CaseCutsceneService): await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
+        await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
         // PENDING(MainTutorialLauncher): await MainTutorialLauncher.StartTutorialIfNeeded(globalContext); TriggeredTutorialLauncher.Run(globalContext).Forget();
     }
 }

@@ -66,8 +66,10 @@ public sealed class CutsceneClipTests
             CaseDialogTimelinePlayMode.PauseAtStart,
             ((CaseDialogTimelineAsset)cutscene.Tracks[0].Clips[0]).playMode
         );
-        stage.Run(stage.Cutscenes.PlayPlayable(new(), cutscene, instantFade: false));
+        var shown = new List<string>();
+        CaseFixture.Drive(stage, stage.Cutscenes.PlayPlayable(new(), cutscene, instantFade: false), shown);
         Assert.Null(stage.Director.Playing);
+        Assert.Equal(["CaseDialogDisplayDialog"], shown.Distinct());
 
         var orphan = cutscene.Tracks[0].Clips[0].CreateBehaviour(new Node().Add<Director>(), cutscene.Tracks[0]);
         var error = Assert.Throws<InvalidOperationException>(orphan.OnPlay);

@@ -44,7 +44,7 @@ public sealed class CaseEnvironmentTests
         var flow = cases.TryPerformTask(task, null, null, fromPopup: false);
         app.Step(10);
         Assert.False(app.Context.hubInput.IsEnabled);
-        var result = app.Run(flow);
+        var result = CaseFixture.Drive(app, flow);
 
         var marker = environment.GetCaseTaskTrigger(task.id)!;
         Assert.True(result.success);

@@ -55,17 +55,27 @@ public partial class InGameProductElement : Component, ITribeMarketElement
         ProductLocation productLocation
     )
     {
-        (inGameProduct, this.onBuy, this.onFailedWithNotEnoughCurrency) = (product, onBuy, onFailedWithNotEnoughCurrency);
+        (inGameProduct, this.onBuy, this.onFailedWithNotEnoughCurrency) = (
+            product,
+            onBuy,
+            onFailedWithNotEnoughCurrency
+        );
         this.productLocation = productLocation;
         useMultiPurchasePopup = false;
         banners.Show(localisation, product.showBestDealBanner, product.showPopularDealBanner);
         SetOutstandingFrame(product.useOutStandingFrame);
         BeginShineAnimation();
         if (productImage != null)
-            globalContext.uiService.SetSpriteImage(GameConfigConstants.ShopSheetName, product.spriteName, productImage).Forget();
+            globalContext
+                .uiService.SetSpriteImage(GameConfigConstants.ShopSheetName, product.spriteName, productImage)
+                .Forget();
         UpdateOwnAmount();
         // The card shows the cost that a purchase takes, whatever test group the player is in.
-        costCurrencyDisplay.ShowCurrency(GameConfigConstants.CurrencyIconSheetName, product.cost!, showSingleAmount: true);
+        costCurrencyDisplay.ShowCurrency(
+            GameConfigConstants.CurrencyIconSheetName,
+            product.cost!,
+            showSingleAmount: true
+        );
         descriptionText?.Text = GetDescText();
         buyButton.SetListener(OnClicked);
     }
@@ -74,7 +84,10 @@ public partial class InGameProductElement : Component, ITribeMarketElement
     public virtual string GetDescText() =>
         inGameProduct is null
             ? ""
-            : GetDescText(ShopHelper.GrantedCurrencyId(inGameProduct), ShopHelper.GetGrantedReward(inGameProduct, globalContext.config)?.amount ?? 0);
+            : GetDescText(
+                ShopHelper.GrantedCurrencyId(inGameProduct),
+                ShopHelper.GetGrantedReward(inGameProduct, globalContext.config)?.amount ?? 0
+            );
 
     public string GetDescText(CurrencyType currencyType, long rewardAmount) =>
         GetDescText(CurrencyHelper.CurrencyTemplateId(currencyType), rewardAmount);
@@ -95,7 +108,10 @@ public partial class InGameProductElement : Component, ITribeMarketElement
         if (ownAmountText is null || inGameProduct is null)
             return;
         var id = ShopHelper.GrantedCurrencyId(inGameProduct);
-        var owned = globalContext.playerCurrencyService.GetTotalAvailableCurrencyAmountIncludingPending(globalContext.coreInfo, id);
+        var owned = globalContext.playerCurrencyService.GetTotalAvailableCurrencyAmountIncludingPending(
+            globalContext.coreInfo,
+            id
+        );
         var template = globalContext.config.GetCurrencyById(id);
         var endless = template?.currencyType == CurrencyType.InfiniteLives;
         if (endless)

@@ -23,10 +23,17 @@ public sealed class LadderBundleShopElement : Component
         var pool = globalContext.spritesheetPool;
         pool.LoadSpritesheetIntoPool(ladder.bundleSpritesheetName).Forget();
         if (bgImage != null)
-            globalContext.uiService.SetSpriteImage(ladder.bundleSpritesheetName, ladder.bundleSpriteName, bgImage).Forget();
+            globalContext
+                .uiService.SetSpriteImage(ladder.bundleSpritesheetName, ladder.bundleSpriteName, bgImage)
+                .Forget();
         openButton.SetLabelText(texts.GetTranslation(UILabelConstants.ShopDialog_LadderBundleButton));
         openButton.SetListener(() => MetaGameService.OpenMetaGameInfoUI(ladder, globalContext).Forget());
-        var end = MetaGameService.GetEndTime(globalContext.player, globalContext.config, ladder, globalContext.serverTime);
+        var end = MetaGameService.GetEndTime(
+            globalContext.player,
+            globalContext.config,
+            ladder,
+            globalContext.serverTime
+        );
         bundleEndTimeDisplay.Init(end, texts, globalContext.serverTime, true);
         bundleEndTimeDisplay.onTimeEnded += Ended;
     }
@@ -35,8 +42,7 @@ public sealed class LadderBundleShopElement : Component
     {
         var card = new LadderBundleShopElement { bundleEndTimeDisplay = EndTimePill(440) };
         card.Node.Name = "LadderOffer";
-        return card
-            .Containing(
+        return card.Containing(
                 Panel(
                         Surface.BlueCard,
                         (card.bgImage = IconSlot(0)).Stretch(16, 14, 16, 26),

@@ -28,12 +28,17 @@ public partial class ShopProductElement
     /// <summary>A red tag for the best deal, a gold one for a popular pack, on the upper left corner.</summary>
     internal static Node Banners(OfferBanners banners)
     {
-        banners.dealBanner = Art("Shop", "tag").Sized(210, 72).Containing((banners.dealBannerText = EdgedText(null, 32).Edged(Tone.Red)).Stretch(30, 4, 30, 14));
+        banners.dealBanner = Art("Shop", "tag")
+            .Sized(210, 72)
+            .Containing((banners.dealBannerText = EdgedText(null, 32).Edged(Tone.Red)).Stretch(30, 4, 30, 14));
         banners.popularBanner = Art("Shop", "tag")
             .Tinted(Color.Rgb(0xffc443))
             .Sized(210, 72)
             .Containing((banners.popularBannerText = EdgedText(null, 32).Edged(Tone.Gold)).Stretch(30, 4, 30, 14));
-        return Box(banners.dealBanner.Hidden(), banners.popularBanner.Hidden()).Sized(210, 72).At(Align.TopLeft, 92, -14).IgnoreLayout();
+        return Box(banners.dealBanner.Hidden(), banners.popularBanner.Hidden())
+            .Sized(210, 72)
+            .At(Align.TopLeft, 92, -14)
+            .IgnoreLayout();
     }
 }
 
@@ -46,33 +51,43 @@ public partial class InGameProductElement
         card.betterFrameOverrider = new SpriteOverrider { image = panel, overrideSprite = SpriteOf(Surface.GoldCard) };
         card.costCurrencyDisplay = CurrencyLine(ButtonText(Tone.Green, null, TypeSize.Body), 56);
         var shine = Art("shine").Sized(140, 380).Rotated(18).Faded(0);
-        card.shineAnimator = shine.Node.Add<Animator>()
+        card.shineAnimator = shine
+            .Node.Add<Animator>()
             .OnTrigger(ShineAnimKey, new Clip(0.9f).X(Curve.Eased(-200, 200, Ease.InOutCubic)).Alpha([0, 0.7f, 0]));
         card.lockedText = EdgedText(null, 36).Wrapping();
         var picture = card.productImage = IconSlot(180);
-        var locked = Box(Panel(Surface.Dark).Stretch(), card.lockedText.Stretch(12, 8)).Named("Locked").Stretch(10, 150, 10, 150).Hidden();
+        var locked = Box(Panel(Surface.Dark).Stretch(), card.lockedText.Stretch(12, 8))
+            .Named("Locked")
+            .Stretch(10, 150, 10, 150)
+            .Hidden();
         card.Node.Name = "InGameProduct";
-        return card
-            .Containing(
-                panel.Stretch().With(card.betterFrameOverrider).Containing(
-                    Box(shine).Stretch(10, 10, 10, 18).Clipped(),
-                    Column(
-                            Gap.Tight,
-                            card.descriptionText = HeadingText(null, TypeSize.Heading).OneLine(),
-                            picture,
-                            card.ownAmountText = CaptionText().OneLine(),
-                            card.buyButton = RowButton(Tone.Green, null, card.costCurrencyDisplay.Node).Sized(250, 110).Named("BuyWithCoins")
-                        )
-                        .Stretch(12, 20, 12, 24),
-                    ShopProductElement.Banners(card.banners),
-                    locked
-                )
+        return card.Containing(
+                panel
+                    .Stretch()
+                    .With(card.betterFrameOverrider)
+                    .Containing(
+                        Box(shine).Stretch(10, 10, 10, 18).Clipped(),
+                        Column(
+                                Gap.Tight,
+                                card.descriptionText = HeadingText(null, TypeSize.Heading).OneLine(),
+                                picture,
+                                card.ownAmountText = CaptionText().OneLine(),
+                                card.buyButton = RowButton(Tone.Green, null, card.costCurrencyDisplay.Node)
+                                    .Sized(250, 110)
+                                    .Named("BuyWithCoins")
+                            )
+                            .Stretch(12, 20, 12, 24),
+                        ShopProductElement.Banners(card.banners),
+                        locked
+                    )
             )
-            .With(card.lockedGraphicChanger = new LockedGraphicChanger
-            {
-                overrideMaterialImages = [panel, picture],
-                lockedOnlyObjects = [locked],
-            })
+            .With(
+                card.lockedGraphicChanger = new LockedGraphicChanger
+                {
+                    overrideMaterialImages = [panel, picture],
+                    lockedOnlyObjects = [locked],
+                }
+            )
             .Sized(300, 420);
     }
 }
@@ -83,16 +98,24 @@ public partial class SpecialOfferShopElement
     {
         var card = new SpecialOfferShopElement();
         var strike = Solid(Palette.Bad).Sized(150, 6).Rotated(-10);
-        var regularPrice = Box((card.withoutOfferUSDPriceText = HeadingText(null, 40).OneLine().Tinted(Palette.FadedInk)).Stretch(), strike).Sized(150, 56);
+        var regularPrice = Box(
+                (card.withoutOfferUSDPriceText = HeadingText(null, 40).OneLine().Tinted(Palette.FadedInk)).Stretch(),
+                strike
+            )
+            .Sized(150, 56);
         card.discountPriceGraphicChanger = new GraphicChanger { objectsOnWhenActive = [regularPrice] };
         var timer = Pill(Icon("clock", 72), card.remainingTimeText = EdgedText(null, 30), 260);
         card.remainmingTimeGraphicChanger = new GraphicChanger { objectsOnWhenActive = [timer] };
         var item = RewardItem(74);
         card.bundleCurrencyDisplays = [item];
-        card.discountBadge = Art("Shop", "burst").Sized(130).Containing((card.discountRateText = EdgedText(null, 30).Edged(Tone.Red).Wrapping()).Stretch(22, 34)).At(Align.TopRight, 10, 10).IgnoreLayout().Rotated(12);
+        card.discountBadge = Art("Shop", "burst")
+            .Sized(130)
+            .Containing((card.discountRateText = EdgedText(null, 30).Edged(Tone.Red).Wrapping()).Stretch(22, 34))
+            .At(Align.TopRight, 10, 10)
+            .IgnoreLayout()
+            .Rotated(12);
         card.Node.Name = "Offer";
-        return card
-            .Containing(
+        return card.Containing(
                 Panel(
                         Surface.GoldCard,
                         Column(
@@ -103,7 +126,11 @@ public partial class SpecialOfferShopElement
                                     card.bundleImage = IconSlot(150),
                                     Column(
                                         Gap.Tight,
-                                        Row(Gap.Tight, Icon("coin", 52), card.bundleName = HeadingText(null, TypeSize.Heading).OneLine()),
+                                        Row(
+                                            Gap.Tight,
+                                            Icon("coin", 52),
+                                            card.bundleName = HeadingText(null, TypeSize.Heading).OneLine()
+                                        ),
                                         timer
                                     )
                                 ),

@@ -17,7 +17,8 @@ public partial class ShopProductElement : Component
 
     public IAPProduct Product => product;
 
-    public void InitDependencies(GlobalContext context) => (globalContext, localisation) = (context, context.localisation);
+    public void InitDependencies(GlobalContext context) =>
+        (globalContext, localisation) = (context, context.localisation);
 
     /// <param name="onBuy">Runs only after the server has granted the purchase.</param>
     public virtual Task Init(IAPProduct product, Action<IAPProduct>? onBuy)
@@ -25,11 +26,16 @@ public partial class ShopProductElement : Component
         (this.product, this.onBuy) = (product, onBuy);
         banners.Show(localisation, product.showBestDealBanner, product.showPopularDealBanner);
         costText.Text = ShopHelper.FormatPrice(product.usdPrice);
-        var amount = product.GetRewardAmount(globalContext.coreInfo.caseProgress?.caseNumber ?? 0, globalContext.config);
+        var amount = product.GetRewardAmount(
+            globalContext.coreInfo.caseProgress?.caseNumber ?? 0,
+            globalContext.config
+        );
         buyButton.SetLabelText(CurrencyHelper.FormatCurrencyAmount(amount, localisation));
         buyButton.SetListener(BuyItem);
         if (productImage != null)
-            globalContext.uiService.SetSpriteImage(GameConfigConstants.ShopSheetName, product.spriteName, productImage).Forget();
+            globalContext
+                .uiService.SetSpriteImage(GameConfigConstants.ShopSheetName, product.spriteName, productImage)
+                .Forget();
         return Task.CompletedTask;
     }
 

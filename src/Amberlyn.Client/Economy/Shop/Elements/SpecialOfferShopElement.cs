@@ -35,7 +35,8 @@ public partial class SpecialOfferShopElement : Component
 
     public BundleProduct? Bundle => bundleProduct;
 
-    public void InitDependencies(GlobalContext context) => (globalContext, localisation) = (context, context.localisation);
+    public void InitDependencies(GlobalContext context) =>
+        (globalContext, localisation) = (context, context.localisation);
 
     /// <param name="onBuy">Gets the offer's currencies and chests, once the server has granted the purchase.</param>
     public async Task Init(
@@ -88,11 +89,17 @@ public partial class SpecialOfferShopElement : Component
                 bundleName?.SetActive(true);
                 display.SetActive(false);
                 if (bundleImage != null)
-                    globalContext.uiService.SetSpriteImage(bundle.spritesheetName, bundle.spriteName, bundleImage).Forget();
+                    globalContext
+                        .uiService.SetSpriteImage(bundle.spritesheetName, bundle.spriteName, bundleImage)
+                        .Forget();
                 continue;
             }
             display.InitDependencies(globalContext);
-            display.ShowShopCurrency(currency, bundle.spritesheetName ?? GameConfigConstants.ShopSheetName, ShopIconPrefix);
+            display.ShowShopCurrency(
+                currency,
+                bundle.spritesheetName ?? GameConfigConstants.ShopSheetName,
+                ShopIconPrefix
+            );
         }
     }
 
@@ -100,7 +107,12 @@ public partial class SpecialOfferShopElement : Component
     public int GetRemainingPurchases() =>
         bundleProduct is null
             ? -1
-            : ShopHelper.GetRemainingPurchases(globalContext.player, globalContext.config, bundleProduct, globalContext.serverTime);
+            : ShopHelper.GetRemainingPurchases(
+                globalContext.player,
+                globalContext.config,
+                bundleProduct,
+                globalContext.serverTime
+            );
 
     public void BuySpecialOffer()
     {
@@ -127,7 +139,9 @@ public partial class SpecialOfferShopElement : Component
         }
         var contents =
             globalContext.config.GetBundleProductMatrix(bundle.iapId, CaseNumber)
-            ?? throw new ConfigException($"BundleProductMatrix was not found for bundle '{bundle.iapId}', case num '{CaseNumber}'.");
+            ?? throw new ConfigException(
+                $"BundleProductMatrix was not found for bundle '{bundle.iapId}', case num '{CaseNumber}'."
+            );
         onBuy?.Invoke(contents.currencies, contents.gachaIds);
     }
 
@@ -145,10 +159,14 @@ public partial class SpecialOfferShopElement : Component
         buyButton.SetLabelText(localisedPrice);
         if (withoutOfferUSDPriceText is null)
             return;
-        var undiscounted = (decimal)MathF.Round((float)value * withoutOfferPriceMultiplier * 100f, MidpointRounding.ToEven) / 100m;
+        var undiscounted =
+            (decimal)MathF.Round((float)value * withoutOfferPriceMultiplier * 100f, MidpointRounding.ToEven) / 100m;
         var higher = undiscounted > value;
         if (higher)
-            withoutOfferUSDPriceText.Text = WithSymbolOf(localisedPrice, undiscounted.ToString("f2", CultureInfo.CurrentCulture));
+            withoutOfferUSDPriceText.Text = WithSymbolOf(
+                localisedPrice,
+                undiscounted.ToString("f2", CultureInfo.CurrentCulture)
+            );
         discountPriceGraphicChanger?.SetActive(higher);
     }
 
@@ -164,15 +182,30 @@ public partial class SpecialOfferShopElement : Component
         remainmingTimeGraphicChanger.SetActive(timed);
         if (!timed)
             return;
-        var elapsed = globalContext.bundleTimerService.GetTimeSinceBundleStartMS(bundleNameString, globalContext.config, globalContext.gameData);
-        var remaining = ShopHelper.GetTimeToBundleEndMS(bundleNameString, globalContext.config, globalContext.serverTime, globalContext.player, elapsed);
+        var elapsed = globalContext.bundleTimerService.GetTimeSinceBundleStartMS(
+            bundleNameString,
+            globalContext.config,
+            globalContext.gameData
+        );
+        var remaining = ShopHelper.GetTimeToBundleEndMS(
+            bundleNameString,
+            globalContext.config,
+            globalContext.serverTime,
+            globalContext.player,
+            elapsed
+        );
         var seconds = remaining / 1000;
         if (seconds == previousRemainingTimeSecs)
             return;
         previousRemainingTimeSecs = seconds;
         remainingTimeText?.Text = localisation.GetFormattedTranslation(
             "Standard_EndsIn",
-            TimeFormatHelper.FormatRemainingTime(globalContext.serverTime.NowMs + remaining, globalContext.serverTime, localisation, 2)
+            TimeFormatHelper.FormatRemainingTime(
+                globalContext.serverTime.NowMs + remaining,
+                globalContext.serverTime,
+                localisation,
+                2
+            )
         );
     }
 
