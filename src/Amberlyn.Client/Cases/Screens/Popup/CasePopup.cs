@@ -151,9 +151,8 @@ public sealed partial class ChapterView : Component
         chapterTemplate = chapter;
         chapterName.Text = globalContext.localisation.GetCaseChapterName(chapter);
         locked = false;
-        progressSlider.maxValue = chapter.tasks.Count;
         progressSlider.sliderValueTextVisible = true;
-        progressSlider.Set(Completed());
+        progressSlider.Init(Completed(), chapter.tasks.Count);
     }
 
     public void IncrementProgressBarAnimation() => progressSlider.Set(Completed() + 1);
