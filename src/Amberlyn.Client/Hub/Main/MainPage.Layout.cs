@@ -25,7 +25,12 @@ public sealed partial class MainPage
         page.sideLists = [side];
         page.progressBarAnimator = Layouts.Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
         var strip = Box(page.progressBarAnimator).StretchWidth().DockTop(170, 150);
-        var root = Box(Box(page.cameraDrag).Stretch().Blocking(), strip, side, playRow)
+        page.caseView = CaseView.Create(page.cameraDrag);
+        page.evidenceBubble = EvidenceBubble.Create();
+        var bubble = Box(page.evidenceBubble.At(Align.Right))
+            .Sized(page.evidenceBubble.Node.Width, 150)
+            .At(Align.TopRight, 0, -340);
+        var root = Box(Box(page.cameraDrag).Stretch().Blocking(), page.caseView, strip, side, bubble, playRow)
             .Stretch()
             .With(page.pageActiveCanvasGroup = new());
         page.animator = root.Add<Animator>()
@@ -35,7 +40,12 @@ public sealed partial class MainPage
                 Clip.SlideOut(strip, new(0, 320)),
                 initially: true
             )
-            .OnBool(ShowEvidenceBubbleKey, Clip.Empty, initially: true)
+            .OnBool(
+                ShowEvidenceBubbleKey,
+                Clip.SlideIn(page.evidenceBubble, new(320, 0)),
+                Clip.SlideOut(page.evidenceBubble, new(320, 0)),
+                initially: true
+            )
             .OnBool(
                 ShowPlayLevelButtonKey,
                 Clip.SlideIn(playRow, new(0, -460)),

@@ -67,16 +67,27 @@ public sealed partial class MainPage : MainDialogPage
         Scenes.OnEnvironmentChanged += OnEnvironmentChanged;
         subscribed = true;
 
+        await InitEvidenceBubble();
         await Scenes.ShowLatestEnvironment();
+        caseView.InitDependencies(globalContext);
+        caseView.Refresh();
         LookAtFirstOpenTask();
         RefreshNotificationDot();
         RefreshLevelDifficultyColours();
         progressBarAnimator.Init();
     }
 
-    public void RefreshCaseView() => RefreshNotificationDot();
+    public void RefreshCaseView()
+    {
+        caseView.Refresh();
+        RefreshNotificationDot();
+    }
 
-    public void RefreshAllCaseTaskButtons() => RefreshNotificationDot();
+    public void RefreshAllCaseTaskButtons()
+    {
+        caseView.RefreshAllButtons();
+        RefreshNotificationDot();
+    }
 
     public void RefreshNotificationDot()
     {
@@ -229,19 +240,11 @@ public sealed partial class MainPage : MainDialogPage
         )
             globalContext.tileGameHandler.ShowNewVersionPopup().Forget();
         else if (caseService.AreAllCasesComplete())
-            ShowCasesComingSoon().Forget();
+            globalContext.tileGameHandler.ShowCasesComingSoonPopup().Forget();
         else if (Players.AreCasesUnlocked())
-            ShowCasePopup().Forget();
+            CasePopup.Open(globalContext).Forget();
         caseButton.Interactable = true;
     }
-
-    async Task ShowCasePopup() =>
-        (await rootUI.ShowPopupImmediate<CasePopup>(GameConfigConstants.CasePopup)).Init(
-            globalContext.caseService.CurrentCaseTemplate
-        );
-
-    async Task ShowCasesComingSoon() =>
-        (await rootUI.ShowPopupImmediate<CasesComingSoonPopup>(GameConfigConstants.CasesComingSoonPopupPath)).Init();
 
     /// <summary>A case popup left open would act on a record that the server no longer agrees with.</summary>
     void OnOutOfSync() =>
@@ -275,6 +278,8 @@ public sealed partial class MainPage : MainDialogPage
     {
         RefreshMainPageButtons(false);
         RefreshNotificationDot();
+        RefreshCaseView();
+        evidenceBubble.Refresh();
         RefreshLevelDifficultyColours();
     }
 }
