@@ -72,6 +72,8 @@ public sealed class LevelFlowJourneys
             player =>
             {
                 player.Hold(CurrencyType.Energy, 0);
+                // The last life went just now, so none has grown back by the time the hub opens.
+                player.coreInfo!.lastClaimedFreeEnergies = new SteppedClock().Now.ToUnixTimeMilliseconds();
                 if (infinite)
                     player.gameData!.infiniteLivesExpireTime = new SteppedClock().Now.ToUnixTimeMilliseconds() + Hour;
             }
