@@ -44,6 +44,12 @@ static class SceneSamples
         if (scene.Node.GetInChildren<Camera>() is null && !bounds.IsEmpty)
             AddCamera(scene, bounds);
         scene.Node.SetParent(GameLoop.Current.Root);
+        // A scene that a loading screen shows draws only while that is up, as it is here.
+        foreach (var shown in scene.Node.GetAllInChildren<SceneLoadingScreenComponent>())
+        {
+            shown.camera.Enabled = true;
+            shown.OnShow();
+        }
         stage.DestroyToken.Register(scene.Unload);
         if (done)
             foreach (var marker in scene.Node.GetAllInChildren<CaseTaskStateChanger>(includeInactive: true))
