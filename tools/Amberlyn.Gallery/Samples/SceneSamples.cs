@@ -11,12 +11,34 @@ static class SceneSamples
                 .Names(WorldLibrary.SceneFiles)
                 .Select(name => Showing($"Scene/{name}", () => Library.BuildScene(name))),
             .. Library
+                .Names(WorldLibrary.SceneFiles)
+                .Where(name => Library.Find(name, WorldLibrary.SceneFiles)!.Descendants().Any(IsMarker))
+                .Select(name => Showing($"Scene/{name}-done", () => Done(Library.BuildScene(name)))),
+            .. Library
                 .Names(WorldLibrary.PropFiles)
                 .Where(HasProps)
                 .Select(name => Showing($"Props/{name}", () => Shelf(name))),
         ];
 
     static bool HasProps(string file) => PropsOf(file).Count > 0;
+
+    static bool IsMarker(SourceLine line) => line.Keyword is "+CaseTaskTrigger" or "+CaseTaskChanger";
+
+    /// <summary>The scene as it is once every task is done: each marker and changer in its complete look.</summary>
+    static WorldScene Done(WorldScene scene)
+    {
+        foreach (var component in scene.Node.GetAllInChildren<Component>(includeInactive: true))
+            switch (component)
+            {
+                case CaseTaskStateChanger changer:
+                    changer.SetState(true, newlyCompleted: false);
+                    break;
+                case ObjectActiveByTaskChanger { states.activationTasks: [.., var last] } changer:
+                    changer.Node.Active = last.active;
+                    break;
+            }
+        return scene;
+    }
 
     static List<string> PropsOf(string file) =>
         [
