@@ -1,6 +1,9 @@
 namespace Amberlyn.Gallery;
 
-/// <summary>Every scene as "Scene/NAME", and the props of every file side by side as "Props/NAME".</summary>
+/// <summary>
+/// Every scene as "Scene/NAME", and with every task done as "Scene/NAME-done"; the props of every file side by side as
+/// "Props/NAME".
+/// </summary>
 static class SceneSamples
 {
     static WorldLibrary Library => WorldLibrary.BuiltIn;
@@ -12,8 +15,8 @@ static class SceneSamples
                 .Select(name => Showing($"Scene/{name}", () => Library.BuildScene(name))),
             .. Library
                 .Names(WorldLibrary.SceneFiles)
-                .Where(name => Library.Find(name, WorldLibrary.SceneFiles)!.Descendants().Any(IsMarker))
-                .Select(name => Showing($"Scene/{name}-done", () => Done(Library.BuildScene(name)))),
+                .Where(name => HasMarkers(Library.Find(name, WorldLibrary.SceneFiles)!))
+                .Select(name => Showing($"Scene/{name}-done", () => Library.BuildScene(name), done: true)),
             .. Library
                 .Names(WorldLibrary.PropFiles)
                 .Where(HasProps)
@@ -21,24 +24,6 @@ static class SceneSamples
         ];
 
     static bool HasProps(string file) => PropsOf(file).Count > 0;
-
-    static bool IsMarker(SourceLine line) => line.Keyword is "+CaseTaskTrigger" or "+CaseTaskChanger";
-
-    /// <summary>The scene as it is once every task is done: each marker and changer in its complete look.</summary>
-    static WorldScene Done(WorldScene scene)
-    {
-        foreach (var component in scene.Node.GetAllInChildren<Component>(includeInactive: true))
-            switch (component)
-            {
-                case CaseTaskStateChanger changer:
-                    changer.SetState(true, newlyCompleted: false);
-                    break;
-                case ObjectActiveByTaskChanger { states.activationTasks: [.., var last] } changer:
-                    changer.Node.Active = last.active;
-                    break;
-            }
-        return scene;
-    }
 
     static List<string> PropsOf(string file) =>
         [
@@ -48,10 +33,12 @@ static class SceneSamples
                 .Select(line => line.Words[1]),
         ];
 
-    static Exhibit Showing(string name, Func<WorldScene> build) =>
-        new(name, name, Bare: true) { Show = stage => Show(build(), stage) };
+    static bool HasMarkers(SourceLine file) => file.Descendants().Any(line => line.Keyword == "+CaseTaskTrigger");
 
-    static void Show(WorldScene scene, Node stage)
+    static Exhibit Showing(string name, Func<WorldScene> build, bool done = false) =>
+        new(name, name, Bare: true) { Show = stage => Show(build(), stage, done) };
+
+    static void Show(WorldScene scene, Node stage, bool done)
     {
         var bounds = Bounds.Union(scene.Node.GetAllInChildren<MeshRenderer>().Select(renderer => renderer.Bounds));
         if (scene.Node.GetInChildren<Camera>() is null && !bounds.IsEmpty)
@@ -64,6 +51,9 @@ static class SceneSamples
             shown.OnShow();
         }
         stage.DestroyToken.Register(scene.Unload);
+        if (done)
+            foreach (var marker in scene.Node.GetAllInChildren<CaseTaskStateChanger>(includeInactive: true))
+                marker.SetState(complete: true, newlyCompleted: false);
     }
 
     static void AddCamera(WorldScene scene, Bounds bounds)

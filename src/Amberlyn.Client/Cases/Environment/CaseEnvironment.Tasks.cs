@@ -50,18 +50,7 @@ public partial class CaseEnvironment
         OnTaskAnimationEnd?.Invoke(task);
         // A task that was not recorded must not look done: no dialogue, no handlers, no change of scene.
         if (result.success)
-        {
-            await DoPreTaskCutsceneTasks(task);
-            if (task is InterrogationCaseTask { showDialogPostCutscenes: false })
-                await ShowInterrogationDialog(task);
-            await Wait.Seconds(PauseWithoutCutscene);
-            if (!string.IsNullOrEmpty(task.caseDialogId))
-                await globalContext.caseDialogService.DisplayCaseDialog(task.caseDialogId);
-            await DoPostTaskCutsceneTasks(task);
-            result.changedScene = await ShowDesiredScene();
-            if (task is InterrogationCaseTask { showDialogPostCutscenes: true })
-                await ShowInterrogationDialog(task);
-        }
+            result.changedScene = await FollowTask(task, result.categoryComplete);
         RefreshChangers();
         if (hub.Exists())
         {
@@ -70,6 +59,42 @@ public partial class CaseEnvironment
             hub.mainPage.progressBarAnimator.UpdateCaseProgressSlider().Forget();
         }
         return result;
+    }
+
+    /// <summary>
+    /// The handlers' dialogs, the task's cutscene or else its dialogue, the cutscenes of a chapter or a case just
+    /// solved, the handlers' closing steps, a follow-on cutscene and the scene the case now wants, with a question's
+    /// dialog before or after them. Answers whether the scene changed.
+    /// </summary>
+    async Task<bool> FollowTask(CaseTask task, bool categoryComplete)
+    {
+        var question = task as InterrogationCaseTask;
+        await DoPreTaskCutsceneTasks(task);
+        if (question is { showDialogPostCutscenes: false })
+            await ShowInterrogationDialog(question);
+        var (played, postPlay) = await caseCutsceneService.TryShowTaskCompleteCutscene(task);
+        if (!played)
+        {
+            await Wait.Seconds(PauseWithoutCutscene);
+            if (!string.IsNullOrEmpty(task.caseDialogId))
+                await globalContext.caseDialogService.DisplayCaseDialog(task.caseDialogId);
+        }
+        else if (GetCaseTaskTrigger(task.id) is { fullRefreshAfterCutscene: true } trigger)
+            RefreshTriggerAnimationState(trigger);
+        if (categoryComplete)
+        {
+            await caseCutsceneService.TryShowCaseCategoryCompleteCutscene(task.category);
+            rootUI.GetMainDialog()?.GetPage<MainPage>()?.RefreshEvidenceBubbles();
+        }
+        if (caseService.IsChapterComplete(CaseTaskCategory.Reveal))
+            await caseCutsceneService.TryShowCutscene(this, CaseCutsceneTrigger.CaseComplete);
+        await DoPostTaskCutsceneTasks(task);
+        if (postPlay != null)
+            await caseCutsceneService.PlayCutscene(postPlay, this, caseService.CurrentCaseTemplate, false, true);
+        var changed = await ShowDesiredScene();
+        if (question is { showDialogPostCutscenes: true })
+            await ShowInterrogationDialog(question);
+        return changed;
     }
 
     /// <summary>The questions for a suspect, in the scene of the task's cutscene when that is another.</summary>

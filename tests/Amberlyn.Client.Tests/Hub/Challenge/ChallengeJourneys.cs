@@ -56,4 +56,18 @@ public sealed class ChallengeJourneys
         Assert.Equal(before + levelCoins + 500, game.Coins);
         Assert.Contains("500", shown.Node.GetAllInChildren<Label>().Select(label => label.Text));
     }
+
+    [Fact]
+    public void A_lost_day_costs_a_life_and_stays_open()
+    {
+        using var game = TestGame.Start(level: 30);
+        game.OpenPage(MainDialogPageType.DailyChallenge).Tap(game.ChallengePage.playButton).WaitForBoard();
+        var lives = game.Lives;
+
+        game.FillTray().Tap("Give up").ConfirmQuit();
+        game.WaitUntil(() => game.LevelScreen.IsHidden() && game.CanTap(game.ChallengePage.playButton), "the calendar");
+        Assert.Equal(lives - 1, game.Lives);
+        Assert.Empty(ChallengeService.GetProgress("challenge_march").completedDays);
+        game.WaitFor("Play 11 Mar");
+    }
 }
