@@ -47,13 +47,37 @@ public sealed partial class MainDialog
         return bar;
     }
 
-    /// <summary>The settings, the shop, the news and the mail, down the right edge under the balances.</summary>
+    /// <summary>The settings, the news, the mail and the shop, down the right edge under the balances.</summary>
     static Node SideButtons(MainDialog hub)
     {
         hub.settingsButton = RoundButton("gear", tone: Tone.Blue, size: 112);
-        return hub.mainPageOnlyButtons = Column(Gap.Small, hub.settingsButton)
+        var news = Opener(new NewsOpener(), "nav_news", out var newsDot);
+        news.notification = newsDot;
+        var mail = Opener(new MailOpener(), "nav_mail", out var mailDot);
+        mail.notification = mailDot;
+        var shop = Opener(new ShopButtonInfoDisplay(), "nav_shop", out var shopDot);
+        shop.notificationObject = shopDot.Node;
+        shop.bundleActiveText = EdgedText(null, 26).Edged(Tone.Red);
+        shop.bundleActiveObject = Art("badge")
+            .Sized(112, 44)
+            .At(Align.Bottom, 0, -8)
+            .Containing(shop.bundleActiveText.Stretch(6, 2, 6, 6))
+            .Hidden();
+        shop.button.Node.Containing(shop.bundleActiveObject);
+        hub.dialogOpeners = [news, mail, shop];
+        return hub.mainPageOnlyButtons = Column(Gap.Small, hub.settingsButton, shop, news, mail)
             .At(Align.TopRight, -24, -TopBarHeight - 12)
             .Node;
+    }
+
+    static T Opener<T>(T opener, string icon, out NotificationDot badge)
+        where T : DialogOpener
+    {
+        badge = new NotificationDot { notificationNumberText = BadgeText() };
+        opener.button = PictureButton(Art("round_blue").Sized(112, 119).Containing(Icon(icon, 80).At(0, 6)));
+        opener.button.Node.Containing(Badge(badge.notificationNumberText).With(badge));
+        badge.Node.Active = false;
+        return opener.Containing(opener.button).Sized(112, 119);
     }
 
     static NavigationBar NavigationBarOf(IEnumerable<PageEntry> entries)

@@ -10,8 +10,10 @@ public sealed partial class MainDialog
     static readonly PageEntry[] PageTable =
     [
         new(MainDialogPageType.Main, MainPage.Address, "nav_home"),
+        new(MainDialogPageType.Leaderboard, LeaderboardPage.Address, "nav_leaderboard"),
         new(MainDialogPageType.Episodes, CollectionPage.Address, "nav_collection"),
         new(MainDialogPageType.Tribe, TribeComingSoonPage.Address, "nav_tribe"),
+        new(MainDialogPageType.DailyChallenge, ChallengePage.Address, "nav_challenge"),
     ];
 
     /// <summary>The pages that the layout built, in table order, before they are registered.</summary>

@@ -16,4 +16,12 @@ static class ShopSamples
     [Sample(PretendStoreSheet.Address)]
     static void Sheet(PretendStoreSheet sheet) =>
         sheet.Ask("700 Coins", SpriteSheet.Get("Shop")["coins_2"], "$4.99").Forget();
+
+    [Sample(GameConfigConstants.NoGemsPopupPath)]
+    static void NoCoins(NoGemsPopup popup, GlobalContext context) =>
+        popup.Init(context.config.GetIAPProductById(context.rootConfig.noPremiumPopupProductId), null);
+
+    [Sample(InGameProductPurchasePopup.Path)]
+    static void Lives(InGameProductPurchasePopup popup, GlobalContext context) =>
+        popup.Init(context.config.inGameProducts["lives_full"], null);
 }

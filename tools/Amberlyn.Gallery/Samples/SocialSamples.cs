@@ -65,6 +65,25 @@ static class SocialSamples
     [Sample(PlayerNamingPopupPath)]
     static void Naming(PlayerNamingPopup popup) => popup.Init(nameMandatory: false);
 
+    [Sample(LeaderboardPage.Address)]
+    static Task RankingsPage(LeaderboardPage page, GlobalContext context) => OpenPage(page, context);
+
+    [Sample(ChallengePage.Address)]
+    static Task DailyPage(ChallengePage page, GlobalContext context)
+    {
+        var march = ChallengeService.GetProgress(ChallengeService.GetCurrentTemplate().id!);
+        march.completedDays.AddRange([1, 2, 3, 5, 6]);
+        return OpenPage(page, context);
+    }
+
+    static Task OpenPage(MainDialogPage page, GlobalContext context)
+    {
+        page.InitDependencies(context);
+        var opened = page.Init(_ => { }, () => { }, (_, _, _) => { });
+        page.SetPageActiveState(true);
+        return opened;
+    }
+
     /// <summary>Made-up players, best first, with the local player at a place.</summary>
     public static (LeaderBoardTO Page, int Position) Page(GlobalContext context, int position, int players = 12)
     {

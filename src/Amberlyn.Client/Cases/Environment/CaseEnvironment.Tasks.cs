@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Amberlyn.Client.Cases;
 
 // Acting a task out, and all that follows it, in a fixed order.
@@ -25,9 +27,19 @@ public partial class CaseEnvironment
                 $"Cannot animate and complete task '{task.id}' as its pre requisites have not been met (Cost met: {costMet}, Required tasks: {requiredTasks})."
             );
 
+        var hub = rootUI.GetMainDialog();
+        var stars = hub?.GetCurrencyDisplay(CaseService.TaskCostCurrencyType);
+        var balance = globalContext.playerCurrencyService.GetTotalAvailableCurrencyAmount(
+            globalContext.coreInfo,
+            CaseService.TaskCostCurrencyType
+        );
+        stars?.SetAmountText((balance - task.cost).ToString(CultureInfo.InvariantCulture));
+        rootUI.GetPopup<CasePopup>(GameConfigConstants.CasePopupDialogID)?.IncrementProgressBar();
+        hub?.mainPage.progressBarAnimator.UpdateCaseProgressSlider(task).Forget();
+        // Even a free task sends one star, so that the tap is seen to do something.
         if (particlesTarget != null)
             await particlesCurrencyAnimator.AddCurrency(
-                null,
+                stars?.Node,
                 particlesTarget,
                 CaseService.TaskCostCurrencyType,
                 task.cost + 1,
@@ -40,6 +52,12 @@ public partial class CaseEnvironment
         if (result.success)
             result.changedScene = await FollowTask(task, result.categoryComplete);
         RefreshChangers();
+        if (hub.Exists())
+        {
+            hub.mainPage.ShowCaseProgressBar(true);
+            hub.mainPage.ShowUI(true);
+            hub.mainPage.progressBarAnimator.UpdateCaseProgressSlider().Forget();
+        }
         return result;
     }
 
@@ -79,17 +97,24 @@ public partial class CaseEnvironment
         return changed;
     }
 
-    /// <summary>The questions put to a suspect, the one just asked being answered.</summary>
+    /// <summary>The questions for a suspect, in the scene of the task's cutscene when that is another.</summary>
     public async Task ShowInterrogationDialog(CaseTask task)
     {
-        if (task is not InterrogationCaseTask { emotion: not 0, suspectId.Length: > 0 } question)
-            return;
         if (
-            caseCutsceneService.FindCutsceneToPlay(CaseCutsceneTrigger.TaskComplete, task) is { scene.Length: > 0 } cut
-            && cut.scene != task.scene
+            task
+            is not InterrogationCaseTask
+            {
+                emotion: not CasePersonEmotion.UnknownCasePersonEmotion,
+                suspectId.Length: > 0,
+            } question
         )
-            await globalContext.caseEnvironmentView.ShowEnvironment(cut.scene, hideMapTransition: false);
-        var suspect = caseService.CurrentCaseTemplate.suspects[question.suspectId!];
+            return;
+        var cutscene = caseCutsceneService.FindCutsceneToPlay(CaseCutsceneTrigger.TaskComplete, task);
+        if (cutscene is { scene.Length: > 0 } && cutscene.scene != task.scene)
+            await globalContext.caseEnvironmentView.ShowEnvironment(cutscene.scene, hideMapTransition: false);
+        var suspect =
+            caseService.CurrentCaseTemplate.suspects.GetValueOrDefault(question.suspectId)
+            ?? throw new InvalidOperationException($"The case has no suspect '{question.suspectId}'.");
         var dialog = await rootUI.ShowDialogByDefault<InterrogationDialog>(GameConfigConstants.InterrogationDialogPath);
         var closed = dialog.AwaitClose();
         dialog.Init(question, suspect);

@@ -31,6 +31,9 @@ public partial class CaseEnvironment : Component, IBuiltWithScene
     readonly Dictionary<AgentName, CasePlayerAgent> agentDictionary = [];
     readonly Dictionary<string, CaseTaskTrigger> caseTaskTriggersDictionary = [];
 
+    /// <summary>The hub's button home is on its way; a failure leaves this set, and no more are tried.</summary>
+    bool buttonCreationPending;
+
     protected CaseEnvironmentView parentView = null!;
     protected GlobalContext globalContext = null!;
     protected CaseService caseService = null!;
@@ -89,7 +92,30 @@ public partial class CaseEnvironment : Component, IBuiltWithScene
             }
         }
         RefreshChangers();
+        CreatePlayerHomeVisitButtonIfNeeded();
         return Task.CompletedTask;
+    }
+
+    /// <summary>Puts the way home among the hub's side buttons, once the player may go there.</summary>
+    public void CreatePlayerHomeVisitButtonIfNeeded()
+    {
+        if (buttonCreationPending || PlayerHomeVisitButton.instance != null)
+            return;
+        if (!PlayerHomeVisitButton.ShouldShow(player, Config, caseService))
+            return;
+        if (rootUI.GetMainDialog()?.mainPage.sideLists.FirstOrDefault() is not { } list)
+            return;
+        CreateVisitButton(list).Forget();
+    }
+
+    async Task CreateVisitButton(ExpandableUIIconList list)
+    {
+        buttonCreationPending = true;
+        var button = await Layouts.Load<PlayerHomeVisitButton>(PlayerHomeVisitButton.Address, list.iconParent);
+        PlayerHomeVisitButton.instance = button;
+        button.OnClick += () => caseService.playerHomeHelper.VisitAndEditPlayerHome().Forget();
+        buttonCreationPending = false;
+        list.RefreshSize();
     }
 
     public void RefreshChangers() => RefreshChangers(caseTaskChangers);

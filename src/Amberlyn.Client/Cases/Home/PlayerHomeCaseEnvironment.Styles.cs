@@ -3,6 +3,8 @@ namespace Amberlyn.Client.Cases;
 // Restyling the home's items: the edit overlay of a visit, and the style chooser of one item.
 public sealed partial class PlayerHomeCaseEnvironment
 {
+    const float HubFade = 0.25f;
+
     PlayerHomeHelper Helper => caseService.playerHomeHelper;
 
     /// <summary>A task that unlocks an item lets the player choose its style before the task's aftermath goes on.</summary>
@@ -16,6 +18,7 @@ public sealed partial class PlayerHomeCaseEnvironment
     /// <summary>Shows a button over each unlocked item until the player closes the overlay.</summary>
     public async Task ShowPlayerHomeEditSelectionDialog(float fadeDuration)
     {
+        rootUI.GetMainDialog()?.FadeVisibilityTo(0, fadeDuration).Forget();
         await globalContext.spritesheetPool.LoadSpritesheetIntoPool(Config.root!.playerHomeConfig?.iconSpritesheet);
         var overlay = await rootUI.ShowDialogByDefault<PlayerHomeEditSelectionDialog>(
             PlayerHomeEditSelectionDialog.Address
@@ -51,7 +54,11 @@ public sealed partial class PlayerHomeCaseEnvironment
     public async Task ShowPlayerHomeItemStyleDialog(PlayerHomeItem item)
     {
         var changers = playerHomeItemChangers[item.id!];
+        var hub = rootUI.GetMainDialog();
+        var hubShown = hub != null && hub.Alpha != 0;
         FocusCameraOnChangers(changers);
+        if (hubShown)
+            hub!.FadeVisibilityTo(0, HubFade).Forget();
         var dialog = await rootUI.ShowDialogByDefault<PlayerHomeItemStyleDialog>(PlayerHomeItemStyleDialog.Address);
         var closed = dialog.AwaitClose();
         var stored = Helper.GetPlayerHomeItemVariationIndex(item);
@@ -75,6 +82,8 @@ public sealed partial class PlayerHomeCaseEnvironment
             changers.ForEach(changer => changer.ShowVariation(kept, animate: true));
         if (kept != stored)
             Helper.UpdateItemVariation(item, kept);
+        if (hubShown && hub.Exists())
+            await hub.FadeVisibilityTo(1, HubFade);
     }
 
     /// <summary>Aims the camera at the middle of the items, from far enough to see them whole.</summary>

@@ -53,7 +53,7 @@ public sealed class PlayerHomeHelper(GlobalContext globalContext)
         var (view, home) = (globalContext.caseEnvironmentView, globalContext.rootConfig.playerHomeConfig!);
         var oldScene = view.CurrentEnvironment?.sceneName;
         var isAway = oldScene != home.sceneName;
-        // Arriving brings its own loading screen, so the hub needs no fade of its own.
+        // Arriving brings its own loading screen, so the hub then goes at once.
         var fadeDuration = isAway ? 0 : 0.25f;
         if (isAway)
             await view.ShowEnvironmentWithOptions(home.sceneName, null);
@@ -62,5 +62,7 @@ public sealed class PlayerHomeHelper(GlobalContext globalContext)
         await environment.ShowPlayerHomeEditSelectionDialog(fadeDuration);
         if (isAway)
             await view.ShowEnvironmentWithOptions(oldScene, null);
+        if (globalContext.rootUI.GetMainDialog() is { } hub)
+            await hub.FadeVisibilityTo(1, 0.25f);
     }
 }

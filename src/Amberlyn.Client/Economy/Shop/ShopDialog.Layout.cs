@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Economy;
 public sealed partial class ShopDialog
 {
     const int ProductColumns = 3;
-    const float ProductAspectRatio = 1.42f;
+    const float ProductAspectRatio = 1.55f;
 
     [Layout(Path)]
     static Node Layout(ShopDialog dialog)

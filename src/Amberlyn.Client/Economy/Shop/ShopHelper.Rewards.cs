@@ -13,7 +13,13 @@ public static partial class ShopHelper
         List<string>? chestIds,
         List<CurrencyAmount>? currencies,
         Action? onComplete
-    ) => Present(rootUI.GetDialog<MainDialog>(MainDialogID), currencies, showRewardCard: true, onComplete);
+    ) =>
+        Present(
+            rootUI.GetDialog<MainDialog>(MainDialogID),
+            currencies,
+            hub => ShowCurrencies_Routine(hub, config, currencies!, true),
+            onComplete
+        );
 
     public static Task ShowRewards_Routine(
         RootUI rootUI,
@@ -22,7 +28,13 @@ public static partial class ShopHelper
         List<string>? chestIds,
         Action? onComplete,
         bool showRewardCard
-    ) => Present(rootUI.GetMainDialog(), currencies, showRewardCard, onComplete);
+    ) =>
+        Present(
+            rootUI.GetMainDialog(),
+            currencies,
+            hub => ShowCurrencies_Routine(hub, config, currencies!, showRewardCard),
+            onComplete
+        );
 
     public static Task ShowRewards(
         RootUI rootUI,
@@ -40,7 +52,13 @@ public static partial class ShopHelper
         List<string>? chestIds,
         Action? onComplete,
         bool showRewardCard
-    ) => Present(rootUI.GetMainDialog(), currencies, showRewardCard, onComplete);
+    ) =>
+        Present(
+            rootUI.GetMainDialog(),
+            currencies,
+            hub => ShowCurrenciesNoParticles_Routine(hub, config, currencies!, showRewardCard),
+            onComplete
+        );
 
     public static Task ShowMetaGameRewards_Routine(
         RootUI rootUI,
@@ -50,7 +68,19 @@ public static partial class ShopHelper
         List<string>? chestIds,
         Action? onComplete,
         List<CurrencyChange>? bonuses
-    ) => Present(rootUI.GetMainDialog(), currencies, showRewardCard: true, onComplete);
+    ) =>
+        Present(
+            rootUI.GetMainDialog(),
+            currencies,
+            hub =>
+                hub.AddCurrencyWithRewardAnimationNoParticles(
+                    [.. ConsolidateCurrencies(currencies)],
+                    null,
+                    true,
+                    false
+                ),
+            onComplete
+        );
 
     /// <summary>One currency, shown with the product's own picture.</summary>
     public static async Task ShowShopCurrency_Routine(
@@ -64,12 +94,9 @@ public static partial class ShopHelper
     {
         if (rootUI.GetDialog<MainDialog>(MainDialogID) is { } hub && currency is not null)
         {
-            var dialog = await rootUI.ShowDialogByDefault<RewardDialog>(RewardDialogPath);
-            var closed = dialog.AwaitClose();
-            dialog.Init(currency, null, null, shopSpriteName);
-            await closed;
-            if (hub.IsAlive)
-                hub.RefreshAllCurrencies();
+            var shown = hub.CompletionBoundToLife();
+            await hub.AddCurrencyWithRewardAnimation(currency, shown.Complete, shopSpriteName, true, particleTarget);
+            await shown.Task;
         }
         onComplete?.Invoke();
     }
@@ -79,38 +106,55 @@ public static partial class ShopHelper
         GameConfig config,
         List<CurrencyAmount> currencies,
         bool showRewardCard
-    ) => Animate(hub, ConsolidateCurrencies(currencies), showRewardCard);
+    ) => hub.AddCurrencyWithRewardAnimation(ConsolidateCurrencies(currencies), null, showRewardCard, shopCards: true);
 
     public static Task ShowCurrenciesNoParticles_Routine(
         MainDialog hub,
         GameConfig config,
         List<CurrencyAmount> currencies,
         bool showRewardCard
-    ) => Animate(hub, ConsolidateCurrencies(currencies), showRewardCard);
+    ) =>
+        hub.AddCurrencyWithRewardAnimationNoParticles(
+            ConsolidateCurrencies(currencies),
+            null,
+            showRewardCard,
+            shopCards: true
+        );
+
+    /// <summary>
+    /// Offers the configured coin pack. Whoever bought is shown the new balance; whoever did not is taken to the shop's
+    /// coins. Errors go to the task library's handler of unobserved errors, and nothing is shown.
+    /// </summary>
+    public static async Task ShowNotEnoughGemsPopupImmediate(
+        RootUI rootUI,
+        GameConfigHandler gameConfigHandler,
+        Action<bool>? onClosed
+    )
+    {
+        var popup = await rootUI.ShowPopupImmediate<NoGemsPopup>(NoGemsPopupPath);
+        var closed = new Completion<bool>();
+        popup.Init(
+            gameConfigHandler.config.GetIAPProductById(gameConfigHandler.config.root?.noPremiumPopupProductId),
+            closed.Complete
+        );
+        var bought = await closed.Task;
+        if (bought)
+            rootUI.NotifyDialogsOfCurrencyChange(CurrencyType.Premium);
+        else if (rootUI.GetMainDialog() is { } hub)
+            hub.ShowShop(Shop.ShopItemSection.Premium).Forget();
+        if (onClosed?.Target is not Component { IsAlive: false })
+            onClosed?.Invoke(bought);
+    }
 
     static async Task Present(
         MainDialog? hub,
         List<CurrencyAmount>? currencies,
-        bool showRewardCard,
+        Func<MainDialog, Task> animation,
         Action? onComplete
     )
     {
         if (hub is not null && currencies is { Count: > 0 })
-            await Animate(hub, ConsolidateCurrencies(currencies), showRewardCard);
+            await animation(hub);
         onComplete?.Invoke();
-    }
-
-    /// <summary>The reward dialog over the hub, which then counts its balances up to the new ones.</summary>
-    static async Task Animate(MainDialog hub, List<CurrencyAmount> merged, bool showRewardCard)
-    {
-        if (showRewardCard)
-        {
-            var dialog = await GlobalContext.instance.rootUI.ShowDialogByDefault<RewardDialog>(RewardDialogPath);
-            var closed = dialog.AwaitClose();
-            dialog.Init(merged, null, null, shopCurrencies: true);
-            await closed;
-        }
-        if (hub.IsAlive)
-            hub.RefreshAllCurrencies();
     }
 }

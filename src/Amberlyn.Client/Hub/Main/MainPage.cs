@@ -63,6 +63,7 @@ public sealed partial class MainPage : MainDialogPage
         globalContext.metaGameProgressDisplayManager.BindMetaGameProgressBar(progressBarAnimator);
 
         GameRpcService.OnPlayerDataReloaded += OnPlayerReload;
+        GameRpcService.OnOutOfSync += OnOutOfSync;
         Scenes.OnEnvironmentChanged += OnEnvironmentChanged;
         subscribed = true;
 
@@ -177,6 +178,7 @@ public sealed partial class MainPage : MainDialogPage
             return;
         subscribed = false;
         GameRpcService.OnPlayerDataReloaded -= OnPlayerReload;
+        GameRpcService.OnOutOfSync -= OnOutOfSync;
         // The scene view outlives every hub; a handler left behind would move a camera for a page that is gone.
         Scenes.OnEnvironmentChanged -= OnEnvironmentChanged;
     }
@@ -243,6 +245,13 @@ public sealed partial class MainPage : MainDialogPage
             CasePopup.Open(globalContext).Forget();
         caseButton.Interactable = true;
     }
+
+    /// <summary>A case popup left open would act on a record that the server no longer agrees with.</summary>
+    void OnOutOfSync() =>
+        rootUI
+            .OpenDialogs.Values.OfType<PopUpDialog>()
+            .FirstOrDefault(frame => frame.currentPopup is CasePopup)
+            ?.CloseImmediate();
 
     void ShowCasesLockedMessage()
     {

@@ -17,8 +17,8 @@ public sealed partial class MetaGameMarkerProgressBar
         bubble ??= HintBubble(null, 520);
         bar.rewardInformationBubble = bubble.Require<TextBubble>();
         var track = Box(
-            Art("bar_track").StretchWidth().Tall(44).At(Align.Bottom, 0, ProgressBarMarker.TrackCentre - 22),
-            Box(bar.progressBar).StretchWidth(6, 6).Tall(32).At(Align.Bottom, 0, ProgressBarMarker.TrackCentre - 16),
+            Art("bar_track").DockBottom(44, ProgressBarMarker.TrackCentre - 22),
+            Box(bar.progressBar).DockBottom(32, ProgressBarMarker.TrackCentre - 16, 6),
             bar.markerParent = Row().Stretch(0, 0, 70, 0)
         );
         return bar.Containing(track.Stretch(), bubble.At(Align.Top, 0, 40).IgnoreLayout())

@@ -12,7 +12,7 @@ public sealed partial class MetaGameProgressiveProgressBar
         bar.rewardImage = IconSlot(110);
         bar.rewardCurrencyDisplay = RewardItem(96);
         bar.stageText = HeadingText(null, TypeSize.Body);
-        return bar.Containing(
+        return Box(
                 Row(
                         Gap.Small,
                         bar.metaGameIconImage,

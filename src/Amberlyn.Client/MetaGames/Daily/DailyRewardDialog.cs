@@ -188,7 +188,15 @@ public sealed partial class DailyRewardDialog : GameUIDialog
             return;
         closing = true;
         animator.SetTrigger("Close");
+        // The balances hold today's rewards already; the hub shows them without until they have flown in.
+        if (globalContext.rootUI.GetMainDialog() is { } hub)
+            foreach (var amount in currencyToShow ?? [])
+                hub.AddCurrency(CurrencyTypeOf(amount), -amount.amount);
     }
+
+    CurrencyType CurrencyTypeOf(CurrencyAmount amount) =>
+        globalContext.config.GetCurrencyById(amount.currencyTemplateId)?.currencyType
+        ?? CurrencyHelper.GetCurrencyType(amount.currencyTemplateId);
 
     protected override void OnClosed()
     {
@@ -233,7 +241,7 @@ public sealed partial class DailyRewardDialog : GameUIDialog
 
     async Task ShowTodaysRewards()
     {
-        await RewardDialog.Present(globalContext, currencyToShow!);
+        await ShowRewards(currencyToShow!, chestsToOpen);
         if (giftIndex >= 0 && giftIndex < dailyLoginConfig.dailyLoginGifts.Count)
             ShowGift().Forget();
         else
@@ -248,18 +256,21 @@ public sealed partial class DailyRewardDialog : GameUIDialog
         var dialog = await globalContext.rootUI.ShowDialogByDefault<GenericMetaGameRewardDialog>(
             GameConfigConstants.GenericMetaGameRewardDialogPath
         );
-        dialog.Init(giftIndex + 1, () => PresentGift(currencies).Forget());
+        dialog.Init(giftIndex + 1, () => PresentGift(currencies, gift.rewardChests).Forget());
     }
 
-    async Task PresentGift(List<CurrencyAmount> currencies)
+    async Task PresentGift(List<CurrencyAmount> currencies, List<string> chests)
     {
         try
         {
-            await RewardDialog.Present(globalContext, currencies);
+            await ShowRewards(currencies, chests);
         }
         finally
         {
             onRewardAnimationEnd?.Invoke();
         }
     }
+
+    Task ShowRewards(List<CurrencyAmount> currencies, List<string>? chests) =>
+        ShopHelper.ShowRewards_Routine(globalContext.rootUI, globalContext.config, currencies, chests, null, true);
 }

@@ -40,9 +40,12 @@ public sealed partial class MetaGameProgressDisplayManager
     {
         for (var i = 0; i < inProgressTokenDispenseGames.Count; i++)
         {
-            if (AwardTournamentProgressiveRewards(inProgressTokenDispenseGames[i]) is null)
+            if (AwardTournamentProgressiveRewards(inProgressTokenDispenseGames[i]) is not { } claimed)
                 continue;
             yield return Wait.While(() => isDispensingTokens);
+            ShopHelper
+                .ShowMetaGameRewards_Routine(globalContext.rootUI, Config, claimed, Vector3.Zero, null, null, null)
+                .Forget();
             yield return Wait.NextFrame;
         }
     }

@@ -54,7 +54,9 @@ public sealed partial class GenericMetaGameRewardDialog : GameUIDialog
             CloseImmediate();
             return;
         }
-        ShowRewards().Forget();
+        ShopHelper
+            .ShowRewards_Routine(globalContext.rootUI, globalContext.config, rewards, null, ShowRewardsEnd, true)
+            .Forget();
     }
 
     public void ShowRewardsEnd()
@@ -67,18 +69,5 @@ public sealed partial class GenericMetaGameRewardDialog : GameUIDialog
     {
         SetRewardSprite(rewardLevel);
         animator.SetTrigger(OpenTrigger);
-    }
-
-    async Task ShowRewards()
-    {
-        try
-        {
-            if (rewards is { Count: > 0 })
-                await RewardDialog.Present(globalContext, rewards);
-        }
-        finally
-        {
-            ShowRewardsEnd();
-        }
     }
 }

@@ -41,19 +41,18 @@ public partial class MetaGameProgressUpdater
                     ProgressEnd();
                     continue;
                 }
-                await AwardLevel(template, reward, onLevelClaimed);
+                await AwardLevel(template, reward, batch.additionalLevels.Contains(level), onLevelClaimed);
                 if (level == batch.endLevel || !rewards.ContainsKey(level + 1))
                     AllClaimed();
             }
         }
         finally
         {
-            // A failed display must not keep the hub waiting for its claims, nor the pass open.
+            // Also when every level was claimed, which leaves nothing after them to end the pass; and after a
+            // failed display, which must not keep the hub waiting for its claims.
+            ProgressEnd();
             if (!allClaimedReported)
-            {
-                ProgressEnd();
                 AllClaimed();
-            }
         }
 
         void AllClaimed()
@@ -63,10 +62,27 @@ public partial class MetaGameProgressUpdater
         }
     }
 
-    async Task AwardLevel(MetaGameTemplate template, MetaGameReward reward, Action? onLevelClaimed)
+    async Task AwardLevel(MetaGameTemplate template, MetaGameReward reward, bool bonus, Action? onLevelClaimed)
     {
         var amounts = RewardAmounts(template, reward);
         await Wait.Seconds(PauseBeforeReward);
+        animatingCurrencyCount++;
+        try
+        {
+            await ShopHelper.ShowMetaGameRewards_Routine(
+                globalContext.rootUI,
+                Config,
+                WithBonus(amounts, reward, bonus),
+                Vector3.Zero,
+                null,
+                null,
+                bonus ? [.. amounts.Select(a => BonusChange(a, reward))] : null
+            );
+        }
+        finally
+        {
+            animatingCurrencyCount--;
+        }
         onLevelClaimed?.Invoke();
         var record = Player.coreInfo!.metaGameProgress.GetValueOrDefault(template.id!);
         globalContext.analyticsHelper?.LogSpecialTileEvent(
@@ -76,6 +92,13 @@ public partial class MetaGameProgressUpdater
             "Progress"
         );
     }
+
+    CurrencyChange BonusChange(CurrencyAmount amount, MetaGameReward reward) =>
+        new(CurrencyTypeOf(amount), amount.amount, WithBonus(amount.amount, reward, true));
+
+    CurrencyType CurrencyTypeOf(CurrencyAmount amount) =>
+        Config.GetCurrencyById(amount.currencyTemplateId)?.currencyType
+        ?? CurrencyHelper.GetCurrencyType(amount.currencyTemplateId);
 
     /// <summary>What the player has towards the level after the batch.</summary>
     long ProgressTowards(MetaGameTemplate template, int endLevel) =>

@@ -58,7 +58,7 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
         }
 
         var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
-        List<(int level, List<CurrencyAmount> shown, List<CurrencyAmount>? plain)> claimed = [];
+        List<(int level, List<CurrencyAmount> shown)> claimed = [];
         bool? earlyFlag = null;
         while (
             rewards.TryGetValue(progress.lastClaimedLevel + 1, out var reward) && Points >= reward.progressAmountCost
@@ -89,7 +89,7 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
                 Config,
                 globalContext.serverTime
             );
-            claimed.Add((level, shown, bonus ? plain : null));
+            claimed.Add((level, shown));
         }
         currentLevel = progress.lastClaimedLevel + 1;
         var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
@@ -121,7 +121,7 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
         );
 
     async Task Award(
-        List<(int level, List<CurrencyAmount> shown, List<CurrencyAmount>? plain)> claimed,
+        List<(int level, List<CurrencyAmount> shown)> claimed,
         Action? onLevelClaimed,
         Action? onAllClaimed
     )
@@ -131,7 +131,7 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
             await Wait.Seconds(PauseBeforeAwards);
             var rootUI = globalContext.rootUI;
             await Wait.Until(() => rootUI.GetDialog(GameConfigConstants.MainDialogID) != null);
-            foreach (var (level, shown, _) in claimed)
+            foreach (var (level, shown) in claimed)
             {
                 await Wait.Until(() =>
                     !globalContext.dialogQueue.hasQueuedPopups

@@ -86,8 +86,7 @@ public sealed partial class VideoMeterPopup : UIPopup
             {
                 globalContext.analyticsHelper?.LogVideoMeterAdWatched(reward);
                 globalContext.playerCurrencyService.TopUpCurrency(core, reward);
-                if (globalContext.config.GetCurrencyById(reward.currencyTemplateId) is { } currency)
-                    globalContext.rootUI.NotifyDialogsOfCurrencyChange(currency.currencyType);
+                globalContext.rootUI.GetMainDialog()?.RefreshCurrency(reward.currencyTemplateId!);
             }
             Meter.lastVideoMeterRewardId = next;
         }

@@ -13,7 +13,7 @@ public sealed class FacebookPlayerDisplay : Component
     public RawImage? facebookProfileImage;
     public Image? profileImage;
     public Label? playerNameText;
-    public List<CurrencyDisplayType> currencyDisplays = [];
+    public List<UI.Display.CurrencyDisplayType> currencyDisplays = [];
     public Node? peaceShieldObject;
     public Label? playerCurrencyAmountText;
 

@@ -6,7 +6,7 @@ public static class PlayerPieces
     /// <summary>A framed, rounded picture: the social-network one over the chosen icon, for a display to fill.</summary>
     public static Node Avatar(out Image icon, out RawImage picture, float size = 120)
     {
-        icon = Picture().Stretch();
+        icon = Art(GameConfigConstants.PlayerProfileSheetName, "avatar_empty").Stretch();
         picture = new RawImage().Stretch().Do(image => image.Enabled = false);
         return Box(
                 Art("rounded_small").With(new SpriteMask { ShowGraphic = false }).Containing(icon, picture).Stretch(6),

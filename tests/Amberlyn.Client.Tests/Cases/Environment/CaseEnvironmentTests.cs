@@ -36,24 +36,27 @@ public sealed class CaseEnvironmentTests
     [Fact]
     public void A_task_is_walked_to_acted_and_recorded_and_the_hub_takes_taps_again()
     {
-        using var app = new TestApp();
+        using var fixture = new CaseFixture();
+        var app = fixture.App;
         var (environment, cases) = ShowParlour(app);
-        var task = Task(cases, "tearoom_table");
+        var task = fixture.Task("tearoom_table");
         app.Give("Stars", 5);
 
         var flow = cases.TryPerformTask(task, null, null, fromPopup: false);
         app.Step(10);
         Assert.False(app.Context.hubInput.IsEnabled);
-        var result = CaseFixture.Drive(app, flow);
+        var result = fixture.Drive(flow);
 
         var marker = environment.GetCaseTaskTrigger(task.id)!;
         Assert.True(result.success);
         Assert.True(cases.IsTaskComplete(task));
         Assert.True(marker.IsComplete);
         Assert.Equal(4, app.Holds("Stars"));
-        Assert.True((environment.currentAgent.Node.Position - marker.Node.Position).OnGround().Length() < 0.1f);
+        // The cup is on a table, so she goes to the free floor beside it.
+        Assert.InRange((environment.currentAgent.Node.Position - marker.Node.Position).OnGround().Length(), 0.3f, 1);
         Assert.Null(app.Context.caseEnvironmentView.cameraFollow.Target);
         Assert.True(app.Context.hubInput.IsEnabled);
+        Assert.Equal(["CaseEvidenceDialog", "CaseDialogDisplayDialog"], fixture.Shown);
     }
 
     [Fact]

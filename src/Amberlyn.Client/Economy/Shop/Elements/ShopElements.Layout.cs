@@ -12,12 +12,12 @@ public partial class ShopProductElement
             Column(
                     Gap.Tight,
                     Row(Gap.Tight, amount, Icon("coin", 60)),
-                    card.productImage = IconSlot(200),
+                    card.productImage = IconSlot(150),
                     Art("button_green")
-                        .Sized(250, 96)
+                        .Sized(250, 90)
                         .Containing(card.costText = ButtonText(Tone.Green, null, TypeSize.Body).Stretch(16, 6, 16, 20))
                 )
-                .Stretch(12, 22, 12, 26),
+                .Stretch(12, 62, 12, 26),
             Banners(card.banners)
         );
         card.buyButton = PictureButton(face).Named("CoinPack");
@@ -26,7 +26,7 @@ public partial class ShopProductElement
     }
 
     /// <summary>A red tag for the best deal, a gold one for a popular pack, on the upper left corner.</summary>
-    internal static Node Banners(OfferBanners banners)
+    internal static Node Banners(OfferBanners banners, float y = 12)
     {
         banners.dealBanner = Art("Shop", "tag")
             .Sized(210, 72)
@@ -37,7 +37,7 @@ public partial class ShopProductElement
             .Containing((banners.popularBannerText = EdgedText(null, 32).Edged(Tone.Gold)).Stretch(30, 4, 30, 14));
         return Box(banners.dealBanner.Hidden(), banners.popularBanner.Hidden())
             .Sized(210, 72)
-            .At(Align.TopLeft, 92, -14)
+            .At(Align.TopLeft, -14, y)
             .IgnoreLayout();
     }
 }
@@ -55,7 +55,7 @@ public partial class InGameProductElement
             .Node.Add<Animator>()
             .OnTrigger(ShineAnimKey, new Clip(0.9f).X(Curve.Eased(-200, 200, Ease.InOutCubic)).Alpha([0, 0.7f, 0]));
         card.lockedText = EdgedText(null, 36).Wrapping();
-        var picture = card.productImage = IconSlot(180);
+        var picture = card.productImage = IconSlot(120);
         var locked = Box(Panel(Surface.Dark).Stretch(), card.lockedText.Stretch(12, 8))
             .Named("Locked")
             .Stretch(10, 150, 10, 150)
@@ -73,10 +73,10 @@ public partial class InGameProductElement
                                 picture,
                                 card.ownAmountText = CaptionText().OneLine(),
                                 card.buyButton = RowButton(Tone.Green, null, card.costCurrencyDisplay.Node)
-                                    .Sized(250, 110)
+                                    .Sized(250, 100)
                                     .Named("BuyWithCoins")
                             )
-                            .Stretch(12, 20, 12, 24),
+                            .Stretch(12, 62, 12, 24),
                         ShopProductElement.Banners(card.banners),
                         locked
                     )
@@ -104,47 +104,48 @@ public partial class SpecialOfferShopElement
             )
             .Sized(150, 56);
         card.discountPriceGraphicChanger = new GraphicChanger { objectsOnWhenActive = [regularPrice] };
-        var timer = Pill(Icon("clock", 72), card.remainingTimeText = EdgedText(null, 30), 260);
-        card.remainmingTimeGraphicChanger = new GraphicChanger { objectsOnWhenActive = [timer] };
-        var item = RewardItem(74);
+        var timer = Pill(Icon("clock", 72), card.remainingTimeText = EdgedText(null, 30), 300);
+        card.adText = CaptionText().OneLine();
+        card.remainmingTimeGraphicChanger = new GraphicChanger
+        {
+            objectsOnWhenActive = [timer],
+            objectsOffWhenActive = [card.adText],
+        };
+        var item = RewardItem(62);
         card.bundleCurrencyDisplays = [item];
         card.discountBadge = Art("Shop", "burst")
             .Sized(130)
-            .Containing((card.discountRateText = EdgedText(null, 30).Edged(Tone.Red).Wrapping()).Stretch(22, 34))
-            .At(Align.TopRight, 10, 10)
+            .Containing((card.discountRateText = EdgedText(null, 30).Edged(Tone.Red).Wrapping()).Stretch(20, 30))
+            .At(Align.TopLeft, -24, 16)
             .IgnoreLayout()
-            .Rotated(12);
+            .Rotated(-12);
         card.Node.Name = "Offer";
         return card.Containing(
                 Panel(
                         Surface.GoldCard,
                         Column(
                                 Gap.Tight,
-                                card.offerTitleText = HeadingText(null, 44).OneLine(),
+                                card.offerTitleText = HeadingText(null, 44).OneLine().Wide(280),
                                 Row(
                                     Gap.Small,
-                                    card.bundleImage = IconSlot(150),
-                                    Column(
+                                    card.bundleImage = IconSlot(110),
+                                    Row(
                                         Gap.Tight,
-                                        Row(
-                                            Gap.Tight,
-                                            Icon("coin", 52),
-                                            card.bundleName = HeadingText(null, TypeSize.Heading).OneLine()
-                                        ),
-                                        timer
+                                        Icon("coin", 52),
+                                        card.bundleName = HeadingText(null, TypeSize.Heading).OneLine()
                                     )
                                 ),
                                 Row(Gap.Tight, item),
-                                card.adText = CaptionText().OneLine(),
+                                Box(card.adText.Stretch(), timer).StretchWidth().Tall(56),
                                 card.remainingPurchasesText = CaptionText().Hidden(),
                                 Row(
                                     Gap.Small,
                                     regularPrice.Hidden(),
-                                    card.buyButton = TextButton(Tone.Green).Sized(220, 100).Named("BuyOffer")
+                                    card.buyButton = TextButton(Tone.Green).Sized(210, 90).Named("BuyOffer")
                                 )
                             )
                             .Stretch(14, 18, 14, 24),
-                        ShopProductElement.Banners(card.banners),
+                        ShopProductElement.Banners(card.banners, -150),
                         card.discountBadge.Hidden()
                     )
                     .Stretch()

@@ -1,0 +1,133 @@
+namespace Amberlyn.Client.Tests.Levels;
+
+/// <summary>The ways a level can go, played through its screens.</summary>
+public sealed class LevelFlowJourneys
+{
+    const long Hour = 3_600_000;
+
+    [Fact]
+    public void A_revive_is_paid_once_and_giving_up_after_it_costs_one_life()
+    {
+        using var game = TestGame.Start(14);
+        var coins = game.Coins;
+        var price = game.Context.rootConfig.reviveCost!.amount;
+
+        game.FillTray().Tap(game.Find<RevivePopup>()!.continueButton).WaitForBoard();
+        Assert.False(game.Tray.IsFull());
+        Assert.Equal(coins - price, game.WithPending(CurrencyType.Premium));
+
+        game.FillTray().Tap("Give up").ConfirmQuit().WaitFor<ReplayLevelPopup>();
+        Assert.Equal((coins - price, 4), (game.Coins, game.Lives));
+    }
+
+    [Fact]
+    public void Leaving_from_the_settings_costs_a_life_and_the_streak()
+    {
+        using var game = TestGame.Start(14, player => player.coreInfo!.winStack = 3);
+        game.StartLevel().Tap("Settings").Tap(game.WaitFor<SettingsPopup>().homeButton).ConfirmQuit();
+
+        game.WaitUntil(() => !game.LevelScreen.Node.ActiveInTree, "the level screen to go");
+        Assert.Equal((4, 0), (game.Lives, game.Context.coreInfo.winStack));
+        Assert.Equal(14, game.Restart().Context.coreInfo.gameLevel);
+    }
+
+    [Theory]
+    [InlineData(BoostType.BoostUndo, true)]
+    [InlineData(BoostType.BoostUndo, false)]
+    [InlineData(BoostType.BoostShuffle, true)]
+    [InlineData(BoostType.BoostShuffle, false)]
+    [InlineData(BoostType.BoostExtraSpace, true)]
+    [InlineData(BoostType.BoostExtraSpace, false)]
+    public void Each_boost_works_whether_held_or_bought(BoostType boost, bool held)
+    {
+        var kind = Enum.Parse<CurrencyType>(boost.ToString());
+        using var game = TestGame.Start(14, player => player.Hold(kind, held ? 1 : 0));
+        var (coins, template) = (game.Coins, game.Config.boostTemplates[boost.ToString()]);
+        game.StartLevel().Take(game.FreeTiles[0]).WaitForBoard();
+        var before = game.Arrangement();
+
+        game.TapBoost(boost);
+        if (!held)
+        {
+            game.Tap(game.WaitFor<BoostInfoPopup>().buyButton)
+                .WaitUntil(() => game.Find<BoostInfoPopup>() is null, "the sale");
+            Assert.Equal(template.boostAmountPerPurchase, game.WithPending(kind));
+            game.TapBoost(boost);
+        }
+        game.WaitForBoard();
+
+        Assert.NotEqual(before, game.Arrangement());
+        Assert.Equal(boost == BoostType.BoostShuffle ? 1 : 0, game.Tray.Tiles.Count);
+        Assert.Equal(held ? 0 : template.boostAmountPerPurchase - 1, game.WithPending(kind));
+        Assert.Equal(coins - (held ? 0 : template.cost!.amount), game.WithPending(CurrencyType.Premium));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_lives_only_infinite_lives_open_the_level(bool infinite)
+    {
+        using var game = TestGame.Start(
+            14,
+            player =>
+            {
+                player.Hold(CurrencyType.Energy, 0);
+                if (infinite)
+                    player.gameData!.infiniteLivesExpireTime = new SteppedClock().Now.ToUnixTimeMilliseconds() + Hour;
+            }
+        );
+        LevelService.ShowRelevantPlayLevelPopup(game.Context, game.Config);
+        game.Tap(game.WaitFor<LevelPopupBase>().playButton);
+
+        if (!infinite)
+        {
+            game.WaitFor<MoreLivesPopup>();
+            Assert.False(game.LevelScreen.IsPlaying);
+            return;
+        }
+        game.WaitForBoard().LoseLevel();
+        Assert.Equal(0, game.Lives);
+    }
+
+    [Fact]
+    public void The_clock_waits_while_the_window_is_away_and_runs_out_once()
+    {
+        using var game = TestGame.Start(16);
+        var limit = game.Config.gameLevelTemplates[16].timeLimitS;
+        game.StartLevel().SetFocus(false).Advance(limit * 2).SetFocus(true);
+        Assert.True(game.LevelScreen.IsPlaying);
+
+        // The settings popup does not stop the clock, and the end that it brings is final.
+        game.Tap("Settings").WaitFor<SettingsPopup>();
+        game.Advance(limit + 1).WaitFor<ReplayLevelPopup>();
+        Assert.Null(game.Find<RevivePopup>());
+        Assert.Equal(4, game.Lives);
+        Assert.Equal(1, game.Context.coreInfo.gameLevelProgress[16].failTimes);
+    }
+
+    [Theory]
+    [InlineData(8, "level")]
+    [InlineData(10, "journey")]
+    [InlineData(99, null)]
+    [InlineData(100, "journey")]
+    public void Each_chest_opens_once_where_its_bar_fills_and_none_after_the_last(int level, string? chest)
+    {
+        using var game = TestGame.Start(level);
+        var (undos, chests) = (game.Balance(CurrencyType.BoostUndo), 0);
+        RewardChestDialog? seen = null;
+        game.Host.Stepping += _ =>
+        {
+            if (game.Find<RewardChestDialog>() is { } dialog && dialog != seen)
+                (seen, chests) = (dialog, chests + 1);
+        };
+
+        game.WinLevel().LeaveWonDialog();
+
+        Assert.Equal(chest is null ? 0 : 1, chests);
+        Assert.Equal(undos + (chest == "level" ? 1 : 0), game.Balance(CurrencyType.BoostUndo));
+        var collection = game.Config.tileSetTemplates.Values.Sum(set =>
+            PlayerCollectionHelper.GetUnlockedTilesInSet(game.Context, set).Count
+        );
+        Assert.Equal(level == 100, collection == game.Config.tileTemplates.Count);
+    }
+}
