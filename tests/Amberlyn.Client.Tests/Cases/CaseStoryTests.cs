@@ -120,6 +120,37 @@ public sealed class CaseStoryTests : IDisposable
         Assert.Equal(2, game.Analytics.Names.Count(name => name == "dialogue_shown"));
     }
 
+    [Fact]
+    public void A_conversation_shows_a_message_a_tap_then_its_close_button_and_a_last_tap_closes_it()
+    {
+        var dialog = App.Run(
+            App.Context.rootUI.ShowDialogByDefault<CharacterConversationDialog>(CharacterConversationDialog.Address)
+        );
+        var owner = new Node("Owner").Add<CoroutineRepository>();
+        var closed = false;
+        dialog.ShowMessages([new("jackie", "One"), new("robert", "Two")], () => closed = owner.Exists());
+        owner.Node.Destroy();
+        Assert.Equal((1, false), (dialog.GetMessageElementsNumber(), dialog.closeButton.Node.Active));
+
+        foreach (var (bubbles, closeShown) in new[] { (2, false), (2, true) })
+        {
+            App.Advance(0.25);
+            dialog.OnClick();
+            Assert.Equal((bubbles, closeShown), (dialog.GetMessageElementsNumber(), dialog.closeButton.Node.Active));
+        }
+        App.Advance(0.25);
+        dialog.OnClick();
+        Assert.True(dialog.IsClosing);
+        App.RunUntil(() => !dialog.Exists());
+        Assert.False(closed);
+
+        var text = dialog.CreateCharacterMessageFromConfig(
+            new() { assetName = "jackie", messageId = "CaseSuspect_NumberFormat" },
+            "7"
+        );
+        Assert.Equal("Suspect #7", text.message);
+    }
+
     CaseDialogDisplayDialog? Dialog() =>
         App.Context.rootUI.GetDialog<CaseDialogDisplayDialog>(CaseDialogDisplayDialog.DialogId);
 }
