@@ -61,6 +61,24 @@ public sealed class CaseStoryTests : IDisposable
     }
 
     [Fact]
+    public void A_cutscene_keeps_the_hub_from_taps_after_the_task_that_started_it_has_let_go()
+    {
+        var view = App.Context.caseEnvironmentView;
+        App.Run(view.ShowEnvironment("tearoom_parlour", hideMapTransition: true));
+        var taskHold = App.Context.hubInput.Hold(this);
+        var played = Cutscenes.TryShowCutscene(view.CurrentEnvironment, CaseCutsceneTrigger.CaseStart);
+        taskHold.Dispose();
+        App.Step(5);
+        Assert.False(App.Context.hubInput.IsEnabled);
+
+        Assert.True(game.Drive(played));
+        Assert.True(App.Context.hubInput.IsEnabled);
+        Assert.Equal(["tearoom_opening"], App.coreWatched());
+        Assert.Contains("cutscene_shown", game.Analytics.Names);
+        Assert.False(game.Drive(Cutscenes.TryShowCutscene(view.CurrentEnvironment, CaseCutsceneTrigger.CaseStart)));
+    }
+
+    [Fact]
     public void A_dialogue_shows_a_bubble_a_tap_and_its_close_button_after_the_last_line()
     {
         var shown = Dialogues.DisplayCaseDialog("tearoom_table");
