@@ -70,4 +70,19 @@ public sealed class ChallengeJourneys
         Assert.Empty(ChallengeService.GetProgress("challenge_march").completedDays);
         game.WaitFor("Play 11 Mar");
     }
+
+    [Fact]
+    public void A_day_won_after_midnight_counts_for_the_month_it_was_started_in()
+    {
+        using var game = TestGame.Start(level: 30);
+        game.Time.Now = new(2026, 1, 31, 23, 59, 0, Utc);
+        game.OpenPage(MainDialogPageType.DailyChallenge).WaitFor("Play 31 Jan").Tap(game.ChallengePage.playButton);
+        game.WaitForBoard();
+
+        game.Time.Now = new(2026, 2, 1, 0, 1, 0, Utc);
+        game.WinLevel().LeaveWonDialog().WaitFor("February 2026");
+        Assert.Equal([31], ChallengeService.GetProgress("challenge_january").completedDays);
+        Assert.Empty(ChallengeService.GetProgress("challenge_february").completedDays);
+        game.WaitFor("Play 1 Feb");
+    }
 }
