@@ -5,6 +5,7 @@ global using Amberlyn.Client.Cases;
 global using Amberlyn.Client.Config;
 global using Amberlyn.Client.DevTools;
 global using Amberlyn.Client.Economy;
+global using Amberlyn.Client.Hub;
 global using Amberlyn.Client.Level;
 global using Amberlyn.Client.MetaGames;
 global using Amberlyn.Client.Services;

@@ -36,6 +36,7 @@ public sealed class ContentBuildTests : IDisposable
               race: { kind: TournamentMetaGameTemplate }
             """
         );
+        content.With("texts/English/race.yaml", "MetaGameTitle_race: Race\nMetaGameDesc_race: A race");
         Assert.Empty(content.Build());
 
         var config = MessageReader.MergeFrom(new GameConfig(), content.Read("config"));
@@ -73,6 +74,19 @@ public sealed class ContentBuildTests : IDisposable
     [InlineData("config/b.yaml", "metaGames:\n  race: { kind: Race }", "kind of MetaGameTemplate")]
     [InlineData("config/b.yaml", "offlineRewards:\n  1: { rewards: [Premum 1] }", "no currency 'Premum'")]
     [InlineData("config/b.yaml", "root: {}\nroot: {}", "Invalid YAML")]
+    [InlineData("config/b.yaml", "bundles:\n  a-b: {}\nbundleProductsMatrix: { a-b-0: {} }", "has a '-'")]
+    [InlineData(
+        "config/b.yaml",
+        "bundles:\n  pack10: {}\n  pack1: {}\nbundleProductsMatrix: { pack1-0: {}, pack10-0: {} }",
+        "begins with the offer id 'pack1'"
+    )]
+    [InlineData("config/b.yaml", "bundles:\n  pack: {}\nbundleProductsMatrix: { pack-1: {} }", "add 'pack-0'")]
+    [InlineData(
+        "config/b.yaml",
+        "inGameProducts:\n  lives: { rewardDynamicByLandOrder: true }",
+        "must not depend on the land"
+    )]
+    [InlineData("config/b.yaml", "products:\n  coins: { currencyType: Premium }", "add 'coins' to productRewardMatrix")]
     [InlineData("texts/English/b.yaml", "Stop: Stop\nPlay: Again", "already defined at /texts/English/a.yaml(1)")]
     [InlineData("texts/English/b.yaml", "Stop: Stop\nCount: {0}", "Quote a text")]
     [InlineData("texts/German/b.yaml", "Play: Spielen\nPlya: Spielen", "English has no text 'Plya'")]

@@ -21,6 +21,6 @@ public sealed partial class GlobalContext
     /// <summary>Announces news on the hub. While there is no hub, it goes unannounced.</summary>
     public void PromptNews(EventInfo news)
     {
-        // PENDING(MainDialog): rootUI.GetMainDialog()?.AddPromptNews(news);
+        rootUI.GetMainDialog()?.AddPromptNews(news);
     }
 }

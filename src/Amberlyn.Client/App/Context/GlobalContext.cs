@@ -101,7 +101,7 @@ public sealed partial class GlobalContext : Component
         leaderboardService = new(this);
         playerCache = new(platform.Http);
 
-        // PENDING(DailyRewardService): dailyRewardService = new(gameConfigHandler);
+        dailyRewardService = new(gameConfigHandler);
 
         miniGameService = new(this);
 
@@ -120,14 +120,14 @@ public sealed partial class GlobalContext : Component
         caseCutsceneService = new(this);
         caseAssetService = new();
 
-        // PENDING(CaseEnvironmentView): caseEnvironmentView = Node.GetOrAdd<CaseEnvironmentView>(); caseEnvironmentView.InitDepencencies(this);
+        caseEnvironmentView = Node.GetOrAdd<CaseEnvironmentView>();
+        caseEnvironmentView.InitDepencencies(this);
 
-        // PENDING(VideoMeterService): videoMeterService = new(this);
+        videoMeterService = new(this);
 
         tileGameHandler = new(this);
 
-        // PENDING(MetaGameProgressUpdater): metaGameProgressUpdater = Node.GetOrAdd<MetaGameProgressUpdater>(); metaGameProgressUpdater.InitDependencies(this);
-        // PENDING(MetaGameProgressDisplayManager): the same, and GlobalContext.UpdateMetaGameProgress
+        CreateMetaGameComponents();
 
         framerateWatchdog = Node.Add(new FramerateWatchdog { Enabled = false });
         framerateWatchdog.OnFramerateEvent += info => analyticsHelper.LogFramerateEvent(info);

@@ -17,19 +17,25 @@ public sealed partial class RootUI
     /// <summary>The player for whom the game was last opened.</summary>
     public PlayerTO? shownPlayer { get; private set; }
 
-    /// <summary>Goes from the login to the hub, behind the loading screen.</summary>
-    public async Task ShowMainDialog()
+    /// <summary>Goes from the login to the hub, behind the loading screen. The hub may be set up only in part.</summary>
+    public async Task<MainDialog> ShowMainDialog()
     {
         DebuggerHelper.SetupDebugConsole(globalContext.rootConfig.debugConsoleConfig, globalContext.player);
         await ShowLoadingScreen();
         if (dialogs.Remove(LoginDialogID, out var login) && login.IsAlive)
             login.Close();
 
-        // PENDING(MainDialog): var hub = await ShowDialogByDefault<MainDialog>(MainDialogPath); (and return it)
+        var hub = await ShowDialogByDefault<MainDialog>(MainDialogPath);
         try
         {
-            // PENDING(MainDialog): await hub.Init();
-
+            await hub.Init();
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error(error);
+        }
+        try
+        {
             await globalContext.tileGameHandler.InitGameplayDialog();
 
             globalContext.analyticsHelper.LogSyncSuccessEvent();
@@ -40,6 +46,7 @@ public sealed partial class RootUI
         }
         await HideLoadingScreen();
         shownPlayer = globalContext.player;
+        return hub;
     }
 
     public async Task ShowLoadingScreen()
@@ -47,6 +54,14 @@ public sealed partial class RootUI
         if (!loadingScreen.Exists())
             await CreateLoadingScreen();
         await loadingScreen!.Show(LoadingScreenType.Default);
+    }
+
+    /// <summary>The transition between two scenes: the town map when it has a drive between them.</summary>
+    public async Task ShowLoadingScreen(LoadingScreenOptions options)
+    {
+        if (!loadingScreen.Exists())
+            await CreateLoadingScreen();
+        await loadingScreen!.Show(options);
     }
 
     public Task HideLoadingScreen() => loadingScreen?.Hide() ?? Task.CompletedTask;
@@ -73,7 +88,41 @@ public sealed partial class RootUI
         return transition;
     }
 
-    // PENDING(OtherPlayerProfilePopup): ShowPlayerProfilePopup(playerData, localPlayerId, changeNameCallbackIfLocalPlayer, parentPopupId), with the two profile popups
+    /// <summary>
+    /// Opens the local player's own profile or another's. As a child it ends once the popup is set up; otherwise it
+    /// ends at once, and the popup that it replaces closes.
+    /// </summary>
+    const string OtherProfilePath = GameConfigConstants.OtherPlayerProfilePopup;
+
+    public async Task ShowPlayerProfilePopup(
+        PlayerTO playerData,
+        string? localPlayerId,
+        Action? changeNameCallbackIfLocalPlayer,
+        string? parentPopupId
+    )
+    {
+        var asChild = !string.IsNullOrEmpty(parentPopupId);
+        if (playerData.playerId != localPlayerId)
+        {
+            if (asChild)
+                (await ShowPopupAsChildImmediate<OtherPlayerProfilePopup>(parentPopupId, OtherProfilePath)).Init(
+                    playerData,
+                    null
+                );
+            else
+                ShowPopup<OtherPlayerProfilePopup>(OtherProfilePath, popup => popup.Init(playerData, null)).Forget();
+        }
+        else if (asChild)
+            (await ShowPopupAsChildImmediate<LocalPlayerProfilePopup>(parentPopupId, PlayerProfilePopupPath)).Init(
+                changeNameCallbackIfLocalPlayer
+            );
+        else
+            ShowPopup<LocalPlayerProfilePopup>(
+                    PlayerProfilePopupPath,
+                    popup => popup.Init(changeNameCallbackIfLocalPlayer)
+                )
+                .Forget();
+    }
 
     /// <summary>Tells the open dialogs, and the popups of their frames, that a balance has changed.</summary>
     public void NotifyDialogsOfCurrencyChange(CurrencyType currencyType)

@@ -33,7 +33,7 @@ public sealed partial class RootUI : AbstractRootUI
 
     public Node? GetDialog(string? dialogId) => GetDialog<UIDialog>(dialogId)?.Node;
 
-    // PENDING(MainDialog): public MainDialog? GetMainDialog() => GetDialog<MainDialog>(GameConfigConstants.MainDialogID);
+    public MainDialog? GetMainDialog() => GetDialog<MainDialog>(GameConfigConstants.MainDialogID);
 
     public bool IsDialogOpen(string dialogId) => dialogs.ContainsKey(dialogId);
 

@@ -30,9 +30,13 @@ public sealed partial class CaseService
         isPerformingTask = true;
         try
         {
-            // PENDING(MainDialog): hold the hub's input
+            using var hold = globalContext.hubInput.Hold(this);
             globalContext.analyticsHelper.LogStarSpent(task, fromPopup ? "Task_popup" : "Task_card");
-            // PENDING(CaseEnvironmentView): result = await globalContext.caseEnvironmentView.CurrentEnvironment!.PerformTaskAndAnimate(task, particlesTarget, onCurrencyParticlesReached);
+            result = await globalContext.caseEnvironmentView.CurrentEnvironment!.PerformTaskAndAnimate(
+                task,
+                particlesTarget,
+                onCurrencyParticlesReached
+            );
         }
         finally
         {
@@ -40,14 +44,41 @@ public sealed partial class CaseService
         }
         if (result.changedScene)
             await Wait.Seconds(PauseAfterSceneChange);
-        // PENDING(MainPage): PostPerformedTask(result);
+        PostPerformedTask(result);
         return result;
     }
 
-    /// <param name="withTitle">True when a task could not be paid; false when the player only asked.</param>
-    public void ShowNotEnoughStarsPopup(bool withTitle)
+    /// <summary>Rebuilds the task buttons for a new chapter or scene, or else only moves and shows them.</summary>
+    void PostPerformedTask(PerformTaskResult result)
     {
-        // PENDING(NotEnoughStarsPopup): open it
+        try
+        {
+            if (globalContext.rootUI.GetMainDialog()?.GetPage<MainPage>() is not { } page)
+                return;
+            if (
+                !result.categoryComplete
+                && globalContext.caseEnvironmentView.CurrentEnvironment?.sceneName == page.GetLastEnvironmentName()
+            )
+                page.RefreshAllCaseTaskButtons();
+            else
+                page.RefreshCaseView();
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error(error);
+        }
+    }
+
+    /// <param name="withTitle">True when a task could not be paid; false when the player only asked.</param>
+    public void ShowNotEnoughStarsPopup(bool withTitle) => OpenNotEnoughStarsPopup(withTitle).Forget();
+
+    async Task OpenNotEnoughStarsPopup(bool withTitle)
+    {
+        var popup = await globalContext.rootUI.ShowPopupImmediate<NotEnoughStarsPopup>(
+            GameConfigConstants.NotEnoughStarsPopupPath
+        );
+        popup.Init(withTitle);
+        popup.OnPlayClicked += () => LevelService.ShowRelevantPlayLevelPopup(globalContext, globalContext.config);
     }
 
     /// <summary>Records a task and takes its Stars, and then lets the handlers show what comes at once.</summary>

@@ -19,7 +19,10 @@ public sealed partial class CaseService
         this.globalContext = globalContext;
         taskCompleteHandlers =
         [
-            // PENDING(CaseSuspectDialog): new AnyCaseTaskCompletedHandler(globalContext, this), and the three other handlers
+            new AnyCaseTaskCompletedHandler(globalContext, this),
+            new EvidenceTaskCompleteHandler(globalContext, this),
+            new ChapterCompleteHandler(globalContext, this),
+            new CaseCompleteHandler(globalContext, this),
         ];
         playerHomeHelper = new(globalContext);
     }

@@ -47,10 +47,22 @@ public sealed class PlayerHomeHelper(GlobalContext globalContext)
             item.associatedCaseId == Cases.CurrentCaseTemplate.id && item.associatedTaskId == task.id
         );
 
-    /// <summary>Goes home, lets the player restyle it, and comes back.</summary>
+    /// <summary>Goes home, lets the player restyle it, and comes back. Callers start it without waiting.</summary>
     public async Task VisitAndEditPlayerHome()
     {
-        // PENDING(PlayerHomeCaseEnvironment): the visit
-        await Wait.NextFrame;
+        var (view, home) = (globalContext.caseEnvironmentView, globalContext.rootConfig.playerHomeConfig!);
+        var oldScene = view.CurrentEnvironment?.sceneName;
+        var isAway = oldScene != home.sceneName;
+        // Arriving brings its own loading screen, so the hub then goes at once.
+        var fadeDuration = isAway ? 0 : 0.25f;
+        if (isAway)
+            await view.ShowEnvironmentWithOptions(home.sceneName, null);
+        if (view.CurrentEnvironment is not PlayerHomeCaseEnvironment environment)
+            throw new InvalidOperationException($"The scene '{home.sceneName}' is not the player's home.");
+        await environment.ShowPlayerHomeEditSelectionDialog(fadeDuration);
+        if (isAway)
+            await view.ShowEnvironmentWithOptions(oldScene, null);
+        if (globalContext.rootUI.GetMainDialog() is { } hub)
+            await hub.FadeVisibilityTo(1, 0.25f);
     }
 }

@@ -5,7 +5,9 @@ public sealed class CaseAssetService
 {
     WorldScene? currentScene;
 
-    // PENDING(CaseEnvironment): public async Task<CaseEnvironment> LoadCaseEnvironment(string? sceneName) => (await LoadScene(sceneName)).Node.GetInChildren<CaseEnvironment>() ?? throw new InvalidOperationException($"The scene '{sceneName}' has no case environment.");
+    public async Task<CaseEnvironment> LoadCaseEnvironment(string? sceneName) =>
+        (await LoadScene(sceneName)).Node.GetInChildren<CaseEnvironment>()
+        ?? throw new InvalidOperationException($"The scene '{sceneName}' has no case environment.");
 
     public async Task UnloadCurrentEnvironment()
     {

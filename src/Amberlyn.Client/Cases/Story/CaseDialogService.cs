@@ -7,9 +7,13 @@ public sealed class CaseDialogService(GlobalContext globalContext)
     public async Task DisplayCaseDialog(string? dialogTemplateId)
     {
         ArgumentException.ThrowIfNullOrEmpty(dialogTemplateId);
-        // PENDING(CaseDialogDisplayDialog): var dialog = await globalContext.rootUI.ShowDialogByDefault<CaseDialogDisplayDialog>(GameConfigConstants.CaseDialogDisplayDialogPath);
+        var dialog = await globalContext.rootUI.ShowDialogByDefault<CaseDialogDisplayDialog>(
+            GameConfigConstants.CaseDialogDisplayDialogPath
+        );
+        var closed = dialog.AwaitClose();
         globalContext.analyticsHelper.LogShowDialogue(dialogTemplateId);
-        // PENDING(CaseDialogDisplayDialog): dialog.ShowScriptMessages(dialogTemplateId).Forget(); await dialog.AwaitClose();
+        dialog.ShowScriptMessages(dialogTemplateId).Forget();
+        await closed;
     }
 
     /// <summary>Shows a dialogue unless the player has seen it in this chapter.</summary>

@@ -74,5 +74,35 @@ public sealed class MockLoginSequence : LoginSequence
         tribe.xpTournamentEndTime = seasons.startTime + period * seasonsBegun;
     }
 
-    // PENDING(DailyRewardService): public void ShowDailyReward(): loginContinuousDays = 1; InitRewards(1, player); with chests unlocked, PlayerService.RemoveChests of today's gift and day reward; ShowDailyRewardDialog(globalContext, true); failures swallowed
+    /// <summary>The daily reward dialog of a first login day, with its free chests already opened.</summary>
+    public void ShowDailyReward()
+    {
+        try
+        {
+            var player = globalContext.player;
+            player.coreInfo!.loginContinuousDays = 1;
+            var daily = globalContext.dailyRewardService;
+            daily.InitRewards(true, player);
+            if (PlayerHelper.AreChestsUnlocked(player.coreInfo, globalContext.config))
+                PlayerService.RemoveChests(player.gameData!, TodaysChests(player, daily));
+            daily.ShowDailyRewardDialog(globalContext, startup: true);
+        }
+        catch (Exception error)
+        {
+            VeskLogger.Log($"The daily reward could not be shown: {error.Message}");
+        }
+    }
+
+    IEnumerable<string> TodaysChests(PlayerTO player, DailyRewardService daily)
+    {
+        var gifts = globalContext.rootConfig.dailyLoginConfig?.dailyLoginGifts ?? [];
+        var gift = daily.GetGiftIndex(player);
+        var day = daily.GetDayRewardNumber(player);
+        var packs = daily.sortedDailyRewards ?? [];
+        return
+        [
+            .. gift >= 0 && gift < gifts.Count ? gifts[gift].rewardChests : [],
+            .. day > 0 && day <= packs.Count ? packs[day - 1].rewardChests : [],
+        ];
+    }
 }

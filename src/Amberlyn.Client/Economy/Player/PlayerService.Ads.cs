@@ -44,7 +44,7 @@ public sealed partial class PlayerService
             EngineLog.Error("Not Matching NoAds product available");
             return;
         }
-        // PENDING(Purchaser): globalContext.purchaser.BuyProductID(product.iapId!, () => GrantNoAds(onSuccess), null, null, "");
+        globalContext.purchaser.BuyProductID(product.iapId!, () => GrantNoAds(onSuccess), null, null, "");
     }
 
     public bool DoesPlayerHaveAdWatchProductsAvailableWithCurrency(

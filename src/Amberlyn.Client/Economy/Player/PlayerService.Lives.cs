@@ -60,7 +60,7 @@ public sealed partial class PlayerService
         );
 
         WaitForInfiniteLivesEnd().Forget();
-        // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.InfiniteLives);
+        globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.InfiniteLives);
         globalContext.gameRpcService.QueueAuditChange(new ClaimInfiniteLivesAuditChange(minutes, before, after));
         return true;
     }
@@ -122,6 +122,7 @@ public sealed partial class PlayerService
             return;
         Player.stats!.firstTimeEmptyEnergyRewardClaimed = true;
         Currencies.TopUpCurrency(Core, answer.rewards);
-        // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.AddCurrencyWithRewardAnimation(answer.rewards, with the reward card shown);
+        if (globalContext.rootUI.GetMainDialog() is { } hub)
+            await hub.AddCurrencyWithRewardAnimation(answer.rewards, showRewardCard: true);
     }
 }

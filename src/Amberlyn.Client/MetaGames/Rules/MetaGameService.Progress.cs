@@ -27,19 +27,21 @@ public static partial class MetaGameService
         var core = player.coreInfo!;
         if (FindProgress(core, template.id) is { } progress)
             return progress;
-        var countsFromZero =
-            template is PickOrBankMetaGameTemplate or EasterBunnyMetaGameTemplate or DealOrNoDealMetaGameTemplate;
         return core.metaGameProgress[template.id!] = new()
         {
             id = template.id,
             startTime = GetStartTime(player, config, template, now),
-            lastClaimedLevel = countsFromZero ? -1 : 0,
+            lastClaimedLevel = GetInitialClaimedLevel(template),
             additionalProgressInfo =
             {
                 [LandOnStartKey] = new() { id = LandOnStartKey, longValue = CaseNumber(core) },
             },
         };
     }
+
+    /// <summary>The claimed level of a new record: none yet, which the round-based kinds write as -1.</summary>
+    public static int GetInitialClaimedLevel(MetaGameTemplate template) =>
+        template is PickOrBankMetaGameTemplate or EasterBunnyMetaGameTemplate or DealOrNoDealMetaGameTemplate ? -1 : 0;
 
     /// <summary>Takes over the server's version of a record that the player has.</summary>
     public static void UpdateMetaGameProgress(PlayerCoreTO core, MetaGameProgress fromServer)

@@ -18,5 +18,6 @@ public sealed class OutsideServices
     public IShareSheet ShareSheet { get; set; } = Silent;
     public IHaptics Haptics { get; set; } = Silent;
     public IAdNetwork Ads { get; set; } = new PretendAdNetwork();
+    public IStore Store { get; set; } = new PretendStore();
     public ISocialNetwork Facebook { get; set; } = new UnavailableSignIn();
 }

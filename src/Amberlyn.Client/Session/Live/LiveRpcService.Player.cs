@@ -107,7 +107,7 @@ public sealed partial class LiveRpcService
     {
         try
         {
-            // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshAllCurrencyDisplays();
+            globalContext.rootUI.GetMainDialog()?.RefreshAllCurrencies();
         }
         catch (Exception error)
         {

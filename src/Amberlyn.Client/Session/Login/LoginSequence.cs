@@ -59,11 +59,18 @@ public abstract class LoginSequence
 
     async Task ShowMainDialog()
     {
-        await globalContext.rootUI.ShowMainDialog();
-        // PENDING(MainDialog): with the hub that this returns: hub.Node.SetAsFirstSibling(); hub.AddInitialPopupsToQueue(); hub.InitializeMetaGames();
-        // PENDING(Purchaser): globalContext.purchaser.InitializePurchasing(globalContext.config.products, globalContext.config.bundles, globalContext);
+        var hub = await globalContext.rootUI.ShowMainDialog();
+        // Under every other dialog, also the level screen that outlives a reload.
+        hub.Node.SetAsFirstSibling();
+        hub.AddInitialPopupsToQueue();
+        hub.InitializeMetaGames();
+        globalContext.purchaser.InitializePurchasing(
+            globalContext.config.products,
+            globalContext.config.bundles,
+            globalContext
+        );
         OnHubOpened();
-        // PENDING(CaseCutsceneService): await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
+        await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
         // PENDING(MainTutorialLauncher): await MainTutorialLauncher.StartTutorialIfNeeded(globalContext); TriggeredTutorialLauncher.Run(globalContext).Forget();
     }
 }

@@ -37,7 +37,13 @@ public sealed partial class FriendsService
             profile = (await Fetch([playerId])).FirstOrDefault();
             globalContext.rootUI.CloseLoadingDialog();
         }
-        // PENDING(PlayerProfilePopup): if (profile is not null) await globalContext.rootUI.ShowPlayerProfilePopup(profile, globalContext.player.playerId, onLocalPlayerChanged, parentPopupId);
+        if (profile is not null)
+            await globalContext.rootUI.ShowPlayerProfilePopup(
+                profile,
+                globalContext.player.playerId,
+                onLocalPlayerChanged,
+                parentPopupId
+            );
     }
 
     void Search(List<string> playerIds, object? owner, Action<List<PlayerTO>> callback)

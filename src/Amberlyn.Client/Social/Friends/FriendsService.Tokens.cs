@@ -56,7 +56,10 @@ public sealed partial class FriendsService
     async Task ShowRewardWhenHubIsFree(FriendMessageMetaGameTemplate template, int rewardLevel)
     {
         await Wait.Until(IsHubFree);
-        // PENDING(GenericMetaGameRewardDialog): open GameConfigConstants.GenericMetaGameRewardDialogPath by default and Init it with template, rewardLevel and no end action
+        var dialog = await globalContext.rootUI.ShowDialogByDefault<GenericMetaGameRewardDialog>(
+            GameConfigConstants.GenericMetaGameRewardDialogPath
+        );
+        dialog.Init(rewardLevel, onAnimationEnd: null);
     }
 
     bool IsHubFree() =>

@@ -25,7 +25,7 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext)
                 return;
             AddFreeEnergy();
             await Wait.NextFrame;
-            // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.Energy);
+            globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.Energy);
             await Wait.Seconds(1);
         }
     }

@@ -22,6 +22,10 @@ public sealed partial class PlayerCache(IHttp http)
     public void SetFacebookFriends(IEnumerable<string> playerIds) =>
         facebookFriendPlayerIDs = [.. playerIds.Distinct()];
 
+    /// <summary>Null for a player of whom nothing has been seen.</summary>
+    public FacebookPlayerLandInfoTO? GetCachedPlayer(string playerId) =>
+        cachedFacebookPlayers.GetValueOrDefault(playerId);
+
     /// <summary>An unknown player gets an empty entry, for which the stranger cached longest ago may make room.</summary>
     public FacebookPlayerLandInfoTO GetPlayerDataByPlayerId(string? playerId)
     {

@@ -18,7 +18,7 @@ public sealed class TribeNotificationListener(GlobalContext globalContext) : Not
             return;
         Handle(message, notification.notificationId);
         UpdateTribeFromNotification(message);
-        // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshNotifications();
+        globalContext.rootUI.GetMainDialog()?.RefreshNotifications();
     }
 
     public void UpdateTribeFromNotification(TribeMessageNotificationTO message)
@@ -80,7 +80,7 @@ public sealed class TribeNotificationListener(GlobalContext globalContext) : Not
     {
         if (!joined)
             return;
-        // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshAllCurrencies();
+        globalContext.rootUI.GetMainDialog()?.RefreshAllCurrencies();
         globalContext.PromptNews(
             new()
             {

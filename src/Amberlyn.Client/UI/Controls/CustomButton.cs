@@ -27,6 +27,9 @@ public class CustomButton : Button
         Clicked += listener;
     }
 
+    /// <summary>Makes this the only listener of taps while the button is disabled.</summary>
+    public void SetDisabledClickListener(Action listener) => onDisabledClick = listener;
+
     public override void OnPointerClick(PointerEvent pointer)
     {
         if (Interactable)

@@ -10,7 +10,7 @@ public sealed class TargetPlayerDisplay : Component
     public SimpleAnimation targetPlayerInfoAnimation = null!;
     public SimpleAnimation targetPlayerIconAnimation = null!;
 
-    // PENDING(FacebookPlayerDisplay): public FacebookPlayerDisplay playerDisplay = null!;
+    public FacebookPlayerDisplay playerDisplay = null!;
 
     PlayerTO player = null!;
     string? targetPlayerId;
@@ -20,6 +20,7 @@ public sealed class TargetPlayerDisplay : Component
     public void Init(PlayerTO player)
     {
         this.player = player;
+        playerDisplay.InitDependencies(GlobalContext.instance);
         targetPlayerId = CurrentTargetId;
         Fill(clampRaidAmounts: true);
     }
@@ -54,8 +55,6 @@ public sealed class TargetPlayerDisplay : Component
         targetPlayerIconAnimation.Play();
     }
 
-    void Fill(bool clampRaidAmounts)
-    {
-        // PENDING(FacebookPlayerDisplay): fill playerDisplay with GlobalContext.instance.playerCache.GetRaidTargetPlayer(…), clampRaidAmounts, no shield status
-    }
+    void Fill(bool clampRaidAmounts) =>
+        playerDisplay.Init(GlobalContext.instance.playerCache.GetRaidTargetPlayer(player), clampRaidAmounts);
 }

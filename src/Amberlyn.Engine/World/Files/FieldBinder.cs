@@ -9,7 +9,10 @@ public interface IBuiltWithScene
     void OnBuilt();
 }
 
-/// <summary>Sets the public fields and properties of an object from a line, ignoring the case of their names.</summary>
+/// <summary>
+/// Sets the public fields and properties of an object from a line, ignoring the case of their names; of two that differ
+/// only in case, the one written exactly so wins.
+/// </summary>
 /// <param name="near">Where the search for a named thing begins; it widens to the whole scene.</param>
 sealed class FieldBinder(WorldLibrary library, ValueReader values, Node? near)
 {
@@ -43,7 +46,11 @@ sealed class FieldBinder(WorldLibrary library, ValueReader values, Node? near)
         type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GenericTypeArguments[0] : null;
 
     static (Type Type, Func<object?> Get, Action<object?> Set) Member(object target, string name, SourceLine line) =>
-        target.GetType().GetMember(name, MemberTypes.Field | MemberTypes.Property, Members).FirstOrDefault() switch
+        target
+            .GetType()
+            .GetMember(name, MemberTypes.Field | MemberTypes.Property, Members)
+            .OrderBy(member => member.Name != name)
+            .FirstOrDefault() switch
         {
             FieldInfo { IsInitOnly: false } f => (f.FieldType, () => f.GetValue(target), v => f.SetValue(target, v)),
             PropertyInfo { SetMethod.IsPublic: true } p => (

@@ -22,11 +22,16 @@ sealed partial class SceneBuilder
 
     public SceneBuilder(WorldLibrary library) => (this.library, values) = (library, library.NewValueReader());
 
-    public WorldScene BuildScene(SourceLine file) => BuildThings(file).Add(scene);
+    /// <summary>The scene is on the root before any component finishes itself, so that each can find it.</summary>
+    public WorldScene BuildScene(SourceLine file) => Build(file, isScene: true).Get<WorldScene>()!;
 
-    public Node BuildThings(SourceLine file)
+    public Node BuildThings(SourceLine file) => Build(file, isScene: false);
+
+    Node Build(SourceLine file, bool isScene)
     {
         var root = NewHolder(new(Path.GetFileNameWithoutExtension(file.File)), castsShadow: true);
+        if (isScene)
+            root.Node.Add(scene);
         PlaceAll(file.Children, new(root, Matrix4x4.Identity, [], 0));
         holders.ForEach(holder => holder.AddRenderer());
         foreach (var (component, line, site) in components)

@@ -23,7 +23,7 @@ public static partial class MockPlayer
         return new()
         {
             playerId = id,
-            playerName = id,
+            playerName = NameOf(id),
             playerIcon = IconOf(id),
             linkedFacebookId = hasFacebook ? "facebookId" : "",
             currencies = balances
@@ -64,7 +64,7 @@ public static partial class MockPlayer
             playerId = id,
             coreInfo = new()
             {
-                playerName = id,
+                playerName = NameOf(id),
                 playerIcon = IconOf(id),
                 currencies = CreateShieldedPlayer(config, clock).currencies,
             },
@@ -105,6 +105,37 @@ public static partial class MockPlayer
         AddPeaceShieldToPlayerWithProbability(player, config, clock);
         return player;
     }
+
+    /// <summary>Names such as players choose, so that a made-up board reads like a real one.</summary>
+    static readonly string[] Names =
+    [
+        "Marigold",
+        "Inspector Quill",
+        "Tobias",
+        "Ada Lark",
+        "Bree",
+        "Wren",
+        "Harbour Jo",
+        "Lady Ash",
+        "Pip",
+        "Dr Ferris",
+        "Old Nell",
+        "Sam Tiller",
+        "Hazel",
+        "Captain Moss",
+        "Juniper",
+        "Felix",
+        "Rosalind",
+        "Otto",
+        "Clue Hunter",
+        "Mabel",
+        "Sleuth 77",
+        "Ivy",
+        "Barnaby",
+        "Magpie",
+    ];
+
+    static string NameOf(string id) => Names[id.Sum(letter => letter * 31) % Names.Length];
 
     static string? IconOf(string id) =>
         GlobalContext.instance.rootConfig.playerProfileSpriteNames is { Count: > 0 } icons

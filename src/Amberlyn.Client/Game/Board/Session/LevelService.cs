@@ -41,20 +41,27 @@ public static class LevelService
         var level = session.gameLevelTemplate;
         foreach (var reward in level.rewards)
         {
-            // PENDING(MainDialog): if (level.level >= globalContext.rootConfig.newPlayerConfig!.casesUnlockLevel) globalContext.rootUI.GetDialog<MainDialog>("MainDialog")?.RefreshCurrencyShowParticles(the CurrencyType of reward);
+            if (
+                level.level >= globalContext.rootConfig.newPlayerConfig!.casesUnlockLevel
+                && globalContext.config.GetCurrencyById(reward.currencyTemplateId) is { } currency
+            )
+                globalContext.rootUI.GetMainDialog()?.RefreshCurrencyShowParticles(currency.currencyType);
             await Wait.Seconds(PauseBetweenRewards);
         }
 
         var earned = session.GetCollectedMetaGameCurrencies();
         if (earned is [])
         {
-            // PENDING(MetaGameProgressDisplayManager): await the refresh of the meta-game progress displays;
+            await globalContext.UpdateMetaGameProgress();
             return;
         }
         await Wait.Seconds(PauseBeforeMetaGameRewards);
         foreach (var currency in earned)
         {
-            // PENDING(MetaGameProgressDisplayManager): await the flight of currency (amount, kind) into the meta-game progress display;
+            await globalContext.metaGameProgressDisplayManager.AnimateMetaRewards(
+                (int)currency.amount,
+                CurrencyHelper.GetCurrencyType(currency.currencyTemplateId)
+            );
             await Wait.While(() => globalContext.rootUI.IsDialogOpen("RewardDialog"));
         }
     }

@@ -71,6 +71,6 @@ public sealed class BoostHelper : Component
             globalContext.playerCurrencyService.ConsumeCurrencyAsPending(globalContext.coreInfo, one);
         else
             PlayerCurrencyService.ConsumeCurrency(globalContext.coreInfo, one);
-        // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshAllCurrencies(true);
+        globalContext.rootUI.GetMainDialog()?.RefreshAllCurrencies(true);
     }
 }

@@ -81,7 +81,8 @@ public sealed partial class BoostInfoPopup : UIPopup
 
     async Task ShowShopAndRefreshDisplays()
     {
-        // PENDING(ShopDialog): await (await globalContext.rootUI.GetMainDialog()!.ShowShop()).AwaitClose();
+        if (globalContext.rootUI.GetMainDialog() is { } hub)
+            await (await hub.ShowShop()).AwaitClose();
         await Wait.Milliseconds(250, DestroyToken);
         await Wait.While(() => globalContext.rootUI.IsDialogOpen(GameConfigConstants.RewardDialogID), DestroyToken);
         RefreshBalance();

@@ -15,7 +15,7 @@ public sealed partial class TileGameHandler
             level,
             onClose: () =>
             {
-                // PENDING(MainDialog): mainDialog?.RefreshAllCurrencies(false);
+                mainDialog?.RefreshAllCurrencies(false);
                 stageDialog.Hide();
                 rootUI.ClosePopupFrame();
             }
@@ -48,5 +48,6 @@ public sealed partial class TileGameHandler
     public async Task ShowNewVersionPopup() =>
         (await rootUI.ShowPopupImmediate<NewVersionPopup>(GameConfigConstants.NewVersionPopupPath)).Init();
 
-    // PENDING(CasesComingSoonPopup): public async Task ShowCasesComingSoonPopup() => (await rootUI.ShowPopupImmediate<CasesComingSoonPopup>(GameConfigConstants.CasesComingSoonPopupPath)).Init();
+    public async Task ShowCasesComingSoonPopup() =>
+        (await rootUI.ShowPopupImmediate<CasesComingSoonPopup>(GameConfigConstants.CasesComingSoonPopupPath)).Init();
 }

@@ -6,16 +6,16 @@ public sealed partial class TileGameHandler
     void StageDialog_OnLevelComplete(GameLevelTemplate level)
     {
         ShowEndLevelPopup(TileService.currentGameLevelSession!).Forget();
-        // PENDING(MainDialog): mainPage?.RefreshNotificationDot();
-        // PENDING(MainDialog): mainPage?.RefreshLevelDifficultyColours();
-        // PENDING(MainDialog): mainDialog?.RefreshDailyPuzzlePage();
+        mainPage?.RefreshNotificationDot();
+        mainPage?.RefreshLevelDifficultyColours();
+        mainDialog?.RefreshDailyPuzzlePage();
     }
 
     async Task ShowEndLevelPopup(GameLevelSession won)
     {
         var level = won.gameLevelTemplate;
         ShowPopupIfNecessary(level).Forget();
-        // PENDING(MainDialog): mainPage?.RefreshMainPageButtons(false);
+        mainPage?.RefreshMainPageButtons(false);
         rootUI.GetPopup<SettingsPopup>(PopUpDialog.PopupDialogID)?.Close();
         if (AreCasesUnlocked)
             stageDialog.Hide();
@@ -46,22 +46,23 @@ public sealed partial class TileGameHandler
 
     async Task ShowRewardsOnHub(GameLevelSession won)
     {
-        // PENDING(MainDialog): mainDialog?.SetUserInteractionEnabled(false);
-        try
+        using (globalContext.hubInput.Hold(this))
         {
-            await LevelService.HandleLevelRewards(globalContext, won);
+            try
+            {
+                await LevelService.HandleLevelRewards(globalContext, won);
+            }
+            catch (Exception error)
+            {
+                EngineLog.Error($"Failed to fully give level rewards {error}");
+            }
         }
-        catch (Exception error)
-        {
-            EngineLog.Error($"Failed to fully give level rewards {error}");
-        }
-        // PENDING(MainDialog): mainDialog?.SetUserInteractionEnabled(true);
 
         if (!AreCasesUnlocked)
             return;
         await Wait.NextFrame;
-        // PENDING(MetaGameProgressDisplayManager): globalContext.metaGameProgressDisplayManager.InitMetaGames();
-        // PENDING(MainDialog): mainPage?.RefreshMainPageButtons(true);
+        globalContext.metaGameProgressDisplayManager.InitMetaGames();
+        mainPage?.RefreshMainPageButtons(true);
     }
 
     /// <summary>Introduces the features that a win has unlocked, once the popup queue is on again.</summary>
@@ -72,7 +73,8 @@ public sealed partial class TileGameHandler
         {
             var (root, completedLevel) = (globalContext.rootConfig, won.level + 1);
             UIPopup? popup = null;
-            // PENDING(VideoMeterService): if (completedLevel == root.videoMeter?.videoMeterUnlockLevel) popup = await globalContext.videoMeterService.ShowVideoMeterPopup();
+            if (completedLevel == root.videoMeter?.videoMeterUnlockLevel)
+                popup = await globalContext.videoMeterService.ShowVideoMeterPopup();
             if (completedLevel == root.winStack?.winStackUnlockLevel)
                 popup = await ShowDetectiveTrailPopup();
             if (popup != null)
@@ -86,9 +88,9 @@ public sealed partial class TileGameHandler
 
     async Task OnPlayerUnlockedCases()
     {
-        // PENDING(MainDialog): mainDialog?.navigationBar.RefreshLockStates();
-        // PENDING(MainDialog): mainPage?.RefreshAllCaseTaskButtons();
-        // PENDING(MainDialog): mainPage?.RefreshCaseView();
-        // PENDING(CaseCutsceneService): await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
+        mainDialog?.navigationBar.RefreshLockStates();
+        mainPage?.RefreshAllCaseTaskButtons();
+        mainPage?.RefreshCaseView();
+        await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
     }
 }

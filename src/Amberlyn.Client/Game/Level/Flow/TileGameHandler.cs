@@ -18,8 +18,8 @@ public sealed partial class TileGameHandler
 
     RootUI rootUI => globalContext.rootUI;
 
-    // PENDING(MainDialog): MainDialog? mainDialog => rootUI.GetMainDialog();
-    // PENDING(MainDialog): MainPage? mainPage => mainDialog?.mainPage;
+    MainDialog? mainDialog => rootUI.GetMainDialog();
+    MainPage? mainPage => mainDialog?.mainPage;
 
     bool AreCasesUnlocked => globalContext.playerService.AreCasesUnlocked();
 
@@ -76,20 +76,20 @@ public sealed partial class TileGameHandler
                 globalContext.dialogQueue.queueEnabled = true;
             }
         );
-        // PENDING(MainDialog): mainPage?.RefreshMainPageButtons(false);
+        mainPage?.RefreshMainPageButtons(false);
     }
 
     async Task Replay(GameLevelTemplate level, IReadOnlyCollection<BoostTemplate> boosts)
     {
         await globalContext.adService.TryToShowInterstitial();
-        // PENDING(MainDialog): mainDialog?.RefreshAllCurrencies(false);
+        mainDialog?.RefreshAllCurrencies(false);
         await ShowLevel(level, boosts);
     }
 
     void StageDialog_OnLevelQuit(GameLevelTemplate level)
     {
-        // PENDING(MainDialog): mainPage?.RefreshMainPageButtons(false);
-        // PENDING(MainDialog): mainDialog?.RefreshAllCurrencies(true);
+        mainPage?.RefreshMainPageButtons(false);
+        mainDialog?.RefreshAllCurrencies(true);
         globalContext.dialogQueue.queueEnabled = true;
     }
 
@@ -97,7 +97,9 @@ public sealed partial class TileGameHandler
     {
         await Wait.Frames(2);
         globalContext.dialogQueue.queueEnabled = true;
-        // PENDING(CaseEnvironmentView): if (AreCasesUnlocked) await globalContext.caseEnvironmentView.ShowLatestEnvironment();
-        // PENDING(CaseCutsceneService): if (AreCasesUnlocked) await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
+        if (!AreCasesUnlocked)
+            return;
+        await globalContext.caseEnvironmentView.ShowLatestEnvironment();
+        await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
     }
 }

@@ -77,7 +77,7 @@ public sealed partial class MoreLivesPopup : UIPopup
         if (!globalContext.playerService.RefillLives())
         {
             globalContext.analyticsHelper.LogOpenShop("Not Enough Coins for Life Refill");
-            // PENDING(ShopDialog): globalContext.rootUI.GetMainDialog()?.ShowShop().Forget();
+            globalContext.rootUI.GetMainDialog()?.ShowShop().Forget();
             return;
         }
         ShowGain();
@@ -106,6 +106,6 @@ public sealed partial class MoreLivesPopup : UIPopup
     void ShowGain()
     {
         AudioService.instance.PlaySoundEffect("LifeGained");
-        // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.Energy);
+        globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.Energy);
     }
 }

@@ -60,7 +60,7 @@ public sealed partial class RevivePopup : UIPopup
         else
         {
             globalContext.analyticsHelper.LogOpenShop("Not enough coins for Revive");
-            // PENDING(ShopDialog): globalContext.rootUI.GetMainDialog()?.ShowShop().Forget();
+            globalContext.rootUI.GetMainDialog()?.ShowShop().Forget();
         }
     }
 

@@ -101,7 +101,9 @@ public sealed partial class GameLevelStageDialog : GameUIDialog, ICurrencyChange
     void OnBoostPurchased(BoostTemplate boost)
     {
         RefreshCurrencyDisplay();
-        // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyHelper.GetCurrencyType(boost.cost!.currencyTemplateId));
+        globalContext
+            .rootUI.GetMainDialog()
+            ?.RefreshCurrency(CurrencyHelper.GetCurrencyType(boost.cost!.currencyTemplateId));
     }
 
     sealed class Listeners

@@ -68,12 +68,14 @@ public partial class LevelEndedDialog
     async Task ShowCasesUnlocked()
     {
         await Wait.Milliseconds(PauseMs, DestroyToken);
-        // PENDING(CasesUnlockedDialog): var dialog = await globalContext.rootUI.ShowDialogByDefault<CasesUnlockedDialog>("UI/Cases/CasesUnlockedDialog");
-        // PENDING(CasesUnlockedDialog): var closed = dialog.AwaitClose();
-        // PENDING(CasesUnlockedDialog): dialog.Init(casesUnlockBar.icon).Forget();
+        var dialog = await globalContext.rootUI.ShowDialogByDefault<CasesUnlockedDialog>(
+            GameConfigConstants.CasesUnlockedDialogPath
+        );
+        var closed = dialog.AwaitClose();
+        dialog.Init(casesUnlockBar.icon).Forget();
         await Wait.Milliseconds(100, DestroyToken);
         animator.SetTrigger(CloseTrigger);
-        // PENDING(CasesUnlockedDialog): await closed;
+        await closed;
         CloseImmediate();
     }
 
@@ -83,8 +85,8 @@ public partial class LevelEndedDialog
             return;
         var dialog = await OpenChestDialog();
         dialog.Init(levelChestBar.icon, chest.rewards);
-        // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.Energy);
-        // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.InfiniteLives);
+        globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.Energy);
+        globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.InfiniteLives);
         await dialog.AwaitClose();
     }
 

@@ -62,7 +62,7 @@ public sealed partial class AdPoolPopup : UIPopup
                 if (watched)
                 {
                     globalContext.gameData.adsInfo?.adsInPool.Remove(reward.id!);
-                    // PENDING(MainDialog): globalContext.rootUI.GetMainDialog()?.RefreshCurrencyShowParticles(reward.currencyType);
+                    globalContext.rootUI.GetMainDialog()?.RefreshCurrencyShowParticles(reward.currencyType);
                 }
                 onWatchedAd?.Invoke(watched);
                 if (IsAlive)

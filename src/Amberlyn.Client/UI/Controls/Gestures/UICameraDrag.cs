@@ -66,7 +66,8 @@ public sealed class UICameraDrag
 
     public void ResetCamera() => Eye?.Position = defaultCameraPosition;
 
-    public void MoveCameraToDistance(float distance) => Eye?.Position = -Forward * distance;
+    /// <summary>Slides the camera along its view, still looking at the same point of the ground.</summary>
+    public void MoveCameraToDistance(float distance) => Eye?.Position += Forward * (CurrentDistance - distance);
 
     public void UpdateWorldBounds(Bounds bounds) => WorldBounds = bounds;
 

@@ -1,0 +1,208 @@
+using System.Globalization;
+
+namespace Amberlyn.Client.Cases;
+
+// Acting a task out, and all that follows it, in a fixed order.
+public partial class CaseEnvironment
+{
+    const float PauseWithoutCutscene = 0.5f;
+
+    /// <summary>
+    /// The Stars fly, a character walks to the task's marker and acts it, the task is completed and the marker
+    /// changes; then come the handlers' dialogs, the task's dialogue and, if the case now wants one, another scene.
+    /// </summary>
+    /// <param name="particlesTarget">Where the Stars fly; without one none fly and the callback is never called.</param>
+    public async Task<PerformTaskResult> PerformTaskAndAnimate(
+        CaseTask task,
+        Node? particlesTarget,
+        Action? onCurrencyParticlesReached
+    )
+    {
+        var (costMet, requiredTasks) = (
+            caseService.CanPerformTask(task),
+            caseService.HaveCompletedAllPrerequisiteTasksForTask(task)
+        );
+        if (!costMet || !requiredTasks)
+            throw new InvalidOperationException(
+                $"Cannot animate and complete task '{task.id}' as its pre requisites have not been met (Cost met: {costMet}, Required tasks: {requiredTasks})."
+            );
+
+        var hub = rootUI.GetMainDialog();
+        var stars = hub?.GetCurrencyDisplay(CaseService.TaskCostCurrencyType);
+        var balance = globalContext.playerCurrencyService.GetTotalAvailableCurrencyAmount(
+            globalContext.coreInfo,
+            CaseService.TaskCostCurrencyType
+        );
+        stars?.SetAmountText((balance - task.cost).ToString(CultureInfo.InvariantCulture));
+        rootUI.GetPopup<CasePopup>(GameConfigConstants.CasePopupDialogID)?.IncrementProgressBar();
+        hub?.mainPage.progressBarAnimator.UpdateCaseProgressSlider(task).Forget();
+        // Even a free task sends one star, so that the tap is seen to do something.
+        if (particlesTarget != null)
+            await particlesCurrencyAnimator.AddCurrency(
+                stars?.Node,
+                particlesTarget,
+                CaseService.TaskCostCurrencyType,
+                task.cost + 1,
+                onCurrencyParticlesReached
+            );
+
+        var result = await ActTask(task);
+        OnTaskAnimationEnd?.Invoke(task);
+        // A task that was not recorded must not look done: no dialogue, no handlers, no change of scene.
+        if (result.success)
+            result.changedScene = await FollowTask(task, result.categoryComplete);
+        RefreshChangers();
+        if (hub.Exists())
+        {
+            hub.mainPage.ShowCaseProgressBar(true);
+            hub.mainPage.ShowUI(true);
+            hub.mainPage.progressBarAnimator.UpdateCaseProgressSlider().Forget();
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// The handlers' dialogs, the task's cutscene or else its dialogue, the cutscenes of a chapter or a case just
+    /// solved, the handlers' closing steps, a follow-on cutscene and the scene the case now wants, with a question's
+    /// dialog before or after them. Answers whether the scene changed.
+    /// </summary>
+    async Task<bool> FollowTask(CaseTask task, bool categoryComplete)
+    {
+        var question = task as InterrogationCaseTask;
+        await DoPreTaskCutsceneTasks(task);
+        if (question is { showDialogPostCutscenes: false })
+            await ShowInterrogationDialog(question);
+        var (played, postPlay) = await caseCutsceneService.TryShowTaskCompleteCutscene(task);
+        if (!played)
+        {
+            await Wait.Seconds(PauseWithoutCutscene);
+            if (!string.IsNullOrEmpty(task.caseDialogId))
+                await globalContext.caseDialogService.DisplayCaseDialog(task.caseDialogId);
+        }
+        else if (GetCaseTaskTrigger(task.id) is { fullRefreshAfterCutscene: true } trigger)
+            RefreshTriggerAnimationState(trigger);
+        if (categoryComplete)
+        {
+            await caseCutsceneService.TryShowCaseCategoryCompleteCutscene(task.category);
+            rootUI.GetMainDialog()?.GetPage<MainPage>()?.RefreshEvidenceBubbles();
+        }
+        if (caseService.IsChapterComplete(CaseTaskCategory.Reveal))
+            await caseCutsceneService.TryShowCutscene(this, CaseCutsceneTrigger.CaseComplete);
+        await DoPostTaskCutsceneTasks(task);
+        if (postPlay != null)
+            await caseCutsceneService.PlayCutscene(postPlay, this, caseService.CurrentCaseTemplate, false, true);
+        var changed = await ShowDesiredScene();
+        if (question is { showDialogPostCutscenes: true })
+            await ShowInterrogationDialog(question);
+        return changed;
+    }
+
+    /// <summary>The questions for a suspect, in the scene of the task's cutscene when that is another.</summary>
+    public async Task ShowInterrogationDialog(CaseTask task)
+    {
+        if (
+            task
+            is not InterrogationCaseTask
+            {
+                emotion: not CasePersonEmotion.UnknownCasePersonEmotion,
+                suspectId.Length: > 0,
+            } question
+        )
+            return;
+        var cutscene = caseCutsceneService.FindCutsceneToPlay(CaseCutsceneTrigger.TaskComplete, task);
+        if (cutscene is { scene.Length: > 0 } && cutscene.scene != task.scene)
+            await globalContext.caseEnvironmentView.ShowEnvironment(cutscene.scene, hideMapTransition: false);
+        var suspect =
+            caseService.CurrentCaseTemplate.suspects.GetValueOrDefault(question.suspectId)
+            ?? throw new InvalidOperationException($"The case has no suspect '{question.suspectId}'.");
+        var dialog = await rootUI.ShowDialogByDefault<InterrogationDialog>(GameConfigConstants.InterrogationDialogPath);
+        var closed = dialog.AwaitClose();
+        dialog.Init(question, suspect);
+        await closed;
+    }
+
+    /// <summary>The same flow, with a task of its own for the moment the Stars arrive.</summary>
+    public TaskAnimationTasks PerformTaskAndAnimateWithMultiTasks(CaseTask task, Node particlesTarget)
+    {
+        if (particlesTarget is null)
+            throw new ArgumentException("particlesTarget cannot be null");
+        var reached = new Completion();
+        var flow = PerformTaskAndAnimate(task, particlesTarget, reached.Complete);
+        return new(reached.Task, flow);
+    }
+
+    /// <summary>The walk, the interaction and the completion. A failure ends it, is logged, and leaves the camera free.</summary>
+    async Task<PerformTaskResult> ActTask(CaseTask task)
+    {
+        PerformTaskResult result = default;
+        var camera = parentView.cameraFollow;
+        try
+        {
+            OnTaskAnimationStart?.Invoke(task);
+            var trigger = GetCaseTaskTrigger(task.id);
+            var agent = trigger != null ? UpdateCasePlayerAgentForTask(trigger) : SelectDefaultAgent();
+            if (trigger != null)
+            {
+                camera.UpdateFollowDistance();
+                if (trigger.ShouldAnimateToThis(agent))
+                {
+                    camera.Target = agent.Node;
+                    await agent.GoTo(trigger.Node.Position, true);
+                }
+                else
+                    camera.Target = trigger.Node;
+            }
+            if (task.interactionAnimation != CaseTaskInteractionAnimation.None)
+                await Interact(agent, trigger, task);
+            result = await caseService.TryCompleteTask(task);
+            await UpdateCaseTaskTriggersForCompleteTask(task);
+            Refresh().Forget();
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error($"Task '{task.id}' could not be acted out: {error}");
+        }
+        camera.Target = null;
+        return result;
+    }
+
+    CasePlayerAgent SelectDefaultAgent()
+    {
+        SetCurrentPlayerAgent(defaultAgentName);
+        return currentAgent;
+    }
+
+    static async Task Interact(CasePlayerAgent agent, CaseTaskTrigger? trigger, CaseTask task)
+    {
+        if (trigger is null)
+        {
+            await agent.Interact(task, task.interactionAnimation);
+            return;
+        }
+        trigger.OnInteractionChange(true);
+        try
+        {
+            await agent.Interact(trigger.LookDirection, trigger, task);
+        }
+        finally
+        {
+            trigger.OnInteractionChange(false);
+        }
+    }
+
+    /// <summary>
+    /// Moves on to the scene that the case now wants. A cutscene may have shown another scene than this one in the
+    /// meantime, so the scene on show is what counts.
+    /// </summary>
+    async Task<bool> ShowDesiredScene()
+    {
+        var scene = parentView.GetDesiredSceneForCase(
+            caseService.CurrentCaseTemplate,
+            caseService.GetCurrentCaseChapter()
+        );
+        if (string.IsNullOrEmpty(scene) || scene == (parentView.CurrentEnvironment?.sceneName ?? sceneName))
+            return false;
+        await parentView.ShowEnvironment(scene, hideMapTransition: false);
+        return true;
+    }
+}

@@ -1,0 +1,148 @@
+namespace Amberlyn.Client.Cases;
+
+/// <summary>
+/// Owns the one loaded case scene: decides which scene the player should see, swaps scenes behind a loading screen,
+/// and places the camera. Asking for the scene that is shown only refreshes it.
+/// </summary>
+public sealed class CaseEnvironmentView : Component
+{
+    /// <summary>Down and around, in degrees: the view into a room's far corner.</summary>
+    public static readonly Vector3 CameraAngle = new(38, 45, 0);
+
+    /// <summary>The range of distances when no drag area offers one: a room from near to whole.</summary>
+    public static readonly Vector2 DefaultDistanceRange = new(19, 33);
+
+    public CameraFollow cameraFollow = null!;
+
+    GlobalContext globalContext = null!;
+    CaseService caseService = null!;
+    CaseAssetService assetService = null!;
+
+    public event Action<CaseTask>? OnTaskAnimationStart;
+    public event Action<CaseTask>? OnTaskAnimationEnd;
+    public event Action<CaseEnvironmentView>? OnEnvironmentChanged;
+
+    public CaseEnvironment? CurrentEnvironment { get; set; }
+
+    /// <summary>How near and how far the camera may come: the drag area's range, or else the default.</summary>
+    public Vector2 DistanceRange => GetUICameraDrag()?.distanceMinMax ?? DefaultDistanceRange;
+
+    public void InitDepencencies(GlobalContext context)
+    {
+        (globalContext, caseService, assetService) = (context, context.caseService, context.caseAssetService);
+        cameraFollow ??= CreateCameraRig();
+    }
+
+    /// <summary>A pending cutscene's scene first, then the first open task's, then the chapter's, then the case's.</summary>
+    public string? GetDesiredSceneForCase(CaseTemplate caseTemplate, CaseChapter chapter)
+    {
+        if (
+            globalContext.caseCutsceneService.FindPendingCutscene(caseService.CurrentCaseTemplate) is
+            { scene: { Length: > 0 } cutsceneScene }
+        )
+            return cutsceneScene;
+        var task = caseService
+            .GetAvailableTasks(chapter)
+            .Find(task => !caseService.IsTaskComplete(task) && !string.IsNullOrEmpty(task.scene));
+        if (task != null)
+            return task.scene;
+        return !string.IsNullOrEmpty(chapter.scene) ? chapter.scene : caseTemplate.defaultScene;
+    }
+
+    public Task ShowLatestEnvironment()
+    {
+        var pending = globalContext.caseCutsceneService.FindPendingCutscene(caseService.CurrentCaseTemplate);
+        return pending is { scene: { Length: > 0 } scene }
+            ? ShowEnvironment(scene, hideMapTransition: false)
+            : ShowEnvironmentForChapter(caseService.CurrentCaseTemplate, caseService.GetCurrentCaseChapter());
+    }
+
+    public Task ShowEnvironmentForChapter(CaseTemplate caseTemplate, CaseChapter currentChapter)
+    {
+        ArgumentNullException.ThrowIfNull(caseTemplate);
+        ArgumentNullException.ThrowIfNull(currentChapter);
+        return ShowEnvironment(GetDesiredSceneForCase(caseTemplate, currentChapter), hideMapTransition: false);
+    }
+
+    /// <summary>With a scene already shown, the change goes behind the transition between the two.</summary>
+    public Task ShowEnvironment(string? sceneName, bool hideMapTransition)
+    {
+        var oldScene = CurrentEnvironment?.sceneName;
+        var options =
+            !string.IsNullOrEmpty(oldScene) && oldScene != sceneName
+                ? new LoadingScreenOptions(oldScene, sceneName, hideMapTransition)
+                : null;
+        return ShowEnvironmentWithOptions(sceneName, options);
+    }
+
+    /// <summary>
+    /// A failed load leaves no scene and the loading screen up, and fails the caller; the previous scene has gone.
+    /// </summary>
+    public async Task ShowEnvironmentWithOptions(string? sceneName, LoadingScreenOptions? options)
+    {
+        if (CurrentEnvironment.Exists() && CurrentEnvironment.sceneName == sceneName)
+        {
+            await CurrentEnvironment.Refresh();
+            return;
+        }
+        if (CurrentEnvironment != null)
+        {
+            await assetService.UnloadCurrentEnvironment();
+            CurrentEnvironment = null;
+        }
+        var rootUI = globalContext.rootUI;
+        if (options != null)
+            await rootUI.ShowLoadingScreen(options);
+        else
+            await rootUI.ShowLoadingScreen();
+
+        var environment = await assetService.LoadCaseEnvironment(sceneName);
+        CurrentEnvironment = environment;
+        environment.dialogHandler.InitDependencies(globalContext);
+        environment.OnTaskAnimationStart += task => OnTaskAnimationStart?.Invoke(task);
+        environment.OnTaskAnimationEnd += task => OnTaskAnimationEnd?.Invoke(task);
+        await environment.Init(this, globalContext);
+        await Wait.NextFrame;
+
+        cameraFollow.GoToInstant(environment.defaultCameraTarget);
+        MoveCameraToDefaultDistance(environment);
+        OnEnvironmentChanged?.Invoke(this);
+
+        if (rootUI.loadingScreen.Exists())
+            await rootUI.loadingScreen.AwaitAnimation();
+        rootUI.HideLoadingScreen().Forget();
+    }
+
+    /// <summary>The drag area that pans this view's camera, when the screen over the scene has one.</summary>
+    public UICameraDrag? GetUICameraDrag() =>
+        globalContext
+            .rootUI.Node.GetAllInChildren<UICameraDrag>()
+            .Find(drag => drag.TargetCamera == cameraFollow.Camera);
+
+    protected override void OnDestroy()
+    {
+        if (cameraFollow.Exists())
+            cameraFollow.Node.Destroy();
+    }
+
+    void MoveCameraToDefaultDistance(CaseEnvironment environment)
+    {
+        var (drag, range) = (GetUICameraDrag(), DistanceRange);
+        var distance = range.X + (range.Y - range.X) * Maths.Clamp01(environment.defaultCameraDistanceRatio);
+        if (drag != null)
+            drag.MoveCameraToDistance(distance);
+        else
+            cameraFollow.MoveToDistance(distance);
+    }
+
+    /// <summary>The camera of the case scenes stands outside them, so that it outlives every change of scene.</summary>
+    static CameraFollow CreateCameraRig()
+    {
+        var rig = new Node("CaseCamera");
+        rig.Add(new Camera());
+        var follow = rig.Add(new CameraFollow());
+        rig.Rotation = Maths.Euler(CameraAngle);
+        rig.SetParent(GameLoop.Current.Root);
+        return follow;
+    }
+}

@@ -1,0 +1,106 @@
+namespace Amberlyn.Client.Cases;
+
+// Restyling the home's items: the edit overlay of a visit, and the style chooser of one item.
+public sealed partial class PlayerHomeCaseEnvironment
+{
+    const float HubFade = 0.25f;
+
+    PlayerHomeHelper Helper => caseService.playerHomeHelper;
+
+    /// <summary>A task that unlocks an item lets the player choose its style before the task's aftermath goes on.</summary>
+    public override async Task DoPostTaskCutsceneTasks(CaseTask task)
+    {
+        if (Helper.GetUnlockedHomeItemFromCaseTask(task) is { } item)
+            await ShowPlayerHomeItemStyleDialog(item);
+        await base.DoPostTaskCutsceneTasks(task);
+    }
+
+    /// <summary>Shows a button over each unlocked item until the player closes the overlay.</summary>
+    public async Task ShowPlayerHomeEditSelectionDialog(float fadeDuration)
+    {
+        rootUI.GetMainDialog()?.FadeVisibilityTo(0, fadeDuration).Forget();
+        await globalContext.spritesheetPool.LoadSpritesheetIntoPool(Config.root!.playerHomeConfig?.iconSpritesheet);
+        var overlay = await rootUI.ShowDialogByDefault<PlayerHomeEditSelectionDialog>(
+            PlayerHomeEditSelectionDialog.Address
+        );
+        var closed = overlay.AwaitClose();
+        var items = playerHomeItemChangers
+            .Where(entry => Helper.IsHomeItemUnlocked(Config.playerHomeItems[entry.Key]))
+            .ToDictionary();
+        if (items.Count == 0)
+        {
+            EngineLog.Error("Cannot show PlayerHomeEditDialog as there are no valid/unlocked homeitems to edit");
+            overlay.CloseImmediate();
+            return;
+        }
+        overlay.InitDependencies(globalContext);
+        overlay.Init(items);
+        overlay.OnElementClicked += item => EditFromOverlay(overlay, item).Forget();
+        await closed;
+    }
+
+    public Task ShowPlayerHomeItemStyleDialog(string? playerHomeItemId) =>
+        ShowPlayerHomeItemStyleDialog(
+            Config.playerHomeItems.GetValueOrDefault(playerHomeItemId ?? "")
+                ?? throw new ConfigException(
+                    $"Config item of type '{nameof(PlayerHomeItem)}' with id '{playerHomeItemId}' was not found."
+                )
+        );
+
+    /// <summary>
+    /// Previews each style the player taps, then keeps the confirmed one or goes back. Leaving the shabby default by
+    /// cancelling still gives the item a style, and what is stored is always what is shown.
+    /// </summary>
+    public async Task ShowPlayerHomeItemStyleDialog(PlayerHomeItem item)
+    {
+        var changers = playerHomeItemChangers[item.id!];
+        var hub = rootUI.GetMainDialog();
+        var hubShown = hub != null && hub.Alpha != 0;
+        FocusCameraOnChangers(changers);
+        if (hubShown)
+            hub!.FadeVisibilityTo(0, HubFade).Forget();
+        var dialog = await rootUI.ShowDialogByDefault<PlayerHomeItemStyleDialog>(PlayerHomeItemStyleDialog.Address);
+        var closed = dialog.AwaitClose();
+        var stored = Helper.GetPlayerHomeItemVariationIndex(item);
+        var preview = stored;
+        dialog.OnVariationChanged += variation =>
+        {
+            changers.ForEach(changer => changer.ShowVariation(variation, animate: false));
+            preview = variation;
+        };
+        dialog.Init(item, stored, globalContext.spritesheetPool);
+        var confirmed = await closed;
+
+        var (shown, commit) =
+            confirmed || stored != item.defaultVariation
+                ? (stored, confirmed)
+                : (item.variations.Find(variation => variation.id != item.defaultVariation)?.id ?? stored, true);
+        changers.ForEach(changer => changer.ShowVariation(shown, animate: false));
+        parentView.cameraFollow.Target = null;
+        var kept = commit ? preview : shown;
+        if (kept != shown)
+            changers.ForEach(changer => changer.ShowVariation(kept, animate: true));
+        if (kept != stored)
+            Helper.UpdateItemVariation(item, kept);
+        if (hubShown && hub.Exists())
+            await hub.FadeVisibilityTo(1, HubFade);
+    }
+
+    /// <summary>Aims the camera at the middle of the items, from far enough to see them whole.</summary>
+    public void FocusCameraOnChangers(List<PlayerHomeItemBase> changers)
+    {
+        var box = PlayerHomeItemBase.GetBoundsOfPlayerHomeItems(changers);
+        playerHomeItemCameraTarget.Position = box.Center;
+        var camera = parentView.cameraFollow;
+        camera.FitCameraForTargetRadius(MathF.Max(box.Min.Length(), box.Max.Length()));
+        camera.Target = playerHomeItemCameraTarget;
+    }
+
+    async Task EditFromOverlay(PlayerHomeEditSelectionDialog overlay, PlayerHomeItem item)
+    {
+        overlay.SetVisibility(false);
+        await ShowPlayerHomeItemStyleDialog(item);
+        if (overlay.Exists())
+            overlay.SetVisibility(true);
+    }
+}

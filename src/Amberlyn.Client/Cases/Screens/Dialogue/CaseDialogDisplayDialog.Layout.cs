@@ -1,0 +1,97 @@
+namespace Amberlyn.Client.Cases;
+
+public partial class CaseDialogDisplayDialog
+{
+    const float BubbleArea = 1180;
+
+    [Layout(GameConfigConstants.CaseDialogDisplayDialogPath)]
+    static Node Layout(CaseDialogDisplayDialog dialog)
+    {
+        var view = dialog.bubbleDialogView = new ConversationDialogView
+        {
+            firstSpeakerTemplate = CaseDialogElement.Create(firstSpeaker: true).Named("FirstSpeakerBubble").Hidden(),
+            otherSpeakerTemplate = CaseDialogElement.Create(firstSpeaker: false).Named("OtherSpeakerBubble").Hidden(),
+        };
+        var column = Column(Gap.Medium, view.firstSpeakerTemplate, view.otherSpeakerTemplate)
+            .AlignChildren(Align.Bottom)
+            .ExpandChildren()
+            .Padding(Gap.Medium, Gap.Large)
+            .AtLeast(height: BubbleArea);
+        view.messageParent = column.Node;
+        dialog.scrollRect = Scroll(column).DockBottom(BubbleArea, 210);
+        dialog.scrollRect.Movement = ScrollMovement.Clamped;
+
+        var shade = Art("gradient").Do(image => image.PreserveAspect = false).Tinted(Palette.Night.WithAlpha(0.85f));
+        dialog.continueButton = new Button { TintsTarget = false }
+            .Stretch()
+            .Blocking();
+        dialog.closeButton = PrimaryButton().At(Align.Bottom, 0, 40);
+        dialog.closeButtonAnimation = dialog.closeButton.Node.Add(
+            new SimpleAnimation
+            {
+                clips =
+                [
+                    new("show", 0.3f) { Scale = Curve.Eased(0.6f, 1, Ease.OutBack) },
+                    new("hide", 0.2f) { Scale = [1, 0.7f], Opacity = [1, 0] },
+                ],
+            }
+        );
+        dialog.skipButton = CaseDialogSkipButton.Create().At(Align.TopRight, -30, -330);
+        return Box(
+                shade.DockBottom(1500).Rotated(180),
+                // A tap on the bubbles counts as one on the area behind them.
+                dialog.continueButton.Containing(dialog.scrollRect),
+                dialog.skipButton,
+                dialog.closeButton,
+                view
+            )
+            .Stretch()
+            .Playing(Clip.FadeIn(null, 0.25f));
+    }
+}
+
+public sealed partial class CaseDialogSkipButton
+{
+    public static CaseDialogSkipButton Create()
+    {
+        var skip = new CaseDialogSkipButton { skipText = ButtonText(Tone.Teal, null, TypeSize.Body) };
+        skip.button = RowButton(Tone.Teal, null, skip.skipText, Sign("next", 48)).Sized(250, 110);
+        return skip.Containing(skip.button).Sized(250, 110);
+    }
+}
+
+public partial class CaseDialogElement
+{
+    const float PortraitSize = 190;
+
+    /// <summary>A bubble with the portrait at its left for the first speaker, and at its right for the others.</summary>
+    public static CaseDialogElement Create(bool firstSpeaker)
+    {
+        var element = new CaseDialogElement
+        {
+            speakerImage = IconSlot(PortraitSize - 24).Do(image => image.PreserveAspect = true),
+            speakerNameText = EdgedText(null, 40),
+            messageTextDisplay = BodyText(null, 42).Aligned(TextAlign.Left),
+        };
+        var tag = Art("rounded_small").Do(image => image.PreserveAspect = false);
+        element.colorChanger = new GraphicColorChanger { graphics = [tag] };
+        var name = Box(tag.Stretch(), element.speakerNameText.Stretch(20, 4)).Sized(300, 64);
+        var portrait = Panel(Surface.GoldCard, element.speakerImage.At(0, 4)).Sized(PortraitSize, PortraitSize + 10);
+        var words = Column(Gap.Tight, name, element.messageTextDisplay)
+            .AlignChildren(firstSpeaker ? Align.TopLeft : Align.TopRight)
+            .Padding(Gap.Medium, 18, Gap.Medium, 26)
+            .Backed(Art("speech_bubble"))
+            .Flex();
+        var row = firstSpeaker ? Row(Gap.Small, portrait, words) : Row(Gap.Small, words, portrait);
+        element.messageParent = row.AlignChildren(Align.Top)
+            .StretchWidth()
+            .With(element)
+            .With(element.colorChanger)
+            .Node;
+        element.animator = row
+            .Node.Add<Animator>()
+            .OnTrigger(AppearTrigger, Clip.PopIn(null, 0.3f, 0.85f) + Sound("DialogueLine"), primed: true)
+            .OnTrigger(HideTrigger, Clip.FadeOut(null, 0.3f));
+        return element;
+    }
+}

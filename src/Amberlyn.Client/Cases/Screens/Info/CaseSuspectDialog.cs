@@ -1,0 +1,58 @@
+using System.Globalization;
+
+namespace Amberlyn.Client.Cases;
+
+/// <summary>The file card of a suspect whom a task has just brought into the case.</summary>
+public sealed partial class CaseSuspectDialog : BaseInfoDialog
+{
+    public Label dialogTitleText = null!;
+    public Label suspectNameText = null!;
+    public Label suspectNumberText = null!;
+    public CaseSuspectInfoRow ageRow = null!;
+    public CaseSuspectInfoRow heightRow = null!;
+    public CaseSuspectInfoRow eyesRow = null!;
+    public CaseSuspectInfoRow relationRow = null!;
+    public Image suspectImage = null!;
+
+    public override string GetDialogID() => "CaseSuspectDialog";
+
+    public void Init(SuspectInfo suspectInfo, CasePersonTemplate personTemplate)
+    {
+        ArgumentNullException.ThrowIfNull(suspectInfo);
+        ArgumentNullException.ThrowIfNull(personTemplate);
+        dialogTitleText.Text = localisation.GetTranslation("CaseSuspect_Title");
+        suspectNameText.Text = localisation.GetCasePersonName(personTemplate.id);
+        suspectNumberText.Text = localisation.GetFormattedTranslation("CaseSuspect_NumberFormat", suspectInfo.number);
+        ageRow.Set(
+            localisation.GetTranslation("CaseSuspect_Age"),
+            suspectInfo.age.ToString(CultureInfo.InvariantCulture)
+        );
+        heightRow.Set(localisation.GetTranslation("CaseSuspect_Height"), suspectInfo.height);
+        eyesRow.Set(localisation.GetTranslation("CaseSuspect_Eyes"), localisation.GetEnum(suspectInfo.eyeColour));
+        relationRow.Set(
+            localisation.GetTranslation("CaseSuspect_Relation"),
+            localisation.GetEnum(suspectInfo.relation)
+        );
+        caseService.SetPersonSprite(caseSheet, personTemplate.id, CasePersonEmotion.Normal, suspectImage).Forget();
+    }
+}
+
+/// <summary>One line of a suspect's file card: what is told, and what it is.</summary>
+public sealed class CaseSuspectInfoRow : Component
+{
+    public Label nameText = null!;
+    public Label valueText = null!;
+
+    public void Set(string? name, string? value) => (nameText.Text, valueText.Text) = (name, value);
+
+    public static CaseSuspectInfoRow Create()
+    {
+        var row = new CaseSuspectInfoRow
+        {
+            nameText = CaptionText().Aligned(TextAlign.Left).OneLine(),
+            valueText = HeadingText(null, TypeSize.Body).Aligned(TextAlign.Right).OneLine(),
+        };
+        ListRow(96, row.nameText.Flex(), row.valueText.Flex(1.4f)).With(row);
+        return row;
+    }
+}

@@ -1,0 +1,61 @@
+namespace Amberlyn.Client.Cases;
+
+/// <summary>Cases are open now: the case badge of the level-ended dialog flies to the middle of this one.</summary>
+public sealed partial class CasesUnlockedDialog : GameUIDialog
+{
+    public const float BadgeAnimDuration = 0.4f;
+
+    public Label wellDoneTitleText = null!;
+    public Label unlockedCasesText = null!;
+    public Label closeText = null!;
+    public UIPositionAnimator badgePositionAnimator = null!;
+    public Node centerBadgeTarget = null!;
+    public Image centerBadge = null!;
+    public Button closeBtn = null!;
+    public CanvasGroup canvasGroup = null!;
+
+    GlobalContext globalContext = null!;
+    Animator animator = null!;
+
+    public override bool IsCloseByDestroy() => true;
+
+    public override string GetDialogID() => "CasesUnlockedDialog";
+
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        animator = Node.Require<Animator>();
+    }
+
+    /// <param name="badge">The opener's badge, which this dialog takes over.</param>
+    public async Task Init(Image badge)
+    {
+        var localisation = globalContext.localisation;
+        wellDoneTitleText.Text = localisation.GetTranslation("Standard_WellDone");
+        unlockedCasesText.Text = localisation.GetTranslation("Case_UnlockedDesc");
+        closeText.Text = localisation.GetTranslation("ItemInfoPopup_TapToClose");
+        closeBtn.ClearListeners();
+        closeBtn.Clicked += Close;
+        closeBtn.Interactable = false;
+
+        await Wait.Frames(2, DestroyToken);
+        var group = centerBadge.Node.GetOrAdd<CanvasGroup>();
+        group.IgnoreParentGroups = true;
+        centerBadge.Sprite = badge.ShownSprite;
+        centerBadge.Node.Size = badge.Node.WorldRect.Size / centerBadge.Node.Parent!.WorldScale.XY();
+        centerBadge.Node.Position = badge.Node.WorldRect.Center.XY0();
+        badge.SetActive(false);
+
+        var arrived = this.CompletionBoundToLife();
+        badgePositionAnimator.AnimateSizeAndPosition(centerBadgeTarget, BadgeAnimDuration, arrived.Complete);
+        await arrived.Task;
+        group.IgnoreParentGroups = false;
+        closeBtn.Interactable = true;
+    }
+
+    public override void Close()
+    {
+        if (BeginClosing())
+            animator.SetTrigger(GameConfigConstants.CloseDialogAnimKey);
+    }
+}

@@ -1,0 +1,83 @@
+namespace Amberlyn.Client.Cases;
+
+public sealed partial class SectionCompleteDialog
+{
+    static readonly Vector2 SectionSize = new(236, 330);
+    const float Enlargement = 2.5f;
+
+    [Layout(Path)]
+    static Node Layout(SectionCompleteDialog dialog)
+    {
+        dialog.sections =
+        [
+            People(CaseTaskCategory.Introduction, 1),
+            Weapon(),
+            People(CaseTaskCategory.Interrogation, 3),
+            People(CaseTaskCategory.Reveal, 1),
+        ];
+        dialog.mainSectionParent = Box().Sized(SectionSize.X, SectionSize.Y).Scaled(Enlargement);
+        var content = Column(
+            Gap.Medium,
+            Ribbon(dialog.titleText = RibbonText(), 820),
+            dialog.completedSubText = HeroText(),
+            Box(Rays(1000).At(0, 0), Glow(900), dialog.mainSectionParent)
+                .Sized(SectionSize.X * Enlargement, SectionSize.Y * Enlargement),
+            Row(Gap.Small, [.. dialog.sections.Select(section => section.Node)]),
+            dialog.closeText = LightText(null, TypeSize.Caption)
+        );
+        var root = Box(
+                Curtain(),
+                dialog.closeButton = new Button().Stretch().Do(button => button.TintsTarget = false).Blocking(),
+                content
+            )
+            .Stretch();
+        root.Add<Animator>().Plays(Clip.FadeIn(null, 0.3f) + Clip.PopIn(dialog.mainSectionParent, 0.5f, 0.3f));
+        return root;
+    }
+
+    static SectionCompleteDialog_PersonSection People(CaseTaskCategory category, int cards)
+    {
+        var section = new SectionCompleteDialog_PersonSection { sectionCategory = category };
+        section.personDisplays =
+        [
+            .. Enumerable
+                .Range(0, cards)
+                .Select(_ => BaseCaseDisplay.Card(new PersonCaseDisplay(), cards == 1 ? 170 : 112)),
+        ];
+        var fan = Box([
+            .. section.personDisplays.Select(
+                (card, i) => card.Node.At((i - (cards - 1) / 2f) * 62, 0).Rotated((i - (cards - 1) / 2f) * -8)
+            ),
+        ]);
+        return Dress(section, fan, [.. section.personDisplays]);
+    }
+
+    static SectionCompleteDialog_WeaponSection Weapon()
+    {
+        var section = new SectionCompleteDialog_WeaponSection
+        {
+            sectionCategory = CaseTaskCategory.Investigation,
+            weaponDisplay = BaseCaseDisplay.Card(new WeaponCaseDisplay(), 170),
+        };
+        return Dress(section, Box(section.weaponDisplay), [section.weaponDisplay]);
+    }
+
+    static T Dress<T>(T section, Node cards, BaseCaseDisplay[] displays)
+        where T : SectionCompleteDialog_Section
+    {
+        var panel = Panel(Surface.Paper);
+        var tick = Icon("check", 64).At(Align.TopRight, 10, 10);
+        section.mainText = HeadingText(null, TypeSize.Caption).OneLine();
+        section.graphics = [panel, .. displays.SelectMany(card => card.Node.GetAllInChildren<Image>())];
+        section.completeChanger = new() { objectsOnWhenActive = [tick.Node] };
+        return section
+            .With(section.completeChanger)
+            .Containing(
+                panel.Stretch(),
+                section.mainText.DockTop(60, 14, 16),
+                cards.Stretch(10, 70, 10, 10),
+                tick.Hidden()
+            )
+            .Sized(SectionSize.X, SectionSize.Y);
+    }
+}

@@ -1,0 +1,121 @@
+namespace Amberlyn.Client.Cases;
+
+/// <summary>The four chapters of a case side by side, with the one just completed enlarged.</summary>
+public sealed partial class SectionCompleteDialog : GameUIDialog
+{
+    public const string Path = "UI/Cases/SectionComplete/SectionCompleteDialog";
+
+    public List<SectionCompleteDialog_Section> sections = [];
+    public Node mainSectionParent = null!;
+    public Label titleText = null!;
+    public Label completedSubText = null!;
+    public Label closeText = null!;
+    public Button closeButton = null!;
+    public float darknessModifier = 0.3f;
+
+    GlobalContext globalContext = null!;
+
+    public override bool IsCloseByDestroy() => true;
+
+    public override string GetDialogID() => "SectionCompleteDialog";
+
+    public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+
+    public void Init(CaseTemplate caseTemplate, CaseTaskCategory completedCategory)
+    {
+        var localisation = globalContext.localisation;
+        foreach (var section in sections)
+        {
+            section.InitDisplay(globalContext, caseTemplate, completedCategory >= section.sectionCategory);
+            if (section.sectionCategory != completedCategory)
+            {
+                section.Darken(darknessModifier);
+                continue;
+            }
+            var enlarged = section.Clone(mainSectionParent);
+            enlarged.Node.IgnoreLayout().Stretch();
+            section.DisplayAsShadow();
+            titleText.Text = localisation.GetCaseChapterName(completedCategory);
+        }
+        completedSubText.Text = localisation.GetTranslation("Standard_Completed");
+        closeText.Text = localisation.GetTranslation("ItemInfoPopup_TapToClose");
+        closeButton.ClearListeners();
+        closeButton.Clicked += CloseImmediate;
+    }
+}
+
+/// <summary>One chapter of the case in the chapter-complete dialog.</summary>
+public abstract class SectionCompleteDialog_Section : Component
+{
+    public CaseTaskCategory sectionCategory;
+    public GraphicChanger completeChanger = null!;
+    public List<Graphic> graphics = [];
+    public Label mainText = null!;
+
+    public abstract void InitDisplay(GlobalContext globalContext, CaseTemplate caseTemplate, bool revealed);
+
+    public void TintByColour(Color colour) => graphics.ForEach(graphic => graphic.Color = colour);
+
+    public void DisplayAsShadow() => TintByColour(new Color(0, 0, 0, 1));
+
+    public void Darken(float darkness) =>
+        graphics.ForEach(graphic =>
+            graphic.Color = new Color(
+                graphic.Color.R * darkness,
+                graphic.Color.G * darkness,
+                graphic.Color.B * darkness,
+                1
+            )
+        );
+
+    public void SetComplete(bool complete) => completeChanger.SetActive(complete);
+}
+
+/// <summary>The people of a chapter: the victim, the suspects or the killer.</summary>
+public sealed class SectionCompleteDialog_PersonSection : SectionCompleteDialog_Section
+{
+    public List<PersonCaseDisplay> personDisplays = [];
+
+    public override void InitDisplay(GlobalContext globalContext, CaseTemplate caseTemplate, bool revealed)
+    {
+        if (personDisplays.Count == 0)
+            throw new InvalidOperationException($"{nameof(personDisplays)} is empty for display '{sectionCategory}'.");
+        var localisation = globalContext.localisation;
+        if (sectionCategory == CaseTaskCategory.Interrogation)
+        {
+            foreach (var (card, suspect) in personDisplays.Zip(caseTemplate.suspects.Values))
+                Show(card, suspect.id, CaseDisplayType.Suspect);
+            mainText.Text = localisation.GetTranslation("Standard_Suspects");
+            return;
+        }
+        var (person, type) =
+            sectionCategory == CaseTaskCategory.Reveal
+                ? (caseTemplate.killerId, CaseDisplayType.Killer)
+                : (caseTemplate.victimId, CaseDisplayType.Victim);
+        Show(personDisplays[0], person, type);
+        mainText.Text = localisation.GetEnum(type);
+
+        void Show(PersonCaseDisplay card, string? personId, CaseDisplayType type)
+        {
+            card.InitDependencies(globalContext);
+            card.Init(caseTemplate, personId, type, CasePersonEmotion.Normal);
+            card.Revealed = revealed;
+            card.OverrideText(localisation.GetCasePersonName(personId));
+        }
+    }
+}
+
+/// <summary>The weapon, found in the chapter of the search.</summary>
+public sealed class SectionCompleteDialog_WeaponSection : SectionCompleteDialog_Section
+{
+    public WeaponCaseDisplay weaponDisplay = null!;
+
+    public override void InitDisplay(GlobalContext globalContext, CaseTemplate caseTemplate, bool revealed)
+    {
+        weaponDisplay.InitDependencies(globalContext);
+        weaponDisplay.Init(caseTemplate, CaseDisplayType.Weapon);
+        weaponDisplay.Revealed = revealed;
+        weaponDisplay.OverrideText(globalContext.localisation.GetCaseEvidenceName(caseTemplate.weaponId));
+        mainText.Text = globalContext.localisation.GetEnum(CaseDisplayType.Weapon);
+    }
+}

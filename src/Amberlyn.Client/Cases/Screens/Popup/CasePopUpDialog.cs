@@ -1,0 +1,64 @@
+namespace Amberlyn.Client.Cases;
+
+/// <summary>
+/// The frame of the case popup: it shrinks while a locked chapter is shown, and its info button opens the case file,
+/// which turns the case popup to the chapter shown there when it closes.
+/// </summary>
+public sealed partial class CasePopUpDialog : PopUpDialog
+{
+    public CustomButton infoButton = null!;
+    public float lockedH = 0.42f;
+
+    CasePopup? casePopup => currentPopup as CasePopup;
+
+    public override string GetDialogID() => GameConfigConstants.CasePopupDialogID;
+
+    /// <summary>Sizes the frame for a locked or an open chapter.</summary>
+    public void LockedPopup(bool locked)
+    {
+        if (casePopup is not { } popup)
+            return;
+        ChangePopupHeightCentered(locked ? lockedH : popup.height);
+        popup.ChapterLocked(locked);
+        infoButton.SetActive(!locked);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        infoButton.SetListener(() => ShowCaseProgressPopup().Forget());
+    }
+
+    async Task ShowCaseProgressPopup()
+    {
+        if (casePopup is not { } popup)
+            return;
+        var progress = await globalContext.rootUI.ShowPopupAsChildImmediateWithPopupDialog<CaseProgressPopup>(
+            popup.GetPopupID(),
+            GameConfigConstants.CaseProgressPopup,
+            GameConfigConstants.CasesProgressPopupDialogPath
+        );
+        progress.Init(popup.CaseTemplate, popup.CurrentPage, globalContext.caseService.GetCurrentCaseChapter().order);
+        progress.OnClosed += page =>
+        {
+            if (popup.Exists())
+                popup.ChangePage(page);
+        };
+    }
+
+    [Layout(GameConfigConstants.CasesPopupDialogPath)]
+    static Node Layout(CasePopUpDialog frame)
+    {
+        frame.infoButton = RoundButton("info", tone: Tone.Teal, size: 96);
+        return Frame(frame, extras: frame.infoButton.At(Align.TopLeft, 14, -62));
+    }
+}
+
+/// <summary>The frame of the case file, known by an id of its own.</summary>
+public sealed partial class CaseProgressPopUpDialog : PopUpDialog
+{
+    public override string GetDialogID() => "CaseProgressPopUpDialog";
+
+    [Layout(GameConfigConstants.CasesProgressPopupDialogPath)]
+    static Node Layout(CaseProgressPopUpDialog frame) => Frame(frame, "ribbon_teal", 800);
+}

@@ -1,0 +1,89 @@
+namespace Amberlyn.Client.Cases;
+
+public sealed partial class CasePopup
+{
+    [Layout(GameConfigConstants.CasePopup)]
+    static Node Layout(CasePopup popup)
+    {
+        popup.chapterViewTemplate = ChapterView.Create().Hidden();
+        popup.taskViewTemplate = CaseTaskView.Create().Hidden();
+        var dots = Row(Gap.Small).Tall(44);
+        popup.scrollSnap = PageStrip(dots.Node);
+        var pages = Box(
+                popup.scrollSnap,
+                popup.previousButton = RoundButton("back", tone: Tone.Teal, size: 92).At(Align.Left, -18, 0),
+                popup.nextButton = RoundButton("next", tone: Tone.Teal, size: 92).At(Align.Right, 18, 0)
+            )
+            .StretchWidth()
+            .Tall(250);
+        var list = Column(Gap.Small, popup.taskViewTemplate).ExpandChildren().StretchWidth();
+        popup.taskViewParent = list.Node;
+        popup.tasksCompleted = Column(
+            Gap.Small,
+            Box(Glow(260), Icon("check", 150)).Sized(180),
+            CaptionText("Case_AllTasksDone")
+        ).Node;
+        popup.lockedChapterName = BodyText().Wide(760);
+        var locked = Column(Gap.Medium, Icon("lock", 130), popup.lockedChapterName).Hidden();
+        var tasks = Box(ScrollList(list).Stretch(), Box(popup.tasksCompleted).Stretch())
+            .Named("Tasks")
+            .Flex()
+            .StretchWidth();
+        popup.lockedChanger = new LockedGraphicChanger
+        {
+            lockedOnlyObjects = [locked.Node],
+            unlockedOnlyObjects = [tasks],
+        };
+        return Column(Gap.Small, pages, dots, tasks, locked, popup.chapterViewTemplate)
+            .With(popup.lockedChanger)
+            .Padding(Gap.Small, 0, Gap.Small, Gap.Small)
+            .Stretch();
+    }
+}
+
+public sealed partial class ChapterView
+{
+    public static ChapterView Create()
+    {
+        var view = new ChapterView { chapterName = HeadingText(null, TypeSize.Title).OneLine() };
+        view.progressSlider = CountingBar();
+        var lockIcon = Badge(Sign("lock", 40), "badge").At(Align.TopRight, -30, -30).Hidden();
+        var card = Panel(
+            Surface.GoldCard,
+            Column(Gap.Medium, view.chapterName, view.progressSlider.Wide(640)).Stretch(40, 30, 40, 44),
+            lockIcon
+        );
+        view.lockedChanger = new LockedGraphicChanger
+        {
+            lockedOnlyObjects = [lockIcon.Node],
+            overrideMaterialImages = [card],
+            canvasGroup = card.Node.GetOrAdd<CanvasGroup>(),
+            canvasGroupAlphaValue = 0.8f,
+        };
+        return view.With(view.lockedChanger).Containing(card.Stretch(90, 10, 90, 10));
+    }
+}
+
+public sealed partial class CaseTaskView
+{
+    public static CaseTaskView Create()
+    {
+        var view = new CaseTaskView
+        {
+            taskIcon = IconSlot(112).Do(image => image.PreserveAspect = true),
+            taskDescriptionText = BodyText(null, 42).Aligned(TextAlign.Left),
+            taskCost = HeadingText(null, TypeSize.Heading).OneLine(),
+        };
+        view.button = SmallButton(Tone.Green).Sized(250, 116);
+        var cost = Row(Gap.Tight, Icon("star", 64), view.taskCost);
+        ListRow(
+                176,
+                Panel(Surface.Inset, view.taskIcon.Stretch(10)).Sized(132),
+                view.taskDescriptionText.Flex().StretchHeight(),
+                cost,
+                view.button
+            )
+            .With(view);
+        return view;
+    }
+}

@@ -1,0 +1,157 @@
+namespace Amberlyn.Client.Economy;
+
+// The cards, as the shop clones them. Each is sized for a lone place; in a grid, the grid sizes it.
+public partial class ShopProductElement
+{
+    public static ShopProductElement Create()
+    {
+        var card = new ShopProductElement();
+        var amount = HeadingText(null, TypeSize.Heading).OneLine();
+        var face = Panel(
+            Surface.Card,
+            Column(
+                    Gap.Tight,
+                    Row(Gap.Tight, amount, Icon("coin", 60)),
+                    card.productImage = IconSlot(150),
+                    Art("button_green")
+                        .Sized(250, 90)
+                        .Containing(card.costText = ButtonText(Tone.Green, null, TypeSize.Body).Stretch(16, 6, 16, 20))
+                )
+                .Stretch(12, 62, 12, 26),
+            Banners(card.banners)
+        );
+        card.buyButton = PictureButton(face).Named("CoinPack");
+        card.Node.Name = "CoinPack";
+        return card.Containing(card.buyButton.Stretch()).Sized(300, 420);
+    }
+
+    /// <summary>A red tag for the best deal, a gold one for a popular pack, on the upper left corner.</summary>
+    internal static Node Banners(OfferBanners banners, float y = 12)
+    {
+        banners.dealBanner = Art("Shop", "tag")
+            .Sized(210, 72)
+            .Containing((banners.dealBannerText = EdgedText(null, 32).Edged(Tone.Red)).Stretch(30, 4, 30, 14));
+        banners.popularBanner = Art("Shop", "tag")
+            .Tinted(Color.Rgb(0xffc443))
+            .Sized(210, 72)
+            .Containing((banners.popularBannerText = EdgedText(null, 32).Edged(Tone.Gold)).Stretch(30, 4, 30, 14));
+        return Box(banners.dealBanner.Hidden(), banners.popularBanner.Hidden())
+            .Sized(210, 72)
+            .At(Align.TopLeft, -14, y)
+            .IgnoreLayout();
+    }
+}
+
+public partial class InGameProductElement
+{
+    public static InGameProductElement Create(Surface surface)
+    {
+        var card = new InGameProductElement();
+        var panel = Panel(surface);
+        card.betterFrameOverrider = new SpriteOverrider { image = panel, overrideSprite = SpriteOf(Surface.GoldCard) };
+        card.costCurrencyDisplay = CurrencyLine(ButtonText(Tone.Green, null, TypeSize.Body), 56);
+        var shine = Art("shine").Sized(140, 380).Rotated(18).Faded(0);
+        card.shineAnimator = shine
+            .Node.Add<Animator>()
+            .OnTrigger(ShineAnimKey, new Clip(0.9f).X(Curve.Eased(-200, 200, Ease.InOutCubic)).Alpha([0, 0.7f, 0]));
+        card.lockedText = EdgedText(null, 36).Wrapping();
+        var picture = card.productImage = IconSlot(120);
+        var locked = Box(Panel(Surface.Dark).Stretch(), card.lockedText.Stretch(12, 8))
+            .Named("Locked")
+            .Stretch(10, 150, 10, 150)
+            .Hidden();
+        card.Node.Name = "InGameProduct";
+        return card.Containing(
+                panel
+                    .Stretch()
+                    .With(card.betterFrameOverrider)
+                    .Containing(
+                        Box(shine).Stretch(10, 10, 10, 18).Clipped(),
+                        Column(
+                                Gap.Tight,
+                                card.descriptionText = HeadingText(null, TypeSize.Heading).OneLine(),
+                                picture,
+                                card.ownAmountText = CaptionText().OneLine(),
+                                card.buyButton = RowButton(Tone.Green, null, card.costCurrencyDisplay.Node)
+                                    .Sized(250, 100)
+                                    .Named("BuyWithCoins")
+                            )
+                            .Stretch(12, 62, 12, 24),
+                        ShopProductElement.Banners(card.banners),
+                        locked
+                    )
+            )
+            .With(
+                card.lockedGraphicChanger = new LockedGraphicChanger
+                {
+                    overrideMaterialImages = [panel, picture],
+                    lockedOnlyObjects = [locked],
+                }
+            )
+            .Sized(300, 420);
+    }
+}
+
+public partial class SpecialOfferShopElement
+{
+    public static SpecialOfferShopElement Create()
+    {
+        var card = new SpecialOfferShopElement();
+        var strike = Solid(Palette.Bad).Sized(150, 6).Rotated(-10);
+        var regularPrice = Box(
+                (card.withoutOfferUSDPriceText = HeadingText(null, 40).OneLine().Tinted(Palette.FadedInk)).Stretch(),
+                strike
+            )
+            .Sized(150, 56);
+        card.discountPriceGraphicChanger = new GraphicChanger { objectsOnWhenActive = [regularPrice] };
+        var timer = Pill(Icon("clock", 72), card.remainingTimeText = EdgedText(null, 30), 300);
+        card.adText = CaptionText().OneLine();
+        card.remainmingTimeGraphicChanger = new GraphicChanger
+        {
+            objectsOnWhenActive = [timer],
+            objectsOffWhenActive = [card.adText],
+        };
+        var item = RewardItem(62);
+        card.bundleCurrencyDisplays = [item];
+        card.discountBadge = Art("Shop", "burst")
+            .Sized(130)
+            .Containing((card.discountRateText = EdgedText(null, 30).Edged(Tone.Red).Wrapping()).Stretch(20, 30))
+            .At(Align.TopLeft, -24, 16)
+            .IgnoreLayout()
+            .Rotated(-12);
+        card.Node.Name = "Offer";
+        return card.Containing(
+                Panel(
+                        Surface.GoldCard,
+                        Column(
+                                Gap.Tight,
+                                card.offerTitleText = HeadingText(null, 44).OneLine().Wide(280),
+                                Row(
+                                    Gap.Small,
+                                    card.bundleImage = IconSlot(110),
+                                    Row(
+                                        Gap.Tight,
+                                        Icon("coin", 52),
+                                        card.bundleName = HeadingText(null, TypeSize.Heading).OneLine()
+                                    )
+                                ),
+                                Row(Gap.Tight, item),
+                                Box(card.adText.Stretch(), timer).StretchWidth().Tall(56),
+                                card.remainingPurchasesText = CaptionText().Hidden(),
+                                Row(
+                                    Gap.Small,
+                                    regularPrice.Hidden(),
+                                    card.buyButton = TextButton(Tone.Green).Sized(210, 90).Named("BuyOffer")
+                                )
+                            )
+                            .Stretch(14, 18, 14, 24),
+                        ShopProductElement.Banners(card.banners, -150),
+                        card.discountBadge.Hidden()
+                    )
+                    .Stretch()
+            )
+            .With(card.discountPriceGraphicChanger)
+            .With(card.remainmingTimeGraphicChanger)
+            .Sized(460, 506);
+    }
+}

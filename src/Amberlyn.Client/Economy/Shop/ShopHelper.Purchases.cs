@@ -1,0 +1,104 @@
+using System.Globalization;
+
+namespace Amberlyn.Client.Economy;
+
+// Buying with coins, prices, and waiting for the store.
+public static partial class ShopHelper
+{
+    const float StoreCheckSeconds = 0.25f;
+
+    /// <summary>The land whose reward a purchase grants, whatever the player's case.</summary>
+    public const int RewardLand = 1;
+
+    /// <summary>What one unit of a product grants: this is what a card shows, and what a purchase pays out.</summary>
+    public static ProductRewardAmount? GetGrantedReward(InGameProduct product, GameConfig config) =>
+        product.GetReward(RewardLand, config);
+
+    /// <summary>The currency that a product grants: its own name, or else its kind.</summary>
+    public static string GrantedCurrencyId(InGameProduct product) =>
+        string.IsNullOrEmpty(product.name) ? CurrencyHelper.CurrencyTemplateId(product.currencyType) : product.name;
+
+    /// <summary>
+    /// Pays and grants <paramref name="amount"/> units, and reports it. Costs still pending in a level count against
+    /// the balance, so that they cannot be spent twice. The callback learns whether the player could pay.
+    /// </summary>
+    public static void PurchaseInGameProduct(
+        InGameProduct product,
+        PlayerCoreTO core,
+        GameConfig config,
+        PlayerCurrencyService currencyService,
+        GameRpcService rpcService,
+        AnalyticsHelper? analytics,
+        Action<bool>? callback,
+        ProductLocation productLocation,
+        int amount
+    )
+    {
+        var cost = product.cost!;
+        var total = cost.amount * amount;
+        if (currencyService.GetTotalAvailableCurrencyAmountIncludingPending(core, cost.currencyTemplateId) < total)
+        {
+            callback?.Invoke(false);
+            return;
+        }
+        if (GetGrantedReward(product, config) is not { } reward)
+        {
+            EngineLog.Error($"The product '{product.id}' has no reward.");
+            callback?.Invoke(false);
+            return;
+        }
+
+        var before = Snapshot(core);
+        currencyService.TopUpCurrency(core, GrantedCurrencyId(product), reward.amount * amount);
+        PlayerCurrencyService.ConsumeCurrency(core, cost.currencyTemplateId, total);
+        var after = Snapshot(core);
+        rpcService.QueueAuditChange(
+            new PurchaseInGameProductAuditChange(product.id, false, before, after, productLocation, amount)
+        );
+        callback?.Invoke(true);
+    }
+
+    /// <summary>A new list with one entry for each currency, in order of first occurrence; the input is not changed.</summary>
+    public static List<CurrencyAmount> ConsolidateCurrencies(List<CurrencyAmount>? currencies)
+    {
+        var table = new OrderedDictionary<string, CurrencyAmount>();
+        foreach (var currency in currencies ?? [])
+        {
+            var id = currency.currencyTemplateId ?? "";
+            if (table.TryGetValue(id, out var sum))
+                sum.amount += currency.amount;
+            else
+                table[id] = currency.Clone();
+        }
+        return [.. table.Values];
+    }
+
+    /// <summary>Calls back at once when the store is ready; otherwise behind the loading dialog, once it has answered.</summary>
+    public static void WaitForPurchasingInit(
+        Purchaser purchaser,
+        RootUI rootUI,
+        CoroutineRepository coroutineRepository,
+        Action? callback
+    )
+    {
+        if (purchaser.IsInitialized())
+            callback?.Invoke();
+        else
+            coroutineRepository.StartRoutine(WaitForStore(purchaser, rootUI, callback));
+    }
+
+    /// <summary>A price in US cents as "$4.99", until the store's own text replaces it.</summary>
+    public static string FormatPrice(int usdCents) =>
+        string.Create(CultureInfo.InvariantCulture, $"${usdCents / 100}.{usdCents % 100:00}");
+
+    static List<CurrencyAmount> Snapshot(PlayerCoreTO core) => [.. core.currencies.Values.Select(c => c.Clone())];
+
+    static IEnumerable<Wait> WaitForStore(Purchaser purchaser, RootUI rootUI, Action? callback)
+    {
+        rootUI.ShowLoadingDialog().Forget();
+        do yield return Wait.Seconds(StoreCheckSeconds);
+        while (!purchaser.IsInitialized() && purchaser.initializing);
+        rootUI.CloseLoadingDialog();
+        callback?.Invoke();
+    }
+}

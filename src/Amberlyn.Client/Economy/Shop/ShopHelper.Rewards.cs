@@ -1,0 +1,160 @@
+using static amberlyn.gameconfig.GameConfigConstants;
+
+namespace Amberlyn.Client.Economy;
+
+// Showing what a feature has granted already. These flows never change a balance; without the hub they show nothing
+// and still call back.
+public static partial class ShopHelper
+{
+    /// <summary>The hub found by its dialog id; the reward card is shown.</summary>
+    public static Task ShowRewards_Routine(
+        RootUI rootUI,
+        GameConfig config,
+        List<string>? chestIds,
+        List<CurrencyAmount>? currencies,
+        Action? onComplete
+    ) =>
+        Present(
+            rootUI.GetDialog<MainDialog>(MainDialogID),
+            currencies,
+            hub => ShowCurrencies_Routine(hub, config, currencies!, true),
+            onComplete
+        );
+
+    public static Task ShowRewards_Routine(
+        RootUI rootUI,
+        GameConfig config,
+        List<CurrencyAmount>? currencies,
+        List<string>? chestIds,
+        Action? onComplete,
+        bool showRewardCard
+    ) =>
+        Present(
+            rootUI.GetMainDialog(),
+            currencies,
+            hub => ShowCurrencies_Routine(hub, config, currencies!, showRewardCard),
+            onComplete
+        );
+
+    public static Task ShowRewards(
+        RootUI rootUI,
+        GameConfig config,
+        List<CurrencyAmount>? currencies,
+        Action? onComplete,
+        List<string>? chestIds,
+        bool showRewardCard
+    ) => ShowRewards_Routine(rootUI, config, currencies, chestIds, onComplete, showRewardCard);
+
+    public static Task ShowRewards_NoParticles(
+        RootUI rootUI,
+        GameConfig config,
+        List<CurrencyAmount>? currencies,
+        List<string>? chestIds,
+        Action? onComplete,
+        bool showRewardCard
+    ) =>
+        Present(
+            rootUI.GetMainDialog(),
+            currencies,
+            hub => ShowCurrenciesNoParticles_Routine(hub, config, currencies!, showRewardCard),
+            onComplete
+        );
+
+    public static Task ShowMetaGameRewards_Routine(
+        RootUI rootUI,
+        GameConfig config,
+        List<CurrencyAmount>? currencies,
+        Vector3 metaGameButtonPosition,
+        List<string>? chestIds,
+        Action? onComplete,
+        List<CurrencyChange>? bonuses
+    ) =>
+        Present(
+            rootUI.GetMainDialog(),
+            currencies,
+            hub =>
+                hub.AddCurrencyWithRewardAnimationNoParticles(
+                    [.. ConsolidateCurrencies(currencies)],
+                    null,
+                    true,
+                    false
+                ),
+            onComplete
+        );
+
+    /// <summary>One currency, shown with the product's own picture.</summary>
+    public static async Task ShowShopCurrency_Routine(
+        RootUI rootUI,
+        GameConfig config,
+        CurrencyAmount? currency,
+        string shopSpriteName,
+        Action? onComplete,
+        Node? particleTarget
+    )
+    {
+        if (rootUI.GetDialog<MainDialog>(MainDialogID) is { } hub && currency is not null)
+        {
+            var shown = hub.CompletionBoundToLife();
+            await hub.AddCurrencyWithRewardAnimation(currency, shown.Complete, shopSpriteName, true, particleTarget);
+            await shown.Task;
+        }
+        onComplete?.Invoke();
+    }
+
+    public static Task ShowCurrencies_Routine(
+        MainDialog hub,
+        GameConfig config,
+        List<CurrencyAmount> currencies,
+        bool showRewardCard
+    ) => hub.AddCurrencyWithRewardAnimation(ConsolidateCurrencies(currencies), null, showRewardCard, shopCards: true);
+
+    public static Task ShowCurrenciesNoParticles_Routine(
+        MainDialog hub,
+        GameConfig config,
+        List<CurrencyAmount> currencies,
+        bool showRewardCard
+    ) =>
+        hub.AddCurrencyWithRewardAnimationNoParticles(
+            ConsolidateCurrencies(currencies),
+            null,
+            showRewardCard,
+            shopCards: true
+        );
+
+    /// <summary>
+    /// Offers the configured coin pack. Whoever bought is shown the new balance; whoever did not is taken to the shop's
+    /// coins. Errors go to the task library's handler of unobserved errors, and nothing is shown.
+    /// </summary>
+    public static async Task ShowNotEnoughGemsPopupImmediate(
+        RootUI rootUI,
+        GameConfigHandler gameConfigHandler,
+        Action<bool>? onClosed
+    )
+    {
+        var popup = await rootUI.ShowPopupImmediate<NoGemsPopup>(NoGemsPopupPath);
+        var closed = new Completion<bool>();
+        popup.Init(
+            gameConfigHandler.config.GetIAPProductById(gameConfigHandler.config.root?.noPremiumPopupProductId),
+            closed.Complete
+        );
+        var bought = await closed.Task;
+        if (bought)
+            rootUI.NotifyDialogsOfCurrencyChange(CurrencyType.Premium);
+        else if (rootUI.GetMainDialog() is { } hub)
+            hub.ShowShop(Shop.ShopItemSection.Premium).Forget();
+        if (onClosed?.Target is not Component { IsAlive: false })
+            onClosed?.Invoke(bought);
+    }
+
+    static async Task Present(
+        MainDialog? hub,
+        List<CurrencyAmount>? currencies,
+        Func<MainDialog, Task> animation,
+        Action? onComplete
+    )
+    {
+        if (hub is not null && currencies is { Count: > 0 })
+            await animation(hub);
+        onComplete?.Invoke();
+    }
+}

@@ -1,0 +1,223 @@
+using static Amberlyn.Client.Hub.CalendarDayElement;
+
+namespace Amberlyn.Client.Hub;
+
+/// <summary>
+/// The month's calendar of extra levels: today's plays free, a missed day of the month after a video, and the days
+/// won move the player along a track of rewards. It follows the server's days, also while it stays open overnight.
+/// </summary>
+public sealed partial class ChallengePage : MainDialogPage
+{
+    public const string Address = "UI/Hub/ChallengePage";
+    const int NoPlayableDay = -1;
+
+    public Label titleText = null!;
+    public CalendarDayCounter calendarDisplay = null!;
+    public ChallengeRewardDisplay challengeRewardDisplay = null!;
+    public Label startRewardText = null!;
+    public CustomButton playButton = null!;
+    public Image playButtonWatchAdImg = null!;
+
+    /// <summary>What shows in a month that has no challenge, in place of the calendar.</summary>
+    public Node challengeContent = null!;
+    public Node unavailableNotice = null!;
+
+    DateTime shownDay;
+    DateTime loggedMissingDay;
+
+    /// <summary>The month of the day being played, which the win counts for even after midnight.</summary>
+    MonthlyChallengeTemplate? playedMonth;
+
+    GameLevelStageDialog? stageDialog =>
+        rootUI.GetDialog<GameLevelStageDialog>(GameConfigConstants.GameLevelStageDialogID);
+
+    LocalPlayerDataStore Store => globalContext.localPlayerDataStore;
+    DateTime Today => globalContext.serverTime.Now.Date;
+
+    public override Task InitPage()
+    {
+        challengeRewardDisplay.InitDependencies(globalContext);
+        startRewardText.Text = localisation.GetTranslation("Standard_Start");
+        Refresh();
+        return Task.CompletedTask;
+    }
+
+    /// <summary>A month without a challenge shows a notice; the rest of the hub goes on as usual.</summary>
+    public void Refresh()
+    {
+        var now = globalContext.serverTime.Now;
+        shownDay = now.Date;
+        titleText.Text = now.ToString("MMMM yyyy", localisation.cultureInfo);
+        if (CurrentTemplate() is not { } template)
+        {
+            (challengeContent.Active, unavailableNotice.Active) = (false, true);
+            return;
+        }
+        (challengeContent.Active, unavailableNotice.Active) = (true, false);
+        Store.CleanOldMonthlyChallengeData(template.id!);
+        var progress = ChallengeService.GetProgress(template.id!);
+        calendarDisplay.Init(globalContext.serverTime, progress.completedDays.ToHashSet());
+        calendarDisplay.onDayClicked += OnDaySelected;
+        calendarDisplay.RefreshAllDayNotifications();
+        challengeRewardDisplay.Refresh(template, progress);
+        RefreshPlayButton(progress);
+    }
+
+    public override void OnPageActive()
+    {
+        if (shownDay != Today)
+            Refresh();
+    }
+
+    /// <summary>Today when it is still to win, else the latest missed day of the month; none when all are won.</summary>
+    public static int GetTargetDay(int today, ICollection<int> completedDays)
+    {
+        for (var day = today; day >= 1; day--)
+            if (!completedDays.Contains(day))
+                return day;
+        return NoPlayableDay;
+    }
+
+    public void RefreshPlayButton(MonthlyChallengeProgress progress)
+    {
+        var today = globalContext.serverTime.Now.Day;
+        var target = GetTargetDay(today, progress.completedDays);
+        playButton.ClearListeners();
+        playButtonWatchAdImg.SetActive(
+            target != NoPlayableDay && target != today && !HasWatchedVideo(progress.id!, target)
+        );
+        calendarDisplay.SelectDay(target);
+        playButton.Interactable = target != NoPlayableDay;
+        if (target != NoPlayableDay)
+            SetPlayButtonListener(target);
+        else
+            playButton.SetLabelText(localisation.GetTranslation("Challenge_AllDone"));
+    }
+
+    protected override void Update()
+    {
+        // The calendar turns over at midnight of the server's clock, while the player looks at it.
+        if (isPageActive && shownDay != Today)
+            Refresh();
+    }
+
+    void OnDaySelected(int day)
+    {
+        var today = globalContext.serverTime.Now.Day;
+        var template = CurrentTemplate();
+        playButtonWatchAdImg.SetActive(day != today && template is not null && !HasWatchedVideo(template.id!, day));
+        SetPlayButtonListener(day);
+    }
+
+    void SetPlayButtonListener(int targetDay)
+    {
+        var now = globalContext.serverTime.Now;
+        playButton.SetLabelText(
+            localisation.GetFormattedTranslation(
+                "Challenge_PlayDay",
+                string.Format(localisation.cultureInfo, "{0} {1:MMM}", targetDay, now)
+            )
+        );
+        var type = targetDay == now.Day ? CalendarDayType.Present : CalendarDayType.Past;
+        playButton.SetListener(() => CalendarDisplay_onDayClicked(targetDay, type).Forget());
+        playButton.Interactable = true;
+    }
+
+    async Task CalendarDisplay_onDayClicked(int day, CalendarDayType dayType)
+    {
+        if (CurrentTemplate() is not { } template)
+            return;
+        var progress = ChallengeService.GetProgress(template.id!);
+        if (progress.completedDays.Contains(day))
+            return;
+        if (dayType == CalendarDayType.Past && !HasWatchedVideo(template.id!, day))
+        {
+            if (!await globalContext.adService.ShowVideoAd())
+                return;
+            Store.SetPastMonthlyChallengeWatchedAd(template.id!, day);
+            Store.SaveFile();
+            RefreshPlayButton(progress);
+        }
+        if (template.levelTemplateIds.Count == 0)
+            return;
+        var levelId = template.levelTemplateIds[Math.Min(day - 1, template.levelTemplateIds.Count - 1)];
+        if (!globalContext.config.challengeGameLevelTemplates.TryGetValue(levelId, out var level))
+        {
+            EngineLog.Error(
+                $"Failed to play challenge level with id '{levelId}' for day '{day}' as it was not found in config.challengeGameLevelTemplates"
+            );
+            return;
+        }
+        if (stageDialog is not { } screen)
+            return;
+        playedMonth = template;
+        screen.OnLevelComplete += OnLevelComplete;
+        screen.OnLevelFailed += OnLevelFailed;
+        screen.OnLevelQuit += OnLevelQuit;
+        screen.Show();
+        screen.ShowLevelStage(level, [], day);
+    }
+
+    void OnLevelComplete(GameLevelTemplate level)
+    {
+        Unsubscribe();
+        var month = playedMonth ?? ChallengeService.GetCurrentTemplate();
+        var won = ChallengeService.GetProgress(month.id!).completedDays.Count;
+        Refresh();
+        CelebrateWin(level, month, won).Forget();
+    }
+
+    void OnLevelFailed(GameLevelTemplate level, int stage)
+    {
+        Unsubscribe();
+        Refresh();
+        stageDialog?.Hide();
+    }
+
+    void OnLevelQuit(GameLevelTemplate level)
+    {
+        Unsubscribe();
+        Refresh();
+    }
+
+    void Unsubscribe()
+    {
+        if (stageDialog is not { } screen)
+            return;
+        screen.OnLevelComplete -= OnLevelComplete;
+        screen.OnLevelFailed -= OnLevelFailed;
+        screen.OnLevelQuit -= OnLevelQuit;
+    }
+
+    /// <summary>The end of the level, and then the month's reward if this win reached one.</summary>
+    async Task CelebrateWin(GameLevelTemplate level, MonthlyChallengeTemplate month, int completedDays)
+    {
+        var dialog = await rootUI.ShowDialogByDefault<ChallengeEndedDialog>(GameConfigConstants.ChallengeEndedDialog);
+        var closed = dialog.AwaitClose();
+        dialog.Init_Challenge(level);
+        await closed;
+        stageDialog?.Hide();
+        await TryGiveRewards(month, completedDays, level);
+    }
+
+    /// <summary>Shows what the level flow has already granted, reckoned the same way, so the two never differ.</summary>
+    Task TryGiveRewards(MonthlyChallengeTemplate month, int completedDays, GameLevelTemplate level)
+    {
+        if (ChallengeService.GetChallengeReward(month, completedDays) is not { } reward)
+            return Task.CompletedTask;
+        var amounts = globalContext.config.GetRewardKeyCurrencyAmounts(reward.rewardkeys, level.level);
+        return amounts.Count == 0 ? Task.CompletedTask : RewardDialog.Present(globalContext, amounts);
+    }
+
+    bool HasWatchedVideo(string monthId, int day) => Store.GetPastMonthlyChallengeWatchedAd(monthId, day);
+
+    /// <summary>None for a month that the configuration has no challenge for, which is logged once a day.</summary>
+    MonthlyChallengeTemplate? CurrentTemplate()
+    {
+        var template = ChallengeService.FindCurrentTemplate();
+        if (template is null && shownDay != loggedMissingDay)
+            EngineLog.Error($"Config is missing a MonthlyChallengeTemplate for '{shownDay.Month}'.");
+        loggedMissingDay = shownDay;
+        return template;
+    }
+}

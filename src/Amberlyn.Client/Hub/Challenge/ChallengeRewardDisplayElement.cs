@@ -1,0 +1,29 @@
+using System.Globalization;
+
+namespace Amberlyn.Client.Hub;
+
+/// <summary>One stretch of the reward track, which ends in a chest that opens once the days are won.</summary>
+public sealed partial class ChallengeRewardDisplayElement : Component
+{
+    public Slider progressSlider = null!;
+    public SpriteOverrider completeSpriteOverrider = null!;
+    public Label currentAmountText = null!;
+    public Label descriptionText = null!;
+    public Node midConnectorObject = null!;
+
+    public Node rewardIcon => completeSpriteOverrider.Node;
+
+    /// <summary>The bubble around the current count.</summary>
+    Node Bubble => currentAmountText.Node.Parent!;
+
+    public void Init(int progress, int minProgress, int maxProgress, LocalisationRepository localisation, bool isEnd)
+    {
+        (progressSlider.MinValue, progressSlider.MaxValue) = (minProgress, maxProgress);
+        progressSlider.Value = Math.Clamp(progress, minProgress, maxProgress);
+        completeSpriteOverrider.useOverrideSprite = progress >= maxProgress;
+        Bubble.SetActive(minProgress <= progress && progress < maxProgress);
+        currentAmountText.Text = progress.ToString(CultureInfo.InvariantCulture);
+        descriptionText.Text = localisation.GetFormattedTranslation("MonthlyChallenge_Wins", maxProgress);
+        midConnectorObject.SetActive(!isEnd);
+    }
+}

@@ -1,0 +1,140 @@
+namespace Amberlyn.Client.Hub;
+
+/// <summary>What the player has collected, on tabs: the backgrounds of each case and the tiles of each set.</summary>
+public sealed partial class CollectionPage : MainDialogPage
+{
+    public CollectionSubPage[] collectionPages = [];
+
+    public override Task InitPage()
+    {
+        foreach (var page in collectionPages)
+        {
+            page.Node.Require<UITab>()
+                .openTabButton?.SetAllLabels(localisation.GetTranslation("CollectionTab_" + page.GetPageName()));
+            page.InitPage(globalContext);
+        }
+        return Task.CompletedTask;
+    }
+
+    public override void OnPageActive() => RefreshPage();
+
+    public void RefreshPage()
+    {
+        foreach (var page in collectionPages)
+            page.ShowPage();
+    }
+}
+
+/// <summary>One tab of the collection page.</summary>
+public abstract class CollectionSubPage : Component
+{
+    protected GlobalContext globalContext = null!;
+
+    public virtual void InitPage(GlobalContext globalContext) => this.globalContext = globalContext;
+
+    public abstract void ShowPage();
+
+    public string GetPageName() => GetType().Name;
+}
+
+/// <summary>A row per case, with the backgrounds that its levels have unlocked.</summary>
+public sealed class CollectionBackgroundsPage : CollectionSubPage
+{
+    public CollectionBGSet bgSetPrefab = null!;
+    public Node bgSetParent = null!;
+
+    ScrollItemManager<CollectionBGSet> bgSetsManager = null!;
+
+    public override void InitPage(GlobalContext globalContext)
+    {
+        base.InitPage(globalContext);
+        bgSetsManager = new(() => bgSetPrefab.Clone(bgSetParent).Do(row => row.Node.Active = true));
+        foreach (var (i, row) in Rows())
+            row.Init(globalContext.caseService.GetCaseTemplate(i));
+    }
+
+    public override void ShowPage()
+    {
+        foreach (var (i, row) in Rows())
+            row.ShowBGs(globalContext.caseService.GetCaseTemplate(i));
+    }
+
+    IEnumerable<(int, CollectionBGSet)> Rows()
+    {
+        var rows = bgSetsManager.GetScrollItems(globalContext.config.caseTemplates.Count);
+        rows.ForEach(row => row.InitDependencies(globalContext));
+        return rows.Index();
+    }
+}
+
+/// <summary>A row per tile set, in the sets' own order, with the tiles that the player has met.</summary>
+public sealed class CollectionTilesPage : CollectionSubPage
+{
+    public CollectionTileSet cardSetPrefab = null!;
+    public Node cardSetParent = null!;
+
+    ScrollItemManager<CollectionTileSet> tileSetsManager = null!;
+
+    public override void InitPage(GlobalContext globalContext)
+    {
+        base.InitPage(globalContext);
+        tileSetsManager = new(() => cardSetPrefab.Clone(cardSetParent).Do(row => row.Node.Active = true));
+        foreach (var (row, set) in Rows())
+            row.Init(set);
+    }
+
+    public override void ShowPage()
+    {
+        foreach (var (row, set) in Rows())
+            row.ShowTiles(set);
+    }
+
+    IEnumerable<(CollectionTileSet, TileSetTemplate)> Rows()
+    {
+        var rows = tileSetsManager.GetScrollItems(globalContext.config.tileSetTemplates.Count);
+        rows.ForEach(row => row.InitDependencies(globalContext));
+        return rows.Index()
+            .Select(row => (row.Item, PlayerCollectionHelper.GetTileSetTemplate(globalContext, row.Index)!));
+    }
+}
+
+/// <summary>A folder per case, rebuilt each time it is shown, with a coming-soon folder first once all are solved.</summary>
+public sealed class CollectionEpisodesPage : CollectionSubPage
+{
+    public CaseEpisodeFolder folderPrefab = null!;
+    public CaseEpisodeFolder comingSoonFolderPrefab = null!;
+    public Node foldersParent = null!;
+
+    ScrollItemManager<CaseEpisodeFolder> foldersManager = null!;
+    CaseEpisodeFolder? currentComingSoonFolder;
+
+    public override void InitPage(GlobalContext globalContext)
+    {
+        base.InitPage(globalContext);
+        foldersManager = new(() => Folder(folderPrefab));
+    }
+
+    public override void ShowPage()
+    {
+        foldersManager.DestroyAll();
+        if (currentComingSoonFolder.Exists())
+            currentComingSoonFolder!.Node.Destroy();
+        currentComingSoonFolder = null;
+        if (globalContext.caseService.AreAllCasesComplete())
+        {
+            currentComingSoonFolder = Folder(comingSoonFolderPrefab);
+            currentComingSoonFolder.Node.SetAsFirstSibling();
+            currentComingSoonFolder.Init(CaseEpisodeFolder.ComingSoon);
+        }
+        foreach (var (i, folder) in foldersManager.GetScrollItems(globalContext.config.caseTemplates.Count).Index())
+            folder.Init(i);
+    }
+
+    CaseEpisodeFolder Folder(CaseEpisodeFolder template)
+    {
+        var folder = template.Clone(foldersParent);
+        folder.Node.Active = true;
+        folder.InitDependencies(globalContext);
+        return folder;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Amberlyn.Client.Hub;
+
+/// <summary>The play button with the latest level's number, and its difficulty when it is not a normal one.</summary>
+public sealed class LevelButton : Component
+{
+    public CustomButton customButton = null!;
+    public Label levelText = null!;
+
+    GlobalContext globalContext = null!;
+
+    public event Action? OnClicked;
+
+    public void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        customButton.Clicked += () => OnClicked?.Invoke();
+    }
+
+    public void Refresh(GameLevelTemplate levelTemplate) => levelText.Text = Label(levelTemplate);
+
+    string Label(GameLevelTemplate level)
+    {
+        var number = level.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (level.difficulty < Difficulty.Hard)
+            return number;
+        var texts = globalContext.localisation;
+        return texts.GetFormattedTranslation(
+            "GameStage_LevelFormat",
+            number,
+            $"<size=-30>{texts.GetEnum(level.difficulty)}</size>"
+        );
+    }
+}

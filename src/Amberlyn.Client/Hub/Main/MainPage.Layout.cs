@@ -1,0 +1,90 @@
+namespace Amberlyn.Client.Hub;
+
+public sealed partial class MainPage
+{
+    public const string Address = "UI/Hub/MainPage";
+
+    [Layout(Address)]
+    static Node Layout(MainPage page)
+    {
+        page.pageType = MainDialogPageType.Main;
+        page.currencyTypesToShow = [CurrencyType.Energy, CurrencyType.Premium, CurrencyType.Stars];
+        page.cameraDrag = new UICameraDrag { distanceMinMax = CaseEnvironmentView.DefaultDistanceRange };
+        var glow = Art("glow").Do(image => image.PreserveAspect = false).Sized(620, 300);
+        page.levelDifficultyGraphics = [glow];
+        page.caseButton = StoryButton().Sized(420, 156);
+        page.caseNotification = Dot(page.caseButton);
+        page.levelButton = LevelButtonOf(glow);
+        var playRow = Box(Row(Gap.Medium, page.caseButton, Box(glow.Faded(0.55f), page.levelButton).Sized(520, 156)))
+            .DockBottom(190, 228);
+        page.winStackButton = SideButton("flame");
+        page.noAdsButton = SideButton("no_ads");
+        page.videoMeterButton = SideButton("video_meter").Hidden();
+        var side = IconColumn(164, page.winStackButton, page.noAdsButton, page.videoMeterButton)
+            .At(Align.TopLeft, 24, -180);
+        page.sideLists = [side];
+        page.progressBarAnimator = Layouts.Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
+        var strip = Box(page.progressBarAnimator).StretchWidth().DockTop(170, 150);
+        page.caseView = CaseView.Create(page.cameraDrag);
+        page.evidenceBubble = EvidenceBubble.Create();
+        var bubble = Box(page.evidenceBubble.At(Align.Right))
+            .Sized(page.evidenceBubble.Node.Width, 150)
+            .At(Align.TopRight, 0, -340);
+        var root = Box(Box(page.cameraDrag).Stretch().Blocking(), page.caseView, strip, side, bubble, playRow)
+            .Stretch()
+            .With(page.pageActiveCanvasGroup = new());
+        page.animator = root.Add<Animator>()
+            .OnBool(
+                ShowProgressBarKey,
+                Clip.SlideIn(strip, new(0, 320)),
+                Clip.SlideOut(strip, new(0, 320)),
+                initially: true
+            )
+            .OnBool(
+                ShowEvidenceBubbleKey,
+                Clip.SlideIn(page.evidenceBubble, new(320, 0)),
+                Clip.SlideOut(page.evidenceBubble, new(320, 0)),
+                initially: true
+            )
+            .OnBool(
+                ShowPlayLevelButtonKey,
+                Clip.SlideIn(playRow, new(0, -460)),
+                Clip.SlideOut(playRow, new(0, -460)),
+                initially: true
+            )
+            .OnBool(
+                ShowSideBarsKey,
+                Clip.SlideIn(side, new(-260, 0)),
+                Clip.SlideOut(side, new(-260, 0)),
+                initially: true
+            );
+        return root;
+    }
+
+    static LevelButton LevelButtonOf(Image glow)
+    {
+        var level = new LevelButton { levelText = ButtonText(Tone.Green) };
+        level.customButton = RowButton(Tone.Green, null, ButtonText(Tone.Green, "MainPage_Level"), level.levelText)
+            .Sized(520, 156)
+            .Named("LevelButton");
+        return level.Containing(level.customButton).Sized(520, 156);
+    }
+
+    static NotificationDot Dot(CustomButton onButton)
+    {
+        var dot = new NotificationDot { notificationNumberText = BadgeText() };
+        onButton.Node.Containing(Badge(dot.notificationNumberText).With(dot));
+        return dot;
+    }
+
+    static MainPageButton SideButton(string icon)
+    {
+        var button = new MainPageButton { timerText = EdgedText(null, 28).DockBottom(40) };
+        var count = EdgedText(null, 40).Sized(110, 50).At(Align.Bottom, 0, 8);
+        button.button = PictureButton(Art("round_violet").Sized(128, 135).Containing(Icon(icon, 84).At(0, 8), count))
+            .At(Align.Top);
+        button.valuePulseAnimator = Swell(1.25f);
+        button.button.Node.Add(button.valuePulseAnimator);
+        return button.Containing(button.button, button.timerText).Sized(150, 180);
+    }
+}

@@ -1,0 +1,285 @@
+namespace Amberlyn.Client.Hub;
+
+/// <summary>
+/// The first page of the hub, over the case scene: the play button with the latest level, the case button with the
+/// number of tasks the player can do, and the side buttons. Other features refresh it after they change progress.
+/// </summary>
+public sealed partial class MainPage : MainDialogPage
+{
+    const string ShowProgressBarKey = "Visible";
+    const string ShowPlayLevelButtonKey = "ShowPlayLevelButton";
+    const string ShowEvidenceBubbleKey = "ShowEvidenceBubble";
+    const string ShowSideBarsKey = "ShowSideBars";
+    const double WinStreakPulseDelay = 0.5;
+
+    public UICameraDrag cameraDrag = null!;
+    public LevelButton levelButton = null!;
+    public CustomButton caseButton = null!;
+    public NotificationDot caseNotification = null!;
+    public List<Graphic> levelDifficultyGraphics = [];
+    public ExpandableUIIconList[] sideLists = [];
+    public MainPageButton videoMeterButton = null!;
+    public MainPageButton winStackButton = null!;
+    public MainPageButton noAdsButton = null!;
+
+    /// <summary>The case chapter's bar and the running event's bar, in one strip under the balances.</summary>
+    public MetaGameProgressBarAnimator progressBarAnimator = null!;
+    public Animator animator = null!;
+
+    GameLevelTemplate? latestLevelTemplate;
+    Camera? camera;
+    bool? cameraWasEnabled;
+    CancellationTokenSource? visibilityFadeTokenSource;
+    bool subscribed;
+
+    public bool uiVisible { get; private set; } = true;
+    public float Opacity => pageActiveCanvasGroup.Alpha;
+    public CustomButton CaseButton => caseButton;
+    public CustomButton LevelButtonComponent => levelButton.customButton;
+    public GameConfig config => globalContext.config;
+
+    PlayerService Players => globalContext.playerService;
+    CaseEnvironmentView Scenes => globalContext.caseEnvironmentView;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        camera = Camera.Main;
+        cameraDrag.TargetCamera = camera;
+        cameraWasEnabled = camera?.Enabled;
+        GameLevelStageDialog.OnGameLevelStageDialogVisibilityChange += OnLevelScreenVisibilityChange;
+    }
+
+    public override async Task InitPage()
+    {
+        levelButton.InitDependencies(globalContext);
+        foreach (var button in new[] { videoMeterButton, winStackButton, noAdsButton })
+            button.InitDependencies(globalContext);
+        RefreshMainPageButtons(false);
+        levelButton.OnClicked += () => LevelService.ShowRelevantPlayLevelPopup(globalContext, globalContext.config);
+        caseButton.SetListener(OnCaseButton);
+        caseButton.SetDisabledClickListener(ShowCasesLockedMessage);
+        progressBarAnimator.InitDependencies(globalContext);
+        globalContext.metaGameProgressDisplayManager.BindMetaGameProgressBar(progressBarAnimator);
+
+        GameRpcService.OnPlayerDataReloaded += OnPlayerReload;
+        GameRpcService.OnOutOfSync += OnOutOfSync;
+        Scenes.OnEnvironmentChanged += OnEnvironmentChanged;
+        subscribed = true;
+
+        await InitEvidenceBubble();
+        await Scenes.ShowLatestEnvironment();
+        caseView.InitDependencies(globalContext);
+        caseView.Refresh();
+        LookAtFirstOpenTask();
+        RefreshNotificationDot();
+        RefreshLevelDifficultyColours();
+        progressBarAnimator.Init();
+    }
+
+    public void RefreshCaseView()
+    {
+        caseView.Refresh();
+        RefreshNotificationDot();
+    }
+
+    public void RefreshAllCaseTaskButtons()
+    {
+        caseView.RefreshAllButtons();
+        RefreshNotificationDot();
+    }
+
+    public void RefreshNotificationDot()
+    {
+        if (Players.AreCasesUnlocked())
+            caseNotification.SetNumNotifications(globalContext.caseService.GetNumberOfAvailableTasks());
+        else
+            caseNotification.Hide();
+    }
+
+    public void RefreshMainPageButtons(bool animateRefresh)
+    {
+        caseButton.Interactable = Players.AreCasesUnlocked();
+        caseButton.SetLabelText(
+            localisation.GetFormattedTranslation(
+                "MainPage_Case",
+                globalContext.caseService.CurrentCaseTemplate.order + 1
+            )
+        );
+        latestLevelTemplate = TileService.GetLatestGameLevelTemplate(globalContext.player, globalContext.config);
+        levelButton.Refresh(latestLevelTemplate);
+        RefreshWinStreak(animateRefresh).Forget();
+        RefreshNoAds();
+        globalContext.videoMeterService.SetupVideoMeter(videoMeterButton);
+        foreach (var list in sideLists)
+            list.RefreshSize();
+    }
+
+    public void RefreshLevelDifficultyColours()
+    {
+        var latest = TileService.GetLatestGameLevelTemplate(globalContext.player, globalContext.config);
+        foreach (var graphic in levelDifficultyGraphics)
+            uiHelper.SetColourForLevelDifficulty(graphic, latest);
+    }
+
+    public void ShowUI(bool show)
+    {
+        ShowButtons(show);
+        animator.SetBool(ShowProgressBarKey, show);
+        uiVisible = show;
+    }
+
+    public void ShowButtons(bool show)
+    {
+        animator.SetBool(ShowPlayLevelButtonKey, show);
+        animator.SetBool(ShowEvidenceBubbleKey, show);
+        animator.SetBool(ShowSideBarsKey, show);
+    }
+
+    /// <summary>False shows the case chapter's bar in place of the event's.</summary>
+    public void ShowCaseProgressBar(bool show) => progressBarAnimator.ShowingCaseProgress = show;
+
+    public void ShowEvidenceBubble(bool show) => animator.SetBool(ShowEvidenceBubbleKey, show);
+
+    /// <summary>The 3D scene is not drawn while the page is hidden.</summary>
+    public override void SetPageVisibility(bool visible)
+    {
+        base.SetPageVisibility(visible);
+        if (!camera.Exists())
+            return;
+        if (!visible)
+            camera!.Enabled = false;
+        else if (cameraWasEnabled is { } enabled)
+            camera!.Enabled = enabled;
+    }
+
+    public async Task FadeVisibilityTo(float targetAlpha, float duration)
+    {
+        visibilityFadeTokenSource?.Cancel();
+        var source = visibilityFadeTokenSource = new();
+        var start = pageActiveCanvasGroup.Alpha;
+        for (var t = 0f; ; )
+        {
+            if (source.IsCancellationRequested || !IsAlive)
+                return;
+            t = Math.Clamp(t + Clock.Delta / duration, 0, 1);
+            pageActiveCanvasGroup.Alpha = start + (targetAlpha - start) * t;
+            if (t >= 1)
+                return;
+            await Wait.NextFrame;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        visibilityFadeTokenSource?.Cancel();
+        GameLevelStageDialog.OnGameLevelStageDialogVisibilityChange -= OnLevelScreenVisibilityChange;
+        if (!subscribed)
+            return;
+        subscribed = false;
+        GameRpcService.OnPlayerDataReloaded -= OnPlayerReload;
+        GameRpcService.OnOutOfSync -= OnOutOfSync;
+        // The scene view outlives every hub; a handler left behind would move a camera for a page that is gone.
+        Scenes.OnEnvironmentChanged -= OnEnvironmentChanged;
+    }
+
+    void LookAtFirstOpenTask()
+    {
+        var cases = globalContext.caseService;
+        if (
+            Scenes.CurrentEnvironment is not { } scene
+            || cases.GetAvailableTasks(cases.GetCurrentCaseChapter()) is not [var first, ..]
+        )
+            return;
+        var target = scene.GetCaseTaskTrigger(first.id)?.Node ?? scene.currentAgent?.Node;
+        if (target != null)
+            Scenes.cameraFollow.GoToInstant(target.Position);
+    }
+
+    /// <summary>The drag area keeps the camera over the new scene, and starts from where the scene put it.</summary>
+    void OnEnvironmentChanged(CaseEnvironmentView view)
+    {
+        if (view.CurrentEnvironment is { } scene)
+            cameraDrag.UpdateWorldBounds(scene.GetBounds());
+        cameraDrag.UpdateDefaultCameraPosition();
+        cameraDrag.ResetCamera();
+    }
+
+    async Task RefreshWinStreak(bool animateRefresh)
+    {
+        winStackButton.Init(
+            globalContext.coreInfo.winStack.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            () => globalContext.tileGameHandler.ShowDetectiveTrailPopup().Forget(),
+            Players.HasUnlockedWinStack()
+        );
+        if (animateRefresh)
+        {
+            await Wait.Seconds(WinStreakPulseDelay, DestroyToken);
+            winStackButton.PlayIncreaseAnimation();
+        }
+        winStackButton.SetTimerText(localisation.GetTranslation("MainPage_WinStreak"));
+    }
+
+    void RefreshNoAds()
+    {
+        var latest = latestLevelTemplate?.level ?? 0;
+        var visible =
+            globalContext.player.stats?.hasPurchasedNoAds != true
+            && latest >= globalContext.rootConfig.levelsBeforeInterstitial;
+        noAdsButton.Init("", () => Players.PurchaseNoAds(() => noAdsButton.Node.Parent?.Active = false), visible);
+        noAdsButton.SetTimerText(localisation.GetTranslation("Standard_NoAds"));
+    }
+
+    void OnCaseButton()
+    {
+        caseButton.Interactable = false;
+        var caseService = globalContext.caseService;
+        if (
+            caseService.AreAllCasesComplete()
+            && globalContext.rootConfig.minAppVersionForPrompt != globalContext.buildConfig.clientVersion
+        )
+            globalContext.tileGameHandler.ShowNewVersionPopup().Forget();
+        else if (caseService.AreAllCasesComplete())
+            globalContext.tileGameHandler.ShowCasesComingSoonPopup().Forget();
+        else if (Players.AreCasesUnlocked())
+            CasePopup.Open(globalContext).Forget();
+        caseButton.Interactable = true;
+    }
+
+    /// <summary>A case popup left open would act on a record that the server no longer agrees with.</summary>
+    void OnOutOfSync() =>
+        rootUI
+            .OpenDialogs.Values.OfType<PopUpDialog>()
+            .FirstOrDefault(frame => frame.currentPopup is CasePopup)
+            ?.CloseImmediate();
+
+    void ShowCasesLockedMessage()
+    {
+        if (!Players.AreCasesUnlocked())
+            rootUI
+                .GetMainDialog()
+                ?.ShowMessage(
+                    localisation.GetFormattedTranslation(
+                        "Cases_Unlock",
+                        globalContext.rootConfig.newPlayerConfig!.casesUnlockLevel
+                    )
+                );
+    }
+
+    void OnLevelScreenVisibilityChange(bool shown)
+    {
+        if (shown)
+            SetPageVisibility(false);
+        else if (rootUI?.GetMainDialog() is { currentPageType: MainDialogPageType.Main })
+            SetPageVisibility(true);
+    }
+
+    void OnPlayerReload(PlayerTO player)
+    {
+        RefreshMainPageButtons(false);
+        RefreshNotificationDot();
+        RefreshCaseView();
+        evidenceBubble.Refresh();
+        RefreshLevelDifficultyColours();
+    }
+}

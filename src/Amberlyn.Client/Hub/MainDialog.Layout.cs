@@ -1,0 +1,109 @@
+namespace Amberlyn.Client.Hub;
+
+public sealed partial class MainDialog
+{
+    const float TopBarHeight = 150;
+    const float NavigationBarHeight = 196;
+
+    [Layout(GameConfigConstants.MainDialogPath)]
+    static Node Layout(MainDialog hub)
+    {
+        hub.starAddedAudio = AudioClip.Get("SoundEffects/StarCollect");
+        hub.pageScrollHandler = new PageScrollHandler { panelParent = Row().Stretch() };
+        hub.builtPages = [.. PageTable.Select(entry => Layouts.Build<MainDialogPage>(entry.Address))];
+        hub.pageScrollHandler.panelParent.Containing([.. hub.builtPages.Select(page => page.Node)]);
+        var root = Box(
+                hub.pageScrollHandler.Containing(hub.pageScrollHandler.panelParent).Clipped().Stretch(),
+                TopBar(hub),
+                SideButtons(hub),
+                hub.m_NavigationBar = NavigationBarOf(PageTable),
+                hub.messageDisplayer = MessageStrip().At(Align.Bottom, 0, NavigationBarHeight + 300)
+            )
+            .Stretch()
+            .With(hub.interactionCanvasGroup = new())
+            .With(hub.m_MetaGameManager = new());
+        return root;
+    }
+
+    static Node TopBar(MainDialog hub)
+    {
+        var lives = LivesPill(plus: true, width: 300);
+        var coins = CurrencyPill("coin", plus: true, width: 300);
+        var stars = CurrencyPill("star", width: 280);
+        hub.currencyDisplayList =
+        [
+            new(CurrencyType.Energy, lives),
+            new(CurrencyType.Premium, coins),
+            new(CurrencyType.Stars, stars),
+        ];
+        var bar = Box(Row(Gap.Medium, lives, coins, stars).At(Align.Center, 0, 6)).DockTop(TopBarHeight);
+        hub.currencyAnimator = bar.Add<Animator>()
+            .OnBool(
+                ShowCurrencyAnimationKey,
+                Clip.SlideIn(bar, new(0, TopBarHeight)),
+                Clip.SlideOut(bar, new(0, TopBarHeight * 1.5f)),
+                initially: true
+            );
+        return bar;
+    }
+
+    /// <summary>The settings, the news, the mail and the shop, down the right edge under the balances.</summary>
+    static Node SideButtons(MainDialog hub)
+    {
+        hub.settingsButton = RoundButton("gear", tone: Tone.Blue, size: 112);
+        var news = Opener(new NewsOpener(), "nav_news", out var newsDot);
+        news.notification = newsDot;
+        var mail = Opener(new MailOpener(), "nav_mail", out var mailDot);
+        mail.notification = mailDot;
+        var shop = Opener(new ShopButtonInfoDisplay(), "nav_shop", out var shopDot);
+        shop.notificationObject = shopDot.Node;
+        shop.bundleActiveText = EdgedText(null, 26).Edged(Tone.Red);
+        shop.bundleActiveObject = Art("badge")
+            .Sized(112, 44)
+            .At(Align.Bottom, 0, -8)
+            .Containing(shop.bundleActiveText.Stretch(6, 2, 6, 6))
+            .Hidden();
+        shop.button.Node.Containing(shop.bundleActiveObject);
+        hub.dialogOpeners = [news, mail, shop];
+        return hub.mainPageOnlyButtons = Column(Gap.Small, hub.settingsButton, shop, news, mail)
+            .At(Align.TopRight, -24, -TopBarHeight - 12)
+            .Node;
+    }
+
+    static T Opener<T>(T opener, string icon, out NotificationDot badge)
+        where T : DialogOpener
+    {
+        badge = new NotificationDot { notificationNumberText = BadgeText() };
+        opener.button = PictureButton(Art("round_blue").Sized(112, 119).Containing(Icon(icon, 80).At(0, 6)));
+        opener.button.Node.Containing(Badge(badge.notificationNumberText).With(badge));
+        badge.Node.Active = false;
+        return opener.Containing(opener.button).Sized(112, 119);
+    }
+
+    static NavigationBar NavigationBarOf(IEnumerable<PageEntry> entries)
+    {
+        var bar = new NavigationBar
+        {
+            selectionIndicatorPositioner = new UIPositionAnimator { defaultMoveTime = 0.3f },
+        };
+        bar.navigationButtons = [.. entries.Select(entry => NavigationBarButton.Create(entry.Type, entry.Icon))];
+        // The buttons fill the bar's width, however many pages there are.
+        var others = Math.Max(bar.navigationButtons.Length - 1, 1);
+        foreach (var button in bar.navigationButtons)
+            (button.selectedWidth, button.normalWidth) = (bar.activeSize, (1080 - bar.activeSize) / others);
+        // Anchored to the bar's left edge over its height, and standing 34 above it.
+        var indicator = Art("nav_selected").With(bar.selectionIndicatorPositioner);
+        (indicator.Node.AnchorMin, indicator.Node.AnchorMax, indicator.Node.Pivot) = (
+            Vector2.Zero,
+            Vector2.UnitY,
+            Vector2.Zero
+        );
+        (indicator.Node.SizeDelta, indicator.Node.AnchoredPosition) = (new(400, 34), Vector2.Zero);
+        return bar.Containing(
+                Art("nav_bar").Stretch(),
+                indicator,
+                Row(0, [.. bar.navigationButtons.Select(button => button.Node)]).AlignChildren(Align.Left).Stretch()
+            )
+            .DockBottom(NavigationBarHeight);
+    }
+}

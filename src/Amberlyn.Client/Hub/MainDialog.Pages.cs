@@ -1,0 +1,157 @@
+namespace Amberlyn.Client.Hub;
+
+// The page table and the page changes.
+public sealed partial class MainDialog
+{
+    /// <summary>
+    /// The hub's pages, in their order on the strip and along the bar: Main, Leaderboard, Episodes, Tribe,
+    /// DailyChallenge. A page of its own layout joins with one line here, in its place in that order.
+    /// </summary>
+    static readonly PageEntry[] PageTable =
+    [
+        new(MainDialogPageType.Main, MainPage.Address, "nav_home"),
+        new(MainDialogPageType.Leaderboard, LeaderboardPage.Address, "nav_leaderboard"),
+        new(MainDialogPageType.Episodes, CollectionPage.Address, "nav_collection"),
+        new(MainDialogPageType.Tribe, TribeComingSoonPage.Address, "nav_tribe"),
+        new(MainDialogPageType.DailyChallenge, ChallengePage.Address, "nav_challenge"),
+    ];
+
+    /// <summary>The pages that the layout built, in table order, before they are registered.</summary>
+    public List<MainDialogPage> builtPages = [];
+
+    readonly Dictionary<MainDialogPageType, MainDialogPage> pages = [];
+    readonly Dictionary<Type, MainDialogPage> pageTypes = [];
+
+    public MainPage mainPage => GetPage<MainPage>()!;
+
+    /// <summary>The page registered under exactly this class, else the first in table order that is one.</summary>
+    public T? GetPage<T>()
+        where T : MainDialogPage =>
+        pageTypes.GetValueOrDefault(typeof(T)) as T ?? pages.Values.OfType<T>().FirstOrDefault();
+
+    public MainDialogPage? GetCurrentPage() => pages.GetValueOrDefault(currentPageType);
+
+    /// <summary>The page's place on the strip, or −1 for a type without a page.</summary>
+    public int GetPageIndex(MainDialogPageType pageType) =>
+        pages.TryGetValue(pageType, out var page) ? page.Node.SiblingIndex : -1;
+
+    public void SetPageImmediate(MainDialogPageType newPageType)
+    {
+        if (GetCurrentPage() is { } current)
+        {
+            if (!current.CanChangePage())
+                return;
+            Deactivate(current);
+        }
+        if (pages.TryGetValue(newPageType, out var page))
+        {
+            page.SetPageActiveState(true);
+            m_MetaGameManager.currentPageType = newPageType;
+            UpdateTopBarUIVisibility(page);
+            m_NavigationBar.Init(newPageType, globalContext, OnNavigationButton);
+            pageScrollHandler.ScrollToPanel(page.Node.SiblingIndex, instant: true);
+            OnPageChanged?.Invoke(newPageType);
+        }
+        BecomeCurrent(newPageType);
+    }
+
+    /// <summary>Slides to a page. False when it is the current page already or the current page refuses to go.</summary>
+    public bool SetPage(MainDialogPageType newPageType, Action? onChangeComplete = null)
+    {
+        if (newPageType == currentPageType)
+        {
+            onChangeComplete?.Invoke();
+            return false;
+        }
+        var current = GetCurrentPage();
+        if (current != null && !current.CanChangePage())
+            return false;
+        if (current != null)
+            Deactivate(current);
+        if (pages.TryGetValue(newPageType, out var page))
+        {
+            page.SetPageActiveState(true);
+            if (current != null)
+                ShowPagesBetween(current, page);
+            m_MetaGameManager.currentPageType = newPageType;
+            UpdateTopBarUIVisibility(page);
+            m_NavigationBar.SetPageWithoutCallbacks(newPageType);
+            pageScrollHandler.ScrollToPanel(
+                page.Node.SiblingIndex,
+                () =>
+                {
+                    foreach (var other in pages.Values.Where(other => other != page))
+                        other.SetPageVisibility(false);
+                    onChangeComplete?.Invoke();
+                }
+            );
+            OnPageChanged?.Invoke(newPageType);
+        }
+        BecomeCurrent(newPageType);
+        return true;
+    }
+
+    public void WaitForPageChange(Action onComplete) =>
+        StartRoutine(new[] { Wait.Until(() => !isChangingPage) }.Then(onComplete));
+
+    void RegisterPages()
+    {
+        foreach (var (entry, page) in PageTable.Zip(builtPages))
+            pages.Add(entry.Type, page);
+    }
+
+    /// <summary>Starts every page's set-up, which goes on while the hub sets up the rest.</summary>
+    List<Task> StartPages()
+    {
+        List<Task> tasks = [];
+        foreach (var page in pages.Values)
+        {
+            if (!pageTypes.TryAdd(page.GetType(), page))
+                throw new InvalidOperationException($"The hub has two pages of the class {page.GetType().Name}.");
+            page.InitDependencies(globalContext);
+            tasks.Add(page.Init(RefreshCurrency, RefreshAllCurrencies, AddCurrency));
+            page.SetPageVisibility(false);
+        }
+        return tasks;
+    }
+
+    void PutPageObjectsOnButtons()
+    {
+        foreach (var (type, page) in pages)
+        {
+            var button = m_NavigationBar.GetButtonByType(type);
+            if (page.objectOverNavigationBarButton is { } shown)
+                button?.SetPageObjectsOnButton(shown, show: true);
+            page.SetObjOverNavButtonDelegate(visible => button?.showPageObjectsOnButton = visible);
+        }
+    }
+
+    bool OnNavigationButton(MainDialogPageType pageType) => SetPage(pageType);
+
+    static void Deactivate(MainDialogPage page)
+    {
+        page.isPageActive = false;
+        page.OnPageInactive();
+    }
+
+    /// <summary>So that the slide passes over drawn pages.</summary>
+    void ShowPagesBetween(MainDialogPage from, MainDialogPage to)
+    {
+        var (low, high) = (
+            Math.Min(from.Node.SiblingIndex, to.Node.SiblingIndex),
+            Math.Max(from.Node.SiblingIndex, to.Node.SiblingIndex)
+        );
+        foreach (var page in pages.Values)
+            if (page.Node.SiblingIndex > low && page.Node.SiblingIndex < high)
+                page.SetPageVisibility(true);
+    }
+
+    void BecomeCurrent(MainDialogPageType pageType)
+    {
+        globalContext.dialogQueue.SetPage(pageType);
+        currentPageType = pageType;
+        RefreshNotifications();
+    }
+
+    readonly record struct PageEntry(MainDialogPageType Type, string Address, string Icon);
+}

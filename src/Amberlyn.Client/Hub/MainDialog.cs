@@ -1,0 +1,209 @@
+namespace Amberlyn.Client.Hub;
+
+/// <summary>
+/// The hub: the home screen of pages under the navigation bar, with the balances along its top. It opens after the
+/// login and lives until a reload closes every dialog; every feature reaches it through the UI root.
+/// </summary>
+public sealed partial class MainDialog : GameUIDialog
+{
+    public const string CurrencyDisplayPrefix = "inventory_";
+    public const string ShowCurrencyAnimationKey = "visible";
+    public const int MaxParticlesToDisplay = 30;
+    public const int MinCoinsToDisplay = 20;
+
+    public MessageDisplayer messageDisplayer = null!;
+    public CanvasGroup interactionCanvasGroup = null!;
+    public MetaGameManager m_MetaGameManager = null!;
+    public DialogOpener?[] dialogOpeners = [];
+    public NavigationBar m_NavigationBar = null!;
+    public CustomButton settingsButton = null!;
+    public PageScrollHandler pageScrollHandler = null!;
+
+    /// <summary>Shown on the Main page only: the settings button and the side buttons beside it.</summary>
+    public Node mainPageOnlyButtons = null!;
+
+    GlobalContext globalContext = null!;
+    RootUI rootUI = null!;
+    GameConfigHandler gameConfigHandler = null!;
+    CancellationTokenSource? visibilityFadeTokenSource;
+    bool subscribed;
+
+    public event Action<MainDialogPageType>? OnPageChanged;
+
+    public bool isInitialized { get; private set; }
+    public MainDialogPageType currentPageType { get; private set; }
+    public bool isChangingPage => pageScrollHandler.isChangingPage;
+    public NavigationBar navigationBar => m_NavigationBar;
+    public MetaGameManager metaGameManager => m_MetaGameManager;
+    public PlayerTO localPlayer => globalContext.player;
+    public float Alpha => interactionCanvasGroup.Alpha;
+    public override bool FullScreen => true;
+
+    public override string GetDialogID() => GameConfigConstants.MainDialogID;
+
+    public override bool IsCloseByDestroy() => true;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        RegisterPages();
+        GameRpcService.OnPlayerDataReloaded += OnPlayerReload;
+        subscribed = true;
+    }
+
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        (this.globalContext, rootUI, gameConfigHandler) = (
+            globalContext,
+            globalContext.rootUI,
+            globalContext.gameConfigHandler
+        );
+        globalContext.dialogQueue.onDialogShown += OnDialogShown;
+        globalContext.hubInput.Changed += SetUserInteractionEnabled;
+        foreach (var opener in dialogOpeners)
+            opener?.InitDependencies(globalContext);
+        m_MetaGameManager.globalContext = globalContext;
+    }
+
+    /// <summary>Sets the hub up. The pages set themselves up meanwhile, and are awaited together near the end.</summary>
+    public async Task Init()
+    {
+        InitCurrencyDisplays();
+        globalContext.playerService.WaitForInfiniteLivesEnd().Forget();
+        RefreshNotifications();
+        globalContext.musicPlayer.PlayGameMusic();
+        var pageTasks = StartPages();
+        foreach (var page in pages.Values)
+            pageScrollHandler.AddPanel(page.Node);
+
+        currentPageType = MainDialogPageType.Main;
+        m_MetaGameManager.currentPageType = MainDialogPageType.Main;
+        m_NavigationBar.Init(MainDialogPageType.Main, globalContext, OnNavigationButton);
+        PutPageObjectsOnButtons();
+        globalContext.gameLogicHandler.StartFreeEnergyTimer(this).Forget();
+        var main = pages[MainDialogPageType.Main];
+        UpdateTopBarUIVisibility(main);
+        pageScrollHandler.ScrollToPanel(GetPageIndex(MainDialogPageType.Main), instant: true);
+        main.SetPageVisibility(true);
+
+        isInitialized = true;
+        RefreshAllCurrencies(true);
+        globalContext.dialogQueue.SetPage(currentPageType);
+        settingsButton.SetListener(() => OpenSettings().Forget());
+        globalContext.metaGameProgressUpdater.Init(globalContext.metaGameProgressDisplayManager);
+        globalContext.metaGameProgressDisplayManager.InitMetaGames();
+
+        await Task.WhenAll(pageTasks);
+        SetPageImmediate(MainDialogPageType.Main);
+        globalContext.UpdateMetaGameProgress().Forget();
+        ReportMetaGamesInProgress();
+    }
+
+    public void SetUserInteractionEnabled(bool interactable) => interactionCanvasGroup.BlocksRaycasts = interactable;
+
+    /// <summary>Fades the whole hub. A newer fade stops this one where it is and starts from there.</summary>
+    public async Task FadeVisibilityTo(float targetAlpha, float duration)
+    {
+        visibilityFadeTokenSource?.Cancel();
+        var source = visibilityFadeTokenSource = new();
+        var start = interactionCanvasGroup.Alpha;
+        for (var t = 0f; ; )
+        {
+            if (source.IsCancellationRequested || !IsAlive)
+                return;
+            t = Math.Clamp(t + Clock.Delta / duration, 0, 1);
+            interactionCanvasGroup.Alpha = start + (targetAlpha - start) * t;
+            if (t >= 1)
+                return;
+            await Wait.NextFrame;
+        }
+    }
+
+    public void ShowMessage(string text) => ShowMessageAt(0, text);
+
+    /// <summary>Above the other dialogs.</summary>
+    public void ShowMessageOnTop(string text) => ShowMessageAt(100, text);
+
+    public void RefreshNotifications()
+    {
+        foreach (var opener in dialogOpeners)
+            if (opener.Exists())
+                opener!.Refresh();
+    }
+
+    public void RefreshDailyPuzzlePage() =>
+        m_NavigationBar.GetButtonByType(MainDialogPageType.DailyChallenge)?.SetLocked();
+
+    public void InitializeMetaGames()
+    {
+        try
+        {
+            m_MetaGameManager.Init();
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error(error);
+        }
+    }
+
+    /// <summary>Warns a player whose account is also open on another device, once the popups take their turn.</summary>
+    public void AddInitialPopupsToQueue()
+    {
+        if (!globalContext.playerService.duplicateLogin)
+            return;
+        globalContext.dialogQueue.AddPopupToQueue(async done =>
+        {
+            var popup = await rootUI.ShowConfirmationPopup();
+            var texts = globalContext.localisation;
+            popup.InitOneButton(
+                texts.GetTranslation("Warning_AnotherActiveDeviceMessage"),
+                texts.GetTranslation("Standard_OK"),
+                done
+            );
+        });
+    }
+
+    protected override void OnDestroy()
+    {
+        visibilityFadeTokenSource?.Cancel();
+        if (!subscribed)
+            return;
+        subscribed = false;
+        GameRpcService.OnPlayerDataReloaded -= OnPlayerReload;
+        globalContext?.dialogQueue.onDialogShown -= OnDialogShown;
+        globalContext?.hubInput.Changed -= SetUserInteractionEnabled;
+    }
+
+    void OnPlayerReload(PlayerTO player) => RefreshAllCurrencies(true);
+
+    /// <summary>While a queued popup is up, the hub ignores taps.</summary>
+    void OnDialogShown(bool isShowingPopups)
+    {
+        interactionCanvasGroup.BlocksRaycasts = !isShowingPopups;
+        if (!isShowingPopups)
+            CheckEventNewsQueue();
+    }
+
+    void ShowMessageAt(int order, string text)
+    {
+        messageDisplayer.SetCanvasOrder(order);
+        messageDisplayer.ShowMessage(text);
+    }
+
+    async Task OpenSettings()
+    {
+        var popup = await rootUI.ShowPopupImmediate<SettingsPopup>(GameConfigConstants.SettingsPopupPath);
+        popup.Init(fromMainDialog: true);
+    }
+
+    void ReportMetaGamesInProgress()
+    {
+        var (player, config) = (globalContext.player, globalContext.config);
+        var running = MetaGameService.GetAllInProgressMetaGames(player, config, globalContext.serverTime);
+        running.ForEach(globalContext.analyticsHelper.SendMetaGameInitEventIfNotSentAlready);
+        // A meta game that is over reports its start again when it next runs.
+        var records = globalContext.localPlayerDataStore.localData.metaGameAnalyticsSentData;
+        foreach (var metaGame in config.metaGames.Values.Except(running))
+            records.GetValueOrDefault(metaGame.id!)?.wasAnalyticsSent = false;
+    }
+}

@@ -1,0 +1,222 @@
+namespace Amberlyn.Client.Hub;
+
+/// <summary>One row of the news: who, what and how long ago.</summary>
+public partial class NewsElement : Component
+{
+    const string CommonSheet = "CommonUI";
+
+    public FacebookPlayerDisplay facebookPlayerDisplay = null!;
+    public Image tribeIconImage = null!;
+    public Image newsIconImage = null!;
+    public Label playerNameText = null!;
+    public Label eventMessageText = null!;
+    public Label eventMessageTextWithoutName = null!;
+    public Label timeText = null!;
+    public CustomButton profileButton = null!;
+
+    protected GlobalContext globalContext = null!;
+    protected LocalisationRepository localisation = null!;
+
+    public void InitDependencies(GlobalContext globalContext)
+    {
+        (this.globalContext, localisation) = (globalContext, globalContext.localisation);
+        facebookPlayerDisplay.InitDependencies(globalContext);
+    }
+
+    public async Task ShowEventNews(EventInfo news)
+    {
+        foreach (var label in new[] { playerNameText, eventMessageText, eventMessageTextWithoutName })
+            label.Node.Active = false;
+        var name = ShowPicture(news);
+        var currency = globalContext.config.GetCurrencyById(news.currencyId);
+        var (message, icon) = news.eventType switch
+        {
+            EventType.Attack => InitAttackNewsMessage(news, name, currency),
+            EventType.Raid => InitRaidNewsMessage(news, name),
+            EventType.InviteAccepted => (Text("NewsPopup_EventMessage_InviteAccepted"), "news_friend_join"),
+            EventType.LeaderboardAdvancement => (LeaderboardMessage(news), "news_friend_join"),
+            EventType.FriendMessage => FriendMessage(news),
+            EventType.OldMessages => (Text("NewsPopup_EventMessage_OldMessages"), "news_friend_join"),
+            EventType.SocialGift => (Text("NewsPopup_EventMessage_SocialGift"), "news_socialgift"),
+            EventType.TribeApplicationAccepted => (
+                Text("NewsPopup_EventMessage_TribeApplicationAccepted"),
+                "news_tribe"
+            ),
+            EventType.TribeInvitationReceived => (Text("NewsPopup_EventMessage_TribeInvitationReceived"), "news_tribe"),
+            EventType.RemovedFromTribe => (Text("NewsPopup_EventMessage_RemovedFromTribe"), "news_tribe"),
+            EventType.TribeMessageReceiveGift => (TribeGiftMessage(news), "news_socialgift"),
+            _ => ((string?)null, (string?)null),
+        };
+        if (message != null)
+            ShowMessage(name, message);
+        timeText.Text = TimeFormatHelper.TimeAgo(news.time, globalContext.serverTime, localisation, 2);
+        if (icon != null)
+            await globalContext.uiService.SetSpriteImage(NewsPopup.SheetName, icon, newsIconImage);
+    }
+
+    public void ShowNewJoinedPlayer(FacebookPlayerLandInfoTO friend)
+    {
+        ShowPlayer(friend);
+        profileButton.SetListener(() => { });
+        eventMessageTextWithoutName.Node.Active = false;
+        playerNameText.Node.Active = false;
+        eventMessageText.Node.Active = true;
+        var name = globalContext.playerService.GetPlayerName(localisation, friend);
+        eventMessageText.Text = localisation.GetFormattedTranslation(
+            "NewsPopup_EventMessage_Join",
+            "#ffffff",
+            name,
+            "#395b4a",
+            "#ffffff"
+        );
+        timeText.Text = TimeFormatHelper.TimeAgo(
+            friend.playerLandInfo?.playerInfo?.timeLinkedFacebook ?? 0,
+            globalContext.serverTime,
+            localisation,
+            2
+        );
+        globalContext.uiService.SetSpriteImage(NewsPopup.SheetName, "news_friend_join", newsIconImage).Forget();
+    }
+
+    /// <summary>A pet or a shield that stopped the attack says so.</summary>
+    public virtual (string? Message, string? Icon) InitAttackNewsMessage(
+        EventInfo news,
+        string? name,
+        CurrencyTemplate? currency
+    )
+    {
+        if (news.usedSuccessfulPets is [var petId, ..] && globalContext.config.GetPetById(petId) is { } pet)
+        {
+            globalContext.uiService.SetSpriteImage("Pets", pet.iconName, newsIconImage).Forget();
+            return (Text("NewsPopup_EventMessage_AttackFailure"), null);
+        }
+        return currency?.currencyType == CurrencyType.Shields
+            ? (Text("NewsPopup_EventMessage_AttackFailure"), "news_defended")
+            : (Text("NewsPopup_EventMessage_Attack"), "news_attack");
+    }
+
+    public virtual (string? Message, string? Icon) InitRaidNewsMessage(EventInfo news, string? name) =>
+        (
+            localisation.GetFormattedTranslation(
+                "NewsPopup_EventMessage_Raid",
+                CurrencyHelper.FormatCurrencyAmount(news.amount, localisation)
+            ),
+            "news_steal"
+        );
+
+    /// <summary>The tribe's icon for a tribe event, else the other player's picture. Returns the name to show.</summary>
+    string? ShowPicture(EventInfo news)
+    {
+        profileButton.SetListener(() => { });
+        if (news.tribeBasicInfo is { } tribe)
+        {
+            facebookPlayerDisplay.showProfileImage = false;
+            tribeIconImage.Node.Active = true;
+            var icon = globalContext.config.GetTribeIconById(tribe.tribeIcon);
+            globalContext.uiService.SetSpriteImage("TribeIcons", icon?.spriteName, tribeIconImage).Forget();
+            return tribe.tribeName;
+        }
+        if (news.playerInfo is not { } player)
+        {
+            (facebookPlayerDisplay.showProfileImage, tribeIconImage.Node.Active) = (false, false);
+            return null;
+        }
+        var record = globalContext.playerCache.GetPlayerData(player);
+        ShowPlayer(record);
+        return globalContext.playerService.GetPlayerName(localisation, record);
+    }
+
+    void ShowPlayer(FacebookPlayerLandInfoTO player)
+    {
+        tribeIconImage.Node.Active = false;
+        facebookPlayerDisplay.showProfileImage = true;
+        facebookPlayerDisplay.Init(player);
+    }
+
+    void ShowMessage(string? name, string message)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            eventMessageTextWithoutName.Node.Active = true;
+            eventMessageTextWithoutName.Text = message;
+            return;
+        }
+        (playerNameText.Node.Active, eventMessageText.Node.Active) = (true, true);
+        (playerNameText.Text, eventMessageText.Text) = (name, message);
+    }
+
+    string LeaderboardMessage(EventInfo news) =>
+        localisation.GetFormattedTranslation(
+            news.leaderboardType == LeaderboardType.Country
+                ? "NewsPopup_EventMessage_LocalLeaderboardIncreased"
+                : "NewsPopup_EventMessage_GlobalLeaderbordIncreased",
+            news.amount.ToString("N0", System.Globalization.CultureInfo.CurrentCulture)
+        );
+
+    (string, string) FriendMessage(EventInfo news) =>
+        news.friendMessageType switch
+        {
+            FriendMessageType.MetaGameTokenRequest => (Text("NewsPopup_EventMessage_MetaGameTokenRequest"), "news_hug"),
+            FriendMessageType.FriendRequest => (
+                Text("NewsPopup_EventMessage_FriendRequestRecieved"),
+                "news_friend_join"
+            ),
+            _ => (Text("NewsPopup_EventMessage_FriendMessageRecieved"), "news_friend_join"),
+        };
+
+    string TribeGiftMessage(EventInfo news) =>
+        string.IsNullOrEmpty(news.currencyId)
+            ? Text("NewsPopup_EventMessage_SocialGift")
+            : localisation.GetFormattedTranslation(
+                "NewsPopup_EventMessage_TribeMessageReceiveGift",
+                localisation.GetCurrencyName(news.currencyId, news.amount)
+            );
+
+    string Text(string key) => localisation.GetTranslation(key);
+}
+
+/// <summary>An attack or a raid that the player may still answer with a warrant.</summary>
+public sealed class RevengeNewsElement : NewsElement
+{
+    public CustomButton revengeButton = null!;
+    public Label revengeText = null!;
+
+    Action? useWarrant;
+
+    /// <summary>Cleared when the row goes.</summary>
+    public event Action? onUseWarrant
+    {
+        add => useWarrant += value;
+        remove => useWarrant -= value;
+    }
+
+    public override (string? Message, string? Icon) InitAttackNewsMessage(
+        EventInfo news,
+        string? name,
+        CurrencyTemplate? currency
+    )
+    {
+        var shown = base.InitAttackNewsMessage(news, name, currency);
+        ShowRevenge(news);
+        return shown;
+    }
+
+    public override (string? Message, string? Icon) InitRaidNewsMessage(EventInfo news, string? name)
+    {
+        var shown = base.InitRaidNewsMessage(news, name);
+        ShowRevenge(news);
+        return shown;
+    }
+
+    protected override void OnDestroy() => useWarrant = null;
+
+    void ShowRevenge(EventInfo news)
+    {
+        revengeButton.Node.Active = !news.isRevenged;
+        revengeText.Node.Active = news.isRevenged;
+        if (news.isRevenged)
+            revengeText.Text = localisation.GetTranslation("Warrant_RevengedEvent");
+        else
+            revengeButton.SetListener(() => { });
+    }
+}

@@ -1,0 +1,84 @@
+namespace Amberlyn.Client.Hub;
+
+public sealed partial class NewsPopup
+{
+    [Layout(Address)]
+    static Node Layout(NewsPopup popup)
+    {
+        (popup.mainTabButton, popup.attackRaidButton, popup.mailboxTab) = (Tab(), Tab(), Tab());
+        popup.toggleButtonGroup = Tabs(popup.mainTabButton, popup.attackRaidButton, popup.mailboxTab);
+        popup.notificationObject = new NotificationDot { notificationNumberText = BadgeText() };
+        popup.mailboxTab.Node.Containing(
+            Badge(popup.notificationObject.notificationNumberText).With(popup.notificationObject)
+        );
+        popup.newsElementPrefab = NewsElement.Create<NewsElement>();
+        popup.revengeNewsElementPrefab = NewsElement.Create<RevengeNewsElement>();
+        popup.mailboxElementPrefab = MailboxElement.Create();
+        popup.warrantCurrencyDisplay = CurrencyLine();
+        popup.newsElementParent = ListColumn();
+        popup.attackRaidElementParent = ListColumn();
+        popup.mailboxMailElementParent = ListColumn();
+        var mailList = ScrollList(popup.mailboxMailElementParent);
+        popup.autoScroller = mailList.Node.Add(new AutoScroller { scrollRect = mailList });
+        popup.noMessagesObject = BodyText("NewsPopup_NoMail").Tinted(Palette.FadedInk).Wrapping().At(0, 0).Wide(700);
+        var pages = Box(
+                TabPage(popup.mainTabButton, ScrollList(popup.newsElementParent)),
+                TabPage(
+                    popup.attackRaidButton,
+                    Column(Gap.Small, popup.warrantCurrencyDisplay, ScrollList(popup.attackRaidElementParent).Flex())
+                ),
+                TabPage(popup.mailboxTab, Box(mailList.Stretch(), popup.noMessagesObject).Stretch())
+            )
+            .Stretch();
+        return Column(
+                Gap.Small,
+                popup.toggleButtonGroup.Node,
+                Panel(Surface.Inset, pages.Stretch(14, 16, 14, 22)).Flex(),
+                Box(popup.newsElementPrefab, popup.revengeNewsElementPrefab, popup.mailboxElementPrefab)
+                    .Sized(0)
+                    .IgnoreLayout()
+            )
+            .ExpandChildren()
+            .Padding(Gap.Medium, Gap.Small, Gap.Medium, Gap.Large)
+            .Stretch();
+    }
+
+    static Node ListColumn() => Column(Gap.Small).ExpandChildren().Padding(0, Gap.Tight).AlignChildren(Align.Top);
+
+    static Node TabPage(ToggleButton tab, Node content) =>
+        Box(content.Stretch()).With(new UITab { openTabButton = tab }).Stretch();
+}
+
+public partial class NewsElement
+{
+    /// <summary>A row of 150, with the news icon at its left and the time at its right.</summary>
+    public static T Create<T>()
+        where T : NewsElement, new()
+    {
+        var row = new T
+        {
+            newsIconImage = IconSlot(88),
+            tribeIconImage = IconSlot(96),
+            playerNameText = HeadingText(null, 40).OneLine().Aligned(TextAlign.Left),
+            eventMessageText = BodyText(null, 36).Wrapping().Aligned(TextAlign.Left),
+            eventMessageTextWithoutName = BodyText(null, 36).Wrapping().Aligned(TextAlign.Left),
+            timeText = CaptionText(),
+        };
+        row.facebookPlayerDisplay = PlayerPieces.PlayerDisplay(out var avatar, null, 100);
+        row.profileButton = PictureButton(IconSlot(0).Sized(104).Containing(avatar, row.tribeIconImage));
+        var words = Column(0, row.playerNameText, row.eventMessageText, row.eventMessageTextWithoutName)
+            .ExpandChildren()
+            .Flex();
+        Node? revenge = null;
+        if (row is RevengeNewsElement answer)
+        {
+            answer.revengeButton = SmallButton(Tone.Red, "NewsPopup_Revenge").Sized(220, 100);
+            answer.revengeText = CaptionText();
+            revenge = Box(answer.revengeButton, answer.revengeText).Sized(220, 100);
+        }
+        return row.With(row.facebookPlayerDisplay)
+            .Containing(ListRow(150, row.newsIconImage, row.profileButton, words, row.timeText, revenge))
+            .Tall(150)
+            .Hidden();
+    }
+}

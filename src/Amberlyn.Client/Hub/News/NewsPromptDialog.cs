@@ -1,0 +1,34 @@
+namespace Amberlyn.Client.Hub;
+
+/// <summary>One piece of news, shown for a moment over the hub.</summary>
+public sealed partial class NewsPromptDialog : GameUIDialog
+{
+    public const string Address = "UI/News/NewsPromptDialog";
+    const string ShowNewsAnimKey = "ShowNews";
+    const double ShowSeconds = 1.5;
+
+    public NewsElement newsElement = null!;
+    public Animator animator = null!;
+
+    Action? onDialogDestroyed;
+
+    public override string GetDialogID() => "NewsPromptDialog";
+
+    public override void InitDependencies(GlobalContext globalContext) => newsElement.InitDependencies(globalContext);
+
+    public void Init(EventInfo eventInfo, Action? onDialogDestroyed)
+    {
+        newsElement.ShowEventNews(eventInfo).Forget();
+        animator.SetTrigger(ShowNewsAnimKey);
+        this.onDialogDestroyed = onDialogDestroyed;
+        CloseLater().Forget();
+    }
+
+    protected override void OnClosed() => onDialogDestroyed?.Invoke();
+
+    async Task CloseLater()
+    {
+        await Wait.Seconds(ShowSeconds, DestroyToken);
+        CloseImmediate();
+    }
+}

@@ -1,0 +1,60 @@
+namespace Amberlyn.Client.MetaGames;
+
+// The automatic popups of running events, and the look-out for events that start later.
+public sealed partial class MetaGameProgressDisplayManager
+{
+    public const float MetaGameCheckInterval = 5;
+
+    /// <summary>Events whose automatic popup waits in the queue, so that a re-scan does not queue it again.</summary>
+    readonly HashSet<string> queuedPopups = [];
+    float timeSinceLastMetaGameCheck;
+
+    /// <summary>Shows the event's popup when the queue's turn comes, after the level that is being played.</summary>
+    public async Task OpenMetaGamePopupViaDialogQueue(MetaGameTemplate template)
+    {
+        if (!queuedPopups.Add(template.id!))
+            return;
+        Action? done = null;
+        try
+        {
+            if (TileService.currentGameLevelSession is { Ended: false } level)
+                await LevelEnd(level);
+            done = await globalContext.dialogQueue.AwaitQueue();
+            MetaGameService.SetMetaGamePopupLastShownTime(
+                template.id!,
+                serverTime.NowMs,
+                globalContext.localPlayerDataStore
+            );
+            await MetaGameService.OpenMetaGameInfoUI(template, globalContext);
+        }
+        finally
+        {
+            queuedPopups.Remove(template.id!);
+            // Also after a failed popup, so that the queue goes on to its next entry.
+            done?.Invoke();
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        timeSinceLastMetaGameCheck += Clock.FixedDelta;
+        if (timeSinceLastMetaGameCheck <= MetaGameCheckInterval)
+            return;
+        if (gameConfigHandler is null || globalContext.player is null)
+            return;
+        var started = Config.metaGames.Values.FirstOrDefault(template =>
+            !IsMetaGamePresent(template.id)
+            && MetaGameService.IsInProgress(localPlayer, Config, template, serverTime, includeTimeAfterEnd: true)
+        );
+        if (started != null)
+            InitMetaGames();
+        timeSinceLastMetaGameCheck = 0;
+    }
+
+    static Task LevelEnd(GameLevelSession level)
+    {
+        var ended = new Completion();
+        level.OnEnd += ended.Complete;
+        return ended.Task;
+    }
+}

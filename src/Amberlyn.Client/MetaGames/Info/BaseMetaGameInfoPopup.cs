@@ -1,0 +1,32 @@
+namespace Amberlyn.Client.MetaGames;
+
+/// <summary>
+/// The information popup of an event. The copy in its loaded layout stays inert: asked to show, it opens a live copy
+/// in the standard frame and hands that back.
+/// </summary>
+public abstract class BaseMetaGameInfoPopup : UIPopup, IMetaGameInfoUI
+{
+    protected GlobalContext globalContext = null!;
+
+    /// <summary>The layout that this popup was built from.</summary>
+    public string address = "";
+
+    public MetaGameTemplate? metaGameTemplate { get; private set; }
+
+    public override float width => 0.95f;
+    public override float height => 0.75f;
+
+    public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+
+    public virtual async Task<IMetaGameInfoUI> Show(MetaGameTemplate template, GlobalContext globalContext)
+    {
+        (metaGameTemplate, this.globalContext) = (template, globalContext);
+        var shown = await globalContext.rootUI.ShowPopupImmediate<BaseMetaGameInfoPopup>(address);
+        shown.Init(template);
+        return shown;
+    }
+
+    public virtual void Init(MetaGameTemplate template) => metaGameTemplate = template;
+
+    public abstract bool ShouldShow(MetaGameTemplate template, GlobalContext globalContext);
+}

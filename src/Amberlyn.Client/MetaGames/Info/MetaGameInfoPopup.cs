@@ -1,0 +1,43 @@
+namespace Amberlyn.Client.MetaGames;
+
+/// <summary>What an event is about: its progress, a description and a way straight to a level.</summary>
+public sealed partial class MetaGameInfoPopup : BaseMetaGameInfoPopup
+{
+    public const string Address = "UI/MetaGame/MetaGameInfoPopup";
+    const double PauseBeforePlay = 0.25;
+
+    public MetaGameProgressBar progressBar = null!;
+    public Image illustration = null!;
+    public Label descriptionText = null!;
+    public CustomButton? playButton;
+
+    public override string GetTitleText() =>
+        metaGameTemplate is { } template ? globalContext.localisation.GetMetaGameName(template.id) : "";
+
+    public override string GetPopupID() => "MetaGameInfoPopup";
+
+    public override bool ShouldShow(MetaGameTemplate template, GlobalContext globalContext) => true;
+
+    public override void Init(MetaGameTemplate template)
+    {
+        base.Init(template);
+        progressBar.InitDependencies(globalContext);
+        progressBar.Init(template, template.GetAssociatedCurrencyID(), template.GetAllRewards());
+        globalContext.uiService.SetMetaGameIcon(template, illustration).Forget();
+        descriptionText.Text = globalContext.localisation.GetMetaGameDescription(template.id);
+        if (playButton != null)
+        {
+            playButton.SetListener(() => OnPlayButtonClicked().Forget());
+            playButton.SetLabelText(globalContext.localisation.GetTranslation("Standard_Play"));
+        }
+        UpdateTitle();
+    }
+
+    public async Task OnPlayButtonClicked()
+    {
+        playButton!.Interactable = false;
+        Close();
+        await Wait.Seconds(PauseBeforePlay);
+        LevelService.ShowRelevantPlayLevelPopup(globalContext, globalContext.config);
+    }
+}

@@ -1,0 +1,156 @@
+namespace Amberlyn.Client.MetaGames;
+
+/// <summary>
+/// The stage claiming of an event whose levels are paid with collected progressive points rather than a currency.
+/// Each claimed level opens its chest-like reward dialog once the hub is free.
+/// </summary>
+public sealed class ProgressiveMetaGameRewardUpdater : Component
+{
+    const string ProgressiveKey = nameof(AdditionalMetaProgressInfoKey.Progressive);
+    const double PauseBeforeAwards = 0.7;
+
+    GlobalContext globalContext = null!;
+    GameConfigHandler gameConfigHandler = null!;
+    Dictionary<int, MetaGameReward> rewards = [];
+
+    public MetaGameTemplate metaGameTemplate { get; private set; } = null!;
+    public bool isBeingProgressed { get; private set; }
+
+    /// <summary>The level being worked on.</summary>
+    public int currentLevel { get; private set; } = 1;
+
+    GameConfig Config => gameConfigHandler.config;
+    PlayerTO Player => globalContext.player;
+
+    MetaGameProgress? Record => Player.coreInfo!.metaGameProgress.GetValueOrDefault(metaGameTemplate.id!);
+
+    long Points => Record?.additionalProgressInfo.GetValueOrDefault(ProgressiveKey)?.longValue ?? 0;
+
+    public void InitDependencies(GlobalContext globalContext) =>
+        (this.globalContext, gameConfigHandler) = (globalContext, globalContext.gameConfigHandler);
+
+    public void Init(MetaGameTemplate template, Dictionary<int, MetaGameReward> rewards)
+    {
+        (metaGameTemplate, this.rewards) = (template, rewards);
+        if (Record is not { } record)
+            return;
+        currentLevel = record.lastClaimedLevel + 1;
+        record.additionalProgressInfo.TryAdd(ProgressiveKey, new() { id = ProgressiveKey });
+    }
+
+    public bool CanBeProgressed() =>
+        !isBeingProgressed
+        && Record is { } record
+        && rewards.TryGetValue(currentLevel, out var reward)
+        && record.additionalProgressInfo.ContainsKey(ProgressiveKey)
+        && Points >= reward.progressAmountCost;
+
+    /// <summary>Claims the levels that the points cover. True when at least the next one was covered.</summary>
+    public bool UpdateProgress(Action? onLevelClaimed = null, Action? onAllClaimed = null)
+    {
+        isBeingProgressed = true;
+        var progress = MetaGameService.GetMetaGameProgress(Player, metaGameTemplate, Config, globalContext.serverTime);
+        if (!rewards.TryGetValue(progress.lastClaimedLevel + 1, out var next) || Points < next.progressAmountCost)
+        {
+            ProgressEnd();
+            onAllClaimed?.Invoke();
+            return false;
+        }
+
+        var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
+        List<(int level, List<CurrencyAmount> shown)> claimed = [];
+        bool? earlyFlag = null;
+        while (
+            rewards.TryGetValue(progress.lastClaimedLevel + 1, out var reward) && Points >= reward.progressAmountCost
+        )
+        {
+            var early = IsBeforeBonusDeadline(reward);
+            earlyFlag ??= early;
+            var level = ++progress.lastClaimedLevel;
+            progress.lastClaimedTime = globalContext.serverTime.NowMs;
+            var plain = Config.GetRewardKeyCurrencyAmounts(reward.rewardkeys, LandNumber);
+            var bonus = early && reward.additionalRewardsPercentage > 0;
+            var shown = bonus
+                ? plain.ConvertAll(a => new CurrencyAmount(
+                    a.currencyTemplateId,
+                    a.amount + a.amount * reward.additionalRewardsPercentage / 100
+                ))
+                : plain;
+            foreach (var amount in shown)
+                globalContext.playerCurrencyService.TopUpCurrency(
+                    Player.coreInfo!,
+                    amount.currencyTemplateId,
+                    amount.amount
+                );
+            MetaGameService.UpdateMetaGameProgressivesAfterClaim(
+                metaGameTemplate.id!,
+                reward.progressAmountCost,
+                Player,
+                Config,
+                globalContext.serverTime
+            );
+            claimed.Add((level, shown));
+        }
+        currentLevel = progress.lastClaimedLevel + 1;
+        var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
+        globalContext.gameRpcService.QueueAuditChange(
+            new ClaimMetaGameRewardsAuditChange(
+                metaGameTemplate.id,
+                [.. claimed.Select(c => c.level)],
+                earlyFlag ?? false,
+                before,
+                after
+            )
+        );
+        Award(claimed, onLevelClaimed, onAllClaimed).Forget();
+        return true;
+    }
+
+    public void ProgressEnd() => isBeingProgressed = false;
+
+    int LandNumber => MetaGameService.GetRewardLandNumber(metaGameTemplate.id, Player.coreInfo!, Config);
+
+    bool IsBeforeBonusDeadline(MetaGameReward reward) =>
+        globalContext.serverTime.NowMs
+        < MetaGameService.GetAdditionalRewardEndTime(
+            metaGameTemplate,
+            reward,
+            Player,
+            Config,
+            globalContext.serverTime
+        );
+
+    async Task Award(
+        List<(int level, List<CurrencyAmount> shown)> claimed,
+        Action? onLevelClaimed,
+        Action? onAllClaimed
+    )
+    {
+        try
+        {
+            await Wait.Seconds(PauseBeforeAwards);
+            var rootUI = globalContext.rootUI;
+            await Wait.Until(() => rootUI.GetDialog(GameConfigConstants.MainDialogID) != null);
+            foreach (var (level, shown) in claimed)
+            {
+                await Wait.Until(() =>
+                    !globalContext.dialogQueue.hasQueuedPopups
+                    && !rootUI.IsDialogOpen(GenericMetaGameRewardDialog.DialogID)
+                    && rootUI.IsMainDialogTop()
+                );
+                var dialog = await rootUI.ShowDialogByDefault<GenericMetaGameRewardDialog>(
+                    GameConfigConstants.GenericMetaGameRewardDialogPath
+                );
+                var closed = dialog.AwaitClose();
+                dialog.Init(level, shown, ProgressEnd);
+                await closed;
+                onLevelClaimed?.Invoke();
+            }
+        }
+        finally
+        {
+            ProgressEnd();
+            onAllClaimed?.Invoke();
+        }
+    }
+}

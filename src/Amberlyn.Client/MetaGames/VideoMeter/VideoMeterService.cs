@@ -1,0 +1,97 @@
+namespace Amberlyn.Client.MetaGames;
+
+/// <summary>
+/// The daily ladder of rewards for watched videos, as the hub shows it: the meter starts each server day at nothing,
+/// and the hub's button shows how many of the day's levels are paid.
+/// </summary>
+public sealed class VideoMeterService(GlobalContext globalContext)
+{
+    /// <summary>After the day's end, so that the new day has begun on the server clock.</summary>
+    const double ResetMargin = 0.2;
+
+    MainPageButton? videoMeterButton;
+    CancellationTokenSource? buttonResetTokenSource;
+
+    VideoMeterInfo Info => globalContext.rootConfig.videoMeter!;
+    PlayerTO Player => globalContext.player;
+
+    /// <summary>Sets the hub's button up for today, and again as soon as today is over.</summary>
+    public void SetupVideoMeter(MainPageButton button)
+    {
+        if (button is null)
+            throw new ArgumentNullException(
+                nameof(button),
+                $"Argument videoMeterButton was null when calling SetupVideoMeter. Existing button null? {videoMeterButton is null}."
+            );
+        videoMeterButton = button;
+        if (IsUnlocked())
+            ResetIfDayOver(globalContext);
+        button.Init(GetProgressText(), () => ShowVideoMeterPopup().Forget(), IsButtonVisible());
+        var dayEnd = globalContext.serverTime.GetEndOfTodayMS();
+        button.RefreshTimer(dayEnd);
+        VideoMeterButtonRefreshOnReset(dayEnd - globalContext.serverTime.NowMs).Forget();
+    }
+
+    public void RefreshVideoMeterState()
+    {
+        if (videoMeterButton.Exists())
+            SetupVideoMeter(videoMeterButton!);
+        else
+            EngineLog.Error("Video meter service cannot refresh button as our reference is null");
+    }
+
+    /// <summary>Waits for the end of the day, then sets the button up for the new one.</summary>
+    public async Task VideoMeterButtonRefreshOnReset(long delayMs)
+    {
+        buttonResetTokenSource?.Cancel();
+        var source = buttonResetTokenSource = new();
+        await Wait.Seconds(delayMs / 1000.0 + ResetMargin, source.Token);
+        if (!source.IsCancellationRequested && videoMeterButton.Exists())
+            RefreshVideoMeterState();
+    }
+
+    /// <summary>The schedule is open, the player has the meter's record and has played far enough.</summary>
+    public bool IsUnlocked() =>
+        ScheduleHelper.IsInProgress(Player, globalContext.config, Info.schedule, globalContext.serverTime)
+        && Player.gameData!.videoMeterInfo != null
+        && Player.coreInfo!.gameLevel >= Info.videoMeterUnlockLevel;
+
+    /// <summary>The levels paid today over all levels, such as "2/5".</summary>
+    public string GetProgressText()
+    {
+        var ids = SortedLevelIds(Info);
+        var paid = ids.IndexOf(Player.gameData!.videoMeterInfo?.lastVideoMeterRewardId ?? 0) + 1;
+        return $"{paid}/{ids.Count}";
+    }
+
+    /// <summary>Whether the hub offers the meter: it is open and today's last level is still to be paid.</summary>
+    public bool IsButtonVisible() =>
+        IsUnlocked()
+        && SortedLevelIds(Info) is [.., var highest]
+        && Player.gameData!.videoMeterInfo!.lastVideoMeterRewardId < highest;
+
+    /// <summary>Starts the meter over once its day has ended. The server does the same by the same rule.</summary>
+    public static void ResetIfDayOver(GlobalContext globalContext)
+    {
+        if (globalContext.gameData.videoMeterInfo is not { } meter)
+            return;
+        var serverTime = globalContext.serverTime;
+        if (meter.videoMeterDayEndTimeMS != 0 && meter.videoMeterDayEndTimeMS >= serverTime.NowMs)
+            return;
+        meter.videoMeterDayEndTimeMS = serverTime.GetEndOfTodayMS();
+        if (globalContext.coreInfo.currencies.TryGetValue(nameof(CurrencyType.VideoMeter), out var balance))
+            balance.amount = 0;
+        meter.lastVideoMeterRewardId = 0;
+    }
+
+    public async Task<VideoMeterPopup> ShowVideoMeterPopup()
+    {
+        var popup = await globalContext.rootUI.ShowPopupImmediate<VideoMeterPopup>(
+            GameConfigConstants.VideoMeterPopupPath
+        );
+        popup.Init(globalContext.rootConfig.videoMeter);
+        return popup;
+    }
+
+    public static List<int> SortedLevelIds(VideoMeterInfo info) => [.. info.rewardLevels.Keys.Order()];
+}

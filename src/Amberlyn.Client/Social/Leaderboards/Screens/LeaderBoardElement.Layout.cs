@@ -1,0 +1,48 @@
+namespace Amberlyn.Client.Social;
+
+public partial class LeaderBoardElement
+{
+    [Layout(Address)]
+    static Node Layout(LeaderBoardElement row) => Body(row);
+
+    /// <summary>The row of every board; the local player's is gilt. More may follow the score.</summary>
+    protected static Node Body(LeaderBoardElement row, params ReadOnlySpan<Node?> afterScore)
+    {
+        var gilt = new SpriteOverrider { overrideSprite = SpriteOf(Surface.HighlightedRow) };
+        row.localPlayerHighlight = new() { spriteOverriders = [gilt] };
+        row.playerDisplay = PlayerPieces.PlayerDisplay(
+            out var avatar,
+            HeadingText(null, 46).OneLine().Aligned(TextAlign.Left),
+            112
+        );
+        row.scoreDisplay = CurrencyLine(HeadingText(null, 50).OneLine(), 64);
+        row.appearanceAnimation = Swell(1.04f, 0.3f);
+        var content = Row(
+                Gap.Small,
+                Box(
+                        row.rankText = HeadingText(null, TypeSize.Heading).OneLine().Stretch(),
+                        row.trophyImage = IconSlot(100).Hidden()
+                    )
+                    .Sized(112, 120),
+                avatar,
+                row.playerDisplay.playerNameText!.Flex().StretchHeight(),
+                Column(0, row.levelText = CaptionText().OneLine(), row.scoreDisplay.Node.Tall(64))
+                    .AlignChildren(Align.Right)
+                    .Wide(230),
+                row.tribeImage = IconSlot(72).Hidden()
+            )
+            .Containing(afterScore)
+            .Padding(Gap.Medium, 8, Gap.Medium, 16)
+            .Stretch();
+        return Box(
+                Panel(Surface.Row).With(gilt).Stretch(),
+                row.viewProfileButton = new CustomButton().Blocking().Stretch(),
+                content
+            )
+            .With(row.localPlayerHighlight)
+            .With(row.playerDisplay)
+            .With(row.appearanceAnimation)
+            .StretchWidth()
+            .Tall(Height);
+    }
+}

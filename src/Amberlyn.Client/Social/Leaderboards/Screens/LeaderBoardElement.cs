@@ -1,0 +1,124 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>One player on a board: the rank or a trophy, the picture and name, the score and the tribe.</summary>
+public partial class LeaderBoardElement : Component
+{
+    public const string Address = "UI/LeaderBoard/LeaderBoardElement";
+    public const float Height = 150;
+
+    public Label rankText = null!;
+    public Label levelText = null!;
+    public Image trophyImage = null!;
+    public FacebookPlayerDisplay playerDisplay = null!;
+    public SimpleAnimation? appearanceAnimation;
+    public CurrencyDisplay scoreDisplay = null!;
+    public CustomButton viewProfileButton = null!;
+    public GraphicChanger localPlayerHighlight = null!;
+    public Image? tribeImage;
+
+    protected GlobalContext globalContext = null!;
+    protected string parentPopupId = "";
+    string? shownPlayerId;
+    Action<string?>? clickAction;
+
+    bool ShowsLocalPlayer => shownPlayerId == globalContext.player.playerId;
+
+    public void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        playerDisplay.InitDependencies(globalContext);
+        scoreDisplay.InitDependencies(globalContext);
+    }
+
+    public void Setup(
+        int rank,
+        PlayerInfoTO? playerInfo,
+        string currencyId,
+        string? spriteSheet,
+        Action<string?>? clickAction,
+        string parentPopupId
+    )
+    {
+        ArgumentNullException.ThrowIfNull(playerInfo);
+        var entry =
+            playerInfo.playerId == globalContext.player.playerId
+                ? LocalEntry()
+                : globalContext.playerCache.GetPlayerData(playerInfo, replaceIfPresent: true);
+        Setup(rank, entry, currencyId, spriteSheet, clickAction, parentPopupId);
+    }
+
+    public void Setup(
+        int rank,
+        FacebookPlayerLandInfoTO entry,
+        string currencyId,
+        string? spriteSheet,
+        Action<string?>? clickAction,
+        string parentPopupId
+    )
+    {
+        (this.clickAction, this.parentPopupId) = (clickAction, parentPopupId);
+        viewProfileButton.SetListener(() => this.clickAction?.Invoke(shownPlayerId));
+        playerDisplay.Init(entry);
+        var isNewPlayer = shownPlayerId != playerDisplay.id;
+        shownPlayerId = playerDisplay.id;
+        levelText.Text = globalContext.localisation.GetTranslation("LeaderBoardElement_LevelLabel");
+        SetRank(rank);
+        SetScore(entry.playerLandInfo.playerInfo?.currencies ?? [], currencyId, spriteSheet);
+        localPlayerHighlight.SetActive(ShowsLocalPlayer);
+        ShowTribe(entry.playerLandInfo.playerInfo?.tribeIcon);
+        if (isNewPlayer)
+            appearanceAnimation?.Play();
+    }
+
+    public virtual void SetScore(
+        Dictionary<string, CurrencyAmount> currencies,
+        string currencyId,
+        string? spriteSheet
+    ) =>
+        scoreDisplay.ShowCurrency(
+            spriteSheet ?? GameConfigConstants.CommonUISheetName,
+            new(currencyId, currencies.AmountOf(currencyId))
+        );
+
+    public void RefreshPlayerView()
+    {
+        if (shownPlayerId is not null)
+            playerDisplay.Init(
+                ShowsLocalPlayer ? LocalEntry() : globalContext.playerCache.GetPlayerDataByPlayerId(shownPlayerId)
+            );
+    }
+
+    public void UpdatePlayerDisplayNameMaxLength(int maxLength) =>
+        playerDisplay.UpdatePlayerDisplayNameMaxLength(maxLength);
+
+    /// <summary>A player who is not on the board has no rank, and so no trophy either.</summary>
+    void SetRank(int rank)
+    {
+        if (rank >= 1)
+        {
+            globalContext.uiService.SetRankTextAndTrophy(rank, rankText, trophyImage);
+            return;
+        }
+        trophyImage.SetActive(false);
+        rankText.SetActive(true);
+        rankText.Text = globalContext.localisation.GetTranslation("LeaderBoardElement_NoRank");
+    }
+
+    void ShowTribe(string? tribeIconId)
+    {
+        if (tribeImage is null)
+            return;
+        var icon = globalContext.config.GetTribeIconById(tribeIconId);
+        tribeImage.SetActive(icon is not null);
+        if (icon is not null)
+            globalContext.uiService.SetSpriteImage("TribeIcons", icon.spriteName, tribeImage).Forget();
+    }
+
+    /// <summary>The local player as the player is now, not as the last page had them.</summary>
+    FacebookPlayerLandInfoTO LocalEntry() =>
+        new()
+        {
+            playerLandInfo = new() { playerInfo = PlayerService.CreatePlayerInfo(globalContext.player) },
+            facebookPlayer = globalContext.playerCache.localPlayerFacebookInfo,
+        };
+}

@@ -1,0 +1,35 @@
+namespace Amberlyn.Client.Social;
+
+public sealed partial class LeaderboardPage
+{
+    [Layout(Address)]
+    static Node Layout(LeaderboardPage page)
+    {
+        page.pageType = MainDialogPageType.Leaderboard;
+        page.currencyTypesToShow = [CurrencyType.Energy, CurrencyType.Premium, CurrencyType.Stars];
+        ToggleButton country = Tab(),
+            world = Tab();
+        // The players' group is the only one until friends and tribes have boards of their own.
+        page.playersTab = Tab();
+        var body = Column(
+                Gap.Small,
+                Box(
+                        Ribbon(page.titleText = RibbonText("LeaderBoardDialog_Title"), 760),
+                        page.profileButton = RoundButton("person", tone: Tone.Teal).At(Align.Right, -8, 8)
+                    )
+                    .StretchWidth()
+                    .Tall(160),
+                Tabs(page.playersTab).Node.Hidden(),
+                Tabs(country, world).Node,
+                Box(
+                        page.countryLeaderboard = StandardLeaderBoard.Build(country),
+                        page.worldLeaderboard = StandardLeaderBoard.Build(world)
+                    )
+                    .Flex()
+                    .StretchWidth()
+            )
+            .Padding(Gap.Medium, 0, Gap.Medium, 0)
+            .Stretch(0, 170, 0, 250);
+        return Box(Backdrop(), body).Stretch().With(page.pageActiveCanvasGroup = new());
+    }
+}

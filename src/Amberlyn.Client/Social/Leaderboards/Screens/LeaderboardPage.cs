@@ -1,0 +1,64 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>The hub's page of the best players of the country and of the world. A player without a name is asked once.</summary>
+public sealed partial class LeaderboardPage : MainDialogPage
+{
+    public const string Address = "UI/Hub/LeaderboardPage";
+
+    public Label titleText = null!;
+    public StandardLeaderBoard countryLeaderboard = null!;
+    public StandardLeaderBoard worldLeaderboard = null!;
+    public ToggleButton playersTab = null!;
+
+    /// <summary>Opens the player's own profile, where the name and picture that others see are chosen.</summary>
+    public CustomButton profileButton = null!;
+
+    public bool playerPromptedForName { get; private set; }
+
+    public override Task InitPage()
+    {
+        countryLeaderboard.InitDependencies(globalContext, "");
+        worldLeaderboard.InitDependencies(globalContext, "");
+        playersTab.SetAllLabels(localisation.GetTranslation("LeaderBoardDialog_PlayersTab"));
+        LeaderboardTabs.ShowOnActivation(countryLeaderboard, LeaderboardType.Country);
+        RefreshCountryCode();
+        LeaderboardTabs.Label(worldLeaderboard, localisation.GetTranslation("LeaderBoardDialog_WorldTab"));
+        LeaderboardTabs.ShowOnActivation(worldLeaderboard, LeaderboardType.Global);
+        LeaderboardTabs.Open(countryLeaderboard, LeaderboardType.Country);
+        profileButton.SetListener(() =>
+            rootUI
+                .ShowPlayerProfilePopup(globalContext.player, globalContext.player.playerId, RefreshOwnRows, null)
+                .Forget()
+        );
+        return Task.CompletedTask;
+    }
+
+    public override void OnPageActive()
+    {
+        RefreshOwnRows();
+        RefreshCountryCode();
+        PromptPlayerNamingIfNeeded().Forget();
+    }
+
+    void RefreshOwnRows()
+    {
+        worldLeaderboard.RefreshLocalPlayer();
+        countryLeaderboard.RefreshLocalPlayer();
+    }
+
+    public void RefreshCountryCode() =>
+        LeaderboardTabs.Label(countryLeaderboard, LeaderboardTabs.CountryTabLabel(globalContext));
+
+    public async Task PromptPlayerNamingIfNeeded()
+    {
+        if (
+            !string.IsNullOrEmpty(globalContext.coreInfo.playerName)
+            || globalContext.playerCache.localPlayerFacebookInfo is not null
+            || playerPromptedForName
+        )
+            return;
+        playerPromptedForName = true;
+        var popup = await rootUI.ShowPopupImmediate<PlayerNamingPopup>(GameConfigConstants.PlayerNamingPopupPath);
+        popup.Init(nameMandatory: false);
+    }
+}

@@ -1,0 +1,27 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>What the popup and the hub page share: the country tab's name, and boards that fill when their tab opens.</summary>
+public static class LeaderboardTabs
+{
+    /// <summary>The player's country as its two letters, such as "DE", or a word when it is not known.</summary>
+    public static string CountryTabLabel(GlobalContext context) =>
+        context.gameData.countryCode == CountryCode.Unknown
+            ? context.localisation.GetTranslation("LeaderBoardDialog_CountryTab")
+            : context.gameData.countryCode.ToString().ToUpperInvariant();
+
+    /// <summary>Fills a board the first time its tab opens; later openings only bring its player up to date.</summary>
+    public static void ShowOnActivation(LeaderBoard board, LeaderboardType type)
+    {
+        if (board.tab is { } tab)
+            tab.onActivated += () => board.ShowLeaderBoard(type);
+    }
+
+    public static void Label(LeaderBoard board, string text) => board.tab?.openTabButton?.SetAllLabels(text);
+
+    /// <summary>Switches a board's tab on without its events, and fills the board.</summary>
+    public static void Open(LeaderBoard board, LeaderboardType type)
+    {
+        board.tab?.openTabButton?.Set(true, sendEvents: false);
+        board.ShowLeaderBoard(type);
+    }
+}

@@ -1,0 +1,20 @@
+namespace Amberlyn.Client.Social;
+
+public sealed partial class ChangePlayerNameIconPopup
+{
+    [Layout(GameConfigConstants.ChangePlayerNameIconPopupPath)]
+    static Node Layout(ChangePlayerNameIconPopup popup) =>
+        PopupColumn(
+            popup.titleText = HeadingText().Wrapping(),
+            Row(
+                Gap.Large,
+                popup.previousIconButton = RoundButton("back", tone: Tone.Teal, size: 120),
+                PlayerPieces.Avatar(out popup.profileIconImage, out popup.facebookProfileImage, 300),
+                popup.nextIconButton = RoundButton("next", tone: Tone.Teal, size: 120)
+            ),
+            popup.nameField = InputBox("ChangePlayerNamePopup_Message")
+                .Wide(760)
+                .Do(field => field.Label.RichText = false),
+            popup.saveButton = PrimaryButton()
+        );
+}

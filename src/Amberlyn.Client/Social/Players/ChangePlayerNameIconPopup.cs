@@ -1,0 +1,171 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>Lets the local player choose the name and the icon that other players see.</summary>
+public sealed partial class ChangePlayerNameIconPopup : UIPopup
+{
+    const float ShuffleStepSeconds = 0.1f;
+
+    public Image profileIconImage = null!;
+    public RawImage facebookProfileImage = null!;
+    public Label titleText = null!;
+    public CustomButton previousIconButton = null!;
+    public CustomButton nextIconButton = null!;
+    public CustomButton saveButton = null!;
+    public InputField nameField = null!;
+
+    GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
+    Routine? pictureWait;
+    string automaticName = "";
+    string nameAtOpening = "";
+    string iconAtOpening = "";
+    bool tutorial;
+    bool saved;
+
+    public string newName { get; private set; } = "";
+    public string newIcon { get; private set; } = "";
+
+    public override float width => 0.95f;
+    public override float height => 0.575f;
+    public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithoutTitlePath;
+    public override bool HasCloseButton => false;
+
+    PlayerCoreTO Core => globalContext.coreInfo;
+    List<string> Icons => globalContext.rootConfig.playerProfileSpriteNames;
+
+    public override string GetPopupID() => "ChangePlayerNameIconPopup";
+
+    public override void InitDependencies(GlobalContext globalContext) =>
+        (this.globalContext, localisation) = (globalContext, globalContext.localisation);
+
+    /// <summary>Ends once the first icon shows.</summary>
+    public async Task Init(bool tutorial)
+    {
+        this.tutorial = tutorial;
+        automaticName = globalContext.playerService.GetPlayerName(localisation, globalContext.player);
+        (nameAtOpening, iconAtOpening) = (Core.playerName ?? "", Core.playerIcon ?? "");
+        titleText.Text = localisation.GetTranslation("ChangePlayerNamePopup_Message");
+        saveButton.SetLabelText(localisation.GetTranslation("Standard_Save"));
+        saveButton.SetListener(SavePlayerBasicInfoAndClose);
+
+        nameField.CharacterLimit = globalContext.rootConfig.maxPlayerNameLength;
+        nameField.Placeholder?.Text = localisation.GetTranslation("ChangePlayerNamePopup_Message");
+        nameField.SetTextWithoutNotify(nameAtOpening.Length > 0 ? nameAtOpening : automaticName);
+        newName = nameField.Text;
+        nameField.ValueChanged += text =>
+        {
+            newName = text;
+            RefreshSaveButton();
+        };
+        nameField.EndEdit += text =>
+        {
+            nameField.SetTextWithoutNotify(globalContext.platform.WordFilter.ReplaceBadWords(text));
+            newName = nameField.Text;
+            RefreshSaveButton();
+        };
+        RefreshSaveButton();
+
+        previousIconButton.SetListener(() => IncrementPlayerIcon(back: true));
+        nextIconButton.SetListener(() => IncrementPlayerIcon(back: false));
+        if (globalContext.playerCache.localPlayerFacebookInfo is { } profile)
+        {
+            pictureWait = StartRoutine(WaitForPicture(profile));
+            nameField.SetTextWithoutNotify(profile.name ?? "");
+            newName = nameField.Text;
+            previousIconButton.SetActive(false);
+            nextIconButton.SetActive(false);
+        }
+        else
+            await ShowFirstIcon();
+        nameField.Focus();
+        if (tutorial && globalContext.playerCache.localPlayerFacebookInfo is null)
+            StartRoutine(ShuffleIcons());
+    }
+
+    public void SavePlayerBasicInfoAndClose()
+    {
+        SavePlayerBasicInfo();
+        Close();
+    }
+
+    public override void Close()
+    {
+        pictureWait?.Stop();
+        if (tutorial && !saved)
+            SavePlayerBasicInfo();
+        base.Close();
+    }
+
+    /// <summary>Both are stored and sent when either has changed. A player who never chose an icon always has.</summary>
+    public void SavePlayerBasicInfo()
+    {
+        var nameChanged = newName.Length > 0 && newName != nameAtOpening && newName != automaticName;
+        var iconChanged = iconAtOpening.Length == 0 || (newIcon.Length > 0 && newIcon != iconAtOpening);
+        if (!nameChanged && !iconChanged)
+            return;
+        saved = true;
+        (Core.playerName, Core.playerIcon) = (newName, newIcon);
+        globalContext.gameRpcService.QueueAuditChange(new SavePlayerBasicInfoAuditChange(newName, newIcon, null, null));
+    }
+
+    public void IncrementPlayerIcon(bool back)
+    {
+        if (Icons.Count == 0)
+            return;
+        var i = Icons.IndexOf(newIcon);
+        i = back ? (i - 1 < 0 ? Icons.Count - 1 : i - 1) : (i + 1 >= Icons.Count ? 0 : i + 1);
+        ShowIcon(Icons[i]).Forget();
+    }
+
+    void RefreshSaveButton() => saveButton.Interactable = newName.Length > 0;
+
+    /// <summary>An icon that is no longer drawn gives way to the first one, which then counts as a change.</summary>
+    async Task ShowFirstIcon()
+    {
+        if (iconAtOpening.Length == 0 || !await ShowIcon(iconAtOpening))
+            await ShowIcon(Icons.FirstOrDefault() ?? "");
+        profileIconImage.Enabled = true;
+        facebookProfileImage.Enabled = false;
+    }
+
+    Task<bool> ShowIcon(string icon)
+    {
+        newIcon = icon;
+        return globalContext.uiService.SetSpriteImage(
+            GameConfigConstants.PlayerProfileSheetName,
+            icon,
+            profileIconImage
+        );
+    }
+
+    IEnumerable<Wait> WaitForPicture(FacebookPlayerTO profile)
+    {
+        while (globalContext.playerCache.isUpdatingProfileImages)
+            yield return Wait.NextFrame;
+        if (profile.profilePicture is null)
+            yield break;
+        (facebookProfileImage.Texture, facebookProfileImage.UvRect) = (profile.profilePicture, Rect.Unit);
+        (facebookProfileImage.Enabled, profileIconImage.Enabled) = (true, false);
+    }
+
+    /// <summary>A first-run show of the icons before the player may choose one.</summary>
+    IEnumerable<Wait> ShuffleIcons()
+    {
+        saveButton.SetActive(false);
+        previousIconButton.SetActive(false);
+        nextIconButton.SetActive(false);
+        var steps = Rand.Range(10, 20);
+        for (var i = 0; i < steps; i++)
+        {
+            IncrementPlayerIcon(back: true);
+            yield return Wait.Seconds(ShuffleStepSeconds);
+        }
+        foreach (var button in (CustomButton[])[previousIconButton, nextIconButton])
+        {
+            button.SetActive(true);
+            button.Node.Playing(Clip.PopIn());
+        }
+        yield return Wait.Seconds(0.3);
+        saveButton.SetActive(true);
+    }
+}

@@ -1,0 +1,113 @@
+namespace Amberlyn.Client.Tests.Cases;
+
+public sealed class CaseProgressTests : IDisposable
+{
+    readonly CaseFixture game = new();
+
+    CaseService Cases => game.Cases;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Short_of_Stars_a_task_opens_the_popup_and_changes_nothing()
+    {
+        var task = game.Task("tearoom_table");
+        game.App.Give("Stars", task.cost - 1);
+        Assert.Equal(default, game.Drive(Cases.TryPerformTask(task, null, null, fromPopup: true)));
+        game.App.RunUntil(() =>
+            game.App.Context.rootUI.GetPopup<NotEnoughStarsPopup>(GameConfigConstants.PopupDialogID) != null
+        );
+        Assert.False(Cases.IsTaskComplete(task));
+        Assert.Equal(task.cost - 1, game.App.Holds("Stars"));
+        Assert.Empty(game.Server.Audits);
+    }
+
+    [Fact]
+    public void A_task_is_recorded_paid_and_reported_once_however_often_it_completes()
+    {
+        var task = game.Task("tearoom_table");
+        game.App.Give("Stars", 10);
+        var first = game.Drive(Cases.TryCompleteTask(task));
+        var second = game.Drive(Cases.TryCompleteTask(task));
+
+        Assert.Equal((true, false), (first.success, first.categoryComplete));
+        Assert.Equal(first, second);
+        Assert.Equal(["tearoom_table"], Cases.GetCaseCategoryProgress(task.category).completedTasks);
+        Assert.Equal(10 - task.cost, game.App.Holds("Stars"));
+        Assert.IsType<CompleteCaseTaskAuditChange>(Assert.Single(game.Server.Audits));
+        Assert.Equal(["CaseEvidenceDialog"], game.Shown);
+    }
+
+    [Fact]
+    public void A_chapter_ends_after_the_cutscenes_with_its_closing_dialogue_and_the_chapter_card()
+    {
+        game.Done(game.TasksInOrder.Take(11));
+        game.App.Give("Stars", 10);
+        var fountain = game.Task("tearoom_fountain");
+
+        Assert.True(game.Drive(Cases.TryCompleteTask(fountain)).categoryComplete);
+        Assert.Equal(["CaseEvidenceDialog"], game.Shown);
+        Assert.Equal(nameof(CaseTaskCategory.Interrogation), Cases.GetCurrentCaseChapter().category);
+
+        game.Drive(Cases.DoPostTaskCutsceneTasks(fountain));
+        Assert.Equal(["CaseEvidenceDialog", "CaseDialogDisplayDialog", "SectionCompleteDialog"], game.Shown);
+        Assert.Contains("tearoom_searched", Cases.GetCaseCategoryProgress(fountain.category).completeDialogIds);
+    }
+
+    [Fact]
+    public void A_suspect_comes_with_their_card_and_a_question_with_the_suspects_board()
+    {
+        game.Done(game.TasksInOrder.Take(16));
+        game.App.Give("Stars", 10);
+        foreach (var id in (string[])["tearoom_owner", "tearoom_ask_letter"])
+            game.Drive(Cases.DoPreTaskCutsceneTasks(game.Task(id)));
+        Assert.Equal(["CaseSuspectDialog", "SuspectProfileDialog"], game.Shown);
+    }
+
+    [Fact]
+    public void The_case_reward_is_booked_with_the_last_task_and_only_shown_afterwards()
+    {
+        game.Done(game.TasksInOrder.SkipLast(1));
+        game.App.Give("Stars", 5);
+        var coins = game.App.Holds("Premium");
+        var accuse = game.Task("tearoom_accuse");
+
+        Assert.True(game.Drive(Cases.TryCompleteTask(accuse)).categoryComplete);
+        Assert.Equal(coins + 250, game.App.Holds("Premium"));
+        Assert.Equal(
+            [typeof(CompleteCaseTaskAuditChange), typeof(CaseCompletedAuditChange)],
+            game.Server.Audits.Select(audit => audit.GetType())
+        );
+        Assert.Empty(game.Shown);
+
+        game.Drive(Cases.DoPostTaskCutsceneTasks(accuse));
+        Assert.Equal(coins + 250, game.App.Holds("Premium"));
+        Assert.Equal(2, game.Server.Audits.Count(audit => audit is not ClaimInfiniteLivesAuditChange));
+        Assert.Equal(["CaseEvidenceDialog", "SectionCompleteDialog", "CaseCompleteDialog", NextPopup()], game.Shown);
+        Assert.True(game.App.Context.playerService.IsInfiniteLivesActive());
+    }
+
+    [Fact]
+    public void A_reload_orders_the_cases_again_without_failing()
+    {
+        Cases.SortCaseTemplates(game.App.Player);
+        Cases.SortCaseTemplates(game.App.Player);
+        Assert.Equal(FixtureCase, Cases.GetCaseTemplate(0).id);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Cases.GetCaseTemplate(-1));
+    }
+
+    [Fact]
+    public void Availability_follows_prerequisites_within_the_chapter()
+    {
+        var intro = Cases.GetCaseChapter(CaseTaskCategory.Introduction)!;
+        Assert.Equal(["tearoom_table"], Cases.GetAvailableTasks(intro).Select(task => task.id));
+        game.Done(game.Task("tearoom_table"), game.Task("tearoom_owner"));
+        Assert.Equal(["tearoom_news", "tearoom_captain"], Cases.GetAvailableTasks(intro).Select(task => task.id));
+        Assert.Equal(["tearoom_cup", "tearoom_teapot"], Cases.GetDiscoveredEvidenceInCurrentChapter());
+        Assert.Equal(["lottie"], Cases.GetDiscoveredSuspectsInCurrentChapter().Select(suspect => suspect.id));
+    }
+
+    const string FixtureCase = CaseFixture.CaseId;
+
+    string NextPopup() => Cases.AreAllCasesComplete() ? "CasesComingSoonPopup" : "NextCasePopup";
+}

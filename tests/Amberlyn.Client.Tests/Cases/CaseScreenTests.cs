@@ -1,0 +1,73 @@
+namespace Amberlyn.Client.Tests.Cases;
+
+public sealed class CaseScreenTests : IDisposable
+{
+    readonly CaseFixture game = new();
+
+    TestApp App => game.App;
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData("Ask the Captain about Mr Pell!!", "Ask the Captain about Mr Pell!!")]
+    [InlineData("Ask the Captain where he was last night", "Ask the Captain\n where he was last night")]
+    [InlineData("Unbelievablyverylongwordwithoutspaces here", "Unbelievablyverylongwordwithoutspaces here")]
+    public void A_long_question_breaks_at_the_space_before_its_middle(string question, string shown) =>
+        Assert.Equal(shown, InterrogationQuestionElement.BreakNearMiddle(question));
+
+    [Fact]
+    public void Evidence_closes_even_when_the_bubble_has_no_place_for_it()
+    {
+        var dialog = Open<CaseEvidenceDialog>(GameConfigConstants.CaseEvidenceDialogPath);
+        dialog.Init(App.Config.caseEvidenceTemplates["tearoom_honey"]);
+        App.Advance(0.6);
+        App.Host.Tap(dialog.closeButton!);
+        App.RunUntil(() => !dialog.Exists(), withinSeconds: 3);
+    }
+
+    [Theory]
+    [InlineData("lottie", 3, 2)]
+    [InlineData("ivy", 3, 2)]
+    [InlineData("pell", 1, 0)]
+    public void The_board_shows_a_photo_for_each_piece_and_no_empty_ones(string suspect, int evidence, int faces)
+    {
+        var template = game.Case;
+        template.suspects.TryAdd(
+            "pell",
+            new()
+            {
+                id = "pell",
+                associatedEvidenceIds = ["tearoom_cup"],
+                height = "5'9\"",
+            }
+        );
+        game.Done(game.TasksInOrder);
+        var dialog = Open<SuspectProfileDialog>(SuspectProfileDialog.Path);
+        App.Run(dialog.Init(template, suspect));
+        if (suspect == "pell")
+            App.TakeErrors();
+
+        Assert.True(dialog.closeButton.Interactable);
+        Assert.Equal(evidence, dialog.evidenceImages.Count(photo => photo.Node.ActiveInTree));
+        Assert.Equal(faces, dialog.reactionImagesDesk.Count(photo => photo.Node.ActiveInTree));
+        Assert.Equal(faces, dialog.reactionImagesProfile.Count(photo => photo.Node.ActiveInTree));
+        Assert.All(
+            dialog.evidenceImages.Concat(dialog.reactionImagesDesk),
+            photo => Assert.NotNull(photo.mainImage.Sprite)
+        );
+    }
+
+    [Fact]
+    public void A_board_with_more_evidence_than_photos_says_so_once_and_shows_what_fits()
+    {
+        var lottie = game.Case.suspects["lottie"];
+        lottie.associatedEvidenceIds.AddRange(["tearoom_cup", "tearoom_honey"]);
+        var dialog = Open<SuspectProfileDialog>(SuspectProfileDialog.Path);
+        App.Run(dialog.Init(game.Case, "lottie"));
+        Assert.Contains("Not enough evidence images", Assert.Single(App.TakeErrors()));
+        Assert.Equal(3, dialog.evidenceImages.Count(photo => photo.Node.ActiveInTree));
+    }
+
+    T Open<T>(string path)
+        where T : GameUIDialog => App.Run(App.Context.rootUI.ShowDialogByDefault<T>(path));
+}

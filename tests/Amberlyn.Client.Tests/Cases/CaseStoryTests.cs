@@ -1,0 +1,130 @@
+namespace Amberlyn.Client.Tests.Cases;
+
+public sealed class CaseStoryTests : IDisposable
+{
+    readonly CaseFixture game = new();
+
+    TestApp App => game.App;
+    CaseCutsceneService Cutscenes => App.Context.caseCutsceneService;
+    CaseDialogService Dialogues => App.Context.caseDialogService;
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(0, 0, "first")]
+    [InlineData(1, 2, "second")]
+    [InlineData(2, 1, "first")]
+    public void Of_two_due_cutscenes_the_higher_priority_wins_and_else_the_earlier(int first, int second, string won)
+    {
+        var task = game.Task("tearoom_table");
+        game.Case.cutscenes =
+        [
+            new()
+            {
+                name = "chapter",
+                trigger = CaseCutsceneTrigger.ChapterComplete,
+                triggerName = "Introduction",
+            },
+            Due("first", first),
+            Due("second", second),
+        ];
+        Assert.Equal(won, Cutscenes.FindCutsceneToPlay(CaseCutsceneTrigger.TaskComplete, task)?.name);
+        App.coreWatched().Add(won);
+        Assert.NotEqual(won, Cutscenes.FindCutsceneToPlay(CaseCutsceneTrigger.TaskComplete, task)?.name);
+
+        CaseCutscene Due(string name, int priority) =>
+            new()
+            {
+                name = name,
+                trigger = CaseCutsceneTrigger.TaskComplete,
+                triggerName = task.id,
+                priority = priority,
+            };
+    }
+
+    [Fact]
+    public void The_cutscene_owed_follows_progress_and_never_is_the_ending()
+    {
+        Assert.Equal("tearoom_opening", Cutscenes.FindPendingCutscene(game.Case)?.name);
+        Cutscenes.SetCutsceneWatched(CaseFixture.CaseId, "tearoom_opening");
+        Cutscenes.SetCutsceneWatched(CaseFixture.CaseId, "tearoom_opening");
+        Assert.Null(Cutscenes.FindPendingCutscene(game.Case));
+        Assert.IsType<WatchedCutsceneAuditChange>(Assert.Single(game.Server.Audits));
+
+        game.Done(game.TasksInOrder.Take(6));
+        Assert.Equal("tearoom_glasshouse", Cutscenes.FindPendingCutscene(game.Case)?.name);
+        game.Done(game.TasksInOrder.Skip(6));
+        Cutscenes.SetCutsceneWatched(CaseFixture.CaseId, "tearoom_glasshouse");
+        Assert.Equal("tearoom_arrest", Cutscenes.FindPendingCutscene(game.Case)?.name);
+        Cutscenes.SetCutsceneWatched(CaseFixture.CaseId, "tearoom_arrest");
+        Assert.Null(Cutscenes.FindPendingCutscene(game.Case));
+    }
+
+    [Fact]
+    public void A_dialogue_shows_a_bubble_a_tap_and_its_close_button_after_the_last_line()
+    {
+        var shown = Dialogues.DisplayCaseDialog("tearoom_table");
+        App.RunUntil(() => Dialog()?.MessageElements.Count == 1);
+        var dialog = Dialog()!;
+        App.Host.Tap(dialog.continueButton.Node.WorldRect.Center);
+        App.Step();
+        Assert.Single(dialog.MessageElements);
+
+        for (var line = 2; line <= 4; line++)
+        {
+            App.Advance(0.25);
+            App.Host.Tap(dialog.continueButton.Node.WorldRect.Center);
+            App.RunUntil(() => dialog.MessageElements.Count == line);
+            Assert.False(dialog.closeButton.Node.ActiveInTree);
+        }
+        App.Advance(0.25);
+        App.Host.Tap(dialog.continueButton.Node.WorldRect.Center);
+        App.RunUntil(() => dialog.closeButton.Node.ActiveInTree);
+
+        Assert.Equal(
+            ["FirstSpeakerBubble", "OtherSpeakerBubble", "FirstSpeakerBubble", "OtherSpeakerBubble"],
+            dialog.MessageElements.Select(bubble => bubble.Node.Name)
+        );
+        Assert.Equal(
+            ["Robert", "Jackie"],
+            dialog.MessageElements.Take(2).Select(bubble => bubble.speakerNameText.Text)
+        );
+        App.Host.Tap(dialog.closeButton);
+        App.Run(shown);
+        Assert.Contains("dialogue_shown", game.Analytics.Names);
+    }
+
+    [Fact]
+    public void Skipping_reports_the_dialogue_and_closes_it()
+    {
+        var shown = Dialogues.DisplayCaseDialog("tearoom_owner");
+        App.RunUntil(() => Dialog()?.MessageElements.Count == 1);
+        App.Host.Tap(Dialog()!.skipButton.button);
+        App.Run(shown, withinSeconds: 3);
+        var (name, parameters) = game.Analytics.Events[^1];
+        Assert.Equal(("dialogue_skipped", ("dialogue_id", (object)"tearoom_owner")), (name, parameters[0]));
+    }
+
+    [Fact]
+    public void A_chapter_dialogue_is_shown_once_for_its_chapter()
+    {
+        game.Drive(Dialogues.TryShowCaseDialog("tearoom_news", CaseTaskCategory.Introduction));
+        game.Drive(Dialogues.TryShowCaseDialog("tearoom_news", CaseTaskCategory.Introduction));
+        game.Drive(Dialogues.TryShowCaseDialog("tearoom_news", CaseTaskCategory.Investigation));
+        Assert.Equal(2, game.Analytics.Names.Count(name => name == "dialogue_shown"));
+
+        Assert.Throws<ArgumentException>(() => game.Drive(Dialogues.DisplayCaseDialog("")));
+        Assert.Throws<ArgumentException>(() =>
+            game.Drive(Dialogues.TryShowCaseDialog("tearoom_news", CaseTaskCategory.UnknownTaskCategory))
+        );
+        Assert.Equal(2, game.Analytics.Names.Count(name => name == "dialogue_shown"));
+    }
+
+    CaseDialogDisplayDialog? Dialog() =>
+        App.Context.rootUI.GetDialog<CaseDialogDisplayDialog>(CaseDialogDisplayDialog.DialogId);
+}
+
+static class Watching
+{
+    public static List<string> coreWatched(this TestApp app) => app.Context.coreInfo.caseProgress!.watchedCutscenes;
+}

@@ -1,0 +1,119 @@
+namespace Amberlyn.Client.Tests.Cases;
+
+/// <summary>The first case's scenes as the game loads them, and its tasks as the player buys them.</summary>
+public sealed class CaseEnvironmentTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_scene_is_shown_with_the_camera_on_its_target_at_its_distance(bool withDragArea)
+    {
+        using var app = new TestApp();
+        var view = app.Context.caseEnvironmentView;
+        var range = CaseEnvironmentView.DefaultDistanceRange;
+        if (withDragArea)
+        {
+            range = new(10, 20);
+            var drag = new UICameraDrag { distanceMinMax = range, TargetCamera = view.cameraFollow.Camera };
+            drag.Node.SetParent(app.Context.rootUI.Node);
+        }
+
+        app.Run(view.ShowLatestEnvironment());
+
+        var environment = view.CurrentEnvironment!;
+        Assert.Equal("tearoom_parlour", environment.sceneName);
+        var eye = view.cameraFollow.Node;
+        var look = new Ray(eye.Position, eye.Forward.Normalized());
+        var passesTarget = Vector3.Cross(environment.defaultCameraTarget - look.Origin, look.Direction).Length();
+        Assert.True(passesTarget < 1e-3f, $"The camera misses its target by {passesTarget} m.");
+        Assert.Equal(
+            range.X + (range.Y - range.X) * environment.defaultCameraDistanceRatio,
+            look.HitGround()!.Value,
+            3
+        );
+    }
+
+    [Fact]
+    public void A_task_is_walked_to_acted_and_recorded_and_the_hub_takes_taps_again()
+    {
+        using var fixture = new CaseFixture();
+        var app = fixture.App;
+        var (environment, cases) = ShowParlour(app);
+        var task = fixture.Task("tearoom_table");
+        app.Give("Stars", 5);
+
+        var flow = cases.TryPerformTask(task, null, null, fromPopup: false);
+        app.Step(10);
+        Assert.False(app.Context.hubInput.IsEnabled);
+        var result = fixture.Drive(flow);
+
+        var marker = environment.GetCaseTaskTrigger(task.id)!;
+        Assert.True(result.success);
+        Assert.True(cases.IsTaskComplete(task));
+        Assert.True(marker.IsComplete);
+        Assert.Equal(4, app.Holds("Stars"));
+        // The cup is on a table, so she goes to the free floor beside it.
+        Assert.InRange((environment.currentAgent.Node.Position - marker.Node.Position).OnGround().Length(), 0.3f, 1);
+        Assert.Null(app.Context.caseEnvironmentView.cameraFollow.Target);
+        Assert.True(app.Context.hubInput.IsEnabled);
+        Assert.Equal(["CaseEvidenceDialog", "CaseDialogDisplayDialog"], fixture.Shown);
+    }
+
+    [Fact]
+    public void A_task_that_fails_while_it_is_acted_is_logged_and_does_not_look_done()
+    {
+        using var app = new TestApp();
+        var (environment, cases) = ShowParlour(app);
+        var ghost = new BaseCaseTask
+        {
+            id = "ghost",
+            category = CaseTaskCategory.Introduction,
+            caseDialogId = "x",
+        };
+        var ended = new List<CaseTask>();
+        environment.OnTaskAnimationEnd += ended.Add;
+
+        var result = app.Run(environment.PerformTaskAndAnimate(ghost, null, null));
+
+        Assert.False(result.success);
+        Assert.Equal([ghost], ended);
+        Assert.Contains(app.TakeErrors(), error => error.Contains("'ghost' could not be acted out"));
+        Assert.Null(app.Context.caseEnvironmentView.cameraFollow.Target);
+    }
+
+    [Fact]
+    public void A_task_that_cannot_be_paid_changes_nothing()
+    {
+        using var app = new TestApp();
+        var (environment, cases) = ShowParlour(app);
+        app.Give("Stars", 0);
+
+        var flow = environment.PerformTaskAndAnimate(Task(cases, "tearoom_table"), null, null);
+
+        var error = Assert.Throws<InvalidOperationException>(() => app.Run(flow));
+        Assert.Contains("(Cost met: False, Required tasks: True)", error.Message);
+        Assert.False(cases.IsTaskComplete(Task(cases, "tearoom_table")));
+    }
+
+    [Fact]
+    public void Each_marker_shows_whether_its_task_is_done_in_any_case()
+    {
+        using var app = new TestApp();
+        var cases = app.Context.caseService;
+        cases.GetCaseCategoryProgress(CaseTaskCategory.Introduction).completedTasks.Add("tearoom_owner");
+        var (environment, _) = ShowParlour(app);
+
+        Assert.True(environment.GetCaseTaskTrigger("tearoom_owner")!.IsComplete);
+        Assert.False(environment.GetCaseTaskTrigger("tearoom_table")!.IsComplete);
+        Assert.Equal(Vector3.Zero, environment.GetCaseTaskPosition("no_such_task"));
+    }
+
+    static (CaseEnvironment, CaseService) ShowParlour(TestApp app)
+    {
+        app.Run(app.Context.caseEnvironmentView.ShowEnvironment("tearoom_parlour", hideMapTransition: true));
+        return (app.Context.caseEnvironmentView.CurrentEnvironment!, app.Context.caseService);
+    }
+
+    static CaseTask Task(CaseService cases, string id) =>
+        cases.CurrentCaseTemplate.chapters.Values.SelectMany(chapter => chapter.tasks).Single(task => task.id == id);
+}

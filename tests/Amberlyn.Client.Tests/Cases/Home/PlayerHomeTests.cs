@@ -1,0 +1,145 @@
+namespace Amberlyn.Client.Tests.Cases;
+
+/// <summary>Restyling the items of Jackie's cottage.</summary>
+public sealed class PlayerHomeTests
+{
+    const string Rug = "rug";
+
+    [Theory]
+    [InlineData(1, new[] { 3 }, true, 3, 1)]
+    [InlineData(1, new int[0], true, 1, 0)]
+    [InlineData(2, new[] { 3 }, false, 2, 0)]
+    [InlineData(0, new int[0], false, 1, 1)]
+    [InlineData(0, new[] { 2 }, false, 2, 1)]
+    public void A_style_is_kept_when_confirmed_and_what_is_shown_is_what_is_stored(
+        int stored,
+        int[] taps,
+        bool confirm,
+        int kept,
+        int audits
+    )
+    {
+        using var app = new TestApp();
+        var server = ManualServer.Install(app);
+        var home = ShowHome(app);
+        var item = app.Config.playerHomeItems[Rug];
+        app.Context.caseService.playerHomeHelper.SetPlayerHomeItemVariationIndex(item, stored);
+        app.Run(home.Refresh());
+
+        var flow = home.ShowPlayerHomeItemStyleDialog(Rug);
+        var chooser = Open<PlayerHomeItemStyleDialog>(app, PlayerHomeItemStyleDialog.Address);
+        app.RunUntil(() => Elements(chooser).Count == 3);
+        foreach (var variation in taps)
+            app.Host.Tap(Elements(chooser).Single(element => element.variation == variation).button);
+        app.Host.Tap(confirm ? chooser.confirmButton : chooser.cancelButton);
+        app.Run(flow);
+
+        var changer = home.playerHomeItemChangers[Rug].OfType<PlayerHomeItem_GameObjectChanger>().Single();
+        Assert.Equal(kept, changer.currentVariation);
+        Assert.Equal(
+            [kept],
+            changer.gameObjectVariations.Index().Where(entry => entry.Item.Active).Select(e => e.Index)
+        );
+        Assert.Equal(kept, app.Context.caseService.playerHomeHelper.GetPlayerHomeItemVariationIndex(item));
+        Assert.Equal(audits, server.Audits.OfType<ChangePlayerHomeItemVariationAuditChange>().Count());
+        Assert.Null(app.Context.caseEnvironmentView.cameraFollow.Target);
+    }
+
+    [Fact]
+    public void The_chooser_offers_every_style_but_the_default_and_marks_the_stored_one()
+    {
+        using var app = new TestApp();
+        var home = ShowHome(app);
+        app.Context.caseService.playerHomeHelper.SetPlayerHomeItemVariationIndex(app.Config.playerHomeItems[Rug], 2);
+
+        home.ShowPlayerHomeItemStyleDialog(Rug).Forget();
+        var chooser = Open<PlayerHomeItemStyleDialog>(app, PlayerHomeItemStyleDialog.Address);
+        app.RunUntil(() => Elements(chooser).Count == 3);
+
+        Assert.Equal([1, 2, 3], Elements(chooser).Select(element => element.variation));
+        Assert.Equal([2], Elements(chooser).Where(e => e.selectedGraphicChanger.isActive).Select(e => e.variation));
+    }
+
+    [Fact]
+    public void A_visit_offers_a_button_for_each_unlocked_item_and_none_when_nothing_is_unlocked()
+    {
+        using var app = new TestApp();
+        var home = ShowHome(app);
+        foreach (var item in app.Config.playerHomeItems.Values)
+            (item.associatedCaseId, item.associatedTaskId) = ("tearoom", "tearoom_table");
+
+        app.Run(home.ShowPlayerHomeEditSelectionDialog(0));
+        Assert.Contains(app.TakeErrors(), error => error.Contains("no valid/unlocked homeitems"));
+        Assert.False(app.Context.rootUI.IsDialogOpen(PlayerHomeEditSelectionDialog.Address));
+
+        app.Config.playerHomeItems["floor"].associatedTaskId = "tearoom_owner";
+        app.Context.caseService.GetCaseCategoryProgress(CaseTaskCategory.Introduction)
+            .completedTasks.Add("tearoom_owner");
+        var visit = home.ShowPlayerHomeEditSelectionDialog(0);
+        var overlay = Open<PlayerHomeEditSelectionDialog>(app, PlayerHomeEditSelectionDialog.Address);
+        app.Step(5);
+        var buttons = overlay.selectionButtons.FindAll(button => button.Node.ActiveInTree);
+        Assert.Equal(["floor"], buttons.Select(button => button.homeItemTemplate!.id));
+
+        app.Host.Tap(overlay.closeButton);
+        app.Run(visit);
+    }
+
+    static PlayerHomeCaseEnvironment ShowHome(TestApp app)
+    {
+        app.Run(app.Context.caseEnvironmentView.ShowEnvironment("PlayerHome", hideMapTransition: true));
+        app.RunUntil(() => !app.Context.rootUI.loadingScreen!.Visible);
+        return (PlayerHomeCaseEnvironment)app.Context.caseEnvironmentView.CurrentEnvironment!;
+    }
+
+    static T Open<T>(TestApp app, string id)
+        where T : UIDialog
+    {
+        app.RunUntil(() => app.Context.rootUI.GetDialog<T>(id) != null);
+        app.Step(10);
+        return app.Context.rootUI.GetDialog<T>(id)!;
+    }
+
+    static List<PlayerHomeItemVariationElement> Elements(PlayerHomeItemStyleDialog chooser) =>
+        chooser.Node.GetAllInChildren<PlayerHomeItemVariationElement>();
+}
+
+/// <summary>The second case's tasks at home, as a player does them.</summary>
+public sealed class PlayerHomeJourneys
+{
+    [Fact]
+    public void A_task_that_unlocks_an_item_lets_the_player_choose_its_style_and_keeps_the_choice()
+    {
+        using var fixture = new CaseFixture();
+        var app = fixture.App;
+        app.Context.coreInfo.caseProgress = new() { id = "theatre", caseNumber = 1 };
+        var task = app
+            .Config.caseTemplates["theatre"]
+            .chapters.Values.SelectMany(c => c.tasks)
+            .Single(t => t.id == "home_walls");
+        var cases = app.Context.caseService;
+        cases.GetCaseCategoryProgress(task.category).completedTasks.AddRange(task.prerequisiteTasks);
+        app.Give("Stars", 10);
+        app.Run(app.Context.caseEnvironmentView.ShowEnvironment("PlayerHome", hideMapTransition: true));
+
+        fixture.Drive(Task.WhenAll(cases.TryPerformTask(task, null, null, fromPopup: false), ChooseStripes(app)));
+
+        Assert.True(cases.IsTaskComplete(task));
+        Assert.Equal(1, cases.playerHomeHelper.GetPlayerHomeItemVariationIndex(app.Config.playerHomeItems["walls"]));
+        Assert.Single(fixture.Server.Audits.OfType<ChangePlayerHomeItemVariationAuditChange>());
+        Assert.Contains("PlayerHomeItemStyleDialog", fixture.Shown);
+    }
+
+    static async Task ChooseStripes(TestApp app)
+    {
+        PlayerHomeItemStyleDialog? chooser = null;
+        await Wait.Until(() =>
+            (chooser = app.Context.rootUI.GetDialog<PlayerHomeItemStyleDialog>(PlayerHomeItemStyleDialog.Address))
+                is { } open
+            && open.Node.GetAllInChildren<PlayerHomeItemVariationElement>().Count == 3
+            && !app.Context.rootUI.loadingScreen!.Visible
+        );
+        await Wait.Seconds(0.5);
+        app.Host.Tap(chooser!.confirmButton);
+    }
+}

@@ -1,0 +1,164 @@
+namespace Amberlyn.Client.Tests.Economy;
+
+public sealed class ShopHelperTests : IDisposable
+{
+    const long Minute = 60_000;
+
+    readonly TestApp app = new();
+    readonly ManualServer server;
+
+    public ShopHelperTests() => server = ManualServer.Install(app);
+
+    public void Dispose() => app.Dispose();
+
+    long Now => app.Context.serverTime.NowMs;
+
+    static BundleProduct Offer(string id = "deal") => new() { iapId = id, availableInShop = true };
+
+    BundleProduct Configure(BundleProduct offer)
+    {
+        app.Config.bundles[offer.iapId!] = offer;
+        app.Config.bundleProductsMatrix[$"{offer.iapId}-0"] = new()
+        {
+            iapIdAndLandOrder = $"{offer.iapId}-0",
+            currencies = [new("Premium", 10)],
+        };
+        return offer;
+    }
+
+    bool Available(BundleProduct offer) =>
+        ShopHelper.IsBundleAvailable(app.Player, app.Config, offer, app.Context.serverTime, 0);
+
+    BundleInfoTO Record(string id) =>
+        app.Context.gameData.bundles.TryGetValue(id, out var r)
+            ? r
+            : app.Context.gameData.bundles[id] = new() { iapId = id, state = BundleState.Available };
+
+    [Fact]
+    public void A_timed_offer_runs_its_time_stays_away_for_its_cooldown_and_then_opens_again()
+    {
+        var offer = Configure(Offer());
+        offer.schedule = new() { availableDaysOfWeek = [1, 2, 3, 4, 5, 6, 7] };
+        (offer.bundleTimeLimitMins, offer.limitedBundleBetweenAvailableCooldownMins) = (60, 120);
+        var record = Record("deal");
+        var start = Now;
+
+        Assert.True(Available(offer));
+        Assert.Equal(start + 60 * Minute, record.availableUntilTime);
+
+        app.Advance(61 * 60);
+        Assert.False(Available(offer));
+        app.Advance(120 * 60);
+        Assert.True(Available(offer));
+        Assert.InRange(record.availableUntilTime, Now + 59 * Minute, Now + 60 * Minute);
+    }
+
+    public static TheoryData<string, Action<BundleProduct, ShopHelperTests>, bool> Gates =>
+        new()
+        {
+            { "nothing in the way", (_, _) => { }, true },
+            {
+                "bought once of one",
+                (offer, t) =>
+                    (offer.maxPurchases, t.Record("deal").numPurchases, t.Record("deal").lastPurchaseTime) = (
+                        1,
+                        1,
+                        t.Now
+                    ),
+                false
+            },
+            { "needs an offer never bought", (offer, _) => offer.requiredPurchases = ["other"], false },
+            { "from the third case on", (offer, _) => offer.firstAvailableLandNumber = 3, false },
+            {
+                "not for paying players",
+                (offer, t) => (offer.showOnPremiumPlayer, t.app.Player.stats!.totalUSDSpent) = (false, 5),
+                false
+            },
+            { "no contents for this case", (offer, t) => t.app.Config.bundleProductsMatrix.Remove("deal-0"), false },
+        };
+
+    [Theory]
+    [MemberData(nameof(Gates))]
+    public void An_offer_shows_only_when_every_rule_lets_it(
+        string why,
+        Action<BundleProduct, ShopHelperTests> change,
+        bool shown
+    )
+    {
+        var offer = Configure(Offer());
+        app.Player.stats ??= new();
+        change(offer, this);
+        Assert.True(shown == Available(offer), why);
+    }
+
+    [Fact]
+    public void A_record_marked_unavailable_keeps_the_offer_out_of_the_shop()
+    {
+        app.Config.bundles.Clear();
+        Configure(Offer());
+        Configure(Offer("other"));
+        Record("other").state = BundleState.Unavailable;
+
+        var offers = ShopHelper.GetAllAvailableShopBundles(
+            app.Player,
+            app.Config,
+            app.Context.serverTime,
+            app.Context.bundleTimerService
+        );
+
+        Assert.Equal(["deal"], offers.Select(offer => offer.iapId));
+    }
+
+    [Theory]
+    [InlineData(500, 0, true, 200)]
+    [InlineData(300, 0, true, 0)]
+    [InlineData(299, 0, false, 299)]
+    [InlineData(500, -250, false, 500)]
+    public void A_coin_purchase_counts_what_a_level_has_spent_already(
+        long coins,
+        long pending,
+        bool bought,
+        long coinsAfter
+    )
+    {
+        app.Give("Premium", coins);
+        app.Give("BoostUndo", 1);
+        app.Context.playerCurrencyService.AddPendingCurrencyChange(new("Premium", pending));
+        var product = app.Config.inGameProducts["boost_undo"];
+        bool? answer = null;
+
+        ShopHelper.PurchaseInGameProduct(
+            product,
+            app.Context.coreInfo,
+            app.Config,
+            app.Context.playerCurrencyService,
+            server,
+            null,
+            ok => answer = ok,
+            ProductLocation.Shop,
+            1
+        );
+
+        Assert.Equal(bought, answer);
+        Assert.Equal((coinsAfter, bought ? 4 : 1), (app.Holds("Premium"), app.Holds("BoostUndo")));
+        Assert.Equal(bought ? 1 : 0, server.Audits.Count);
+    }
+
+    [Fact]
+    public void Merging_sums_each_currency_in_order_and_leaves_the_list_alone()
+    {
+        List<CurrencyAmount> granted = [new("Stars", 50), new("Stars", 20), new("Energy", 1)];
+
+        var merged = ShopHelper.ConsolidateCurrencies(granted);
+
+        Assert.Equal([("Stars", 70L), ("Energy", 1L)], merged.Select(c => (c.currencyTemplateId!, c.amount)));
+        Assert.Equal(50, granted[0].amount);
+    }
+
+    [Theory]
+    [InlineData(499, "$4.99")]
+    [InlineData(405, "$4.05")]
+    [InlineData(1000, "$10.00")]
+    public void Prices_read_as_dollars_until_the_store_has_its_own(int cents, string text) =>
+        Assert.Equal(text, ShopHelper.FormatPrice(cents));
+}

@@ -1,0 +1,58 @@
+namespace Amberlyn.Client.Tests.Economy;
+
+public sealed class ShopJourneys
+{
+    [Fact]
+    public void Buying_a_boost_with_coins_pays_shows_the_reward_and_closes_the_shop()
+    {
+        using var game = TestGame.Start(level: 12);
+        var (coins, undos) = (game.Coins, game.Balance(CurrencyType.BoostUndo));
+
+        game.OpenShop().BuyWithCoins("boost_undo").Tap("OK");
+
+        game.WaitUntil(() => game.Find<ShopDialog>() is null, "the shop to close");
+        Assert.Equal((coins - 300, undos + 3), (game.Coins, game.Balance(CurrencyType.BoostUndo)));
+        game.WaitUntil(() => game.DialogsAboveHub.Count == 0, "no dialog above the hub");
+    }
+
+    [Fact]
+    public void Buying_a_pack_goes_through_the_pretend_store_and_the_server()
+    {
+        using var game = TestGame.Start(level: 12);
+        var coins = game.Coins;
+
+        game.OpenShop().BuyPack("coins_purse").WaitFor("No money is taken", 5).Tap("PretendBuy");
+        game.WaitFor("700").Tap("OK");
+
+        game.WaitUntil(() => game.Find<ShopDialog>() is null, "the shop to close");
+        Assert.Equal(coins + 700, game.Coins);
+        Assert.Equal("coins_purse", game.Player.stats!.firstPayItem);
+        game.WaitUntil(() => game.DialogsAboveHub.Count == 0, "no dialog above the hub");
+    }
+
+    [Fact]
+    public void Cancelling_the_store_grants_nothing_and_gives_the_button_back()
+    {
+        using var game = TestGame.Start(level: 12);
+        var coins = game.Coins;
+
+        game.OpenShop().BuyPack("coins_purse").Tap("PretendCancel");
+
+        var card = game.Shop.IapElements["coins_purse"];
+        game.WaitUntil(() => card.buyButton.Interactable, "the pack to be for sale again");
+        Assert.Equal(coins, game.Coins);
+        Assert.Equal([ShopDialog.DialogID], game.DialogsAboveHub);
+    }
+
+    [Fact]
+    public void One_coin_short_spends_nothing_and_points_to_the_coins()
+    {
+        using var game = TestGame.Start(level: 12, player => player.coreInfo!.currencies["Premium"].amount = 299);
+
+        game.OpenShop().BuyWithCoins("boost_undo").WaitFor("Not enough Coins");
+
+        Assert.Equal(299, game.Coins);
+        Assert.Equal(3, game.Balance(CurrencyType.BoostUndo));
+        Assert.Equal([ShopDialog.DialogID], game.DialogsAboveHub);
+    }
+}

@@ -1,0 +1,88 @@
+namespace Amberlyn.Client.Tests.Hub.Challenge;
+
+public sealed class ChallengeJourneys
+{
+    static readonly TimeSpan Utc = TimeSpan.Zero;
+
+    [Fact]
+    public void A_day_won_before_midnight_counts_and_the_next_month_opens_after_it()
+    {
+        using var game = TestGame.Start(level: 30);
+        game.Time.Now = new(2026, 1, 31, 23, 40, 0, Utc);
+        game.OpenPage(MainDialogPageType.DailyChallenge).WaitFor("January 2026").WaitFor("Play 31 Jan");
+
+        game.WinChallengeDay();
+        Assert.Equal([31], ChallengeService.GetProgress("challenge_january").completedDays);
+        game.WaitFor("Play 30 Jan");
+
+        game.Time.Now = new(2026, 2, 1, 0, 5, 0, Utc);
+        game.WaitFor("February 2026").WaitFor("Play 1 Feb");
+        var page = game.ChallengePage;
+        Assert.Equal(6, page.calendarDisplay.calendarDayElements.Count(cell => !cell.visible && cell.Node.Active));
+        game.WinChallengeDay();
+        Assert.Equal([1], ChallengeService.GetProgress("challenge_february").completedDays);
+    }
+
+    [Fact]
+    public void A_missed_day_plays_after_a_video()
+    {
+        using var game = TestGame.Start(level: 30);
+        game.Time.Now = new(2026, 3, 11, 12, 0, 0, Utc);
+        game.OpenPage(MainDialogPageType.DailyChallenge).WinChallengeDay().WaitFor("Play 10 Mar");
+        Assert.True(game.ChallengePage.playButtonWatchAdImg.Node.Active);
+
+        game.WinChallengeDay();
+        Assert.Equal([11, 10], ChallengeService.GetProgress("challenge_march").completedDays);
+        Assert.True(game.Context.localPlayerDataStore.GetPastMonthlyChallengeWatchedAd("challenge_march", 10));
+    }
+
+    /// <summary>A reward whose amount grows with the level, as a land's rows do.</summary>
+    [Fact]
+    public void The_reward_shown_for_the_days_won_is_the_one_granted()
+    {
+        using var game = TestGame.Start(level: 30);
+        var march = game.Config.monthlyChallengeTemplates["challenge_march"];
+        march.rewards = [new() { progressAmountCost = 1, rewardkeys = ["growing"] }];
+        game.Config.rewardMatrix["growing-0"] = new() { currencyTemplateId = "Premium", amount = 5 };
+        game.Config.rewardMatrix["growing-8"] = new() { currencyTemplateId = "Premium", amount = 500 };
+        game.OpenPage(MainDialogPageType.DailyChallenge);
+        var before = game.Coins;
+
+        game.Tap(game.ChallengePage.playButton).WaitForBoard().WinLevel().LeaveWonDialog();
+        var shown = game.WaitFor<RewardDialog>();
+        var levelCoins = game
+            .Context.config.challengeGameLevelTemplates[march.levelTemplateIds[10]]
+            .rewards.Sum(reward => reward.amount);
+        Assert.Equal(before + levelCoins + 500, game.Coins);
+        Assert.Contains("500", shown.Node.GetAllInChildren<Label>().Select(label => label.Text));
+    }
+
+    [Fact]
+    public void A_lost_day_costs_a_life_and_stays_open()
+    {
+        using var game = TestGame.Start(level: 30);
+        game.OpenPage(MainDialogPageType.DailyChallenge).Tap(game.ChallengePage.playButton).WaitForBoard();
+        var lives = game.Lives;
+
+        game.FillTray().Tap("Give up").ConfirmQuit();
+        game.WaitUntil(() => game.LevelScreen.IsHidden() && game.CanTap(game.ChallengePage.playButton), "the calendar");
+        Assert.Equal(lives - 1, game.Lives);
+        Assert.Empty(ChallengeService.GetProgress("challenge_march").completedDays);
+        game.WaitFor("Play 11 Mar");
+    }
+
+    [Fact]
+    public void A_day_won_after_midnight_counts_for_the_month_it_was_started_in()
+    {
+        using var game = TestGame.Start(level: 30);
+        game.Time.Now = new(2026, 1, 31, 23, 59, 0, Utc);
+        game.OpenPage(MainDialogPageType.DailyChallenge).WaitFor("Play 31 Jan").Tap(game.ChallengePage.playButton);
+        game.WaitForBoard();
+
+        game.Time.Now = new(2026, 2, 1, 0, 1, 0, Utc);
+        game.WinLevel().LeaveWonDialog().WaitFor("February 2026");
+        Assert.Equal([31], ChallengeService.GetProgress("challenge_january").completedDays);
+        Assert.Empty(ChallengeService.GetProgress("challenge_february").completedDays);
+        game.WaitFor("Play 1 Feb");
+    }
+}

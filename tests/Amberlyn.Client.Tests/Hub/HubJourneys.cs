@@ -1,0 +1,100 @@
+namespace Amberlyn.Client.Tests.Hub;
+
+public sealed class HubJourneys
+{
+    [Fact]
+    public void A_won_level_lands_in_the_hub_which_shows_what_it_paid_and_plays_the_next()
+    {
+        using var game = TestGame.Start(level: 12);
+        Assert.Equal("12", game.Hub.mainPage.levelButton.levelText.Text);
+
+        game.PlayFromHub();
+        game.WinLevel().LeaveWonDialog().WaitForHub();
+        var hub = game.Hub;
+        game.WaitUntil(
+            () =>
+                hub.GetCurrencyDisplay(CurrencyType.Premium)!.currencyValue == game.Coins
+                && hub.GetCurrencyDisplay(CurrencyType.Stars)!.currencyValue == game.Stars,
+            "the rewards to reach the bar"
+        );
+        Assert.Equal("13", hub.mainPage.levelButton.levelText.Text);
+
+        game.PlayFromHub();
+        Assert.True(game.LevelScreen.IsPlaying);
+    }
+
+    [Fact]
+    public void Pages_slide_under_the_bar_and_show_their_own_balances()
+    {
+        using var game = TestGame.Start(level: 12);
+        var (hub, main) = (game.Hub, game.Hub.mainPage);
+        var (tribe, collection) = (hub.GetPage<TribeComingSoonPage>()!, hub.GetPage<CollectionPage>()!);
+
+        game.SettleInHub().TapPage(MainDialogPageType.Tribe).Step(5);
+        Assert.True(hub.isChangingPage);
+        Assert.Equal(
+            [1f, 1f, 1f],
+            [main.Opacity, collection.pageActiveCanvasGroup.Alpha, tribe.pageActiveCanvasGroup.Alpha]
+        );
+
+        game.WaitUntil(() => !hub.isChangingPage, "the slide to end").WaitFor("The agency is coming");
+        Assert.Equal(MainDialogPageType.Tribe, hub.currentPageType);
+        Assert.Equal((0f, 0f), (main.Opacity, collection.pageActiveCanvasGroup.Alpha));
+        Assert.False(hub.GetCurrencyDisplay(CurrencyType.Stars)!.Node.ActiveInTree);
+        Assert.False(hub.settingsButton.Node.ActiveInTree);
+
+        game.TapPage(MainDialogPageType.Main).WaitUntil(() => !hub.isChangingPage, "the slide back");
+        Assert.Equal((1f, 0f), (main.Opacity, tribe.pageActiveCanvasGroup.Alpha));
+        game.PlayFromHub();
+    }
+
+    [Fact]
+    public void Lives_count_down_in_the_hub_and_come_back_also_while_the_game_is_closed()
+    {
+        using var game = TestGame.Start(level: 14);
+        game.PlayFromHub().LoseLevel().Tap("Close").WaitForHub();
+        var lives = (AnimatedEnergyCurrencyDisplay)game.Hub.GetCurrencyDisplay(CurrencyType.Energy)!;
+        Assert.Equal((4, 4L), (game.Lives, lives.currencyValue));
+        Assert.Equal(AnimatedEnergyCurrencyDisplay.EnergyState.Charging_Not_Full, lives.CurrentState);
+
+        game.StepAway(20 * 60 + 2);
+        lives = (AnimatedEnergyCurrencyDisplay)game.Hub.GetCurrencyDisplay(CurrencyType.Energy)!;
+        game.WaitUntil(() => lives.currencyValue == 5, "the life to come back");
+
+        game.PlayFromHub().LoseLevel().Tap("Close").WaitForHub();
+        game.Loop.NotifyQuit();
+        game.Time.Now += TimeSpan.FromMinutes(21);
+        game.KillAndRestart().WaitForHub();
+        lives = (AnimatedEnergyCurrencyDisplay)game.Hub.GetCurrencyDisplay(CurrencyType.Energy)!;
+        game.WaitUntil(() => lives.currencyValue == 5, "the life earned while closed");
+        Assert.Equal(5, game.Lives);
+    }
+
+    [Fact]
+    public void A_reload_in_the_hub_leaves_everything_working()
+    {
+        using var game = TestGame.Start(level: 12);
+        var before = game.WaitForHub().Hub;
+        var (oldPage, oldDrag) = (before.mainPage, before.mainPage.cameraDrag);
+
+        game.Context.gameReloader.ReLoginGame();
+        game.WaitUntil(() => !before.Exists(), "the old hub to go").WaitUntilPlayable().WaitForHub();
+        var page = game.Hub.mainPage;
+        Assert.NotSame(oldPage, page);
+
+        var scenes = game.Context.caseEnvironmentView;
+        var sentinel = Bounds.Around(new(99, 0, 99), Vector3.One);
+        oldDrag.WorldBounds = sentinel;
+        game.Run(scenes.ShowEnvironment("tearoom_conservatory", hideMapTransition: true));
+        Assert.Equal(sentinel, oldDrag.WorldBounds);
+        Assert.Equal(scenes.CurrentEnvironment!.GetBounds(), page.cameraDrag.WorldBounds);
+
+        var camera = scenes.cameraFollow.Camera!;
+        game.WaitForHub().PlayFromHub();
+        Assert.False(camera.Enabled);
+        Assert.Equal(1, oldPage.Opacity);
+        game.WinLevel().LeaveWonDialog().WaitForHub();
+        Assert.True(camera.Enabled);
+        game.SettleInHub().TapPage(MainDialogPageType.Tribe).WaitFor("The agency is coming");
+    }
+}

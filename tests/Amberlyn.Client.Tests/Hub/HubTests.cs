@@ -1,0 +1,187 @@
+namespace Amberlyn.Client.Tests.Hub;
+
+public sealed class HubTests
+{
+    [Fact]
+    public void A_page_change_to_the_current_page_is_refused_at_once_and_another_completes_after_the_slide()
+    {
+        using var game = TestGame.Start(level: 12);
+        var hub = game.WaitForHub().Hub;
+        var completions = 0;
+        var refused = hub.SetPage(MainDialogPageType.Main, () => completions++);
+        Assert.Equal((false, 1), (refused, completions));
+
+        Assert.True(hub.SetPage(MainDialogPageType.Tribe, () => completions++));
+        Assert.Equal(1, completions);
+        game.WaitUntil(() => completions == 2, "the slide to end");
+        Assert.Equal(0, hub.mainPage.Opacity);
+
+        Assert.True(hub.SetPage(MainDialogPageType.Shop));
+        Assert.Equal((MainDialogPageType.Shop, -1), (hub.currentPageType, hub.GetPageIndex(MainDialogPageType.Shop)));
+        Assert.Same(hub.mainPage, hub.GetPage<MainDialogPage>());
+    }
+
+    [Fact]
+    public void The_indicator_sits_under_the_selected_button_and_slides_to_the_next()
+    {
+        using var app = new TestApp();
+        NavigationBarButton[] buttons =
+        [
+            .. Enumerable.Range(0, 5).Select(_ => NavigationBarButton.Create(MainDialogPageType.None, "nav_home")),
+        ];
+        for (var i = 0; i < buttons.Length; i++)
+            (buttons[i].m_MainDialogPageType, buttons[i].selectedWidth, buttons[i].normalWidth) = (
+                (MainDialogPageType)(i + 3),
+                200,
+                200
+            );
+        var bar = new NavigationBar
+        {
+            selectionIndicatorPositioner = new UIPositionAnimator { defaultMoveTime = 0.3f },
+        };
+        bar.navigationButtons = buttons;
+        bar.Containing(bar.selectionIndicatorPositioner, Row(0, [.. buttons.Select(button => button.Node)]).Stretch())
+            .Sized(1000, 196)
+            .Node.SetParent(app.Loop.Root);
+        var changes = new List<(MainDialogPageType, MainDialogPageType, bool)>();
+        bar.onNavigationButtonClicked += (tapped, before, changed) => changes.Add((tapped, before, changed));
+
+        bar.Init((MainDialogPageType)5, app.Context, _ => true);
+        app.Step(2);
+        var indicator = bar.selectionIndicatorPositioner.Node;
+        Assert.Equal((401f, 200f), (indicator.AnchoredPosition.X, indicator.SizeDelta.X));
+
+        buttons[4].button.Click();
+        app.Advance(0.5);
+        Assert.Equal(800, indicator.AnchoredPosition.X, 1);
+        Assert.True(buttons[4].active && !buttons[2].active);
+
+        bar.SetPageWithoutCallbacks((MainDialogPageType)7);
+        app.Advance(0.5);
+        Assert.Equal(800, indicator.AnchoredPosition.X, 1);
+        Assert.Equal([((MainDialogPageType)7, (MainDialogPageType)5, true)], changes);
+    }
+
+    [Fact]
+    public void A_locked_page_says_when_it_opens_and_opens_at_that_level()
+    {
+        using var game = TestGame.Start(level: 3);
+        var hub = game.WaitUntil(
+            () => game.Find<MainDialog>() is { isInitialized: true },
+            "the hub behind the level"
+        ).Hub;
+        var casebook = hub.navigationBar.GetButtonByType(MainDialogPageType.Episodes)!;
+        Assert.False(casebook.button.Interactable);
+        casebook.button.OnPointerClick(default!);
+        game.Step(10);
+        Assert.True(game.Sees("The cases open at level 5."));
+
+        game.Context.coreInfo.gameLevel = 5;
+        hub.navigationBar.RefreshLockStates();
+        Assert.True(casebook.button.Interactable);
+    }
+
+    [Fact]
+    public void The_bar_counts_up_but_never_beyond_the_balance_and_shows_infinite_lives_on_the_lives()
+    {
+        using var game = TestGame.Start(level: 12);
+        var hub = game.WaitForHub().Hub;
+        var stars = hub.GetCurrencyDisplay(CurrencyType.Stars)!;
+        game.Context.playerCurrencyService.TopUpCurrency(game.Context.coreInfo, CurrencyType.Stars, 12 - game.Stars);
+        stars.ShowCurrency(new("Stars", 10));
+
+        hub.AddCurrency(CurrencyType.Stars, 5);
+        Assert.Equal(12, stars.currencyValue);
+
+        game.Context.playerCurrencyService.TopUpCurrency(game.Context.coreInfo, CurrencyType.InfiniteLives, 30);
+        hub.RefreshCurrency(CurrencyType.InfiniteLives);
+        Assert.Equal(
+            ("InfiniteLives", 30L),
+            (
+                hub.GetCurrencyDisplay(CurrencyType.Energy)!.currencyId,
+                hub.GetCurrencyDisplay(CurrencyType.Energy)!.currencyValue
+            )
+        );
+        hub.RefreshAllCurrencies();
+        Assert.Equal(
+            ("Energy", 5L),
+            (
+                hub.GetCurrencyDisplay(CurrencyType.Energy)!.currencyId,
+                hub.GetCurrencyDisplay(CurrencyType.Energy)!.currencyValue
+            )
+        );
+
+        var landed = 0;
+        game.Run(hub.ShowCurrencyChangeAnimation(new CurrencyAmount("Stars", 0), () => landed++, null, null, false));
+        Assert.Equal(1, landed);
+        game.Run(hub.AddCurrencyShowParticles(CurrencyType.Premium, 3, () => landed++, null, null, false));
+        Assert.Equal(2, landed);
+    }
+
+    [Fact]
+    public void A_second_fade_takes_over_from_where_the_first_stopped_and_runs_its_whole_time()
+    {
+        using var game = TestGame.Start(level: 12);
+        var hub = game.WaitForHub().Hub;
+        var first = hub.FadeVisibilityTo(0, 1);
+        game.Advance(0.5);
+        var halfway = hub.Alpha;
+        var second = hub.FadeVisibilityTo(halfway, 0.5f);
+        game.Step();
+        Assert.True(first.IsCompleted);
+        Assert.InRange(halfway, 0.4f, 0.6f);
+        game.Advance(0.4);
+        Assert.False(second.IsCompleted);
+        game.Run(second);
+        Assert.Equal(halfway, hub.Alpha);
+    }
+
+    [Fact]
+    public void The_hub_ignores_taps_while_a_queued_popup_shows_and_the_warning_waits_its_turn()
+    {
+        using var game = TestGame.Start(level: 12);
+        var (hub, queue) = (game.SettleInHub().Hub, game.Context.dialogQueue);
+        queue.queueEnabled = false;
+        game.Context.playerService.MarkDuplicateLogin(true);
+        hub.AddInitialPopupsToQueue();
+        game.Step(5);
+        Assert.False(game.Sees("another device"));
+
+        queue.queueEnabled = true;
+        game.WaitUntil(
+            () =>
+            {
+                if (game.Sees("another device"))
+                    return true;
+                if (game.CanTap("Close"))
+                    game.Tap("Close");
+                return false;
+            },
+            "the warning"
+        );
+        Assert.False(hub.interactionCanvasGroup.BlocksRaycasts);
+        game.Tap("OK").WaitUntil(() => hub.interactionCanvasGroup.BlocksRaycasts, "the hub to take taps");
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Normal, "12")]
+    [InlineData(Difficulty.Hard, "12 <size=-30>A tricky one!</size>")]
+    [InlineData(Difficulty.VeryHard, "12 <size=-30>A real puzzler!</size>")]
+    public void The_play_button_names_a_hard_level(Difficulty difficulty, string label)
+    {
+        using var game = TestGame.Start(level: 12);
+        var button = game.WaitForHub().Hub.mainPage.levelButton;
+        button.Refresh(new GameLevelTemplate { level = 12, difficulty = difficulty });
+        Assert.Equal(label, button.levelText.Text);
+    }
+
+    [Fact]
+    public void A_badge_writes_its_first_count_and_hides_at_zero()
+    {
+        var dot = new NotificationDot { notificationNumberText = new Label() };
+        dot.SetNumNotifications(0);
+        Assert.Equal(("0", false), (dot.notificationNumberText.Text, dot.Node.Active));
+        dot.SetNumNotifications(3);
+        Assert.Equal(("3", true), (dot.notificationNumberText.Text, dot.Node.Active));
+    }
+}

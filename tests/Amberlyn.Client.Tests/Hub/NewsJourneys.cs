@@ -1,0 +1,112 @@
+namespace Amberlyn.Client.Tests.Hub;
+
+public sealed class NewsJourneys
+{
+    const long Day = 24 * 3_600_000L;
+
+    [Fact]
+    public void Mail_is_read_once_its_reward_is_claimed_once_and_both_are_kept()
+    {
+        using var game = TestGame.Start(level: 12, player: WithMail);
+        var coins = game.Coins;
+        var mailButton = game.Hub.GetDialogOpenerByType<MailOpener>()!;
+        Assert.Equal("2", mailButton.notification.notificationNumberText.Text);
+
+        game.Tap(mailButton.button).WaitFor("A letter");
+        var popup = game.WaitFor<NewsPopup>();
+        Assert.Equal(NewsPopup.NewsPopupTab.Mailbox, (NewsPopup.NewsPopupTab)ShownTab(popup));
+        var (letter, parcel) = (Row(game, "A letter"), Row(game, "A parcel"));
+
+        game.Tap(letter.expandMailButton).Advance(0.6).Tap(letter.expandMailButton).Advance(0.6);
+        game.Tap(letter.expandMailButton).Advance(0.6);
+        Assert.Equal("1", popup.notificationObject.notificationNumberText.Text);
+
+        game.Tap(letter.expandMailButton).Advance(0.6);
+        game.Tap(parcel.expandMailButton).Advance(0.6).Tap(parcel.claimButton);
+        Assert.False(parcel.claimButton.Interactable);
+        parcel.ClaimReward();
+        Assert.Equal(coins + 50, game.Coins);
+        Assert.False(popup.notificationObject.Node.Active);
+
+        game.Restart().WaitForHub();
+        var mails = game.Player.social!.mailboxMails;
+        Assert.Equal(
+            (false, false, false),
+            (mails["letter"].unread, mails["parcel"].unread, mails["parcel"].unclaimed)
+        );
+        Assert.Equal(coins + 50, game.Coins);
+    }
+
+    [Fact]
+    public void An_expired_mail_cannot_be_claimed_nor_marked_read()
+    {
+        using var game = TestGame.Start(level: 12, player: player => WithMail(player, expiresIn: -Day));
+        game.Tap(game.Hub.GetDialogOpenerByType<MailOpener>()!.button).WaitFor("A letter");
+        var (letter, parcel) = (Row(game, "A letter"), Row(game, "A parcel"));
+        game.Tap(letter.expandMailButton).Advance(0.6);
+        parcel.ClaimReward();
+        Assert.False(parcel.claimButton.Interactable);
+        Assert.True(game.Player.social!.mailboxMails["letter"].unread);
+        Assert.True(game.Player.social!.mailboxMails["parcel"].unclaimed);
+        Assert.Equal("2", game.WaitFor<NewsPopup>().notificationObject.notificationNumberText.Text);
+    }
+
+    [Fact]
+    public void The_news_lists_events_newest_first_and_opens_from_the_hub()
+    {
+        using var game = TestGame.Start(
+            level: 12,
+            player: player =>
+            {
+                var now = game_now();
+                (player.social ??= new()).recentEvents =
+                [
+                    new() { eventType = EventType.OldMessages, time = now - 2 * Day },
+                    new()
+                    {
+                        eventType = EventType.LeaderboardAdvancement,
+                        time = now - Day,
+                        amount = 1234,
+                    },
+                ];
+            }
+        );
+        game.Tap(game.Hub.GetDialogOpenerByType<NewsOpener>()!.button).WaitFor("place 1,234");
+        var rows = game.WaitFor<NewsPopup>().newsElementParent.GetAllInChildren<NewsElement>();
+        Assert.Equal(2, rows.Count);
+        Assert.Contains("1,234", rows[0].eventMessageTextWithoutName.Text);
+
+        static long game_now() => new DateTimeOffset(2026, 3, 11, 12, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+    }
+
+    static int ShownTab(NewsPopup popup) => popup.toggleButtonGroup.ActiveToggles().FindIndex(toggle => toggle.isOn);
+
+    static MailboxElement Row(TestGame game, string title) =>
+        game.WaitFor<NewsPopup>()
+            .mailboxMailElementParent.GetAllInChildren<MailboxElement>()
+            .Single(row => row.mailTitleText.Text == title);
+
+    static void WithMail(PlayerTO player) => WithMail(player, 7 * Day);
+
+    static void WithMail(PlayerTO player, long expiresIn)
+    {
+        var now = new DateTimeOffset(2026, 3, 11, 12, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+        var mails = (player.social ??= new()).mailboxMails;
+        mails["letter"] = Mail("letter", "A letter", now - Day, now + expiresIn);
+        mails["letter"].unclaimed = false;
+        mails["parcel"] = Mail("parcel", "A parcel", now - 2 * Day, now + expiresIn);
+        mails["parcel"].rewardKeys = ["WishTreeCoins"];
+    }
+
+    static MailboxMailInfo Mail(string id, string title, long received, long expires) =>
+        new()
+        {
+            notificationId = id,
+            title = title,
+            content = "Dear detective, the usual.",
+            receivedTime = received,
+            expiredTime = expires,
+            unread = true,
+            unclaimed = true,
+        };
+}

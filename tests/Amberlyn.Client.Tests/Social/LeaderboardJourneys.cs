@@ -1,0 +1,37 @@
+namespace Amberlyn.Client.Tests.Social;
+
+public sealed class LeaderboardJourneys
+{
+    [Fact]
+    public void The_board_fills_marks_the_player_and_follows_a_win()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        game.OpenPage(MainDialogPageType.Leaderboard).WaitFor("Jackie");
+        var board = game.LeaderboardPage.countryLeaderboard;
+        game.WaitUntil(() => board.numPlayersInLeaderboard > 1, "other players on the board");
+        var before = game.OwnCountryScore;
+        Assert.True(board.localPlayerElement!.localPlayerHighlight.isActive);
+
+        game.OpenPage(MainDialogPageType.Main).PlayFromHub().WinLevel().LeaveWonDialog().Advance(2);
+        game.OpenPage(MainDialogPageType.Leaderboard);
+
+        game.WaitUntil(() => game.OwnCountryScore != before, "the new score on the board");
+        Assert.Equal(game.Balance(CurrencyType.LeaderboardPoints).ToString(), game.OwnCountryScore);
+    }
+
+    [Fact]
+    public void A_name_chosen_in_the_own_profile_shows_on_the_board()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        game.OpenPage(MainDialogPageType.Leaderboard).WaitFor("Jackie").Tap(game.LeaderboardPage.profileButton);
+        game.WaitFor<LocalPlayerProfilePopup>();
+        game.Tap("Edit").WaitFor<ChangePlayerNameIconPopup>();
+        game.Advance(0.5)
+            .Press(Key.Backspace, Key.Backspace, Key.Backspace, Key.Backspace, Key.Backspace, Key.Backspace);
+        game.Type("Marple").Tap("Save");
+        game.WaitUntil(() => game.Find<ChangePlayerNameIconPopup>() is null, "the chooser to close").Tap("Close");
+
+        game.WaitUntil(() => game.Find<LocalPlayerProfilePopup>() is null, "the profile to close").WaitFor("Marple");
+        Assert.Equal("Marple", game.Context.coreInfo.playerName);
+    }
+}

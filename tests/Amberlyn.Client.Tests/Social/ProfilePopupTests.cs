@@ -1,0 +1,104 @@
+namespace Amberlyn.Client.Tests.Social;
+
+public sealed class ProfilePopupTests : IDisposable
+{
+    readonly TestApp app = new();
+    readonly ManualServer server;
+
+    public ProfilePopupTests() => server = ManualServer.Install(app);
+
+    PlayerCoreTO Core => app.Context.coreInfo;
+
+    public void Dispose() => app.Dispose();
+
+    [Theory]
+    [InlineData("Jackie", "", "Jackie", 0)]
+    [InlineData("Jackie", "Robert", "Robert", 1)]
+    [InlineData("", "", null, 1)]
+    public void Closing_the_naming_popup_keeps_a_name_unless_another_was_typed(
+        string name,
+        string typed,
+        string? kept,
+        int audits
+    )
+    {
+        Core.playerName = name;
+        var automatic = app.Context.playerService.GetPlayerName(app.Context.localisation, app.Player);
+        var popup = Open<PlayerNamingPopup>(GameConfigConstants.PlayerNamingPopupPath);
+        popup.Init(nameMandatory: false);
+        popup.inputField.Text = typed;
+
+        popup.Close();
+        Assert.Equal((kept ?? automatic, audits), (Core.playerName, server.Audits.Count));
+    }
+
+    [Fact]
+    public void A_name_with_a_bad_word_is_shown_masked_before_it_is_taken()
+    {
+        Core.playerName = "Jackie";
+        var popup = Open<PlayerNamingPopup>(GameConfigConstants.PlayerNamingPopupPath);
+        popup.Init(nameMandatory: true);
+        popup.inputField.Focus();
+        app.Step();
+        popup.inputField.Text = "Big shit";
+        popup.inputField.Unfocus();
+        app.Step();
+
+        popup.OnSubmitButtonClicked();
+        Assert.Equal(("Big ****", "Jackie"), (popup.inputField.Text, Core.playerName));
+        popup.OnSubmitButtonClicked();
+        Assert.Equal("Big ****", Core.playerName);
+    }
+
+    [Fact]
+    public void A_new_player_who_saves_at_once_keeps_the_default_name_and_the_first_icon()
+    {
+        (Core.playerName, Core.playerIcon) = ("", "");
+        var popup = OpenNameAndIcon();
+        popup.SavePlayerBasicInfoAndClose();
+
+        var icons = app.Config.root!.playerProfileSpriteNames;
+        var automatic = app.Context.playerService.GetPlayerName(app.Context.localisation, app.Player);
+        Assert.Equal((automatic, icons[0]), (Core.playerName, Core.playerIcon));
+        var audit = Assert.IsType<SavePlayerBasicInfoAuditChange>(Assert.Single(server.Audits));
+        Assert.Equal((automatic, icons[0]), (audit.GetRequestBody()!.name, audit.GetRequestBody()!.icon));
+    }
+
+    [Fact]
+    public void Icons_wrap_around_and_an_unchanged_choice_saves_nothing()
+    {
+        var icons = app.Config.root!.playerProfileSpriteNames;
+        (Core.playerName, Core.playerIcon) = ("Jackie", icons[0]);
+        var popup = OpenNameAndIcon();
+        popup.IncrementPlayerIcon(back: true);
+        Assert.Equal(icons[^1], popup.newIcon);
+        popup.IncrementPlayerIcon(back: false);
+        Assert.Equal(icons[0], popup.newIcon);
+
+        popup.SavePlayerBasicInfo();
+        Assert.Empty(server.Audits);
+        popup.IncrementPlayerIcon(back: false);
+        popup.SavePlayerBasicInfo();
+        Assert.Equal(("Jackie", icons[1]), (Core.playerName, Core.playerIcon));
+    }
+
+    [Fact]
+    public void Closing_the_own_profile_always_reports_it()
+    {
+        var popup = Open<LocalPlayerProfilePopup>(GameConfigConstants.PlayerProfilePopupPath);
+        popup.Init(null);
+        popup.Close();
+        Assert.IsType<SavePlayerProfileInfoAuditChange>(Assert.Single(server.Audits));
+        Assert.Single(server.Commands.OfType<PollCommand>());
+    }
+
+    ChangePlayerNameIconPopup OpenNameAndIcon()
+    {
+        var popup = Open<ChangePlayerNameIconPopup>(GameConfigConstants.ChangePlayerNameIconPopupPath);
+        app.Run(popup.Init(tutorial: false));
+        return popup;
+    }
+
+    T Open<T>(string path)
+        where T : UIPopup => app.Run(app.Context.rootUI.ShowPopupImmediate<T>(path));
+}

@@ -1,0 +1,101 @@
+using static amberlyn.gameconfig.GameConfigConstants;
+
+namespace Amberlyn.Gallery;
+
+/// <summary>The case screens, over the first case at several points of its story.</summary>
+static class CaseSamples
+{
+    const string Case = "tearoom";
+
+    [Sample(GameConfigConstants.CasePopup)]
+    static void Popup(CasePopup popup, GlobalContext context) => popup.Init(Solve(context, 2));
+
+    [Sample(GameConfigConstants.CasePopup, "questions")]
+    static void Questions(CasePopup popup, GlobalContext context) => popup.Init(Solve(context, 13));
+
+    [Sample(GameConfigConstants.CaseProgressPopup)]
+    static void File(CaseProgressPopup popup, GlobalContext context)
+    {
+        var template = Solve(context, 14);
+        popup.Init(template, 2, 2);
+    }
+
+    [Sample(GameConfigConstants.CaseProgressPopup, "solved")]
+    static void SolvedFile(CaseProgressPopup popup, GlobalContext context)
+    {
+        var template = Solve(context, 22);
+        popup.Init(template, 3, 3);
+    }
+
+    [Sample(CaseEvidenceDialogPath)]
+    static void Evidence(CaseEvidenceDialog dialog, GlobalContext context)
+    {
+        Solve(context, 1);
+        dialog.Init(context.config.caseEvidenceTemplates["tearoom_cup"]);
+    }
+
+    [Sample(CaseSuspectDialogPath)]
+    static void Suspect(CaseSuspectDialog dialog, GlobalContext context)
+    {
+        var template = Solve(context, 2);
+        dialog.Init(template.suspects["lottie"], context.config.casePersonTemplates["lottie"]);
+    }
+
+    [Sample(InterrogationDialogPath)]
+    static void Interrogation(InterrogationDialog dialog, GlobalContext context)
+    {
+        var template = Solve(context, 14);
+        var question = (InterrogationCaseTask)template.chapters["Interrogation"].tasks[1];
+        dialog.Init(question, template.suspects["ivy"]);
+    }
+
+    [Sample(SuspectProfileDialog.Path)]
+    static async Task Profile(SuspectProfileDialog dialog, GlobalContext context)
+    {
+        var template = Solve(context, 16);
+        await dialog.Init(template, "lottie");
+    }
+
+    [Sample(SectionCompleteDialog.Path)]
+    static void Chapter(SectionCompleteDialog dialog, GlobalContext context) =>
+        dialog.Init(Solve(context, 12), CaseTaskCategory.Investigation);
+
+    [Sample(CaseCompleteDialogPath)]
+    static void Solved(CaseCompleteDialog dialog, GlobalContext context) => dialog.Init(context, Solve(context, 22));
+
+    [Sample(CasesComingSoonPopupPath)]
+    static void ComingSoon(CasesComingSoonPopup popup) => popup.Init();
+
+    [Sample(CasesUnlockedDialogPath)]
+    static Task Unlocked(CasesUnlockedDialog dialog) =>
+        dialog.Init(Icon("detective_badge", 160).At(Align.Bottom, 0, 300).Under(dialog));
+
+    [Sample(CaseDialogDisplayDialogPath)]
+    static async Task Dialogue(CaseDialogDisplayDialog dialog, GlobalContext context)
+    {
+        Solve(context, 0);
+        dialog.ShowScriptMessages("tearoom_table").Forget();
+        for (var line = 0; line < 3; line++)
+        {
+            await Wait.Seconds(0.4f);
+            dialog.OnClick();
+        }
+        await Wait.Seconds(0.5f);
+    }
+
+    /// <summary>Completes the first tasks of the case, in the order of its chapters.</summary>
+    static CaseTemplate Solve(GlobalContext context, int tasks)
+    {
+        var template = context.config.caseTemplates[Case];
+        context.coreInfo.caseProgress = new() { id = Case, caseNumber = template.order };
+        foreach (var chapter in template.chapters.Values.OrderBy(chapter => chapter.order))
+        {
+            var progress = context.caseService.GetCaseCategoryProgress(chapter.category);
+            foreach (var task in chapter.tasks.Take(tasks))
+                progress.completedTasks.Add(task.id!);
+            progress.completed = progress.completedTasks.Count == chapter.tasks.Count;
+            tasks -= Math.Min(tasks, chapter.tasks.Count);
+        }
+        return template;
+    }
+}

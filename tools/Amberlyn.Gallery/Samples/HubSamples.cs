@@ -1,0 +1,83 @@
+using Amberlyn.Client.Hub;
+using static amberlyn.gameconfig.GameConfigConstants;
+
+namespace Amberlyn.Gallery;
+
+/// <summary>The hub on each of its pages, the news and the mailbox.</summary>
+static class HubSamples
+{
+    const long Day = 86_400_000;
+
+    [Sample(MainDialogPath, Bare = true)]
+    static Task Home(MainDialog hub, GlobalContext context) => OnPage(hub, context, MainDialogPageType.Main);
+
+    [Sample(MainDialogPath, "collection")]
+    static Task Collection(MainDialog hub, GlobalContext context) => OnPage(hub, context, MainDialogPageType.Episodes);
+
+    [Sample(MainDialogPath, "tribe")]
+    static Task Tribe(MainDialog hub, GlobalContext context) => OnPage(hub, context, MainDialogPageType.Tribe);
+
+    [Sample(NewsPopup.Address)]
+    static void News(NewsPopup popup, GlobalContext context)
+    {
+        var now = context.serverTime.NowMs;
+        (context.player.social ??= new()).recentEvents =
+        [
+            new()
+            {
+                eventType = EventType.LeaderboardAdvancement,
+                time = now - 3_600_000,
+                amount = 1234,
+            },
+            new() { eventType = EventType.OldMessages, time = now - 2 * Day },
+        ];
+        popup.Init(false, NewsPopup.NewsPopupTab.All);
+    }
+
+    [Sample(NewsPopup.Address, "mail")]
+    static void Mail(NewsPopup popup, GlobalContext context)
+    {
+        var now = context.serverTime.NowMs;
+        var mails = (context.player.social ??= new()).mailboxMails;
+        mails["welcome"] = new()
+        {
+            notificationId = "welcome",
+            title = "Welcome to Amberlyn",
+            content = "Dear detective, the town is glad to have you. Here is something for your first case.",
+            rewardKeys = ["WishTreeCoins"],
+            receivedTime = now - Day,
+            expiredTime = now + 7 * Day,
+            unread = true,
+            unclaimed = true,
+        };
+        mails["note"] = new()
+        {
+            notificationId = "note",
+            title = "A note from the tea room",
+            content = "Mrs Foxglove asks you to call again soon.",
+            receivedTime = now - 2 * Day,
+            expiredTime = now + 7 * Day,
+        };
+        popup.Init(false, NewsPopup.NewsPopupTab.Mailbox);
+        popup.mailboxMailElementParent.GetInChildren<MailboxElement>()?.ToggleExpand();
+    }
+
+    [Sample(NewsPromptDialog.Address)]
+    static void Prompt(NewsPromptDialog dialog, GlobalContext context) =>
+        dialog.Init(
+            new()
+            {
+                eventType = EventType.LeaderboardAdvancement,
+                time = context.serverTime.NowMs,
+                amount = 56,
+            },
+            null
+        );
+
+    static async Task OnPage(MainDialog hub, GlobalContext context, MainDialogPageType page)
+    {
+        context.coreInfo.gameLevel = 12;
+        await hub.Init();
+        hub.SetPageImmediate(page);
+    }
+}

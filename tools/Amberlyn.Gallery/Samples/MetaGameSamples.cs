@@ -1,0 +1,116 @@
+namespace Amberlyn.Gallery;
+
+/// <summary>The timed event on the hub, its popups and rewards, the daily login rewards and the video meter.</summary>
+static class MetaGameSamples
+{
+    const string Event = "golden_tiles";
+    const string Tokens = "Candy";
+
+    [Sample(MetaGameProgressBarAnimator.Address)]
+    static void Strip(MetaGameProgressBarAnimator strip, GlobalContext context) => ShowStrip(strip, context, 4);
+
+    [Sample(MetaGameProgressBarAnimator.Address, "case")]
+    static void CaseStrip(MetaGameProgressBarAnimator strip, GlobalContext context)
+    {
+        ShowStrip(strip, context, 4);
+        strip.ShowingCaseProgress = false;
+    }
+
+    [Sample(MetaGameProgressBarAnimator.Address, "stage")]
+    static void LaterStage(MetaGameProgressBarAnimator strip, GlobalContext context)
+    {
+        Progress(context).lastClaimedLevel = 2;
+        ShowStrip(strip, context, 11);
+    }
+
+    [Sample(CoveringRewardDialog.Path)]
+    static void Covering(CoveringRewardDialog dialog, GlobalContext context, Node stage)
+    {
+        var strip = Layouts.Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
+        stage.Containing(Box(strip).StretchWidth().DockTop(170, 150));
+        ShowStrip(strip, context, 0);
+        context.coreInfo.currencies[Tokens] = new(Tokens, 6);
+        dialog.Animate(strip, CurrencyType.Candy, 6, strip.metaGameProgressBarCanvas).Forget();
+    }
+
+    [Sample(GameConfigConstants.GenericMetaGameRewardDialogPath)]
+    static void Gift(GenericMetaGameRewardDialog dialog) => dialog.Init(2, [new("Premium", 100)], null);
+
+    [Sample(GameConfigConstants.MetaGameRewardDialogPath)]
+    static void StageReward(MetaGameRewardDialog dialog) =>
+        dialog.Init([new("Premium", 120), new("BoostUndo", 2)], [new("Premium", 20)], new(270, 700, 0), null, null);
+
+    [Sample(MetaGameInfoPopup.Address)]
+    static void Info(MetaGameInfoPopup popup, GlobalContext context)
+    {
+        context.coreInfo.currencies[Tokens] = new(Tokens, 4);
+        popup.Init(Template(context));
+    }
+
+    [Sample(MetaGameTipsPopup.Address)]
+    static void Tips(MetaGameTipsPopup popup) => popup.Init();
+
+    [Sample(CardInfoPopup.Address)]
+    static void Cards(CardInfoPopup popup) => popup.Init();
+
+    [Sample(MetaGameRewardMarkerProgressBar.Address)]
+    static void Markers(MetaGameRewardMarkerProgressBar bar, GlobalContext context)
+    {
+        var template = Template(context);
+        context.coreInfo.currencies[Tokens] = new(Tokens, 9);
+        bar.InitDependencies(context);
+        bar.Init(template, Tokens, template.GetAllRewards()!, 1, RewardMarkerProgressBarMode.Normal);
+    }
+
+    [Sample(MetaGameProgressiveProgressBar.Address)]
+    static void Progressive(MetaGameProgressiveProgressBar bar, GlobalContext context)
+    {
+        var template = Template(context);
+        context.coreInfo.currencies[Tokens] = new(Tokens, 8);
+        Progress(context).lastClaimedLevel = 1;
+        bar.InitDependencies(context);
+        bar.InitWithCurrency(template, template.GetAllRewards()!, Progress(context), Tokens, false);
+    }
+
+    [Sample(GameConfigConstants.DailyLoginRewardDialogPath)]
+    static void DailyAtStartup(DailyRewardDialog dialog, GlobalContext context) => Daily(dialog, context, 3, true);
+
+    [Sample(GameConfigConstants.DailyLoginRewardDialogPath, "week")]
+    static void DailyLater(DailyRewardDialog dialog, GlobalContext context) => Daily(dialog, context, 7, false);
+
+    [Sample(GameConfigConstants.VideoMeterPopupPath)]
+    static void VideoMeter(VideoMeterPopup popup, GlobalContext context) => Meter(popup, context, 4, 3);
+
+    [Sample(GameConfigConstants.VideoMeterPopupPath, "first")]
+    static void VideoMeterFirst(VideoMeterPopup popup, GlobalContext context) => Meter(popup, context, 0, 0);
+
+    static void ShowStrip(MetaGameProgressBarAnimator strip, GlobalContext context, long tokens)
+    {
+        context.coreInfo.currencies[Tokens] = new(Tokens, tokens);
+        strip.InitDependencies(context);
+        strip.InitMetaGameProgressBar(Template(context));
+        strip.Init();
+    }
+
+    static void Daily(DailyRewardDialog dialog, GlobalContext context, int day, bool startup)
+    {
+        var core = context.coreInfo;
+        (core.loginContinuousDays, core.loginDays) = (day, day + 2);
+        core.nextLoginTime = context.serverTime.GetEndOfTodayMS();
+        context.dailyRewardService.InitRewards(false, context.player);
+        dialog.Init(startup);
+    }
+
+    static void Meter(VideoMeterPopup popup, GlobalContext context, long watched, int paid)
+    {
+        var meter = context.gameData.videoMeterInfo ??= new();
+        (meter.lastVideoMeterRewardId, meter.videoMeterDayEndTimeMS) = (paid, context.serverTime.GetEndOfTodayMS());
+        context.coreInfo.currencies["VideoMeter"] = new("VideoMeter", watched);
+        popup.Init(context.rootConfig.videoMeter);
+    }
+
+    static MetaGameTemplate Template(GlobalContext context) => context.config.metaGames[Event];
+
+    static MetaGameProgress Progress(GlobalContext context) =>
+        MetaGameService.GetMetaGameProgress(context.player, Template(context), context.config, context.serverTime);
+}

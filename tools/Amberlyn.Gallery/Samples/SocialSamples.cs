@@ -1,0 +1,111 @@
+using static amberlyn.gameconfig.GameConfigConstants;
+
+namespace Amberlyn.Gallery;
+
+/// <summary>Leaderboards and the profiles of players.</summary>
+static class SocialSamples
+{
+    static readonly string[] Names =
+    [
+        "Inspector Quill",
+        "Marigold",
+        "Tobias Fenn",
+        "Ada Lark",
+        "Constable Bree",
+        "Wren",
+        "Harbourmaster Jo",
+        "Lady Ashcombe",
+        "Pip",
+        "Dr. Ferris",
+        "Old Nell",
+        "Sam Tiller",
+    ];
+
+    [Sample(LeaderBoardPopupPath)]
+    static void Board(LeaderBoardPopup popup, GlobalContext context)
+    {
+        context.gameData.countryCode = CountryCode.DE;
+        popup.Init();
+        var (page, position) = Page(context, 5);
+        popup.countryLeaderboard.OnLeaderboardUpdated(page, position, 0);
+    }
+
+    [Sample(PlayerProfilePopupPath)]
+    static void OwnProfile(LocalPlayerProfilePopup popup, GlobalContext context)
+    {
+        context.coreInfo.playerName = "Jackie";
+        context.coreInfo.gameLevel = 42;
+        context.player.stats ??= new();
+        (context.player.stats.gender, context.player.stats.starSign) = ("Female", "Scorpio");
+        popup.Init(null);
+    }
+
+    [Sample(GameConfigConstants.OtherPlayerProfilePopup)]
+    static void OthersProfile(OtherPlayerProfilePopup popup, GlobalContext context)
+    {
+        var other = context.player.Clone();
+        other.playerId = "sample-friend-00417";
+        other.coreInfo!.playerName = "Inspector Quill";
+        other.coreInfo.playerIcon = "avatar_7";
+        other.coreInfo.gameLevel = 87;
+        other.stats = new() { gender = "Male" };
+        popup.Init(other, null);
+    }
+
+    [Sample(GameConfigConstants.OtherPlayerProfilePopup, "loading")]
+    static void OthersProfileLoading(OtherPlayerProfilePopup popup) { }
+
+    [Sample(ChangePlayerNameIconPopupPath)]
+    static Task ChangeName(ChangePlayerNameIconPopup popup, GlobalContext context)
+    {
+        context.coreInfo.playerName = "Jackie";
+        return popup.Init(tutorial: false);
+    }
+
+    [Sample(PlayerNamingPopupPath)]
+    static void Naming(PlayerNamingPopup popup) => popup.Init(nameMandatory: false);
+
+    [Sample(LeaderboardPage.Address)]
+    static Task RankingsPage(LeaderboardPage page, GlobalContext context) => OpenPage(page, context);
+
+    [Sample(ChallengePage.Address)]
+    static Task DailyPage(ChallengePage page, GlobalContext context)
+    {
+        var march = ChallengeService.GetProgress(ChallengeService.GetCurrentTemplate().id!);
+        march.completedDays.AddRange([1, 2, 3, 5, 6]);
+        return OpenPage(page, context);
+    }
+
+    static Task OpenPage(MainDialogPage page, GlobalContext context)
+    {
+        page.InitDependencies(context);
+        var opened = page.Init(_ => { }, () => { }, (_, _, _) => { });
+        page.SetPageActiveState(true);
+        return opened;
+    }
+
+    /// <summary>Made-up players, best first, with the local player at a place.</summary>
+    public static (LeaderBoardTO Page, int Position) Page(GlobalContext context, int position, int players = 12)
+    {
+        var icons = context.rootConfig.playerProfileSpriteNames;
+        var page = new LeaderBoardTO();
+        for (var i = 0; i < players; i++)
+        {
+            var score = 400 - i * 23;
+            page.players.Add(
+                i == position - 1
+                    ? PlayerService.CreatePlayerInfo(context.player)
+                    : new()
+                    {
+                        playerId = $"sample-{i}",
+                        playerName = Names[i % Names.Length],
+                        playerIcon = icons[i % icons.Count],
+                        currencies = { ["LeaderboardPoints"] = new("LeaderboardPoints", score) },
+                    }
+            );
+        }
+        context.coreInfo.currencies["LeaderboardPoints"] = new("LeaderboardPoints", 400 - (position - 1) * 23);
+        context.coreInfo.playerName = "Jackie";
+        return (page, position);
+    }
+}
