@@ -15,13 +15,25 @@ public sealed partial class TestGame
 
     public MetaGameProgressBar EventBar => Hub.mainPage.progressBarAnimator.metaGameProgressBar;
 
-    /// <summary>Presses on through every reward shown on the hub, until it takes taps again.</summary>
+    /// <summary>
+    /// Marks every event's popup as shown in its current run, as for a player who has seen them, so that a weekly
+    /// popup does not stand in the way of a journey about something else.
+    /// </summary>
+    public void MarkEventPopupsSeen()
+    {
+        foreach (var id in Config.metaGames.Keys)
+            MetaGameService.SetMetaGamePopupLastShownTime(id, Context.serverTime.NowMs, Context.localPlayerDataStore);
+    }
+
+    /// <summary>Presses on through every reward, and every event's popup, shown on the hub, until it takes taps again.</summary>
     public TestGame CollectHubRewards()
     {
         for (var end = Loop.Time.UnscaledNow + Patience; ; Step())
         {
             if (Find<RewardDialog>() is { } reward && CanTap(reward.confirmButton))
                 Tap(reward.confirmButton);
+            else if (Find<MetaGameInfoPopup>() is { } info && CanTap("Close"))
+                Tap("Close");
             else if (Find<MainDialog>() is { isInitialized: true } hub && CanTap(hub.mainPage.LevelButtonComponent))
                 return this;
             if (Loop.Time.UnscaledNow > end)

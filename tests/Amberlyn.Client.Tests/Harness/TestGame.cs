@@ -49,6 +49,7 @@ public sealed partial class TestGame : TestApp
         player?.Invoke(game.Player);
         MockPlayer.SaveMockPlayer(game.Player);
         game.Context.localPlayerDataStore.AcceptTermsAndConditions(game.Context);
+        game.MarkEventPopupsSeen();
         game.Reboot();
         return game.WaitUntilPlayable();
     }

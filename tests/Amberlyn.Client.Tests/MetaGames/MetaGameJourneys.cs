@@ -49,7 +49,7 @@ public sealed class MetaGameJourneys
     public void An_events_popup_opens_once_however_often_the_hub_looks_for_running_events()
     {
         using var game = TestGame.Start(level: 12);
-        game.WaitForHub();
+        game.WaitForHub().Context.localPlayerDataStore.localData.metaGamePopupCooldownData.Clear();
         game.Context.metaGameProgressDisplayManager.InitMetaGames();
         game.Context.metaGameProgressDisplayManager.InitMetaGames();
         game.Context.dialogQueue.queueEnabled = true;

@@ -70,7 +70,7 @@ public sealed partial class MainPage
     static MainPageButton SideButton(string icon)
     {
         var button = new MainPageButton { timerText = EdgedText(null, 28).DockBottom(40) };
-        var count = EdgedText(null, 40).At(Align.Bottom, 0, 14);
+        var count = EdgedText(null, 40).Sized(124, 50).At(Align.Bottom, 0, 14);
         button.button = PictureButton(Art("round_violet").Sized(128, 135).Containing(Icon(icon, 84).At(0, 8), count))
             .At(Align.Top);
         button.valuePulseAnimator = Swell(1.25f);
