@@ -42,10 +42,13 @@ public sealed partial class TestGame : TestApp
         game.BootServices();
         game.Player.coreInfo!.gameLevel = level;
         if (tutorialDone ?? level > 1)
+        {
             game.Player.gameData!.completedTutorialStage = game.Context
                 .rootConfig
                 .newPlayerConfig!
                 .finalInitialTutorialStageNumber;
+            game.HasSeenTheCaseOpening();
+        }
         player?.Invoke(game.Player);
         MockPlayer.SaveMockPlayer(game.Player);
         game.Context.localPlayerDataStore.AcceptTermsAndConditions(game.Context);

@@ -70,7 +70,7 @@ public abstract class LoginSequence
             globalContext
         );
         OnHubOpened();
-        // PENDING(CaseCutsceneService): await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
+        await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
         // PENDING(MainTutorialLauncher): await MainTutorialLauncher.StartTutorialIfNeeded(globalContext); TriggeredTutorialLauncher.Run(globalContext).Forget();
     }
 }

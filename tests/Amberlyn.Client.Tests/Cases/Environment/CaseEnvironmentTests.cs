@@ -36,15 +36,16 @@ public sealed class CaseEnvironmentTests
     [Fact]
     public void A_task_is_walked_to_acted_and_recorded_and_the_hub_takes_taps_again()
     {
-        using var app = new TestApp();
+        using var fixture = new CaseFixture();
+        var app = fixture.App;
         var (environment, cases) = ShowParlour(app);
-        var task = Task(cases, "tearoom_table");
+        var task = fixture.Task("tearoom_table");
         app.Give("Stars", 5);
 
         var flow = cases.TryPerformTask(task, null, null, fromPopup: false);
         app.Step(10);
         Assert.False(app.Context.hubInput.IsEnabled);
-        var result = app.Run(flow);
+        var result = fixture.Drive(flow);
 
         var marker = environment.GetCaseTaskTrigger(task.id)!;
         Assert.True(result.success);
@@ -55,6 +56,7 @@ public sealed class CaseEnvironmentTests
         Assert.InRange((environment.currentAgent.Node.Position - marker.Node.Position).OnGround().Length(), 0.3f, 1);
         Assert.Null(app.Context.caseEnvironmentView.cameraFollow.Target);
         Assert.True(app.Context.hubInput.IsEnabled);
+        Assert.Equal(["CaseEvidenceDialog", "CaseDialogDisplayDialog"], fixture.Shown);
     }
 
     [Fact]
