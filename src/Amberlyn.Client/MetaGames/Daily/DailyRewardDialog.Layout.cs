@@ -31,10 +31,9 @@ public sealed partial class DailyRewardDialog
             .At(0, -20);
         dialog.titleText = RibbonText();
         dialog.closeButton = CloseButton();
-        dialog.tapToCollectText = HeroText().Playing(Clip.Pulse(null, 1.08f));
-        // A tap anywhere collects, and the prompt lies on that tap area.
-        var prompt = dialog.tapToCollectText.Sized(800, 100).At(Align.Bottom, 0, -10);
-        dialog.claimButton = PictureButton(IconSlot(0).Stretch().Containing(prompt)).Stretch();
+        // Today's rewards are also collected by a tap anywhere around the panels.
+        dialog.claimButton = new CustomButton().Named("Collect").Stretch().Blocking();
+        dialog.tapToCollectText = HeroText().Sized(900, 120).Playing(Clip.Pulse(null, 1.08f));
         var token = Token(dialog);
         var root = Box(
                 Veil(),
@@ -42,6 +41,7 @@ public sealed partial class DailyRewardDialog
                 frame,
                 Ribbon(dialog.titleText, 820).At(Align.Top, 0, -70),
                 dialog.closeButton.At(Align.TopRight, -40, -180),
+                dialog.tapToCollectText.At(Align.Bottom, 0, 40),
                 token
             )
             .Stretch();
