@@ -15,17 +15,21 @@ public sealed partial class TestGame
 
     public MetaGameProgressBar EventBar => Hub.mainPage.progressBarAnimator.metaGameProgressBar;
 
-    /// <summary>
-    /// Marks every event's popup as shown in its current run, as for a player who has seen them, so that a weekly
-    /// popup does not stand in the way of a journey about something else.
-    /// </summary>
-    public void MarkEventPopupsSeen()
+    /// <summary>Records every event's popup as shown now, as the hub does when it opens one.</summary>
+    void HasSeenTheEventPopups()
     {
         foreach (var id in Config.metaGames.Keys)
             MetaGameService.SetMetaGamePopupLastShownTime(id, Context.serverTime.NowMs, Context.localPlayerDataStore);
     }
 
-    /// <summary>Presses on through every reward, and every event's popup, shown on the hub, until it takes taps again.</summary>
+    /// <summary>Forgets that the events' popups were shown, so that the hub opens them again.</summary>
+    public TestGame ForgetEventPopups()
+    {
+        Context.localPlayerDataStore.localData.metaGamePopupCooldownData.Clear();
+        return this;
+    }
+
+    /// <summary>Presses on through every reward shown on the hub, until it takes taps again.</summary>
     public TestGame CollectHubRewards()
     {
         for (var end = Loop.Time.UnscaledNow + Patience; ; Step())
