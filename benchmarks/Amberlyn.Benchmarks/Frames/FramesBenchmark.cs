@@ -33,7 +33,8 @@ static class FramesBenchmark
         scene.GetAllInChildren<Orbit>().ForEach(orbit => orbit.Enabled = false);
         var idleBytes = BytesPerFrame(window);
         Console.WriteLine($"idle    {idleBytes} bytes allocated a frame (limit 0)");
-        return quick && free && idleBytes == 0;
+        var caseScene = CaseSceneFrames.Run(window);
+        return quick && free && idleBytes == 0 && caseScene;
 
         // Enough steps for the move itself, which visits every node, not to count.
         void StepWith(Node? parent)

@@ -41,6 +41,9 @@ public sealed partial class MainDialog
 
     public void CheckNewEventsFromLastExistAndSendEvents() => ReadExitTime();
 
+    public void ShowLeaderBoard() =>
+        rootUI.ShowPopup<LeaderBoardPopup>(GameConfigConstants.LeaderBoardPopupPath, popup => popup.Init()).Forget();
+
     public void ShowFriendsDialog() => throw new InvalidOperationException("Friends dialog was removed");
 
     /// <summary>Offers the Facebook link on the Main page to a player past the first case.</summary>

@@ -65,7 +65,7 @@ public sealed partial class MainDialog
             .Hidden();
         shop.button.Node.Containing(shop.bundleActiveObject);
         hub.dialogOpeners = [news, mail, shop];
-        return hub.mainPageOnlyButtons = Column(Gap.Small, hub.settingsButton, news, mail, shop.Hidden())
+        return hub.mainPageOnlyButtons = Column(Gap.Small, hub.settingsButton, shop, news, mail)
             .At(Align.TopRight, -24, -TopBarHeight - 12)
             .Node;
     }

@@ -77,6 +77,24 @@ public sealed partial class MainDialog
             AddCurrency(TypeOf(currency), currency.amount, null);
     }
 
+    /// <summary>A meta game's prizes with their bonuses; the particles fly when the player confirms.</summary>
+    public async Task AddCurrencyWithMetaGameRewardAnimation(
+        List<CurrencyAmount> currencies,
+        List<CurrencyAmount>? bonuses,
+        Vector3 sourcePosition,
+        Action? onAnimationFinished
+    )
+    {
+        var dialog = await rootUI.ShowDialogByDefault<MetaGameRewardDialog>(MetaGameRewardDialogPath);
+        dialog.Init(
+            currencies,
+            bonuses,
+            sourcePosition,
+            () => AddCurrencyShowParticles(currencies).Forget(),
+            onAnimationFinished
+        );
+    }
+
     /// <summary>One dialog for each currency. Ends when the first of them has finished.</summary>
     public async Task RefreshCurrenciesWithRewardAnimationAsync(
         List<CurrencyAmount> currencies,

@@ -41,37 +41,42 @@ public sealed class CaseFixture : IDisposable
         }
     }
 
-    public T Drive<T>(Task<T> flow)
+    public T Drive<T>(Task<T> flow) => Drive(App, flow, Shown);
+
+    public void Drive(Task flow) => Drive(App, flow, Shown);
+
+    public void Dispose() => App.Dispose();
+
+    /// <summary>Plays a flow to its end on any app, pressing on through the case dialogs that it opens.</summary>
+    public static T Drive<T>(TestApp app, Task<T> flow, List<string>? shown = null)
     {
-        Drive((Task)flow);
+        Drive(app, (Task)flow, shown);
         return flow.GetAwaiter().GetResult();
     }
 
-    public void Drive(Task flow, double withinSeconds = 60)
+    public static void Drive(TestApp app, Task flow, List<string>? shown = null, double withinSeconds = 60)
     {
-        var end = App.Loop.Time.UnscaledNow + withinSeconds;
+        shown ??= [];
+        var end = app.Loop.Time.UnscaledNow + withinSeconds;
         while (!flow.IsCompleted)
         {
             Assert.True(
-                App.Loop.Time.UnscaledNow < end,
-                $"The flow did not end. It showed {string.Join(", ", Shown)}.\n{string.Join('\n', App.Log.TakeLast(8))}"
+                app.Loop.Time.UnscaledNow < end,
+                $"The flow did not end. It showed {string.Join(", ", shown)}.\n{string.Join('\n', app.Log.TakeLast(8))}"
             );
-            PressOn();
-            App.Step();
+            PressOn(app, shown);
+            app.Step();
         }
         flow.GetAwaiter().GetResult();
     }
 
-    public void Dispose() => App.Dispose();
-
-    void PressOn()
+    static void PressOn(TestApp app, List<string> shown)
     {
-        var dialogs = App.Context.rootUI.dialogHuds;
-        foreach (var dialog in dialogs.GetAllInChildren<UIDialog>())
+        foreach (var dialog in app.Context.rootUI.dialogHuds.GetAllInChildren<UIDialog>())
         {
             var name = dialog is PopUpDialog frame ? frame.currentPopup?.GetType().Name : dialog.GetType().Name;
-            if (name != null && (Shown.Count == 0 || Shown[^1] != name))
-                Shown.Add(name);
+            if (name != null && (shown.Count == 0 || shown[^1] != name))
+                shown.Add(name);
             var button = dialog switch
             {
                 BaseInfoDialog info => info.closeButton?.Node,
@@ -81,8 +86,8 @@ public sealed class CaseFixture : IDisposable
                 PopUpDialog popup => popup.closeButton.Node,
                 _ => null,
             };
-            if (button?.Get<Selectable>() is { Interactable: true } && App.Host.CanReach(button) && !dialog.isClosing)
-                App.Host.Tap(button.WorldRect.Center);
+            if (button?.Get<Selectable>() is { Interactable: true } && app.Host.CanReach(button) && !dialog.isClosing)
+                app.Host.Tap(button.WorldRect.Center);
         }
     }
 

@@ -14,13 +14,21 @@ public sealed partial class TestGame
         )
             .LeaderboardPage.countryLeaderboard.localPlayerElement!.scoreDisplay.GetAmountText();
 
+    /// <summary>Goes to a hub page, closing on the way what the hub shows by itself, such as news of an event.</summary>
     public TestGame OpenPage(MainDialogPageType page)
     {
         WaitUntil(() => Find<MainDialog>() is { isInitialized: true }, "the hub");
-        // Such as the question of how the game is liked, which may follow a win.
-        while (Find<PopUpDialog>() is { isPopupOpen: true })
-            Tap("Close").Advance(0.5);
-        TapPage(page);
+        var button = Hub.navigationBar.GetButtonByType(page)!.button;
+        WaitUntil(
+            () =>
+            {
+                if (!CanTap(button) && CanTap("Close"))
+                    Tap("Close").Advance(0.5);
+                return CanTap(button);
+            },
+            $"the way to the {page} page"
+        );
+        Tap(button);
         return WaitUntil(() => Hub.GetCurrentPage()?.pageType == page, $"the {page} page");
     }
 

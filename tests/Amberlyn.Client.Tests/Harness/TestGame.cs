@@ -34,7 +34,10 @@ public sealed partial class TestGame : TestApp
         return game;
     }
 
-    /// <summary>A returning offline player, as far as the first playable frame. Past level 1 the tutorial is done.</summary>
+    /// <summary>
+    /// A returning offline player, as far as the first playable frame. Past level 1 the tutorial is done; the popups of
+    /// the events running now have been seen, so that they do not cover the hub.
+    /// </summary>
     /// <param name="player">Changes the saved player first.</param>
     public static TestGame Start(int level = 1, Action<PlayerTO>? player = null, bool? tutorialDone = null)
     {
@@ -42,10 +45,14 @@ public sealed partial class TestGame : TestApp
         game.BootServices();
         game.Player.coreInfo!.gameLevel = level;
         if (tutorialDone ?? level > 1)
+        {
             game.Player.gameData!.completedTutorialStage = game.Context
                 .rootConfig
                 .newPlayerConfig!
                 .finalInitialTutorialStageNumber;
+            game.HasSeenTheCaseOpening();
+        }
+        game.HasSeenTheEventPopups();
         player?.Invoke(game.Player);
         MockPlayer.SaveMockPlayer(game.Player);
         game.Context.localPlayerDataStore.AcceptTermsAndConditions(game.Context);

@@ -30,7 +30,7 @@ public sealed class HubJourneys
         var (hub, main) = (game.Hub, game.Hub.mainPage);
         var (tribe, collection) = (hub.GetPage<TribeComingSoonPage>()!, hub.GetPage<CollectionPage>()!);
 
-        game.WaitForHub().TapPage(MainDialogPageType.Tribe).Step(5);
+        game.SettleInHub().TapPage(MainDialogPageType.Tribe).Step(5);
         Assert.True(hub.isChangingPage);
         Assert.Equal(
             [1f, 1f, 1f],
@@ -95,6 +95,6 @@ public sealed class HubJourneys
         Assert.Equal(1, oldPage.Opacity);
         game.WinLevel().LeaveWonDialog().WaitForHub();
         Assert.True(camera.Enabled);
-        game.TapPage(MainDialogPageType.Tribe).WaitFor("The agency is coming");
+        game.SettleInHub().TapPage(MainDialogPageType.Tribe).WaitFor("The agency is coming");
     }
 }

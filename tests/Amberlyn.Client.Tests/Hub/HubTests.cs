@@ -140,18 +140,26 @@ public sealed class HubTests
     public void The_hub_ignores_taps_while_a_queued_popup_shows_and_the_warning_waits_its_turn()
     {
         using var game = TestGame.Start(level: 12);
-        var (hub, queue) = (game.WaitForHub().Hub, game.Context.dialogQueue);
+        var (hub, queue) = (game.SettleInHub().Hub, game.Context.dialogQueue);
         queue.queueEnabled = false;
-        Action? close = null;
-        queue.AddPopupToQueue(done => close = done);
         game.Context.playerService.MarkDuplicateLogin(true);
         hub.AddInitialPopupsToQueue();
+        game.Step(5);
+        Assert.False(game.Sees("another device"));
 
         queue.queueEnabled = true;
+        game.WaitUntil(
+            () =>
+            {
+                if (game.Sees("another device"))
+                    return true;
+                if (game.CanTap("Close"))
+                    game.Tap("Close");
+                return false;
+            },
+            "the warning"
+        );
         Assert.False(hub.interactionCanvasGroup.BlocksRaycasts);
-        Assert.False(game.Sees("another device"));
-        close!();
-        game.WaitFor("another device");
         game.Tap("OK").WaitUntil(() => hub.interactionCanvasGroup.BlocksRaycasts, "the hub to take taps");
     }
 

@@ -24,7 +24,9 @@ sealed class ShopCheck : IContentCheck
             CheckReward(content, product, product.id, product.rewardDynamicByLandOrder, product.availableInShop);
             content.RequireSprite(product, ShopSheet, product.spriteName);
         }
-        content.RequireKey(config.root!, config.root!.noPremiumPopupProductId, config.products, "store product");
+        // Content without a root record (a single feature's files) has no popup product to check.
+        if (config.root is { } root)
+            content.RequireKey(root, root.noPremiumPopupProductId, config.products, "store product");
     }
 
     static void CheckBundle(CompiledContent content, BundleProduct bundle)

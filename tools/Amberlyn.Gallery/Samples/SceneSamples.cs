@@ -1,6 +1,9 @@
 namespace Amberlyn.Gallery;
 
-/// <summary>Every scene as "Scene/NAME", and the props of every file side by side as "Props/NAME".</summary>
+/// <summary>
+/// Every scene as "Scene/NAME", and with every task done as "Scene/NAME-done"; the props of every file side by side as
+/// "Props/NAME".
+/// </summary>
 static class SceneSamples
 {
     static WorldLibrary Library => WorldLibrary.BuiltIn;
@@ -10,6 +13,10 @@ static class SceneSamples
             .. Library
                 .Names(WorldLibrary.SceneFiles)
                 .Select(name => Showing($"Scene/{name}", () => Library.BuildScene(name))),
+            .. Library
+                .Names(WorldLibrary.SceneFiles)
+                .Where(name => HasMarkers(Library.Find(name, WorldLibrary.SceneFiles)!))
+                .Select(name => Showing($"Scene/{name}-done", () => Library.BuildScene(name), done: true)),
             .. Library
                 .Names(WorldLibrary.PropFiles)
                 .Where(HasProps)
@@ -26,16 +33,27 @@ static class SceneSamples
                 .Select(line => line.Words[1]),
         ];
 
-    static Exhibit Showing(string name, Func<WorldScene> build) =>
-        new(name, name, Bare: true) { Show = stage => Show(build(), stage) };
+    static bool HasMarkers(SourceLine file) => file.Descendants().Any(line => line.Keyword == "+CaseTaskTrigger");
 
-    static void Show(WorldScene scene, Node stage)
+    static Exhibit Showing(string name, Func<WorldScene> build, bool done = false) =>
+        new(name, name, Bare: true) { Show = stage => Show(build(), stage, done) };
+
+    static void Show(WorldScene scene, Node stage, bool done)
     {
         var bounds = Bounds.Union(scene.Node.GetAllInChildren<MeshRenderer>().Select(renderer => renderer.Bounds));
         if (scene.Node.GetInChildren<Camera>() is null && !bounds.IsEmpty)
             AddCamera(scene, bounds);
         scene.Node.SetParent(GameLoop.Current.Root);
+        // A scene that a loading screen shows draws only while that is up, as it is here.
+        foreach (var shown in scene.Node.GetAllInChildren<SceneLoadingScreenComponent>())
+        {
+            shown.camera.Enabled = true;
+            shown.OnShow();
+        }
         stage.DestroyToken.Register(scene.Unload);
+        if (done)
+            foreach (var marker in scene.Node.GetAllInChildren<CaseTaskStateChanger>(includeInactive: true))
+                marker.SetState(complete: true, newlyCompleted: false);
     }
 
     static void AddCamera(WorldScene scene, Bounds bounds)

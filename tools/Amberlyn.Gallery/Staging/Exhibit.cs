@@ -64,6 +64,7 @@ sealed record Exhibit(string Name, string Address, MethodInfo? Sample = null, bo
             .. samples
                 .Concat(plain.Select(address => new Exhibit(address, address)))
                 .Concat(SceneSamples.All)
+                .Concat(CutsceneSamples.All)
                 .OrderBy(e => e.Name, StringComparer.Ordinal),
         ];
     }

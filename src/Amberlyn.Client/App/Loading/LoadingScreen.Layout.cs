@@ -15,9 +15,16 @@ public sealed partial class LoadingScreen
                 screen.Kind(
                     new UILoadingScreenHandler { screenType = LoadingScreenType.Black },
                     Solid(Color.Black).Stretch().Blocking()
-                )
+                ),
+                screen.TownMap()
             )
             .Stretch();
+
+    Node TownMap()
+    {
+        var (handler, content) = TownMapSceneLoadingScreenHandler.Build();
+        return Kind(handler, content);
+    }
 
     /// <summary>Registers a handler, and makes it an unseen full-screen panel.</summary>
     Node Kind(UILoadingScreenHandler handler, params ReadOnlySpan<Node?> content)

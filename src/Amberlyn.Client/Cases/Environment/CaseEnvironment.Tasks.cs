@@ -34,6 +34,8 @@ public partial class CaseEnvironment
             CaseService.TaskCostCurrencyType
         );
         stars?.SetAmountText((balance - task.cost).ToString(CultureInfo.InvariantCulture));
+        rootUI.GetPopup<CasePopup>(GameConfigConstants.CasePopupDialogID)?.IncrementProgressBar();
+        hub?.mainPage.progressBarAnimator.UpdateCaseProgressSlider(task).Forget();
         // Even a free task sends one star, so that the tap is seen to do something.
         if (particlesTarget != null)
             await particlesCurrencyAnimator.AddCurrency(
@@ -48,17 +50,78 @@ public partial class CaseEnvironment
         OnTaskAnimationEnd?.Invoke(task);
         // A task that was not recorded must not look done: no dialogue, no handlers, no change of scene.
         if (result.success)
+            result.changedScene = await FollowTask(task, result.categoryComplete);
+        RefreshChangers();
+        if (hub.Exists())
         {
-            await DoPreTaskCutsceneTasks(task);
+            hub.mainPage.ShowCaseProgressBar(true);
+            hub.mainPage.ShowUI(true);
+            hub.mainPage.progressBarAnimator.UpdateCaseProgressSlider().Forget();
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// The handlers' dialogs, the task's cutscene or else its dialogue, the cutscenes of a chapter or a case just
+    /// solved, the handlers' closing steps, a follow-on cutscene and the scene the case now wants, with a question's
+    /// dialog before or after them. Answers whether the scene changed.
+    /// </summary>
+    async Task<bool> FollowTask(CaseTask task, bool categoryComplete)
+    {
+        var question = task as InterrogationCaseTask;
+        // The last task moves the player on to the next case before its follow-on cutscene, which belongs to this one.
+        var caseTemplate = caseService.CurrentCaseTemplate;
+        await DoPreTaskCutsceneTasks(task);
+        if (question is { showDialogPostCutscenes: false })
+            await ShowInterrogationDialog(question);
+        var (played, postPlay) = await caseCutsceneService.TryShowTaskCompleteCutscene(task);
+        using var hold = postPlay != null ? globalContext.hubInput.Hold(postPlay) : null;
+        if (!played)
+        {
             await Wait.Seconds(PauseWithoutCutscene);
             if (!string.IsNullOrEmpty(task.caseDialogId))
                 await globalContext.caseDialogService.DisplayCaseDialog(task.caseDialogId);
-            await DoPostTaskCutsceneTasks(task);
-            result.changedScene = await ShowDesiredScene();
         }
-        RefreshChangers();
-        hub?.mainPage.ShowUI(true);
-        return result;
+        else if (GetCaseTaskTrigger(task.id) is { fullRefreshAfterCutscene: true } trigger)
+            RefreshTriggerAnimationState(trigger);
+        if (categoryComplete)
+            await caseCutsceneService.TryShowCaseCategoryCompleteCutscene(task.category);
+        if (caseService.IsChapterComplete(CaseTaskCategory.Reveal))
+            await caseCutsceneService.TryShowCutscene(this, CaseCutsceneTrigger.CaseComplete);
+        await DoPostTaskCutsceneTasks(task);
+        // Evidence shown late flies to the finished chapter's bubbles, so they change only once it has landed.
+        if (categoryComplete)
+            rootUI.GetMainDialog()?.GetPage<MainPage>()?.RefreshEvidenceBubbles();
+        if (postPlay != null)
+            await caseCutsceneService.PlayCutscene(postPlay, this, caseTemplate, false, true);
+        var changed = await ShowDesiredScene();
+        if (question is { showDialogPostCutscenes: true })
+            await ShowInterrogationDialog(question);
+        return changed;
+    }
+
+    /// <summary>The questions for a suspect, in the scene of the task's cutscene when that is another.</summary>
+    public async Task ShowInterrogationDialog(CaseTask task)
+    {
+        if (
+            task
+            is not InterrogationCaseTask
+            {
+                emotion: not CasePersonEmotion.UnknownCasePersonEmotion,
+                suspectId.Length: > 0,
+            } question
+        )
+            return;
+        var cutscene = caseCutsceneService.FindCutsceneToPlay(CaseCutsceneTrigger.TaskComplete, task);
+        if (cutscene is { scene.Length: > 0 } && cutscene.scene != task.scene)
+            await globalContext.caseEnvironmentView.ShowEnvironment(cutscene.scene, hideMapTransition: false);
+        var suspect =
+            caseService.CurrentCaseTemplate.suspects.GetValueOrDefault(question.suspectId)
+            ?? throw new InvalidOperationException($"The case has no suspect '{question.suspectId}'.");
+        var dialog = await rootUI.ShowDialogByDefault<InterrogationDialog>(GameConfigConstants.InterrogationDialogPath);
+        var closed = dialog.AwaitClose();
+        dialog.Init(question, suspect);
+        await closed;
     }
 
     /// <summary>The same flow, with a task of its own for the moment the Stars arrive.</summary>

@@ -44,8 +44,29 @@ public sealed partial class CaseService
         }
         if (result.changedScene)
             await Wait.Seconds(PauseAfterSceneChange);
-        // PENDING(MainPage): PostPerformedTask(result);
+        PostPerformedTask(result);
         return result;
+    }
+
+    /// <summary>Rebuilds the task buttons for a new chapter or scene, or else only moves and shows them.</summary>
+    void PostPerformedTask(PerformTaskResult result)
+    {
+        try
+        {
+            if (globalContext.rootUI.GetMainDialog()?.GetPage<MainPage>() is not { } page)
+                return;
+            if (
+                !result.categoryComplete
+                && globalContext.caseEnvironmentView.CurrentEnvironment?.sceneName == page.GetLastEnvironmentName()
+            )
+                page.RefreshAllCaseTaskButtons();
+            else
+                page.RefreshCaseView();
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error(error);
+        }
     }
 
     /// <param name="withTitle">True when a task could not be paid; false when the player only asked.</param>

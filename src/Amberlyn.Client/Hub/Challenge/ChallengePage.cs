@@ -25,6 +25,9 @@ public sealed partial class ChallengePage : MainDialogPage
     DateTime shownDay;
     DateTime loggedMissingDay;
 
+    /// <summary>The month of the day being played, which the win counts for even after midnight.</summary>
+    MonthlyChallengeTemplate? playedMonth;
+
     GameLevelStageDialog? stageDialog =>
         rootUI.GetDialog<GameLevelStageDialog>(GameConfigConstants.GameLevelStageDialogID);
 
@@ -147,6 +150,7 @@ public sealed partial class ChallengePage : MainDialogPage
         }
         if (stageDialog is not { } screen)
             return;
+        playedMonth = template;
         screen.OnLevelComplete += OnLevelComplete;
         screen.OnLevelFailed += OnLevelFailed;
         screen.OnLevelQuit += OnLevelQuit;
@@ -157,9 +161,10 @@ public sealed partial class ChallengePage : MainDialogPage
     void OnLevelComplete(GameLevelTemplate level)
     {
         Unsubscribe();
-        var won = ChallengeService.GetProgress(ChallengeService.GetCurrentTemplate().id!).completedDays.Count;
+        var month = playedMonth ?? ChallengeService.GetCurrentTemplate();
+        var won = ChallengeService.GetProgress(month.id!).completedDays.Count;
         Refresh();
-        CelebrateWin(level, won).Forget();
+        CelebrateWin(level, month, won).Forget();
     }
 
     void OnLevelFailed(GameLevelTemplate level, int stage)
@@ -185,20 +190,20 @@ public sealed partial class ChallengePage : MainDialogPage
     }
 
     /// <summary>The end of the level, and then the month's reward if this win reached one.</summary>
-    async Task CelebrateWin(GameLevelTemplate level, int completedDays)
+    async Task CelebrateWin(GameLevelTemplate level, MonthlyChallengeTemplate month, int completedDays)
     {
         var dialog = await rootUI.ShowDialogByDefault<ChallengeEndedDialog>(GameConfigConstants.ChallengeEndedDialog);
         var closed = dialog.AwaitClose();
         dialog.Init_Challenge(level);
         await closed;
         stageDialog?.Hide();
-        await TryGiveRewards(completedDays, level);
+        await TryGiveRewards(month, completedDays, level);
     }
 
     /// <summary>Shows what the level flow has already granted, reckoned the same way, so the two never differ.</summary>
-    Task TryGiveRewards(int completedDays, GameLevelTemplate level)
+    Task TryGiveRewards(MonthlyChallengeTemplate month, int completedDays, GameLevelTemplate level)
     {
-        if (ChallengeService.GetChallengeReward(completedDays) is not { } reward)
+        if (ChallengeService.GetChallengeReward(month, completedDays) is not { } reward)
             return Task.CompletedTask;
         var amounts = globalContext.config.GetRewardKeyCurrencyAmounts(reward.rewardkeys, level.level);
         return amounts.Count == 0 ? Task.CompletedTask : RewardDialog.Present(globalContext, amounts);
@@ -209,16 +214,10 @@ public sealed partial class ChallengePage : MainDialogPage
     /// <summary>None for a month that the configuration has no challenge for, which is logged once a day.</summary>
     MonthlyChallengeTemplate? CurrentTemplate()
     {
-        try
-        {
-            return ChallengeService.GetCurrentTemplate();
-        }
-        catch (InvalidOperationException error)
-        {
-            if (shownDay != loggedMissingDay)
-                EngineLog.Error(error.Message);
-            loggedMissingDay = shownDay;
-            return null;
-        }
+        var template = ChallengeService.FindCurrentTemplate();
+        if (template is null && shownDay != loggedMissingDay)
+            EngineLog.Error($"Config is missing a MonthlyChallengeTemplate for '{shownDay.Month}'.");
+        loggedMissingDay = shownDay;
+        return template;
     }
 }

@@ -9,8 +9,14 @@ public sealed partial class CollectionPage
     {
         page.pageType = MainDialogPageType.Episodes;
         page.currencyTypesToShow = [CurrencyType.Energy, CurrencyType.Premium, CurrencyType.Stars];
-        var (backgrounds, tiles) = (Tab(), Tab());
-        var group = Tabs(backgrounds, tiles);
+        var (episodes, backgrounds, tiles) = (Tab(), Tab(), Tab());
+        var group = Tabs(episodes, backgrounds, tiles);
+        var episodesPage = new CollectionEpisodesPage
+        {
+            folderPrefab = CaseEpisodeFolder.Create().Hidden(),
+            comingSoonFolderPrefab = CaseEpisodeFolder.Create().Hidden(),
+            foldersParent = Grid(2, new(440, 520), Gap.Medium).Padding(0, Gap.Medium),
+        };
         var backgroundsPage = new CollectionBackgroundsPage
         {
             bgSetPrefab = Layouts.Build<CollectionBGSet>(CollectionBGSet.Address).Hidden(),
@@ -21,8 +27,14 @@ public sealed partial class CollectionPage
             cardSetPrefab = Layouts.Build<CollectionTileSet>(CollectionTileSet.Address).Hidden(),
             cardSetParent = Column(Gap.Medium).Padding(0, Gap.Medium),
         };
-        page.collectionPages = [backgroundsPage, tilesPage];
+        page.collectionPages = [episodesPage, backgroundsPage, tilesPage];
         var content = Box(
+                SubPage(
+                    episodesPage,
+                    episodes,
+                    episodesPage.foldersParent,
+                    Box(episodesPage.folderPrefab, episodesPage.comingSoonFolderPrefab).Sized(0)
+                ),
                 SubPage(backgroundsPage, backgrounds, backgroundsPage.bgSetParent, backgroundsPage.bgSetPrefab),
                 SubPage(tilesPage, tiles, tilesPage.cardSetParent, tilesPage.cardSetPrefab)
             )

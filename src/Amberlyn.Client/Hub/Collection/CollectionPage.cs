@@ -97,3 +97,44 @@ public sealed class CollectionTilesPage : CollectionSubPage
             .Select(row => (row.Item, PlayerCollectionHelper.GetTileSetTemplate(globalContext, row.Index)!));
     }
 }
+
+/// <summary>A folder per case, rebuilt each time it is shown, with a coming-soon folder first once all are solved.</summary>
+public sealed class CollectionEpisodesPage : CollectionSubPage
+{
+    public CaseEpisodeFolder folderPrefab = null!;
+    public CaseEpisodeFolder comingSoonFolderPrefab = null!;
+    public Node foldersParent = null!;
+
+    ScrollItemManager<CaseEpisodeFolder> foldersManager = null!;
+    CaseEpisodeFolder? currentComingSoonFolder;
+
+    public override void InitPage(GlobalContext globalContext)
+    {
+        base.InitPage(globalContext);
+        foldersManager = new(() => Folder(folderPrefab));
+    }
+
+    public override void ShowPage()
+    {
+        foldersManager.DestroyAll();
+        if (currentComingSoonFolder.Exists())
+            currentComingSoonFolder!.Node.Destroy();
+        currentComingSoonFolder = null;
+        if (globalContext.caseService.AreAllCasesComplete())
+        {
+            currentComingSoonFolder = Folder(comingSoonFolderPrefab);
+            currentComingSoonFolder.Node.SetAsFirstSibling();
+            currentComingSoonFolder.Init(CaseEpisodeFolder.ComingSoon);
+        }
+        foreach (var (i, folder) in foldersManager.GetScrollItems(globalContext.config.caseTemplates.Count).Index())
+            folder.Init(i);
+    }
+
+    CaseEpisodeFolder Folder(CaseEpisodeFolder template)
+    {
+        var folder = template.Clone(foldersParent);
+        folder.Node.Active = true;
+        folder.InitDependencies(globalContext);
+        return folder;
+    }
+}

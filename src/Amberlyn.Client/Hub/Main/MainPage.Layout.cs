@@ -25,7 +25,12 @@ public sealed partial class MainPage
         page.sideLists = [side];
         page.progressBarAnimator = Layouts.Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
         var strip = Box(page.progressBarAnimator).StretchWidth().DockTop(170, 150);
-        var root = Box(Box(page.cameraDrag).Stretch().Blocking(), strip, side, playRow)
+        page.caseView = CaseView.Create(page.cameraDrag);
+        page.evidenceBubble = EvidenceBubble.Create();
+        var bubble = Box(page.evidenceBubble.At(Align.Right))
+            .Sized(page.evidenceBubble.Node.Width, 150)
+            .At(Align.TopRight, 0, -340);
+        var root = Box(Box(page.cameraDrag).Stretch().Blocking(), page.caseView, strip, side, bubble, playRow)
             .Stretch()
             .With(page.pageActiveCanvasGroup = new());
         page.animator = root.Add<Animator>()
@@ -35,7 +40,12 @@ public sealed partial class MainPage
                 Clip.SlideOut(strip, new(0, 320)),
                 initially: true
             )
-            .OnBool(ShowEvidenceBubbleKey, Clip.Empty, initially: true)
+            .OnBool(
+                ShowEvidenceBubbleKey,
+                Clip.SlideIn(page.evidenceBubble, new(320, 0)),
+                Clip.SlideOut(page.evidenceBubble, new(320, 0)),
+                initially: true
+            )
             .OnBool(
                 ShowPlayLevelButtonKey,
                 Clip.SlideIn(playRow, new(0, -460)),
@@ -70,7 +80,7 @@ public sealed partial class MainPage
     static MainPageButton SideButton(string icon)
     {
         var button = new MainPageButton { timerText = EdgedText(null, 28).DockBottom(40) };
-        var count = EdgedText(null, 40).At(Align.Bottom, 0, 14);
+        var count = EdgedText(null, 40).Sized(110, 50).At(Align.Bottom, 0, 8);
         button.button = PictureButton(Art("round_violet").Sized(128, 135).Containing(Icon(icon, 84).At(0, 8), count))
             .At(Align.Top);
         button.valuePulseAnimator = Swell(1.25f);

@@ -63,19 +63,31 @@ public sealed partial class MainPage : MainDialogPage
         globalContext.metaGameProgressDisplayManager.BindMetaGameProgressBar(progressBarAnimator);
 
         GameRpcService.OnPlayerDataReloaded += OnPlayerReload;
+        GameRpcService.OnOutOfSync += OnOutOfSync;
         Scenes.OnEnvironmentChanged += OnEnvironmentChanged;
         subscribed = true;
 
+        await InitEvidenceBubble();
         await Scenes.ShowLatestEnvironment();
+        caseView.InitDependencies(globalContext);
+        caseView.Refresh();
         LookAtFirstOpenTask();
         RefreshNotificationDot();
         RefreshLevelDifficultyColours();
         progressBarAnimator.Init();
     }
 
-    public void RefreshCaseView() => RefreshNotificationDot();
+    public void RefreshCaseView()
+    {
+        caseView.Refresh();
+        RefreshNotificationDot();
+    }
 
-    public void RefreshAllCaseTaskButtons() => RefreshNotificationDot();
+    public void RefreshAllCaseTaskButtons()
+    {
+        caseView.RefreshAllButtons();
+        RefreshNotificationDot();
+    }
 
     public void RefreshNotificationDot()
     {
@@ -166,6 +178,7 @@ public sealed partial class MainPage : MainDialogPage
             return;
         subscribed = false;
         GameRpcService.OnPlayerDataReloaded -= OnPlayerReload;
+        GameRpcService.OnOutOfSync -= OnOutOfSync;
         // The scene view outlives every hub; a handler left behind would move a camera for a page that is gone.
         Scenes.OnEnvironmentChanged -= OnEnvironmentChanged;
     }
@@ -226,8 +239,19 @@ public sealed partial class MainPage : MainDialogPage
             && globalContext.rootConfig.minAppVersionForPrompt != globalContext.buildConfig.clientVersion
         )
             globalContext.tileGameHandler.ShowNewVersionPopup().Forget();
+        else if (caseService.AreAllCasesComplete())
+            globalContext.tileGameHandler.ShowCasesComingSoonPopup().Forget();
+        else if (Players.AreCasesUnlocked())
+            CasePopup.Open(globalContext).Forget();
         caseButton.Interactable = true;
     }
+
+    /// <summary>A case popup left open would act on a record that the server no longer agrees with.</summary>
+    void OnOutOfSync() =>
+        rootUI
+            .OpenDialogs.Values.OfType<PopUpDialog>()
+            .FirstOrDefault(frame => frame.currentPopup is CasePopup)
+            ?.CloseImmediate();
 
     void ShowCasesLockedMessage()
     {
@@ -254,6 +278,8 @@ public sealed partial class MainPage : MainDialogPage
     {
         RefreshMainPageButtons(false);
         RefreshNotificationDot();
+        RefreshCaseView();
+        evidenceBubble.Refresh();
         RefreshLevelDifficultyColours();
     }
 }

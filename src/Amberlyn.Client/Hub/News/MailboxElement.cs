@@ -125,7 +125,7 @@ public sealed partial class MailboxElement : Component
         globalContext.gameRpcService.QueueAuditChange(
             new ClaimMailboxRewardAuditChange(mailBoxInfo.notificationId, before, after)
         );
-        globalContext.rootUI.GetMainDialog()?.AddCurrencyWithRewardAnimation(rewards, showRewardCard: true).Forget();
+        ShopHelper.ShowRewards_Routine(globalContext.rootUI, globalContext.config, rewards, null, null, true).Forget();
     }
 
     IEnumerable<Wait> Fade(float to, float seconds)

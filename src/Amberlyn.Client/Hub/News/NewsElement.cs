@@ -5,6 +5,7 @@ public partial class NewsElement : Component
 {
     const string CommonSheet = "CommonUI";
 
+    public FacebookPlayerDisplay facebookPlayerDisplay = null!;
     public Image tribeIconImage = null!;
     public Image newsIconImage = null!;
     public Label playerNameText = null!;
@@ -16,8 +17,11 @@ public partial class NewsElement : Component
     protected GlobalContext globalContext = null!;
     protected LocalisationRepository localisation = null!;
 
-    public void InitDependencies(GlobalContext globalContext) =>
+    public void InitDependencies(GlobalContext globalContext)
+    {
         (this.globalContext, localisation) = (globalContext, globalContext.localisation);
+        facebookPlayerDisplay.InitDependencies(globalContext);
+    }
 
     public async Task ShowEventNews(EventInfo news)
     {
@@ -52,7 +56,7 @@ public partial class NewsElement : Component
 
     public void ShowNewJoinedPlayer(FacebookPlayerLandInfoTO friend)
     {
-        tribeIconImage.Node.Active = false;
+        ShowPlayer(friend);
         profileButton.SetListener(() => { });
         eventMessageTextWithoutName.Node.Active = false;
         playerNameText.Node.Active = false;
@@ -100,22 +104,33 @@ public partial class NewsElement : Component
             "news_steal"
         );
 
-    /// <summary>The tribe's icon for a tribe event; the player pictures are shown elsewhere. Returns the name to show.</summary>
+    /// <summary>The tribe's icon for a tribe event, else the other player's picture. Returns the name to show.</summary>
     string? ShowPicture(EventInfo news)
     {
         profileButton.SetListener(() => { });
         if (news.tribeBasicInfo is { } tribe)
         {
+            facebookPlayerDisplay.showProfileImage = false;
             tribeIconImage.Node.Active = true;
             var icon = globalContext.config.GetTribeIconById(tribe.tribeIcon);
             globalContext.uiService.SetSpriteImage("TribeIcons", icon?.spriteName, tribeIconImage).Forget();
             return tribe.tribeName;
         }
-        tribeIconImage.Node.Active = false;
         if (news.playerInfo is not { } player)
+        {
+            (facebookPlayerDisplay.showProfileImage, tribeIconImage.Node.Active) = (false, false);
             return null;
+        }
         var record = globalContext.playerCache.GetPlayerData(player);
+        ShowPlayer(record);
         return globalContext.playerService.GetPlayerName(localisation, record);
+    }
+
+    void ShowPlayer(FacebookPlayerLandInfoTO player)
+    {
+        tribeIconImage.Node.Active = false;
+        facebookPlayerDisplay.showProfileImage = true;
+        facebookPlayerDisplay.Init(player);
     }
 
     void ShowMessage(string? name, string message)

@@ -57,14 +57,15 @@ public partial class NewsElement
     {
         var row = new T
         {
-            newsIconImage = IconSlot(96),
-            tribeIconImage = IconSlot(72).At(Align.BottomRight, 6, -6),
+            newsIconImage = IconSlot(88),
+            tribeIconImage = IconSlot(96),
             playerNameText = HeadingText(null, 40).OneLine().Aligned(TextAlign.Left),
             eventMessageText = BodyText(null, 36).Wrapping().Aligned(TextAlign.Left),
             eventMessageTextWithoutName = BodyText(null, 36).Wrapping().Aligned(TextAlign.Left),
             timeText = CaptionText(),
         };
-        row.profileButton = PictureButton(IconSlot(0).Sized(110).Containing(row.newsIconImage, row.tribeIconImage));
+        row.facebookPlayerDisplay = PlayerPieces.PlayerDisplay(out var avatar, null, 100);
+        row.profileButton = PictureButton(IconSlot(0).Sized(104).Containing(avatar, row.tribeIconImage));
         var words = Column(0, row.playerNameText, row.eventMessageText, row.eventMessageTextWithoutName)
             .ExpandChildren()
             .Flex();
@@ -75,6 +76,9 @@ public partial class NewsElement
             answer.revengeText = CaptionText();
             revenge = Box(answer.revengeButton, answer.revengeText).Sized(220, 100);
         }
-        return row.Containing(ListRow(150, row.profileButton, words, row.timeText, revenge)).Tall(150).Hidden();
+        return row.With(row.facebookPlayerDisplay)
+            .Containing(ListRow(150, row.newsIconImage, row.profileButton, words, row.timeText, revenge))
+            .Tall(150)
+            .Hidden();
     }
 }

@@ -11,16 +11,20 @@ public sealed class ShopButtonInfoDisplay : DialogOpener
 
     double lastRefreshTime;
 
-    public override void InitDialogOpener() => bundleActiveText.Text = localisation.GetTranslation("Bundle_SaleButton");
+    public override void InitDialogOpener()
+    {
+        bundleActiveText.Text = localisation.GetTranslation("Bundle_SaleButton");
+        InitDialogOpener(() => rootUI.GetMainDialog()?.ShowShop().Forget());
+    }
 
     public override void Refresh()
     {
         if (globalContext?.player is not { } player || globalContext.config is not { } config)
             return;
+        var time = globalContext.serverTime;
         bundleActiveObject.Active =
-            MetaGameService
-                .GetInProgressMetaGamesOfType<LadderMetaGameTemplate>(player, config, globalContext.serverTime)
-                .Count > 0;
+            ShopHelper.AreAnyBundlesAvailable(player, config, time, globalContext.bundleTimerService)
+            || MetaGameService.GetInProgressMetaGamesOfType<LadderMetaGameTemplate>(player, config, time).Count > 0;
         notificationObject.Active =
             rootUI.GetMainDialog()?.currentPageType != MainDialogPageType.Shop && CanWatchAdForReward(player, config);
     }

@@ -51,9 +51,14 @@ public sealed partial class MetaGameProgressDisplayManager : Component
         metaGameProgressUpdater.InitDependencies(globalContext);
         metaGameProgressUpdater.Init(this);
         var hubIsOpen = globalContext.rootUI.GetDialog(GameConfigConstants.MainDialogID) != null;
+        var newRun = false;
         foreach (var template in Config.metaGames.Values)
-            Rescan(template, hubIsOpen);
-        RefreshMetaGameProgressbarMetaGameIfChanged();
+            newRun |= Rescan(template, hubIsOpen);
+        // A record that starts over is not what the bar shows, even when the bar's event stays the same.
+        if (newRun)
+            RefreshMetaGameProgressbarMetaGame();
+        else
+            RefreshMetaGameProgressbarMetaGameIfChanged();
     }
 
     public void ClearMetaGames()
@@ -82,7 +87,8 @@ public sealed partial class MetaGameProgressDisplayManager : Component
         progressiveMetaGameUpdaters.Add(updater);
     }
 
-    void Rescan(MetaGameTemplate template, bool hubIsOpen)
+    /// <summary>True when a new run of the event has begun since its record was made.</summary>
+    bool Rescan(MetaGameTemplate template, bool hubIsOpen)
     {
         var canReset = template.CanResetCurrency(localPlayer);
         var (currency, rewards, tournament) = Tracking(template);
@@ -91,9 +97,9 @@ public sealed partial class MetaGameProgressDisplayManager : Component
             !MetaGameService.IsInProgress(localPlayer, Config, template, serverTime, includeTimeAfterEnd: true)
             || !tournament && now >= MetaGameService.GetEndTime(localPlayer, Config, template, serverTime, true)
         )
-            return;
+            return false;
 
-        PrepareRun(template, canReset ? currency : null);
+        var newRun = PrepareRun(template, canReset ? currency : null);
         inProgressMetaGames.Add(template.id!);
         if (hubIsOpen && MetaGameService.ShouldAutomaticallyShowMetaPopup(template, globalContext))
             OpenMetaGamePopupViaDialogQueue(template).Forget();
@@ -105,6 +111,7 @@ public sealed partial class MetaGameProgressDisplayManager : Component
             || template is FruitLottoTournamentMetaGameTemplate or JigsawLottoTournamentMetaGameTemplate
         )
             metaGameProgressUpdater.AddMetaGameToUpdate(template);
+        return newRun;
     }
 
     /// <summary>The currency and stages that the hub follows for an event, and whether it counts as a tournament.</summary>
@@ -125,7 +132,7 @@ public sealed partial class MetaGameProgressDisplayManager : Component
         };
 
     /// <summary>Makes the record of a first run, or starts the record over when a new run has begun since.</summary>
-    void PrepareRun(MetaGameTemplate template, string? currencyToReset)
+    bool PrepareRun(MetaGameTemplate template, string? currencyToReset)
     {
         var core = localPlayer.coreInfo!;
         var runStart = MetaGameService.GetStartTime(localPlayer, Config, template, serverTime);
@@ -133,10 +140,10 @@ public sealed partial class MetaGameProgressDisplayManager : Component
         {
             MetaGameService.GetMetaGameProgress(localPlayer, template, Config, serverTime);
             AskServerForRecordIfNeeded(template);
-            return;
+            return false;
         }
         if (progress.startTime >= runStart || !MetaGameService.IsInProgress(localPlayer, Config, template, serverTime))
-            return;
+            return false;
 
         if (!string.IsNullOrEmpty(currencyToReset) && core.currencies.TryGetValue(currencyToReset, out var left))
             PlayerCurrencyService.ConsumeCurrency(core, currencyToReset, left.amount);
@@ -145,6 +152,7 @@ public sealed partial class MetaGameProgressDisplayManager : Component
         // event out of reach, so that nothing could be claimed in any run after the first.
         progress.lastClaimedLevel = MetaGameService.GetInitialClaimedLevel(template);
         AskServerForRecordIfNeeded(template);
+        return true;
     }
 
     void AskServerForRecordIfNeeded(MetaGameTemplate template)

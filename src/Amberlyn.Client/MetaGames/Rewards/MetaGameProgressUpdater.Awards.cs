@@ -48,12 +48,11 @@ public partial class MetaGameProgressUpdater
         }
         finally
         {
-            // A failed display must not keep the hub waiting for its claims, nor the pass open.
+            // Also when every level was claimed, which leaves nothing after them to end the pass; and after a
+            // failed display, which must not keep the hub waiting for its claims.
+            ProgressEnd();
             if (!allClaimedReported)
-            {
-                ProgressEnd();
                 AllClaimed();
-            }
         }
 
         void AllClaimed()

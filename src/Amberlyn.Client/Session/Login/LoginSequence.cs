@@ -72,7 +72,7 @@ public abstract class LoginSequence
             globalContext
         );
         OnHubOpened();
-        // PENDING(CaseCutsceneService): await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
+        await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
         await MainTutorialLauncher.StartTutorialIfNeeded(globalContext);
         TriggeredTutorialLauncher.Run(globalContext).Forget();
     }

@@ -12,7 +12,9 @@ public sealed partial class ChangePlayerNameIconPopup
                 PlayerPieces.Avatar(out popup.profileIconImage, out popup.facebookProfileImage, 300),
                 popup.nextIconButton = RoundButton("next", tone: Tone.Teal, size: 120)
             ),
-            popup.nameField = InputBox("ChangePlayerNamePopup_Message").Wide(760),
+            popup.nameField = InputBox("ChangePlayerNamePopup_Message")
+                .Wide(760)
+                .Do(field => field.Label.RichText = false),
             popup.saveButton = PrimaryButton()
         );
 }

@@ -14,7 +14,9 @@ public sealed class CaseCutsceneContentTests
             var dialogue = library.ReadDialogue(template.id!);
             foreach (var cutscene in template.cutscenes)
             {
-                var scene = library.BuildScene(string.IsNullOrEmpty(cutscene.scene) ? template.defaultScene! : cutscene.scene);
+                var scene = library.BuildScene(
+                    string.IsNullOrEmpty(cutscene.scene) ? template.defaultScene! : cutscene.scene
+                );
                 foreach (var track in library.ReadSequence(cutscene.name!).Tracks)
                 {
                     var thing = track.Binding == "" ? scene.Node : scene.Node.Find(track.Binding);

@@ -54,21 +54,29 @@ public sealed class CutsceneClipTests
     }
 
     [Fact]
-    public void Dialogue_clips_play_through_the_scenes_player_and_complain_without_one()
+    public void Dialogue_clips_show_their_dialogues_in_turn_and_complain_without_a_player()
     {
         using var stage = new CutsceneStage();
         var cutscene = CutsceneStage.Read(
-            "0 0 dialogue dialogTemplateId=tearoom_table playMode=PauseAtStart",
+            "0 .5 dialogue dialogTemplateId=tearoom_table playMode=PauseAtStart",
             "then 1 dialogue dialogTemplateId=tearoom_owner",
             "with 1 move box to=1,0,0"
         );
-        Assert.Equal(
-            CaseDialogTimelinePlayMode.PauseAtStart,
-            ((CaseDialogTimelineAsset)cutscene.Tracks[0].Clips[0]).playMode
-        );
-        stage.Run(stage.Cutscenes.PlayPlayable(new(), cutscene, instantFade: false));
-        Assert.Null(stage.Director.Playing);
+        var shown = new List<string>();
+        var playing = stage.Cutscenes.PlayPlayable(new(), cutscene, instantFade: false);
+        stage.RunUntil(() =>
+        {
+            var talk = stage.Context.rootUI.GetDialog<CaseDialogDisplayDialog>(CaseDialogDisplayDialog.DialogId);
+            if (talk is { isClosing: false, scriptNodeId: { } node } && talk.skipButton.button.Interactable)
+            {
+                if (shown.LastOrDefault() != node)
+                    shown.Add(node);
+                stage.Host.Tap(talk.skipButton.button);
+            }
+            return playing.IsCompleted;
+        });
 
+        Assert.Equal(["tearoom_table", "tearoom_owner"], shown);
         var orphan = cutscene.Tracks[0].Clips[0].CreateBehaviour(new Node().Add<Director>(), cutscene.Tracks[0]);
         var error = Assert.Throws<InvalidOperationException>(orphan.OnPlay);
         Assert.Equal("Cannot play dialog 'tearoom_table' in playable as dialogHandler was missing!", error.Message);

@@ -103,3 +103,43 @@ public sealed class PlayerHomeTests
     static List<PlayerHomeItemVariationElement> Elements(PlayerHomeItemStyleDialog chooser) =>
         chooser.Node.GetAllInChildren<PlayerHomeItemVariationElement>();
 }
+
+/// <summary>The second case's tasks at home, as a player does them.</summary>
+public sealed class PlayerHomeJourneys
+{
+    [Fact]
+    public void A_task_that_unlocks_an_item_lets_the_player_choose_its_style_and_keeps_the_choice()
+    {
+        using var fixture = new CaseFixture();
+        var app = fixture.App;
+        app.Context.coreInfo.caseProgress = new() { id = "theatre", caseNumber = 1 };
+        var task = app
+            .Config.caseTemplates["theatre"]
+            .chapters.Values.SelectMany(c => c.tasks)
+            .Single(t => t.id == "home_walls");
+        var cases = app.Context.caseService;
+        cases.GetCaseCategoryProgress(task.category).completedTasks.AddRange(task.prerequisiteTasks);
+        app.Give("Stars", 10);
+        app.Run(app.Context.caseEnvironmentView.ShowEnvironment("PlayerHome", hideMapTransition: true));
+
+        fixture.Drive(Task.WhenAll(cases.TryPerformTask(task, null, null, fromPopup: false), ChooseStripes(app)));
+
+        Assert.True(cases.IsTaskComplete(task));
+        Assert.Equal(1, cases.playerHomeHelper.GetPlayerHomeItemVariationIndex(app.Config.playerHomeItems["walls"]));
+        Assert.Single(fixture.Server.Audits.OfType<ChangePlayerHomeItemVariationAuditChange>());
+        Assert.Contains("PlayerHomeItemStyleDialog", fixture.Shown);
+    }
+
+    static async Task ChooseStripes(TestApp app)
+    {
+        PlayerHomeItemStyleDialog? chooser = null;
+        await Wait.Until(() =>
+            (chooser = app.Context.rootUI.GetDialog<PlayerHomeItemStyleDialog>(PlayerHomeItemStyleDialog.Address))
+                is { } open
+            && open.Node.GetAllInChildren<PlayerHomeItemVariationElement>().Count == 3
+            && !app.Context.rootUI.loadingScreen!.Visible
+        );
+        await Wait.Seconds(0.5);
+        app.Host.Tap(chooser!.confirmButton);
+    }
+}

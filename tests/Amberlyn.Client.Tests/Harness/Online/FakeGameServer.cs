@@ -49,6 +49,7 @@ public sealed class FakeGameServer
             player.playerId = $"player{Accounts.Count}";
             player.coreInfo!.auditSeq = FirstAuditSeq;
             player.gameData!.completedTutorialStage = game.rootConfig.newPlayerConfig!.finalInitialTutorialStageNumber;
+            TestGame.HasSeenTheCaseOpening(player, game.config);
         }
         var ticket = Guid.NewGuid().ToString();
         tickets[ticket] = player;

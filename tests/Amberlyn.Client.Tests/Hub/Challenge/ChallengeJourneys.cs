@@ -56,4 +56,33 @@ public sealed class ChallengeJourneys
         Assert.Equal(before + levelCoins + 500, game.Coins);
         Assert.Contains("500", shown.Node.GetAllInChildren<Label>().Select(label => label.Text));
     }
+
+    [Fact]
+    public void A_lost_day_costs_a_life_and_stays_open()
+    {
+        using var game = TestGame.Start(level: 30);
+        game.OpenPage(MainDialogPageType.DailyChallenge).Tap(game.ChallengePage.playButton).WaitForBoard();
+        var lives = game.Lives;
+
+        game.FillTray().Tap("Give up").ConfirmQuit();
+        game.WaitUntil(() => game.LevelScreen.IsHidden() && game.CanTap(game.ChallengePage.playButton), "the calendar");
+        Assert.Equal(lives - 1, game.Lives);
+        Assert.Empty(ChallengeService.GetProgress("challenge_march").completedDays);
+        game.WaitFor("Play 11 Mar");
+    }
+
+    [Fact]
+    public void A_day_won_after_midnight_counts_for_the_month_it_was_started_in()
+    {
+        using var game = TestGame.Start(level: 30);
+        game.Time.Now = new(2026, 1, 31, 23, 59, 0, Utc);
+        game.OpenPage(MainDialogPageType.DailyChallenge).WaitFor("Play 31 Jan").Tap(game.ChallengePage.playButton);
+        game.WaitForBoard();
+
+        game.Time.Now = new(2026, 2, 1, 0, 1, 0, Utc);
+        game.WinLevel().LeaveWonDialog().WaitFor("February 2026");
+        Assert.Equal([31], ChallengeService.GetProgress("challenge_january").completedDays);
+        Assert.Empty(ChallengeService.GetProgress("challenge_february").completedDays);
+        game.WaitFor("Play 1 Feb");
+    }
 }

@@ -20,15 +20,25 @@ public sealed class CaseCompleteHandler(GlobalContext globalContext, CaseService
     {
         if (completedCaseTemplate is not { } solved)
             return;
+        var scenes = globalContext.caseEnvironmentView;
+        await scenes.ShowEnvironment(solved.defaultScene, hideMapTransition: false);
         await ShowDialog<CaseCompleteDialog>(
             GameConfigConstants.CaseCompleteDialogPath,
             dialog => dialog.Init(globalContext, solved)
         );
         if (globalContext.rootUI.IsDialogOpen(GameConfigConstants.CasePopupDialogID))
             globalContext.rootUI.CloseDialog(GameConfigConstants.CasePopupDialogID);
+        if (globalContext.rootUI.GetMainDialog() is { } hub)
+            await hub.AddCurrencyWithRewardAnimation(
+                solved.caseCompletedReward,
+                globalContext.localisation.GetTranslation("CaseCompleteRewards_Title")
+            );
         globalContext.playerService.TryClaimInfiniteLives();
         await MovePlayerToNextCase(solved);
         completedCaseTemplate = null;
+        globalContext
+            .caseCutsceneService.TryShowCutscene(scenes.CurrentEnvironment, CaseCutsceneTrigger.CaseStart)
+            .Forget();
     }
 
     public async Task MovePlayerToNextCase(CaseTemplate caseTemplate)
@@ -44,9 +54,15 @@ public sealed class CaseCompleteHandler(GlobalContext globalContext, CaseService
             return;
         }
         await AddressableService.AskAndWaitForUserDownloadConsent(globalContext, next);
+        if (globalContext.rootUI.GetMainDialog() is { } hub)
+        {
+            hub.GetPage<CollectionPage>()?.RefreshPage();
+            hub.GetPage<MainPage>()?.RefreshEvidenceBubbles();
+        }
         globalContext.spritesheetPool.LoadSpritesheetIntoPool(GameConfigConstants.CaseIconSharedSheetName).Forget();
         VeskLogger.Log($"Moved player to case {next.id}, order: {next.order}.");
         await ShowPopup<NextCasePopup>(GameConfigConstants.NextCasePopup, popup => popup.Init(next));
+        await globalContext.caseEnvironmentView.ShowLatestEnvironment();
     }
 
     async Task ShowPopup<T>(string path, Action<T> init)

@@ -25,6 +25,9 @@ public sealed class ChapterCompleteHandler(GlobalContext globalContext, CaseServ
             SectionCompleteDialog.Path,
             dialog => dialog.Init(caseTemplate, caseTask.category)
         );
+        // After a case's last chapter the current one stays the same, and so does the scene.
+        if (caseService.GetCurrentCaseChapter() != chapter)
+            await globalContext.caseEnvironmentView.ShowLatestEnvironment();
         pendingCompletedChapter = null;
     }
 }

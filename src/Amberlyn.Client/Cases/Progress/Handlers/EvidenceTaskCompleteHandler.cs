@@ -8,6 +8,7 @@ public sealed class EvidenceTaskCompleteHandler(GlobalContext globalContext, Cas
     : CaseTaskCompletedHandler(globalContext, caseService)
 {
     public const float PostEvidenceDialogDelay = 0.15f;
+    const float PageFade = 0.25f;
 
     public override Task OnTaskComplete(CaseTemplate caseTemplate, CaseTask caseTask) =>
         ShowEvidence(caseTask, afterCutscenes: false);
@@ -22,10 +23,17 @@ public sealed class EvidenceTaskCompleteHandler(GlobalContext globalContext, Cas
         var evidence = globalContext.config.caseEvidenceTemplates[task.evidenceId];
         if ((evidence.showAfterCutscene || task is InterrogationCaseTask) != afterCutscenes)
             return;
+        var page = globalContext.rootUI.GetMainDialog()?.GetPage<MainPage>();
+        var hidden = page != null && page.Opacity != 1;
+        if (hidden)
+            page!.FadeVisibilityTo(1, PageFade).Forget();
         await ShowDialog<CaseEvidenceDialog>(
             GameConfigConstants.CaseEvidenceDialogPath,
             dialog => dialog.Init(evidence)
         );
-        await Wait.Seconds(PostEvidenceDialogDelay);
+        if (hidden && page.Exists())
+            await page!.FadeVisibilityTo(0, PageFade);
+        else
+            await Wait.Seconds(PostEvidenceDialogDelay);
     }
 }

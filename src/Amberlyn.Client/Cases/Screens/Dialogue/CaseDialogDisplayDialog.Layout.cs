@@ -18,7 +18,7 @@ public partial class CaseDialogDisplayDialog
             .Padding(Gap.Medium, Gap.Large)
             .AtLeast(height: BubbleArea);
         view.messageParent = column.Node;
-        dialog.scrollRect = Scroll(column).DockBottom(BubbleArea, 170);
+        dialog.scrollRect = Scroll(column).DockBottom(BubbleArea, 210);
         dialog.scrollRect.Movement = ScrollMovement.Clamped;
 
         var shade = Art("gradient").Do(image => image.PreserveAspect = false).Tinted(Palette.Night.WithAlpha(0.85f));
@@ -36,7 +36,7 @@ public partial class CaseDialogDisplayDialog
                 ],
             }
         );
-        dialog.skipButton = CaseDialogSkipButton.Create().At(Align.TopRight, -30, -200);
+        dialog.skipButton = CaseDialogSkipButton.Create().At(Align.TopRight, -30, -330);
         return Box(
                 shade.DockBottom(1500).Rotated(180),
                 // A tap on the bubbles counts as one on the area behind them.

@@ -5,6 +5,7 @@ public sealed partial class CaseEvidenceDialog : BaseInfoDialog
 {
     public const float AnimationDuration = 0.625f;
     const float IconOnlyDelay = 0.25f;
+    const float BubbleOpening = 0.3f;
 
     public Label titleText = null!;
     public Label evidenceName = null!;
@@ -48,32 +49,46 @@ public sealed partial class CaseEvidenceDialog : BaseInfoDialog
         AnimateEvidenceToEvidenceBubble().Forget();
     }
 
-    /// <summary>Flies the icon into the bubble and then closes the dialog. Without a place for it, it closes at once.</summary>
+    /// <summary>
+    /// Flies the icon into the bubble and then closes the dialog. Without a place for it, as when the chapter has
+    /// just ended and the bubble shows the next one, it closes at once.
+    /// </summary>
     public async Task AnimateEvidenceToEvidenceBubble()
     {
         if (flying)
             return;
         flying = true;
-        var bubble = FindEvidenceBubble();
-        if (bubble?.CenterAndGetTransformForEvidence(evidenceTemplate.id) is not { } target)
+        var page = globalContext.rootUI.GetMainDialog()?.GetPage<MainPage>();
+        var bubble = page?.evidenceBubble;
+        if (bubble is not { IsAlive: true } || bubble.CenterAndGetTransformForEvidence(evidenceTemplate.id) is null)
         {
             await Wait.Seconds(AnimationDuration, DestroyToken);
             CloseImmediate();
             return;
         }
+        // The bubble slides out and opens first, so that the icon flies to where its place will be.
+        page!.ShowEvidenceBubble(true);
+        bubble.Reveal(EvidenceBubble.RevealTimeDefault).Forget();
+        await Wait.Seconds(BubbleOpening, DestroyToken);
         await Wait.EndOfFrame;
+        if (bubble.CenterAndGetTransformForEvidence(evidenceTemplate.id) is not { } target)
+        {
+            CloseImmediate();
+            return;
+        }
         var arrived = this.CompletionBoundToLife();
         evidenceIconAnimator.AnimateSizeAndPosition(target, AnimationDuration, arrived.Complete);
-        await Wait.Seconds(AnimationDuration / 2, DestroyToken);
-        bubble.Reveal(EvidenceBubble.RevealTimeDefault).Forget();
         await arrived.Task;
         bubble.RevealEvidence(evidenceTemplate.id);
+        HideBubbleSoon(page).Forget();
         await Wait.NextFrame;
         CloseImmediate();
     }
 
-    EvidenceBubble? FindEvidenceBubble() =>
-        globalContext
-            .rootUI.GetDialog(GameConfigConstants.MainDialogID)
-            ?.GetInChildren<EvidenceBubble>(includeInactive: true);
+    static async Task HideBubbleSoon(MainPage page)
+    {
+        await Wait.Milliseconds(200, page.DestroyToken);
+        if (!page.uiVisible)
+            page.ShowEvidenceBubble(false);
+    }
 }

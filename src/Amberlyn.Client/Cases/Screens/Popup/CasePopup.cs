@@ -46,6 +46,14 @@ public sealed partial class CasePopup : UIPopup
 
     public override string GetPopupID() => "CasePopup";
 
+    /// <summary>Opens the popup on the current case, as the case button of the main page does.</summary>
+    public static async Task<CasePopup> Open(GlobalContext globalContext)
+    {
+        var popup = await globalContext.rootUI.ShowPopupImmediate<CasePopup>(GameConfigConstants.CasePopup);
+        popup.Init(globalContext.caseService.CurrentCaseTemplate);
+        return popup;
+    }
+
     public void Init(CaseTemplate caseTemplate)
     {
         globalContext.analyticsHelper.LogCasePopupOpen();
@@ -143,9 +151,8 @@ public sealed partial class ChapterView : Component
         chapterTemplate = chapter;
         chapterName.Text = globalContext.localisation.GetCaseChapterName(chapter);
         locked = false;
-        progressSlider.maxValue = chapter.tasks.Count;
         progressSlider.sliderValueTextVisible = true;
-        progressSlider.Set(Completed());
+        progressSlider.Init(Completed(), chapter.tasks.Count);
     }
 
     public void IncrementProgressBarAnimation() => progressSlider.Set(Completed() + 1);

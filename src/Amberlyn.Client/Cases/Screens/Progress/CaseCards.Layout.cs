@@ -18,7 +18,7 @@ public abstract partial class BaseCaseDisplay
     }
 
     /// <summary>A small picture of a task's evidence, for a row of them.</summary>
-    public static ProgressIconCaseDisplay EvidenceIcon(float size = 132)
+    public static ProgressIconCaseDisplay EvidenceIcon(float size = 112)
     {
         var display = new ProgressIconCaseDisplay
         {

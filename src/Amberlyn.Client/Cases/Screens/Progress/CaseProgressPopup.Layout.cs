@@ -30,7 +30,7 @@ public sealed partial class CaseProgressPopup
         var evidence = Column(
             Gap.Small,
             CaptionText("CaseProgressPopup_Evidence"),
-            Row(Gap.Small).Named("Evidence").Do(row => popup.evidenceDisplayParent = row.Node).Tall(152)
+            Row(Gap.Small).Named("Evidence").Do(row => popup.evidenceDisplayParent = row.Node).Tall(132)
         );
         return Column(
                 Gap.Small,

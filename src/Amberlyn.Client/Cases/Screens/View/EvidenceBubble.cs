@@ -96,7 +96,7 @@ public sealed partial class EvidenceBubble : Component
 }
 
 /// <summary>One piece of evidence in the bubble: a placeholder until it is found.</summary>
-public sealed class EvidenceBubbleElement : Component
+public sealed partial class EvidenceBubbleElement : Component
 {
     public GraphicChanger revealedChanger = null!;
     public Image evidenceImage = null!;

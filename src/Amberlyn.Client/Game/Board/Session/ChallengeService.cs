@@ -6,11 +6,17 @@ public static class ChallengeService
     static GlobalContext Context => GlobalContext.instance;
 
     /// <summary>The challenge of the server's month.</summary>
-    public static MonthlyChallengeTemplate GetCurrentTemplate()
+    public static MonthlyChallengeTemplate GetCurrentTemplate() =>
+        FindCurrentTemplate()
+        ?? throw new InvalidOperationException(
+            $"Config is missing a MonthlyChallengeTemplate for '{Context.serverTime.Now.Month}'."
+        );
+
+    /// <summary>None for a month that the configuration has no challenge for.</summary>
+    public static MonthlyChallengeTemplate? FindCurrentTemplate()
     {
         var month = Context.serverTime.Now.Month;
-        return Context.config.monthlyChallengeTemplates.Values.SingleOrDefault(template => template.month == month)
-            ?? throw new InvalidOperationException($"Config is missing a MonthlyChallengeTemplate for '{month}'.");
+        return Context.config.monthlyChallengeTemplates.Values.SingleOrDefault(template => template.month == month);
     }
 
     /// <summary>The player's record of a challenge, made on first use.</summary>
@@ -35,5 +41,8 @@ public static class ChallengeService
 
     /// <summary>The reward of this month for exactly so many days.</summary>
     public static MetaGameReward? GetChallengeReward(int completedLevels) =>
-        GetCurrentTemplate().rewards.Find(reward => reward.progressAmountCost == completedLevels);
+        GetChallengeReward(GetCurrentTemplate(), completedLevels);
+
+    public static MetaGameReward? GetChallengeReward(MonthlyChallengeTemplate challenge, int completedLevels) =>
+        challenge.rewards.Find(reward => reward.progressAmountCost == completedLevels);
 }

@@ -13,7 +13,7 @@ public sealed partial class GameLevelSession
             );
         }
         // Looked up first: a month without a challenge must not leave the level half settled.
-        var challenge = Challenge ? ChallengeService.GetCurrentTemplate() : null;
+        var challenge = Challenge ? startedChallenge ?? ChallengeService.GetCurrentTemplate() : null;
         var before = CopyBalances();
         globalContext.playerCurrencyService.ApplyPendingCurrencyChanges(globalContext.coreInfo);
         if (failure)
@@ -87,7 +87,7 @@ public sealed partial class GameLevelSession
         if (!ChallengeService.SetChallengeCompleted(challenge.id!, monthlyChallengeDay))
             return;
         var days = ChallengeService.GetProgress(challenge.id!).completedDays.Count;
-        if (ChallengeService.GetChallengeReward(days) is { } reward)
+        if (ChallengeService.GetChallengeReward(challenge, days) is { } reward)
             Pay(globalContext.config.GetRewardKeyCurrencyAmounts(reward.rewardkeys, gameLevelTemplate.level));
     }
 

@@ -48,5 +48,6 @@ public sealed partial class TileGameHandler
     public async Task ShowNewVersionPopup() =>
         (await rootUI.ShowPopupImmediate<NewVersionPopup>(GameConfigConstants.NewVersionPopupPath)).Init();
 
-    // PENDING(CasesComingSoonPopup): public async Task ShowCasesComingSoonPopup() => (await rootUI.ShowPopupImmediate<CasesComingSoonPopup>(GameConfigConstants.CasesComingSoonPopupPath)).Init();
+    public async Task ShowCasesComingSoonPopup() =>
+        (await rootUI.ShowPopupImmediate<CasesComingSoonPopup>(GameConfigConstants.CasesComingSoonPopupPath)).Init();
 }

@@ -91,6 +91,6 @@ public sealed partial class TileGameHandler
         mainDialog?.navigationBar.RefreshLockStates();
         mainPage?.RefreshAllCaseTaskButtons();
         mainPage?.RefreshCaseView();
-        // PENDING(CaseCutsceneService): await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
+        await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
     }
 }

@@ -97,8 +97,9 @@ public sealed partial class TileGameHandler
     {
         await Wait.Frames(2);
         globalContext.dialogQueue.queueEnabled = true;
-        if (AreCasesUnlocked)
-            await globalContext.caseEnvironmentView.ShowLatestEnvironment();
-        // PENDING(CaseCutsceneService): if (AreCasesUnlocked) await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
+        if (!AreCasesUnlocked)
+            return;
+        await globalContext.caseEnvironmentView.ShowLatestEnvironment();
+        await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
     }
 }

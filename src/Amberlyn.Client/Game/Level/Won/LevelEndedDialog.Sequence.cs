@@ -68,12 +68,14 @@ public partial class LevelEndedDialog
     async Task ShowCasesUnlocked()
     {
         await Wait.Milliseconds(PauseMs, DestroyToken);
-        // PENDING(CasesUnlockedDialog): var dialog = await globalContext.rootUI.ShowDialogByDefault<CasesUnlockedDialog>("UI/Cases/CasesUnlockedDialog");
-        // PENDING(CasesUnlockedDialog): var closed = dialog.AwaitClose();
-        // PENDING(CasesUnlockedDialog): dialog.Init(casesUnlockBar.icon).Forget();
+        var dialog = await globalContext.rootUI.ShowDialogByDefault<CasesUnlockedDialog>(
+            GameConfigConstants.CasesUnlockedDialogPath
+        );
+        var closed = dialog.AwaitClose();
+        dialog.Init(casesUnlockBar.icon).Forget();
         await Wait.Milliseconds(100, DestroyToken);
         animator.SetTrigger(CloseTrigger);
-        // PENDING(CasesUnlockedDialog): await closed;
+        await closed;
         CloseImmediate();
     }
 

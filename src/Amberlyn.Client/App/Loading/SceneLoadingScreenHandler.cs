@@ -1,0 +1,62 @@
+namespace Amberlyn.Client.App;
+
+/// <summary>
+/// A loading screen that shows a scene of its own through a picture of the screen's size. The scene is loaded once;
+/// its camera draws only while the screen can be seen.
+/// </summary>
+public abstract class SceneLoadingScreenHandler<T> : UILoadingScreenHandler
+    where T : SceneLoadingScreenComponent
+{
+    /// <summary>The scene's name.</summary>
+    public string sceneReference = "";
+    public RawImage renderTexDisplay = null!;
+
+    public T? sceneComponent { get; private set; }
+    public Texture? renderTexture { get; private set; }
+
+    public override async Task Init(GlobalContext globalContext)
+    {
+        await base.Init(globalContext);
+        await LoadScene();
+    }
+
+    public virtual async Task LoadScene()
+    {
+        var scene = await WorldScene.Load(sceneReference);
+        await Wait.NextFrame;
+        sceneComponent =
+            scene.Node.GetInChildren<T>()
+            ?? throw new InvalidOperationException($"The scene '{sceneReference}' has no {typeof(T).Name}.");
+        CreateAndApplyRenderTexture();
+    }
+
+    public void CreateAndApplyRenderTexture()
+    {
+        if (renderTexture != null)
+            return;
+        var size = GameLoop.Current.ScreenSize;
+        renderTexture = new Texture((int)size.X, (int)size.Y) { Mipmaps = false };
+        renderTexDisplay.Texture = renderTexture;
+        sceneComponent!.camera.Target = renderTexture;
+    }
+
+    public override Task OnShowRequested(LoadingScreenOptions? options)
+    {
+        if (sceneComponent != null)
+        {
+            sceneComponent.camera.Enabled = true;
+            sceneComponent.OnShow();
+        }
+        return Task.CompletedTask;
+    }
+
+    /// <summary>The scene stops drawing once the screen has faded out fully, not when the fade begins.</summary>
+    public override void SetOpacity(float opacity)
+    {
+        base.SetOpacity(opacity);
+        if (opacity != 0 || sceneComponent is null)
+            return;
+        sceneComponent.camera.Enabled = false;
+        sceneComponent.OnHide();
+    }
+}

@@ -1,0 +1,82 @@
+namespace Amberlyn.Client.Tests.Cases;
+
+/// <summary>The drive across town that covers a change between scenes at two places.</summary>
+public sealed class TownMapTests
+{
+    const string Roads = """
+        group name=camera turn=44,45,0 at=-2,3,-2
+          +Camera
+          +CameraFollow
+        group
+          +TownMapAnimation roads="### #.# ###" carTransform=car cameraFollow=camera
+            sceneToNodeMappings id=mill scenes=mill_yard,mill_loft cell=0,0 tagLocation=mill
+            sceneToNodeMappings id=dock scenes=dock cell=1,0 tagLocation=dock
+            sceneToNodeMappings id=church scenes=church cell=2,2 tagLocation=church
+          group name=car
+          group name=mill at=0,0,-1
+          group name=dock at=1,0,-1
+          group name=church at=2,0,3
+        """;
+
+    [Theory]
+    [InlineData("mill_yard", "dock", true)]
+    [InlineData("mill_yard", "mill_loft", false)]
+    [InlineData("mill_yard", "nowhere", false)]
+    [InlineData("nowhere", "elsewhere", false)]
+    public void Only_two_scenes_at_two_places_make_a_drive(string from, string to, bool drives)
+    {
+        using var app = new TestApp();
+        var map = app.Open(Roads).Node.GetInChildren<TownMapAnimation>()!;
+
+        Assert.Equal(drives, map.CanDoAnimation(from, to));
+    }
+
+    [Fact]
+    public void The_car_drives_on_the_right_from_one_tag_to_the_other_at_its_speed_and_then_rests()
+    {
+        using var app = new TestApp();
+        var map = app.Open(Roads).Node.GetInChildren<TownMapAnimation>()!;
+
+        map.SetupAnimation("mill_loft", "dock");
+        var (start, car) = (map.carTransform.Position, map.carTransform);
+        var end = map.SceneMappings[1].Node.FindClosestSubNodePosition(new(1, 0, -1));
+        Assert.Equal(map.SceneMappings[0].Node.FindClosestSubNodePosition(new(0, 0, -1)), start);
+        Assert.True(map.IsAnimating);
+
+        app.Advance(0.25 + Vector3.Distance(start, end) / TownMapAnimation.UnitsPerSecond + 0.1);
+        Assert.True(Vector3.Distance(car.Position, end) < 1e-4f);
+        Assert.True(map.IsAnimating);
+        app.Advance(0.5);
+        Assert.False(map.IsAnimating);
+    }
+
+    [Fact]
+    public void A_trip_that_cannot_be_driven_is_refused_and_the_map_waits_for_nothing()
+    {
+        using var app = new TestApp();
+        var map = app.Open(Roads).Node.GetInChildren<TownMapAnimation>()!;
+
+        var error = Assert.Throws<InvalidOperationException>(() => map.SetupAnimation("mill_yard", "mill_loft"));
+        Assert.Contains("old and new locations are the same (mill_yard -> mill_loft)", error.Message);
+        Assert.False(map.IsAnimating);
+    }
+
+    [Fact]
+    public void Going_home_from_the_tea_room_drives_across_town_before_the_cover_lifts()
+    {
+        using var app = new TestApp();
+        var view = app.Context.caseEnvironmentView;
+        app.Run(view.ShowEnvironment("tearoom_parlour", hideMapTransition: false));
+
+        app.RunUntil(() => !app.Context.rootUI.loadingScreen!.Visible);
+        var trip = view.ShowEnvironment("PlayerHome", hideMapTransition: false);
+        app.RunUntil(() => app.Context.rootUI.loadingScreen!.currentScreenType == LoadingScreenType.TownMap);
+        var handler = (TownMapSceneLoadingScreenHandler)app.Context.rootUI.loadingScreen!.currentScreenHandler;
+        app.RunUntil(() => handler.sceneComponent!.IsAnimating);
+        Assert.Equal(["Tea Room"], handler.locationTags.Where(tag => tag.Node.Active).Select(tag => tag.nameText.Text));
+        app.Run(trip);
+
+        Assert.False(handler.sceneComponent!.IsAnimating);
+        Assert.Equal("PlayerHome", view.CurrentEnvironment!.sceneName);
+    }
+}

@@ -1,0 +1,153 @@
+namespace Amberlyn.Client.Tests.MetaGames;
+
+/// <summary>The event's bars and reward presentations, on their own.</summary>
+public sealed class BarTests : IDisposable
+{
+    const string Tokens = "Candy";
+
+    readonly TestApp app = new();
+    readonly StandardIdleMetaGameTemplate collect = new()
+    {
+        id = "collect",
+        associatedCurrency = Tokens,
+        spritesheet = "CommonUI",
+        iconName = "token_golden_tile",
+        schedule = new() { availableDaysOfWeek = [1, 2, 3, 4, 5, 6] },
+    };
+
+    public BarTests()
+    {
+        app.Config.metaGames.Clear();
+        app.Config.metaGames[collect.id!] = collect;
+    }
+
+    public void Dispose() => app.Dispose();
+
+    // Each level costs its own number, so that its marker reads it.
+    [Theory]
+    [InlineData(0, "1 2", "", 0)]
+    [InlineData(9, "7 8 9 10", "7 8 9", 705)]
+    [InlineData(10, "1 2", "1 2", 1000)]
+    public void A_reward_marker_bar_shows_a_few_levels_around_the_next(int claimed, string shown, string done, int fill)
+    {
+        collect.rewards = Levels([.. Enumerable.Range(1, 10).Select(level => (long)level)]);
+        app.Give(Tokens, 0);
+        var bar = Build<MetaGameRewardMarkerProgressBar>(MetaGameRewardMarkerProgressBar.Address);
+        bar.InitDependencies(app.Context);
+
+        bar.Init(collect, Tokens, collect.rewards, claimed, RewardMarkerProgressBarMode.Cumulative);
+
+        Assert.Equal(shown, Texts(bar.markers));
+        Assert.Equal(done, Texts(bar.markers.Where(marker => marker.markerReached)));
+        Assert.Equal(fill, bar.progressSlider.rawValue);
+
+        static string Texts(IEnumerable<RewardProgressBarMarker> markers) =>
+            string.Join(' ', markers.Select(marker => marker.requirementText.Text));
+    }
+
+    [Fact]
+    public void Segments_are_as_wide_as_their_costs_and_the_next_fills_by_the_balance()
+    {
+        collect.rewards = Levels(10, 30);
+        app.Give(Tokens, 5);
+        var bar = Build<MetaGameRewardMarkerProgressBar>(MetaGameRewardMarkerProgressBar.Address);
+        bar.InitDependencies(app.Context);
+
+        bar.Init(collect, Tokens, collect.rewards, 0, RewardMarkerProgressBarMode.Normal);
+
+        Assert.Equal(125, bar.progressSlider.rawValue);
+        Assert.Equal(["10", "40"], bar.markers.Select(marker => marker.requirementText.Text));
+        Assert.Equal([0.25f, 0.75f], bar.markers.Select(marker => marker.layoutElement.Flex));
+    }
+
+    [Fact]
+    public void A_marker_bar_fills_equal_segments_and_claims_what_is_behind()
+    {
+        var bar = MetaGameMarkerProgressBar.Create(800).Under(app.Context.rootUI.Node);
+
+        bar.Init([1, 3, 7], 1, 0.5f, showFinalMarker: false);
+
+        Assert.Equal(50, bar.progressBar.rawValue);
+        Assert.Equal(
+            [true, false, false],
+            bar.markers.Select(marker => marker.markerReached || marker.markerReachedAnimation.isPlaying)
+        );
+        Assert.Equal(0, bar.markers[2].canvasGroup!.Alpha);
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(2, 1)]
+    [InlineData(9, 3)]
+    public void A_gift_is_grander_for_a_higher_level(int level, int picture)
+    {
+        var dialog = Build<GenericMetaGameRewardDialog>(GameConfigConstants.GenericMetaGameRewardDialogPath);
+        dialog.SetRewardSprite(level);
+        Assert.Equal(dialog.rewardSpritesClosed[picture], dialog.rewardClosed.Sprite);
+    }
+
+    [Fact]
+    public void A_filled_event_bar_starts_the_next_stage_with_what_is_left()
+    {
+        collect.rewards = Levels(6, 12);
+        app.Give(Tokens, 4);
+        var strip = Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
+        strip.InitDependencies(app.Context);
+        strip.InitMetaGameProgressBar(collect);
+        var bar = strip.metaGameProgressBar;
+        Assert.Equal((1, 4), (bar.shownLevel, bar.sliderController.rawValue));
+
+        app.Give(Tokens, 6 + 3);
+        app.Run(strip.UpdateMetaGameProgressBar(5));
+
+        Assert.Equal((2, 3, 12), (bar.shownLevel, bar.sliderController.rawValue, bar.sliderController.maxValue));
+        Assert.Equal("Stage 2/2", bar.stageText!.Text);
+    }
+
+    [Fact]
+    public void The_strip_slides_to_the_case_chapter_while_asked_and_while_no_event_runs()
+    {
+        var strip = Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
+        strip.InitDependencies(app.Context);
+        strip.InitMetaGameProgressBar(collect);
+        strip.Init();
+        var shown = strip.progressBarParent.AnchoredPosition;
+
+        strip.ShowingCaseProgress = false;
+        app.Advance(0.1);
+        Assert.NotEqual(shown, strip.progressBarParent.AnchoredPosition);
+        app.Advance(0.15);
+        var casePosition = strip.progressBarParent.AnchoredPosition;
+        Assert.Equal(shown.X + 1.5f * RootCanvas.Current.Node.Width, casePosition.X, 1);
+
+        strip.ShowingCaseProgress = true;
+        strip.InitMetaGameProgressBar(null);
+        app.Advance(0.25);
+        Assert.Equal(casePosition, strip.progressBarParent.AnchoredPosition);
+    }
+
+    [Fact]
+    public void Tokens_fly_one_a_unit_and_the_covering_dialog_gives_the_bar_back()
+    {
+        var strip = Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
+        strip.InitDependencies(app.Context);
+        strip.InitMetaGameProgressBar(collect);
+        var dialog = app.Run(app.Context.rootUI.ShowDialogByDefault<CoveringRewardDialog>(CoveringRewardDialog.Path));
+        var started = app.Loop.Time.Now;
+
+        app.Run(dialog.Animate(strip, CurrencyType.Candy, 5, strip.metaGameProgressBarCanvas));
+
+        Assert.Equal(4, dialog.ghostTiles.Count);
+        Assert.InRange(app.Loop.Time.Now - started, 2.4, 2.7);
+        Assert.False(dialog.IsAlive);
+        Assert.Equal(
+            (false, true),
+            (strip.metaGameProgressBarCanvas.OverrideSorting, strip.canvasGroup.BlocksRaycasts)
+        );
+    }
+
+    T Build<T>(string address)
+        where T : Component => Layouts.Build<T>(address, app.Context.rootUI.Node);
+
+    static Dictionary<int, MetaGameReward> Levels(params long[] costs) => EventLevels.Costing("Day1", costs);
+}
