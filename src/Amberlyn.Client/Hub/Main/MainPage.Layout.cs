@@ -29,7 +29,7 @@ public sealed partial class MainPage
         page.evidenceBubble = EvidenceBubble.Create();
         var bubble = Box(page.evidenceBubble.At(Align.Right))
             .Sized(page.evidenceBubble.Node.Width, 150)
-            .At(Align.TopRight, 0, -340);
+            .At(Align.TopRight, 0, -860);
         var root = Box(Box(page.cameraDrag).Stretch().Blocking(), page.caseView, strip, side, bubble, playRow)
             .Stretch()
             .With(page.pageActiveCanvasGroup = new());
