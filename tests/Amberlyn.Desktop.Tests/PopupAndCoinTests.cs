@@ -30,6 +30,8 @@ public sealed class PopupAndCoinTests
         display.WaitFor("the child", screen => LeftEdgeOfPaper(screen) < 540);
         display.Xdotool("mousemove", "358", "650", "click", "--repeat", "2", "--delay", "40", "1");
         display.WaitFor("both to close", screen => LeftEdgeOfPaper(screen) == 540);
+        // The program's output may arrive after its screen.
+        WaitForLine(gallery, "Try: confirmed");
         Assert.Single(gallery.Output, line => line == "Try: confirmed");
 
         var coinArea = new Rect(170, 200, 200, 400);
