@@ -29,6 +29,7 @@ static class ShopSamples
     static InGameProduct Sample(GlobalContext context, string id, CurrencyType type, string sprite, long reward)
     {
         context.config.productRewardMatrix[id] = new() { id = id, amount = reward };
+        (context.coreInfo.caseProgress ??= new()).caseNumber = Math.Max(1, context.coreInfo.caseProgress.caseNumber);
         return new()
         {
             id = id,
@@ -50,12 +51,7 @@ static class ShopSamples
         var egg = ExplainedShopElement.CreateExplained<EggRevealShopElement>();
         var video = WatchAdInGameProductElement.Create();
         stage.Containing(
-            Column(
-                    Gap.Medium,
-                    Row(Gap.Medium, wild, lockedWild, shield),
-                    Row(Gap.Medium, egg, video)
-                )
-                .At(0, -40)
+            Column(Gap.Large * 4, Row(Gap.Medium, wild, lockedWild, shield), Row(Gap.Medium, egg, video)).At(0, -40)
         );
         foreach (var card in new InGameProductElement[] { wild, lockedWild, shield, egg, video })
             card.InitDependencies(context);
@@ -63,10 +59,25 @@ static class ShopSamples
         context.coreInfo.caseProgress.caseNumber = unlock;
         wild.Init(Sample(context, "wild", CurrencyType.WildCard, "bundle_small", 2), null, null, ProductLocation.Shop);
         context.coreInfo.caseProgress.caseNumber = unlock - 1;
-        lockedWild.Init(Sample(context, "wild", CurrencyType.WildCard, "bundle_small", 2), null, null, ProductLocation.Shop);
+        lockedWild.Init(
+            Sample(context, "wild", CurrencyType.WildCard, "bundle_small", 2),
+            null,
+            null,
+            ProductLocation.Shop
+        );
         context.coreInfo.caseProgress.caseNumber = unlock;
-        shield.Init(Sample(context, "shield", CurrencyType.PeaceShield, "bundle_medium", 1), null, null, ProductLocation.TribeMarket);
-        egg.Init(Sample(context, "egg", CurrencyType.PickOrBankSpecialToken, "offer_starter", 3), null, null, ProductLocation.TribeMarket);
+        shield.Init(
+            Sample(context, "shield", CurrencyType.PeaceShield, "bundle_medium", 1),
+            null,
+            null,
+            ProductLocation.TribeMarket
+        );
+        egg.Init(
+            Sample(context, "egg", CurrencyType.PickOrBankSpecialToken, "offer_starter", 3),
+            null,
+            null,
+            ProductLocation.TribeMarket
+        );
         shield.textBubble!.SetTextBubbleActive(true);
         egg.textBubble!.SetTextBubbleActive(true);
         video.Init(VideoProduct(context), null, null, ProductLocation.Shop);
@@ -74,7 +85,12 @@ static class ShopSamples
 
     static AdsWatchingProduct VideoProduct(GlobalContext context) =>
         context.config.adsWatchingProducts.Values.FirstOrDefault()
-        ?? new() { id = "video", currencyType = CurrencyType.Premium, spriteName = "free_video" };
+        ?? new()
+        {
+            id = "video",
+            currencyType = CurrencyType.Premium,
+            spriteName = "free_video",
+        };
 
     [Sample(GameConfigConstants.WildcardPurchasePopupPath)]
     static void Wildcards(WildcardPurchasePopup popup, GlobalContext context) =>
@@ -85,6 +101,9 @@ static class ShopSamples
         popup.Init(Sample(context, "shield", CurrencyType.PeaceShield, "bundle_medium", 1), null);
 
     [Sample(GameConfigConstants.BundlePopupPath + GameConfigConstants.DefaultBundlePopupName)]
-    static void Offer(BundlePopup popup, GlobalContext context) =>
+    static void Offer(BundlePopup popup, GlobalContext context)
+    {
+        context.purchaser.InitializePurchasing(context.config.products, context.config.bundles, context);
         popup.Init(context.config.bundles["evening"], openingOnLaunch: false);
+    }
 }

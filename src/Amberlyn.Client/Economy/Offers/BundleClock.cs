@@ -7,7 +7,13 @@ public static class BundleClock
         context.bundleTimerService.GetTimeSinceBundleStartMS(bundle.iapId ?? "", context.config, context.gameData);
 
     public static bool IsAvailable(GlobalContext context, BundleProduct bundle) =>
-        ShopHelper.IsBundleAvailable(context.player, context.config, bundle, context.serverTime, Elapsed(context, bundle));
+        ShopHelper.IsBundleAvailable(
+            context.player,
+            context.config,
+            bundle,
+            context.serverTime,
+            Elapsed(context, bundle)
+        );
 
     public static long Remaining(GlobalContext context, BundleProduct bundle) =>
         ShopHelper.GetTimeToBundleEndMS(

@@ -37,9 +37,7 @@ public sealed partial class BundleIconButton : Component
         }
         visible = true;
         Node.Active = true;
-        globalContext
-            .uiService.SetSpriteImage(GameConfigConstants.ShopSheetName, bundle.iconSprite, icon)
-            .Forget();
+        globalContext.uiService.SetSpriteImage(GameConfigConstants.ShopSheetName, bundle.iconSprite, icon).Forget();
         bundleNameText?.Text = globalContext.localisation.GetBundleName(bundle.name);
         remainingTimeText?.Text = "";
         timerObj?.SetActive(bundle.HasTimeLimit());
@@ -89,7 +87,10 @@ public sealed partial class BundleIconButton : Component
         if (bundleProduct is not { } bundle || globalContext is null)
             return;
         var context = globalContext;
-        if (!context.playerService.HasCompletedInitialTutorial(context.player, context.config) || !BundleClock.IsAvailable(context, bundle))
+        if (
+            !context.playerService.HasCompletedInitialTutorial(context.player, context.config)
+            || !BundleClock.IsAvailable(context, bundle)
+        )
         {
             if (visible)
                 Hide();

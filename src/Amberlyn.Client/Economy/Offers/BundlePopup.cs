@@ -48,7 +48,8 @@ public sealed partial class BundlePopup : UIPopup
         showingLoading = false;
     }
 
-    public override string GetTitleText() => bundle is null ? "" : globalContext.localisation.GetBundleName(bundle.name);
+    public override string GetTitleText() =>
+        bundle is null ? "" : globalContext.localisation.GetBundleName(bundle.name);
 
     public override void OnBehindPopupClicked()
     {
@@ -58,8 +59,7 @@ public sealed partial class BundlePopup : UIPopup
 
     IEnumerable<Wait> Show(BundleProduct bundle)
     {
-        var pool = globalContext.spritesheetPool;
-        var sheet = pool.LoadSpritesheetIntoPool(bundle.spritesheetName);
+        var sheet = globalContext.spritesheetPool.LoadSpritesheetIntoPool(bundle.spritesheetName);
         var purchaser = globalContext.purchaser;
         if (!purchaser.IsInitialized())
         {
@@ -79,16 +79,11 @@ public sealed partial class BundlePopup : UIPopup
             yield break;
         }
         yield return Wait.For(sheet);
-        backgroundImage = pool.GetSprite(bundle.spritesheetName, bundle.spriteName);
-        parentDialog.SetBackgroundImage(this);
         canvasGroup.Alpha = 1;
         specialOfferShopElement.InitDependencies(globalContext);
         specialOfferShopElement.Init(bundle, Bought, null).Forget();
         if (purchaser.GetStoreProduct(bundle.iapId) is { } product)
-            specialOfferShopElement.UpdatePrice(
-                product.metadata.localizedPriceString,
-                product.metadata.localizedPrice
-            );
+            specialOfferShopElement.UpdatePrice(product.metadata.localizedPriceString, product.metadata.localizedPrice);
     }
 
     void Bought(List<CurrencyAmount> currencies, List<string> gachaIds) =>

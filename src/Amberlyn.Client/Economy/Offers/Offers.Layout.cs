@@ -70,7 +70,7 @@ public sealed partial class BundlePopup
     static Node Layout(BundlePopup popup)
     {
         popup.specialOfferShopElement = SpecialOfferShopElement.Create();
-        return Box(popup.specialOfferShopElement.Sized(880, 1000).At(Align.Center))
+        return Box(popup.specialOfferShopElement.Scaled(1.75f).At(Align.Center))
             .Stretch()
             .With(popup.canvasGroup = new());
     }

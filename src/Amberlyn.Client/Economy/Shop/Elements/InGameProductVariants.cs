@@ -19,7 +19,10 @@ public partial class WildCardsShopElement : InGameProductElement
             return;
         ShowLocked(null);
         banners.Show(localisation, false, false);
-        unlockLevelText?.Text = localisation.GetFormattedTranslation(UILabelConstants.Standard_UnlockLevel, unlockLevel);
+        unlockLevelText?.Text = localisation.GetFormattedTranslation(
+            UILabelConstants.Standard_UnlockLevel,
+            unlockLevel
+        );
     }
 
     public override string GetDescText() => localisation.GetCurrencyName(inGameProduct?.name, 1);

@@ -190,11 +190,11 @@ public sealed partial class WatchAdInGameProductElement
     public static WatchAdInGameProductElement Create()
     {
         var card = InGameProductElement.Create<WatchAdInGameProductElement>(Surface.Card);
-        card.subtitleText = CaptionText().OneLine();
+        // A video card owns nothing to count, so its countdown text takes that line.
+        card.subtitleText = card.ownAmountText;
         card.timerSlider = TimerBar();
         card.extraRewards = ShopElementExtraRewards.Create();
         card.Node.Containing(
-            card.subtitleText.StretchWidth(16).DockBottom(130, 44),
             card.timerSlider.Node.Sized(240, 40).At(Align.Center, 0, -70),
             card.extraRewards.At(Align.Top, 0, 6).IgnoreLayout()
         );

@@ -130,8 +130,10 @@ public sealed partial class WatchAdInGameProductElement : InGameProductElement
         if (completed && IsAlive)
         {
             var amount =
-                globalContext.videoRewardsService.GetAdRewardMatrix(globalContext.player, product.currencyAdRewardId)
-                    ?.rewardAmount ?? 0;
+                globalContext
+                    .videoRewardsService.GetAdRewardMatrix(globalContext.player, product.currencyAdRewardId)
+                    ?.rewardAmount
+                ?? 0;
             StartRoutine(
                 Timed.After(
                     AfterVideoDelay,

@@ -29,7 +29,12 @@ public sealed partial class WildcardPurchasePopup : UIPopup
         costCurrencyDisplay.InitDependencies(globalContext);
     }
 
-    public void Init(InGameProduct wildcardProduct, Action? onBuy, Action? onFailedWithNotEnoughCurrency, Action? onClosed)
+    public void Init(
+        InGameProduct wildcardProduct,
+        Action? onBuy,
+        Action? onFailedWithNotEnoughCurrency,
+        Action? onClosed
+    )
     {
         (this.wildcardProduct, this.onBuy, this.onFailedWithNotEnoughCurrency) = (
             wildcardProduct,
