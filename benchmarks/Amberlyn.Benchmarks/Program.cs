@@ -9,6 +9,7 @@ Dictionary<string, Func<string[], bool>> modes = new()
     ["codec"] = _ => CodecBenchmark.Run(),
     ["frames"] = _ => FramesBenchmark.Run(),
     ["bot"] = WinRates.Run,
+    ["levels"] = LevelBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
 };
 

@@ -11,9 +11,10 @@ sealed class DirectQuads
 {
     readonly List<(Texture2D Texture, Rectangle Source, Rectangle Target, Raylib_cs.Color Tint)> quads = [];
 
-    public DirectQuads(DrawList list)
+    /// <param name="textures">Shared between baselines, so that each texture goes to the graphics card once.</param>
+    public DirectQuads(DrawList list, TextureCache? textures = null)
     {
-        var textures = new TextureCache();
+        textures ??= new TextureCache();
         foreach (var batch in list.Batches)
         {
             var texture = textures.Get(batch.Texture);

@@ -59,7 +59,12 @@ public sealed class LevelFlowJourneys
         Assert.NotEqual(before, game.Arrangement());
         Assert.Equal(boost == BoostType.BoostShuffle ? 1 : 0, game.Tray.Tiles.Count);
         Assert.Equal(held ? 0 : template.boostAmountPerPurchase - 1, game.WithPending(kind));
-        Assert.Equal(coins - (held ? 0 : template.cost!.amount), game.WithPending(CurrencyType.Premium));
+        var cost = held ? 0 : template.cost!.amount;
+        Assert.Equal(coins - cost, game.WithPending(CurrencyType.Premium));
+        // The header shows the price at once, and its balance is back once the popup has gone.
+        var header = game.Advance(2).LevelScreen.infoDisplay.premiumDisplay;
+        Assert.True(header.Node.ActiveInTree);
+        Assert.Equal($"{coins - cost}", header.amountText!.Text);
     }
 
     [Theory]
@@ -71,9 +76,14 @@ public sealed class LevelFlowJourneys
             14,
             player =>
             {
+                // The last life was lost just now, so none has grown back.
+                var now = new SteppedClock().Now.ToUnixTimeMilliseconds();
+                player.coreInfo!.lastClaimedFreeEnergies = now;
                 player.Hold(CurrencyType.Energy, 0);
+                // The last life went just now, so none has grown back by the time the hub opens.
+                player.coreInfo!.lastClaimedFreeEnergies = new SteppedClock().Now.ToUnixTimeMilliseconds();
                 if (infinite)
-                    player.gameData!.infiniteLivesExpireTime = new SteppedClock().Now.ToUnixTimeMilliseconds() + Hour;
+                    player.gameData!.infiniteLivesExpireTime = now + Hour;
             }
         );
         LevelService.ShowRelevantPlayLevelPopup(game.Context, game.Config);
@@ -129,5 +139,31 @@ public sealed class LevelFlowJourneys
             PlayerCollectionHelper.GetUnlockedTilesInSet(game.Context, set).Count
         );
         Assert.Equal(level == 100, collection == game.Config.tileTemplates.Count);
+    }
+
+    [Fact]
+    public void Golden_tiles_taken_before_they_melt_pay_the_event_and_survive_a_shuffle()
+    {
+        using var game = TestGame.Start(9, player => player.Hold(CurrencyType.BoostShuffle, 1));
+        var candy = game.Balance(CurrencyType.Candy);
+        var melt = game.Config.coatingTemplates["gold"].movesToMelt;
+        game.StartLevel();
+        Assert.Equal(6, game.Board.Tiles.Count(tile => tile.TileTO.coatingTemplateId is not null));
+
+        game.TapBoost(BoostType.BoostShuffle).WaitForBoard();
+        Assert.All(
+            game.Board.Tiles.Where(tile => tile.TileTO.coatingTemplateId is not null),
+            tile => Assert.Equal(!game.Board.Locks.IsHidden(tile.Place), tile.HasCoating)
+        );
+
+        var claimed = 0;
+        foreach (var tile in BoardSolver.Solve(game.WaitForBoard().Board))
+        {
+            claimed += tile.TileTO is { coatingTemplateId: not null } coated && coated.meltedState < melt ? 1 : 0;
+            game.Take(tile);
+        }
+        game.WaitFor<LevelEndedDialog>();
+        Assert.True(claimed > 0, "No golden tile was taken in time.");
+        Assert.Equal(candy + claimed, game.Balance(CurrencyType.Candy));
     }
 }

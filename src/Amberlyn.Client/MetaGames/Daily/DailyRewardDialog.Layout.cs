@@ -31,8 +31,9 @@ public sealed partial class DailyRewardDialog
             .At(0, -20);
         dialog.titleText = RibbonText();
         dialog.closeButton = CloseButton();
-        dialog.claimButton = PictureButton(IconSlot(0)).Stretch();
-        dialog.tapToCollectText = HeroText().Playing(Clip.Pulse(null, 1.08f));
+        // Today's rewards are also collected by a tap anywhere around the panels.
+        dialog.claimButton = new CustomButton().Named("Collect").Stretch().Blocking();
+        dialog.tapToCollectText = HeroText().Sized(900, 120).Playing(Clip.Pulse(null, 1.08f));
         var token = Token(dialog);
         var root = Box(
                 Veil(),

@@ -1,0 +1,208 @@
+using System.Diagnostics;
+using System.Numerics;
+using Amberlyn.Benchmarks.Frames;
+using Amberlyn.Client.App;
+using Amberlyn.Client.Board;
+using Amberlyn.Client.Level;
+using Amberlyn.Desktop.Hosting;
+using Amberlyn.Desktop.Rendering;
+using Amberlyn.Engine.Platform;
+
+namespace Amberlyn.Benchmarks.Levels;
+
+/// <summary>
+/// Plays a stage of about 150 tiles in a real window, each frame beside the same sprites drawn directly, and then fifty
+/// levels in a row, watching the memory.
+/// </summary>
+static class LevelBenchmark
+{
+    const int StageTiles = 150;
+    const double FrameLimit = 2;
+    const int Levels = 50;
+    const long MemoryLimit = 400L << 20;
+
+    /// <summary>
+    /// What the managed heap may gain between the tenth level and the last. The process as a whole grows until every
+    /// picture has been drawn once, by the twentieth level or so, and then holds.
+    /// </summary>
+    const double GrowthLimit = 1.1;
+
+    /// <summary>Enough for any level; a level that takes longer is stuck.</summary>
+    const int MostFrames = 30_000;
+
+    public static bool Run(string[] arguments)
+    {
+        var folder = Directory.CreateTempSubdirectory("amberlyn-levels-");
+        try
+        {
+            using var window = new GameWindow(new() { Size = new(540, 960), Unattended = true });
+            var game = Game.Launch(
+                PlatformServices.ForDesktop(folder.FullName) with
+                {
+                    Clipboard = window.Clipboard,
+                },
+                new()
+            );
+            var context = game.globalContext;
+            context.localPlayerDataStore.AcceptTermsAndConditions(context);
+            for (var frame = 0; !game.IsPlayable; frame++)
+                window.Frame(
+                    frame < MostFrames ? 1f / 60 : throw new TimeoutException("The game never became playable.")
+                );
+            // Lives never run out, so that a lost level does not end the run.
+            context.player.gameData!.infiniteLivesExpireTime = context.serverTime.NowMs + 365L * 24 * 3_600_000;
+            // Memory first: the baseline of the frames keeps a second copy of every texture that it draws.
+            return MeasureMemory(window, context) & MeasureFrames(window, context);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    static bool MeasureFrames(GameWindow window, GlobalContext context)
+    {
+        var (level, stage) = context
+            .config.gameLevelTemplates.Values.SelectMany(level =>
+                level.gameLevelStageIds.Select(id => (level, stage: context.config.gameLevelStageTemplates[id]))
+            )
+            .MinBy(pair => Math.Abs(TileService.GetAllTilesFromStage(pair.stage).Count - StageTiles));
+        var (textures, ours, direct) = (new TextureCache(), new List<double>(), new List<double>());
+        var tiles = TileService.GetAllTilesFromStage(stage).Count;
+
+        Play(
+            window,
+            context,
+            level,
+            stage.gameLevelStageId,
+            afterFrame: elapsed =>
+            {
+                ours.Add(elapsed);
+                var baseline = new DirectQuads(window.Canvas.DrawList, textures);
+                direct.Add(Time(baseline.Frame));
+            }
+        );
+        var ratio = Race.Median(ours) / Race.Median(direct);
+        Console.WriteLine($"{level.gameLevelId}, stage {stage.stage}: {tiles} tiles, {ours.Count} frames");
+        Console.WriteLine(
+            $"frame    median {Race.Median(ours), 6:F2} ms  worst {ours.Max(), 6:F2} ms  "
+                + $"direct median {Race.Median(direct), 6:F2} ms  ratio {ratio:F2} (limit {FrameLimit})"
+        );
+        return ratio <= FrameLimit;
+    }
+
+    static bool MeasureMemory(GameWindow window, GlobalContext context)
+    {
+        List<long> heap = [];
+        var (won, peak) = (0, 0L);
+        foreach (var level in context.config.gameLevelTemplates.Values.OrderBy(level => level.level).Take(Levels))
+        {
+            won += Play(window, context, level, startStageId: null, afterFrame: null) ? 1 : 0;
+            heap.Add(GC.GetTotalMemory(forceFullCollection: true));
+            using var process = Process.GetCurrentProcess();
+            peak = Math.Max(peak, process.PeakWorkingSet64);
+        }
+        var growth = (double)heap[^1] / heap[9];
+        Console.WriteLine(
+            $"memory   {Levels} levels ({won} won)  peak {peak >> 20} MB (limit {MemoryLimit >> 20})  "
+                + $"heap after level 10 {heap[9] >> 20} MB, after {Levels} {heap[^1] >> 20} MB  "
+                + $"growth {growth:F2} (limit {GrowthLimit})"
+        );
+
+        return peak <= MemoryLimit && growth <= GrowthLimit;
+    }
+
+    /// <summary>Plays greedily with the pointer, from a stage to the end of the level, or only that stage when measuring.</summary>
+    /// <returns>Whether the level was won.</returns>
+    static bool Play(
+        GameWindow window,
+        GlobalContext context,
+        GameLevelTemplate level,
+        string? startStageId,
+        Action<double>? afterFrame
+    )
+    {
+        var screen = context.tileGameHandler.stageDialog;
+        // Whatever the game began on its own makes way, and nothing follows the outcome but the next level.
+        TileService.AbortSession();
+        screen.RemoveAllEvents();
+        screen.Show();
+        screen.ShowLevelStage(level, [], monthlyChallengeDay: -1, startStageId);
+        var stage = screen.TileArea.currentlevelStageTemplate;
+        var (input, tapped) = (window.Loop.Input, (Vector2?)null);
+        for (
+            var frame = 0;
+            screen.IsPlaying && (afterFrame is null || screen.TileArea.currentlevelStageTemplate == stage);
+            frame++
+        )
+        {
+            if (frame > MostFrames)
+                throw new TimeoutException($"{level.gameLevelId} never ended.");
+            if (tapped is { } place)
+            {
+                input.QueuePointer(place, down: false);
+                tapped = null;
+            }
+            else if (screen.TileTray.IsFull())
+            {
+                screen.FailLevel();
+            }
+            else if (
+                (afterFrame is null || frame % 3 == 0)
+                && !screen.TileArea.IsMidAnimation()
+                && NextTile(screen) is { } tile
+            )
+            {
+                tapped = tile.Node.WorldRect.Center;
+                input.QueuePointer(tapped.Value, down: true);
+            }
+
+            if (afterFrame is null)
+                QuickFrame(window, frame);
+            else
+                afterFrame(Time(() => window.Frame()));
+        }
+        var won =
+            !screen.IsPlaying
+            && !screen.TileTray.IsFull()
+            && TileService.currentGameLevelSession is { } session
+            && session.gameLevelTemplate == level;
+        TileService.AbortSession();
+        context.rootUI.ClosePopupFrame();
+        screen.Hide();
+        for (var i = 0; i < 3; i++)
+            window.Frame();
+        return won;
+    }
+
+    /// <summary>Long steps, and only every few of them drawn: the memory's growth is the question here, not the time.</summary>
+    static void QuickFrame(GameWindow window, int frame)
+    {
+        const float StepSeconds = 0.1f;
+        if (frame % 10 == 0)
+            window.Frame(StepSeconds);
+        else
+            window.Loop.Step(StepSeconds);
+    }
+
+    static TileView? NextTile(GameLevelStageDialog screen)
+    {
+        var free = screen.TileArea.Tiles.Where(tile => !tile.Locked && !tile.onTray).ToList();
+        if (free is [])
+            return null;
+        var tray = screen.TileTray.Tiles;
+        var choice = Bot.Choose(
+            [.. free.Select(tile => tile.TileTO)],
+            kind => tray.Count(held => held.TileTO.tileTemplateId == kind),
+            tray.Count
+        );
+        return free.First(tile => tile.TileTO == choice);
+    }
+
+    static double Time(Action action)
+    {
+        var start = Stopwatch.GetTimestamp();
+        action();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+}
