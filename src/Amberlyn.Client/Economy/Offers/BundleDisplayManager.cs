@@ -42,9 +42,9 @@ public sealed partial class BundleDisplayManager : Component
             context.serverTime,
             context.bundleTimerService
         );
-        shopButton.SetActive(
-            offers.Count > 0 && context.playerService.HasCompletedInitialTutorial(context.player, context.config)
-        );
+        // The button is all this holder shows, so the holder goes with it and leaves no gap in the column.
+        Node.Active =
+            offers.Count > 0 && context.playerService.HasCompletedInitialTutorial(context.player, context.config);
         BundleProduct? first = null;
         var least = long.MaxValue;
         foreach (var offer in offers.Where(offer => offer.HasTimeLimit()))
