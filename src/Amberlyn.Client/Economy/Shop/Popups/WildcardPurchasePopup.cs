@@ -46,13 +46,12 @@ public sealed partial class WildcardPurchasePopup : UIPopup
         var ui = globalContext.uiService;
         if (wildcardImage != null)
             ui.SetSpriteImage(GameConfigConstants.ShopSheetName, wildcardProduct.spriteName, wildcardImage).Forget();
-        if (cardAmountImage != null)
-            ui.SetSpriteImage(
-                    GameConfigConstants.ShopSheetName,
-                    wildcardProduct.spriteName + AmountIconPostfix,
-                    cardAmountImage
-                )
-                .Forget();
+        // A product without an amount picture shows its amount as text alone.
+        var amountSprite = wildcardProduct.spriteName + AmountIconPostfix;
+        var hasAmountPicture = SpriteSheet.TryGet(GameConfigConstants.ShopSheetName)?.Find(amountSprite) != null;
+        cardAmountImage?.SetActive(hasAmountPicture);
+        if (cardAmountImage != null && hasAmountPicture)
+            ui.SetSpriteImage(GameConfigConstants.ShopSheetName, amountSprite, cardAmountImage).Forget();
         var amount = wildcardProduct.GetRewardAmount(
             globalContext.coreInfo.caseProgress?.caseNumber ?? 0,
             globalContext.config
