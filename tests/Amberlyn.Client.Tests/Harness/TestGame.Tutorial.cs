@@ -40,4 +40,12 @@ public sealed partial class TestGame
         }
         return this;
     }
+
+    /// <summary>Closes the popups that the game lays over a level or the hub, as a player who wants to go on would.</summary>
+    public TestGame ClosePopups()
+    {
+        while (Find<PopUpDialog>() is { isPopupOpen: true, closeButton: var close } && CanTap(close.Node))
+            Tap(close.Node).Advance(0.5);
+        return this;
+    }
 }

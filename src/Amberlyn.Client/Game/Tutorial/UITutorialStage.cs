@@ -16,6 +16,13 @@ public abstract class UITutorialStage(GlobalContext globalContext, TutorialUIDia
     public Task TutorialTask { get; private set; } = Task.CompletedTask;
     public bool IsRunning { get; private set; }
 
+    /// <summary>The last level in which a stage guided the player, so that no level gets two stages' guidance.</summary>
+    protected static GameLevelSession? guidedSession
+    {
+        get => GameLoop.Current.System<Guidance>().session;
+        set => GameLoop.Current.System<Guidance>().session = value;
+    }
+
     protected PlayerTO localPlayer => globalContext.player;
     protected ForceClickTutorialPointer Pointer => tutorialUIDialog.pointer;
     protected int GameLevel => globalContext.coreInfo.gameLevel;
@@ -157,6 +164,9 @@ public abstract class UITutorialStage(GlobalContext globalContext, TutorialUIDia
         return clicks >= tileViews.Count;
     }
 
+    protected bool IsPopupShowing() =>
+        rootUI.GetDialog<PopUpDialog>(PopUpDialog.PopupDialogID) is { isPopupOpen: true };
+
     public void HighlightButton(Button control, Action? callback) =>
         HighlightButton(control.Node, rootUI, control, callback);
 
@@ -170,4 +180,9 @@ public abstract class UITutorialStage(GlobalContext globalContext, TutorialUIDia
 
     protected Task ForceClick(Button control, PointerDirection direction) =>
         Pointer.ShowPointerAsync(control.Node, rootUI, control, direction);
+
+    sealed class Guidance
+    {
+        public GameLevelSession? session;
+    }
 }

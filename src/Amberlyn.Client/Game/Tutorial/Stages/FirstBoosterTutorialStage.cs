@@ -26,7 +26,9 @@ public abstract class FirstBoosterTutorialStage(
         if (GameLevel > unlockLevel)
             return;
         await Wait.While(() => tutorialUIDialog.Exists() && GameLevel < unlockLevel);
-        if (TileService.RunningSession != null)
+        // The game goes from a won level straight into the next, so the running level is this stage's own unless
+        // an earlier stage has guided the player in it.
+        if (TileService.RunningSession is { } running && running == guidedSession)
             await AwaitCurrentLevelEnd();
         // A level that ends before its boost is of use leaves the pointer for the next one, never for a finished board.
         do
@@ -34,9 +36,13 @@ public abstract class FirstBoosterTutorialStage(
             await Wait.Until(() => TileService.RunningSession != null);
             var session = TileService.RunningSession!;
             boostButton = LevelScreen.GetBoostButtonView(BoostID)!;
-            await Wait.Until(() => session.Ended || ShouldShowTutorial());
+            // Nor over a popup that the level flow has laid over the board.
+            await Wait.Until(() => session.Ended || (ShouldShowTutorial() && !IsPopupShowing()));
             if (!session.Ended)
+            {
+                guidedSession = session;
                 break;
+            }
         } while (true);
         Pointer.BlockClicking();
         await Wait.Milliseconds(1000);

@@ -75,7 +75,7 @@ public sealed class FirstLevelTutorialStage(
     async Task LevelSteps()
     {
         await Wait.Until(() => TileService.RunningSession != null);
-        var session = TileService.RunningSession!;
+        var session = guidedSession = TileService.RunningSession!;
         var stageId = session.gameLevelTemplate.gameLevelStageIds[0];
         if (!globalContext.rootConfig.newPlayerConfig!.gameLevelStageTutorials.TryGetValue(stageId, out var entry))
         {

@@ -5,8 +5,11 @@ public sealed partial class TutorialUIDialog
     /// <summary>Above a lifted control, so that the frames, the pointer and the message are never hidden by it.</summary>
     const int WidgetSortingOrder = ForceClickTutorialPointer.LiftedSortingOrder + 1;
 
-    /// <summary>The message's lowest place, clear of the level screen's boost buttons and of the hub's navigation bar.</summary>
-    const float MessageBase = 430;
+    /// <summary>
+    /// How far below the top the message hangs when it is not moved. Moved up by one and a half of its heights, on the
+    /// level screen, it covers the level's title rather than a tile that the player needs.
+    /// </summary>
+    const float MessageBase = 300;
 
     [Layout(GameConfigConstants.TutorialUIDialogPath)]
     static Node Layout(TutorialUIDialog dialog)
@@ -16,8 +19,8 @@ public sealed partial class TutorialUIDialog
         dialog.pointer = PointerLayout();
         dialog.dialogElement = CaseDialogElement.Create(firstSpeaker: true);
         // The stages move the bubble up from this line by its own height.
-        var message = Box(dialog.dialogElement.Node.At(Align.Bottom).StretchWidth())
-            .DockBottom(0, MessageBase, Gap.Medium)
+        var message = Box(dialog.dialogElement.Node.At(Align.Top).StretchWidth())
+            .DockTop(0, MessageBase, Gap.Medium)
             .Named("Message");
         var widgets = Box(
                 dialog.highlightWindow,
@@ -49,7 +52,7 @@ public sealed partial class TutorialUIDialog
             pointerObject = pointerObject,
             pointerDirections = directions,
             pointerImageTransform = directions[(int)PointerDirection.Finger],
-            background = Solid(Palette.Veil.WithAlpha(0.45f)).Stretch().Blocking().Named("ClickBlocker"),
+            background = Solid(Palette.Veil.WithAlpha(0.55f)).Stretch().Blocking().Named("ClickBlocker"),
         };
         pointer.Node.AddChildren(pointerObject);
         return pointer;
