@@ -9,7 +9,7 @@ public sealed class MetaGameCheckTests : IDisposable
         .With("texts/English/a.yaml", Texts)
         .With(
             "config/a.yaml",
-            "currencies:\n  Premium: { currencyType: Premium }\nrewardMatrix:\n  Coins: { currencyTemplateId: Premium, amount: 5 }\n  Land-1: { currencyTemplateId: Premium, amount: 7 }"
+            "root: {}\ncurrencies:\n  Premium: { currencyType: Premium }\nrewardMatrix:\n  Coins: { currencyTemplateId: Premium, amount: 5 }\n  Land-1: { currencyTemplateId: Premium, amount: 7 }"
         );
 
     public void Dispose() => content.Dispose();

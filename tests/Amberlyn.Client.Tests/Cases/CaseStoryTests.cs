@@ -61,6 +61,24 @@ public sealed class CaseStoryTests : IDisposable
     }
 
     [Fact]
+    public void A_cutscene_keeps_the_hub_from_taps_after_the_task_that_started_it_has_let_go()
+    {
+        var view = App.Context.caseEnvironmentView;
+        App.Run(view.ShowEnvironment("tearoom_parlour", hideMapTransition: true));
+        var taskHold = App.Context.hubInput.Hold(this);
+        var played = Cutscenes.TryShowCutscene(view.CurrentEnvironment, CaseCutsceneTrigger.CaseStart);
+        taskHold.Dispose();
+        App.Step(5);
+        Assert.False(App.Context.hubInput.IsEnabled);
+
+        Assert.True(game.Drive(played));
+        Assert.True(App.Context.hubInput.IsEnabled);
+        Assert.Equal(["tearoom_opening"], App.coreWatched());
+        Assert.Contains("cutscene_shown", game.Analytics.Names);
+        Assert.False(game.Drive(Cutscenes.TryShowCutscene(view.CurrentEnvironment, CaseCutsceneTrigger.CaseStart)));
+    }
+
+    [Fact]
     public void A_dialogue_shows_a_bubble_a_tap_and_its_close_button_after_the_last_line()
     {
         var shown = Dialogues.DisplayCaseDialog("tearoom_table");
@@ -118,6 +136,37 @@ public sealed class CaseStoryTests : IDisposable
             game.Drive(Dialogues.TryShowCaseDialog("tearoom_news", CaseTaskCategory.UnknownTaskCategory))
         );
         Assert.Equal(2, game.Analytics.Names.Count(name => name == "dialogue_shown"));
+    }
+
+    [Fact]
+    public void A_conversation_shows_a_message_a_tap_then_its_close_button_and_a_last_tap_closes_it()
+    {
+        var dialog = App.Run(
+            App.Context.rootUI.ShowDialogByDefault<CharacterConversationDialog>(CharacterConversationDialog.Address)
+        );
+        var owner = new Node("Owner").Add<CoroutineRepository>();
+        var closed = false;
+        dialog.ShowMessages([new("jackie", "One"), new("robert", "Two")], () => closed = owner.Exists());
+        owner.Node.Destroy();
+        Assert.Equal((1, false), (dialog.GetMessageElementsNumber(), dialog.closeButton.Node.Active));
+
+        foreach (var (bubbles, closeShown) in new[] { (2, false), (2, true) })
+        {
+            App.Advance(0.25);
+            dialog.OnClick();
+            Assert.Equal((bubbles, closeShown), (dialog.GetMessageElementsNumber(), dialog.closeButton.Node.Active));
+        }
+        App.Advance(0.25);
+        dialog.OnClick();
+        Assert.True(dialog.IsClosing);
+        App.RunUntil(() => !dialog.Exists());
+        Assert.False(closed);
+
+        var text = dialog.CreateCharacterMessageFromConfig(
+            new() { assetName = "jackie", messageId = "CaseSuspect_NumberFormat" },
+            "7"
+        );
+        Assert.Equal("Suspect #7", text.message);
     }
 
     CaseDialogDisplayDialog? Dialog() =>

@@ -80,6 +80,8 @@ public sealed class LevelFlowJourneys
                 var now = new SteppedClock().Now.ToUnixTimeMilliseconds();
                 player.coreInfo!.lastClaimedFreeEnergies = now;
                 player.Hold(CurrencyType.Energy, 0);
+                // The last life went just now, so none has grown back by the time the hub opens.
+                player.coreInfo!.lastClaimedFreeEnergies = new SteppedClock().Now.ToUnixTimeMilliseconds();
                 if (infinite)
                     player.gameData!.infiniteLivesExpireTime = now + Hour;
             }

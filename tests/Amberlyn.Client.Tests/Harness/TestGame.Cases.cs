@@ -5,6 +5,55 @@ public sealed partial class TestGame
 {
     public CaseService Cases => Context.caseService;
 
+    public int CompletedTasks => Cases.GetAllCompletedTasksIds().Count;
+
+    /// <summary>
+    /// Buys the first task that the case popup offers, and taps through everything that follows it until the hub takes
+    /// taps again: dialogues are skipped, and every card and popup is closed.
+    /// </summary>
+    public TestGame DoNextCaseTask()
+    {
+        var before = CompletedTasks;
+        SettleInHub().Tap(Hub.mainPage.CaseButton.Node).Tap("Do it");
+        WaitUntil(() => CompletedTasks > before, "the task to be done");
+        return FinishCaseFlow();
+    }
+
+    /// <summary>Taps through what a task or a start shows until the hub is free again.</summary>
+    public TestGame FinishCaseFlow() =>
+        WaitUntil(
+            () =>
+            {
+                PressOnThroughCaseScreens();
+                return !Cases.isPerformingTask
+                    && Context.hubInput.IsEnabled
+                    && Find<MainDialog>() is { isInitialized: true } hub
+                    && CanTap(hub.mainPage.CaseButton)
+                    && Find<UIDialog>() is MainDialog or GameLevelStageDialog;
+            },
+            "the case flow to end",
+            withinSeconds: 120
+        );
+
+    /// <summary>Taps the one button of a case screen that waits for the player, if it shows.</summary>
+    public void PressOnThroughCaseScreens()
+    {
+        Node? button = Find<UIDialog>() switch
+        {
+            CaseDialogDisplayDialog talk => talk.closeButton.Node.ActiveInTree
+                ? talk.closeButton.Node
+                : talk.skipButton.button.Node,
+            BaseInfoDialog info => info.closeButton?.Node,
+            SuspectProfileDialog profile => profile.closeButton.Node,
+            SectionCompleteDialog section => section.closeButton.Node,
+            RewardDialog reward => reward.confirmButton.Node,
+            PopUpDialog { isPopupOpen: true } popup => popup.closeButton.Node,
+            _ => null,
+        };
+        if (button != null && CanTap(button))
+            Host.Tap(button.WorldRect.Center);
+    }
+
     void HasSeenTheCaseOpening() => HasSeenTheCaseOpening(Player, Context.config);
 
     /// <summary>The first tasks of a returning player's tutorial went past the opening of the current case.</summary>

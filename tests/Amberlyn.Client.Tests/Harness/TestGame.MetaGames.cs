@@ -15,6 +15,20 @@ public sealed partial class TestGame
 
     public MetaGameProgressBar EventBar => Hub.mainPage.progressBarAnimator.metaGameProgressBar;
 
+    /// <summary>Records every event's popup as shown now, as the hub does when it opens one.</summary>
+    void HasSeenTheEventPopups()
+    {
+        foreach (var id in Config.metaGames.Keys)
+            MetaGameService.SetMetaGamePopupLastShownTime(id, Context.serverTime.NowMs, Context.localPlayerDataStore);
+    }
+
+    /// <summary>Forgets that the events' popups were shown, so that the hub opens them again.</summary>
+    public TestGame ForgetEventPopups()
+    {
+        Context.localPlayerDataStore.localData.metaGamePopupCooldownData.Clear();
+        return this;
+    }
+
     /// <summary>Presses on through every reward shown on the hub, until it takes taps again.</summary>
     public TestGame CollectHubRewards()
     {
@@ -22,6 +36,8 @@ public sealed partial class TestGame
         {
             if (Find<RewardDialog>() is { } reward && CanTap(reward.confirmButton))
                 Tap(reward.confirmButton);
+            else if (Find<MetaGameInfoPopup>() is { } info && CanTap("Close"))
+                Tap("Close");
             else if (Find<MainDialog>() is { isInitialized: true } hub && CanTap(hub.mainPage.LevelButtonComponent))
                 return this;
             if (Loop.Time.UnscaledNow > end)

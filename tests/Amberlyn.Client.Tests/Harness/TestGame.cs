@@ -34,7 +34,10 @@ public sealed partial class TestGame : TestApp
         return game;
     }
 
-    /// <summary>A returning offline player, as far as the first playable frame. Past level 1 the tutorial is done.</summary>
+    /// <summary>
+    /// A returning offline player, as far as the first playable frame. Past level 1 the tutorial is done; the popups of
+    /// the events running now have been seen, so that they do not cover the hub.
+    /// </summary>
     /// <param name="player">Changes the saved player first.</param>
     public static TestGame Start(int level = 1, Action<PlayerTO>? player = null, bool? tutorialDone = null)
     {
@@ -49,6 +52,7 @@ public sealed partial class TestGame : TestApp
                 .finalInitialTutorialStageNumber;
             game.HasSeenTheCaseOpening();
         }
+        game.HasSeenTheEventPopups();
         player?.Invoke(game.Player);
         MockPlayer.SaveMockPlayer(game.Player);
         game.Context.localPlayerDataStore.AcceptTermsAndConditions(game.Context);

@@ -49,7 +49,9 @@ public sealed class MetaGameJourneys
     public void An_events_popup_opens_once_however_often_the_hub_looks_for_running_events()
     {
         using var game = TestGame.Start(level: 12);
-        game.WaitForHub();
+        // The queue is held, as before the hub's start-up ends, so that both looks find the popup still waiting.
+        game.WaitForHub().ForgetEventPopups();
+        game.Context.dialogQueue.queueEnabled = false;
         game.Context.metaGameProgressDisplayManager.InitMetaGames();
         game.Context.metaGameProgressDisplayManager.InitMetaGames();
         game.Context.dialogQueue.queueEnabled = true;

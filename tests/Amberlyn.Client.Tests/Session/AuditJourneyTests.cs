@@ -162,13 +162,18 @@ public sealed class AuditJourneyTests
         using var online = new OnlineGame().LogIn();
         var gameData = online.Game.Player.gameData;
         online.Act(12);
-        var nextSeq = online.Game.Context.coreInfo.auditSeq;
+        var (nextSeq, lastFreeLives) = (
+            online.Game.Context.coreInfo.auditSeq,
+            online.Game.Context.coreInfo.lastClaimedFreeEnergies
+        );
         online.Gateway.Once(
             GameRequestType.GetQuests,
             exchange =>
                 exchange.Answer(headers =>
                 {
                     headers.player = online.Server.Accounts["guest1"];
+                    // The server knows of the last free lives, so that the arriving record makes no more fall due.
+                    headers.player.coreInfo!.lastClaimedFreeEnergies = lastFreeLives;
                     headers.updatedStats["Wins"] = new() { statId = "Wins", count = 3 };
                 })
         );

@@ -19,7 +19,9 @@ sealed class CaseCheck : IContentCheck
             SkipsGameParts = true,
         };
         var cases = content.Config.caseTemplates.Values.ToList();
-        CheckPeople(content);
+        // The detective speaks in the first case's tutorial, so content without cases needs no people.
+        if (cases.Count > 0)
+            CheckPeople(content);
         CheckIds(content, cases);
         foreach (var template in cases)
             new CaseRules(content, world, template).Check();

@@ -83,6 +83,45 @@ static class CaseSamples
         await Wait.Seconds(0.5f);
     }
 
+    [Sample(CharacterConversationDialog.Address)]
+    static async Task Conversation(CharacterConversationDialog dialog)
+    {
+        dialog.ShowMessages(
+            [
+                new("jackie", "The tide was out all afternoon. Nobody rowed anywhere."),
+                new("robert", "Then the Captain was not at sea when Mr Pell took his tea."),
+                new("jackie", "And he knew about the honey before we did."),
+            ],
+            null
+        );
+        for (var tap = 0; tap < 3; tap++)
+        {
+            await Wait.Seconds(0.4f);
+            dialog.OnClick();
+        }
+        await Wait.Seconds(0.5f);
+    }
+
+    [Sample(CaseTaskButton.Address)]
+    static void TaskButtons(CaseTaskButton button, GlobalContext context)
+    {
+        Solve(context, 0);
+        button.Node.Active = true;
+        button.InitDependencies(context);
+        button.Init(context.config.caseTemplates[Case].chapters["Introduction"].tasks[0]);
+        button.ButtonVisible(true);
+        button.Node.AnchoredPosition = new(0, 200);
+    }
+
+    [Sample(EvidenceBubble.Address)]
+    static async Task Bubble(EvidenceBubble bubble, GlobalContext context)
+    {
+        Solve(context, 3);
+        await bubble.Init(context.caseService);
+        await bubble.Reveal(0.01f);
+        bubble.animator.SetBool(EvidenceBubble.OpenAnimBool, true);
+    }
+
     /// <summary>Completes the first tasks of the case, in the order of its chapters.</summary>
     static CaseTemplate Solve(GlobalContext context, int tasks)
     {

@@ -24,7 +24,18 @@ static class MetaGameSamples
     }
 
     [Sample(CoveringRewardDialog.Path)]
-    static void Covering(CoveringRewardDialog dialog, GlobalContext context, Node stage)
+    static void Covering(CoveringRewardDialog dialog, GlobalContext context, Node stage) =>
+        StartCovering(dialog, context, stage);
+
+    /// <summary>The tokens on their way into the bar.</summary>
+    [Sample(CoveringRewardDialog.Path, "flight")]
+    static async Task Flight(CoveringRewardDialog dialog, GlobalContext context, Node stage)
+    {
+        StartCovering(dialog, context, stage);
+        await Wait.Seconds(0.45);
+    }
+
+    static void StartCovering(CoveringRewardDialog dialog, GlobalContext context, Node stage)
     {
         var strip = Layouts.Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
         stage.Containing(Box(strip).StretchWidth().DockTop(170, 150));

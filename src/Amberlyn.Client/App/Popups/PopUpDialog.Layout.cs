@@ -1,3 +1,4 @@
+using Amberlyn.Client.Tutorial;
 using static amberlyn.gameconfig.GameConfigConstants;
 
 namespace Amberlyn.Client.App;
@@ -48,6 +49,7 @@ public partial class PopUpDialog
         var own = Box(
                 frame.bgDarkener,
                 frame.btnBehindPopup = Unlit(hidesWhileHeld ? new HoldButton() : new Button()).Named("Behind"),
+                (frame.highlightWindow = HighlightWindow.Square()).Node.IgnoreLayout(),
                 window
             )
             .Stretch();

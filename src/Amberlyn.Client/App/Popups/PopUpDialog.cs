@@ -1,3 +1,5 @@
+using Amberlyn.Client.Tutorial;
+
 namespace Amberlyn.Client.App;
 
 /// <summary>The frame around a popup's content: backdrop, title, close button, and room for one child frame.</summary>
@@ -30,7 +32,7 @@ public partial class PopUpDialog : GameUIDialog
     public AspectFitter backgroundAspectFitter = null!;
     public float verticalPopupCenter = 0.4f;
 
-    // PENDING(HighlightWindow): public HighlightWindow? highlightWindow;
+    public HighlightWindow? highlightWindow;
 
     protected GlobalContext globalContext = null!;
 
@@ -114,7 +116,15 @@ public partial class PopUpDialog : GameUIDialog
             titleText.Text = currentPopup.GetTitleText();
     }
 
-    // PENDING(HighlightWindow): public void HighlightObjectInBG(Node target): with a highlightWindow, activate it, HighlightObject(target, preserveAspect: false), hide btnBehindPopup
+    /// <summary>Frames an object behind the popup, and lets the area behind the popup stop reacting.</summary>
+    public void HighlightObjectInBG(Node target)
+    {
+        if (highlightWindow == null)
+            return;
+        highlightWindow.Node.Active = true;
+        highlightWindow.HighlightObject(target, preserveAspect: false);
+        btnBehindPopup.Node.Active = false;
+    }
 
     protected override void OnCreate()
     {

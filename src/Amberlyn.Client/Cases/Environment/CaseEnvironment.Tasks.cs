@@ -35,6 +35,7 @@ public partial class CaseEnvironment
         );
         stars?.SetAmountText((balance - task.cost).ToString(CultureInfo.InvariantCulture));
         rootUI.GetPopup<CasePopup>(GameConfigConstants.CasePopupDialogID)?.IncrementProgressBar();
+        rootUI.GetPopup<CasePopup>(GameConfigConstants.CasePopupDialogID)?.IncrementProgressBar();
         hub?.mainPage.progressBarAnimator.UpdateCaseProgressSlider(task).Forget();
         // Even a free task sends one star, so that the tap is seen to do something.
         if (particlesTarget != null)
@@ -69,10 +70,13 @@ public partial class CaseEnvironment
     async Task<bool> FollowTask(CaseTask task, bool categoryComplete)
     {
         var question = task as InterrogationCaseTask;
+        // The last task moves the player on to the next case before its follow-on cutscene, which belongs to this one.
+        var caseTemplate = caseService.CurrentCaseTemplate;
         await DoPreTaskCutsceneTasks(task);
         if (question is { showDialogPostCutscenes: false })
             await ShowInterrogationDialog(question);
         var (played, postPlay) = await caseCutsceneService.TryShowTaskCompleteCutscene(task);
+        using var hold = postPlay != null ? globalContext.hubInput.Hold(postPlay) : null;
         if (!played)
         {
             await Wait.Seconds(PauseWithoutCutscene);
@@ -82,15 +86,15 @@ public partial class CaseEnvironment
         else if (GetCaseTaskTrigger(task.id) is { fullRefreshAfterCutscene: true } trigger)
             RefreshTriggerAnimationState(trigger);
         if (categoryComplete)
-        {
             await caseCutsceneService.TryShowCaseCategoryCompleteCutscene(task.category);
-            rootUI.GetMainDialog()?.GetPage<MainPage>()?.RefreshEvidenceBubbles();
-        }
         if (caseService.IsChapterComplete(CaseTaskCategory.Reveal))
             await caseCutsceneService.TryShowCutscene(this, CaseCutsceneTrigger.CaseComplete);
         await DoPostTaskCutsceneTasks(task);
+        // Evidence shown late flies to the finished chapter's bubbles, so they change only once it has landed.
+        if (categoryComplete)
+            rootUI.GetMainDialog()?.GetPage<MainPage>()?.RefreshEvidenceBubbles();
         if (postPlay != null)
-            await caseCutsceneService.PlayCutscene(postPlay, this, caseService.CurrentCaseTemplate, false, true);
+            await caseCutsceneService.PlayCutscene(postPlay, this, caseTemplate, false, true);
         var changed = await ShowDesiredScene();
         if (question is { showDialogPostCutscenes: true })
             await ShowInterrogationDialog(question);

@@ -91,6 +91,7 @@ public sealed class CaseEnvironmentView : Component
             CurrentEnvironment = null;
         }
         var rootUI = globalContext.rootUI;
+        await AwaitOtherCoverGone(rootUI.loadingScreen, options);
         if (options != null)
             await rootUI.ShowLoadingScreen(options);
         else
@@ -118,6 +119,22 @@ public sealed class CaseEnvironmentView : Component
         globalContext
             .rootUI.Node.GetAllInChildren<UICameraDrag>()
             .Find(drag => drag.TargetCamera == cameraFollow.Camera);
+
+    /// <summary>
+    /// A change that comes hard on another finds that one's cover still fading; a cover of another kind cannot take
+    /// over from it, so this waits for it to go.
+    /// </summary>
+    static async Task AwaitOtherCoverGone(LoadingScreen? screen, LoadingScreenOptions? options)
+    {
+        if (!screen.Exists() || !screen.Visible)
+            return;
+        var drives =
+            options is { hideMapTransition: false }
+            && screen.handlers.GetValueOrDefault(LoadingScreenType.TownMap)?.CanDoAnimation(options) == true;
+        var wanted = drives ? LoadingScreenType.TownMap : LoadingScreenType.Default;
+        if (screen.currentScreenType != wanted)
+            await Wait.Until(() => !screen.Exists() || !screen.Visible);
+    }
 
     protected override void OnDestroy()
     {

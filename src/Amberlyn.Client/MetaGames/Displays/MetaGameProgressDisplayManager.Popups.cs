@@ -20,6 +20,15 @@ public sealed partial class MetaGameProgressDisplayManager
             if (TileService.currentGameLevelSession is { Ended: false } level)
                 await LevelEnd(level);
             done = await globalContext.dialogQueue.AwaitQueue();
+            // A level that began while the popup waited for its turn (the first-run tutorial starts one at once)
+            // keeps the screen: the popup gives its turn back and queues again once that level has ended.
+            while (TileService.currentGameLevelSession is { Ended: false } started)
+            {
+                done();
+                done = null;
+                await LevelEnd(started);
+                done = await globalContext.dialogQueue.AwaitQueue();
+            }
             MetaGameService.SetMetaGamePopupLastShownTime(
                 template.id!,
                 serverTime.NowMs,

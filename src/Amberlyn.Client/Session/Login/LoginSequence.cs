@@ -1,3 +1,5 @@
+using Amberlyn.Client.Tutorial;
+
 namespace Amberlyn.Client.Session;
 
 /// <summary>The way from the login dialog to the hub, and the steps that the live and the mock login share.</summary>
@@ -71,6 +73,7 @@ public abstract class LoginSequence
         );
         OnHubOpened();
         await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
-        // PENDING(MainTutorialLauncher): await MainTutorialLauncher.StartTutorialIfNeeded(globalContext); TriggeredTutorialLauncher.Run(globalContext).Forget();
+        await MainTutorialLauncher.StartTutorialIfNeeded(globalContext);
+        TriggeredTutorialLauncher.Run(globalContext).Forget();
     }
 }

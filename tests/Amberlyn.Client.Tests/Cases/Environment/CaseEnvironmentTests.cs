@@ -117,3 +117,35 @@ public sealed class CaseEnvironmentTests
     static CaseTask Task(CaseService cases, string id) =>
         cases.CurrentCaseTemplate.chapters.Values.SelectMany(chapter => chapter.tasks).Single(task => task.id == id);
 }
+
+/// <summary>The end of a case, acted out in its scene.</summary>
+public sealed class CaseEndingTests
+{
+    [Fact]
+    public void A_last_task_keeps_its_follow_on_cutscene_in_its_own_case_though_the_player_has_moved_on()
+    {
+        using var fixture = new CaseFixture();
+        var app = fixture.App;
+        fixture.Done(fixture.TasksInOrder.SkipLast(1));
+        fixture.Case.cutscenes.Single(cutscene => cutscene.name == "tearoom_arrest").postPlayCutscene =
+            "tearoom_glasshouse";
+        app.Give("Stars", 5);
+        app.Run(app.Context.caseEnvironmentView.ShowEnvironment("tearoom_parlour", hideMapTransition: true));
+
+        var result = fixture.Drive(
+            app.Context.caseService.TryPerformTask(fixture.Task("tearoom_accuse"), null, null, fromPopup: false)
+        );
+
+        Assert.True(result.success);
+        Assert.NotEqual(CaseFixture.CaseId, app.Context.coreInfo.caseProgress!.id);
+        var watched = fixture
+            .Server.Audits.OfType<WatchedCutsceneAuditChange>()
+            .Select(audit => audit.GetRequestBody()!);
+        Assert.Equal(
+            [CaseFixture.CaseId],
+            watched.Where(audit => audit.cutsceneId == "tearoom_glasshouse").Select(audit => audit.caseId)
+        );
+        // Its lines are looked up among the next case's, which lack them: a fault of the dialogue display.
+        Assert.All(app.TakeErrors(), error => Assert.Contains("no dialogue node 'tearoom_glasshouse'", error));
+    }
+}

@@ -31,7 +31,7 @@ public sealed partial class CaseSuspectDialog
             -40,
             Ribbon(dialog.dialogTitleText = RibbonText(), 820).Named("Title"),
             card,
-            Spacer(Gap.Large + 40),
+            Spacer(Gap.Large * 2 + 40),
             dialog.closeButton = PrimaryButton()
         );
         return InfoScreen(dialog, content);

@@ -16,14 +16,15 @@ public sealed partial class CaseView
 
 public sealed partial class CaseTaskButton
 {
-    public static CaseTaskButton Create()
+    public const string Address = "UI/Cases/CaseTaskButton";
+
+    public static CaseTaskButton Create() => Layouts.Build<CaseTaskButton>(Address);
+
+    [Layout(Address)]
+    static Node Layout(CaseTaskButton task)
     {
-        var task = new CaseTaskButton
-        {
-            costText = HeadingText(null, TypeSize.Heading).OneLine(),
-            infoText = BodyText(null, 38),
-            canvasGroup = new CanvasGroup(),
-        };
+        (task.costText, task.infoText) = (HeadingText(null, TypeSize.Heading).OneLine(), BodyText(null, 38));
+        task.canvasGroup = new CanvasGroup();
         var info = Column(task.infoText.Wide(380), CaptionText("CaseTask_TapAgain"))
             .InBubble()
             .At(Align.Bottom, 0, 150)
@@ -41,9 +42,9 @@ public sealed partial class CaseTaskButton
             .button.Node.Add<Animator>()
             .OnBool(nameof(Focused), Clip.Punch(null, 1.15f), Clip.Punch(null, 0.95f, 0.2f))
             .OnTrigger(ResetTrigger, Clip.PopIn(null, 0.3f));
-        return task.With(task.canvasGroup)
+        return Box(glow.Hidden(), task.button, info.Hidden())
+            .With(task.canvasGroup)
             .With(task.onFocusChanger)
-            .Containing(glow.Hidden(), task.button, info.Hidden())
             .Sized(200, 150)
             .Pivoted(Align.Bottom);
     }
@@ -51,12 +52,16 @@ public sealed partial class CaseTaskButton
 
 public sealed partial class EvidenceBubble
 {
+    public const string Address = "UI/Cases/EvidenceBubble";
     const float ElementSize = 112;
 
+    public static EvidenceBubble Create() => Layouts.Build<EvidenceBubble>(Address);
+
     /// <summary>A strip along the right edge that slides out while it is open, with a tab that stays.</summary>
-    public static EvidenceBubble Create()
+    [Layout(Address)]
+    static Node Layout(EvidenceBubble bubble)
     {
-        var bubble = new EvidenceBubble { elementTemplate = EvidenceBubbleElement.Create(ElementSize).Hidden() };
+        bubble.elementTemplate = EvidenceBubbleElement.Create(ElementSize).Hidden();
         var row = Row(Gap.Small, bubble.elementTemplate).Padding(Gap.Small, 0);
         bubble.elementParent = row.Node;
         bubble.scrollRect = ScrollSideways(row).Stretch(96, 10, 20, 16);
@@ -68,7 +73,7 @@ public sealed partial class EvidenceBubble
             .Add<Animator>()
             .OnBool(OpenAnimBool, Clip.SlideIn(strip, hidden, 0.3f), Clip.SlideOut(strip, hidden, 0.3f));
         bubble.animator.Play($"not {OpenAnimBool}", normalizedTime: 1);
-        return bubble.Containing(holder).Sized(holder.Width, holder.Height);
+        return Box(holder).Sized(holder.Width, holder.Height);
     }
 }
 

@@ -1,0 +1,83 @@
+namespace Amberlyn.Client.Cases;
+
+public partial class CharacterConversationDialog
+{
+    const float BubbleArea = 1100;
+
+    [Layout(Address)]
+    static Node Layout(CharacterConversationDialog dialog)
+    {
+        dialog.firstSpeakerTemplate = CharacterTutorialMessageElement
+            .Create(firstSpeaker: true)
+            .Named("FirstSpeakerBubble")
+            .Hidden();
+        dialog.otherSpeakerTemplate = CharacterTutorialMessageElement
+            .Create(firstSpeaker: false)
+            .Named("OtherSpeakerBubble")
+            .Hidden();
+        var column = Column(Gap.Medium, dialog.firstSpeakerTemplate, dialog.otherSpeakerTemplate)
+            .AlignChildren(Align.Bottom)
+            .ExpandChildren()
+            .Padding(Gap.Medium, Gap.Large)
+            .AtLeast(height: BubbleArea);
+        dialog.messageParent = column.Node;
+        dialog.scrollRect = Scroll(column).DockBottom(BubbleArea, 210);
+        dialog.scrollRect.Movement = ScrollMovement.Clamped;
+        var tapArea = new Button { TintsTarget = false }
+            .Stretch()
+            .Blocking()
+            .OnClick(dialog.OnClick);
+        dialog.closeButton = PrimaryButton().At(Align.Bottom, 0, 40);
+        dialog.closeButtonAnimation = dialog.closeButton.Node.Add(
+            new SimpleAnimation
+            {
+                clips =
+                [
+                    new("show", 0.3f) { Scale = Curve.Eased(0.6f, 1, Ease.OutBack) },
+                    new("hide", 0.2f) { Scale = [1, 0.7f], Opacity = [1, 0] },
+                ],
+            }
+        );
+        var shade = Art("gradient").Do(image => image.PreserveAspect = false).Tinted(Palette.Night.WithAlpha(0.85f));
+        return Box(shade.DockBottom(1500).Rotated(180), tapArea.Containing(dialog.scrollRect), dialog.closeButton)
+            .Stretch()
+            .Playing(Clip.FadeIn(null, 0.25f));
+    }
+}
+
+public partial class CharacterTutorialMessageElement
+{
+    /// <summary>A bubble at the left for the first speaker, and at the right for the others.</summary>
+    public static CharacterTutorialMessageElement Create(bool firstSpeaker)
+    {
+        var element = new CharacterTutorialMessageElement
+        {
+            speakerNameText = EdgedText(null, 40).Edged(Tone.Violet),
+            messageTextDisplay = BodyText(null, 42).Aligned(TextAlign.Left),
+        };
+        var name = Art("rounded_small")
+            .Do(image => image.PreserveAspect = false)
+            .Tinted(firstSpeaker ? Palette.Dusk : Color.Rgb(0x7458dc))
+            .Containing(element.speakerNameText.Stretch(20, 4))
+            .Sized(300, 64);
+        var body = Column(Gap.Tight, name, element.messageTextDisplay)
+            .AlignChildren(firstSpeaker ? Align.TopLeft : Align.TopRight)
+            .Padding(Gap.Medium, 18, Gap.Medium, 26)
+            .Backed(Art("speech_bubble"));
+        element.messageParent = body.Node;
+        var clips = new SimpleAnimation
+        {
+            clips =
+            [
+                new("appear", 0.3f) { Scale = Curve.Eased(0.85f, 1, Ease.OutBack), Opacity = [0, 1, 1] },
+                new("hide", 0.3f) { Opacity = [1, 0] },
+            ],
+        };
+        body.Node.Add(clips);
+        element.messageAnimationPlayer = new TransformAnimationPlayer { animations = [clips] };
+        // The holder hugs the bubble, and so has no height while the bubble is hidden.
+        var holder = Column(body).Padding(firstSpeaker ? 0 : 120, 0, firstSpeaker ? 120 : 0, 0).ExpandChildren();
+        holder.With(element).With(element.messageAnimationPlayer);
+        return element;
+    }
+}

@@ -1,0 +1,253 @@
+namespace Amberlyn.Client.Cases;
+
+/// <summary>One message of a character: the character's asset name, which also names them, and what they say.</summary>
+public readonly record struct CharacterMessage(string? assetName, string? message);
+
+/// <summary>
+/// A short conversation handed over in one batch: one bubble per tap, then a close button, and a last tap closes it.
+/// No flow of the game opens it; a caller opens it by its address and fills it.
+/// </summary>
+public partial class CharacterConversationDialog : GameUIDialog
+{
+    public const string DialogId = "TutorialMessageDialog";
+    public const string Address = "UI/CaseDialog/CharacterConversationDialog";
+
+    public CustomButton closeButton = null!;
+    public SimpleAnimation? closeButtonAnimation;
+    public int closeButtonCloseAnimationIndex = 1;
+    public CharacterTutorialMessageElement firstSpeakerTemplate = null!;
+    public CharacterTutorialMessageElement otherSpeakerTemplate = null!;
+    public Node messageParent = null!;
+    public ScrollView scrollRect = null!;
+    public float autoScrollSpeed = 100;
+    public float minTimeBeforeClose = 0.2f;
+    public float timeBetweenRemovingMessages = 0.1f;
+
+    protected GlobalContext globalContext = null!;
+
+    readonly Queue<CharacterMessage> messages = [];
+    readonly List<CharacterTutorialMessageElement> messageElements = [];
+    string firstSpeaker = "";
+    double timeMessageShown = double.NegativeInfinity;
+    Action? onClose;
+    Routine? closingRoutine;
+    Routine? scrollRoutine;
+
+    public bool HasMessages => messages.Count > 0;
+    public bool IsClosing => isClosing;
+
+    public override bool IsCloseByDestroy() => true;
+
+    public override string GetDialogID() => DialogId;
+
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        closeButton.SetLabelText(globalContext.localisation.GetTranslation("Standard_Continue"));
+    }
+
+    public CharacterMessage CreateCharacterMessageFromConfig(CharacterMessageConfig config, string? formatArgument)
+    {
+        var text = globalContext.localisation.GetTranslation(config.messageId);
+        return new(config.assetName, formatArgument is null ? text : text.Replace("{0}", formatArgument));
+    }
+
+    public virtual void ShowMessage(CharacterMessageConfig config, string? formatArgument = null) =>
+        Replace([CreateCharacterMessageFromConfig(config, formatArgument)]);
+
+    public virtual void ShowMessages(
+        List<CharacterMessageConfig> configs,
+        Action? onClose,
+        string? formatArgument = null
+    )
+    {
+        this.onClose = onClose;
+        Replace(configs.ConvertAll(config => CreateCharacterMessageFromConfig(config, formatArgument)));
+    }
+
+    public virtual void ShowMessages(List<CharacterMessage> characterMessages, Action? onClose)
+    {
+        this.onClose = onClose;
+        Replace(characterMessages);
+    }
+
+    public virtual void ShowNextMessage()
+    {
+        if (!messages.TryDequeue(out var next))
+            return;
+        if (firstSpeaker == "")
+            firstSpeaker = next.assetName ?? "";
+        var template = next.assetName == firstSpeaker ? firstSpeakerTemplate : otherSpeakerTemplate;
+        var bubble = template.Clone(messageParent);
+        bubble.Node.Active = true;
+        messageElements.Add(bubble);
+        bubble.ShowMessage(next.message, next.assetName, globalContext.localisation);
+        scrollRoutine?.Stop();
+        scrollRoutine = StartRoutine(ScrollingToBottom());
+        timeMessageShown = Clock.Now;
+    }
+
+    /// <summary>Further messages first; then the close button; then, with it shown, the close.</summary>
+    public virtual void OnClick()
+    {
+        if (IsClosing || !HasMinTimeFromMessageShownPassed())
+            return;
+        if (HasMessages)
+            ShowNextMessage();
+        else if (!closeButton.Node.Active)
+            closeButton.SetActive(true);
+        else
+            Close();
+    }
+
+    public bool HasMinTimeFromMessageShownPassed() => Clock.Now >= timeMessageShown + minTimeBeforeClose;
+
+    public int GetMessageElementsNumber() => messageElements.Count;
+
+    public CharacterTutorialMessageElement GetMessageElementsAt(int index) => messageElements[index];
+
+    public void HideCloseButton()
+    {
+        closeButton.ClearListeners();
+        closeButton.SetActive(false);
+    }
+
+    public override void Close()
+    {
+        if (!BeginClosing())
+            return;
+        messages.Clear();
+        closeButton.ClearListeners();
+        closingRoutine = StartRoutine(Closing());
+    }
+
+    protected override void OnCreate()
+    {
+        closeButton.SetListener(Close);
+        closeButton.SetActive(false);
+        GameRpcService.OnOutOfSync += CloseImmediate;
+    }
+
+    protected override void OnDestroy() => GameRpcService.OnOutOfSync -= CloseImmediate;
+
+    /// <summary>Bubbles shown before stay where they are, but are no longer counted.</summary>
+    void Replace(List<CharacterMessage> characterMessages)
+    {
+        messages.Clear();
+        messageElements.Clear();
+        if (characterMessages.Count == 0)
+            return;
+        characterMessages.ForEach(messages.Enqueue);
+        ShowNextMessage();
+    }
+
+    IEnumerable<Wait> Closing()
+    {
+        closeButtonAnimation?.Play(closeButtonCloseAnimationIndex);
+        var endWait = messageElements.Count > 0 ? messageElements[0].disappearAnimationLength : 0;
+        var screenHeight = RootCanvas.Current.Node.WorldRect.Height;
+        for (var i = messageElements.Count - 1; i >= 0; i--)
+        {
+            messageElements[i].HideMessage();
+            if (messageElements[i].Node.Position.Y < screenHeight)
+                yield return Wait.Seconds(timeBetweenRemovingMessages);
+        }
+        yield return Wait.Seconds(endWait);
+        if (onClose?.Target is not Component { IsAlive: false })
+            EngineLog.Guard(() => onClose?.Invoke());
+        base.Close();
+        closingRoutine = null;
+    }
+
+    IEnumerable<Wait> ScrollingToBottom()
+    {
+        yield return Wait.NextFrame;
+        var content = scrollRect.Content;
+        var distance = content.Height - content.Parent!.Height - content.AnchoredPosition.Y;
+        if (distance <= 0)
+            yield break;
+        var (duration, start) = (distance / autoScrollSpeed, scrollRect.VerticalNormalizedPosition);
+        for (var t = 0f; t < 1; )
+        {
+            t += Clock.Delta / duration;
+            scrollRect.VerticalNormalizedPosition = Interpolator.Interpolate(start, 0, t, InterpolationMode.EaseOut);
+            yield return Wait.NextFrame;
+        }
+        scrollRect.VerticalNormalizedPosition = 0;
+    }
+}
+
+/// <summary>A bubble of the character conversation: the character's name and the message, without a portrait.</summary>
+public partial class CharacterTutorialMessageElement : Component
+{
+    public Node messageParent = null!;
+    public Label speakerNameText = null!;
+    public Label messageTextDisplay = null!;
+    public TransformAnimationPlayer messageAnimationPlayer = null!;
+
+    Routine? hiding;
+
+    public string? message { get; protected set; }
+    public bool showingMessage { get; private set; }
+    public float appearAnimationLength { get; set; }
+    public float disappearAnimationLength { get; set; }
+
+    public virtual void ShowMessage(string? text, string? assetName, LocalisationRepository localisation)
+    {
+        message = text;
+        Appear(assetName, localisation);
+    }
+
+    public void Appear(string? assetName, LocalisationRepository localisation)
+    {
+        if (string.IsNullOrEmpty(assetName))
+            return;
+        speakerNameText.Text = localisation.GetCharacterName(assetName);
+        messageAnimationPlayer.Stop();
+        hiding?.Stop();
+        messageParent.Active = true;
+        messageAnimationPlayer.Play(0);
+        DisplayMessageOnScreen();
+    }
+
+    public virtual void DisplayMessageOnScreen()
+    {
+        if (string.IsNullOrEmpty(message))
+            return;
+        showingMessage = true;
+        messageTextDisplay.Text = message;
+    }
+
+    public void HideMessage()
+    {
+        if (!showingMessage)
+            return;
+        showingMessage = false;
+        hiding = StartRoutine(Hiding());
+    }
+
+    public void FormatMessage(float maxFontSize, TextAlign alignment)
+    {
+        messageTextDisplay.FontSize = maxFontSize;
+        messageTextDisplay.Align = alignment;
+    }
+
+    protected override void Start()
+    {
+        appearAnimationLength = messageAnimationPlayer.GetMaxLength(0);
+        disappearAnimationLength = messageAnimationPlayer.GetMaxLength(1);
+        if (!showingMessage)
+            messageParent.Active = false;
+    }
+
+    IEnumerable<Wait> Hiding()
+    {
+        if (messageAnimationPlayer.isPlaying)
+            yield return Wait.NextFrame;
+        if (!messageParent.Active)
+            yield break;
+        messageAnimationPlayer.Play(1);
+        yield return Wait.Seconds(disappearAnimationLength);
+        messageParent.Active = false;
+    }
+}

@@ -1,0 +1,90 @@
+namespace Amberlyn.Client.Tutorial;
+
+/// <summary>
+/// Shows one in-level boost at the level where it opens: waits, over as many levels as it takes, for the boost's
+/// unlock level and then for the next level to start, and points at the boost's button. The press uses the boost
+/// as in any level; the tutorial grants nothing of its own.
+/// </summary>
+public abstract class FirstBoosterTutorialStage(
+    GlobalContext globalContext,
+    TutorialUIDialog tutorialUIDialog,
+    int initialStage
+) : UITutorialStage(globalContext, tutorialUIDialog, initialStage)
+{
+    protected BoostButton boostButton = null!;
+
+    public abstract string BoostID { get; }
+
+    protected abstract bool ShouldShowTutorial();
+
+    protected override async Task DoTutorial()
+    {
+        var template =
+            globalContext.config.boostTemplates.GetValueOrDefault(BoostID)
+            ?? throw new InvalidOperationException($"Could not find boost with ID '{BoostID}'");
+        var unlockLevel = template.unlockGameLevel;
+        if (GameLevel > unlockLevel)
+            return;
+        await Wait.While(() => tutorialUIDialog.Exists() && GameLevel < unlockLevel);
+        // The game goes from a won level straight into the next, so the running level is this stage's own unless
+        // an earlier stage has guided the player in it.
+        if (TileService.RunningSession is { } running && running == guidedSession)
+            await AwaitCurrentLevelEnd();
+        // A level that ends before its boost is of use leaves the pointer for the next one, never for a finished board.
+        do
+        {
+            await Wait.Until(() => TileService.RunningSession != null);
+            var session = TileService.RunningSession!;
+            boostButton = LevelScreen.GetBoostButtonView(BoostID)!;
+            // Nor over a popup that the level flow has laid over the board.
+            await Wait.Until(() => session.Ended || (ShouldShowTutorial() && !IsPopupShowing()));
+            if (!session.Ended)
+            {
+                guidedSession = session;
+                break;
+            }
+        } while (true);
+        Pointer.BlockClicking();
+        await Wait.Milliseconds(1000);
+        Pointer.HideClickBlocker();
+        tutorialUIDialog.MoveDialogElement(TutorialUIDialog.DefaultMessageHeight);
+        Say("Tutorial_" + BoostID);
+        tutorialUIDialog.circularHighlightWindow.HighlightObject(boostButton.Node, preserveAspect: true);
+        await ForceClick(boostButton.button, PointerDirection.Down);
+        Pointer.BlockClicking();
+        await tutorialUIDialog.HideAll();
+    }
+}
+
+public sealed class FirstUndoTutorialStage(
+    GlobalContext globalContext,
+    TutorialUIDialog tutorialUIDialog,
+    int initialStage
+) : FirstBoosterTutorialStage(globalContext, tutorialUIDialog, initialStage)
+{
+    public override string BoostID => "BoostUndo";
+
+    protected override bool ShouldShowTutorial() => !boostButton.IsLocked();
+}
+
+public sealed class FirstShuffleTutorialStage(
+    GlobalContext globalContext,
+    TutorialUIDialog tutorialUIDialog,
+    int initialStage
+) : FirstBoosterTutorialStage(globalContext, tutorialUIDialog, initialStage)
+{
+    public override string BoostID => "BoostShuffle";
+
+    protected override bool ShouldShowTutorial() => !boostButton.IsLocked();
+}
+
+public sealed class FirstExtraSpaceTutorialStage(
+    GlobalContext globalContext,
+    TutorialUIDialog tutorialUIDialog,
+    int initialStage
+) : FirstBoosterTutorialStage(globalContext, tutorialUIDialog, initialStage)
+{
+    public override string BoostID => "BoostExtraSpace";
+
+    protected override bool ShouldShowTutorial() => LevelScreen.TileTray.Count > 1;
+}

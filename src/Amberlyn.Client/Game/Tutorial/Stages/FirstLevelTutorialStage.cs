@@ -1,0 +1,136 @@
+namespace Amberlyn.Client.Tutorial;
+
+/// <summary>
+/// Takes a new player from the hub into level 1: the level button, the play button, then a few tiles tapped one by
+/// one while the rest of the screen waits; the rest of the level is the player's own. It comes back for every
+/// attempt until level 1 is won.
+/// </summary>
+public sealed class FirstLevelTutorialStage(
+    GlobalContext globalContext,
+    TutorialUIDialog tutorialUIDialog,
+    int initialStage
+) : UITutorialStage(globalContext, tutorialUIDialog, initialStage)
+{
+    public const string Text1 = "Tutorial_1";
+    public const string Text_TapTiles = "Tutorial_1_1";
+    public const string Text_ContinueLevel = "Tutorial_1_2";
+
+    protected override async Task DoTutorial()
+    {
+        var levelButton = globalContext.rootUI.GetMainDialog()!.mainPage.LevelButtonComponent;
+        while (GameLevel <= 1)
+        {
+            if (
+                globalContext.playerCurrencyService.GetTotalAvailableCurrencyAmount(
+                    globalContext.coreInfo,
+                    CurrencyType.Energy
+                ) <= 0
+            )
+            {
+                tutorialUIDialog.HideAll().Forget();
+                return;
+            }
+            Pointer.BlockClicking();
+            if (IsLevelScreenShowing())
+            {
+                // A board that has ended (a lost level, still on screen) is not guided again: the next attempt is.
+                if (TileService.RunningSession is null)
+                {
+                    Pointer.HideClickBlocker();
+                    await Wait.Until(() => TileService.RunningSession != null || !IsLevelScreenShowing());
+                    continue;
+                }
+                await Wait.Milliseconds(200);
+            }
+            else
+                await HubSteps(levelButton);
+            await LevelSteps();
+            await AwaitCurrentLevelEnd();
+            await Wait.NextFrame;
+        }
+    }
+
+    bool IsLevelScreenShowing() => globalContext.tileGameHandler.stageDialog is { IsAlive: true, Node.Active: true };
+
+    async Task HubSteps(CustomButton levelButton)
+    {
+        tutorialUIDialog.MoveDialogElement(TutorialUIDialog.LevelButtonMessageHeight);
+        Say(Text1);
+        await Wait.Milliseconds(500);
+        tutorialUIDialog.highlightWindow.HighlightObject(levelButton.Node, preserveAspect: true);
+        await ForceClick(levelButton, PointerDirection.Down);
+        tutorialUIDialog.highlightWindow.visible = false;
+        tutorialUIDialog.dialogElement.HideMessage().Forget();
+        Pointer.BlockClicking();
+        await Wait.Seconds(0.5);
+        if (rootUI.GetPopup<PlayLevelPopup>(PopUpDialog.PopupDialogID) is { } popup)
+        {
+            tutorialUIDialog.SetAsLastSibling();
+            await ForceClick(popup.playButton, PointerDirection.Left);
+        }
+        tutorialUIDialog.highlightWindow.visible = false;
+        Pointer.BlockClicking();
+    }
+
+    async Task LevelSteps()
+    {
+        await Wait.Until(() => TileService.RunningSession != null);
+        var session = guidedSession = TileService.RunningSession!;
+        var stageId = session.gameLevelTemplate.gameLevelStageIds[0];
+        if (!globalContext.rootConfig.newPlayerConfig!.gameLevelStageTutorials.TryGetValue(stageId, out var entry))
+        {
+            EngineLog.Error(
+                $"No configured tutorial stage data existed for stage '{stageId}' so tutorial will skip this."
+            );
+            Pointer.HidePointer();
+            return;
+        }
+        var screen = LevelScreen;
+        Pointer.BlockClicking();
+        await Wait.Milliseconds(550);
+        Say(Text_TapTiles);
+        tutorialUIDialog.MoveDialogElement(TutorialUIDialog.LevelScreenMessageHeight);
+        var targets = GetTileViews(entry.stages[0].tiles);
+        Pointer.BlockClicking();
+        var highlight = tutorialUIDialog.highlightWindow;
+        highlight.HighlightObject(screen.TileTray.Node, preserveAspect: false);
+        void LiftArrival(TileView tile) => SetCanvasStateForTile(tile, true);
+        screen.TileTray.OnAddTile += LiftArrival;
+        try
+        {
+            await GuideTaps(targets);
+            Pointer.HidePointer();
+            Pointer.BlockClicking();
+            highlight.visible = false;
+            await Wait.Milliseconds(1200);
+        }
+        finally
+        {
+            screen.TileTray.OnAddTile -= LiftArrival;
+            // From here the overlay blocks nothing, so nothing needs to stand above it.
+            SetCanvasStateForTiles([.. targets, .. screen.TileTray.Tiles], false);
+        }
+        await tutorialUIDialog.dialogElement.HideMessage();
+        Say(Text_ContinueLevel);
+        Pointer.HidePointer();
+        Pointer.HideClickBlocker();
+        await AwaitCurrentStageEnd();
+        tutorialUIDialog.dialogElement.HideMessage().Forget();
+    }
+
+    async Task GuideTaps(List<TileView?> targets)
+    {
+        foreach (var tile in targets)
+        {
+            if (!tile.Exists())
+                return;
+            tutorialUIDialog.highlightWindow.HighlightObject(tile.Node, preserveAspect: false);
+            SetCanvasStateForTile(tile, true);
+            Pointer.ShowPointer(tile.Node, rootUI);
+            Pointer.BlockClicking();
+            Pointer.ChangePointer(PointerDirection.Finger);
+            if (!await WaitForTileViewClick(tile))
+                return;
+        }
+    }
+}

@@ -1,0 +1,99 @@
+namespace Amberlyn.Client.Tutorial;
+
+/// <summary>
+/// The last stage: at the level where the cases open, once the case's opening cutscene has played, it leads the
+/// player from the hub's case button to the first task of the case popup. The press performs the task as usual.
+/// </summary>
+public sealed class FirstTaskTutorialStage(
+    GlobalContext globalContext,
+    TutorialUIDialog tutorialUIDialog,
+    int initialStage
+) : UITutorialStage(globalContext, tutorialUIDialog, initialStage)
+{
+    public const string Text2 = "Tutorial_2";
+    public const string Text2_ABTest = "Tutorial_2_ABTestGroup";
+
+    protected override async Task DoTutorial()
+    {
+        var unlockLevel = globalContext.rootConfig.newPlayerConfig!.casesUnlockLevel;
+        if (GameLevel > unlockLevel)
+        {
+            EngineLog.Error($"Players gameLevel is {GameLevel} and is too high for this stage? Stopping.");
+            return;
+        }
+        await Wait.Until(() => !tutorialUIDialog.Exists() || (GameLevel == unlockLevel && !IsOpeningCutscenePending()));
+        if (TileService.currentGameLevelSession != null)
+        {
+            await AwaitCurrentLevelEnd();
+            await Wait.Milliseconds(150);
+        }
+        await WaitForMainDialogToBeAvaliable(CancellationToken.None);
+        Pointer.BlockClicking();
+        var mainPage = globalContext.rootUI.GetMainDialog()!.mainPage;
+        mainPage.cameraDrag.Enabled = false;
+        try
+        {
+            tutorialUIDialog.MoveDialogElement(TutorialUIDialog.DefaultMessageHeight);
+            Say(IsInCaseOrderTestGroup() ? Text2_ABTest : Text2);
+            var caseButton = mainPage.caseButton;
+            await Wait.Milliseconds(500);
+            await Wait.NextFrame;
+            var popup = await OpenCasePopup(caseButton);
+            tutorialUIDialog.SetAsLastSibling();
+            var taskView = GetLatestCaseTaskView(popup);
+            FindParentScrollView(taskView.Node)?.Enabled = false;
+            await ForceClick(taskView.button, PointerDirection.Down);
+            Pointer.BlockClicking();
+        }
+        finally
+        {
+            mainPage.cameraDrag.Enabled = true;
+        }
+        await tutorialUIDialog.HideAll();
+    }
+
+    /// <summary>Points at the case button until a press has opened the case popup.</summary>
+    async Task<CasePopup> OpenCasePopup(CustomButton caseButton)
+    {
+        while (true)
+        {
+            tutorialUIDialog.highlightWindow.HighlightObject(caseButton.Node, preserveAspect: true);
+            await ForceClick(caseButton, PointerDirection.Left);
+            tutorialUIDialog.dialogElement.HideMessage().Forget();
+            tutorialUIDialog.highlightWindow.visible = false;
+            Pointer.BlockClicking();
+            await Wait.Milliseconds(500);
+            if (rootUI.GetPopup<CasePopup>(GameConfigConstants.CasePopupDialogID) is { } popup)
+                return popup;
+        }
+    }
+
+    bool IsOpeningCutscenePending() =>
+        globalContext.caseCutsceneService.FindCutsceneToPlay(CaseCutsceneTrigger.CaseStart) != null;
+
+    bool IsInCaseOrderTestGroup() =>
+        globalContext.config.GetAbTestItem(AbTestType.CasesOrder) != null
+        && globalContext.coreInfo.abTestGroupNo == globalContext.rootConfig.abTestConfig?.testGroupNo
+        && !string.IsNullOrEmpty(globalContext.coreInfo.caseAbTestId);
+
+    CaseTask FirstAvailableTask()
+    {
+        var cases = globalContext.caseService;
+        return cases.GetAvailableTasks(cases.GetCurrentCaseChapter())[0];
+    }
+
+    public CaseTaskView GetLatestCaseTaskView(CasePopup casePopup)
+    {
+        var task = FirstAvailableTask();
+        return casePopup.CaseTaskViews.FirstOrDefault(view => view.task?.id == task.id)
+            ?? throw new InvalidOperationException($"Couldn't find CaseTaskView for task '{task.id}' for tutorial");
+    }
+
+    static ScrollView? FindParentScrollView(Node node)
+    {
+        for (var parent = node.Parent; parent != null; parent = parent.Parent)
+            if (parent.Get<ScrollView>() is { } scroll)
+                return scroll;
+        return null;
+    }
+}

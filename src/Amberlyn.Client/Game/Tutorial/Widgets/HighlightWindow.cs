@@ -1,0 +1,88 @@
+namespace Amberlyn.Client.Tutorial;
+
+/// <summary>A frame laid over one rectangle of the screen, to say "here".</summary>
+public sealed class HighlightWindow : Component
+{
+    public const string FadeInClip = "FadeIn";
+    public const string FadeOutClip = "FadeOut";
+    public const string InvisibleClip = "Invisible";
+
+    public Node windowRectTransform = null!;
+    public SimpleAnimation animator = null!;
+    public CanvasGroup canvasGroup = null!;
+    bool m_Visible;
+
+    /// <summary>The last request. The canvas group's alpha says what is actually shown.</summary>
+    public bool visible
+    {
+        get => m_Visible;
+        set
+        {
+            m_Visible = value;
+            var alpha = canvasGroup.Alpha;
+            if (value)
+            {
+                animator.Stop();
+                // A frame that is already partly shown jumps to full rather than fading in again.
+                if (alpha >= float.Epsilon)
+                    canvasGroup.Alpha = 1;
+                else
+                {
+                    canvasGroup.Alpha = 0;
+                    animator.Play(FadeInClip);
+                }
+            }
+            else if (alpha >= 1)
+                animator.Play(FadeOutClip);
+            else
+            {
+                animator.Stop();
+                canvasGroup.Alpha = 0;
+                animator.Play(InvisibleClip);
+            }
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        canvasGroup.Alpha = 0;
+    }
+
+    public void HighlightObject(Node highlightedObj, bool preserveAspect)
+    {
+        visible = true;
+        windowRectTransform.AnchorMin = windowRectTransform.AnchorMax = Vector2.Zero;
+        var target = highlightedObj.WorldRect;
+        // In the frame's own units, so that a scaled object (a tile on a zoomed board) is framed as drawn.
+        var size = target.Size / (windowRectTransform.Parent?.WorldScale.X ?? 1);
+        if (preserveAspect)
+            size = new(MathF.Max(size.X, size.Y));
+        windowRectTransform.SizeDelta = size;
+        windowRectTransform.Position = new(target.Center, 0);
+    }
+
+    public static HighlightWindow Square() => Frame(Art("Tutorial", "highlight_frame"));
+
+    public static HighlightWindow Round() =>
+        Frame(Art("Tutorial", "highlight_ring").Do(ring => ring.PreserveAspect = true));
+
+    static HighlightWindow Frame(Image look)
+    {
+        var group = new CanvasGroup();
+        var fade = new SimpleAnimation
+        {
+            canvasGroup = group,
+            clips =
+            [
+                new(FadeInClip, 0.25f, WrapMode.ClampForever) { Opacity = [0, 1] },
+                new(FadeOutClip, 0.2f, WrapMode.ClampForever) { Opacity = [1, 0] },
+                new(InvisibleClip, 0.01f, WrapMode.ClampForever) { Opacity = [0, 0] },
+            ],
+        };
+        var window = new HighlightWindow { canvasGroup = group, animator = fade };
+        var node = Box(look.Stretch().Playing(Clip.Pulse(null, 1.05f, 1))).With(group).With(fade).With(window);
+        window.windowRectTransform = node;
+        return window;
+    }
+}

@@ -1,0 +1,71 @@
+namespace Amberlyn.Client.Tutorial;
+
+public sealed partial class TutorialUIDialog
+{
+    /// <summary>Above a lifted control, so that the frames, the pointer and the message are never hidden by it.</summary>
+    const int WidgetSortingOrder = ForceClickTutorialPointer.LiftedSortingOrder + 1;
+
+    /// <summary>
+    /// How far below the top the message hangs when it is not moved. Moved up by one and a half of its heights, on the
+    /// level screen, it covers the level's title rather than a tile that the player needs.
+    /// </summary>
+    const float MessageBase = 300;
+
+    [Layout(GameConfigConstants.TutorialUIDialogPath)]
+    static Node Layout(TutorialUIDialog dialog)
+    {
+        dialog.highlightWindow = HighlightWindow.Square();
+        dialog.circularHighlightWindow = HighlightWindow.Round();
+        dialog.pointer = PointerLayout();
+        dialog.dialogElement = CaseDialogElement.Create(firstSpeaker: true);
+        // The stages move the bubble up from this line by its own height.
+        var message = Box(dialog.dialogElement.Node.At(Align.Top).StretchWidth())
+            .DockTop(0, MessageBase, Gap.Medium)
+            .Named("Message");
+        var widgets = Box(
+                dialog.highlightWindow,
+                dialog.circularHighlightWindow,
+                dialog.pointer.Node.Stretch(),
+                message
+            )
+            .Stretch()
+            .With(new SortingCanvas { SortingOrder = WidgetSortingOrder });
+        return Box(dialog.pointer.background, widgets).Stretch().Named("TutorialOverlay");
+    }
+
+    static ForceClickTutorialPointer PointerLayout()
+    {
+        var hand = ThemeSprite("hand");
+        var arrow = ThemeSprite("arrow");
+        List<Node> directions =
+        [
+            Direction(arrow, 0, new(0, 1)), // Down: above the target, pointing down at it.
+            Direction(arrow, -90, new(1, 0)), // Left: to its right, pointing left.
+            Direction(arrow, 180, new(0, -1)), // Up: below it, pointing up.
+            Direction(arrow, 90, new(-1, 0)), // Right: to its left, pointing right.
+            // Finger: the fingertip, high on the left of the drawing, rests just inside the target's centre.
+            Direction(hand, 0, Vector2.Zero, size: 190, offset: new(22, -66)),
+        ];
+        var pointerObject = Box(directions.ToArray()).Named("PointerObject");
+        var pointer = new ForceClickTutorialPointer
+        {
+            pointerObject = pointerObject,
+            pointerDirections = directions,
+            pointerImageTransform = directions[(int)PointerDirection.Finger],
+            background = Solid(Palette.Veil.WithAlpha(0.55f)).Stretch().Blocking().Named("ClickBlocker"),
+        };
+        pointer.Node.AddChildren(pointerObject);
+        return pointer;
+    }
+
+    static Node Direction(Sprite sprite, float degrees, Vector2 side, float size = 150, Vector2 offset = default)
+    {
+        // It nudges towards the target and back.
+        var nudge = new Clip(1.2f);
+        nudge = side.Y != 0 || side == Vector2.Zero ? nudge.Y(Curve.Wave(14)) : nudge.X(Curve.Wave(14));
+        return Box(Picture(sprite).Sized(size).Rotated(degrees).Playing(nudge.Looping()))
+            .Sized(size)
+            .With(new PointerSide { side = side, offset = offset })
+            .Named("Pointer");
+    }
+}

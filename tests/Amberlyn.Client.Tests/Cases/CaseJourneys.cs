@@ -1,0 +1,92 @@
+namespace Amberlyn.Client.Tests.Cases;
+
+public sealed class CaseJourneys
+{
+    [Fact]
+    public void The_first_case_is_solved_by_taps_and_a_restart_after_a_task_loses_nothing()
+    {
+        using var game = TestGame.Start(
+            level: 14,
+            player: player => player.coreInfo!.currencies["Stars"] = new("Stars", 200)
+        );
+        var (tasks, coins) = (game.Cases.CurrentCaseTemplate.chapters.Values.Sum(c => c.tasks.Count), game.Coins);
+
+        for (var done = 1; done < tasks; done++)
+        {
+            if (done == 6)
+            {
+                QuitDuringTheChaptersCutscene(game);
+                continue;
+            }
+            game.DoNextCaseTask();
+            Assert.Equal(done, game.CompletedTasks);
+            if (done is 3 or 12)
+            {
+                game.Restart().FinishCaseFlow();
+                Assert.Equal(done, game.CompletedTasks);
+            }
+        }
+        Assert.Equal(coins, game.Coins);
+
+        game.DoNextCaseTask();
+        Assert.Equal(coins + 250, game.Coins);
+        Assert.Equal(1, game.Cases.CurrentCaseTemplate.order);
+        game.Restart().FinishCaseFlow();
+        Assert.Equal((coins + 250, 1), (game.Coins, game.Cases.CurrentCaseTemplate.order));
+    }
+
+    /// <summary>The chapter's cutscene is owed still, and plays again at the start; the task stays done.</summary>
+    static void QuitDuringTheChaptersCutscene(TestGame game)
+    {
+        game.SettleInHub().Tap(game.Hub.mainPage.CaseButton.Node).Tap("Do it");
+        game.WaitUntil(
+            () =>
+            {
+                game.PressOnThroughCaseScreens();
+                return game.Context.caseEnvironmentView.CurrentEnvironment?.dialogHandler.IsPlaying == true;
+            },
+            "the chapter's cutscene"
+        );
+        var watched = game.Context.coreInfo.caseProgress!.watchedCutscenes.Count;
+        game.KillAndRestart().FinishCaseFlow();
+        Assert.Equal(6, game.CompletedTasks);
+        Assert.Equal(watched + 1, game.Context.coreInfo.caseProgress!.watchedCutscenes.Count);
+    }
+
+    [Fact]
+    public void Quitting_between_the_last_task_and_the_end_of_the_case_keeps_its_reward_once()
+    {
+        using var game = TestGame.Start(level: 14, player: AllButTheLastTask);
+        var template = game.FinishCaseFlow().Cases.CurrentCaseTemplate;
+        var coins = game.Coins;
+
+        game.SettleInHub().Tap(game.Hub.mainPage.CaseButton.Node).Tap("Do it");
+        game.WaitUntil(() => game.Coins > coins, "the last task");
+        Assert.Equal(coins + 250, game.Coins);
+        game.KillAndRestart().FinishCaseFlow();
+
+        Assert.Equal((coins + 250, template.order + 1), (game.Coins, game.Cases.CurrentCaseTemplate.order));
+        game.Restart().FinishCaseFlow();
+        Assert.Equal(coins + 250, game.Coins);
+    }
+
+    /// <summary>A saved player at the last task of the first case, with Stars for it.</summary>
+    static void AllButTheLastTask(PlayerTO player)
+    {
+        var core = player.coreInfo!;
+        core.currencies["Stars"] = new("Stars", 200);
+        var template = GlobalContext.instance.config.caseTemplates[core.caseProgress!.id!];
+        var chapters = template.chapters.Values.OrderBy(chapter => chapter.order).ToList();
+        foreach (var chapter in chapters)
+        {
+            var category = (int)CaseService.ToCategoryEnum(chapter.category);
+            var tasks = chapter == chapters[^1] ? chapter.tasks.SkipLast(1) : chapter.tasks;
+            core.caseProgress.taskCategoryProgress[category] = new()
+            {
+                taskCategory = category,
+                completedTasks = [.. tasks.Select(task => task.id!)],
+                completed = chapter != chapters[^1],
+            };
+        }
+    }
+}
