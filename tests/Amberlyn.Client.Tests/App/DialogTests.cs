@@ -58,6 +58,25 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void A_popup_and_its_child_open_and_close_with_their_sounds()
+    {
+        AudioService.instance.SetPlayerSettings(new() { soundEffectsOn = true });
+        var ear = new RecordingAudioOutput();
+        AudioSystem.Current.Output = ear;
+        var parent = app.Run(Ui.ShowConfirmationPopup());
+        var child = app.Run(Ui.ShowConfirmationPopup(parent.GetPopupID()));
+        child.Init("Sure?", parent.Close);
+        app.Advance(0.5);
+
+        app.Click(child.btnConfirm);
+        app.Advance(1);
+
+        var sounds = ear.PlayedNames.Where(name => name.Contains("Popup")).Select(Path.GetFileName);
+        Assert.Equal(["PopupOpen", "PopupOpen", "PopupClose", "PopupClose"], sounds);
+        Assert.False(Ui.IsDialogOpen(PopupDialogID));
+    }
+
+    [Fact]
     public void A_delayed_open_gets_its_content_unless_the_frame_has_gone()
     {
         List<string> opened = [];

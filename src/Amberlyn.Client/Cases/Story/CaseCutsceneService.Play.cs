@@ -118,7 +118,9 @@ public sealed partial class CaseCutsceneService
             if (FindPendingCutscene(template) is { } pending && Scenes.CurrentEnvironment is { } environment)
                 await PlayCutscene(pending, environment, template, instantFade: true, autoPlayPostPlayCutscene: true);
         }
-        globalContext.dialogQueue.queueEnabled = true;
+        // A start that went straight into a level leaves the popups to the level's end.
+        if (globalContext.tileGameHandler.stageDialog is not { IsPlaying: true })
+            globalContext.dialogQueue.queueEnabled = true;
     }
 
     static CaseCutscene? FollowOn(CaseTemplate template, CaseCutscene cutscene) =>

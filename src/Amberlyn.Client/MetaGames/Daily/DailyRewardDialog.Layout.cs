@@ -33,7 +33,10 @@ public sealed partial class DailyRewardDialog
         dialog.closeButton = CloseButton();
         // Today's rewards are also collected by a tap anywhere around the panels.
         dialog.claimButton = new CustomButton().Named("Collect").Stretch().Blocking();
-        dialog.tapToCollectText = HeroText().Sized(900, 120).Playing(Clip.Pulse(null, 1.08f));
+        dialog.tapToCollectText = HeroText()
+            .Do(label => label.FontSize = TypeSize.Title)
+            .Sized(900, 90)
+            .Playing(Clip.Pulse(null, 1.08f));
         var token = Token(dialog);
         var root = Box(
                 Veil(),
@@ -41,7 +44,7 @@ public sealed partial class DailyRewardDialog
                 frame,
                 Ribbon(dialog.titleText, 820).At(Align.Top, 0, -70),
                 dialog.closeButton.At(Align.TopRight, -40, -180),
-                dialog.tapToCollectText.At(Align.Bottom, 0, 40),
+                dialog.tapToCollectText.At(Align.Bottom, 0, 12),
                 token
             )
             .Stretch();

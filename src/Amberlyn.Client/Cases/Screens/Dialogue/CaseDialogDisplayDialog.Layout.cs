@@ -36,7 +36,7 @@ public partial class CaseDialogDisplayDialog
                 ],
             }
         );
-        dialog.skipButton = CaseDialogSkipButton.Create().At(Align.TopRight, -30, -330);
+        dialog.skipButton = CaseDialogSkipButton.Create().At(Align.TopRight, -30, -470);
         return Box(
                 shade.DockBottom(1500).Rotated(180),
                 // A tap on the bubbles counts as one on the area behind them.

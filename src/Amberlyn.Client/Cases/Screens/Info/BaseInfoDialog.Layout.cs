@@ -6,6 +6,7 @@ public abstract partial class BaseInfoDialog
     /// Lays out a dialog of any class: a column over a veil that pops in, and goes with the "Close" trigger. Its end
     /// destroys the dialog.
     /// </summary>
+    /// <param name="closing">A closing of its own, which then ends the dialog itself.</param>
     protected static Node InfoScreen(BaseInfoDialog dialog, Node content, Clip? closing = null)
     {
         var root = Box(Veil(), content).Stretch();
@@ -13,7 +14,7 @@ public abstract partial class BaseInfoDialog
             .Plays(Clip.FadeIn() + Clip.PopIn(content, 0.35f))
             .OnTrigger(
                 GameConfigConstants.CloseDialogAnimKey,
-                (closing ?? Clip.FadeOut() + Clip.PopOut(content)).AtEnd(dialog.CloseImmediate)
+                closing ?? (Clip.FadeOut() + Clip.PopOut(content)).AtEnd(dialog.CloseImmediate)
             );
         return root;
     }

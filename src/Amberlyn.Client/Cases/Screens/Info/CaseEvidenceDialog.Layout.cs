@@ -23,6 +23,7 @@ public sealed partial class CaseEvidenceDialog
             Spacer(Gap.Medium),
             dialog.closeButton = PrimaryButton()
         );
+        // The icon's flight, not the fading, ends this dialog.
         var root = InfoScreen(dialog, content, closing: Clip.FadeOut(null, 0.3f));
         dialog.canvasGroup = root.GetOrAdd<CanvasGroup>();
         return root;
