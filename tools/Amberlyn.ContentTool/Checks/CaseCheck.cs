@@ -14,14 +14,15 @@ sealed class CaseCheck : IContentCheck
 
     public void Check(CompiledContent content)
     {
+        var cases = content.Config.caseTemplates.Values.ToList();
+        // Content without cases, such as that of a test, has nobody to check either.
+        if (cases.Count == 0)
+            return;
         var world = new WorldLibrary(WorldLibrary.Read(content.Build.Sources.PathOf("cases")))
         {
             SkipsGameParts = true,
         };
-        var cases = content.Config.caseTemplates.Values.ToList();
-        // The detective speaks in the first case's tutorial, so content without cases needs no people.
-        if (cases.Count > 0)
-            CheckPeople(content);
+        CheckPeople(content);
         CheckIds(content, cases);
         foreach (var template in cases)
             new CaseRules(content, world, template).Check();
