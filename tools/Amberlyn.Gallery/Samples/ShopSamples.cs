@@ -24,4 +24,86 @@ static class ShopSamples
     [Sample(InGameProductPurchasePopup.Path)]
     static void Lives(InGameProductPurchasePopup popup, GlobalContext context) =>
         popup.Init(context.config.inGameProducts["lives_full"], null);
+
+    // Products that belong to features beyond the shop's own list: made up here, so that their cards can be seen.
+    static InGameProduct Sample(GlobalContext context, string id, CurrencyType type, string sprite, long reward)
+    {
+        context.config.productRewardMatrix[id] = new() { id = id, amount = reward };
+        (context.coreInfo.caseProgress ??= new()).caseNumber = Math.Max(1, context.coreInfo.caseProgress.caseNumber);
+        return new()
+        {
+            id = id,
+            name = type.ToString(),
+            currencyType = type,
+            spriteName = sprite,
+            cost = new("Premium", 300),
+            showPopularDealBanner = true,
+        };
+    }
+
+    [Sample("Shop/OtherCards")]
+    static void OtherCards(GlobalContext context, Node stage)
+    {
+        context.coreInfo.caseProgress ??= new();
+        var wild = WildCardsShopElement.Create();
+        var lockedWild = WildCardsShopElement.Create();
+        var shield = ExplainedShopElement.CreateExplained<PeaceShieldShopElement>();
+        var egg = ExplainedShopElement.CreateExplained<EggRevealShopElement>();
+        var video = WatchAdInGameProductElement.Create();
+        stage.Containing(
+            Column(Gap.Large * 4, Row(Gap.Medium, wild, lockedWild, shield), Row(Gap.Medium, egg, video)).At(0, -40)
+        );
+        foreach (var card in new InGameProductElement[] { wild, lockedWild, shield, egg, video })
+            card.InitDependencies(context);
+        var unlock = context.rootConfig.newPlayerConfig!.levelThatChestsAndCardsUnlock;
+        context.coreInfo.caseProgress.caseNumber = unlock;
+        wild.Init(Sample(context, "wild", CurrencyType.WildCard, "bundle_small", 2), null, null, ProductLocation.Shop);
+        context.coreInfo.caseProgress.caseNumber = unlock - 1;
+        lockedWild.Init(
+            Sample(context, "wild", CurrencyType.WildCard, "bundle_small", 2),
+            null,
+            null,
+            ProductLocation.Shop
+        );
+        context.coreInfo.caseProgress.caseNumber = unlock;
+        shield.Init(
+            Sample(context, "shield", CurrencyType.PeaceShield, "bundle_medium", 1),
+            null,
+            null,
+            ProductLocation.TribeMarket
+        );
+        egg.Init(
+            Sample(context, "egg", CurrencyType.PickOrBankSpecialToken, "offer_starter", 3),
+            null,
+            null,
+            ProductLocation.TribeMarket
+        );
+        shield.textBubble!.SetTextBubbleActive(true);
+        egg.textBubble!.SetTextBubbleActive(true);
+        video.Init(VideoProduct(context), null, null, ProductLocation.Shop);
+    }
+
+    static AdsWatchingProduct VideoProduct(GlobalContext context) =>
+        context.config.adsWatchingProducts.Values.FirstOrDefault()
+        ?? new()
+        {
+            id = "video",
+            currencyType = CurrencyType.Premium,
+            spriteName = "free_video",
+        };
+
+    [Sample(GameConfigConstants.WildcardPurchasePopupPath)]
+    static void Wildcards(WildcardPurchasePopup popup, GlobalContext context) =>
+        popup.Init(Sample(context, "wild", CurrencyType.WildCard, "bundle_small", 2), null, null, null);
+
+    [Sample(PeaceShieldPurchasePopup.Path)]
+    static void PeaceShield(PeaceShieldPurchasePopup popup, GlobalContext context) =>
+        popup.Init(Sample(context, "shield", CurrencyType.PeaceShield, "bundle_medium", 1), null);
+
+    [Sample(GameConfigConstants.BundlePopupPath + GameConfigConstants.DefaultBundlePopupName)]
+    static void Offer(BundlePopup popup, GlobalContext context)
+    {
+        context.purchaser.InitializePurchasing(context.config.products, context.config.bundles, context);
+        popup.Init(context.config.bundles["evening"], openingOnLaunch: false);
+    }
 }

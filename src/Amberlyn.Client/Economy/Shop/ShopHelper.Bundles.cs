@@ -188,6 +188,6 @@ public static partial class ShopHelper
             record.availableUntilTime = now + bundle.bundleTimeLimitMins * MsPerMinute;
     }
 
-    static BundleInfoTO? Record(PlayerTO player, string? bundleId) =>
+    internal static BundleInfoTO? Record(PlayerTO player, string? bundleId) =>
         bundleId is null ? null : player.gameData?.bundles.GetValueOrDefault(bundleId);
 }

@@ -158,3 +158,57 @@ public static partial class ShopHelper
         onComplete?.Invoke();
     }
 }
+
+public static partial class ShopHelper
+{
+    /// <summary>
+    /// Rewards that beat what was expected of their currency show as a bonus, the expected amount rising to the one
+    /// granted; the others show as plain rewards. Calls back when both displays have ended.
+    /// </summary>
+    public static async Task ShowRewardsAndCalculateBonus(
+        RootUI rootUI,
+        GameConfig config,
+        List<CurrencyAmount> currencies,
+        List<CurrencyAmount> expectedCurrencies,
+        List<string>? chestIds,
+        MetaGameTemplate? bonusMetaGame,
+        Action? onComplete,
+        string? bonusTitle
+    )
+    {
+        var hub = rootUI.GetMainDialog();
+        var (plain, bonuses) = SplitBonuses(config, currencies, expectedCurrencies);
+        if (hub is not null)
+        {
+            var bonusShown = false;
+            hub.RefreshCurrencyWithBonus(bonuses, bonusTitle, () => bonusShown = true);
+            while (!bonusShown && hub.IsAlive)
+                await Wait.NextFrame;
+        }
+        if (plain.Count > 0 && hub is { IsAlive: true })
+            hub.AddCurrencyWithRewardAnimation(plain, onComplete, true, shopCards: true).Forget();
+        else
+            onComplete?.Invoke();
+    }
+
+    /// <summary>Each reward above the first expected amount of its currency is a change from that amount.</summary>
+    public static (List<CurrencyAmount> plain, List<CurrencyChange> bonuses) SplitBonuses(
+        GameConfig config,
+        List<CurrencyAmount> currencies,
+        List<CurrencyAmount> expectedCurrencies
+    )
+    {
+        List<CurrencyAmount> plain = [];
+        List<CurrencyChange> bonuses = [];
+        foreach (var reward in currencies)
+        {
+            var template = config.GetCurrencyById(reward.currencyTemplateId);
+            var expected = expectedCurrencies.FirstOrDefault(e => e.currencyTemplateId == reward.currencyTemplateId);
+            if (expected is not null && expected.amount < reward.amount && template is not null)
+                bonuses.Add(new CurrencyChange(template.currencyType, expected.amount, reward.amount));
+            else
+                plain.Add(reward);
+        }
+        return (plain, bonuses);
+    }
+}

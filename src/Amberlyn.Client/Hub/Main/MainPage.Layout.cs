@@ -20,9 +20,12 @@ public sealed partial class MainPage
         page.winStackButton = SideButton("flame");
         page.noAdsButton = SideButton("no_ads");
         page.videoMeterButton = SideButton("video_meter").Hidden();
-        var side = IconColumn(164, page.winStackButton, page.noAdsButton, page.videoMeterButton)
+        page.saleButton = BundleDisplayManager.Create();
+        var side = IconColumn(164, page.winStackButton, page.noAdsButton, page.videoMeterButton, page.saleButton)
             .At(Align.TopLeft, 24, -180);
         page.sideLists = [side];
+        page.saleButton.listContainer = side;
+        page.offerRow = BundleDisplayManager.OfferRow().Sized(1032, 180).At(Align.BottomLeft, 24, 440);
         page.progressBarAnimator = Layouts.Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
         var strip = Box(page.progressBarAnimator).StretchWidth().DockTop(170, 150);
         page.caseView = CaseView.Create(page.cameraDrag);
@@ -30,7 +33,15 @@ public sealed partial class MainPage
         var bubble = Box(page.evidenceBubble.At(Align.Right))
             .Sized(page.evidenceBubble.Node.Width, 150)
             .At(Align.TopRight, 0, -860);
-        var root = Box(Box(page.cameraDrag).Stretch().Blocking(), page.caseView, strip, side, bubble, playRow)
+        var root = Box(
+                Box(page.cameraDrag).Stretch().Blocking(),
+                page.caseView,
+                strip,
+                side,
+                bubble,
+                page.offerRow,
+                playRow
+            )
             .Stretch()
             .With(page.pageActiveCanvasGroup = new());
         page.animator = root.Add<Animator>()

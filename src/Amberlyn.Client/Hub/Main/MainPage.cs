@@ -21,6 +21,8 @@ public sealed partial class MainPage : MainDialogPage
     public MainPageButton videoMeterButton = null!;
     public MainPageButton winStackButton = null!;
     public MainPageButton noAdsButton = null!;
+    public BundleDisplayManager saleButton = null!;
+    public Node offerRow = null!;
 
     /// <summary>The case chapter's bar and the running event's bar, in one strip under the balances.</summary>
     public MetaGameProgressBarAnimator progressBarAnimator = null!;
@@ -55,6 +57,8 @@ public sealed partial class MainPage : MainDialogPage
         levelButton.InitDependencies(globalContext);
         foreach (var button in new[] { videoMeterButton, winStackButton, noAdsButton })
             button.InitDependencies(globalContext);
+        saleButton.InitDependencies(globalContext);
+        saleButton.AddOfferIcons(offerRow);
         RefreshMainPageButtons(false);
         levelButton.OnClicked += () => LevelService.ShowRelevantPlayLevelPopup(globalContext, globalContext.config);
         caseButton.SetListener(OnCaseButton);
@@ -111,6 +115,7 @@ public sealed partial class MainPage : MainDialogPage
         RefreshWinStreak(animateRefresh).Forget();
         RefreshNoAds();
         globalContext.videoMeterService.SetupVideoMeter(videoMeterButton);
+        saleButton.InitBundles();
         foreach (var list in sideLists)
             list.RefreshSize();
     }

@@ -61,7 +61,7 @@ public partial class InGameProductElement : Component, ITribeMarketElement
             onFailedWithNotEnoughCurrency
         );
         this.productLocation = productLocation;
-        useMultiPurchasePopup = false;
+        UseSinglePurchase();
         banners.Show(localisation, product.showBestDealBanner, product.showPopularDealBanner);
         SetOutstandingFrame(product.useOutStandingFrame);
         BeginShineAnimation();
@@ -175,6 +175,8 @@ public partial class InGameProductElement : Component, ITribeMarketElement
     }
 
     protected override void OnEnable() => BeginShineAnimation();
+
+    protected void UseSinglePurchase() => useMultiPurchasePopup = false;
 
     protected void SetOutstandingFrame(bool on) => betterFrameOverrider?.useOverrideSprite = on;
 

@@ -44,9 +44,13 @@ public partial class ShopProductElement
 
 public partial class InGameProductElement
 {
-    public static InGameProductElement Create(Surface surface)
+    public static InGameProductElement Create(Surface surface) => Create<InGameProductElement>(surface);
+
+    /// <summary>The card of any kind; the kinds add their own parts on top.</summary>
+    public static T Create<T>(Surface surface)
+        where T : InGameProductElement, new()
     {
-        var card = new InGameProductElement();
+        var card = new T();
         var panel = Panel(surface);
         card.betterFrameOverrider = new SpriteOverrider { image = panel, overrideSprite = SpriteOf(Surface.GoldCard) };
         card.costCurrencyDisplay = CurrencyLine(ButtonText(Tone.Green, null, TypeSize.Body), 56);
@@ -153,5 +157,65 @@ public partial class SpecialOfferShopElement
             .With(card.discountPriceGraphicChanger)
             .With(card.remainmingTimeGraphicChanger)
             .Sized(460, 506);
+    }
+}
+
+public partial class WildCardsShopElement
+{
+    public static WildCardsShopElement Create()
+    {
+        var card = InGameProductElement.Create<WildCardsShopElement>(Surface.Card);
+        card.unlockLevelText = card.lockedText;
+        return card;
+    }
+}
+
+public abstract partial class ExplainedShopElement
+{
+    /// <summary>The card with a bubble over its top; a tap on the picture shows it again.</summary>
+    public static T CreateExplained<T>()
+        where T : ExplainedShopElement, new()
+    {
+        var card = InGameProductElement.Create<T>(Surface.Card);
+        var bubble = HintBubble(null);
+        bubble.useTimer = false;
+        card.textBubble = bubble;
+        card.Node.Containing(bubble.At(Align.Top, 0, 90).IgnoreLayout());
+        return card;
+    }
+}
+
+public sealed partial class WatchAdInGameProductElement
+{
+    public static WatchAdInGameProductElement Create()
+    {
+        var card = InGameProductElement.Create<WatchAdInGameProductElement>(Surface.Card);
+        // A video card owns nothing to count, so its countdown text takes that line.
+        card.subtitleText = card.ownAmountText;
+        card.timerSlider = TimerBar();
+        card.extraRewards = ShopElementExtraRewards.Create();
+        card.Node.Containing(
+            card.timerSlider.Node.Sized(240, 40).At(Align.Center, 0, -70),
+            card.extraRewards.At(Align.Top, 0, 6).IgnoreLayout()
+        );
+        card.lockedGraphicChanger?.lockedOnlyObjects.Add(card.timerSlider.Node);
+        card.timerSlider.Node.Active = false;
+        return card;
+    }
+}
+
+public sealed partial class ShopElementExtraRewards
+{
+    public static ShopElementExtraRewards Create()
+    {
+        var part = new ShopElementExtraRewards { bonusRewardMaterial = TextMaterial.Edged(Palette.Bad) };
+        part.metaGameRibbonText = EdgedText(null, 24).Edged(Tone.Red).Wrapping();
+        part.extraRewardText = CaptionText().Wrapping();
+        return part.Containing(
+                Art("Shop", "tag").Sized(150, 60).Containing(part.metaGameRibbonText.Stretch(16, 2, 16, 8)),
+                part.extraRewardText.Sized(260, 50).At(Align.Bottom)
+            )
+            .Sized(280, 120)
+            .Hidden();
     }
 }

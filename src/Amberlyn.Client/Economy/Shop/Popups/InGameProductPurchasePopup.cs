@@ -73,3 +73,15 @@ public sealed class NoCoinsPopup : InGameProductPurchasePopup
 
     public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.NotEnoughCurrencyPopup_Coins);
 }
+
+/// <summary>Offers a peace shield, in a shorter frame; its card says how long the shield lasts.</summary>
+public sealed partial class PeaceShieldPurchasePopup : InGameProductPurchasePopup
+{
+    public new const string Path = "UI/Shop/PeaceShieldPurchasePopup";
+
+    public override float height => 0.46f;
+
+    public override string GetTitleText() => localisation.GetCurrencyName(CurrencyType.PeaceShield, 1);
+
+    public override string GetDescription() => "";
+}

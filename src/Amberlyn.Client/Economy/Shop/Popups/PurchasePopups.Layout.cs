@@ -28,6 +28,14 @@ public partial class InGameProductPurchasePopup
     [Layout(NoCoinsPopup.Path)]
     static Node Layout(NoCoinsPopup popup) => Body(popup);
 
+    [Layout(PeaceShieldPurchasePopup.Path)]
+    static Node Layout(PeaceShieldPurchasePopup popup) =>
+        PopupColumn(
+            popup.inGameProductElement = InGameProductElement
+                .Create<PeaceShieldPopupShopElement>(Surface.Card)
+                .Sized(400, 540)
+        );
+
     static Node Body(InGameProductPurchasePopup popup) =>
         PopupColumn(
             Row(
@@ -37,4 +45,28 @@ public partial class InGameProductPurchasePopup
             ),
             popup.inGameProductElement = InGameProductElement.Create(Surface.Card).Sized(440, 600)
         );
+}
+
+public sealed partial class WildcardPurchasePopup
+{
+    [Layout(GameConfigConstants.WildcardPurchasePopupPath)]
+    static Node Layout(WildcardPurchasePopup popup)
+    {
+        popup.costCurrencyDisplay = CurrencyLine(ButtonText(Tone.Green, null, TypeSize.Body), 56);
+        return PopupColumn(
+            Row(
+                Gap.Medium,
+                popup.wildcardImage = IconSlot(180),
+                Column(
+                    Gap.Tight,
+                    popup.cardAmountImage = IconSlot(90),
+                    popup.cardAmountText = HeadingText(null, TypeSize.Heading).OneLine()
+                )
+            ),
+            popup.infoText = BodyText().Wrapping().Wide(680),
+            popup.buyButton = RowButton(Tone.Green, null, popup.costCurrencyDisplay.Node)
+                .Sized(300, 110)
+                .Named("BuyWildcards")
+        );
+    }
 }

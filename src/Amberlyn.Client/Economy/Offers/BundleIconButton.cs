@@ -1,0 +1,120 @@
+namespace Amberlyn.Client.Economy;
+
+/// <summary>
+/// One offer's icon among the hub's side buttons: it shows while the offer runs, counts a timed offer down, and
+/// opens the offer's popup.
+/// </summary>
+public sealed partial class BundleIconButton : Component
+{
+    public const string AppearKey = "Appear";
+    public const string DisappearKey = "Disappear";
+
+    public Animator? animator;
+    public ListItemAnimator listItemAnimator = null!;
+    public Label? bundleNameText;
+    public Node? timerObj;
+    public Label? remainingTimeText;
+    public Image icon = null!;
+    public CustomButton button = null!;
+
+    GlobalContext globalContext = null!;
+    BundleProduct? bundleProduct;
+    long previousRemainingTimeSecs = -1;
+
+    public bool visible { get; set; }
+    public BundleProduct? Bundle => bundleProduct;
+
+    public void InitDependencies(GlobalContext context) => globalContext = context;
+
+    /// <summary>An offer without an icon, or one the shop does not sell, has no button.</summary>
+    public void Init(BundleProduct bundle)
+    {
+        bundleProduct = bundle;
+        if (string.IsNullOrEmpty(bundle.iconSprite) || !bundle.availableInShop)
+        {
+            Node.Destroy();
+            return;
+        }
+        visible = true;
+        Node.Active = true;
+        globalContext.uiService.SetSpriteImage(GameConfigConstants.ShopSheetName, bundle.iconSprite, icon).Forget();
+        bundleNameText?.Text = globalContext.localisation.GetBundleName(bundle.name);
+        remainingTimeText?.Text = "";
+        timerObj?.SetActive(bundle.HasTimeLimit());
+        button.Interactable = true;
+        button.SetListener(OpenBundlePopup);
+    }
+
+    public void OpenBundlePopup()
+    {
+        if (bundleProduct is not { popupPrefabName: { Length: > 0 } name } bundle)
+            return;
+        globalContext
+            .rootUI.ShowPopup<BundlePopup>(
+                GameConfigConstants.BundlePopupPath + name,
+                popup => popup.Init(bundle, openingOnLaunch: false)
+            )
+            .Forget();
+    }
+
+    public void Show()
+    {
+        button.Interactable = true;
+        visible = true;
+        listItemAnimator.Appear(() => animator?.SetTrigger(AppearKey));
+    }
+
+    public void Hide()
+    {
+        button.Interactable = false;
+        animator?.SetTrigger(DisappearKey);
+        listItemAnimator.Disappear(1);
+        visible = false;
+    }
+
+    public void SetInteractable(bool interactable)
+    {
+        if (visible)
+            button.Interactable = interactable;
+    }
+
+    public bool CanPurchaseBundle() =>
+        bundleProduct is { } bundle
+        && bundle.maxPurchases - (ShopHelper.Record(globalContext.player, bundle.iapId)?.numPurchases ?? 0) > 0;
+
+    protected override void Update()
+    {
+        if (bundleProduct is not { } bundle || globalContext is null)
+            return;
+        var context = globalContext;
+        if (
+            !context.playerService.HasCompletedInitialTutorial(context.player, context.config)
+            || !BundleClock.IsAvailable(context, bundle)
+        )
+        {
+            if (visible)
+                Hide();
+            return;
+        }
+        if (!visible)
+            Show();
+        if (!bundle.HasTimeLimit() || remainingTimeText is null)
+            return;
+        var remaining = BundleClock.Remaining(context, bundle);
+        if (remaining <= 0)
+        {
+            Hide();
+            return;
+        }
+        var seconds = remaining / 1000;
+        if (seconds == previousRemainingTimeSecs)
+            return;
+        previousRemainingTimeSecs = seconds;
+        remainingTimeText.Text = TimeFormatHelper.FormatRemainingTime(
+            context.serverTime.NowMs + remaining,
+            context.serverTime,
+            context.localisation,
+            2
+        );
+    }
+}
