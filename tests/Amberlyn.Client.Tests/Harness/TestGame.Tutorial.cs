@@ -48,4 +48,74 @@ public sealed partial class TestGame
             Tap(close.Node).Advance(0.5);
         return this;
     }
+
+    /// <summary>
+    /// One move of a new player who does what the tutorial shows and otherwise plays on: taps what is pointed at,
+    /// plays the board, presses on from a won level, starts the next level and closes what is in the way.
+    /// </summary>
+    public TestGame PlayAsANewPlayer()
+    {
+        if (PointedAt is { } target && CanTap(target))
+            FollowPointer();
+        else if (Find<CaseDialogDisplayDialog>() is { } talk)
+        {
+            // Reads every line: a tap moves the talk on, and the last one closes it.
+            if (CanTap(talk.closeButton.Node))
+                Tap(talk.closeButton.Node);
+            else if (CanTap(talk.continueButton.Node))
+                Tap(talk.continueButton.Node);
+        }
+        else if (Find<CasesUnlockedDialog>() is { } unlocked)
+            TapAnywhereOn(unlocked.Node);
+        else if (Find<LevelEndedDialog>() is { } won)
+        {
+            if ((Find<RewardChestDialog>()?.closeButton ?? won.closeButton).Node is var wayOn && CanTap(wayOn))
+                Tap(wayOn);
+        }
+        else if (Find<LevelPopupBase>() is { } levelPopup && CanTap(levelPopup.playButton.Node))
+            Tap(levelPopup.playButton.Node);
+        // A popup that the tutorial goes on to point into is left open; one that it leaves alone is closed.
+        else if (Find<PopUpDialog>() is { isPopupOpen: true } && Advance(1).PointedAt is null)
+            ClosePopups();
+        else if (
+            LevelScreen is { IsPlaying: true, IsAnimating: false }
+            && BoardSolver.Solve(Board).FirstOrDefault(tile => CanTap(tile.Node)) is { } tile
+        )
+            Take(tile);
+        else if (
+            Context.coreInfo.gameLevel < Config.root!.newPlayerConfig!.casesUnlockLevel
+            && Find<MainDialog>() is { isInitialized: true } hub
+            && !LevelScreen.IsPlaying
+            && CanTap(hub.mainPage.LevelButtonComponent)
+        )
+            Tap(hub.mainPage.LevelButtonComponent);
+        return Advance(0.1);
+    }
+
+    string DescribePointer() =>
+        Overlay?.pointer is { } pointer
+            ? $"Pointer: visible {pointer.pointerVisible}, at {pointer.targetTransform?.Path}, image {pointer.pointerImageTransform.ActiveInTree}, blocking {pointer.background.ActiveInTree}"
+            : "No overlay";
+
+    TestGame TapAnywhereOn(Node dialog)
+    {
+        if (dialog.GetAllInChildren<Selectable>().FirstOrDefault(control => CanTap(control.Node)) is { } control)
+            Tap(control.Node);
+        return this;
+    }
+
+    /// <summary>Plays as a new player until the tutorial has moved past the stage it is at.</summary>
+    public TestGame PlayThroughTutorialStage(double withinSeconds = 120)
+    {
+        var (stage, end) = (TutorialStage, Loop.Time.UnscaledNow + withinSeconds);
+        while (TutorialStage == stage)
+        {
+            if (Loop.Time.UnscaledNow > end)
+                Assert.Fail(
+                    $"Stage {stage} did not end within {withinSeconds} s.\n{DescribePointer()}\n{DescribeScreen()}"
+                );
+            PlayAsANewPlayer();
+        }
+        return this;
+    }
 }

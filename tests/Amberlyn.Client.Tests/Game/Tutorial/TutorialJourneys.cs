@@ -38,7 +38,52 @@ public sealed class TutorialJourneys
                 );
             Assert.Same(game.LevelScreen.GetBoostButtonView(boost)!.button.Node, game.FollowPointer());
             game.WaitUntil(() => game.TutorialStage == level, "the stage to be recorded");
-            game.WinLevel().LeaveWonDialog();
+            game.WinLevel();
+            while (game.Find<LevelEndedDialog>() is not null || game.Find<CasesUnlockedDialog>() is not null)
+                game.PlayAsANewPlayer();
         }
+    }
+
+    [Fact]
+    public void The_first_task_is_led_from_the_case_button_and_ends_the_tutorial()
+    {
+        using var game = TestGame.Start(
+            level: 5,
+            player =>
+            {
+                player.gameData!.completedTutorialStage = 4;
+                player.coreInfo!.currencies["Stars"] = new() { currencyTemplateId = "Stars", amount = 4 };
+            }
+        );
+        game.WaitFor("first task");
+        Assert.Same(game.Hub.mainPage.caseButton.Node, game.FollowPointer());
+        var taskButton = game.FollowPointer();
+        Assert.IsType<CaseTaskView>(taskButton.GetInParents<CaseTaskView>());
+        game.WaitUntil(() => game.Overlay is null, "the overlay to close");
+        Assert.Equal(game.Config.root!.newPlayerConfig!.finalInitialTutorialStageNumber, game.TutorialStage);
+        game.WaitUntil(() => game.Stars < 4, "the task to be performed");
+        Assert.Single(
+            game.Context.coreInfo.caseProgress!.taskCategoryProgress.Values.SelectMany(chapter =>
+                chapter.completedTasks
+            )
+        );
+    }
+
+    [Fact]
+    public void From_an_empty_data_folder_to_the_first_task_by_taps_alone_and_never_twice()
+    {
+        using var game = TestGame.Install(prepare: platform => platform.Device.IsReachable = false);
+        game.Tap("Accept").WaitUntilPlayable();
+        var final = game.Config.root!.newPlayerConfig!.finalInitialTutorialStageNumber;
+        for (var stage = 1; stage <= 5; stage++)
+        {
+            game.PlayThroughTutorialStage();
+            Assert.Equal(stage == 5 ? final : stage, game.TutorialStage);
+            // A restart at any point goes on from the next stage; the first level's guidance never comes back.
+            game.Restart().Advance(2);
+            Assert.False(game.Sees("Three alike"));
+        }
+        Assert.Null(game.Overlay);
+        Assert.Equal(final, game.TutorialStage);
     }
 }

@@ -30,7 +30,9 @@ public sealed class FirstTaskTutorialStage(
         await WaitForMainDialogToBeAvaliable(CancellationToken.None);
         Pointer.BlockClicking();
         var mainPage = globalContext.rootUI.GetMainDialog()!.mainPage;
-        mainPage.cameraDrag.Enabled = false;
+        var dragArea = mainPage.CaseView.cameraDragArea;
+        // The scene stays put while the player is led through it.
+        dragArea?.Enabled = false;
         try
         {
             tutorialUIDialog.MoveDialogElement(TutorialUIDialog.DefaultMessageHeight);
@@ -47,7 +49,7 @@ public sealed class FirstTaskTutorialStage(
         }
         finally
         {
-            mainPage.cameraDrag.Enabled = true;
+            dragArea?.Enabled = true;
         }
         await tutorialUIDialog.HideAll();
     }
@@ -57,8 +59,10 @@ public sealed class FirstTaskTutorialStage(
     {
         while (true)
         {
-            tutorialUIDialog.highlightWindow.HighlightObject(caseButton.Node, preserveAspect: true);
-            await ForceClick(caseButton, PointerDirection.Left);
+            // Framed as drawn and pointed at from above: a square frame and a sideways arrow would lie over the
+            // level button beside it.
+            tutorialUIDialog.highlightWindow.HighlightObject(caseButton.Node, preserveAspect: false);
+            await ForceClick(caseButton, PointerDirection.Down);
             tutorialUIDialog.dialogElement.HideMessage().Forget();
             tutorialUIDialog.highlightWindow.visible = false;
             Pointer.BlockClicking();
@@ -87,6 +91,17 @@ public sealed class FirstTaskTutorialStage(
         var task = FirstAvailableTask();
         return casePopup.CaseTaskViews.FirstOrDefault(view => view.task?.id == task.id)
             ?? throw new InvalidOperationException($"Couldn't find CaseTaskView for task '{task.id}' for tutorial");
+    }
+
+    /// <summary>The case view's button of the first available task, with the camera moved to it at once.</summary>
+    public CaseTaskButton GetLatestCaseTaskButton(CaseView caseView)
+    {
+        var task = FirstAvailableTask();
+        var scenes = globalContext.caseEnvironmentView;
+        if (scenes.CurrentEnvironment?.GetCaseTaskTrigger(task.id) is { } trigger)
+            scenes.cameraFollow.GoToInstant(trigger.Node.Position);
+        return caseView.FindCaseTaskButton(task.id)
+            ?? throw new InvalidOperationException($"Couldn't find CaseTaskButton for task '{task.id}' for tutorial");
     }
 
     static ScrollView? FindParentScrollView(Node node)

@@ -16,14 +16,13 @@ public sealed partial class TutorialUIDialog : TutorialDialog
     public ForceClickTutorialPointer pointer = null!;
     public SolutionDirectionIndicator? directionIndicator;
     public CaseDialogElement dialogElement = null!;
-    public Node rectTransform = null!;
+    public Node rectTransform => Node;
 
     public override string GetDialogID() => GameConfigConstants.TutorialUIDialogID;
 
     protected override void OnInit()
     {
         directionIndicator?.Init(200);
-        rectTransform = Node;
         HideAll().Forget();
     }
 
