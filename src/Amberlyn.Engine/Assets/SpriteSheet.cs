@@ -6,7 +6,8 @@ namespace Amberlyn.Engine.Assets;
 
 /// <summary>
 /// The sprites of one folder of art. Sheets are kept for the whole process and shared by its threads; a page is decoded
-/// only when a renderer asks for its pixels.
+/// only when a renderer asks for its pixels, and each time it asks, since the renderer keeps no copy it has not drawn
+/// for a while.
 /// </summary>
 public sealed class SpriteSheet
 {
@@ -50,20 +51,21 @@ public sealed class SpriteSheet
     static Sprite SpriteOf(SpriteEntry entry, SpritePage page) =>
         new(
             entry.Name,
-            Pages.GetOrAdd(page, page => new Texture(page.Width, page.Height, () => Decode(page))),
+            Pages.GetOrAdd(page, page => new Texture(page.Width, page.Height, into => Decode(page, into))),
             new Rect(entry.X, entry.Y, entry.Width, entry.Height),
             entry.Slice is [var left, var top, var right, var bottom]
                 ? new Insets(Left: left, Top: top, Right: right, Bottom: bottom)
                 : default
         );
 
-    static byte[] Decode(SpritePage page)
+    /// <summary>Straight into the renderer's buffer: a page is megabytes, and a managed copy would outlive the upload.</summary>
+    static unsafe void Decode(SpritePage page, Span<byte> into)
     {
         using var codec = SKCodec.Create(PathOf(page.File));
         var format = new SKImageInfo(page.Width, page.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        return codec is not null && codec.GetPixels(format, out var pixels) == SKCodecResult.Success
-            ? pixels
-            : throw new InvalidDataException($"The sprite page '{page.File}' is missing or damaged.");
+        fixed (byte* start = into)
+            if (codec?.GetPixels(format, (nint)start) != SKCodecResult.Success)
+                throw new InvalidDataException($"The sprite page '{page.File}' is missing or damaged.");
     }
 
     static string PathOf(string file) => ContentFolder.PathOf(Path.Combine(SpriteSheetIndex.Folder, file));
