@@ -6,8 +6,12 @@ public sealed partial class BundleIconButton
     public static BundleIconButton Create()
     {
         var item = new BundleIconButton { icon = IconSlot(104) };
-        item.remainingTimeText = EdgedText(null, 26).OneLine();
-        item.timerObj = Pill(Sign("clock", 34), item.remainingTimeText, 150).At(Align.Bottom, 0, 4).Hidden();
+        item.remainingTimeText = EdgedText(null, 40).OneLine();
+        // The timer pill of the other screens, made small enough to sit under the icon.
+        item.timerObj = Pill(Icon("clock", 92), item.remainingTimeText, 250)
+            .Scaled(0.6f)
+            .At(Align.Bottom, 0, 4)
+            .Hidden();
         item.button = PictureButton(Art("round_violet").Sized(128, 135).Containing(item.icon.At(0, 8)))
             .At(Align.Top)
             .Named("Offer");
