@@ -65,8 +65,9 @@ public sealed partial class MainPage
             )
             .OnBool(
                 ShowSideBarsKey,
-                Clip.SlideIn(side, new(-260, 0)),
-                Clip.SlideOut(side, new(-260, 0)),
+                // The offer icons leave with the side column, so that a scene's dialogue has the room to itself.
+                Clip.SlideIn(side, new(-260, 0)) + Clip.SlideIn(page.offerRow, new(-1100, 0)),
+                Clip.SlideOut(side, new(-260, 0)) + Clip.SlideOut(page.offerRow, new(-1100, 0)),
                 initially: true
             );
         return root;
