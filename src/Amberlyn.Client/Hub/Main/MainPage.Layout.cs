@@ -57,8 +57,8 @@ public sealed partial class MainPage
             )
             .OnBool(
                 ShowSideBarsKey,
-                Clip.SlideIn(side, new(-260, 0)),
-                Clip.SlideOut(side, new(-260, 0)),
+                Clip.SlideIn(side, new(-260, 0)) + Clip.SlideIn(page.offerRow, new(-1100, 0)),
+                Clip.SlideOut(side, new(-260, 0)) + Clip.SlideOut(page.offerRow, new(-1100, 0)),
                 initially: true
             );
         return root;
