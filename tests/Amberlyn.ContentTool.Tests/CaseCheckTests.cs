@@ -66,6 +66,7 @@ public sealed class CaseCheckTests : IDisposable
     )]
     [InlineData("art/mini_icons/image_unknown.svg", null, "needs a sprite 'image_unknown'")]
     [InlineData("cases/mini_b/config.yaml", "", "contains the id of the case 'mini'")]
+    [InlineData("config/places.yaml", "backgroundTemplates:\n  town: { associatedCaseId: case_1 }", "no case 'case_1'")]
     public void A_case_that_cannot_be_played_through_fails_the_build(string file, string? text, string message)
     {
         if (text is null)

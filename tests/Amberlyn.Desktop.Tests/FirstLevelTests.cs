@@ -14,7 +14,10 @@ public sealed class FirstLevelTests
         // The button has settled once its label sits on it where it will stay.
         display.WaitFor("the terms", screen => IsGreen(screen[200, 840]) && !IsGreen(screen[270, 840]));
         display.Click(200, 840);
-        display.WaitFor("the board", screen => screen.Count(new(120, 120, 300, 100), IsTile) > 10_000);
+        display.WaitFor(
+            "the board",
+            screen => screen.Count(new(120, 120, 300, 100), color => IsTile(color) || IsShadedTile(color)) > 10_000
+        );
 
         // Level 1 cannot be lost, so sweeping the board with clicks, covered tiles and gaps included, must win it.
         var deadline = DateTime.UtcNow + RunningProgram.Patience;
@@ -32,4 +35,8 @@ public sealed class FirstLevelTests
     static bool IsGreen(Color color) => color is { G: > 0.6f, R: < 0.5f, B: < 0.5f };
 
     static bool IsTile(Color color) => color is { R: > 0.9f, G: > 0.85f, B: > 0.75f };
+
+    /// <summary>A tile under the tutorial's veil, which shades every tile but the one it points at.</summary>
+    static bool IsShadedTile(Color color) =>
+        color is { R: > 0.4f and < 0.52f, G: > 0.4f and < 0.52f, B: > 0.4f and < 0.52f };
 }

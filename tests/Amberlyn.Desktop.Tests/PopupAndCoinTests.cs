@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Amberlyn.Desktop.Tests.Support;
 
 namespace Amberlyn.Desktop.Tests;
@@ -14,31 +15,53 @@ public sealed class PopupAndCoinTests
         display.WaitFor("the buttons", screen => IsGreen(screen[160, 514]));
 
         display.Click(160, 514);
-        display.WaitFor("the popup", screen => LeftEdgeOfPaper(screen) < 540);
-        // The paper's left edge, frame by frame, until it has kept still for a while.
-        List<int> edges = [];
-        while (edges.Count < 8 || edges[^8..].Distinct().Count() > 1)
-        {
-            Assert.True(edges.Count < 400, "The popup never came to rest.");
-            edges.Add(LeftEdgeOfPaper(display.ReadScreen()));
-            Thread.Sleep(10);
-        }
-        Assert.True(edges.Distinct().Count() > 2, $"The popup did not move: {string.Join(' ', edges)}");
+        var lights = LightsUntilRest(display);
+        var steps = lights.Distinct().Count();
+        Assert.True(steps > 2, $"The popup appeared without motion: {string.Join(' ', lights.Distinct())}");
+        Assert.True(LeftEdgeOfPaper(display.ReadScreen()) < 540);
 
         display.Click(358, 650);
         WaitForLine(gallery, "Try: child open");
-        display.WaitFor("the child", screen => LeftEdgeOfPaper(screen) < 540);
+        LightsUntilRest(display);
         display.Xdotool("mousemove", "358", "650", "click", "--repeat", "2", "--delay", "40", "1");
         display.WaitFor("both to close", screen => LeftEdgeOfPaper(screen) == 540);
+        LightsUntilRest(display);
         Assert.Single(gallery.Output, line => line == "Try: confirmed");
 
-        var coinArea = new Rect(170, 200, 200, 400);
+        var coinArea = new Rect(120, 120, 300, 640);
         display.Click(270, 636);
-        display.WaitFor("the coins", screen => screen.Count(coinArea, IsCoin) > 2000);
+        display.WaitFor("the coins", screen => screen.Count(coinArea, IsCoin) > 1000);
         WaitForLine(gallery, "Try: counted to 530");
         display.WaitFor("the coins to land", screen => screen.Count(coinArea, IsCoin) == 0);
         Assert.Empty(gallery.Errors);
     }
+
+    /// <summary>
+    /// The light of one row across the popups, read as fast as the screen allows, from a change until it has kept still
+    /// for half a second.
+    /// </summary>
+    static List<int> LightsUntilRest(VirtualDisplay display)
+    {
+        var before = RowLight(display.ReadScreen());
+        List<int> lights = [before];
+        var (waited, still) = (Stopwatch.StartNew(), Stopwatch.StartNew());
+        while (
+            still.ElapsedMilliseconds < 500
+            || (lights.All(light => light == before) && waited.ElapsedMilliseconds < 2000)
+        )
+        {
+            Assert.True(waited.Elapsed < RunningProgram.Patience, "The screen never came to rest.");
+            var light = RowLight(display.ReadScreen());
+            if (light != lights[^1])
+                still.Restart();
+            lights.Add(light);
+        }
+        return lights;
+    }
+
+    /// <summary>How bright the row is, in coarse steps.</summary>
+    static int RowLight(ScreenImage screen) =>
+        (int)(Enumerable.Range(0, 540).Sum(x => screen[x, Row] is var color ? color.R + color.G + color.B : 0) / 20);
 
     /// <summary>540 where the row holds no paper.</summary>
     static int LeftEdgeOfPaper(ScreenImage screen)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Amberlyn.Client.Tests.Economy;
 
 public sealed class ShopHelperTests : IDisposable
@@ -154,6 +156,63 @@ public sealed class ShopHelperTests : IDisposable
         Assert.Equal([("Stars", 70L), ("Energy", 1L)], merged.Select(c => (c.currencyTemplateId!, c.amount)));
         Assert.Equal(50, granted[0].amount);
     }
+
+    public static TheoryData<string, string, string, string> Splits =>
+        new()
+        {
+            { "above what was expected", "Stars 120", "Stars 100", "Stars 100>120" },
+            { "just what was expected", "Stars 100, Energy 1", "Stars 100, Energy 1", "" },
+            { "below what was expected", "Stars 80", "Stars 100", "" },
+            { "nothing expected of it", "Energy 2", "Stars 100", "" },
+            { "only the first expectation counts", "Stars 150", "Stars 100, Stars 200", "Stars 100>150" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Splits))]
+    public void A_reward_shows_as_a_bonus_only_above_what_was_expected_of_its_currency(
+        string why,
+        string granted,
+        string expected,
+        string bonuses
+    )
+    {
+        var rewards = Amounts(granted);
+
+        var (plain, changes) = ShopHelper.SplitBonuses(app.Config, rewards, Amounts(expected));
+
+        Assert.True(
+            bonuses == string.Join(", ", changes.Select(c => $"{c.currencyType} {c.previousValue}>{c.newValue}")),
+            why
+        );
+        Assert.Equal(rewards.Where(r => !bonuses.StartsWith(r.currencyTemplateId!, StringComparison.Ordinal)), plain);
+    }
+
+    [Fact]
+    public void Without_the_hub_the_bonus_display_calls_back_at_once()
+    {
+        var done = 0;
+
+        var flow = ShopHelper.ShowRewardsAndCalculateBonus(
+            app.Context.rootUI,
+            app.Config,
+            Amounts("Stars 120"),
+            Amounts("Stars 100"),
+            null,
+            null,
+            () => done++,
+            null
+        );
+
+        Assert.True(flow.IsCompletedSuccessfully);
+        Assert.Equal(1, done);
+    }
+
+    static List<CurrencyAmount> Amounts(string text) =>
+        [
+            .. text.Split(", ", StringSplitOptions.RemoveEmptyEntries)
+                .Select(entry => entry.Split(' '))
+                .Select(parts => new CurrencyAmount(parts[0], long.Parse(parts[1], CultureInfo.InvariantCulture))),
+        ];
 
     [Theory]
     [InlineData(499, "$4.99")]

@@ -55,4 +55,35 @@ public sealed class ShopJourneys
         Assert.Equal(3, game.Balance(CurrencyType.BoostUndo));
         Assert.Equal([ShopDialog.DialogID], game.DialogsAboveHub);
     }
+
+    [Theory]
+    [InlineData(120, true)]
+    [InlineData(100, false)]
+    public void Stars_above_the_expected_amount_show_as_a_bonus_and_equal_ones_as_a_plain_reward(
+        long granted,
+        bool bonus
+    )
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub();
+        var done = 0;
+
+        ShopHelper
+            .ShowRewardsAndCalculateBonus(
+                game.Context.rootUI,
+                game.Config,
+                [new("Stars", granted)],
+                [new("Stars", 100)],
+                null,
+                null,
+                () => done++,
+                null
+            )
+            .Forget();
+
+        var shown = game.WaitFor<RewardDialog>();
+        Assert.Equal(bonus, shown is BonusRewardDialog);
+        game.Tap("OK").WaitUntil(() => done == 1, "the display to end");
+        Assert.Null(game.Find<RewardDialog>());
+    }
 }

@@ -50,7 +50,7 @@ public sealed partial class TestGame
         return this;
     }
 
-    /// <summary>Claims the chests of a won level and presses on. The win that unlocks the cases has its own way out.</summary>
+    /// <summary>Claims the chests of a won level, closes the news that the cases are open, and presses on.</summary>
     public TestGame LeaveWonDialog()
     {
         var won = WaitFor<LevelEndedDialog>();
@@ -62,7 +62,8 @@ public sealed partial class TestGame
         }
         return this;
 
-        Node WayOn() => Find<RewardChestDialog>()?.closeButton ?? won.closeButton;
+        Node WayOn() =>
+            Find<RewardChestDialog>()?.closeButton ?? Find<CasesUnlockedDialog>()?.closeBtn.Node ?? won.closeButton;
     }
 
     /// <summary>Avoids every match until the revive is offered. That takes a stage with four kinds or more.</summary>

@@ -18,12 +18,20 @@ public sealed partial class TestGame
         var random = new Random(seed);
         var end = Time.Now + gameTime;
         Queue<string> moves = [];
-        for (var move = 1; Time.Now < end; move++)
+        try
         {
-            Remember($"{move}: {MakeRandomMove(random)}");
-            CheckAfterMove();
-            if (move % MovesBetweenWaysHome == 0)
-                Remember($"{move}: home in {GoHome(Fail)} presses");
+            for (var move = 1; Time.Now < end; move++)
+            {
+                Remember($"{move}: {MakeRandomMove(random)}");
+                CheckAfterMove();
+                if (move % MovesBetweenWaysHome == 0)
+                    Remember($"{move}: home in {GoHome()} presses");
+            }
+        }
+        catch (Exception failure)
+        {
+            var screen = failure.Message.Contains("Tappable:") ? "" : DescribeScreen();
+            Assert.Fail($"Monkey {seed}: {failure.Message}\nThe last moves:\n{string.Join('\n', moves)}\n{screen}");
         }
         return this;
 
@@ -37,19 +45,10 @@ public sealed partial class TestGame
         void CheckAfterMove()
         {
             if (Errors.Count > 0)
-                Fail($"The game logged errors:\n{string.Join('\n', TakeErrors())}");
+                Assert.Fail($"The game logged errors:\n{string.Join('\n', TakeErrors())}");
             if (NegativeBalances() is [_, ..] negative)
-                Fail($"Below zero: {string.Join(", ", negative)}");
+                Assert.Fail($"Below zero: {string.Join(", ", negative)}");
         }
-
-        void Fail(string what) =>
-            Assert.Fail(
-                $"""
-                Monkey {seed}, after {moves.Count} moves remembered: {what}
-                {string.Join('\n', moves)}
-                {DescribeScreen()}
-                """
-            );
     }
 
     /// <summary>
@@ -79,7 +78,7 @@ public sealed partial class TestGame
     /// through its settings where it can be, and played out where it cannot.
     /// </summary>
     /// <returns>The number of presses it took.</returns>
-    int GoHome(Action<string> fail)
+    int GoHome()
     {
         const int MostPresses = 80;
         const double SettleSeconds = 0.4;
@@ -89,7 +88,7 @@ public sealed partial class TestGame
             if (IsHome)
                 return presses;
             if (presses == MostPresses)
-                fail($"Still not home after {MostPresses} presses.");
+                Assert.Fail($"Still not home after {MostPresses} presses.");
             Press(Key.Escape);
             TakeAWayOut();
             Advance(SettleSeconds);
@@ -97,8 +96,15 @@ public sealed partial class TestGame
     }
 
     /// <summary>Whether a press can do something: no loading, and no fade or wait that holds the pointer.</summary>
-    bool IsTakingInput() =>
-        PointerSystem.Current.Enabled && Loop.Root.GetAllInChildren<Selectable>().Any(control => CanTap(control.Node));
+    bool IsTakingInput() => PointerSystem.Current.Enabled && TappableNodes().Any();
+
+    /// <summary>The controls and tiles that a tap would reach.</summary>
+    IEnumerable<Node> TappableNodes() =>
+        Loop
+            .Root.GetAllInChildren<Selectable>()
+            .Select(control => control.Node)
+            .Concat(Loop.Root.GetAllInChildren<TileView>().Select(tile => tile.Node))
+            .Where(CanTap);
 
     void TakeAWayOut()
     {
@@ -119,6 +125,8 @@ public sealed partial class TestGame
         yield return popup?.closeButton.Node;
         yield return popup is null ? null : FirstTappable(popup.Node);
         yield return Matching("Accept").FirstOrDefault(CanTap);
+        yield return Matching("Cancel").FirstOrDefault(CanTap);
+        yield return Matching("Done").FirstOrDefault(CanTap);
         yield return LevelWayOut();
         yield return Matching("Close").FirstOrDefault(CanTap);
         yield return CaseScreenWayOn();
@@ -174,11 +182,7 @@ public sealed partial class TestGame
 
         if (roll < 0.45)
         {
-            List<Node> controls =
-            [
-                .. Loop.Root.GetAllInChildren<Selectable>().Select(s => s.Node).Where(CanTap),
-                .. Loop.Root.GetAllInChildren<TileView>().Select(tile => tile.Node).Where(CanTap),
-            ];
+            List<Node> controls = [.. TappableNodes()];
             if (controls.Count > 0)
             {
                 var control = controls[random.Next(controls.Count)];

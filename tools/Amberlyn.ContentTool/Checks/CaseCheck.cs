@@ -57,6 +57,10 @@ sealed class CaseCheck : IContentCheck
             content.Error(other, $"The case id '{other.id}' contains the id of the case '{template.id}'.");
         foreach (var group in cases.GroupBy(template => template.order).Where(group => group.Count() > 1))
             content.Error(group.Last(), $"Another case has the order {group.Key}.");
+        // A background of a case that does not exist is never shown in the collection.
+        foreach (var background in content.Config.backgroundTemplates.Values)
+            if (background.associatedCaseId is { } id && !content.Config.caseTemplates.ContainsKey(id))
+                content.Error(background, $"There is no case '{id}' for this background.");
     }
 
     sealed class CaseRules(CompiledContent content, WorldLibrary world, CaseTemplate template)

@@ -57,6 +57,10 @@ public sealed partial class BundlePopup : UIPopup
             base.OnBehindPopupClicked();
     }
 
+    // A frame closed from outside takes the popup with it without its close actions; the wait for the store must not
+    // outlive it.
+    protected override void OnDestroy() => CloseLoadingIfOpen();
+
     IEnumerable<Wait> Show(BundleProduct bundle)
     {
         var sheet = globalContext.spritesheetPool.LoadSpritesheetIntoPool(bundle.spritesheetName);

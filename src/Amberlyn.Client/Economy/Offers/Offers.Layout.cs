@@ -6,8 +6,12 @@ public sealed partial class BundleIconButton
     public static BundleIconButton Create()
     {
         var item = new BundleIconButton { icon = IconSlot(104) };
-        item.remainingTimeText = EdgedText(null, 26).OneLine();
-        item.timerObj = Pill(Sign("clock", 34), item.remainingTimeText, 150).At(Align.Bottom, 0, 4).Hidden();
+        // A slim label under the button, as the sale button's bar: the offer's picture already shows a clock.
+        item.remainingTimeText = EdgedText(null, 28).OneLine();
+        item.timerObj = Panel(Surface.Pill, item.remainingTimeText.Stretch(12, 3, 12, 3))
+            .Sized(140, 38)
+            .At(Align.Bottom, 0, 2)
+            .Hidden();
         item.button = PictureButton(Art("round_violet").Sized(128, 135).Containing(item.icon.At(0, 8)))
             .At(Align.Top)
             .Named("Offer");

@@ -55,11 +55,14 @@ public sealed partial class ChallengePage
             calendarDayElements = [.. Enumerable.Range(0, MostCells).Select(_ => Day())],
         };
         calendar.daysDynamicGridLayout = Grid(
-            CalendarDayCounter.DaysInWeek,
-            new(Cell, Cell),
-            Gap.Tight,
-            [.. calendar.calendarDayElements.Select(cell => cell.Node)]
-        ).Node;
+                CalendarDayCounter.DaysInWeek,
+                new(Cell, Cell),
+                Gap.Tight,
+                [.. calendar.calendarDayElements.Select(cell => cell.Node)]
+            )
+            // The last week starts under Monday, like every other week.
+            .AlignChildren(Align.TopLeft)
+            .Node;
         var header = Row(Gap.Tight, [.. calendar.dayNameLabels.Select(label => label.Wide(Cell).Node)]);
         return calendar
             .Containing(Column(Gap.Tight, header, calendar.daysDynamicGridLayout).On(Surface.Paper, Gap.Medium))

@@ -13,7 +13,7 @@ public abstract partial class AbstractPlayerProfilePopup
             .Hidden();
         return Grid(
                 2,
-                new(440, 132),
+                new(390, 132),
                 Gap.Small,
                 StatCard("star", popup.starText = HeadingText(null, 50), "PlayerProfile_Stars"),
                 StatCard("crown", popup.collectionText = HeadingText(null, 50), "PlayerProfile_LevelsWon"),

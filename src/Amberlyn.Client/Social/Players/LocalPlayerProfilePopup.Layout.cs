@@ -59,8 +59,8 @@ public sealed partial class LocalPlayerProfilePopup
                     .StretchWidth(),
                 Row(
                     Gap.Medium,
-                    Choice("PlayerProfile_Gender", popup.genderDropdown = Dropdown(440), Genders),
-                    Choice("PlayerProfile_StarSign", popup.starSignDropdown = Dropdown(440), StarSigns)
+                    Choice("PlayerProfile_Gender", popup.genderDropdown = Dropdown(384), Genders),
+                    Choice("PlayerProfile_StarSign", popup.starSignDropdown = Dropdown(384), StarSigns)
                 ),
                 Record(popup),
                 IdLine(popup),

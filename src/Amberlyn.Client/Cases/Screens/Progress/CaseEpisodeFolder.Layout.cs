@@ -19,7 +19,7 @@ public sealed partial class CaseEpisodeFolder
             .At(Align.BottomRight, -10, 40)
             .Rotated(-14)
             .Hidden();
-        var cover = Framed(folder.coverImage, 1).Anchored(0.1f, 0.08f, 0.9f, 0.62f);
+        var cover = Framed(folder.coverImage).Anchored(0.1f, 0.08f, 0.9f, 0.62f);
         var face = Art(Sheet, "folder")
             .Containing(
                 cover,

@@ -118,7 +118,7 @@ public sealed partial class CaseProgressPopup : UIPopup
         {
             case 0:
                 var victim = suspectsDisplayScrollItemManager.GetScrollItems(1)[0];
-                victim.Init(caseTemplate.victimId, CaseDisplayType.Victim);
+                victim.Init(caseTemplate, caseTemplate.victimId, CaseDisplayType.Victim, CasePersonEmotion.Normal);
                 victim.Revealed = lastUnlockedChapter > 0;
                 break;
             case 1 or 2:

@@ -26,7 +26,7 @@ public abstract partial class NoticePopup
     [Layout(GameConfigConstants.NextCasePopup)]
     static Node Layout(NextCasePopup popup) =>
         PopupColumn(
-            Framed(popup.nextCaseImage = new(), 640f / 400).Sized(640, 400),
+            Framed(popup.nextCaseImage = new()).Sized(640, 400),
             popup.nextCaseText = HeadingText().OneLine(),
             popup.button = StoryButton("Standard_Unlock")
         );

@@ -57,7 +57,8 @@ public sealed class FirstLevelTutorialStage(
         tutorialUIDialog.MoveDialogElement(TutorialUIDialog.LevelButtonMessageHeight);
         Say(Text1);
         await Wait.Milliseconds(500);
-        tutorialUIDialog.highlightWindow.HighlightObject(levelButton.Node, preserveAspect: true);
+        // The wide button is framed as drawn; a square would reach over the navigation bar.
+        tutorialUIDialog.highlightWindow.HighlightObject(levelButton.Node, preserveAspect: false);
         await ForceClick(levelButton, PointerDirection.Down);
         tutorialUIDialog.highlightWindow.visible = false;
         tutorialUIDialog.dialogElement.HideMessage().Forget();

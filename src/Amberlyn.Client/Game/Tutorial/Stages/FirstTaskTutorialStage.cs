@@ -59,8 +59,10 @@ public sealed class FirstTaskTutorialStage(
     {
         while (true)
         {
-            tutorialUIDialog.highlightWindow.HighlightObject(caseButton.Node, preserveAspect: true);
-            await ForceClick(caseButton, PointerDirection.Left);
+            // Framed as drawn and pointed at from above: a square frame and a sideways arrow would lie over the
+            // level button beside it.
+            tutorialUIDialog.highlightWindow.HighlightObject(caseButton.Node, preserveAspect: false);
+            await ForceClick(caseButton, PointerDirection.Down);
             tutorialUIDialog.dialogElement.HideMessage().Forget();
             tutorialUIDialog.highlightWindow.visible = false;
             Pointer.BlockClicking();

@@ -6,6 +6,7 @@ public sealed class HighlightWindow : Component
     public const string FadeInClip = "FadeIn";
     public const string FadeOutClip = "FadeOut";
     public const string InvisibleClip = "Invisible";
+    const float Margin = 14;
 
     public Node windowRectTransform = null!;
     public SimpleAnimation animator = null!;
@@ -81,7 +82,11 @@ public sealed class HighlightWindow : Component
             ],
         };
         var window = new HighlightWindow { canvasGroup = group, animator = fade };
-        var node = Box(look.Stretch().Playing(Clip.Pulse(null, 1.05f, 1))).With(group).With(fade).With(window);
+        // The look stands a little outside the framed rectangle, so that it rings the object rather than its edge.
+        var node = Box(look.Stretch(-Margin, -Margin).Playing(Clip.Pulse(null, 1.05f, 1)))
+            .With(group)
+            .With(fade)
+            .With(window);
         window.windowRectTransform = node;
         return window;
     }

@@ -1,0 +1,276 @@
+using Amberlyn.Client.Tests.App;
+
+namespace Amberlyn.Client.Tests.Economy;
+
+/// <summary>The offer popup, the hub's sale button and the wildcard popup, with a store that answers when told.</summary>
+public sealed class OfferTests : IDisposable
+{
+    const string PopupPath = GameConfigConstants.BundlePopupPath + GameConfigConstants.DefaultBundlePopupName;
+
+    readonly TestApp app = new();
+    readonly HeldStore store = new();
+
+    public OfferTests()
+    {
+        app.Context.outside.Store = store;
+        app.Player.gameData!.completedTutorialStage = app.Context
+            .rootConfig
+            .newPlayerConfig!
+            .finalInitialTutorialStageNumber;
+    }
+
+    public void Dispose() => app.Dispose();
+
+    bool Loading => app.Context.rootUI.IsDialogOpen(GameConfigConstants.LoadingDialogID);
+
+    void StoreStarts() =>
+        app.Context.purchaser.InitializePurchasing(app.Config.products, app.Config.bundles, app.Context);
+
+    (PopUpDialog frame, BundlePopup popup) Open(string offerId, bool atLaunch)
+    {
+        var frame = app.Run(
+            app.Context.rootUI.ShowPopup<BundlePopup>(
+                PopupPath,
+                popup => popup.Init(app.Config.bundles[offerId], atLaunch)
+            )
+        );
+        app.RunUntil(() => frame.GetCurrentPopup() is BundlePopup);
+        return (frame, (BundlePopup)frame.GetCurrentPopup()!);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_tap_behind_the_offer_closes_it_unless_it_greeted_the_player_at_launch(bool atLaunch, bool stays)
+    {
+        StoreStarts();
+        store.Answer();
+        var (frame, popup) = Open("casebook", atLaunch);
+        app.Advance(1);
+
+        var behind = frame.btnBehindPopup.Node.WorldRect;
+        app.Host.Tap(behind.Min + new Vector2(8, 8));
+        app.Advance(1);
+
+        Assert.Equal((stays, stays), (popup.IsAlive, frame.isPopupOpen));
+    }
+
+    [Fact]
+    public void With_the_store_ready_the_offer_shows_its_card_at_the_store_price()
+    {
+        StoreStarts();
+        store.Answer();
+
+        var (_, popup) = Open("casebook", atLaunch: false);
+        app.Advance(1);
+
+        Assert.Equal(1, popup.canvasGroup.Alpha);
+        Assert.Equal("casebook", popup.specialOfferShopElement.Bundle?.iapId);
+        Assert.Contains(
+            "$1.00",
+            popup.specialOfferShopElement.buyButton.Node.GetAllInChildren<Label>().Select(l => l.Text)
+        );
+    }
+
+    public static TheoryData<string, Action<OfferTests, PopUpDialog>> Endings =>
+        new()
+        {
+            { "the store gives no answer within five seconds", (t, _) => t.app.Advance(6) },
+            {
+                "the player closes it while the store is busy",
+                (t, frame) =>
+                {
+                    t.app.Advance(1);
+                    frame.OnCloseClicked();
+                }
+            },
+            {
+                "its frame is closed from outside while the store is busy",
+                (t, _) =>
+                {
+                    t.app.Advance(1);
+                    t.app.Context.rootUI.ClosePopupFrame();
+                }
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void An_offer_that_closes_before_the_store_is_ready_stays_empty(
+        string why,
+        Action<OfferTests, PopUpDialog> ending
+    )
+    {
+        StoreStarts();
+        var (frame, popup) = Open("casebook", atLaunch: false);
+        app.Advance(0.5);
+        Assert.True(Loading, why);
+
+        ending(this, frame);
+        app.Advance(1);
+        store.Answer();
+        app.Advance(2);
+
+        Assert.False(Loading, why);
+        Assert.False(frame.isPopupOpen, why);
+        Assert.Null(popup.specialOfferShopElement.Bundle);
+        Assert.Equal(0, popup.canvasGroup.Alpha);
+    }
+
+    [Fact]
+    public void An_offer_no_longer_running_closes_its_popup_at_once()
+    {
+        app.Config.bundles["starter"].maxPurchases = 1;
+        app.Context.gameData.bundles["starter"] = new()
+        {
+            iapId = "starter",
+            numPurchases = 1,
+            lastPurchaseTime = app.Context.serverTime.NowMs,
+            state = BundleState.Available,
+        };
+        StoreStarts();
+        store.Answer();
+
+        var (frame, popup) = Open("starter", atLaunch: false);
+        app.Advance(1);
+
+        Assert.False(frame.isPopupOpen);
+        Assert.Null(popup.specialOfferShopElement.Bundle);
+    }
+
+    /// <summary>Only the given offers, each running for its minutes from now; 0 minutes is an offer without a limit.</summary>
+    BundleDisplayManager SaleButtonBetweenTwoOthers(params int[] minutes)
+    {
+        app.Config.bundles.Clear();
+        foreach (var (limit, i) in minutes.Select((limit, i) => (limit, i)))
+        {
+            var id = $"offer{i}";
+            app.Config.bundles[id] = new()
+            {
+                iapId = id,
+                availableInShop = true,
+                bundleTimeLimitMins = limit,
+                schedule = limit > 0 ? new() { availableDaysOfWeek = [1, 2, 3, 4, 5, 6, 7] } : null,
+            };
+            app.Config.bundleProductsMatrix[$"{id}-0"] = new() { currencies = [new("Premium", 10)] };
+        }
+        var sale = BundleDisplayManager.Create();
+        Box(Box().Named("before"), sale, Box().Named("after")).SetParent(app.Loop.Root);
+        sale.InitDependencies(app.Context);
+        sale.InitBundles();
+        return sale;
+    }
+
+    static string Countdown(BundleDisplayManager sale) => sale.timeSlider.timerText!.Text;
+
+    string Left(int seconds) =>
+        TimeFormatHelper.FormatRemainingTime(
+            app.Context.serverTime.NowMs + seconds * 1000L,
+            app.Context.serverTime,
+            app.Context.localisation,
+            2
+        );
+
+    [Theory]
+    [InlineData(new[] { 10, 5 }, 5)]
+    [InlineData(new[] { 5, 10 }, 5)]
+    [InlineData(new[] { 0, 10 }, 10)]
+    [InlineData(new[] { 0 }, 0)]
+    public void The_sale_button_counts_down_the_offer_that_ends_first_and_then_leads_its_column(
+        int[] minutes,
+        int counted
+    )
+    {
+        var sale = SaleButtonBetweenTwoOthers(minutes);
+
+        Assert.True(sale.Node.Active);
+        Assert.Equal(counted > 0, sale.timeSlider.Node.Active);
+        if (counted > 0)
+            Assert.Equal(Left(counted * 60), Countdown(sale));
+        Assert.Equal(counted > 0 ? 0 : 2, sale.Node.SiblingIndex);
+    }
+
+    [Fact]
+    public void When_the_first_offer_ends_the_bar_takes_the_next_and_the_button_goes_with_the_last()
+    {
+        var sale = SaleButtonBetweenTwoOthers(10, 5);
+
+        app.Advance(5 * 60 + 1);
+        Assert.Equal(Left(5 * 60 - 1), Countdown(sale));
+        Assert.Equal(0, sale.Node.SiblingIndex);
+
+        app.Advance(5 * 60);
+        Assert.False(sale.Node.Active);
+    }
+
+    [Fact]
+    public void Before_the_tutorial_is_done_the_sale_button_stays_away()
+    {
+        app.Player.gameData!.completedTutorialStage = 0;
+
+        Assert.False(SaleButtonBetweenTwoOthers(10).Node.Active);
+    }
+
+    [Theory]
+    [InlineData(300, "bought")]
+    [InlineData(299, "short")]
+    public void The_wildcard_popup_buys_with_exactly_the_cost_and_is_short_by_one_coin(long coins, string outcome)
+    {
+        app.Give("Premium", coins);
+        var wildcards = new InGameProduct
+        {
+            id = "wild",
+            name = nameof(CurrencyType.WildCard),
+            currencyType = CurrencyType.WildCard,
+            spriteName = "bundle_small",
+            cost = new("Premium", 300),
+        };
+        List<string> heard = [];
+        var frame = app.Run(
+            app.Context.rootUI.ShowPopup<WildcardPurchasePopup>(
+                GameConfigConstants.WildcardPurchasePopupPath,
+                popup =>
+                    popup.Init(
+                        wildcards,
+                        () => heard.Add("bought"),
+                        () => heard.Add("short"),
+                        () => heard.Add("closed")
+                    )
+            )
+        );
+        app.RunUntil(() => frame.GetCurrentPopup() is WildcardPurchasePopup);
+        var popup = (WildcardPurchasePopup)frame.GetCurrentPopup()!;
+        app.Advance(1);
+
+        app.Click(popup.buyButton);
+        app.Advance(1);
+
+        Assert.Equal([outcome, "closed"], heard);
+        Assert.False(frame.isPopupOpen);
+        Assert.Equal(coins, app.Holds("Premium"));
+    }
+
+    /// <summary>A store that takes its products and is ready only when the test says.</summary>
+    sealed class HeldStore : IStore, IStoreController, IStoreExtensionProvider
+    {
+        readonly Dictionary<string, StoreProduct> products = [];
+        IStoreListener? listener;
+
+        public IAppleStoreExtensions? Apple => null;
+
+        public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> definitions)
+        {
+            this.listener = listener;
+            foreach (var definition in definitions)
+                products[definition.id] = new(definition, new("$1.00", 1, "USD"));
+        }
+
+        public void Answer() => listener!.OnInitialized(this, this);
+
+        public StoreProduct? WithID(string id) => products.GetValueOrDefault(id);
+
+        public void InitiatePurchase(StoreProduct product) { }
+
+        public void ConfirmPendingPurchase(StoreProduct product) { }
+    }
+}

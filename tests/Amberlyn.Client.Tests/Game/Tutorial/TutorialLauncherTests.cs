@@ -1,0 +1,48 @@
+using Amberlyn.Client.Tutorial;
+
+namespace Amberlyn.Client.Tests.Tutorial;
+
+public sealed class TutorialLauncherTests
+{
+    [Fact]
+    public void The_skip_flag_marks_a_new_player_done_without_an_overlay()
+    {
+        using var game = TestGame.Install(prepare: platform =>
+        {
+            platform.Device.IsReachable = false;
+            platform.Services.Preferences.SetInt(nameof(FlagService.Flag.SkipTutorial), 1);
+        });
+        game.Tap("Accept").WaitUntilPlayable().Advance(2);
+        Assert.Equal(game.Config.root!.newPlayerConfig!.finalInitialTutorialStageNumber, game.TutorialStage);
+        Assert.Null(game.Overlay);
+    }
+
+    [Fact]
+    public void A_player_past_a_boosts_level_gets_its_stage_without_a_pointer()
+    {
+        // The record says shuffle is next, but the player is past every boost: the stages pass at once.
+        using var game = TestGame.Start(level: 5, player => player.gameData!.completedTutorialStage = 2);
+        game.WaitUntil(() => game.TutorialStage == 4, "the boost stages to pass");
+        Assert.Null(game.PointedAt);
+    }
+
+    [Fact]
+    public void An_idle_player_without_stars_is_pointed_at_the_level_button_until_it_opens_the_level()
+    {
+        using var game = TestGame.Start(level: 12);
+        var levelButton = game.WaitForHub().Hub.mainPage.LevelButtonComponent.Node;
+        game.Advance(3);
+        Assert.Null(game.PointedAt);
+
+        // A touch elsewhere takes the pointer away, and it comes back after the next idle spell.
+        game.WaitUntil(() => game.PointedAt == levelButton, "the nudge", withinSeconds: 20);
+        game.Tap("gear").Advance(0.5);
+        Assert.Null(game.Overlay);
+        game.ClosePopups().WaitUntil(() => game.PointedAt == levelButton, "the nudge again", withinSeconds: 20);
+
+        game.FollowPointer();
+        game.WaitFor<PlayLevelPopup>();
+        game.ClosePopups().Advance(20);
+        Assert.Null(game.Overlay);
+    }
+}

@@ -1,0 +1,110 @@
+using Amberlyn.Client.Tutorial;
+
+namespace Amberlyn.Client.Tests.Tutorial;
+
+/// <summary>The overlay's pointer and frames, over the hub of a player who has done the tutorial.</summary>
+public sealed class TutorialWidgetTests : IDisposable
+{
+    readonly TestGame game = TestGame.Start(level: 12);
+    readonly TutorialUIDialog overlay;
+    readonly CustomButton control;
+    readonly List<string> log = [];
+
+    public TutorialWidgetTests()
+    {
+        game.WaitForHub();
+        overlay = game.Run(game.Context.rootUI.ShowDialog<TutorialUIDialog>(GameConfigConstants.TutorialUIDialogPath));
+        overlay.InitDependencies(game.Context);
+        control = new CustomButton().Containing(Solid(Palette.Night).Stretch()).Sized(200, 120);
+        control.Clicked += () => log.Add($"own, lifted {control.Node.Get<SortingCanvas>()?.OverrideSorting}");
+        game.Hub.Node.AddChildren(control.Node.At(Align.Center, 0, 300));
+        game.Step();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_forced_press_acts_as_usual_first_and_then_frees_the_screen()
+    {
+        var pressed = overlay.pointer.ShowPointerAsync(
+            control.Node,
+            game.Context.rootUI,
+            control,
+            PointerDirection.Down
+        );
+        Resume(pressed, "tutorial").Forget();
+        game.Advance(0.2);
+        Assert.False(game.CanTap(game.Hub.mainPage.LevelButtonComponent.Node));
+        Assert.True(game.CanTap(control.Node));
+
+        game.Tap(control.Node);
+        Assert.Equal(["own, lifted True", "tutorial, lifted False, blocking True"], log);
+        Assert.False(overlay.pointer.background.Active);
+        Assert.False(overlay.pointer.pointerVisible);
+        Assert.True(game.CanTap(game.Hub.mainPage.LevelButtonComponent.Node));
+    }
+
+    [Fact]
+    public void A_control_pointed_at_by_a_closed_overlay_no_longer_reaches_it()
+    {
+        var pressed = overlay.pointer.ShowPointerAsync(
+            control.Node,
+            game.Context.rootUI,
+            control,
+            PointerDirection.Down
+        );
+        game.Advance(0.2);
+        overlay.CloseImmediate();
+        game.Step(2);
+
+        game.Tap(control.Node);
+        Assert.False(pressed.IsCompleted);
+        Assert.Equal(["own, lifted False"], log);
+    }
+
+    [Fact]
+    public void A_target_above_the_screen_is_pointed_at_where_it_wraps_to()
+    {
+        var screen = GameLoop.Current.ScreenSize.Y;
+        control.Node.Position = new(300, screen + 200, 0);
+        overlay.pointer.ShowPointer(control.Node, game.Context.rootUI);
+        game.Step(2);
+        Assert.Equal(200, overlay.pointer.pointerObject.Position.Y, 1);
+        Assert.Equal(300, overlay.pointer.pointerObject.Position.X, 1);
+    }
+
+    [Theory]
+    [InlineData(0f, true, 0f, "FadeIn")]
+    [InlineData(0.5f, true, 1f, null)]
+    [InlineData(1f, false, 1f, "FadeOut")]
+    [InlineData(0.5f, false, 0f, "Invisible")]
+    public void A_frame_fades_only_from_where_it_stands(float alpha, bool visible, float expected, string? clip)
+    {
+        var frame = overlay.highlightWindow;
+        frame.canvasGroup.Alpha = alpha;
+        frame.visible = visible;
+        Assert.Equal(expected, frame.canvasGroup.Alpha, 0.05f);
+        Assert.Equal(clip, frame.animator.currentClipName);
+    }
+
+    [Fact]
+    public void A_square_frame_takes_the_longer_side_and_the_objects_centre()
+    {
+        var target = Box().Sized(300, 120).At(Align.Center, 100, -50);
+        overlay.Node.AddChildren(target);
+        game.Step();
+        overlay.highlightWindow.HighlightObject(target, preserveAspect: true);
+        var frame = overlay.highlightWindow.windowRectTransform;
+        Assert.Equal(new Vector2(300, 300), frame.Size);
+        Assert.Equal(target.WorldRect.Center, frame.WorldRect.Center);
+    }
+
+    async Task Resume(Task pressed, string who)
+    {
+        await pressed;
+        log.Add(
+            $"{who}, lifted {control.Node.Get<SortingCanvas>()?.OverrideSorting}, blocking {overlay.pointer.background.Active}"
+        );
+        overlay.pointer.BlockClicking();
+    }
+}

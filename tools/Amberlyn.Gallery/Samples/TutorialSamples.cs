@@ -1,0 +1,86 @@
+using Amberlyn.Client.Tutorial;
+using static amberlyn.gameconfig.GameConfigConstants;
+
+namespace Amberlyn.Gallery;
+
+/// <summary>The tutorial's overlay at each kind of step, and the feature-unlocked dialog.</summary>
+static class TutorialSamples
+{
+    [Sample(TutorialUIDialogPath, "button")]
+    static Task Button(TutorialUIDialog overlay, Node stage, GlobalContext context) =>
+        PointAt(
+            overlay,
+            stage,
+            context,
+            PointerDirection.Down,
+            TutorialUIDialog.LevelButtonMessageHeight,
+            "Tutorial_1"
+        );
+
+    [Sample(TutorialUIDialogPath, "side")]
+    static Task Side(TutorialUIDialog overlay, Node stage, GlobalContext context) =>
+        PointAt(overlay, stage, context, PointerDirection.Left, TutorialUIDialog.DefaultMessageHeight, "Tutorial_2");
+
+    [Sample(TutorialUIDialogPath, "tile")]
+    static Task Tile(TutorialUIDialog overlay, Node stage, GlobalContext context) =>
+        PointAt(
+            overlay,
+            stage,
+            context,
+            PointerDirection.Finger,
+            TutorialUIDialog.LevelScreenMessageHeight,
+            "Tutorial_1_1"
+        );
+
+    [Sample(TutorialUIDialogPath, "boost")]
+    static async Task Boost(TutorialUIDialog overlay, Node stage, GlobalContext context)
+    {
+        var boost = new CustomButton().Containing(Sign("undo", 96)).Backed(Art("round_teal")).Sized(170);
+        await Show(overlay, stage, context, boost, TutorialUIDialog.DefaultMessageHeight, "Tutorial_BoostUndo");
+        overlay.circularHighlightWindow.HighlightObject(boost.Node, preserveAspect: true);
+        overlay.pointer.ShowPointerAsync(boost.Node, context.rootUI, boost, PointerDirection.Down).Forget();
+    }
+
+    [Sample(FeatureUnlockedDialog.Path)]
+    static void Unlocked(FeatureUnlockedDialog dialog, GlobalContext context)
+    {
+        dialog.InitDependencies(context);
+        dialog.Init(
+            context.localisation.GetTranslation(UILabelConstants.NewFeatureUnlockedTextKey),
+            context.localisation.GetTranslation("Tutorial_FeatureUnlocked")
+        );
+    }
+
+    static async Task PointAt(
+        TutorialUIDialog overlay,
+        Node stage,
+        GlobalContext context,
+        PointerDirection direction,
+        float messageHeight,
+        string textId
+    )
+    {
+        var target = PrimaryButton("Standard_Play");
+        await Show(overlay, stage, context, target, messageHeight, textId);
+        overlay.highlightWindow.HighlightObject(target.Node, preserveAspect: direction == PointerDirection.Down);
+        overlay.pointer.ShowPointerAsync(target.Node, context.rootUI, target, direction).Forget();
+    }
+
+    // A control in the lower third of the screen, lifted above the overlay as a stage would lift it.
+    static async Task Show(
+        TutorialUIDialog overlay,
+        Node stage,
+        GlobalContext context,
+        Node target,
+        float messageHeight,
+        string textId
+    )
+    {
+        stage.AddChildren(target.At(Align.Bottom, 0, 420));
+        overlay.Node.SetAsLastSibling();
+        overlay.InitDependencies(context);
+        await Wait.NextFrame;
+        overlay.MoveDialogElement(messageHeight);
+        overlay.ShowMessage(textId, UITutorialStage.PersonId);
+    }
+}
