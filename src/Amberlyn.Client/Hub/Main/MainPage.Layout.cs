@@ -33,15 +33,7 @@ public sealed partial class MainPage
         var bubble = Box(page.evidenceBubble.At(Align.Right))
             .Sized(page.evidenceBubble.Node.Width, 150)
             .At(Align.TopRight, 0, -860);
-        var root = Box(
-                Box(page.cameraDrag).Stretch().Blocking(),
-                page.caseView,
-                strip,
-                side,
-                bubble,
-                page.offerRow,
-                playRow
-            )
+        var root = Box(page.cameraDrag.Stretch().Blocking(), page.caseView, strip, side, bubble, page.offerRow, playRow)
             .Stretch()
             .With(page.pageActiveCanvasGroup = new());
         page.animator = root.Add<Animator>()
