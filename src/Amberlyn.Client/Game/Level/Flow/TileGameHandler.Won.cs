@@ -33,7 +33,7 @@ public sealed partial class TileGameHandler
         await globalContext.adService.TryToShowInterstitial();
         if (globalContext.playerService.DoesPlayerNeedReview(globalContext.localPlayerDataStore.localData, level.level))
             (await rootUI.ShowPopupImmediate<RatingPopup>(GameConfigConstants.RatingPopupPath)).Init();
-        globalContext.dialogQueue.queueEnabled = true;
+        ResumePopupsUnlessPlaying();
     }
 
     // The last level may have been played on infinite lives that have run out since.
