@@ -123,10 +123,10 @@ public sealed partial class TestGame
         yield return Find<RewardChestDialog>()?.closeButton.Node;
         yield return Find<LevelEndedDialog>()?.closeButton.Node;
         yield return popup?.closeButton.Node;
+        yield return Find<LevelPopupBase>()?.playButton.Node;
+        foreach (var words in (string[])["Accept", "Cancel", "Done", "Save"])
+            yield return Matching(words).FirstOrDefault(CanTap);
         yield return popup is null ? null : FirstTappable(popup.Node);
-        yield return Matching("Accept").FirstOrDefault(CanTap);
-        yield return Matching("Cancel").FirstOrDefault(CanTap);
-        yield return Matching("Done").FirstOrDefault(CanTap);
         yield return LevelWayOut();
         yield return Matching("Close").FirstOrDefault(CanTap);
         yield return CaseScreenWayOn();
