@@ -49,7 +49,11 @@ static class LevelBenchmark
                 window.Frame(
                     frame < MostFrames ? 1f / 60 : throw new TimeoutException("The game never became playable.")
                 );
-            // Lives never run out, so that a lost level does not end the run.
+            // A player who has been through the tutorial, and whose lives never run out, so that nothing interrupts.
+            context.gameData.completedTutorialStage = context
+                .rootConfig
+                .newPlayerConfig!
+                .finalInitialTutorialStageNumber;
             context.player.gameData!.infiniteLivesExpireTime = context.serverTime.NowMs + 365L * 24 * 3_600_000;
             // Memory first: the baseline of the frames keeps a second copy of every texture that it draws.
             return MeasureMemory(window, context) & MeasureFrames(window, context);

@@ -13,6 +13,14 @@ public sealed partial class CasePopUpDialog : PopUpDialog
 
     public override string GetDialogID() => GameConfigConstants.CasePopupDialogID;
 
+    /// <summary>The hub's Stars stay framed behind the popup, since they are what the tasks are bought with.</summary>
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        base.InitDependencies(globalContext);
+        if (globalContext.rootUI.GetMainDialog()?.GetCurrencyDisplay(CurrencyType.Stars) is { } stars)
+            HighlightObjectInBG(stars.Node);
+    }
+
     /// <summary>Sizes the frame for a locked or an open chapter.</summary>
     public void LockedPopup(bool locked)
     {

@@ -42,7 +42,7 @@ public sealed partial class TileGameHandler
             )
                 (await rootUI.ShowPopupImmediate<RatingPopup>(GameConfigConstants.RatingPopupPath)).Init();
         }
-        globalContext.dialogQueue.queueEnabled = true;
+        ResumePopupsUnlessPlaying();
     }
 
     // The last level may have been played on infinite lives that have run out since.
