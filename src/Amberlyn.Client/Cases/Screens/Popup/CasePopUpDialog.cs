@@ -26,7 +26,7 @@ public sealed partial class CasePopUpDialog : PopUpDialog
     {
         if (casePopup is not { } popup)
             return;
-        ChangePopupHeightCentered(locked ? lockedH : popup.height);
+        ChangePopupHeightCentered(locked ? lockedH : popup.FittedHeight(Node.Height));
         popup.ChapterLocked(locked);
         infoButton.SetActive(!locked);
     }
@@ -57,8 +57,9 @@ public sealed partial class CasePopUpDialog : PopUpDialog
     [Layout(GameConfigConstants.CasesPopupDialogPath)]
     static Node Layout(CasePopUpDialog frame)
     {
-        frame.infoButton = RoundButton("info", tone: Tone.Teal, size: 96);
-        return Frame(frame, extras: frame.infoButton.At(Align.TopLeft, 14, -62));
+        // On the paper in the corner under the title, inside the frame like the paging buttons below it.
+        frame.infoButton = RoundButton("info", tone: Tone.Teal, size: 84);
+        return Frame(frame, extras: frame.infoButton.At(Align.TopLeft, 52, -112));
     }
 }
 
