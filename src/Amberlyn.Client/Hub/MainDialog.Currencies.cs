@@ -207,6 +207,8 @@ public sealed partial class MainDialog
             onParticlesReachedTarget?.Invoke();
     }
 
+    public void ShowSideButtons(bool show) => sideButtonsAnimator.SetBool(ShowSideButtonsKey, show);
+
     public void SetCurrencyVisibility(bool visible)
     {
         currencyAnimator.SetBool(ShowCurrencyAnimationKey, visible);

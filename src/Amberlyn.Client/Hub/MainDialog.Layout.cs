@@ -65,9 +65,18 @@ public sealed partial class MainDialog
             .Hidden();
         shop.button.Node.Containing(shop.bundleActiveObject);
         hub.dialogOpeners = [news, mail, shop];
-        return hub.mainPageOnlyButtons = Column(Gap.Small, hub.settingsButton, shop, news, mail)
+        var column = Column(Gap.Small, hub.settingsButton, shop, news, mail)
             .At(Align.TopRight, -24, -TopBarHeight - 12)
             .Node;
+        hub.sideButtonsAnimator = column
+            .Add<Animator>()
+            .OnBool(
+                ShowSideButtonsKey,
+                Clip.SlideIn(column, new(200, 0)),
+                Clip.SlideOut(column, new(200, 0)),
+                initially: true
+            );
+        return hub.mainPageOnlyButtons = column;
     }
 
     static T Opener<T>(T opener, string icon, out NotificationDot badge)

@@ -29,6 +29,9 @@ public sealed partial class MainDialog
         where T : MainDialogPage =>
         pageTypes.GetValueOrDefault(typeof(T)) as T ?? pages.Values.OfType<T>().FirstOrDefault();
 
+    /// <summary>A case task button took or lost the focus.</summary>
+    public void OnTaskButtonFocusChanged(CaseTask task) => GetPage<MainPage>()?.ShowButtonsIfNoFocusedTask();
+
     public MainDialogPage? GetCurrentPage() => pages.GetValueOrDefault(currentPageType);
 
     /// <summary>The page's place on the strip, or −1 for a type without a page.</summary>

@@ -8,6 +8,7 @@ public sealed partial class MainDialog : GameUIDialog
 {
     public const string CurrencyDisplayPrefix = "inventory_";
     public const string ShowCurrencyAnimationKey = "visible";
+    const string ShowSideButtonsKey = "ShowSideButtons";
     public const int MaxParticlesToDisplay = 30;
     public const int MinCoinsToDisplay = 20;
 
@@ -21,6 +22,9 @@ public sealed partial class MainDialog : GameUIDialog
 
     /// <summary>Shown on the Main page only: the settings button and the side buttons beside it.</summary>
     public Node mainPageOnlyButtons = null!;
+
+    /// <summary>Slides the right-hand column away while a scene plays, as the Main page does with its own side.</summary>
+    public Animator sideButtonsAnimator = null!;
 
     GlobalContext globalContext = null!;
     RootUI rootUI = null!;

@@ -10,6 +10,7 @@ sealed unsafe class CanvasShader
         layout(location = 1) in vec2 uvIn;
         layout(location = 2) in vec4 colorIn;
         uniform vec4 frame; // width, height, 1 when the texture's rows run bottom up, 1 when additive
+        uniform float depth; // 1 to lie behind everything that the depth buffer holds
         out vec2 uv;
         out vec4 color;
         #ifdef EFFECTS
@@ -22,7 +23,7 @@ sealed unsafe class CanvasShader
             #ifdef EFFECTS
             pixel = position;
             #endif
-            gl_Position = vec4(position / frame.xy * 2.0 - 1.0, 0.0, 1.0);
+            gl_Position = vec4(position / frame.xy * 2.0 - 1.0, depth, 1.0);
         }
         """;
 
@@ -62,6 +63,7 @@ sealed unsafe class CanvasShader
     readonly Shader shader;
     readonly bool hasEffects;
     readonly int frame,
+        depth,
         mask,
         maskRect,
         maskUv,
@@ -75,7 +77,7 @@ sealed unsafe class CanvasShader
         shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         if (shader.Id == Rlgl.GetShaderIdDefault() || shader.Id == 0)
             throw new StartupException("The graphics driver cannot compile the canvas's shader.");
-        (frame, mask, maskRect) = (Find("frame"), Find("mask"), Find("maskRect"));
+        (frame, depth, mask, maskRect) = (Find("frame"), Find("depth"), Find("mask"), Find("maskRect"));
         (maskUv, overlay, look) = (Find("maskUv"), Find("overlay"), Find("look"));
     }
 
@@ -83,11 +85,13 @@ sealed unsafe class CanvasShader
         batch.Mask != null || batch.Material is not { Saturation: 1, Overlay.A: 0, ShineWidth: 0 };
 
     /// <summary>Makes this the current shader, set up for a batch. Its picture goes in slot 0 and its mask in slot 1.</summary>
-    public void Use(in DrawBatch batch, Vector2 viewport)
+    /// <param name="z">The depth of every quad, from -1, in front, to 1, behind.</param>
+    public void Use(in DrawBatch batch, Vector2 viewport, float z)
     {
         var material = batch.Material;
         Rlgl.EnableShader(shader.Id);
         Set(frame, new(viewport, batch.Texture.IsRenderTarget ? 1 : 0, material.IsAdditive ? 1 : 0));
+        Rlgl.SetUniform(depth, &z, (int)ShaderUniformDataType.Float, 1);
         if (!hasEffects)
             return;
         var maskSide = batch.Mask is { Inverted: var inverted } ? (inverted ? -1 : 1) : 0;

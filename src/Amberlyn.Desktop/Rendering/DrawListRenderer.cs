@@ -34,20 +34,32 @@ sealed unsafe class DrawListRenderer
     }
 
     /// <param name="viewport">The window's pixels, y up, at whose corner the list's coordinates start.</param>
-    public void Draw(DrawList list, Rect viewport)
+    /// <param name="behindDepth">
+    /// Whether to fill only what the depth buffer leaves empty, as a backdrop that comes after the opaque meshes does:
+    /// what they cover is then neither shaded nor blended twice.
+    /// </param>
+    public void Draw(DrawList list, Rect viewport, bool behindDepth = false)
     {
         FrameRenderer.SetViewport(viewport);
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthTest();
+        if (behindDepth)
+        {
+            Rlgl.EnableDepthTest();
+            Rlgl.DisableDepthMask();
+        }
+        else
+            Rlgl.DisableDepthTest();
         Rlgl.EnableVertexArray(vertexArray);
         loaded = default;
         foreach (ref readonly var batch in list.Batches)
         {
-            Prepare(batch, viewport);
+            Prepare(batch, viewport, behindDepth ? 1 : 0);
             DrawQuads(list.Vertices, batch.FirstVertex, batch.FirstVertex + batch.VertexCount);
         }
         Rlgl.DisableVertexArray();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
         Rlgl.DisableShader();
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
@@ -62,12 +74,12 @@ sealed unsafe class DrawListRenderer
         Rlgl.EnableVertexAttribute(index);
     }
 
-    void Prepare(in DrawBatch batch, Rect viewport)
+    void Prepare(in DrawBatch batch, Rect viewport, float z)
     {
         if (batch.Mask is { } mask)
             Bind(mask.Sprite.Texture, slot: 1);
         Bind(batch.Texture, slot: 0);
-        (CanvasShader.NeedsEffects(batch) ? effects : plain).Use(batch, viewport.Size);
+        (CanvasShader.NeedsEffects(batch) ? effects : plain).Use(batch, viewport.Size, z);
         if (batch.Clip is not { } clip)
         {
             Rlgl.DisableScissorTest();

@@ -47,6 +47,7 @@ public sealed partial class TestGame
             SuspectProfileDialog profile => profile.closeButton.Node,
             SectionCompleteDialog section => section.closeButton.Node,
             RewardDialog reward => reward.confirmButton.Node,
+            PlayerHomeItemStyleDialog style => style.confirmButton.Node,
             PopUpDialog { isPopupOpen: true } popup => popup.closeButton.Node,
             _ => null,
         };

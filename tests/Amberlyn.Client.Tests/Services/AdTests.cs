@@ -74,6 +74,24 @@ public sealed class AdTests
     }
 
     [Fact]
+    public void After_a_won_level_the_hub_takes_taps_only_once_the_interstitial_is_over()
+    {
+        using var game = TestGame.Start(level: 25);
+        var plays = game.Context.localPlayerDataStore.localData.interstitialData = new()
+        {
+            hasReachedInterstitials = true,
+            playsSinceLastInterstitial = game.Config.root!.playsBetweenInterstitial - 1,
+        };
+        game.Advance(31).PlayFromHub().WinLevel().LeaveWonDialog().WaitForHub();
+        var play = game.Hub.mainPage.LevelButtonComponent.Node;
+
+        Assert.Equal(0, plays.playsSinceLastInterstitial);
+        game.Host.Tap(play.WorldRect.Center);
+        game.WaitFor<LevelPopupBase>();
+        Assert.Null(game.Find<LoadingDialog>());
+    }
+
+    [Fact]
     public void The_ad_pool_fills_from_the_days_earnings_and_empties_with_the_day()
     {
         using var app = new TestApp();

@@ -34,4 +34,18 @@ public sealed class LeaderboardJourneys
         game.WaitUntil(() => game.Find<LocalPlayerProfilePopup>() is null, "the profile to close").WaitFor("Marple");
         Assert.Equal("Marple", game.Context.coreInfo.playerName);
     }
+
+    [Fact]
+    public void A_name_given_when_the_board_asks_shows_on_the_own_rows()
+    {
+        using var game = TestGame.Start(level: 12);
+        var naming = game.OpenPage(MainDialogPageType.Leaderboard).WaitFor<PlayerNamingPopup>();
+        var automaticName = game.Context.playerService.GetPlayerName(game.Context.localisation, game.Context.player);
+        var board = game.LeaderboardPage.countryLeaderboard;
+        game.WaitUntil(() => board.numPlayersInLeaderboard > 1, "the board").WaitFor(automaticName).Advance(1);
+
+        game.Tap(naming.inputField.Node).Type("Marple").Tap("Continue");
+        game.WaitUntil(() => game.Find<PlayerNamingPopup>() is null, "the naming popup to close").WaitFor("Marple");
+        Assert.False(game.Sees(automaticName));
+    }
 }

@@ -2,9 +2,7 @@ namespace Amberlyn.Client.Tests.Whole;
 
 public sealed class WholeGameJourney
 {
-    const int CaseReward = 250;
-
-    [Fact(Skip = "At level 30, in the last chapter of the first case, the hub's level button opens no level popup")]
+    [Fact]
     public void From_an_empty_data_folder_through_the_tutorial_and_both_cases_to_coming_soon_by_taps_alone()
     {
         using var game = TestGame.Install(prepare: platform => platform.Device.IsReachable = false);
@@ -26,6 +24,27 @@ public sealed class WholeGameJourney
         game.SettleInHub().Tap(game.Hub.mainPage.CaseButton.Node).WaitFor<CasesComingSoonPopup>();
     }
 
+    [Fact]
+    public void The_levels_pay_the_Stars_that_every_case_costs()
+    {
+        using var app = new TestApp();
+        var stars = CurrencyHelper.CurrencyTemplateId(CurrencyType.Stars);
+        var paid = app
+            .Config.gameLevelTemplates.Values.SelectMany(level => level.rewards)
+            .Where(reward => reward.currencyTemplateId == stars)
+            .Sum(reward => reward.amount);
+        var costs = app
+            .Config.caseTemplates.Values.OrderBy(template => template.order)
+            .Select(template => template.chapters.Values.SelectMany(chapter => chapter.tasks).Sum(task => task.cost))
+            .ToList();
+        Assert.True(paid >= costs.Sum(), $"The levels pay {paid} Stars; the cases cost {string.Join(" + ", costs)}.");
+    }
+
+    static long CoinsOf(List<CurrencyAmount> reward) =>
+        reward
+            .Where(part => part.currencyTemplateId == CurrencyHelper.CurrencyTemplateId(CurrencyType.Premium))
+            .Sum(part => part.amount);
+
     /// <summary>The popup may offer any of the tasks that are open now.</summary>
     static int DearestTaskOnOffer(TestGame game) =>
         game.Cases.GetAvailableTasks(game.Cases.GetCurrentCaseChapter()).Max(task => task.cost);
@@ -42,8 +61,8 @@ public sealed class WholeGameJourney
             game.Coins,
             game.Cases.CurrentCaseTemplate
         );
-        var endsTheCase =
-            game.Cases.CurrentCaseTemplate.chapters.Values.Sum(c => c.tasks.Count) == game.CompletedTasks + 1;
+        var tasks = template.chapters.Values.SelectMany(chapter => chapter.tasks).ToList();
+        var endsTheCase = tasks.Count(task => done.Contains(task.id!)) + 1 == tasks.Count;
         if (duringCutscene)
         {
             game.SettleInHub().Tap(game.Hub.mainPage.CaseButton.Node).Tap("Do it");
@@ -63,11 +82,11 @@ public sealed class WholeGameJourney
             game.Restart().FinishCaseFlow();
 
         var task = Assert.Single(
-            template.chapters.Values.SelectMany(chapter => chapter.tasks),
+            tasks,
             task => game.Cases.IsTaskCompleteInAllCases(task.id) && !done.Contains(task.id!)
         );
         Assert.Equal(stars - task.cost, game.Stars);
-        Assert.Equal(coins + (endsTheCase ? CaseReward : 0), game.Coins);
+        Assert.Equal(coins + (endsTheCase ? CoinsOf(template.caseCompletedReward) : 0), game.Coins);
         if (endsTheCase && !game.Cases.AreAllCasesComplete())
             Assert.Equal(template.order + 1, game.Cases.CurrentCaseTemplate.order);
     }

@@ -55,6 +55,7 @@ public sealed partial class ChallengePage : MainDialogPage
         }
         (challengeContent.Active, unavailableNotice.Active) = (true, false);
         Store.CleanOldMonthlyChallengeData(template.id!);
+        ChallengeService.ForgetEndedMonths();
         var progress = ChallengeService.GetProgress(template.id!);
         calendarDisplay.Init(globalContext.serverTime, progress.completedDays.ToHashSet());
         calendarDisplay.onDayClicked += OnDaySelected;

@@ -6,12 +6,45 @@ public sealed partial class MainPage
     public CaseView caseView = null!;
     public EvidenceBubble evidenceBubble = null!;
 
+    /// <summary>The side buttons are away because a task button has the focus.</summary>
+    bool taskFocused;
+
     public CaseView CaseView => caseView;
 
     /// <summary>The scene that the task buttons were last built for.</summary>
     public string? GetLastEnvironmentName() => caseView.lastEnvironmentName;
 
     public void RefreshEvidenceBubbles() => evidenceBubble.Refresh();
+
+    public bool ShouldShowButtons() => !caseView.GetAnyButtonFocused();
+
+    /// <summary>
+    /// A focused task button sends the play row, the evidence and the side columns away and shows the chapter's bar;
+    /// losing the focus brings them back. A change that finds them as it wants them only clears the flag: moving the
+    /// focus from one button to another reports twice, and the second report hides them again and sets it.
+    /// </summary>
+    public bool ShowButtonsIfNoFocusedTask()
+    {
+        var show = ShouldShowButtons();
+        if (taskFocused == show && !globalContext.caseService.isPerformingTask)
+        {
+            ShowCaseProgressBar(show);
+            ShowButtons(show);
+            taskFocused = !show;
+        }
+        else
+            taskFocused = false;
+        return show;
+    }
+
+    /// <summary>The chapter's bar as it will be once the task is done.</summary>
+    public Task UpdateCaseProgressSlider(CaseTask task) => progressBarAnimator.UpdateCaseProgressSlider(task);
+
+    public Task UpdateCaseProgressSlider() => progressBarAnimator.UpdateCaseProgressSlider();
+
+    public MetaGameProgressBarAnimator GetProgressBarAnimator() => progressBarAnimator;
+
+    public Node GetMetaProgressBarTransform() => progressBarAnimator.GetMetaGameProgressBarTransform();
 
     /// <summary>A bubble that cannot be set up is put away; the page goes on without it.</summary>
     async Task InitEvidenceBubble()

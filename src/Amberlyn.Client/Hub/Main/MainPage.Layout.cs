@@ -33,15 +33,7 @@ public sealed partial class MainPage
         var bubble = Box(page.evidenceBubble.At(Align.Right))
             .Sized(page.evidenceBubble.Node.Width, 150)
             .At(Align.TopRight, 0, -860);
-        var root = Box(
-                Box(page.cameraDrag).Stretch().Blocking(),
-                page.caseView,
-                strip,
-                side,
-                bubble,
-                page.offerRow,
-                playRow
-            )
+        var root = Box(page.cameraDrag.Stretch().Blocking(), page.caseView, strip, side, bubble, page.offerRow, playRow)
             .Stretch()
             .With(page.pageActiveCanvasGroup = new());
         page.animator = root.Add<Animator>()
@@ -65,8 +57,9 @@ public sealed partial class MainPage
             )
             .OnBool(
                 ShowSideBarsKey,
-                Clip.SlideIn(side, new(-260, 0)),
-                Clip.SlideOut(side, new(-260, 0)),
+                // The offer icons leave with the side column, so that a scene's dialogue has the room to itself.
+                Clip.SlideIn(side, new(-260, 0)) + Clip.SlideIn(page.offerRow, new(-1100, 0)),
+                Clip.SlideOut(side, new(-260, 0)) + Clip.SlideOut(page.offerRow, new(-1100, 0)),
                 initially: true
             );
         return root;

@@ -139,6 +139,7 @@ public sealed partial class MainPage : MainDialogPage
         animator.SetBool(ShowPlayLevelButtonKey, show);
         animator.SetBool(ShowEvidenceBubbleKey, show);
         animator.SetBool(ShowSideBarsKey, show);
+        rootUI?.GetMainDialog()?.ShowSideButtons(show);
     }
 
     /// <summary>False shows the case chapter's bar in place of the event's.</summary>

@@ -38,6 +38,8 @@ public sealed partial class MetaGameInfoPopup : BaseMetaGameInfoPopup
         playButton!.Interactable = false;
         Close();
         await Wait.Seconds(PauseBeforePlay);
-        LevelService.ShowRelevantPlayLevelPopup(globalContext, globalContext.config);
+        // Over a level that is being played, the way to play is the board already there.
+        if (TileService.RunningSession is null)
+            LevelService.ShowRelevantPlayLevelPopup(globalContext, globalContext.config);
     }
 }

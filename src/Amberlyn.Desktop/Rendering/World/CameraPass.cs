@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace Amberlyn.Desktop.Rendering;
 
-/// <summary>Draws what the running cameras see: the backdrop, the meshes, and the glows over them.</summary>
+/// <summary>
+/// Draws what the running cameras see: the opaque meshes, the backdrop where they leave room, what lets light through,
+/// and the glows over them.
+/// </summary>
 sealed class CameraPass(DrawListRenderer quads) : IScenePass
 {
     readonly MeshCache meshes = new();
@@ -44,12 +47,15 @@ sealed class CameraPass(DrawListRenderer quads) : IScenePass
     {
         var (camera, scene) = views[view];
         var fromScreen = Matrix3x2.CreateScale(viewport.Size / GameLoop.Current.ScreenSize);
+        painter ??= new(meshes, textures);
+        painter.DrawOpaque(scene, camera, shadows[view]);
+
         flat.Clear();
         flat.Transform = fromScreen;
         scene.DrawBackdrop(flat);
-        quads.Draw(flat, viewport);
+        quads.Draw(flat, viewport, behindDepth: true);
 
-        (painter ??= new(meshes, textures)).Draw(scene, camera, shadows[view]);
+        painter.DrawSeeThrough(scene);
 
         flat.Clear();
         flat.Transform = fromScreen;

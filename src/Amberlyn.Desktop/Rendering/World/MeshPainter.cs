@@ -2,27 +2,68 @@ using Raylib_cs;
 
 namespace Amberlyn.Desktop.Rendering;
 
-/// <summary>Draws the lit meshes of a scene: the opaque ones, then those that let something through.</summary>
+/// <summary>
+/// Draws the lit meshes of a scene: the opaque ones nearest first, so that the depth test spares the lighting of what
+/// they hide, then those that let something through. Each part is lit only by the lamps that reach it.
+/// </summary>
 sealed class MeshPainter(MeshCache meshes, TextureCache textures)
 {
     readonly ShaderProgram plain = LitShader.Compile(hasPicture: false);
     readonly ShaderProgram pictured = LitShader.Compile(hasPicture: true);
+    readonly List<(float Distance, MeshRenderer Renderer, MeshPart Part)> opaque = [];
+    readonly Vector4[] lamps = new Vector4[PointLight.MostInAScene];
+    readonly Vector4[] lampColors = new Vector4[PointLight.MostInAScene];
+    int lampCount;
 
-    public void Draw(WorldScene scene, Camera camera, ShadowMaps shadows)
+    /// <summary>Draws what hides what lies behind it, and leaves the depth test on.</summary>
+    public void DrawOpaque(WorldScene scene, Camera camera, ShadowMaps shadows)
     {
+        FindLamps(scene);
         SetUp(pictured, scene, camera, shadows);
         SetUp(plain, scene, camera, shadows);
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
-        DrawParts(scene, static (renderer, part) => !part.IsSeeThrough && renderer.Opacity >= 1);
+        SortOpaque(scene, camera.Shot.Position);
+        foreach (var (_, renderer, part) in opaque)
+            DrawLayers(renderer, part);
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Draws the rest over what <see cref="DrawOpaque"/> and the backdrop left, and ends the depth test.</summary>
+    public void DrawSeeThrough(WorldScene scene)
+    {
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         DrawParts(scene, static (_, part) => part is { IsSeeThrough: true, Material.Sprite: not null });
         DrawParts(scene, static (_, part) => part is { IsSeeThrough: true, Material.Sprite: null });
         Rlgl.EnableDepthMask();
         DrawParts(scene, static (renderer, part) => !part.IsSeeThrough && renderer.Opacity < 1);
         Rlgl.DisableDepthTest();
+    }
+
+    static bool IsShown(MeshRenderer renderer) => renderer is { IsAlive: true, Opacity: > 0 };
+
+    void SortOpaque(WorldScene scene, Vector3 eye)
+    {
+        opaque.Clear();
+        foreach (var renderer in scene.Renderers)
+        foreach (var part in renderer.Parts)
+            if (IsShown(renderer) && renderer.Opacity >= 1 && !part.IsSeeThrough)
+                opaque.Add((Vector3.DistanceSquared(eye, BoundsOf(renderer, part).Center), renderer, part));
+        opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+    }
+
+    void FindLamps(WorldScene scene)
+    {
+        lampCount = Math.Min(scene.Lights.Count, PointLight.MostInAScene);
+        for (var i = 0; i < lampCount; i++)
+        {
+            var light = scene.Lights[i];
+            lamps[i] = new(light.Node.Position, 1 / (light.Range * light.Range));
+            lampColors[i] = light.Radiance.AsVector4();
+        }
     }
 
     static void SetUp(ShaderProgram shader, WorldScene scene, Camera camera, ShadowMaps shadows)
@@ -35,40 +76,51 @@ sealed class MeshPainter(MeshCache meshes, TextureCache textures)
         shader.Set("sunDirection", scene.SunDirection.AsVector4());
         shader.Set("ambient", scene.Ambient.ToVector());
         shader.Set("bounce", scene.Bounce.ToVector());
-
-        var count = Math.Min(scene.Lights.Count, PointLight.MostInAScene);
-        Span<Vector4> lamps = stackalloc Vector4[PointLight.MostInAScene];
-        Span<Vector4> colors = stackalloc Vector4[PointLight.MostInAScene];
-        for (var i = 0; i < count; i++)
-        {
-            var light = scene.Lights[i];
-            (lamps[i], colors[i]) = (
-                new(light.Node.Position, 1 / (light.Range * light.Range)),
-                light.Radiance.AsVector4()
-            );
-        }
-        shader.Set("lampCount", count);
-        shader.Set("lamps", lamps);
-        shader.Set("lampColors", colors);
     }
 
     void DrawParts(WorldScene scene, Func<MeshRenderer, MeshPart, bool> isDue)
     {
         foreach (var renderer in scene.Renderers)
         foreach (var part in renderer.Parts)
-        {
-            if (!renderer.IsAlive || renderer.Opacity <= 0 || !isDue(renderer, part))
-                continue;
-            DrawPart(renderer, part, part.Material.Offset, 1);
-            if (part.Material.Blend > 0)
-                DrawPart(renderer, part, part.Material.NextOffset, part.Material.Blend);
-        }
+            if (IsShown(renderer) && isDue(renderer, part))
+                DrawLayers(renderer, part);
     }
 
-    void DrawPart(MeshRenderer renderer, MeshPart part, Vector2 offset, float alpha)
+    void DrawLayers(MeshRenderer renderer, MeshPart part)
     {
         var shader = part.Material.Sprite is null ? plain : pictured;
         shader.Use();
+        SetLampsReaching(shader, BoundsOf(renderer, part));
+        DrawPart(shader, renderer, part, part.Material.Offset, 1);
+        if (part.Material.Blend > 0)
+            DrawPart(shader, renderer, part, part.Material.NextOffset, part.Material.Blend);
+    }
+
+    static Bounds BoundsOf(MeshRenderer renderer, MeshPart part) =>
+        part.Mesh.Bounds.Transformed(renderer.Node.WorldMatrix);
+
+    /// <summary>A lamp adds nothing beyond its range, so one that stops short of the part's box can be left out.</summary>
+    void SetLampsReaching(ShaderProgram shader, Bounds bounds)
+    {
+        Span<Vector4> reaching = stackalloc Vector4[PointLight.MostInAScene];
+        Span<Vector4> colors = stackalloc Vector4[PointLight.MostInAScene];
+        var count = 0;
+        for (var i = 0; i < lampCount; i++)
+        {
+            var place = lamps[i].AsVector3();
+            // A little slack, so that rounding can never leave out light that the shader would have added.
+            if (Vector3.DistanceSquared(bounds.ClosestPoint(place), place) * lamps[i].W >= 1.01f)
+                continue;
+            (reaching[count], colors[count]) = (lamps[i], lampColors[i]);
+            count++;
+        }
+        shader.Set("lampCount", count);
+        shader.Set("lamps", reaching[..Math.Max(count, 1)]);
+        shader.Set("lampColors", colors[..Math.Max(count, 1)]);
+    }
+
+    void DrawPart(ShaderProgram shader, MeshRenderer renderer, MeshPart part, Vector2 offset, float alpha)
+    {
         if (part.Material.Sprite is { Uv: var uv, Texture: var texture })
         {
             shader.SetTexture("picture", 0, textures.Get(texture).Id);

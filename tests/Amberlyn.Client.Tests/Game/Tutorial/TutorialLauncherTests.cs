@@ -45,4 +45,18 @@ public sealed class TutorialLauncherTests
         game.ClosePopups().Advance(20);
         Assert.Null(game.Overlay);
     }
+
+    [Fact]
+    public void The_nudge_gives_way_to_a_popup_that_opens_without_a_touch()
+    {
+        using var game = TestGame.Start(level: 12);
+        var levelButton = game.WaitForHub().Hub.mainPage.LevelButtonComponent.Node;
+        game.WaitUntil(() => game.PointedAt == levelButton, "the nudge", withinSeconds: 20);
+
+        // As a popup of the queue would, over the hub.
+        game.Context.rootUI.ShowPopupImmediate<SettingsPopup>(GameConfigConstants.SettingsPopupPath).Forget();
+        game.WaitUntil(() => game.Find<SettingsPopup>() != null, "the popup").Advance(1);
+        Assert.Null(game.Overlay);
+        Assert.False(game.CanTap(levelButton));
+    }
 }

@@ -85,4 +85,36 @@ public sealed class ChallengeJourneys
         Assert.Empty(ChallengeService.GetProgress("challenge_february").completedDays);
         game.WaitFor("Play 1 Feb");
     }
+
+    /// <summary>
+    /// January's challenge comes back under the same id a year on: once when the player went straight from last
+    /// January's end to this one, and once when they last played the challenge in March.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 10)]
+    [InlineData(3, 31)]
+    public void Last_years_won_days_do_not_show_a_year_on_and_the_month_still_ends_as_usual(
+        int lastSeenMonth,
+        int dayAYearOn
+    )
+    {
+        using var game = TestGame.Start(level: 30);
+        game.Time.Now = new(2026, 1, 31, 12, 0, 0, Utc);
+        game.OpenPage(MainDialogPageType.DailyChallenge).WinChallengeDay().WinChallengeDay().WaitFor("Play 29 Jan");
+        game.Time.Now = new(2026, lastSeenMonth, 31, 12, 0, 0, Utc);
+        game.WaitFor(lastSeenMonth == 1 ? "Play 29 Jan" : "Play 31 Mar");
+
+        game.Time.Now = new(2027, 1, dayAYearOn, 12, 0, 0, Utc);
+        game.WaitFor("January 2027").WaitFor($"Play {dayAYearOn} Jan");
+        Assert.Empty(ChallengeService.GetProgress("challenge_january").completedDays);
+        Assert.DoesNotContain(game.ChallengePage.calendarDisplay.calendarDayElements, cell => cell.complete);
+        Assert.False(game.ChallengePage.playButtonWatchAdImg.Node.Active);
+
+        game.Time.Now = new(2027, 1, 31, 23, 50, 0, Utc);
+        game.WaitFor("Play 31 Jan").WinChallengeDay().WaitFor("Play 30 Jan");
+        game.Time.Now = new(2027, 2, 1, 0, 5, 0, Utc);
+        game.WaitFor("February 2027").WaitFor("Play 1 Feb");
+        Assert.Equal([31], ChallengeService.GetProgress("challenge_january").completedDays);
+        Assert.Empty(ChallengeService.GetProgress("challenge_february").completedDays);
+    }
 }

@@ -13,12 +13,20 @@ public sealed partial class CasePopUpDialog : PopUpDialog
 
     public override string GetDialogID() => GameConfigConstants.CasePopupDialogID;
 
+    /// <summary>The hub's Stars stay framed behind the popup, since they are what the tasks are bought with.</summary>
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        base.InitDependencies(globalContext);
+        if (globalContext.rootUI.GetMainDialog()?.GetCurrencyDisplay(CurrencyType.Stars) is { } stars)
+            HighlightObjectInBG(stars.Node);
+    }
+
     /// <summary>Sizes the frame for a locked or an open chapter.</summary>
     public void LockedPopup(bool locked)
     {
         if (casePopup is not { } popup)
             return;
-        ChangePopupHeightCentered(locked ? lockedH : popup.height);
+        ChangePopupHeightCentered(locked ? lockedH : popup.FittedHeight(Node.Height));
         popup.ChapterLocked(locked);
         infoButton.SetActive(!locked);
     }
@@ -49,8 +57,9 @@ public sealed partial class CasePopUpDialog : PopUpDialog
     [Layout(GameConfigConstants.CasesPopupDialogPath)]
     static Node Layout(CasePopUpDialog frame)
     {
-        frame.infoButton = RoundButton("info", tone: Tone.Teal, size: 96);
-        return Frame(frame, extras: frame.infoButton.At(Align.TopLeft, 14, -62));
+        // On the paper in the corner under the title, inside the frame like the paging buttons below it.
+        frame.infoButton = RoundButton("info", tone: Tone.Teal, size: 84);
+        return Frame(frame, extras: frame.infoButton.At(Align.TopLeft, 52, -112));
     }
 }
 

@@ -2,6 +2,8 @@ namespace Amberlyn.Client.Cases;
 
 public sealed partial class CasePopup
 {
+    const float AllDoneHeight = 180 + Gap.Small + 80;
+
     [Layout(GameConfigConstants.CasePopup)]
     static Node Layout(CasePopup popup)
     {
@@ -11,11 +13,12 @@ public sealed partial class CasePopup
         popup.scrollSnap = PageStrip(dots.Node);
         var pages = Box(
                 popup.scrollSnap,
-                popup.previousButton = RoundButton("back", tone: Tone.Teal, size: 92).At(Align.Left, -18, 0),
-                popup.nextButton = RoundButton("next", tone: Tone.Teal, size: 92).At(Align.Right, 18, 0)
+                popup.previousButton = RoundButton("back", tone: Tone.Teal, size: 92).At(Align.Left, 4, -24),
+                popup.nextButton = RoundButton("next", tone: Tone.Teal, size: 92).At(Align.Right, -4, -24)
             )
             .StretchWidth()
             .Tall(250);
+        // The paging buttons stand on the paper beside the chapter's card, below the info button.
         var list = Column(Gap.Small, popup.taskViewTemplate).ExpandChildren().StretchWidth();
         popup.taskViewParent = list.Node;
         popup.tasksCompleted = Column(
@@ -60,12 +63,14 @@ public sealed partial class ChapterView
             canvasGroup = card.Node.GetOrAdd<CanvasGroup>(),
             canvasGroupAlphaValue = 0.8f,
         };
-        return view.With(view.lockedChanger).Containing(card.Stretch(90, 10, 90, 10));
+        return view.With(view.lockedChanger).Containing(card.Stretch(110, 10, 110, 10));
     }
 }
 
 public sealed partial class CaseTaskView
 {
+    public const float Height = 176;
+
     public static CaseTaskView Create()
     {
         var view = new CaseTaskView
@@ -77,7 +82,7 @@ public sealed partial class CaseTaskView
         view.button = SmallButton(Tone.Green).Sized(250, 116);
         var cost = Row(Gap.Tight, Icon("star", 64), view.taskCost);
         ListRow(
-                176,
+                Height,
                 Panel(Surface.Inset, view.taskIcon.Stretch(10)).Sized(132),
                 view.taskDescriptionText.Flex().StretchHeight(),
                 cost,

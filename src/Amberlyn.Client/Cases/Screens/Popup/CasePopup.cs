@@ -35,6 +35,7 @@ public sealed partial class CasePopup : UIPopup
 
     CaseService caseService => globalContext.caseService;
     CasePopUpDialog? popupDialog => parentDialog as CasePopUpDialog;
+    int shownTasks;
     bool completedCase => CaseTemplate.order < caseService.CurrentCaseTemplate.order;
 
     CaseChapter lastChapter =>
@@ -101,13 +102,26 @@ public sealed partial class CasePopup : UIPopup
         var tasks = completedCase ? [] : caseService.GetAvailableTasks(chapter);
         lockedChapterName.Text = globalContext.localisation.GetTranslation("Case_LockedChapter");
         tasksCompleted.Active = tasks.Count == 0;
+        shownTasks = tasks.Count;
         foreach (var (row, task) in taskViewManager.GetScrollItems(tasks.Count).Zip(tasks))
             row.Init(task);
+    }
+
+    /// <summary>
+    /// The share of the screen that the open chapter needs: its page, its dots and its tasks under the frame's title,
+    /// never more than the popup's own height, so that one task does not sit in an empty frame.
+    /// </summary>
+    public float FittedHeight(float screenHeight)
+    {
+        const float Chrome = 104 + 66 + 250 + 44 + 3 * Gap.Small + Gap.Medium;
+        var list = shownTasks == 0 ? AllDoneHeight : shownTasks * CaseTaskView.Height + (shownTasks - 1) * Gap.Small;
+        return screenHeight <= 0 ? height : Math.Min(height, (Chrome + list) / screenHeight);
     }
 
     void OnPageCentered(int page)
     {
         CurrentPage = page;
+        RefreshTaskViews();
         var locked = chapterViews[page].locked;
         if (popupDialog != null)
             popupDialog.LockedPopup(locked);
@@ -115,7 +129,6 @@ public sealed partial class CasePopup : UIPopup
             ChapterLocked(locked);
         previousButton.SetActive(CurrentPage != 0);
         nextButton.SetActive(scrollSnap.totalNumPanels != CurrentPage + 1);
-        RefreshTaskViews();
     }
 
     async Task BuyTask(CaseTask task, Node target)

@@ -32,7 +32,8 @@ public sealed partial class CaseEpisodeFolder
         folder.lockedChanger = new LockedGraphicChanger
         {
             lockedOnlyObjects = [lockIcon.Node],
-            overrideMaterialImages = [face, folder.coverImage],
+            // The gilt round the cover greys with the folder, or a locked case would still shine gold.
+            overrideMaterialImages = [face, cover.Get<Image>()!, folder.coverImage],
         };
         folder.comingSoonChanger = new LockedGraphicChanger
         {

@@ -23,6 +23,7 @@ public sealed partial class CaseView : Component
     CaseService caseService => globalContext.caseService;
     CaseEnvironment? environment => globalContext.caseEnvironmentView.CurrentEnvironment;
     IReadOnlyList<CaseTaskButton> buttons => caseTaskButtonItemManager.activeItems;
+    MainPage? MainPage => globalContext.rootUI.GetMainDialog()?.GetPage<MainPage>();
 
     string? chapterScene =>
         string.IsNullOrEmpty(currentCaseChapter?.scene) ? currentCaseTemplate?.defaultScene : currentCaseChapter.scene;
@@ -51,6 +52,7 @@ public sealed partial class CaseView : Component
     public void Refresh()
     {
         focusController.Clear();
+        MainPage?.UpdateCaseProgressSlider().Forget();
         (currentCaseTemplate, currentCaseChapter) = (
             caseService.CurrentCaseTemplate,
             caseService.GetCurrentCaseChapter()
@@ -121,7 +123,7 @@ public sealed partial class CaseView : Component
     {
         if (GetCaseTaskButtonForTask(task) is { } button)
             button.SetVisible(false);
-        globalContext.rootUI.GetMainDialog()?.GetPage<MainPage>()?.ShowUI(false);
+        MainPage?.ShowUI(false);
     }
 
     async Task BuyTask(CaseTask task)
@@ -200,5 +202,10 @@ public sealed partial class CaseTaskButton : BaseFocusElement
     // After the frame's updates, so that the button keeps to its marker while the camera moves.
     protected override void LateUpdate() => RefreshScreenPosition();
 
-    protected override void OnFocusChanged(bool focus) => onFocusChanger.SetActive(focus);
+    protected override void OnFocusChanged(bool focus)
+    {
+        onFocusChanger.SetActive(focus);
+        if (associatedCaseTask != null)
+            globalContext.rootUI.GetMainDialog()?.OnTaskButtonFocusChanged(associatedCaseTask);
+    }
 }

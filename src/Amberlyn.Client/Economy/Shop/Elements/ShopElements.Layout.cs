@@ -25,8 +25,8 @@ public partial class ShopProductElement
         return card.Containing(card.buyButton.Stretch()).Sized(300, 420);
     }
 
-    /// <summary>A red tag for the best deal, a gold one for a popular pack, on the upper left corner.</summary>
-    internal static Node Banners(OfferBanners banners, float y = 12)
+    /// <summary>A red tag for the best deal, a gold one for a popular pack, on an upper corner.</summary>
+    internal static Node Banners(OfferBanners banners, float y = 12, Align corner = Align.TopLeft)
     {
         banners.dealBanner = Art("Shop", "tag")
             .Sized(210, 72)
@@ -37,7 +37,7 @@ public partial class ShopProductElement
             .Containing((banners.popularBannerText = EdgedText(null, 32).Edged(Tone.Gold)).Stretch(30, 4, 30, 14));
         return Box(banners.dealBanner.Hidden(), banners.popularBanner.Hidden())
             .Sized(210, 72)
-            .At(Align.TopLeft, -14, y)
+            .At(corner, corner == Align.TopRight ? 14 : -14, y)
             .IgnoreLayout();
     }
 }
@@ -109,7 +109,7 @@ public partial class SpecialOfferShopElement
             .Sized(150, 56);
         card.discountPriceGraphicChanger = new GraphicChanger { objectsOnWhenActive = [regularPrice] };
         var timer = Pill(Icon("clock", 72), card.remainingTimeText = EdgedText(null, 30), 300);
-        card.adText = CaptionText().OneLine();
+        card.adText = CaptionText().Wrapping();
         card.remainmingTimeGraphicChanger = new GraphicChanger
         {
             objectsOnWhenActive = [timer],
@@ -129,7 +129,8 @@ public partial class SpecialOfferShopElement
                         Surface.GoldCard,
                         Column(
                                 Gap.Tight,
-                                card.offerTitleText = HeadingText(null, 44).OneLine().Wide(280),
+                                // Moved right, clear of the badge on the left corner.
+                                Row(0, Spacer(40), card.offerTitleText = HeadingText(null, 44).OneLine().Wide(280)),
                                 Row(
                                     Gap.Small,
                                     card.bundleImage = IconSlot(110),
@@ -140,7 +141,7 @@ public partial class SpecialOfferShopElement
                                     )
                                 ),
                                 Row(Gap.Tight, item),
-                                Box(card.adText.Stretch(), timer).StretchWidth().Tall(56),
+                                Box(card.adText.Stretch(), timer).StretchWidth().Tall(72),
                                 card.remainingPurchasesText = CaptionText().Hidden(),
                                 Row(
                                     Gap.Small,
@@ -148,8 +149,8 @@ public partial class SpecialOfferShopElement
                                     card.buyButton = TextButton(Tone.Green).Sized(210, 90).Named("BuyOffer")
                                 )
                             )
-                            .Stretch(14, 18, 14, 24),
-                        ShopProductElement.Banners(card.banners, -150),
+                            .Stretch(14, 36, 14, 24),
+                        ShopProductElement.Banners(card.banners, 30, Align.TopRight),
                         card.discountBadge.Hidden()
                     )
                     .Stretch()

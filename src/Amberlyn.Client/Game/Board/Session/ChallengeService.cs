@@ -19,12 +19,37 @@ public static class ChallengeService
         return Context.config.monthlyChallengeTemplates.Values.SingleOrDefault(template => template.month == month);
     }
 
-    /// <summary>The player's record of a challenge, made on first use.</summary>
+    /// <summary>
+    /// The player's record of a challenge, made on first use. A month's challenge comes back every year under the same
+    /// id, so a record of this month that holds a day still to come was left by an earlier year and starts afresh.
+    /// A day more is allowed for a server clock that was set back a little after a win.
+    /// </summary>
     public static MonthlyChallengeProgress GetProgress(string templateId)
     {
         var records = Context.gameData.monthlyChallengeProgress;
-        records.TryAdd(templateId, new() { id = templateId });
-        return records[templateId];
+        if (records.TryGetValue(templateId, out var record) && !IsFromEarlierYear(record))
+            return record;
+        return records[templateId] = new() { id = templateId };
+    }
+
+    /// <summary>
+    /// Drops the records of months whose challenge is over, so that none of them shows when its month comes round
+    /// again. Last month's is kept: a day of it may still be being played, and counts for it when won.
+    /// </summary>
+    public static void ForgetEndedMonths()
+    {
+        var now = Context.serverTime.Now;
+        var running = new[] { now.Month, now.AddMonths(-1).Month };
+        var records = Context.gameData.monthlyChallengeProgress;
+        foreach (var (id, template) in Context.config.monthlyChallengeTemplates)
+            if (!running.Contains(template.month))
+                records.Remove(id);
+    }
+
+    static bool IsFromEarlierYear(MonthlyChallengeProgress record)
+    {
+        var now = Context.serverTime.Now;
+        return FindCurrentTemplate()?.id == record.id && record.completedDays.Any(day => day > now.Day + 1);
     }
 
     public static bool GetChallengeCompleted(string templateId, int day) =>

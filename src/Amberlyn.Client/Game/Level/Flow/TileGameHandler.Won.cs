@@ -29,11 +29,20 @@ public sealed partial class TileGameHandler
         else if (!AreCasesUnlocked && stageDialog.Exists())
             ContinueWithNextLevel();
 
-        await ShowRewardsOnHub(won);
-        await globalContext.adService.TryToShowInterstitial();
-        if (globalContext.playerService.DoesPlayerNeedReview(globalContext.localPlayerDataStore.localData, level.level))
-            (await rootUI.ShowPopupImmediate<RatingPopup>(GameConfigConstants.RatingPopupPath)).Init();
-        globalContext.dialogQueue.queueEnabled = true;
+        // A tap on the hub before the ad or the rating popup comes up would be lost under it.
+        using (globalContext.hubInput.Hold(this))
+        {
+            await ShowRewardsOnHub(won);
+            await globalContext.adService.TryToShowInterstitial();
+            if (
+                globalContext.playerService.DoesPlayerNeedReview(
+                    globalContext.localPlayerDataStore.localData,
+                    level.level
+                )
+            )
+                (await rootUI.ShowPopupImmediate<RatingPopup>(GameConfigConstants.RatingPopupPath)).Init();
+        }
+        ResumePopupsUnlessPlaying();
     }
 
     // The last level may have been played on infinite lives that have run out since.
@@ -46,16 +55,13 @@ public sealed partial class TileGameHandler
 
     async Task ShowRewardsOnHub(GameLevelSession won)
     {
-        using (globalContext.hubInput.Hold(this))
+        try
         {
-            try
-            {
-                await LevelService.HandleLevelRewards(globalContext, won);
-            }
-            catch (Exception error)
-            {
-                EngineLog.Error($"Failed to fully give level rewards {error}");
-            }
+            await LevelService.HandleLevelRewards(globalContext, won);
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error($"Failed to fully give level rewards {error}");
         }
 
         if (!AreCasesUnlocked)

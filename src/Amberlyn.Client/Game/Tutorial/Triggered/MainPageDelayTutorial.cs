@@ -46,7 +46,8 @@ public abstract class MainPageDelayTutorial(GlobalContext globalContext) : Trigg
         var pressed = pointer.ShowPointerAsync(button.Node, globalContext.rootUI, button, PointerDirection.Down);
         // Only the button is pointed at; the rest of the hub stays usable.
         pointer.HideClickBlocker();
-        await Task.WhenAny(pressed, WaitForInput());
+        // A popup that opens by itself ends it too: the lifted button would lie over that popup.
+        await Wait.Until(() => pressed.IsCompleted || HasInput() || AreOtherDialogsOpen());
         await Wait.Seconds(PressDelaySeconds);
         var opened = popupIsOpen();
         ForceClickTutorialPointer.DeactivateCanvas(button.Node);

@@ -70,7 +70,6 @@ public sealed partial class FacebookLoginPopup : UIPopup
 
     async Task AskAgain()
     {
-        // PENDING(FacebookConfirmationPopup): open FacebookConfirmationPopupPath in the frame without title instead, and give it Reward
         var question = await globalContext.rootUI.ShowConfirmationPopup();
         question.Init(globalContext.localisation.GetTranslation("Standard_ConfirmationQuery"), Leave, OnConnectClicked);
     }

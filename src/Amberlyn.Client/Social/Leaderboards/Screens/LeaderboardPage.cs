@@ -60,5 +60,6 @@ public sealed partial class LeaderboardPage : MainDialogPage
         playerPromptedForName = true;
         var popup = await rootUI.ShowPopupImmediate<PlayerNamingPopup>(GameConfigConstants.PlayerNamingPopupPath);
         popup.Init(nameMandatory: false);
+        popup.AddCloseAction(RefreshOwnRows);
     }
 }

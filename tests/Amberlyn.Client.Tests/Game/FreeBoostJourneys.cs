@@ -1,0 +1,28 @@
+namespace Amberlyn.Client.Tests.Levels;
+
+public sealed class FreeBoostJourneys
+{
+    [Fact]
+    public void The_free_undo_of_level_2_stays_free_for_the_whole_level_and_counts_again_in_the_next()
+    {
+        using var game = TestGame.Start(level: 2, tutorialDone: true);
+        game.StartLevel();
+        var undo = game.LevelScreen.GetBoostButtonView("BoostUndo")!;
+        var held = game.Balance(CurrencyType.BoostUndo);
+
+        // Each use puts the tile back, takes nothing, and the button goes on saying so.
+        for (var use = 0; use < 2; use++)
+        {
+            game.Take(game.FreeTiles[0]).TapBoost(BoostType.BoostUndo).WaitForBoard();
+            Assert.Empty(game.Tray.Tiles);
+            Assert.Equal(
+                (held, "Free"),
+                (game.WithPending(CurrencyType.BoostUndo), undo.boostDisplay.amountText!.Text)
+            );
+        }
+
+        game.WinLevel().LeaveWonDialog().StartLevel();
+        Assert.Equal((3, held), (game.Context.coreInfo.gameLevel, game.Balance(CurrencyType.BoostUndo)));
+        Assert.Equal($"{held}", undo.boostDisplay.amountText!.Text);
+    }
+}
