@@ -8,6 +8,8 @@ namespace Amberlyn.Desktop.Rendering;
 /// </summary>
 sealed class MeshPainter(MeshCache meshes, TextureCache textures)
 {
+    static readonly Vector4[] NoLamp = [default];
+
     readonly ShaderProgram plain = LitShader.Compile(hasPicture: false);
     readonly ShaderProgram pictured = LitShader.Compile(hasPicture: true);
     readonly List<(float Distance, MeshRenderer Renderer, MeshPart Part)> opaque = [];
@@ -55,18 +57,23 @@ sealed class MeshPainter(MeshCache meshes, TextureCache textures)
         opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
     }
 
-    void FindLamps(WorldScene scene)
+    void FindLamps(WorldScene scene) => lampCount = FindLamps(scene, lamps, lampColors);
+
+    /// <summary>Writes the scene's lamps as the shader takes them, and returns how many there are.</summary>
+    internal static int FindLamps(WorldScene scene, Span<Vector4> lamps, Span<Vector4> colors)
     {
-        lampCount = Math.Min(scene.Lights.Count, PointLight.MostInAScene);
-        for (var i = 0; i < lampCount; i++)
+        var count = Math.Min(scene.Lights.Count, PointLight.MostInAScene);
+        for (var i = 0; i < count; i++)
         {
             var light = scene.Lights[i];
             lamps[i] = new(light.Node.Position, 1 / (light.Range * light.Range));
-            lampColors[i] = light.Radiance.AsVector4();
+            colors[i] = light.Radiance.AsVector4();
         }
+        return count;
     }
 
-    static void SetUp(ShaderProgram shader, WorldScene scene, Camera camera, ShadowMaps shadows)
+    /// <summary>Sets what lights every mesh of the scene alike.</summary>
+    internal static void SetUp(ShaderProgram shader, WorldScene scene, Camera camera, ShadowMaps shadows)
     {
         shader.Use();
         shadows.Bind(shader);
@@ -99,13 +106,28 @@ sealed class MeshPainter(MeshCache meshes, TextureCache textures)
     static Bounds BoundsOf(MeshRenderer renderer, MeshPart part) =>
         part.Mesh.Bounds.Transformed(renderer.Node.WorldMatrix);
 
-    /// <summary>A lamp adds nothing beyond its range, so one that stops short of the part's box can be left out.</summary>
     void SetLampsReaching(ShaderProgram shader, Bounds bounds)
     {
         Span<Vector4> reaching = stackalloc Vector4[PointLight.MostInAScene];
         Span<Vector4> colors = stackalloc Vector4[PointLight.MostInAScene];
+        var count = LampsReaching(bounds, lamps.AsSpan(0, lampCount), lampColors, reaching, colors);
+        SetLamps(shader, reaching[..count], colors[..count]);
+    }
+
+    /// <summary>
+    /// Copies the lamps that reach the box, and returns how many. A lamp adds nothing beyond its range, so one that
+    /// stops short of the box can be left out.
+    /// </summary>
+    internal static int LampsReaching(
+        Bounds bounds,
+        ReadOnlySpan<Vector4> lamps,
+        ReadOnlySpan<Vector4> lampColors,
+        Span<Vector4> reaching,
+        Span<Vector4> colors
+    )
+    {
         var count = 0;
-        for (var i = 0; i < lampCount; i++)
+        for (var i = 0; i < lamps.Length; i++)
         {
             var place = lamps[i].AsVector3();
             // A little slack, so that rounding can never leave out light that the shader would have added.
@@ -114,9 +136,16 @@ sealed class MeshPainter(MeshCache meshes, TextureCache textures)
             (reaching[count], colors[count]) = (lamps[i], lampColors[i]);
             count++;
         }
-        shader.Set("lampCount", count);
-        shader.Set("lamps", reaching[..Math.Max(count, 1)]);
-        shader.Set("lampColors", colors[..Math.Max(count, 1)]);
+        return count;
+    }
+
+    /// <param name="lamps">Those that reach the mesh, from <see cref="LampsReaching"/>.</param>
+    internal static void SetLamps(ShaderProgram shader, ReadOnlySpan<Vector4> lamps, ReadOnlySpan<Vector4> colors)
+    {
+        shader.Set("lampCount", lamps.Length);
+        // Sent with one at the least, as an empty array is no array to the driver.
+        shader.Set("lamps", lamps.IsEmpty ? NoLamp : lamps);
+        shader.Set("lampColors", colors.IsEmpty ? NoLamp : colors);
     }
 
     void DrawPart(ShaderProgram shader, MeshRenderer renderer, MeshPart part, Vector2 offset, float alpha)

@@ -17,6 +17,9 @@ sealed unsafe class ShaderProgram
             throw new StartupException("The graphics driver cannot compile the scenes' shaders.");
     }
 
+    /// <summary>The program as the window library holds it, for drawing with the library's own calls.</summary>
+    public Shader Shader => shader;
+
     public void Use() => Rlgl.EnableShader(shader.Id);
 
     public void Set(string name, int value) => Rlgl.SetUniform(Find(name), &value, (int)ShaderUniformDataType.Int, 1);
