@@ -4,17 +4,10 @@ using Raylib_cs;
 
 namespace Amberlyn.Desktop.Rendering;
 
-/// <summary>
-/// The graphics card's copies of the engine's textures: made on first use, and freed with their originals. A picture
-/// that can be read again, such as a sprite page, is also freed once it has not been drawn for a while: the pages of
-/// all the screens together would not fit in the memory that a copy on the card takes with software rendering.
-/// </summary>
+/// <summary>The graphics card's copies of the engine's textures: made on first use, and freed with their originals.</summary>
 public sealed class TextureCache
 {
     const int FramesBetweenSweeps = 120;
-
-    /// <summary>In seconds; long enough that a screen opened again soon finds its pictures, and a popup its screen's.</summary>
-    const double IdleLimit = 30;
 
     /// <summary>A block of the C heap from this size on gets pages of its own, which go back to the system when freed.</summary>
     const int OwnPagesFrom = 1 << 20;
@@ -25,17 +18,10 @@ public sealed class TextureCache
 
     static TextureCache() => KeepLargeBlocksApart();
 
-    /// <summary>
-    /// The game's unscaled time rather than the wall's, so that a loop stepped faster than real time ages its pictures as
-    /// a player's would.
-    /// </summary>
-    static double Now => GameLoop.CurrentOrNull?.Time.UnscaledNow ?? 0;
-
     /// <summary>The current pixels of a texture or render target. A render target's rows run bottom up.</summary>
     public Texture2D Get(Texture texture)
     {
         var copy = CopyOf(texture);
-        copy.LastDrawn = Now;
         if (!texture.IsRenderTarget && copy.Version != texture.Version)
             Upload(texture, copy);
         return copy.Target.Texture;
@@ -51,22 +37,14 @@ public sealed class TextureCache
     {
         if (++frame % FramesBetweenSweeps != 0)
             return;
-        var now = Now;
         var freed = false;
         for (var i = all.Count - 1; i >= 0; i--)
         {
-            var (original, copy) = all[i];
-            if (!original.TryGetTarget(out var texture))
-            {
-                Free(copy);
-                all.RemoveAt(i);
-                freed = true;
-            }
-            else if (!texture.IsRenderTarget && copy.Loaded && now - copy.LastDrawn > IdleLimit)
-            {
-                Free(copy);
-                freed = true;
-            }
+            if (all[i].Original.TryGetTarget(out _))
+                continue;
+            Free(all[i].Copy);
+            all.RemoveAt(i);
+            freed = true;
         }
         if (freed)
             ReturnFreedMemory();
@@ -163,7 +141,6 @@ public sealed class TextureCache
         /// <summary>A plain texture has no frame buffer: the id is 0. Both ids are 0 when there is no copy.</summary>
         public RenderTexture2D Target;
         public int Version = -1;
-        public double LastDrawn;
 
         public bool Loaded => Target.Texture.Id != 0;
     }

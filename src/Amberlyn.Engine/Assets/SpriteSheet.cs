@@ -6,8 +6,7 @@ namespace Amberlyn.Engine.Assets;
 
 /// <summary>
 /// The sprites of one folder of art. Sheets are kept for the whole process and shared by its threads; a page is decoded
-/// only when a renderer asks for its pixels, and each time it asks, since the renderer keeps no copy it has not drawn
-/// for a while.
+/// only when a renderer asks for its pixels.
 /// </summary>
 public sealed class SpriteSheet
 {
