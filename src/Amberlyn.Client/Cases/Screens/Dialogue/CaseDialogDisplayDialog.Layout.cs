@@ -12,30 +12,19 @@ public partial class CaseDialogDisplayDialog
             firstSpeakerTemplate = CaseDialogElement.Create(firstSpeaker: true).Named("FirstSpeakerBubble").Hidden(),
             otherSpeakerTemplate = CaseDialogElement.Create(firstSpeaker: false).Named("OtherSpeakerBubble").Hidden(),
         };
-        var column = Column(Gap.Medium, view.firstSpeakerTemplate, view.otherSpeakerTemplate)
-            .AlignChildren(Align.Bottom)
-            .ExpandChildren()
-            .Padding(Gap.Medium, Gap.Large)
-            .AtLeast(height: BubbleArea);
-        view.messageParent = column.Node;
-        dialog.scrollRect = Scroll(column).DockBottom(BubbleArea, 210);
-        dialog.scrollRect.Movement = ScrollMovement.Clamped;
+        dialog.scrollRect = SpeechBubbles.List(
+            view.firstSpeakerTemplate,
+            view.otherSpeakerTemplate,
+            BubbleArea,
+            out view.messageParent
+        );
 
         var shade = Art("gradient").Do(image => image.PreserveAspect = false).Tinted(Palette.Night.WithAlpha(0.85f));
         dialog.continueButton = new Button { TintsTarget = false }
             .Stretch()
             .Blocking();
-        dialog.closeButton = PrimaryButton().At(Align.Bottom, 0, 40);
-        dialog.closeButtonAnimation = dialog.closeButton.Node.Add(
-            new SimpleAnimation
-            {
-                clips =
-                [
-                    new("show", 0.3f) { Scale = Curve.Eased(0.6f, 1, Ease.OutBack) },
-                    new("hide", 0.2f) { Scale = [1, 0.7f], Opacity = [1, 0] },
-                ],
-            }
-        );
+        dialog.closeButton = SpeechBubbles.CloseButton(out var closeAnimation);
+        dialog.closeButtonAnimation = closeAnimation;
         dialog.skipButton = CaseDialogSkipButton.Create().At(Align.TopRight, -30, -470);
         return Box(
                 shade.DockBottom(1500).Rotated(180),

@@ -120,35 +120,20 @@ public partial class CaseDialogDisplayDialog : GameUIDialog
     {
         closeButtonAnimation?.Play(closeButtonCloseAnimationIndex);
         var endWait = messageElements.Count > 0 ? messageElements[0].disappearAnimationLength : 1f;
-        var screenHeight = RootCanvas.Current.Node.WorldRect.Height;
-        for (var i = messageElements.Count - 1; i >= 0; i--)
-        {
-            var bubble = messageElements[i];
-            bubble.HideMessage().Forget();
-            if (bubble.Node.Position.Y < screenHeight)
-                yield return Wait.Seconds(timeBetweenRemovingMessages);
-        }
+        foreach (
+            var wait in SpeechBubbles.HideNewestFirst(
+                messageElements,
+                bubble => bubble.HideMessage().Forget(),
+                timeBetweenRemovingMessages
+            )
+        )
+            yield return wait;
         yield return Wait.Seconds(endWait);
         base.Close();
         closingRoutine = null;
     }
 
-    IEnumerable<Wait> ScrollingToBottom()
-    {
-        yield return Wait.NextFrame;
-        var content = scrollRect.Content;
-        var distance = content.Height - content.Parent!.Height - content.AnchoredPosition.Y;
-        if (distance <= 0)
-            yield break;
-        var (duration, start) = (distance / autoScrollSpeed, scrollRect.VerticalNormalizedPosition);
-        for (var t = 0f; t < 1; )
-        {
-            t += Clock.Delta / duration;
-            scrollRect.VerticalNormalizedPosition = Interpolator.Interpolate(start, 0, t, InterpolationMode.EaseOut);
-            yield return Wait.NextFrame;
-        }
-        scrollRect.VerticalNormalizedPosition = 0;
-    }
+    IEnumerable<Wait> ScrollingToBottom() => SpeechBubbles.ScrollToBottom(scrollRect, autoScrollSpeed);
 }
 
 /// <summary>Skips the rest of a dialogue. It is focused from the start, so one tap is enough.</summary>

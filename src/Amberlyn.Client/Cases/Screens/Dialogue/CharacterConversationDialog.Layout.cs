@@ -15,29 +15,18 @@ public partial class CharacterConversationDialog
             .Create(firstSpeaker: false)
             .Named("OtherSpeakerBubble")
             .Hidden();
-        var column = Column(Gap.Medium, dialog.firstSpeakerTemplate, dialog.otherSpeakerTemplate)
-            .AlignChildren(Align.Bottom)
-            .ExpandChildren()
-            .Padding(Gap.Medium, Gap.Large)
-            .AtLeast(height: BubbleArea);
-        dialog.messageParent = column.Node;
-        dialog.scrollRect = Scroll(column).DockBottom(BubbleArea, 210);
-        dialog.scrollRect.Movement = ScrollMovement.Clamped;
+        dialog.scrollRect = SpeechBubbles.List(
+            dialog.firstSpeakerTemplate,
+            dialog.otherSpeakerTemplate,
+            BubbleArea,
+            out dialog.messageParent
+        );
         var tapArea = new Button { TintsTarget = false }
             .Stretch()
             .Blocking()
             .OnClick(dialog.OnClick);
-        dialog.closeButton = PrimaryButton().At(Align.Bottom, 0, 40);
-        dialog.closeButtonAnimation = dialog.closeButton.Node.Add(
-            new SimpleAnimation
-            {
-                clips =
-                [
-                    new("show", 0.3f) { Scale = Curve.Eased(0.6f, 1, Ease.OutBack) },
-                    new("hide", 0.2f) { Scale = [1, 0.7f], Opacity = [1, 0] },
-                ],
-            }
-        );
+        dialog.closeButton = SpeechBubbles.CloseButton(out var closeAnimation);
+        dialog.closeButtonAnimation = closeAnimation;
         var shade = Art("gradient").Do(image => image.PreserveAspect = false).Tinted(Palette.Night.WithAlpha(0.85f));
         return Box(shade.DockBottom(1500).Rotated(180), tapArea.Containing(dialog.scrollRect), dialog.closeButton)
             .Stretch()

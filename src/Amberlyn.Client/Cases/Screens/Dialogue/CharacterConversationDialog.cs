@@ -145,13 +145,14 @@ public partial class CharacterConversationDialog : GameUIDialog
     {
         closeButtonAnimation?.Play(closeButtonCloseAnimationIndex);
         var endWait = messageElements.Count > 0 ? messageElements[0].disappearAnimationLength : 0;
-        var screenHeight = RootCanvas.Current.Node.WorldRect.Height;
-        for (var i = messageElements.Count - 1; i >= 0; i--)
-        {
-            messageElements[i].HideMessage();
-            if (messageElements[i].Node.Position.Y < screenHeight)
-                yield return Wait.Seconds(timeBetweenRemovingMessages);
-        }
+        foreach (
+            var wait in SpeechBubbles.HideNewestFirst(
+                messageElements,
+                bubble => bubble.HideMessage(),
+                timeBetweenRemovingMessages
+            )
+        )
+            yield return wait;
         yield return Wait.Seconds(endWait);
         if (onClose?.Target is not Component { IsAlive: false })
             EngineLog.Guard(() => onClose?.Invoke());
@@ -159,22 +160,7 @@ public partial class CharacterConversationDialog : GameUIDialog
         closingRoutine = null;
     }
 
-    IEnumerable<Wait> ScrollingToBottom()
-    {
-        yield return Wait.NextFrame;
-        var content = scrollRect.Content;
-        var distance = content.Height - content.Parent!.Height - content.AnchoredPosition.Y;
-        if (distance <= 0)
-            yield break;
-        var (duration, start) = (distance / autoScrollSpeed, scrollRect.VerticalNormalizedPosition);
-        for (var t = 0f; t < 1; )
-        {
-            t += Clock.Delta / duration;
-            scrollRect.VerticalNormalizedPosition = Interpolator.Interpolate(start, 0, t, InterpolationMode.EaseOut);
-            yield return Wait.NextFrame;
-        }
-        scrollRect.VerticalNormalizedPosition = 0;
-    }
+    IEnumerable<Wait> ScrollingToBottom() => SpeechBubbles.ScrollToBottom(scrollRect, autoScrollSpeed);
 }
 
 /// <summary>A bubble of the character conversation: the character's name and the message, without a portrait.</summary>

@@ -1,53 +1,19 @@
 namespace Amberlyn.Client.Economy;
 
 /// <summary>Sells one product for coins outside the shop. Short of coins, it sends the player to the coin packs.</summary>
-public partial class InGameProductPurchasePopup : UIPopup
+public partial class InGameProductPurchasePopup : ProductPurchasePopup<InGameProduct>
 {
     public const string Path = "UI/Shop/InGameProductPurchasePopup";
 
-    public Label? descriptionText;
     public InGameProductElement inGameProductElement = null!;
-    public Image? purchaseCurrencyIcon;
 
-    protected GlobalContext globalContext = null!;
-    protected LocalisationRepository localisation = null!;
-    protected GameConfig gameConfig = null!;
-    protected InGameProduct? inGameProduct;
-    protected bool triedToPurchase;
-
-    public override float width => GameConfigConstants.PopupWidth;
-    public override float height => 0.75f;
-    public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWideTitlePath;
-
-    public override void InitDependencies(GlobalContext globalContext)
-    {
-        (this.globalContext, localisation, gameConfig) = (
-            globalContext,
-            globalContext.localisation,
-            globalContext.config
-        );
+    protected override void InitCard(GlobalContext globalContext) =>
         inGameProductElement.InitDependencies(globalContext);
-    }
 
-    /// <param name="onClose">Learns whether the player bought, or was sent to buy coins.</param>
-    public virtual void Init(InGameProduct? inGameProduct, Action<bool>? onClose)
-    {
-        if (onClose != null)
-            AddCloseAction(() => onClose(triedToPurchase));
-        this.inGameProduct = inGameProduct;
-        if (inGameProduct is null)
-        {
-            Close();
-            return;
-        }
-        IAPProductPurchasePopup.ShowCurrencyIcon(globalContext, purchaseCurrencyIcon, inGameProduct.currencyType);
-        inGameProductElement.Init(inGameProduct, (_, _, _) => Finish(), NotEnoughCoins, ProductLocation.Shop);
-        descriptionText?.Text = GetDescription();
-        UpdateTitle();
-    }
+    protected override CurrencyType CurrencyOf(InGameProduct product) => product.currencyType;
 
-    public virtual string GetDescription() =>
-        localisation.GetTranslation(UILabelConstants.NotEnoughCurrencyPopup_CoinsDesc);
+    protected override void ShowCard(InGameProduct product) =>
+        inGameProductElement.Init(product, (_, _, _) => Finish(), NotEnoughCoins, ProductLocation.Shop);
 
     void NotEnoughCoins()
     {
@@ -57,12 +23,6 @@ public partial class InGameProductPurchasePopup : UIPopup
             localisation.GetFormattedTranslation(UILabelConstants.Shop_Refill, coins)
         );
         Finish();
-    }
-
-    void Finish()
-    {
-        triedToPurchase = true;
-        Close();
     }
 }
 

@@ -15,7 +15,8 @@ public abstract class FirstBoosterTutorialStage(
 
     public abstract string BoostID { get; }
 
-    protected abstract bool ShouldShowTutorial();
+    /// <summary>Most boosts are taught as soon as their button opens.</summary>
+    protected virtual bool ShouldShowTutorial() => !boostButton.IsLocked();
 
     protected override async Task DoTutorial()
     {
@@ -63,8 +64,6 @@ public sealed class FirstUndoTutorialStage(
 ) : FirstBoosterTutorialStage(globalContext, tutorialUIDialog, initialStage)
 {
     public override string BoostID => "BoostUndo";
-
-    protected override bool ShouldShowTutorial() => !boostButton.IsLocked();
 }
 
 public sealed class FirstShuffleTutorialStage(
@@ -74,8 +73,6 @@ public sealed class FirstShuffleTutorialStage(
 ) : FirstBoosterTutorialStage(globalContext, tutorialUIDialog, initialStage)
 {
     public override string BoostID => "BoostShuffle";
-
-    protected override bool ShouldShowTutorial() => !boostButton.IsLocked();
 }
 
 public sealed class FirstExtraSpaceTutorialStage(
