@@ -21,7 +21,7 @@ sealed unsafe class DirectMeshes : IDisposable
     readonly ShaderProgram plain = LitShader.Compile(hasPicture: false);
     readonly ShaderProgram pictured = LitShader.Compile(hasPicture: true);
     readonly ShadowMaps shadows = new(new MeshCache());
-    readonly TextureCache textures = new();
+    readonly TextureCache textures = DirectQuads.WindowTextures();
     readonly Material plainMaterial;
     Material picturedMaterial;
 

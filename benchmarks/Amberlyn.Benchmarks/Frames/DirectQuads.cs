@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Amberlyn.Desktop.Rendering;
 using Amberlyn.Engine.Rendering;
+using Amberlyn.Engine.UI;
 using Raylib_cs;
 
 namespace Amberlyn.Benchmarks.Frames;
@@ -11,10 +12,19 @@ sealed class DirectQuads
 {
     readonly List<(Texture2D Texture, Rectangle Source, Rectangle Target, Raylib_cs.Color Tint)> quads = [];
 
+    /// <summary>Pictures at the detail that the game's renderer gives them in the window, so that both draw the same.</summary>
+    public static TextureCache WindowTextures()
+    {
+        var textures = new TextureCache();
+        var window = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        textures.ShowAt(Letterbox.Fit(window).Width / RootCanvas.Width);
+        return textures;
+    }
+
     /// <param name="textures">Shared between baselines, so that each texture goes to the graphics card once.</param>
     public DirectQuads(DrawList list, TextureCache? textures = null)
     {
-        textures ??= new TextureCache();
+        textures ??= WindowTextures();
         foreach (var batch in list.Batches)
         {
             var texture = textures.Get(batch.Texture);

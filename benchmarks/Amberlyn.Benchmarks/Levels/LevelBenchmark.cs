@@ -71,7 +71,7 @@ static class LevelBenchmark
                 level.gameLevelStageIds.Select(id => (level, stage: context.config.gameLevelStageTemplates[id]))
             )
             .MinBy(pair => Math.Abs(TileService.GetAllTilesFromStage(pair.stage).Count - StageTiles));
-        var (textures, ours, direct) = (new TextureCache(), new List<double>(), new List<double>());
+        var (textures, ours, direct) = (DirectQuads.WindowTextures(), new List<double>(), new List<double>());
         var tiles = TileService.GetAllTilesFromStage(stage).Count;
 
         Play(

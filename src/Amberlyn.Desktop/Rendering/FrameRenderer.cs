@@ -22,6 +22,7 @@ public sealed class FrameRenderer
     internal void Draw(DrawList canvas, Vector2 window)
     {
         var viewport = Letterbox.Fit(window);
+        textures.ShowAt(viewport.Width / RootCanvas.Width);
         foreach (var pass in ScenePasses)
             pass.DrawToTextures(textures);
 

@@ -12,9 +12,16 @@ public sealed class TextureCache
     /// <summary>A block of the C heap from this size on gets pages of its own, which go back to the system when freed.</summary>
     const int OwnPagesFrom = 1 << 20;
 
+    /// <summary>A picture is never made smaller than this on its shorter side.</summary>
+    const int SmallestSide = 64;
+
+    /// <summary>Beyond this a window is too small to be played, so nothing is gained.</summary>
+    const int MostHalvings = 2;
+
     readonly ConditionalWeakTable<Texture, Copy> copies = [];
     readonly List<(WeakReference<Texture> Original, Copy Copy)> all = [];
     int frame;
+    int halvings;
 
     static TextureCache() => KeepLargeBlocksApart();
 
@@ -22,9 +29,35 @@ public sealed class TextureCache
     public Texture2D Get(Texture texture)
     {
         var copy = CopyOf(texture);
-        if (!texture.IsRenderTarget && copy.Version != texture.Version)
+        if (texture.IsRenderTarget)
+            return copy.Target.Texture;
+        // A window made larger wants back the detail that a smaller one could do without.
+        if (copy.Loaded && copy.Halvings > HalvingsOf(texture))
+            Free(copy);
+        if (!copy.Loaded)
+            Load(texture, copy, HalvingsOf(texture));
+        if (copy.Version != texture.Version)
             Upload(texture, copy);
         return copy.Target.Texture;
+    }
+
+    /// <summary>
+    /// How large the 1080 units of the canvas's width are on the screen. A picture that is drawn much smaller than it is
+    /// goes to the card at a half or a quarter of its size: its first mipmap would be all that is ever sampled anyway,
+    /// and with software rendering each copy counts against this process's memory.
+    /// </summary>
+    public void ShowAt(float canvasScale) =>
+        halvings =
+            canvasScale > 0 ? Math.Clamp((int)MathF.Floor(MathF.Log2(1 / canvasScale) + 1e-3f), 0, MostHalvings) : 0;
+
+    internal int HalvingsOf(Texture texture)
+    {
+        if (!texture.Mipmaps)
+            return 0;
+        var times = 0;
+        while (times < halvings && Math.Min(texture.Width, texture.Height) >> (times + 1) >= SmallestSide)
+            times++;
+        return times;
     }
 
     /// <summary>The frame buffer, with depth, behind a render target.</summary>
@@ -58,15 +91,17 @@ public sealed class TextureCache
             copies.Add(texture, copy);
             all.Add((new(texture), copy));
         }
-        if (!copy.Loaded)
-            Load(texture, copy);
+        if (texture.IsRenderTarget && !copy.Loaded)
+            Load(texture, copy, halvings: 0);
         return copy;
     }
 
-    static void Load(Texture texture, Copy copy)
+    static void Load(Texture texture, Copy copy, int halvings)
     {
-        copy.Target = texture.IsRenderTarget ? NewTarget(texture) : new() { Texture = NewTexture(texture) };
-        copy.Version = -1;
+        copy.Target = texture.IsRenderTarget
+            ? NewTarget(texture)
+            : new() { Texture = NewTexture(texture.Width >> halvings, texture.Height >> halvings) };
+        (copy.Version, copy.Halvings) = (-1, halvings);
         Raylib.SetTextureFilter(copy.Target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(copy.Target.Texture, texture.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
@@ -84,12 +119,12 @@ public sealed class TextureCache
 
     static RenderTexture2D NewTarget(Texture texture) => Raylib.LoadRenderTexture(texture.Width, texture.Height);
 
-    static unsafe Texture2D NewTexture(Texture texture) =>
+    static unsafe Texture2D NewTexture(int width, int height) =>
         new()
         {
-            Id = Rlgl.LoadTexture(null, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1),
-            Width = texture.Width,
-            Height = texture.Height,
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
@@ -101,7 +136,10 @@ public sealed class TextureCache
         var pixels = (byte*)NativeMemory.Alloc((nuint)texture.ByteCount);
         try
         {
-            texture.WritePixels(new Span<byte>(pixels, texture.ByteCount));
+            var all = new Span<byte>(pixels, texture.ByteCount);
+            texture.WritePixels(all);
+            for (var (width, height, i) = (texture.Width, texture.Height, 0); i < copy.Halvings; i++)
+                (width, height) = Halve(all, width, height);
             Raylib.UpdateTexture(copy.Target.Texture, pixels);
         }
         finally
@@ -112,6 +150,29 @@ public sealed class TextureCache
             return;
         Raylib.GenTextureMipmaps(ref copy.Target.Texture);
         Raylib.SetTextureFilter(copy.Target.Texture, TextureFilter.Trilinear);
+    }
+
+    /// <summary>
+    /// Averages each square of four pixels into one, in place: the smaller picture's rows follow each other from the
+    /// start of the buffer. An odd last row or column is left out. Averaging is right for premultiplied colours.
+    /// </summary>
+    /// <returns>The new size.</returns>
+    internal static (int Width, int Height) Halve(Span<byte> pixels, int width, int height)
+    {
+        var (halfWidth, halfHeight, stride) = (width / 2, height / 2, width * 4);
+        for (var y = 0; y < halfHeight; y++)
+        for (var x = 0; x < halfWidth; x++)
+        {
+            var (from, to) = (2 * y * stride + 8 * x, (y * halfWidth + x) * 4);
+            for (var channel = 0; channel < 4; channel++)
+            {
+                var at = from + channel;
+                pixels[to + channel] = (byte)(
+                    (pixels[at] + pixels[at + 4] + pixels[at + stride] + pixels[at + stride + 4] + 2) >> 2
+                );
+            }
+        }
+        return (halfWidth, halfHeight);
     }
 
     // With software rendering the copies live in this process's own C heap. By default it moves ever larger blocks into
@@ -141,6 +202,9 @@ public sealed class TextureCache
         /// <summary>A plain texture has no frame buffer: the id is 0. Both ids are 0 when there is no copy.</summary>
         public RenderTexture2D Target;
         public int Version = -1;
+
+        /// <summary>How many times the pixels were halved on their way to the card.</summary>
+        public int Halvings;
 
         public bool Loaded => Target.Texture.Id != 0;
     }

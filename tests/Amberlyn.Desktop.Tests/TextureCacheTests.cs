@@ -1,0 +1,71 @@
+namespace Amberlyn.Desktop.Tests;
+
+public sealed class TextureCacheTests
+{
+    [Fact]
+    public void HalvingAveragesEachSquareIntoTheStartOfTheBuffer()
+    {
+        // Two squares side by side; each pixel differs, so a wrong row length or order shows.
+        byte[] pixels =
+        [
+            .. Pixel(0, 100, 200, 255),
+            .. Pixel(10, 100, 200, 254),
+            .. Pixel(20, 100, 200, 253),
+            .. Pixel(30, 100, 200, 252),
+            .. Pixel(40, 100, 201, 255),
+            .. Pixel(50, 100, 201, 254),
+            .. Pixel(60, 100, 201, 253),
+            .. Pixel(70, 100, 201, 252),
+        ];
+
+        Assert.Equal((2, 1), TextureCache.Halve(pixels, 4, 2));
+        Assert.Equal([25, 100, 201, 255, 45, 100, 201, 253], pixels[..8]);
+    }
+
+    [Fact]
+    public void AnOddLastRowAndColumnAreLeftOut()
+    {
+        byte[] pixels =
+        [
+            .. Pixel(0, 0, 0, 0),
+            .. Pixel(4, 4, 4, 4),
+            .. Pixel(255, 255, 255, 255),
+            .. Pixel(8, 8, 8, 8),
+            .. Pixel(12, 12, 12, 12),
+            .. Pixel(255, 255, 255, 255),
+            .. Pixel(255, 255, 255, 255),
+            .. Pixel(255, 255, 255, 255),
+            .. Pixel(255, 255, 255, 255),
+        ];
+
+        Assert.Equal((1, 1), TextureCache.Halve(pixels, 3, 3));
+        Assert.Equal([6, 6, 6, 6], pixels[..4]);
+    }
+
+    [Theory]
+    // The canvas at its own size, at half of it in a 540×960 window, a little larger, and at a quarter.
+    [InlineData(1f, 1080, 1920, true, 0)]
+    [InlineData(0.5f, 1080, 1920, true, 1)]
+    [InlineData(0.56f, 1080, 1920, true, 0)]
+    [InlineData(0.25f, 2048, 2048, true, 2)]
+    [InlineData(0.1f, 2048, 2048, true, 2)]
+    // What has no mipmaps is drawn at its size; a small picture is not worth the loss.
+    [InlineData(0.25f, 2048, 2048, false, 0)]
+    [InlineData(0.25f, 200, 200, true, 1)]
+    [InlineData(0.5f, 100, 1000, true, 0)]
+    public void PicturesLoseOnlyTheDetailThatTheScreenCannotShow(
+        float canvasScale,
+        int width,
+        int height,
+        bool mipmaps,
+        int halvings
+    )
+    {
+        var textures = new TextureCache();
+        textures.ShowAt(canvasScale);
+
+        Assert.Equal(halvings, textures.HalvingsOf(new Texture(width, height, _ => { }) { Mipmaps = mipmaps }));
+    }
+
+    static byte[] Pixel(byte red, byte green, byte blue, byte alpha) => [red, green, blue, alpha];
+}
