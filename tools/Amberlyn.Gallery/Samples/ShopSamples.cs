@@ -21,6 +21,10 @@ static class ShopSamples
     static void NoCoins(NoGemsPopup popup, GlobalContext context) =>
         popup.Init(context.config.GetIAPProductById(context.rootConfig.noPremiumPopupProductId), null);
 
+    [Sample(IAPProductPurchasePopup.Path)]
+    static void CoinPack(IAPProductPurchasePopup popup, GlobalContext context) =>
+        popup.Init(context.config.GetIAPProductById(context.rootConfig.noPremiumPopupProductId), null);
+
     [Sample(InGameProductPurchasePopup.Path)]
     static void Lives(InGameProductPurchasePopup popup, GlobalContext context) =>
         popup.Init(context.config.inGameProducts["lives_full"], null);
