@@ -52,7 +52,8 @@ public sealed class CaseSuspectInfoRow : Component
             nameText = CaptionText().Aligned(TextAlign.Left).OneLine(),
             valueText = HeadingText(null, TypeSize.Body).Aligned(TextAlign.Right).OneLine(),
         };
-        ListRow(96, row.nameText.Flex(), row.valueText.Flex(1.4f)).With(row);
+        // The names are the longer words: "Neighbour" is the longest value, "Relation to the victim" the longest name.
+        ListRow(96, row.nameText.Flex(1.8f), row.valueText.Flex()).With(row);
         return row;
     }
 }
