@@ -97,20 +97,25 @@ static class LevelBenchmark
 
     static bool MeasureMemory(GameWindow window, GlobalContext context)
     {
-        List<long> heap = [];
+        List<long> heap = [],
+            process = [];
         var (won, peak) = (0, 0L);
         foreach (var level in context.config.gameLevelTemplates.Values.OrderBy(level => level.level).Take(Levels))
         {
             won += Play(window, context, level, startStageId: null, afterFrame: null) ? 1 : 0;
             heap.Add(GC.GetTotalMemory(forceFullCollection: true));
-            using var process = Process.GetCurrentProcess();
-            peak = Math.Max(peak, process.PeakWorkingSet64);
+            using var now = Process.GetCurrentProcess();
+            (peak, process) = (Math.Max(peak, now.PeakWorkingSet64), [.. process, now.WorkingSet64]);
         }
         var growth = (double)heap[^1] / heap[9];
         Console.WriteLine(
             $"memory   {Levels} levels ({won} won)  peak {peak >> 20} MB (limit {MemoryLimit >> 20})  "
                 + $"heap after level 10 {heap[9] >> 20} MB, after {Levels} {heap[^1] >> 20} MB  "
                 + $"growth {growth:F2} (limit {GrowthLimit})"
+        );
+        Console.WriteLine(
+            $"         working set after level 10 {process[9] >> 20} MB, after 25 {process[24] >> 20} MB, "
+                + $"after {Levels} {process[^1] >> 20} MB"
         );
 
         return peak <= MemoryLimit && growth <= GrowthLimit;
