@@ -53,6 +53,35 @@ public sealed class CaseJourneys
         Assert.Equal(watched + 1, game.Context.coreInfo.caseProgress!.watchedCutscenes.Count);
     }
 
+    /// <summary>
+    /// Evidence found while the hub's page is hidden, behind a level, shows the page for its card, and leaves it as the
+    /// page should be by then: still hidden, or shown because the level ended meanwhile.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 1f)]
+    public void Evidence_over_a_hidden_hub_leaves_the_page_as_it_should_be_when_it_closes(
+        bool shownMeanwhile,
+        float opacity
+    )
+    {
+        using var game = TestGame.Start(level: 14);
+        var page = game.SettleInHub().Hub.mainPage;
+        var task = game.Cases.GetCurrentCaseChapter().tasks.First(task => task.id == "tearoom_table");
+        page.SetPageVisibility(false);
+
+        var handler = new EvidenceTaskCompleteHandler(game.Context, game.Cases);
+        var shown = handler.OnTaskComplete(game.Cases.CurrentCaseTemplate, task);
+        var card = game.WaitFor<CaseEvidenceDialog>();
+        game.Advance(1);
+        Assert.Equal(1, page.Opacity);
+        if (shownMeanwhile)
+            page.SetPageVisibility(true);
+        game.Tap(card.closeButton!.Node).WaitUntil(() => shown.IsCompleted, "the evidence card to close");
+
+        Assert.Equal(opacity, page.Opacity);
+    }
+
     [Fact]
     public void Quitting_between_the_last_task_and_the_end_of_the_case_keeps_its_reward_once()
     {

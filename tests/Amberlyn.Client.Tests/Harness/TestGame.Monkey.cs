@@ -108,8 +108,34 @@ public sealed partial class TestGame
 
     void TakeAWayOut()
     {
-        if (WaysOut().FirstOrDefault(way => way != null && CanTap(way)) is { } button)
+        if (FreeSpotInScene() is { } spot)
+            Host.Tap(spot);
+        else if (WaysOut().FirstOrDefault(way => way != null && CanTap(way)) is { } button)
             Host.Tap(button.WorldRect.Center);
+    }
+
+    /// <summary>
+    /// Where a tap reaches the hub's scene and nothing on it, when a task there has the focus: the play row stays away
+    /// until the player taps the scene, as the focus outlasts other pages and the shop.
+    /// </summary>
+    Vector2? FreeSpotInScene()
+    {
+        const int Steps = 12;
+        if (
+            TopDialog() is not MainDialog { mainPage.caseView: { cameraDragArea: { } scene } view }
+            || !view.GetAnyButtonFocused()
+            || Find<PopUpDialog>() is { isPopupOpen: true }
+        )
+            return null;
+        var area = scene.Node.WorldRect;
+        for (var y = 1; y < Steps; y++)
+        for (var x = 1; x < Steps; x++)
+        {
+            var spot = area.Min + area.Size * new Vector2(x, y) / Steps;
+            if (PointerSystem.HitTest(spot)?.IsInside(scene.Node) == true)
+                return spot;
+        }
+        return null;
     }
 
     /// <summary>The buttons that lead towards home, the likeliest first.</summary>

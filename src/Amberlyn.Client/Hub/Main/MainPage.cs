@@ -147,9 +147,14 @@ public sealed partial class MainPage : MainDialogPage
 
     public void ShowEvidenceBubble(bool show) => animator.SetBool(ShowEvidenceBubbleKey, show);
 
-    /// <summary>The 3D scene is not drawn while the page is hidden.</summary>
+    /// <summary>Whether the page was last shown or hidden for good, as a fade for a dialog over it ends.</summary>
+    public bool IsSetVisible { get; private set; } = true;
+
+    /// <summary>The 3D scene is not drawn while the page is hidden. A fade still going on is overruled.</summary>
     public override void SetPageVisibility(bool visible)
     {
+        visibilityFadeTokenSource?.Cancel();
+        IsSetVisible = visible;
         base.SetPageVisibility(visible);
         if (!camera.Exists())
             return;

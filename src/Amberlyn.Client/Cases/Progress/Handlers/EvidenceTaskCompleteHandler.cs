@@ -31,8 +31,10 @@ public sealed class EvidenceTaskCompleteHandler(GlobalContext globalContext, Cas
             GameConfigConstants.CaseEvidenceDialogPath,
             dialog => dialog.Init(evidence)
         );
+        // Hidden again only if it still should be: a level that ended meanwhile, or the player coming back to the
+        // page, wants it shown.
         if (hidden && page.Exists())
-            await page!.FadeVisibilityTo(0, PageFade);
+            await page!.FadeVisibilityTo(page.IsSetVisible ? 1 : 0, PageFade);
         else
             await Wait.Seconds(PostEvidenceDialogDelay);
     }
