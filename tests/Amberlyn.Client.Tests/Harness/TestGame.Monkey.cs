@@ -148,9 +148,15 @@ public sealed partial class TestGame
         yield return Find<SettingsPopup>()?.homeButton.Node;
         yield return Find<RewardChestDialog>()?.closeButton.Node;
         yield return Find<LevelEndedDialog>()?.closeButton.Node;
+        // Before the hub opens a level is the only way on, and with no lives left a life has to be had first.
+        if (!Context.playerService.AreCasesUnlocked() && Find<MoreLivesPopup>() is { } lives)
+        {
+            yield return lives.watchAdForLivesButton.Node;
+            yield return lives.buyLivesButton.Node;
+        }
         yield return popup?.closeButton.Node;
         yield return Find<LevelPopupBase>()?.playButton.Node;
-        foreach (var words in (string[])["Accept", "Cancel", "Done", "Save"])
+        foreach (var words in (string[])["Accept", "Cancel", "Done", "Save", "OK"])
             yield return Matching(words).FirstOrDefault(CanTap);
         yield return popup is null ? null : FirstTappable(popup.Node);
         yield return LevelWayOut();
