@@ -47,11 +47,32 @@ public sealed class PlayerHomeHelper(GlobalContext globalContext)
             item.associatedCaseId == Cases.CurrentCaseTemplate.id && item.associatedTaskId == task.id
         );
 
-    /// <summary>Goes home, lets the player restyle it, and comes back. Callers start it without waiting.</summary>
+    /// <summary>Whether a visit is on, so that another tap on the button starts no second one.</summary>
+    bool visiting;
+
+    /// <summary>
+    /// Goes home, lets the player restyle it, and comes back. Callers start it without waiting. A visit asked for while
+    /// one is on, or while a scene is still loading, does nothing: it would have no scene to come back to.
+    /// </summary>
     public async Task VisitAndEditPlayerHome()
     {
         var (view, home) = (globalContext.caseEnvironmentView, globalContext.rootConfig.playerHomeConfig!);
         var oldScene = view.CurrentEnvironment?.sceneName;
+        if (visiting || string.IsNullOrEmpty(oldScene))
+            return;
+        visiting = true;
+        try
+        {
+            await Visit(view, home, oldScene);
+        }
+        finally
+        {
+            visiting = false;
+        }
+    }
+
+    async Task Visit(CaseEnvironmentView view, PlayerHomeConfig home, string oldScene)
+    {
         var isAway = oldScene != home.sceneName;
         // Arriving brings its own loading screen, so the hub then goes at once.
         var fadeDuration = isAway ? 0 : 0.25f;

@@ -85,6 +85,36 @@ public sealed class PlayerHomeTests
         app.Run(visit);
     }
 
+    [Fact]
+    public void Taps_on_the_visit_button_while_a_visit_is_on_start_no_second_one()
+    {
+        using var app = new TestApp();
+        var view = app.Context.caseEnvironmentView;
+        app.Run(view.ShowLatestEnvironment());
+        var scene = view.CurrentEnvironment!.sceneName;
+        var helper = app.Context.caseService.playerHomeHelper;
+        (app.Config.playerHomeItems["floor"].associatedCaseId, app.Config.playerHomeItems["floor"].associatedTaskId) = (
+            "tearoom",
+            "tearoom_owner"
+        );
+        app.Context.caseService.GetCaseCategoryProgress(CaseTaskCategory.Introduction)
+            .completedTasks.Add("tearoom_owner");
+
+        var visit = helper.VisitAndEditPlayerHome();
+        var again = helper.VisitAndEditPlayerHome();
+        app.Step();
+        var onTheWay = helper.VisitAndEditPlayerHome();
+        var overlay = Open<PlayerHomeEditSelectionDialog>(app, PlayerHomeEditSelectionDialog.Address);
+        var atHome = helper.VisitAndEditPlayerHome();
+        app.RunUntil(() => !app.Context.rootUI.loadingScreen!.Visible);
+        app.Host.Tap(overlay.closeButton);
+        app.Run(Task.WhenAll(visit, again, onTheWay, atHome));
+
+        Assert.Empty(app.TakeErrors());
+        Assert.Equal(scene, view.CurrentEnvironment!.sceneName);
+        Assert.False(app.Context.rootUI.IsDialogOpen(PlayerHomeEditSelectionDialog.Address));
+    }
+
     static PlayerHomeCaseEnvironment ShowHome(TestApp app)
     {
         app.Run(app.Context.caseEnvironmentView.ShowEnvironment("PlayerHome", hideMapTransition: true));
