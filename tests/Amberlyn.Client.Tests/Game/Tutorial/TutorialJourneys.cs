@@ -44,8 +44,11 @@ public sealed class TutorialJourneys
         }
     }
 
-    [Fact]
-    public void The_first_task_is_led_from_the_case_button_and_ends_the_tutorial()
+    /// <summary>A case popup that goes away under the pointer, as random play found, leads back to the case button.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_task_is_led_from_the_case_button_and_ends_the_tutorial(bool closeThePopupFirst)
     {
         using var game = TestGame.Start(
             level: 5,
@@ -57,6 +60,14 @@ public sealed class TutorialJourneys
         );
         game.WaitFor("first task");
         Assert.Same(game.Hub.mainPage.caseButton.Node, game.FollowPointer());
+        if (closeThePopupFirst)
+        {
+            game.WaitUntil(() => game.PointedAt?.GetInParents<CaseTaskView>() != null, "the task to be pointed at");
+            game.Find<CasePopup>()!.Close();
+            var caseButton = game.Hub.mainPage.caseButton.Node;
+            game.WaitUntil(() => game.PointedAt == caseButton, "the pointer to go back to the case button");
+            game.FollowPointer();
+        }
         var taskButton = game.FollowPointer();
         Assert.IsType<CaseTaskView>(taskButton.GetInParents<CaseTaskView>());
         game.WaitUntil(() => game.Overlay is null, "the overlay to close");

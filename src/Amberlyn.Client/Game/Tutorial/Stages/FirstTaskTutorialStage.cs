@@ -37,14 +37,10 @@ public sealed class FirstTaskTutorialStage(
         {
             tutorialUIDialog.MoveDialogElement(TutorialUIDialog.DefaultMessageHeight);
             Say(IsInCaseOrderTestGroup() ? Text2_ABTest : Text2);
-            var caseButton = mainPage.caseButton;
             await Wait.Milliseconds(500);
             await Wait.NextFrame;
-            var popup = await OpenCasePopup(caseButton);
-            tutorialUIDialog.SetAsLastSibling();
-            var taskView = GetLatestCaseTaskView(popup);
-            FindParentScrollView(taskView.Node)?.Enabled = false;
-            await ForceClick(taskView.button, PointerDirection.Down);
+            while (!await PressFirstTask(mainPage.caseButton))
+                Pointer.HidePointer();
             Pointer.BlockClicking();
         }
         finally
@@ -52,6 +48,23 @@ public sealed class FirstTaskTutorialStage(
             dragArea?.Enabled = true;
         }
         await tutorialUIDialog.HideAll();
+    }
+
+    /// <summary>
+    /// Leads to the case popup and points at its first task. False when the popup was closed instead: its close button
+    /// stays within reach, and the pointer would otherwise wait for ever over a button that is gone.
+    /// </summary>
+    async Task<bool> PressFirstTask(CustomButton caseButton)
+    {
+        var popup = await OpenCasePopup(caseButton);
+        tutorialUIDialog.SetAsLastSibling();
+        var taskView = GetLatestCaseTaskView(popup);
+        FindParentScrollView(taskView.Node)?.Enabled = false;
+        var pressed = ForceClick(taskView.button, PointerDirection.Down);
+        await Wait.Until(() =>
+            pressed.IsCompleted || rootUI.GetPopup<CasePopup>(GameConfigConstants.CasePopupDialogID) != popup
+        );
+        return pressed.IsCompleted;
     }
 
     /// <summary>Points at the case button until a press has opened the case popup.</summary>
