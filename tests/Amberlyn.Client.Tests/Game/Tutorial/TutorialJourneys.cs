@@ -44,11 +44,15 @@ public sealed class TutorialJourneys
         }
     }
 
-    /// <summary>A case popup that goes away under the pointer, as random play found, leads back to the case button.</summary>
+    /// <summary>
+    /// Random play found two ways to a pointer over nothing: the case popup closed under it, and a hub left on another
+    /// page, where the case button is out of sight. Both lead back to the case button.
+    /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_first_task_is_led_from_the_case_button_and_ends_the_tutorial(bool closeThePopupFirst)
+    [InlineData("straight")]
+    [InlineData("popup closed")]
+    [InlineData("other page")]
+    public void The_first_task_is_led_from_the_case_button_and_ends_the_tutorial(string way)
     {
         using var game = TestGame.Start(
             level: 5,
@@ -56,11 +60,15 @@ public sealed class TutorialJourneys
             {
                 player.gameData!.completedTutorialStage = 4;
                 player.coreInfo!.currencies["Stars"] = new() { currencyTemplateId = "Stars", amount = 4 };
+                // Named already, so that the leaderboard asks nothing.
+                player.coreInfo.playerName = "Ada";
             }
         );
+        if (way == "other page")
+            game.Hub.SetPage(MainDialogPageType.Leaderboard);
         game.WaitFor("first task");
         Assert.Same(game.Hub.mainPage.caseButton.Node, game.FollowPointer());
-        if (closeThePopupFirst)
+        if (way == "popup closed")
         {
             game.WaitUntil(() => game.PointedAt?.GetInParents<CaseTaskView>() != null, "the task to be pointed at");
             game.Find<CasePopup>()!.Close();

@@ -72,6 +72,7 @@ public sealed class FirstTaskTutorialStage(
     {
         while (true)
         {
+            await ShowMainPage();
             // Framed as drawn and pointed at from above: a square frame and a sideways arrow would lie over the
             // level button beside it.
             tutorialUIDialog.highlightWindow.HighlightObject(caseButton.Node, preserveAspect: false);
@@ -83,6 +84,14 @@ public sealed class FirstTaskTutorialStage(
             if (rootUI.GetPopup<CasePopup>(GameConfigConstants.CasePopupDialogID) is { } popup)
                 return popup;
         }
+    }
+
+    /// <summary>The case button is on the hub's main page: a player on another page is taken back to it first.</summary>
+    async Task ShowMainPage()
+    {
+        var changed = new Completion();
+        if (globalContext.rootUI.GetMainDialog() is { } hub && hub.SetPage(MainDialogPageType.Main, changed.Complete))
+            await changed.Task;
     }
 
     bool IsOpeningCutscenePending() =>
