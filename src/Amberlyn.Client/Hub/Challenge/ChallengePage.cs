@@ -27,6 +27,7 @@ public sealed partial class ChallengePage : MainDialogPage
 
     /// <summary>The month of the day being played, which the win counts for even after midnight.</summary>
     MonthlyChallengeTemplate? playedMonth;
+    bool startingDay;
 
     GameLevelStageDialog? stageDialog =>
         rootUI.GetDialog<GameLevelStageDialog>(GameConfigConstants.GameLevelStageDialogID);
@@ -124,7 +125,26 @@ public sealed partial class ChallengePage : MainDialogPage
         playButton.Interactable = true;
     }
 
+    /// <summary>
+    /// Plays a day. A press while a day is on its way, behind its video say, or while a level runs starts nothing: a
+    /// second session would find the first one still going.
+    /// </summary>
     async Task CalendarDisplay_onDayClicked(int day, CalendarDayType dayType)
+    {
+        if (startingDay || TileService.RunningSession is not null)
+            return;
+        startingDay = true;
+        try
+        {
+            await PlayDay(day, dayType);
+        }
+        finally
+        {
+            startingDay = false;
+        }
+    }
+
+    async Task PlayDay(int day, CalendarDayType dayType)
     {
         if (CurrentTemplate() is not { } template)
             return;

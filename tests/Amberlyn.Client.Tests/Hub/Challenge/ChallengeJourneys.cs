@@ -36,6 +36,23 @@ public sealed class ChallengeJourneys
         Assert.True(game.Context.localPlayerDataStore.GetPastMonthlyChallengeWatchedAd("challenge_march", 10));
     }
 
+    [Fact]
+    public void A_second_press_of_play_before_the_level_is_up_starts_no_second_level()
+    {
+        using var game = TestGame.Start(level: 30);
+        game.Time.Now = new(2026, 3, 11, 12, 0, 0, Utc);
+        game.OpenPage(MainDialogPageType.DailyChallenge);
+        var play = game.ChallengePage.playButton;
+
+        play.Click();
+        play.Click();
+        game.WaitForBoard();
+
+        Assert.Empty(game.TakeErrors());
+        var march = game.Config.monthlyChallengeTemplates["challenge_march"];
+        Assert.Equal(march.levelTemplateIds[10], TileService.RunningSession!.gameLevelTemplate.gameLevelId);
+    }
+
     /// <summary>A reward whose amount grows with the level, as a land's rows do.</summary>
     [Fact]
     public void The_reward_shown_for_the_days_won_is_the_one_granted()
