@@ -40,7 +40,10 @@ public sealed class FirstTaskTutorialStage(
             await Wait.Milliseconds(500);
             await Wait.NextFrame;
             while (!await PressFirstTask(mainPage.caseButton))
+            {
                 Pointer.HidePointer();
+                Pointer.BlockClicking();
+            }
             Pointer.BlockClicking();
         }
         finally
