@@ -24,6 +24,22 @@ public sealed class LevelJourneys
         Assert.Equal(level + 1, game.Context.coreInfo.gameLevel);
     }
 
+    /// <summary>Two ways into a level can fire together; the second finds the first one running and starts nothing.</summary>
+    [Fact]
+    public void A_second_start_while_a_level_runs_starts_nothing()
+    {
+        using var game = TestGame.Start(12);
+        var level = game.Config.gameLevelTemplates.Values.Single(template => template.level == 12);
+        var handler = game.Context.tileGameHandler;
+
+        handler.ShowLevel(level, []).Forget();
+        handler.ShowLevel(level, []).Forget();
+        game.WaitForBoard().WinLevel().LeaveWonDialog();
+
+        Assert.Empty(game.TakeErrors());
+        Assert.Equal(13, game.Context.coreInfo.gameLevel);
+    }
+
     [Fact]
     public void Losing_costs_a_life()
     {

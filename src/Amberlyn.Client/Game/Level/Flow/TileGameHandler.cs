@@ -54,8 +54,14 @@ public sealed partial class TileGameHandler
             await ShowMoreLivesPopup();
     }
 
+    /// <summary>
+    /// A start while a level runs is ignored: two ways in can fire together, such as a popup's play button and the
+    /// won dialog's, and a second session would find the first one still going.
+    /// </summary>
     void StartLevel(GameLevelTemplate level, IReadOnlyCollection<BoostTemplate> preGameBoosts)
     {
+        if (TileService.RunningSession is not null)
+            return;
         globalContext.dialogQueue.queueEnabled = false;
         stageDialog.Show();
         stageDialog.OnLevelComplete += StageDialog_OnLevelComplete;
