@@ -45,13 +45,14 @@ public sealed class TutorialJourneys
     }
 
     /// <summary>
-    /// Random play found two ways to a pointer over nothing: the case popup closed under it, and a hub left on another
-    /// page, where the case button is out of sight. Both lead back to the case button.
+    /// Random play found three ways to a pointer over nothing: the case popup closed under it, a hub left on another
+    /// page, and a focused task, which sends the play row with the case button away. All lead back to the case button.
     /// </summary>
     [Theory]
     [InlineData("straight")]
     [InlineData("popup closed")]
     [InlineData("other page")]
+    [InlineData("focused task")]
     public void The_first_task_is_led_from_the_case_button_and_ends_the_tutorial(string way)
     {
         using var game = TestGame.Start(
@@ -66,6 +67,8 @@ public sealed class TutorialJourneys
         );
         if (way == "other page")
             game.Hub.SetPage(MainDialogPageType.Leaderboard);
+        if (way == "focused task")
+            game.Hub.mainPage.CaseView.FindCaseTaskButton("tearoom_table")!.Focused = true;
         game.WaitFor("first task");
         Assert.Same(game.Hub.mainPage.caseButton.Node, game.FollowPointer());
         if (way == "popup closed")

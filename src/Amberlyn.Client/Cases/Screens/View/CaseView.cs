@@ -92,6 +92,9 @@ public sealed partial class CaseView : Component
 
     public bool GetAnyButtonFocused() => buttons.Any(button => button.Focused);
 
+    /// <summary>As a tap on the scene does: the play row and the side columns come back.</summary>
+    public void DeFocusAll() => focusController.DeFocusAll();
+
     public void SetTaskButtonVisibility(CaseTaskButton button, CaseTask task)
     {
         if (!globalContext.playerService.AreCasesUnlocked())

@@ -75,7 +75,7 @@ public sealed class FirstTaskTutorialStage(
     {
         while (true)
         {
-            await ShowMainPage();
+            await ShowCaseButton();
             // Framed as drawn and pointed at from above: a square frame and a sideways arrow would lie over the
             // level button beside it.
             tutorialUIDialog.highlightWindow.HighlightObject(caseButton.Node, preserveAspect: false);
@@ -89,12 +89,22 @@ public sealed class FirstTaskTutorialStage(
         }
     }
 
-    /// <summary>The case button is on the hub's main page: a player on another page is taken back to it first.</summary>
-    async Task ShowMainPage()
+    /// <summary>
+    /// The case button is on the hub's main page, in the play row that a focused task sends away: a player on another
+    /// page is taken back to the main page, and a focused task lets go, before the button is pointed at.
+    /// </summary>
+    async Task ShowCaseButton()
     {
+        const int RowSlideMilliseconds = 300;
+        if (globalContext.rootUI.GetMainDialog() is not { } hub)
+            return;
         var changed = new Completion();
-        if (globalContext.rootUI.GetMainDialog() is { } hub && hub.SetPage(MainDialogPageType.Main, changed.Complete))
+        if (hub.SetPage(MainDialogPageType.Main, changed.Complete))
             await changed.Task;
+        if (!hub.mainPage.CaseView.GetAnyButtonFocused())
+            return;
+        hub.mainPage.CaseView.DeFocusAll();
+        await Wait.Milliseconds(RowSlideMilliseconds);
     }
 
     bool IsOpeningCutscenePending() =>
