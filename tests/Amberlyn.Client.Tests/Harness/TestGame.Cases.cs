@@ -35,10 +35,9 @@ public sealed partial class TestGame
             withinSeconds: 120
         );
 
-    /// <summary>Taps the one button of a case screen that waits for the player, if it shows.</summary>
-    public void PressOnThroughCaseScreens()
-    {
-        Node? button = Find<UIDialog>() switch
+    /// <summary>The button that moves a case screen on: the end of a talk, or the close of a card.</summary>
+    static Node? CaseScreenButton(UIDialog? dialog) =>
+        dialog switch
         {
             CaseDialogDisplayDialog talk => talk.closeButton.Node.ActiveInTree
                 ? talk.closeButton.Node
@@ -47,10 +46,21 @@ public sealed partial class TestGame
             SuspectProfileDialog profile => profile.closeButton.Node,
             SectionCompleteDialog section => section.closeButton.Node,
             RewardDialog reward => reward.confirmButton.Node,
-            PlayerHomeItemStyleDialog style => style.confirmButton.Node,
-            PopUpDialog { isPopupOpen: true } popup => popup.closeButton.Node,
             _ => null,
         };
+
+    /// <summary>Taps the one button of a case screen that waits for the player, if it shows.</summary>
+    public void PressOnThroughCaseScreens()
+    {
+        var dialog = Find<UIDialog>();
+        var button =
+            CaseScreenButton(dialog)
+            ?? dialog switch
+            {
+                PlayerHomeItemStyleDialog style => style.confirmButton.Node,
+                PopUpDialog { isPopupOpen: true } popup => popup.closeButton.Node,
+                _ => null,
+            };
         if (button != null && CanTap(button))
             Host.Tap(button.WorldRect.Center);
     }

@@ -180,15 +180,9 @@ public sealed partial class TestGame
         within.GetAllInChildren<Selectable>().Select(s => s.Node).FirstOrDefault(CanTap);
 
     Node? CaseScreenWayOn() =>
-        TopDialog() switch
+        CaseScreenButton(TopDialog())
+        ?? TopDialog() switch
         {
-            CaseDialogDisplayDialog talk => talk.closeButton.Node.ActiveInTree
-                ? talk.closeButton.Node
-                : talk.skipButton.button.Node,
-            BaseInfoDialog info => info.closeButton?.Node,
-            SuspectProfileDialog profile => profile.closeButton.Node,
-            SectionCompleteDialog section => section.closeButton.Node,
-            RewardDialog reward => reward.confirmButton.Node,
             MainDialog hub => hub.navigationBar.GetButtonByType(MainDialogPageType.Main)?.button.Node,
             { } other => FirstTappable(other.Node),
             _ => null,

@@ -4,46 +4,29 @@ namespace Amberlyn.Client.Cases;
 /// One scripted dialogue of the current case, as a growing column of speech bubbles: a tap shows the next line, and the
 /// close button comes when the script has ended. A reload of the player closes it at once.
 /// </summary>
-public partial class CaseDialogDisplayDialog : GameUIDialog
+public partial class CaseDialogDisplayDialog : SpeechBubbleDialog<CaseDialogElement>
 {
     public const string DialogId = "CaseDialogDisplayDialog";
     const string ProjectExtension = ".dialogue";
 
-    public CustomButton closeButton = null!;
-    public SimpleAnimation? closeButtonAnimation;
-    public int closeButtonCloseAnimationIndex = 1;
     public CaseDialogSkipButton skipButton = null!;
-    public ScrollView scrollRect = null!;
     public Button continueButton = null!;
-    public float autoScrollSpeed = 100;
-    public float minTimeBeforeClose = 0.2f;
-    public float timeBetweenRemovingMessages = 0.1f;
     public ConversationDialogView bubbleDialogView = null!;
 
-    protected GlobalContext globalContext = null!;
-
     readonly FocusController focusController = new();
-    readonly List<CaseDialogElement> messageElements = [];
     DialogueRunner? scriptRunner;
-    Routine? closingRoutine;
-    Routine? scrollRoutine;
     Task<DialogueScript>? projectLoad;
-    double timeMessageShown = double.NegativeInfinity;
 
     public string? scriptNodeId { get; private set; }
     public string? projectAddress { get; private set; }
     public IReadOnlyList<CaseDialogElement> MessageElements => messageElements;
-    public bool IsClosing => isClosing;
-
-    public override bool IsCloseByDestroy() => true;
 
     public override string GetDialogID() => DialogId;
 
     public override void InitDependencies(GlobalContext globalContext)
     {
-        this.globalContext = globalContext;
+        base.InitDependencies(globalContext);
         skipButton.InitDependencies(globalContext);
-        closeButton.SetLabelText(globalContext.localisation.GetTranslation("Standard_Continue"));
         var caseId = globalContext.caseService.CurrentCaseTemplate.id;
         projectAddress = $"{caseId}/{caseId}{ProjectExtension}";
         projectLoad = DialogueScript.Load(projectAddress);
@@ -74,8 +57,6 @@ public partial class CaseDialogDisplayDialog : GameUIDialog
         }
     }
 
-    public bool HasMinTimeFromMessageShownPassed() => Clock.Now >= timeMessageShown + minTimeBeforeClose;
-
     public virtual void OnClick()
     {
         if (IsClosing || !HasMinTimeFromMessageShownPassed())
@@ -84,26 +65,23 @@ public partial class CaseDialogDisplayDialog : GameUIDialog
         ScrollToBottom();
     }
 
-    public void ScrollToBottom()
-    {
-        scrollRoutine?.Stop();
-        scrollRoutine = StartRoutine(ScrollingToBottom());
-    }
+    public void ScrollToBottom() => ScrollToNewest();
 
-    public override void Close()
+    protected override void OnClosing()
     {
-        if (!BeginClosing())
-            return;
         focusController.Clear();
         skipButton.ClearOnClick();
-        closeButton.ClearListeners();
-        closingRoutine = StartRoutine(Closing());
     }
+
+    protected override void HideBubble(CaseDialogElement bubble) => bubble.HideMessage().Forget();
+
+    protected override float DisappearSeconds(CaseDialogElement bubble) => bubble.disappearAnimationLength;
+
+    protected override float PauseWithoutBubbles => 1;
 
     protected override void OnCreate()
     {
-        closeButton.SetListener(Close);
-        closeButton.SetActive(false);
+        base.OnCreate();
         focusController.TrackElement(skipButton);
         skipButton.OnClicked += () =>
         {
@@ -111,29 +89,7 @@ public partial class CaseDialogDisplayDialog : GameUIDialog
             Close();
         };
         continueButton.Clicked += OnClick;
-        GameRpcService.OnOutOfSync += CloseImmediate;
     }
-
-    protected override void OnDestroy() => GameRpcService.OnOutOfSync -= CloseImmediate;
-
-    IEnumerable<Wait> Closing()
-    {
-        closeButtonAnimation?.Play(closeButtonCloseAnimationIndex);
-        var endWait = messageElements.Count > 0 ? messageElements[0].disappearAnimationLength : 1f;
-        foreach (
-            var wait in SpeechBubbles.HideNewestFirst(
-                messageElements,
-                bubble => bubble.HideMessage().Forget(),
-                timeBetweenRemovingMessages
-            )
-        )
-            yield return wait;
-        yield return Wait.Seconds(endWait);
-        base.Close();
-        closingRoutine = null;
-    }
-
-    IEnumerable<Wait> ScrollingToBottom() => SpeechBubbles.ScrollToBottom(scrollRect, autoScrollSpeed);
 }
 
 /// <summary>Skips the rest of a dialogue. It is focused from the start, so one tap is enough.</summary>

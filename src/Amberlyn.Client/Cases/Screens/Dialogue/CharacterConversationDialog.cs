@@ -7,44 +7,22 @@ public readonly record struct CharacterMessage(string? assetName, string? messag
 /// A short conversation handed over in one batch: one bubble per tap, then a close button, and a last tap closes it.
 /// No flow of the game opens it; a caller opens it by its address and fills it.
 /// </summary>
-public partial class CharacterConversationDialog : GameUIDialog
+public partial class CharacterConversationDialog : SpeechBubbleDialog<CharacterTutorialMessageElement>
 {
     public const string DialogId = "TutorialMessageDialog";
     public const string Address = "UI/CaseDialog/CharacterConversationDialog";
 
-    public CustomButton closeButton = null!;
-    public SimpleAnimation? closeButtonAnimation;
-    public int closeButtonCloseAnimationIndex = 1;
     public CharacterTutorialMessageElement firstSpeakerTemplate = null!;
     public CharacterTutorialMessageElement otherSpeakerTemplate = null!;
     public Node messageParent = null!;
-    public ScrollView scrollRect = null!;
-    public float autoScrollSpeed = 100;
-    public float minTimeBeforeClose = 0.2f;
-    public float timeBetweenRemovingMessages = 0.1f;
-
-    protected GlobalContext globalContext = null!;
 
     readonly Queue<CharacterMessage> messages = [];
-    readonly List<CharacterTutorialMessageElement> messageElements = [];
     string firstSpeaker = "";
-    double timeMessageShown = double.NegativeInfinity;
     Action? onClose;
-    Routine? closingRoutine;
-    Routine? scrollRoutine;
 
     public bool HasMessages => messages.Count > 0;
-    public bool IsClosing => isClosing;
-
-    public override bool IsCloseByDestroy() => true;
 
     public override string GetDialogID() => DialogId;
-
-    public override void InitDependencies(GlobalContext globalContext)
-    {
-        this.globalContext = globalContext;
-        closeButton.SetLabelText(globalContext.localisation.GetTranslation("Standard_Continue"));
-    }
 
     public CharacterMessage CreateCharacterMessageFromConfig(CharacterMessageConfig config, string? formatArgument)
     {
@@ -82,8 +60,7 @@ public partial class CharacterConversationDialog : GameUIDialog
         bubble.Node.Active = true;
         messageElements.Add(bubble);
         bubble.ShowMessage(next.message, next.assetName, globalContext.localisation);
-        scrollRoutine?.Stop();
-        scrollRoutine = StartRoutine(ScrollingToBottom());
+        ScrollToNewest();
         timeMessageShown = Clock.Now;
     }
 
@@ -100,8 +77,6 @@ public partial class CharacterConversationDialog : GameUIDialog
             Close();
     }
 
-    public bool HasMinTimeFromMessageShownPassed() => Clock.Now >= timeMessageShown + minTimeBeforeClose;
-
     public int GetMessageElementsNumber() => messageElements.Count;
 
     public CharacterTutorialMessageElement GetMessageElementsAt(int index) => messageElements[index];
@@ -112,23 +87,18 @@ public partial class CharacterConversationDialog : GameUIDialog
         closeButton.SetActive(false);
     }
 
-    public override void Close()
+    protected override void OnClosing() => messages.Clear();
+
+    protected override void OnBubblesGone()
     {
-        if (!BeginClosing())
-            return;
-        messages.Clear();
-        closeButton.ClearListeners();
-        closingRoutine = StartRoutine(Closing());
+        if (onClose?.Target is not Component { IsAlive: false })
+            EngineLog.Guard(() => onClose?.Invoke());
     }
 
-    protected override void OnCreate()
-    {
-        closeButton.SetListener(Close);
-        closeButton.SetActive(false);
-        GameRpcService.OnOutOfSync += CloseImmediate;
-    }
+    protected override void HideBubble(CharacterTutorialMessageElement bubble) => bubble.HideMessage();
 
-    protected override void OnDestroy() => GameRpcService.OnOutOfSync -= CloseImmediate;
+    protected override float DisappearSeconds(CharacterTutorialMessageElement bubble) =>
+        bubble.disappearAnimationLength;
 
     /// <summary>Bubbles shown before stay where they are, but are no longer counted.</summary>
     void Replace(List<CharacterMessage> characterMessages)
@@ -140,27 +110,6 @@ public partial class CharacterConversationDialog : GameUIDialog
         characterMessages.ForEach(messages.Enqueue);
         ShowNextMessage();
     }
-
-    IEnumerable<Wait> Closing()
-    {
-        closeButtonAnimation?.Play(closeButtonCloseAnimationIndex);
-        var endWait = messageElements.Count > 0 ? messageElements[0].disappearAnimationLength : 0;
-        foreach (
-            var wait in SpeechBubbles.HideNewestFirst(
-                messageElements,
-                bubble => bubble.HideMessage(),
-                timeBetweenRemovingMessages
-            )
-        )
-            yield return wait;
-        yield return Wait.Seconds(endWait);
-        if (onClose?.Target is not Component { IsAlive: false })
-            EngineLog.Guard(() => onClose?.Invoke());
-        base.Close();
-        closingRoutine = null;
-    }
-
-    IEnumerable<Wait> ScrollingToBottom() => SpeechBubbles.ScrollToBottom(scrollRect, autoScrollSpeed);
 }
 
 /// <summary>A bubble of the character conversation: the character's name and the message, without a portrait.</summary>
