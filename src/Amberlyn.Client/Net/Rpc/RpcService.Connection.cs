@@ -13,10 +13,14 @@ public sealed partial class RpcService : ConnectionListener
     /// </summary>
     double? reconnectDeadline = double.NegativeInfinity;
 
-    public event Action? OnServerConnectedEvent;
+    public delegate void OnServerConnected();
+
+    public delegate void OnLoseConnection();
+
+    public event OnServerConnected? OnServerConnectedEvent;
 
     /// <summary>The connection is lost, and the channel will not try again by itself.</summary>
-    public event Action? OnLoseConnectionEvent;
+    public event OnLoseConnection? OnLoseConnectionEvent;
 
     public bool IsConnected => netClient.IsConnected;
 

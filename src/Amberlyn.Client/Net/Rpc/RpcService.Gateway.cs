@@ -5,7 +5,9 @@ public sealed partial class RpcService
 {
     const string EnvelopeVersion = "1.0.0.0";
 
-    public event Action? OnReceivingFailureEvent;
+    public delegate void OnReceivingFailure();
+
+    public event OnReceivingFailure? OnReceivingFailureEvent;
     public event Action? OnMaintenanceEvent;
     public event Action<string?, int>? OnRedirectHostEvent;
 
