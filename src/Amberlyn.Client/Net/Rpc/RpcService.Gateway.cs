@@ -41,6 +41,7 @@ public sealed partial class RpcService
             OnReceivedRpcResponse(Untrusted.Parse<RpcResponse>(payload));
         // Only a readable frame counts as a sign of life, or a peer that sends noise would get resends for ever.
         numOfResend = 0;
+        reconnectsWithoutAnswer = 0;
     }
 
     public void OnReceiveError(Exception error)
