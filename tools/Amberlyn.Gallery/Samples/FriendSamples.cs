@@ -16,19 +16,28 @@ static class FriendSamples
         PlayerService.CreatePlayerInfo(MockPlayer.CreateRandomPlayerProfile(id, context.config, context.serverTime));
 
     [Sample(LeaderBoardPopupPath, "friends")]
-    static void FriendsBoard(LeaderBoardPopup popup, GlobalContext context)
+    static Task FriendsBoard(LeaderBoardPopup popup, GlobalContext context)
     {
         context.coreInfo.playerName = "Jackie";
         context.coreInfo.currencies["LeaderboardPoints"] = new("LeaderboardPoints", 35);
         Friends(context, 5);
         popup.Init();
+        return Settled(popup.friendLeaderboard);
     }
 
     [Sample(LeaderBoardPopupPath, "friends-none")]
-    static void NoFriends(LeaderBoardPopup popup, GlobalContext context)
+    static Task NoFriends(LeaderBoardPopup popup, GlobalContext context)
     {
         context.coreInfo.playerName = "Jackie";
         popup.Init();
+        return Settled(popup.friendLeaderboard);
+    }
+
+    /// <summary>The mock server answers each question a moment later, and rows come one after another.</summary>
+    static async Task Settled(FacebookFriendsLeaderBoard board)
+    {
+        await Wait.Until(() => board.isLoaded);
+        await Wait.Seconds(2.5);
     }
 
     [Sample(LeaderBoardPopupPath, "messages")]
@@ -98,4 +107,46 @@ static class FriendSamples
 
     [Sample(InvitePopupPath)]
     static Task Invite(InvitePopup popup) => popup.Init();
+
+    [Sample(FriendsPopup.Address)]
+    static Task FriendsList(FriendsPopup popup, GlobalContext context)
+    {
+        Friends(context, 4);
+        popup.Init();
+        return Wait.Until(() => !popup.currentTab.dirty).AsTask();
+    }
+
+    [Sample(FriendsPopup.Address, "none")]
+    static Task NoFriendsYet(FriendsPopup popup)
+    {
+        popup.Init();
+        return Wait.Until(() => !popup.currentTab.dirty).AsTask();
+    }
+
+    [Sample(SocialGiftsPopup.Address)]
+    static void Gifts(SocialGiftsPopup popup, GlobalContext context)
+    {
+        var ids = Friends(context, 4);
+        context.player.social!.socialGiftSendInfo[ids[3]] = new()
+        {
+            sendToPlayerId = ids[3],
+            lastGiftEnergyResetTime = context.serverTime.GetEndOfTodayMS(),
+        };
+        foreach (var (i, id) in new[] { ids[0], ids[2] }.Index())
+            context.friendsService.CacheNewNotification(
+                new SocialGiftNotificationData(
+                    $"sample-gift-{i}",
+                    new()
+                    {
+                        senderInfo = Someone(context, id),
+                        gift = [new("Energy", 1)],
+                        time = context.serverTime.NowMs,
+                    }
+                )
+            );
+        popup.Init();
+    }
+
+    [Sample(SocialGiftsPopup.Address, "no-friends")]
+    static void GiftsWithoutFriends(SocialGiftsPopup popup) => popup.Init();
 }
