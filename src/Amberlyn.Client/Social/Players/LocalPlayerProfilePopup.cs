@@ -43,10 +43,10 @@ public sealed partial class LocalPlayerProfilePopup : AbstractPlayerProfilePopup
                     localPlayerDisplay.Init(globalContext.player);
                 })
             );
-            playerIconButton.SetListener(() => OpenChangePlayerNameAndIconPopup().Forget());
+            playerIconButton.SetFlowListener(OpenChangePlayerNameAndIconPopup, openingEditor);
         }
         editNameButton.SetLabelText(localisation.GetTranslation("Standard_Edit"));
-        editNameButton.SetListener(() => OpenChangePlayerNameAndIconPopup().Forget());
+        editNameButton.SetFlowListener(OpenChangePlayerNameAndIconPopup, openingEditor);
 
         foreach (var dropdown in (CustomDropdown[])[genderDropdown, starSignDropdown])
             dropdown.InitDependencies(globalContext);
@@ -70,6 +70,9 @@ public sealed partial class LocalPlayerProfilePopup : AbstractPlayerProfilePopup
             openedDropdown = null;
         RefreshPlayerGender();
     }
+
+    // The name and the icon open one editor, which takes a frame to come up.
+    readonly SingleFlow openingEditor = new();
 
     public async Task OpenChangePlayerNameAndIconPopup()
     {
