@@ -102,6 +102,12 @@ public sealed class WorldJourneys
                 row.playerNameText.Text == raid.playerInfo!.playerName
                 && row.eventMessageText.Text.Contains($"took {raid.amount} coins")
         );
+
+        game.Tap("Close").WaitForHub();
+        game.Time.Now += TimeSpan.FromHours(10);
+        game.Advance(61);
+        var badge = game.Hub.GetDialogOpenerByType<NewsOpener>()!.notification;
+        Assert.True(badge.Node.Active && badge.notificationNumberText.Text != "0", "News while playing shows.");
     }
 
     static void SetPoints(PlayerTO player, long points) => player.coreInfo!.currencies[Points] = new(Points, points);
