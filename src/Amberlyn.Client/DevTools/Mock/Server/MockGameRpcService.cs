@@ -7,6 +7,7 @@ namespace Amberlyn.Client.DevTools;
 public sealed partial class MockGameRpcService : GameRpcService
 {
     public const float ResponseDelayTime = 1;
+    const int FramesBetweenTicketChecks = 30;
 
     readonly Dictionary<GameRequestType, Func<ByteString?, IMessage?>> mockRegistry = [];
     GlobalContext globalContext = null!;
@@ -114,6 +115,8 @@ public sealed partial class MockGameRpcService : GameRpcService
     // Features often go on changing the player after they have queued its audit.
     protected override void LateUpdate()
     {
+        if (Clock.Frame % FramesBetweenTicketChecks == 0)
+            GrantFreeWheelTicket();
         if (saveAgain)
             Save();
         saveAgain = false;
