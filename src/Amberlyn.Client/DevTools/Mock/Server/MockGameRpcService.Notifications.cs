@@ -209,8 +209,10 @@ public sealed partial class MockGameRpcService
         if (Player?.playerId is null || (secondsToNewsCheck -= Clock.Delta) > 0)
             return;
         secondsToNewsCheck = NewsCheckInterval;
-        if (World.AddNews(Player, Now))
-            SaveMockPlayer();
+        if (!World.AddNews(Player, Now))
+            return;
+        SaveMockPlayer();
+        globalContext.rootUI.GetMainDialog()?.RefreshNotifications();
     }
 
     string? RandomCard() => Draws.OneOf(Draws.OneOf(Config.cardSets.Values)?.currencyTemplateIds ?? []);
