@@ -68,7 +68,10 @@ public sealed partial class NetLoginSequence : LoginSequence
         }
 
         if (result == PlayerSyncResult.Success)
+        {
             await RunAfterLoginSteps();
+            TellOfPlayingOffline();
+        }
         else if (service.IsClientTooOld)
             CancelLogin();
         else
