@@ -51,6 +51,24 @@ public sealed class HostileGatewayJourneys
             Survives(online, way);
     }
 
+    [Fact]
+    public void Nothing_tries_the_gateway_while_the_player_is_told_that_it_cannot_be_reached()
+    {
+        using var online = new OnlineGame();
+        online.Tolerate("No local player data found", "[LiveRpcService] Failed to login");
+        online.Gateway.Script = exchange => Answer(online, exchange, "a close");
+
+        // An attempt already under way may still land.
+        online.Game.WaitFor(online.Text("Login_NoInternet")).Advance(1);
+        var connections = online.Gateway.ConnectionCount;
+        online.Game.Advance(120);
+        Assert.Equal(connections, online.Gateway.ConnectionCount);
+
+        online.Gateway.Script = null;
+        online.Game.Tap("OK");
+        online.LogIn();
+    }
+
     static void Survives(OnlineGame online, string way)
     {
         var (seen, connections, requests) = (

@@ -15,7 +15,14 @@ public sealed partial class NetLoginSequence
         if (!isPlayingOffline || hasToldOfPlayingOffline || liveRpcService.IsClientTooOld)
             return;
         hasToldOfPlayingOffline = true;
-        SessionPopups.Show(globalContext, "Login_PlayingOffline").Forget();
+        Tell(liveRpcService).Forget();
+
+        async Task Tell(LiveRpcService service)
+        {
+            service.HoldReconnects = true;
+            await SessionPopups.Show(globalContext, "Login_PlayingOffline");
+            service.HoldReconnects = false;
+        }
     }
 
     async Task<PlayerSyncResult> SyncPlayer(LiveRpcService service)
