@@ -84,6 +84,24 @@ public sealed class OfflineSaveTests
         Assert.Equal(level, game.KillAndRestart().Context.coreInfo.gameLevel);
     }
 
+    [Theory]
+    [InlineData("gone")]
+    [InlineData("a folder")]
+    public void AMissingSaveStartsFromItsCopyAndThePlayerIsTold(string state)
+    {
+        using var game = TestGame.Start(level: 12);
+        var path = Path.Combine(game.Platform.Files.Root, MockSave.FileName);
+        File.Delete(path);
+        if (state == "a folder")
+            Directory.CreateDirectory(path);
+
+        game.Reboot();
+        game.WaitFor("was missing").Tap("OK").WaitUntilPlayable();
+        Assert.Equal(12, game.Context.coreInfo.gameLevel);
+        Assert.Equal(12, game.KillAndRestart().Context.coreInfo.gameLevel);
+        Assert.Equal(12, MockSave.Read(game.Platform.Files, out _)!.coreInfo!.gameLevel);
+    }
+
     [Fact]
     public void AFullDiskIsLoggedAndTheNextSaveCatchesUp()
     {

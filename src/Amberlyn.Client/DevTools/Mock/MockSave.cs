@@ -5,6 +5,9 @@ public enum MockSaveState
 {
     Sound,
     RestoredFromCopy,
+
+    /// <summary>The file was gone, or a folder stood in its place, and the copy was whole.</summary>
+    RestoredFromMissing,
     Lost,
 }
 
@@ -34,18 +37,29 @@ public static class MockSave
         }
     }
 
-    /// <summary>The saved player, or null when a new one must begin.</summary>
+    /// <summary>The saved player, or null when a new one must begin. A copy that is whole always stands in.</summary>
     public static PlayerTO? Read(IFiles files, out MockSaveState state)
     {
         state = MockSaveState.Sound;
-        if (!files.Exists(FileName))
-            return null;
-        if (ReadWhole(files, FileName) is { } player)
+        var hasFile = files.Exists(FileName);
+        if (hasFile && ReadWhole(files, FileName) is { } player)
             return player;
+        if (hasFile)
+            KeepDamagedFile(files);
+        else if (!files.Exists(CopyName))
+            return null;
+        else
+            // A folder in the file's place would make every save fail.
+            EngineLog.Guard(() => files.SetAside(FileName));
 
-        KeepDamagedFile(files);
         var copy = ReadWhole(files, CopyName);
-        state = copy is null ? MockSaveState.Lost : MockSaveState.RestoredFromCopy;
+        state =
+            copy is null ? MockSaveState.Lost
+            : hasFile ? MockSaveState.RestoredFromCopy
+            : MockSaveState.RestoredFromMissing;
+        // The new player must not be saved over what may still be of use.
+        if (copy is null)
+            EngineLog.Guard(() => files.SetAside(CopyName));
         return copy;
     }
 
