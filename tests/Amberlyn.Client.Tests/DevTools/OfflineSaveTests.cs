@@ -117,6 +117,22 @@ public sealed class OfflineSaveTests
     }
 
     [Fact]
+    public void AFullDiskIsToldOnceAndTheSaveIsTriedUntilItGetsThrough()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.Platform.Files.IsDiskFull = true;
+        Act(game);
+        Act(game);
+        game.WaitFor("could not be saved").Tap("OK").Advance(30);
+        Assert.False(game.CanTap("OK"));
+        Assert.Single(game.TakeErrors());
+
+        game.Platform.Files.IsDiskFull = false;
+        game.Advance(10);
+        Assert.Equal(2, game.KillAndRestart().Context.coreInfo.winStackRecord);
+    }
+
+    [Fact]
     public void AReloadOnAFullDiskKeepsThePlayerInMemory()
     {
         using var game = TestGame.Start(level: 12);

@@ -17,8 +17,8 @@ public static class MockSave
     public const string FileName = GameConfigConstants.LocalMockPlayerDataCache;
     public const string CopyName = FileName + ".copy";
 
-    /// <summary>A record whose login has ended is not saved. A failure is logged and leaves the old file.</summary>
-    public static bool Write(IFiles files, PlayerTO? player)
+    /// <summary>A record whose login has ended is not saved. A failure leaves the old files.</summary>
+    public static bool Write(IFiles files, PlayerTO? player, bool logFailure = true)
     {
         if (!IsWhole(player))
             return false;
@@ -32,7 +32,8 @@ public static class MockSave
         }
         catch (IOException error)
         {
-            EngineLog.Error($"Failed to save the player: {error.Message}");
+            if (logFailure)
+                EngineLog.Error($"Failed to save the player: {error.Message}");
             return false;
         }
     }

@@ -8,9 +8,14 @@ public sealed partial class MockGameRpcService : GameRpcService
 {
     public const float ResponseDelayTime = 1;
 
+    /// <summary>How often a save that the disk refused is tried again, with nothing else to prompt it.</summary>
+    const double SaveRetrySeconds = 5;
+
     readonly Dictionary<GameRequestType, Func<ByteString?, IMessage?>> mockRegistry = [];
     GlobalContext globalContext = null!;
     bool saveAgain;
+    bool hasToldOfFailedSave;
+    double nextSaveRetry;
 
     public static bool useOriginalTime => !FlagService.GetFlag(FlagService.Flag.FastMockReset);
 
@@ -107,7 +112,7 @@ public sealed partial class MockGameRpcService : GameRpcService
     // Features often go on changing the player after they have queued its audit.
     protected override void LateUpdate()
     {
-        if (saveAgain)
+        if (saveAgain || (UnsavedPlayer is not null && Clock.UnscaledNow >= nextSaveRetry))
             Save();
         saveAgain = false;
     }
@@ -120,10 +125,21 @@ public sealed partial class MockGameRpcService : GameRpcService
 
     protected override void OnApplicationQuit() => SaveMockPlayer();
 
+    /// <summary>A failure is told to the player once, until a save gets through, and logged as an error once.</summary>
     void Save()
     {
-        if (Player?.playerId != null)
-            UnsavedPlayer = MockSave.Write(globalContext.platform.Files, Player) ? null : Player.Clone();
+        if (Player?.playerId == null)
+            return;
+        var saved = MockSave.Write(globalContext.platform.Files, Player, logFailure: !hasToldOfFailedSave);
+        UnsavedPlayer = saved ? null : Player.Clone();
+        nextSaveRetry = Clock.UnscaledNow + SaveRetrySeconds;
+        if (saved || hasToldOfFailedSave)
+        {
+            hasToldOfFailedSave &= !saved;
+            return;
+        }
+        hasToldOfFailedSave = true;
+        SessionPopups.Show(globalContext, "SaveFailed_Message").Forget();
     }
 
     void Register<TRequest>(GameRequestType type, Func<TRequest, IMessage?> answer)
