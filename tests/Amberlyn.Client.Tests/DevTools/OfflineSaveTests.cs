@@ -103,6 +103,22 @@ public sealed class OfflineSaveTests
     }
 
     [Fact]
+    public void AnUnknownCaseInTheSaveCountsAsTheLastKnownOne()
+    {
+        using var game = TestGame.Start(
+            level: 12,
+            player: player =>
+                player.coreInfo!.caseProgress = new() { id = "a-case-of-a-later-version", caseNumber = 99 }
+        );
+
+        var last = game.Context.config.caseTemplates.Values.MaxBy(template => template.order)!;
+        Assert.Equal(last.id, game.Context.coreInfo.caseProgress!.id);
+        // The last case opens, as a case does when it is reached.
+        game.WaitFor("Skip");
+        Assert.Equal(last.id, game.KillAndRestart().Context.coreInfo.caseProgress!.id);
+    }
+
+    [Fact]
     public void AFullDiskIsLoggedAndTheNextSaveCatchesUp()
     {
         using var game = TestGame.Start(level: 12);
