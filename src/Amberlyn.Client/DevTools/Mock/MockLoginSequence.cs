@@ -31,7 +31,12 @@ public sealed class MockLoginSequence : LoginSequence
             if (state != MockSaveState.Sound)
                 await SessionPopups.Show(
                     globalContext,
-                    state == MockSaveState.Lost ? "SaveDamaged_NewPlayer" : "SaveDamaged_Restored"
+                    state switch
+                    {
+                        MockSaveState.Lost => "SaveDamaged_NewPlayer",
+                        MockSaveState.RestoredFromMissing => "SaveMissing_Restored",
+                        _ => "SaveDamaged_Restored",
+                    }
                 );
             if (!await DownloadContent(player))
                 return;

@@ -9,10 +9,15 @@ public sealed partial class MockGameRpcService : GameRpcService
     public const float ResponseDelayTime = 1;
     const int FramesBetweenTicketChecks = 30;
 
+    /// <summary>How often a save that the disk refused is tried again, with nothing else to prompt it.</summary>
+    const double SaveRetrySeconds = 5;
+
     readonly Dictionary<GameRequestType, Func<ByteString?, IMessage?>> mockRegistry = [];
     GlobalContext globalContext = null!;
     MockWorld? world;
     bool saveAgain;
+    bool hasToldOfFailedSave;
+    double nextSaveRetry;
 
     public static bool useOriginalTime => !FlagService.GetFlag(FlagService.Flag.FastMockReset);
 
@@ -117,7 +122,7 @@ public sealed partial class MockGameRpcService : GameRpcService
     {
         if (Clock.Frame % FramesBetweenTicketChecks == 0)
             GrantFreeWheelTicket();
-        if (saveAgain)
+        if (saveAgain || (UnsavedPlayer is not null && Clock.UnscaledNow >= nextSaveRetry))
             Save();
         saveAgain = false;
     }
@@ -130,10 +135,21 @@ public sealed partial class MockGameRpcService : GameRpcService
 
     protected override void OnApplicationQuit() => SaveMockPlayer();
 
+    /// <summary>A failure is told to the player once, until a save gets through, and logged as an error once.</summary>
     void Save()
     {
-        if (Player?.playerId != null)
-            UnsavedPlayer = MockSave.Write(globalContext.platform.Files, Player) ? null : Player.Clone();
+        if (Player?.playerId == null)
+            return;
+        var saved = MockSave.Write(globalContext.platform.Files, Player, logFailure: !hasToldOfFailedSave);
+        UnsavedPlayer = saved ? null : Player.Clone();
+        nextSaveRetry = Clock.UnscaledNow + SaveRetrySeconds;
+        if (saved || hasToldOfFailedSave)
+        {
+            hasToldOfFailedSave &= !saved;
+            return;
+        }
+        hasToldOfFailedSave = true;
+        SessionPopups.Show(globalContext, "SaveFailed_Message").Forget();
     }
 
     void Register<TRequest>(GameRequestType type, Func<TRequest, IMessage?> answer)
