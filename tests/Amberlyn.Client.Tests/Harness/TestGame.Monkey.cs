@@ -74,8 +74,8 @@ public sealed partial class TestGame
         Loop.Root.GetAllInChildren<UIDialog>().LastOrDefault(dialog => dialog is not TutorialDialog);
 
     /// <summary>
-    /// Takes the plainest way out of whatever shows, or presses Escape where there is none, until <see cref="IsHome"/>. A level is left
-    /// through its settings where it can be, and played out where it cannot.
+    /// Takes the plainest way out of whatever shows, or presses Escape where there is none, until
+    /// <see cref="IsHome"/>. A level is left through its settings where it can be, and played out where it cannot.
     /// </summary>
     /// <returns>The number of presses it took.</returns>
     int GoHome()
