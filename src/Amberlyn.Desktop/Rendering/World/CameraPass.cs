@@ -14,6 +14,7 @@ sealed class CameraPass(DrawListRenderer quads) : IScenePass
     /// <summary>One set for each camera that draws in a frame, in the cameras' order.</summary>
     readonly List<ShadowMaps> shadows = [];
     readonly List<(Camera Camera, WorldScene Scene)> views = [];
+    readonly StillLife stillLife = new();
     MeshPainter? painter;
 
     public void DrawToTextures(TextureCache textures)
@@ -40,29 +41,93 @@ sealed class CameraPass(DrawListRenderer quads) : IScenePass
         }
     }
 
+    public void Record(FrameRecord record)
+    {
+        record.Add(GameLoop.Current.ScreenSize);
+        foreach (var camera in WorldSystem.Current.Cameras)
+            if (camera is { IsAlive: true, IsRunning: true, Scene: { } scene })
+            {
+                record.AddThing(camera);
+                record.AddThing(camera.Target);
+                record.Add(camera.ViewProjection);
+                record.Add(camera.Shot.Position);
+                Record(record, scene, camera);
+            }
+    }
+
+    void Record(FrameRecord record, WorldScene scene, Camera camera)
+    {
+        record.AddThing(scene);
+        record.Add((scene.Sun, scene.Ambient, scene.Bounce, scene.Sky, scene.Depths, scene.Haze));
+        record.Add((scene.SunDirection, scene.ShadowScale));
+        foreach (var light in scene.Lights)
+            record.Add((light.Node.Position, light.Range, light.Radiance));
+        foreach (var renderer in scene.Renderers)
+        {
+            record.AddThing(renderer);
+            record.Add((renderer.IsAlive, renderer.Opacity, renderer.Color, renderer.CastsShadow));
+            record.Add(renderer.Node.WorldMatrix);
+            foreach (var part in renderer.Parts)
+            {
+                record.AddThing(part.Mesh);
+                record.AddThing(part.Material.Sprite);
+                if (part.Material.Sprite is { } sprite)
+                    record.Add(sprite.Texture);
+                record.Add((part.Material.Color, part.Material.Offset, part.Material.NextOffset, part.Material.Blend));
+            }
+        }
+        flat.Clear();
+        scene.DrawBillboards(flat, camera);
+        record.Add(flat);
+    }
+
     public void DrawBehindCanvas(TextureCache textures, Rect viewport)
     {
         if (views.FindLastIndex(view => view.Camera.Target is null) is >= 0 and var topmost)
-            Draw(topmost, textures, viewport);
+            DrawOverStillLife(topmost, textures, viewport);
     }
 
-    void Draw(int view, TextureCache textures, Rect viewport)
+    // The scene behind the canvas is most of a frame's work, and most of it stands still.
+    void DrawOverStillLife(int view, TextureCache textures, Rect viewport)
     {
         var (camera, scene) = views[view];
-        var fromScreen = Matrix3x2.CreateScale(viewport.Size / GameLoop.Current.ScreenSize);
+        if (!stillLife.Holds(scene, camera, shadows[view], viewport.Size))
+        {
+            stillLife.BeginTaking(viewport.Size);
+            Draw(view, textures, new(Vector2.Zero, viewport.Size), only: renderer => !stillLife.IsMoving(renderer));
+            stillLife.EndTaking();
+            FrameRenderer.SetViewport(viewport);
+        }
+        stillLife.Restore();
+        painter!.DrawOpaque(scene, camera, shadows[view], stillLife.IsMoving);
+        painter.DrawSeeThrough(scene, stillLife.IsMoving);
+        DrawBillboards(scene, camera, viewport);
+    }
+
+    /// <param name="only">The renderers to draw, all when null; a picture of still things leaves out the billboards.</param>
+    void Draw(int view, TextureCache textures, Rect viewport, Func<MeshRenderer, bool>? only = null)
+    {
+        var (camera, scene) = views[view];
         painter ??= new(meshes, textures);
-        painter.DrawOpaque(scene, camera, shadows[view]);
+        painter.DrawOpaque(scene, camera, shadows[view], only);
 
         flat.Clear();
-        flat.Transform = fromScreen;
+        flat.Transform = FromScreen(viewport);
         scene.DrawBackdrop(flat);
         quads.Draw(flat, viewport, behindDepth: true);
 
-        painter.DrawSeeThrough(scene);
+        painter.DrawSeeThrough(scene, only);
+        if (only is null)
+            DrawBillboards(scene, camera, viewport);
+    }
 
+    void DrawBillboards(WorldScene scene, Camera camera, Rect viewport)
+    {
         flat.Clear();
-        flat.Transform = fromScreen;
+        flat.Transform = FromScreen(viewport);
         scene.DrawBillboards(flat, camera);
         quads.Draw(flat, viewport);
     }
+
+    static Matrix3x2 FromScreen(Rect viewport) => Matrix3x2.CreateScale(viewport.Size / GameLoop.Current.ScreenSize);
 }
