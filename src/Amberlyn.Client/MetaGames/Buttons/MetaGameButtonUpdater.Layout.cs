@@ -108,10 +108,7 @@ public static class MetaGameButtons
         button.button = PictureButton(round);
         button.pulseAnimation = Swell(1.2f);
         button.button.Node.Add(button.pulseAnimation);
-        return button
-            .Containing(button.button.At(Align.Top), button.endTimeText.DockBottom(40))
-            .Sized(Width, Height)
-            .Node;
+        return Box(button.button.At(Align.Top), button.endTimeText.DockBottom(40)).Sized(Width, Height);
     }
 
     /// <summary>The icon over a thin bar of the way to the next prize; the bar shows only for events that fill it.</summary>
@@ -123,6 +120,7 @@ public static class MetaGameButtons
         {
             metaGameIconImage = icon,
             progressSlider = new ImageFillSlider { fillImage = fill },
+            fillBar = bar.Node,
         };
         progress.Node.Add(progress.progressSlider);
         return progress.Containing(icon, bar).Sized(96);
