@@ -58,6 +58,14 @@ static class MetaGameSamples
         popup.Init(Template(context));
     }
 
+    /// <summary>The first rung bought, the second open, the store's rung still locked.</summary>
+    [Sample(LadderMetaGameDialog.Address)]
+    static void Ladder(LadderMetaGameDialog dialog, GlobalContext context) => OpenLadder(dialog, context, bought: 1);
+
+    [Sample(LadderMetaGameDialog.Address, "second")]
+    static void LadderSecondGroup(LadderMetaGameDialog dialog, GlobalContext context) =>
+        OpenLadder(dialog, context, bought: 6);
+
     [Sample(MetaGameTipsPopup.Address)]
     static void Tips(MetaGameTipsPopup popup) => popup.Init();
 
@@ -94,6 +102,16 @@ static class MetaGameSamples
 
     [Sample(GameConfigConstants.VideoMeterPopupPath, "first")]
     static void VideoMeterFirst(VideoMeterPopup popup, GlobalContext context) => Meter(popup, context, 0, 0);
+
+    static void OpenLadder(LadderMetaGameDialog dialog, GlobalContext context, int bought)
+    {
+        var ladder = (LadderMetaGameTemplate)context.config.metaGames["evidence_ladder"];
+        context.coreInfo.currencies["Premium"] = new("Premium", 500);
+        MetaGameService
+            .GetMetaGameProgress(context.player, ladder, context.config, context.serverTime)
+            .lastClaimedLevel = bought;
+        dialog.Init(ladder, null, null);
+    }
 
     static void ShowStrip(MetaGameProgressBarAnimator strip, GlobalContext context, long tokens)
     {
