@@ -77,6 +77,20 @@ static class MetaGameSamples
     static void LadderSecondGroup(LadderMetaGameDialog dialog, GlobalContext context) =>
         OpenLadder(dialog, context, bought: 6);
 
+    [Sample(StandardTournamentMetaGamePopup.Address)]
+    static void Tournament(StandardTournamentMetaGamePopup popup, GlobalContext context)
+    {
+        context.coreInfo.currencies["RacePoints"] = new("RacePoints", 120);
+        popup.Init(context.config.metaGames["detective_race"]);
+    }
+
+    [Sample(GameConfigConstants.TournamentRewardDialogPath)]
+    static void TournamentResult(TournamentRewardDialog dialog) =>
+        dialog.Init("detective_race", "", 2, [new("Premium", 250), new("BoostUndo", 2)], 10, null);
+
+    [Sample(GameConfigConstants.TournamentRewardDialogPath, "unpaid")]
+    static void TournamentNoPrize(TournamentRewardDialog dialog) => dialog.Init("detective_race", "", 17, [], 10, null);
+
     [Sample(MetaGameTipsPopup.Address)]
     static void Tips(MetaGameTipsPopup popup) => popup.Init();
 

@@ -64,7 +64,7 @@ public static class MetaGameButtons
         var root = Ranked(button, out var face);
         button.notification = new NotificationDot { notificationNumberText = BadgeText() };
         face.Containing(Badge(button.notification.notificationNumberText).With(button.notification));
-        button.leaderboardButton = RoundButton("nav_leaderboard", tone: Tone.Blue, size: 72)
+        button.leaderboardButton = RoundButton("people", tone: Tone.Blue, size: 72)
             .At(Align.BottomRight, 4, 36)
             .Named("Board");
         return root.Containing(button.leaderboardButton);
