@@ -14,7 +14,8 @@ public sealed partial class StandardTournamentMetaGamePopup
         popup.rewardsForTopPlayersText = BodyText().Tinted(Palette.Good).Aligned(TextAlign.Center);
         popup.rewardsForTopPlayersParentObj = popup.rewardsForTopPlayersText.StretchWidth().Tall(56).Node;
         popup.endTimeDisplay = EndTimePill(520);
-        var tab = Tab().Hidden();
+        // The board sits under a tab of its own, which stays on and out of sight.
+        var tab = Tab().Do(toggle => toggle.isOn = true).Hidden();
         popup.leaderBoard = StandardLeaderBoard.Build(tab);
         var header = Row(
                 Gap.Medium,

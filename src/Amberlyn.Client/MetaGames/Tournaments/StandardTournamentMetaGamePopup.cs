@@ -116,13 +116,7 @@ public sealed partial class StandardTournamentMetaGamePopup : BaseMetaGameInfoPo
             ? ""
             : texts.GetFormattedTranslation(
                 "GenericTournament_YourScoreFormat",
-                CurrencyHelper.FormatCurrencyAmount(
-                    globalContext.playerCurrencyService.GetTotalAvailableCurrencyAmount(
-                        globalContext.coreInfo,
-                        currency.currencyType
-                    ),
-                    texts
-                ),
+                CurrencyHelper.FormatCurrencyAmount(globalContext.coreInfo.currencies.AmountOf(currency.id), texts),
                 CurrencyName(currency.iconName ?? "")
             );
         UpdateTitle();
