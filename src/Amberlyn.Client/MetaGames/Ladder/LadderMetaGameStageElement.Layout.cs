@@ -15,8 +15,8 @@ public sealed partial class LadderMetaGameStageElement
         row.bundleImage = IconSlot(200);
         row.bundleBackground = Box(Glow(240), row.bundleImage).Sized(220, 240);
         var contents = Row(Gap.Tight).AlignChildren(Align.Center).Sized(400, 150);
-        var displays = Enumerable.Range(0, MaxContents).Select(_ => RewardItem(96)).ToList();
-        var chests = Enumerable.Range(0, 2).Select(_ => ChestItem(96)).ToList();
+        var displays = Enumerable.Range(0, MaxContents).Select(_ => RewardItem(96).Hidden()).ToList();
+        var chests = Enumerable.Range(0, 2).Select(_ => ChestItem(96).Hidden()).ToList();
         contents.Containing([.. displays.Select(d => d.Node), .. chests.Select(c => c.Node)]);
         row.currencyDisplays = new(displays);
         row.chestDisplays = new(chests);
