@@ -180,6 +180,7 @@ public sealed partial class MockGameRpcService
     // The first comes as soon as the tutorial is over; the N key brings the next one forward.
     protected override void Update()
     {
+        CheckFinishedTournaments();
         KeepNewsUpToDate();
         if (GameLoop.Current.Input is { IsTyping: false } input && input.WasPressed(Key.N))
             secondsToNotification = 0;
