@@ -94,9 +94,22 @@ public sealed class Game : Component
         await Wait.NextFrame;
         login.UpdateLoadingProgress(1);
 
-        globalContext.notificationRepository.AddReceiveListener(
+        var notices = globalContext.notificationRepository;
+        notices.AddReceiveListener(
             amberlyn.gamemodel.NotificationType.TournamentRewards,
             new TournamentRewardsNotificationListener(globalContext)
+        );
+        notices.AddReceiveListener(
+            amberlyn.gamemodel.NotificationType.SocialGift,
+            new SocialGiftNotificationListener(globalContext)
+        );
+        notices.AddReceiveListener(
+            amberlyn.gamemodel.NotificationType.FriendMessage,
+            new FriendMessageNotificationListener(globalContext)
+        );
+        notices.AddReceiveListener(
+            amberlyn.gamemodel.NotificationType.Tribe,
+            new TribeNotificationListener(globalContext)
         );
     }
 
