@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Amberlyn.Client.DevTools;
 
 /// <summary>
@@ -8,6 +10,7 @@ public sealed partial class MockGameRpcService : GameRpcService
 {
     public const float ResponseDelayTime = 1;
     const int FramesBetweenTicketChecks = 30;
+    const string ClockShiftKey = "MockClockShiftMs";
 
     /// <summary>How often a save that the disk refused is tried again, with nothing else to prompt it.</summary>
     const double SaveRetrySeconds = 5;
@@ -41,6 +44,7 @@ public sealed partial class MockGameRpcService : GameRpcService
     public override void InitDependencies(GlobalContext context)
     {
         globalContext = context;
+        Time.debugOffsetMs = ClockShiftMs;
         Register<ReqOpenChest>(GameRequestType.OpenChest, MockOpenChest);
         Register<ReqSpinWheel>(GameRequestType.SpinWheel, MockSpinWheel);
         Register<ReqGetLeaderboard>(GameRequestType.GetLeaderboard, MockGetLeaderBoard);
@@ -90,6 +94,20 @@ public sealed partial class MockGameRpcService : GameRpcService
 
     public void SendResponse(BackEndServiceCommand command, IMessage? response) =>
         StartRoutine(SendResponse_Routine(command, response is null ? null : MessageWriter.ToBytes(response)));
+
+    /// <summary>How far the developer console has moved this server's clock, kept for the next start.</summary>
+    public long ClockShiftMs =>
+        long.TryParse(globalContext.platform.Preferences.GetString(ClockShiftKey), out var shift) ? shift : 0;
+
+    /// <summary>Moves this server's clock, and so the game's, ahead; a reset brings it back to the device's.</summary>
+    public void ShiftClock(TimeSpan shift, bool reset)
+    {
+        var total = reset ? 0 : ClockShiftMs + (long)shift.TotalMilliseconds;
+        globalContext.platform.Preferences.SetString(ClockShiftKey, total.ToString(CultureInfo.InvariantCulture));
+        Time.debugOffsetMs = total;
+        EngineLog.Info($"The offline server's clock is {TimeSpan.FromMilliseconds(total)} ahead.");
+        SaveMockPlayer();
+    }
 
     public void SaveMockPlayer()
     {
