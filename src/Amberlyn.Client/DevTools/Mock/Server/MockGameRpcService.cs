@@ -38,6 +38,7 @@ public sealed partial class MockGameRpcService : GameRpcService
         );
         Register<ReqGetProfiles>(GameRequestType.GetProfiles, MockGetProfiles);
         Register<ReqGetFriendSuggestions>(GameRequestType.GetFriendSuggestions, MockGetFriendSuggestions);
+        RegisterAccounts();
         Register<ReqGetMetaProgress>(GameRequestType.GetMetaProgress, MockGetMetaGameProgress);
         Register<ReqGetGainAdsCurrencySuccessesCache>(
             GameRequestType.GetGainAdsCurrencySuccessesCache,

@@ -1,0 +1,68 @@
+namespace Amberlyn.Client.DevTools;
+
+// Linking to the pretend social account, its friends who play, and the one-time gifts.
+public sealed partial class MockGameRpcService
+{
+    void RegisterAccounts()
+    {
+        Register<ReqAttachFacebookLogin>(GameRequestType.AttachFacebook, MockAttachFacebook);
+        Register<ReqGetFriendsInfo>(GameRequestType.GetFacebookFriendsInfo, MockGetFriendsInfo);
+        Register<ReqClaimFacebookReward>(GameRequestType.ClaimFacebookReward, _ => MockClaimFacebookReward());
+        Register<ReqClaimFirstTimeEmptyEnergyReward>(
+            GameRequestType.ClaimFirstTimeEmptyEnergyReward,
+            _ => MockClaimFirstTimeEmptyEnergyReward()
+        );
+    }
+
+    /// <summary>The first link pays the connection reward; later ones pay nothing.</summary>
+    RespAttachFacebookLogin MockAttachFacebook(ReqAttachFacebookLogin request)
+    {
+        if (string.IsNullOrEmpty(request.facebookId))
+            return new() { attachStatus = AttachFacebookStatus.GameAccountAlreadyUsed };
+        return new() { reward = ClaimOnce(Root.newPlayerConfig?.rewardForFacebookLogin ?? []) };
+    }
+
+    /// <summary>Each friend of the pretend account is one made-up player, the same each time.</summary>
+    RespGetFriendsInfo MockGetFriendsInfo(ReqGetFriendsInfo request) =>
+        new()
+        {
+            leaderboard = new()
+            {
+                players = request.facebookFriendIds.ConvertAll(facebookId =>
+                {
+                    var friend = PlayerService.CreatePlayerInfo(
+                        MockPlayer.CreateRandomPlayerProfile("pal-" + facebookId, Config, Time)
+                    );
+                    friend.linkedFacebookId = facebookId;
+                    return friend;
+                }),
+            },
+        };
+
+    RespClaimFacebookReward MockClaimFacebookReward()
+    {
+        var rewards = ClaimOnce(Root.newPlayerConfig?.rewardForFacebookLogin ?? []);
+        return new() { success = rewards.Count > 0, rewards = rewards };
+    }
+
+    RespClaimFirstTimeEmptyEnergyReward MockClaimFirstTimeEmptyEnergyReward()
+    {
+        var stats = Player.stats ??= new();
+        if (stats.firstTimeEmptyEnergyRewardClaimed)
+            return new();
+        return new()
+        {
+            success = true,
+            rewards = [.. Root.firstTimeEmptyEnergyReward.Select(reward => reward.Clone())],
+        };
+    }
+
+    List<CurrencyAmount> ClaimOnce(List<CurrencyAmount> rewards)
+    {
+        var stats = Player.stats ??= new();
+        if (stats.fbClaimed)
+            return [];
+        stats.fbClaimed = true;
+        return [.. rewards.Select(reward => reward.Clone())];
+    }
+}
