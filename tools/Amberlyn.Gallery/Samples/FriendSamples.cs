@@ -7,13 +7,16 @@ static class FriendSamples
 {
     static string[] Friends(GlobalContext context, int count)
     {
-        string[] ids = [.. Enumerable.Range(0, count).Select(i => $"sample-friend-{i}")];
+        string[] ids = [.. World(context).Draw("friends", count).Select(person => person.playerId!)];
         (context.player.social ??= new()).friends.AddRange(ids);
         return ids;
     }
 
-    static PlayerInfoTO Someone(GlobalContext context, string id) =>
-        PlayerService.CreatePlayerInfo(MockPlayer.CreateRandomPlayerProfile(id, context.config, context.serverTime));
+    /// <summary>Someone of the offline world, as the server would describe them; the role picks who.</summary>
+    static PlayerInfoTO Someone(GlobalContext context, string role) =>
+        World(context).InfoAt(World(context).Draw(role, 1)[0], context.serverTime.NowMs);
+
+    static MockWorld World(GlobalContext context) => MockWorld.For(context.player, context.config);
 
     [Sample(LeaderBoardPopupPath, "friends")]
     static Task FriendsBoard(LeaderBoardPopup popup, GlobalContext context)

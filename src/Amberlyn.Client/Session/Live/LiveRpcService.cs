@@ -125,7 +125,7 @@ public sealed partial class LiveRpcService : GameRpcService
             return;
         if (IsConnected)
         {
-            FlushAudits().Forget();
+            SendPollCommand().Forget();
             return;
         }
         NoteActivity();
@@ -163,7 +163,7 @@ public sealed partial class LiveRpcService : GameRpcService
     {
         NoteActivity();
         if (command is not (SyncCommand or LoginCommand))
-            command.TakeAudits = () => TakeAudits(MaxAuditsInOneCommand - command.audits.Count);
+            command.TakeAudits = () => TakeAudits(MaxAuditsInOneCommand - command.GetAudits().Count);
         command.OnConnectionFault += () => audits?.ForgetWhatWasSent();
         command.OnRequestFailure += OnRequestFailure;
         command.OnLagCalculated = _ => NoteActivity();

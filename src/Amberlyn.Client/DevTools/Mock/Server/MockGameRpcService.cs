@@ -7,15 +7,23 @@ namespace Amberlyn.Client.DevTools;
 public sealed partial class MockGameRpcService : GameRpcService
 {
     public const float ResponseDelayTime = 1;
+    const int FramesBetweenTicketChecks = 30;
 
     readonly Dictionary<GameRequestType, Func<ByteString?, IMessage?>> mockRegistry = [];
     GlobalContext globalContext = null!;
+    MockWorld? world;
     bool saveAgain;
 
     public static bool useOriginalTime => !FlagService.GetFlag(FlagService.Flag.FastMockReset);
 
     /// <summary>The player whom the disk last refused. A reload goes on with this one, not with the older file.</summary>
     public PlayerTO? UnsavedPlayer { get; private set; }
+
+    /// <summary>The made-up players around the current player, loaded or made on first use.</summary>
+    public MockWorld World =>
+        world is { } known && known.Seed == MockWorld.SeedOf(Player)
+            ? known
+            : world = MockWorld.Load(globalContext.platform.Files, Player, Config);
 
     GameConfig Config => globalContext.config;
     RootConfig Root => globalContext.rootConfig;
@@ -108,6 +116,8 @@ public sealed partial class MockGameRpcService : GameRpcService
     // Features often go on changing the player after they have queued its audit.
     protected override void LateUpdate()
     {
+        if (Clock.Frame % FramesBetweenTicketChecks == 0)
+            GrantFreeWheelTicket();
         if (saveAgain)
             Save();
         saveAgain = false;
