@@ -7,7 +7,7 @@ namespace Amberlyn.Client.Social;
 /// and, when the player links, signs in a pretend account with a few friends who play, whom the offline server knows.
 /// A real game server would not accept its account, so with a gateway signing in stays unavailable.
 /// </summary>
-sealed class PretendSignIn : ISocialNetwork
+public sealed class PretendSignIn : ISocialNetwork
 {
     public const string FriendIdPrefix = "pretend-friend-";
     public const int FriendCount = 4;

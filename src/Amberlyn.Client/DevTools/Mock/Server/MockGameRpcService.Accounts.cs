@@ -22,22 +22,24 @@ public sealed partial class MockGameRpcService
         return new() { reward = ClaimOnce(Root.newPlayerConfig?.rewardForFacebookLogin ?? []) };
     }
 
-    /// <summary>Each friend of the pretend account is one made-up player, the same each time.</summary>
-    RespGetFriendsInfo MockGetFriendsInfo(ReqGetFriendsInfo request) =>
-        new()
-        {
-            leaderboard = new()
+    /// <summary>The friends of the pretend account are made-up players, the same ones for the whole save.</summary>
+    RespGetFriendsInfo MockGetFriendsInfo(ReqGetFriendsInfo request)
+    {
+        var pals = World.Draw("social network friends", PretendSignIn.FriendCount);
+        var players = new List<PlayerInfoTO>();
+        foreach (var facebookId in request.facebookFriendIds)
+            if (
+                facebookId.StartsWith(PretendSignIn.FriendIdPrefix, StringComparison.Ordinal)
+                && int.TryParse(facebookId.AsSpan(PretendSignIn.FriendIdPrefix.Length), out var number)
+                && pals.ElementAtOrDefault(number - 1) is { } pal
+            )
             {
-                players = request.facebookFriendIds.ConvertAll(facebookId =>
-                {
-                    var friend = PlayerService.CreatePlayerInfo(
-                        MockPlayer.CreateRandomPlayerProfile("pal-" + facebookId, Config, Time)
-                    );
-                    friend.linkedFacebookId = facebookId;
-                    return friend;
-                }),
-            },
-        };
+                var friend = World.InfoAt(pal, Now);
+                friend.linkedFacebookId = facebookId;
+                players.Add(friend);
+            }
+        return new() { leaderboard = new() { players = players } };
+    }
 
     RespClaimFacebookReward MockClaimFacebookReward()
     {
