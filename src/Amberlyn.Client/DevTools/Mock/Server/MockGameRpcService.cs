@@ -55,6 +55,7 @@ public sealed partial class MockGameRpcService : GameRpcService
         );
         Register<ReqGetProfiles>(GameRequestType.GetProfiles, MockGetProfiles);
         Register<ReqGetFriendSuggestions>(GameRequestType.GetFriendSuggestions, MockGetFriendSuggestions);
+        RegisterAccounts();
         Register<ReqGetMetaProgress>(GameRequestType.GetMetaProgress, MockGetMetaGameProgress);
         Register<ReqGetGainAdsCurrencySuccessesCache>(
             GameRequestType.GetGainAdsCurrencySuccessesCache,
