@@ -76,6 +76,7 @@ public sealed class Game : Component
     async Task Init_Routine()
     {
         var login = LoginDialog.Open(globalContext);
+        globalContext.BindGameReloader(new GameReloader(globalContext));
         await Wait.NextFrame;
         login.UpdateLoadingProgress(1);
 

@@ -5,7 +5,9 @@ public sealed partial class RpcService
 {
     const string EnvelopeVersion = "1.0.0.0";
 
-    public event Action? OnReceivingFailureEvent;
+    public delegate void OnReceivingFailure();
+
+    public event OnReceivingFailure? OnReceivingFailureEvent;
     public event Action? OnMaintenanceEvent;
     public event Action<string?, int>? OnRedirectHostEvent;
 
@@ -39,6 +41,7 @@ public sealed partial class RpcService
             OnReceivedRpcResponse(Untrusted.Parse<RpcResponse>(payload));
         // Only a readable frame counts as a sign of life, or a peer that sends noise would get resends for ever.
         numOfResend = 0;
+        reconnectsWithoutAnswer = 0;
     }
 
     public void OnReceiveError(Exception error)

@@ -14,6 +14,7 @@ public sealed partial class LiveRpcService : GameRpcService
     GameRequestType lastRequestSent;
     bool silentMode = true;
     bool reconnecting;
+    bool unbound;
 
     public bool IsConnected => rpcService?.IsConnected == true;
 
@@ -124,7 +125,7 @@ public sealed partial class LiveRpcService : GameRpcService
             return;
         if (IsConnected)
         {
-            FlushAudits().Forget();
+            SendPollCommand().Forget();
             return;
         }
         NoteActivity();
@@ -133,10 +134,14 @@ public sealed partial class LiveRpcService : GameRpcService
 
     protected override void OnApplicationQuit() => Backup.SavePlayerInPlay();
 
+    /// <summary>The game is shutting down and has dropped this service already: its end need not tell the context.</summary>
+    public void UnbindGlobalContext() => unbound = true;
+
     protected override void OnDestroy()
     {
         EndSession();
-        globalContext.UnbindGameRpcService(this);
+        if (!unbound)
+            globalContext.UnbindGameRpcService(this);
     }
 
     async Task Send(BackEndServiceCommand command, RpcService channel)
@@ -158,7 +163,7 @@ public sealed partial class LiveRpcService : GameRpcService
     {
         NoteActivity();
         if (command is not (SyncCommand or LoginCommand))
-            command.TakeAudits = () => TakeAudits(MaxAuditsInOneCommand - command.audits.Count);
+            command.TakeAudits = () => TakeAudits(MaxAuditsInOneCommand - command.GetAudits().Count);
         command.OnConnectionFault += () => audits?.ForgetWhatWasSent();
         command.OnRequestFailure += OnRequestFailure;
         command.OnLagCalculated = _ => NoteActivity();

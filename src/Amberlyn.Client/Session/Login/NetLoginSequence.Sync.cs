@@ -61,31 +61,13 @@ public sealed partial class NetLoginSequence
 
         if (answer.syncRespCode == SyncRespCode.DuplicateLogin)
             globalContext.playerService.MarkDuplicateLogin(true);
-        PresentOfflineRewards(answer.offlineRewards);
+        globalContext.rootUI.AddOfflineRewardsToPopupQueue(answer.offlineRewards);
         var language = globalContext.GetUserLanguage();
         if (globalContext.coreInfo.language != language)
         {
             globalContext.coreInfo.language = language;
             service.QueueAuditChange(new SaveLanguageAuditChange(language));
         }
-    }
-
-    // The record from the server has them already, so they are only shown, when the popups' turn comes.
-    void PresentOfflineRewards(List<CurrencyAmount> rewards)
-    {
-        if (rewards is [])
-            return;
-        var title = globalContext.localisation.GetTranslation(UILabelConstants.OfflineRewardsPopup_Title);
-        globalContext.dialogQueue.AddPopupToQueue(async done =>
-        {
-            var dialog = await globalContext.rootUI.ShowDialogByDefault<RewardDialogWithTitle>(
-                GameConfigConstants.RewardDialogWithTitlePath
-            );
-            var closed = dialog.AwaitClose();
-            dialog.Init(rewards, title);
-            await closed;
-            done();
-        });
     }
 
     async Task<PlayerSyncResult> StartFromBackup(PlayerSyncResult orElse)

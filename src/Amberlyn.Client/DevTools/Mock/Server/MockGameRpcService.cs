@@ -10,12 +10,19 @@ public sealed partial class MockGameRpcService : GameRpcService
 
     readonly Dictionary<GameRequestType, Func<ByteString?, IMessage?>> mockRegistry = [];
     GlobalContext globalContext = null!;
+    MockWorld? world;
     bool saveAgain;
 
     public static bool useOriginalTime => !FlagService.GetFlag(FlagService.Flag.FastMockReset);
 
     /// <summary>The player whom the disk last refused. A reload goes on with this one, not with the older file.</summary>
     public PlayerTO? UnsavedPlayer { get; private set; }
+
+    /// <summary>The made-up players around the current player, loaded or made on first use.</summary>
+    public MockWorld World =>
+        world is { } known && known.Seed == MockWorld.SeedOf(Player)
+            ? known
+            : world = MockWorld.Load(globalContext.platform.Files, Player, Config);
 
     GameConfig Config => globalContext.config;
     RootConfig Root => globalContext.rootConfig;
