@@ -181,6 +181,7 @@ public sealed partial class MockGameRpcService
     protected override void Update()
     {
         KeepNewsUpToDate();
+        KeepTribesGoing();
         if (GameLoop.Current.Input is { IsTyping: false } input && input.WasPressed(Key.N))
             secondsToNotification = 0;
         if (

@@ -12,6 +12,8 @@ public sealed partial class TribeChat : Component
     public UITab tab = null!;
     public CustomButton checkInButton = null!;
     public CustomButton sendButton = null!;
+    public CustomButton askButton = null!;
+    public Node askNotificationObject = null!;
     public InputField chatInput = null!;
     public List<ChatElementPrefabType> prefabs = [];
     public Node chatElementParent = null!;
@@ -66,6 +68,9 @@ public sealed partial class TribeChat : Component
                 0,
                 globalContext.serverTime.GetEndOfTodayMS()
             );
+        askButton.SetLabelText(globalContext.localisation.GetTranslation("Tribe_Chat_Ask"));
+        askButton.SetListener(AskForEventCurrency);
+        RefreshAskButton();
         sendButton.SetListener(SendTypedMessage);
         chatInput.Submitted += _ => SendTypedMessage();
         sendButton.SetLabelText(globalContext.localisation.GetTranslation("Standard_Send"));
@@ -159,9 +164,12 @@ public sealed partial class TribeChat : Component
                 },
                 isRequest: true,
                 onSent: () =>
+                {
                     MetaGameService
                         .GetMetaGameTribeHelpProgress(globalContext.coreInfo, metaGameId, globalContext.serverTime)
-                        .amountMetaRequestToday++
+                        .amountMetaRequestToday++;
+                    RefreshAskButton();
+                }
             );
     }
 
@@ -283,6 +291,8 @@ public sealed partial class TribeChat : Component
         if (globalContext is null)
             return;
         checkInButton.SetActive(Membership.lastResetTimeCheckIn < Now);
+        if (isInitialised)
+            RefreshAskButton();
         OpenAtBottom();
     }
 
@@ -291,6 +301,33 @@ public sealed partial class TribeChat : Component
         if (subscribed)
             globalContext.chatCache.onNewChatMessage -= ProcessNewChatMessage;
         base.OnDestroy();
+    }
+
+    /// <summary>An event that the tribe may help with, while the player has requests left for today.</summary>
+    MetaGameTemplate? AskableEvent() =>
+        MetaGameService
+            .GetAllInProgressMetaGames(globalContext.player, globalContext.config, globalContext.serverTime)
+            .FirstOrDefault(game =>
+                game.tribeHelpForMetaGameConfig is { } help
+                && game.GetAssociatedCurrencyID() is not null
+                && MetaGameService
+                    .GetMetaGameTribeHelpProgress(globalContext.coreInfo, game.id!, globalContext.serverTime)
+                    .amountMetaRequestToday < help.maxMetaRequestPerDay
+            );
+
+    void RefreshAskButton()
+    {
+        var askable = AskableEvent() is not null;
+        askButton.SetActive(askable);
+        askNotificationObject.SetActive(askable);
+    }
+
+    void AskForEventCurrency()
+    {
+        if (AskableEvent() is not { } game)
+            return;
+        SendAskForMetaCurrencyRequest([new(game.GetAssociatedCurrencyID(), 1)], game.id!);
+        askButton.SetActive(false);
     }
 
     void OpenAtBottom()

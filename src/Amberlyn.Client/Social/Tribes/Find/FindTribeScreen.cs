@@ -111,6 +111,11 @@ public sealed partial class FindTribeScreen : Component
     {
         numAddedListElements = 0;
         emptyListText.SetActive(tribeCache.Count == 0);
+        if (!PlayerHelper.IsTribesUnlocked(Player.coreInfo!, globalContext.config))
+            emptyListText.Text = globalContext.localisation.GetFormattedTranslation(
+                "Tribe_Locked",
+                globalContext.rootConfig.tribeConfig!.requiredLandLevel + 1
+            );
         if (listElementAdder is not null)
             listElementAdder.ClearAllAndRestart(tribeCache.Count);
         else
