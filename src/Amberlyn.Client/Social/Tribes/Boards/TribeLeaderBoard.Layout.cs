@@ -38,7 +38,7 @@ public sealed partial class TribeLeaderboardElement
         var gilt = new SpriteOverrider { overrideSprite = SpriteOf(Surface.HighlightedRow) };
         row.localPlayerHighlight = new() { spriteOverriders = [gilt] };
         row.playerDisplay = new FacebookPlayerDisplay();
-        row.tribeInfoDisplay = TribeInfoDisplay.Card(out var card, 120);
+        row.tribeInfoDisplay = TribeInfoDisplay.Card(out var card, 120, withStars: false);
         row.scoreDisplay = CurrencyLine(HeadingText(null, 46).OneLine(), 60);
         row.levelText = CaptionText().Hidden();
         row.appearanceAnimation = Swell(1.04f, 0.3f);
@@ -53,7 +53,7 @@ public sealed partial class TribeLeaderboardElement
                             )
                             .Sized(112, 120),
                         card.Flex(),
-                        row.scoreDisplay.Node.Wide(200),
+                        row.scoreDisplay.Node.Wide(190),
                         row.levelText
                     )
                     .Padding(Gap.Medium, 8, Gap.Medium, 12)

@@ -25,16 +25,20 @@ public sealed partial class TribeChat
             .With(chat.chatSeperatorHelper)
             .Containing(
                 Panel(Surface.Inset)
-                    .Stretch(0, 0, 0, 140)
+                    .Stretch(0, 112, 0, 140)
                     .Containing(
                         chat.scrollRect.Node.Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight),
                         chat.emptyChatText = BodyText().Wrapping().Stretch(Gap.Large).Hidden()
                     ),
-                (chat.checkInButton = SmallButton(Tone.Gold).Sized(300, 100)).At(
-                    Align.TopRight,
-                    -Gap.Small,
-                    -Gap.Small
-                ),
+                Row(
+                        Gap.Small,
+                        (chat.askButton = SmallButton(Tone.Teal).Sized(340, 100)).Containing(
+                            chat.askNotificationObject
+                        ),
+                        chat.checkInButton = SmallButton(Tone.Gold).Sized(300, 100)
+                    )
+                    .At(Align.TopRight, -Gap.Small, 0)
+                    .Pivoted(Align.TopRight),
                 Row(
                         Gap.Small,
                         chat.chatInput.Flex().Tall(120),

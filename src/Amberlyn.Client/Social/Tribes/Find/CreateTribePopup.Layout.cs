@@ -11,8 +11,8 @@ public sealed partial class CreateTribePopup
         popup.sloganInput = slogan.Node.Get<InputFieldController>()!;
         popup.playerCurrencyDisplay = CurrencyLine(HeadingText(null, TypeSize.Body).OneLine(), 64);
         popup.createCostCurrencyDisplay = CurrencyLine(HeadingText(null, TypeSize.Body).OneLine(), 64);
-        popup.visibilitySpinner = Stepper(new TextSpinner { loop = true }, 520);
-        popup.requiredPointsSpinner = Stepper(new TextSpinner(), 520);
+        popup.visibilitySpinner = Stepper(new TextSpinner { loop = true }, 500);
+        popup.requiredPointsSpinner = Stepper(new TextSpinner(), 500);
         popup.createTribeButton = PrimaryButton().Wide(560);
         popup.editTribeButton = PrimaryButton().Wide(560).Hidden();
         var cost = Row(Gap.Small, popup.playerCurrencyLabel = CaptionText().OneLine(), popup.playerCurrencyDisplay);
@@ -22,31 +22,29 @@ public sealed partial class CreateTribePopup
             objectsOffWhenActive = [popup.createTribeButton.Node, cost.Node],
         };
         return PopupColumn(
-                Field(popup.nameLabel = Caption(), name.StretchWidth().Tall(116)),
-                Row(
-                        Gap.Medium,
-                        Field(
-                            popup.tribeIconLabel = Caption(),
-                            popup.chooseTribeIconButton = PictureButton(
-                                    Panel(Surface.Card).Containing(popup.tribeIconImage = IconSlot(150))
-                                )
-                                .Sized(190)
-                        ),
-                        Field(popup.sloganLabel = Caption(), slogan.StretchWidth().Tall(190)).Flex()
-                    )
-                    .StretchWidth(),
+                Field(popup.nameLabel = Caption(), name.Sized(920, 116)),
                 Row(
                     Gap.Medium,
-                    Field(popup.visibilityLabel = Caption(), popup.visibilitySpinner),
-                    Field(popup.requiredPointsLabel = Caption(), popup.requiredPointsSpinner)
+                    Field(
+                        popup.tribeIconLabel = Caption(),
+                        popup.chooseTribeIconButton = PictureButton(
+                                Panel(Surface.Card).Containing(popup.tribeIconImage = IconSlot(150))
+                            )
+                            .Sized(190)
+                    ),
+                    Field(popup.sloganLabel = Caption(), slogan.Sized(700, 190))
                 ),
+                Choice(popup.visibilityLabel = Caption(), popup.visibilitySpinner),
+                Choice(popup.requiredPointsLabel = Caption(), popup.requiredPointsSpinner),
                 Spacer(),
-                cost,
+                Row(Gap.Large, popup.createCostCurrencyDisplay, cost),
                 popup.createTribeButton,
                 popup.editTribeButton
             )
             .With(popup.editModeGraphicChanger);
     }
+
+    static Node Choice(Label label, Node spinner) => Row(Gap.Medium, label.Flex(), spinner).StretchWidth().Node;
 
     static Label Caption() => CaptionText().OneLine().Aligned(TextAlign.Left);
 

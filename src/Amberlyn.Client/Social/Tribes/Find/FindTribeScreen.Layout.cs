@@ -15,8 +15,8 @@ public sealed partial class FindTribeScreen
             .Containing(
                 Column(
                         Gap.Small,
-                        Ribbon(screen.titleText = RibbonText(), 700),
-                        screen.joinTribeDescriptionText = BodyText().Wrapping().StretchWidth(),
+                        Ribbon(screen.titleText = RibbonText(), 560),
+                        screen.joinTribeDescriptionText = LightText(null, TypeSize.Caption).Wrapping().StretchWidth(),
                         Row(
                                 Gap.Small,
                                 field.Flex().Tall(120),

@@ -16,12 +16,12 @@ public sealed partial class TribeListElement
                         Gap.Small,
                         card.Flex(),
                         Box(
-                                row.joinButton = SmallButton(Tone.Green).Sized(260, 110),
+                                row.joinButton = SmallButton(Tone.Green).Sized(230, 104),
                                 row.appliedText = HeadingText(null, TypeSize.Body).OneLine().Edged(Tone.Gold).Hidden()
                             )
-                            .Sized(270, 120)
+                            .Sized(240, 120)
                     )
-                    .Padding(Gap.Small, Gap.Tight, Gap.Medium, Gap.Tight)
+                    .Padding(Gap.Small, Gap.Tight, Gap.Large, Gap.Tight)
                     .Stretch()
             )
             .With(row.tribeInfoDisplay)

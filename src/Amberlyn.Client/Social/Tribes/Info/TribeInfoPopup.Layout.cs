@@ -2,6 +2,8 @@ namespace Amberlyn.Client.Social;
 
 public sealed partial class TribeInfoPopup
 {
+    static Label Figure() => LightText(null, TypeSize.Caption).OneLine();
+
     [Layout(Address)]
     static Node Layout(TribeInfoPopup popup)
     {
@@ -17,14 +19,7 @@ public sealed partial class TribeInfoPopup
         return PopupColumn(
                 Column(
                         Gap.Small,
-                        Row(
-                                Gap.Small,
-                                card.Flex(),
-                                popup.leaderboardPositionText = HeadingText(null, TypeSize.Body)
-                                    .OneLine()
-                                    .Edged(Tone.Gold)
-                            )
-                            .StretchWidth(),
+                        card.StretchWidth(),
                         popup.tribeSloganText = BodyText()
                             .Wrapping()
                             .PlayerWritten()
@@ -32,9 +27,10 @@ public sealed partial class TribeInfoPopup
                             .StretchWidth(),
                         Row(
                                 Gap.Small,
-                                Pill(Sign("lock", 44), popup.tribeVisibilityText = CaptionText().OneLine(), 300),
+                                Pill(Sign("lock", 44), popup.tribeVisibilityText = Figure(), 290),
                                 popup.tribeStarRequirementLabel = CaptionText().OneLine(),
-                                Pill(Icon("star", 48), popup.tribeStarRequirementText = CaptionText().OneLine(), 200),
+                                Pill(Icon("star", 48), popup.tribeStarRequirementText = Figure(), 150),
+                                Pill(Icon("trophy", 48), popup.leaderboardPositionText = Figure(), 210),
                                 applied.Hidden()
                             )
                             .StretchWidth()

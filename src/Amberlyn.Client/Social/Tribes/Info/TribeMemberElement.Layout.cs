@@ -32,7 +32,7 @@ public sealed partial class TribeMemberElement
                             )
                             .AlignChildren(Align.Left)
                             .Flex(),
-                        Pill(Icon("crown", 48), row.xpAmountText = HeadingText(null, TypeSize.Body).OneLine(), 200)
+                        Pill(Icon("crown", 48), row.xpAmountText = LightText(null, TypeSize.Body).OneLine(), 180)
                     )
                     .Padding(Gap.Small, Gap.Tight, Gap.Medium, Gap.Tight)
                     .Stretch()

@@ -8,7 +8,7 @@ public sealed partial class TribeMarket
         var market = new TribeMarket { tab = new UITab { openTabButton = tabButton } };
         var grid = Grid(2, new(460, 506), Gap.Medium).Padding(Gap.Small);
         market.productParent = grid.Node;
-        market.playerTokenCurrencyDisplay = CurrencyLine(HeadingText(null, TypeSize.Heading).OneLine(), 72);
+        market.playerTokenCurrencyDisplay = CurrencyLine(LightText(null, TypeSize.Heading).OneLine(), 72);
         market.wildcardElementPrefab = WildCardsShopElement.Create();
         market.eggRevealShopElementPrefab = ExplainedShopElement.CreateExplained<EggRevealShopElement>();
         market.peaceShieldShopElementPrefab = ExplainedShopElement.CreateExplained<PeaceShieldShopElement>();
@@ -31,11 +31,11 @@ public sealed partial class TribeMarket
                                 Gap.Medium,
                                 Column(
                                         Gap.Tight,
-                                        market.subtitleText = BodyText()
+                                        market.subtitleText = LightText(null, TypeSize.Caption)
                                             .Wrapping()
                                             .Aligned(TextAlign.Left)
                                             .StretchWidth(),
-                                        market.stockResetText = CaptionText()
+                                        market.stockResetText = LightText(null, TypeSize.Caption)
                                             .OneLine()
                                             .Aligned(TextAlign.Left)
                                             .StretchWidth()

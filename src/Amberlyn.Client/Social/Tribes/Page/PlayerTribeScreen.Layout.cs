@@ -43,7 +43,7 @@ public sealed partial class PlayerTribeScreen
             .Containing(
                 Column(
                         Gap.Small,
-                        Ribbon(screen.titleText = RibbonText(), 640),
+                        Ribbon(screen.titleText = RibbonText(), 560),
                         header,
                         Tabs(chat, tree, market).Node,
                         Box(

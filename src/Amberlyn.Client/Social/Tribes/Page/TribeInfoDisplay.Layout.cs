@@ -6,7 +6,12 @@ public sealed partial class TribeInfoDisplay
     /// The icon beside the name, with the level, the members and the Stars on a line below. The display is to be
     /// attached to the node that holds the card.
     /// </summary>
-    public static TribeInfoDisplay Card(out Node card, float iconSize = 140, bool withFigures = true)
+    public static TribeInfoDisplay Card(
+        out Node card,
+        float iconSize = 140,
+        bool withFigures = true,
+        bool withStars = true
+    )
     {
         var display = new TribeInfoDisplay
         {
@@ -19,14 +24,14 @@ public sealed partial class TribeInfoDisplay
         Node? figures = null;
         if (withFigures)
         {
-            display.tribeLevelText = CaptionText().OneLine();
-            display.memberCountText = CaptionText().OneLine();
-            display.starCountText = CaptionText().OneLine();
+            display.tribeLevelText = FigureText();
+            display.memberCountText = FigureText();
+            display.starCountText = withStars ? FigureText() : null;
             figures = Row(
                 Gap.Small,
-                Pill(Icon("crown", 48), display.tribeLevelText, 200),
-                Pill(Sign("people", 44), display.memberCountText, 190),
-                Pill(Icon("star", 48), display.starCountText, 190)
+                Pill(Icon("crown", 48), display.tribeLevelText, 190),
+                Pill(Sign("people", 44), display.memberCountText, 180),
+                withStars ? Pill(Icon("star", 48), display.starCountText!, 180) : null
             );
         }
         card = Row(
@@ -36,6 +41,8 @@ public sealed partial class TribeInfoDisplay
         ).Node;
         return display;
     }
+
+    static Label FigureText() => LightText(null, TypeSize.Caption).OneLine();
 }
 
 public sealed partial class TribeRoleLabel
@@ -43,17 +50,16 @@ public sealed partial class TribeRoleLabel
     /// <summary>Two small ribbons, of which at most one shows.</summary>
     public static TribeRoleLabel Badges(out Node badges)
     {
-        var label = new TribeRoleLabel { leaderLabel = BadgeText(), managerLabel = BadgeText() };
-        label.leaderObject = Box(
-                Panel(Surface.GoldCard).Stretch(),
-                Row(Gap.Tight, Icon("crown", 40), label.leaderLabel).Padding(Gap.Tight, 0).Stretch()
-            )
-            .Sized(230, 56)
+        var label = new TribeRoleLabel { leaderLabel = Role(), managerLabel = Role() };
+        label.leaderObject = Box(Panel(Surface.GoldCard).Stretch(), label.leaderLabel.Stretch(Gap.Tight, 0))
+            .Sized(150, 48)
             .Hidden();
         label.managerObject = Box(Panel(Surface.BlueCard).Stretch(), label.managerLabel.Stretch(Gap.Tight, 0))
-            .Sized(200, 56)
+            .Sized(150, 48)
             .Hidden();
         badges = Row(Gap.Tight, label.leaderObject, label.managerObject).With(label).Node;
         return label;
     }
+
+    static Label Role() => HeadingText(null, 30).OneLine();
 }

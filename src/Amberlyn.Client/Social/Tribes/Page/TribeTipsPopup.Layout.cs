@@ -56,15 +56,14 @@ public sealed partial class TribeTipsPopup
             titleText = title,
             contentText = BodyText(null, 40).Wrapping().Aligned(TextAlign.Left),
         };
-        return tip.Containing(
-                Column(
-                        Gap.Tight,
-                        Row(Gap.Small, title.number, title.tipText.Flex()).With(title).StretchWidth(),
-                        tip.contentText.StretchWidth()
-                    )
-                    .StretchWidth()
+        Column(
+                Gap.Tight,
+                Row(Gap.Small, title.number, title.tipText.Flex()).With(title).StretchWidth(),
+                tip.contentText.StretchWidth()
             )
-            .StretchWidth();
+            .StretchWidth()
+            .With(tip);
+        return tip;
     }
 
     static MetaGameCollectInfoElement PointRow()
