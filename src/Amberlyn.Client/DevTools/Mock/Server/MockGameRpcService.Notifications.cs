@@ -182,6 +182,7 @@ public sealed partial class MockGameRpcService
     {
         CheckFinishedTournaments();
         KeepNewsUpToDate();
+        KeepTribesGoing();
         if (GameLoop.Current.Input is { IsTyping: false } input && input.WasPressed(Key.N))
             secondsToNotification = 0;
         if (

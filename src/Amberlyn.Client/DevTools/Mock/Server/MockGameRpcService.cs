@@ -66,6 +66,7 @@ public sealed partial class MockGameRpcService : GameRpcService
         Register<ReqGetOrSearchTribes>(GameRequestType.GetOrSearchTribes, MockGetOrSearchTribes);
         Register<ReqTribeSendChatMessage>(GameRequestType.TribeSendChatMessage, MockTribeSendChatMessage);
         Register<ReqJoinTribe>(GameRequestType.JoinTribe, MockJoinTribe);
+        Register<ReqGetTribeUpdate>(GameRequestType.GetTribeUpdate, MockGetTribeUpdate);
         Register<ReqSpin>(GameRequestType.Spin, MockSpinMiniGame);
         Register<ReqPlayPlatformMetaGame>(GameRequestType.PlayPlatformMetaGame, MockPlayPlatformMetaGame);
         Register<ReqStartPickShufflePacketMetaGame>(
