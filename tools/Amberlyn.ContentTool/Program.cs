@@ -1,3 +1,5 @@
+using Amberlyn.ContentTool.Fonts;
+
 if (args is not [var repository, var fonts])
 {
     Console.Error.WriteLine("Usage: Amberlyn.ContentTool REPOSITORY FONT_FOLDER");
@@ -14,6 +16,7 @@ var build = new ContentBuild(
 );
 foreach (var weight in new[] { "Regular", "SemiBold", "Bold", "ExtraBold" })
     build.Output.Copy($"fonts/OpenSans-{weight}.ttf", Path.Combine(fonts, $"OpenSans-{weight}.ttf"));
+new ScriptFaces(InRepository("artifacts/content-state/fonts")).AddMissing(build.Output);
 build.Run();
 
 foreach (var problem in build.Problems.All)

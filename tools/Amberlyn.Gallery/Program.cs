@@ -17,10 +17,12 @@ static int Show(GalleryOptions options)
         throw new StartupException($"No layout's address contains '{options.Only}'.");
 
     if (options.ShotsFolder is { } folder)
-        return Shots.Take(first is null ? exhibits : [first], folder, options.Size ?? new(540, 960)) ? 0 : 1;
+        return Shots.Take(first is null ? exhibits : [first], folder, options.Size ?? new(540, 960), options.Language)
+            ? 0
+            : 1;
 
     using var window = new GameWindow(new() { Title = "Amberlyn gallery", Size = options.Size });
-    using var stage = new Stage();
+    using var stage = new Stage(options.Language);
     Browser.Show(stage, exhibits, first);
     window.Run();
     return 0;

@@ -8,16 +8,16 @@ static class Shots
     const int OpeningFrames = 1800;
 
     /// <summary>Returns whether no error was logged.</summary>
-    public static bool Take(List<Exhibit> exhibits, string folder, WindowSize size)
+    public static bool Take(List<Exhibit> exhibits, string folder, WindowSize size, Language language)
     {
         Directory.CreateDirectory(folder);
         using var window = new GameWindow(new() { Size = size, Unattended = true });
-        var failures = exhibits.Count(exhibit => !TryTake(window, exhibit, folder));
+        var failures = exhibits.Count(exhibit => !TryTake(window, exhibit, folder, language));
         Console.WriteLine($"{exhibits.Count} pictures in {folder}, {failures} with errors.");
         return failures == 0;
     }
 
-    static bool TryTake(GameWindow window, Exhibit exhibit, string folder)
+    static bool TryTake(GameWindow window, Exhibit exhibit, string folder, Language language)
     {
         var clean = true;
         window.Restart(seed: 1);
@@ -26,7 +26,7 @@ static class Shots
             clean &= severity != LogSeverity.Error;
             EngineLog.WriteToConsole(severity, $"{exhibit.Name}: {message}");
         };
-        using var stage = new Stage();
+        using var stage = new Stage(language);
         var opening = stage.Open(exhibit);
         for (var frame = 0; frame < OpeningFrames && !opening.IsCompleted; frame++)
             window.Loop.Step();

@@ -6,11 +6,12 @@ sealed class Stage : IDisposable
     readonly TestPlatform platform = new();
     readonly GlobalContext context;
 
-    public Stage()
+    public Stage(Language language = Language.English)
     {
         var game = new Node("Game");
         game.SetParent(GameLoop.Current.Root);
         context = GlobalContext.Create(game, platform.Services);
+        context.localisation.SetLanguage(language);
         context.CreateSceneObjects();
         var server = context.StartMockGameNet();
         (server.SendsRandomNotifications, server.KeepsTribesGoing) = (false, false);

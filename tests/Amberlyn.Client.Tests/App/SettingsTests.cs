@@ -80,6 +80,31 @@ public class SettingsJourneys
         Assert.Equal(1, game.Restart().Context.coreInfo.gameLevel);
     }
 
+    [Fact]
+    public void The_language_row_offers_only_the_configured_languages_and_a_choice_outlives_a_restart()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.Context.rootConfig.translationDisplayItems = new()
+        {
+            ["English"] = new(),
+            ["German"] = new(),
+            ["MultiLanguage"] = new(),
+            ["Klingon"] = new(),
+        };
+        game.Tap(OpenSettings(game).languageButton);
+        game.WaitUntil(() => game.Find<LanguageSelectionPopup>() != null, "the list of languages");
+        var popup = game.Find<LanguageSelectionPopup>()!;
+        Assert.Equal(
+            ["English", "Deutsch"],
+            popup.languageItemParent.Children.Select(row => row.Get<LanguagePopupElement>()!.button.buttonLabel!.Text)
+        );
+
+        game.Tap("Deutsch").WaitUntilPlayable();
+        Assert.Equal(Language.German, game.Context.localisation.gameLanguage);
+        Assert.Equal(Language.German, game.Restart().Context.localisation.gameLanguage);
+        Assert.Equal("German", game.Context.secureStorage.GetUserLanguage());
+    }
+
     static SettingsPopup OpenSettings(TestGame game) =>
         game.Run(game.Context.rootUI.ShowPopupImmediate<SettingsPopup>(SettingsPopupPath))
             .Do(popup => popup.Init(true));

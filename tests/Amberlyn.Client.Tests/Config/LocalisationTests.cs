@@ -23,6 +23,7 @@ public sealed class LocalisationTests : IDisposable
     [InlineData("{0} of <b>all</b> {1}", "3 of <b>all</b> ")]
     [InlineData("<color={1}>{0}</color> left", "3 left")]
     [InlineData("{} {0} {", " 3 {")]
+    [InlineData("<color=\n{1}>{0}</color> left", "3 left")]
     public void ATextThatDoesNotFitItsArgumentsIsStillReadable(string format, string expected)
     {
         Texts.translation.label["test"] = new() { translation = format };

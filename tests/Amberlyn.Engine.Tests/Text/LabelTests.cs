@@ -30,6 +30,7 @@ public sealed class LabelTests
     [InlineData("mmmmmm", 130, "mmm|mmm")]
     [InlineData("你好世界，再见", 170, "你好世|界，再见")]
     [InlineData("เกมไพ่เกมไพ่", 150, "เกมไพ่|เกมไพ่")]
+    [InlineData("ภาษาไทยง่ายมาก", 200, "ภาษาไทย|ง่ายมาก")]
     public void LinesBreakWhereAReaderExpects(string text, float width, string lines)
     {
         var label = Make(text, width, 1000);

@@ -17,22 +17,10 @@ static class SettingsSamples
     }
 
     [Sample(LanguageSelectionPopup.Address)]
-    static void Languages(LanguageSelectionPopup popup)
-    {
-        string[] names =
-        [
-            "English",
-            "Deutsch",
-            "Français",
-            "Español",
-            "Italiano",
-            "Shared texts",
-            "繁體中文",
-            "ไทย",
-            "Português",
-        ];
-        popup.Init(Enum.GetValues<Language>().Zip(names).ToDictionary());
-    }
+    static void Languages(LanguageSelectionPopup popup) =>
+        popup.Init(
+            Enum.GetValues<Language>().ToDictionary(language => language, LocalisationRepository.GetLanguageName)
+        );
 
     [Sample(RatingPopupPath)]
     static void Stars(RatingPopup popup)

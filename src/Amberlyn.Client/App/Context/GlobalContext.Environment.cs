@@ -28,7 +28,7 @@ public sealed partial class GlobalContext
             return Enum.Parse<Language>(stored);
 
         var language = LocalisationRepository.MapSystemLanguage(platform.Device.SystemLanguage);
-        if (!string.IsNullOrEmpty(stored) || !rootConfig.translationDisplayItems.ContainsKey(language.ToString()))
+        if (!string.IsNullOrEmpty(stored) || !LocalisationRepository.OfferedLanguages(rootConfig).Contains(language))
             language = Language.English;
         secureStorage.SetUserLanguage(language.ToString());
         return language;

@@ -40,6 +40,6 @@ public sealed partial class LocalisationRepository
     [GeneratedRegex(@"\{[0-9]*\}")]
     private static partial Regex Placeholder();
 
-    [GeneratedRegex("<.*?>")]
+    [GeneratedRegex("<.*?>", RegexOptions.Singleline)]
     private static partial Regex RichTextTag();
 }

@@ -11,7 +11,10 @@ public sealed partial class LocalisationRepository
 
     readonly PlatformServices platform;
     readonly string localisationDirectoryPath;
-    readonly TranslationConfiguration multiLanguageTranslation = ReadBuiltIn(Language.MultiLanguage) ?? new();
+    static readonly Lazy<TranslationConfiguration> Shared = new(() => ReadBuiltIn(Language.MultiLanguage) ?? new());
+    static readonly HashSet<Language> Faceless = [];
+
+    readonly TranslationConfiguration multiLanguageTranslation = Shared.Value;
     readonly HashSet<string> attemptedDownloads = [];
     bool isTranslationVersionUpdating;
 
@@ -34,6 +37,22 @@ public sealed partial class LocalisationRepository
     public static Language MapSystemLanguage(SystemLanguage language) => Map(language).Language;
 
     public static CountryCode MapSystemLanguageToCountryCode(SystemLanguage language) => Map(language).Country;
+
+    /// <summary>
+    /// The languages that the configuration offers and that some face on this machine can draw, in the order of their
+    /// values. The shared texts are no language to play in.
+    /// </summary>
+    public static IReadOnlyList<Language> OfferedLanguages(RootConfig root) =>
+        [
+            .. Enum.GetValues<Language>()
+                .Where(language => language != Language.MultiLanguage)
+                .Where(language => root.translationDisplayItems.ContainsKey(language.ToString()))
+                .Where(CanShow),
+        ];
+
+    /// <summary>A language's name in its own words, the same in every language.</summary>
+    public static string GetLanguageName(Language language) =>
+        NonEmpty(Shared.Value.label.GetValueOrDefault($"LanguageName_{language}")?.translation) ?? language.ToString();
 
     public void SetLanguage(Language language)
     {
@@ -120,6 +139,17 @@ public sealed partial class LocalisationRepository
         return culture;
     }
 
+    static bool CanShow(Language language)
+    {
+        if (Typefaces.CanShow(GetLanguageName(language)))
+            return true;
+        lock (Faceless)
+            if (!Faceless.Add(language))
+                return false;
+        EngineLog.Warning($"{language} is not offered: no font on this machine has its letters.");
+        return false;
+    }
+
     string CachePath(Language language) => $"{localisationDirectoryPath}{language}.bytes";
 
     TranslationConfiguration? ReadCached(Language language)
@@ -142,6 +172,7 @@ public sealed partial class LocalisationRepository
         foreach (var (id, label) in multiLanguageTranslation.label)
             file.label.TryAdd(id, label);
         (translation, cultureInfo) = (file, CultureOf(file.languageCode));
+        Typefaces.PreferTraditionalHan(gameLanguage == Language.TraditionalChinese);
         Changed?.Invoke();
     }
 

@@ -16,21 +16,34 @@ sealed class Font
     const int Units = 2048;
 
     /// <summary>Tried before the system's own choice, which may well be a handwriting face.</summary>
-    static readonly string[] PreferredFallbacks =
+    static readonly string[] ThaiFaces = ["Noto Sans Thai", "Leelawadee UI", "Thonburi", "Loma", "Garuda"];
+
+    static readonly string[] SimplifiedFaces =
     [
-        "Noto Sans Thai",
-        "Leelawadee UI",
-        "Thonburi",
-        "Loma",
         "Noto Sans CJK SC",
         "Microsoft YaHei",
         "PingFang SC",
         "WenQuanYi Micro Hei",
     ];
 
+    // Han letters that the two forms share are drawn differently by each, so the reader's own form comes first.
+    static readonly string[] TraditionalFaces =
+    [
+        "Noto Sans CJK TC",
+        "Noto Sans TC",
+        "Microsoft JhengHei",
+        "PingFang TC",
+        "Source Han Sans TC",
+        "AR PL UMing TW",
+    ];
+
+    static string[] preferredFallbacks = [.. ThaiFaces, .. SimplifiedFaces, .. TraditionalFaces];
+
     // Effects and the caret need each letter by itself.
     static readonly Feature[] Features = [Feature.Parse("-liga")];
     static readonly ConcurrentDictionary<FontWeight, Font> BuiltIn = new();
+    static readonly Lazy<SKTypeface[]> AddedRegular = new(() => LoadAddedFaces(bold: false));
+    static readonly Lazy<SKTypeface[]> AddedBold = new(() => LoadAddedFaces(bold: true));
 
     readonly SKTypeface typeface;
     readonly HarfBuzzSharp.Font shaper;
@@ -53,6 +66,30 @@ sealed class Font
     public float Thickening { get; }
 
     public static Font Of(FontWeight weight) => BuiltIn.GetOrAdd(weight, Load);
+
+    /// <summary>Puts the Traditional faces before the Simplified ones, or after them. Texts shaped before are dropped.</summary>
+    public static void PreferTraditional(bool traditional)
+    {
+        preferredFallbacks = traditional
+            ? [.. ThaiFaces, .. TraditionalFaces, .. SimplifiedFaces]
+            : [.. ThaiFaces, .. SimplifiedFaces, .. TraditionalFaces];
+        foreach (var font in BuiltIn.Values)
+            lock (font.fallbacks)
+            {
+                font.fallbacks.Clear();
+                font.fontOfCharacter.Clear();
+            }
+        ShapedText.ClearCache();
+    }
+
+    /// <summary>Whether some face, of the system's or of the game's own, draws every letter of a text.</summary>
+    public bool Covers(string text)
+    {
+        for (var i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+            if (char.ConvertToUtf32(text, i) is var c && !char.IsWhiteSpace(text, i) && !For(c).Has(c))
+                return false;
+        return true;
+    }
 
     /// <summary>This font if it has a character, or else one of the system's that does.</summary>
     public Font For(int character) =>
@@ -121,13 +158,31 @@ sealed class Font
         }
     }
 
+    // The system's well-known faces first, then those that the build added where the system had none.
     SKTypeface? FindSystemFace(int character)
     {
         var style = weight >= FontWeight.Bold ? SKFontStyle.Bold : SKFontStyle.Normal;
-        return PreferredFallbacks
+        return preferredFallbacks
                 .Select(family => SKFontManager.Default.MatchFamily(family, style))
+                .Concat(AddedFaces(weight >= FontWeight.Bold))
                 .FirstOrDefault(face => face != null && Covers(face, character))
             ?? SKFontManager.Default.MatchCharacter(null, style, null, character);
+    }
+
+    static IEnumerable<SKTypeface?> AddedFaces(bool bold) => bold ? AddedBold.Value : AddedRegular.Value;
+
+    static SKTypeface[] LoadAddedFaces(bool bold)
+    {
+        var folder = ContentFolder.PathOf("fonts");
+        string[] files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.ttf") : [];
+        return
+        [
+            .. files
+                .Where(file => !Path.GetFileName(file).StartsWith("OpenSans-", StringComparison.Ordinal))
+                .OrderBy(file => file.EndsWith("-Bold.ttf", StringComparison.Ordinal) != bold)
+                .Select(SKTypeface.FromFile)
+                .OfType<SKTypeface>(),
+        ];
     }
 
     static bool Covers(SKTypeface face, int character)

@@ -17,8 +17,10 @@ static class LineBreaks
             || IsThaiSyllableEdge(before, after);
     }
 
+    public static bool IsThai(char c) => c is >= '\u0E00' and <= '\u0E7F';
+
     static bool IsIdeographic(char c) => c is (>= '\u2E80' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFF60');
 
-    // Word ends would need a dictionary. A leading vowel always opens a syllable, and mostly a word.
+    // Where there is no dictionary: a leading vowel always opens a syllable, and mostly a word.
     static bool IsThaiSyllableEdge(char before, char after) => after is >= 'เ' and <= 'ไ' || before == 'ๆ';
 }

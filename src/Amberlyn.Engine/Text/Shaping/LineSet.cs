@@ -57,7 +57,7 @@ sealed class LineSet
             if (i > start && text.StartsCluster(i))
             {
                 lastCluster = i;
-                if (LineBreaks.AllowedBetween(text.Text[text.Glyphs[i].CharIndex - 1], text.CharOf(i)))
+                if (text.MayBreakBefore(text.Glyphs[i].CharIndex))
                     lastBreak = i;
             }
             if (x <= width || lastCluster == start)

@@ -49,6 +49,8 @@ sealed class ShapedText
     public string Text { get; }
     public ShapedGlyph[] Glyphs { get; }
 
+    Lazy<HashSet<int>?>? thaiWordEnds;
+
     public static ShapedText Of(string source, bool readTags, FontWeight weight, string spriteSheet)
     {
         var key = (source, readTags, weight, spriteSheet);
@@ -60,7 +62,23 @@ sealed class ShapedText
         return Cache[key] = new(source, readTags, weight, spriteSheet);
     }
 
+    /// <summary>Forgets every text shaped so far, after the faces that draw them have changed.</summary>
+    public static void ClearCache() => Cache.Clear();
+
     public char CharOf(int glyph) => Text[Glyphs[glyph].CharIndex];
+
+    /// <summary>Whether a line may start at a character that is not the first.</summary>
+    public bool MayBreakBefore(int charIndex)
+    {
+        var (before, after) = (Text[charIndex - 1], Text[charIndex]);
+        if (LineBreaks.IsThai(before) && LineBreaks.IsThai(after))
+        {
+            thaiWordEnds ??= new(() => DictionaryBreaks.Find(Text));
+            if (thaiWordEnds.Value is { } ends)
+                return ends.Contains(charIndex);
+        }
+        return LineBreaks.AllowedBetween(before, after);
+    }
 
     public bool IsBlank(int glyph) => CharOf(glyph) is ' ' or '\t' or '\n' or '\r' or '\u200B' or '\u3000';
 

@@ -19,7 +19,8 @@ public sealed partial class LanguageSelectionPopup : UIPopup
     public void Init(IReadOnlyDictionary<Language, string> languageLabels)
     {
         languageItemParent.DestroyChildren();
-        foreach (var language in Enum.GetValues<Language>())
+        // Only what the configuration offers: the shared texts would install themselves as a language.
+        foreach (var language in LocalisationRepository.OfferedLanguages(globalContext.rootConfig))
         {
             var item = languageItemPrefab.Clone(languageItemParent);
             item.button.SetListener(() => SelectLanguage(language));

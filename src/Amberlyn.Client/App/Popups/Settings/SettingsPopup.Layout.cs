@@ -10,7 +10,8 @@ public sealed partial class SettingsPopup
                         Gap.Small,
                         popup.musicSetting = SwitchRow("music"),
                         popup.soundEffectSetting = SwitchRow("sound"),
-                        popup.vibrationSetting = SwitchRow("vibration")
+                        popup.vibrationSetting = SwitchRow("vibration"),
+                        LanguageRow(popup)
                     )
                     .StretchWidth(),
                 Spacer(),
@@ -73,6 +74,16 @@ public sealed partial class SettingsPopup
             .With(item);
         return item;
     }
+
+    static Node LanguageRow(SettingsPopup popup) =>
+        ListRow(
+            150,
+            Art("round_gold").Sized(100, 106).Containing(Sign("globe", 60).At(0, 4)),
+            Spacer(Gap.Tight),
+            HeadingText("Settings_Language", 48).OneLine().Aligned(TextAlign.Left).Flex(),
+            popup.languageButton = SmallButton(Tone.Teal, null, () => popup.OnLanguageButtonClicked().Forget())
+                .Sized(280, 104)
+        );
 
     static CustomButton SignButton(Tone tone, string sign, string key, Action onClick) =>
         RowButton(tone, onClick, Sign(sign, 64), ButtonText(tone, key, TypeSize.Body)).Sized(384, 140);

@@ -8,6 +8,7 @@ public sealed partial class SettingsPopup : UIPopup
     public SettingsPopupItem musicSetting = null!;
     public SettingsPopupItem soundEffectSetting = null!;
     public SettingsPopupItem vibrationSetting = null!;
+    public CustomButton languageButton = null!;
     public CustomButton facebookButton = null!;
     public CustomButton versionButton = null!;
     public CustomButton homeButton = null!;
@@ -49,6 +50,7 @@ public sealed partial class SettingsPopup : UIPopup
             settingsTO.vibrationOn,
             on => settingsTO.vibrationOn = on
         );
+        languageButton.SetLabelText(LocalisationRepository.GetLanguageName(Texts.gameLanguage));
         homeButton.SetActive(!fromMainDialog && globalContext.playerService.AreCasesUnlocked());
 
         var version = $"{EnvBuildConfig.AppVersion}.{OutsideLinks.BuildNumber}({OutsideLinks.BuildNumber})";
@@ -100,6 +102,17 @@ public sealed partial class SettingsPopup : UIPopup
         globalContext.platform.Clipboard.Text = globalContext.player.playerId ?? "";
         playerIdTapPromptText.Key = "Settings_PlayerIDCopied";
         playerIdText.Color = playerIdTapPromptText.Color = Palette.Good;
+    }
+
+    async Task OnLanguageButtonClicked()
+    {
+        var choice = await globalContext.rootUI.ShowPopupAsChildImmediate<LanguageSelectionPopup>(
+            GetPopupID(),
+            LanguageSelectionPopup.Address
+        );
+        choice.Init(
+            Enum.GetValues<Language>().ToDictionary(language => language, LocalisationRepository.GetLanguageName)
+        );
     }
 
     async Task OnHomeButtonClicked()
