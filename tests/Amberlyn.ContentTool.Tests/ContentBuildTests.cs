@@ -14,6 +14,7 @@ public sealed class ContentBuildTests : IDisposable
         .With("config/a.yaml", "root: { version: 7 }\ncurrencies:\n  Premium: { currencyType: Premium }")
         .With("texts/languages.yaml", "languages: { English: { version: 3 }, German: {} }")
         .With("texts/English/a.yaml", "Play: Play")
+        .With("texts/German/a.yaml", "Play: Spielen")
         .With("art/defs.svg", $"{Svg}><defs><rect id='box' width='20' height='10' fill='#f00'/></defs></svg>")
         .With("art/Ui/deep/box.svg", $"{Svg} viewBox='0 0 20 10' data-slice='1 2 3 4'><use href='#box'/></svg>")
         .With("sounds/a.yaml", "instruments: { sine: { partials: [[1, 1]], decay: 1, rings: true } }");
@@ -89,7 +90,7 @@ public sealed class ContentBuildTests : IDisposable
     [InlineData("config/b.yaml", "products:\n  coins: { currencyType: Premium }", "add 'coins' to productRewardMatrix")]
     [InlineData("texts/English/b.yaml", "Stop: Stop\nPlay: Again", "already defined at /texts/English/a.yaml(1)")]
     [InlineData("texts/English/b.yaml", "Stop: Stop\nCount: {0}", "Quote a text")]
-    [InlineData("texts/German/b.yaml", "Play: Spielen\nPlya: Spielen", "English has no text 'Plya'")]
+    [InlineData("texts/German/b.yaml", "# Spielen\nPlya: Spielen", "English has no text 'Plya'")]
     [InlineData("art/Ui/b.svg", Svg + " viewBox='0 0 9 9'>\n<g fill='url(#gone)'/></svg>", "the id 'gone'")]
     [InlineData("art/Ui/b.svg", Svg + " viewBox='0 0 9 9'>\n<g></svg>", "Invalid SVG")]
     [InlineData("art/Ui/sheet.yaml", "aliases:\n  a: Other/box", "no sprite 'Other/box'")]
@@ -100,6 +101,39 @@ public sealed class ContentBuildTests : IDisposable
         var error = Assert.Single(content.With(file, text).Build());
         Assert.StartsWith($"{file}(2): error", error);
         Assert.Contains(message, error);
+    }
+
+    [Theory]
+    [InlineData("Left: '{0} left'", "Left: 'noch {1}'", "German writes 'Left' with {1} where English has {0}.")]
+    [InlineData(
+        "Left: <b>{0}</b>",
+        "Left: <b>{0}",
+        "German writes 'Left' with <b> {0} where English has </b> <b> {0}."
+    )]
+    [InlineData("Left: '{0:N0} left'", "Left: 'noch {0}'", "German writes 'Left' with {0} where English has {0:N0}.")]
+    [InlineData("Left: { 1: one, default: '{0} left' }", "Left: { default: 'noch {0}' }", null)]
+    [InlineData("Left: Left\nRight: Right", "Left: Links", "German has no text 'Right'.")]
+    public void EveryLanguageHasEachTextWithItsPlaceholdersAndTags(string english, string german, string? error)
+    {
+        content
+            .With("texts/languages.yaml", "requireEveryText: true\nlanguages: { English: {}, German: {} }")
+            .With("texts/English/b.yaml", english)
+            .With("texts/German/b.yaml", german);
+        Assert.Equal(error is null ? [] : [error], content.Build().Select(line => line.Split("error CONTENT: ")[1]));
+
+        // Until every text is asked for, a gap does not stop the build.
+        content.With("texts/languages.yaml", "languages: { English: {}, German: {} }");
+        Assert.Empty(content.Build());
+    }
+
+    [Theory]
+    [InlineData("Klingon")]
+    [InlineData("MultiLanguage")]
+    [InlineData("French")]
+    public void OnlyALanguageWithTextsIsOffered(string language)
+    {
+        content.With("config/b.yaml", $"root:\n  translationDisplayItems: {{ German: {{}}, {language}: {{}} }}");
+        Assert.Contains($"'{language}' is no language with texts", Assert.Single(content.Build()));
     }
 
     [Fact]

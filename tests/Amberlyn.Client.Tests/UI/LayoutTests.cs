@@ -6,13 +6,21 @@ namespace Amberlyn.Client.Tests.UI;
 /// <summary>Opens every layout as the gallery does, with each of its samples. Nobody has to list them.</summary>
 public class LayoutTests
 {
-    public static TheoryData<string> Exhibits => [.. Exhibit.All.Select(exhibit => exhibit.Name)];
+    /// <summary>Every layout in every language that the game carries texts for: a longer word must still fit.</summary>
+    public static TheoryData<string, Language> Exhibits =>
+        [
+            .. from language in Enum.GetValues<Language>()
+            where language != Language.MultiLanguage && ContentFolder.TryRead($"localisation-{language}") != null
+            from exhibit in Exhibit.All
+            select (exhibit.Name, language),
+        ];
 
     [Theory]
     [MemberData(nameof(Exhibits))]
-    public void Layout_is_whole(string name)
+    public void Layout_is_whole(string name, Language language)
     {
         using var app = new TestApp();
+        app.Context.localisation.SetLanguage(language);
         AudioService.instance.SetPlayerSettings(new() { soundEffectsOn = true });
 
         var exhibit = Exhibit.Find(name)!;
@@ -76,6 +84,8 @@ public class LayoutTests
             Label { IsRunning: true, Ellipsis: false, Text: not "", Overflows: true } label
                 when label.Node.GetInParents<InputField>() is null =>
                 $"\"{label.Text}\" overflows its {label.Node.Width:0}×{label.Node.Height:0}",
+            Label { IsRunning: true } label when !Typefaces.CanShow(label.PlainText.Replace("\uFFFC", "")) =>
+                $"\"{label.Text}\" has letters that no font draws",
             Image { IsRunning: true, ShownSprite: null, Node.Name: "Picture" } => "No sprite",
             _ => null,
         };

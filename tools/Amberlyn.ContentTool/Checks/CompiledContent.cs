@@ -8,6 +8,9 @@ public sealed class CompiledContent(ContentBuild build)
     public required GameConfig Config { get; init; }
     public required IReadOnlyDictionary<Language, TranslationConfiguration> Texts { get; init; }
 
+    /// <summary>Whether every language must have every English text, with the same placeholders and tags.</summary>
+    public bool EveryTextRequired { get; init; }
+
     /// <summary>The sprite names of each sheet.</summary>
     public required ILookup<string, string> Sprites { get; init; }
     public required IReadOnlySet<string> Sounds { get; init; }

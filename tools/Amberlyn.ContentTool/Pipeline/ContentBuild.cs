@@ -16,11 +16,13 @@ public sealed class ContentBuild(SourceFolder sources, OutputFolder output, Buil
 
     public void Run()
     {
+        var texts = new TextCompiler(this);
         var content = new CompiledContent(this)
         {
             Sprites = new ArtCompiler(this).Compile(),
             Sounds = new SoundCompiler(this).Compile(),
-            Texts = new TextCompiler(this).Compile(),
+            Texts = texts.Compile(),
+            EveryTextRequired = texts.EveryTextRequired,
             Config = ConfigCompiler.Compile(this),
         };
         CopyPlainFiles();

@@ -5,11 +5,15 @@ namespace Amberlyn.ContentTool.Texts;
 /// <summary>Turns each language's folder of content/texts into its localisation file.</summary>
 sealed partial class TextCompiler(ContentBuild build)
 {
+    /// <summary>Whether a text that a language lacks, or writes with other placeholders, fails the build.</summary>
+    public bool EveryTextRequired { get; private set; }
+
     /// <summary>Returns the file of every language that languages.yaml lists.</summary>
     public Dictionary<Language, TranslationConfiguration> Compile()
     {
         var list = new LanguageList();
         build.MergeInto(list, build.Sources.Find("texts", "languages.yaml"));
+        EveryTextRequired = list.requireEveryText;
         foreach (var folder in build.Sources.SubFolders("texts"))
             if (!list.languages.Keys.Any(language => language.ToString() == Path.GetFileName(folder)))
                 build.Problems.Error(new(folder), "This folder is no language of texts/languages.yaml.");
@@ -73,5 +77,6 @@ sealed partial class TextCompiler(ContentBuild build)
     sealed class LanguageList
     {
         public Dictionary<Language, TranslationConfiguration> languages = [];
+        public bool requireEveryText = false;
     }
 }
