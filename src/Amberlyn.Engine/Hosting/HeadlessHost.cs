@@ -103,6 +103,34 @@ public class HeadlessHost : IDisposable
         Tap(node.WorldRect.Center);
     }
 
+    /// <summary>
+    /// Taps a control, and has it hear a second click at once, within the same frame: as a quick player on a slow
+    /// frame can. The second click finds whatever the first one changed.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The node is hidden, off screen or covered.</exception>
+    public void TapTwiceInOneFrame(Node node)
+    {
+        var echo = PointerSystem.HandlerOf<IPointerClickHandler>(node)?.Add<SecondClick>();
+        try
+        {
+            Tap(node);
+        }
+        finally
+        {
+            echo?.Remove();
+        }
+    }
+
+    /// <summary>Clicks the other handlers of its node again, right after they have heard a click.</summary>
+    sealed class SecondClick : Component, IPointerClickHandler
+    {
+        public void OnPointerClick(PointerEvent pointer)
+        {
+            foreach (var handler in Node.Components.OfType<IPointerClickHandler>().Where(h => h != this).ToList())
+                handler.OnPointerClick(pointer);
+        }
+    }
+
     public void Tap(Vector2 position)
     {
         MovePointer(position, down: true);

@@ -44,8 +44,19 @@ static class MetaGameSamples
         dialog.Animate(strip, CurrencyType.Candy, 6, strip.metaGameProgressBarCanvas).Forget();
     }
 
-    [Sample(GameConfigConstants.GenericMetaGameRewardDialogPath)]
-    static void Gift(GenericMetaGameRewardDialog dialog) => dialog.Init(2, [new("Premium", 100)], null);
+    /// <summary>Over the hub, which shows the prizes once the gift is open.</summary>
+    [Sample(GameConfigConstants.GenericMetaGameRewardDialogPath, Bare = true)]
+    static async Task Gift(GlobalContext context)
+    {
+        context.coreInfo.gameLevel = 12;
+        var hub = await context.rootUI.ShowDialogByDefault<MainDialog>(GameConfigConstants.MainDialogPath);
+        await hub.Init();
+        var gift = await context.rootUI.ShowDialogByDefault<GenericMetaGameRewardDialog>(
+            GameConfigConstants.GenericMetaGameRewardDialogPath
+        );
+        gift.Init(2, [new("Premium", 100), new("BoostUndo", 1)], null);
+        await Wait.Seconds(3.2);
+    }
 
     [Sample(GameConfigConstants.MetaGameRewardDialogPath)]
     static void StageReward(MetaGameRewardDialog dialog) =>
@@ -57,6 +68,28 @@ static class MetaGameSamples
         context.coreInfo.currencies[Tokens] = new(Tokens, 4);
         popup.Init(Template(context));
     }
+
+    /// <summary>The first rung bought, the second open, the store's rung still locked.</summary>
+    [Sample(LadderMetaGameDialog.Address)]
+    static void Ladder(LadderMetaGameDialog dialog, GlobalContext context) => OpenLadder(dialog, context, bought: 1);
+
+    [Sample(LadderMetaGameDialog.Address, "second")]
+    static void LadderSecondGroup(LadderMetaGameDialog dialog, GlobalContext context) =>
+        OpenLadder(dialog, context, bought: 6);
+
+    [Sample(StandardTournamentMetaGamePopup.Address)]
+    static void Tournament(StandardTournamentMetaGamePopup popup, GlobalContext context)
+    {
+        context.coreInfo.currencies["RacePoints"] = new("RacePoints", 120);
+        popup.Init(context.config.metaGames["detective_race"]);
+    }
+
+    [Sample(GameConfigConstants.TournamentRewardDialogPath)]
+    static void TournamentResult(TournamentRewardDialog dialog) =>
+        dialog.Init("detective_race", "", 2, [new("Premium", 250), new("BoostUndo", 2)], 10, null);
+
+    [Sample(GameConfigConstants.TournamentRewardDialogPath, "unpaid")]
+    static void TournamentNoPrize(TournamentRewardDialog dialog) => dialog.Init("detective_race", "", 17, [], 10, null);
 
     [Sample(MetaGameTipsPopup.Address)]
     static void Tips(MetaGameTipsPopup popup) => popup.Init();
@@ -94,6 +127,16 @@ static class MetaGameSamples
 
     [Sample(GameConfigConstants.VideoMeterPopupPath, "first")]
     static void VideoMeterFirst(VideoMeterPopup popup, GlobalContext context) => Meter(popup, context, 0, 0);
+
+    static void OpenLadder(LadderMetaGameDialog dialog, GlobalContext context, int bought)
+    {
+        var ladder = (LadderMetaGameTemplate)context.config.metaGames["evidence_ladder"];
+        context.coreInfo.currencies["Premium"] = new("Premium", 500);
+        MetaGameService
+            .GetMetaGameProgress(context.player, ladder, context.config, context.serverTime)
+            .lastClaimedLevel = bought;
+        dialog.Init(ladder, null, null);
+    }
 
     static void ShowStrip(MetaGameProgressBarAnimator strip, GlobalContext context, long tokens)
     {

@@ -74,6 +74,26 @@ public sealed partial class RootUI
         return (frame.OpenPopupImmediate(path) as T)!;
     }
 
+    /// <summary>
+    /// Shows what the server paid for the time away, when the popups' turn comes. Its record has the amounts already.
+    /// </summary>
+    public void AddOfflineRewardsToPopupQueue(List<CurrencyAmount> rewards)
+    {
+        if (rewards is [])
+            return;
+        var title = globalContext.localisation.GetTranslation(UILabelConstants.OfflineRewardsPopup_Title);
+        globalContext.dialogQueue.AddPopupToQueue(async done =>
+        {
+            var dialog = await ShowDialogByDefault<RewardDialogWithTitle>(
+                GameConfigConstants.RewardDialogWithTitlePath
+            );
+            var closed = dialog.AwaitClose();
+            dialog.Init(rewards, title);
+            await closed;
+            done();
+        });
+    }
+
     public Task<ConfirmationPopup> ShowConfirmationPopup(string? parentPopupId = null) =>
         string.IsNullOrEmpty(parentPopupId)
             ? ShowPopupImmediateWithPopupDialog<ConfirmationPopup>(ConfirmationPopupPath, PopupDialogWithoutTitlePath)

@@ -4,7 +4,7 @@ using System.Net.Sockets;
 namespace org.quorin.network;
 
 /// <summary>A connected UDP socket: one datagram is one payload, with no length before it.</summary>
-public sealed class NetworkUdpConnection : NetworkConnection
+public sealed class NetworkUdpConnection : NetworkConnection, StreamReadListener
 {
     readonly NetworkConfig config;
     readonly ConnectionListener listener;
@@ -57,6 +57,11 @@ public sealed class NetworkUdpConnection : NetworkConnection
         listener.OnDisconnected();
     }
 
+    /// <summary>Neither this nor an error closes the connection.</summary>
+    public void OnPayLoadReceived(byte[] payload) => listener.OnReceived(payload);
+
+    public void OnReceiveEndWithError(Exception error) => listener.OnReceiveError(error);
+
     static IPAddress ChooseAddress(string host)
     {
         try
@@ -80,12 +85,12 @@ public sealed class NetworkUdpConnection : NetworkConnection
             {
                 var length = await sock.ReceiveAsync(buffer);
                 lastReceiveTime = Clock.UnscaledNow;
-                listener.OnReceived(buffer[..length]);
+                OnPayLoadReceived(buffer[..length]);
             }
             catch (Exception error)
             {
                 if (state == NetworkState.Connected)
-                    listener.OnReceiveError(error);
+                    OnReceiveEndWithError(error);
                 // A failure that repeats at once must not hold the frame.
                 await Wait.NextFrame;
             }

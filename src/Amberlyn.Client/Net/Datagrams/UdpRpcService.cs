@@ -21,10 +21,14 @@ public sealed class UdpRpcService : ConnectionListener
         network.Connect().Forget();
     }
 
-    public event Action<RpcResponse>? OnServerPushEvent;
+    public delegate void OnServerPush(RpcResponse response);
+
+    public delegate void OnLoseConnection();
+
+    public event OnServerPush? OnServerPushEvent;
 
     /// <summary>Requests have been getting lost for too long, and the service has stopped.</summary>
-    public event Action? OnLoseConnectionEvent;
+    public event OnLoseConnection? OnLoseConnectionEvent;
 
     static double NowMs => GameLoop.Current.Time.UnscaledNow * 1000;
 

@@ -13,6 +13,8 @@ public abstract class IRpcWithAuditsCommand : IRpcCommand
 
     public RpcRequest GetRpcRequest() => rpcRequest;
 
+    public List<IAuditChange> GetAudits() => audits;
+
     public virtual void PrepareRpcRequest() => AttachAuditsToRpc();
 
     public abstract void ReceivedResponseBody(RpcResponse response);

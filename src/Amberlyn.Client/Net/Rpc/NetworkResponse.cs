@@ -1,7 +1,15 @@
 namespace net.rpc;
 
 /// <summary>An answer, with the command it answers; a push or a stale answer has none.</summary>
-public readonly record struct NetworkResponse(RpcResponse rpcResponse, IRpcCommand? requestCommand);
+public readonly record struct NetworkResponse(RpcResponse rpcResponse, IRpcCommand? requestCommand)
+{
+    /// <summary>Whether it answers the command's request as last stamped, which a resend changes.</summary>
+    public bool IsRequestedResponse =>
+        !rpcResponse.serverPush
+        && requestCommand?.GetRpcRequest() is { } request
+        && request.id == rpcResponse.id
+        && request.requestType == rpcResponse.requestType;
+}
 
 /// <summary>Where the channel's current request stands.</summary>
 public enum RpcRequestStatus

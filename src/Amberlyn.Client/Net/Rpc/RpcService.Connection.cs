@@ -3,27 +3,47 @@ namespace net.rpc;
 // Connecting, closing, and reconnecting after a loss.
 public sealed partial class RpcService : ConnectionListener
 {
-    const double ReconnectPauseSeconds = 1;
+    const double FirstReconnectPauseSeconds = 1;
+    const double MaxReconnectPauseSeconds = 30;
 
     bool isShutDown;
-    bool isReconnectDue;
+    Task? pendingReconnect;
+
+    /// <summary>Reconnects since the last readable answer: a gateway that takes connections is not yet a sound one.</summary>
+    int reconnectsWithoutAnswer;
 
     /// <summary>
     /// Frame-clock seconds at which reconnecting is given up. Unset while connected; long past before the first connect.
     /// </summary>
     double? reconnectDeadline = double.NegativeInfinity;
 
-    public event Action? OnServerConnectedEvent;
+    public delegate void OnServerConnected();
+
+    public delegate void OnLoseConnection();
+
+    public event OnServerConnected? OnServerConnectedEvent;
 
     /// <summary>The connection is lost, and the channel will not try again by itself.</summary>
-    public event Action? OnLoseConnectionEvent;
+    public event OnLoseConnection? OnLoseConnectionEvent;
 
     public bool IsConnected => netClient.IsConnected;
 
+    /// <summary>While set, a lost connection is not tried again, for instance while the player is told of it.</summary>
+    public bool HoldReconnects { get; set; }
+
+    bool IsReconnectDue => pendingReconnect is { IsCompleted: false };
+
     internal NetworkClient Client => netClient;
 
-    /// <summary>Never fails; with force, an attempt under way is replaced by a new one.</summary>
-    public Task Connect(bool force) => IsConnected || isShutDown ? Task.CompletedTask : netClient.ConnectAsync(force);
+    /// <summary>
+    /// Never fails; with force, an attempt under way is replaced by a new one. Without it, a reconnect that waits out
+    /// its pause is waited for, so that nothing else hammers a gateway that is down. While reconnects are held, nothing
+    /// connects.
+    /// </summary>
+    public Task Connect(bool force) =>
+        IsConnected || isShutDown || HoldReconnects ? Task.CompletedTask
+        : !force && IsReconnectDue ? pendingReconnect!
+        : netClient.ConnectAsync(force);
 
     public void OnResume() => Connect(force: false).Forget();
 
@@ -52,26 +72,37 @@ public sealed partial class RpcService : ConnectionListener
 
     public void OnDisconnected()
     {
-        if (isShutDown || isReconnectDue)
+        if (isShutDown || IsReconnectDue)
             return;
         if (config.autoReconnecting)
-            DisconnectionHandling().Forget();
+            (pendingReconnect = DisconnectionHandling()).Forget();
         else
             OnLoseConnectionEvent?.Invoke();
     }
 
     async Task DisconnectionHandling()
     {
-        isReconnectDue = true;
-        await Wait.Seconds(ReconnectPauseSeconds);
-        isReconnectDue = false;
+        await Wait.Seconds(NextReconnectPause());
+        await Wait.While(() => HoldReconnects && !isShutDown);
         if (isShutDown || IsConnected)
             return;
         OnSignalNetworkIssueEvent?.Invoke(NetworkIssueSignalType.Reconnecting);
         reconnectDeadline ??= Clock.UnscaledNow + config.maxAutoReconnectingMillsecs / 1000.0;
         if (Clock.UnscaledNow < reconnectDeadline)
-            await Connect(force: false);
+            await netClient.ConnectAsync(force: false);
         else
             OnLoseConnectionEvent?.Invoke();
+    }
+
+    /// <summary>
+    /// Doubles with each reconnect up to a bound, spread a little so that clients that lost the gateway together do not
+    /// come back together. It never runs past the time when reconnecting is given up.
+    /// </summary>
+    double NextReconnectPause()
+    {
+        var growth = Math.Pow(2, Math.Min(reconnectsWithoutAnswer++, 10));
+        var pause = Math.Min(MaxReconnectPauseSeconds, FirstReconnectPauseSeconds * growth);
+        pause *= Rand.Range(0.75f, 1.25f);
+        return reconnectDeadline is { } deadline ? Math.Min(pause, Math.Max(0, deadline - Clock.UnscaledNow)) : pause;
     }
 }

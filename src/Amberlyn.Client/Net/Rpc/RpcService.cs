@@ -26,9 +26,13 @@ public sealed partial class RpcService
     /// <summary>The last resend of a command failed too. There is no error after a time-out.</summary>
     public event Action<IRpcCommand?, Exception?>? OnRequestSendingFailureEvent;
 
+    public delegate void OnServerPush(RpcResponse response);
+
+    public delegate void OnSignalNetworkIssue(NetworkIssueSignalType issue);
+
     /// <summary>Gets pushes, and answers that no command waits for any more.</summary>
-    public event Action<RpcResponse>? OnServerPushEvent;
-    public event Action<NetworkIssueSignalType>? OnSignalNetworkIssueEvent;
+    public event OnServerPush? OnServerPushEvent;
+    public event OnSignalNetworkIssue? OnSignalNetworkIssueEvent;
 
     public bool HasOutgoingRequest => currentRequest is not null;
 
@@ -55,14 +59,14 @@ public sealed partial class RpcService
             throw new ArgumentException("rpcCmd was null");
         while (HasOutgoingRequest)
         {
-            if (await TimesOut(rpcCmd.WaitTime))
+            if (!await ResponseWaitingTask(rpcCmd.WaitTime))
                 CancelCurrentRequest();
         }
         if (isShutDown)
             return;
         (currentRequest, rpcRequestStatus) = (rpcCmd, RpcRequestStatus.Queueing);
         FlushCurrentRequest(forceFlush);
-        if (await TimesOut(rpcCmd.WaitTime))
+        if (!await ResponseWaitingTask(rpcCmd.WaitTime))
             OnSendError([], null);
     }
 
@@ -103,8 +107,8 @@ public sealed partial class RpcService
             FlushCurrentRequest(force: false);
             return false;
         }
-        batch.audits.Add(change);
-        if (batch.audits.Count >= rpcServiceConfig.FlushAuditsAtCount)
+        batch.GetAudits().Add(change);
+        if (batch.GetAudits().Count >= rpcServiceConfig.FlushAuditsAtCount)
             FlushCurrentRequest(force: false);
         return true;
     }
@@ -131,20 +135,20 @@ public sealed partial class RpcService
     async Task Resend(IRpcCommand command)
     {
         // The answer may only be slow, and a request that was answered must not run twice.
-        if (!await TimesOut(command.WaitTime))
+        if (await ResponseWaitingTask(command.WaitTime))
             return;
         CancelCurrentRequest();
         await SendRpcRequestAsync(command, forceFlush: true);
     }
 
-    /// <summary>Waits on the send now in flight; true when it is still unanswered at the end.</summary>
-    async Task<bool> TimesOut(int waitTime)
+    /// <summary>Waits on the send now in flight; false when it is still unanswered at the end.</summary>
+    async Task<bool> ResponseWaitingTask(int waitTime)
     {
         var (request, id) = (currentRequest, rpcSequenceId);
         var limit = waitTime < 1 ? rpcServiceConfig.MaxRequestWaitingSecs : waitTime;
         for (var waited = 0f; IsCurrent() && waited < limit; waited += rpcServiceConfig.CoroutineInterval)
             await Wait.Seconds(rpcServiceConfig.CoroutineInterval);
-        return IsCurrent() && rpcRequestStatus != RpcRequestStatus.Responded;
+        return !IsCurrent() || rpcRequestStatus == RpcRequestStatus.Responded;
 
         bool IsCurrent() => HasOutgoingRequest && currentRequest == request && rpcSequenceId == id;
     }
@@ -174,10 +178,10 @@ public sealed partial class RpcService
 
     void OnReceivedRpcResponse(RpcResponse response)
     {
-        var request = currentRequest?.GetRpcRequest();
-        var isRequested =
-            !response.serverPush && request?.id == response.id && request.requestType == response.requestType;
-        responses.Enqueue(new(response, isRequested ? currentRequest : null));
+        // A resend stamps the same request anew, so the pairing is decided now and kept.
+        var answer = new NetworkResponse(response, currentRequest);
+        var isRequested = answer.IsRequestedResponse;
+        responses.Enqueue(isRequested ? answer : answer with { requestCommand = null });
         // The next request must wait until this answer is applied: it may reset the audits that would ride along.
         if (isRequested)
             rpcRequestStatus = RpcRequestStatus.Responded;

@@ -7,12 +7,17 @@ namespace org.quorin.network;
 /// <summary>
 /// Frames over TCP or TLS. Only the socket calls leave the frame loop; every await comes back to it, so nothing is locked.
 /// </summary>
-public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListener listener) : NetworkConnection
+public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListener listener)
+    : NetworkConnection,
+        StreamReadListener
 {
     NetworkState state;
-    Socket? socket;
+    Socket? tcpClient;
     Stream? stream;
+    NetworkDecoder? decoder;
     Task lastWrite = Task.CompletedTask;
+    string host = config.host ?? "";
+    bool usingBackupHost;
 
     /// <summary>Frames sent, less frames received.</summary>
     public int UnansweredFrames { get; private set; }
@@ -21,6 +26,7 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
 
     public NetworkState GetNetworkState() => state;
 
+    /// <summary>Tries the host, then the backup host; a TLS failure is not tried again.</summary>
     public async Task Connect()
     {
         if (state != NetworkState.NotConnected)
@@ -29,9 +35,15 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
             return;
         }
         state = NetworkState.Connecting;
-        var failure = await Open(config.host ?? "");
-        if (failure == ConnectingFailure.TimeOut && !IsClosed)
-            failure = await Open(string.IsNullOrEmpty(config.backupHost) ? config.host ?? "" : config.backupHost);
+        ResetTcpClient();
+        var connected = await ConnectTCPClient();
+        if (!connected && !IsClosed)
+        {
+            SwitchHost();
+            ResetTcpClient();
+            connected = await ConnectTCPClient();
+        }
+        var failure = connected && !IsClosed ? await OnEndConnecting() : ConnectingFailure.TimeOut;
         if (IsClosed)
             return;
         if (failure is { } reason)
@@ -40,9 +52,7 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
             listener.OnConnectingFailure(reason);
             return;
         }
-        state = NetworkState.Connected;
-        listener.OnConnected();
-        ReadFrames(new(stream!)).Forget();
+        OnStreamReady();
     }
 
     public void Send(byte[] payload)
@@ -56,29 +66,68 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
     public void Close(bool invokeCallback)
     {
         state = NetworkState.Closed;
-        socket?.Dispose();
+        decoder?.Stop();
+        tcpClient?.Dispose();
         stream?.Dispose();
         if (invokeCallback)
             listener.OnDisconnected();
     }
 
-    /// <summary>One attempt on a fresh socket; null when the stream is ready.</summary>
-    async Task<ConnectingFailure?> Open(string host)
+    public void OnPayLoadReceived(byte[] payload)
     {
-        var failure = ConnectingFailure.TimeOut;
+        if (IsClosed)
+            return;
+        UnansweredFrames--;
+        listener.OnReceived(payload);
+    }
+
+    public void OnReceiveEndWithError(Exception error) => Fail(() => listener.OnReceiveError(error));
+
+    /// <summary>A fresh socket for the next attempt.</summary>
+    void ResetTcpClient()
+    {
+        tcpClient?.Dispose();
+        tcpClient = new(SocketType.Stream, ProtocolType.Tcp)
+        {
+            NoDelay = config.tcpNoDelay,
+            SendTimeout = config.tcpSendTimeoutSeconds * 1000,
+        };
+    }
+
+    /// <summary>Goes over to the backup host, or back from it. The settings are read again: a redirect changes them.</summary>
+    void SwitchHost()
+    {
+        if (string.Equals(config.backupHost, config.host, StringComparison.Ordinal))
+            return;
+        if (usingBackupHost && !string.IsNullOrEmpty(config.host))
+            (host, usingBackupHost) = (config.host, false);
+        else if (!usingBackupHost && !string.IsNullOrEmpty(config.backupHost))
+            (host, usingBackupHost) = (config.backupHost, true);
+    }
+
+    /// <summary>One attempt to reach the host in the time allowed.</summary>
+    async Task<bool> ConnectTCPClient()
+    {
         try
         {
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(config.tcpConnectingTimeoutSeconds));
-            socket?.Dispose();
-            socket = new(SocketType.Stream, ProtocolType.Tcp)
-            {
-                NoDelay = config.tcpNoDelay,
-                SendTimeout = config.tcpSendTimeoutSeconds * 1000,
-            };
-            await socket.ConnectAsync(host, config.port, timeout.Token);
+            using var timeout = ConnectingTimeout();
+            await tcpClient!.ConnectAsync(host, config.port, timeout.Token);
+            return true;
+        }
+        catch (Exception error)
+        {
+            LogFailure(ConnectingFailure.TimeOut, error);
+            return false;
+        }
+    }
 
-            failure = ConnectingFailure.Error;
-            stream = new NetworkStream(socket);
+    /// <summary>Sets the stream up over the connected socket, plain or TLS; null when it is ready.</summary>
+    async Task<ConnectingFailure?> OnEndConnecting()
+    {
+        var failure = ConnectingFailure.Error;
+        try
+        {
+            stream = new NetworkStream(tcpClient!);
             state = NetworkState.ConnectingResponded;
             if (!config.useSsl)
                 return null;
@@ -86,22 +135,38 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
             failure = ConnectingFailure.SSLFailed;
             var tls = new SslStream(stream);
             stream = tls;
-            await tls.AuthenticateAsClientAsync(TlsOptions(host), timeout.Token);
+            using var timeout = ConnectingTimeout();
+            await tls.AuthenticateAsClientAsync(TlsOptions(), timeout.Token);
             return null;
         }
         catch (Exception error)
         {
-            if (!IsClosed)
-                EngineLog.Info($"Cannot connect to the gateway ({failure}): {error.Message}");
+            LogFailure(failure, error);
             return failure;
         }
     }
 
-    // With no validation callback, the platform refuses an untrusted chain and a certificate for another host.
-    SslClientAuthenticationOptions TlsOptions(string host) =>
+    void OnStreamReady()
+    {
+        state = NetworkState.Connected;
+        listener.OnConnected();
+        decoder = new(stream!, this);
+        decoder.ReadMessageHeader().Forget();
+    }
+
+    CancellationTokenSource ConnectingTimeout() => new(TimeSpan.FromSeconds(config.tcpConnectingTimeoutSeconds));
+
+    void LogFailure(ConnectingFailure failure, Exception error)
+    {
+        if (!IsClosed)
+            EngineLog.Info($"Cannot connect to the gateway ({failure}): {error.Message}");
+    }
+
+    SslClientAuthenticationOptions TlsOptions() =>
         new()
         {
             TargetHost = host,
+            RemoteCertificateValidationCallback = ValidateServerCertificate,
             CertificateChainPolicy = config.trustedRoot is not { } root
                 ? null
                 : new()
@@ -112,23 +177,13 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
                 },
         };
 
-    async Task ReadFrames(NetworkDecoder decoder)
-    {
-        try
-        {
-            while (!IsClosed && await decoder.ReadFrame() is var payload && !IsClosed)
-            {
-                UnansweredFrames--;
-                listener.OnReceived(payload);
-                // A peer that never pauses must not hold the frame.
-                await Wait.NextFrame;
-            }
-        }
-        catch (Exception error)
-        {
-            Fail(() => listener.OnReceiveError(error));
-        }
-    }
+    /// <summary>Only a chain that leads to a trusted root, for a certificate of this very host.</summary>
+    static bool ValidateServerCertificate(
+        object sender,
+        X509Certificate? certificate,
+        X509Chain? chain,
+        SslPolicyErrors errors
+    ) => errors == SslPolicyErrors.None;
 
     async Task Write(byte[] payload, Task previousWrite)
     {

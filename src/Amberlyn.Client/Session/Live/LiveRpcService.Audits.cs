@@ -11,7 +11,9 @@ public sealed partial class LiveRpcService
     /// <summary>Whether this session's login has installed its player.</summary>
     bool hasPlayer;
 
-    public override bool HasCachedAudits => Audits.Count > 0;
+    public override bool HasCachedAudits => HaveAnyAudits;
+
+    public bool HaveAnyAudits => Audits.Count > 0;
 
     OfflinePlayerBackup Backup => globalContext.offlinePlayerBackup;
     AuditQueue Audits => audits ??= new(globalContext.platform.Files, Backup.GetOfflinePlayerData());
@@ -55,7 +57,7 @@ public sealed partial class LiveRpcService
     /// <summary>Polls for as long as that shrinks the queue. False when the server could not be reached.</summary>
     public async Task<bool> DeliverAudits()
     {
-        for (var before = int.MaxValue; HasCachedAudits && Audits.Count < before; )
+        for (var before = int.MaxValue; HaveAnyAudits && Audits.Count < before; )
         {
             before = Audits.Count;
             var answered = false;
@@ -69,10 +71,11 @@ public sealed partial class LiveRpcService
         return true;
     }
 
-    async Task FlushAudits()
+    /// <summary>The idle flush: polls while that gets audits to the server.</summary>
+    async Task SendPollCommand()
     {
         // Until the login has installed its player, it decides what becomes of the cache.
-        if (isFlushing || !hasPlayer || !HasCachedAudits)
+        if (isFlushing || !hasPlayer || !HaveAnyAudits)
             return;
         isFlushing = true;
         await DeliverAudits();
@@ -82,7 +85,7 @@ public sealed partial class LiveRpcService
 
     List<AuditChangeRequest> TakeAudits(int limit)
     {
-        if (!HasCachedAudits || !CanSendAudits)
+        if (!HaveAnyAudits || !CanSendAudits)
             return [];
         AnalyticsHelper.TrackAudit("LiveRpcService.PrepareCommand finish", $"auditChanges count {Audits.Count}");
         return Audits.TakeUnsent(limit);

@@ -7,6 +7,12 @@ public sealed class LocationCheck(GlobalContext globalContext)
 {
     const int MaxAnswerBytes = 64 << 10;
 
+    /// <summary>The status of an answer that can be believed, in any case.</summary>
+    const string SuccessStatus = "success";
+
+    /// <summary>The kind of every remote log line of the check.</summary>
+    const string ErrorKey = "Geolocation";
+
     static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
     public async Task CheckLocation()
@@ -17,7 +23,7 @@ public sealed class LocationCheck(GlobalContext globalContext)
             Report("Error Getting Free Geolocation as Local Player has not been set.");
             return;
         }
-        var country = globalContext.buildConfig.geolocationUrl == "" ? CountryCode.Unknown : await LookUp();
+        var country = GeolocationURL == "" ? CountryCode.Unknown : await LookUp();
         if (player != globalContext.player)
             return;
         if (country != CountryCode.Unknown && country != player.gameData.countryCode)
@@ -34,13 +40,12 @@ public sealed class LocationCheck(GlobalContext globalContext)
 
     async Task<CountryCode> LookUp()
     {
-        var settings = globalContext.buildConfig;
         var body =
-            await Fetch(settings.geolocationUrl, "Error Getting Free Geolocation")
-            ?? await Fetch(settings.geolocationBackupUrl, "Error Getting Even Backup Geolocation");
+            await Fetch(GeolocationURL, "Error Getting Free Geolocation")
+            ?? await Fetch(GeolocationBackupURL, "Error Getting Even Backup Geolocation");
         var answer = Parse(body) ?? new();
         if (
-            "success".Equals(answer.status, StringComparison.OrdinalIgnoreCase)
+            SuccessStatus.Equals(answer.status, StringComparison.OrdinalIgnoreCase)
             && answer.countryCode is not (null or "Unknown")
         )
             return Enum.IsDefined(typeof(CountryCode), answer.countryCode)
@@ -76,7 +81,7 @@ public sealed class LocationCheck(GlobalContext globalContext)
         catch (JsonException error)
         {
             // The query holds the service's key.
-            var address = globalContext.buildConfig.geolocationUrl.Split('?')[0];
+            var address = GeolocationURL.Split('?')[0];
             Report(
                 $"Failed to get geolocation data from url: {address}, Exception {error.Message}: {error.StackTrace}, text Data{body}"
             );
@@ -84,5 +89,11 @@ public sealed class LocationCheck(GlobalContext globalContext)
         }
     }
 
-    void Report(string message) => globalContext.LogOnLoggly("Geolocation", message);
+    /// <summary>The first service asked; its query holds its key.</summary>
+    string GeolocationURL => globalContext.buildConfig.geolocationUrl;
+
+    /// <summary>The service asked when the first fails.</summary>
+    string GeolocationBackupURL => globalContext.buildConfig.geolocationBackupUrl;
+
+    void Report(string message) => globalContext.LogOnLoggly(ErrorKey, message);
 }

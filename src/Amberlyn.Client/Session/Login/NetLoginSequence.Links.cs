@@ -50,10 +50,15 @@ public sealed partial class NetLoginSequence
                 );
                 break;
             default:
-                if (DeepLinkHelper.GetCouponIdFromDeepLink(link) is { Length: > 0 } couponId)
-                    await SendClaimCouponCommand(couponId);
+                await ClaimCouponTask(link);
                 break;
         }
+    }
+
+    async Task ClaimCouponTask(string link)
+    {
+        if (DeepLinkHelper.GetCouponIdFromDeepLink(link) is { Length: > 0 } couponId)
+            await SendClaimCouponCommand(couponId);
     }
 
     void ReportSource(string property, string link)

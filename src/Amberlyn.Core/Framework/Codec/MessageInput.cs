@@ -4,16 +4,28 @@ namespace protobuf;
 
 /// <summary>
 /// A coded input stream together with the end and the depth of the sub-message being read, which the library does
-/// not expose. A plain <see cref="CodedInputStream"/> converts to one.
+/// not expose, and what the reading has built so far. A plain <see cref="CodedInputStream"/> converts to one.
 /// </summary>
+/// <remarks>
+/// An empty element takes two bytes on the wire and far more in memory, so the bounds are on what is built, checked
+/// as it is built: the elements of one list or table, and the whole, where a message counts
+/// <see cref="MessageCost"/> bytes and an element <see cref="ElementCost"/>.
+/// </remarks>
 public sealed class MessageInput(CodedInputStream stream)
 {
     public const int MaxDepth = 64;
+    public const int MaxElements = 100_000;
+    public const long MaxDecodedBytes = 64 << 20;
+    public const int MessageCost = 64;
+    public const int ElementCost = 8;
     const long Unbounded = long.MaxValue;
 
     long end = Unbounded;
     int depth;
     uint peekedTag;
+
+    // Shared with the inputs over bytes taken from this one, which build into the same whole.
+    Budget budget = new();
 
     /// <summary>For reading values. Tags must come from <see cref="ReadTag"/>, which knows where the message ends.</summary>
     public CodedInputStream Stream { get; } = stream;
@@ -48,6 +60,7 @@ public sealed class MessageInput(CodedInputStream stream)
     {
         if (++depth > MaxDepth)
             throw InvalidMessage.Because($"Protocol message had more than {MaxDepth} levels of nesting.");
+        Charge(MessageCost);
         var outerEnd = PushLimit(Stream.ReadLength());
         message.ReadFrom(this);
         PopLimit(outerEnd);
@@ -56,7 +69,21 @@ public sealed class MessageInput(CodedInputStream stream)
     }
 
     /// <summary>An input over bytes taken from this one. It keeps the depth, so nested frames cannot exhaust the stack.</summary>
-    internal MessageInput Frame(ByteString bytes) => new(bytes.CreateCodedInput()) { depth = depth };
+    internal MessageInput Frame(ByteString bytes) => new(bytes.CreateCodedInput()) { depth = depth, budget = budget };
+
+    /// <summary>Counts one more element of a list or table that holds <paramref name="count"/> already.</summary>
+    internal void CountElement(int count)
+    {
+        if (count >= MaxElements)
+            throw InvalidMessage.Because($"A list or table had more than {MaxElements} elements.");
+        Charge(ElementCost);
+    }
+
+    void Charge(int bytes)
+    {
+        if ((budget.left -= bytes) < 0)
+            throw InvalidMessage.Because($"The message decodes to more than {MaxDecodedBytes} bytes.");
+    }
 
     internal bool ReachedLimit => Stream.Position >= end;
 
@@ -71,4 +98,9 @@ public sealed class MessageInput(CodedInputStream stream)
 
     static InvalidProtocolBufferException Truncated() =>
         InvalidMessage.Because("The input was truncated, or an embedded message misreported its own length.");
+
+    sealed class Budget
+    {
+        public long left = MaxDecodedBytes;
+    }
 }

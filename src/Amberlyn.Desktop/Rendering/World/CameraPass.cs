@@ -32,8 +32,11 @@ sealed class CameraPass(DrawListRenderer quads) : IScenePass
             if (views[i].Camera.Target is not { } target)
                 continue;
             Rlgl.EnableFramebuffer(textures.TargetOf(target).Id);
+            // The shadow maps leave their own, smaller viewport behind.
+            Rect whole = new(0, 0, target.Width, target.Height);
+            FrameRenderer.SetViewport(whole);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Draw(i, textures, new(0, 0, target.Width, target.Height));
+            Draw(i, textures, whole);
             Rlgl.DisableFramebuffer();
         }
     }

@@ -142,6 +142,47 @@ public class WireFormatTests
         static Puppy? Litter(int depth) => depth == 0 ? null : new() { friend = Litter(depth - 1) };
     }
 
+    // Two bytes on the wire for each element, as a flood would send them; in one run, or in two with a field between.
+    [Theory]
+    [InlineData("")]
+    [InlineData("08 01")]
+    public void AListStopsAtItsMostElementsWhileItIsRead(string between)
+    {
+        Assert.Equal(MessageInput.MaxElements, Flood(MessageInput.MaxElements).numbers.Count);
+        Assert.Throws<InvalidProtocolBufferException>(() => Flood(MessageInput.MaxElements + 1));
+
+        Sample Flood(int count) =>
+            MessageReader.MergeFrom(
+                new Sample(),
+                [.. Enumerable.Range(0, count).SelectMany(i => i == count / 2 ? Bytes(between + " 10 00") : [0x10, 0])]
+            );
+    }
+
+    [Fact]
+    public void ATableStopsAtItsMostElements()
+    {
+        var bytes = MessageWriter.ToBytes(new Sample { table = Table(MessageInput.MaxElements + 1) });
+        Assert.Throws<InvalidProtocolBufferException>(() => MessageReader.MergeFrom(new Sample(), bytes));
+    }
+
+    [Fact]
+    public void TheWholeStopsAtItsMostDecodedSizeWhileItIsRead()
+    {
+        // Tables within bounds, one in each of a chain of messages, that together build too much.
+        var perLevel = MessageInput.MaxElements;
+        var levels =
+            MessageInput.MaxDecodedBytes / (perLevel * (MessageInput.MessageCost + MessageInput.ElementCost)) + 1;
+        Sample? chain = null;
+        for (var level = 0; level < levels; level++)
+            chain = new() { child = chain, table = Table(perLevel) };
+        var bytes = MessageWriter.ToBytes(chain!);
+        var error = Assert.Throws<InvalidProtocolBufferException>(() => MessageReader.MergeFrom(new Sample(), bytes));
+        Assert.Contains("decodes to more than", error.Message);
+    }
+
+    static Dictionary<string, CurrencyAmount> Table(int count) =>
+        Enumerable.Range(0, count).ToDictionary(i => $"{i}", i => new CurrencyAmount($"{i}", 0));
+
     [Fact]
     public void ATableReusesTheMostRecentlyFreedPlace()
     {

@@ -56,25 +56,31 @@ public static class FieldCodec
         return size;
     }
 
-    /// <summary>Reads the run of elements whose first tag was just read.</summary>
-    public static void ReadInto<T>(MessageInput input, FieldMeta<T> meta, Action<T> readValue)
+    /// <summary>Reads the run of elements whose first tag was just read, into a collection that holds count().</summary>
+    public static void ReadInto<T>(MessageInput input, FieldMeta<T> meta, Action<T> readValue, Func<int> count)
     {
         if (meta.isPacked)
         {
             var outerEnd = input.PushLimit(Math.Max(0, input.Stream.ReadLength()));
             while (!input.ReachedLimit)
-                readValue(meta.codec.ReadValue(input));
+                ReadOne();
             input.PopLimit(outerEnd);
             return;
         }
         var tag = input.LastTag;
-        do readValue(meta.codec.ReadValue(input));
+        do ReadOne();
         while (input.MaybeConsumeTag(tag));
+
+        void ReadOne()
+        {
+            input.CountElement(count());
+            readValue(meta.codec.ReadValue(input));
+        }
     }
 
     public static List<T> ReadInto<T>(MessageInput input, FieldMeta<T> meta, List<T> list)
     {
-        ReadInto(input, meta, list.Add);
+        ReadInto(input, meta, list.Add, () => list.Count);
         return list;
     }
 
@@ -87,7 +93,7 @@ public static class FieldCodec
     )
         where TKey : notnull
     {
-        ReadInto(input, meta, element => table.Add(keyOf(element), element));
+        ReadInto(input, meta, element => table.Add(keyOf(element), element), () => table.Count);
         return table;
     }
 }
