@@ -8,7 +8,7 @@ namespace Amberlyn.Benchmarks.Startup;
 /// <summary>How long a returning player waits, from the start of a new process, beside a window with nothing in it.</summary>
 static class StartupBenchmark
 {
-    const int Rounds = 7;
+    static readonly int Rounds = ShortRun.Of(7, 1);
     const double Limit = 4;
     const string Empty = "--empty-window";
     const string Play = "--play";
