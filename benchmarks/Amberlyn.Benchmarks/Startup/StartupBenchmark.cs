@@ -12,7 +12,7 @@ namespace Amberlyn.Benchmarks.Startup;
 /// </summary>
 static class StartupBenchmark
 {
-    const int Rounds = 7;
+    static readonly int Rounds = ShortRun.Of(7, 1);
     const double Limit = 4;
     const double BareFirstFrameLimit = 2;
     const double BarePlayableLimit = 6;
