@@ -1,5 +1,6 @@
 using Amberlyn.Benchmarks.Codec;
 using Amberlyn.Benchmarks.Frames;
+using Amberlyn.Benchmarks.Idle;
 using Amberlyn.Benchmarks.Levels;
 using Amberlyn.Benchmarks.Startup;
 
@@ -11,6 +12,7 @@ Dictionary<string, Func<string[], bool>> modes = new()
     ["bot"] = WinRates.Run,
     ["levels"] = LevelBenchmark.Run,
     ["startup"] = StartupBenchmark.Run,
+    ["idle"] = IdleBenchmark.Run,
 };
 
 if (args.Length == 0 || !modes.TryGetValue(args[0], out var mode))

@@ -35,7 +35,7 @@ static class CaseSceneFrames
         return Race.Run("scene", () => window.Frame(), direct.Frame, Limit);
     }
 
-    static GlobalContext StartGame(GameWindow window, TestPlatform platform)
+    internal static GlobalContext StartGame(GameWindow window, TestPlatform platform)
     {
         var node = new Node("Game");
         node.SetParent(window.Loop.Root);
@@ -48,7 +48,7 @@ static class CaseSceneFrames
         return context;
     }
 
-    static async Task OpenHub(GlobalContext context)
+    internal static async Task OpenHub(GlobalContext context)
     {
         var hub = await context.rootUI.ShowDialogByDefault<MainDialog>(GameConfigConstants.MainDialogPath);
         await hub.Init();
@@ -60,7 +60,7 @@ static class CaseSceneFrames
             await detective.GoTo(Beat[i % Beat.Length], secondFollow: true);
     }
 
-    static void Until(GameWindow window, Task flow)
+    internal static void Until(GameWindow window, Task flow)
     {
         while (!flow.IsCompleted)
             window.Frame();

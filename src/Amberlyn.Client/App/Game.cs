@@ -76,12 +76,26 @@ public sealed class Game : Component
     async Task Init_Routine()
     {
         var login = LoginDialog.Open(globalContext);
+        globalContext.BindGameReloader(new GameReloader(globalContext));
         await Wait.NextFrame;
         login.UpdateLoadingProgress(1);
 
-        globalContext.notificationRepository.AddReceiveListener(
+        var notices = globalContext.notificationRepository;
+        notices.AddReceiveListener(
             amberlyn.gamemodel.NotificationType.TournamentRewards,
             new TournamentRewardsNotificationListener(globalContext)
+        );
+        notices.AddReceiveListener(
+            amberlyn.gamemodel.NotificationType.SocialGift,
+            new SocialGiftNotificationListener(globalContext)
+        );
+        notices.AddReceiveListener(
+            amberlyn.gamemodel.NotificationType.FriendMessage,
+            new FriendMessageNotificationListener(globalContext)
+        );
+        notices.AddReceiveListener(
+            amberlyn.gamemodel.NotificationType.Tribe,
+            new TribeNotificationListener(globalContext)
         );
     }
 

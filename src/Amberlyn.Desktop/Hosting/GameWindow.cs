@@ -11,6 +11,11 @@ public sealed class GameWindow : IDisposable
     readonly WindowInput? input;
     readonly RaylibAudioOutput? audio;
 
+    /// <summary>Steps a second of a window that nobody is looking at.</summary>
+    const int RestingFrameRate = 10;
+    static readonly TimeSpan RedrawAtLeastEvery = TimeSpan.FromSeconds(1);
+    long lastDrawn;
+
     public GameWindow(WindowOptions options)
     {
         NativeWindow.Open(options);
@@ -25,6 +30,9 @@ public sealed class GameWindow : IDisposable
     public FrameRenderer Renderer { get; }
     public IClipboard Clipboard { get; } = new WindowClipboard();
 
+    /// <summary>How many frames were drawn, rather than left as they were.</summary>
+    public long DrawnFrames { get; private set; }
+
     static Vector2 PixelSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     /// <summary>Abandons the scene, and begins with a new loop and an empty canvas.</summary>
@@ -38,40 +46,66 @@ public sealed class GameWindow : IDisposable
         Canvas = RootCanvas.Current;
     }
 
-    /// <summary>Runs frames until the player closes the window or the game asks to end.</summary>
-    public void Run()
+    /// <summary>Runs frames until the player closes the window or the game asks to end, or for a time.</summary>
+    public void Run(TimeSpan? duration = null)
     {
-        var (lastFrame, frameRate) = (Stopwatch.GetTimestamp(), 0);
-        while (!Raylib.WindowShouldClose() && !Loop.QuitRequested)
+        var lastFrame = Stopwatch.GetTimestamp();
+        var end = duration is { } limit ? lastFrame + (long)(limit.TotalSeconds * Stopwatch.Frequency) : long.MaxValue;
+        while (!Raylib.WindowShouldClose() && !Loop.QuitRequested && Stopwatch.GetTimestamp() < end)
         {
-            if (frameRate != Loop.TargetFrameRate)
-                Raylib.SetTargetFPS(frameRate = Loop.TargetFrameRate);
-            var now = Stopwatch.GetTimestamp();
-            Frame((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
-            lastFrame = now;
+            var rate = IsResting ? RestingFrameRate : Math.Max(1, Loop.TargetFrameRate);
+            var start = Stopwatch.GetTimestamp();
+            Frame((float)Stopwatch.GetElapsedTime(lastFrame, start).TotalSeconds);
+            lastFrame = start;
+            // The loop keeps its own pace: a frame that was not drawn has no swap to wait for the screen.
+            var left = TimeSpan.FromSeconds(1.0 / rate) - Stopwatch.GetElapsedTime(start);
+            if (left > TimeSpan.Zero)
+                Thread.Sleep(left);
         }
-        Loop.NotifyQuit();
+        if (duration is null)
+            Loop.NotifyQuit();
     }
 
-    /// <summary>Reads the input, steps the loop and shows the result.</summary>
-    public void Frame(float elapsedSeconds = 1f / 60)
+    /// <summary>
+    /// Reads the input, steps the loop and shows the result. A frame that would show the same pixels as the last one
+    /// is not drawn again: the window keeps showing the last. Returns whether it was drawn.
+    /// </summary>
+    public bool Frame(float elapsedSeconds = 1f / 60)
     {
-        var isVisible = !Raylib.IsWindowMinimized() && PixelSize is { X: > 0, Y: > 0 };
+        var isVisible = !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden() && PixelSize is { X: > 0, Y: > 0 };
         var canvas = Letterbox.Fit(PixelSize);
         if (isVisible)
             Loop.ScreenSize = canvas.Size;
         if (input != null)
         {
-            Loop.SetFocus(Raylib.IsWindowFocused());
+            var focused = Raylib.IsWindowFocused();
+            if (focused != Loop.HasFocus)
+                Renderer.ForgetLastFrame();
+            Loop.SetFocus(focused);
             input.Read(Loop.Input, canvas);
         }
         Loop.Step(elapsedSeconds);
 
+        if (!isVisible || !NeedsDrawing())
+        {
+            Raylib.PollInputEvents();
+            return false;
+        }
         Raylib.BeginDrawing();
-        if (isVisible)
-            Renderer.Draw(Canvas.DrawList, PixelSize);
+        Renderer.Draw(Canvas.DrawList, PixelSize);
         Raylib.EndDrawing();
+        lastDrawn = Stopwatch.GetTimestamp();
+        DrawnFrames++;
+        return true;
     }
+
+    /// <summary>Minimised, hidden or behind another window: it steps only a few times a second.</summary>
+    bool IsResting =>
+        input != null && (Raylib.IsWindowMinimized() || Raylib.IsWindowHidden() || !Raylib.IsWindowFocused());
+
+    // Where the system keeps no copy of a covered window, its pixels come back within a second even if nothing moves.
+    bool NeedsDrawing() =>
+        Renderer.HasChanged(Canvas.DrawList, PixelSize) || Stopwatch.GetElapsedTime(lastDrawn) > RedrawAtLeastEvery;
 
     /// <summary>Writes what the last step drew to a PNG file.</summary>
     public void SaveScreenshot(string path)

@@ -10,6 +10,7 @@ public sealed class FrameRenderer
     readonly TextureCache textures = new();
     readonly DrawListRenderer quads;
     readonly DrawList surroundings = new();
+    readonly FrameRecord record = new();
 
     internal FrameRenderer()
     {
@@ -17,7 +18,21 @@ public sealed class FrameRenderer
         ScenePasses.Add(new CameraPass(quads));
     }
 
-    public List<IScenePass> ScenePasses { get; } = [];
+    internal List<IScenePass> ScenePasses { get; } = [];
+
+    /// <summary>Whether the frame would show anything other than what the last one drawn showed.</summary>
+    internal bool HasChanged(DrawList canvas, Vector2 window)
+    {
+        record.Clear();
+        record.Add(window);
+        record.Add(canvas);
+        foreach (var pass in ScenePasses)
+            pass.Record(record);
+        return !record.MatchesLast();
+    }
+
+    /// <summary>Makes the next frame count as changed, as when the window's pixels may have been lost.</summary>
+    internal void ForgetLastFrame() => record.Forget();
 
     internal void Draw(DrawList canvas, Vector2 window)
     {

@@ -103,6 +103,29 @@ public class HeadlessHost : IDisposable
         Tap(node.WorldRect.Center);
     }
 
+    /// <summary>
+    /// Clicks a control twice within one frame, as a quick player on a slow frame can: the second click finds whatever
+    /// the first one changed, and the frame runs after both.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The node is hidden, off screen or covered.</exception>
+    public void ClickTwiceInOneFrame(Node node)
+    {
+        if (!CanReach(node) || PointerSystem.HandlerOf<IPointerClickHandler>(node) is not { } target)
+            throw new InvalidOperationException($"{node.Path} cannot be clicked.");
+        var centre = node.WorldRect.Center;
+        var pointer = new PointerEvent
+        {
+            Position = centre,
+            PressPosition = centre,
+            Hit = node,
+        };
+        var handlers = target.Components.OfType<IPointerClickHandler>().ToList();
+        for (var click = 0; click < 2; click++)
+            foreach (var handler in handlers)
+                handler.OnPointerClick(pointer);
+        Step();
+    }
+
     public void Tap(Vector2 position)
     {
         MovePointer(position, down: true);

@@ -68,6 +68,26 @@ public sealed class CaseScreenTests : IDisposable
         Assert.Equal(3, dialog.evidenceImages.Count(photo => photo.Node.ActiveInTree));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_case_file_names_the_victim_once_their_task_is_done_and_shows_each_person_once(
+        int tasksDone,
+        bool victimKnown
+    )
+    {
+        game.Done(game.TasksInOrder.Take(tasksDone));
+        var file = App.Run(
+            App.Context.rootUI.ShowPopupImmediate<CaseProgressPopup>(GameConfigConstants.CaseProgressPopup)
+        );
+        file.Init(game.Case, 0, 0);
+        var cards = file.Node.GetAllInChildren<PersonCaseDisplay>().FindAll(card => card.Node.Active);
+
+        Assert.Equal(victimKnown, Assert.Single(cards, card => card.displayType == CaseDisplayType.Victim).Revealed);
+        Assert.Single(cards, card => card.displayType == CaseDisplayType.Killer);
+        Assert.Equal(game.Case.suspects.Count, cards.Count(card => card.displayType == CaseDisplayType.Suspect));
+    }
+
     T Open<T>(string path)
         where T : GameUIDialog => App.Run(App.Context.rootUI.ShowDialogByDefault<T>(path));
 }

@@ -37,7 +37,7 @@ public sealed class MockServerTests : IDisposable
         var board = Ask(new GetLeaderboardCommand(LeaderboardType.Global, 0, 50));
         var points = board.leaderboard!.players.ConvertAll(player => player.currencies.AmountOf("LeaderboardPoints"));
         Assert.Equal(points.OrderDescending(), points);
-        Assert.Equal(points.Count, board.playerPosition);
+        Assert.Equal((50, MockWorld.Population + 1), (points.Count, board.playerPosition));
 
         app.Context.coreInfo.currencies["LeaderboardPoints"] = new("LeaderboardPoints", 1000);
         var top = Ask(new GetLeaderboardCommand(LeaderboardType.Global, 0, 3));

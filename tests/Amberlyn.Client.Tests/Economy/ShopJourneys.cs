@@ -8,7 +8,10 @@ public sealed class ShopJourneys
         using var game = TestGame.Start(level: 12);
         var (coins, undos) = (game.Coins, game.Balance(CurrencyType.BoostUndo));
 
-        game.OpenShop().BuyWithCoins("boost_undo").Tap("OK");
+        var rewards = game.OpenShop().BuyWithCoins("boost_undo").WaitFor<RewardDialog>();
+        var card = rewards.rewardCurrencyCardList.Find(card => card.Node.ActiveInTree);
+        Assert.EndsWith("boost_undo", card?.shopItemImage.Sprite?.Name);
+        game.Tap("OK");
 
         game.WaitUntil(() => game.Find<ShopDialog>() is null, "the shop to close");
         Assert.Equal((coins - 300, undos + 3), (game.Coins, game.Balance(CurrencyType.BoostUndo)));

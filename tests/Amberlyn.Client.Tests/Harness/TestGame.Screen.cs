@@ -44,7 +44,7 @@ public sealed partial class TestGame
         && Host.CanReach(node)
         && (
             node.GetInParents<Selectable>() is not { } control
-            || (control.Interactable && CanvasGroup.AllowsInteraction(control))
+            || (control is { Interactable: true, Busy: false } && CanvasGroup.AllowsInteraction(control))
         )
         && Opacity(node) > 0.5f;
 

@@ -94,4 +94,59 @@ public class FlowTests : HostedTest
         AssertLogged("");
         AssertOneError("gone");
     }
+
+    [Fact]
+    public void AFlowRunsOnceAtATimeAndAgainAfterItEnds()
+    {
+        _ = Host;
+        var once = new SingleFlow();
+        var gate = new Completion();
+        var first = once.TryRun(() => Run("first", gate.Task));
+        var second = once.TryRun(() => Run("second", gate.Task));
+
+        Assert.True(once.IsRunning);
+        Assert.False(Host.Await(second));
+        gate.Complete();
+        Assert.True(Host.Await(first));
+        Assert.False(once.IsRunning);
+        AssertLogged("first");
+
+        var failed = once.TryRun(() => throw new InvalidOperationException("broken"));
+        Assert.IsType<InvalidOperationException>(failed.Exception?.InnerException);
+        Assert.True(Host.Await(once.TryRun(() => Run("after a fault", Task.CompletedTask))));
+        AssertLogged("after a fault");
+
+        async Task Run(string name, Task until)
+        {
+            Log.Add(name);
+            await until;
+        }
+    }
+
+    [Fact]
+    public void AButtonThatStartsAFlowHearsNoSecondClickUntilItEnds()
+    {
+        var gate = new Completion();
+        var button = Host.Show(
+            new Button()
+                .Sized(200)
+                .OnClickRun(async () =>
+                {
+                    Log.Add("start");
+                    await gate.Task;
+                })
+        );
+
+        Host.ClickTwiceInOneFrame(button);
+        Assert.True(button.Busy);
+        Assert.Equal(SelectionState.Disabled, button.State);
+        Assert.Equal(Color.White, ((Graphic)button.TargetGraphic!).Tint);
+        Host.Tap(button);
+        AssertLogged("start");
+
+        gate.Complete();
+        Assert.False(button.Busy);
+        Host.Tap(button);
+        AssertLogged("start");
+    }
 }

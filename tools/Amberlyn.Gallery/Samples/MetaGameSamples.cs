@@ -44,8 +44,19 @@ static class MetaGameSamples
         dialog.Animate(strip, CurrencyType.Candy, 6, strip.metaGameProgressBarCanvas).Forget();
     }
 
-    [Sample(GameConfigConstants.GenericMetaGameRewardDialogPath)]
-    static void Gift(GenericMetaGameRewardDialog dialog) => dialog.Init(2, [new("Premium", 100)], null);
+    /// <summary>Over the hub, which shows the prizes once the gift is open.</summary>
+    [Sample(GameConfigConstants.GenericMetaGameRewardDialogPath, Bare = true)]
+    static async Task Gift(GlobalContext context)
+    {
+        context.coreInfo.gameLevel = 12;
+        var hub = await context.rootUI.ShowDialogByDefault<MainDialog>(GameConfigConstants.MainDialogPath);
+        await hub.Init();
+        var gift = await context.rootUI.ShowDialogByDefault<GenericMetaGameRewardDialog>(
+            GameConfigConstants.GenericMetaGameRewardDialogPath
+        );
+        gift.Init(2, [new("Premium", 100), new("BoostUndo", 1)], null);
+        await Wait.Seconds(3.2);
+    }
 
     [Sample(GameConfigConstants.MetaGameRewardDialogPath)]
     static void StageReward(MetaGameRewardDialog dialog) =>

@@ -83,7 +83,6 @@ static class ShopSamples
             ProductLocation.TribeMarket
         );
         shield.textBubble!.SetTextBubbleActive(true);
-        egg.textBubble!.SetTextBubbleActive(true);
         video.Init(VideoProduct(context), null, null, ProductLocation.Shop);
     }
 

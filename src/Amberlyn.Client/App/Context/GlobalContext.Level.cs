@@ -9,6 +9,6 @@ public sealed partial class GlobalContext
     public void Vibrate(Haptic effect)
     {
         if (gameData.playerSettings is not { vibrationOn: false })
-            outside.Haptics.Play(effect);
+            hapticReceiver?.Play(effect);
     }
 }

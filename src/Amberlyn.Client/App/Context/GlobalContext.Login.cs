@@ -3,7 +3,13 @@ namespace Amberlyn.Client.App;
 // The ways back to the login.
 public sealed partial class GlobalContext
 {
-    public GameReloader gameReloader => field ??= new(this);
+    public GameReloader gameReloader
+    {
+        get => field ??= new(this);
+        private set;
+    }
+
+    public void BindGameReloader(GameReloader reloader) => gameReloader = reloader;
 
     /// <summary>The sequence of the installed service; the player's id cannot tell, since a reload clears it.</summary>
     public LoginSequence CurrentLoginSequence()

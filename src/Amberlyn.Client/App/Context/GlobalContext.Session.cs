@@ -47,8 +47,11 @@ public sealed partial class GlobalContext
 
     public void ShutdownGame()
     {
-        DestroyGameRpcService();
+        var service = gameRpcService;
         gameRpcService = null!;
+        (service as LiveRpcService)?.UnbindGlobalContext();
+        service?.Disconnect();
+        service?.Remove();
     }
 
     /// <summary>Asks the game server for the document that could not be downloaded.</summary>

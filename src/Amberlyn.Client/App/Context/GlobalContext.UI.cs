@@ -13,13 +13,34 @@ public sealed partial class GlobalContext
     public ParticleCurrencyAnimator particleCurrencyAnimator { get; private set; } = null!;
     public MusicPlayer musicPlayer { get; private set; } = null!;
 
+    /// <summary>The device's vibration motor; <see cref="Vibrate"/> asks the player's setting first.</summary>
+    public IHaptics? hapticReceiver { get; private set; }
+
     /// <summary>Builds what stays on the canvas for the whole run, and binds it.</summary>
     public void CreateSceneObjects()
     {
-        rootUI = Layouts.Build<RootUI>(RootUI.Address, RootCanvas.Current.Node);
+        BindRootUI(Layouts.Build<RootUI>(RootUI.Address, RootCanvas.Current.Node));
+        BindMusicPlayer(Node.Add<MusicPlayer>());
+        BindHapticReceiver(outside.Haptics);
         rootUI.InitDependencies(this);
-        particleCurrencyAnimator = new ParticleCurrencyAnimator();
-        rootUI.topUILayer.AddChildren(particleCurrencyAnimator);
-        musicPlayer = Node.Add<MusicPlayer>();
+        var animator = new ParticleCurrencyAnimator();
+        rootUI.topUILayer.AddChildren(animator);
+        BindCurrencyParticleAnimator(animator);
     }
+
+    public void BindRootUI(RootUI root) => rootUI = root;
+
+    public void BindCurrencyParticleAnimator(ParticleCurrencyAnimator animator) => particleCurrencyAnimator = animator;
+
+    /// <summary>A player who is already set gets their music at once; otherwise the login starts it.</summary>
+    public void BindMusicPlayer(MusicPlayer player)
+    {
+        musicPlayer = player;
+        if (this.player is { } current)
+            musicPlayer.Init(current);
+    }
+
+    // The switch is the player's setting, which Vibrate reads on every buzz, so a change in the settings popup
+    // holds at once and binding needs nothing more.
+    public void BindHapticReceiver(IHaptics receiver) => hapticReceiver = receiver;
 }

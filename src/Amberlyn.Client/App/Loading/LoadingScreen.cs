@@ -82,6 +82,10 @@ public sealed partial class LoadingScreen : Component
     void SetOpacity(LoadingScreenTypeHandler handler, float opacity)
     {
         handler.SetOpacity(opacity);
-        handler.SetBlocksRaycasts(opacity >= RaycastBlockThreshold);
+        UpdateRaycastBlocking(handler);
     }
+
+    // A screen that has faded nearly out lets presses through to what lies under it.
+    void UpdateRaycastBlocking(LoadingScreenTypeHandler handler) =>
+        handler.SetBlocksRaycasts(handler.GetOpacity() >= RaycastBlockThreshold);
 }

@@ -81,7 +81,7 @@ public partial class PopUpDialog
         bgDarkener.Active = !withoutBackground;
         RemoveCurrentPopup();
 
-        content.AddCloseAction(Close);
+        content.AddCloseAction(OnClosedFromWithinPopup);
         (currentPopup, content.parentDialog) = (content, this);
         ShapeFor(content);
         content.Node.Stretch().SetParent(popupParent);
@@ -97,6 +97,9 @@ public partial class PopUpDialog
         Adopt(content.abovePopupObjects, abovePopupObjectParent);
         return content;
     }
+
+    // Registered on every content, so that the content's own close always closes the frame.
+    void OnClosedFromWithinPopup() => Close();
 
     public void SetBackgroundImage(UIPopup content)
     {
@@ -129,7 +132,7 @@ public partial class PopUpDialog
     {
         if (currentPopup is not { } old)
             return;
-        old.RemoveCloseAction(Close);
+        old.RemoveCloseAction(OnClosedFromWithinPopup);
         old.Close();
         old.Node.Destroy();
         currentPopup = null;

@@ -41,10 +41,12 @@ public sealed partial class RootUI : AbstractRootUI
 
     public bool IsMainDialogTop() => IsTopDialog(GameConfigConstants.MainDialogID);
 
+    /// <summary>A dialog that is hidden, such as the level screen between levels, covers nothing.</summary>
     public bool IsTopDialog(string dialogId) =>
         GetDialog(dialogId) is { } node
         && !dialogs.Any(other =>
             other.Value.IsAlive
+            && other.Value.Node.Active
             && other.Value.Node.Parent == node.Parent
             && other.Value.Node.SiblingIndex > node.SiblingIndex
             && !TopDialogExceptions.Contains(other.Key)

@@ -113,7 +113,7 @@ public partial class CaseEnvironment : Component, IBuiltWithScene
         buttonCreationPending = true;
         var button = await Layouts.Load<PlayerHomeVisitButton>(PlayerHomeVisitButton.Address, list.iconParent);
         PlayerHomeVisitButton.instance = button;
-        button.OnClick += () => caseService.playerHomeHelper.VisitAndEditPlayerHome().Forget();
+        button.OnClick += () => caseService.playerHomeHelper.VisitAndEditPlayerHome(button.button).Forget();
         buttonCreationPending = false;
         list.RefreshSize();
     }

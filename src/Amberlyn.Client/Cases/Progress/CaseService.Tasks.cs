@@ -7,7 +7,9 @@ public sealed partial class CaseService
 
     public event TaskPerformedDelegate? OnTaskPerformed;
 
-    public bool isPerformingTask { get; private set; }
+    readonly SingleFlow performingTask = new();
+
+    public bool isPerformingTask => performingTask.IsRunning;
 
     /// <summary>Has the scene act a task out, with everything that follows it; or says that Stars are lacking.</summary>
     /// <param name="particlesTarget">Where the Stars fly.</param>
@@ -26,22 +28,19 @@ public sealed partial class CaseService
             return default;
         }
 
-        PerformTaskResult result = default;
-        isPerformingTask = true;
-        try
-        {
-            using var hold = globalContext.hubInput.Hold(this);
-            globalContext.analyticsHelper.LogStarSpent(task, fromPopup ? "Task_popup" : "Task_card");
-            result = await globalContext.caseEnvironmentView.CurrentEnvironment!.PerformTaskAndAnimate(
-                task,
-                particlesTarget,
-                onCurrencyParticlesReached
-            );
-        }
-        finally
-        {
-            isPerformingTask = false;
-        }
+        var result = await performingTask.TryRun(
+            async () =>
+            {
+                using var hold = globalContext.hubInput.Hold(this);
+                globalContext.analyticsHelper.LogStarSpent(task, fromPopup ? "Task_popup" : "Task_card");
+                return await globalContext.caseEnvironmentView.CurrentEnvironment!.PerformTaskAndAnimate(
+                    task,
+                    particlesTarget,
+                    onCurrencyParticlesReached
+                );
+            },
+            whenBusy: default(PerformTaskResult)
+        );
         if (result.changedScene)
             await Wait.Seconds(PauseAfterSceneChange);
         PostPerformedTask(result);

@@ -48,27 +48,18 @@ public sealed class PlayerHomeHelper(GlobalContext globalContext)
         );
 
     /// <summary>Whether a visit is on, so that another tap on the button starts no second one.</summary>
-    bool visiting;
+    readonly SingleFlow visiting = new();
 
     /// <summary>
     /// Goes home, lets the player restyle it, and comes back. Callers start it without waiting. A visit asked for while
     /// one is on, or while a scene is still loading, does nothing: it would have no scene to come back to.
     /// </summary>
-    public async Task VisitAndEditPlayerHome()
+    public async Task VisitAndEditPlayerHome(Selectable? startedBy = null)
     {
         var (view, home) = (globalContext.caseEnvironmentView, globalContext.rootConfig.playerHomeConfig!);
         var oldScene = view.CurrentEnvironment?.sceneName;
-        if (visiting || string.IsNullOrEmpty(oldScene))
-            return;
-        visiting = true;
-        try
-        {
-            await Visit(view, home, oldScene);
-        }
-        finally
-        {
-            visiting = false;
-        }
+        if (!string.IsNullOrEmpty(oldScene))
+            await visiting.TryRun(() => Visit(view, home, oldScene), startedBy);
     }
 
     async Task Visit(CaseEnvironmentView view, PlayerHomeConfig home, string oldScene)

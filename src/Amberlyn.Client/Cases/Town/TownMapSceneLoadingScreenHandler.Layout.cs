@@ -3,6 +3,7 @@ namespace Amberlyn.Client.Cases;
 public sealed partial class TownMapSceneLoadingScreenHandler
 {
     public const string SceneName = "TownMap";
+    const float TagWidth = 380;
 
     /// <summary>The handler of the loading screen's town map, and what it shows over the map.</summary>
     public static (TownMapSceneLoadingScreenHandler Handler, Node[] Content) Build()
@@ -32,9 +33,9 @@ public sealed partial class TownMapSceneLoadingScreenHandler
 
     static TownMapLocationTag Tag()
     {
-        var tag = new TownMapLocationTag { nameText = HeadingText(null, 40).OneLine().FitContent() };
+        var tag = new TownMapLocationTag { nameText = EdgedText(null, 40) };
         tag.Node.AddChildren(Panel(Surface.Pill, tag.nameText.Node.Stretch(24, 6)).Stretch());
-        tag.Node.Sized(380, 86).Pivoted(Align.Bottom);
+        tag.Node.Sized(TagWidth, 86).Pivoted(Align.Bottom);
         return tag;
     }
 }

@@ -63,6 +63,14 @@ public sealed partial class TownMapSceneLoadingScreenHandler : SceneLoadingScree
         carIndicator.Position = camera.WorldToScreen(Map.carTransform.Position).XY().XY0();
         foreach (var tag in locationTags)
             if (tag.worldPosReference is { } place)
-                tag.Node.Position = camera.WorldToScreen(place.Position).XY().XY0();
+                tag.Node.Position = KeptOnScreen(camera.WorldToScreen(place.Position).XY()).XY0();
+    }
+
+    /// <summary>A place beyond the side of the map keeps its tag at that side, whole and readable.</summary>
+    static Vector2 KeptOnScreen(Vector2 point)
+    {
+        var width = GameLoop.Current.ScreenSize.X;
+        var half = width * TagWidth / 2 / RootCanvas.Width;
+        return point with { X = Math.Clamp(point.X, half, width - half) };
     }
 }

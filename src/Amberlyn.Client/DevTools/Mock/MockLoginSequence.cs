@@ -62,7 +62,23 @@ public sealed class MockLoginSequence : LoginSequence
             ?? MockSave.Read(globalContext.platform.Files, out state)
             ?? MockPlayer.MockPlayerProfile(new(), globalContext.config, globalContext.serverTime);
         server.QueueTutorialSpins(used: player.gameData!.usedTutorialSlotResults);
+        SettleIntoWorld(player);
         return player;
+    }
+
+    /// <summary>
+    /// An older save gets the beginning that its world is dated from, and a country to meet people of, guessed as the
+    /// live login guesses it.
+    /// </summary>
+    void SettleIntoWorld(PlayerTO player)
+    {
+        var stats = player.stats ??= new();
+        if (stats.installTime == 0)
+            stats.installTime = globalContext.serverTime.NowMs;
+        if (player.gameData!.countryCode == CountryCode.Unknown)
+            player.gameData.countryCode = LocalisationRepository.MapSystemLanguageToCountryCode(
+                globalContext.platform.Device.SystemLanguage
+            );
     }
 
     /// <summary>Moves the end of the tribe's tournament to that of the season we are in.</summary>

@@ -11,31 +11,31 @@ public enum MockSaveState
     Lost,
 }
 
-/// <summary>The offline player's file, and the copy that stands in when it is damaged.</summary>
+/// <summary>
+/// The offline player's file and the file of the world around them, each with a copy that stands in when it is damaged.
+/// </summary>
 public static class MockSave
 {
     public const string FileName = GameConfigConstants.LocalMockPlayerDataCache;
     public const string CopyName = FileName + ".copy";
+    public const string WorldFileName = MockWorld.FileName;
 
     /// <summary>A record whose login has ended is not saved. A failure leaves the old files.</summary>
-    public static bool Write(IFiles files, PlayerTO? player, bool logFailure = true)
+    public static bool Write(IFiles files, PlayerTO? player, bool logFailure = true) =>
+        IsWhole(player) && Write(files, FileName, MessageWriter.ToBytes(player), "the player", logFailure);
+
+    public static bool WriteWorld(IFiles files, OfflineWorld world) =>
+        Write(files, WorldFileName, MessageWriter.ToBytes(world), "the other players");
+
+    /// <summary>The saved world of this seed, or null when it must be made again. Another seed's world is left.</summary>
+    public static OfflineWorld? ReadWorld(IFiles files, int seed)
     {
-        if (!IsWhole(player))
-            return false;
-        var bytes = MessageWriter.ToBytes(player);
-        try
-        {
-            foreach (var name in (ReadOnlySpan<string>)[FileName, CopyName])
-                if (!bytes.AsSpan().SequenceEqual(files.Read(name)))
-                    files.Write(name, bytes);
-            return true;
-        }
-        catch (IOException error)
-        {
-            if (logFailure)
-                EngineLog.Error($"Failed to save the player: {error.Message}");
-            return false;
-        }
+        if (!files.Exists(WorldFileName))
+            return null;
+        if (ReadWholeWorld(files, WorldFileName) is { } world)
+            return world.seed == seed ? world : null;
+        KeepDamagedFile(files, WorldFileName);
+        return ReadWholeWorld(files, CopyOf(WorldFileName)) is { } copy && copy.seed == seed ? copy : null;
     }
 
     /// <summary>The saved player, or null when a new one must begin. A copy that is whole always stands in.</summary>
@@ -46,7 +46,7 @@ public static class MockSave
         if (hasFile && ReadWhole(files, FileName) is { } player)
             return player;
         if (hasFile)
-            KeepDamagedFile(files);
+            KeepDamagedFile(files, FileName);
         else if (!files.Exists(CopyName))
             return null;
         else
@@ -66,13 +66,39 @@ public static class MockSave
 
     public static void Delete(IFiles files)
     {
-        files.Delete(FileName);
-        files.Delete(CopyName);
+        foreach (var name in (ReadOnlySpan<string>)[FileName, CopyName, WorldFileName, CopyOf(WorldFileName)])
+            files.Delete(name);
+    }
+
+    static string CopyOf(string name) => name + ".copy";
+
+    static bool Write(IFiles files, string name, byte[] bytes, string what, bool logFailure = true)
+    {
+        try
+        {
+            foreach (var path in (ReadOnlySpan<string>)[name, CopyOf(name)])
+                if (!bytes.AsSpan().SequenceEqual(files.Read(path)))
+                    files.Write(path, bytes);
+            return true;
+        }
+        catch (IOException error)
+        {
+            if (logFailure)
+                EngineLog.Error($"Failed to save {what}: {error.Message}");
+            return false;
+        }
     }
 
     // A file cut between two fields still parses, and then lacks the later parts.
     static bool IsWhole([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] PlayerTO? player) =>
         player is { playerId.Length: > 0, coreInfo: not null, gameData: not null };
+
+    static OfflineWorld? ReadWholeWorld(IFiles files, string name) =>
+        files.ReadMessage<OfflineWorld>(name) is { people.Count: > 0 } world
+        && world.people.Count == world.peopleCount
+        && world.people.All(person => person.playerId != null)
+            ? world
+            : null;
 
     static PlayerTO? ReadWhole(IFiles files, string name)
     {
@@ -85,16 +111,16 @@ public static class MockSave
     }
 
     // Copied, not moved: with no file at all, a start after a crash here would begin a new player.
-    static void KeepDamagedFile(IFiles files)
+    static void KeepDamagedFile(IFiles files, string fileName)
     {
-        var names = Enumerable.Range(1, int.MaxValue).Select(n => $"{FileName}.damaged{(n > 1 ? n : "")}");
+        var names = Enumerable.Range(1, int.MaxValue).Select(n => $"{fileName}.damaged{(n > 1 ? n : "")}");
         try
         {
-            files.Write(names.First(name => !files.Exists(name)), files.Read(FileName));
+            files.Write(names.First(name => !files.Exists(name)), files.Read(fileName));
         }
         catch (IOException)
         {
-            EngineLog.Guard(() => files.SetAside(FileName));
+            EngineLog.Guard(() => files.SetAside(fileName));
         }
     }
 }

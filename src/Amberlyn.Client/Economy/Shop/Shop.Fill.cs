@@ -191,7 +191,8 @@ public sealed partial class Shop
             globalContext.rootUI,
             config,
             purchased,
-            ShopIconPrefix + product.spriteName,
+            // The reward card puts the shop's prefix before the name itself.
+            product.spriteName!,
             Refresh,
             null
         );

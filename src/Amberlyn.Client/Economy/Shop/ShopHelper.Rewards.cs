@@ -69,18 +69,11 @@ public static partial class ShopHelper
         Action? onComplete,
         List<CurrencyChange>? bonuses
     ) =>
-        Present(
-            rootUI.GetMainDialog(),
-            currencies,
-            hub =>
-                hub.AddCurrencyWithRewardAnimationNoParticles(
-                    [.. ConsolidateCurrencies(currencies)],
-                    null,
-                    true,
-                    false
-                ),
-            onComplete
-        );
+        Present(rootUI.GetMainDialog(), currencies, hub => ShowMetaGameCurrencies_Routine(hub, currencies), onComplete);
+
+    /// <summary>An event's rewards, with the reward card and without flights or shop cards.</summary>
+    public static Task ShowMetaGameCurrencies_Routine(MainDialog hub, List<CurrencyAmount>? currencies) =>
+        hub.AddCurrencyWithRewardAnimationNoParticles([.. ConsolidateCurrencies(currencies)], null, true, false);
 
     /// <summary>One currency, shown with the product's own picture.</summary>
     public static async Task ShowShopCurrency_Routine(

@@ -150,6 +150,7 @@ public partial class Purchaser(IStore store, GlobalContext globalContext) : ISto
         var storeId = product?.definition.storeSpecificId ?? "";
         if (reason == PurchaseFailureReason.UserCancelled)
         {
+            globalContext.analyticsHelper?.LogPurchaseCancelledEvent(storeId);
             ClosePurchaseTransitionScreen(attempt);
         }
         else if (reason == PurchaseFailureReason.Unknown && unknownRetries < maxUnknownRetries)

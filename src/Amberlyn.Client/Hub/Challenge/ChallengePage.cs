@@ -27,7 +27,7 @@ public sealed partial class ChallengePage : MainDialogPage
 
     /// <summary>The month of the day being played, which the win counts for even after midnight.</summary>
     MonthlyChallengeTemplate? playedMonth;
-    bool startingDay;
+    readonly SingleFlow startingDay = new();
 
     GameLevelStageDialog? stageDialog =>
         rootUI.GetDialog<GameLevelStageDialog>(GameConfigConstants.GameLevelStageDialogID);
@@ -121,7 +121,7 @@ public sealed partial class ChallengePage : MainDialogPage
             )
         );
         var type = targetDay == now.Day ? CalendarDayType.Present : CalendarDayType.Past;
-        playButton.SetListener(() => CalendarDisplay_onDayClicked(targetDay, type).Forget());
+        playButton.SetFlowListener(() => CalendarDisplay_onDayClicked(targetDay, type), startingDay);
         playButton.Interactable = true;
     }
 
@@ -131,17 +131,8 @@ public sealed partial class ChallengePage : MainDialogPage
     /// </summary>
     async Task CalendarDisplay_onDayClicked(int day, CalendarDayType dayType)
     {
-        if (startingDay || TileService.RunningSession is not null)
-            return;
-        startingDay = true;
-        try
-        {
+        if (TileService.RunningSession is null)
             await PlayDay(day, dayType);
-        }
-        finally
-        {
-            startingDay = false;
-        }
     }
 
     async Task PlayDay(int day, CalendarDayType dayType)

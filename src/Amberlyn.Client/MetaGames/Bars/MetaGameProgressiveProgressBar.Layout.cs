@@ -11,7 +11,7 @@ public sealed partial class MetaGameProgressiveProgressBar
         bar.metaGameIconImage = IconSlot(110);
         bar.rewardImage = IconSlot(110);
         bar.rewardCurrencyDisplay = RewardItem(96);
-        bar.stageText = HeadingText(null, TypeSize.Body);
+        bar.stageText = EdgedText(null, TypeSize.Body);
         return Box(
                 Row(
                         Gap.Small,

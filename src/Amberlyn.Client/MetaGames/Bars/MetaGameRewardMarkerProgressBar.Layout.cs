@@ -11,7 +11,7 @@ public sealed partial class MetaGameRewardMarkerProgressBar
         var amount = Row(
             Gap.Small,
             bar.metaGameIconImage = IconSlot(88),
-            bar.playerCurrencyText = HeadingText(null, TypeSize.Heading).OneLine()
+            bar.playerCurrencyText = EdgedText(null, TypeSize.Heading)
         );
         return Column(Gap.Tight, amount, Track(bar.progressSlider, out bar.markerParent).StretchWidth())
             .Sized(860, RewardProgressBarMarker.Height + 100)

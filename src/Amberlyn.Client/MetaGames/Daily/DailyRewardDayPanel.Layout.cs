@@ -15,9 +15,10 @@ public sealed partial class DailyRewardDayPanel
         panel.chestParent = Row(Gap.Tight).Node;
         var prizes = Column(Gap.Tight, panel.currencyParent, panel.chestParent).Stretch(12, 96, 12, 16);
         panel.bottomAreaGroup = prizes.Node.Add<CanvasGroup>();
-        var done = Box(Solid(Palette.Night.WithAlpha(0.35f)).Stretch(), Icon("check", 120).Playing(Clip.PopIn()))
-            .Stretch()
-            .Hidden();
+        // The shade takes the card's own rounded shape, and the tick sits in a corner so the prize stays in view.
+        var shade = Picture(SpriteOf(Surface.Card)).Tinted(Palette.Night.WithAlpha(0.22f));
+        var tick = Icon("check", 92).At(Align.BottomRight, -6, 6).Playing(Clip.PopIn());
+        var done = Box(shade.Stretch(), tick).Stretch().Hidden();
         panel.claimedGraphicChanger = new() { objectsOnWhenActive = [done] };
         var pulse = ButtonGlow();
         pulse.Active = true;

@@ -13,10 +13,15 @@ public sealed partial class GenericMetaGameRewardDialog
         dialog.rewardClosed = IconSlot(520);
         dialog.rewardOpen = IconSlot(560);
         var closed = Box(dialog.rewardClosed).Sized(520);
-        var open = Box(Effects.Rays(1100), Glow(900), dialog.rewardOpen).Sized(560).Hidden();
-        var burst = Effects.Player(Effects.SparkleBurst(420, 30), Effects.Confetti(80).Sized(1000));
+        // A soft glow and sparkles around the edge: the open gift itself stays in plain view.
+        var open = Box(Effects.Rays(1100), Glow(820).Tinted(Color.White.WithAlpha(0.6f)), dialog.rewardOpen)
+            .Sized(560)
+            .Hidden();
+        var burst = Effects.Player(Effects.SparkleBurst(560, 16), Effects.Confetti(80).Sized(1000));
         var title = Ribbon(RibbonText("Standard_Congratulations"), 860, "ribbon_violet").At(0, 560);
-        var root = Box(Curtain(), title, Box(closed, open, burst).Sized(600).At(0, 40)).Stretch();
+        var gift = Box(title, Box(closed, open, burst).Sized(600).At(0, 40)).Stretch();
+        dialog.giftView = gift;
+        var root = Box(Curtain(), gift).Stretch();
 
         var opening = (Clip.PopIn(closed, 0.35f) + Clip.PopIn(title, 0.4f))
             .Then(Clip.Shake(closed, 22, 0.7f) + Sound("ChestLand"))

@@ -12,6 +12,9 @@ public sealed partial class GenericMetaGameRewardDialog : GameUIDialog
     public List<Sprite> rewardSpritesOpen = [];
     public Animator animator = null!;
 
+    /// <summary>The gift and its title, which make way for the card of prizes.</summary>
+    public Node giftView = null!;
+
     GlobalContext globalContext = null!;
     List<CurrencyAmount>? rewards;
     Action? assignRewardAction;
@@ -54,6 +57,7 @@ public sealed partial class GenericMetaGameRewardDialog : GameUIDialog
             CloseImmediate();
             return;
         }
+        giftView.Active = false;
         ShopHelper
             .ShowRewards_Routine(globalContext.rootUI, globalContext.config, rewards, null, ShowRewardsEnd, true)
             .Forget();

@@ -8,6 +8,10 @@ public sealed partial class AnalyticsHelper
     public void LogOpenShop(string trigger) =>
         Send("shop_open", ("trigger", trigger), CoinsBalance, LevelNoMax, TaskCounter);
 
+    /// <summary>A cancelled purchase is not reported: its properties are made here so that one line can send them.</summary>
+    public Dictionary<string, object?> LogPurchaseCancelledEvent(string contentId) =>
+        Properties(("content_id", contentId), CoinsBalance, LevelNoMax);
+
     public void LogIAPAttempt(bool offer, string? iapId, double usdPrice, string? description) =>
         SendPurchaseStep("iap_attempt", iapId, usdPrice);
 

@@ -60,10 +60,10 @@ public sealed partial class AnalyticsHelper(GlobalContext globalContext)
             LogFirstOpen();
         if (!string.IsNullOrEmpty(Core.linkedFacebookId) && WithinAMinute(Core.timeLinkedFacebook))
             LogLinkedAccount();
-        if (!Run.TermsReported && globalContext.localPlayerDataStore.localData.tosAccepted)
+        if (!TermsConditionsBlocker.AnalyticsSent && globalContext.localPlayerDataStore.localData.tosAccepted)
         {
             LogAcceptToS();
-            Run.TermsReported = true;
+            TermsConditionsBlocker.AnalyticsSent = true;
         }
 
         bool WithinAMinute(long time) => globalContext.serverTime.NowMs - time < TimeSpan.MillisecondsPerMinute;
@@ -166,6 +166,5 @@ public sealed partial class AnalyticsHelper(GlobalContext globalContext)
     sealed class RunState
     {
         public DateTime? LoginStartTime { get; set; }
-        public bool TermsReported { get; set; }
     }
 }

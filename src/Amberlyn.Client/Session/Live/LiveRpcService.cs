@@ -14,6 +14,7 @@ public sealed partial class LiveRpcService : GameRpcService
     GameRequestType lastRequestSent;
     bool silentMode = true;
     bool reconnecting;
+    bool unbound;
 
     public bool IsConnected => rpcService?.IsConnected == true;
 
@@ -146,10 +147,14 @@ public sealed partial class LiveRpcService : GameRpcService
 
     protected override void OnApplicationQuit() => Backup.SavePlayerInPlay();
 
+    /// <summary>The game is shutting down and has dropped this service already: its end need not tell the context.</summary>
+    public void UnbindGlobalContext() => unbound = true;
+
     protected override void OnDestroy()
     {
         EndSession();
-        globalContext.UnbindGameRpcService(this);
+        if (!unbound)
+            globalContext.UnbindGameRpcService(this);
     }
 
     async Task Send(BackEndServiceCommand command, RpcService channel)

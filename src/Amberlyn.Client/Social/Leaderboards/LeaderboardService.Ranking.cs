@@ -20,7 +20,9 @@ public sealed partial class LeaderboardService
             return 0;
         var score = globalContext.coreInfo.currencies.AmountOf(currencyId);
         var index = IndexOfPlayer(page);
-        var belongs = index < 0 && score > 0 && currencyId != nameof(CurrencyType.Stars);
+        // A player whom the server placed further down than the page reaches keeps that place, not the page's end.
+        var isBelowPage = playerPosition > startIndex + page.players.Count + 1;
+        var belongs = index < 0 && score > 0 && currencyId != nameof(CurrencyType.Stars) && !isBelowPage;
         var isOutdated =
             index >= 0
             && playerPosition > 0

@@ -7,6 +7,8 @@ public sealed partial class LocalPlayerProfilePopup : AbstractPlayerProfilePopup
     public CustomButton editNameButton = null!;
     public CustomButton playerIconButton = null!;
     public CustomButton facebookLoginButton = null!;
+    public CustomButton friendsButton = null!;
+    public CustomButton giftsButton = null!;
     public CustomDropdown genderDropdown = null!;
     public CustomDropdown starSignDropdown = null!;
     public LocalPlayerDisplay localPlayerDisplay = null!;
@@ -45,6 +47,8 @@ public sealed partial class LocalPlayerProfilePopup : AbstractPlayerProfilePopup
             );
             playerIconButton.SetListener(() => OpenChangePlayerNameAndIconPopup().Forget());
         }
+        friendsButton.SetListener(() => FriendScreens.OpenFriends(globalContext, GetPopupID()));
+        giftsButton.SetListener(() => FriendScreens.OpenGifts(globalContext, GetPopupID()));
         editNameButton.SetLabelText(localisation.GetTranslation("Standard_Edit"));
         editNameButton.SetListener(() => OpenChangePlayerNameAndIconPopup().Forget());
 

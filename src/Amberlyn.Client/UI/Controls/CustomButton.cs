@@ -27,6 +27,13 @@ public class CustomButton : Button
         Clicked += listener;
     }
 
+    /// <summary>Makes a flow the button's only click listener. The button is busy while it runs.</summary>
+    public void SetFlowListener(Func<Task> flow, SingleFlow? once = null)
+    {
+        ClearListeners();
+        this.OnClickRun(flow, once);
+    }
+
     /// <summary>Makes this the only listener of taps while the button is disabled.</summary>
     public void SetDisabledClickListener(Action listener) => onDisabledClick = listener;
 

@@ -12,7 +12,7 @@ public class DelayedListElementAdder<T>
 
     readonly List<T> elements = [];
     readonly CoroutineRepository coroutineRepository;
-    readonly Action<T> onElementAdded;
+    readonly Action<T> InitListElement;
     readonly int numToAddPerCycle;
     Routine? addElementsRoutine;
     Routine? refreshRoutine;
@@ -29,7 +29,7 @@ public class DelayedListElementAdder<T>
     {
         (this.prefab, this.listElementParent, this.vertical) = (prefab, listElementParent, vertical);
         (this.numElementsToAdd, this.numToAddPerCycle) = (numElementsToAdd, numToAddPerCycle);
-        (this.coroutineRepository, this.onElementAdded) = (coroutineRepository, onElementAdded);
+        (this.coroutineRepository, InitListElement) = (coroutineRepository, onElementAdded);
         var element = prefab?.Node.Get<LayoutElement>();
         var size = vertical ? element?.PreferredHeight : element?.PreferredWidth;
         elementSize = size >= 0 ? size.Value : DefaultElementSize;
@@ -122,6 +122,6 @@ public class DelayedListElementAdder<T>
         if (!reused)
             elements.Add(element);
         element.SetActive(true);
-        onElementAdded(element);
+        InitListElement(element);
     }
 }

@@ -4,6 +4,7 @@ namespace Amberlyn.Client.UI.Lists;
 public sealed class ObjectPool<T>(Func<T> createCallback)
     where T : Component
 {
+    readonly Func<T> CreateObject = createCallback;
     readonly List<T> pooledObjects = [];
 
     public T Get()
@@ -11,7 +12,7 @@ public sealed class ObjectPool<T>(Func<T> createCallback)
         pooledObjects.RemoveAll(pooled => !pooled.Exists());
         var item = pooledObjects.Find(pooled => !pooled.Node.Active);
         if (item is null)
-            pooledObjects.Add(item = createCallback());
+            pooledObjects.Add(item = CreateObject());
         item.SetActive(true);
         return item;
     }

@@ -4,15 +4,15 @@ namespace Amberlyn.Client.UI.Lists;
 public sealed class ScrollItemManager<T>
     where T : Component
 {
-    readonly Func<T> create;
+    readonly Func<T> CreateObject;
 
-    public ScrollItemManager(Func<T> create) => this.create = create;
+    public ScrollItemManager(Func<T> create) => CreateObject = create;
 
     /// <summary>Takes over the list, which must not be empty: further items are clones of its last.</summary>
     public ScrollItemManager(List<T> newItems)
     {
         (items, activeItems) = (newItems, [.. newItems]);
-        create = () => items[^1].Clone(items[^1].Node.Parent);
+        CreateObject = () => items[^1].Clone(items[^1].Node.Parent);
     }
 
     public List<T> items { get; } = [];
@@ -26,7 +26,7 @@ public sealed class ScrollItemManager<T>
         for (var i = 0; i < Math.Max(requiredNumber, items.Count); i++)
         {
             if (i == items.Count)
-                items.Add(create());
+                items.Add(CreateObject());
             items[i].SetActive(i < requiredNumber);
             if (i < requiredNumber)
                 activeItems.Add(items[i]);

@@ -68,10 +68,14 @@ public static partial class Themed
 
     /// <summary>A paper bubble around a row or column, with a tail that points down.</summary>
     public static T InBubble<T>(this T group)
-        where T : LayoutGroup =>
-        group
+        where T : LayoutGroup
+    {
+        var tail = Art("speech_tail").At(Align.Bottom, 0, -34);
+        return group
             .Padding(Gap.Medium, 18, Gap.Medium, 26)
-            .Backed(Art("speech_bubble").Containing(Art("speech_tail").At(Align.Bottom, 0, -34)));
+            .Backed(Art("speech_bubble").Containing(tail))
+            .With(new KeptOnScreen { pointer = tail.Node });
+    }
 
     /// <summary>A red disc for a count or a sign, pinned to its parent's upper right corner.</summary>
     public static Image Badge(Node content, string sprite = "badge") =>

@@ -31,10 +31,53 @@ sealed class CameraPass(DrawListRenderer quads) : IScenePass
             if (views[i].Camera.Target is not { } target)
                 continue;
             Rlgl.EnableFramebuffer(textures.TargetOf(target).Id);
+            // The shadow maps leave their own, smaller viewport behind.
+            Rect whole = new(0, 0, target.Width, target.Height);
+            FrameRenderer.SetViewport(whole);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Draw(i, textures, new(0, 0, target.Width, target.Height));
+            Draw(i, textures, whole);
             Rlgl.DisableFramebuffer();
         }
+    }
+
+    public void Record(FrameRecord record)
+    {
+        record.Add(GameLoop.Current.ScreenSize);
+        foreach (var camera in WorldSystem.Current.Cameras)
+            if (camera is { IsAlive: true, IsRunning: true, Scene: { } scene })
+            {
+                record.AddThing(camera);
+                record.AddThing(camera.Target);
+                record.Add(camera.ViewProjection);
+                record.Add(camera.Shot.Position);
+                Record(record, scene, camera);
+            }
+    }
+
+    void Record(FrameRecord record, WorldScene scene, Camera camera)
+    {
+        record.AddThing(scene);
+        record.Add((scene.Sun, scene.Ambient, scene.Bounce, scene.Sky, scene.Depths, scene.Haze));
+        record.Add((scene.SunDirection, scene.ShadowScale));
+        foreach (var light in scene.Lights)
+            record.Add((light.Node.Position, light.Range, light.Radiance));
+        foreach (var renderer in scene.Renderers)
+        {
+            record.AddThing(renderer);
+            record.Add((renderer.IsAlive, renderer.Opacity, renderer.Color, renderer.CastsShadow));
+            record.Add(renderer.Node.WorldMatrix);
+            foreach (var part in renderer.Parts)
+            {
+                record.AddThing(part.Mesh);
+                record.AddThing(part.Material.Sprite);
+                if (part.Material.Sprite is { } sprite)
+                    record.Add(sprite.Texture);
+                record.Add((part.Material.Color, part.Material.Offset, part.Material.NextOffset, part.Material.Blend));
+            }
+        }
+        flat.Clear();
+        scene.DrawBillboards(flat, camera);
+        record.Add(flat);
     }
 
     public void DrawBehindCanvas(TextureCache textures, Rect viewport)

@@ -28,8 +28,22 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
         }
     } = true;
 
-    /// <summary>Whether this control and the canvas groups above it all allow input.</summary>
-    public bool IsInteractable => Interactable && CanvasGroup.AllowsInteraction(Node);
+    /// <summary>
+    /// Set while a flow that this control started runs: it takes no input then, and does not look disabled for it.
+    /// </summary>
+    [field: NotCloned]
+    public bool Busy
+    {
+        get;
+        set
+        {
+            field = value;
+            RefreshState();
+        }
+    }
+
+    /// <summary>Whether this control is switched on, not busy, and the canvas groups above it all allow input.</summary>
+    public bool IsInteractable => Interactable && !Busy && CanvasGroup.AllowsInteraction(Node);
 
     /// <summary>The graphic that shows the state and takes the pointer; by default the one on this node.</summary>
     public Graphic? TargetGraphic { get; set; }

@@ -73,6 +73,18 @@ public static class ContentModifiers
         return button;
     }
 
+    /// <summary>
+    /// Starts a flow on each click, once at a time: the button is busy until the flow ends. Buttons that start the same
+    /// flow share one <paramref name="once"/>.
+    /// </summary>
+    public static T OnClickRun<T>(this T button, Func<Task> flow, SingleFlow? once = null)
+        where T : Button
+    {
+        once ??= new SingleFlow();
+        button.Clicked += () => once.TryRun(flow, button).Forget();
+        return button;
+    }
+
     /// <summary>Makes it the last child of a node.</summary>
     public static T Under<T>(this T item, Node parent)
         where T : IHasNode => item.Do(it => it.Node.SetParent(parent));

@@ -68,8 +68,11 @@ public sealed class ParticleCurrencyAnimator : Component
             return free;
 
         var suffixed = address + prefabSuffix;
-        var created = Layouts.Build<CurrencyParticleCloud>(Layouts.Exists(suffixed) ? suffixed : address, Node);
+        var created = GetNewParticleCloud(Layouts.Exists(suffixed) ? suffixed : address, Node);
         uiParticleSystems[type].Add(created);
         return created;
     }
+
+    public static CurrencyParticleCloud GetNewParticleCloud(string name, Node parent) =>
+        Layouts.Build<CurrencyParticleCloud>(name, parent);
 }

@@ -2,7 +2,7 @@ namespace Amberlyn.Client.Cases;
 
 public partial class CaseDialogDisplayDialog
 {
-    const float BubbleArea = 1180;
+    const float BubbleArea = 900;
 
     [Layout(GameConfigConstants.CaseDialogDisplayDialogPath)]
     static Node Layout(CaseDialogDisplayDialog dialog)
@@ -25,7 +25,9 @@ public partial class CaseDialogDisplayDialog
             .Blocking();
         dialog.closeButton = SpeechBubbles.CloseButton(out var closeAnimation);
         dialog.closeButtonAnimation = closeAnimation;
-        dialog.skipButton = CaseDialogSkipButton.Create().At(Align.TopRight, -30, -470);
+        dialog.skipButton = CaseDialogSkipButton
+            .Create()
+            .At(Align.BottomRight, -24, SpeechBubbles.AboveNavigation + 20);
         return Box(
                 shade.DockBottom(1500).Rotated(180),
                 // A tap on the bubbles counts as one on the area behind them.
@@ -44,8 +46,8 @@ public sealed partial class CaseDialogSkipButton
     public static CaseDialogSkipButton Create()
     {
         var skip = new CaseDialogSkipButton { skipText = ButtonText(Tone.Teal, null, TypeSize.Body) };
-        skip.button = RowButton(Tone.Teal, null, skip.skipText, Sign("next", 48)).Sized(250, 110);
-        return skip.Containing(skip.button).Sized(250, 110);
+        skip.button = RowButton(Tone.Teal, null, skip.skipText, Sign("next", 44)).Sized(220, 104);
+        return skip.Containing(skip.button).Sized(220, 104);
     }
 }
 

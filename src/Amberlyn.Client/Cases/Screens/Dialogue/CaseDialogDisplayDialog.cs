@@ -39,7 +39,7 @@ public partial class CaseDialogDisplayDialog : SpeechBubbleDialog<CaseDialogElem
         bubbleDialogView.onLastMessageDisplayed = () => closeButton.SetActive(true);
         bubbleDialogView.onMessageDisplayed = bubble =>
         {
-            messageElements.Add(bubble);
+            Keep(bubble);
             timeMessageShown = Clock.Now;
         };
         messageElements.Clear();

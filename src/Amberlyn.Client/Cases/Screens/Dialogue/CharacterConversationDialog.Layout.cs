@@ -2,7 +2,7 @@ namespace Amberlyn.Client.Cases;
 
 public partial class CharacterConversationDialog
 {
-    const float BubbleArea = 1100;
+    const float BubbleArea = 900;
 
     [Layout(Address)]
     static Node Layout(CharacterConversationDialog dialog)

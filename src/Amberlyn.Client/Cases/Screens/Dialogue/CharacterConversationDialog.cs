@@ -58,7 +58,7 @@ public partial class CharacterConversationDialog : SpeechBubbleDialog<CharacterT
         var template = next.assetName == firstSpeaker ? firstSpeakerTemplate : otherSpeakerTemplate;
         var bubble = template.Clone(messageParent);
         bubble.Node.Active = true;
-        messageElements.Add(bubble);
+        Keep(bubble);
         bubble.ShowMessage(next.message, next.assetName, globalContext.localisation);
         ScrollToNewest();
         timeMessageShown = Clock.Now;

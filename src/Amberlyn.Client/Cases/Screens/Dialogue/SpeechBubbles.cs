@@ -3,6 +3,12 @@ namespace Amberlyn.Client.Cases;
 /// <summary>The layout pieces of the two dialogs of speech bubbles: the list the bubbles stack in, and its close button.</summary>
 public static class SpeechBubbles
 {
+    /// <summary>Where the buttons stand: above the hub's navigation bar, which the case scene keeps.</summary>
+    public const float AboveNavigation = 216;
+
+    /// <summary>The bubbles begin above the buttons.</summary>
+    const float ButtonRow = AboveNavigation + 170;
+
     /// <summary>A column kept to the bottom of a scroll view, holding the two bubble templates.</summary>
     public static ScrollView List(Node firstSpeaker, Node otherSpeaker, float area, out Node messageParent)
     {
@@ -12,7 +18,7 @@ public static class SpeechBubbles
             .Padding(Gap.Medium, Gap.Large)
             .AtLeast(height: area);
         messageParent = column.Node;
-        var scroll = Scroll(column).DockBottom(area, 210);
+        var scroll = Scroll(column).DockBottom(area, ButtonRow);
         scroll.Movement = ScrollMovement.Clamped;
         return scroll;
     }
@@ -20,7 +26,7 @@ public static class SpeechBubbles
     /// <summary>The button that ends a conversation, popping in and shrinking away.</summary>
     public static CustomButton CloseButton(out SimpleAnimation animation)
     {
-        var button = PrimaryButton().At(Align.Bottom, 0, 40);
+        var button = PrimaryButton().At(Align.Bottom, 0, AboveNavigation);
         animation = button.Node.Add(
             new SimpleAnimation
             {

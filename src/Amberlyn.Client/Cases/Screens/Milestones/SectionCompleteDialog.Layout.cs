@@ -42,11 +42,17 @@ public sealed partial class SectionCompleteDialog
         [
             .. Enumerable
                 .Range(0, cards)
-                .Select(_ => BaseCaseDisplay.Card(new PersonCaseDisplay(), cards == 1 ? 170 : 112)),
+                .Select(_ => BaseCaseDisplay.Card(new PersonCaseDisplay(), cards == 1 ? 170 : 104)),
         ];
+        // Overlapping cards would hide each other's names, so a fan shows faces only and the heading names the group.
+        if (cards > 1)
+            section.personDisplays.ForEach(card => card.cardText.Hidden());
         var fan = Box([
             .. section.personDisplays.Select(
-                (card, i) => card.Node.At((i - (cards - 1) / 2f) * 62, 0).Rotated((i - (cards - 1) / 2f) * -8)
+                (card, i) =>
+                    card
+                        .Node.At((i - (cards - 1) / 2f) * 58, (i - (cards - 1) / 2f) * (i - (cards - 1) / 2f) * 8)
+                        .Rotated((i - (cards - 1) / 2f) * -10)
             ),
         ]);
         return Dress(section, fan, [.. section.personDisplays]);
@@ -68,7 +74,8 @@ public sealed partial class SectionCompleteDialog
         var panel = Panel(Surface.Paper);
         var tick = Icon("check", 64).At(Align.TopRight, 10, 10);
         section.mainText = HeadingText(null, TypeSize.Caption).OneLine();
-        section.graphics = [panel, .. displays.SelectMany(card => card.Node.GetAllInChildren<Image>())];
+        // Tints fall on the pictures alone, so that names stay readable and a silhouette keeps its card.
+        section.graphics = [.. displays.Select(card => card.displayImage)];
         section.completeChanger = new() { objectsOnWhenActive = [tick.Node] };
         return section
             .With(section.completeChanger)

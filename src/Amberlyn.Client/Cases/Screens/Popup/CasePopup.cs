@@ -211,17 +211,28 @@ public sealed partial class CaseTaskView : Component
 
         var evidence = string.IsNullOrEmpty(task.evidenceId) ? null : cases.GetCaseEvidenceTemplate(task.evidenceId);
         var ui = globalContext.uiService;
-        if (evidence is not { showIconOnly: true })
-            ui.SetSpriteImage(GameConfigConstants.CaseIconSharedSheetName, QuestionMark, taskIcon).Forget();
-        else if (task is InterrogationCaseTask { emotion: not 0, suspectId: { Length: > 0 } suspectId })
+        taskIcon.Color = Color.White;
+        if (
+            task is InterrogationCaseTask { emotion: not 0, suspectId: { Length: > 0 } suspectId }
+            && evidence is null or { showIconOnly: true }
+        )
         {
             suspectInfo = cases.GetSuspectInfo(suspectId);
             var sheet = cases.CurrentCaseTemplate.id + "_icons";
             ui.SetSpriteImage(sheet, suspectInfo.interrogationSilhouetteIconName, taskIcon).Forget();
         }
+        else if (evidence is null)
+            ui.SetSpriteImage(GameConfigConstants.CaseIconSharedSheetName, QuestionMark, taskIcon).Forget();
         else
+        {
+            // Evidence still to be found shows as its shadow: a hint of its own for each task, and no spoiler.
+            if (!evidence.showIconOnly)
+                taskIcon.Color = HiddenEvidence;
             cases.SetEvidenceSprite(cases.CurrentCaseTemplate.tileIconsSheetName, task.evidenceId, taskIcon).Forget();
+        }
     }
+
+    static readonly Color HiddenEvidence = Color.Rgb(0x3a3356);
 
     public void ClearData() => (task, suspectInfo) = (null, null);
 

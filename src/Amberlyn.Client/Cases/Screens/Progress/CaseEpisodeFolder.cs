@@ -56,8 +56,9 @@ public sealed partial class CaseEpisodeFolder : Component
         lockedChanger.locked = !isCaseUnlocked;
     }
 
-    /// <summary>Names the case by its id, as the case-complete dialog does.</summary>
-    public void SetText(CaseTemplate caseTemplate) => caseName.Text = caseTemplate.id;
+    /// <summary>Names the case as the collection does; its id is a name for the code, not for the player.</summary>
+    public void SetText(CaseTemplate caseTemplate) =>
+        caseName.Text = globalContext.localisation.GetFormattedTranslation("CaseName", caseTemplate.order + 1);
 
     public void ToggleLock() => lockedChanger.locked = !lockedChanger.locked;
 

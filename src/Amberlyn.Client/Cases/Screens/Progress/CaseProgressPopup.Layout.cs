@@ -12,7 +12,12 @@ public sealed partial class CaseProgressPopup
         popup.weaponCardTemplate = BaseCaseDisplay.Card(new WeaponCaseDisplay(), CardWidth).Hidden();
         popup.evidenceIconTemplate = BaseCaseDisplay.EvidenceIcon().Hidden();
         popup.toggleGroup = new ToggleButtonGroup();
-        var tabs = Row(Gap.Tight).With(popup.toggleGroup).ExpandChildren(true, true).StretchWidth().Tall(104);
+        var tabs = Row(Gap.Tight)
+            .With(popup.toggleGroup)
+            .With(new EvenTextSize())
+            .ExpandChildren(true, true)
+            .StretchWidth()
+            .Tall(104);
         popup.tabsParent = tabs.Node;
         var file = Column(
                 Gap.Small,

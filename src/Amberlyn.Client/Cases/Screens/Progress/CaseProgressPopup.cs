@@ -104,7 +104,7 @@ public sealed partial class CaseProgressPopup : UIPopup
         }
         else
         {
-            victimDisplayCard.Revealed = lastUnlockedChapter > 0;
+            victimDisplayCard.Revealed = victimKnown;
             weaponDisplayCard?.Revealed = caseService.IsWeaponRevealed(caseTemplate.order);
             killerDisplayCard.Revealed = false;
         }
@@ -112,32 +112,26 @@ public sealed partial class CaseProgressPopup : UIPopup
         RefreshEvidence();
     }
 
+    /// <summary>
+    /// The suspects, in every chapter: the victim and the killer have their cards in the row above, and a second card
+    /// of either would only repeat it.
+    /// </summary>
     void RefreshPeople()
     {
-        switch (currentChapter)
+        var suspects = caseTemplate.suspects.Values.ToList();
+        var cards = suspectsDisplayScrollItemManager.GetScrollItems(suspects.Count);
+        foreach (var (card, suspect) in cards.Zip(suspects))
         {
-            case 0:
-                var victim = suspectsDisplayScrollItemManager.GetScrollItems(1)[0];
-                victim.Init(caseTemplate, caseTemplate.victimId, CaseDisplayType.Victim, CasePersonEmotion.Normal);
-                victim.Revealed = lastUnlockedChapter > 0;
-                break;
-            case 1 or 2:
-                var suspects = caseTemplate.suspects.Values.ToList();
-                var cards = suspectsDisplayScrollItemManager.GetScrollItems(suspects.Count);
-                foreach (var (card, suspect) in cards.Zip(suspects))
-                {
-                    card.Init(caseTemplate, suspect.id, CaseDisplayType.Suspect, CasePersonEmotion.Normal);
-                    if (completedCase)
-                        card.Revealed = true;
-                }
-                break;
-            case 3:
-                var killer = suspectsDisplayScrollItemManager.GetScrollItems(1)[0];
-                killer.Init(caseTemplate, caseTemplate.killerId, CaseDisplayType.Killer, CasePersonEmotion.Normal);
-                killer.Revealed = completedCase;
-                break;
+            card.Init(caseTemplate, suspect.id, CaseDisplayType.Suspect, CasePersonEmotion.Normal);
+            if (completedCase)
+                card.Revealed = true;
         }
     }
+
+    /// <summary>The victim is known from the task that finds them, or from a later chapter.</summary>
+    bool victimKnown =>
+        lastUnlockedChapter > 0
+        || caseTemplate.showVictimTask is { Length: > 0 } task && caseService.IsTaskCompleteInAllCases(task);
 
     void RefreshEvidence()
     {

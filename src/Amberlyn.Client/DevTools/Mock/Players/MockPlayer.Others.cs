@@ -7,29 +7,17 @@ public static partial class MockPlayer
 
     const int LeadingEmptyItems = 15;
 
-    public static PlayerInfoTO CreateRandomPlayerInfoTO(int minStarPoints = 0, bool hasFacebook = true)
+    /// <summary>Someone of the world, drawn afresh, who holds at least <paramref name="minStarPoints"/> Stars.</summary>
+    public static PlayerInfoTO CreateRandomPlayerInfoTO(
+        MockWorld world,
+        long now,
+        int minStarPoints = 0,
+        bool hasFacebook = true
+    )
     {
-        var id = "mock-player" + Draws.NewGuid()[..10];
-        (CurrencyType Type, int Amount)[] balances =
-        [
-            (CurrencyType.Standard, Rand.Range(2000, 10000) * 10),
-            (CurrencyType.Stars, Rand.Range(minStarPoints, minStarPoints + 500)),
-            (CurrencyType.TournamentRace, Rand.Range(0, 100)),
-            (CurrencyType.BingoTournamentPoints, Rand.Range(0, 90)),
-            (CurrencyType.PickOrBankTournamentToken, Rand.Range(0, 100)),
-            (CurrencyType.BingoBall, Rand.Range(0, 30)),
-            (CurrencyType.LeaderboardPoints, Rand.Range(0, 70)),
-        ];
-        return new()
-        {
-            playerId = id,
-            playerName = NameOf(id),
-            playerIcon = IconOf(id),
-            linkedFacebookId = hasFacebook ? "facebookId" : "",
-            currencies = balances
-                .Select(balance => new CurrencyAmount(CurrencyHelper.CurrencyTemplateId(balance.Type), balance.Amount))
-                .ToDictionary(amount => amount.currencyTemplateId!),
-        };
+        var person =
+            world.Anyone(person => world.ProgressAt(person, now).Stars >= minStarPoints) ?? world.Ranking(now).First();
+        return world.InfoAt(person, now, hasFacebook);
     }
 
     public static void AddPeaceShieldToPlayerWithProbability(PlayerInfoTO player, GameConfig config, ServerTime clock)
@@ -40,35 +28,20 @@ public static partial class MockPlayer
         player.peaceShieldEndTime = clock.NowMs + (long)Rand.Range(0.1f * longest, longest);
     }
 
-    public static PlayerLandInfoTO CreateRandomPlayerLandInfoTO(GameConfig config, ServerTime clock) =>
-        new() { playerInfo = CreateShieldedPlayer(config, clock) };
+    public static PlayerLandInfoTO CreateRandomPlayerLandInfoTO(MockWorld world, GameConfig config, ServerTime clock) =>
+        new() { playerInfo = CreateShieldedPlayer(world, config, clock) };
 
-    public static List<EventInfo> CreateRandomRecentEvents(ServerTime clock) =>
-        [
-            .. Enumerable
-                .Range(0, 20)
-                .Select(_ => new EventInfo
-                {
-                    playerInfo = CreateRandomPlayerInfoTO(),
-                    time = DateUtils.DateTimeToUnixMs(WallClock(clock)) - Rand.Range(1000, 1_000_000_000),
-                    eventType = Rand.Pick([EventType.Attack, EventType.Raid]),
-                    amount = Rand.Range(0, 4) == 0 ? 0 : Rand.Range(100_000, 5_000_000),
-                    notificationId = Draws.NewGuid(),
-                }),
-        ];
+    /// <summary>The news of others that has come to pass since the account began; none at its very start.</summary>
+    public static List<EventInfo> CreateRandomRecentEvents(MockWorld world, PlayerTO player, long now) =>
+        [.. world.NewsUntil(now, player).TakeLast(MockWorld.NewsKept)];
 
-    /// <summary>A made-up player's name and picture follow from the id, so they match wherever the player was met.</summary>
-    public static PlayerTO CreateRandomPlayerProfile(string id, GameConfig config, ServerTime clock) =>
+    /// <summary>Someone whom the world does not know, such as a friend of an older save, under the usual defaults.</summary>
+    public static PlayerTO CreateRandomPlayerProfile(string id) =>
         new()
         {
             playerId = id,
-            coreInfo = new()
-            {
-                playerName = NameOf(id),
-                playerIcon = IconOf(id),
-                currencies = CreateShieldedPlayer(config, clock).currencies,
-            },
-            stats = new() { gender = "Male", starSign = "Aquarius" },
+            coreInfo = new() { gameLevel = 1 },
+            stats = new(),
             social = new(),
             gameData = new(),
         };
@@ -99,46 +72,10 @@ public static partial class MockPlayer
                 ),
         ];
 
-    static PlayerInfoTO CreateShieldedPlayer(GameConfig config, ServerTime clock)
+    static PlayerInfoTO CreateShieldedPlayer(MockWorld world, GameConfig config, ServerTime clock)
     {
-        var player = CreateRandomPlayerInfoTO();
+        var player = CreateRandomPlayerInfoTO(world, clock.NowMs);
         AddPeaceShieldToPlayerWithProbability(player, config, clock);
         return player;
     }
-
-    /// <summary>Names such as players choose, so that a made-up board reads like a real one.</summary>
-    static readonly string[] Names =
-    [
-        "Marigold",
-        "Inspector Quill",
-        "Tobias",
-        "Ada Lark",
-        "Bree",
-        "Wren",
-        "Harbour Jo",
-        "Lady Ash",
-        "Pip",
-        "Dr Ferris",
-        "Old Nell",
-        "Sam Tiller",
-        "Hazel",
-        "Captain Moss",
-        "Juniper",
-        "Felix",
-        "Rosalind",
-        "Otto",
-        "Clue Hunter",
-        "Mabel",
-        "Sleuth 77",
-        "Ivy",
-        "Barnaby",
-        "Magpie",
-    ];
-
-    static string NameOf(string id) => Names[id.Sum(letter => letter * 31) % Names.Length];
-
-    static string? IconOf(string id) =>
-        GlobalContext.instance.rootConfig.playerProfileSpriteNames is { Count: > 0 } icons
-            ? icons[id.Sum(letter => letter) % icons.Count]
-            : null;
 }

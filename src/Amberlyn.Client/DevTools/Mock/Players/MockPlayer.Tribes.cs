@@ -5,17 +5,23 @@ public static partial class MockPlayer
 {
     public static IEnumerable<string> SuggestedTribeIds => Enumerable.Range(1, 10).Select(number => $"Tribe {number}");
 
-    public static Dictionary<string, TribeTO> GetTribeSuggestions(GameConfig config, ServerTime clock) =>
-        SuggestedTribeIds.ToDictionary(id => id, id => CreateMockTribe(id, config, clock));
+    public static Dictionary<string, TribeTO> GetTribeSuggestions(
+        MockWorld world,
+        GameConfig config,
+        ServerTime clock
+    ) => SuggestedTribeIds.ToDictionary(id => id, id => CreateMockTribe(world, id, config, clock));
 
-    public static TribeTO CreateMockTribe(string tribeId, GameConfig config, ServerTime clock)
+    /// <summary>A tribe of people of the world who hold the Stars that it asks of those who join.</summary>
+    public static TribeTO CreateMockTribe(MockWorld world, string tribeId, GameConfig config, ServerTime clock)
     {
         var rules = config.root!.tribeConfig!;
         var minStars = Draws.OneButLast(rules.minStarToJoinOptions);
-        var members = Enumerable
-            .Range(0, Rand.Range(1, rules.maxMemberCapacity - 1))
-            .Select(_ => CreateMember(minStars))
-            .ToList();
+        var size = Rand.Range(1, rules.maxMemberCapacity - 1);
+        var now = clock.NowMs;
+        var people = world.Draw("tribe " + tribeId, size, person => world.ProgressAt(person, now).Stars >= minStars);
+        if (people.Count == 0)
+            people = world.Draw("tribe " + tribeId, 1);
+        var members = people.ConvertAll(person => CreateMember(world.InfoAt(person, now)));
         var xpSum = members.Sum(member => member.xpTotal);
         return new()
         {
@@ -52,9 +58,9 @@ public static partial class MockPlayer
     internal static TribeMemberTO AsMember(PlayerInfoTO player) =>
         new() { playerId = player.playerId, playerInfo = player };
 
-    static TribeMemberTO CreateMember(int minStars)
+    static TribeMemberTO CreateMember(PlayerInfoTO player)
     {
-        var member = AsMember(CreateRandomPlayerInfoTO(minStars));
+        var member = AsMember(player);
         member.xpToday = Rand.Range(0, 40);
         member.xpWeek = (long)(Rand.Range(3f, 8f) * member.xpToday);
         member.xpTotal = member.xpWeek * Rand.Range(2, 5);

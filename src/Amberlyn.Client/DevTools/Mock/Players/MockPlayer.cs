@@ -12,25 +12,26 @@ public static partial class MockPlayer
 
     public static void SaveMockPlayer(PlayerTO player) => MockSave.Write(GlobalContext.instance.platform.Files, player);
 
-    /// <summary>Fills an empty record as a new player.</summary>
+    /// <summary>Fills an empty record as a new player, whose account begins now.</summary>
     public static PlayerTO MockPlayerProfile(PlayerTO player, GameConfig config, ServerTime clock)
     {
         player.playerId = playerId;
-        player.stats = new();
+        player.stats = new() { installTime = clock.NowMs };
         player.coreInfo = CreateCore(config, clock);
         player.gameData = CreateGameData(config, clock);
+        var world = MockWorld.For(player, config);
         player.social = new()
         {
             revengePlayers =
             [
                 .. Enumerable
                     .Range(0, config.root!.revengePlayerListSize)
-                    .Select(_ => CreateShieldedPlayer(config, clock)),
+                    .Select(_ => CreateShieldedPlayer(world, config, clock)),
             ],
-            targetPlayer = CreateRandomPlayerLandInfoTO(config, clock),
-            recentEvents = CreateRandomRecentEvents(clock),
+            targetPlayer = CreateRandomPlayerLandInfoTO(world, config, clock),
+            recentEvents = CreateRandomRecentEvents(world, player, clock.NowMs),
         };
-        player.tribeInfos = GetTribeSuggestions(config, clock);
+        player.tribeInfos = GetTribeSuggestions(world, config, clock);
         return player;
     }
 

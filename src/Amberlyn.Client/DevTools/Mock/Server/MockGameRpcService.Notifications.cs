@@ -29,7 +29,10 @@ public sealed partial class MockGameRpcService
         "Allô!",
     ];
 
+    const float NewsCheckInterval = 60;
+
     float secondsToNotification;
+    float secondsToNewsCheck;
 
     /// <summary>Off, nothing arrives unasked.</summary>
     public bool SendsRandomNotifications { get; set; } = true;
@@ -46,7 +49,7 @@ public sealed partial class MockGameRpcService
                 NotificationType.GiftCard => CreateGiftCardNotification(),
                 NotificationType.FriendMessage => GenerateFriendMessageNotification(Rand.Pick(FriendMessageTypes)),
                 NotificationType.TournamentRewards => CreateTournamentRewardNotification(),
-                NotificationType.SocialGift => GenerateSocialGiftNotification(isCard: false),
+                NotificationType.SocialGift => CreateSocialGiftNotification(),
                 _ => null,
             }
         );
@@ -68,6 +71,9 @@ public sealed partial class MockGameRpcService
         var (chat, friends) = (notification.friendMessageNotificationTO!, Player.social!.friends);
         if (friends.Count == 0)
             friends.Add(chat.fromInfo!.playerId!);
+        // The message is the first friend's, so it carries that friend's name and face, not only the id.
+        if (World.Find(friends[0]) is { } friend)
+            chat.fromInfo = World.InfoAt(friend, Now);
         (chat.fromInfo!.playerId, chat.cardId, chat.message) = (friends[0], cardId, Draws.OneButLast(MockChatMessages));
         Deliver(notification);
     }
@@ -76,7 +82,7 @@ public sealed partial class MockGameRpcService
         new()
         {
             notificationType = NotificationType.Attack,
-            attackNotificationTO = new() { attackerPlayerInfo = MockPlayer.CreateRandomPlayerInfoTO(), time = Now },
+            attackNotificationTO = new() { attackerPlayerInfo = Someone(), time = Now },
         };
 
     public NotificationTO CreateRaidNotification() =>
@@ -85,12 +91,9 @@ public sealed partial class MockGameRpcService
             notificationType = NotificationType.Raid,
             raidNotificationTO = new()
             {
-                attackerPlayerInfo = MockPlayer.CreateRandomPlayerInfoTO(),
+                attackerPlayerInfo = Someone(),
                 time = Now,
-                lostCurrencies =
-                [
-                    new(CurrencyHelper.CurrencyTemplateId(CurrencyType.Standard), Rand.Range(10_000, 100_000)),
-                ],
+                lostCurrencies = [new(CurrencyHelper.CurrencyTemplateId(CurrencyType.Standard), RaidedAmount())],
                 usedPets = [.. Core.activePets.Keys.Where(id => Config.GetPetById(id) is RaidProtectionPetTemplate)],
                 attackersSuccessfulPets =
                     Rand.Value < 1f / 3
@@ -105,11 +108,13 @@ public sealed partial class MockGameRpcService
             notificationType = NotificationType.GiftCard,
             giftCardNotificationTO = new()
             {
-                senderInfo = MockPlayer.CreateRandomPlayerInfoTO(),
+                senderInfo = Someone(),
                 time = Now,
                 cardGift = new("CS1_1_1star", 2),
             },
         };
+
+    public NotificationTO? CreateSocialGiftNotification() => GenerateSocialGiftNotification(isCard: false);
 
     public NotificationTO? GenerateSocialGiftNotification(bool isCard) =>
         (isCard ? RandomCard() : nameof(CurrencyType.Energy)) is { } currency
@@ -119,7 +124,7 @@ public sealed partial class MockGameRpcService
                 notificationId = Draws.NewGuid(),
                 socialGiftNotificationTO = new()
                 {
-                    senderInfo = MockPlayer.CreateRandomPlayerInfoTO(hasFacebook: false),
+                    senderInfo = Someone(hasFacebook: false),
                     isCard = isCard,
                     time = Now,
                     gift = [new(currency, 1)],
@@ -134,9 +139,7 @@ public sealed partial class MockGameRpcService
             friendMessageNotificationTO = FriendMessageTypes.Contains(type)
                 ? new()
                 {
-                    fromInfo = MockPlayer.CreateRandomPlayerInfoTO(
-                        hasFacebook: type != FriendMessageType.AcceptFriendRequest
-                    ),
+                    fromInfo = Someone(hasFacebook: type != FriendMessageType.AcceptFriendRequest),
                     time = Now,
                     messageType = type,
                     message = type == FriendMessageType.SendMessage ? "Hello there!\nThis is a test message." : null,
@@ -177,6 +180,7 @@ public sealed partial class MockGameRpcService
     // The first comes as soon as the tutorial is over; the N key brings the next one forward.
     protected override void Update()
     {
+        KeepNewsUpToDate();
         if (GameLoop.Current.Input is { IsTyping: false } input && input.WasPressed(Key.N))
             secondsToNotification = 0;
         if (
@@ -190,6 +194,23 @@ public sealed partial class MockGameRpcService
             return;
         secondsToNotification = RandomNotificationInterval;
         CreateRandomNotification();
+    }
+
+    /// <summary>A tenth to a third of the coins that the player holds of the raided kind; nothing of nothing.</summary>
+    int RaidedAmount()
+    {
+        var held = Core.currencies.AmountOf(CurrencyHelper.CurrencyTemplateId(CurrencyType.Standard));
+        return (int)Math.Min(int.MaxValue, held * Rand.Range(10, 34) / 100);
+    }
+
+    // What others did while the game was closed is there at the first frame; what they do while it runs, soon after.
+    void KeepNewsUpToDate()
+    {
+        if (Player?.playerId is null || (secondsToNewsCheck -= Clock.Delta) > 0)
+            return;
+        secondsToNewsCheck = NewsCheckInterval;
+        if (World.AddNews(Player, Now))
+            SaveMockPlayer();
     }
 
     string? RandomCard() => Draws.OneOf(Draws.OneOf(Config.cardSets.Values)?.currencyTemplateIds ?? []);

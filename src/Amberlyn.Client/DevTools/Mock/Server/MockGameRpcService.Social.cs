@@ -9,13 +9,30 @@ public sealed partial class MockGameRpcService
     readonly Dictionary<string, TribeTO> shownTribes = [];
 
     PlayerInfoTO OwnInfo => PlayerService.CreatePlayerInfo(Player);
+
+    /// <summary>Someone of the world, as they stand now.</summary>
+    PlayerInfoTO Someone(int minStars = 0, bool hasFacebook = true) =>
+        MockPlayer.CreateRandomPlayerInfoTO(World, Now, minStars, hasFacebook);
+
     TribeTO? OwnTribe => GameConfig.GetById(Core.playerTribeInfo?.tribeId, Player.tribeInfos);
 
-    static List<PlayerInfoTO> Strangers(int count) =>
-        [.. Enumerable.Range(0, count).Select(_ => MockPlayer.CreateRandomPlayerInfoTO())];
-
-    static RespGetFriendSuggestions MockGetFriendSuggestions(ReqGetFriendSuggestions request) =>
-        new() { players = Strangers(FriendSuggestions) };
+    /// <summary>People not yet among the player's friends, about as far on as the player.</summary>
+    RespGetFriendSuggestions MockGetFriendSuggestions(ReqGetFriendSuggestions request)
+    {
+        var friends = Player.social?.friends.ToHashSet() ?? [];
+        var nearby = World
+            .Ranking(Now)
+            .Where(person => !friends.Contains(person.playerId!))
+            .OrderBy(person => Math.Abs(World.LevelAt(person, Now) - Core.gameLevel))
+            .Take(3 * FriendSuggestions);
+        return new()
+        {
+            players =
+            [
+                .. nearby.OrderBy(_ => Rand.Value).Take(FriendSuggestions).Select(person => World.InfoAt(person, Now)),
+            ],
+        };
+    }
 
     static string NameLike(string name, int number) =>
         Rand.Value switch
@@ -30,16 +47,22 @@ public sealed partial class MockGameRpcService
     TribeTO Tribe(string id) =>
         Player.tribeInfos.GetValueOrDefault(id)
         ?? shownTribes.GetValueOrDefault(id)
-        ?? (shownTribes[id] = MockPlayer.CreateMockTribe(id, Config, Time));
+        ?? (shownTribes[id] = MockPlayer.CreateMockTribe(World, id, Config, Time));
 
     RespGetProfiles MockGetProfiles(ReqGetProfiles request) =>
         new()
         {
             players = request.playerIds.ConvertAll(id =>
-                id == Player.playerId ? Player : MockPlayer.CreateRandomPlayerProfile(id, Config, Time)
+                id == Player.playerId ? Player
+                : World.Find(id) is { } person ? World.ProfileAt(person, Now)
+                : MockPlayer.CreateRandomPlayerProfile(id)
             ),
         };
 
+    /// <summary>
+    /// Everyone of the world, or of the player's country, with the player where the scores put them, cut to the
+    /// amount asked for. A tournament ranks the people drawn for it by what they have won since it began.
+    /// </summary>
     RespGetLeaderboard MockGetLeaderBoard(ReqGetLeaderboard request)
     {
         if (request.leaderboardType is LeaderboardType.TribeStar or LeaderboardType.TribeXp)
@@ -49,20 +72,43 @@ public sealed partial class MockGameRpcService
         var currency = tournament is null
             ? CurrencyHelper.CurrencyTemplateId(CurrencyType.LeaderboardPoints)
             : tournament.GetAssociatedCurrencyID();
-        var ranking = Strangers(Rand.Range(Math.Min(request.amount, 6), request.amount))
-            .Append(OwnInfo)
-            .OrderByDescending(player => player.currencies.AmountOf(currency))
-            .ToList();
+        var others = tournament is null
+            ? World
+                .Ranking(Now, request.leaderboardType == LeaderboardType.Country ? OwnCountry : null)
+                .Select(person => World.InfoAt(person, Now))
+            : Rivals(tournament, currency, request.amount - 1);
+        var own = OwnInfo;
+        var ranking = others.ToList();
+        var place = ranking.FindIndex(other => other.currencies.AmountOf(currency) < own.currencies.AmountOf(currency));
+        ranking.Insert(place < 0 ? ranking.Count : place, own);
         var hasEnd = IsBingo(tournament) && Rand.Range(0, 2) == 0;
         return new()
         {
-            playerPosition = ranking.FindIndex(player => player.playerId == Player.playerId) + 1,
+            playerPosition = ranking.IndexOf(own) + 1,
             leaderboard = new()
             {
                 players = [.. ranking.Take(request.amount)],
                 endTime = hasEnd ? Now + Rand.Range(0, 2 * GameConfigConstants.DayMS) : 0,
             },
         };
+    }
+
+    CountryCode OwnCountry => Player.gameData?.countryCode ?? default;
+
+    /// <summary>The same rivals for the same tournament, each with the levels won since it began.</summary>
+    IEnumerable<PlayerInfoTO> Rivals(MetaGameTemplate tournament, string? currency, int count)
+    {
+        var began = MetaGameService.GetStartTime(Player, Config, tournament, Now);
+        return World
+            .Draw("event " + tournament.id, count)
+            .Select(person =>
+            {
+                var info = World.InfoAt(person, Now);
+                if (currency != null)
+                    info.currencies[currency] = new(currency, World.LevelsWon(person, began, Now));
+                return info;
+            })
+            .OrderByDescending(info => info.currencies.AmountOf(currency));
     }
 
     RespGetLeaderboard MockGetLeaderBoardTribe(LeaderboardType type)

@@ -11,14 +11,14 @@ public sealed partial class MockGameRpcService
     {
         var message = new TribeMessageNotificationTO
         {
-            fromInfo = MockPlayer.CreateRandomPlayerInfoTO(30, hasFacebook: false),
+            fromInfo = Someone(30, hasFacebook: false),
             time = Now,
             messageType = type,
             tribeId = PlayerHelper.IsPlayerInTribe(Core, Config) ? Core.playerTribeInfo!.tribeId : MockTribeId,
         };
         if (type == TribeMessageType.ApplyRequest)
         {
-            message.fromInfo = MockPlayer.CreateRandomPlayerInfoTO();
+            message.fromInfo = Someone();
             message.joinedTribeMemberTO = MockPlayer.AsMember(message.fromInfo);
             message.joinedTribeMemberTO.applyTime = Now;
         }
@@ -29,14 +29,7 @@ public sealed partial class MockGameRpcService
 
     public void SendNewTribeChatLottoHelpNotification() =>
         Deliver(
-            FromTribe(
-                new()
-                {
-                    fromInfo = MockPlayer.CreateRandomPlayerInfoTO(),
-                    messageType = TribeMessageType.ChatLottoHelp,
-                },
-                Draws.NewGuid()
-            )
+            FromTribe(new() { fromInfo = Someone(), messageType = TribeMessageType.ChatLottoHelp }, Draws.NewGuid())
         );
 
     /// <summary>Help with a jigsaw arrives as help with a lotto.</summary>
@@ -78,11 +71,12 @@ public sealed partial class MockGameRpcService
     {
         if (OwnTribe is not { } tribe || RandomChat() is not { } chat)
             return;
-        var sender = MockPlayer.AsMember(Rand.Value > 0.7f ? OwnInfo : MockPlayer.CreateRandomPlayerInfoTO());
+        var sender = MockPlayer.AsMember(Rand.Value > 0.7f ? OwnInfo : Someone());
         sender.wishTreePoints = Rand.Range(0, 500);
         tribe.tribeMembers.TryAdd(sender.playerId!, sender);
         (chat.tribeChatId, chat.fromPlayerId) = (Draws.NewGuid(), sender.playerId);
-        chat.time = time != 0 ? time : Now - Rand.Range(0, 3 * GameConfigConstants.DayMS);
+        chat.time =
+            time != 0 ? time : Now - Rand.Range(0, (int)Math.Min(3 * GameConfigConstants.DayMS, Now - World.Began));
         Deliver(
             FromTribe(
                 new()

@@ -7,12 +7,14 @@ namespace Amberlyn.Client.DevTools;
 public sealed partial class MockGameRpcService : GameRpcService
 {
     public const float ResponseDelayTime = 1;
+    const int FramesBetweenTicketChecks = 30;
 
     /// <summary>How often a save that the disk refused is tried again, with nothing else to prompt it.</summary>
     const double SaveRetrySeconds = 5;
 
     readonly Dictionary<GameRequestType, Func<ByteString?, IMessage?>> mockRegistry = [];
     GlobalContext globalContext = null!;
+    MockWorld? world;
     bool saveAgain;
     bool hasToldOfFailedSave;
     double nextSaveRetry;
@@ -21,6 +23,12 @@ public sealed partial class MockGameRpcService : GameRpcService
 
     /// <summary>The player whom the disk last refused. A reload goes on with this one, not with the older file.</summary>
     public PlayerTO? UnsavedPlayer { get; private set; }
+
+    /// <summary>The made-up players around the current player, loaded or made on first use.</summary>
+    public MockWorld World =>
+        world is { } known && known.Seed == MockWorld.SeedOf(Player)
+            ? known
+            : world = MockWorld.Load(globalContext.platform.Files, Player, Config);
 
     GameConfig Config => globalContext.config;
     RootConfig Root => globalContext.rootConfig;
@@ -112,6 +120,8 @@ public sealed partial class MockGameRpcService : GameRpcService
     // Features often go on changing the player after they have queued its audit.
     protected override void LateUpdate()
     {
+        if (Clock.Frame % FramesBetweenTicketChecks == 0)
+            GrantFreeWheelTicket();
         if (saveAgain || (UnsavedPlayer is not null && Clock.UnscaledNow >= nextSaveRetry))
             Save();
         saveAgain = false;

@@ -60,9 +60,10 @@ public partial class InGameProductElement
             .OnTrigger(ShineAnimKey, new Clip(0.9f).X(Curve.Eased(-200, 200, Ease.InOutCubic)).Alpha([0, 0.7f, 0]));
         card.lockedText = EdgedText(null, 36).Wrapping();
         var picture = card.productImage = IconSlot(120);
+        // In place of the count and the price, which mean nothing until the card unlocks; the picture stays in view.
         var locked = Box(Panel(Surface.Dark).Stretch(), card.lockedText.Stretch(12, 8))
             .Named("Locked")
-            .Stretch(10, 150, 10, 150)
+            .Stretch(12, 226, 12, 20)
             .Hidden();
         card.Node.Name = "InGameProduct";
         return card.Containing(
@@ -173,13 +174,15 @@ public partial class WildCardsShopElement
 
 public abstract partial class ExplainedShopElement
 {
-    /// <summary>The card with a bubble over its top; a tap on the picture shows it again.</summary>
+    /// <summary>
+    /// The card with a bubble over its top, which fades by itself so as not to stay over the cards above; a tap on the
+    /// picture shows it again.
+    /// </summary>
     public static T CreateExplained<T>()
         where T : ExplainedShopElement, new()
     {
         var card = InGameProductElement.Create<T>(Surface.Card);
         var bubble = HintBubble(null);
-        bubble.useTimer = false;
         card.textBubble = bubble;
         card.Node.Containing(bubble.At(Align.Top, 0, 90).IgnoreLayout());
         return card;

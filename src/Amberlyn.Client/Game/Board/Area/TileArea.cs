@@ -56,9 +56,9 @@ public sealed partial class TileArea : TileAreaBase, ITileArea
     public void ShowLayers((int x, int y) dimensions, List<TileLayer> layers)
     {
         ClearTiles();
-        SetDimensions(dimensions);
+        SetLayerParentAspect(dimensions);
         extraSpace.TileSize = Vector2.Min(TileSizeUnits, new(TileExtraSpace.LargestTile));
-        Locks = new(layers, dimensions, globalContext.config);
+        Locks = TileService.PurgeAndInitCache(layers, dimensions, globalContext.config);
         layers.ForEach(CreateNewLayerView);
         RefreshLayerLockedStates();
         AudioService.instance.PlaySoundEffect("TilesDeal");

@@ -16,10 +16,13 @@ public abstract class TileAreaBase : Component
 
     public (int x, int y) GetDimensions() => dimensions;
 
+    /// <summary>A tile's size in cells. Shapes give the size of each tile, so this stays one cell.</summary>
+    public Vector2 GetTileSize() => Vector2.One;
+
     /// <summary>The world position of the board's upper left corner.</summary>
     public Vector2 GetLayersOrigin() => tileLayerViewParent.WorldTopLeft();
 
-    protected void SetDimensions((int x, int y) cells)
+    protected void SetLayerParentAspect((int x, int y) cells)
     {
         dimensions = cells;
         var cell = Math.Min(LargestCell, Math.Min(room.Width / cells.x, room.Height / cells.y));
@@ -32,7 +35,7 @@ public abstract class TileAreaBase : Component
         if (fittedRoom == room.Size)
             return;
         fittedRoom = room.Size;
-        SetDimensions(dimensions);
+        SetLayerParentAspect(dimensions);
     }
 
     Vector2 fittedRoom;

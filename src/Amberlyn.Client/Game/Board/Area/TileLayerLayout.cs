@@ -14,8 +14,7 @@ public sealed class TileLayerLayout(GameConfig config, ITileArea tileArea, ITile
     public void Place(ITileView tile)
     {
         var (corner, size) = RectOf(tile);
-        tile.Node.AnchorMin = tile.Node.AnchorMax = tile.Node.Pivot = UITransformHelper.TopLeft;
-        (tile.Node.SizeDelta, tile.Node.AnchoredPosition) = (size, corner);
+        UITransformHelper.ResizeRepositionRectTransform(tile, corner, size);
     }
 
     /// <summary>Eases a tile of this layer to its place.</summary>

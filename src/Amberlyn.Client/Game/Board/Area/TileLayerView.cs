@@ -40,9 +40,11 @@ public sealed class TileLayerView : Component, ITileLayer, IComparable<TileLayer
         tile.OnViewClicked += OnTileViewClicked;
         tileViews.Add(tile);
         tile.Node.SetParent(Node);
-        layerLayout!.Place(tile);
+        ResizeRepositionTile(tile);
         return tile;
     }
+
+    public void ResizeRepositionTile(TileView tile) => layerLayout!.Place(tile);
 
     /// <summary>Lists a tile of the extra space, which stays in its slot.</summary>
     public void AddExistingTileToLayer(TileView tile) => tileViews.Add(tile);

@@ -6,6 +6,13 @@ public static class UITransformHelper
     /// <summary>Every tile's pivot.</summary>
     public static readonly Vector2 TopLeft = new(0, 1);
 
+    /// <summary>Puts a tile's upper left corner at a point of its layer, in canvas units.</summary>
+    public static void ResizeRepositionRectTransform(ITileView tile, Vector2 corner, Vector2 size)
+    {
+        tile.Node.AnchorMin = tile.Node.AnchorMax = tile.Node.Pivot = TopLeft;
+        (tile.Node.SizeDelta, tile.Node.AnchoredPosition) = (size, corner);
+    }
+
     public static Vector2 WorldTopLeft(this Node node) =>
         node.LocalToWorld(new Vector2(node.Rect.XMin, node.Rect.YMax));
 

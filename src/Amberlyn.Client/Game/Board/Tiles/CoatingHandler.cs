@@ -25,7 +25,9 @@ public sealed class CoatingHandler : Component
             ? null
             : globalContext.config.coatingTemplates[tileTO.coatingTemplateId];
 
-    public bool hasCoating => !ForceHidden && IsIntact;
+    public bool hasCoating => ShouldShowCoating();
+
+    public bool ShouldShowCoating() => !ForceHidden && IsIntact;
 
     bool IsIntact => tileTO.meltedState >= 0 && tileTO.meltedState < coatingTemplate?.movesToMelt;
 

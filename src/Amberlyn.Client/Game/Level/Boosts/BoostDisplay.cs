@@ -67,8 +67,14 @@ public sealed partial class BoostDisplay : Component
             return;
         }
 
+        await AnimateAmountAsync(animateFrom);
+    }
+
+    // The amount is read again at each step, since a purchase may raise it while it counts.
+    async Task AnimateAmountAsync(long from)
+    {
         var cancellation = (amountAnimationTokenSource = new()).Token;
-        for (var shown = animateFrom; shown <= amountHeld; shown++)
+        for (var shown = from; shown <= amountHeld; shown++)
         {
             SetTextAmount(shown);
             sparkles?.Play();

@@ -6,6 +6,7 @@ public sealed partial class TileGameHandler
     const int NoChallengeDay = -1;
 
     readonly GlobalContext globalContext;
+    readonly SingleFlow startingLevel = new();
 
     public TileGameHandler(GlobalContext globalContext)
     {
@@ -45,14 +46,15 @@ public sealed partial class TileGameHandler
     /// <summary>Starts the latest level with no popup. The caller has checked the lives.</summary>
     public void ShowLatestLevelDirect() => StartLevel(LatestLevel, []);
 
-    /// <summary>Starts a level, or offers more lives to a player who has none.</summary>
-    public async Task ShowLevel(GameLevelTemplate level, IReadOnlyCollection<BoostTemplate> preGameBoosts)
-    {
-        if (GameLevelSession.CanStart(globalContext))
-            StartLevel(level, preGameBoosts);
-        else
-            await ShowMoreLivesPopup();
-    }
+    /// <summary>Starts a level, or offers more lives to a player who has none; once at a time.</summary>
+    public Task ShowLevel(GameLevelTemplate level, IReadOnlyCollection<BoostTemplate> preGameBoosts) =>
+        startingLevel.TryRun(async () =>
+        {
+            if (GameLevelSession.CanStart(globalContext))
+                StartLevel(level, preGameBoosts);
+            else
+                await ShowMoreLivesPopup();
+        });
 
     /// <summary>
     /// A start while a level runs is ignored: two ways in can fire together, such as a popup's play button and the

@@ -26,11 +26,14 @@ public sealed class GameLevelStageDisplay : Component
     public void Init(int totalStages)
     {
         progressBar.Init(0, (totalStages - 1) * sliderMultiplier, 0);
-        track.Width = (totalStages - 1) * DotSpacing;
+        ResizeSlider(totalStages);
         elementManager.GetScrollItems(totalStages);
         stagesReached = 0;
         RefreshProgressDots();
     }
+
+    // The bar runs from the first dot to the last, which stand a fixed spacing apart.
+    void ResizeSlider(int totalStages) => track.Width = (totalStages - 1) * DotSpacing;
 
     /// <param name="stageNumber">Counted from 1.</param>
     public void Refresh(int stageNumber)

@@ -124,7 +124,7 @@ public sealed partial class GameLevelStageDialog
     {
         if (!IsPlaying)
             return;
-        if (++currentStageIndex < currentLevel.gameLevelStageIds.Count)
+        if (HaveMoreStages(++currentStageIndex))
         {
             session!.ProgressToNextStage();
             Refresh(BuildStage(), levelStart: false);
@@ -135,6 +135,8 @@ public sealed partial class GameLevelStageDialog
         globalContext.leaderboardService.RefreshAllLeaderboards();
         Announce(OnLevelComplete);
     }
+
+    bool HaveMoreStages(int stageIndex) => stageIndex < currentLevel.gameLevelStageIds.Count;
 
     async Task OnTileAreaStageFailed()
     {

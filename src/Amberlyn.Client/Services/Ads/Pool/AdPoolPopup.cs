@@ -49,10 +49,10 @@ public sealed partial class AdPoolPopup : UIPopup
         var item = AdPoolItem.Create();
         item.Node.SetParent(adItemParent);
         item.Init(globalContext, reward, row, ready);
-        item.collectButton.OnClick(() => Collect(item, reward));
+        item.collectButton.OnClick(() => OnAdPoolItemClicked(reward, item));
     }
 
-    void Collect(AdPoolItem item, CurrencyAdReward reward)
+    void OnAdPoolItemClicked(CurrencyAdReward reward, AdPoolItem item)
     {
         item.collectButton.Interactable = false;
         globalContext.videoRewardsService.OnVideoRewardClicked(

@@ -5,6 +5,13 @@ public sealed partial class TermsConditionsBlocker : Component
 {
     public const string Address = "TermsConditionsBlocker";
 
+    /// <summary>Whether this run has reported the accepted terms. It belongs to the game on this loop, not the process.</summary>
+    public static bool AnalyticsSent
+    {
+        get => GameLoop.Current.System<ConsentReport>().Sent;
+        set => GameLoop.Current.System<ConsentReport>().Sent = value;
+    }
+
     public Label termsConditionsLink = null!;
 
     readonly Completion closed = new();
@@ -47,5 +54,10 @@ public sealed partial class TermsConditionsBlocker : Component
     {
         if (termsConditionsLink.LinkAt(GameLoop.Current.Input.PointerPosition) is { } link)
             globalContext.platform.Links.Open(link);
+    }
+
+    sealed class ConsentReport
+    {
+        public bool Sent { get; set; }
     }
 }

@@ -68,10 +68,13 @@ public sealed class AutoScroller : Component
     /// <summary>In the frame's own units, so that a popup that is still growing measures right.</summary>
     Rect Measure(Node target)
     {
-        LayoutSystem.Flush();
+        UpdateExtents();
         var (frame, world) = (scrollRect.Node, target.WorldRect);
         return Rect.FromMinMax(frame.WorldToLocal(world.Min), frame.WorldToLocal(world.Max));
     }
+
+    // The frame and its content take their sizes from the layout, which may not have run since they changed.
+    static void UpdateExtents() => LayoutSystem.Flush();
 
     void MoveBy(float shift, bool immediate)
     {

@@ -13,7 +13,7 @@ public sealed class PageScroller : Component, IBeginDragHandler, IDragHandler, I
 
     readonly SmoothedVector2 smoothedDragPosition = new(0.05f);
     readonly List<ScrollView> heldViews = [];
-    (Vector2 Position, float Time) touchStart;
+    PointerInfo touchStartPointerInfo;
     Vector2 stripStart;
     Vector2 targetDragPosition;
     bool waitingForDrag;
@@ -35,7 +35,7 @@ public sealed class PageScroller : Component, IBeginDragHandler, IDragHandler, I
     public void OnBeginDrag(PointerEvent pointer)
     {
         waitingForDrag = pageScrollingEnabled && pointer.Delta * Axes != Vector2.Zero;
-        touchStart = (pointer.Position, Clock.Now);
+        touchStartPointerInfo = new(pointer.Position, Clock.Now);
     }
 
     public void OnDrag(PointerEvent pointer)
@@ -51,7 +51,9 @@ public sealed class PageScroller : Component, IBeginDragHandler, IDragHandler, I
         if (!EndDragging())
             return;
         var speed =
-            (pointer.Position - touchStart.Position) * Axes / Math.Max(Clock.Now - touchStart.Time, Clock.Delta);
+            (pointer.Position - touchStartPointerInfo.Position)
+            * Axes
+            / Math.Max(Clock.Now - touchStartPointerInfo.Time, Clock.Delta);
         var along = Math.Abs(speed.X) > speedThreshold ? speed.X : speed.Y;
         if (along > speedThreshold)
             pageChangeHandler.ScrollToPrevious();
@@ -90,4 +92,7 @@ public sealed class PageScroller : Component, IBeginDragHandler, IDragHandler, I
         (var was, dragging, waitingForDrag) = (dragging, false, false);
         return was;
     }
+
+    /// <summary>Where and when a drag began, in screen pixels and game seconds. The engine has one pointer.</summary>
+    readonly record struct PointerInfo(Vector2 Position, float Time);
 }

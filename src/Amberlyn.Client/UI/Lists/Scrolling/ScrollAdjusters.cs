@@ -9,9 +9,33 @@ public class ScrollRectNested : ScrollView
 
     public override void OnPrepareDrag(PointerEvent pointer)
     {
-        var outer = parentScroll ?? PointerSystem.HandlerOf<IDragHandler>(Node.Parent);
-        outer?.GetRunning<IPrepareDragHandler>()?.OnPrepareDrag(pointer);
+        if (parentScroll != null)
+            DoJustForParentScroll<IPrepareDragHandler>(outer => outer.OnPrepareDrag(pointer));
+        else
+            DoForParents<IPrepareDragHandler>(outer => outer.OnPrepareDrag(pointer));
         base.OnPrepareDrag(pointer);
+    }
+
+    /// <summary>Every handler of the kind on every ancestor, nearest first.</summary>
+    public void DoForParents<THandler>(Action<THandler> action)
+        where THandler : class
+    {
+        for (var node = Node.Parent; node != null; node = node.Parent)
+            DoFor(node, action);
+    }
+
+    public void DoJustForParentScroll<THandler>(Action<THandler> action)
+        where THandler : class
+    {
+        if (parentScroll != null)
+            DoFor(parentScroll, action);
+    }
+
+    static void DoFor<THandler>(Node node, Action<THandler> action)
+        where THandler : class
+    {
+        foreach (var handler in node.Components.OfType<THandler>().ToList())
+            action(handler);
     }
 
     public override void OnBeginDrag(PointerEvent pointer)

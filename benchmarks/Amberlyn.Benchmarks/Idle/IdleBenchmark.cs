@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using Amberlyn.Benchmarks.Frames;
+using Amberlyn.Client.App;
+using Amberlyn.Desktop.Hosting;
+using Amberlyn.Engine.Platform;
+using Raylib_cs;
+
+namespace Amberlyn.Benchmarks.Idle;
+
+/// <summary>
+/// The processor time that a window nobody touches takes, beside a bare window with the same flags that clears itself
+/// sixty times a second. Each runs in a process of its own, as a player's would.
+/// </summary>
+static class IdleBenchmark
+{
+    const double AttendedLimit = 1.5;
+    const double RestingLimit = 0.1;
+    const string Result = "cpu ";
+
+    static readonly Dictionary<string, Action<GameWindow>> scenes = new()
+    {
+        ["hub"] = OpenHub,
+        ["title"] = OpenTitle,
+        ["hidden"] = window =>
+        {
+            OpenHub(window);
+            Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+        },
+    };
+
+    /// <param name="arguments">Seconds to measure, 60 by default; the processes it starts come back with a scene.</param>
+    public static bool Run(string[] arguments)
+    {
+        if (arguments is [var scene, var seconds])
+            return Child(scene, TimeSpan.FromSeconds(double.Parse(seconds)));
+        var span = arguments is [var given] ? given : "60";
+        var bare = Measure("bare", span);
+        var hub = Measure("hub", span);
+        var title = Measure("title", span);
+        var hidden = Measure("hidden", span);
+        Console.WriteLine($"bare window {bare, 8:F0} ms of processor time in {span} s");
+        var held = Report("idle hub", hub, bare, AttendedLimit, "the bare window");
+        held &= Report("idle title", title, bare, AttendedLimit, "the bare window");
+        held &= Report("hidden hub", hidden, hub, RestingLimit, "the idle hub");
+        return held;
+    }
+
+    static bool Report(string name, double ms, double baseline, double limit, string against)
+    {
+        var ratio = ms / baseline;
+        Console.WriteLine($"{name, -11} {ms, 8:F0} ms, {ratio:F2} times {against} (limit {limit})");
+        return ratio <= limit;
+    }
+
+    static double Measure(string scene, string seconds)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(IdleBenchmark).Assembly.Location, "idle", scene, seconds])
+        {
+            RedirectStandardOutput = true,
+        };
+        using var process = Process.Start(start)!;
+        double? ms = null;
+        while (process.StandardOutput.ReadLine() is { } line)
+            if (line.StartsWith(Result, StringComparison.Ordinal))
+                ms = double.Parse(line[Result.Length..]);
+            else
+                Console.WriteLine(line);
+        process.WaitForExit();
+        return process.ExitCode == 0 && ms is { } found
+            ? found
+            : throw new InvalidOperationException($"The {scene} process failed.");
+    }
+
+    static bool Child(string scene, TimeSpan span)
+    {
+        if (scene == "bare")
+            return Print(BareWindow(span));
+        using var window = new GameWindow(new() { Size = new(540, 960) });
+        scenes[scene](window);
+        // What starting up leaves to do (pictures, the first flights) is over by then.
+        window.Run(TimeSpan.FromSeconds(5));
+        var (before, drawn, steps) = (CpuTime, window.DrawnFrames, window.Loop.Time.Frame);
+        window.Run(span);
+        Console.WriteLine($"{scene, -11} {window.Loop.Time.Frame - steps} steps, {window.DrawnFrames - drawn} drawn");
+        return Print(CpuTime - before);
+    }
+
+    static TimeSpan CpuTime => Process.GetCurrentProcess().TotalProcessorTime;
+
+    static bool Print(TimeSpan used)
+    {
+        Console.WriteLine(Result + used.TotalMilliseconds.ToString("F0"));
+        return true;
+    }
+
+    /// <summary>The same flags as the game's window, and nothing in it.</summary>
+    static TimeSpan BareWindow(TimeSpan span)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(
+            ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow
+        );
+        Raylib.InitWindow(540, 960, "bare");
+        Raylib.SetTargetFPS(60);
+        var before = CpuTime;
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < span; )
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.DarkBlue);
+            Raylib.EndDrawing();
+        }
+        var used = CpuTime - before;
+        Raylib.CloseWindow();
+        return used;
+    }
+
+    static void OpenHub(GameWindow window)
+    {
+        var platform = new TestPlatform();
+        var context = CaseSceneFrames.StartGame(window, platform);
+        CaseSceneFrames.Until(window, CaseSceneFrames.OpenHub(context));
+    }
+
+    static void OpenTitle(GameWindow window)
+    {
+        var folder = Directory.CreateTempSubdirectory("amberlyn-idle-");
+        Game.Launch(PlatformServices.ForDesktop(folder.FullName) with { Clipboard = window.Clipboard }, new());
+    }
+}

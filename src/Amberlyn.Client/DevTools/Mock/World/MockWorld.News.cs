@@ -1,0 +1,68 @@
+namespace Amberlyn.Client.DevTools;
+
+// What others did to the player: now and then someone tries the office door, or makes off with a few coins. The same
+// world brings the same news at the same times, so what a restart finds again is not told twice.
+public sealed partial class MockWorld
+{
+    /// <summary>How many such items the player's news keeps.</summary>
+    public const int NewsKept = 20;
+
+    const int FirstNewsMinutes = 25;
+    const int MinNewsGapMinutes = 45;
+    const int MaxNewsGapMinutes = 9 * 60;
+    const int RaidPercent = 60;
+
+    /// <summary>
+    /// Every item from the account's beginning up to <paramref name="now"/>, oldest first. What was taken is a small
+    /// part of the coins the player holds now, and never more.
+    /// </summary>
+    public IEnumerable<EventInfo> NewsUntil(long now, PlayerTO player)
+    {
+        var coins = player.coreInfo?.currencies.AmountOf(nameof(CurrencyType.Premium)) ?? 0;
+        var time = Began + FirstNewsMinutes * MinuteMs;
+        for (var item = 0; time <= now && People.Count > 0; item++)
+        {
+            var person = People[Dice.Range(0, People.Count, Seed, "news by", item)];
+            var taken = RoundedTake(coins * Dice.Range(3, 9, Seed, "news take", item) / 100);
+            var isRaid = Dice.Of(Seed, "news raid", item) * 100 < RaidPercent && taken > 0;
+            yield return new()
+            {
+                playerInfo = InfoAt(person, time),
+                time = time,
+                eventType = isRaid ? EventType.Raid : EventType.Attack,
+                amount = isRaid ? taken : 0,
+                notificationId = NewsId(item),
+            };
+            time += Dice.Range(MinNewsGapMinutes, MaxNewsGapMinutes, Seed, "news gap", item) * MinuteMs;
+        }
+    }
+
+    /// <summary>Adds to the player's news what has happened since it was last brought; true when anything had.</summary>
+    public bool AddNews(PlayerTO player, long now)
+    {
+        var news = (player.social ??= new()).recentEvents;
+        // What has dropped off the end of the news is not brought back.
+        var seenUntil = news.Where(IsOurs).Select(item => item.time).DefaultIfEmpty(long.MinValue).Max();
+        var added = NewsUntil(now, player).Where(item => item.time > seenUntil).ToList();
+        if (added.Count == 0)
+            return false;
+        news.AddRange(added);
+        var ours = news.Where(IsOurs).OrderBy(item => item.time).ToList();
+        foreach (var old in ours.Take(ours.Count - NewsKept))
+            news.Remove(old);
+        return true;
+    }
+
+    bool IsOurs(EventInfo item) => item.notificationId?.StartsWith(NewsPrefix, StringComparison.Ordinal) == true;
+
+    string NewsPrefix => $"{(uint)Seed:x8}-";
+
+    // Shaped like the server's ids; the first part tells this world's news from any other.
+    string NewsId(int item)
+    {
+        var tail = Dice.Mix((ulong)(uint)Seed << 32 | (uint)item);
+        return $"{NewsPrefix}{tail >> 48:x4}-{(tail >> 32) & 0xffff:x4}-{item >> 16 & 0xffff:x4}-{tail & 0xffffffffffff:x12}";
+    }
+
+    static long RoundedTake(long coins) => coins < 5 ? 0 : coins / 5 * 5;
+}

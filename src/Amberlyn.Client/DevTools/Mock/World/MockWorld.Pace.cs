@@ -1,0 +1,91 @@
+namespace Amberlyn.Client.DevTools;
+
+/// <summary>Where a made-up player stands at a moment.</summary>
+/// <param name="Level">The level they play next, as the player's own game level counts.</param>
+/// <param name="Stars">The Stars they hold.</param>
+/// <param name="LastActiveTime">When they last played, or when the world began if they have not since.</param>
+public readonly record struct Progress(int Level, int Stars, long LastActiveTime)
+{
+    /// <summary>What a board ranks them by: the highest level won, as the game counts it for the player.</summary>
+    public int LeaderboardPoints => Level - 1;
+}
+
+// How the made-up players progress: on most days they sit down once or twice, at about their usual times, and win
+// levels at their own speed while they play. Nobody gets past the last level there is.
+public sealed partial class MockWorld
+{
+    const long DayMs = GameConfigConstants.DayMS;
+    const long MinuteMs = 60_000;
+    const int MaxLateMinutes = 40;
+
+    // Minutes played before the start of a day, for each person: a clock that moves on adds only the new days.
+    readonly Dictionary<int, (long Day, double Minutes)> playedBefore = [];
+
+    public Progress ProgressAt(OfflinePerson person, long timeMs)
+    {
+        var level = LevelAt(person, timeMs);
+        var earned = (level - 1) * 9 / 8;
+        return new(level, earned * person.starsKeptPercent / 100, LastSatAt(person, timeMs));
+    }
+
+    public int LevelAt(OfflinePerson person, long timeMs)
+    {
+        var level = person.startLevel + (int)(MinutesPlayed(person, timeMs) * person.levelsPerHour / 60);
+        return LevelCount > 0 ? Math.Min(level, LevelCount + 1) : level;
+    }
+
+    /// <summary>The levels won between two moments, such as since an event began.</summary>
+    public int LevelsWon(OfflinePerson person, long fromMs, long toMs) =>
+        Math.Max(0, LevelAt(person, toMs) - LevelAt(person, Math.Max(fromMs, Began)));
+
+    /// <summary>Whether they are at the table at that moment.</summary>
+    public bool IsPlaying(OfflinePerson person, long timeMs) =>
+        Sittings(person, timeMs / DayMs).Any(sitting => sitting.Start <= timeMs && timeMs < sitting.End);
+
+    // A day's sittings are over before the day after next begins, so only the last two days can be under way.
+    double MinutesPlayed(OfflinePerson person, long timeMs)
+    {
+        if (timeMs <= Began)
+            return 0;
+        var settled = timeMs / DayMs - 1;
+        var (day, minutes) =
+            playedBefore.TryGetValue(person.index, out var known) && known.Day <= settled
+                ? known
+                : (Began / DayMs - 1, 0);
+        for (; day < settled; day++)
+            minutes += MinutesOn(person, day, long.MaxValue);
+        playedBefore[person.index] = (settled, minutes);
+        return minutes + MinutesOn(person, settled, timeMs) + MinutesOn(person, settled + 1, timeMs);
+    }
+
+    double MinutesOn(OfflinePerson person, long day, long untilMs) =>
+        Sittings(person, day)
+            .Sum(sitting => Math.Max(0, Math.Min(sitting.End, untilMs) - Math.Max(sitting.Start, Began)))
+        / (double)MinuteMs;
+
+    long LastSatAt(OfflinePerson person, long timeMs)
+    {
+        var last = Began;
+        for (var day = timeMs / DayMs; day >= Began / DayMs - 1 && day > timeMs / DayMs - 7 && last == Began; day--)
+            foreach (var sitting in Sittings(person, day))
+                if (sitting.Start < timeMs && sitting.End > Began)
+                    last = Math.Max(last, Math.Min(sitting.End, timeMs));
+        return last;
+    }
+
+    /// <summary>The times they play on a day, in order; none on a day off.</summary>
+    IEnumerable<(long Start, long End)> Sittings(OfflinePerson person, long day)
+    {
+        if (Dice.Of(Seed, "plays", person.index, day) * 100 >= person.playDaysPercent)
+            yield break;
+        foreach (var (minute, which) in new[] { (person.firstSittingMinute, 0), (person.secondSittingMinute, 1) })
+        {
+            if (minute < 0)
+                continue;
+            var late = Dice.Range(-MaxLateMinutes, MaxLateMinutes, Seed, "late" + which, person.index, day);
+            var length = person.sittingMinutes * (0.5 + Dice.Of(Seed, "long" + which, person.index, day));
+            var start = day * DayMs + (minute + late) * MinuteMs;
+            yield return (start, start + (long)(length * MinuteMs));
+        }
+    }
+}

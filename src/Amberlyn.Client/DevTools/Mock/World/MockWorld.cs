@@ -1,0 +1,100 @@
+namespace Amberlyn.Client.DevTools;
+
+/// <summary>
+/// The made-up players whom an offline player meets: on the boards, as friends, in tribes and in the news. It is made
+/// once from a seed kept with the player and saved beside the player. What each person has done by a given moment
+/// follows from their habits and the seed, so their progress needs no saving, grows with the server clock, and a test
+/// can step time through it.
+/// </summary>
+public sealed partial class MockWorld
+{
+    public const string FileName = "mockworld.bytes";
+    public const int Population = 240;
+
+    readonly OfflineWorld record;
+    readonly Dictionary<string, OfflinePerson> byId;
+
+    MockWorld(OfflineWorld record, int levelCount)
+    {
+        this.record = record;
+        LevelCount = levelCount;
+        byId = record.people.Where(person => person.playerId != null).ToDictionary(person => person.playerId!);
+    }
+
+    public int Seed => record.seed;
+
+    /// <summary>When the player's account began.</summary>
+    public long Began => record.beganTime;
+
+    public CountryCode HomeCountry => record.homeCountry;
+    public IReadOnlyList<OfflinePerson> People => record.people;
+
+    /// <summary>How many levels there are to win; nobody gets past the last.</summary>
+    public int LevelCount { get; }
+
+    /// <summary>A world from a given seed, as of a player who began at <paramref name="beganTime"/>.</summary>
+    public static MockWorld Create(int seed, long beganTime, CountryCode homeCountry, int levelCount)
+    {
+        var people = MakePeople(seed, homeCountry);
+        return new(
+            new()
+            {
+                seed = seed,
+                beganTime = beganTime,
+                homeCountry = homeCountry,
+                people = people,
+                peopleCount = people.Count,
+            },
+            levelCount
+        );
+    }
+
+    /// <summary>The world that belongs to this player, made afresh from the player's seed.</summary>
+    public static MockWorld For(PlayerTO player, GameConfig config) =>
+        Create(
+            SeedOf(player),
+            BeganOf(player),
+            player.gameData?.countryCode ?? default,
+            config.gameLevelTemplates.Count
+        );
+
+    /// <summary>
+    /// The saved world of this player; one that is missing or damaged is made again from the seed. Either way the
+    /// files are whole again afterwards.
+    /// </summary>
+    public static MockWorld Load(IFiles files, PlayerTO player, GameConfig config)
+    {
+        var world = MockSave.ReadWorld(files, SeedOf(player)) is { } saved
+            ? new(saved, config.gameLevelTemplates.Count)
+            : For(player, config);
+        world.Save(files);
+        return world;
+    }
+
+    /// <summary>The seed is taken from when the account began, which the player's record keeps.</summary>
+    public static int SeedOf(PlayerTO player) => (int)Dice.Mix((ulong)BeganOf(player));
+
+    public static long BeganOf(PlayerTO player) => player.stats?.installTime ?? 0;
+
+    public bool Save(IFiles files) => MockSave.WriteWorld(files, record);
+
+    public bool Contains(string? playerId) => playerId != null && byId.ContainsKey(playerId);
+
+    public OfflinePerson? Find(string? playerId) => playerId is null ? null : byId.GetValueOrDefault(playerId);
+
+    /// <summary>
+    /// People for a part they play, such as "friends" or one tribe's members: the same role gives the same people in
+    /// the same order every time, and another role mostly others. <paramref name="where"/> leaves people out.
+    /// </summary>
+    public List<OfflinePerson> Draw(string role, int count, Func<OfflinePerson, bool>? where = null) =>
+        [
+            .. record
+                .people.Where(person => where?.Invoke(person) ?? true)
+                .OrderBy(person => Dice.Of(record.seed, role, person.index))
+                .Take(Math.Max(0, count)),
+        ];
+
+    /// <summary>Someone drawn afresh at each call, for a one-off such as a message; null in an empty world.</summary>
+    public OfflinePerson? Anyone(Func<OfflinePerson, bool>? where = null) =>
+        Draws.OneOf(where is null ? record.people : record.people.Where(where));
+}

@@ -1,0 +1,47 @@
+namespace Amberlyn.Client.UI.Layout;
+
+/// <summary>
+/// Gives the labels under its node one size, the largest at which every one of them fits, so that labels side by side
+/// (tabs, the lines of a button) do not shrink each by its own amount. A label keeps its own size where that is less.
+/// </summary>
+public sealed class EvenTextSize : Component
+{
+    readonly Dictionary<Label, float> largest = [];
+    List<Label> labels = [];
+    int seen;
+
+    protected override void OnEnable() => labels = [];
+
+    protected override void OnChildrenChanged() => labels = [];
+
+    protected override void LateUpdate()
+    {
+        if (labels.Count == 0)
+            labels = Node.GetAllInChildren<Label>(includeInactive: true);
+        var state = Fingerprint();
+        if (state == seen)
+            return;
+        var size = float.PositiveInfinity;
+        foreach (var label in labels)
+        {
+            label.FontSize = largest.TryGetValue(label, out var own) ? own : largest[label] = label.FontSize;
+            if (label.Node.ActiveInTree && label.Text.Length > 0 && label.Node.Width > 0)
+                size = Math.Min(size, label.FittedFontSize);
+        }
+        foreach (var label in labels)
+            label.FontSize = Math.Min(largest[label], size);
+        seen = Fingerprint();
+    }
+
+    int Fingerprint()
+    {
+        var hash = new HashCode();
+        foreach (var label in labels)
+        {
+            hash.Add(label.Text);
+            hash.Add(label.Node.Rect.Size);
+            hash.Add(label.Node.ActiveInTree);
+        }
+        return hash.ToHashCode();
+    }
+}

@@ -1,0 +1,109 @@
+namespace Amberlyn.Client.Tests.DevTools;
+
+public sealed class MockWorldTests : IDisposable
+{
+    const long Began = 1_773_230_400_000; // a Wednesday noon
+    const long Hour = 3_600_000;
+
+    readonly TestApp app = new();
+
+    public void Dispose() => app.Dispose();
+
+    MockWorld NewWorld(int seed = 7) =>
+        MockWorld.Create(seed, Began, CountryCode.GB, app.Config.gameLevelTemplates.Count);
+
+    [Fact]
+    public void AWorldComesTheSameFromItsSeedWithEachPersonOnceAndAFaceThatFitsTheName()
+    {
+        var world = NewWorld();
+        Assert.Equal(MockWorld.Population, world.People.Count);
+        Assert.Equal(world.People, NewWorld().People);
+        Assert.NotEqual(world.People, NewWorld(seed: 8).People);
+
+        Assert.Equal(world.People.Count, world.People.Select(person => person.playerId).Distinct().Count());
+        Assert.Equal(world.People.Count, world.People.Select(person => person.playerName).Distinct().Count());
+        Assert.All(world.People, person => Assert.InRange(person.playerName!.Length, 1, 12));
+        Assert.All(
+            world.People,
+            person => Assert.Contains(person.playerIcon, app.Context.rootConfig.playerProfileSpriteNames)
+        );
+        var grannies = world.People.Where(person => person.playerName!.StartsWith("Granny", StringComparison.Ordinal));
+        Assert.All(grannies, person => Assert.Equal(("avatar_3", "Female"), (person.playerIcon, person.gender)));
+        Assert.InRange(world.People.Count(person => person.country == CountryCode.GB), 70, 120);
+    }
+
+    [Fact]
+    public void PeopleWinLevelsAtAPlayersPaceAndNeverLoseOne()
+    {
+        var world = NewWorld();
+        var start = world.People.Select(person => world.LevelAt(person, Began)).ToList();
+        Assert.Contains(start, level => level < 5);
+        Assert.Contains(start, level => level > 40);
+
+        var previous = start;
+        for (var time = Began; time <= Began + 2 * 24 * Hour; time += Hour)
+        {
+            var now = world.People.Select(person => world.LevelAt(person, time)).ToList();
+            Assert.All(now.Zip(previous), pair => Assert.InRange(pair.First - pair.Second, 0, 10));
+            previous = now;
+        }
+        var perDay = previous.Zip(start, (end, begin) => (end - begin) / 2.0).ToList();
+        Assert.InRange(perDay.Average(), 2, 12);
+        Assert.Contains(perDay, levels => levels == 0);
+
+        var later = world.People.Select(person => world.LevelAt(person, Began + 400 * 24 * Hour));
+        Assert.All(later, level => Assert.InRange(level, 1, app.Config.gameLevelTemplates.Count + 1));
+    }
+
+    [Fact]
+    public void ProgressDoesNotDependOnTheOrderOfQuestions()
+    {
+        var (asked, fresh) = (NewWorld(), NewWorld());
+        var person = asked.People[3];
+        var late = Began + 30 * 24 * Hour;
+        Assert.Equal(asked.LevelAt(person, late), fresh.LevelAt(fresh.People[3], late));
+        Assert.Equal(fresh.LevelAt(fresh.People[3], Began + 5 * Hour), asked.LevelAt(person, Began + 5 * Hour));
+        Assert.Equal(
+            asked.LevelAt(person, late) - asked.LevelAt(person, Began + 5 * Hour),
+            asked.LevelsWon(person, Began + 5 * Hour, late)
+        );
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("cut")]
+    [InlineData("both")]
+    public void ADamagedWorldIsMadeAgainFromTheSeed(string damage)
+    {
+        var files = app.Platform.Files;
+        var player = app.Player;
+        var saved = MockWorld.Load(files, player, app.Config);
+        var bytes = files.Read(MockWorld.FileName)!;
+        files.Write(MockWorld.FileName, damage == "empty" ? [] : bytes[..(bytes.Length * 2 / 3)]);
+        if (damage == "both")
+            files.Write(MockWorld.FileName + ".copy", []);
+
+        Assert.Equal(saved.People, MockWorld.Load(files, player, app.Config).People);
+        Assert.Equal(bytes, files.Read(MockWorld.FileName));
+    }
+
+    [Fact]
+    public void NewsComesAfterTheAccountBeganAndTakesNoMoreThanThePlayerHas()
+    {
+        var world = NewWorld();
+        var player = app.Player;
+        Assert.Empty(world.NewsUntil(Began, player));
+
+        var coins = player.coreInfo!.currencies.AmountOf("Premium");
+        var news = world.NewsUntil(Began + 10 * 24 * Hour, player).ToList();
+        Assert.InRange(news.Count, 20, 10 * 24 / 3);
+        Assert.All(news, item => Assert.InRange(item.time, Began + 1, Began + 10 * 24 * Hour));
+        Assert.All(news, item => Assert.InRange(item.amount, 0, coins / 10));
+        Assert.Contains(news, item => item.eventType == EventType.Raid && item.amount > 0);
+        Assert.Equal(news.Count, news.Select(item => item.notificationId).Distinct().Count());
+
+        Assert.True(world.AddNews(player, Began + 10 * 24 * Hour));
+        Assert.False(world.AddNews(player, Began + 10 * 24 * Hour));
+        Assert.Equal(news.TakeLast(MockWorld.NewsKept), player.social!.recentEvents);
+    }
+}

@@ -1,0 +1,60 @@
+using Amberlyn.Desktop.Rendering;
+
+namespace Amberlyn.Desktop.Tests;
+
+public sealed class FrameRecordTests
+{
+    static readonly Texture Page = new(4, 4, () => new byte[64]);
+
+    [Fact]
+    public void TheSameCanvasTwiceMatchesAndAnyChangeOfItsPixelsDoesNot()
+    {
+        var record = new FrameRecord();
+        Assert.False(Matches(record, Canvas(10)), "the first frame always draws");
+        Assert.True(Matches(record, Canvas(10)));
+
+        Assert.False(Matches(record, Canvas(11)), "a quad moved");
+        Assert.True(Matches(record, Canvas(11)));
+
+        var tinted = Canvas(11);
+        tinted.Clear();
+        tinted.Tint = Color.Rgb(0x808080);
+        tinted.AddRect(Page, new(11, 0, 10, 10), Rect.Unit, Color.White);
+        Assert.False(Matches(record, tinted), "a colour changed");
+
+        Page.MarkChanged();
+        Assert.False(Matches(record, tinted), "the picture's pixels changed under the same texture");
+        Assert.True(Matches(record, tinted));
+
+        record.Forget();
+        Assert.False(Matches(record, tinted), "a forgotten frame draws again");
+    }
+
+    [Fact]
+    public void ThingsCountAsTheyDefineEquality()
+    {
+        var record = new FrameRecord();
+        Assert.False(Matches(record, Canvas(0, new Material("glow"))));
+        Assert.True(Matches(record, Canvas(0, new Material("glow"))), "an equal record is the same material");
+        Assert.False(Matches(record, Canvas(0, new Material("shine"))));
+
+        var other = new Texture(4, 4, () => new byte[64]);
+        var list = new DrawList();
+        list.AddRect(other, new(0, 0, 10, 10), Rect.Unit, Color.White);
+        Assert.False(Matches(record, list), "another texture with the same pixels is another picture");
+    }
+
+    static DrawList Canvas(float x, Material? material = null)
+    {
+        var list = new DrawList { Material = material ?? Material.Default };
+        list.AddRect(Page, new(x, 0, 10, 10), Rect.Unit, Color.White);
+        return list;
+    }
+
+    static bool Matches(FrameRecord record, DrawList canvas)
+    {
+        record.Clear();
+        record.Add(canvas);
+        return record.MatchesLast();
+    }
+}
