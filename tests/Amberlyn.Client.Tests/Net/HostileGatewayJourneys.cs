@@ -69,6 +69,28 @@ public sealed class HostileGatewayJourneys
         online.LogIn();
     }
 
+    [Fact]
+    public void A_negative_audit_number_from_the_server_is_refused()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Act();
+        online.Deliver();
+        online.Gateway.Once(
+            GameRequestType.Sync,
+            exchange =>
+            {
+                var player = online.Server.Accounts["guest1"].Clone();
+                player.coreInfo!.auditSeq = -1;
+                exchange.Answer(body: new RespSync { player = player });
+            }
+        );
+
+        online.Kill().LogIn().Act();
+        online.Deliver();
+
+        Assert.Equal(online.Actions, online.Server.Names);
+    }
+
     static void Survives(OnlineGame online, string way)
     {
         var (seen, connections, requests) = (
