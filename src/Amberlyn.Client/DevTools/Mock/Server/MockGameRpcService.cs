@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Amberlyn.Client.DevTools;
 
 /// <summary>
@@ -8,6 +10,7 @@ public sealed partial class MockGameRpcService : GameRpcService
 {
     public const float ResponseDelayTime = 1;
     const int FramesBetweenTicketChecks = 30;
+    const string ClockShiftKey = "MockClockShiftMs";
 
     /// <summary>How often a save that the disk refused is tried again, with nothing else to prompt it.</summary>
     const double SaveRetrySeconds = 5;
@@ -25,10 +28,17 @@ public sealed partial class MockGameRpcService : GameRpcService
     public PlayerTO? UnsavedPlayer { get; private set; }
 
     /// <summary>The made-up players around the current player, loaded or made on first use.</summary>
-    public MockWorld World =>
-        world is { } known && known.Seed == MockWorld.SeedOf(Player)
-            ? known
-            : world = MockWorld.Load(globalContext.platform.Files, Player, Config);
+    public MockWorld World
+    {
+        get
+        {
+            // A record that no login has settled begins now, rather than dating its world from 1970.
+            MockWorld.Begin(Player, Now);
+            return world is { } known && known.Seed == MockWorld.SeedOf(Player)
+                ? known
+                : world = MockWorld.Load(globalContext.platform.Files, Player, Config);
+        }
+    }
 
     GameConfig Config => globalContext.config;
     RootConfig Root => globalContext.rootConfig;
@@ -41,6 +51,7 @@ public sealed partial class MockGameRpcService : GameRpcService
     public override void InitDependencies(GlobalContext context)
     {
         globalContext = context;
+        Time.debugOffsetMs = ClockShiftMs;
         Register<ReqOpenChest>(GameRequestType.OpenChest, MockOpenChest);
         Register<ReqSpinWheel>(GameRequestType.SpinWheel, MockSpinWheel);
         Register<ReqGetLeaderboard>(GameRequestType.GetLeaderboard, MockGetLeaderBoard);
@@ -51,6 +62,7 @@ public sealed partial class MockGameRpcService : GameRpcService
         );
         Register<ReqGetProfiles>(GameRequestType.GetProfiles, MockGetProfiles);
         Register<ReqGetFriendSuggestions>(GameRequestType.GetFriendSuggestions, MockGetFriendSuggestions);
+        RegisterAccounts();
         Register<ReqGetMetaProgress>(GameRequestType.GetMetaProgress, MockGetMetaGameProgress);
         Register<ReqGetGainAdsCurrencySuccessesCache>(
             GameRequestType.GetGainAdsCurrencySuccessesCache,
@@ -61,6 +73,7 @@ public sealed partial class MockGameRpcService : GameRpcService
         Register<ReqGetOrSearchTribes>(GameRequestType.GetOrSearchTribes, MockGetOrSearchTribes);
         Register<ReqTribeSendChatMessage>(GameRequestType.TribeSendChatMessage, MockTribeSendChatMessage);
         Register<ReqJoinTribe>(GameRequestType.JoinTribe, MockJoinTribe);
+        Register<ReqGetTribeUpdate>(GameRequestType.GetTribeUpdate, MockGetTribeUpdate);
         Register<ReqSpin>(GameRequestType.Spin, MockSpinMiniGame);
         Register<ReqPlayPlatformMetaGame>(GameRequestType.PlayPlatformMetaGame, MockPlayPlatformMetaGame);
         Register<ReqStartPickShufflePacketMetaGame>(
@@ -90,6 +103,20 @@ public sealed partial class MockGameRpcService : GameRpcService
 
     public void SendResponse(BackEndServiceCommand command, IMessage? response) =>
         StartRoutine(SendResponse_Routine(command, response is null ? null : MessageWriter.ToBytes(response)));
+
+    /// <summary>How far the developer console has moved this server's clock, kept for the next start.</summary>
+    public long ClockShiftMs =>
+        long.TryParse(globalContext.platform.Preferences.GetString(ClockShiftKey), out var shift) ? shift : 0;
+
+    /// <summary>Moves this server's clock, and so the game's, ahead; a reset brings it back to the device's.</summary>
+    public void ShiftClock(TimeSpan shift, bool reset)
+    {
+        var total = reset ? 0 : ClockShiftMs + (long)shift.TotalMilliseconds;
+        globalContext.platform.Preferences.SetString(ClockShiftKey, total.ToString(CultureInfo.InvariantCulture));
+        Time.debugOffsetMs = total;
+        EngineLog.Info($"The offline server's clock is {TimeSpan.FromMilliseconds(total)} ahead.");
+        SaveMockPlayer();
+    }
 
     public void SaveMockPlayer()
     {
