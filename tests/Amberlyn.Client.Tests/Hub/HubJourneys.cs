@@ -41,6 +41,26 @@ public sealed class HubJourneys
         );
     }
 
+    [Theory]
+    [InlineData(false, "Your lives are full.")]
+    [InlineData(true, "Your lives are unlimited for another")]
+    public void The_lives_button_says_why_it_opens_nothing_when_no_life_is_missing(bool unlimited, string notice)
+    {
+        const long Hour = 3_600_000;
+        using var game = TestGame.Start(
+            level: 12,
+            player =>
+            {
+                if (unlimited)
+                    player.gameData!.infiniteLivesExpireTime = new SteppedClock().Now.ToUnixTimeMilliseconds() + Hour;
+            }
+        );
+
+        game.SettleInHub().Tap(game.Hub.GetCurrencyDisplay(CurrencyType.Energy)!.button!.Node).WaitFor(notice);
+
+        Assert.Null(game.Find<MoreLivesPopup>());
+    }
+
     [Fact]
     public void Pages_slide_under_the_bar_and_show_their_own_balances()
     {
