@@ -31,7 +31,12 @@ public sealed class MockLoginSequence : LoginSequence
             if (state != MockSaveState.Sound)
                 await SessionPopups.Show(
                     globalContext,
-                    state == MockSaveState.Lost ? "SaveDamaged_NewPlayer" : "SaveDamaged_Restored"
+                    state switch
+                    {
+                        MockSaveState.Lost => "SaveDamaged_NewPlayer",
+                        MockSaveState.RestoredFromMissing => "SaveMissing_Restored",
+                        _ => "SaveDamaged_Restored",
+                    }
                 );
             if (!await DownloadContent(player))
                 return;
@@ -68,12 +73,8 @@ public sealed class MockLoginSequence : LoginSequence
     /// </summary>
     void SettleIntoWorld(PlayerTO player)
     {
-        var stats = player.stats ??= new();
-        if (stats.installTime == 0)
-        {
-            stats.installTime = globalContext.serverTime.NowMs;
+        if (MockWorld.Begin(player, globalContext.serverTime.NowMs))
             player.social?.recentEvents.RemoveAll(news => news.eventType is EventType.Attack or EventType.Raid);
-        }
         if (player.gameData!.countryCode == CountryCode.Unknown)
             player.gameData.countryCode = LocalisationRepository.MapSystemLanguageToCountryCode(
                 globalContext.platform.Device.SystemLanguage

@@ -180,7 +180,9 @@ public sealed partial class MockGameRpcService
     // The first comes as soon as the tutorial is over; the N key brings the next one forward.
     protected override void Update()
     {
+        CheckFinishedTournaments();
         KeepNewsUpToDate();
+        KeepTribesGoing();
         if (GameLoop.Current.Input is { IsTyping: false } input && input.WasPressed(Key.N))
             secondsToNotification = 0;
         if (
