@@ -6,14 +6,16 @@ namespace Amberlyn.Client.Tests.UI;
 /// <summary>Opens every layout as the gallery does, with each of its samples. Nobody has to list them.</summary>
 public class LayoutTests
 {
-    /// <summary>Every layout in every language that the game carries texts for: a longer word must still fit.</summary>
+    /// <summary>Every layout in every language that the game offers: a longer word must still fit.</summary>
     public static TheoryData<string, Language> Exhibits =>
         [
-            .. from language in Enum.GetValues<Language>()
-            where language != Language.MultiLanguage && ContentFolder.TryRead($"localisation-{language}") != null
+            .. from language in LocalisationRepository.OfferedLanguages(BuiltInRoot())
             from exhibit in Exhibit.All
             select (exhibit.Name, language),
         ];
+
+    static RootConfig BuiltInRoot() =>
+        MessageReader.MergeFrom(new GameConfig(), ContentFolder.TryRead("config") ?? []).root ?? new();
 
     [Theory]
     [MemberData(nameof(Exhibits))]
