@@ -84,6 +84,10 @@ public sealed class Game : Component
             amberlyn.gamemodel.NotificationType.TournamentRewards,
             new TournamentRewardsNotificationListener(globalContext)
         );
+        globalContext.notificationRepository.AddReceiveListener(
+            amberlyn.gamemodel.NotificationType.Tribe,
+            new TribeNotificationListener(globalContext)
+        );
     }
 
     void Save(string path, byte[] content, string failure)

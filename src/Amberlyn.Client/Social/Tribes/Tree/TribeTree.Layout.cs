@@ -37,7 +37,7 @@ public sealed partial class TribeTree
                         Panel(Surface.Inset)
                             .Containing(
                                 scroll.Node.Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight),
-                                tree.ourPointsText = Points().At(Align.Bottom, 0, Gap.Medium).Hidden(),
+                                tree.ourPointsText = Points().Sized(400, 70).At(Align.Bottom, 0, Gap.Medium).Hidden(),
                                 tree.emptyTreeText = BodyText("Tribe_WishTree_Empty")
                                     .Wrapping()
                                     .Stretch(Gap.Large)

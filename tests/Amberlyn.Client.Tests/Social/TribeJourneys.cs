@@ -1,0 +1,149 @@
+namespace Amberlyn.Client.Tests.Social;
+
+public sealed class TribeJourneys
+{
+    const int Coins = 1000;
+
+    /// <summary>A detective in the second case, with coins and Stars, on the agency page.</summary>
+    static TestGame OnAgencyPage(long stars = 200)
+    {
+        var game = TestGame.Start(
+            level: 30,
+            player =>
+            {
+                (player.coreInfo!.caseProgress ??= new()).caseNumber = 1;
+                player.coreInfo.playerName = "Jackie";
+                player.coreInfo.currencies["Premium"] = new("Premium", Coins);
+                player.coreInfo.currencies["Stars"] = new("Stars", stars);
+            }
+        );
+        return game.OpenPage(MainDialogPageType.Tribe);
+    }
+
+    static TribeDialog Page(TestGame game) => game.Hub.GetPage<TribeDialog>()!;
+
+    static TribeListElement Row(TestGame game, Func<TribeTO, bool> which)
+    {
+        TribeListElement? found = null;
+        game.WaitUntil(
+            () =>
+                (found = Page(game).findTribeScreen.rows.FirstOrDefault(row => Shown(row) && which(row.tribeTO)))
+                != null,
+            "the agency in the list"
+        );
+        return found!;
+
+        static bool Shown(TribeListElement row) => row.Node.Active && row.tribeTO is not null;
+    }
+
+    /// <summary>Leaves through the info popup and its question.</summary>
+    static void Leave(TestGame game)
+    {
+        var info = game.WaitFor<TribeInfoPopup>();
+        game.Advance(0.5).Tap(info.leaveButton.Node);
+        var question = game.WaitFor<SpecialConfirmationPopup>();
+        game.Advance(0.5).Tap(question.btnCancel.Node);
+    }
+
+    static TestGame WaitInAgency(TestGame game, string name) =>
+        game.WaitUntil(() => Page(game).playerTribeScreen.Node.ActiveInTree, "the own agency's screen").WaitFor(name);
+
+    [Fact]
+    public void A_detective_searches_founds_an_agency_under_a_free_name_and_leaves_it()
+    {
+        using var game = OnAgencyPage();
+        var find = Page(game).findTribeScreen;
+        game.WaitFor("Join");
+        game.Tap(find.searchInput.inputField.Node).Type("  owl ").Tap(find.searchButton.Node);
+        game.WaitUntil(() => find.tribeCache.Count == 1, "the search's answer").WaitFor("Night Owls");
+        Assert.Equal(["Night Owls"], find.tribeCache.Select(tribe => tribe.tribeBasicInfo!.tribeName));
+
+        game.Tap("Found");
+        var popup = game.WaitFor<CreateTribePopup>();
+        game.Advance(0.5).Tap(popup.nameInput.inputField.Node).Type("Night Owls");
+        game.Tap(popup.sloganInput.inputField.Node).Type("Small, but sharp.");
+        popup.requiredPointsSpinner.SetValue(2, invokeCallbacks: true);
+        game.Tap(popup.chooseTribeIconButton.Node);
+        var icons = game.WaitFor<IconSelectionPopup>();
+        game.Advance(0.5).Tap(icons.iconElementDictionary["fox"].Node);
+        game.WaitUntil(() => game.Find<IconSelectionPopup>() is null, "the emblems to close");
+        game.Tap(popup.createTribeButton.Node);
+
+        var suggestion = game.WaitFor<TribeNameSuggestionPopup>();
+        game.WaitFor("Night Owls 2").Tap(suggestion.confirmButton.Node);
+        WaitInAgency(game, "Night Owls 2");
+        var own = game.Context.player.OwnTribe()!;
+        Assert.Equal(
+            ("Night Owls 2", "Small, but sharp.", "fox", 25, 1),
+            (
+                own.tribeBasicInfo!.tribeName,
+                own.tribeBasicInfo.tribeSlogan,
+                own.tribeBasicInfo.tribeIcon,
+                own.tribeBasicInfo.minStarToJoin,
+                own.tribeMembers.Count
+            )
+        );
+        Assert.Equal(Coins - 200, game.Coins);
+
+        game.Tap(Page(game).playerTribeScreen.playerTribeInfoButton.Node).WaitFor<TribeInfoPopup>();
+        Leave(game);
+        game.WaitUntil(() => Page(game).findTribeScreen.Node.ActiveInTree, "the search for an agency");
+        Assert.Null(game.Context.player.OwnTribe());
+    }
+
+    [Fact]
+    public void A_detective_joins_an_open_agency_leaves_and_is_accepted_by_one_that_asks_for_applications()
+    {
+        using var game = OnAgencyPage();
+        var open = Row(
+            game,
+            tribe =>
+                tribe.tribeBasicInfo!.tribeVisibilityType == TribeVisibilityType.Open
+                && tribe.tribeBasicInfo.minStarToJoin <= 200
+        );
+        var name = open.tribeTO.tribeBasicInfo!.tribeName!;
+        game.Tap(open.joinButton.Node);
+        WaitInAgency(game, name);
+        var screen = Page(game).playerTribeScreen;
+        game.WaitUntil(() => screen.tribeChat.chatElements.Count > 0, "the agency's chat");
+
+        game.Tap(screen.playerTribeInfoButton.Node).WaitFor<TribeInfoPopup>();
+        Leave(game);
+        var closed = Row(
+            game,
+            tribe =>
+                tribe.tribeBasicInfo!.tribeVisibilityType == TribeVisibilityType.Approve
+                && tribe.tribeBasicInfo.minStarToJoin <= 200
+        );
+        var other = closed.tribeTO.tribeBasicInfo!.tribeName!;
+        game.Tap(closed.joinButton.Node).WaitUntil(() => closed.appliedText.Node.Active, "the application");
+
+        game.Advance(MockGameRpcService.TribeLifeInterval + MockGameRpcService.ApplicationWait);
+        WaitInAgency(game, other);
+        Assert.Equal(closed.tribeTO.tribeId, game.Context.coreInfo.playerTribeInfo!.tribeId);
+        // Every tab has moved to the new agency, and a line goes to it.
+        Assert.Equal(
+            [closed.tribeTO.tribeId, closed.tribeTO.tribeId, closed.tribeTO.tribeId],
+            [screen.tribeChat.tribeId, screen.tribeTree.tribeId, screen.tribeMarket.tribeId]
+        );
+        Assert.DoesNotContain(
+            screen.tribeChat.chatElements.Keys,
+            id => id.StartsWith(open.tribeTO.tribeId + "-", StringComparison.Ordinal)
+        );
+    }
+
+    [Fact]
+    public void An_agency_that_asks_for_more_Stars_turns_the_detective_away()
+    {
+        using var game = OnAgencyPage(stars: 0);
+        var row = Row(
+            game,
+            tribe =>
+                tribe.tribeBasicInfo!.minStarToJoin > 0
+                && tribe.tribeBasicInfo.tribeVisibilityType != TribeVisibilityType.Closed
+        );
+        game.Tap(row.joinButton.Node).WaitFor("You need more Stars");
+        Assert.Null(game.Context.player.OwnTribe());
+        Assert.True(row.joinButton.Node.Active);
+    }
+}
