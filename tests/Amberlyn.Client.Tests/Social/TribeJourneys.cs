@@ -146,4 +146,113 @@ public sealed class TribeJourneys
         Assert.Null(game.Context.player.OwnTribe());
         Assert.True(row.joinButton.Node.Active);
     }
+
+    /// <summary>Joins the first open agency that the page offers, and waits for its screen.</summary>
+    static PlayerTribeScreen JoinAnAgency(TestGame game)
+    {
+        var row = Row(
+            game,
+            tribe =>
+                tribe.tribeBasicInfo!.tribeVisibilityType == TribeVisibilityType.Open
+                && tribe.tribeBasicInfo.minStarToJoin <= 200
+        );
+        game.Tap(row.joinButton.Node);
+        WaitInAgency(game, row.tribeTO.tribeBasicInfo!.tribeName!);
+        return Page(game).playerTribeScreen;
+    }
+
+    static MockGameRpcService Server(TestGame game) => (MockGameRpcService)game.Context.gameRpcService;
+
+    [Fact]
+    public void In_an_agency_the_detective_chats_checks_in_is_helped_and_sees_both_boards()
+    {
+        using var game = OnAgencyPage();
+        var screen = JoinAnAgency(game);
+        var chat = screen.tribeChat;
+        game.WaitUntil(() => chat.chatElements.Count > 0, "the agency's chat");
+        var lines = chat.chatElements.Count;
+
+        game.Tap(chat.chatInput.Node).Type("  Morning, all!  ").Tap(chat.sendButton.Node);
+        game.WaitFor("Morning, all!")
+            .WaitUntil(
+                () => game.Context.player.OwnTribe()!.tribeChatList.Values.Any(line => line.text == "Morning, all!"),
+                "the line to be sent"
+            );
+        Assert.True(chat.chatElements.Count > lines);
+
+        var coins = game.Balance(CurrencyType.TribeCoin);
+        game.Tap(chat.checkInButton.Node).WaitFor("Jackie checked in for the day.").Tap("OK");
+        Assert.Equal(coins + 10, game.Balance(CurrencyType.TribeCoin));
+        Assert.False(chat.checkInButton.Node.Active);
+
+        game.WaitUntil(() => chat.askButton.Node.Active, "a way to ask for golden tiles").Tap(chat.askButton.Node);
+        var asked = game.WaitUntil(
+                () => game.Context.player.OwnTribe()!.tribeChatList.Values.Any(IsOwnRequest),
+                "the request to be sent"
+            )
+            .Context.player.OwnTribe()!
+            .tribeChatList.Values.First(IsOwnRequest);
+        var candy = game.Balance(CurrencyType.Candy);
+        game.Advance(MockGameRpcService.TribeLifeInterval + 1);
+        game.WaitUntil(() => asked.helpProgress == 1, "a detective's help");
+        Assert.Equal(candy + 1, game.Balance(CurrencyType.Candy));
+
+        game.Tap(screen.leaderboardButton.Node);
+        var boards = game.WaitFor<TribeLeaderboardPopup>();
+        game.WaitUntil(() => boards.leaderboard.recievedTribes.Count > 1, "the agencies' board");
+        Assert.Equal(
+            game.Context.coreInfo.playerTribeInfo!.tribeId,
+            boards.leaderboard.tribeLocalPlayerElement is { Node.Active: true }
+                ? game.Context.player.OwnTribe()!.tribeId
+                : null
+        );
+        game.Tap("Close").WaitUntil(() => game.Find<TribeLeaderboardPopup>() is null, "the board to close");
+
+        game.Tap(Page(game).memberLeaderboardButton.Node);
+        var members = game.WaitFor<TribeMemberLeaderBoardPopup>();
+        game.WaitUntil(() => members.rows.Count(row => row.Node.Active) >= 3, "the agency's detectives");
+
+        bool IsOwnRequest(TribeChatTO line) =>
+            line.tribeChatType == TribeChatType.MetaRequest && line.fromPlayerId == game.Context.player.playerId;
+    }
+
+    [Fact]
+    public void A_founded_agency_claims_its_wish_tree_and_buys_from_its_market()
+    {
+        using var game = OnAgencyPage();
+        game.Tap("Found");
+        var popup = game.WaitFor<CreateTribePopup>();
+        game.Advance(0.5).Tap(popup.nameInput.inputField.Node).Type("Inkwell");
+        game.Tap(popup.sloganInput.inputField.Node).Type("Ink on every clue.").Tap(popup.createTribeButton.Node);
+        WaitInAgency(game, "Inkwell");
+        var screen = Page(game).playerTribeScreen;
+
+        Server(game).CreateWishTreeProgressUpdateNotification(60);
+        game.Tap(screen.tribeTree.tab.openTabButton!.Node);
+        var tree = screen.tribeTree;
+        game.WaitUntil(() => tree.claimRewardsButton.Interactable, "a reward to claim");
+        var (coins, lives) = (game.Coins, game.Lives);
+        game.Tap(tree.claimRewardsButton.Node).Tap("OK");
+        Assert.Equal((coins + 50, lives + 1), (game.Coins, game.Lives));
+        Assert.False(tree.claimRewardsButton.Interactable);
+        Assert.Equal([1], game.Context.coreInfo.playerTribeInfo!.wishTreeProgress!.regularRewardClaimedLevels);
+
+        game.Context.coreInfo.currencies["TribeCoin"] = new("TribeCoin", 70);
+        game.Tap(screen.tribeMarket.tab.openTabButton!.Node);
+        var undo = screen.tribeMarket.productElements.First(card => card.Product!.id == "market_undo");
+        var boosts = game.Balance(CurrencyType.BoostUndo);
+        game.Advance(0.5).Tap(undo.buyButton.Node);
+        var howMany = game.WaitFor<MultiPurchasePopup>();
+        game.Advance(0.5)
+            .Tap(howMany.intSpinner.increaseValueButton.Node)
+            .Tap(howMany.intSpinner.increaseValueButton.Node);
+        // Three would cost 90 of the 70 coins.
+        Assert.False(howMany.purchaseButton.Interactable);
+        game.Tap(howMany.intSpinner.reduceValueButton.Node).Tap(howMany.purchaseButton.Node).Advance(3);
+        if (game.CanTap("OK"))
+            game.Tap("OK");
+
+        Assert.Equal((boosts + 2, 10L), (game.Balance(CurrencyType.BoostUndo), game.Balance(CurrencyType.TribeCoin)));
+        Assert.Equal(2, game.Context.coreInfo.tribeMarketPurchaseInfos["market_undo"].amount);
+    }
 }
