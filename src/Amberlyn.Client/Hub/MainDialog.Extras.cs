@@ -44,6 +44,20 @@ public sealed partial class MainDialog
     public void ShowLeaderBoard() =>
         rootUI.ShowPopup<LeaderBoardPopup>(GameConfigConstants.LeaderBoardPopupPath, popup => popup.Init()).Forget();
 
+    /// <summary>Opens the daily wheel; the callback runs once it has closed.</summary>
+    public void ShowWheel(Action? onClosed = null)
+    {
+        Open().Forget();
+
+        async Task Open()
+        {
+            var wheel = await rootUI.ShowDialogByDefault<Wheel>(GameConfigConstants.WheelDialogPath);
+            wheel.Init();
+            await wheel.AwaitClose();
+            onClosed?.Invoke();
+        }
+    }
+
     public void ShowFriendsDialog() => throw new InvalidOperationException("Friends dialog was removed");
 
     /// <summary>Offers the Facebook link on the Main page to a player past the first case.</summary>
@@ -56,7 +70,8 @@ public sealed partial class MainDialog
             done =>
                 globalContext.facebookService.OpenFacebookLoginDialog(
                     done,
-                    showConfirmationPopupOnClose: false,
+                    // An offer the player did not ask for is closed easily, so it asks once more before it goes.
+                    showConfirmationPopupOnClose: true,
                     onCloseWithoutLogin: done
                 ),
             MainDialogPageType.Main

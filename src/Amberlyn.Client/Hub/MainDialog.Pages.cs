@@ -49,7 +49,7 @@ public sealed partial class MainDialog
         if (pages.TryGetValue(newPageType, out var page))
         {
             page.SetPageActiveState(true);
-            m_MetaGameManager.currentPageType = newPageType;
+            m_MetaGameManager.SetPage(newPageType);
             UpdateTopBarUIVisibility(page);
             m_NavigationBar.Init(newPageType, globalContext, OnNavigationButton);
             pageScrollHandler.ScrollToPanel(page.Node.SiblingIndex, instant: true);
@@ -76,7 +76,7 @@ public sealed partial class MainDialog
             page.SetPageActiveState(true);
             if (current != null)
                 ShowPagesBetween(current, page);
-            m_MetaGameManager.currentPageType = newPageType;
+            m_MetaGameManager.SetPage(newPageType);
             UpdateTopBarUIVisibility(page);
             m_NavigationBar.SetPageWithoutCallbacks(newPageType);
             pageScrollHandler.ScrollToPanel(

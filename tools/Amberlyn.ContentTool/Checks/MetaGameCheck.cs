@@ -2,7 +2,8 @@ namespace Amberlyn.ContentTool.Checks;
 
 /// <summary>
 /// Events have a picture and texts, stages numbered without gaps whose prizes all exist, and a weekly schedule that
-/// leaves a day out. The daily rewards and the video meter pay currencies only, one a meter level.
+/// leaves a day out. A tournament's tiers go down the board in order, and a ladder's rungs sell bundles that exist and
+/// have contents. The daily rewards and the video meter pay currencies only, one a meter level.
 /// </summary>
 sealed class MetaGameCheck : IContentCheck
 {
@@ -48,6 +49,54 @@ sealed class MetaGameCheck : IContentCheck
             reward.rewardkeys.ForEach(key => RequireRewardKey(content, reward, key, nameof(reward.rewardkeys)));
             if (reward.chestIds.Count > 0)
                 content.Error(reward, "Nothing opens chests: give currencies instead.", nameof(reward.chestIds));
+        }
+        if (template is TournamentMetaGameTemplate tournament)
+            CheckTournament(content, tournament);
+        if (template is LadderMetaGameTemplate ladder)
+            CheckLadder(content, ladder);
+    }
+
+    static void CheckTournament(CompiledContent content, TournamentMetaGameTemplate tournament)
+    {
+        content.RequireKey(tournament, tournament.associatedCurrency, content.Config.currencies, "currency");
+        content.RequireText(tournament, $"{tournament.nameTextId}_CollectInstruction");
+        content.RequireText(tournament, $"{tournament.nameTextId}_Title");
+        if (tournament.tournamentRewards is [])
+            content.Error(tournament, "A tournament needs at least one tier of rewards.", "tournamentRewards");
+        var above = 0;
+        foreach (var tier in tournament.tournamentRewards)
+        {
+            if (tier.minPosition <= above)
+                content.Error(tier, $"Tiers go down the board: position {tier.minPosition} must come after {above}.");
+            above = Math.Max(above, tier.minPosition);
+            if (tier.rewardKeys is [])
+                content.Error(tier, "A tier needs a reward key.", nameof(tier.rewardKeys));
+            tier.rewardKeys.ForEach(key => RequireRewardKey(content, tier, key, nameof(tier.rewardKeys)));
+        }
+        if (above > tournament.playersPerLeaderboard)
+            content.Error(tournament, $"A tier pays position {above}, below the board's last.", "tournamentRewards");
+    }
+
+    static void CheckLadder(CompiledContent content, LadderMetaGameTemplate ladder)
+    {
+        content.RequireSprite(ladder, ladder.bundleSpritesheetName, ladder.bundleSpriteName);
+        if (ladder.stages is [])
+            content.Error(ladder, "A ladder needs at least one rung.", nameof(ladder.stages));
+        foreach (var stage in ladder.stages)
+        {
+            if (stage.numberInStage < 1)
+                content.Error(stage, "A rung sells its bundle at least once.", nameof(stage.numberInStage));
+            var key = stage.inAppPurchase
+                ? content.Config.GetBundleById(stage.bundleId)?.iapId
+                : content.Config.GetInGameCurrencyBundleById(stage.bundleId)?.id;
+            if (key is null)
+                content.Error(
+                    stage,
+                    $"There is no {(stage.inAppPurchase ? "store" : "in-game")} bundle '{stage.bundleId}'.",
+                    nameof(stage.bundleId)
+                );
+            else if (content.Config.GetBundleProductMatrix(key, 0) is not { currencies: [_, ..] })
+                content.Error(stage, $"The bundle '{key}' has no contents for the first case.", nameof(stage.bundleId));
         }
     }
 

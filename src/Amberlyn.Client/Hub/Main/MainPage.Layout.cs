@@ -21,7 +21,15 @@ public sealed partial class MainPage
         page.noAdsButton = SideButton("no_ads");
         page.videoMeterButton = SideButton("video_meter").Hidden();
         page.saleButton = BundleDisplayManager.Create();
-        var side = IconColumn(164, page.winStackButton, page.noAdsButton, page.videoMeterButton, page.saleButton)
+        page.wheelOpener = WheelButton();
+        var side = IconColumn(
+                164,
+                page.winStackButton,
+                page.wheelOpener,
+                page.noAdsButton,
+                page.videoMeterButton,
+                page.saleButton
+            )
             .At(Align.TopLeft, 24, -180);
         page.sideLists = [side];
         page.saleButton.listContainer = side;
@@ -79,6 +87,18 @@ public sealed partial class MainPage
         var dot = new NotificationDot { notificationNumberText = BadgeText() };
         onButton.Node.Containing(Badge(dot.notificationNumberText).With(dot));
         return dot;
+    }
+
+    static WheelOpener WheelButton()
+    {
+        var opener = new WheelOpener { notification = new() { notificationNumberText = BadgeText() } };
+        opener.button = PictureButton(
+                Art("round_violet").Sized(128, 135).Containing(Art("Wheel", "wheel").Sized(100).At(0, 8))
+            )
+            .Named("Wheel")
+            .At(Align.Top);
+        opener.button.Node.Containing(Badge(opener.notification.notificationNumberText).With(opener.notification));
+        return opener.Containing(opener.button).Sized(150, 180);
     }
 
     static MainPageButton SideButton(string icon)

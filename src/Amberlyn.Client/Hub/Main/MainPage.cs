@@ -21,6 +21,7 @@ public sealed partial class MainPage : MainDialogPage
     public MainPageButton videoMeterButton = null!;
     public MainPageButton winStackButton = null!;
     public MainPageButton noAdsButton = null!;
+    public WheelOpener wheelOpener = null!;
     public BundleDisplayManager saleButton = null!;
     public Node offerRow = null!;
 
@@ -58,6 +59,7 @@ public sealed partial class MainPage : MainDialogPage
         foreach (var button in new[] { videoMeterButton, winStackButton, noAdsButton })
             button.InitDependencies(globalContext);
         saleButton.InitDependencies(globalContext);
+        wheelOpener.InitDependencies(globalContext);
         saleButton.AddOfferIcons(offerRow);
         RefreshMainPageButtons(false);
         levelButton.OnClicked += () => LevelService.ShowRelevantPlayLevelPopup(globalContext, globalContext.config);
@@ -115,6 +117,7 @@ public sealed partial class MainPage : MainDialogPage
         RefreshWinStreak(animateRefresh).Forget();
         RefreshNoAds();
         globalContext.videoMeterService.SetupVideoMeter(videoMeterButton);
+        wheelOpener.Refresh();
         saleButton.InitBundles();
         foreach (var list in sideLists)
             list.RefreshSize();

@@ -53,6 +53,18 @@ public sealed partial class MockGameRpcService
         };
     }
 
+    /// <summary>Hands out the wheel's free ticket once each period, as the server does: one at a time, never more.</summary>
+    void GrantFreeWheelTicket()
+    {
+        if (Player is not { playerId: not null, coreInfo: { } core, gameData: not null } player)
+            return;
+        var ticket = CurrencyHelper.CurrencyTemplateId(CurrencyType.LuckySpinFreeTicket);
+        if (core.currencies.AmountOf(ticket) >= 1 || !PlayerHelper.IsFreeWheelSpinAvailable(player, Config, Time))
+            return;
+        globalContext.playerCurrencyService.TopUpCurrency(core, ticket, 1);
+        SaveMockPlayer();
+    }
+
     RespGetMetaProgress? MockGetMetaGameProgress(ReqGetMetaProgress request)
     {
         var template = Config.GetMetaGameById(request.metaGameId);

@@ -90,17 +90,18 @@ public sealed partial class MockGameRpcService
 
     CountryCode OwnCountry => Player.gameData?.countryCode ?? default;
 
-    /// <summary>The same rivals for the same tournament, each with the levels won since it began.</summary>
+    /// <summary>The same rivals for the same tournament, each with the points of the levels won since it began.</summary>
     IEnumerable<PlayerInfoTO> Rivals(MetaGameTemplate tournament, string? currency, int count)
     {
         var began = MetaGameService.GetStartTime(Player, Config, tournament, Now);
+        var perWin = Math.Max(1, PointsPerWin(tournament));
         return World
             .Draw("event " + tournament.id, count)
             .Select(person =>
             {
                 var info = World.InfoAt(person, Now);
                 if (currency != null)
-                    info.currencies[currency] = new(currency, World.LevelsWon(person, began, Now));
+                    info.currencies[currency] = new(currency, World.LevelsWon(person, began, Now) * perWin);
                 return info;
             })
             .OrderByDescending(info => info.currencies.AmountOf(currency));

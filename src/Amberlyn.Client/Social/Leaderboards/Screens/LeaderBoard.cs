@@ -124,6 +124,8 @@ public abstract class LeaderBoard : Component
         ReserveSpace();
     }
 
+    protected void ClearReservedSpace() => itemLayoutGroup.Padding = itemLayoutGroup.Padding with { Bottom = 0 };
+
     /// <summary>Keeps the scroll range right for the rows that are not made yet.</summary>
     void ReserveSpace() =>
         itemLayoutGroup.Padding = itemLayoutGroup.Padding with

@@ -5,12 +5,18 @@ public sealed partial class LeaderBoardPopup
     [Layout(GameConfigConstants.LeaderBoardPopupPath)]
     static Node Layout(LeaderBoardPopup popup)
     {
-        ToggleButton country = Tab(),
+        ToggleButton friends = Tab(),
+            messages = Tab(),
+            country = Tab(),
             world = Tab();
+        popup.messagesNotificationDot = AlertBadge().Hidden();
+        messages.Containing(popup.messagesNotificationDot);
         return Column(
                 Gap.Small,
-                Tabs(country, world).Node,
+                Tabs(friends, messages, country, world).Node,
                 Box(
+                        popup.friendLeaderboard = FacebookFriendsLeaderBoard.Build(friends),
+                        popup.messagesTab = FriendsMessagesTab.Build(messages),
                         popup.countryLeaderboard = StandardLeaderBoard.Build(country),
                         popup.worldLeaderboard = StandardLeaderBoard.Build(world)
                     )

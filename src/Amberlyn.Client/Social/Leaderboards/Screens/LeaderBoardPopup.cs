@@ -1,20 +1,25 @@
 namespace Amberlyn.Client.Social;
 
-/// <summary>The players of the country and of the world, each board under its tab.</summary>
+/// <summary>The friends, the inbox, and the players of the country and of the world, each under its tab.</summary>
 public sealed partial class LeaderBoardPopup : UIPopup
 {
+    public FacebookFriendsLeaderBoard friendLeaderboard = null!;
+    public FriendsMessagesTab messagesTab = null!;
+    public Node messagesNotificationDot = null!;
     public StandardLeaderBoard countryLeaderboard = null!;
     public StandardLeaderBoard worldLeaderboard = null!;
 
     GlobalContext globalContext = null!;
     LocalisationRepository localisation = null!;
+    FriendsService? friendsService;
 
     public override float width => 1;
     public override float height => 0.891f;
     public override float verticalPopupCenter => 0.45f;
 
-    /// <summary>The tab last opened.</summary>
+    /// <summary>The tab last opened among the boards.</summary>
     public UITab? currentTab { get; private set; }
+    public UITab? friendsTab => friendLeaderboard.tab;
 
     public override string GetPopupID() => GameConfigConstants.LeaderBoardPopupID;
 
@@ -22,24 +27,75 @@ public sealed partial class LeaderBoardPopup : UIPopup
 
     public override void InitDependencies(GlobalContext globalContext)
     {
-        (this.globalContext, localisation) = (globalContext, globalContext.localisation);
+        (this.globalContext, localisation, friendsService) = (
+            globalContext,
+            globalContext.localisation,
+            globalContext.friendsService
+        );
         foreach (var board in Boards)
             board.InitDependencies(globalContext, GetPopupID());
+        messagesTab.InitDependencies(globalContext, this);
     }
 
     public void Init()
     {
+        LeaderboardTabs.Label(friendLeaderboard, localisation.GetTranslation("LeaderBoardDialog_FriendsTab"));
+        Follow(friendLeaderboard, LeaderboardType.Unknown);
+        messagesTab.openTabButton?.SetAllLabels(localisation.GetTranslation("FriendsDialog_MessagesTab"));
+        messagesTab.Init();
+        // Shown after the inbox has set itself up, which hides it; it comes back when the inbox is left unread.
+        ShowDotForUnread();
+        messagesTab.onDeactivated += ShowDotForUnread;
         LeaderboardTabs.Label(countryLeaderboard, LeaderboardTabs.CountryTabLabel(globalContext));
         LeaderboardTabs.Label(worldLeaderboard, localisation.GetTranslation("LeaderBoardDialog_WorldTab"));
         Follow(countryLeaderboard, LeaderboardType.Country);
         Follow(worldLeaderboard, LeaderboardType.Global);
-        LeaderboardTabs.Open(countryLeaderboard, LeaderboardType.Country);
-        currentTab = countryLeaderboard.tab;
+        LeaderboardTabs.Open(friendLeaderboard, LeaderboardType.Unknown);
+        currentTab = friendsTab;
+        // The count and the suggestions are there from the start, not only after a request is accepted.
+        RefreshFriendList();
+        friendsService!.onNewNotification += OnNewNotification;
+        friendsService.onNewChatNotification += OnNewChat;
     }
 
-    StandardLeaderBoard[] Boards => [countryLeaderboard, worldLeaderboard];
+    public void SetMessagesNotificationDotVisibility(bool visible) => messagesNotificationDot.SetActive(visible);
 
-    void Follow(StandardLeaderBoard board, LeaderboardType type)
+    public void RefreshFriendList() => friendLeaderboard.Refresh();
+
+    /// <summary>News of a request or a message shows the dot, unless the player is looking at the friends.</summary>
+    public void OnNewNotification(FriendNotification notification)
+    {
+        if (
+            currentTab != friendsTab
+            && notification.FriendMessageNotificationTO.messageType
+                is FriendMessageType.FriendRequest
+                    or FriendMessageType.SendMessage
+                    or FriendMessageType.MetaGameTokenRequest
+        )
+            ShowDotForUnread();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (friendsService is not null)
+        {
+            friendsService.onNewNotification -= OnNewNotification;
+            friendsService.onNewChatNotification -= OnNewChat;
+        }
+        base.OnDestroy();
+    }
+
+    LeaderBoard[] Boards => [friendLeaderboard, countryLeaderboard, worldLeaderboard];
+
+    void OnNewChat(string friendId, SocialChatTO line) => ShowDotForUnread();
+
+    void ShowDotForUnread()
+    {
+        if (!messagesTab.Node.Active)
+            SetMessagesNotificationDotVisibility(friendsService!.GetUnreadNotifications() > 0);
+    }
+
+    void Follow(LeaderBoard board, LeaderboardType type)
     {
         LeaderboardTabs.ShowOnActivation(board, type);
         board.tab?.onActivated += () => currentTab = board.tab;

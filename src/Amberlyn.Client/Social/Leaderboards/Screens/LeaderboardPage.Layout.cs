@@ -15,7 +15,23 @@ public sealed partial class LeaderboardPage
                 Gap.Small,
                 Box(
                         Ribbon(page.titleText = RibbonText("LeaderBoardDialog_Title"), 760),
-                        page.profileButton = RoundButton("person", tone: Tone.Teal).At(Align.Right, -8, 8)
+                        Row(
+                                Gap.Tight,
+                                Counted(
+                                    page.friendsBoardButton = RoundButton("mail", tone: Tone.Teal),
+                                    out page.unreadDot
+                                ),
+                                Counted(page.giftsButton = RoundButton("heart", tone: Tone.Teal), out page.giftsDot)
+                            )
+                            .At(Align.Left, 8, 8)
+                            .IgnoreLayout(),
+                        Row(
+                                Gap.Tight,
+                                page.friendsButton = RoundButton("people", tone: Tone.Teal),
+                                page.profileButton = RoundButton("person", tone: Tone.Teal)
+                            )
+                            .At(Align.Right, -8, 8)
+                            .IgnoreLayout()
                     )
                     .StretchWidth()
                     .Tall(160),
@@ -31,5 +47,12 @@ public sealed partial class LeaderboardPage
             .Padding(Gap.Medium, 0, Gap.Medium, 0)
             .Stretch(0, 170, 0, 250);
         return Box(Backdrop(), body).Stretch().With(page.pageActiveCanvasGroup = new());
+    }
+
+    static CustomButton Counted(CustomButton button, out NotificationDot dot)
+    {
+        dot = new NotificationDot { notificationNumberText = BadgeText() };
+        button.Node.Containing(Badge(dot.notificationNumberText).With(dot).Hidden());
+        return button;
     }
 }

@@ -13,6 +13,13 @@ public sealed partial class LeaderboardPage : MainDialogPage
     /// <summary>Opens the player's own profile, where the name and picture that others see are chosen.</summary>
     public CustomButton profileButton = null!;
 
+    /// <summary>The friends board and inbox, the friends, and the gifts; each shows how much waits in it.</summary>
+    public CustomButton friendsBoardButton = null!;
+    public CustomButton friendsButton = null!;
+    public CustomButton giftsButton = null!;
+    public NotificationDot unreadDot = null!;
+    public NotificationDot giftsDot = null!;
+
     public bool playerPromptedForName { get; private set; }
 
     public override Task InitPage()
@@ -30,14 +37,32 @@ public sealed partial class LeaderboardPage : MainDialogPage
                 .ShowPlayerProfilePopup(globalContext.player, globalContext.player.playerId, RefreshOwnRows, null)
                 .Forget()
         );
+        friendsBoardButton.SetListener(() => FriendScreens.OpenLeaderBoard(globalContext));
+        friendsButton.SetListener(() => FriendScreens.OpenFriends(globalContext));
+        giftsButton.SetListener(() => FriendScreens.OpenGifts(globalContext));
         return Task.CompletedTask;
     }
 
     public override void OnPageActive()
     {
+        RefreshBadges();
         RefreshOwnRows();
         RefreshCountryCode();
         PromptPlayerNamingIfNeeded().Forget();
+    }
+
+    /// <summary>Counted again each frame, since messages and gifts arrive while the page is open.</summary>
+    protected override void Update()
+    {
+        base.Update();
+        if (globalContext is not null)
+            RefreshBadges();
+    }
+
+    void RefreshBadges()
+    {
+        unreadDot.SetNumNotifications(globalContext.friendsService.GetUnreadNotifications());
+        giftsDot.SetNumNotifications(globalContext.friendsService.GetSocialGiftNotificationCount());
     }
 
     void RefreshOwnRows()

@@ -1,0 +1,68 @@
+namespace Amberlyn.Client.MetaGames;
+
+/// <summary>The button of an event still to come: a countdown to its start, and a lock while it is out of reach.</summary>
+public sealed partial class FutureMetaGameButton : Component
+{
+    public TimerSlider additionalRewardSlider = null!;
+    public Image metaGameIconImage = null!;
+    public LockedGraphicChanger landLockedGraphicChanger = null!;
+    public Label landUnlockText = null!;
+    public CustomButton button = null!;
+
+    GlobalContext globalContext = null!;
+    long startTime;
+
+    public MetaGameTemplate? metaGameTemplate { get; private set; }
+
+    public void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        additionalRewardSlider.InitDependencies(globalContext);
+    }
+
+    public void Init(MetaGameTemplate template, long now, long startTime)
+    {
+        (metaGameTemplate, this.startTime) = (template, startTime);
+        var texts = globalContext.localisation;
+        additionalRewardSlider.SetFormatText(texts.GetTranslation("Standard_InFormat"));
+        additionalRewardSlider.Reset(now, startTime);
+        globalContext.uiService.SetMetaGameIcon(template, metaGameIconImage).Forget();
+        var locked = PlayerLevel < template.requiredLand;
+        landLockedGraphicChanger.locked = locked;
+        landUnlockText.Text = locked
+            ? texts.GetFormattedTranslation("Standard_UnlockLevel", template.requiredLand)
+            : "";
+        button.SetListener(TellWhenItStarts);
+    }
+
+    // The game counts an event's required progress in levels, as its schedule does.
+    int PlayerLevel => globalContext.coreInfo.gameLevel;
+
+    /// <summary>There is nothing to open yet, so a tap says what is coming and when.</summary>
+    void TellWhenItStarts()
+    {
+        var texts = globalContext.localisation;
+        var when = TimeFormatHelper.FormatRemainingTime(startTime, globalContext.serverTime, texts, 2);
+        globalContext
+            .rootUI.GetMainDialog()
+            ?.ShowMessage(
+                texts.GetFormattedTranslation(
+                    "MetaGame_StartsInFormat",
+                    texts.GetMetaGameName(metaGameTemplate?.nameTextId),
+                    when
+                )
+            );
+    }
+
+    /// <summary>The start of the event's next run after now, or null when none begins within two weeks.</summary>
+    public static long? NextStart(PlayerTO player, GameConfig config, MetaGameTemplate template, long now)
+    {
+        const long Hour = 3_600_000;
+        for (var at = now - now % Hour + Hour; at < now + 14 * 24 * Hour; at += Hour)
+            if (
+                MetaGameService.IsInProgress(player, config, template, at, includeTimeAfterEnd: false, checkLand: false)
+            )
+                return MetaGameService.GetStartTime(player, config, template, at);
+        return null;
+    }
+}

@@ -1,0 +1,128 @@
+namespace Amberlyn.Client.MetaGames;
+
+/// <summary>
+/// The side buttons of the events, one layout per kind. Each is a round face with the event's icon, the time left
+/// under it and, by kind, a badge, a rank or a fill of the way to the next prize.
+/// </summary>
+public static class MetaGameButtons
+{
+    public const string Address = "UI/MetaGame/MetaGameButton";
+    public const string LadderAddress = "UI/MetaGame/LadderMetaGameButton";
+    public const string NotificationAddress = "UI/MetaGame/NotificationMetaGameButton";
+    public const string TournamentAddress = "UI/MetaGame/TournamentMetaGameButton";
+    public const string TournamentWithBoardAddress = "UI/MetaGame/TournamentMetaGameButtonWithLeaderboard";
+    public const string TravelPassAddress = "UI/MetaGame/TravelPassMetaGameButton";
+
+    public const float Width = 150,
+        Height = 180;
+
+    /// <summary>The layout of an event's button: the template's own when it names one, else its kind's.</summary>
+    public static string AddressFor(MetaGameTemplate template) =>
+        template.buttonPrefabName is { Length: > 0 } own && Layouts.Exists(own)
+            ? own
+            : template switch
+            {
+                LadderMetaGameTemplate => LadderAddress,
+                TravelPassMetaGameTemplate => TravelPassAddress,
+                ITournamentMetaGame => TournamentAddress,
+                _ => Address,
+            };
+
+    [Layout(Address)]
+    static Node Plain(MetaGameButtonUpdater button) => Face(button, out _);
+
+    [Layout(LadderAddress)]
+    static Node Ladder(LadderMetaGameButtonUpdater button)
+    {
+        var root = Face(button, out var face);
+        (button.badge, button.badgeText) = CountBadge(face);
+        return root;
+    }
+
+    [Layout(NotificationAddress)]
+    static Node Counted(NotificationMetaGameButtonUpdater button)
+    {
+        var root = Face(button, out var face);
+        (button.badge, button.badgeText) = CountBadge(face);
+        return root;
+    }
+
+    [Layout(TravelPassAddress)]
+    static Node Pass(TravelPassMetaGameButtonUpdater button)
+    {
+        var root = Face(button, out var face);
+        (button.badge, button.badgeText) = CountBadge(face);
+        return root;
+    }
+
+    [Layout(TournamentAddress)]
+    static Node Tournament(TournamentMetaGameButtonUpdater button) => Ranked(button, out _);
+
+    [Layout(TournamentWithBoardAddress)]
+    static Node TournamentWithBoard(TournamentMetaGameButtonUpdaterWithLeaderboardButton button)
+    {
+        var root = Ranked(button, out var face);
+        button.notification = new NotificationDot { notificationNumberText = BadgeText() };
+        face.Containing(Badge(button.notification.notificationNumberText).With(button.notification));
+        button.leaderboardButton = RoundButton("people", tone: Tone.Blue, size: 72)
+            .At(Align.BottomRight, 4, 36)
+            .Named("Board");
+        return root.Containing(button.leaderboardButton);
+    }
+
+    /// <summary>The trophy takes the icon's place, and the rank sits on a gold tag across its foot.</summary>
+    static Node Ranked(TournamentMetaGameButtonUpdater button, out Node face)
+    {
+        var root = Face(button, out face);
+        button.tournamentTrophyImage = button.iconImage;
+        button.positionText = EdgedText(null, 30).Edged(Tone.Gold).OneLine();
+        face.Containing(
+            Art("badge_gold").Sized(88, 44).At(Align.Bottom, 0, -6).Containing(button.positionText.Stretch(4, 0, 4, 4))
+        );
+        return root;
+    }
+
+    static (Node Badge, Label Text) CountBadge(Node face)
+    {
+        var text = BadgeText();
+        var badge = Badge(text);
+        face.Containing(badge);
+        return (badge, text);
+    }
+
+    /// <summary>The round face with the icon and its fill, the bonus tag and the time left under it.</summary>
+    static Node Face<T>(T button, out Node face)
+        where T : MetaGameButtonUpdater
+    {
+        button.iconImage = IconSlot(88);
+        button.metaGameProgressIcon = ProgressIcon(button.iconImage);
+        button.endTimeText = EdgedText(null, 28).OneLine();
+        button.bonusText = EdgedText(null, 24).Edged(Tone.Red).OneLine();
+        button.additionalRewardGraphic = Art("badge")
+            .Sized(84, 36)
+            .At(Align.TopLeft, -6, -4)
+            .Containing(button.bonusText.Stretch(4, 0, 4, 4))
+            .Hidden();
+        var round = Art("round_violet").Sized(128, 135);
+        face = round.Containing(button.metaGameProgressIcon.At(0, 8), button.additionalRewardGraphic);
+        button.button = PictureButton(round);
+        button.pulseAnimation = Swell(1.2f);
+        button.button.Node.Add(button.pulseAnimation);
+        return Box(button.button.At(Align.Top), button.endTimeText.DockBottom(40)).Sized(Width, Height);
+    }
+
+    /// <summary>The icon over a thin bar of the way to the next prize; the bar shows only for events that fill it.</summary>
+    static MetaGameProgressIcon ProgressIcon(Image icon)
+    {
+        var fill = BarFill(Tone.Gold).Do(image => (image.Type, image.FillOrigin) = (ImageType.Filled, Edge.Left));
+        var bar = Art("bar_track").Sized(96, 20).At(Align.Bottom, 0, -4).Containing(fill.Stretch(3));
+        var progress = new MetaGameProgressIcon
+        {
+            metaGameIconImage = icon,
+            progressSlider = new ImageFillSlider { fillImage = fill },
+            fillBar = bar.Node,
+        };
+        progress.Node.Add(progress.progressSlider);
+        return progress.Containing(icon, bar).Sized(96);
+    }
+}

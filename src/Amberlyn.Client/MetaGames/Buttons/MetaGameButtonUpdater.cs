@@ -1,0 +1,224 @@
+namespace Amberlyn.Client.MetaGames;
+
+/// <summary>
+/// The hub's button of one running event: its icon, the time left, and by kind a badge, a rank or a progress icon.
+/// It keeps its texts current every frame, tells the hub when the event is over, and opens the event's information
+/// when tapped.
+/// </summary>
+public class MetaGameButtonUpdater : Component
+{
+    const long DayMs = 86_400_000;
+
+    public CustomButton button = null!;
+    public Label endTimeText = null!;
+    public Image? iconImage;
+    public MetaGameProgressIcon? metaGameProgressIcon;
+    public TimerSlider? additionalRewardSlider;
+    public Node? additionalRewardGraphic;
+    public Label? bonusText;
+    public SimpleAnimation? pulseAnimation;
+
+    protected GlobalContext globalContext = null!;
+    protected ServerTime serverTime = null!;
+    protected LocalisationRepository localisation = null!;
+    protected long endTime;
+    protected long additionalTime;
+    protected string endText = "";
+    protected bool keepUpdating;
+    protected bool isMetaGameGoingOn;
+
+    public readonly MetaGameAdditionalTimer additionalRewardTimer = new();
+
+    public Action<string>? onMetaGameEnded;
+    public Action? onMetaGameButtonClicked;
+    public Action<string>? onMetaGameEndedWithAdditionalTime;
+
+    public MetaGameTemplate metaGameTemplate { get; set; } = null!;
+    public MetaGameProgress playerProgress { get; private set; } = null!;
+    public int displayOrder => metaGameTemplate.displayOrder;
+    public MetaGameProgressIcon? progressIcon => metaGameProgressIcon;
+    public bool isGoingOn => isMetaGameGoingOn;
+    public bool isUpdating => keepUpdating;
+
+    protected PlayerTO Player => globalContext.player;
+    protected GameConfig Config => globalContext.config;
+
+    public virtual void InitDependencies(GlobalContext globalContext)
+    {
+        (this.globalContext, serverTime, localisation) = (
+            globalContext,
+            globalContext.serverTime,
+            globalContext.localisation
+        );
+        metaGameProgressIcon?.InitDependencies(globalContext);
+        additionalRewardTimer.InitDependencies(globalContext);
+        additionalRewardSlider?.InitDependencies(globalContext);
+    }
+
+    public virtual void Init(
+        MetaGameTemplate template,
+        Action<string>? onMetaGameEnded,
+        Action<string>? onTournamentFinished,
+        long additionalTime
+    )
+    {
+        keepUpdating = true;
+        (metaGameTemplate, this.onMetaGameEnded, onMetaGameEndedWithAdditionalTime, this.additionalTime) = (
+            template,
+            onMetaGameEnded,
+            onTournamentFinished,
+            additionalTime
+        );
+        playerProgress = MetaGameService.GetMetaGameProgress(Player, template, Config, serverTime);
+        button.SetListener(OnTapped);
+        endTime = MetaGameService.GetEndTime(Player, Config, template, serverTime);
+        endTimeText.Text = "";
+        endText = localisation.GetTranslation("Standard_Ended");
+        isMetaGameGoingOn = endTime >= serverTime.NowMs;
+        if (!isMetaGameGoingOn)
+            endTimeText.Text = endText;
+
+        additionalRewardTimer.Init(template);
+        additionalRewardSlider?.Reset(
+            additionalRewardTimer.additionalRewardStartTime,
+            additionalRewardTimer.additionalRewardEndTime
+        );
+        var bonus = additionalRewardTimer.AreAdditionalRewardsAvailable();
+        additionalRewardGraphic?.Active = bonus;
+        if (bonus)
+            WriteBonusText();
+        Node.Active = true;
+        metaGameProgressIcon?.Init(template, template.GetAllRewards());
+        if (iconImage != null)
+            globalContext.uiService.SetMetaGameIcon(template, iconImage).Forget();
+    }
+
+    public virtual void UpdateProgressBar() => metaGameProgressIcon?.AddAllPoints(null);
+
+    public void OnBarMetaProgressUpdate() => UpdateProgressBar();
+
+    /// <summary>After a claimed stage: the extra-prize time starts again from now.</summary>
+    public void LevelIncreased()
+    {
+        additionalRewardTimer.RefreshAdditionalRewardTime();
+        additionalRewardSlider?.Reset(
+            additionalRewardTimer.additionalRewardStartTime,
+            additionalRewardTimer.additionalRewardEndTime
+        );
+        if (additionalRewardTimer.AreAdditionalRewardsAvailable())
+            WriteBonusText();
+    }
+
+    public void UpdateAdditionalTime(long additionalTime) => this.additionalTime = additionalTime;
+
+    public void EndMetaGame()
+    {
+        if (metaGameTemplate?.id is { } id)
+            onMetaGameEnded?.Invoke(id);
+        keepUpdating = false;
+        isMetaGameGoingOn = false;
+    }
+
+    public virtual void OnDialogOpened() { }
+
+    public virtual bool HasNotifications() => false;
+
+    public void SetInteractable(bool interactable) => button.Interactable = interactable;
+
+    public void Show() => Node.Active = true;
+
+    public void Hide() => Node.Active = false;
+
+    public Vector3 GetButtonPosition() => button.Node.Position;
+
+    public void PlayInitialPulseAnimation(Action? onEnd = null)
+    {
+        if (pulseAnimation is not { } pulse || !pulse.Node.ActiveInTree)
+        {
+            onEnd?.Invoke();
+            return;
+        }
+        pulse.Stop();
+        pulse.onAnimationEnd += Ended;
+        pulse.Play();
+        if (!pulse.isPlaying)
+            Ended();
+
+        void Ended()
+        {
+            pulse.onAnimationEnd -= Ended;
+            onEnd?.Invoke();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!keepUpdating)
+            return;
+        var now = serverTime.NowMs;
+        bool bonus;
+        if (now > endTime + additionalTime && metaGameTemplate is { } template)
+        {
+            if (
+                !string.IsNullOrEmpty(template.GetAssociatedCurrencyID())
+                && Player.coreInfo!.currencies.AmountOf(template.GetAssociatedCurrencyID()) > 0
+                && additionalTime == 0
+                && template is ITournamentMetaGame { } tournament
+                && tournament.GetAdditionalDaysToStoreLeaderboards() > 0
+            )
+            {
+                additionalTime = tournament.GetAdditionalDaysToStoreLeaderboards() * DayMs;
+                MarkEnded();
+            }
+            else
+                EndMetaGame();
+            bonus = false;
+        }
+        else if (now > endTime && isMetaGameGoingOn)
+        {
+            MarkEnded();
+            bonus = false;
+        }
+        else if (isMetaGameGoingOn)
+        {
+            endTimeText.Text = TimeFormatHelper.FormatRemainingTime(endTime, serverTime, localisation, 2);
+            bonus = additionalRewardTimer.AreAdditionalRewardsAvailable();
+        }
+        else
+            bonus = false;
+        additionalRewardGraphic?.Active = bonus;
+        if (
+            metaGameTemplate is { usesMetaGameButtonProgress: true } shown
+            && !shown.onlyUpdateMetaButtonProgressWithSlotProgress
+            && !shown.useTokenDispenser
+        )
+            UpdateProgressBar();
+    }
+
+    protected void OnTapped()
+    {
+        onMetaGameButtonClicked?.Invoke();
+        MetaGameService.OpenMetaGameInfoUI(metaGameTemplate, globalContext).Forget();
+        OnDialogOpened();
+    }
+
+    /// <summary>The run is over, and the button stays for the days in which its results are counted.</summary>
+    void MarkEnded()
+    {
+        isMetaGameGoingOn = false;
+        endTimeText.Text = endText;
+        if (metaGameTemplate?.id is { } id)
+            onMetaGameEndedWithAdditionalTime?.Invoke(id);
+    }
+
+    void WriteBonusText()
+    {
+        if (bonusText is null)
+            return;
+        var reward = metaGameTemplate.GetAllRewards()?.GetValueOrDefault(playerProgress.lastClaimedLevel);
+        bonusText.Text = localisation.GetFormattedTranslation(
+            "MetaGame_BonusRewardsFormat",
+            reward?.additionalRewardsPercentage ?? 0
+        );
+    }
+}

@@ -1,0 +1,123 @@
+namespace Amberlyn.Client.MetaGames;
+
+/// <summary>A tournament's button: its trophy and the player's rank, which follows the board and the player's score.</summary>
+public class TournamentMetaGameButtonUpdater : MetaGameButtonUpdater
+{
+    public Label? positionText;
+    public Image? tournamentTrophyImage;
+
+    protected int playerPosition;
+    protected long playerCurrency;
+    bool subscribed;
+
+    public int shownPosition => playerPosition;
+
+    LeaderboardService Boards => globalContext.leaderboardService;
+
+    public override void Init(
+        MetaGameTemplate template,
+        Action<string>? onMetaGameEnded,
+        Action<string>? onTournamentFinished,
+        long additionalTime
+    )
+    {
+        base.Init(template, onMetaGameEnded, onTournamentFinished, additionalTime);
+        if (!subscribed)
+            Boards.AddTournamentListener(template.id, OnLeaderboardUpdated);
+        subscribed = true;
+        playerPosition = Boards.GetTournamentPlayerPosition(template.id);
+        ShowPosition();
+        Boards.RefreshTournamentLeaderboard(template);
+        if (tournamentTrophyImage != null && template is ITournamentMetaGame tournament)
+            globalContext
+                .uiService.SetSpriteImage(
+                    template.spritesheet,
+                    tournament.GetTournamentIconName(),
+                    tournamentTrophyImage
+                )
+                .Forget();
+    }
+
+    public virtual void OnLeaderboardUpdated(LeaderBoardTO board, int position, int tribePosition)
+    {
+        playerPosition = position;
+        ShowPosition();
+    }
+
+    public override void UpdateProgressBar()
+    {
+        if (playerCurrency < 1)
+            Boards.RefreshTournamentLeaderboard(metaGameTemplate, force: true, RefreshLeaderboardPosition);
+        if (metaGameProgressIcon != null)
+            metaGameProgressIcon.AddAllPoints(RefreshLeaderboardPosition);
+        else
+            RefreshLeaderboardPosition();
+    }
+
+    /// <summary>
+    /// Moves the player up the cached board past everyone with fewer points, without asking the server. It only ever
+    /// moves up, and a tie leaves the player below.
+    /// </summary>
+    public void RefreshLeaderboardPosition()
+    {
+        var currency = metaGameTemplate is ITournamentMetaGame tournament
+            ? tournament.GetTournamentCurrencyID()
+            : metaGameTemplate.GetAssociatedCurrencyID();
+        var own = Player.coreInfo!.currencies.AmountOf(currency);
+        var position = playerPosition;
+        if (
+            Boards.GetTournamentLeaderboardTO(metaGameTemplate.id) is { players: { Count: > 0 } players }
+            && position > 0
+            && position - 1 < players.Count
+        )
+            while (position > 1 && own > players[position - 2].currencies.AmountOf(currency))
+                position--;
+        var changed = position != playerPosition;
+        if (changed)
+        {
+            playerPosition = position;
+            Boards.UpdateTournamentPlayerPosition(metaGameTemplate.id, position);
+        }
+        if (changed || position < 1 || positionText is { Text: "" })
+            ShowPosition();
+        playerCurrency = own;
+    }
+
+    /// <summary>
+    /// A run whose board the server still counts shows that it is counting; one still ahead counts down to its start.
+    /// </summary>
+    public void SetTimerWithEndTimeOrInProgressText(MetaGameTemplate template)
+    {
+        var record = Player.social?.tournamentInfo.GetValueOrDefault(template.id!);
+        if (record is { } ahead && ahead.endTime > serverTime.NowMs)
+        {
+            endTime = string.IsNullOrEmpty(ahead.leaderboard)
+                ? MetaGameService.GetStartTime(Player, Config, template, serverTime)
+                : ahead.endTime;
+            (keepUpdating, endTimeText.Text) = (true, "");
+        }
+        else if (record is { leaderboard.Length: > 0 })
+            (keepUpdating, endTimeText.Text) = (false, localisation.GetTranslation("Standard_InProgress"));
+        else
+        {
+            endTime = MetaGameService.GetEndTime(Player, Config, template, serverTime);
+            (keepUpdating, endTimeText.Text) = (true, "");
+        }
+    }
+
+    protected void ShowPosition()
+    {
+        if (positionText is null)
+            return;
+        positionText.Text =
+            playerPosition > 0 ? playerPosition.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        positionText.Enabled = playerPosition > 0;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed)
+            Boards.RemoveTournamentListener(metaGameTemplate.id, OnLeaderboardUpdated);
+        base.OnDestroy();
+    }
+}

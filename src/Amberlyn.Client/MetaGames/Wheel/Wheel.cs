@@ -1,0 +1,546 @@
+namespace Amberlyn.Client.MetaGames;
+
+/// <summary>
+/// The daily wheel of token prizes. A free ticket comes once a period; without one the wheel turns gold, and a gold
+/// spin is bought with coins. The server says where the wheel stops; the dialog turns it there and pays that segment.
+/// </summary>
+public sealed partial class Wheel : GameUIDialog
+{
+    public enum SpinnerState
+    {
+        Normal = 0,
+        Gold = 1,
+    }
+
+    public const string ShowCoin = "showCoin",
+        SwapToNormal = "swapToNormal",
+        SwapToGold = "swapToGold",
+        ShineOnce = "shineOnce",
+        ShineTwice = "shineTwice",
+        FlashLightsTrigger = "FlashLights",
+        FlashContiniousBool = "FlashContinious";
+
+    public const int NumOfExtraRotation = 2;
+    public const float StopRange = 3,
+        UnitAngle = 45,
+        SpinnerAngularAcceleration = 24,
+        SpinnerMaxAngularSpeed = 1000,
+        SpinnerMinAngularSpeed = 50,
+        MaxScale = 1.15f,
+        ScaleUpSpeed = 0.1f,
+        MinSpeedForFlashingLights = 200,
+        StopRangeToStopCurrencyShowerFX = 60;
+    public const int EmissionRateForNormalSpinner = 6,
+        EmissionRateForGoldSpinner = 15,
+        MinNumParticles = 30;
+    public const float ParticleDecreaseFactorForNormalSpinner = 0.5f;
+
+    /// <summary>How long a spin waits for the server before it gives the ticket back, in seconds of play.</summary>
+    public const float AnswerPatience = 20;
+
+    public Animator animator = null!;
+    public Animator shineAnimator = null!;
+    public SpriteOverrider[] spinnerSpriteOverriders = [];
+    public GraphicChanger graphicChanger = null!;
+    public Image[] piledCoinImages = [];
+    public Node spinnerParentRectTr = null!;
+    public Node spinnerRectTr = null!;
+    public Label[] coinAmountTexts = [];
+    public CustomButton m_SpinButton = null!;
+    public CustomButton collectButton = null!;
+    public CustomButton buyGoldSpinButton = null!;
+    public CustomButton backButton = null!;
+    public CurrencyDisplay buyGoldSpinPrice = null!;
+    public CurrencyDisplay coinReward = null!;
+    public Label buyGoldSpinBannerText = null!;
+    public Label freeSpinTimeRemaining = null!;
+    public Label dailyBonusLevelText = null!;
+    public Label unlockGuideText = null!;
+    public CurrencyDisplay currencyDisplayer = null!;
+    public ParticleEmitter currencyShower = null!;
+    public ParticleEmitter currencyDispenser = null!;
+    public AudioSource spinAudioSource = null!;
+    public string spinWheelAudio = "WheelSpin",
+        spinWheelAudioGold = "WheelSpinGold",
+        wheelStopAudio = "WheelStop",
+        currencyWonAudio = "WheelWin",
+        currencyWonAudioGold = "WheelWinGold";
+
+    public SpinnerState spinnerState;
+    public InGameProduct? goldWheelProduct;
+    public List<WheelReward> sortedWheelRewards = [];
+    public int numOfRewardOptions;
+    public int freeTimePeriodAsMilliSeconds;
+    public string freeSpinTimeRemainingText = "";
+    public int resultPositionForSortedWheelRewards;
+    public long resultCoinAmount;
+    public int resultCoinPosition;
+    public bool waitingForResult;
+    public bool isCollectingCoin;
+    public bool piledCoinsVisible;
+    public float spinnerAngularSpeed;
+
+    /// <summary>Raised when the player cannot afford a gold spin.</summary>
+    public Action<CurrencyType>? onNotEnoughCurrency;
+
+    GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
+    PlayerCurrencyService currencyService = null!;
+    ServerTime serverTime = null!;
+    LostSpin? lostSpin;
+    bool buying;
+
+    /// <summary>What a spin took, so that a spin whose answer never comes can give it back.</summary>
+    sealed record LostSpin(CurrencyType Ticket, long LastFreeSpinTime, SpinnerCommand Command)
+    {
+        public bool Answered;
+    }
+
+    public CustomButton spinButton => m_SpinButton;
+
+    GameConfig Config => globalContext.config;
+    PlayerTO Player => globalContext.player;
+    PlayerCoreTO Core => globalContext.coreInfo;
+    long FreeTickets => Balance(CurrencyType.LuckySpinFreeTicket);
+    long GoldTickets => Balance(CurrencyType.LuckySpinGoldTicket);
+
+    public override bool IsCloseByDestroy() => true;
+
+    public override string GetDialogID() => GameConfigConstants.WheelDialogID;
+
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        (localisation, currencyService, serverTime) = (
+            globalContext.localisation,
+            globalContext.playerCurrencyService,
+            globalContext.serverTime
+        );
+        currencyDisplayer.InitDependencies(globalContext);
+        buyGoldSpinPrice.InitDependencies(globalContext);
+        coinReward.InitDependencies(globalContext);
+    }
+
+    /// <summary>The merge-board item of other game modes means nothing to this wheel.</summary>
+    public void Init(MergeItemTO? item) => Init();
+
+    public void Init()
+    {
+        freeTimePeriodAsMilliSeconds = (globalContext.rootConfig.wheelProperties?.freeTimePeriodHour ?? 24) * 3_600_000;
+        RefreshCurrencyDisplay();
+        Bind(spinButton, Spin, "Wheel_FreeSpinButton");
+        Bind(collectButton, Collect, "Standard_Collect");
+        Bind(buyGoldSpinButton, () => BuyGoldSpin().Forget());
+        Bind(backButton, () => Close());
+        buyGoldSpinBannerText.Text = localisation.GetTranslation("Wheel_BuyGoldSpinBanner");
+        freeSpinTimeRemainingText = localisation.GetTranslation("Wheel_FreeSpinTime");
+        dailyBonusLevelText.Text = localisation.GetTranslation("Wheel_DailyBonusLevel");
+
+        var productId = globalContext.rootConfig.luckySpinWheelConfig?.goldSpinInGameProductId;
+        goldWheelProduct = Config.inGameProducts.GetValueOrDefault(productId ?? "");
+        if (goldWheelProduct?.cost is { } cost)
+        {
+            // The price stands beside the label with its coin, so the label itself may leave the amount out.
+            var price = CurrencyHelper.FormatCurrencyAmount(cost.amount, localisation);
+            buyGoldSpinButton.SetLabelText(
+                string.Format(localisation.GetTranslation("Wheel_BuyGoldSpinButton"), price)
+            );
+            buyGoldSpinPrice.ShowCurrency(cost, sendEvents: false);
+        }
+        buyGoldSpinButton.SetActive(goldWheelProduct is not null);
+
+        RefreshSpinner();
+        if (FreeTickets < 1)
+            animator.SetTrigger(SwapToGold);
+        else
+        {
+            piledCoinsVisible = false;
+            animator.SetTrigger(SwapToNormal);
+        }
+    }
+
+    public void RefreshSpinner()
+    {
+        RefreshCoinRewardAmountsOnSpinner();
+        RefreshCurrencyDisplay();
+        var unlockCase = globalContext.rootConfig.newPlayerConfig?.levelThatWheelUnlocks ?? 0;
+        var unlocked = PlayerHelper.HasPlayerReachedLevel(Core, unlockCase);
+        spinButton.Interactable = unlocked;
+        dailyBonusLevelText.SetActive(unlocked);
+        unlockGuideText.SetActive(!unlocked);
+        if (!unlocked)
+            unlockGuideText.Text = string.Format(localisation.GetTranslation("Standard_UnlockLevel"), unlockCase);
+    }
+
+    public void RefreshCoinRewardAmountsOnSpinner()
+    {
+        sortedWheelRewards = SortWheelRewardsWithBigAndSmallRepeatition(GetUnsortedWheelRewardList());
+        numOfRewardOptions = sortedWheelRewards.Count;
+        for (var i = 0; i < numOfRewardOptions && i < coinAmountTexts.Length; i++)
+            coinAmountTexts[i].Text = CurrencyHelper.FormatCurrencyAmount(
+                sortedWheelRewards[i].currencyAmount,
+                localisation
+            );
+        if (numOfRewardOptions > coinAmountTexts.Length)
+            EngineLog.Warning(
+                $"The wheel's reward set has {numOfRewardOptions} prizes, but the wheel has {coinAmountTexts.Length} segments."
+            );
+    }
+
+    public void RefreshCurrencyDisplay() =>
+        currencyDisplayer.ShowCurrency(currencyService.GetCurrency(Core, CurrencyType.LuckySpinGoldTicket).Clone());
+
+    /// <summary>A copy of the prizes of the wheel that is shown, so that sorting leaves the configuration alone.</summary>
+    public List<WheelReward> GetUnsortedWheelRewardList() => [.. RewardSet(spinnerState == SpinnerState.Gold)];
+
+    /// <summary>The prizes of one wheel, in the server's order: the position of an answer counts in this list.</summary>
+    public List<WheelReward> RewardSet(bool gold) =>
+        (
+            Config.GetWheelRewardInfoById(gold ? MockGameRpcService.GoldWheelSetId : MockGameRpcService.FreeWheelSetId)
+            ?? Config.wheelRewardMatrix.Values.FirstOrDefault()
+        )?.wheelRewards
+        ?? [];
+
+    /// <summary>Largest, smallest, second largest, second smallest, and so on around the wheel.</summary>
+    public static List<WheelReward> SortWheelRewardsWithBigAndSmallRepeatition(List<WheelReward> rewards)
+    {
+        rewards.Sort((a, b) => b.currencyAmount.CompareTo(a.currencyAmount));
+        var n = rewards.Count;
+        return [.. Enumerable.Range(0, n).Select(i => i % 2 == 0 ? rewards[i / 2] : rewards[n - 1 - (i - 1) / 2])];
+    }
+
+    public void Spin()
+    {
+        if (waitingForResult || !spinButton.Interactable)
+            return;
+        var gold = spinnerState == SpinnerState.Gold;
+        var ticket = gold ? CurrencyType.LuckySpinGoldTicket : CurrencyType.LuckySpinFreeTicket;
+        if (Balance(ticket) < 1)
+            return;
+        var lastFreeSpin = Player.gameData!.lastFreeDailySpinnerUseTime;
+        if (gold)
+        {
+            currencyShower.Rate = EmissionRateForGoldSpinner;
+            PlayLoop(spinWheelAudio);
+        }
+        else
+        {
+            Player.gameData.lastFreeDailySpinnerUseTime = serverTime.NowMs;
+            currencyShower.Rate = EmissionRateForNormalSpinner;
+            PlayLoop(spinWheelAudioGold);
+        }
+        spinButton.SetActive(false);
+        backButton.Interactable = false;
+        waitingForResult = true;
+        currencyShower.Play();
+
+        var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
+        PlayerCurrencyService.ConsumeCurrency(Core, ticket, 1);
+        var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
+        var command = new SpinnerCommand(gold, before, after);
+        var spin = lostSpin = new LostSpin(ticket, lastFreeSpin, command);
+        SpinAnimation(spin).Forget();
+        command.OnResponded = response => ReceiveSpinnerResult(spin, response);
+        command.OnRequestFailure += _ => GiveUp(spin);
+        command.OnConnectionFault += () => GiveUp(spin);
+        globalContext.gameRpcService.ExecuteCmd(command).Forget();
+    }
+
+    public void ReceiveSpinnerResult(RespSpinWheel response) => ReceiveSpinnerResult(lostSpin, response);
+
+    /// <summary>
+    /// The answer says which prize of the server's list was drawn. The wheel shows the same list sorted, so the run-out
+    /// stops on a segment of that amount, and the amount is booked now: closing the game mid-turn keeps it.
+    /// </summary>
+    void ReceiveSpinnerResult(LostSpin? spin, RespSpinWheel response)
+    {
+        if (!IsAlive || spin is null || spin != lostSpin || spin.Answered)
+            return;
+        RefreshCurrencyDisplay();
+        if (response.spinTime == 0)
+            animator.SetTrigger(SwapToGold);
+        var prizes = RewardSet(spin.Ticket == CurrencyType.LuckySpinGoldTicket);
+        var position = response.spinnerPosition;
+        if (position < 0 || position >= prizes.Count)
+        {
+            EngineLog.Warning($"The wheel's answer names prize {position} of {prizes.Count}.");
+            GiveUp(spin);
+            return;
+        }
+        spin.Answered = true;
+        resultCoinPosition = position + 1;
+        resultCoinAmount = prizes[position].currencyAmount;
+        resultPositionForSortedWheelRewards = Math.Max(
+            0,
+            sortedWheelRewards.FindIndex(reward => reward.currencyAmount == resultCoinAmount)
+        );
+        currencyService.TopUpCurrency(Core, CurrencyType.Standard, resultCoinAmount);
+        waitingForResult = false;
+    }
+
+    /// <summary>A spin without an answer stops where it is, gives the ticket back and lets the player leave.</summary>
+    void GiveUp(LostSpin spin)
+    {
+        if (!IsAlive || spin != lostSpin || spin.Answered)
+            return;
+        lostSpin = null;
+        waitingForResult = false;
+        currencyService.TopUpCurrency(Core, spin.Ticket, 1);
+        if (spin.Ticket == CurrencyType.LuckySpinFreeTicket)
+            Player.gameData!.lastFreeDailySpinnerUseTime = spin.LastFreeSpinTime;
+        EngineLog.Warning("The wheel's spin got no answer; the ticket is back.");
+    }
+
+    /// <summary>Called by the animation that ends a spin that got no answer.</summary>
+    void EndLostSpin()
+    {
+        currencyShower.Stop();
+        spinAudioSource.Stop();
+        animator.SetBool(FlashContiniousBool, false);
+        spinnerParentRectTr.UniformScale = 1;
+        backButton.Interactable = true;
+        spinButton.SetActive(true);
+        RefreshCurrencyDisplay();
+        globalContext.rootUI.ShowTopNotification(localisation.GetTranslation("Wheel_NoAnswer"));
+    }
+
+    async Task SpinAnimation(LostSpin spin)
+    {
+        var total = 0f;
+        spinnerAngularSpeed = 0;
+        var waited = 0f;
+        while (spinnerAngularSpeed < SpinnerMaxAngularSpeed || spinnerParentRectTr.UniformScale < MaxScale)
+        {
+            var dt = Clock.Delta;
+            if (spinnerParentRectTr.UniformScale < MaxScale)
+                spinnerParentRectTr.UniformScale += ScaleUpSpeed * dt;
+            spinnerAngularSpeed =
+                spinnerAngularSpeed < SpinnerMaxAngularSpeed
+                    ? spinnerAngularSpeed + SpinnerAngularAcceleration
+                    : SpinnerMaxAngularSpeed;
+            total += Turn(spinnerAngularSpeed * dt);
+            if (spinnerAngularSpeed >= MinSpeedForFlashingLights)
+                animator.SetBool(FlashContiniousBool, true);
+            waited += dt;
+            await Wait.Frames(1, DestroyToken);
+        }
+        spinnerParentRectTr.UniformScale = MaxScale;
+
+        while (waitingForResult)
+        {
+            if ((waited += Clock.Delta) > AnswerPatience)
+                GiveUp(spin);
+            total += Turn(spinnerAngularSpeed * Clock.Delta);
+            await Wait.Frames(1, DestroyToken);
+        }
+        if (lostSpin != spin)
+        {
+            await RunOut(total, (int)MathF.Ceiling(total % 360 / UnitAngle) + 1, 0);
+            EndLostSpin();
+            return;
+        }
+
+        await RunOut(total, resultPositionForSortedWheelRewards, numOfRewardOptions * NumOfExtraRotation);
+        animator.SetBool(FlashContiniousBool, false);
+        spinnerRectTr.Angle = -resultPositionForSortedWheelRewards * UnitAngle;
+        spinAudioSource.Stop();
+        AudioService.instance.PlaySoundEffect(wheelStopAudio);
+        animator.SetTrigger(FlashLightsTrigger);
+        collectButton.SetActive(true);
+    }
+
+    /// <summary>Slows the wheel until it has passed the segment's angle by a few degrees.</summary>
+    async Task RunOut(float total, int segment, int extraSegments)
+    {
+        var target = segment * UnitAngle - total % 360 + extraSegments * UnitAngle;
+        if (target <= 0)
+            target += 360;
+        for (var turned = 0f; turned - target < StopRange; )
+        {
+            if (spinnerAngularSpeed > SpinnerMinAngularSpeed)
+                spinnerAngularSpeed = (target - turned) * SpinnerMaxAngularSpeed / target;
+            if (MathF.Abs(turned - target) < StopRangeToStopCurrencyShowerFX && currencyShower.IsEmitting)
+                currencyShower.Stop();
+            var step = spinnerAngularSpeed * Clock.Delta;
+            total += Turn(step);
+            turned += step;
+            if (spinnerAngularSpeed < MinSpeedForFlashingLights)
+                animator.SetBool(FlashContiniousBool, false);
+            await Wait.Frames(1, DestroyToken);
+        }
+    }
+
+    float Turn(float degrees)
+    {
+        spinnerRectTr.Angle -= degrees;
+        return degrees;
+    }
+
+    public void Collect()
+    {
+        isCollectingCoin = true;
+        collectButton.SetActive(false);
+        backButton.Interactable = true;
+        var gold = GoldTickets >= 1;
+        if (gold)
+            Player.gameData!.hasGoldSpinner = false;
+        AudioService.instance.PlaySoundEffect(gold ? currencyWonAudioGold : currencyWonAudio);
+        var won = new CurrencyAmount(CurrencyHelper.CurrencyTemplateId(CurrencyType.Standard), resultCoinAmount);
+        coinReward.ShowCurrency(won, sendEvents: false, usePlusSign: true);
+
+        currencyDispenser.Rate = DispenserCount(gold);
+        currencyDispenser.Play();
+        animator.SetTrigger(ShowCoin);
+        ShopHelper.ShowRewards_Routine(globalContext.rootUI, Config, [won], null, null, true).Forget();
+    }
+
+    /// <summary>More coins pour out for a prize further down the server's list.</summary>
+    public int DispenserCount(bool gold)
+    {
+        var ratio =
+            numOfRewardOptions <= 1 ? 0 : Math.Clamp((resultCoinPosition - 1f) / (numOfRewardOptions - 1), 0, 1);
+        var count = Math.Max(MinNumParticles, (int)(ratio * currencyDispenser.MaxParticles));
+        return gold ? count : (int)(count * ParticleDecreaseFactorForNormalSpinner);
+    }
+
+    protected override void Update()
+    {
+        if (isCollectingCoin || globalContext is null)
+            return;
+        if (FreeTickets < 1)
+        {
+            var left = TimeSpan.FromMilliseconds(
+                Math.Max(
+                    0,
+                    Player.gameData!.lastFreeDailySpinnerUseTime + freeTimePeriodAsMilliSeconds - serverTime.NowMs
+                )
+            );
+            freeSpinTimeRemaining.Text =
+                $"{freeSpinTimeRemainingText} {left.Hours:00}:{left.Minutes:00}:{left.Seconds:00}";
+        }
+        else if (spinnerState == SpinnerState.Gold && !waitingForResult && !collectButton.Node.Active)
+        {
+            spinnerState = SpinnerState.Normal;
+            animator.SetTrigger(SwapToNormal);
+        }
+        freeSpinTimeRemaining.SetActive(FreeTickets < 1);
+    }
+
+    public async Task BuyGoldSpin()
+    {
+        if (buying || goldWheelProduct?.cost is not { } cost)
+            return;
+        buying = true;
+        buyGoldSpinButton.Interactable = false;
+        try
+        {
+            var paid = false;
+            ShopHelper.PurchaseInGameProduct(
+                goldWheelProduct,
+                Core,
+                Config,
+                currencyService,
+                globalContext.gameRpcService,
+                globalContext.analyticsHelper,
+                bought => paid = bought,
+                ProductLocation.Shop,
+                1
+            );
+            if (paid)
+            {
+                Player.gameData!.hasGoldSpinner = true;
+                OnSuccessfulGoldSpinnerPurchase();
+                return;
+            }
+            var popup = await globalContext.rootUI.ShowPopupImmediate<ConfirmationWithImagePopup>(
+                GameConfigConstants.ConfirmationWithImagePopupPath
+            );
+            var icon = Config.GetCurrencyById(nameof(CurrencyType.Premium))?.iconName ?? "coin";
+            var closed = new Completion();
+            popup.InitOneButton(
+                localisation.GetTranslation("NotEnoughCurrencyPopup_Premium"),
+                GameConfigConstants.CurrencyIconSheetName,
+                icon,
+                localisation.GetTranslation("Standard_OK"),
+                closed.Complete
+            );
+            await closed.Task;
+            onNotEnoughCurrency?.Invoke(CurrencyType.Premium);
+        }
+        finally
+        {
+            buying = false;
+            if (IsAlive)
+                buyGoldSpinButton.Interactable = true;
+        }
+    }
+
+    public void OnSuccessfulGoldSpinnerPurchase()
+    {
+        RefreshCurrencyDisplay();
+        buyGoldSpinButton.Interactable = true;
+        graphicChanger.SetActive(true);
+    }
+
+    public override void Close() => CloseBehindTransition().Forget();
+
+    async Task CloseBehindTransition()
+    {
+        if (isClosing || waitingForResult)
+            return;
+        var transition = await globalContext.rootUI.ShowScreenTransition(Node.Parent);
+        transition.Init(CloseImmediate, null);
+    }
+
+    public void SetToGoldSpinner() => SetSpinner(SpinnerState.Gold, "Wheel_SpinButton", GoldTickets > 0);
+
+    public void SetToNormalSpinner() => SetSpinner(SpinnerState.Normal, "Wheel_FreeSpinButton", true);
+
+    public void SetSpinnerAfterGainingCoin()
+    {
+        animator.SetTrigger(SwapToGold);
+        isCollectingCoin = false;
+    }
+
+    public void ShineAnimation(int shineNumber)
+    {
+        if (shineNumber is 1 or 2)
+            shineAnimator.SetTrigger(shineNumber == 2 ? ShineTwice : ShineOnce);
+    }
+
+    public void RefreshPiledCoins()
+    {
+        foreach (var pile in piledCoinImages)
+            pile.SetActive(piledCoinsVisible);
+    }
+
+    void SetSpinner(SpinnerState state, string spinLabel, bool canSpin)
+    {
+        piledCoinsVisible = state == SpinnerState.Gold;
+        spinButton.SetLabelText(localisation.GetTranslation(spinLabel));
+        spinnerState = state;
+        RefreshCoinRewardAmountsOnSpinner();
+        spinnerParentRectTr.UniformScale = 1;
+        spinnerRectTr.Angle = 0;
+        foreach (var overrider in spinnerSpriteOverriders)
+            overrider.useOverrideSprite = state == SpinnerState.Gold;
+        graphicChanger.SetActive(canSpin);
+        RefreshCurrencyDisplay();
+    }
+
+    void PlayLoop(string clip)
+    {
+        spinAudioSource.Loop = true;
+        AudioService.instance.PlaySoundEffect(clip, spinAudioSource, oneShot: false);
+    }
+
+    long Balance(CurrencyType type) => currencyService.GetTotalAvailableCurrencyAmount(Core, type);
+
+    static void Bind(CustomButton button, Action onClick, string? label = null)
+    {
+        button.ClearListeners();
+        button.SetListener(onClick);
+        if (label != null)
+            button.SetLabelText(GlobalContext.instance.localisation.GetTranslation(label));
+    }
+}

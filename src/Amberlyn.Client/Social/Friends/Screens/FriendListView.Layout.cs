@@ -1,0 +1,25 @@
+namespace Amberlyn.Client.Social;
+
+public partial class FriendListView
+{
+    [Layout(Address)]
+    static Node Layout(FriendListView row) => Body(row);
+
+    /// <summary>The row of every friend list; more may follow the add button.</summary>
+    protected static Node Body(FriendListView row, params ReadOnlySpan<Node?> more)
+    {
+        row.lastSeenTimeText = CaptionText().OneLine().Aligned(TextAlign.Left);
+        var (avatar, texts) = FriendPieces.Player(out row.facebookDisplay, row.lastSeenTimeText);
+        row.facebookIndicator = FriendPieces.SocialMark();
+        return FriendPieces
+            .PressableRow(
+                row.listViewButton = new CustomButton(),
+                avatar.Containing(row.facebookIndicator),
+                texts,
+                Row(Gap.Tight, Icon("trophy", 60), row.starCount = HeadingText(null, 44).OneLine()).Wide(170),
+                row.inviteButton = SmallButton(Tone.Green).Sized(220, 116)
+            )
+            .Containing(more)
+            .With(row.facebookDisplay);
+    }
+}

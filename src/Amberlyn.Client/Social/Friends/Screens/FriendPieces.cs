@@ -1,0 +1,35 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>What the rows of friends, messages and gifts share: a paper row that may be pressed, and a player on it.</summary>
+static class FriendPieces
+{
+    public const float RowHeight = 150;
+
+    /// <summary>A row whose whole face is the pressable area, when one is given; the content lies on top.</summary>
+    public static Node PressableRow(CustomButton? face, params ReadOnlySpan<Node?> content) =>
+        Box(
+                Panel(Surface.Row).Stretch(),
+                face?.Blocking().Stretch(),
+                Row(Gap.Small, content).Padding(Gap.Medium, 8, Gap.Medium, 16).Stretch()
+            )
+            .StretchWidth()
+            .Tall(RowHeight);
+
+    /// <summary>A picture, and the name with a line below it.</summary>
+    public static (Node Avatar, Node Texts) Player(out FacebookPlayerDisplay display, Label? caption, float size = 112)
+    {
+        display = PlayerPieces.PlayerDisplay(
+            out var avatar,
+            HeadingText(null, 44).OneLine().Aligned(TextAlign.Left),
+            size
+        );
+        var texts = Column(0, display.playerNameText!.StretchWidth(), caption?.StretchWidth())
+            .AlignChildren(Align.Left)
+            .Flex()
+            .StretchHeight();
+        return (avatar, texts);
+    }
+
+    /// <summary>The small mark of a friend from the social network, in a corner of the picture.</summary>
+    public static Node SocialMark() => Badge(Sign("link", 40));
+}

@@ -1,0 +1,58 @@
+namespace Amberlyn.Client.Social;
+
+public sealed partial class FriendsTab
+{
+    /// <summary>The count and search above; friends, then suggestions, in one list; the social buttons below.</summary>
+    public static FriendsTab Build(ToggleButton tabButton)
+    {
+        var tab = new FriendsTab { m_openTabButton = tabButton };
+        tab.search = PlayerSearch.Bar(out var emptyNotice);
+        tab.friendViewParent = Column(Gap.Tight).ExpandChildren().Node;
+        tab.suggestedFriendsViewParent = Column(Gap.Tight).ExpandChildren().Node;
+        tab.search.searchResultArea = Column(Gap.Tight, emptyNotice).ExpandChildren().Node;
+        tab.facebookLoginRewardCurrencyDisplay = CurrencyLine(HeadingText(null, 44).OneLine(), 56);
+        var content = Column(
+                Gap.Small,
+                tab.friendViewParent,
+                tab.search.searchResultArea,
+                Column(
+                        Gap.Tight,
+                        tab.suggestionsText = HeadingText(null, TypeSize.Body).Aligned(TextAlign.Left),
+                        tab.suggestedFriendsViewParent
+                    )
+                    .ExpandChildren()
+            )
+            .ExpandChildren()
+            .Padding(0, Gap.Tight, 0, Gap.Small);
+        return tab.Containing(
+                Column(
+                        Gap.Small,
+                        Row(
+                                Gap.Small,
+                                tab.friendsNumberTitleText = HeadingText(null, TypeSize.Body).OneLine(),
+                                tab.friendsNumberAmountText = HeadingText(null, TypeSize.Body).OneLine(),
+                                tab.search.Node.Flex()
+                            )
+                            .StretchWidth(),
+                        Panel(Surface.Inset)
+                            .Containing(ScrollList(content).Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight))
+                            .Flex()
+                            .StretchWidth(),
+                        Box(
+                                tab.connectToFacebookButton = RowButton(
+                                        Tone.Blue,
+                                        null,
+                                        ButtonText(Tone.Blue),
+                                        tab.facebookLoginRewardCurrencyDisplay.Node.Wide(170)
+                                    )
+                                    .Sized(720, 150),
+                                tab.inviteFriendsButton = TextButton(Tone.Green).Sized(720, 150)
+                            )
+                            .StretchWidth()
+                            .Tall(150)
+                    )
+                    .Stretch()
+            )
+            .Stretch();
+    }
+}

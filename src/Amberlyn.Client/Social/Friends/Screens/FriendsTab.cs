@@ -1,0 +1,168 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>
+/// The player's friends, the server's suggestions and the search by player id, with the way to connect to the social
+/// network or to invite from it. It shows itself once both lists have come and every row is ready.
+/// </summary>
+public sealed partial class FriendsTab : FriendListBase
+{
+    public PlayerSearch search = null!;
+    public CurrencyDisplay facebookLoginRewardCurrencyDisplay = null!;
+    public CustomButton connectToFacebookButton = null!;
+    public CustomButton inviteFriendsButton = null!;
+    public Label suggestionsText = null!;
+    public Label friendsNumberTitleText = null!;
+    public Label friendsNumberAmountText = null!;
+    public TextMaterial? maxFriendsTextMaterial;
+
+    readonly List<FriendListView> friendSuggestionElements = [];
+    TextMaterial? friendCountTextMaterial;
+
+    public int activeRequests { get; private set; }
+    public override bool loading => activeRequests > 0;
+
+    FriendsService Friends => globalContext.friendsService;
+
+    public override string GetUITabTranslationId() => "FriendsDialog_Friends";
+
+    public List<FriendListView> GetRecommendedFriends() => friendSuggestionElements;
+
+    public override void InitDependencies(GlobalContext globalContext, FriendsPopup? popup)
+    {
+        base.InitDependencies(globalContext, popup);
+        facebookLoginRewardCurrencyDisplay.InitDependencies(globalContext);
+    }
+
+    public override void Init()
+    {
+        IsInitalised = true;
+        suggestionsText.Text = localisation.GetTranslation("FriendsDialog_FriendsTab_Suggestions");
+        friendsNumberTitleText.Text = localisation.GetTranslation("FriendsDialog_Friends");
+        search.Init(globalContext, AddSearchResult, SearchForPlayerId, CloseSearch);
+        search.lists = [friendViewParent, suggestedFriendsViewParent.Parent!];
+        connectToFacebookButton.SetLabelText(localisation.GetTranslation("Login_ConnectFacebook"));
+        connectToFacebookButton.SetListener(OpenConnectToFacebookPopup);
+        inviteFriendsButton.SetLabelText(localisation.GetTranslation("FriendsDialog_FBTab_InviteFriends"));
+        inviteFriendsButton.SetListener(() => OpenFacebookInvitePopup().Forget());
+        friendCountTextMaterial = friendsNumberAmountText.FontMaterial;
+        if (globalContext.rootConfig.newPlayerConfig?.rewardForFacebookLogin.FirstOrDefault() is { } reward)
+            facebookLoginRewardCurrencyDisplay.ShowCurrency(reward, sendEvents: false, usePlusSign: true);
+    }
+
+    /// <summary>Both lists are asked for anew; the tab shows when the last answer and the last row are in.</summary>
+    public override void Refresh()
+    {
+        CleanLists();
+        var (total, maximum) = (Friends.totalNumFriends, Friends.GetMaxFriends());
+        friendsNumberAmountText.Text = string.Format(
+            System.Globalization.CultureInfo.CurrentCulture,
+            "{0}/{1}",
+            total,
+            maximum
+        );
+        friendsNumberAmountText.FontMaterial =
+            total >= maximum && maxFriendsTextMaterial is not null
+                ? maxFriendsTextMaterial
+                : friendCountTextMaterial ?? friendsNumberAmountText.FontMaterial;
+        if (total > 0)
+        {
+            activeRequests++;
+            Friends.GetAllFriendPlayerProfiles(OnFriends);
+        }
+        activeRequests++;
+        OnSuggestions().Forget();
+        var linked = FacebookService.IsFacebookLinked(globalContext.coreInfo);
+        connectToFacebookButton.SetActive(!linked);
+        inviteFriendsButton.SetActive(linked);
+    }
+
+    public override void CleanLists()
+    {
+        base.CleanLists();
+        friendSuggestionElements.Clear();
+        search.DestroyResult();
+    }
+
+    public override void SetDirty()
+    {
+        dirty = true;
+        if (isBeingViewed)
+            Refresh();
+    }
+
+    public void SearchForPlayerId() => search.SearchForPlayerId();
+
+    public void CloseSearch() => search.CloseSearch();
+
+    public void SearchResultViewReady() => search.SearchResultViewReady();
+
+    public void OnViewReady(FriendListView row) => CountDown();
+
+    public void OpenConnectToFacebookPopup() =>
+        globalContext
+            .facebookService.OpenFacebookLoginDialogAsChild(
+                () =>
+                {
+                    CleanLists();
+                    Refresh();
+                },
+                parentPopupId ?? ""
+            )
+            .Forget();
+
+    public async Task OpenFacebookInvitePopup()
+    {
+        var popup = await globalContext.rootUI.ShowPopupAsChildImmediate<InvitePopup>(
+            parentPopupId,
+            GameConfigConstants.InvitePopupPath
+        );
+        await popup.Init();
+    }
+
+    void OnFriends(List<PlayerTO> profiles)
+    {
+        if (!IsAlive)
+            return;
+        foreach (var profile in profiles)
+        {
+            var record = globalContext.playerCache.GetPlayerData(
+                PlayerService.CreatePlayerInfo(profile),
+                replaceIfPresent: false
+            );
+            activeRequests++;
+            AddFriendView(record, OnViewReady, friendViewParent, showAddButton: false).OnViewPressed +=
+                DoFriendProfileView;
+        }
+        CountDown();
+    }
+
+    async Task OnSuggestions()
+    {
+        var suggestions = await PlayerSearch.GetFriendSuggestions(globalContext);
+        if (!IsAlive)
+            return;
+        foreach (var summary in suggestions)
+        {
+            activeRequests++;
+            var row = AddFriendView(summary, OnViewReady, suggestedFriendsViewParent, showAddButton: true);
+            row.OnInvitePressed += DoFriendInvite;
+            row.OnViewPressed += DoFriendProfileView;
+            friendSuggestionElements.Add(row);
+        }
+        CountDown();
+    }
+
+    void CountDown()
+    {
+        if (--activeRequests <= 0)
+            RevealTab();
+    }
+
+    FriendListView AddSearchResult(PlayerInfoTO summary, Node area, Action<FriendListView> onReady)
+    {
+        var row = AddFriendView(summary, onReady, area, showAddButton: true);
+        row.OnInvitePressed += DoFriendInvite;
+        row.OnViewPressed += DoFriendProfileView;
+        return row;
+    }
+}

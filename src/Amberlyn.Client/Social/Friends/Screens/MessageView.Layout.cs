@@ -1,0 +1,34 @@
+namespace Amberlyn.Client.Social;
+
+public sealed partial class MessageView
+{
+    [Layout(Address)]
+    static Node Layout(MessageView row)
+    {
+        row.dataText = CaptionText().OneLine().Aligned(TextAlign.Left);
+        var (avatar, texts) = FriendPieces.Player(out row.profilePictureDisplay, row.dataText);
+        row.messageUnreadImg = Badge(Sign("mail", 40)).Hidden();
+        row.messageReadImg = Sign("check", 44)
+            .Tinted(Palette.Good)
+            .At(Align.BottomRight, 6, -6)
+            .IgnoreLayout()
+            .Hidden();
+        row.hugParticles = Effects.Twinkle(4, 44).Stretch();
+        return FriendPieces
+            .PressableRow(
+                row.viewButton = new CustomButton(),
+                row.messageCheckBox = Checkbox().Sized(84),
+                Box(
+                        avatar,
+                        row.profileButton = new CustomButton().Blocking().Stretch(),
+                        row.messageUnreadImg,
+                        row.messageReadImg
+                    )
+                    .Sized(112),
+                texts,
+                row.acceptInviteButton = SmallButton(Tone.Green).Sized(230, 116).Hidden(),
+                row.hugAcceptButton = SmallButton(Tone.Gold).Sized(230, 116).Containing(row.hugParticles)
+            )
+            .With(row.profilePictureDisplay);
+    }
+}

@@ -1,0 +1,93 @@
+namespace Amberlyn.Client.Social;
+
+public sealed partial class SocialGiftsPopup
+{
+    public const string Address = "UI/SocialGifts/SocialGiftsPopup";
+
+    [Layout(Address)]
+    static Node Layout(SocialGiftsPopup popup)
+    {
+        (popup.cardGiftsToggle, popup.energyGiftsToggle, popup.pumpkinGiftsToggle) = (Tab(), Tab(), Tab());
+        popup.tabButtonGroup = Tabs(popup.cardGiftsToggle, popup.energyGiftsToggle, popup.pumpkinGiftsToggle);
+        popup.cardGiftNotification = Counter(popup.cardGiftsToggle);
+        popup.energyGiftNotification = Counter(popup.energyGiftsToggle);
+        popup.pumpkinGiftNotification = Counter(popup.pumpkinGiftsToggle);
+        popup.sendEnergyTextBubble = HintBubble(null, 640);
+        popup.sendPumpkinTextBubble = HintBubble(null, 640);
+        popup.noFriendsGraphicChanger = Column(
+                Gap.Medium,
+                Illustration("nav_friends", 220),
+                BodyText("SocialGift_AddFriendsMessage").Wrapping(),
+                popup.addFriendsButton = PrimaryButton("Standard_AddFriends").Sized(560, 150)
+            )
+            .On(Surface.Paper, Gap.Large)
+            .Wide(820)
+            .Node;
+        return Box(
+                Column(
+                        Gap.Small,
+                        popup.tabButtonGroup.Node,
+                        Box(
+                                Page(popup.cardGiftsToggle, out popup.cardGiftsParent, null, null, null, null),
+                                Page(
+                                    popup.energyGiftsToggle,
+                                    out popup.energyGiftsParent,
+                                    popup.energySendInformationText = BodyText(),
+                                    popup.dailyEnergyCollectedText = HeadingText(null, TypeSize.Body),
+                                    popup.sendAndRecieveAllEnergyButton = TextButton(Tone.Green),
+                                    popup.sendEnergyTextBubble
+                                ),
+                                Page(
+                                    popup.pumpkinGiftsToggle,
+                                    out popup.pumpkinGiftsParent,
+                                    popup.sendPumpkinInformationText = BodyText(),
+                                    popup.dailyPumpkinCollectedText = HeadingText(null, TypeSize.Body),
+                                    popup.sendAndReceiveAllPumpkinButton = TextButton(Tone.Green),
+                                    popup.sendPumpkinTextBubble
+                                )
+                            )
+                            .Flex()
+                            .StretchWidth()
+                    )
+                    .Padding(Gap.Medium, Gap.Small, Gap.Medium, Gap.Medium)
+                    .Stretch(),
+                Box(popup.noFriendsGraphicChanger)
+                    .With(popup.noFriendsCanvasGroup = new CanvasGroup())
+                    .Stretch(0, 140, 0, 0)
+            )
+            .Stretch();
+    }
+
+    static NotificationDot Counter(ToggleButton tab)
+    {
+        var dot = new NotificationDot { notificationNumberText = BadgeText() };
+        tab.Node.Containing(Badge(dot.notificationNumberText).With(dot).At(Align.TopLeft, -18, 20));
+        return dot;
+    }
+
+    /// <summary>A tab's page: what it is for, today's count, the rows, and the button that does all at once.</summary>
+    static Node Page(
+        ToggleButton tabButton,
+        out Node rows,
+        Label? information,
+        Label? dailyCount,
+        CustomButton? all,
+        TextBubble? bubble
+    )
+    {
+        var list = Column(Gap.Tight).ExpandChildren().Padding(0, Gap.Tight, 0, Gap.Small);
+        rows = list.Node;
+        return Column(
+                Gap.Small,
+                information?.Wrapping().StretchWidth(),
+                dailyCount,
+                Panel(Surface.Inset)
+                    .Containing(ScrollList(list).Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight))
+                    .Flex()
+                    .StretchWidth(),
+                all is null ? null : Box(all.Sized(720, 150), bubble).Sized(720, 150)
+            )
+            .With(new UITab { openTabButton = tabButton })
+            .Stretch();
+    }
+}

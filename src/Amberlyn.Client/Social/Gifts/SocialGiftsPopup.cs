@@ -1,0 +1,385 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>
+/// Gifts between friends, under three tabs: cards, lives and pumpkins. A friend can get one gift of a kind a day, and
+/// the player can send and receive as many a day as the settings allow; a limit below 1 is none. Sending costs
+/// nothing. Every send and claim changes the player at once and is reported.
+/// </summary>
+public sealed partial class SocialGiftsPopup : UIPopup
+{
+    public ToggleButtonGroup tabButtonGroup = null!;
+    public ToggleButton cardGiftsToggle = null!;
+    public ToggleButton energyGiftsToggle = null!;
+    public ToggleButton pumpkinGiftsToggle = null!;
+    public Node cardGiftsParent = null!;
+    public Node energyGiftsParent = null!;
+    public Node pumpkinGiftsParent = null!;
+    public NotificationDot cardGiftNotification = null!;
+    public NotificationDot energyGiftNotification = null!;
+    public NotificationDot pumpkinGiftNotification = null!;
+    public Label dailyEnergyCollectedText = null!;
+    public Label energySendInformationText = null!;
+    public TextBubble sendEnergyTextBubble = null!;
+    public CustomButton sendAndRecieveAllEnergyButton = null!;
+    public Label dailyPumpkinCollectedText = null!;
+    public Label sendPumpkinInformationText = null!;
+    public TextBubble sendPumpkinTextBubble = null!;
+    public CustomButton sendAndReceiveAllPumpkinButton = null!;
+    public CanvasGroup noFriendsCanvasGroup = null!;
+    public Node noFriendsGraphicChanger = null!;
+    public CustomButton addFriendsButton = null!;
+
+    GlobalContext globalContext = null!;
+    FriendsService friendsService = null!;
+    SocialGiftDailyInfo dailyEnergyInfo = null!;
+    SocialGiftDailyInfo dailyCardInfo = null!;
+    SocialGiftDailyInfo dailyPumpkinInfo = null!;
+    SocialGiftConfigItem energyConfig = new();
+    SocialGiftConfigItem cardConfig = new();
+    SocialGiftConfigItem pumpkinConfig = new();
+
+    readonly Dictionary<string, SocialGiftView> sendEnergyViews = [];
+    readonly Dictionary<string, SocialGiftView> sendPumpkinViews = [];
+    readonly Dictionary<string, SocialGiftView> recieveEnergyViews = [];
+    readonly Dictionary<string, SocialGiftView> recieveCardViews = [];
+    readonly Dictionary<string, SocialGiftView> receivePumpkinViews = [];
+
+    public int cardGifts { get; private set; }
+    public int energyGifts { get; private set; }
+    public int pumpkinGifts { get; private set; }
+    public List<PlayerTO>? friendProfiles { get; private set; }
+    public IReadOnlyDictionary<string, SocialGiftView> energySendRows => sendEnergyViews;
+    public IReadOnlyDictionary<string, SocialGiftView> energyReceivedRows => recieveEnergyViews;
+
+    public override float width => 1;
+    public override float height => 0.891f;
+    public override float verticalPopupCenter => 0.45f;
+
+    PlayerTO Player => globalContext.player;
+    PlayerSocialDataTO Social => Player.social ??= new();
+    LocalisationRepository Texts => globalContext.localisation;
+
+    public override string GetPopupID() => GameConfigConstants.SocialGiftsPopupID;
+
+    public override string GetTitleText() => Texts.GetTranslation("SocialGift_Title");
+
+    public override void InitDependencies(GlobalContext globalContext) =>
+        (this.globalContext, friendsService) = (globalContext, globalContext.friendsService);
+
+    public void Init()
+    {
+        friendsService.UpdateSocialGiftDailyInfo();
+        var daily = Social.socialGiftDailyInfo;
+        (dailyEnergyInfo, dailyCardInfo, dailyPumpkinInfo) = (daily["Energy"], daily["Cards"], daily["Pumpkin"]);
+        var settings = globalContext.rootConfig.socialGiftConfig;
+        (energyConfig, cardConfig, pumpkinConfig) = (
+            settings?.giftEnergy ?? new(),
+            settings?.giftCard ?? new(),
+            settings?.giftPumpkin ?? new()
+        );
+        noFriendsCanvasGroup.Alpha = cardGiftsToggle.isOn ? 0 : 1;
+        tabButtonGroup.onMemberChanged += index =>
+            noFriendsCanvasGroup.Alpha = tabButtonGroup.GetToggleButtonByIndex(index) == cardGiftsToggle ? 0 : 1;
+        RefreshNotificationNumbers();
+        SetTexts();
+        sendAndRecieveAllEnergyButton.SetListener(() => SendAndRecieveAllGifts(CurrencyType.Energy));
+        sendAndReceiveAllPumpkinButton.SetListener(() => SendAndRecieveAllGifts(CurrencyType.Pumpkin));
+        addFriendsButton.SetListener(OnAddFriendsClicked);
+        noFriendsGraphicChanger.SetActive(friendsService.totalNumFriends < 1);
+        foreach (var gift in friendsService.SocialGiftNotifications)
+            AddReceivedRow(gift);
+        RequestSendRows();
+        RefreshEnergyCountText();
+        RefreshPumpkinCountText();
+        var pumpkinRuns = MetaGameService
+            .GetAllMetaGamesOfType<SpecialLandMetaGameTemplate>(globalContext.config)
+            .Any(game =>
+                game.associatedCurrency == nameof(CurrencyType.Pumpkin)
+                && MetaGameService.IsInProgress(Player, globalContext.config, game, globalContext.serverTime)
+            );
+        if (pumpkinRuns)
+            pumpkinGiftsToggle.Set(true);
+        pumpkinGiftsToggle.interactable = pumpkinRuns;
+        pumpkinGiftsToggle.SetActive(pumpkinRuns);
+        var caseNumber = globalContext.coreInfo.caseProgress?.caseNumber ?? 0;
+        if (caseNumber < (globalContext.rootConfig.newPlayerConfig?.levelThatChestsAndCardsUnlock ?? 0))
+        {
+            if (!pumpkinRuns)
+                energyGiftsToggle.Set(true);
+            cardGiftsToggle.interactable = false;
+        }
+    }
+
+    /// <summary>Today's sending to this friend is done until the end of the server day.</summary>
+    public bool CanSendToUser(string playerId, CurrencyType kind) =>
+        Social.socialGiftSendInfo.GetValueOrDefault(playerId) is not { } sent
+        || (kind == CurrencyType.Energy ? sent.lastGiftEnergyResetTime : sent.lastGiftPumpkinResetTime)
+            < globalContext.serverTime.NowMs;
+
+    public void SendGift(FacebookPlayerLandInfoTO player, CurrencyType kind)
+    {
+        var friendId = player.playerLandInfo.playerInfo?.playerId ?? "";
+        List<CurrencyAmount> gift = [new(kind.ToString(), 1)];
+        var balances = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player, false);
+        globalContext.gameRpcService.QueueAuditChange(
+            new SendSocialGiftToFriendAuditChange(friendId, gift, balances, balances)
+        );
+        var sent = Social.socialGiftSendInfo.GetValueOrDefault(friendId) ?? new() { sendToPlayerId = friendId };
+        var endOfDay = globalContext.serverTime.GetEndOfTodayMS();
+        if (kind == CurrencyType.Pumpkin)
+            sent.lastGiftPumpkinResetTime = endOfDay;
+        else
+            sent.lastGiftEnergyResetTime = endOfDay;
+        Social.socialGiftSendInfo[friendId] = sent;
+        var (daily, settings, rows) = Kind(kind);
+        daily.amountSendToday++;
+        friendsService.UpdateSocialGiftDailyInfo();
+        if (settings.maxSendPerDay >= 1 && daily.amountSendToday >= settings.maxSendPerDay)
+            foreach (var row in rows.Values)
+                row.DisableSendButton();
+    }
+
+    public void ClaimNotificationGift(SocialGiftNotificationData gift, bool withAnimation)
+    {
+        var body = gift.socialGiftNotification;
+        var core = globalContext.coreInfo;
+        var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player, body.isCard);
+        if (body.isCard)
+        {
+            PlayerCurrencyServiceV2.TopUpCurrency(core, body.gift, isLessUsed: true);
+            globalContext.rootUI.GetMainDialog()?.RefreshNotifications();
+        }
+        else
+        {
+            globalContext.playerCurrencyService.TopUpCurrency(core, body.gift);
+            if (withAnimation)
+                ShowRewards(body.gift);
+        }
+        globalContext.gameRpcService.QueueAuditChange(
+            new ProcessSocialGiftAuditChange(
+                gift.id,
+                before,
+                PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player, body.isCard)
+            )
+        );
+        ForgetReceivedRow(gift);
+        friendsService.UpdateSocialGiftDailyInfo();
+        friendsService.RemoveSocialGiftNotification(gift);
+        RefreshNotificationNumbers();
+    }
+
+    /// <summary>Sends to every friend who can get one today and claims what the day still allows, in one go.</summary>
+    public void SendAndRecieveAllGifts(CurrencyType kind)
+    {
+        if (friendProfiles is null)
+            return;
+        var (daily, settings, sendRows) = Kind(kind);
+        var sendAllowance =
+            settings.maxSendPerDay < 1 ? friendProfiles.Count : settings.maxSendPerDay - daily.amountSendToday;
+        foreach (
+            var id in friendProfiles.Select(p => p.playerId!).Where(id => CanSendToUser(id, kind)).Take(sendAllowance)
+        )
+        {
+            SendGift(globalContext.playerCache.GetPlayerDataByPlayerId(id), kind);
+            if (sendRows.GetValueOrDefault(id) is { } row)
+            {
+                row.DisableSendButton();
+                row.Node.SetAsLastSibling();
+            }
+        }
+        var gifts = friendsService.SocialGiftNotifications;
+        var receiveAllowance =
+            settings.maxReceivePerDay < 1 ? gifts.Count : settings.maxReceivePerDay - daily.amountReceiveToday;
+        var claimed = gifts.Where(gift => KindOf(gift) == kind).Take(Math.Max(0, receiveAllowance)).Reverse().ToList();
+        long total = 0;
+        foreach (var gift in claimed)
+        {
+            total += gift.socialGiftNotification.gift[0].amount;
+            ClaimNotificationGift(gift, withAnimation: false);
+        }
+        if (total >= 1)
+            ShowRewards([new(kind.ToString(), total)]);
+    }
+
+    public void OrderSocialGiftViews(CurrencyType kind)
+    {
+        foreach (var (id, row) in Kind(kind).SendRows)
+            if (CanSendToUser(id, kind))
+                row.Node.SetAsFirstSibling();
+            else
+                row.Node.SetAsLastSibling();
+    }
+
+    public void RefreshNotificationNumbers()
+    {
+        cardGiftNotification.SetNumNotifications(cardGifts);
+        energyGiftNotification.SetNumNotifications(energyGifts);
+        pumpkinGiftNotification.SetNumNotifications(pumpkinGifts);
+    }
+
+    public void RefreshEnergyCountText() =>
+        dailyEnergyCollectedText.Text = Texts.GetFormattedTranslation(
+            "SocialGift_DailyEnergyCollectedFormat",
+            dailyEnergyInfo.amountReceiveToday,
+            energyConfig.maxReceivePerDay
+        );
+
+    public void RefreshPumpkinCountText() =>
+        dailyPumpkinCollectedText.Text = Texts.GetFormattedTranslation(
+            "SocialGift_DailyPumpkinCollectedFormat",
+            dailyPumpkinInfo.amountReceiveToday,
+            pumpkinConfig.maxReceivePerDay
+        );
+
+    /// <summary>Friends are found on the friends board of the leaderboard popup.</summary>
+    public void OnAddFriendsClicked() =>
+        globalContext
+            .rootUI.ShowPopup<LeaderBoardPopup>(GameConfigConstants.LeaderBoardPopupPath, popup => popup.Init())
+            .Forget();
+
+    public void SetTabToGifts() => energyGiftsToggle.Set(true);
+
+    public void SetTabToPumpkin() => pumpkinGiftsToggle.Set(true);
+
+    static CurrencyType KindOf(SocialGiftNotificationData gift) =>
+        gift.socialGiftNotification switch
+        {
+            { isCard: true } => CurrencyType.Cards,
+            var body when body.gift.Any(entry => entry.currencyTemplateId == nameof(CurrencyType.Pumpkin)) =>
+                CurrencyType.Pumpkin,
+            _ => CurrencyType.Energy,
+        };
+
+    (SocialGiftDailyInfo Daily, SocialGiftConfigItem Settings, Dictionary<string, SocialGiftView> SendRows) Kind(
+        CurrencyType kind
+    ) =>
+        kind == CurrencyType.Pumpkin
+            ? (dailyPumpkinInfo, pumpkinConfig, sendPumpkinViews)
+            : (dailyEnergyInfo, energyConfig, sendEnergyViews);
+
+    void SetTexts()
+    {
+        cardGiftsToggle.SetAllLabels(Texts.GetTranslation("Shop_Cards"));
+        energyGiftsToggle.SetAllLabels(Texts.GetTranslation("SocialGift_Tab_Energy"));
+        pumpkinGiftsToggle.SetAllLabels(Texts.GetTranslation("SocialGift_PumpkinTab"));
+        energySendInformationText.Text = Texts.GetTranslation("SocialGift_EnergyInformation");
+        sendEnergyTextBubble.SetText(Texts.GetTranslation("SocialGift_SendEnergyInfo"));
+        sendPumpkinInformationText.Text = Texts.GetTranslation("SocialGift_PumpkinInformation");
+        sendPumpkinTextBubble.SetText(Texts.GetTranslation("SocialGift_SendPumpkinInfo"));
+        var all = Texts.GetTranslation("SocialGift_SendRecieveAllEnergyLabel");
+        sendAndRecieveAllEnergyButton.SetLabelText(all);
+        sendAndReceiveAllPumpkinButton.SetLabelText(all);
+    }
+
+    void RequestSendRows() =>
+        friendsService.SearchForPlayerProfiles(
+            Social.friends,
+            profiles =>
+            {
+                friendProfiles = profiles;
+                AddSendRows(CurrencyType.Energy, energyGiftsParent, sendEnergyTextBubble);
+                AddSendRows(CurrencyType.Pumpkin, pumpkinGiftsParent, sendPumpkinTextBubble);
+            }
+        );
+
+    void AddSendRows(CurrencyType kind, Node parent, TextBubble bubble)
+    {
+        var (daily, settings, rows) = Kind(kind);
+        var maySend = settings.maxSendPerDay < 1 || daily.amountSendToday < settings.maxSendPerDay;
+        foreach (var profile in friendProfiles!.Where(profile => !rows.ContainsKey(profile.playerId!)))
+        {
+            var player = globalContext.playerCache.GetPlayerData(
+                PlayerService.CreatePlayerInfo(profile),
+                replaceIfPresent: false
+            );
+            var row = NewRow(parent, player, null, sends: true, kind);
+            row.onSendGiftPressed += SendGift;
+            row.onShowBubble += () =>
+            {
+                bubble.RestartFadeOutTimer();
+                bubble.SetTextBubbleActive(true);
+            };
+            if (!maySend || !CanSendToUser(profile.playerId!, kind))
+                row.DisableSendButton();
+            rows[profile.playerId!] = row;
+        }
+        OrderSocialGiftViews(kind);
+    }
+
+    void AddReceivedRow(SocialGiftNotificationData gift)
+    {
+        var kind = KindOf(gift);
+        var (parent, daily, settings, rows) = ReceivedOf(kind);
+        var sender = globalContext.playerCache.GetPlayerData(
+            gift.socialGiftNotification.senderInfo ?? new(),
+            replaceIfPresent: false
+        );
+        var row = NewRow(parent, sender, gift, sends: false, kind);
+        rows[gift.id ?? ""] = row;
+        if (kind == CurrencyType.Cards)
+            cardGifts++;
+        else if (kind == CurrencyType.Pumpkin)
+            pumpkinGifts++;
+        else
+            energyGifts++;
+        row.SetButtonInteractable(
+            settings.maxReceivePerDay < 1 || daily.amountReceiveToday < settings.maxReceivePerDay
+        );
+        row.onClaimPressed += claimed => ClaimNotificationGift(claimed, withAnimation: true);
+        RefreshNotificationNumbers();
+    }
+
+    void ForgetReceivedRow(SocialGiftNotificationData gift)
+    {
+        var kind = KindOf(gift);
+        var (_, daily, settings, rows) = ReceivedOf(kind);
+        if (kind == CurrencyType.Cards)
+            cardGifts--;
+        else if (kind == CurrencyType.Pumpkin)
+            pumpkinGifts--;
+        else
+            energyGifts--;
+        daily.amountReceiveToday++;
+        if (rows.Remove(gift.id ?? "", out var row))
+            row.Node.Destroy();
+        if (settings.maxReceivePerDay >= 1 && daily.amountReceiveToday >= settings.maxReceivePerDay)
+            foreach (var left in rows.Values)
+                left.SetButtonInteractable(false);
+        if (kind == CurrencyType.Pumpkin)
+            RefreshPumpkinCountText();
+        else if (kind == CurrencyType.Energy)
+            RefreshEnergyCountText();
+    }
+
+    (
+        Node Parent,
+        SocialGiftDailyInfo Daily,
+        SocialGiftConfigItem Settings,
+        Dictionary<string, SocialGiftView> Rows
+    ) ReceivedOf(CurrencyType kind) =>
+        kind switch
+        {
+            CurrencyType.Cards => (cardGiftsParent, dailyCardInfo, cardConfig, recieveCardViews),
+            CurrencyType.Pumpkin => (pumpkinGiftsParent, dailyPumpkinInfo, pumpkinConfig, receivePumpkinViews),
+            _ => (energyGiftsParent, dailyEnergyInfo, energyConfig, recieveEnergyViews),
+        };
+
+    SocialGiftView NewRow(
+        Node parent,
+        FacebookPlayerLandInfoTO player,
+        SocialGiftNotificationData? gift,
+        bool sends,
+        CurrencyType kind
+    )
+    {
+        var row = Layouts.Build<SocialGiftView>(SocialGiftView.Address, parent);
+        row.InitDependencies(globalContext);
+        row.Init(player, gift, sends, kind);
+        return row;
+    }
+
+    void ShowRewards(List<CurrencyAmount> rewards) =>
+        ShopHelper
+            .ShowRewards_Routine(globalContext.rootUI, globalContext.config, rewards, null, null, showRewardCard: true)
+            .Forget();
+}

@@ -1,0 +1,148 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>
+/// Invites people to play, by the social network or by a link, and shows how far the friends who joined have brought
+/// the player towards the next invite reward.
+/// </summary>
+public sealed partial class InviteFriendsPopup : UIPopup
+{
+    public Label inviteText = null!;
+    public Label friendJoinedText = null!;
+    public Label rewardsText = null!;
+    public SliderController progressSlider = null!;
+    public CurrencyDisplay rewardDisplay = null!;
+    public CustomButton facebookInviteButton = null!;
+    public CustomButton linkInviteButton = null!;
+
+    GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
+    FriendsConfig? friendsConfig;
+    AppsFlyerUserInviteReceiver? appsFlyerInvite;
+
+    public bool animating { get; private set; }
+    public int friendTokenAmount { get; private set; }
+
+    public override float width => 1;
+    public override float height => 0.891f;
+    public override bool CloseOnClickBehindPopup => false;
+
+    PlayerTO localPlayer => globalContext.player;
+    PlayerSocialDataTO playerSocial => localPlayer.social ??= new();
+
+    public override string GetPopupID() => "InviteFriendsPopup";
+
+    public override string GetTitleText() => localisation.GetTranslation("InvitePopup_Title");
+
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        (this.globalContext, localisation) = (globalContext, globalContext.localisation);
+        friendsConfig = globalContext.rootConfig.friendsConfig;
+        rewardDisplay.InitDependencies(globalContext);
+    }
+
+    public void Init()
+    {
+        facebookInviteButton.SetListener(OnFacebookInviteClicked);
+        facebookInviteButton.SetLabelText(localisation.GetTranslation("Friend_Invite_FacebookInvite"));
+        linkInviteButton.SetListener(OnLinkInviteClicked);
+        linkInviteButton.SetLabelText(localisation.GetTranslation("Friend_Invite_LinkInvite"));
+        inviteText.Text = localisation.GetTranslation("Friend_Invite_Explain_Invite");
+        friendJoinedText.Text = localisation.GetTranslation("Friend_Invite_Explain_Join");
+        rewardsText.Text = localisation.GetTranslation("Friend_Invite_Explain_Reward");
+        Refresh();
+    }
+
+    /// <summary>The bar runs from the last reward claimed to the next one.</summary>
+    public void Refresh()
+    {
+        var tokens = (int)
+            PlayerCurrencyService.GetTotalAvailableCurrencyAmount(
+                localPlayer.coreInfo!,
+                friendsConfig?.associatedProgressRewardsCurrency
+            );
+        friendTokenAmount = tokens;
+        var (maximum, minimum) = (tokens, 0);
+        var levels = globalContext.config.progressRewardsForInviteFriends.Values;
+        foreach (var level in levels.Where(level => level.cost.Count > 0))
+        {
+            var amount = (int)level.cost[0].amount;
+            if (level.level <= playerSocial.lastClaimedInviteFriendsRewardLevel)
+                minimum = Math.Min(minimum, amount);
+            else if (maximum >= amount || maximum == tokens)
+                maximum = amount;
+        }
+        progressSlider.Init(tokens, maximum, minimum);
+        if (
+            globalContext.config.progressRewardsForInviteFriends.GetValueOrDefault(
+                playerSocial.lastClaimedInviteFriendsRewardLevel + 1
+            )
+            is not { } next
+        )
+            return;
+        var rewards = globalContext.config.GetRewardKeyCurrencyAmounts(
+            next.rewardkeys,
+            globalContext.coreInfo.caseProgress?.caseNumber ?? 0
+        );
+        rewardDisplay.SetActive(rewards.Count > 0);
+        if (rewards.Count > 0)
+            rewardDisplay.ShowCurrency(rewards[0]);
+    }
+
+    public void OnFacebookInviteClicked() =>
+        globalContext.facebookService.SendInvite(localisation.GetTranslation("Facebook_AddFriendsMessage"));
+
+    /// <summary>The first press asks for the link and shares it when it comes; later ones share what there is.</summary>
+    public void OnLinkInviteClicked()
+    {
+        if (appsFlyerInvite is null)
+        {
+            appsFlyerInvite = Node.Add<AppsFlyerUserInviteReceiver>();
+            appsFlyerInvite.onInviteLinkReady = () => Share().Forget();
+            AppsFlyerHelper.GenerateInviteLink(globalContext, appsFlyerInvite);
+            return;
+        }
+        Share().Forget();
+
+        async Task Share() => OnLinkInviteShared(await appsFlyerInvite!.ShareInviteLink(localisation));
+    }
+
+    public void OnLinkInviteShared(ShareResult result)
+    {
+        if (globalContext.friendsService.IsBotInviteAvailable(localPlayer))
+            DoBotInvite();
+    }
+
+    /// <summary>A stand-in invitee joins, as the server would tell of a real one.</summary>
+    public void DoBotInvite()
+    {
+        if (globalContext.friendsService.GetAvailableBotInviteId(localPlayer) is not { } bot)
+            return;
+        globalContext.notificationRepository.OnReceived(
+            new()
+            {
+                notificationType = amberlyn.gamemodel.NotificationType.FriendMessage,
+                // Each invitee its own id, so that a second one is not taken for the first arriving again.
+                notificationId = $"bot-invite-{bot}",
+                friendMessageNotificationTO = new()
+                {
+                    messageType = FriendMessageType.FinishLinkInviteFriendRequest,
+                    fromInfo = new() { playerId = bot },
+                    time = globalContext.serverTime.NowMs,
+                },
+            }
+        );
+    }
+
+    public void PlayRewardAnimation(int progressAmount, List<CurrencyAmount> allRewards) =>
+        progressSlider.Set(
+            progressAmount + friendTokenAmount,
+            onComplete: () =>
+            {
+                Refresh();
+                if (allRewards.Count > 0)
+                    globalContext.dialogQueue.AddTaskToQueue(() => RewardDialog.Present(globalContext, allRewards));
+            }
+        );
+
+    public CustomButton GetLinkInviteButton() => linkInviteButton;
+}

@@ -1,0 +1,58 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>Invites friends from the social network, with what each invitation pays. It reports whether one was sent.</summary>
+public sealed partial class InvitePopup : UIPopup
+{
+    public CustomButton inviteButton = null!;
+    public Label guideText = null!;
+    public CurrencyDisplay rewardAmountDisplay = null!;
+    public Label captionText = null!;
+
+    GlobalContext globalContext = null!;
+
+    public bool invited { get; private set; }
+
+    public override float width => 0.95f;
+    public override float height => 0.75f;
+    public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWideTitlePath;
+
+    public override string GetPopupID() => "InvitePopup";
+
+    public override string GetTitleText() => globalContext.localisation.GetTranslation("InvitePopup_Title");
+
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        rewardAmountDisplay.InitDependencies(globalContext);
+    }
+
+    public async Task Init(Action<bool>? onClose = null)
+    {
+        var texts = globalContext.localisation;
+        invited = false;
+        inviteButton.SetLabelText(texts.GetTranslation("Standard_Invite"));
+        inviteButton.SetListener(() =>
+        {
+            globalContext.facebookService.SendInvite(texts.GetTranslation("Facebook_AddFriendsMessage"));
+            invited = true;
+        });
+        captionText.Text = texts.GetTranslation("InvitePopup_CaptionText");
+        AddCloseAction(() => onClose?.Invoke(invited));
+        if (globalContext.rootConfig.newPlayerConfig?.rewardForInvitingFriend.FirstOrDefault() is not { } reward)
+            return;
+        rewardAmountDisplay.ShowCurrency(reward, sendEvents: false, usePlusSign: true);
+        if (globalContext.config.GetCurrencyById(reward.currencyTemplateId) is { } currency)
+        {
+            var colour = await TextFormatSettings.GetColorForCurrency(currency.currencyType);
+            guideText.Text = texts.GetFormattedTranslation(
+                "InvitePopup_GuideText",
+                Hex(colour),
+                reward.amount,
+                texts.GetCurrencyName(reward.currencyTemplateId, reward.amount)
+            );
+        }
+    }
+
+    static string Hex(Color colour) =>
+        FormattableString.Invariant($"#{(int)(colour.R * 255):X2}{(int)(colour.G * 255):X2}{(int)(colour.B * 255):X2}");
+}

@@ -1,0 +1,88 @@
+namespace Amberlyn.Client.Tests.MetaGames;
+
+public sealed class WheelJourneys
+{
+    const long Day = 24 * 3_600_000L;
+
+    [Fact]
+    public void A_free_spin_pays_the_segment_under_the_pin_and_keeps_it_over_a_restart()
+    {
+        using var game = TestGame.Start(level: 6);
+        var tokens = game.Balance(CurrencyType.Standard);
+
+        var (wheel, shown) = SpinAndStop(game.WaitForHub().Tap("Wheel"), "Free Spin");
+
+        Assert.Equal(shown, game.Balance(CurrencyType.Standard) - tokens);
+        Assert.Equal(0, game.Balance(CurrencyType.LuckySpinFreeTicket));
+        game.Tap("Collect").WaitUntil(() => !wheel.isCollectingCoin, "the prize to be collected");
+        game.Restart();
+        Assert.Equal(tokens + shown, game.Balance(CurrencyType.Standard));
+
+        // Today's spin is spent: the wheel is gold and sells spins.
+        game.WaitForHub().Tap("Wheel").WaitFor("Gold Spin");
+        Assert.False(game.CanTap("Free Spin"));
+    }
+
+    [Fact]
+    public void A_gold_spin_costs_coins_and_the_free_ticket_comes_back_a_day_later()
+    {
+        using var game = TestGame.Start(level: 6, player => player.gameData!.lastFreeDailySpinnerUseTime = 0);
+        game.WaitForHub();
+        game.Context.gameData.lastFreeDailySpinnerUseTime = game.Context.serverTime.NowMs;
+        game.Context.coreInfo.currencies.Remove("LuckySpinFreeTicket");
+        var (coins, tokens) = (game.Coins, game.Balance(CurrencyType.Standard));
+
+        game.Tap("Wheel").Tap("Gold Spin");
+        Assert.Equal((coins - 90, 1L), (game.Coins, game.Balance(CurrencyType.LuckySpinGoldTicket)));
+        Assert.True(game.Context.gameData.hasGoldSpinner);
+        var (wheel, shown) = SpinAndStop(game, "Spin");
+        Assert.Equal(Wheel.SpinnerState.Gold, wheel.spinnerState);
+        Assert.Equal(tokens + shown, game.Balance(CurrencyType.Standard));
+        game.Tap("Collect").WaitUntil(() => !wheel.isCollectingCoin, "the prize to be collected");
+
+        game.Advance(Day / 1000.0 + 2).WaitFor("Free Spin");
+        Assert.Equal(1, game.Balance(CurrencyType.LuckySpinFreeTicket));
+    }
+
+    [Fact]
+    public void A_spin_whose_answer_never_comes_stops_gives_the_ticket_back_and_lets_the_player_leave()
+    {
+        using var game = TestGame.Start(level: 6);
+        game.WaitForHub().Tap("Wheel").WaitFor("Free Spin");
+        var lastSpin = game.Context.gameData.lastFreeDailySpinnerUseTime;
+        var server = game.Context.gameRpcService;
+        var silent = ManualServer.Install(game);
+
+        game.Tap("Free Spin").Advance(1);
+        Assert.Equal(0, game.Balance(CurrencyType.LuckySpinFreeTicket));
+        Assert.False(game.CanTap(game.Find<Wheel>()!.backButton.Node));
+        game.Advance(Wheel.AnswerPatience + 5).WaitUntil(() => game.CanTap("Free Spin"), "the spin button");
+
+        Assert.Single(silent.Commands.OfType<SpinnerCommand>());
+        Assert.Equal(1, game.Balance(CurrencyType.LuckySpinFreeTicket));
+        Assert.Equal(lastSpin, game.Context.gameData.lastFreeDailySpinnerUseTime);
+        game.Context.gameRpcService = server;
+        game.Tap(game.Find<Wheel>()!.backButton.Node).WaitUntil(() => game.Find<Wheel>() is null, "the wheel to close");
+    }
+
+    [Theory]
+    [InlineData(new long[] { 5, 1, 4, 2, 3 }, new long[] { 5, 1, 4, 2, 3 })]
+    [InlineData(new long[] { 1, 2, 3, 4, 5, 6, 7, 8 }, new long[] { 8, 1, 7, 2, 6, 3, 5, 4 })]
+    [InlineData(new long[] { 7 }, new long[] { 7 })]
+    public void The_segments_alternate_big_and_small_prizes(long[] amounts, long[] around)
+    {
+        List<WheelReward> prizes = [.. amounts.Select(amount => new WheelReward { currencyAmount = amount })];
+        var sorted = Wheel.SortWheelRewardsWithBigAndSmallRepeatition(prizes);
+        Assert.Equal(around, sorted.Select(prize => prize.currencyAmount));
+    }
+
+    /// <summary>Spins and waits for the stop; the prize is read off the segment under the pin.</summary>
+    static (Wheel Wheel, long Shown) SpinAndStop(TestGame game, string button)
+    {
+        game.Tap(button).WaitFor("Collect", 30);
+        var wheel = game.Find<Wheel>()!;
+        var underPin = (int)MathF.Round(-wheel.spinnerRectTr.Angle / Wheel.UnitAngle + 8) % 8;
+        var text = wheel.coinAmountTexts[underPin].Text;
+        return (wheel, long.Parse(text.Replace(" ", "").Replace(",", "").Replace("\u202f", "").Replace("\u00a0", "")));
+    }
+}

@@ -1,0 +1,161 @@
+using static amberlyn.gameconfig.GameConfigConstants;
+
+namespace Amberlyn.Gallery;
+
+/// <summary>Friends, the inbox, invitations and gifts.</summary>
+static class FriendSamples
+{
+    static string[] Friends(GlobalContext context, int count)
+    {
+        string[] ids = [.. World(context).Draw("friends", count).Select(person => person.playerId!)];
+        (context.player.social ??= new()).friends = [.. ids];
+        return ids;
+    }
+
+    /// <summary>Someone of the offline world, as the server would describe them; the role picks who.</summary>
+    static PlayerInfoTO Someone(GlobalContext context, string role) =>
+        World(context).InfoAt(World(context).Draw(role, 1)[0], context.serverTime.NowMs);
+
+    static MockWorld World(GlobalContext context) => MockWorld.For(context.player, context.config);
+
+    [Sample(LeaderBoardPopupPath, "friends")]
+    static Task FriendsBoard(LeaderBoardPopup popup, GlobalContext context)
+    {
+        context.coreInfo.playerName = "Jackie";
+        context.coreInfo.currencies["LeaderboardPoints"] = new("LeaderboardPoints", 35);
+        Friends(context, 5);
+        popup.Init();
+        return Settled(popup.friendLeaderboard);
+    }
+
+    [Sample(LeaderBoardPopupPath, "friends-none")]
+    static Task NoFriends(LeaderBoardPopup popup, GlobalContext context)
+    {
+        Friends(context, 0);
+        context.coreInfo.playerName = "Jackie";
+        popup.Init();
+        return Settled(popup.friendLeaderboard);
+    }
+
+    /// <summary>The mock server answers each question a moment later, and rows come one after another.</summary>
+    static async Task Settled(FacebookFriendsLeaderBoard board)
+    {
+        await Wait.Until(() => board.isLoaded);
+        await Wait.Seconds(2.5);
+    }
+
+    [Sample(LeaderBoardPopupPath, "messages")]
+    static Task Inbox(LeaderBoardPopup popup, GlobalContext context)
+    {
+        var friends = context.friendsService;
+        var now = context.serverTime.NowMs;
+        var ids = Friends(context, 2);
+        foreach (
+            var (id, text, minutes) in new[]
+            {
+                (ids[0], "Found the key under the mat!", 5),
+                (ids[1], "See you at the tearoom.", 190),
+            }
+        )
+            context.player.social!.socialChatInfo[id] = new()
+            {
+                friendId = id,
+                socialChats =
+                {
+                    [now - minutes * 60_000] = new()
+                    {
+                        time = now - minutes * 60_000,
+                        text = text,
+                        unread = minutes < 60,
+                    },
+                },
+            };
+        friends.CacheNewNotification(
+            new FriendNotification(
+                "sample-request",
+                new()
+                {
+                    fromInfo = Someone(context, "sample-stranger-1"),
+                    messageType = FriendMessageType.FriendRequest,
+                    time = now - 3_600_000,
+                }
+            )
+        );
+        friends.CacheNewNotification(
+            new FriendNotification(
+                "sample-hug",
+                new()
+                {
+                    fromInfo = Someone(context, "sample-stranger-2"),
+                    messageType = FriendMessageType.MetaGameTokenRequest,
+                    time = now - 86_400_000,
+                }
+            )
+        );
+        return OpenInbox(popup);
+    }
+
+    [Sample(LeaderBoardPopupPath, "messages-none")]
+    static Task EmptyInbox(LeaderBoardPopup popup) => OpenInbox(popup);
+
+    /// <summary>The tab hears its button from its first frame on.</summary>
+    static async Task OpenInbox(LeaderBoardPopup popup)
+    {
+        popup.Init();
+        await Wait.NextFrame;
+        popup.messagesTab.openTabButton!.Set(true);
+    }
+
+    [Sample(InviteFriendsPopupPath)]
+    static void InviteFriends(InviteFriendsPopup popup) => popup.Init();
+
+    [Sample(InvitePopupPath)]
+    static Task Invite(InvitePopup popup) => popup.Init();
+
+    [Sample(FriendsPopup.Address)]
+    static Task FriendsList(FriendsPopup popup, GlobalContext context)
+    {
+        Friends(context, 4);
+        popup.Init();
+        return Wait.Until(() => !popup.currentTab.dirty).AsTask();
+    }
+
+    [Sample(FriendsPopup.Address, "none")]
+    static Task NoFriendsYet(FriendsPopup popup, GlobalContext context)
+    {
+        Friends(context, 0);
+        popup.Init();
+        return Wait.Until(() => !popup.currentTab.dirty).AsTask();
+    }
+
+    [Sample(SocialGiftsPopup.Address)]
+    static void Gifts(SocialGiftsPopup popup, GlobalContext context)
+    {
+        var ids = Friends(context, 4);
+        context.player.social!.socialGiftSendInfo[ids[3]] = new()
+        {
+            sendToPlayerId = ids[3],
+            lastGiftEnergyResetTime = context.serverTime.GetEndOfTodayMS(),
+        };
+        foreach (var (i, id) in new[] { ids[0], ids[2] }.Index())
+            context.friendsService.CacheNewNotification(
+                new SocialGiftNotificationData(
+                    $"sample-gift-{i}",
+                    new()
+                    {
+                        senderInfo = Someone(context, id),
+                        gift = [new("Energy", 1)],
+                        time = context.serverTime.NowMs,
+                    }
+                )
+            );
+        popup.Init();
+    }
+
+    [Sample(SocialGiftsPopup.Address, "no-friends")]
+    static void GiftsWithoutFriends(SocialGiftsPopup popup, GlobalContext context)
+    {
+        Friends(context, 0);
+        popup.Init();
+    }
+}
