@@ -17,7 +17,7 @@ public sealed class TribeJourneys
                 player.coreInfo.currencies["Stars"] = new("Stars", stars);
             }
         );
-        return game.OpenPage(MainDialogPageType.Tribe);
+        return game.OpenPage(MainDialogPageType.Tribe).Advance(2);
     }
 
     static TribeDialog Page(TestGame game) => game.Hub.GetPage<TribeDialog>()!;
@@ -33,7 +33,8 @@ public sealed class TribeJourneys
         );
         return found!;
 
-        static bool Shown(TribeListElement row) => row.Node.Active && row.tribeTO is not null;
+        bool Shown(TribeListElement row) =>
+            row.Node.Active && row.tribeTO is not null && game.CanTap(row.joinButton.Node);
     }
 
     /// <summary>Leaves through the info popup and its question.</summary>

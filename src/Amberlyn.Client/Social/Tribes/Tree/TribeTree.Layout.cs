@@ -30,8 +30,8 @@ public sealed partial class TribeTree
                         Gap.Small,
                         Row(
                                 Gap.Medium,
-                                tree.endTimeDisplay.Node,
-                                tree.claimRewardsButton = SmallButton(Tone.Green).Sized(320, 110)
+                                tree.claimRewardsButton = SmallButton(Tone.Green).Sized(320, 110),
+                                tree.endTimeDisplay.Node
                             )
                             .StretchWidth(),
                         Panel(Surface.Inset)
