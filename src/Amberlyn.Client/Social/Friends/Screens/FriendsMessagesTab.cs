@@ -164,8 +164,16 @@ public sealed partial class FriendsMessagesTab : UITab
     {
         var row = NewRow();
         row.Init(summary, conversation);
+        row.OnViewClicked += _ => OpenChat(row, summary);
         chatMessageViews[summary.playerId ?? ""] = row;
         return row;
+    }
+
+    /// <summary>The conversation opens over the popup, and its lines count as read from then on.</summary>
+    void OpenChat(MessageView row, PlayerInfoTO friend)
+    {
+        row.IsRead = true;
+        FriendChatPopup.Open(globalContext!, GameConfigConstants.LeaderBoardPopupID, friend).Forget();
     }
 
     public void AcceptFriendInvite(MessageView row, string otherPlayerId)
