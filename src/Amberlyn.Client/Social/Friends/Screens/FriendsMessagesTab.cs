@@ -25,7 +25,7 @@ public sealed partial class FriendsMessagesTab : UITab
     public IReadOnlyList<MessageView> notificationRows => messageViews;
     public IReadOnlyCollection<MessageView> conversationRows => chatMessageViews.Values;
 
-    IEnumerable<MessageView> AllRows => messageViews.Concat(chatMessageViews.Values);
+    public IEnumerable<MessageView> AllRows => messageViews.Concat(chatMessageViews.Values);
     FriendsService Friends => globalContext!.friendsService;
     PlayerSocialDataTO Social => globalContext!.player.social ??= new();
 
