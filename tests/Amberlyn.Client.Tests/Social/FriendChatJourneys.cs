@@ -18,7 +18,7 @@ public sealed class FriendChatJourneys
                 [written] = new()
                 {
                     time = written,
-                    text = "Hello, <b>detective</b>!",
+                    text = "Hello, <b>detective</b>! Oh shit.",
                     direction = SocialChatDirection.IN,
                     unread = true,
                 },
@@ -41,8 +41,9 @@ public sealed class FriendChatJourneys
         game.Tap(board.messagesTab.AllRows.First(row => row.playerId == friend).viewButton.Node);
 
         var chat = game.WaitFor<FriendChatPopup>();
-        // A friend's words are shown as written, markup and all.
-        game.WaitFor("Hello, <b>detective</b>!").Advance(3.5);
+        // A friend's words are shown as written, markup and all, but with bad words masked.
+        game.WaitFor("Hello, <b>detective</b>! Oh ****.").Advance(3.5);
+        Assert.False(game.Sees("shit"));
         Assert.DoesNotContain(Chat(game, friend).socialChats.Values, line => line.unread);
         Assert.Empty(chat.messagesToMarkAsRead);
 

@@ -61,7 +61,7 @@ public sealed class TribeJourneys
 
         game.Tap("Found");
         var popup = game.WaitFor<CreateTribePopup>();
-        game.Advance(0.5).Tap(popup.nameInput.inputField.Node).Type("Night Owls");
+        game.Advance(0.5).Tap(popup.nameInput.inputField.Node).Type("  Night Owls ");
         game.Tap(popup.sloganInput.inputField.Node).Type("Small, but sharp.");
         popup.requiredPointsSpinner.SetValue(2, invokeCallbacks: true);
         game.Tap(popup.chooseTribeIconButton.Node);
@@ -223,10 +223,15 @@ public sealed class TribeJourneys
         using var game = OnAgencyPage();
         game.Tap("Found");
         var popup = game.WaitFor<CreateTribePopup>();
-        game.Advance(0.5).Tap(popup.nameInput.inputField.Node).Type("Inkwell");
+        game.Advance(0.5).Tap(popup.nameInput.inputField.Node).Type("  Inkwell ");
         game.Tap(popup.sloganInput.inputField.Node).Type("Ink on every clue.").Tap(popup.createTribeButton.Node);
         WaitInAgency(game, "Inkwell");
         var screen = Page(game).playerTribeScreen;
+        Assert.Equal("Inkwell", game.Context.player.OwnTribe()!.tribeBasicInfo!.tribeName);
+        // Fresh suggestions never push out the player's own tribe.
+        Page(game).findTribeScreen.RefreshCachedTribes();
+        game.Advance(2);
+        Assert.NotNull(game.Context.player.OwnTribe());
 
         Server(game).CreateWishTreeProgressUpdateNotification(60);
         game.Tap(screen.tribeTree.tab.openTabButton!.Node);
