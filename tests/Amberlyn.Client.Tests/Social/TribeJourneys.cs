@@ -20,6 +20,10 @@ public sealed class TribeJourneys
         return game.OpenPage(MainDialogPageType.Tribe).Advance(2);
     }
 
+    /// <summary>An agency of this door that the detective's Stars are enough for.</summary>
+    static Func<TribeTO, bool> Takes(TribeVisibilityType door) =>
+        tribe => tribe.tribeBasicInfo!.tribeVisibilityType == door && tribe.tribeBasicInfo.minStarToJoin <= 200;
+
     static TribeDialog Page(TestGame game) => game.Hub.GetPage<TribeDialog>()!;
 
     static TribeListElement Row(TestGame game, Func<TribeTO, bool> which)
@@ -96,12 +100,7 @@ public sealed class TribeJourneys
     public void A_detective_joins_an_open_agency_leaves_and_is_accepted_by_one_that_asks_for_applications()
     {
         using var game = OnAgencyPage();
-        var open = Row(
-            game,
-            tribe =>
-                tribe.tribeBasicInfo!.tribeVisibilityType == TribeVisibilityType.Open
-                && tribe.tribeBasicInfo.minStarToJoin <= 200
-        );
+        var open = Row(game, Takes(TribeVisibilityType.Open));
         var name = open.tribeTO.tribeBasicInfo!.tribeName!;
         game.Tap(open.joinButton.Node);
         WaitInAgency(game, name);
@@ -110,12 +109,7 @@ public sealed class TribeJourneys
 
         game.Tap(screen.playerTribeInfoButton.Node).WaitFor<TribeInfoPopup>();
         Leave(game);
-        var closed = Row(
-            game,
-            tribe =>
-                tribe.tribeBasicInfo!.tribeVisibilityType == TribeVisibilityType.Approve
-                && tribe.tribeBasicInfo.minStarToJoin <= 200
-        );
+        var closed = Row(game, Takes(TribeVisibilityType.Approve));
         var other = closed.tribeTO.tribeBasicInfo!.tribeName!;
         game.Tap(closed.joinButton.Node).WaitUntil(() => closed.appliedText.Node.Active, "the application");
 
@@ -151,12 +145,7 @@ public sealed class TribeJourneys
     /// <summary>Joins the first open agency that the page offers, and waits for its screen.</summary>
     static PlayerTribeScreen JoinAnAgency(TestGame game)
     {
-        var row = Row(
-            game,
-            tribe =>
-                tribe.tribeBasicInfo!.tribeVisibilityType == TribeVisibilityType.Open
-                && tribe.tribeBasicInfo.minStarToJoin <= 200
-        );
+        var row = Row(game, Takes(TribeVisibilityType.Open));
         game.Tap(row.joinButton.Node);
         WaitInAgency(game, row.tribeTO.tribeBasicInfo!.tribeName!);
         return Page(game).playerTribeScreen;
