@@ -190,13 +190,23 @@ public sealed class TribeJourneys
         game.Tap(screen.leaderboardButton.Node);
         var boards = game.WaitFor<TribeLeaderboardPopup>();
         game.WaitUntil(() => boards.leaderboard.recievedTribes.Count > 1, "the agencies' board");
-        Assert.Equal(
-            game.Context.coreInfo.playerTribeInfo!.tribeId,
-            boards.leaderboard.tribeLocalPlayerElement is { Node.Active: true }
-                ? game.Context.player.OwnTribe()!.tribeId
-                : null
-        );
-        game.Tap("Close").WaitUntil(() => game.Find<TribeLeaderboardPopup>() is null, "the board to close");
+        Assert.True(boards.leaderboard.tribeLocalPlayerElement!.Node.Active);
+        // A second answer replaces the list; it does not add to it.
+        var page = game.Context.leaderboardService.GetLeaderboardTO(LeaderboardType.TribeStar)!;
+        boards.leaderboard.OnLeaderboardUpdated(page, 0, 1);
+        Assert.Equal(page.tribes.Count, boards.leaderboard.recievedTribes.Count);
+
+        // The player's own card gives the place among the agency's detectives, not the agency's among agencies.
+        var own = game.Context.player.OwnTribe()!;
+        var place =
+            TribeMemberLeaderBoardPopup
+                .Ranked(own.tribeMembers.Values)
+                .FindIndex(member => member.playerId == game.Context.player.playerId) + 1;
+        game.Tap(boards.infoButton.Node);
+        game.WaitFor<TribeUserContributionPopup>();
+        game.WaitFor($"Rank in the agency: {place}");
+        game.Context.rootUI.ClosePopupFrame();
+        game.WaitUntil(() => game.Find<TribeLeaderboardPopup>() is null, "the boards to close");
 
         game.Tap(Page(game).memberLeaderboardButton.Node);
         var members = game.WaitFor<TribeMemberLeaderBoardPopup>();
