@@ -72,8 +72,8 @@ public sealed class FriendChatJourneys
 
         var chat = game.WaitFor<FriendChatPopup>();
         Assert.Equal(friend, chat.targetPlayer.playerId);
-        game.WaitFor("Hello, <b>detective</b>!").Tap(chat.input.inputField.Node).Type("Found the key!");
-        game.Tap(chat.sendButton.Node).WaitFor("Found the key!");
-        Assert.Equal(2, Chat(game, friend).socialChats.Count);
+        game.WaitFor("Hello, <b>detective</b>!").Tap(chat.input.inputField.Node).Type("Found the key, shit!");
+        game.Tap(chat.sendButton.Node).WaitFor("Found the key, ****!");
+        Assert.Contains(Chat(game, friend).socialChats.Values, line => line.text == "Found the key, ****!");
     }
 }

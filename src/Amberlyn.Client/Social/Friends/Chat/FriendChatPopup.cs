@@ -84,9 +84,10 @@ public sealed partial class FriendChatPopup : UIPopup
         StartRoutine(ReportReadLines());
     }
 
+    /// <summary>Sent as the friend will read it: trimmed, and with bad words masked.</summary>
     public void SendChatMessage(string text)
     {
-        var trimmed = text.Trim();
+        var trimmed = globalContext.platform.WordFilter.ReplaceBadWords(text.Trim());
         if (trimmed.Length == 0)
             return;
         var line = new SocialChatTO
