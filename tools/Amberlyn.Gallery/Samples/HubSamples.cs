@@ -80,9 +80,6 @@ static class HubSamples
     [Sample(MainPage.Address, Bare = true)]
     static Task HomePage(MainPage page, GlobalContext context) => OnOwnPage(page, context);
 
-    [Sample(TribeComingSoonPage.Address)]
-    static Task AgencyPage(TribeComingSoonPage page, GlobalContext context) => OnOwnPage(page, context);
-
     /// <summary>A page on its own, as a player twelve levels in sees it.</summary>
     static Task OnOwnPage(MainDialogPage page, GlobalContext context)
     {
