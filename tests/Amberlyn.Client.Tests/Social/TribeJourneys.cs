@@ -260,4 +260,30 @@ public sealed class TribeJourneys
         Assert.Equal((boosts + 2, 10L), (game.Balance(CurrencyType.BoostUndo), game.Balance(CurrencyType.TribeCoin)));
         Assert.Equal(2, game.Context.coreInfo.tribeMarketPurchaseInfos["market_undo"].amount);
     }
+
+    [Fact]
+    public void A_line_or_request_that_the_server_never_takes_is_hidden_again_and_counts_for_nothing()
+    {
+        using var game = OnAgencyPage();
+        var chat = JoinAnAgency(game).tribeChat;
+        game.WaitUntil(() => chat.chatElements.Count > 0, "the agency's chat").Advance(1);
+        var server = ManualServer.Install(game);
+
+        chat.SendChatMessage("Is anyone there?");
+        chat.SendAskForMetaCurrencyRequest([new("Candy", 1)], "golden_tiles");
+        game.WaitFor("Is anyone there?");
+        var sent = server.Commands.OfType<TribeSendChatMessageCommand>().ToList();
+        Assert.Equal(2, sent.Count);
+        sent[0].CallOnConnectionFault();
+        sent[1].ReceivedError(new());
+        game.Advance(0.5);
+
+        Assert.False(game.Sees("Is anyone there?"));
+        var asked = MetaGameService.GetMetaGameTribeHelpProgress(
+            game.Context.coreInfo,
+            "golden_tiles",
+            game.Context.serverTime
+        );
+        Assert.Equal(0, asked.amountMetaRequestToday);
+    }
 }
