@@ -9,7 +9,11 @@ public sealed class DesktopDevice(IFiles files) : IDevice
     public string UniqueIdentifier => field ??= LoadIdentifier();
     public string Model => $"Desktop ({RuntimeInformation.OSArchitecture})";
     public string OperatingSystem => RuntimeInformation.OSDescription;
-    public SystemLanguage SystemLanguage => LanguageOf(LocaleName() ?? CultureInfo.CurrentUICulture.Name);
+    public SystemLanguage SystemLanguage =>
+        LanguageOf(
+            (System.OperatingSystem.IsLinux() ? LocaleName(Environment.GetEnvironmentVariable) : null)
+                ?? CultureInfo.CurrentUICulture.Name
+        );
     public float BatteryLevel => int.TryParse(ReadBattery("capacity"), out var percent) ? percent / 100f : -1;
 
     public BatteryStatus BatteryStatus =>
@@ -32,16 +36,13 @@ public sealed class DesktopDevice(IFiles files) : IDevice
             _ => SystemLanguage.Unknown,
         };
 
-    // On Linux the environment names the user's language, as "de_DE.UTF-8"; the first variable that is set wins.
-    static string? LocaleName()
-    {
-        if (!System.OperatingSystem.IsLinux())
-            return null;
-        var locale = new[] { "LC_ALL", "LC_MESSAGES", "LANG" }
-            .Select(Environment.GetEnvironmentVariable)
-            .FirstOrDefault(value => !string.IsNullOrEmpty(value));
-        return locale?.Split('.', '@')[0].Replace('_', '-');
-    }
+    /// <summary>On Linux the environment names the user's language, as "de_DE.UTF-8"; the first variable set wins.</summary>
+    internal static string? LocaleName(Func<string, string?> variable) =>
+        new[] { "LC_ALL", "LC_MESSAGES", "LANG" }
+            .Select(variable)
+            .FirstOrDefault(value => !string.IsNullOrEmpty(value))
+            ?.Split('.', '@')[0]
+            .Replace('_', '-');
 
     string LoadIdentifier()
     {
