@@ -67,11 +67,10 @@ public sealed partial class MainDialog : GameUIDialog
         foreach (var opener in dialogOpeners)
             opener?.InitDependencies(globalContext);
         m_MetaGameManager.globalContext = globalContext;
-        if (GetPage<MainPage>() is { sideLists: [var side, ..] } main)
-        {
-            (m_MetaGameManager.leftColumn, m_MetaGameManager.leftList) = (side.iconParent, side);
+        // The main page's left column is full with its own icons: the events of both sides share the event column.
+        m_MetaGameManager.leftColumn = m_MetaGameManager.rightColumn;
+        if (GetPage<MainPage>() is { } main)
             globalContext.metaGameProgressDisplayManager.bundleDisplayManager = main.saleButton;
-        }
     }
 
     /// <summary>Sets the hub up. The pages set themselves up meanwhile, and are awaited together near the end.</summary>

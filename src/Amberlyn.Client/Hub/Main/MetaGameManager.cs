@@ -31,6 +31,9 @@ public sealed class MetaGameManager : Component
             if (FutureMetaGameButton.NextStart(player, config, template, time.NowMs) is { } start)
                 AddFutureButton(template, start);
         Displays.SortMetaGameIcons();
+        // The main page's own icons keep the head of the left column; the events follow them in their order.
+        foreach (var button in Displays.leftButtons)
+            button.Node.SetAsLastSibling();
         Displays.SetMainDialogPage(currentPageType);
         leftList?.RefreshSize();
     }
