@@ -12,7 +12,7 @@ public sealed partial class MainDialog
         new(MainDialogPageType.Main, MainPage.Address, "nav_home"),
         new(MainDialogPageType.Leaderboard, LeaderboardPage.Address, "nav_leaderboard"),
         new(MainDialogPageType.Episodes, CollectionPage.Address, "nav_collection"),
-        new(MainDialogPageType.Tribe, TribeComingSoonPage.Address, "nav_tribe"),
+        new(MainDialogPageType.Tribe, TribeDialog.Address, "nav_tribe"),
         new(MainDialogPageType.DailyChallenge, ChallengePage.Address, "nav_challenge"),
     ];
 

@@ -182,6 +182,7 @@ public sealed partial class MockGameRpcService
     {
         CheckFinishedTournaments();
         KeepNewsUpToDate();
+        KeepTribesGoing();
         if (GameLoop.Current.Input is { IsTyping: false } input && input.WasPressed(Key.N))
             secondsToNotification = 0;
         if (
@@ -210,8 +211,10 @@ public sealed partial class MockGameRpcService
         if (Player?.playerId is null || (secondsToNewsCheck -= Clock.Delta) > 0)
             return;
         secondsToNewsCheck = NewsCheckInterval;
-        if (World.AddNews(Player, Now))
-            SaveMockPlayer();
+        if (!World.AddNews(Player, Now))
+            return;
+        SaveMockPlayer();
+        globalContext.rootUI.GetMainDialog()?.RefreshNotifications();
     }
 
     string? RandomCard() => Draws.OneOf(Draws.OneOf(Config.cardSets.Values)?.currencyTemplateIds ?? []);
