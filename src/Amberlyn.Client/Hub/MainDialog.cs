@@ -67,8 +67,6 @@ public sealed partial class MainDialog : GameUIDialog
         foreach (var opener in dialogOpeners)
             opener?.InitDependencies(globalContext);
         m_MetaGameManager.globalContext = globalContext;
-        // The main page's left column is full with its own icons: the events of both sides share the event column.
-        m_MetaGameManager.leftColumn = m_MetaGameManager.rightColumn;
         if (GetPage<MainPage>() is { } main)
             globalContext.metaGameProgressDisplayManager.bundleDisplayManager = main.saleButton;
     }
