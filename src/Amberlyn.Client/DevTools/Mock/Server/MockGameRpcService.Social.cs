@@ -101,7 +101,7 @@ public sealed partial class MockGameRpcService
             {
                 var info = World.InfoAt(person, Now);
                 if (currency != null)
-                    info.currencies[currency] = new(currency, World.LevelsWon(person, began, Now) * perWin);
+                    info.currencies[currency] = new(currency, World.LevelsWonByHabit(person, began, Now) * perWin);
                 return info;
             })
             .OrderByDescending(info => info.currencies.AmountOf(currency));
