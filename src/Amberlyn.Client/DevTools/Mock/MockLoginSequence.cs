@@ -73,12 +73,8 @@ public sealed class MockLoginSequence : LoginSequence
     /// </summary>
     void SettleIntoWorld(PlayerTO player)
     {
-        var stats = player.stats ??= new();
-        if (stats.installTime == 0)
-        {
-            stats.installTime = globalContext.serverTime.NowMs;
+        if (MockWorld.Begin(player, globalContext.serverTime.NowMs))
             player.social?.recentEvents.RemoveAll(news => news.eventType is EventType.Attack or EventType.Raid);
-        }
         if (player.gameData!.countryCode == CountryCode.Unknown)
             player.gameData.countryCode = LocalisationRepository.MapSystemLanguageToCountryCode(
                 globalContext.platform.Device.SystemLanguage
@@ -114,7 +110,7 @@ public sealed class MockLoginSequence : LoginSequence
         }
         catch (Exception error)
         {
-            VeskLogger.Log($"The daily reward could not be shown: {error.Message}");
+            EngineLog.Error($"The daily reward could not be shown: {error}");
         }
     }
 

@@ -28,10 +28,17 @@ public sealed partial class MockGameRpcService : GameRpcService
     public PlayerTO? UnsavedPlayer { get; private set; }
 
     /// <summary>The made-up players around the current player, loaded or made on first use.</summary>
-    public MockWorld World =>
-        world is { } known && known.Seed == MockWorld.SeedOf(Player)
-            ? known
-            : world = MockWorld.Load(globalContext.platform.Files, Player, Config);
+    public MockWorld World
+    {
+        get
+        {
+            // A record that no login has settled begins now, rather than dating its world from 1970.
+            MockWorld.Begin(Player, Now);
+            return world is { } known && known.Seed == MockWorld.SeedOf(Player)
+                ? known
+                : world = MockWorld.Load(globalContext.platform.Files, Player, Config);
+        }
+    }
 
     GameConfig Config => globalContext.config;
     RootConfig Root => globalContext.rootConfig;
