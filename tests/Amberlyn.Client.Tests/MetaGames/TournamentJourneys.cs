@@ -53,6 +53,26 @@ public sealed class TournamentJourneys
         Assert.Equal(coins + prize, game.Coins);
     }
 
+    [Fact]
+    public void Before_the_first_point_the_popup_tells_how_to_join_and_any_other_event_closes_it()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub().Tap(game.EventButton(Race).button.Node);
+        var popup = game.WaitFor<StandardTournamentMetaGamePopup>();
+        Assert.False(popup.leaderBoard.Node.ActiveInTree);
+        Assert.Equal("Earn 1 badge to join the race.", popup.joinInstructionText.Text);
+        game.Tap("Close").SettleInHub();
+
+        var other = game.Run(
+            game.Context.rootUI.ShowPopupImmediate<StandardTournamentMetaGamePopup>(
+                StandardTournamentMetaGamePopup.Address
+            )
+        );
+        other.Init(game.GoldenTiles);
+        game.Advance(1).WaitForHub();
+        Assert.Null(game.Find<StandardTournamentMetaGamePopup>());
+    }
+
     /// <summary>Opens the race from its hub button, and reads the score line and the marked row's rank.</summary>
     static (string Score, int Rank) OpenTheBoard(TestGame game)
     {
@@ -62,7 +82,7 @@ public sealed class TournamentJourneys
         // The player's own row stays in sight under the list, wherever the player stands in it.
         bool Marked() => board is { localPlayerPosition: > 0, localPlayerElement.localPlayerHighlight.isActive: true };
         game.WaitUntil(Marked, "the player's row on the board").Advance(1);
-        return (popup.playerCurrencyAmountText.Text, board.localPlayerPosition);
+        return (popup.playerCurrencyAmountText!.Text, board.localPlayerPosition);
     }
 
     static Action<PlayerTO> With(long points) => player => player.coreInfo!.currencies[Points] = new(Points, points);
