@@ -132,6 +132,13 @@ static class MetaGameSamples
     static void TournamentNotJoined(StandardTournamentMetaGamePopup popup, GlobalContext context) =>
         popup.Init(context.config.metaGames["detective_race"]);
 
+    [Sample(TournamentLeaderboardMetaGamePopup.Address)]
+    static void TournamentBoard(TournamentLeaderboardMetaGamePopup popup, GlobalContext context)
+    {
+        context.coreInfo.currencies["RacePoints"] = new("RacePoints", 90);
+        popup.Init((TournamentMetaGameTemplate)context.config.metaGames["detective_race"]);
+    }
+
     [Sample(GameConfigConstants.TournamentRewardDialogPath)]
     static void TournamentResult(TournamentRewardDialog dialog) =>
         dialog.Init("detective_race", "", 2, [new("Premium", 250), new("BoostUndo", 2)], 10, null);
