@@ -139,6 +139,24 @@ static class MetaGameSamples
         popup.Init((TournamentMetaGameTemplate)context.config.metaGames["detective_race"]);
     }
 
+    [Sample(TournamentMetaGameCollectInfoElement.Address)]
+    static void TournamentCollectInfo(TournamentMetaGameCollectInfoElement element, GlobalContext context)
+    {
+        element.InitDependencies(context);
+        element.Init(
+            GameState.Attack,
+            new()
+            {
+                ["Attack"] = new() { rewards = [new("RacePoints", 20)] },
+                ["DoubleAttackOne"] = new() { rewards = [new("RacePoints", 50)] },
+            },
+            [new("RacePoints", 5)],
+            "trophy",
+            "CommonUI",
+            useDivider: true
+        );
+    }
+
     [Sample(GameConfigConstants.TournamentRewardDialogPath)]
     static void TournamentResult(TournamentRewardDialog dialog) =>
         dialog.Init("detective_race", "", 2, [new("Premium", 250), new("BoostUndo", 2)], 10, null);
