@@ -12,6 +12,8 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
     public Label mergeInstructionText = null!;
     public MetaGameRewardMarkerProgressBar? progressBar;
     public Node? progressBarArea;
+    public MetaGamePopupUI? metaGamePopupUI;
+    public TextBubble? infoTextBubble;
 
     public override bool ShouldShow(MetaGameTemplate template, GlobalContext globalContext) => true;
 
@@ -32,6 +34,13 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
             Close();
             return;
         }
+        if (metaGamePopupUI != null)
+        {
+            metaGamePopupUI.InitDependencies(globalContext);
+            metaGamePopupUI.Init(template, openingOnLaunch: false);
+        }
+        if (openingOnLaunch && infoTextBubble is { Node.ActiveInTree: true } bubble)
+            bubble.ToggleTextBubble();
         var texts = globalContext.localisation;
         var joined = MetaGameService.IsPlayerInLeaderboard(globalContext.coreInfo, tournament);
         endTime = MetaGameService.GetEndTime(
@@ -89,7 +98,9 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
     public void InitNonTournamentProgressBar(MetaGameTemplate template)
     {
         var race = AsTournament(template);
-        if (progressBar != null && race.HasProgressiveRewards())
+        if (metaGamePopupUI != null)
+            metaGamePopupUI.ShowProgressBar(race.associatedCurrency, race.progressiveRewards);
+        else if (progressBar != null && race.HasProgressiveRewards())
         {
             progressBarArea?.Active = true;
             ShowProgressBar(race, RewardMarkerProgressBarMode.Normal);
@@ -101,7 +112,7 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
         metaGameTemplate is { } template
             ? globalContext.localisation.GetFormattedTranslation(
                 $"{template.nameTextId}_CollectInstruction",
-                PointsPerWin(template)
+                MetaGameService.PointsPerWin(template)
             )
             : "";
 
@@ -147,7 +158,4 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
     static TournamentMetaGameTemplate AsTournament(MetaGameTemplate template) =>
         template as TournamentMetaGameTemplate
         ?? throw new ArgumentException($"{template.id} is not a plain tournament.", nameof(template));
-
-    static long PointsPerWin(MetaGameTemplate template) =>
-        template.GetRewardCurrencies(GameState.Base, false, null).Sum(reward => reward.amount);
 }

@@ -30,10 +30,9 @@ public sealed partial class TournamentLeaderboardMetaGamePopup : UIPopup
     {
         metaGameTemplate = template;
         metaGamePopupUI.Init(template, openingOnLaunch: false);
-        var points = template.GetRewardCurrencies(GameState.Base, false, null).Sum(reward => reward.amount);
         var instruction = globalContext.localisation.GetFormattedTranslation(
             $"{template.nameTextId}_CollectInstruction",
-            points
+            MetaGameService.PointsPerWin(template)
         );
         // The second text repeats the first, as the template gives no other.
         (collectInstructionText.Text, generateAndMergeText.Text) = (instruction, instruction);

@@ -94,7 +94,7 @@ public sealed partial class MockGameRpcService
     IEnumerable<PlayerInfoTO> Rivals(MetaGameTemplate tournament, string? currency, int count)
     {
         var began = MetaGameService.GetStartTime(Player, Config, tournament, Now);
-        var perWin = Math.Max(1, PointsPerWin(tournament));
+        var perWin = Math.Max(1, MetaGameService.PointsPerWin(tournament));
         return World
             .Draw("event " + tournament.id, count)
             .Select(person =>
