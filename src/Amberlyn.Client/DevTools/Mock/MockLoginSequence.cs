@@ -70,10 +70,22 @@ public sealed class MockLoginSequence : LoginSequence
         var stats = player.stats ??= new();
         if (stats.installTime == 0)
             stats.installTime = globalContext.serverTime.NowMs;
-        if (player.gameData!.countryCode == CountryCode.Unknown)
-            player.gameData.countryCode = LocalisationRepository.MapSystemLanguageToCountryCode(
-                globalContext.platform.Device.SystemLanguage
-            );
+        if (player.gameData!.countryCode != CountryCode.Unknown)
+            return;
+        player.gameData.countryCode = LocalisationRepository.MapSystemLanguageToCountryCode(
+            globalContext.platform.Device.SystemLanguage
+        );
+        // A new player already knows a few people who play, so that lives and messages have someone to go to. They
+        // come from the world of the country just chosen, which is the world the player will meet.
+        var social = player.social ??= new();
+        if (social.friends.Count == 0)
+            social.friends =
+            [
+                .. MockWorld
+                    .Load(globalContext.platform.Files, player, globalContext.config)
+                    .Draw("friends", MockPlayer.StartingFriends)
+                    .Select(person => person.playerId!),
+            ];
     }
 
     /// <summary>Moves the end of the tribe's tournament to that of the season we are in.</summary>

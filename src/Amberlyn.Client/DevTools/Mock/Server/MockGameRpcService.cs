@@ -67,8 +67,6 @@ public sealed partial class MockGameRpcService : GameRpcService
         Register<ReqPlayEasterBunnyMeta>(GameRequestType.PlayEasterBunnyMeta, MockPlayEasterBunnyMetaGame);
     }
 
-    public override void QueueAuditChanges(IReadOnlyList<IAuditChange> changes) => SaveMockPlayer();
-
     /// <summary>A request that the mock cannot answer fails, so that no screen waits for it for ever.</summary>
     public override Task ExecuteCmd(BackEndServiceCommand command, bool discardIfBusy = false)
     {
