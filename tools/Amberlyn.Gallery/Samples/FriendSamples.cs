@@ -232,4 +232,21 @@ static class FriendSamples
         entry.InitDependencies(context);
         entry.Setup(linked: false, () => { }, () => { });
     }
+
+    [Sample(FacebookLoginRewardDialog.Address)]
+    static async Task ConnectedThanks(FacebookLoginRewardDialog dialog, GlobalContext context)
+    {
+        dialog.Init([.. context.rootConfig.newPlayerConfig!.rewardForFacebookLogin], null);
+        await Wait.Seconds(dialog.waitTimeBeforeOpening + 0.6);
+    }
+
+    [Sample(FacebookNotificationRewardDialog.Address)]
+    static async Task FriendsJoined(FacebookNotificationRewardDialog dialog, GlobalContext context)
+    {
+        var people = World(context)
+            .Draw("joined", 5)
+            .ConvertAll(person => World(context).InfoAt(person, context.serverTime.NowMs));
+        dialog.Init(new() { ["Premium"] = new("Premium", 50) }, people, null);
+        await Wait.Seconds(dialog.waitTimeBeforeOpening + 0.6);
+    }
 }
