@@ -249,4 +249,12 @@ static class FriendSamples
         dialog.Init(new() { ["Premium"] = new("Premium", 50) }, people, null);
         await Wait.Seconds(dialog.waitTimeBeforeOpening + 0.6);
     }
+
+    [Sample(SelectableFriendView.Address)]
+    static void PickedFriend(SelectableFriendView row, GlobalContext context)
+    {
+        row.InitDependencies(context);
+        row.Init(context.playerCache.GetPlayerData(Someone(context, "a row")), showAddButton: false);
+        row.MessageCheckBox.Set(true);
+    }
 }
