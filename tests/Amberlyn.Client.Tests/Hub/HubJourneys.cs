@@ -28,7 +28,7 @@ public sealed class HubJourneys
     {
         using var game = TestGame.Start(level: 12);
         var (hub, main) = (game.Hub, game.Hub.mainPage);
-        var (tribe, collection) = (hub.GetPage<TribeComingSoonPage>()!, hub.GetPage<CollectionPage>()!);
+        var (tribe, collection) = (hub.GetPage<TribeDialog>()!, hub.GetPage<CollectionPage>()!);
 
         game.SettleInHub().TapPage(MainDialogPageType.Tribe).Step(5);
         Assert.True(hub.isChangingPage);

@@ -110,7 +110,8 @@ static class LevelSamples
     [Sample(CollectionTileSet.Address)]
     static void Tiles(CollectionTileSet row, GlobalContext context)
     {
-        Reach(context, 17);
+        // Some tiles met on the board, the rest still to come.
+        Reach(context, 6);
         row.InitDependencies(context);
         row.Init(context.config.tileSetTemplates["tea_room"]);
     }
@@ -118,8 +119,9 @@ static class LevelSamples
     [Sample(CollectionBGSet.Address)]
     static void Backgrounds(CollectionBGSet row, GlobalContext context)
     {
+        Reach(context, 30);
         row.InitDependencies(context);
-        row.Init(new() { id = "case_1" });
+        row.Init(context.config.caseTemplates.Values.First(template => template.id == "tearoom"));
     }
 
     static GameLevelTemplate Reach(GlobalContext context, int level, int streak = 0)
