@@ -49,6 +49,8 @@ public sealed partial class InviteFriendsPopup : UIPopup
         inviteText.Text = localisation.GetTranslation("Friend_Invite_Explain_Invite");
         friendJoinedText.Text = localisation.GetTranslation("Friend_Invite_Explain_Join");
         rewardsText.Text = localisation.GetTranslation("Friend_Invite_Explain_Reward");
+        // Hidden until a next reward is found; without one it keeps what it showed.
+        rewardDisplay.SetActive(false);
         Refresh();
     }
 
