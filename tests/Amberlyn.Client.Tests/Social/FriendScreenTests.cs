@@ -95,4 +95,24 @@ public sealed class FriendScreenTests
         );
         Assert.Contains("5", row.sentGiftText.Text);
     }
+
+    [Fact]
+    public void Each_stand_in_invitee_arrives_once_and_moves_the_invite_progress()
+    {
+        using var game = TestGame.Start(level: 30);
+        var settings = game.Context.rootConfig.friendsConfig!;
+        (settings.inviteFriendBotAmount, settings.associatedProgressRewardsCurrency) = (2, "FriendInviteToken");
+        settings.inviteFriendBotIds = ["bot-1", "bot-2"];
+        var popup = game.Run(
+            game.Context.rootUI.ShowPopupImmediate<InviteFriendsPopup>(GameConfigConstants.InviteFriendsPopupPath)
+        );
+        popup.Init();
+
+        for (var i = 0; i < 3; i++)
+            popup.OnLinkInviteShared(ShareResult.Unknown);
+        game.Advance(1);
+
+        Assert.Equal(["bot-1", "bot-2"], game.Player.social!.friendsInvitedRewarded);
+        Assert.Equal(2, game.Context.coreInfo.currencies.AmountOf("FriendInviteToken"));
+    }
 }
