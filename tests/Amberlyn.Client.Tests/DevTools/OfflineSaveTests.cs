@@ -119,6 +119,23 @@ public sealed class OfflineSaveTests
     }
 
     [Fact]
+    public void BalancesThatNoDisplayHoldsAreShownClamped()
+    {
+        using var game = TestGame.Start(
+            level: 12,
+            player: player =>
+            {
+                player.Hold(CurrencyType.Premium, long.MaxValue);
+                player.Hold(CurrencyType.Stars, -1_000_000);
+            }
+        );
+
+        var texts = game.WaitForHub().Texts.ToList();
+        Assert.Contains("999T", texts);
+        Assert.DoesNotContain(texts, text => text.Contains("9223372") || text.Contains("1 000 000"));
+    }
+
+    [Fact]
     public void AFullDiskIsLoggedAndTheNextSaveCatchesUp()
     {
         using var game = TestGame.Start(level: 12);

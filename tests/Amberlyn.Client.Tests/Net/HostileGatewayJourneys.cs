@@ -69,6 +69,28 @@ public sealed class HostileGatewayJourneys
         online.LogIn();
     }
 
+    [Fact]
+    public void A_negative_audit_number_from_the_server_is_refused()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Act();
+        online.Deliver();
+        online.Gateway.Once(
+            GameRequestType.Sync,
+            exchange =>
+            {
+                var player = online.Server.Accounts["guest1"].Clone();
+                player.coreInfo!.auditSeq = -1;
+                exchange.Answer(body: new RespSync { player = player });
+            }
+        );
+
+        online.Kill().LogIn().Act();
+        online.Deliver();
+
+        Assert.Equal(online.Actions, online.Server.Names);
+    }
+
     static void Survives(OnlineGame online, string way)
     {
         var (seen, connections, requests) = (
@@ -79,20 +101,24 @@ public sealed class HostileGatewayJourneys
         online.Gateway.Script = exchange => Answer(online, exchange, way);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         online.Kill();
-        var slowest = Play(online, seconds: 60);
+        var offline = online.Text("Login_PlayingOffline");
+        var (slowest, toldOffline) = Play(online, seconds: 60, offline);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
 
         Assert.True(slowest < SlowestFrame, $"{way}: a frame took {slowest.TotalSeconds:0.0} s.");
         var answers = Math.Max(1, online.Gateway.Requests.Count - requests);
         Assert.True(allocated / answers < AllocationPerAnswer, $"{way}: {allocated >> 20} MiB for {answers} answers.");
         Assert.True(online.Gateway.ConnectionCount - connections <= MostConnections, $"{way}: too many connections.");
-        var message = Assert.Single(online.Messages.Skip(seen));
-        Assert.Equal(way == "a long error" ? Shown(LongError) : online.Text("Login_PlayingOffline"), message);
+        if (way == "a long error")
+            Assert.Equal(Shown(LongError), Assert.Single(online.Messages.Skip(seen)));
+        else
+            Assert.True(toldOffline && !online.Messages.Skip(seen).Any(), $"{way}: the player was not told.");
         if (online.Game.IsPlayable)
             online.Act();
 
         online.Gateway.Script = null;
-        online.Game.Tap("OK");
+        if (way == "a long error")
+            online.Game.Tap("OK");
         online.LogIn();
         online.Deliver();
         Assert.Equal(online.Actions, online.Server.Names);
@@ -104,17 +130,18 @@ public sealed class HostileGatewayJourneys
         return whole[..(Untrusted.MaxShownLength - 1)].TrimEnd() + "…";
     }
 
-    /// <summary>Plays on for a while, and returns the longest that one frame took.</summary>
-    static TimeSpan Play(OnlineGame online, double seconds)
+    /// <summary>Plays on for a while: the longest that one frame took, and whether the words were seen.</summary>
+    static (TimeSpan Slowest, bool Seen) Play(OnlineGame online, double seconds, string words)
     {
-        var slowest = TimeSpan.Zero;
+        var (slowest, seen) = (TimeSpan.Zero, false);
         for (var end = Clock.UnscaledNow + seconds; Clock.UnscaledNow < end; )
         {
             var frame = Stopwatch.StartNew();
             online.Game.Step(1, 0.1f);
             slowest = frame.Elapsed > slowest ? frame.Elapsed : slowest;
+            seen |= online.Game.Sees(words);
         }
-        return slowest;
+        return (slowest, seen);
     }
 
     static bool Answer(OnlineGame online, Exchange exchange, string way)

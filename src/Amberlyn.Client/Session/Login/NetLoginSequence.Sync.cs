@@ -15,14 +15,8 @@ public sealed partial class NetLoginSequence
         if (!isPlayingOffline || hasToldOfPlayingOffline || liveRpcService.IsClientTooOld)
             return;
         hasToldOfPlayingOffline = true;
-        Tell(liveRpcService).Forget();
-
-        async Task Tell(LiveRpcService service)
-        {
-            service.HoldReconnects = true;
-            await SessionPopups.Show(globalContext, "Login_PlayingOffline");
-            service.HoldReconnects = false;
-        }
+        // A note that goes by itself, as play goes on and the changes wait for the server.
+        globalContext.rootUI.ShowTopNotification(globalContext.localisation.GetTranslation("Login_PlayingOffline"));
     }
 
     async Task<PlayerSyncResult> SyncPlayer(LiveRpcService service)
