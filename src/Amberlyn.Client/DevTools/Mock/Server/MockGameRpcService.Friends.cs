@@ -39,11 +39,11 @@ public sealed partial class MockGameRpcService
         {
             0 => FromFriend(
                 GenerateSocialGiftNotification(isCard: false),
-                gift => gift.socialGiftNotificationTO!.senderInfo = FriendInfo(gift)
+                gift => gift.socialGiftNotificationTO!.senderInfo = FriendInfo()
             ),
             1 => FromFriend(
                 GenerateFriendMessageNotification(FriendMessageType.SendMessage),
-                note => note.friendMessageNotificationTO!.fromInfo = FriendInfo(note)
+                note => note.friendMessageNotificationTO!.fromInfo = FriendInfo()
             ),
             _ => GenerateFriendMessageNotification(FriendMessageType.FriendRequest),
         };
@@ -52,7 +52,7 @@ public sealed partial class MockGameRpcService
     public NotificationTO? CreateFriendActivityGift() =>
         FromFriend(
             GenerateSocialGiftNotification(isCard: false),
-            gift => gift.socialGiftNotificationTO!.senderInfo = FriendInfo(gift)
+            gift => gift.socialGiftNotificationTO!.senderInfo = FriendInfo()
         );
 
     void AnswerFriendRequests()
@@ -80,7 +80,7 @@ public sealed partial class MockGameRpcService
         }
     }
 
-    PlayerInfoTO? FriendInfo(NotificationTO notification) =>
+    PlayerInfoTO? FriendInfo() =>
         Draws.OneOf(Player.social?.friends ?? []) is { } id && World.Find(id) is { } friend
             ? World.InfoAt(friend, Now)
             : null;
