@@ -232,7 +232,8 @@ public sealed partial class SocialGiftsPopup : UIPopup
         );
 
     /// <summary>Friends are found on the friends board of the leaderboard popup.</summary>
-    public Task OnAddFriendsClicked() => FriendScreens.OpenLeaderBoard(globalContext);
+    public Task OnAddFriendsClicked() =>
+        globalContext.rootUI.GetMainDialog()?.ShowLeaderBoard() ?? FriendScreens.OpenLeaderBoard(globalContext);
 
     public void SetTabToGifts() => energyGiftsToggle.Set(true);
 
