@@ -97,22 +97,21 @@ public sealed class FriendScreenTests
     }
 
     [Fact]
-    public void Each_stand_in_invitee_arrives_once_and_moves_the_invite_progress()
+    public void Sharing_a_link_brings_the_stand_in_invitee_once_and_pays_the_first_invite_reward()
     {
         using var game = TestGame.Start(level: 30);
-        var settings = game.Context.rootConfig.friendsConfig!;
-        (settings.inviteFriendBotAmount, settings.associatedProgressRewardsCurrency) = (2, "FriendInviteToken");
-        settings.inviteFriendBotIds = ["bot-1", "bot-2"];
+        var coins = game.Coins;
         var popup = game.Run(
             game.Context.rootUI.ShowPopupImmediate<InviteFriendsPopup>(GameConfigConstants.InviteFriendsPopupPath)
         );
         popup.Init();
 
-        for (var i = 0; i < 3; i++)
-            popup.OnLinkInviteShared(ShareResult.Unknown);
-        game.Advance(1);
+        game.Tap(popup.linkInviteButton.Node).Advance(1).Tap(popup.linkInviteButton.Node).Advance(2);
 
-        Assert.Equal(["bot-1", "bot-2"], game.Player.social!.friendsInvitedRewarded);
-        Assert.Equal(2, game.Context.coreInfo.currencies.AmountOf("FriendInviteToken"));
+        Assert.Single(game.Player.social!.friendsInvitedRewarded);
+        Assert.Equal(1, game.Player.social.lastClaimedInviteFriendsRewardLevel);
+        Assert.Equal(1, game.Context.coreInfo.currencies.AmountOf("FriendInviteToken"));
+        Assert.Equal(coins + 100, game.Coins);
+        Assert.True(game.Context.dialogQueue.hasQueuedPopups);
     }
 }

@@ -100,6 +100,8 @@ public sealed partial class InviteFriendsPopup : UIPopup
         {
             appsFlyerInvite = Node.Add<AppsFlyerUserInviteReceiver>();
             appsFlyerInvite.onInviteLinkReady = () => Share().Forget();
+            // Where no link can be made, the attempt still counts, as a share of unknown outcome does.
+            appsFlyerInvite.onInviteLinkFailed = () => OnLinkInviteShared(ShareResult.Unknown);
             AppsFlyerHelper.GenerateInviteLink(globalContext, appsFlyerInvite);
             return;
         }
