@@ -28,7 +28,6 @@ public sealed partial class MainDialog : GameUIDialog
 
     GlobalContext globalContext = null!;
     RootUI rootUI = null!;
-    GameConfigHandler gameConfigHandler = null!;
     CancellationTokenSource? visibilityFadeTokenSource;
     bool subscribed;
 
@@ -57,11 +56,7 @@ public sealed partial class MainDialog : GameUIDialog
 
     public override void InitDependencies(GlobalContext globalContext)
     {
-        (this.globalContext, rootUI, gameConfigHandler) = (
-            globalContext,
-            globalContext.rootUI,
-            globalContext.gameConfigHandler
-        );
+        (this.globalContext, rootUI) = (globalContext, globalContext.rootUI);
         globalContext.dialogQueue.onDialogShown += OnDialogShown;
         globalContext.hubInput.Changed += SetUserInteractionEnabled;
         foreach (var opener in dialogOpeners)

@@ -107,6 +107,13 @@ static class LevelSamples
     static void Bonus(BonusRewardDialog dialog) =>
         dialog.InitWithBonus([new(CurrencyType.Premium, 50, 100), new(CurrencyType.Energy, 1, 2)], "Doubled!");
 
+    /// <summary>One tile of the board, with its picture.</summary>
+    [Sample(TileView.Address)]
+    static Task Tile(TileView tile, GlobalContext context) => context.uiService.SetTileSprite("teapot", tile.image);
+
+    [Sample("UI/Emoji")]
+    static void Emoji(EmojiController emoji) => emoji.SetState(EmojiReaction.Happy);
+
     [Sample(CollectionTileSet.Address)]
     static void Tiles(CollectionTileSet row, GlobalContext context)
     {

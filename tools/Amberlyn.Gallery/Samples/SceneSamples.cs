@@ -42,7 +42,7 @@ static class SceneSamples
     {
         var bounds = Bounds.Union(scene.Node.GetAllInChildren<MeshRenderer>().Select(renderer => renderer.Bounds));
         if (scene.Node.GetInChildren<Camera>() is null && !bounds.IsEmpty)
-            AddCamera(scene, bounds);
+            AddCamera(scene);
         scene.Node.SetParent(GameLoop.Current.Root);
         // A scene that a loading screen shows draws only while that is up, as it is here.
         foreach (var shown in scene.Node.GetAllInChildren<SceneLoadingScreenComponent>())
@@ -57,7 +57,7 @@ static class SceneSamples
     }
 
     /// <summary>Looks down at the scene from its corner, just far enough back that every mesh is in the picture.</summary>
-    static void AddCamera(WorldScene scene, Bounds bounds)
+    static void AddCamera(WorldScene scene)
     {
         var camera = new Camera();
         var rotation = Maths.Euler(new(38, 45, 0));

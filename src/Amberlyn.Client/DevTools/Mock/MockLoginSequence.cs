@@ -110,7 +110,7 @@ public sealed class MockLoginSequence : LoginSequence
         }
         catch (Exception error)
         {
-            VeskLogger.Log($"The daily reward could not be shown: {error.Message}");
+            EngineLog.Error($"The daily reward could not be shown: {error}");
         }
     }
 

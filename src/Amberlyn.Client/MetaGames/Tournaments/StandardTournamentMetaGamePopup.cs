@@ -89,7 +89,7 @@ public sealed partial class StandardTournamentMetaGamePopup : BaseMetaGameInfoPo
             joinInstructionText.Node.Active = false;
             collectTokenTextWithLeaderboard.Text = texts.GetFormattedTranslation(
                 "GenericTournament_HowToCollectPointsFormat",
-                CurrencyName(icon)
+                CurrencyName()
             );
         }
         else
@@ -99,7 +99,7 @@ public sealed partial class StandardTournamentMetaGamePopup : BaseMetaGameInfoPo
             joinInstructionText.Text = texts.GetFormattedTranslation(
                 "GenericTournament_HowToJoinFormat",
                 Math.Max(1, minimum),
-                CurrencyName(icon)
+                CurrencyName()
             );
         }
     }
@@ -117,7 +117,7 @@ public sealed partial class StandardTournamentMetaGamePopup : BaseMetaGameInfoPo
             : texts.GetFormattedTranslation(
                 "GenericTournament_YourScoreFormat",
                 CurrencyHelper.FormatCurrencyAmount(globalContext.coreInfo.currencies.AmountOf(currency.id), texts),
-                CurrencyName(currency.iconName ?? "")
+                CurrencyName()
             );
         UpdateTitle();
     }
@@ -138,7 +138,7 @@ public sealed partial class StandardTournamentMetaGamePopup : BaseMetaGameInfoPo
     }
 
     // The currency's own icon cannot stand inside a line of text here, so its name stands in for it.
-    string CurrencyName(string icon) => globalContext.localisation.GetTranslation("MetaGame_BadgesName");
+    string CurrencyName() => globalContext.localisation.GetTranslation("MetaGame_BadgesName");
 
     static long PointsPerWin(MetaGameTemplate template) =>
         template.GetRewardCurrencies(GameState.Base, false, null).Sum(reward => reward.amount);

@@ -13,14 +13,6 @@ sealed unsafe class StillLife
     /// <summary>Frames a thing must keep still before it joins the picture, so that a pause in a walk does not.</summary>
     const int StillFrames = 60;
 
-    const string RestoreVertex = """
-        out vec2 uv;
-        void main() {
-            uv = vec2(gl_VertexID & 1, gl_VertexID >> 1) * 2.0;
-            gl_Position = vec4(uv * 2.0 - 1.0, 0.0, 1.0);
-        }
-        """;
-
     const string RestoreFragment = """
         in vec2 uv;
         uniform sampler2D picture;
@@ -33,7 +25,7 @@ sealed unsafe class StillLife
         """;
 
     static readonly Lazy<(ShaderProgram Restore, uint NoVertices)> Shared = new(() =>
-        (new(RestoreVertex, RestoreFragment), Rlgl.LoadVertexArray())
+        (new(ShaderProgram.FullScreenVertex, RestoreFragment), Rlgl.LoadVertexArray())
     );
 
     readonly Dictionary<MeshRenderer, (int State, long Since)> seen = new(ReferenceEqualityComparer.Instance);

@@ -37,7 +37,9 @@ public partial class InGameProductElement : Component, ITribeMarketElement
 
     Routine? shineRoutine;
     bool useMultiPurchasePopup;
-    int maxPurchaseAmountForMultiPurchase = 1;
+
+    /// <summary>How many a multi-purchase would offer at most.</summary>
+    public int maxPurchaseAmountForMultiPurchase { get; private set; } = 1;
 
     public InGameProduct? Product => inGameProduct;
 

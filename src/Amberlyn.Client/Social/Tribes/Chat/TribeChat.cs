@@ -27,7 +27,6 @@ public sealed partial class TribeChat : Component
     Action<int>? onTribeGainXp;
     GlobalContext globalContext = null!;
     ChatDelayedElementAdder? delayedChatElementAdder;
-    PlayerInfoTO localPlayerInfo = new();
     TribeTO tribeTO = new();
     bool initialOpen = true;
     bool subscribed;
@@ -56,7 +55,6 @@ public sealed partial class TribeChat : Component
         Clear();
         (this.onTribeGainXp, isInitialised, tribeId) = (onTribeGainXp, true, current);
         tribeTO = globalContext.player.FindTribe(tribeId) ?? new();
-        localPlayerInfo = PlayerService.CreatePlayerInfo(globalContext.player);
         var chatRules = Rules.tribeChatConfig!;
         chatSeperatorHelper.Init(chatElementParent, chatRules.minsBetweenChatTimeMarkers);
         chatInput.CharacterLimit = chatRules.maxMessageLength;

@@ -8,7 +8,6 @@ public sealed partial class IconSelectionPopup : UIPopup
     public IconTemplateScrollItem iconElementPrefab = null!;
     public Node iconParent = null!;
 
-    GlobalContext globalContext = null!;
     ScrollItemManager<IconTemplateScrollItem> iconElementsManager = null!;
     Action<string>? onSelectedIcon;
 
@@ -20,7 +19,6 @@ public sealed partial class IconSelectionPopup : UIPopup
 
     public override void InitDependencies(GlobalContext globalContext)
     {
-        this.globalContext = globalContext;
         iconElementsManager = new(() =>
         {
             var item = iconElementPrefab.Clone(iconParent);
