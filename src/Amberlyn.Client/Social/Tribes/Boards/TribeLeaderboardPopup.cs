@@ -145,7 +145,7 @@ public sealed partial class TribeMemberLeaderBoardPopup : UIPopup
     public static void Open(GlobalContext context, TribeTO tribe, string? parentPopupId) =>
         OpenAndFill(context, tribe, parentPopupId).Forget();
 
-    static async Task OpenAndFill(GlobalContext context, TribeTO tribe, string? parentPopupId)
+    public static async Task OpenAndFill(GlobalContext context, TribeTO tribe, string? parentPopupId)
     {
         var popup = parentPopupId is null
             ? await context.rootUI.ShowPopupImmediate<TribeMemberLeaderBoardPopup>(Address)

@@ -31,6 +31,8 @@ public sealed partial class TribeInfoPopup : UIPopup
     public CustomButton editTribeButton = null!;
     public CustomButton memberApplicationButton = null!;
     public CustomButton memberLeaderboardButton = null!;
+
+    readonly SingleFlow openingChild = new();
     public GraphicChanger appliedGraphicChanger = null!;
     public ToggleButton daySortingToggle = null!;
     public ToggleButton weekSortingToggle = null!;
@@ -113,10 +115,14 @@ public sealed partial class TribeInfoPopup : UIPopup
         );
         joinButton.SetFlowListener(OnJoinTribeClicked);
         leaveButton.SetListener(() => OnLeaveTribeClicked().Forget());
-        editTribeButton.SetListener(() => OnEditTribeClicked().Forget());
-        recruitButton.SetListener(() => OnRecruitClicked().Forget());
-        memberApplicationButton.SetListener(() => OnApproveMembersClicked().Forget());
-        memberLeaderboardButton.SetListener(OpenTribeMemberLeaderboard);
+        // Each opens a popup over this one; a second press while it comes up would open another.
+        editTribeButton.SetFlowListener(OnEditTribeClicked, openingChild);
+        recruitButton.SetFlowListener(OnRecruitClicked, openingChild);
+        memberApplicationButton.SetFlowListener(OnApproveMembersClicked, openingChild);
+        memberLeaderboardButton.SetFlowListener(
+            () => TribeMemberLeaderBoardPopup.OpenAndFill(globalContext, tribeTO, PopupId),
+            openingChild
+        );
         RefreshButtons();
         ShowTribeMembers();
         ShowTribeLeaderboardPosition();
