@@ -36,7 +36,7 @@ public sealed partial class TribeLeaderboardPopup : UIPopup
     public void Init()
     {
         var localisation = globalContext.localisation;
-        infoButton.SetListener(() => OpenUserContributionPopup().Forget());
+        infoButton.SetFlowListener(OpenUserContributionPopup);
         starToggleButton.SetAllLabels(localisation.GetTranslation("Tribe_Leaderboard_StarTab"));
         tournamentToggleButton.SetAllLabels(localisation.GetTranslation("Tribe_Leaderboard_TournamentTab"));
         globalContext.spritesheetPool.LoadSpritesheetIntoPool(TribeInfoDisplay.SheetName).Forget();

@@ -31,7 +31,7 @@ public sealed partial class TribeListElement : Component
         tribeInfoDisplay.Init(tribeTO.tribeBasicInfo ?? new());
         RefreshButtons();
         joinButton.SetFlowListener(OnJoinTribeClicked);
-        tribeInfoButton.SetListener(() =>
+        tribeInfoButton.SetFlowListener(() =>
             TribeInfoPopup.Open(globalContext, tribeTO, onTribeMembershipChanged, onTribeInfoChanged: null)
         );
     }

@@ -68,18 +68,16 @@ public sealed partial class TribeInfoPopup : UIPopup
     public override string GetTitleText() => localisation.GetTranslation("TribeInfo_Title");
 
     /// <summary>Opens the popup on a tribe, from any screen.</summary>
-    public static void Open(
+    public static Task Open(
         GlobalContext context,
         TribeTO tribe,
         Action? onTribeMembershipChanged,
         Action? onTribeInfoChanged
     ) =>
-        context
-            .rootUI.ShowPopup<TribeInfoPopup>(
-                Address,
-                popup => popup.Init(tribe, onTribeMembershipChanged, onTribeInfoChanged)
-            )
-            .Forget();
+        context.rootUI.ShowPopup<TribeInfoPopup>(
+            Address,
+            popup => popup.Init(tribe, onTribeMembershipChanged, onTribeInfoChanged)
+        );
 
     public override void InitDependencies(GlobalContext globalContext)
     {

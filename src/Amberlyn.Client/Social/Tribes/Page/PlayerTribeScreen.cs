@@ -40,7 +40,7 @@ public sealed partial class PlayerTribeScreen : Component
         (this.onTribeMembershipChanged, this.messageDisplayer) = (onTribeMembershipChanged, messageDisplayer);
         titleText.Text = localisation.GetTranslation("Tribe_Title");
         infoLabel.Text = localisation.GetTranslation("Standard_Info");
-        leaderboardButton.SetListener(OpenTribeLeaderboard);
+        leaderboardButton.SetFlowListener(OpenTribeLeaderboard);
         Refresh();
         tribeTree.tab.openTabButton!.SetAllLabels(localisation.GetTranslation("Tribe_TreeTab"));
         tribeChat.tab.openTabButton!.SetAllLabels(localisation.GetTranslation("Tribe_ChatTab"));
@@ -69,7 +69,7 @@ public sealed partial class PlayerTribeScreen : Component
             return;
         playerTribeInfoDisplay.Init(tribe.tribeBasicInfo ??= new());
         RefreshNotifications(tribe);
-        playerTribeInfoButton.SetListener(() =>
+        playerTribeInfoButton.SetFlowListener(() =>
             TribeInfoPopup.Open(globalContext, tribe, onTribeMembershipChanged, onTribeInfoChanged: null)
         );
         ShowXp(tribe.tribeBasicInfo);
@@ -89,19 +89,18 @@ public sealed partial class PlayerTribeScreen : Component
             globalContext.uiService.SetRankText(tribePosition, leaderboardPositionText);
     }
 
-    public void OpenTribeLeaderboard()
-    {
-        if (globalContext.player.OwnTribe() is not null)
-            globalContext
-                .rootUI.ShowPopup<TribeLeaderboardPopup>(TribeLeaderboardPopup.Address, popup => popup.Init())
-                .Forget();
-    }
+    public Task OpenTribeLeaderboard() =>
+        globalContext.player.OwnTribe() is null
+            ? Task.CompletedTask
+            : globalContext.rootUI.ShowPopup<TribeLeaderboardPopup>(
+                TribeLeaderboardPopup.Address,
+                popup => popup.Init()
+            );
 
-    public void OpenTribeMemberLeaderboard()
-    {
-        if (globalContext.player.OwnTribe() is { } tribe)
-            TribeMemberLeaderBoardPopup.Open(globalContext, tribe, parentPopupId: null);
-    }
+    public Task OpenTribeMemberLeaderboard() =>
+        globalContext.player.OwnTribe() is { } tribe
+            ? TribeMemberLeaderBoardPopup.OpenAndFill(globalContext, tribe, parentPopupId: null)
+            : Task.CompletedTask;
 
     public bool IsChatTabOn() => tribeChat.tab.openTabButton?.isOn ?? false;
 

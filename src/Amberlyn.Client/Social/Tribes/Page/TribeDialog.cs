@@ -28,8 +28,8 @@ public sealed partial class TribeDialog : MainDialogPage
         findTribeScreen.Init(RefreshPages);
         playerTribeScreen.Init(RefreshPages, messageDisplayer);
         RefreshPages();
-        infoButton.SetListener(OpenTipsPopup);
-        tribeLeaderboardButton.SetListener(OpenTribeLeaderboard);
+        infoButton.SetFlowListener(OpenTipsPopup);
+        tribeLeaderboardButton.SetFlowListener(OpenTribeLeaderboard);
         return Task.CompletedTask;
     }
 
@@ -38,7 +38,7 @@ public sealed partial class TribeDialog : MainDialogPage
         var inTribe = InTribe;
         findTribeScreen.SetActive(!inTribe);
         playerTribeScreen.SetActive(inTribe);
-        memberLeaderboardButton.SetListener(OpenTribeMemberLeaderboard);
+        memberLeaderboardButton.SetFlowListener(OpenTribeMemberLeaderboard);
         memberLeaderboardButton.SetActive(inTribe);
         if (inTribe)
         {
@@ -89,28 +89,25 @@ public sealed partial class TribeDialog : MainDialogPage
         globalContext.gameRpcService.ExecuteCmd(command).Forget();
     }
 
-    public void OpenTipsPopup() =>
-        rootUI
-            .ShowPopup<TribeTipsPopup>(
-                TribeTipsPopup.Address,
-                popup =>
-                {
-                    if (!InTribe)
-                        return;
-                    if (playerTribeScreen.IsTreeTabOn())
-                        popup.ShowWishTreeTab();
-                    else if (playerTribeScreen.IsChatTabOn())
-                        popup.ShowTribeTab();
-                }
-            )
-            .Forget();
+    public Task OpenTipsPopup() =>
+        rootUI.ShowPopup<TribeTipsPopup>(
+            TribeTipsPopup.Address,
+            popup =>
+            {
+                if (!InTribe)
+                    return;
+                if (playerTribeScreen.IsTreeTabOn())
+                    popup.ShowWishTreeTab();
+                else if (playerTribeScreen.IsChatTabOn())
+                    popup.ShowTribeTab();
+            }
+        );
 
-    public void OpenTribeLeaderboard() =>
-        rootUI.ShowPopup<TribeLeaderboardPopup>(TribeLeaderboardPopup.Address, popup => popup.Init()).Forget();
+    public Task OpenTribeLeaderboard() =>
+        rootUI.ShowPopup<TribeLeaderboardPopup>(TribeLeaderboardPopup.Address, popup => popup.Init());
 
-    public void OpenTribeMemberLeaderboard()
-    {
-        if (localPlayer.OwnTribe() is { } tribe)
-            TribeMemberLeaderBoardPopup.Open(globalContext, tribe, parentPopupId: null);
-    }
+    public Task OpenTribeMemberLeaderboard() =>
+        localPlayer.OwnTribe() is { } tribe
+            ? TribeMemberLeaderBoardPopup.OpenAndFill(globalContext, tribe, parentPopupId: null)
+            : Task.CompletedTask;
 }
