@@ -21,11 +21,11 @@ public sealed partial class MainPage
         page.noAdsButton = SideButton("no_ads");
         page.videoMeterButton = SideButton("video_meter").Hidden();
         page.saleButton = BundleDisplayManager.Create();
-        page.wheelOpener = WheelButton();
+        page.shortcutButtons = Layouts.Build<SlotPageShortcutButtons>(SlotPageShortcutButtons.Address);
         var side = IconColumn(
                 164,
                 page.winStackButton,
-                page.wheelOpener,
+                page.shortcutButtons,
                 page.noAdsButton,
                 page.videoMeterButton,
                 page.saleButton
@@ -87,18 +87,6 @@ public sealed partial class MainPage
         var dot = new NotificationDot { notificationNumberText = BadgeText() };
         onButton.Node.Containing(Badge(dot.notificationNumberText).With(dot));
         return dot;
-    }
-
-    static WheelOpener WheelButton()
-    {
-        var opener = new WheelOpener { notification = new() { notificationNumberText = BadgeText() } };
-        opener.button = PictureButton(
-                Art("round_violet").Sized(128, 135).Containing(Art("Wheel", "wheel").Sized(100).At(0, 8))
-            )
-            .Named("Wheel")
-            .At(Align.Top);
-        opener.button.Node.Containing(Badge(opener.notification.notificationNumberText).With(opener.notification));
-        return opener.Containing(opener.button).Sized(150, 180);
     }
 
     static MainPageButton SideButton(string icon)
