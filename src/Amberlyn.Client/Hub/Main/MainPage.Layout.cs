@@ -21,7 +21,10 @@ public sealed partial class MainPage
         page.noAdsButton = SideButton("no_ads");
         page.videoMeterButton = SideButton("video_meter").Hidden();
         page.saleButton = BundleDisplayManager.Create();
+        // Only the wheel's shortcut shows here, so it takes a side button's room.
         page.shortcutButtons = Layouts.Build<SlotPageShortcutButtons>(SlotPageShortcutButtons.Address);
+        page.shortcutButtons.Node.Sized(150, 150);
+        page.shortcutButtons.m_CollectionButton.Node.Active = false;
         var side = IconColumn(
                 164,
                 page.winStackButton,
