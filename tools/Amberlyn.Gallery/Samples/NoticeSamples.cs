@@ -80,10 +80,10 @@ static class NoticeSamples
     static async Task PrizeStopped(PrizeWheel wheel, GlobalContext context)
     {
         Prizes(wheel, context);
+        var stopped = new Completion();
         wheel.Spin();
-        wheel.StopSpinning(1, null);
-        await Wait.Until(() => wheel.spinnerAngularSpeed == 0 && !wheel.isSpinning);
-        await Wait.Seconds(wheel.minSpinTime + wheel.stopTime + 2);
+        wheel.StopSpinning(1, stopped.Complete);
+        await stopped.Task;
     }
 
     [Sample(SlotReel.Address)]

@@ -29,9 +29,9 @@ public sealed partial class PrizeWheel
         var label = new PrizeWheelLabel
         {
             label = EdgedText(null, TypeSize.Heading).OneLine().Sized(200, 70),
-            image = IconSlot(90),
+            image = IconSlot(120),
         };
-        label.parentTransform = Box(Column(0, label.image, label.label).At(Align.Top, 0, -60)).Sized(Size);
+        label.parentTransform = Box(Column(0, label.image, label.label).At(Align.Top, 0, -100)).Sized(Size);
         return label.Containing(label.parentTransform).Sized(Size);
     }
 }
