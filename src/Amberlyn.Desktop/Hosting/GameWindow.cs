@@ -93,6 +93,7 @@ public sealed class GameWindow : IDisposable
         }
         Raylib.BeginDrawing();
         Renderer.Draw(Canvas.DrawList, PixelSize);
+        Renderer.ServeReadbacks();
         Raylib.EndDrawing();
         lastDrawn = Stopwatch.GetTimestamp();
         DrawnFrames++;
@@ -105,7 +106,9 @@ public sealed class GameWindow : IDisposable
 
     // Where the system keeps no copy of a covered window, its pixels come back within a second even if nothing moves.
     bool NeedsDrawing() =>
-        Renderer.HasChanged(Canvas.DrawList, PixelSize) || Stopwatch.GetElapsedTime(lastDrawn) > RedrawAtLeastEvery;
+        Readback.IsWaiting
+        || Renderer.HasChanged(Canvas.DrawList, PixelSize)
+        || Stopwatch.GetElapsedTime(lastDrawn) > RedrawAtLeastEvery;
 
     /// <summary>Writes what the last step drew to a PNG file.</summary>
     public void SaveScreenshot(string path)

@@ -17,7 +17,7 @@ public sealed partial class DebugConsole
     public int targetCaseNum = 1;
     public int levelNum;
     public string? taskId = "tearoom_table";
-    public string? cutsceneName = "theatre_opening";
+    public string? cutsceneName = "tearoom_opening";
     int _amountToAdd = 1;
     int suspectIndex;
 
@@ -213,6 +213,7 @@ public sealed partial class DebugConsole
             false
         );
         Add("Cutscene/Play Target Cutscene", () => PlayTargetCutscene().Forget());
+        Add("Cutscene/Record Target Cutscene", () => RecordTargetCutscene().Forget());
         Add("UI/Show Meta Reward Dialog", () => ShowMetaRewardDemo().Forget());
         Add("UI/Set Streak To 1", () => (Core.winStack, Core.winStackRecord) = (1, 1), sortOrder: 1);
     }
