@@ -282,9 +282,17 @@ public sealed partial class DebugConsole
             {
                 foreach (var level in Core.gameLevelProgress.Values)
                     level.failTimes = 0;
+                SaveMockPlayer();
             }
         );
-        Add("Debug/Clear Ads Reward Info", () => Player.gameData!.adRewardsInfo.Clear());
+        Add(
+            "Debug/Clear Ads Reward Info",
+            () =>
+            {
+                Player.gameData!.adRewardsInfo.Clear();
+                SaveMockPlayer();
+            }
+        );
         Add("Debug/Show Video Ad", () => ShowVideoAd().Forget());
         Add("Debug/Show Intersitial Ad", () => globalContext.adService.ShowInterstitial().Forget());
         Add("Show Evidence Dialog", () => ShowEvidence().Forget());
@@ -325,9 +333,11 @@ public sealed partial class DebugConsole
         Root.GetMainDialog()?.RefreshAllCurrencies();
     }
 
+    /// <summary>Local only, as the server is not told; offline the offline server keeps it.</summary>
     void JumpToLevel()
     {
         Core.gameLevel = levelNum;
+        SaveMockPlayer();
         Root.GetMainDialog()?.mainPage.RefreshMainPageButtons(false);
         globalContext.metaGameProgressDisplayManager.InitMetaGames();
         globalContext.videoMeterService.RefreshVideoMeterState();
