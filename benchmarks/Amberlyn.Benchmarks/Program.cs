@@ -1,3 +1,4 @@
+using Amberlyn.Benchmarks;
 using Amberlyn.Benchmarks.Codec;
 using Amberlyn.Benchmarks.Frames;
 using Amberlyn.Benchmarks.Idle;
@@ -5,21 +6,28 @@ using Amberlyn.Benchmarks.Levels;
 using Amberlyn.Benchmarks.Startup;
 
 // Each mode takes the remaining arguments, prints its figures, and says whether they are within their limits.
+// With --short it does a little of everything and holds no limit.
 Dictionary<string, Func<string[], bool>> modes = new()
 {
     ["codec"] = _ => CodecBenchmark.Run(),
     ["frames"] = _ => FramesBenchmark.Run(),
     ["bot"] = WinRates.Run,
-    ["levels"] = LevelBenchmark.Run,
+    ["levels"] = _ => LevelBenchmark.Run(),
     ["startup"] = StartupBenchmark.Run,
     ["idle"] = IdleBenchmark.Run,
 };
 
+ShortRun.On = args.Contains(ShortRun.Flag);
+args = [.. args.Where(arg => arg != ShortRun.Flag)];
 if (args.Length == 0 || !modes.TryGetValue(args[0], out var mode))
 {
     Console.Error.WriteLine(
-        $"Usage: dotnet run -c Release --project benchmarks/Amberlyn.Benchmarks -- {string.Join('|', modes.Keys)}"
+        $"Usage: dotnet run -c Release --project benchmarks/Amberlyn.Benchmarks -- {string.Join('|', modes.Keys)} "
+            + $"[{ShortRun.Flag}]"
     );
     return 2;
 }
-return mode(args[1..]) ? 0 : 1;
+var held = mode(args[1..]);
+if (ShortRun.On)
+    Console.WriteLine("A short run holds no limit.");
+return held || ShortRun.On ? 0 : 1;

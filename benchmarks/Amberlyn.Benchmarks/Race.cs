@@ -5,8 +5,8 @@ namespace Amberlyn.Benchmarks;
 /// <summary>Times two ways of doing one job in turns, so that a busy machine slows both alike.</summary>
 static class Race
 {
-    const int Rounds = 41;
-    static readonly TimeSpan warmUp = TimeSpan.FromSeconds(3);
+    static readonly int rounds = ShortRun.Of(41, 3);
+    static readonly TimeSpan warmUp = ShortRun.Of(TimeSpan.FromSeconds(3), TimeSpan.Zero);
 
     /// <summary>Prints the median times, and returns whether ours took at most <paramref name="limit"/> times as long.</summary>
     public static bool Run(string name, Action ours, Action baseline, double limit)
@@ -16,8 +16,8 @@ static class Race
             ours();
             baseline();
         }
-        var rounds = Enumerable.Range(0, Rounds).Select(_ => (Ours: Time(ours), Baseline: Time(baseline))).ToList();
-        var (oursMs, baselineMs) = (Median(rounds.Select(r => r.Ours)), Median(rounds.Select(r => r.Baseline)));
+        var times = Enumerable.Range(0, rounds).Select(_ => (Ours: Time(ours), Baseline: Time(baseline))).ToList();
+        var (oursMs, baselineMs) = (Median(times.Select(r => r.Ours)), Median(times.Select(r => r.Baseline)));
         var ratio = oursMs / baselineMs;
         Console.WriteLine(
             $"{name, -8}{oursMs, 8:F2} ms  baseline {baselineMs, 8:F2} ms  ratio {ratio:F2} (limit {limit})"

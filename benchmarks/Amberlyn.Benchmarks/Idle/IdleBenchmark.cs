@@ -33,7 +33,7 @@ static class IdleBenchmark
     {
         if (arguments is [var scene, var seconds])
             return Child(scene, TimeSpan.FromSeconds(double.Parse(seconds)));
-        var span = arguments is [var given] ? given : "60";
+        var span = arguments is [var given] ? given : ShortRun.Of("60", "3");
         var bare = Measure("bare", span);
         var hub = Measure("hub", span);
         var title = Measure("title", span);

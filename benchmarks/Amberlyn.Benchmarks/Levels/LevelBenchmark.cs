@@ -18,7 +18,9 @@ static class LevelBenchmark
 {
     const int StageTiles = 150;
     const double FrameLimit = 2;
-    const int Levels = 50;
+
+    /// <summary>Eleven in a short run: the growth is measured from the tenth.</summary>
+    static readonly int Levels = ShortRun.Of(50, 11);
     const long MemoryLimit = 400L << 20;
 
     /// <summary>
@@ -30,7 +32,7 @@ static class LevelBenchmark
     /// <summary>Enough for any level; a level that takes longer is stuck.</summary>
     const int MostFrames = 30_000;
 
-    public static bool Run(string[] arguments)
+    public static bool Run()
     {
         var folder = Directory.CreateTempSubdirectory("amberlyn-levels-");
         try
@@ -114,7 +116,8 @@ static class LevelBenchmark
                 + $"growth {growth:F2} (limit {GrowthLimit})"
         );
         Console.WriteLine(
-            $"         working set after level 10 {process[9] >> 20} MB, after 25 {process[24] >> 20} MB, "
+            $"         working set after level 10 {process[9] >> 20} MB, "
+                + $"after {Math.Min(25, Levels)} {process[Math.Min(25, Levels) - 1] >> 20} MB, "
                 + $"after {Levels} {process[^1] >> 20} MB"
         );
 

@@ -14,7 +14,7 @@ static class WinRates
 
     public static bool Run(string[] args)
     {
-        var seeds = args is [var count] ? int.Parse(count) : DefaultSeeds;
+        var seeds = args is [var count] ? int.Parse(count) : ShortRun.Of(DefaultSeeds, 10);
         _ = new AmberlynPolyRegistry();
         var config = MessageReader.MergeFrom(new GameConfig(), ContentFolder.TryRead("config")!);
         var levels = config.gameLevelTemplates.Values.Concat(config.challengeGameLevelTemplates.Values);

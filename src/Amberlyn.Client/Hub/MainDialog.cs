@@ -28,7 +28,6 @@ public sealed partial class MainDialog : GameUIDialog
 
     GlobalContext globalContext = null!;
     RootUI rootUI = null!;
-    GameConfigHandler gameConfigHandler = null!;
     CancellationTokenSource? visibilityFadeTokenSource;
     bool subscribed;
 
@@ -57,16 +56,17 @@ public sealed partial class MainDialog : GameUIDialog
 
     public override void InitDependencies(GlobalContext globalContext)
     {
-        (this.globalContext, rootUI, gameConfigHandler) = (
-            globalContext,
-            globalContext.rootUI,
-            globalContext.gameConfigHandler
-        );
+        (this.globalContext, rootUI) = (globalContext, globalContext.rootUI);
         globalContext.dialogQueue.onDialogShown += OnDialogShown;
         globalContext.hubInput.Changed += SetUserInteractionEnabled;
         foreach (var opener in dialogOpeners)
             opener?.InitDependencies(globalContext);
         m_MetaGameManager.globalContext = globalContext;
+        if (GetPage<MainPage>() is { sideLists: [var side, ..] } main)
+        {
+            (m_MetaGameManager.leftColumn, m_MetaGameManager.leftList) = (side.iconParent, side);
+            globalContext.metaGameProgressDisplayManager.bundleDisplayManager = main.saleButton;
+        }
     }
 
     /// <summary>Sets the hub up. The pages set themselves up meanwhile, and are awaited together near the end.</summary>
@@ -81,7 +81,7 @@ public sealed partial class MainDialog : GameUIDialog
             pageScrollHandler.AddPanel(page.Node);
 
         currentPageType = MainDialogPageType.Main;
-        m_MetaGameManager.currentPageType = MainDialogPageType.Main;
+        m_MetaGameManager.SetPage(MainDialogPageType.Main);
         m_NavigationBar.Init(MainDialogPageType.Main, globalContext, OnNavigationButton);
         PutPageObjectsOnButtons();
         globalContext.gameLogicHandler.StartFreeEnergyTimer(this).Forget();

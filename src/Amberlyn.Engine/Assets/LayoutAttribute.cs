@@ -6,6 +6,7 @@ namespace Amberlyn.Engine.Assets;
 /// serve several. The method is private and lives beside its component, in <c>Name.Layout.cs</c>.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
+[FoundByReflection]
 public sealed class LayoutAttribute(string address) : Attribute
 {
     public string Address { get; } = address;

@@ -106,26 +106,31 @@ public class HeadlessHost : IDisposable
     }
 
     /// <summary>
-    /// Clicks a control twice within one frame, as a quick player on a slow frame can: the second click finds whatever
-    /// the first one changed, and the frame runs after both.
+    /// Taps a control, and has it hear a second click at once, within the same frame: as a quick player on a slow
+    /// frame can. The second click finds whatever the first one changed.
     /// </summary>
     /// <exception cref="InvalidOperationException">The node is hidden, off screen or covered.</exception>
-    public void ClickTwiceInOneFrame(Node node)
+    public void TapTwiceInOneFrame(Node node)
     {
-        if (!CanReach(node) || PointerSystem.HandlerOf<IPointerClickHandler>(node) is not { } target)
-            throw new InvalidOperationException($"{node.Path} cannot be clicked.");
-        var centre = node.WorldRect.Center;
-        var pointer = new PointerEvent
+        var echo = PointerSystem.HandlerOf<IPointerClickHandler>(node)?.Add<SecondClick>();
+        try
         {
-            Position = centre,
-            PressPosition = centre,
-            Hit = node,
-        };
-        var handlers = target.Components.OfType<IPointerClickHandler>().ToList();
-        for (var click = 0; click < 2; click++)
-            foreach (var handler in handlers)
+            Tap(node);
+        }
+        finally
+        {
+            echo?.Remove();
+        }
+    }
+
+    /// <summary>Clicks the other handlers of its node again, right after they have heard a click.</summary>
+    sealed class SecondClick : Component, IPointerClickHandler
+    {
+        public void OnPointerClick(PointerEvent pointer)
+        {
+            foreach (var handler in Node.Components.OfType<IPointerClickHandler>().Where(h => h != this).ToList())
                 handler.OnPointerClick(pointer);
-        Step();
+        }
     }
 
     public void Tap(Vector2 position)

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Amberlyn.Engine.Scene;
 
 /// <summary>The points of a frame at which engine systems and the host hook in, in order.</summary>
@@ -27,6 +29,8 @@ public sealed class GameLoop : IDisposable
     ];
     readonly Dictionary<Type, object> systems = [];
     readonly SynchronizationContext? outerContext = SynchronizationContext.Current;
+
+    [SuppressMessage("Reliability", "CA2213", Justification = "The loop that ran before this one has its own owner.")]
     readonly GameLoop? outerLoop = current;
 
     /// <param name="seed">Makes <see cref="Rand"/> repeatable.</param>

@@ -36,7 +36,7 @@ public sealed partial class TestGame
         {
             if (Find<RewardDialog>() is { } reward && CanTap(reward.confirmButton))
                 Tap(reward.confirmButton);
-            else if (Find<MetaGameInfoPopup>() is { } info && CanTap("Close"))
+            else if (Find<MetaGameInfoPopup>() is not null && CanTap("Close"))
                 Tap("Close");
             else if (Find<MainDialog>() is { isInitialized: true } hub && CanTap(hub.mainPage.LevelButtonComponent))
                 return this;

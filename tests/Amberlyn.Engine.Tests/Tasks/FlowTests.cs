@@ -137,7 +137,7 @@ public class FlowTests : HostedTest
                 })
         );
 
-        Host.ClickTwiceInOneFrame(button);
+        Host.TapTwiceInOneFrame(button);
         Assert.True(button.Busy);
         Assert.Equal(SelectionState.Disabled, button.State);
         Assert.Equal(Color.White, ((Graphic)button.TargetGraphic!).Tint);

@@ -8,6 +8,7 @@ namespace Amberlyn.Gallery;
 /// </summary>
 /// <param name="variant">Tells apart several samples of one address.</param>
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
+[FoundByReflection]
 sealed class SampleAttribute(string address, string? variant = null) : Attribute
 {
     public string Address { get; } = address;

@@ -98,9 +98,14 @@ public sealed class CasePlayableDialogHandler : Component
             foreach (var (figure, position, rotation) in poses.Where(pose => pose.figure.Exists()))
                 (figure.Position, figure.Rotation) = (position, rotation);
         }
-        catch (Exception)
+        catch (OperationCanceledException)
         {
-            // Swallowed on purpose, and the end below still runs.
+            // The scene went while the sequence played; the end below still runs.
+        }
+        catch (Exception error)
+        {
+            // Logged rather than thrown, so that the end below runs and whoever waits for the cutscene goes on.
+            EngineLog.Error(error);
         }
         finally
         {

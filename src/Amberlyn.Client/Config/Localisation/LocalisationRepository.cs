@@ -127,10 +127,12 @@ public sealed partial class LocalisationRepository
         try
         {
             // Only files with a version are ever cached, so one without was emptied.
-            var file = platform.Files.Read(CachePath(language)) is { } bytes ? Parse(bytes) : null;
+            var file = platform.Files.Read(CachePath(language)) is { } bytes
+                ? Untrusted.Parse<TranslationConfiguration>(bytes)
+                : null;
             return string.IsNullOrEmpty(file?.version) ? null : file;
         }
-        catch (Exception error)
+        catch (Exception error) when (error is IOException or InvalidDataException)
         {
             EngineLog.Warning($"Ignoring the cached {language} texts: {error.Message}");
             return null;
@@ -171,11 +173,11 @@ public sealed partial class LocalisationRepository
         }
         try
         {
-            return Parse(download.Body);
+            return Untrusted.Parse<TranslationConfiguration>(download.Body);
         }
-        catch (Exception error)
+        catch (InvalidDataException error)
         {
-            EngineLog.Info($"Merge downloaded localisation file error: {error.StackTrace}");
+            EngineLog.Warning($"Ignoring the texts downloaded from '{url}': {error.Message}");
             return null;
         }
     }

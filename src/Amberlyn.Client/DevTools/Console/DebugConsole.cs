@@ -6,12 +6,6 @@ namespace Amberlyn.Client.DevTools;
 /// </summary>
 public sealed partial class DebugConsole
 {
-    static DebugOption? targetCutsceneOption,
-        sceneNameOption,
-        taskIdOption,
-        levelNumOption,
-        targetCaseNumOption;
-
     GlobalContext globalContext = null!;
     public string? sceneName = "PlayerHome";
     public int targetCaseNum = 1;
@@ -144,29 +138,18 @@ public sealed partial class DebugConsole
 
     void AddProgressOptions()
     {
-        sceneNameOption = AddValue(
-            "Progress (Scene)",
-            "Target Scene",
-            () => sceneName ?? "",
-            text => sceneName = text,
-            false
-        );
+        AddValue("Progress (Scene)", "Target Scene", () => sceneName ?? "", text => sceneName = text, false);
         Add("Progress (Scene)/To Scene...", () => GoToScene().Forget());
-        targetCaseNumOption = AddValue(
+        AddValue(
             "Progress (Case)",
             "Case No.",
             () => targetCaseNum.ToString(),
             text => targetCaseNum = int.Parse(text)
         );
         Add("Progress (Case)/To Case Num...", () => MoveToCase().Forget());
-        levelNumOption = AddValue(
-            "Progress (Level)",
-            "Level No.",
-            () => levelNum.ToString(),
-            text => levelNum = int.Parse(text)
-        );
+        AddValue("Progress (Level)", "Level No.", () => levelNum.ToString(), text => levelNum = int.Parse(text));
         Add("Progress (Level)/To Level Number", JumpToLevel);
-        taskIdOption = AddValue("Progress", "Target Task", () => taskId ?? "", text => taskId = text, false);
+        AddValue("Progress", "Target Task", () => taskId ?? "", text => taskId = text, false);
         Add("Progress/To 'Target' Task...", () => ProgressToSetTask().Forget());
         foreach (var category in Enum.GetValues<CaseTaskCategory>().Where(category => (int)category != 0))
             Add($"Progress/To Chapter '{category}'", () => ProgressToChapterCmd(category).Forget());
@@ -205,13 +188,7 @@ public sealed partial class DebugConsole
             "Cutscene/Print watched Cutscenes",
             () => EngineLog.Info(string.Join(", ", Core.caseProgress?.watchedCutscenes ?? []))
         );
-        targetCutsceneOption = AddValue(
-            "Cutscene",
-            "Target Cutscene",
-            () => cutsceneName ?? "",
-            text => cutsceneName = text,
-            false
-        );
+        AddValue("Cutscene", "Target Cutscene", () => cutsceneName ?? "", text => cutsceneName = text, false);
         Add("Cutscene/Play Target Cutscene", () => PlayTargetCutscene().Forget());
         Add("Cutscene/Record Target Cutscene", () => RecordTargetCutscene().Forget());
         Add("UI/Show Meta Reward Dialog", () => ShowMetaRewardDemo().Forget());

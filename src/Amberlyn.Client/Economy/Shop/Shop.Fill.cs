@@ -3,8 +3,6 @@ namespace Amberlyn.Client.Economy;
 // Filling the sections, and what follows a purchase made in them.
 public sealed partial class Shop
 {
-    const string ShopIconPrefix = "icon_shop_";
-
     public void InitLadderBundles()
     {
         foreach (var child in ladderBundleParent.Children.ToArray())

@@ -10,7 +10,17 @@ public sealed class MainTutorialLauncher
     /// <summary>The stage reported when the whole tutorial is done.</summary>
     public const int TUTORIAL_COMPLETE_MARK = 999;
 
-    public static MainTutorialLauncher? Instance { get; private set; }
+    /// <summary>The tutorial of the running game; each loop has its own.</summary>
+    public static MainTutorialLauncher? Instance
+    {
+        get => GameLoop.CurrentOrNull?.System<Slot>().Launcher;
+        private set => GameLoop.Current.System<Slot>().Launcher = value;
+    }
+
+    sealed class Slot
+    {
+        public MainTutorialLauncher? Launcher { get; set; }
+    }
 
     GlobalContext globalContext = null!;
     RootUI rootUI = null!;

@@ -14,7 +14,7 @@ public sealed partial class MainPage
         page.levelDifficultyGraphics = [glow];
         page.caseButton = StoryButton().Sized(420, 156);
         page.caseNotification = Dot(page.caseButton);
-        page.levelButton = LevelButtonOf(glow);
+        page.levelButton = LevelButtonOf();
         var playRow = Box(Row(Gap.Medium, page.caseButton, Box(glow.Faded(0.55f), page.levelButton).Sized(520, 156)))
             .DockBottom(190, 228);
         page.winStackButton = SideButton("flame");
@@ -76,7 +76,7 @@ public sealed partial class MainPage
         return root;
     }
 
-    static LevelButton LevelButtonOf(Image glow)
+    static LevelButton LevelButtonOf()
     {
         var level = new LevelButton { levelText = ButtonText(Tone.Green) };
         level.customButton = RowButton(Tone.Green, null, ButtonText(Tone.Green, "MainPage_Level"), level.levelText)

@@ -1,10 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Amberlyn.Client.Hub;
 
 /// <summary>One row of the news: who, what and how long ago.</summary>
 public partial class NewsElement : Component
 {
-    const string CommonSheet = "CommonUI";
-
     public FacebookPlayerDisplay facebookPlayerDisplay = null!;
     public Image tribeIconImage = null!;
     public Image newsIconImage = null!;
@@ -181,6 +181,7 @@ public sealed class RevengeNewsElement : NewsElement
     public CustomButton revengeButton = null!;
     public Label revengeText = null!;
 
+    [SuppressMessage("Style", "IDE0052", Justification = "Nothing raises it yet: what a warrant does is still open.")]
     Action? useWarrant;
 
     /// <summary>Cleared when the row goes.</summary>

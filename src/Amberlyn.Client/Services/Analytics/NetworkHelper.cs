@@ -27,7 +27,7 @@ public sealed class NetworkHelper : Component
         var threshold = Or(settings.pingLagThresholdMilliSeconds, DEFAULT_PING_LAG_THRESHOLD_MILLISECONDS);
         var hurried = Or(settings.pingLagReportIntervalSeconds, DEFAULT_PING_LAG_REPORT_INTERVAL_SECONDS);
         VeskLogger.Debug(
-            $"==== PING Check Loop Start === : IP {address} interval {regular}s and threshold {threshold}ms and report interval {hurried}s"
+            $"Checking the round trip to {address} every {regular} s; above {threshold} ms, every {hurried} s"
         );
 
         for (var interval = regular; address != ""; await Wait.Seconds(interval, DestroyToken))
@@ -55,7 +55,7 @@ public sealed class NetworkHelper : Component
         )
             foreach (var address in new[] { build.pingAddress, build.netConfig.host })
                 if (!string.IsNullOrEmpty(address))
-                    VeskLogger.Debug($"==== PING time === : {address} {await TryMeasure(address)}");
+                    VeskLogger.Debug($"Round trip to {address}: {await TryMeasure(address)} ms");
     }
 
     protected override void Start() => PingCheck().Forget();
@@ -75,7 +75,7 @@ public sealed class NetworkHelper : Component
         }
         catch (Exception error) when (error is PingException or PlatformNotSupportedException)
         {
-            VeskLogger.Debug($"==== PING Exception === : {error.Message}");
+            VeskLogger.Debug($"Cannot time the round trip to {address}: {error.Message}");
             return null;
         }
     }

@@ -5,8 +5,14 @@ public static class EngineLogCapture
 {
     const int EngineErrorCode = 1;
 
-    static Action<string, string, LogSeverity>? engineLogCallback;
-    static bool toLogger = true;
+    /// <summary>Where a loop's log goes besides its sinks; each loop has its own, as each game has its own logger.</summary>
+    sealed class Slot
+    {
+        public Action<string, string, LogSeverity>? Callback { get; set; }
+        public bool ToLogger { get; set; } = true;
+    }
+
+    static Slot? Current => GameLoop.CurrentOrNull?.System<Slot>();
 
     [ThreadStatic]
     static bool isHandling;
@@ -15,8 +21,8 @@ public static class EngineLogCapture
     {
         public static bool EngineLogsToLogger
         {
-            get => toLogger;
-            set => toLogger = value;
+            get => Current?.ToLogger ?? true;
+            set => GameLoop.Current.System<Slot>().ToLogger = value;
         }
 
         /// <summary>Captures the current loop's log. The callback hears text, stack trace and kind after the sinks.</summary>
@@ -24,7 +30,7 @@ public static class EngineLogCapture
         {
             var loop = GameLoop.Current;
             loop.LogSink = loop.LogSink - HandleEngineLog + HandleEngineLog;
-            engineLogCallback = callback;
+            loop.System<Slot>().Callback = callback;
         }
 
         public static string CreateEngineLogString(string text, string stackTrace, LogSeverity kind) =>
@@ -39,10 +45,10 @@ public static class EngineLogCapture
         isHandling = true;
         try
         {
-            var stackTrace = Environment.StackTrace;
-            if (toLogger)
+            var (stackTrace, slot) = (Environment.StackTrace, Current);
+            if (slot?.ToLogger ?? true)
                 Forward(kind, VeskLogger.CreateEngineLogString(text, stackTrace, kind));
-            engineLogCallback?.Invoke(text, stackTrace, kind);
+            slot?.Callback?.Invoke(text, stackTrace, kind);
         }
         finally
         {

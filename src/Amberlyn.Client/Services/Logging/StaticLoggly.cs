@@ -3,7 +3,12 @@ namespace Amberlyn.Client.Services.Logging;
 /// <summary>Posts single log records to a log-collection service, when an address for one is configured.</summary>
 public sealed class StaticLoggly(PlatformServices platform, string version) : Component
 {
-    static StaticLoggly? instance;
+    /// <summary>The one of the running game; each loop has its own.</summary>
+    static StaticLoggly? instance
+    {
+        get => GameLoop.CurrentOrNull?.System<Slot>().Loggly;
+        set => GameLoop.Current.System<Slot>().Loggly = value;
+    }
 
     /// <summary>The service's input address, https://host/inputs/token/tag/word. Unset, nothing is sent.</summary>
     public string? URL_LOGGLY_PROD { get; init; }
@@ -16,7 +21,8 @@ public sealed class StaticLoggly(PlatformServices platform, string version) : Co
         }
         catch (Exception error)
         {
-            VeskLogger.Log(error.StackTrace);
+            // A record that cannot be sent must not break what was being logged; it is an error all the same.
+            EngineLog.Error($"Could not post a {logType} record: {error}");
         }
     }
 
@@ -40,5 +46,10 @@ public sealed class StaticLoggly(PlatformServices platform, string version) : Co
             ("Device_Model", platform.Device.Model),
         ];
         platform.Http.PostForm(URL_LOGGLY_PROD, form, DestroyToken).Forget();
+    }
+
+    sealed class Slot
+    {
+        public StaticLoggly? Loggly { get; set; }
     }
 }

@@ -50,10 +50,10 @@ public sealed partial class FriendsService
         globalContext.playerCurrencyService.TopUpCurrency(player.coreInfo!, reward.CurrencyAmounts);
         Audit(new AcceptMetaGameTokenRequestAuditChange(notificationId, before, CopyBalances()));
         if (reward.RewardIndex >= 0 && dialogWait.IsCompleted)
-            (dialogWait = ShowRewardWhenHubIsFree(template, reward.RewardIndex)).Forget();
+            (dialogWait = ShowRewardWhenHubIsFree(reward.RewardIndex)).Forget();
     }
 
-    async Task ShowRewardWhenHubIsFree(FriendMessageMetaGameTemplate template, int rewardLevel)
+    async Task ShowRewardWhenHubIsFree(int rewardLevel)
     {
         await Wait.Until(IsHubFree);
         var dialog = await globalContext.rootUI.ShowDialogByDefault<GenericMetaGameRewardDialog>(

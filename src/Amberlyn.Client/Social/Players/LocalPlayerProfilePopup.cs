@@ -45,12 +45,12 @@ public sealed partial class LocalPlayerProfilePopup : AbstractPlayerProfilePopup
                     localPlayerDisplay.Init(globalContext.player);
                 })
             );
-            playerIconButton.SetListener(() => OpenChangePlayerNameAndIconPopup().Forget());
+            playerIconButton.SetFlowListener(OpenChangePlayerNameAndIconPopup, openingEditor);
         }
         friendsButton.SetListener(() => FriendScreens.OpenFriends(globalContext, GetPopupID()));
         giftsButton.SetListener(() => FriendScreens.OpenGifts(globalContext, GetPopupID()));
         editNameButton.SetLabelText(localisation.GetTranslation("Standard_Edit"));
-        editNameButton.SetListener(() => OpenChangePlayerNameAndIconPopup().Forget());
+        editNameButton.SetFlowListener(OpenChangePlayerNameAndIconPopup, openingEditor);
 
         foreach (var dropdown in (CustomDropdown[])[genderDropdown, starSignDropdown])
             dropdown.InitDependencies(globalContext);
@@ -74,6 +74,9 @@ public sealed partial class LocalPlayerProfilePopup : AbstractPlayerProfilePopup
             openedDropdown = null;
         RefreshPlayerGender();
     }
+
+    // The name and the icon open one editor, which takes a frame to come up.
+    readonly SingleFlow openingEditor = new();
 
     public async Task OpenChangePlayerNameAndIconPopup()
     {

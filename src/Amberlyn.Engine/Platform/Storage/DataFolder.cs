@@ -71,12 +71,19 @@ public sealed class DataFolder : IFiles
 
     public string? SetAside(string path)
     {
-        if (!Exists(path))
+        var isFolder = TryResolve(path) is { } full && Directory.Exists(full);
+        if (!Exists(path) && !isFolder)
             return null;
         var aside = path + ".damaged";
-        for (var copy = 2; Exists(aside); copy++)
+        for (var copy = 2; Exists(aside) || Directory.Exists(Resolve(aside)); copy++)
             aside = $"{path}.damaged{copy}";
-        Guard(() => File.Move(Resolve(path), Resolve(aside)));
+        Guard(() =>
+        {
+            if (isFolder)
+                Directory.Move(Resolve(path), Resolve(aside));
+            else
+                File.Move(Resolve(path), Resolve(aside));
+        });
         return aside;
     }
 

@@ -97,11 +97,8 @@ public sealed partial class CaseDialogSkipButton : BaseFocusElement
 {
     public Label skipText = null!;
 
-    GlobalContext globalContext = null!;
-
     public void InitDependencies(GlobalContext globalContext)
     {
-        this.globalContext = globalContext;
         Focused = true;
         skipText.Text = globalContext.localisation.GetTranslation("Standard_Skip");
     }

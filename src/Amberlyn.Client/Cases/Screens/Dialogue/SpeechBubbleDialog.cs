@@ -22,7 +22,6 @@ public abstract class SpeechBubbleDialog<TBubble> : GameUIDialog
     protected GlobalContext globalContext = null!;
     protected readonly List<TBubble> messageElements = [];
     protected double timeMessageShown = double.NegativeInfinity;
-    Routine? closingRoutine;
     Routine? scrollRoutine;
 
     public bool IsClosing => isClosing;
@@ -43,7 +42,7 @@ public abstract class SpeechBubbleDialog<TBubble> : GameUIDialog
             return;
         OnClosing();
         closeButton.ClearListeners();
-        closingRoutine = StartRoutine(Closing());
+        StartRoutine(Closing());
     }
 
     /// <summary>
@@ -95,7 +94,6 @@ public abstract class SpeechBubbleDialog<TBubble> : GameUIDialog
         yield return Wait.Seconds(endWait);
         OnBubblesGone();
         base.Close();
-        closingRoutine = null;
     }
 
     /// <summary>Pauses only after the bubbles that are on screen.</summary>

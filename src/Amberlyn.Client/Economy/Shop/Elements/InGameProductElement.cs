@@ -37,7 +37,9 @@ public partial class InGameProductElement : Component, ITribeMarketElement
 
     Routine? shineRoutine;
     bool useMultiPurchasePopup;
-    int maxPurchaseAmountForMultiPurchase = 1;
+
+    /// <summary>How many a multi-purchase would offer at most.</summary>
+    public int maxPurchaseAmountForMultiPurchase { get; private set; } = 1;
 
     public InGameProduct? Product => inGameProduct;
 
@@ -186,9 +188,18 @@ public partial class InGameProductElement : Component, ITribeMarketElement
     void OnClicked()
     {
         if (useMultiPurchasePopup)
-            EngineLog.Error("Multi purchase popup was removed");
+            ChooseQuantity().Forget();
         else
             BuyItem(1);
+    }
+
+    /// <summary>A market card asks how many to take, up to the stock left, and buys that many at once.</summary>
+    async Task ChooseQuantity()
+    {
+        if (inGameProduct is not { } product)
+            return;
+        var popup = await globalContext.rootUI.ShowPopupImmediate<MultiPurchasePopup>(MultiPurchasePopup.Address);
+        popup.Init(product, maxPurchaseAmountForMultiPurchase, (_, amount) => BuyItem(amount));
     }
 
     void Bought(InGameProduct product, int amount, bool bought)

@@ -18,8 +18,10 @@ public sealed partial class WatchAdInGameProductElement : InGameProductElement
     long refreshTime;
     List<string> chestRewards = [];
     CurrencyAdReward? adReward;
-    bool haveWatchedAd;
-    bool watchSuccess;
+
+    /// <summary>Whether the last video has ended, and whether it was watched to its end.</summary>
+    public bool haveWatchedAd { get; private set; }
+    public bool watchSuccess { get; private set; }
 
     public AdsWatchingProduct? AdProduct => watchAdProduct;
 
