@@ -12,7 +12,6 @@ public sealed partial class ConvertedShieldDialog : GameUIDialog
 
     const double OwnAnimationGrace = 1;
 
-    GlobalContext globalContext = null!;
     Vector3 uiAnimatorTarget;
     bool flightEnded;
 
@@ -25,7 +24,8 @@ public sealed partial class ConvertedShieldDialog : GameUIDialog
 
     public override bool IsCloseByDestroy() => true;
 
-    public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+    /// <summary>It needs nothing of the context: its texts are numbers and its pictures are its own.</summary>
+    public override void InitDependencies(GlobalContext globalContext) { }
 
     public async Task Init(long amount, Vector3 target, CurrencyType convertedInto)
     {
