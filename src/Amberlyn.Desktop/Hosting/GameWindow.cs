@@ -94,7 +94,7 @@ public sealed class GameWindow : IDisposable
         }
         Raylib.BeginDrawing();
         Renderer.Draw(Canvas.DrawList, PixelSize);
-        Renderer.ServeReadbacks();
+        Renderer.ServeReadbacks(Loop.System<Readback>());
         Raylib.EndDrawing();
         lastDrawn = Stopwatch.GetTimestamp();
         DrawnFrames++;
@@ -107,7 +107,7 @@ public sealed class GameWindow : IDisposable
 
     // Where the system keeps no copy of a covered window, its pixels come back within a second even if nothing moves.
     bool NeedsDrawing() =>
-        Readback.IsWaiting
+        Loop.System<Readback>().IsWaiting
         || Renderer.HasChanged(Canvas.DrawList, PixelSize)
         || Stopwatch.GetElapsedTime(lastDrawn) > RedrawAtLeastEvery;
 

@@ -40,7 +40,7 @@ public class HeadlessHost : IDisposable
             Stepping?.Invoke(frameSeconds);
             Loop.Step(frameSeconds);
             // Nothing is drawn here, so a render target has no pixels to give.
-            Readback.Serve(_ => null);
+            Loop.System<Readback>().Serve(_ => null);
         }
     }
 

@@ -73,7 +73,7 @@ public sealed class PNGSequenceExporter : Component
         var info = new SKImageInfo(target.Width, target.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         while (!stop.IsCancellationRequested && IsAlive)
         {
-            if (await Readback.AfterDraw(target) is not { } pixels)
+            if (await Readback.Current.AfterDraw(target) is not { } pixels)
             {
                 EngineLog.Warning($"The recording '{fileName}' got no picture: nothing draws the frames here.");
                 break;
