@@ -5,6 +5,28 @@ namespace Amberlyn.Benchmarks.Levels;
 /// <summary>A greedy player on the game's own rules. It sees only the free tiles and the tray, and uses no boost.</summary>
 sealed class Bot(GameConfig config)
 {
+    /// <summary>The deals that docs/levels.md gives its bounds for.</summary>
+    public const int Deals = 400;
+
+    /// <summary>The last of five lives.</summary>
+    public const int LastAttempt = 4;
+
+    const double LeastOnLastAttempt = 0.95;
+
+    /// <summary>The share of deals 1 to <paramref name="deals"/> won after so many failures.</summary>
+    public double WinRate(GameLevelTemplate level, int failures, int deals) =>
+        Enumerable.Range(1, deals).Average(seed => Wins(level, failures, (uint)seed) ? 1.0 : 0);
+
+    /// <summary>Whether a level is as hard as its difficulty says, and all but certain by the last life.</summary>
+    public static bool WithinBounds(GameLevelTemplate level, double first, double last) =>
+        last >= LeastOnLastAttempt
+        && level.difficulty switch
+        {
+            Difficulty.Normal => first >= 0.85,
+            Difficulty.Hard => first is >= 0.55 and <= 0.9,
+            _ => first is >= 0.3 and <= 0.7,
+        };
+
     public bool Wins(GameLevelTemplate level, int failTimes, uint seed)
     {
         RandomUtil.SetSeed(seed);

@@ -136,6 +136,19 @@ public sealed class OfflineSaveTests
     }
 
     [Fact]
+    public void DamagedSettingsAreKeptAndThePlayerIsToldWhyTheTermsComeAgain()
+    {
+        using var game = TestGame.Start(level: 12);
+        const string settings = GameConfigConstants.LocalPlayerDataFilePath;
+        game.Platform.Files.Write(settings, [0xFF, 0xFF, 0xFF]);
+
+        game.Reboot();
+        game.WaitFor("settings were damaged").Tap("Accept").WaitUntilPlayable();
+        Assert.Equal(12, game.Context.coreInfo.gameLevel);
+        Assert.Equal([0xFF, 0xFF, 0xFF], game.Platform.Files.Read(settings + ".damaged"));
+    }
+
+    [Fact]
     public void AFullDiskIsLoggedAndTheNextSaveCatchesUp()
     {
         using var game = TestGame.Start(level: 12);

@@ -37,6 +37,7 @@ public sealed class HostileGatewayJourneys
         [
             "silence",
             "a close",
+            "a close on accept",
             "random bytes",
             "a huge length",
             "a zero length",
@@ -99,6 +100,7 @@ public sealed class HostileGatewayJourneys
             online.Gateway.Requests.Count
         );
         online.Gateway.Script = exchange => Answer(online, exchange, way);
+        online.Gateway.ClosesOnAccept = way == "a close on accept";
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         online.Kill();
         var offline = online.Text("Login_PlayingOffline");
@@ -116,7 +118,7 @@ public sealed class HostileGatewayJourneys
         if (online.Game.IsPlayable)
             online.Act();
 
-        online.Gateway.Script = null;
+        (online.Gateway.Script, online.Gateway.ClosesOnAccept) = (null, false);
         if (way == "a long error")
             online.Game.Tap("OK");
         online.LogIn();

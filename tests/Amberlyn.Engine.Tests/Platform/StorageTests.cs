@@ -23,6 +23,19 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void AWriteCutShortLeavesNoPartAfterTheNextStart()
+    {
+        Files.WriteText("cache/save", "first");
+        platform.Files.CutAfter(0);
+        Files.WriteText("cache/save", "second");
+        Assert.NotEmpty(Directory.GetFiles(Files.Root, "*.partial", SearchOption.AllDirectories));
+
+        platform.Restart();
+        Assert.Empty(Directory.GetFiles(Files.Root, "*.partial", SearchOption.AllDirectories));
+        Assert.Equal("first", Files.ReadText("cache/save"));
+    }
+
+    [Fact]
     public void LaterWritesHaveLaterTimesEvenAfterTheClockWentBack()
     {
         Files.WriteText("a", "");

@@ -27,14 +27,6 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
         void main() { result = vec4(gl_FragCoord.z, gl_FragCoord.z * gl_FragCoord.z, 0.0, 1.0); }
         """;
 
-    const string BlurVertex = """
-        out vec2 uv;
-        void main() {
-            uv = vec2(gl_VertexID & 1, gl_VertexID >> 1) * 2.0;
-            gl_Position = vec4(uv * 2.0 - 1.0, 0.0, 1.0);
-        }
-        """;
-
     const string BlurFragment = """
         in vec2 uv;
         uniform sampler2D sharp;
@@ -54,7 +46,7 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
         new(() =>
             (
                 new(DepthVertex, DepthFragment),
-                new(BlurVertex, BlurFragment),
+                new(ShaderProgram.FullScreenVertex, BlurFragment),
                 NewTarget(SharpSide),
                 Rlgl.LoadVertexArray()
             )

@@ -6,20 +6,17 @@ namespace Amberlyn.Desktop.Rendering;
 /// The picture, colour and depth, of what has stood still in a scene for a while. A frame puts it back and draws over
 /// it only what moves, such as a figure that breathes: most of a room costs nothing until the camera, the light or one
 /// of its still things changes. Shadows on it are those of when it was taken, so the scene's shadow maps, which change
-/// only when a caster moves by more than a little, also decide when it is taken again.
+/// only when a caster moves by more than a little, also decide when it is taken again. The picture's stair-stepped
+/// edges are smoothed once, when it is taken, which costs far less than drawing every frame multisampled.
 /// </summary>
 sealed unsafe class StillLife
 {
+    const int TextureMagFilter = 0x2800;
+    const int TextureMinFilter = 0x2801;
+    const int LinearFilter = 0x2601;
+
     /// <summary>Frames a thing must keep still before it joins the picture, so that a pause in a walk does not.</summary>
     const int StillFrames = 60;
-
-    const string RestoreVertex = """
-        out vec2 uv;
-        void main() {
-            uv = vec2(gl_VertexID & 1, gl_VertexID >> 1) * 2.0;
-            gl_Position = vec4(uv * 2.0 - 1.0, 0.0, 1.0);
-        }
-        """;
 
     const string RestoreFragment = """
         in vec2 uv;
@@ -32,13 +29,46 @@ sealed unsafe class StillLife
         }
         """;
 
-    static readonly Lazy<(ShaderProgram Restore, uint NoVertices)> Shared = new(() =>
-        (new(RestoreVertex, RestoreFragment), Rlgl.LoadVertexArray())
+    /// <summary>
+    /// Where a pixel stands out from its four neighbours, it is blended toward the neighbour across the edge, the more
+    /// the more it stands out: a stair step becomes a ramp. Flat areas and soft gradients are left as they are.
+    /// </summary>
+    const string SmoothFragment = """
+        in vec2 uv;
+        uniform sampler2D picture;
+        uniform vec4 texel;
+        out vec4 result;
+        float luma(vec2 at) { return dot(texture(picture, at).rgb, vec3(0.299, 0.587, 0.114)); }
+        void main() {
+            vec2 up = vec2(0.0, texel.y), side = vec2(texel.x, 0.0);
+            float m = luma(uv), n = luma(uv + up), s = luma(uv - up), e = luma(uv + side), w = luma(uv - side);
+            float lowest = min(m, min(min(n, s), min(e, w))), highest = max(m, max(max(n, s), max(e, w)));
+            float contrast = highest - lowest;
+            if (contrast < max(0.04, highest * 0.125)) {
+                result = texture(picture, uv);
+                return;
+            }
+            bool alongX = abs(n + s - 2.0 * m) >= abs(e + w - 2.0 * m);
+            vec2 across = alongX ? (abs(n - m) >= abs(s - m) ? up : -up) : (abs(e - m) >= abs(w - m) ? side : -side);
+            float amount = smoothstep(0.0, 1.0, clamp(abs((n + s + e + w) * 0.25 - m) / contrast, 0.0, 1.0));
+            result = texture(picture, uv + across * amount * amount * 0.5);
+        }
+        """;
+
+    static readonly Lazy<(ShaderProgram Restore, ShaderProgram Smooth, uint NoVertices)> Shared = new(() =>
+        (
+            new(ShaderProgram.FullScreenVertex, RestoreFragment),
+            new(ShaderProgram.FullScreenVertex, SmoothFragment),
+            Rlgl.LoadVertexArray()
+        )
     );
 
     readonly Dictionary<MeshRenderer, (int State, long Since)> seen = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<MeshRenderer> moving = new(ReferenceEqualityComparer.Instance);
     (uint Frame, uint Color, uint Depth, int Width, int Height) target;
+
+    /// <summary>The picture with its edges smoothed, which is what goes back on the screen.</summary>
+    (uint Frame, uint Color) smoothed;
     int? takenOf;
     long frame;
 
@@ -89,15 +119,27 @@ sealed unsafe class StillLife
     public void EndTaking()
     {
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(smoothed.Frame);
+        var (_, smooth, noVertices) = Shared.Value;
+        smooth.Use();
+        smooth.SetTexture("picture", 0, target.Color);
+        smooth.Set("texel", new Vector4(1f / target.Width, 1f / target.Height, 0, 0));
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableVertexArray(noVertices);
+        Rlgl.DrawVertexArray(0, 3);
+        Rlgl.DisableVertexArray();
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableShader();
         Rlgl.DisableFramebuffer();
     }
 
     /// <summary>Puts the picture's colour and depth into the current viewport.</summary>
     public void Restore()
     {
-        var (restore, noVertices) = Shared.Value;
+        var (restore, _, noVertices) = Shared.Value;
         restore.Use();
-        restore.SetTexture("picture", 0, target.Color);
+        restore.SetTexture("picture", 0, smoothed.Color);
         restore.SetTexture("depth", 1, target.Depth);
         Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();
@@ -138,6 +180,8 @@ sealed unsafe class StillLife
             Rlgl.UnloadFramebuffer(target.Frame);
             Rlgl.UnloadTexture(target.Color);
             Rlgl.UnloadTexture(target.Depth);
+            Rlgl.UnloadFramebuffer(smoothed.Frame);
+            Rlgl.UnloadTexture(smoothed.Color);
         }
         var frameBuffer = Rlgl.LoadFramebuffer();
         var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
@@ -157,5 +201,16 @@ sealed unsafe class StillLife
             0
         );
         target = (frameBuffer, color, depth, width, height);
+        smoothed = (Rlgl.LoadFramebuffer(), Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1));
+        Rlgl.FramebufferAttach(
+            smoothed.Frame,
+            smoothed.Color,
+            FramebufferAttachType.ColorChannel0,
+            FramebufferAttachTextureType.Texture2D,
+            0
+        );
+        // The smoothing reads between pixels.
+        Rlgl.TextureParameters(color, TextureMinFilter, LinearFilter);
+        Rlgl.TextureParameters(color, TextureMagFilter, LinearFilter);
     }
 }

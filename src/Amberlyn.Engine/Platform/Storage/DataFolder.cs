@@ -19,6 +19,21 @@ public sealed class DataFolder : IFiles
             .Select(file => file.LastWriteTimeUtc)
             .DefaultIfEmpty()
             .Max();
+        RemovePartialWrites();
+    }
+
+    /// <summary>A write that a crash cut short left its part; the file it was for still holds the content before.</summary>
+    void RemovePartialWrites()
+    {
+        try
+        {
+            foreach (var partial in Directory.EnumerateFiles(Root, "*" + PartialSuffix, SearchOption.AllDirectories))
+                File.Delete(partial);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be written says so at the first save.
+        }
     }
 
     public string Root { get; }
