@@ -21,13 +21,22 @@ public sealed partial class MainPage
         page.noAdsButton = SideButton("no_ads");
         page.videoMeterButton = SideButton("video_meter").Hidden();
         page.saleButton = BundleDisplayManager.Create();
-        // Only the wheel's shortcut shows, on the right, level with the side buttons on the left.
+        // Only the wheel's shortcut shows here, so it takes a side button's room.
         page.shortcutButtons = Layouts.Build<SlotPageShortcutButtons>(SlotPageShortcutButtons.Address);
+        page.shortcutButtons.Node.Sized(150, 150);
         page.shortcutButtons.m_CollectionButton.Node.Active = false;
-        var shortcuts = page.shortcutButtons.Node.Sized(150, 150).At(Align.TopRight, -24, -190);
-        var side = IconColumn(164, page.winStackButton, page.noAdsButton, page.videoMeterButton, page.saleButton)
+        var side = IconColumn(
+                164,
+                page.winStackButton,
+                page.shortcutButtons,
+                page.noAdsButton,
+                page.videoMeterButton,
+                page.saleButton
+            )
             .At(Align.TopLeft, 24, -180);
         page.sideLists = [side];
+        // The wheel joins the two that show when the column is closed.
+        side.numIconsWhenCollapsed = 3;
         page.saleButton.listContainer = side;
         page.offerRow = BundleDisplayManager.OfferRow().Sized(1032, 180).At(Align.BottomLeft, 24, 440);
         page.progressBarAnimator = Layouts.Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
@@ -37,16 +46,7 @@ public sealed partial class MainPage
         var bubble = Box(page.evidenceBubble.At(Align.Right))
             .Sized(page.evidenceBubble.Node.Width, 150)
             .At(Align.TopRight, 0, -860);
-        var root = Box(
-                page.cameraDrag.Stretch().Blocking(),
-                page.caseView,
-                strip,
-                side,
-                shortcuts,
-                bubble,
-                page.offerRow,
-                playRow
-            )
+        var root = Box(page.cameraDrag.Stretch().Blocking(), page.caseView, strip, side, bubble, page.offerRow, playRow)
             .Stretch()
             .With(page.pageActiveCanvasGroup = new());
         page.animator = root.Add<Animator>()
@@ -71,12 +71,8 @@ public sealed partial class MainPage
             .OnBool(
                 ShowSideBarsKey,
                 // The offer icons leave with the side column, so that a scene's dialogue has the room to itself.
-                Clip.SlideIn(side, new(-260, 0))
-                    + Clip.SlideIn(page.offerRow, new(-1100, 0))
-                    + Clip.SlideIn(shortcuts, new(260, 0)),
-                Clip.SlideOut(side, new(-260, 0))
-                    + Clip.SlideOut(page.offerRow, new(-1100, 0))
-                    + Clip.SlideOut(shortcuts, new(260, 0)),
+                Clip.SlideIn(side, new(-260, 0)) + Clip.SlideIn(page.offerRow, new(-1100, 0)),
+                Clip.SlideOut(side, new(-260, 0)) + Clip.SlideOut(page.offerRow, new(-1100, 0)),
                 initially: true
             );
         return root;
