@@ -94,14 +94,14 @@ public sealed partial class MockGameRpcService
     IEnumerable<PlayerInfoTO> Rivals(MetaGameTemplate tournament, string? currency, int count)
     {
         var began = MetaGameService.GetStartTime(Player, Config, tournament, Now);
-        var perWin = Math.Max(1, PointsPerWin(tournament));
+        var perWin = Math.Max(1, MetaGameService.PointsPerWin(tournament));
         return World
             .Draw("event " + tournament.id, count)
             .Select(person =>
             {
                 var info = World.InfoAt(person, Now);
                 if (currency != null)
-                    info.currencies[currency] = new(currency, World.LevelsWon(person, began, Now) * perWin);
+                    info.currencies[currency] = new(currency, World.LevelsWonByHabit(person, began, Now) * perWin);
                 return info;
             })
             .OrderByDescending(info => info.currencies.AmountOf(currency));
@@ -187,7 +187,7 @@ public sealed partial class MockGameRpcService
             { tribeId: { Length: > 0 } id } => [Tribe(id)],
             _ => Tribes.Suggestions(Now, limits.suggestionSize),
         };
-        found.ForEach(tribe => shownTribes[tribe.tribeId!] = tribe);
+        found.ForEach(tribe => shownTribes[tribe.tribeId!] = WithApplication(tribe));
         return found.Count == 0
             ? new() { status = GetOrSearchTribesStatus.TribeNotFound }
             : new() { tribeInfos = found };
