@@ -35,7 +35,7 @@ public sealed partial class TestGame
             withinSeconds: 120
         );
 
-    /// <summary>The button that moves a case screen on: the end of a talk, or the close of a card.</summary>
+    /// <summary>The button that moves a case screen on: the end of a talk, or the close of a card or an event.</summary>
     static Node? CaseScreenButton(UIDialog? dialog) =>
         dialog switch
         {
@@ -46,6 +46,8 @@ public sealed partial class TestGame
             SuspectProfileDialog profile => profile.closeButton.Node,
             SectionCompleteDialog section => section.closeButton.Node,
             RewardDialog reward => reward.confirmButton.Node,
+            // An event's own screen that opens by itself once the event is in reach, as the ladder's does.
+            LadderMetaGameDialog ladder => ladder.closeButton.Node,
             _ => null,
         };
 
