@@ -35,7 +35,7 @@ public sealed partial class TestGame
             withinSeconds: 120
         );
 
-    /// <summary>The button that moves a case screen on: the end of a talk, or the close of a card or an event.</summary>
+    /// <summary>The button that moves a case screen on: the end of a talk, or the close of a card.</summary>
     static Node? CaseScreenButton(UIDialog? dialog) =>
         dialog switch
         {
@@ -46,8 +46,6 @@ public sealed partial class TestGame
             SuspectProfileDialog profile => profile.closeButton.Node,
             SectionCompleteDialog section => section.closeButton.Node,
             RewardDialog reward => reward.confirmButton.Node,
-            // An event's own screen that opens by itself once the event is in reach, as the ladder's does.
-            LadderMetaGameDialog ladder => ladder.closeButton.Node,
             _ => null,
         };
 
@@ -57,6 +55,8 @@ public sealed partial class TestGame
         var dialog = Find<UIDialog>();
         var button =
             CaseScreenButton(dialog)
+            // An event's own screen opens by itself once the event is in reach, as the ladder's does.
+            ?? Find<LadderMetaGameDialog>()?.closeButton.Node
             ?? dialog switch
             {
                 PlayerHomeItemStyleDialog style => style.confirmButton.Node,
