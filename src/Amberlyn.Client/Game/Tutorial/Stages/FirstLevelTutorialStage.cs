@@ -15,6 +15,9 @@ public sealed class FirstLevelTutorialStage(
     public const string Text_TapTiles = "Tutorial_1_1";
     public const string Text_ContinueLevel = "Tutorial_1_2";
 
+    /// <summary>A new player goes from the login straight into the first level, and is guided in it.</summary>
+    public override bool GuidesLevel(GameLevelTemplate level) => level.level == 1;
+
     protected override async Task DoTutorial()
     {
         var levelButton = globalContext.rootUI.GetMainDialog()!.mainPage.LevelButtonComponent;
