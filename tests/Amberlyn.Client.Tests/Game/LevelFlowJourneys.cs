@@ -21,6 +21,24 @@ public sealed class LevelFlowJourneys
     }
 
     [Fact]
+    public void A_match_is_heard_as_its_third_tile_is_taken_not_when_it_lands()
+    {
+        using var game = TestGame.Start(14);
+        AudioService.instance.SetPlayerSettings(new() { soundEffectsOn = true });
+        var ear = new RecordingAudioOutput();
+        AudioSystem.Current.Output = ear;
+        game.StartLevel();
+        var kind = game.FreeTiles.GroupBy(tile => tile.TileTO.tileTemplateId).First(kind => kind.Count() >= 3).ToList();
+
+        game.Take(kind[0]).Take(kind[1]).Advance(1);
+        Assert.DoesNotContain("TileMatch", ear.PlayedNames.Select(Path.GetFileName));
+        game.Take(kind[2]);
+
+        Assert.Contains("TileMatch", ear.PlayedNames.Select(Path.GetFileName));
+        Assert.True(game.Tray.IsAnimating, "The third tile has landed already.");
+    }
+
+    [Fact]
     public void Leaving_from_the_settings_costs_a_life_and_the_streak()
     {
         using var game = TestGame.Start(14, player => player.coreInfo!.winStack = 3);
