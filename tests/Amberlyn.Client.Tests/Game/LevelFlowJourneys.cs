@@ -38,6 +38,31 @@ public sealed class LevelFlowJourneys
         Assert.True(game.Tray.IsAnimating, "The third tile has landed already.");
     }
 
+    /// <summary>At level 3 the extra space is still locked; the others are open.</summary>
+    [Theory]
+    [InlineData("BoostUndo", 2, "amount 2")]
+    [InlineData("BoostUndo", 0, "badge plus")]
+    [InlineData("BoostExtraSpace", 0, "plus padlock")]
+    [InlineData("BoostExtraSpace", 2, "padlock")]
+    public void A_boost_button_shows_its_amount_or_a_plus_and_a_padlock_until_it_opens(
+        string boost,
+        int held,
+        string shown
+    )
+    {
+        using var game = TestGame.Start(3, player => player.Hold(Enum.Parse<CurrencyType>(boost), held));
+        var face = game.StartLevel().LevelScreen.GetBoostButtonView(boost)!.boostDisplay;
+
+        string[] parts =
+        [
+            .. face.amountText!.Node.ActiveInTree ? [$"amount {face.amountText.Text}"] : Array.Empty<string>(),
+            .. face.amountBG!.ActiveInTree && !face.amountText.Node.ActiveInTree ? ["badge"] : Array.Empty<string>(),
+            .. face.plusSignIcon!.ActiveInTree ? ["plus"] : Array.Empty<string>(),
+            .. face.padlockIcon!.ActiveInTree ? ["padlock"] : Array.Empty<string>(),
+        ];
+        Assert.Equal(shown, string.Join(' ', parts));
+    }
+
     [Fact]
     public void Leaving_from_the_settings_costs_a_life_and_the_streak()
     {
