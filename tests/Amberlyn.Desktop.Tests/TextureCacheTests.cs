@@ -67,5 +67,23 @@ public sealed class TextureCacheTests
         Assert.Equal(halvings, textures.HalvingsOf(new Texture(width, height, _ => { }) { Mipmaps = mipmaps }));
     }
 
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(2048, 1960, 12)]
+    [InlineData(5, 1, 3)]
+    public void MipmapsGoDownToOnePixelOnEachSide(int width, int height, int levels) =>
+        Assert.Equal(levels, TextureCache.LevelsOf(width, height));
+
+    [Fact]
+    public void AnOddEdgeOfTheNextLevelAveragesWhatItHas()
+    {
+        // Three by one halves to one pixel, the mean of the first two; the single row stands in for the missing one.
+        byte[] pixels = [.. Pixel(0, 0, 0, 255), .. Pixel(100, 0, 0, 255), .. Pixel(40, 0, 0, 255)];
+        var next = new byte[4];
+
+        Assert.Equal((1, 1), TextureCache.NextLevel(pixels, 3, 1, next));
+        Assert.Equal([50, 0, 0, 255], next);
+    }
+
     static byte[] Pixel(byte red, byte green, byte blue, byte alpha) => [red, green, blue, alpha];
 }

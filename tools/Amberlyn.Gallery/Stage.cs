@@ -12,7 +12,8 @@ sealed class Stage : IDisposable
         game.SetParent(GameLoop.Current.Root);
         context = GlobalContext.Create(game, platform.Services);
         context.CreateSceneObjects();
-        context.StartMockGameNet().SendsRandomNotifications = false;
+        var server = context.StartMockGameNet();
+        (server.SendsRandomNotifications, server.KeepsTribesGoing) = (false, false);
     }
 
     /// <summary>Shows an exhibit to a new player. A failure is logged.</summary>

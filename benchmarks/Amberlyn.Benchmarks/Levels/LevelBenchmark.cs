@@ -29,6 +29,9 @@ static class LevelBenchmark
     /// </summary>
     const double GrowthLimit = 1.1;
 
+    /// <summary>How much longer than a drawn frame's median the slowest frame of a level may take.</summary>
+    const double HitchLimit = 3;
+
     /// <summary>Enough for any level; a level that takes longer is stuck.</summary>
     const int MostFrames = 30_000;
 
@@ -57,8 +60,10 @@ static class LevelBenchmark
                 .newPlayerConfig!
                 .finalInitialTutorialStageNumber;
             context.player.gameData!.infiniteLivesExpireTime = context.serverTime.NowMs + 365L * 24 * 3_600_000;
-            // Memory first: the baseline of the frames keeps a second copy of every texture that it draws.
-            return MeasureMemory(window, context) & MeasureFrames(window, context);
+            // The first level meets every picture for the first time; memory before the frames, whose baseline keeps a
+            // second copy of every texture that it draws.
+            var cold = MeasureHitches(window, context);
+            return cold & MeasureMemory(window, context) & MeasureFrames(window, context);
         }
         finally
         {
@@ -74,6 +79,7 @@ static class LevelBenchmark
             )
             .MinBy(pair => Math.Abs(TileService.GetAllTilesFromStage(pair.stage).Count - StageTiles));
         var (textures, ours, direct) = (DirectQuads.WindowTextures(), new List<double>(), new List<double>());
+        var drawn = new List<bool>();
         var tiles = TileService.GetAllTilesFromStage(stage).Count;
 
         Play(
@@ -81,9 +87,10 @@ static class LevelBenchmark
             context,
             level,
             stage.gameLevelStageId,
-            afterFrame: elapsed =>
+            afterFrame: (elapsed, wasDrawn) =>
             {
                 ours.Add(elapsed);
+                drawn.Add(wasDrawn);
                 var baseline = new DirectQuads(window.Canvas.DrawList, textures);
                 direct.Add(Time(baseline.Frame));
             }
@@ -94,7 +101,37 @@ static class LevelBenchmark
             $"frame    median {Race.Median(ours), 6:F2} ms  worst {ours.Max(), 6:F2} ms  "
                 + $"direct median {Race.Median(direct), 6:F2} ms  ratio {ratio:F2} (limit {FrameLimit})"
         );
-        return ratio <= FrameLimit;
+        return ratio <= FrameLimit & ReportHitches("warm", ours, drawn);
+    }
+
+    /// <summary>The first level after the start, frame by frame.</summary>
+    static bool MeasureHitches(GameWindow window, GlobalContext context)
+    {
+        var level = context.config.gameLevelTemplates.Values.MinBy(level => level.level)!;
+        var (times, drawn) = (new List<double>(), new List<bool>());
+        Play(
+            window,
+            context,
+            level,
+            startStageId: null,
+            afterFrame: (elapsed, wasDrawn) =>
+            {
+                times.Add(elapsed);
+                drawn.Add(wasDrawn);
+            }
+        );
+        return ReportHitches("cold", times, drawn);
+    }
+
+    /// <summary>A frame that is not drawn costs next to nothing, so the slowest frame is held against the drawn ones.</summary>
+    static bool ReportHitches(string name, List<double> times, List<bool> drawn)
+    {
+        var median = Race.Median(times.Where((_, i) => drawn[i]));
+        var ratio = times.Max() / median;
+        Console.WriteLine(
+            $"{name, -8} median of drawn frames {median, 6:F2} ms  worst {times.Max(), 6:F2} ms  ratio {ratio:F2} (limit {HitchLimit})"
+        );
+        return ratio <= HitchLimit;
     }
 
     static bool MeasureMemory(GameWindow window, GlobalContext context)
@@ -131,7 +168,7 @@ static class LevelBenchmark
         GlobalContext context,
         GameLevelTemplate level,
         string? startStageId,
-        Action<double>? afterFrame
+        Action<double, bool>? afterFrame
     )
     {
         var screen = context.tileGameHandler.stageDialog;
@@ -172,7 +209,11 @@ static class LevelBenchmark
             if (afterFrame is null)
                 QuickFrame(window, frame);
             else
-                afterFrame(Time(() => window.Frame()));
+            {
+                var drawn = false;
+                var elapsed = Time(() => drawn = window.Frame());
+                afterFrame(elapsed, drawn);
+            }
         }
         var won =
             !screen.IsPlaying

@@ -2,15 +2,22 @@ using System.Diagnostics;
 using Amberlyn.Client.App;
 using Amberlyn.Desktop.Hosting;
 using Amberlyn.Engine.Platform;
+using Raylib_cs;
 
 namespace Amberlyn.Benchmarks.Startup;
 
-/// <summary>How long a returning player waits, from the start of a new process, beside a window with nothing in it.</summary>
+/// <summary>
+/// How long a returning player waits, from the start of a new process, beside the game's window with nothing in it and
+/// beside a bare window of the library with the same flags.
+/// </summary>
 static class StartupBenchmark
 {
     static readonly int Rounds = ShortRun.Of(7, 1);
     const double Limit = 4;
+    const double BareFirstFrameLimit = 2;
+    const double BarePlayableLimit = 6;
     const string Empty = "--empty-window";
+    const string Bare = "--bare-window";
     const string Play = "--play";
     const string Milestone = "reached";
 
@@ -19,6 +26,8 @@ static class StartupBenchmark
     {
         if (arguments.Length == 0)
             return Measure();
+        if (arguments is [Bare])
+            return BareWindow();
         using var window = new GameWindow(new() { Size = new(540, 960), Unattended = true });
         var game = arguments is [Play, var folder] ? Launch(window, folder) : null;
         window.Frame();
@@ -30,6 +39,20 @@ static class StartupBenchmark
             window.Frame(elapsed);
         }
         Console.WriteLine(Milestone);
+        return true;
+    }
+
+    /// <summary>The library's own window with the game's flags, and one cleared frame.</summary>
+    static bool BareWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(540, 960, "bare");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.DarkBlue);
+        Raylib.EndDrawing();
+        Console.WriteLine(Milestone);
+        Raylib.CloseWindow();
         return true;
     }
 
@@ -49,15 +72,24 @@ static class StartupBenchmark
             Time(Play, folder.FullName);
             var rounds = Enumerable
                 .Range(0, Rounds)
-                .Select(_ => (Empty: Time(Empty), Game: Time(Play, folder.FullName)))
+                .Select(_ => (Bare: Time(Bare), Empty: Time(Empty), Game: Time(Play, folder.FullName)))
                 .ToList();
+            var bare = Race.Median(rounds.Select(round => round.Bare[0]));
             var baseline = Race.Median(rounds.Select(round => round.Empty[0]));
             var first = Race.Median(rounds.Select(round => round.Game[0]));
+            var playable = Race.Median(rounds.Select(round => round.Game[1]));
             Console.WriteLine(
                 $"first frame    {first, 6:F0} ms  empty window {baseline:F0} ms  ratio {first / baseline:F2} (limit {Limit})"
             );
-            Console.WriteLine($"first playable {Race.Median(rounds.Select(round => round.Game[1])), 6:F0} ms");
-            return first <= Limit * baseline;
+            Console.WriteLine(
+                $"               bare window {bare:F0} ms  ratio {first / bare:F2} (limit {BareFirstFrameLimit})"
+            );
+            Console.WriteLine(
+                $"first playable {playable, 6:F0} ms  ratio to the bare window {playable / bare:F2} (limit {BarePlayableLimit})"
+            );
+            return first <= Limit * baseline
+                & first <= BareFirstFrameLimit * bare
+                & playable <= BarePlayableLimit * bare;
         }
         finally
         {

@@ -63,6 +63,20 @@ public sealed class Game : Component
         AppsFlyerObjectScript.Start(globalContext);
 
         Init_Routine().Forget();
+        if (globalContext.IsEnableDebugConsole)
+            InitDebugConsole();
+    }
+
+    /// <summary>Development builds get the console with all its options, and a button that opens the panel.</summary>
+    public void InitDebugConsole()
+    {
+        var console = new DebugConsole();
+        globalContext.debugConsole = console;
+        console.InitDependencies(globalContext);
+        RoundButton("gear", DebugPanel.Current.Toggle, Tone.Violet, 84)
+            .Named(DebugPanel.OpenButtonName)
+            .At(Align.BottomRight, -16, 16)
+            .Under(globalContext.rootUI.topUILayer);
     }
 
     // The window can be resized, so the threshold follows the canvas's scale.

@@ -20,6 +20,10 @@ public sealed class EnvBuildConfig
     public RpcServiceConfig rpcServiceConfig = new();
     public Dictionary<string, string> hostShortCuts = [];
 
+    /// <summary>Hosts of the game servers' debug endpoints, which development builds alone call. Empty calls none.</summary>
+    public string debugServerHost = "";
+    public string stageDebugServerHost = "";
+
     // Outside services. An empty address or key switches its service off.
     public string remoteLogUrl = GameConfigConstants.URL_LOGGLY_PROD;
     public string stageRemoteLogUrl = GameConfigConstants.URL_LOGGLY_STAGE;

@@ -233,10 +233,11 @@ public sealed partial class MainDialog
         switch (type)
         {
             case CurrencyType.Energy:
-                if (
-                    !Currencies.DoesPlayerHaveFullEnergy(globalContext, globalContext.coreInfo)
-                    && !globalContext.playerService.IsInfiniteLivesActive()
-                )
+                if (globalContext.playerService.IsInfiniteLivesActive())
+                    rootUI.topMessageDisplayer.ShowMessage(UnlimitedLivesNotice());
+                else if (Currencies.DoesPlayerHaveFullEnergy(globalContext, globalContext.coreInfo))
+                    rootUI.topMessageDisplayer.ShowMessage(globalContext.localisation.GetTranslation("MoreLives_Full"));
+                else
                     (await rootUI.ShowPopupImmediate<MoreLivesPopup>(MoreLivesPopup.Address)).Init();
                 break;
             case CurrencyType.Stars:
@@ -248,6 +249,18 @@ public sealed partial class MainDialog
                 break;
         }
     }
+
+    /// <summary>Why the lives' button opens nothing while lives cost nothing.</summary>
+    string UnlimitedLivesNotice() =>
+        globalContext.localisation.GetFormattedTranslation(
+            "MoreLives_Unlimited",
+            TimeFormatHelper.FormatRemainingTime(
+                globalContext.player.gameData!.infiniteLivesExpireTime,
+                globalContext.serverTime,
+                globalContext.localisation,
+                2
+            )
+        );
 
     /// <summary>No dialog is shown above the hub. The level screen stays above it, hidden, between levels.</summary>
     bool IsLastChild() =>

@@ -70,7 +70,8 @@ public sealed partial class MainDialog
             done =>
                 globalContext.facebookService.OpenFacebookLoginDialog(
                     done,
-                    showConfirmationPopupOnClose: false,
+                    // An offer the player did not ask for is closed easily, so it asks once more before it goes.
+                    showConfirmationPopupOnClose: true,
                     onCloseWithoutLogin: done
                 ),
             MainDialogPageType.Main

@@ -9,19 +9,21 @@ public sealed partial class MainDialog
     static Node Layout(MainDialog hub)
     {
         hub.starAddedAudio = AudioClip.Get("SoundEffects/StarCollect");
+        hub.m_MetaGameManager = new();
         hub.pageScrollHandler = new PageScrollHandler { panelParent = Row().Stretch() };
         hub.builtPages = [.. PageTable.Select(entry => Layouts.Build<MainDialogPage>(entry.Address))];
         hub.pageScrollHandler.panelParent.Containing([.. hub.builtPages.Select(page => page.Node)]);
         var root = Box(
                 hub.pageScrollHandler.Containing(hub.pageScrollHandler.panelParent).Clipped().Stretch(),
                 TopBar(hub),
+                EventColumn(hub),
                 SideButtons(hub),
                 hub.m_NavigationBar = NavigationBarOf(PageTable),
                 hub.messageDisplayer = MessageStrip().At(Align.Bottom, 0, NavigationBarHeight + 300)
             )
             .Stretch()
             .With(hub.interactionCanvasGroup = new())
-            .With(hub.m_MetaGameManager = new());
+            .With(hub.m_MetaGameManager);
         return root;
     }
 
@@ -68,15 +70,24 @@ public sealed partial class MainDialog
         var column = Column(Gap.Small, hub.settingsButton, shop, news, mail)
             .At(Align.TopRight, -24, -TopBarHeight - 12)
             .Node;
+        var events = hub.m_MetaGameManager.rightColumn!;
         hub.sideButtonsAnimator = column
             .Add<Animator>()
             .OnBool(
                 ShowSideButtonsKey,
-                Clip.SlideIn(column, new(200, 0)),
-                Clip.SlideOut(column, new(200, 0)),
+                Clip.SlideIn(column, new(200, 0)) + Clip.SlideIn(events, new(360, 0)),
+                Clip.SlideOut(column, new(200, 0)) + Clip.SlideOut(events, new(360, 0)),
                 initially: true
             );
         return hub.mainPageOnlyButtons = column;
+    }
+
+    /// <summary>The buttons of the events placed on the right, beside the side buttons and under the event bar.</summary>
+    static Node EventColumn(MainDialog hub)
+    {
+        var column = Column(Gap.Tight).AlignChildren(Align.Top).At(Align.TopRight, -148, -TopBarHeight - 190).Node;
+        column.Width = MetaGameButtons.Width;
+        return hub.m_MetaGameManager.rightColumn = column;
     }
 
     static T Opener<T>(T opener, string icon, out NotificationDot badge)

@@ -12,7 +12,7 @@ public sealed partial class MainDialog
         new(MainDialogPageType.Main, MainPage.Address, "nav_home"),
         new(MainDialogPageType.Leaderboard, LeaderboardPage.Address, "nav_leaderboard"),
         new(MainDialogPageType.Episodes, CollectionPage.Address, "nav_collection"),
-        new(MainDialogPageType.Tribe, TribeComingSoonPage.Address, "nav_tribe"),
+        new(MainDialogPageType.Tribe, TribeDialog.Address, "nav_tribe"),
         new(MainDialogPageType.DailyChallenge, ChallengePage.Address, "nav_challenge"),
     ];
 
@@ -49,7 +49,7 @@ public sealed partial class MainDialog
         if (pages.TryGetValue(newPageType, out var page))
         {
             page.SetPageActiveState(true);
-            m_MetaGameManager.currentPageType = newPageType;
+            m_MetaGameManager.SetPage(newPageType);
             UpdateTopBarUIVisibility(page);
             m_NavigationBar.Init(newPageType, globalContext, OnNavigationButton);
             pageScrollHandler.ScrollToPanel(page.Node.SiblingIndex, instant: true);
@@ -76,7 +76,7 @@ public sealed partial class MainDialog
             page.SetPageActiveState(true);
             if (current != null)
                 ShowPagesBetween(current, page);
-            m_MetaGameManager.currentPageType = newPageType;
+            m_MetaGameManager.SetPage(newPageType);
             UpdateTopBarUIVisibility(page);
             m_NavigationBar.SetPageWithoutCallbacks(newPageType);
             pageScrollHandler.ScrollToPanel(

@@ -62,6 +62,11 @@ public sealed partial class MainDialog : GameUIDialog
         foreach (var opener in dialogOpeners)
             opener?.InitDependencies(globalContext);
         m_MetaGameManager.globalContext = globalContext;
+        if (GetPage<MainPage>() is { sideLists: [var side, ..] } main)
+        {
+            (m_MetaGameManager.leftColumn, m_MetaGameManager.leftList) = (side.iconParent, side);
+            globalContext.metaGameProgressDisplayManager.bundleDisplayManager = main.saleButton;
+        }
     }
 
     /// <summary>Sets the hub up. The pages set themselves up meanwhile, and are awaited together near the end.</summary>
@@ -76,7 +81,7 @@ public sealed partial class MainDialog : GameUIDialog
             pageScrollHandler.AddPanel(page.Node);
 
         currentPageType = MainDialogPageType.Main;
-        m_MetaGameManager.currentPageType = MainDialogPageType.Main;
+        m_MetaGameManager.SetPage(MainDialogPageType.Main);
         m_NavigationBar.Init(MainDialogPageType.Main, globalContext, OnNavigationButton);
         PutPageObjectsOnButtons();
         globalContext.gameLogicHandler.StartFreeEnergyTimer(this).Forget();

@@ -22,6 +22,9 @@ public sealed class NetworkConfig
     public int tcpConnectingTimeoutSeconds = 10;
     public bool tcpKeepAlive = true;
 
+    /// <summary>Redirects followed since the last answer; kept here, since each redirect starts a new channel.</summary>
+    internal int redirectsInARow { get; set; }
+
     /// <summary>Stands in for the system's root certificates, so that a test can run a gateway of its own.</summary>
     internal X509Certificate2? trustedRoot { get; set; }
 }

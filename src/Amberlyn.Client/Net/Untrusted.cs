@@ -1,3 +1,4 @@
+using System.Text;
 using Google.Protobuf;
 
 namespace net.rpc;
@@ -5,6 +6,37 @@ namespace net.rpc;
 /// <summary>Reads messages whose bytes come from outside: a peer or a file.</summary>
 public static class Untrusted
 {
+    /// <summary>A session ticket goes back with every request, so it is held to what a sound server issues.</summary>
+    public const int MaxTicketLength = 4096;
+
+    /// <summary>Names, ids, versions and addresses in the headers of an answer.</summary>
+    public const int MaxHeaderTextLength = 2048;
+
+    /// <summary>What a popup shows of a text from a server; the log keeps it whole.</summary>
+    public const int MaxShownLength = 300;
+
+    /// <summary>The text, unless it is longer than a sound peer would send.</summary>
+    /// <exception cref="InvalidDataException">It is.</exception>
+    public static string? Bounded(string? text, string what, int maxLength = MaxHeaderTextLength) =>
+        text?.Length > maxLength
+            ? throw new InvalidDataException($"The {what} is {text.Length} characters long, more than {maxLength}.")
+            : text;
+
+    /// <summary>A server's text as the player may see it: no markup, no control characters, and not too long.</summary>
+    public static string ForDisplay(string text)
+    {
+        var plain = new StringBuilder();
+        var inTag = false;
+        foreach (var c in text.AsSpan(0, Math.Min(text.Length, 4 * MaxShownLength)))
+        {
+            inTag = c == '<' || (inTag && c != '>');
+            if (!inTag && c != '>' && (!char.IsControl(c) || c == '\n'))
+                plain.Append(c);
+        }
+        var shown = plain.ToString().Trim();
+        return shown.Length <= MaxShownLength ? shown : shown[..(MaxShownLength - 1)].TrimEnd() + "…";
+    }
+
     /// <summary>Absent bytes read as an empty message.</summary>
     /// <exception cref="InvalidDataException">The bytes are not such a message.</exception>
     public static T Parse<T>(byte[]? bytes)

@@ -85,6 +85,7 @@ public sealed class GameWindow : IDisposable
             input.Read(Loop.Input, canvas);
         }
         Loop.Step(elapsedSeconds);
+        NativeWindow.SetIconWhenReady();
 
         if (!isVisible || !NeedsDrawing())
         {

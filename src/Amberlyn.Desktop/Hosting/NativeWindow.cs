@@ -12,6 +12,8 @@ static unsafe class NativeWindow
     const float ShareOfScreen = 0.88f;
     const int IconSide = 128;
 
+    static Task<SKBitmap>? icon;
+
     public static void Open(WindowOptions options)
     {
         var flags =
@@ -36,8 +38,30 @@ static unsafe class NativeWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
         Place(options.Size);
-        SetIcon(SpriteSheet.Get("CommonUI")["emblem"]);
+        // Decoding the page that holds the emblem would hold the first frame back.
+        icon = Task.Run(() => IconOf(SpriteSheet.Get("CommonUI")["emblem"]));
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    /// <summary>Gives the window its icon once the picture is ready; called each frame until then.</summary>
+    public static void SetIconWhenReady()
+    {
+        if (icon is not { IsCompleted: true } made)
+            return;
+        icon = null;
+        if (!made.IsCompletedSuccessfully)
+            return;
+        using var bitmap = made.Result;
+        Raylib.SetWindowIcon(
+            new()
+            {
+                Data = (void*)bitmap.GetPixels(),
+                Width = IconSide,
+                Height = IconSide,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            }
+        );
     }
 
     static void Place(WindowSize? wanted)
@@ -52,7 +76,7 @@ static unsafe class NativeWindow
         Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
     }
 
-    static void SetIcon(Sprite sprite)
+    static SKBitmap IconOf(Sprite sprite)
     {
         var (texture, region) = (sprite.Texture, sprite.Region);
         using var page = SKImage.FromPixelCopy(
@@ -62,19 +86,10 @@ static unsafe class NativeWindow
         using var picture = page.Subset(
             SKRectI.Create((int)region.X, (int)region.Y, (int)region.Width, (int)region.Height)
         );
-        using var icon = new SKBitmap(IconSide, IconSide, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var icon = new SKBitmap(IconSide, IconSide, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var pixels = icon.PeekPixels();
         picture.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-        Raylib.SetWindowIcon(
-            new()
-            {
-                Data = (void*)icon.GetPixels(),
-                Width = IconSide,
-                Height = IconSide,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            }
-        );
+        return icon;
     }
 
     // When it gets no window the library only warns, carries on and crashes, so the process has to end here.

@@ -38,6 +38,7 @@ public sealed class FrameRenderer
     {
         var viewport = Letterbox.Fit(window);
         textures.ShowAt(viewport.Width / RootCanvas.Width);
+        textures.Prepare(canvas);
         foreach (var pass in ScenePasses)
             pass.DrawToTextures(textures);
 

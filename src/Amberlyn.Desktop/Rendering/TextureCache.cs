@@ -18,8 +18,12 @@ public sealed class TextureCache
     /// <summary>Beyond this a window is too small to be played, so nothing is gained.</summary>
     const int MostHalvings = 2;
 
+    /// <summary>How many pictures are decoded side by side: each holds a buffer of its whole size until it is sent.</summary>
+    const int DecodedAtOnce = 3;
+
     readonly ConditionalWeakTable<Texture, Copy> copies = [];
     readonly List<(WeakReference<Texture> Original, Copy Copy)> all = [];
+    readonly List<Texture> due = [];
     int frame;
     int halvings;
 
@@ -37,8 +41,47 @@ public sealed class TextureCache
         if (!copy.Loaded)
             Load(texture, copy, HalvingsOf(texture));
         if (copy.Version != texture.Version)
-            Upload(texture, copy);
+            Upload(texture, copy, Decode(texture, copy.Halvings));
         return copy.Target.Texture;
+    }
+
+    /// <summary>
+    /// Decodes side by side the pictures that a list will send to the card, so that a screen of new pages waits about as
+    /// long as its largest page takes, not as long as all of them.
+    /// </summary>
+    internal void Prepare(DrawList list)
+    {
+        due.Clear();
+        foreach (ref readonly var batch in list.Batches)
+        {
+            Consider(batch.Texture);
+            if (batch.Mask is { } mask)
+                Consider(mask.Sprite.Texture);
+        }
+        if (due.Count < 2)
+            return;
+        foreach (var chunk in due.Chunk(DecodedAtOnce))
+        {
+            var decoded = new Decoded[chunk.Length];
+            Parallel.For(0, chunk.Length, i => decoded[i] = Decode(chunk[i], HalvingsOf(chunk[i])));
+            for (var i = 0; i < chunk.Length; i++)
+            {
+                var copy = CopyOf(chunk[i]);
+                if (copy.Loaded && copy.Halvings != decoded[i].Halvings)
+                    Free(copy);
+                if (!copy.Loaded)
+                    Load(chunk[i], copy, decoded[i].Halvings);
+                Upload(chunk[i], copy, decoded[i]);
+            }
+        }
+
+        void Consider(Texture texture)
+        {
+            if (texture.IsRenderTarget || due.Contains(texture))
+                return;
+            if (!copies.TryGetValue(texture, out var copy) || !copy.Loaded || copy.Version != texture.Version)
+                due.Add(texture);
+        }
     }
 
     /// <summary>
@@ -129,27 +172,112 @@ public sealed class TextureCache
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
 
-    /// <summary>Through a buffer outside the managed heap, which is gone again as soon as the card has the pixels.</summary>
-    static unsafe void Upload(Texture texture, Copy copy)
+    /// <summary>
+    /// The pixels, halved as often as asked, in a buffer outside the managed heap that <see cref="Upload"/> frees. A
+    /// picture with mipmaps has each smaller level made here as well, after the first: the card's own way of making
+    /// them is slow in software and runs on the main thread.
+    /// </summary>
+    static unsafe Decoded Decode(Texture texture, int halvings)
     {
-        copy.Version = texture.Version;
-        var pixels = (byte*)NativeMemory.Alloc((nuint)texture.ByteCount);
+        var levels = texture.Mipmaps ? LevelsOf(texture.Width >> halvings, texture.Height >> halvings) : 1;
+        var size = (nuint)
+            Math.Max(texture.ByteCount, ChainBytes(texture.Width >> halvings, texture.Height >> halvings, levels));
+        var pixels = (byte*)NativeMemory.Alloc(size);
         try
         {
-            var all = new Span<byte>(pixels, texture.ByteCount);
-            texture.WritePixels(all);
-            for (var (width, height, i) = (texture.Width, texture.Height, 0); i < copy.Halvings; i++)
+            var all = new Span<byte>(pixels, (int)size);
+            texture.WritePixels(all[..texture.ByteCount]);
+            var (width, height) = (texture.Width, texture.Height);
+            for (var i = 0; i < halvings; i++)
                 (width, height) = Halve(all, width, height);
-            Raylib.UpdateTexture(copy.Target.Texture, pixels);
+            for (var (level, from) = (1, 0); level < levels; level++)
+            {
+                var to = from + width * height * 4;
+                (width, height) = NextLevel(all[from..to], width, height, all[to..]);
+                from = to;
+            }
+            return new((nint)pixels, levels, halvings);
+        }
+        catch
+        {
+            NativeMemory.Free(pixels);
+            throw;
+        }
+    }
+
+    static long ChainBytes(int width, int height, int levels)
+    {
+        var bytes = 0L;
+        for (var i = 0; i < levels; i++, (width, height) = (Math.Max(width / 2, 1), Math.Max(height / 2, 1)))
+            bytes += width * height * 4L;
+        return bytes;
+    }
+
+    /// <summary>Levels down to one pixel, each half the last on each side but never less than one.</summary>
+    internal static int LevelsOf(int width, int height)
+    {
+        var levels = 1;
+        for (; width > 1 || height > 1; levels++)
+            (width, height) = (Math.Max(width / 2, 1), Math.Max(height / 2, 1));
+        return levels;
+    }
+
+    /// <summary>Sends decoded pixels to the card, and frees them.</summary>
+    static unsafe void Upload(Texture texture, Copy copy, Decoded pixels)
+    {
+        copy.Version = texture.Version;
+        try
+        {
+            if (pixels.Levels == 1)
+            {
+                Raylib.UpdateTexture(copy.Target.Texture, (void*)pixels.Start);
+                return;
+            }
+            // Every level goes up in one call to a texture made anew.
+            var (width, height) = (copy.Target.Texture.Width, copy.Target.Texture.Height);
+            Rlgl.UnloadTexture(copy.Target.Texture.Id);
+            copy.Target.Texture.Id = Rlgl.LoadTexture(
+                (void*)pixels.Start,
+                width,
+                height,
+                PixelFormat.UncompressedR8G8B8A8,
+                pixels.Levels
+            );
+            copy.Target.Texture.Mipmaps = pixels.Levels;
+            Raylib.SetTextureFilter(copy.Target.Texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(copy.Target.Texture, texture.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
         }
         finally
         {
-            NativeMemory.Free(pixels);
+            NativeMemory.Free((void*)pixels.Start);
         }
-        if (!texture.Mipmaps)
-            return;
-        Raylib.GenTextureMipmaps(ref copy.Target.Texture);
-        Raylib.SetTextureFilter(copy.Target.Texture, TextureFilter.Trilinear);
+    }
+
+    /// <summary>
+    /// Writes the next smaller level of a picture: each pixel is the mean of the two by two, or fewer at an odd edge,
+    /// that it stands for. Averaging is right for premultiplied colours.
+    /// </summary>
+    internal static (int Width, int Height) NextLevel(ReadOnlySpan<byte> from, int width, int height, Span<byte> to)
+    {
+        var (nextWidth, nextHeight, stride) = (Math.Max(width / 2, 1), Math.Max(height / 2, 1), width * 4);
+        for (var y = 0; y < nextHeight; y++)
+        for (var x = 0; x < nextWidth; x++)
+        {
+            var (left, top) = (2 * x * 4, 2 * y * stride);
+            var right = 2 * x + 1 < width ? left + 4 : left;
+            var bottom = 2 * y + 1 < height ? top + stride : top;
+            for (var channel = 0; channel < 4; channel++)
+                to[(y * nextWidth + x) * 4 + channel] = (byte)(
+                    (
+                        from[top + left + channel]
+                        + from[top + right + channel]
+                        + from[bottom + left + channel]
+                        + from[bottom + right + channel]
+                        + 2
+                    ) >> 2
+                );
+        }
+        return (nextWidth, nextHeight);
     }
 
     /// <summary>
@@ -196,6 +324,9 @@ public sealed class TextureCache
         && NativeLibrary.TryGetExport(libc, function, out var address)
             ? address
             : null;
+
+    /// <summary>Pixels on their way to the card, with the smaller levels after the first.</summary>
+    readonly record struct Decoded(nint Start, int Levels, int Halvings);
 
     sealed class Copy
     {

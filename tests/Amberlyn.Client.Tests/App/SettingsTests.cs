@@ -80,6 +80,24 @@ public class SettingsJourneys
         Assert.Equal(1, game.Restart().Context.coreInfo.gameLevel);
     }
 
+    [Theory]
+    [InlineData("", "", false, false)]
+    [InlineData("help@example.org", "https://example.org/fans", true, true)]
+    public void Support_and_the_fan_page_show_only_where_they_lead_somewhere(
+        string mail,
+        string page,
+        bool support,
+        bool fans
+    )
+    {
+        using var game = TestGame.Start(level: 12);
+        (game.Context.rootConfig.supportEmail, game.Context.buildConfig.fanPageUrl) = (mail, page);
+
+        var popup = OpenSettings(game);
+
+        Assert.Equal((support, fans), (popup.supportButton.Node.Active, popup.facebookButton.Node.Active));
+    }
+
     static SettingsPopup OpenSettings(TestGame game) =>
         game.Run(game.Context.rootUI.ShowPopupImmediate<SettingsPopup>(SettingsPopupPath))
             .Do(popup => popup.Init(true));

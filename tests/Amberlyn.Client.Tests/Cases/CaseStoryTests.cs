@@ -99,8 +99,9 @@ public sealed class CaseStoryTests : IDisposable
         App.Host.Tap(dialog.continueButton.Node.WorldRect.Center);
         App.RunUntil(() => dialog.closeButton.Node.ActiveInTree);
 
+        // The detective keeps the first speaker's side, though Robert speaks first.
         Assert.Equal(
-            ["FirstSpeakerBubble", "OtherSpeakerBubble", "FirstSpeakerBubble", "OtherSpeakerBubble"],
+            ["OtherSpeakerBubble", "FirstSpeakerBubble", "OtherSpeakerBubble", "FirstSpeakerBubble"],
             dialog.MessageElements.Select(bubble => bubble.Node.Name)
         );
         Assert.Equal(

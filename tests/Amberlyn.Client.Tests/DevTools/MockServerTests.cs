@@ -45,6 +45,25 @@ public sealed class MockServerTests : IDisposable
     }
 
     [Fact]
+    public void ABoardAProfileAndTheSuggestionsTellOfTheSamePeople()
+    {
+        app.Context.coreInfo.gameLevel = 20;
+        app.Player.social!.friends.Add(Server.World.People[0].playerId!);
+        var board = Ask(new GetLeaderboardCommand(LeaderboardType.Global, 0, 50)).leaderboard!.players;
+        var row = board[0];
+        var profile = Assert.Single(Ask(new GetProfilesCommand([row.playerId!])).players);
+        var person = Server.World.Find(row.playerId)!;
+        Assert.Equal((row.playerName, row.playerIcon), (profile.coreInfo!.playerName, profile.coreInfo.playerIcon));
+        Assert.Equal(row.currencies.AmountOf("LeaderboardPoints") + 1, profile.coreInfo.gameLevel);
+        Assert.Equal((person.gender, person.starSign), (profile.stats!.gender, profile.stats.starSign));
+
+        var suggested = Ask(new GetFriendSuggestionsCommand()).players;
+        Assert.Equal(8, suggested.Select(player => player.playerId).Distinct().Count());
+        Assert.DoesNotContain(suggested, player => player.playerId == Server.World.People[0].playerId);
+        Assert.All(suggested, player => Assert.InRange(player.currencies.AmountOf("LeaderboardPoints"), 5, 35));
+    }
+
+    [Fact]
     public void TheTribeJoinedIsTheOneShownAndOneFoundedKeepsItsRules()
     {
         var shown = Ask(new GetOrSearchTribesCommand(null, "Owls")).tribeInfos[0];

@@ -96,7 +96,7 @@ public sealed class MockWorldTests : IDisposable
 
         var coins = player.coreInfo!.currencies.AmountOf("Premium");
         var news = world.NewsUntil(Began + 10 * 24 * Hour, player).ToList();
-        Assert.InRange(news.Count, 20, 10 * 24 / 3);
+        Assert.Equal(MockWorld.NewsKept, news.Count);
         Assert.All(news, item => Assert.InRange(item.time, Began + 1, Began + 10 * 24 * Hour));
         Assert.All(news, item => Assert.InRange(item.amount, 0, coins / 10));
         Assert.Contains(news, item => item.eventType == EventType.Raid && item.amount > 0);
@@ -104,6 +104,9 @@ public sealed class MockWorldTests : IDisposable
 
         Assert.True(world.AddNews(player, Began + 10 * 24 * Hour));
         Assert.False(world.AddNews(player, Began + 10 * 24 * Hour));
-        Assert.Equal(news.TakeLast(MockWorld.NewsKept), player.social!.recentEvents);
+        Assert.Equal(news, player.social!.recentEvents);
+        Assert.True(world.AddNews(player, Began + 12 * 24 * Hour));
+        Assert.Equal(MockWorld.NewsKept, player.social.recentEvents.Count);
+        Assert.True(player.social.recentEvents[^1].time > news[^1].time);
     }
 }

@@ -84,6 +84,70 @@ public sealed class OfflineSaveTests
         Assert.Equal(level, game.KillAndRestart().Context.coreInfo.gameLevel);
     }
 
+    [Theory]
+    [InlineData("gone")]
+    [InlineData("a folder")]
+    public void AMissingSaveStartsFromItsCopyAndThePlayerIsTold(string state)
+    {
+        using var game = TestGame.Start(level: 12);
+        var path = Path.Combine(game.Platform.Files.Root, MockSave.FileName);
+        File.Delete(path);
+        if (state == "a folder")
+            Directory.CreateDirectory(path);
+
+        game.Reboot();
+        game.WaitFor("was missing").Tap("OK").WaitUntilPlayable();
+        Assert.Equal(12, game.Context.coreInfo.gameLevel);
+        Assert.Equal(12, game.KillAndRestart().Context.coreInfo.gameLevel);
+        Assert.Equal(12, MockSave.Read(game.Platform.Files, out _)!.coreInfo!.gameLevel);
+    }
+
+    [Fact]
+    public void AnUnknownCaseInTheSaveCountsAsTheLastKnownOne()
+    {
+        using var game = TestGame.Start(
+            level: 12,
+            player: player =>
+                player.coreInfo!.caseProgress = new() { id = "a-case-of-a-later-version", caseNumber = 99 }
+        );
+
+        var last = game.Context.config.caseTemplates.Values.MaxBy(template => template.order)!;
+        Assert.Equal(last.id, game.Context.coreInfo.caseProgress!.id);
+        // The last case opens, as a case does when it is reached.
+        game.WaitFor("Skip");
+        Assert.Equal(last.id, game.KillAndRestart().Context.coreInfo.caseProgress!.id);
+    }
+
+    [Fact]
+    public void BalancesThatNoDisplayHoldsAreShownClamped()
+    {
+        using var game = TestGame.Start(
+            level: 12,
+            player: player =>
+            {
+                player.Hold(CurrencyType.Premium, long.MaxValue);
+                player.Hold(CurrencyType.Stars, -1_000_000);
+            }
+        );
+
+        var texts = game.WaitForHub().Texts.ToList();
+        Assert.Contains("999T", texts);
+        Assert.DoesNotContain(texts, text => text.Contains("9223372") || text.Contains("1 000 000"));
+    }
+
+    [Fact]
+    public void DamagedSettingsAreKeptAndThePlayerIsToldWhyTheTermsComeAgain()
+    {
+        using var game = TestGame.Start(level: 12);
+        const string settings = GameConfigConstants.LocalPlayerDataFilePath;
+        game.Platform.Files.Write(settings, [0xFF, 0xFF, 0xFF]);
+
+        game.Reboot();
+        game.WaitFor("settings were damaged").Tap("Accept").WaitUntilPlayable();
+        Assert.Equal(12, game.Context.coreInfo.gameLevel);
+        Assert.Equal([0xFF, 0xFF, 0xFF], game.Platform.Files.Read(settings + ".damaged"));
+    }
+
     [Fact]
     public void AFullDiskIsLoggedAndTheNextSaveCatchesUp()
     {
@@ -95,6 +159,22 @@ public sealed class OfflineSaveTests
 
         game.Platform.Files.IsDiskFull = false;
         Act(game);
+        Assert.Equal(2, game.KillAndRestart().Context.coreInfo.winStackRecord);
+    }
+
+    [Fact]
+    public void AFullDiskIsToldOnceAndTheSaveIsTriedUntilItGetsThrough()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.Platform.Files.IsDiskFull = true;
+        Act(game);
+        Act(game);
+        game.WaitFor("could not be saved").Tap("OK").Advance(30);
+        Assert.False(game.CanTap("OK"));
+        Assert.Single(game.TakeErrors());
+
+        game.Platform.Files.IsDiskFull = false;
+        game.Advance(10);
         Assert.Equal(2, game.KillAndRestart().Context.coreInfo.winStackRecord);
     }
 

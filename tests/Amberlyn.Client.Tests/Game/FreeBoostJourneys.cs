@@ -25,4 +25,18 @@ public sealed class FreeBoostJourneys
         Assert.Equal((3, held), (game.Context.coreInfo.gameLevel, game.Balance(CurrencyType.BoostUndo)));
         Assert.Equal($"{held}", undo.boostDisplay.amountText!.Text);
     }
+
+    [Theory]
+    [InlineData(BoostType.BoostUndo, "The tray is empty")]
+    [InlineData(BoostType.BoostExtraSpace, "The tray is empty")]
+    public void A_boost_with_nothing_to_work_on_says_why_and_costs_nothing(BoostType boost, string reason)
+    {
+        using var game = TestGame.Start(level: 12, player => player.Hold(CurrencyType.BoostExtraSpace, 1));
+        game.StartLevel();
+        var held = (game.Balance(CurrencyType.BoostUndo), game.Balance(CurrencyType.BoostExtraSpace));
+
+        game.TapBoost(boost).WaitFor(reason);
+
+        Assert.Equal(held, (game.Balance(CurrencyType.BoostUndo), game.Balance(CurrencyType.BoostExtraSpace)));
+    }
 }

@@ -181,7 +181,24 @@ public sealed class LevelFlowJourneys
         var collection = game.Config.tileSetTemplates.Values.Sum(set =>
             PlayerCollectionHelper.GetUnlockedTilesInSet(game.Context, set).Count
         );
-        Assert.Equal(level == 100, collection == game.Config.tileTemplates.Count);
+        if (level == 100)
+            Assert.Equal(game.Config.tileTemplates.Count, collection);
+    }
+
+    [Fact]
+    public void The_tiles_of_a_won_level_join_the_collection_before_any_chest_gives_them()
+    {
+        using var game = TestGame.Start(3);
+        var set = game.Config.tileSetTemplates["tea_room"];
+        HashSet<string?> Collected() =>
+            [.. PlayerCollectionHelper.GetUnlockedTilesInSet(game.Context, set).Select(tile => tile.tileTemplateId)];
+        Assert.Empty(Collected());
+
+        game.StartLevel();
+        HashSet<string?> dealt = [.. game.Board.Tiles.Select(tile => tile.TileTO.tileTemplateId)];
+        game.WinLevel().LeaveWonDialog();
+
+        Assert.Subset(Collected(), dealt);
     }
 
     [Fact]

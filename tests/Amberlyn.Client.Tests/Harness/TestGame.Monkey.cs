@@ -74,8 +74,8 @@ public sealed partial class TestGame
         Loop.Root.GetAllInChildren<UIDialog>().LastOrDefault(dialog => dialog is not TutorialDialog);
 
     /// <summary>
-    /// Presses Escape and takes the plainest way out of whatever shows, until <see cref="IsHome"/>. A level is left
-    /// through its settings where it can be, and played out where it cannot.
+    /// Takes the plainest way out of whatever shows, or presses Escape where there is none, until
+    /// <see cref="IsHome"/>. A level is left through its settings where it can be, and played out where it cannot.
     /// </summary>
     /// <returns>The number of presses it took.</returns>
     int GoHome()
@@ -93,8 +93,9 @@ public sealed partial class TestGame
             // Between two of its steps the tutorial lets go of the screen for a moment; a player waits for its pointer.
             if (Overlay is not null && PointedAt is null)
                 Advance(TutorialPauseSeconds);
-            Press(Key.Escape);
-            TakeAWayOut();
+            // Escape is the back key, which would close a popup that leads home, such as a level's settings.
+            if (!TakeAWayOut())
+                Press(Key.Escape);
             Advance(SettleSeconds);
         }
     }
@@ -110,12 +111,16 @@ public sealed partial class TestGame
             .Concat(Loop.Root.GetAllInChildren<TileView>().Select(tile => tile.Node))
             .Where(CanTap);
 
-    void TakeAWayOut()
+    /// <returns>Whether it found something to tap.</returns>
+    bool TakeAWayOut()
     {
         if (FreeSpotInScene() is { } spot)
             Host.Tap(spot);
         else if (WaysOut().FirstOrDefault(way => way != null && CanTap(way)) is { } button)
             Host.Tap(button.WorldRect.Center);
+        else
+            return false;
+        return true;
     }
 
     /// <summary>

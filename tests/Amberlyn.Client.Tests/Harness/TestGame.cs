@@ -9,6 +9,7 @@ public sealed partial class TestGame : TestApp
     const int FramesBetweenTextChecks = 10;
 
     readonly HashSet<string> missingTexts = [];
+    bool dev;
     Game game = null!;
 
     TestGame(LaunchOptions? options)
@@ -39,9 +40,15 @@ public sealed partial class TestGame : TestApp
     /// the events running now have been seen, so that they do not cover the hub.
     /// </summary>
     /// <param name="player">Changes the saved player first.</param>
-    public static TestGame Start(int level = 1, Action<PlayerTO>? player = null, bool? tutorialDone = null)
+    /// <param name="dev">Starts a development build, which logs in by its offline button.</param>
+    public static TestGame Start(
+        int level = 1,
+        Action<PlayerTO>? player = null,
+        bool? tutorialDone = null,
+        bool dev = false
+    )
     {
-        var game = new TestGame(null);
+        var game = new TestGame(dev ? new LaunchOptions { Dev = true } : null);
         game.BootServices();
         game.Player.coreInfo!.gameLevel = level;
         if (tutorialDone ?? level > 1)
@@ -56,6 +63,7 @@ public sealed partial class TestGame : TestApp
         player?.Invoke(game.Player);
         MockPlayer.SaveMockPlayer(game.Player);
         game.Context.localPlayerDataStore.AcceptTermsAndConditions(game.Context);
+        game.dev = dev;
         game.Reboot();
         return game.WaitUntilPlayable();
     }
@@ -63,7 +71,13 @@ public sealed partial class TestGame : TestApp
     public long Balance(CurrencyType type) =>
         Context.coreInfo.currencies.AmountOf(CurrencyHelper.CurrencyTemplateId(type));
 
-    public TestGame WaitUntilPlayable() => WaitUntil(() => IsPlayable, "the game to become playable");
+    /// <summary>A development build waits at its login until the offline button is pressed.</summary>
+    public TestGame WaitUntilPlayable()
+    {
+        if (dev)
+            Tap(WaitFor<LoginDialog>().btnMockLogin.Node);
+        return WaitUntil(() => IsPlayable, "the game to become playable");
+    }
 
     /// <summary>Closes the window and starts the game again.</summary>
     public TestGame Restart()

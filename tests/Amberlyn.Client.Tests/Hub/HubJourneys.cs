@@ -24,11 +24,49 @@ public sealed class HubJourneys
     }
 
     [Fact]
+    public void The_first_sight_of_the_hub_shows_what_the_first_levels_paid()
+    {
+        using var game = TestGame.Start(level: 1, tutorialDone: false).PlayOnUntilLevel(5);
+        var unlocked = game.WaitFor<CasesUnlockedDialog>();
+        game.WaitUntil(() => unlocked.closeBtn.Interactable, "the badge to land").Tap(unlocked.closeBtn);
+        game.WaitUntil(() => !unlocked.Exists(), "the cases to be open");
+
+        var hub = game.Hub;
+        game.WaitUntil(
+            () =>
+                hub.GetCurrencyDisplay(CurrencyType.Premium)!.currencyValue == game.Coins
+                && hub.GetCurrencyDisplay(CurrencyType.Stars)!.currencyValue == game.Stars,
+            "the bar to show the balances",
+            withinSeconds: 3
+        );
+    }
+
+    [Theory]
+    [InlineData(false, "Your lives are full.")]
+    [InlineData(true, "Your lives are unlimited for another")]
+    public void The_lives_button_says_why_it_opens_nothing_when_no_life_is_missing(bool unlimited, string notice)
+    {
+        const long Hour = 3_600_000;
+        using var game = TestGame.Start(
+            level: 12,
+            player =>
+            {
+                if (unlimited)
+                    player.gameData!.infiniteLivesExpireTime = new SteppedClock().Now.ToUnixTimeMilliseconds() + Hour;
+            }
+        );
+
+        game.SettleInHub().Tap(game.Hub.GetCurrencyDisplay(CurrencyType.Energy)!.button!.Node).WaitFor(notice);
+
+        Assert.Null(game.Find<MoreLivesPopup>());
+    }
+
+    [Fact]
     public void Pages_slide_under_the_bar_and_show_their_own_balances()
     {
         using var game = TestGame.Start(level: 12);
         var (hub, main) = (game.Hub, game.Hub.mainPage);
-        var (tribe, collection) = (hub.GetPage<TribeComingSoonPage>()!, hub.GetPage<CollectionPage>()!);
+        var (tribe, collection) = (hub.GetPage<TribeDialog>()!, hub.GetPage<CollectionPage>()!);
 
         game.SettleInHub().TapPage(MainDialogPageType.Tribe).Step(5);
         Assert.True(hub.isChangingPage);

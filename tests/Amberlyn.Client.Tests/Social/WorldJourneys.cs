@@ -102,6 +102,35 @@ public sealed class WorldJourneys
                 row.playerNameText.Text == raid.playerInfo!.playerName
                 && row.eventMessageText.Text.Contains($"took {raid.amount} coins")
         );
+
+        game.Tap("Close").WaitForHub();
+        game.Time.Now += TimeSpan.FromHours(10);
+        game.Advance(61);
+        var badge = game.Hub.GetDialogOpenerByType<NewsOpener>()!.notification;
+        Assert.True(badge.Node.Active && badge.notificationNumberText.Text != "0", "News while playing shows.");
+    }
+
+    [Fact]
+    public void An_older_save_begins_its_world_at_its_next_start_without_the_break_ins_made_up_before()
+    {
+        using var game = TestGame.Start(
+            level: 12,
+            player =>
+            {
+                player.stats!.installTime = 0;
+                player.social!.recentEvents.Add(
+                    new()
+                    {
+                        eventType = EventType.Raid,
+                        amount = 3_975_096,
+                        time = 1,
+                    }
+                );
+                player.social.recentEvents.Add(new() { eventType = EventType.OldMessages, time = 2 });
+            }
+        );
+        Assert.Equal(game.Context.serverTime.NowMs, game.Player.stats!.installTime, tolerance: 10_000);
+        Assert.Equal([EventType.OldMessages], game.Player.social!.recentEvents.Select(news => news.eventType));
     }
 
     static void SetPoints(PlayerTO player, long points) => player.coreInfo!.currencies[Points] = new(Points, points);

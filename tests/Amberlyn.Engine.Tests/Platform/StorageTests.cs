@@ -23,6 +23,19 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void AWriteCutShortLeavesNoPartAfterTheNextStart()
+    {
+        Files.WriteText("cache/save", "first");
+        platform.Files.CutAfter(0);
+        Files.WriteText("cache/save", "second");
+        Assert.NotEmpty(Directory.GetFiles(Files.Root, "*.partial", SearchOption.AllDirectories));
+
+        platform.Restart();
+        Assert.Empty(Directory.GetFiles(Files.Root, "*.partial", SearchOption.AllDirectories));
+        Assert.Equal("first", Files.ReadText("cache/save"));
+    }
+
+    [Fact]
     public void LaterWritesHaveLaterTimesEvenAfterTheClockWentBack()
     {
         Files.WriteText("a", "");
@@ -73,5 +86,67 @@ public sealed class StorageTests : IDisposable
         }
         using var next = InstanceLock.TryAcquire(Files.Root);
         Assert.NotNull(next);
+    }
+
+    [Fact, System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void TheLockGoesAtANormalEndAndAFolderThatCannotBeWrittenIsNotTakenForAnotherRun()
+    {
+        var lockFile = Path.Combine(Files.Root, "running.lock");
+        InstanceLock.TryAcquire(Files.Root)!.Dispose();
+        Assert.False(File.Exists(lockFile));
+
+        // As a run that crashed would leave it.
+        File.WriteAllText(lockFile, "");
+        using (ReadOnlyFolder.Make(Files.Root))
+        {
+            var error = Record.Exception(() => InstanceLock.TryAcquire(Files.Root)?.Dispose());
+            Assert.True(error is IOException or UnauthorizedAccessException, $"It said: {error?.Message ?? "running"}");
+        }
+    }
+
+    /// <summary>A read-only mount where the system allows one, which is what a user meets; else, no write rights.</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    sealed class ReadOnlyFolder(string path, bool isMounted) : IDisposable
+    {
+        public static ReadOnlyFolder Make(string path)
+        {
+            if (Run("mount", "--bind", path, path))
+            {
+                if (Run("mount", "-o", "remount,bind,ro", path))
+                    return new(path, isMounted: true);
+                Run("umount", path);
+            }
+            foreach (var entry in Directory.EnumerateFileSystemEntries(path).Append(path))
+                File.SetUnixFileMode(entry, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            return new(path, isMounted: false);
+        }
+
+        public void Dispose()
+        {
+            if (isMounted)
+                Run("umount", path);
+            else
+                foreach (var entry in Directory.EnumerateFileSystemEntries(path).Prepend(path))
+                    File.SetUnixFileMode(
+                        entry,
+                        UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
+                    );
+        }
+
+        static bool Run(string program, params string[] arguments)
+        {
+            try
+            {
+                using var process = System.Diagnostics.Process.Start(
+                    new System.Diagnostics.ProcessStartInfo(program, arguments) { RedirectStandardError = true }
+                )!;
+                process.WaitForExit();
+                return process.ExitCode == 0;
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                return false;
+            }
+        }
     }
 }

@@ -20,6 +20,21 @@ static class CaseSamples
         popup.Init(template, 2, 2);
     }
 
+    /// <summary>The frames of the case popups, each round its own popup.</summary>
+    [Sample(CasesPopupDialogPath)]
+    static async Task PopupInFrame(GlobalContext context)
+    {
+        var popup = await context.rootUI.ShowPopupImmediate<CasePopup>(GameConfigConstants.CasePopup);
+        popup.Init(Solve(context, 4));
+    }
+
+    [Sample(CasesProgressPopupDialogPath)]
+    static async Task FileInFrame(GlobalContext context)
+    {
+        var popup = await context.rootUI.ShowPopupImmediate<CaseProgressPopup>(GameConfigConstants.CaseProgressPopup);
+        popup.Init(Solve(context, 9), 1, 1);
+    }
+
     [Sample(GameConfigConstants.CaseProgressPopup, "solved")]
     static void SolvedFile(CaseProgressPopup popup, GlobalContext context)
     {

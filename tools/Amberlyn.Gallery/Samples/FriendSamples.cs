@@ -8,7 +8,7 @@ static class FriendSamples
     static string[] Friends(GlobalContext context, int count)
     {
         string[] ids = [.. World(context).Draw("friends", count).Select(person => person.playerId!)];
-        (context.player.social ??= new()).friends.AddRange(ids);
+        (context.player.social ??= new()).friends = [.. ids];
         return ids;
     }
 
@@ -31,6 +31,7 @@ static class FriendSamples
     [Sample(LeaderBoardPopupPath, "friends-none")]
     static Task NoFriends(LeaderBoardPopup popup, GlobalContext context)
     {
+        Friends(context, 0);
         context.coreInfo.playerName = "Jackie";
         popup.Init();
         return Settled(popup.friendLeaderboard);
@@ -120,8 +121,9 @@ static class FriendSamples
     }
 
     [Sample(FriendsPopup.Address, "none")]
-    static Task NoFriendsYet(FriendsPopup popup)
+    static Task NoFriendsYet(FriendsPopup popup, GlobalContext context)
     {
+        Friends(context, 0);
         popup.Init();
         return Wait.Until(() => !popup.currentTab.dirty).AsTask();
     }
@@ -151,5 +153,9 @@ static class FriendSamples
     }
 
     [Sample(SocialGiftsPopup.Address, "no-friends")]
-    static void GiftsWithoutFriends(SocialGiftsPopup popup) => popup.Init();
+    static void GiftsWithoutFriends(SocialGiftsPopup popup, GlobalContext context)
+    {
+        Friends(context, 0);
+        popup.Init();
+    }
 }

@@ -74,6 +74,19 @@ static class HubSamples
             null
         );
 
+    [Sample(CollectionPage.Address)]
+    static Task CasebookPage(CollectionPage page, GlobalContext context) => OnOwnPage(page, context);
+
+    [Sample(MainPage.Address, Bare = true)]
+    static Task HomePage(MainPage page, GlobalContext context) => OnOwnPage(page, context);
+
+    /// <summary>A page on its own, as a player twelve levels in sees it.</summary>
+    static Task OnOwnPage(MainDialogPage page, GlobalContext context)
+    {
+        context.coreInfo.gameLevel = 12;
+        return SocialSamples.OpenPage(page, context);
+    }
+
     static async Task OnPage(MainDialog hub, GlobalContext context, MainDialogPageType page)
     {
         context.coreInfo.gameLevel = 12;

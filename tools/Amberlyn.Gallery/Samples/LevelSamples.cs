@@ -107,10 +107,18 @@ static class LevelSamples
     static void Bonus(BonusRewardDialog dialog) =>
         dialog.InitWithBonus([new(CurrencyType.Premium, 50, 100), new(CurrencyType.Energy, 1, 2)], "Doubled!");
 
+    /// <summary>One tile of the board, with its picture.</summary>
+    [Sample(TileView.Address)]
+    static Task Tile(TileView tile, GlobalContext context) => context.uiService.SetTileSprite("teapot", tile.image);
+
+    [Sample("UI/Emoji")]
+    static void Emoji(EmojiController emoji) => emoji.SetState(EmojiReaction.Happy);
+
     [Sample(CollectionTileSet.Address)]
     static void Tiles(CollectionTileSet row, GlobalContext context)
     {
-        Reach(context, 17);
+        // Some tiles met on the board, the rest still to come.
+        Reach(context, 6);
         row.InitDependencies(context);
         row.Init(context.config.tileSetTemplates["tea_room"]);
     }
@@ -118,8 +126,9 @@ static class LevelSamples
     [Sample(CollectionBGSet.Address)]
     static void Backgrounds(CollectionBGSet row, GlobalContext context)
     {
+        Reach(context, 30);
         row.InitDependencies(context);
-        row.Init(new() { id = "case_1" });
+        row.Init(context.config.caseTemplates.Values.First(template => template.id == "tearoom"));
     }
 
     static GameLevelTemplate Reach(GlobalContext context, int level, int streak = 0)

@@ -69,6 +69,28 @@ static class MetaGameSamples
         popup.Init(Template(context));
     }
 
+    /// <summary>The first rung bought, the second open, the store's rung still locked.</summary>
+    [Sample(LadderMetaGameDialog.Address)]
+    static void Ladder(LadderMetaGameDialog dialog, GlobalContext context) => OpenLadder(dialog, context, bought: 1);
+
+    [Sample(LadderMetaGameDialog.Address, "second")]
+    static void LadderSecondGroup(LadderMetaGameDialog dialog, GlobalContext context) =>
+        OpenLadder(dialog, context, bought: 6);
+
+    [Sample(StandardTournamentMetaGamePopup.Address)]
+    static void Tournament(StandardTournamentMetaGamePopup popup, GlobalContext context)
+    {
+        context.coreInfo.currencies["RacePoints"] = new("RacePoints", 120);
+        popup.Init(context.config.metaGames["detective_race"]);
+    }
+
+    [Sample(GameConfigConstants.TournamentRewardDialogPath)]
+    static void TournamentResult(TournamentRewardDialog dialog) =>
+        dialog.Init("detective_race", "", 2, [new("Premium", 250), new("BoostUndo", 2)], 10, null);
+
+    [Sample(GameConfigConstants.TournamentRewardDialogPath, "unpaid")]
+    static void TournamentNoPrize(TournamentRewardDialog dialog) => dialog.Init("detective_race", "", 17, [], 10, null);
+
     [Sample(MetaGameTipsPopup.Address)]
     static void Tips(MetaGameTipsPopup popup) => popup.Init();
 
@@ -105,6 +127,16 @@ static class MetaGameSamples
 
     [Sample(GameConfigConstants.VideoMeterPopupPath, "first")]
     static void VideoMeterFirst(VideoMeterPopup popup, GlobalContext context) => Meter(popup, context, 0, 0);
+
+    static void OpenLadder(LadderMetaGameDialog dialog, GlobalContext context, int bought)
+    {
+        var ladder = (LadderMetaGameTemplate)context.config.metaGames["evidence_ladder"];
+        context.coreInfo.currencies["Premium"] = new("Premium", 500);
+        MetaGameService
+            .GetMetaGameProgress(context.player, ladder, context.config, context.serverTime)
+            .lastClaimedLevel = bought;
+        dialog.Init(ladder, null, null);
+    }
 
     static void ShowStrip(MetaGameProgressBarAnimator strip, GlobalContext context, long tokens)
     {

@@ -23,6 +23,10 @@ static class PopupSamples
         frame.SetupPopup(popup);
     }
 
+    /// <summary>The root of the interface holds the dialogs; above them it shows the game's short notices.</summary>
+    [Sample(RootUI.Address)]
+    static void Root(RootUI root) => root.topMessageDisplayer.ShowMessage("Saved. Your progress is safe.");
+
     [Sample(ConfirmationPopupPath)]
     static void TwoButtons(ConfirmationPopup popup) => popup.Init(Question, null);
 

@@ -42,7 +42,7 @@ static class SceneSamples
     {
         var bounds = Bounds.Union(scene.Node.GetAllInChildren<MeshRenderer>().Select(renderer => renderer.Bounds));
         if (scene.Node.GetInChildren<Camera>() is null && !bounds.IsEmpty)
-            AddCamera(scene, bounds);
+            AddCamera(scene);
         scene.Node.SetParent(GameLoop.Current.Root);
         // A scene that a loading screen shows draws only while that is up, as it is here.
         foreach (var shown in scene.Node.GetAllInChildren<SceneLoadingScreenComponent>())
@@ -56,20 +56,41 @@ static class SceneSamples
                 marker.SetState(complete: true, newlyCompleted: false);
     }
 
-    static void AddCamera(WorldScene scene, Bounds bounds)
+    /// <summary>Looks down at the scene from its corner, just far enough back that every mesh is in the picture.</summary>
+    static void AddCamera(WorldScene scene)
     {
-        var shot = CameraShot.Of(bounds.Center, Maths.Euler(new(38, 45, 0)), 3.1f * WidthOnScreen(scene) + 1);
-        var camera = new Camera().Node;
-        (camera.Position, camera.Rotation) = shot;
-        camera.SetParent(scene.Node);
+        var camera = new Camera();
+        var rotation = Maths.Euler(new(38, 45, 0));
+        Vector3 right = Vector3.Transform(Vector3.UnitX, rotation),
+            up = Vector3.Transform(Vector3.UnitY, rotation),
+            ahead = Vector3.Transform(Vector3.UnitZ, rotation);
+        var corners = scene
+            .Node.GetAllInChildren<MeshRenderer>()
+            .SelectMany(renderer => Corners(renderer.Bounds))
+            .Select(point => new Vector3(Vector3.Dot(point, right), Vector3.Dot(point, up), Vector3.Dot(point, ahead)))
+            .ToList();
+        var (low, high) = (corners.Aggregate(Vector3.Min), corners.Aggregate(Vector3.Max));
+        var middle = (low + high) / 2;
+        var screen = GameLoop.Current.ScreenSize;
+        // Half the picture's width and height one metre ahead, less a margin.
+        var spread =
+            new Vector2(screen.X / screen.Y, 1) * MathF.Tan(float.DegreesToRadians(camera.FieldOfView) / 2) * 0.9f;
+        var back = corners.Min(point =>
+            point.Z - MathF.Max(MathF.Abs(point.X - middle.X) / spread.X, MathF.Abs(point.Y - middle.Y) / spread.Y)
+        );
+        camera.Node.Position = right * middle.X + up * middle.Y + ahead * back;
+        camera.Node.Rotation = rotation;
+        camera.Node.SetParent(scene.Node);
     }
 
-    static float WidthOnScreen(WorldScene scene)
-    {
-        var turn = Matrix4x4.CreateRotationY(-MathF.PI / 4);
-        var parts = scene.Node.GetAllInChildren<MeshRenderer>().SelectMany(r => r.Parts.Select(p => (r.Node, p.Mesh)));
-        return Bounds.Union(parts.Select(part => part.Mesh.Bounds.Transformed(part.Node.WorldMatrix * turn))).Size.X;
-    }
+    static IEnumerable<Vector3> Corners(Bounds box) =>
+        Enumerable
+            .Range(0, 8)
+            .Select(i => new Vector3(
+                (i & 1) == 0 ? box.Min.X : box.Max.X,
+                (i & 2) == 0 ? box.Min.Y : box.Max.Y,
+                (i & 4) == 0 ? box.Min.Z : box.Max.Z
+            ));
 
     /// <summary>Rows that run across the picture, of a file's figures or, if it has none, all its props.</summary>
     static WorldScene Shelf(string file)
@@ -79,7 +100,7 @@ static class SceneSamples
         var columns = (int)Math.Ceiling(Math.Sqrt(shown.Count / 2.5));
         var places = shown.Select(
             (name, i) =>
-                $"  {name} name={name} at={i % columns * 2},{i / columns * -3} turn={(IsFigure(name) ? 165 : -25)} scale={ScaleOf(name)}"
+                $"  {name} name={name} at={i % columns * 2.8f},{i / columns * -3.6f} turn={(IsFigure(name) ? 165 : -25)} scale={ScaleOf(name)}"
         );
         return Library.BuildScene(SourceLine.Parse(file, string.Join('\n', places.Prepend("group turn=45"))));
     }

@@ -25,6 +25,10 @@ static class ShopSamples
     static void CoinPack(IAPProductPurchasePopup popup, GlobalContext context) =>
         popup.Init(context.config.GetIAPProductById(context.rootConfig.noPremiumPopupProductId), null);
 
+    [Sample(NoCoinsPopup.Path)]
+    static void ShortOfCoins(NoCoinsPopup popup, GlobalContext context) =>
+        popup.Init(context.config.inGameProducts["lives_full"], null);
+
     [Sample(InGameProductPurchasePopup.Path)]
     static void Lives(InGameProductPurchasePopup popup, GlobalContext context) =>
         popup.Init(context.config.inGameProducts["lives_full"], null);

@@ -76,7 +76,33 @@ static class SocialSamples
         return OpenPage(page, context);
     }
 
-    static Task OpenPage(MainDialogPage page, GlobalContext context)
+    /// <summary>A row of a board: a made-up player's rank, face, name and score.</summary>
+    [Sample(LeaderBoardElement.Address)]
+    static void Row(LeaderBoardElement row, GlobalContext context)
+    {
+        var (page, _) = Page(context, 9);
+        row.InitDependencies(context);
+        row.Setup(3, page.players[2], "LeaderboardPoints", null, null, "");
+    }
+
+    [Sample(LeaderboardElementWithRewards.Address)]
+    static void RowWithRewards(LeaderboardElementWithRewards row, GlobalContext context)
+    {
+        var (page, _) = Page(context, 9);
+        row.InitDependencies(context);
+        row.Setup(
+            2,
+            page.players[1],
+            [new("Premium", 150), new("BoostUndo", 2)],
+            "LeaderboardPoints",
+            null,
+            null,
+            "",
+            500
+        );
+    }
+
+    public static Task OpenPage(MainDialogPage page, GlobalContext context)
     {
         page.InitDependencies(context);
         var opened = page.Init(_ => { }, () => { }, (_, _, _) => { });

@@ -62,7 +62,7 @@ static class TutorialSamples
     {
         var target = PrimaryButton("Standard_Play");
         await Show(overlay, stage, context, target, messageHeight, textId);
-        overlay.highlightWindow.HighlightObject(target.Node, preserveAspect: direction == PointerDirection.Down);
+        overlay.highlightWindow.HighlightObject(target.Node, preserveAspect: false);
         overlay.pointer.ShowPointerAsync(target.Node, context.rootUI, target, direction).Forget();
     }
 

@@ -13,6 +13,9 @@ public sealed partial class GlobalContext
     public bool IsDebug => !IsNonDebug;
     public bool IsEnableDebugLoginHostAndGuestInput => IsDebug;
     public bool IsEnableDebugConsole => IsDebug;
+
+    /// <summary>The developer console, which only development builds make.</summary>
+    public DebugConsole? debugConsole { get; set; }
     public bool IsEnableAd => IsNonDebug;
     public bool IsEnableLoggly => IsNonDebug;
     public bool IsEnablePushNotification => IsNonDebug;

@@ -71,6 +71,8 @@ public partial class PopUpDialog : GameUIDialog
             CloseImmediate();
     }
 
+    public override Button? BackButton => closeButton.Node.ActiveInTree ? closeButton : null;
+
     public void OnCloseClicked()
     {
         if (isPopupOpen ? !currentPopup!.CanBeClosed() : isPopupOpening)

@@ -52,6 +52,25 @@ public sealed partial class RootUI : AbstractRootUI
             && !TopDialogExceptions.Contains(other.Key)
         );
 
+    /// <summary>The dialog in front of the others, leaving out those that never count as covering one.</summary>
+    public UIDialog? TopDialog() =>
+        dialogs
+            .Where(pair =>
+                pair.Value is { IsAlive: true, isClosing: false }
+                && pair.Value.Node.ActiveInTree
+                && pair.Value.Node.Parent == dialogHuds
+                && !TopDialogExceptions.Contains(pair.Key)
+            )
+            .Select(pair => pair.Value)
+            .MaxBy(dialog => dialog.Node.SiblingIndex);
+
+    /// <summary>Escape is the back key: the dialog in front polls it, if it has a close button.</summary>
+    protected override void Update()
+    {
+        if (GameLoop.Current.Input.WasReleased(Key.Escape) && TopDialog() is { BackButton: not null } top)
+            top.CheckForEscKey();
+    }
+
     /// <summary>The usual way to open a dialog. One that is already open keeps its set-up.</summary>
     public async Task<T> ShowDialogByDefault<T>(string path)
         where T : GameUIDialog

@@ -45,10 +45,28 @@ public abstract class UIDialog : Component
         EngineLog.Guard(OnClosed);
     }
 
+    /// <summary>
+    /// The button that the Escape key presses while this dialog is on top: by default the close button that it shows.
+    /// A dialog without one, such as a level or a cutscene, ignores the key.
+    /// </summary>
+    public virtual Button? BackButton =>
+        Node.GetAllInChildren<Button>().Find(button => button.Node.Name == CloseButtonName && button.Node.ActiveInTree);
+
+    /// <summary>The name of the theme's close button.</summary>
+    public const string CloseButtonName = "Close";
+
+    /// <summary>
+    /// On a release of Escape, does what the dialog's close button does, or closes the dialog if it has none; a close
+    /// button that takes no input now lets the key do nothing either.
+    /// </summary>
     public void CheckForEscKey()
     {
-        if (GameLoop.Current.Input.WasReleased(Key.Escape))
+        if (!GameLoop.Current.Input.WasReleased(Key.Escape))
+            return;
+        if (BackButton is not { } back)
             Close();
+        else if (back.IsInteractable)
+            back.Click();
     }
 
     protected virtual void OnClosed() { }

@@ -64,6 +64,21 @@ public sealed partial class CaseService
         }
         _orderedCaseTemplates = config.caseTemplates.Values.ToDictionary(template => template.order);
         orderedConfig = config;
+        KeepCaseKnown(core, config);
+    }
+
+    /// <summary>A case that the document does not know, from a save or a server ahead of it, counts as its last one.</summary>
+    void KeepCaseKnown(PlayerCoreTO core, GameConfig config)
+    {
+        if (
+            core.caseProgress?.id is not { } id
+            || config.caseTemplates.ContainsKey(id)
+            || _orderedCaseTemplates.Count == 0
+        )
+            return;
+        var last = _orderedCaseTemplates[_orderedCaseTemplates.Keys.Max()];
+        EngineLog.Warning($"The case '{id}' is not known; going on with the last one that is, '{last.id}'.");
+        core.caseProgress = new() { id = last.id, caseNumber = last.order };
     }
 
     /// <summary>At login, moves on a player who left the game between a case's last task and the next case.</summary>

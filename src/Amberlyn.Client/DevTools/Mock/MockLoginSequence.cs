@@ -31,7 +31,12 @@ public sealed class MockLoginSequence : LoginSequence
             if (state != MockSaveState.Sound)
                 await SessionPopups.Show(
                     globalContext,
-                    state == MockSaveState.Lost ? "SaveDamaged_NewPlayer" : "SaveDamaged_Restored"
+                    state switch
+                    {
+                        MockSaveState.Lost => "SaveDamaged_NewPlayer",
+                        MockSaveState.RestoredFromMissing => "SaveMissing_Restored",
+                        _ => "SaveDamaged_Restored",
+                    }
                 );
             if (!await DownloadContent(player))
                 return;
@@ -63,13 +68,13 @@ public sealed class MockLoginSequence : LoginSequence
 
     /// <summary>
     /// An older save gets the beginning that its world is dated from, and a country to meet people of, guessed as the
-    /// live login guesses it.
+    /// live login guesses it. The break-ins that such a save was given at its start, by nobody of its world and dated
+    /// before it, go.
     /// </summary>
     void SettleIntoWorld(PlayerTO player)
     {
-        var stats = player.stats ??= new();
-        if (stats.installTime == 0)
-            stats.installTime = globalContext.serverTime.NowMs;
+        if (MockWorld.Begin(player, globalContext.serverTime.NowMs))
+            player.social?.recentEvents.RemoveAll(news => news.eventType is EventType.Attack or EventType.Raid);
         if (player.gameData!.countryCode == CountryCode.Unknown)
             player.gameData.countryCode = LocalisationRepository.MapSystemLanguageToCountryCode(
                 globalContext.platform.Device.SystemLanguage

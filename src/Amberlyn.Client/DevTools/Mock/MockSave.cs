@@ -5,6 +5,9 @@ public enum MockSaveState
 {
     Sound,
     RestoredFromCopy,
+
+    /// <summary>The file was gone, or a folder stood in its place, and the copy was whole.</summary>
+    RestoredFromMissing,
     Lost,
 }
 
@@ -17,9 +20,9 @@ public static class MockSave
     public const string CopyName = FileName + ".copy";
     public const string WorldFileName = MockWorld.FileName;
 
-    /// <summary>A record whose login has ended is not saved. A failure is logged and leaves the old file.</summary>
-    public static bool Write(IFiles files, PlayerTO? player) =>
-        IsWhole(player) && Write(files, FileName, MessageWriter.ToBytes(player), "the player");
+    /// <summary>A record whose login has ended is not saved. A failure leaves the old files.</summary>
+    public static bool Write(IFiles files, PlayerTO? player, bool logFailure = true) =>
+        IsWhole(player) && Write(files, FileName, MessageWriter.ToBytes(player), "the player", logFailure);
 
     public static bool WriteWorld(IFiles files, OfflineWorld world) =>
         Write(files, WorldFileName, MessageWriter.ToBytes(world), "the other players");
@@ -35,18 +38,29 @@ public static class MockSave
         return ReadWholeWorld(files, CopyOf(WorldFileName)) is { } copy && copy.seed == seed ? copy : null;
     }
 
-    /// <summary>The saved player, or null when a new one must begin.</summary>
+    /// <summary>The saved player, or null when a new one must begin. A copy that is whole always stands in.</summary>
     public static PlayerTO? Read(IFiles files, out MockSaveState state)
     {
         state = MockSaveState.Sound;
-        if (!files.Exists(FileName))
-            return null;
-        if (ReadWhole(files, FileName) is { } player)
+        var hasFile = files.Exists(FileName);
+        if (hasFile && ReadWhole(files, FileName) is { } player)
             return player;
+        if (hasFile)
+            KeepDamagedFile(files, FileName);
+        else if (!files.Exists(CopyName))
+            return null;
+        else
+            // A folder in the file's place would make every save fail.
+            EngineLog.Guard(() => files.SetAside(FileName));
 
-        KeepDamagedFile(files, FileName);
         var copy = ReadWhole(files, CopyName);
-        state = copy is null ? MockSaveState.Lost : MockSaveState.RestoredFromCopy;
+        state =
+            copy is null ? MockSaveState.Lost
+            : hasFile ? MockSaveState.RestoredFromCopy
+            : MockSaveState.RestoredFromMissing;
+        // The new player must not be saved over what may still be of use.
+        if (copy is null)
+            EngineLog.Guard(() => files.SetAside(CopyName));
         return copy;
     }
 
@@ -58,7 +72,7 @@ public static class MockSave
 
     static string CopyOf(string name) => name + ".copy";
 
-    static bool Write(IFiles files, string name, byte[] bytes, string what)
+    static bool Write(IFiles files, string name, byte[] bytes, string what, bool logFailure = true)
     {
         try
         {
@@ -69,7 +83,8 @@ public static class MockSave
         }
         catch (IOException error)
         {
-            EngineLog.Error($"Failed to save {what}: {error.Message}");
+            if (logFailure)
+                EngineLog.Error($"Failed to save {what}: {error.Message}");
             return false;
         }
     }

@@ -38,5 +38,20 @@ public sealed partial class DebugPanelView
         );
 
     static Node OptionButton(DebugOption option) =>
-        SmallButton(Tone.Teal, onClick: option.Run).Do(button => button.SetLabelText(option.Name));
+        option.Value is { } value
+            ? ValueBox(option.Name, value)
+            : SmallButton(Tone.Teal, onClick: option.Run).Do(button => button.SetLabelText(option.Name));
+
+    static Node ValueBox(string name, DebugValue value)
+    {
+        var field = InputBox(characterLimit: 60).Sized(460, 80);
+        field.SetTextWithoutNotify(value.Read());
+        field.EndEdit += text =>
+        {
+            if (!value.WholeNumber || int.TryParse(text, out _))
+                value.Write(text);
+            field.SetTextWithoutNotify(value.Read());
+        };
+        return Column(0, LightText(null, 26).Sized(460, 36).Do(label => label.Text = name), field).Named(name);
+    }
 }

@@ -9,12 +9,15 @@ public static class DebuggerHelper
 
     public static void SetupDebugConsole(DebugConsoleConfig? config, PlayerTO player)
     {
-        Panel.IsTriggerEnabled = IsDebugConsoleEnabled(config, player);
-        if (!Panel.IsTriggerEnabled)
+        if (config is not null)
+            SetSettings(config);
+        var enabled = IsDebugConsoleEnabled(config, player);
+        SetField(nameof(DebugPanel.EntryCodeRequired), !enabled);
+        SetField(nameof(DebugPanel.IsTriggerEnabled), enabled);
+        if (!enabled)
             Panel.DestroyInterface();
         if (config is null)
             return;
-        SetSettings(config);
         // The toggle of an earlier login would flip a player who is gone.
         Panel.Options.RemoveAll(option => option.Name == ToggleName);
         AddOption(new("Console", ToggleName, () => Toggle(player.gameData!.playerSettings!)));
@@ -25,13 +28,42 @@ public static class DebuggerHelper
 
     public static void SetSettings(DebugConsoleConfig config)
     {
-        Panel.BackgroundTransparency = 0.6f;
-        Panel.CollapseDuplicateLogEntries = config.collapseLogEntries;
-        Panel.RichTextInConsole = config.richTextInConsole;
-        Panel.UIScale = config.uiScale;
+        SetField(nameof(DebugPanel.BackgroundTransparency), 0.6f);
+        SetField(nameof(DebugPanel.CollapseDuplicateLogEntries), config.collapseLogEntries);
+        SetField(nameof(DebugPanel.RichTextInConsole), config.richTextInConsole);
+        SetField(nameof(DebugPanel.UIScale), config.uiScale);
     }
 
-    public static void SetDefaultUIScale() => Panel.UIScale = 1;
+    /// <summary>Writes one setting of the panel by its name. A name the panel lacks, or a value of the wrong kind, is an error.</summary>
+    public static void SetField(string name, object value)
+    {
+        var panel = Panel;
+        switch (name, value)
+        {
+            case (nameof(DebugPanel.EntryCodeRequired), bool on):
+                panel.EntryCodeRequired = on;
+                break;
+            case (nameof(DebugPanel.IsTriggerEnabled), bool on):
+                panel.IsTriggerEnabled = on;
+                break;
+            case (nameof(DebugPanel.CollapseDuplicateLogEntries), bool on):
+                panel.CollapseDuplicateLogEntries = on;
+                break;
+            case (nameof(DebugPanel.RichTextInConsole), bool on):
+                panel.RichTextInConsole = on;
+                break;
+            case (nameof(DebugPanel.UIScale), float scale):
+                panel.UIScale = scale;
+                break;
+            case (nameof(DebugPanel.BackgroundTransparency), float transparency):
+                panel.BackgroundTransparency = transparency;
+                break;
+            default:
+                throw new ArgumentException($"The developer panel has no setting '{name}' that takes {value}.");
+        }
+    }
+
+    public static void SetDefaultUIScale() => SetField(nameof(DebugPanel.UIScale), 1f);
 
     public static void AddOption(DebugOption option) => Panel.Options.Add(option);
 

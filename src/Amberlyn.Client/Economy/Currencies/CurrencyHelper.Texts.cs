@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Amberlyn.Client.Economy;
 
 // Amounts as the player reads them.
@@ -6,7 +8,25 @@ public static partial class CurrencyHelper
     public const int SignificantFigures = 3;
     public const long MinValueToAbbreviate = 10_000_000;
 
+    /// <summary>The most that a balance shows: three figures of the largest unit.</summary>
+    public const long MaxShownBalance = 999_000_000_000_000;
+
+    const int MostLoggedBalances = 16;
+
     static readonly NumericalAbbreviation[] abbreviations = [new(7, "M"), new(10, "B"), new(13, "T")];
+    static readonly ConcurrentDictionary<long, bool> loggedBalances = [];
+
+    /// <summary>
+    /// A balance as a display holds it: none below zero, and none above <see cref="MaxShownBalance"/>. Such a balance
+    /// comes from a damaged save or a server in error, and each is logged once.
+    /// </summary>
+    public static string FormatBalance(long balance, LocalisationRepository localisation)
+    {
+        var shown = Math.Clamp(balance, 0, MaxShownBalance);
+        if (shown != balance && loggedBalances.Count < MostLoggedBalances && loggedBalances.TryAdd(balance, true))
+            EngineLog.Warning($"A balance of {balance} cannot be shown, and shows as {shown}.");
+        return FormatCurrencyAmount(shown, localisation);
+    }
 
     public static string FormatCurrencyAmountLongForm(long amount, LocalisationRepository localisation) =>
         amount.ToString("N0", localisation.cultureInfo);

@@ -98,19 +98,31 @@ public sealed partial class PlayerService
         }
     }
 
+    /// <summary>A new player out of lives who has taken neither this gift nor the Facebook reward.</summary>
+    public bool CanGetFirstTimeOutOfEnergyGift() =>
+        (Core.caseProgress?.caseNumber ?? 0) <= Root.maxOutOfEnergiesGiftLandNumber
+        && Root.firstTimeEmptyEnergyReward.Count > 0
+        && Player.stats is { firstTimeEmptyEnergyRewardClaimed: false, fbClaimed: false };
+
     /// <summary>Offers the Facebook link to a new player who is out of lives; one who declines gets a gift, once.</summary>
     public void FirstTimeOutOfEnergyGift()
     {
-        var isNew = (Core.caseProgress?.caseNumber ?? 0) <= Root.maxOutOfEnergiesGiftLandNumber;
-        if (
-            isNew
-            && Root.firstTimeEmptyEnergyReward.Count > 0
-            && Player.stats is { firstTimeEmptyEnergyRewardClaimed: false, fbClaimed: false }
-        )
+        if (CanGetFirstTimeOutOfEnergyGift())
             globalContext.facebookService.OpenFacebookLoginDialog(
                 null,
-                onCloseWithoutLogin: () => ClaimOutOfEnergyGift().Forget()
+                showConfirmationPopupOnClose: true,
+                onCloseWithoutLogin: () => ShowOutOfEnergyGift().Forget()
             );
+    }
+
+    async Task ShowOutOfEnergyGift()
+    {
+        var popup = await globalContext.rootUI.ShowPopupImmediate<OutOfEnergyGiftPopup>(
+            GameConfigConstants.OutOfEnergyGiftPopupPath
+        );
+        popup.Init();
+        await popup.AwaitClose();
+        await ClaimOutOfEnergyGift();
     }
 
     async Task ClaimOutOfEnergyGift()

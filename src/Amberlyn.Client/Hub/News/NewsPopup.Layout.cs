@@ -32,7 +32,8 @@ public sealed partial class NewsPopup
             .Stretch();
         return Column(
                 Gap.Small,
-                popup.toggleButtonGroup.Node,
+                // The tabs stop short of the frame's close button, which would cover the mail's badge.
+                popup.toggleButtonGroup.Node.Padding(0, 0, 72, 0),
                 Panel(Surface.Inset, pages.Stretch(14, 16, 14, 22)).Flex(),
                 Box(popup.newsElementPrefab, popup.revengeNewsElementPrefab, popup.mailboxElementPrefab)
                     .Sized(0)

@@ -24,13 +24,12 @@ public sealed partial class FutureMetaGameButton
             overrideMaterialImages = [future.metaGameIconImage],
             lockedOnlyObjects = [lockIcon, future.landUnlockText.Node],
         };
-        return future
-            .With(future.landLockedGraphicChanger)
-            .Containing(
+        return Box(
                 future.button.At(Align.Top),
                 future.additionalRewardSlider.Sized(146, 40).DockBottom(40),
                 future.landUnlockText.Sized(150, 60).At(Align.Top, 0, 70)
             )
+            .With(future.landLockedGraphicChanger)
             .Sized(MetaGameButtons.Width, MetaGameButtons.Height);
     }
 }

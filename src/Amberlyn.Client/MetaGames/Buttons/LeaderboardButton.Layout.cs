@@ -12,6 +12,6 @@ public partial class LeaderboardButton
         board.leaderboardButton = RowButton(Tone.Blue, null, board.metaGameIconImage, ButtonText(Tone.Blue))
             .Sized(300, 120)
             .Named("Rank");
-        return board.Containing(board.leaderboardButton).Sized(300, 120);
+        return Box(board.leaderboardButton).Sized(300, 120);
     }
 }

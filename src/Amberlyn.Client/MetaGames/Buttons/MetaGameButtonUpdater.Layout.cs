@@ -64,7 +64,7 @@ public static class MetaGameButtons
         var root = Ranked(button, out var face);
         button.notification = new NotificationDot { notificationNumberText = BadgeText() };
         face.Containing(Badge(button.notification.notificationNumberText).With(button.notification));
-        button.leaderboardButton = RoundButton("nav_leaderboard", tone: Tone.Blue, size: 72)
+        button.leaderboardButton = RoundButton("people", tone: Tone.Blue, size: 72)
             .At(Align.BottomRight, 4, 36)
             .Named("Board");
         return root.Containing(button.leaderboardButton);
@@ -108,10 +108,7 @@ public static class MetaGameButtons
         button.button = PictureButton(round);
         button.pulseAnimation = Swell(1.2f);
         button.button.Node.Add(button.pulseAnimation);
-        return button
-            .Containing(button.button.At(Align.Top), button.endTimeText.DockBottom(40))
-            .Sized(Width, Height)
-            .Node;
+        return Box(button.button.At(Align.Top), button.endTimeText.DockBottom(40)).Sized(Width, Height);
     }
 
     /// <summary>The icon over a thin bar of the way to the next prize; the bar shows only for events that fill it.</summary>
@@ -123,6 +120,7 @@ public static class MetaGameButtons
         {
             metaGameIconImage = icon,
             progressSlider = new ImageFillSlider { fillImage = fill },
+            fillBar = bar.Node,
         };
         progress.Node.Add(progress.progressSlider);
         return progress.Containing(icon, bar).Sized(96);

@@ -10,6 +10,9 @@ public sealed class MetaGameProgressIcon : Component
 
     public Image metaGameIconImage = null!;
     public ImageFillSlider progressSlider = null!;
+
+    /// <summary>The track of the fill, shown only for events that fill it.</summary>
+    public Node? fillBar;
     public bool updateAtOnce;
     public SimpleAnimation? transformAnimation;
     public Animator? buttonAnimator;
@@ -39,6 +42,7 @@ public sealed class MetaGameProgressIcon : Component
     {
         (metaGameTemplate, metaGameRewards) = (template, rewards ?? []);
         metaGameRewardKeys = [.. metaGameRewards.Keys.Order()];
+        fillBar?.Active = template.usesMetaGameButtonProgress;
         globalContext.uiService.SetMetaGameIcon(template, metaGameIconImage).Forget();
         if (!string.IsNullOrEmpty(template.progressBarColor))
             globalContext

@@ -29,8 +29,7 @@ public sealed partial class SlotPageShortcutButtons
                 Art("round_blue").Sized(112, 119).Containing(Icon("nav_collection", 80).At(0, 6))
             )
             .Named("Collection");
-        return shortcuts
-            .Containing(Row(Gap.Small, shortcuts.m_DailyWheelButton, shortcuts.m_CollectionButton).Stretch())
+        return Box(Row(Gap.Small, shortcuts.m_DailyWheelButton, shortcuts.m_CollectionButton).Stretch())
             .Sized(240, 120);
     }
 }

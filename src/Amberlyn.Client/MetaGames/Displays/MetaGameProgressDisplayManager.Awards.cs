@@ -34,17 +34,26 @@ public sealed partial class MetaGameProgressDisplayManager
     }
 
     public bool UpdateMetaGameProgress(Action? onAllRewardsClaimed) =>
-        metaGameProgressUpdater.UpdateProgress(onLevelClaimed: null, onAllRewardsClaimed);
+        metaGameProgressUpdater.UpdateProgress(OnLevelClaimed, onAllRewardsClaimed);
 
     public IEnumerable<Wait> AwardAllTournamentProgressiveRewards()
     {
         for (var i = 0; i < inProgressTokenDispenseGames.Count; i++)
         {
-            if (AwardTournamentProgressiveRewards(inProgressTokenDispenseGames[i]) is not { } claimed)
+            var id = inProgressTokenDispenseGames[i];
+            if (AwardTournamentProgressiveRewards(id) is not { } claimed)
                 continue;
             yield return Wait.While(() => isDispensingTokens);
             ShopHelper
-                .ShowMetaGameRewards_Routine(globalContext.rootUI, Config, claimed, Vector3.Zero, null, null, null)
+                .ShowMetaGameRewards_Routine(
+                    globalContext.rootUI,
+                    Config,
+                    claimed,
+                    GetMetaGameButton(id)?.GetButtonPosition() ?? Vector3.Zero,
+                    null,
+                    null,
+                    null
+                )
                 .Forget();
             yield return Wait.NextFrame;
         }

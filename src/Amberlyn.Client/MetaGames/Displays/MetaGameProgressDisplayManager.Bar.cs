@@ -33,8 +33,6 @@ public sealed partial class MetaGameProgressDisplayManager
             ShowOnBar(bar, chosen);
     }
 
-    public void RefreshMetaGameProgressUI() => RefreshMetaGameProgressbarMetaGame();
-
     void ShowOnBar(MetaGameProgressBarAnimator bar, MetaGameTemplate? chosen)
     {
         bar.InitMetaGameProgressBar(chosen);

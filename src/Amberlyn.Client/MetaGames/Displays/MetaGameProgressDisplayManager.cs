@@ -59,10 +59,14 @@ public sealed partial class MetaGameProgressDisplayManager : Component
             RefreshMetaGameProgressbarMetaGame();
         else
             RefreshMetaGameProgressbarMetaGameIfChanged();
+        // The hub makes a button for each event found, and for each one still to come.
+        if (hubIsOpen)
+            globalContext.rootUI.GetMainDialog()?.InitializeMetaGames();
     }
 
     public void ClearMetaGames()
     {
+        ClearMetaGameButtons();
         inProgressMetaGames.Clear();
         inProgressTournamentGames.Clear();
     }
@@ -75,6 +79,8 @@ public sealed partial class MetaGameProgressDisplayManager : Component
         inProgressTournamentGames.Remove(id);
         inProgressTokenDispenseGames.Remove(id);
         inProgressMetaGames.Remove(id);
+        if (metaGameButtons.Remove(id, out var button))
+            RemoveButton(button);
     }
 
     public void CreateProgressiveUpdater(MetaGameTemplate template)

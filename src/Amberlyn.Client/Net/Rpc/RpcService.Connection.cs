@@ -37,10 +37,11 @@ public sealed partial class RpcService : ConnectionListener
 
     /// <summary>
     /// Never fails; with force, an attempt under way is replaced by a new one. Without it, a reconnect that waits out
-    /// its pause is waited for, so that nothing else hammers a gateway that is down.
+    /// its pause is waited for, so that nothing else hammers a gateway that is down. While reconnects are held, nothing
+    /// connects.
     /// </summary>
     public Task Connect(bool force) =>
-        IsConnected || isShutDown ? Task.CompletedTask
+        IsConnected || isShutDown || HoldReconnects ? Task.CompletedTask
         : !force && IsReconnectDue ? pendingReconnect!
         : netClient.ConnectAsync(force);
 

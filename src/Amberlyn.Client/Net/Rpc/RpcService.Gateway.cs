@@ -5,6 +5,9 @@ public sealed partial class RpcService
 {
     const string EnvelopeVersion = "1.0.0.0";
 
+    /// <summary>More in a row, with no answer between, and the gateway counts as down.</summary>
+    public const int MaxRedirectsInARow = 3;
+
     public delegate void OnReceivingFailure();
 
     public event OnReceivingFailure? OnReceivingFailureEvent;
@@ -51,9 +54,23 @@ public sealed partial class RpcService
         OnReceivingFailureEvent?.Invoke();
     }
 
+    static void CheckTexts(GatewayResponseHeader header)
+    {
+        Untrusted.Bounded(header.version, "envelope's version");
+        Untrusted.Bounded(header.tokenid, "envelope's token id");
+        Untrusted.Bounded(header.gameName, "game's name");
+        Untrusted.Bounded(header.redirectHost, "redirect's host");
+        if (header.newversion is not { } version)
+            return;
+        Untrusted.Bounded(version.latestVersion, "latest version");
+        Untrusted.Bounded(version.appleUpgradeUrl, "upgrade address");
+        Untrusted.Bounded(version.androidUpgradeUrl, "upgrade address");
+    }
+
     void OnReceivedGatewayResponse(RespGatewayMessage envelope)
     {
         var header = envelope.header ?? throw new InvalidDataException("The envelope has no header.");
+        CheckTexts(header);
         switch (header.status)
         {
             case GatewayStatus.GW_UNDER_MAINTENANCE:
@@ -63,9 +80,12 @@ public sealed partial class RpcService
                 OnNewerVersionEvent?.Invoke(true, header.newversion);
                 return;
             case GatewayStatus.GW_REDIRECT:
+                if (++config.redirectsInARow > MaxRedirectsInARow)
+                    throw new InvalidDataException($"The gateway redirects for the {config.redirectsInARow}th time.");
                 OnRedirectHostEvent?.Invoke(header.redirectHost, header.redirectPort);
                 return;
         }
+        config.redirectsInARow = 0;
         if (envelope.rpcPayload?.ToByteArray() is not { } payload)
             return;
         if (header.compressed)

@@ -19,5 +19,5 @@ public sealed class OutsideServices
     public IHaptics Haptics { get; set; } = Silent;
     public IAdNetwork Ads { get; set; } = new PretendAdNetwork();
     public IStore Store { get; set; } = new PretendStore();
-    public ISocialNetwork Facebook { get; set; } = new UnavailableSignIn();
+    public ISocialNetwork Facebook { get; set; } = new Social.PretendSignIn();
 }

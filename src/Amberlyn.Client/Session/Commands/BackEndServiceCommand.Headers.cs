@@ -21,6 +21,17 @@ public abstract partial class BackEndServiceCommand
         reqStartTime = DeviceNowMs;
     }
 
+    static RespHeaders CheckTexts(RespHeaders headers)
+    {
+        foreach (var info in new[] { headers.gameConfigInfo, headers.localisationInfo })
+        {
+            Untrusted.Bounded(info?.version, "content version");
+            Untrusted.Bounded(info?.urlToDownload, "content address");
+        }
+        headers.unappliedChanges.ForEach(change => Untrusted.Bounded(change, "name of a change"));
+        return headers;
+    }
+
     void ApplyHeaders(RespHeaders headers)
     {
         var roundTrip = DeviceNowMs - reqStartTime;

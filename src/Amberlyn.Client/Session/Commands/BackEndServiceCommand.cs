@@ -46,7 +46,7 @@ public abstract partial class BackEndServiceCommand(GameRequestType type) : IRpc
         try
         {
             if (response.rpcHeader is not null)
-                ApplyHeaders(Untrusted.Parse<RespHeaders>(response.rpcHeader));
+                ApplyHeaders(CheckTexts(Untrusted.Parse<RespHeaders>(response.rpcHeader)));
             ReceivedResponseBodyPayload(response.responseBody?.ToByteArray());
         }
         catch (InvalidDataException error)

@@ -16,6 +16,9 @@ public sealed class LoginCommand(ReqLogin request) : IdentityServiceCommand(Game
     public override void ReceivedResponseBodyPayload(byte[]? payload)
     {
         var response = Untrusted.Parse<RespLogin>(payload);
+        Untrusted.Bounded(response.ticket, "ticket", Untrusted.MaxTicketLength);
+        Untrusted.Bounded(response.guestUUID, "guest id");
+        Untrusted.Bounded(response.playerId, "player id");
         OnLoggedIn?.Invoke(response);
     }
 }

@@ -30,6 +30,12 @@ public sealed partial class LiveRpcService
             EngineLog.Warning($"No player to report {changes.Count} change(s) for.");
             return;
         }
+        if (player.coreInfo!.auditSeq < 0)
+        {
+            // No such record is installed; should one be, its changes stay on the device.
+            EngineLog.Error($"Refused to number {changes.Count} change(s) from {player.coreInfo.auditSeq}.");
+            return;
+        }
         Audits.Add(changes, Backup.PlayerIdInPlay, player.coreInfo!, globalContext.serverTime.NowMs);
         Backup.SavePlayerData(player);
         foreach (var change in changes)

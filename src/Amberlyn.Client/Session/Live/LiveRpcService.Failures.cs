@@ -42,13 +42,11 @@ public sealed partial class LiveRpcService
         SetGameReloadRequired(request, ReloadMessage(error));
     }
 
+    // The server's own words are shown as plain text, and the log has them whole.
     string ReloadMessage(RpcError error) =>
-        error switch
-        {
-            { code: DeviceLoggedOutErrorCode } => globalContext.localisation.GetTranslation("Error_DeviceLoggedOut"),
-            { message.Length: > 0 } => error.message,
-            _ => globalContext.localisation.GetTranslation("Error_ReloadPrefix") + error.code,
-        };
+        error.code == DeviceLoggedOutErrorCode ? globalContext.localisation.GetTranslation("Error_DeviceLoggedOut")
+        : Untrusted.ForDisplay(error.message ?? "") is { Length: > 0 } shown ? shown
+        : globalContext.localisation.GetTranslation("Error_ReloadPrefix") + error.code;
 
     void TellClientTooOld()
     {

@@ -83,6 +83,11 @@ public sealed partial class LiveRpcService
         ClearAuditCache();
         if (player is null)
             return;
+        if (serverAuditSeq < 0)
+        {
+            EngineLog.Warning($"Refused the server's audit number {serverAuditSeq}.");
+            return;
+        }
         player.coreInfo!.auditSeq = serverAuditSeq;
         Backup.SavePlayerData(player);
     }

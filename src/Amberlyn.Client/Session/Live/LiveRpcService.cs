@@ -18,6 +18,13 @@ public sealed partial class LiveRpcService : GameRpcService
 
     public bool IsConnected => rpcService?.IsConnected == true;
 
+    /// <summary>While the player is told that the server cannot be reached, nothing tries it again.</summary>
+    public bool HoldReconnects
+    {
+        get => rpcService?.HoldReconnects == true;
+        set => rpcService?.HoldReconnects = value;
+    }
+
     internal RpcService? Channel => rpcService;
 
     static NetLoginSequence LoginSequence => NetLoginSequence.GetInstance();
@@ -90,6 +97,11 @@ public sealed partial class LiveRpcService : GameRpcService
         }
         if (discardIfBusy && channel.HasOutgoingRequest)
             return;
+        if (channel.HoldReconnects && !channel.IsConnected)
+        {
+            command.CallOnConnectionFault();
+            return;
+        }
 
         await channel.Connect(force: false);
         var isLoggedIn = command is LoginCommand || !LoginSequence.HasFailedLogin || await ReAttemptLogin();
@@ -129,7 +141,8 @@ public sealed partial class LiveRpcService : GameRpcService
             return;
         }
         NoteActivity();
-        rpcService.Connect(force: false).Forget();
+        if (!rpcService.HoldReconnects)
+            rpcService.Connect(force: false).Forget();
     }
 
     protected override void OnApplicationQuit() => Backup.SavePlayerInPlay();

@@ -3,11 +3,27 @@ namespace Amberlyn.Client.Session;
 // Choosing between the server's record of the player and the device's.
 public sealed partial class NetLoginSequence
 {
+    /// <summary>The server could not be reached, and the game has gone on from the device.</summary>
+    bool isPlayingOffline;
+
+    /// <summary>Until the server is reached again, the player hears of it once.</summary>
+    bool hasToldOfPlayingOffline;
+
+    void TellOfPlayingOffline()
+    {
+        // A client that is too old has been told why already.
+        if (!isPlayingOffline || hasToldOfPlayingOffline || liveRpcService.IsClientTooOld)
+            return;
+        hasToldOfPlayingOffline = true;
+        // A note that goes by itself, as play goes on and the changes wait for the server.
+        globalContext.rootUI.ShowTopNotification(globalContext.localisation.GetTranslation("Login_PlayingOffline"));
+    }
+
     async Task<PlayerSyncResult> SyncPlayer(LiveRpcService service)
     {
         service.KeepAuditsOnlyFor(signedInPlayerId);
         if (!NetworkChecker.HasNetwork(globalContext) || !globalContext.ticketService.Authorised)
-            return await StartFromBackup(orElse: PlayerSyncResult.NoPlayer);
+            return await StartFromBackup(orElse: PlayerSyncResult.NoPlayer, unreachable: true);
         if (service.HasCachedAudits)
         {
             // The backup is ahead of the server. Without one, the server has to catch up before it is asked.
@@ -23,7 +39,9 @@ public sealed partial class NetLoginSequence
         if (error is not null)
             return service.IsClientTooOld ? PlayerSyncResult.ClientVersionMismatch : PlayerSyncResult.ResponseFailed;
         // In a reload the game runs on, and may have got ahead of the answer meanwhile.
-        if (!OfflinePlayerBackup.IsWhole(answer?.player) || (service.HasCachedAudits && ReadOwnBackup() is not null))
+        if (!OfflinePlayerBackup.IsWhole(answer?.player))
+            return await StartFromBackup(orElse: PlayerSyncResult.ConnectionFault, unreachable: true);
+        if (service.HasCachedAudits && ReadOwnBackup() is not null)
             return await StartFromBackup(orElse: PlayerSyncResult.ConnectionFault);
         await StartFromServer(service, answer!);
         return PlayerSyncResult.Success;
@@ -45,6 +63,7 @@ public sealed partial class NetLoginSequence
 
     async Task StartFromServer(LiveRpcService service, RespSync answer)
     {
+        (isPlayingOffline, hasToldOfPlayingOffline) = (false, false);
         var player = answer.player!;
         globalContext.syncFinishTime = globalContext.serverTime.NowMs;
         if (player.coreInfo!.lastClaimedFreeEnergies == 0 && ReadOwnBackup() is { } backup)
@@ -70,13 +89,15 @@ public sealed partial class NetLoginSequence
         }
     }
 
-    async Task<PlayerSyncResult> StartFromBackup(PlayerSyncResult orElse)
+    /// <param name="unreachable">The server could not be asked, or gave no usable answer; the player is told once.</param>
+    async Task<PlayerSyncResult> StartFromBackup(PlayerSyncResult orElse, bool unreachable = false)
     {
         if (ReadOwnBackup() is not { } player)
         {
             EngineLog.Error("No local player data found, cannot start game offline.");
             return orElse;
         }
+        isPlayingOffline |= unreachable;
         globalContext.offlinePlayerBackup.SavePlayerDataLoopAsync(player).Forget();
         globalContext.caseService.SortCaseTemplates(player);
         await Install(player);

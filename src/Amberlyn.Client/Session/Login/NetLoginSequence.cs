@@ -68,7 +68,10 @@ public sealed partial class NetLoginSequence : LoginSequence
         }
 
         if (result == PlayerSyncResult.Success)
+        {
             await RunAfterLoginSteps();
+            TellOfPlayingOffline();
+        }
         else if (service.IsClientTooOld)
             CancelLogin();
         else
@@ -99,7 +102,9 @@ public sealed partial class NetLoginSequence : LoginSequence
     async Task OfferAnotherTry(LiveRpcService service)
     {
         globalContext.LogOnLoggly(NETLOGIN, "Failed to login");
+        service.HoldReconnects = true;
         await SessionPopups.Show(globalContext, "Login_NoInternet");
+        service.HoldReconnects = false;
         if (service.IsEnding)
             return;
         isLoggingIn = false;

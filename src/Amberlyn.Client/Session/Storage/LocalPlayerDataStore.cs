@@ -1,16 +1,34 @@
 namespace Amberlyn.Client.Session;
 
 /// <summary>What only this device knows of the player. Callers change <see cref="localData"/>, then save.</summary>
-public sealed class LocalPlayerDataStore(IFiles files)
+public sealed class LocalPlayerDataStore
 {
     const string FileName = GameConfigConstants.LocalPlayerDataFilePath;
 
-    public LocalPlayerData localData { get; private set; } = Read(files);
+    readonly IFiles files;
+
+    public LocalPlayerDataStore(IFiles files)
+    {
+        this.files = files;
+        LoadFile();
+    }
+
+    public LocalPlayerData localData { get; private set; } = null!;
+
+    /// <summary>The file was there but could not be read. It has been set aside, and the player is asked again.</summary>
+    public bool WasDamaged { get; private set; }
 
     /// <summary>A missing or damaged file loads as an empty record, so this holds from construction on.</summary>
     public bool IsLoaded => localData is not null;
 
-    public void LoadFile() => localData = Read(files);
+    public void LoadFile()
+    {
+        var data = files.ReadMessage<LocalPlayerData>(FileName);
+        WasDamaged |= data is null && files.Exists(FileName);
+        if (data is null && files.Exists(FileName))
+            EngineLog.Guard(() => files.SetAside(FileName));
+        localData = data ?? new();
+    }
 
     public void SaveFile() => EngineLog.Guard(() => files.Write(FileName, MessageWriter.ToBytes(localData)));
 
@@ -54,8 +72,6 @@ public sealed class LocalPlayerDataStore(IFiles files)
 
     public int GetNewCardCount(Dictionary<string, CardSetTemplate> cardSets) =>
         localData.albumData.Keys.Sum(id => GetNewCardsForCardSet(id, cardSets)!.Count);
-
-    static LocalPlayerData Read(IFiles files) => files.ReadMessage<LocalPlayerData>(FileName) ?? new();
 
     static void AddOnce<T>(List<T> list, T item)
     {

@@ -18,9 +18,12 @@ public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime)
 
     public string CurrentPath => usingBackup ? PLAYER_SAVE_PATH_BACKUP : PLAYER_SAVE_PATH;
 
-    /// <summary>An empty or cut file can parse all the same, so a record has to prove that it is one.</summary>
+    /// <summary>
+    /// An empty or cut file can parse all the same, so a record has to prove that it is one. A negative audit number
+    /// would go out with the next change.
+    /// </summary>
     public static bool IsWhole(PlayerTO? player) =>
-        player is { playerId.Length: > 0, coreInfo: not null, gameData: not null };
+        player is { playerId.Length: > 0, coreInfo.auditSeq: >= 0, gameData: not null };
 
     public void SavePlayerData(PlayerTO player)
     {

@@ -8,11 +8,11 @@ public sealed class LocalNotificationService(GlobalContext globalContext)
 {
     public const string channelId = "general_channel_id";
 
-    const string FileName = GameConfigConstants.LocalNotificationPath;
+    public const string NotificationDataPath = GameConfigConstants.LocalNotificationPath;
 
-    /// <summary>A missing or damaged file starts empty.</summary>
-    LocalNotificationTO Sent =>
-        field ??= globalContext.platform.Files.ReadMessage<LocalNotificationTO>(FileName) ?? new();
+    LocalNotificationTO? localNotificationData;
+
+    LocalNotificationTO Sent => localNotificationData ??= LoadNotificationData();
     IDeviceNotifications Device => globalContext.outside.Notifications;
     long Now => DateUtils.DateTimeToUnixMs(globalContext.serverTime.DeviceNow);
 
@@ -54,6 +54,13 @@ public sealed class LocalNotificationService(GlobalContext globalContext)
 
     public void CancelAllNotifications() => Device.CancelAll();
 
+    /// <summary>A missing or damaged file starts empty.</summary>
+    public LocalNotificationTO LoadNotificationData() =>
+        globalContext.platform.Files.ReadMessage<LocalNotificationTO>(NotificationDataPath) ?? new();
+
+    public void UpdateNotificationData() =>
+        EngineLog.Guard(() => globalContext.platform.Files.Write(NotificationDataPath, MessageWriter.ToBytes(Sent)));
+
     int? ScheduleNotification(NotificationType type, long unixTimeMS, bool repeating)
     {
         var title = globalContext.localisation.GetTranslation($"NotificationTitle_{type}");
@@ -73,6 +80,6 @@ public sealed class LocalNotificationService(GlobalContext globalContext)
         if (IdsOf(type).SequenceEqual(ids))
             return;
         Sent.sentNotificationsByType[type] = new() { notificationType = type, notificationIds = ids };
-        EngineLog.Guard(() => globalContext.platform.Files.Write(FileName, MessageWriter.ToBytes(Sent)));
+        UpdateNotificationData();
     }
 }

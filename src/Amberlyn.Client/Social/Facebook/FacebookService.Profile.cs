@@ -10,16 +10,21 @@ public sealed partial class FacebookService
 
     Task update = Task.CompletedTask;
     long lastStartUpdate;
+    bool waitingForPlayerCache;
 
     /// <summary>Turns false after seven seconds at the latest, so that nobody waits on a silent network.</summary>
     public bool IsWaitingForUpdate() =>
         !update.IsCompleted && globalContext.serverTime.NowMs - lastStartUpdate <= MaxWaitTimeMSForUpdate;
+
+    /// <summary>Whether the own profile is still to come, within the same seven seconds.</summary>
+    public bool WaitingForPlayerCache() => IsWaitingForUpdate() && waitingForPlayerCache;
 
     public void StoreFacebookData(PlayerTO player)
     {
         if (IsWaitingForUpdate() || !IsFacebookLinked(player.coreInfo!))
             return;
         lastStartUpdate = globalContext.serverTime.NowMs;
+        waitingForPlayerCache = true;
         (update = UpdateProfileAndFriends(player)).Forget();
     }
 
@@ -36,6 +41,7 @@ public sealed partial class FacebookService
             return;
         }
         StoreProfile(player, profile);
+        waitingForPlayerCache = false;
         if (answer.Member("friends").Member("data") is JsonArray friends)
             await FindFriendsWhoPlay([.. friends.Select(friend => friend.Text("id")).OfType<string>().Distinct()]);
     }
@@ -62,13 +68,21 @@ public sealed partial class FacebookService
 
     async Task FindFriendsWhoPlay(List<string> facebookIds)
     {
-        if (await globalContext.gameRpcService.Ask(new GetFriendsInfoCommand(facebookIds)) is not { } answer)
-            return;
+        if (await globalContext.gameRpcService.Ask(new GetFriendsInfoCommand(facebookIds)) is { } answer)
+            OnFacebookFriendPlayerInfoReceived(answer, facebookIds, globalContext.playerCache);
+    }
+
+    /// <summary>Only players linked to one of the friends asked about are taken.</summary>
+    public void OnFacebookFriendPlayerInfoReceived(
+        RespGetFriendsInfo resp,
+        List<string> facebookFriends,
+        PlayerCache playerCache
+    )
+    {
         var players =
-            answer.leaderboard?.players.FindAll(summary => facebookIds.Contains(summary.linkedFacebookId!)) ?? [];
-        var cache = globalContext.playerCache;
-        cache.SetFacebookFriends(players.Select(summary => summary.playerId).OfType<string>());
-        cache.CachePlayerData(players);
-        cache.UpdateProfileImages();
+            resp.leaderboard?.players.FindAll(summary => facebookFriends.Contains(summary.linkedFacebookId!)) ?? [];
+        playerCache.SetFacebookFriends(players.Select(summary => summary.playerId).OfType<string>());
+        playerCache.CachePlayerData(players);
+        playerCache.UpdateProfileImages();
     }
 }

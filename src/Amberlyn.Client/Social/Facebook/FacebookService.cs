@@ -28,9 +28,14 @@ public sealed partial class FacebookService(GlobalContext globalContext)
     }
 
     /// <summary>Logs in and links the account behind the loading dialog, which closes however that ends.</summary>
-    public async Task LinkWithFacebookAndWaitForFriends(
+    public Task LinkWithFacebookAndWaitForFriends(Action? onSuccess) =>
+        LinkWithFacebookAndWaitForFriendsWithConflictResolve(onSuccess, AttachConflictResolveMethod.DoNothing);
+
+    /// <summary>With <see cref="AttachConflictResolveMethod.UseExistingAttachedAccount"/>, the game moves to the account
+    /// that the social one is linked to already, and the progress of this one is left behind.</summary>
+    public async Task LinkWithFacebookAndWaitForFriendsWithConflictResolve(
         Action? onSuccess,
-        AttachConflictResolveMethod onConflict = AttachConflictResolveMethod.DoNothing
+        AttachConflictResolveMethod attachConflictResolveMethod
     )
     {
         if (Network.IsLoggedIn && IsFacebookLinked(globalContext.coreInfo))
@@ -39,7 +44,7 @@ public sealed partial class FacebookService(GlobalContext globalContext)
         try
         {
             if (await globalContext.facebookComponent.FBLogin())
-                await AttachAccountAndGetFriends(onSuccess, onConflict);
+                await AttachAccountAndGetFriendsWithConflictResolve(onSuccess, attachConflictResolveMethod);
         }
         finally
         {
@@ -47,42 +52,67 @@ public sealed partial class FacebookService(GlobalContext globalContext)
         }
     }
 
-    public async Task AttachAccountAndGetFriends(
+    public Task AttachAccountAndGetFriends(Action? onSuccess) =>
+        AttachAccountAndGetFriendsWithConflictResolve(onSuccess, AttachConflictResolveMethod.DoNothing);
+
+    /// <summary>A reward comes with the answer, also with a refusal; it is booked at once and shown before onSuccess.</summary>
+    public async Task AttachAccountAndGetFriendsWithConflictResolve(
         Action? onSuccess,
-        AttachConflictResolveMethod onConflict = AttachConflictResolveMethod.DoNothing
+        AttachConflictResolveMethod attachConflictResolveMethod
     )
     {
         var account = Network.Account!;
         var answer = await globalContext.gameRpcService.Ask(
-            new AttachFacebookCommand(account.UserId, onConflict, account.Token)
+            new AttachFacebookCommand(account.UserId, attachConflictResolveMethod, account.Token)
         );
-        if (answer is { reward.Count: > 0 })
-            globalContext.playerCurrencyService.TopUpCurrency(globalContext.coreInfo, answer.reward);
-        if (answer?.attachStatus != AttachFacebookStatus.Attached)
+        var loginReward = answer is { reward.Count: > 0 } ? answer.reward : null;
+        if (loginReward is not null)
+            globalContext.playerCurrencyService.TopUpCurrency(globalContext.coreInfo, loginReward);
+        var attached = answer?.attachStatus == AttachFacebookStatus.Attached;
+        if (!attached)
         {
             // The next attempt starts with a fresh login.
             Network.LogOut();
             await ExplainRefusal(
                 answer?.attachStatus,
-                mayOfferSwitch: onConflict == AttachConflictResolveMethod.DoNothing,
+                mayOfferSwitch: attachConflictResolveMethod == AttachConflictResolveMethod.DoNothing,
                 onSuccess
             );
-            return;
         }
-
-        if (globalContext.secureStorage.GetFacebookId() != account.UserId)
-            globalContext.secureStorage.SetFacebookId(account.UserId);
-        if (onConflict == AttachConflictResolveMethod.UseExistingAttachedAccount)
+        else if (attachConflictResolveMethod == AttachConflictResolveMethod.UseExistingAttachedAccount)
         {
+            StoreDeviceId(account.UserId);
             globalContext.gameReloader.TriggerReloadGameAndFbLogin(closeAllDialogs: true);
             globalContext.friendsService.CheckLinkInviteProgress(globalContext.player);
-            return;
+            attached = false;
         }
-        globalContext.coreInfo.linkedFacebookId = account.UserId;
-        globalContext.analyticsHelper.LogLinkedAccount();
-        StoreFacebookData(globalContext.player);
-        await Wait.While(IsWaitingForUpdate);
-        onSuccess?.Invoke();
+        else
+        {
+            StoreDeviceId(account.UserId);
+            globalContext.coreInfo.linkedFacebookId = account.UserId;
+            globalContext.analyticsHelper.LogLinkedAccount();
+            StoreFacebookData(globalContext.player);
+            await Wait.While(IsWaitingForUpdate);
+        }
+        if (loginReward is not null)
+            await ShowRewardsForFacebookLogin(loginReward, attached ? onSuccess : null);
+        else if (attached)
+            onSuccess?.Invoke();
+    }
+
+    /// <summary>Shows what linking paid; onRewardsComplete runs once the reward has flown into the hub.</summary>
+    public async Task ShowRewardsForFacebookLogin(List<CurrencyAmount> loginReward, Action? onRewardsComplete)
+    {
+        var popup = await globalContext.rootUI.ShowPopupImmediate<FacebookLoginRewardPopup>(
+            GameConfigConstants.FacebookLoginRewardPopupPath
+        );
+        await popup.Init(loginReward, onRewardsComplete);
+    }
+
+    void StoreDeviceId(string facebookId)
+    {
+        if (globalContext.secureStorage.GetFacebookId() != facebookId)
+            globalContext.secureStorage.SetFacebookId(facebookId);
     }
 
     async Task ExplainRefusal(AttachFacebookStatus? status, bool mayOfferSwitch, Action? onSuccess)
@@ -102,7 +132,10 @@ public sealed partial class FacebookService(GlobalContext globalContext)
         question.Init(globalContext.localisation.GetTranslation(textId), SwitchAccount, null);
 
         void SwitchAccount() =>
-            LinkWithFacebookAndWaitForFriends(onSuccess, AttachConflictResolveMethod.UseExistingAttachedAccount)
+            LinkWithFacebookAndWaitForFriendsWithConflictResolve(
+                    onSuccess,
+                    AttachConflictResolveMethod.UseExistingAttachedAccount
+                )
                 .Forget();
     }
 }

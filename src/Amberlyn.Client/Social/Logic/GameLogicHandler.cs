@@ -54,14 +54,25 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext)
     public void ClaimFacebookConnectionReward()
     {
         var command = new ClaimFacebookRewardCommand();
-        command.OnResponded = answer =>
-        {
-            if (!answer.success)
-                return;
-            Currencies.TopUpCurrency(globalContext.coreInfo, answer.rewards);
-            (globalContext.player.stats ??= new()).fbClaimed = true;
-        };
+        command.OnResponded = answer => ShowFacebookConnectionReward(answer).Forget();
         globalContext.gameRpcService.ExecuteCmd(command).Forget();
+    }
+
+    async Task ShowFacebookConnectionReward(RespClaimFacebookReward answer)
+    {
+        VeskLogger.Debug(
+            $"claimFacebookRewardCommand resp.success: {answer.success} reward size: {answer.rewards.Count}"
+        );
+        if (!answer.success)
+            return;
+        Currencies.TopUpCurrency(globalContext.coreInfo, answer.rewards);
+        (globalContext.player.stats ??= new()).fbClaimed = true;
+        if (answer.rewards.Count == 0)
+            return;
+        var popup = await globalContext.rootUI.ShowPopupImmediate<FacebookLoginRewardPopup>(
+            GameConfigConstants.FacebookLoginRewardPopupPath
+        );
+        await popup.Init(answer.rewards, null);
     }
 
     /// <summary>The balances change only once the server agrees. A player who cannot pay gets no callback.</summary>

@@ -23,12 +23,27 @@ public sealed class TournamentRewardsNotificationListener(GlobalContext globalCo
 
     public void OnNotificationReceived(NotificationTO notification)
     {
-        if (
-            globalContext.config.GetMetaGameById(notification.tournamentRewardsNotificationTO?.metaGameId)
-            is BingoTournamentMetaGameTemplate bingo
-        )
-            globalContext.WhenPlayerIsSet(() =>
-                globalContext.player.social?.tournamentInfo.GetValueOrDefault(bingo.id!)?.leaderboard = ""
-            );
+        if (notification.tournamentRewardsNotificationTO is not { } result)
+            return;
+        globalContext.WhenPlayerIsSet(() => Show(notification.notificationId, result).Forget());
+    }
+
+    /// <summary>Once the hub is up and no reward is on screen, the result takes its turn in the popup queue.</summary>
+    async Task Show(string? notificationId, TournamentRewardsNotificationTO result)
+    {
+        var ui = globalContext.rootUI;
+        while (ui.GetMainDialog() is not { isInitialized: true } || ui.IsDialogOpen("RewardDialog"))
+            await Wait.Seconds(0.2);
+        var config = globalContext.config;
+        if (config.GetMetaGameById(result.metaGameId) is BingoTournamentMetaGameTemplate bingo)
+            globalContext.player.social?.tournamentInfo.GetValueOrDefault(bingo.id!)?.leaderboard = "";
+        if (FindRewardDialog(config, result.metaGameId) is not var (path, minPosition))
+            return;
+        globalContext.dialogQueue.AddPopupToQueue(async done =>
+        {
+            VeskLogger.Log($"Attempted to load TournamentRewardDialog for '{result.metaGameId}' [{path}].");
+            var dialog = await ui.ShowDialogByDefault<TournamentRewardDialog>(path);
+            dialog.Init(result.metaGameId, notificationId, result.position, result.rewards, minPosition, done);
+        });
     }
 }

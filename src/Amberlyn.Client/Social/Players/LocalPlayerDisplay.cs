@@ -39,7 +39,7 @@ public sealed class LocalPlayerDisplay : Component
                     profileImage
                 )
                 .Forget();
-        playerCurrencyAmountText?.Text = CurrencyHelper.FormatCurrencyAmount(
+        playerCurrencyAmountText?.Text = CurrencyHelper.FormatBalance(
             globalContext.playerCurrencyService.GetTotalAvailableCurrencyAmountIncludingPending(
                 localPlayer.coreInfo!,
                 CurrencyHelper.CurrencyTemplateId(CurrencyTypeToDisplay)

@@ -14,13 +14,19 @@ public sealed partial class PlayerCache(IHttp http)
 
     public List<string> facebookFriendPlayerIDs { get; private set; } = [];
 
+    /// <summary>Set whenever friends from the social network are learnt.</summary>
+    public bool FacebookFriendIDsDirty { get; set; }
+
     /// <summary>Null for a player without a linked social account.</summary>
     public FacebookPlayerTO? localPlayerFacebookInfo { get; set; }
 
     public bool IsFacebookFriend(string playerId) => facebookFriendPlayerIDs.Contains(playerId);
 
-    public void SetFacebookFriends(IEnumerable<string> playerIds) =>
+    public void SetFacebookFriends(IEnumerable<string> playerIds)
+    {
         facebookFriendPlayerIDs = [.. playerIds.Distinct()];
+        FacebookFriendIDsDirty = true;
+    }
 
     /// <summary>Null for a player of whom nothing has been seen.</summary>
     public FacebookPlayerLandInfoTO? GetCachedPlayer(string playerId) =>
@@ -32,14 +38,22 @@ public sealed partial class PlayerCache(IHttp http)
         playerId ??= "";
         if (cachedFacebookPlayers.TryGetValue(playerId, out var entry))
             return entry;
+        entry = new();
+        AddToCache(playerId, entry);
+        return entry;
+    }
+
+    /// <summary>Makes room first by dropping the stranger cached longest ago; friends are never dropped.</summary>
+    public void AddToCache(string playerId, FacebookPlayerLandInfoTO entry)
+    {
         while (
             cachedFacebookPlayers.Count > facebookFriendPlayerIDs.Count + MaxCacheOverFriends
             && nonFriends.TryDequeue(out var oldest)
         )
             cachedFacebookPlayers.Remove(oldest);
+        cachedFacebookPlayers.Add(playerId, entry);
         if (!IsFacebookFriend(playerId))
             nonFriends.Enqueue(playerId);
-        return cachedFacebookPlayers[playerId] = new();
     }
 
     /// <summary>Balances known from an earlier summary and missing from this one remain.</summary>

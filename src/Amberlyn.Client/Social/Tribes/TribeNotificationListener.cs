@@ -16,9 +16,13 @@ public sealed class TribeNotificationListener(GlobalContext globalContext) : Not
     {
         if (notification.tribeMessageNotificationTO is not { } message)
             return;
+        globalContext.spritesheetPool.LoadSpritesheetIntoPool(TribeInfoDisplay.SheetName).Forget();
         Handle(message, notification.notificationId);
         UpdateTribeFromNotification(message);
-        globalContext.rootUI.GetMainDialog()?.RefreshNotifications();
+        if (globalContext.rootUI.GetMainDialog() is not { } hub)
+            return;
+        hub.RefreshNotifications();
+        hub.GetPage<TribeDialog>()?.RefreshPages();
     }
 
     public void UpdateTribeFromNotification(TribeMessageNotificationTO message)
@@ -81,6 +85,7 @@ public sealed class TribeNotificationListener(GlobalContext globalContext) : Not
         if (!joined)
             return;
         globalContext.rootUI.GetMainDialog()?.RefreshAllCurrencies();
+        globalContext.rootUI.GetMainDialog()?.GetPage<TribeDialog>()?.RefreshPages();
         globalContext.PromptNews(
             new()
             {

@@ -58,7 +58,7 @@ public static partial class Themed
             .Named(sign);
 
     public static CustomButton CloseButton(Action? onClick = null) =>
-        PictureButton(Art("button_close"), onClick).Sized(104, 108).Named("Close");
+        PictureButton(Art("button_close"), onClick).Sized(104, 108).Named(UIDialog.CloseButtonName);
 
     /// <summary>Words that are a button, on paper.</summary>
     public static CustomButton LinkButton(string? key = null, Action? onClick = null) =>

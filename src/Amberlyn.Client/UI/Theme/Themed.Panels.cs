@@ -77,6 +77,17 @@ public static partial class Themed
             .With(new KeptOnScreen { pointer = tail.Node });
     }
 
+    /// <summary>
+    /// A speaker's name on a tag in their colour, outlined, glossed and lipped like a button. Its first picture takes
+    /// the tint.
+    /// </summary>
+    public static Image NameTag(Label name, float width = 300) =>
+        Tintable("button").Containing(name.Stretch(20, 2, 20, 12)).Sized(width, 72);
+
+    /// <summary>The colour a speaker wears in every dialogue, from the case's people, or blue for a stranger.</summary>
+    public static Color SpeakerColour(GameConfig config, string? personId) =>
+        ColorX.FromHex(config.casePersonTemplates.GetValueOrDefault(personId ?? "")?.colorHex ?? "#2B6DFF");
+
     /// <summary>A red disc for a count or a sign, pinned to its parent's upper right corner.</summary>
     public static Image Badge(Node content, string sprite = "badge") =>
         Art(sprite).Sized(68).At(Align.TopRight, 18, 20).IgnoreLayout().Containing(content.Stretch(11, 8, 11, 12));

@@ -7,7 +7,7 @@ public sealed class ServerTime(TimeProvider? deviceClock = null) : ClockTime
 
     readonly TimeProvider deviceClock = deviceClock ?? TimeProvider.System;
 
-    public int debugOffsetMs;
+    public long debugOffsetMs;
 
     public long serverTimeMsOffset { get; private set; }
     public long minResponseTime { get; private set; } = long.MaxValue;

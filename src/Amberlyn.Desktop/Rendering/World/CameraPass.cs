@@ -14,6 +14,7 @@ sealed class CameraPass(DrawListRenderer quads) : IScenePass
     /// <summary>One set for each camera that draws in a frame, in the cameras' order.</summary>
     readonly List<ShadowMaps> shadows = [];
     readonly List<(Camera Camera, WorldScene Scene)> views = [];
+    readonly StillLife stillLife = new();
     MeshPainter? painter;
 
     public void DrawToTextures(TextureCache textures)
@@ -83,26 +84,50 @@ sealed class CameraPass(DrawListRenderer quads) : IScenePass
     public void DrawBehindCanvas(TextureCache textures, Rect viewport)
     {
         if (views.FindLastIndex(view => view.Camera.Target is null) is >= 0 and var topmost)
-            Draw(topmost, textures, viewport);
+            DrawOverStillLife(topmost, textures, viewport);
     }
 
-    void Draw(int view, TextureCache textures, Rect viewport)
+    // The scene behind the canvas is most of a frame's work, and most of it stands still.
+    void DrawOverStillLife(int view, TextureCache textures, Rect viewport)
     {
         var (camera, scene) = views[view];
-        var fromScreen = Matrix3x2.CreateScale(viewport.Size / GameLoop.Current.ScreenSize);
+        if (!stillLife.Holds(scene, camera, shadows[view], viewport.Size))
+        {
+            stillLife.BeginTaking(viewport.Size);
+            Draw(view, textures, new(Vector2.Zero, viewport.Size), only: renderer => !stillLife.IsMoving(renderer));
+            stillLife.EndTaking();
+            FrameRenderer.SetViewport(viewport);
+        }
+        stillLife.Restore();
+        painter!.DrawOpaque(scene, camera, shadows[view], stillLife.IsMoving);
+        painter.DrawSeeThrough(scene, stillLife.IsMoving);
+        DrawBillboards(scene, camera, viewport);
+    }
+
+    /// <param name="only">The renderers to draw, all when null; a picture of still things leaves out the billboards.</param>
+    void Draw(int view, TextureCache textures, Rect viewport, Func<MeshRenderer, bool>? only = null)
+    {
+        var (camera, scene) = views[view];
         painter ??= new(meshes, textures);
-        painter.DrawOpaque(scene, camera, shadows[view]);
+        painter.DrawOpaque(scene, camera, shadows[view], only);
 
         flat.Clear();
-        flat.Transform = fromScreen;
+        flat.Transform = FromScreen(viewport);
         scene.DrawBackdrop(flat);
         quads.Draw(flat, viewport, behindDepth: true);
 
-        painter.DrawSeeThrough(scene);
+        painter.DrawSeeThrough(scene, only);
+        if (only is null)
+            DrawBillboards(scene, camera, viewport);
+    }
 
+    void DrawBillboards(WorldScene scene, Camera camera, Rect viewport)
+    {
         flat.Clear();
-        flat.Transform = fromScreen;
+        flat.Transform = FromScreen(viewport);
         scene.DrawBillboards(flat, camera);
         quads.Draw(flat, viewport);
     }
+
+    static Matrix3x2 FromScreen(Rect viewport) => Matrix3x2.CreateScale(viewport.Size / GameLoop.Current.ScreenSize);
 }

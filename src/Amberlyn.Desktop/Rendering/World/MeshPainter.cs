@@ -18,7 +18,8 @@ sealed class MeshPainter(MeshCache meshes, TextureCache textures)
     int lampCount;
 
     /// <summary>Draws what hides what lies behind it, and leaves the depth test on.</summary>
-    public void DrawOpaque(WorldScene scene, Camera camera, ShadowMaps shadows)
+    /// <param name="only">Which renderers to draw; all when null.</param>
+    public void DrawOpaque(WorldScene scene, Camera camera, ShadowMaps shadows, Func<MeshRenderer, bool>? only = null)
     {
         FindLamps(scene);
         SetUp(pictured, scene, camera, shadows);
@@ -26,33 +27,33 @@ sealed class MeshPainter(MeshCache meshes, TextureCache textures)
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
-        SortOpaque(scene, camera.Shot.Position);
+        SortOpaque(scene, camera.Shot.Position, only);
         foreach (var (_, renderer, part) in opaque)
             DrawLayers(renderer, part);
         Rlgl.EnableColorBlend();
     }
 
     /// <summary>Draws the rest over what <see cref="DrawOpaque"/> and the backdrop left, and ends the depth test.</summary>
-    public void DrawSeeThrough(WorldScene scene)
+    public void DrawSeeThrough(WorldScene scene, Func<MeshRenderer, bool>? only = null)
     {
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
-        DrawParts(scene, static (_, part) => part is { IsSeeThrough: true, Material.Sprite: not null });
-        DrawParts(scene, static (_, part) => part is { IsSeeThrough: true, Material.Sprite: null });
+        DrawParts(scene, only, static (_, part) => part is { IsSeeThrough: true, Material.Sprite: not null });
+        DrawParts(scene, only, static (_, part) => part is { IsSeeThrough: true, Material.Sprite: null });
         Rlgl.EnableDepthMask();
-        DrawParts(scene, static (renderer, part) => !part.IsSeeThrough && renderer.Opacity < 1);
+        DrawParts(scene, only, static (renderer, part) => !part.IsSeeThrough && renderer.Opacity < 1);
         Rlgl.DisableDepthTest();
     }
 
     static bool IsShown(MeshRenderer renderer) => renderer is { IsAlive: true, Opacity: > 0 };
 
-    void SortOpaque(WorldScene scene, Vector3 eye)
+    void SortOpaque(WorldScene scene, Vector3 eye, Func<MeshRenderer, bool>? only)
     {
         opaque.Clear();
         foreach (var renderer in scene.Renderers)
         foreach (var part in renderer.Parts)
-            if (IsShown(renderer) && renderer.Opacity >= 1 && !part.IsSeeThrough)
+            if (IsShown(renderer) && only?.Invoke(renderer) != false && renderer.Opacity >= 1 && !part.IsSeeThrough)
                 opaque.Add((Vector3.DistanceSquared(eye, BoundsOf(renderer, part).Center), renderer, part));
         opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
     }
@@ -85,11 +86,11 @@ sealed class MeshPainter(MeshCache meshes, TextureCache textures)
         shader.Set("bounce", scene.Bounce.ToVector());
     }
 
-    void DrawParts(WorldScene scene, Func<MeshRenderer, MeshPart, bool> isDue)
+    void DrawParts(WorldScene scene, Func<MeshRenderer, bool>? only, Func<MeshRenderer, MeshPart, bool> isDue)
     {
         foreach (var renderer in scene.Renderers)
         foreach (var part in renderer.Parts)
-            if (IsShown(renderer) && isDue(renderer, part))
+            if (IsShown(renderer) && only?.Invoke(renderer) != false && isDue(renderer, part))
                 DrawLayers(renderer, part);
     }
 

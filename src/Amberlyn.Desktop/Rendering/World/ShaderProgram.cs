@@ -7,6 +7,15 @@ sealed unsafe class ShaderProgram
 {
     const string Header = "#version 330\n";
 
+    /// <summary>One triangle over the whole viewport, with no vertices to send; <c>uv</c> runs from 0 to 1 across it.</summary>
+    public const string FullScreenVertex = """
+        out vec2 uv;
+        void main() {
+            uv = vec2(gl_VertexID & 1, gl_VertexID >> 1) * 2.0;
+            gl_Position = vec4(uv * 2.0 - 1.0, 0.0, 1.0);
+        }
+        """;
+
     readonly Shader shader;
     readonly Dictionary<string, int> locations = [];
 

@@ -5,12 +5,16 @@ namespace Amberlyn.Desktop.Rendering;
 /// <summary>
 /// A scene's depth as the key light sees it, for cast shadows, and from straight above, for the soft shade under and
 /// beside things. Each holds the blurred mean of the depth and of its square, so one sample gives a soft edge. They are
-/// drawn again only when a caster has changed.
+/// drawn again only when a caster has moved by more than a little: soft shadows need not follow a figure's breathing.
 /// </summary>
 sealed unsafe class ShadowMaps(MeshCache meshes)
 {
     const int SharpSide = 1024;
     const float FaintestCaster = 0.5f;
+
+    /// <summary>The steps, in world units and in the terms of a rotation, by which a caster's place counts as moved.</summary>
+    const float PlaceStep = 0.05f;
+    const float TurnStep = 1f / 16;
 
     const string DepthVertex = """
         layout(location = 0) in vec3 position;
@@ -21,14 +25,6 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
     const string DepthFragment = """
         out vec4 result;
         void main() { result = vec4(gl_FragCoord.z, gl_FragCoord.z * gl_FragCoord.z, 0.0, 1.0); }
-        """;
-
-    const string BlurVertex = """
-        out vec2 uv;
-        void main() {
-            uv = vec2(gl_VertexID & 1, gl_VertexID >> 1) * 2.0;
-            gl_Position = vec4(uv * 2.0 - 1.0, 0.0, 1.0);
-        }
         """;
 
     const string BlurFragment = """
@@ -50,7 +46,7 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
         new(() =>
             (
                 new(DepthVertex, DepthFragment),
-                new(BlurVertex, BlurFragment),
+                new(ShaderProgram.FullScreenVertex, BlurFragment),
                 NewTarget(SharpSide),
                 Rlgl.LoadVertexArray()
             )
@@ -62,18 +58,31 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
     Matrix4x4 toAbove;
     int drawnState;
 
+    /// <summary>Changes whenever the maps are drawn again.</summary>
+    public int State => drawnState;
+
     public void Refresh(WorldScene scene)
     {
         var state = new HashCode();
         state.Add(scene.SunAngle);
         foreach (var renderer in scene.Renderers)
             if (Casts(renderer))
-                state.Add((renderer, renderer.Node.WorldMatrix));
+                state.Add((renderer, Steps(renderer.Node.WorldMatrix)));
         if (drawnState == (drawnState = state.ToHashCode()))
             return;
         var casters = scene.Renderers.FindAll(Casts);
         toSun = Draw(casters, scene.SunDirection, sun, softness: 0.035f * scene.ShadowScale, reach: 1);
         toAbove = Draw(casters, -Vector3.UnitY, above, softness: 0.3f * scene.ShadowScale, reach: 4);
+    }
+
+    static int Steps(in Matrix4x4 place)
+    {
+        var steps = new HashCode();
+        steps.Add(Vector3.Round(place.Translation / PlaceStep));
+        steps.Add(Vector4.Round(new Vector4(place.M11, place.M12, place.M13, place.M21) / TurnStep));
+        steps.Add(Vector4.Round(new Vector4(place.M22, place.M23, place.M31, place.M32) / TurnStep));
+        steps.Add(MathF.Round(place.M33 / TurnStep));
+        return steps.ToHashCode();
     }
 
     public void Bind(ShaderProgram shader)

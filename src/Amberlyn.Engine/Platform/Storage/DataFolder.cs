@@ -19,6 +19,21 @@ public sealed class DataFolder : IFiles
             .Select(file => file.LastWriteTimeUtc)
             .DefaultIfEmpty()
             .Max();
+        RemovePartialWrites();
+    }
+
+    /// <summary>A write that a crash cut short left its part; the file it was for still holds the content before.</summary>
+    void RemovePartialWrites()
+    {
+        try
+        {
+            foreach (var partial in Directory.EnumerateFiles(Root, "*" + PartialSuffix, SearchOption.AllDirectories))
+                File.Delete(partial);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be written says so at the first save.
+        }
     }
 
     public string Root { get; }
@@ -71,12 +86,19 @@ public sealed class DataFolder : IFiles
 
     public string? SetAside(string path)
     {
-        if (!Exists(path))
+        var isFolder = TryResolve(path) is { } full && Directory.Exists(full);
+        if (!Exists(path) && !isFolder)
             return null;
         var aside = path + ".damaged";
-        for (var copy = 2; Exists(aside); copy++)
+        for (var copy = 2; Exists(aside) || Directory.Exists(Resolve(aside)); copy++)
             aside = $"{path}.damaged{copy}";
-        Guard(() => File.Move(Resolve(path), Resolve(aside)));
+        Guard(() =>
+        {
+            if (isFolder)
+                Directory.Move(Resolve(path), Resolve(aside));
+            else
+                File.Move(Resolve(path), Resolve(aside));
+        });
         return aside;
     }
 

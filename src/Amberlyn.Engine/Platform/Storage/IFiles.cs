@@ -28,7 +28,10 @@ public interface IFiles
     /// <summary>Deletes a sub-folder and all in it, if it exists.</summary>
     void DeleteFolder(string path);
 
-    /// <summary>Renames an unreadable file so that no save overwrites it. Returns its new path; null if it is missing.</summary>
+    /// <summary>
+    /// Renames an unreadable file, or a folder in a file's place, so that no save overwrites it or fails on it. Returns
+    /// its new path; null if it is missing.
+    /// </summary>
     string? SetAside(string path);
 }
 

@@ -39,6 +39,9 @@ public sealed class LoopbackGateway : IDisposable
     /// <summary>Sees each request first, and returns true when it has dealt with it.</summary>
     public Func<Exchange, bool>? Script { get; set; }
 
+    /// <summary>Takes each connection, and closes it before reading anything.</summary>
+    public bool ClosesOnAccept { get; set; }
+
     /// <summary>Writes each frame in three pieces, the first ending inside the length.</summary>
     public bool SplitsFrames { get; set; }
 
@@ -95,7 +98,11 @@ public sealed class LoopbackGateway : IDisposable
     void Pump()
     {
         while (IsUp && listener.Poll(0, SelectMode.SelectRead))
+        {
             connections.Add(new(listener.Accept(), this));
+            if (ClosesOnAccept)
+                connections[^1].Close();
+        }
         foreach (var connection in connections)
         {
             while (connection.Receive() is { } frame)

@@ -50,6 +50,9 @@ public sealed partial class SettingsPopup : UIPopup
             on => settingsTO.vibrationOn = on
         );
         homeButton.SetActive(!fromMainDialog && globalContext.playerService.AreCasesUnlocked());
+        // A way out that leads nowhere is left out, rather than answering that it is not available.
+        supportButton.SetActive(!string.IsNullOrEmpty(globalContext.rootConfig.supportEmail));
+        facebookButton.SetActive(!string.IsNullOrEmpty(globalContext.buildConfig.fanPageUrl));
 
         var version = $"{EnvBuildConfig.AppVersion}.{OutsideLinks.BuildNumber}({OutsideLinks.BuildNumber})";
         versionButton.SetLabelText(Texts.GetFormattedTranslation("Settings_CurrentVersion", version));

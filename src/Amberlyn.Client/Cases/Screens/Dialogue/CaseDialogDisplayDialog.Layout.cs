@@ -64,9 +64,8 @@ public partial class CaseDialogElement
             speakerNameText = EdgedText(null, 40),
             messageTextDisplay = BodyText(null, 42).Aligned(TextAlign.Left),
         };
-        var tag = Art("rounded_small").Do(image => image.PreserveAspect = false);
-        element.colorChanger = new GraphicColorChanger { graphics = [tag] };
-        var name = Box(tag.Stretch(), element.speakerNameText.Stretch(20, 4)).Sized(300, 64);
+        var name = NameTag(element.speakerNameText);
+        element.colorChanger = new GraphicColorChanger { graphics = [name] };
         var portrait = Panel(Surface.GoldCard, element.speakerImage.At(0, 4)).Sized(PortraitSize, PortraitSize + 10);
         var words = Column(Gap.Tight, name, element.messageTextDisplay)
             .AlignChildren(firstSpeaker ? Align.TopLeft : Align.TopRight)

@@ -44,11 +44,7 @@ public partial class CharacterTutorialMessageElement
             speakerNameText = EdgedText(null, 40).Edged(Tone.Violet),
             messageTextDisplay = BodyText(null, 42).Aligned(TextAlign.Left),
         };
-        var name = Art("rounded_small")
-            .Do(image => image.PreserveAspect = false)
-            .Tinted(firstSpeaker ? Palette.Dusk : Color.Rgb(0x7458dc))
-            .Containing(element.speakerNameText.Stretch(20, 4))
-            .Sized(300, 64);
+        var name = element.nameTag = NameTag(element.speakerNameText);
         var body = Column(Gap.Tight, name, element.messageTextDisplay)
             .AlignChildren(firstSpeaker ? Align.TopLeft : Align.TopRight)
             .Padding(Gap.Medium, 18, Gap.Medium, 26)

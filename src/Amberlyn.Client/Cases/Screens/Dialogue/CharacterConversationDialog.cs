@@ -17,7 +17,6 @@ public partial class CharacterConversationDialog : SpeechBubbleDialog<CharacterT
     public Node messageParent = null!;
 
     readonly Queue<CharacterMessage> messages = [];
-    string firstSpeaker = "";
     Action? onClose;
 
     public bool HasMessages => messages.Count > 0;
@@ -53,9 +52,9 @@ public partial class CharacterConversationDialog : SpeechBubbleDialog<CharacterT
     {
         if (!messages.TryDequeue(out var next))
             return;
-        if (firstSpeaker == "")
-            firstSpeaker = next.assetName ?? "";
-        var template = next.assetName == firstSpeaker ? firstSpeakerTemplate : otherSpeakerTemplate;
+        // The detective keeps the first speaker's side, as in the case's dialogues.
+        var template =
+            next.assetName == Tutorial.UITutorialStage.PersonId ? firstSpeakerTemplate : otherSpeakerTemplate;
         var bubble = template.Clone(messageParent);
         bubble.Node.Active = true;
         Keep(bubble);
@@ -120,6 +119,9 @@ public partial class CharacterTutorialMessageElement : Component
     public Label messageTextDisplay = null!;
     public TransformAnimationPlayer messageAnimationPlayer = null!;
 
+    /// <summary>The tag that wears the speaker's colour.</summary>
+    public Image? nameTag;
+
     Routine? hiding;
 
     public string? message { get; protected set; }
@@ -138,6 +140,14 @@ public partial class CharacterTutorialMessageElement : Component
         if (string.IsNullOrEmpty(assetName))
             return;
         speakerNameText.Text = localisation.GetCharacterName(assetName);
+        if (GlobalContext.instance?.config is { } config)
+        {
+            var colour = SpeakerColour(config, assetName);
+            nameTag?.Color = colour;
+            speakerNameText.FontMaterial = TextMaterial.Edged(
+                new Color(colour.R * 0.5f, colour.G * 0.5f, colour.B * 0.5f)
+            );
+        }
         messageAnimationPlayer.Stop();
         hiding?.Stop();
         messageParent.Active = true;

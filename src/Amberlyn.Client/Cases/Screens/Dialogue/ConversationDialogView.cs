@@ -1,6 +1,6 @@
 namespace Amberlyn.Client.Cases;
 
-/// <summary>Turns each line of a dialogue into a bubble. The first speaker's bubbles are on one side, the rest on the other.</summary>
+/// <summary>Turns each line of a dialogue into a bubble. The detective's bubbles are on one side, the rest on the other.</summary>
 public sealed class ConversationDialogView : Component, IDialogueView
 {
     public CaseDialogElement firstSpeakerTemplate = null!;
@@ -8,19 +8,20 @@ public sealed class ConversationDialogView : Component, IDialogueView
     public Node messageParent = null!;
 
     Action? advanceToNextStep;
-    bool firstMessage = true;
 
     public Action? onLastMessageDisplayed { get; set; }
     public Action<CaseDialogElement>? onMessageDisplayed { get; set; }
     public CaseDialogElement? messageElement { get; private set; }
-    public string? firstSpeakerId { get; private set; }
+
+    /// <summary>
+    /// The side of the first speaker belongs to the detective in every dialogue, so that each person keeps one side.
+    /// </summary>
+    public string? firstSpeakerId { get; } = Tutorial.UITutorialStage.PersonId;
 
     /// <summary>The dialogue waits on the line until the player taps.</summary>
     public void RunLine(DialogueLine line, Action onFinished)
     {
         var personId = line.Speaker.ToLowerInvariant();
-        if (firstMessage && personId != "")
-            (firstSpeakerId, firstMessage) = (personId, false);
         var bubble = CreateMessageElement(personId);
         bubble.ShowMessage(line.Text, personId);
         advanceToNextStep = onFinished;
@@ -111,7 +112,7 @@ public partial class CaseDialogElement : Component
             ?? throw new KeyNotFoundException($"Person template {characterId} not found in configs!");
         var name = context.localisation.GetCasePersonName(person.id);
         speakerNameText.Text = name == LocalisationRepository.INVALID ? "/" + person.displayName : name;
-        var colour = ColorX.FromHex(person.colorHex ?? "#2B6DFF");
+        var colour = SpeakerColour(context.config, person.id);
         speakerNameText.FontMaterial = TextMaterial.Edged(
             new Color(colour.R * 0.5f, colour.G * 0.5f, colour.B * 0.5f, colour.A * 0.5f)
         );

@@ -33,7 +33,7 @@ public static partial class MockPlayer
 
     /// <summary>The news of others that has come to pass since the account began; none at its very start.</summary>
     public static List<EventInfo> CreateRandomRecentEvents(MockWorld world, PlayerTO player, long now) =>
-        [.. world.NewsUntil(now, player).TakeLast(MockWorld.NewsKept)];
+        [.. world.NewsUntil(now, player)];
 
     /// <summary>Someone whom the world does not know, such as a friend of an older save, under the usual defaults.</summary>
     public static PlayerTO CreateRandomPlayerProfile(string id) =>

@@ -3,13 +3,15 @@ namespace Amberlyn.Client.DevTools;
 // Made-up tribes.
 public static partial class MockPlayer
 {
-    public static IEnumerable<string> SuggestedTribeIds => Enumerable.Range(1, 10).Select(number => $"Tribe {number}");
-
+    /// <summary>The agencies that a new player is first offered.</summary>
     public static Dictionary<string, TribeTO> GetTribeSuggestions(
         MockWorld world,
         GameConfig config,
         ServerTime clock
-    ) => SuggestedTribeIds.ToDictionary(id => id, id => CreateMockTribe(world, id, config, clock));
+    ) =>
+        new MockTribes(world, config)
+            .Suggestions(clock.NowMs, config.root!.tribeServerConfig?.suggestionSize ?? 10)
+            .ToDictionary(tribe => tribe.tribeId!);
 
     /// <summary>A tribe of people of the world who hold the Stars that it asks of those who join.</summary>
     public static TribeTO CreateMockTribe(MockWorld world, string tribeId, GameConfig config, ServerTime clock)

@@ -13,6 +13,8 @@ public static partial class MockPlayer
     public static void SaveMockPlayer(PlayerTO player) => MockSave.Write(GlobalContext.instance.platform.Files, player);
 
     /// <summary>Fills an empty record as a new player, whose account begins now.</summary>
+    public const int StartingFriends = 5;
+
     public static PlayerTO MockPlayerProfile(PlayerTO player, GameConfig config, ServerTime clock)
     {
         player.playerId = playerId;
@@ -30,6 +32,8 @@ public static partial class MockPlayer
             ],
             targetPlayer = CreateRandomPlayerLandInfoTO(world, config, clock),
             recentEvents = CreateRandomRecentEvents(world, player, clock.NowMs),
+            // A new player already knows a few people who play, so that lives and messages have someone to go to.
+            friends = [.. world.Draw("friends", StartingFriends).Select(person => person.playerId!)],
         };
         player.tribeInfos = GetTribeSuggestions(world, config, clock);
         return player;

@@ -180,7 +180,9 @@ public sealed partial class MockGameRpcService
     // The first comes as soon as the tutorial is over; the N key brings the next one forward.
     protected override void Update()
     {
+        CheckFinishedTournaments();
         KeepNewsUpToDate();
+        KeepTribesGoing();
         if (GameLoop.Current.Input is { IsTyping: false } input && input.WasPressed(Key.N))
             secondsToNotification = 0;
         if (
@@ -209,8 +211,10 @@ public sealed partial class MockGameRpcService
         if (Player?.playerId is null || (secondsToNewsCheck -= Clock.Delta) > 0)
             return;
         secondsToNewsCheck = NewsCheckInterval;
-        if (World.AddNews(Player, Now))
-            SaveMockPlayer();
+        if (!World.AddNews(Player, Now))
+            return;
+        SaveMockPlayer();
+        globalContext.rootUI.GetMainDialog()?.RefreshNotifications();
     }
 
     string? RandomCard() => Draws.OneOf(Draws.OneOf(Config.cardSets.Values)?.currencyTemplateIds ?? []);

@@ -18,8 +18,25 @@ public sealed partial class MockGameRpcService
             .Reaching(chests, chest => chest.weight, Rand.Range(0, chests.Sum(chest => chest.weight) - 1) + 1)
             ?.chestId;
 
-    static RespPurchaseInGameLadderBundle MockPurchaseInGameLadderBundle(ReqPurchaseInGameLadderBundle request) =>
-        new();
+    /// <summary>Sells the open rung of a running ladder to a player who can pay for it.</summary>
+    RespPurchaseInGameLadderBundle MockPurchaseInGameLadderBundle(ReqPurchaseInGameLadderBundle request)
+    {
+        if (
+            Config.GetMetaGameById(request.ladderMetaGameId) is not LadderMetaGameTemplate ladder
+            || !MetaGameService.IsInProgress(Player, Config, ladder, Time)
+        )
+            return new() { status = PurchaseInGameLadderBundleStatus.MetaGameEnded };
+        var current = MetaGameService.CalculateCurrentStageIndex(ladder, Player);
+        var rung = ladder.stages.FindIndex(stage => !stage.inAppPurchase && stage.bundleId == request.bundleId);
+        if (rung < 0 || rung > current)
+            return new() { status = PurchaseInGameLadderBundleStatus.NotReachedStage };
+        if (current >= ladder.stages.Count || ladder.stages[current].bundleId != request.bundleId)
+            return new() { status = PurchaseInGameLadderBundleStatus.CompletedStage };
+        var cost = Config.GetInGameCurrencyBundleById(request.bundleId)?.cost ?? [];
+        return globalContext.playerCurrencyService.HasEnoughCurrency(Core, cost)
+            ? new()
+            : new() { status = PurchaseInGameLadderBundleStatus.CurrenciesOutOfSync };
+    }
 
     RespProcessInAppPurchase MockProcessInAppPurchase(ReqProcessInAppPurchase request)
     {

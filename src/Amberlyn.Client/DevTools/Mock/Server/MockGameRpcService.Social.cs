@@ -7,6 +7,10 @@ public sealed partial class MockGameRpcService
 
     // A tribe is made up once, so that the one joined is the one that was shown.
     readonly Dictionary<string, TribeTO> shownTribes = [];
+    MockTribes? tribes;
+
+    /// <summary>The agencies of the current player's world.</summary>
+    public MockTribes Tribes => tribes is { } known && known.World == World ? known : tribes = new(World, Config);
 
     PlayerInfoTO OwnInfo => PlayerService.CreatePlayerInfo(Player);
 
@@ -34,20 +38,11 @@ public sealed partial class MockGameRpcService
         };
     }
 
-    static string NameLike(string name, int number) =>
-        Rand.Value switch
-        {
-            < 0.05f => $"{name} and Friends",
-            < 0.25f => $"{name} Tribe {number}",
-            < 0.5f => $"Tribe {name} {number}",
-            < 0.8f => $"Super {name} {number}",
-            _ => $"{name} {number}",
-        };
-
+    /// <summary>The player's own tribe as kept, else an agency of the world, else one made up once for its id.</summary>
     TribeTO Tribe(string id) =>
         Player.tribeInfos.GetValueOrDefault(id)
         ?? shownTribes.GetValueOrDefault(id)
-        ?? (shownTribes[id] = MockPlayer.CreateMockTribe(World, id, Config, Time));
+        ?? (shownTribes[id] = Tribes.At(id, Now) ?? MockPlayer.CreateMockTribe(World, id, Config, Time));
 
     RespGetProfiles MockGetProfiles(ReqGetProfiles request) =>
         new()
@@ -95,69 +90,76 @@ public sealed partial class MockGameRpcService
 
     CountryCode OwnCountry => Player.gameData?.countryCode ?? default;
 
-    /// <summary>The same rivals for the same tournament, each with the levels won since it began.</summary>
+    /// <summary>The same rivals for the same tournament, each with the points of the levels won since it began.</summary>
     IEnumerable<PlayerInfoTO> Rivals(MetaGameTemplate tournament, string? currency, int count)
     {
         var began = MetaGameService.GetStartTime(Player, Config, tournament, Now);
+        var perWin = Math.Max(1, PointsPerWin(tournament));
         return World
             .Draw("event " + tournament.id, count)
             .Select(person =>
             {
                 var info = World.InfoAt(person, Now);
                 if (currency != null)
-                    info.currencies[currency] = new(currency, World.LevelsWon(person, began, Now));
+                    info.currencies[currency] = new(currency, World.LevelsWon(person, began, Now) * perWin);
                 return info;
             })
             .OrderByDescending(info => info.currencies.AmountOf(currency));
     }
 
+    /// <summary>Every agency and the player's own tribe, by Stars or by this season's tournament XP.</summary>
     RespGetLeaderboard MockGetLeaderBoardTribe(LeaderboardType type)
     {
-        var tribes = Enumerable
-            .Range(0, Rand.Range(5, 21))
-            .Select(_ => Tribe($"Mock Tribe {Rand.Range(0, 1000)}"))
+        var own = OwnTribe;
+        var tribes = Tribes
+            .Ids.Where(id => id != own?.tribeId)
+            .Select(id => Tribes.At(id, Now)!)
+            .Concat(own is null ? [] : [own])
+            .OrderByDescending(tribe =>
+                type == LeaderboardType.TribeStar ? tribe.tribeBasicInfo!.starSum : tribe.tribeBasicInfo!.xpTournament
+            )
             .ToList();
-        if (OwnTribe is not { } own)
-            return new() { leaderboard = new() { tribes = tribes } };
-        tribes =
-        [
-            .. tribes
-                .Where(tribe => tribe != own)
-                .Append(own)
-                .OrderByDescending(tribe =>
-                    type == LeaderboardType.TribeStar ? tribe.tribeBasicInfo!.starSum : tribe.tribeBasicInfo!.xpSum
-                ),
-        ];
         return new()
         {
             leaderboard = new() { tribes = tribes },
-            tribePosition = tribes.IndexOf(own) + 1,
+            tribePosition = own is null ? 0 : tribes.IndexOf(own) + 1,
         };
     }
 
+    /// <summary>A name that an agency or the player's tribe has is taken; the answer offers it with a number.</summary>
     RespCreateTribe MockCreateTribe(ReqCreateTribe request)
     {
-        if (Rand.Value < 0.4f && request.tribeName is [.., var last] && !char.IsAsciiDigit(last))
-            return new()
-            {
-                status = CreateTribeStatus.TribeNameExist,
-                tribeNameSuggestion = request.tribeName + "74656",
-            };
+        var name = request.tribeName?.Trim() ?? "";
+        if (name.Length == 0)
+            return new() { status = CreateTribeStatus.Error };
+        if (IsTaken(name))
+        {
+            var number = Enumerable.Range(2, 98).First(n => !IsTaken($"{name} {n}"));
+            return new() { status = CreateTribeStatus.TribeNameExist, tribeNameSuggestion = $"{name} {number}" };
+        }
         return globalContext.playerCurrencyService.HasEnoughCurrency(Core, Root.tribeConfig!.createCost!)
             ? new() { tribeTO = Found(request) }
             : new() { status = CreateTribeStatus.NotEnoughCurrency };
     }
 
+    bool IsTaken(string name) =>
+        Tribes
+            .Ids.Select(id => Tribes.At(id, Now)!.tribeBasicInfo!.tribeName)
+            .Concat(Player.tribeInfos.Values.Select(tribe => tribe.tribeBasicInfo?.tribeName))
+            .Any(taken => string.Equals(taken, name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>A founded tribe keeps all that was asked, and its founder as its chief and first member.</summary>
     TribeTO Found(ReqCreateTribe request)
     {
         var leader = MockPlayer.AsMember(OwnInfo);
         leader.joinTime = leader.applyTime = Now;
+        var id = "own-" + Draws.NewGuid();
         return new()
         {
-            tribeId = request.tribeName,
+            tribeId = id,
             tribeBasicInfo = new()
             {
-                tribeId = request.tribeName,
+                tribeId = id,
                 tribeName = request.tribeName,
                 tribeSlogan = request.tribeSlogan,
                 tribeIcon = request.tribeIcon,
@@ -171,41 +173,72 @@ public sealed partial class MockGameRpcService
             },
             leaderPlayerInfo = leader.playerInfo,
             tribeMembers = { [Player.playerId!] = leader },
-            tribeWishTreeTO = MockPlayer.CreateWishTree(Config, reachedTime: 0),
+            tribeWishTreeTO = new() { startTime = Now },
         };
     }
 
+    /// <summary>The agencies whose names hold the term, or the day's suggestions for an empty one.</summary>
     RespGetOrSearchTribes MockGetOrSearchTribes(ReqGetOrSearchTribes request)
     {
-        var ids = request switch
+        var limits = Root.tribeServerConfig!;
+        var found = request switch
         {
-            { tribeName: { Length: > 0 } name } => Enumerable
-                .Range(0, Root.tribeServerConfig!.searchResultMaxSize)
-                .Select(number => NameLike(name, number)),
-            { tribeId: { Length: > 0 } id } => Rand.Value < 0.2f ? null : [id],
-            _ => MockPlayer.SuggestedTribeIds,
+            { tribeName: { Length: > 0 } name } => Tribes.Search(name, Now, limits.searchResultMaxSize),
+            { tribeId: { Length: > 0 } id } => [Tribe(id)],
+            _ => Tribes.Suggestions(Now, limits.suggestionSize),
         };
-        return ids is null
+        found.ForEach(tribe => shownTribes[tribe.tribeId!] = tribe);
+        return found.Count == 0
             ? new() { status = GetOrSearchTribesStatus.TribeNotFound }
-            : new() { tribeInfos = [.. ids.Select(Tribe)] };
+            : new() { tribeInfos = found };
     }
 
     RespTribeSendChatMessage MockTribeSendChatMessage(ReqTribeSendChatMessage request)
     {
-        if (request.tribeChatInfo is not { text: not "" } chat)
+        if (request.tribeChatInfo is not { } chat || OwnTribe?.tribeId != request.tribeId)
             return new() { status = TribeSendChatMessageStatus.Error };
-        (chat.tribeChatId, chat.fromPlayerId) = (Draws.NewGuid(), Player.playerId);
+        if (chat.tribeChatType == TribeChatType.Text && string.IsNullOrWhiteSpace(chat.text))
+            return new() { status = TribeSendChatMessageStatus.Error };
+        (chat.tribeChatId, chat.fromPlayerId, chat.time) = (Draws.NewGuid(), Player.playerId, Now);
+        if (Config.GetMetaGameById(chat.helpMetaId)?.tribeHelpForMetaGameConfig is { } help)
+            chat.expirationTime = Now + help.metaRequestMessageLifetimeHours * GameConfigConstants.HourMS;
         return new() { tribeChatInfo = chat };
     }
 
+    /// <summary>An open tribe takes whoever has the Stars; one that approves takes those it has accepted.</summary>
     RespJoinTribe MockJoinTribe(ReqJoinTribe request)
     {
         if (PlayerHelper.IsPlayerInTribe(Core, Config) || string.IsNullOrEmpty(request.tribeId))
             return new() { status = JoinTribeStatus.Error };
-        var (tribe, member) = (Tribe(request.tribeId).Clone(), MockPlayer.AsMember(OwnInfo));
+        var tribe = Tribe(request.tribeId).Clone();
+        var info = tribe.tribeBasicInfo!;
+        var stars = globalContext.playerCurrencyService.GetTotalAvailableCurrencyAmount(Core, CurrencyType.Stars);
+        var door =
+            request.joinTribeType == JoinTribeType.JoinOpen ? TribeVisibilityType.Open : info.tribeVisibilityType;
+        if (
+            info.tribeVisibilityType != door
+            || stars < info.minStarToJoin
+            || tribe.tribeMembers.Count >= Root.tribeConfig!.maxMemberCapacity
+        )
+            return new() { status = JoinTribeStatus.Error };
+        var member = MockPlayer.AsMember(OwnInfo);
         member.joinTime = Now;
+        tribe.tribeApplications.Remove(Player.playerId!);
         tribe.tribeMembers[Player.playerId!] = member;
-        tribe.tribeBasicInfo!.memberAmount = tribe.tribeMembers.Count;
+        info.memberAmount = tribe.tribeMembers.Count;
         return new() { jointedTribeTO = tribe };
+    }
+
+    /// <summary>The player's tribe as it stands now: its detectives' figures brought up to date.</summary>
+    RespGetTribeUpdate MockGetTribeUpdate(ReqGetTribeUpdate request)
+    {
+        if (OwnTribe is not { } own || own.tribeId != request.tribeId)
+            return new() { status = GetTribeUpdateStatus.NotFound };
+        var fresh = own.Clone();
+        if (Tribes.At(own.tribeId, Now) is { } agency)
+            foreach (var (id, member) in agency.tribeMembers)
+                if (fresh.tribeMembers.ContainsKey(id))
+                    fresh.tribeMembers[id] = member;
+        return new() { tribeTO = fresh };
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Amberlyn.Client.DevTools;
 
 /// <summary>
@@ -8,11 +10,17 @@ public sealed partial class MockGameRpcService : GameRpcService
 {
     public const float ResponseDelayTime = 1;
     const int FramesBetweenTicketChecks = 30;
+    const string ClockShiftKey = "MockClockShiftMs";
+
+    /// <summary>How often a save that the disk refused is tried again, with nothing else to prompt it.</summary>
+    const double SaveRetrySeconds = 5;
 
     readonly Dictionary<GameRequestType, Func<ByteString?, IMessage?>> mockRegistry = [];
     GlobalContext globalContext = null!;
     MockWorld? world;
     bool saveAgain;
+    bool hasToldOfFailedSave;
+    double nextSaveRetry;
 
     public static bool useOriginalTime => !FlagService.GetFlag(FlagService.Flag.FastMockReset);
 
@@ -20,10 +28,17 @@ public sealed partial class MockGameRpcService : GameRpcService
     public PlayerTO? UnsavedPlayer { get; private set; }
 
     /// <summary>The made-up players around the current player, loaded or made on first use.</summary>
-    public MockWorld World =>
-        world is { } known && known.Seed == MockWorld.SeedOf(Player)
-            ? known
-            : world = MockWorld.Load(globalContext.platform.Files, Player, Config);
+    public MockWorld World
+    {
+        get
+        {
+            // A record that no login has settled begins now, rather than dating its world from 1970.
+            MockWorld.Begin(Player, Now);
+            return world is { } known && known.Seed == MockWorld.SeedOf(Player)
+                ? known
+                : world = MockWorld.Load(globalContext.platform.Files, Player, Config);
+        }
+    }
 
     GameConfig Config => globalContext.config;
     RootConfig Root => globalContext.rootConfig;
@@ -36,6 +51,7 @@ public sealed partial class MockGameRpcService : GameRpcService
     public override void InitDependencies(GlobalContext context)
     {
         globalContext = context;
+        Time.debugOffsetMs = ClockShiftMs;
         Register<ReqOpenChest>(GameRequestType.OpenChest, MockOpenChest);
         Register<ReqSpinWheel>(GameRequestType.SpinWheel, MockSpinWheel);
         Register<ReqGetLeaderboard>(GameRequestType.GetLeaderboard, MockGetLeaderBoard);
@@ -46,6 +62,7 @@ public sealed partial class MockGameRpcService : GameRpcService
         );
         Register<ReqGetProfiles>(GameRequestType.GetProfiles, MockGetProfiles);
         Register<ReqGetFriendSuggestions>(GameRequestType.GetFriendSuggestions, MockGetFriendSuggestions);
+        RegisterAccounts();
         Register<ReqGetMetaProgress>(GameRequestType.GetMetaProgress, MockGetMetaGameProgress);
         Register<ReqGetGainAdsCurrencySuccessesCache>(
             GameRequestType.GetGainAdsCurrencySuccessesCache,
@@ -56,6 +73,7 @@ public sealed partial class MockGameRpcService : GameRpcService
         Register<ReqGetOrSearchTribes>(GameRequestType.GetOrSearchTribes, MockGetOrSearchTribes);
         Register<ReqTribeSendChatMessage>(GameRequestType.TribeSendChatMessage, MockTribeSendChatMessage);
         Register<ReqJoinTribe>(GameRequestType.JoinTribe, MockJoinTribe);
+        Register<ReqGetTribeUpdate>(GameRequestType.GetTribeUpdate, MockGetTribeUpdate);
         Register<ReqSpin>(GameRequestType.Spin, MockSpinMiniGame);
         Register<ReqPlayPlatformMetaGame>(GameRequestType.PlayPlatformMetaGame, MockPlayPlatformMetaGame);
         Register<ReqStartPickShufflePacketMetaGame>(
@@ -85,6 +103,20 @@ public sealed partial class MockGameRpcService : GameRpcService
 
     public void SendResponse(BackEndServiceCommand command, IMessage? response) =>
         StartRoutine(SendResponse_Routine(command, response is null ? null : MessageWriter.ToBytes(response)));
+
+    /// <summary>How far the developer console has moved this server's clock, kept for the next start.</summary>
+    public long ClockShiftMs =>
+        long.TryParse(globalContext.platform.Preferences.GetString(ClockShiftKey), out var shift) ? shift : 0;
+
+    /// <summary>Moves this server's clock, and so the game's, ahead; a reset brings it back to the device's.</summary>
+    public void ShiftClock(TimeSpan shift, bool reset)
+    {
+        var total = reset ? 0 : ClockShiftMs + (long)shift.TotalMilliseconds;
+        globalContext.platform.Preferences.SetString(ClockShiftKey, total.ToString(CultureInfo.InvariantCulture));
+        Time.debugOffsetMs = total;
+        EngineLog.Info($"The offline server's clock is {TimeSpan.FromMilliseconds(total)} ahead.");
+        SaveMockPlayer();
+    }
 
     public void SaveMockPlayer()
     {
@@ -117,7 +149,7 @@ public sealed partial class MockGameRpcService : GameRpcService
     {
         if (Clock.Frame % FramesBetweenTicketChecks == 0)
             GrantFreeWheelTicket();
-        if (saveAgain)
+        if (saveAgain || (UnsavedPlayer is not null && Clock.UnscaledNow >= nextSaveRetry))
             Save();
         saveAgain = false;
     }
@@ -130,10 +162,21 @@ public sealed partial class MockGameRpcService : GameRpcService
 
     protected override void OnApplicationQuit() => SaveMockPlayer();
 
+    /// <summary>A failure is told to the player once, until a save gets through, and logged as an error once.</summary>
     void Save()
     {
-        if (Player?.playerId != null)
-            UnsavedPlayer = MockSave.Write(globalContext.platform.Files, Player) ? null : Player.Clone();
+        if (Player?.playerId == null)
+            return;
+        var saved = MockSave.Write(globalContext.platform.Files, Player, logFailure: !hasToldOfFailedSave);
+        UnsavedPlayer = saved ? null : Player.Clone();
+        nextSaveRetry = Clock.UnscaledNow + SaveRetrySeconds;
+        if (saved || hasToldOfFailedSave)
+        {
+            hasToldOfFailedSave &= !saved;
+            return;
+        }
+        hasToldOfFailedSave = true;
+        SessionPopups.Show(globalContext, "SaveFailed_Message").Forget();
     }
 
     void Register<TRequest>(GameRequestType type, Func<TRequest, IMessage?> answer)

@@ -13,29 +13,10 @@ public sealed partial class MockWorld
     const int RaidPercent = 60;
 
     /// <summary>
-    /// Every item from the account's beginning up to <paramref name="now"/>, oldest first. What was taken is a small
-    /// part of the coins the player holds now, and never more.
+    /// The last items from the account's beginning up to <paramref name="now"/>, oldest first, as many as the news
+    /// keeps. What was taken is a small part of the coins the player holds now, and never more.
     /// </summary>
-    public IEnumerable<EventInfo> NewsUntil(long now, PlayerTO player)
-    {
-        var coins = player.coreInfo?.currencies.AmountOf(nameof(CurrencyType.Premium)) ?? 0;
-        var time = Began + FirstNewsMinutes * MinuteMs;
-        for (var item = 0; time <= now && People.Count > 0; item++)
-        {
-            var person = People[Dice.Range(0, People.Count, Seed, "news by", item)];
-            var taken = RoundedTake(coins * Dice.Range(3, 9, Seed, "news take", item) / 100);
-            var isRaid = Dice.Of(Seed, "news raid", item) * 100 < RaidPercent && taken > 0;
-            yield return new()
-            {
-                playerInfo = InfoAt(person, time),
-                time = time,
-                eventType = isRaid ? EventType.Raid : EventType.Attack,
-                amount = isRaid ? taken : 0,
-                notificationId = NewsId(item),
-            };
-            time += Dice.Range(MinNewsGapMinutes, MaxNewsGapMinutes, Seed, "news gap", item) * MinuteMs;
-        }
-    }
+    public IEnumerable<EventInfo> NewsUntil(long now, PlayerTO player) => NewsBetween(long.MinValue, now, player);
 
     /// <summary>Adds to the player's news what has happened since it was last brought; true when anything had.</summary>
     public bool AddNews(PlayerTO player, long now)
@@ -43,7 +24,7 @@ public sealed partial class MockWorld
         var news = (player.social ??= new()).recentEvents;
         // What has dropped off the end of the news is not brought back.
         var seenUntil = news.Where(IsOurs).Select(item => item.time).DefaultIfEmpty(long.MinValue).Max();
-        var added = NewsUntil(now, player).Where(item => item.time > seenUntil).ToList();
+        var added = NewsBetween(seenUntil, now, player).ToList();
         if (added.Count == 0)
             return false;
         news.AddRange(added);
@@ -51,6 +32,36 @@ public sealed partial class MockWorld
         foreach (var old in ours.Take(ours.Count - NewsKept))
             news.Remove(old);
         return true;
+    }
+
+    // The times alone cost little; only the items that will be kept are made.
+    IEnumerable<EventInfo> NewsBetween(long after, long until, PlayerTO player)
+    {
+        var times = new List<(int Item, long Time)>();
+        var time = Began + FirstNewsMinutes * MinuteMs;
+        for (var item = 0; time <= until && People.Count > 0; item++)
+        {
+            if (time > after)
+                times.Add((item, time));
+            time += Dice.Range(MinNewsGapMinutes, MaxNewsGapMinutes, Seed, "news gap", item) * MinuteMs;
+        }
+        var coins = player.coreInfo?.currencies.AmountOf(nameof(CurrencyType.Premium)) ?? 0;
+        return times.TakeLast(NewsKept).Select(entry => NewsItem(entry.Item, entry.Time, coins));
+    }
+
+    EventInfo NewsItem(int item, long time, long coins)
+    {
+        var person = People[Dice.Range(0, People.Count, Seed, "news by", item)];
+        var taken = RoundedTake(coins * Dice.Range(3, 9, Seed, "news take", item) / 100);
+        var isRaid = Dice.Of(Seed, "news raid", item) * 100 < RaidPercent && taken > 0;
+        return new()
+        {
+            playerInfo = InfoAt(person, time),
+            time = time,
+            eventType = isRaid ? EventType.Raid : EventType.Attack,
+            amount = isRaid ? taken : 0,
+            notificationId = NewsId(item),
+        };
     }
 
     bool IsOurs(EventInfo item) => item.notificationId?.StartsWith(NewsPrefix, StringComparison.Ordinal) == true;

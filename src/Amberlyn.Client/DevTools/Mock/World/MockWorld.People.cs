@@ -6,184 +6,67 @@ public sealed partial class MockWorld
     const int MaxNameLength = 12;
 
     /// <summary>Each picture of the content with names that suit the face on it, and whom it shows.</summary>
-    static readonly (string Icon, string Gender, string[] Names)[] Faces =
+    static readonly (string Icon, string Gender, string Names)[] Faces =
     [
         (
             "avatar_1",
             "Female",
-            [
-                "Marigold",
-                "Ada",
-                "Rosalind",
-                "Vivienne",
-                "Agatha",
-                "Evelyn",
-                "Harriet",
-                "Cordelia",
-                "Beatrix",
-                "Odette",
-                "Lavinia",
-                "Lady Ash",
-            ]
+            "Marigold, Ada, Rosalind, Vivienne, Agatha, Evelyn, Harriet, Cordelia, Beatrix, Odette, Lavinia, Lady Ash, Philippa, Clementine, Iris, Miss Scarlet, Eleanor, Violet, Dahlia, Georgina"
         ),
         (
             "avatar_2",
             "Male",
-            [
-                "Walter",
-                "Frank",
-                "Bernard",
-                "Gus",
-                "Ned",
-                "Albert",
-                "Reg",
-                "Stanley",
-                "Sgt Harris",
-                "Constable B",
-                "Officer Dan",
-                "Harold",
-            ]
+            "Walter, Frank, Bernard, Gus, Ned, Albert, Reg, Stanley, Sgt Harris, Constable Al, Officer Dan, Harold, Sgt Murphy, Cyril, Arthur, Percy, Desmond, Clive, Officer Lee, Norman"
         ),
         (
             "avatar_3",
             "Female",
-            [
-                "Granny Mae",
-                "Old Nell",
-                "Aunt Mabel",
-                "Edna",
-                "Dorothy",
-                "Hilda",
-                "Martha",
-                "Agnes",
-                "Nana Jo",
-                "Winifred",
-                "Prudence",
-                "Gran Rosie",
-            ]
+            "Granny Mae, Old Nell, Aunt Mabel, Edna, Dorothy, Hilda, Martha, Agnes, Nana Jo, Winifred, Prudence, Gran Rosie, Ethel, Marjorie, Aunt Bea, Gladys, Mildred, Nana Lu, Granny Flo, Myrtle"
         ),
         (
             "avatar_4",
             "Female",
-            ["Amara", "Zola", "Nia", "Imani", "Keisha", "Ayo", "Tasha", "Folake", "Zuri", "Maya", "Nadia", "Jada"]
+            "Amara, Zola, Nia, Imani, Keisha, Ayo, Tasha, Folake, Zuri, Maya, Nadia, Jada, Aaliyah, Adaeze, Ebony, Kemi, Sade, Tiana, Ama, Makena"
         ),
         (
             "avatar_5",
             "Male",
-            [
-                "Captain Moss",
-                "Skipper Jo",
-                "Captain Hal",
-                "Silas",
-                "Gideon",
-                "Angus",
-                "Magnus",
-                "Erik",
-                "Duncan",
-                "Bosun Ike",
-                "Old Tom",
-                "Rolf",
-            ]
+            "Captain Moss, Skipper Jo, Captain Hal, Silas, Gideon, Angus, Magnus, Erik, Duncan, Bosun Ike, Old Tom, Rolf, Captain Fitz, Ewan, Lars, Hamish, Skipper Ned, Barnacle Bo, Fergus, Olaf"
         ),
         (
             "avatar_6",
             "Male",
-            ["Pip", "Tobias", "Sam", "Jake", "Leo", "Kofi", "Theo", "Danny", "Ravi", "Eli", "Finn", "Mateo"]
+            "Pip, Tobias, Sam, Jake, Leo, Kofi, Theo, Danny, Ravi, Eli, Finn, Mateo, Oscar, Jamal, Kai, Niko, Arlo, Milo, Tariq, Benji"
         ),
         (
             "avatar_7",
             "Female",
-            ["Ivy", "Bree", "Wren", "Mei", "Lily", "Hana", "Yuki", "Sofia", "Chloe", "Poppy", "Luna", "Emma"]
+            "Ivy, Bree, Wren, Mei, Lily, Hana, Yuki, Sofia, Chloe, Poppy, Luna, Emma, Ruby, Aiko, Nora, Zoe, Lucia, Daisy, Ming, Elsie"
         ),
         (
             "avatar_8",
             "Male",
-            [
-                "Lord Felix",
-                "Dr Ferris",
-                "Sir Barnaby",
-                "Mr Quill",
-                "Reginald",
-                "Percival",
-                "Ambrose",
-                "Sir Hugo",
-                "Lord Ashby",
-                "Mr Finch",
-                "Inspector Q",
-                "Cornelius",
-            ]
+            "Lord Felix, Dr Ferris, Sir Barnaby, Mr Quill, Reginald, Percival, Ambrose, Sir Hugo, Lord Ashby, Mr Finch, Inspector Q, Cornelius, Sir Rupert, Dr Watkins, Mr Pemberly, Lord Crane, Bartholomew, Sir Edmund, Dr Holloway, Mr Blake"
         ),
         (
             "avatar_9",
             "Male",
-            [
-                "Chef Marco",
-                "Chef Luc",
-                "Remy",
-                "Pierre",
-                "Antonio",
-                "Chef Bao",
-                "Gino",
-                "Paolo",
-                "Carlos",
-                "Andre",
-                "Luigi",
-                "Chef Tomas",
-            ]
+            "Chef Marco, Chef Luc, Remy, Pierre, Antonio, Chef Bao, Gino, Paolo, Carlos, Andre, Luigi, Chef Tomas, Chef Raj, Bruno, Chef Kenji, Matteo, Chef Hugo, Enzo, Chef Omar, Rocco"
         ),
         (
             "avatar_10",
             "Female",
-            [
-                "Amélie",
-                "Colette",
-                "Margot",
-                "Elodie",
-                "Juliette",
-                "Camille",
-                "Brigitte",
-                "Inès",
-                "Manon",
-                "Sylvie",
-                "Odile",
-                "Giselle",
-            ]
+            "Amélie, Colette, Margot, Elodie, Juliette, Camille, Brigitte, Inès, Manon, Sylvie, Odile, Giselle, Céline, Fleur, Noémie, Solène, Lisette, Maëlle, Paulette, Renée"
         ),
         (
             "avatar_11",
             "",
-            [
-                "Whiskers",
-                "Mittens",
-                "Sir Purr",
-                "Shadow",
-                "Tigger",
-                "Mochi",
-                "Miso",
-                "Pumpkin",
-                "Smokey",
-                "Nutmeg",
-                "Ginger",
-                "Cat Sleuth",
-            ]
+            "Whiskers, Mittens, Sir Purr, Shadow, Tigger, Mochi, Miso, Pumpkin, Smokey, Nutmeg, Ginger, Cat Sleuth, Marmalade, Pounce, Socks, Cleo, Sardine, Pixel, Tabby, Purrlock"
         ),
         (
             "avatar_12",
             "",
-            [
-                "Biscuit",
-                "Rex",
-                "Sniffer",
-                "Buddy",
-                "Scout",
-                "Bruno",
-                "Pepper",
-                "Rusty",
-                "Waffles",
-                "Barkley",
-                "Good Boy",
-                "Hound Dog",
-            ]
+            "Biscuit, Rex, Sniffer, Buddy, Scout, Bruno Dog, Pepper, Rusty, Waffles, Barkley, Good Boy, Hound Dog, Muffin, Copper, Dash, Noodle, Pretzel, Sherbert, Toby, Woofles"
         ),
     ];
 
@@ -227,36 +110,56 @@ public sealed partial class MockWorld
 
     const int HomeCountryPercent = 35;
 
+    // Each name is given once while there are names left, with its own face; only a world larger than the names
+    // gives one twice, told apart as players do.
     static List<OfflinePerson> MakePeople(int seed, CountryCode home)
     {
         var random = new Random(seed);
+        var deck = Faces
+            .SelectMany(face => face.Names.Split(", ").Select(name => (face.Icon, face.Gender, Name: name)))
+            .OrderBy(_ => random.Next())
+            .ToList();
         var names = new HashSet<string>();
-        return [.. Enumerable.Range(0, Population).Select(index => MakePerson(random, index, home, names))];
+        return
+        [
+            .. Enumerable
+                .Range(0, Population)
+                .Select(index => MakePerson(random, index, home, deck[index % deck.Count], names)),
+        ];
     }
 
-    static OfflinePerson MakePerson(Random random, int index, CountryCode home, HashSet<string> names)
+    static OfflinePerson MakePerson(
+        Random random,
+        int index,
+        CountryCode home,
+        (string Icon, string Gender, string Name) face,
+        HashSet<string> names
+    )
     {
-        var (icon, gender, given) = Faces[random.Next(Faces.Length)];
         var (country, language) = Countries[random.Next(Countries.Length)];
-        if (home != CountryCode.Unknown && random.Next(100) < HomeCountryPercent)
+        var atHome = random.Next(100) < HomeCountryPercent;
+        if (home != CountryCode.Unknown && atHome)
             (country, language) = (home, Countries.FirstOrDefault(entry => entry.Country == home).Language);
-        var twiceADay = random.Next(100) < 45;
+        var twiceADay = random.Next(100) < 40;
+        // The second sitting comes hours after the first, so that the two never overlap.
+        var first = random.Next(24 * 60);
+        var second = (first + random.Next(4 * 60, 16 * 60)) % (24 * 60);
         return new()
         {
             index = index,
             playerId = "mock-player" + random.NextInt64().ToString("x16")[..10],
-            playerName = UniqueName(random, given, names),
-            playerIcon = icon,
-            gender = gender,
+            playerName = UniqueName(random, face.Name, names),
+            playerIcon = face.Icon,
+            gender = face.Gender,
             country = country,
             language = language,
             starSign = StarSigns[random.Next(StarSigns.Length)],
             startLevel = StartLevel(random),
             levelsPerHour = random.Next(4, 11),
-            firstSittingMinute = random.Next(24 * 60),
-            secondSittingMinute = twiceADay ? random.Next(24 * 60) : -1,
-            sittingMinutes = random.Next(15, 61),
-            playDaysPercent = random.Next(30, 96),
+            firstSittingMinute = first,
+            secondSittingMinute = twiceADay ? second : -1,
+            sittingMinutes = random.Next(15, 51),
+            playDaysPercent = random.Next(25, 91),
             starsKeptPercent = random.Next(8, 45),
         };
     }
@@ -265,27 +168,38 @@ public sealed partial class MockWorld
     static int StartLevel(Random random) =>
         random.Next(100) switch
         {
-            < 30 => random.Next(1, 8),
-            < 60 => random.Next(8, 30),
-            < 85 => random.Next(30, 70),
-            _ => random.Next(70, 100),
+            < 35 => random.Next(1, 6),
+            < 70 => random.Next(6, 25),
+            < 92 => random.Next(25, 55),
+            _ => random.Next(55, 85),
         };
 
-    /// <summary>Two people may share a given name, as players do, but never the name shown on a board.</summary>
-    static string UniqueName(Random random, string[] given, HashSet<string> taken)
+    /// <summary>Most go by the name itself; some add an initial or a number, as players do.</summary>
+    static string UniqueName(Random random, string name, HashSet<string> taken)
     {
         for (var attempt = 0; ; attempt++)
         {
-            var name = given[random.Next(given.Length)];
-            var shown = (attempt == 0 ? random.Next(3) : 1 + random.Next(3)) switch
+            var shown = (attempt == 0 ? random.Next(5) : 2 + random.Next(2)) switch
             {
-                0 => name,
-                1 => $"{name} {(char)('A' + random.Next(26))}.",
-                2 => $"{name}{random.Next(10, 100)}",
-                _ => $"{name}_{(char)('a' + random.Next(26))}",
+                < 3 => name,
+                3 => $"{name} {(char)('A' + random.Next(26))}.",
+                _ => $"{name}{random.Next(10, 100)}",
             };
-            if (shown.Length <= MaxNameLength && taken.Add(shown))
+            if (shown.Length > MaxNameLength)
+                shown = name;
+            if (taken.Add(shown))
                 return shown;
+            if (attempt > 8)
+                return Decorated(name, taken, random);
         }
+    }
+
+    static string Decorated(string name, HashSet<string> taken, Random random)
+    {
+        var stem = name.Length > MaxNameLength - 2 ? name[..(MaxNameLength - 2)] : name;
+        string shown;
+        do shown = $"{stem}{random.Next(10, 100)}";
+        while (!taken.Add(shown));
+        return shown;
     }
 }

@@ -76,6 +76,16 @@ public sealed partial class MockWorld
 
     public static long BeganOf(PlayerTO player) => player.stats?.installTime ?? 0;
 
+    /// <summary>Gives a record that has no beginning one now; true when it had none.</summary>
+    public static bool Begin(PlayerTO player, long now)
+    {
+        var stats = player.stats ??= new();
+        if (stats.installTime != 0)
+            return false;
+        stats.installTime = now;
+        return true;
+    }
+
     public bool Save(IFiles files) => MockSave.WriteWorld(files, record);
 
     public bool Contains(string? playerId) => playerId != null && byId.ContainsKey(playerId);

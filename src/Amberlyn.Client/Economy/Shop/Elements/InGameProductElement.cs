@@ -188,9 +188,18 @@ public partial class InGameProductElement : Component, ITribeMarketElement
     void OnClicked()
     {
         if (useMultiPurchasePopup)
-            EngineLog.Error("Multi purchase popup was removed");
+            ChooseQuantity().Forget();
         else
             BuyItem(1);
+    }
+
+    /// <summary>A market card asks how many to take, up to the stock left, and buys that many at once.</summary>
+    async Task ChooseQuantity()
+    {
+        if (inGameProduct is not { } product)
+            return;
+        var popup = await globalContext.rootUI.ShowPopupImmediate<MultiPurchasePopup>(MultiPurchasePopup.Address);
+        popup.Init(product, maxPurchaseAmountForMultiPurchase, (_, amount) => BuyItem(amount));
     }
 
     void Bought(InGameProduct product, int amount, bool bought)

@@ -42,8 +42,13 @@ public sealed class BoostHelper : Component
     /// <summary>A boost that cannot be used now costs nothing.</summary>
     public void OnBoostClicked(BoostTemplate boost, bool free)
     {
-        if (tileArea.IsMidAnimation() || !CanUse(boost.boostType))
+        if (tileArea.IsMidAnimation())
             return;
+        if (!CanUse(boost.boostType))
+        {
+            Refuse(boost.boostType);
+            return;
+        }
         if (!free)
             BoostConsumed(boost);
         var name = boost.boostType.ToString();
@@ -51,6 +56,19 @@ public sealed class BoostHelper : Component
         globalContext.analyticsHelper.LogUseBoost(name);
         AudioService.instance.PlaySoundEffect(name);
         Apply(boost.boostType);
+    }
+
+    /// <summary>A press on a boost that has nothing to work on is answered with a word of why.</summary>
+    void Refuse(BoostType type)
+    {
+        var reason = type switch
+        {
+            BoostType.BoostShuffle => "Boost_NothingToShuffle",
+            BoostType.BoostUndo when !tray.IsEmpty() => "Boost_NothingToUndo",
+            _ => "Boost_TrayEmpty",
+        };
+        AudioService.instance.PlaySoundEffect("Denied");
+        globalContext.rootUI.topMessageDisplayer.ShowMessage(globalContext.localisation.GetTranslation(reason));
     }
 
     void Apply(BoostType type)

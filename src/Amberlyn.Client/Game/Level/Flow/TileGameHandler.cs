@@ -52,6 +52,8 @@ public sealed partial class TileGameHandler
         {
             if (GameLevelSession.CanStart(globalContext))
                 StartLevel(level, preGameBoosts);
+            else if (globalContext.playerService.CanGetFirstTimeOutOfEnergyGift())
+                globalContext.playerService.FirstTimeOutOfEnergyGift();
             else
                 await ShowMoreLivesPopup();
         });

@@ -77,6 +77,8 @@ public partial class LevelEndedDialog
         animator.SetTrigger(CloseTrigger);
         await closed;
         CloseImmediate();
+        // The hub comes into view for the first time, and nothing flew to it while the first levels paid.
+        globalContext.rootUI.GetMainDialog()?.RefreshAllCurrencies(true);
     }
 
     async Task ShowLevelChest(int progressLevel)

@@ -33,11 +33,13 @@ public sealed partial class FacebookLoginPopup : UIPopup
         this.onCloseWithoutLogin = onCloseWithoutLogin;
     }
 
+    /// <summary>A link that does not come about counts as closing without one, so that what waits on either goes on.</summary>
     public void OnConnectClicked()
     {
-        globalContext.facebookService.LinkWithFacebookAndWaitForFriends(onLoginSuccess).Forget();
-        showConfirmationPopupOnClose = false;
+        var notLinked = onCloseWithoutLogin;
+        (onCloseWithoutLogin, showConfirmationPopupOnClose) = (null, false);
         Close();
+        Connect(notLinked).Forget();
     }
 
     public override void Close()
@@ -68,9 +70,28 @@ public sealed partial class FacebookLoginPopup : UIPopup
         callback?.Invoke();
     }
 
+    async Task Connect(Action? notLinked)
+    {
+        await globalContext.facebookService.LinkWithFacebookAndWaitForFriends(onLoginSuccess);
+        if (!FacebookService.IsFacebookLinked(globalContext.coreInfo))
+            notLinked?.Invoke();
+    }
+
     async Task AskAgain()
     {
-        var question = await globalContext.rootUI.ShowConfirmationPopup();
-        question.Init(globalContext.localisation.GetTranslation("Standard_ConfirmationQuery"), Leave, OnConnectClicked);
+        var question = await globalContext.rootUI.ShowPopupImmediate<FacebookConfirmationPopup>(
+            GameConfigConstants.FacebookConfirmationPopupPath
+        );
+        question.Init(
+            globalContext.localisation.GetTranslation("Standard_ConfirmationQuery"),
+            Reward,
+            () =>
+            {
+                var notLinked = onCloseWithoutLogin;
+                onCloseWithoutLogin = null;
+                Connect(notLinked).Forget();
+            },
+            Leave
+        );
     }
 }

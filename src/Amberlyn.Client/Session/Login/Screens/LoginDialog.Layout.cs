@@ -19,7 +19,8 @@ public sealed partial class LoginDialog
                     .Tinted(Palette.Moonlight)
                     .Aligned(TextAlign.Right)
                     .Sized(240, 40)
-                    .At(Align.BottomRight, -24, 12)
+                    // Up in the sky, where no popup of the first start lies over it.
+                    .At(Align.TopRight, -24, -16)
             )
             .Stretch()
             .With(dialog.childCanvas = new() { OverrideSorting = false, SortingOrder = 100 })

@@ -109,8 +109,11 @@ public sealed partial class LoginDialog
     {
         var (typed, settings) = (hostTxt.Text.Trim(), globalContext.buildConfig);
         globalContext.platform.Preferences.SetString(HostKey, typed);
-        if (typed != "")
-            settings.UseHost(settings.hostShortCuts.GetValueOrDefault(typed, typed));
+        if (typed == "")
+            return;
+        var host = settings.hostShortCuts.GetValueOrDefault(typed, typed);
+        settings.UseHost(host);
+        DebugConsole.updateServerUrlByHost(host);
     }
 
     /// <summary>The guest id is an account's only credential, so only the development login shows the ids.</summary>

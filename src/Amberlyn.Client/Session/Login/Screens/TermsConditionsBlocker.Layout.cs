@@ -7,7 +7,7 @@ public sealed partial class TermsConditionsBlocker
     {
         var sheet = Column(
                 Gap.Small,
-                BodyText("Terms_Message").Tall(70),
+                terms.message = BodyText("Terms_Message").Tall(70),
                 IconLine("cloud_save", BodyText("Terms_Saving", 40)),
                 IconLine("lock", BodyText("Terms_Privacy", 40)),
                 IconLine("coin", BodyText("Terms_Money", 40)),

@@ -13,6 +13,7 @@ public sealed partial class TermsConditionsBlocker : Component
     }
 
     public Label termsConditionsLink = null!;
+    public Label message = null!;
 
     readonly Completion closed = new();
     GlobalContext globalContext = null!;
@@ -30,6 +31,9 @@ public sealed partial class TermsConditionsBlocker : Component
                 settings.privacyUrl
             );
             termsConditionsLink.SetActive(settings.termsUrl != "");
+            // The player accepted before, and deserves to know why they are asked again.
+            if (globalContext.localPlayerDataStore.WasDamaged)
+                message.Key = "Terms_MessageAfterDamage";
         }
         else
             Close();

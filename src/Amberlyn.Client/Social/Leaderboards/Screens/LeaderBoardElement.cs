@@ -70,6 +70,27 @@ public partial class LeaderBoardElement : Component
             appearanceAnimation?.Play();
     }
 
+    /// <summary>A member of the player's tribe, by wish-tree points; a tap opens the member's card.</summary>
+    public void Setup(int rank, TribeMemberTO member, string leaderPlayerId, string parentPopupId)
+    {
+        var summary = member.playerInfo ?? new() { playerId = member.playerId };
+        Setup(
+            rank,
+            summary,
+            nameof(CurrencyType.LeaderboardPoints),
+            null,
+            _ =>
+                TribeUserContributionPopup
+                    .OpenAsChild(globalContext, parentPopupId, rank, member, member.playerId == leaderPlayerId, null)
+                    .Forget(),
+            parentPopupId
+        );
+        scoreDisplay.SetAmountText(
+            CurrencyHelper.FormatCurrencyAmount(member.wishTreePoints, globalContext.localisation)
+        );
+        levelText.Text = globalContext.localisation.GetTranslation("Tribe_Leaderboard_WishTreePoints");
+    }
+
     public virtual void SetScore(
         Dictionary<string, CurrencyAmount> currencies,
         string currencyId,

@@ -95,7 +95,7 @@ public class CurrencyDisplay : Component
 
     /// <summary>Draws a number, as a step of a count, without changing <see cref="currencyValue"/>.</summary>
     public virtual void ShowCurrencyValue(long amount) =>
-        SetAmountText(CurrencyHelper.FormatCurrencyAmount(amount, globalContext.localisation));
+        SetAmountText(CurrencyHelper.FormatBalance(amount, globalContext.localisation));
 
     public bool HasChanged(CurrencyAmount currency, string? iconPrefix) =>
         currency.currencyTemplateId != currencyId || currency.amount != currencyValue || iconPrefix != this.iconPrefix;
@@ -121,7 +121,7 @@ public class CurrencyDisplay : Component
         var texts = globalContext.localisation;
         var number = shopValue
             ? CurrencyHelper.FormatShopCurrencyAmount(amount, template, texts)
-            : CurrencyHelper.FormatCurrencyAmount(amount, texts);
+            : CurrencyHelper.FormatBalance(amount, texts);
         return addCurrencyName && template != null
             ? $"{number} {texts.GetCurrencyName(template.currencyType, amount)}"
             : number;

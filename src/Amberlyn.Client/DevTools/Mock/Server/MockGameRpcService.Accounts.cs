@@ -1,0 +1,70 @@
+namespace Amberlyn.Client.DevTools;
+
+// Linking to the pretend social account, its friends who play, and the one-time gifts.
+public sealed partial class MockGameRpcService
+{
+    void RegisterAccounts()
+    {
+        Register<ReqAttachFacebookLogin>(GameRequestType.AttachFacebook, MockAttachFacebook);
+        Register<ReqGetFriendsInfo>(GameRequestType.GetFacebookFriendsInfo, MockGetFriendsInfo);
+        Register<ReqClaimFacebookReward>(GameRequestType.ClaimFacebookReward, _ => MockClaimFacebookReward());
+        Register<ReqClaimFirstTimeEmptyEnergyReward>(
+            GameRequestType.ClaimFirstTimeEmptyEnergyReward,
+            _ => MockClaimFirstTimeEmptyEnergyReward()
+        );
+    }
+
+    /// <summary>The first link pays the connection reward; later ones pay nothing.</summary>
+    RespAttachFacebookLogin MockAttachFacebook(ReqAttachFacebookLogin request)
+    {
+        if (string.IsNullOrEmpty(request.facebookId))
+            return new() { attachStatus = AttachFacebookStatus.GameAccountAlreadyUsed };
+        return new() { reward = ClaimOnce(Root.newPlayerConfig?.rewardForFacebookLogin ?? []) };
+    }
+
+    /// <summary>The friends of the pretend account are made-up players, the same ones for the whole save.</summary>
+    RespGetFriendsInfo MockGetFriendsInfo(ReqGetFriendsInfo request)
+    {
+        var pals = World.Draw("social network friends", PretendSignIn.FriendCount);
+        var players = new List<PlayerInfoTO>();
+        foreach (var facebookId in request.facebookFriendIds)
+            if (
+                facebookId.StartsWith(PretendSignIn.FriendIdPrefix, StringComparison.Ordinal)
+                && int.TryParse(facebookId.AsSpan(PretendSignIn.FriendIdPrefix.Length), out var number)
+                && pals.ElementAtOrDefault(number - 1) is { } pal
+            )
+            {
+                var friend = World.InfoAt(pal, Now);
+                friend.linkedFacebookId = facebookId;
+                players.Add(friend);
+            }
+        return new() { leaderboard = new() { players = players } };
+    }
+
+    RespClaimFacebookReward MockClaimFacebookReward()
+    {
+        var rewards = ClaimOnce(Root.newPlayerConfig?.rewardForFacebookLogin ?? []);
+        return new() { success = rewards.Count > 0, rewards = rewards };
+    }
+
+    RespClaimFirstTimeEmptyEnergyReward MockClaimFirstTimeEmptyEnergyReward()
+    {
+        var stats = Player.stats ??= new();
+        if (stats.firstTimeEmptyEnergyRewardClaimed)
+            return new();
+        return new()
+        {
+            success = true,
+            rewards = [.. Root.firstTimeEmptyEnergyReward.Select(reward => reward.Clone())],
+        };
+    }
+
+    List<CurrencyAmount> ClaimOnce(List<CurrencyAmount> rewards)
+    {
+        var stats = Player.stats ??= new();
+        if (stats.fbClaimed)
+            return [];
+        stats.fbClaimed = true;
+        return [.. rewards.Select(reward => reward.Clone())];
+    }
+}

@@ -1,0 +1,175 @@
+namespace Amberlyn.Client.DevTools;
+
+// What happens in the agencies while the player plays: applications are answered, detectives talk, check in, help
+// with the player's requests, and the wish tree grows with the levels they win.
+public sealed partial class MockGameRpcService
+{
+    /// <summary>Seconds of play between two happenings in the player's agency.</summary>
+    public const float TribeLifeInterval = 45;
+
+    /// <summary>Seconds before an application is answered.</summary>
+    public const float ApplicationWait = 20;
+
+    float secondsToTribeLife = TribeLifeInterval;
+
+    /// <summary>Off, an agency stays as it is until asked.</summary>
+    public bool KeepsTribesGoing { get; set; } = true;
+
+    void KeepTribesGoing()
+    {
+        if (!KeepsTribesGoing || Player?.playerId is null || Player.coreInfo is null)
+            return;
+        secondsToTribeLife -= Clock.Delta;
+        if (secondsToTribeLife > 0)
+            return;
+        secondsToTribeLife = TribeLifeInterval;
+        AnswerApplications();
+        if (OwnTribe is not { } own)
+            return;
+        HelpWithRequests(own);
+        SayOrCheckIn(own);
+        GrowWishTree(own);
+    }
+
+    /// <summary>A chief takes an applicant who has the Stars, and turns away one who has not.</summary>
+    public void AnswerApplications()
+    {
+        if (PlayerHelper.IsPlayerInTribe(Core, Config))
+            return;
+        var id = Player.playerId!;
+        foreach (var tribe in Player.tribeInfos.Values.ToList())
+        {
+            if (tribe.tribeApplications.GetValueOrDefault(id) is not { } application || tribe.IsPlayerMember(id))
+                continue;
+            if (Now - application.applyTime < ApplicationWait * 1000)
+                continue;
+            tribe.tribeApplications.Remove(id);
+            var stars = globalContext.playerCurrencyService.GetTotalAvailableCurrencyAmount(Core, CurrencyType.Stars);
+            if (stars < tribe.tribeBasicInfo?.minStarToJoin)
+                continue;
+            Deliver(
+                FromTribe(
+                    new()
+                    {
+                        messageType = TribeMessageType.AcceptRequest,
+                        tribeId = tribe.tribeId,
+                        fromInfo = tribe.leaderPlayerInfo,
+                        tribeBasicInfo = tribe.tribeBasicInfo!.Clone(),
+                        time = Now,
+                    },
+                    Draws.NewGuid()
+                )
+            );
+            return;
+        }
+    }
+
+    /// <summary>One detective helps with one of the player's open requests, and the gift reaches the player.</summary>
+    void HelpWithRequests(TribeTO own)
+    {
+        var request = own.tribeChatList.Values.FirstOrDefault(line =>
+            line.fromPlayerId == Player.playerId
+            && line.expirationTime > Now
+            && TribeHelpRules.Of(line, Config) is { } rules
+            && line.helpProgress < rules.AmountPerRequest
+        );
+        if (request is null || TribeHelpRules.Of(request, Config) is not { } help)
+            return;
+        var helper = own.tribeMembers.Values.FirstOrDefault(member =>
+            member.playerId != Player.playerId && !request.helperPlayerIds.Contains(member.playerId!)
+        );
+        if (helper is null)
+            return;
+        request.helperPlayerIds.Add(helper.playerId!);
+        request.helpProgress = Math.Min(request.helpProgress + help.AmountPerHelp, help.AmountPerRequest);
+        if (request.requestedCurrency is { } asked)
+            globalContext.playerCurrencyService.TopUpCurrency(
+                Core,
+                new CurrencyAmount(asked.currencyTemplateId, help.AmountPerHelp)
+            );
+        Deliver(ChatLine(own, request.Clone(), helper.playerInfo));
+        Deliver(
+            FromTribe(
+                new()
+                {
+                    messageType = TribeMessageType.ChatMetaHelp,
+                    tribeId = own.tribeId,
+                    fromInfo = helper.playerInfo,
+                    tribeChatTO = request.Clone(),
+                    time = Now,
+                },
+                Draws.NewGuid()
+            )
+        );
+        SaveMockPlayer();
+    }
+
+    /// <summary>Now and then one of the detectives says something, checks in, or asks for an event's currency.</summary>
+    void SayOrCheckIn(TribeTO own)
+    {
+        if (Rand.Value < 0.4f)
+            return;
+        if (Rand.Value < 0.3f && MemberRequest(own) is { } request)
+        {
+            Deliver(ChatLine(own, request, own.tribeMembers.GetValueOrDefault(request.fromPlayerId ?? "")?.playerInfo));
+            return;
+        }
+        var slot = Now / 1000 + Rand.Range(0, 1000);
+        if (Tribes.LineAt(own, slot) is not { } line)
+            return;
+        (line.tribeChatId, line.time) = (Draws.NewGuid(), Now);
+        if (line.fromPlayerId == Player.playerId)
+            return;
+        Deliver(ChatLine(own, line, own.tribeMembers.GetValueOrDefault(line.fromPlayerId ?? "")?.playerInfo));
+    }
+
+    /// <summary>The tree takes the points that the detectives have won since the last look.</summary>
+    void GrowWishTree(TribeTO own)
+    {
+        var grown = Tribes.Tree(own.tribeMembers.Values.Select(Refreshed), Now).progressivePoints;
+        var now = own.tribeWishTreeTO?.progressivePoints ?? 0;
+        if (grown > now)
+            CreateWishTreeProgressUpdateNotification(grown - now);
+    }
+
+    TribeChatTO? MemberRequest(TribeTO own)
+    {
+        var game = MetaGameService
+            .GetAllInProgressMetaGames(Player, Config, Time)
+            .FirstOrDefault(game =>
+                game.tribeHelpForMetaGameConfig is not null && game.GetAssociatedCurrencyID() is not null
+            );
+        var asker = Draws.OneOf(own.tribeMembers.Values.Where(member => member.playerId != Player.playerId));
+        if (game?.tribeHelpForMetaGameConfig is not { } help || asker is null)
+            return null;
+        return new()
+        {
+            tribeChatId = Draws.NewGuid(),
+            tribeChatType = TribeChatType.MetaRequest,
+            fromPlayerId = asker.playerId,
+            time = Now,
+            expirationTime = Now + help.metaRequestMessageLifetimeHours * GameConfigConstants.HourMS,
+            helpMetaId = game.id,
+            requestedCurrency = new(game.GetAssociatedCurrencyID(), help.metaAmountPerRequest),
+            helpProgress = Rand.Range(0, help.metaAmountPerRequest),
+        };
+    }
+
+    TribeMemberTO Refreshed(TribeMemberTO member) =>
+        Tribes.At(OwnTribe?.tribeId, Now)?.tribeMembers.GetValueOrDefault(member.playerId ?? "") ?? member;
+
+    static NotificationTO ChatLine(TribeTO tribe, TribeChatTO line, PlayerInfoTO? from) =>
+        FromTribe(
+            new()
+            {
+                fromInfo = from,
+                messageType = TribeMessageType.ChatMessage,
+                tribeId = tribe.tribeId,
+                tribeChatType = line.tribeChatType,
+                tribeChatTO = line,
+                message = line.tribeChatType == TribeChatType.Text ? line.text : null,
+                time = line.time,
+            },
+            Draws.NewGuid()
+        );
+}

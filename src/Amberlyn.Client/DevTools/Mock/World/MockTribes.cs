@@ -1,0 +1,203 @@
+namespace Amberlyn.Client.DevTools;
+
+/// <summary>
+/// The agencies of offline play: always the same ones for a save, each with people of the world as its detectives.
+/// Their XP, Stars and wish tree follow from what their detectives have played by a moment, and their chat from the
+/// seed, so the same agency reads the same whenever it is asked about.
+/// </summary>
+public sealed class MockTribes(MockWorld world, GameConfig config)
+{
+    public MockWorld World => world;
+
+    const long DayMs = GameConfigConstants.DayMS;
+    const int XpPerLevel = 10;
+    const int WishPointsPerLevel = 4;
+    const long ChatEveryMs = 2 * GameConfigConstants.HourMS;
+    const int ChatHistoryDays = 3;
+
+    /// <summary>Name, motto, emblem, door, and the Stars it asks as an index into the configured choices.</summary>
+    static readonly (string Name, string Slogan, string Icon, TribeVisibilityType Door, int Stars)[] Agencies =
+    [
+        ("Night Owls", "We solve it before the sun is up.", "owl", TribeVisibilityType.Open, 0),
+        ("Foggy Lane Agency", "No alley too dark, no clue too small.", "lamp", TribeVisibilityType.Open, 0),
+        ("Quill & Key", "Every lock has its story.", "key", TribeVisibilityType.Approve, 1),
+        ("The Copper Kettle Club", "Tea first, then the truth.", "pipe", TribeVisibilityType.Open, 1),
+        ("Raven Row Bureau", "Quiet, patient and always watching.", "raven", TribeVisibilityType.Approve, 2),
+        ("Marigold Investigators", "Kind words, sharp eyes.", "magnifier", TribeVisibilityType.Open, 0),
+        ("Red Thread Society", "Pin it, link it, solve it.", "footprint", TribeVisibilityType.Approve, 0),
+        ("The Crescent Watch", "Every case closed by Sunday.", "crown", TribeVisibilityType.Open, 4),
+        ("Silent Footsteps", "We were here. You never noticed.", "fox", TribeVisibilityType.Approve, 4),
+        ("Lantern & Ledger", "Look twice, write everything down.", "hat", TribeVisibilityType.Open, 2),
+        ("Harbour Lights", "Down by the docks, up to no good? Not on our watch.", "lamp", TribeVisibilityType.Open, 1),
+        ("The Amber Eyes", "Nothing gets past us.", "owl", TribeVisibilityType.Closed, 3),
+    ];
+
+    static readonly string[] Lines =
+    [
+        "Good morning, detectives!",
+        "Anyone else stuck on the theatre case?",
+        "Three levels in a row, what a night!",
+        "Found the missing key at last.",
+        "Who left the magnifier in the tea room again?",
+        "Nearly there with the wish tree, keep going!",
+        "Welcome to the new faces!",
+        "That last level was a tricky one.",
+        "Off to interview the butler. Wish me luck.",
+        "Thanks for the help earlier!",
+        "The clues always hide in the corners.",
+        "Coffee first, then clues.",
+    ];
+
+    int Seed => world.Seed;
+
+    public static bool IsAgency(string? tribeId) => tribeId?.StartsWith(IdPrefix, StringComparison.Ordinal) == true;
+
+    const string IdPrefix = "agency-";
+
+    public IEnumerable<string> Ids => Enumerable.Range(0, Agencies.Length).Select(index => IdPrefix + index);
+
+    /// <summary>The agencies that the search offers to a player without one, the closed one left out.</summary>
+    public List<TribeTO> Suggestions(long now, int count) =>
+        [
+            .. Ids.Select(id => At(id, now)!)
+                .Where(tribe => tribe.tribeBasicInfo!.tribeVisibilityType != TribeVisibilityType.Closed)
+                .OrderBy(tribe => Dice.Of(Seed, "suggest", Index(tribe.tribeId), now / DayMs))
+                .Take(count),
+        ];
+
+    /// <summary>The agencies whose name holds the term, whatever its case.</summary>
+    public List<TribeTO> Search(string term, long now, int count) =>
+        [
+            .. Ids.Select(id => At(id, now)!)
+                .Where(tribe => tribe.tribeBasicInfo!.tribeName!.Contains(term, StringComparison.OrdinalIgnoreCase))
+                .Take(count),
+        ];
+
+    /// <summary>An agency as it stands at a moment; null for an id that is not one.</summary>
+    public TribeTO? At(string? tribeId, long now)
+    {
+        if (!IsAgency(tribeId) || !int.TryParse(tribeId![IdPrefix.Length..], out var index))
+            return null;
+        if (index < 0 || index >= Agencies.Length)
+            return null;
+        var agency = Agencies[index];
+        var rules = config.root!.tribeConfig!;
+        var size = Dice.Range(5, Math.Min(rules.maxMemberCapacity, 22), Seed, "agency size", index);
+        var people = world.Draw("tribe " + tribeId, size);
+        var members = people.Select((person, place) => Member(tribeId, person, place, now)).ToList();
+        var xpSum = members.Sum(member => member.xpTotal) + 300L * index;
+        var tribe = new TribeTO
+        {
+            tribeId = tribeId,
+            tribeBasicInfo = new()
+            {
+                tribeId = tribeId,
+                tribeName = agency.Name,
+                tribeSlogan = agency.Slogan,
+                tribeIcon = agency.Icon,
+                tribeVisibilityType = agency.Door,
+                minStarToJoin = rules.minStarToJoinOptions.ElementAtOrDefault(agency.Stars),
+                createTime = world.Began - (index + 3) * DayMs,
+                isActive = true,
+                memberAmount = members.Count,
+                starSum = people.Sum(person => (long)world.ProgressAt(person, now).Stars),
+                xpSum = xpSum,
+                xpLevel = LevelOf(xpSum),
+                xpTournament = members.Sum(member => member.xpWeek),
+                xpTournamentEndTime = TribeHelper.GetTribeXPTournamentEndTime(
+                    rules.tribeTournamentConfig ?? new(),
+                    now
+                ),
+            },
+            leaderPlayerInfo = members[0].playerInfo,
+            tribeMembers = members.ToDictionary(member => member.playerId!),
+            tribeWishTreeTO = Tree(members, now),
+        };
+        foreach (var line in History(tribe, now))
+            tribe.tribeChatList[line.tribeChatId!] = line;
+        return tribe;
+    }
+
+    public long LevelOf(long xpSum) =>
+        config.root!.tribeConfig!.tribeLevels.LastOrDefault(level => level.totalXpsToLevelUp <= xpSum)?.level ?? 1;
+
+    /// <summary>The wish-tree points that the detectives have won in the period that runs at a moment.</summary>
+    public TribeWishTreeTO Tree(IEnumerable<TribeMemberTO> members, long now)
+    {
+        var rules = config.root!.tribeConfig!.tribeWishTreeConfig!;
+        var length = Math.Max(DateUtils.DaysToMillis(rules.lengthInDays), DayMs);
+        var start = world.Began + (now - world.Began) / length * length;
+        var list = members.ToList();
+        var tree = new TribeWishTreeTO
+        {
+            startTime = start,
+            progressivePoints = list.Sum(member => member.wishTreePoints),
+        };
+        foreach (var (level, reward) in rules.regularRewards)
+            if (reward.progressivePointsRequired <= tree.progressivePoints)
+                tree.regularRewardInfos[level] = new()
+                {
+                    level = level,
+                    reachedTime = Math.Min(now, start + DayMs / 2),
+                };
+        return tree;
+    }
+
+    /// <summary>The lines said in an agency in the last days, about one every two hours, as its detectives spoke.</summary>
+    public IEnumerable<TribeChatTO> History(TribeTO tribe, long now)
+    {
+        var from = Math.Max(world.Began - DayMs, now - ChatHistoryDays * DayMs);
+        for (var slot = from / ChatEveryMs + 1; slot * ChatEveryMs <= now; slot++)
+            if (LineAt(tribe, slot) is { } line)
+                yield return line;
+    }
+
+    /// <summary>What was said in one slot of time, if anything, and by whom.</summary>
+    public TribeChatTO? LineAt(TribeTO tribe, long slot)
+    {
+        var index = Index(tribe.tribeId);
+        if (Dice.Of(Seed, "chat", index, slot) < 0.35)
+            return null;
+        var speakers = tribe.tribeMembers.Values.Where(member => world.Contains(member.playerId)).ToList();
+        if (speakers.Count == 0)
+            return null;
+        var speaker = speakers[Dice.Range(0, speakers.Count, Seed, "speaker", index, slot)];
+        var time = slot * ChatEveryMs + Dice.Range(0, (int)(ChatEveryMs / 1000), Seed, "when", index, slot) * 1000L;
+        var checkIn = Dice.Of(Seed, "check in", index, slot) < 0.3;
+        var name = speaker.playerInfo?.playerName ?? "";
+        return new()
+        {
+            tribeChatId = $"{tribe.tribeId}-{slot}",
+            tribeChatType = checkIn ? TribeChatType.CheckIn : TribeChatType.Text,
+            fromPlayerId = speaker.playerId,
+            time = time,
+            text = checkIn
+                ? $"{name} checked in for the day."
+                : Lines[Dice.Range(0, Lines.Length, Seed, "line", index, slot)],
+        };
+    }
+
+    /// <summary>A detective's record in an agency; the first is the chief and the next two are deputies.</summary>
+    TribeMemberTO Member(string tribeId, OfflinePerson person, int place, long now)
+    {
+        var startOfDay = now - now % DayMs;
+        var joined = world.Began - Dice.Range(1, 60, Seed, "joined " + tribeId, place) * DayMs;
+        var wishStart = Tree([], now).startTime;
+        return new()
+        {
+            playerId = person.playerId,
+            playerInfo = world.InfoAt(person, now),
+            isManager = place is 1 or 2,
+            joinTime = joined,
+            applyTime = joined,
+            xpToday = XpPerLevel * world.LevelsWon(person, startOfDay, now),
+            xpWeek = XpPerLevel * world.LevelsWon(person, now - 7 * DayMs, now),
+            xpTotal = XpPerLevel * (world.LevelAt(person, now) - 1),
+            wishTreePoints = WishPointsPerLevel * world.LevelsWon(person, wishStart, now),
+            lastDailyResetTime = startOfDay,
+        };
+    }
+
+    static int Index(string? tribeId) =>
+        IsAgency(tribeId) && int.TryParse(tribeId![IdPrefix.Length..], out var index) ? index : -1;
+}

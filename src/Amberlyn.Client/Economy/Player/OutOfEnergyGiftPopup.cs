@@ -1,0 +1,42 @@
+namespace Amberlyn.Client.Economy;
+
+/// <summary>Tells a player who ran out of lives for the first time that a gift waits. Its opener claims the gift.</summary>
+public sealed partial class OutOfEnergyGiftPopup : UIPopup
+{
+    public Node rewardsParent = null!;
+    public CustomButton claimRewardButton = null!;
+    public Label freeGiftText = null!;
+
+    GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
+
+    public override float width => 0.99f;
+    public override float height => 0.795f;
+
+    public override string GetPopupID() => GameConfigConstants.OutOfEnergyGiftPopupID;
+
+    public override string GetTitleText() => localisation.GetTranslation("OutOfEnergyPopup_Title");
+
+    public override void InitDependencies(GlobalContext globalContext) =>
+        (this.globalContext, localisation) = (globalContext, globalContext.localisation);
+
+    public void Init()
+    {
+        claimRewardButton.SetListener(Close);
+        long lives = 0;
+        foreach (var reward in globalContext.rootConfig.firstTimeEmptyEnergyReward)
+        {
+            if (reward.currencyTemplateId == nameof(CurrencyType.Energy))
+                lives = reward.amount;
+            var display = RewardItem(200);
+            display.Node.SetParent(rewardsParent);
+            display.InitDependencies(globalContext);
+            display.ShowCurrency(reward, usePlusSign: false);
+        }
+        freeGiftText.Text = localisation.GetFormattedTranslation(
+            "OutOfEnergy_RewardTextFormat",
+            lives.ToString(System.Globalization.CultureInfo.CurrentCulture)
+        );
+        claimRewardButton.SetLabelText(localisation.GetTranslation("Standard_Claim"));
+    }
+}

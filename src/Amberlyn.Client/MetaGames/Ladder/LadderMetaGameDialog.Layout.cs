@@ -1,0 +1,38 @@
+namespace Amberlyn.Client.MetaGames;
+
+public sealed partial class LadderMetaGameDialog
+{
+    /// <summary>Three rungs on a paper frame under the ladder's title ribbon, with the time left at the foot.</summary>
+    [Layout(Address)]
+    static Node Layout(LadderMetaGameDialog dialog)
+    {
+        dialog.titleText = RibbonText();
+        dialog.completedText = HeadingText().Tinted(Palette.Good);
+        dialog.closeButton = CloseButton();
+        dialog.endTimeDisplay = EndTimePill(560);
+        dialog.rowParent = Column(Gap.Small).AlignChildren(Align.Top).Sized(960, 900).Node;
+        var frame = Column(
+                Gap.Small,
+                Spacer(40),
+                dialog.rowParent,
+                dialog.completedText.Tall(70),
+                dialog.endTimeDisplay
+            )
+            .Padding(Gap.Medium, Gap.Medium)
+            .Backed(Panel(Surface.Frame))
+            .Sized(1030, 1260)
+            .At(0, -40);
+        var root = Box(
+                Veil(),
+                frame,
+                Ribbon(dialog.titleText, 820).At(0, 600),
+                dialog.closeButton.At(Align.TopRight, -30, -300)
+            )
+            .Stretch()
+            .With(new LadderMetaGameInfoUI());
+        dialog.animator = root.Add<Animator>()
+            .Plays(Clip.FadeIn(null, 0.25f) + Clip.PopIn(frame, 0.35f, 0.85f))
+            .OnTrigger("Close", Clip.FadeOut(null, 0.25f).AtEnd(dialog.CloseImmediate));
+        return root;
+    }
+}

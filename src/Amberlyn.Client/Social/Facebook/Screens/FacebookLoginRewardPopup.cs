@@ -1,0 +1,65 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>What connecting paid. The reward is already booked; claiming plays it into the hub.</summary>
+public sealed partial class FacebookLoginRewardPopup : UIPopup
+{
+    public List<CurrencyDisplay> currencyDisplays = [];
+    public CustomButton collectButton = null!;
+    public Label rewardText = null!;
+    public string? openAudio = "RewardOpen";
+
+    GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
+    ScrollItemManager<CurrencyDisplay> currencyDisplayManager = null!;
+    List<CurrencyAmount> rewardCurrencies = [];
+    Action? onComplete;
+
+    public override float width => 0.95f;
+    public override float height => 0.75f;
+    public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWideTitlePath;
+
+    public override string GetTitleText() =>
+        localisation.GetTranslation("FacebookNotificationDialog_ConnectedFacebookTitle");
+
+    public override void InitDependencies(GlobalContext globalContext) =>
+        (this.globalContext, localisation) = (globalContext, globalContext.localisation);
+
+    public async Task Init(List<CurrencyAmount> rewards, Action? onComplete)
+    {
+        (rewardCurrencies, this.onComplete) = (rewards, onComplete);
+        currencyDisplayManager = new(currencyDisplays);
+        currencyDisplays.ForEach(display => display.InitDependencies(globalContext));
+        collectButton.SetLabelText(localisation.GetTranslation("Standard_Claim"));
+        collectButton.SetListener(Close);
+        if (openAudio is not null)
+            AudioService.instance.PlaySoundEffect(openAudio);
+        foreach (var (display, reward) in currencyDisplayManager.GetScrollItems(rewards.Count).Zip(rewards))
+            display.ShowCurrency(reward);
+        if (rewards.FirstOrDefault() is not { } first)
+            return;
+        var type = globalContext.config.GetCurrencyById(first.currencyTemplateId)?.currencyType ?? default;
+        var amount = await TextFormatSettings.ApplyMaterialToTextForCurrency(
+            $"{CurrencyHelper.FormatCurrencyAmount(first.amount, localisation)} {localisation.GetCurrencyName(first.currencyTemplateId, first.amount)}",
+            type
+        );
+        rewardText.Text = localisation.GetFormattedTranslation(
+            "FacebookNotificationDialog_ConnectedFacebookMessage",
+            amount
+        );
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        ShopHelper
+            .ShowRewards_Routine(
+                globalContext.rootUI,
+                globalContext.config,
+                rewardCurrencies,
+                null,
+                () => onComplete?.Invoke(),
+                showRewardCard: true
+            )
+            .Forget();
+    }
+}

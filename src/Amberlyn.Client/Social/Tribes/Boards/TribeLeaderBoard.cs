@@ -1,0 +1,115 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>A board of tribes, by Stars or by tournament XP, with the player's own tribe pinned below it.</summary>
+public sealed partial class TribeLeaderBoard : LeaderBoard
+{
+    public TribeLeaderboardElement? tribeLocalPlayerElement;
+    public string popupId = "";
+
+    LeaderboardType leaderboardType;
+    TribeTO? localPlayerTribe;
+    bool listening;
+
+    public TribeLeaderBoard() => (maxScore, timeBetweenAddingElements, elementSize) = (-1, 0.1f, 100);
+
+    public List<TribeTO> recievedTribes { get; private set; } = [];
+    public int localTribePosition { get; private set; }
+
+    LeaderboardService Service => globalContext.leaderboardService;
+
+    public override void InitDependencies(GlobalContext globalContext, string parentPopupId)
+    {
+        base.InitDependencies(globalContext, parentPopupId);
+        tribeLocalPlayerElement?.InitDependencies(globalContext);
+    }
+
+    public override void ShowLeaderBoard(
+        LeaderboardType type,
+        Action<int>? positionCallback = null,
+        Action<LeaderBoardTO>? pageCallback = null,
+        CurrencyAmount? maxCurrency = null
+    )
+    {
+        leaderboardType = type;
+        hasInitialised = true;
+        if (Service.GetLeaderboardTO(type) is { } board)
+        {
+            SetLeaderboardInfo(board, Service.GetPlayerPosition(type), Service.GetTribePosition(type));
+            return;
+        }
+        if (!listening)
+            Service.AddListener(type, OnLeaderboardUpdated);
+        listening = true;
+        Service.RefreshLeaderboard(type);
+    }
+
+    /// <summary>Each answer replaces the list that the board shows.</summary>
+    public void SetLeaderboardInfo(LeaderBoardTO leaderboard, int playerPosition, int tribePosition)
+    {
+        recievedTribes = [.. leaderboard.tribes];
+        (m_localPlayerPosition, localTribePosition) = (playerPosition, tribePosition);
+        leaderboardElements.HideAll();
+        if (PlayerHelper.IsPlayerInTribe(globalContext.coreInfo, globalContext.config))
+        {
+            localPlayerTribe = globalContext.player.OwnTribe();
+            DisplayLocalPlayer();
+        }
+        else
+            tribeLocalPlayerElement?.SetActive(false);
+    }
+
+    public void OnLeaderboardUpdated(LeaderBoardTO leaderboard, int playerPosition, int tribePosition)
+    {
+        if (IsAlive)
+            SetLeaderboardInfo(leaderboard, playerPosition, tribePosition);
+    }
+
+    public override void DisplayLocalPlayer()
+    {
+        if (tribeLocalPlayerElement is null || localPlayerTribe is null)
+            return;
+        tribeLocalPlayerElement.SetActive(true);
+        tribeLocalPlayerElement.Setup(localTribePosition, localPlayerTribe, leaderboardType, null);
+    }
+
+    public override int GetAmountUndisplayedData(int activeRows) => recievedTribes.Count - activeRows;
+
+    public override void AddPlayerView(int activeRows)
+    {
+        if (AddLeaderboardElement() is TribeLeaderboardElement row)
+            row.Setup(activeRows + 1, recievedTribes[activeRows], leaderboardType, () => { });
+    }
+
+    /// <summary>A board of tribes has no player rows.</summary>
+    public override void SetUpLeaderboardElement(PlayerInfoTO summary, LeaderBoardElement row, int position) { }
+
+    protected override void OnDestroy()
+    {
+        if (listening)
+            Service.RemoveListener(leaderboardType, OnLeaderboardUpdated);
+        base.OnDestroy();
+    }
+}
+
+/// <summary>One tribe of a board: its card, its place and its score.</summary>
+public sealed partial class TribeLeaderboardElement : LeaderBoardElement
+{
+    public new const string Address = "UI/LeaderBoard/TribeLeaderboardElement";
+
+    public TribeInfoDisplay tribeInfoDisplay = null!;
+
+    public void Setup(int rank, TribeTO tribeTO, LeaderboardType type, Action? onClick)
+    {
+        tribeInfoDisplay.InitDependencies(globalContext);
+        tribeInfoDisplay.Init(tribeTO.tribeBasicInfo ?? new());
+        globalContext.uiService.SetRankTextAndTrophy(rank, rankText, trophyImage);
+        var info = tribeTO.tribeBasicInfo ?? new();
+        scoreDisplay.SetActive(type is LeaderboardType.TribeStar or LeaderboardType.TribeXp);
+        if (type == LeaderboardType.TribeStar)
+            scoreDisplay.ShowCurrency(new(nameof(CurrencyType.LeaderboardPoints), info.starSum));
+        else if (type == LeaderboardType.TribeXp)
+            scoreDisplay.ShowCurrency(new(nameof(CurrencyType.TribeCoin), info.xpTournament));
+        localPlayerHighlight.SetActive(tribeTO.tribeId == globalContext.coreInfo.playerTribeInfo?.tribeId);
+        viewProfileButton.SetListener(() => onClick?.Invoke());
+    }
+}

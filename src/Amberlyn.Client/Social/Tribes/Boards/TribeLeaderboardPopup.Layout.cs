@@ -1,0 +1,43 @@
+namespace Amberlyn.Client.Social;
+
+public sealed partial class TribeLeaderboardPopup
+{
+    [Layout(Address)]
+    static Node Layout(TribeLeaderboardPopup popup)
+    {
+        popup.starToggleButton = Tab();
+        popup.tournamentToggleButton = Tab();
+        return Column(
+                Gap.Small,
+                Row(
+                        Gap.Small,
+                        Tabs(popup.starToggleButton, popup.tournamentToggleButton).Node.Flex(),
+                        popup.infoButton = RoundButton("person", tone: Tone.Teal, size: 100)
+                    )
+                    .StretchWidth(),
+                popup.xpTournamentCountdownText = CaptionText().OneLine().Hidden(),
+                Box(
+                        popup.leaderboard = TribeLeaderBoard.Build(popup.starToggleButton),
+                        popup.xpLeaderboard = TribeLeaderBoard.Build(popup.tournamentToggleButton)
+                    )
+                    .Flex()
+                    .StretchWidth()
+            )
+            .Padding(Gap.Medium, Gap.Small, Gap.Medium, Gap.Medium)
+            .Stretch();
+    }
+}
+
+public sealed partial class TribeMemberLeaderBoardPopup
+{
+    [Layout(Address)]
+    static Node Layout(TribeMemberLeaderBoardPopup popup)
+    {
+        var rows = Column(Gap.Tight).ExpandChildren().Padding(0, Gap.Tight, 0, Gap.Small);
+        popup.elementParent = rows.Node;
+        popup.elementPrefab = Layouts.Build<LeaderBoardElement>(LeaderBoardElement.Address);
+        return Panel(Surface.Inset)
+            .Containing(ScrollList(rows).Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight))
+            .Stretch(Gap.Medium, Gap.Small, Gap.Medium, Gap.Medium);
+    }
+}

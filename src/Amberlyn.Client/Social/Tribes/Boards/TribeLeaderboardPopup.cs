@@ -1,0 +1,183 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>
+/// The tribes by Stars and, while a season of the tribe tournament runs, by tournament XP, with the time to the
+/// season's end or to the next one.
+/// </summary>
+public sealed partial class TribeLeaderboardPopup : UIPopup
+{
+    public const string Address = "UI/Tribe/TribeLeaderboardPopup";
+    public const string PopupId = "TribeLeaderboardPopup";
+
+    public TribeLeaderBoard leaderboard = null!;
+    public TribeLeaderBoard xpLeaderboard = null!;
+    public Label xpTournamentCountdownText = null!;
+    public CustomButton infoButton = null!;
+    public ToggleButton starToggleButton = null!;
+    public ToggleButton tournamentToggleButton = null!;
+
+    GlobalContext globalContext = null!;
+    string xpTournamentCountdownFormatText = "{0}";
+
+    public bool xpTournamentActive { get; private set; }
+    public long xpTournamentCountdownTime { get; private set; }
+
+    public override float width => 1;
+    public override float height => 0.891f;
+    public override float verticalPopupCenter => 0.45f;
+    public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
+
+    public override string GetPopupID() => PopupId;
+
+    public override string GetTitleText() => globalContext.localisation.GetTranslation("Tribe_Leaderboard_Title");
+
+    public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+
+    public void Init()
+    {
+        var localisation = globalContext.localisation;
+        infoButton.SetListener(() => OpenUserContributionPopup().Forget());
+        starToggleButton.SetAllLabels(localisation.GetTranslation("Tribe_Leaderboard_StarTab"));
+        tournamentToggleButton.SetAllLabels(localisation.GetTranslation("Tribe_Leaderboard_TournamentTab"));
+        globalContext.spritesheetPool.LoadSpritesheetIntoPool(TribeInfoDisplay.SheetName).Forget();
+        leaderboard.InitDependencies(globalContext, "");
+        leaderboard.popupId = PopupId;
+        leaderboard.ShowLeaderBoard(LeaderboardType.TribeStar);
+        var tournament = globalContext.rootConfig.tribeConfig!.tribeTournamentConfig ?? new();
+        var own = globalContext.player.OwnTribe();
+        infoButton.SetActive(own is not null);
+        var now = globalContext.serverTime.NowMs;
+        // Outside a tribe there is no season of one's own to count down to.
+        var end = own?.tribeBasicInfo?.xpTournamentEndTime ?? 0;
+        var seasonEnd = end - DateUtils.DaysToMillis(tournament.daysBetweenSeasons);
+        xpTournamentActive = own is not null && tournament.startTime < now && now < seasonEnd;
+        if (tournament.enable && xpTournamentActive)
+        {
+            xpLeaderboard.InitDependencies(globalContext, "");
+            xpLeaderboard.popupId = PopupId;
+            xpLeaderboard.ShowLeaderBoard(LeaderboardType.TribeXp);
+            Countdown(seasonEnd, "Standard_EndsIn");
+            return;
+        }
+        xpLeaderboard.SetActive(false);
+        if (!tournament.enable || own is null)
+        {
+            tournamentToggleButton.interactable = false;
+            xpTournamentCountdownText.SetActive(false);
+            return;
+        }
+        Countdown(end, "Standard_StartsIn");
+    }
+
+    /// <summary>The player's own card, with the player's place among the members.</summary>
+    public async Task OpenUserContributionPopup()
+    {
+        if (globalContext.player.OwnTribe() is not { } tribe)
+            return;
+        var id = globalContext.player.playerId ?? "";
+        if (tribe.tribeMembers.GetValueOrDefault(id) is not { } member)
+            return;
+        var rank = TribeMemberLeaderBoardPopup.Ranked(tribe.tribeMembers.Values).FindIndex(m => m.playerId == id) + 1;
+        await TribeUserContributionPopup.OpenAsChild(
+            globalContext,
+            PopupId,
+            rank,
+            member,
+            tribe.leaderPlayerInfo?.playerId == id,
+            null
+        );
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (globalContext is not null && xpTournamentCountdownText.Node.ActiveInTree)
+            xpTournamentCountdownText.Text = string.Format(
+                globalContext.localisation.cultureInfo,
+                xpTournamentCountdownFormatText,
+                TimeFormatHelper.FormatRemainingTime(
+                    xpTournamentCountdownTime,
+                    globalContext.serverTime,
+                    globalContext.localisation,
+                    2
+                )
+            );
+    }
+
+    void Countdown(long time, string formatKey)
+    {
+        (xpTournamentCountdownTime, xpTournamentCountdownFormatText) = (
+            time,
+            globalContext.localisation.GetTranslation(formatKey)
+        );
+        xpTournamentCountdownText.SetActive(true);
+    }
+}
+
+/// <summary>The members of the player's tribe by their wish-tree points; a row opens the member's card.</summary>
+public sealed partial class TribeMemberLeaderBoardPopup : UIPopup
+{
+    public const string Address = "UI/Tribe/TribeMemberLeaderboardPopup";
+    public const string PopupId = "TribeMemberLeaderBoardPopup";
+
+    public LeaderBoardElement elementPrefab = null!;
+    public Node elementParent = null!;
+
+    GlobalContext globalContext = null!;
+    readonly Queue<TribeMemberTO> members = [];
+    DelayedListElementAdder<LeaderBoardElement>? delayedListAdder;
+    string leaderPlayerId = "";
+    int rank = 1;
+
+    public IReadOnlyList<LeaderBoardElement> rows => delayedListAdder?.listElements ?? [];
+
+    public override float width => 1;
+    public override float height => 0.891f;
+    public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
+
+    public override string GetPopupID() => PopupId;
+
+    public override string GetTitleText() => globalContext.localisation.GetTranslation("Tribe_Leaderboard_MemberTitle");
+
+    public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+
+    /// <summary>Opens the board of a tribe's members, over a popup or on its own.</summary>
+    public static void Open(GlobalContext context, TribeTO tribe, string? parentPopupId) =>
+        OpenAndFill(context, tribe, parentPopupId).Forget();
+
+    static async Task OpenAndFill(GlobalContext context, TribeTO tribe, string? parentPopupId)
+    {
+        var popup = parentPopupId is null
+            ? await context.rootUI.ShowPopupImmediate<TribeMemberLeaderBoardPopup>(Address)
+            : await context.rootUI.ShowPopupAsChildImmediate<TribeMemberLeaderBoardPopup>(parentPopupId, Address);
+        popup.Init([.. tribe.tribeMembers.Values], tribe.leaderPlayerInfo?.playerId ?? "");
+    }
+
+    /// <summary>Highest wish-tree points first.</summary>
+    public static List<TribeMemberTO> Ranked(IEnumerable<TribeMemberTO> members) =>
+        [.. members.OrderByDescending(member => member.wishTreePoints)];
+
+    public void Init(List<TribeMemberTO> members, string leaderPlayerId)
+    {
+        this.leaderPlayerId = leaderPlayerId;
+        this.members.Clear();
+        foreach (var member in Ranked(members))
+            this.members.Enqueue(member);
+        rank = 1;
+        delayedListAdder = new(
+            elementPrefab,
+            elementParent,
+            this.members.Count,
+            globalContext.coroutineRepository,
+            OnNewElementAdded
+        );
+    }
+
+    public void OnNewElementAdded(LeaderBoardElement row)
+    {
+        if (!members.TryDequeue(out var member))
+            return;
+        row.InitDependencies(globalContext);
+        row.Setup(rank++, member, leaderPlayerId, PopupId);
+    }
+}

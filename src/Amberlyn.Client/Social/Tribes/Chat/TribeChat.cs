@@ -1,0 +1,443 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>A chat line template for one kind of line.</summary>
+public sealed record ChatElementPrefabType(TribeChatType type, ChatElement prefab);
+
+/// <summary>
+/// The tribe's chat: the history oldest at the top, built upwards as the player scrolls back; the daily check-in; and
+/// help for members' requests. Lines are shown at once and hidden again if the server does not take them.
+/// </summary>
+public sealed partial class TribeChat : Component
+{
+    public UITab tab = null!;
+    public CustomButton checkInButton = null!;
+    public CustomButton sendButton = null!;
+    public CustomButton askButton = null!;
+    public Node askNotificationObject = null!;
+    public InputField chatInput = null!;
+    public List<ChatElementPrefabType> prefabs = [];
+    public Node chatElementParent = null!;
+    public VerticalGroup layoutGroup = null!;
+    public ScrollView scrollRect = null!;
+    public ChatSeperatorHelper chatSeperatorHelper = null!;
+    public Label emptyChatText = null!;
+
+    readonly Dictionary<TribeChatType, ObjectPool<ChatElement>> chatElementPools = [];
+    readonly Queue<TribeChatTO> chatNotificationHistory = [];
+    Action<int>? onTribeGainXp;
+    GlobalContext globalContext = null!;
+    ChatDelayedElementAdder? delayedChatElementAdder;
+    TribeTO tribeTO = new();
+    bool initialOpen = true;
+    bool subscribed;
+
+    public Dictionary<string, ChatElement> chatElements { get; private set; } = [];
+    public string tribeId { get; private set; } = "";
+    public bool isInitialised { get; private set; }
+
+    string LocalPlayerId => globalContext.player.playerId ?? "";
+    PlayerTribeInfo Membership => globalContext.coreInfo.playerTribeInfo ??= new();
+    long Now => globalContext.serverTime.NowMs;
+    TribeConfig Rules => globalContext.rootConfig.tribeConfig!;
+
+    public void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        chatSeperatorHelper.InitDependencies(globalContext);
+    }
+
+    /// <summary>Sets the chat up for the player's tribe; again only when that tribe has changed.</summary>
+    public void Init(Action<int>? onTribeGainXp, MessageDisplayer messageDisplayer)
+    {
+        var current = Membership.tribeId ?? "";
+        if (isInitialised && current == tribeId)
+            return;
+        Clear();
+        (this.onTribeGainXp, isInitialised, tribeId) = (onTribeGainXp, true, current);
+        tribeTO = globalContext.player.FindTribe(tribeId) ?? new();
+        var chatRules = Rules.tribeChatConfig!;
+        chatSeperatorHelper.Init(chatElementParent, chatRules.minsBetweenChatTimeMarkers);
+        chatInput.CharacterLimit = chatRules.maxMessageLength;
+        checkInButton.SetListener(CheckIn);
+        checkInButton.SetActive(Membership.lastResetTimeCheckIn < Now);
+        checkInButton.SetLabelText(globalContext.localisation.GetTranslation("Tribe_Chat_CheckIn"));
+        if (Membership.lastResetTimeChristmasRequest < Now)
+            (Membership.amountChristmasRequestToday, Membership.lastResetTimeChristmasRequest) = (
+                0,
+                globalContext.serverTime.GetEndOfTodayMS()
+            );
+        askButton.SetLabelText(globalContext.localisation.GetTranslation("Tribe_Chat_Ask"));
+        askButton.SetListener(AskForEventCurrency);
+        RefreshAskButton();
+        sendButton.SetListener(SendTypedMessage);
+        chatInput.Submitted += _ => SendTypedMessage();
+        sendButton.SetLabelText(globalContext.localisation.GetTranslation("Standard_Send"));
+        emptyChatText.Text = globalContext.localisation.GetTranslation("Tribe_Chat_Empty");
+        if (!subscribed)
+            globalContext.chatCache.onNewChatMessage += ProcessNewChatMessage;
+        subscribed = true;
+        BuildPools(out var textEstimate, out var cardEstimate);
+        var history = globalContext.chatCache.allChatNotifications;
+        chatElements = new(history.Count + 10);
+        emptyChatText.SetActive(history.Count == 0);
+        if (history.Count == 0)
+            return;
+        foreach (var line in history.OrderByDescending(line => line.time))
+            chatNotificationHistory.Enqueue(line);
+        var padding = history.Sum(line =>
+            line.tribeChatType switch
+            {
+                TribeChatType.Text => textEstimate,
+                TribeChatType.CardRequest => cardEstimate,
+                _ => 0,
+            }
+        );
+        delayedChatElementAdder = new(
+            GetHistoryPrefab,
+            chatElementParent,
+            chatNotificationHistory.Count,
+            globalContext.coroutineRepository,
+            InitHistoryChatElement,
+            padding,
+            (int)layoutGroup.Spacing
+        );
+        initialOpen = true;
+        if (Node.ActiveInTree)
+            OpenAtBottom();
+    }
+
+    public void CheckIn()
+    {
+        var pay = Rules.tribeXpAndCurrencyRewards!;
+        onTribeGainXp?.Invoke(pay.tribeXpGainedOnCheckIn);
+        var core = globalContext.coreInfo;
+        var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player);
+        if (pay.currencyGainOnCheckIn is { } gain)
+        {
+            globalContext.playerCurrencyService.TopUpCurrency(core, gain.Clone());
+            ShopHelper
+                .ShowRewards_Routine(globalContext.rootUI, globalContext.config, null, [gain.Clone()], null)
+                .Forget();
+        }
+        var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player);
+        globalContext.gameRpcService.QueueAuditChange(new TribeCheckInAuditChange(tribeId, Now, before, after));
+        Membership.lastResetTimeCheckIn = globalContext.serverTime.GetEndOfTodayMS();
+        checkInButton.SetActive(false);
+        SendCheckInMessage();
+    }
+
+    public void SendChatMessage(string chatMessage)
+    {
+        var text = chatMessage.Trim();
+        if (text.Length > 0)
+            Post(new() { tribeChatType = TribeChatType.Text, text = text }, isRequest: false, onSent: null);
+    }
+
+    public void SendCheckInMessage()
+    {
+        var name = globalContext.platform.WordFilter.ReplaceBadWords(
+            globalContext.playerService.GetPlayerName(globalContext.localisation, globalContext.player)
+        );
+        Post(
+            new()
+            {
+                tribeChatType = TribeChatType.CheckIn,
+                text = globalContext.localisation.GetFormattedTranslation("Tribe_Chat_CheckInAutomaticMessage", name),
+            },
+            isRequest: false,
+            onSent: null
+        );
+    }
+
+    /// <summary>One request per currency; each raises the event's daily count once the server has it.</summary>
+    public void SendAskForMetaCurrencyRequest(List<CurrencyAmount> requestedCurrencies, string metaGameId)
+    {
+        foreach (var currency in requestedCurrencies)
+            Post(
+                new()
+                {
+                    tribeChatType = TribeChatType.MetaRequest,
+                    requestedCurrency = currency,
+                    helpMetaId = metaGameId,
+                },
+                isRequest: true,
+                onSent: () =>
+                {
+                    MetaGameService
+                        .GetMetaGameTribeHelpProgress(globalContext.coreInfo, metaGameId, globalContext.serverTime)
+                        .amountMetaRequestToday++;
+                    RefreshAskButton();
+                }
+            );
+    }
+
+    public void SendAskForMetaCurrencyRequest(List<CurrencyAmount> requestedCurrencies, TribeMetaGameHelpType helpType)
+    {
+        if (helpType > TribeMetaGameHelpType.Jigsaw)
+            return;
+        var kind = helpType switch
+        {
+            TribeMetaGameHelpType.Lotto => TribeChatType.LottoRequest,
+            TribeMetaGameHelpType.Christmas => TribeChatType.ChristmasRequest,
+            _ => TribeChatType.JigsawRequest,
+        };
+        foreach (var currency in requestedCurrencies)
+            Post(
+                new() { tribeChatType = kind, requestedCurrency = currency },
+                isRequest: true,
+                onSent: () => CountRequest(kind)
+            );
+    }
+
+    public void SendMetaGameHelp(TribeChatTO request)
+    {
+        if (TribeHelpRules.Of(request, globalContext.config) is not { } rules)
+            return;
+        var core = globalContext.coreInfo;
+        var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player);
+        if (rules.Reward is { } reward)
+            globalContext.playerCurrencyService.TopUpCurrency(core, reward.Clone());
+        onTribeGainXp?.Invoke(rules.TribeXp);
+        var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player);
+        if (rules.Reward is { } shown)
+            ShopHelper
+                .ShowRewards_Routine(globalContext.rootUI, globalContext.config, null, [shown.Clone()], null)
+                .Forget();
+        var gift = (request.requestedCurrency ?? new()).Clone();
+        gift.amount = rules.AmountPerHelp;
+        globalContext.gameRpcService.QueueAuditChange(
+            new TribeReplyMessageAuditChange(tribeId, request.tribeChatId, [gift], before, after)
+        );
+        if (!request.helperPlayerIds.Contains(LocalPlayerId))
+            request.helperPlayerIds.Add(LocalPlayerId);
+        request.helpProgress = Math.Clamp(request.helpProgress + rules.AmountPerHelp, 0, rules.AmountPerRequest);
+        if (chatElements.GetValueOrDefault(request.tribeChatId ?? "") is { } bubble)
+            bubble.RefreshChatMessage(request);
+    }
+
+    public void ProcessNewChatMessage(TribeChatTO line)
+    {
+        if (!IsAlive || line.tribeChatId is not { } id)
+            return;
+        if (chatElements.GetValueOrDefault(id) is { } shown && Sender(line) is { } member)
+            shown.Init(line, member, line.fromPlayerId == LocalPlayerId, IsLeader(line));
+        else if (ShowTribeMessage(line) is { } bubble)
+            chatElements[id] = bubble;
+        emptyChatText.SetActive(false);
+        GoToBottomOfChat(0.1f).Forget();
+    }
+
+    /// <summary>Appends a line at the bottom; null, and nothing shown, for a kind without template or a stranger.</summary>
+    public ChatElement? ShowTribeMessage(TribeChatTO message)
+    {
+        chatSeperatorHelper.TryToMakeChatSeperator(message.time, setFirstSibling: false);
+        if (!chatElementPools.TryGetValue(message.tribeChatType, out var pool))
+            return null;
+        var bubble = pool.Get();
+        bubble.Node.SiblingIndex = chatElementParent.Children.Count - 1;
+        if (Sender(message) is not { } member)
+        {
+            bubble.SetActive(false);
+            return null;
+        }
+        bubble.SetActive(true);
+        bubble.InitDependencies(globalContext);
+        bubble.Init(message, member, message.fromPlayerId == LocalPlayerId, IsLeader(message));
+        BindHelp(bubble);
+        return bubble;
+    }
+
+    public ChatElement? GetHistoryPrefab()
+    {
+        if (!chatNotificationHistory.TryPeek(out var next))
+            return null;
+        if (!chatElementPools.TryGetValue(next.tribeChatType, out var pool))
+            return null;
+        var bubble = pool.Get();
+        bubble.SetActive(false);
+        return bubble;
+    }
+
+    public void InitHistoryChatElement(ChatElement bubble)
+    {
+        if (!chatNotificationHistory.TryDequeue(out var line))
+            return;
+        if (Sender(line) is not { } member)
+        {
+            bubble.SetActive(false);
+            return;
+        }
+        bubble.SetActive(true);
+        bubble.InitDependencies(globalContext);
+        bubble.Init(line, member, line.fromPlayerId == LocalPlayerId, IsLeader(line));
+        bubble.Node.SiblingIndex = 0;
+        chatElements[line.tribeChatId ?? ""] = bubble;
+        BindHelp(bubble);
+        chatSeperatorHelper.TryToMakeChatSeperator(line.time, setFirstSibling: true);
+    }
+
+    public async Task GoToBottomOfChat(float delay)
+    {
+        await Wait.Seconds(delay, DestroyToken);
+        LayoutSystem.ForceLayout(chatElementParent);
+        scrollRect.VerticalNormalizedPosition = 0;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (globalContext is null)
+            return;
+        checkInButton.SetActive(Membership.lastResetTimeCheckIn < Now);
+        if (isInitialised)
+            RefreshAskButton();
+        OpenAtBottom();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed)
+            globalContext.chatCache.onNewChatMessage -= ProcessNewChatMessage;
+        base.OnDestroy();
+    }
+
+    /// <summary>An event that the tribe may help with, while the player has requests left for today.</summary>
+    MetaGameTemplate? AskableEvent() =>
+        MetaGameService
+            .GetAllInProgressMetaGames(globalContext.player, globalContext.config, globalContext.serverTime)
+            .FirstOrDefault(game =>
+                game.tribeHelpForMetaGameConfig is { } help
+                && game.GetAssociatedCurrencyID() is not null
+                && MetaGameService
+                    .GetMetaGameTribeHelpProgress(globalContext.coreInfo, game.id!, globalContext.serverTime)
+                    .amountMetaRequestToday < help.maxMetaRequestPerDay
+            );
+
+    void RefreshAskButton()
+    {
+        var askable = AskableEvent() is not null;
+        askButton.SetActive(askable);
+        askNotificationObject.SetActive(askable);
+    }
+
+    void AskForEventCurrency()
+    {
+        if (AskableEvent() is not { } game)
+            return;
+        SendAskForMetaCurrencyRequest([new(game.GetAssociatedCurrencyID(), 1)], game.id!);
+        askButton.SetActive(false);
+    }
+
+    void OpenAtBottom()
+    {
+        if (!initialOpen || delayedChatElementAdder is null)
+            return;
+        initialOpen = false;
+        GoToBottomOfChat(0.15f).Forget();
+    }
+
+    void SendTypedMessage()
+    {
+        SendChatMessage(chatInput.Text);
+        chatInput.Text = "";
+    }
+
+    /// <summary>
+    /// Shows the line at once and sends it. A line that the server refuses or never answers is hidden again, and
+    /// whatever it counts is counted only once it is sent.
+    /// </summary>
+    void Post(TribeChatTO line, bool isRequest, Action? onSent)
+    {
+        line.fromPlayerId = LocalPlayerId;
+        line.time = Now;
+        line.tribeChatId = "";
+        if (ShowTribeMessage(line) is not { } bubble)
+        {
+            EngineLog.Error($"A tribe chat line of kind {line.tribeChatType} could not be shown, so it was not sent.");
+            return;
+        }
+        emptyChatText.SetActive(false);
+        GoToBottomOfChat(0.05f).Forget();
+        var command = new TribeSendChatMessageCommand(tribeId, line);
+        command.OnResponded += answer =>
+        {
+            if (answer.status != TribeSendChatMessageStatus.NoError || answer.tribeChatInfo is not { } stored)
+            {
+                bubble.SetActive(false);
+                return;
+            }
+            if (isRequest)
+                globalContext.chatCache.InsertNewMessageNotification(stored);
+            chatElements[stored.tribeChatId ?? ""] = bubble;
+            if (!isRequest)
+                globalContext.chatCache.InsertNewMessageNotification(stored);
+            onSent?.Invoke();
+        };
+        command.OnRequestFailure += _ => bubble.SetActive(false);
+        command.OnConnectionFault += () => bubble.SetActive(false);
+        globalContext.gameRpcService.ExecuteCmd(command).Forget();
+    }
+
+    void CountRequest(TribeChatType kind)
+    {
+        switch (kind)
+        {
+            case TribeChatType.LottoRequest:
+                Membership.amountLottoRequestToday++;
+                break;
+            case TribeChatType.ChristmasRequest:
+                Membership.amountChristmasRequestToday++;
+                break;
+            case TribeChatType.JigsawRequest:
+                Membership.amountJigsawRequestToday++;
+                break;
+        }
+    }
+
+    void BindHelp(ChatElement bubble)
+    {
+        if (bubble.contentDisplay is not MergeItemRequestContentDisplay request)
+            return;
+        request.onHelpPressed -= SendMetaGameHelp;
+        request.onHelpPressed += SendMetaGameHelp;
+        request.onHelpFail -= ShowHelpFailure;
+        request.onHelpFail += ShowHelpFailure;
+    }
+
+    void ShowHelpFailure(string text) => globalContext.rootUI.GetMainDialog()?.ShowMessage(text);
+
+    TribeMemberTO? Sender(TribeChatTO line) => tribeTO.tribeMembers.GetValueOrDefault(line.fromPlayerId ?? "");
+
+    bool IsLeader(TribeChatTO line) => line.fromPlayerId == tribeTO.leaderPlayerInfo?.playerId;
+
+    void BuildPools(out int textEstimate, out int cardEstimate)
+    {
+        (textEstimate, cardEstimate) = (0, 0);
+        if (chatElementPools.Count > 0)
+            return;
+        foreach (var (type, prefab) in prefabs)
+        {
+            chatElementPools[type] = new(() =>
+            {
+                var bubble = prefab.Clone(chatElementParent);
+                bubble.InitDependencies(globalContext);
+                return bubble;
+            });
+        }
+        var text = prefabs.FirstOrDefault(entry => entry.type == TribeChatType.Text)?.prefab.layoutElement;
+        var card = prefabs.FirstOrDefault(entry => entry.type == TribeChatType.CardRequest)?.prefab.layoutElement;
+        textEstimate = text is null ? 0 : (int)Math.Ceiling(text.MinHeight * 1.5);
+        cardEstimate = card is null ? 0 : (int)card.MinHeight;
+    }
+
+    /// <summary>Forgets the last tribe's lines, so that the chat of another tribe starts from nothing.</summary>
+    void Clear()
+    {
+        chatElementParent.DestroyChildren();
+        chatElementPools.Clear();
+        chatNotificationHistory.Clear();
+        chatElements.Clear();
+        delayedChatElementAdder = null;
+        layoutGroup.Padding = layoutGroup.Padding with { Top = 0 };
+    }
+}

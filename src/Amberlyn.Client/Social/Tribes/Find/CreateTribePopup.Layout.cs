@@ -1,0 +1,53 @@
+namespace Amberlyn.Client.Social;
+
+public sealed partial class CreateTribePopup
+{
+    [Layout(Address)]
+    static Node Layout(CreateTribePopup popup)
+    {
+        var name = InputBox(null).WithClearButton().Do(field => field.Label.RichText = false);
+        var slogan = InputBox(null, multiLine: true).WithClearButton().Do(field => field.Label.RichText = false);
+        popup.nameInput = name.Node.Get<InputFieldController>()!;
+        popup.sloganInput = slogan.Node.Get<InputFieldController>()!;
+        popup.playerCurrencyDisplay = CurrencyLine(HeadingText(null, TypeSize.Body).OneLine(), 64);
+        popup.createCostCurrencyDisplay = CurrencyLine(HeadingText(null, TypeSize.Body).OneLine(), 64);
+        popup.visibilitySpinner = Stepper(new TextSpinner { loop = true }, 500);
+        popup.requiredPointsSpinner = Stepper(new TextSpinner(), 500);
+        popup.createTribeButton = PrimaryButton().Wide(560);
+        popup.editTribeButton = PrimaryButton().Wide(560).Hidden();
+        var cost = Row(Gap.Small, popup.playerCurrencyLabel = CaptionText().OneLine(), popup.playerCurrencyDisplay);
+        popup.editModeGraphicChanger = new()
+        {
+            objectsOnWhenActive = [popup.editTribeButton.Node],
+            objectsOffWhenActive = [popup.createTribeButton.Node, cost.Node],
+        };
+        return PopupColumn(
+                Field(popup.nameLabel = Caption(), name.Sized(920, 116)),
+                Row(
+                    Gap.Medium,
+                    Field(
+                        popup.tribeIconLabel = Caption(),
+                        popup.chooseTribeIconButton = PictureButton(
+                                Panel(Surface.Card).Containing(popup.tribeIconImage = IconSlot(150))
+                            )
+                            .Sized(190)
+                    ),
+                    Field(popup.sloganLabel = Caption(), slogan.Sized(700, 190))
+                ),
+                Choice(popup.visibilityLabel = Caption(), popup.visibilitySpinner),
+                Choice(popup.requiredPointsLabel = Caption(), popup.requiredPointsSpinner),
+                Spacer(),
+                Row(Gap.Large, popup.createCostCurrencyDisplay, cost),
+                popup.createTribeButton,
+                popup.editTribeButton
+            )
+            .With(popup.editModeGraphicChanger);
+    }
+
+    static Node Choice(Label label, Node spinner) => Row(Gap.Medium, label.Flex(), spinner).StretchWidth().Node;
+
+    static Label Caption() => CaptionText().OneLine().Aligned(TextAlign.Left);
+
+    static Node Field(Label label, Node field) =>
+        Column(Gap.Tight, label.StretchWidth(), field).AlignChildren(Align.Left).Node;
+}

@@ -1,0 +1,315 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>
+/// Founds a tribe, or, opened on an existing one, lets its leader and managers change all of it but its name. The
+/// server takes the price; this popup only checks first that the player has it.
+/// </summary>
+public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
+{
+    public const string Address = "UI/Tribe/CreateTribePopup";
+    public const string PopupId = "CreateTribePopup";
+
+    public Label nameLabel = null!;
+    public Label tribeIconLabel = null!;
+    public Label sloganLabel = null!;
+    public Label visibilityLabel = null!;
+    public Label requiredPointsLabel = null!;
+    public Label playerCurrencyLabel = null!;
+    public CurrencyDisplay playerCurrencyDisplay = null!;
+    public CurrencyDisplay createCostCurrencyDisplay = null!;
+    public GraphicChanger editModeGraphicChanger = null!;
+    public InputFieldController nameInput = null!;
+    public InputFieldController sloganInput = null!;
+    public CustomButton chooseTribeIconButton = null!;
+    public Image tribeIconImage = null!;
+    public TextSpinner visibilitySpinner = null!;
+    public TextSpinner requiredPointsSpinner = null!;
+    public CustomButton createTribeButton = null!;
+    public CustomButton editTribeButton = null!;
+
+    /// <summary>A new tribe may open its door or ask for applications; only the server closes one.</summary>
+    public readonly List<TribeVisibilityType> visibilityOptions =
+    [
+        TribeVisibilityType.Open,
+        TribeVisibilityType.Approve,
+    ];
+
+    GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
+    List<string> visibilityOptionTranslations = [];
+    List<string> requirementLabels = [];
+    Action? onTribeCreated;
+    Action? onTribeModified;
+
+    public string chosenTribeIconId { get; private set; } = "";
+    public string chosenTribeName { get; private set; } = "";
+    public int chosenVisibilityIndex { get; private set; }
+    public int chosenRequirementIndex { get; private set; }
+    public TribeTO? editingTribeTO { get; private set; }
+
+    public override float width => 1;
+    public override float height => 0.891f;
+    public override float verticalPopupCenter => 0.45f;
+    public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
+
+    TribeConfig Rules => globalContext.rootConfig.tribeConfig!;
+    List<int> StarOptions => Rules.minStarToJoinOptions;
+    PlayerCoreTO Core => globalContext.coreInfo;
+
+    public override string GetPopupID() => PopupId;
+
+    public override string GetTitleText() =>
+        localisation.GetTranslation(editingTribeTO is null ? "CreateTribe_Title" : "CreateTribe_EditTitle");
+
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        (this.globalContext, localisation) = (globalContext, globalContext.localisation);
+        playerCurrencyDisplay.InitDependencies(globalContext);
+        createCostCurrencyDisplay.InitDependencies(globalContext);
+        visibilityOptionTranslations = [.. visibilityOptions.Select(option => localisation.GetEnum(option))];
+        requirementLabels =
+        [
+            .. StarOptions.Select(amount => CurrencyHelper.FormatCurrencyAmountLongForm(amount, localisation)),
+        ];
+    }
+
+    public void Init(Action? onTribeCreated)
+    {
+        this.onTribeCreated = onTribeCreated;
+        nameLabel.Text = localisation.GetTranslation("CreateTribe_NameLabel");
+        tribeIconLabel.Text = localisation.GetTranslation("CreateTribe_IconLabel");
+        sloganLabel.Text = localisation.GetTranslation("CreateTribe_SloganLabel");
+        visibilityLabel.Text = localisation.GetTranslation("CreateTribe_VisibilityLabel");
+        requiredPointsLabel.Text = localisation.GetTranslation("CreateTribe_PointRequirementLabel");
+        playerCurrencyLabel.Text = localisation.GetTranslation("Shop_CurrentCurrency");
+        SetUpField(nameInput, "CreateTribe_NamePlaceholder", Rules.maxNameLength);
+        nameInput.inputField.ValueChanged += text => chosenTribeName = text;
+        SetUpField(sloganInput, "CreateTribe_SloganPlaceholder", Rules.maxSloganLength);
+        chooseTribeIconButton.SetListener(() => OpenTribeIconSelectionPopup().Forget());
+        var icons = globalContext.config.tribeIcons.Values.ToList();
+        if (icons.Count > 0)
+            SetTribeIcon(icons[Rand.Range(0, icons.Count)]);
+        createCostCurrencyDisplay.ShowCurrency(Rules.createCost!);
+        createTribeButton.SetLabelText(
+            localisation.GetFormattedTranslation(
+                "Tribe_CreateCost",
+                CurrencyHelper.FormatCurrencyAmount(Rules.createCost!.amount, localisation)
+            )
+        );
+        createTribeButton.SetListener(() => SendCreateTribeRequest().Forget());
+        ShowPlayerCurrency();
+        visibilitySpinner.SetStringValues(visibilityOptionTranslations);
+        visibilitySpinner.onValueChanged += index => chosenVisibilityIndex = index;
+        requiredPointsSpinner.SetStringValues(requirementLabels);
+        requiredPointsSpinner.onValueChanged += index => chosenRequirementIndex = index;
+        (onTribeModified, editingTribeTO) = (null, null);
+        editModeGraphicChanger.SetActive(false);
+    }
+
+    public void EditTribe(TribeTO tribe, Action? onTribeModified)
+    {
+        Init(null);
+        (this.onTribeModified, editingTribeTO) = (onTribeModified, tribe);
+        var info = tribe.tribeBasicInfo ??= new();
+        nameInput.inputField.SetTextWithoutNotify(info.tribeName ?? "");
+        nameInput.interactable = false;
+        if (globalContext.config.GetTribeIconById(info.tribeIcon) is { } icon)
+            SetTribeIcon(icon);
+        sloganInput.inputField.SetTextWithoutNotify(info.tribeSlogan ?? "");
+        if (visibilityOptions.IndexOf(info.tribeVisibilityType) is >= 0 and var door)
+            visibilitySpinner.SetValue(door, invokeCallbacks: false);
+        if (StarOptions.IndexOf(info.minStarToJoin) is >= 0 and var stars)
+            requiredPointsSpinner.SetValue(stars, invokeCallbacks: false);
+        (chosenVisibilityIndex, chosenRequirementIndex) = (visibilitySpinner.value, requiredPointsSpinner.value);
+        editModeGraphicChanger.SetActive(true);
+        editTribeButton.SetLabelText(localisation.GetTranslation("Tribe_Edit"));
+        editTribeButton.SetListener(SendEditTribeAudit);
+        UpdateTitle();
+    }
+
+    public void SetTribeIcon(IconTemplate? icon)
+    {
+        if (icon is null)
+            return;
+        chosenTribeIconId = icon.name ?? "";
+        globalContext.uiService.SetSpriteImage(TribeInfoDisplay.SheetName, icon.spriteName, tribeIconImage).Forget();
+    }
+
+    public void ShowPlayerCurrency()
+    {
+        playerCurrencyDisplay.ShowCurrency(
+            globalContext.playerCurrencyService.GetCurrency(Core, Rules.createCost!.currencyTemplateId!)
+        );
+        globalContext.rootUI.GetMainDialog()?.RefreshAllCurrencies();
+    }
+
+    public void PlayerCurrencyChanged(CurrencyType currencyType)
+    {
+        ShowPlayerCurrency();
+        globalContext.rootUI.GetMainDialog()?.RefreshCurrency(currencyType.ToString());
+    }
+
+    public async Task OpenTribeIconSelectionPopup()
+    {
+        var popup = await globalContext.rootUI.ShowPopupAsChildImmediate<IconSelectionPopup>(
+            PopupId,
+            IconSelectionPopup.Address
+        );
+        popup.Init(
+            [.. globalContext.config.tribeIcons.Values],
+            id => SetTribeIcon(globalContext.config.GetTribeIconById(id))
+        );
+    }
+
+    public void SendEditTribeAudit()
+    {
+        if (editingTribeTO is not { tribeBasicInfo: { } info } tribe)
+            return;
+        var slogan = Slogan;
+        if (slogan.Length == 0)
+        {
+            Notify("CreateTribe_SloganPlaceholder");
+            return;
+        }
+        var (door, stars) = (ChosenVisibility(), ChosenMinStars());
+        if (
+            door != info.tribeVisibilityType
+            || chosenTribeIconId != (info.tribeIcon ?? "")
+            || slogan != (info.tribeSlogan ?? "")
+            || stars != info.minStarToJoin
+        )
+        {
+            (info.tribeSlogan, info.tribeVisibilityType, info.minStarToJoin, info.tribeIcon) = (
+                slogan,
+                door,
+                stars,
+                chosenTribeIconId
+            );
+            globalContext.gameRpcService.QueueAuditChange(
+                new TribeInfoUpdateAuditChange(tribe.tribeId, slogan, chosenTribeIconId, door, stars)
+            );
+            onTribeModified?.Invoke();
+        }
+        Close();
+    }
+
+    /// <summary>
+    /// Sends the founding once: the button stays down until the answer, or the lack of one, comes back. The name is
+    /// sent as other players will read it, trimmed and with bad words masked.
+    /// </summary>
+    public async Task SendCreateTribeRequest()
+    {
+        var name = globalContext.platform.WordFilter.ReplaceBadWords(chosenTribeName.Trim());
+        if (name.Length == 0)
+        {
+            Notify("CreateTribe_NamePlaceholder");
+            return;
+        }
+        if (Slogan.Length == 0)
+        {
+            Notify("CreateTribe_SloganPlaceholder");
+            return;
+        }
+        if (!globalContext.playerCurrencyService.HasEnoughCurrency(Core, Rules.createCost!))
+        {
+            await OfferCoins();
+            return;
+        }
+        createTribeButton.Interactable = false;
+        await globalContext.rootUI.ShowLoadingDialog();
+        var command = new CreateTribeCommand(
+            name,
+            Slogan,
+            chosenTribeIconId,
+            ChosenVisibility(),
+            [],
+            [],
+            ChosenMinStars()
+        );
+        var answer = await globalContext.gameRpcService.Ask(command);
+        await OnCreateTribeResponded(answer);
+        if (IsAlive)
+            createTribeButton.Interactable = true;
+    }
+
+    public async Task OnCreateTribeResponded(RespCreateTribe? answer)
+    {
+        globalContext.rootUI.CloseLoadingDialog();
+        switch (answer?.status)
+        {
+            case CreateTribeStatus.NoError when answer.tribeTO is { tribeId: { } id } tribe:
+                PlayerCurrencyService.ConsumeCurrency(Core, Rules.createCost!);
+                (Core.playerTribeInfo ??= new()).UpdateTribe(tribe);
+                globalContext.player.tribeInfos[id] = tribe;
+                onTribeCreated?.Invoke();
+                Close();
+                break;
+            case CreateTribeStatus.TribeNameExist:
+                var suggestion = await globalContext.rootUI.ShowPopupAsChildImmediate<TribeNameSuggestionPopup>(
+                    PopupId,
+                    TribeNameSuggestionPopup.Address
+                );
+                suggestion.Init(
+                    answer.tribeNameSuggestion ?? "",
+                    () =>
+                    {
+                        chosenTribeName = answer.tribeNameSuggestion ?? "";
+                        SendCreateTribeRequest().Forget();
+                    }
+                );
+                break;
+            default:
+                var failure = await globalContext.rootUI.ShowConfirmationPopup(PopupId);
+                failure.InitOneButton(
+                    localisation.GetTranslation("CreateTribe_FailureMessage"),
+                    localisation.GetTranslation("Standard_OK")
+                );
+                break;
+        }
+    }
+
+    string Slogan => sloganInput.inputField.Text.Trim();
+
+    TribeVisibilityType ChosenVisibility() =>
+        chosenVisibilityIndex >= 0 && chosenVisibilityIndex < visibilityOptions.Count
+            ? visibilityOptions[chosenVisibilityIndex]
+            : TribeVisibilityType.Open;
+
+    /// <summary>A configuration without options asks for no Stars.</summary>
+    int ChosenMinStars()
+    {
+        if (StarOptions.Count == 0)
+            return 0;
+        chosenRequirementIndex = Math.Clamp(chosenRequirementIndex, 0, StarOptions.Count - 1);
+        return StarOptions[chosenRequirementIndex];
+    }
+
+    void SetUpField(InputFieldController field, string placeholderKey, int limit)
+    {
+        field.inputField.Placeholder?.Text = localisation.GetTranslation(placeholderKey);
+        field.inputField.CharacterLimit = limit;
+    }
+
+    void Notify(string key) => globalContext.rootUI.ShowTopNotification(localisation.GetTranslation(key));
+
+    /// <summary>The coin pack of the shop's offer, or the tribes' own when that one would still leave too few.</summary>
+    async Task OfferCoins()
+    {
+        var config = globalContext.config;
+        var cost = Rules.createCost!;
+        var product = config.GetIAPProductById(globalContext.rootConfig.noPremiumPopupProductId);
+        var caseNumber = Core.caseProgress?.caseNumber ?? 0;
+        var balance = globalContext.playerCurrencyService.GetCurrency(Core, cost.currencyTemplateId!).amount;
+        if (
+            product is not null
+            && product.GetRewardAmount(caseNumber, config) + balance < cost.amount
+            && !string.IsNullOrEmpty(Rules.noPremiumPopupProductId)
+        )
+            product = config.GetIAPProductById(Rules.noPremiumPopupProductId) ?? product;
+        var popup = await globalContext.rootUI.ShowPopupAsChildImmediate<NoGemsPopup>(
+            PopupId,
+            GameConfigConstants.NoGemsPopupPath
+        );
+        popup.Init(product, _ => ShowPlayerCurrency());
+    }
+}

@@ -1,0 +1,61 @@
+namespace Amberlyn.Client.Social;
+
+public sealed partial class TribeInfoPopup
+{
+    static Label Figure() => LightText(null, TypeSize.Caption).OneLine();
+
+    [Layout(Address)]
+    static Node Layout(TribeInfoPopup popup)
+    {
+        popup.tribeInfoDisplay = TribeInfoDisplay.Card(out var card, 170);
+        var rows = Column(Gap.Tight).ExpandChildren().Padding(0, Gap.Tight, 0, Gap.Small);
+        popup.tribeMemberParent = rows.Node;
+        popup.tribeMemberPrefab = Layouts.Build<TribeMemberElement>(TribeMemberElement.Address);
+        popup.daySortingToggle = Tab();
+        popup.weekSortingToggle = Tab();
+        var applied = CaptionText("Tribe_Applied").OneLine().Edged(Tone.Gold);
+        popup.appliedText = applied;
+        popup.appliedGraphicChanger = new() { objectsOnWhenActive = [applied.Node] };
+        return PopupColumn(
+                Column(
+                        Gap.Small,
+                        card.StretchWidth(),
+                        popup.tribeSloganText = BodyText()
+                            .Wrapping()
+                            .PlayerWritten()
+                            .Aligned(TextAlign.Left)
+                            .StretchWidth(),
+                        Row(
+                                Gap.Small,
+                                Pill(Sign("lock", 44), popup.tribeVisibilityText = Figure(), 290),
+                                popup.tribeStarRequirementLabel = CaptionText().OneLine(),
+                                Pill(Icon("star", 48), popup.tribeStarRequirementText = Figure(), 150),
+                                Pill(Icon("trophy", 48), popup.leaderboardPositionText = Figure(), 210),
+                                applied.Hidden()
+                            )
+                            .StretchWidth()
+                    )
+                    .On(Surface.Paper, Gap.Small)
+                    .StretchWidth(),
+                Row(
+                        Gap.Small,
+                        Tabs(popup.daySortingToggle, popup.weekSortingToggle).Node.Flex(),
+                        popup.memberLeaderboardButton = RoundButton("people", tone: Tone.Teal, size: 96)
+                    )
+                    .StretchWidth(),
+                Panel(Surface.Inset)
+                    .Containing(ScrollList(rows).Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight))
+                    .Flex()
+                    .StretchWidth(),
+                Row(
+                    Gap.Small,
+                    popup.joinButton = SmallButton(Tone.Green).Sized(300, 116),
+                    popup.recruitButton = SmallButton(Tone.Teal).Sized(230, 116),
+                    popup.memberApplicationButton = SmallButton(Tone.Gold).Sized(230, 116),
+                    popup.editTribeButton = SmallButton(Tone.Blue).Sized(200, 116),
+                    popup.leaveButton = SmallButton(Tone.Red).Sized(200, 116)
+                )
+            )
+            .With(popup.appliedGraphicChanger);
+    }
+}

@@ -1,0 +1,337 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>How members are ordered in a tribe's list.</summary>
+public enum TribeMemberSorting
+{
+    None = 0,
+    Day = 1,
+    Week = 2,
+}
+
+/// <summary>
+/// One tribe: its card, slogan and door, its place among all tribes and its members. What the viewer may do depends on
+/// whether it is the viewer's own tribe and on the viewer's role in it.
+/// </summary>
+public sealed partial class TribeInfoPopup : UIPopup
+{
+    public const string Address = "UI/Tribe/TribeInfoPopup";
+    public const string PopupId = "TribeInfoPopup";
+    public const LeaderboardType rankType = LeaderboardType.TribeStar;
+
+    public TribeInfoDisplay tribeInfoDisplay = null!;
+    public Label leaderboardPositionText = null!;
+    public Label tribeSloganText = null!;
+    public Label tribeVisibilityText = null!;
+    public Label tribeStarRequirementLabel = null!;
+    public Label tribeStarRequirementText = null!;
+    public Label appliedText = null!;
+    public CustomButton recruitButton = null!;
+    public CustomButton joinButton = null!;
+    public CustomButton leaveButton = null!;
+    public CustomButton editTribeButton = null!;
+    public CustomButton memberApplicationButton = null!;
+    public CustomButton memberLeaderboardButton = null!;
+    public GraphicChanger appliedGraphicChanger = null!;
+    public ToggleButton daySortingToggle = null!;
+    public ToggleButton weekSortingToggle = null!;
+    public TribeMemberElement tribeMemberPrefab = null!;
+    public Node tribeMemberParent = null!;
+
+    public readonly List<TribeMemberSorting> sortingMethods = [TribeMemberSorting.Day, TribeMemberSorting.Week];
+
+    GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
+    Action? onTribeMembershipChanged;
+    Action? onTribeInfoChanged;
+    DelayedListElementAdder<TribeMemberElement>? tribeMemberAdder;
+    int numAddedListElements;
+    string levelFormat = "{0}";
+
+    public TribeTO tribeTO { get; private set; } = null!;
+    public TribeMemberSorting memberSortingMethod { get; private set; } = TribeMemberSorting.Day;
+    public List<TribeMemberTO> tribeMemberList { get; private set; } = [];
+    public IReadOnlyList<TribeMemberElement> rows => tribeMemberAdder?.listElements ?? [];
+
+    public override float width => 1;
+    public override float height => 0.891f;
+    public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
+
+    string ViewerId => globalContext.player.playerId!;
+    bool Own => globalContext.coreInfo.playerTribeInfo?.tribeId is { Length: > 0 } id && id == tribeTO.tribeId;
+    bool Leader => Own && tribeTO.leaderPlayerInfo?.playerId == ViewerId;
+    bool Manager => tribeTO.IsPlayerManager(ViewerId);
+
+    public override string GetPopupID() => PopupId;
+
+    public override string GetTitleText() => localisation.GetTranslation("TribeInfo_Title");
+
+    /// <summary>Opens the popup on a tribe, from any screen.</summary>
+    public static void Open(
+        GlobalContext context,
+        TribeTO tribe,
+        Action? onTribeMembershipChanged,
+        Action? onTribeInfoChanged
+    ) =>
+        context
+            .rootUI.ShowPopup<TribeInfoPopup>(
+                Address,
+                popup => popup.Init(tribe, onTribeMembershipChanged, onTribeInfoChanged)
+            )
+            .Forget();
+
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        (this.globalContext, localisation) = (globalContext, globalContext.localisation);
+        tribeInfoDisplay.InitDependencies(globalContext);
+    }
+
+    public void Init(TribeTO tribeTO, Action? onTribeMembershipChanged, Action? onTribeInfoChanged)
+    {
+        (this.tribeTO, this.onTribeMembershipChanged, this.onTribeInfoChanged) = (
+            tribeTO,
+            onTribeMembershipChanged,
+            onTribeInfoChanged
+        );
+        levelFormat = localisation.GetTranslation("Tribe_RankFormat");
+        daySortingToggle.SetAllLabels(localisation.GetEnum(TribeMemberSorting.Day));
+        weekSortingToggle.SetAllLabels(localisation.GetEnum(TribeMemberSorting.Week));
+        daySortingToggle.onValueChanged += on => SortBy(on, TribeMemberSorting.Day);
+        weekSortingToggle.onValueChanged += on => SortBy(on, TribeMemberSorting.Week);
+        ShowTexts();
+        tribeStarRequirementLabel.Text = localisation.GetTranslation("CreateTribe_PointRequirementLabel");
+        appliedText.Text = localisation.GetTranslation("Tribe_Applied");
+        leaveButton.SetLabelText(localisation.GetTranslation("Tribe_Leave"));
+        editTribeButton.SetLabelText(localisation.GetTranslation("Tribe_Edit"));
+        recruitButton.SetLabelText(localisation.GetTranslation("Tribe_Recruit"));
+        memberApplicationButton.SetLabelText(localisation.GetTranslation("Tribe_Approve"));
+        joinButton.SetLabelText(
+            localisation.GetTranslation(
+                tribeTO.tribeBasicInfo?.tribeVisibilityType == TribeVisibilityType.Approve
+                    ? "Tribe_Apply"
+                    : "Tribe_Join"
+            )
+        );
+        joinButton.SetListener(OnJoinTribeClicked);
+        leaveButton.SetListener(() => OnLeaveTribeClicked().Forget());
+        editTribeButton.SetListener(() => OnEditTribeClicked().Forget());
+        recruitButton.SetListener(() => OnRecruitClicked().Forget());
+        memberApplicationButton.SetListener(() => OnApproveMembersClicked().Forget());
+        memberLeaderboardButton.SetListener(OpenTribeMemberLeaderboard);
+        RefreshButtons();
+        ShowTribeMembers();
+        ShowTribeLeaderboardPosition();
+    }
+
+    public void RefreshButtons()
+    {
+        var (own, inTribe) = (Own, PlayerHelper.IsPlayerInTribe(globalContext.coreInfo, globalContext.config));
+        var applied = tribeTO.HasPlayerAppliedToJoinTribe(ViewerId);
+        recruitButton.SetActive(own);
+        leaveButton.SetActive(own);
+        editTribeButton.SetActive(Leader || Manager);
+        memberApplicationButton.SetActive(Leader || Manager);
+        memberApplicationButton.Interactable = tribeTO.HasAnyPendingApplications(ViewerId);
+        joinButton.SetActive(!own && !inTribe && !applied);
+        appliedGraphicChanger.SetActive(applied);
+    }
+
+    public void ShowTribeMembers()
+    {
+        numAddedListElements = 0;
+        tribeMemberList = memberSortingMethod switch
+        {
+            TribeMemberSorting.Day => [.. tribeTO.tribeMembers.Values.OrderByDescending(member => member.xpToday)],
+            TribeMemberSorting.Week => [.. tribeTO.tribeMembers.Values.OrderByDescending(member => member.xpWeek)],
+            _ => [.. tribeTO.tribeMembers.Values],
+        };
+        if (tribeMemberAdder is not null)
+            tribeMemberAdder.ClearAllAndRestart(tribeMemberList.Count);
+        else
+            tribeMemberAdder = new(
+                tribeMemberPrefab,
+                tribeMemberParent,
+                tribeMemberList.Count,
+                globalContext.coroutineRepository,
+                AddMemberRow
+            );
+    }
+
+    public void ShowTribeLeaderboardPosition()
+    {
+        leaderboardPositionText.SetActive(true);
+        leaderboardPositionText.Text = string.Format(localisation.cultureInfo, levelFormat, "?");
+        var service = globalContext.leaderboardService;
+        if (service.GetLeaderboardTO(rankType) is { } board)
+        {
+            SetLeaderboardPosition(board, 0, service.GetTribePosition(rankType));
+            return;
+        }
+        service.AddListener(rankType, SetLeaderboardPosition);
+        service.RefreshLeaderboard(rankType);
+    }
+
+    public void SetLeaderboardPosition(LeaderBoardTO board, int playerPosition, int tribePosition)
+    {
+        globalContext.leaderboardService.RemoveListener(rankType, SetLeaderboardPosition);
+        if (!IsAlive)
+            return;
+        string rank;
+        if (Own)
+            rank = tribePosition.ToString(localisation.cultureInfo);
+        else
+        {
+            var index = board.tribes.FindIndex(tribe => tribe.tribeId == tribeTO.tribeId);
+            rank = index >= 0 ? (index + 1).ToString(localisation.cultureInfo) : $"{board.tribes.Count}+";
+        }
+        leaderboardPositionText.Text = string.Format(localisation.cultureInfo, levelFormat, rank);
+    }
+
+    public void OnJoinTribeClicked()
+    {
+        var (logic, player) = (globalContext.gameLogicHandler, globalContext.player);
+        switch (tribeTO.tribeBasicInfo?.tribeVisibilityType)
+        {
+            case TribeVisibilityType.Approve:
+                if (logic.ApplyToJoinTribe(player, tribeTO))
+                    RefreshButtons();
+                break;
+            case TribeVisibilityType.Open:
+                joinButton.Interactable = false;
+                globalContext.rootUI.ShowLoadingDialog().Forget();
+                logic.JoinTribe(
+                    player,
+                    tribeTO,
+                    joined =>
+                    {
+                        globalContext.rootUI.CloseLoadingDialog();
+                        if (!IsAlive)
+                            return;
+                        joinButton.Interactable = true;
+                        if (joined)
+                            UpdateTribeMembership();
+                    }
+                );
+                break;
+        }
+    }
+
+    public void UpdateTribeMembership()
+    {
+        if (globalContext.player.FindTribe(tribeTO.tribeId) is { } stored)
+            tribeTO = stored;
+        RefreshButtons();
+        ShowTribeMembers();
+        onTribeMembershipChanged?.Invoke();
+    }
+
+    public async Task OnLeaveTribeClicked()
+    {
+        if (globalContext.player.OwnTribe() is not { } tribe)
+            return;
+        var rules = globalContext.rootConfig.tribeConfig!;
+        if (!globalContext.gameLogicHandler.CanLeaveTribe(tribe))
+        {
+            var refusal = await globalContext.rootUI.ShowConfirmationPopup(PopupId);
+            refusal.InitOneButton(
+                localisation.GetTranslation("Tribe_LeaveConfirmation_CannotLeave"),
+                localisation.GetTranslation("Standard_OK")
+            );
+            return;
+        }
+        var question = await globalContext.rootUI.ShowPopupAsChildImmediateWithPopupDialog<SpecialConfirmationPopup>(
+            PopupId,
+            GameConfigConstants.SpecialConfirmationPopupPath,
+            GameConfigConstants.PopupDialogPath
+        );
+        question.Init(
+            localisation.GetFormattedTranslation("Tribe_LeaveConfirmation_Query", tribe.tribeBasicInfo?.tribeName),
+            localisation.GetFormattedTranslation("Tribe_LeaveConfirmation_QuerySecondary", rules.maxJoinTimesPerDay),
+            localisation.GetTranslation("Tribe_Leave"),
+            localisation.GetTranslation("Standard_NotNow"),
+            localisation.GetTranslation("Tribe_Leave"),
+            null,
+            Leave
+        );
+    }
+
+    public async Task OnEditTribeClicked()
+    {
+        var popup = await globalContext.rootUI.ShowPopupAsChildImmediate<CreateTribePopup>(
+            PopupId,
+            CreateTribePopup.Address
+        );
+        popup.EditTribe(
+            tribeTO,
+            () =>
+            {
+                if (!IsAlive)
+                    return;
+                ShowTexts();
+                onTribeInfoChanged?.Invoke();
+            }
+        );
+    }
+
+    public async Task OnRecruitClicked()
+    {
+        var popup = await globalContext.rootUI.ShowPopupAsChildImmediate<TribeInviteFriendsPopup>(
+            PopupId,
+            TribeInviteFriendsPopup.Address
+        );
+        popup.Init();
+    }
+
+    public async Task OnApproveMembersClicked()
+    {
+        var popup = await globalContext.rootUI.ShowPopupAsChildImmediate<TribeMemberApprovalPopup>(
+            PopupId,
+            TribeMemberApprovalPopup.Address
+        );
+        popup.Init(tribeTO, UpdateTribeMembership);
+    }
+
+    public void OpenTribeMemberLeaderboard() => TribeMemberLeaderBoardPopup.Open(globalContext, tribeTO, PopupId);
+
+    void Leave()
+    {
+        globalContext.gameLogicHandler.LeaveTribe(globalContext.player);
+        UpdateTribeMembership();
+        globalContext.rootUI.GetMainDialog()?.GetPage<TribeDialog>()?.RefreshPages();
+        Close();
+    }
+
+    void ShowTexts()
+    {
+        var info = tribeTO.tribeBasicInfo ??= new();
+        tribeInfoDisplay.Init(info);
+        tribeSloganText.Text = info.tribeSlogan ?? "";
+        tribeStarRequirementText.Text = CurrencyHelper.FormatCurrencyAmountLongForm(info.minStarToJoin, localisation);
+        tribeVisibilityText.Text = localisation.GetEnum(info.tribeVisibilityType);
+    }
+
+    void SortBy(bool on, TribeMemberSorting sorting)
+    {
+        if (!on || sorting == memberSortingMethod)
+            return;
+        memberSortingMethod = sorting;
+        ShowTribeMembers();
+    }
+
+    void AddMemberRow(TribeMemberElement row)
+    {
+        if (numAddedListElements >= tribeMemberList.Count)
+            return;
+        var member = tribeMemberList[numAddedListElements++];
+        row.InitDependencies(globalContext);
+        if (member.playerId == ViewerId)
+            (member.playerInfo ??= new()).MergeFrom(PlayerService.CreatePlayerInfo(globalContext.player));
+        row.Init(
+            member,
+            member.playerId == tribeTO.leaderPlayerInfo?.playerId,
+            numAddedListElements,
+            memberSortingMethod,
+            UpdateTribeMembership,
+            PopupId
+        );
+    }
+}

@@ -1,0 +1,131 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>The applications to the player's tribe, each to accept or to refuse once.</summary>
+public sealed partial class TribeMemberApprovalPopup : UIPopup
+{
+    public const string Address = "UI/Tribe/TribeMemberApprovalPopup";
+
+    public TribeJoinRequestElement tribeJoinRequestElementPrefab = null!;
+    public Node tribeJoinRequestParent = null!;
+    public Label emptyListText = null!;
+
+    GlobalContext globalContext = null!;
+    DelayedListElementAdder<TribeJoinRequestElement>? tribeMemberAdder;
+    int numAddedListElements;
+
+    public TribeTO tribeTO { get; private set; } = new();
+    public List<TribeMemberTO> tribeApplicationList { get; } = [];
+    public bool anyChangesMade { get; private set; }
+    public IReadOnlyList<TribeJoinRequestElement> rows => tribeMemberAdder?.listElements ?? [];
+
+    public override float width => 0.95f;
+    public override float height => 0.75f;
+    public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
+
+    public override string GetTitleText() => globalContext.localisation.GetTranslation("TribeApproval_Title");
+
+    public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+
+    public void Init(TribeTO tribeTO, Action? onCloseWithMembersAccepted)
+    {
+        this.tribeTO = tribeTO;
+        tribeApplicationList.Clear();
+        tribeApplicationList.AddRange(tribeTO.tribeApplications.Values.Where(applicant => !applicant.accepted));
+        AddCloseAction(() =>
+        {
+            if (anyChangesMade)
+                onCloseWithMembersAccepted?.Invoke();
+        });
+        emptyListText.Text = globalContext.localisation.GetTranslation("TribeApproval_None");
+        emptyListText.SetActive(tribeApplicationList.Count == 0);
+        numAddedListElements = 0;
+        if (tribeMemberAdder is not null)
+            tribeMemberAdder.ClearAllAndRestart(tribeApplicationList.Count);
+        else
+            tribeMemberAdder = new(
+                tribeJoinRequestElementPrefab,
+                tribeJoinRequestParent,
+                tribeApplicationList.Count,
+                globalContext.coroutineRepository,
+                AddRow
+            );
+    }
+
+    public void OnApplicationAccepted(string playerId)
+    {
+        globalContext.gameRpcService.QueueAuditChange(new TribeAcceptAuditChange(tribeTO.tribeId, playerId));
+        if (tribeTO.tribeApplications.GetValueOrDefault(playerId) is { } application)
+            application.accepted = true;
+        anyChangesMade = true;
+    }
+
+    public void OnApplicationRejected(string playerId)
+    {
+        globalContext.gameRpcService.QueueAuditChange(new TribeRejectAuditChange(tribeTO.tribeId, playerId));
+        tribeTO.tribeApplications.Remove(playerId);
+        anyChangesMade = true;
+    }
+
+    void AddRow(TribeJoinRequestElement row)
+    {
+        if (numAddedListElements >= tribeApplicationList.Count)
+            return;
+        var applicant = tribeApplicationList[numAddedListElements++];
+        row.InitDependencies(globalContext);
+        if (applicant.playerId == globalContext.player.playerId)
+            (applicant.playerInfo ??= new()).MergeFrom(PlayerService.CreatePlayerInfo(globalContext.player));
+        row.Init(tribeTO.tribeId, applicant, OnApplicationAccepted, OnApplicationRejected);
+    }
+}
+
+/// <summary>One applicant, with the two answers; either one ends the row.</summary>
+public sealed partial class TribeJoinRequestElement : Component
+{
+    public const string Address = "UI/Tribe/TribeJoinRequestElement";
+
+    public FacebookPlayerDisplay playerDisplay = null!;
+    public CustomButton rejectButton = null!;
+    public CustomButton acceptButton = null!;
+
+    GlobalContext globalContext = null!;
+
+    public void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        playerDisplay.InitDependencies(globalContext);
+    }
+
+    public void Init(string? tribeId, TribeMemberTO applicant, Action<string> onAccepted, Action<string> onRejected)
+    {
+        var summary = applicant.playerInfo ?? new() { playerId = applicant.playerId };
+        playerDisplay.Init(globalContext.playerCache.GetPlayerData(summary, replaceIfPresent: true));
+        rejectButton.SetLabelText(globalContext.localisation.GetTranslation("Tribe_Reject"));
+        acceptButton.SetLabelText(globalContext.localisation.GetTranslation("Tribe_Accept"));
+        (rejectButton.Interactable, acceptButton.Interactable) = (true, true);
+        var id = applicant.playerId ?? "";
+        rejectButton.SetListener(() => Answer(() => onRejected(id)));
+        acceptButton.SetListener(() => Answer(() => onAccepted(id)));
+    }
+
+    /// <summary>The row answers once, then shrinks away.</summary>
+    public void Disappear()
+    {
+        (rejectButton.Interactable, acceptButton.Interactable) = (false, false);
+        Shrink().Forget();
+    }
+
+    void Answer(Action answer)
+    {
+        if (!acceptButton.Interactable)
+            return;
+        answer();
+        Disappear();
+    }
+
+    async Task Shrink()
+    {
+        await Node.TweenScale(0.01f, 0.25f, Ease.InBack);
+        if (IsAlive)
+            Node.Active = false;
+    }
+}

@@ -1,0 +1,45 @@
+namespace Amberlyn.Client.Social;
+
+public sealed partial class TribeMemberElement
+{
+    public const float Height = 150;
+
+    [Layout(Address)]
+    static Node Layout(TribeMemberElement row)
+    {
+        row.playerDisplay = PlayerPieces.PlayerDisplay(
+            out var avatar,
+            HeadingText(null, 44).OneLine().Aligned(TextAlign.Left),
+            104
+        );
+        row.tribeRoleLabel = TribeRoleLabel.Badges(out var badges);
+        row.appearanceAnimation = Swell(1.04f, 0.3f);
+        return Box(
+                Panel(Surface.Row).Stretch(),
+                row.viewProfileButton = new CustomButton().Blocking().Stretch(),
+                Row(
+                        Gap.Small,
+                        Box(
+                                row.rankText = HeadingText(null, TypeSize.Heading).OneLine().Stretch(),
+                                row.trophyImage = IconSlot(96).Hidden()
+                            )
+                            .Sized(104, 110),
+                        avatar,
+                        Column(
+                                0,
+                                Row(Gap.Tight, row.playerDisplay.playerNameText!.Flex(), badges),
+                                row.lastOnlineText = CaptionText().OneLine().Aligned(TextAlign.Left).StretchWidth()
+                            )
+                            .AlignChildren(Align.Left)
+                            .Flex(),
+                        Pill(Icon("crown", 48), row.xpAmountText = LightText(null, TypeSize.Body).OneLine(), 180)
+                    )
+                    .Padding(Gap.Small, Gap.Tight, Gap.Medium, Gap.Tight)
+                    .Stretch()
+            )
+            .With(row.playerDisplay)
+            .With(row.appearanceAnimation)
+            .StretchWidth()
+            .Tall(Height);
+    }
+}

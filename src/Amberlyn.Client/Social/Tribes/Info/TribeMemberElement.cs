@@ -1,0 +1,68 @@
+using System.Globalization;
+
+namespace Amberlyn.Client.Social;
+
+/// <summary>One member of a tribe's list: the player, the tribe XP of the chosen span, the place and when last seen.</summary>
+public sealed partial class TribeMemberElement : Component
+{
+    public const string Address = "UI/Tribe/TribeMemberElement";
+
+    public FacebookPlayerDisplay playerDisplay = null!;
+    public Label xpAmountText = null!;
+    public Label rankText = null!;
+    public Image trophyImage = null!;
+    public Label? lastOnlineText;
+    public TribeRoleLabel tribeRoleLabel = null!;
+    public CustomButton viewProfileButton = null!;
+    public SimpleAnimation? appearanceAnimation;
+
+    GlobalContext globalContext = null!;
+
+    public TribeMemberTO member { get; private set; } = null!;
+
+    public void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        playerDisplay.InitDependencies(globalContext);
+    }
+
+    public void Init(
+        TribeMemberTO member,
+        bool isLeader,
+        int position,
+        TribeMemberSorting memberSorting,
+        Action? onTribeMembershipChanged,
+        string parentPopupId
+    )
+    {
+        this.member = member;
+        playerDisplay.Init(globalContext.playerCache.GetPlayerData(member.playerInfo ?? new(), replaceIfPresent: true));
+        tribeRoleLabel.ShowLabel(globalContext.localisation, member, isLeader);
+        var xp = memberSorting switch
+        {
+            TribeMemberSorting.Week => member.xpWeek,
+            TribeMemberSorting.Day => member.xpToday,
+            _ => member.xpTotal,
+        };
+        xpAmountText.Text = xp.ToString(CultureInfo.InvariantCulture);
+        viewProfileButton.SetListener(() =>
+            TribeUserContributionPopup
+                .OpenAsChild(globalContext, parentPopupId, position, member, isLeader, onTribeMembershipChanged)
+                .Forget()
+        );
+        globalContext.uiService.SetRankTextAndTrophy(position, rankText, trophyImage);
+        SetLastSeenTime(member.playerInfo?.lastActiveTime ?? 0);
+    }
+
+    public void SetLastSeenTime(long lastSeenTime)
+    {
+        if (lastOnlineText is null)
+            return;
+        lastOnlineText.SetActive(lastSeenTime != 0);
+        if (lastSeenTime != 0)
+            lastOnlineText.Text = globalContext.localisation.GetFormattedTranslation(
+                "Friends_LastOnlineFormat",
+                TimeFormatHelper.TimeAgo(lastSeenTime, globalContext.serverTime, globalContext.localisation, 2)
+            );
+    }
+}

@@ -1,0 +1,129 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>
+/// The player's own tribe: its card, XP bar and place among all tribes over three tabs, the wish tree, the chat and
+/// the market. Each refresh brings the tabs to the player's current tribe.
+/// </summary>
+public sealed partial class PlayerTribeScreen : Component
+{
+    public Label titleText = null!;
+    public Label infoLabel = null!;
+    public TribeTree tribeTree = null!;
+    public TribeChat tribeChat = null!;
+    public TribeMarket tribeMarket = null!;
+    public TribeInfoDisplay playerTribeInfoDisplay = null!;
+    public CustomButton playerTribeInfoButton = null!;
+    public CustomButton leaderboardButton = null!;
+    public Label leaderboardPositionText = null!;
+    public SliderController xpSlider = null!;
+    public Node tribeInfoNotificationObject = null!;
+    public Node chatScreenNotificationObject = null!;
+
+    GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
+    Action? onTribeMembershipChanged;
+    MessageDisplayer? messageDisplayer;
+
+    PlayerCoreTO Core => globalContext.coreInfo;
+
+    public void InitDependencies(GlobalContext globalContext)
+    {
+        (this.globalContext, localisation) = (globalContext, globalContext.localisation);
+        playerTribeInfoDisplay.InitDependencies(globalContext);
+        tribeTree.InitDependencies(globalContext);
+        tribeChat.InitDependencies(globalContext);
+        tribeMarket.InitDependencies(globalContext);
+    }
+
+    public void Init(Action onTribeMembershipChanged, MessageDisplayer messageDisplayer)
+    {
+        (this.onTribeMembershipChanged, this.messageDisplayer) = (onTribeMembershipChanged, messageDisplayer);
+        titleText.Text = localisation.GetTranslation("Tribe_Title");
+        infoLabel.Text = localisation.GetTranslation("Standard_Info");
+        leaderboardButton.SetListener(OpenTribeLeaderboard);
+        Refresh();
+        tribeTree.tab.openTabButton!.SetAllLabels(localisation.GetTranslation("Tribe_TreeTab"));
+        tribeChat.tab.openTabButton!.SetAllLabels(localisation.GetTranslation("Tribe_ChatTab"));
+        tribeMarket.tab.openTabButton!.SetAllLabels(localisation.GetTranslation("Tribe_MarketTab"));
+    }
+
+    public void Refresh()
+    {
+        if (PlayerHelper.IsPlayerInTribe(Core, globalContext.config))
+        {
+            tribeTree.Init();
+            tribeChat.Init(OnTribeGainXp, messageDisplayer!);
+            tribeMarket.Init(messageDisplayer!);
+        }
+        var service = globalContext.leaderboardService;
+        var rank = service.GetTribePosition(LeaderboardType.TribeStar);
+        if (rank == 0)
+        {
+            service.RefreshLeaderboard(LeaderboardType.TribeStar);
+            service.AddListener(LeaderboardType.TribeStar, OnLeaderboardRefreshed);
+        }
+        globalContext.uiService.SetRankText(rank, leaderboardPositionText);
+        if (Core.playerTribeInfo?.tribeId is not { Length: > 0 } id)
+            return;
+        if (globalContext.player.FindTribe(id) is not { } tribe)
+            return;
+        playerTribeInfoDisplay.Init(tribe.tribeBasicInfo ??= new());
+        RefreshNotifications(tribe);
+        playerTribeInfoButton.SetListener(() =>
+            TribeInfoPopup.Open(globalContext, tribe, onTribeMembershipChanged, onTribeInfoChanged: null)
+        );
+        ShowXp(tribe.tribeBasicInfo);
+    }
+
+    public void RefreshNotifications(TribeTO tribe)
+    {
+        var pending = tribe.HasAnyPendingApplications(globalContext.player.playerId!);
+        tribeInfoNotificationObject.SetActive(pending);
+        chatScreenNotificationObject.SetActive(pending && !IsChatTabOn());
+    }
+
+    public void OnLeaderboardRefreshed(LeaderBoardTO board, int playerPosition, int tribePosition)
+    {
+        globalContext.leaderboardService.RemoveListener(LeaderboardType.TribeStar, OnLeaderboardRefreshed);
+        if (IsAlive)
+            globalContext.uiService.SetRankText(tribePosition, leaderboardPositionText);
+    }
+
+    public void OpenTribeLeaderboard()
+    {
+        if (globalContext.player.OwnTribe() is not null)
+            globalContext
+                .rootUI.ShowPopup<TribeLeaderboardPopup>(TribeLeaderboardPopup.Address, popup => popup.Init())
+                .Forget();
+    }
+
+    public void OpenTribeMemberLeaderboard()
+    {
+        if (globalContext.player.OwnTribe() is { } tribe)
+            TribeMemberLeaderBoardPopup.Open(globalContext, tribe, parentPopupId: null);
+    }
+
+    public bool IsChatTabOn() => tribeChat.tab.openTabButton?.isOn ?? false;
+
+    public bool IsTreeTabOn() => tribeTree.tab.openTabButton?.isOn ?? false;
+
+    /// <summary>The XP that the chat earns is the server's to count; the bar follows the tribe's next record.</summary>
+    public void OnTribeGainXp(int gainedXp) { }
+
+    /// <summary>
+    /// Entry i of the configured levels holds the XP at which level i + 1 begins; past the last one the bar is full.
+    /// </summary>
+    void ShowXp(TribeBasicInfo info)
+    {
+        var levels = globalContext.rootConfig.tribeConfig!.tribeLevels;
+        var index = Math.Max((int)info.xpLevel - 1, 0);
+        if (index + 1 < levels.Count)
+        {
+            var start = (int)levels[index].totalXpsToLevelUp;
+            xpSlider.Init((int)info.xpSum - start, (int)levels[index + 1].totalXpsToLevelUp - start, 0);
+        }
+        else
+            xpSlider.InitFull();
+        xpSlider.DisplayTextWhenFull(localisation.GetTranslation("Standard_Completed"));
+    }
+}

@@ -1,0 +1,82 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>
+/// The hub's tribe page. It shows the search for a tribe while the player has none, and the player's own tribe
+/// otherwise; every change of membership comes back here through <see cref="RefreshPages"/>.
+/// </summary>
+public sealed partial class TribeDialog : MainDialogPage
+{
+    public const string Address = "UI/Hub/TribeDialog";
+
+    public CustomButton infoButton = null!;
+    public CustomButton memberLeaderboardButton = null!;
+    public CustomButton tribeLeaderboardButton = null!;
+    public FindTribeScreen findTribeScreen = null!;
+    public PlayerTribeScreen playerTribeScreen = null!;
+    public MessageDisplayer messageDisplayer = null!;
+
+    /// <summary>The tribe at the last refresh, empty outside one: how the page notices that the player has left.</summary>
+    public string playerTribeId { get; private set; } = "";
+
+    bool InTribe => PlayerHelper.IsPlayerInTribe(localPlayer.coreInfo!, globalContext.config);
+
+    public override Task InitPage()
+    {
+        globalContext.spritesheetPool.LoadSpritesheetIntoPool(TribeInfoDisplay.SheetName).Forget();
+        findTribeScreen.InitDependencies(globalContext);
+        playerTribeScreen.InitDependencies(globalContext);
+        findTribeScreen.Init(RefreshPages);
+        playerTribeScreen.Init(RefreshPages, messageDisplayer);
+        RefreshPages();
+        infoButton.SetListener(OpenTipsPopup);
+        tribeLeaderboardButton.SetListener(OpenTribeLeaderboard);
+        return Task.CompletedTask;
+    }
+
+    public void RefreshPages()
+    {
+        var inTribe = InTribe;
+        findTribeScreen.SetActive(!inTribe);
+        playerTribeScreen.SetActive(inTribe);
+        memberLeaderboardButton.SetListener(OpenTribeMemberLeaderboard);
+        memberLeaderboardButton.SetActive(inTribe);
+        if (inTribe)
+        {
+            playerTribeId = localPlayer.coreInfo!.playerTribeInfo!.tribeId!;
+            playerTribeScreen.Refresh();
+            return;
+        }
+        localPlayer.coreInfo!.playerTribeInfo ??= new();
+        if (playerTribeId.Length > 0)
+        {
+            findTribeScreen.RefreshCachedTribes();
+            playerTribeId = "";
+        }
+        findTribeScreen.ShowTribeMembers();
+    }
+
+    public void OpenTipsPopup() =>
+        rootUI
+            .ShowPopup<TribeTipsPopup>(
+                TribeTipsPopup.Address,
+                popup =>
+                {
+                    if (!InTribe)
+                        return;
+                    if (playerTribeScreen.IsTreeTabOn())
+                        popup.ShowWishTreeTab();
+                    else if (playerTribeScreen.IsChatTabOn())
+                        popup.ShowTribeTab();
+                }
+            )
+            .Forget();
+
+    public void OpenTribeLeaderboard() =>
+        rootUI.ShowPopup<TribeLeaderboardPopup>(TribeLeaderboardPopup.Address, popup => popup.Init()).Forget();
+
+    public void OpenTribeMemberLeaderboard()
+    {
+        if (localPlayer.OwnTribe() is { } tribe)
+            TribeMemberLeaderBoardPopup.Open(globalContext, tribe, parentPopupId: null);
+    }
+}

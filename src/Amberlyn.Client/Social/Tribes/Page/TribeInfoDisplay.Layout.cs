@@ -1,0 +1,65 @@
+namespace Amberlyn.Client.Social;
+
+public sealed partial class TribeInfoDisplay
+{
+    /// <summary>
+    /// The icon beside the name, with the level, the members and the Stars on a line below. The display is to be
+    /// attached to the node that holds the card.
+    /// </summary>
+    public static TribeInfoDisplay Card(
+        out Node card,
+        float iconSize = 140,
+        bool withFigures = true,
+        bool withStars = true
+    )
+    {
+        var display = new TribeInfoDisplay
+        {
+            tribeIconImage = IconSlot(iconSize),
+            tribeNameText = HeadingText(null, iconSize > 160 ? TypeSize.Title : TypeSize.Heading)
+                .OneLine()
+                .PlayerWritten()
+                .Aligned(TextAlign.Left),
+        };
+        Node? figures = null;
+        if (withFigures)
+        {
+            display.tribeLevelText = FigureText();
+            display.memberCountText = FigureText();
+            display.starCountText = withStars ? FigureText() : null;
+            figures = Row(
+                Gap.Small,
+                Pill(Icon("crown", 48), display.tribeLevelText, 190),
+                Pill(Sign("people", 44), display.memberCountText, 180),
+                withStars ? Pill(Icon("star", 48), display.starCountText!, 180) : null
+            );
+        }
+        card = Row(
+            Gap.Small,
+            display.tribeIconImage,
+            Column(Gap.Tight, display.tribeNameText.StretchWidth(), figures).AlignChildren(Align.Left).Flex()
+        ).Node;
+        return display;
+    }
+
+    static Label FigureText() => LightText(null, TypeSize.Caption).OneLine();
+}
+
+public sealed partial class TribeRoleLabel
+{
+    /// <summary>Two small ribbons, of which at most one shows.</summary>
+    public static TribeRoleLabel Badges(out Node badges)
+    {
+        var label = new TribeRoleLabel { leaderLabel = Role(), managerLabel = Role() };
+        label.leaderObject = Box(Panel(Surface.GoldCard).Stretch(), label.leaderLabel.Stretch(Gap.Tight, 0))
+            .Sized(150, 48)
+            .Hidden();
+        label.managerObject = Box(Panel(Surface.BlueCard).Stretch(), label.managerLabel.Stretch(Gap.Tight, 0))
+            .Sized(150, 48)
+            .Hidden();
+        badges = Row(Gap.Tight, label.leaderObject, label.managerObject).With(label).Node;
+        return label;
+    }
+
+    static Label Role() => HeadingText(null, 30).OneLine();
+}

@@ -1,0 +1,97 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>How tribes work, and how the wish tree grows, each under its tab.</summary>
+public sealed partial class TribeTipsPopup : UIPopup
+{
+    public const string Address = "UI/Tribe/TribeTipsPopup";
+
+    public ToggleButton tribeTabButton = null!;
+    public ToggleButton treeTabButton = null!;
+    public UITab tribeTab = null!;
+    public UITab treeTab = null!;
+    public TipListItemWithTitle[] tribeTipElements = [];
+    public TipListItemWithTitle[] wishTreeTipElements = [];
+    public MetaGameCollectInfoElement attackPointDisplay = null!;
+    public MetaGameCollectInfoElement attackDoublePointDisplay = null!;
+    public MetaGameCollectInfoElement raidPointDisplay = null!;
+    public Label treeRewardTipLabel = null!;
+
+    GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
+
+    public override float width => 0.95f;
+    public override float height => 0.75f;
+
+    public override string GetTitleText() => localisation.GetTranslation("Standard_Tips");
+
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        (this.globalContext, localisation) = (globalContext, globalContext.localisation);
+        Init();
+    }
+
+    public void Init()
+    {
+        tribeTabButton.SetAllLabels(localisation.GetTranslation("Standard_Tips"));
+        treeTabButton.SetAllLabels(localisation.GetTranslation("Tribe_TreeTab"));
+        Fill(tribeTipElements, "TribeTips_Title", "TribeTips_Tip");
+        Fill(wishTreeTipElements, "TribeTips_WishTreeTitle", "TribeTips_WishTree");
+        treeRewardTipLabel.Text = localisation.GetTranslation("TribeTips_WishTreeReward");
+        ShowPoints(attackPointDisplay, "Attack", GameState.Attack, "Attack");
+        ShowPoints(
+            attackDoublePointDisplay,
+            "DoubleAttack",
+            GameState.DoubleAttackTwo,
+            "DoubleAttackTwo",
+            "DoubleAttackOne"
+        );
+        ShowPoints(raidPointDisplay, "Raid", GameState.Steal, "Steal");
+    }
+
+    public void ShowWishTreeTab() => treeTabButton.Set(true, sendEvents: true);
+
+    public void ShowTribeTab() => tribeTabButton.Set(true, sendEvents: true);
+
+    void Fill(TipListItemWithTitle[] tips, string titleKey, string contentKey)
+    {
+        for (var n = 1; n <= tips.Length; n++)
+        {
+            var tip = tips[n - 1];
+            tip.titleText.number.Text = $"{n}.";
+            tip.titleText.tipText.Text = localisation.GetTranslation(titleKey + n);
+            tip.contentText.Text = localisation.GetTranslation(contentKey + n);
+        }
+    }
+
+    /// <summary>A row for a kind of play that this game does not have stays hidden.</summary>
+    void ShowPoints(MetaGameCollectInfoElement row, string symbolId, GameState state, params string[] entryKeys)
+    {
+        var table = globalContext.rootConfig.tribeConfig!.tribeWishTreeConfig!.progressivePointsRewardForNewGameState;
+        var entry = entryKeys.Select(key => table.GetValueOrDefault(key)).FirstOrDefault(found => found is not null);
+        var symbol = globalContext.config.GetSlotSymbolById(symbolId);
+        row.SetActive(entry is not null && symbol is not null);
+        if (entry is not null && symbol is not null)
+            row.Init(
+                localisation.GetGameStateName(state),
+                entry.progressivePointsReward,
+                globalContext.uiService,
+                symbol.spriteName,
+                "SlotMachine"
+            );
+    }
+}
+
+/// <summary>One way to earn an event's points: its picture, its name and what it gives.</summary>
+public sealed class MetaGameCollectInfoElement : Component
+{
+    public Image icon = null!;
+    public Label nameText = null!;
+    public Label amountText = null!;
+
+    public void Init(string name, int amount, UIService uiService, string? spriteName, string sheetName)
+    {
+        nameText.Text = name;
+        amountText.Text = $"+{amount}";
+        uiService.SetSpriteImage(sheetName, spriteName, icon).Forget();
+    }
+}

@@ -1,0 +1,147 @@
+namespace Amberlyn.Client.Social;
+
+public sealed partial class TribeTree
+{
+    public const string RowAddress = "UI/Tribe/TribeTreeRewardElement";
+    public const string TopRowAddress = "UI/Tribe/TribeTreeRewardElementTop";
+
+    /// <summary>The period's end and the claim-all over the tree, whose rows climb the trunk.</summary>
+    public static TribeTree Build(ToggleButton tabButton)
+    {
+        var tree = new TribeTree { tab = new UITab { openTabButton = tabButton } };
+        var rows = Column(0).ExpandChildren().Padding(0, Gap.Medium, 0, Gap.Medium);
+        tree.rewardElementParent = rows.Node;
+        var trunks = Column(0).ExpandChildren().AlignChildren(Align.Bottom);
+        tree.treeGraphicsLayoutParent = trunks.Node.IgnoreLayout().Stretch(380, 0, 380, 0);
+        rows.Containing(tree.treeGraphicsLayoutParent);
+        tree.treeTrunkAPrefab = Trunk("tree_trunk_a");
+        tree.treeTrunkBPrefab = Trunk("tree_trunk_b");
+        tree.rewardElementPrefab = Layouts.Build<TribeTreeRewardElement>(RowAddress);
+        tree.rewardElementTopPrefab = Layouts.Build<TribeTreeRewardElement>(TopRowAddress);
+        var scroll = ScrollList(rows);
+        tree.autoScroller = new AutoScroller { scrollRect = scroll };
+        tree.endTimeDisplay = EndTimePill(480);
+        tree.notificationObject = AlertBadge().At(Align.TopRight, -4, -4).IgnoreLayout().Hidden().Node;
+        tabButton.Node.Containing(tree.notificationObject);
+        return tree.With(tree.tab)
+            .With(tree.autoScroller)
+            .Containing(
+                Column(
+                        Gap.Small,
+                        Row(
+                                Gap.Medium,
+                                tree.endTimeDisplay.Node,
+                                tree.claimRewardsButton = SmallButton(Tone.Green).Sized(320, 110)
+                            )
+                            .StretchWidth(),
+                        Panel(Surface.Inset)
+                            .Containing(
+                                scroll.Node.Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight),
+                                tree.ourPointsText = Points().At(Align.Bottom, 0, Gap.Medium).Hidden(),
+                                tree.emptyTreeText = BodyText("Tribe_WishTree_Empty")
+                                    .Wrapping()
+                                    .Stretch(Gap.Large)
+                                    .Hidden()
+                            )
+                            .Flex()
+                            .StretchWidth()
+                    )
+                    .Stretch()
+            )
+            .Stretch();
+    }
+
+    [Layout(RowAddress)]
+    static Node RegularRow(TribeTreeRewardElement row) => RewardRow(row, top: false);
+
+    [Layout(TopRowAddress)]
+    static Node TopRow(TribeTreeRewardElement row) => RewardRow(row, top: true);
+
+    /// <summary>The tribe's points, on the row that it has reached.</summary>
+    static Label Points() => HeadingText(null, TypeSize.Body).OneLine().Edged(Tone.Violet);
+
+    static Node Trunk(string sprite) =>
+        Art(TribeInfoDisplay.SheetName, sprite).StretchWidth().Tall(3 * RowHeight).Hidden();
+
+    const float RowHeight = 250;
+
+    static Node RewardRow(TribeTreeRewardElement row, bool top)
+    {
+        row.regularRewardDisplay = TribeTreeRewardDisplay.Build(Tone.Green);
+        row.additionalRewardDisplay = TribeTreeRewardDisplay.Build(Tone.Gold);
+        var branch = Art(TribeInfoDisplay.SheetName, top ? "tree_crown" : "tree_branch");
+        row.altBranchOverrider = new SpriteOverrider
+        {
+            image = branch,
+            overrideSprite = SpriteSheet.Get(TribeInfoDisplay.SheetName)["tree_branch_alt"],
+        };
+        row.lockedCoverImage = Icon("lock", 64).Hidden().Node;
+        row.requiredLandLevelContainer = Pill(
+            Icon("detective_badge", 48),
+            row.requiredLandLevelText = CaptionText().OneLine(),
+            300
+        );
+        row.requiredTribeLevelContainer = Pill(
+            Icon("crown", 48),
+            row.requiredTribeLevelText = CaptionText().OneLine(),
+            300
+        );
+        var middle = Column(
+                Gap.Tight,
+                Box(branch.Sized(top ? 260 : 220, top ? 200 : 150), row.lockedCoverImage).Sized(260, 150),
+                Pill(Icon("star", 48), row.requiredPointsText = CaptionText().OneLine(), 220),
+                row.ourPointsText = Points().Hidden(),
+                row.requiredLandLevelContainer.Hidden(),
+                row.requiredTribeLevelContainer.Hidden()
+            )
+            .Wide(300);
+        row.lockedGraphicChanger = new LockedGraphicChanger { lockedOnlyObjects = [], unlockedOnlyObjects = [] };
+        return Row(Gap.Small, row.regularRewardDisplay.Node.Flex(), middle, row.additionalRewardDisplay.Node.Flex())
+            .Padding(Gap.Small, Gap.Tight)
+            .With(row.altBranchOverrider)
+            .With(row.lockedGraphicChanger)
+            .StretchWidth()
+            .Tall(RowHeight)
+            .Node;
+    }
+}
+
+public sealed partial class TribeTreeRewardDisplay
+{
+    /// <summary>A card of what the reward gives, with its claim button below.</summary>
+    public static TribeTreeRewardDisplay Build(Tone tone)
+    {
+        var display = new TribeTreeRewardDisplay
+        {
+            currencyDisplayPrefab = RewardItem(110).Hidden(),
+            chestDisplay = ChestItem(110).Hidden(),
+            claimButton = SmallButton(tone, "Standard_Claim").Sized(220, 80),
+            lockStateIndicator = Icon("lock", 56).Hidden().Node,
+            claimedStateIndicator = Icon("check", 64).Hidden().Node,
+        };
+        var items = Row(Gap.Tight, display.chestDisplay);
+        display.currencyParent = items.Node;
+        display.currencyDisplayPrefab.Node.Active = false;
+        var ready = Swell(1.06f, 0.8f);
+        display.readyClaimAnimations = [ready];
+        return display
+            .Containing(
+                Panel(Surface.Card).Stretch(),
+                Column(
+                        Gap.Tight,
+                        Box(
+                                items,
+                                display.lockStateIndicator.At(Align.TopRight),
+                                display.claimedStateIndicator.At(Align.TopRight)
+                            )
+                            .StretchWidth()
+                            .Tall(130),
+                        display.claimButton.With(ready)
+                    )
+                    .Padding(Gap.Small)
+                    .Stretch(),
+                display.currencyDisplayPrefab
+            )
+            .StretchHeight();
+    }
+}

@@ -1,0 +1,266 @@
+using System.Globalization;
+
+namespace Amberlyn.Client.Social;
+
+public enum TreeRewardState
+{
+    Locked = 0,
+    Claimed = 1,
+    Open = 2,
+}
+
+/// <summary>Asks to claim a reward; true when the claim was made.</summary>
+public delegate bool TribeTreeRewardClaimEvent(WishTreeReward reward);
+
+/// <summary>
+/// The wish tree: one row a level, the lowest at the bottom, each with a regular and an additional reward. A member
+/// claims a level once the tribe's points reach it, if the member was in the tribe when it did.
+/// </summary>
+public sealed partial class TribeTree : Component
+{
+    public UITab tab = null!;
+    public Node notificationObject = null!;
+    public TribeTreeRewardElement rewardElementPrefab = null!;
+    public TribeTreeRewardElement rewardElementTopPrefab = null!;
+    public Node rewardElementParent = null!;
+    public CustomButton claimRewardsButton = null!;
+    public EndTimeDisplay endTimeDisplay = null!;
+    public Label ourPointsText = null!;
+    public AutoScroller autoScroller = null!;
+    public Node treeGraphicsLayoutParent = null!;
+    public Node treeTrunkAPrefab = null!;
+    public Node treeTrunkBPrefab = null!;
+    public Label emptyTreeText = null!;
+
+    GlobalContext globalContext = null!;
+    TribeWishTreeConfig wishtreeConfig = null!;
+    PlayerTribeInfo playerTribeInfo = null!;
+    bool wasLastTrunk_A;
+
+    public List<int> claimableRegularRewards { get; } = [];
+    public List<int> claimableAdditionalRewards { get; } = [];
+    public Dictionary<int, TribeTreeRewardElement> rewardElements { get; private set; } = [];
+    public TribeTO tribeTO { get; private set; } = new();
+    public string tribeId { get; private set; } = "";
+    public bool isInitialised { get; private set; }
+
+    WishTreeProgress Progress => playerTribeInfo.wishTreeProgress!;
+
+    public void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        wishtreeConfig = globalContext.rootConfig.tribeConfig!.tribeWishTreeConfig!;
+    }
+
+    /// <summary>Builds the tree of the player's tribe; again only once that tribe has changed.</summary>
+    public void Init()
+    {
+        playerTribeInfo = globalContext.coreInfo.playerTribeInfo ??= new();
+        var current = playerTribeInfo.tribeId ?? "";
+        if (isInitialised && current == tribeId)
+            return;
+        Clear();
+        (isInitialised, tribeId) = (true, current);
+        tribeTO = globalContext.player.FindTribe(tribeId) ?? new();
+        var caseNumber = globalContext.coreInfo.caseProgress?.caseNumber ?? 0;
+        var joinTime = tribeTO.tribeMembers.GetValueOrDefault(globalContext.player.playerId ?? "")?.joinTime ?? 0;
+        var now = globalContext.serverTime.NowMs;
+        playerTribeInfo.wishTreeProgress ??= new() { startTime = now };
+        var tree = tribeTO.tribeWishTreeTO ??= new() { startTime = now };
+        var length = DateUtils.DaysToMillis(wishtreeConfig.lengthInDays);
+        if (tree.startTime + length < now)
+            StartNewPeriod(tree, now);
+        endTimeDisplay.Init(tree.startTime + length, globalContext.localisation, globalContext.serverTime);
+        var (regular, additional) = (
+            wishtreeConfig.regularRewards.Values.ToList(),
+            wishtreeConfig.additionalRewards.Values.ToList()
+        );
+        rewardElements = new(regular.Count);
+        ourPointsText.SetActive(false);
+        emptyTreeText.SetActive(regular.Count == 0);
+        var (markerPlaced, announcedLevel) = (false, 0);
+        var rows = Math.Min(regular.Count, additional.Count);
+        for (var i = 0; i < rows; i++)
+        {
+            var (r, a) = (regular[i], additional[i]);
+            var row = GetRewardElement(isLast: i == regular.Count - 1);
+            row.InitDependencies(globalContext);
+            var regularState = StateOf(r, joinTime, Progress.regularRewardClaimedLevels, claimableRegularRewards);
+            var additionalState = StateOf(
+                a,
+                joinTime,
+                Progress.additionalRewardClaimedLevels,
+                claimableAdditionalRewards
+            );
+            var missed = !globalContext.gameLogicHandler.HasMetTribeRewardJoinTime(tribeTO, joinTime, r);
+            row.Init(r, a, regularState, additionalState, r.progressivePointsRequired, r.level % 2 == 0, missed);
+            if (!missed && regularState == TreeRewardState.Locked && !markerPlaced)
+            {
+                ShowPointsOn(rewardElements.GetValueOrDefault(rewardElements.Count), centre: true);
+                markerPlaced = true;
+            }
+            row.onRegularRewardClaimAttempt += reward => ClaimSingleReward(reward, true);
+            row.onAdditionalRewardClaimAttempt += reward => ClaimSingleReward(reward, false);
+            row.Node.SiblingIndex = 0;
+            treeGraphicsLayoutParent.SiblingIndex = 0;
+            rewardElements[r.level] = row;
+            if (regularState == TreeRewardState.Locked || additionalState == TreeRewardState.Locked)
+            {
+                if (caseNumber < a.requiredLandLevel)
+                    row.ShowRequiredLandText(a.requiredLandLevel);
+                if (r.requiredTribeLevel > announcedLevel && r.requiredTribeLevel > tribeTO.tribeBasicInfo?.xpLevel)
+                {
+                    row.ShowRequiredTribeLevelText(r.requiredTribeLevel);
+                    announcedLevel = r.requiredTribeLevel;
+                }
+            }
+        }
+        if (!markerPlaced)
+            ShowPointsOn(rewardElements.GetValueOrDefault(rewardElements.Count), centre: false);
+        claimRewardsButton.SetListener(() =>
+            ClaimRewards([.. claimableRegularRewards], [.. claimableAdditionalRewards])
+        );
+        claimRewardsButton.SetLabelText(globalContext.localisation.GetTranslation("Standard_Claim"));
+        RefreshClaimButton();
+    }
+
+    public TribeTreeRewardElement GetRewardElement(bool isLast)
+    {
+        var row = (isLast ? rewardElementTopPrefab : rewardElementPrefab).Clone(rewardElementParent);
+        row.SetActive(true);
+        if (rewardElements.Count % 3 == 0)
+        {
+            var trunk = (wasLastTrunk_A ? treeTrunkBPrefab : treeTrunkAPrefab).Clone(treeGraphicsLayoutParent);
+            trunk.Active = true;
+            trunk.SiblingIndex = 0;
+            wasLastTrunk_A = !wasLastTrunk_A;
+        }
+        return row;
+    }
+
+    public bool ClaimSingleReward(WishTreeReward reward, bool normalReward)
+    {
+        if ((tribeTO.tribeWishTreeTO?.progressivePoints ?? 0) < reward.progressivePointsRequired)
+            return false;
+        if (normalReward)
+            ClaimRewards([reward.level], []);
+        else
+            ClaimRewards([], [reward.level]);
+        return true;
+    }
+
+    /// <summary>Books every level given that is not yet claimed, shows what they give and reports them in one audit.</summary>
+    public void ClaimRewards(List<int> regularRewards, List<int> additionalRewards)
+    {
+        var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player);
+        var rewards = new List<WishTreeReward>();
+        Book(regularRewards, true, wishtreeConfig.regularRewards, claimableRegularRewards, rewards);
+        Book(additionalRewards, false, wishtreeConfig.additionalRewards, claimableAdditionalRewards, rewards);
+        if (rewards.Count > 0)
+        {
+            var (chests, shown) = (new List<string>(), new List<CurrencyAmount>());
+            var caseNumber = globalContext.coreInfo.caseProgress?.caseNumber ?? 0;
+            foreach (var reward in rewards)
+            {
+                chests.AddRange(reward.chestIds);
+                var amounts = globalContext.config.GetRewardKeyCurrencyAmounts(reward.rewardKeys, caseNumber);
+                shown.AddRange(amounts.Select(amount => amount.Clone()));
+                globalContext.playerCurrencyService.TopUpCurrency(globalContext.coreInfo, amounts);
+            }
+            ShopHelper.ShowRewards_Routine(globalContext.rootUI, globalContext.config, chests, shown, null).Forget();
+            var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player);
+            globalContext.gameRpcService.QueueAuditChange(
+                new TribeClaimWishTreeRewardAuditChange(
+                    playerTribeInfo.tribeId,
+                    regularRewards,
+                    additionalRewards,
+                    chests,
+                    globalContext.serverTime.NowMs,
+                    before,
+                    after
+                )
+            );
+        }
+        RefreshClaimButton();
+    }
+
+    public bool IsClaimed(int level, bool regularReward) =>
+        (regularReward ? Progress.regularRewardClaimedLevels : Progress.additionalRewardClaimedLevels).Contains(level);
+
+    public void UpdateRewardAsClaimed(int level, bool regularReward) =>
+        (regularReward ? Progress.regularRewardClaimedLevels : Progress.additionalRewardClaimedLevels).Add(level);
+
+    void Book(
+        List<int> levels,
+        bool regular,
+        Dictionary<int, WishTreeReward> table,
+        List<int> claimable,
+        List<WishTreeReward> rewards
+    )
+    {
+        for (var i = levels.Count - 1; i >= 0; i--)
+        {
+            var level = levels[i];
+            if (IsClaimed(level, regular) || table.GetValueOrDefault(level) is not { } reward)
+                continue;
+            if (rewardElements.GetValueOrDefault(level) is { } row)
+                row.RefreshRewardStates(
+                    regular ? TreeRewardState.Claimed : row.currentRegularRewardState,
+                    regular ? row.currentAdditionalRewardState : TreeRewardState.Claimed
+                );
+            rewards.Add(reward);
+            claimable.Remove(level);
+            UpdateRewardAsClaimed(level, regular);
+        }
+    }
+
+    TreeRewardState StateOf(WishTreeReward reward, long joinTime, List<int> claimed, List<int> claimable)
+    {
+        if (!globalContext.gameLogicHandler.HasMetTribeRewardRequirements(reward, tribeTO, joinTime))
+            return TreeRewardState.Locked;
+        if (claimed.Contains(reward.level))
+            return TreeRewardState.Claimed;
+        claimable.Add(reward.level);
+        return TreeRewardState.Open;
+    }
+
+    void ShowPointsOn(TribeTreeRewardElement? row, bool centre)
+    {
+        var points = tribeTO.tribeWishTreeTO?.progressivePoints ?? 0;
+        if (row is null)
+        {
+            ourPointsText.SetActive(true);
+            ourPointsText.Text = points.ToString(CultureInfo.InvariantCulture);
+            return;
+        }
+        row.ShowPlayerTribePoints(points);
+        if (centre)
+            autoScroller.CenterElement(row.Node, immediate: true);
+    }
+
+    void RefreshClaimButton()
+    {
+        var any = claimableRegularRewards.Count > 0 || claimableAdditionalRewards.Count > 0;
+        claimRewardsButton.Interactable = any;
+        notificationObject.SetActive(any);
+    }
+
+    static void StartNewPeriod(TribeWishTreeTO tree, long now)
+    {
+        tree.progressivePoints = 0;
+        foreach (var info in tree.regularRewardInfos.Values.Concat(tree.additionalRewardInfos.Values))
+            info.reachedTime = 0;
+        tree.startTime = now;
+    }
+
+    void Clear()
+    {
+        foreach (var row in rewardElements.Values)
+            row.Node.Destroy();
+        treeGraphicsLayoutParent.DestroyChildren();
+        rewardElements.Clear();
+        claimableRegularRewards.Clear();
+        claimableAdditionalRewards.Clear();
+        wasLastTrunk_A = false;
+    }
+}

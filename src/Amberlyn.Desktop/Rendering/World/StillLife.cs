@@ -1,0 +1,216 @@
+using Raylib_cs;
+
+namespace Amberlyn.Desktop.Rendering;
+
+/// <summary>
+/// The picture, colour and depth, of what has stood still in a scene for a while. A frame puts it back and draws over
+/// it only what moves, such as a figure that breathes: most of a room costs nothing until the camera, the light or one
+/// of its still things changes. Shadows on it are those of when it was taken, so the scene's shadow maps, which change
+/// only when a caster moves by more than a little, also decide when it is taken again. The picture's stair-stepped
+/// edges are smoothed once, when it is taken, which costs far less than drawing every frame multisampled.
+/// </summary>
+sealed unsafe class StillLife
+{
+    const int TextureMagFilter = 0x2800;
+    const int TextureMinFilter = 0x2801;
+    const int LinearFilter = 0x2601;
+
+    /// <summary>Frames a thing must keep still before it joins the picture, so that a pause in a walk does not.</summary>
+    const int StillFrames = 60;
+
+    const string RestoreFragment = """
+        in vec2 uv;
+        uniform sampler2D picture;
+        uniform sampler2D depth;
+        out vec4 result;
+        void main() {
+            result = texture(picture, uv);
+            gl_FragDepth = texture(depth, uv).r;
+        }
+        """;
+
+    /// <summary>
+    /// Where a pixel stands out from its four neighbours, it is blended toward the neighbour across the edge, the more
+    /// the more it stands out: a stair step becomes a ramp. Flat areas and soft gradients are left as they are.
+    /// </summary>
+    const string SmoothFragment = """
+        in vec2 uv;
+        uniform sampler2D picture;
+        uniform vec4 texel;
+        out vec4 result;
+        float luma(vec2 at) { return dot(texture(picture, at).rgb, vec3(0.299, 0.587, 0.114)); }
+        void main() {
+            vec2 up = vec2(0.0, texel.y), side = vec2(texel.x, 0.0);
+            float m = luma(uv), n = luma(uv + up), s = luma(uv - up), e = luma(uv + side), w = luma(uv - side);
+            float lowest = min(m, min(min(n, s), min(e, w))), highest = max(m, max(max(n, s), max(e, w)));
+            float contrast = highest - lowest;
+            if (contrast < max(0.04, highest * 0.125)) {
+                result = texture(picture, uv);
+                return;
+            }
+            bool alongX = abs(n + s - 2.0 * m) >= abs(e + w - 2.0 * m);
+            vec2 across = alongX ? (abs(n - m) >= abs(s - m) ? up : -up) : (abs(e - m) >= abs(w - m) ? side : -side);
+            float amount = smoothstep(0.0, 1.0, clamp(abs((n + s + e + w) * 0.25 - m) / contrast, 0.0, 1.0));
+            result = texture(picture, uv + across * amount * amount * 0.5);
+        }
+        """;
+
+    static readonly Lazy<(ShaderProgram Restore, ShaderProgram Smooth, uint NoVertices)> Shared = new(() =>
+        (
+            new(ShaderProgram.FullScreenVertex, RestoreFragment),
+            new(ShaderProgram.FullScreenVertex, SmoothFragment),
+            Rlgl.LoadVertexArray()
+        )
+    );
+
+    readonly Dictionary<MeshRenderer, (int State, long Since)> seen = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<MeshRenderer> moving = new(ReferenceEqualityComparer.Instance);
+    (uint Frame, uint Color, uint Depth, int Width, int Height) target;
+
+    /// <summary>The picture with its edges smoothed, which is what goes back on the screen.</summary>
+    (uint Frame, uint Color) smoothed;
+    int? takenOf;
+    long frame;
+
+    public bool IsMoving(MeshRenderer renderer) => moving.Contains(renderer);
+
+    /// <summary>Sorts the scene's things into still and moving, and tells whether the picture shows the still ones.</summary>
+    public bool Holds(WorldScene scene, Camera camera, ShadowMaps shadows, Vector2 size)
+    {
+        frame++;
+        var key = new HashCode();
+        key.Add(scene);
+        key.Add(size);
+        key.Add(camera.ViewProjection);
+        key.Add((scene.Sun, scene.Ambient, scene.Bounce, scene.Sky, scene.Depths, scene.Haze, scene.ShadowScale));
+        key.Add(scene.SunDirection);
+        key.Add(shadows.State);
+        foreach (var light in scene.Lights)
+            key.Add((light.Node.Position, light.Range, light.Radiance));
+        moving.Clear();
+        foreach (var renderer in scene.Renderers)
+        {
+            var state = StateOf(renderer);
+            if (!seen.TryGetValue(renderer, out var last) || last.State != state)
+                seen[renderer] = last = (state, frame);
+            if (frame - last.Since < StillFrames)
+                moving.Add(renderer);
+            else
+                key.Add((renderer, state));
+        }
+        if (seen.Count > 2 * scene.Renderers.Count)
+            Forget(scene);
+        var held = takenOf == key.ToHashCode() && target.Width == (int)size.X && target.Height == (int)size.Y;
+        takenOf = key.ToHashCode();
+        return held;
+    }
+
+    /// <summary>Points the drawing at the picture, cleared, until <see cref="EndTaking"/>.</summary>
+    public void BeginTaking(Vector2 size)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (target.Width != (int)size.X || target.Height != (int)size.Y)
+            Resize((int)size.X, (int)size.Y);
+        Rlgl.EnableFramebuffer(target.Frame);
+        Rlgl.Viewport(0, 0, target.Width, target.Height);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+    }
+
+    public void EndTaking()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(smoothed.Frame);
+        var (_, smooth, noVertices) = Shared.Value;
+        smooth.Use();
+        smooth.SetTexture("picture", 0, target.Color);
+        smooth.Set("texel", new Vector4(1f / target.Width, 1f / target.Height, 0, 0));
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableVertexArray(noVertices);
+        Rlgl.DrawVertexArray(0, 3);
+        Rlgl.DisableVertexArray();
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableShader();
+        Rlgl.DisableFramebuffer();
+    }
+
+    /// <summary>Puts the picture's colour and depth into the current viewport.</summary>
+    public void Restore()
+    {
+        var (restore, _, noVertices) = Shared.Value;
+        restore.Use();
+        restore.SetTexture("picture", 0, smoothed.Color);
+        restore.SetTexture("depth", 1, target.Depth);
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableVertexArray(noVertices);
+        Rlgl.DrawVertexArray(0, 3);
+        Rlgl.DisableVertexArray();
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableShader();
+    }
+
+    static int StateOf(MeshRenderer renderer)
+    {
+        var state = new HashCode();
+        state.Add((renderer.IsAlive, renderer.Opacity, renderer.Color));
+        state.Add(renderer.Node.WorldMatrix);
+        foreach (var part in renderer.Parts)
+        {
+            state.Add(part.Mesh);
+            state.Add(part.Material);
+            state.Add((part.Material.Color, part.Material.Offset, part.Material.NextOffset, part.Material.Blend));
+            state.Add(part.Material.Sprite?.Texture.Version);
+        }
+        return state.ToHashCode();
+    }
+
+    void Forget(WorldScene scene)
+    {
+        var current = scene.Renderers.ToHashSet(ReferenceEqualityComparer.Instance);
+        foreach (var gone in seen.Keys.Where(renderer => !current.Contains(renderer)).ToList())
+            seen.Remove(gone);
+    }
+
+    void Resize(int width, int height)
+    {
+        if (target.Frame != 0)
+        {
+            Rlgl.UnloadFramebuffer(target.Frame);
+            Rlgl.UnloadTexture(target.Color);
+            Rlgl.UnloadTexture(target.Depth);
+            Rlgl.UnloadFramebuffer(smoothed.Frame);
+            Rlgl.UnloadTexture(smoothed.Color);
+        }
+        var frameBuffer = Rlgl.LoadFramebuffer();
+        var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var depth = Rlgl.LoadTextureDepth(width, height, false);
+        Rlgl.FramebufferAttach(
+            frameBuffer,
+            color,
+            FramebufferAttachType.ColorChannel0,
+            FramebufferAttachTextureType.Texture2D,
+            0
+        );
+        Rlgl.FramebufferAttach(
+            frameBuffer,
+            depth,
+            FramebufferAttachType.Depth,
+            FramebufferAttachTextureType.Texture2D,
+            0
+        );
+        target = (frameBuffer, color, depth, width, height);
+        smoothed = (Rlgl.LoadFramebuffer(), Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1));
+        Rlgl.FramebufferAttach(
+            smoothed.Frame,
+            smoothed.Color,
+            FramebufferAttachType.ColorChannel0,
+            FramebufferAttachTextureType.Texture2D,
+            0
+        );
+        // The smoothing reads between pixels.
+        Rlgl.TextureParameters(color, TextureMinFilter, LinearFilter);
+        Rlgl.TextureParameters(color, TextureMagFilter, LinearFilter);
+    }
+}

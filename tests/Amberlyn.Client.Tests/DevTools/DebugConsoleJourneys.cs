@@ -1,0 +1,100 @@
+namespace Amberlyn.Client.Tests.DevTools;
+
+public sealed class DebugConsoleJourneys
+{
+    const long Day = 24 * 3_600_000L;
+
+    [Fact]
+    public void With_dev_the_console_adds_stars_jumps_to_a_chapter_and_moves_the_clock_and_the_hub_follows()
+    {
+        using var game = TestGame.Start(level: 6, dev: true);
+        game.WaitForHub();
+        var stars = game.Stars;
+
+        game.Tap(DebugPanel.OpenButtonName);
+        SetValue(game, "Amount To Add", "25");
+        TapOption(game, "Add Stars");
+        Assert.Equal(stars + 25, game.Stars);
+
+        TapOption(game, "To Chapter 'Interrogation'");
+        var progress = game.Context.coreInfo.caseProgress!.taskCategoryProgress;
+        game.WaitUntil(
+            () =>
+                progress.GetValueOrDefault((int)CaseTaskCategory.Investigation) is { completed: true }
+                && game.Find<LoadingDialog>() is null,
+            "the jump"
+        );
+        Assert.True(progress[(int)CaseTaskCategory.Introduction].completed);
+        Assert.True(progress[(int)CaseTaskCategory.Investigation].completed);
+        Assert.False(progress.GetValueOrDefault((int)CaseTaskCategory.Interrogation)?.completed ?? false);
+
+        // A day on, the wheel's free spin is back, and so is a spent life.
+        game.Context.gameData.lastFreeDailySpinnerUseTime = game.Context.serverTime.NowMs;
+        game.Context.coreInfo.currencies.Remove("LuckySpinFreeTicket");
+        var before = game.Context.serverTime.NowMs;
+        game.WaitForHub().Tap(DebugPanel.OpenButtonName);
+        TapOption(game, "+1d");
+        Assert.InRange(game.Context.serverTime.NowMs - before, Day, Day + 60_000);
+        game.Advance(1);
+        Assert.Equal(1, game.Balance(CurrencyType.LuckySpinFreeTicket));
+        Assert.True(game.Hub.mainPage.wheelOpener.notification.Node.Active);
+
+        // The offline server's clock stays ahead over a restart.
+        game.Restart();
+        Assert.InRange(game.Context.serverTime.NowMs - before, Day, Day + 120_000);
+    }
+
+    [Fact]
+    public void Without_dev_there_is_no_console_and_the_key_opens_nothing()
+    {
+        using var game = TestGame.Start(level: 6);
+        game.WaitForHub();
+        Assert.Null(game.Context.debugConsole);
+        Assert.False(game.CanTap(DebugPanel.OpenButtonName));
+        game.Press(Key.F1).Advance(0.5);
+        Assert.Null(game.Find<DebugPanelView>());
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(7, 0)]
+    [InlineData(3, -5)]
+    public void Remove_all_and_a_negative_grant_leave_no_star_and_never_go_below_zero(int stars, int grant)
+    {
+        using var game = TestGame.Start(
+            level: 6,
+            player => player.coreInfo!.currencies["Stars"] = new("Stars", stars),
+            dev: true
+        );
+        var console = game.Context.debugConsole!;
+        if (grant == 0)
+            console.Options.Single(option => option.Name == "Remove All Stars").Run();
+        else
+            console.AddCurrency(grant, CurrencyType.Stars).Forget();
+        game.Step();
+        Assert.Equal(0, game.Stars);
+        Assert.Equal(0, game.Restart().Stars);
+    }
+
+    static void SetValue(TestGame game, string name, string value)
+    {
+        var field = game.Loop.Root.Descendants().First(node => node.Name == name).GetInChildren<InputField>()!;
+        game.Tap(field.Node).Press(Key.End);
+        for (var i = 0; i < 8; i++)
+            game.Press(Key.Backspace);
+        game.Type(value).Press(Key.Enter).Step();
+    }
+
+    /// <summary>Scrolls the panel as a tester does until the option is in sight, and taps it.</summary>
+    static void TapOption(TestGame game, string label)
+    {
+        var list = game.Find<DebugPanelView>()!.options.GetInParents<ScrollView>()!;
+        for (var tries = 0; !game.CanTap(label) && tries < 200; tries++)
+        {
+            game.Host.Wheel(list.Node.WorldRect.Center, -1);
+            game.Step(3);
+        }
+        game.Tap(label);
+    }
+}

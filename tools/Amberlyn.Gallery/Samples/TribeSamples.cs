@@ -1,0 +1,202 @@
+namespace Amberlyn.Gallery;
+
+/// <summary>The agency page and every agency popup, each with something in it and, where it can be, empty.</summary>
+static class TribeSamples
+{
+    const string Agency = "agency-0";
+
+    [Sample(TribeDialog.Address, "find")]
+    static Task Find(TribeDialog page, GlobalContext context) => Open(page, context, join: null);
+
+    [Sample(TribeDialog.Address, "find-empty")]
+    static Task FindNothing(TribeDialog page, GlobalContext context)
+    {
+        context.player.tribeInfos.Clear();
+        context.coreInfo.caseProgress = new() { caseNumber = 1 };
+        var opened = Open(page, context, join: null);
+        page.findTribeScreen.SearchTribes("no such agency");
+        return opened;
+    }
+
+    [Sample(TribeDialog.Address, "locked")]
+    static Task Locked(TribeDialog page, GlobalContext context)
+    {
+        context.coreInfo.caseProgress = new() { caseNumber = 0 };
+        context.player.tribeInfos.Clear();
+        return Open(page, context, join: null);
+    }
+
+    [Sample(TribeDialog.Address, "chat")]
+    static Task Chat(TribeDialog page, GlobalContext context) => Open(page, context, Agency);
+
+    [Sample(TribeDialog.Address, "chat-empty")]
+    static Task ChatEmpty(TribeDialog page, GlobalContext context) => Open(page, context, Founded(context));
+
+    [Sample(TribeDialog.Address, "tree")]
+    static async Task Tree(TribeDialog page, GlobalContext context)
+    {
+        await Open(page, context, Agency);
+        page.playerTribeScreen.tribeTree.tab.openTabButton!.Set(true);
+    }
+
+    [Sample(TribeDialog.Address, "market")]
+    static async Task Market(TribeDialog page, GlobalContext context)
+    {
+        context.coreInfo.currencies["TribeCoin"] = new("TribeCoin", 75);
+        await Open(page, context, Agency);
+        page.playerTribeScreen.tribeMarket.tab.openTabButton!.Set(true);
+    }
+
+    [Sample(CreateTribePopup.Address)]
+    static void Create(CreateTribePopup popup) => popup.Init(null);
+
+    [Sample(CreateTribePopup.Address, "edit")]
+    static void Edit(CreateTribePopup popup, GlobalContext context) => popup.EditTribe(AgencyAt(context), null);
+
+    [Sample(IconSelectionPopup.Address)]
+    static void Icons(IconSelectionPopup popup, GlobalContext context) =>
+        popup.Init([.. context.config.tribeIcons.Values], _ => { });
+
+    [Sample(TribeNameSuggestionPopup.Address)]
+    static void NameTaken(TribeNameSuggestionPopup popup) => popup.Init("Night Owls 2", () => { });
+
+    [Sample(TribeInfoPopup.Address)]
+    static void Info(TribeInfoPopup popup, GlobalContext context) => popup.Init(AgencyAt(context), null, null);
+
+    [Sample(TribeInfoPopup.Address, "own")]
+    static void OwnInfo(TribeInfoPopup popup, GlobalContext context) =>
+        popup.Init(Join(context, Founded(context)), null, null);
+
+    [Sample(TribeMemberApprovalPopup.Address)]
+    static void Applicants(TribeMemberApprovalPopup popup, GlobalContext context)
+    {
+        var tribe = AgencyAt(context);
+        foreach (var member in tribe.tribeMembers.Values.Take(3).ToList())
+        {
+            tribe.tribeMembers.Remove(member.playerId!);
+            tribe.tribeApplications[member.playerId!] = member;
+        }
+        popup.Init(tribe, null);
+    }
+
+    [Sample(TribeMemberApprovalPopup.Address, "empty")]
+    static void NoApplicants(TribeMemberApprovalPopup popup, GlobalContext context) => popup.Init(new(), null);
+
+    [Sample(TribeInviteFriendsPopup.Address)]
+    static void Recruit(TribeInviteFriendsPopup popup, GlobalContext context)
+    {
+        var world = Server(context).World;
+        (context.player.social ??= new()).friends = [.. world.Draw("friends", 6).Select(person => person.playerId!)];
+        popup.Init();
+    }
+
+    [Sample(TribeInviteFriendsPopup.Address, "empty")]
+    static void RecruitNobody(TribeInviteFriendsPopup popup, GlobalContext context)
+    {
+        (context.player.social ??= new()).friends = [];
+        popup.Init();
+    }
+
+    [Sample(TribeUserContributionPopup.Address)]
+    static void MemberCard(TribeUserContributionPopup popup, GlobalContext context)
+    {
+        var tribe = Join(context, Agency);
+        var deputy = tribe.tribeMembers.Values.First(member => member.isManager);
+        tribe.leaderPlayerInfo = PlayerService.CreatePlayerInfo(context.player);
+        popup.Init(2, deputy, false, null);
+    }
+
+    [Sample(TribeLeaderboardPopup.Address)]
+    static void Boards(TribeLeaderboardPopup popup, GlobalContext context)
+    {
+        Join(context, Agency);
+        popup.Init();
+    }
+
+    [Sample(TribeLeaderboardPopup.Address, "no-agency")]
+    static void BoardsOutside(TribeLeaderboardPopup popup) => popup.Init();
+
+    [Sample(TribeMemberLeaderBoardPopup.Address)]
+    static void MemberBoard(TribeMemberLeaderBoardPopup popup, GlobalContext context)
+    {
+        var tribe = Join(context, Agency);
+        popup.Init([.. tribe.tribeMembers.Values], tribe.leaderPlayerInfo?.playerId ?? "");
+    }
+
+    [Sample(TribeTipsPopup.Address)]
+    static void Tips(TribeTipsPopup popup) { }
+
+    [Sample(TribeTipsPopup.Address, "tree")]
+    static void TreeTips(TribeTipsPopup popup) => popup.ShowWishTreeTab();
+
+    [Sample(MultiPurchasePopup.Address)]
+    static void HowMany(MultiPurchasePopup popup, GlobalContext context)
+    {
+        context.coreInfo.currencies["TribeCoin"] = new("TribeCoin", 100);
+        popup.Init(context.config.tribeMarketProducts["market_undo"], 3, (_, _) => { });
+    }
+
+    static MockGameRpcService Server(GlobalContext context) => (MockGameRpcService)context.gameRpcService;
+
+    static TribeTO AgencyAt(GlobalContext context) => Server(context).Tribes.At(Agency, context.serverTime.NowMs)!;
+
+    static string Founded(GlobalContext context)
+    {
+        var tribe = new TribeTO
+        {
+            tribeId = "own-sample",
+            tribeBasicInfo = new()
+            {
+                tribeId = "own-sample",
+                tribeName = "Jackie's Agency",
+                tribeSlogan = "Small, but sharp.",
+                tribeIcon = "magnifier",
+                memberAmount = 1,
+                xpLevel = 1,
+            },
+            leaderPlayerInfo = PlayerService.CreatePlayerInfo(context.player),
+        };
+        tribe.tribeMembers[context.player.playerId!] = new()
+        {
+            playerId = context.player.playerId,
+            playerInfo = tribe.leaderPlayerInfo,
+        };
+        context.player.tribeInfos[tribe.tribeId] = tribe;
+        return tribe.tribeId;
+    }
+
+    /// <summary>Makes the player a detective of the tribe, in a case where agencies are open.</summary>
+    static TribeTO Join(GlobalContext context, string tribeId)
+    {
+        context.coreInfo.caseProgress ??= new();
+        context.coreInfo.caseProgress.caseNumber = Math.Max(context.coreInfo.caseProgress.caseNumber, 1);
+        context.coreInfo.playerName = "Jackie";
+        var tribe = context.player.FindTribe(tribeId) ?? AgencyAt(context);
+        tribe.tribeMembers[context.player.playerId!] = new()
+        {
+            playerId = context.player.playerId,
+            playerInfo = PlayerService.CreatePlayerInfo(context.player),
+            joinTime = context.serverTime.NowMs - 86_400_000,
+            xpTotal = 120,
+            wishTreePoints = 36,
+        };
+        context.player.tribeInfos[tribe.tribeId!] = tribe;
+        (context.coreInfo.playerTribeInfo ??= new()).tribeId = tribe.tribeId;
+        return tribe;
+    }
+
+    static Task Open(TribeDialog page, GlobalContext context, string? join)
+    {
+        context.coreInfo.caseProgress ??= new();
+        if (context.coreInfo.caseProgress.caseNumber < 1 && join is not null)
+            context.coreInfo.caseProgress.caseNumber = 1;
+        if (join is not null)
+            Join(context, join);
+        else if (context.coreInfo.caseProgress.caseNumber == 0 && context.player.tribeInfos.Count > 0)
+            context.coreInfo.caseProgress.caseNumber = 1;
+        page.InitDependencies(context);
+        var opened = page.Init(_ => { }, () => { }, (_, _, _) => { });
+        page.SetPageActiveState(true);
+        return opened;
+    }
+}
