@@ -75,10 +75,11 @@ public sealed class HubJourneys
             [main.Opacity, collection.pageActiveCanvasGroup.Alpha, tribe.pageActiveCanvasGroup.Alpha]
         );
 
-        game.WaitUntil(() => !hub.isChangingPage, "the slide to end").WaitFor("The agency is coming");
+        game.WaitUntil(() => !hub.isChangingPage, "the slide to end").WaitFor("Search by name");
         Assert.Equal(MainDialogPageType.Tribe, hub.currentPageType);
         Assert.Equal((0f, 0f), (main.Opacity, collection.pageActiveCanvasGroup.Alpha));
-        Assert.False(hub.GetCurrencyDisplay(CurrencyType.Stars)!.Node.ActiveInTree);
+        // Agencies ask for Stars, so their page shows them where the collection does not.
+        Assert.True(hub.GetCurrencyDisplay(CurrencyType.Stars)!.Node.ActiveInTree);
         Assert.False(hub.settingsButton.Node.ActiveInTree);
 
         game.TapPage(MainDialogPageType.Main).WaitUntil(() => !hub.isChangingPage, "the slide back");
@@ -152,6 +153,6 @@ public sealed class HubJourneys
         Assert.Equal(1, oldPage.Opacity);
         game.WinLevel().LeaveWonDialog().WaitForHub();
         Assert.True(camera.Enabled);
-        game.SettleInHub().TapPage(MainDialogPageType.Tribe).WaitFor("The agency is coming");
+        game.SettleInHub().TapPage(MainDialogPageType.Tribe).WaitFor("Search by name");
     }
 }

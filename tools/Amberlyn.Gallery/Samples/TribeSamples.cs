@@ -136,6 +136,39 @@ static class TribeSamples
         popup.Init(context.config.tribeMarketProducts["market_undo"], 3, (_, _) => { });
     }
 
+    [Sample(FriendChatPopup.Address)]
+    static void FriendChat(FriendChatPopup popup, GlobalContext context)
+    {
+        var world = Server(context).World;
+        var friend = world.InfoAt(world.Draw("friends", 1)[0], context.serverTime.NowMs);
+        var now = context.serverTime.NowMs;
+        var chat = new SocialChatInfo { friendId = friend.playerId };
+        (string Text, SocialChatDirection Way, long Ago)[] lines =
+        [
+            ("Did you see the theatre case? The butler again!", SocialChatDirection.IN, 26 * 3_600_000L),
+            ("Not the butler, the understudy. Check the programme.", SocialChatDirection.OUT, 25 * 3_600_000L),
+            ("Oh! You're right. Thanks, detective.", SocialChatDirection.IN, 20 * 60_000L),
+        ];
+        foreach (var (text, way, ago) in lines)
+            chat.socialChats[now - ago] = new()
+            {
+                time = now - ago,
+                text = text,
+                direction = way,
+                unread = true,
+            };
+        (context.player.social ??= new()).socialChatInfo[friend.playerId!] = chat;
+        context.coreInfo.playerName = "Jackie";
+        popup.Init(friend);
+    }
+
+    [Sample(FriendChatPopup.Address, "empty")]
+    static void FriendChatEmpty(FriendChatPopup popup, GlobalContext context)
+    {
+        var world = Server(context).World;
+        popup.Init(world.InfoAt(world.Draw("friends", 1)[0], context.serverTime.NowMs));
+    }
+
     static MockGameRpcService Server(GlobalContext context) => (MockGameRpcService)context.gameRpcService;
 
     static TribeTO AgencyAt(GlobalContext context) => Server(context).Tribes.At(Agency, context.serverTime.NowMs)!;

@@ -11,6 +11,14 @@ public sealed partial class GameLogicHandler
             onComplete?.Invoke(false);
     }
 
+    /// <summary>The join as a flow that ends with its outcome.</summary>
+    public Task<bool> JoinTribeAsync(PlayerTO player, TribeTO tribe)
+    {
+        var joined = new Completion<bool>();
+        JoinTribe(player, tribe, joined.Complete);
+        return joined.Task;
+    }
+
     public void JoinTribeAfterSuccessfulApplication(
         string? notificationId,
         PlayerTO player,

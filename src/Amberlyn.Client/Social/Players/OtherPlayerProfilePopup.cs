@@ -35,8 +35,8 @@ public sealed partial class OtherPlayerProfilePopup : AbstractPlayerProfilePopup
     }
 
     /// <summary>
-    /// A stranger can be asked to be a friend, and a friend let go. This game has no lands to visit, and the chat
-    /// opens from the friends list, so those two stay hidden.
+    /// A stranger can be asked to be a friend, and a friend let go or written to. This game has no lands to visit, so
+    /// that button stays hidden.
     /// </summary>
     void InitButtons()
     {
@@ -45,9 +45,12 @@ public sealed partial class OtherPlayerProfilePopup : AbstractPlayerProfilePopup
         messageButton.SetLabelText(localisation.GetTranslation("PlayerProfilePopup_Message"));
         removeFriendButton.SetLabelText(localisation.GetTranslation("FriendsDialog_RemoveFriend"));
         visitLandButton.SetActive(false);
-        messageButton.SetActive(false);
         var friends = globalContext.friendsService;
         var id = playerTO?.playerId ?? "";
+        messageButton.SetActive(friends.IsFriend(id) && playerTO is not null);
+        messageButton.SetListener(() =>
+            FriendChatPopup.Open(globalContext, GetPopupID(), PlayerService.CreatePlayerInfo(playerTO!)).Forget()
+        );
         addButton.SetActive(!friends.IsFriend(id));
         removeFriendButton.SetActive(friends.IsFriend(id));
         addButton.Interactable = !friends.HaveSentFriendRequestToUID(id) && friends.CanAddFriends();

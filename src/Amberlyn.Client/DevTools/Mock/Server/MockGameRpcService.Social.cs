@@ -187,7 +187,7 @@ public sealed partial class MockGameRpcService
             { tribeId: { Length: > 0 } id } => [Tribe(id)],
             _ => Tribes.Suggestions(Now, limits.suggestionSize),
         };
-        found.ForEach(tribe => shownTribes[tribe.tribeId!] = tribe);
+        found.ForEach(tribe => shownTribes[tribe.tribeId!] = WithApplication(tribe));
         return found.Count == 0
             ? new() { status = GetOrSearchTribesStatus.TribeNotFound }
             : new() { tribeInfos = found };

@@ -12,6 +12,9 @@ public sealed partial class MockGameRpcService
 
     float secondsToTribeLife = TribeLifeInterval;
 
+    // The applications that the player has sent, by tribe, and when.
+    readonly Dictionary<string, long> applications = [];
+
     /// <summary>Off, an agency stays as it is until asked.</summary>
     public bool KeepsTribesGoing { get; set; } = true;
 
@@ -31,19 +34,38 @@ public sealed partial class MockGameRpcService
         GrowWishTree(own);
     }
 
+    void HearTribeAudit(IAuditChange change)
+    {
+        if (change is TribeApplyAuditChange { } apply && apply.GetRequestBody()?.tribeId is { } tribeId)
+            applications[tribeId] = Now;
+    }
+
+    /// <summary>A tribe shown again still holds the player's application.</summary>
+    TribeTO WithApplication(TribeTO tribe)
+    {
+        if (applications.TryGetValue(tribe.tribeId ?? "", out var time) && !tribe.IsPlayerMember(Player.playerId!))
+            tribe.tribeApplications[Player.playerId!] = new()
+            {
+                playerId = Player.playerId,
+                playerInfo = OwnInfo,
+                applyTime = time,
+            };
+        return tribe;
+    }
+
     /// <summary>A chief takes an applicant who has the Stars, and turns away one who has not.</summary>
     public void AnswerApplications()
     {
         if (PlayerHelper.IsPlayerInTribe(Core, Config))
             return;
-        var id = Player.playerId!;
-        foreach (var tribe in Player.tribeInfos.Values.ToList())
+        foreach (var (tribeId, applied) in applications.ToList())
         {
-            if (tribe.tribeApplications.GetValueOrDefault(id) is not { } application || tribe.IsPlayerMember(id))
+            if (Now - applied < ApplicationWait * 1000)
                 continue;
-            if (Now - application.applyTime < ApplicationWait * 1000)
-                continue;
-            tribe.tribeApplications.Remove(id);
+            applications.Remove(tribeId);
+            var tribe = Tribe(tribeId);
+            tribe.tribeApplications.Remove(Player.playerId!);
+            Player.FindTribe(tribeId)?.tribeApplications.Remove(Player.playerId!);
             var stars = globalContext.playerCurrencyService.GetTotalAvailableCurrencyAmount(Core, CurrencyType.Stars);
             if (stars < tribe.tribeBasicInfo?.minStarToJoin)
                 continue;

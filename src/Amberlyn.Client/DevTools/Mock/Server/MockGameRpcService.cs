@@ -84,7 +84,15 @@ public sealed partial class MockGameRpcService : GameRpcService
         Register<ReqPlayEasterBunnyMeta>(GameRequestType.PlayEasterBunnyMeta, MockPlayEasterBunnyMetaGame);
     }
 
-    public override void QueueAuditChanges(IReadOnlyList<IAuditChange> changes) => SaveMockPlayer();
+    public override void QueueAuditChanges(IReadOnlyList<IAuditChange> changes)
+    {
+        foreach (var change in changes)
+        {
+            HearFriendAudit(change);
+            HearTribeAudit(change);
+        }
+        SaveMockPlayer();
+    }
 
     /// <summary>A request that the mock cannot answer fails, so that no screen waits for it for ever.</summary>
     public override Task ExecuteCmd(BackEndServiceCommand command, bool discardIfBusy = false)

@@ -25,7 +25,7 @@ public sealed partial class FriendsMessagesTab : UITab
     public IReadOnlyList<MessageView> notificationRows => messageViews;
     public IReadOnlyCollection<MessageView> conversationRows => chatMessageViews.Values;
 
-    IEnumerable<MessageView> AllRows => messageViews.Concat(chatMessageViews.Values);
+    public IEnumerable<MessageView> AllRows => messageViews.Concat(chatMessageViews.Values);
     FriendsService Friends => globalContext!.friendsService;
     PlayerSocialDataTO Social => globalContext!.player.social ??= new();
 
@@ -164,8 +164,16 @@ public sealed partial class FriendsMessagesTab : UITab
     {
         var row = NewRow();
         row.Init(summary, conversation);
+        row.OnViewClicked += _ => OpenChat(row, summary);
         chatMessageViews[summary.playerId ?? ""] = row;
         return row;
+    }
+
+    /// <summary>The conversation opens over the popup, and its lines count as read from then on.</summary>
+    void OpenChat(MessageView row, PlayerInfoTO friend)
+    {
+        row.IsRead = true;
+        FriendChatPopup.Open(globalContext!, GameConfigConstants.LeaderBoardPopupID, friend).Forget();
     }
 
     public void AcceptFriendInvite(MessageView row, string otherPlayerId)

@@ -8,17 +8,19 @@ public sealed partial class LeaderBoardPopup
         ToggleButton friends = Tab(),
             messages = Tab(),
             country = Tab(),
-            world = Tab();
+            world = Tab(),
+            agencies = Tab();
         popup.messagesNotificationDot = AlertBadge().Hidden();
         messages.Containing(popup.messagesNotificationDot);
         return Column(
                 Gap.Small,
-                Tabs(friends, messages, country, world).Node,
+                Tabs(friends, messages, country, world, agencies).Node,
                 Box(
                         popup.friendLeaderboard = FacebookFriendsLeaderBoard.Build(friends),
                         popup.messagesTab = FriendsMessagesTab.Build(messages),
                         popup.countryLeaderboard = StandardLeaderBoard.Build(country),
-                        popup.worldLeaderboard = StandardLeaderBoard.Build(world)
+                        popup.worldLeaderboard = StandardLeaderBoard.Build(world),
+                        popup.tribeLeaderboard = TribeLeaderBoard.Build(agencies)
                     )
                     .Flex()
                     .StretchWidth()

@@ -8,6 +8,7 @@ public sealed partial class LeaderBoardPopup : UIPopup
     public Node messagesNotificationDot = null!;
     public StandardLeaderBoard countryLeaderboard = null!;
     public StandardLeaderBoard worldLeaderboard = null!;
+    public TribeLeaderBoard tribeLeaderboard = null!;
 
     GlobalContext globalContext = null!;
     LocalisationRepository localisation = null!;
@@ -50,6 +51,8 @@ public sealed partial class LeaderBoardPopup : UIPopup
         LeaderboardTabs.Label(worldLeaderboard, localisation.GetTranslation("LeaderBoardDialog_WorldTab"));
         Follow(countryLeaderboard, LeaderboardType.Country);
         Follow(worldLeaderboard, LeaderboardType.Global);
+        LeaderboardTabs.Label(tribeLeaderboard, localisation.GetTranslation("Tribe_Leaderboard_Title"));
+        Follow(tribeLeaderboard, LeaderboardType.TribeStar);
         LeaderboardTabs.Open(friendLeaderboard, LeaderboardType.Unknown);
         currentTab = friendsTab;
         // The count and the suggestions are there from the start, not only after a request is accepted.
@@ -85,9 +88,14 @@ public sealed partial class LeaderBoardPopup : UIPopup
         base.OnDestroy();
     }
 
-    LeaderBoard[] Boards => [friendLeaderboard, countryLeaderboard, worldLeaderboard];
+    LeaderBoard[] Boards => [friendLeaderboard, countryLeaderboard, worldLeaderboard, tribeLeaderboard];
 
-    void OnNewChat(string friendId, SocialChatTO line) => ShowDotForUnread();
+    /// <summary>The line is counted as unread only after its news has gone round, so it is not asked for.</summary>
+    void OnNewChat(string friendId, SocialChatTO line)
+    {
+        if (!messagesTab.Node.Active)
+            SetMessagesNotificationDotVisibility(true);
+    }
 
     void ShowDotForUnread()
     {

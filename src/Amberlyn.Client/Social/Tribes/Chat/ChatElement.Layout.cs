@@ -6,6 +6,7 @@ public sealed partial class ChatElement
     public const string CheckInAddress = "UI/Chat/CheckInChatElement";
     public const string MetaRequestAddress = "UI/Chat/MetaRequestChatElement";
     public const string SeperatorAddress = "UI/Chat/TimeSeperator";
+    public const string CardAddress = "UI/Chat/CardChatElement";
     const float AvatarSize = 96;
 
     [Layout(TextAddress)]
@@ -46,6 +47,13 @@ public sealed partial class ChatElement
                 .StretchWidth()
         );
         return Bubble(line, content, body.Node);
+    }
+
+    [Layout(CardAddress)]
+    static Node CardLine(ChatElement line)
+    {
+        var content = new CardChatElementContentDisplay { cardImage = IconSlot(80), cardText = Written() };
+        return Bubble(line, content, Row(Gap.Small, content.cardImage, content.cardText.Flex()).Node);
     }
 
     [Layout(SeperatorAddress)]

@@ -88,3 +88,26 @@ public sealed class CheckInChatElementContentDisplay : ChatElementContentDisplay
 
     public override void Refresh(TribeChatTO message) => checkInMessageText.Text = Masked(message.text);
 }
+
+/// <summary>A friend's request for a card, shown as the card's picture and name.</summary>
+public sealed class CardChatElementContentDisplay : ChatElementContentDisplay
+{
+    public Image cardImage = null!;
+    public Label cardText = null!;
+
+    public override void Refresh(TribeChatTO message) => Show(message.requestedCurrency?.currencyTemplateId);
+
+    public override void Refresh(SocialChatTO message) => Show(message.cardId);
+
+    void Show(string? currencyId)
+    {
+        var template = globalContext.config.GetCurrencyById(currencyId);
+        cardText.Text = globalContext.localisation.GetFormattedTranslation(
+            "Friends_ChatCardRequest",
+            globalContext.localisation.GetCurrencyName(currencyId)
+        );
+        globalContext
+            .uiService.SetSpriteImage(GameConfigConstants.CurrencyIconSheetName, template?.iconName, cardImage)
+            .Forget();
+    }
+}

@@ -37,8 +37,8 @@ public sealed partial class TribeChat
                         ),
                         chat.checkInButton = SmallButton(Tone.Gold).Sized(300, 100)
                     )
-                    .At(Align.TopRight, -Gap.Small, 0)
-                    .Pivoted(Align.TopRight),
+                    .At(Align.TopLeft, Gap.Small, 0)
+                    .Pivoted(Align.TopLeft),
                 Row(
                         Gap.Small,
                         chat.chatInput.Flex().Tall(120),

@@ -126,9 +126,10 @@ public sealed partial class TribeChat : Component
         SendCheckInMessage();
     }
 
+    /// <summary>Sent as the others will read it: trimmed, and with bad words masked.</summary>
     public void SendChatMessage(string chatMessage)
     {
-        var text = chatMessage.Trim();
+        var text = globalContext.platform.WordFilter.ReplaceBadWords(chatMessage.Trim());
         if (text.Length > 0)
             Post(new() { tribeChatType = TribeChatType.Text, text = text }, isRequest: false, onSent: null);
     }

@@ -34,6 +34,7 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
         TribeVisibilityType.Approve,
     ];
 
+    readonly SingleFlow creating = new();
     GlobalContext globalContext = null!;
     LocalisationRepository localisation = null!;
     List<string> visibilityOptionTranslations = [];
@@ -96,7 +97,7 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
                 CurrencyHelper.FormatCurrencyAmount(Rules.createCost!.amount, localisation)
             )
         );
-        createTribeButton.SetListener(() => SendCreateTribeRequest().Forget());
+        createTribeButton.SetFlowListener(SendCreateTribeRequest, creating);
         ShowPlayerCurrency();
         visibilitySpinner.SetStringValues(visibilityOptionTranslations);
         visibilitySpinner.onValueChanged += index => chosenVisibilityIndex = index;
@@ -194,8 +195,8 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
     }
 
     /// <summary>
-    /// Sends the founding once: the button stays down until the answer, or the lack of one, comes back. The name is
-    /// sent as other players will read it, trimmed and with bad words masked.
+    /// Sends the founding once at a time: the button is busy until the answer, or the lack of one, comes back. The
+    /// name is sent as other players will read it, trimmed and with bad words masked.
     /// </summary>
     public async Task SendCreateTribeRequest()
     {
@@ -215,7 +216,6 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
             await OfferCoins();
             return;
         }
-        createTribeButton.Interactable = false;
         await globalContext.rootUI.ShowLoadingDialog();
         var command = new CreateTribeCommand(
             name,
@@ -228,8 +228,6 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
         );
         var answer = await globalContext.gameRpcService.Ask(command);
         await OnCreateTribeResponded(answer);
-        if (IsAlive)
-            createTribeButton.Interactable = true;
     }
 
     public async Task OnCreateTribeResponded(RespCreateTribe? answer)
@@ -254,7 +252,7 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
                     () =>
                     {
                         chosenTribeName = answer.tribeNameSuggestion ?? "";
-                        SendCreateTribeRequest().Forget();
+                        creating.TryRun(SendCreateTribeRequest, createTribeButton).Forget();
                     }
                 );
                 break;

@@ -83,7 +83,7 @@ public sealed partial class FindTribeScreen : Component
     /// </summary>
     public void SearchTribes(string searchTerm)
     {
-        var term = globalContext.platform.WordFilter.ReplaceBadWords(searchTerm.Trim());
+        var term = searchTerm.Trim();
         if (term == lastSearch || !searchButton.Interactable)
             return;
         var previous = lastSearch;

@@ -30,7 +30,7 @@ public sealed partial class TribeListElement : Component
         appliedText.Text = globalContext.localisation.GetTranslation("Tribe_Applied");
         tribeInfoDisplay.Init(tribeTO.tribeBasicInfo ?? new());
         RefreshButtons();
-        joinButton.SetListener(OnJoinTribeClicked);
+        joinButton.SetFlowListener(OnJoinTribeClicked);
         tribeInfoButton.SetListener(() =>
             TribeInfoPopup.Open(globalContext, tribeTO, onTribeMembershipChanged, onTribeInfoChanged: null)
         );
@@ -49,32 +49,19 @@ public sealed partial class TribeListElement : Component
             );
     }
 
-    public void OnJoinTribeClicked()
+    /// <summary>An application is recorded at once; a join waits for the server, and the button with it.</summary>
+    public async Task OnJoinTribeClicked()
     {
         var logic = globalContext.gameLogicHandler;
-        switch (Door)
-        {
-            case TribeVisibilityType.Approve:
-                if (logic.ApplyToJoinTribe(globalContext.player, tribeTO))
-                    RefreshButtons();
-                break;
-            case TribeVisibilityType.Open:
-                joinButton.Interactable = false;
-                logic.JoinTribe(
-                    globalContext.player,
-                    tribeTO,
-                    joined =>
-                    {
-                        if (!IsAlive)
-                            return;
-                        if (joined)
-                            onTribeMembershipChanged?.Invoke();
-                        else
-                            joinButton.Interactable = true;
-                        RefreshButtons();
-                    }
-                );
-                break;
-        }
+        if (Door == TribeVisibilityType.Approve && logic.ApplyToJoinTribe(globalContext.player, tribeTO))
+            RefreshButtons();
+        if (Door != TribeVisibilityType.Open)
+            return;
+        var joined = await logic.JoinTribeAsync(globalContext.player, tribeTO);
+        if (!IsAlive)
+            return;
+        if (joined)
+            onTribeMembershipChanged?.Invoke();
+        RefreshButtons();
     }
 }

@@ -111,7 +111,7 @@ public sealed partial class TribeInfoPopup : UIPopup
                     : "Tribe_Join"
             )
         );
-        joinButton.SetListener(OnJoinTribeClicked);
+        joinButton.SetFlowListener(OnJoinTribeClicked);
         leaveButton.SetListener(() => OnLeaveTribeClicked().Forget());
         editTribeButton.SetListener(() => OnEditTribeClicked().Forget());
         recruitButton.SetListener(() => OnRecruitClicked().Forget());
@@ -186,33 +186,23 @@ public sealed partial class TribeInfoPopup : UIPopup
         leaderboardPositionText.Text = string.Format(localisation.cultureInfo, levelFormat, rank);
     }
 
-    public void OnJoinTribeClicked()
+    public async Task OnJoinTribeClicked()
     {
         var (logic, player) = (globalContext.gameLogicHandler, globalContext.player);
-        switch (tribeTO.tribeBasicInfo?.tribeVisibilityType)
+        if (tribeTO.tribeBasicInfo?.tribeVisibilityType == TribeVisibilityType.Approve)
         {
-            case TribeVisibilityType.Approve:
-                if (logic.ApplyToJoinTribe(player, tribeTO))
-                    RefreshButtons();
-                break;
-            case TribeVisibilityType.Open:
-                joinButton.Interactable = false;
-                globalContext.rootUI.ShowLoadingDialog().Forget();
-                logic.JoinTribe(
-                    player,
-                    tribeTO,
-                    joined =>
-                    {
-                        globalContext.rootUI.CloseLoadingDialog();
-                        if (!IsAlive)
-                            return;
-                        joinButton.Interactable = true;
-                        if (joined)
-                            UpdateTribeMembership();
-                    }
-                );
-                break;
+            if (logic.ApplyToJoinTribe(player, tribeTO))
+                RefreshButtons();
+            return;
         }
+        if (tribeTO.tribeBasicInfo?.tribeVisibilityType != TribeVisibilityType.Open)
+            return;
+        // Opened before the join starts, so that a refusal on the spot cannot close it before it is there.
+        await globalContext.rootUI.ShowLoadingDialog();
+        var joined = await logic.JoinTribeAsync(player, tribeTO);
+        globalContext.rootUI.CloseLoadingDialog();
+        if (IsAlive && joined)
+            UpdateTribeMembership();
     }
 
     public void UpdateTribeMembership()

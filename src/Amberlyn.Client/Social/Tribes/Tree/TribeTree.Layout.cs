@@ -30,14 +30,14 @@ public sealed partial class TribeTree
                         Gap.Small,
                         Row(
                                 Gap.Medium,
-                                tree.endTimeDisplay.Node,
-                                tree.claimRewardsButton = SmallButton(Tone.Green).Sized(320, 110)
+                                tree.claimRewardsButton = SmallButton(Tone.Green).Sized(320, 110),
+                                tree.endTimeDisplay.Node
                             )
                             .StretchWidth(),
                         Panel(Surface.Inset)
                             .Containing(
                                 scroll.Node.Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight),
-                                tree.ourPointsText = Points().At(Align.Bottom, 0, Gap.Medium).Hidden(),
+                                tree.ourPointsText = Points().Sized(400, 70).At(Align.Bottom, 0, Gap.Medium).Hidden(),
                                 tree.emptyTreeText = BodyText("Tribe_WishTree_Empty")
                                     .Wrapping()
                                     .Stretch(Gap.Large)
@@ -78,18 +78,18 @@ public sealed partial class TribeTree
         row.lockedCoverImage = Icon("lock", 64).Hidden().Node;
         row.requiredLandLevelContainer = Pill(
             Icon("detective_badge", 48),
-            row.requiredLandLevelText = CaptionText().OneLine(),
+            row.requiredLandLevelText = LightText(null, TypeSize.Caption).OneLine(),
             300
         );
         row.requiredTribeLevelContainer = Pill(
             Icon("crown", 48),
-            row.requiredTribeLevelText = CaptionText().OneLine(),
+            row.requiredTribeLevelText = LightText(null, TypeSize.Caption).OneLine(),
             300
         );
         var middle = Column(
                 Gap.Tight,
                 Box(branch.Sized(top ? 260 : 220, top ? 200 : 150), row.lockedCoverImage).Sized(260, 150),
-                Pill(Icon("star", 48), row.requiredPointsText = CaptionText().OneLine(), 220),
+                Pill(Icon("star", 48), row.requiredPointsText = LightText(null, TypeSize.Caption).OneLine(), 220),
                 row.ourPointsText = Points().Hidden(),
                 row.requiredLandLevelContainer.Hidden(),
                 row.requiredTribeLevelContainer.Hidden()

@@ -36,6 +36,7 @@ public sealed partial class TribeTree : Component
     TribeWishTreeConfig wishtreeConfig = null!;
     PlayerTribeInfo playerTribeInfo = null!;
     bool wasLastTrunk_A;
+    long builtPoints;
 
     public List<int> claimableRegularRewards { get; } = [];
     public List<int> claimableAdditionalRewards { get; } = [];
@@ -57,8 +58,11 @@ public sealed partial class TribeTree : Component
     {
         playerTribeInfo = globalContext.coreInfo.playerTribeInfo ??= new();
         var current = playerTribeInfo.tribeId ?? "";
-        if (isInitialised && current == tribeId)
+        var points = globalContext.player.FindTribe(current)?.tribeWishTreeTO?.progressivePoints ?? 0;
+        // The tree is built again for another tribe, and when the tribe's points have moved since.
+        if (isInitialised && current == tribeId && points == builtPoints)
             return;
+        builtPoints = points;
         Clear();
         (isInitialised, tribeId) = (true, current);
         tribeTO = globalContext.player.FindTribe(tribeId) ?? new();

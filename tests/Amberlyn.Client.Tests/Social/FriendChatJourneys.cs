@@ -1,0 +1,79 @@
+namespace Amberlyn.Client.Tests.Social;
+
+public sealed class FriendChatJourneys
+{
+    /// <summary>A player with one friend, who has written once and not been read.</summary>
+    static (TestGame Game, string Friend) WithAFriendWhoWrote()
+    {
+        var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        var friend = ((MockGameRpcService)game.Context.gameRpcService).World.People[3].playerId!;
+        var social = game.Player.social ??= new();
+        var written = game.Context.serverTime.NowMs - 3_600_000;
+        social.friends = [friend];
+        social.socialChatInfo[friend] = new()
+        {
+            friendId = friend,
+            socialChats =
+            {
+                [written] = new()
+                {
+                    time = written,
+                    text = "Hello, <b>detective</b>! Oh shit.",
+                    direction = SocialChatDirection.IN,
+                    unread = true,
+                },
+            },
+        };
+        return (game, friend);
+    }
+
+    static SocialChatInfo Chat(TestGame game, string friend) => game.Player.social!.socialChatInfo[friend];
+
+    [Fact]
+    public void From_the_inbox_a_friend_is_read_answered_and_heard_while_the_chat_is_open()
+    {
+        var (game, friend) = WithAFriendWhoWrote();
+        using var _ = game;
+        game.Hub.ShowLeaderBoard();
+        var board = game.WaitFor<LeaderBoardPopup>();
+        game.Advance(0.5).Tap(board.messagesTab.openTabButton!.Node);
+        game.WaitUntil(() => board.messagesTab.AllRows.Any(row => row.playerId == friend), "the conversation");
+        game.Tap(board.messagesTab.AllRows.First(row => row.playerId == friend).viewButton.Node);
+
+        var chat = game.WaitFor<FriendChatPopup>();
+        // A friend's words are shown as written, markup and all, but with bad words masked.
+        game.WaitFor("Hello, <b>detective</b>! Oh ****.").Advance(3.5);
+        Assert.False(game.Sees("shit"));
+        Assert.DoesNotContain(Chat(game, friend).socialChats.Values, line => line.unread);
+        Assert.Empty(chat.messagesToMarkAsRead);
+
+        game.Tap(chat.input.inputField.Node).Type("   ").Tap(chat.sendButton.Node);
+        Assert.Single(Chat(game, friend).socialChats);
+        game.Tap(chat.input.inputField.Node).Type("On my way.").Tap(chat.sendButton.Node).WaitFor("On my way.");
+        Assert.Contains(
+            Chat(game, friend).socialChats.Values,
+            line => line is { text: "On my way.", direction: SocialChatDirection.OUT }
+        );
+
+        ((MockGameRpcService)game.Context.gameRpcService).CreateRandomFriendChatMessage(isCardMessage: false);
+        game.WaitUntil(() => Chat(game, friend).socialChats.Count == 3, "the friend's answer").Advance(1);
+        Assert.True(chat.container.Children.Count(node => node.Active && node.Get<ChatElement>() is not null) >= 3);
+    }
+
+    [Fact]
+    public void From_a_friends_profile_the_message_button_opens_the_chat()
+    {
+        var (game, friend) = WithAFriendWhoWrote();
+        using var _ = game;
+        game.Context.friendsService.ViewPlayerProfile(friend, null, null).Forget();
+        var profile = game.WaitFor<OtherPlayerProfilePopup>();
+        game.WaitUntil(() => profile.messageButton.Node.ActiveInTree, "the message button")
+            .Tap(profile.messageButton.Node);
+
+        var chat = game.WaitFor<FriendChatPopup>();
+        Assert.Equal(friend, chat.targetPlayer.playerId);
+        game.WaitFor("Hello, <b>detective</b>!").Tap(chat.input.inputField.Node).Type("Found the key, shit!");
+        game.Tap(chat.sendButton.Node).WaitFor("Found the key, ****!");
+        Assert.Contains(Chat(game, friend).socialChats.Values, line => line.text == "Found the key, ****!");
+    }
+}

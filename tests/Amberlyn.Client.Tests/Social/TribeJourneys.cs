@@ -1,0 +1,289 @@
+namespace Amberlyn.Client.Tests.Social;
+
+public sealed class TribeJourneys
+{
+    const int Coins = 1000;
+
+    /// <summary>A detective in the second case, with coins and Stars, on the agency page.</summary>
+    static TestGame OnAgencyPage(long stars = 200)
+    {
+        var game = TestGame.Start(
+            level: 30,
+            player =>
+            {
+                (player.coreInfo!.caseProgress ??= new()).caseNumber = 1;
+                player.coreInfo.playerName = "Jackie";
+                player.coreInfo.currencies["Premium"] = new("Premium", Coins);
+                player.coreInfo.currencies["Stars"] = new("Stars", stars);
+            }
+        );
+        return game.OpenPage(MainDialogPageType.Tribe).Advance(2);
+    }
+
+    /// <summary>An agency of this door that the detective's Stars are enough for.</summary>
+    static Func<TribeTO, bool> Takes(TribeVisibilityType door) =>
+        tribe => tribe.tribeBasicInfo!.tribeVisibilityType == door && tribe.tribeBasicInfo.minStarToJoin <= 200;
+
+    static TribeDialog Page(TestGame game) => game.Hub.GetPage<TribeDialog>()!;
+
+    static TribeListElement Row(TestGame game, Func<TribeTO, bool> which)
+    {
+        TribeListElement? found = null;
+        game.WaitUntil(
+            () =>
+                (found = Page(game).findTribeScreen.rows.FirstOrDefault(row => Shown(row) && which(row.tribeTO)))
+                != null,
+            "the agency in the list"
+        );
+        return found!;
+
+        bool Shown(TribeListElement row) =>
+            row.Node.Active && row.tribeTO is not null && game.CanTap(row.joinButton.Node);
+    }
+
+    /// <summary>Leaves through the info popup and its question.</summary>
+    static void Leave(TestGame game)
+    {
+        var info = game.WaitFor<TribeInfoPopup>();
+        game.Advance(0.5).Tap(info.leaveButton.Node);
+        var question = game.WaitFor<SpecialConfirmationPopup>();
+        game.Advance(0.5).Tap(question.btnCancel.Node);
+    }
+
+    static TestGame WaitInAgency(TestGame game, string name) =>
+        game.WaitUntil(() => Page(game).playerTribeScreen.Node.ActiveInTree, "the own agency's screen").WaitFor(name);
+
+    [Fact]
+    public void A_detective_searches_founds_an_agency_under_a_free_name_and_leaves_it()
+    {
+        using var game = OnAgencyPage();
+        var find = Page(game).findTribeScreen;
+        game.WaitFor("Join");
+        game.Tap(find.searchInput.inputField.Node).Type("  owl ").Tap(find.searchButton.Node);
+        game.WaitUntil(() => find.tribeCache.Count == 1, "the search's answer").WaitFor("Night Owls");
+        Assert.Equal(["Night Owls"], find.tribeCache.Select(tribe => tribe.tribeBasicInfo!.tribeName));
+
+        game.Tap("Found");
+        var popup = game.WaitFor<CreateTribePopup>();
+        game.Advance(0.5).Tap(popup.nameInput.inputField.Node).Type("  Night Owls ");
+        game.Tap(popup.sloganInput.inputField.Node).Type("Small, but sharp.");
+        popup.requiredPointsSpinner.SetValue(2, invokeCallbacks: true);
+        game.Tap(popup.chooseTribeIconButton.Node);
+        var icons = game.WaitFor<IconSelectionPopup>();
+        game.Advance(0.5).Tap(icons.iconElementDictionary["fox"].Node);
+        game.WaitUntil(() => game.Find<IconSelectionPopup>() is null, "the emblems to close");
+        game.Tap(popup.createTribeButton.Node);
+
+        var suggestion = game.WaitFor<TribeNameSuggestionPopup>();
+        game.WaitFor("Night Owls 2").Tap(suggestion.confirmButton.Node);
+        WaitInAgency(game, "Night Owls 2");
+        var own = game.Context.player.OwnTribe()!;
+        Assert.Equal(
+            ("Night Owls 2", "Small, but sharp.", "fox", 25, 1),
+            (
+                own.tribeBasicInfo!.tribeName,
+                own.tribeBasicInfo.tribeSlogan,
+                own.tribeBasicInfo.tribeIcon,
+                own.tribeBasicInfo.minStarToJoin,
+                own.tribeMembers.Count
+            )
+        );
+        Assert.Equal(Coins - 200, game.Coins);
+
+        game.Tap(Page(game).playerTribeScreen.playerTribeInfoButton.Node).WaitFor<TribeInfoPopup>();
+        Leave(game);
+        game.WaitUntil(() => Page(game).findTribeScreen.Node.ActiveInTree, "the search for an agency");
+        Assert.Null(game.Context.player.OwnTribe());
+    }
+
+    [Fact]
+    public void A_detective_joins_an_open_agency_leaves_and_is_accepted_by_one_that_asks_for_applications()
+    {
+        using var game = OnAgencyPage();
+        var open = Row(game, Takes(TribeVisibilityType.Open));
+        var name = open.tribeTO.tribeBasicInfo!.tribeName!;
+        game.Tap(open.joinButton.Node);
+        WaitInAgency(game, name);
+        var screen = Page(game).playerTribeScreen;
+        game.WaitUntil(() => screen.tribeChat.chatElements.Count > 0, "the agency's chat");
+
+        game.Tap(screen.playerTribeInfoButton.Node).WaitFor<TribeInfoPopup>();
+        Leave(game);
+        var closed = Row(game, Takes(TribeVisibilityType.Approve));
+        var other = closed.tribeTO.tribeBasicInfo!.tribeName!;
+        game.Tap(closed.joinButton.Node).WaitUntil(() => closed.appliedText.Node.Active, "the application");
+
+        game.Advance(MockGameRpcService.TribeLifeInterval + MockGameRpcService.ApplicationWait);
+        WaitInAgency(game, other);
+        Assert.Equal(closed.tribeTO.tribeId, game.Context.coreInfo.playerTribeInfo!.tribeId);
+        // Every tab has moved to the new agency, and a line goes to it.
+        Assert.Equal(
+            [closed.tribeTO.tribeId, closed.tribeTO.tribeId, closed.tribeTO.tribeId],
+            [screen.tribeChat.tribeId, screen.tribeTree.tribeId, screen.tribeMarket.tribeId]
+        );
+        Assert.DoesNotContain(
+            screen.tribeChat.chatElements.Keys,
+            id => id.StartsWith(open.tribeTO.tribeId + "-", StringComparison.Ordinal)
+        );
+    }
+
+    [Fact]
+    public void An_agency_that_asks_for_more_Stars_turns_the_detective_away()
+    {
+        using var game = OnAgencyPage(stars: 0);
+        var row = Row(
+            game,
+            tribe =>
+                tribe.tribeBasicInfo!.minStarToJoin > 0
+                && tribe.tribeBasicInfo.tribeVisibilityType != TribeVisibilityType.Closed
+        );
+        game.Tap(row.joinButton.Node).WaitFor("You need more Stars");
+        Assert.Null(game.Context.player.OwnTribe());
+        Assert.True(row.joinButton.Node.Active);
+    }
+
+    /// <summary>Joins the first open agency that the page offers, and waits for its screen.</summary>
+    static PlayerTribeScreen JoinAnAgency(TestGame game)
+    {
+        var row = Row(game, Takes(TribeVisibilityType.Open));
+        game.Tap(row.joinButton.Node);
+        WaitInAgency(game, row.tribeTO.tribeBasicInfo!.tribeName!);
+        return Page(game).playerTribeScreen;
+    }
+
+    static MockGameRpcService Server(TestGame game) => (MockGameRpcService)game.Context.gameRpcService;
+
+    [Fact]
+    public void In_an_agency_the_detective_chats_checks_in_is_helped_and_sees_both_boards()
+    {
+        using var game = OnAgencyPage();
+        var screen = JoinAnAgency(game);
+        var chat = screen.tribeChat;
+        game.WaitUntil(() => chat.chatElements.Count > 0, "the agency's chat");
+        var lines = chat.chatElements.Count;
+
+        game.Tap(chat.chatInput.Node).Type("  Morning, all!  ").Tap(chat.sendButton.Node);
+        game.WaitFor("Morning, all!")
+            .WaitUntil(
+                () => game.Context.player.OwnTribe()!.tribeChatList.Values.Any(line => line.text == "Morning, all!"),
+                "the line to be sent"
+            );
+        Assert.True(chat.chatElements.Count > lines);
+
+        var coins = game.Balance(CurrencyType.TribeCoin);
+        game.Tap(chat.checkInButton.Node).WaitFor("Jackie checked in for the day.").Tap("OK");
+        Assert.Equal(coins + 10, game.Balance(CurrencyType.TribeCoin));
+        Assert.False(chat.checkInButton.Node.Active);
+
+        game.WaitUntil(() => chat.askButton.Node.Active, "a way to ask for golden tiles").Tap(chat.askButton.Node);
+        var asked = game.WaitUntil(
+                () => game.Context.player.OwnTribe()!.tribeChatList.Values.Any(IsOwnRequest),
+                "the request to be sent"
+            )
+            .Context.player.OwnTribe()!
+            .tribeChatList.Values.First(IsOwnRequest);
+        var candy = game.Balance(CurrencyType.Candy);
+        game.Advance(MockGameRpcService.TribeLifeInterval + 1);
+        game.WaitUntil(() => asked.helpProgress == 1, "a detective's help");
+        Assert.Equal(candy + 1, game.Balance(CurrencyType.Candy));
+
+        game.Tap(screen.leaderboardButton.Node);
+        var boards = game.WaitFor<TribeLeaderboardPopup>();
+        game.WaitUntil(() => boards.leaderboard.recievedTribes.Count > 1, "the agencies' board");
+        Assert.True(boards.leaderboard.tribeLocalPlayerElement!.Node.Active);
+        // A second answer replaces the list; it does not add to it.
+        var page = game.Context.leaderboardService.GetLeaderboardTO(LeaderboardType.TribeStar)!;
+        boards.leaderboard.OnLeaderboardUpdated(page, 0, 1);
+        Assert.Equal(page.tribes.Count, boards.leaderboard.recievedTribes.Count);
+
+        // The player's own card gives the place among the agency's detectives, not the agency's among agencies.
+        var own = game.Context.player.OwnTribe()!;
+        var place =
+            TribeMemberLeaderBoardPopup
+                .Ranked(own.tribeMembers.Values)
+                .FindIndex(member => member.playerId == game.Context.player.playerId) + 1;
+        game.Tap(boards.infoButton.Node);
+        game.WaitFor<TribeUserContributionPopup>();
+        game.WaitFor($"Rank in the agency: {place}");
+        game.Context.rootUI.ClosePopupFrame();
+        game.WaitUntil(() => game.Find<TribeLeaderboardPopup>() is null, "the boards to close");
+
+        game.Tap(Page(game).memberLeaderboardButton.Node);
+        var members = game.WaitFor<TribeMemberLeaderBoardPopup>();
+        game.WaitUntil(() => members.rows.Count(row => row.Node.Active) >= 3, "the agency's detectives");
+
+        bool IsOwnRequest(TribeChatTO line) =>
+            line.tribeChatType == TribeChatType.MetaRequest && line.fromPlayerId == game.Context.player.playerId;
+    }
+
+    [Fact]
+    public void A_founded_agency_claims_its_wish_tree_and_buys_from_its_market()
+    {
+        using var game = OnAgencyPage();
+        game.Tap("Found");
+        var popup = game.WaitFor<CreateTribePopup>();
+        game.Advance(0.5).Tap(popup.nameInput.inputField.Node).Type("  Inkwell ");
+        game.Tap(popup.sloganInput.inputField.Node).Type("Ink on every clue.").Tap(popup.createTribeButton.Node);
+        WaitInAgency(game, "Inkwell");
+        var screen = Page(game).playerTribeScreen;
+        Assert.Equal("Inkwell", game.Context.player.OwnTribe()!.tribeBasicInfo!.tribeName);
+        // Fresh suggestions never push out the player's own tribe.
+        Page(game).findTribeScreen.RefreshCachedTribes();
+        game.Advance(2);
+        Assert.NotNull(game.Context.player.OwnTribe());
+
+        Server(game).CreateWishTreeProgressUpdateNotification(60);
+        game.Tap(screen.tribeTree.tab.openTabButton!.Node);
+        var tree = screen.tribeTree;
+        game.WaitUntil(() => tree.claimRewardsButton.Interactable, "a reward to claim");
+        var (coins, lives) = (game.Coins, game.Lives);
+        game.Tap(tree.claimRewardsButton.Node).Tap("OK");
+        Assert.Equal((coins + 50, lives + 1), (game.Coins, game.Lives));
+        Assert.False(tree.claimRewardsButton.Interactable);
+        Assert.Equal([1], game.Context.coreInfo.playerTribeInfo!.wishTreeProgress!.regularRewardClaimedLevels);
+
+        game.Context.coreInfo.currencies["TribeCoin"] = new("TribeCoin", 70);
+        game.Tap(screen.tribeMarket.tab.openTabButton!.Node);
+        var undo = screen.tribeMarket.productElements.First(card => card.Product!.id == "market_undo");
+        var boosts = game.Balance(CurrencyType.BoostUndo);
+        game.Advance(0.5).Tap(undo.buyButton.Node);
+        var howMany = game.WaitFor<MultiPurchasePopup>();
+        game.Advance(0.5)
+            .Tap(howMany.intSpinner.increaseValueButton.Node)
+            .Tap(howMany.intSpinner.increaseValueButton.Node);
+        // Three would cost 90 of the 70 coins.
+        Assert.False(howMany.purchaseButton.Interactable);
+        game.Tap(howMany.intSpinner.reduceValueButton.Node).Tap(howMany.purchaseButton.Node).Advance(3);
+        if (game.CanTap("OK"))
+            game.Tap("OK");
+
+        Assert.Equal((boosts + 2, 10L), (game.Balance(CurrencyType.BoostUndo), game.Balance(CurrencyType.TribeCoin)));
+        Assert.Equal(2, game.Context.coreInfo.tribeMarketPurchaseInfos["market_undo"].amount);
+    }
+
+    [Fact]
+    public void A_line_or_request_that_the_server_never_takes_is_hidden_again_and_counts_for_nothing()
+    {
+        using var game = OnAgencyPage();
+        var chat = JoinAnAgency(game).tribeChat;
+        game.WaitUntil(() => chat.chatElements.Count > 0, "the agency's chat").Advance(1);
+        var server = ManualServer.Install(game);
+
+        chat.SendChatMessage("Is anyone there?");
+        chat.SendAskForMetaCurrencyRequest([new("Candy", 1)], "golden_tiles");
+        game.WaitFor("Is anyone there?");
+        var sent = server.Commands.OfType<TribeSendChatMessageCommand>().ToList();
+        Assert.Equal(2, sent.Count);
+        sent[0].CallOnConnectionFault();
+        sent[1].ReceivedError(new());
+        game.Advance(0.5);
+
+        Assert.False(game.Sees("Is anyone there?"));
+        var asked = MetaGameService.GetMetaGameTribeHelpProgress(
+            game.Context.coreInfo,
+            "golden_tiles",
+            game.Context.serverTime
+        );
+        Assert.Equal(0, asked.amountMetaRequestToday);
+    }
+}
