@@ -55,6 +55,13 @@ public sealed class FirstLevelTutorialStage(
 
     bool IsLevelScreenShowing() => globalContext.tileGameHandler.stageDialog is { IsAlive: true, Node.Active: true };
 
+    /// <summary>The play popup opens within moments of the level button's press.</summary>
+    const double PlayPopupPatience = 5;
+
+    bool IsPlayPopupUp() =>
+        rootUI.GetDialog<PopUpDialog>(PopUpDialog.PopupDialogID) is { isPopupOpen: true, isPopupOpening: false } frame
+        && frame.currentPopup is PlayLevelPopup;
+
     async Task HubSteps(CustomButton levelButton)
     {
         tutorialUIDialog.MoveDialogElement(TutorialUIDialog.LevelButtonMessageHeight);
@@ -66,8 +73,10 @@ public sealed class FirstLevelTutorialStage(
         tutorialUIDialog.highlightWindow.visible = false;
         tutorialUIDialog.dialogElement.HideMessage().Forget();
         Pointer.BlockClicking();
-        await Wait.Seconds(0.5);
-        if (rootUI.GetPopup<PlayLevelPopup>(PopUpDialog.PopupDialogID) is { } popup)
+        if (
+            await Wait.Until(IsPlayPopupUp, PlayPopupPatience, "the play popup")
+            && rootUI.GetPopup<PlayLevelPopup>(PopUpDialog.PopupDialogID) is { } popup
+        )
         {
             tutorialUIDialog.SetAsLastSibling();
             await ForceClick(popup.playButton, PointerDirection.Left);
