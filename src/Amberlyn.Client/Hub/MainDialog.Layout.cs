@@ -70,7 +70,7 @@ public sealed partial class MainDialog
         var column = Column(Gap.Small, hub.settingsButton, shop, news, mail)
             .At(Align.TopRight, -24, -TopBarHeight - 12)
             .Node;
-        var events = hub.m_MetaGameManager.rightColumn!;
+        var events = hub.m_MetaGameManager.column!;
         hub.sideButtonsAnimator = column
             .Add<Animator>()
             .OnBool(
@@ -82,12 +82,12 @@ public sealed partial class MainDialog
         return hub.mainPageOnlyButtons = column;
     }
 
-    /// <summary>The buttons of the events placed on the right, beside the side buttons and under the event bar.</summary>
+    /// <summary>The buttons of the events, beside the side buttons and under the event bar.</summary>
     static Node EventColumn(MainDialog hub)
     {
         var column = Column(Gap.Tight).AlignChildren(Align.Top).At(Align.TopRight, -148, -TopBarHeight - 190).Node;
         column.Width = MetaGameButtons.Width;
-        return hub.m_MetaGameManager.rightColumn = column;
+        return hub.m_MetaGameManager.column = column;
     }
 
     static T Opener<T>(T opener, string icon, out NotificationDot badge)
