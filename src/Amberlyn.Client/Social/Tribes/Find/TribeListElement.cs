@@ -31,7 +31,7 @@ public sealed partial class TribeListElement : Component
         tribeInfoDisplay.Init(tribeTO.tribeBasicInfo ?? new());
         RefreshButtons();
         joinButton.SetFlowListener(OnJoinTribeClicked);
-        tribeInfoButton.SetFlowListener(() =>
+        tribeInfoButton.SetListener(() =>
             TribeInfoPopup.Open(globalContext, tribeTO, onTribeMembershipChanged, onTribeInfoChanged: null)
         );
     }

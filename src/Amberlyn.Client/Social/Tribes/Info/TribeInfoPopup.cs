@@ -31,8 +31,6 @@ public sealed partial class TribeInfoPopup : UIPopup
     public CustomButton editTribeButton = null!;
     public CustomButton memberApplicationButton = null!;
     public CustomButton memberLeaderboardButton = null!;
-
-    readonly SingleFlow openingChild = new();
     public GraphicChanger appliedGraphicChanger = null!;
     public ToggleButton daySortingToggle = null!;
     public ToggleButton weekSortingToggle = null!;
@@ -68,16 +66,18 @@ public sealed partial class TribeInfoPopup : UIPopup
     public override string GetTitleText() => localisation.GetTranslation("TribeInfo_Title");
 
     /// <summary>Opens the popup on a tribe, from any screen.</summary>
-    public static Task Open(
+    public static void Open(
         GlobalContext context,
         TribeTO tribe,
         Action? onTribeMembershipChanged,
         Action? onTribeInfoChanged
     ) =>
-        context.rootUI.ShowPopup<TribeInfoPopup>(
-            Address,
-            popup => popup.Init(tribe, onTribeMembershipChanged, onTribeInfoChanged)
-        );
+        context
+            .rootUI.ShowPopup<TribeInfoPopup>(
+                Address,
+                popup => popup.Init(tribe, onTribeMembershipChanged, onTribeInfoChanged)
+            )
+            .Forget();
 
     public override void InitDependencies(GlobalContext globalContext)
     {
@@ -112,15 +112,11 @@ public sealed partial class TribeInfoPopup : UIPopup
             )
         );
         joinButton.SetFlowListener(OnJoinTribeClicked);
-        leaveButton.SetListener(() => OnLeaveTribeClicked().Forget());
-        // Each opens a popup over this one; a second press while it comes up would open another.
-        editTribeButton.SetFlowListener(OnEditTribeClicked, openingChild);
-        recruitButton.SetFlowListener(OnRecruitClicked, openingChild);
-        memberApplicationButton.SetFlowListener(OnApproveMembersClicked, openingChild);
-        memberLeaderboardButton.SetFlowListener(
-            () => TribeMemberLeaderBoardPopup.OpenAndFill(globalContext, tribeTO, PopupId),
-            openingChild
-        );
+        leaveButton.SetFlowListener(OnLeaveTribeClicked);
+        editTribeButton.SetFlowListener(OnEditTribeClicked);
+        recruitButton.SetFlowListener(OnRecruitClicked);
+        memberApplicationButton.SetFlowListener(OnApproveMembersClicked);
+        memberLeaderboardButton.SetFlowListener(OpenTribeMemberLeaderboard);
         RefreshButtons();
         ShowTribeMembers();
         ShowTribeLeaderboardPosition();
@@ -284,7 +280,7 @@ public sealed partial class TribeInfoPopup : UIPopup
         popup.Init(tribeTO, UpdateTribeMembership);
     }
 
-    public void OpenTribeMemberLeaderboard() => TribeMemberLeaderBoardPopup.Open(globalContext, tribeTO, PopupId);
+    public Task OpenTribeMemberLeaderboard() => TribeMemberLeaderBoardPopup.Open(globalContext, tribeTO, PopupId);
 
     void Leave()
     {

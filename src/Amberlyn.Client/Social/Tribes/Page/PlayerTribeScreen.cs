@@ -40,7 +40,7 @@ public sealed partial class PlayerTribeScreen : Component
         (this.onTribeMembershipChanged, this.messageDisplayer) = (onTribeMembershipChanged, messageDisplayer);
         titleText.Text = localisation.GetTranslation("Tribe_Title");
         infoLabel.Text = localisation.GetTranslation("Standard_Info");
-        leaderboardButton.SetFlowListener(OpenTribeLeaderboard);
+        leaderboardButton.SetListener(OpenTribeLeaderboard);
         Refresh();
         tribeTree.tab.openTabButton!.SetAllLabels(localisation.GetTranslation("Tribe_TreeTab"));
         tribeChat.tab.openTabButton!.SetAllLabels(localisation.GetTranslation("Tribe_ChatTab"));
@@ -69,7 +69,7 @@ public sealed partial class PlayerTribeScreen : Component
             return;
         playerTribeInfoDisplay.Init(tribe.tribeBasicInfo ??= new());
         RefreshNotifications(tribe);
-        playerTribeInfoButton.SetFlowListener(() =>
+        playerTribeInfoButton.SetListener(() =>
             TribeInfoPopup.Open(globalContext, tribe, onTribeMembershipChanged, onTribeInfoChanged: null)
         );
         ShowXp(tribe.tribeBasicInfo);
@@ -89,17 +89,17 @@ public sealed partial class PlayerTribeScreen : Component
             globalContext.uiService.SetRankText(tribePosition, leaderboardPositionText);
     }
 
-    public Task OpenTribeLeaderboard() =>
-        globalContext.player.OwnTribe() is null
-            ? Task.CompletedTask
-            : globalContext.rootUI.ShowPopup<TribeLeaderboardPopup>(
-                TribeLeaderboardPopup.Address,
-                popup => popup.Init()
-            );
+    public void OpenTribeLeaderboard()
+    {
+        if (globalContext.player.OwnTribe() is not null)
+            globalContext
+                .rootUI.ShowPopup<TribeLeaderboardPopup>(TribeLeaderboardPopup.Address, popup => popup.Init())
+                .Forget();
+    }
 
     public Task OpenTribeMemberLeaderboard() =>
         globalContext.player.OwnTribe() is { } tribe
-            ? TribeMemberLeaderBoardPopup.OpenAndFill(globalContext, tribe, parentPopupId: null)
+            ? TribeMemberLeaderBoardPopup.Open(globalContext, tribe, parentPopupId: null)
             : Task.CompletedTask;
 
     public bool IsChatTabOn() => tribeChat.tab.openTabButton?.isOn ?? false;

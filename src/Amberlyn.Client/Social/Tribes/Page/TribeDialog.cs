@@ -28,8 +28,8 @@ public sealed partial class TribeDialog : MainDialogPage
         findTribeScreen.Init(RefreshPages);
         playerTribeScreen.Init(RefreshPages, messageDisplayer);
         RefreshPages();
-        infoButton.SetFlowListener(OpenTipsPopup);
-        tribeLeaderboardButton.SetFlowListener(OpenTribeLeaderboard);
+        infoButton.SetListener(OpenTipsPopup);
+        tribeLeaderboardButton.SetListener(OpenTribeLeaderboard);
         return Task.CompletedTask;
     }
 
@@ -89,25 +89,27 @@ public sealed partial class TribeDialog : MainDialogPage
         globalContext.gameRpcService.ExecuteCmd(command).Forget();
     }
 
-    public Task OpenTipsPopup() =>
-        rootUI.ShowPopup<TribeTipsPopup>(
-            TribeTipsPopup.Address,
-            popup =>
-            {
-                if (!InTribe)
-                    return;
-                if (playerTribeScreen.IsTreeTabOn())
-                    popup.ShowWishTreeTab();
-                else if (playerTribeScreen.IsChatTabOn())
-                    popup.ShowTribeTab();
-            }
-        );
+    public void OpenTipsPopup() =>
+        rootUI
+            .ShowPopup<TribeTipsPopup>(
+                TribeTipsPopup.Address,
+                popup =>
+                {
+                    if (!InTribe)
+                        return;
+                    if (playerTribeScreen.IsTreeTabOn())
+                        popup.ShowWishTreeTab();
+                    else if (playerTribeScreen.IsChatTabOn())
+                        popup.ShowTribeTab();
+                }
+            )
+            .Forget();
 
-    public Task OpenTribeLeaderboard() =>
-        rootUI.ShowPopup<TribeLeaderboardPopup>(TribeLeaderboardPopup.Address, popup => popup.Init());
+    public void OpenTribeLeaderboard() =>
+        rootUI.ShowPopup<TribeLeaderboardPopup>(TribeLeaderboardPopup.Address, popup => popup.Init()).Forget();
 
     public Task OpenTribeMemberLeaderboard() =>
         localPlayer.OwnTribe() is { } tribe
-            ? TribeMemberLeaderBoardPopup.OpenAndFill(globalContext, tribe, parentPopupId: null)
+            ? TribeMemberLeaderBoardPopup.Open(globalContext, tribe, parentPopupId: null)
             : Task.CompletedTask;
 }
