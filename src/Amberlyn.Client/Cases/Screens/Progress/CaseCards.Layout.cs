@@ -3,7 +3,8 @@ namespace Amberlyn.Client.Cases;
 public abstract partial class BaseCaseDisplay
 {
     /// <summary>Dresses a card of any class: its picture on a paper card, with its words on a label below.</summary>
-    public static T Card<T>(T display, float width = 250)
+    /// <remarks>Only the case file's cards answer a tap; elsewhere a tap goes to the screen that shows them.</remarks>
+    public static T Card<T>(T display, float width = 250, bool tappable = false)
         where T : BaseCaseDisplay
     {
         display.displayImage = IconSlot(width - 44).Do(image => image.PreserveAspect = true);
@@ -15,6 +16,8 @@ public abstract partial class BaseCaseDisplay
                 display.cardText.DockBottom(64, 24, 14)
             )
             .Sized(width, width + 76);
+        if (!tappable)
+            return display.Containing(card.Stretch()).Sized(width, width + 76);
         display.tapButton = PictureButton(card);
         return display.Containing(display.tapButton.Stretch()).Sized(width, width + 76);
     }
