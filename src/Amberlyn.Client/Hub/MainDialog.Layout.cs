@@ -119,7 +119,10 @@ public sealed partial class MainDialog
             Vector2.Zero
         );
         (indicator.Node.SizeDelta, indicator.Node.AnchoredPosition) = (new(400, 34), Vector2.Zero);
-        return bar.Containing(
+        var tracker = new NavigationBarEventTracker();
+        bar.onNavigationButtonClicked += tracker.ReportNavigationBarPress;
+        return bar.With(tracker)
+            .Containing(
                 Art("nav_bar").Stretch(),
                 indicator,
                 Row(0, [.. bar.navigationButtons.Select(button => button.Node)]).AlignChildren(Align.Left).Stretch()

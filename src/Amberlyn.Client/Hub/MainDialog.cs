@@ -90,7 +90,7 @@ public sealed partial class MainDialog : GameUIDialog
         isInitialized = true;
         RefreshAllCurrencies(true);
         globalContext.dialogQueue.SetPage(currentPageType);
-        settingsButton.SetListener(() => OpenSettings().Forget());
+        settingsButton.SetFlowListener(OpenSettings);
         globalContext.metaGameProgressUpdater.Init(globalContext.metaGameProgressDisplayManager);
         globalContext.metaGameProgressDisplayManager.InitMetaGames();
 

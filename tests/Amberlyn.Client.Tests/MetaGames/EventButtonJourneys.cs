@@ -43,6 +43,8 @@ public sealed partial class EventButtonJourneys
 
         string[] running = [TestGame.GoldenTilesEvent, Race, Ladder];
         Assert.Equal(shown, running.Where(id => game.EventButton(id).Node.Active));
+        // Away from the Main page the column makes room for the page's own lists and tabs.
+        Assert.Equal(page == MainDialogPageType.Main, game.Hub.m_MetaGameManager.column!.ActiveInTree);
     }
 
     [Fact]
