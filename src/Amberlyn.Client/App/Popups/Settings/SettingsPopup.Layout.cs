@@ -81,8 +81,9 @@ public sealed partial class SettingsPopup
             Art("round_gold").Sized(100, 106).Containing(Sign("globe", 60).At(0, 4)),
             Spacer(Gap.Tight),
             HeadingText("Settings_Language", 48).OneLine().Aligned(TextAlign.Left).Flex(),
-            popup.languageButton = SmallButton(Tone.Teal, null, () => popup.OnLanguageButtonClicked().Forget())
+            popup.languageButton = SmallButton(Tone.Teal)
                 .Sized(280, 104)
+                .Do(button => button.SetFlowListener(popup.OnLanguageButtonClicked))
         );
 
     static CustomButton SignButton(Tone tone, string sign, string key, Action onClick) =>
