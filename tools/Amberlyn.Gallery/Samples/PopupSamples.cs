@@ -31,12 +31,15 @@ static class PopupSamples
     static void TwoButtons(ConfirmationPopup popup) => popup.Init(Question, null);
 
     [Sample(ConfirmationPopupPath, "long")]
-    static void OneButton(ConfirmationPopup popup) =>
+    static void OneButton(ConfirmationPopup popup)
+    {
         popup.InitOneButton(
             "Your saved game could not be read, so we have set it aside and gone back to the last good copy. "
                 + "You may have to play your most recent level again. We are sorry for the trouble.",
             "OK"
         );
+        popup.ShowBadge("cloud_save");
+    }
 
     [Sample(ConfirmationPopupPath, "waiting")]
     static void NoButton(ConfirmationPopup popup) => popup.InitNoButton("Fetching the latest case files…");
@@ -51,7 +54,7 @@ static class PopupSamples
 
     [Sample(SpecialConfirmationPopupPath)]
     static void Special(SpecialConfirmationPopup popup) =>
-        popup.Init("Leave your tribe?", "Your share of its prizes stays behind.", "Leave", "Leave", "Stay", null, null);
+        popup.Init("Leave your tribe?", "Your share of its prizes stays behind.", "Leave", "Stay", "Leave", null, null);
 
     [Sample("UI/SimplePopup")]
     static void Simple(SimplePopup popup) =>

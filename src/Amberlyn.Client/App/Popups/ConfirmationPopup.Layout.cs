@@ -6,11 +6,15 @@ public partial class ConfirmationPopup
 {
     /// <summary>A body that shares the height, over the two buttons. Without buttons it has all of it.</summary>
     protected static Node Question(ConfirmationPopup popup, params ReadOnlySpan<Node?> body) =>
+        Question(popup, SecondaryButton(), body);
+
+    /// <summary>As above, with the cancel button's look chosen by the question.</summary>
+    protected static Node Question(ConfirmationPopup popup, CustomButton cancel, params ReadOnlySpan<Node?> body) =>
         PopupColumn(body)
             .Containing(
                 Row(
                         Gap.Medium,
-                        popup.btnCancel = SecondaryButton().Sized(0, 144).Flex(),
+                        popup.btnCancel = cancel.Sized(0, 144).Flex(),
                         popup.btnConfirm = PrimaryButton().Sized(0, 144).Flex()
                     )
                     .StretchWidth()
@@ -21,7 +25,14 @@ public partial class ConfirmationPopup
 
     [Layout(ConfirmationPopupPath)]
     static Node Layout(ConfirmationPopup popup) =>
-        Question(popup, Illustration("detective_badge", 170), popup.questionText = Message(50));
+        Question(
+            popup,
+            Illustration(
+                Box(popup.badge = Icon("detective_badge", 170), popup.spinner = Spinner(130).Tinted(Palette.Wood)),
+                170
+            ),
+            popup.questionText = Message(50)
+        );
 
     [Layout(ConfirmationWithImagePopupPath)]
     static Node Layout(ConfirmationWithImagePopup popup) =>
@@ -38,8 +49,10 @@ public partial class ConfirmationPopup
 
     [Layout(SpecialConfirmationPopupPath)]
     static Node Layout(SpecialConfirmationPopup popup) =>
+        // Here the cancel button carries the step that cannot be undone, such as leaving a tribe.
         Question(
             popup,
+            DangerButton(),
             Illustration("warning", 190),
             popup.questionText = Message(50),
             popup.secondaryQuestionText = CaptionText().Tinted(Palette.Bad).Tall(130)

@@ -6,6 +6,8 @@ public partial class ConfirmationPopup : UIPopup
     public CustomButton btnConfirm = null!;
     public CustomButton btnCancel = null!;
     public Label questionText = null!;
+    public Image? badge;
+    public Image? spinner;
 
     protected GlobalContext globalContext = null!;
 
@@ -14,7 +16,11 @@ public partial class ConfirmationPopup : UIPopup
     public override bool HasCloseButton => false;
     public override bool CloseOnClickBehindPopup => false;
 
+    string heading = "";
+
     public override string GetPopupID() => "ConfirmationPopup";
+
+    public override string GetTitleText() => heading;
 
     public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 
@@ -39,6 +45,7 @@ public partial class ConfirmationPopup : UIPopup
     )
     {
         SetText(query);
+        Present(btnCancel.Node.Active ? "Standard_ConfirmationQuery" : "Standard_PleaseNote", "detective_badge");
         Bind(btnCancel, cancelText, onCancelled);
         Bind(btnConfirm, confirmText, onConfirmed);
     }
@@ -60,6 +67,26 @@ public partial class ConfirmationPopup : UIPopup
     {
         btnConfirm.SetActive(false);
         InitOneButton(query, "", onConfirmed);
+        Present("Standard_OneMoment", null);
+    }
+
+    /// <summary>Puts its own picture above the message, for a caller whose message has one.</summary>
+    public void ShowBadge(string icon) => Present(null, icon);
+
+    /// <summary>The heading says what kind of message this is; a waiting popup turns a spinner in place of a badge.</summary>
+    void Present(string? headingKey, string? icon)
+    {
+        if (headingKey != null)
+        {
+            heading = globalContext.localisation.GetTranslation(headingKey);
+            UpdateTitle();
+        }
+        if (badge == null || spinner == null)
+            return;
+        badge.Node.Active = icon != null;
+        spinner.Node.Active = icon == null;
+        if (icon != null)
+            badge.Sprite = SpriteSheet.Get("CommonUI")[icon];
     }
 
     public void SetText(string text) => questionText.Text = text;

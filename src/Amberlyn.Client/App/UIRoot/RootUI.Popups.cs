@@ -96,11 +96,11 @@ public sealed partial class RootUI
 
     public Task<ConfirmationPopup> ShowConfirmationPopup(string? parentPopupId = null) =>
         string.IsNullOrEmpty(parentPopupId)
-            ? ShowPopupImmediateWithPopupDialog<ConfirmationPopup>(ConfirmationPopupPath, PopupDialogWithoutTitlePath)
+            ? ShowPopupImmediateWithPopupDialog<ConfirmationPopup>(ConfirmationPopupPath, PopupDialogPath)
             : ShowPopupAsChildImmediateWithPopupDialog<ConfirmationPopup>(
                 parentPopupId,
                 ConfirmationPopupPath,
-                PopupDialogWithoutTitlePath
+                PopupDialogPath
             );
 
     static string FramePathOf(string path) => Layouts.Describe<UIPopup>(path).popupDialogPrefabPath;

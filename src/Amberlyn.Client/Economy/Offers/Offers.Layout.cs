@@ -74,6 +74,8 @@ public sealed partial class BundlePopup
     static Node Layout(BundlePopup popup)
     {
         popup.specialOfferShopElement = SpecialOfferShopElement.Create();
+        // The frame's ribbon already names the bundle.
+        popup.specialOfferShopElement.offerTitleText?.Node.Active = false;
         return Box(popup.specialOfferShopElement.Scaled(1.75f).At(Align.Center))
             .Stretch()
             .With(popup.canvasGroup = new());

@@ -15,9 +15,15 @@ public partial class IAPProductPurchasePopup : ProductPurchasePopup<IAPProduct>
     protected override void ShowCard(IAPProduct product)
     {
         shopProductElement.Init(product, _ => Finish()).Forget();
-        buyButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_BuyNow));
+        // "Buy now" carries the price, so the card's own green price tag would only repeat it.
+        shopProductElement.costText.Node.Parent!.Active = false;
+        var buyNow = localisation.GetTranslation(UILabelConstants.Standard_BuyNow);
+        buyButton.SetLabelText($"{buyNow} · {ShopHelper.FormatPrice(product.usdPrice)}");
         buyButton.SetListener(shopProductElement.BuyItem);
     }
+
+    /// <summary>Bought with real money, so it speaks of the pack and not of coins spent.</summary>
+    public override string GetDescription() => localisation.GetTranslation("ProductPurchasePopup_StoreDesc");
 }
 
 /// <summary>Offers the configured coin pack when the player has too few coins.</summary>

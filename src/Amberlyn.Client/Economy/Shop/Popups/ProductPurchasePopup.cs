@@ -17,7 +17,7 @@ public abstract class ProductPurchasePopup<TProduct> : UIPopup
     protected bool triedToPurchase;
 
     public override float width => GameConfigConstants.PopupWidth;
-    public override float height => 0.75f;
+    public override float height => 0.6f;
     public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWideTitlePath;
 
     public override void InitDependencies(GlobalContext globalContext)
@@ -46,6 +46,8 @@ public abstract class ProductPurchasePopup<TProduct> : UIPopup
         descriptionText?.Text = GetDescription();
         UpdateTitle();
     }
+
+    public override string GetTitleText() => localisation.GetTranslation("ProductPurchasePopup_Title");
 
     public virtual string GetDescription() =>
         localisation.GetTranslation(UILabelConstants.NotEnoughCurrencyPopup_CoinsDesc);
