@@ -33,10 +33,19 @@ public sealed class ContentBuildTests : IDisposable
             offlineRewards:
               4: { rewards: [Premium 100, { currencyTemplateId: Gold, amount: 5 }] }
             metaGames:
-              race: { kind: TournamentMetaGameTemplate }
+              race:
+                kind: TournamentMetaGameTemplate
+                nameTextId: race
+                playersPerLeaderboard: 10
+                tournamentRewards: [{ minPosition: 1, rewardKeys: [RaceWin] }]
+            rewardMatrix:
+              RaceWin: { currencyTemplateId: Gold, amount: 50 }
             """
         );
-        content.With("texts/English/race.yaml", "MetaGameTitle_race: Race\nMetaGameDesc_race: A race");
+        content.With(
+            "texts/English/race.yaml",
+            "MetaGameTitle_race: Race\nMetaGameDesc_race: A race\nrace_Title: Race\nrace_CollectInstruction: Win"
+        );
         Assert.Empty(content.Build());
 
         var config = MessageReader.MergeFrom(new GameConfig(), content.Read("config"));

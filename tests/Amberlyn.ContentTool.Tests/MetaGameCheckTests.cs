@@ -72,6 +72,63 @@ public sealed class MetaGameCheckTests : IDisposable
         Assert.Contains(errors, error => error.StartsWith("config/c.yaml(4)") && error.Contains("exactly one reward"));
     }
 
+    [Theory]
+    [InlineData("[{ minPosition: 1, rewardKeys: [Coins] }, { minPosition: 3, rewardKeys: [Land] }]", null)]
+    [InlineData("[]", "at least one tier")]
+    [InlineData(
+        "[{ minPosition: 3, rewardKeys: [Coins] }, { minPosition: 2, rewardKeys: [Coins] }]",
+        "2 must come after 3"
+    )]
+    [InlineData("[{ minPosition: 1, rewardKeys: [Coin] }]", "no reward key 'Coin'")]
+    [InlineData("[{ minPosition: 20, rewardKeys: [Coins] }]", "below the board's last")]
+    public void ATournamentPaysDownTheBoardInOrder(string tiers, string? message)
+    {
+        var race = $"""
+            metaGames:
+              gold:
+                kind: TournamentMetaGameTemplate
+                nameTextId: gold
+                playersPerLeaderboard: 10
+                associatedCurrency: Premium
+                tournamentRewards: {tiers}
+            """;
+        var errors = content
+            .With("texts/English/b.yaml", "gold_Title: Gold\ngold_CollectInstruction: Win")
+            .With("config/b.yaml", race)
+            .Build();
+        AssertOnly(errors, message);
+    }
+
+    [Theory]
+    [InlineData("{ numberInStage: 2, inAppPurchase: false, bundleId: cheap }", null)]
+    [InlineData("{ numberInStage: 0, inAppPurchase: false, bundleId: cheap }", "at least once")]
+    [InlineData("{ numberInStage: 1, inAppPurchase: false, bundleId: dear }", "no in-game bundle 'dear'")]
+    [InlineData("{ numberInStage: 1, inAppPurchase: true, bundleId: cheap }", "no store bundle 'cheap'")]
+    [InlineData("{ numberInStage: 1, inAppPurchase: false, bundleId: empty }", "'empty' has no contents")]
+    public void ALadderSellsBundlesThatExist(string rung, string? message)
+    {
+        var ladder = $$"""
+            metaGames:
+              gold:
+                kind: LadderMetaGameTemplate
+                stages: [{{rung}}]
+            inGameBundles:
+              cheap: { cost: [Premium 5] }
+              empty: { cost: [] }
+            bundleProductsMatrix:
+              cheap-0: { currencies: [Premium 50] }
+            """;
+        AssertOnly(content.With("config/b.yaml", ladder).Build(), message);
+    }
+
+    static void AssertOnly(string[] errors, string? message)
+    {
+        if (message is null)
+            Assert.Empty(errors);
+        else
+            Assert.Contains(message, Assert.Single(errors));
+    }
+
     static string Event(string days, string rewards) =>
         $"""
             metaGames:

@@ -18,12 +18,18 @@ public sealed partial class MainDialog
 
     public List<CurrencyDisplay> GetAllCurrencyDisplays() => [.. currencyDisplays.Values];
 
-    /// <summary>Each page names the balances it wants; the settings column belongs to the Main page alone.</summary>
+    /// <summary>
+    /// Each page names the balances it wants; the settings column belongs to the Main page alone, and so does the
+    /// events' column, which would lie over the other pages' lists and tabs. Each event button still follows the
+    /// pages that its event names.
+    /// </summary>
     public void UpdateTopBarUIVisibility(MainDialogPage activePage)
     {
         foreach (var (type, display) in currencyDisplays)
             display.Node.Active = activePage.currencyTypesToShow.Contains(type);
-        mainPageOnlyButtons.Active = activePage.pageType == MainDialogPageType.Main;
+        var onMain = activePage.pageType == MainDialogPageType.Main;
+        mainPageOnlyButtons.Active = onMain;
+        m_MetaGameManager.column?.Active = onMain;
     }
 
     public void RefreshAllCurrencies() => RefreshAllCurrencies(true);

@@ -41,8 +41,8 @@ public sealed partial class MainDialog
 
     public void CheckNewEventsFromLastExistAndSendEvents() => ReadExitTime();
 
-    public void ShowLeaderBoard() =>
-        rootUI.ShowPopup<LeaderBoardPopup>(GameConfigConstants.LeaderBoardPopupPath, popup => popup.Init()).Forget();
+    /// <summary>The friends board, the inbox and the boards of players; ends once it is open.</summary>
+    public Task ShowLeaderBoard() => FriendScreens.OpenLeaderBoard(globalContext);
 
     /// <summary>Opens the daily wheel; the callback runs once it has closed.</summary>
     public void ShowWheel(Action? onClosed = null)

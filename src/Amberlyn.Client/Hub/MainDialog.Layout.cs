@@ -70,7 +70,7 @@ public sealed partial class MainDialog
         var column = Column(Gap.Small, hub.settingsButton, shop, news, mail)
             .At(Align.TopRight, -24, -TopBarHeight - 12)
             .Node;
-        var events = hub.m_MetaGameManager.rightColumn!;
+        var events = hub.m_MetaGameManager.column!;
         hub.sideButtonsAnimator = column
             .Add<Animator>()
             .OnBool(
@@ -82,12 +82,12 @@ public sealed partial class MainDialog
         return hub.mainPageOnlyButtons = column;
     }
 
-    /// <summary>The buttons of the events placed on the right, beside the side buttons and under the event bar.</summary>
+    /// <summary>The buttons of the events, beside the side buttons and under the event bar.</summary>
     static Node EventColumn(MainDialog hub)
     {
         var column = Column(Gap.Tight).AlignChildren(Align.Top).At(Align.TopRight, -148, -TopBarHeight - 190).Node;
         column.Width = MetaGameButtons.Width;
-        return hub.m_MetaGameManager.rightColumn = column;
+        return hub.m_MetaGameManager.column = column;
     }
 
     static T Opener<T>(T opener, string icon, out NotificationDot badge)
@@ -119,7 +119,10 @@ public sealed partial class MainDialog
             Vector2.Zero
         );
         (indicator.Node.SizeDelta, indicator.Node.AnchoredPosition) = (new(400, 34), Vector2.Zero);
-        return bar.Containing(
+        var tracker = new NavigationBarEventTracker();
+        bar.onNavigationButtonClicked += tracker.ReportNavigationBarPress;
+        return bar.With(tracker)
+            .Containing(
                 Art("nav_bar").Stretch(),
                 indicator,
                 Row(0, [.. bar.navigationButtons.Select(button => button.Node)]).AlignChildren(Align.Left).Stretch()

@@ -62,11 +62,8 @@ public sealed partial class MainDialog : GameUIDialog
         foreach (var opener in dialogOpeners)
             opener?.InitDependencies(globalContext);
         m_MetaGameManager.globalContext = globalContext;
-        if (GetPage<MainPage>() is { sideLists: [var side, ..] } main)
-        {
-            (m_MetaGameManager.leftColumn, m_MetaGameManager.leftList) = (side.iconParent, side);
+        if (GetPage<MainPage>() is { } main)
             globalContext.metaGameProgressDisplayManager.bundleDisplayManager = main.saleButton;
-        }
     }
 
     /// <summary>Sets the hub up. The pages set themselves up meanwhile, and are awaited together near the end.</summary>
@@ -93,7 +90,7 @@ public sealed partial class MainDialog : GameUIDialog
         isInitialized = true;
         RefreshAllCurrencies(true);
         globalContext.dialogQueue.SetPage(currentPageType);
-        settingsButton.SetListener(() => OpenSettings().Forget());
+        settingsButton.SetFlowListener(OpenSettings);
         globalContext.metaGameProgressUpdater.Init(globalContext.metaGameProgressDisplayManager);
         globalContext.metaGameProgressDisplayManager.InitMetaGames();
 

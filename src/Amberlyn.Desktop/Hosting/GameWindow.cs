@@ -94,6 +94,7 @@ public sealed class GameWindow : IDisposable
         }
         Raylib.BeginDrawing();
         Renderer.Draw(Canvas.DrawList, PixelSize);
+        Renderer.ServeReadbacks(Loop.System<Readback>());
         Raylib.EndDrawing();
         lastDrawn = Stopwatch.GetTimestamp();
         DrawnFrames++;
@@ -106,7 +107,9 @@ public sealed class GameWindow : IDisposable
 
     // Where the system keeps no copy of a covered window, its pixels come back within a second even if nothing moves.
     bool NeedsDrawing() =>
-        Renderer.HasChanged(Canvas.DrawList, PixelSize) || Stopwatch.GetElapsedTime(lastDrawn) > RedrawAtLeastEvery;
+        Loop.System<Readback>().IsWaiting
+        || Renderer.HasChanged(Canvas.DrawList, PixelSize)
+        || Stopwatch.GetElapsedTime(lastDrawn) > RedrawAtLeastEvery;
 
     /// <summary>Writes what the last step drew to a PNG file.</summary>
     public void SaveScreenshot(string path)

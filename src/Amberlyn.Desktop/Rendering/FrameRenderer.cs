@@ -57,6 +57,9 @@ public sealed class FrameRenderer
         textures.EndFrame();
     }
 
+    /// <summary>Hands out the render targets' pixels that the game asked for while this frame was made.</summary>
+    internal void ServeReadbacks(Readback readback) => readback.Serve(textures.ReadBack);
+
     internal static void SetViewport(Rect pixels) =>
         Rlgl.Viewport((int)pixels.X, (int)pixels.Y, (int)pixels.Width, (int)pixels.Height);
 }

@@ -121,6 +121,30 @@ public sealed class TextureCache
             ? CopyOf(texture).Target
             : throw new ArgumentException("Not a render target.", nameof(texture));
 
+    /// <summary>A render target's pixels, top row first, or null when it was never drawn.</summary>
+    internal unsafe byte[]? ReadBack(Texture texture)
+    {
+        if (!copies.TryGetValue(texture, out var copy) || !copy.Loaded)
+            return null;
+        var image = Raylib.LoadImageFromTexture(copy.Target.Texture);
+        try
+        {
+            if (image.Data is null || image.Format != PixelFormat.UncompressedR8G8B8A8)
+                return null;
+            var rows = new ReadOnlySpan<byte>(image.Data, texture.ByteCount);
+            var pixels = new byte[texture.ByteCount];
+            var stride = texture.Width * 4;
+            // The card keeps a target's rows bottom up.
+            for (var y = 0; y < texture.Height; y++)
+                rows.Slice(y * stride, stride).CopyTo(pixels.AsSpan((texture.Height - 1 - y) * stride, stride));
+            return pixels;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     internal void EndFrame()
     {
         if (++frame % FramesBetweenSweeps != 0)

@@ -39,6 +39,8 @@ public class HeadlessHost : IDisposable
         {
             Stepping?.Invoke(frameSeconds);
             Loop.Step(frameSeconds);
+            // Nothing is drawn here, so a render target has no pixels to give.
+            Loop.System<Readback>().Serve(_ => null);
         }
     }
 

@@ -53,6 +53,26 @@ public readonly struct Wait : ICriticalNotifyCompletion
     public static Wait While(Func<bool> predicate, CancellationToken cancellation = default) =>
         Until(() => !predicate(), cancellation);
 
+    /// <summary>
+    /// Waits for something that is due to happen, for at most so many seconds of game time. When it does not come,
+    /// logs an error that names it, so that no flow waits for ever unseen, and gives false.
+    /// </summary>
+    public static async Task<bool> Until(
+        Func<bool> predicate,
+        double withinSeconds,
+        string what,
+        CancellationToken cancellation = default
+    )
+    {
+        var time = GameLoop.Current.Time;
+        var end = time.Now + withinSeconds;
+        await Until(() => predicate() || time.Now >= end, cancellation);
+        if (predicate())
+            return true;
+        EngineLog.Error($"Waited {withinSeconds} s for {what}, in vain.");
+        return false;
+    }
+
     /// <summary>Lets a routine wait for a task, however it ends.</summary>
     public static Wait For(Task task) => Until(() => task.IsCompleted);
 

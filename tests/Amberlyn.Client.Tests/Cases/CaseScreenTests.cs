@@ -88,6 +88,36 @@ public sealed class CaseScreenTests : IDisposable
         Assert.Equal(game.Case.suspects.Count, cards.Count(card => card.displayType == CaseDisplayType.Suspect));
     }
 
+    [Fact]
+    public void The_case_file_answers_a_tap_on_a_locked_chapter_and_on_each_kind_of_card()
+    {
+        game.Done(game.TasksInOrder.Take(1));
+        var file = App.Run(
+            App.Context.rootUI.ShowPopupImmediate<CaseProgressPopup>(GameConfigConstants.CaseProgressPopup)
+        );
+        file.Init(game.Case, 0, 0);
+        App.Advance(0.6);
+        var shown = App.Context.rootUI.topMessageDisplayer.messageText;
+        var cards = file.Node.GetAllInChildren<BaseCaseDisplay>().FindAll(card => card.Node.ActiveInTree);
+        var found = cards.OfType<ProgressIconCaseDisplay>().First(card => card.Revealed);
+
+        (Node, string)[] taps =
+        [
+            (
+                file.Node.GetAllInChildren<CaseProgressTab>().FindAll(tab => tab.Node.ActiveInTree)[1].Node,
+                "Finish the chapter before"
+            ),
+            (cards.First(card => card.displayType == CaseDisplayType.Killer).Node, "Still to be found out"),
+            (found.Node, App.Context.localisation.GetCaseEvidenceName(found.revealedId)),
+        ];
+        foreach (var (node, words) in taps)
+        {
+            App.Host.Tap(node);
+            App.Step();
+            Assert.StartsWith(words, shown.Text);
+        }
+    }
+
     T Open<T>(string path)
         where T : GameUIDialog => App.Run(App.Context.rootUI.ShowDialogByDefault<T>(path));
 }

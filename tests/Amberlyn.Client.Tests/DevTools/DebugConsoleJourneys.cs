@@ -37,7 +37,7 @@ public sealed class DebugConsoleJourneys
         Assert.InRange(game.Context.serverTime.NowMs - before, Day, Day + 60_000);
         game.Advance(1);
         Assert.Equal(1, game.Balance(CurrencyType.LuckySpinFreeTicket));
-        Assert.True(game.Hub.mainPage.wheelOpener.notification.Node.Active);
+        Assert.True(game.Hub.mainPage.shortcutButtons.dailyWheelNotificationObj.Active);
 
         // The offline server's clock stays ahead over a restart.
         game.Restart();

@@ -21,6 +21,49 @@ public sealed class LevelFlowJourneys
     }
 
     [Fact]
+    public void A_match_is_heard_as_its_third_tile_is_taken_not_when_it_lands()
+    {
+        using var game = TestGame.Start(14);
+        AudioService.instance.SetPlayerSettings(new() { soundEffectsOn = true });
+        var ear = new RecordingAudioOutput();
+        AudioSystem.Current.Output = ear;
+        game.StartLevel();
+        var kind = game.FreeTiles.GroupBy(tile => tile.TileTO.tileTemplateId).First(kind => kind.Count() >= 3).ToList();
+
+        game.Take(kind[0]).Take(kind[1]).Advance(1);
+        Assert.DoesNotContain("TileMatch", ear.PlayedNames.Select(Path.GetFileName));
+        game.Take(kind[2]);
+
+        Assert.Contains("TileMatch", ear.PlayedNames.Select(Path.GetFileName));
+        Assert.True(game.Tray.IsAnimating, "The third tile has landed already.");
+    }
+
+    /// <summary>At level 3 the extra space is still locked; the others are open.</summary>
+    [Theory]
+    [InlineData("BoostUndo", 2, "amount 2")]
+    [InlineData("BoostUndo", 0, "badge plus")]
+    [InlineData("BoostExtraSpace", 0, "plus padlock")]
+    [InlineData("BoostExtraSpace", 2, "padlock")]
+    public void A_boost_button_shows_its_amount_or_a_plus_and_a_padlock_until_it_opens(
+        string boost,
+        int held,
+        string shown
+    )
+    {
+        using var game = TestGame.Start(3, player => player.Hold(Enum.Parse<CurrencyType>(boost), held));
+        var face = game.StartLevel().LevelScreen.GetBoostButtonView(boost)!.boostDisplay;
+
+        string[] parts =
+        [
+            .. face.amountText!.Node.ActiveInTree ? [$"amount {face.amountText.Text}"] : Array.Empty<string>(),
+            .. face.amountBG!.ActiveInTree && !face.amountText.Node.ActiveInTree ? ["badge"] : Array.Empty<string>(),
+            .. face.plusSignIcon!.ActiveInTree ? ["plus"] : Array.Empty<string>(),
+            .. face.padlockIcon!.ActiveInTree ? ["padlock"] : Array.Empty<string>(),
+        ];
+        Assert.Equal(shown, string.Join(' ', parts));
+    }
+
+    [Fact]
     public void Leaving_from_the_settings_costs_a_life_and_the_streak()
     {
         using var game = TestGame.Start(14, player => player.coreInfo!.winStack = 3);

@@ -55,6 +55,8 @@ public sealed partial class TestGame
         var dialog = Find<UIDialog>();
         var button =
             CaseScreenButton(dialog)
+            // An event's own screen opens by itself once the event is in reach, as the ladder's does.
+            ?? Find<LadderMetaGameDialog>()?.closeButton.Node
             ?? dialog switch
             {
                 PlayerHomeItemStyleDialog style => style.confirmButton.Node,

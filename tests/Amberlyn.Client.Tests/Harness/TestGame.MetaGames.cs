@@ -15,6 +15,15 @@ public sealed partial class TestGame
 
     public MetaGameProgressBar EventBar => Hub.mainPage.progressBarAnimator.metaGameProgressBar;
 
+    /// <summary>The hub's button of a running event.</summary>
+    public MetaGameButtonUpdater EventButton(string id) =>
+        Context.metaGameProgressDisplayManager.GetMetaGameButton(id)
+        ?? throw new Xunit.Sdk.XunitException($"The hub has no button for {id}.");
+
+    /// <summary>The names of the buttons that the hub's event column shows, from the top.</summary>
+    public List<string> EventButtonNames() =>
+        [.. Hub.m_MetaGameManager.column!.Children.Where(button => button.ActiveInTree).Select(button => button.Name)];
+
     /// <summary>Records every event's popup as shown now, as the hub does when it opens one.</summary>
     void HasSeenTheEventPopups()
     {

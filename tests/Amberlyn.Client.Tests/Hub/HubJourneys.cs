@@ -88,6 +88,25 @@ public sealed class HubJourneys
     }
 
     [Fact]
+    public void Each_tap_on_the_bar_reports_the_page_it_asks_for()
+    {
+        using var game = TestGame.Start(level: 12);
+        var sink = new Cases.CaseFixture.EventSink();
+        game.Context.outside.AppAnalytics = sink;
+
+        game.SettleInHub().TapPage(MainDialogPageType.Tribe).TapPage(MainDialogPageType.Tribe);
+        game.TapPage(MainDialogPageType.Main);
+
+        var opened = sink.Events.Where(sent => sent.Name.EndsWith("Page_open", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["TribePage_open", "TribePage_open", "MainPage_open"], opened.Select(x => x.Name));
+        Assert.Equal(["level_no_max", "star_balance"], opened[0].Parameters.Take(2).Select(property => property.Name));
+        Assert.Equal(
+            12L,
+            Convert.ToInt64(opened[0].Parameters[0].Value, System.Globalization.CultureInfo.InvariantCulture)
+        );
+    }
+
+    [Fact]
     public void Lives_count_down_in_the_hub_and_come_back_also_while_the_game_is_closed()
     {
         using var game = TestGame.Start(level: 14);

@@ -67,9 +67,14 @@ public sealed class MetaGameJourneys
     public void A_watched_video_moves_the_meter_and_pays_its_level()
     {
         using var game = TestGame.Start(level: 12);
-        var meter = game.WaitForHub().Hub.mainPage.videoMeterButton;
+        var page = game.WaitForHub().Hub.mainPage;
+        var meter = page.videoMeterButton;
         Assert.Equal("0/5", meter.button.buttonLabel!.Text);
         var coins = game.Coins;
+
+        // The hub's side column shows its first icons only; the meter may lie below them, as for a player.
+        if (!game.CanTap(meter.button.Node))
+            game.Tap(page.sideLists[0].expandButton.Node).Advance(1);
 
         game.Tap(meter.button.Node).Tap(game.WaitFor<VideoMeterPopup>().watchButton.Node);
         game.WaitUntil(() => game.Balance(CurrencyType.VideoMeter) == 1, "the video to end");

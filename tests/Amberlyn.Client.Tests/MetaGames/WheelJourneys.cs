@@ -45,6 +45,20 @@ public sealed class WheelJourneys
     }
 
     [Fact]
+    public void Without_the_coins_a_gold_spin_says_so_and_takes_nothing()
+    {
+        using var game = TestGame.Start(level: 6, player => player.coreInfo!.currencies.Remove("Premium"));
+        game.WaitForHub();
+        game.Context.gameData.lastFreeDailySpinnerUseTime = game.Context.serverTime.NowMs;
+        game.Context.coreInfo.currencies.Remove("LuckySpinFreeTicket");
+
+        game.Tap("Wheel").Tap("Gold Spin").WaitFor("Out of coins").Tap("OK");
+
+        Assert.Equal((0L, 0L), (game.Coins, game.Balance(CurrencyType.LuckySpinGoldTicket)));
+        game.WaitUntil(() => game.CanTap("Gold Spin"), "the gold spin to be offered again");
+    }
+
+    [Fact]
     public void A_spin_whose_answer_never_comes_stops_gives_the_ticket_back_and_lets_the_player_leave()
     {
         using var game = TestGame.Start(level: 6);

@@ -139,6 +139,30 @@ public sealed class InterruptionJourneyTests
         Assert.Empty(online.Messages);
     }
 
+    [Fact]
+    public void A_redirect_to_another_host_keeps_the_transport_of_the_build()
+    {
+        using var online = new OnlineGame();
+        online.Tolerate(ErrorAnswer, NoBackup, NotLoggedIn);
+        var settings = online.Game.Context.buildConfig.netConfig;
+        online.Gateway.Once(
+            GameRequestType.Login,
+            exchange =>
+                exchange.SendEnvelope(
+                    new()
+                    {
+                        status = GatewayStatus.GW_REDIRECT,
+                        redirectHost = "gateway.test",
+                        redirectPort = 9000,
+                    }
+                )
+        );
+
+        online.Game.WaitUntil(() => settings.host == "gateway.test", "the redirect");
+
+        Assert.Equal((9000, false), (settings.port, settings.useSsl));
+    }
+
     [Theory]
     [InlineData("gateway down")]
     [InlineData("sync error")]

@@ -3,13 +3,25 @@ namespace Amberlyn.Client.Tests.Social;
 public sealed class FacebookServiceTests
 {
     [Fact]
-    public void Without_a_social_network_the_player_is_told_and_can_go_on()
+    public void Offline_the_pretend_sheet_asks_and_cancelling_links_nothing()
     {
         using var game = TestGame.Start(level: 12);
         game.Context.facebookService.LinkWithFacebookAndWaitForFriends(() => Assert.Fail("Nothing was linked."))
             .Forget();
-        game.WaitFor("not available").Tap("OK");
+        game.WaitFor<PretendSignInSheet>();
+        game.Tap("PretendSignInCancel").WaitUntil(() => game.Find<PretendSignInSheet>() is null, "the sheet to go");
         Assert.Null(game.Find<LoadingDialog>());
+        Assert.False(FacebookService.IsFacebookLinked(game.Context.coreInfo));
+    }
+
+    [Fact]
+    public void With_a_game_server_signing_in_is_not_available_and_the_player_can_go_on()
+    {
+        using var game = TestGame.Start(level: 12);
+        ManualServer.Install(game);
+        game.Context.outside.Facebook.LogIn([]).Forget();
+        game.WaitFor("not available").Tap("OK");
+        Assert.Null(game.Context.outside.Facebook.Account);
     }
 
     [Fact]

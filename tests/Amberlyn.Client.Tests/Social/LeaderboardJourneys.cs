@@ -20,6 +20,20 @@ public sealed class LeaderboardJourneys
     }
 
     [Fact]
+    public void A_tap_on_another_player_s_row_opens_their_profile()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        game.OpenPage(MainDialogPageType.Leaderboard);
+        LeaderBoardElement? Other() =>
+            game
+                .LeaderboardPage.Node.GetAllInChildren<LeaderBoardElement>()
+                .FirstOrDefault(row => row.Node.ActiveInTree && row.playerDisplay.id != game.Player.playerId);
+        game.WaitUntil(() => Other() is not null, "another player's row");
+
+        game.Advance(1).Tap(Other()!.viewProfileButton.Node).WaitFor<OtherPlayerProfilePopup>();
+    }
+
+    [Fact]
     public void A_name_chosen_in_the_own_profile_shows_on_the_board()
     {
         using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");

@@ -149,4 +149,22 @@ public class FlowTests : HostedTest
         Host.Tap(button);
         AssertLogged("start");
     }
+
+    [Fact]
+    public void AWaitWithALimitGoesOnWhenItsConditionComesAndLogsWhenItDoesNot()
+    {
+        _ = Host;
+        var ready = false;
+        var comes = Wait.Until(() => ready, 2, "the door");
+        var never = Wait.Until(() => false, 2, "the bus");
+
+        Host.Advance(1);
+        ready = true;
+        Host.Step();
+        Assert.True(Host.Await(comes));
+        Assert.False(never.IsCompleted);
+
+        Assert.False(Host.Await(never));
+        AssertOneError("the bus");
+    }
 }

@@ -158,4 +158,103 @@ static class FriendSamples
         Friends(context, 0);
         popup.Init();
     }
+
+    [Sample(PretendSignInSheet.Address)]
+    static void SignIn(PretendSignInSheet sheet) => sheet.Ask("Jackie").Forget();
+
+    [Sample(FacebookConfirmationPopupPath)]
+    static void AskAgain(FacebookConfirmationPopup popup, GlobalContext context) =>
+        popup.Init(
+            context.localisation.GetTranslation("Standard_ConfirmationQuery"),
+            context.rootConfig.newPlayerConfig!.rewardForFacebookLogin[0],
+            null,
+            null
+        );
+
+    [Sample(FacebookConfirmationPopupPath, "no-reward")]
+    static void AskAgainWithoutReward(FacebookConfirmationPopup popup, GlobalContext context) =>
+        popup.Init(context.localisation.GetTranslation("Standard_ConfirmationQuery"), null, null, null);
+
+    [Sample(FacebookLoginRewardPopupPath)]
+    static Task Connected(FacebookLoginRewardPopup popup, GlobalContext context) =>
+        popup.Init([.. context.rootConfig.newPlayerConfig!.rewardForFacebookLogin], null);
+
+    [Sample(OutOfEnergyGiftPopupPath)]
+    static void OutOfLives(OutOfEnergyGiftPopup popup) => popup.Init();
+
+    [Sample(FriendListView.Address)]
+    static void FriendRow(FriendListView row, GlobalContext context)
+    {
+        row.InitDependencies(context);
+        row.Init(Someone(context, "a row"), showAddButton: true);
+    }
+
+    [Sample(MessageView.Address)]
+    static void MessageRow(MessageView row, GlobalContext context)
+    {
+        row.InitDependencies(context);
+        row.Init(
+            new FriendNotification(
+                "sample",
+                new()
+                {
+                    fromInfo = Someone(context, "a row"),
+                    messageType = FriendMessageType.FriendRequest,
+                    time = context.serverTime.NowMs - 600_000,
+                }
+            )
+        );
+    }
+
+    [Sample(SocialGiftView.Address)]
+    static void GiftRow(SocialGiftView row, GlobalContext context)
+    {
+        row.InitDependencies(context);
+        var sender = Someone(context, "a row");
+        row.Init(
+            context.playerCache.GetPlayerData(sender),
+            new("sample", new() { senderInfo = sender, gift = [new("Energy", 1)] }),
+            sends: false,
+            CurrencyType.Energy
+        );
+    }
+
+    [Sample(LeaderBoardEmptyElement.Address)]
+    static void EmptyPlace(LeaderBoardEmptyElement row, GlobalContext context)
+    {
+        row.InitDependencies(context);
+        row.Init(5, () => { }, facebookLinked: true);
+    }
+
+    [Sample(LeaderBoardFacebookEntry.Address)]
+    static void ConnectOffer(LeaderBoardFacebookEntry entry, GlobalContext context)
+    {
+        entry.InitDependencies(context);
+        entry.Setup(linked: false, () => { }, () => { });
+    }
+
+    [Sample(FacebookLoginRewardDialog.Address)]
+    static async Task ConnectedThanks(FacebookLoginRewardDialog dialog, GlobalContext context)
+    {
+        dialog.Init([.. context.rootConfig.newPlayerConfig!.rewardForFacebookLogin], null);
+        await Wait.Seconds(dialog.waitTimeBeforeOpening + 0.6);
+    }
+
+    [Sample(FacebookNotificationRewardDialog.Address)]
+    static async Task FriendsJoined(FacebookNotificationRewardDialog dialog, GlobalContext context)
+    {
+        var people = World(context)
+            .Draw("joined", 5)
+            .ConvertAll(person => World(context).InfoAt(person, context.serverTime.NowMs));
+        dialog.Init(new() { ["Premium"] = new("Premium", 50) }, people, null);
+        await Wait.Seconds(dialog.waitTimeBeforeOpening + 0.6);
+    }
+
+    [Sample(SelectableFriendView.Address)]
+    static void PickedFriend(SelectableFriendView row, GlobalContext context)
+    {
+        row.InitDependencies(context);
+        row.Init(context.playerCache.GetPlayerData(Someone(context, "a row")), showAddButton: false);
+        row.MessageCheckBox.Set(true);
+    }
 }

@@ -34,6 +34,14 @@ static class HubSamples
         popup.Init(false, NewsPopup.NewsPopupTab.All);
     }
 
+    /// <summary>A new player's news: nothing has happened yet.</summary>
+    [Sample(NewsPopup.Address, "empty")]
+    static void NoNews(NewsPopup popup, GlobalContext context)
+    {
+        context.player.social?.recentEvents.Clear();
+        popup.Init(false, NewsPopup.NewsPopupTab.All);
+    }
+
     [Sample(NewsPopup.Address, "mail")]
     static void Mail(NewsPopup popup, GlobalContext context)
     {

@@ -84,6 +84,79 @@ static class MetaGameSamples
         popup.Init(context.config.metaGames["detective_race"]);
     }
 
+    [Sample(StandardTournamentMetaGamePopup.Address, "prizes")]
+    static void TournamentWithPrizes(StandardTournamentMetaGamePopup popup, GlobalContext context)
+    {
+        context.coreInfo.currencies["RacePoints"] = new("RacePoints", 60);
+        var week = (TournamentMetaGameTemplate)context.config.metaGames["detective_race"];
+        // The week's race as it stands, with prizes along the way for the points gathered.
+        var race = new TournamentMetaGameTemplate
+        {
+            id = week.id,
+            nameTextId = week.nameTextId,
+            iconName = week.iconName,
+            spritesheet = week.spritesheet,
+            schedule = week.schedule,
+            associatedCurrency = week.associatedCurrency,
+            playersPerLeaderboard = week.playersPerLeaderboard,
+            minPlayersToPayRewards = week.minPlayersToPayRewards,
+            minCurrencyToJoinLeaderboard = week.minCurrencyToJoinLeaderboard,
+            tournamentRewards = week.tournamentRewards,
+            additionalRewardsForNewGameState = week.additionalRewardsForNewGameState,
+        };
+        race.progressiveRewards = new()
+        {
+            [1] = new()
+            {
+                level = 1,
+                cost = [new("RacePoints", 50)],
+                rewardkeys = ["Race10Coins"],
+            },
+            [2] = new()
+            {
+                level = 2,
+                cost = [new("RacePoints", 150)],
+                rewardkeys = ["Race3Undo"],
+            },
+            [3] = new()
+            {
+                level = 3,
+                cost = [new("RacePoints", 300)],
+                rewardkeys = ["Race1Lives"],
+            },
+        };
+        popup.Init(race);
+    }
+
+    [Sample(StandardTournamentMetaGamePopup.Address, "not joined")]
+    static void TournamentNotJoined(StandardTournamentMetaGamePopup popup, GlobalContext context) =>
+        popup.Init(context.config.metaGames["detective_race"]);
+
+    [Sample(TournamentLeaderboardMetaGamePopup.Address)]
+    static void TournamentBoard(TournamentLeaderboardMetaGamePopup popup, GlobalContext context)
+    {
+        context.coreInfo.currencies["RacePoints"] = new("RacePoints", 90);
+        popup.Init((TournamentMetaGameTemplate)context.config.metaGames["detective_race"]);
+    }
+
+    [Sample(TournamentMetaGameCollectInfoElement.Address)]
+    static void TournamentCollectInfo(TournamentMetaGameCollectInfoElement element, GlobalContext context)
+    {
+        element.InitDependencies(context);
+        element.Init(
+            GameState.Attack,
+            new()
+            {
+                ["Attack"] = new() { rewards = [new("RacePoints", 20)] },
+                ["DoubleAttackOne"] = new() { rewards = [new("RacePoints", 50)] },
+            },
+            [new("RacePoints", 5)],
+            "trophy",
+            "CommonUI",
+            useDivider: true
+        );
+    }
+
     [Sample(GameConfigConstants.TournamentRewardDialogPath)]
     static void TournamentResult(TournamentRewardDialog dialog) =>
         dialog.Init("detective_race", "", 2, [new("Premium", 250), new("BoostUndo", 2)], 10, null);

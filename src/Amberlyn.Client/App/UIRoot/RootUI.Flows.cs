@@ -94,7 +94,20 @@ public sealed partial class RootUI
     /// </summary>
     const string OtherProfilePath = GameConfigConstants.OtherPlayerProfilePopup;
 
-    public async Task ShowPlayerProfilePopup(
+    // One profile at a time: rows and avatars open it, and a quick second tap would stack a copy on the first.
+    readonly SingleFlow openingProfile = new();
+
+    public Task ShowPlayerProfilePopup(
+        PlayerTO playerData,
+        string? localPlayerId,
+        Action? changeNameCallbackIfLocalPlayer,
+        string? parentPopupId
+    ) =>
+        openingProfile.TryRun(() =>
+            OpenPlayerProfilePopup(playerData, localPlayerId, changeNameCallbackIfLocalPlayer, parentPopupId)
+        );
+
+    async Task OpenPlayerProfilePopup(
         PlayerTO playerData,
         string? localPlayerId,
         Action? changeNameCallbackIfLocalPlayer,

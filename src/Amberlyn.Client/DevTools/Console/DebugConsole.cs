@@ -11,7 +11,7 @@ public sealed partial class DebugConsole
     public int targetCaseNum = 1;
     public int levelNum;
     public string? taskId = "tearoom_table";
-    public string? cutsceneName = "theatre_opening";
+    public string? cutsceneName = "tearoom_opening";
     int _amountToAdd = 1;
     int suspectIndex;
 
@@ -190,6 +190,7 @@ public sealed partial class DebugConsole
         );
         AddValue("Cutscene", "Target Cutscene", () => cutsceneName ?? "", text => cutsceneName = text, false);
         Add("Cutscene/Play Target Cutscene", () => PlayTargetCutscene().Forget());
+        Add("Cutscene/Record Target Cutscene", () => RecordTargetCutscene().Forget());
         Add("UI/Show Meta Reward Dialog", () => ShowMetaRewardDemo().Forget());
         Add("UI/Set Streak To 1", () => (Core.winStack, Core.winStackRecord) = (1, 1), sortOrder: 1);
     }
@@ -258,9 +259,17 @@ public sealed partial class DebugConsole
             {
                 foreach (var level in Core.gameLevelProgress.Values)
                     level.failTimes = 0;
+                SaveMockPlayer();
             }
         );
-        Add("Debug/Clear Ads Reward Info", () => Player.gameData!.adRewardsInfo.Clear());
+        Add(
+            "Debug/Clear Ads Reward Info",
+            () =>
+            {
+                Player.gameData!.adRewardsInfo.Clear();
+                SaveMockPlayer();
+            }
+        );
         Add("Debug/Show Video Ad", () => ShowVideoAd().Forget());
         Add("Debug/Show Intersitial Ad", () => globalContext.adService.ShowInterstitial().Forget());
         Add("Show Evidence Dialog", () => ShowEvidence().Forget());
@@ -301,9 +310,11 @@ public sealed partial class DebugConsole
         Root.GetMainDialog()?.RefreshAllCurrencies();
     }
 
+    /// <summary>Local only, as the server is not told; offline the offline server keeps it.</summary>
     void JumpToLevel()
     {
         Core.gameLevel = levelNum;
+        SaveMockPlayer();
         Root.GetMainDialog()?.mainPage.RefreshMainPageButtons(false);
         globalContext.metaGameProgressDisplayManager.InitMetaGames();
         globalContext.videoMeterService.RefreshVideoMeterState();

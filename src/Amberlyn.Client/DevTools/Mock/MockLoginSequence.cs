@@ -75,10 +75,22 @@ public sealed class MockLoginSequence : LoginSequence
     {
         if (MockWorld.Begin(player, globalContext.serverTime.NowMs))
             player.social?.recentEvents.RemoveAll(news => news.eventType is EventType.Attack or EventType.Raid);
-        if (player.gameData!.countryCode == CountryCode.Unknown)
-            player.gameData.countryCode = LocalisationRepository.MapSystemLanguageToCountryCode(
-                globalContext.platform.Device.SystemLanguage
-            );
+        if (player.gameData!.countryCode != CountryCode.Unknown)
+            return;
+        player.gameData.countryCode = LocalisationRepository.MapSystemLanguageToCountryCode(
+            globalContext.platform.Device.SystemLanguage
+        );
+        // A new player already knows a few people who play, so that lives and messages have someone to go to. They
+        // come from the world of the country just chosen, which is the world the player will meet.
+        var social = player.social ??= new();
+        if (social.friends.Count == 0)
+            social.friends =
+            [
+                .. MockWorld
+                    .Load(globalContext.platform.Files, player, globalContext.config)
+                    .Draw("friends", MockPlayer.StartingFriends)
+                    .Select(person => person.playerId!),
+            ];
     }
 
     /// <summary>Moves the end of the tribe's tournament to that of the season we are in.</summary>

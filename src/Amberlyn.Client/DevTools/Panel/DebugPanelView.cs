@@ -21,5 +21,10 @@ public sealed partial class DebugPanelView : Component
             options.AddChildren(CategoryBlock(category.Key, category));
     }
 
-    protected override void Update() => logText.Text = string.Join('\n', panel?.Log ?? []);
+    protected override void Update()
+    {
+        logText.Text = string.Join('\n', panel?.Log ?? []);
+        // Above whatever opened after it, such as a tutorial's hand.
+        Node.SetAsLastSibling();
+    }
 }

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Amberlyn.Client.Economy;
 
 // Amounts as the player reads them.
@@ -14,7 +12,6 @@ public static partial class CurrencyHelper
     const int MostLoggedBalances = 16;
 
     static readonly NumericalAbbreviation[] abbreviations = [new(7, "M"), new(10, "B"), new(13, "T")];
-    static readonly ConcurrentDictionary<long, bool> loggedBalances = [];
 
     /// <summary>
     /// A balance as a display holds it: none below zero, and none above <see cref="MaxShownBalance"/>. Such a balance
@@ -23,7 +20,8 @@ public static partial class CurrencyHelper
     public static string FormatBalance(long balance, LocalisationRepository localisation)
     {
         var shown = Math.Clamp(balance, 0, MaxShownBalance);
-        if (shown != balance && loggedBalances.Count < MostLoggedBalances && loggedBalances.TryAdd(balance, true))
+        var logged = GameLoop.Current.System<LoggedBalances>().Values;
+        if (shown != balance && logged.Count < MostLoggedBalances && logged.Add(balance))
             EngineLog.Warning($"A balance of {balance} cannot be shown, and shows as {shown}.");
         return FormatCurrencyAmount(shown, localisation);
     }
@@ -68,6 +66,12 @@ public static partial class CurrencyHelper
         template?.currencyType == CurrencyType.InfiniteLives
             ? TimeFormatHelper.FormatTimeSpanText(TimeSpan.FromMinutes(amount), localisation, 1)
             : localisation.GetFormattedTranslation("Standard_CurrencySimpleAmountFormat", amount);
+
+    /// <summary>The balances of this game that could not be shown, so that each is logged once.</summary>
+    sealed class LoggedBalances
+    {
+        public HashSet<long> Values { get; } = [];
+    }
 
     sealed record NumericalAbbreviation(int numDigitsToAbbreviate, string suffix)
     {

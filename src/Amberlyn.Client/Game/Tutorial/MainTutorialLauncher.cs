@@ -87,9 +87,10 @@ public sealed class MainTutorialLauncher
         {
             var stage = tutorialStages[tutorialStageIndex];
             // No stage begins over a popup of the queue or during a cutscene of the case scene. A running level holds
-            // the queue too, but a new player starts in level 1 straight from the login, and that is for the stages.
+            // the queue too, and only the stage that is about that level may begin in it: a new player starts in
+            // level 1 straight from the login.
             await Wait.While(() =>
-                (!globalContext.dialogQueue.queueEnabled && TileService.RunningSession == null) || IsCutscenePlaying()
+                (!globalContext.dialogQueue.queueEnabled && !IsAboutTheRunningLevel(stage)) || IsCutscenePlaying()
             );
             var started = stage.StartIfNeeded();
             tutorialStageIndex++;
@@ -98,6 +99,11 @@ public sealed class MainTutorialLauncher
         }
         CompleteTutorial();
     }
+
+    /// <summary>A stage that will not start has nothing to begin in the level, and is passed over in it.</summary>
+    static bool IsAboutTheRunningLevel(UITutorialStage stage) =>
+        TileService.RunningSession is { } session
+        && (!stage.ShouldStartTutorialStage() || stage.GuidesLevel(session.gameLevelTemplate));
 
     public void CompleteTutorial()
     {

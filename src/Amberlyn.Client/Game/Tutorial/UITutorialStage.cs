@@ -29,6 +29,12 @@ public abstract class UITutorialStage(GlobalContext globalContext, TutorialUIDia
 
     protected abstract Task DoTutorial();
 
+    /// <summary>
+    /// Whether a running level is this stage's own subject, so that the stage may begin in it. Every other stage
+    /// waits for the level to end, as the popups do.
+    /// </summary>
+    public virtual bool GuidesLevel(GameLevelTemplate level) => false;
+
     public bool ShouldStartTutorialStage() =>
         globalContext.gameData.completedTutorialStage == initialStage && !IsRunning;
 

@@ -21,17 +21,22 @@ public sealed partial class MainPage
         page.noAdsButton = SideButton("no_ads");
         page.videoMeterButton = SideButton("video_meter").Hidden();
         page.saleButton = BundleDisplayManager.Create();
-        page.wheelOpener = WheelButton();
+        // Only the wheel's shortcut shows here, so it takes a side button's room.
+        page.shortcutButtons = Layouts.Build<SlotPageShortcutButtons>(SlotPageShortcutButtons.Address);
+        page.shortcutButtons.Node.Sized(150, 150);
+        page.shortcutButtons.m_CollectionButton.Node.Active = false;
         var side = IconColumn(
                 164,
                 page.winStackButton,
-                page.wheelOpener,
+                page.shortcutButtons,
                 page.noAdsButton,
                 page.videoMeterButton,
                 page.saleButton
             )
             .At(Align.TopLeft, 24, -180);
         page.sideLists = [side];
+        // The wheel joins the two that show when the column is closed.
+        side.numIconsWhenCollapsed = 3;
         page.saleButton.listContainer = side;
         page.offerRow = BundleDisplayManager.OfferRow().Sized(1032, 180).At(Align.BottomLeft, 24, 440);
         page.progressBarAnimator = Layouts.Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
@@ -87,18 +92,6 @@ public sealed partial class MainPage
         var dot = new NotificationDot { notificationNumberText = BadgeText() };
         onButton.Node.Containing(Badge(dot.notificationNumberText).With(dot));
         return dot;
-    }
-
-    static WheelOpener WheelButton()
-    {
-        var opener = new WheelOpener { notification = new() { notificationNumberText = BadgeText() } };
-        opener.button = PictureButton(
-                Art("round_violet").Sized(128, 135).Containing(Art("Wheel", "wheel").Sized(100).At(0, 8))
-            )
-            .Named("Wheel")
-            .At(Align.Top);
-        opener.button.Node.Containing(Badge(opener.notification.notificationNumberText).With(opener.notification));
-        return opener.Containing(opener.button).Sized(150, 180);
     }
 
     static MainPageButton SideButton(string icon)

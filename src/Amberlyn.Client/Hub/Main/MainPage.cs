@@ -21,7 +21,7 @@ public sealed partial class MainPage : MainDialogPage
     public MainPageButton videoMeterButton = null!;
     public MainPageButton winStackButton = null!;
     public MainPageButton noAdsButton = null!;
-    public WheelOpener wheelOpener = null!;
+    public SlotPageShortcutButtons shortcutButtons = null!;
     public BundleDisplayManager saleButton = null!;
     public Node offerRow = null!;
 
@@ -59,7 +59,7 @@ public sealed partial class MainPage : MainDialogPage
         foreach (var button in new[] { videoMeterButton, winStackButton, noAdsButton })
             button.InitDependencies(globalContext);
         saleButton.InitDependencies(globalContext);
-        wheelOpener.InitDependencies(globalContext);
+        InitShortcuts();
         saleButton.AddOfferIcons(offerRow);
         RefreshMainPageButtons(false);
         levelButton.OnClicked += () => LevelService.ShowRelevantPlayLevelPopup(globalContext, globalContext.config);
@@ -81,6 +81,27 @@ public sealed partial class MainPage : MainDialogPage
         RefreshNotificationDot();
         RefreshLevelDifficultyColours();
         progressBarAnimator.Init();
+    }
+
+    // The wheel's free spin comes back while the hub is open.
+    protected override void Update()
+    {
+        if (Clock.Frame % 60 == 0 && shortcutButtons.IsAlive && globalContext?.player?.coreInfo is not null)
+            shortcutButtons.RefreshNotifications();
+    }
+
+    /// <summary>The wheel's shortcut opens the daily wheel; this game has no collection, so that one stays hidden.</summary>
+    void InitShortcuts()
+    {
+        shortcutButtons.InitDependencies(globalContext);
+        shortcutButtons.onDailyWheelShortcutClicked = () =>
+        {
+            if (globalContext.rootUI.GetMainDialog() is { isChangingPage: false } hub)
+                hub.ShowWheel(shortcutButtons.RefreshNotifications);
+        };
+        shortcutButtons.Init();
+        if (PlayerHelper.IsWheelUnlocked(globalContext.coreInfo, config))
+            shortcutButtons.UnlockDailySpin();
     }
 
     public void RefreshCaseView()
@@ -117,7 +138,7 @@ public sealed partial class MainPage : MainDialogPage
         RefreshWinStreak(animateRefresh).Forget();
         RefreshNoAds();
         globalContext.videoMeterService.SetupVideoMeter(videoMeterButton);
-        wheelOpener.Refresh();
+        shortcutButtons.RefreshNotifications();
         saleButton.InitBundles();
         foreach (var list in sideLists)
             list.RefreshSize();

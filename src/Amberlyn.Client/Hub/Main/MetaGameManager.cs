@@ -1,27 +1,26 @@
 namespace Amberlyn.Client.Hub;
 
 /// <summary>
-/// Puts the events' buttons on the hub: each running event gets the button of its kind in the column of its side,
-/// and each event still to come a countdown after them. It follows the hub's page, on which the buttons depend.
+/// Puts the events' buttons on the hub: each running event gets the button of its kind in the hub's event column, and
+/// each event still to come a countdown after them. It follows the hub's page, on which the buttons depend.
 /// </summary>
 public sealed class MetaGameManager : Component
 {
     public GlobalContext globalContext = null!;
     public MainDialogPageType currentPageType;
 
-    /// <summary>The columns down the hub's sides; the left is the main page's own column of side buttons.</summary>
-    public Node? leftColumn;
-    public Node? rightColumn;
-
-    /// <summary>Whether the left column is to be measured again after its icons changed.</summary>
-    public ExpandableUIIconList? leftList;
+    /// <summary>
+    /// The column beside the hub's side buttons. The main page's own column is full with its icons, so the events of
+    /// both sides share this one.
+    /// </summary>
+    public Node? column;
 
     MetaGameProgressDisplayManager Displays => globalContext.metaGameProgressDisplayManager;
 
     /// <summary>Builds the buttons anew for the events that the last look found running, and for those to come.</summary>
     public void Init()
     {
-        if (leftColumn is null || rightColumn is null)
+        if (column is null)
             return;
         var (player, config, time) = (globalContext.player, globalContext.config, globalContext.serverTime);
         foreach (var id in Displays.runningMetaGames)
@@ -30,9 +29,11 @@ public sealed class MetaGameManager : Component
         foreach (var template in config.metaGames.Values.Where(t => !Displays.IsMetaGamePresent(t.id)))
             if (FutureMetaGameButton.NextStart(player, config, template, time.NowMs) is { } start)
                 AddFutureButton(template, start);
-        Displays.SortMetaGameIcons();
+        // Both sides share the column, so they are ordered as one; the events to come follow those that run.
+        Displays.SortMetaGameIcons([.. Displays.leftButtons, .. Displays.rightButtons]);
+        foreach (var future in Displays.futureButtons)
+            future.Node.SetAsLastSibling();
         Displays.SetMainDialogPage(currentPageType);
-        leftList?.RefreshSize();
     }
 
     public void SetPage(MainDialogPageType page)
@@ -45,8 +46,7 @@ public sealed class MetaGameManager : Component
     void AddButton(MetaGameTemplate template)
     {
         var button = Layouts.Build<MetaGameButtonUpdater>(MetaGameButtons.AddressFor(template));
-        var right = template.IsButtonPlacedOnTheRightSide();
-        button.Node.SetParent(right ? rightColumn : leftColumn);
+        button.Node.SetParent(column);
         button.Node.Name = template.id!;
         button.InitDependencies(globalContext);
         button.Init(
@@ -61,9 +61,8 @@ public sealed class MetaGameManager : Component
     void AddFutureButton(MetaGameTemplate template, long start)
     {
         var future = Layouts.Build<FutureMetaGameButton>(FutureMetaGameButton.Address);
-        future.Node.SetParent(rightColumn);
+        future.Node.SetParent(column);
         future.Node.Name = $"{template.id} to come";
-        future.Node.SetAsLastSibling();
         future.InitDependencies(globalContext);
         future.Init(template, globalContext.serverTime.NowMs, start);
         Displays.RegisterFutureMetaGameButton(future);

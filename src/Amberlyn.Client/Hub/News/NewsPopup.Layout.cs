@@ -20,12 +20,21 @@ public sealed partial class NewsPopup
         popup.mailboxMailElementParent = ListColumn();
         var mailList = ScrollList(popup.mailboxMailElementParent);
         popup.autoScroller = mailList.Node.Add(new AutoScroller { scrollRect = mailList });
-        popup.noMessagesObject = BodyText("NewsPopup_NoMail").Tinted(Palette.FadedInk).Wrapping().At(0, 0).Wide(700);
+        popup.noMessagesObject = EmptyNote("NewsPopup_NoMail");
+        popup.noNewsObject = EmptyNote("NewsPopup_NoNews");
+        popup.noBreakInsObject = EmptyNote("NewsPopup_NoBreakIns");
         var pages = Box(
-                TabPage(popup.mainTabButton, ScrollList(popup.newsElementParent)),
+                TabPage(
+                    popup.mainTabButton,
+                    Box(ScrollList(popup.newsElementParent).Stretch(), popup.noNewsObject).Stretch()
+                ),
                 TabPage(
                     popup.attackRaidButton,
-                    Column(Gap.Small, popup.warrantCurrencyDisplay, ScrollList(popup.attackRaidElementParent).Flex())
+                    Column(
+                        Gap.Small,
+                        popup.warrantCurrencyDisplay,
+                        Box(ScrollList(popup.attackRaidElementParent).Stretch(), popup.noBreakInsObject).Flex()
+                    )
                 ),
                 TabPage(popup.mailboxTab, Box(mailList.Stretch(), popup.noMessagesObject).Stretch())
             )
@@ -43,6 +52,9 @@ public sealed partial class NewsPopup
             .Padding(Gap.Medium, Gap.Small, Gap.Medium, Gap.Large)
             .Stretch();
     }
+
+    /// <summary>What an empty list says in its place.</summary>
+    static Node EmptyNote(string key) => BodyText(key).Tinted(Palette.FadedInk).Wrapping().At(0, 0).Sized(760, 240);
 
     static Node ListColumn() => Column(Gap.Small).ExpandChildren().Padding(0, Gap.Tight).AlignChildren(Align.Top);
 

@@ -22,6 +22,10 @@ public sealed partial class NewsPopup : UIPopup
     public ToggleButtonGroup toggleButtonGroup = null!;
     public AutoScroller autoScroller = null!;
     public Node noMessagesObject = null!;
+
+    /// <summary>The notes that the news and the break-ins are empty.</summary>
+    public Node noNewsObject = null!;
+    public Node noBreakInsObject = null!;
     public NotificationDot notificationObject = null!;
 
     GlobalContext globalContext = null!;
@@ -65,6 +69,8 @@ public sealed partial class NewsPopup : UIPopup
             row.Switch(AddEventRow, AddFriendRow);
         foreach (var attack in AttackTab(events, revengeWarrantOnly).Take(max))
             AddEventRow(attack, attackRaidElementParent);
+        noNewsObject.Active = !newsElementParent.Children.Any(row => row.Active);
+        noBreakInsObject.Active = !attackRaidElementParent.Children.Any(row => row.Active);
 
         toggleButtonGroup.SetToggleOn((int)defaultTab, sendEvents: false);
         warrantCurrencyDisplay.ShowCurrency(

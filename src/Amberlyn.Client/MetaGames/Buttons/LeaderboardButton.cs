@@ -9,6 +9,7 @@ public partial class LeaderboardButton : Component
     GlobalContext globalContext = null!;
     LeaderboardService leaderboardService = null!;
     bool playerInLeaderboard;
+    readonly SingleFlow opening = new();
 
     public MetaGameTemplate? tournamentMetaGame { get; private set; }
 
@@ -21,11 +22,15 @@ public partial class LeaderboardButton : Component
         if (metaGameIconImage != null)
             globalContext.uiService.SetMetaGameIcon(tournament, metaGameIconImage).Forget();
         Refresh();
-        leaderboardButton.SetListener(() =>
-        {
-            OnLeaderboardButtonClicked();
-            onClicked?.Invoke();
-        });
+        leaderboardButton.SetFlowListener(
+            async () =>
+            {
+                var shown = OnLeaderboardButtonClicked();
+                onClicked?.Invoke();
+                await shown;
+            },
+            opening
+        );
     }
 
     /// <summary>Subscribes to the board the first time it finds the player on it; after that it has nothing to do.</summary>
@@ -44,11 +49,11 @@ public partial class LeaderboardButton : Component
         SetLeaderboardPositionText(leaderboardService.GetTournamentPlayerPosition(tournamentMetaGame.id));
     }
 
-    public virtual void OnLeaderboardButtonClicked()
-    {
-        if (tournamentMetaGame != null)
-            MetaGameService.OpenMetaGameInfoUI(tournamentMetaGame, globalContext).Forget();
-    }
+    /// <summary>Completes when the tournament's information has closed.</summary>
+    public virtual Task OnLeaderboardButtonClicked() =>
+        tournamentMetaGame is null
+            ? Task.CompletedTask
+            : MetaGameService.OpenMetaGameInfoUI(tournamentMetaGame, globalContext);
 
     public void OnLeaderboardUpdated(LeaderBoardTO board, int position, int tribePosition) =>
         SetLeaderboardPositionText(position);

@@ -29,6 +29,9 @@ public class MetaGameButtonUpdater : Component
 
     public readonly MetaGameAdditionalTimer additionalRewardTimer = new();
 
+    /// <summary>The event's information, which opens once however often the button is tapped while it shows.</summary>
+    protected readonly SingleFlow opening = new();
+
     public Action<string>? onMetaGameEnded;
     public Action? onMetaGameButtonClicked;
     public Action<string>? onMetaGameEndedWithAdditionalTime;
@@ -70,7 +73,7 @@ public class MetaGameButtonUpdater : Component
             additionalTime
         );
         playerProgress = MetaGameService.GetMetaGameProgress(Player, template, Config, serverTime);
-        button.SetListener(OnTapped);
+        button.SetFlowListener(OnTapped, opening);
         endTime = MetaGameService.GetEndTime(Player, Config, template, serverTime);
         endTimeText.Text = "";
         endText = localisation.GetTranslation("Standard_Ended");
@@ -195,11 +198,12 @@ public class MetaGameButtonUpdater : Component
             UpdateProgressBar();
     }
 
-    protected void OnTapped()
+    protected async Task OnTapped()
     {
         onMetaGameButtonClicked?.Invoke();
-        MetaGameService.OpenMetaGameInfoUI(metaGameTemplate, globalContext).Forget();
+        var shown = MetaGameService.OpenMetaGameInfoUI(metaGameTemplate, globalContext);
         OnDialogOpened();
+        await shown;
     }
 
     /// <summary>The run is over, and the button stays for the days in which its results are counted.</summary>

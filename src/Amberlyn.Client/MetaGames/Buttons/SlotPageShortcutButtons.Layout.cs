@@ -8,19 +8,15 @@ public sealed partial class SlotPageShortcutButtons
     [Layout(Address)]
     static Node Layout(SlotPageShortcutButtons shortcuts)
     {
-        shortcuts.dailyWheelSpinnerImage = Icon("star", 44).At(Align.Center, 0, 8);
-        shortcuts.dailyWheelPinImage = Icon("check", 30).At(Align.Top, 0, -6);
+        shortcuts.dailyWheelSpinnerImage = Art("Wheel", "wheel").Sized(92).At(Align.Center, 0, 6);
+        shortcuts.dailyWheelPinImage = Art("Wheel", "wheel_pointer").Sized(28, 38).At(Align.Top, 0, 2);
         var wheelFace = Art("round_blue").Sized(112, 119);
         shortcuts.dailyWheelButtonSpriteOverrider = new SpriteOverrider
         {
             image = wheelFace,
             overrideSprite = ThemeSprite("round_violet"),
         };
-        wheelFace.Containing(
-            Icon("calendar", 76).At(0, 6),
-            shortcuts.dailyWheelSpinnerImage,
-            shortcuts.dailyWheelPinImage
-        );
+        wheelFace.Containing(shortcuts.dailyWheelSpinnerImage, shortcuts.dailyWheelPinImage);
         wheelFace.Node.Add(shortcuts.dailyWheelButtonSpriteOverrider);
         shortcuts.m_DailyWheelButton = PictureButton(wheelFace).Named("Wheel");
         shortcuts.dailyWheelNotificationObj = AlertBadge();

@@ -16,7 +16,7 @@ public sealed class TournamentMetaGameButtonUpdaterWithLeaderboardButton : Tourn
         base.Init(template, onMetaGameEnded, onTournamentFinished, additionalTime);
         if (template is ITournamentMetaGame tournament)
             leaderboardButton.Node.Active = MetaGameService.IsPlayerInLeaderboard(Player.coreInfo!, tournament);
-        leaderboardButton.SetListener(OnTapped);
+        leaderboardButton.SetFlowListener(OnTapped, opening);
         UpdateBadge();
     }
 

@@ -56,7 +56,7 @@ public partial class MetaGameProgressBar : Component
             CurrencyHelper.FormatCurrencyAmount(value, Context.localisation)
         );
         InitProgressSlider(CurrentLevel(), 0);
-        metaGameProgressButton.SetListener(() => ShowMetaProgressPopup().Forget());
+        metaGameProgressButton.SetFlowListener(ShowMetaProgressPopup);
         lastFrameRemainingTimeSeconds = -1;
     }
 

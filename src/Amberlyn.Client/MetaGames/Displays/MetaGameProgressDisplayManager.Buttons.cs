@@ -33,7 +33,17 @@ public sealed partial class MetaGameProgressDisplayManager
         );
     }
 
-    public void RegisterFutureMetaGameButton(FutureMetaGameButton button) => futureMetaGameButtons.Add(button);
+    /// <summary>Takes over the countdown of an event to come; the hub may build its buttons again without a re-scan.</summary>
+    public void RegisterFutureMetaGameButton(FutureMetaGameButton button)
+    {
+        foreach (
+            var earlier in futureMetaGameButtons.Where(future => future.metaGameTemplate == button.metaGameTemplate)
+        )
+            if (earlier.Exists())
+                Destroy(earlier.Node);
+        futureMetaGameButtons.RemoveAll(future => future.metaGameTemplate == button.metaGameTemplate);
+        futureMetaGameButtons.Add(button);
+    }
 
     /// <summary>What a button calls when its event is over for good.</summary>
     public void NotifyMetaGameEnded(string id)
@@ -58,12 +68,6 @@ public sealed partial class MetaGameProgressDisplayManager
                 buttons[i].Node.SiblingIndex = i;
         }
         ended.ForEach(button => button.Node.SetAsLastSibling());
-    }
-
-    public void SortMetaGameIcons()
-    {
-        SortMetaGameIcons(leftMetaGameButtons);
-        SortMetaGameIcons(rightMetaGameButtons);
     }
 
     /// <summary>An event that names its pages shows its button on those pages only.</summary>

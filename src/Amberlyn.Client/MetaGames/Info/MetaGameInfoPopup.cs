@@ -27,7 +27,7 @@ public sealed partial class MetaGameInfoPopup : BaseMetaGameInfoPopup
         descriptionText.Text = globalContext.localisation.GetMetaGameDescription(template.id);
         if (playButton != null)
         {
-            playButton.SetListener(() => OnPlayButtonClicked().Forget());
+            playButton.SetFlowListener(OnPlayButtonClicked);
             playButton.SetLabelText(globalContext.localisation.GetTranslation("Standard_Play"));
         }
         UpdateTitle();

@@ -24,6 +24,8 @@ public sealed partial class LadderMetaGameDialog : GameUIDialog
     Action? onClosed;
     readonly SortedDictionary<int, LadderMetaGameStageElement> ladderStageElements = [];
 
+    bool closing;
+
     public IReadOnlyDictionary<int, LadderMetaGameStageElement> rows => ladderStageElements;
 
     PlayerTO Player => globalContext.player;
@@ -56,6 +58,10 @@ public sealed partial class LadderMetaGameDialog : GameUIDialog
     /// <summary>Reports whether a free rung waits, for the ladder's button, and leaves.</summary>
     public override void Close()
     {
+        // A further tap while it fades would start the fade again, and the dialog would never go.
+        if (closing)
+            return;
+        closing = true;
         updateNotificationNumber?.Invoke(LadderMetaGameButtonUpdater.FreeRungsWaiting(ladderMetaGame, globalContext));
         animator.SetTrigger("Close");
     }

@@ -38,14 +38,15 @@ public sealed partial class LadderMetaGameStageElement
         var card = Panel(Surface.Card).Sized(960, 280);
         row.storeLook = new SpriteOverrider { image = card, overrideSprite = SpriteOf(Surface.GoldCard) };
         card.Node.Add(row.storeLook);
-        var lockShade = Panel(Surface.Dark)
-            .Stretch()
-            .Faded(0.55f)
-            .Containing(Icon("lock", 110).At(Align.Right, -90, 0));
+        var lockShade = Panel(Surface.Dark).Stretch().Faded(0.55f).Containing(Icon("lock", 110).At(Align.Left, 110, 0));
         var done = Box(Panel(Surface.Dark).Stretch().Faded(0.45f), Icon("check", 150).At(Align.Right, -80, 0))
             .Stretch();
         row.unlockedLook = new GraphicChanger { objectsOffWhenActive = [lockShade.Node] };
-        row.completedLook = new GraphicChanger { objectsOnWhenActive = [done], objectsOffWhenActive = [buy.Node] };
+        row.completedLook = new GraphicChanger
+        {
+            objectsOnWhenActive = [done],
+            objectsOffWhenActive = [buy.Node, lockShade.Node],
+        };
         card.Containing(
             Row(Gap.Small, row.bundleBackground, contents.Node, buy.Node).Stretch(24, 16, 24, 16),
             lockShade,

@@ -170,6 +170,10 @@ public static partial class MetaGameService
         core.currencies.AmountOf(tournament.GetTournamentCurrencyID())
         >= Math.Max(1, tournament.GetMinCurrencyToJoinLeaderboard());
 
+    /// <summary>What a plainly won level earns in a tournament.</summary>
+    public static long PointsPerWin(MetaGameTemplate tournament) =>
+        tournament.GetRewardCurrencies(GameState.Base, false, null).Sum(reward => reward.amount);
+
     public static MetaTribeHelpProgress GetMetaGameTribeHelpProgress(
         PlayerCoreTO core,
         string templateId,

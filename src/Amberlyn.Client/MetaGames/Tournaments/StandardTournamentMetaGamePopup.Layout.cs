@@ -2,14 +2,18 @@ namespace Amberlyn.Client.MetaGames;
 
 public sealed partial class StandardTournamentMetaGamePopup
 {
-    /// <summary>The trophy and the score over the board, with how to earn points and the time left under it.</summary>
+    /// <summary>
+    /// The trophy and the score over the board, with how to earn points and the time left under it, and the prizes
+    /// along the way between the two where the tournament has them.
+    /// </summary>
     [Layout(Address)]
     static Node Layout(StandardTournamentMetaGamePopup popup)
     {
         popup.address = Address;
-        popup.playerCurrencyAmountText = HeadingText().Aligned(TextAlign.Center);
+        var score = HeadingText().Aligned(TextAlign.Center);
+        popup.playerCurrencyAmountText = score;
         popup.mergeInstructionText = BodyText().Wrapping().Aligned(TextAlign.Center);
-        popup.joinInstructionText = BodyText().Wrapping().Aligned(TextAlign.Center);
+        popup.joinInstructionText = HeadingText().Wrapping().Aligned(TextAlign.Center);
         popup.collectTokenTextWithLeaderboard = CaptionText().Wrapping().Aligned(TextAlign.Center);
         popup.rewardsForTopPlayersText = BodyText().Tinted(Palette.Good).Aligned(TextAlign.Center);
         popup.rewardsForTopPlayersParentObj = popup.rewardsForTopPlayersText.StretchWidth().Tall(56).Node;
@@ -20,16 +24,22 @@ public sealed partial class StandardTournamentMetaGamePopup
         var header = Row(
                 Gap.Medium,
                 Box(Glow(220), Icon("trophy", 150)).Sized(170),
-                Column(Gap.Tight, popup.playerCurrencyAmountText.Tall(64), popup.mergeInstructionText.Tall(90))
-                    .Sized(680, 160)
-                    .Node
+                Column(Gap.Tight, score.Tall(64), popup.mergeInstructionText.Tall(90)).Sized(680, 160).Node
             )
             .Tall(170);
+        // The prizes along the way, for a tournament that has them.
+        popup.progressBar = Layouts.Build<MetaGameRewardMarkerProgressBar>(MetaGameRewardMarkerProgressBar.Address);
+        popup.progressBarArea = Box(popup.progressBar.At(Align.Center))
+            .StretchWidth()
+            .Tall(popup.progressBar.Node.Height)
+            .Hidden();
         return PopupColumn(
             header,
             popup.rewardsForTopPlayersParentObj,
-            popup.joinInstructionText.StretchWidth().Tall(120),
-            Box(popup.leaderBoard, tab).StretchWidth().Tall(760),
+            popup.progressBarArea,
+            // The board takes what the other parts leave; before the player has joined, the way to join does.
+            popup.joinInstructionText.StretchWidth().Flex(),
+            Box(popup.leaderBoard, tab).StretchWidth().Flex(),
             popup.collectTokenTextWithLeaderboard.StretchWidth().Tall(60),
             popup.endTimeDisplay
         );

@@ -2,44 +2,22 @@ namespace Amberlyn.Client.MetaGames;
 
 /// <summary>
 /// A running tournament: how to earn its points, the player's score, whether the player is on the board yet, the
-/// board itself with the player marked, and the time left.
+/// board itself with the player marked, the prizes along the way where it has them, and the time left.
 /// </summary>
-public sealed partial class StandardTournamentMetaGamePopup : BaseMetaGameInfoPopup
+public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentMetaGamePopup
 {
     public const string Address = "UI/MetaGame/TournamentMetaGamePopup";
 
-    public StandardLeaderBoard leaderBoard = null!;
-    public Label joinInstructionText = null!;
-    public Label playerCurrencyAmountText = null!;
-    public Label rewardsForTopPlayersText = null!;
-    public Node rewardsForTopPlayersParentObj = null!;
     public Label collectTokenTextWithLeaderboard = null!;
     public Label mergeInstructionText = null!;
-    public EndTimeDisplay endTimeDisplay = null!;
-    public GraphicChanger? leaderboardJoinedGraphicChanger;
-
-    ITournamentMetaGame? tournament;
-
-    public override float width => 0.99f;
-    public override float height => 0.795f;
-
-    public override string GetPopupID() => "TournamentMetaGamePopup";
-
-    public override string GetTitleText() =>
-        metaGameTemplate is { } template ? globalContext.localisation.GetMetaGameName(template.nameTextId) : "";
+    public MetaGameRewardMarkerProgressBar? progressBar;
+    public Node? progressBarArea;
+    public MetaGamePopupUI? metaGamePopupUI;
+    public TextBubble? infoTextBubble;
 
     public override bool ShouldShow(MetaGameTemplate template, GlobalContext globalContext) => true;
 
-    public override void InitDependencies(GlobalContext globalContext)
-    {
-        base.InitDependencies(globalContext);
-        leaderBoard.InitDependencies(globalContext, GetPopupID());
-    }
-
-    public override void Init(MetaGameTemplate template) =>
-        Init(template, showLeaderboard: true, ended: false, null, null, openingOnLaunch: false, maxScore: -1);
-
-    public void Init(
+    public override void Init(
         MetaGameTemplate template,
         bool showLeaderboard,
         bool ended,
@@ -56,90 +34,128 @@ public sealed partial class StandardTournamentMetaGamePopup : BaseMetaGameInfoPo
             Close();
             return;
         }
+        if (metaGamePopupUI != null)
+        {
+            metaGamePopupUI.InitDependencies(globalContext);
+            metaGamePopupUI.Init(template, openingOnLaunch: false);
+        }
+        if (openingOnLaunch && infoTextBubble is { Node.ActiveInTree: true } bubble)
+            bubble.ToggleTextBubble();
         var texts = globalContext.localisation;
         var joined = MetaGameService.IsPlayerInLeaderboard(globalContext.coreInfo, tournament);
-        var minimum = tournament.GetMinCurrencyToJoinLeaderboard();
-        var end = MetaGameService.GetEndTime(
+        endTime = MetaGameService.GetEndTime(
             globalContext.player,
             globalContext.config,
             template,
             globalContext.serverTime
         );
-        endTimeDisplay.Init(end, texts, globalContext.serverTime, true);
+        endTimeDisplay.Init(endTime, texts, globalContext.serverTime, true);
         rewardsForTopPlayersParentObj.Active = false;
+        progressBarArea?.Active = false;
         leaderboardJoinedGraphicChanger?.SetActive(showLeaderboard && joined);
-        var icon = globalContext.config.GetCurrencyById(template.GetAssociatedCurrencyID())?.iconName ?? "";
-        mergeInstructionText.Text = texts.GetFormattedTranslation(
-            $"{template.nameTextId}_CollectInstruction",
-            PointsPerWin(template)
-        );
+        mergeInstructionText.Text = GetCollectInstructionText();
         if (showLeaderboard && joined)
-        {
-            if (ended)
-            {
-                rewardsForTopPlayersText.Text = texts.GetTranslation("Tournament_EndedText");
-                rewardsForTopPlayersParentObj.Active = true;
-                collectTokenTextWithLeaderboard.Node.Active = false;
-            }
-            else
-                leaderBoard.onPlayersInLeaderboardUpdated += OnPlayersInLeaderboardUpdated;
-            leaderBoard.maxScore = maxScore;
-            leaderBoard.SetTournament(tournament, tournament.GetMinPlayersToPayRewards());
-            leaderBoard.ShowLeaderBoard(LeaderboardType.Tournament, onPlayerPositionUpdated, null, null);
-            joinInstructionText.Node.Active = false;
-            collectTokenTextWithLeaderboard.Text = texts.GetFormattedTranslation(
-                "GenericTournament_HowToCollectPointsFormat",
-                CurrencyName()
-            );
-        }
+            ShowBoard(template, ended, onPlayerPositionUpdated, maxScore);
+        else if (joined)
+            InitNonTournamentProgressBar(template);
         else
         {
             leaderBoard.Node.Active = false;
-            joinInstructionText.Node.Active = !joined;
+            joinInstructionText.Node.Active = true;
+            var needed = Math.Max(1, tournament.GetMinCurrencyToJoinLeaderboard());
             joinInstructionText.Text = texts.GetFormattedTranslation(
                 "GenericTournament_HowToJoinFormat",
-                Math.Max(1, minimum),
-                CurrencyName()
+                needed,
+                CurrencyName(associatedCurrencyTemplate, needed)
             );
         }
     }
 
-    void PreSetup(MetaGameTemplate template, Action? onClosed)
-    {
-        base.Init(template);
-        tournament = template as ITournamentMetaGame;
-        if (onClosed != null)
-            AddCloseAction(onClosed);
-        var texts = globalContext.localisation;
-        var currency = globalContext.config.GetCurrencyById(tournament?.GetTournamentCurrencyID());
-        playerCurrencyAmountText.Text = currency is null
-            ? ""
-            : texts.GetFormattedTranslation(
-                "GenericTournament_YourScoreFormat",
-                CurrencyHelper.FormatCurrencyAmount(globalContext.coreInfo.currencies.AmountOf(currency.id), texts),
-                CurrencyName()
+    /// <summary>What it takes before prizes are paid, or how far down the board they go.</summary>
+    public string GetLeaderboardRewardInfoText(bool canGetRewards) =>
+        canGetRewards
+            ? globalContext.localisation.GetFormattedTranslation(
+                "TournamentMetaGamePopup_RewardsForTopPlayersFormat",
+                tournament!.GetMinPositionForRewards()
+            )
+            : globalContext.localisation.GetFormattedTranslation(
+                "TournamentMetaGamePopup_MinPlayersToGetRewardsFormat",
+                tournament!.GetMinPlayersToPayRewards()
             );
-        UpdateTitle();
+
+    /// <summary>The prizes along the way for a player on the board, each paid at its total of points.</summary>
+    public void InitTournamentProgressBar(MetaGameTemplate template)
+    {
+        var race = AsTournament(template);
+        progressBarArea?.Active = race.HasProgressiveRewards();
+        if (!race.HasProgressiveRewards() || progressBar is null)
+            return;
+        MetaGameService.GetMetaGameProgress(globalContext.player, race, globalContext.config, globalContext.serverTime);
+        ShowProgressBar(race, RewardMarkerProgressBarMode.Cumulative);
     }
 
-    /// <summary>Fewer players than pay out yet: how many it takes; enough: how far down the prizes go.</summary>
-    void OnPlayersInLeaderboardUpdated(LeaderBoardTO page)
+    /// <summary>The prizes along the way, level by level, when the board itself is not shown.</summary>
+    public void InitNonTournamentProgressBar(MetaGameTemplate template)
+    {
+        var race = AsTournament(template);
+        if (metaGamePopupUI != null)
+            metaGamePopupUI.ShowProgressBar(race.associatedCurrency, race.progressiveRewards);
+        else if (progressBar != null && race.HasProgressiveRewards())
+        {
+            progressBarArea?.Active = true;
+            ShowProgressBar(race, RewardMarkerProgressBarMode.Normal);
+        }
+        joinInstructionText.Node.Active = false;
+    }
+
+    public string GetCollectInstructionText() =>
+        metaGameTemplate is { } template
+            ? globalContext.localisation.GetFormattedTranslation(
+                $"{template.nameTextId}_CollectInstruction",
+                MetaGameService.PointsPerWin(template)
+            )
+            : "";
+
+    void ShowBoard(MetaGameTemplate template, bool ended, Action<int>? onPlayerPositionUpdated, int maxScore)
     {
         var texts = globalContext.localisation;
+        if (ended)
+        {
+            rewardsForTopPlayersText.Text = texts.GetTranslation("Tournament_EndedText");
+            rewardsForTopPlayersParentObj.Active = true;
+            collectTokenTextWithLeaderboard.Node.Active = false;
+        }
+        else
+        {
+            leaderBoard.onPlayersInLeaderboardUpdated += OnPlayersInLeaderboardUpdated;
+            InitTournamentProgressBar(template);
+        }
+        leaderBoard.maxScore = maxScore;
+        leaderBoard.SetTournament(tournament!, tournament!.GetMinPlayersToPayRewards());
+        leaderBoard.ShowLeaderBoard(LeaderboardType.Tournament, onPlayerPositionUpdated, null, null);
+        joinInstructionText.Node.Active = false;
+        collectTokenTextWithLeaderboard.Text = texts.GetFormattedTranslation(
+            "GenericTournament_HowToCollectPointsFormat",
+            CurrencyName(associatedCurrencyTemplate)
+        );
+    }
+
+    void ShowProgressBar(TournamentMetaGameTemplate race, RewardMarkerProgressBarMode mode)
+    {
+        progressBar!.InitDependencies(globalContext);
+        progressBar.Init(race, race.associatedCurrency, race.progressiveRewards, mode);
+        progressBar.Node.Active = true;
+    }
+
+    void OnPlayersInLeaderboardUpdated(LeaderBoardTO page)
+    {
         var needed = tournament!.GetMinPlayersToPayRewards();
-        rewardsForTopPlayersText.Text =
-            page.players.Count < needed
-                ? texts.GetFormattedTranslation("TournamentMetaGamePopup_MinPlayersToGetRewardsFormat", needed)
-                : texts.GetFormattedTranslation(
-                    "TournamentMetaGamePopup_RewardsForTopPlayersFormat",
-                    tournament.GetMinPositionForRewards()
-                );
+        rewardsForTopPlayersText.Text = GetLeaderboardRewardInfoText(page.players.Count >= needed);
         rewardsForTopPlayersParentObj.Active = needed > 0;
     }
 
-    // The currency's own icon cannot stand inside a line of text here, so its name stands in for it.
-    string CurrencyName() => globalContext.localisation.GetTranslation("MetaGame_BadgesName");
-
-    static long PointsPerWin(MetaGameTemplate template) =>
-        template.GetRewardCurrencies(GameState.Base, false, null).Sum(reward => reward.amount);
+    // The prizes along the way belong to the plain tournament; another kind here is a mistake of its caller.
+    static TournamentMetaGameTemplate AsTournament(MetaGameTemplate template) =>
+        template as TournamentMetaGameTemplate
+        ?? throw new ArgumentException($"{template.id} is not a plain tournament.", nameof(template));
 }

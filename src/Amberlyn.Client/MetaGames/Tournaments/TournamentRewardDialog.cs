@@ -16,7 +16,7 @@ public sealed partial class TournamentRewardDialog : GameUIDialog
     public Label titleText = null!;
     public Label positionText = null!;
     public Label alternativeText = null!;
-    public Color positionTextColor = Palette.Gold;
+    public Color positionTextColor = Palette.Link;
     public AudioClip? openAudioClip;
 
     GlobalContext globalContext = null!;

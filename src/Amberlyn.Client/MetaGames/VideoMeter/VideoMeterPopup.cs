@@ -31,7 +31,7 @@ public sealed partial class VideoMeterPopup : UIPopup
     {
         this.globalContext = globalContext;
         var texts = globalContext.localisation;
-        watchButton.SetListener(() => WatchAdTowardsMeter().Forget());
+        watchButton.SetFlowListener(WatchAdTowardsMeter);
         watchButton.SetLabelText(texts.GetTranslation("Standard_Watch"));
         stepOneText.Text = texts.GetTranslation("VideoMeterPopup_StepOne");
         stepTwoText.Text = texts.GetTranslation("VideoMeterPopup_StepTwo");

@@ -20,15 +20,15 @@ public sealed partial class Wheel
         var root = Box(
                 Backdrop(),
                 Solid(Palette.Night.WithAlpha(0.35f)).Stretch(),
-                spinner.At(0, 150),
+                spinner.At(0, 120),
                 Ribbon(title, 760).At(Align.Top, 0, -150),
                 wheel.currencyDisplayer.At(Align.TopLeft, 40, -50),
                 wheel.backButton.At(Align.TopRight, -40, -40),
                 Column(Gap.Tight, wheel.freeSpinTimeRemaining, wheel.dailyBonusLevelText, wheel.unlockGuideText)
                     .At(Align.Bottom, 0, 400),
                 buttons.At(Align.Bottom, 0, 120),
-                wheel.currencyDispenser = CoinBurst().At(0, 150),
-                CoinReward(wheel).At(0, 150)
+                wheel.currencyDispenser = CoinBurst().At(0, 120),
+                CoinReward(wheel).At(0, 120)
             )
             .With(wheel.spinAudioSource)
             .Stretch();

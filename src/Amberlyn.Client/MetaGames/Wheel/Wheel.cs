@@ -87,8 +87,10 @@ public sealed partial class Wheel : GameUIDialog
     LocalisationRepository localisation = null!;
     PlayerCurrencyService currencyService = null!;
     ServerTime serverTime = null!;
+    readonly SingleFlow spinFlow = new(),
+        buyFlow = new();
     LostSpin? lostSpin;
-    bool buying;
+    Task? spinning;
 
     /// <summary>What a spin took, so that a spin whose answer never comes can give it back.</summary>
     sealed record LostSpin(CurrencyType Ticket, long LastFreeSpinTime, SpinnerCommand Command)
@@ -128,10 +130,12 @@ public sealed partial class Wheel : GameUIDialog
     {
         freeTimePeriodAsMilliSeconds = (globalContext.rootConfig.wheelProperties?.freeTimePeriodHour ?? 24) * 3_600_000;
         RefreshCurrencyDisplay();
-        Bind(spinButton, Spin, "Wheel_FreeSpinButton");
-        Bind(collectButton, Collect, "Standard_Collect");
-        Bind(buyGoldSpinButton, () => BuyGoldSpin().Forget());
-        Bind(backButton, () => Close());
+        spinButton.SetFlowListener(SpinFlow, spinFlow);
+        spinButton.SetLabelText(localisation.GetTranslation("Wheel_FreeSpinButton"));
+        collectButton.SetListener(Collect);
+        collectButton.SetLabelText(localisation.GetTranslation("Standard_Collect"));
+        buyGoldSpinButton.SetFlowListener(BuyGoldSpin, buyFlow);
+        backButton.SetListener(Close);
         buyGoldSpinBannerText.Text = localisation.GetTranslation("Wheel_BuyGoldSpinBanner");
         freeSpinTimeRemainingText = localisation.GetTranslation("Wheel_FreeSpinTime");
         dailyBonusLevelText.Text = localisation.GetTranslation("Wheel_DailyBonusLevel");
@@ -239,11 +243,20 @@ public sealed partial class Wheel : GameUIDialog
         var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
         var command = new SpinnerCommand(gold, before, after);
         var spin = lostSpin = new LostSpin(ticket, lastFreeSpin, command);
-        SpinAnimation(spin).Forget();
+        (spinning = SpinAnimation(spin)).Forget();
         command.OnResponded = response => ReceiveSpinnerResult(spin, response);
         command.OnRequestFailure += _ => GiveUp(spin);
         command.OnConnectionFault += () => GiveUp(spin);
         globalContext.gameRpcService.ExecuteCmd(command).Forget();
+    }
+
+    /// <summary>A spin, from the press to the stop; the button takes no second press meanwhile.</summary>
+    async Task SpinFlow()
+    {
+        spinning = null;
+        Spin();
+        if (spinning is { } turning)
+            await turning;
     }
 
     public void ReceiveSpinnerResult(RespSpinWheel response) => ReceiveSpinnerResult(lostSpin, response);
@@ -428,9 +441,8 @@ public sealed partial class Wheel : GameUIDialog
 
     public async Task BuyGoldSpin()
     {
-        if (buying || goldWheelProduct?.cost is not { } cost)
+        if (goldWheelProduct?.cost is null)
             return;
-        buying = true;
         buyGoldSpinButton.Interactable = false;
         try
         {
@@ -469,7 +481,6 @@ public sealed partial class Wheel : GameUIDialog
         }
         finally
         {
-            buying = false;
             if (IsAlive)
                 buyGoldSpinButton.Interactable = true;
         }
@@ -535,12 +546,4 @@ public sealed partial class Wheel : GameUIDialog
     }
 
     long Balance(CurrencyType type) => currencyService.GetTotalAvailableCurrencyAmount(Core, type);
-
-    static void Bind(CustomButton button, Action onClick, string? label = null)
-    {
-        button.ClearListeners();
-        button.SetListener(onClick);
-        if (label != null)
-            button.SetLabelText(GlobalContext.instance.localisation.GetTranslation(label));
-    }
 }

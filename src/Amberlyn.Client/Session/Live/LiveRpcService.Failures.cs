@@ -109,9 +109,8 @@ public sealed partial class LiveRpcService
         if (string.IsNullOrEmpty(host) || port is < 1 or > ushort.MaxValue)
             throw new InvalidDataException("The redirect names no address.");
         var netConfig = globalContext.buildConfig.netConfig;
+        // The transport stays as the build settings say: a plain gateway may send the player to another plain one.
         (netConfig.host, netConfig.port) = (host, port);
-        // A redirect can call for TLS, but never switch it off.
-        netConfig.useSsl |= !NetUtils.IsLoopback(host);
         SetGameReloadRequired(GameRequestType.Unknown);
     }
 

@@ -3,6 +3,9 @@ namespace Amberlyn.Client.Social;
 /// <summary>Links the player's account to Facebook, and brings in the profile and the friends who play.</summary>
 public sealed partial class FacebookService(GlobalContext globalContext)
 {
+    readonly SingleFlow openingLogin = new();
+    readonly SingleFlow linking = new();
+
     ISocialNetwork Network => globalContext.outside.Facebook;
 
     public static bool IsFacebookLinked(PlayerCoreTO core) => !string.IsNullOrEmpty(core.linkedFacebookId);
@@ -13,19 +16,21 @@ public sealed partial class FacebookService(GlobalContext globalContext)
         Action? onCloseWithoutLogin = null
     ) => OpenFacebookLoginDialogAsChild(onLoginSuccess, "", showConfirmationPopupOnClose, onCloseWithoutLogin).Forget();
 
-    public async Task OpenFacebookLoginDialogAsChild(
+    /// <summary>One offer opens at a time.</summary>
+    public Task OpenFacebookLoginDialogAsChild(
         Action? onLoginSuccess,
         string parentPopupID,
         bool showConfirmationPopupOnClose = false,
         Action? onCloseWithoutLogin = null
-    )
-    {
-        var popup = await globalContext.rootUI.ShowPopupAsChildImmediate<FacebookLoginPopup>(
-            parentPopupID,
-            GameConfigConstants.FacebookLoginPopupPath
-        );
-        popup.Init(() => onLoginSuccess?.Invoke(), showConfirmationPopupOnClose, onCloseWithoutLogin);
-    }
+    ) =>
+        openingLogin.TryRun(async () =>
+        {
+            var popup = await globalContext.rootUI.ShowPopupAsChildImmediate<FacebookLoginPopup>(
+                parentPopupID,
+                GameConfigConstants.FacebookLoginPopupPath
+            );
+            popup.Init(() => onLoginSuccess?.Invoke(), showConfirmationPopupOnClose, onCloseWithoutLogin);
+        });
 
     /// <summary>Logs in and links the account behind the loading dialog, which closes however that ends.</summary>
     public Task LinkWithFacebookAndWaitForFriends(Action? onSuccess) =>
@@ -33,10 +38,13 @@ public sealed partial class FacebookService(GlobalContext globalContext)
 
     /// <summary>With <see cref="AttachConflictResolveMethod.UseExistingAttachedAccount"/>, the game moves to the account
     /// that the social one is linked to already, and the progress of this one is left behind.</summary>
-    public async Task LinkWithFacebookAndWaitForFriendsWithConflictResolve(
+    public Task LinkWithFacebookAndWaitForFriendsWithConflictResolve(
         Action? onSuccess,
         AttachConflictResolveMethod attachConflictResolveMethod
-    )
+    ) => linking.TryRun(() => Link(onSuccess, attachConflictResolveMethod));
+
+    /// <summary>A second link asked for while one runs does nothing.</summary>
+    async Task Link(Action? onSuccess, AttachConflictResolveMethod attachConflictResolveMethod)
     {
         if (Network.IsLoggedIn && IsFacebookLinked(globalContext.coreInfo))
             return;

@@ -31,7 +31,7 @@ public sealed partial class PretendSignInSheet
                     )
                     .On(Surface.Paper, Gap.Large)
                     .AlignChildren(Align.Center)
-                    .DockBottom(760, 40, 40)
+                    .DockBottom(860, 40, 40)
             )
             .Stretch()
             .With(sheet.group = new CanvasGroup { Alpha = 0 });

@@ -28,7 +28,13 @@ public sealed partial class FriendsService
     public void GetFacebookFriendProfiles(Action<List<PlayerTO>>? callback) =>
         SearchForPlayerProfiles(FacebookFriends, callback);
 
-    public async Task ViewPlayerProfile(string playerId, Action? onLocalPlayerChanged, string? parentPopupId)
+    readonly SingleFlow viewingProfile = new();
+
+    /// <summary>One profile opens at a time; asking again while one opens does nothing.</summary>
+    public Task ViewPlayerProfile(string playerId, Action? onLocalPlayerChanged, string? parentPopupId) =>
+        viewingProfile.TryRun(() => ShowProfile(playerId, onLocalPlayerChanged, parentPopupId));
+
+    async Task ShowProfile(string playerId, Action? onLocalPlayerChanged, string? parentPopupId)
     {
         var profile = globalContext.playerCache.GetPlayerTO(playerId);
         if (profile is null)

@@ -84,7 +84,7 @@ public sealed partial class SocialGiftsPopup : UIPopup
         SetTexts();
         sendAndRecieveAllEnergyButton.SetListener(() => SendAndRecieveAllGifts(CurrencyType.Energy));
         sendAndReceiveAllPumpkinButton.SetListener(() => SendAndRecieveAllGifts(CurrencyType.Pumpkin));
-        addFriendsButton.SetListener(OnAddFriendsClicked);
+        addFriendsButton.SetFlowListener(OnAddFriendsClicked);
         noFriendsGraphicChanger.SetActive(friendsService.totalNumFriends < 1);
         foreach (var gift in friendsService.SocialGiftNotifications)
             AddReceivedRow(gift);
@@ -232,10 +232,8 @@ public sealed partial class SocialGiftsPopup : UIPopup
         );
 
     /// <summary>Friends are found on the friends board of the leaderboard popup.</summary>
-    public void OnAddFriendsClicked() =>
-        globalContext
-            .rootUI.ShowPopup<LeaderBoardPopup>(GameConfigConstants.LeaderBoardPopupPath, popup => popup.Init())
-            .Forget();
+    public Task OnAddFriendsClicked() =>
+        globalContext.rootUI.GetMainDialog()?.ShowLeaderBoard() ?? FriendScreens.OpenLeaderBoard(globalContext);
 
     public void SetTabToGifts() => energyGiftsToggle.Set(true);
 

@@ -4,6 +4,7 @@ namespace Amberlyn.Client.Social;
 public sealed class AppsFlyerUserInviteReceiver : Component
 {
     public Action? onInviteLinkReady;
+    public Action? onInviteLinkFailed;
 
     public string link { get; private set; } = "";
 
@@ -24,7 +25,11 @@ public sealed class AppsFlyerUserInviteReceiver : Component
         onInviteLinkReady?.Invoke();
     }
 
-    public void onInviteLinkGeneratedFailure(string error) => Log(nameof(onInviteLinkGeneratedFailure), error);
+    public void onInviteLinkGeneratedFailure(string error)
+    {
+        Log(nameof(onInviteLinkGeneratedFailure), error);
+        onInviteLinkFailed?.Invoke();
+    }
 
     public void onOpenStoreLinkGenerated(string storeLink) => Log(nameof(onOpenStoreLinkGenerated), storeLink);
 

@@ -43,7 +43,24 @@ public sealed class TournamentRewardsNotificationListener(GlobalContext globalCo
         {
             VeskLogger.Log($"Attempted to load TournamentRewardDialog for '{result.metaGameId}' [{path}].");
             var dialog = await ui.ShowDialogByDefault<TournamentRewardDialog>(path);
-            dialog.Init(result.metaGameId, notificationId, result.position, result.rewards, minPosition, done);
+            dialog.Init(
+                result.metaGameId,
+                notificationId,
+                result.position,
+                result.rewards,
+                minPosition,
+                () => AfterTheRewards(done).Forget()
+            );
         });
+        // A result may come while the player waits on the hub, with nothing else to move the queue on.
+        globalContext.dialogQueue.ShowPopupInPopupQueue();
+    }
+
+    /// <summary>The prize flies in after the dialog has closed; the next popup waits for it rather than cover it.</summary>
+    async Task AfterTheRewards(Action done)
+    {
+        await Wait.NextFrame;
+        await Wait.Until(() => !globalContext.rootUI.IsDialogOpen("RewardDialog"));
+        done();
     }
 }

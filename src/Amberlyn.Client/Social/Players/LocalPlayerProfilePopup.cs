@@ -47,8 +47,8 @@ public sealed partial class LocalPlayerProfilePopup : AbstractPlayerProfilePopup
             );
             playerIconButton.SetFlowListener(OpenChangePlayerNameAndIconPopup, openingEditor);
         }
-        friendsButton.SetListener(() => FriendScreens.OpenFriends(globalContext, GetPopupID()));
-        giftsButton.SetListener(() => FriendScreens.OpenGifts(globalContext, GetPopupID()));
+        friendsButton.SetFlowListener(() => FriendScreens.OpenFriends(globalContext, GetPopupID()));
+        giftsButton.SetFlowListener(() => FriendScreens.OpenGifts(globalContext, GetPopupID()));
         editNameButton.SetLabelText(localisation.GetTranslation("Standard_Edit"));
         editNameButton.SetFlowListener(OpenChangePlayerNameAndIconPopup, openingEditor);
 

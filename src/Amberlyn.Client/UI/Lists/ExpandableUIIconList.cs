@@ -46,7 +46,9 @@ public sealed class ExpandableUIIconList : Component
         Node.Height = closedHeight;
         var opens = iconsToShowWhenClosed < numIcons;
         buttonCanvasGroup.Alpha = opens ? 1 : 0.5f;
-        buttonCanvasGroup.Interactable = buttonCanvasGroup.BlocksRaycasts = opens;
+        // A dimmed button still hears the press and answers it with the denied sound, so it never feels dead.
+        buttonCanvasGroup.Interactable = buttonCanvasGroup.BlocksRaycasts = true;
+        expandButton.Interactable = opens;
     }
 
     public void ToggleExpansion()

@@ -27,6 +27,16 @@ public sealed class TutorialLauncherTests
     }
 
     [Fact]
+    public void The_case_task_stage_waits_for_the_level_that_the_login_went_into()
+    {
+        // Before the cases open the game goes from the login straight into the level, which is no case task's.
+        using var game = TestGame.Start(level: 4, player => player.gameData!.completedTutorialStage = 4);
+        game.WaitForBoard().Advance(3);
+        Assert.False(MainTutorialLauncher.Instance!.tutorialStages[4].IsRunning);
+        Assert.Null(game.PointedAt);
+    }
+
+    [Fact]
     public void An_idle_player_without_stars_is_pointed_at_the_level_button_until_it_opens_the_level()
     {
         using var game = TestGame.Start(level: 12);

@@ -34,7 +34,7 @@ public sealed partial class CasePopUpDialog : PopUpDialog
     protected override void OnCreate()
     {
         base.OnCreate();
-        infoButton.SetListener(() => ShowCaseProgressPopup().Forget());
+        infoButton.SetFlowListener(ShowCaseProgressPopup);
     }
 
     async Task ShowCaseProgressPopup()

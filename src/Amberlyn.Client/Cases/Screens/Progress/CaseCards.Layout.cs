@@ -3,18 +3,23 @@ namespace Amberlyn.Client.Cases;
 public abstract partial class BaseCaseDisplay
 {
     /// <summary>Dresses a card of any class: its picture on a paper card, with its words on a label below.</summary>
-    public static T Card<T>(T display, float width = 250)
+    /// <remarks>Only the case file's cards answer a tap; elsewhere a tap goes to the screen that shows them.</remarks>
+    public static T Card<T>(T display, float width = 250, bool tappable = false)
         where T : BaseCaseDisplay
     {
         display.displayImage = IconSlot(width - 44).Do(image => image.PreserveAspect = true);
         display.cardText = HeadingText(null, TypeSize.Caption).Wrapping().Do(label => label.MinFontSize = 12);
         var card = Panel(
-            Surface.Card,
-            Art("rounded_small").Tinted(Palette.Dusk.WithAlpha(0.12f)).Stretch(14, 14, 14, 92),
-            display.displayImage.At(Align.Top, 0, -22),
-            display.cardText.DockBottom(64, 24, 14)
-        );
-        return display.Containing(card.Stretch()).Sized(width, width + 76);
+                Surface.Card,
+                Art("rounded_small").Tinted(Palette.Dusk.WithAlpha(0.12f)).Stretch(14, 14, 14, 92),
+                display.displayImage.At(Align.Top, 0, -22),
+                display.cardText.DockBottom(64, 24, 14)
+            )
+            .Sized(width, width + 76);
+        if (!tappable)
+            return display.Containing(card.Stretch()).Sized(width, width + 76);
+        display.tapButton = PictureButton(card);
+        return display.Containing(display.tapButton.Stretch()).Sized(width, width + 76);
     }
 
     /// <summary>A small picture of a task's evidence, for a row of them.</summary>
@@ -27,8 +32,8 @@ public abstract partial class BaseCaseDisplay
             cardText = CaptionText().Hidden(),
         };
         display.displayImage.Containing(display.polaroidImage.Anchored(0.1f, 0.24f, 0.9f, 0.93f));
-        return display
-            .Containing(Panel(Surface.Inset).Stretch(), display.displayImage, display.cardText)
-            .Sized(size + 20);
+        var face = Panel(Surface.Inset, display.displayImage, display.cardText).Sized(size + 20, size + 20);
+        display.tapButton = PictureButton(face);
+        return display.Containing(display.tapButton.Stretch()).Sized(size + 20);
     }
 }

@@ -50,7 +50,7 @@ public sealed partial class CaseEpisodeFolder : Component
         caseName.Text = localisation.GetFormattedTranslation("CaseName", caseOrder + 1);
         if (isCaseUnlocked)
         {
-            viewCaseButton.SetListener(() => ShowCaseProgressPopup().Forget());
+            viewCaseButton.SetFlowListener(ShowCaseProgressPopup);
             completedStamp?.Active = isCaseCompleted;
         }
         lockedChanger.locked = !isCaseUnlocked;

@@ -65,7 +65,8 @@ public sealed partial class EvidenceBubble
         var row = Row(Gap.Small, bubble.elementTemplate).Padding(Gap.Small, 0);
         bubble.elementParent = row.Node;
         bubble.scrollRect = ScrollSideways(row).Stretch(96, 10, 20, 16);
-        var strip = Panel(Surface.Dark, bubble.scrollRect, Sign("search", 64).At(Align.Left, 18, 0))
+        bubble.tabButton = PictureButton(Sign("search", 64)).At(Align.Left, 18, 0);
+        var strip = Panel(Surface.Dark, bubble.scrollRect, bubble.tabButton)
             .Sized(ElementSize * 4 + 180, ElementSize + 36);
         var holder = Box(strip.At(Align.Left)).Sized(strip.Node.Width, strip.Node.Height);
         var hidden = new Vector2(strip.Node.Width - 100, 0);

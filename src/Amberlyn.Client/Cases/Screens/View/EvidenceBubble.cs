@@ -4,12 +4,18 @@ namespace Amberlyn.Client.Cases;
 public sealed partial class EvidenceBubble : Component
 {
     public const float RevealTimeDefault = 2.0f;
+
+    /// <summary>How long the strip stays open after a tap on its tab.</summary>
+    const float TappedOpenSeconds = 4.0f;
     public const string OpenAnimBool = "Open";
 
     public Node elementParent = null!;
     public EvidenceBubbleElement elementTemplate = null!;
     public Animator animator = null!;
     public ScrollView scrollRect = null!;
+
+    /// <summary>The magnifier that stays in view: a tap opens the strip for a while, or shuts it.</summary>
+    public CustomButton tabButton = null!;
 
     readonly Dictionary<string, EvidenceBubbleElement> evidenceElements = [];
     CaseService caseService = null!;
@@ -20,6 +26,7 @@ public sealed partial class EvidenceBubble : Component
     public async Task Init(CaseService caseService)
     {
         this.caseService = caseService;
+        tabButton.SetListener(ToggleByTab);
         evidenceBubbleElementManager ??= new(() => elementTemplate.Clone(elementParent));
         await caseService.LoadCurrentCaseIconSpritesheet();
         Refresh();
@@ -65,6 +72,17 @@ public sealed partial class EvidenceBubble : Component
         {
             return;
         }
+        animator.SetBool(OpenAnimBool, false);
+    }
+
+    void ToggleByTab()
+    {
+        if (!animator.GetBool(OpenAnimBool))
+        {
+            Reveal(TappedOpenSeconds).Forget();
+            return;
+        }
+        cancellationTokenSource?.Cancel();
         animator.SetBool(OpenAnimBool, false);
     }
 

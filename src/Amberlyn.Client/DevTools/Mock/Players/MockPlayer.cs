@@ -32,8 +32,6 @@ public static partial class MockPlayer
             ],
             targetPlayer = CreateRandomPlayerLandInfoTO(world, config, clock),
             recentEvents = CreateRandomRecentEvents(world, player, clock.NowMs),
-            // A new player already knows a few people who play, so that lives and messages have someone to go to.
-            friends = [.. world.Draw("friends", StartingFriends).Select(person => person.playerId!)],
         };
         player.tribeInfos = GetTribeSuggestions(world, config, clock);
         return player;

@@ -17,18 +17,6 @@ public sealed partial class MockGameRpcService
         FriendMessageType.SendMessage,
     ];
 
-    static readonly string[] MockChatMessages =
-    [
-        "Hey there!",
-        "Whats up?",
-        "Nam quis nulla. Integer malesuada. In in enim a arcu imperdiet malesuada. Sed vel lectus. Donec odio urna, tempus molestie, port",
-        "Message with two lines.\nLine two",
-        "1\n2\n3",
-        "こんにちは!",
-        "Hola!",
-        "Allô!",
-    ];
-
     const float NewsCheckInterval = 60;
 
     float secondsToNotification;
@@ -37,8 +25,13 @@ public sealed partial class MockGameRpcService
     /// <summary>Off, nothing arrives unasked.</summary>
     public bool SendsRandomNotifications { get; set; } = true;
 
-    public void CreateRandomNotification() =>
-        CreateNotification(Rand.Pick([NotificationType.FriendMessage, NotificationType.TournamentRewards]));
+    public void CreateRandomNotification()
+    {
+        if (Rand.Range(0, 3) == 0)
+            CreateNotification(NotificationType.TournamentRewards);
+        else
+            Deliver(CreateFriendActivity());
+    }
 
     public void CreateNotification(NotificationType type) =>
         Deliver(
@@ -74,7 +67,7 @@ public sealed partial class MockGameRpcService
         // The message is the first friend's, so it carries that friend's name and face, not only the id.
         if (World.Find(friends[0]) is { } friend)
             chat.fromInfo = World.InfoAt(friend, Now);
-        (chat.fromInfo!.playerId, chat.cardId, chat.message) = (friends[0], cardId, Draws.OneButLast(MockChatMessages));
+        (chat.fromInfo!.playerId, chat.cardId, chat.message) = (friends[0], cardId, Draws.OneButLast(FriendNotes));
         Deliver(notification);
     }
 
@@ -136,13 +129,14 @@ public sealed partial class MockGameRpcService
         new()
         {
             notificationType = NotificationType.FriendMessage,
+            notificationId = Draws.NewGuid(),
             friendMessageNotificationTO = FriendMessageTypes.Contains(type)
                 ? new()
                 {
                     fromInfo = Someone(hasFacebook: type != FriendMessageType.AcceptFriendRequest),
                     time = Now,
                     messageType = type,
-                    message = type == FriendMessageType.SendMessage ? "Hello there!\nThis is a test message." : null,
+                    message = type == FriendMessageType.SendMessage ? Draws.OneOf(FriendNotes) : null,
                 }
                 : null,
         };
@@ -182,6 +176,7 @@ public sealed partial class MockGameRpcService
     {
         CheckFinishedTournaments();
         KeepNewsUpToDate();
+        AnswerFriendRequests();
         KeepTribesGoing();
         if (GameLoop.Current.Input is { IsTyping: false } input && input.WasPressed(Key.N))
             secondsToNotification = 0;

@@ -94,14 +94,14 @@ public sealed partial class MockGameRpcService
     IEnumerable<PlayerInfoTO> Rivals(MetaGameTemplate tournament, string? currency, int count)
     {
         var began = MetaGameService.GetStartTime(Player, Config, tournament, Now);
-        var perWin = Math.Max(1, PointsPerWin(tournament));
+        var perWin = Math.Max(1, MetaGameService.PointsPerWin(tournament));
         return World
             .Draw("event " + tournament.id, count)
             .Select(person =>
             {
                 var info = World.InfoAt(person, Now);
                 if (currency != null)
-                    info.currencies[currency] = new(currency, World.LevelsWon(person, began, Now) * perWin);
+                    info.currencies[currency] = new(currency, World.LevelsWonByHabit(person, began, Now) * perWin);
                 return info;
             })
             .OrderByDescending(info => info.currencies.AmountOf(currency));

@@ -9,10 +9,6 @@ public sealed partial class MockGameRpcService
 
     float secondsToTournamentCheck;
 
-    /// <summary>What a won level earns in a tournament.</summary>
-    public static long PointsPerWin(MetaGameTemplate tournament) =>
-        tournament.GetRewardCurrencies(GameState.Base, false, null).Sum(reward => reward.amount);
-
     /// <summary>Sends the result of every tournament whose run the player took part in and which has ended since.</summary>
     public void SendFinishedTournamentResults()
     {

@@ -107,7 +107,7 @@ public sealed partial class MockGameRpcService
         var jigsawCurrency = First<JigsawLottoTournamentMetaGameTemplate>()?.associatedCurrency;
         return Rand.Range(0, 4) switch
         {
-            0 => new() { text = Rand.Pick(MockChatMessages) },
+            0 => new() { text = Rand.Pick(FriendNotes) },
             1 => Request(TribeChatType.CardRequest, "Card", RandomCard(), 1),
             2 => Request(TribeChatType.LottoRequest, "Lotto", lottoCurrency, rules.lottoAmountPerRequest),
             _ => Request(TribeChatType.JigsawRequest, "Jigsaw", jigsawCurrency, rules.jigsawAmountPerRequest),

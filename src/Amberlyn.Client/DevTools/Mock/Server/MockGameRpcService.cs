@@ -87,7 +87,10 @@ public sealed partial class MockGameRpcService : GameRpcService
     public override void QueueAuditChanges(IReadOnlyList<IAuditChange> changes)
     {
         foreach (var change in changes)
+        {
+            HearFriendAudit(change);
             HearTribeAudit(change);
+        }
         SaveMockPlayer();
     }
 

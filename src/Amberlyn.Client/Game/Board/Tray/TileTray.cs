@@ -72,7 +72,11 @@ public sealed partial class TileTray : Component
         var (index, matched) = order.Add(copy);
         shown.Insert(index == before.Count ? shown.Count : shown.IndexOf(before[index - 1]) + 1, copy);
         if (matched.Count > 0)
+        {
+            // Heard as the third tile is taken, while it is still on its way.
+            audioClipPlayer.PlaySound(SFX_Index_Match);
             OnMatch?.Invoke();
+        }
         return AnimateAdd(copy, matched);
     }
 
@@ -146,7 +150,6 @@ public sealed partial class TileTray : Component
 
     async Task Burst(List<TileView> matched)
     {
-        audioClipPlayer.PlaySound(SFX_Index_Match);
         matched.ForEach(tile => tile.AnimateMatch(tileArea.particlesParent).Forget());
         await Wait.While(() => matched.Exists(tile => tile.Exists() && tile.body.Active));
         matched.ForEach(tile => tile.Node.Destroy());

@@ -52,6 +52,10 @@ public sealed partial class BoostDisplay : Component
         var unlocked = IsBoostUnlocked();
         lockedChanger?.SetActive(!unlocked || (!CanBoostBeUsed() && amountHeld > 0));
         padlockIcon?.Active = !unlocked;
+        // The badge of the amount and the padlock take turns in one corner; an unlocked boost keeps its badge, where
+        // the plus sign offers more when none are held.
+        if (padlockIcon is not null)
+            amountBG?.Active = unlocked;
     }
 
     public void ToggleGC() => lockedChanger?.SetActive(!lockedChanger.isActive);
@@ -83,19 +87,26 @@ public sealed partial class BoostDisplay : Component
         RefreshLocked();
     }
 
-    public void SetTextDisplay(string text) => ShowAmount(text, visible: true);
+    public void SetTextDisplay(string text)
+    {
+        ShowAmount(text, visible: true);
+        amountBG?.Active = IsBoostUnlocked();
+        plusSignIcon?.Active = false;
+    }
 
     protected override void OnDestroy() => amountAnimationTokenSource?.Cancel();
 
-    void SetTextAmount(long amount) =>
+    /// <summary>The plus sign offers more whenever none are held, also while the boost is still locked.</summary>
+    void SetTextAmount(long amount)
+    {
         ShowAmount(infoPopup ? $"x{boostTemplate.boostAmountPerPurchase}" : $"{amount}", infoPopup || amount > 0);
+        amountBG?.Active = amount > 0 && IsBoostUnlocked();
+        plusSignIcon?.Active = amount < 1 && !boostTemplate.preLevel;
+    }
 
     void ShowAmount(string text, bool visible)
     {
-        var unlocked = IsBoostUnlocked();
         amountText?.Text = text;
         amountText?.SetActive(visible);
-        amountBG?.Active = visible && unlocked;
-        plusSignIcon?.Active = !visible && unlocked && !boostTemplate.preLevel;
     }
 }

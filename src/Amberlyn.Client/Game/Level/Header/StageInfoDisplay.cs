@@ -49,7 +49,7 @@ public sealed class StageInfoDisplay : Component
         (this.globalContext, this.gameLevelStageDialog) = (globalContext, gameLevelStageDialog);
         timer.InitDepencenties(globalContext.localisation);
         premiumDisplay.InitDependencies(globalContext);
-        settingsButton.SetListener(() => OpenSettings().Forget());
+        settingsButton.SetFlowListener(OpenSettings);
     }
 
     /// <summary>At every stage.</summary>

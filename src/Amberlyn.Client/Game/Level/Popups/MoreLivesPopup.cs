@@ -40,7 +40,7 @@ public sealed partial class MoreLivesPopup : UIPopup
     public void Init()
     {
         buyLivesButton.SetListener(Refill);
-        watchAdForLivesButton.SetListener(() => WatchAd().Forget());
+        watchAdForLivesButton.SetFlowListener(WatchAd);
         freeLivesTimer.OnTimerEnd += OnFreeLifeDue;
         Refresh();
     }

@@ -25,7 +25,7 @@ public sealed class NotEnoughStarsPopup : UIPopup
     public void Init(bool notEnoughStarsTitle)
     {
         this.notEnoughStarsTitle = notEnoughStarsTitle;
-        playButton.SetListener(() => Play().Forget());
+        playButton.SetFlowListener(Play);
         UpdateTitle();
     }
 

@@ -32,7 +32,7 @@ public sealed partial class RevivePopup : UIPopup
     public void Init()
     {
         continueButton.SetListener(Continue);
-        quitButton.SetListener(() => GiveUp().Forget());
+        quitButton.SetFlowListener(GiveUp);
         continueCostDisplay.ShowCurrency(GetReviveCost());
         infiniteLivesChanger.SetActive(globalContext.playerService.IsInfiniteLivesActive());
     }

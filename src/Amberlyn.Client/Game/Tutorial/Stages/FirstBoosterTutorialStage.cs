@@ -18,6 +18,11 @@ public abstract class FirstBoosterTutorialStage(
     /// <summary>Most boosts are taught as soon as their button opens.</summary>
     protected virtual bool ShouldShowTutorial() => !boostButton.IsLocked();
 
+    /// <summary>Levels follow each other straight away until the cases open, so a boost is taught in its level.</summary>
+    public override bool GuidesLevel(GameLevelTemplate level) =>
+        globalContext.config.boostTemplates.GetValueOrDefault(BoostID) is { } boost
+        && level.level >= boost.unlockGameLevel;
+
     protected override async Task DoTutorial()
     {
         var template =

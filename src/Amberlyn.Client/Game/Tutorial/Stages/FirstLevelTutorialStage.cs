@@ -15,6 +15,9 @@ public sealed class FirstLevelTutorialStage(
     public const string Text_TapTiles = "Tutorial_1_1";
     public const string Text_ContinueLevel = "Tutorial_1_2";
 
+    /// <summary>A new player goes from the login straight into the first level, and is guided in it.</summary>
+    public override bool GuidesLevel(GameLevelTemplate level) => level.level == 1;
+
     protected override async Task DoTutorial()
     {
         var levelButton = globalContext.rootUI.GetMainDialog()!.mainPage.LevelButtonComponent;
@@ -52,6 +55,13 @@ public sealed class FirstLevelTutorialStage(
 
     bool IsLevelScreenShowing() => globalContext.tileGameHandler.stageDialog is { IsAlive: true, Node.Active: true };
 
+    /// <summary>The play popup opens within moments of the level button's press.</summary>
+    const double PlayPopupPatience = 5;
+
+    bool IsPlayPopupUp() =>
+        rootUI.GetDialog<PopUpDialog>(PopUpDialog.PopupDialogID) is { isPopupOpen: true, isPopupOpening: false } frame
+        && frame.currentPopup is PlayLevelPopup;
+
     async Task HubSteps(CustomButton levelButton)
     {
         tutorialUIDialog.MoveDialogElement(TutorialUIDialog.LevelButtonMessageHeight);
@@ -63,8 +73,10 @@ public sealed class FirstLevelTutorialStage(
         tutorialUIDialog.highlightWindow.visible = false;
         tutorialUIDialog.dialogElement.HideMessage().Forget();
         Pointer.BlockClicking();
-        await Wait.Seconds(0.5);
-        if (rootUI.GetPopup<PlayLevelPopup>(PopUpDialog.PopupDialogID) is { } popup)
+        if (
+            await Wait.Until(IsPlayPopupUp, PlayPopupPatience, "the play popup")
+            && rootUI.GetPopup<PlayLevelPopup>(PopUpDialog.PopupDialogID) is { } popup
+        )
         {
             tutorialUIDialog.SetAsLastSibling();
             await ForceClick(popup.playButton, PointerDirection.Left);

@@ -36,6 +36,7 @@ public sealed partial class FacebookConfirmationPopup : UIPopup
 
     void Answer(Action? then)
     {
+        connectButton.Interactable = cancelButton.Interactable = false;
         Close();
         then?.Invoke();
     }

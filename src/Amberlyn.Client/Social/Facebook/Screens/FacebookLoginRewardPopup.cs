@@ -48,8 +48,12 @@ public sealed partial class FacebookLoginRewardPopup : UIPopup
         );
     }
 
+    /// <summary>Once: the reward plays into the hub a single time.</summary>
     public override void Close()
     {
+        if (!collectButton.Interactable)
+            return;
+        collectButton.Interactable = false;
         base.Close();
         ShopHelper
             .ShowRewards_Routine(

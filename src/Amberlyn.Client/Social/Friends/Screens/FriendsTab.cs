@@ -43,7 +43,7 @@ public sealed partial class FriendsTab : FriendListBase
         connectToFacebookButton.SetLabelText(localisation.GetTranslation("Login_ConnectFacebook"));
         connectToFacebookButton.SetListener(OpenConnectToFacebookPopup);
         inviteFriendsButton.SetLabelText(localisation.GetTranslation("FriendsDialog_FBTab_InviteFriends"));
-        inviteFriendsButton.SetListener(() => OpenFacebookInvitePopup().Forget());
+        inviteFriendsButton.SetFlowListener(OpenFacebookInvitePopup);
         friendCountTextMaterial = friendsNumberAmountText.FontMaterial;
         if (globalContext.rootConfig.newPlayerConfig?.rewardForFacebookLogin.FirstOrDefault() is { } reward)
             facebookLoginRewardCurrencyDisplay.ShowCurrency(reward, sendEvents: false, usePlusSign: true);

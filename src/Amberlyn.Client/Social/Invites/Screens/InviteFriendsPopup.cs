@@ -49,6 +49,8 @@ public sealed partial class InviteFriendsPopup : UIPopup
         inviteText.Text = localisation.GetTranslation("Friend_Invite_Explain_Invite");
         friendJoinedText.Text = localisation.GetTranslation("Friend_Invite_Explain_Join");
         rewardsText.Text = localisation.GetTranslation("Friend_Invite_Explain_Reward");
+        // Hidden until a next reward is found; without one it keeps what it showed.
+        rewardDisplay.SetActive(false);
         Refresh();
     }
 
@@ -98,6 +100,8 @@ public sealed partial class InviteFriendsPopup : UIPopup
         {
             appsFlyerInvite = Node.Add<AppsFlyerUserInviteReceiver>();
             appsFlyerInvite.onInviteLinkReady = () => Share().Forget();
+            // Where no link can be made, the attempt still counts, as a share of unknown outcome does.
+            appsFlyerInvite.onInviteLinkFailed = () => OnLinkInviteShared(ShareResult.Unknown);
             AppsFlyerHelper.GenerateInviteLink(globalContext, appsFlyerInvite);
             return;
         }

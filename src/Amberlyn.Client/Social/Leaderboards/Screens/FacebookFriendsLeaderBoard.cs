@@ -15,6 +15,7 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
     public Node loadingSpinner = null!;
 
     readonly List<FacebookPlayerLandInfoTO> facebookFriendList = [];
+    readonly SingleFlow openingInvite = new();
     readonly List<LeaderBoardEmptyElement> emptyElements = [];
     readonly List<FriendListView> friendSuggestionElements = [];
     TextMaterial? friendCountTextMaterial;
@@ -208,10 +209,14 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
             globalContext.facebookService.OpenFacebookLoginDialog(ShowInvitePopup);
     }
 
-    public void ShowInvitePopup() =>
-        globalContext
-            .rootUI.ShowPopup<InviteFriendsPopup>(GameConfigConstants.InviteFriendsPopupPath, popup => popup.Init())
-            .Forget();
+    public void ShowInvitePopup() => openingInvite.TryRun(OpenInvitePopup).Forget();
+
+    async Task OpenInvitePopup() =>
+        (
+            await globalContext.rootUI.ShowPopupImmediate<InviteFriendsPopup>(
+                GameConfigConstants.InviteFriendsPopupPath
+            )
+        ).Init();
 
     public void ShowConnectToFacebookPopup() => globalContext.facebookService.OpenFacebookLoginDialog(() => { });
 

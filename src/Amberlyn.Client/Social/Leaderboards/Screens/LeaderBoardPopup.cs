@@ -90,7 +90,12 @@ public sealed partial class LeaderBoardPopup : UIPopup
 
     LeaderBoard[] Boards => [friendLeaderboard, countryLeaderboard, worldLeaderboard, tribeLeaderboard];
 
-    void OnNewChat(string friendId, SocialChatTO line) => ShowDotForUnread();
+    /// <summary>The line is counted as unread only after its news has gone round, so it is not asked for.</summary>
+    void OnNewChat(string friendId, SocialChatTO line)
+    {
+        if (!messagesTab.Node.Active)
+            SetMessagesNotificationDotVisibility(true);
+    }
 
     void ShowDotForUnread()
     {

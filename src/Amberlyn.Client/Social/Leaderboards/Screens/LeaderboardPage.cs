@@ -37,9 +37,9 @@ public sealed partial class LeaderboardPage : MainDialogPage
                 .ShowPlayerProfilePopup(globalContext.player, globalContext.player.playerId, RefreshOwnRows, null)
                 .Forget()
         );
-        friendsBoardButton.SetListener(() => FriendScreens.OpenLeaderBoard(globalContext));
-        friendsButton.SetListener(() => FriendScreens.OpenFriends(globalContext));
-        giftsButton.SetListener(() => FriendScreens.OpenGifts(globalContext));
+        friendsBoardButton.SetFlowListener(() => FriendScreens.OpenLeaderBoard(globalContext));
+        friendsButton.SetFlowListener(() => FriendScreens.OpenFriends(globalContext));
+        giftsButton.SetFlowListener(() => FriendScreens.OpenGifts(globalContext));
         return Task.CompletedTask;
     }
 

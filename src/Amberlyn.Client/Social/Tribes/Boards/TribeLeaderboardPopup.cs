@@ -36,7 +36,7 @@ public sealed partial class TribeLeaderboardPopup : UIPopup
     public void Init()
     {
         var localisation = globalContext.localisation;
-        infoButton.SetListener(() => OpenUserContributionPopup().Forget());
+        infoButton.SetFlowListener(OpenUserContributionPopup);
         starToggleButton.SetAllLabels(localisation.GetTranslation("Tribe_Leaderboard_StarTab"));
         tournamentToggleButton.SetAllLabels(localisation.GetTranslation("Tribe_Leaderboard_TournamentTab"));
         globalContext.spritesheetPool.LoadSpritesheetIntoPool(TribeInfoDisplay.SheetName).Forget();
@@ -142,10 +142,7 @@ public sealed partial class TribeMemberLeaderBoardPopup : UIPopup
     public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 
     /// <summary>Opens the board of a tribe's members, over a popup or on its own.</summary>
-    public static void Open(GlobalContext context, TribeTO tribe, string? parentPopupId) =>
-        OpenAndFill(context, tribe, parentPopupId).Forget();
-
-    static async Task OpenAndFill(GlobalContext context, TribeTO tribe, string? parentPopupId)
+    public static async Task Open(GlobalContext context, TribeTO tribe, string? parentPopupId)
     {
         var popup = parentPopupId is null
             ? await context.rootUI.ShowPopupImmediate<TribeMemberLeaderBoardPopup>(Address)

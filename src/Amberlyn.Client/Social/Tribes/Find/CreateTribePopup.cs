@@ -86,7 +86,7 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
         SetUpField(nameInput, "CreateTribe_NamePlaceholder", Rules.maxNameLength);
         nameInput.inputField.ValueChanged += text => chosenTribeName = text;
         SetUpField(sloganInput, "CreateTribe_SloganPlaceholder", Rules.maxSloganLength);
-        chooseTribeIconButton.SetListener(() => OpenTribeIconSelectionPopup().Forget());
+        chooseTribeIconButton.SetFlowListener(OpenTribeIconSelectionPopup);
         var icons = globalContext.config.tribeIcons.Values.ToList();
         if (icons.Count > 0)
             SetTribeIcon(icons[Rand.Range(0, icons.Count)]);

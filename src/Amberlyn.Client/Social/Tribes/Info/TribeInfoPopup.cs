@@ -112,11 +112,11 @@ public sealed partial class TribeInfoPopup : UIPopup
             )
         );
         joinButton.SetFlowListener(OnJoinTribeClicked);
-        leaveButton.SetListener(() => OnLeaveTribeClicked().Forget());
-        editTribeButton.SetListener(() => OnEditTribeClicked().Forget());
-        recruitButton.SetListener(() => OnRecruitClicked().Forget());
-        memberApplicationButton.SetListener(() => OnApproveMembersClicked().Forget());
-        memberLeaderboardButton.SetListener(OpenTribeMemberLeaderboard);
+        leaveButton.SetFlowListener(OnLeaveTribeClicked);
+        editTribeButton.SetFlowListener(OnEditTribeClicked);
+        recruitButton.SetFlowListener(OnRecruitClicked);
+        memberApplicationButton.SetFlowListener(OnApproveMembersClicked);
+        memberLeaderboardButton.SetFlowListener(OpenTribeMemberLeaderboard);
         RefreshButtons();
         ShowTribeMembers();
         ShowTribeLeaderboardPosition();
@@ -280,7 +280,7 @@ public sealed partial class TribeInfoPopup : UIPopup
         popup.Init(tribeTO, UpdateTribeMembership);
     }
 
-    public void OpenTribeMemberLeaderboard() => TribeMemberLeaderBoardPopup.Open(globalContext, tribeTO, PopupId);
+    public Task OpenTribeMemberLeaderboard() => TribeMemberLeaderBoardPopup.Open(globalContext, tribeTO, PopupId);
 
     void Leave()
     {

@@ -45,10 +45,15 @@ public sealed partial class TribeMemberElement : Component
             _ => member.xpTotal,
         };
         xpAmountText.Text = xp.ToString(CultureInfo.InvariantCulture);
-        viewProfileButton.SetListener(() =>
-            TribeUserContributionPopup
-                .OpenAsChild(globalContext, parentPopupId, position, member, isLeader, onTribeMembershipChanged)
-                .Forget()
+        viewProfileButton.SetFlowListener(() =>
+            TribeUserContributionPopup.OpenAsChild(
+                globalContext,
+                parentPopupId,
+                position,
+                member,
+                isLeader,
+                onTribeMembershipChanged
+            )
         );
         globalContext.uiService.SetRankTextAndTrophy(position, rankText, trophyImage);
         SetLastSeenTime(member.playerInfo?.lastActiveTime ?? 0);

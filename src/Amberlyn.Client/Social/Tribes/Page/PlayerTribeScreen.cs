@@ -97,11 +97,10 @@ public sealed partial class PlayerTribeScreen : Component
                 .Forget();
     }
 
-    public void OpenTribeMemberLeaderboard()
-    {
-        if (globalContext.player.OwnTribe() is { } tribe)
-            TribeMemberLeaderBoardPopup.Open(globalContext, tribe, parentPopupId: null);
-    }
+    public Task OpenTribeMemberLeaderboard() =>
+        globalContext.player.OwnTribe() is { } tribe
+            ? TribeMemberLeaderBoardPopup.Open(globalContext, tribe, parentPopupId: null)
+            : Task.CompletedTask;
 
     public bool IsChatTabOn() => tribeChat.tab.openTabButton?.isOn ?? false;
 

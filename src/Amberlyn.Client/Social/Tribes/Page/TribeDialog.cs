@@ -38,7 +38,7 @@ public sealed partial class TribeDialog : MainDialogPage
         var inTribe = InTribe;
         findTribeScreen.SetActive(!inTribe);
         playerTribeScreen.SetActive(inTribe);
-        memberLeaderboardButton.SetListener(OpenTribeMemberLeaderboard);
+        memberLeaderboardButton.SetFlowListener(OpenTribeMemberLeaderboard);
         memberLeaderboardButton.SetActive(inTribe);
         if (inTribe)
         {
@@ -108,9 +108,8 @@ public sealed partial class TribeDialog : MainDialogPage
     public void OpenTribeLeaderboard() =>
         rootUI.ShowPopup<TribeLeaderboardPopup>(TribeLeaderboardPopup.Address, popup => popup.Init()).Forget();
 
-    public void OpenTribeMemberLeaderboard()
-    {
-        if (localPlayer.OwnTribe() is { } tribe)
-            TribeMemberLeaderBoardPopup.Open(globalContext, tribe, parentPopupId: null);
-    }
+    public Task OpenTribeMemberLeaderboard() =>
+        localPlayer.OwnTribe() is { } tribe
+            ? TribeMemberLeaderBoardPopup.Open(globalContext, tribe, parentPopupId: null)
+            : Task.CompletedTask;
 }

@@ -35,6 +35,9 @@ public sealed partial class TournamentMetaGameTemplate : MetaGameTemplate, ITour
 
     public List<TournamentRewards> GetTournamentRewards() => tournamentRewards;
 
+    /// <summary>The template names the dialog of its result; without it a finished tournament's prize never shows.</summary>
+    public string? GetRewardPopupPath() => rewardPopupPrefabName;
+
     public string? GetDispenseTokenSpriteName(GameConfig config) =>
         config.GetCurrencyById(associatedCurrency)?.iconName;
 

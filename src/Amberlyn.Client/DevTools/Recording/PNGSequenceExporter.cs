@@ -1,0 +1,97 @@
+using SkiaSharp;
+
+namespace Amberlyn.Client.DevTools;
+
+/// <summary>
+/// Records what a camera renders, frame by frame, as numbered PNG files in the data folder: Space starts, Escape stops.
+/// Following a particle effect, it starts the effect and stops when the effect has. The camera must render into a
+/// target, whose size is the pictures' size.
+/// </summary>
+public sealed class PNGSequenceExporter : Component
+{
+    public const string FolderName = "ParticleEffectRecorder";
+
+    public Camera? camera;
+    public ParticleEmitter? particleSystem;
+    public bool isParticleToRecord = true;
+    public bool isRecording;
+    public string fileName = "Recording";
+
+    CancellationTokenSource? running;
+
+    /// <summary>The folder of this recording, inside the data folder.</summary>
+    public string Folder => $"{FolderName}/{fileName}";
+
+    /// <summary>How many pictures the latest recording has written.</summary>
+    public int FramesWritten { get; private set; }
+
+    public void StartRecording()
+    {
+        isRecording = true;
+        running = new();
+        Record(running.Token).Forget();
+    }
+
+    /// <summary>What Escape does: the recording ends after the frame it is on.</summary>
+    public void StopRecording()
+    {
+        running?.Cancel();
+        isRecording = false;
+    }
+
+    protected override void Update()
+    {
+        var input = GameLoop.Current.Input;
+        if (input.WasPressed(Key.Space) && !isRecording)
+            StartRecording();
+        else if (input.WasPressed(Key.Escape) && isRecording)
+            StopRecording();
+    }
+
+    protected override void OnDestroy() => running?.Cancel();
+
+    public async Task Record(CancellationToken stop)
+    {
+        if (camera is null || (isParticleToRecord && particleSystem is null))
+        {
+            isRecording = false;
+            return;
+        }
+        if (camera.Target is not { } target)
+        {
+            EngineLog.Error(
+                $"The camera of the recording '{fileName}' renders into no target, so it has no frame size."
+            );
+            isRecording = false;
+            return;
+        }
+        var files = GlobalContext.instance.platform.Files;
+        files.DeleteFolder(Folder);
+        FramesWritten = 0;
+        if (isParticleToRecord)
+            particleSystem!.Play();
+        var info = new SKImageInfo(target.Width, target.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        while (!stop.IsCancellationRequested && IsAlive)
+        {
+            if (await Readback.Current.AfterDraw(target) is not { } pixels)
+            {
+                EngineLog.Warning($"The recording '{fileName}' got no picture: nothing draws the frames here.");
+                break;
+            }
+            if (stop.IsCancellationRequested)
+                break;
+            files.Write($"{Folder}/{fileName}_{FramesWritten++}.png", Encode(info, pixels));
+            if (isParticleToRecord && particleSystem is { IsPlaying: false })
+                break;
+        }
+        isRecording = false;
+    }
+
+    static byte[] Encode(SKImageInfo info, byte[] pixels)
+    {
+        using var data = SKData.CreateCopy(pixels);
+        using var image = SKImage.FromPixels(info, data, info.RowBytes);
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+}

@@ -1,0 +1,71 @@
+namespace Amberlyn.Client.MetaGames;
+
+/// <summary>Shields turned into another currency: "+N" with its icon, then the shield flies off and the notice closes.</summary>
+public sealed partial class ConvertedShieldDialog : GameUIDialog
+{
+    public Label convertedAmountText = null!;
+    public Animator shieldAnimator = null!;
+    public float shieldAnimationDuration = 1.2f;
+    public UIPositionAnimator shieldUIAnimator = null!;
+    public Image spinIcon = null!;
+    public Image energyIcon = null!;
+
+    const double OwnAnimationGrace = 1;
+
+    Vector3 uiAnimatorTarget;
+    bool flightEnded;
+
+    /// <summary>The dialog's own animation counts from the start; the flight joins it.</summary>
+    int inProgressAnimatons = 1;
+
+    public event Action? onAnimationEnd;
+
+    public override string GetDialogID() => GameConfigConstants.ConvertedShieldDialogID;
+
+    public override bool IsCloseByDestroy() => true;
+
+    /// <summary>It needs nothing of the context: its texts are numbers and its pictures are its own.</summary>
+    public override void InitDependencies(GlobalContext globalContext) { }
+
+    public async Task Init(long amount, Vector3 target, CurrencyType convertedInto)
+    {
+        spinIcon.SetActive(convertedInto == CurrencyType.Spins);
+        energyIcon.SetActive(convertedInto != CurrencyType.Spins);
+        uiAnimatorTarget = target;
+        convertedAmountText.Text = await TextFormatSettings.ApplyMaterialToTextForCurrency($"+{amount}", convertedInto);
+        await UIAnimateWaitRoutine();
+    }
+
+    public async Task UIAnimateWaitRoutine()
+    {
+        await Wait.Seconds(shieldAnimationDuration, DestroyToken);
+        inProgressAnimatons++;
+        shieldUIAnimator.AnimatePosition(new(uiAnimatorTarget.X, uiAnimatorTarget.Y), OnFlightEnded);
+    }
+
+    /// <summary>Called by the dialog's own animation, and when the flight ends. The notice closes once both have.</summary>
+    public void OnAnimationFinished()
+    {
+        if (isClosing || --inProgressAnimatons > 0 || !flightEnded)
+            return;
+        onAnimationEnd?.Invoke();
+        Close();
+        onAnimationEnd = null;
+    }
+
+    /// <summary>An own animation that never reports would keep the notice open for ever, so the flight's end waits for
+    /// it only a moment.</summary>
+    void OnFlightEnded()
+    {
+        flightEnded = true;
+        OnAnimationFinished();
+        CloseAfterGrace().Forget();
+    }
+
+    async Task CloseAfterGrace()
+    {
+        await Wait.Seconds(OwnAnimationGrace, DestroyToken);
+        inProgressAnimatons = 1;
+        OnAnimationFinished();
+    }
+}

@@ -1,0 +1,280 @@
+namespace Amberlyn.Client.MetaGames;
+
+/// <summary>A symbol of a reel: its template and the sheet of its picture.</summary>
+public readonly record struct SlotSymbolViewInfo(SlotSymbolTemplate slotSymbolTemplate, string? spritesheet);
+
+/// <summary>One symbol's picture on a reel, which can pulse to show a win.</summary>
+public sealed class SlotSymbolView : Component
+{
+    const double PulseSeconds = 4;
+
+    public Image m_slotSymbolImage = null!;
+    public SimpleAnimation simpleAnimation = null!;
+
+    public Image slotSymbolImage => m_slotSymbolImage;
+
+    public void PlayPulseAnimation() => Pulse().Forget();
+
+    async Task Pulse()
+    {
+        simpleAnimation.Play();
+        await Wait.Seconds(PulseSeconds, DestroyToken);
+        simpleAnimation.Stop();
+    }
+}
+
+/// <summary>
+/// One reel of a slot display: two copies of the symbol strip leapfrog to make an endless strip, which speeds up, turns
+/// until it is told the symbol to stop on, runs past it and eases back onto it.
+/// </summary>
+public sealed partial class SlotReel : Component
+{
+    public const float DistanceBetweenSymbols = 0.5f;
+    public const float ReelStartPoint = 0.25f;
+    public const int MaxAttemptsToSetUpSymbols = 3;
+    const string DefaultSheet = "SlotMachine";
+
+    public int maxSpeedSymbolsPerSecond = 26;
+    public float standardStartDuration = 0.1f;
+    public float standardStopDuration = 0.2f;
+    public float autoSpinStartDuration = 0.1f;
+    public float autoSpinStopDuration = 0.2f;
+    public int overshootTolerancePercent = 50;
+    public Func<SlotSymbolView> symbolViewTemplate = null!;
+    public string? reelStoppedSound;
+    public Node visibleSpriteSheet = null!;
+    public Node hiddenSpriteSheet = null!;
+    public bool quickAcceleration;
+
+    public List<SlotSymbolViewInfo> symbols = [];
+    public List<SlotSymbolView> symbolViews = [];
+    public List<SlotSymbolView> hiddensymbolViews = [];
+    public float currentReelSpeed;
+    public float currentReelPosition;
+    public bool targetSymbolReceived;
+    public int targetSymbol = -1;
+
+    UIService uiService = null!;
+    CancellationTokenSource? spin;
+
+    public int numOfSymbols => symbols.Count;
+    public bool isSpinning => spin is not null;
+    public float accelerationTime => quickAcceleration ? autoSpinStartDuration : standardStartDuration;
+    public float decelerationTime => quickAcceleration ? autoSpinStopDuration : standardStopDuration;
+    public float width => visibleSpriteSheet.Rect.Width;
+    public float height => visibleSpriteSheet.Rect.Height + hiddenSpriteSheet.Rect.Height;
+
+    /// <summary>The symbol at the reference line; halves go to the even neighbour.</summary>
+    public int currentSymbol => numOfSymbols == 0 ? 0 : Mod((int)MathF.Round(currentReelPosition), numOfSymbols);
+
+    float StripLength => numOfSymbols * DistanceBetweenSymbols;
+    float HalfSpeed => maxSpeedSymbolsPerSecond * 0.5f;
+
+    public void InitDependencies(GlobalContext globalContext) => uiService = globalContext.uiService;
+
+    public void Init(List<SlotSymbolViewInfo> symbolInfos)
+    {
+        symbols = symbolInfos;
+        SetUpReelRectTransforms();
+        SetUpSymbolImages(0);
+    }
+
+    /// <summary>The first position at or after the start that shows the target: the reel never turns back.</summary>
+    public float GetTargetReelPosition(int target, float? start = null)
+    {
+        var from = start ?? currentReelPosition;
+        return target + MathF.Ceiling((from - target) / numOfSymbols) * numOfSymbols;
+    }
+
+    public float GetTimeToReachTargetSymbol(int target) =>
+        (GetTargetReelPosition(target) - currentReelPosition) / HalfSpeed;
+
+    public float GetStoppingTimeAfterDelay(int target, float delay)
+    {
+        var wait = MathF.Max(delay, 0);
+        var start = currentReelPosition + wait * HalfSpeed;
+        return wait + (GetTargetReelPosition(target, start) - start) / HalfSpeed;
+    }
+
+    public float GetReelSpinDuration() => (float)numOfSymbols / maxSpeedSymbolsPerSecond;
+
+    public void SpinReel(Action<List<SlotSymbolView>>? onStopped)
+    {
+        spin?.Cancel();
+        spin = new();
+        Spin(spin, onStopped).Forget();
+    }
+
+    public void StopSpinning(int target)
+    {
+        targetSymbol = target;
+        targetSymbolReceived = true;
+    }
+
+    public void SetReelPosition(float position)
+    {
+        currentReelPosition = position;
+        var n = StripLength;
+        var q = Mod(position, numOfSymbols);
+        var visibleMin = ReelStartPoint - DistanceBetweenSymbols * q;
+        var (visible, hidden) = (visibleSpriteSheet, hiddenSpriteSheet);
+        Span(visible, visibleMin, visibleMin + n);
+        Span(hidden, visibleMin - n, visibleMin);
+        if (visible.AnchorMax.Y < 0.5f)
+            (visibleSpriteSheet, hiddenSpriteSheet) = (hidden, visible);
+        if (visibleSpriteSheet.AnchorMax.Y < 0)
+            Span(visibleSpriteSheet, hiddenSpriteSheet.AnchorMax.Y, hiddenSpriteSheet.AnchorMax.Y + n);
+        if (hiddenSpriteSheet.AnchorMax.Y < 0)
+            Span(hiddenSpriteSheet, visibleSpriteSheet.AnchorMax.Y, visibleSpriteSheet.AnchorMax.Y + n);
+    }
+
+    public void SpinReelSpriteSheet() => SetReelPosition(currentReelPosition + Clock.Delta * currentReelSpeed * 0.5f);
+
+    public void SetUpReelRectTransforms()
+    {
+        Span(visibleSpriteSheet, ReelStartPoint, ReelStartPoint + StripLength);
+        Span(hiddenSpriteSheet, ReelStartPoint - StripLength, ReelStartPoint);
+        currentReelPosition = 0;
+    }
+
+    public void SetUpSymbolImages(int tries)
+    {
+        for (; tries < MaxAttemptsToSetUpSymbols; tries++)
+            if (Clear(visibleSpriteSheet, "visible") & Clear(hiddenSpriteSheet, "hidden"))
+                break;
+        symbolViews.Clear();
+        hiddensymbolViews.Clear();
+        for (var i = numOfSymbols - 1; i >= 0; i--)
+        {
+            symbolViews.Add(AssignReelIcon(visibleSpriteSheet, symbols[i]));
+            hiddensymbolViews.Add(AssignReelIcon(hiddenSpriteSheet, symbols[i]));
+        }
+    }
+
+    /// <summary>One copy of a symbol's view in a strip, one symbol high; the view of symbol s is placed s steps up.</summary>
+    public SlotSymbolView AssignReelIcon(Node strip, SlotSymbolViewInfo symbol)
+    {
+        var view = symbolViewTemplate().Under(strip);
+        var index = symbols.IndexOf(symbol);
+        var step = 1f / Math.Max(1, numOfSymbols);
+        view.Node.AnchorMin = new(0, index * step);
+        view.Node.AnchorMax = new(1, (index + 1) * step);
+        view.Node.SizeDelta = Vector2.Zero;
+        view.Node.AnchoredPosition = Vector2.Zero;
+        uiService
+            .SetSpriteImage(
+                symbol.spritesheet ?? DefaultSheet,
+                symbol.slotSymbolTemplate.spriteName,
+                view.slotSymbolImage
+            )
+            .Forget();
+        return view;
+    }
+
+    async Task Spin(CancellationTokenSource run, Action<List<SlotSymbolView>>? onStopped)
+    {
+        var token = CancellationTokenSource.CreateLinkedTokenSource(run.Token, DestroyToken).Token;
+        (targetSymbolReceived, targetSymbol, currentReelSpeed) = (false, -1, 0);
+        for (var t = 0f; t < 1; )
+        {
+            t += Clock.Delta / accelerationTime;
+            currentReelSpeed = Math.Clamp(t, 0, 1) * maxSpeedSymbolsPerSecond;
+            SpinReelSpriteSheet();
+            await Wait.Frames(1, token);
+        }
+        var (since, from) = (Clock.Now, currentReelPosition);
+        while (!targetSymbolReceived)
+        {
+            await Wait.Frames(1, token);
+            SetReelPosition(from + HalfSpeed * (Clock.Now - since));
+        }
+        var target = GetTargetReelPosition(targetSymbol);
+        while (currentReelPosition < target)
+        {
+            await Wait.Frames(1, token);
+            SetReelPosition(from + HalfSpeed * (Clock.Now - since));
+        }
+        if (decelerationTime > 0)
+        {
+            var overshoot = decelerationTime * overshootTolerancePercent / 100f;
+            for (var u = 0f; u < 1; )
+            {
+                u += Clock.Delta / overshoot;
+                currentReelSpeed = MathF.Max(0, (1 - u) * maxSpeedSymbolsPerSecond);
+                SpinReelSpriteSheet();
+                await Wait.Frames(1, token);
+            }
+            currentReelSpeed = 0;
+            var (reached, back) = (currentReelPosition, decelerationTime - overshoot);
+            for (var e = 0f; e < back; e += Clock.Delta)
+            {
+                SetReelPosition(Interpolator.Interpolate(reached, target, e / back, InterpolationMode.EaseInOut));
+                await Wait.Frames(1, token);
+            }
+        }
+        SetReelPosition(targetSymbol);
+        if (reelStoppedSound is { } sound)
+            AudioService.instance.PlaySoundEffect(sound);
+        spin = null;
+        var viewIndex = symbolViews.Count - 1 - targetSymbol;
+        onStopped?.Invoke([symbolViews[viewIndex], hiddensymbolViews[viewIndex]]);
+    }
+
+    static bool Clear(Node strip, string which)
+    {
+        var cleared = true;
+        foreach (var child in strip.Children.ToList())
+            try
+            {
+                child.Destroy();
+            }
+            catch (InvalidOperationException error)
+            {
+                EngineLog.Error($"failed to destroy slot symbol from {which}: {error.Message}");
+                cleared = false;
+            }
+        return cleared;
+    }
+
+    static void Span(Node strip, float min, float max)
+    {
+        strip.AnchorMin = new(0, min);
+        strip.AnchorMax = new(1, max);
+        strip.SizeDelta = Vector2.Zero;
+        strip.AnchoredPosition = Vector2.Zero;
+    }
+
+    static int Mod(int value, int n) => ((value % n) + n) % n;
+
+    static float Mod(float value, int n) => ((value % n) + n) % n;
+}
+
+/// <summary>A spark that jumps along a spin bar with each frame of its glow.</summary>
+public sealed class SpinElecSpriteAnimOnSpinBar : Component
+{
+    public const float SpinElecWidthOnSpinBar = 0.4f;
+    public const float SpinElecMaxAnchorXOnSpinBar = 0.6f;
+
+    public UISpriteAnimation spinGlowSpriteAnim = null!;
+    public Node spinElecRectTr = null!;
+
+    public void ShowSpinElectricEffect() => spinElecRectTr.SetActive(true);
+
+    public void HideSpinElectricEffect(Action? then = null)
+    {
+        if (spinElecRectTr.Active)
+            spinElecRectTr.SetActive(false);
+        then?.Invoke();
+    }
+
+    protected override void Start() => spinGlowSpriteAnim.onFrameChanged += Jump;
+
+    protected override void OnDestroy() => spinGlowSpriteAnim.onFrameChanged -= Jump;
+
+    void Jump()
+    {
+        var left = Rand.Range(0f, SpinElecMaxAnchorXOnSpinBar);
+        spinElecRectTr.AnchorMin = spinElecRectTr.AnchorMin with { X = left };
+        spinElecRectTr.AnchorMax = spinElecRectTr.AnchorMax with { X = left + SpinElecWidthOnSpinBar };
+    }
+}

@@ -1,0 +1,43 @@
+namespace Amberlyn.Client.MetaGames;
+
+/// <summary>The plainer tournament popup: how to earn points, and the board under it.</summary>
+public sealed partial class TournamentLeaderboardMetaGamePopup : UIPopup
+{
+    public const string Address = "UI/MetaGame/TournamentLeaderboardMetaGamePopup";
+
+    public MetaGamePopupUI metaGamePopupUI = null!;
+    public Label collectInstructionText = null!;
+    public Label generateAndMergeText = null!;
+    public StandardLeaderBoard tournamentLeaderboard = null!;
+
+    GlobalContext globalContext = null!;
+
+    public TournamentMetaGameTemplate? metaGameTemplate { get; private set; }
+
+    public override float height => 0.765f;
+
+    public override string GetTitleText() =>
+        metaGameTemplate is { } template ? globalContext.localisation.GetMetaGameName(template.nameTextId) : "";
+
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        metaGamePopupUI.InitDependencies(globalContext);
+        tournamentLeaderboard.InitDependencies(globalContext, GetPopupID());
+    }
+
+    public void Init(TournamentMetaGameTemplate template)
+    {
+        metaGameTemplate = template;
+        metaGamePopupUI.Init(template, openingOnLaunch: false);
+        var instruction = globalContext.localisation.GetFormattedTranslation(
+            $"{template.nameTextId}_CollectInstruction",
+            MetaGameService.PointsPerWin(template)
+        );
+        // The second text repeats the first, as the template gives no other.
+        (collectInstructionText.Text, generateAndMergeText.Text) = (instruction, instruction);
+        tournamentLeaderboard.SetTournament(template, template.minPlayersToPayRewards);
+        tournamentLeaderboard.ShowLeaderBoard(LeaderboardType.Tournament, null, null, null);
+        UpdateTitle();
+    }
+}

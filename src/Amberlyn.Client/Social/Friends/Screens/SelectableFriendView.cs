@@ -1,0 +1,54 @@
+namespace Amberlyn.Client.Social;
+
+/// <summary>A friend row with a check box, for lists in which several friends are picked at once.</summary>
+public sealed partial class SelectableFriendView : FriendListView
+{
+    public new const string Address = "UI/Friends/SelectableFriendView";
+
+    public Toggle MessageCheckBox = null!;
+    public CanvasGroup ToggleCanvasGroup = null!;
+    public CustomButton viewButton = null!;
+    public Node? indicatorObject;
+    public Label? sentText;
+
+    public event Action<SelectableFriendView, bool>? onCheckboxValueChange;
+
+    public bool isInteractable => viewButton.Interactable;
+
+    public string GetPlayerId() => playerId;
+
+    public void SetIndicatorVisibility(bool visible) => indicatorObject?.SetActive(visible);
+
+    public void EnableSelectingButtons()
+    {
+        viewButton.Interactable = true;
+        (ToggleCanvasGroup.Interactable, ToggleCanvasGroup.Alpha) = (true, 1);
+    }
+
+    /// <summary>A friend who cannot be picked, such as one sent to already, is greyed and answers nothing.</summary>
+    public void DisableSelectingButtons()
+    {
+        viewButton.Interactable = false;
+        (ToggleCanvasGroup.Interactable, ToggleCanvasGroup.Alpha) = (false, 0.5f);
+        MessageCheckBox.Interactable = false;
+        MessageCheckBox.Set(false);
+        ClearEvents();
+    }
+
+    protected override void PostInit(bool showAddButton)
+    {
+        base.PostInit(showAddButton);
+        MessageCheckBox.Set(false, notify: false);
+        viewButton.SetListener(() => MessageCheckBox.IsOn = !MessageCheckBox.IsOn);
+        MessageCheckBox.ClearListeners();
+        MessageCheckBox.ValueChanged += on => onCheckboxValueChange?.Invoke(this, on);
+        SetIndicatorVisibility(false);
+        sentText?.Text = localisation.GetTranslation("Standard_Sent");
+    }
+
+    protected override void OnDestroy()
+    {
+        onCheckboxValueChange = null;
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,49 @@
+namespace Amberlyn.Client.Tests.DevTools;
+
+public sealed class FrameExporterTests : IDisposable
+{
+    readonly TestApp app = new();
+    readonly PNGSequenceExporter exporter;
+
+    public FrameExporterTests()
+    {
+        var node = new Node("Recorder");
+        node.SetParent(app.Loop.Root);
+        var camera = node.Add(new Camera { Target = new Texture(8, 8) { Mipmaps = false } });
+        exporter = node.Add(
+            new PNGSequenceExporter
+            {
+                camera = camera,
+                isParticleToRecord = false,
+                fileName = "puff",
+            }
+        );
+    }
+
+    IFiles Files => app.Context.platform.Files;
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void Following_an_effect_that_is_not_there_writes_nothing_and_stops_at_once()
+    {
+        exporter.isParticleToRecord = true;
+        exporter.StartRecording();
+        Assert.False(exporter.isRecording);
+        Assert.False(Files.Exists($"{exporter.Folder}/puff_0.png"));
+    }
+
+    [Fact]
+    public void A_new_recording_clears_the_last_one_of_its_name_and_ends_where_nothing_draws()
+    {
+        Files.Write($"{exporter.Folder}/puff_7.png", [1, 2, 3]);
+        app.Host.Press(Key.Escape);
+        Assert.False(exporter.isRecording);
+
+        exporter.StartRecording();
+        Assert.True(exporter.isRecording);
+        Assert.False(Files.Exists($"{exporter.Folder}/puff_7.png"));
+        app.Step();
+        Assert.Equal((false, 0), (exporter.isRecording, exporter.FramesWritten));
+    }
+}

@@ -1,0 +1,82 @@
+using System.Text.RegularExpressions;
+
+namespace Amberlyn.Client.Tests.MetaGames;
+
+/// <summary>The events' buttons down the hub's side: one for each event that runs, one for the event still to come.</summary>
+public sealed partial class EventButtonJourneys
+{
+    const string Race = "detective_race",
+        Ladder = "evidence_ladder";
+
+    // The clock of a new game stands on a Wednesday, when the golden tiles, the race and the ladder all run.
+    static readonly DateTimeOffset LastMinuteOfTheWeek = new(2026, 3, 14, 23, 59, 0, TimeSpan.Zero);
+
+    [Fact]
+    public void Three_running_events_show_their_buttons_in_order_and_the_next_one_counts_down()
+    {
+        using var game = TestGame.Start(level: 12, player: With(("RacePoints", 30), ("Candy", 3)));
+        game.SettleInHub();
+
+        Assert.Equal([TestGame.GoldenTilesEvent, Race, Ladder, "sunday_ladder to come"], game.EventButtonNames());
+        foreach (var id in new[] { TestGame.GoldenTilesEvent, Race, Ladder })
+            Assert.Matches(TimeLeft(), game.EventButton(id).endTimeText.Text);
+        // The golden tiles fill the hub's bar, so that their button needs no fill of its own.
+        Assert.True(game.Sees("3/6") && !game.EventButton(TestGame.GoldenTilesEvent).progressIcon!.fillBar!.Active);
+        var race = (TournamentMetaGameButtonUpdater)game.EventButton(Race);
+        game.WaitUntil(() => race.shownPosition > 0, "the race's rank");
+        Assert.Equal(race.shownPosition.ToString(), race.positionText!.Text);
+        var ladder = (LadderMetaGameButtonUpdater)game.EventButton(Ladder);
+        Assert.Equal((true, "1"), (ladder.badge.Active, ladder.badgeText.Text));
+        Assert.StartsWith("in ", game.Find<FutureMetaGameButton>()!.additionalRewardSlider.timerText!.Text);
+    }
+
+    [Theory]
+    [InlineData(MainDialogPageType.Main, new[] { TestGame.GoldenTilesEvent, Race, Ladder })]
+    [InlineData(MainDialogPageType.Leaderboard, new[] { TestGame.GoldenTilesEvent, Race })]
+    [InlineData(MainDialogPageType.Tribe, new[] { TestGame.GoldenTilesEvent })]
+    public void Each_button_shows_on_the_pages_that_its_event_names(MainDialogPageType page, string[] shown)
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub();
+        if (page != MainDialogPageType.Main)
+            game.TapPage(page).Advance(1);
+
+        string[] running = [TestGame.GoldenTilesEvent, Race, Ladder];
+        Assert.Equal(shown, running.Where(id => game.EventButton(id).Node.Active));
+        // Away from the Main page the column makes room for the page's own lists and tabs.
+        Assert.Equal(page == MainDialogPageType.Main, game.Hub.m_MetaGameManager.column!.ActiveInTree);
+    }
+
+    [Fact]
+    public void An_event_that_ends_takes_its_button_away_and_leaves_nothing_after_a_reload()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.ComeBackOn(LastMinuteOfTheWeek).SettleInHub();
+        var ladder = game.EventButton(Ladder);
+
+        // The ladder ends at midnight; the race, which the player has not joined, ends with it.
+        game.Advance(75);
+        Assert.False(ladder.Exists());
+        Assert.DoesNotContain(Ladder, game.EventButtonNames());
+        Assert.DoesNotContain(Race, game.EventButtonNames());
+
+        // On Sunday the Sunday ladder runs, and the next week's events count down.
+        game.Restart().WaitFor<LadderMetaGameDialog>();
+        game.Tap("Close").SettleInHub();
+        Assert.Null(game.Context.metaGameProgressDisplayManager.GetMetaGameButton(Ladder));
+        Assert.Equal(
+            ["sunday_ladder", $"{TestGame.GoldenTilesEvent} to come", $"{Race} to come", $"{Ladder} to come"],
+            game.EventButtonNames()
+        );
+    }
+
+    static Action<PlayerTO> With(params (string Currency, long Amount)[] balances) =>
+        player =>
+        {
+            foreach (var (currency, amount) in balances)
+                player.coreInfo!.currencies[currency] = new(currency, amount);
+        };
+
+    [GeneratedRegex(@"^\d+[dhms]( \d+[hms])?$")]
+    private static partial Regex TimeLeft();
+}

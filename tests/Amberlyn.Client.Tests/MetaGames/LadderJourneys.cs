@@ -1,0 +1,58 @@
+namespace Amberlyn.Client.Tests.MetaGames;
+
+/// <summary>The evidence ladder: its rungs bought one after another, for nothing, for coins and in the store.</summary>
+public sealed class LadderJourneys
+{
+    const string Ladder = "evidence_ladder";
+
+    [Fact]
+    public void The_ladder_is_climbed_a_rung_at_a_time_and_a_cancelled_purchase_leaves_the_rung_ready()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub().Tap(game.EventButton(Ladder).button.Node);
+        var ladder = game.WaitFor<LadderMetaGameDialog>();
+
+        // The first rung is free, and only it can be bought until it is done.
+        Assert.Equal([false, true, true], ladder.rows.Values.Select(row => row.locked));
+        Assert.Equal(0, Buy(game, ladder, 0));
+        Assert.Equal(100, Buy(game, ladder, 1));
+        Assert.Equal((1, false), (ladder.rows[1].numberAvailable, ladder.rows[1].completed));
+        Assert.Equal(100, Buy(game, ladder, 1));
+        game.WaitUntil(() => !ladder.rows[2].locked, "the store's rung to open");
+
+        // The store's rung: a cancel gives the button back, and a purchase goes through the pretend store.
+        var store = ladder.rows[2];
+        game.Tap(store.purchaseButton.Node).Tap("PretendCancel");
+        game.WaitUntil(() => store.purchaseButton.Interactable, "the rung to be for sale again");
+        Assert.Equal(3, Progress(game).lastClaimedLevel);
+        game.Tap(store.purchaseButton.Node).Tap("PretendBuy");
+        game.Tap(game.WaitFor<RewardDialog>().confirmButton);
+
+        // The first three rungs are done, so that the next three take their place.
+        game.WaitUntil(() => ladder.rows.ContainsKey(3), "the next rungs", withinSeconds: 20);
+        Assert.Equal([3, 4, 5], ladder.rows.Keys);
+        Assert.Equal(4, Progress(game).lastClaimedLevel);
+
+        // The climb is kept: the ladder opens again at the same rung.
+        game.Restart().SettleInHub().Tap(game.EventButton(Ladder).button.Node);
+        Assert.Equal([false, true, true], game.WaitFor<LadderMetaGameDialog>().rows.Values.Select(row => row.locked));
+    }
+
+    /// <summary>Buys the next bundle of a rung, collects what it holds, and gives the coins that it cost.</summary>
+    static long Buy(TestGame game, LadderMetaGameDialog ladder, int stage)
+    {
+        var coins = game.Coins;
+        game.Tap(ladder.rows[stage].purchaseButton.Node);
+        game.Tap(game.WaitFor<RewardDialog>().confirmButton);
+        game.WaitUntil(() => game.Find<RewardDialog>() is null, "the rewards to be collected");
+        var rung = ((LadderMetaGameTemplate)game.Config.metaGames[Ladder]).stages[stage];
+        var contents = game.Config.GetBundleProductMatrix(
+            rung.bundleId,
+            game.Player.coreInfo!.caseProgress!.caseNumber
+        );
+        var granted = contents!.currencies.Where(amount => amount.currencyTemplateId == "Premium").Sum(a => a.amount);
+        return coins + granted - game.Coins;
+    }
+
+    static MetaGameProgress Progress(TestGame game) => game.Player.coreInfo!.metaGameProgress[Ladder];
+}

@@ -1,0 +1,44 @@
+namespace Amberlyn.Client.Tests.MetaGames;
+
+public sealed class NoticeTests : IDisposable
+{
+    readonly TestApp app = new();
+
+    public void Dispose() => app.Dispose();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_converted_shield_notice_closes_after_its_flight_even_if_its_own_animation_never_ends(bool stuck)
+    {
+        var dialog = app.Run(
+            app.Context.rootUI.ShowDialogByDefault<ConvertedShieldDialog>(GameConfigConstants.ConvertedShieldDialogPath)
+        );
+        if (stuck)
+            dialog.shieldAnimator.Speed = 0;
+        var ended = 0;
+        dialog.onAnimationEnd += () => ended++;
+
+        dialog.Init(3, new(0, 600, 0), CurrencyType.Energy).Forget();
+        app.Advance(dialog.shieldAnimationDuration + 0.2);
+        Assert.True(dialog.IsAlive);
+        app.Advance(dialog.shieldUIAnimator.defaultMoveTime + 1.5);
+
+        Assert.Equal((false, 1), (dialog.IsAlive, ended));
+    }
+
+    [Fact]
+    public void The_crate_notice_shows_no_more_icons_than_it_has_room_for_but_counts_every_event()
+    {
+        var popup = app.Run(
+            app.Context.rootUI.ShowPopupImmediate<CratesRemovedPopup>(GameConfigConstants.CratesRemovedPopupPath)
+        );
+        popup.maxMetaGameIcons = 2;
+        var events = app.Context.config.metaGames.Keys.Take(3).ToList();
+
+        popup.Init(new() { removedCrateAmount = 4, affectedInactiveMetaGameIds = events });
+
+        Assert.Equal(2, popup.metaGameIconParent.Children.Count(icon => icon.Active));
+        Assert.StartsWith("3 events", popup.metaGamesEndedText.Text);
+    }
+}

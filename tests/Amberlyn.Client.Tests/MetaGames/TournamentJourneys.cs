@@ -1,0 +1,89 @@
+namespace Amberlyn.Client.Tests.MetaGames;
+
+/// <summary>The week's race: its board, the points that won levels bring, and its prize once the week is over.</summary>
+public sealed class TournamentJourneys
+{
+    const string Race = "detective_race",
+        Points = "RacePoints";
+
+    // The race ends as Saturday does; its results come on Sunday, the day that it rests.
+    static readonly DateTimeOffset SaturdayEvening = new(2026, 3, 14, 23, 58, 0, TimeSpan.Zero);
+
+    [Fact]
+    public void The_board_marks_the_player_and_a_won_level_moves_score_and_rank_at_once()
+    {
+        using var game = TestGame.Start(level: 12, player: With(10));
+        game.SettleInHub();
+        var (_, rank) = OpenTheBoard(game);
+        Assert.True(rank > 1, "The player should start below some rival.");
+
+        // Just behind the rival above: the points of one more won level take the player past them.
+        var above = game.Context.leaderboardService.GetTournamentLeaderboardTO(Race)!.players[rank - 2];
+        var ahead = above.currencies.AmountOf(Points);
+        game.Player.coreInfo!.currencies[Points] = new(Points, ahead - 5);
+        game.Tap("Close").CollectHubRewards();
+        game.PlayFromHub().WinLevel().LeaveWonDialog().CollectHubRewards();
+
+        var (score, newRank) = OpenTheBoard(game);
+        Assert.Equal(ahead + 5, game.Player.coreInfo.currencies.AmountOf(Points));
+        Assert.Contains($"{ahead + 5}", score);
+        Assert.True(newRank < rank, $"The player stayed at {rank} with {ahead + 5} points, past {ahead}.");
+    }
+
+    [Fact]
+    public void The_end_of_the_race_pays_the_tiers_prize_once_and_keeps_it_after_a_restart()
+    {
+        using var game = TestGame.Start(level: 12, player: With(100_000));
+        game.ComeBackOn(SaturdayEvening).SettleInHub();
+        var coins = game.Coins;
+
+        // The player waits on the hub as the week turns, and the result comes there.
+        game.Advance(150).WaitFor<TournamentRewardDialog>();
+        Assert.True(game.Sees("You finished 1"));
+        game.Tap(game.Find<TournamentRewardDialog>()!.confirmButton.Node);
+        game.Tap(game.WaitFor<RewardDialog>().confirmButton);
+        // Sunday's ladder opens by itself, once the prize has come in.
+        game.WaitFor<LadderMetaGameDialog>();
+        game.Tap("Close").SettleInHub();
+        var prize = game.Config.GetRewardKeyCurrencyAmounts(["Race1Coins"], 1).Sum(reward => reward.amount);
+        Assert.Equal(coins + prize, game.Coins);
+
+        game.Restart().SettleInHub().Advance(5);
+        Assert.Null(game.Find<TournamentRewardDialog>());
+        Assert.Equal(coins + prize, game.Coins);
+    }
+
+    [Fact]
+    public void Before_the_first_point_the_popup_tells_how_to_join_and_any_other_event_closes_it()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub().Tap(game.EventButton(Race).button.Node);
+        var popup = game.WaitFor<StandardTournamentMetaGamePopup>();
+        Assert.False(popup.leaderBoard.Node.ActiveInTree);
+        Assert.Equal("Earn 1 badge to join the race.", popup.joinInstructionText.Text);
+        game.Tap("Close").SettleInHub();
+
+        var other = game.Run(
+            game.Context.rootUI.ShowPopupImmediate<StandardTournamentMetaGamePopup>(
+                StandardTournamentMetaGamePopup.Address
+            )
+        );
+        other.Init(game.GoldenTiles);
+        game.Advance(1).WaitForHub();
+        Assert.Null(game.Find<StandardTournamentMetaGamePopup>());
+    }
+
+    /// <summary>Opens the race from its hub button, and reads the score line and the marked row's rank.</summary>
+    static (string Score, int Rank) OpenTheBoard(TestGame game)
+    {
+        game.Tap(game.EventButton(Race).button.Node);
+        var popup = game.WaitFor<StandardTournamentMetaGamePopup>();
+        var board = popup.leaderBoard;
+        // The player's own row stays in sight under the list, wherever the player stands in it.
+        bool Marked() => board is { localPlayerPosition: > 0, localPlayerElement.localPlayerHighlight.isActive: true };
+        game.WaitUntil(Marked, "the player's row on the board").Advance(1);
+        return (popup.playerCurrencyAmountText!.Text, board.localPlayerPosition);
+    }
+
+    static Action<PlayerTO> With(long points) => player => player.coreInfo!.currencies[Points] = new(Points, points);
+}

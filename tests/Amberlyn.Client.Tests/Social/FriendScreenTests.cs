@@ -1,0 +1,117 @@
+namespace Amberlyn.Client.Tests.Social;
+
+public sealed class FriendScreenTests
+{
+    static void FailAll(ManualServer server)
+    {
+        foreach (var command in server.Commands.ToList())
+            command.ReceivedError(
+                new()
+                {
+                    requestType = command.RpcType,
+                    error = new() { message = "down" },
+                }
+            );
+        server.Commands.Clear();
+    }
+
+    [Fact]
+    public void Friends_tab_and_inbox_whose_requests_fail_stop_loading_and_show_what_there_is()
+    {
+        using var app = new TestApp();
+        var server = ManualServer.Install(app);
+        var social = app.Player.social!;
+        social.friends = ["friend-1"];
+        social.socialChatInfo["friend-1"] = new()
+        {
+            friendId = "friend-1",
+            socialChats =
+            {
+                [5] = new()
+                {
+                    time = 5,
+                    text = "Hello",
+                    unread = true,
+                },
+            },
+        };
+
+        var friends = app.Run(app.Context.rootUI.ShowPopupImmediate<FriendsPopup>(FriendsPopup.Address));
+        friends.Init();
+        app.Step(3);
+        FailAll(server);
+        app.RunUntil(() => !friends.currentTab.dirty);
+        Assert.False(friends.loadingIndicator!.Active);
+        Assert.True(friends.currentTab.Node.Active);
+
+        var board = app.Run(
+            app.Context.rootUI.ShowPopupImmediate<LeaderBoardPopup>(GameConfigConstants.LeaderBoardPopupPath)
+        );
+        board.Init();
+        app.Step(3);
+        board.messagesTab.openTabButton!.Set(true);
+        app.Step(3);
+        FailAll(server);
+        app.Step(3);
+        Assert.True(board.messagesTab.messageListSection.Active);
+        Assert.True(board.friendLeaderboard.isLoaded);
+        Assert.False(board.friendLeaderboard.loadingSpinner.Active);
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(5, 2)]
+    public void Sending_to_all_stops_at_the_day_s_limit_and_a_limit_below_one_is_none(int maxSendPerDay, int sentToday)
+    {
+        using var app = new TestApp();
+        var settings = app.Context.rootConfig.socialGiftConfig!.giftEnergy!;
+        settings.maxSendPerDay = maxSendPerDay;
+        app.Player.social!.friends = ["a", "b", "c", "d"];
+        app.Context.friendsService.UpdateSocialGiftDailyInfo();
+        app.Player.social.socialGiftDailyInfo["Energy"].amountSendToday = sentToday;
+
+        var gifts = app.Run(app.Context.rootUI.ShowPopupImmediate<SocialGiftsPopup>(SocialGiftsPopup.Address));
+        gifts.Init();
+        app.RunUntil(() => gifts.energySendRows.Count == 4);
+        Assert.All(gifts.energySendRows.Values, row => Assert.True(row.claimButton.Interactable));
+
+        gifts.SendAndRecieveAllGifts(CurrencyType.Energy);
+        var sent = gifts.energySendRows.Count(row => !gifts.CanSendToUser(row.Key, CurrencyType.Energy));
+        Assert.Equal(maxSendPerDay < 1 ? 4 : maxSendPerDay - sentToday, sent);
+    }
+
+    [Fact]
+    public void A_gift_row_reads_the_amount_of_the_gift()
+    {
+        using var app = new TestApp();
+        var row = Layouts.Build<SocialGiftView>(SocialGiftView.Address);
+        row.InitDependencies(app.Context);
+        var sender = new PlayerInfoTO { playerId = "someone", playerName = "Ada" };
+        row.Init(
+            new(),
+            new("gift", new() { senderInfo = sender, gift = [new("Energy", 5)] }),
+            false,
+            CurrencyType.Energy
+        );
+        Assert.Contains("5", row.sentGiftText.Text);
+    }
+
+    [Fact]
+    public void Sharing_a_link_brings_the_stand_in_invitee_once_and_pays_the_first_invite_reward()
+    {
+        using var game = TestGame.Start(level: 30);
+        var coins = game.Coins;
+        var popup = game.Run(
+            game.Context.rootUI.ShowPopupImmediate<InviteFriendsPopup>(GameConfigConstants.InviteFriendsPopupPath)
+        );
+        popup.Init();
+
+        game.Tap(popup.linkInviteButton.Node).Advance(1).Tap(popup.linkInviteButton.Node).Advance(2);
+
+        Assert.Single(game.Player.social!.friendsInvitedRewarded);
+        Assert.Equal(1, game.Player.social.lastClaimedInviteFriendsRewardLevel);
+        Assert.Equal(1, game.Context.coreInfo.currencies.AmountOf("FriendInviteToken"));
+        Assert.Equal(coins + 100, game.Coins);
+        Assert.True(game.Context.dialogQueue.hasQueuedPopups);
+    }
+}
