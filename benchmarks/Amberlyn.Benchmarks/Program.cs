@@ -15,6 +15,7 @@ Dictionary<string, Func<string[], bool>> modes = new()
     ["levels"] = _ => LevelBenchmark.Run(),
     ["startup"] = StartupBenchmark.Run,
     ["idle"] = IdleBenchmark.Run,
+    ["play"] = PlayBenchmark.Run,
 };
 
 ShortRun.On = args.Contains(ShortRun.Flag);

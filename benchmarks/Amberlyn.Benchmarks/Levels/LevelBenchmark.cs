@@ -3,6 +3,7 @@ using System.Numerics;
 using Amberlyn.Benchmarks.Frames;
 using Amberlyn.Client.App;
 using Amberlyn.Client.Board;
+using Amberlyn.Client.DevTools;
 using Amberlyn.Client.Level;
 using Amberlyn.Desktop.Hosting;
 using Amberlyn.Desktop.Rendering;
@@ -41,25 +42,7 @@ static class LevelBenchmark
         try
         {
             using var window = new GameWindow(new() { Size = new(540, 960), Unattended = true });
-            var game = Game.Launch(
-                PlatformServices.ForDesktop(folder.FullName) with
-                {
-                    Clipboard = window.Clipboard,
-                },
-                new()
-            );
-            var context = game.globalContext;
-            context.localPlayerDataStore.AcceptTermsAndConditions(context);
-            for (var frame = 0; !game.IsPlayable; frame++)
-                window.Frame(
-                    frame < MostFrames ? 1f / 60 : throw new TimeoutException("The game never became playable.")
-                );
-            // A player who has been through the tutorial, and whose lives never run out, so that nothing interrupts.
-            context.gameData.completedTutorialStage = context
-                .rootConfig
-                .newPlayerConfig!
-                .finalInitialTutorialStageNumber;
-            context.player.gameData!.infiniteLivesExpireTime = context.serverTime.NowMs + 365L * 24 * 3_600_000;
+            var context = Launch(window, folder.FullName);
             // The first level meets every picture for the first time; memory before the frames, whose baseline keeps a
             // second copy of every texture that it draws.
             var cold = MeasureHitches(window, context);
@@ -69,6 +52,25 @@ static class LevelBenchmark
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Starts the game in the window with its data in a folder, as a player who has been through the tutorial and whose
+    /// lives never run out, so that nothing interrupts.
+    /// </summary>
+    /// <param name="skipTutorial">Also the tutorial's first case task, which otherwise waits for its own taps.</param>
+    internal static GlobalContext Launch(GameWindow window, string folder, bool skipTutorial = false)
+    {
+        var game = Game.Launch(PlatformServices.ForDesktop(folder) with { Clipboard = window.Clipboard }, new());
+        var context = game.globalContext;
+        if (skipTutorial)
+            FlagService.SetFlag(FlagService.Flag.SkipTutorial, true);
+        context.localPlayerDataStore.AcceptTermsAndConditions(context);
+        for (var frame = 0; !game.IsPlayable; frame++)
+            window.Frame(frame < MostFrames ? 1f / 60 : throw new TimeoutException("The game never became playable."));
+        context.gameData.completedTutorialStage = context.rootConfig.newPlayerConfig!.finalInitialTutorialStageNumber;
+        context.player.gameData!.infiniteLivesExpireTime = context.serverTime.NowMs + 365L * 24 * 3_600_000;
+        return context;
     }
 
     static bool MeasureFrames(GameWindow window, GlobalContext context)
@@ -163,7 +165,7 @@ static class LevelBenchmark
 
     /// <summary>Plays greedily with the pointer, from a stage to the end of the level, or only that stage when measuring.</summary>
     /// <returns>Whether the level was won.</returns>
-    static bool Play(
+    internal static bool Play(
         GameWindow window,
         GlobalContext context,
         GameLevelTemplate level,
@@ -229,9 +231,11 @@ static class LevelBenchmark
     }
 
     /// <summary>Long steps, and only every few of them drawn: the memory's growth is the question here, not the time.</summary>
+    internal const float QuickStepSeconds = 0.1f;
+
     static void QuickFrame(GameWindow window, int frame)
     {
-        const float StepSeconds = 0.1f;
+        const float StepSeconds = QuickStepSeconds;
         if (frame % 10 == 0)
             window.Frame(StepSeconds);
         else

@@ -4,10 +4,21 @@ using Raylib_cs;
 
 namespace Amberlyn.Desktop.Rendering;
 
-/// <summary>The graphics card's copies of the engine's textures: made on first use, and freed with their originals.</summary>
+/// <summary>
+/// The graphics card's copies of the engine's textures: made on first use, and freed with their originals or when long
+/// unused, as the pages of a case that has closed.
+/// </summary>
 public sealed class TextureCache
 {
     const int FramesBetweenSweeps = 120;
+
+    /// <summary>
+    /// A copy that has been in no drawn frame for this long, in frames and in seconds of game time, is freed: it comes
+    /// back from its original when drawn again. A window at rest draws no frames, so it frees nothing.
+    /// </summary>
+    const int FramesUnused = 600;
+
+    const double SecondsUnused = 30;
 
     /// <summary>A block of the C heap from this size on gets pages of its own, which go back to the system when freed.</summary>
     const int OwnPagesFrom = 1 << 20;
@@ -33,6 +44,7 @@ public sealed class TextureCache
     public Texture2D Get(Texture texture)
     {
         var copy = CopyOf(texture);
+        (copy.LastFrame, copy.LastTime) = (frame, Now);
         if (texture.IsRenderTarget)
             return copy.Target.Texture;
         // A window made larger wants back the detail that a smaller one could do without.
@@ -140,15 +152,29 @@ public sealed class TextureCache
         var freed = false;
         for (var i = all.Count - 1; i >= 0; i--)
         {
-            if (all[i].Original.TryGetTarget(out _))
-                continue;
-            Free(all[i].Copy);
-            all.RemoveAt(i);
-            freed = true;
+            var copy = all[i].Copy;
+            if (!all[i].Original.TryGetTarget(out var original))
+            {
+                Free(copy);
+                all.RemoveAt(i);
+                freed = true;
+            }
+            else if (
+                copy.Loaded
+                && !original.IsRenderTarget
+                && frame - copy.LastFrame > FramesUnused
+                && Now - copy.LastTime > SecondsUnused
+            )
+            {
+                Free(copy);
+                freed = true;
+            }
         }
         if (freed)
             ReturnFreedMemory();
     }
+
+    static double Now => GameLoop.CurrentOrNull?.Time.UnscaledNow ?? 0;
 
     Copy CopyOf(Texture texture)
     {
@@ -362,5 +388,9 @@ public sealed class TextureCache
         public int Halvings;
 
         public bool Loaded => Target.Texture.Id != 0;
+
+        /// <summary>When the copy was last drawn: the frame, and the game's time.</summary>
+        public int LastFrame;
+        public double LastTime;
     }
 }

@@ -19,6 +19,8 @@ sealed class CameraPass(DrawListRenderer quads) : IScenePass
 
     public void DrawToTextures(TextureCache textures)
     {
+        if (views.Exists(view => !view.Scene.IsAlive))
+            meshes.SceneClosed();
         meshes.EndFrame();
         views.Clear();
         foreach (var camera in WorldSystem.Current.Cameras)

@@ -3,13 +3,20 @@ using Mesh = Amberlyn.Engine.World.Mesh;
 
 namespace Amberlyn.Desktop.Rendering;
 
-/// <summary>The graphics card's copies of meshes: made on first use, and freed when long unused.</summary>
+/// <summary>
+/// The graphics card's copies of meshes: made on first use, and freed when long unused, or soon after their scene
+/// has closed.
+/// </summary>
 sealed unsafe class MeshCache
 {
     const int FramesKept = 1800;
 
     readonly Dictionary<Mesh, Copy> copies = [];
     int frame;
+    bool sceneClosed;
+
+    /// <summary>On the next frame, frees every copy: those that are still drawn come back as they are.</summary>
+    public void SceneClosed() => sceneClosed = true;
 
     public void Draw(Mesh mesh)
     {
@@ -22,9 +29,11 @@ sealed unsafe class MeshCache
 
     public void EndFrame()
     {
-        if (++frame % FramesKept != 0)
+        var keep = sceneClosed ? 0 : FramesKept;
+        if (++frame % FramesKept != 0 && !sceneClosed)
             return;
-        foreach (var (mesh, copy) in copies.Where(entry => entry.Value.LastUsed < frame - FramesKept).ToList())
+        sceneClosed = false;
+        foreach (var (mesh, copy) in copies.Where(entry => entry.Value.LastUsed < frame - keep).ToList())
         {
             Rlgl.UnloadVertexArray(copy.VertexArray);
             Rlgl.UnloadVertexBuffer(copy.Buffer);

@@ -71,6 +71,7 @@ sealed unsafe class StillLife
     (uint Frame, uint Color) smoothed;
     int? takenOf;
     long frame;
+    WorldScene? lastScene;
 
     public bool IsMoving(MeshRenderer renderer) => moving.Contains(renderer);
 
@@ -98,8 +99,10 @@ sealed unsafe class StillLife
             else
                 key.Add((renderer, state));
         }
-        if (seen.Count > 2 * scene.Renderers.Count)
+        // A scene that has closed is forgotten at once: its renderers would hold all of it.
+        if (seen.Count > 2 * scene.Renderers.Count || !ReferenceEquals(scene, lastScene))
             Forget(scene);
+        lastScene = scene;
         var held = takenOf == key.ToHashCode() && target.Width == (int)size.X && target.Height == (int)size.Y;
         takenOf = key.ToHashCode();
         return held;
