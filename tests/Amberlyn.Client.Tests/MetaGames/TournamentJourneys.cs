@@ -61,6 +61,9 @@ public sealed class TournamentJourneys
         var popup = game.WaitFor<StandardTournamentMetaGamePopup>();
         Assert.False(popup.leaderBoard.Node.ActiveInTree);
         Assert.Equal("Earn 1 badge to join the race.", popup.joinInstructionText.Text);
+        // The way to join fills the board's place, with the badge and what the race is about.
+        Assert.True(popup.joinPanel.ActiveInTree && !popup.boardArea.ActiveInTree);
+        Assert.True(game.Sees("race the other detectives up the board"));
         game.Tap("Close").SettleInHub();
 
         var other = game.Run(
