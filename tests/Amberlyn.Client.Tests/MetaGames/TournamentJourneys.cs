@@ -40,6 +40,41 @@ public sealed class TournamentJourneys
     }
 
     [Fact]
+    public void A_won_levels_badges_fly_into_the_race_button_before_the_prize_that_they_reach_is_paid()
+    {
+        using var game = TestGame.Start(level: 12, player: With(25));
+        game.SettleInHub();
+        var coins = game.Coins;
+        var manager = game.Context.metaGameProgressDisplayManager;
+        // What each frame shows: badges in flight, the race button's fill, and whether the prize is up.
+        var (flying, fills, prizeWhileFlying) = (0, new List<int>(), false);
+        game.Host.Stepping += _ =>
+        {
+            if (manager.tokenDispensersAnimating > 0)
+            {
+                flying++;
+                prizeWhileFlying |= game.Find<RewardDialog>() is not null;
+                if (manager.GetMetaGameButton(Race)?.metaGameProgressIcon is { } icon)
+                    fills.Add(icon.progressSlider.sliderValue);
+            }
+        };
+
+        game.PlayFromHub().WinLevel().LeaveWonDialog();
+        game.WaitUntil(() => flying > 0 && manager.tokenDispensersAnimating == 0, "the badges' flight");
+        game.WaitFor<RewardDialog>();
+        game.CollectHubRewards();
+
+        Assert.False(prizeWhileFlying, "The prize showed before the badges had landed.");
+        Assert.True(fills.Distinct().Count() > 2, $"The button filled in {fills.Distinct().Count()} steps.");
+        var level = game.Config.gameLevelTemplates.Values.Single(template => template.level == 12);
+        var levelCoins = level.rewards.Where(reward => reward.currencyTemplateId == "Premium").Sum(r => r.amount);
+        Assert.Equal(coins + levelCoins + 25, game.Coins);
+        // The button goes on from what is left over, on the way to the second prize.
+        var fill = game.EventButton(Race).metaGameProgressIcon!.progressSlider;
+        Assert.Equal((5, 40), (fill.sliderValue, fill.maxValue));
+    }
+
+    [Fact]
     public void The_end_of_the_race_pays_the_tiers_prize_once_and_keeps_it_after_a_restart()
     {
         using var game = TestGame.Start(level: 12, player: With(100_000));
