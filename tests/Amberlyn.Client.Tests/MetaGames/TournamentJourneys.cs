@@ -75,6 +75,22 @@ public sealed class TournamentJourneys
     }
 
     [Fact]
+    public void While_the_race_runs_no_result_comes_however_long_the_player_waits_on_the_hub()
+    {
+        using var game = TestGame.Start(level: 12, player: With(25));
+        game.SettleInHub();
+        game.RandomNotifications = true;
+        var results = 0;
+        game.Host.Stepping += _ => results += game.Find<TournamentRewardDialog>() is null ? 0 : 1;
+
+        // Long enough for a dozen of the made-up notifications that the offline server sends.
+        game.Advance(25 * 60);
+
+        Assert.Equal(0, results);
+        Assert.Null(game.Player.social?.tournamentInfo.GetValueOrDefault(Race)?.leaderboard);
+    }
+
+    [Fact]
     public void The_end_of_the_race_pays_the_tiers_prize_once_and_keeps_it_after_a_restart()
     {
         using var game = TestGame.Start(level: 12, player: With(100_000));
