@@ -177,6 +177,8 @@ static class LevelBenchmark
         // Whatever the game began on its own makes way, and nothing follows the outcome but the next level.
         TileService.AbortSession();
         screen.RemoveAllEvents();
+        // As when the game starts a level: a notice that comes meanwhile, such as a race's result, waits for its end.
+        context.dialogQueue.queueEnabled = false;
         screen.Show();
         screen.ShowLevelStage(level, [], monthlyChallengeDay: -1, startStageId);
         var stage = screen.TileArea.currentlevelStageTemplate;
