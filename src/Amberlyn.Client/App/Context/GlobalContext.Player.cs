@@ -26,8 +26,7 @@ public sealed partial class GlobalContext
 
     public IEnumerable<Wait> WaitForLocalPlayerToBeSet(Action? onSuccess)
     {
-        while (player is null)
-            yield return Wait.Seconds(0.2);
+        yield return Wait.Until(() => player is not null);
         onSuccess?.Invoke();
     }
 

@@ -86,8 +86,8 @@ public sealed partial class LocalisationRepository
     {
         if (info?.version is not { } named)
             return;
-        while (isTranslationVersionUpdating)
-            await Wait.Seconds(0.2);
+        // One download at a time; each ends within the transport's own time limit.
+        await Wait.While(() => isTranslationVersionUpdating);
         var version = new ContentVersion(named);
         if (!attemptedDownloads.Add(named) || version.num == GetVersion().num)
             return;

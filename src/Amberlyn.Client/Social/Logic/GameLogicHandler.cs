@@ -10,6 +10,8 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext)
     /// <summary>Grants free lives as they fall due, until the owner is destroyed or the timer is started again.</summary>
     public async Task StartFreeEnergyTimer(Component owner)
     {
+        // A grant moves the next due time on; the clock is asked again once the hub has shown it.
+        const double PauseAfterGrant = 1;
         freeEnergyTimerTokenSource?.Cancel();
         freeEnergyTimerTokenSource?.Dispose();
         freeEnergyTimerTokenSource = CancellationTokenSource.CreateLinkedTokenSource(owner.DestroyToken);
@@ -26,7 +28,7 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext)
             AddFreeEnergy();
             await Wait.NextFrame;
             globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.Energy);
-            await Wait.Seconds(1);
+            await Wait.Seconds(PauseAfterGrant);
         }
     }
 
