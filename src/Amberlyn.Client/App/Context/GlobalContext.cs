@@ -56,6 +56,7 @@ public sealed partial class GlobalContext : Component
     protected override void OnDestroy()
     {
         playerService?.Dispose();
+        gameLogicHandler?.Dispose();
         videoMeterService?.Dispose();
         offlinePlayerBackup?.Dispose();
     }

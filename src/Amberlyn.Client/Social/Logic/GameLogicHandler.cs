@@ -1,11 +1,14 @@
 namespace Amberlyn.Client.Social;
 
 /// <summary>Actions that several screens share: the free lives, ladder bundles, and joining or leaving a tribe.</summary>
-public sealed partial class GameLogicHandler(GlobalContext globalContext)
+public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDisposable
 {
     CancellationTokenSource? freeEnergyTimerTokenSource;
 
     PlayerCurrencyService Currencies => globalContext.playerCurrencyService;
+
+    /// <summary>Stops the free lives' timer, as the game ends. Its link to the owner is freed with it.</summary>
+    public void Dispose() => Cancellation.End(ref freeEnergyTimerTokenSource);
 
     /// <summary>Grants free lives as they fall due, until the owner is destroyed or the timer is started again.</summary>
     public async Task StartFreeEnergyTimer(Component owner)
