@@ -26,7 +26,10 @@ public sealed partial class GlobalContext
 
     public IEnumerable<Wait> WaitForLocalPlayerToBeSet(Action? onSuccess)
     {
-        yield return Wait.Until(() => player is not null);
+        // The leaderboards and the notifications can ask before the login has set the player.
+        const double PlayerCheckSeconds = 0.2;
+        while (player is null)
+            yield return Wait.Seconds(PlayerCheckSeconds);
         onSuccess?.Invoke();
     }
 

@@ -114,10 +114,11 @@ public sealed partial class AdService(GlobalContext globalContext)
     /// </summary>
     async Task WaitWhilstLoadingVideoAd()
     {
-        const double LoadingPatience = 1;
+        const int LoadingChecks = 50;
+        const int LoadingCheckMs = 20;
         const int AfterLoadingDialogMs = 10;
-        var end = Clock.Now + LoadingPatience;
-        await Wait.Until(() => !loadingRewardAd || Network.IsRewardedVideoAvailable || Clock.Now >= end);
+        for (var tries = 0; tries < LoadingChecks && loadingRewardAd && !Network.IsRewardedVideoAvailable; tries++)
+            await Wait.Milliseconds(LoadingCheckMs);
         CloseLoadingDialog();
         await Wait.Milliseconds(AfterLoadingDialogMs);
     }
