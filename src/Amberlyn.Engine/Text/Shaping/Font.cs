@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using HarfBuzzSharp;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
@@ -6,6 +7,11 @@ using SkiaSharp.HarfBuzz;
 namespace Amberlyn.Engine.Text;
 
 /// <summary>One typeface, shared by all threads for the life of the process. Measures are fractions of the font size.</summary>
+[SuppressMessage(
+    "Design",
+    "CA1001",
+    Justification = "Every font is made once, kept in a table of the process, and ends with it; nothing could dispose one."
+)]
 sealed class Font
 {
     // The same for every typeface, so that a fallback letter does not move its line. Capitals sit in the line's middle.
