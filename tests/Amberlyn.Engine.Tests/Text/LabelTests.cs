@@ -72,6 +72,18 @@ public sealed class LabelTests
         Assert.True(label.Overflows);
     }
 
+    [Fact]
+    public void ASizeCapShrinksTaggedTextInStepAndIsIgnoredWithoutAutoSize()
+    {
+        var label = Make("12 <size=-30>hard</size>");
+        label.SizeCap = 20;
+        Assert.Equal([40, 40, 40, 10, 10, 10, 10], label.Glyphs.ToArray().Select(glyph => glyph.FontSize));
+
+        label.AutoSize = true;
+        Assert.Equal([20, 20, 20, 5, 5, 5, 5], label.Glyphs.ToArray().Select(glyph => glyph.FontSize));
+        Assert.Equal(20, label.FittedFontSize, tolerance: 0.01f);
+    }
+
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 1)]
