@@ -51,6 +51,8 @@ static class LevelSamples
     static void NoLives(MoreLivesPopup popup, GlobalContext context)
     {
         context.playerCurrencyService.GetCurrency(context.coreInfo, CurrencyType.Energy).amount = 0;
+        // The last life went eight minutes ago, so the next free one is on its way.
+        context.coreInfo.lastClaimedFreeEnergies = context.serverTime.NowMs - 8 * 60_000;
         popup.Init();
     }
 

@@ -64,8 +64,8 @@ static class NoticeSamples
     static void PrizeIcons(PrizeWheel wheel, GlobalContext context)
     {
         var sheet = SpriteSheet.Get("CommonUI");
-        wheel.InitDependencies(context);
-        wheel.SetIcons([sheet["coin"], sheet["heart"], sheet["star"]]);
+        Prizes(wheel, context);
+        wheel.SetIcons([sheet["coin"], sheet["heart"], sheet["star"], sheet["boost_undo"]]);
     }
 
     [Sample(PrizeWheel.Address, "spinning")]

@@ -54,7 +54,15 @@ static class PopupSamples
 
     [Sample(SpecialConfirmationPopupPath)]
     static void Special(SpecialConfirmationPopup popup) =>
-        popup.Init("Leave your tribe?", "Your share of its prizes stays behind.", "Leave", "Stay", "Leave", null, null);
+        popup.Init(
+            "Leave your agency?",
+            "Your share of its prizes stays behind.",
+            "Leave",
+            "Stay",
+            "Leave",
+            null,
+            null
+        );
 
     [Sample("UI/SimplePopup")]
     static void Simple(SimplePopup popup) =>

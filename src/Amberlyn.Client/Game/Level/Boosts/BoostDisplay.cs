@@ -20,6 +20,7 @@ public sealed partial class BoostDisplay : Component, IDisposable
     BoostTemplate boostTemplate = null!;
     BoostHelper? boostHelper;
     bool infoPopup;
+    bool amountShown;
     CancellationTokenSource? amountAnimationTokenSource;
 
     /// <summary>Counts what the running level has bought and used.</summary>
@@ -52,10 +53,10 @@ public sealed partial class BoostDisplay : Component, IDisposable
         var unlocked = IsBoostUnlocked();
         lockedChanger?.SetActive(!unlocked || (!CanBoostBeUsed() && amountHeld > 0));
         padlockIcon?.Active = !unlocked;
-        // The badge of the amount and the padlock take turns in one corner; an unlocked boost keeps its badge, where
-        // the plus sign offers more when none are held.
+        // The badge of the amount and the padlock take turns in one corner; an unlocked boost keeps its badge while
+        // it has an amount to show, and where none are held the plus sign offers more or the corner stays clear.
         if (padlockIcon is not null)
-            amountBG?.Active = unlocked;
+            amountBG?.Active = unlocked && amountShown;
     }
 
     public void ToggleGC() => lockedChanger?.SetActive(!lockedChanger.isActive);
@@ -107,6 +108,7 @@ public sealed partial class BoostDisplay : Component, IDisposable
 
     void ShowAmount(string text, bool visible)
     {
+        amountShown = visible;
         amountText?.Text = text;
         amountText?.SetActive(visible);
     }
