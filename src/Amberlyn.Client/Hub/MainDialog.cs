@@ -15,6 +15,9 @@ public sealed partial class MainDialog : GameUIDialog, IDisposable
     public MessageDisplayer messageDisplayer = null!;
     public CanvasGroup interactionCanvasGroup = null!;
     public MetaGameManager m_MetaGameManager = null!;
+
+    /// <summary>Flies a tournament's new points from the play buttons into its button.</summary>
+    public MetaGameCurrencyDispenser tokenDispenser = null!;
     public DialogOpener?[] dialogOpeners = [];
     public NavigationBar m_NavigationBar = null!;
     public CustomButton settingsButton = null!;
@@ -62,6 +65,7 @@ public sealed partial class MainDialog : GameUIDialog, IDisposable
         foreach (var opener in dialogOpeners)
             opener?.InitDependencies(globalContext);
         m_MetaGameManager.globalContext = globalContext;
+        tokenDispenser.InitDependencies(globalContext);
         if (GetPage<MainPage>() is { } main)
             globalContext.metaGameProgressDisplayManager.bundleDisplayManager = main.saleButton;
     }

@@ -25,13 +25,11 @@ public sealed partial class MockGameRpcService
     /// <summary>Off, nothing arrives unasked.</summary>
     public bool SendsRandomNotifications { get; set; } = true;
 
-    public void CreateRandomNotification()
-    {
-        if (Rand.Range(0, 3) == 0)
-            CreateNotification(NotificationType.TournamentRewards);
-        else
-            Deliver(CreateFriendActivity());
-    }
+    /// <summary>
+    /// Something a friend did. A tournament's result is never made up at random: it comes when the tournament ends,
+    /// for the place that the player finished in, and a prize for a race still running would be a gift from nowhere.
+    /// </summary>
+    public void CreateRandomNotification() => Deliver(CreateFriendActivity());
 
     public void CreateNotification(NotificationType type) =>
         Deliver(
