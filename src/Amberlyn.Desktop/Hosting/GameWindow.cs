@@ -19,7 +19,7 @@ public sealed class GameWindow : IDisposable
     public GameWindow(WindowOptions options)
     {
         NativeWindow.Open(options);
-        Renderer = new();
+        Renderer = new(options.AntiAliasing);
         if (!options.Unattended)
             (input, audio) = (new(), RaylibAudioOutput.TryOpen());
         Restart();

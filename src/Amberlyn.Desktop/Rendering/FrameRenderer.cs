@@ -12,10 +12,10 @@ public sealed class FrameRenderer
     readonly DrawList surroundings = new();
     readonly FrameRecord record = new();
 
-    internal FrameRenderer()
+    internal FrameRenderer(AntiAliasing antiAliasing)
     {
         quads = new(textures);
-        ScenePasses.Add(new CameraPass(quads));
+        ScenePasses.Add(new CameraPass(quads, antiAliasing));
     }
 
     internal List<IScenePass> ScenePasses { get; } = [];

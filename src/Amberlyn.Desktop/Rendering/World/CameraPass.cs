@@ -6,7 +6,7 @@ namespace Amberlyn.Desktop.Rendering;
 /// Draws what the running cameras see: the opaque meshes, the backdrop where they leave room, what lets light through,
 /// and the glows over them.
 /// </summary>
-sealed class CameraPass(DrawListRenderer quads) : IScenePass
+sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : IScenePass
 {
     readonly MeshCache meshes = new();
     readonly DrawList flat = new();
@@ -14,7 +14,7 @@ sealed class CameraPass(DrawListRenderer quads) : IScenePass
     /// <summary>One set for each camera that draws in a frame, in the cameras' order.</summary>
     readonly List<ShadowMaps> shadows = [];
     readonly List<(Camera Camera, WorldScene Scene)> views = [];
-    readonly StillLife stillLife = new();
+    readonly StillLife stillLife = new(smooths: antiAliasing != AntiAliasing.None);
     MeshPainter? painter;
 
     public void DrawToTextures(TextureCache textures)
@@ -100,9 +100,16 @@ sealed class CameraPass(DrawListRenderer quads) : IScenePass
             stillLife.EndTaking();
             FrameRenderer.SetViewport(viewport);
         }
-        stillLife.Restore();
+        var live = antiAliasing == AntiAliasing.SmoothedScenes && stillLife.AnyMoving;
+        if (live)
+            stillLife.BeginLive();
+        else
+            stillLife.Restore();
         painter!.DrawOpaque(scene, camera, shadows[view], stillLife.IsMoving);
         painter.DrawSeeThrough(scene, stillLife.IsMoving);
+        if (live)
+            stillLife.EndLive(viewport);
+        // Flat pictures have soft edges of their own, and would only blur.
         DrawBillboards(scene, camera, viewport);
     }
 
