@@ -42,6 +42,7 @@ public sealed class GameWindow : IDisposable
         Loop?.Dispose();
         Loop = new(seed) { ScreenSize = Letterbox.Fit(PixelSize).Size };
         Loop.Input.Clipboard = Clipboard;
+        Loop.System<PictureWarmup>().Decoder = Renderer.Warm;
         AudioSystem.Current.Output = audio;
         Canvas = RootCanvas.Current;
     }
@@ -84,6 +85,8 @@ public sealed class GameWindow : IDisposable
             Loop.SetFocus(focused);
             input.Read(Loop.Input, canvas);
         }
+        // A screen that waited for its pictures opens in this step.
+        Renderer.SendDecoded();
         Loop.Step(elapsedSeconds);
         NativeWindow.SetIconWhenReady();
 

@@ -57,6 +57,12 @@ public sealed class FrameRenderer
         textures.EndFrame();
     }
 
+    /// <summary>Decodes a screen's pictures ahead of it; see <see cref="PictureWarmup"/>.</summary>
+    internal Task Warm(IReadOnlyCollection<Texture> pictures) => textures.Warm(pictures);
+
+    /// <summary>Sends to the card the pictures decoded ahead, whether or not a frame is drawn.</summary>
+    internal void SendDecoded() => textures.SendDecoded();
+
     /// <summary>Hands out the render targets' pixels that the game asked for while this frame was made.</summary>
     internal void ServeReadbacks(Readback readback) => readback.Serve(textures.ReadBack);
 

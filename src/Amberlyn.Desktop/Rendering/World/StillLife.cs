@@ -166,6 +166,8 @@ sealed unsafe class StillLife(bool smooths)
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(live.Frame);
         Rlgl.Viewport(0, 0, live.Width, live.Height);
+        // The depth test lets the picture in only over a cleared depth.
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
         Put(taken.Color);
     }
 
