@@ -34,7 +34,14 @@ static class AntiAliasingFrames
     /// <summary>Prints the median time of a drawn frame in a window of that kind.</summary>
     public static bool Measure(AntiAliasing kind)
     {
-        using var window = new GameWindow(new() { Size = new(540, 960), Unattended = true, AntiAliasing = kind });
+        using var window = new GameWindow(
+            new()
+            {
+                Size = new(540, 960),
+                Unattended = true,
+                AntiAliasing = kind,
+            }
+        );
         using var platform = new TestPlatform();
         CaseSceneFrames.OpenWalkingHub(window, platform);
         var times = new List<double>();

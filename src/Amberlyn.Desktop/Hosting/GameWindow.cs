@@ -109,10 +109,11 @@ public sealed class GameWindow : IDisposable
         input != null && (Raylib.IsWindowMinimized() || Raylib.IsWindowHidden() || !Raylib.IsWindowFocused());
 
     // Where the system keeps no copy of a covered window, its pixels come back within a second even if nothing moves.
+    // The frame is always compared, so that the next one is compared with the last drawn.
     bool NeedsDrawing() =>
-        Loop.System<Readback>().IsWaiting
-        || Renderer.HasChanged(Canvas.DrawList, PixelSize)
-        || Stopwatch.GetElapsedTime(lastDrawn) > RedrawAtLeastEvery;
+        Renderer.HasChanged(Canvas.DrawList, PixelSize)
+        | Loop.System<Readback>().IsWaiting
+        | (Stopwatch.GetElapsedTime(lastDrawn) > RedrawAtLeastEvery);
 
     /// <summary>Writes what the last step drew to a PNG file.</summary>
     public void SaveScreenshot(string path)

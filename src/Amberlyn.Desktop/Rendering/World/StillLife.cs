@@ -135,7 +135,7 @@ sealed unsafe class StillLife(bool smooths)
     public void EndTaking()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableFramebuffer();
+        Rlgl.EnableFramebuffer(FrameRenderer.WindowFramebuffer);
         smoothedIsStale = true;
     }
 
@@ -152,7 +152,7 @@ sealed unsafe class StillLife(bool smooths)
             Rlgl.EnableFramebuffer(smoothed.Frame);
             Smooth(taken, new(0, 0, smoothed.Width, smoothed.Height));
             smoothedIsStale = false;
-            Rlgl.DisableFramebuffer();
+            Rlgl.EnableFramebuffer(FrameRenderer.WindowFramebuffer);
         }
         Put(smoothed.Color);
     }
@@ -175,7 +175,7 @@ sealed unsafe class StillLife(bool smooths)
     public void EndLive(Rect viewport)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableFramebuffer();
+        Rlgl.EnableFramebuffer(FrameRenderer.WindowFramebuffer);
         Smooth(live, viewport);
     }
 
