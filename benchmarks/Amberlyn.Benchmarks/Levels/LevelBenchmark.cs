@@ -175,7 +175,8 @@ static class LevelBenchmark
     {
         var screen = context.tileGameHandler.stageDialog;
         // Whatever the game began on its own makes way, and nothing follows the outcome but the next level. As a level
-        // that a player starts does, it keeps the popups that come meanwhile waiting, such as a tournament's result.
+        // that a player starts does, it keeps the popups that come meanwhile waiting, such as a tournament's result;
+        // the quick way out leaves them waiting.
         TileService.AbortSession();
         context.dialogQueue.queueEnabled = false;
         screen.RemoveAllEvents();

@@ -116,7 +116,6 @@ static class PlayBenchmark
             }
             // As the way back from a level does, which the bot's quick exit skips.
             Hub()?.mainPage.RefreshMainPageButtons(animateRefresh: false);
-            context.dialogQueue.queueEnabled = true;
         }
 
         /// <summary>
@@ -192,6 +191,7 @@ static class PlayBenchmark
                 SectionCompleteDialog section => section.closeButton.Node,
                 RewardDialog reward => reward.confirmButton.Node,
                 TournamentRewardDialog result => result.confirmButton.Node,
+                LadderMetaGameDialog ladder => ladder.closeButton.Node,
                 PlayerHomeItemStyleDialog style => style.confirmButton.Node,
                 PopUpDialog { isPopupOpen: true } popup => popup.closeButton.Node,
                 _ => null,
