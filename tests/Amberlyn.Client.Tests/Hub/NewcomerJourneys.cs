@@ -1,0 +1,47 @@
+namespace Amberlyn.Client.Tests.Hub;
+
+/// <summary>What a new player meets in the first hour of offline play, held as the player would see it.</summary>
+public sealed class NewcomerJourneys
+{
+    static MockGameRpcService Server(TestGame game) => (MockGameRpcService)game.Context.gameRpcService;
+
+    [Fact]
+    public void Offline_no_race_result_comes_for_a_race_the_player_never_ran()
+    {
+        using var game = TestGame.Start(level: 5);
+        game.RandomNotifications = true;
+        game.SettleInHub();
+        for (var minute = 0; minute < 30; minute++)
+        {
+            game.Advance(60);
+            Assert.Null(game.Find<TournamentRewardDialog>());
+        }
+        Assert.Empty(game.Player.social?.tournamentInfo ?? []);
+    }
+
+    [Fact]
+    public void A_race_result_waits_for_the_hub_while_a_case_task_plays()
+    {
+        using var game = TestGame.Start(
+            level: 12,
+            player: player => player.coreInfo!.currencies["Stars"] = new("Stars", 200)
+        );
+        game.SettleInHub().Tap(game.Hub.mainPage.CaseButton.Node).Tap("Do it");
+        game.WaitUntil(() => game.Cases.isPerformingTask, "the task to start");
+        game.Context.notificationRepository.OnCallNotificationListner(
+            Server(game).CreateTournamentRewardNotification()!
+        );
+
+        game.WaitUntil(
+            () =>
+            {
+                Assert.Null(game.Find<TournamentRewardDialog>());
+                game.PressOnThroughCaseScreens();
+                return !game.Cases.isPerformingTask && game.Context.hubInput.IsEnabled;
+            },
+            "the task to end",
+            withinSeconds: 120
+        );
+        game.WaitFor<TournamentRewardDialog>();
+    }
+}
