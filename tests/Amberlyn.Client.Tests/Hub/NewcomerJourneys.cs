@@ -44,4 +44,12 @@ public sealed class NewcomerJourneys
         );
         game.WaitFor<TournamentRewardDialog>();
     }
+
+    [Fact]
+    public void Offline_the_settings_quote_no_account_id_for_support()
+    {
+        using var game = TestGame.Start(level: 5);
+        game.SettleInHub().Tap(game.Hub.settingsButton).WaitFor<SettingsPopup>();
+        Assert.False(game.Sees("Player ID"), "Offline there is no server account to quote.");
+    }
 }
