@@ -52,4 +52,15 @@ public sealed class NewcomerJourneys
         game.SettleInHub().Tap(game.Hub.settingsButton).WaitFor<SettingsPopup>();
         Assert.False(game.Sees("Player ID"), "Offline there is no server account to quote.");
     }
+
+    [Fact]
+    public void The_break_ins_page_of_a_player_with_no_warrant_shows_no_count()
+    {
+        using var game = TestGame.Start(level: 5);
+        game.SettleInHub().Tap(game.Hub.GetDialogOpenerByType<NewsOpener>()!.button);
+        var news = game.WaitFor<NewsPopup>();
+        game.Tap(news.attackRaidButton.Node).Advance(0.5);
+        Assert.True(news.noBreakInsObject.ActiveInTree);
+        Assert.False(news.warrantCurrencyDisplay.Node.ActiveInTree);
+    }
 }
