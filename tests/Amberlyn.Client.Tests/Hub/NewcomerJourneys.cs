@@ -63,4 +63,31 @@ public sealed class NewcomerJourneys
         Assert.True(news.noBreakInsObject.ActiveInTree);
         Assert.False(news.warrantCurrencyDisplay.Node.ActiveInTree);
     }
+
+    [Fact]
+    public void An_event_that_runs_above_the_players_level_says_when_it_unlocks_not_that_it_starts_now()
+    {
+        using var game = TestGame.Start(level: 5);
+        game.SettleInHub();
+        var locked = game
+            .Loop.Root.GetAllInChildren<FutureMetaGameButton>()
+            .First(button =>
+                button.metaGameTemplate!.requiredLand > 5
+                && MetaGameService.IsInProgress(
+                    game.Player,
+                    game.Config,
+                    button.metaGameTemplate,
+                    game.Context.serverTime.NowMs,
+                    includeTimeAfterEnd: false,
+                    checkLand: false
+                )
+            );
+        Assert.False(locked.additionalRewardSlider.Node.ActiveInTree);
+
+        var unlock = $"Unlocks at level {locked.metaGameTemplate!.requiredLand}";
+        var before = game.Texts.Count(text => text == unlock);
+        game.Tap(locked.button.Node).Advance(0.3);
+        Assert.Equal(before + 1, game.Texts.Count(text => text == unlock));
+        Assert.False(game.Sees("starts in"));
+    }
 }
