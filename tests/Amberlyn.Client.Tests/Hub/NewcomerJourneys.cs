@@ -90,4 +90,18 @@ public sealed class NewcomerJourneys
         Assert.Equal(before + 1, game.Texts.Count(text => text == unlock));
         Assert.False(game.Sees("starts in"));
     }
+
+    [Fact]
+    public void Head_starts_that_the_player_holds_none_of_wear_no_empty_badge()
+    {
+        using var game = TestGame.Start(level: 5);
+        game.SettleInHub().Tap(game.Hub.mainPage.LevelButtonComponent);
+        var heads = game.WaitFor<LevelPopupBase>().boostView!.Buttons;
+        game.Advance(0.5);
+        Assert.NotEmpty(heads);
+        Assert.All(
+            heads,
+            head => Assert.Equal(head.GetTotalBoostCurrencyAmount() > 0, head.boostDisplay.amountBG!.ActiveInTree)
+        );
+    }
 }

@@ -52,10 +52,10 @@ public sealed partial class BoostDisplay : Component
         var unlocked = IsBoostUnlocked();
         lockedChanger?.SetActive(!unlocked || (!CanBoostBeUsed() && amountHeld > 0));
         padlockIcon?.Active = !unlocked;
-        // The badge of the amount and the padlock take turns in one corner; an unlocked boost keeps its badge, where
-        // the plus sign offers more when none are held.
+        // The badge of the amount and the padlock take turns in one corner. A badge with nothing to say stays away:
+        // the plus sign takes its place when none are held, and a head start held by none shows a clean face.
         if (padlockIcon is not null)
-            amountBG?.Active = unlocked;
+            amountBG?.Active = unlocked && amountText?.Node.Active == true;
     }
 
     public void ToggleGC() => lockedChanger?.SetActive(!lockedChanger.isActive);
