@@ -48,8 +48,8 @@ sealed class Font
     // Effects and the caret need each letter by itself.
     static readonly Feature[] Features = [Feature.Parse("-liga")];
     static readonly ConcurrentDictionary<FontWeight, Font> BuiltIn = new();
-    static readonly Lazy<SKTypeface[]> AddedRegular = new(() => LoadAddedFaces(bold: false));
-    static readonly Lazy<SKTypeface[]> AddedBold = new(() => LoadAddedFaces(bold: true));
+    static readonly Lazy<SKTypeface[]> AddedRegular = new(() => FacesIn(ContentFolder.PathOf("fonts"), bold: false));
+    static readonly Lazy<SKTypeface[]> AddedBold = new(() => FacesIn(ContentFolder.PathOf("fonts"), bold: true));
 
     readonly SKTypeface typeface;
     readonly HarfBuzzSharp.Font shaper;
@@ -177,16 +177,18 @@ sealed class Font
 
     static IEnumerable<SKTypeface?> AddedFaces(bool bold) => bold ? AddedBold.Value : AddedRegular.Value;
 
-    static SKTypeface[] LoadAddedFaces(bool bold)
+    /// <summary>The faces of a folder besides the Latin one, those of the asked weight first.</summary>
+    internal static SKTypeface[] FacesIn(string folder, bool bold)
     {
-        var folder = ContentFolder.PathOf("fonts");
         string[] files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.ttf") : [];
         return
         [
             .. files
                 .Where(file => !Path.GetFileName(file).StartsWith("OpenSans-", StringComparison.Ordinal))
                 .OrderBy(file => file.EndsWith("-Bold.ttf", StringComparison.Ordinal) != bold)
-                .Select(SKTypeface.FromFile)
+                .ThenBy(file => file, StringComparer.Ordinal)
+                // As a method group, the index that Select passes would be read as the face's number in the file.
+                .Select(file => SKTypeface.FromFile(file))
                 .OfType<SKTypeface>(),
         ];
     }
