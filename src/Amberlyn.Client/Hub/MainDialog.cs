@@ -4,7 +4,7 @@ namespace Amberlyn.Client.Hub;
 /// The hub: the home screen of pages under the navigation bar, with the balances along its top. It opens after the
 /// login and lives until a reload closes every dialog; every feature reaches it through the UI root.
 /// </summary>
-public sealed partial class MainDialog : GameUIDialog
+public sealed partial class MainDialog : GameUIDialog, IDisposable
 {
     public const string CurrencyDisplayPrefix = "inventory_";
     public const string ShowCurrencyAnimationKey = "visible";
@@ -168,9 +168,11 @@ public sealed partial class MainDialog : GameUIDialog
         });
     }
 
+    /// <summary>Stops the fade that runs, as the hub goes.</summary>
+    public void Dispose() => Cancellation.End(ref visibilityFadeTokenSource);
+
     protected override void OnDestroy()
     {
-        visibilityFadeTokenSource?.Cancel();
         if (!subscribed)
             return;
         subscribed = false;

@@ -26,8 +26,9 @@ public sealed partial class MockGameRpcService
     public bool SendsRandomNotifications { get; set; } = true;
 
     /// <summary>
-    /// Something a friend did. A tournament's result is never made up at random: it comes when the tournament ends,
-    /// for the place that the player finished in, and a prize for a race still running would be a gift from nowhere.
+    /// Something a friend did. A tournament's result is never made up here: it comes when a run that the player took
+    /// part in has ended (<see cref="SendFinishedTournamentResults"/>), since a prize for a race never entered, or one
+    /// that is still running, reads as a mistake.
     /// </summary>
     public void CreateRandomNotification() => Deliver(CreateFriendActivity());
 
