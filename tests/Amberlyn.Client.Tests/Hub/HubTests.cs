@@ -192,6 +192,29 @@ public sealed class HubTests
         Assert.Equal((TypeSize.Button - 30) / TypeSize.Button, tricky / sizes[1], tolerance: 0.02f);
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2400)]
+    [InlineData(1600, 1200)]
+    public void The_hub_shows_the_whole_room_at_any_window_shape(float width, float height)
+    {
+        using var game = TestGame.Start(level: 12);
+        game.WaitForHub().Advance(0.5);
+        GameLoop.Current.ScreenSize = new(width, height);
+        game.Advance(0.5);
+
+        var camera = Camera.Main!;
+        var floor = game.Context.caseEnvironmentView.CurrentEnvironment!.GetBounds();
+        // The far ends of the two walls, left and right of the picture.
+        float[] ends =
+        [
+            camera.WorldToScreen(new(floor.Min.X - 0.6f, 3, floor.Max.Z + 0.6f)).X,
+            camera.WorldToScreen(new(floor.Max.X + 0.6f, 3, floor.Min.Z - 0.6f)).X,
+        ];
+        Assert.All(ends, x => Assert.InRange(x, 0, width));
+        Assert.Equal(width / 2, (ends[0] + ends[1]) / 2, tolerance: width * 0.02f);
+    }
+
     [Fact]
     public void A_badge_writes_its_first_count_and_hides_at_zero()
     {
