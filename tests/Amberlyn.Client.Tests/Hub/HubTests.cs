@@ -216,6 +216,29 @@ public sealed class HubTests
     }
 
     [Fact]
+    public void A_task_bubble_steps_out_from_under_the_hub_buttons()
+    {
+        using var game = TestGame.Start(level: 12);
+        var view = game.WaitForHub().Hub.mainPage.caseView;
+        game.Advance(1);
+        var shown = view.Node.GetAllInChildren<CaseTaskButton>().Where(task => task.IsShown).ToList();
+        Assert.NotEmpty(shown);
+        // Pin one bubble under the mail button's column, as a task at the room's far right would be.
+        var column = view.keepClearOf[^1].WorldRect;
+        var scene = game.Context.caseEnvironmentView.cameraFollow.Camera!;
+        var under = scene.ScreenToRay(column.Center).HitGround() ?? 0;
+        shown[0].SetScreenPosition(scene.ScreenToRay(column.Center).At(under));
+        game.Advance(0.1);
+
+        foreach (var task in shown)
+        foreach (var obstacle in view.keepClearOf.Where(node => node.ActiveInTree))
+            Assert.False(
+                obstacle.WorldRect.Overlaps(task.button.Node.WorldRect),
+                $"{task.associatedCaseTask?.id} is under {obstacle.Name}"
+            );
+    }
+
+    [Fact]
     public void A_badge_writes_its_first_count_and_hides_at_zero()
     {
         var dot = new NotificationDot { notificationNumberText = new Label() };
