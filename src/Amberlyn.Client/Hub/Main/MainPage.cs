@@ -39,6 +39,10 @@ public sealed partial class MainPage : MainDialogPage
     public float Opacity => pageActiveCanvasGroup.Alpha;
     public CustomButton CaseButton => caseButton;
     public CustomButton LevelButtonComponent => levelButton.customButton;
+
+    /// <summary>Puts the offer icons out of sight while an arrow points down at the play row: it would lie on them.</summary>
+    public void PutOffersAway(bool away) => offerRow.Active = !away;
+
     public GameConfig config => globalContext.config;
 
     PlayerService Players => globalContext.playerService;
