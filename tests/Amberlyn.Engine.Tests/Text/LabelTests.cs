@@ -28,7 +28,7 @@ public sealed class LabelTests
     [InlineData("aaaa bbbb cccc", 230, "aaaa bbbb |cccc")]
     [InlineData("a\n\nb", 500, "a\n|\n|b")]
     [InlineData("mmmmmm", 130, "mmm|mmm")]
-    [InlineData("你好世界，再见", 170, "你好世|界，再见")]
+    [InlineData("你好世界，再見", 170, "你好世|界，再見")]
     [InlineData("เกมไพ่เกมไพ่", 150, "เกมไพ่|เกมไพ่")]
     [InlineData("ภาษาไทยง่ายมาก", 200, "ภาษาไทย|ง่ายมาก")]
     public void LinesBreakWhereAReaderExpects(string text, float width, string lines)

@@ -173,7 +173,9 @@ public sealed partial class ChangePlayerNameIconPopup : UIPopup
             button.SetActive(true);
             button.Node.Playing(Clip.PopIn());
         }
-        yield return Wait.Seconds(0.3);
+        // The arrows pop in before the save button comes back.
+        const double PauseBeforeSave = 0.3;
+        yield return Wait.Seconds(PauseBeforeSave);
         saveButton.SetActive(true);
     }
 }
