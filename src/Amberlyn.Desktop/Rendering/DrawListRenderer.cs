@@ -33,6 +33,9 @@ sealed unsafe class DrawListRenderer
         Rlgl.DisableVertexArray();
     }
 
+    /// <summary>The window's pixels beyond which nothing is drawn, as when only a part of a frame is drawn again.</summary>
+    public Rect? Limit { get; set; }
+
     /// <param name="viewport">The window's pixels, y up, at whose corner the list's coordinates start.</param>
     /// <param name="behindDepth">
     /// Whether to fill only what the depth buffer leaves empty, as a backdrop that comes after the opaque meshes does:
@@ -61,7 +64,7 @@ sealed unsafe class DrawListRenderer
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.DisableShader();
-        Rlgl.DisableScissorTest();
+        Scissor(Limit);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
@@ -80,13 +83,20 @@ sealed unsafe class DrawListRenderer
             Bind(mask.Sprite.Texture, slot: 1);
         Bind(batch.Texture, slot: 0);
         (CanvasShader.NeedsEffects(batch) ? effects : plain).Use(batch, viewport.Size, z);
-        if (batch.Clip is not { } clip)
+        var clip = batch.Clip is { } inList ? new Rect(viewport.Min + inList.Min, inList.Size) : (Rect?)null;
+        Scissor(clip is { } within && Limit is { } limit ? within.Intersect(limit) : clip ?? Limit);
+    }
+
+    /// <summary>Draws only inside a rectangle of the window's pixels, or everywhere.</summary>
+    internal static void Scissor(Rect? pixels)
+    {
+        if (pixels is not { } rect)
         {
             Rlgl.DisableScissorTest();
             return;
         }
-        var min = Vector2.Round(viewport.Min + clip.Min);
-        var size = Vector2.Max(Vector2.Round(viewport.Min + clip.Max) - min, Vector2.Zero);
+        var min = Vector2.Round(rect.Min);
+        var size = Vector2.Max(Vector2.Round(rect.Max) - min, Vector2.Zero);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor((int)min.X, (int)min.Y, (int)size.X, (int)size.Y);
     }

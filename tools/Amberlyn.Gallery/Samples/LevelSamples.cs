@@ -103,11 +103,19 @@ static class LevelSamples
     static void OneReward(RewardDialog dialog) => dialog.Init(Prizes[0]);
 
     [Sample(GameConfigConstants.RewardDialogWithTitlePath)]
-    static void Rewards(RewardDialogWithTitle dialog) => dialog.Init(Prizes, "Thank you!", shopCurrencies: true);
+    static void Rewards(RewardDialogWithTitle dialog, GlobalContext context) =>
+        dialog.Init(
+            Prizes,
+            context.localisation.GetTranslation(UILabelConstants.OfflineRewardsPopup_Title),
+            shopCurrencies: true
+        );
 
     [Sample(GameConfigConstants.BonusRewardDialogPath)]
-    static void Bonus(BonusRewardDialog dialog) =>
-        dialog.InitWithBonus([new(CurrencyType.Premium, 50, 100), new(CurrencyType.Energy, 1, 2)], "Doubled!");
+    static void Bonus(BonusRewardDialog dialog, GlobalContext context) =>
+        dialog.InitWithBonus(
+            [new(CurrencyType.Premium, 50, 100), new(CurrencyType.Energy, 1, 2)],
+            context.localisation.GetTranslation("Standard_Bonus")
+        );
 
     /// <summary>One tile of the board, with its picture.</summary>
     [Sample(TileView.Address)]

@@ -14,8 +14,7 @@ static class NoticeSamples
     }
 
     [Sample(GameConfigConstants.CompensationRewardsPopupPath, "empty")]
-    static void NothingToCollect(CompensationRewardsPopup popup) =>
-        popup.Init([], "Welcome back", "Everything you had is safe and sound.");
+    static void NothingToCollect(CompensationRewardsPopup popup) => popup.Init([]);
 
     [Sample(GameConfigConstants.CratesRemovedPopupPath)]
     static void Crates(CratesRemovedPopup popup, GlobalContext context) =>
@@ -57,7 +56,7 @@ static class NoticeSamples
     {
         wheel.InitDependencies(context);
         wheel.SetCurrency(context.player, "LuckySpinFreeTicket");
-        wheel.SetLabels(["50", "Jackpot", "100", "250"]);
+        wheel.SetLabels(["50", "500", "100", "250"]);
     }
 
     [Sample(PrizeWheel.Address, "icons")]

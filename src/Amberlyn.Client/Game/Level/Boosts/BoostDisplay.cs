@@ -1,7 +1,7 @@
 namespace Amberlyn.Client.Level;
 
 /// <summary>A boost's picture with the amount held, or in the popup that sells it, the amount that a purchase gives.</summary>
-public sealed partial class BoostDisplay : Component
+public sealed partial class BoostDisplay : Component, IDisposable
 {
     const int CountStepMs = 500;
 
@@ -96,7 +96,8 @@ public sealed partial class BoostDisplay : Component
         plusSignIcon?.Active = false;
     }
 
-    protected override void OnDestroy() => amountAnimationTokenSource?.Cancel();
+    /// <summary>Stops the count that runs, as the display goes.</summary>
+    public void Dispose() => Cancellation.End(ref amountAnimationTokenSource);
 
     /// <summary>The plus sign offers more whenever none are held, also while the boost is still locked.</summary>
     void SetTextAmount(long amount)
