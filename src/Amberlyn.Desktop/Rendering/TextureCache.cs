@@ -303,22 +303,23 @@ public sealed class TextureCache
 
     /// <summary>
     /// The pixels, halved as often as asked, in a buffer outside the managed heap that <see cref="Upload"/> frees. A
-    /// picture with mipmaps has each smaller level made here as well, after the first: the card's own way of making
-    /// them is slow in software and runs on the main thread.
+    /// picture that is halved comes in row by row, so that it is never held at its full size. A picture with mipmaps
+    /// has each smaller level made here as well, after the first: the card's own way of making them is slow in software
+    /// and runs on the main thread.
     /// </summary>
     static unsafe Decoded Decode(Texture texture, int halvings)
     {
-        var levels = texture.Mipmaps ? LevelsOf(texture.Width >> halvings, texture.Height >> halvings) : 1;
-        var size = (nuint)
-            Math.Max(texture.ByteCount, ChainBytes(texture.Width >> halvings, texture.Height >> halvings, levels));
+        var (width, height) = (texture.Width >> halvings, texture.Height >> halvings);
+        var levels = texture.Mipmaps ? LevelsOf(width, height) : 1;
+        var size = (nuint)ChainBytes(width, height, levels);
         var pixels = (byte*)NativeMemory.Alloc(size);
         try
         {
             var all = new Span<byte>(pixels, (int)size);
-            texture.WritePixels(all[..texture.ByteCount]);
-            var (width, height) = (texture.Width, texture.Height);
-            for (var i = 0; i < halvings; i++)
-                (width, height) = Halve(all, width, height);
+            if (halvings == 0)
+                texture.WritePixels(all[..texture.ByteCount]);
+            else
+                texture.ReadRows(new RowHalver(texture.Width, halvings, (nint)pixels, width * height * 4).Add);
             for (var (level, from) = (1, 0); level < levels; level++)
             {
                 var to = from + width * height * 4;
@@ -407,29 +408,6 @@ public sealed class TextureCache
                 );
         }
         return (nextWidth, nextHeight);
-    }
-
-    /// <summary>
-    /// Averages each square of four pixels into one, in place: the smaller picture's rows follow each other from the
-    /// start of the buffer. An odd last row or column is left out. Averaging is right for premultiplied colours.
-    /// </summary>
-    /// <returns>The new size.</returns>
-    internal static (int Width, int Height) Halve(Span<byte> pixels, int width, int height)
-    {
-        var (halfWidth, halfHeight, stride) = (width / 2, height / 2, width * 4);
-        for (var y = 0; y < halfHeight; y++)
-        for (var x = 0; x < halfWidth; x++)
-        {
-            var (from, to) = (2 * y * stride + 8 * x, (y * halfWidth + x) * 4);
-            for (var channel = 0; channel < 4; channel++)
-            {
-                var at = from + channel;
-                pixels[to + channel] = (byte)(
-                    (pixels[at] + pixels[at + 4] + pixels[at + stride] + pixels[at + stride + 4] + 2) >> 2
-                );
-            }
-        }
-        return (halfWidth, halfHeight);
     }
 
     // With software rendering the copies live in this process's own C heap. By default it moves ever larger blocks into

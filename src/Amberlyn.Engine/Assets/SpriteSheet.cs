@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using SkiaSharp;
 
@@ -50,22 +51,52 @@ public sealed class SpriteSheet
     static Sprite SpriteOf(SpriteEntry entry, SpritePage page) =>
         new(
             entry.Name,
-            Pages.GetOrAdd(page, page => new Texture(page.Width, page.Height, into => Decode(page, into))),
+            Pages.GetOrAdd(page, page => Texture.FromRows(page.Width, page.Height, row => Decode(page, row))),
             new Rect(entry.X, entry.Y, entry.Width, entry.Height),
             entry.Slice is [var left, var top, var right, var bottom]
                 ? new Insets(Left: left, Top: top, Right: right, Bottom: bottom)
                 : default
         );
 
-    /// <summary>Straight into the renderer's buffer: a page is megabytes, and a managed copy would outlive the upload.</summary>
-    static unsafe void Decode(SpritePage page, Span<byte> into)
+    /// <summary>Rows read at a time, into a buffer outside the managed heap.</summary>
+    const int RowsAtOnce = 16;
+
+    /// <summary>
+    /// A few rows at a time: a page is megabytes, and the renderer, which mostly wants it smaller, need not hold it
+    /// whole. A file that cannot be read row by row, such as an interlaced one, is read whole first.
+    /// </summary>
+    static unsafe void Decode(SpritePage page, Action<ReadOnlySpan<byte>> row)
     {
-        using var codec = SKCodec.Create(PathOf(page.File));
+        using var codec = SKCodec.Create(PathOf(page.File)) ?? throw Damaged(page);
         var format = new SKImageInfo(page.Width, page.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        fixed (byte* start = into)
-            if (codec?.GetPixels(format, (nint)start) != SKCodecResult.Success)
-                throw new InvalidDataException($"The sprite page '{page.File}' is missing or damaged.");
+        var stride = page.Width * 4;
+        var byRows =
+            codec.StartScanlineDecode(format) == SKCodecResult.Success
+            && codec.ScanlineOrder == SKCodecScanlineOrder.TopDown;
+        var rows = byRows ? Math.Min(RowsAtOnce, page.Height) : page.Height;
+        var buffer = (byte*)NativeMemory.Alloc((nuint)(stride * rows));
+        try
+        {
+            if (!byRows && codec.GetPixels(format, (nint)buffer) != SKCodecResult.Success)
+                throw Damaged(page);
+            for (var done = 0; done < page.Height; )
+            {
+                var count = byRows ? Math.Min(rows, page.Height - done) : page.Height;
+                if (byRows && codec.GetScanlines((nint)buffer, count, stride) != count)
+                    throw Damaged(page);
+                for (var i = 0; i < count; i++)
+                    row(new ReadOnlySpan<byte>(buffer + i * stride, stride));
+                done += count;
+            }
+        }
+        finally
+        {
+            NativeMemory.Free(buffer);
+        }
     }
+
+    static InvalidDataException Damaged(SpritePage page) =>
+        new($"The sprite page '{page.File}' is missing or damaged.");
 
     static string PathOf(string file) => ContentFolder.PathOf(Path.Combine(SpriteSheetIndex.Folder, file));
 }

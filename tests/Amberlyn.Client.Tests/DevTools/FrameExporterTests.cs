@@ -22,7 +22,11 @@ public sealed class FrameExporterTests : IDisposable
 
     IFiles Files => app.Context.platform.Files;
 
-    public void Dispose() => app.Dispose();
+    public void Dispose()
+    {
+        exporter.Dispose();
+        app.Dispose();
+    }
 
     [Fact]
     public void Following_an_effect_that_is_not_there_writes_nothing_and_stops_at_once()

@@ -176,6 +176,23 @@ public sealed class HubTests
     }
 
     [Fact]
+    public void A_hard_level_shrinks_the_whole_play_button_text_evenly()
+    {
+        using var game = TestGame.Start(level: 12);
+        var button = game.WaitForHub().Hub.mainPage.levelButton;
+        // A long number leaves the row short of room.
+        button.Refresh(new GameLevelTemplate { level = 123456, difficulty = Difficulty.VeryHard });
+        game.Advance(0.1);
+        var sizes = button.customButton.Node.GetAllInChildren<Label>().Select(label => label.FittedFontSize).ToList();
+        Assert.Equal(2, sizes.Count);
+        Assert.InRange(sizes[0], TypeSize.Button * 0.6f, TypeSize.Button - 1);
+        Assert.Equal(sizes[0], sizes[1], tolerance: 0.01f);
+        // The difficulty's smaller print shrinks in step with the number.
+        var tricky = button.levelText.Glyphs[^1].FontSize;
+        Assert.Equal((TypeSize.Button - 30) / TypeSize.Button, tricky / sizes[1], tolerance: 0.02f);
+    }
+
+    [Fact]
     public void A_badge_writes_its_first_count_and_hides_at_zero()
     {
         var dot = new NotificationDot { notificationNumberText = new Label() };

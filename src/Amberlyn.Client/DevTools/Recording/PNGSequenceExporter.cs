@@ -7,7 +7,7 @@ namespace Amberlyn.Client.DevTools;
 /// Following a particle effect, it starts the effect and stops when the effect has. The camera must render into a
 /// target, whose size is the pictures' size.
 /// </summary>
-public sealed class PNGSequenceExporter : Component
+public sealed class PNGSequenceExporter : Component, IDisposable
 {
     public const string FolderName = "ParticleEffectRecorder";
 
@@ -48,7 +48,8 @@ public sealed class PNGSequenceExporter : Component
             StopRecording();
     }
 
-    protected override void OnDestroy() => running?.Cancel();
+    /// <summary>Stops a recording that runs, as the recorder goes.</summary>
+    public void Dispose() => Cancellation.End(ref running);
 
     public async Task Record(CancellationToken stop)
     {

@@ -4,7 +4,7 @@ namespace Amberlyn.Client.Hub;
 /// The first page of the hub, over the case scene: the play button with the latest level, the case button with the
 /// number of tasks the player can do, and the side buttons. Other features refresh it after they change progress.
 /// </summary>
-public sealed partial class MainPage : MainDialogPage
+public sealed partial class MainPage : MainDialogPage, IDisposable
 {
     const string ShowProgressBarKey = "Visible";
     const string ShowPlayLevelButtonKey = "ShowPlayLevelButton";
@@ -205,9 +205,11 @@ public sealed partial class MainPage : MainDialogPage
         }
     }
 
+    /// <summary>Stops the fade that runs, as the page goes.</summary>
+    public void Dispose() => Cancellation.End(ref visibilityFadeTokenSource);
+
     protected override void OnDestroy()
     {
-        visibilityFadeTokenSource?.Cancel();
         GameLevelStageDialog.OnGameLevelStageDialogVisibilityChange -= OnLevelScreenVisibilityChange;
         if (!subscribed)
             return;

@@ -32,8 +32,12 @@ public sealed partial class FutureMetaGameButton : Component
         landUnlockText.Text = locked
             ? texts.GetFormattedTranslation("Standard_UnlockLevel", template.requiredLand)
             : "";
-        button.SetListener(TellWhenItStarts);
+        // An event that already runs, but not for this player yet, waits for a level rather than for a time.
+        additionalRewardSlider.Node.Active = startTime > now;
+        button.SetListener(locked ? TellWhenItUnlocks : TellWhenItStarts);
     }
+
+    void TellWhenItUnlocks() => globalContext.rootUI.GetMainDialog()?.ShowMessage(landUnlockText.Text);
 
     // The game counts an event's required progress in levels, as its schedule does.
     int PlayerLevel => globalContext.coreInfo.gameLevel;

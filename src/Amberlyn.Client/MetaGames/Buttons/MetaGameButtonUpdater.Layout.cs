@@ -64,8 +64,9 @@ public static class MetaGameButtons
         var root = Ranked(button, out var face);
         button.notification = new NotificationDot { notificationNumberText = BadgeText() };
         face.Containing(Badge(button.notification.notificationNumberText).With(button.notification));
+        // Across the face's top left corner, clear of the badge and of the rank tag at its foot.
         button.leaderboardButton = RoundButton("people", tone: Tone.Blue, size: 72)
-            .At(Align.BottomRight, 4, 36)
+            .At(Align.TopLeft, -14, -10)
             .Named("Board");
         return root.Containing(button.leaderboardButton);
     }

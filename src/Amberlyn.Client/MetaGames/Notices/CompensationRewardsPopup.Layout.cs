@@ -13,7 +13,10 @@ public sealed partial class CompensationRewardsPopup
         return PopupColumn(
             Illustration("gift", 220),
             popup.descText,
-            Box(Panel(Surface.Inset).Stretch(), Column(Gap.Small, popup.currencyParent, popup.chestParent))
+            popup.rewardsBox = Box(
+                    Panel(Surface.Inset).Stretch(),
+                    Column(Gap.Small, popup.currencyParent, popup.chestParent)
+                )
                 .StretchWidth()
                 .Tall(420),
             popup.confirmButton

@@ -7,6 +7,7 @@ public sealed partial class CompensationRewardsPopup : UIPopup
     public Label descText = null!;
     public Node currencyParent = null!;
     public Node chestParent = null!;
+    public Node rewardsBox = null!;
     public CustomButton confirmButton = null!;
 
     GlobalContext globalContext = null!;
@@ -55,7 +56,10 @@ public sealed partial class CompensationRewardsPopup : UIPopup
             display.InitDependencies(globalContext);
             display.Init(chest.chestId, chest.numberOfFreeOpenings);
         }
-        confirmButton.SetLabelText(localisation.GetTranslation("Standard_Collect"));
+        // With nothing to show, the notice is only a word of comfort: no empty tray, and nothing to collect.
+        var empty = rewards.Count == 0 && chests.Count == 0;
+        rewardsBox.SetActive(!empty);
+        confirmButton.SetLabelText(localisation.GetTranslation(empty ? "Standard_OK" : "Standard_Collect"));
         confirmButton.SetListener(Close);
     }
 

@@ -1,7 +1,7 @@
 namespace Amberlyn.Client.Level;
 
 /// <summary>A boost's picture with the amount held, or in the popup that sells it, the amount that a purchase gives.</summary>
-public sealed partial class BoostDisplay : Component
+public sealed partial class BoostDisplay : Component, IDisposable
 {
     const int CountStepMs = 500;
 
@@ -20,6 +20,7 @@ public sealed partial class BoostDisplay : Component
     BoostTemplate boostTemplate = null!;
     BoostHelper? boostHelper;
     bool infoPopup;
+    bool amountShown;
     CancellationTokenSource? amountAnimationTokenSource;
 
     /// <summary>Counts what the running level has bought and used.</summary>
@@ -52,10 +53,10 @@ public sealed partial class BoostDisplay : Component
         var unlocked = IsBoostUnlocked();
         lockedChanger?.SetActive(!unlocked || (!CanBoostBeUsed() && amountHeld > 0));
         padlockIcon?.Active = !unlocked;
-        // The badge of the amount and the padlock take turns in one corner; an unlocked boost keeps its badge, where
-        // the plus sign offers more when none are held.
+        // The badge of the amount and the padlock take turns in one corner; an unlocked boost keeps its badge while
+        // it has an amount to show, and where none are held the plus sign offers more or the corner stays clear.
         if (padlockIcon is not null)
-            amountBG?.Active = unlocked;
+            amountBG?.Active = unlocked && amountShown;
     }
 
     public void ToggleGC() => lockedChanger?.SetActive(!lockedChanger.isActive);
@@ -94,7 +95,8 @@ public sealed partial class BoostDisplay : Component
         plusSignIcon?.Active = false;
     }
 
-    protected override void OnDestroy() => amountAnimationTokenSource?.Cancel();
+    /// <summary>Stops the count that runs, as the display goes.</summary>
+    public void Dispose() => Cancellation.End(ref amountAnimationTokenSource);
 
     /// <summary>The plus sign offers more whenever none are held, also while the boost is still locked.</summary>
     void SetTextAmount(long amount)
@@ -106,6 +108,7 @@ public sealed partial class BoostDisplay : Component
 
     void ShowAmount(string text, bool visible)
     {
+        amountShown = visible;
         amountText?.Text = text;
         amountText?.SetActive(visible);
     }
