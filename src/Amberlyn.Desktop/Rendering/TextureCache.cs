@@ -13,10 +13,11 @@ public sealed class TextureCache
     const int FramesBetweenSweeps = 120;
 
     /// <summary>
-    /// A copy that has been in no drawn frame for this long, in frames and in seconds of game time, is freed: it comes
-    /// back from its original when drawn again. A window at rest draws no frames, so it frees nothing.
+    /// A copy that has been in no drawn frame for this long, in seconds of game time and in frames, is freed: it comes
+    /// back from its original when drawn again. The time decides; the frames only keep a window at rest, which draws
+    /// none, from freeing what it shows as soon as it moves again.
     /// </summary>
-    const int FramesUnused = 600;
+    const int FramesUnused = 120;
 
     const double SecondsUnused = 30;
 
