@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Mesh = Amberlyn.Engine.World.Mesh;
 
@@ -12,6 +13,9 @@ sealed unsafe class MeshCache
     const int FramesKept = 1800;
 
     readonly Dictionary<Mesh, Copy> copies = [];
+
+    /// <summary>Each mesh's triangles on their way to the card: one list, as large as the largest mesh, for all.</summary>
+    readonly List<MeshVertex> vertices = [];
     int frame;
     bool sceneClosed;
 
@@ -21,7 +25,10 @@ sealed unsafe class MeshCache
     public void Draw(Mesh mesh)
     {
         if (!copies.TryGetValue(mesh, out var copy))
-            copies[mesh] = copy = Upload(mesh.Triangulate());
+        {
+            mesh.Triangulate(vertices);
+            copies[mesh] = copy = Upload(CollectionsMarshal.AsSpan(vertices));
+        }
         copy.LastUsed = frame;
         Rlgl.EnableVertexArray(copy.VertexArray);
         Rlgl.DrawVertexArray(0, copy.VertexCount);
@@ -41,7 +48,7 @@ sealed unsafe class MeshCache
         }
     }
 
-    static Copy Upload(MeshVertex[] vertices)
+    static Copy Upload(ReadOnlySpan<MeshVertex> vertices)
     {
         var vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);
