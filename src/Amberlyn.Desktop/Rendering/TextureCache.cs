@@ -45,7 +45,7 @@ public sealed class TextureCache
     public Texture2D Get(Texture texture)
     {
         var copy = CopyOf(texture);
-        (copy.LastFrame, copy.LastTime) = (frame, Now);
+        (copy.LastFrame, copy.LastTime, texture.Unwanted) = (frame, Now, false);
         if (texture.IsRenderTarget)
             return copy.Target.Texture;
         // A window made larger wants back the detail that a smaller one could do without.
@@ -160,12 +160,7 @@ public sealed class TextureCache
                 all.RemoveAt(i);
                 freed = true;
             }
-            else if (
-                copy.Loaded
-                && !original.IsRenderTarget
-                && frame - copy.LastFrame > FramesUnused
-                && Now - copy.LastTime > SecondsUnused
-            )
+            else if (copy.Loaded && !original.IsRenderTarget && (original.Unwanted || IsLongUnused(copy)))
             {
                 Free(copy);
                 freed = true;
@@ -174,6 +169,8 @@ public sealed class TextureCache
         if (freed)
             ReturnFreedMemory();
     }
+
+    bool IsLongUnused(Copy copy) => frame - copy.LastFrame > FramesUnused && Now - copy.LastTime > SecondsUnused;
 
     static double Now => GameLoop.CurrentOrNull?.Time.UnscaledNow ?? 0;
 

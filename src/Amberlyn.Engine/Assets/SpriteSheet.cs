@@ -42,6 +42,20 @@ public sealed class SpriteSheet
 
     public Sprite? Find(string? sprite) => sprite is null ? null : byName.GetValueOrDefault(sprite);
 
+    /// <summary>
+    /// Tells the renderer that the sheet's own pages are not wanted for now, such as the pictures of a case that has
+    /// closed. A page that an alias brings in from another sheet stays. A sprite that is drawn again comes back.
+    /// </summary>
+    public void LetGo()
+    {
+        foreach (var (page, texture) in Pages)
+            if (
+                page.File.StartsWith(Name + ".", StringComparison.Ordinal)
+                && Sprites.Any(sprite => sprite.Texture == texture)
+            )
+                texture.Unwanted = true;
+    }
+
     static SpriteSheet Load(string name)
     {
         var json = File.ReadAllBytes(PathOf(name + ".json"));
