@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Mesh = Amberlyn.Engine.World.Mesh;
 
@@ -13,9 +12,6 @@ sealed unsafe class MeshCache
     const int FramesKept = 1800;
 
     readonly Dictionary<Mesh, Copy> copies = [];
-
-    /// <summary>Each mesh's triangles on their way to the card: one list, as large as the largest mesh, for all.</summary>
-    readonly List<MeshVertex> vertices = [];
     int frame;
     bool sceneClosed;
 
@@ -25,10 +21,7 @@ sealed unsafe class MeshCache
     public void Draw(Mesh mesh)
     {
         if (!copies.TryGetValue(mesh, out var copy))
-        {
-            mesh.Triangulate(vertices);
-            copies[mesh] = copy = Upload(CollectionsMarshal.AsSpan(vertices));
-        }
+            copies[mesh] = copy = Upload(mesh.Triangulate());
         copy.LastUsed = frame;
         Rlgl.EnableVertexArray(copy.VertexArray);
         Rlgl.DrawVertexArray(0, copy.VertexCount);
@@ -48,7 +41,7 @@ sealed unsafe class MeshCache
         }
     }
 
-    static Copy Upload(ReadOnlySpan<MeshVertex> vertices)
+    static Copy Upload(MeshVertex[] vertices)
     {
         var vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);

@@ -19,19 +19,9 @@ public sealed class Mesh(IReadOnlyList<PlacedShape> shapes)
     public MeshVertex[] Triangulate()
     {
         List<MeshVertex> vertices = [];
-        Triangulate(vertices);
-        return [.. vertices];
-    }
-
-    /// <summary>
-    /// As the other form, into a list that is emptied first: a renderer that keeps one list for all its meshes leaves
-    /// no garbage of megabytes behind each.
-    /// </summary>
-    public void Triangulate(List<MeshVertex> vertices)
-    {
-        vertices.Clear();
         foreach (var placed in shapes)
             placed.Shape.Write(new(vertices, placed));
+        return [.. vertices];
     }
 }
 
