@@ -11,7 +11,8 @@ public sealed partial class CompensationRewardsPopup
         popup.chestParent = Row(Gap.Small).Node;
         popup.confirmButton = PrimaryButton();
         return PopupColumn(
-            Illustration("gift", 220),
+            popup.giftIllustration = Illustration("gift", 220),
+            popup.safeIllustration = Illustration("cloud_save", 220).Hidden(),
             popup.descText,
             popup.rewardsBox = Box(
                     Panel(Surface.Inset).Stretch(),

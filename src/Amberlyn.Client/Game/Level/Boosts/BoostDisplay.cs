@@ -53,10 +53,11 @@ public sealed partial class BoostDisplay : Component, IDisposable
         var unlocked = IsBoostUnlocked();
         lockedChanger?.SetActive(!unlocked || (!CanBoostBeUsed() && amountHeld > 0));
         padlockIcon?.Active = !unlocked;
-        // The badge of the amount and the padlock take turns in one corner; an unlocked boost keeps its badge while
-        // it has an amount to show, and where none are held the plus sign offers more or the corner stays clear.
+        // The badge of the amount and the padlock take turns in one corner; an unlocked boost keeps its badge, where
+        // the plus sign offers more when none are held. A head start has no plus, and an empty badge would read as
+        // a count gone missing.
         if (padlockIcon is not null)
-            amountBG?.Active = unlocked && amountShown;
+            amountBG?.Active = unlocked && (amountShown || plusSignIcon?.Active == true);
     }
 
     public void ToggleGC() => lockedChanger?.SetActive(!lockedChanger.isActive);
