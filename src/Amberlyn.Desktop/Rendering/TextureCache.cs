@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Amberlyn.Engine.Tasks;
 using Raylib_cs;
 
 namespace Amberlyn.Desktop.Rendering;
@@ -36,6 +37,9 @@ public sealed class TextureCache
     readonly ConditionalWeakTable<Texture, Copy> copies = [];
     readonly List<(WeakReference<Texture> Original, Copy Copy)> all = [];
     readonly List<Texture> due = [];
+
+    /// <summary>Pictures being decoded off the main thread ahead of the screen that needs them.</summary>
+    readonly Dictionary<Texture, Ahead> ahead = new(ReferenceEqualityComparer.Instance);
     int frame;
     int halvings;
 
@@ -59,17 +63,88 @@ public sealed class TextureCache
     }
 
     /// <summary>
+    /// Starts decoding, off the main thread, the pictures that a screen about to open will draw. They go to the card in
+    /// <see cref="SendDecoded"/>, and the task ends when all of them are there.
+    /// </summary>
+    internal Task Warm(IReadOnlyCollection<Texture> textures)
+    {
+        var waits = new List<Task>();
+        foreach (var texture in textures)
+        {
+            if (texture.IsRenderTarget || IsCurrent(texture))
+                continue;
+            if (!ahead.TryGetValue(texture, out var early))
+            {
+                var (halvings, version) = (HalvingsOf(texture), texture.Version);
+                ahead[texture] = early = new(Task.Run(() => Decode(texture, halvings)), version, new());
+            }
+            waits.Add(early.Sent.Task);
+        }
+        return Task.WhenAll(waits);
+    }
+
+    /// <summary>
+    /// Sends to the card what has been decoded ahead, and frees what is no longer wanted as it was decoded. Called once
+    /// a frame, whether or not the frame is drawn.
+    /// </summary>
+    internal void SendDecoded()
+    {
+        if (ahead.Count == 0)
+            return;
+        foreach (var (texture, early) in ahead.Where(pair => pair.Value.Pixels.IsCompleted).ToList())
+        {
+            ahead.Remove(texture);
+            if (!early.Pixels.IsCompletedSuccessfully)
+            {
+                // The first draw decodes it again, and reports what went wrong there.
+                early.Sent.Complete();
+                continue;
+            }
+            var pixels = early.Pixels.Result;
+            if (early.Version != texture.Version || pixels.Halvings != HalvingsOf(texture) || IsCurrent(texture))
+                unsafe
+                {
+                    NativeMemory.Free((void*)pixels.Start);
+                }
+            else
+                Send(texture, pixels);
+            early.Sent.Complete();
+        }
+    }
+
+    bool IsCurrent(Texture texture) =>
+        copies.TryGetValue(texture, out var copy)
+        && copy.Loaded
+        && copy.Version == texture.Version
+        && copy.Halvings == HalvingsOf(texture);
+
+    /// <summary>Gives a texture a copy of the decoded pixels' size, and sends them.</summary>
+    void Send(Texture texture, Decoded pixels)
+    {
+        var copy = CopyOf(texture);
+        (copy.LastFrame, copy.LastTime) = (frame, Now);
+        if (copy.Loaded && copy.Halvings != pixels.Halvings)
+            Free(copy);
+        if (!copy.Loaded)
+            Load(texture, copy, pixels.Halvings);
+        Upload(texture, copy, pixels);
+    }
+
+    /// <summary>
     /// Decodes side by side the pictures that a list will send to the card, so that a screen of new pages waits about as
     /// long as its largest page takes, not as long as all of them.
     /// </summary>
     internal void Prepare(DrawList list)
     {
-        due.Clear();
-        foreach (ref readonly var batch in list.Batches)
+        FindDue(list);
+        // A picture already on its way is waited for rather than decoded twice.
+        if (due.Exists(ahead.ContainsKey))
         {
-            Consider(batch.Texture);
-            if (batch.Mask is { } mask)
-                Consider(mask.Sprite.Texture);
+            foreach (var texture in due)
+                if (ahead.TryGetValue(texture, out var early))
+                    ((IAsyncResult)early.Pixels).AsyncWaitHandle.WaitOne();
+            SendDecoded();
+            FindDue(list);
         }
         if (due.Count < 2)
             return;
@@ -78,14 +153,18 @@ public sealed class TextureCache
             var decoded = new Decoded[chunk.Length];
             Parallel.For(0, chunk.Length, i => decoded[i] = Decode(chunk[i], HalvingsOf(chunk[i])));
             for (var i = 0; i < chunk.Length; i++)
-            {
-                var copy = CopyOf(chunk[i]);
-                if (copy.Loaded && copy.Halvings != decoded[i].Halvings)
-                    Free(copy);
-                if (!copy.Loaded)
-                    Load(chunk[i], copy, decoded[i].Halvings);
-                Upload(chunk[i], copy, decoded[i]);
-            }
+                Send(chunk[i], decoded[i]);
+        }
+    }
+
+    void FindDue(DrawList list)
+    {
+        due.Clear();
+        foreach (ref readonly var batch in list.Batches)
+        {
+            Consider(batch.Texture);
+            if (batch.Mask is { } mask)
+                Consider(mask.Sprite.Texture);
         }
 
         void Consider(Texture texture)
@@ -353,6 +432,10 @@ public sealed class TextureCache
 
     /// <summary>Pixels on their way to the card, with the smaller levels after the first.</summary>
     readonly record struct Decoded(nint Start, int Levels, int Halvings);
+
+    /// <param name="Version">The texture's version when its decoding began.</param>
+    /// <param name="Sent">Completed once the pixels are on the card, or are not wanted after all.</param>
+    sealed record Ahead(Task<Decoded> Pixels, int Version, Completion Sent);
 
     sealed class Copy
     {

@@ -45,6 +45,29 @@ public sealed class DebugConsoleJourneys
     }
 
     [Fact]
+    public void A_day_ahead_from_the_console_refills_the_lives_and_brings_sundays_events_at_once()
+    {
+        using var game = TestGame.Start(level: 12, dev: true);
+        game.ComeBackOn(new(2026, 3, 14, 12, 0, 0, TimeSpan.Zero)).SettleInHub();
+        var core = game.Context.coreInfo;
+        core.currencies["Energy"] = new("Energy", 1);
+        core.lastClaimedFreeEnergies = game.Context.serverTime.NowMs;
+        game.Hub.RefreshAllCurrencies();
+        game.Step(2);
+        Assert.False(game.Sees("Full"));
+
+        game.Tap(DebugPanel.OpenButtonName);
+        TapOption(game, "+1d");
+        game.Advance(0.5);
+
+        Assert.Equal(game.Config.root!.lifeRefillConfig!.maxLives, game.Lives);
+        Assert.True(game.Sees("Full"), "The lives pill still counts down.");
+        // Saturday's events are over; the Sunday ladder runs and the week's events count down again.
+        Assert.Equal("sunday_ladder", game.EventButtonNames()[0]);
+        Assert.Contains($"{TestGame.GoldenTilesEvent} to come", game.EventButtonNames());
+    }
+
+    [Fact]
     public void Without_dev_there_is_no_console_and_the_key_opens_nothing()
     {
         using var game = TestGame.Start(level: 6);
@@ -75,6 +98,18 @@ public sealed class DebugConsoleJourneys
         game.Step();
         Assert.Equal(0, game.Stars);
         Assert.Equal(0, game.Restart().Stars);
+    }
+
+    [Fact]
+    public void A_jump_to_a_level_before_the_first_changes_nothing_and_the_game_still_starts()
+    {
+        using var game = TestGame.Start(level: 6, dev: true);
+        var console = game.Context.debugConsole!;
+        console.levelNum = 0;
+        console.Options.Single(option => option.Name == "To Level Number").Run();
+        game.Step();
+        Assert.Equal(6, game.Player.coreInfo!.gameLevel);
+        Assert.Equal(6, game.Restart().Player.coreInfo!.gameLevel);
     }
 
     static void SetValue(TestGame game, string name, string value)

@@ -73,12 +73,13 @@ public sealed partial class NewsPopup : UIPopup
         noBreakInsObject.Active = !attackRaidElementParent.Children.Any(row => row.Active);
 
         toggleButtonGroup.SetToggleOn((int)defaultTab, sendEvents: false);
-        warrantCurrencyDisplay.ShowCurrency(
-            globalContext.playerCurrencyService.GetCurrencyIncludingPending(
-                globalContext.coreInfo,
-                CurrencyType.RevengeWarrant
-            )
+        var warrants = globalContext.playerCurrencyService.GetCurrencyIncludingPending(
+            globalContext.coreInfo,
+            CurrencyType.RevengeWarrant
         );
+        warrantCurrencyDisplay.ShowCurrency(warrants);
+        // A count of no warrants, over a page that says nobody broke in, reads as a stray number.
+        warrantCurrencyDisplay.Node.Active = warrants.amount > 0;
         BuildMailbox();
         RefreshMailNotification();
     }

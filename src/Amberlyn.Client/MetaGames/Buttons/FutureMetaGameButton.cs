@@ -26,14 +26,20 @@ public sealed partial class FutureMetaGameButton : Component
         var texts = globalContext.localisation;
         additionalRewardSlider.SetFormatText(texts.GetTranslation("Standard_InFormat"));
         additionalRewardSlider.Reset(now, startTime);
+        // An event that has begun but waits for the player's level has no time left to count down.
+        additionalRewardSlider.Node.Active = startTime > now;
         globalContext.uiService.SetMetaGameIcon(template, metaGameIconImage).Forget();
         var locked = PlayerLevel < template.requiredLand;
         landLockedGraphicChanger.locked = locked;
         landUnlockText.Text = locked
             ? texts.GetFormattedTranslation("Standard_UnlockLevel", template.requiredLand)
             : "";
-        button.SetListener(TellWhenItStarts);
+        // An event that already runs, but not for this player yet, waits for a level rather than for a time.
+        additionalRewardSlider.Node.Active = startTime > now;
+        button.SetListener(locked ? TellWhenItUnlocks : TellWhenItStarts);
     }
+
+    void TellWhenItUnlocks() => globalContext.rootUI.GetMainDialog()?.ShowMessage(landUnlockText.Text);
 
     // The game counts an event's required progress in levels, as its schedule does.
     int PlayerLevel => globalContext.coreInfo.gameLevel;

@@ -28,12 +28,16 @@ public sealed class TournamentRewardsNotificationListener(GlobalContext globalCo
         globalContext.WhenPlayerIsSet(() => Show(notification.notificationId, result).Forget());
     }
 
-    /// <summary>Once the hub is up and no reward is on screen, the result takes its turn in the popup queue.</summary>
+    /// <summary>
+    /// Once the hub is up and free, the result takes its turn in the popup queue: never over a level, a case's task or
+    /// its dialogue, or a reward that is still on screen.
+    /// </summary>
     async Task Show(string? notificationId, TournamentRewardsNotificationTO result)
     {
         var ui = globalContext.rootUI;
-        while (ui.GetMainDialog() is not { isInitialized: true } || ui.IsDialogOpen("RewardDialog"))
-            await Wait.Seconds(0.2);
+        const double HubCheckSeconds = 0.2;
+        while (!IsHubFree(ui))
+            await Wait.Seconds(HubCheckSeconds);
         var config = globalContext.config;
         if (config.GetMetaGameById(result.metaGameId) is BingoTournamentMetaGameTemplate bingo)
             globalContext.player.social?.tournamentInfo.GetValueOrDefault(bingo.id!)?.leaderboard = "";
@@ -55,6 +59,12 @@ public sealed class TournamentRewardsNotificationListener(GlobalContext globalCo
         // A result may come while the player waits on the hub, with nothing else to move the queue on.
         globalContext.dialogQueue.ShowPopupInPopupQueue();
     }
+
+    bool IsHubFree(RootUI ui) =>
+        ui.GetMainDialog() is { isInitialized: true }
+        && ui.IsMainDialogTop()
+        && globalContext.hubInput.IsEnabled
+        && !ui.IsDialogOpen("RewardDialog");
 
     /// <summary>The prize flies in after the dialog has closed; the next popup waits for it rather than cover it.</summary>
     async Task AfterTheRewards(Action done)

@@ -59,6 +59,8 @@ public sealed partial class SettingsPopup : UIPopup
         var version = $"{EnvBuildConfig.AppVersion}.{OutsideLinks.BuildNumber}({OutsideLinks.BuildNumber})";
         versionButton.SetLabelText(Texts.GetFormattedTranslation("Settings_CurrentVersion", version));
         playerIdText.Text = Texts.GetFormattedTranslation("Settings_PlayerID", globalContext.player.playerId);
+        // Offline there is no account on a server for support to look up, and the stand-in's id reads as a mistake.
+        playerIdButton.SetActive(globalContext.player.playerId != MockPlayer.playerId);
         clickAmount = 0;
         AddCloseAction(SaveSettings);
     }

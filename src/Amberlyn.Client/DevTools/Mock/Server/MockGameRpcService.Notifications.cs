@@ -25,13 +25,12 @@ public sealed partial class MockGameRpcService
     /// <summary>Off, nothing arrives unasked.</summary>
     public bool SendsRandomNotifications { get; set; } = true;
 
-    public void CreateRandomNotification()
-    {
-        if (Rand.Range(0, 3) == 0)
-            CreateNotification(NotificationType.TournamentRewards);
-        else
-            Deliver(CreateFriendActivity());
-    }
+    /// <summary>
+    /// Something a friend did. A tournament's result is never made up here: it comes when a run that the player took
+    /// part in has ended (<see cref="SendFinishedTournamentResults"/>), since a prize for a race never entered, or one
+    /// that is still running, reads as a mistake.
+    /// </summary>
+    public void CreateRandomNotification() => Deliver(CreateFriendActivity());
 
     public void CreateNotification(NotificationType type) =>
         Deliver(

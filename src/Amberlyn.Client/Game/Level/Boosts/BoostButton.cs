@@ -30,7 +30,8 @@ public sealed class BoostButton : Component
         );
         var note = Row(BodyText("Standard_ComingSoon", TypeSize.Caption).OneLine())
             .InBubble()
-            .At(Align.Bottom, 0, 196)
+            // Over the top of the button, clear of the row's heading above it.
+            .At(Align.Bottom, 0, 118)
             .Faded(0);
         boost.comingSoonFader = note.Node.Add(new GUIFader { canvasGroup = note.Node.Require<CanvasGroup>() });
         return boost.Sized(168, 178).Containing(boost.button, note);

@@ -1,0 +1,107 @@
+namespace Amberlyn.Client.Tests.Hub;
+
+/// <summary>What a new player meets in the first hour of offline play, held as the player would see it.</summary>
+public sealed class NewcomerJourneys
+{
+    static MockGameRpcService Server(TestGame game) => (MockGameRpcService)game.Context.gameRpcService;
+
+    [Fact]
+    public void Offline_no_race_result_comes_for_a_race_the_player_never_ran()
+    {
+        using var game = TestGame.Start(level: 5);
+        game.RandomNotifications = true;
+        game.SettleInHub();
+        for (var minute = 0; minute < 30; minute++)
+        {
+            game.Advance(60);
+            Assert.Null(game.Find<TournamentRewardDialog>());
+        }
+        Assert.Empty(game.Player.social?.tournamentInfo ?? []);
+    }
+
+    [Fact]
+    public void A_race_result_waits_for_the_hub_while_a_case_task_plays()
+    {
+        using var game = TestGame.Start(
+            level: 12,
+            player: player => player.coreInfo!.currencies["Stars"] = new("Stars", 200)
+        );
+        game.SettleInHub().Tap(game.Hub.mainPage.CaseButton.Node).Tap("Do it");
+        game.WaitUntil(() => game.Cases.isPerformingTask, "the task to start");
+        game.Context.notificationRepository.OnCallNotificationListner(
+            Server(game).CreateTournamentRewardNotification()!
+        );
+
+        game.WaitUntil(
+            () =>
+            {
+                Assert.Null(game.Find<TournamentRewardDialog>());
+                game.PressOnThroughCaseScreens();
+                return !game.Cases.isPerformingTask && game.Context.hubInput.IsEnabled;
+            },
+            "the task to end",
+            withinSeconds: 120
+        );
+        game.WaitFor<TournamentRewardDialog>();
+    }
+
+    [Fact]
+    public void Offline_the_settings_quote_no_account_id_for_support()
+    {
+        using var game = TestGame.Start(level: 5);
+        game.SettleInHub().Tap(game.Hub.settingsButton).WaitFor<SettingsPopup>();
+        Assert.False(game.Sees("Player ID"), "Offline there is no server account to quote.");
+    }
+
+    [Fact]
+    public void The_break_ins_page_of_a_player_with_no_warrant_shows_no_count()
+    {
+        using var game = TestGame.Start(level: 5);
+        game.SettleInHub().Tap(game.Hub.GetDialogOpenerByType<NewsOpener>()!.button);
+        var news = game.WaitFor<NewsPopup>();
+        game.Tap(news.attackRaidButton.Node).Advance(0.5);
+        Assert.True(news.noBreakInsObject.ActiveInTree);
+        Assert.False(news.warrantCurrencyDisplay.Node.ActiveInTree);
+    }
+
+    [Fact]
+    public void An_event_that_runs_above_the_players_level_says_when_it_unlocks_not_that_it_starts_now()
+    {
+        using var game = TestGame.Start(level: 5);
+        game.SettleInHub();
+        var locked = game
+            .Loop.Root.GetAllInChildren<FutureMetaGameButton>()
+            .First(button =>
+                button.metaGameTemplate!.requiredLand > 5
+                && MetaGameService.IsInProgress(
+                    game.Player,
+                    game.Config,
+                    button.metaGameTemplate,
+                    game.Context.serverTime.NowMs,
+                    includeTimeAfterEnd: false,
+                    checkLand: false
+                )
+            );
+        Assert.False(locked.additionalRewardSlider.Node.ActiveInTree);
+
+        var unlock = $"Unlocks at level {locked.metaGameTemplate!.requiredLand}";
+        var before = game.Texts.Count(text => text == unlock);
+        game.Tap(locked.button.Node).Advance(0.3);
+        Assert.Equal(before + 1, game.Texts.Count(text => text == unlock));
+        Assert.False(game.Sees("starts in"));
+    }
+
+    [Fact]
+    public void Head_starts_that_the_player_holds_none_of_wear_no_empty_badge()
+    {
+        using var game = TestGame.Start(level: 5);
+        game.SettleInHub().Tap(game.Hub.mainPage.LevelButtonComponent);
+        var heads = game.WaitFor<LevelPopupBase>().boostView!.Buttons;
+        game.Advance(0.5);
+        Assert.NotEmpty(heads);
+        Assert.All(
+            heads,
+            head => Assert.Equal(head.GetTotalBoostCurrencyAmount() > 0, head.boostDisplay.amountBG!.ActiveInTree)
+        );
+    }
+}
