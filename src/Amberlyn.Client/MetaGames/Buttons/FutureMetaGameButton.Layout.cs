@@ -19,6 +19,8 @@ public sealed partial class FutureMetaGameButton
         );
         future.button = PictureButton(face);
         future.additionalRewardSlider = TimerBar(Tone.Teal);
+        // The bar under a side button has room for one unit of time in every language; a tap tells it in full.
+        future.additionalRewardSlider.units = 1;
         future.landLockedGraphicChanger = new LockedGraphicChanger
         {
             overrideMaterialImages = [future.metaGameIconImage],
