@@ -58,6 +58,8 @@ static class IdleBenchmark
         if (scene == "bare")
             return Print(BareWindow(span));
         using var window = new GameWindow(new() { Size = new(540, 960) });
+        // A window that is not in front rests; where no window manager gives it the focus, the pointer's place would.
+        Raylib.SetWindowFocused();
         scenes[scene](window);
         // What starting up leaves to do (pictures, the first flights) is over by then.
         window.Run(TimeSpan.FromSeconds(5));

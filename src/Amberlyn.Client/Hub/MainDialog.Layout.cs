@@ -13,11 +13,15 @@ public sealed partial class MainDialog
         hub.pageScrollHandler = new PageScrollHandler { panelParent = Row().Stretch() };
         hub.builtPages = [.. PageTable.Select(entry => Layouts.Build<MainDialogPage>(entry.Address))];
         hub.pageScrollHandler.panelParent.Containing([.. hub.builtPages.Select(page => page.Node)]);
+        var (events, openers) = (EventColumn(hub), SideButtons(hub));
+        // A task's bubble in the scene steps out from under the buttons down either side.
+        if (hub.builtPages.OfType<MainPage>().FirstOrDefault() is { } home)
+            home.caseView.keepClearOf = [.. home.sideLists.Select(list => list.Node), events, openers];
         var root = Box(
                 hub.pageScrollHandler.Containing(hub.pageScrollHandler.panelParent).Clipped().Stretch(),
                 TopBar(hub),
-                EventColumn(hub),
-                SideButtons(hub),
+                events,
+                openers,
                 TokenStrip(hub),
                 hub.m_NavigationBar = NavigationBarOf(PageTable),
                 hub.messageDisplayer = MessageStrip().At(Align.Bottom, 0, NavigationBarHeight + 300)

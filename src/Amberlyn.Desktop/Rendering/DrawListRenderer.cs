@@ -57,6 +57,11 @@ sealed unsafe class DrawListRenderer
         loaded = default;
         foreach (ref readonly var batch in list.Batches)
         {
+            if (
+                Limit is { } limit
+                && !Reaches(list.Vertices.Slice(batch.FirstVertex, batch.VertexCount), viewport, limit)
+            )
+                continue;
             Prepare(batch, viewport, behindDepth ? 1 : 0);
             DrawQuads(list.Vertices, batch.FirstVertex, batch.FirstVertex + batch.VertexCount);
         }
@@ -70,6 +75,16 @@ sealed unsafe class DrawListRenderer
     }
 
     static int IndicesOf(int vertices) => vertices / 4 * 6;
+
+    /// <summary>Whether any of the quads comes near the window's pixels that are drawn; a batch that does not is skipped.</summary>
+    static bool Reaches(ReadOnlySpan<ScreenVertex> vertices, Rect viewport, Rect limit)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (ref readonly var vertex in vertices)
+            (min, max) = (Vector2.Min(min, vertex.Position), Vector2.Max(max, vertex.Position));
+        // A pixel of slack for the filtering at the quads' edges.
+        return Rect.FromMinMax(viewport.Min + min, viewport.Min + max).Expanded(1).Overlaps(limit);
+    }
 
     static void DescribeAttribute(uint index, int size, int type, int offset)
     {

@@ -14,10 +14,11 @@ public sealed class TextureCache
     const int FramesBetweenSweeps = 120;
 
     /// <summary>
-    /// A copy that has been in no drawn frame for this long, in frames and in seconds of game time, is freed: it comes
-    /// back from its original when drawn again. A window at rest draws no frames, so it frees nothing.
+    /// A copy that has been in no drawn frame for this long, in seconds of game time and in frames, is freed: it comes
+    /// back from its original when drawn again. The time decides; the frames only keep a window at rest, which draws
+    /// none, from freeing what it shows as soon as it moves again.
     /// </summary>
-    const int FramesUnused = 600;
+    const int FramesUnused = 120;
 
     const double SecondsUnused = 30;
 
@@ -48,7 +49,7 @@ public sealed class TextureCache
     public Texture2D Get(Texture texture)
     {
         var copy = CopyOf(texture);
-        (copy.LastFrame, copy.LastTime) = (frame, Now);
+        (copy.LastFrame, copy.LastTime, texture.Unwanted) = (frame, Now, false);
         if (texture.IsRenderTarget)
             return copy.Target.Texture;
         // A window made larger wants back the detail that a smaller one could do without.
@@ -238,12 +239,7 @@ public sealed class TextureCache
                 all.RemoveAt(i);
                 freed = true;
             }
-            else if (
-                copy.Loaded
-                && !original.IsRenderTarget
-                && frame - copy.LastFrame > FramesUnused
-                && Now - copy.LastTime > SecondsUnused
-            )
+            else if (copy.Loaded && !original.IsRenderTarget && (original.Unwanted || IsLongUnused(copy)))
             {
                 Free(copy);
                 freed = true;
@@ -252,6 +248,8 @@ public sealed class TextureCache
         if (freed)
             ReturnFreedMemory();
     }
+
+    bool IsLongUnused(Copy copy) => frame - copy.LastFrame > FramesUnused && Now - copy.LastTime > SecondsUnused;
 
     static double Now => GameLoop.CurrentOrNull?.Time.UnscaledNow ?? 0;
 

@@ -42,6 +42,20 @@ public sealed class SpriteSheet
 
     public Sprite? Find(string? sprite) => sprite is null ? null : byName.GetValueOrDefault(sprite);
 
+    /// <summary>
+    /// Tells the renderer that the sheet's own pages are not wanted for now, such as the pictures of a case that has
+    /// closed. A page that an alias brings in from another sheet stays. A sprite that is drawn again comes back.
+    /// </summary>
+    public void LetGo()
+    {
+        foreach (var (page, texture) in Pages)
+            if (
+                page.File.StartsWith(Name + ".", StringComparison.Ordinal)
+                && Sprites.Any(sprite => sprite.Texture == texture)
+            )
+                texture.Unwanted = true;
+    }
+
     static SpriteSheet Load(string name)
     {
         var json = File.ReadAllBytes(PathOf(name + ".json"));
@@ -58,40 +72,28 @@ public sealed class SpriteSheet
                 : default
         );
 
-    /// <summary>Rows read at a time, into a buffer outside the managed heap.</summary>
-    const int RowsAtOnce = 16;
-
     /// <summary>
-    /// A few rows at a time: a page is megabytes, and the renderer, which mostly wants it smaller, need not hold it
-    /// whole. A file that cannot be read row by row, such as an interlaced one, is read whole first.
+    /// Row by row: a page is megabytes, and the renderer, which mostly wants it smaller, need not hold it whole. A file
+    /// of another kind than the content tool writes is read whole first, into a buffer outside the managed heap.
     /// </summary>
     static unsafe void Decode(SpritePage page, Action<ReadOnlySpan<byte>> row)
     {
+        if (PngRows.TryRead(PathOf(page.File), row))
+            return;
         using var codec = SKCodec.Create(PathOf(page.File)) ?? throw Damaged(page);
         var format = new SKImageInfo(page.Width, page.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var stride = page.Width * 4;
-        var byRows =
-            codec.StartScanlineDecode(format) == SKCodecResult.Success
-            && codec.ScanlineOrder == SKCodecScanlineOrder.TopDown;
-        var rows = byRows ? Math.Min(RowsAtOnce, page.Height) : page.Height;
-        var buffer = (byte*)NativeMemory.Alloc((nuint)(stride * rows));
+        var pixels = (byte*)NativeMemory.Alloc((nuint)(stride * page.Height));
         try
         {
-            if (!byRows && codec.GetPixels(format, (nint)buffer) != SKCodecResult.Success)
+            if (codec.GetPixels(format, (nint)pixels) != SKCodecResult.Success)
                 throw Damaged(page);
-            for (var done = 0; done < page.Height; )
-            {
-                var count = byRows ? Math.Min(rows, page.Height - done) : page.Height;
-                if (byRows && codec.GetScanlines((nint)buffer, count, stride) != count)
-                    throw Damaged(page);
-                for (var i = 0; i < count; i++)
-                    row(new ReadOnlySpan<byte>(buffer + i * stride, stride));
-                done += count;
-            }
+            for (var y = 0; y < page.Height; y++)
+                row(new ReadOnlySpan<byte>(pixels + y * stride, stride));
         }
         finally
         {
-            NativeMemory.Free(buffer);
+            NativeMemory.Free(pixels);
         }
     }
 

@@ -43,6 +43,12 @@ public sealed class Texture
     /// <summary>Whether coordinates outside 0 to 1 wrap around.</summary>
     public bool Repeats { get; init; }
 
+    /// <summary>
+    /// Whether the picture is not wanted for now, as the pages of a case that has closed: a renderer frees its copy as
+    /// soon as it has been in no drawn frame for a moment, not after the usual while. Drawing it wants it again.
+    /// </summary>
+    public bool Unwanted { get; set; }
+
     /// <summary>Goes up with each change of the pixels, which tells the renderer to upload them again.</summary>
     public int Version { get; private set; }
 

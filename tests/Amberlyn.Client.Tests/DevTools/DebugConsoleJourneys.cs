@@ -100,6 +100,18 @@ public sealed class DebugConsoleJourneys
         Assert.Equal(0, game.Restart().Stars);
     }
 
+    [Fact]
+    public void A_jump_to_a_level_before_the_first_changes_nothing_and_the_game_still_starts()
+    {
+        using var game = TestGame.Start(level: 6, dev: true);
+        var console = game.Context.debugConsole!;
+        console.levelNum = 0;
+        console.Options.Single(option => option.Name == "To Level Number").Run();
+        game.Step();
+        Assert.Equal(6, game.Player.coreInfo!.gameLevel);
+        Assert.Equal(6, game.Restart().Player.coreInfo!.gameLevel);
+    }
+
     static void SetValue(TestGame game, string name, string value)
     {
         var field = game.Loop.Root.Descendants().First(node => node.Name == name).GetInChildren<InputField>()!;

@@ -47,7 +47,10 @@ public sealed class FrameExporterTests : IDisposable
         exporter.StartRecording();
         Assert.True(exporter.isRecording);
         Assert.False(Files.Exists($"{exporter.Folder}/puff_7.png"));
-        app.Step();
+        // A new camera draws from its next frame on, so a frame or two without a picture do not end the recording.
+        app.Step(2);
+        Assert.True(exporter.isRecording);
+        app.Step(10);
         Assert.Equal((false, 0), (exporter.isRecording, exporter.FramesWritten));
     }
 }

@@ -89,11 +89,14 @@ static class NoticeSamples
     static void Reel(SlotReel reel, GlobalContext context)
     {
         reel.InitDependencies(context);
+        // The reel's own symbols, and the symbol of the event that runs now; an event's symbol shows only then.
+        var config = context.config;
+        var ofEvents = config.metaGames.Values.Select(template => template.slotSymbolType).ToHashSet();
         reel.Init([
-            .. new[] { "lens", "key", "letter", "hat", "pipe" }.Select(icon => new SlotSymbolViewInfo(
-                new() { id = icon, spriteName = icon },
-                "TileIcons"
-            )),
+            .. config
+                .slotSymbols.Values.Where(symbol => !ofEvents.Contains(symbol.slotSymbolType))
+                .Select(symbol => new SlotSymbolViewInfo(symbol, "CommonUI")),
+            .. MetaGameService.GetMetaGameSlotSymbolsInProgress(context.player, config, context.serverTime),
         ]);
         reel.SetReelPosition(2);
     }

@@ -51,7 +51,7 @@ static class PopupSamples
     [Sample("UI/ConfirmationWithImageDescriptionPopup")]
     static void WithDescription(ConfirmationWithImageDescriptionPopup popup, GlobalContext context) =>
         popup.InitYesNo(
-            Text(context, "Standard_ConfirmationQuery"),
+            Text(context, "GameStage_Quit_Title"),
             Text(context, "GameStage_Quit"),
             "CommonUI",
             "broken_heart",

@@ -10,6 +10,7 @@ namespace Amberlyn.Client.DevTools;
 public sealed class PNGSequenceExporter : Component, IDisposable
 {
     public const string FolderName = "ParticleEffectRecorder";
+    const int MissesBeforeGivingUp = 10;
 
     public Camera? camera;
     public ParticleEmitter? particleSystem;
@@ -72,13 +73,18 @@ public sealed class PNGSequenceExporter : Component, IDisposable
         if (isParticleToRecord)
             particleSystem!.Play();
         var info = new SKImageInfo(target.Width, target.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        while (!stop.IsCancellationRequested && IsAlive)
+        // A camera made for the recording draws into its target from the frame after it joined; until then, and
+        // where nothing draws at all, a frame has no picture.
+        for (var misses = 0; !stop.IsCancellationRequested && IsAlive; )
         {
             if (await Readback.Current.AfterDraw(target) is not { } pixels)
             {
+                if (++misses < MissesBeforeGivingUp)
+                    continue;
                 EngineLog.Warning($"The recording '{fileName}' got no picture: nothing draws the frames here.");
                 break;
             }
+            misses = 0;
             if (stop.IsCancellationRequested)
                 break;
             files.Write($"{Folder}/{fileName}_{FramesWritten++}.png", Encode(info, pixels));

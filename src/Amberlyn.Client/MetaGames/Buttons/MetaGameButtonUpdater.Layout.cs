@@ -80,6 +80,12 @@ public static class MetaGameButtons
         face.Containing(
             Art("badge_gold").Sized(88, 44).At(Align.Bottom, 0, -6).Containing(button.positionText.Stretch(4, 0, 4, 4))
         );
+        // The rank takes the foot of the face, so the way to the next prize runs across its top.
+        if (button.metaGameProgressIcon?.fillBar is { } bar)
+        {
+            bar.SetParent(face);
+            bar.At(Align.Top, 0, 4);
+        }
         return root;
     }
 

@@ -81,7 +81,7 @@ public sealed class FirstLevelTutorialStage(
         await Wait.Milliseconds(MessageFirstMs);
         // The wide button is framed as drawn; a square would reach over the navigation bar.
         tutorialUIDialog.highlightWindow.HighlightObject(levelButton.Node, preserveAspect: false);
-        await ForceClick(levelButton, PointerDirection.Down);
+        await ForceClickInPlayRow(levelButton);
         tutorialUIDialog.highlightWindow.visible = false;
         tutorialUIDialog.dialogElement.HideMessage().Forget();
         Pointer.BlockClicking();

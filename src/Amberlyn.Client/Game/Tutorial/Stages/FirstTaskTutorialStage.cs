@@ -88,7 +88,7 @@ public sealed class FirstTaskTutorialStage(
             // Framed as drawn and pointed at from above: a square frame and a sideways arrow would lie over the
             // level button beside it.
             tutorialUIDialog.highlightWindow.HighlightObject(caseButton.Node, preserveAspect: false);
-            await ForceClick(caseButton, PointerDirection.Down);
+            await ForceClickInPlayRow(caseButton);
             tutorialUIDialog.dialogElement.HideMessage().Forget();
             tutorialUIDialog.highlightWindow.visible = false;
             Pointer.BlockClicking();
