@@ -22,8 +22,10 @@ public sealed partial class FutureMetaGameButton
         );
         future.button = PictureButton(face);
         future.additionalRewardSlider = TimerBar(Tone.Teal);
-        // The bar under a side button has room for one unit of time in every language; a tap tells it in full.
+        // The bar under a side button has room for one unit of time; a tap tells it in full. A countdown still runs
+        // long in some languages, so it may shrink further than most texts.
         future.additionalRewardSlider.units = 1;
+        future.additionalRewardSlider.timerText!.MinFontSize = future.additionalRewardSlider.timerText.FontSize * 0.4f;
         future.landLockedGraphicChanger = new LockedGraphicChanger
         {
             overrideMaterialImages = [future.metaGameIconImage],
@@ -31,7 +33,7 @@ public sealed partial class FutureMetaGameButton
         };
         return Box(
                 future.button.At(Align.Top),
-                future.additionalRewardSlider.Sized(146, 40).DockBottom(40),
+                future.additionalRewardSlider.Sized(150, 40).DockBottom(40),
                 future.landUnlockText.Sized(150, 60).At(Align.Top, 0, -70)
             )
             .With(future.landLockedGraphicChanger)
