@@ -28,8 +28,9 @@ static class Shots
         };
         using var stage = new Stage(language);
         var opening = stage.Open(exhibit);
+        // Whole frames, not bare steps: a dialog opens once its pictures, decoded aside, have been sent to the card.
         for (var frame = 0; frame < OpeningFrames && !opening.IsCompleted; frame++)
-            window.Loop.Step();
+            window.Frame();
         if (!opening.IsCompleted)
             EngineLog.Error("The sample never finished opening.");
         for (var frame = 0; frame < SettlingFrames; frame++)

@@ -22,7 +22,9 @@ public sealed partial class FutureMetaGameButton
         );
         future.button = PictureButton(face);
         future.additionalRewardSlider = TimerBar(Tone.Teal);
-        // A countdown in days and hours runs long in some languages; it may shrink further than most texts.
+        // The bar under a side button has room for one unit of time; a tap tells it in full. A countdown still runs
+        // long in some languages, so it may shrink further than most texts.
+        future.additionalRewardSlider.units = 1;
         future.additionalRewardSlider.timerText!.MinFontSize = future.additionalRewardSlider.timerText.FontSize * 0.4f;
         future.landLockedGraphicChanger = new LockedGraphicChanger
         {

@@ -8,6 +8,9 @@ public sealed class TimerSlider : Component
     public SmoothedSlider slider = null!;
     public Label? timerText;
 
+    /// <summary>How many units of time the text names, such as two for "3d 11h".</summary>
+    public int units = 2;
+
     GlobalContext? globalContext;
     Action? onTimerReachedZero;
     long startTime;
@@ -52,7 +55,7 @@ public sealed class TimerSlider : Component
     {
         if (timerText is null)
             return;
-        var time = TimeFormatHelper.FormatRemainingTime(endTime, context.serverTime, context.localisation, 2);
+        var time = TimeFormatHelper.FormatRemainingTime(endTime, context.serverTime, context.localisation, units);
         timerText.Text = string.IsNullOrEmpty(formatText)
             ? time
             : string.Format(CultureInfo.CurrentCulture, formatText, time);
