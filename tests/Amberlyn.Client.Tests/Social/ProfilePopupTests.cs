@@ -96,6 +96,17 @@ public sealed class ProfilePopupTests : IDisposable
         Assert.Single(server.Commands.OfType<PollCommand>());
     }
 
+    [Theory]
+    [InlineData(MockPlayer.playerId, false)]
+    [InlineData(MockWorld.PlayerIdPrefix + "0a1b2c3d4e", false)]
+    [InlineData("7f3e21c9b04d", true)]
+    public void A_profile_shows_an_id_only_where_an_account_stands_behind_it(string id, bool shown)
+    {
+        var popup = Open<OtherPlayerProfilePopup>(GameConfigConstants.OtherPlayerProfilePopup);
+        popup.Init(new PlayerTO { playerId = id, coreInfo = new() });
+        Assert.Equal(shown, popup.uidText.Node.Parent!.Active);
+    }
+
     ChangePlayerNameIconPopup OpenNameAndIcon()
     {
         var popup = Open<ChangePlayerNameIconPopup>(GameConfigConstants.ChangePlayerNameIconPopupPath);

@@ -1,3 +1,5 @@
+using Amberlyn.Client.DevTools;
+
 namespace Amberlyn.Client.Social;
 
 /// <summary>What a player's profile shows, whoever the player is: the id, the sign of their gender and their record.</summary>
@@ -45,7 +47,12 @@ public abstract partial class AbstractPlayerProfilePopup : UIPopup
             + (id.Length > maxPlayerIDCharacters ? id[..maxPlayerIDCharacters] + "…" : id);
         copyIdButton.SetLabelText(localisation.GetTranslation("PlayerProfile_CopyId"));
         copyIdButton.SetListener(CopyUidToClipboard);
+        // Offline the ids are the stand-in server's own, which read as a mistake, and no account stands behind them.
+        uidText.Node.Parent!.Active = !IsStandInId(id);
     }
+
+    static bool IsStandInId(string id) =>
+        id == MockPlayer.playerId || id.StartsWith(MockWorld.PlayerIdPrefix, StringComparison.Ordinal);
 
     public void InitStats()
     {

@@ -128,6 +128,9 @@ public sealed partial class MockWorld
         ];
     }
 
+    /// <summary>How the ids of the made-up players begin; they are kept in saved friend lists, so it stays.</summary>
+    public const string PlayerIdPrefix = "mock-player";
+
     static OfflinePerson MakePerson(
         Random random,
         int index,
@@ -147,7 +150,7 @@ public sealed partial class MockWorld
         return new()
         {
             index = index,
-            playerId = "mock-player" + random.NextInt64().ToString("x16")[..10],
+            playerId = PlayerIdPrefix + random.NextInt64().ToString("x16")[..10],
             playerName = UniqueName(random, face.Name, names),
             playerIcon = face.Icon,
             gender = face.Gender,
