@@ -123,7 +123,8 @@ public sealed class MockServerTests : IDisposable
         ];
         foreach (var kind in kinds)
             app.Config.slotSymbols[$"{kind}"] = new() { id = $"{kind}", slotSymbolType = kind };
-        app.Context.rootConfig.reelSymbols = [.. app.Config.slotSymbols.Keys];
+        // The reel holds only these two, whatever symbols the content also defines.
+        app.Context.rootConfig.reelSymbols = [.. kinds.Select(kind => $"{kind}")];
         app.Config.slotWeightings["usual"] = new() { id = "usual", weight = 9 };
         app.Config.slotWeightings["pair"] = new()
         {
