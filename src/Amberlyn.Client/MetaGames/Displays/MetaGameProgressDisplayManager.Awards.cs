@@ -45,22 +45,23 @@ public sealed partial class MetaGameProgressDisplayManager
             if (AwardTournamentProgressiveRewards(id) is not { } claimed)
                 continue;
             yield return Wait.While(() => isDispensingTokens);
-            ShopHelper
-                .ShowMetaGameRewards_Routine(
-                    globalContext.rootUI,
-                    Config,
-                    claimed,
-                    GetMetaGameButton(id)?.GetButtonPosition() ?? Vector3.Zero,
-                    null,
-                    null,
-                    null
-                )
-                .Forget();
+            var origin = GetMetaGameButton(id)?.GetButtonPosition() ?? Vector3.Zero;
+            // The flight can end after the player has started the next level: the prizes wait for the popups' turn,
+            // which a running level holds back.
+            globalContext.dialogQueue.AddTaskToQueue(() => ShowProgressivePrizes(claimed, origin));
+            globalContext.dialogQueue.ShowPopupInPopupQueue();
             // The button starts on the way to the next prize, with what is left over.
             if (GetMetaGameButton(id) is TournamentMetaGameButtonUpdater button)
                 button.ShowDispensedPoints(GetDispensedTokens(id) ?? 0);
             yield return Wait.NextFrame;
         }
+    }
+
+    /// <summary>Ends when the dialog has closed, so that the next popup in the queue does not open over it.</summary>
+    async Task ShowProgressivePrizes(List<CurrencyAmount> claimed, Vector3 origin)
+    {
+        await ShopHelper.ShowMetaGameRewards_Routine(globalContext.rootUI, Config, claimed, origin, null, null, null);
+        await Wait.While(() => globalContext.rootUI.IsDialogOpen(GameConfigConstants.RewardDialogID));
     }
 
     /// <summary>Claims the progressive levels that a tournament's score covers; null when there are none.</summary>
