@@ -91,6 +91,29 @@ public sealed class TournamentJourneys
     }
 
     [Fact]
+    public void A_prize_whose_badges_land_after_the_next_level_has_started_waits_for_that_level_to_end()
+    {
+        using var game = TestGame.Start(level: 12, player: With(25));
+        game.SettleInHub();
+        var manager = game.Context.metaGameProgressDisplayManager;
+        var (flying, prizeOverLevel) = (false, false);
+        game.Host.Stepping += _ =>
+        {
+            flying |= manager.tokenDispensersAnimating > 0;
+            prizeOverLevel |= TileService.RunningSession is not null && game.Find<RewardDialog>() is not null;
+        };
+
+        game.PlayFromHub().WinLevel().LeaveWonDialog();
+        game.WaitUntil(() => flying, "the badges' flight");
+        game.PlayFromHub();
+        game.WaitUntil(() => manager.tokenDispensersAnimating == 0, "the badges to land").Advance(1);
+        game.WinLevel().LeaveWonDialog();
+        game.WaitFor<RewardDialog>();
+
+        Assert.False(prizeOverLevel, "The prize opened over the level.");
+    }
+
+    [Fact]
     public void The_end_of_the_race_pays_the_tiers_prize_once_and_keeps_it_after_a_restart()
     {
         using var game = TestGame.Start(level: 12, player: With(100_000));
