@@ -121,10 +121,11 @@ public sealed class MockServerTests : IDisposable
         [
             .. Enum.GetValues<SlotSymbolType>().Where(kind => kind != SlotSymbolType.None).Take(2),
         ];
+        // Reels of these two symbols alone, whatever the content's own reels hold.
+        app.Config.slotSymbols.Clear();
         foreach (var kind in kinds)
             app.Config.slotSymbols[$"{kind}"] = new() { id = $"{kind}", slotSymbolType = kind };
-        // The reel holds only these two, whatever symbols the content also defines.
-        app.Context.rootConfig.reelSymbols = [.. kinds.Select(kind => $"{kind}")];
+        app.Context.rootConfig.reelSymbols = [.. app.Config.slotSymbols.Keys];
         app.Config.slotWeightings["usual"] = new() { id = "usual", weight = 9 };
         app.Config.slotWeightings["pair"] = new()
         {

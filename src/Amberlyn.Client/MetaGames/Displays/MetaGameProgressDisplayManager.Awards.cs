@@ -4,6 +4,8 @@ namespace Amberlyn.Client.MetaGames;
 // are claimed and shown.
 public sealed partial class MetaGameProgressDisplayManager
 {
+    const string RewardDialogId = "RewardDialog";
+
     public bool isDispensingTokens =>
         tokenDispensersAnimating >= 1 || metaGameProgressUpdater.animatingCurrencyCount > 0;
 
@@ -37,7 +39,26 @@ public sealed partial class MetaGameProgressDisplayManager
     public bool UpdateMetaGameProgress(Action? onAllRewardsClaimed) =>
         metaGameProgressUpdater.UpdateProgress(OnLevelClaimed, onAllRewardsClaimed);
 
+    /// <summary>While a pass claims tournament prizes, or waits to show them; the level flow waits for it on the hub.</summary>
+    public bool isAwardingTournamentRewards => awardPasses > 0;
+
+    int awardPasses;
+
     public IEnumerable<Wait> AwardAllTournamentProgressiveRewards()
+    {
+        awardPasses++;
+        try
+        {
+            foreach (var wait in AwardEachTournament())
+                yield return wait;
+        }
+        finally
+        {
+            awardPasses--;
+        }
+    }
+
+    IEnumerable<Wait> AwardEachTournament()
     {
         for (var i = 0; i < inProgressTokenDispenseGames.Count; i++)
         {
@@ -45,23 +66,23 @@ public sealed partial class MetaGameProgressDisplayManager
             if (AwardTournamentProgressiveRewards(id) is not { } claimed)
                 continue;
             yield return Wait.While(() => isDispensingTokens);
-            var origin = GetMetaGameButton(id)?.GetButtonPosition() ?? Vector3.Zero;
-            // The flight can end after the player has started the next level: the prizes wait for the popups' turn,
-            // which a running level holds back.
-            globalContext.dialogQueue.AddTaskToQueue(() => ShowProgressivePrizes(claimed, origin));
-            globalContext.dialogQueue.ShowPopupInPopupQueue();
+            var shown = ShopHelper.ShowMetaGameRewards_Routine(
+                globalContext.rootUI,
+                Config,
+                claimed,
+                GetMetaGameButton(id)?.GetButtonPosition() ?? Vector3.Zero,
+                null,
+                null,
+                null
+            );
+            shown.Forget();
+            // Until the prize is up, nothing else on the hub knows that one is coming.
+            yield return Wait.Until(() => shown.IsCompleted || globalContext.rootUI.IsDialogOpen(RewardDialogId));
             // The button starts on the way to the next prize, with what is left over.
             if (GetMetaGameButton(id) is TournamentMetaGameButtonUpdater button)
                 button.ShowDispensedPoints(GetDispensedTokens(id) ?? 0);
             yield return Wait.NextFrame;
         }
-    }
-
-    /// <summary>Ends when the dialog has closed, so that the next popup in the queue does not open over it.</summary>
-    async Task ShowProgressivePrizes(List<CurrencyAmount> claimed, Vector3 origin)
-    {
-        await ShopHelper.ShowMetaGameRewards_Routine(globalContext.rootUI, Config, claimed, origin, null, null, null);
-        await Wait.While(() => globalContext.rootUI.IsDialogOpen(GameConfigConstants.RewardDialogID));
     }
 
     /// <summary>Claims the progressive levels that a tournament's score covers; null when there are none.</summary>
