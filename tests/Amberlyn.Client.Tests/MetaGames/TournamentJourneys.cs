@@ -91,25 +91,24 @@ public sealed class TournamentJourneys
     }
 
     [Fact]
-    public void A_prize_whose_badges_land_after_the_next_level_has_started_waits_for_that_level_to_end()
+    public void The_hub_holds_the_next_level_back_until_the_prize_that_a_won_level_reached_is_up()
     {
         using var game = TestGame.Start(level: 12, player: With(25));
         game.SettleInHub();
         var manager = game.Context.metaGameProgressDisplayManager;
-        var (flying, prizeOverLevel) = (false, false);
+        var (playableInFlight, prizeOverLevel) = (false, false);
         game.Host.Stepping += _ =>
         {
-            flying |= manager.tokenDispensersAnimating > 0;
+            playableInFlight |=
+                manager.tokenDispensersAnimating > 0 && game.CanTap(game.Hub.mainPage.LevelButtonComponent);
             prizeOverLevel |= TileService.RunningSession is not null && game.Find<RewardDialog>() is not null;
         };
 
         game.PlayFromHub().WinLevel().LeaveWonDialog();
-        game.WaitUntil(() => flying, "the badges' flight");
-        game.PlayFromHub();
-        game.WaitUntil(() => manager.tokenDispensersAnimating == 0, "the badges to land").Advance(1);
-        game.WinLevel().LeaveWonDialog();
         game.WaitFor<RewardDialog>();
+        game.CollectHubRewards().PlayFromHub().Advance(2);
 
+        Assert.False(playableInFlight, "The next level could start while the badges flew.");
         Assert.False(prizeOverLevel, "The prize opened over the level.");
     }
 
