@@ -91,6 +91,28 @@ public sealed class TournamentJourneys
     }
 
     [Fact]
+    public void The_hub_holds_the_next_level_back_until_the_prize_that_a_won_level_reached_is_up()
+    {
+        using var game = TestGame.Start(level: 12, player: With(25));
+        game.SettleInHub();
+        var manager = game.Context.metaGameProgressDisplayManager;
+        var (playableInFlight, prizeOverLevel) = (false, false);
+        game.Host.Stepping += _ =>
+        {
+            playableInFlight |=
+                manager.tokenDispensersAnimating > 0 && game.CanTap(game.Hub.mainPage.LevelButtonComponent);
+            prizeOverLevel |= TileService.RunningSession is not null && game.Find<RewardDialog>() is not null;
+        };
+
+        game.PlayFromHub().WinLevel().LeaveWonDialog();
+        game.WaitFor<RewardDialog>();
+        game.CollectHubRewards().PlayFromHub().Advance(2);
+
+        Assert.False(playableInFlight, "The next level could start while the badges flew.");
+        Assert.False(prizeOverLevel, "The prize opened over the level.");
+    }
+
+    [Fact]
     public void The_end_of_the_race_pays_the_tiers_prize_once_and_keeps_it_after_a_restart()
     {
         using var game = TestGame.Start(level: 12, player: With(100_000));
