@@ -104,4 +104,15 @@ public sealed class NewcomerJourneys
             head => Assert.Equal(head.GetTotalBoostCurrencyAmount() > 0, head.boostDisplay.amountBG!.ActiveInTree)
         );
     }
+
+    [Fact]
+    public void A_new_players_friends_were_last_seen_at_their_own_times_not_all_when_the_account_began()
+    {
+        using var game = TestGame.Start(level: 30);
+        var world = Server(game).World;
+        var now = game.Context.serverTime.NowMs;
+        var seen = game.Player.social!.friends.Select(id => world.ProgressAt(world.Find(id)!, now).LastActiveTime);
+        Assert.True(seen.Distinct().Count() > 1, "Every friend was last seen at one moment.");
+        Assert.All(seen, time => Assert.InRange(time, now - 7 * GameConfigConstants.DayMS, now));
+    }
 }
