@@ -115,4 +115,14 @@ public sealed class NewcomerJourneys
         Assert.True(seen.Distinct().Count() > 1, "Every friend was last seen at one moment.");
         Assert.All(seen, time => Assert.InRange(time, now - 7 * GameConfigConstants.DayMS, now));
     }
+
+    [Fact]
+    public void Offline_the_own_profile_quotes_no_id_and_the_made_up_players_ids_read_as_ordinary_ids()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        game.OpenPage(MainDialogPageType.Leaderboard).Tap(game.LeaderboardPage.profileButton);
+        var own = game.WaitFor<LocalPlayerProfilePopup>();
+        Assert.False(own.uidText.Node.ActiveInTree);
+        Assert.All(game.Player.social!.friends, id => Assert.Matches("^[0-9A-F]{10}$", id));
+    }
 }

@@ -45,6 +45,8 @@ public abstract partial class AbstractPlayerProfilePopup : UIPopup
             + (id.Length > maxPlayerIDCharacters ? id[..maxPlayerIDCharacters] + "…" : id);
         copyIdButton.SetLabelText(localisation.GetTranslation("PlayerProfile_CopyId"));
         copyIdButton.SetListener(CopyUidToClipboard);
+        // Offline the player's own account has no server id to copy, and the stand-in's reads as a mistake.
+        uidText.Node.Parent?.SetActive(id != MockPlayer.playerId);
     }
 
     public void InitStats()

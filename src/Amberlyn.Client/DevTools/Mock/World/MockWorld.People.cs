@@ -147,7 +147,8 @@ public sealed partial class MockWorld
         return new()
         {
             index = index,
-            playerId = "mock-player" + random.NextInt64().ToString("x16")[..10],
+            // An id as a server would hand out; the profile shows it, so it must not read as a placeholder.
+            playerId = random.NextInt64().ToString("X16")[..10],
             playerName = UniqueName(random, face.Name, names),
             playerIcon = face.Icon,
             gender = face.Gender,
