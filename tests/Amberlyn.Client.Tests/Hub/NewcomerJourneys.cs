@@ -125,4 +125,17 @@ public sealed class NewcomerJourneys
         Assert.False(own.uidText.Node.ActiveInTree);
         Assert.All(game.Player.social!.friends, id => Assert.Matches("^[0-9A-F]{10}$", id));
     }
+
+    [Fact]
+    public void Every_currency_has_a_picture_for_the_reward_card_that_a_purchase_or_an_agency_shows()
+    {
+        using var app = new TestApp();
+        var shop = SpriteSheet.Get(GameConfigConstants.ShopSheetName);
+        var missing = app
+            .Config.currencies.Values.Where(currency =>
+                shop.Find(RewardDialogCard.ShopIconPrefix + currency.iconName) is null
+            )
+            .Select(currency => currency.id);
+        Assert.Empty(missing);
+    }
 }
