@@ -10,7 +10,7 @@ using Amberlyn.Benchmarks.Startup;
 Dictionary<string, Func<string[], bool>> modes = new()
 {
     ["codec"] = _ => CodecBenchmark.Run(),
-    ["frames"] = _ => FramesBenchmark.Run(),
+    ["frames"] = FramesBenchmark.Run,
     ["bot"] = WinRates.Run,
     ["levels"] = _ => LevelBenchmark.Run(),
     ["startup"] = StartupBenchmark.Run,

@@ -166,6 +166,12 @@ public sealed class ContentBuildTests : IDisposable
         Assert.Equal([0, 255, 0, 255], Pixel(offer, 10, 5));
         Assert.Null(SpriteSheet.TryGet("../sprites/Ui"));
 
+        // Letting go of a sheet leaves the page that an alias of it borrows from another.
+        SpriteSheet.Get("Shop").LetGo();
+        Assert.False(offer.Texture.Unwanted);
+        SpriteSheet.Get("Ui").LetGo();
+        Assert.True(box.Texture.Unwanted);
+
         static byte[] Pixel(Sprite sprite, int x, int y) =>
             sprite
                 .Texture.ReadPixels()

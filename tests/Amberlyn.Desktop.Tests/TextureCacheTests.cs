@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Amberlyn.Desktop.Tests;
 
 public sealed class TextureCacheTests
@@ -18,8 +20,7 @@ public sealed class TextureCacheTests
             .. Pixel(70, 100, 201, 252),
         ];
 
-        Assert.Equal((2, 1), TextureCache.Halve(pixels, 4, 2));
-        Assert.Equal([25, 100, 201, 255, 45, 100, 201, 253], pixels[..8]);
+        Assert.Equal([25, 100, 201, 255, 45, 100, 201, 253], Halved(pixels, width: 4, times: 1, bytes: 8));
     }
 
     [Fact]
@@ -38,8 +39,17 @@ public sealed class TextureCacheTests
             .. Pixel(255, 255, 255, 255),
         ];
 
-        Assert.Equal((1, 1), TextureCache.Halve(pixels, 3, 3));
-        Assert.Equal([6, 6, 6, 6], pixels[..4]);
+        Assert.Equal([6, 6, 6, 6], Halved(pixels, width: 3, times: 1, bytes: 4));
+    }
+
+    [Fact]
+    public void HalvingTwiceHalvesWhatTheFirstHalvingMade()
+    {
+        // Six by five: each halving leaves out its own odd edge, and rounds its own means.
+        var pixels = Enumerable.Range(0, 6 * 5 * 4).Select(i => (byte)(i * 37 % 251)).ToArray();
+        var once = Halved(pixels, width: 6, times: 1, bytes: 3 * 2 * 4);
+
+        Assert.Equal(Halved(once, width: 3, times: 1, bytes: 4), Halved(pixels, width: 6, times: 2, bytes: 4));
     }
 
     [Theory]
@@ -86,4 +96,22 @@ public sealed class TextureCacheTests
     }
 
     static byte[] Pixel(byte red, byte green, byte blue, byte alpha) => [red, green, blue, alpha];
+
+    /// <summary>Feeds a picture to the halver row by row, as a sprite page comes in.</summary>
+    static byte[] Halved(byte[] pixels, int width, int times, int bytes)
+    {
+        var halved = new byte[bytes];
+        var pinned = GCHandle.Alloc(halved, GCHandleType.Pinned);
+        try
+        {
+            var halver = new RowHalver(width, times, pinned.AddrOfPinnedObject(), bytes);
+            foreach (var row in pixels.Chunk(width * 4))
+                halver.Add(row);
+        }
+        finally
+        {
+            pinned.Free();
+        }
+        return halved;
+    }
 }

@@ -22,17 +22,23 @@ static class CaseSceneFrames
     {
         window.Restart();
         using var platform = new TestPlatform();
-        var context = StartGame(window, platform);
-        Until(window, OpenHub(context));
-        var view = context.caseEnvironmentView;
+        var view = OpenWalkingHub(window, platform);
         var environment = view.CurrentEnvironment!;
-        Pace(environment.currentAgent).Forget();
-        for (var i = 0; i < 60; i++)
-            window.Frame();
-
         using var direct = new DirectMeshes(environment.Node.Require<WorldScene>(), view.cameraFollow.Camera!);
         Console.WriteLine($"        {direct.Triangles} triangles in the parlour");
         return Race.Run("scene", () => window.Frame(), direct.Frame, Limit);
+    }
+
+    /// <summary>Opens the hub, sets the detective walking, and lets the first steps pass.</summary>
+    internal static CaseEnvironmentView OpenWalkingHub(GameWindow window, TestPlatform platform)
+    {
+        var context = StartGame(window, platform);
+        Until(window, OpenHub(context));
+        var view = context.caseEnvironmentView;
+        Pace(view.CurrentEnvironment!.currentAgent).Forget();
+        for (var i = 0; i < 60; i++)
+            window.Frame();
+        return view;
     }
 
     internal static GlobalContext StartGame(GameWindow window, TestPlatform platform)

@@ -15,7 +15,17 @@ static class FramesBenchmark
     const int Labels = 30;
     const int InactiveNodes = 20_000;
 
-    public static bool Run()
+    /// <param name="arguments">Empty, or the kind of anti-aliasing for a process that measures one.</param>
+    public static bool Run(string[] arguments)
+    {
+        if (arguments is [AntiAliasingFrames.Flag, var kind])
+            return AntiAliasingFrames.Measure(Enum.Parse<AntiAliasing>(kind));
+        var held = MeasureEngine();
+        AntiAliasingFrames.Compare();
+        return held;
+    }
+
+    static bool MeasureEngine()
     {
         using var window = new GameWindow(new() { Size = new(540, 960), Unattended = true });
         var scene = BuildScene(Sprites);

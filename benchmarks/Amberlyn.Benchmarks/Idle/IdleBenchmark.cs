@@ -15,7 +15,6 @@ static class IdleBenchmark
 {
     const double AttendedLimit = 1.5;
     const double RestingLimit = 0.1;
-    const string Result = "cpu ";
 
     static readonly Dictionary<string, Action<GameWindow>> scenes = new()
     {
@@ -52,30 +51,15 @@ static class IdleBenchmark
         return ratio <= limit;
     }
 
-    static double Measure(string scene, string seconds)
-    {
-        var start = new ProcessStartInfo("dotnet", [typeof(IdleBenchmark).Assembly.Location, "idle", scene, seconds])
-        {
-            RedirectStandardOutput = true,
-        };
-        using var process = Process.Start(start)!;
-        double? ms = null;
-        while (process.StandardOutput.ReadLine() is { } line)
-            if (line.StartsWith(Result, StringComparison.Ordinal))
-                ms = double.Parse(line[Result.Length..]);
-            else
-                Console.WriteLine(line);
-        process.WaitForExit();
-        return process.ExitCode == 0 && ms is { } found
-            ? found
-            : throw new InvalidOperationException($"The {scene} process failed.");
-    }
+    static double Measure(string scene, string seconds) => ChildProcess.Measure("idle", scene, seconds);
 
     static bool Child(string scene, TimeSpan span)
     {
         if (scene == "bare")
             return Print(BareWindow(span));
         using var window = new GameWindow(new() { Size = new(540, 960) });
+        // A window that is not in front rests; where no window manager gives it the focus, the pointer's place would.
+        Raylib.SetWindowFocused();
         scenes[scene](window);
         // What starting up leaves to do (pictures, the first flights) is over by then.
         window.Run(TimeSpan.FromSeconds(5));
@@ -87,19 +71,13 @@ static class IdleBenchmark
 
     static TimeSpan CpuTime => Process.GetCurrentProcess().TotalProcessorTime;
 
-    static bool Print(TimeSpan used)
-    {
-        Console.WriteLine(Result + used.TotalMilliseconds.ToString("F0"));
-        return true;
-    }
+    static bool Print(TimeSpan used) => ChildProcess.Report(used.TotalMilliseconds);
 
     /// <summary>The same flags as the game's window, and nothing in it.</summary>
     static TimeSpan BareWindow(TimeSpan span)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(
-            ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow
-        );
+        Raylib.SetConfigFlags(NativeWindow.FlagsFor(new()));
         Raylib.InitWindow(540, 960, "bare");
         Raylib.SetTargetFPS(60);
         var before = CpuTime;

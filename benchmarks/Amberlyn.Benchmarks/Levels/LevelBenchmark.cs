@@ -5,6 +5,7 @@ using Amberlyn.Client.App;
 using Amberlyn.Client.Board;
 using Amberlyn.Client.DevTools;
 using Amberlyn.Client.Level;
+using Amberlyn.Client.MetaGames;
 using Amberlyn.Desktop.Hosting;
 using Amberlyn.Desktop.Rendering;
 using Amberlyn.Engine.Platform;
@@ -174,9 +175,14 @@ static class LevelBenchmark
     )
     {
         var screen = context.tileGameHandler.stageDialog;
-        // Whatever the game began on its own makes way, and nothing follows the outcome but the next level.
+        // Whatever the game began on its own makes way, and nothing follows the outcome but the next level. As a level
+        // that a player starts does, it keeps the popups that come meanwhile waiting, such as a tournament's result;
+        // the quick way out leaves them waiting.
         TileService.AbortSession();
+        context.dialogQueue.queueEnabled = false;
         screen.RemoveAllEvents();
+        // As when the game starts a level: a notice that comes meanwhile, such as a race's result, waits for its end.
+        context.dialogQueue.queueEnabled = false;
         screen.Show();
         screen.ShowLevelStage(level, [], monthlyChallengeDay: -1, startStageId);
         var stage = screen.TileArea.currentlevelStageTemplate;
@@ -189,6 +195,8 @@ static class LevelBenchmark
         {
             if (frame > MostFrames)
                 throw new TimeoutException($"{level.gameLevelId} never ended.");
+            if (frame % 30 == 0)
+                CloseRaceResults(window);
             if (tapped is { } place)
             {
                 input.QueuePointer(place, down: false);
@@ -228,6 +236,14 @@ static class LevelBenchmark
         for (var i = 0; i < 3; i++)
             window.Frame();
         return won;
+    }
+
+    /// <summary>A race that ends meanwhile shows its result over the level; a player reads it and plays on.</summary>
+    static void CloseRaceResults(GameWindow window)
+    {
+        foreach (var result in window.Loop.Root.GetAllInChildren<TournamentRewardDialog>())
+            if (!result.isClosing)
+                result.Close();
     }
 
     /// <summary>Long steps, and only every few of them drawn: the memory's growth is the question here, not the time.</summary>

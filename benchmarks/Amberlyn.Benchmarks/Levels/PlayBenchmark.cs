@@ -6,6 +6,7 @@ using Amberlyn.Client.Cases;
 using Amberlyn.Client.Economy;
 using Amberlyn.Client.Hub;
 using Amberlyn.Client.Level;
+using Amberlyn.Client.MetaGames;
 using Amberlyn.Client.Tutorial;
 using Amberlyn.Desktop.Hosting;
 using Amberlyn.Engine.Scene;
@@ -16,7 +17,7 @@ namespace Amberlyn.Benchmarks.Levels;
 /// <summary>
 /// Plays as a player does, in a real window: levels with the greedy bot, and the Stars spent on case tasks through the
 /// hub's case button and its popup, with every talk, card and scene that follows, for some minutes of game time. The
-/// memory is written down after every chapter and at the end.
+/// memory is written down after every chapter, every ten minutes and at the end.
 /// </summary>
 static class PlayBenchmark
 {
@@ -30,6 +31,9 @@ static class PlayBenchmark
 
     /// <summary>An hour, or a few minutes in a short run: a level or two and the first tasks.</summary>
     static readonly double DefaultMinutes = ShortRun.Of(60, 3);
+
+    /// <summary>Besides each chapter's end, the memory is written down this often, in seconds of game time.</summary>
+    const double TimedPoint = 600;
 
     /// <summary>Enough for any task with its cutscene and talks; a flow that takes longer is stuck.</summary>
     static readonly double MostFlowSeconds = ShortRun.Of(600, 200);
@@ -55,6 +59,7 @@ static class PlayBenchmark
         readonly List<Sample> samples = [];
         (int Won, int Played, int Tasks) count;
         int firstCaseEnd = -1;
+        int timed;
 
         CaseService Cases => context.caseService;
         double Now => window.Loop.Time.UnscaledNow;
@@ -83,6 +88,8 @@ static class PlayBenchmark
                 }
                 else
                     PlayLevel();
+                if (Now - start >= (timed + 1) * TimedPoint)
+                    Write($"{++timed * TimedPoint / 60:F0} minutes");
             }
             Write("end");
             return Report();
@@ -168,7 +175,10 @@ static class PlayBenchmark
 
         MainDialog? Hub() => Find<MainDialog>();
 
-        /// <summary>Taps the one button of a case screen that waits for the player, if it shows.</summary>
+        /// <summary>
+        /// Taps the one button that waits for the player on a case screen, or on a popup that the hub opened by itself,
+        /// if it shows.
+        /// </summary>
         void PressOnThroughCaseScreens()
         {
             Node? button = TopDialog() switch
@@ -180,6 +190,8 @@ static class PlayBenchmark
                 SuspectProfileDialog profile => profile.closeButton.Node,
                 SectionCompleteDialog section => section.closeButton.Node,
                 RewardDialog reward => reward.confirmButton.Node,
+                TournamentRewardDialog result => result.confirmButton.Node,
+                LadderMetaGameDialog ladder => ladder.closeButton.Node,
                 PlayerHomeItemStyleDialog style => style.confirmButton.Node,
                 PopUpDialog { isPopupOpen: true } popup => popup.closeButton.Node,
                 _ => null,
@@ -245,6 +257,10 @@ static class PlayBenchmark
 
         int steps;
 
+        /// <summary>
+        /// The working set, the highest it has been, and where it lies: the managed heap as the collector holds it, the
+        /// rest of the private memory (the copies on the card among it), the files mapped in, and shared memory.
+        /// </summary>
         int Write(string point)
         {
             using var process = Process.GetCurrentProcess();
@@ -255,11 +271,35 @@ static class PlayBenchmark
                 process.PeakWorkingSet64
             );
             samples.Add(sample);
+            var managed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+            var split = ResidentSplit() is var (anonymous, files, shared)
+                ? $"managed {managed >> 20, 3}  native {(anonymous - managed) >> 20, 3}  files {files >> 20, 3}  "
+                    + $"shared {shared >> 20, 3}"
+                : $"managed {managed >> 20, 3}";
             Console.WriteLine(
                 $"         {sample.Minutes, 5:F1} min  {count.Won}/{count.Played} levels won  {count.Tasks} tasks  "
-                    + $"working set {sample.WorkingSet >> 20, 4} MB  heap {sample.Heap >> 20, 4} MB  {point}"
+                    + $"working set {sample.WorkingSet >> 20, 4} MB (peak {sample.Peak >> 20, 4})  heap "
+                    + $"{sample.Heap >> 20, 3}  {split}  {point}"
             );
             return samples.Count - 1;
+        }
+
+        /// <summary>Linux tells what of the working set is private, mapped from files, or shared, in bytes.</summary>
+        static (long Anonymous, long Files, long Shared)? ResidentSplit()
+        {
+            const string Status = "/proc/self/status";
+            if (!File.Exists(Status))
+                return null;
+            var kilobytes = File.ReadLines(Status)
+                .Select(line => line.Split(':', 2))
+                .Where(pair => pair is [_, var value] && value.TrimEnd().EndsWith(" kB", StringComparison.Ordinal))
+                .ToDictionary(pair => pair[0], pair => long.Parse(pair[1].Trim()[..^3], CultureInfo.InvariantCulture));
+            return
+                kilobytes.TryGetValue("RssAnon", out var anonymous)
+                && kilobytes.TryGetValue("RssFile", out var files)
+                && kilobytes.TryGetValue("RssShmem", out var shared)
+                ? (anonymous << 10, files << 10, shared << 10)
+                : null;
         }
 
         bool Report()

@@ -13,11 +13,16 @@ public sealed partial class MainDialog
         hub.pageScrollHandler = new PageScrollHandler { panelParent = Row().Stretch() };
         hub.builtPages = [.. PageTable.Select(entry => Layouts.Build<MainDialogPage>(entry.Address))];
         hub.pageScrollHandler.panelParent.Containing([.. hub.builtPages.Select(page => page.Node)]);
+        var (events, openers) = (EventColumn(hub), SideButtons(hub));
+        // A task's bubble in the scene steps out from under the buttons down either side.
+        if (hub.builtPages.OfType<MainPage>().FirstOrDefault() is { } home)
+            home.caseView.keepClearOf = [.. home.sideLists.Select(list => list.Node), events, openers];
         var root = Box(
                 hub.pageScrollHandler.Containing(hub.pageScrollHandler.panelParent).Clipped().Stretch(),
                 TopBar(hub),
-                EventColumn(hub),
-                SideButtons(hub),
+                events,
+                openers,
+                TokenStrip(hub),
                 hub.m_NavigationBar = NavigationBarOf(PageTable),
                 hub.messageDisplayer = MessageStrip().At(Align.Bottom, 0, NavigationBarHeight + 300)
             )
@@ -88,6 +93,21 @@ public sealed partial class MainDialog
         var column = Column(Gap.Tight).AlignChildren(Align.Top).At(Align.TopRight, -148, -TopBarHeight - 190).Node;
         column.Width = MetaGameButtons.Width;
         return hub.m_MetaGameManager.column = column;
+    }
+
+    /// <summary>
+    /// Where the points of a won level start their flight to a tournament's button: along the play buttons, from
+    /// which the level was played.
+    /// </summary>
+    static Node TokenStrip(MainDialog hub)
+    {
+        var icon = IconSlot(88);
+        var template = new IconPositionAnimator { image = icon, uiPositionAnimator = new() };
+        icon.Node.Add(template.uiPositionAnimator);
+        icon.Node.Add(template);
+        var strip = Box(icon.Node.Hidden()).Sized(720, 20).At(Align.Bottom, 0, NavigationBarHeight + 300);
+        hub.tokenDispenser = new MetaGameCurrencyDispenser { iconTemplate = template, currencyIconParent = strip };
+        return strip.With(hub.tokenDispenser);
     }
 
     static T Opener<T>(T opener, string icon, out NotificationDot badge)

@@ -4,7 +4,7 @@ namespace Amberlyn.Client.Hub;
 /// The hub: the home screen of pages under the navigation bar, with the balances along its top. It opens after the
 /// login and lives until a reload closes every dialog; every feature reaches it through the UI root.
 /// </summary>
-public sealed partial class MainDialog : GameUIDialog
+public sealed partial class MainDialog : GameUIDialog, IDisposable
 {
     public const string CurrencyDisplayPrefix = "inventory_";
     public const string ShowCurrencyAnimationKey = "visible";
@@ -15,6 +15,9 @@ public sealed partial class MainDialog : GameUIDialog
     public MessageDisplayer messageDisplayer = null!;
     public CanvasGroup interactionCanvasGroup = null!;
     public MetaGameManager m_MetaGameManager = null!;
+
+    /// <summary>Flies a tournament's new points from the play buttons into its button.</summary>
+    public MetaGameCurrencyDispenser tokenDispenser = null!;
     public DialogOpener?[] dialogOpeners = [];
     public NavigationBar m_NavigationBar = null!;
     public CustomButton settingsButton = null!;
@@ -62,6 +65,7 @@ public sealed partial class MainDialog : GameUIDialog
         foreach (var opener in dialogOpeners)
             opener?.InitDependencies(globalContext);
         m_MetaGameManager.globalContext = globalContext;
+        tokenDispenser.InitDependencies(globalContext);
         if (GetPage<MainPage>() is { } main)
             globalContext.metaGameProgressDisplayManager.bundleDisplayManager = main.saleButton;
     }
@@ -164,9 +168,11 @@ public sealed partial class MainDialog : GameUIDialog
         });
     }
 
+    /// <summary>Stops the fade that runs, as the hub goes.</summary>
+    public void Dispose() => Cancellation.End(ref visibilityFadeTokenSource);
+
     protected override void OnDestroy()
     {
-        visibilityFadeTokenSource?.Cancel();
         if (!subscribed)
             return;
         subscribed = false;

@@ -19,7 +19,7 @@ public sealed class GameWindow : IDisposable
     public GameWindow(WindowOptions options)
     {
         NativeWindow.Open(options);
-        Renderer = new();
+        Renderer = new(options.AntiAliasing);
         if (!options.Unattended)
             (input, audio) = (new(), RaylibAudioOutput.TryOpen());
         Restart();
@@ -42,6 +42,7 @@ public sealed class GameWindow : IDisposable
         Loop?.Dispose();
         Loop = new(seed) { ScreenSize = Letterbox.Fit(PixelSize).Size };
         Loop.Input.Clipboard = Clipboard;
+        Loop.System<PictureWarmup>().Decoder = Renderer.Warm;
         AudioSystem.Current.Output = audio;
         Canvas = RootCanvas.Current;
     }
@@ -84,6 +85,8 @@ public sealed class GameWindow : IDisposable
             Loop.SetFocus(focused);
             input.Read(Loop.Input, canvas);
         }
+        // A screen that waited for its pictures opens in this step.
+        Renderer.SendDecoded();
         Loop.Step(elapsedSeconds);
         NativeWindow.SetIconWhenReady();
 
@@ -106,10 +109,11 @@ public sealed class GameWindow : IDisposable
         input != null && (Raylib.IsWindowMinimized() || Raylib.IsWindowHidden() || !Raylib.IsWindowFocused());
 
     // Where the system keeps no copy of a covered window, its pixels come back within a second even if nothing moves.
+    // The frame is always compared, so that the next one is compared with the last drawn.
     bool NeedsDrawing() =>
-        Loop.System<Readback>().IsWaiting
-        || Renderer.HasChanged(Canvas.DrawList, PixelSize)
-        || Stopwatch.GetElapsedTime(lastDrawn) > RedrawAtLeastEvery;
+        Renderer.HasChanged(Canvas.DrawList, PixelSize)
+        | Loop.System<Readback>().IsWaiting
+        | (Stopwatch.GetElapsedTime(lastDrawn) > RedrawAtLeastEvery);
 
     /// <summary>Writes what the last step drew to a PNG file.</summary>
     public void SaveScreenshot(string path)

@@ -14,22 +14,25 @@ static unsafe class NativeWindow
 
     static Task<SKBitmap>? icon;
 
-    public static void Open(WindowOptions options)
+    /// <summary>What the window asks of the library; it opens hidden as well, until it is placed.</summary>
+    public static ConfigFlags FlagsFor(WindowOptions options)
     {
-        var flags =
-            ConfigFlags.ResizableWindow
-            | ConfigFlags.Msaa4xHint
-            | ConfigFlags.HiddenWindow
-            | ConfigFlags.AlwaysRunWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (options.AntiAliasing == AntiAliasing.Multisampled)
+            flags |= ConfigFlags.Msaa4xHint;
         // Elsewhere a window is measured in real pixels already, and this flag would only blur it.
         if (OperatingSystem.IsMacOS())
             flags |= ConfigFlags.HighDpiWindow;
         if (!options.Unattended)
             flags |= ConfigFlags.VSyncHint;
+        return flags;
+    }
 
+    public static void Open(WindowOptions options)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryWarning);
-        Raylib.SetConfigFlags(flags);
+        Raylib.SetConfigFlags(FlagsFor(options) | ConfigFlags.HiddenWindow);
         var (width, height) = options.Size ?? WindowSize.Smallest;
         Raylib.InitWindow(width, height, options.Title);
         if (!Raylib.IsWindowReady())

@@ -10,6 +10,21 @@ public sealed record WindowOptions
 
     /// <summary>No frame limit, no sound, no input: for screenshots and measurements.</summary>
     public bool Unattended { get; init; }
+
+    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.SmoothedScenes;
+}
+
+/// <summary>How the window keeps stair steps off the edges of its 3D scenes; the frames benchmark weighs the ways.</summary>
+public enum AntiAliasing
+{
+    /// <summary>The scene behind the canvas is drawn off the screen and its edges smoothed as it goes on.</summary>
+    SmoothedScenes,
+
+    /// <summary>Four samples a pixel for the whole window, canvas and all, and the still scene smoothed.</summary>
+    Multisampled,
+
+    /// <summary>None at all: the measure of what the other two cost.</summary>
+    None,
 }
 
 /// <summary>The size of a window's inside.</summary>

@@ -33,6 +33,9 @@ sealed unsafe class DrawListRenderer
         Rlgl.DisableVertexArray();
     }
 
+    /// <summary>The window's pixels beyond which nothing is drawn, as when only a part of a frame is drawn again.</summary>
+    public Rect? Limit { get; set; }
+
     /// <param name="viewport">The window's pixels, y up, at whose corner the list's coordinates start.</param>
     /// <param name="behindDepth">
     /// Whether to fill only what the depth buffer leaves empty, as a backdrop that comes after the opaque meshes does:
@@ -54,6 +57,11 @@ sealed unsafe class DrawListRenderer
         loaded = default;
         foreach (ref readonly var batch in list.Batches)
         {
+            if (
+                Limit is { } limit
+                && !Reaches(list.Vertices.Slice(batch.FirstVertex, batch.VertexCount), viewport, limit)
+            )
+                continue;
             Prepare(batch, viewport, behindDepth ? 1 : 0);
             DrawQuads(list.Vertices, batch.FirstVertex, batch.FirstVertex + batch.VertexCount);
         }
@@ -61,12 +69,22 @@ sealed unsafe class DrawListRenderer
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.DisableShader();
-        Rlgl.DisableScissorTest();
+        Scissor(Limit);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
     static int IndicesOf(int vertices) => vertices / 4 * 6;
+
+    /// <summary>Whether any of the quads comes near the window's pixels that are drawn; a batch that does not is skipped.</summary>
+    static bool Reaches(ReadOnlySpan<ScreenVertex> vertices, Rect viewport, Rect limit)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (ref readonly var vertex in vertices)
+            (min, max) = (Vector2.Min(min, vertex.Position), Vector2.Max(max, vertex.Position));
+        // A pixel of slack for the filtering at the quads' edges.
+        return Rect.FromMinMax(viewport.Min + min, viewport.Min + max).Expanded(1).Overlaps(limit);
+    }
 
     static void DescribeAttribute(uint index, int size, int type, int offset)
     {
@@ -80,13 +98,20 @@ sealed unsafe class DrawListRenderer
             Bind(mask.Sprite.Texture, slot: 1);
         Bind(batch.Texture, slot: 0);
         (CanvasShader.NeedsEffects(batch) ? effects : plain).Use(batch, viewport.Size, z);
-        if (batch.Clip is not { } clip)
+        var clip = batch.Clip is { } inList ? new Rect(viewport.Min + inList.Min, inList.Size) : (Rect?)null;
+        Scissor(clip is { } within && Limit is { } limit ? within.Intersect(limit) : clip ?? Limit);
+    }
+
+    /// <summary>Draws only inside a rectangle of the window's pixels, or everywhere.</summary>
+    internal static void Scissor(Rect? pixels)
+    {
+        if (pixels is not { } rect)
         {
             Rlgl.DisableScissorTest();
             return;
         }
-        var min = Vector2.Round(viewport.Min + clip.Min);
-        var size = Vector2.Max(Vector2.Round(viewport.Min + clip.Max) - min, Vector2.Zero);
+        var min = Vector2.Round(rect.Min);
+        var size = Vector2.Max(Vector2.Round(rect.Max) - min, Vector2.Zero);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor((int)min.X, (int)min.Y, (int)size.X, (int)size.Y);
     }

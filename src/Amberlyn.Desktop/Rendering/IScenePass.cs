@@ -10,5 +10,8 @@ interface IScenePass
     void Record(FrameRecord record);
 
     /// <summary>Draws into the cleared window, whose viewport is already set to the canvas's pixels.</summary>
-    void DrawBehindCanvas(TextureCache textures, Rect viewport);
+    /// <param name="unchanged">
+    /// Whether all that the pass records is as it was in the last frame drawn, so that its last picture can be put back.
+    /// </param>
+    void DrawBehindCanvas(TextureCache textures, Rect viewport, bool unchanged);
 }

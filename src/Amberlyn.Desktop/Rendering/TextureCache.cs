@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Amberlyn.Engine.Tasks;
 using Raylib_cs;
 
 namespace Amberlyn.Desktop.Rendering;
@@ -13,10 +14,11 @@ public sealed class TextureCache
     const int FramesBetweenSweeps = 120;
 
     /// <summary>
-    /// A copy that has been in no drawn frame for this long, in frames and in seconds of game time, is freed: it comes
-    /// back from its original when drawn again. A window at rest draws no frames, so it frees nothing.
+    /// A copy that has been in no drawn frame for this long, in seconds of game time and in frames, is freed: it comes
+    /// back from its original when drawn again. The time decides; the frames only keep a window at rest, which draws
+    /// none, from freeing what it shows as soon as it moves again.
     /// </summary>
-    const int FramesUnused = 600;
+    const int FramesUnused = 120;
 
     const double SecondsUnused = 30;
 
@@ -35,6 +37,9 @@ public sealed class TextureCache
     readonly ConditionalWeakTable<Texture, Copy> copies = [];
     readonly List<(WeakReference<Texture> Original, Copy Copy)> all = [];
     readonly List<Texture> due = [];
+
+    /// <summary>Pictures being decoded off the main thread ahead of the screen that needs them.</summary>
+    readonly Dictionary<Texture, Ahead> ahead = new(ReferenceEqualityComparer.Instance);
     int frame;
     int halvings;
 
@@ -44,7 +49,7 @@ public sealed class TextureCache
     public Texture2D Get(Texture texture)
     {
         var copy = CopyOf(texture);
-        (copy.LastFrame, copy.LastTime) = (frame, Now);
+        (copy.LastFrame, copy.LastTime, texture.Unwanted) = (frame, Now, false);
         if (texture.IsRenderTarget)
             return copy.Target.Texture;
         // A window made larger wants back the detail that a smaller one could do without.
@@ -58,17 +63,88 @@ public sealed class TextureCache
     }
 
     /// <summary>
+    /// Starts decoding, off the main thread, the pictures that a screen about to open will draw. They go to the card in
+    /// <see cref="SendDecoded"/>, and the task ends when all of them are there.
+    /// </summary>
+    internal Task Warm(IReadOnlyCollection<Texture> textures)
+    {
+        var waits = new List<Task>();
+        foreach (var texture in textures)
+        {
+            if (texture.IsRenderTarget || IsCurrent(texture))
+                continue;
+            if (!ahead.TryGetValue(texture, out var early))
+            {
+                var (halvings, version) = (HalvingsOf(texture), texture.Version);
+                ahead[texture] = early = new(Task.Run(() => Decode(texture, halvings)), version, new());
+            }
+            waits.Add(early.Sent.Task);
+        }
+        return Task.WhenAll(waits);
+    }
+
+    /// <summary>
+    /// Sends to the card what has been decoded ahead, and frees what is no longer wanted as it was decoded. Called once
+    /// a frame, whether or not the frame is drawn.
+    /// </summary>
+    internal void SendDecoded()
+    {
+        if (ahead.Count == 0)
+            return;
+        foreach (var (texture, early) in ahead.Where(pair => pair.Value.Pixels.IsCompleted).ToList())
+        {
+            ahead.Remove(texture);
+            if (!early.Pixels.IsCompletedSuccessfully)
+            {
+                // The first draw decodes it again, and reports what went wrong there.
+                early.Sent.Complete();
+                continue;
+            }
+            var pixels = early.Pixels.Result;
+            if (early.Version != texture.Version || pixels.Halvings != HalvingsOf(texture) || IsCurrent(texture))
+                unsafe
+                {
+                    NativeMemory.Free((void*)pixels.Start);
+                }
+            else
+                Send(texture, pixels);
+            early.Sent.Complete();
+        }
+    }
+
+    bool IsCurrent(Texture texture) =>
+        copies.TryGetValue(texture, out var copy)
+        && copy.Loaded
+        && copy.Version == texture.Version
+        && copy.Halvings == HalvingsOf(texture);
+
+    /// <summary>Gives a texture a copy of the decoded pixels' size, and sends them.</summary>
+    void Send(Texture texture, Decoded pixels)
+    {
+        var copy = CopyOf(texture);
+        (copy.LastFrame, copy.LastTime) = (frame, Now);
+        if (copy.Loaded && copy.Halvings != pixels.Halvings)
+            Free(copy);
+        if (!copy.Loaded)
+            Load(texture, copy, pixels.Halvings);
+        Upload(texture, copy, pixels);
+    }
+
+    /// <summary>
     /// Decodes side by side the pictures that a list will send to the card, so that a screen of new pages waits about as
     /// long as its largest page takes, not as long as all of them.
     /// </summary>
     internal void Prepare(DrawList list)
     {
-        due.Clear();
-        foreach (ref readonly var batch in list.Batches)
+        FindDue(list);
+        // A picture already on its way is waited for rather than decoded twice.
+        if (due.Exists(ahead.ContainsKey))
         {
-            Consider(batch.Texture);
-            if (batch.Mask is { } mask)
-                Consider(mask.Sprite.Texture);
+            foreach (var texture in due)
+                if (ahead.TryGetValue(texture, out var early))
+                    ((IAsyncResult)early.Pixels).AsyncWaitHandle.WaitOne();
+            SendDecoded();
+            FindDue(list);
         }
         if (due.Count < 2)
             return;
@@ -77,14 +153,18 @@ public sealed class TextureCache
             var decoded = new Decoded[chunk.Length];
             Parallel.For(0, chunk.Length, i => decoded[i] = Decode(chunk[i], HalvingsOf(chunk[i])));
             for (var i = 0; i < chunk.Length; i++)
-            {
-                var copy = CopyOf(chunk[i]);
-                if (copy.Loaded && copy.Halvings != decoded[i].Halvings)
-                    Free(copy);
-                if (!copy.Loaded)
-                    Load(chunk[i], copy, decoded[i].Halvings);
-                Upload(chunk[i], copy, decoded[i]);
-            }
+                Send(chunk[i], decoded[i]);
+        }
+    }
+
+    void FindDue(DrawList list)
+    {
+        due.Clear();
+        foreach (ref readonly var batch in list.Batches)
+        {
+            Consider(batch.Texture);
+            if (batch.Mask is { } mask)
+                Consider(mask.Sprite.Texture);
         }
 
         void Consider(Texture texture)
@@ -159,12 +239,7 @@ public sealed class TextureCache
                 all.RemoveAt(i);
                 freed = true;
             }
-            else if (
-                copy.Loaded
-                && !original.IsRenderTarget
-                && frame - copy.LastFrame > FramesUnused
-                && Now - copy.LastTime > SecondsUnused
-            )
+            else if (copy.Loaded && !original.IsRenderTarget && (original.Unwanted || IsLongUnused(copy)))
             {
                 Free(copy);
                 freed = true;
@@ -173,6 +248,8 @@ public sealed class TextureCache
         if (freed)
             ReturnFreedMemory();
     }
+
+    bool IsLongUnused(Copy copy) => frame - copy.LastFrame > FramesUnused && Now - copy.LastTime > SecondsUnused;
 
     static double Now => GameLoop.CurrentOrNull?.Time.UnscaledNow ?? 0;
 
@@ -224,22 +301,23 @@ public sealed class TextureCache
 
     /// <summary>
     /// The pixels, halved as often as asked, in a buffer outside the managed heap that <see cref="Upload"/> frees. A
-    /// picture with mipmaps has each smaller level made here as well, after the first: the card's own way of making
-    /// them is slow in software and runs on the main thread.
+    /// picture that is halved comes in row by row, so that it is never held at its full size. A picture with mipmaps
+    /// has each smaller level made here as well, after the first: the card's own way of making them is slow in software
+    /// and runs on the main thread.
     /// </summary>
     static unsafe Decoded Decode(Texture texture, int halvings)
     {
-        var levels = texture.Mipmaps ? LevelsOf(texture.Width >> halvings, texture.Height >> halvings) : 1;
-        var size = (nuint)
-            Math.Max(texture.ByteCount, ChainBytes(texture.Width >> halvings, texture.Height >> halvings, levels));
+        var (width, height) = (texture.Width >> halvings, texture.Height >> halvings);
+        var levels = texture.Mipmaps ? LevelsOf(width, height) : 1;
+        var size = (nuint)ChainBytes(width, height, levels);
         var pixels = (byte*)NativeMemory.Alloc(size);
         try
         {
             var all = new Span<byte>(pixels, (int)size);
-            texture.WritePixels(all[..texture.ByteCount]);
-            var (width, height) = (texture.Width, texture.Height);
-            for (var i = 0; i < halvings; i++)
-                (width, height) = Halve(all, width, height);
+            if (halvings == 0)
+                texture.WritePixels(all[..texture.ByteCount]);
+            else
+                texture.ReadRows(new RowHalver(texture.Width, halvings, (nint)pixels, width * height * 4).Add);
             for (var (level, from) = (1, 0); level < levels; level++)
             {
                 var to = from + width * height * 4;
@@ -330,29 +408,6 @@ public sealed class TextureCache
         return (nextWidth, nextHeight);
     }
 
-    /// <summary>
-    /// Averages each square of four pixels into one, in place: the smaller picture's rows follow each other from the
-    /// start of the buffer. An odd last row or column is left out. Averaging is right for premultiplied colours.
-    /// </summary>
-    /// <returns>The new size.</returns>
-    internal static (int Width, int Height) Halve(Span<byte> pixels, int width, int height)
-    {
-        var (halfWidth, halfHeight, stride) = (width / 2, height / 2, width * 4);
-        for (var y = 0; y < halfHeight; y++)
-        for (var x = 0; x < halfWidth; x++)
-        {
-            var (from, to) = (2 * y * stride + 8 * x, (y * halfWidth + x) * 4);
-            for (var channel = 0; channel < 4; channel++)
-            {
-                var at = from + channel;
-                pixels[to + channel] = (byte)(
-                    (pixels[at] + pixels[at + 4] + pixels[at + stride] + pixels[at + stride + 4] + 2) >> 2
-                );
-            }
-        }
-        return (halfWidth, halfHeight);
-    }
-
     // With software rendering the copies live in this process's own C heap. By default it moves ever larger blocks into
     // its shared pages once one has been freed, and keeps what they free there: the pictures freed would stay counted.
     static unsafe void KeepLargeBlocksApart()
@@ -377,6 +432,10 @@ public sealed class TextureCache
 
     /// <summary>Pixels on their way to the card, with the smaller levels after the first.</summary>
     readonly record struct Decoded(nint Start, int Levels, int Halvings);
+
+    /// <param name="Version">The texture's version when its decoding began.</param>
+    /// <param name="Sent">Completed once the pixels are on the card, or are not wanted after all.</param>
+    sealed record Ahead(Task<Decoded> Pixels, int Version, Completion Sent);
 
     sealed class Copy
     {

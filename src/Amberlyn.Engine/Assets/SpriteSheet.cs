@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using SkiaSharp;
 
@@ -41,6 +42,20 @@ public sealed class SpriteSheet
 
     public Sprite? Find(string? sprite) => sprite is null ? null : byName.GetValueOrDefault(sprite);
 
+    /// <summary>
+    /// Tells the renderer that the sheet's own pages are not wanted for now, such as the pictures of a case that has
+    /// closed. A page that an alias brings in from another sheet stays. A sprite that is drawn again comes back.
+    /// </summary>
+    public void LetGo()
+    {
+        foreach (var (page, texture) in Pages)
+            if (
+                page.File.StartsWith(Name + ".", StringComparison.Ordinal)
+                && Sprites.Any(sprite => sprite.Texture == texture)
+            )
+                texture.Unwanted = true;
+    }
+
     static SpriteSheet Load(string name)
     {
         var json = File.ReadAllBytes(PathOf(name + ".json"));
@@ -50,22 +65,40 @@ public sealed class SpriteSheet
     static Sprite SpriteOf(SpriteEntry entry, SpritePage page) =>
         new(
             entry.Name,
-            Pages.GetOrAdd(page, page => new Texture(page.Width, page.Height, into => Decode(page, into))),
+            Pages.GetOrAdd(page, page => Texture.FromRows(page.Width, page.Height, row => Decode(page, row))),
             new Rect(entry.X, entry.Y, entry.Width, entry.Height),
             entry.Slice is [var left, var top, var right, var bottom]
                 ? new Insets(Left: left, Top: top, Right: right, Bottom: bottom)
                 : default
         );
 
-    /// <summary>Straight into the renderer's buffer: a page is megabytes, and a managed copy would outlive the upload.</summary>
-    static unsafe void Decode(SpritePage page, Span<byte> into)
+    /// <summary>
+    /// Row by row: a page is megabytes, and the renderer, which mostly wants it smaller, need not hold it whole. A file
+    /// of another kind than the content tool writes is read whole first, into a buffer outside the managed heap.
+    /// </summary>
+    static unsafe void Decode(SpritePage page, Action<ReadOnlySpan<byte>> row)
     {
-        using var codec = SKCodec.Create(PathOf(page.File));
+        if (PngRows.TryRead(PathOf(page.File), row))
+            return;
+        using var codec = SKCodec.Create(PathOf(page.File)) ?? throw Damaged(page);
         var format = new SKImageInfo(page.Width, page.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        fixed (byte* start = into)
-            if (codec?.GetPixels(format, (nint)start) != SKCodecResult.Success)
-                throw new InvalidDataException($"The sprite page '{page.File}' is missing or damaged.");
+        var stride = page.Width * 4;
+        var pixels = (byte*)NativeMemory.Alloc((nuint)(stride * page.Height));
+        try
+        {
+            if (codec.GetPixels(format, (nint)pixels) != SKCodecResult.Success)
+                throw Damaged(page);
+            for (var y = 0; y < page.Height; y++)
+                row(new ReadOnlySpan<byte>(pixels + y * stride, stride));
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
+        }
     }
+
+    static InvalidDataException Damaged(SpritePage page) =>
+        new($"The sprite page '{page.File}' is missing or damaged.");
 
     static string PathOf(string file) => ContentFolder.PathOf(Path.Combine(SpriteSheetIndex.Folder, file));
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Amberlyn.Engine.Rendering;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Amberlyn.Engine.Rendering;
 public sealed class Texture
 {
     readonly Action<Span<byte>>? writePixels;
+    Action<Action<ReadOnlySpan<byte>>>? readRows;
 
     public Texture(int width, int height, Func<byte[]>? readPixels = null)
         : this(width, height, readPixels is null ? null : CopyOf(readPixels, width, height)) { }
@@ -18,11 +21,18 @@ public sealed class Texture
         this.writePixels = writePixels;
     }
 
+    /// <summary>
+    /// A texture whose source hands its rows, top first, to a callback, one at a time: a renderer that wants the picture
+    /// at a smaller size never needs it whole.
+    /// </summary>
+    public static Texture FromRows(int width, int height, Action<Action<ReadOnlySpan<byte>>> readRows) =>
+        new(width, height, writePixels: null) { readRows = readRows };
+
     public static Texture White { get; } = new(1, 1, () => [255, 255, 255, 255]);
 
     public int Width { get; }
     public int Height { get; }
-    public bool IsRenderTarget => writePixels is null;
+    public bool IsRenderTarget => writePixels is null && readRows is null;
 
     /// <summary>The size of the pixels in bytes.</summary>
     public int ByteCount => Width * Height * 4;
@@ -33,17 +43,60 @@ public sealed class Texture
     /// <summary>Whether coordinates outside 0 to 1 wrap around.</summary>
     public bool Repeats { get; init; }
 
+    /// <summary>
+    /// Whether the picture is not wanted for now, as the pages of a case that has closed: a renderer frees its copy as
+    /// soon as it has been in no drawn frame for a moment, not after the usual while. Drawing it wants it again.
+    /// </summary>
+    public bool Unwanted { get; set; }
+
     /// <summary>Goes up with each change of the pixels, which tells the renderer to upload them again.</summary>
     public int Version { get; private set; }
 
     /// <summary>Fills a buffer of <see cref="ByteCount"/> bytes.</summary>
-    public void WritePixels(Span<byte> into)
+    public unsafe void WritePixels(Span<byte> into)
     {
-        if (writePixels is null)
-            throw new InvalidOperationException("A render target has no pixels.");
         if (into.Length != ByteCount)
             throw new ArgumentException($"{into.Length} bytes are no picture of {Width}×{Height}.", nameof(into));
-        writePixels(into);
+        if (writePixels is not null)
+        {
+            writePixels(into);
+            return;
+        }
+        fixed (byte* start = into)
+        {
+            var (at, end) = ((nint)start, (nint)start + ByteCount);
+            ReadRows(row =>
+            {
+                if (at + row.Length > end)
+                    throw new InvalidDataException($"More rows than a picture of {Width}×{Height} has.");
+                row.CopyTo(new Span<byte>((void*)at, row.Length));
+                at += row.Length;
+            });
+        }
+    }
+
+    /// <summary>Hands each row of pixels, top first, to a callback, which must not keep it.</summary>
+    public unsafe void ReadRows(Action<ReadOnlySpan<byte>> row)
+    {
+        if (readRows is not null)
+        {
+            readRows(row);
+            return;
+        }
+        if (writePixels is null)
+            throw new InvalidOperationException("A render target has no pixels.");
+        var pixels = (byte*)NativeMemory.Alloc((nuint)ByteCount);
+        try
+        {
+            var all = new Span<byte>(pixels, ByteCount);
+            writePixels(all);
+            for (var y = 0; y < Height; y++)
+                row(all.Slice(y * Width * 4, Width * 4));
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
+        }
     }
 
     public byte[] ReadPixels()

@@ -2,7 +2,8 @@ namespace Amberlyn.Engine.Scene;
 
 /// <summary>
 /// Behaviour attached to a <see cref="Scene.Node"/>. It is created and enabled as soon as its node is active in the
-/// tree, and started before its first update. An exception in a callback is logged and the frame goes on.
+/// tree, and started before its first update. An exception in a callback is logged and the frame goes on. One that is
+/// <see cref="IDisposable"/> is disposed right after <see cref="OnDestroy"/>, so what it owns ends with it.
 /// </summary>
 public abstract partial class Component : IHasNode
 {
@@ -141,6 +142,8 @@ public abstract partial class Component : IHasNode
             Run(Step.Disable);
         }
         Run(Step.Destroy);
+        if (this is IDisposable owner)
+            EngineLog.Guard(owner.Dispose);
     }
 
     internal void Run(Step step)

@@ -67,6 +67,16 @@ public partial class Label : Graphic, ILayoutSource
         get;
         set => Change(ref field, value);
     } = 18;
+
+    /// <summary>
+    /// Under <see cref="AutoSize"/>, the largest size to try when it is below <see cref="FontSize"/>. Sizes given in tags
+    /// shrink in step, so a line of mixed sizes keeps its proportions.
+    /// </summary>
+    public float SizeCap
+    {
+        get;
+        set => Change(ref field, value);
+    } = float.PositiveInfinity;
     public TextAlign Align
     {
         get;

@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Tests.App;
 public sealed class StartupJourneys
 {
     [Fact]
-    public void AFirstStartWithoutNetworkWaitsAtTheTermsAndThenPlays()
+    public void A_first_start_without_network_waits_at_the_terms_and_then_plays()
     {
         using var game = TestGame.Install(prepare: platform => platform.Device.IsReachable = false);
         game.WaitFor("Welcome!").Advance(5);
@@ -19,7 +19,7 @@ public sealed class StartupJourneys
     }
 
     [Fact]
-    public void ClosingTheWindowKeepsWhatNoAuditHasSaved()
+    public void Closing_the_window_keeps_what_no_audit_has_saved()
     {
         using var game = TestGame.Start(level: 12);
         game.Context.gameData.playerSettings!.musicOn = false;
@@ -39,7 +39,7 @@ public sealed class StartupJourneys
     [InlineData("silent")]
     [InlineData("message")]
     [InlineData("maintenance")]
-    public void AReloadComesBackWithTheSamePlayerHoweverOftenItIsAskedFor(string kind)
+    public void A_reload_comes_back_with_the_same_player_however_often_it_is_asked_for(string kind)
     {
         using var game = TestGame.Start(level: 12);
         var (before, reloader) = (game.Player, game.Context.gameReloader);
@@ -71,7 +71,7 @@ public sealed class StartupJourneys
     }
 
     [Fact]
-    public void AResetBeginsANewPlayer()
+    public void A_reset_begins_a_new_player()
     {
         using var game = TestGame.Start(level: 12);
         ((MockGameRpcService)game.Context.gameRpcService).DeletePlayer();
@@ -83,7 +83,7 @@ public sealed class StartupJourneys
     [Theory]
     [InlineData("https://store.example/game", 1)]
     [InlineData("file:///bin/sh", 0)]
-    public void AForcedUpgradeOpensOnlyAWebAddress(string url, int opened)
+    public void A_forced_upgrade_opens_only_a_web_address(string url, int opened)
     {
         using var game = TestGame.Start(level: 12);
         game.Context.gameReloader.ForceUpgrade(new() { latestVersion = "2.0", androidUpgradeUrl = url });
@@ -94,7 +94,7 @@ public sealed class StartupJourneys
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void OnlyTheDevelopmentLoginShowsTheGuestIdAndNoneLogsIt(bool dev)
+    public void Only_the_development_login_shows_the_guest_id_and_none_logs_it(bool dev)
     {
         using var game = TestGame.Install(
             new() { Dev = dev },

@@ -5,17 +5,17 @@ public sealed class CaseJourneys
     [Fact]
     public void The_first_case_is_solved_by_taps_and_a_restart_after_a_task_loses_nothing()
     {
-        using var game = TestGame.Start(
-            level: 14,
-            player: player => player.coreInfo!.currencies["Stars"] = new("Stars", 200)
-        );
-        var (tasks, coins) = (game.Cases.CurrentCaseTemplate.chapters.Values.Sum(c => c.tasks.Count), game.Coins);
+        using var game = TestGame.Start(level: 14, player: TestGame.StarsForTheWholeCase);
+        var template = game.Cases.CurrentCaseTemplate;
+        var (tasks, coins) = (template.chapters.Values.Sum(chapter => chapter.tasks.Count), game.Coins);
+        var paid = coins + template.caseCompletedReward.AmountOf(CurrencyType.Premium);
+        var endsTheChapter = TestGame.TasksBeforeTheChapterCutscene(template) + 1;
 
         for (var done = 1; done < tasks; done++)
         {
-            if (done == 6)
+            if (done == endsTheChapter)
             {
-                QuitDuringTheChaptersCutscene(game);
+                QuitDuringTheChaptersCutscene(game, done);
                 continue;
             }
             game.DoNextCaseTask();
@@ -29,27 +29,19 @@ public sealed class CaseJourneys
         Assert.Equal(coins, game.Coins);
 
         game.DoNextCaseTask();
-        Assert.Equal(coins + 250, game.Coins);
-        Assert.Equal(1, game.Cases.CurrentCaseTemplate.order);
+        Assert.Equal(paid, game.Coins);
+        Assert.Equal(template.order + 1, game.Cases.CurrentCaseTemplate.order);
         game.Restart().FinishCaseFlow();
-        Assert.Equal((coins + 250, 1), (game.Coins, game.Cases.CurrentCaseTemplate.order));
+        Assert.Equal((paid, template.order + 1), (game.Coins, game.Cases.CurrentCaseTemplate.order));
     }
 
     /// <summary>The chapter's cutscene is owed still, and plays again at the start; the task stays done.</summary>
-    static void QuitDuringTheChaptersCutscene(TestGame game)
+    static void QuitDuringTheChaptersCutscene(TestGame game, int done)
     {
-        game.SettleInHub().Tap(game.Hub.mainPage.CaseButton.Node).Tap("Do it");
-        game.WaitUntil(
-            () =>
-            {
-                game.PressOnThroughCaseScreens();
-                return game.Context.caseEnvironmentView.CurrentEnvironment?.dialogHandler.IsPlaying == true;
-            },
-            "the chapter's cutscene"
-        );
+        game.StartNextCaseTaskUntilItsCutscene();
         var watched = game.Context.coreInfo.caseProgress!.watchedCutscenes.Count;
         game.KillAndRestart().FinishCaseFlow();
-        Assert.Equal(6, game.CompletedTasks);
+        Assert.Equal(done, game.CompletedTasks);
         Assert.Equal(watched + 1, game.Context.coreInfo.caseProgress!.watchedCutscenes.Count);
     }
 
@@ -67,7 +59,7 @@ public sealed class CaseJourneys
     {
         using var game = TestGame.Start(level: 14);
         var page = game.SettleInHub().Hub.mainPage;
-        var task = game.Cases.GetCurrentCaseChapter().tasks.First(task => task.id == "tearoom_table");
+        var task = game.Cases.GetCurrentCaseChapter().tasks.First(task => task.evidenceId != null);
         page.SetPageVisibility(false);
 
         var handler = new EvidenceTaskCompleteHandler(game.Context, game.Cases);
@@ -88,23 +80,23 @@ public sealed class CaseJourneys
         using var game = TestGame.Start(level: 14, player: AllButTheLastTask);
         var template = game.FinishCaseFlow().Cases.CurrentCaseTemplate;
         var coins = game.Coins;
+        var paid = coins + template.caseCompletedReward.AmountOf(CurrencyType.Premium);
 
-        game.SettleInHub().Tap(game.Hub.mainPage.CaseButton.Node).Tap("Do it");
-        game.WaitUntil(() => game.Coins > coins, "the last task");
-        Assert.Equal(coins + 250, game.Coins);
+        game.StartNextCaseTask().WaitUntil(() => game.Coins > coins, "the last task");
+        Assert.Equal(paid, game.Coins);
         game.KillAndRestart().FinishCaseFlow();
 
-        Assert.Equal((coins + 250, template.order + 1), (game.Coins, game.Cases.CurrentCaseTemplate.order));
+        Assert.Equal((paid, template.order + 1), (game.Coins, game.Cases.CurrentCaseTemplate.order));
         game.Restart().FinishCaseFlow();
-        Assert.Equal(coins + 250, game.Coins);
+        Assert.Equal(paid, game.Coins);
     }
 
     /// <summary>A saved player at the last task of the first case, with Stars for it.</summary>
     static void AllButTheLastTask(PlayerTO player)
     {
+        TestGame.StarsForTheWholeCase(player);
         var core = player.coreInfo!;
-        core.currencies["Stars"] = new("Stars", 200);
-        var template = GlobalContext.instance.config.caseTemplates[core.caseProgress!.id!];
+        var template = TestContent.Config.caseTemplates[core.caseProgress!.id!];
         var chapters = template.chapters.Values.OrderBy(chapter => chapter.order).ToList();
         foreach (var chapter in chapters)
         {

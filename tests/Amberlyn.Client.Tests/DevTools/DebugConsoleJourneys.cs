@@ -45,6 +45,29 @@ public sealed class DebugConsoleJourneys
     }
 
     [Fact]
+    public void A_day_ahead_from_the_console_refills_the_lives_and_brings_sundays_events_at_once()
+    {
+        using var game = TestGame.Start(level: 12, dev: true);
+        game.ComeBackOn(new(2026, 3, 14, 12, 0, 0, TimeSpan.Zero)).SettleInHub();
+        var core = game.Context.coreInfo;
+        core.currencies["Energy"] = new("Energy", 1);
+        core.lastClaimedFreeEnergies = game.Context.serverTime.NowMs;
+        game.Hub.RefreshAllCurrencies();
+        game.Step(2);
+        Assert.False(game.Sees("Full"));
+
+        game.Tap(DebugPanel.OpenButtonName);
+        TapOption(game, "+1d");
+        game.Advance(0.5);
+
+        Assert.Equal(game.Config.root!.lifeRefillConfig!.maxLives, game.Lives);
+        Assert.True(game.Sees("Full"), "The lives pill still counts down.");
+        // Saturday's events are over; the Sunday ladder runs and the week's events count down again.
+        Assert.Equal("sunday_ladder", game.EventButtonNames()[0]);
+        Assert.Contains($"{TestGame.GoldenTilesEvent} to come", game.EventButtonNames());
+    }
+
+    [Fact]
     public void Without_dev_there_is_no_console_and_the_key_opens_nothing()
     {
         using var game = TestGame.Start(level: 6);

@@ -22,7 +22,11 @@ public sealed class FrameExporterTests : IDisposable
 
     IFiles Files => app.Context.platform.Files;
 
-    public void Dispose() => app.Dispose();
+    public void Dispose()
+    {
+        exporter.Dispose();
+        app.Dispose();
+    }
 
     [Fact]
     public void Following_an_effect_that_is_not_there_writes_nothing_and_stops_at_once()
@@ -43,7 +47,10 @@ public sealed class FrameExporterTests : IDisposable
         exporter.StartRecording();
         Assert.True(exporter.isRecording);
         Assert.False(Files.Exists($"{exporter.Folder}/puff_7.png"));
-        app.Step();
+        // A new camera draws from its next frame on, so a frame or two without a picture do not end the recording.
+        app.Step(2);
+        Assert.True(exporter.isRecording);
+        app.Step(10);
         Assert.Equal((false, 0), (exporter.isRecording, exporter.FramesWritten));
     }
 }

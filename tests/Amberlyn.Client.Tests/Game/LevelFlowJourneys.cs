@@ -16,7 +16,13 @@ public sealed class LevelFlowJourneys
         Assert.False(game.Tray.IsFull());
         Assert.Equal(coins - price, game.WithPending(CurrencyType.Premium));
 
-        game.FillTray().Tap("Give up").ConfirmQuit().WaitFor<ReplayLevelPopup>();
+        game.FillTray();
+        const string Hint = "Press and hold here to see the board.";
+        Assert.True(game.Sees(Hint));
+        game.Tap("Give up").WaitFor<QuitLevelPopup>();
+        game.Advance(0.1);
+        Assert.False(game.Sees(Hint), "The revive's hint shows under the leave dialog.");
+        game.ConfirmQuit().WaitFor<ReplayLevelPopup>();
         Assert.Equal((coins - price, 4), (game.Coins, game.Lives));
     }
 

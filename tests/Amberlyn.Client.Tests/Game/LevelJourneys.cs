@@ -6,17 +6,31 @@ public sealed class LevelJourneys
     public void A_new_player_goes_from_level_to_level_and_keeps_the_progress()
     {
         using var game = TestGame.Start(tutorialDone: true);
+        var rewards = TestContent.Level(1).rewards;
+        var (stars, coins, lives) = (game.Stars, game.Coins, game.Lives);
         game.WinLevel().Tap("Play Level 2").WaitForBoard();
         Assert.True(game.Sees("Level 2"));
 
         game.Restart().WaitForBoard();
-        Assert.Equal((2, 1, 510, 5), (game.Context.coreInfo.gameLevel, game.Stars, game.Coins, game.Lives));
+        Assert.Equal(
+            (2, stars + rewards.AmountOf(CurrencyType.Stars), coins + rewards.AmountOf(CurrencyType.Premium), lives),
+            (game.Context.coreInfo.gameLevel, game.Stars, game.Coins, game.Lives)
+        );
+    }
+
+    /// <summary>The first, a middle and the last of the levels that the content marks very hard.</summary>
+    public static TheoryData<int> HardestLevels()
+    {
+        var levels = TestContent
+            .Config.gameLevelTemplates.Values.Where(template => template.difficulty == Difficulty.VeryHard)
+            .Select(template => template.level)
+            .Order()
+            .ToList();
+        return new(levels[0], levels[levels.Count / 2], levels[^1]);
     }
 
     [Theory]
-    [InlineData(20)]
-    [InlineData(60)]
-    [InlineData(100)]
+    [MemberData(nameof(HardestLevels))]
     public void The_hardest_levels_can_be_won(int level)
     {
         using var game = TestGame.Start(level);
@@ -37,14 +51,15 @@ public sealed class LevelJourneys
         game.WaitForBoard().WinLevel().LeaveWonDialog();
 
         Assert.Empty(game.TakeErrors());
-        Assert.Equal(13, game.Context.coreInfo.gameLevel);
+        Assert.Equal(level.level + 1, game.Context.coreInfo.gameLevel);
     }
 
     [Fact]
     public void Losing_costs_a_life()
     {
         using var game = TestGame.Start(14);
+        var lives = game.Lives;
         game.LoseLevel().Tap("Try again").WaitForBoard();
-        Assert.Equal(4, game.Lives);
+        Assert.Equal(lives - 1, game.Lives);
     }
 }

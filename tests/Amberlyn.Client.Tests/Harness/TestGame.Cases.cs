@@ -7,6 +7,23 @@ public sealed partial class TestGame
 
     public int CompletedTasks => Cases.GetAllCompletedTasksIds().Count;
 
+    public bool IsCutscenePlaying => Context.caseEnvironmentView.CurrentEnvironment?.dialogHandler.IsPlaying == true;
+
+    /// <summary>Opens the case popup from the hub and buys the first task that it offers.</summary>
+    public TestGame StartNextCaseTask() => SettleInHub().Tap(Hub.mainPage.CaseButton.Node).Tap("Do it");
+
+    /// <summary>Starts the next task, and taps through what it shows until the cutscene that it ends with plays.</summary>
+    public TestGame StartNextCaseTaskUntilItsCutscene() =>
+        StartNextCaseTask()
+            .WaitUntil(
+                () =>
+                {
+                    PressOnThroughCaseScreens();
+                    return IsCutscenePlaying;
+                },
+                "the task's cutscene"
+            );
+
     /// <summary>
     /// Buys the first task that the case popup offers, and taps through everything that follows it until the hub takes
     /// taps again: dialogues are skipped, and every card and popup is closed.
@@ -14,7 +31,7 @@ public sealed partial class TestGame
     public TestGame DoNextCaseTask()
     {
         var before = CompletedTasks;
-        SettleInHub().Tap(Hub.mainPage.CaseButton.Node).Tap("Do it");
+        StartNextCaseTask();
         WaitUntil(() => CompletedTasks > before, "the task to be done");
         return FinishCaseFlow();
     }
@@ -65,6 +82,27 @@ public sealed partial class TestGame
             };
         if (button != null && CanTap(button))
             Host.Tap(button.WorldRect.Center);
+    }
+
+    /// <summary>How many tasks of a case come before the one that ends a chapter with a cutscene.</summary>
+    public static int TasksBeforeTheChapterCutscene(CaseTemplate template)
+    {
+        var ending = template.cutscenes.First(cutscene => cutscene.trigger == CaseCutsceneTrigger.ChapterComplete);
+        var through = template.chapters[ending.triggerName!].order;
+        return template.chapters.Values.Where(chapter => chapter.order <= through).Sum(chapter => chapter.tasks.Count)
+            - 1;
+    }
+
+    /// <summary>A saved player with the Stars for every task of the current case.</summary>
+    public static void StarsForTheWholeCase(PlayerTO player)
+    {
+        var core = player.coreInfo!;
+        var template = TestContent.Config.caseTemplates[core.caseProgress!.id!];
+        var stars = CurrencyHelper.CurrencyTemplateId(CurrencyType.Stars);
+        core.currencies[stars] = new(
+            stars,
+            template.chapters.Values.SelectMany(chapter => chapter.tasks).Sum(task => task.cost)
+        );
     }
 
     void HasSeenTheCaseOpening() => HasSeenTheCaseOpening(Player, Context.config);

@@ -82,7 +82,6 @@ public sealed partial class TestGame
     {
         const int MostPresses = 80;
         const double SettleSeconds = 0.4;
-        const double TutorialPauseSeconds = 0.6;
         for (var presses = 0; ; presses++)
         {
             WaitUntil(() => IsHome || IsTakingInput(), "the screen to take input again", withinSeconds: 60);
@@ -90,9 +89,8 @@ public sealed partial class TestGame
                 return presses;
             if (presses == MostPresses)
                 Assert.Fail($"Still not home after {MostPresses} presses.");
-            // Between two of its steps the tutorial lets go of the screen for a moment; a player waits for its pointer.
-            if (Overlay is not null && PointedAt is null)
-                Advance(TutorialPauseSeconds);
+            // Between two of its steps the tutorial holds the screen and points at nothing; a player waits for it.
+            WaitUntil(() => !IsTutorialBetweenSteps, "the tutorial's next step");
             // Escape is the back key, which would close a popup that leads home, such as a level's settings.
             if (!TakeAWayOut())
                 Press(Key.Escape);

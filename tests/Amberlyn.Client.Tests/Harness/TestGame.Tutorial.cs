@@ -15,6 +15,9 @@ public sealed partial class TestGame
             ? target
             : null;
 
+    /// <summary>The tutorial blocks the screen without pointing at anything, as it does for a moment between steps.</summary>
+    public bool IsTutorialBetweenSteps => Overlay is { pointer.background.ActiveInTree: true } && PointedAt is null;
+
     /// <summary>Taps what the tutorial points at, as a player would, and returns it.</summary>
     public Node FollowPointer(double withinSeconds = Patience)
     {

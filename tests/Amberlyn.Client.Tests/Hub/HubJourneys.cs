@@ -75,7 +75,8 @@ public sealed class HubJourneys
             [main.Opacity, collection.pageActiveCanvasGroup.Alpha, tribe.pageActiveCanvasGroup.Alpha]
         );
 
-        game.WaitUntil(() => !hub.isChangingPage, "the slide to end").WaitFor("Search by name");
+        // Agencies are still shut at this level, so their page says when they open.
+        game.WaitUntil(() => !hub.isChangingPage, "the slide to end").WaitFor("Agencies open once you reach case 2.");
         Assert.Equal(MainDialogPageType.Tribe, hub.currentPageType);
         Assert.Equal((0f, 0f), (main.Opacity, collection.pageActiveCanvasGroup.Alpha));
         // Agencies ask for Stars, so their page shows them where the collection does not.
@@ -153,6 +154,6 @@ public sealed class HubJourneys
         Assert.Equal(1, oldPage.Opacity);
         game.WinLevel().LeaveWonDialog().WaitForHub();
         Assert.True(camera.Enabled);
-        game.SettleInHub().TapPage(MainDialogPageType.Tribe).WaitFor("Search by name");
+        game.SettleInHub().TapPage(MainDialogPageType.Tribe).WaitFor("Agencies open once you reach case 2.");
     }
 }

@@ -176,6 +176,69 @@ public sealed class HubTests
     }
 
     [Fact]
+    public void A_hard_level_shrinks_the_whole_play_button_text_evenly()
+    {
+        using var game = TestGame.Start(level: 12);
+        var button = game.WaitForHub().Hub.mainPage.levelButton;
+        // A long number leaves the row short of room.
+        button.Refresh(new GameLevelTemplate { level = 123456, difficulty = Difficulty.VeryHard });
+        game.Advance(0.1);
+        var sizes = button.customButton.Node.GetAllInChildren<Label>().Select(label => label.FittedFontSize).ToList();
+        Assert.Equal(2, sizes.Count);
+        Assert.InRange(sizes[0], TypeSize.Button * 0.6f, TypeSize.Button - 1);
+        Assert.Equal(sizes[0], sizes[1], tolerance: 0.01f);
+        // The difficulty's smaller print shrinks in step with the number.
+        var tricky = button.levelText.Glyphs[^1].FontSize;
+        Assert.Equal((TypeSize.Button - 30) / TypeSize.Button, tricky / sizes[1], tolerance: 0.02f);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2400)]
+    [InlineData(1600, 1200)]
+    public void The_hub_shows_the_whole_room_at_any_window_shape(float width, float height)
+    {
+        using var game = TestGame.Start(level: 12);
+        game.WaitForHub().Advance(0.5);
+        GameLoop.Current.ScreenSize = new(width, height);
+        game.Advance(0.5);
+
+        var camera = Camera.Main!;
+        var floor = game.Context.caseEnvironmentView.CurrentEnvironment!.GetBounds();
+        // The far ends of the two walls, left and right of the picture.
+        float[] ends =
+        [
+            camera.WorldToScreen(new(floor.Min.X - 0.6f, 3, floor.Max.Z + 0.6f)).X,
+            camera.WorldToScreen(new(floor.Max.X + 0.6f, 3, floor.Min.Z - 0.6f)).X,
+        ];
+        Assert.All(ends, x => Assert.InRange(x, 0, width));
+        Assert.Equal(width / 2, (ends[0] + ends[1]) / 2, tolerance: width * 0.02f);
+    }
+
+    [Fact]
+    public void A_task_bubble_steps_out_from_under_the_hub_buttons()
+    {
+        using var game = TestGame.Start(level: 12);
+        var view = game.WaitForHub().Hub.mainPage.caseView;
+        game.Advance(1);
+        var shown = view.Node.GetAllInChildren<CaseTaskButton>().Where(task => task.IsShown).ToList();
+        Assert.NotEmpty(shown);
+        // Pin one bubble under the mail button's column, as a task at the room's far right would be.
+        var column = view.keepClearOf[^1].WorldRect;
+        var scene = game.Context.caseEnvironmentView.cameraFollow.Camera!;
+        var under = scene.ScreenToRay(column.Center).HitGround() ?? 0;
+        shown[0].SetScreenPosition(scene.ScreenToRay(column.Center).At(under));
+        game.Advance(0.1);
+
+        foreach (var task in shown)
+        foreach (var obstacle in view.keepClearOf.Where(node => node.ActiveInTree))
+            Assert.False(
+                obstacle.WorldRect.Overlaps(task.button.Node.WorldRect),
+                $"{task.associatedCaseTask?.id} is under {obstacle.Name}"
+            );
+    }
+
+    [Fact]
     public void A_badge_writes_its_first_count_and_hides_at_zero()
     {
         var dot = new NotificationDot { notificationNumberText = new Label() };

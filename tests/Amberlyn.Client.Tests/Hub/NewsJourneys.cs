@@ -71,10 +71,10 @@ public sealed class NewsJourneys
                 ];
             }
         );
-        game.Tap(game.Hub.GetDialogOpenerByType<NewsOpener>()!.button).WaitFor("place 1,234");
+        game.Tap(game.Hub.GetDialogOpenerByType<NewsOpener>()!.button).WaitFor("place 1 234");
         var rows = game.WaitFor<NewsPopup>().newsElementParent.GetAllInChildren<NewsElement>();
         Assert.Equal(2, rows.Count);
-        Assert.Contains("1,234", rows[0].eventMessageTextWithoutName.Text);
+        Assert.Contains("1 234", rows[0].eventMessageTextWithoutName.Text);
 
         static long game_now() => new DateTimeOffset(2026, 3, 11, 12, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
     }

@@ -113,8 +113,13 @@ public sealed class BarTests : IDisposable
         strip.Init();
         var shown = strip.progressBarParent.AnchoredPosition;
 
+        // While the event's bar has the strip, the chapter's progress shows in a line below it.
+        Assert.True(strip.caseSummary.ActiveInTree);
+        Assert.Equal(strip.caseProgressSlider.rawValue, strip.caseSummaryBar.rawValue);
+
         strip.ShowingCaseProgress = false;
         app.Advance(0.1);
+        Assert.False(strip.caseSummary.ActiveInTree);
         Assert.NotEqual(shown, strip.progressBarParent.AnchoredPosition);
         app.Advance(0.15);
         var casePosition = strip.progressBarParent.AnchoredPosition;

@@ -14,7 +14,7 @@ public sealed partial class EventButtonJourneys
     [Fact]
     public void Three_running_events_show_their_buttons_in_order_and_the_next_one_counts_down()
     {
-        using var game = TestGame.Start(level: 12, player: With(("RacePoints", 30), ("Candy", 3)));
+        using var game = TestGame.Start(level: 12, player: With(("RacePoints", 25), ("Candy", 3)));
         game.SettleInHub();
 
         Assert.Equal([TestGame.GoldenTilesEvent, Race, Ladder, "sunday_ladder to come"], game.EventButtonNames());

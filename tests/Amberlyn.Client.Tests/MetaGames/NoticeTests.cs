@@ -7,6 +7,21 @@ public sealed class NoticeTests : IDisposable
     public void Dispose() => app.Dispose();
 
     [Theory]
+    [InlineData(12, "token_golden_tile")]
+    [InlineData(3, null)]
+    public void A_reel_takes_the_symbol_of_the_running_event_with_its_sprite_sheet(int level, string? sprite)
+    {
+        app.Player.coreInfo!.gameLevel = level;
+
+        var symbols = MetaGameService.GetMetaGameSlotSymbolsInProgress(app.Player, app.Config, app.Context.serverTime);
+
+        Assert.Equal(
+            sprite is null ? [] : [(sprite, "CommonUI")],
+            symbols.Select(symbol => (symbol.slotSymbolTemplate.spriteName, symbol.spritesheet))
+        );
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_converted_shield_notice_closes_after_its_flight_even_if_its_own_animation_never_ends(bool stuck)

@@ -28,6 +28,66 @@ public sealed class TournamentJourneys
         Assert.Equal(ahead + 5, game.Player.coreInfo.currencies.AmountOf(Points));
         Assert.Contains($"{ahead + 5}", score);
         Assert.True(newRank < rank, $"The player stayed at {rank} with {ahead + 5} points, past {ahead}.");
+
+        // The boards' page has the race too, with the same rank, and opens it.
+        game.Tap("Close").TapPage(MainDialogPageType.Leaderboard).Advance(1);
+        // A player without a name is asked for one first.
+        game.Tap("Close").Advance(1);
+        var onThePage = game.Find<LeaderboardButton>()!;
+        Assert.Equal($"{newRank}", onThePage.leaderboardButton.buttonLabel!.Text);
+        game.Tap(onThePage.leaderboardButton.Node);
+        Assert.True(game.WaitFor<StandardTournamentMetaGamePopup>().leaderBoard.Node.ActiveInTree);
+    }
+
+    [Fact]
+    public void A_won_levels_badges_fly_into_the_race_button_before_the_prize_that_they_reach_is_paid()
+    {
+        using var game = TestGame.Start(level: 12, player: With(25));
+        game.SettleInHub();
+        var coins = game.Coins;
+        var manager = game.Context.metaGameProgressDisplayManager;
+        // What each frame shows: badges in flight, the race button's fill, and whether the prize is up.
+        var (flying, fills, prizeWhileFlying) = (0, new List<int>(), false);
+        game.Host.Stepping += _ =>
+        {
+            if (manager.tokenDispensersAnimating > 0)
+            {
+                flying++;
+                prizeWhileFlying |= game.Find<RewardDialog>() is not null;
+                if (manager.GetMetaGameButton(Race)?.metaGameProgressIcon is { } icon)
+                    fills.Add(icon.progressSlider.sliderValue);
+            }
+        };
+
+        game.PlayFromHub().WinLevel().LeaveWonDialog();
+        game.WaitUntil(() => flying > 0 && manager.tokenDispensersAnimating == 0, "the badges' flight");
+        game.WaitFor<RewardDialog>();
+        game.CollectHubRewards();
+
+        Assert.False(prizeWhileFlying, "The prize showed before the badges had landed.");
+        Assert.True(fills.Distinct().Count() > 2, $"The button filled in {fills.Distinct().Count()} steps.");
+        var level = game.Config.gameLevelTemplates.Values.Single(template => template.level == 12);
+        var levelCoins = level.rewards.Where(reward => reward.currencyTemplateId == "Premium").Sum(r => r.amount);
+        Assert.Equal(coins + levelCoins + 25, game.Coins);
+        // The button goes on from what is left over, on the way to the second prize.
+        var fill = game.EventButton(Race).metaGameProgressIcon!.progressSlider;
+        Assert.Equal((5, 40), (fill.sliderValue, fill.maxValue));
+    }
+
+    [Fact]
+    public void While_the_race_runs_no_result_comes_however_long_the_player_waits_on_the_hub()
+    {
+        using var game = TestGame.Start(level: 12, player: With(25));
+        game.SettleInHub();
+        game.RandomNotifications = true;
+        var results = 0;
+        game.Host.Stepping += _ => results += game.Find<TournamentRewardDialog>() is null ? 0 : 1;
+
+        // Long enough for a dozen of the made-up notifications that the offline server sends.
+        game.Advance(25 * 60);
+
+        Assert.Equal(0, results);
+        Assert.Null(game.Player.social?.tournamentInfo.GetValueOrDefault(Race)?.leaderboard);
     }
 
     [Fact]
@@ -61,6 +121,9 @@ public sealed class TournamentJourneys
         var popup = game.WaitFor<StandardTournamentMetaGamePopup>();
         Assert.False(popup.leaderBoard.Node.ActiveInTree);
         Assert.Equal("Earn 1 badge to join the race.", popup.joinInstructionText.Text);
+        // The way to join fills the board's place, with the badge and what the race is about.
+        Assert.True(popup.joinPanel.ActiveInTree && !popup.boardArea.ActiveInTree);
+        Assert.True(game.Sees("race the other detectives up the board"));
         game.Tap("Close").SettleInHub();
 
         var other = game.Run(

@@ -8,15 +8,15 @@ public sealed class WheelJourneys
     public void A_free_spin_pays_the_segment_under_the_pin_and_keeps_it_over_a_restart()
     {
         using var game = TestGame.Start(level: 6);
-        var tokens = game.Balance(CurrencyType.Standard);
+        var coins = game.Coins;
 
         var (wheel, shown) = SpinAndStop(game.WaitForHub().Tap("Wheel"), "Free Spin");
 
-        Assert.Equal(shown, game.Balance(CurrencyType.Standard) - tokens);
+        Assert.Equal(shown, game.Coins - coins);
         Assert.Equal(0, game.Balance(CurrencyType.LuckySpinFreeTicket));
         game.Tap("Collect").WaitUntil(() => !wheel.isCollectingCoin, "the prize to be collected");
         game.Restart();
-        Assert.Equal(tokens + shown, game.Balance(CurrencyType.Standard));
+        Assert.Equal(coins + shown, game.Coins);
 
         // Today's spin is spent: the wheel is gold and sells spins.
         game.WaitForHub().Tap("Wheel").WaitFor("Gold Spin");
@@ -30,14 +30,14 @@ public sealed class WheelJourneys
         game.WaitForHub();
         game.Context.gameData.lastFreeDailySpinnerUseTime = game.Context.serverTime.NowMs;
         game.Context.coreInfo.currencies.Remove("LuckySpinFreeTicket");
-        var (coins, tokens) = (game.Coins, game.Balance(CurrencyType.Standard));
+        var coins = game.Coins;
 
         game.Tap("Wheel").Tap("Gold Spin");
         Assert.Equal((coins - 90, 1L), (game.Coins, game.Balance(CurrencyType.LuckySpinGoldTicket)));
         Assert.True(game.Context.gameData.hasGoldSpinner);
         var (wheel, shown) = SpinAndStop(game, "Spin");
         Assert.Equal(Wheel.SpinnerState.Gold, wheel.spinnerState);
-        Assert.Equal(tokens + shown, game.Balance(CurrencyType.Standard));
+        Assert.Equal(coins - 90 + shown, game.Coins);
         game.Tap("Collect").WaitUntil(() => !wheel.isCollectingCoin, "the prize to be collected");
 
         game.Advance(Day / 1000.0 + 2).WaitFor("Free Spin");

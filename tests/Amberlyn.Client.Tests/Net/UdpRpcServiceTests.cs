@@ -43,7 +43,7 @@ public sealed class UdpRpcServiceTests
         Assert.Equal(0, losses);
         service.SendRpcRequest(new Probe());
         host.Advance(6, 0.25f);
-        service.Destroy();
+        service.Dispose();
 
         Assert.Equal(1, losses);
         Assert.Equal(["answer"], probe.Calls);

@@ -51,17 +51,21 @@ public sealed class ProfilePopupTests : IDisposable
     }
 
     [Fact]
-    public void A_new_player_who_saves_at_once_keeps_the_default_name_and_the_first_icon()
+    public void A_new_player_who_saves_at_once_keeps_the_default_name_and_the_picture_others_see()
     {
         (Core.playerName, Core.playerIcon) = ("", "");
+        var services = app.Context.playerService;
+        var shown = services.GetPlayerProfileIconName(null, app.Config, app.Player.playerId);
+        // A player id that draws the first icon would not tell the two apart.
+        Assert.NotEqual(app.Config.root!.playerProfileSpriteNames[0], shown);
         var popup = OpenNameAndIcon();
+        Assert.Equal(shown, popup.newIcon);
         popup.SavePlayerBasicInfoAndClose();
 
-        var icons = app.Config.root!.playerProfileSpriteNames;
-        var automatic = app.Context.playerService.GetPlayerName(app.Context.localisation, app.Player);
-        Assert.Equal((automatic, icons[0]), (Core.playerName, Core.playerIcon));
+        var automatic = services.GetPlayerName(app.Context.localisation, app.Player);
+        Assert.Equal((automatic, shown), (Core.playerName, Core.playerIcon));
         var audit = Assert.IsType<SavePlayerBasicInfoAuditChange>(Assert.Single(server.Audits));
-        Assert.Equal((automatic, icons[0]), (audit.GetRequestBody()!.name, audit.GetRequestBody()!.icon));
+        Assert.Equal((automatic, shown), (audit.GetRequestBody()!.name, audit.GetRequestBody()!.icon));
     }
 
     [Fact]

@@ -16,8 +16,10 @@ public sealed class WholeGameJourney
         {
             while (game.Stars < DearestTaskOnOffer(game))
                 game.FinishCaseFlow().PlayFromHub().WinLevel().LeaveWonDialog().FinishCaseFlow();
-            // The sixth task of the first case ends its chapter with a cutscene.
-            var duringCutscene = game.Cases.CurrentCaseTemplate.order == 0 && game.CompletedTasks == 5;
+            // A task of the first case ends its chapter with a cutscene.
+            var template = game.Cases.CurrentCaseTemplate;
+            var duringCutscene =
+                template.order == 0 && game.CompletedTasks == TestGame.TasksBeforeTheChapterCutscene(template);
             DoTaskCheckingItIsPaidOnce(game, restart: task % 4 == 0, duringCutscene);
         }
 
@@ -40,11 +42,6 @@ public sealed class WholeGameJourney
         Assert.True(paid >= costs.Sum(), $"The levels pay {paid} Stars; the cases cost {string.Join(" + ", costs)}.");
     }
 
-    static long CoinsOf(List<CurrencyAmount> reward) =>
-        reward
-            .Where(part => part.currencyTemplateId == CurrencyHelper.CurrencyTemplateId(CurrencyType.Premium))
-            .Sum(part => part.amount);
-
     /// <summary>The popup may offer any of the tasks that are open now.</summary>
     static int DearestTaskOnOffer(TestGame game) =>
         game.Cases.GetAvailableTasks(game.Cases.GetCurrentCaseChapter()).Max(task => task.cost);
@@ -64,18 +61,7 @@ public sealed class WholeGameJourney
         var tasks = template.chapters.Values.SelectMany(chapter => chapter.tasks).ToList();
         var endsTheCase = tasks.Count(task => done.Contains(task.id!)) + 1 == tasks.Count;
         if (duringCutscene)
-        {
-            game.SettleInHub().Tap(game.Hub.mainPage.CaseButton.Node).Tap("Do it");
-            game.WaitUntil(
-                () =>
-                {
-                    game.PressOnThroughCaseScreens();
-                    return game.Context.caseEnvironmentView.CurrentEnvironment?.dialogHandler.IsPlaying == true;
-                },
-                "a cutscene"
-            );
-            game.KillAndRestart().FinishCaseFlow();
-        }
+            game.StartNextCaseTaskUntilItsCutscene().KillAndRestart().FinishCaseFlow();
         else
             game.DoNextCaseTask();
         if (restart)
@@ -86,7 +72,10 @@ public sealed class WholeGameJourney
             task => game.Cases.IsTaskCompleteInAllCases(task.id) && !done.Contains(task.id!)
         );
         Assert.Equal(stars - task.cost, game.Stars);
-        Assert.Equal(coins + (endsTheCase ? CoinsOf(template.caseCompletedReward) : 0), game.Coins);
+        Assert.Equal(
+            coins + (endsTheCase ? template.caseCompletedReward.AmountOf(CurrencyType.Premium) : 0),
+            game.Coins
+        );
         if (endsTheCase && !game.Cases.AreAllCasesComplete())
             Assert.Equal(template.order + 1, game.Cases.CurrentCaseTemplate.order);
     }

@@ -2,8 +2,10 @@ namespace Amberlyn.Engine.Tests.Scene;
 
 public class LifeCycleTests : HostedTest
 {
-    sealed class Probe(List<string> log) : Component
+    sealed class Probe(List<string> log) : Component, IDisposable
     {
+        public void Dispose() => log.Add("dispose");
+
         protected override void OnCreate() => log.Add("create");
 
         protected override void OnEnable() => log.Add("enable");
@@ -70,7 +72,7 @@ public class LifeCycleTests : HostedTest
         Assert.Equal(50, parent.Width);
         AssertLogged("");
         Host.Step(2);
-        AssertLogged("disable destroy");
+        AssertLogged("disable destroy dispose");
     }
 
     [Fact]

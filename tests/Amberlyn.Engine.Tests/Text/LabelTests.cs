@@ -28,7 +28,7 @@ public sealed class LabelTests
     [InlineData("aaaa bbbb cccc", 230, "aaaa bbbb |cccc")]
     [InlineData("a\n\nb", 500, "a\n|\n|b")]
     [InlineData("mmmmmm", 130, "mmm|mmm")]
-    [InlineData("你好世界，再见", 170, "你好世|界，再见")]
+    [InlineData("你好世界，再見", 170, "你好世|界，再見")]
     [InlineData("เกมไพ่เกมไพ่", 150, "เกมไพ่|เกมไพ่")]
     [InlineData("ภาษาไทยง่ายมาก", 200, "ภาษาไทย|ง่ายมาก")]
     public void LinesBreakWhereAReaderExpects(string text, float width, string lines)
@@ -70,6 +70,18 @@ public sealed class LabelTests
         label.Node.Size = new(40, 20);
         Assert.Equal(label.MinFontSize, label.FittedFontSize, tolerance: 0.01f);
         Assert.True(label.Overflows);
+    }
+
+    [Fact]
+    public void ASizeCapShrinksTaggedTextInStepAndIsIgnoredWithoutAutoSize()
+    {
+        var label = Make("12 <size=-30>hard</size>");
+        label.SizeCap = 20;
+        Assert.Equal([40, 40, 40, 10, 10, 10, 10], label.Glyphs.ToArray().Select(glyph => glyph.FontSize));
+
+        label.AutoSize = true;
+        Assert.Equal([20, 20, 20, 5, 5, 5, 5], label.Glyphs.ToArray().Select(glyph => glyph.FontSize));
+        Assert.Equal(20, label.FittedFontSize, tolerance: 0.01f);
     }
 
     [Theory]

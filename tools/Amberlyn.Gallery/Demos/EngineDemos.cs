@@ -81,8 +81,8 @@ static class EngineDemos
                         36
                     ),
                     Body("ย้าย<color=#C0304A>ไพ่สามใบ</color>ออกไปแล้วเล่นต่อ นักสืบกำลังรอเบาะแสชิ้นใหม่ที่ท่าเรือ"),
-                    Body("移开<color=#C0304A>三张牌</color>，继续游戏。侦探正在港口等待新的线索。"),
-                    Heading("Level 12 ด่านที่ 12 第12关", 62),
+                    Body("移開<color=#C0304A>三張牌</color>，繼續遊戲。偵探正在港口等待新的線索。"),
+                    Heading("Level 12 ด่านที่ 12 第12關", 62),
                     Boxed(Body("Auto size shrinks a long line to fit its box", 80).Do(label => label.AutoSize = true)),
                     Boxed(
                         Body("An ellipsis ends what has no room in its box at all").Do(label => label.Ellipsis = true)

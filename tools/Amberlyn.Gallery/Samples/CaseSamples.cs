@@ -103,9 +103,9 @@ static class CaseSamples
     {
         dialog.ShowMessages(
             [
-                new("jackie", "The tide was out all afternoon. Nobody rowed anywhere."),
-                new("robert", "Then the Captain was not at sea when Mr Pell took his tea."),
-                new("jackie", "And he knew about the honey before we did."),
+                new CharacterMessageConfig { assetName = "jackie", messageId = "Tearoom_Searched_1" },
+                new CharacterMessageConfig { assetName = "robert", messageId = "Tearoom_Searched_2" },
+                new CharacterMessageConfig { assetName = "jackie", messageId = "Tearoom_Searched_3" },
             ],
             null
         );

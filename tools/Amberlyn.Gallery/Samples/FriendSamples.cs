@@ -236,6 +236,13 @@ static class FriendSamples
     [Sample(FacebookLoginRewardDialog.Address)]
     static async Task ConnectedThanks(FacebookLoginRewardDialog dialog, GlobalContext context)
     {
+        // Three friends who play came with the account, as the pretend sign-in links them.
+        var friends = World(context)
+            .Draw("linked", 3)
+            .ConvertAll(person => World(context).InfoAt(person, context.serverTime.NowMs));
+        foreach (var friend in friends)
+            context.playerCache.GetPlayerData(friend);
+        context.playerCache.SetFacebookFriends(friends.Select(friend => friend.playerId!));
         dialog.Init([.. context.rootConfig.newPlayerConfig!.rewardForFacebookLogin], null);
         await Wait.Seconds(dialog.waitTimeBeforeOpening + 0.6);
     }

@@ -88,6 +88,14 @@ static class HubSamples
     [Sample(MainPage.Address, Bare = true)]
     static Task HomePage(MainPage page, GlobalContext context) => OnOwnPage(page, context);
 
+    /// <summary>The next level is a hard one, so the play button names it.</summary>
+    [Sample(MainPage.Address, "hard", Bare = true)]
+    static async Task HardLevel(MainPage page, GlobalContext context)
+    {
+        await OnOwnPage(page, context);
+        page.levelButton.Refresh(new GameLevelTemplate { level = 12, difficulty = Difficulty.Hard });
+    }
+
     /// <summary>A page on its own, as a player twelve levels in sees it.</summary>
     static Task OnOwnPage(MainDialogPage page, GlobalContext context)
     {

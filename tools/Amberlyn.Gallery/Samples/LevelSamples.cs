@@ -51,6 +51,8 @@ static class LevelSamples
     static void NoLives(MoreLivesPopup popup, GlobalContext context)
     {
         context.playerCurrencyService.GetCurrency(context.coreInfo, CurrencyType.Energy).amount = 0;
+        // The last life went eight minutes ago, so the next free one is on its way.
+        context.coreInfo.lastClaimedFreeEnergies = context.serverTime.NowMs - 8 * 60_000;
         popup.Init();
     }
 
@@ -101,11 +103,19 @@ static class LevelSamples
     static void OneReward(RewardDialog dialog) => dialog.Init(Prizes[0]);
 
     [Sample(GameConfigConstants.RewardDialogWithTitlePath)]
-    static void Rewards(RewardDialogWithTitle dialog) => dialog.Init(Prizes, "Thank you!", shopCurrencies: true);
+    static void Rewards(RewardDialogWithTitle dialog, GlobalContext context) =>
+        dialog.Init(
+            Prizes,
+            context.localisation.GetTranslation(UILabelConstants.OfflineRewardsPopup_Title),
+            shopCurrencies: true
+        );
 
     [Sample(GameConfigConstants.BonusRewardDialogPath)]
-    static void Bonus(BonusRewardDialog dialog) =>
-        dialog.InitWithBonus([new(CurrencyType.Premium, 50, 100), new(CurrencyType.Energy, 1, 2)], "Doubled!");
+    static void Bonus(BonusRewardDialog dialog, GlobalContext context) =>
+        dialog.InitWithBonus(
+            [new(CurrencyType.Premium, 50, 100), new(CurrencyType.Energy, 1, 2)],
+            context.localisation.GetTranslation("Standard_Bonus")
+        );
 
     /// <summary>One tile of the board, with its picture.</summary>
     [Sample(TileView.Address)]

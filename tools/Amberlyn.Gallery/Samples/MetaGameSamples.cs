@@ -58,9 +58,13 @@ static class MetaGameSamples
         await Wait.Seconds(3.2);
     }
 
+    /// <summary>Once the prizes have flown in from the bar and the bonus has joined the coins.</summary>
     [Sample(GameConfigConstants.MetaGameRewardDialogPath)]
-    static void StageReward(MetaGameRewardDialog dialog) =>
+    static async Task StageReward(MetaGameRewardDialog dialog)
+    {
         dialog.Init([new("Premium", 120), new("BoostUndo", 2)], [new("Premium", 20)], new(270, 700, 0), null, null);
+        await Wait.Seconds(3);
+    }
 
     [Sample(MetaGameInfoPopup.Address)]
     static void Info(MetaGameInfoPopup popup, GlobalContext context)

@@ -14,8 +14,7 @@ static class NoticeSamples
     }
 
     [Sample(GameConfigConstants.CompensationRewardsPopupPath, "empty")]
-    static void NothingToCollect(CompensationRewardsPopup popup) =>
-        popup.Init([], "Welcome back", "Everything you had is safe and sound.");
+    static void NothingToCollect(CompensationRewardsPopup popup) => popup.Init([]);
 
     [Sample(GameConfigConstants.CratesRemovedPopupPath)]
     static void Crates(CratesRemovedPopup popup, GlobalContext context) =>
@@ -57,15 +56,15 @@ static class NoticeSamples
     {
         wheel.InitDependencies(context);
         wheel.SetCurrency(context.player, "LuckySpinFreeTicket");
-        wheel.SetLabels(["50", "Jackpot", "100", "250"]);
+        wheel.SetLabels(["50", "500", "100", "250"]);
     }
 
     [Sample(PrizeWheel.Address, "icons")]
     static void PrizeIcons(PrizeWheel wheel, GlobalContext context)
     {
         var sheet = SpriteSheet.Get("CommonUI");
-        wheel.InitDependencies(context);
-        wheel.SetIcons([sheet["coin"], sheet["heart"], sheet["star"]]);
+        Prizes(wheel, context);
+        wheel.SetIcons([sheet["coin"], sheet["heart"], sheet["star"], sheet["boost_undo"]]);
     }
 
     [Sample(PrizeWheel.Address, "spinning")]
@@ -90,11 +89,14 @@ static class NoticeSamples
     static void Reel(SlotReel reel, GlobalContext context)
     {
         reel.InitDependencies(context);
+        // The reel's own symbols, and the symbol of the event that runs now; an event's symbol shows only then.
+        var config = context.config;
+        var ofEvents = config.metaGames.Values.Select(template => template.slotSymbolType).ToHashSet();
         reel.Init([
-            .. new[] { "lens", "key", "letter", "hat", "pipe" }.Select(icon => new SlotSymbolViewInfo(
-                new() { id = icon, spriteName = icon },
-                "TileIcons"
-            )),
+            .. config
+                .slotSymbols.Values.Where(symbol => !ofEvents.Contains(symbol.slotSymbolType))
+                .Select(symbol => new SlotSymbolViewInfo(symbol, "CommonUI")),
+            .. MetaGameService.GetMetaGameSlotSymbolsInProgress(context.player, config, context.serverTime),
         ]);
         reel.SetReelPosition(2);
     }

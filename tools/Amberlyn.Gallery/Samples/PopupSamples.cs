@@ -5,8 +5,6 @@ namespace Amberlyn.Gallery;
 /// <summary>The frames, the standard questions and the plain dialogs.</summary>
 static class PopupSamples
 {
-    const string Question = "Leave the level? You will lose a life.";
-
     [Sample(PopupDialogPath)]
     [Sample(PopupDialogWithoutTitlePath)]
     [Sample(PopupDialogWithBannerTitlePath)]
@@ -25,47 +23,65 @@ static class PopupSamples
 
     /// <summary>The root of the interface holds the dialogs; above them it shows the game's short notices.</summary>
     [Sample(RootUI.Address)]
-    static void Root(RootUI root) => root.topMessageDisplayer.ShowMessage("Saved. Your progress is safe.");
+    static void Root(GlobalContext context, RootUI root) =>
+        root.topMessageDisplayer.ShowMessage(context.localisation.GetTranslation("MoreLives_Full"));
+
+    // The game's own texts, so that each popup is seen in the language that it is shot in.
+    static string Text(GlobalContext context, string key) => context.localisation.GetTranslation(key);
 
     [Sample(ConfirmationPopupPath)]
-    static void TwoButtons(ConfirmationPopup popup) => popup.Init(Question, null);
+    static void TwoButtons(ConfirmationPopup popup, GlobalContext context) =>
+        popup.Init(Text(context, "GameStage_Quit"), null);
 
     [Sample(ConfirmationPopupPath, "long")]
-    static void OneButton(ConfirmationPopup popup)
+    static void OneButton(ConfirmationPopup popup, GlobalContext context)
     {
-        popup.InitOneButton(
-            "Your saved game could not be read, so we have set it aside and gone back to the last good copy. "
-                + "You may have to play your most recent level again. We are sorry for the trouble.",
-            "OK"
-        );
+        popup.InitOneButton(Text(context, "SaveDamaged_NewPlayer"), Text(context, "Standard_OK"));
         popup.ShowBadge("cloud_save");
     }
 
     [Sample(ConfirmationPopupPath, "waiting")]
-    static void NoButton(ConfirmationPopup popup) => popup.InitNoButton("Fetching the latest case files…");
+    static void NoButton(ConfirmationPopup popup, GlobalContext context) =>
+        popup.InitNoButton(Text(context, "DownloadConfig_Message"));
 
     [Sample(ConfirmationWithImagePopupPath)]
-    static void WithImage(ConfirmationWithImagePopup popup) =>
-        popup.InitYesNo(Question, "CommonUI", "broken_heart", null, null);
+    static void WithImage(ConfirmationWithImagePopup popup, GlobalContext context) =>
+        popup.InitYesNo(Text(context, "GameStage_Quit"), "CommonUI", "broken_heart", null, null);
 
     [Sample("UI/ConfirmationWithImageDescriptionPopup")]
-    static void WithDescription(ConfirmationWithImageDescriptionPopup popup) =>
-        popup.InitYesNo("Open the chest now?", "It holds coins and a booster.", "CommonUI", "chest_gold", null, null);
+    static void WithDescription(ConfirmationWithImageDescriptionPopup popup, GlobalContext context) =>
+        popup.InitYesNo(
+            Text(context, "GameStage_Quit_Title"),
+            Text(context, "GameStage_Quit"),
+            "CommonUI",
+            "broken_heart",
+            null,
+            null
+        );
 
     [Sample(SpecialConfirmationPopupPath)]
-    static void Special(SpecialConfirmationPopup popup) =>
-        popup.Init("Leave your tribe?", "Your share of its prizes stays behind.", "Leave", "Stay", "Leave", null, null);
+    static void Special(SpecialConfirmationPopup popup, GlobalContext context) =>
+        popup.Init(
+            context.localisation.GetFormattedTranslation("Tribe_LeaveConfirmation_Query", "Harbour Lights"),
+            context.localisation.GetFormattedTranslation("Tribe_LeaveConfirmation_QuerySecondary", 3),
+            Text(context, "Tribe_Leave"),
+            Text(context, "Standard_NotNow"),
+            Text(context, "Tribe_Leave"),
+            null,
+            null
+        );
 
     [Sample("UI/SimplePopup")]
-    static void Simple(SimplePopup popup) =>
+    static void Simple(SimplePopup popup, GlobalContext context) =>
         (popup.titleText!.Text, popup.descriptionText!.Text, popup.bottomText!.Text) = (
-            "Promoted!",
-            "The Chief has noticed your work on the harbour case.",
-            "New cases arrive every week."
+            Text(context, "Standard_WellDone"),
+            Text(context, "Case_UnlockedDesc"),
+            Text(context, "ItemInfoPopup_TapToClose")
         );
 
     [Sample("UI/SimpleDialog")]
-    static void Simple(SimpleDialog dialog) => dialog.Init("Promoted!", "The Chief has noticed your work.");
+    static void Simple(SimpleDialog dialog, GlobalContext context) =>
+        dialog.Init(Text(context, "Standard_WellDone"), Text(context, "Case_UnlockedDesc"));
 
     [Sample(LoadingScreen.Address)]
     static Task Loading(LoadingScreen screen) => screen.Show(LoadingScreenType.Default);

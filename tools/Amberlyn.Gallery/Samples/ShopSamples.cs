@@ -14,8 +14,14 @@ static class ShopSamples
     }
 
     [Sample(PretendStoreSheet.Address)]
-    static void Sheet(PretendStoreSheet sheet) =>
-        sheet.Ask("700 Coins", SpriteSheet.Get("Shop")["coins_2"], "$4.99").Forget();
+    static void Sheet(PretendStoreSheet sheet, GlobalContext context) =>
+        sheet
+            .Ask(
+                $"700 {context.localisation.GetCurrencyName(CurrencyType.Premium, 700)}",
+                SpriteSheet.Get("Shop")["coins_2"],
+                "$4.99"
+            )
+            .Forget();
 
     [Sample(GameConfigConstants.NoGemsPopupPath)]
     static void NoCoins(NoGemsPopup popup, GlobalContext context) =>

@@ -65,8 +65,17 @@ static class SocialSamples
     [Sample(PlayerNamingPopupPath)]
     static void Naming(PlayerNamingPopup popup) => popup.Init(nameMandatory: false);
 
+    /// <summary>The stand-in server's board of the country, for a player with a name, whom no naming popup covers.</summary>
     [Sample(LeaderboardPage.Address)]
-    static Task RankingsPage(LeaderboardPage page, GlobalContext context) => OpenPage(page, context);
+    static async Task RankingsPage(LeaderboardPage page, GlobalContext context)
+    {
+        context.gameData.countryCode = CountryCode.DE;
+        context.coreInfo.playerName = "Jackie";
+        context.coreInfo.currencies["LeaderboardPoints"] = new("LeaderboardPoints", 64);
+        await OpenPage(page, context);
+        // The rows come in a few to a frame.
+        await Wait.Seconds(0.5);
+    }
 
     [Sample(ChallengePage.Address)]
     static Task DailyPage(ChallengePage page, GlobalContext context)

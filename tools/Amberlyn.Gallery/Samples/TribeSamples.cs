@@ -32,9 +32,11 @@ static class TribeSamples
     [Sample(TribeDialog.Address, "chat-empty")]
     static Task ChatEmpty(TribeDialog page, GlobalContext context) => Open(page, context, Founded(context));
 
+    /// <summary>An agency of the first level, whose higher branches tell the level that opens them.</summary>
     [Sample(TribeDialog.Address, "tree")]
     static async Task Tree(TribeDialog page, GlobalContext context)
     {
+        AgencyAt(context).tribeBasicInfo!.xpLevel = 1;
         await Open(page, context, Agency);
         page.playerTribeScreen.tribeTree.tab.openTabButton!.Set(true);
     }

@@ -26,8 +26,10 @@ public sealed partial class GlobalContext
 
     public IEnumerable<Wait> WaitForLocalPlayerToBeSet(Action? onSuccess)
     {
+        // The leaderboards and the notifications can ask before the login has set the player.
+        const double PlayerCheckSeconds = 0.2;
         while (player is null)
-            yield return Wait.Seconds(0.2);
+            yield return Wait.Seconds(PlayerCheckSeconds);
         onSuccess?.Invoke();
     }
 

@@ -52,6 +52,15 @@ public sealed partial class GlobalContext : Component
         return context;
     }
 
+    /// <summary>Stops the waits that services keep running, as the game ends.</summary>
+    protected override void OnDestroy()
+    {
+        playerService?.Dispose();
+        gameLogicHandler?.Dispose();
+        videoMeterService?.Dispose();
+        offlinePlayerBackup?.Dispose();
+    }
+
     // The order matters: a constructor may read only what stands above it.
     void CreateServices()
     {

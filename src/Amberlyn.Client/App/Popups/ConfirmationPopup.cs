@@ -16,6 +16,8 @@ public partial class ConfirmationPopup : UIPopup
     public override bool HasCloseButton => false;
     public override bool CloseOnClickBehindPopup => false;
 
+    const int LongMessage = 110;
+
     string heading = "";
 
     public override string GetPopupID() => "ConfirmationPopup";
@@ -89,7 +91,12 @@ public partial class ConfirmationPopup : UIPopup
             badge.Sprite = SpriteSheet.Get("CommonUI")[icon];
     }
 
-    public void SetText(string text) => questionText.Text = text;
+    public void SetText(string text)
+    {
+        questionText.Text = text;
+        // A long message gets a taller frame rather than letters too small to read.
+        parentDialog?.ChangePopupHeightCentered(text.Length > LongMessage ? height + 0.12f : height);
+    }
 
     void Bind(CustomButton button, string label, Action? answer)
     {

@@ -140,7 +140,11 @@ public partial class PopUpDialog : GameUIDialog
         timeDialogOpened = Clock.Now;
     }
 
-    // An empty ribbon would look like a mistake.
-    protected override void LateUpdate() =>
+    protected override void LateUpdate()
+    {
+        // An empty ribbon would look like a mistake.
         titleRibbon?.SetActive(titleText.Text != "" || titleObjectParent?.Children.Count > 0);
+        // A hint under the frame speaks of this popup, not of a child popup that covers it.
+        belowPopupAreaRoot?.SetActive(!hasChildPopup);
+    }
 }

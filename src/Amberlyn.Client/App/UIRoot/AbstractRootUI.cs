@@ -14,13 +14,23 @@ public abstract class AbstractRootUI : Component
 
     public float GetCanvasHeight() => canvasRectTransform.Height;
 
-    /// <summary>Shows the living dialog of an address again, or builds it on the next frame.</summary>
+    /// <summary>
+    /// Shows the living dialog of an address again, or builds it on the next frame and shows it once its pictures are
+    /// decoded.
+    /// </summary>
     public async Task<T> ShowDialog<T>(string path)
-        where T : UIDialog
+        where T : UIDialog => (T)ShowNow(path, Reusable(path) is null ? await BuildAhead(path) : null);
+
+    /// <summary>
+    /// Builds a dialog on the next frame, apart from the others so that nothing of it runs yet, and waits until the
+    /// pictures that it shows are decoded: its first frame then has nothing to wait for.
+    /// </summary>
+    protected static async Task<Node> BuildAhead(string path)
     {
-        if (Reusable(path) is null)
-            await Wait.NextFrame;
-        return (T)ShowNow(path);
+        await Wait.NextFrame;
+        var built = Layouts.Build(path);
+        await PictureWarmup.Current.Ready(PictureWarmup.PagesIn(built));
+        return built;
     }
 
     /// <summary>Destroys a registered dialog at once, without its closing animation or its event.</summary>
@@ -42,10 +52,16 @@ public abstract class AbstractRootUI : Component
     protected UIDialog? Reusable(string path) =>
         addressableDialogs.GetValueOrDefault(path) is { isClosing: false } dialog ? dialog : null;
 
-    protected UIDialog ShowNow(string path)
+    /// <param name="built">The dialog built ahead, which is let in unless one of the address came alive meanwhile.</param>
+    protected UIDialog ShowNow(string path, Node? built = null)
     {
         if (Reusable(path) is not { } dialog)
-            return Register(path, Layouts.Build<UIDialog>(path, dialogHuds));
+        {
+            var tree = built ?? Layouts.Build(path);
+            tree.SetParent(dialogHuds);
+            return Register(path, tree.Require<UIDialog>());
+        }
+        built?.Destroy();
         dialog.Show();
         dialogs.TryAdd(dialog.GetDialogID(), dialog);
         return dialog;

@@ -75,10 +75,9 @@ public sealed partial class RootUI : AbstractRootUI
     public async Task<T> ShowDialogByDefault<T>(string path)
         where T : GameUIDialog
     {
-        if (Reusable(path) is null)
-            await Wait.NextFrame;
+        var built = Reusable(path) is null ? await BuildAhead(path) : null;
         var wasOpen = Reusable(path) != null && IsDialogOpenByPath(path);
-        var dialog = (T)ShowNow(path);
+        var dialog = (T)ShowNow(path, built);
         if (!wasOpen)
             dialog.InitDependencies(globalContext);
         return dialog;

@@ -12,7 +12,21 @@ public sealed class CaseEnvironmentView : Component
     /// <summary>The range of distances when no drag area offers one: a room from near to whole.</summary>
     public static readonly Vector2 DefaultDistanceRange = new(19, 33);
 
+    /// <summary>The share of half the screen's width that a framed room's walls may take, leaving a margin.</summary>
+    const float FramedShare = 0.97f;
+
+    /// <summary>How much further than the zoom's range the framing may step back, as a share of its far end.</summary>
+    const float FarthestFraming = 1.6f;
+
+    /// <summary>Perspective makes the first step back a little short; a few more settle it.</summary>
+    const int FramingSteps = 4;
+
+    /// <summary>How far a room's walls stand beyond the floor that can be walked.</summary>
+    static readonly Vector3 WallReach = new(0.6f, 0, 0.6f);
+
     public CameraFollow cameraFollow = null!;
+
+    Vector2 framedScreen;
 
     GlobalContext globalContext = null!;
     CaseService caseService = null!;
@@ -144,12 +158,51 @@ public sealed class CaseEnvironmentView : Component
 
     void MoveCameraToDefaultDistance(CaseEnvironment environment)
     {
-        var (drag, range) = (GetUICameraDrag(), DistanceRange);
+        var range = DistanceRange;
         var distance = range.X + (range.Y - range.X) * Maths.Clamp01(environment.defaultCameraDistanceRatio);
-        if (drag != null)
+        MoveCameraTo(distance);
+        // A narrow window shows less of the room's width: step back until the walls' ends are in the picture, further
+        // than a player may zoom out if the window is very tall.
+        for (var step = 0; step < FramingSteps && cameraFollow.Camera is { } camera; step++)
+        {
+            var spread = WidestShare(camera, environment.GetBounds());
+            if (spread <= FramedShare)
+                break;
+            distance = Math.Min(range.Y * FarthestFraming, distance * spread / FramedShare);
+            MoveCameraTo(distance);
+        }
+        framedScreen = GameLoop.Current.ScreenSize;
+    }
+
+    /// <summary>Frames the scene anew when the window has changed its shape since it was last framed.</summary>
+    public bool FrameForScreen()
+    {
+        if (CurrentEnvironment is not { } environment || framedScreen == GameLoop.Current.ScreenSize)
+            return false;
+        cameraFollow.GoToInstant(environment.defaultCameraTarget);
+        MoveCameraToDefaultDistance(environment);
+        return true;
+    }
+
+    void MoveCameraTo(float distance)
+    {
+        if (GetUICameraDrag() is { } drag)
             drag.MoveCameraToDistance(distance);
         else
             cameraFollow.MoveToDistance(distance);
+    }
+
+    /// <summary>How far from the middle towards a side the room's walls reach, as a share of half the width.</summary>
+    static float WidestShare(Camera camera, Bounds floor)
+    {
+        var half = GameLoop.Current.ScreenSize.X / 2;
+        var room = new Bounds(floor.Min - WallReach, floor.Max + WallReach);
+        var widest = 0f;
+        foreach (var x in (float[])[room.Min.X, room.Max.X])
+        foreach (var y in (float[])[room.Min.Y, room.Max.Y])
+        foreach (var z in (float[])[room.Min.Z, room.Max.Z])
+            widest = Math.Max(widest, Math.Abs(camera.WorldToScreen(new(x, y, z)).X - half) / half);
+        return widest;
     }
 
     /// <summary>The camera of the case scenes stands outside them, so that it outlives every change of scene.</summary>

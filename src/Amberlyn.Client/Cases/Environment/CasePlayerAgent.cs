@@ -4,7 +4,7 @@ namespace Amberlyn.Client.Cases;
 /// A character of a case scene: it walks on the scene's floor, follows whoever leads, and acts out the tasks. One
 /// walk or follow loop runs at a time; starting another cancels the last.
 /// </summary>
-public sealed class CasePlayerAgent : Component, IBuiltWithScene
+public sealed class CasePlayerAgent : Component, IBuiltWithScene, IDisposable
 {
     public const float InteractMiddlePercent = 0.35f;
     const float FollowerPriority = 1;
@@ -127,11 +127,10 @@ public sealed class CasePlayerAgent : Component, IBuiltWithScene
         interactionAnimComponents.ForEach(part => part.Active = false);
     }
 
-    protected override void OnDestroy()
-    {
-        goToTokenSource?.Cancel();
-        ResetFollowing();
-    }
+    protected override void OnDestroy() => ResetFollowing();
+
+    /// <summary>Stops the walk or follow loop that runs, as the character goes.</summary>
+    public void Dispose() => Cancellation.End(ref goToTokenSource);
 
     void BindParts()
     {

@@ -57,7 +57,7 @@ public sealed class EnvironmentRoomFader : Component
 }
 
 /// <summary>One room of a scene: the box it fills, the rooms that hide it, and what of it fades.</summary>
-public sealed class EnvironmentRoomFaderSection : Component
+public sealed class EnvironmentRoomFaderSection : Component, IDisposable
 {
     public const string MeshFadeFloat = "_WallFade";
     public const float FadeTime = 0.25f;
@@ -107,6 +107,9 @@ public sealed class EnvironmentRoomFaderSection : Component
     }
 
     protected override void OnCreate() => boxCollider ??= Node.Require<BoxCollider>();
+
+    /// <summary>Stops a fade that runs, as the room goes.</summary>
+    public void Dispose() => Cancellation.End(ref tokenSource);
 
     async Task Fade(bool visible)
     {

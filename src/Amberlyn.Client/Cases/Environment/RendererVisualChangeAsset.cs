@@ -87,8 +87,9 @@ public sealed class AnimatedTextureOffsetPropertyChange : TextureOffsetPropertyC
     public float animationDuration = 0.25f;
     public int oldIndex;
 
+    /// <summary>Counts the blends begun; a blend whose number is no longer the last has been replaced.</summary>
     [NotCloned]
-    CancellationTokenSource? animationSource;
+    int blends;
 
     public override void ApplyChange(MeshRenderer? renderer, int variationIndex, int materialIndex, bool animate)
     {
@@ -101,19 +102,18 @@ public sealed class AnimatedTextureOffsetPropertyChange : TextureOffsetPropertyC
     /// <summary>A newer blend stops this one where it is.</summary>
     public async Task AnimateOffsetChange(MeshMaterial material, int from, int to, float duration)
     {
-        animationSource?.Cancel();
-        var source = animationSource = new();
+        var blend = ++blends;
         (material.Offset, material.NextOffset) = (
             GetTextureOffsetForVariationIndex(from),
             GetTextureOffsetForVariationIndex(to)
         );
-        for (var fade = 0f; duration > 0 && !source.IsCancellationRequested && fade < 1; )
+        for (var fade = 0f; duration > 0 && blend == blends && fade < 1; )
         {
             fade = Maths.Clamp01(fade + Clock.Delta / animationDuration);
             material.Blend = fade;
             await Wait.NextFrame;
         }
-        if (source.IsCancellationRequested)
+        if (blend != blends)
             return;
         (material.Blend, material.Offset) = (0, material.NextOffset);
     }

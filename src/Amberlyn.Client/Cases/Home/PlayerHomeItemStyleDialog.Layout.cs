@@ -9,7 +9,7 @@ public sealed partial class PlayerHomeItemStyleDialog
     {
         dialog.homeItemVariationPrefab = Element();
         var sheet = Panel(
-                Surface.Paper,
+                Surface.Frame,
                 Column(
                         Gap.Medium,
                         dialog.titleText = HeadingText("PlayerHome_Wall"),
@@ -21,11 +21,11 @@ public sealed partial class PlayerHomeItemStyleDialog
                             dialog.confirmButton = SquareButton("check", tone: Tone.Green, size: 140)
                         )
                     )
-                    .Padding(40)
+                    .Padding(64, 56, 64, 72)
                     .Stretch()
             )
-            .DockBottom(600);
-        return Box(sheet.Playing(Clip.SlideIn(null, new(0, -600)))).Stretch();
+            .DockBottom(640);
+        return Box(sheet.Playing(Clip.SlideIn(null, new(0, -640)))).Stretch();
     }
 
     static PlayerHomeItemVariationElement Element()

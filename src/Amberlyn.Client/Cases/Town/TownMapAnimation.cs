@@ -5,7 +5,7 @@ using SceneNode = Amberlyn.Engine.Scene.Node;
 namespace Amberlyn.Client.Cases;
 
 /// <summary>The town map of the loading screen: its places, and a car that drives between two of them.</summary>
-public sealed class TownMapAnimation : SceneLoadingScreenComponent
+public sealed class TownMapAnimation : SceneLoadingScreenComponent, IDisposable
 {
     public const float UnitsPerSecond = 0.4f;
     const float RoadCellMetres = 8;
@@ -91,6 +91,9 @@ public sealed class TownMapAnimation : SceneLoadingScreenComponent
         IsAnimating = false;
     }
 
+    /// <summary>Stops the drive that runs, as the map goes.</summary>
+    public void Dispose() => Cancellation.End(ref carAnimationTokenSource);
+
     async Task Drive(List<Vector3> points)
     {
         IsAnimating = true;
@@ -111,7 +114,7 @@ public sealed class TownMapAnimation : SceneLoadingScreenComponent
         await Wait.Seconds(WaitAfterDrive);
         if (source.IsCancellationRequested)
             return;
-        carAnimationTokenSource = null;
+        Cancellation.End(ref carAnimationTokenSource);
         IsAnimating = false;
     }
 

@@ -5,6 +5,12 @@ public static class AddressableService
 {
     const long LargestSilentDownload = 100_000;
 
+    /// <summary>The answered question fades before the progress takes its place.</summary>
+    const int QuestionClosingMs = 250;
+
+    /// <summary>The full progress bar stays a moment before it closes.</summary>
+    const int FinishedShowingMs = 150;
+
     public static string RemoteUrl => GlobalContext.instance.buildConfig.contentHostUrl + "/bundles";
     public static string Platform => "desktop";
 
@@ -58,14 +64,14 @@ public static class AddressableService
         var texts = globalContext.localisation;
         var question = texts.GetFormattedTranslation("DownloadContent", Megabytes(size));
         await SessionPopups.ShowText(globalContext, question, "Standard_Download");
-        await Wait.Milliseconds(250);
+        await Wait.Milliseconds(QuestionClosingMs);
 
         var progress = await globalContext.rootUI.ShowConfirmationPopup();
         progress.InitNoButton(ProgressText(texts, size, 0));
         try
         {
             await Catalog.Download(tags, fraction => progress.SetText(ProgressText(texts, size, fraction)));
-            await Wait.Milliseconds(150);
+            await Wait.Milliseconds(FinishedShowingMs);
         }
         finally
         {

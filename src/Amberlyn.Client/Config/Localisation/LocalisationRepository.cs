@@ -86,8 +86,10 @@ public sealed partial class LocalisationRepository
     {
         if (info?.version is not { } named)
             return;
+        // One download at a time, looked at now and then; each ends within the transport's own time limit.
+        const double DownloadCheckSeconds = 0.2;
         while (isTranslationVersionUpdating)
-            await Wait.Seconds(0.2);
+            await Wait.Seconds(DownloadCheckSeconds);
         var version = new ContentVersion(named);
         if (!attemptedDownloads.Add(named) || version.num == GetVersion().num)
             return;

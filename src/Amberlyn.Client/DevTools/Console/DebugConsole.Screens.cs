@@ -194,6 +194,8 @@ public sealed partial class DebugConsole
     /// <summary>Walks the detective to where the next click or touch lands on the floor.</summary>
     async Task WalkAgentToPointer()
     {
+        // The marker stays a moment where the detective arrived.
+        const double MarkerSeconds = 1.5;
         DebugPanel.Current.Hide();
         await Wait.Frames(5);
         var input = GameLoop.Current.Input;
@@ -219,7 +221,7 @@ public sealed partial class DebugConsole
         {
             if (scene.currentAgent is { } agent)
                 await agent.GoTo(hit, true);
-            await Wait.Seconds(1.5);
+            await Wait.Seconds(MarkerSeconds);
         }
         finally
         {

@@ -34,7 +34,8 @@ public sealed partial class DebugPanelView
         Column(
             Gap.Small,
             EdgedText().Tall(60).Do(heading => heading.Text = name),
-            Grid(2, new(470, 116), Gap.Small, [.. category.Select(OptionButton)])
+            // One option to a line, so that the long names of options keep their full size.
+            Grid(1, new(940, 110), Gap.Small, [.. category.Select(OptionButton)])
         );
 
     static Node OptionButton(DebugOption option) =>
@@ -44,7 +45,7 @@ public sealed partial class DebugPanelView
 
     static Node ValueBox(string name, DebugValue value)
     {
-        var field = InputBox(characterLimit: 60).Sized(460, 80);
+        var field = InputBox(characterLimit: 60).Sized(930, 80);
         field.SetTextWithoutNotify(value.Read());
         field.EndEdit += text =>
         {
@@ -52,6 +53,6 @@ public sealed partial class DebugPanelView
                 value.Write(text);
             field.SetTextWithoutNotify(value.Read());
         };
-        return Column(0, LightText(null, 26).Sized(460, 36).Do(label => label.Text = name), field).Named(name);
+        return Column(0, LightText(null, 26).Sized(930, 36).Do(label => label.Text = name), field).Named(name);
     }
 }

@@ -7,9 +7,10 @@ namespace Amberlyn.Client.DevTools;
 /// Following a particle effect, it starts the effect and stops when the effect has. The camera must render into a
 /// target, whose size is the pictures' size.
 /// </summary>
-public sealed class PNGSequenceExporter : Component
+public sealed class PNGSequenceExporter : Component, IDisposable
 {
     public const string FolderName = "ParticleEffectRecorder";
+    const int MissesBeforeGivingUp = 10;
 
     public Camera? camera;
     public ParticleEmitter? particleSystem;
@@ -48,7 +49,8 @@ public sealed class PNGSequenceExporter : Component
             StopRecording();
     }
 
-    protected override void OnDestroy() => running?.Cancel();
+    /// <summary>Stops a recording that runs, as the recorder goes.</summary>
+    public void Dispose() => Cancellation.End(ref running);
 
     public async Task Record(CancellationToken stop)
     {
@@ -71,13 +73,18 @@ public sealed class PNGSequenceExporter : Component
         if (isParticleToRecord)
             particleSystem!.Play();
         var info = new SKImageInfo(target.Width, target.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        while (!stop.IsCancellationRequested && IsAlive)
+        // A camera made for the recording draws into its target from the frame after it joined; until then, and
+        // where nothing draws at all, a frame has no picture.
+        for (var misses = 0; !stop.IsCancellationRequested && IsAlive; )
         {
             if (await Readback.Current.AfterDraw(target) is not { } pixels)
             {
+                if (++misses < MissesBeforeGivingUp)
+                    continue;
                 EngineLog.Warning($"The recording '{fileName}' got no picture: nothing draws the frames here.");
                 break;
             }
+            misses = 0;
             if (stop.IsCancellationRequested)
                 break;
             files.Write($"{Folder}/{fileName}_{FramesWritten++}.png", Encode(info, pixels));

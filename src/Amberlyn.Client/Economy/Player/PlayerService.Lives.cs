@@ -1,7 +1,7 @@
 namespace Amberlyn.Client.Economy;
 
 // Lives are the currency Energy.
-public sealed partial class PlayerService
+public sealed partial class PlayerService : IDisposable
 {
     CancellationTokenSource? infiniteLivesWait;
 
@@ -64,6 +64,9 @@ public sealed partial class PlayerService
         globalContext.gameRpcService.QueueAuditChange(new ClaimInfiniteLivesAuditChange(minutes, before, after));
         return true;
     }
+
+    /// <summary>Stops waiting for the end of infinite lives, as the game ends.</summary>
+    public void Dispose() => Cancellation.End(ref infiniteLivesWait);
 
     /// <summary>Reports the end of infinite lives. A newer call cancels this one.</summary>
     public async Task WaitForInfiniteLivesEnd()

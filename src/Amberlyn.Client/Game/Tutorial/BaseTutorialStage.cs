@@ -3,6 +3,9 @@ namespace Amberlyn.Client.Tutorial;
 /// <summary>The base of every tutorial, with the wait for the hub to be free of other dialogs.</summary>
 public abstract class BaseTutorialStage(GlobalContext globalContext)
 {
+    /// <summary>How often the hub is looked at while other dialogs lie over it.</summary>
+    const int OtherDialogsCheckMs = 100;
+
     protected readonly GlobalContext globalContext = globalContext;
 
     public async Task WaitForMainDialogToBeAvaliable(CancellationToken cancellationToken)
@@ -11,7 +14,7 @@ public abstract class BaseTutorialStage(GlobalContext globalContext)
         try
         {
             while (hub.Exists() && !cancellationToken.IsCancellationRequested && AreOtherDialogsOpen())
-                await Wait.Milliseconds(100, cancellationToken);
+                await Wait.Milliseconds(OtherDialogsCheckMs, cancellationToken);
         }
         catch (OperationCanceledException) { }
     }

@@ -184,6 +184,22 @@ public abstract class UITutorialStage(GlobalContext globalContext, TutorialUIDia
     /// <summary>Speaks a text of the tutorial texts in the speaker's bubble.</summary>
     protected void Say(string textId) => tutorialUIDialog.ShowMessage(textId, PersonId);
 
+    /// <summary>Points at a button of the hub's play row, with the offer icons that the arrow would lie on put away.</summary>
+    protected async Task ForceClickInPlayRow(Button control)
+    {
+        var page = rootUI.GetMainDialog()?.mainPage;
+        page?.PutOffersAway(true);
+        try
+        {
+            await ForceClick(control, PointerDirection.Down);
+        }
+        finally
+        {
+            if (page.Exists())
+                page.PutOffersAway(false);
+        }
+    }
+
     protected Task ForceClick(Button control, PointerDirection direction) =>
         Pointer.ShowPointerAsync(control.Node, rootUI, control, direction);
 

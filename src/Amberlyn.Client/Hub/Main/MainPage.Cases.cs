@@ -1,9 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Amberlyn.Client.Hub;
 
 // The case scene's task buttons and the evidence found in the chapter.
 public sealed partial class MainPage
 {
     public CaseView caseView = null!;
+
+    [SuppressMessage("Reliability", "CA2213", Justification = "A component of the page's tree; its node disposes it.")]
     public EvidenceBubble evidenceBubble = null!;
 
     /// <summary>The side buttons are away because a task button has the focus.</summary>

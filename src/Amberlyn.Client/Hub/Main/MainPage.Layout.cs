@@ -81,9 +81,11 @@ public sealed partial class MainPage
     static LevelButton LevelButtonOf()
     {
         var level = new LevelButton { levelText = ButtonText(Tone.Green) };
+        // "Level" and the number shrink together when a hard level's name joins them.
         level.customButton = RowButton(Tone.Green, null, ButtonText(Tone.Green, "MainPage_Level"), level.levelText)
             .Sized(520, 156)
-            .Named("LevelButton");
+            .Named("LevelButton")
+            .With(new EvenTextSize());
         return level.Containing(level.customButton).Sized(520, 156);
     }
 
@@ -96,12 +98,14 @@ public sealed partial class MainPage
 
     static MainPageButton SideButton(string icon)
     {
-        var button = new MainPageButton { timerText = EdgedText(null, 28).DockBottom(40) };
+        // A caption such as "Winning Streak" takes two lines at the size of a timer's, not one line shrunk.
+        var caption = EdgedText(null, 28).Wrapping().Do(label => label.VerticalAlign = TextVerticalAlign.Top);
+        var button = new MainPageButton { timerText = caption.DockBottom(68) };
         var count = EdgedText(null, 40).Sized(110, 50).At(Align.Bottom, 0, 8);
         button.button = PictureButton(Art("round_violet").Sized(128, 135).Containing(Icon(icon, 84).At(0, 8), count))
             .At(Align.Top);
         button.valuePulseAnimator = Swell(1.25f);
         button.button.Node.Add(button.valuePulseAnimator);
-        return button.Containing(button.button, button.timerText).Sized(150, 180);
+        return button.Containing(button.button, button.timerText).Sized(150, 204);
     }
 }

@@ -4,7 +4,7 @@ namespace Amberlyn.Client.Hub;
 /// The first page of the hub, over the case scene: the play button with the latest level, the case button with the
 /// number of tasks the player can do, and the side buttons. Other features refresh it after they change progress.
 /// </summary>
-public sealed partial class MainPage : MainDialogPage
+public sealed partial class MainPage : MainDialogPage, IDisposable
 {
     const string ShowProgressBarKey = "Visible";
     const string ShowPlayLevelButtonKey = "ShowPlayLevelButton";
@@ -39,6 +39,10 @@ public sealed partial class MainPage : MainDialogPage
     public float Opacity => pageActiveCanvasGroup.Alpha;
     public CustomButton CaseButton => caseButton;
     public CustomButton LevelButtonComponent => levelButton.customButton;
+
+    /// <summary>Puts the offer icons out of sight while an arrow points down at the play row: it would lie on them.</summary>
+    public void PutOffersAway(bool away) => offerRow.Active = !away;
+
     public GameConfig config => globalContext.config;
 
     PlayerService Players => globalContext.playerService;
@@ -77,7 +81,6 @@ public sealed partial class MainPage : MainDialogPage
         await Scenes.ShowLatestEnvironment();
         caseView.InitDependencies(globalContext);
         caseView.Refresh();
-        LookAtFirstOpenTask();
         RefreshNotificationDot();
         RefreshLevelDifficultyColours();
         progressBarAnimator.Init();
@@ -88,6 +91,9 @@ public sealed partial class MainPage : MainDialogPage
     {
         if (Clock.Frame % 60 == 0 && shortcutButtons.IsAlive && globalContext?.player?.coreInfo is not null)
             shortcutButtons.RefreshNotifications();
+        // The whole room stays in the picture when the window changes its shape.
+        if (subscribed && Scenes.FrameForScreen())
+            cameraDrag.UpdateDefaultCameraPosition();
     }
 
     /// <summary>The wheel's shortcut opens the daily wheel; this game has no collection, so that one stays hidden.</summary>
@@ -205,9 +211,11 @@ public sealed partial class MainPage : MainDialogPage
         }
     }
 
+    /// <summary>Stops the fade that runs, as the page goes.</summary>
+    public void Dispose() => Cancellation.End(ref visibilityFadeTokenSource);
+
     protected override void OnDestroy()
     {
-        visibilityFadeTokenSource?.Cancel();
         GameLevelStageDialog.OnGameLevelStageDialogVisibilityChange -= OnLevelScreenVisibilityChange;
         if (!subscribed)
             return;
@@ -216,19 +224,6 @@ public sealed partial class MainPage : MainDialogPage
         GameRpcService.OnOutOfSync -= OnOutOfSync;
         // The scene view outlives every hub; a handler left behind would move a camera for a page that is gone.
         Scenes.OnEnvironmentChanged -= OnEnvironmentChanged;
-    }
-
-    void LookAtFirstOpenTask()
-    {
-        var cases = globalContext.caseService;
-        if (
-            Scenes.CurrentEnvironment is not { } scene
-            || cases.GetAvailableTasks(cases.GetCurrentCaseChapter()) is not [var first, ..]
-        )
-            return;
-        var target = scene.GetCaseTaskTrigger(first.id)?.Node ?? scene.currentAgent?.Node;
-        if (target != null)
-            Scenes.cameraFollow.GoToInstant(target.Position);
     }
 
     /// <summary>The drag area keeps the camera over the new scene, and starts from where the scene put it.</summary>

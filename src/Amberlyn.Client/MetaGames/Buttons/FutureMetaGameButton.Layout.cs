@@ -4,7 +4,10 @@ public sealed partial class FutureMetaGameButton
 {
     public const string Address = "UI/MetaGame/FutureMetaGameButton";
 
-    /// <summary>A dimmed face with the icon, a clock over it, and the time until the start in a bar under it.</summary>
+    /// <summary>
+    /// A dimmed face with the icon, a clock over it, the level it opens at across its lower half, and the time until the
+    /// start in a bar under it.
+    /// </summary>
     [Layout(Address)]
     static Node Layout(FutureMetaGameButton future)
     {
@@ -27,7 +30,7 @@ public sealed partial class FutureMetaGameButton
         return Box(
                 future.button.At(Align.Top),
                 future.additionalRewardSlider.Sized(146, 40).DockBottom(40),
-                future.landUnlockText.Sized(150, 60).At(Align.Top, 0, 70)
+                future.landUnlockText.Sized(150, 60).At(Align.Top, 0, -70)
             )
             .With(future.landLockedGraphicChanger)
             .Sized(MetaGameButtons.Width, MetaGameButtons.Height);

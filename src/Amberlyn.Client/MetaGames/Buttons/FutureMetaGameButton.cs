@@ -26,6 +26,8 @@ public sealed partial class FutureMetaGameButton : Component
         var texts = globalContext.localisation;
         additionalRewardSlider.SetFormatText(texts.GetTranslation("Standard_InFormat"));
         additionalRewardSlider.Reset(now, startTime);
+        // An event that has begun but waits for the player's level has no time left to count down.
+        additionalRewardSlider.Node.Active = startTime > now;
         globalContext.uiService.SetMetaGameIcon(template, metaGameIconImage).Forget();
         var locked = PlayerLevel < template.requiredLand;
         landLockedGraphicChanger.locked = locked;

@@ -5,6 +5,10 @@ public partial class LeaderboardButton : Component
 {
     public CustomButton leaderboardButton = null!;
     public Image? metaGameIconImage;
+    public Label? nameText;
+
+    /// <summary>What the rank stands on; it shows only with a rank.</summary>
+    public Node? rankTag;
 
     GlobalContext globalContext = null!;
     LeaderboardService leaderboardService = null!;
@@ -19,6 +23,7 @@ public partial class LeaderboardButton : Component
     public void Init(MetaGameTemplate tournament, Action? onClicked = null)
     {
         tournamentMetaGame = tournament;
+        nameText?.Text = globalContext.localisation.GetMetaGameName(tournament.nameTextId);
         if (metaGameIconImage != null)
             globalContext.uiService.SetMetaGameIcon(tournament, metaGameIconImage).Forget();
         Refresh();
@@ -42,6 +47,7 @@ public partial class LeaderboardButton : Component
         if (!playerInLeaderboard)
         {
             leaderboardButton.SetLabelText("");
+            rankTag?.Active = false;
             return;
         }
         leaderboardService.AddTournamentListener(tournamentMetaGame.id, OnLeaderboardUpdated);
@@ -58,8 +64,11 @@ public partial class LeaderboardButton : Component
     public void OnLeaderboardUpdated(LeaderBoardTO board, int position, int tribePosition) =>
         SetLeaderboardPositionText(position);
 
-    public void SetLeaderboardPositionText(int position) =>
+    public void SetLeaderboardPositionText(int position)
+    {
         leaderboardButton.SetLabelText(position.ToString("N0", globalContext.localisation.cultureInfo));
+        rankTag?.Active = true;
+    }
 
     protected override void OnDestroy()
     {

@@ -64,8 +64,9 @@ public static class MetaGameButtons
         var root = Ranked(button, out var face);
         button.notification = new NotificationDot { notificationNumberText = BadgeText() };
         face.Containing(Badge(button.notification.notificationNumberText).With(button.notification));
+        // Across the face's top left corner, clear of the badge and of the rank tag at its foot.
         button.leaderboardButton = RoundButton("people", tone: Tone.Blue, size: 72)
-            .At(Align.BottomRight, 4, 36)
+            .At(Align.TopLeft, -14, -10)
             .Named("Board");
         return root.Containing(button.leaderboardButton);
     }
@@ -79,6 +80,12 @@ public static class MetaGameButtons
         face.Containing(
             Art("badge_gold").Sized(88, 44).At(Align.Bottom, 0, -6).Containing(button.positionText.Stretch(4, 0, 4, 4))
         );
+        // The rank takes the foot of the face, so the way to the next prize runs across its top.
+        if (button.metaGameProgressIcon?.fillBar is { } bar)
+        {
+            bar.SetParent(face);
+            bar.At(Align.Top, 0, 4);
+        }
         return root;
     }
 

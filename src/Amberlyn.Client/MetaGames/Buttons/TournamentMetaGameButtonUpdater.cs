@@ -28,6 +28,8 @@ public class TournamentMetaGameButtonUpdater : MetaGameButtonUpdater
         playerPosition = Boards.GetTournamentPlayerPosition(template.id);
         ShowPosition();
         Boards.RefreshTournamentLeaderboard(template);
+        if (globalContext.metaGameProgressDisplayManager.GetDispensedTokens(template.id) is { } shown)
+            ShowDispensedPoints(shown);
         if (tournamentTrophyImage != null && template is ITournamentMetaGame tournament)
             globalContext
                 .uiService.SetSpriteImage(
@@ -37,6 +39,33 @@ public class TournamentMetaGameButtonUpdater : MetaGameButtonUpdater
                 )
                 .Forget();
     }
+
+    /// <summary>Where the dispensed tokens land: the trophy, or the whole button without one.</summary>
+    public Node TokenTarget => (tournamentTrophyImage ?? iconImage)?.Node ?? Node;
+
+    /// <summary>
+    /// Fills the way to the next prize along the way for a score, counted from the prizes claimed so far (or from an
+    /// earlier number of them, while tokens fly in for prizes not yet paid). Past the last prize the way stays full.
+    /// </summary>
+    public void ShowDispensedPoints(long score, int? claimedLevels = null)
+    {
+        if (
+            metaGameProgressIcon is not { } icon
+            || metaGameTemplate is not TournamentMetaGameTemplate { progressiveRewards.Count: > 0 } race
+        )
+            return;
+        var claimed =
+            claimedLevels ?? MetaGameService.GetMetaGameProgress(Player, race, Config, serverTime).lastClaimedLevel;
+        var spent = Enumerable.Range(1, Math.Max(claimed, 0)).Sum(level => LevelCost(race, level));
+        var next = race.progressiveRewards.ContainsKey(claimed + 1) ? LevelCost(race, claimed + 1) : 0;
+        icon.fillBar?.Active = true;
+        var slider = icon.progressSlider;
+        (slider.minValue, slider.maxValue) = (0, (int)Math.Max(next, 1));
+        slider.sliderValue = next == 0 ? slider.maxValue : (int)Math.Clamp(score - spent, 0, next);
+    }
+
+    static long LevelCost(TournamentMetaGameTemplate race, int level) =>
+        race.progressiveRewards.GetValueOrDefault(level)?.cost.FirstOrDefault()?.amount ?? 0;
 
     public virtual void OnLeaderboardUpdated(LeaderBoardTO board, int position, int tribePosition)
     {

@@ -17,7 +17,16 @@ public sealed partial class MetaGameProgressBarAnimator
         strip.progressBarParent = Box(strip.caseProgressHalf, EventBar(strip)).Sized(1080, StripHeight);
         strip.canvasGroup = new CanvasGroup();
         strip.metaGameProgressBarCanvas = new SortingCanvas { OverrideSorting = false };
-        return Box(strip.progressBarParent)
+        strip.caseSummaryBar = CountingBar(Tone.Gold).Sized(260, 40);
+        strip.caseSummary = Panel(
+                Surface.Pill,
+                Row(Gap.Small, (strip.caseSummaryText = EdgedText(null, 30)).Wide(220), strip.caseSummaryBar.Node)
+                    .Stretch(28, 4, 28, 8)
+            )
+            .Sized(560, 60)
+            .At(Align.Bottom, 0, -54)
+            .Hidden();
+        return Box(strip.progressBarParent, strip.caseSummary)
             .With(strip.canvasGroup)
             .With(strip.metaGameProgressBarCanvas)
             .StretchWidth()

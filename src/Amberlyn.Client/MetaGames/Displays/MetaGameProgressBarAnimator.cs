@@ -20,6 +20,11 @@ public sealed partial class MetaGameProgressBarAnimator : Component
     /// <summary>The case chapter's half of the strip: its title and its bar.</summary>
     public Node caseProgressHalf = null!;
     public Label caseChapterText = null!;
+
+    /// <summary>The chapter's progress in one slim line under the event's bar, while that bar has the strip.</summary>
+    public Node caseSummary = null!;
+    public Label caseSummaryText = null!;
+    public SliderController caseSummaryBar = null!;
     public MetaGameProgressBar metaGameProgressBar = null!;
     public Node progressBarParent = null!;
     public SimpleAnimation iconAnimator = null!;
@@ -63,6 +68,7 @@ public sealed partial class MetaGameProgressBarAnimator : Component
         parentShiftedPosition = new(parentOgPosition.X - caseProgressInitialPosition.X, parentOgPosition.Y);
         positioned = true;
         progressBarParent.AnchoredPosition = Target(ShowingCaseProgress);
+        caseSummary.SetActive(progressBarParent.AnchoredPosition == parentOgPosition);
         UpdateCaseProgressSlider().Forget();
     }
 
@@ -76,6 +82,8 @@ public sealed partial class MetaGameProgressBarAnimator : Component
         caseChapterText.Text = globalContext.localisation.GetCaseChapterName(chapter);
         caseProgressSlider.maxValue = chapter.tasks.Count;
         var value = cases.GetCaseCategoryProgress(category).completedTasks.Count + (task is null ? 0 : 1);
+        caseSummaryText.Text = caseChapterText.Text;
+        caseSummaryBar.Init(value, chapter.tasks.Count);
         // The task ends a little after the last step of the count, however long the count takes.
         var time = GameLoop.Current.Time;
         double? lastStep = null;
@@ -111,7 +119,10 @@ public sealed partial class MetaGameProgressBarAnimator : Component
         if (!positioned)
             return;
         slide?.Stop();
-        slide = StartRoutine(Slide(Target(showEventBar)));
+        var target = Target(showEventBar);
+        // The event's bar has the strip, so the chapter's progress stays in sight below it.
+        caseSummary.SetActive(target == parentOgPosition);
+        slide = StartRoutine(Slide(target));
     }
 
     Vector2 Target(bool showEventBar) =>

@@ -30,6 +30,7 @@ public sealed partial class MetaGameProgressDisplayManager
     public void UpdateAndAwardCurrencies(Action? onAllRewardsClaimed)
     {
         UpdateMetaGameProgress(onAllRewardsClaimed);
+        DispenseTokens();
         StartRoutine(AwardAllTournamentProgressiveRewards());
     }
 
@@ -55,6 +56,9 @@ public sealed partial class MetaGameProgressDisplayManager
                     null
                 )
                 .Forget();
+            // The button starts on the way to the next prize, with what is left over.
+            if (GetMetaGameButton(id) is TournamentMetaGameButtonUpdater button)
+                button.ShowDispensedPoints(GetDispensedTokens(id) ?? 0);
             yield return Wait.NextFrame;
         }
     }

@@ -111,6 +111,7 @@ public sealed partial class MetaGameProgressDisplayManager : Component
             OpenMetaGamePopupViaDialogQueue(template).Forget();
         if (tournament)
             inProgressTournamentGames.Add(template.id!);
+        TrackTokenDispenser(template);
         CreateProgressiveUpdater(template);
         if (
             rewards != null && !string.IsNullOrEmpty(currency)

@@ -18,7 +18,7 @@ public sealed partial class CardInfoPopup
         popup.leftButton = RoundButton("back", tone: Tone.Teal);
         popup.rightButton = RoundButton("next", tone: Tone.Teal);
         return PopupColumn(
-            Row(Gap.Medium, popup.leftButton, Box(popup.pages.ToArray()).Sized(700, 560), popup.rightButton),
+            Row(Gap.Medium, popup.leftButton, Box(popup.pages.ToArray()).Sized(620, 520), popup.rightButton),
             dots
         );
     }

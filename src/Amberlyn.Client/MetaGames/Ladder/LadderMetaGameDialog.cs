@@ -133,12 +133,17 @@ public sealed partial class LadderMetaGameDialog : GameUIDialog
 
     public async Task SuccessfulPurchase_Routine(int stage, List<CurrencyAmount> currencies, List<string> chestIds)
     {
+        // The bought row shows its new state before the next opens; a finished group leaves row by row.
+        const double PauseAfterRefresh = 0.1;
+        const double PauseBeforeGroupLeaves = 1;
+        const double RowLeaving = 1;
+        const double PauseBeforeNextGroup = 0.4;
         MetaGameService.IncreaseClaimedLevel(Player, ladderMetaGame, globalContext.config, globalContext.serverTime);
         var record = Progress;
         await ShopHelper.ShowRewards_Routine(globalContext.rootUI, globalContext.config, chestIds, currencies, null);
         var next = MetaGameService.CalculateCurrentStageIndex(ladderMetaGame, Player);
         ladderStageElements.GetValueOrDefault(stage)?.Refresh(record, null);
-        await Wait.Seconds(0.1, DestroyToken);
+        await Wait.Seconds(PauseAfterRefresh, DestroyToken);
         if (ladderStageElements.TryGetValue(next, out var opened))
         {
             if (stage < next)
@@ -147,14 +152,14 @@ public sealed partial class LadderMetaGameDialog : GameUIDialog
         }
         if (next >= ladderMetaGame.stages.Count)
             return;
-        await Wait.Seconds(1, DestroyToken);
+        await Wait.Seconds(PauseBeforeGroupLeaves, DestroyToken);
         foreach (var row in ladderStageElements.Values)
         {
             row.Disappear();
-            await Wait.Seconds(1, DestroyToken);
+            await Wait.Seconds(RowLeaving, DestroyToken);
         }
         ladderStageElements.Clear();
-        await Wait.Seconds(0.4, DestroyToken);
+        await Wait.Seconds(PauseBeforeNextGroup, DestroyToken);
         InitStages();
     }
 

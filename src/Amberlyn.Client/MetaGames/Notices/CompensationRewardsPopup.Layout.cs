@@ -11,9 +11,13 @@ public sealed partial class CompensationRewardsPopup
         popup.chestParent = Row(Gap.Small).Node;
         popup.confirmButton = PrimaryButton();
         return PopupColumn(
-            Illustration("gift", 220),
+            popup.giftIllustration = Illustration("gift", 220),
+            popup.safeIllustration = Illustration("cloud_save", 220).Hidden(),
             popup.descText,
-            Box(Panel(Surface.Inset).Stretch(), Column(Gap.Small, popup.currencyParent, popup.chestParent))
+            popup.rewardsBox = Box(
+                    Panel(Surface.Inset).Stretch(),
+                    Column(Gap.Small, popup.currencyParent, popup.chestParent)
+                )
                 .StretchWidth()
                 .Tall(420),
             popup.confirmButton

@@ -7,6 +7,9 @@ public sealed partial class CompensationRewardsPopup : UIPopup
     public Label descText = null!;
     public Node currencyParent = null!;
     public Node chestParent = null!;
+    public Node rewardsBox = null!;
+    public Node giftIllustration = null!;
+    public Node safeIllustration = null!;
     public CustomButton confirmButton = null!;
 
     GlobalContext globalContext = null!;
@@ -14,6 +17,7 @@ public sealed partial class CompensationRewardsPopup : UIPopup
     ScrollItemManager<CurrencyDisplay> currencyDisplays = null!;
     ScrollItemManager<ChestDisplay> chestDisplays = null!;
     string? titleTextInput;
+    bool nothing;
 
     public override float width => 0.95f;
     public override float height => 0.75f;
@@ -25,7 +29,9 @@ public sealed partial class CompensationRewardsPopup : UIPopup
 
     public override string GetTitleText() =>
         string.IsNullOrEmpty(titleTextInput)
-            ? localisation.GetTranslation("CompensationRewardsPopup_Title")
+            ? localisation.GetTranslation(
+                nothing ? "CompensationRewardsPopup_TitleNothing" : "CompensationRewardsPopup_Title"
+            )
             : titleTextInput;
 
     public override void InitDependencies(GlobalContext globalContext)
@@ -39,23 +45,32 @@ public sealed partial class CompensationRewardsPopup : UIPopup
     /// <summary>Shows the rewards; it grants nothing, since they are in the player's record already.</summary>
     public void Init(List<CurrencyAmount> rewards, string? title = null, string? description = null)
     {
+        var chests = GetRewardChestsInfo();
+        // With nothing to show, the notice is only a word of comfort: no gift, no empty tray, nothing to collect.
+        nothing = rewards.Count == 0 && chests.Count == 0;
         titleTextInput = title;
         titleText.Text = GetTitleText();
+        if (parentDialog is not null)
+            UpdateTitle();
         descText.Text = string.IsNullOrEmpty(description)
-            ? localisation.GetTranslation("CompensationRewardsPopup_Desc")
+            ? localisation.GetTranslation(
+                nothing ? "CompensationRewardsPopup_DescNothing" : "CompensationRewardsPopup_Desc"
+            )
             : description;
         foreach (var (display, reward) in currencyDisplays.GetScrollItems(rewards.Count).Zip(rewards))
         {
             display.InitDependencies(globalContext);
             display.ShowReward(reward);
         }
-        var chests = GetRewardChestsInfo();
         foreach (var (display, chest) in chestDisplays.GetScrollItems(chests.Count).Zip(chests))
         {
             display.InitDependencies(globalContext);
             display.Init(chest.chestId, chest.numberOfFreeOpenings);
         }
-        confirmButton.SetLabelText(localisation.GetTranslation("Standard_Collect"));
+        rewardsBox.SetActive(!nothing);
+        giftIllustration.SetActive(!nothing);
+        safeIllustration.SetActive(nothing);
+        confirmButton.SetLabelText(localisation.GetTranslation(nothing ? "Standard_OK" : "Standard_Collect"));
         confirmButton.SetListener(Close);
     }
 

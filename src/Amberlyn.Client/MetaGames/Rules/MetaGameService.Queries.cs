@@ -65,11 +65,16 @@ public static partial class MetaGameService
             .ThenBy(template => template.id, StringComparer.Ordinal)
             .FirstOrDefault(template => IsInProgress(player, config, template, serverTime));
 
-    public static List<SlotSymbolType> GetMetaGameSlotSymbolsInProgress(
+    /// <summary>The reel symbol of the running event chosen for the slot, with the event's sprite sheet; none without.</summary>
+    public static List<SlotSymbolViewInfo> GetMetaGameSlotSymbolsInProgress(
         PlayerTO player,
         GameConfig config,
         ServerTime serverTime
-    ) => GetMetaGameToAddToSlot(player, config, serverTime) is { } template ? [template.slotSymbolType] : [];
+    ) =>
+        GetMetaGameToAddToSlot(player, config, serverTime) is { } template
+        && config.GetSlotSymbolById(template.slotSymbolType.ToString()) is { } symbol
+            ? [new(symbol, template.spritesheet)]
+            : [];
 
     /// <summary>Asks the server about the running tournaments, and keeps what it says.</summary>
     public static async Task GetLatestTournamentInfo(GlobalContext context)

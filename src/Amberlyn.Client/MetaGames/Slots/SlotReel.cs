@@ -27,7 +27,7 @@ public sealed class SlotSymbolView : Component
 /// One reel of a slot display: two copies of the symbol strip leapfrog to make an endless strip, which speeds up, turns
 /// until it is told the symbol to stop on, runs past it and eases back onto it.
 /// </summary>
-public sealed partial class SlotReel : Component
+public sealed partial class SlotReel : Component, IDisposable
 {
     public const float DistanceBetweenSymbols = 0.5f;
     public const float ReelStartPoint = 0.25f;
@@ -105,6 +105,9 @@ public sealed partial class SlotReel : Component
         Spin(spin, onStopped).Forget();
     }
 
+    /// <summary>Stops the spin that runs, as the reel goes.</summary>
+    public void Dispose() => Cancellation.End(ref spin);
+
     public void StopSpinning(int target)
     {
         targetSymbol = target;
@@ -173,7 +176,9 @@ public sealed partial class SlotReel : Component
 
     async Task Spin(CancellationTokenSource run, Action<List<SlotSymbolView>>? onStopped)
     {
-        var token = CancellationTokenSource.CreateLinkedTokenSource(run.Token, DestroyToken).Token;
+        // The link holds a place on the reel's own token until it is freed, one for every spin.
+        using var link = CancellationTokenSource.CreateLinkedTokenSource(run.Token, DestroyToken);
+        var token = link.Token;
         (targetSymbolReceived, targetSymbol, currentReelSpeed) = (false, -1, 0);
         for (var t = 0f; t < 1; )
         {
@@ -215,7 +220,7 @@ public sealed partial class SlotReel : Component
         SetReelPosition(targetSymbol);
         if (reelStoppedSound is { } sound)
             AudioService.instance.PlaySoundEffect(sound);
-        spin = null;
+        Cancellation.End(ref spin);
         var viewIndex = symbolViews.Count - 1 - targetSymbol;
         onStopped?.Invoke([symbolViews[viewIndex], hiddensymbolViews[viewIndex]]);
     }

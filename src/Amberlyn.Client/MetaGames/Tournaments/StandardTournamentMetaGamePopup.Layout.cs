@@ -14,6 +14,8 @@ public sealed partial class StandardTournamentMetaGamePopup
         popup.playerCurrencyAmountText = score;
         popup.mergeInstructionText = BodyText().Wrapping().Aligned(TextAlign.Center);
         popup.joinInstructionText = HeadingText().Wrapping().Aligned(TextAlign.Center);
+        popup.joinCurrencyImage = IconSlot(260);
+        popup.joinDescriptionText = BodyText().Wrapping().Aligned(TextAlign.Center);
         popup.collectTokenTextWithLeaderboard = CaptionText().Wrapping().Aligned(TextAlign.Center);
         popup.rewardsForTopPlayersText = BodyText().Tinted(Palette.Good).Aligned(TextAlign.Center);
         popup.rewardsForTopPlayersParentObj = popup.rewardsForTopPlayersText.StretchWidth().Tall(56).Node;
@@ -38,10 +40,24 @@ public sealed partial class StandardTournamentMetaGamePopup
             popup.rewardsForTopPlayersParentObj,
             popup.progressBarArea,
             // The board takes what the other parts leave; before the player has joined, the way to join does.
-            popup.joinInstructionText.StretchWidth().Flex(),
-            Box(popup.leaderBoard, tab).StretchWidth().Flex(),
+            JoinPanel(popup),
+            popup.boardArea = Box(popup.leaderBoard, tab).StretchWidth().Flex(),
             popup.collectTokenTextWithLeaderboard.StretchWidth().Tall(60),
             popup.endTimeDisplay
         );
+    }
+
+    /// <summary>Before the first point: the race's points as a picture, what it takes to join and what the race is.</summary>
+    static Node JoinPanel(StandardTournamentMetaGamePopup popup)
+    {
+        var content = Column(
+                Gap.Medium,
+                Box(Glow(440), popup.joinCurrencyImage).Sized(320),
+                popup.joinInstructionText.StretchWidth().Tall(80),
+                popup.joinDescriptionText.StretchWidth().Tall(150)
+            )
+            .AlignChildren(Align.Center)
+            .Sized(840, 560);
+        return popup.joinPanel = Box(content.At(Align.Center)).StretchWidth().Flex();
     }
 }

@@ -15,6 +15,12 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
     public MetaGamePopupUI? metaGamePopupUI;
     public TextBubble? infoTextBubble;
 
+    /// <summary>What shows in the board's place before the player has joined.</summary>
+    public Node joinPanel = null!;
+    public Node boardArea = null!;
+    public Image joinCurrencyImage = null!;
+    public Label joinDescriptionText = null!;
+
     public override bool ShouldShow(MetaGameTemplate template, GlobalContext globalContext) => true;
 
     public override void Init(
@@ -61,7 +67,7 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
         else
         {
             leaderBoard.Node.Active = false;
-            joinInstructionText.Node.Active = true;
+            ShowJoinPanel(template);
             var needed = Math.Max(1, tournament.GetMinCurrencyToJoinLeaderboard());
             joinInstructionText.Text = texts.GetFormattedTranslation(
                 "GenericTournament_HowToJoinFormat",
@@ -105,7 +111,24 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
             progressBarArea?.Active = true;
             ShowProgressBar(race, RewardMarkerProgressBarMode.Normal);
         }
+        HideJoinPanel();
+    }
+
+    void ShowJoinPanel(MetaGameTemplate template)
+    {
+        joinInstructionText.Node.Active = true;
+        joinPanel.Active = true;
+        boardArea.Active = false;
+        joinDescriptionText.Text = globalContext.localisation.GetMetaGameDescription(template.nameTextId);
+        if (associatedCurrencyTemplate is { } currency)
+            globalContext.uiService.SetSpriteImage(template.spritesheet, currency.iconName, joinCurrencyImage).Forget();
+    }
+
+    void HideJoinPanel()
+    {
         joinInstructionText.Node.Active = false;
+        joinPanel.Active = false;
+        boardArea.Active = true;
     }
 
     public string GetCollectInstructionText() =>
@@ -133,7 +156,7 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
         leaderBoard.maxScore = maxScore;
         leaderBoard.SetTournament(tournament!, tournament!.GetMinPlayersToPayRewards());
         leaderBoard.ShowLeaderBoard(LeaderboardType.Tournament, onPlayerPositionUpdated, null, null);
-        joinInstructionText.Node.Active = false;
+        HideJoinPanel();
         collectTokenTextWithLeaderboard.Text = texts.GetFormattedTranslation(
             "GenericTournament_HowToCollectPointsFormat",
             CurrencyName(associatedCurrencyTemplate)

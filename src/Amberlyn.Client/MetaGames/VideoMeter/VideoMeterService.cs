@@ -4,7 +4,7 @@ namespace Amberlyn.Client.MetaGames;
 /// The daily ladder of rewards for watched videos, as the hub shows it: the meter starts each server day at nothing,
 /// and the hub's button shows how many of the day's levels are paid.
 /// </summary>
-public sealed class VideoMeterService(GlobalContext globalContext)
+public sealed class VideoMeterService(GlobalContext globalContext) : IDisposable
 {
     /// <summary>After the day's end, so that the new day has begun on the server clock.</summary>
     const double ResetMargin = 0.2;
@@ -31,6 +31,9 @@ public sealed class VideoMeterService(GlobalContext globalContext)
         button.RefreshTimer(dayEnd);
         VideoMeterButtonRefreshOnReset(dayEnd - globalContext.serverTime.NowMs).Forget();
     }
+
+    /// <summary>Stops waiting for the day's end, as the game ends.</summary>
+    public void Dispose() => Cancellation.End(ref buttonResetTokenSource);
 
     public void RefreshVideoMeterState()
     {

@@ -20,6 +20,12 @@ public sealed partial class Wheel : GameUIDialog
         FlashLightsTrigger = "FlashLights",
         FlashContiniousBool = "FlashContinious";
 
+    /// <summary>
+    /// The wheel pays the coins of the balances along the hub's top, whose icon its segments show. A currency that no
+    /// screen counts would be a prize the player never sees.
+    /// </summary>
+    public const CurrencyType PrizeCurrency = CurrencyType.Premium;
+
     public const int NumOfExtraRotation = 2;
     public const float StopRange = 3,
         UnitAngle = 45,
@@ -287,7 +293,7 @@ public sealed partial class Wheel : GameUIDialog
             0,
             sortedWheelRewards.FindIndex(reward => reward.currencyAmount == resultCoinAmount)
         );
-        currencyService.TopUpCurrency(Core, CurrencyType.Standard, resultCoinAmount);
+        currencyService.TopUpCurrency(Core, PrizeCurrency, resultCoinAmount);
         waitingForResult = false;
     }
 
@@ -398,7 +404,7 @@ public sealed partial class Wheel : GameUIDialog
         if (gold)
             Player.gameData!.hasGoldSpinner = false;
         AudioService.instance.PlaySoundEffect(gold ? currencyWonAudioGold : currencyWonAudio);
-        var won = new CurrencyAmount(CurrencyHelper.CurrencyTemplateId(CurrencyType.Standard), resultCoinAmount);
+        var won = new CurrencyAmount(CurrencyHelper.CurrencyTemplateId(PrizeCurrency), resultCoinAmount);
         coinReward.ShowCurrency(won, sendEvents: false, usePlusSign: true);
 
         currencyDispenser.Rate = DispenserCount(gold);

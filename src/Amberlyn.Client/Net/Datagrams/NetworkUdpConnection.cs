@@ -4,7 +4,7 @@ using System.Net.Sockets;
 namespace org.quorin.network;
 
 /// <summary>A connected UDP socket: one datagram is one payload, with no length before it.</summary>
-public sealed class NetworkUdpConnection : NetworkConnection, StreamReadListener
+public sealed class NetworkUdpConnection : NetworkConnection, StreamReadListener, IDisposable
 {
     readonly NetworkConfig config;
     readonly ConnectionListener listener;
@@ -56,6 +56,9 @@ public sealed class NetworkUdpConnection : NetworkConnection, StreamReadListener
         sock.Dispose();
         listener.OnDisconnected();
     }
+
+    /// <summary>Closes the socket; the listener hears of it, as from <see cref="Close"/>.</summary>
+    public void Dispose() => Close(invokeCallback: false);
 
     /// <summary>Neither this nor an error closes the connection.</summary>
     public void OnPayLoadReceived(byte[] payload) => listener.OnReceived(payload);

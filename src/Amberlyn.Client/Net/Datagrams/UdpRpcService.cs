@@ -1,7 +1,7 @@
 namespace net.rpc;
 
 /// <summary>The datagram channel: any number of requests wait, each sent over and over until it is answered.</summary>
-public sealed class UdpRpcService : ConnectionListener
+public sealed class UdpRpcService : ConnectionListener, IDisposable
 {
     readonly NetworkUdpConnection network;
     readonly RpcServiceConfig rpcServiceConfig;
@@ -70,7 +70,7 @@ public sealed class UdpRpcService : ConnectionListener
 
     public void Clear() => waitingCommands.Clear();
 
-    public void Destroy() => network.Close(invokeCallback: false);
+    public void Dispose() => network.Dispose();
 
     public void OnReceived(byte[] payload)
     {

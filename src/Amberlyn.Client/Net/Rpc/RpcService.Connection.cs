@@ -59,8 +59,11 @@ public sealed partial class RpcService : ConnectionListener
     {
         isShutDown = true;
         responses.Clear();
-        Close(invokeCallback: false);
+        currentRequest = null;
+        netClient.Dispose();
     }
+
+    public void Dispose() => ShutDown();
 
     public void OnConnected()
     {

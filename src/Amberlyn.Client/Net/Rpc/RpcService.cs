@@ -1,7 +1,7 @@
 namespace net.rpc;
 
 /// <summary>The request channel to the gateway: one request in flight, resent when its answer does not come.</summary>
-public sealed partial class RpcService
+public sealed partial class RpcService : IDisposable
 {
     readonly NetworkClient netClient;
     readonly NetworkConfig config;

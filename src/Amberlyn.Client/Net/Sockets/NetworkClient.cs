@@ -1,7 +1,7 @@
 namespace org.quorin.network;
 
 /// <summary>Owns the current connection to the gateway, and replaces it for each new attempt.</summary>
-public sealed class NetworkClient(NetworkConfig config, ConnectionListener listener)
+public sealed class NetworkClient(NetworkConfig config, ConnectionListener listener) : IDisposable
 {
     NetworkTcpConnection? connection;
     Completion attempt = new();
@@ -42,6 +42,13 @@ public sealed class NetworkClient(NetworkConfig config, ConnectionListener liste
     }
 
     public void DisconnectAsync() => Close(invokeCallback: true);
+
+    /// <summary>Closes the connection without a callback; a later attempt would make a new one.</summary>
+    public void Dispose()
+    {
+        connection?.Dispose();
+        connection = null;
+    }
 
     static async Task Attempt(NetworkTcpConnection fresh, Completion ended)
     {

@@ -9,7 +9,8 @@ namespace org.quorin.network;
 /// </summary>
 public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListener listener)
     : NetworkConnection,
-        StreamReadListener
+        StreamReadListener,
+        IDisposable
 {
     NetworkState state;
     Socket? tcpClient;
@@ -72,6 +73,9 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
         if (invokeCallback)
             listener.OnDisconnected();
     }
+
+    /// <summary>Closes the connection without telling the listener.</summary>
+    public void Dispose() => Close(invokeCallback: false);
 
     public void OnPayLoadReceived(byte[] payload)
     {

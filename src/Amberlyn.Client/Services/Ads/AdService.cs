@@ -108,12 +108,19 @@ public sealed partial class AdService(GlobalContext globalContext)
             Network.LoadInterstitial();
     }
 
+    /// <summary>
+    /// Gives a video that is loading a second to be ready. One that is not is asked for all the same, and its failure
+    /// to show ends the request, so running out is no fault.
+    /// </summary>
     async Task WaitWhilstLoadingVideoAd()
     {
-        for (var tries = 0; tries < 50 && loadingRewardAd && !Network.IsRewardedVideoAvailable; tries++)
-            await Wait.Milliseconds(20);
+        const int LoadingChecks = 50;
+        const int LoadingCheckMs = 20;
+        const int AfterLoadingDialogMs = 10;
+        for (var tries = 0; tries < LoadingChecks && loadingRewardAd && !Network.IsRewardedVideoAvailable; tries++)
+            await Wait.Milliseconds(LoadingCheckMs);
         CloseLoadingDialog();
-        await Wait.Milliseconds(10);
+        await Wait.Milliseconds(AfterLoadingDialogMs);
     }
 
     void Abandon(Exception error)

@@ -72,11 +72,12 @@ public sealed partial class VideoRewardsService
     /// <summary>Looks at the clock each second: one long wait would miss a new login or a sleeping machine.</summary>
     IEnumerable<Wait> ResetEachDay()
     {
+        const double ClockCheckSeconds = 1;
         while (true)
         {
             if (globalContext.player is { } player)
                 ResetAdPoolAndDailyDataIfRequired(player, globalContext.serverTime);
-            yield return Wait.Seconds(1);
+            yield return Wait.Seconds(ClockCheckSeconds);
         }
     }
 }

@@ -1,7 +1,7 @@
 namespace Amberlyn.Client.Session;
 
 /// <summary>The session with a real game server. Each login makes a new one, with a channel of its own.</summary>
-public sealed partial class LiveRpcService : GameRpcService
+public sealed partial class LiveRpcService : GameRpcService, IDisposable
 {
     readonly HashSet<Completion> awaitedCommands = [];
     GlobalContext globalContext = null!;
@@ -36,7 +36,7 @@ public sealed partial class LiveRpcService : GameRpcService
     /// <summary>Opens the channel. It ends after the first attempt to connect, whatever the outcome.</summary>
     public async Task StartService()
     {
-        rpcService?.ShutDown();
+        rpcService?.Dispose();
         var settings = globalContext.buildConfig;
         rpcService = new(settings.rpcServiceConfig, settings.netConfig, globalContext.ticketService);
         rpcService.OnLoseConnectionEvent += NoteActivity;
@@ -187,10 +187,16 @@ public sealed partial class LiveRpcService : GameRpcService
         command.InitDependencies(globalContext);
     }
 
+    /// <summary>Closes the channel for good, as the session ends.</summary>
+    public void Dispose()
+    {
+        rpcService?.Dispose();
+        rpcService = null;
+    }
+
     void EndSession()
     {
-        rpcService?.ShutDown();
-        rpcService = null;
+        Dispose();
         foreach (var outcome in awaitedCommands.ToArray())
             outcome.Complete();
     }

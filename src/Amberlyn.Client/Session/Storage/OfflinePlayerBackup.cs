@@ -1,7 +1,7 @@
 namespace Amberlyn.Client.Session;
 
 /// <summary>The live player's record in two alternating files, from which the game can start without the server.</summary>
-public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime)
+public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime) : IDisposable
 {
     public const int SAVE_INTERVAL = 10_000;
     public const string PLAYER_SAVE_PATH = GameConfigConstants.OfflinePlayerDataFilePath;
@@ -82,9 +82,12 @@ public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime)
 
     public void CancelSavePlayerDataLoop()
     {
-        savePlayerDataTokenSource?.Cancel();
+        Cancellation.End(ref savePlayerDataTokenSource);
         (PlayerInPlay, PlayerIdInPlay) = (null, null);
     }
+
+    /// <summary>Stops the save loop, as the game ends.</summary>
+    public void Dispose() => CancelSavePlayerDataLoop();
 
     public void DeleteOfflinePlayerData()
     {

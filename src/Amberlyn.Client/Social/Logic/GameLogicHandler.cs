@@ -1,15 +1,20 @@
 namespace Amberlyn.Client.Social;
 
 /// <summary>Actions that several screens share: the free lives, ladder bundles, and joining or leaving a tribe.</summary>
-public sealed partial class GameLogicHandler(GlobalContext globalContext)
+public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDisposable
 {
     CancellationTokenSource? freeEnergyTimerTokenSource;
 
     PlayerCurrencyService Currencies => globalContext.playerCurrencyService;
 
+    /// <summary>Stops the free lives' timer, as the game ends. Its link to the owner is freed with it.</summary>
+    public void Dispose() => Cancellation.End(ref freeEnergyTimerTokenSource);
+
     /// <summary>Grants free lives as they fall due, until the owner is destroyed or the timer is started again.</summary>
     public async Task StartFreeEnergyTimer(Component owner)
     {
+        // A grant moves the next due time on; the clock is asked again once the hub has shown it.
+        const double PauseAfterGrant = 1;
         freeEnergyTimerTokenSource?.Cancel();
         freeEnergyTimerTokenSource?.Dispose();
         freeEnergyTimerTokenSource = CancellationTokenSource.CreateLinkedTokenSource(owner.DestroyToken);
@@ -26,7 +31,7 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext)
             AddFreeEnergy();
             await Wait.NextFrame;
             globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.Energy);
-            await Wait.Seconds(1);
+            await Wait.Seconds(PauseAfterGrant);
         }
     }
 

@@ -35,8 +35,9 @@ public sealed class TournamentRewardsNotificationListener(GlobalContext globalCo
     async Task Show(string? notificationId, TournamentRewardsNotificationTO result)
     {
         var ui = globalContext.rootUI;
+        const double HubCheckSeconds = 0.2;
         while (!IsHubFree(ui))
-            await Wait.Seconds(0.2);
+            await Wait.Seconds(HubCheckSeconds);
         var config = globalContext.config;
         if (config.GetMetaGameById(result.metaGameId) is BingoTournamentMetaGameTemplate bingo)
             globalContext.player.social?.tournamentInfo.GetValueOrDefault(bingo.id!)?.leaderboard = "";

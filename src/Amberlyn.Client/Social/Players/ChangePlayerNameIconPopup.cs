@@ -26,14 +26,14 @@ public sealed partial class ChangePlayerNameIconPopup : UIPopup
     public string newIcon { get; private set; } = "";
 
     public override float width => 0.95f;
-    public override float height => 0.575f;
-    public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithoutTitlePath;
-    public override bool HasCloseButton => false;
+    public override float height => 0.62f;
 
     PlayerCoreTO Core => globalContext.coreInfo;
     List<string> Icons => globalContext.rootConfig.playerProfileSpriteNames;
 
     public override string GetPopupID() => "ChangePlayerNameIconPopup";
+
+    public override string GetTitleText() => localisation.GetTranslation("ChangePlayerNameIconPopup_Title");
 
     public override void InitDependencies(GlobalContext globalContext) =>
         (this.globalContext, localisation) = (globalContext, globalContext.localisation);
@@ -119,10 +119,18 @@ public sealed partial class ChangePlayerNameIconPopup : UIPopup
 
     void RefreshSaveButton() => saveButton.Interactable = newName.Length > 0;
 
-    /// <summary>An icon that is no longer drawn gives way to the first one, which then counts as a change.</summary>
+    /// <summary>
+    /// Opens on the picture that others see: the chosen one, or for a player who never chose, the one that their id
+    /// gives them. An icon that is no longer drawn gives way to the first one, which then counts as a change.
+    /// </summary>
     async Task ShowFirstIcon()
     {
-        if (iconAtOpening.Length == 0 || !await ShowIcon(iconAtOpening))
+        var current = globalContext.playerService.GetPlayerProfileIconName(
+            iconAtOpening,
+            globalContext.config,
+            globalContext.player.playerId
+        );
+        if (current.Length == 0 || !await ShowIcon(current))
             await ShowIcon(Icons.FirstOrDefault() ?? "");
         profileIconImage.Enabled = true;
         facebookProfileImage.Enabled = false;
@@ -165,7 +173,9 @@ public sealed partial class ChangePlayerNameIconPopup : UIPopup
             button.SetActive(true);
             button.Node.Playing(Clip.PopIn());
         }
-        yield return Wait.Seconds(0.3);
+        // The arrows pop in before the save button comes back.
+        const double PauseBeforeSave = 0.3;
+        yield return Wait.Seconds(PauseBeforeSave);
         saveButton.SetActive(true);
     }
 }

@@ -40,10 +40,12 @@ public sealed class TargetPlayerDisplay : Component
 
     IEnumerable<Wait> Swap()
     {
-        yield return Wait.Seconds(0.75);
+        const double PauseBeforeLeaving = 0.75;
+        const double PauseBeforeEntering = 0.25;
+        yield return Wait.Seconds(PauseBeforeLeaving);
         Play(TargetPlayerAnimLeaveIndex);
         yield return Wait.Seconds(
-            (targetPlayerInfoAnimation.GetClip(TargetPlayerAnimLeaveIndex)?.clip.length ?? 0) + 0.25
+            (targetPlayerInfoAnimation.GetClip(TargetPlayerAnimLeaveIndex)?.clip.length ?? 0) + PauseBeforeEntering
         );
         Fill(clampRaidAmounts: false);
         Play(TargetPlayerAnimEnterIndex);

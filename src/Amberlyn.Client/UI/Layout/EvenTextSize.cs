@@ -2,11 +2,11 @@ namespace Amberlyn.Client.UI.Layout;
 
 /// <summary>
 /// Gives the labels under its node one size, the largest at which every one of them fits, so that labels side by side
-/// (tabs, the lines of a button) do not shrink each by its own amount. A label keeps its own size where that is less.
+/// (tabs, the lines of a button) do not shrink each by its own amount. A label keeps its own size where that is less,
+/// and sizes given in its tags shrink with it.
 /// </summary>
 public sealed class EvenTextSize : Component
 {
-    readonly Dictionary<Label, float> largest = [];
     List<Label> labels = [];
     int seen;
 
@@ -24,12 +24,12 @@ public sealed class EvenTextSize : Component
         var size = float.PositiveInfinity;
         foreach (var label in labels)
         {
-            label.FontSize = largest.TryGetValue(label, out var own) ? own : largest[label] = label.FontSize;
+            label.SizeCap = float.PositiveInfinity;
             if (label.Node.ActiveInTree && label.Text.Length > 0 && label.Node.Width > 0)
                 size = Math.Min(size, label.FittedFontSize);
         }
         foreach (var label in labels)
-            label.FontSize = Math.Min(largest[label], size);
+            label.SizeCap = size;
         seen = Fingerprint();
     }
 

@@ -13,6 +13,9 @@ public static class Palette
     public static readonly Color Ink = Color.Rgb(0x5a3a22);
     public static readonly Color FadedInk = Color.Rgb(0x8c6a48);
 
+    /// <summary>Gold that stands out on paper, where the bright gold of the sky would fade.</summary>
+    public static readonly Color PaperGold = Color.Rgb(0xb86a12);
+
     /// <summary>Lesser text on the night sky.</summary>
     public static readonly Color Moonlight = Color.Rgb(0xc3c9f2);
     public static readonly Color Good = Color.Rgb(0x2f9440);

@@ -15,6 +15,9 @@ public enum Surface
     DarkRow,
     Pill,
     Frame,
+
+    /// <summary>A board in a wood frame, to pin pictures on.</summary>
+    Cork,
 }
 
 public static partial class Themed
@@ -34,6 +37,7 @@ public static partial class Themed
                 Surface.HighlightedRow => "row_highlight",
                 Surface.DarkRow => "row_dark",
                 Surface.Pill => "pill",
+                Surface.Cork => "panel_cork",
                 _ => "popup_frame",
             }
         );

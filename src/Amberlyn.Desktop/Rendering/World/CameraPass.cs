@@ -6,7 +6,7 @@ namespace Amberlyn.Desktop.Rendering;
 /// Draws what the running cameras see: the opaque meshes, the backdrop where they leave room, what lets light through,
 /// and the glows over them.
 /// </summary>
-sealed class CameraPass(DrawListRenderer quads) : IScenePass
+sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : IScenePass
 {
     readonly MeshCache meshes = new();
     readonly DrawList flat = new();
@@ -14,8 +14,11 @@ sealed class CameraPass(DrawListRenderer quads) : IScenePass
     /// <summary>One set for each camera that draws in a frame, in the cameras' order.</summary>
     readonly List<ShadowMaps> shadows = [];
     readonly List<(Camera Camera, WorldScene Scene)> views = [];
-    readonly StillLife stillLife = new();
+    readonly StillLife stillLife = new(smooths: antiAliasing != AntiAliasing.None);
     MeshPainter? painter;
+
+    /// <summary>Whether the last frame drew the scene behind the canvas into the live picture.</summary>
+    bool wasLive;
 
     public void DrawToTextures(TextureCache textures)
     {
@@ -83,26 +86,40 @@ sealed class CameraPass(DrawListRenderer quads) : IScenePass
         record.Add(flat);
     }
 
-    public void DrawBehindCanvas(TextureCache textures, Rect viewport)
+    public void DrawBehindCanvas(TextureCache textures, Rect viewport, bool unchanged)
     {
         if (views.FindLastIndex(view => view.Camera.Target is null) is >= 0 and var topmost)
-            DrawOverStillLife(topmost, textures, viewport);
+            DrawOverStillLife(topmost, textures, viewport, unchanged);
     }
 
     // The scene behind the canvas is most of a frame's work, and most of it stands still.
-    void DrawOverStillLife(int view, TextureCache textures, Rect viewport)
+    void DrawOverStillLife(int view, TextureCache textures, Rect viewport, bool unchanged)
     {
         var (camera, scene) = views[view];
-        if (!stillLife.Holds(scene, camera, shadows[view], viewport.Size))
+        if (unchanged && wasLive)
+        {
+            // What moves was drawn into the live picture last time, and is where it was.
+            stillLife.EndLive(viewport);
+            DrawBillboards(scene, camera, viewport);
+            return;
+        }
+        if (!unchanged && !stillLife.Holds(scene, camera, shadows[view], viewport.Size))
         {
             stillLife.BeginTaking(viewport.Size);
             Draw(view, textures, new(Vector2.Zero, viewport.Size), only: renderer => !stillLife.IsMoving(renderer));
             stillLife.EndTaking();
             FrameRenderer.SetViewport(viewport);
         }
-        stillLife.Restore();
+        wasLive = antiAliasing == AntiAliasing.SmoothedScenes && stillLife.AnyMoving;
+        if (wasLive)
+            stillLife.BeginLive();
+        else
+            stillLife.Restore();
         painter!.DrawOpaque(scene, camera, shadows[view], stillLife.IsMoving);
         painter.DrawSeeThrough(scene, stillLife.IsMoving);
+        if (wasLive)
+            stillLife.EndLive(viewport);
+        // Flat pictures have soft edges of their own, and would only blur.
         DrawBillboards(scene, camera, viewport);
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Amberlyn.Desktop.Rendering;
@@ -100,7 +101,7 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
     {
         var target = Raylib.LoadRenderTexture(side, side);
         Rlgl.UnloadTexture(target.Texture.Id);
-        target.Texture.Id = Rlgl.LoadTexture(null, side, side, PixelFormat.UncompressedR32G32B32A32, 1);
+        target.Texture.Id = NewMoments(side);
         Rlgl.FramebufferAttach(
             target.Id,
             target.Texture.Id,
@@ -112,6 +113,48 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         return target;
     }
+
+    /// <summary>
+    /// A map holds a depth and its square, two floats a texel, where the formats that the window library knows have
+    /// three or four: made directly by the system's GL library where it can be asked, the maps take half the memory.
+    /// A texture without alpha reads as opaque, so the blur's weights come out the same.
+    /// </summary>
+    static uint NewMoments(int side)
+    {
+        const int Texture2D = 0x0DE1,
+            TwoFloats = 0x8230,
+            TwoChannels = 0x8227,
+            Float = 0x1406;
+        if (TexImage2D.Value is not { } specify)
+            return Rlgl.LoadTexture(null, side, side, PixelFormat.UncompressedR32G32B32A32, 1);
+        var id = Rlgl.LoadTexture(null, 1, 1, PixelFormat.UncompressedR32G32B32A32, 1);
+        Rlgl.EnableTexture(id);
+        ((delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)specify)(
+            Texture2D,
+            0,
+            TwoFloats,
+            side,
+            side,
+            0,
+            TwoChannels,
+            Float,
+            null
+        );
+        Rlgl.DisableTexture();
+        return id;
+    }
+
+    /// <summary>Every desktop system's GL library exports the calls of its first version.</summary>
+    static readonly Lazy<nint?> TexImage2D = new(() =>
+        new[] { "libGL.so.1", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" }
+            .Select(name =>
+                NativeLibrary.TryLoad(name, out var library)
+                && NativeLibrary.TryGetExport(library, "glTexImage2D", out var address)
+                    ? address
+                    : (nint?)null
+            )
+            .FirstOrDefault(address => address is not null)
+    );
 
     static void Begin(RenderTexture2D target)
     {

@@ -7,9 +7,11 @@ namespace Amberlyn.Desktop.Rendering;
 /// it only what moves, such as a figure that breathes: most of a room costs nothing until the camera, the light or one
 /// of its still things changes. Shadows on it are those of when it was taken, so the scene's shadow maps, which change
 /// only when a caster moves by more than a little, also decide when it is taken again. The picture's stair-stepped
-/// edges are smoothed once, when it is taken, which costs far less than drawing every frame multisampled.
+/// edges are smoothed once, before it first goes back, which costs far less than drawing every frame multisampled.
+/// While something moves, the frame is drawn off the screen and smoothed as a whole onto it.
 /// </summary>
-sealed unsafe class StillLife
+/// <param name="smooths">Whether to smooth the picture at all.</param>
+sealed unsafe class StillLife(bool smooths)
 {
     const int TextureMagFilter = 0x2800;
     const int TextureMinFilter = 0x2801;
@@ -65,15 +67,25 @@ sealed unsafe class StillLife
 
     readonly Dictionary<MeshRenderer, (int State, long Since)> seen = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<MeshRenderer> moving = new(ReferenceEqualityComparer.Instance);
-    (uint Frame, uint Color, uint Depth, int Width, int Height) target;
 
-    /// <summary>The picture with its edges smoothed, which is what goes back on the screen.</summary>
-    (uint Frame, uint Color) smoothed;
+    /// <summary>The still things as drawn, colour and depth.</summary>
+    Target taken;
+
+    /// <summary>The picture with its edges smoothed, which is what goes back on the screen while nothing moves.</summary>
+    Target smoothed;
+
+    /// <summary>Where a frame puts the still things back and draws what moves, to be smoothed onto the screen.</summary>
+    Target live;
+
+    bool smoothedIsStale;
     int? takenOf;
     long frame;
     WorldScene? lastScene;
 
     public bool IsMoving(MeshRenderer renderer) => moving.Contains(renderer);
+
+    /// <summary>Whether anything in the scene moves, as sorted by the last <see cref="Holds"/>.</summary>
+    public bool AnyMoving => moving.Count > 0;
 
     /// <summary>Sorts the scene's things into still and moving, and tells whether the picture shows the still ones.</summary>
     public bool Holds(WorldScene scene, Camera camera, ShadowMaps shadows, Vector2 size)
@@ -103,7 +115,7 @@ sealed unsafe class StillLife
         if (seen.Count > 2 * scene.Renderers.Count || !ReferenceEquals(scene, lastScene))
             Forget(scene);
         lastScene = scene;
-        var held = takenOf == key.ToHashCode() && target.Width == (int)size.X && target.Height == (int)size.Y;
+        var held = takenOf == key.ToHashCode() && taken.Width == (int)size.X && taken.Height == (int)size.Y;
         takenOf = key.ToHashCode();
         return held;
     }
@@ -112,41 +124,88 @@ sealed unsafe class StillLife
     public void BeginTaking(Vector2 size)
     {
         Rlgl.DrawRenderBatchActive();
-        if (target.Width != (int)size.X || target.Height != (int)size.Y)
+        if (taken.Width != (int)size.X || taken.Height != (int)size.Y)
             Resize((int)size.X, (int)size.Y);
-        Rlgl.EnableFramebuffer(target.Frame);
-        Rlgl.Viewport(0, 0, target.Width, target.Height);
+        Rlgl.EnableFramebuffer(taken.Frame);
+        Rlgl.Viewport(0, 0, taken.Width, taken.Height);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
     }
 
+    /// <summary>The smoothing waits until the picture goes back on the screen by itself, which may be never.</summary>
     public void EndTaking()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(smoothed.Frame);
-        var (_, smooth, noVertices) = Shared.Value;
-        smooth.Use();
-        smooth.SetTexture("picture", 0, target.Color);
-        smooth.Set("texel", new Vector4(1f / target.Width, 1f / target.Height, 0, 0));
+        Rlgl.EnableFramebuffer(FrameRenderer.WindowFramebuffer);
+        smoothedIsStale = true;
+    }
+
+    /// <summary>Puts the smoothed picture's colour and depth into the current viewport.</summary>
+    public void Restore()
+    {
+        if (!smooths)
+        {
+            Put(taken.Color);
+            return;
+        }
+        if (smoothedIsStale)
+        {
+            Rlgl.EnableFramebuffer(smoothed.Frame);
+            Smooth(taken, new(0, 0, smoothed.Width, smoothed.Height));
+            smoothedIsStale = false;
+            Rlgl.EnableFramebuffer(FrameRenderer.WindowFramebuffer);
+        }
+        Put(smoothed.Color);
+    }
+
+    /// <summary>
+    /// Points the drawing at a copy of the picture as taken, its stair steps left in, for what moves to be drawn over
+    /// until <see cref="EndLive"/>. In a window that is not multisampled, this keeps the edges of what moves smooth.
+    /// </summary>
+    public void BeginLive()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(live.Frame);
+        Rlgl.Viewport(0, 0, live.Width, live.Height);
+        // The depth test lets the picture in only over a cleared depth.
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Put(taken.Color);
+    }
+
+    /// <summary>Smooths the still and the moving things together into the window's viewport.</summary>
+    public void EndLive(Rect viewport)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(FrameRenderer.WindowFramebuffer);
+        Smooth(live, viewport);
+    }
+
+    /// <summary>Puts a colour, with the depth of the still things, into the viewport.</summary>
+    void Put(uint color)
+    {
+        var (restore, _, noVertices) = Shared.Value;
+        restore.Use();
+        restore.SetTexture("picture", 0, color);
+        restore.SetTexture("depth", 1, taken.Depth);
         Rlgl.DisableColorBlend();
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
         Rlgl.EnableVertexArray(noVertices);
         Rlgl.DrawVertexArray(0, 3);
         Rlgl.DisableVertexArray();
         Rlgl.EnableColorBlend();
         Rlgl.DisableShader();
-        Rlgl.DisableFramebuffer();
     }
 
-    /// <summary>Puts the picture's colour and depth into the current viewport.</summary>
-    public void Restore()
+    /// <summary>Draws the target's colour, smoothed, over the viewport of the framebuffer that is bound.</summary>
+    static void Smooth(Target from, Rect viewport)
     {
-        var (restore, _, noVertices) = Shared.Value;
-        restore.Use();
-        restore.SetTexture("picture", 0, smoothed.Color);
-        restore.SetTexture("depth", 1, target.Depth);
+        FrameRenderer.SetViewport(viewport);
+        var (_, smooth, noVertices) = Shared.Value;
+        smooth.Use();
+        smooth.SetTexture("picture", 0, from.Color);
+        smooth.Set("texel", new Vector4(1f / from.Width, 1f / from.Height, 0, 0));
         Rlgl.DisableColorBlend();
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
         Rlgl.EnableVertexArray(noVertices);
         Rlgl.DrawVertexArray(0, 3);
         Rlgl.DisableVertexArray();
@@ -178,42 +237,40 @@ sealed unsafe class StillLife
 
     void Resize(int width, int height)
     {
-        if (target.Frame != 0)
+        foreach (var old in (ReadOnlySpan<Target>)[taken, smoothed, live])
+            old.Unload();
+        taken = Target.Make(width, height, withDepth: true);
+        smoothed = Target.Make(width, height, withDepth: false);
+        live = Target.Make(width, height, withDepth: true);
+    }
+
+    /// <summary>A framebuffer with a colour texture that is read between pixels, and a depth texture if asked.</summary>
+    readonly record struct Target(uint Frame, uint Color, uint Depth, int Width, int Height)
+    {
+        public static Target Make(int width, int height, bool withDepth)
         {
-            Rlgl.UnloadFramebuffer(target.Frame);
-            Rlgl.UnloadTexture(target.Color);
-            Rlgl.UnloadTexture(target.Depth);
-            Rlgl.UnloadFramebuffer(smoothed.Frame);
-            Rlgl.UnloadTexture(smoothed.Color);
+            var frame = Rlgl.LoadFramebuffer();
+            var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Attach(frame, color, FramebufferAttachType.ColorChannel0);
+            // The smoothing reads between pixels.
+            Rlgl.TextureParameters(color, TextureMinFilter, LinearFilter);
+            Rlgl.TextureParameters(color, TextureMagFilter, LinearFilter);
+            var depth = withDepth ? Rlgl.LoadTextureDepth(width, height, false) : 0;
+            if (withDepth)
+                Attach(frame, depth, FramebufferAttachType.Depth);
+            return new(frame, color, depth, width, height);
         }
-        var frameBuffer = Rlgl.LoadFramebuffer();
-        var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        var depth = Rlgl.LoadTextureDepth(width, height, false);
-        Rlgl.FramebufferAttach(
-            frameBuffer,
-            color,
-            FramebufferAttachType.ColorChannel0,
-            FramebufferAttachTextureType.Texture2D,
-            0
-        );
-        Rlgl.FramebufferAttach(
-            frameBuffer,
-            depth,
-            FramebufferAttachType.Depth,
-            FramebufferAttachTextureType.Texture2D,
-            0
-        );
-        target = (frameBuffer, color, depth, width, height);
-        smoothed = (Rlgl.LoadFramebuffer(), Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1));
-        Rlgl.FramebufferAttach(
-            smoothed.Frame,
-            smoothed.Color,
-            FramebufferAttachType.ColorChannel0,
-            FramebufferAttachTextureType.Texture2D,
-            0
-        );
-        // The smoothing reads between pixels.
-        Rlgl.TextureParameters(color, TextureMinFilter, LinearFilter);
-        Rlgl.TextureParameters(color, TextureMagFilter, LinearFilter);
+
+        static void Attach(uint frame, uint texture, FramebufferAttachType type) =>
+            Rlgl.FramebufferAttach(frame, texture, type, FramebufferAttachTextureType.Texture2D, 0);
+
+        public void Unload()
+        {
+            if (Frame == 0)
+                return;
+            // Unloading the framebuffer deletes its depth texture too.
+            Rlgl.UnloadFramebuffer(Frame);
+            Rlgl.UnloadTexture(Color);
+        }
     }
 }

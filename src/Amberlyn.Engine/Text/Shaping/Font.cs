@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using HarfBuzzSharp;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
@@ -6,6 +7,11 @@ using SkiaSharp.HarfBuzz;
 namespace Amberlyn.Engine.Text;
 
 /// <summary>One typeface, shared by all threads for the life of the process. Measures are fractions of the font size.</summary>
+[SuppressMessage(
+    "Design",
+    "CA1001",
+    Justification = "Every font is made once, kept in a table of the process, and ends with it; nothing could dispose one."
+)]
 sealed class Font
 {
     // The same for every typeface, so that a fallback letter does not move its line. Capitals sit in the line's middle.
@@ -42,8 +48,8 @@ sealed class Font
     // Effects and the caret need each letter by itself.
     static readonly Feature[] Features = [Feature.Parse("-liga")];
     static readonly ConcurrentDictionary<FontWeight, Font> BuiltIn = new();
-    static readonly Lazy<SKTypeface[]> AddedRegular = new(() => LoadAddedFaces(bold: false));
-    static readonly Lazy<SKTypeface[]> AddedBold = new(() => LoadAddedFaces(bold: true));
+    static readonly Lazy<SKTypeface[]> AddedRegular = new(() => FacesIn(ContentFolder.PathOf("fonts"), bold: false));
+    static readonly Lazy<SKTypeface[]> AddedBold = new(() => FacesIn(ContentFolder.PathOf("fonts"), bold: true));
 
     readonly SKTypeface typeface;
     readonly HarfBuzzSharp.Font shaper;
@@ -171,16 +177,18 @@ sealed class Font
 
     static IEnumerable<SKTypeface?> AddedFaces(bool bold) => bold ? AddedBold.Value : AddedRegular.Value;
 
-    static SKTypeface[] LoadAddedFaces(bool bold)
+    /// <summary>The faces of a folder besides the Latin one, those of the asked weight first.</summary>
+    internal static SKTypeface[] FacesIn(string folder, bool bold)
     {
-        var folder = ContentFolder.PathOf("fonts");
         string[] files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.ttf") : [];
         return
         [
             .. files
                 .Where(file => !Path.GetFileName(file).StartsWith("OpenSans-", StringComparison.Ordinal))
                 .OrderBy(file => file.EndsWith("-Bold.ttf", StringComparison.Ordinal) != bold)
-                .Select(SKTypeface.FromFile)
+                .ThenBy(file => file, StringComparer.Ordinal)
+                // As a method group, the index that Select passes would be read as the face's number in the file.
+                .Select(file => SKTypeface.FromFile(file))
                 .OfType<SKTypeface>(),
         ];
     }

@@ -36,10 +36,11 @@ sealed class TextLayout
 
     LineSet Fit(Label label)
     {
-        var best = At(label.FontSize);
-        if (!label.AutoSize || label.MinFontSize >= label.FontSize || IsGood(best))
+        var largest = label.AutoSize ? Math.Min(label.FontSize, label.SizeCap) : label.FontSize;
+        var best = At(largest);
+        if (!label.AutoSize || label.MinFontSize >= largest || IsGood(best))
             return best;
-        var (fitting, tooLarge) = (label.MinFontSize, label.FontSize);
+        var (fitting, tooLarge) = (label.MinFontSize, largest);
         while (tooLarge - fitting > 1)
         {
             var size = MathF.Round((fitting + tooLarge) / 2);

@@ -26,11 +26,19 @@ public sealed class CaseEnvironmentTests
         var look = new Ray(eye.Position, eye.Forward.Normalized());
         var passesTarget = Vector3.Cross(environment.defaultCameraTarget - look.Origin, look.Direction).Length();
         Assert.True(passesTarget < 1e-3f, $"The camera misses its target by {passesTarget} m.");
-        Assert.Equal(
-            range.X + (range.Y - range.X) * environment.defaultCameraDistanceRatio,
-            look.HitGround()!.Value,
-            3
-        );
+        // At the scene's own distance, or further back by just as much as the room's width needs on this screen.
+        var (distance, farthest) = (look.HitGround()!.Value, range.Y * 1.6f);
+        var own = range.X + (range.Y - range.X) * environment.defaultCameraDistanceRatio;
+        Assert.InRange(distance, own - 1e-3f, farthest + 1e-3f);
+        if (distance <= own + 0.01f)
+            return;
+        var width = GameLoop.Current.ScreenSize.X;
+        var floor = environment.GetBounds();
+        var leftEnd = view.cameraFollow.Camera!.WorldToScreen(new(floor.Min.X - 0.6f, 3, floor.Max.Z + 0.6f)).X;
+        if (distance < farthest - 0.01f)
+            Assert.InRange(leftEnd, 0, width * 0.1f);
+        else
+            Assert.True(leftEnd < width * 0.1f, "The camera stepped back further than it may.");
     }
 
     [Fact]

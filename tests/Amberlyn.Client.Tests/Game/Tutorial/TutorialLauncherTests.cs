@@ -46,8 +46,11 @@ public sealed class TutorialLauncherTests
 
         // A touch elsewhere takes the pointer away, and it comes back after the next idle spell.
         game.WaitUntil(() => game.PointedAt == levelButton, "the nudge", withinSeconds: 20);
+        var offers = game.Hub.mainPage.offerRow;
+        Assert.False(offers.ActiveInTree, "The arrow lies on the offer icons.");
         game.Tap("gear").Advance(0.5);
         Assert.Null(game.Overlay);
+        Assert.True(offers.ActiveInTree);
         game.ClosePopups().WaitUntil(() => game.PointedAt == levelButton, "the nudge again", withinSeconds: 20);
 
         game.FollowPointer();

@@ -60,6 +60,8 @@ public sealed class CaseCompleteHandler(GlobalContext globalContext, CaseService
             hub.GetPage<MainPage>()?.RefreshEvidenceBubbles();
         }
         globalContext.spritesheetPool.LoadSpritesheetIntoPool(GameConfigConstants.CaseIconSharedSheetName).Forget();
+        // The solved case's pictures come back if a screen shows them again; until then the next case's take their room.
+        SpriteSheet.TryGet(caseTemplate.tileIconsSheetName)?.LetGo();
         VeskLogger.Log($"Moved player to case {next.id}, order: {next.order}.");
         await ShowPopup<NextCasePopup>(GameConfigConstants.NextCasePopup, popup => popup.Init(next));
         await globalContext.caseEnvironmentView.ShowLatestEnvironment();

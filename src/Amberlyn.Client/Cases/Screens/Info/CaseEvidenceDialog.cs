@@ -87,7 +87,9 @@ public sealed partial class CaseEvidenceDialog : BaseInfoDialog
 
     static async Task HideBubbleSoon(MainPage page)
     {
-        await Wait.Milliseconds(200, page.DestroyToken);
+        // The found piece stays in view a moment on a page whose buttons are hidden.
+        const int RevealShowingMs = 200;
+        await Wait.Milliseconds(RevealShowingMs, page.DestroyToken);
         if (!page.uiVisible)
             page.ShowEvidenceBubble(false);
     }

@@ -24,8 +24,8 @@ public sealed partial class CaseSuspectDialog
                     .ExpandChildren()
                     .StretchWidth()
             )
-            .Padding(Gap.Large, 60, Gap.Large, Gap.Large)
-            .Backed(Panel(Surface.Paper))
+            .Padding(Gap.Large + 30, 84, Gap.Large + 30, Gap.Large + 40)
+            .Backed(Panel(Surface.Frame))
             .Wide(860);
         var content = Column(
             -40,

@@ -70,6 +70,10 @@ public sealed partial class InterrogationQuestionElement : Component
     public const string CompleteSpeedNumber = "CompleteSpeed";
     const int OneLineCharacters = 31;
 
+    /// <summary>The length of the animation that marks a question done, for a question on one line or two.</summary>
+    const float OneLineCompleting = 0.5f;
+    const float TwoLinesCompleting = 0.75f;
+
     public CustomButton[] buttons = [];
     public Label descriptionText = null!;
     public Animator animator = null!;
@@ -116,7 +120,7 @@ public sealed partial class InterrogationQuestionElement : Component
             button.Interactable = !complete;
         animator.SetBool(CompleteBool, complete);
         if (Math.Abs(animator.GetNumber(CompleteSpeedNumber) - 1) <= 1e-6f)
-            await Wait.Seconds(doubleLineAnim ? 0.75f : 0.5f, DestroyToken);
+            await Wait.Seconds(doubleLineAnim ? TwoLinesCompleting : OneLineCompleting, DestroyToken);
         else if (complete)
             animator.Play(CompleteBool, normalizedTime: 1);
     }

@@ -52,7 +52,7 @@ public sealed partial class SuspectProfileDialog
 
         var root = Box(
                 Curtain(),
-                Panel(Surface.Wood).Stretch(30, 200, 30, 260).Faded(0.55f),
+                Panel(Surface.Cork).Stretch(30, 200, 30, 260),
                 dialog.closeButton = new Button { TintsTarget = false }
                     .Stretch()
                     .Blocking(),

@@ -10,6 +10,11 @@ public sealed partial class SuspectProfileDialog : GameUIDialog
     public const string SuspectImgPrefix = "profile_";
     public const string ProfileVisibleBool = "ProfileVisible";
 
+    // The desk fills in turn: the reactions, then the evidence, then the profile, and only then may it close.
+    const float PauseBeforeReactions = 0.2f;
+    const float PauseBetweenRows = 0.5f;
+    const float ProfileShowing = 0.15f;
+
     public List<AnimatedPolaroid> evidenceImages = [];
     public List<AnimatedPolaroid> reactionImagesDesk = [];
     public List<AnimatedPolaroid> reactionImagesProfile = [];
@@ -68,16 +73,16 @@ public sealed partial class SuspectProfileDialog : GameUIDialog
             loads.Add(LoadExpression(i, sheet, question));
         }
 
-        await Wait.Seconds(0.2f, DestroyToken);
+        await Wait.Seconds(PauseBeforeReactions, DestroyToken);
         await Task.WhenAll(loads);
         foreach (var polaroid in reactionImagesDesk)
             await polaroid.SetVisible(true, skipAnimation: false);
-        await Wait.Seconds(0.5f, DestroyToken);
+        await Wait.Seconds(PauseBetweenRows, DestroyToken);
         foreach (var polaroid in evidenceImages)
             await polaroid.SetVisible(true, skipAnimation: false);
-        await Wait.Seconds(0.5f, DestroyToken);
+        await Wait.Seconds(PauseBetweenRows, DestroyToken);
         animator.SetBool(ProfileVisibleBool, true);
-        await Wait.Seconds(0.15f, DestroyToken);
+        await Wait.Seconds(ProfileShowing, DestroyToken);
         closeButton.Interactable = true;
 
         void WarnIfShort(int places, int pieces, string what)

@@ -38,7 +38,9 @@ public sealed partial class CasesComingSoonPopup : UIPopup
     GlobalContext globalContext = null!;
 
     public override float width => GameConfigConstants.PopupWidth;
-    public override float height => GameConfigConstants.PopupHeight;
+
+    // Tall enough for the folder, the two lines and the button, and no more.
+    public override float height => 0.62f;
 
     public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 

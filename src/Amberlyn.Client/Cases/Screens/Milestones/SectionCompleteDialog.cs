@@ -56,7 +56,8 @@ public abstract class SectionCompleteDialog_Section : Component
 
     public void TintByColour(Color colour) => graphics.ForEach(graphic => graphic.Color = colour);
 
-    public void DisplayAsShadow() => TintByColour(new Color(0, 0, 0, 1));
+    /// <summary>The slot whose card stands enlarged above: a faint dusk shape, not a black hole in the row.</summary>
+    public void DisplayAsShadow() => TintByColour(new Color(0.3f, 0.32f, 0.55f, 0.5f));
 
     public void Darken(float darkness) =>
         graphics.ForEach(graphic =>
@@ -100,7 +101,8 @@ public sealed class SectionCompleteDialog_PersonSection : SectionCompleteDialog_
             card.InitDependencies(globalContext);
             card.Init(caseTemplate, personId, type, CasePersonEmotion.Normal);
             card.Revealed = revealed;
-            card.OverrideText(localisation.GetCasePersonName(personId));
+            // A chapter still ahead keeps its people's names to itself: the killer is not named before the reveal.
+            card.OverrideText(revealed ? localisation.GetCasePersonName(personId) : "?");
         }
     }
 }
@@ -115,7 +117,9 @@ public sealed class SectionCompleteDialog_WeaponSection : SectionCompleteDialog_
         weaponDisplay.InitDependencies(globalContext);
         weaponDisplay.Init(caseTemplate, CaseDisplayType.Weapon);
         weaponDisplay.Revealed = revealed;
-        weaponDisplay.OverrideText(globalContext.localisation.GetCaseEvidenceName(caseTemplate.weaponId));
+        weaponDisplay.OverrideText(
+            revealed ? globalContext.localisation.GetCaseEvidenceName(caseTemplate.weaponId) : "?"
+        );
         mainText.Text = globalContext.localisation.GetEnum(CaseDisplayType.Weapon);
     }
 }

@@ -11,6 +11,9 @@ public sealed partial class CaseView : Component
     public CaseTaskButton taskButtonTemplate = null!;
     public UICameraDrag? cameraDragArea;
 
+    /// <summary>Buttons over the scene, such as the hub's side columns, that a task's bubble moves aside from.</summary>
+    public List<Node> keepClearOf = [];
+
     readonly FocusController focusController = new();
     GlobalContext globalContext = null!;
     ScrollItemManager<CaseTaskButton> caseTaskButtonItemManager = null!;
@@ -181,6 +184,28 @@ public sealed partial class CaseTaskButton : BaseFocusElement
             return;
         var screen = mainCamera.WorldToScreen(buttonPos);
         Node.Position = new(screen.X, screen.Y, 0);
+        if (Node.GetInParents<CaseView>() is { keepClearOf: [_, ..] obstacles })
+            Node.Position += new Vector3(SideStepFrom(obstacles), 0, 0);
+    }
+
+    /// <summary>
+    /// How far the bubble moves sideways, in screen pixels, to come out from under the buttons it meets. It moves
+    /// towards the middle of the screen, past the outer buttons first, so that it never steps under the next ones.
+    /// </summary>
+    float SideStepFrom(List<Node> obstacles)
+    {
+        var face = button.Node.WorldRect;
+        var middle = GameLoop.Current.ScreenSize.X / 2;
+        var gap = Gap.Small * face.Width / Math.Max(1, button.Node.Width);
+        var step = 0f;
+        var boxes = obstacles.Where(obstacle => obstacle.ActiveInTree).Select(obstacle => obstacle.WorldRect);
+        foreach (var box in boxes.OrderByDescending(box => Math.Abs(box.Center.X - middle)))
+        {
+            var moved = face with { X = face.X + step };
+            if (box.Overlaps(moved))
+                step += box.Center.X > middle ? box.X - gap - moved.XMax : box.XMax + gap - moved.X;
+        }
+        return step;
     }
 
     public void SetVisible(bool visible)

@@ -1,7 +1,7 @@
 namespace Amberlyn.Client.Cases;
 
 /// <summary>The strip of the current chapter's evidence on the main page, which opens for a while when some is found.</summary>
-public sealed partial class EvidenceBubble : Component
+public sealed partial class EvidenceBubble : Component, IDisposable
 {
     public const float RevealTimeDefault = 2.0f;
 
@@ -110,7 +110,8 @@ public sealed partial class EvidenceBubble : Component
         return element.GetIconTransform();
     }
 
-    protected override void OnDestroy() => cancellationTokenSource?.Cancel();
+    /// <summary>Stops the timed reveal that runs, as the strip goes.</summary>
+    public void Dispose() => Cancellation.End(ref cancellationTokenSource);
 }
 
 /// <summary>One piece of evidence in the bubble: a placeholder until it is found.</summary>

@@ -228,10 +228,12 @@ public partial class InGameProductElement : Component, ITribeMarketElement
 
     IEnumerable<Wait> ClearMaterialWhenShown(Image face)
     {
-        yield return Wait.Seconds(0.1f);
+        // The locked look settles for a moment on each side of the card's return to view.
+        const float SettleSeconds = 0.1f;
+        yield return Wait.Seconds(SettleSeconds);
         while (this.Exists() && !Node.ActiveInTree)
             yield return Wait.NextFrame;
-        yield return Wait.Seconds(0.1f);
+        yield return Wait.Seconds(SettleSeconds);
         if (face.Exists())
             face.Material = Material.Default;
     }

@@ -39,7 +39,7 @@ public sealed partial class ShopElementExtraRewards : Component
         );
         var bonus = running.Sum(game => game.numberOfChestRewardsPercentage / 100f - 1);
         var percent = TextFormatSettings.ApplyMaterialToText(
-            bonus.ToString("P0", CultureInfo.CurrentCulture),
+            bonus.ToString("P0", localisation.cultureInfo),
             bonusRewardMaterial
         );
         extraRewardText?.Text = localisation.GetFormattedTranslation(UILabelConstants.Shop_ExtraChestRewards, percent);

@@ -66,13 +66,12 @@ public sealed partial class WatchAdInGameProductElement : InGameProductElement
             ShowPicture(GameConfigConstants.ShopSheetName, product.spriteName);
             descriptionText?.Text = GetDescText(product.currencyType, matrix?.rewardAmount ?? 0);
         }
+        // A video that may be watched again at once has no wait to tell of.
+        var wait = adReward?.minSecondsBetweenClaims ?? 0;
+        subtitleText?.SetActive(wait > 0);
         subtitleText?.Text = localisation.GetFormattedTranslation(
             UILabelConstants.AdsWatchingProduct_RefreshTimeFormat,
-            TimeFormatHelper.FormatTimeSpanText(
-                TimeSpan.FromSeconds(adReward?.minSecondsBetweenClaims ?? 0),
-                localisation,
-                2
-            )
+            TimeFormatHelper.FormatTimeSpanText(TimeSpan.FromSeconds(wait), localisation, 2)
         );
         costCurrencyDisplay.iconImage?.SetActive(false);
         costCurrencyDisplay.amountText?.Text = localisation.GetTranslation(UILabelConstants.Standard_Free);

@@ -1,7 +1,7 @@
 namespace Amberlyn.Client.Level;
 
 /// <summary>A boost's picture with the amount held, or in the popup that sells it, the amount that a purchase gives.</summary>
-public sealed partial class BoostDisplay : Component
+public sealed partial class BoostDisplay : Component, IDisposable
 {
     const int CountStepMs = 500;
 
@@ -20,6 +20,7 @@ public sealed partial class BoostDisplay : Component
     BoostTemplate boostTemplate = null!;
     BoostHelper? boostHelper;
     bool infoPopup;
+    bool amountShown;
     CancellationTokenSource? amountAnimationTokenSource;
 
     /// <summary>Counts what the running level has bought and used.</summary>
@@ -52,10 +53,11 @@ public sealed partial class BoostDisplay : Component
         var unlocked = IsBoostUnlocked();
         lockedChanger?.SetActive(!unlocked || (!CanBoostBeUsed() && amountHeld > 0));
         padlockIcon?.Active = !unlocked;
-        // The badge of the amount and the padlock take turns in one corner. A badge with nothing to say stays away:
-        // the plus sign takes its place when none are held, and a head start held by none shows a clean face.
+        // The badge of the amount and the padlock take turns in one corner; an unlocked boost keeps its badge, where
+        // the plus sign offers more when none are held. A head start has no plus, and an empty badge would read as
+        // a count gone missing.
         if (padlockIcon is not null)
-            amountBG?.Active = unlocked && amountText?.Node.Active == true;
+            amountBG?.Active = unlocked && (amountShown || plusSignIcon?.Active == true);
     }
 
     public void ToggleGC() => lockedChanger?.SetActive(!lockedChanger.isActive);
@@ -94,7 +96,8 @@ public sealed partial class BoostDisplay : Component
         plusSignIcon?.Active = false;
     }
 
-    protected override void OnDestroy() => amountAnimationTokenSource?.Cancel();
+    /// <summary>Stops the count that runs, as the display goes.</summary>
+    public void Dispose() => Cancellation.End(ref amountAnimationTokenSource);
 
     /// <summary>The plus sign offers more whenever none are held, also while the boost is still locked.</summary>
     void SetTextAmount(long amount)
@@ -106,6 +109,7 @@ public sealed partial class BoostDisplay : Component
 
     void ShowAmount(string text, bool visible)
     {
+        amountShown = visible;
         amountText?.Text = text;
         amountText?.SetActive(visible);
     }

@@ -83,7 +83,9 @@ public sealed partial class BoostInfoPopup : UIPopup
     {
         if (globalContext.rootUI.GetMainDialog() is { } hub)
             await (await hub.ShowShop()).AwaitClose();
-        await Wait.Milliseconds(250, DestroyToken);
+        // What the shop sold is shown in a reward dialog that opens a moment after the shop has closed.
+        const int RewardDialogOpeningMs = 250;
+        await Wait.Milliseconds(RewardDialogOpeningMs, DestroyToken);
         await Wait.While(() => globalContext.rootUI.IsDialogOpen(GameConfigConstants.RewardDialogID), DestroyToken);
         RefreshBalance();
     }

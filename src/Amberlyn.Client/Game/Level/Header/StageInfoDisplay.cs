@@ -60,7 +60,7 @@ public sealed class StageInfoDisplay : Component
         if (setup.HasCoating)
             coveringInfoDisplay.Init(setup.coatingTilesActive);
         levelNumberText.Text = level.challenge
-            ? globalContext.serverTime.Now.ToString("d MMMM yyyy", CultureInfo.CurrentCulture)
+            ? globalContext.serverTime.Now.ToString("d MMMM yyyy", globalContext.localisation.cultureInfo)
             : globalContext.localisation.GetLevelTitle(level);
         RefreshCurrency(showAnimation: false);
         if (!levelStart)

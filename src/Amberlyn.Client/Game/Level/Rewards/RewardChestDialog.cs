@@ -7,6 +7,9 @@ public sealed partial class RewardChestDialog : GameUIDialog
     const string ArriveTrigger = "Arrive";
     const float RewardAnimationDurationS = 0.4f;
 
+    /// <summary>The chest holds still in the middle before it goes to its place.</summary>
+    const float CentrePauseSeconds = 1;
+
     public Image chestIcon = null!;
     public Image glowIcon = null!;
     public UIPositionAnimator positionAnimator = null!;
@@ -85,7 +88,7 @@ public sealed partial class RewardChestDialog : GameUIDialog
 
         AudioService.instance.PlaySoundEffect("Whoosh");
         positionAnimator.AnimateSizeAndPosition(centrePosition, 0.4f);
-        await Wait.Seconds(1, DestroyToken);
+        await Wait.Seconds(CentrePauseSeconds, DestroyToken);
         positionAnimator.AnimateSizeAndPosition(targetPosition, 0.2f, () => animator.SetTrigger(ArriveTrigger));
     }
 

@@ -24,6 +24,8 @@ public partial class LevelEndedDialog
             .Sized(620, 156);
         var root = Box(
                 Curtain(),
+                // The balances sit on a bar of their own, which hides the level's title where they would meet it.
+                Art("header_bar").DockTop(170),
                 Box(rays).At(0, 330),
                 Column(
                     Gap.Medium,

@@ -73,7 +73,9 @@ public partial class LevelEndedDialog
         );
         var closed = dialog.AwaitClose();
         dialog.Init(casesUnlockBar.icon).Forget();
-        await Wait.Milliseconds(100, DestroyToken);
+        // This dialog leaves once the new one has begun to come in over it.
+        const int OverlapMs = 100;
+        await Wait.Milliseconds(OverlapMs, DestroyToken);
         animator.SetTrigger(CloseTrigger);
         await closed;
         CloseImmediate();

@@ -11,6 +11,9 @@ public abstract class FirstBoosterTutorialStage(
     int initialStage
 ) : UITutorialStage(globalContext, tutorialUIDialog, initialStage)
 {
+    /// <summary>The level's board is in view a moment before the boost is pointed at.</summary>
+    const int BoardFirstMs = 1000;
+
     protected BoostButton boostButton = null!;
 
     public abstract string BoostID { get; }
@@ -51,7 +54,7 @@ public abstract class FirstBoosterTutorialStage(
             }
         } while (true);
         Pointer.BlockClicking();
-        await Wait.Milliseconds(1000);
+        await Wait.Milliseconds(BoardFirstMs);
         Pointer.HideClickBlocker();
         tutorialUIDialog.MoveDialogElement(TutorialUIDialog.DefaultMessageHeight);
         Say("Tutorial_" + BoostID);

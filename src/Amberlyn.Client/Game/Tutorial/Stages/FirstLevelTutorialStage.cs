@@ -15,6 +15,18 @@ public sealed class FirstLevelTutorialStage(
     public const string Text_TapTiles = "Tutorial_1_1";
     public const string Text_ContinueLevel = "Tutorial_1_2";
 
+    /// <summary>A level screen already open is guided after this moment, in place of the hub's steps.</summary>
+    const int OpenLevelPauseMs = 200;
+
+    /// <summary>The message is read before the level button is framed.</summary>
+    const int MessageFirstMs = 500;
+
+    /// <summary>The board comes in before the first tile is pointed at.</summary>
+    const int BoardArrivingMs = 550;
+
+    /// <summary>The last guided tile settles in the tray before the message changes.</summary>
+    const int AfterGuidedTapsMs = 1200;
+
     /// <summary>A new player goes from the login straight into the first level, and is guided in it.</summary>
     public override bool GuidesLevel(GameLevelTemplate level) => level.level == 1;
 
@@ -43,7 +55,7 @@ public sealed class FirstLevelTutorialStage(
                     await Wait.Until(() => TileService.RunningSession != null || !IsLevelScreenShowing());
                     continue;
                 }
-                await Wait.Milliseconds(200);
+                await Wait.Milliseconds(OpenLevelPauseMs);
             }
             else
                 await HubSteps(levelButton);
@@ -66,10 +78,10 @@ public sealed class FirstLevelTutorialStage(
     {
         tutorialUIDialog.MoveDialogElement(TutorialUIDialog.LevelButtonMessageHeight);
         Say(Text1);
-        await Wait.Milliseconds(500);
+        await Wait.Milliseconds(MessageFirstMs);
         // The wide button is framed as drawn; a square would reach over the navigation bar.
         tutorialUIDialog.highlightWindow.HighlightObject(levelButton.Node, preserveAspect: false);
-        await ForceClick(levelButton, PointerDirection.Down);
+        await ForceClickInPlayRow(levelButton);
         tutorialUIDialog.highlightWindow.visible = false;
         tutorialUIDialog.dialogElement.HideMessage().Forget();
         Pointer.BlockClicking();
@@ -100,7 +112,7 @@ public sealed class FirstLevelTutorialStage(
         }
         var screen = LevelScreen;
         Pointer.BlockClicking();
-        await Wait.Milliseconds(550);
+        await Wait.Milliseconds(BoardArrivingMs);
         Say(Text_TapTiles);
         tutorialUIDialog.MoveDialogElement(TutorialUIDialog.LevelScreenMessageHeight);
         var targets = GetTileViews(entry.stages[0].tiles);
@@ -115,7 +127,7 @@ public sealed class FirstLevelTutorialStage(
             Pointer.HidePointer();
             Pointer.BlockClicking();
             highlight.visible = false;
-            await Wait.Milliseconds(1200);
+            await Wait.Milliseconds(AfterGuidedTapsMs);
         }
         finally
         {

@@ -13,6 +13,15 @@ public sealed class FirstTaskTutorialStage(
     public const string Text2 = "Tutorial_2";
     public const string Text2_ABTest = "Tutorial_2_ABTestGroup";
 
+    /// <summary>The hub comes back from a level that has ended before it is looked at.</summary>
+    const int AfterLevelMs = 150;
+
+    /// <summary>The message is read before the case button is framed.</summary>
+    const int MessageFirstMs = 500;
+
+    /// <summary>The case popup opens within moments of the case button's press.</summary>
+    const double CasePopupPatience = 5;
+
     protected override async Task DoTutorial()
     {
         var unlockLevel = globalContext.rootConfig.newPlayerConfig!.casesUnlockLevel;
@@ -25,7 +34,7 @@ public sealed class FirstTaskTutorialStage(
         if (TileService.currentGameLevelSession != null)
         {
             await AwaitCurrentLevelEnd();
-            await Wait.Milliseconds(150);
+            await Wait.Milliseconds(AfterLevelMs);
         }
         await WaitForMainDialogToBeAvaliable(CancellationToken.None);
         Pointer.BlockClicking();
@@ -37,7 +46,7 @@ public sealed class FirstTaskTutorialStage(
         {
             tutorialUIDialog.MoveDialogElement(TutorialUIDialog.DefaultMessageHeight);
             Say(IsInCaseOrderTestGroup() ? Text2_ABTest : Text2);
-            await Wait.Milliseconds(500);
+            await Wait.Milliseconds(MessageFirstMs);
             await Wait.NextFrame;
             while (!await PressFirstTask(mainPage.caseButton))
             {
@@ -79,12 +88,14 @@ public sealed class FirstTaskTutorialStage(
             // Framed as drawn and pointed at from above: a square frame and a sideways arrow would lie over the
             // level button beside it.
             tutorialUIDialog.highlightWindow.HighlightObject(caseButton.Node, preserveAspect: false);
-            await ForceClick(caseButton, PointerDirection.Down);
+            await ForceClickInPlayRow(caseButton);
             tutorialUIDialog.dialogElement.HideMessage().Forget();
             tutorialUIDialog.highlightWindow.visible = false;
             Pointer.BlockClicking();
-            await Wait.Milliseconds(500);
-            if (rootUI.GetPopup<CasePopup>(GameConfigConstants.CasePopupDialogID) is { } popup)
+            if (
+                await Wait.Until(IsCasePopupUp, CasePopupPatience, "the case popup")
+                && rootUI.GetPopup<CasePopup>(GameConfigConstants.CasePopupDialogID) is { } popup
+            )
                 return popup;
         }
     }
@@ -106,6 +117,10 @@ public sealed class FirstTaskTutorialStage(
         hub.mainPage.CaseView.DeFocusAll();
         await Wait.Milliseconds(RowSlideMilliseconds);
     }
+
+    bool IsCasePopupUp() =>
+        rootUI.GetDialog<PopUpDialog>(GameConfigConstants.CasePopupDialogID) is { isPopupOpening: false }
+        && rootUI.GetPopup<CasePopup>(GameConfigConstants.CasePopupDialogID) != null;
 
     bool IsOpeningCutscenePending() =>
         globalContext.caseCutsceneService.FindCutsceneToPlay(CaseCutsceneTrigger.CaseStart) != null;

@@ -46,8 +46,18 @@ public abstract class MainPageDelayTutorial(GlobalContext globalContext) : Trigg
         var pressed = pointer.ShowPointerAsync(button.Node, globalContext.rootUI, button, PointerDirection.Down);
         // Only the button is pointed at; the rest of the hub stays usable.
         pointer.HideClickBlocker();
-        // A popup that opens by itself ends it too: the lifted button would lie over that popup.
-        await Wait.Until(() => pressed.IsCompleted || HasInput() || AreOtherDialogsOpen());
+        var page = globalContext.rootUI.GetMainDialog()?.mainPage;
+        page?.PutOffersAway(true);
+        try
+        {
+            // A popup that opens by itself ends it too: the lifted button would lie over that popup.
+            await Wait.Until(() => pressed.IsCompleted || HasInput() || AreOtherDialogsOpen());
+        }
+        finally
+        {
+            if (page.Exists())
+                page.PutOffersAway(false);
+        }
         await Wait.Seconds(PressDelaySeconds);
         var opened = popupIsOpen();
         ForceClickTutorialPointer.DeactivateCanvas(button.Node);

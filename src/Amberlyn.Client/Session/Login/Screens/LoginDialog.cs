@@ -89,11 +89,13 @@ public sealed partial class LoginDialog : LoginDialogBase
 
     protected override IEnumerable<Wait> FinishContentTask()
     {
+        // Long enough to read each of the last two lines of the loading bar.
+        const double LabelSeconds = 0.5;
         loadingBar.Value = 1;
         UpdateLoadingLabel("DownloadingNewConfig_Finished");
-        yield return Wait.Seconds(0.5);
+        yield return Wait.Seconds(LabelSeconds);
         UpdateLoadingLabel("StartInit");
-        yield return Wait.Seconds(0.5);
+        yield return Wait.Seconds(LabelSeconds);
         onContentFinished?.Invoke();
     }
 

@@ -52,7 +52,7 @@ public sealed partial class FacebookLoginRewardDialog : GameUIDialog
             )
             .Forget();
 
-    /// <summary>Friends come first; places left over show the player's rival.</summary>
+    /// <summary>Friends come first, then the player's rival once; a place nobody is left for stays empty.</summary>
     async Task OpenLater()
     {
         await Wait.Seconds(waitTimeBeforeOpening, DestroyToken);
@@ -60,15 +60,18 @@ public sealed partial class FacebookLoginRewardDialog : GameUIDialog
         animator.SetTrigger(OpenAnimKey);
         var cache = globalContext.playerCache;
         cache.UpdateProfileImages();
+        List<FacebookPlayerLandInfoTO> faces =
+        [
+            .. cache.facebookFriendPlayerIDs.Select(cache.GetCachedPlayer).OfType<FacebookPlayerLandInfoTO>(),
+            cache.GetAttackTargetPlayer(globalContext.player),
+        ];
         foreach (var (i, display) in facebookPlayerDisplays.Index())
         {
+            display.Node.Active = i < faces.Count;
+            if (i >= faces.Count)
+                continue;
             display.InitDependencies(globalContext);
-            display.Init(
-                i < cache.facebookFriendPlayerIDs.Count
-                && cache.GetCachedPlayer(cache.facebookFriendPlayerIDs[i]) is { } friend
-                    ? friend
-                    : cache.GetAttackTargetPlayer(globalContext.player)
-            );
+            display.Init(faces[i]);
         }
         FacebookRewardDialogPieces.Show(globalContext, currencyDisplays, rewardCurrencies);
         // The text names what was paid, as the popup's does; left unformatted it would show its placeholder.

@@ -46,7 +46,7 @@ public sealed partial class FacebookNotificationRewardDialog : GameUIDialog
 
     public void ShowPlayers()
     {
-        var names = "";
+        List<string> names = [];
         foreach (var (i, display) in facebookPlayerDisplays.Index())
         {
             display.SetActive(i < playerInfos.Count);
@@ -57,18 +57,20 @@ public sealed partial class FacebookNotificationRewardDialog : GameUIDialog
                 ?? new() { playerLandInfo = new() { playerInfo = playerInfos[i] } };
             display.InitDependencies(globalContext);
             display.Init(info);
-            names += globalContext.playerService.GetPlayerName(globalContext.localisation, playerInfos[i]) + " ";
+            names.Add(globalContext.playerService.GetPlayerName(globalContext.localisation, playerInfos[i]));
         }
-        SetPlayerNameText(names);
+        SetPlayerNameText(string.Join(globalContext.localisation.GetTranslation("Standard_ListSeparator"), names));
     }
 
     public void SetPlayerNameText(string names)
     {
         if (playerInfos.Count > MaxPlayersToShow)
-            names += globalContext.localisation.GetFormattedTranslation(
-                "FacebookNotificationDialog_ExtraFriendCount",
-                playerInfos.Count - MaxPlayersToShow
-            );
+            names +=
+                " "
+                + globalContext.localisation.GetFormattedTranslation(
+                    "FacebookNotificationDialog_ExtraFriendCount",
+                    playerInfos.Count - MaxPlayersToShow
+                );
         playerNameText.Text = names;
     }
 

@@ -17,6 +17,7 @@ public sealed partial class FriendsTab
                 tab.search.searchResultArea,
                 Column(
                         Gap.Tight,
+                        tab.noFriendsText = PlayerSearch.NoFriendsNotice(),
                         tab.suggestionsText = HeadingText(null, TypeSize.Body).Aligned(TextAlign.Left),
                         tab.suggestedFriendsViewParent
                     )

@@ -11,6 +11,7 @@ public sealed partial class FriendsTab : FriendListBase
     public CustomButton connectToFacebookButton = null!;
     public CustomButton inviteFriendsButton = null!;
     public Label suggestionsText = null!;
+    public Label noFriendsText = null!;
     public Label friendsNumberTitleText = null!;
     public Label friendsNumberAmountText = null!;
     public TextMaterial? maxFriendsTextMaterial;
@@ -64,6 +65,7 @@ public sealed partial class FriendsTab : FriendListBase
             total >= maximum && maxFriendsTextMaterial is not null
                 ? maxFriendsTextMaterial
                 : friendCountTextMaterial ?? friendsNumberAmountText.FontMaterial;
+        noFriendsText.SetActive(total == 0);
         if (total > 0)
         {
             activeRequests++;

@@ -99,6 +99,9 @@ public sealed class PlayerSearch : Component
         return players;
     }
 
+    /// <summary>The line that stands in a list of friends while it has none, above the suggestions.</summary>
+    public static Label NoFriendsNotice() => BodyText("FriendsDialog_NoFriendsYet").Wrapping().StretchWidth().Hidden();
+
     /// <summary>The search box with its clear and search buttons, and the notice of a search that found nothing.</summary>
     public static PlayerSearch Bar(out Node emptyNotice)
     {

@@ -41,12 +41,12 @@ public sealed partial class InvitePopup : UIPopup
         if (globalContext.rootConfig.newPlayerConfig?.rewardForInvitingFriend.FirstOrDefault() is not { } reward)
             return;
         rewardAmountDisplay.ShowCurrency(reward, sendEvents: false, usePlusSign: true);
-        if (globalContext.config.GetCurrencyById(reward.currencyTemplateId) is { } currency)
+        if (globalContext.config.GetCurrencyById(reward.currencyTemplateId) is not null)
         {
-            var colour = await TextFormatSettings.GetColorForCurrency(currency.currencyType);
+            // The guide stands on paper, so the reward is in the gold that reads there.
             guideText.Text = texts.GetFormattedTranslation(
                 "InvitePopup_GuideText",
-                Hex(colour),
+                Hex(Palette.PaperGold),
                 reward.amount,
                 texts.GetCurrencyName(reward.currencyTemplateId, reward.amount)
             );

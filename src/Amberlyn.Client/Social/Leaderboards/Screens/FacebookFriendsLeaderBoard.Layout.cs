@@ -20,6 +20,7 @@ public sealed partial class FacebookFriendsLeaderBoard
                 board.search.searchResultArea,
                 Column(
                         Gap.Tight,
+                        board.noFriendsText = PlayerSearch.NoFriendsNotice(),
                         board.suggestionsText = HeadingText(null, TypeSize.Body).Aligned(TextAlign.Left),
                         board.suggestionsParent
                     )

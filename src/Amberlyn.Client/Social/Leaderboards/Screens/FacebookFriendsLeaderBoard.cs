@@ -10,6 +10,7 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
     public Label friendsCountAmountText = null!;
     public TextMaterial? maxFriendsTextMaterial;
     public Label suggestionsText = null!;
+    public Label noFriendsText = null!;
     public Node suggestionsParent = null!;
     public PlayerSearch search = null!;
     public Node loadingSpinner = null!;
@@ -167,6 +168,7 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
             Friends.totalNumFriends >= Friends.GetMaxFriends() && maxFriendsTextMaterial is not null
                 ? maxFriendsTextMaterial
                 : friendCountTextMaterial ?? friendsCountAmountText.FontMaterial;
+        noFriendsText.SetActive(Friends.totalNumFriends == 0);
         CleanLists();
         ShowSuggestions().Forget();
     }

@@ -35,6 +35,8 @@ public sealed partial class LeaderboardPage
                     )
                     .StretchWidth()
                     .Tall(160),
+                // The week's race, for a player who comes to the boards to see where they stand.
+                page.raceSlot = Box().StretchWidth().Tall(124).Hidden(),
                 Tabs(page.playersTab).Node.Hidden(),
                 Tabs(country, world).Node,
                 Box(

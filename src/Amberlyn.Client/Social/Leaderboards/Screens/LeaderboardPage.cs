@@ -20,6 +20,11 @@ public sealed partial class LeaderboardPage : MainDialogPage
     public NotificationDot unreadDot = null!;
     public NotificationDot giftsDot = null!;
 
+    /// <summary>Holds the button of the running tournament, with the player's rank in it.</summary>
+    public Node raceSlot = null!;
+
+    LeaderboardButton? raceButton;
+
     public bool playerPromptedForName { get; private set; }
 
     public override Task InitPage()
@@ -45,6 +50,7 @@ public sealed partial class LeaderboardPage : MainDialogPage
 
     public override void OnPageActive()
     {
+        RefreshRaceButton();
         RefreshBadges();
         RefreshOwnRows();
         RefreshCountryCode();
@@ -57,6 +63,32 @@ public sealed partial class LeaderboardPage : MainDialogPage
         base.Update();
         if (globalContext is not null)
             RefreshBadges();
+    }
+
+    /// <summary>
+    /// Shows the running tournament's button, made anew for a tournament other than the last one: a button keeps to
+    /// the board that it first joined.
+    /// </summary>
+    void RefreshRaceButton()
+    {
+        var race = MetaGameService
+            .GetAllInProgressMetaGames(globalContext.player, globalContext.config, globalContext.serverTime)
+            .FirstOrDefault(template => template is ITournamentMetaGame);
+        raceSlot.Active = race != null;
+        if (race == null)
+            return;
+        if (raceButton.Exists() && raceButton!.tournamentMetaGame == race)
+        {
+            raceButton.Refresh();
+            return;
+        }
+        if (raceButton.Exists())
+            raceButton!.Node.Destroy();
+        raceButton = Layouts.Build<LeaderboardButton>(LeaderboardButton.Address);
+        raceButton.Node.SetParent(raceSlot);
+        raceButton.Node.At(Align.Center);
+        raceButton.InitDependencies(globalContext);
+        raceButton.Init(race);
     }
 
     void RefreshBadges()

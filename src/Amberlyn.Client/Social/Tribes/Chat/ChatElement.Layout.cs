@@ -58,7 +58,10 @@ public sealed partial class ChatElement
 
     [Layout(SeperatorAddress)]
     static Node Seperator(TribeChatTimeSeperator mark) =>
-        Box(Panel(Surface.Pill).Sized(360, 60), (mark.timeText = CaptionText().OneLine()).Sized(340, 56))
+        Box(
+                Panel(Surface.Pill).Sized(360, 60),
+                (mark.timeText = LightText(null, TypeSize.Caption).OneLine()).Sized(340, 56)
+            )
             .StretchWidth()
             .Tall(72);
 

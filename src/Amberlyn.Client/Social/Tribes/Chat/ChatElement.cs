@@ -104,7 +104,8 @@ public sealed class CardChatElementContentDisplay : ChatElementContentDisplay
         var template = globalContext.config.GetCurrencyById(currencyId);
         cardText.Text = globalContext.localisation.GetFormattedTranslation(
             "Friends_ChatCardRequest",
-            globalContext.localisation.GetCurrencyName(currencyId)
+            // One card is asked for, so its name is in the singular.
+            globalContext.localisation.GetCurrencyName(currencyId, 1)
         );
         globalContext
             .uiService.SetSpriteImage(GameConfigConstants.CurrencyIconSheetName, template?.iconName, cardImage)

@@ -11,6 +11,11 @@ public sealed partial class FindTribeScreen : Component
     public Label titleText = null!;
     public Label joinTribeDescriptionText = null!;
     public Label emptyListText = null!;
+    public Node searchRow = null!;
+    public Node listPanel = null!;
+    public Node buttonRow = null!;
+    public Node lockedCard = null!;
+    public Label lockedText = null!;
     public CustomButton createTribeButton = null!;
     public CustomButton refreshButton = null!;
     public TribeListElement tribeElementPrefab = null!;
@@ -111,8 +116,12 @@ public sealed partial class FindTribeScreen : Component
     {
         numAddedListElements = 0;
         emptyListText.SetActive(tribeCache.Count == 0);
-        if (!PlayerHelper.IsTribesUnlocked(Player.coreInfo!, globalContext.config))
-            emptyListText.Text = globalContext.localisation.GetFormattedTranslation(
+        var locked = !PlayerHelper.IsTribesUnlocked(Player.coreInfo!, globalContext.config);
+        foreach (var part in (ReadOnlySpan<Node>)[joinTribeDescriptionText.Node, searchRow, listPanel, buttonRow])
+            part.Active = !locked;
+        lockedCard.Active = locked;
+        if (locked)
+            lockedText.Text = globalContext.localisation.GetFormattedTranslation(
                 "Tribe_Locked",
                 globalContext.rootConfig.tribeConfig!.requiredLandLevel + 1
             );

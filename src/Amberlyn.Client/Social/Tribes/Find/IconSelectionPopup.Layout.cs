@@ -11,7 +11,6 @@ public sealed partial class IconSelectionPopup
         popup.iconElementPrefab.button = PictureButton(Panel(Surface.Card).Containing(popup.iconElementPrefab.image));
         popup.iconElementPrefab.Node.Containing(popup.iconElementPrefab.button.Stretch()).Sized(190).Hidden();
         return PopupColumn(
-            HeadingText("CreateTribe_IconLabel").OneLine(),
             Panel(Surface.Inset).Containing(ScrollList(grid).Stretch(Gap.Small)).Flex().StretchWidth(),
             popup.iconElementPrefab
         );

@@ -86,13 +86,18 @@ public sealed partial class TribeTree
             row.requiredTribeLevelText = LightText(null, TypeSize.Caption).OneLine(),
             300
         );
+        // A requirement lies across the foot of the branch: below the points it would stand in the next row.
         var middle = Column(
                 Gap.Tight,
-                Box(branch.Sized(top ? 260 : 220, top ? 200 : 150), row.lockedCoverImage).Sized(260, 150),
+                Box(
+                        branch.Sized(top ? 260 : 220, top ? 200 : 150),
+                        row.lockedCoverImage,
+                        row.requiredLandLevelContainer.At(Align.Bottom, 0, -8).Hidden(),
+                        row.requiredTribeLevelContainer.At(Align.Bottom, 0, -8).Hidden()
+                    )
+                    .Sized(260, 150),
                 Pill(Icon("star", 48), row.requiredPointsText = LightText(null, TypeSize.Caption).OneLine(), 220),
-                row.ourPointsText = Points().Hidden(),
-                row.requiredLandLevelContainer.Hidden(),
-                row.requiredTribeLevelContainer.Hidden()
+                row.ourPointsText = Points().Hidden()
             )
             .Wide(300);
         row.lockedGraphicChanger = new LockedGraphicChanger { lockedOnlyObjects = [], unlockedOnlyObjects = [] };

@@ -127,6 +127,8 @@ public sealed partial class TribeTreeRewardDisplay : Component
         lockStateIndicator.SetActive(state == TreeRewardState.Locked);
         claimedStateIndicator.SetActive(state == TreeRewardState.Claimed);
         claimButton.Interactable = state == TreeRewardState.Open;
+        // A claimed prize wears its tick; a grey button beside it would read as locked.
+        claimButton.SetActive(state != TreeRewardState.Claimed);
         foreach (var animation in readyClaimAnimations)
         {
             animation.playAutomatically = state == TreeRewardState.Open;

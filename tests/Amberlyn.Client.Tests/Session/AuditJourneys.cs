@@ -1,6 +1,6 @@
 namespace Amberlyn.Client.Tests.Session;
 
-public sealed class AuditJourneyTests
+public sealed class AuditJourneys
 {
     const string NotLoggedIn = "[LiveRpcService] Failed to login";
 

@@ -1,6 +1,6 @@
 namespace Amberlyn.Client.Tests.Session;
 
-public sealed class InterruptionJourneyTests
+public sealed class InterruptionJourneys
 {
     const string ErrorAnswer = "OnRequestFailure";
     const string NoBackup = "No local player data found";

@@ -1,6 +1,6 @@
 namespace Amberlyn.Client.Tests.Config;
 
-public sealed class DownloadJourneyTests : IDisposable
+public sealed class DownloadJourneys : IDisposable
 {
     const string PatchPath = "/diffs/diff-10-11.bytes";
     const string WholePath = "/config-11.bytes";

@@ -1,0 +1,78 @@
+namespace Amberlyn.Desktop.Rendering;
+
+/// <summary>
+/// Where a draw list differs from the one last kept, in the list's own pixels: the quads that moved or changed, where
+/// they were and where they are. A batch that gained or lost quads counts as changed all over; a list with batches come
+/// or gone may differ anywhere.
+/// </summary>
+sealed class ChangedArea
+{
+    /// <summary>Room for the filtering of a picture's edge and the rounding of its corners to pixels.</summary>
+    const float Margin = 2;
+
+    ScreenVertex[] vertices = [];
+    (DrawBatch Batch, int Version, int MaskVersion)[] batches = [];
+    bool kept;
+
+    /// <summary>The area in which the list differs, empty when it is the same, or null when it may differ anywhere.</summary>
+    public Rect? Find(DrawList list)
+    {
+        if (!kept || list.Batches.Length != batches.Length)
+            return null;
+        var area = Bounds.None;
+        for (var i = 0; i < batches.Length; i++)
+        {
+            var (batch, (old, version, maskVersion)) = (list.Batches[i], batches[i]);
+            var now = list.Vertices.Slice(batch.FirstVertex, batch.VertexCount);
+            ReadOnlySpan<ScreenVertex> then = vertices.AsSpan(old.FirstVertex, old.VertexCount);
+            var sameLook =
+                LookOf(old) == LookOf(batch) && version == batch.Texture.Version && maskVersion == MaskVersionOf(batch);
+            if (!sameLook || now.Length != then.Length)
+            {
+                area = area.With(now).With(then);
+                continue;
+            }
+            for (var quad = 0; quad < now.Length; quad += 4)
+                if (!now.Slice(quad, 4).SequenceEqual(then.Slice(quad, 4)))
+                    area = area.With(now.Slice(quad, 4)).With(then.Slice(quad, 4));
+        }
+        return area.ToRect(Margin);
+    }
+
+    /// <summary>All of a batch but where its vertices lie in the list.</summary>
+    static DrawBatch LookOf(in DrawBatch batch) => batch with { FirstVertex = 0, VertexCount = 0 };
+
+    /// <summary>Keeps a copy of the list, which the next <see cref="Find"/> compares with.</summary>
+    public void Keep(DrawList list)
+    {
+        if (vertices.Length != list.Vertices.Length)
+            vertices = new ScreenVertex[list.Vertices.Length];
+        list.Vertices.CopyTo(vertices);
+        if (batches.Length != list.Batches.Length)
+            batches = new (DrawBatch, int, int)[list.Batches.Length];
+        for (var i = 0; i < batches.Length; i++)
+            batches[i] = (list.Batches[i], list.Batches[i].Texture.Version, MaskVersionOf(list.Batches[i]));
+        kept = true;
+    }
+
+    /// <summary>Makes the next list differ anywhere, as when the pixels it was drawn into are gone.</summary>
+    public void Forget() => kept = false;
+
+    static int MaskVersionOf(in DrawBatch batch) => batch.Mask?.Sprite.Texture.Version ?? -1;
+
+    readonly record struct Bounds(Vector2 Min, Vector2 Max)
+    {
+        public static Bounds None => new(new(float.MaxValue), new(float.MinValue));
+
+        public Bounds With(ReadOnlySpan<ScreenVertex> corners)
+        {
+            var (min, max) = (Min, Max);
+            foreach (var corner in corners)
+                (min, max) = (Vector2.Min(min, corner.Position), Vector2.Max(max, corner.Position));
+            return new(min, max);
+        }
+
+        public Rect ToRect(float margin) =>
+            Min.X > Max.X ? default : Rect.FromMinMax(Min - new Vector2(margin), Max + new Vector2(margin));
+    }
+}

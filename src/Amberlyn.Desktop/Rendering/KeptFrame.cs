@@ -1,0 +1,85 @@
+using Raylib_cs;
+
+namespace Amberlyn.Desktop.Rendering;
+
+/// <summary>
+/// The window's picture, kept off the screen from frame to frame, so that a frame in which little changed draws only
+/// that part again and then puts the whole on the screen. What the screen itself shows after a swap is not defined.
+/// </summary>
+sealed unsafe class KeptFrame
+{
+    const string CopyFragment = """
+        in vec2 uv;
+        uniform sampler2D picture;
+        out vec4 result;
+        void main() { result = texture(picture, uv); }
+        """;
+
+    static readonly Lazy<(ShaderProgram Copy, uint NoVertices)> Shared = new(() =>
+        (new(ShaderProgram.FullScreenVertex, CopyFragment), Rlgl.LoadVertexArray())
+    );
+
+    uint frame;
+    uint color;
+    (int Width, int Height) size;
+
+    public uint Id => frame;
+
+    /// <summary>Whether there is a picture of the window's size from the last frame.</summary>
+    public bool Holds(Vector2 window) => frame != 0 && size == ((int)window.X, (int)window.Y);
+
+    /// <summary>Points the drawing at the kept picture, made anew if the window's size has changed.</summary>
+    public void Begin(Vector2 window)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!Holds(window))
+            Make(((int)window.X, (int)window.Y));
+        Rlgl.EnableFramebuffer(frame);
+    }
+
+    /// <summary>Ends the drawing, and copies the whole picture onto the screen.</summary>
+    public void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, size.Width, size.Height);
+        var (copy, noVertices) = Shared.Value;
+        copy.Use();
+        copy.SetTexture("picture", 0, color);
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableVertexArray(noVertices);
+        Rlgl.DrawVertexArray(0, 3);
+        Rlgl.DisableVertexArray();
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableShader();
+    }
+
+    void Make((int Width, int Height) wanted)
+    {
+        if (frame != 0)
+        {
+            // Unloading the framebuffer deletes its depth buffer too.
+            Rlgl.UnloadFramebuffer(frame);
+            Rlgl.UnloadTexture(color);
+        }
+        size = wanted;
+        frame = Rlgl.LoadFramebuffer();
+        color = Rlgl.LoadTexture(null, size.Width, size.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(
+            frame,
+            color,
+            FramebufferAttachType.ColorChannel0,
+            FramebufferAttachTextureType.Texture2D,
+            0
+        );
+        Rlgl.FramebufferAttach(
+            frame,
+            Rlgl.LoadTextureDepth(size.Width, size.Height, true),
+            FramebufferAttachType.Depth,
+            FramebufferAttachTextureType.Renderbuffer,
+            0
+        );
+    }
+}

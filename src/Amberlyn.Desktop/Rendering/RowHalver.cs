@@ -1,0 +1,45 @@
+namespace Amberlyn.Desktop.Rendering;
+
+/// <summary>
+/// Takes a picture's rows one by one and writes the picture halved as often as asked: at each halving, each pixel is
+/// the mean of the square of four that it stands for, and an odd last row or column is left out. Only a row or two of
+/// each size is held meanwhile. Averaging is right for premultiplied colours.
+/// </summary>
+/// <param name="width">The width of the rows that come in, in pixels.</param>
+/// <param name="into">Where the smallest rows go, one after another, up to the given number of bytes.</param>
+sealed unsafe class RowHalver(int width, int times, nint into, int bytes)
+{
+    /// <summary>For each halving, the upper row of the pair that it waits to complete, and the row that it makes.</summary>
+    readonly (byte[] Upper, byte[] Half)[] rows =
+    [
+        .. Enumerable.Range(0, times).Select(i => (new byte[(width >> i) * 4], new byte[(width >> (i + 1)) * 4])),
+    ];
+    readonly bool[] holds = new bool[times];
+    int written;
+
+    public void Add(ReadOnlySpan<byte> row) => Add(row, 0);
+
+    void Add(ReadOnlySpan<byte> row, int halving)
+    {
+        if (halving == times)
+        {
+            var length = Math.Min(row.Length, bytes - written);
+            row[..length].CopyTo(new Span<byte>((byte*)into + written, length));
+            written += length;
+            return;
+        }
+        var (upper, half) = rows[halving];
+        if (holds[halving] = !holds[halving])
+        {
+            row.CopyTo(upper);
+            return;
+        }
+        for (var x = 0; x < half.Length / 4; x++)
+        for (var channel = 0; channel < 4; channel++)
+        {
+            var at = 8 * x + channel;
+            half[4 * x + channel] = (byte)((upper[at] + upper[at + 4] + row[at] + row[at + 4] + 2) >> 2);
+        }
+        Add(half, halving + 1);
+    }
+}

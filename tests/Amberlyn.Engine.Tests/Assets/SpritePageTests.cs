@@ -1,0 +1,48 @@
+using SkiaSharp;
+
+namespace Amberlyn.Engine.Tests.Assets;
+
+public class SpritePageTests
+{
+    /// <summary>
+    /// Every page of the game, read a row at a time, has the pixels that the whole-picture decoder gives, colours
+    /// multiplied by alpha and all: between them the pages use every kind of row filter.
+    /// </summary>
+    [Fact]
+    public void EveryPageReadsRowByRowAsTheWholePictureDecoderReadsIt()
+    {
+        var files = Directory.GetFiles(ContentFolder.PathOf(SpriteSheetIndex.Folder), "*.png");
+        Assert.NotEmpty(files);
+        foreach (var file in files)
+        {
+            using var codec = SKCodec.Create(file);
+            var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            var whole = new byte[info.BytesSize];
+            Assert.Equal(SKCodecResult.Success, codec.GetPixels(info, whole));
+            var rows = new MemoryStream();
+
+            Assert.True(PngRows.TryRead(file, row => rows.Write(row)));
+            Assert.True(whole.AsSpan().SequenceEqual(rows.ToArray()), Path.GetFileName(file));
+        }
+    }
+
+    [Fact]
+    public void AFileOfAnotherKindIsLeftToTheWholePictureDecoder()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"amberlyn-{Guid.NewGuid():N}.png");
+        try
+        {
+            using (var bitmap = new SKBitmap(new SKImageInfo(3, 2, SKColorType.Gray8)))
+            using (var file = File.Create(path))
+                bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
+            var rows = 0;
+
+            Assert.False(PngRows.TryRead(path, _ => rows++));
+            Assert.Equal(0, rows);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+}
