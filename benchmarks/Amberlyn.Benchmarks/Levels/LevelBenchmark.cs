@@ -175,13 +175,11 @@ static class LevelBenchmark
     )
     {
         var screen = context.tileGameHandler.stageDialog;
-        // Whatever the game began on its own makes way, and nothing follows the outcome but the next level. As a level
-        // that a player starts does, it keeps the popups that come meanwhile waiting, such as a tournament's result;
-        // the quick way out leaves them waiting.
+        // Whatever the game began on its own makes way, and nothing follows the outcome but the next level.
         TileService.AbortSession();
-        context.dialogQueue.queueEnabled = false;
         screen.RemoveAllEvents();
         // As when the game starts a level: a notice that comes meanwhile, such as a race's result, waits for its end.
+        // The quick way out leaves it waiting.
         context.dialogQueue.queueEnabled = false;
         screen.Show();
         screen.ShowLevelStage(level, [], monthlyChallengeDay: -1, startStageId);

@@ -122,7 +122,8 @@ public sealed class TextureCache
     void Send(Texture texture, Decoded pixels)
     {
         var copy = CopyOf(texture);
-        (copy.LastFrame, copy.LastTime) = (frame, Now);
+        // A screen about to show it wants it, as drawing would.
+        (copy.LastFrame, copy.LastTime, texture.Unwanted) = (frame, Now, false);
         if (copy.Loaded && copy.Halvings != pixels.Halvings)
             Free(copy);
         if (!copy.Loaded)

@@ -121,6 +121,8 @@ public sealed class MockServerTests : IDisposable
         [
             .. Enum.GetValues<SlotSymbolType>().Where(kind => kind != SlotSymbolType.None).Take(2),
         ];
+        // Reels of these two symbols alone, whatever the content's own reels hold.
+        app.Config.slotSymbols.Clear();
         foreach (var kind in kinds)
             app.Config.slotSymbols[$"{kind}"] = new() { id = $"{kind}", slotSymbolType = kind };
         app.Context.rootConfig.reelSymbols = [.. app.Config.slotSymbols.Keys];

@@ -16,6 +16,7 @@ public sealed class CaseAssetService
         currentScene.Unload();
         currentScene = null;
         await Wait.NextFrame;
+        CollectAsTheSceneChanges();
     }
 
     async Task<WorldScene> LoadScene(string? sceneName)
@@ -24,6 +25,14 @@ public sealed class CaseAssetService
             throw new ArgumentException("Cannot be null or empty", nameof(sceneName));
         var scene = currentScene = await WorldScene.Load(sceneName);
         await Wait.NextFrame;
+        CollectAsTheSceneChanges();
         return scene;
     }
+
+    /// <summary>
+    /// A scene that has closed leaves megabytes behind it, and building one leaves as much again. Collected at once,
+    /// between the two and after the new one, the old scene and the new one are never held together, nor what was left
+    /// of building it. The pause falls where the scene changes, the second behind the loading screen.
+    /// </summary>
+    static void CollectAsTheSceneChanges() => GC.Collect();
 }

@@ -22,6 +22,8 @@ public sealed partial class FutureMetaGameButton
         );
         future.button = PictureButton(face);
         future.additionalRewardSlider = TimerBar(Tone.Teal);
+        // A countdown in days and hours runs long in some languages; it may shrink further than most texts.
+        future.additionalRewardSlider.timerText!.MinFontSize = future.additionalRewardSlider.timerText.FontSize * 0.4f;
         future.landLockedGraphicChanger = new LockedGraphicChanger
         {
             overrideMaterialImages = [future.metaGameIconImage],
@@ -29,7 +31,7 @@ public sealed partial class FutureMetaGameButton
         };
         return Box(
                 future.button.At(Align.Top),
-                future.additionalRewardSlider.Sized(146, 40).DockBottom(40),
+                future.additionalRewardSlider.Sized(150, 40).DockBottom(40),
                 future.landUnlockText.Sized(150, 60).At(Align.Top, 0, -70)
             )
             .With(future.landLockedGraphicChanger)

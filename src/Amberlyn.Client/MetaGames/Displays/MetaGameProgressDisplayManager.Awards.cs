@@ -4,6 +4,8 @@ namespace Amberlyn.Client.MetaGames;
 // are claimed and shown.
 public sealed partial class MetaGameProgressDisplayManager
 {
+    const string RewardDialogId = "RewardDialog";
+
     public bool isDispensingTokens =>
         tokenDispensersAnimating >= 1 || metaGameProgressUpdater.animatingCurrencyCount > 0;
 
@@ -37,7 +39,26 @@ public sealed partial class MetaGameProgressDisplayManager
     public bool UpdateMetaGameProgress(Action? onAllRewardsClaimed) =>
         metaGameProgressUpdater.UpdateProgress(OnLevelClaimed, onAllRewardsClaimed);
 
+    /// <summary>While a pass claims tournament prizes, or waits to show them; the level flow waits for it on the hub.</summary>
+    public bool isAwardingTournamentRewards => awardPasses > 0;
+
+    int awardPasses;
+
     public IEnumerable<Wait> AwardAllTournamentProgressiveRewards()
+    {
+        awardPasses++;
+        try
+        {
+            foreach (var wait in AwardEachTournament())
+                yield return wait;
+        }
+        finally
+        {
+            awardPasses--;
+        }
+    }
+
+    IEnumerable<Wait> AwardEachTournament()
     {
         for (var i = 0; i < inProgressTokenDispenseGames.Count; i++)
         {
@@ -45,17 +66,18 @@ public sealed partial class MetaGameProgressDisplayManager
             if (AwardTournamentProgressiveRewards(id) is not { } claimed)
                 continue;
             yield return Wait.While(() => isDispensingTokens);
-            ShopHelper
-                .ShowMetaGameRewards_Routine(
-                    globalContext.rootUI,
-                    Config,
-                    claimed,
-                    GetMetaGameButton(id)?.GetButtonPosition() ?? Vector3.Zero,
-                    null,
-                    null,
-                    null
-                )
-                .Forget();
+            var shown = ShopHelper.ShowMetaGameRewards_Routine(
+                globalContext.rootUI,
+                Config,
+                claimed,
+                GetMetaGameButton(id)?.GetButtonPosition() ?? Vector3.Zero,
+                null,
+                null,
+                null
+            );
+            shown.Forget();
+            // Until the prize is up, nothing else on the hub knows that one is coming.
+            yield return Wait.Until(() => shown.IsCompleted || globalContext.rootUI.IsDialogOpen(RewardDialogId));
             // The button starts on the way to the next prize, with what is left over.
             if (GetMetaGameButton(id) is TournamentMetaGameButtonUpdater button)
                 button.ShowDispensedPoints(GetDispensedTokens(id) ?? 0);

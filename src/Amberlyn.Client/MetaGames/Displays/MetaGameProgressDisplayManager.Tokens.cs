@@ -11,7 +11,10 @@ public sealed partial class MetaGameProgressDisplayManager
     public long? GetDispensedTokens(string? id) =>
         id is not null && dispensedTokens.TryGetValue(id, out var shown) ? shown : null;
 
-    /// <summary>From the first look on, the score so far counts as shown: only what is earned later flies in.</summary>
+    /// <summary>
+    /// From the first look on, the score so far counts as shown: only what is earned later flies in. A new run starts
+    /// from its own score, which is below the last run's.
+    /// </summary>
     void TrackTokenDispenser(MetaGameTemplate template)
     {
         if (
@@ -21,7 +24,8 @@ public sealed partial class MetaGameProgressDisplayManager
             return;
         if (!inProgressTokenDispenseGames.Contains(race.id!))
             inProgressTokenDispenseGames.Add(race.id!);
-        dispensedTokens.TryAdd(race.id!, Score(race));
+        if (!dispensedTokens.TryGetValue(race.id!, out var shown) || Score(race) < shown)
+            dispensedTokens[race.id!] = Score(race);
     }
 
     /// <summary>

@@ -21,7 +21,11 @@ sealed unsafe class MeshCache
     public void Draw(Mesh mesh)
     {
         if (!copies.TryGetValue(mesh, out var copy))
-            copies[mesh] = copy = Upload(mesh.Triangulate());
+        {
+            Copy? made = null;
+            mesh.Triangulate(vertices => made = Upload(vertices));
+            copies[mesh] = copy = made!;
+        }
         copy.LastUsed = frame;
         Rlgl.EnableVertexArray(copy.VertexArray);
         Rlgl.DrawVertexArray(0, copy.VertexCount);
@@ -41,7 +45,7 @@ sealed unsafe class MeshCache
         }
     }
 
-    static Copy Upload(MeshVertex[] vertices)
+    static Copy Upload(ReadOnlySpan<MeshVertex> vertices)
     {
         var vertexArray = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vertexArray);

@@ -53,6 +53,7 @@ public static class LevelService
         if (earned is [])
         {
             await globalContext.UpdateMetaGameProgress();
+            await WhileHubShowsRewards(globalContext);
             return;
         }
         await Wait.Seconds(PauseBeforeMetaGameRewards);
@@ -62,7 +63,14 @@ public static class LevelService
                 (int)currency.amount,
                 CurrencyHelper.GetCurrencyType(currency.currencyTemplateId)
             );
-            await Wait.While(() => globalContext.rootUI.IsDialogOpen("RewardDialog"));
+            await WhileHubShowsRewards(globalContext);
         }
     }
+
+    /// <summary>A tournament's tokens fly and its prizes show on the hub, so the next level waits for them.</summary>
+    static async Task WhileHubShowsRewards(GlobalContext globalContext) =>
+        await Wait.While(() =>
+            globalContext.metaGameProgressDisplayManager.isAwardingTournamentRewards
+            || globalContext.rootUI.IsDialogOpen("RewardDialog")
+        );
 }
