@@ -104,4 +104,37 @@ public sealed class NewcomerJourneys
             head => Assert.Equal(head.GetTotalBoostCurrencyAmount() > 0, head.boostDisplay.amountBG!.ActiveInTree)
         );
     }
+
+    [Fact]
+    public void A_new_players_friends_were_last_seen_at_their_own_times_not_all_when_the_account_began()
+    {
+        using var game = TestGame.Start(level: 30);
+        var world = Server(game).World;
+        var now = game.Context.serverTime.NowMs;
+        var seen = game.Player.social!.friends.Select(id => world.ProgressAt(world.Find(id)!, now).LastActiveTime);
+        Assert.True(seen.Distinct().Count() > 1, "Every friend was last seen at one moment.");
+        Assert.All(seen, time => Assert.InRange(time, now - 7 * GameConfigConstants.DayMS, now));
+    }
+
+    [Fact]
+    public void Offline_the_own_profile_quotes_no_id()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        game.OpenPage(MainDialogPageType.Leaderboard).Tap(game.LeaderboardPage.profileButton);
+        var own = game.WaitFor<LocalPlayerProfilePopup>();
+        Assert.False(own.uidText.Node.ActiveInTree);
+    }
+
+    [Fact]
+    public void Every_currency_has_a_picture_for_the_reward_card_that_a_purchase_or_an_agency_shows()
+    {
+        using var app = new TestApp();
+        var shop = SpriteSheet.Get(GameConfigConstants.ShopSheetName);
+        var missing = app
+            .Config.currencies.Values.Where(currency =>
+                shop.Find(RewardDialogCard.ShopIconPrefix + currency.iconName) is null
+            )
+            .Select(currency => currency.id);
+        Assert.Empty(missing);
+    }
 }

@@ -154,6 +154,19 @@ public sealed class TribeJourneys
     static MockGameRpcService Server(TestGame game) => (MockGameRpcService)game.Context.gameRpcService;
 
     [Fact]
+    public void The_market_counts_the_coins_of_a_check_in_made_while_it_was_hidden()
+    {
+        using var game = OnAgencyPage();
+        var screen = JoinAnAgency(game);
+        game.WaitUntil(() => screen.tribeChat.checkInButton.Node.ActiveInTree, "the check-in");
+        game.Tap(screen.tribeChat.checkInButton.Node).Tap("OK").Advance(1);
+
+        game.Tap(screen.tribeMarket.tab.openTabButton!.Node).Advance(0.5);
+        var shown = screen.tribeMarket.playerTokenCurrencyDisplay.amountText!.Text;
+        Assert.Equal(game.Balance(CurrencyType.TribeCoin).ToString(), shown);
+    }
+
+    [Fact]
     public void In_an_agency_the_detective_chats_checks_in_is_helped_and_sees_both_boards()
     {
         using var game = OnAgencyPage();

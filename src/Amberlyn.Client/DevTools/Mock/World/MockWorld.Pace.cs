@@ -3,7 +3,7 @@ namespace Amberlyn.Client.DevTools;
 /// <summary>Where a made-up player stands at a moment.</summary>
 /// <param name="Level">The level they play next, as the player's own game level counts.</param>
 /// <param name="Stars">The Stars they hold.</param>
-/// <param name="LastActiveTime">When they last played, or when the world began if they have not since.</param>
+/// <param name="LastActiveTime">When they last played in the past week, or when the world began if not then.</param>
 public readonly record struct Progress(int Level, int Stars, long LastActiveTime)
 {
     /// <summary>What a board ranks them by: the highest level won, as the game counts it for the player.</summary>
@@ -63,14 +63,16 @@ public sealed partial class MockWorld
             .Sum(sitting => Math.Max(0, Math.Min(sitting.End, untilMs) - Math.Max(sitting.Start, Began)))
         / (double)MinuteMs;
 
+    // Seen last when their latest sitting of the past week ended, also if that was before the account began: a new
+    // player's friends were about before, each at their own hour, rather than all at the moment the account began.
     long LastSatAt(OfflinePerson person, long timeMs)
     {
-        var last = Began;
-        for (var day = timeMs / DayMs; day >= Began / DayMs - 1 && day > timeMs / DayMs - 7 && last == Began; day--)
+        long? last = null;
+        for (var day = timeMs / DayMs; day > timeMs / DayMs - 7 && last is null; day--)
             foreach (var sitting in Sittings(person, day))
-                if (sitting.Start < timeMs && sitting.End > Began)
-                    last = Math.Max(last, Math.Min(sitting.End, timeMs));
-        return last;
+                if (sitting.Start < timeMs)
+                    last = Math.Max(last ?? 0, Math.Min(sitting.End, timeMs));
+        return last ?? Began;
     }
 
     /// <summary>The times they play on a day, in order; none on a day off.</summary>

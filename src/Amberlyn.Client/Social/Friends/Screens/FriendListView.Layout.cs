@@ -8,7 +8,8 @@ public partial class FriendListView
     /// <summary>The row of every friend list; more may follow the add button.</summary>
     protected static Node Body(FriendListView row, params ReadOnlySpan<Node?> more)
     {
-        row.lastSeenTimeText = CaptionText().OneLine().Aligned(TextAlign.Left);
+        // Cut short where a long language leaves the narrow row no room, rather than running under the trophy.
+        row.lastSeenTimeText = CaptionText().OneLine().Aligned(TextAlign.Left).Do(label => label.Ellipsis = true);
         var (avatar, texts) = FriendPieces.Player(out row.facebookDisplay, row.lastSeenTimeText);
         row.facebookIndicator = FriendPieces.SocialMark();
         return FriendPieces

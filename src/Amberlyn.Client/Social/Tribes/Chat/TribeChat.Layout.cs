@@ -32,7 +32,8 @@ public sealed partial class TribeChat
                     ),
                 Row(
                         Gap.Small,
-                        (chat.askButton = SmallButton(Tone.Teal).Sized(340, 100)).Containing(
+                        // Wide enough that the alert badge in its corner leaves the label whole.
+                        (chat.askButton = SmallButton(Tone.Teal).Sized(400, 100)).Containing(
                             chat.askNotificationObject
                         ),
                         chat.checkInButton = SmallButton(Tone.Gold).Sized(300, 100)

@@ -177,6 +177,9 @@ public sealed partial class TribeMarket : Component
         if (globalContext is not null && notificationObject.Active)
             globalContext.playerService.hasSeenTribeMarketYet = true;
         notificationObject.SetActive(false);
+        // Coins come in on the other tabs too, from a check-in or a helped request, while this one waits hidden.
+        if (globalContext is not null)
+            ShowCoins();
     }
 
     void OnPurchased(InGameProductElement element, InGameProduct product, CurrencyAmount gained, int units)
