@@ -125,6 +125,15 @@ public sealed class TribeJourneys
             screen.tribeChat.chatElements.Keys,
             id => id.StartsWith(open.tribeTO.tribeId + "-", StringComparison.Ordinal)
         );
+        // The place shown is the new agency's, not the one left behind.
+        var boards = game.Context.leaderboardService;
+        game.WaitUntil(
+            () =>
+                boards.GetTribePosition(LeaderboardType.TribeStar) is > 0 and var place
+                && boards.GetLeaderboardTO(LeaderboardType.TribeStar)?.tribes[place - 1].tribeId
+                    == closed.tribeTO.tribeId,
+            "the new agency's place"
+        );
     }
 
     [Fact]

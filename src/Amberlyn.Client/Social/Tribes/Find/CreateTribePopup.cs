@@ -237,6 +237,7 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
         {
             case CreateTribeStatus.NoError when answer.tribeTO is { tribeId: { } id } tribe:
                 PlayerCurrencyService.ConsumeCurrency(Core, Rules.createCost!);
+                globalContext.rootUI.GetMainDialog()?.RefreshAllCurrencies();
                 (Core.playerTribeInfo ??= new()).UpdateTribe(tribe);
                 globalContext.player.tribeInfos[id] = tribe;
                 onTribeCreated?.Invoke();

@@ -42,17 +42,28 @@ public sealed partial class TribeDialog : MainDialogPage
         memberLeaderboardButton.SetActive(inTribe);
         if (inTribe)
         {
-            playerTribeId = localPlayer.coreInfo!.playerTribeInfo!.tribeId!;
+            var id = localPlayer.coreInfo!.playerTribeInfo!.tribeId!;
+            if (id != playerTribeId)
+                ForgetTribeRanks();
+            playerTribeId = id;
             playerTribeScreen.Refresh();
             return;
         }
         localPlayer.coreInfo!.playerTribeInfo ??= new();
         if (playerTribeId.Length > 0)
         {
+            ForgetTribeRanks();
             findTribeScreen.RefreshCachedTribes();
             playerTribeId = "";
         }
         findTribeScreen.ShowTribeMembers();
+    }
+
+    /// <summary>The places on hand are the last tribe's; the tribe screen asks for fresh boards when it finds none.</summary>
+    void ForgetTribeRanks()
+    {
+        foreach (var type in (ReadOnlySpan<LeaderboardType>)[LeaderboardType.TribeStar, LeaderboardType.TribeXp])
+            globalContext.leaderboardService.UpdateTribePosition(type, 0);
     }
 
     public override void OnPageActive()
