@@ -13,6 +13,16 @@ public sealed class MockWorldTests : IDisposable
         MockWorld.Create(seed, Began, CountryCode.GB, app.Config.gameLevelTemplates.Count);
 
     [Fact]
+    public void AnAgencysChatHoldsNoLineFromLaterThanNow()
+    {
+        var tribes = new MockTribes(NewWorld(), app.Config);
+        // Every minute of a day, so that the newest slot is caught both before and after its line.
+        for (var now = Began + 2 * 24 * Hour; now < Began + 3 * 24 * Hour; now += 60_000)
+            foreach (var id in tribes.Ids.Take(3))
+                Assert.All(tribes.History(tribes.At(id, now)!, now), line => Assert.True(line.time <= now));
+    }
+
+    [Fact]
     public void AWorldComesTheSameFromItsSeedWithEachPersonOnceAndAFaceThatFitsTheName()
     {
         var world = NewWorld();

@@ -148,7 +148,8 @@ public sealed class MockTribes(MockWorld world, GameConfig config)
     {
         var from = Math.Max(world.Began - DayMs, now - ChatHistoryDays * DayMs);
         for (var slot = from / ChatEveryMs + 1; slot * ChatEveryMs <= now; slot++)
-            if (LineAt(tribe, slot) is { } line)
+            // A line falls anywhere in its slot, so the newest slot may hold one that is still to be said.
+            if (LineAt(tribe, slot) is { } line && line.time <= now)
                 yield return line;
     }
 
