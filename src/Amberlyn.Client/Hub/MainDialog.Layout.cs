@@ -36,7 +36,7 @@ public sealed partial class MainDialog
     {
         var lives = LivesPill(plus: true, width: 300);
         var coins = CurrencyPill("coin", plus: true, width: 300);
-        var stars = CurrencyPill("star", width: 280);
+        var stars = CurrencyPill("star", width: 280, tappable: true);
         hub.currencyDisplayList =
         [
             new(CurrencyType.Energy, lives),

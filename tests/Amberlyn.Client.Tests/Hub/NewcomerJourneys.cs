@@ -92,6 +92,13 @@ public sealed class NewcomerJourneys
     }
 
     [Fact]
+    public void A_tap_on_the_hubs_stars_tells_what_stars_are_for()
+    {
+        using var game = TestGame.Start(level: 5);
+        game.SettleInHub().Tap(game.Hub.GetCurrencyDisplay(CurrencyType.Stars)!.Node).WaitFor<NotEnoughStarsPopup>();
+    }
+
+    [Fact]
     public void Head_starts_that_the_player_holds_none_of_wear_no_empty_badge()
     {
         using var game = TestGame.Start(level: 5);

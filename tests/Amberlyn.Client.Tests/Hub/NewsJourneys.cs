@@ -75,6 +75,10 @@ public sealed class NewsJourneys
         var rows = game.WaitFor<NewsPopup>().newsElementParent.GetAllInChildren<NewsElement>();
         Assert.Equal(2, rows.Count);
         Assert.Contains("1 234", rows[0].eventMessageTextWithoutName.Text);
+        // A tap on the words of a line, not only on its picture, lands on the line's button and sinks it.
+        LayoutSystem.Flush();
+        var words = PointerSystem.HitTest(rows[0].eventMessageTextWithoutName.Node.WorldRect.Center)!;
+        Assert.Same(rows[0].profileButton.Node, PointerSystem.HandlerOf<IPointerClickHandler>(words));
 
         static long game_now() => new DateTimeOffset(2026, 3, 11, 12, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
     }

@@ -263,6 +263,19 @@ public sealed class TribeJourneys
         Assert.Equal((coins + 50, lives + 1), (game.Coins, game.Lives));
         Assert.False(tree.claimRewardsButton.Interactable);
         Assert.Equal([1], game.Context.coreInfo.playerTribeInfo!.wishTreeProgress!.regularRewardClaimedLevels);
+        // A locked reward's claim tells what it waits for: here points, of which the agency has 60.
+        TribeTreeRewardDisplay? Locked() =>
+            tree
+                .Node.GetAllInChildren<TribeTreeRewardDisplay>()
+                .FirstOrDefault(card =>
+                    card.reward is { level: > 1, requiredTribeLevel: <= 1 } && game.Host.CanReach(card.claimButton.Node)
+                );
+        game.WaitUntil(() => Locked() is not null, "a locked reward in sight");
+        var locked = Locked()!;
+        game.Host.Tap(locked.claimButton.Node);
+        game.Advance(0.3);
+        var missing = locked.reward.progressivePointsRequired - 60;
+        Assert.True(game.Sees($"Your agency needs {missing} more points for this reward."));
 
         game.Context.coreInfo.currencies["TribeCoin"] = new("TribeCoin", 70);
         game.Tap(screen.tribeMarket.tab.openTabButton!.Node);

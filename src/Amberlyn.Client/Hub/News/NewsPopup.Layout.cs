@@ -78,10 +78,13 @@ public partial class NewsElement
             timeText = CaptionText(),
         };
         row.facebookPlayerDisplay = PlayerPieces.PlayerDisplay(out var avatar, null, 100);
-        row.profileButton = PictureButton(IconSlot(0).Sized(104).Containing(avatar, row.tribeIconImage));
         var words = Column(0, row.playerNameText, row.eventMessageText, row.eventMessageTextWithoutName)
             .ExpandChildren()
             .Flex();
+        // The whole line is the face, so a tap anywhere on it sinks the line with a sound; a warrant stays apart.
+        var picture = Box(avatar, row.tribeIconImage).Sized(104);
+        var line = Row(Gap.Small, row.newsIconImage, picture, words, row.timeText).Stretch();
+        row.profileButton = PictureButton(IconSlot(0).Containing(line));
         Node? revenge = null;
         if (row is RevengeNewsElement answer)
         {
@@ -90,7 +93,7 @@ public partial class NewsElement
             revenge = Box(answer.revengeButton, answer.revengeText).Sized(220, 100);
         }
         return row.With(row.facebookPlayerDisplay)
-            .Containing(ListRow(150, row.newsIconImage, row.profileButton, words, row.timeText, revenge))
+            .Containing(ListRow(150, row.profileButton.Node.Flex().StretchHeight(), revenge))
             .Tall(150)
             .Hidden();
     }

@@ -3,9 +3,16 @@ namespace Amberlyn.Client.UI.Theme;
 // Pieces that show amounts, times and messages.
 public static partial class Themed
 {
-    /// <summary>A balance in a dark capsule, which counts to each new amount. With a plus it is a button.</summary>
-    public static CurrencyDisplayAnimated CurrencyPill(string icon = "coin", bool plus = false, float width = 280) =>
-        Balance(new CurrencyDisplayAnimated(), icon, plus, width, EdgedText());
+    /// <summary>
+    /// A balance in a dark capsule, which counts to each new amount. With a plus it is a button; a tappable one is a
+    /// button without the plus, for a balance that tells of itself rather than sells more.
+    /// </summary>
+    public static CurrencyDisplayAnimated CurrencyPill(
+        string icon = "coin",
+        bool plus = false,
+        float width = 280,
+        bool tappable = false
+    ) => Balance(new CurrencyDisplayAnimated(), icon, plus, width, EdgedText(), tappable: tappable);
 
     /// <summary>The lives, counted on their heart, beside the time to the next one.</summary>
     public static AnimatedEnergyCurrencyDisplay LivesPill(bool plus = false, float width = 320)
@@ -120,7 +127,15 @@ public static partial class Themed
     static Label PrizeText(float size) =>
         EdgedText(null, Math.Max(size * 0.3f, 34)).DockBottom(Math.Max(size * 0.42f, 48), 0, -size * 0.1f);
 
-    static T Balance<T>(T display, string icon, bool plus, float width, Label text, Label? otherText = null)
+    static T Balance<T>(
+        T display,
+        string icon,
+        bool plus,
+        float width,
+        Label text,
+        Label? otherText = null,
+        bool tappable = false
+    )
         where T : CurrencyDisplayAnimated
     {
         var picture = display.iconImage = Icon(icon, 92);
@@ -136,10 +151,9 @@ public static partial class Themed
         foreach (var label in new[] { text, otherText })
             label?.Stretch(92, 4, plus ? 74 : 22, 6);
         if (plus)
-        {
             pill.Containing(Art("badge_green").Sized(60).At(Align.Right, -6).Containing(Sign("plus", 36).At(0, 2)));
+        if (plus || tappable)
             pill = display.button = PictureButton(IconSlot(0).Sized(width, 76).Containing(pill));
-        }
         return display.With(display.currencyAnimator).Containing(pill).Sized(width, 76);
     }
 }
