@@ -125,6 +125,61 @@ public sealed class FriendJourneys
     }
 
     [Fact]
+    public void The_linked_accounts_friends_are_still_there_with_their_mark_after_a_restart()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        var coins = game.Coins;
+        OpenBoard(game);
+        game.Tap("Connect").WaitFor<FacebookLoginPopup>();
+        game.Tap("Connect").Tap("PretendSignInLink");
+        game.WaitFor<FacebookLoginRewardPopup>();
+        game.Tap("Claim").Tap("OK").Advance(1);
+        var paid = game.Coins;
+        Assert.True(paid > coins);
+        var linked = game.Context.playerCache.facebookFriendPlayerIDs.ToHashSet();
+        Assert.Equal(PretendSignIn.FriendCount, linked.Count);
+
+        game.Restart();
+        Assert.Equal(paid, game.Coins);
+        game.WaitUntil(() => game.Context.playerCache.facebookFriendPlayerIDs.Count == linked.Count, "linked friends");
+        Assert.Equal(linked, game.Context.playerCache.facebookFriendPlayerIDs.ToHashSet());
+
+        var board = OpenBoard(game).friendLeaderboard;
+        game.WaitUntil(() => board.isLoaded, "the friends to load");
+        Assert.Superset(
+            linked,
+            board.rankedFriends.Select(friend => friend.playerLandInfo.playerInfo!.playerId!).ToHashSet()
+        );
+        game.Tap("Close").Advance(0.5).Tap(game.LeaderboardPage.giftsButton);
+        var gifts = game.WaitFor<SocialGiftsPopup>();
+        game.WaitUntil(() => linked.IsSubsetOf(gifts.energySendRows.Keys), "a gift row for each linked friend");
+        Assert.All(linked, id => Assert.True(gifts.energySendRows[id].facebookIndicator.Active));
+        var giftOrder = gifts.energySendRows.Keys.ToList();
+        game.Tap("Close").Advance(0.5);
+
+        // The rows keep their order from one opening to the next, although the second is answered from the cache.
+        List<string>? friendOrder = null;
+        for (var opening = 0; opening < 2; opening++)
+        {
+            game.Tap(game.LeaderboardPage.friendsButton);
+            var tab = (FriendsTab)game.WaitFor<FriendsPopup>().currentTab;
+            game.WaitUntil(() => !tab.dirty, "the friends tab");
+            var rows = tab.rows.Where(row => row.Node.Parent == tab.friendViewParent).ToList();
+            Assert.All(rows, row => Assert.Equal(linked.Contains(row.playerId), row.facebookIndicator.Active));
+            Assert.Superset(linked, rows.Select(row => row.playerId).ToHashSet());
+            friendOrder ??= [.. rows.Select(row => row.playerId)];
+            Assert.Equal(friendOrder, rows.Select(row => row.playerId));
+            game.Tap("Close").Advance(0.5).Tap(game.LeaderboardPage.giftsButton);
+            gifts = game.WaitFor<SocialGiftsPopup>();
+            game.WaitUntil(() => gifts.energySendRows.Count == giftOrder.Count, "the gift rows");
+            Assert.Equal(giftOrder, gifts.energySendRows.Keys);
+            game.Tap("Close").Advance(0.5);
+        }
+        Assert.Null(game.Find<FacebookLoginRewardPopup>());
+        Assert.Equal(paid, game.Coins);
+    }
+
+    [Fact]
     public void Losing_the_last_life_for_the_first_time_asks_again_and_then_the_gift_gives_its_lives_once()
     {
         using var game = TestGame.Start(

@@ -271,10 +271,10 @@ public sealed partial class SocialGiftsPopup : UIPopup
 
     void RequestSendRows() =>
         friendsService.SearchForPlayerProfiles(
-            Social.friends,
+            friendsService.AllFriendIds,
             profiles =>
             {
-                friendProfiles = profiles;
+                friendProfiles = [.. FriendsService.InListOrder(profiles)];
                 AddSendRows(CurrencyType.Energy, energyGiftsParent, sendEnergyTextBubble);
                 AddSendRows(CurrencyType.Pumpkin, pumpkinGiftsParent, sendPumpkinTextBubble);
             }
