@@ -198,6 +198,10 @@ public sealed class FriendJourneys
         game.WaitUntil(() => linked.IsSubsetOf(gifts.energySendRows.Keys), "a gift row for each linked friend");
         Assert.All(linked, id => Assert.True(gifts.energySendRows[id].facebookIndicator.Active));
         var giftOrder = gifts.energySendRows.Keys.ToList();
+        Assert.Equal(
+            giftOrder,
+            gifts.energySendRows.OrderBy(row => row.Value.Node.SiblingIndex).Select(row => row.Key)
+        );
         game.Tap("Close").Advance(0.5);
 
         // The rows keep their order from one opening to the next, although the second is answered from the cache.
