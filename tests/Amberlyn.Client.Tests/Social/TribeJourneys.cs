@@ -231,8 +231,10 @@ public sealed class TribeJourneys
         var player = game.Context.player.playerId;
 
         game.Time.Now += TimeSpan.FromHours(20);
-        for (var i = 0; i < 4; i++)
+        var since = game.Context.serverTime.NowMs;
+        for (var i = 0; i < 8; i++)
             game.Advance(MockGameRpcService.TribeLifeInterval + 1);
+        Assert.Contains(own.tribeChatList.Values, line => line.fromPlayerId != player && line.time >= since);
 
         var others = own.tribeMembers.Values.Where(member => member.playerId != player).ToList();
         var tree = own.tribeWishTreeTO!.progressivePoints;
