@@ -67,8 +67,10 @@ public sealed class MockWorldTests : IDisposable
             world.People,
             person => Assert.Contains(person.playerIcon, app.Context.rootConfig.playerProfileSpriteNames)
         );
-        var grannies = world.People.Where(person => person.playerName!.StartsWith("Granny", StringComparison.Ordinal));
-        Assert.All(grannies, person => Assert.Equal(("avatar_3", "Female"), (person.playerIcon, person.gender)));
+        var chefs = world.People.Where(person => person.playerName!.StartsWith("Chef", StringComparison.Ordinal));
+        Assert.NotEmpty(chefs);
+        Assert.All(chefs, person => Assert.Equal(("avatar_9", "Male"), (person.playerIcon, person.gender)));
+        Assert.DoesNotContain(world.People, person => CastFaces.Contains(person.playerIcon!));
         Assert.InRange(world.People.Count(person => person.country == CountryCode.GB), 70, 120);
     }
 
@@ -125,6 +127,35 @@ public sealed class MockWorldTests : IDisposable
 
         Assert.Equal(saved.People, MockWorld.Load(files, player, app.Config).People);
         Assert.Equal(bytes, files.Read(MockWorld.FileName));
+    }
+
+    /// <summary>The pictures of the players' set that look like people of our cases.</summary>
+    static readonly HashSet<string> CastFaces =
+    [
+        "avatar_1",
+        "avatar_2",
+        "avatar_3",
+        "avatar_5",
+        "avatar_7",
+        "avatar_8",
+    ];
+
+    [Fact]
+    public void ASavedWorldKeepsItsPeopleButNobodyWearsAFaceOfTheCases()
+    {
+        var files = app.Platform.Files;
+        var saved = MockWorld.Load(files, app.Player, app.Config);
+        saved.People[0].playerIcon = "avatar_1";
+        saved.People[1].playerIcon = "avatar_5";
+        saved.Save(files);
+
+        var loaded = MockWorld.Load(files, app.Player, app.Config);
+        Assert.Equal(
+            saved.People.Select(person => person.playerName),
+            loaded.People.Select(person => person.playerName)
+        );
+        Assert.Equal(["avatar_10", "avatar_9"], loaded.People.Take(2).Select(person => person.playerIcon));
+        Assert.DoesNotContain(loaded.People, person => CastFaces.Contains(person.playerIcon!));
     }
 
     [Fact]

@@ -42,6 +42,7 @@ public sealed class MockLoginSequence : LoginSequence
                 return;
             await globalContext.SetPlayerAndInitComponents(player);
             MockPlayer.SaveMockPlayer(player);
+            ResumeSignIn(player);
             UpdateTribeSeason(player);
             EnterGame();
         }
@@ -96,6 +97,14 @@ public sealed class MockLoginSequence : LoginSequence
                     .Draw("friends", MockPlayer.StartingFriends)
                     .Select(person => person.playerId!),
             ];
+    }
+
+    /// <summary>A save linked to the pretend account is signed in again, and its friends are asked for as online.</summary>
+    void ResumeSignIn(PlayerTO player)
+    {
+        if (globalContext.outside.Facebook is PretendSignIn pretend)
+            pretend.Resume(player);
+        globalContext.facebookService.StoreFacebookData(player);
     }
 
     /// <summary>Moves the end of the tribe's tournament to that of the season we are in.</summary>
