@@ -310,6 +310,12 @@ public sealed class TribeJourneys
         boards.leaderboard.OnLeaderboardUpdated(page, 0, 1);
         Assert.Equal(page.tribes.Count, boards.leaderboard.recievedTribes.Count);
 
+        // The week's board of agency points is open to a member, with the time to the season's end.
+        game.Tap(boards.tournamentToggleButton.Node);
+        game.WaitUntil(() => boards.xpLeaderboard.recievedTribes.Count > 1, "the week's board");
+        Assert.True(boards.xpLeaderboard.Node.ActiveInTree);
+        Assert.StartsWith("Ends in", boards.xpTournamentCountdownText.Text, StringComparison.Ordinal);
+
         // The player's own card gives the place among the agency's detectives, not the agency's among agencies.
         var own = game.Context.player.OwnTribe()!;
         var place =
