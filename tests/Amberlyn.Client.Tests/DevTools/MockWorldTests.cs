@@ -15,11 +15,41 @@ public sealed class MockWorldTests : IDisposable
     [Fact]
     public void AnAgencysChatHoldsNoLineFromLaterThanNow()
     {
-        var tribes = new MockTribes(NewWorld(), app.Config);
+        var tribes = new MockTribes(NewWorld(), app.Config, app.Context.localisation);
         // Every minute of a day, so that the newest slot is caught both before and after its line.
         for (var now = Began + 2 * 24 * Hour; now < Began + 3 * 24 * Hour; now += 60_000)
             foreach (var id in tribes.Ids.Take(3))
                 Assert.All(tribes.History(tribes.At(id, now)!, now), line => Assert.True(line.time <= now));
+    }
+
+    [Theory]
+    [InlineData(Language.English, "checked in for the day")]
+    [InlineData(Language.German, "hat sich für heute gemeldet")]
+    public void AnAgencysDetectivesWriteInThePlayersLanguageAndWereAboutWhenTheySpoke(Language language, string checkIn)
+    {
+        app.Context.localisation.SetLanguage(language);
+        var tribes = new MockTribes(NewWorld(), app.Config, app.Context.localisation);
+        var now = Began + 3 * 24 * Hour;
+        var tribe = tribes.At(tribes.Ids.First(), now)!;
+        var lines = tribe.tribeChatList.Values.ToList();
+        Assert.Contains(lines, line => line.tribeChatType == TribeChatType.CheckIn);
+        Assert.All(
+            lines.Where(line => line.tribeChatType == TribeChatType.CheckIn),
+            line => Assert.Contains(checkIn, line.text)
+        );
+        var typed = lines
+            .Where(line => line.tribeChatType == TribeChatType.Text)
+            .Select(line => line.text!)
+            .ToHashSet();
+        var known = Enumerable
+            .Range(0, MockTribes.MemberLines)
+            .Select(n => app.Context.localisation.GetTranslation($"Tribe_Chat_MemberLine{n}"));
+        Assert.NotEmpty(typed);
+        Assert.Subset(known.ToHashSet(), typed);
+        Assert.All(
+            lines,
+            line => Assert.True(tribe.tribeMembers[line.fromPlayerId!].playerInfo!.lastActiveTime >= line.time)
+        );
     }
 
     [Fact]

@@ -61,7 +61,12 @@ public sealed class MockLoginSequence : LoginSequence
         var player =
             previous?.UnsavedPlayer
             ?? MockSave.Read(globalContext.platform.Files, out state)
-            ?? MockPlayer.MockPlayerProfile(new(), globalContext.config, globalContext.serverTime);
+            ?? MockPlayer.MockPlayerProfile(
+                new(),
+                globalContext.config,
+                globalContext.serverTime,
+                globalContext.localisation
+            );
         server.QueueTutorialSpins(used: player.gameData!.usedTutorialSlotResults);
         SettleIntoWorld(player);
         return player;

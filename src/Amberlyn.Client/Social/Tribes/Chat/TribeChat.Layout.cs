@@ -19,7 +19,8 @@ public sealed partial class TribeChat
             new(TribeChatType.CheckIn, Layouts.Build<ChatElement>(ChatElement.CheckInAddress)),
             new(TribeChatType.MetaRequest, Layouts.Build<ChatElement>(ChatElement.MetaRequestAddress)),
         ];
-        chat.askNotificationObject = AlertBadge().At(Align.TopRight, -4, -4).IgnoreLayout().Hidden().Node;
+        // Out on the corner, clear of the button's words.
+        chat.askNotificationObject = AlertBadge().At(Align.TopRight, 22, 20).IgnoreLayout().Hidden().Node;
         chat.chatInput = InputBox("Tribe_Chat_Placeholder").Do(field => field.Label.RichText = false);
         return chat.With(chat.tab)
             .With(chat.chatSeperatorHelper)

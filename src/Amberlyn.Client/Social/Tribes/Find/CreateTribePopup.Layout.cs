@@ -34,8 +34,14 @@ public sealed partial class CreateTribePopup
                     ),
                     Field(popup.sloganLabel = Caption(), slogan.Sized(700, 190))
                 ),
-                Choice(popup.visibilityLabel = Caption(), popup.visibilitySpinner),
-                Choice(popup.requiredPointsLabel = Caption(), popup.requiredPointsSpinner),
+                // Who may come in, on an inset of its own, as the level screen sets a tray apart.
+                Column(
+                        Gap.Small,
+                        Choice(popup.visibilityLabel = ChoiceLabel(), popup.visibilitySpinner),
+                        Choice(popup.requiredPointsLabel = ChoiceLabel(), popup.requiredPointsSpinner)
+                    )
+                    .On(Surface.Inset, Gap.Medium)
+                    .Wide(920),
                 Spacer(),
                 Row(Gap.Large, popup.createCostCurrencyDisplay, cost),
                 popup.createTribeButton,
@@ -45,6 +51,8 @@ public sealed partial class CreateTribePopup
     }
 
     static Node Choice(Label label, Node spinner) => Row(Gap.Medium, label.Flex(), spinner).StretchWidth().Node;
+
+    static Label ChoiceLabel() => BodyText().OneLine().Aligned(TextAlign.Left);
 
     static Label Caption() => CaptionText().OneLine().Aligned(TextAlign.Left);
 
