@@ -221,7 +221,17 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
             )
         ).Init();
 
-    public void ShowConnectToFacebookPopup() => globalContext.facebookService.OpenFacebookLoginDialog(() => { });
+    /// <summary>
+    /// Over the board, so that a player who does not link is back at it; one who links gets the board afresh, with the
+    /// friends of the linked account.
+    /// </summary>
+    public void ShowConnectToFacebookPopup() =>
+        globalContext
+            .facebookService.OpenFacebookLoginDialogAsChild(
+                () => FriendScreens.OpenLeaderBoard(globalContext).Forget(),
+                parentPopupId
+            )
+            .Forget();
 
     protected override void Update()
     {
