@@ -144,7 +144,7 @@ public sealed class FriendJourneys
         using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
         var coins = game.Coins;
         var reward = game.Context.rootConfig.newPlayerConfig!.rewardForFacebookLogin[0].amount;
-        var before = OpenBoard(game);
+        OpenBoard(game);
         game.Tap("Connect").WaitFor<FacebookLoginPopup>();
         game.Tap("Connect").Tap("PretendSignInLink");
 
@@ -154,9 +154,8 @@ public sealed class FriendJourneys
         Assert.Equal(PretendSignIn.FriendCount, game.Context.playerCache.facebookFriendPlayerIDs.Count);
         Assert.True(FacebookService.IsFacebookLinked(game.Context.coreInfo));
 
-        // The board the player linked from opens afresh by itself.
-        game.WaitUntil(() => game.Find<LeaderBoardPopup>() is { } shown && shown != before, "the board afresh");
-        var board = game.Find<LeaderBoardPopup>()!.friendLeaderboard;
+        game.Tap(game.LeaderboardPage.friendsBoardButton);
+        var board = game.WaitFor<LeaderBoardPopup>().friendLeaderboard;
         game.WaitUntil(() => board.isLoaded, "the friends to load");
         Assert.Superset(
             game.Context.playerCache.facebookFriendPlayerIDs.ToHashSet(),

@@ -108,14 +108,10 @@ public sealed partial class FacebookService(GlobalContext globalContext)
             onSuccess?.Invoke();
     }
 
-    /// <summary>
-    /// Shows what linking paid; onRewardsComplete runs once the reward has flown into the hub. It stacks on the popup
-    /// the player linked from, so that this one is still there to show the friends just found.
-    /// </summary>
+    /// <summary>Shows what linking paid; onRewardsComplete runs once the reward has flown into the hub.</summary>
     public async Task ShowRewardsForFacebookLogin(List<CurrencyAmount> loginReward, Action? onRewardsComplete)
     {
-        var popup = await globalContext.rootUI.ShowPopupAsChildImmediate<FacebookLoginRewardPopup>(
-            globalContext.rootUI.GetCurrentPopupId(),
+        var popup = await globalContext.rootUI.ShowPopupImmediate<FacebookLoginRewardPopup>(
             GameConfigConstants.FacebookLoginRewardPopupPath
         );
         await popup.Init(loginReward, onRewardsComplete);

@@ -221,17 +221,7 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
             )
         ).Init();
 
-    /// <summary>
-    /// Over the board, so that a player who does not link is back at it; one who links gets the board afresh, with the
-    /// friends of the linked account.
-    /// </summary>
-    public void ShowConnectToFacebookPopup() =>
-        globalContext
-            .facebookService.OpenFacebookLoginDialogAsChild(
-                () => FriendScreens.OpenLeaderBoard(globalContext).Forget(),
-                parentPopupId
-            )
-            .Forget();
+    public void ShowConnectToFacebookPopup() => globalContext.facebookService.OpenFacebookLoginDialog(() => { });
 
     protected override void Update()
     {
