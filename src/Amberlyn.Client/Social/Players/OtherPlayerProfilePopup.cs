@@ -17,6 +17,9 @@ public sealed partial class OtherPlayerProfilePopup : AbstractPlayerProfilePopup
 
     public PlayerTO? playerTO { get; private set; }
 
+    /// <summary>As tall as the level screen's popups: the card, the record and the buttons fill it.</summary>
+    public override float height => GameConfigConstants.SmallPopupHeight;
+
     public void Init(PlayerTO player, FacebookPlayerLandInfoTO? facebookInfo)
     {
         Init(player);
