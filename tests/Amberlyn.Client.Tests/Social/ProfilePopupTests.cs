@@ -108,18 +108,18 @@ public sealed class ProfilePopupTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Another_players_profile_fills_its_frame_and_keeps_its_buttons_under_the_card(bool friend)
+    [InlineData("7f3e21c9b04d", false)]
+    [InlineData("7f3e21c9b04d", true)]
+    [InlineData(MockWorld.PlayerIdPrefix + "0a1b2c3d4e", false)]
+    public void Another_players_profile_fills_its_frame_and_keeps_its_buttons_under_the_card(string id, bool friend)
     {
-        const string Id = "7f3e21c9b04d";
         if (friend)
-            (app.Player.social ??= new()).friends.Add(Id);
+            (app.Player.social ??= new()).friends.Add(id);
         var popup = Open<OtherPlayerProfilePopup>(GameConfigConstants.OtherPlayerProfilePopup);
         popup.Init(
             new PlayerTO
             {
-                playerId = Id,
+                playerId = id,
                 coreInfo = new() { playerName = "Quill" },
             },
             null
