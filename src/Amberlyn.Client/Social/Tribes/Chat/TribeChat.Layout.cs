@@ -34,7 +34,7 @@ public sealed partial class TribeChat
                 Row(
                         Gap.Small,
                         // Wide enough that the alert badge in its corner leaves the label whole.
-                        (chat.askButton = SmallButton(Tone.Teal).Sized(400, 100)).Containing(
+                        (chat.askButton = SmallButton(Tone.Teal).Sized(440, 100)).Containing(
                             chat.askNotificationObject
                         ),
                         chat.checkInButton = SmallButton(Tone.Gold).Sized(300, 100)

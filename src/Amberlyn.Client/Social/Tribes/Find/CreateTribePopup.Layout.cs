@@ -15,11 +15,16 @@ public sealed partial class CreateTribePopup
         popup.requiredPointsSpinner = Stepper(new TextSpinner(), 500);
         popup.createTribeButton = PrimaryButton().Wide(560);
         popup.editTribeButton = PrimaryButton().Wide(560).Hidden();
-        var cost = Row(Gap.Small, popup.playerCurrencyLabel = CaptionText().OneLine(), popup.playerCurrencyDisplay);
+        // Only founding costs coins: an edit shows neither the price nor the balance.
+        var price = Row(
+            Gap.Large,
+            popup.createCostCurrencyDisplay,
+            Row(Gap.Small, popup.playerCurrencyLabel = CaptionText().OneLine(), popup.playerCurrencyDisplay)
+        );
         popup.editModeGraphicChanger = new()
         {
             objectsOnWhenActive = [popup.editTribeButton.Node],
-            objectsOffWhenActive = [popup.createTribeButton.Node, cost.Node],
+            objectsOffWhenActive = [popup.createTribeButton.Node, price.Node],
         };
         return PopupColumn(
                 Field(popup.nameLabel = Caption(), name.Sized(920, 116)),
@@ -43,7 +48,7 @@ public sealed partial class CreateTribePopup
                     .On(Surface.Inset, Gap.Medium)
                     .Wide(920),
                 Spacer(),
-                Row(Gap.Large, popup.createCostCurrencyDisplay, cost),
+                price,
                 popup.createTribeButton,
                 popup.editTribeButton
             )

@@ -21,7 +21,7 @@ public sealed partial class TribeTree
         var scroll = ScrollList(rows);
         tree.autoScroller = new AutoScroller { scrollRect = scroll };
         tree.endTimeDisplay = EndTimePill(480);
-        tree.notificationObject = AlertBadge().At(Align.TopRight, -4, -4).IgnoreLayout().Hidden().Node;
+        tree.notificationObject = AlertBadge().At(Align.TopRight, 16, 18).IgnoreLayout().Hidden().Node;
         tabButton.Node.Containing(tree.notificationObject);
         return tree.With(tree.tab)
             .With(tree.autoScroller)
