@@ -136,9 +136,18 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
     Rect? MovingArea(Camera camera, Rect viewport)
     {
         var area = Nowhere;
-        foreach (var renderer in stillLife.Moving)
-            area = ChangedArea.Join(area, ScreenArea(renderer.Bounds, camera, viewport));
+        for (var moving = stillLife.Moving(); moving.MoveNext(); )
+            area = ChangedArea.Join(area, ScreenArea(BoundsOf(moving.Current), camera, viewport));
         return area;
+    }
+
+    /// <summary>As the renderer's own, without the garbage of a query in each frame.</summary>
+    static Bounds BoundsOf(MeshRenderer renderer)
+    {
+        var bounds = Bounds.Empty;
+        foreach (var part in renderer.Parts)
+            bounds = bounds.Union(part.Mesh.Bounds);
+        return bounds.Transformed(renderer.Node.WorldMatrix);
     }
 
     static Rect? ScreenArea(Bounds bounds, Camera camera, Rect viewport)

@@ -85,7 +85,7 @@ sealed unsafe class StillLife(bool smooths)
     public bool IsMoving(MeshRenderer renderer) => moving.Contains(renderer);
 
     /// <summary>What is drawn over the picture in each frame, as sorted by the last <see cref="Holds"/>.</summary>
-    public IReadOnlyCollection<MeshRenderer> Moving => moving;
+    public HashSet<MeshRenderer>.Enumerator Moving() => moving.GetEnumerator();
 
     /// <summary>Whether anything in the scene moves, as sorted by the last <see cref="Holds"/>.</summary>
     public bool AnyMoving => moving.Count > 0;
