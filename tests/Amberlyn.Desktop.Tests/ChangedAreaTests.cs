@@ -53,4 +53,23 @@ public sealed class ChangedAreaTests
         area.Forget();
         Assert.Null(area.Find(Canvas()));
     }
+
+    public static TheoryData<string, Rect?, Rect?, Rect?> Joins =>
+        new()
+        {
+            { "two areas", new Rect(0, 0, 10, 10), new Rect(20, 5, 10, 10), new Rect(0, 0, 30, 15) },
+            // An empty area lies at the origin, and must not stretch the other to it.
+            { "an empty one", default(Rect), new Rect(20, 5, 10, 10), new Rect(20, 5, 10, 10) },
+            { "both empty", default(Rect), default(Rect), default(Rect) },
+            { "anywhere", null, new Rect(20, 5, 10, 10), null },
+            { "anywhere and nowhere", default(Rect), null, null },
+        };
+
+    [Theory]
+    [MemberData(nameof(Joins))]
+    public void AreasJoinSoThatAnywhereWins(string join, Rect? first, Rect? second, Rect? expected)
+    {
+        Assert.True(expected == ChangedArea.Join(first, second), join);
+        Assert.True(expected == ChangedArea.Join(second, first), join);
+    }
 }

@@ -11,12 +11,18 @@ public sealed class Game : Component
     public bool IsPlayable =>
         globalContext.player is { playerId: not null } player && globalContext.rootUI.shownPlayer == player;
 
+    /// <summary>The title screen, built before the services so that its pictures decode while they are made.</summary>
+    LoginDialog? title;
+
     /// <summary>Makes every service at once. The title screen follows on the first frame.</summary>
     public static Game Launch(PlatformServices platform, LaunchOptions options, TimeProvider? timeProvider = null)
     {
+        var title = LoginDialog.BuildAhead();
         var node = new Node(nameof(Game));
         node.SetParent(GameLoop.Current.Root);
-        return node.Add(new Game { globalContext = GlobalContext.Create(node, platform, options, timeProvider) });
+        return node.Add(
+            new Game { globalContext = GlobalContext.Create(node, platform, options, timeProvider), title = title }
+        );
     }
 
     /// <summary>Notes what the next start needs to know of this moment.</summary>
@@ -89,7 +95,8 @@ public sealed class Game : Component
 
     async Task Init_Routine()
     {
-        var login = LoginDialog.Open(globalContext);
+        var login = LoginDialog.Open(globalContext, built: title);
+        title = null;
         globalContext.BindGameReloader(new GameReloader(globalContext));
         await Wait.NextFrame;
         login.UpdateLoadingProgress(1);

@@ -39,6 +39,16 @@ sealed class ChangedArea
         return area.ToRect(Margin);
     }
 
+    /// <summary>Both areas together, where an empty one adds nothing and a null one, which may be anywhere, is all.</summary>
+    public static Rect? Join(Rect? first, Rect? second) =>
+        (first, second) switch
+        {
+            ({ } one, { } other) => one.IsEmpty ? other
+            : other.IsEmpty ? one
+            : one.Union(other),
+            _ => null,
+        };
+
     /// <summary>All of a batch but where its vertices lie in the list.</summary>
     static DrawBatch LookOf(in DrawBatch batch) => batch with { FirstVertex = 0, VertexCount = 0 };
 

@@ -11,12 +11,10 @@ public sealed class FrameRenderer
     readonly DrawListRenderer quads;
     readonly DrawList surroundings = new();
     readonly FrameRecord canvasRecord = new();
-    readonly FrameRecord sceneRecord = new();
     readonly ChangedArea changedArea = new();
 
     /// <summary>Null where the window is multisampled: each frame is then drawn whole, on the screen.</summary>
     readonly KeptFrame? kept;
-    bool sceneChanged = true;
 
     internal FrameRenderer(AntiAliasing antiAliasing)
     {
@@ -40,58 +38,65 @@ public sealed class FrameRenderer
         canvasRecord.Clear();
         canvasRecord.Add(window);
         canvasRecord.Add(canvas);
-        sceneRecord.Clear();
+        var changed = !canvasRecord.MatchesLast();
         foreach (var pass in ScenePasses)
-            pass.Record(sceneRecord);
-        sceneChanged = !sceneRecord.MatchesLast();
-        return !canvasRecord.MatchesLast() | sceneChanged;
+            changed |= pass.HasChanged();
+        return changed;
     }
 
     /// <summary>Makes the next frame count as changed, as when the window's pixels may have been lost.</summary>
     internal void ForgetLastFrame()
     {
         canvasRecord.Forget();
-        sceneRecord.Forget();
         changedArea.Forget();
+        foreach (var pass in ScenePasses)
+            pass.Forget();
     }
 
     /// <summary>
-    /// Draws the frame. Where the scenes are as they were in the last frame drawn, only the part of the canvas that
-    /// changed is drawn again, over the kept picture of the last.
+    /// Draws the frame. Where the window holds the last frame, only the part that changed is drawn again over it: the
+    /// canvas's quads that moved or changed, what moves in the scenes, and what lies over either.
     /// </summary>
     internal void Draw(DrawList canvas, Vector2 window)
     {
         var viewport = Letterbox.Fit(window);
         textures.ShowAt(viewport.Width / RootCanvas.Width);
         textures.Prepare(canvas);
-        var unchanged = !sceneChanged && kept?.Holds(window) == true;
-        if (!unchanged)
-            foreach (var pass in ScenePasses)
-                pass.DrawToTextures(textures);
+        var keepsLastFrame = kept?.Holds(window) == true;
+        Rect? area = default(Rect);
+        // The passes go first: a render target that they draw again counts as a changed texture on the canvas.
+        foreach (var pass in ScenePasses)
+            area = ChangedArea.Join(area, pass.Prepare(textures, viewport, keepsLastFrame));
+        if (keepsLastFrame && changedArea.Find(canvas) is { } changed)
+            area = ChangedArea.Join(
+                area,
+                changed.IsEmpty ? changed : new Rect(viewport.Min + changed.Min, changed.Size)
+            );
+        else
+            area = null;
+        changedArea.Keep(canvas);
         kept?.Begin(window);
         WindowFramebuffer = kept?.Id ?? 0;
-        var area = unchanged ? changedArea.Find(canvas) : null;
-        changedArea.Keep(canvas);
-        if (area is { } changed)
-            quads.Limit = new Rect(viewport.Min + changed.Min, changed.Size).Intersect(new(Vector2.Zero, window));
+        quads.Limit = area?.Intersect(new(Vector2.Zero, window));
         if (quads.Limit is not { IsEmpty: true })
-            DrawWindow(canvas, window, viewport, unchanged);
+            DrawWindow(canvas, window, viewport);
         quads.Limit = null;
+        DrawListRenderer.Scissor(null);
         kept?.End();
         WindowFramebuffer = 0;
-        // Until the next frame is compared, nothing is known of it.
-        sceneChanged = true;
+        foreach (var pass in ScenePasses)
+            pass.EndFrame();
         textures.EndFrame();
     }
 
-    void DrawWindow(DrawList canvas, Vector2 window, Rect viewport, bool unchanged)
+    void DrawWindow(DrawList canvas, Vector2 window, Rect viewport)
     {
         DrawListRenderer.Scissor(quads.Limit);
         Raylib.ClearBackground(Ink);
         foreach (var pass in ScenePasses)
         {
             SetViewport(viewport);
-            pass.DrawBehindCanvas(textures, viewport, unchanged);
+            pass.DrawBehindCanvas(textures, viewport, quads.Limit);
             Rlgl.DrawRenderBatchActive();
         }
         quads.Draw(canvas, viewport);

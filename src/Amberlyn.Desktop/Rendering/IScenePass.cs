@@ -3,15 +3,28 @@ namespace Amberlyn.Desktop.Rendering;
 /// <summary>Drawing that comes before the canvas in each frame: the 3D cameras.</summary>
 interface IScenePass
 {
-    /// <summary>Fills the render targets that the canvas shows; see <see cref="TextureCache.TargetOf"/>.</summary>
-    void DrawToTextures(TextureCache textures);
+    /// <summary>
+    /// Writes down all that this pass's pixels depend on and holds it against the last frame drawn, so that an
+    /// unchanged frame need not be drawn. Returns whether anything differs.
+    /// </summary>
+    bool HasChanged();
 
-    /// <summary>Writes down all that this pass's pixels depend on, so that an unchanged frame need not be drawn.</summary>
-    void Record(FrameRecord record);
+    /// <summary>Makes the next frame count as changed, as when the window's pixels may have been lost.</summary>
+    void Forget();
+
+    /// <summary>
+    /// Fills the render targets that changed, which the canvas shows (see <see cref="TextureCache.TargetOf"/>), and
+    /// finds where the pass's pixels behind the canvas differ from the last frame drawn.
+    /// </summary>
+    /// <param name="viewport">The window's pixels that the canvas covers.</param>
+    /// <param name="keepsLastFrame">Whether the window still holds the last frame, so that a part may be drawn alone.</param>
+    /// <returns>The window's pixels that differ, empty where none do, or null where any may.</returns>
+    Rect? Prepare(TextureCache textures, Rect viewport, bool keepsLastFrame);
 
     /// <summary>Draws into the cleared window, whose viewport is already set to the canvas's pixels.</summary>
-    /// <param name="unchanged">
-    /// Whether all that the pass records is as it was in the last frame drawn, so that its last picture can be put back.
-    /// </param>
-    void DrawBehindCanvas(TextureCache textures, Rect viewport, bool unchanged);
+    /// <param name="limit">The window's pixels that are drawn again in this frame, or null for all of them.</param>
+    void DrawBehindCanvas(TextureCache textures, Rect viewport, Rect? limit);
+
+    /// <summary>Ends a frame drawn: until the next is compared, nothing is known of it.</summary>
+    void EndFrame();
 }

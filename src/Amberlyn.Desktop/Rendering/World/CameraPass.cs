@@ -8,6 +8,9 @@ namespace Amberlyn.Desktop.Rendering;
 /// </summary>
 sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : IScenePass
 {
+    /// <summary>Room around a moving thing's box for the smoothing, which reads a pixel's neighbours.</summary>
+    const float Margin = 2;
+
     readonly MeshCache meshes = new();
     readonly DrawList flat = new();
 
@@ -15,12 +18,83 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
     readonly List<ShadowMaps> shadows = [];
     readonly List<(Camera Camera, WorldScene Scene)> views = [];
     readonly StillLife stillLife = new(smooths: antiAliasing != AntiAliasing.None);
+    readonly FrameRecord targetsRecord = new();
+    readonly FrameRecord sceneRecord = new();
+    readonly ChangedArea billboards = new();
     MeshPainter? painter;
+
+    bool targetsChanged = true;
+    bool sceneChanged = true;
+
+    /// <summary>Whether the still picture is taken again in this frame.</summary>
+    bool retakes;
 
     /// <summary>Whether the last frame drew the scene behind the canvas into the live picture.</summary>
     bool wasLive;
 
-    public void DrawToTextures(TextureCache textures)
+    /// <summary>Where the things that moved were drawn in the last frame, in the window's pixels.</summary>
+    Rect? lastMoving;
+
+    public bool HasChanged()
+    {
+        targetsRecord.Clear();
+        sceneRecord.Clear();
+        sceneRecord.Add(GameLoop.Current.ScreenSize);
+        foreach (var camera in WorldSystem.Current.Cameras)
+            if (camera is { IsAlive: true, IsRunning: true, Scene: { } scene })
+                Record(camera.Target is null ? sceneRecord : targetsRecord, scene, camera);
+        targetsChanged = !targetsRecord.MatchesLast();
+        sceneChanged = !sceneRecord.MatchesLast();
+        return targetsChanged | sceneChanged;
+    }
+
+    public void Forget()
+    {
+        targetsRecord.Forget();
+        sceneRecord.Forget();
+        billboards.Forget();
+    }
+
+    public void EndFrame()
+    {
+        // Until the next frame is compared, nothing is known of it.
+        (targetsChanged, sceneChanged) = (true, true);
+    }
+
+    public Rect? Prepare(TextureCache textures, Rect viewport, bool keepsLastFrame)
+    {
+        if (!targetsChanged && !sceneChanged)
+            return Nowhere;
+        FindViews();
+        if (targetsChanged)
+            DrawTargets(textures);
+        if (!sceneChanged)
+            return Nowhere;
+        if (views.FindLastIndex(view => view.Camera.Target is null) is not (>= 0 and var topmost))
+            return null;
+        var (camera, scene) = views[topmost];
+        retakes = !stillLife.Holds(scene, camera, shadows[topmost], viewport.Size);
+        var moving = MovingArea(camera, viewport);
+        flat.Clear();
+        flat.Transform = FromScreen(viewport);
+        scene.DrawBillboards(flat, camera);
+        var flatArea = billboards.Find(flat);
+        billboards.Keep(flat);
+        // The live picture is only whole while each frame keeps drawing into it.
+        var staysLive = wasLive || !IsLive;
+        var area =
+            keepsLastFrame && !retakes && staysLive && flatArea is { } changed
+                ? ChangedArea.Join(ChangedArea.Join(moving, lastMoving), Offset(changed, viewport.Min))
+                : null;
+        lastMoving = moving;
+        return area;
+    }
+
+    static Rect? Nowhere => default(Rect);
+
+    bool IsLive => antiAliasing == AntiAliasing.SmoothedScenes && stillLife.AnyMoving;
+
+    void FindViews()
     {
         if (views.Exists(view => !view.Scene.IsAlive))
             meshes.SceneClosed();
@@ -34,6 +108,14 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
             if (shadows.Count == i)
                 shadows.Add(new(meshes));
             shadows[i].Refresh(views[i].Scene);
+        }
+    }
+
+    /// <summary>Draws what the cameras with render targets see, and marks the targets changed for the canvas.</summary>
+    void DrawTargets(TextureCache textures)
+    {
+        for (var i = 0; i < views.Count; i++)
+        {
             if (views[i].Camera.Target is not { } target)
                 continue;
             Rlgl.EnableFramebuffer(textures.TargetOf(target).Id);
@@ -43,25 +125,57 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Draw(i, textures, whole);
             Rlgl.DisableFramebuffer();
+            target.MarkChanged();
         }
     }
 
-    public void Record(FrameRecord record)
+    /// <summary>
+    /// The window's pixels that the things drawn over the still picture cover, or null when one of them reaches behind
+    /// the camera, where its box has no place on the screen.
+    /// </summary>
+    Rect? MovingArea(Camera camera, Rect viewport)
     {
-        record.Add(GameLoop.Current.ScreenSize);
-        foreach (var camera in WorldSystem.Current.Cameras)
-            if (camera is { IsAlive: true, IsRunning: true, Scene: { } scene })
-            {
-                record.AddThing(camera);
-                record.AddThing(camera.Target);
-                record.Add(camera.ViewProjection);
-                record.Add(camera.Shot.Position);
-                Record(record, scene, camera);
-            }
+        var area = Nowhere;
+        for (var moving = stillLife.Moving(); moving.MoveNext(); )
+            area = ChangedArea.Join(area, ScreenArea(BoundsOf(moving.Current), camera, viewport));
+        return area;
+    }
+
+    /// <summary>As the renderer's own, without the garbage of a query in each frame.</summary>
+    static Bounds BoundsOf(MeshRenderer renderer)
+    {
+        var bounds = Bounds.Empty;
+        foreach (var part in renderer.Parts)
+            bounds = bounds.Union(part.Mesh.Bounds);
+        return bounds.Transformed(renderer.Node.WorldMatrix);
+    }
+
+    static Rect? ScreenArea(Bounds bounds, Camera camera, Rect viewport)
+    {
+        if (bounds.IsEmpty)
+            return Nowhere;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+                (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z
+            );
+            var seen = camera.WorldToScreen(point);
+            if (seen.Z <= Camera.Near)
+                return null;
+            (min, max) = (Vector2.Min(min, seen.XY()), Vector2.Max(max, seen.XY()));
+        }
+        return Rect.FromMinMax(viewport.Min + min, viewport.Min + max).Expanded(Margin);
     }
 
     void Record(FrameRecord record, WorldScene scene, Camera camera)
     {
+        record.AddThing(camera);
+        record.AddThing(camera.Target);
+        record.Add(camera.ViewProjection);
+        record.Add(camera.Shot.Position);
         record.AddThing(scene);
         record.Add((scene.Sun, scene.Ambient, scene.Bounce, scene.Sky, scene.Depths, scene.Haze));
         record.Add((scene.SunDirection, scene.ShadowScale));
@@ -86,42 +200,44 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
         record.Add(flat);
     }
 
-    public void DrawBehindCanvas(TextureCache textures, Rect viewport, bool unchanged)
+    public void DrawBehindCanvas(TextureCache textures, Rect viewport, Rect? limit)
     {
         if (views.FindLastIndex(view => view.Camera.Target is null) is >= 0 and var topmost)
-            DrawOverStillLife(topmost, textures, viewport, unchanged);
+            DrawOverStillLife(topmost, textures, viewport, limit);
     }
 
     // The scene behind the canvas is most of a frame's work, and most of it stands still.
-    void DrawOverStillLife(int view, TextureCache textures, Rect viewport, bool unchanged)
+    void DrawOverStillLife(int view, TextureCache textures, Rect viewport, Rect? limit)
     {
         var (camera, scene) = views[view];
-        if (unchanged && wasLive)
+        if (!sceneChanged && wasLive)
         {
             // What moves was drawn into the live picture last time, and is where it was.
-            stillLife.EndLive(viewport);
+            stillLife.EndLive(viewport, limit);
             DrawBillboards(scene, camera, viewport);
             return;
         }
-        if (!unchanged && !stillLife.Holds(scene, camera, shadows[view], viewport.Size))
+        if (sceneChanged && retakes)
         {
             stillLife.BeginTaking(viewport.Size);
             Draw(view, textures, new(Vector2.Zero, viewport.Size), only: renderer => !stillLife.IsMoving(renderer));
             stillLife.EndTaking();
             FrameRenderer.SetViewport(viewport);
         }
-        wasLive = antiAliasing == AntiAliasing.SmoothedScenes && stillLife.AnyMoving;
+        wasLive = IsLive;
         if (wasLive)
-            stillLife.BeginLive();
+            stillLife.BeginLive(Offset(limit, -viewport.Min));
         else
-            stillLife.Restore();
+            stillLife.Restore(viewport, limit);
         painter!.DrawOpaque(scene, camera, shadows[view], stillLife.IsMoving);
         painter.DrawSeeThrough(scene, stillLife.IsMoving);
         if (wasLive)
-            stillLife.EndLive(viewport);
+            stillLife.EndLive(viewport, limit);
         // Flat pictures have soft edges of their own, and would only blur.
         DrawBillboards(scene, camera, viewport);
     }
+
+    static Rect? Offset(Rect? area, Vector2 by) => area is { } rect ? new Rect(rect.Min + by, rect.Size) : null;
 
     /// <param name="only">The renderers to draw, all when null; a picture of still things leaves out the billboards.</param>
     void Draw(int view, TextureCache textures, Rect viewport, Func<MeshRenderer, bool>? only = null)

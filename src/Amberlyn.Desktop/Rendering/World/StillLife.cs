@@ -84,6 +84,9 @@ sealed unsafe class StillLife(bool smooths)
 
     public bool IsMoving(MeshRenderer renderer) => moving.Contains(renderer);
 
+    /// <summary>What is drawn over the picture in each frame, as sorted by the last <see cref="Holds"/>.</summary>
+    public HashSet<MeshRenderer>.Enumerator Moving() => moving.GetEnumerator();
+
     /// <summary>Whether anything in the scene moves, as sorted by the last <see cref="Holds"/>.</summary>
     public bool AnyMoving => moving.Count > 0;
 
@@ -140,7 +143,9 @@ sealed unsafe class StillLife(bool smooths)
     }
 
     /// <summary>Puts the smoothed picture's colour and depth into the current viewport.</summary>
-    public void Restore()
+    /// <param name="viewport">The window's pixels that the scene covers.</param>
+    /// <param name="limit">The window's pixels that are drawn in this frame, or null for all of them.</param>
+    public void Restore(Rect viewport, Rect? limit)
     {
         if (!smooths)
         {
@@ -150,9 +155,12 @@ sealed unsafe class StillLife(bool smooths)
         if (smoothedIsStale)
         {
             Rlgl.EnableFramebuffer(smoothed.Frame);
+            DrawListRenderer.Scissor(null);
             Smooth(taken, new(0, 0, smoothed.Width, smoothed.Height));
             smoothedIsStale = false;
             Rlgl.EnableFramebuffer(FrameRenderer.WindowFramebuffer);
+            FrameRenderer.SetViewport(viewport);
+            DrawListRenderer.Scissor(limit);
         }
         Put(smoothed.Color);
     }
@@ -161,21 +169,25 @@ sealed unsafe class StillLife(bool smooths)
     /// Points the drawing at a copy of the picture as taken, its stair steps left in, for what moves to be drawn over
     /// until <see cref="EndLive"/>. In a window that is not multisampled, this keeps the edges of what moves smooth.
     /// </summary>
-    public void BeginLive()
+    /// <param name="limit">The live picture's pixels that are drawn again, or null for all; the rest is as it was.</param>
+    public void BeginLive(Rect? limit)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(live.Frame);
         Rlgl.Viewport(0, 0, live.Width, live.Height);
+        DrawListRenderer.Scissor(limit);
         // The depth test lets the picture in only over a cleared depth.
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Put(taken.Color);
     }
 
     /// <summary>Smooths the still and the moving things together into the window's viewport.</summary>
-    public void EndLive(Rect viewport)
+    /// <param name="limit">The window's pixels that are drawn in this frame, or null for all of them.</param>
+    public void EndLive(Rect viewport, Rect? limit)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(FrameRenderer.WindowFramebuffer);
+        DrawListRenderer.Scissor(limit);
         Smooth(live, viewport);
     }
 

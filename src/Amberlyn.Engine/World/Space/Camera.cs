@@ -18,7 +18,7 @@ public readonly record struct CameraShot(Vector3 Position, Quaternion Rotation)
 /// </summary>
 public sealed class Camera : Component
 {
-    const float Near = 0.5f;
+    public const float Near = 0.5f;
     const float Far = 200;
 
     CameraShot borrowedShot;

@@ -24,10 +24,24 @@ public sealed partial class LoginDialog : LoginDialogBase
 
     bool IsDebugLogin => globalContext.IsEnableDebugLoginHostAndGuestInput;
 
-    /// <summary>Opens a title screen behind every other dialog, and starts it.</summary>
-    public static LoginDialog Open(GlobalContext globalContext, bool reload = false)
+    /// <summary>
+    /// Builds a title screen that nothing runs yet, and has its pictures decoded off the main thread meanwhile, so that
+    /// a start can make its services while they decode.
+    /// </summary>
+    public static LoginDialog BuildAhead()
     {
+        // Before the services, which would otherwise register the game's layouts.
+        Layouts.Register(typeof(LoginDialog).Assembly);
         var dialog = Layouts.Build<LoginDialog>(Address);
+        PictureWarmup.Current.Ready(PictureWarmup.PagesIn(dialog.Node)).Forget();
+        return dialog;
+    }
+
+    /// <summary>Opens a title screen behind every other dialog, and starts it.</summary>
+    /// <param name="built">One built ahead by <see cref="BuildAhead"/>, or null to build one now.</param>
+    public static LoginDialog Open(GlobalContext globalContext, bool reload = false, LoginDialog? built = null)
+    {
+        var dialog = built ?? Layouts.Build<LoginDialog>(Address);
         globalContext.rootUI.BindDialog(dialog);
         dialog.Node.SetAsFirstSibling();
         dialog.reload = reload;
