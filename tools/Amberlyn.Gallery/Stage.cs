@@ -20,7 +20,7 @@ sealed class Stage : IDisposable
     /// <summary>Shows an exhibit to a new player. A failure is logged.</summary>
     public Task Open(Exhibit exhibit)
     {
-        context.player = MockPlayer.MockPlayerProfile(new(), context.config, context.serverTime);
+        context.player = MockPlayer.MockPlayerProfile(new(), context.config, context.serverTime, context.localisation);
         context.InitGDPRDependentObjects();
         AudioService.instance.SetPlayerSettings(context.gameData.playerSettings);
         var opening = exhibit.Open(context);

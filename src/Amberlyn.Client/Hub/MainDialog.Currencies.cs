@@ -51,12 +51,16 @@ public sealed partial class MainDialog
             EngineLog.Error("Invalid currency " + currencyId);
     }
 
-    /// <summary>Counts one display to its balance. Infinite lives are shown on the lives.</summary>
+    /// <summary>
+    /// Counts one display to its balance. Infinite lives are shown on the lives: the heart takes their look from the
+    /// running time and keeps the lives' own count, which it shows again the moment that time runs out. The minutes
+    /// still to be claimed are no number of lives.
+    /// </summary>
     public void RefreshCurrency(CurrencyType currencyType)
     {
         rootUI.NotifyDialogsOfCurrencyChange(currencyType);
-        var amount = Currencies.GetCurrencyIncludingPending(globalContext.coreInfo, currencyType);
         var shownType = currencyType == CurrencyType.InfiniteLives ? CurrencyType.Energy : currencyType;
+        var amount = Currencies.GetCurrencyIncludingPending(globalContext.coreInfo, shownType);
         if (currencyDisplays.TryGetValue(shownType, out var display))
         {
             var before = display.currencyValue;

@@ -15,11 +15,41 @@ public sealed class MockWorldTests : IDisposable
     [Fact]
     public void AnAgencysChatHoldsNoLineFromLaterThanNow()
     {
-        var tribes = new MockTribes(NewWorld(), app.Config);
+        var tribes = new MockTribes(NewWorld(), app.Config, app.Context.localisation);
         // Every minute of a day, so that the newest slot is caught both before and after its line.
         for (var now = Began + 2 * 24 * Hour; now < Began + 3 * 24 * Hour; now += 60_000)
             foreach (var id in tribes.Ids.Take(3))
                 Assert.All(tribes.History(tribes.At(id, now)!, now), line => Assert.True(line.time <= now));
+    }
+
+    [Theory]
+    [InlineData(Language.English, "checked in for the day")]
+    [InlineData(Language.German, "hat sich für heute gemeldet")]
+    public void AnAgencysDetectivesWriteInThePlayersLanguageAndWereAboutWhenTheySpoke(Language language, string checkIn)
+    {
+        app.Context.localisation.SetLanguage(language);
+        var tribes = new MockTribes(NewWorld(), app.Config, app.Context.localisation);
+        var now = Began + 3 * 24 * Hour;
+        var tribe = tribes.At(tribes.Ids.First(), now)!;
+        var lines = tribe.tribeChatList.Values.ToList();
+        Assert.Contains(lines, line => line.tribeChatType == TribeChatType.CheckIn);
+        Assert.All(
+            lines.Where(line => line.tribeChatType == TribeChatType.CheckIn),
+            line => Assert.Contains(checkIn, line.text)
+        );
+        var typed = lines
+            .Where(line => line.tribeChatType == TribeChatType.Text)
+            .Select(line => line.text!)
+            .ToHashSet();
+        var known = Enumerable
+            .Range(0, MockTribes.MemberLines)
+            .Select(n => app.Context.localisation.GetTranslation($"Tribe_Chat_MemberLine{n}"));
+        Assert.NotEmpty(typed);
+        Assert.Subset(known.ToHashSet(), typed);
+        Assert.All(
+            lines,
+            line => Assert.True(tribe.tribeMembers[line.fromPlayerId!].playerInfo!.lastActiveTime >= line.time)
+        );
     }
 
     [Fact]
@@ -37,8 +67,10 @@ public sealed class MockWorldTests : IDisposable
             world.People,
             person => Assert.Contains(person.playerIcon, app.Context.rootConfig.playerProfileSpriteNames)
         );
-        var grannies = world.People.Where(person => person.playerName!.StartsWith("Granny", StringComparison.Ordinal));
-        Assert.All(grannies, person => Assert.Equal(("avatar_3", "Female"), (person.playerIcon, person.gender)));
+        var chefs = world.People.Where(person => person.playerName!.StartsWith("Chef", StringComparison.Ordinal));
+        Assert.NotEmpty(chefs);
+        Assert.All(chefs, person => Assert.Equal(("avatar_9", "Male"), (person.playerIcon, person.gender)));
+        Assert.DoesNotContain(world.People, person => CastFaces.Contains(person.playerIcon!));
         Assert.InRange(world.People.Count(person => person.country == CountryCode.GB), 70, 120);
     }
 
@@ -95,6 +127,35 @@ public sealed class MockWorldTests : IDisposable
 
         Assert.Equal(saved.People, MockWorld.Load(files, player, app.Config).People);
         Assert.Equal(bytes, files.Read(MockWorld.FileName));
+    }
+
+    /// <summary>The pictures of the players' set that look like people of our cases.</summary>
+    static readonly HashSet<string> CastFaces =
+    [
+        "avatar_1",
+        "avatar_2",
+        "avatar_3",
+        "avatar_5",
+        "avatar_7",
+        "avatar_8",
+    ];
+
+    [Fact]
+    public void ASavedWorldKeepsItsPeopleButNobodyWearsAFaceOfTheCases()
+    {
+        var files = app.Platform.Files;
+        var saved = MockWorld.Load(files, app.Player, app.Config);
+        saved.People[0].playerIcon = "avatar_1";
+        saved.People[1].playerIcon = "avatar_5";
+        saved.Save(files);
+
+        var loaded = MockWorld.Load(files, app.Player, app.Config);
+        Assert.Equal(
+            saved.People.Select(person => person.playerName),
+            loaded.People.Select(person => person.playerName)
+        );
+        Assert.Equal(["avatar_10", "avatar_9"], loaded.People.Take(2).Select(person => person.playerIcon));
+        Assert.DoesNotContain(loaded.People, person => CastFaces.Contains(person.playerIcon!));
     }
 
     [Fact]

@@ -184,6 +184,9 @@ public sealed class LevelFlowJourneys
 
         Assert.Equal(chest is null ? 0 : 1, chests);
         Assert.Equal(undos + (chest == "level" ? 1 : 0), game.Balance(CurrencyType.BoostUndo));
+        // Amounts are written on their ribbons; the tiles and places of a journey chest are named by its caption.
+        if (seen is not null)
+            Assert.Equal(chest == "journey", seen.captionText.Node.Active && seen.captionText.Text.Length > 0);
         var collection = game.Config.tileSetTemplates.Values.Sum(set =>
             PlayerCollectionHelper.GetUnlockedTilesInSet(game.Context, set).Count
         );

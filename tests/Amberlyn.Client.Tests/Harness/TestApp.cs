@@ -112,7 +112,7 @@ public class TestApp : IDisposable
         Context = GlobalContext.Create(node, Platform.Services, Options, Time);
         Context.CreateSceneObjects();
         Context.StartMockGameNet().SendsRandomNotifications = false;
-        Context.player = MockPlayer.MockPlayerProfile(new(), Config, Context.serverTime);
+        Context.player = MockPlayer.MockPlayerProfile(new(), Config, Context.serverTime, Context.localisation);
         Context.InitGDPRDependentObjects();
     }
 

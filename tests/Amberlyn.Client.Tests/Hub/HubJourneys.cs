@@ -130,6 +130,21 @@ public sealed class HubJourneys
     }
 
     [Fact]
+    public void The_heart_shows_the_lives_booked_after_a_chest_of_unlimited_lives_has_run_out()
+    {
+        // Winning level 23 fills the level chest that holds a quarter of an hour of unlimited lives.
+        using var game = TestGame.Start(level: 23);
+        game.PlayFromHub().WinLevel().LeaveWonDialog().SettleInHub();
+        var lives = (AnimatedEnergyCurrencyDisplay)game.Hub.GetCurrencyDisplay(CurrencyType.Energy)!;
+        Assert.Equal(AnimatedEnergyCurrencyDisplay.EnergyState.InfiniteLives, lives.CurrentState);
+
+        game.Advance(16 * 60);
+        Assert.Equal(AnimatedEnergyCurrencyDisplay.EnergyState.Full, lives.CurrentState);
+        Assert.True(lives.amountText!.Node.ActiveInTree);
+        Assert.Equal(("Energy", 5L, "5"), (lives.currencyId, lives.currencyValue, lives.GetAmountText()));
+    }
+
+    [Fact]
     public void A_reload_in_the_hub_leaves_everything_working()
     {
         using var game = TestGame.Start(level: 12);

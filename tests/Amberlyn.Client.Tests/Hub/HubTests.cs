@@ -93,10 +93,11 @@ public sealed class HubTests
         hub.AddCurrency(CurrencyType.Stars, 5);
         Assert.Equal(12, stars.currencyValue);
 
+        // Minutes of infinite lives not yet claimed do not stand in for the lives on the heart.
         game.Context.playerCurrencyService.TopUpCurrency(game.Context.coreInfo, CurrencyType.InfiniteLives, 30);
         hub.RefreshCurrency(CurrencyType.InfiniteLives);
         Assert.Equal(
-            ("InfiniteLives", 30L),
+            ("Energy", 5L),
             (
                 hub.GetCurrencyDisplay(CurrencyType.Energy)!.currencyId,
                 hub.GetCurrencyDisplay(CurrencyType.Energy)!.currencyValue

@@ -75,6 +75,40 @@ public sealed class TournamentJourneys
     }
 
     [Fact]
+    public void A_prize_that_the_score_covers_at_start_never_opens_behind_the_events_popups()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub();
+        // Badges won elsewhere, and events whose popups the hub has still to show at its start.
+        game.Player.coreInfo!.currencies[Points] = new(Points, 100_000);
+        game.ForgetEventPopups().Restart();
+        var covered = 0;
+        game.Host.Stepping += _ =>
+        {
+            if (game.Context.rootUI.IsDialogOpen("RewardDialog") && !game.Context.rootUI.IsTopDialog("RewardDialog"))
+                covered++;
+        };
+
+        game.WaitFor<RewardDialog>();
+        // The prize and the events' popups, one after another, each taken as it comes.
+        game.WaitUntil(
+            () =>
+            {
+                if (game.Find<RewardDialog>() is { } prize && game.CanTap(prize.confirmButton))
+                    game.Tap(prize.confirmButton);
+                else if (game.CanTap("Close"))
+                    game.Tap("Close");
+                return game.CanTap(game.Hub.mainPage.LevelButtonComponent)
+                    && game.Advance(2).CanTap(game.Hub.mainPage.LevelButtonComponent);
+            },
+            "the prize and the popups to be taken"
+        );
+
+        Assert.Equal(0, covered);
+        Assert.Equal(4, game.Player.coreInfo.metaGameProgress[Race].lastClaimedLevel);
+    }
+
+    [Fact]
     public void While_the_race_runs_no_result_comes_however_long_the_player_waits_on_the_hub()
     {
         using var game = TestGame.Start(level: 12, player: With(25));

@@ -35,6 +35,11 @@ public sealed class WheelJourneys
         game.Tap("Wheel").Tap("Gold Spin");
         Assert.Equal((coins - 90, 1L), (game.Coins, game.Balance(CurrencyType.LuckySpinGoldTicket)));
         Assert.True(game.Context.gameData.hasGoldSpinner);
+        // The hub behind the wheel counts the coins paid, also if the spin never comes back.
+        game.WaitUntil(
+            () => game.Hub.GetCurrencyDisplay(CurrencyType.Premium)!.currencyValue == coins - 90,
+            "the hub's coins to count the gold spin"
+        );
         var (wheel, shown) = SpinAndStop(game, "Spin");
         Assert.Equal(Wheel.SpinnerState.Gold, wheel.spinnerState);
         Assert.Equal(coins - 90 + shown, game.Coins);

@@ -35,16 +35,32 @@ public sealed class FriendJourneys
         Assert.Contains(suggestion.playerId, game.Player.social.friends);
     }
 
-    [Fact]
-    public void Lives_go_to_friends_and_come_from_them_within_each_daily_limit_until_the_day_is_over()
+    /// <summary>At level 30, with this many lives and none growing back, and these lives sent by friends.</summary>
+    static (TestGame Game, SocialGiftsPopup Gifts) OpenGifts(int lives, int giftsSent)
     {
-        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
-        var limits = game.Context.rootConfig.socialGiftConfig!.giftEnergy!;
-        for (var i = 0; i < limits.maxReceivePerDay + 1; i++)
+        var game = TestGame.Start(
+            level: 30,
+            player =>
+            {
+                player.coreInfo!.playerName = "Jackie";
+                player.Hold(CurrencyType.Energy, lives);
+                player.coreInfo.lastClaimedFreeEnergies = new SteppedClock().Now.ToUnixTimeMilliseconds();
+            }
+        );
+        for (var i = 0; i < giftsSent; i++)
             game.Context.notificationRepository.OnCallNotificationListner(Server(game).CreateFriendActivityGift()!);
         game.OpenPage(MainDialogPageType.Leaderboard).Tap(game.LeaderboardPage.giftsButton);
         var gifts = game.WaitFor<SocialGiftsPopup>();
         game.WaitUntil(() => gifts.energySendRows.Count == game.Player.social!.friends.Count, "a row for each friend");
+        return (game, gifts);
+    }
+
+    [Fact]
+    public void Lives_go_to_friends_and_come_from_them_within_each_daily_limit_until_the_day_is_over()
+    {
+        var limits = TestContent.Config.root!.socialGiftConfig!.giftEnergy!;
+        var (game, gifts) = OpenGifts(lives: 0, giftsSent: limits.maxReceivePerDay + 1);
+        using var _ = game;
 
         var friend = gifts.energySendRows.First();
         game.Tap(friend.Value.claimButton.Node).Advance(1);
@@ -55,7 +71,11 @@ public sealed class FriendJourneys
         while (gifts.energyReceivedRows.Values.FirstOrDefault(row => row.claimButton.Interactable) is { } row)
             game.Tap(row.claimButton.Node).Tap("OK").Advance(0.5);
         Assert.Equal(lives + limits.maxReceivePerDay, game.Lives);
-        Assert.Single(gifts.energyReceivedRows);
+        // The greyed button of the gift left over still answers, with the reason.
+        game.WaitUntil(() => game.Find<RewardDialog>() is null, "the last reward to go");
+        game.Host.Tap(gifts.energyReceivedRows.Single().Value.claimButton.Node.WorldRect.Center);
+        game.WaitFor(game.Context.localisation.GetTranslation("SocialGift_DailyEnergyLimit"));
+        Assert.Equal(lives + limits.maxReceivePerDay, game.Lives);
 
         game.Tap("Close").Time.Now += TimeSpan.FromDays(1);
         game.Tap(game.LeaderboardPage.giftsButton);
@@ -63,6 +83,29 @@ public sealed class FriendJourneys
         game.WaitUntil(() => gifts.energySendRows.Count > 0, "the send rows");
         Assert.True(gifts.CanSendToUser(friend.Key, CurrencyType.Energy));
         Assert.True(gifts.energyReceivedRows.Single().Value.claimButton.Interactable);
+    }
+
+    [Fact]
+    public void Collecting_lives_stops_at_full_and_the_rest_wait_with_a_word_of_why()
+    {
+        var (game, gifts) = OpenGifts(lives: 3, giftsSent: 4);
+        using var _ = game;
+        var texts = game.Context.localisation;
+        game.Tap(gifts.sendAndRecieveAllEnergyButton.Node);
+        game.WaitFor(texts.GetTranslation("SocialGift_LivesFullRestWait")).Tap("OK").Advance(1);
+        Assert.Equal(5, game.Lives);
+        Assert.Equal(2, gifts.energyReceivedRows.Count);
+
+        game.Tap(gifts.energyReceivedRows.First().Value.claimButton.Node).Advance(0.5);
+        game.WaitFor(texts.GetTranslation("SocialGift_LivesFull"));
+        Assert.Equal(5, game.Lives);
+        Assert.Equal(2, gifts.energyReceivedRows.Count);
+
+        // A life spent makes room for one, from the same row.
+        game.Player.Hold(CurrencyType.Energy, 4);
+        game.Tap(gifts.energyReceivedRows.First().Value.claimButton.Node).Tap("OK").Advance(0.5);
+        Assert.Equal(5, game.Lives);
+        Assert.Single(gifts.energyReceivedRows);
     }
 
     [Fact]
@@ -122,6 +165,65 @@ public sealed class FriendJourneys
         game.Advance(3);
         Assert.Null(game.Find<FacebookLoginRewardPopup>());
         Assert.Equal(coins + reward, game.Coins);
+    }
+
+    [Fact]
+    public void The_linked_accounts_friends_are_still_there_with_their_mark_after_a_restart()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        var coins = game.Coins;
+        OpenBoard(game);
+        game.Tap("Connect").WaitFor<FacebookLoginPopup>();
+        game.Tap("Connect").Tap("PretendSignInLink");
+        game.WaitFor<FacebookLoginRewardPopup>();
+        game.Tap("Claim").Tap("OK").Advance(1);
+        var paid = game.Coins;
+        Assert.True(paid > coins);
+        var linked = game.Context.playerCache.facebookFriendPlayerIDs.ToHashSet();
+        Assert.Equal(PretendSignIn.FriendCount, linked.Count);
+
+        game.Restart();
+        Assert.Equal(paid, game.Coins);
+        game.WaitUntil(() => game.Context.playerCache.facebookFriendPlayerIDs.Count == linked.Count, "linked friends");
+        Assert.Equal(linked, game.Context.playerCache.facebookFriendPlayerIDs.ToHashSet());
+
+        var board = OpenBoard(game).friendLeaderboard;
+        game.WaitUntil(() => board.isLoaded, "the friends to load");
+        Assert.Superset(
+            linked,
+            board.rankedFriends.Select(friend => friend.playerLandInfo.playerInfo!.playerId!).ToHashSet()
+        );
+        game.Tap("Close").Advance(0.5).Tap(game.LeaderboardPage.giftsButton);
+        var gifts = game.WaitFor<SocialGiftsPopup>();
+        game.WaitUntil(() => linked.IsSubsetOf(gifts.energySendRows.Keys), "a gift row for each linked friend");
+        Assert.All(linked, id => Assert.True(gifts.energySendRows[id].facebookIndicator.Active));
+        var giftOrder = gifts.energySendRows.Keys.ToList();
+        Assert.Equal(
+            giftOrder,
+            gifts.energySendRows.OrderBy(row => row.Value.Node.SiblingIndex).Select(row => row.Key)
+        );
+        game.Tap("Close").Advance(0.5);
+
+        // The rows keep their order from one opening to the next, although the second is answered from the cache.
+        List<string>? friendOrder = null;
+        for (var opening = 0; opening < 2; opening++)
+        {
+            game.Tap(game.LeaderboardPage.friendsButton);
+            var tab = (FriendsTab)game.WaitFor<FriendsPopup>().currentTab;
+            game.WaitUntil(() => !tab.dirty, "the friends tab");
+            var rows = tab.rows.Where(row => row.Node.Parent == tab.friendViewParent).ToList();
+            Assert.All(rows, row => Assert.Equal(linked.Contains(row.playerId), row.facebookIndicator.Active));
+            Assert.Superset(linked, rows.Select(row => row.playerId).ToHashSet());
+            friendOrder ??= [.. rows.Select(row => row.playerId)];
+            Assert.Equal(friendOrder, rows.Select(row => row.playerId));
+            game.Tap("Close").Advance(0.5).Tap(game.LeaderboardPage.giftsButton);
+            gifts = game.WaitFor<SocialGiftsPopup>();
+            game.WaitUntil(() => gifts.energySendRows.Count == giftOrder.Count, "the gift rows");
+            Assert.Equal(giftOrder, gifts.energySendRows.Keys);
+            game.Tap("Close").Advance(0.5);
+        }
+        Assert.Null(game.Find<FacebookLoginRewardPopup>());
+        Assert.Equal(paid, game.Coins);
     }
 
     [Fact]

@@ -163,6 +163,95 @@ public sealed class TribeJourneys
     static MockGameRpcService Server(TestGame game) => (MockGameRpcService)game.Context.gameRpcService;
 
     [Fact]
+    public void The_chat_opens_on_its_newest_line_under_marks_that_name_the_day()
+    {
+        using var game = OnAgencyPage();
+        var chat = JoinAnAgency(game).tribeChat;
+        game.WaitUntil(() => chat.chatElements.Count > 0, "the agency's chat").Advance(1.5);
+
+        // Lines are built a few a frame with guessed heights; the view must still end on the newest one.
+        var newest = chat.chatElementParent.Children.Last(child =>
+            child.Active && child.Get<ChatElement>() is not null
+        );
+        var (line, view) = (newest.WorldRect, chat.scrollRect.Viewport.WorldRect);
+        Assert.InRange(line.YMin, view.YMin - 1, view.YMax + 1);
+        Assert.InRange(line.YMax, view.YMin - 1, view.YMax + 1);
+
+        // Scrolled back to the start, the marks of the whole history show: yesterday's and today's by name.
+        for (var i = 0; i < 40; i++)
+        {
+            chat.scrollRect.VerticalNormalizedPosition = 1;
+            game.Advance(0.1);
+        }
+        var marks = chat
+            .chatElementParent.GetAllInChildren<TribeChatTimeSeperator>()
+            .Where(mark => mark.Node.Active)
+            .Select(mark => mark.timeText.Text)
+            .ToList();
+        Assert.Contains(marks, mark => mark.StartsWith("Today, ", StringComparison.Ordinal));
+        Assert.Contains(marks, mark => mark.StartsWith("Yesterday, ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void When_the_day_turns_the_open_agency_offers_a_check_in_and_its_market_a_new_stock()
+    {
+        using var game = OnAgencyPage();
+        var screen = JoinAnAgency(game);
+        var chat = screen.tribeChat;
+        game.WaitUntil(() => chat.checkInButton.Node.ActiveInTree, "the check-in");
+        game.Tap(chat.checkInButton.Node).Tap("OK").Advance(1);
+        Assert.False(chat.checkInButton.Node.Active);
+
+        game.Time.Now += TimeSpan.FromDays(1);
+        game.Advance(1);
+        Assert.True(game.CanTap(chat.checkInButton.Node));
+
+        var market = screen.tribeMarket;
+        game.Tap(market.tab.openTabButton!.Node).Advance(0.5);
+        var core = game.Context.coreInfo;
+        var (resets, shown) = (core.tribeMarketResetTime, market.stockResetText.Text);
+        TribeMarket.GetPurchaseInfo(core.tribeMarketPurchaseInfos, "market_undo").amount = 1;
+        game.Time.Now += TimeSpan.FromHours(5);
+        game.Advance(1.5);
+        Assert.NotEqual(shown, market.stockResetText.Text);
+
+        game.Time.Now = DateTimeOffset.FromUnixTimeMilliseconds(resets) + TimeSpan.FromMinutes(1);
+        game.Advance(1.5);
+        Assert.True(core.tribeMarketResetTime > resets);
+        Assert.Equal(0, TribeMarket.GetPurchaseInfo(core.tribeMarketPurchaseInfos, "market_undo").amount);
+    }
+
+    [Fact]
+    public void An_agencys_detectives_records_follow_what_they_say_and_the_wishes_they_grow()
+    {
+        using var game = OnAgencyPage();
+        JoinAnAgency(game);
+        var own = game.Context.player.OwnTribe()!;
+        var before = own.tribeWishTreeTO!.progressivePoints;
+        var player = game.Context.player.playerId;
+
+        game.Time.Now += TimeSpan.FromHours(20);
+        var since = game.Context.serverTime.NowMs;
+        for (var i = 0; i < 8; i++)
+            game.Advance(MockGameRpcService.TribeLifeInterval + 1);
+        Assert.Contains(own.tribeChatList.Values, line => line.fromPlayerId != player && line.time >= since);
+
+        var others = own.tribeMembers.Values.Where(member => member.playerId != player).ToList();
+        var tree = own.tribeWishTreeTO!.progressivePoints;
+        Assert.True(tree > before, "the detectives grow the tree as they win levels");
+        Assert.Equal(tree, own.tribeMembers.Values.Sum(member => member.wishTreePoints));
+        Assert.All(
+            own.tribeChatList.Values.Where(line => line.fromPlayerId != player),
+            line =>
+                Assert.True(
+                    own.tribeMembers[line.fromPlayerId!].playerInfo!.lastActiveTime >= line.time,
+                    "a detective is last seen no earlier than their last line"
+                )
+        );
+        Assert.Contains(others, member => member.wishTreePoints > 0);
+    }
+
+    [Fact]
     public void The_market_counts_the_coins_of_a_check_in_made_while_it_was_hidden()
     {
         using var game = OnAgencyPage();

@@ -6,13 +6,14 @@ public sealed class WorldJourneys
     const string Points = "LeaderboardPoints";
 
     [Fact]
-    public void Rivals_keep_their_names_and_faces_and_climb_the_boards_across_a_restart_and_an_hour()
+    public void Rivals_keep_their_names_and_faces_and_climb_the_boards_across_a_restart_and_three_hours()
     {
         using var game = TestGame.Start(level: 25, player => SetPoints(player, 24));
         game.OpenPage(MainDialogPageType.Leaderboard);
         var before = BothBoards(game);
 
-        game.Advance(30 * 60).Restart().Advance(30 * 60);
+        // Long enough that some of them sit down to play whatever the world's seed, too short for two sittings.
+        game.Advance(90 * 60).Restart().Advance(90 * 60);
         game.OpenPage(MainDialogPageType.Leaderboard);
         var after = BothBoards(game);
 

@@ -32,7 +32,8 @@ static class NoticeSamples
     static async Task Shields(ConvertedShieldDialog dialog)
     {
         dialog.Init(3, new(300, 800, 0), CurrencyType.Energy).Forget();
-        await Wait.Seconds(0.8);
+        // Landed, before the shield leaves for the hub.
+        await Wait.Seconds(0.6);
     }
 
     [Sample(GameConfigConstants.ConvertedShieldDialogPath, "spins")]

@@ -42,6 +42,7 @@ public sealed partial class DebugConsole
         AddCaseOptions();
         AddDebugOptions();
         AddTimeCommands();
+        AddFriendCommands();
         InitAfterLogin().Forget();
     }
 

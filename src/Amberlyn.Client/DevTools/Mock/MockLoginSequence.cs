@@ -42,6 +42,7 @@ public sealed class MockLoginSequence : LoginSequence
                 return;
             await globalContext.SetPlayerAndInitComponents(player);
             MockPlayer.SaveMockPlayer(player);
+            ResumeSignIn(player);
             UpdateTribeSeason(player);
             EnterGame();
         }
@@ -60,7 +61,12 @@ public sealed class MockLoginSequence : LoginSequence
         var player =
             previous?.UnsavedPlayer
             ?? MockSave.Read(globalContext.platform.Files, out state)
-            ?? MockPlayer.MockPlayerProfile(new(), globalContext.config, globalContext.serverTime);
+            ?? MockPlayer.MockPlayerProfile(
+                new(),
+                globalContext.config,
+                globalContext.serverTime,
+                globalContext.localisation
+            );
         server.QueueTutorialSpins(used: player.gameData!.usedTutorialSlotResults);
         SettleIntoWorld(player);
         return player;
@@ -91,6 +97,14 @@ public sealed class MockLoginSequence : LoginSequence
                     .Draw("friends", MockPlayer.StartingFriends)
                     .Select(person => person.playerId!),
             ];
+    }
+
+    /// <summary>A save linked to the pretend account is signed in again, and its friends are asked for as online.</summary>
+    void ResumeSignIn(PlayerTO player)
+    {
+        if (globalContext.outside.Facebook is PretendSignIn pretend)
+            pretend.Resume(player);
+        globalContext.facebookService.StoreFacebookData(player);
     }
 
     /// <summary>Moves the end of the tribe's tournament to that of the season we are in.</summary>

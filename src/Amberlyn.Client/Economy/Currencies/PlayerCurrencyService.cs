@@ -89,11 +89,15 @@ public sealed partial class PlayerCurrencyService
         GetTotalAvailableCurrencyAmount(core, CurrencyType.Energy) > 0;
 
     /// <summary>Whether the player has as many lives as a new player starts with.</summary>
-    public bool DoesPlayerHaveFullEnergy(GlobalContext globalContext, PlayerCoreTO core)
+    public bool DoesPlayerHaveFullEnergy(GlobalContext globalContext, PlayerCoreTO core) =>
+        GetMissingEnergy(globalContext, core) <= 0;
+
+    /// <summary>How many lives are missing to full, which is as many as a new player starts with; never below 0.</summary>
+    public long GetMissingEnergy(GlobalContext globalContext, PlayerCoreTO core)
     {
         var initial = globalContext.config.root!.newPlayerConfig!.initialCurrencies;
         var full = CurrencyHelper.FindCurrencyOfType(initial, CurrencyType.Energy)?.amount ?? 0;
-        return GetTotalAvailableCurrencyAmount(core, CurrencyType.Energy) >= full;
+        return Math.Max(0, full - GetTotalAvailableCurrencyAmount(core, CurrencyType.Energy));
     }
 
     public static double TruncateToSignificantDigits(double d, int digits)

@@ -11,10 +11,10 @@ public sealed partial class FutureMetaGameButton
     [Layout(Address)]
     static Node Layout(FutureMetaGameButton future)
     {
-        future.metaGameIconImage = IconSlot(84);
+        future.metaGameIconImage = IconSlot(76);
         future.landUnlockText = EdgedText(null, 22).Wrapping().Aligned(TextAlign.Center);
-        var lockIcon = Icon("lock", 56).At(Align.Center, 0, 8);
-        var face = Art("round_blue").Sized(128, 135);
+        var lockIcon = Icon("lock", 48).At(Align.Top, 0, -12);
+        var face = Art("round_blue").Sized(MetaGameButtons.FaceWidth, MetaGameButtons.FaceHeight);
         face.Containing(
             future.metaGameIconImage.At(0, 8).Faded(0.75f),
             Icon("clock", 52).At(Align.TopRight, 4, 4),
@@ -33,8 +33,10 @@ public sealed partial class FutureMetaGameButton
         };
         return Box(
                 future.button.At(Align.Top),
-                future.additionalRewardSlider.Sized(150, 40).DockBottom(40),
-                future.landUnlockText.Sized(150, 60).At(Align.Top, 0, -70)
+                future
+                    .additionalRewardSlider.Sized(MetaGameButtons.Width - 6, MetaGameButtons.TimerHeight)
+                    .At(Align.Bottom),
+                future.landUnlockText.Sized(MetaGameButtons.FaceWidth, 56).At(Align.Top, 0, -64)
             )
             .With(future.landLockedGraphicChanger)
             .Sized(MetaGameButtons.Width, MetaGameButtons.Height);

@@ -13,8 +13,16 @@ public static class MetaGameButtons
     public const string TournamentWithBoardAddress = "UI/MetaGame/TournamentMetaGameButtonWithLeaderboard";
     public const string TravelPassAddress = "UI/MetaGame/TravelPassMetaGameButton";
 
+    /// <summary>
+    /// A button's room in the hub's event column: the face, and under it the pill of its time, clear of the next
+    /// button's face however long the text runs.
+    /// </summary>
     public const float Width = 150,
-        Height = 180;
+        Height = FaceHeight + TimerHeight + 4;
+
+    public const float FaceWidth = 120,
+        FaceHeight = 126,
+        TimerHeight = 38;
 
     /// <summary>The layout of an event's button: the template's own when it names one, else its kind's.</summary>
     public static string AddressFor(MetaGameTemplate template) =>
@@ -76,15 +84,15 @@ public static class MetaGameButtons
     {
         var root = Face(button, out face);
         button.tournamentTrophyImage = button.iconImage;
-        button.positionText = EdgedText(null, 30).Edged(Tone.Gold).OneLine();
+        button.positionText = EdgedText(null, 28).Edged(Tone.Gold).OneLine();
         face.Containing(
-            Art("badge_gold").Sized(88, 44).At(Align.Bottom, 0, -6).Containing(button.positionText.Stretch(4, 0, 4, 4))
+            Art("badge_gold").Sized(84, 40).At(Align.Bottom, 0, -4).Containing(button.positionText.Stretch(4, 0, 4, 4))
         );
         // The rank takes the foot of the face, so the way to the next prize runs across its top.
         if (button.metaGameProgressIcon?.fillBar is { } bar)
         {
             bar.SetParent(face);
-            bar.At(Align.Top, 0, 4);
+            bar.At(Align.Top, 0, -8);
         }
         return root;
     }
@@ -101,28 +109,32 @@ public static class MetaGameButtons
     static Node Face<T>(T button, out Node face)
         where T : MetaGameButtonUpdater
     {
-        button.iconImage = IconSlot(88);
+        button.iconImage = IconSlot(80);
         button.metaGameProgressIcon = ProgressIcon(button.iconImage);
-        button.endTimeText = EdgedText(null, 28).OneLine();
+        button.endTimeText = EdgedText(null, 26).OneLine();
         button.bonusText = EdgedText(null, 24).Edged(Tone.Red).OneLine();
         button.additionalRewardGraphic = Art("badge")
             .Sized(84, 36)
             .At(Align.TopLeft, -6, -4)
             .Containing(button.bonusText.Stretch(4, 0, 4, 4))
             .Hidden();
-        var round = Art("round_violet").Sized(128, 135);
-        face = round.Containing(button.metaGameProgressIcon.At(0, 8), button.additionalRewardGraphic);
+        var round = Art("round_violet").Sized(FaceWidth, FaceHeight);
+        face = round.Containing(button.metaGameProgressIcon.At(0, 6), button.additionalRewardGraphic);
         button.button = PictureButton(round);
         button.pulseAnimation = Swell(1.2f);
         button.button.Node.Add(button.pulseAnimation);
-        return Box(button.button.At(Align.Top), button.endTimeText.DockBottom(40)).Sized(Width, Height);
+        return Box(button.button.At(Align.Top), TimerPill(button.endTimeText)).Sized(Width, Height);
     }
+
+    /// <summary>The time left, on a dark pill of its own under the face, as the side column's timers are.</summary>
+    public static Node TimerPill(Label text) =>
+        Art("bar_track").Sized(Width - 6, TimerHeight).At(Align.Bottom).Containing(text.Stretch(10, 0, 10, 2));
 
     /// <summary>The icon over a thin bar of the way to the next prize; the bar shows only for events that fill it.</summary>
     static MetaGameProgressIcon ProgressIcon(Image icon)
     {
         var fill = BarFill(Tone.Gold).Do(image => (image.Type, image.FillOrigin) = (ImageType.Filled, Edge.Left));
-        var bar = Art("bar_track").Sized(96, 20).At(Align.Bottom, 0, -4).Containing(fill.Stretch(3));
+        var bar = Art("bar_track").Sized(88, 18).At(Align.Bottom, 0, -4).Containing(fill.Stretch(3));
         var progress = new MetaGameProgressIcon
         {
             metaGameIconImage = icon,
@@ -130,6 +142,6 @@ public static class MetaGameButtons
             fillBar = bar.Node,
         };
         progress.Node.Add(progress.progressSlider);
-        return progress.Containing(icon, bar).Sized(96);
+        return progress.Containing(icon, bar).Sized(88);
     }
 }

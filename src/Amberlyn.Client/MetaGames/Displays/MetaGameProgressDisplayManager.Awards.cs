@@ -65,8 +65,39 @@ public sealed partial class MetaGameProgressDisplayManager
             var id = inProgressTokenDispenseGames[i];
             if (AwardTournamentProgressiveRewards(id) is not { } claimed)
                 continue;
-            yield return Wait.While(() => isDispensingTokens);
-            var shown = ShopHelper.ShowMetaGameRewards_Routine(
+            yield return Wait.While(() => isDispensingTokens || IsPopupUp);
+            var shown = ShowPrize(id, claimed);
+            shown.Forget();
+            // Until the prize is up, nothing else on the hub knows that one is coming.
+            yield return Wait.Until(() => shown.IsCompleted || globalContext.rootUI.IsDialogOpen(RewardDialogId));
+            // The button starts on the way to the next prize, with what is left over.
+            if (GetMetaGameButton(id) is TournamentMetaGameButtonUpdater button)
+                button.ShowDispensedPoints(GetDispensedTokens(id) ?? 0);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    // The hub's own popups come one at a time through the queue; a prize opened while one is up, or just before the
+    // next one comes, would lie under it where it cannot be tapped.
+    bool IsPopupUp => globalContext.dialogQueue.showingPopups || globalContext.rootUI.GetCurrentPopupId() != "";
+
+    /// <summary>
+    /// Shows a prize on the hub. While the queue runs, the prize takes its turn and keeps it until it is closed, so
+    /// that no queued popup opens over it; after a level the queue is held until the prize is closed anyway.
+    /// </summary>
+    async Task ShowPrize(string id, List<CurrencyAmount> claimed)
+    {
+        var queue = globalContext.dialogQueue;
+        Action? done = null;
+        if (queue.queueEnabled)
+        {
+            var turn = queue.AwaitQueue();
+            queue.ShowPopupInPopupQueue();
+            done = await turn;
+        }
+        try
+        {
+            await ShopHelper.ShowMetaGameRewards_Routine(
                 globalContext.rootUI,
                 Config,
                 claimed,
@@ -75,13 +106,11 @@ public sealed partial class MetaGameProgressDisplayManager
                 null,
                 null
             );
-            shown.Forget();
-            // Until the prize is up, nothing else on the hub knows that one is coming.
-            yield return Wait.Until(() => shown.IsCompleted || globalContext.rootUI.IsDialogOpen(RewardDialogId));
-            // The button starts on the way to the next prize, with what is left over.
-            if (GetMetaGameButton(id) is TournamentMetaGameButtonUpdater button)
-                button.ShowDispensedPoints(GetDispensedTokens(id) ?? 0);
-            yield return Wait.NextFrame;
+            await Wait.While(() => globalContext.rootUI.IsDialogOpen(RewardDialogId));
+        }
+        finally
+        {
+            done?.Invoke();
         }
     }
 

@@ -29,6 +29,8 @@ public sealed partial class MetaGameProgressDisplayManager
                 await LevelEnd(started);
                 done = await globalContext.dialogQueue.AwaitQueue();
             }
+            // A prize shown at the hub's start, before the queue ran, stays in front until it is taken.
+            await Wait.While(() => globalContext.rootUI.IsDialogOpen(RewardDialogId));
             MetaGameService.SetMetaGamePopupLastShownTime(
                 template.id!,
                 serverTime.NowMs,

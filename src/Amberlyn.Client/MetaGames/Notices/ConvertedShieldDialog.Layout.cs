@@ -2,20 +2,33 @@ namespace Amberlyn.Client.MetaGames;
 
 public sealed partial class ConvertedShieldDialog
 {
+    /// <summary>
+    /// The shield lands in a burst of light, and the lives or spins that it became come up on a gold card under it; then
+    /// the shield flies to its place on the hub.
+    /// </summary>
     [Layout(GameConfigConstants.ConvertedShieldDialogPath)]
     static Node Layout(ConvertedShieldDialog dialog)
     {
-        dialog.spinIcon = Icon("wheel_ticket", 120);
-        dialog.energyIcon = Icon("heart", 120);
-        dialog.convertedAmountText = HeroText().Sized(240, 140).Do(label => label.RichText = true);
+        dialog.spinIcon = Icon("wheel_ticket", 112);
+        dialog.energyIcon = Icon("heart", 112);
+        dialog.convertedAmountText = HeroText().Sized(220, 130).Do(label => label.RichText = true);
         dialog.shieldUIAnimator = new UIPositionAnimator { defaultMoveTime = 0.7f };
-        var shield = Box(Glow(320), Icon("token_shield", 220)).Sized(240).With(dialog.shieldUIAnimator);
-        var amount = Row(Gap.Small, dialog.spinIcon, dialog.energyIcon, dialog.convertedAmountText).At(0, -220);
-        var root = Box(Veil(), shield, amount).Stretch();
-        dialog.shieldAnimator = root.Add<Animator>()
-            .Plays(
-                (Clip.FadeIn(null, 0.25f) + Clip.PopIn(shield, 0.4f, 0.4f)).Hold(2.2f).AtEnd(dialog.OnAnimationFinished)
-            );
+        var rays = Effects.Rays(900);
+        var sparkles = Effects.SparkleBurst(260, 18).AtOnce(0.25f);
+        var shield = Box(Glow(360), Icon("token_shield", 240).Playing(Clip.Bob(null, 6, 2.4f)))
+            .Sized(260)
+            .At(0, 140)
+            .With(dialog.shieldUIAnimator);
+        var amount = Row(Gap.Small, dialog.spinIcon, dialog.energyIcon, dialog.convertedAmountText)
+            .On(Surface.GoldCard, Gap.Small)
+            .At(0, -170);
+        var root = Box(Veil(), Box(rays).At(0, 140), Box(sparkles).At(0, 140), shield, amount).Stretch();
+        var opening =
+            Clip.FadeIn(null, 0.25f)
+            + Clip.PopIn(shield, 0.4f, 0.4f)
+            + Clip.PopIn(rays, 0.6f, 0.2f).After(0.15f)
+            + Clip.PopIn(amount, 0.35f).After(0.45f);
+        dialog.shieldAnimator = root.Add<Animator>().Plays(opening.Hold(2.2f).AtEnd(dialog.OnAnimationFinished));
         return root;
     }
 }

@@ -47,17 +47,32 @@ public sealed partial class StandardTournamentMetaGamePopup
         );
     }
 
-    /// <summary>Before the first point: the race's points as a picture, what it takes to join and what the race is.</summary>
+    /// <summary>
+    /// Before the first point: the race's badge in a burst of light on an inset card, what it takes to join, and what
+    /// the race is about.
+    /// </summary>
     static Node JoinPanel(StandardTournamentMetaGamePopup popup)
     {
+        var rays = Effects.Rays(620);
+        var badge = Box(
+                rays,
+                Glow(420),
+                popup.joinCurrencyImage.Playing(Clip.Bob(null, 8, 2.6f)),
+                Effects.Twinkle(3, 48).Sized(420, 300)
+            )
+            .Sized(360, 320);
         var content = Column(
-                Gap.Medium,
-                Box(Glow(440), popup.joinCurrencyImage).Sized(320),
+                Gap.Small,
+                badge,
                 popup.joinInstructionText.StretchWidth().Tall(80),
+                Divider(),
                 popup.joinDescriptionText.StretchWidth().Tall(150)
             )
             .AlignChildren(Align.Center)
-            .Sized(840, 560);
-        return popup.joinPanel = Box(content.At(Align.Center)).StretchWidth().Flex();
+            .On(Surface.Inset, Gap.Medium)
+            .Sized(860, 640);
+        popup.joinPanel = Box(content.At(Align.Center)).StretchWidth().Flex();
+        popup.joinPanel.Add<Animator>().Plays(Clip.PopIn(rays, 0.6f, 0.2f).After(0.2f));
+        return popup.joinPanel;
     }
 }

@@ -495,6 +495,7 @@ public sealed partial class Wheel : GameUIDialog
     public void OnSuccessfulGoldSpinnerPurchase()
     {
         RefreshCurrencyDisplay();
+        globalContext.rootUI.GetMainDialog()?.RefreshAllCurrencies(false);
         buyGoldSpinButton.Interactable = true;
         graphicChanger.SetActive(true);
     }

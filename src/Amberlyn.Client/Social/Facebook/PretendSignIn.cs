@@ -37,6 +37,16 @@ public sealed class PretendSignIn : ISocialNetwork
 
     public void LogOut() => Account = null;
 
+    /// <summary>
+    /// Signs in again the account that the save is linked to, as a real client keeps its session on the device, so
+    /// that the friends of the linked account are found again at every start.
+    /// </summary>
+    public void Resume(PlayerTO player)
+    {
+        if (player.coreInfo?.linkedFacebookId is { Length: > 0 } linked && linked == AccountIdOf(player.playerId))
+            Account = new(linked, "pretend");
+    }
+
     /// <summary>Answers the profile question with the pretend account and the friends who play.</summary>
     public async Task<string> Query(string path)
     {

@@ -102,6 +102,13 @@ public sealed partial class SocialGiftView : Component
 
     public void SetButtonInteractable(bool interactable) => claimButton.Interactable = interactable;
 
+    /// <summary>A gift that must wait for another day; a press on the greyed button says why.</summary>
+    public void DisableClaimButton()
+    {
+        claimButton.Interactable = false;
+        claimButton.SetDisabledClickListener(() => onShowBubble?.Invoke());
+    }
+
     public void SetInfoTextMaterial(TextMaterial material) => sentGiftText.FontMaterial = material;
 
     protected override void OnDestroy()

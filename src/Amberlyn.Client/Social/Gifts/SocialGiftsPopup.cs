@@ -190,7 +190,10 @@ public sealed partial class SocialGiftsPopup : UIPopup
         var gifts = friendsService.SocialGiftNotifications;
         var receiveAllowance =
             settings.maxReceivePerDay < 1 ? gifts.Count : settings.maxReceivePerDay - daily.amountReceiveToday;
-        var claimed = gifts.Where(gift => KindOf(gift) == kind).Take(Math.Max(0, receiveAllowance)).Reverse().ToList();
+        var waiting = gifts.Where(gift => KindOf(gift) == kind).ToList();
+        var allowed = waiting.Take(Math.Max(0, receiveAllowance)).ToList();
+        var claimed = Fitting(allowed, Room(kind));
+        claimed.Reverse();
         long total = 0;
         foreach (var gift in claimed)
         {
@@ -199,15 +202,71 @@ public sealed partial class SocialGiftsPopup : UIPopup
         }
         if (total >= 1)
             ShowRewards([new(kind.ToString(), total)]);
+        if (claimed.Count < allowed.Count)
+            Explain(kind, "SocialGift_LivesFullRestWait");
+        else if (allowed.Count < waiting.Count)
+            Explain(kind, DailyLimitKey(kind));
     }
 
+    /// <summary>The first gifts that fit in the room left; lives stop at full, and the rest stay to be claimed later.</summary>
+    static List<SocialGiftNotificationData> Fitting(List<SocialGiftNotificationData> gifts, long room)
+    {
+        List<SocialGiftNotificationData> fitting = [];
+        foreach (var gift in gifts)
+        {
+            if ((room -= AmountOf(gift)) < 0)
+                break;
+            fitting.Add(gift);
+        }
+        return fitting;
+    }
+
+    /// <summary>A claim from a row is refused while the gift does not fit under full lives; the row stays.</summary>
+    void ClaimFromRow(SocialGiftView row, SocialGiftNotificationData gift)
+    {
+        if (AmountOf(gift) > Room(KindOf(gift)))
+        {
+            Explain(KindOf(gift), "SocialGift_LivesFull");
+            row.onClaimPressed += claimed => ClaimFromRow(row, claimed);
+            return;
+        }
+        ClaimNotificationGift(gift, withAnimation: true);
+    }
+
+    /// <summary>How many more of a kind the player may take: lives stop at full, other gifts have no ceiling.</summary>
+    long Room(CurrencyType kind) =>
+        kind == CurrencyType.Energy
+            ? globalContext.playerCurrencyService.GetMissingEnergy(globalContext, globalContext.coreInfo)
+            : long.MaxValue;
+
+    static long AmountOf(SocialGiftNotificationData gift) =>
+        gift.socialGiftNotification.gift.Sum(entry => entry.amount);
+
+    static string DailyLimitKey(CurrencyType kind) =>
+        kind == CurrencyType.Pumpkin ? "SocialGift_DailyPumpkinLimit" : "SocialGift_DailyEnergyLimit";
+
+    /// <summary>Says in the page's bubble why a press did nothing. The card page has no bubble.</summary>
+    void Explain(CurrencyType kind, string key)
+    {
+        if (kind == CurrencyType.Cards)
+            return;
+        var bubble = kind == CurrencyType.Pumpkin ? sendPumpkinTextBubble : sendEnergyTextBubble;
+        bubble.SetText(Texts.GetTranslation(key));
+        bubble.RestartFadeOutTimer();
+        bubble.SetTextBubbleActive(true);
+    }
+
+    /// <summary>
+    /// Those who can get a gift today go on top and the others to the bottom, each group in the order of the friends;
+    /// the tops are moved last first, so that they do not come out reversed.
+    /// </summary>
     public void OrderSocialGiftViews(CurrencyType kind)
     {
-        foreach (var (id, row) in Kind(kind).SendRows)
-            if (CanSendToUser(id, kind))
-                row.Node.SetAsFirstSibling();
-            else
-                row.Node.SetAsLastSibling();
+        var rows = Kind(kind).SendRows.ToList();
+        foreach (var (_, row) in Enumerable.Reverse(rows).Where(entry => CanSendToUser(entry.Key, kind)))
+            row.Node.SetAsFirstSibling();
+        foreach (var (_, row) in rows.Where(entry => !CanSendToUser(entry.Key, kind)))
+            row.Node.SetAsLastSibling();
     }
 
     public void RefreshNotificationNumbers()
@@ -271,16 +330,16 @@ public sealed partial class SocialGiftsPopup : UIPopup
 
     void RequestSendRows() =>
         friendsService.SearchForPlayerProfiles(
-            Social.friends,
+            friendsService.AllFriendIds,
             profiles =>
             {
-                friendProfiles = profiles;
-                AddSendRows(CurrencyType.Energy, energyGiftsParent, sendEnergyTextBubble);
-                AddSendRows(CurrencyType.Pumpkin, pumpkinGiftsParent, sendPumpkinTextBubble);
+                friendProfiles = [.. FriendsService.InListOrder(profiles)];
+                AddSendRows(CurrencyType.Energy, energyGiftsParent);
+                AddSendRows(CurrencyType.Pumpkin, pumpkinGiftsParent);
             }
         );
 
-    void AddSendRows(CurrencyType kind, Node parent, TextBubble bubble)
+    void AddSendRows(CurrencyType kind, Node parent)
     {
         var (daily, settings, rows) = Kind(kind);
         var maySend = settings.maxSendPerDay < 1 || daily.amountSendToday < settings.maxSendPerDay;
@@ -293,10 +352,10 @@ public sealed partial class SocialGiftsPopup : UIPopup
             var row = NewRow(parent, player, null, sends: true, kind);
             row.onSendGiftPressed += SendGift;
             row.onShowBubble += () =>
-            {
-                bubble.RestartFadeOutTimer();
-                bubble.SetTextBubbleActive(true);
-            };
+                Explain(
+                    kind,
+                    kind == CurrencyType.Pumpkin ? "SocialGift_SendPumpkinInfo" : "SocialGift_SendEnergyInfo"
+                );
             if (!maySend || !CanSendToUser(profile.playerId!, kind))
                 row.DisableSendButton();
             rows[profile.playerId!] = row;
@@ -320,10 +379,10 @@ public sealed partial class SocialGiftsPopup : UIPopup
             pumpkinGifts++;
         else
             energyGifts++;
-        row.SetButtonInteractable(
-            settings.maxReceivePerDay < 1 || daily.amountReceiveToday < settings.maxReceivePerDay
-        );
-        row.onClaimPressed += claimed => ClaimNotificationGift(claimed, withAnimation: true);
+        row.onShowBubble += () => Explain(kind, DailyLimitKey(kind));
+        if (settings.maxReceivePerDay >= 1 && daily.amountReceiveToday >= settings.maxReceivePerDay)
+            row.DisableClaimButton();
+        row.onClaimPressed += claimed => ClaimFromRow(row, claimed);
         RefreshNotificationNumbers();
     }
 
@@ -342,7 +401,7 @@ public sealed partial class SocialGiftsPopup : UIPopup
             row.Node.Destroy();
         if (settings.maxReceivePerDay >= 1 && daily.amountReceiveToday >= settings.maxReceivePerDay)
             foreach (var left in rows.Values)
-                left.SetButtonInteractable(false);
+                left.DisableClaimButton();
         if (kind == CurrencyType.Pumpkin)
             RefreshPumpkinCountText();
         else if (kind == CurrencyType.Energy)

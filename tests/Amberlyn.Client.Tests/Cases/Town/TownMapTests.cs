@@ -74,6 +74,16 @@ public sealed class TownMapTests
         var handler = (TownMapSceneLoadingScreenHandler)app.Context.rootUI.loadingScreen!.currentScreenHandler;
         app.RunUntil(() => handler.sceneComponent!.IsAnimating);
         Assert.Equal(["Tea Room"], handler.locationTags.Where(tag => tag.Node.Active).Select(tag => tag.nameText.Text));
+        // As the view follows the car, the tea room falls off its left side: its tag is held whole, clear of that edge.
+        var tag = handler.locationTags.Single(tag => tag.Node.Active).Node;
+        var width = GameLoop.Current.ScreenSize.X;
+        var leftmost = width;
+        app.RunUntil(() =>
+        {
+            leftmost = Math.Min(leftmost, tag.WorldRect.XMin);
+            return !handler.sceneComponent!.IsAnimating;
+        });
+        Assert.InRange(leftmost, width / 100, width / 10);
         app.Run(trip);
 
         Assert.False(handler.sceneComponent!.IsAnimating);

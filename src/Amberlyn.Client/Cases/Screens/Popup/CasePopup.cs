@@ -184,6 +184,7 @@ public sealed partial class CaseTaskView : Component
     public Label taskCost = null!;
     public CustomButton button = null!;
     public Image taskIcon = null!;
+    public Node searchBadge = null!;
 
     GlobalContext globalContext = null!;
 
@@ -212,6 +213,7 @@ public sealed partial class CaseTaskView : Component
         var evidence = string.IsNullOrEmpty(task.evidenceId) ? null : cases.GetCaseEvidenceTemplate(task.evidenceId);
         var ui = globalContext.uiService;
         taskIcon.Color = Color.White;
+        searchBadge.SetActive(false);
         if (
             task is InterrogationCaseTask { emotion: not 0, suspectId: { Length: > 0 } suspectId }
             && evidence is null or { showIconOnly: true }
@@ -225,14 +227,17 @@ public sealed partial class CaseTaskView : Component
             ui.SetSpriteImage(GameConfigConstants.CaseIconSharedSheetName, QuestionMark, taskIcon).Forget();
         else
         {
-            // Evidence still to be found shows as its shadow: a hint of its own for each task, and no spoiler.
-            if (!evidence.showIconOnly)
-                taskIcon.Color = HiddenEvidence;
+            // Evidence still to be found shows faded, under a magnifier: each task reads at a glance by its own
+            // picture, and the clear colours wait for the moment it is found. A shadow of it read as a dark square.
+            var toFind = !evidence.showIconOnly;
+            if (toFind)
+                taskIcon.Color = EvidenceToFind;
+            searchBadge.SetActive(toFind);
             cases.SetEvidenceSprite(cases.CurrentCaseTemplate.tileIconsSheetName, task.evidenceId, taskIcon).Forget();
         }
     }
 
-    static readonly Color HiddenEvidence = Color.Rgb(0x3a3356);
+    static readonly Color EvidenceToFind = Color.White.WithAlpha(0.62f);
 
     public void ClearData() => (task, suspectInfo) = (null, null);
 

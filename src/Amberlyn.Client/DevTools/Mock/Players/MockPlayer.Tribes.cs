@@ -7,9 +7,10 @@ public static partial class MockPlayer
     public static Dictionary<string, TribeTO> GetTribeSuggestions(
         MockWorld world,
         GameConfig config,
-        ServerTime clock
+        ServerTime clock,
+        LocalisationRepository? texts = null
     ) =>
-        new MockTribes(world, config)
+        new MockTribes(world, config, texts)
             .Suggestions(clock.NowMs, config.root!.tribeServerConfig?.suggestionSize ?? 10)
             .ToDictionary(tribe => tribe.tribeId!);
 

@@ -15,7 +15,13 @@ public static partial class MockPlayer
     /// <summary>Fills an empty record as a new player, whose account begins now.</summary>
     public const int StartingFriends = 5;
 
-    public static PlayerTO MockPlayerProfile(PlayerTO player, GameConfig config, ServerTime clock)
+    /// <param name="texts">The game's texts, in which the agencies' detectives write; without them they say nothing.</param>
+    public static PlayerTO MockPlayerProfile(
+        PlayerTO player,
+        GameConfig config,
+        ServerTime clock,
+        LocalisationRepository? texts = null
+    )
     {
         player.playerId = playerId;
         player.stats = new() { installTime = clock.NowMs };
@@ -33,7 +39,7 @@ public static partial class MockPlayer
             targetPlayer = CreateRandomPlayerLandInfoTO(world, config, clock),
             recentEvents = CreateRandomRecentEvents(world, player, clock.NowMs),
         };
-        player.tribeInfos = GetTribeSuggestions(world, config, clock);
+        player.tribeInfos = GetTribeSuggestions(world, config, clock, texts);
         return player;
     }
 

@@ -51,6 +51,8 @@ public sealed partial class MockGameRpcService
             gift => gift.socialGiftNotificationTO!.senderInfo = FriendInfo()
         );
 
+    public void DeliverFriendActivityGift() => Deliver(CreateFriendActivityGift());
+
     void AnswerFriendRequests()
     {
         foreach (var (id, due) in pendingRequests.Where(request => request.DueAt <= Clock.Now).ToList())

@@ -10,7 +10,8 @@ public sealed partial class MockGameRpcService
     MockTribes? tribes;
 
     /// <summary>The agencies of the current player's world.</summary>
-    public MockTribes Tribes => tribes is { } known && known.World == World ? known : tribes = new(World, Config);
+    public MockTribes Tribes =>
+        tribes is { } known && known.World == World ? known : tribes = new(World, Config, globalContext.localisation);
 
     PlayerInfoTO OwnInfo => PlayerService.CreatePlayerInfo(Player);
 

@@ -29,6 +29,7 @@ public sealed partial class MockGameRpcService
         AnswerApplications();
         if (OwnTribe is not { } own)
             return;
+        FollowMembers(own);
         HelpWithRequests(own);
         SayOrCheckIn(own);
         GrowWishTree(own);
@@ -103,6 +104,7 @@ public sealed partial class MockGameRpcService
         if (helper is null)
             return;
         request.helperPlayerIds.Add(helper.playerId!);
+        Seen(helper);
         request.helpProgress = Math.Min(request.helpProgress + help.AmountPerHelp, help.AmountPerRequest);
         if (request.requestedCurrency is { } asked)
             globalContext.playerCurrencyService.TopUpCurrency(
@@ -133,7 +135,7 @@ public sealed partial class MockGameRpcService
             return;
         if (Rand.Value < 0.3f && MemberRequest(own) is { } request)
         {
-            Deliver(ChatLine(own, request, own.tribeMembers.GetValueOrDefault(request.fromPlayerId ?? "")?.playerInfo));
+            Deliver(ChatLine(own, request, Speaker(own, request)));
             return;
         }
         var slot = Now / 1000 + Rand.Range(0, 1000);
@@ -142,7 +144,43 @@ public sealed partial class MockGameRpcService
         (line.tribeChatId, line.time) = (Draws.NewGuid(), Now);
         if (line.fromPlayerId == Player.playerId)
             return;
-        Deliver(ChatLine(own, line, own.tribeMembers.GetValueOrDefault(line.fromPlayerId ?? "")?.playerInfo));
+        Deliver(ChatLine(own, line, Speaker(own, line)));
+    }
+
+    /// <summary>Whoever says a line in the chat is about at that moment, which their record shows.</summary>
+    PlayerInfoTO? Speaker(TribeTO own, TribeChatTO line)
+    {
+        if (own.tribeMembers.GetValueOrDefault(line.fromPlayerId ?? "") is not { } member)
+            return null;
+        Seen(member);
+        return member.playerInfo;
+    }
+
+    void Seen(TribeMemberTO member)
+    {
+        if (member.playerInfo is { } info)
+            info.lastActiveTime = Math.Max(info.lastActiveTime, Now);
+    }
+
+    /// <summary>
+    /// The records of the player's agency follow what its detectives have done since the player joined: their XP, the
+    /// wishes that grow the tree, and when they were last about. A moment seen in the chat is never taken back.
+    /// </summary>
+    void FollowMembers(TribeTO own)
+    {
+        if (Tribes.At(own.tribeId, Now) is not { } fresh)
+            return;
+        foreach (var (id, member) in own.tribeMembers)
+        {
+            if (id == Player.playerId || fresh.tribeMembers.GetValueOrDefault(id) is not { } now)
+                continue;
+            var seen = Math.Max(member.playerInfo?.lastActiveTime ?? 0, now.playerInfo?.lastActiveTime ?? 0);
+            (member.xpToday, member.xpWeek, member.xpTotal) = (now.xpToday, now.xpWeek, now.xpTotal);
+            (member.wishTreePoints, member.lastDailyResetTime) = (now.wishTreePoints, now.lastDailyResetTime);
+            member.playerInfo = now.playerInfo;
+            if (member.playerInfo is { } info)
+                info.lastActiveTime = seen;
+        }
     }
 
     /// <summary>The tree takes the points that the detectives have won since the last look.</summary>

@@ -5,7 +5,10 @@ namespace Amberlyn.Client.DevTools;
 /// Their XP, Stars and wish tree follow from what their detectives have played by a moment, and their chat from the
 /// seed, so the same agency reads the same whenever it is asked about.
 /// </summary>
-public sealed class MockTribes(MockWorld world, GameConfig config)
+/// <remarks>
+/// The detectives write in the player's language, so the lines are read from its texts; without them, nothing is said.
+/// </remarks>
+public sealed class MockTribes(MockWorld world, GameConfig config, LocalisationRepository? texts = null)
 {
     public MockWorld World => world;
 
@@ -32,21 +35,8 @@ public sealed class MockTribes(MockWorld world, GameConfig config)
         ("The Amber Eyes", "Nothing gets past us.", "owl", TribeVisibilityType.Closed, 3),
     ];
 
-    static readonly string[] Lines =
-    [
-        "Good morning, detectives!",
-        "Anyone else stuck on the theatre case?",
-        "Three levels in a row, what a night!",
-        "Found the missing key at last.",
-        "Who left the magnifier in the tea room again?",
-        "Nearly there with the wish tree, keep going!",
-        "Welcome to the new faces!",
-        "That last level was a tricky one.",
-        "Off to interview the butler. Wish me luck.",
-        "Thanks for the help earlier!",
-        "The clues always hide in the corners.",
-        "Coffee first, then clues.",
-    ];
+    /// <summary>How many lines the detectives have to say, as the texts "Tribe_Chat_MemberLine0" and on.</summary>
+    public const int MemberLines = 12;
 
     int Seed => world.Seed;
 
@@ -114,7 +104,12 @@ public sealed class MockTribes(MockWorld world, GameConfig config)
             tribeWishTreeTO = Tree(members, now),
         };
         foreach (var line in History(tribe, now))
+        {
             tribe.tribeChatList[line.tribeChatId!] = line;
+            // Whoever spoke was about then, whatever the rest of their day was.
+            if (tribe.tribeMembers.GetValueOrDefault(line.fromPlayerId!)?.playerInfo is { } speaker)
+                speaker.lastActiveTime = Math.Max(speaker.lastActiveTime, line.time);
+        }
         return tribe;
     }
 
@@ -157,7 +152,7 @@ public sealed class MockTribes(MockWorld world, GameConfig config)
     public TribeChatTO? LineAt(TribeTO tribe, long slot)
     {
         var index = Index(tribe.tribeId);
-        if (Dice.Of(Seed, "chat", index, slot) < 0.35)
+        if (texts is null || Dice.Of(Seed, "chat", index, slot) < 0.35)
             return null;
         var speakers = tribe.tribeMembers.Values.Where(member => world.Contains(member.playerId)).ToList();
         if (speakers.Count == 0)
@@ -173,8 +168,8 @@ public sealed class MockTribes(MockWorld world, GameConfig config)
             fromPlayerId = speaker.playerId,
             time = time,
             text = checkIn
-                ? $"{name} checked in for the day."
-                : Lines[Dice.Range(0, Lines.Length, Seed, "line", index, slot)],
+                ? texts.GetFormattedTranslation("Tribe_Chat_CheckInAutomaticMessage", name)
+                : texts.GetTranslation($"Tribe_Chat_MemberLine{Dice.Range(0, MemberLines, Seed, "line", index, slot)}"),
         };
     }
 

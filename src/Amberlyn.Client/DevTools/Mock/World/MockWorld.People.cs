@@ -5,58 +5,31 @@ public sealed partial class MockWorld
 {
     const int MaxNameLength = 12;
 
-    /// <summary>Each picture of the content with names that suit the face on it, and whom it shows.</summary>
+    /// <summary>
+    /// The pictures of the players' own set that nobody in our cases wears, with names that suit the face on each and
+    /// whom it shows. The others look like people of the cases, so a made-up player would seem to be one of them.
+    /// </summary>
     static readonly (string Icon, string Gender, string Names)[] Faces =
     [
         (
-            "avatar_1",
-            "Female",
-            "Marigold, Ada, Rosalind, Vivienne, Agatha, Evelyn, Harriet, Cordelia, Beatrix, Odette, Lavinia, Lady Ash, Philippa, Clementine, Iris, Miss Scarlet, Eleanor, Violet, Dahlia, Georgina"
-        ),
-        (
-            "avatar_2",
-            "Male",
-            "Walter, Frank, Bernard, Gus, Ned, Albert, Reg, Stanley, Sgt Harris, Constable Al, Officer Dan, Harold, Sgt Murphy, Cyril, Arthur, Percy, Desmond, Clive, Officer Lee, Norman"
-        ),
-        (
-            "avatar_3",
-            "Female",
-            "Granny Mae, Old Nell, Aunt Mabel, Edna, Dorothy, Hilda, Martha, Agnes, Nana Jo, Winifred, Prudence, Gran Rosie, Ethel, Marjorie, Aunt Bea, Gladys, Mildred, Nana Lu, Granny Flo, Myrtle"
-        ),
-        (
             "avatar_4",
             "Female",
-            "Amara, Zola, Nia, Imani, Keisha, Ayo, Tasha, Folake, Zuri, Maya, Nadia, Jada, Aaliyah, Adaeze, Ebony, Kemi, Sade, Tiana, Ama, Makena"
-        ),
-        (
-            "avatar_5",
-            "Male",
-            "Captain Moss, Skipper Jo, Captain Hal, Silas, Gideon, Angus, Magnus, Erik, Duncan, Bosun Ike, Old Tom, Rolf, Captain Fitz, Ewan, Lars, Hamish, Skipper Ned, Barnacle Bo, Fergus, Olaf"
+            "Amara, Zola, Nia, Imani, Keisha, Ayo, Tasha, Folake, Zuri, Maya, Nadia, Jada, Aaliyah, Adaeze, Ebony, Kemi, Sade, Tiana, Ama, Makena, Dahlia, Iris, Ruby, Harriet, Evelyn, Georgina, Gloria, Hattie, Pearl, Josephine"
         ),
         (
             "avatar_6",
             "Male",
-            "Pip, Tobias, Sam, Jake, Leo, Kofi, Theo, Danny, Ravi, Eli, Finn, Mateo, Oscar, Jamal, Kai, Niko, Arlo, Milo, Tariq, Benji"
-        ),
-        (
-            "avatar_7",
-            "Female",
-            "Ivy, Bree, Wren, Mei, Lily, Hana, Yuki, Sofia, Chloe, Poppy, Luna, Emma, Ruby, Aiko, Nora, Zoe, Lucia, Daisy, Ming, Elsie"
-        ),
-        (
-            "avatar_8",
-            "Male",
-            "Lord Felix, Dr Ferris, Sir Barnaby, Mr Quill, Reginald, Percival, Ambrose, Sir Hugo, Lord Ashby, Mr Finch, Inspector Q, Cornelius, Sir Rupert, Dr Watkins, Mr Pemberly, Lord Crane, Bartholomew, Sir Edmund, Dr Holloway, Mr Blake"
+            "Pip, Tobias, Sam, Jake, Leo, Kofi, Theo, Danny, Ravi, Eli, Finn, Mateo, Oscar, Jamal, Kai, Niko, Arlo, Milo, Tariq, Benji, Ned, Gus, Frank, Stanley, Alfie, Archie, Harry, Charlie, Freddie, Jack"
         ),
         (
             "avatar_9",
             "Male",
-            "Chef Marco, Chef Luc, Remy, Pierre, Antonio, Chef Bao, Gino, Paolo, Carlos, Andre, Luigi, Chef Tomas, Chef Raj, Bruno, Chef Kenji, Matteo, Chef Hugo, Enzo, Chef Omar, Rocco"
+            "Chef Marco, Chef Luc, Remy, Pierre, Antonio, Chef Bao, Gino, Paolo, Carlos, Andre, Luigi, Chef Tomas, Chef Raj, Bruno, Chef Kenji, Matteo, Chef Hugo, Enzo, Chef Omar, Rocco, Bernard, Harold, Arthur, Norman, Cyril, Desmond, Clive, Chef Albert, Chef Reg, Chef Stan"
         ),
         (
             "avatar_10",
             "Female",
-            "Amélie, Colette, Margot, Elodie, Juliette, Camille, Brigitte, Inès, Manon, Sylvie, Odile, Giselle, Céline, Fleur, Noémie, Solène, Lisette, Maëlle, Paulette, Renée"
+            "Amélie, Colette, Margot, Elodie, Juliette, Camille, Brigitte, Inès, Manon, Sylvie, Odile, Giselle, Céline, Fleur, Noémie, Solène, Lisette, Maëlle, Paulette, Renée, Ada, Rosalind, Vivienne, Agatha, Beatrix, Clementine, Eleanor, Violet, Lily, Chloe, Poppy, Emma, Nora, Zoe, Daisy, Elsie, Sofia, Luna, Wren, Bree"
         ),
         (
             "avatar_11",
@@ -69,6 +42,27 @@ public sealed partial class MockWorld
             "Biscuit, Rex, Sniffer, Buddy, Scout, Bruno Dog, Pepper, Rusty, Waffles, Barkley, Good Boy, Hound Dog, Muffin, Copper, Dash, Noodle, Pretzel, Sherbert, Toby, Woofles"
         ),
     ];
+
+    /// <summary>
+    /// A saved world from before keeps its people, names and all; those who wore a face of the cases get one of the
+    /// same kind that nobody in the cases wears.
+    /// </summary>
+    static readonly Dictionary<string, string> CastFaces = new()
+    {
+        ["avatar_1"] = "avatar_10",
+        ["avatar_2"] = "avatar_6",
+        ["avatar_3"] = "avatar_4",
+        ["avatar_5"] = "avatar_9",
+        ["avatar_7"] = "avatar_10",
+        ["avatar_8"] = "avatar_9",
+    };
+
+    static void TakeOffCastFaces(IEnumerable<OfflinePerson> people)
+    {
+        foreach (var person in people)
+            if (CastFaces.GetValueOrDefault(person.playerIcon ?? "") is { } face)
+                person.playerIcon = face;
+    }
 
     /// <summary>Where the others live, with the language they play in; the player's own country comes on top.</summary>
     static readonly (CountryCode Country, Language Language)[] Countries =

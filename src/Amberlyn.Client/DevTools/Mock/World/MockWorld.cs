@@ -17,6 +17,7 @@ public sealed partial class MockWorld
     MockWorld(OfflineWorld record, int levelCount)
     {
         this.record = record;
+        TakeOffCastFaces(record.people);
         LevelCount = levelCount;
         byId = record.people.Where(person => person.playerId != null).ToDictionary(person => person.playerId!);
     }

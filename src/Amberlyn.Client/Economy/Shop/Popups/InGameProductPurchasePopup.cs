@@ -29,7 +29,7 @@ public partial class InGameProductPurchasePopup : ProductPurchasePopup<InGamePro
     }
 }
 
-/// <summary>Offers tokens for coins. Nothing in the game opens it yet.</summary>
+/// <summary>Offers one product for coins, under a title that fits whatever it sells. Nothing in the game opens it yet.</summary>
 public sealed class NoCoinsPopup : InGameProductPurchasePopup
 {
     public new const string Path = "UI/Shop/NoCoinsPopup";

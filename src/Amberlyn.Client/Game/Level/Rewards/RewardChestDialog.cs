@@ -19,6 +19,7 @@ public sealed partial class RewardChestDialog : GameUIDialog
     public Node rewardsTargetParent = null!;
     public ParticlePlayer particles = null!;
     public CustomButton closeButton = null!;
+    public Label captionText = null!;
     public Node closeButtonGlowAnim = null!;
     public Sprite openSpriteLevel = null!;
     public Sprite openSpriteJourney = null!;
@@ -49,8 +50,17 @@ public sealed partial class RewardChestDialog : GameUIDialog
         isLevelChest = false;
         foreach (var tile in tileRewards)
             AddReward(display => display.ShowTileReward(tile));
+        var places = 0;
         foreach (var background in bgRewards)
+        {
             AddReward(display => display.ShowBgReward(background));
+            places++;
+        }
+        // Tiles and a picture of a place carry no words of their own, so the chest says what they are.
+        captionText.Text = globalContext.localisation.GetTranslation(
+            places > 0 ? "JourneyChest_TilesAndPlace" : "JourneyChest_Tiles"
+        );
+        captionText.SetActive(true);
         BringIn(chestIcon).Forget();
     }
 

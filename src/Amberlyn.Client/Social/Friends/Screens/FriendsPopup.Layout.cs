@@ -6,7 +6,8 @@ public sealed partial class FriendsPopup
     static Node Layout(FriendsPopup popup)
     {
         ToggleButton friends = Tab();
-        popup.messagesNotificationDot = AlertBadge().Hidden();
+        // The one tab is as wide as the popup, so its right corner lies under the close button.
+        popup.messagesNotificationDot = AlertBadge().At(Align.TopLeft, -12, 12).Hidden();
         friends.Containing(popup.messagesNotificationDot);
         var friendsTab = FriendsTab.Build(friends);
         popup.friendTabs = [friendsTab];

@@ -125,7 +125,7 @@ public sealed partial class FriendsTab : FriendListBase
     {
         if (!IsAlive)
             return;
-        foreach (var profile in profiles)
+        foreach (var profile in FriendsService.InListOrder(profiles))
         {
             var record = globalContext.playerCache.GetPlayerData(
                 PlayerService.CreatePlayerInfo(profile),

@@ -5,7 +5,7 @@ public sealed partial class MessageView
     [Layout(Address)]
     static Node Layout(MessageView row)
     {
-        row.dataText = CaptionText().OneLine().Aligned(TextAlign.Left);
+        row.dataText = CaptionText().Wrapping().Aligned(TextAlign.Left);
         var (avatar, texts) = FriendPieces.Player(out row.profilePictureDisplay, row.dataText);
         row.messageUnreadImg = Badge(Sign("mail", 40)).Hidden();
         row.messageReadImg = Sign("check", 44)

@@ -86,6 +86,7 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
             var ranked = unique
                 .Values.Append(own)
                 .OrderByDescending(entry => Points(entry.playerLandInfo.playerInfo))
+                .ThenBy(entry => entry.playerLandInfo.playerInfo?.playerName, StringComparer.CurrentCultureIgnoreCase)
                 .ToList();
             m_localPlayerPosition = ranked.IndexOf(own) + 1;
             facebookFriendList.AddRange(ranked);

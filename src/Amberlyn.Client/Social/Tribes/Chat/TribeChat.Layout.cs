@@ -19,7 +19,8 @@ public sealed partial class TribeChat
             new(TribeChatType.CheckIn, Layouts.Build<ChatElement>(ChatElement.CheckInAddress)),
             new(TribeChatType.MetaRequest, Layouts.Build<ChatElement>(ChatElement.MetaRequestAddress)),
         ];
-        chat.askNotificationObject = AlertBadge().At(Align.TopRight, -4, -4).IgnoreLayout().Hidden().Node;
+        // Out on the corner, clear of the button's words.
+        chat.askNotificationObject = AlertBadge().At(Align.TopRight, 22, 20).IgnoreLayout().Hidden().Node;
         chat.chatInput = InputBox("Tribe_Chat_Placeholder").Do(field => field.Label.RichText = false);
         return chat.With(chat.tab)
             .With(chat.chatSeperatorHelper)
@@ -33,7 +34,7 @@ public sealed partial class TribeChat
                 Row(
                         Gap.Small,
                         // Wide enough that the alert badge in its corner leaves the label whole.
-                        (chat.askButton = SmallButton(Tone.Teal).Sized(400, 100)).Containing(
+                        (chat.askButton = SmallButton(Tone.Teal).Sized(440, 100)).Containing(
                             chat.askNotificationObject
                         ),
                         chat.checkInButton = SmallButton(Tone.Gold).Sized(300, 100)

@@ -31,6 +31,11 @@ public sealed partial class TribeChat : Component
     bool initialOpen = true;
     bool subscribed;
 
+    // The history is built a few lines a frame with estimated heights, so its bottom moves while it fills: the view
+    // keeps to the newest line until the player scrolls it.
+    bool followBottom;
+    float followedHeight = -1;
+
     public Dictionary<string, ChatElement> chatElements { get; private set; } = [];
     public string tribeId { get; private set; } = "";
     public bool isInitialised { get; private set; }
@@ -282,6 +287,35 @@ public sealed partial class TribeChat : Component
         await Wait.Seconds(delay, DestroyToken);
         LayoutSystem.ForceLayout(chatElementParent);
         scrollRect.VerticalNormalizedPosition = 0;
+        (followBottom, followedHeight) = (true, chatElementParent.Size.Y);
+    }
+
+    protected override void Update()
+    {
+        if (globalContext is null)
+            return;
+        // The day turns while the tab is open: a new check-in is due.
+        if (isInitialised && !checkInButton.Node.Active && Membership.lastResetTimeCheckIn < Now)
+            checkInButton.SetActive(true);
+        KeepToBottom();
+    }
+
+    void KeepToBottom()
+    {
+        if (!followBottom)
+            return;
+        var height = chatElementParent.Size.Y;
+        var moved = height == followedHeight && scrollRect.VerticalNormalizedPosition > 0.001f;
+        if (scrollRect.IsDragging || scrollRect.Velocity != Vector2.Zero || moved)
+        {
+            followBottom = false;
+            return;
+        }
+        if (height == followedHeight)
+            return;
+        LayoutSystem.ForceLayout(chatElementParent);
+        scrollRect.VerticalNormalizedPosition = 0;
+        followedHeight = chatElementParent.Size.Y;
     }
 
     protected override void OnEnable()

@@ -15,11 +15,16 @@ public sealed partial class CreateTribePopup
         popup.requiredPointsSpinner = Stepper(new TextSpinner(), 500);
         popup.createTribeButton = PrimaryButton().Wide(560);
         popup.editTribeButton = PrimaryButton().Wide(560).Hidden();
-        var cost = Row(Gap.Small, popup.playerCurrencyLabel = CaptionText().OneLine(), popup.playerCurrencyDisplay);
+        // Only founding costs coins: an edit shows neither the price nor the balance.
+        var price = Row(
+            Gap.Large,
+            popup.createCostCurrencyDisplay,
+            Row(Gap.Small, popup.playerCurrencyLabel = CaptionText().OneLine(), popup.playerCurrencyDisplay)
+        );
         popup.editModeGraphicChanger = new()
         {
             objectsOnWhenActive = [popup.editTribeButton.Node],
-            objectsOffWhenActive = [popup.createTribeButton.Node, cost.Node],
+            objectsOffWhenActive = [popup.createTribeButton.Node, price.Node],
         };
         return PopupColumn(
                 Field(popup.nameLabel = Caption(), name.Sized(920, 116)),
@@ -34,10 +39,16 @@ public sealed partial class CreateTribePopup
                     ),
                     Field(popup.sloganLabel = Caption(), slogan.Sized(700, 190))
                 ),
-                Choice(popup.visibilityLabel = Caption(), popup.visibilitySpinner),
-                Choice(popup.requiredPointsLabel = Caption(), popup.requiredPointsSpinner),
+                // Who may come in, on an inset of its own, as the level screen sets a tray apart.
+                Column(
+                        Gap.Small,
+                        Choice(popup.visibilityLabel = ChoiceLabel(), popup.visibilitySpinner),
+                        Choice(popup.requiredPointsLabel = ChoiceLabel(), popup.requiredPointsSpinner)
+                    )
+                    .On(Surface.Inset, Gap.Medium)
+                    .Wide(920),
                 Spacer(),
-                Row(Gap.Large, popup.createCostCurrencyDisplay, cost),
+                price,
                 popup.createTribeButton,
                 popup.editTribeButton
             )
@@ -45,6 +56,8 @@ public sealed partial class CreateTribePopup
     }
 
     static Node Choice(Label label, Node spinner) => Row(Gap.Medium, label.Flex(), spinner).StretchWidth().Node;
+
+    static Label ChoiceLabel() => BodyText().OneLine().Aligned(TextAlign.Left);
 
     static Label Caption() => CaptionText().OneLine().Aligned(TextAlign.Left);
 

@@ -17,11 +17,15 @@ public sealed partial class TribeListElement
                         card.Flex(),
                         Box(
                                 row.joinButton = SmallButton(Tone.Green).Sized(230, 104),
-                                row.appliedText = HeadingText(null, TypeSize.Body).OneLine().Edged(Tone.Gold).Hidden()
+                                row.appliedText = HeadingText(null, TypeSize.Body)
+                                    .OneLine()
+                                    .Edged(Tone.Gold)
+                                    .Stretch()
+                                    .Hidden()
                             )
                             .Sized(240, 120)
                     )
-                    .Padding(Gap.Small, Gap.Tight, Gap.Large, Gap.Tight)
+                    .Padding(Gap.Medium, Gap.Tight, Gap.Large, Gap.Tight)
                     .Stretch()
             )
             .With(row.tribeInfoDisplay)

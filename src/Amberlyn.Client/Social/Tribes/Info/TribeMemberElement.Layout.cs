@@ -9,7 +9,7 @@ public sealed partial class TribeMemberElement
     {
         row.playerDisplay = PlayerPieces.PlayerDisplay(
             out var avatar,
-            HeadingText(null, 44).OneLine().Aligned(TextAlign.Left),
+            TribeInfoDisplay.EvenName(HeadingText(null, 44)),
             104
         );
         row.tribeRoleLabel = TribeRoleLabel.Badges(out var badges);

@@ -11,17 +11,23 @@ public sealed partial class TribeUserContributionPopup
             170
         );
         popup.tribeRoleLabel = TribeRoleLabel.Badges(out var badges);
+        // The detective in a card as the level screen frames its tiles, their record on an inset below.
         return PopupColumn(
             Row(
                     Gap.Medium,
-                    avatar,
+                    Panel(Surface.Card).Containing(avatar.Stretch(Gap.Small)).Sized(210),
                     Column(Gap.Small, popup.playerDisplay.playerNameText!.StretchWidth(), badges)
                         .AlignChildren(Align.Left)
                         .Flex()
                 )
                 .With(popup.playerDisplay)
                 .StretchWidth(),
-            popup.infoText = BodyText().Wrapping().Aligned(TextAlign.Left).StretchWidth(),
+            Panel(Surface.Inset)
+                .Containing(
+                    popup.infoText = BodyText().Wrapping().Aligned(TextAlign.Left).Stretch(Gap.Medium, Gap.Small)
+                )
+                .StretchWidth()
+                .Tall(230),
             Row(
                 Gap.Small,
                 popup.profileButton = SmallButton(Tone.Teal).Sized(300, 110),

@@ -23,7 +23,8 @@ public sealed partial class TribeUserContributionPopup : UIPopup
 
     public override float width => 0.95f;
     public override float height => 0.575f;
-    public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithoutTitlePath;
+
+    public override string GetTitleText() => localisation.GetTranslation("Tribe_MemberCard_Title");
 
     public override string GetPopupID() => PopupId;
 
@@ -66,8 +67,7 @@ public sealed partial class TribeUserContributionPopup : UIPopup
             + "\n"
             + localisation.GetFormattedTranslation("Tribe_Leaderboard_XpFormat", memberTO.xpTotal)
             + "\n"
-            + localisation.GetFormattedTranslation("Tribe_Leaderboard_JoinTimeFormat", joined)
-            + "\n";
+            + localisation.GetFormattedTranslation("Tribe_Leaderboard_JoinTimeFormat", joined);
         InitButtons(memberTO);
     }
 

@@ -7,17 +7,12 @@ public sealed partial class MultiPurchasePopup
     {
         popup.ownCurrencyDisplay = CurrencyLine(HeadingText(null, TypeSize.Body).OneLine(), 64);
         popup.purchaseButtonDisplay = CurrencyLine(ButtonText(Tone.Green, null, TypeSize.Button), 72);
+        // Laid out as the level screen's popups are: the picture, what the player holds, then the choice and the price.
         return PopupColumn(
-            Row(
-                Gap.Medium,
-                Panel(Surface.Card).Containing(popup.inGameProductImage = IconSlot(200)).Sized(240),
-                Column(
-                    Gap.Small,
-                    Row(Gap.Small, popup.ownCurrencyLabel = CaptionText().OneLine(), popup.ownCurrencyDisplay),
-                    popup.intSpinner = Stepper(new IntSpinner(), 440)
-                )
-            ),
-            popup.purchaseButton = RowButton(Tone.Green, null, popup.purchaseButtonDisplay.Node).Sized(420, 130)
+            Panel(Surface.Card).Containing(popup.inGameProductImage = IconSlot(220)).Sized(280),
+            Row(Gap.Small, popup.ownCurrencyLabel = CaptionText().OneLine(), popup.ownCurrencyDisplay),
+            popup.intSpinner = Stepper(new IntSpinner(), 520),
+            popup.purchaseButton = RowButton(Tone.Green, null, popup.purchaseButtonDisplay.Node).Sized(480, 140)
         );
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class TribeMarket
         market.eggRevealShopElementPrefab = ExplainedShopElement.CreateExplained<EggRevealShopElement>();
         market.peaceShieldShopElementPrefab = ExplainedShopElement.CreateExplained<PeaceShieldShopElement>();
         market.inGameProductElement = InGameProductElement.Create(Surface.Card);
-        market.notificationObject = AlertBadge().At(Align.TopRight, -4, -4).IgnoreLayout().Node;
+        market.notificationObject = AlertBadge().At(Align.TopRight, 16, 18).IgnoreLayout().Node;
         tabButton.Node.Containing(market.notificationObject);
         var templates = Box(
                 market.wildcardElementPrefab,

@@ -47,6 +47,7 @@ public sealed partial class TribeMarket : Component
     GlobalContext globalContext = null!;
     MessageDisplayer? messageDisplayer;
     readonly List<MarketSortElement> sortElements = [];
+    string? shownStockReset;
 
     public string tribeId { get; private set; } = "";
     public bool initialized { get; private set; }
@@ -82,10 +83,7 @@ public sealed partial class TribeMarket : Component
                 globalContext.serverTime.GetStartOfDayMS()
                 + DateUtils.DaysToMillis(globalContext.rootConfig.tribeMarketConfig!.tribeMarketResetPeriodDays);
         }
-        stockResetText.Text = localisation.GetFormattedTranslation(
-            "Tribe_Market_TimeResetFormat",
-            TimeFormatHelper.FormatRemainingTime(Core.tribeMarketResetTime, globalContext.serverTime, localisation, 2)
-        );
+        ShowStockReset();
         var affordable = false;
         foreach (var product in globalContext.config.tribeMarketProducts.Values)
         {
@@ -207,6 +205,36 @@ public sealed partial class TribeMarket : Component
         var element = template.Clone(productParent);
         element.SetActive(true);
         return element;
+    }
+
+    /// <summary>The time to the new stock counts down, and at its end the market fills again.</summary>
+    protected override void Update()
+    {
+        if (!initialized || messageDisplayer is null)
+            return;
+        if (Core.tribeMarketResetTime < globalContext.serverTime.NowMs)
+        {
+            initialized = false;
+            Init(messageDisplayer);
+            return;
+        }
+        ShowStockReset();
+    }
+
+    void ShowStockReset()
+    {
+        var localisation = globalContext.localisation;
+        var left = TimeFormatHelper.FormatRemainingTime(
+            Core.tribeMarketResetTime,
+            globalContext.serverTime,
+            localisation,
+            2
+        );
+        if (left != shownStockReset)
+            stockResetText.Text = localisation.GetFormattedTranslation(
+                "Tribe_Market_TimeResetFormat",
+                shownStockReset = left
+            );
     }
 
     void ShowCoins() =>

@@ -11,7 +11,7 @@ public sealed partial class PlayerTribeScreen
             tree = Tab(),
             market = Tab();
         screen.xpSlider = CountingBar(Tone.Violet);
-        screen.chatScreenNotificationObject = AlertBadge().At(Align.TopRight, -12, -4).IgnoreLayout().Hidden().Node;
+        screen.chatScreenNotificationObject = AlertBadge().At(Align.TopRight, 16, 18).IgnoreLayout().Hidden().Node;
         chat.Node.Containing(screen.chatScreenNotificationObject);
         var header = Box(
                 Panel(Surface.Paper).Stretch(),

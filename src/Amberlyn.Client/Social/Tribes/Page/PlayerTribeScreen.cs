@@ -69,8 +69,14 @@ public sealed partial class PlayerTribeScreen : Component
             return;
         playerTribeInfoDisplay.Init(tribe.tribeBasicInfo ??= new());
         RefreshNotifications(tribe);
+        // The record is looked up on the press: an update from the server may have replaced it since.
         playerTribeInfoButton.SetListener(() =>
-            TribeInfoPopup.Open(globalContext, tribe, onTribeMembershipChanged, onTribeInfoChanged: null)
+            TribeInfoPopup.Open(
+                globalContext,
+                globalContext.player.FindTribe(id) ?? tribe,
+                onTribeMembershipChanged,
+                onTribeInfoChanged: null
+            )
         );
         ShowXp(tribe.tribeBasicInfo);
     }

@@ -16,10 +16,7 @@ public sealed partial class TribeInfoDisplay
         var display = new TribeInfoDisplay
         {
             tribeIconImage = IconSlot(iconSize),
-            tribeNameText = HeadingText(null, iconSize > 160 ? TypeSize.Title : TypeSize.Heading)
-                .OneLine()
-                .PlayerWritten()
-                .Aligned(TextAlign.Left),
+            tribeNameText = EvenName(HeadingText(null, iconSize > 160 ? TypeSize.Title : TypeSize.Heading)),
         };
         Node? figures = null;
         if (withFigures)
@@ -43,6 +40,13 @@ public sealed partial class TribeInfoDisplay
     }
 
     static Label FigureText() => LightText(null, TypeSize.Caption).OneLine();
+
+    /// <summary>
+    /// A name that shrinks only a little before it is cut short, so that names on rows one above the other keep about
+    /// one size.
+    /// </summary>
+    public static Label EvenName(Label name) =>
+        name.OneLine().PlayerWritten().Aligned(TextAlign.Left).Do(label => label.MinFontSize = label.FontSize * 0.8f);
 }
 
 public sealed partial class TribeRoleLabel

@@ -21,7 +21,7 @@ public sealed partial class TribeTree
         var scroll = ScrollList(rows);
         tree.autoScroller = new AutoScroller { scrollRect = scroll };
         tree.endTimeDisplay = EndTimePill(480);
-        tree.notificationObject = AlertBadge().At(Align.TopRight, -4, -4).IgnoreLayout().Hidden().Node;
+        tree.notificationObject = AlertBadge().At(Align.TopRight, 16, 18).IgnoreLayout().Hidden().Node;
         tabButton.Node.Containing(tree.notificationObject);
         return tree.With(tree.tab)
             .With(tree.autoScroller)
@@ -60,6 +60,11 @@ public sealed partial class TribeTree
     /// <summary>The tribe's points, on the row that it has reached.</summary>
     static Label Points() => HeadingText(null, TypeSize.Body).OneLine().Edged(Tone.Violet);
 
+    /// <summary>A gold capsule with a star: how far the agency has grown the tree.</summary>
+    static Node PointsMarker(Label points) =>
+        Box(Panel(Surface.GoldCard).Stretch(), Icon("star", 52).At(Align.Left, 10), points.Stretch(68, 4, 16, 8))
+            .Sized(210, 72);
+
     static Node Trunk(string sprite) =>
         Art(TribeInfoDisplay.SheetName, sprite).StretchWidth().Tall(3 * RowHeight).Hidden();
 
@@ -86,18 +91,20 @@ public sealed partial class TribeTree
             row.requiredTribeLevelText = LightText(null, TypeSize.Caption).OneLine(),
             300
         );
-        // A requirement lies across the foot of the branch: below the points it would stand in the next row.
+        // A requirement lies across the foot of the branch: below the points it would stand in the next row. The
+        // agency's own points sit over the branch that they have passed, under the next row's needed points.
+        row.ourPointsMarker = PointsMarker(row.ourPointsText = Points());
         var middle = Column(
                 Gap.Tight,
                 Box(
                         branch.Sized(top ? 260 : 220, top ? 200 : 150),
                         row.lockedCoverImage,
                         row.requiredLandLevelContainer.At(Align.Bottom, 0, -8).Hidden(),
-                        row.requiredTribeLevelContainer.At(Align.Bottom, 0, -8).Hidden()
+                        row.requiredTribeLevelContainer.At(Align.Bottom, 0, -8).Hidden(),
+                        row.ourPointsMarker.At(Align.Top, 0, -6).Hidden()
                     )
                     .Sized(260, 150),
-                Pill(Icon("star", 48), row.requiredPointsText = LightText(null, TypeSize.Caption).OneLine(), 220),
-                row.ourPointsText = Points().Hidden()
+                Pill(Icon("star", 48), row.requiredPointsText = LightText(null, TypeSize.Caption).OneLine(), 220)
             )
             .Wide(300);
         row.lockedGraphicChanger = new LockedGraphicChanger { lockedOnlyObjects = [], unlockedOnlyObjects = [] };

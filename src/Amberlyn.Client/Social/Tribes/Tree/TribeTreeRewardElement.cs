@@ -12,6 +12,9 @@ public sealed partial class TribeTreeRewardElement : Component
     public Node lockedCoverImage = null!;
     public Label requiredPointsText = null!;
     public Label ourPointsText = null!;
+
+    /// <summary>The capsule that holds <see cref="ourPointsText"/> over the branch.</summary>
+    public Node ourPointsMarker = null!;
     public Node requiredLandLevelContainer = null!;
     public Label requiredLandLevelText = null!;
     public Node requiredTribeLevelContainer = null!;
@@ -48,7 +51,7 @@ public sealed partial class TribeTreeRewardElement : Component
         lockedGraphicChanger.locked =
             regularRewardState == TreeRewardState.Locked && additionalRewardState == TreeRewardState.Locked;
         (currentRegularRewardState, currentAdditionalRewardState) = (regularRewardState, additionalRewardState);
-        ourPointsText.SetActive(false);
+        ourPointsMarker.Active = false;
         lockedCoverImage.SetActive(regularRewardState == TreeRewardState.Locked && !miss);
         requiredLandLevelContainer.SetActive(false);
         requiredTribeLevelContainer.SetActive(false);
@@ -56,7 +59,7 @@ public sealed partial class TribeTreeRewardElement : Component
 
     public void ShowPlayerTribePoints(long points)
     {
-        ourPointsText.SetActive(true);
+        ourPointsMarker.Active = true;
         ourPointsText.Text = points.ToString(CultureInfo.InvariantCulture);
     }
 
