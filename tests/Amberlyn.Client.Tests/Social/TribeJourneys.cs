@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Amberlyn.Client.Tests.Social;
 
 public sealed class TribeJourneys
@@ -163,7 +165,7 @@ public sealed class TribeJourneys
     static MockGameRpcService Server(TestGame game) => (MockGameRpcService)game.Context.gameRpcService;
 
     [Fact]
-    public void The_chat_opens_on_its_newest_line_under_marks_that_name_the_day()
+    public void The_chat_opens_on_its_newest_line_under_marks_that_date_the_older_days()
     {
         using var game = OnAgencyPage();
         var chat = JoinAnAgency(game).tribeChat;
@@ -177,7 +179,8 @@ public sealed class TribeJourneys
         Assert.InRange(line.YMin, view.YMin - 1, view.YMax + 1);
         Assert.InRange(line.YMax, view.YMin - 1, view.YMax + 1);
 
-        // Scrolled back to the start, the marks of the whole history show: yesterday's and today's by name.
+        // Scrolled back to the start, the marks of the whole history show: today's as the time alone, older days'
+        // with their date before it.
         for (var i = 0; i < 40; i++)
         {
             chat.scrollRect.VerticalNormalizedPosition = 1;
@@ -188,8 +191,8 @@ public sealed class TribeJourneys
             .Where(mark => mark.Node.Active)
             .Select(mark => mark.timeText.Text)
             .ToList();
-        Assert.Contains(marks, mark => mark.StartsWith("Today, ", StringComparison.Ordinal));
-        Assert.Contains(marks, mark => mark.StartsWith("Yesterday, ", StringComparison.Ordinal));
+        Assert.Contains(marks, mark => Regex.IsMatch(mark, @"^\d\d:\d\d$"));
+        Assert.Contains(marks, mark => Regex.IsMatch(mark, @"^\d{1,2} \w{3}, \d\d:\d\d$"));
     }
 
     [Fact]
@@ -306,6 +309,12 @@ public sealed class TribeJourneys
         var page = game.Context.leaderboardService.GetLeaderboardTO(LeaderboardType.TribeStar)!;
         boards.leaderboard.OnLeaderboardUpdated(page, 0, 1);
         Assert.Equal(page.tribes.Count, boards.leaderboard.recievedTribes.Count);
+
+        // The week's board of agency points is open to a member, with the time to the season's end.
+        game.Tap(boards.tournamentToggleButton.Node);
+        game.WaitUntil(() => boards.xpLeaderboard.recievedTribes.Count > 1, "the week's board");
+        Assert.True(boards.xpLeaderboard.Node.ActiveInTree);
+        Assert.StartsWith("Ends in", boards.xpTournamentCountdownText.Text, StringComparison.Ordinal);
 
         // The player's own card gives the place among the agency's detectives, not the agency's among agencies.
         var own = game.Context.player.OwnTribe()!;

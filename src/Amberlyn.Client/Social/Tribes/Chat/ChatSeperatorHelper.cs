@@ -54,22 +54,18 @@ public sealed class ChatSeperatorHelper : Component
     }
 }
 
-/// <summary>The day and time above a group of chat lines: "Today" and "Yesterday" by name, an older day by its date.</summary>
+/// <summary>The time above a group of chat lines: the time alone today, with the date before.</summary>
 public sealed class TribeChatTimeSeperator : Component
 {
     public Label timeText = null!;
 
-    public void SetTime(DateTime time, DateTime now, LocalisationRepository localisation)
-    {
-        var culture = localisation.cultureInfo;
-        var clock = time.ToString(localisation.GetTranslation("Tribe_Chat_MessageTimeOnlyFormat"), culture);
-        timeText.Text = (now.Date - time.Date).Days switch
-        {
-            0 => localisation.GetFormattedTranslation("Tribe_Chat_TodayFormat", clock),
-            1 => localisation.GetFormattedTranslation("Tribe_Chat_YesterdayFormat", clock),
-            _ => time.ToString(localisation.GetTranslation("Tribe_Chat_MessageDateTimeFormat"), culture),
-        };
-    }
+    public void SetTime(DateTime time, DateTime now, LocalisationRepository localisation) =>
+        timeText.Text = time.ToString(
+            localisation.GetTranslation(
+                time.Date != now.Date ? "Tribe_Chat_MessageDateTimeFormat" : "Tribe_Chat_MessageTimeOnlyFormat"
+            ),
+            localisation.cultureInfo
+        );
 
     public void SetTime(long time, long now, LocalisationRepository localisation) =>
         SetTime(DateUtils.UnixMsToDateTime(time), DateUtils.UnixMsToDateTime(now), localisation);
