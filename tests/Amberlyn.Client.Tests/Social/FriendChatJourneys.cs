@@ -55,9 +55,15 @@ public sealed class FriendChatJourneys
             line => line is { text: "On my way.", direction: SocialChatDirection.OUT }
         );
 
+        // Made-up friends write in the player's language.
+        var texts = game.Context.localisation;
+        texts.SetLanguage(Language.German);
         ((MockGameRpcService)game.Context.gameRpcService).CreateRandomFriendChatMessage(isCardMessage: false);
         game.WaitUntil(() => Chat(game, friend).socialChats.Count == 3, "the friend's answer").Advance(1);
         Assert.True(chat.container.Children.Count(node => node.Active && node.Get<ChatElement>() is not null) >= 3);
+        var german = Enumerable.Range(0, 8).Select(n => texts.GetTranslation($"Friends_Note{n}")).ToList();
+        Assert.Contains("Danke für das Leben!", german);
+        Assert.Contains(Chat(game, friend).socialChats.Values, line => german.Contains(line.text!));
     }
 
     [Fact]

@@ -129,26 +129,6 @@ public sealed partial class DebugConsole
             Add($"Time/{label}", () => ShiftTime(shift, reset));
     }
 
-    /// <summary>Offline, what the made-up friends do now and then, at once.</summary>
-    public void AddFriendCommands()
-    {
-        Add("Friends/A Life From A Friend", () => WithOfflineServer(mock => mock.DeliverFriendActivityGift()));
-        Add(
-            "Friends/A Message From A Friend",
-            () => WithOfflineServer(mock => mock.CreateRandomFriendChatMessage(false))
-        );
-        Add(
-            "Friends/A Friend Request",
-            () => WithOfflineServer(mock => mock.SendFriendMessageNotification(FriendMessageType.FriendRequest))
-        );
-    }
-
-    void WithOfflineServer(Action<MockGameRpcService> action)
-    {
-        if (globalContext.gameRpcService is MockGameRpcService mock)
-            action(mock);
-    }
-
     /// <summary>
     /// Moves the server's clock. Online the client follows from the next answer; offline the offline server's clock
     /// moves at once, and the hub is brought up to the new time.

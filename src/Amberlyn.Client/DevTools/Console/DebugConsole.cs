@@ -42,7 +42,6 @@ public sealed partial class DebugConsole
         AddCaseOptions();
         AddDebugOptions();
         AddTimeCommands();
-        AddFriendCommands();
         InitAfterLogin().Forget();
     }
 

@@ -8,17 +8,16 @@ public sealed partial class MockGameRpcService
     /// <summary>How long a made-up player takes to answer a friend request, in seconds of play.</summary>
     public const float SecondsToAcceptRequest = 45;
 
-    static readonly string[] FriendNotes =
-    [
-        "Found the key under the mat!",
-        "That tearoom case had me stumped for days.",
-        "Who do you think took the locket?",
-        "Thanks for the life, partner!",
-        "I'm stuck on the level with the clock tower.",
-        "Good luck with the next case!",
-        "The butler did it. It's always the butler.",
-        "Keep sleuthing, detective!",
-    ];
+    /// <summary>How many lines the made-up friends have to write, as the texts "Friends_Note0" and on.</summary>
+    const int FriendNoteCount = 8;
+
+    /// <summary>What the made-up friends write, in the player's language.</summary>
+    string[] FriendNotes =>
+        [
+            .. Enumerable
+                .Range(0, FriendNoteCount)
+                .Select(i => globalContext.localisation.GetTranslation($"Friends_Note{i}")),
+        ];
 
     readonly List<(string PlayerId, float DueAt)> pendingRequests = [];
 
@@ -50,8 +49,6 @@ public sealed partial class MockGameRpcService
             GenerateSocialGiftNotification(isCard: false),
             gift => gift.socialGiftNotificationTO!.senderInfo = FriendInfo()
         );
-
-    public void DeliverFriendActivityGift() => Deliver(CreateFriendActivityGift());
 
     void AnswerFriendRequests()
     {

@@ -14,32 +14,32 @@ public sealed partial class MockWorld
         (
             "avatar_4",
             "Female",
-            "Amara, Zola, Nia, Imani, Keisha, Ayo, Tasha, Folake, Zuri, Maya, Nadia, Jada, Aaliyah, Adaeze, Ebony, Kemi, Sade, Tiana, Ama, Makena, Dahlia, Iris, Ruby, Harriet, Evelyn, Georgina, Gloria, Hattie, Pearl, Josephine"
+            "Amara, Zola, Nia, Imani, Keisha, Ayo, Tasha, Folake, Zuri, Maya, Nadia, Jada, Aaliyah, Adaeze, Ebony, Kemi, Sade, Tiana, Ama, Makena, Dahlia, Iris, Ruby, Harriet, Evelyn, Georgina, Gloria, Hattie, Pearl, Josephine, Naomi, Esi, Lola, Yaa, Amina, Halima, Nkechi, Bisi, Efua, Thandi, Zainab, Safiya, Asha, Nala, Wanjiru"
         ),
         (
             "avatar_6",
             "Male",
-            "Pip, Tobias, Sam, Jake, Leo, Kofi, Theo, Danny, Ravi, Eli, Finn, Mateo, Oscar, Jamal, Kai, Niko, Arlo, Milo, Tariq, Benji, Ned, Gus, Frank, Stanley, Alfie, Archie, Harry, Charlie, Freddie, Jack"
+            "Pip, Tobias, Sam, Jake, Leo, Kofi, Theo, Danny, Ravi, Eli, Finn, Mateo, Oscar, Jamal, Kai, Niko, Arlo, Milo, Tariq, Benji, Ned, Gus, Frank, Stanley, Alfie, Archie, Harry, Charlie, Freddie, Jack, Omar, Yusuf, Idris, Kwame, Tunde, Malik, Rashid, Dev, Arjun, Sami, Nico, Joel, Luca, Ezra, Jonah"
         ),
         (
             "avatar_9",
             "Male",
-            "Chef Marco, Chef Luc, Remy, Pierre, Antonio, Chef Bao, Gino, Paolo, Carlos, Andre, Luigi, Chef Tomas, Chef Raj, Bruno, Chef Kenji, Matteo, Chef Hugo, Enzo, Chef Omar, Rocco, Bernard, Harold, Arthur, Norman, Cyril, Desmond, Clive, Chef Albert, Chef Reg, Chef Stan"
+            "Chef Marco, Chef Luc, Remy, Pierre, Antonio, Chef Bao, Gino, Paolo, Carlos, Andre, Luigi, Chef Tomas, Chef Raj, Bruno, Chef Kenji, Matteo, Chef Hugo, Enzo, Chef Omar, Rocco, Bernard, Harold, Arthur, Norman, Cyril, Desmond, Clive, Chef Albert, Chef Reg, Chef Stan, Chef Tito, Chef Amir, Chef Dario, Chef Sol, Chef Ben, Chef Ade, Chef Vik, Chef Leon, Marcel, Fabio, Dante, Ignacio, Chef Nuno, Chef Pavel, Chef Teo"
         ),
         (
             "avatar_10",
             "Female",
-            "Amélie, Colette, Margot, Elodie, Juliette, Camille, Brigitte, Inès, Manon, Sylvie, Odile, Giselle, Céline, Fleur, Noémie, Solène, Lisette, Maëlle, Paulette, Renée, Ada, Rosalind, Vivienne, Agatha, Beatrix, Clementine, Eleanor, Violet, Lily, Chloe, Poppy, Emma, Nora, Zoe, Daisy, Elsie, Sofia, Luna, Wren, Bree"
+            "Amélie, Colette, Margot, Elodie, Juliette, Camille, Brigitte, Inès, Manon, Sylvie, Odile, Giselle, Céline, Fleur, Noémie, Solène, Lisette, Maëlle, Paulette, Renée, Ada, Rosalind, Vivienne, Agatha, Beatrix, Clementine, Eleanor, Violet, Lily, Chloe, Poppy, Emma, Nora, Zoe, Daisy, Elsie, Sofia, Luna, Wren, Bree, Anouk, Mila, Freya, Ingrid, Astrid, Elin, Greta, Hanne, Liv, Saskia, Signe, Tilde, Maren, Alice, Hazel"
         ),
         (
             "avatar_11",
             "",
-            "Whiskers, Mittens, Sir Purr, Shadow, Tigger, Mochi, Miso, Pumpkin, Smokey, Nutmeg, Ginger, Cat Sleuth, Marmalade, Pounce, Socks, Cleo, Sardine, Pixel, Tabby, Purrlock"
+            "Whiskers, Mittens, Sir Purr, Shadow, Tigger, Mochi, Miso, Pumpkin, Smokey, Nutmeg, Ginger, Cat Sleuth, Marmalade, Pounce, Socks, Cleo, Sardine, Pixel, Tabby, Purrlock, Butterscotch, Pickles, Mango, Oreo, Bagheera, Felix Cat, Paws, Tofu, Clawdia, Kitty Q, Meowrice, Salem, Biscotti, Catsby, Fluff"
         ),
         (
             "avatar_12",
             "",
-            "Biscuit, Rex, Sniffer, Buddy, Scout, Bruno Dog, Pepper, Rusty, Waffles, Barkley, Good Boy, Hound Dog, Muffin, Copper, Dash, Noodle, Pretzel, Sherbert, Toby, Woofles"
+            "Biscuit, Rex, Sniffer, Buddy, Scout, Bruno Dog, Pepper, Rusty, Waffles, Barkley, Good Boy, Hound Dog, Muffin, Copper, Dash, Noodle, Pretzel, Sherbert, Toby, Woofles, Ruffles, Max Pup, Bones, Doodle, Fudge, Sausage, Baxter, Nugget, Peanut, Wags, Bella Pup, Rocket, Ziggy, Gizmo, Sprout"
         ),
     ];
 
