@@ -45,6 +45,11 @@ public sealed class LadderJourneys
         game.Tap(ladder.rows[stage].purchaseButton.Node);
         game.Tap(game.WaitFor<RewardDialog>().confirmButton);
         game.WaitUntil(() => game.Find<RewardDialog>() is null, "the rewards to be collected");
+        // The hub behind the ladder counts the coins as they are now, the price taken and the prize come in.
+        game.WaitUntil(
+            () => game.Hub.GetCurrencyDisplay(CurrencyType.Premium)!.currencyValue == game.Coins,
+            "the hub's coins to follow the purchase"
+        );
         var rung = ((LadderMetaGameTemplate)game.Config.metaGames[Ladder]).stages[stage];
         var contents = game.Config.GetBundleProductMatrix(
             rung.bundleId,

@@ -107,6 +107,33 @@ public sealed class ProfilePopupTests : IDisposable
         Assert.Equal(shown, popup.uidText.Node.Parent!.Active);
     }
 
+    [Theory]
+    [InlineData("7f3e21c9b04d", false)]
+    [InlineData("7f3e21c9b04d", true)]
+    [InlineData(MockWorld.PlayerIdPrefix + "0a1b2c3d4e", false)]
+    public void Another_players_profile_fills_its_frame_and_keeps_its_buttons_under_the_card(string id, bool friend)
+    {
+        if (friend)
+            (app.Player.social ??= new()).friends.Add(id);
+        var popup = Open<OtherPlayerProfilePopup>(GameConfigConstants.OtherPlayerProfilePopup);
+        popup.Init(
+            new PlayerTO
+            {
+                playerId = id,
+                coreInfo = new() { playerName = "Quill" },
+            },
+            null
+        );
+        app.Step(2);
+
+        var frame = popup.parentDialog.popupFrame.WorldRect;
+        var (card, buttons) = (popup.facebookPlayerDisplay.Node.WorldRect, popup.addButton.Node.Parent!.WorldRect);
+        var content = Math.Max(card.YMax, buttons.YMax) - Math.Min(card.YMin, buttons.YMin);
+        Assert.True(frame.Height - content < 0.3f * frame.Height, $"{content} of the frame's {frame.Height} is used");
+        Assert.InRange(buttons.XMin, card.XMin - 1, card.XMax);
+        Assert.InRange(buttons.XMax, card.XMin, card.XMax + 1);
+    }
+
     ChangePlayerNameIconPopup OpenNameAndIcon()
     {
         var popup = Open<ChangePlayerNameIconPopup>(GameConfigConstants.ChangePlayerNameIconPopupPath);

@@ -419,4 +419,75 @@ public sealed class TribeJourneys
         );
         Assert.Equal(0, asked.amountMetaRequestToday);
     }
+
+    [Fact]
+    public void The_agency_chat_keeps_the_own_line_and_a_detectives_line_said_just_before_the_game_was_killed()
+    {
+        using var game = OnAgencyPage();
+        var chat = JoinAnAgency(game).tribeChat;
+        game.WaitUntil(() => chat.chatElements.Count > 0, "the agency's chat").Advance(1);
+        game.Tap(chat.chatInput.Node).Type("Back in a minute.").Tap(chat.sendButton.Node).Advance(1.5);
+        var own = game.Context.player.OwnTribe()!;
+        var sentAt = game.Context.serverTime.NowMs;
+        var player = game.Context.player.playerId;
+        for (var i = 0; i < 8 && !own.tribeChatList.Values.Any(Said); i++)
+            game.Advance(MockGameRpcService.TribeLifeInterval + 1);
+        var kept = own.tribeChatList.Values.Where(Said).Select(line => line.tribeChatId).ToList();
+        Assert.Contains(own.tribeChatList.Values, line => line.text == "Back in a minute.");
+        Assert.NotEmpty(kept);
+
+        game.KillAndRestart();
+        var after = game.Context.player.OwnTribe()!.tribeChatList;
+        Assert.All(kept, id => Assert.True(after.ContainsKey(id!), "a detective's line lives through the restart"));
+        game.OpenPage(MainDialogPageType.Tribe).WaitFor("Back in a minute.");
+
+        bool Said(TribeChatTO line) => line.fromPlayerId != player && line.time >= sentAt;
+    }
+
+    [Fact]
+    public void The_chat_kept_offline_holds_the_last_days_and_the_configured_number_of_lines()
+    {
+        using var game = OnAgencyPage();
+        JoinAnAgency(game);
+        var tribes = Server(game).Tribes;
+        var size = game.Config.root!.tribeConfig!.tribeChatConfig!.textChatHistorySize;
+        var tribe = new TribeTO();
+        var now = game.Context.serverTime.NowMs;
+        TribeChatTO Line(string id, long age, long expires = 0) =>
+            new()
+            {
+                tribeChatId = id,
+                time = now - age,
+                expirationTime = expires,
+            };
+
+        tribes.Keep(tribe, Line("old", 4 * GameConfigConstants.DayMS), now);
+        tribes.Keep(tribe, Line("open request", 4 * GameConfigConstants.DayMS, expires: now + 1), now);
+        for (var i = 0; i < size + 5; i++)
+            tribes.Keep(tribe, Line($"line {i}", age: size + 5 - i), now);
+
+        Assert.Equal(size + 1, tribe.tribeChatList.Count);
+        Assert.Contains("open request", tribe.tribeChatList.Keys);
+        Assert.DoesNotContain("old", tribe.tribeChatList.Keys);
+        Assert.DoesNotContain("line 4", tribe.tribeChatList.Keys);
+        Assert.Contains("line 5", tribe.tribeChatList.Keys);
+    }
+
+    [Fact]
+    public void A_name_given_after_joining_reaches_the_own_card_in_the_agency_and_stays_after_a_restart()
+    {
+        using var game = OnAgencyPage();
+        game.Context.coreInfo.playerName = "";
+        JoinAnAgency(game);
+        var naming = game.OpenPage(MainDialogPageType.Leaderboard).WaitFor<PlayerNamingPopup>();
+        game.Advance(1).Tap(naming.inputField.Node).Type("Marple").Tap("Continue");
+        game.WaitUntil(() => game.Find<PlayerNamingPopup>() is null, "the naming popup to close");
+
+        game.OpenPage(MainDialogPageType.Tribe).Advance(2).Tap(Page(game).memberLeaderboardButton.Node);
+        game.WaitFor<TribeMemberLeaderBoardPopup>();
+        game.WaitFor("Marple");
+        game.KillAndRestart();
+        var card = game.Context.player.OwnTribe()!.tribeMembers[game.Context.player.playerId!].playerInfo!;
+        Assert.Equal(("Marple", "Marple"), (game.Context.coreInfo.playerName, card.playerName));
+    }
 }

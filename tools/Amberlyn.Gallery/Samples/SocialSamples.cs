@@ -41,15 +41,26 @@ static class SocialSamples
     }
 
     [Sample(GameConfigConstants.OtherPlayerProfilePopup)]
-    static void OthersProfile(OtherPlayerProfilePopup popup, GlobalContext context)
+    static void OthersProfile(OtherPlayerProfilePopup popup, GlobalContext context) => popup.Init(Other(context), null);
+
+    [Sample(GameConfigConstants.OtherPlayerProfilePopup, "friend")]
+    static void FriendsProfile(OtherPlayerProfilePopup popup, GlobalContext context)
+    {
+        var other = Other(context);
+        (context.player.social ??= new()).friends.Add(other.playerId!);
+        popup.Init(other, null);
+    }
+
+    static PlayerTO Other(GlobalContext context)
     {
         var other = context.player.Clone();
         other.playerId = "sample-friend-00417";
         other.coreInfo!.playerName = "Inspector Quill";
         other.coreInfo.playerIcon = "avatar_7";
         other.coreInfo.gameLevel = 87;
-        other.stats = new() { gender = "Male" };
-        popup.Init(other, null);
+        other.coreInfo.currencies["Stars"] = new("Stars", 212);
+        other.stats = new() { gender = "Female", starSign = "Libra" };
+        return other;
     }
 
     [Sample(GameConfigConstants.OtherPlayerProfilePopup, "loading")]

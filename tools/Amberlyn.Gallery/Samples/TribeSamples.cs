@@ -5,6 +5,9 @@ static class TribeSamples
 {
     const string Agency = "agency-0";
 
+    /// <summary>How long the world of the agency samples has been going: into the second period of the wish tree.</summary>
+    static readonly long WorldAge = 11 * GameConfigConstants.DayMS;
+
     [Sample(TribeDialog.Address, "find")]
     static Task Find(TribeDialog page, GlobalContext context) => Open(page, context, join: null);
 
@@ -173,7 +176,27 @@ static class TribeSamples
 
     static MockGameRpcService Server(GlobalContext context) => (MockGameRpcService)context.gameRpcService;
 
-    static TribeTO AgencyAt(GlobalContext context) => Server(context).Tribes.At(Agency, context.serverTime.NowMs)!;
+    static TribeTO AgencyAt(GlobalContext context)
+    {
+        SettleWorld(context);
+        return Server(context).Tribes.At(Agency, context.serverTime.NowMs)!;
+    }
+
+    /// <summary>
+    /// Each exhibit has a new player, whose world begins at that moment, when no detective has won a level yet. The
+    /// agencies are shown as they stand days later: the player is dated from then, which makes their world anew, and
+    /// the agencies drawn from the first one are let go.
+    /// </summary>
+    static void SettleWorld(GlobalContext context)
+    {
+        var stats = context.player.stats ??= new();
+        var now = context.serverTime.NowMs;
+        if (now - stats.installTime >= WorldAge)
+            return;
+        stats.installTime = now - WorldAge;
+        foreach (var id in context.player.tribeInfos.Keys.Where(MockTribes.IsAgency).ToList())
+            context.player.tribeInfos.Remove(id);
+    }
 
     static string Founded(GlobalContext context)
     {
@@ -206,6 +229,7 @@ static class TribeSamples
         context.coreInfo.caseProgress ??= new();
         context.coreInfo.caseProgress.caseNumber = Math.Max(context.coreInfo.caseProgress.caseNumber, 1);
         context.coreInfo.playerName = "Jackie";
+        SettleWorld(context);
         var tribe = context.player.FindTribe(tribeId) ?? AgencyAt(context);
         tribe.tribeMembers[context.player.playerId!] = new()
         {

@@ -141,6 +141,8 @@ public sealed partial class LadderMetaGameDialog : GameUIDialog
         MetaGameService.IncreaseClaimedLevel(Player, ladderMetaGame, globalContext.config, globalContext.serverTime);
         var record = Progress;
         await ShopHelper.ShowRewards_Routine(globalContext.rootUI, globalContext.config, chestIds, currencies, null);
+        // The prize's flight counts only what it brings; the price that a coin rung took must show too.
+        globalContext.rootUI.GetMainDialog()?.RefreshAllCurrencies(false);
         var next = MetaGameService.CalculateCurrentStageIndex(ladderMetaGame, Player);
         ladderStageElements.GetValueOrDefault(stage)?.Refresh(record, null);
         await Wait.Seconds(PauseAfterRefresh, DestroyToken);

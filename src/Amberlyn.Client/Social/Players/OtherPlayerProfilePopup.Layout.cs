@@ -31,8 +31,9 @@ public sealed partial class OtherPlayerProfilePopup
                     .StretchWidth(),
                 Record(popup),
                 IdLine(popup),
+                // Two buttons at most show, as wide as the record's cards above them.
                 Row(
-                    Gap.Medium,
+                    Gap.Small,
                     popup.addButton = Action(Tone.Green, "plus"),
                     popup.removeFriendButton = Action(Tone.Red, "cross"),
                     popup.visitLandButton = Action(Tone.Gold, "home"),
@@ -46,5 +47,5 @@ public sealed partial class OtherPlayerProfilePopup
     }
 
     static CustomButton Action(Tone tone, string sign) =>
-        RowButton(tone, null, Sign(sign, 52), ButtonText(tone, null, TypeSize.Body)).Sized(440, 130);
+        RowButton(tone, null, Sign(sign, 52), ButtonText(tone, null, TypeSize.Body)).Sized(390, 130);
 }

@@ -235,6 +235,7 @@ public sealed partial class MockGameRpcService
     {
         if (OwnTribe is not { } own || own.tribeId != request.tribeId)
             return new() { status = GetTribeUpdateStatus.NotFound };
+        ShowPlayerAsNow(own);
         var fresh = own.Clone();
         if (Tribes.At(own.tribeId, Now) is { } agency)
             foreach (var (id, member) in agency.tribeMembers)

@@ -39,6 +39,29 @@ public sealed partial class MockGameRpcService
     {
         if (change is TribeApplyAuditChange { } apply && apply.GetRequestBody()?.tribeId is { } tribeId)
             applications[tribeId] = Now;
+        else if (change is SavePlayerBasicInfoAuditChange && OwnTribe is { } own)
+            ShowPlayerAsNow(own);
+    }
+
+    /// <summary>
+    /// The player's card in their tribe is a copy taken when they joined; a name or picture chosen since must reach it,
+    /// and the chief's card when the player leads the tribe.
+    /// </summary>
+    void ShowPlayerAsNow(TribeTO tribe)
+    {
+        if (tribe.tribeMembers.GetValueOrDefault(Player.playerId!) is not { } member)
+            return;
+        member.playerInfo = OwnInfo;
+        if (tribe.leaderPlayerInfo?.playerId == Player.playerId)
+            tribe.leaderPlayerInfo = member.playerInfo;
+    }
+
+    /// <summary>A line said in the tribe stays in its chat and in the save, as a server keeps its chat.</summary>
+    void Say(TribeTO own, TribeChatTO line, PlayerInfoTO? from)
+    {
+        Tribes.Keep(own, line, Now);
+        Deliver(ChatLine(own, line, from));
+        SaveMockPlayer();
     }
 
     /// <summary>A tribe shown again still holds the player's application.</summary>
@@ -111,7 +134,7 @@ public sealed partial class MockGameRpcService
                 Core,
                 new CurrencyAmount(asked.currencyTemplateId, help.AmountPerHelp)
             );
-        Deliver(ChatLine(own, request.Clone(), helper.playerInfo));
+        Say(own, request.Clone(), helper.playerInfo);
         Deliver(
             FromTribe(
                 new()
@@ -135,7 +158,7 @@ public sealed partial class MockGameRpcService
             return;
         if (Rand.Value < 0.3f && MemberRequest(own) is { } request)
         {
-            Deliver(ChatLine(own, request, Speaker(own, request)));
+            Say(own, request, Speaker(own, request));
             return;
         }
         var slot = Now / 1000 + Rand.Range(0, 1000);
@@ -144,7 +167,7 @@ public sealed partial class MockGameRpcService
         (line.tribeChatId, line.time) = (Draws.NewGuid(), Now);
         if (line.fromPlayerId == Player.playerId)
             return;
-        Deliver(ChatLine(own, line, Speaker(own, line)));
+        Say(own, line, Speaker(own, line));
     }
 
     /// <summary>Whoever says a line in the chat is about at that moment, which their record shows.</summary>

@@ -148,6 +148,25 @@ public sealed class MockTribes(MockWorld world, GameConfig config, LocalisationR
                 yield return line;
     }
 
+    /// <summary>
+    /// Keeps a line in a tribe's chat, which holds what was said in the last days and at most the configured number of
+    /// lines. A request that can still be helped with stays, whatever its age.
+    /// </summary>
+    public void Keep(TribeTO tribe, TribeChatTO line, long now)
+    {
+        tribe.tribeChatList[line.tribeChatId!] = line;
+        var size = config.root!.tribeConfig!.tribeChatConfig!.textChatHistorySize;
+        var limit = size > 0 ? size : int.MaxValue;
+        var from = now - ChatHistoryDays * DayMs;
+        var gone = tribe
+            .tribeChatList.Values.Where(kept => kept.expirationTime <= now)
+            .OrderByDescending(kept => kept.time)
+            .Where((kept, place) => kept.time < from || place >= limit)
+            .Select(kept => kept.tribeChatId!)
+            .ToList();
+        gone.ForEach(id => tribe.tribeChatList.Remove(id));
+    }
+
     /// <summary>What was said in one slot of time, if anything, and by whom.</summary>
     public TribeChatTO? LineAt(TribeTO tribe, long slot)
     {
