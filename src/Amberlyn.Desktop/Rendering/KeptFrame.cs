@@ -15,9 +15,7 @@ sealed unsafe class KeptFrame
         void main() { result = texture(picture, uv); }
         """;
 
-    static readonly Lazy<(ShaderProgram Copy, uint NoVertices)> Shared = new(() =>
-        (new(ShaderProgram.FullScreenVertex, CopyFragment), Rlgl.LoadVertexArray())
-    );
+    static readonly Lazy<ShaderProgram> Copy = new(() => new(ShaderProgram.FullScreenVertex, CopyFragment));
 
     uint frame;
     uint color;
@@ -44,16 +42,9 @@ sealed unsafe class KeptFrame
         Rlgl.DisableScissorTest();
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, size.Width, size.Height);
-        var (copy, noVertices) = Shared.Value;
-        copy.Use();
-        copy.SetTexture("picture", 0, color);
-        Rlgl.DisableColorBlend();
-        Rlgl.DisableDepthTest();
-        Rlgl.EnableVertexArray(noVertices);
-        Rlgl.DrawVertexArray(0, 3);
-        Rlgl.DisableVertexArray();
-        Rlgl.EnableColorBlend();
-        Rlgl.DisableShader();
+        Copy.Value.Use();
+        Copy.Value.SetTexture("picture", 0, color);
+        ShaderProgram.CopyFullScreen();
     }
 
     void Make((int Width, int Height) wanted)

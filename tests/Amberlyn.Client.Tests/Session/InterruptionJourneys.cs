@@ -120,18 +120,7 @@ public sealed class InterruptionJourneys
     public void A_redirect_logs_in_at_the_new_address()
     {
         using var online = new OnlineGame();
-        online.Gateway.Once(
-            GameRequestType.Login,
-            exchange =>
-                exchange.SendEnvelope(
-                    new()
-                    {
-                        status = GatewayStatus.GW_REDIRECT,
-                        redirectHost = "localhost",
-                        redirectPort = online.Gateway.Port,
-                    }
-                )
-        );
+        RedirectTheLogin(online, "localhost", online.Gateway.Port);
 
         online.LogIn();
 
@@ -145,18 +134,7 @@ public sealed class InterruptionJourneys
         using var online = new OnlineGame();
         online.Tolerate(ErrorAnswer, NoBackup, NotLoggedIn);
         var settings = online.Game.Context.buildConfig.netConfig;
-        online.Gateway.Once(
-            GameRequestType.Login,
-            exchange =>
-                exchange.SendEnvelope(
-                    new()
-                    {
-                        status = GatewayStatus.GW_REDIRECT,
-                        redirectHost = "gateway.test",
-                        redirectPort = 9000,
-                    }
-                )
-        );
+        RedirectTheLogin(online, "gateway.test", 9000);
 
         online.Game.WaitUntil(() => settings.host == "gateway.test", "the redirect");
 
@@ -249,4 +227,19 @@ public sealed class InterruptionJourneys
         Assert.Equal([online.Text(messageKey)], online.Messages);
         Assert.Equal(online.Actions, online.Server.Names);
     }
+
+    /// <summary>The gateway answers the next login by sending the game to another address.</summary>
+    static void RedirectTheLogin(OnlineGame online, string host, int port) =>
+        online.Gateway.Once(
+            GameRequestType.Login,
+            exchange =>
+                exchange.SendEnvelope(
+                    new()
+                    {
+                        status = GatewayStatus.GW_REDIRECT,
+                        redirectHost = host,
+                        redirectPort = port,
+                    }
+                )
+        );
 }

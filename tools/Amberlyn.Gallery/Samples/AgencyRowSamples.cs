@@ -57,7 +57,15 @@ static class AgencyRowSamples
 
     [Sample(ChatElement.TextAddress)]
     static void Text(ChatElement line, GlobalContext context) =>
-        ShowLine(line, context, new() { tribeChatType = TribeChatType.Text, text = "Who has seen the harbour map?" });
+        ShowLine(
+            line,
+            context,
+            new()
+            {
+                tribeChatType = TribeChatType.Text,
+                text = context.localisation.GetTranslation("Tribe_Chat_MemberLine1"),
+            }
+        );
 
     [Sample(ChatElement.CheckInAddress)]
     static void CheckIn(ChatElement line, GlobalContext context) =>

@@ -16,6 +16,9 @@ sealed unsafe class ShaderProgram
         }
         """;
 
+    /// <summary>An empty vertex array: the full-screen vertex stage makes its triangle from the vertex number.</summary>
+    static readonly Lazy<uint> NoVertices = new(Rlgl.LoadVertexArray);
+
     readonly Shader shader;
     readonly Dictionary<string, int> locations = [];
 
@@ -30,6 +33,24 @@ sealed unsafe class ShaderProgram
     public Shader Shader => shader;
 
     public void Use() => Rlgl.EnableShader(shader.Id);
+
+    /// <summary>Runs this program, set up beforehand, once over the whole viewport with the blending and depth as they are.</summary>
+    public static void DrawFullScreen()
+    {
+        Rlgl.EnableVertexArray(NoVertices.Value);
+        Rlgl.DrawVertexArray(0, 3);
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>Covers the whole viewport with what the program in use draws, replacing colour and ignoring depth.</summary>
+    public static void CopyFullScreen()
+    {
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthTest();
+        DrawFullScreen();
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableShader();
+    }
 
     public void Set(string name, int value) => Rlgl.SetUniform(Find(name), &value, (int)ShaderUniformDataType.Int, 1);
 

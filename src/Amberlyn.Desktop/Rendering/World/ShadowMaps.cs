@@ -43,15 +43,9 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
         }
         """;
 
-    static readonly Lazy<(ShaderProgram Depth, ShaderProgram Blur, RenderTexture2D Sharp, uint NoVertices)> Shared =
-        new(() =>
-            (
-                new(DepthVertex, DepthFragment),
-                new(ShaderProgram.FullScreenVertex, BlurFragment),
-                NewTarget(SharpSide),
-                Rlgl.LoadVertexArray()
-            )
-        );
+    static readonly Lazy<(ShaderProgram Depth, ShaderProgram Blur, RenderTexture2D Sharp)> Shared = new(() =>
+        (new(DepthVertex, DepthFragment), new(ShaderProgram.FullScreenVertex, BlurFragment), NewTarget(SharpSide))
+    );
 
     readonly RenderTexture2D sun = NewTarget(512);
     readonly RenderTexture2D above = NewTarget(192);
@@ -167,7 +161,7 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
     /// <returns>From the world to the map's clip space.</returns>
     Matrix4x4 Draw(List<MeshRenderer> casters, Vector3 direction, RenderTexture2D map, float softness, int reach)
     {
-        var (depth, blur, sharp, noVertices) = Shared.Value;
+        var (depth, blur, sharp) = Shared.Value;
         var view = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Facing.Along(direction)));
         var seen = Bounds.Union(casters.Select(caster => caster.Bounds.Transformed(view)).Append(default));
         var size = seen.Size + Vector3.One;
@@ -190,8 +184,7 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
         blur.SetTexture("sharp", 0, sharp.Texture.Id);
         blur.Set("spacing", new Vector4(new Vector3(softness / reach) / size, 0));
         blur.Set("reach", reach);
-        Rlgl.EnableVertexArray(noVertices);
-        Rlgl.DrawVertexArray(0, 3);
+        ShaderProgram.DrawFullScreen();
         Rlgl.EnableColorBlend();
         Rlgl.DisableFramebuffer();
         return toLight;

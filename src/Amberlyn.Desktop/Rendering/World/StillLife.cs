@@ -57,12 +57,8 @@ sealed unsafe class StillLife(bool smooths)
         }
         """;
 
-    static readonly Lazy<(ShaderProgram Restore, ShaderProgram Smooth, uint NoVertices)> Shared = new(() =>
-        (
-            new(ShaderProgram.FullScreenVertex, RestoreFragment),
-            new(ShaderProgram.FullScreenVertex, SmoothFragment),
-            Rlgl.LoadVertexArray()
-        )
+    static readonly Lazy<(ShaderProgram Restore, ShaderProgram Smooth)> Shared = new(() =>
+        (new(ShaderProgram.FullScreenVertex, RestoreFragment), new(ShaderProgram.FullScreenVertex, SmoothFragment))
     );
 
     readonly Dictionary<MeshRenderer, (int State, long Since)> seen = new(ReferenceEqualityComparer.Instance);
@@ -194,16 +190,14 @@ sealed unsafe class StillLife(bool smooths)
     /// <summary>Puts a colour, with the depth of the still things, into the viewport.</summary>
     void Put(uint color)
     {
-        var (restore, _, noVertices) = Shared.Value;
+        var (restore, _) = Shared.Value;
         restore.Use();
         restore.SetTexture("picture", 0, color);
         restore.SetTexture("depth", 1, taken.Depth);
         Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableVertexArray(noVertices);
-        Rlgl.DrawVertexArray(0, 3);
-        Rlgl.DisableVertexArray();
+        ShaderProgram.DrawFullScreen();
         Rlgl.EnableColorBlend();
         Rlgl.DisableShader();
     }
@@ -212,17 +206,11 @@ sealed unsafe class StillLife(bool smooths)
     static void Smooth(Target from, Rect viewport)
     {
         FrameRenderer.SetViewport(viewport);
-        var (_, smooth, noVertices) = Shared.Value;
+        var (_, smooth) = Shared.Value;
         smooth.Use();
         smooth.SetTexture("picture", 0, from.Color);
         smooth.Set("texel", new Vector4(1f / from.Width, 1f / from.Height, 0, 0));
-        Rlgl.DisableColorBlend();
-        Rlgl.DisableDepthTest();
-        Rlgl.EnableVertexArray(noVertices);
-        Rlgl.DrawVertexArray(0, 3);
-        Rlgl.DisableVertexArray();
-        Rlgl.EnableColorBlend();
-        Rlgl.DisableShader();
+        ShaderProgram.CopyFullScreen();
     }
 
     static int StateOf(MeshRenderer renderer)
