@@ -41,8 +41,11 @@ public sealed partial class GlobalContext
 
     public void DestroyGameRpcService()
     {
-        gameRpcService?.Disconnect();
-        gameRpcService?.Remove();
+        // Closing the channel wakes the login that waits on it, at once. The service must count as gone by then, or that
+        // login installs its player under the one that replaces it.
+        var service = gameRpcService;
+        service?.Remove();
+        service?.Disconnect();
     }
 
     public void ShutdownGame()

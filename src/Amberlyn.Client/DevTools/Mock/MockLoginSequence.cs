@@ -24,7 +24,7 @@ public sealed class MockLoginSequence : LoginSequence
         isLoggingIn = true;
         try
         {
-            var player = LoadPlayer(out var state);
+            var (player, server) = LoadPlayer(out var state);
             ShowLoadingText(globalContext.localisation.GetTranslation("Login_UpdatingContent"));
             await AddressableService.Initialize();
             ShowLoadingText(globalContext.localisation.GetTranslation("StartInit"));
@@ -38,9 +38,12 @@ public sealed class MockLoginSequence : LoginSequence
                         _ => "SaveDamaged_Restored",
                     }
                 );
-            if (!await DownloadContent(player))
+            // A live login begun meanwhile has replaced the server, and its player must not be played on its session.
+            if (!await DownloadContent(player) || !server.IsAlive)
                 return;
             await globalContext.SetPlayerAndInitComponents(player);
+            if (!server.IsAlive)
+                return;
             MockPlayer.SaveMockPlayer(player);
             ResumeSignIn(player);
             UpdateTribeSeason(player);
@@ -52,7 +55,7 @@ public sealed class MockLoginSequence : LoginSequence
         }
     }
 
-    PlayerTO LoadPlayer(out MockSaveState state)
+    (PlayerTO Player, MockGameRpcService Server) LoadPlayer(out MockSaveState state)
     {
         var previous = globalContext.gameRpcService as MockGameRpcService;
         previous?.SaveMockPlayer();
@@ -69,7 +72,7 @@ public sealed class MockLoginSequence : LoginSequence
             );
         server.QueueTutorialSpins(used: player.gameData!.usedTutorialSlotResults);
         SettleIntoWorld(player);
-        return player;
+        return (player, server);
     }
 
     /// <summary>

@@ -13,10 +13,23 @@ public sealed class OnlineGame : IDisposable
     readonly List<string> expectedErrors = [];
 
     /// <summary>A new install whose terms are accepted. No frame of the login has run, so a script can still be set.</summary>
-    public OnlineGame(X509Certificate2? certificate = null, string? link = null, bool realHttp = false)
+    /// <param name="dev">A development build, which waits at the login buttons in place of logging in by itself.</param>
+    public OnlineGame(
+        X509Certificate2? certificate = null,
+        string? link = null,
+        bool realHttp = false,
+        bool dev = false
+    )
     {
         Gateway = new(certificate);
-        Game = TestGame.Install(new() { Server = ("127.0.0.1", Gateway.Port), Link = link });
+        Game = TestGame.Install(
+            new()
+            {
+                Server = ("127.0.0.1", Gateway.Port),
+                Link = link,
+                Dev = dev,
+            }
+        );
         Game.Context.localPlayerDataStore.AcceptTermsAndConditions(Game.Context);
         Game.Platform.RealHttp = realHttp ? new WebHttp() : null;
         Game.Booted += () =>
@@ -33,6 +46,9 @@ public sealed class OnlineGame : IDisposable
     public LoopbackGateway Gateway { get; }
     public FakeGameServer Server => Gateway.Server;
     public LiveRpcService Session => (LiveRpcService)Game.Context.gameRpcService;
+
+    /// <summary>The live session, or null while the game plays offline.</summary>
+    LiveRpcService? LiveSession => Game.Context.gameRpcService as LiveRpcService;
 
     /// <summary>The names given by <see cref="Act"/>, in order.</summary>
     public List<string> Actions { get; } = [];
@@ -55,7 +71,7 @@ public sealed class OnlineGame : IDisposable
     /// <summary>Kills the game, with whatever it had on the wire, and starts it again.</summary>
     public OnlineGame Kill()
     {
-        Session?.Channel?.ShutDown();
+        LiveSession?.Channel?.ShutDown();
         Gateway.DropConnections();
         Game.Reboot();
         return this;
@@ -103,7 +119,7 @@ public sealed class OnlineGame : IDisposable
 
     void BeforeFrame()
     {
-        Gateway.Settle(() => Session?.Channel?.Client);
+        Gateway.Settle(() => LiveSession?.Channel?.Client);
         var popup = Game.Context.rootUI?.GetPopup<ConfirmationPopup>(GameConfigConstants.PopupDialogID);
         if (popup is not null && !popups.Contains(popup))
             popups.Add(popup);
