@@ -38,12 +38,10 @@ public sealed class MockLoginSequence : LoginSequence
                         _ => "SaveDamaged_Restored",
                     }
                 );
-            // A live login begun meanwhile has replaced the server, and its player must not be played on its session.
+            // A live login begun meanwhile has replaced this server, and the offline player must not go into its session.
             if (!await DownloadContent(player) || !server.IsAlive)
                 return;
             await globalContext.SetPlayerAndInitComponents(player);
-            if (!server.IsAlive)
-                return;
             MockPlayer.SaveMockPlayer(player);
             ResumeSignIn(player);
             UpdateTribeSeason(player);
