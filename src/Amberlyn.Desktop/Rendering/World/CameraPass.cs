@@ -32,8 +32,9 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
     /// <summary>Whether the last frame drew the scene behind the canvas into the live picture.</summary>
     bool wasLive;
 
-    /// <summary>Where the things that moved were drawn in the last frame, in the window's pixels.</summary>
-    Rect? lastMoving;
+    /// <summary>Where the things that move are drawn in this frame, and where they were in the last, in the window's pixels.</summary>
+    readonly Region moving = new();
+    readonly Region lastMoving = new();
 
     public bool HasChanged()
     {
@@ -61,36 +62,40 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
         (targetsChanged, sceneChanged) = (true, true);
     }
 
-    public Rect? Prepare(TextureCache textures, Rect viewport, bool keepsLastFrame)
+    public void Prepare(TextureCache textures, Rect viewport, bool keepsLastFrame, Region changed)
     {
         if (!targetsChanged && !sceneChanged)
-            return Nowhere;
+            return;
         FindViews();
         if (targetsChanged)
             DrawTargets(textures);
         if (!sceneChanged)
-            return Nowhere;
+            return;
         if (views.FindLastIndex(view => view.Camera.Target is null) is not (>= 0 and var topmost))
-            return null;
+        {
+            changed.AddEverywhere();
+            return;
+        }
         var (camera, scene) = views[topmost];
         retakes = !stillLife.Holds(scene, camera, shadows[topmost], viewport.Size);
-        var moving = MovingArea(camera, viewport);
+        moving.Clear();
+        AddMoving(camera, viewport);
         flat.Clear();
         flat.Transform = FromScreen(viewport);
         scene.DrawBillboards(flat, camera);
-        var flatArea = billboards.Find(flat);
-        billboards.Keep(flat);
         // The live picture is only whole while each frame keeps drawing into it.
         var staysLive = wasLive || !IsLive;
-        var area =
-            keepsLastFrame && !retakes && staysLive && flatArea is { } changed
-                ? ChangedArea.Join(ChangedArea.Join(moving, lastMoving), Offset(changed, viewport.Min))
-                : null;
-        lastMoving = moving;
-        return area;
+        if (keepsLastFrame && !retakes && staysLive)
+        {
+            changed.Add(moving);
+            changed.Add(lastMoving);
+            billboards.Find(flat, changed, viewport.Min);
+        }
+        else
+            changed.AddEverywhere();
+        billboards.Keep(flat);
+        lastMoving.CopyFrom(moving);
     }
-
-    static Rect? Nowhere => default(Rect);
 
     bool IsLive => antiAliasing == AntiAliasing.SmoothedScenes && stillLife.AnyMoving;
 
@@ -130,15 +135,13 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
     }
 
     /// <summary>
-    /// The window's pixels that the things drawn over the still picture cover, or null when one of them reaches behind
-    /// the camera, where its box has no place on the screen.
+    /// Finds the window's pixels that the things drawn over the still picture cover: all of them when one of the things
+    /// reaches behind the camera, where its box has no place on the screen.
     /// </summary>
-    Rect? MovingArea(Camera camera, Rect viewport)
+    void AddMoving(Camera camera, Rect viewport)
     {
-        var area = Nowhere;
-        for (var moving = stillLife.Moving(); moving.MoveNext(); )
-            area = ChangedArea.Join(area, ScreenArea(BoundsOf(moving.Current), camera, viewport));
-        return area;
+        for (var each = stillLife.Moving(); each.MoveNext(); )
+            moving.Add(ScreenArea(BoundsOf(each.Current), camera, viewport));
     }
 
     /// <summary>As the renderer's own, without the garbage of a query in each frame.</summary>
@@ -153,7 +156,7 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
     static Rect? ScreenArea(Bounds bounds, Camera camera, Rect viewport)
     {
         if (bounds.IsEmpty)
-            return Nowhere;
+            return default(Rect);
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         for (var corner = 0; corner < 8; corner++)
         {
@@ -217,8 +220,10 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
             DrawBillboards(scene, camera, viewport);
             return;
         }
+        // With the window drawn again in several parts, the picture is taken in the first.
         if (sceneChanged && retakes)
         {
+            retakes = false;
             stillLife.BeginTaking(viewport.Size);
             Draw(view, textures, new(Vector2.Zero, viewport.Size), only: renderer => !stillLife.IsMoving(renderer));
             stillLife.EndTaking();
