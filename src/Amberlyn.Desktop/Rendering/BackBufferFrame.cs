@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Amberlyn.Desktop.Rendering;
@@ -9,7 +10,14 @@ namespace Amberlyn.Desktop.Rendering;
 /// </summary>
 sealed class BackBufferFrame(SubBufferCopy copy) : IKeptWindow
 {
+    /// <summary>
+    /// Where the system keeps no copy of a covered window, its pixels come back whole within this time, though only a
+    /// part of each frame changes.
+    /// </summary>
+    static readonly TimeSpan WholeAtLeastEvery = TimeSpan.FromSeconds(1);
+
     (int Width, int Height) size;
+    long lastWhole;
     bool resized;
 
     /// <summary>Whether the back buffer holds the last frame, drawn at the size it has now.</summary>
@@ -44,8 +52,11 @@ sealed class BackBufferFrame(SubBufferCopy copy) : IKeptWindow
             held = false;
             return true;
         }
-        if (drawn.IsEverywhere || drawn.IsEmpty)
+        if (drawn.IsEverywhere || Stopwatch.GetElapsedTime(lastWhole) >= WholeAtLeastEvery)
+        {
             copy.Copy(0, 0, size.Width, size.Height);
+            lastWhole = Stopwatch.GetTimestamp();
+        }
         else
             foreach (var rect in drawn.Rectangles)
                 Copy(rect);

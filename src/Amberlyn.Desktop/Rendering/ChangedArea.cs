@@ -34,8 +34,8 @@ sealed class ChangedArea
                 LookOf(old) == LookOf(batch) && version == batch.Texture.Version && maskVersion == MaskVersionOf(batch);
             if (!sameLook || now.Length != then.Length)
             {
-                Add(into, now, offset);
-                Add(into, then, offset);
+                AddEach(into, now, offset);
+                AddEach(into, then, offset);
                 continue;
             }
             for (var quad = 0; quad < now.Length; quad += 4)
@@ -45,6 +45,13 @@ sealed class ChangedArea
                     Add(into, then.Slice(quad, 4), offset);
                 }
         }
+    }
+
+    /// <summary>Each quad by itself, so that a batch spread over the window, as sparks are, does not cover it all.</summary>
+    static void AddEach(Region into, ReadOnlySpan<ScreenVertex> quads, Vector2 offset)
+    {
+        for (var quad = 0; quad + 4 <= quads.Length; quad += 4)
+            Add(into, quads.Slice(quad, 4), offset);
     }
 
     static void Add(Region into, ReadOnlySpan<ScreenVertex> corners, Vector2 offset) =>

@@ -86,6 +86,8 @@ public sealed class FrameRenderer
         changedArea.Keep(canvas);
         kept?.Begin(window);
         WindowFramebuffer = kept?.Framebuffer ?? 0;
+        foreach (var pass in ScenePasses)
+            pass.DrawAhead(textures, viewport, changed);
         if (changed.IsEverywhere)
             DrawWindow(canvas, window, viewport, limit: null);
         else

@@ -19,7 +19,7 @@ interface IKeptWindow
     void End();
 
     /// <summary>Puts the frame on the screen and reads the input that came meanwhile.</summary>
-    /// <param name="drawn">What the frame drew again; a frame that drew nothing new is there to show it all again.</param>
+    /// <param name="drawn">What the frame drew again.</param>
     /// <returns>Whether the picture was lost in showing it, so that the next frame has to be drawn whole.</returns>
     bool Present(Region drawn);
 }
