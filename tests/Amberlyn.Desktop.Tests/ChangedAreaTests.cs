@@ -18,58 +18,102 @@ public sealed class ChangedAreaTests
         return list;
     }
 
-    public static TheoryData<string, Func<DrawList>, Rect?> Changes =>
+    public static TheoryData<string, Func<DrawList>, Rect[]?> Changes =>
         new()
         {
-            { "nothing", () => Canvas(), default(Rect) },
+            { "nothing", () => Canvas(), [] },
             // Where it was and where it is, with a margin for the filtering of its edges.
-            { "a quad moved", () => Canvas(secondX: 120), new Rect(98, 48, 34, 14) },
-            { "a colour", () => Canvas(tint: Color.Rgb(0x808080)), new Rect(98, 48, 14, 14) },
-            { "a batch grew", () => Canvas(extra: 1), new Rect(98, 48, 14, 34) },
+            { "a quad moved", () => Canvas(secondX: 120), [new(98, 48, 34, 14)] },
+            // Where it was and where it is, far apart.
+            { "a quad went far", () => Canvas(secondX: 500), [new(98, 48, 14, 14), new(498, 48, 14, 14)] },
+            { "a colour", () => Canvas(tint: Color.Rgb(0x808080)), [new(98, 48, 14, 14)] },
+            { "a batch grew", () => Canvas(extra: 1), [new(98, 48, 14, 34)] },
             { "a batch came", () => Canvas(secondPage: Page), null },
         };
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void OnlyWhatChangedIsDrawnAgain(string change, Func<DrawList> next, Rect? expected)
+    public void OnlyWhatChangedIsDrawnAgain(string change, Func<DrawList> next, Rect[]? expected)
     {
         var area = new ChangedArea();
-        Assert.Null(area.Find(Canvas()));
+        var region = new Region();
+        area.Find(Canvas(), region);
+        Assert.True(region.IsEverywhere);
         area.Keep(Canvas());
 
-        Assert.True(expected == area.Find(next()), change);
+        region.Clear();
+        area.Find(next(), region);
+        Assert.True(expected is null ? region.IsEverywhere : expected.ToHashSet().SetEquals(region.Rectangles), change);
     }
 
     [Fact]
     public void NewPixelsUnderTheSameTextureAndAForgottenFrameCountAsChanges()
     {
         var area = new ChangedArea();
+        var region = new Region();
         area.Keep(Canvas());
 
         OtherPage.MarkChanged();
-        Assert.Equal(new Rect(98, 48, 14, 14), area.Find(Canvas()));
+        area.Find(Canvas(), region, offset: new(5, 0));
+        Assert.Equal([new Rect(103, 48, 14, 14)], region.Rectangles);
 
         area.Keep(Canvas());
         area.Forget();
-        Assert.Null(area.Find(Canvas()));
+        region.Clear();
+        area.Find(Canvas(), region);
+        Assert.True(region.IsEverywhere);
     }
 
-    public static TheoryData<string, Rect?, Rect?, Rect?> Joins =>
+    static Rect Square(float x, float y, float side = 10) => new(x, y, side, side);
+
+    public static TheoryData<string, Rect?[], Rect[]?> Regions =>
         new()
         {
-            { "two areas", new Rect(0, 0, 10, 10), new Rect(20, 5, 10, 10), new Rect(0, 0, 30, 15) },
-            // An empty area lies at the origin, and must not stretch the other to it.
-            { "an empty one", default(Rect), new Rect(20, 5, 10, 10), new Rect(20, 5, 10, 10) },
-            { "both empty", default(Rect), default(Rect), default(Rect) },
-            { "anywhere", null, new Rect(20, 5, 10, 10), null },
-            { "anywhere and nowhere", default(Rect), null, null },
+            { "far apart", [Square(0, 0), Square(500, 500)], [Square(0, 0), Square(500, 500)] },
+            { "near", [Square(0, 0), Square(20, 5)], [new(0, 0, 30, 15)] },
+            { "one inside another", [Square(0, 0, 100), Square(10, 10)], [Square(0, 0, 100)] },
+            // An empty rectangle lies at the origin, and must not stretch another to it.
+            { "an empty one", [default(Rect), Square(300, 300)], [Square(300, 300)] },
+            // The third joins the first, which then reaches the second.
+            {
+                "a bridge",
+                [new Rect(0, 0, 100, 10), new Rect(0, 200, 100, 10), new Rect(0, 10, 100, 190)],
+                [new(0, 0, 100, 210)]
+            },
+            { "anywhere", [Square(0, 0), null, Square(500, 500)], null },
+            // Beyond six, the two that waste least when joined become one.
+            {
+                "too many",
+                [
+                    Square(0, 0, 50),
+                    Square(200, 0, 50),
+                    Square(400, 0, 50),
+                    Square(0, 200, 50),
+                    Square(200, 200, 50),
+                    Square(400, 200, 50),
+                    Square(400, 340, 50),
+                ],
+                [
+                    Square(0, 0, 50),
+                    Square(200, 0, 50),
+                    Square(400, 0, 50),
+                    Square(0, 200, 50),
+                    Square(200, 200, 50),
+                    new(400, 200, 50, 190),
+                ]
+            },
         };
 
     [Theory]
-    [MemberData(nameof(Joins))]
-    public void AreasJoinSoThatAnywhereWins(string join, Rect? first, Rect? second, Rect? expected)
+    [MemberData(nameof(Regions))]
+    public void RectanglesFarApartStayApartAndNearOnesJoin(string added, Rect?[] rects, Rect[]? expected)
     {
-        Assert.True(expected == ChangedArea.Join(first, second), join);
-        Assert.True(expected == ChangedArea.Join(second, first), join);
+        var region = new Region();
+        foreach (var rect in rects)
+            region.Add(rect);
+        Assert.True(
+            expected is null ? region.IsEverywhere : expected.ToHashSet().SetEquals(region.Rectangles),
+            $"{added}: {string.Join(", ", region.Rectangles)}"
+        );
     }
 }

@@ -98,7 +98,7 @@ public sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         Renderer.Draw(Canvas.DrawList, PixelSize);
         Renderer.ServeReadbacks(Loop.System<Readback>());
-        Raylib.EndDrawing();
+        Renderer.Present();
         lastDrawn = Stopwatch.GetTimestamp();
         DrawnFrames++;
         return true;
@@ -121,7 +121,7 @@ public sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         Renderer.Draw(Canvas.DrawList, PixelSize);
         Screenshot.Save(path, (int)PixelSize.X, (int)PixelSize.Y);
-        Raylib.EndDrawing();
+        Renderer.Present();
     }
 
     public void Dispose()

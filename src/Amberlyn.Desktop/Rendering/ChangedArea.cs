@@ -14,12 +14,17 @@ sealed class ChangedArea
     (DrawBatch Batch, int Version, int MaskVersion)[] batches = [];
     bool kept;
 
-    /// <summary>The area in which the list differs, empty when it is the same, or null when it may differ anywhere.</summary>
-    public Rect? Find(DrawList list)
+    /// <summary>
+    /// Adds the pixels in which the list differs, moved by an offset, to a region: all of them when it may differ
+    /// anywhere. A quad that moved adds where it was and where it is.
+    /// </summary>
+    public void Find(DrawList list, Region into, Vector2 offset = default)
     {
         if (!kept || list.Batches.Length != batches.Length)
-            return null;
-        var area = Bounds.None;
+        {
+            into.AddEverywhere();
+            return;
+        }
         for (var i = 0; i < batches.Length; i++)
         {
             var (batch, (old, version, maskVersion)) = (list.Batches[i], batches[i]);
@@ -29,25 +34,28 @@ sealed class ChangedArea
                 LookOf(old) == LookOf(batch) && version == batch.Texture.Version && maskVersion == MaskVersionOf(batch);
             if (!sameLook || now.Length != then.Length)
             {
-                area = area.With(now).With(then);
+                AddEach(into, now, offset);
+                AddEach(into, then, offset);
                 continue;
             }
             for (var quad = 0; quad < now.Length; quad += 4)
                 if (!now.Slice(quad, 4).SequenceEqual(then.Slice(quad, 4)))
-                    area = area.With(now.Slice(quad, 4)).With(then.Slice(quad, 4));
+                {
+                    Add(into, now.Slice(quad, 4), offset);
+                    Add(into, then.Slice(quad, 4), offset);
+                }
         }
-        return area.ToRect(Margin);
     }
 
-    /// <summary>Both areas together, where an empty one adds nothing and a null one, which may be anywhere, is all.</summary>
-    public static Rect? Join(Rect? first, Rect? second) =>
-        (first, second) switch
-        {
-            ({ } one, { } other) => one.IsEmpty ? other
-            : other.IsEmpty ? one
-            : one.Union(other),
-            _ => null,
-        };
+    /// <summary>Each quad by itself, so that a batch spread over the window, as sparks are, does not cover it all.</summary>
+    static void AddEach(Region into, ReadOnlySpan<ScreenVertex> quads, Vector2 offset)
+    {
+        for (var quad = 0; quad + 4 <= quads.Length; quad += 4)
+            Add(into, quads.Slice(quad, 4), offset);
+    }
+
+    static void Add(Region into, ReadOnlySpan<ScreenVertex> corners, Vector2 offset) =>
+        into.Add(Bounds.None.With(corners).ToRect(Margin), offset);
 
     /// <summary>All of a batch but where its vertices lie in the list.</summary>
     static DrawBatch LookOf(in DrawBatch batch) => batch with { FirstVertex = 0, VertexCount = 0 };

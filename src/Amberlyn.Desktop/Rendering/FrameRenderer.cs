@@ -12,23 +12,35 @@ public sealed class FrameRenderer
     readonly DrawList surroundings = new();
     readonly FrameRecord canvasRecord = new();
     readonly ChangedArea changedArea = new();
+    readonly Region changed = new();
 
     /// <summary>Null where the window is multisampled: each frame is then drawn whole, on the screen.</summary>
-    readonly KeptFrame? kept;
+    readonly IKeptWindow? kept;
 
     internal FrameRenderer(AntiAliasing antiAliasing)
     {
         quads = new(textures);
         ScenePasses.Add(new CameraPass(quads, antiAliasing));
-        if (antiAliasing != AntiAliasing.Multisampled)
-            kept = new();
+        kept = KeepingFor(antiAliasing, SubBufferCopy.TryOpen);
     }
+
+    /// <summary>
+    /// The back buffer itself where the GL can show a part of it without a swap, a picture off the screen elsewhere,
+    /// and nothing where the window is multisampled, as such a picture would not be.
+    /// </summary>
+    internal static IKeptWindow? KeepingFor(AntiAliasing antiAliasing, Func<SubBufferCopy?> openCopy) =>
+        antiAliasing == AntiAliasing.Multisampled ? null
+        : openCopy() is { } copy ? new BackBufferFrame(copy)
+        : new KeptFrame();
+
+    /// <summary>Whether frames reach the screen by copying what changed rather than by a swap.</summary>
+    internal bool CopiesToScreen => kept is BackBufferFrame;
 
     internal List<IScenePass> ScenePasses { get; } = [];
 
     /// <summary>
-    /// The framebuffer that stands for the window while a frame is drawn: the kept picture, or the screen itself when
-    /// it is multisampled, as a kept picture is not.
+    /// The framebuffer that stands for the window while a frame is drawn: the kept picture, or the back buffer when
+    /// that is what is kept or when the window is multisampled.
     /// </summary>
     internal static uint WindowFramebuffer { get; private set; }
 
@@ -63,24 +75,25 @@ public sealed class FrameRenderer
         textures.ShowAt(viewport.Width / RootCanvas.Width);
         textures.Prepare(canvas);
         var keepsLastFrame = kept?.Holds(window) == true;
-        Rect? area = default(Rect);
+        changed.Clear();
         // The passes go first: a render target that they draw again counts as a changed texture on the canvas.
         foreach (var pass in ScenePasses)
-            area = ChangedArea.Join(area, pass.Prepare(textures, viewport, keepsLastFrame));
-        if (keepsLastFrame && changedArea.Find(canvas) is { } changed)
-            area = ChangedArea.Join(
-                area,
-                changed.IsEmpty ? changed : new Rect(viewport.Min + changed.Min, changed.Size)
-            );
+            pass.Prepare(textures, viewport, keepsLastFrame, changed);
+        if (keepsLastFrame)
+            changedArea.Find(canvas, changed, viewport.Min);
         else
-            area = null;
+            changed.AddEverywhere();
         changedArea.Keep(canvas);
         kept?.Begin(window);
-        WindowFramebuffer = kept?.Id ?? 0;
-        quads.Limit = area?.Intersect(new(Vector2.Zero, window));
-        if (quads.Limit is not { IsEmpty: true })
-            DrawWindow(canvas, window, viewport);
-        quads.Limit = null;
+        WindowFramebuffer = kept?.Framebuffer ?? 0;
+        foreach (var pass in ScenePasses)
+            pass.DrawAhead(textures, viewport, changed);
+        if (changed.IsEverywhere)
+            DrawWindow(canvas, window, viewport, limit: null);
+        else
+            foreach (var rect in changed.Rectangles)
+                if (rect.Intersect(new(Vector2.Zero, window)) is { IsEmpty: false } part)
+                    DrawWindow(canvas, window, viewport, part);
         DrawListRenderer.Scissor(null);
         kept?.End();
         WindowFramebuffer = 0;
@@ -89,9 +102,20 @@ public sealed class FrameRenderer
         textures.EndFrame();
     }
 
-    void DrawWindow(DrawList canvas, Vector2 window, Rect viewport)
+    /// <summary>Puts the frame drawn on the screen, and reads the input that came meanwhile.</summary>
+    internal void Present()
     {
-        DrawListRenderer.Scissor(quads.Limit);
+        if (kept is null)
+            Raylib.EndDrawing();
+        else if (kept.Present(changed))
+            ForgetLastFrame();
+    }
+
+    /// <param name="limit">The window's pixels that are drawn again, or null for all of them.</param>
+    void DrawWindow(DrawList canvas, Vector2 window, Rect viewport, Rect? limit)
+    {
+        quads.Limit = limit;
+        DrawListRenderer.Scissor(limit);
         Raylib.ClearBackground(Ink);
         foreach (var pass in ScenePasses)
         {
@@ -104,6 +128,7 @@ public sealed class FrameRenderer
         surroundings.Clear();
         Letterbox.AddSurroundings(surroundings, viewport, window);
         quads.Draw(surroundings, new(Vector2.Zero, window));
+        quads.Limit = null;
     }
 
     /// <summary>Decodes a screen's pictures ahead of it; see <see cref="PictureWarmup"/>.</summary>

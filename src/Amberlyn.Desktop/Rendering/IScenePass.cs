@@ -18,8 +18,15 @@ interface IScenePass
     /// </summary>
     /// <param name="viewport">The window's pixels that the canvas covers.</param>
     /// <param name="keepsLastFrame">Whether the window still holds the last frame, so that a part may be drawn alone.</param>
-    /// <returns>The window's pixels that differ, empty where none do, or null where any may.</returns>
-    Rect? Prepare(TextureCache textures, Rect viewport, bool keepsLastFrame);
+    /// <param name="changed">Where the window's pixels differ, to which the pass adds its own.</param>
+    void Prepare(TextureCache textures, Rect viewport, bool keepsLastFrame, Region changed);
+
+    /// <summary>
+    /// Draws off the screen what the frame's parts will show, once for all of them before the window is drawn: each
+    /// change of framebuffer waits for the drawing before it.
+    /// </summary>
+    /// <param name="drawn">The window's pixels that are drawn again in this frame.</param>
+    void DrawAhead(TextureCache textures, Rect viewport, Region drawn);
 
     /// <summary>Draws into the cleared window, whose viewport is already set to the canvas's pixels.</summary>
     /// <param name="limit">The window's pixels that are drawn again in this frame, or null for all of them.</param>

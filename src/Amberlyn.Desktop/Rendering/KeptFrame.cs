@@ -4,9 +4,9 @@ namespace Amberlyn.Desktop.Rendering;
 
 /// <summary>
 /// The window's picture, kept off the screen from frame to frame, so that a frame in which little changed draws only
-/// that part again and then puts the whole on the screen. What the screen itself shows after a swap is not defined.
+/// that part again and then puts the whole on the screen. What the back buffer holds after a swap is not defined.
 /// </summary>
-sealed unsafe class KeptFrame
+sealed unsafe class KeptFrame : IKeptWindow
 {
     const string CopyFragment = """
         in vec2 uv;
@@ -21,12 +21,10 @@ sealed unsafe class KeptFrame
     uint color;
     (int Width, int Height) size;
 
-    public uint Id => frame;
+    public uint Framebuffer => frame;
 
-    /// <summary>Whether there is a picture of the window's size from the last frame.</summary>
     public bool Holds(Vector2 window) => frame != 0 && size == ((int)window.X, (int)window.Y);
 
-    /// <summary>Points the drawing at the kept picture, made anew if the window's size has changed.</summary>
     public void Begin(Vector2 window)
     {
         Rlgl.DrawRenderBatchActive();
@@ -35,7 +33,7 @@ sealed unsafe class KeptFrame
         Rlgl.EnableFramebuffer(frame);
     }
 
-    /// <summary>Ends the drawing, and copies the whole picture onto the screen.</summary>
+    /// <summary>Ends the drawing, and copies the whole picture into the back buffer.</summary>
     public void End()
     {
         Rlgl.DrawRenderBatchActive();
@@ -45,6 +43,12 @@ sealed unsafe class KeptFrame
         Copy.Value.Use();
         Copy.Value.SetTexture("picture", 0, color);
         ShaderProgram.CopyFullScreen();
+    }
+
+    public bool Present(Region drawn)
+    {
+        Raylib.EndDrawing();
+        return false;
     }
 
     void Make((int Width, int Height) wanted)

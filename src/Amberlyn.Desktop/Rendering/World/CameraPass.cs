@@ -11,6 +11,9 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
     /// <summary>Room around a moving thing's box for the smoothing, which reads a pixel's neighbours.</summary>
     const float Margin = 2;
 
+    /// <summary>How far, in the window's pixels, a thing may move before it is drawn again where it is.</summary>
+    const float UnseenMove = 0.4f;
+
     readonly MeshCache meshes = new();
     readonly DrawList flat = new();
 
@@ -32,8 +35,25 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
     /// <summary>Whether the last frame drew the scene behind the canvas into the live picture.</summary>
     bool wasLive;
 
-    /// <summary>Where the things that moved were drawn in the last frame, in the window's pixels.</summary>
-    Rect? lastMoving;
+    /// <summary>Where the things that move are drawn in this frame, and where they were in the last, in the window's pixels.</summary>
+    readonly Region moving = new();
+
+    /// <summary>How each thing that moves looked, and where it covered the window, when it was last drawn.</summary>
+    readonly Dictionary<MeshRenderer, (int Look, Rect? Area)> drawnMoving = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Where each thing that moves covers the window in this frame; null where it reaches behind the camera.</summary>
+    readonly Dictionary<MeshRenderer, Rect?> movingAreas = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The window's pixels being drawn again, for <see cref="MovesWithinLimit"/>; null for all of them.</summary>
+    Rect? drawing;
+
+    /// <summary>Where each thing behind the canvas stood when it was last drawn, as <see cref="PlacingShown"/> tells.</summary>
+    readonly Dictionary<MeshRenderer, Matrix4x4> shown = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Made once, not in each frame.</summary>
+    Func<MeshRenderer, bool>? movesWithinLimit;
+
+    Func<MeshRenderer, Matrix4x4>? placingShown;
 
     public bool HasChanged()
     {
@@ -61,36 +81,38 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
         (targetsChanged, sceneChanged) = (true, true);
     }
 
-    public Rect? Prepare(TextureCache textures, Rect viewport, bool keepsLastFrame)
+    public void Prepare(TextureCache textures, Rect viewport, bool keepsLastFrame, Region changed)
     {
         if (!targetsChanged && !sceneChanged)
-            return Nowhere;
+            return;
         FindViews();
         if (targetsChanged)
             DrawTargets(textures);
         if (!sceneChanged)
-            return Nowhere;
+            return;
         if (views.FindLastIndex(view => view.Camera.Target is null) is not (>= 0 and var topmost))
-            return null;
+        {
+            changed.AddEverywhere();
+            return;
+        }
         var (camera, scene) = views[topmost];
         retakes = !stillLife.Holds(scene, camera, shadows[topmost], viewport.Size);
-        var moving = MovingArea(camera, viewport);
+        moving.Clear();
+        AddMoving(camera, viewport);
         flat.Clear();
         flat.Transform = FromScreen(viewport);
         scene.DrawBillboards(flat, camera);
-        var flatArea = billboards.Find(flat);
-        billboards.Keep(flat);
         // The live picture is only whole while each frame keeps drawing into it.
         var staysLive = wasLive || !IsLive;
-        var area =
-            keepsLastFrame && !retakes && staysLive && flatArea is { } changed
-                ? ChangedArea.Join(ChangedArea.Join(moving, lastMoving), Offset(changed, viewport.Min))
-                : null;
-        lastMoving = moving;
-        return area;
+        if (keepsLastFrame && !retakes && staysLive)
+        {
+            changed.Add(moving);
+            billboards.Find(flat, changed, viewport.Min);
+        }
+        else
+            changed.AddEverywhere();
+        billboards.Keep(flat);
     }
-
-    static Rect? Nowhere => default(Rect);
 
     bool IsLive => antiAliasing == AntiAliasing.SmoothedScenes && stillLife.AnyMoving;
 
@@ -130,39 +152,69 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
     }
 
     /// <summary>
-    /// The window's pixels that the things drawn over the still picture cover, or null when one of them reaches behind
-    /// the camera, where its box has no place on the screen.
+    /// Finds where each thing drawn over the still picture covers the window, and the pixels of those that look other
+    /// than when last drawn, where they were and where they are: all of them when one reaches behind the camera, where
+    /// its box has no place on the screen.
     /// </summary>
-    Rect? MovingArea(Camera camera, Rect viewport)
+    void AddMoving(Camera camera, Rect viewport)
     {
-        var area = Nowhere;
-        for (var moving = stillLife.Moving(); moving.MoveNext(); )
-            area = ChangedArea.Join(area, ScreenArea(BoundsOf(moving.Current), camera, viewport));
-        return area;
+        movingAreas.Clear();
+        for (var each = stillLife.Moving(); each.MoveNext(); )
+        {
+            var renderer = each.Current;
+            var area = ScreenArea(BoundsOf(renderer), camera, viewport);
+            movingAreas[renderer] = area;
+            var look = StillLife.StateOf(renderer, Placing(renderer));
+            var seen = drawnMoving.TryGetValue(renderer, out var last);
+            if (seen && last.Look == look)
+                continue;
+            moving.Add(area);
+            if (seen)
+                moving.Add(last.Area);
+            drawnMoving[renderer] = (look, area);
+        }
+        // Things that have stopped or gone would only pile up; one that stops joins a picture taken anew.
+        if (drawnMoving.Count > 2 * movingAreas.Count + 8)
+            foreach (var gone in drawnMoving.Keys.Where(renderer => !movingAreas.ContainsKey(renderer)).ToList())
+                drawnMoving.Remove(gone);
     }
 
-    /// <summary>As the renderer's own, without the garbage of a query in each frame.</summary>
-    static Bounds BoundsOf(MeshRenderer renderer)
+    /// <summary>
+    /// Whether a thing moves and covers some of the pixels being drawn again: a window drawn again in several parts
+    /// draws in each only what reaches it.
+    /// </summary>
+    bool MovesWithinLimit(MeshRenderer renderer) =>
+        stillLife.IsMoving(renderer)
+        && (
+            drawing is not { } limit
+            || !movingAreas.TryGetValue(renderer, out var area)
+            || area is not { } covered
+            || covered.Overlaps(limit)
+        );
+
+    /// <summary>As the renderer's own, where it is drawn, without the garbage of a query in each frame.</summary>
+    Bounds BoundsOf(MeshRenderer renderer) => LocalBounds(renderer).Transformed(Placing(renderer));
+
+    static Bounds LocalBounds(MeshRenderer renderer)
     {
         var bounds = Bounds.Empty;
         foreach (var part in renderer.Parts)
             bounds = bounds.Union(part.Mesh.Bounds);
-        return bounds.Transformed(renderer.Node.WorldMatrix);
+        return bounds;
     }
+
+    /// <summary>Where a thing behind the canvas is drawn: where it stood when it last moved by enough to be seen.</summary>
+    Matrix4x4 Placing(MeshRenderer renderer) =>
+        shown.TryGetValue(renderer, out var placing) ? placing : renderer.Node.WorldMatrix;
 
     static Rect? ScreenArea(Bounds bounds, Camera camera, Rect viewport)
     {
         if (bounds.IsEmpty)
-            return Nowhere;
+            return default(Rect);
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         for (var corner = 0; corner < 8; corner++)
         {
-            var point = new Vector3(
-                (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
-                (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
-                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z
-            );
-            var seen = camera.WorldToScreen(point);
+            var seen = camera.WorldToScreen(Corner(bounds, corner));
             if (seen.Z <= Camera.Near)
                 return null;
             (min, max) = (Vector2.Min(min, seen.XY()), Vector2.Max(max, seen.XY()));
@@ -170,8 +222,52 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
         return Rect.FromMinMax(viewport.Min + min, viewport.Min + max).Expanded(Margin);
     }
 
+    static Vector3 Corner(Bounds bounds, int corner) =>
+        new(
+            (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+            (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+            (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z
+        );
+
+    /// <summary>
+    /// Where a thing in the scene behind the canvas stands as it was last drawn, while it has since moved by less than
+    /// can be seen: a figure that breathes is drawn again when it has moved by a part of a pixel, not in every frame.
+    /// </summary>
+    Matrix4x4 PlacingShown(MeshRenderer renderer, Camera camera)
+    {
+        var now = renderer.Node.WorldMatrix;
+        if (shown.TryGetValue(renderer, out var then) && (then == now || MovesUnseen(renderer, then, now, camera)))
+            return then;
+        shown[renderer] = now;
+        return now;
+    }
+
+    /// <summary>
+    /// Whether each corner of a thing's box moves across the screen by less than <see cref="UnseenMove"/>. Its points
+    /// lie within the box and move with it, so none moves farther than the farthest corner.
+    /// </summary>
+    static bool MovesUnseen(MeshRenderer renderer, in Matrix4x4 then, in Matrix4x4 now, Camera camera)
+    {
+        var bounds = LocalBounds(renderer);
+        if (bounds.IsEmpty)
+            return true;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var (before, after) = (
+                camera.WorldToScreen(Vector3.Transform(Corner(bounds, corner), then)),
+                camera.WorldToScreen(Vector3.Transform(Corner(bounds, corner), now))
+            );
+            if (Math.Min(before.Z, after.Z) <= Camera.Near || Vector2.Distance(before.XY(), after.XY()) >= UnseenMove)
+                return false;
+        }
+        return true;
+    }
+
     void Record(FrameRecord record, WorldScene scene, Camera camera)
     {
+        // Placings of things long gone would only pile up.
+        if (shown.Count > 2 * scene.Renderers.Count)
+            shown.Clear();
         record.AddThing(camera);
         record.AddThing(camera.Target);
         record.Add(camera.ViewProjection);
@@ -185,7 +281,7 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
         {
             record.AddThing(renderer);
             record.Add((renderer.IsAlive, renderer.Opacity, renderer.Color, renderer.CastsShadow));
-            record.Add(renderer.Node.WorldMatrix);
+            record.Add(camera.Target is null ? PlacingShown(renderer, camera) : renderer.Node.WorldMatrix);
             foreach (var part in renderer.Parts)
             {
                 record.AddThing(part.Mesh);
@@ -200,39 +296,60 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
         record.Add(flat);
     }
 
-    public void DrawBehindCanvas(TextureCache textures, Rect viewport, Rect? limit)
+    public void DrawAhead(TextureCache textures, Rect viewport, Region drawn)
     {
-        if (views.FindLastIndex(view => view.Camera.Target is null) is >= 0 and var topmost)
-            DrawOverStillLife(topmost, textures, viewport, limit);
+        if (!sceneChanged || views.FindLastIndex(view => view.Camera.Target is null) is not (>= 0 and var topmost))
+            return;
+        var (camera, scene) = views[topmost];
+        if (retakes)
+        {
+            stillLife.BeginTaking(viewport.Size);
+            Draw(topmost, textures, new(Vector2.Zero, viewport.Size), only: renderer => !stillLife.IsMoving(renderer));
+            stillLife.EndTaking();
+        }
+        wasLive = IsLive;
+        if (!wasLive)
+            return;
+        // What moves is drawn into the live picture once for all the parts, as each change of framebuffer waits.
+        stillLife.BeginLive();
+        if (drawn.IsEverywhere)
+            DrawLive(topmost, scene, camera, viewport, limit: null);
+        else
+            foreach (var rect in drawn.Rectangles)
+                DrawLive(topmost, scene, camera, viewport, rect);
+        stillLife.EndLive();
+        FrameRenderer.SetViewport(viewport);
+    }
+
+    void DrawLive(int view, WorldScene scene, Camera camera, Rect viewport, Rect? limit)
+    {
+        stillLife.PutStill(Offset(limit, -viewport.Min));
+        DrawMoving(view, scene, camera, limit);
+    }
+
+    void DrawMoving(int view, WorldScene scene, Camera camera, Rect? limit)
+    {
+        drawing = limit;
+        movesWithinLimit ??= MovesWithinLimit;
+        UsePlacings(camera);
+        painter!.DrawOpaque(scene, camera, shadows[view], movesWithinLimit);
+        painter.DrawSeeThrough(scene, movesWithinLimit);
     }
 
     // The scene behind the canvas is most of a frame's work, and most of it stands still.
-    void DrawOverStillLife(int view, TextureCache textures, Rect viewport, Rect? limit)
+    public void DrawBehindCanvas(TextureCache textures, Rect viewport, Rect? limit)
     {
-        var (camera, scene) = views[view];
-        if (!sceneChanged && wasLive)
-        {
-            // What moves was drawn into the live picture last time, and is where it was.
-            stillLife.EndLive(viewport, limit);
-            DrawBillboards(scene, camera, viewport);
+        if (views.FindLastIndex(view => view.Camera.Target is null) is not (>= 0 and var topmost))
             return;
-        }
-        if (sceneChanged && retakes)
-        {
-            stillLife.BeginTaking(viewport.Size);
-            Draw(view, textures, new(Vector2.Zero, viewport.Size), only: renderer => !stillLife.IsMoving(renderer));
-            stillLife.EndTaking();
-            FrameRenderer.SetViewport(viewport);
-        }
-        wasLive = IsLive;
+        var (camera, scene) = views[topmost];
+        // What moves is in the live picture, drawn in this frame or, where it is as it was, in an earlier one.
         if (wasLive)
-            stillLife.BeginLive(Offset(limit, -viewport.Min));
+            stillLife.SmoothLive(viewport, limit);
         else
+        {
             stillLife.Restore(viewport, limit);
-        painter!.DrawOpaque(scene, camera, shadows[view], stillLife.IsMoving);
-        painter.DrawSeeThrough(scene, stillLife.IsMoving);
-        if (wasLive)
-            stillLife.EndLive(viewport, limit);
+            DrawMoving(topmost, scene, camera, limit);
+        }
         // Flat pictures have soft edges of their own, and would only blur.
         DrawBillboards(scene, camera, viewport);
     }
@@ -244,6 +361,7 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
     {
         var (camera, scene) = views[view];
         painter ??= new(meshes, textures);
+        UsePlacings(camera);
         painter.DrawOpaque(scene, camera, shadows[view], only);
 
         flat.Clear();
@@ -255,6 +373,12 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
         if (only is null)
             DrawBillboards(scene, camera, viewport);
     }
+
+    /// <summary>A picture in a render target is drawn whenever anything in it moves, and shows things where they are.</summary>
+    void UsePlacings(Camera camera) =>
+        painter!.PlacingOf = camera.Target is null ? placingShown ??= Placing : WhereItIs;
+
+    static readonly Func<MeshRenderer, Matrix4x4> WhereItIs = static renderer => renderer.Node.WorldMatrix;
 
     void DrawBillboards(WorldScene scene, Camera camera, Rect viewport)
     {

@@ -17,6 +17,9 @@ sealed class MeshPainter(MeshCache meshes, TextureCache textures)
     readonly Vector4[] lampColors = new Vector4[PointLight.MostInAScene];
     int lampCount;
 
+    /// <summary>Where a renderer's meshes are drawn: where its node is, unless the caller keeps a placing of its own.</summary>
+    public Func<MeshRenderer, Matrix4x4> PlacingOf { get; set; } = static renderer => renderer.Node.WorldMatrix;
+
     /// <summary>Draws what hides what lies behind it, and leaves the depth test on.</summary>
     /// <param name="only">Which renderers to draw; all when null.</param>
     public void DrawOpaque(WorldScene scene, Camera camera, ShadowMaps shadows, Func<MeshRenderer, bool>? only = null)
@@ -104,8 +107,7 @@ sealed class MeshPainter(MeshCache meshes, TextureCache textures)
             DrawPart(shader, renderer, part, part.Material.NextOffset, part.Material.Blend);
     }
 
-    static Bounds BoundsOf(MeshRenderer renderer, MeshPart part) =>
-        part.Mesh.Bounds.Transformed(renderer.Node.WorldMatrix);
+    Bounds BoundsOf(MeshRenderer renderer, MeshPart part) => part.Mesh.Bounds.Transformed(PlacingOf(renderer));
 
     void SetLampsReaching(ShaderProgram shader, Bounds bounds)
     {
@@ -159,7 +161,7 @@ sealed class MeshPainter(MeshCache meshes, TextureCache textures)
                 new Vector4(uv.X + offset.X * uv.Width, uv.YMax - offset.Y * uv.Height, uv.Width, -uv.Height)
             );
         }
-        shader.Set("model", renderer.Node.WorldMatrix);
+        shader.Set("model", PlacingOf(renderer));
         shader.Set("tint", (renderer.Color * part.Material.Color * Color.White.WithAlpha(alpha)).ToVector());
         meshes.Draw(part.Mesh);
     }

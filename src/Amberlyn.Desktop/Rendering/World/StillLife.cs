@@ -162,27 +162,36 @@ sealed unsafe class StillLife(bool smooths)
     }
 
     /// <summary>
-    /// Points the drawing at a copy of the picture as taken, its stair steps left in, for what moves to be drawn over
-    /// until <see cref="EndLive"/>. In a window that is not multisampled, this keeps the edges of what moves smooth.
+    /// Points the drawing at the live picture, for <see cref="PutStill"/> and what moves, until <see cref="EndLive"/>.
+    /// In a window that is not multisampled, this keeps the edges of what moves smooth.
     /// </summary>
-    /// <param name="limit">The live picture's pixels that are drawn again, or null for all; the rest is as it was.</param>
-    public void BeginLive(Rect? limit)
+    public void BeginLive()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(live.Frame);
         Rlgl.Viewport(0, 0, live.Width, live.Height);
+    }
+
+    /// <summary>Puts the still things as taken, their stair steps left in, into a part of the live picture.</summary>
+    /// <param name="limit">The live picture's pixels that are drawn again, or null for all; the rest is as it was.</param>
+    public void PutStill(Rect? limit)
+    {
         DrawListRenderer.Scissor(limit);
         // The depth test lets the picture in only over a cleared depth.
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Put(taken.Color);
     }
 
-    /// <summary>Smooths the still and the moving things together into the window's viewport.</summary>
-    /// <param name="limit">The window's pixels that are drawn in this frame, or null for all of them.</param>
-    public void EndLive(Rect viewport, Rect? limit)
+    public void EndLive()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(FrameRenderer.WindowFramebuffer);
+    }
+
+    /// <summary>Smooths the still and the moving things together from the live picture into the window's viewport.</summary>
+    /// <param name="limit">The window's pixels that are drawn in this frame, or null for all of them.</param>
+    public void SmoothLive(Rect viewport, Rect? limit)
+    {
         DrawListRenderer.Scissor(limit);
         Smooth(live, viewport);
     }
@@ -213,11 +222,14 @@ sealed unsafe class StillLife(bool smooths)
         ShaderProgram.CopyFullScreen();
     }
 
-    static int StateOf(MeshRenderer renderer)
+    static int StateOf(MeshRenderer renderer) => StateOf(renderer, renderer.Node.WorldMatrix);
+
+    /// <summary>All that a renderer's pixels depend on, placed where it is drawn.</summary>
+    internal static int StateOf(MeshRenderer renderer, in Matrix4x4 placing)
     {
         var state = new HashCode();
         state.Add((renderer.IsAlive, renderer.Opacity, renderer.Color));
-        state.Add(renderer.Node.WorldMatrix);
+        state.Add(placing);
         foreach (var part in renderer.Parts)
         {
             state.Add(part.Mesh);
