@@ -20,6 +20,7 @@ public sealed class GameWindow : IDisposable
     {
         NativeWindow.Open(options);
         Renderer = new(options.AntiAliasing);
+        Renderer.FitTo(PixelSize);
         if (!options.Unattended)
             (input, audio) = (new(), RaylibAudioOutput.TryOpen());
         Restart();

@@ -60,7 +60,7 @@ public sealed class FrameRenderer
     internal void Draw(DrawList canvas, Vector2 window)
     {
         var viewport = Letterbox.Fit(window);
-        textures.ShowAt(viewport.Width / RootCanvas.Width);
+        FitTo(window);
         textures.Prepare(canvas);
         var keepsLastFrame = kept?.Holds(window) == true;
         Rect? area = default(Rect);
@@ -105,6 +105,12 @@ public sealed class FrameRenderer
         Letterbox.AddSurroundings(surroundings, viewport, window);
         quads.Draw(surroundings, new(Vector2.Zero, window));
     }
+
+    /// <summary>
+    /// Sizes the pictures for a window, as each frame does. Before the first frame, it lets the pictures decoded ahead
+    /// come at the size that frame draws them, rather than at their full size and then again.
+    /// </summary>
+    internal void FitTo(Vector2 window) => textures.ShowAt(Letterbox.Fit(window).Width / RootCanvas.Width);
 
     /// <summary>Decodes a screen's pictures ahead of it; see <see cref="PictureWarmup"/>.</summary>
     internal Task Warm(IReadOnlyCollection<Texture> pictures) => textures.Warm(pictures);
