@@ -23,13 +23,20 @@ public sealed partial class RootUI
     public async Task<MainDialog> ShowMainDialog()
     {
         DebuggerHelper.SetupDebugConsole(globalContext.rootConfig.debugConsoleConfig, globalContext.player);
+        Task<Node>? hubAhead = null;
+        if (Reusable(MainDialogPath) is null)
+        {
+            // Built behind the title, so that its pictures decode while the cover fades in. The frame after this one
+            // steps by the time that the build took, and a fade that began in it would jump.
+            hubAhead = Warmed(Layouts.Build(MainDialogPath));
+            await Wait.Frames(2);
+        }
         await ShowLoadingScreen();
         if (dialogs.Remove(LoginDialogID, out var login) && login.IsAlive)
             login.Close();
 
-        var building = ShowDialogByDefault<MainDialog>(MainDialogPath);
-        // Behind the cover, after the hub is built and while its pictures decode: a later change of scene may drive
-        // across the town map.
+        var building = ShowDialogByDefault<MainDialog>(MainDialogPath, hubAhead);
+        // Behind the cover, as the hub opens: a later change of scene may drive across the town map.
         loadingScreen!.LoadScenes().Forget();
         var hub = await building;
         try
