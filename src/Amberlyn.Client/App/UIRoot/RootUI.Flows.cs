@@ -32,8 +32,9 @@ public sealed partial class RootUI
             await Wait.Frames(2);
         }
         await ShowLoadingScreen();
+        // The cover hides the title now, which goes at once: its fade would draw it above the cover again.
         if (dialogs.Remove(LoginDialogID, out var login) && login.IsAlive)
-            login.Close();
+            login.CloseImmediate();
 
         var building = ShowDialogByDefault<MainDialog>(MainDialogPath, hubAhead);
         // Behind the cover, as the hub opens: a later change of scene may drive across the town map.
