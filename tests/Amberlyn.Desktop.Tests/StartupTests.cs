@@ -1,3 +1,4 @@
+using System.Reflection.PortableExecutable;
 using Amberlyn.Desktop.Tests.Support;
 
 namespace Amberlyn.Desktop.Tests;
@@ -65,5 +66,17 @@ public sealed class StartupTests
             Assert.Contains(reason, Assert.Single(game.Output.Concat(game.Errors)));
         }
         folder.Delete(recursive: true);
+    }
+
+    /// <summary>A start through the ordinary build runs code compiled ahead rather than waiting for the compiler.</summary>
+    [Fact]
+    public void A_release_build_of_the_game_is_compiled_ahead()
+    {
+#if !RELEASE
+        Assert.Skip("Only a Release build is compiled ahead.");
+#endif
+        using var file = File.OpenRead(Path.Combine(AppContext.BaseDirectory, RunningProgram.Game + ".dll"));
+        using var image = new PEReader(file);
+        Assert.True(image.PEHeaders.CorHeader!.ManagedNativeHeaderDirectory.Size > 0, "The game holds no native code.");
     }
 }

@@ -99,6 +99,8 @@ public sealed class Game : Component
         title = null;
         globalContext.BindGameReloader(new GameReloader(globalContext));
         await Wait.NextFrame;
+        // After the title's first frame: the cover over the way to the hub is the next screen that a start shows.
+        globalContext.rootUI.PrepareLoadingScreen();
         login.UpdateLoadingProgress(1);
 
         var notices = globalContext.notificationRepository;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Amberlyn.Client.Config;
 
@@ -6,12 +7,6 @@ namespace Amberlyn.Client.Config;
 public sealed class EnvBuildConfig
 {
     const string FileName = "data/envBuildConfig.json";
-
-    static readonly JsonSerializerOptions Json = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
 
     public string clientVersion = "";
     public string envName = GlobalContext.envNameProd;
@@ -54,7 +49,8 @@ public sealed class EnvBuildConfig
     {
         using var file = File.OpenRead(ContentFolder.PathOf(FileName));
         var settings =
-            JsonSerializer.Deserialize<EnvBuildConfig>(file, Json) ?? throw new JsonException($"{FileName} is empty.");
+            JsonSerializer.Deserialize(file, StartupJson.Default.EnvBuildConfig)
+            ?? throw new JsonException($"{FileName} is empty.");
         settings.clientVersion = AppVersion;
         if (options.Dev)
             (settings.devMode, settings.envName) = (true, GlobalContext.envNameDev);
@@ -72,3 +68,12 @@ public sealed class EnvBuildConfig
         (netConfig.host, netConfig.backupHost, netConfig.useSsl) = (host, null, !NetUtils.IsLoopback(host));
     }
 }
+
+/// <summary>
+/// Reads the files of the start without reflection, whose first use would cost more than the reading: the build's
+/// settings, which may carry comments, and the index of the configuration documents kept on the device.
+/// </summary>
+[JsonSourceGenerationOptions(IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip)]
+[JsonSerializable(typeof(EnvBuildConfig))]
+[JsonSerializable(typeof(Dictionary<int, string?>))]
+sealed partial class StartupJson : JsonSerializerContext;

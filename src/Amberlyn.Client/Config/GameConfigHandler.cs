@@ -76,7 +76,7 @@ public sealed partial class GameConfigHandler
         try
         {
             return platform.Files.Read(IndexPath) is { } json
-                ? JsonSerializer.Deserialize<Dictionary<int, string?>>(json)
+                ? JsonSerializer.Deserialize(json, StartupJson.Default.DictionaryInt32String)
                 : null;
         }
         catch (Exception error) when (error is JsonException or IOException)
@@ -115,7 +115,10 @@ public sealed partial class GameConfigHandler
         {
             platform.Files.Write(path, installedBytes);
             configVersions[version.num] = path;
-            platform.Files.Write(IndexPath, JsonSerializer.SerializeToUtf8Bytes(configVersions));
+            platform.Files.Write(
+                IndexPath,
+                JsonSerializer.SerializeToUtf8Bytes(configVersions, StartupJson.Default.DictionaryInt32String)
+            );
         }
         catch (IOException error)
         {

@@ -9,7 +9,10 @@ namespace Amberlyn.Desktop.Hosting;
 public sealed class GameWindow : IDisposable
 {
     readonly WindowInput? input;
-    readonly RaylibAudioOutput? audio;
+    RaylibAudioOutput? audio;
+
+    /// <summary>The sound card, while it is being opened.</summary>
+    Task<RaylibAudioOutput?>? openingAudio;
 
     /// <summary>Steps a second of a window that nobody is looking at.</summary>
     const int RestingFrameRate = 10;
@@ -20,8 +23,13 @@ public sealed class GameWindow : IDisposable
     {
         NativeWindow.Open(options);
         Renderer = new(options.AntiAliasing);
+        Renderer.FitTo(PixelSize);
         if (!options.Unattended)
-            (input, audio) = (new(), RaylibAudioOutput.TryOpen());
+        {
+            input = new();
+            // A sound card can take a while to answer, and the title's first frames play nothing.
+            openingAudio = Task.Run(RaylibAudioOutput.TryOpen);
+        }
         Restart();
     }
 
@@ -89,6 +97,7 @@ public sealed class GameWindow : IDisposable
         Renderer.SendDecoded();
         Loop.Step(elapsedSeconds);
         NativeWindow.SetIconWhenReady();
+        AttachAudioWhenReady();
 
         if (!isVisible || !NeedsDrawing())
         {
@@ -102,6 +111,26 @@ public sealed class GameWindow : IDisposable
         lastDrawn = Stopwatch.GetTimestamp();
         DrawnFrames++;
         return true;
+    }
+
+    /// <summary>Gives the loop the sound card once it has answered; called each frame until then.</summary>
+    void AttachAudioWhenReady()
+    {
+        if (openingAudio is not { IsCompleted: true })
+            return;
+        TakeOpenedAudio();
+        AudioSystem.Current.Output = audio;
+    }
+
+    void TakeOpenedAudio()
+    {
+        if (openingAudio is not { } opened)
+            return;
+        openingAudio = null;
+        ((IAsyncResult)opened).AsyncWaitHandle.WaitOne();
+        if (opened.IsFaulted)
+            EngineLog.Error($"The sound card cannot be opened: {opened.Exception.InnerException?.Message}");
+        audio = opened.IsCompletedSuccessfully ? opened.Result : null;
     }
 
     /// <summary>Minimised, hidden or behind another window: it steps only a few times a second.</summary>
@@ -127,6 +156,8 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         Loop.Dispose();
+        // A card still being opened is closed as well, once it has answered.
+        TakeOpenedAudio();
         audio?.Dispose();
         Raylib.CloseWindow();
     }

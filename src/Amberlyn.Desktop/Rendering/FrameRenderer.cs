@@ -72,7 +72,7 @@ public sealed class FrameRenderer
     internal void Draw(DrawList canvas, Vector2 window)
     {
         var viewport = Letterbox.Fit(window);
-        textures.ShowAt(viewport.Width / RootCanvas.Width);
+        FitTo(window);
         textures.Prepare(canvas);
         var keepsLastFrame = kept?.Holds(window) == true;
         changed.Clear();
@@ -130,6 +130,12 @@ public sealed class FrameRenderer
         quads.Draw(surroundings, new(Vector2.Zero, window));
         quads.Limit = null;
     }
+
+    /// <summary>
+    /// Sizes the pictures for a window, as each frame does. Before the first frame, it lets the pictures decoded ahead
+    /// come at the size that frame draws them, rather than at their full size and then again.
+    /// </summary>
+    internal void FitTo(Vector2 window) => textures.ShowAt(Letterbox.Fit(window).Width / RootCanvas.Width);
 
     /// <summary>Decodes a screen's pictures ahead of it; see <see cref="PictureWarmup"/>.</summary>
     internal Task Warm(IReadOnlyCollection<Texture> pictures) => textures.Warm(pictures);

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 
 namespace Amberlyn.Engine.Assets;
 
@@ -7,8 +9,6 @@ namespace Amberlyn.Engine.Assets;
 public static class Layouts
 {
     const string Suffix = ".prefab";
-    const BindingFlags Static =
-        BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     static readonly ConcurrentDictionary<string, MethodInfo> Methods = new();
     static readonly HashSet<Assembly> Registered = [];
@@ -26,15 +26,67 @@ public static class Layouts
         {
             if (!Registered.Add(assembly))
                 return;
-            foreach (var method in assembly.GetTypes().SelectMany(type => type.GetMethods(Static)))
-            {
-                if (method.ReturnType != typeof(Node))
-                    continue;
-                foreach (var layout in method.GetCustomAttributes<LayoutAttribute>())
-                    if (!Methods.TryAdd(Trim(layout.Address), method))
-                        throw new InvalidOperationException($"Two layouts have the address '{layout.Address}'.");
-            }
+            foreach (var (method, address) in LayoutsIn(assembly))
+                if (method.ReturnType == typeof(Node) && !Methods.TryAdd(Trim(address), method))
+                    throw new InvalidOperationException($"Two layouts have the address '{address}'.");
         }
+    }
+
+    /// <summary>
+    /// The static methods that carry a layout's address. They are found in the assembly's metadata, which lists every
+    /// attribute in one table: loading each of the game's thousands of types to ask it would hold a start back.
+    /// </summary>
+    static unsafe List<(MethodInfo Method, string Address)> LayoutsIn(Assembly assembly)
+    {
+        if (!assembly.TryGetRawMetadata(out var blob, out var length))
+            throw new InvalidOperationException($"The assembly {assembly.GetName().Name} has no metadata to read.");
+        var metadata = new MetadataReader(blob, length);
+        var module = assembly.ManifestModule;
+        var found = new List<(MethodInfo, string)>();
+        foreach (var handle in metadata.CustomAttributes)
+        {
+            var attribute = metadata.GetCustomAttribute(handle);
+            if (attribute.Parent.Kind != HandleKind.MethodDefinition || !IsLayoutAttribute(metadata, attribute))
+                continue;
+            if (module.ResolveMethod(MetadataTokens.GetToken(attribute.Parent)) is MethodInfo { IsStatic: true } method)
+                found.Add((method, AddressOf(metadata, attribute)));
+        }
+        return found;
+    }
+
+    static bool IsLayoutAttribute(MetadataReader metadata, CustomAttribute attribute)
+    {
+        var type = attribute.Constructor.Kind switch
+        {
+            HandleKind.MemberReference => metadata
+                .GetMemberReference((MemberReferenceHandle)attribute.Constructor)
+                .Parent,
+            HandleKind.MethodDefinition => metadata
+                .GetMethodDefinition((MethodDefinitionHandle)attribute.Constructor)
+                .GetDeclaringType(),
+            _ => default(EntityHandle),
+        };
+        var (name, space) = type.Kind switch
+        {
+            HandleKind.TypeReference => metadata.GetTypeReference((TypeReferenceHandle)type) is var reference
+                ? (reference.Name, reference.Namespace)
+                : default,
+            HandleKind.TypeDefinition => metadata.GetTypeDefinition((TypeDefinitionHandle)type) is var definition
+                ? (definition.Name, definition.Namespace)
+                : default,
+            _ => default,
+        };
+        return !name.IsNil
+            && metadata.StringComparer.Equals(name, nameof(LayoutAttribute))
+            && metadata.StringComparer.Equals(space, typeof(LayoutAttribute).Namespace!);
+    }
+
+    /// <summary>The attribute's one argument: after the blob's prolog, a string as attributes store it.</summary>
+    static string AddressOf(MetadataReader metadata, CustomAttribute attribute)
+    {
+        var value = metadata.GetBlobReader(attribute.Value);
+        value.ReadUInt16();
+        return value.ReadSerializedString() ?? throw new InvalidOperationException("A layout's address is null.");
     }
 
     public static bool Exists(string address) => Methods.ContainsKey(Trim(address));

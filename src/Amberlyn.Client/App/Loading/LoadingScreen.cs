@@ -13,21 +13,24 @@ public sealed partial class LoadingScreen : Component
     public float RaycastBlockThreshold = 0.15f;
 
     int requestedShows;
+    Task? scenes;
 
     /// <summary>Counts requests, so that a fade can tell that a later one has taken over.</summary>
     int fadeNumber;
 
     public LoadingScreenType currentScreenType { get; private set; }
-    public bool loadingScreenHandlersInitialized { get; private set; }
     public LoadingScreenTypeHandler currentScreenHandler => handlers[currentScreenType];
     public bool Visible => currentScreenHandler.GetOpacity() != 0;
 
-    public async Task Init(GlobalContext globalContext)
-    {
-        loadingScreenHandlersInitialized = false;
-        await Task.WhenAll(handlers.Values.Select(handler => handler.Init(globalContext)));
-        loadingScreenHandlersInitialized = true;
-    }
+    /// <summary>Readies every kind but for the scenes that some show; see <see cref="LoadScenes"/>.</summary>
+    public Task Init(GlobalContext globalContext) =>
+        Task.WhenAll(handlers.Values.Select(handler => handler.Init(globalContext)));
+
+    /// <summary>
+    /// Builds the scenes of the kinds that show one, once; the task ends when they are there. The plain kind covers the
+    /// start without them, so that its fade does not wait for a scene, nor stutter while one is built.
+    /// </summary>
+    public Task LoadScenes() => scenes ??= Task.WhenAll(handlers.Values.Select(handler => handler.LoadScene()));
 
     /// <summary>Shows the town map if it has a drive between the two scenes, else the default screen.</summary>
     public Task Show(LoadingScreenOptions options, float duration = Duration)

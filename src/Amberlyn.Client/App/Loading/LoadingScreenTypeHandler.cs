@@ -24,6 +24,9 @@ public abstract class LoadingScreenTypeHandler : Component
         return Task.CompletedTask;
     }
 
+    /// <summary>Builds the scene that the kind shows, if it has one. It takes a while, so the screen asks for it apart.</summary>
+    public virtual Task LoadScene() => Task.CompletedTask;
+
     public abstract void SetOpacity(float opacity);
 
     public abstract float GetOpacity();

@@ -1,8 +1,8 @@
 namespace Amberlyn.Client.App;
 
 /// <summary>
-/// A loading screen that shows a scene of its own through a picture of the screen's size. The scene is loaded once;
-/// its camera draws only while the screen can be seen.
+/// A loading screen that shows a scene of its own through a picture of the screen's size. The scene is loaded once,
+/// when first asked for; its camera draws only while the screen can be seen.
 /// </summary>
 public abstract class SceneLoadingScreenHandler<T> : UILoadingScreenHandler
     where T : SceneLoadingScreenComponent
@@ -14,13 +14,7 @@ public abstract class SceneLoadingScreenHandler<T> : UILoadingScreenHandler
     public T? sceneComponent { get; private set; }
     public Texture? renderTexture { get; private set; }
 
-    public override async Task Init(GlobalContext globalContext)
-    {
-        await base.Init(globalContext);
-        await LoadScene();
-    }
-
-    public virtual async Task LoadScene()
+    public override async Task LoadScene()
     {
         var scene = await WorldScene.Load(sceneReference);
         await Wait.NextFrame;

@@ -28,7 +28,12 @@ public abstract class AbstractRootUI : Component
     protected static async Task<Node> BuildAhead(string path)
     {
         await Wait.NextFrame;
-        var built = Layouts.Build(path);
+        return await Warmed(Layouts.Build(path));
+    }
+
+    /// <summary>A tree built apart, once the pictures that it shows are decoded.</summary>
+    protected static async Task<Node> Warmed(Node built)
+    {
         await PictureWarmup.Current.Ready(PictureWarmup.PagesIn(built));
         return built;
     }

@@ -14,6 +14,8 @@ public sealed partial class RootUI
     /// <summary>Made on first use, and then kept above every dialog for the whole run.</summary>
     public LoadingScreen? loadingScreen { get; private set; }
 
+    Task<Node>? loadingScreenAhead;
+
     /// <summary>The player for whom the game was last opened.</summary>
     public PlayerTO? shownPlayer { get; private set; }
 
@@ -21,11 +23,23 @@ public sealed partial class RootUI
     public async Task<MainDialog> ShowMainDialog()
     {
         DebuggerHelper.SetupDebugConsole(globalContext.rootConfig.debugConsoleConfig, globalContext.player);
+        Task<Node>? hubAhead = null;
+        if (Reusable(MainDialogPath) is null)
+        {
+            // Built behind the title, so that its pictures decode while the cover fades in. The frame after this one
+            // steps by the time that the build took, and a fade that began in it would jump.
+            hubAhead = Warmed(Layouts.Build(MainDialogPath));
+            await Wait.Frames(2);
+        }
         await ShowLoadingScreen();
+        // The cover hides the title now, which goes at once: its fade would draw it above the cover again.
         if (dialogs.Remove(LoginDialogID, out var login) && login.IsAlive)
-            login.Close();
+            login.CloseImmediate();
 
-        var hub = await ShowDialogByDefault<MainDialog>(MainDialogPath);
+        var building = ShowDialogByDefault<MainDialog>(MainDialogPath, hubAhead);
+        // Behind the cover, as the hub opens: a later change of scene may drive across the town map.
+        loadingScreen!.LoadScenes().Forget();
+        var hub = await building;
         try
         {
             await hub.Init();
@@ -61,7 +75,9 @@ public sealed partial class RootUI
     {
         if (!loadingScreen.Exists())
             await CreateLoadingScreen();
-        await loadingScreen!.Show(options);
+        // Whether it drives across the town map depends on the map's scene.
+        await loadingScreen!.LoadScenes();
+        await loadingScreen.Show(options);
     }
 
     public Task HideLoadingScreen() => loadingScreen?.Hide() ?? Task.CompletedTask;
@@ -150,9 +166,18 @@ public sealed partial class RootUI
 
     public void ShowTopNotification(string message) => topMessageDisplayer.ShowMessage(message);
 
+    /// <summary>
+    /// Builds the loading screen apart and has its pictures decoded in the background, so that the first cover goes up
+    /// without waiting for them. It joins the tree only when first shown, above what has opened by then.
+    /// </summary>
+    public void PrepareLoadingScreen() => loadingScreenAhead ??= BuildAhead(LoadingScreen.Address);
+
     async Task CreateLoadingScreen()
     {
-        loadingScreen = Layouts.Build<LoadingScreen>(LoadingScreen.Address, topUILayer);
+        var built = await (loadingScreenAhead ?? BuildAhead(LoadingScreen.Address));
+        loadingScreenAhead = null;
+        built.SetParent(topUILayer);
+        loadingScreen = built.Require<LoadingScreen>();
         await loadingScreen.Init(globalContext);
         await Wait.NextFrame;
     }

@@ -72,10 +72,11 @@ public sealed partial class RootUI : AbstractRootUI
     }
 
     /// <summary>The usual way to open a dialog. One that is already open keeps its set-up.</summary>
-    public async Task<T> ShowDialogByDefault<T>(string path)
+    /// <param name="builtAhead">The dialog as built already, for when none is there to be reused.</param>
+    public async Task<T> ShowDialogByDefault<T>(string path, Task<Node>? builtAhead = null)
         where T : GameUIDialog
     {
-        var built = Reusable(path) is null ? await BuildAhead(path) : null;
+        var built = Reusable(path) is null ? await (builtAhead ?? BuildAhead(path)) : null;
         var wasOpen = Reusable(path) != null && IsDialogOpenByPath(path);
         var dialog = (T)ShowNow(path, built);
         if (!wasOpen)

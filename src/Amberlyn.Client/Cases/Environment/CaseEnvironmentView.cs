@@ -142,6 +142,9 @@ public sealed class CaseEnvironmentView : Component
     {
         if (!screen.Exists() || !screen.Visible)
             return;
+        // As the cover that follows will decide, with the town map's scene there.
+        if (options is { hideMapTransition: false })
+            await screen.LoadScenes();
         var drives =
             options is { hideMapTransition: false }
             && screen.handlers.GetValueOrDefault(LoadingScreenType.TownMap)?.CanDoAnimation(options) == true;

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Amberlyn.Engine.Platform;
 
@@ -42,7 +43,7 @@ public class Preferences(IFiles files, string fileName = "preferences.json") : I
             return [];
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(Decode(stored)) ?? [];
+            return JsonSerializer.Deserialize(Decode(stored), PreferencesJson.Default.DictionaryStringString) ?? [];
         }
         catch (Exception damage) when (damage is JsonException or CryptographicException)
         {
@@ -58,7 +59,10 @@ public class Preferences(IFiles files, string fileName = "preferences.json") : I
             return;
         try
         {
-            files.Write(fileName, Encode(JsonSerializer.SerializeToUtf8Bytes(Values)));
+            files.Write(
+                fileName,
+                Encode(JsonSerializer.SerializeToUtf8Bytes(Values, PreferencesJson.Default.DictionaryStringString))
+            );
             unsaved = false;
         }
         catch (IOException failure)
@@ -67,3 +71,7 @@ public class Preferences(IFiles files, string fileName = "preferences.json") : I
         }
     }
 }
+
+/// <summary>Reads and writes the preferences without reflection, whose first use would slow the start.</summary>
+[JsonSerializable(typeof(Dictionary<string, string>))]
+sealed partial class PreferencesJson : JsonSerializerContext;
