@@ -17,11 +17,21 @@ public static class CodeWarmup
         | BindingFlags.Public
         | BindingFlags.NonPublic;
 
-    /// <summary>Starts compiling every method of the types, with their lambdas and async steps; the task ends when done.</summary>
+    /// <summary>The types whose warm-up has begun, so that a screen built again, or a second loop, starts none.</summary>
+    static readonly HashSet<Type> Started = [];
+
+    /// <summary>
+    /// Starts compiling every method of the types, with their lambdas and async steps, but for types already begun; the
+    /// task ends when these are done.
+    /// </summary>
     public static Task Start(IEnumerable<Type> types)
     {
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var all = types.ToList();
+        List<Type> all;
+        lock (Started)
+            all = [.. types.Where(Started.Add)];
+        if (all is [])
+            return Task.CompletedTask;
         var thread = new Thread(() =>
         {
             foreach (var type in all.SelectMany(WithNested))

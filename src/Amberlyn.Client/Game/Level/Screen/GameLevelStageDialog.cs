@@ -49,11 +49,9 @@ public sealed partial class GameLevelStageDialog : GameUIDialog, ICurrencyChange
         WarmCode();
     }
 
-    /// <summary>The board's code and its effects', compiled once a process while the hub is up.</summary>
-    static Task? codeWarmup;
-
+    /// <summary>The board's code and its effects', compiled while the hub is up.</summary>
     static void WarmCode() =>
-        codeWarmup ??= CodeWarmup.Start(
+        CodeWarmup.Start(
             CodeWarmup
                 .InNamespaces(typeof(GameLevelStageDialog).Assembly, "Amberlyn.Client.Level", "Amberlyn.Client.Board")
                 .Concat(
