@@ -3,15 +3,25 @@ using System.Text.RegularExpressions;
 namespace Amberlyn.Engine.Platform;
 
 /// <summary>Masks offensive words in names and chat. It matches whole words, so that "Scunthorpe" and "class" pass.</summary>
-public sealed class WordFilter(IEnumerable<string> words)
+public sealed class WordFilter
 {
     // A word also begins or ends where the case changes, as in "BigWord".
     const string Start = @"(?:(?<!\p{L})|(?<=\p{Ll})(?=\p{Lu}))";
     const string End = @"(?:(?!\p{L})|(?<=\p{Ll})(?=\p{Lu}))";
 
-    readonly Lazy<Regex> pattern = new(() =>
-        new Regex(string.Join('|', words.Select(PatternOf).DefaultIfEmpty("(?!)")), RegexOptions.CultureInvariant)
-    );
+    readonly Lazy<Regex> pattern;
+
+    /// <summary>
+    /// The pattern of many words takes several milliseconds to build, and the first name shown would wait for it on its
+    /// frame: it is built off the main thread from the start, and whatever needs it first waits only for what is left.
+    /// </summary>
+    public WordFilter(IEnumerable<string> words)
+    {
+        pattern = new(() =>
+            new Regex(string.Join('|', words.Select(PatternOf).DefaultIfEmpty("(?!)")), RegexOptions.CultureInvariant)
+        );
+        _ = Task.Run(() => pattern.Value);
+    }
 
     /// <summary>The built-in words of every language that the game speaks.</summary>
     public static WordFilter Default { get; } = new(BuiltInWords());

@@ -1,0 +1,158 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Amberlyn.Engine.Hosting;
+
+/// <summary>
+/// Compiles the code of a screen before it first runs, on a thread of its own below the main thread's priority. The
+/// first tap, the first match and the first effect of a screen otherwise each compile what they call on the frame that
+/// needs it, several milliseconds at a time.
+/// </summary>
+public static class CodeWarmup
+{
+    const BindingFlags Declared =
+        BindingFlags.DeclaredOnly
+        | BindingFlags.Instance
+        | BindingFlags.Static
+        | BindingFlags.Public
+        | BindingFlags.NonPublic;
+
+    /// <summary>The types whose warm-up has begun, so that a screen built again, or a second loop, starts none.</summary>
+    static readonly HashSet<Type> Started = [];
+
+    /// <summary>
+    /// Starts compiling every method of the types, with their lambdas and async steps, but for types already begun; the
+    /// task ends when these are done.
+    /// </summary>
+    public static Task Start(IEnumerable<Type> types)
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        List<Type> all;
+        lock (Started)
+            all = [.. types.Where(Started.Add)];
+        if (all is [])
+            return Task.CompletedTask;
+        var thread = new Thread(() =>
+        {
+            foreach (var type in all.SelectMany(WithNested))
+            foreach (var method in MethodsOf(type).Concat(AsyncStepsOf(type)))
+                Prepare(method);
+            done.SetResult();
+        })
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = nameof(CodeWarmup),
+        };
+        thread.Start();
+        return done.Task;
+    }
+
+    /// <summary>The types of an assembly in the given namespaces, and in those below them.</summary>
+    public static IEnumerable<Type> InNamespaces(Assembly assembly, params string[] namespaces) =>
+        assembly
+            .GetTypes()
+            .Where(type =>
+                !type.IsNested
+                && type.Namespace is { } name
+                && namespaces.Any(wanted => name == wanted || name.StartsWith(wanted + ".", StringComparison.Ordinal))
+            );
+
+    static IEnumerable<Type> WithNested(Type type) => [type, .. type.GetNestedTypes(Declared).SelectMany(WithNested)];
+
+    // Code that is generic over a type not yet known cannot be compiled ahead; it is compiled for each use.
+    static IEnumerable<MethodBase> MethodsOf(Type type) =>
+        type.ContainsGenericParameters
+            ? []
+            : type.GetMethods(Declared)
+                .Cast<MethodBase>()
+                .Concat(type.GetConstructors(Declared))
+                .Where(method =>
+                    !method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() != null
+                );
+
+    /// <summary>
+    /// What runs an async method's steps is generic over its state machine, and so compiled apart for each: its start,
+    /// its waits on each kind of awaiter that it keeps, and the box that holds it while it waits.
+    /// </summary>
+    static IEnumerable<MethodBase> AsyncStepsOf(Type type)
+    {
+        if (
+            !type.IsValueType
+            || type.ContainsGenericParameters
+            || !typeof(IAsyncStateMachine).IsAssignableFrom(type)
+            || type.GetField("<>t__builder", Declared)?.FieldType is not { } builder
+        )
+            return [];
+        Type[] awaiters =
+        [
+            .. type.GetFields(Declared)
+                .Where(field => field.Name.StartsWith("<>u__", StringComparison.Ordinal))
+                .Select(field => field.FieldType),
+        ];
+        var task = TaskBuilderOf(builder);
+        var box = task?.GetNestedType("AsyncStateMachineBox`1", BindingFlags.NonPublic);
+        var core = typeof(AsyncTaskMethodBuilder).Assembly.GetType(
+            "System.Runtime.CompilerServices.AsyncMethodBuilderCore"
+        );
+        Type?[] runners = [builder, task, core];
+        return runners
+            .OfType<Type>()
+            .SelectMany(runner => runner.GetMethods(Declared))
+            .Where(method => method.IsGenericMethodDefinition)
+            .SelectMany(method =>
+                method.GetGenericArguments().Length switch
+                {
+                    1 => [Instantiate(method, type)],
+                    2 => awaiters.Select(awaiter => Instantiate(method, awaiter, type)),
+                    _ => Enumerable.Empty<MethodInfo?>(),
+                }
+            )
+            .OfType<MethodBase>()
+            .Concat(box is null ? [] : MethodsOf(box.MakeGenericType(task!.GenericTypeArguments[0], type)));
+    }
+
+    /// <summary>The builder of the task that holds a method's result, on which the others lean.</summary>
+    static Type? TaskBuilderOf(Type builder) =>
+        builder.IsGenericType && builder.GetGenericTypeDefinition() == typeof(AsyncTaskMethodBuilder<>) ? builder
+        : builder == typeof(AsyncTaskMethodBuilder) || builder == typeof(AsyncVoidMethodBuilder)
+            ? typeof(AsyncTaskMethodBuilder<>).MakeGenericType(
+                typeof(Task).Assembly.GetType("System.Threading.Tasks.VoidTaskResult")!
+            )
+        : null;
+
+    static MethodInfo? Instantiate(MethodInfo method, params Type[] arguments)
+    {
+        try
+        {
+            return method.MakeGenericMethod(arguments);
+        }
+        catch (ArgumentException)
+        {
+            // The method's constraints rule these out: it is not what runs this state machine.
+            return null;
+        }
+    }
+
+    static void Prepare(MethodBase method)
+    {
+        try
+        {
+            if (method.DeclaringType is { IsGenericType: true } owner)
+                RuntimeHelpers.PrepareMethod(
+                    method.MethodHandle,
+                    [
+                        .. owner
+                            .GenericTypeArguments.Concat(method.IsGenericMethod ? method.GetGenericArguments() : [])
+                            .Select(type => type.TypeHandle),
+                    ]
+                );
+            else
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+        catch (Exception)
+        {
+            // A method that cannot be compiled ahead, whatever the reason, is compiled when it is first called.
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Runtime;
+
+namespace Amberlyn.Engine.Tests.Hosting;
+
+public sealed class CodeWarmupTests
+{
+    // Two types of the same shape: one is warmed, the other shows that a first call would compile.
+    static class Warmed
+    {
+        public static int Sum(int[] values) => values.Select(value => value * 3 + 1).Sum();
+
+        public static async Task<int> Later(Task<int> given) => await given + 1;
+    }
+
+    static class Unwarmed
+    {
+        public static int Sum(int[] values) => values.Select(value => value * 3 + 1).Sum();
+
+        public static async Task<int> Later(Task<int> given) => await given + 1;
+    }
+
+    /// <summary>What this thread compiled to call a method, to wait in it, and to end that wait.</summary>
+    static long CompiledToCall(Func<int[], int> sum, Func<Task<int>, Task<int>> later)
+    {
+        var (values, given) = (new[] { 1, 2 }, new TaskCompletionSource<int>());
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var total = sum(values);
+        var waiting = later(given.Task);
+        given.SetResult(total);
+        Assert.Equal(total + 1, waiting.GetAwaiter().GetResult());
+        return JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+    }
+
+    [Fact]
+    public async Task WarmedCodeIsCompiledBeforeItsFirstCall()
+    {
+        Assert.NotEqual(0, CompiledToCall(Unwarmed.Sum, Unwarmed.Later));
+        await CodeWarmup.Start([typeof(Warmed)]);
+        Assert.Equal(0, CompiledToCall(Warmed.Sum, Warmed.Later));
+    }
+
+    /// <summary>A method that cannot be compiled ahead would otherwise end the process from the warm-up's thread.</summary>
+    [Fact]
+    public async Task EveryTypeOfTheEngineCanBeWarmed() =>
+        await CodeWarmup.Start(CodeWarmup.InNamespaces(typeof(CodeWarmup).Assembly, "Amberlyn.Engine"));
+}
