@@ -72,6 +72,9 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
     {
         rpcService?.CancelCurrentRequest();
         rpcService?.Close(invokeCallback: true);
+        // A service that was removed never reconnects: a command still waiting for its turn must not go out after it.
+        if (!IsAlive)
+            rpcService?.ShutDown();
     }
 
     public override void SwitchOnSilentMode() => silentMode = true;
