@@ -87,7 +87,7 @@ public sealed class FrameRenderer
         kept?.Begin(window);
         WindowFramebuffer = kept?.Framebuffer ?? 0;
         foreach (var pass in ScenePasses)
-            pass.DrawAhead(textures, viewport, changed);
+            pass.DrawAhead(textures, viewport);
         if (changed.IsEverywhere)
             DrawWindow(canvas, window, viewport, limit: null);
         else
