@@ -84,6 +84,7 @@ public sealed class FrameRenderer
         else
             changed.AddEverywhere();
         changedArea.Keep(canvas);
+        changed.Settle(window);
         kept?.Begin(window);
         WindowFramebuffer = kept?.Framebuffer ?? 0;
         foreach (var pass in ScenePasses)
