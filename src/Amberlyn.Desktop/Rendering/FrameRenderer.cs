@@ -33,9 +33,6 @@ public sealed class FrameRenderer
         : openCopy() is { } copy ? new BackBufferFrame(copy)
         : new KeptFrame();
 
-    /// <summary>Whether frames reach the screen by copying what changed rather than by a swap.</summary>
-    internal bool CopiesToScreen => kept is BackBufferFrame;
-
     internal List<IScenePass> ScenePasses { get; } = [];
 
     /// <summary>
