@@ -33,9 +33,6 @@ public sealed class FrameRenderer
         : openCopy() is { } copy ? new BackBufferFrame(copy)
         : new KeptFrame();
 
-    /// <summary>Whether frames reach the screen by copying what changed rather than by a swap.</summary>
-    internal bool CopiesToScreen => kept is BackBufferFrame;
-
     internal List<IScenePass> ScenePasses { get; } = [];
 
     /// <summary>
@@ -84,10 +81,11 @@ public sealed class FrameRenderer
         else
             changed.AddEverywhere();
         changedArea.Keep(canvas);
+        changed.Settle(window);
         kept?.Begin(window);
         WindowFramebuffer = kept?.Framebuffer ?? 0;
         foreach (var pass in ScenePasses)
-            pass.DrawAhead(textures, viewport, changed);
+            pass.DrawAhead(textures, viewport);
         if (changed.IsEverywhere)
             DrawWindow(canvas, window, viewport, limit: null);
         else

@@ -25,8 +25,7 @@ interface IScenePass
     /// Draws off the screen what the frame's parts will show, once for all of them before the window is drawn: each
     /// change of framebuffer waits for the drawing before it.
     /// </summary>
-    /// <param name="drawn">The window's pixels that are drawn again in this frame.</param>
-    void DrawAhead(TextureCache textures, Rect viewport, Region drawn);
+    void DrawAhead(TextureCache textures, Rect viewport);
 
     /// <summary>Draws into the cleared window, whose viewport is already set to the canvas's pixels.</summary>
     /// <param name="limit">The window's pixels that are drawn again in this frame, or null for all of them.</param>

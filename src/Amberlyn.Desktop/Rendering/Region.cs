@@ -13,6 +13,9 @@ sealed class Region
     /// <summary>Pixels that joining may add for nothing: about one block of the rasteriser's work.</summary>
     const float FreeArea = 64 * 64;
 
+    /// <summary>The share of the window beyond which it is drawn whole, by <see cref="Settle"/>.</summary>
+    const float MostOfTheWindow = 0.5f;
+
     readonly List<Rect> rectangles = [];
 
     /// <summary>Whether the whole window is drawn again, as when its last pixels are not known.</summary>
@@ -69,10 +72,17 @@ sealed class Region
             Add(rect);
     }
 
-    public void CopyFrom(Region other)
+    /// <summary>
+    /// Makes a region that covers most of the window all of it: each rectangle draws the window's lists once more,
+    /// which costs more than the few pixels that drawing it all at once would add.
+    /// </summary>
+    public void Settle(Vector2 window)
     {
-        Clear();
-        Add(other);
+        var covered = 0f;
+        foreach (var rect in rectangles)
+            covered += Area(rect.Intersect(new(Vector2.Zero, window)));
+        if (covered > MostOfTheWindow * window.X * window.Y)
+            AddEverywhere();
     }
 
     /// <summary>The pixels that a union of the two would draw beyond both.</summary>

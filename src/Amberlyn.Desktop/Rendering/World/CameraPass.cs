@@ -38,6 +38,12 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
     /// <summary>Where the things that move are drawn in this frame, and where they were in the last, in the window's pixels.</summary>
     readonly Region moving = new();
 
+    /// <summary>
+    /// Where the live picture is drawn again in this frame: where the things that move changed, not where only the
+    /// canvas or the flat pictures over the scene did, as they are not in it.
+    /// </summary>
+    readonly Region liveArea = new();
+
     /// <summary>How each thing that moves looked, and where it covered the window, when it was last drawn.</summary>
     readonly Dictionary<MeshRenderer, (int Look, Rect? Area)> drawnMoving = new(ReferenceEqualityComparer.Instance);
 
@@ -104,13 +110,18 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
         scene.DrawBillboards(flat, camera);
         // The live picture is only whole while each frame keeps drawing into it.
         var staysLive = wasLive || !IsLive;
+        liveArea.Clear();
         if (keepsLastFrame && !retakes && staysLive)
         {
             changed.Add(moving);
+            liveArea.Add(moving);
             billboards.Find(flat, changed, viewport.Min);
         }
         else
+        {
             changed.AddEverywhere();
+            liveArea.AddEverywhere();
+        }
         billboards.Keep(flat);
     }
 
@@ -296,7 +307,7 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
         record.Add(flat);
     }
 
-    public void DrawAhead(TextureCache textures, Rect viewport, Region drawn)
+    public void DrawAhead(TextureCache textures, Rect viewport)
     {
         if (!sceneChanged || views.FindLastIndex(view => view.Camera.Target is null) is not (>= 0 and var topmost))
             return;
@@ -308,14 +319,14 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
             stillLife.EndTaking();
         }
         wasLive = IsLive;
-        if (!wasLive)
+        if (!wasLive || liveArea.IsEmpty)
             return;
         // What moves is drawn into the live picture once for all the parts, as each change of framebuffer waits.
         stillLife.BeginLive();
-        if (drawn.IsEverywhere)
+        if (liveArea.IsEverywhere)
             DrawLive(topmost, scene, camera, viewport, limit: null);
         else
-            foreach (var rect in drawn.Rectangles)
+            foreach (var rect in liveArea.Rectangles)
                 DrawLive(topmost, scene, camera, viewport, rect);
         stillLife.EndLive();
         FrameRenderer.SetViewport(viewport);
