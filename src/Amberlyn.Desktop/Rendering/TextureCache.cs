@@ -43,6 +43,9 @@ public sealed class TextureCache
     int frame;
     int halvings;
 
+    /// <summary>The textures let go when the copies were last looked over; see <see cref="Texture.TimesLetGo"/>.</summary>
+    int timesLetGo;
+
     static TextureCache() => KeepLargeBlocksApart();
 
     /// <summary>The current pixels of a texture or render target. A render target's rows run bottom up.</summary>
@@ -228,8 +231,9 @@ public sealed class TextureCache
 
     internal void EndFrame()
     {
-        if (++frame % FramesBetweenSweeps != 0)
+        if (++frame % FramesBetweenSweeps != 0 && Texture.TimesLetGo == timesLetGo)
             return;
+        timesLetGo = Texture.TimesLetGo;
         var freed = false;
         for (var i = all.Count - 1; i >= 0; i--)
         {

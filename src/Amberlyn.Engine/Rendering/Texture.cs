@@ -47,7 +47,24 @@ public sealed class Texture
     /// Whether the picture is not wanted for now, as the pages of a case that has closed: a renderer frees its copy as
     /// soon as it has been in no drawn frame for a moment, not after the usual while. Drawing it wants it again.
     /// </summary>
-    public bool Unwanted { get; set; }
+    public bool Unwanted
+    {
+        get;
+        set
+        {
+            if (value && !field)
+                Interlocked.Increment(ref timesLetGo);
+            field = value;
+        }
+    }
+
+    static int timesLetGo;
+
+    /// <summary>
+    /// Goes up each time a texture becomes <see cref="Unwanted"/>: a renderer that sees it move frees such copies after
+    /// the frame, rather than at its next look over all of them, before the screen that follows brings its own.
+    /// </summary>
+    public static int TimesLetGo => Volatile.Read(ref timesLetGo);
 
     /// <summary>Goes up with each change of the pixels, which tells the renderer to upload them again.</summary>
     public int Version { get; private set; }

@@ -19,6 +19,17 @@ public sealed class CodeWarmupTests
         public static async Task<int> Later(Task<int> given) => await given + 1;
     }
 
+    /// <summary>Its statics are made from the frame loop, which the warm-up's thread has not.</summary>
+    static class MadeOnTheLoop
+    {
+        public static readonly int Seed;
+
+        // Declared, so that the runtime makes the statics exactly when the type is first used.
+        static MadeOnTheLoop() => Seed = Environment.CurrentManagedThreadId;
+
+        public static int Next() => Seed + 1;
+    }
+
     /// <summary>What this thread compiled to call a method, to wait in it, and to end that wait.</summary>
     static long CompiledToCall(Func<int[], int> sum, Func<Task<int>, Task<int>> later)
     {
@@ -37,6 +48,14 @@ public sealed class CodeWarmupTests
         Assert.NotEqual(0, CompiledToCall(Unwarmed.Sum, Unwarmed.Later));
         await CodeWarmup.Start([typeof(Warmed)]);
         Assert.Equal(0, CompiledToCall(Warmed.Sum, Warmed.Later));
+    }
+
+    /// <summary>A static made on the warm-up's thread would be wrong, or fail for good where it needs the loop.</summary>
+    [Fact]
+    public async Task WarmingRunsNoStaticConstructor()
+    {
+        await CodeWarmup.Start([typeof(MadeOnTheLoop)]);
+        Assert.Equal(Environment.CurrentManagedThreadId + 1, MadeOnTheLoop.Next());
     }
 
     /// <summary>A method that cannot be compiled ahead would otherwise end the process from the warm-up's thread.</summary>

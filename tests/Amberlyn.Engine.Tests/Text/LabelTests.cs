@@ -140,6 +140,29 @@ public sealed class LabelTests
         Assert.Equal(1, list.Batches.Length);
     }
 
+    [Fact]
+    public void GlyphsArePaintedWhiteAndStayWhenMoreJoinThem()
+    {
+        using var loop = new GameLoop();
+        var list = new DrawList();
+        Make("ab").Draw(list);
+        var page = list.Batches[0].Texture;
+        var before = page.ReadPixels();
+        Make("xyz").Draw(list);
+        var after = page.ReadPixels();
+
+        var (notWhite, lost, solidBefore, solidAfter) = (0, 0, 0, 0);
+        for (var i = 0; i < after.Length; i += 4)
+        {
+            notWhite += after.AsSpan(i, 3).ContainsAnyExcept(after[i + 3]) ? 1 : 0;
+            lost += before[i + 3] != 0 && after[i + 3] != before[i + 3] ? 1 : 0;
+            solidBefore += before[i + 3] == 255 ? 1 : 0;
+            solidAfter += after[i + 3] == 255 ? 1 : 0;
+        }
+        Assert.Equal((0, 0), (notWhite, lost));
+        Assert.InRange(solidBefore, 1, solidAfter - 1);
+    }
+
     static Label Make(string text, float width = 2000, float height = 100)
     {
         var label = new Label { Text = text };

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Amberlyn.Engine.Text;
@@ -10,9 +11,14 @@ sealed class GlyphPage
     readonly Texture texture;
     readonly List<Rect> shelves = [];
     readonly List<(GlyphKey Key, Vector2 Pen)> unpainted = [];
-    byte[]? pixels;
 
-    public GlyphPage() => texture = new(Side, Side, Paint) { Mipmaps = false };
+    /// <summary>
+    /// One byte a pixel: every glyph is white, so only how much of each pixel it covers differs, and the page goes out
+    /// as white premultiplied by that. Kept in full colour, a page would hold four times as much for as long as it lives.
+    /// </summary>
+    byte[]? coverage;
+
+    public GlyphPage() => texture = new(Side, Side, writePixels: Paint) { Mipmaps = false };
 
     public bool TryAdd(GlyphKey key, Rect box, out GlyphImage image)
     {
@@ -42,15 +48,12 @@ sealed class GlyphPage
         return new(used.Width, used.Y);
     }
 
-    unsafe byte[] Paint()
+    unsafe void Paint(Span<byte> into)
     {
-        pixels ??= new byte[Side * Side * 4];
-        fixed (byte* start = pixels)
+        coverage ??= new byte[Side * Side];
+        fixed (byte* start = coverage)
         {
-            using var surface = SKSurface.Create(
-                new(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul),
-                (nint)start
-            );
+            using var surface = SKSurface.Create(new(Side, Side, SKColorType.Alpha8, SKAlphaType.Premul), (nint)start);
             using var paint = new SKPaint
             {
                 Color = SKColors.White,
@@ -72,6 +75,13 @@ sealed class GlyphPage
             }
         }
         unpainted.Clear();
-        return pixels;
+        Spread(coverage, into);
+    }
+
+    static void Spread(ReadOnlySpan<byte> coverage, Span<byte> into)
+    {
+        var pixels = MemoryMarshal.Cast<byte, uint>(into);
+        for (var i = 0; i < coverage.Length; i++)
+            pixels[i] = coverage[i] * 0x01010101u;
     }
 }
