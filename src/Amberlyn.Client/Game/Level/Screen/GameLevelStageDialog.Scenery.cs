@@ -51,6 +51,10 @@ public sealed partial class GameLevelStageDialog
             candidates.Count > 0 ? SpriteSheet.Get("Backgrounds")[Rand.Pick(candidates).spriteName!] : defaultBG;
         local.localData.lastUsedBackgroundId = picture.Name;
         local.SaveFile();
+        // Each level shows another picture, a page of the screen's size: the last one goes now, not after the usual
+        // while, or a few levels in a row would hold a few of them.
+        if (bgImage.Sprite is { } last && last.Texture != picture.Texture)
+            last.Texture.Unwanted = true;
         (bgImage.Sprite, bgFitter.AspectRatio) = (picture, picture.Size.X / picture.Size.Y);
     }
 
