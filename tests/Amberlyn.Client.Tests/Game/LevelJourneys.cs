@@ -62,4 +62,18 @@ public sealed class LevelJourneys
         game.LoseLevel().Tap("Try again").WaitForBoard();
         Assert.Equal(lives - 1, game.Lives);
     }
+
+    /// <summary>Every level shows another background, a page of the screen's size; the last one is not kept meanwhile.</summary>
+    [Fact]
+    public void The_next_level_lets_go_of_the_last_level_s_background()
+    {
+        // By then the player has unlocked a few.
+        using var game = TestGame.Start(20);
+        var first = game.WinLevel().LevelScreen.bgImage.Sprite!.Texture;
+        game.LeaveWonDialog().StartLevel();
+        var second = game.LevelScreen.bgImage.Sprite!.Texture;
+
+        Assert.NotSame(first, second);
+        Assert.Equal((true, false), (first.Unwanted, second.Unwanted));
+    }
 }
