@@ -29,6 +29,7 @@ public sealed class Game : Component
                 RuntimeHelpers.RunClassConstructor(typeof(GlobalContext).TypeHandle);
                 GameConfigHandler.ReadBuiltInAhead();
                 LoginDialog.LoadSheetsAhead();
+                Typefaces.OpenAhead();
             }
             catch (Exception)
             {
