@@ -6,6 +6,7 @@ return CommandLine.Run(args, GameOptions.Usage, () => Play(GameOptions.Parse(arg
 static int Play(GameOptions options)
 {
     using var instance = LockDataFolder(options.DataFolder);
+    Game.PrepareAhead();
     using var window = new GameWindow(new() { Size = options.Size });
     Game.Launch(PlatformServices.ForDesktop(options.DataFolder) with { Clipboard = window.Clipboard }, options.Launch);
     window.Run();

@@ -28,6 +28,8 @@ static class StartupBenchmark
             return Measure();
         if (arguments is [Bare])
             return BareWindow();
+        if (arguments is [Play, _])
+            Game.PrepareAhead();
         using var window = new GameWindow(new() { Size = new(540, 960), Unattended = true });
         var game = arguments is [Play, var folder] ? Launch(window, folder) : null;
         window.Frame();

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 
 namespace Amberlyn.Client.App;
 
@@ -13,6 +14,32 @@ public sealed class Game : Component
 
     /// <summary>The title screen, built before the services so that its pictures decode while they are made.</summary>
     LoginDialog? title;
+
+    /// <summary>
+    /// Starts, on other threads, what the title's first frame needs and takes only the processor: a host calls it
+    /// before it opens its window, which keeps the main thread waiting for a while. The launch takes what is ready and
+    /// waits for the rest.
+    /// </summary>
+    public static void PrepareAhead() =>
+        new Thread(() =>
+        {
+            try
+            {
+                // The kinds of message and the layouts are registered in here, before the document can be read.
+                RuntimeHelpers.RunClassConstructor(typeof(GlobalContext).TypeHandle);
+                GameConfigHandler.ReadBuiltInAhead();
+                LoginDialog.LoadSheetsAhead();
+                Typefaces.OpenAhead();
+            }
+            catch (Exception)
+            {
+                // The launch does the same on the main thread, and reports what fails there.
+            }
+        })
+        {
+            IsBackground = true,
+            Name = nameof(PrepareAhead),
+        }.Start();
 
     /// <summary>Makes every service at once. The title screen follows on the first frame.</summary>
     public static Game Launch(PlatformServices platform, LaunchOptions options, TimeProvider? timeProvider = null)

@@ -17,6 +17,9 @@ public sealed partial class GameConfigHandler
     // Features reorder the document in memory, while patches and the cache need it as it came.
     byte[] installedBytes = [];
 
+    /// <summary>The built-in document, read off the main thread ahead of the first handler, which takes it.</summary>
+    static Task<(GameConfig Document, byte[] Bytes)>? builtInAhead;
+
     /// <param name="onDirectDownloadError">Asks the game server for the document when a download fails.</param>
     public GameConfigHandler(
         PlatformServices platform,
@@ -55,12 +58,27 @@ public sealed partial class GameConfigHandler
         OnGameConfigLoaded?.Invoke();
     }
 
+    /// <summary>
+    /// Starts reading the built-in document on another thread, for the first handler to install. The polymorphic kinds
+    /// must be registered first.
+    /// </summary>
+    public static void ReadBuiltInAhead() => builtInAhead ??= Task.Run(ReadBuiltIn);
+
+    static (GameConfig Document, byte[] Bytes) ReadBuiltIn()
+    {
+        var bytes = File.ReadAllBytes(ContentFolder.PathOf(BuiltInFile));
+        return (Parse(bytes), bytes);
+    }
+
     void InstallBuiltIn()
     {
         try
         {
-            var bytes = File.ReadAllBytes(ContentFolder.PathOf(BuiltInFile));
-            Install(Parse(bytes), bytes);
+            // Each handler installs a document of its own, as features change it in memory.
+            // The start waits for it here as it would for its own reading.
+            var ahead = Interlocked.Exchange(ref builtInAhead, null);
+            var (document, bytes) = ahead?.GetAwaiter().GetResult() ?? ReadBuiltIn();
+            Install(document, bytes);
             if (config.root!.version is null)
                 throw new InvalidDataException("The document has no version.");
         }

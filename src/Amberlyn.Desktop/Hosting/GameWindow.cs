@@ -16,13 +16,15 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Steps a second of a window that nobody is looking at.</summary>
     const int RestingFrameRate = 10;
-    static readonly TimeSpan RedrawAtLeastEvery = TimeSpan.FromSeconds(1);
-    long lastDrawn;
+    readonly DrawPacing pacing;
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    readonly Func<bool> frameHasChanged;
 
     public GameWindow(WindowOptions options)
     {
         NativeWindow.Open(options);
         Renderer = new(options.AntiAliasing);
+        pacing = new(attended: !options.Unattended);
         Renderer.FitTo(PixelSize);
         if (!options.Unattended)
         {
@@ -31,6 +33,7 @@ public sealed class GameWindow : IDisposable
             openingAudio = Task.Run(RaylibAudioOutput.TryOpen);
         }
         Restart();
+        frameHasChanged = () => Renderer.HasChanged(Canvas.DrawList, PixelSize);
     }
 
     public GameLoop Loop { get; private set; }
@@ -91,7 +94,8 @@ public sealed class GameWindow : IDisposable
             if (focused != Loop.HasFocus)
                 Renderer.ForgetLastFrame();
             Loop.SetFocus(focused);
-            input.Read(Loop.Input, canvas);
+            if (input.Read(Loop.Input, canvas))
+                pacing.Touched(clock.Elapsed);
         }
         // A screen that waited for its pictures opens in this step.
         Renderer.SendDecoded();
@@ -108,7 +112,7 @@ public sealed class GameWindow : IDisposable
         Renderer.Draw(Canvas.DrawList, PixelSize);
         Renderer.ServeReadbacks(Loop.System<Readback>());
         Renderer.Present();
-        lastDrawn = Stopwatch.GetTimestamp();
+        pacing.Drawn(clock.Elapsed);
         DrawnFrames++;
         return true;
     }
@@ -137,12 +141,7 @@ public sealed class GameWindow : IDisposable
     bool IsResting =>
         input != null && (Raylib.IsWindowMinimized() || Raylib.IsWindowHidden() || !Raylib.IsWindowFocused());
 
-    // Where the system keeps no copy of a covered window, its pixels come back within a second even if nothing moves.
-    // The frame is always compared, so that the next one is compared with the last drawn.
-    bool NeedsDrawing() =>
-        Renderer.HasChanged(Canvas.DrawList, PixelSize)
-        | Loop.System<Readback>().IsWaiting
-        | (Stopwatch.GetElapsedTime(lastDrawn) > RedrawAtLeastEvery);
+    bool NeedsDrawing() => pacing.IsDue(clock.Elapsed, frameHasChanged, mustDraw: Loop.System<Readback>().IsWaiting);
 
     /// <summary>Writes what the last step drew to a PNG file.</summary>
     public void SaveScreenshot(string path)

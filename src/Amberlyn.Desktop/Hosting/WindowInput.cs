@@ -12,19 +12,29 @@ sealed class WindowInput
 
     readonly List<KeyboardKey> heldKeys = [];
     bool buttonHeld;
+    Vector2 lastMouse;
 
     public WindowInput() => ArmButtonWatch();
 
     /// <param name="canvas">In the window's pixels, y up.</param>
-    public void Read(InputState input, Rect canvas)
+    /// <returns>Whether the player touched anything: moved the mouse, pressed, scrolled or typed.</returns>
+    public bool Read(InputState input, Rect canvas)
     {
         var pixelsPerPoint = (float)Raylib.GetRenderHeight() / Math.Max(1, Raylib.GetScreenHeight());
         var mouse = Raylib.GetMousePosition() * pixelsPerPoint;
+        var wasHeld = buttonHeld;
         ReadButton(input, new Vector2(mouse.X, Raylib.GetRenderHeight() - mouse.Y) - canvas.Min);
-        input.QueueWheel(Raylib.GetMouseWheelMoveV().Y);
-        ReadKeys(input);
+        var wheel = Raylib.GetMouseWheelMoveV().Y;
+        input.QueueWheel(wheel);
+        var typed = ReadKeys(input);
         while (Raylib.GetCharPressed() is > 0 and var character)
+        {
             input.QueueText(char.ConvertFromUtf32(character));
+            typed = true;
+        }
+        var moved = mouse != lastMouse;
+        lastMouse = mouse;
+        return moved || wheel != 0 || typed || buttonHeld || wasHeld;
     }
 
     // The library keeps only the button's last state, so a tap on a touchpad would vanish between two frames. But it
@@ -45,10 +55,13 @@ sealed class WindowInput
 
     void ArmButtonWatch() => Raylib.PlayAutomationEvent(new() { Type = buttonHeld ? ButtonUpEvent : ButtonDownEvent });
 
-    void ReadKeys(InputState input)
+    /// <returns>Whether a key is down or was let go.</returns>
+    bool ReadKeys(InputState input)
     {
+        var touched = heldKeys.Count > 0;
         while ((KeyboardKey)Raylib.GetKeyPressed() is not KeyboardKey.Null and var pressed)
         {
+            touched = true;
             if (!Keys.TryGetValue(pressed, out var key))
                 continue;
             input.QueueKey(key, down: true);
@@ -67,6 +80,7 @@ sealed class WindowInput
             else if (held != KeyboardKey.Escape && Raylib.IsKeyPressedRepeat(held))
                 input.QueueKey(Keys[held], down: true);
         }
+        return touched;
     }
 
     static Dictionary<KeyboardKey, Key> MapKeys()

@@ -182,6 +182,21 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void A_fade_after_a_long_frame_is_still_seen_to_fade()
+    {
+        var screen = Layouts.Build<LoadingScreen>(LoadingScreen.Address, Ui.topUILayer);
+        app.Run(screen.Show(LoadingScreenType.Default));
+        var hiding = screen.Hide();
+        // A frame longer than the whole fade, as when the screen under the cover was built in it.
+        app.Step(1, secondsEach: 0.5f);
+        app.Step(1);
+        Assert.True(screen.Visible);
+        Assert.False(hiding.IsCompleted);
+        app.Run(hiding);
+        Assert.False(screen.Visible);
+    }
+
+    [Fact]
     public void A_transition_closes_itself_although_its_listeners_fail()
     {
         var transition = app.Run(Ui.ShowDialog<ScreenTransitionDialog>(ScreenTransitionDialogPath));

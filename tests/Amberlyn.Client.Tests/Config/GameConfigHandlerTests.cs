@@ -33,6 +33,19 @@ public sealed class GameConfigHandlerTests : IDisposable
         Assert.False(app.Platform.Files.Exists("prod/configVersions.json"));
     }
 
+    [Fact]
+    public void TheDocumentReadAheadGoesToOneHandlerAndTheNextReadsItsOwn()
+    {
+        var builtIn = Installed;
+        GameConfigHandler.ReadBuiltInAhead();
+        var first = new GameConfigHandler(app.Platform.Services, "prod/");
+        var second = new GameConfigHandler(app.Platform.Services, "prod/");
+        Assert.Equal([builtIn, builtIn], [first.GetVersion().num, second.GetVersion().num]);
+        // A feature changes its handler's document in memory, which must not reach another's.
+        Assert.NotSame(first.config, second.config);
+        Assert.NotSame(app.Config, first.config);
+    }
+
     void Update(int version, GameConfig? document = null)
     {
         if (document is null)

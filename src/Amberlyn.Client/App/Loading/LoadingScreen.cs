@@ -70,13 +70,19 @@ public sealed partial class LoadingScreen : Component
 
     public Task AwaitAnimation() => currentScreenHandler.AwaitAnimation();
 
+    /// <summary>
+    /// The most that a frame moves a fade. The frame before a fade can be a long one, as when a screen was built in it,
+    /// and a fade that took all of it would end in one jump.
+    /// </summary>
+    const float LongestFadeStep = 1f / 30;
+
     async Task AnimateTo(float target, float duration, LoadingScreenTypeHandler handler, Func<Task> prepare)
     {
         var fade = ++fadeNumber;
         await prepare();
         while (fade == fadeNumber && handler.GetOpacity() != target)
         {
-            var step = duration > 0 ? Clock.Delta / duration : 1;
+            var step = duration > 0 ? Math.Min(Clock.Delta, LongestFadeStep) / duration : 1;
             SetOpacity(handler, Maths.MoveTowards(handler.GetOpacity(), target, step));
             await Wait.NextFrame;
         }

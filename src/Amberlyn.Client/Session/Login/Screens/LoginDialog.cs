@@ -24,6 +24,12 @@ public sealed partial class LoginDialog : LoginDialogBase
 
     bool IsDebugLogin => globalContext.IsEnableDebugLoginHostAndGuestInput;
 
+    /// <summary>The sprite sheets that the title screen draws from.</summary>
+    static readonly string[] Sheets = ["CommonUI", "Backgrounds", "Theme"];
+
+    /// <summary>Reads the indexes of the title's sheets, so that building it finds them ready; any thread may.</summary>
+    public static void LoadSheetsAhead() => Parallel.ForEach(Sheets, sheet => SpriteSheet.TryGet(sheet));
+
     /// <summary>
     /// Builds a title screen that nothing runs yet, and has its pictures decoded off the main thread meanwhile, so that
     /// a start can make its services while they decode.

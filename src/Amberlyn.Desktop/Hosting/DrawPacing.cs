@@ -1,0 +1,41 @@
+namespace Amberlyn.Desktop.Hosting;
+
+/// <summary>
+/// Decides which steps of a window draw a frame. A frame is drawn when it would show something new, and at least once a
+/// second, as a covered window's pixels come back only then where the system keeps no copy of them.
+/// </summary>
+/// <remarks>
+/// A window that the player has not touched for a few seconds draws at most twenty frames a second. What still moves on
+/// an untouched screen is its idle animation, which loses nothing at that pace, while every frame drawn costs the
+/// processor about as much as a bare window's. A touch brings every frame back at once.
+/// </remarks>
+sealed class DrawPacing(bool attended)
+{
+    public static readonly TimeSpan RedrawAtLeastEvery = TimeSpan.FromSeconds(1);
+    public static readonly TimeSpan UntouchedAfter = TimeSpan.FromSeconds(3);
+
+    /// <summary>A little under a twentieth of a second, so that at sixty steps a second every third step draws.</summary>
+    public static readonly TimeSpan UntouchedFrameTime = TimeSpan.FromMilliseconds(46);
+
+    TimeSpan lastDrawn = TimeSpan.MinValue / 2;
+    TimeSpan lastTouched;
+
+    public void Touched(TimeSpan now) => lastTouched = now;
+
+    /// <param name="hasChanged">
+    /// Compares the frame with the last one compared. Until an untouched window's next frame is due it is not called at
+    /// all, so that the one compared then is still compared with the last drawn, and shows all that changed meanwhile.
+    /// </param>
+    /// <param name="mustDraw">Something waits for this frame's pixels.</param>
+    public bool IsDue(TimeSpan now, Func<bool> hasChanged, bool mustDraw)
+    {
+        var sinceDrawn = now - lastDrawn;
+        if (!mustDraw && IsUntouched(now) && sinceDrawn < UntouchedFrameTime)
+            return false;
+        return hasChanged() | mustDraw | (sinceDrawn > RedrawAtLeastEvery);
+    }
+
+    public void Drawn(TimeSpan now) => lastDrawn = now;
+
+    bool IsUntouched(TimeSpan now) => attended && now - lastTouched > UntouchedAfter;
+}
