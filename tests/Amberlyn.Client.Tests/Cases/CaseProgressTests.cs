@@ -88,6 +88,24 @@ public sealed class CaseProgressTests : IDisposable
     }
 
     [Fact]
+    public void A_solved_case_lets_go_of_its_pictures_even_when_no_case_follows()
+    {
+        foreach (var other in game.App.Config.caseTemplates.Keys.Where(id => id != FixtureCase).ToList())
+            game.App.Config.caseTemplates.Remove(other);
+        Cases.SortCaseTemplates(game.App.Player);
+        game.Done(game.TasksInOrder.SkipLast(1));
+        game.App.Give("Stars", 5);
+        var accuse = game.Task("tearoom_accuse");
+        var sheet = SpriteSheet.Get(Cases.CurrentCaseTemplate.tileIconsSheetName!);
+        game.Drive(Cases.TryCompleteTask(accuse));
+        Assert.DoesNotContain(sheet.Sprites, sprite => sprite.Texture.Unwanted);
+
+        game.Drive(Cases.DoPostTaskCutsceneTasks(accuse));
+        Assert.Equal("CasesComingSoonPopup", game.Shown[^1]);
+        Assert.All(sheet.Sprites, sprite => Assert.True(sprite.Texture.Unwanted));
+    }
+
+    [Fact]
     public void A_reload_orders_the_cases_again_without_failing()
     {
         Cases.SortCaseTemplates(game.App.Player);

@@ -48,6 +48,9 @@ public sealed class CaseCompleteHandler(GlobalContext globalContext, CaseService
             caseService.CurrentCaseTemplate.order > caseTemplate.order
                 ? caseService.CurrentCaseTemplate
                 : caseService.MovePlayerPast(caseTemplate);
+        // The solved case's pictures come back if a screen shows them again; until then the next case's, or the last
+        // screens', take their room.
+        SpriteSheet.TryGet(caseTemplate.tileIconsSheetName)?.LetGo();
         if (next is null)
         {
             await ShowPopup<CasesComingSoonPopup>(GameConfigConstants.CasesComingSoonPopupPath, popup => popup.Init());
@@ -60,8 +63,6 @@ public sealed class CaseCompleteHandler(GlobalContext globalContext, CaseService
             hub.GetPage<MainPage>()?.RefreshEvidenceBubbles();
         }
         globalContext.spritesheetPool.LoadSpritesheetIntoPool(GameConfigConstants.CaseIconSharedSheetName).Forget();
-        // The solved case's pictures come back if a screen shows them again; until then the next case's take their room.
-        SpriteSheet.TryGet(caseTemplate.tileIconsSheetName)?.LetGo();
         VeskLogger.Log($"Moved player to case {next.id}, order: {next.order}.");
         await ShowPopup<NextCasePopup>(GameConfigConstants.NextCasePopup, popup => popup.Init(next));
         await globalContext.caseEnvironmentView.ShowLatestEnvironment();
