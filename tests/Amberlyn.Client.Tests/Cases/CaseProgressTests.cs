@@ -102,7 +102,11 @@ public sealed class CaseProgressTests : IDisposable
 
         game.Drive(Cases.DoPostTaskCutsceneTasks(accuse));
         Assert.Equal("CasesComingSoonPopup", game.Shown[^1]);
-        Assert.All(sheet.Sprites, sprite => Assert.True(sprite.Texture.Unwanted));
+        // The picture of an unknown face is every case's, from a sheet of its own, and stays.
+        Assert.All(
+            sheet.Sprites.Where(sprite => sprite.Name != "image_unknown"),
+            sprite => Assert.True(sprite.Texture.Unwanted)
+        );
     }
 
     [Fact]
