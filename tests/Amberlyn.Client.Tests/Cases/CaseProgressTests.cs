@@ -97,6 +97,9 @@ public sealed class CaseProgressTests : IDisposable
         game.App.Give("Stars", 5);
         var accuse = game.Task("tearoom_accuse");
         var sheet = SpriteSheet.Get(Cases.CurrentCaseTemplate.tileIconsSheetName!);
+        // As when they are on screen: the sheets outlive a test.
+        foreach (var sprite in sheet.Sprites)
+            sprite.Texture.Unwanted = false;
         game.Drive(Cases.TryCompleteTask(accuse));
         Assert.DoesNotContain(sheet.Sprites, sprite => sprite.Texture.Unwanted);
 
