@@ -60,9 +60,39 @@ public sealed class TextureCache
             Free(copy);
         if (!copy.Loaded)
             Load(texture, copy, HalvingsOf(texture));
-        if (copy.Version != texture.Version)
+        if (copy.Version != texture.Version && !TrySendChangedRows(texture, copy))
             Upload(texture, copy, Decode(texture, copy.Halvings));
         return copy.Target.Texture;
+    }
+
+    static (int Top, int Count)? ChangedRowsOf(Texture texture, Copy copy) =>
+        copy.Loaded && copy.Halvings == 0 && copy.Target.Texture.Mipmaps == 1
+            ? texture.ChangedRowsSince(copy.Version)
+            : null;
+
+    /// <summary>
+    /// Sends only the rows changed since the copy was made, as a page of glyphs that gained one: the whole page would
+    /// cost the frame several milliseconds.
+    /// </summary>
+    static unsafe bool TrySendChangedRows(Texture texture, Copy copy)
+    {
+        if (ChangedRowsOf(texture, copy) is not var (top, count))
+            return false;
+        copy.Version = texture.Version;
+        if (count <= 0)
+            return true;
+        var size = texture.Width * count * 4;
+        var pixels = NativeMemory.Alloc((nuint)size);
+        try
+        {
+            texture.WriteRows(top, new Span<byte>(pixels, size));
+            Raylib.UpdateTextureRec(copy.Target.Texture, new(0, top, texture.Width, count), pixels);
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
+        }
+        return true;
     }
 
     /// <summary>
@@ -175,7 +205,12 @@ public sealed class TextureCache
         {
             if (texture.IsRenderTarget || due.Contains(texture))
                 return;
-            if (!copies.TryGetValue(texture, out var copy) || !copy.Loaded || copy.Version != texture.Version)
+            // A few changed rows are sent when drawn: decoding the whole picture here would cost more.
+            if (
+                !copies.TryGetValue(texture, out var copy)
+                || !copy.Loaded
+                || copy.Version != texture.Version && ChangedRowsOf(texture, copy) is null
+            )
                 due.Add(texture);
         }
     }

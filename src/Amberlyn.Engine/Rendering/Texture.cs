@@ -11,6 +11,12 @@ public sealed class Texture
     readonly Action<Span<byte>>? writePixels;
     Action<Action<ReadOnlySpan<byte>>>? readRows;
 
+    /// <summary>Writes the rows from a given one on into a buffer of whole rows.</summary>
+    readonly Action<int, Span<byte>>? writeBand;
+
+    /// <summary>The rows changed since the pixels were last written out, and the version they were written at.</summary>
+    (int Since, int Top, int End)? changedRows;
+
     public Texture(int width, int height, Func<byte[]>? readPixels = null)
         : this(width, height, readPixels is null ? null : CopyOf(readPixels, width, height)) { }
 
@@ -20,6 +26,13 @@ public sealed class Texture
         (Width, Height) = (width, height);
         this.writePixels = writePixels;
     }
+
+    /// <summary>
+    /// A texture that can also write some of its rows alone, from a given row on, so that a change to a few of them,
+    /// marked with <see cref="MarkChanged(int, int)"/>, sends only those to the card.
+    /// </summary>
+    public Texture(int width, int height, Action<Span<byte>> writePixels, Action<int, Span<byte>> writeBand)
+        : this(width, height, writePixels) => this.writeBand = writeBand;
 
     /// <summary>
     /// A texture whose source hands its rows, top first, to a callback, one at a time: a renderer that wants the picture
@@ -74,6 +87,7 @@ public sealed class Texture
     {
         if (into.Length != ByteCount)
             throw new ArgumentException($"{into.Length} bytes are no picture of {Width}×{Height}.", nameof(into));
+        changedRows = null;
         if (writePixels is not null)
         {
             writePixels(into);
@@ -123,7 +137,47 @@ public sealed class Texture
         return pixels;
     }
 
-    public void MarkChanged() => Version++;
+    /// <summary>Marks the whole picture changed.</summary>
+    public void MarkChanged()
+    {
+        changedRows = null;
+        Version++;
+    }
+
+    /// <summary>Marks the rows from <paramref name="top"/> up to <paramref name="end"/> changed, and no others.</summary>
+    public void MarkChanged(int top, int end)
+    {
+        (top, end) = (Math.Clamp(top, 0, Height), Math.Clamp(end, 0, Height));
+        changedRows = changedRows is var (since, oldTop, oldEnd)
+            ? (since, Math.Min(top, oldTop), Math.Max(end, oldEnd))
+            : (Version, top, end);
+        Version++;
+    }
+
+    /// <summary>
+    /// The rows changed since a copy of the pixels at <paramref name="version"/> was made, or null when the copy must
+    /// be made again whole: the picture cannot write its rows alone, or has changed in other ways since.
+    /// </summary>
+    public (int Top, int Count)? ChangedRowsSince(int version) =>
+        writeBand is not null && changedRows is var (since, top, end) && since == version ? (top, end - top) : null;
+
+    /// <summary>Fills a buffer of whole rows, from row <paramref name="top"/> on, with their current pixels.</summary>
+    public void WriteRows(int top, Span<byte> into)
+    {
+        var stride = Width * 4;
+        if (writeBand is null)
+            throw new InvalidOperationException("This picture writes only whole.");
+        if (into.Length % stride != 0 || top < 0 || top + into.Length / stride > Height)
+            throw new ArgumentException($"{into.Length} bytes from row {top} are no rows of {Width}×{Height}.");
+        writeBand(top, into);
+        // Rows changed outside these stay owed, and their old version has the renderer send the whole picture.
+        if (
+            changedRows is var (_, changedTop, changedEnd)
+            && changedTop >= top
+            && changedEnd <= top + into.Length / stride
+        )
+            changedRows = null;
+    }
 
     static Action<Span<byte>> CopyOf(Func<byte[]> readPixels, int width, int height) =>
         into =>

@@ -18,7 +18,10 @@ sealed class GlyphPage
     /// </summary>
     byte[]? coverage;
 
-    public GlyphPage() => texture = new(Side, Side, writePixels: Paint) { Mipmaps = false };
+    /// <summary>How far past its box a glyph's edge may be smoothed, in pixels.</summary>
+    const int Bleed = 1;
+
+    public GlyphPage() => texture = new(Side, Side, Paint, PaintRows) { Mipmaps = false };
 
     public bool TryAdd(GlyphKey key, Rect box, out GlyphImage image)
     {
@@ -26,7 +29,8 @@ sealed class GlyphPage
         if (Reserve(box.Size) is not { } corner)
             return false;
         unpainted.Add((key, corner + new Vector2(key.Shift.X - box.XMin, box.YMax - key.Shift.Y)));
-        texture.MarkChanged();
+        // Only the glyph's rows go to the card again, not the whole page.
+        texture.MarkChanged((int)corner.Y - Bleed, (int)MathF.Ceiling(corner.Y + box.Height) + Bleed);
         image = new(texture, new(corner / Side, box.Size / Side), box);
         return true;
     }
@@ -48,7 +52,10 @@ sealed class GlyphPage
         return new(used.Width, used.Y);
     }
 
-    unsafe void Paint(Span<byte> into)
+    void Paint(Span<byte> into) => PaintRows(0, into);
+
+    /// <summary>Paints the glyphs not yet painted, and writes the rows from <paramref name="top"/> on.</summary>
+    unsafe void PaintRows(int top, Span<byte> into)
     {
         coverage ??= new byte[Side * Side];
         fixed (byte* start = coverage)
@@ -75,7 +82,7 @@ sealed class GlyphPage
             }
         }
         unpainted.Clear();
-        Spread(coverage, into);
+        Spread(coverage.AsSpan(top * Side, into.Length / 4), into);
     }
 
     static void Spread(ReadOnlySpan<byte> coverage, Span<byte> into)

@@ -105,7 +105,7 @@ public sealed partial class MockGameRpcService : GameRpcService
             response = mockRegistry.GetValueOrDefault(command.RequestType)?.Invoke(command.GetRpcRequest().requestBody);
         });
         SendResponse(command, response);
-        SaveMockPlayer();
+        SaveAtEndOfFrame();
         return Task.CompletedTask;
     }
 
@@ -131,6 +131,12 @@ public sealed partial class MockGameRpcService : GameRpcService
         Save();
         saveAgain = true;
     }
+
+    /// <summary>
+    /// Saves once this frame's work is done: a request and what the game does with its answer then go to the disk in one
+    /// save, not one now and another at the end of the frame, each of which writes out the whole player.
+    /// </summary>
+    void SaveAtEndOfFrame() => saveAgain = true;
 
     /// <summary>Ends the player's login and deletes the saved game, so that the next login begins anew.</summary>
     public void DeletePlayer()
@@ -200,6 +206,6 @@ public sealed partial class MockGameRpcService : GameRpcService
         }
         else
             command.ReceivedResponseBodyPayload(body);
-        SaveMockPlayer();
+        SaveAtEndOfFrame();
     }
 }
