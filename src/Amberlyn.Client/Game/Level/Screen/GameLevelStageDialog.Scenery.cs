@@ -55,6 +55,8 @@ public sealed partial class GameLevelStageDialog
         // while, or a few levels in a row would hold a few of them.
         if (bgImage.Sprite is { } last && last.Texture != picture.Texture)
             last.Texture.Unwanted = true;
+        // The one shown is wanted again, whatever an earlier level said of it.
+        picture.Texture.Unwanted = false;
         (bgImage.Sprite, bgFitter.AspectRatio) = (picture, picture.Size.X / picture.Size.Y);
     }
 
