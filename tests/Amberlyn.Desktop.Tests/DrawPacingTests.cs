@@ -56,6 +56,17 @@ public sealed class DrawPacingTests
     }
 
     [Fact]
+    public void A_frame_drawn_whole_as_a_moving_camera_s_is_not_held_back()
+    {
+        var pacing = new DrawPacing(attended: true);
+        var now = DrawPacing.UntouchedAfter + TimeSpan.FromSeconds(1);
+        pacing.Drawn(now, whole: true);
+        Assert.True(pacing.IsDue(now + Step, () => true, mustDraw: false));
+        pacing.Drawn(now + Step, whole: false);
+        Assert.False(pacing.IsDue(now + 2 * Step, () => true, mustDraw: false));
+    }
+
+    [Fact]
     public void A_touch_brings_every_frame_back_at_once()
     {
         var pacing = new DrawPacing(attended: true);

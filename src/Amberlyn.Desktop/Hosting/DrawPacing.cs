@@ -5,9 +5,10 @@ namespace Amberlyn.Desktop.Hosting;
 /// second, as a covered window's pixels come back only then where the system keeps no copy of them.
 /// </summary>
 /// <remarks>
-/// A window that the player has not touched for a few seconds draws at most twenty frames a second. What still moves on
-/// an untouched screen is its idle animation, which loses nothing at that pace, while every frame drawn costs the
-/// processor about as much as a bare window's. A touch brings every frame back at once.
+/// A window that the player has not touched for a few seconds draws at most twenty frames a second while only parts of
+/// it change. What still moves there is its idle animation, which loses nothing at that pace, while every frame drawn
+/// costs the processor about as much as a bare window's. A frame drawn whole, such as a cutscene's moving camera, and a
+/// touch bring every frame back at once.
 /// </remarks>
 sealed class DrawPacing(bool attended)
 {
@@ -19,6 +20,7 @@ sealed class DrawPacing(bool attended)
 
     TimeSpan lastDrawn = TimeSpan.MinValue / 2;
     TimeSpan lastTouched;
+    bool lastWasWhole;
 
     public void Touched(TimeSpan now) => lastTouched = now;
 
@@ -30,12 +32,13 @@ sealed class DrawPacing(bool attended)
     public bool IsDue(TimeSpan now, Func<bool> hasChanged, bool mustDraw)
     {
         var sinceDrawn = now - lastDrawn;
-        if (!mustDraw && IsUntouched(now) && sinceDrawn < UntouchedFrameTime)
+        if (!mustDraw && !lastWasWhole && IsUntouched(now) && sinceDrawn < UntouchedFrameTime)
             return false;
         return hasChanged() | mustDraw | (sinceDrawn > RedrawAtLeastEvery);
     }
 
-    public void Drawn(TimeSpan now) => lastDrawn = now;
+    /// <param name="whole">Whether the frame was drawn whole rather than in parts.</param>
+    public void Drawn(TimeSpan now, bool whole = false) => (lastDrawn, lastWasWhole) = (now, whole);
 
     bool IsUntouched(TimeSpan now) => attended && now - lastTouched > UntouchedAfter;
 }

@@ -112,7 +112,7 @@ public sealed class GameWindow : IDisposable
         Renderer.Draw(Canvas.DrawList, PixelSize);
         Renderer.ServeReadbacks(Loop.System<Readback>());
         Renderer.Present();
-        pacing.Drawn(clock.Elapsed);
+        pacing.Drawn(clock.Elapsed, whole: Renderer.DrewWhole);
         DrawnFrames++;
         return true;
     }

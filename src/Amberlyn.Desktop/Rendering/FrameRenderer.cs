@@ -100,6 +100,9 @@ public sealed class FrameRenderer
         textures.EndFrame();
     }
 
+    /// <summary>Whether the last frame was drawn whole, as when a camera moves or a screen slides in.</summary>
+    internal bool DrewWhole => changed.IsEverywhere;
+
     /// <summary>Puts the frame drawn on the screen, and reads the input that came meanwhile.</summary>
     internal void Present()
     {
