@@ -66,6 +66,15 @@ public sealed class ChangedAreaTests
 
     static Rect Square(float x, float y, float side = 10) => new(x, y, side, side);
 
+    static readonly Rect[] FiveApart =
+    [
+        Square(0, 0, 50),
+        Square(200, 0, 50),
+        Square(400, 0, 50),
+        Square(0, 200, 50),
+        Square(200, 200, 50),
+    ];
+
     public static TheoryData<string, Rect?[], Rect[]?> Regions =>
         new()
         {
@@ -84,23 +93,8 @@ public sealed class ChangedAreaTests
             // Beyond six, the two that waste least when joined become one.
             {
                 "too many",
-                [
-                    Square(0, 0, 50),
-                    Square(200, 0, 50),
-                    Square(400, 0, 50),
-                    Square(0, 200, 50),
-                    Square(200, 200, 50),
-                    Square(400, 200, 50),
-                    Square(400, 340, 50),
-                ],
-                [
-                    Square(0, 0, 50),
-                    Square(200, 0, 50),
-                    Square(400, 0, 50),
-                    Square(0, 200, 50),
-                    Square(200, 200, 50),
-                    new(400, 200, 50, 190),
-                ]
+                [.. FiveApart, Square(400, 200, 50), Square(400, 340, 50)],
+                [.. FiveApart, new(400, 200, 50, 190)]
             },
         };
 
