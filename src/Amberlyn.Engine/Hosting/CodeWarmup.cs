@@ -1,14 +1,15 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Amberlyn.Engine.Hosting;
 
 /// <summary>
-/// Compiles the code of a screen before it first runs, on a thread of its own below the main thread's priority. The
+/// Compiles the code of a screen before it first runs, on threads of its own below the main thread's priority. The
 /// first tap, the first match and the first effect of a screen otherwise each compile what they call on the frame that
 /// needs it, several milliseconds at a time.
 /// </summary>
-public static class CodeWarmup
+public static partial class CodeWarmup
 {
     const BindingFlags Declared =
         BindingFlags.DeclaredOnly
@@ -21,31 +22,59 @@ public static class CodeWarmup
     static readonly HashSet<Type> Started = [];
 
     /// <summary>
-    /// Starts compiling every method of the types, with their lambdas and async steps, but for types already begun; the
-    /// task ends when these are done.
+    /// Starts compiling every method of the types, with their lambdas and async steps, and then the generic code that
+    /// they call, but for types already begun; the task ends when these are done.
     /// </summary>
     public static Task Start(IEnumerable<Type> types)
     {
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         List<Type> all;
         lock (Started)
             all = [.. types.Where(Started.Add)];
         if (all is [])
             return Task.CompletedTask;
-        var thread = new Thread(() =>
+        var batch = new Batch(all.SelectMany(WithNested), Threads);
+        for (var i = 0; i < Threads; i++)
+            new Thread(batch.Run)
+            {
+                IsBackground = true,
+                Priority = ThreadPriority.BelowNormal,
+                Name = nameof(CodeWarmup),
+            }.Start();
+        return batch.Done.Task;
+    }
+
+    /// <summary>
+    /// A few threads, so that a screen opened soon after its warm-up began finds its code compiled, while the frame's
+    /// own thread and the pictures' decoders keep the other cores.
+    /// </summary>
+    static int Threads => Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
+
+    /// <summary>
+    /// One warm-up's work, shared by its threads: the types' own methods first, as the screen calls those, and then
+    /// what they call, which takes longer to find. A thread that runs out of types follows the calls found so far; the
+    /// last to find a method's calls is the one that compiled it, so none is left behind.
+    /// </summary>
+    sealed class Batch(IEnumerable<Type> types, int threads)
+    {
+        readonly ConcurrentQueue<Type> types = new(types);
+        readonly ConcurrentQueue<MethodBase> callers = new();
+        int running = threads;
+
+        public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public void Run()
         {
-            foreach (var type in all.SelectMany(WithNested))
-            foreach (var method in MethodsOf(type).Concat(AsyncStepsOf(type)))
-                Prepare(method);
-            done.SetResult();
-        })
-        {
-            IsBackground = true,
-            Priority = ThreadPriority.BelowNormal,
-            Name = nameof(CodeWarmup),
-        };
-        thread.Start();
-        return done.Task;
+            while (types.TryDequeue(out var type))
+                foreach (var method in MethodsOf(type).Concat(AsyncStepsOf(type)))
+                {
+                    Prepare(method);
+                    callers.Enqueue(method);
+                }
+            while (callers.TryDequeue(out var caller))
+                PrepareCallees(caller);
+            if (Interlocked.Decrement(ref running) == 0)
+                Done.SetResult();
+        }
     }
 
     /// <summary>The types of an assembly in the given namespaces, and in those below them.</summary>
@@ -67,9 +96,7 @@ public static class CodeWarmup
             : type.GetMethods(Declared)
                 .Cast<MethodBase>()
                 .Concat(type.GetConstructors(Declared))
-                .Where(method =>
-                    !method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() != null
-                );
+                .Where(method => !method.ContainsGenericParameters && HasBody(method));
 
     /// <summary>
     /// What runs an async method's steps is generic over its state machine, and so compiled apart for each: its start,

@@ -19,6 +19,63 @@ public sealed class CodeWarmupTests
         public static async Task<int> Later(Task<int> given) => await given + 1;
     }
 
+    // Each twin keys the runtime's generic code by an enum of its own, so that the unwarmed one's first call compiles
+    // nothing that the warmed one would then find ready.
+    enum WarmedShade
+    {
+        Light,
+        Dark,
+    }
+
+    enum UnwarmedShade
+    {
+        Light,
+        Dark,
+    }
+
+    static class WarmedTally
+    {
+        public static int Count(int[] values) => Tally(values, value => (WarmedShade)(value % 2));
+
+        static int Tally(int[] values, Func<int, WarmedShade> shade)
+        {
+            var counts = new Dictionary<WarmedShade, int>();
+            foreach (var value in values)
+                counts[shade(value)] = counts.TryGetValue(shade(value), out var count) ? count + 1 : 1;
+            List<(WarmedShade, int)> pairs = [];
+            foreach (var (key, count) in counts)
+                pairs.Add((key, count));
+            return pairs.Count(pair => pair.Item1 == WarmedShade.Dark)
+                + (counts.ContainsKey(WarmedShade.Light) ? 1 : 0);
+        }
+
+        public static async Task<int> Later(Task<int> given) => await Shown<int>(given) + 1;
+
+        // Generic code of our own, made over a value type only where it is called.
+        static async Task<T> Shown<T>(Task<T> given) => await given;
+    }
+
+    static class UnwarmedTally
+    {
+        public static int Count(int[] values) => Tally(values, value => (UnwarmedShade)(value % 2));
+
+        static int Tally(int[] values, Func<int, UnwarmedShade> shade)
+        {
+            var counts = new Dictionary<UnwarmedShade, int>();
+            foreach (var value in values)
+                counts[shade(value)] = counts.TryGetValue(shade(value), out var count) ? count + 1 : 1;
+            List<(UnwarmedShade, int)> pairs = [];
+            foreach (var (key, count) in counts)
+                pairs.Add((key, count));
+            return pairs.Count(pair => pair.Item1 == UnwarmedShade.Dark)
+                + (counts.ContainsKey(UnwarmedShade.Light) ? 1 : 0);
+        }
+
+        public static async Task<int> Later(Task<int> given) => await Shown<int>(given) + 1;
+
+        static async Task<T> Shown<T>(Task<T> given) => await given;
+    }
+
     /// <summary>Its statics are made from the frame loop, which the warm-up's thread has not.</summary>
     static class MadeOnTheLoop
     {
@@ -48,6 +105,18 @@ public sealed class CodeWarmupTests
         Assert.NotEqual(0, CompiledToCall(Unwarmed.Sum, Unwarmed.Later));
         await CodeWarmup.Start([typeof(Warmed)]);
         Assert.Equal(0, CompiledToCall(Warmed.Sum, Warmed.Later));
+    }
+
+    /// <summary>
+    /// The runtime's collections made over an enum of ours, and a generic async method of ours made over a value type,
+    /// are compiled only when first called, unless the warm-up follows the calls that lead to them.
+    /// </summary>
+    [Fact]
+    public async Task GenericCodeThatWarmedCodeCallsIsCompiledToo()
+    {
+        Assert.NotEqual(0, CompiledToCall(UnwarmedTally.Count, UnwarmedTally.Later));
+        await CodeWarmup.Start([typeof(WarmedTally)]);
+        Assert.Equal(0, CompiledToCall(WarmedTally.Count, WarmedTally.Later));
     }
 
     /// <summary>A static made on the warm-up's thread would be wrong, or fail for good where it needs the loop.</summary>
