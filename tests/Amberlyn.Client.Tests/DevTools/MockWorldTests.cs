@@ -22,6 +22,23 @@ public sealed class MockWorldTests : IDisposable
                 Assert.All(tribes.History(tribes.At(id, now)!, now), line => Assert.True(line.time <= now));
     }
 
+    /// <summary>A board of agencies gets their cards alone, made apart, and they must read as the agency's own page.</summary>
+    [Fact]
+    public void AnAgencysCardOnABoardIsTheCardOfItsPage()
+    {
+        var tribes = new MockTribes(NewWorld(), app.Config, app.Context.localisation);
+        foreach (var now in (long[])[Began, Began + 9 * 24 * Hour + 5 * Hour])
+        foreach (var id in tribes.Ids)
+        {
+            var (card, page) = (tribes.SummaryAt(id, now)!, tribes.At(id, now)!);
+            Assert.True(page.tribeBasicInfo!.xpSum > 0 && page.tribeBasicInfo.memberAmount > 0);
+            Assert.Equal(MessageWriter.ToBytes(page.tribeBasicInfo), MessageWriter.ToBytes(card.tribeBasicInfo!));
+            Assert.Equal(id, card.tribeId);
+        }
+        Assert.Null(tribes.SummaryAt("agency-99", Began));
+        Assert.Null(tribes.SummaryAt("someone's own", Began));
+    }
+
     [Theory]
     [InlineData(Language.English, "checked in for the day")]
     [InlineData(Language.German, "hat sich für heute gemeldet")]

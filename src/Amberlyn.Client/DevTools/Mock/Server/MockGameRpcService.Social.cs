@@ -108,13 +108,16 @@ public sealed partial class MockGameRpcService
             .OrderByDescending(info => info.currencies.AmountOf(currency));
     }
 
-    /// <summary>Every agency and the player's own tribe, by Stars or by this season's tournament XP.</summary>
+    /// <summary>
+    /// Every agency and the player's own tribe, by Stars or by this season's tournament XP. A board shows only each
+    /// agency's card and totals, as a server's board would send.
+    /// </summary>
     RespGetLeaderboard MockGetLeaderBoardTribe(LeaderboardType type)
     {
         var own = OwnTribe;
         var tribes = Tribes
             .Ids.Where(id => id != own?.tribeId)
-            .Select(id => Tribes.At(id, Now)!)
+            .Select(id => Tribes.SummaryAt(id, Now)!)
             .Concat(own is null ? [] : [own])
             .OrderByDescending(tribe =>
                 type == LeaderboardType.TribeStar ? tribe.tribeBasicInfo!.starSum : tribe.tribeBasicInfo!.xpTournament
@@ -145,7 +148,7 @@ public sealed partial class MockGameRpcService
 
     bool IsTaken(string name) =>
         Tribes
-            .Ids.Select(id => Tribes.At(id, Now)!.tribeBasicInfo!.tribeName)
+            .Ids.Select(id => Tribes.SummaryAt(id, Now)!.tribeBasicInfo!.tribeName)
             .Concat(Player.tribeInfos.Values.Select(tribe => tribe.tribeBasicInfo?.tribeName))
             .Any(taken => string.Equals(taken, name, StringComparison.OrdinalIgnoreCase));
 

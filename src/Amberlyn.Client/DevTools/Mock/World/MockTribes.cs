@@ -66,39 +66,14 @@ public sealed class MockTribes(MockWorld world, GameConfig config, LocalisationR
     /// <summary>An agency as it stands at a moment; null for an id that is not one.</summary>
     public TribeTO? At(string? tribeId, long now)
     {
-        if (!IsAgency(tribeId) || !int.TryParse(tribeId![IdPrefix.Length..], out var index))
+        if (IndexOf(tribeId) is not { } index)
             return null;
-        if (index < 0 || index >= Agencies.Length)
-            return null;
-        var agency = Agencies[index];
-        var rules = config.root!.tribeConfig!;
-        var size = Dice.Range(5, Math.Min(rules.maxMemberCapacity, 22), Seed, "agency size", index);
-        var people = world.Draw("tribe " + tribeId, size);
-        var members = people.Select((person, place) => Member(tribeId, person, place, now)).ToList();
-        var xpSum = members.Sum(member => member.xpTotal) + 300L * index;
+        var people = PeopleOf(index);
+        var members = people.Select((person, place) => Member(tribeId!, person, place, now)).ToList();
         var tribe = new TribeTO
         {
             tribeId = tribeId,
-            tribeBasicInfo = new()
-            {
-                tribeId = tribeId,
-                tribeName = agency.Name,
-                tribeSlogan = agency.Slogan,
-                tribeIcon = agency.Icon,
-                tribeVisibilityType = agency.Door,
-                minStarToJoin = rules.minStarToJoinOptions.ElementAtOrDefault(agency.Stars),
-                createTime = world.Began - (index + 3) * DayMs,
-                isActive = true,
-                memberAmount = members.Count,
-                starSum = people.Sum(person => (long)world.ProgressAt(person, now).Stars),
-                xpSum = xpSum,
-                xpLevel = LevelOf(xpSum),
-                xpTournament = members.Sum(member => member.xpWeek),
-                xpTournamentEndTime = TribeHelper.GetTribeXPTournamentEndTime(
-                    rules.tribeTournamentConfig ?? new(),
-                    now
-                ),
-            },
+            tribeBasicInfo = BasicInfo(index, people, now),
             leaderPlayerInfo = members[0].playerInfo,
             tribeMembers = members.ToDictionary(member => member.playerId!),
             tribeWishTreeTO = Tree(members, now),
@@ -112,6 +87,51 @@ public sealed class MockTribes(MockWorld world, GameConfig config, LocalisationR
         }
         return tribe;
     }
+
+    /// <summary>
+    /// An agency as a board of agencies shows it: its card and its totals, the same as <see cref="At"/> gives, without
+    /// the members' records, the chat and the wish tree, which cost several times as much to make.
+    /// </summary>
+    public TribeTO? SummaryAt(string? tribeId, long now) =>
+        IndexOf(tribeId) is { } index
+            ? new() { tribeId = tribeId, tribeBasicInfo = BasicInfo(index, PeopleOf(index), now) }
+            : null;
+
+    int? IndexOf(string? tribeId) => Index(tribeId) is var index and >= 0 && index < Agencies.Length ? index : null;
+
+    List<OfflinePerson> PeopleOf(int index)
+    {
+        var size = Dice.Range(5, Math.Min(config.root!.tribeConfig!.maxMemberCapacity, 22), Seed, "agency size", index);
+        return world.Draw("tribe " + IdPrefix + index, size);
+    }
+
+    TribeBasicInfo BasicInfo(int index, List<OfflinePerson> people, long now)
+    {
+        var (agency, rules) = (Agencies[index], config.root!.tribeConfig!);
+        var xp = people.ConvertAll(person => XpOf(person, now));
+        var xpSum = xp.Sum(each => each.Total) + 300L * index;
+        return new()
+        {
+            tribeId = IdPrefix + index,
+            tribeName = agency.Name,
+            tribeSlogan = agency.Slogan,
+            tribeIcon = agency.Icon,
+            tribeVisibilityType = agency.Door,
+            minStarToJoin = rules.minStarToJoinOptions.ElementAtOrDefault(agency.Stars),
+            createTime = world.Began - (index + 3) * DayMs,
+            isActive = true,
+            memberAmount = people.Count,
+            starSum = people.Sum(person => (long)world.ProgressAt(person, now).Stars),
+            xpSum = xpSum,
+            xpLevel = LevelOf(xpSum),
+            xpTournament = xp.Sum(each => each.Week),
+            xpTournamentEndTime = TribeHelper.GetTribeXPTournamentEndTime(rules.tribeTournamentConfig ?? new(), now),
+        };
+    }
+
+    /// <summary>A detective's XP of all time, and of the last seven days.</summary>
+    (long Total, long Week) XpOf(OfflinePerson person, long now) =>
+        (XpPerLevel * (world.LevelAt(person, now) - 1), XpPerLevel * world.LevelsWon(person, now - 7 * DayMs, now));
 
     public long LevelOf(long xpSum) =>
         config.root!.tribeConfig!.tribeLevels.LastOrDefault(level => level.totalXpsToLevelUp <= xpSum)?.level ?? 1;
@@ -198,6 +218,7 @@ public sealed class MockTribes(MockWorld world, GameConfig config, LocalisationR
         var startOfDay = now - now % DayMs;
         var joined = world.Began - Dice.Range(1, 60, Seed, "joined " + tribeId, place) * DayMs;
         var wishStart = Tree([], now).startTime;
+        var xp = XpOf(person, now);
         return new()
         {
             playerId = person.playerId,
@@ -206,8 +227,8 @@ public sealed class MockTribes(MockWorld world, GameConfig config, LocalisationR
             joinTime = joined,
             applyTime = joined,
             xpToday = XpPerLevel * world.LevelsWon(person, startOfDay, now),
-            xpWeek = XpPerLevel * world.LevelsWon(person, now - 7 * DayMs, now),
-            xpTotal = XpPerLevel * (world.LevelAt(person, now) - 1),
+            xpWeek = xp.Week,
+            xpTotal = xp.Total,
             wishTreePoints = WishPointsPerLevel * world.LevelsWon(person, wishStart, now),
             lastDailyResetTime = startOfDay,
         };
