@@ -51,6 +51,9 @@ public sealed partial class MockGameRpcService : GameRpcService
     public override void InitDependencies(GlobalContext context)
     {
         globalContext = context;
+        // Its answers, its made-up world and the developer's panel run from the first frames on, behind whatever the
+        // player opens first, such as a level.
+        CodeWarmup.Start(CodeWarmup.InNamespaces(typeof(MockGameRpcService).Assembly, "Amberlyn.Client.DevTools"));
         Time.debugOffsetMs = ClockShiftMs;
         Register<ReqOpenChest>(GameRequestType.OpenChest, MockOpenChest);
         Register<ReqSpinWheel>(GameRequestType.SpinWheel, MockSpinWheel);
