@@ -17,8 +17,11 @@ public static partial class CodeWarmup
 
     const byte TwoBytePrefix = 0xFE;
 
-    /// <summary>Every instantiation that the warm-up has met, so that each is compiled and read once.</summary>
-    static readonly HashSet<MethodBase> Met = [];
+    /// <summary>
+    /// Every instantiation that the warm-up has met, so that each is compiled and read once: by the runtime's handles,
+    /// as holding on to the methods themselves would keep the reflection of thousands of them for good.
+    /// </summary>
+    static readonly HashSet<(nint Method, nint Owner)> Met = [];
 
     /// <summary>
     /// Compiles the generic instantiations that a method calls, and those that they call in turn. The runtime comes with
@@ -32,7 +35,7 @@ public static partial class CodeWarmup
             foreach (var callee in GenericCalleesOf(caller))
             {
                 lock (Met)
-                    if (!Met.Add(callee))
+                    if (!Met.Add((callee.MethodHandle.Value, callee.DeclaringType?.TypeHandle.Value ?? 0)))
                         continue;
                 foreach (var found in WithSteps(callee))
                 {
