@@ -76,4 +76,27 @@ public sealed class LevelJourneys
         Assert.NotSame(first, second);
         Assert.Equal((true, false), (first.Unwanted, second.Unwanted));
     }
+
+    /// <summary>
+    /// A background takes several frames to decode, and the next level may follow the last at once: its picture is
+    /// chosen and decoded while the last one is played, and is still wanted when it starts.
+    /// </summary>
+    [Fact]
+    public void The_next_level_s_background_is_decoded_before_it_starts()
+    {
+        using var game = TestGame.Start(20);
+        var decoded = new List<Texture>();
+        PictureWarmup.Current.Decoder = pages =>
+        {
+            decoded.AddRange(pages);
+            return Task.CompletedTask;
+        };
+        game.WinLevel();
+        var before = decoded.ToList();
+        game.LeaveWonDialog().StartLevel();
+        var shown = game.LevelScreen.bgImage.Sprite!.Texture;
+
+        Assert.Contains(shown, before);
+        Assert.False(shown.Unwanted);
+    }
 }
