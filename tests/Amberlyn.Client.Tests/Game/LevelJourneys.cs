@@ -63,7 +63,10 @@ public sealed class LevelJourneys
         Assert.Equal(lives - 1, game.Lives);
     }
 
-    /// <summary>Every level shows another background, a page of the screen's size; the last one is not kept meanwhile.</summary>
+    /// <summary>
+    /// Every level shows another background, a page of the screen's size; the last one is not kept meanwhile, unless the
+    /// level after this one is to show it again.
+    /// </summary>
     [Fact]
     public void The_next_level_lets_go_of_the_last_level_s_background()
     {
@@ -72,9 +75,10 @@ public sealed class LevelJourneys
         var first = game.WinLevel().LevelScreen.bgImage.Sprite!.Texture;
         game.LeaveWonDialog().StartLevel();
         var second = game.LevelScreen.bgImage.Sprite!.Texture;
+        var comesBack = game.LevelScreen.UpcomingBackground?.Texture == first;
 
         Assert.NotSame(first, second);
-        Assert.Equal((true, false), (first.Unwanted, second.Unwanted));
+        Assert.Equal((!comesBack, false), (first.Unwanted, second.Unwanted));
     }
 
     /// <summary>

@@ -41,14 +41,14 @@ public sealed partial class GameLevelStageDialog
     /// The picture that the next level will show, chosen as this one starts so that it can be decoded meanwhile: a
     /// page of the screen's size takes several frames to decode, and the next level may follow at once.
     /// </summary>
-    Sprite? upcomingBG;
+    internal Sprite? UpcomingBackground { get; private set; }
 
     /// <summary>Never the last level's picture, while the player has unlocked another.</summary>
     void RefreshBackground()
     {
         var local = globalContext.localPlayerDataStore;
         var picture =
-            upcomingBG is { } chosen && chosen.Name != local.localData.lastUsedBackgroundId
+            UpcomingBackground is { } chosen && chosen.Name != local.localData.lastUsedBackgroundId
                 ? chosen
                 : ChooseBackground(local.localData.lastUsedBackgroundId);
         local.localData.lastUsedBackgroundId = picture.Name;
@@ -60,7 +60,7 @@ public sealed partial class GameLevelStageDialog
         // The one shown is wanted again, whatever an earlier level said of it.
         picture.Texture.Unwanted = false;
         (bgImage.Sprite, bgFitter.AspectRatio) = (picture, picture.Size.X / picture.Size.Y);
-        upcomingBG = ChooseBackground(picture.Name);
+        UpcomingBackground = ChooseBackground(picture.Name);
         WarmUpcomingBackground();
     }
 
@@ -81,7 +81,7 @@ public sealed partial class GameLevelStageDialog
     /// </summary>
     void WarmUpcomingBackground()
     {
-        if (upcomingBG is not { } upcoming)
+        if (UpcomingBackground is not { } upcoming)
             return;
         // It may be the picture that an earlier level let go of.
         upcoming.Texture.Unwanted = false;
