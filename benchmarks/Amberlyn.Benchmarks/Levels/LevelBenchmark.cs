@@ -40,10 +40,11 @@ static class LevelBenchmark
     public static bool Run()
     {
         var folder = Directory.CreateTempSubdirectory("amberlyn-levels-");
+        GlobalContext? context = null;
         try
         {
             using var window = new GameWindow(new() { Size = new(540, 960), Unattended = true });
-            var context = Launch(window, folder.FullName);
+            context = Launch(window, folder.FullName);
             // The first level meets every picture for the first time; memory before the frames, whose baseline keeps a
             // second copy of every texture that it draws.
             var cold = MeasureHitches(window, context);
@@ -51,6 +52,8 @@ static class LevelBenchmark
         }
         finally
         {
+            // The last saves may still be on their way to the folder.
+            context?.platform.Files.Flush();
             folder.Delete(recursive: true);
         }
     }

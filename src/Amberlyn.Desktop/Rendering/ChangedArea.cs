@@ -10,8 +10,11 @@ sealed class ChangedArea
     /// <summary>Room for the filtering of a picture's edge and the rounding of its corners to pixels.</summary>
     const float Margin = 2;
 
+    // Kept at the largest size seen, not at each list's: a level's list changes its length at almost every frame, and a
+    // new copy each time would feed the collector some tens of kilobytes a frame.
     ScreenVertex[] vertices = [];
     (DrawBatch Batch, int Version, int MaskVersion)[] batches = [];
+    int batchCount;
     bool kept;
 
     /// <summary>
@@ -20,12 +23,12 @@ sealed class ChangedArea
     /// </summary>
     public void Find(DrawList list, Region into, Vector2 offset = default)
     {
-        if (!kept || list.Batches.Length != batches.Length)
+        if (!kept || list.Batches.Length != batchCount)
         {
             into.AddEverywhere();
             return;
         }
-        for (var i = 0; i < batches.Length; i++)
+        for (var i = 0; i < batchCount; i++)
         {
             var (batch, (old, version, maskVersion)) = (list.Batches[i], batches[i]);
             var now = list.Vertices.Slice(batch.FirstVertex, batch.VertexCount);
@@ -63,12 +66,16 @@ sealed class ChangedArea
     /// <summary>Keeps a copy of the list, which the next <see cref="Find"/> compares with.</summary>
     public void Keep(DrawList list)
     {
-        if (vertices.Length != list.Vertices.Length)
-            vertices = new ScreenVertex[list.Vertices.Length];
+        if (vertices.Length < list.Vertices.Length)
+            vertices = new ScreenVertex[list.Vertices.Length * 3 / 2];
         list.Vertices.CopyTo(vertices);
-        if (batches.Length != list.Batches.Length)
-            batches = new (DrawBatch, int, int)[list.Batches.Length];
-        for (var i = 0; i < batches.Length; i++)
+        if (batches.Length < list.Batches.Length)
+            batches = new (DrawBatch, int, int)[list.Batches.Length * 3 / 2];
+        // Batches past the end would hold on to their pictures.
+        if (list.Batches.Length < batchCount)
+            Array.Clear(batches, list.Batches.Length, batchCount - list.Batches.Length);
+        batchCount = list.Batches.Length;
+        for (var i = 0; i < batchCount; i++)
             batches[i] = (list.Batches[i], list.Batches[i].Texture.Version, MaskVersionOf(list.Batches[i]));
         kept = true;
     }

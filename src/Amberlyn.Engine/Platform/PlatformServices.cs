@@ -18,7 +18,8 @@ public sealed record PlatformServices
     /// <summary>The real services of this machine. The window adds its clipboard with a <c>with</c> expression.</summary>
     public static PlatformServices ForDesktop(string dataFolder)
     {
-        var files = new DataFolder(dataFolder);
+        // A save that waits for the disk would hold up the frame it is made in.
+        var files = new WriteBehindFiles(new DataFolder(dataFolder));
         return new PlatformServices
         {
             Files = files,

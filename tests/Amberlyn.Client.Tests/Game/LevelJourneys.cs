@@ -63,7 +63,10 @@ public sealed class LevelJourneys
         Assert.Equal(lives - 1, game.Lives);
     }
 
-    /// <summary>Every level shows another background, a page of the screen's size; the last one is not kept meanwhile.</summary>
+    /// <summary>
+    /// Every level shows another background, a page of the screen's size; the last one is not kept meanwhile, unless the
+    /// level after this one is to show it again.
+    /// </summary>
     [Fact]
     public void The_next_level_lets_go_of_the_last_level_s_background()
     {
@@ -72,8 +75,32 @@ public sealed class LevelJourneys
         var first = game.WinLevel().LevelScreen.bgImage.Sprite!.Texture;
         game.LeaveWonDialog().StartLevel();
         var second = game.LevelScreen.bgImage.Sprite!.Texture;
+        var comesBack = game.LevelScreen.UpcomingBackground?.Texture == first;
 
         Assert.NotSame(first, second);
-        Assert.Equal((true, false), (first.Unwanted, second.Unwanted));
+        Assert.Equal((!comesBack, false), (first.Unwanted, second.Unwanted));
+    }
+
+    /// <summary>
+    /// A background takes several frames to decode, and the next level may follow the last at once: its picture is
+    /// chosen and decoded while the last one is played, and is still wanted when it starts.
+    /// </summary>
+    [Fact]
+    public void The_next_level_s_background_is_decoded_before_it_starts()
+    {
+        using var game = TestGame.Start(20);
+        var decoded = new List<Texture>();
+        PictureWarmup.Current.Decoder = pages =>
+        {
+            decoded.AddRange(pages);
+            return Task.CompletedTask;
+        };
+        game.WinLevel();
+        var before = decoded.ToList();
+        game.LeaveWonDialog().StartLevel();
+        var shown = game.LevelScreen.bgImage.Sprite!.Texture;
+
+        Assert.Contains(shown, before);
+        Assert.False(shown.Unwanted);
     }
 }

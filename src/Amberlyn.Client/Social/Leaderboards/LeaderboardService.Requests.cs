@@ -90,9 +90,11 @@ public sealed partial class LeaderboardService
         GameRpcService.OnLogin += RefreshAllLeaderboards;
         while (true)
         {
+            var asked = false;
             foreach (var type in watchedTypes.Where(type => IsStale(Board(type))))
             {
                 RefreshLeaderboard(type);
+                asked = true;
                 await Wait.Seconds(RequestSpacingSeconds);
             }
             foreach (
@@ -102,10 +104,14 @@ public sealed partial class LeaderboardService
             )
             {
                 RefreshTournamentLeaderboard(tournament);
+                asked = true;
                 await Wait.Seconds(RequestSpacingSeconds);
             }
             await Wait.Seconds(PauseSeconds);
-            StoreCachedLeaderboardsOnDisk();
+            // The pages are a hundred kilobytes and more to write out, under whatever the player is doing: only a pass
+            // that asked for pages stores them, with the answers and whatever else has moved on them since.
+            if (asked)
+                StoreCachedLeaderboardsOnDisk();
         }
     }
 

@@ -33,6 +33,9 @@ public interface IFiles
     /// its new path; null if it is missing.
     /// </summary>
     string? SetAside(string path);
+
+    /// <summary>Returns once every write made so far is on the disk. Files that write as they are asked have nothing to wait for.</summary>
+    void Flush() { }
 }
 
 /// <summary>UTF-8 text files.</summary>

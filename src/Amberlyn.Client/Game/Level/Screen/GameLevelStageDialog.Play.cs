@@ -155,6 +155,7 @@ public sealed partial class GameLevelStageDialog
     {
         SetTimerState(false);
         session!.EndLevel(failure, false);
+        WarmUpcomingBackground();
     }
 
     // Cleared first, since a listener may start the next level and subscribe again.

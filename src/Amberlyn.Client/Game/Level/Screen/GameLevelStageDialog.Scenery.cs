@@ -37,18 +37,20 @@ public sealed partial class GameLevelStageDialog
         fragmentParticlesPool = new(() => CoatingFragments().Under(particlesParent));
     }
 
+    /// <summary>
+    /// The picture that the next level will show, chosen as this one starts so that it can be decoded meanwhile: a
+    /// page of the screen's size takes several frames to decode, and the next level may follow at once.
+    /// </summary>
+    internal Sprite? UpcomingBackground { get; private set; }
+
     /// <summary>Never the last level's picture, while the player has unlocked another.</summary>
     void RefreshBackground()
     {
         var local = globalContext.localPlayerDataStore;
-        var candidates = globalContext
-            .config.backgroundTemplates.Values.Where(background =>
-                background.spriteName != local.localData.lastUsedBackgroundId
-                && background.unlocksAtProgressLevel <= globalContext.coreInfo.gameLevel
-            )
-            .ToList();
         var picture =
-            candidates.Count > 0 ? SpriteSheet.Get("Backgrounds")[Rand.Pick(candidates).spriteName!] : defaultBG;
+            UpcomingBackground is { } chosen && chosen.Name != local.localData.lastUsedBackgroundId
+                ? chosen
+                : ChooseBackground(local.localData.lastUsedBackgroundId);
         local.localData.lastUsedBackgroundId = picture.Name;
         local.SaveFile();
         // Each level shows another picture, a page of the screen's size: the last one goes now, not after the usual
@@ -58,6 +60,32 @@ public sealed partial class GameLevelStageDialog
         // The one shown is wanted again, whatever an earlier level said of it.
         picture.Texture.Unwanted = false;
         (bgImage.Sprite, bgFitter.AspectRatio) = (picture, picture.Size.X / picture.Size.Y);
+        UpcomingBackground = ChooseBackground(picture.Name);
+        WarmUpcomingBackground();
+    }
+
+    Sprite ChooseBackground(string? notThisOne)
+    {
+        var candidates = globalContext
+            .config.backgroundTemplates.Values.Where(background =>
+                background.spriteName != notThisOne
+                && background.unlocksAtProgressLevel <= globalContext.coreInfo.gameLevel
+            )
+            .ToList();
+        return candidates.Count > 0 ? SpriteSheet.Get("Backgrounds")[Rand.Pick(candidates).spriteName!] : defaultBG;
+    }
+
+    /// <summary>
+    /// Has the next level's picture decoded ahead. Asked again as a level ends, as a picture that has not been drawn
+    /// for a while is freed: then it is decoded once more while the player reads the outcome.
+    /// </summary>
+    void WarmUpcomingBackground()
+    {
+        if (UpcomingBackground is not { } upcoming)
+            return;
+        // It may be the picture that an earlier level let go of.
+        upcoming.Texture.Unwanted = false;
+        PictureWarmup.Current.Ready([upcoming.Texture]).Forget();
     }
 
     async Task OnTileAreaTileClicked(TileView tile)

@@ -1,0 +1,134 @@
+namespace Amberlyn.Engine.Platform;
+
+/// <summary>
+/// Files whose writes reach the disk on a thread of their own, one after another in the order they were made, so that
+/// a frame never waits for the disk to confirm a save. Each write's content is copied at once, and reads see it at once.
+/// A deletion, a rename or a file's time waits for the writes made before it. While writes are on their way, the
+/// thread keeps the process alive: a game that ends writes out everything it saved.
+/// </summary>
+public sealed class WriteBehindFiles(IFiles disk) : IFiles
+{
+    readonly object gate = new();
+    readonly Queue<(string Path, byte[] Content)> queue = new();
+
+    /// <summary>The newest content on its way to each file, by full path, until it is on the disk.</summary>
+    readonly Dictionary<string, byte[]> pending = [];
+    bool writing;
+
+    /// <summary>A write that failed on the way, which the next write reports in its place.</summary>
+    IOException? failure;
+
+    public string Root => disk.Root;
+
+    public bool Exists(string path) => Pending(path) is not null || disk.Exists(path);
+
+    public byte[]? Read(string path) => Pending(path) is { } content ? [.. content] : disk.Read(path);
+
+    public DateTime LastWriteTimeUtc(string path)
+    {
+        Flush();
+        return disk.LastWriteTimeUtc(path);
+    }
+
+    /// <summary>Copies the content and returns; a failure of an earlier write is thrown here, and this one is not made.</summary>
+    public void Write(string path, ReadOnlySpan<byte> content)
+    {
+        // A path that the disk would refuse is refused now, as the disk would.
+        if (FullPath(path) is not { } full)
+        {
+            disk.Write(path, content);
+            return;
+        }
+        var copy = content.ToArray();
+        lock (gate)
+        {
+            if (failure is { } failed)
+            {
+                failure = null;
+                throw new IOException(failed.Message, failed);
+            }
+            queue.Enqueue((full, copy));
+            pending[full] = copy;
+            if (writing)
+                return;
+            writing = true;
+        }
+        // Not a background thread: the process waits for it before it ends.
+        new Thread(WriteQueued) { Name = "File writes", IsBackground = false }.Start();
+    }
+
+    public void Delete(string path)
+    {
+        Flush();
+        disk.Delete(path);
+    }
+
+    public void DeleteFolder(string path)
+    {
+        Flush();
+        disk.DeleteFolder(path);
+    }
+
+    public string? SetAside(string path)
+    {
+        Flush();
+        return disk.SetAside(path);
+    }
+
+    /// <summary>Returns once every write made so far is on the disk, or has failed.</summary>
+    public void Flush()
+    {
+        lock (gate)
+            while (writing)
+                Monitor.Wait(gate);
+    }
+
+    void WriteQueued()
+    {
+        while (true)
+        {
+            (string Path, byte[] Content) next;
+            lock (gate)
+            {
+                if (!queue.TryDequeue(out next))
+                {
+                    writing = false;
+                    Monitor.PulseAll(gate);
+                    return;
+                }
+            }
+            IOException? failed = null;
+            try
+            {
+                disk.Write(next.Path, next.Content);
+            }
+            catch (IOException error)
+            {
+                failed = error;
+            }
+            lock (gate)
+            {
+                // Until then a read gets the content from here; a later write of the file may have taken its place.
+                if (pending.GetValueOrDefault(next.Path) == next.Content)
+                    pending.Remove(next.Path);
+                failure ??= failed;
+            }
+        }
+    }
+
+    byte[]? Pending(string path)
+    {
+        if (FullPath(path) is not { } full)
+            return null;
+        lock (gate)
+            return pending.GetValueOrDefault(full);
+    }
+
+    string? FullPath(string path)
+    {
+        if (path.Contains('\0'))
+            return null;
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path, Root));
+        return full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+    }
+}

@@ -1,0 +1,113 @@
+namespace Amberlyn.Engine.Tests.Platform;
+
+public sealed class WriteBehindTests : IDisposable
+{
+    readonly TestPlatform platform = new();
+    readonly SlowDisk disk;
+    readonly WriteBehindFiles files;
+
+    public WriteBehindTests()
+    {
+        disk = new(platform.Files);
+        files = new(disk);
+    }
+
+    public void Dispose()
+    {
+        disk.Answer();
+        files.Flush();
+        disk.Dispose();
+        platform.Dispose();
+    }
+
+    [Fact]
+    public void ReadsSeeWritesBeforeTheDiskDoesAndTheDiskGetsThemInOrder()
+    {
+        files.WriteText("save", "first");
+        files.WriteText(Path.Combine(files.Root, "save"), "second");
+        files.WriteText("cache/other", "x");
+        Assert.Equal(
+            ("second", true, null),
+            (files.ReadText("save"), files.Exists("cache/other"), disk.ReadText("save"))
+        );
+
+        disk.Answer();
+        files.Flush();
+        Assert.Equal(["first", "second", "x"], disk.Written);
+        Assert.Equal(("second", "x"), (disk.ReadText("save"), disk.ReadText("cache/other")));
+        Assert.True(files.LastWriteTimeUtc("save") < files.LastWriteTimeUtc("cache/other"));
+    }
+
+    [Fact]
+    public void ADeletionWaitsForTheWritesBeforeIt()
+    {
+        files.WriteText("save", "first");
+        var deleting = new Thread(() => files.Delete("save"));
+        deleting.Start();
+        Assert.False(deleting.Join(100));
+
+        disk.Answer();
+        deleting.Join();
+        Assert.False(files.Exists("save"));
+    }
+
+    [Fact]
+    public void AWriteThatFailsOnTheWayLeavesTheOldContentAndTheNextWriteSaysSo()
+    {
+        disk.Answer();
+        files.WriteText("save", "old");
+        files.Flush();
+
+        platform.Files.IsDiskFull = true;
+        files.WriteText("save", "new");
+        files.Flush();
+        platform.Files.IsDiskFull = false;
+
+        Assert.Equal("old", files.ReadText("save"));
+        Assert.Throws<IOException>(() => files.WriteText("save", "newer"));
+        files.WriteText("save", "again");
+        files.Flush();
+        Assert.Equal("again", disk.ReadText("save"));
+    }
+
+    [Fact]
+    public void APathOutsideTheFolderIsRefusedAtOnce()
+    {
+        disk.Answer();
+        Assert.Throws<IOException>(() => files.WriteText("../outside", "x"));
+    }
+
+    /// <summary>A disk whose writes wait until it is told to answer.</summary>
+    sealed class SlowDisk(IFiles disk) : IFiles, IDisposable
+    {
+        readonly ManualResetEventSlim answering = new();
+
+        public List<string> Written { get; } = [];
+
+        public void Answer() => answering.Set();
+
+        public void Dispose() => answering.Dispose();
+
+        public string Root => disk.Root;
+
+        public bool Exists(string path) => disk.Exists(path);
+
+        public byte[]? Read(string path) => disk.Read(path);
+
+        public void Write(string path, ReadOnlySpan<byte> content)
+        {
+            answering.Wait();
+            disk.Write(path, content);
+            lock (Written)
+                Written.Add(System.Text.Encoding.UTF8.GetString(content));
+        }
+
+        public DateTime LastWriteTimeUtc(string path) => disk.LastWriteTimeUtc(path);
+
+        public void Delete(string path) => disk.Delete(path);
+
+        public void DeleteFolder(string path) => disk.DeleteFolder(path);
+
+        public string? SetAside(string path) => disk.SetAside(path);
+    }
+}
