@@ -8,11 +8,12 @@ public sealed class DrawPacingTests
 
     /// <summary>
     /// Steps a second at sixty steps, each showing something new until it stops changing. As the window's own records
-    /// do, a comparison takes the frame as the one to compare the next with.
+    /// do, a comparison takes the frame as the one to compare the next with. As the window makes a frame only in steps
+    /// that may draw, a comparison in any other step would be of a frame not made.
     /// </summary>
     static (int Drawn, bool LastShown) Run(DrawPacing pacing, TimeSpan start, int changingSteps, bool touching)
     {
-        var (drawn, changes, compared, shown) = (0, 0, 0, 0);
+        var (drawn, changes, compared, shown, made) = (0, 0, 0, 0, false);
         for (var step = 0; step < 60; step++)
         {
             var now = start + step * Step;
@@ -20,6 +21,7 @@ public sealed class DrawPacingTests
                 pacing.Touched(now);
             if (step < changingSteps)
                 changes++;
+            made = pacing.MayDraw(now);
             if (!pacing.IsDue(now, HasChanged, mustDraw: false))
                 continue;
             pacing.Drawn(now);
@@ -29,6 +31,7 @@ public sealed class DrawPacingTests
 
         bool HasChanged()
         {
+            Assert.True(made, "A frame that was not made is compared.");
             var changed = changes != compared;
             compared = changes;
             return changed;

@@ -31,11 +31,16 @@ sealed class DrawPacing(bool attended)
     /// <param name="mustDraw">Something waits for this frame's pixels.</param>
     public bool IsDue(TimeSpan now, Func<bool> hasChanged, bool mustDraw)
     {
-        var sinceDrawn = now - lastDrawn;
-        if (!mustDraw && !lastWasWhole && IsUntouched(now) && sinceDrawn < UntouchedFrameTime)
+        if (!mustDraw && !MayDraw(now))
             return false;
-        return hasChanged() | mustDraw | (sinceDrawn > RedrawAtLeastEvery);
+        return hasChanged() | mustDraw | (now - lastDrawn > RedrawAtLeastEvery);
     }
+
+    /// <summary>
+    /// Whether a frame may be due at this time, if it has changed. Until it may, the frame need not even be made, and
+    /// <see cref="IsDue"/> at the same time is false unless something waits for its pixels.
+    /// </summary>
+    public bool MayDraw(TimeSpan now) => lastWasWhole || !IsUntouched(now) || now - lastDrawn >= UntouchedFrameTime;
 
     /// <param name="whole">Whether the frame was drawn whole rather than in parts.</param>
     public void Drawn(TimeSpan now, bool whole = false) => (lastDrawn, lastWasWhole) = (now, whole);

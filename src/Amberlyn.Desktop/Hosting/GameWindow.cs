@@ -33,7 +33,11 @@ public sealed class GameWindow : IDisposable
             openingAudio = Task.Run(RaylibAudioOutput.TryOpen);
         }
         Restart();
-        frameHasChanged = () => Renderer.HasChanged(Canvas.DrawList, PixelSize);
+        frameHasChanged = () =>
+        {
+            MakeListCurrent();
+            return Renderer.HasChanged(Canvas.DrawList, PixelSize);
+        };
     }
 
     public GameLoop Loop { get; private set; }
@@ -56,6 +60,17 @@ public sealed class GameWindow : IDisposable
         Loop.System<PictureWarmup>().Decoder = Renderer.Warm;
         AudioSystem.Current.Output = audio;
         Canvas = RootCanvas.Current;
+        listIsCurrent = false;
+    }
+
+    /// <summary>Whether the canvas's list shows the last step: the step makes it only where a frame may be drawn.</summary>
+    bool listIsCurrent;
+
+    void MakeListCurrent()
+    {
+        if (!listIsCurrent)
+            Canvas.Draw();
+        listIsCurrent = true;
     }
 
     /// <summary>Runs frames until the player closes the window or the game asks to end, or for a time.</summary>
@@ -97,17 +112,21 @@ public sealed class GameWindow : IDisposable
             if (input.Read(Loop.Input, canvas))
                 pacing.Touched(clock.Elapsed);
         }
+        var now = clock.Elapsed;
+        // Most steps of a window left alone show nothing, and need no list of what the canvas would draw.
+        Canvas.DrawsEveryFrame = listIsCurrent = isVisible && pacing.MayDraw(now);
         // A screen that waited for its pictures opens in this step.
         Renderer.SendDecoded();
         Loop.Step(elapsedSeconds);
         NativeWindow.SetIconWhenReady();
         AttachAudioWhenReady();
 
-        if (!isVisible || !NeedsDrawing())
+        if (!isVisible || !NeedsDrawing(now))
         {
             Raylib.PollInputEvents();
             return false;
         }
+        MakeListCurrent();
         Raylib.BeginDrawing();
         Renderer.Draw(Canvas.DrawList, PixelSize);
         Renderer.ServeReadbacks(Loop.System<Readback>());
@@ -141,11 +160,12 @@ public sealed class GameWindow : IDisposable
     bool IsResting =>
         input != null && (Raylib.IsWindowMinimized() || Raylib.IsWindowHidden() || !Raylib.IsWindowFocused());
 
-    bool NeedsDrawing() => pacing.IsDue(clock.Elapsed, frameHasChanged, mustDraw: Loop.System<Readback>().IsWaiting);
+    bool NeedsDrawing(TimeSpan now) => pacing.IsDue(now, frameHasChanged, mustDraw: Loop.System<Readback>().IsWaiting);
 
     /// <summary>Writes what the last step drew to a PNG file.</summary>
     public void SaveScreenshot(string path)
     {
+        MakeListCurrent();
         Raylib.BeginDrawing();
         Renderer.Draw(Canvas.DrawList, PixelSize);
         Screenshot.Save(path, (int)PixelSize.X, (int)PixelSize.Y);
