@@ -7,11 +7,13 @@ static int Play(GameOptions options)
 {
     using var instance = LockDataFolder(options.DataFolder);
     Game.PrepareAhead();
-    using var window = new GameWindow(new() { Size = options.Size });
-    Game.Launch(PlatformServices.ForDesktop(options.DataFolder) with { Clipboard = window.Clipboard }, options.Launch);
+    using var window = new GameWindow(new() { Size = options.Size }, opening => Launch(options, opening.Clipboard));
     window.Run();
     return 0;
 }
+
+static void Launch(GameOptions options, IClipboard clipboard) =>
+    Game.Launch(PlatformServices.ForDesktop(options.DataFolder) with { Clipboard = clipboard }, options.Launch);
 
 static IDisposable LockDataFolder(string folder)
 {

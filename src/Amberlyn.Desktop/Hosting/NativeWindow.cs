@@ -9,7 +9,9 @@ namespace Amberlyn.Desktop.Hosting;
 static unsafe class NativeWindow
 {
     const string CannotOpen = "Cannot open a window: there is no display, or it lacks OpenGL 3.3.";
-    const float ShareOfScreen = 0.88f;
+
+    /// <summary>How much of the screen a window takes where no size is asked for.</summary>
+    public const float ShareOfScreen = 0.88f;
     const int IconSide = 128;
 
     static Task<SKBitmap>? icon;
