@@ -7,9 +7,11 @@ static int Play(GameOptions options)
 {
     using var instance = LockDataFolder(options.DataFolder);
     Game.PrepareAhead();
-    using var window = new GameWindow(new() { Size = options.Size });
-    var platform = PlatformServices.ForDesktop(options.DataFolder) with { Clipboard = window.Clipboard };
-    Game.Launch(platform, options.Launch);
+    var platform = PlatformServices.ForDesktop(options.DataFolder);
+    using var window = new GameWindow(
+        new() { Size = options.Size },
+        opening => Game.Launch(platform with { Clipboard = opening.Clipboard }, options.Launch)
+    );
     window.Run();
     // The folder stays locked until the last save is on the disk.
     platform.Files.Flush();

@@ -30,8 +30,11 @@ static class StartupBenchmark
             return BareWindow();
         if (arguments is [Play, _])
             Game.PrepareAhead();
-        using var window = new GameWindow(new() { Size = new(540, 960), Unattended = true });
-        var game = arguments is [Play, var folder] ? Launch(window, folder) : null;
+        Game? game = null;
+        using var window = new GameWindow(
+            new() { Size = new(540, 960), Unattended = true },
+            arguments is [Play, var folder] ? opening => game = Launch(opening, folder) : null
+        );
         window.Frame();
         Console.WriteLine(Milestone);
         for (var frame = Stopwatch.StartNew(); game is { IsPlayable: false }; )

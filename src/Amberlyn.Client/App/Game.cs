@@ -20,20 +20,30 @@ public sealed class Game : Component
     /// before it opens its window, which keeps the main thread waiting for a while. The launch takes what is ready and
     /// waits for the rest.
     /// </summary>
-    public static void PrepareAhead() =>
+    public static void PrepareAhead()
+    {
+        // The title is built once its sheets and its faces are open; the services wait for the rest.
+        Ahead(LoginDialog.LoadSheetsAhead);
+        Ahead(Typefaces.OpenAhead);
+        Ahead(() =>
+        {
+            // The kinds of message and the layouts are registered in here, before the document can be read.
+            RuntimeHelpers.RunClassConstructor(typeof(GlobalContext).TypeHandle);
+            GameConfigHandler.ReadBuiltInAhead();
+            EnvBuildConfig.ReadAhead();
+        });
+    }
+
+    static void Ahead(Action work) =>
         new Thread(() =>
         {
             try
             {
-                // The kinds of message and the layouts are registered in here, before the document can be read.
-                RuntimeHelpers.RunClassConstructor(typeof(GlobalContext).TypeHandle);
-                GameConfigHandler.ReadBuiltInAhead();
-                LoginDialog.LoadSheetsAhead();
-                Typefaces.OpenAhead();
+                work();
             }
             catch (Exception)
             {
-                // The launch does the same on the main thread, and reports what fails there.
+                // The launch does the same, and reports what fails there.
             }
         })
         {

@@ -47,10 +47,8 @@ public sealed class EnvBuildConfig
     /// <summary>The built-in settings, as the command line changes them.</summary>
     public static EnvBuildConfig Load(LaunchOptions options)
     {
-        using var file = File.OpenRead(ContentFolder.PathOf(FileName));
-        var settings =
-            JsonSerializer.Deserialize(file, StartupJson.Default.EnvBuildConfig)
-            ?? throw new JsonException($"{FileName} is empty.");
+        // The first reader of this kind of file pays for setting the reading up, which is better done ahead.
+        var settings = Interlocked.Exchange(ref readAhead, null)?.GetAwaiter().GetResult() ?? Read();
         settings.clientVersion = AppVersion;
         if (options.Dev)
             (settings.devMode, settings.envName) = (true, GlobalContext.envNameDev);
@@ -60,6 +58,18 @@ public sealed class EnvBuildConfig
             settings.netConfig.port = port;
         }
         return settings;
+    }
+
+    static Task<EnvBuildConfig>? readAhead;
+
+    /// <summary>Starts reading the built-in settings on another thread, for the next <see cref="Load"/>.</summary>
+    public static void ReadAhead() => readAhead ??= Task.Run(Read);
+
+    static EnvBuildConfig Read()
+    {
+        using var file = File.OpenRead(ContentFolder.PathOf(FileName));
+        return JsonSerializer.Deserialize(file, StartupJson.Default.EnvBuildConfig)
+            ?? throw new JsonException($"{FileName} is empty.");
     }
 
     /// <summary>Points the game at one gateway. Only this machine is spoken to without TLS.</summary>

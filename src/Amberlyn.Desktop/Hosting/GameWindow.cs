@@ -9,6 +9,7 @@ namespace Amberlyn.Desktop.Hosting;
 public sealed class GameWindow : IDisposable
 {
     readonly WindowInput? input;
+    readonly TextureCache textures = new();
     RaylibAudioOutput? audio;
 
     /// <summary>The sound card, while it is being opened.</summary>
@@ -20,24 +21,57 @@ public sealed class GameWindow : IDisposable
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly Func<bool> frameHasChanged;
 
-    public GameWindow(WindowOptions options)
+    /// <param name="whileOpening">
+    /// Builds the game on another thread while this one opens the window, with the window's loop current there, which
+    /// then takes the first frame's step there too. It may use the loop and the <see cref="Clipboard"/> of the window it
+    /// is given, and nothing else of it.
+    /// </param>
+    public GameWindow(WindowOptions options, Action<GameWindow>? whileOpening = null)
     {
-        NativeWindow.Open(options);
-        Renderer = new(options.AntiAliasing);
         pacing = new(attended: !options.Unattended);
-        Renderer.FitTo(PixelSize);
-        if (!options.Unattended)
+        // The pictures that the game asks for as it is built come at the size of the window's first frame.
+        var expected = ExpectedPixelSize(options.Size);
+        FrameRenderer.FitTo(textures, expected);
+        StartLoop(expected, seed: null);
+        var building = whileOpening is null
+            ? Task.CompletedTask
+            : Loop.RunAside(() => BuildAside(whileOpening), "Build");
+        try
         {
-            input = new();
-            // A sound card can take a while to answer, and the title's first frames play nothing.
-            openingAudio = Task.Run(RaylibAudioOutput.TryOpen);
+            NativeWindow.Open(options);
+            Renderer = new(options.AntiAliasing, textures);
+            if (!options.Unattended)
+            {
+                input = new();
+                // A sound card can take a while to answer, and the title's first frames play nothing.
+                openingAudio = Task.Run(RaylibAudioOutput.TryOpen);
+            }
         }
-        Restart();
+        finally
+        {
+            // The game is not left building in a loop that this thread is about to use or drop.
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+        }
+        building.GetAwaiter().GetResult();
+        // Fitted to the real window only now, as the other thread asked for pictures at the expected size meanwhile.
+        Renderer.FitTo(PixelSize);
         frameHasChanged = () =>
         {
             MakeListCurrent();
             return Renderer.HasChanged(Canvas.DrawList, PixelSize);
         };
+    }
+
+    /// <summary>The canvas's size at the first frame's step, when that was taken while the window opened.</summary>
+    Vector2? steppedAsideAt;
+
+    void BuildAside(Action<GameWindow> build)
+    {
+        build(this);
+        // Its first step starts the game, lays the title out and lists what it draws: the window need not be open.
+        Loop.Step();
+        steppedAsideAt = Loop.ScreenSize;
+        textures.WarmFor(Canvas.DrawList);
     }
 
     public GameLoop Loop { get; private set; }
@@ -51,13 +85,16 @@ public sealed class GameWindow : IDisposable
     static Vector2 PixelSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     /// <summary>Abandons the scene, and begins with a new loop and an empty canvas.</summary>
+    public void Restart(int? seed = null) => StartLoop(PixelSize, seed);
+
     [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Loop), nameof(Canvas))]
-    public void Restart(int? seed = null)
+    void StartLoop(Vector2 pixelSize, int? seed)
     {
         Loop?.Dispose();
-        Loop = new(seed) { ScreenSize = Letterbox.Fit(PixelSize).Size };
+        steppedAsideAt = null;
+        Loop = new(seed) { ScreenSize = Letterbox.Fit(pixelSize).Size };
         Loop.Input.Clipboard = Clipboard;
-        Loop.System<PictureWarmup>().Decoder = Renderer.Warm;
+        Loop.System<PictureWarmup>().Decoder = textures.Warm;
         AudioSystem.Current.Output = audio;
         Canvas = RootCanvas.Current;
         listIsCurrent = false;
@@ -72,6 +109,15 @@ public sealed class GameWindow : IDisposable
             Canvas.Draw();
         listIsCurrent = true;
     }
+
+    /// <summary>
+    /// The window's pixels before it opens: the size asked for, or else the fit to the most common screen. A wrong guess,
+    /// as a Mac's screen of more pixels than points gives, only has the first screen's pictures decoded again.
+    /// </summary>
+    static Vector2 ExpectedPixelSize(WindowSize? size) =>
+        size is var (width, height)
+            ? new(width, height)
+            : Letterbox.Fit(new Vector2(1920, 1080) * NativeWindow.ShareOfScreen).Size;
 
     /// <summary>Runs frames until the player closes the window or the game asks to end, or for a time.</summary>
     public void Run(TimeSpan? duration = null)
@@ -117,8 +163,12 @@ public sealed class GameWindow : IDisposable
         Canvas.DrawsEveryFrame = listIsCurrent = isVisible && pacing.MayDraw(now);
         // A screen that waited for its pictures opens in this step.
         Renderer.SendDecoded();
-        Loop.Step(elapsedSeconds);
-        NativeWindow.SetIconWhenReady();
+        // The first frame may have been stepped while the window opened, unless the window came out at another size.
+        if (steppedAsideAt != Loop.ScreenSize)
+            Loop.Step(elapsedSeconds);
+        steppedAsideAt = null;
+        if (DrawnFrames > 0)
+            NativeWindow.SetIconWhenReady();
         AttachAudioWhenReady();
 
         if (!isVisible || !NeedsDrawing(now))

@@ -7,7 +7,7 @@ public sealed class FrameRenderer
 {
     static readonly Raylib_cs.Color Ink = new(0x17, 0x1C, 0x3D, 0xFF);
 
-    readonly TextureCache textures = new();
+    readonly TextureCache textures;
     readonly DrawListRenderer quads;
     readonly DrawList surroundings = new();
     readonly FrameRecord canvasRecord = new();
@@ -17,8 +17,10 @@ public sealed class FrameRenderer
     /// <summary>Null where the window is multisampled: each frame is then drawn whole, on the screen.</summary>
     readonly IKeptWindow? kept;
 
-    internal FrameRenderer(AntiAliasing antiAliasing)
+    /// <param name="textures">Made before the window, as the pictures of the first screen may be decoding already.</param>
+    internal FrameRenderer(AntiAliasing antiAliasing, TextureCache textures)
     {
+        this.textures = textures;
         quads = new(textures);
         ScenePasses.Add(new CameraPass(quads, antiAliasing));
         kept = KeepingFor(antiAliasing, SubBufferCopy.TryOpen);
@@ -136,10 +138,10 @@ public sealed class FrameRenderer
     /// Sizes the pictures for a window, as each frame does. Before the first frame, it lets the pictures decoded ahead
     /// come at the size that frame draws them, rather than at their full size and then again.
     /// </summary>
-    internal void FitTo(Vector2 window) => textures.ShowAt(Letterbox.Fit(window).Width / RootCanvas.Width);
+    internal void FitTo(Vector2 window) => FitTo(textures, window);
 
-    /// <summary>Decodes a screen's pictures ahead of it; see <see cref="PictureWarmup"/>.</summary>
-    internal Task Warm(IReadOnlyCollection<Texture> pictures) => textures.Warm(pictures);
+    internal static void FitTo(TextureCache textures, Vector2 window) =>
+        textures.ShowAt(Letterbox.Fit(window).Width / RootCanvas.Width);
 
     /// <summary>Sends to the card the pictures decoded ahead, whether or not a frame is drawn.</summary>
     internal void SendDecoded() => textures.SendDecoded();

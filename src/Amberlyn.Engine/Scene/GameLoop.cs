@@ -73,6 +73,39 @@ public sealed class GameLoop : IDisposable
     internal WaitQueue Waits { get; } = new();
     internal WaitQueue EndOfFrameWaits { get; } = new();
 
+    /// <summary>
+    /// Runs work on a thread of its own, with this loop current there as on the loop's own thread, which must leave the
+    /// loop alone until the task ends. A host builds the game this way while its own thread waits for the window.
+    /// </summary>
+    public Task RunAside(Action work, string name)
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        new Thread(() =>
+        {
+            current = this;
+            SynchronizationContext.SetSynchronizationContext(Context);
+            try
+            {
+                work();
+                done.SetResult();
+            }
+            catch (Exception error)
+            {
+                done.SetException(error);
+            }
+            finally
+            {
+                current = null;
+                SynchronizationContext.SetSynchronizationContext(null);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = name,
+        }.Start();
+        return done.Task;
+    }
+
     public void Hook(Phase phase, Action action) => hooks[(int)phase].Add(action);
 
     /// <summary>This loop's one instance of an engine system, made on first use.</summary>
