@@ -24,9 +24,10 @@ public static partial class CodeWarmup
     static readonly HashSet<(nint Method, nint Owner)> Met = [];
 
     /// <summary>
-    /// Compiles the generic instantiations that a method calls, and those that they call in turn. The runtime comes with
-    /// its own generic code compiled for classes, shared by all of them, so of its instantiations only those over a
-    /// value type are followed; ours are followed whatever they are made over.
+    /// Compiles the generic instantiations that a method calls, and those that they call in turn, and the runtime's own
+    /// methods that our code calls. The runtime comes with its own generic code compiled for classes, shared by all of
+    /// them, so of its instantiations only those over a value type are followed; ours are followed whatever they are
+    /// made over.
     /// </summary>
     static void PrepareCallees(MethodBase method)
     {
@@ -134,7 +135,7 @@ public static partial class CodeWarmup
                 && Resolve(() => module.ResolveType(on, typeArguments, methodArguments)) is { IsValueType: true } made
             )
                 callee = Resolve(() => ImplementationOf(made, contract, callee));
-            if (callee is not null && IsWorthFollowing(callee))
+            if (callee is not null && (IsWorthFollowing(callee) || IsRuntimeCallOfOurs(caller, callee)))
                 yield return callee;
         }
     }
@@ -165,6 +166,17 @@ public static partial class CodeWarmup
         && HasBody(method)
         && ArgumentsOf(method) is { Length: > 0 } arguments
         && (method.Module != RuntimeModule || Array.Exists(arguments, argument => argument.IsValueType));
+
+    /// <summary>
+    /// A method of the runtime's own that our code calls: most come compiled with it, but not those that use the
+    /// processor's vector instructions, such as the sine and cosine that a particle's angle takes, which are compiled
+    /// for the processor at hand on their first call; they are read for the generic code they call in turn.
+    /// </summary>
+    static bool IsRuntimeCallOfOurs(MethodBase caller, MethodBase callee) =>
+        caller.Module != RuntimeModule
+        && callee.Module == RuntimeModule
+        && !callee.ContainsGenericParameters
+        && HasBody(callee);
 
     /// <summary>Whether a method has code of its own to compile, told without reading its body, which allocates.</summary>
     static bool HasBody(MethodBase method) =>
