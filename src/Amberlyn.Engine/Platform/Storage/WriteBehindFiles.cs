@@ -106,6 +106,12 @@ public sealed class WriteBehindFiles(IFiles disk) : IFiles
             {
                 failed = error;
             }
+            // Whatever else goes wrong is a failed write as well: the thread must go on to the writes after it, and
+            // the game hears of it where it made its next save.
+            catch (Exception error) when (error is not OutOfMemoryException)
+            {
+                failed = new IOException(error.Message, error);
+            }
             lock (gate)
             {
                 // Until then a read gets the content from here; a later write of the file may have taken its place.
