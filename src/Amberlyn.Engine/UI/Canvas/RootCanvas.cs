@@ -28,7 +28,10 @@ public sealed class RootCanvas : Component
 
     public DrawList DrawList { get; } = new();
 
-    /// <summary>A host that shows nothing turns this off, and calls <see cref="Draw"/> when it wants a picture.</summary>
+    /// <summary>
+    /// A host that shows nothing, or nothing in the coming step, turns this off, and calls <see cref="Draw"/> when it
+    /// wants a picture.
+    /// </summary>
     public bool DrawsEveryFrame { get; set; } = true;
 
     public DrawList Draw()
