@@ -95,6 +95,16 @@ public sealed class TextureCacheTests
         Assert.Equal([50, 0, 0, 255], next);
     }
 
+    /// <summary>All four channels are averaged at once, so a carry from one into the next would show here.</summary>
+    [Theory]
+    [InlineData(0xFFFFFFFFu, 0xFFFFFFFFu, 0xFFFFFFFFu, 0xFFFFFFFFu, 0xFFFFFFFFu)]
+    [InlineData(0u, 0u, 0u, 0u, 0u)]
+    [InlineData(0xFF00FF00u, 0x00FF00FFu, 0xFF00FF00u, 0x00FF00FFu, 0x80808080u)]
+    [InlineData(0x01020304u, 0x01020304u, 0x01020304u, 0x02030405u, 0x01020304u)]
+    [InlineData(0x00000001u, 0x00000001u, 0x00000000u, 0x00000000u, 0x00000001u)]
+    public void FourPixelsAverageChannelByChannel(uint a, uint b, uint c, uint d, uint mean) =>
+        Assert.Equal(mean, PixelMean.Of(a, b, c, d));
+
     static byte[] Pixel(byte red, byte green, byte blue, byte alpha) => [red, green, blue, alpha];
 
     /// <summary>Feeds a picture to the halver row by row, as a sprite page comes in.</summary>

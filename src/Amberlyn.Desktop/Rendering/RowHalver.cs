@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Amberlyn.Desktop.Rendering;
 
 /// <summary>
@@ -34,12 +36,13 @@ sealed unsafe class RowHalver(int width, int times, nint into, int bytes)
             row.CopyTo(upper);
             return;
         }
-        for (var x = 0; x < half.Length / 4; x++)
-        for (var channel = 0; channel < 4; channel++)
-        {
-            var at = 8 * x + channel;
-            half[4 * x + channel] = (byte)((upper[at] + upper[at + 4] + row[at] + row[at + 4] + 2) >> 2);
-        }
+        var above = Pixels(upper);
+        var below = Pixels(row);
+        var made = MemoryMarshal.Cast<byte, uint>(half.AsSpan());
+        for (var x = 0; x < made.Length; x++)
+            made[x] = PixelMean.Of(above[2 * x], above[2 * x + 1], below[2 * x], below[2 * x + 1]);
         Add(half, halving + 1);
     }
+
+    static ReadOnlySpan<uint> Pixels(ReadOnlySpan<byte> row) => MemoryMarshal.Cast<byte, uint>(row);
 }

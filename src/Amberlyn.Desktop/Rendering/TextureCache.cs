@@ -59,8 +59,8 @@ public sealed class TextureCache
         if (copy.Loaded && copy.Halvings > HalvingsOf(texture))
             Free(copy);
         if (!copy.Loaded)
-            Load(texture, copy, HalvingsOf(texture));
-        if (copy.Version != texture.Version && !TrySendChangedRows(texture, copy))
+            Upload(texture, copy, Decode(texture, HalvingsOf(texture)));
+        else if (copy.Version != texture.Version && !TrySendChangedRows(texture, copy))
             Upload(texture, copy, Decode(texture, copy.Halvings));
         return copy.Target.Texture;
     }
@@ -159,8 +159,6 @@ public sealed class TextureCache
         (copy.LastFrame, copy.LastTime, texture.Unwanted) = (frame, Now, false);
         if (copy.Loaded && copy.Halvings != pixels.Halvings)
             Free(copy);
-        if (!copy.Loaded)
-            Load(texture, copy, pixels.Halvings);
         Upload(texture, copy, pixels);
     }
 
@@ -302,18 +300,17 @@ public sealed class TextureCache
             all.Add((new(texture), copy));
         }
         if (texture.IsRenderTarget && !copy.Loaded)
-            Load(texture, copy, halvings: 0);
+        {
+            (copy.Target, copy.Version, copy.Halvings) = (NewTarget(texture), -1, 0);
+            SetSampling(texture, copy.Target.Texture);
+        }
         return copy;
     }
 
-    static void Load(Texture texture, Copy copy, int halvings)
+    static void SetSampling(Texture texture, Texture2D copy)
     {
-        copy.Target = texture.IsRenderTarget
-            ? NewTarget(texture)
-            : new() { Texture = NewTexture(texture.Width >> halvings, texture.Height >> halvings) };
-        (copy.Version, copy.Halvings) = (-1, halvings);
-        Raylib.SetTextureFilter(copy.Target.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(copy.Target.Texture, texture.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
+        Raylib.SetTextureFilter(copy, copy.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(copy, texture.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 
     static void Free(Copy copy)
@@ -328,16 +325,6 @@ public sealed class TextureCache
     }
 
     static RenderTexture2D NewTarget(Texture texture) => Raylib.LoadRenderTexture(texture.Width, texture.Height);
-
-    static unsafe Texture2D NewTexture(int width, int height) =>
-        new()
-        {
-            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
-            Width = width,
-            Height = height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
 
     /// <summary>
     /// The pixels, halved as often as asked, in a buffer outside the managed heap that <see cref="Upload"/> frees. A
@@ -396,24 +383,35 @@ public sealed class TextureCache
         copy.Version = texture.Version;
         try
         {
-            if (pixels.Levels == 1)
+            if (copy.Loaded && pixels.Levels == 1)
             {
                 Raylib.UpdateTexture(copy.Target.Texture, (void*)pixels.Start);
                 return;
             }
-            // Every level goes up in one call to a texture made anew.
-            var (width, height) = (copy.Target.Texture.Width, copy.Target.Texture.Height);
-            Rlgl.UnloadTexture(copy.Target.Texture.Id);
-            copy.Target.Texture.Id = Rlgl.LoadTexture(
-                (void*)pixels.Start,
-                width,
-                height,
-                PixelFormat.UncompressedR8G8B8A8,
-                pixels.Levels
-            );
-            copy.Target.Texture.Mipmaps = pixels.Levels;
-            Raylib.SetTextureFilter(copy.Target.Texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(copy.Target.Texture, texture.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
+            // A new copy, or every level of one, goes up in the one call that makes the texture: an empty texture made
+            // first would cost the card as much again.
+            var (width, height) = (texture.Width >> pixels.Halvings, texture.Height >> pixels.Halvings);
+            if (copy.Loaded)
+                Rlgl.UnloadTexture(copy.Target.Texture.Id);
+            copy.Target = new()
+            {
+                Texture = new()
+                {
+                    Id = Rlgl.LoadTexture(
+                        (void*)pixels.Start,
+                        width,
+                        height,
+                        PixelFormat.UncompressedR8G8B8A8,
+                        pixels.Levels
+                    ),
+                    Width = width,
+                    Height = height,
+                    Mipmaps = pixels.Levels,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                },
+            };
+            copy.Halvings = pixels.Halvings;
+            SetSampling(texture, copy.Target.Texture);
         }
         finally
         {
@@ -427,23 +425,24 @@ public sealed class TextureCache
     /// </summary>
     internal static (int Width, int Height) NextLevel(ReadOnlySpan<byte> from, int width, int height, Span<byte> to)
     {
-        var (nextWidth, nextHeight, stride) = (Math.Max(width / 2, 1), Math.Max(height / 2, 1), width * 4);
+        var (nextWidth, nextHeight) = (Math.Max(width / 2, 1), Math.Max(height / 2, 1));
+        var source = MemoryMarshal.Cast<byte, uint>(from);
+        var target = MemoryMarshal.Cast<byte, uint>(to);
         for (var y = 0; y < nextHeight; y++)
-        for (var x = 0; x < nextWidth; x++)
         {
-            var (left, top) = (2 * x * 4, 2 * y * stride);
-            var right = 2 * x + 1 < width ? left + 4 : left;
-            var bottom = 2 * y + 1 < height ? top + stride : top;
-            for (var channel = 0; channel < 4; channel++)
-                to[(y * nextWidth + x) * 4 + channel] = (byte)(
-                    (
-                        from[top + left + channel]
-                        + from[top + right + channel]
-                        + from[bottom + left + channel]
-                        + from[bottom + right + channel]
-                        + 2
-                    ) >> 2
+            var top = 2 * y * width;
+            var bottom = 2 * y + 1 < height ? top + width : top;
+            for (var x = 0; x < nextWidth; x++)
+            {
+                var left = 2 * x;
+                var right = left + 1 < width ? left + 1 : left;
+                target[y * nextWidth + x] = PixelMean.Of(
+                    source[top + left],
+                    source[top + right],
+                    source[bottom + left],
+                    source[bottom + right]
                 );
+            }
         }
         return (nextWidth, nextHeight);
     }

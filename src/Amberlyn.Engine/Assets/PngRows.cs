@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Runtime.Intrinsics;
 
 namespace Amberlyn.Engine.Assets;
 
@@ -55,24 +56,46 @@ static class PngRows
     }
 
     /// <summary>Undoes the filter of one row, in place, from the row above it (zeros above the first).</summary>
+    /// <remarks>Each filter has a loop of its own: a page is millions of bytes, and the first screen waits for some.</remarks>
     static void Unfilter(byte filter, Span<byte> row, ReadOnlySpan<byte> above)
     {
-        for (var i = 0; i < row.Length; i++)
+        const int Left = BytesPerPixel;
+        switch (filter)
         {
-            int left = i >= BytesPerPixel ? row[i - BytesPerPixel] : 0,
-                up = above[i],
-                upperLeft = i >= BytesPerPixel ? above[i - BytesPerPixel] : 0;
-            var predicted = filter switch
-            {
-                0 => 0,
-                1 => left,
-                2 => up,
-                3 => (left + up) >> 1,
-                4 => Paeth(left, up, upperLeft),
-                _ => throw new InvalidDataException($"A PNG row has the unknown filter {filter}."),
-            };
-            row[i] = (byte)(row[i] + predicted);
+            case 0:
+                return;
+            case 1:
+                for (var i = Left; i < row.Length; i++)
+                    row[i] += row[i - Left];
+                return;
+            case 2:
+                AddUp(row, above);
+                return;
+            case 3:
+                for (var i = 0; i < Left; i++)
+                    row[i] += (byte)(above[i] >> 1);
+                for (var i = Left; i < row.Length; i++)
+                    row[i] += (byte)((row[i - Left] + above[i]) >> 1);
+                return;
+            case 4:
+                // Nothing lies left of the first pixel, which leaves the pixel above it as the guess.
+                for (var i = 0; i < Left; i++)
+                    row[i] += above[i];
+                for (var i = Left; i < row.Length; i++)
+                    row[i] += (byte)Paeth(row[i - Left], above[i], above[i - Left]);
+                return;
+            default:
+                throw new InvalidDataException($"A PNG row has the unknown filter {filter}.");
         }
+    }
+
+    static void AddUp(Span<byte> row, ReadOnlySpan<byte> above)
+    {
+        var i = 0;
+        for (; i <= row.Length - Vector128<byte>.Count; i += Vector128<byte>.Count)
+            (Vector128.Create(row[i..]) + Vector128.Create(above[i..])).CopyTo(row[i..]);
+        for (; i < row.Length; i++)
+            row[i] += above[i];
     }
 
     static int Paeth(int left, int up, int upperLeft)
@@ -90,6 +113,13 @@ static class PngRows
         for (var i = 0; i < straight.Length; i += BytesPerPixel)
         {
             var alpha = straight[i + 3];
+            // Most of a page is either clear or solid, and neither changes its colours.
+            if (alpha is 0 or 255)
+            {
+                var pixel = alpha == 0 ? 0 : BinaryPrimitives.ReadUInt32LittleEndian(straight[i..]);
+                BinaryPrimitives.WriteUInt32LittleEndian(into[i..], pixel);
+                continue;
+            }
             for (var channel = 0; channel < 3; channel++)
                 into[i + channel] = (byte)((straight[i + channel] * alpha + 127) / 255);
             into[i + 3] = alpha;
