@@ -22,16 +22,16 @@ public sealed class Game : Component
     /// </summary>
     public static void PrepareAhead()
     {
+        // The title is built once its sheets and its faces are open; the services wait for the rest.
+        Ahead(LoginDialog.LoadSheetsAhead);
+        Ahead(Typefaces.OpenAhead);
         Ahead(() =>
         {
             // The kinds of message and the layouts are registered in here, before the document can be read.
             RuntimeHelpers.RunClassConstructor(typeof(GlobalContext).TypeHandle);
             GameConfigHandler.ReadBuiltInAhead();
             EnvBuildConfig.ReadAhead();
-            LoginDialog.LoadSheetsAhead();
         });
-        // The title is built once both its sheets and its faces are open.
-        Ahead(Typefaces.OpenAhead);
     }
 
     static void Ahead(Action work) =>

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
-using System.Text.Json;
 using SkiaSharp;
 
 namespace Amberlyn.Engine.Assets;
@@ -59,7 +58,7 @@ public sealed class SpriteSheet
     static SpriteSheet Load(string name)
     {
         var json = File.ReadAllBytes(PathOf(name + ".json"));
-        return new SpriteSheet(name, JsonSerializer.Deserialize(json, SpriteSheetJson.Default.SpriteSheetIndex)!);
+        return new SpriteSheet(name, SpriteSheetReader.Read(json));
     }
 
     static Sprite SpriteOf(SpriteEntry entry, SpritePage page) =>

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using SkiaSharp;
 
 namespace Amberlyn.Engine.Tests.Assets;
@@ -24,6 +25,23 @@ public class SpritePageTests
             Assert.True(PngRows.TryRead(file, row => rows.Write(row)));
             Assert.True(whole.AsSpan().SequenceEqual(rows.ToArray()), Path.GetFileName(file));
         }
+    }
+
+    /// <summary>Every index of the game reads as the serializer that the content tool writes them with reads it.</summary>
+    [Fact]
+    public void EveryIndexReadsAsTheSerializerReadsIt()
+    {
+        var files = Directory.GetFiles(ContentFolder.PathOf(SpriteSheetIndex.Folder), "*.json");
+        Assert.NotEmpty(files);
+        foreach (var file in files)
+        {
+            var json = File.ReadAllBytes(file);
+            var expected = JsonSerializer.Deserialize(json, SpriteSheetJson.Default.SpriteSheetIndex)!;
+            Assert.Equal(Written(expected), Written(SpriteSheetReader.Read(json)));
+        }
+
+        static string Written(SpriteSheetIndex index) =>
+            JsonSerializer.Serialize(index, SpriteSheetJson.Default.SpriteSheetIndex);
     }
 
     [Fact]
