@@ -22,8 +22,9 @@ public sealed class GameWindow : IDisposable
     readonly Func<bool> frameHasChanged;
 
     /// <param name="whileOpening">
-    /// Builds the game on another thread while this one opens the window, with the window's loop current there. It may
-    /// use the loop and the <see cref="Clipboard"/> of the window it is given, and nothing else of it.
+    /// Builds the game on another thread while this one opens the window, with the window's loop current there, which
+    /// then takes the first frame's step there too. It may use the loop and the <see cref="Clipboard"/> of the window it
+    /// is given, and nothing else of it.
     /// </param>
     public GameWindow(WindowOptions options, Action<GameWindow>? whileOpening = null)
     {
@@ -32,7 +33,9 @@ public sealed class GameWindow : IDisposable
         var expected = ExpectedPixelSize(options.Size);
         FrameRenderer.FitTo(textures, expected);
         StartLoop(expected, seed: null);
-        var building = whileOpening is null ? Task.CompletedTask : Loop.RunAside(() => whileOpening(this), "Build");
+        var building = whileOpening is null
+            ? Task.CompletedTask
+            : Loop.RunAside(() => BuildAside(whileOpening), "Build");
         try
         {
             NativeWindow.Open(options);
@@ -54,6 +57,17 @@ public sealed class GameWindow : IDisposable
         frameHasChanged = () => Renderer.HasChanged(Canvas.DrawList, PixelSize);
     }
 
+    /// <summary>The canvas's size at the first frame's step, when that was taken while the window opened.</summary>
+    Vector2? steppedAsideAt;
+
+    void BuildAside(Action<GameWindow> build)
+    {
+        build(this);
+        // Its first step starts the game, lays the title out and lists what it draws: the window need not be open.
+        Loop.Step();
+        steppedAsideAt = Loop.ScreenSize;
+    }
+
     public GameLoop Loop { get; private set; }
     public RootCanvas Canvas { get; private set; }
     public FrameRenderer Renderer { get; }
@@ -71,6 +85,7 @@ public sealed class GameWindow : IDisposable
     void StartLoop(Vector2 pixelSize, int? seed)
     {
         Loop?.Dispose();
+        steppedAsideAt = null;
         Loop = new(seed) { ScreenSize = Letterbox.Fit(pixelSize).Size };
         Loop.Input.Clipboard = Clipboard;
         Loop.System<PictureWarmup>().Decoder = textures.Warm;
@@ -128,8 +143,12 @@ public sealed class GameWindow : IDisposable
         }
         // A screen that waited for its pictures opens in this step.
         Renderer.SendDecoded();
-        Loop.Step(elapsedSeconds);
-        NativeWindow.SetIconWhenReady();
+        // The first frame may have been stepped while the window opened, unless the window came out at another size.
+        if (steppedAsideAt != Loop.ScreenSize)
+            Loop.Step(elapsedSeconds);
+        steppedAsideAt = null;
+        if (DrawnFrames > 0)
+            NativeWindow.SetIconWhenReady();
         AttachAudioWhenReady();
 
         if (!isVisible || !NeedsDrawing())

@@ -14,7 +14,10 @@ static unsafe class NativeWindow
     public const float ShareOfScreen = 0.88f;
     const int IconSide = 128;
 
+    /// <summary>The icon being made, until the window has it.</summary>
     static Task<SKBitmap>? icon;
+
+    static bool hasIcon;
 
     /// <summary>What the window asks of the library; it opens hidden as well, until it is placed.</summary>
     public static ConfigFlags FlagsFor(WindowOptions options)
@@ -43,17 +46,22 @@ static unsafe class NativeWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
         Place(options.Size);
-        // Decoding the page that holds the emblem would hold the first frame back.
-        icon = Task.Run(() => IconOf(SpriteSheet.Get("CommonUI")["emblem"]));
+        (icon, hasIcon) = (null, false);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
-    /// <summary>Gives the window its icon once the picture is ready; called each frame until then.</summary>
+    /// <summary>
+    /// Makes the icon off the main thread and gives it to the window once it is ready; called each frame after the first,
+    /// which the decoding of the whole page that holds the emblem would hold back.
+    /// </summary>
     public static void SetIconWhenReady()
     {
+        if (hasIcon)
+            return;
+        icon ??= Task.Run(() => IconOf(SpriteSheet.Get("CommonUI")["emblem"]));
         if (icon is not { IsCompleted: true } made)
             return;
-        icon = null;
+        (icon, hasIcon) = (null, true);
         if (!made.IsCompletedSuccessfully)
             return;
         using var bitmap = made.Result;
