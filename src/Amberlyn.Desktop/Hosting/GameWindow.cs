@@ -40,7 +40,6 @@ public sealed class GameWindow : IDisposable
         {
             NativeWindow.Open(options);
             Renderer = new(options.AntiAliasing, textures);
-            Renderer.FitTo(PixelSize);
             if (!options.Unattended)
             {
                 input = new();
@@ -54,6 +53,8 @@ public sealed class GameWindow : IDisposable
             ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
         }
         building.GetAwaiter().GetResult();
+        // Fitted to the real window only now, as the other thread asked for pictures at the expected size meanwhile.
+        Renderer.FitTo(PixelSize);
         frameHasChanged = () => Renderer.HasChanged(Canvas.DrawList, PixelSize);
     }
 
@@ -66,6 +67,7 @@ public sealed class GameWindow : IDisposable
         // Its first step starts the game, lays the title out and lists what it draws: the window need not be open.
         Loop.Step();
         steppedAsideAt = Loop.ScreenSize;
+        textures.WarmFor(Canvas.DrawList);
     }
 
     public GameLoop Loop { get; private set; }

@@ -163,6 +163,16 @@ public sealed class TextureCache
     }
 
     /// <summary>
+    /// Starts decoding off this thread what a list will send to the card, as <see cref="Warm"/> does: the first frame's
+    /// list is made before the window opens, and its pages and glyphs need not wait for it.
+    /// </summary>
+    internal void WarmFor(DrawList list)
+    {
+        FindDue(list);
+        Warm([.. due]);
+    }
+
+    /// <summary>
     /// Decodes side by side the pictures that a list will send to the card, so that a screen of new pages waits about as
     /// long as its largest page takes, not as long as all of them.
     /// </summary>
