@@ -112,7 +112,7 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// The window's pixels before it opens: the size asked for, or else the fit to the most common screen. A wrong guess,
-    /// as a Mac's screen of more pixels than points gives, only has the first screen's pictures decoded again.
+    /// as a Mac's screen of more pixels than points gives, only costs the first frame its step and its pictures again.
     /// </summary>
     static Vector2 ExpectedPixelSize(WindowSize? size) =>
         size is var (width, height)

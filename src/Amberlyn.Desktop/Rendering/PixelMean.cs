@@ -3,7 +3,7 @@ namespace Amberlyn.Desktop.Rendering;
 /// <summary>
 /// The mean of four pixels of four eight-bit channels, channel by channel and rounded to the nearest, all channels at
 /// once: each gets sixteen bits of a long, room enough for the sum of four. Pictures are halved millions of pixels at a
-/// time, and one channel after another took several times as long.
+/// time, while the first screen waits for them.
 /// </summary>
 static class PixelMean
 {
