@@ -86,6 +86,8 @@ public sealed class TextureCache
         try
         {
             texture.WriteRows(top, new Span<byte>(pixels, size));
+            if (IsOneByte(copy.Target.Texture))
+                KeepOneByte(new Span<byte>(pixels, size));
             Raylib.UpdateTextureRec(copy.Target.Texture, new(0, top, texture.Width, count), pixels);
         }
         finally
@@ -310,7 +312,7 @@ public sealed class TextureCache
     {
         copy.Target = texture.IsRenderTarget
             ? NewTarget(texture)
-            : new() { Texture = NewTexture(texture.Width >> halvings, texture.Height >> halvings) };
+            : new() { Texture = NewTexture(texture.Width >> halvings, texture.Height >> halvings, texture.Coverage) };
         (copy.Version, copy.Halvings) = (-1, halvings);
         Raylib.SetTextureFilter(copy.Target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(copy.Target.Texture, texture.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
@@ -329,15 +331,45 @@ public sealed class TextureCache
 
     static RenderTexture2D NewTarget(Texture texture) => Raylib.LoadRenderTexture(texture.Width, texture.Height);
 
-    static unsafe Texture2D NewTexture(int width, int height) =>
-        new()
+    /// <summary>
+    /// A texture without pixels yet. A coverage picture keeps one byte a pixel on the card, a quarter of the memory,
+    /// which every channel reads, where the system's GL library can be asked to read it so.
+    /// </summary>
+    static unsafe Texture2D NewTexture(int width, int height, bool coverage)
+    {
+        var format =
+            coverage && SystemGl.SetsTextureParameters
+                ? PixelFormat.UncompressedGrayscale
+                : PixelFormat.UncompressedR8G8B8A8;
+        var id = Rlgl.LoadTexture(null, width, height, format, 1);
+        if (format == PixelFormat.UncompressedGrayscale)
         {
-            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            const int SwizzleRed = 0x8E42,
+                SwizzleAlpha = 0x8E45,
+                Red = 0x1903;
+            Rlgl.EnableTexture(id);
+            for (var channel = SwizzleRed; channel <= SwizzleAlpha; channel++)
+                SystemGl.SetTextureParameter(channel, Red);
+            Rlgl.DisableTexture();
+        }
+        return new()
+        {
+            Id = id,
             Width = width,
             Height = height,
             Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
+            Format = format,
         };
+    }
+
+    static bool IsOneByte(Texture2D texture) => texture.Format == PixelFormat.UncompressedGrayscale;
+
+    /// <summary>Moves the first byte of each pixel to the start of the buffer, in order, for a one-byte texture.</summary>
+    static void KeepOneByte(Span<byte> pixels)
+    {
+        for (var i = 0; i < pixels.Length / 4; i++)
+            pixels[i] = pixels[i * 4];
+    }
 
     /// <summary>
     /// The pixels, halved as often as asked, in a buffer outside the managed heap that <see cref="Upload"/> frees. A
@@ -398,6 +430,8 @@ public sealed class TextureCache
         {
             if (pixels.Levels == 1)
             {
+                if (IsOneByte(copy.Target.Texture))
+                    KeepOneByte(new Span<byte>((void*)pixels.Start, texture.ByteCount));
                 Raylib.UpdateTexture(copy.Target.Texture, (void*)pixels.Start);
                 return;
             }

@@ -50,8 +50,18 @@ public sealed class Texture
     /// <summary>The size of the pixels in bytes.</summary>
     public int ByteCount => Width * Height * 4;
 
-    /// <summary>Whether the picture is drawn much smaller than it is, and so needs mipmaps.</summary>
-    public bool Mipmaps { get; init; } = true;
+    /// <summary>Whether the picture is drawn much smaller than it is, and so needs mipmaps. A coverage picture has none.</summary>
+    public bool Mipmaps
+    {
+        get => field && !Coverage;
+        init;
+    } = true;
+
+    /// <summary>
+    /// Whether every pixel is white, premultiplied by how much of it is covered, as a page of glyphs: its four bytes
+    /// are all the same, and a renderer may keep just one of them.
+    /// </summary>
+    public bool Coverage { get; init; }
 
     /// <summary>Whether coordinates outside 0 to 1 wrap around.</summary>
     public bool Repeats { get; init; }
