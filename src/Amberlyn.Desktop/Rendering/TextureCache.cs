@@ -236,11 +236,14 @@ public sealed class TextureCache
         return times;
     }
 
-    /// <summary>The frame buffer, with depth, behind a render target.</summary>
-    public RenderTexture2D TargetOf(Texture texture) =>
-        texture.IsRenderTarget
-            ? CopyOf(texture).Target
-            : throw new ArgumentException("Not a render target.", nameof(texture));
+    /// <summary>The frame buffer, with depth, behind a render target, which drawing into it wants again.</summary>
+    public RenderTexture2D TargetOf(Texture texture)
+    {
+        if (!texture.IsRenderTarget)
+            throw new ArgumentException("Not a render target.", nameof(texture));
+        texture.Unwanted = false;
+        return CopyOf(texture).Target;
+    }
 
     /// <summary>A render target's pixels, top row first, or null when it was never drawn.</summary>
     internal unsafe byte[]? ReadBack(Texture texture)
@@ -281,7 +284,9 @@ public sealed class TextureCache
                 all.RemoveAt(i);
                 freed = true;
             }
-            else if (copy.Loaded && !original.IsRenderTarget && (original.Unwanted || IsLongUnused(copy)))
+            // A render target is freed only when let go: it holds what was drawn into it, which its original cannot
+            // make again, but one let go is drawn anew before it is shown.
+            else if (copy.Loaded && (original.Unwanted || !original.IsRenderTarget && IsLongUnused(copy)))
             {
                 Free(copy);
                 freed = true;

@@ -68,7 +68,8 @@ public sealed class Texture
 
     /// <summary>
     /// Whether the picture is not wanted for now, as the pages of a case that has closed: a renderer frees its copy as
-    /// soon as it has been in no drawn frame for a moment, not after the usual while. Drawing it wants it again.
+    /// soon as it has been in no drawn frame for a moment, not after the usual while. Drawing it, or into it, wants it
+    /// again; a render target let go loses what was drawn into it.
     /// </summary>
     public bool Unwanted
     {
