@@ -86,6 +86,8 @@ public sealed class TextureCache
         try
         {
             texture.WriteRows(top, new Span<byte>(pixels, size));
+            if (IsOneByte(copy.Target.Texture))
+                KeepOneByte(new Span<byte>(pixels, size));
             Raylib.UpdateTextureRec(copy.Target.Texture, new(0, top, texture.Width, count), pixels);
         }
         finally
@@ -243,10 +245,13 @@ public sealed class TextureCache
     }
 
     /// <summary>The frame buffer, with depth, behind a render target.</summary>
-    public RenderTexture2D TargetOf(Texture texture) =>
-        texture.IsRenderTarget
-            ? CopyOf(texture).Target
-            : throw new ArgumentException("Not a render target.", nameof(texture));
+    public RenderTexture2D TargetOf(Texture texture)
+    {
+        if (!texture.IsRenderTarget)
+            throw new ArgumentException("Not a render target.", nameof(texture));
+        texture.Unwanted = false;
+        return CopyOf(texture).Target;
+    }
 
     /// <summary>A render target's pixels, top row first, or null when it was never drawn.</summary>
     internal unsafe byte[]? ReadBack(Texture texture)
@@ -287,7 +292,9 @@ public sealed class TextureCache
                 all.RemoveAt(i);
                 freed = true;
             }
-            else if (copy.Loaded && !original.IsRenderTarget && (original.Unwanted || IsLongUnused(copy)))
+            // A render target is freed only when let go: it holds what was drawn into it, which its original cannot
+            // make again, but one let go is drawn anew before it is shown.
+            else if (copy.Loaded && (original.Unwanted || !original.IsRenderTarget && IsLongUnused(copy)))
             {
                 Free(copy);
                 freed = true;
@@ -335,6 +342,30 @@ public sealed class TextureCache
     }
 
     static RenderTexture2D NewTarget(Texture texture) => Raylib.LoadRenderTexture(texture.Width, texture.Height);
+
+    static bool IsOneByte(Texture2D texture) => texture.Format == PixelFormat.UncompressedGrayscale;
+
+    /// <summary>
+    /// A coverage picture keeps one byte a pixel on the card, a quarter of the memory, which every channel reads, where
+    /// the system's GL library can be asked to read it so.
+    /// </summary>
+    static void ReadOneByteInEveryChannel(Texture2D texture)
+    {
+        const int SwizzleRed = 0x8E42,
+            SwizzleAlpha = 0x8E45,
+            Red = 0x1903;
+        Rlgl.EnableTexture(texture.Id);
+        for (var channel = SwizzleRed; channel <= SwizzleAlpha; channel++)
+            SystemGl.SetTextureParameter(channel, Red);
+        Rlgl.DisableTexture();
+    }
+
+    /// <summary>Moves the first byte of each pixel to the start of the buffer, in order, for a one-byte texture.</summary>
+    static void KeepOneByte(Span<byte> pixels)
+    {
+        for (var i = 0; i < pixels.Length / 4; i++)
+            pixels[i] = pixels[i * 4];
+    }
 
     /// <summary>
     /// The pixels, halved as often as asked, in a buffer outside the managed heap that <see cref="Upload"/> frees. A
@@ -393,6 +424,12 @@ public sealed class TextureCache
         copy.Version = texture.Version;
         try
         {
+            var (width, height) = (texture.Width >> pixels.Halvings, texture.Height >> pixels.Halvings);
+            var oneByte = copy.Loaded
+                ? IsOneByte(copy.Target.Texture)
+                : texture.Coverage && pixels.Levels == 1 && SystemGl.SetsTextureParameters;
+            if (oneByte)
+                KeepOneByte(new Span<byte>((void*)pixels.Start, width * height * 4));
             if (copy.Loaded && pixels.Levels == 1)
             {
                 Raylib.UpdateTexture(copy.Target.Texture, (void*)pixels.Start);
@@ -400,26 +437,22 @@ public sealed class TextureCache
             }
             // A new copy, or every level of one, goes up in the one call that makes the texture: an empty texture made
             // first would cost the card as much again.
-            var (width, height) = (texture.Width >> pixels.Halvings, texture.Height >> pixels.Halvings);
             if (copy.Loaded)
                 Rlgl.UnloadTexture(copy.Target.Texture.Id);
+            var format = oneByte ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8;
             copy.Target = new()
             {
                 Texture = new()
                 {
-                    Id = Rlgl.LoadTexture(
-                        (void*)pixels.Start,
-                        width,
-                        height,
-                        PixelFormat.UncompressedR8G8B8A8,
-                        pixels.Levels
-                    ),
+                    Id = Rlgl.LoadTexture((void*)pixels.Start, width, height, format, pixels.Levels),
                     Width = width,
                     Height = height,
                     Mipmaps = pixels.Levels,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
+                    Format = format,
                 },
             };
+            if (oneByte)
+                ReadOneByteInEveryChannel(copy.Target.Texture);
             copy.Halvings = pixels.Halvings;
             SetSampling(texture, copy.Target.Texture);
         }

@@ -50,15 +50,26 @@ public sealed class Texture
     /// <summary>The size of the pixels in bytes.</summary>
     public int ByteCount => Width * Height * 4;
 
-    /// <summary>Whether the picture is drawn much smaller than it is, and so needs mipmaps.</summary>
-    public bool Mipmaps { get; init; } = true;
+    /// <summary>Whether the picture is drawn much smaller than it is, and so needs mipmaps. A coverage picture has none.</summary>
+    public bool Mipmaps
+    {
+        get => field && !Coverage;
+        init;
+    } = true;
+
+    /// <summary>
+    /// Whether every pixel is white, premultiplied by how much of it is covered, as a page of glyphs: its four bytes
+    /// are all the same, and a renderer may keep just one of them.
+    /// </summary>
+    public bool Coverage { get; init; }
 
     /// <summary>Whether coordinates outside 0 to 1 wrap around.</summary>
     public bool Repeats { get; init; }
 
     /// <summary>
     /// Whether the picture is not wanted for now, as the pages of a case that has closed: a renderer frees its copy as
-    /// soon as it has been in no drawn frame for a moment, not after the usual while. Drawing it wants it again.
+    /// soon as it has been in no drawn frame for a moment, not after the usual while. Drawing it, or into it, wants it
+    /// again; a render target let go loses what was drawn into it.
     /// </summary>
     public bool Unwanted
     {

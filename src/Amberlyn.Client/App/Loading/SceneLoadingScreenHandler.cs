@@ -52,5 +52,7 @@ public abstract class SceneLoadingScreenHandler<T> : UILoadingScreenHandler
             return;
         sceneComponent.camera.Enabled = false;
         sceneComponent.OnHide();
+        // Its picture of the screen's size waits for the next change of scene, which draws it anew.
+        renderTexture?.Unwanted = true;
     }
 }

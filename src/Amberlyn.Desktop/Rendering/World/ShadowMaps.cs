@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Amberlyn.Desktop.Rendering;
@@ -115,40 +114,18 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
     /// </summary>
     static uint NewMoments(int side)
     {
-        const int Texture2D = 0x0DE1,
-            TwoFloats = 0x8230,
+        const int TwoFloats = 0x8230,
             TwoChannels = 0x8227,
             Float = 0x1406;
-        if (TexImage2D.Value is not { } specify)
-            return Rlgl.LoadTexture(null, side, side, PixelFormat.UncompressedR32G32B32A32, 1);
         var id = Rlgl.LoadTexture(null, 1, 1, PixelFormat.UncompressedR32G32B32A32, 1);
         Rlgl.EnableTexture(id);
-        ((delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)specify)(
-            Texture2D,
-            0,
-            TwoFloats,
-            side,
-            side,
-            0,
-            TwoChannels,
-            Float,
-            null
-        );
+        var specified = SystemGl.SpecifyTexture(TwoFloats, side, side, TwoChannels, Float);
         Rlgl.DisableTexture();
-        return id;
+        if (specified)
+            return id;
+        Rlgl.UnloadTexture(id);
+        return Rlgl.LoadTexture(null, side, side, PixelFormat.UncompressedR32G32B32A32, 1);
     }
-
-    /// <summary>Every desktop system's GL library exports the calls of its first version.</summary>
-    static readonly Lazy<nint?> TexImage2D = new(() =>
-        new[] { "libGL.so.1", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" }
-            .Select(name =>
-                NativeLibrary.TryLoad(name, out var library)
-                && NativeLibrary.TryGetExport(library, "glTexImage2D", out var address)
-                    ? address
-                    : (nint?)null
-            )
-            .FirstOrDefault(address => address is not null)
-    );
 
     static void Begin(RenderTexture2D target)
     {

@@ -21,7 +21,7 @@ sealed class GlyphPage
     /// <summary>How far past its box a glyph's edge may be smoothed, in pixels.</summary>
     const int Bleed = 1;
 
-    public GlyphPage() => texture = new(Side, Side, Paint, PaintRows) { Mipmaps = false };
+    public GlyphPage() => texture = new(Side, Side, Paint, PaintRows) { Coverage = true };
 
     public bool TryAdd(GlyphKey key, Rect box, out GlyphImage image)
     {
