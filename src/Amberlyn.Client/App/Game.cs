@@ -22,15 +22,19 @@ public sealed class Game : Component
     /// </summary>
     public static void PrepareAhead()
     {
-        // The title is built once its sheets and its faces are open; the services wait for the rest.
-        Ahead(LoginDialog.LoadSheetsAhead);
-        Ahead(Typefaces.OpenAhead);
+        // The title is built once its sheets and its faces are open; the services wait for the rest. One thread starts
+        // the others, as each start would hold the main thread back from its window.
         Ahead(() =>
         {
-            // The kinds of message and the layouts are registered in here, before the document can be read.
-            RuntimeHelpers.RunClassConstructor(typeof(GlobalContext).TypeHandle);
-            GameConfigHandler.ReadBuiltInAhead();
-            EnvBuildConfig.ReadAhead();
+            Ahead(Typefaces.OpenAhead);
+            Ahead(() =>
+            {
+                // The kinds of message and the layouts are registered in here, before the document can be read.
+                RuntimeHelpers.RunClassConstructor(typeof(GlobalContext).TypeHandle);
+                GameConfigHandler.ReadBuiltInAhead();
+                EnvBuildConfig.ReadAhead();
+            });
+            LoginDialog.LoadSheetsAhead();
         });
     }
 

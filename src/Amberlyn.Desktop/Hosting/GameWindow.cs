@@ -22,20 +22,17 @@ public sealed class GameWindow : IDisposable
     readonly Func<bool> frameHasChanged;
 
     /// <param name="whileOpening">
-    /// Builds the game on another thread while this one opens the window, with the window's loop current there, which
-    /// then takes the first frame's step there too. It may use the loop and the <see cref="Clipboard"/> of the window it
-    /// is given, and nothing else of it.
+    /// Builds the game on another thread while this one opens the window, in the window's loop, made there and current
+    /// there; the first frame's step is taken there too. It may use the loop and the <see cref="Clipboard"/> of the
+    /// window it is given, and nothing else of it.
     /// </param>
     public GameWindow(WindowOptions options, Action<GameWindow>? whileOpening = null)
     {
         pacing = new(attended: !options.Unattended);
-        // The pictures that the game asks for as it is built come at the size of the window's first frame.
         var expected = ExpectedPixelSize(options.Size);
-        FrameRenderer.FitTo(textures, expected);
-        StartLoop(expected, seed: null);
         var building = whileOpening is null
-            ? Task.CompletedTask
-            : Loop.RunAside(() => BuildAside(whileOpening), "Build");
+            ? Task.FromResult(NewLoop(expected, seed: null))
+            : GameLoop.MakeAside(() => BuildAside(expected, whileOpening), "Build");
         try
         {
             NativeWindow.Open(options);
@@ -52,7 +49,9 @@ public sealed class GameWindow : IDisposable
             // The game is not left building in a loop that this thread is about to use or drop.
             ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
         }
-        building.GetAwaiter().GetResult();
+        Loop = building.GetAwaiter().GetResult();
+        Loop.TakeOver();
+        Canvas = RootCanvas.Current;
         // Fitted to the real window only now, as the other thread asked for pictures at the expected size meanwhile.
         Renderer.FitTo(PixelSize);
         frameHasChanged = () =>
@@ -65,13 +64,15 @@ public sealed class GameWindow : IDisposable
     /// <summary>The canvas's size at the first frame's step, when that was taken while the window opened.</summary>
     Vector2? steppedAsideAt;
 
-    void BuildAside(Action<GameWindow> build)
+    GameLoop BuildAside(Vector2 expected, Action<GameWindow> build)
     {
+        var loop = NewLoop(expected, seed: null);
         build(this);
         // Its first step starts the game, lays the title out and lists what it draws: the window need not be open.
-        Loop.Step();
-        steppedAsideAt = Loop.ScreenSize;
-        textures.WarmFor(Canvas.DrawList);
+        loop.Step();
+        steppedAsideAt = loop.ScreenSize;
+        textures.WarmFor(RootCanvas.Current.DrawList);
+        return loop;
     }
 
     public GameLoop Loop { get; private set; }
@@ -85,17 +86,11 @@ public sealed class GameWindow : IDisposable
     static Vector2 PixelSize => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     /// <summary>Abandons the scene, and begins with a new loop and an empty canvas.</summary>
-    public void Restart(int? seed = null) => StartLoop(PixelSize, seed);
-
-    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Loop), nameof(Canvas))]
-    void StartLoop(Vector2 pixelSize, int? seed)
+    public void Restart(int? seed = null)
     {
-        Loop?.Dispose();
+        Loop.Dispose();
         steppedAsideAt = null;
-        Loop = new(seed) { ScreenSize = Letterbox.Fit(pixelSize).Size };
-        Loop.Input.Clipboard = Clipboard;
-        Loop.System<PictureWarmup>().Decoder = textures.Warm;
-        AudioSystem.Current.Output = audio;
+        Loop = NewLoop(PixelSize, seed);
         Canvas = RootCanvas.Current;
         listIsCurrent = false;
     }
@@ -108,6 +103,17 @@ public sealed class GameWindow : IDisposable
         if (!listIsCurrent)
             Canvas.Draw();
         listIsCurrent = true;
+    }
+
+    /// <summary>A loop for a window of this many pixels, current on the calling thread, whose pictures come at that size.</summary>
+    GameLoop NewLoop(Vector2 pixelSize, int? seed)
+    {
+        FrameRenderer.FitTo(textures, pixelSize);
+        var loop = new GameLoop(seed) { ScreenSize = Letterbox.Fit(pixelSize).Size };
+        loop.Input.Clipboard = Clipboard;
+        loop.System<PictureWarmup>().Decoder = textures.Warm;
+        AudioSystem.Current.Output = audio;
+        return loop;
     }
 
     /// <summary>

@@ -74,36 +74,36 @@ public sealed class GameLoop : IDisposable
     internal WaitQueue EndOfFrameWaits { get; } = new();
 
     /// <summary>
-    /// Runs work on a thread of its own, with this loop current there as on the loop's own thread, which must leave the
-    /// loop alone until the task ends. A host builds the game this way while its own thread waits for the window.
+    /// Makes a loop on a thread of its own, and whatever else the function does with it current there: a host builds the
+    /// game this way while its own thread waits for the window. Once the task ends, the caller takes the loop over with
+    /// <see cref="TakeOver"/>; until then it must leave the loop alone.
     /// </summary>
-    public Task RunAside(Action work, string name)
+    public static Task<GameLoop> MakeAside(Func<GameLoop> make, string name)
     {
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var made = new TaskCompletionSource<GameLoop>(TaskCreationOptions.RunContinuationsAsynchronously);
         new Thread(() =>
         {
-            current = this;
-            SynchronizationContext.SetSynchronizationContext(Context);
             try
             {
-                work();
-                done.SetResult();
+                made.SetResult(make());
             }
             catch (Exception error)
             {
-                done.SetException(error);
-            }
-            finally
-            {
-                current = null;
-                SynchronizationContext.SetSynchronizationContext(null);
+                made.SetException(error);
             }
         })
         {
             IsBackground = true,
             Name = name,
         }.Start();
-        return done.Task;
+        return made.Task;
+    }
+
+    /// <summary>Makes the loop current on the calling thread, which steps it from now on.</summary>
+    public void TakeOver()
+    {
+        current = this;
+        SynchronizationContext.SetSynchronizationContext(Context);
     }
 
     public void Hook(Phase phase, Action action) => hooks[(int)phase].Add(action);
