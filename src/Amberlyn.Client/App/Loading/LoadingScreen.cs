@@ -92,7 +92,12 @@ public sealed partial class LoadingScreen : Component
     {
         handler.SetOpacity(opacity);
         UpdateRaycastBlocking(handler);
+        // Every kind fills the screen once it is fully up, and the scenes behind it need not be drawn meanwhile.
+        WorldSystem.Current.IsCovered = opacity >= 1;
     }
+
+    // Gone while up, it must not leave the scenes undrawn.
+    protected override void OnDestroy() => WorldSystem.Current.IsCovered = false;
 
     // A screen that has faded nearly out lets presses through to what lies under it.
     void UpdateRaycastBlocking(LoadingScreenTypeHandler handler) =>
