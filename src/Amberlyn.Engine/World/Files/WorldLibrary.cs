@@ -31,7 +31,37 @@ public sealed class WorldLibrary
         }
     }
 
-    public static WorldLibrary BuiltIn => field ??= new(Read(ContentFolder.PathOf("cases")));
+    static readonly Lazy<WorldLibrary> builtIn = new(() => new(Read(ContentFolder.PathOf("cases"))));
+
+    /// <summary>The game's own files, read once, on first use or by <see cref="ReadAhead"/>.</summary>
+    public static WorldLibrary BuiltIn => builtIn.Value;
+
+    /// <summary>
+    /// Reads and parses the game's own files on a thread of its own, so that the first scene built finds them ready
+    /// rather than reading them on the main thread. One that asks meanwhile waits for the same reading; a reading that
+    /// failed fails again there, where it is reported.
+    /// </summary>
+    public static void ReadAhead()
+    {
+        if (builtIn.IsValueCreated)
+            return;
+        new Thread(() =>
+        {
+            try
+            {
+                _ = builtIn.Value;
+            }
+            catch (Exception)
+            {
+                // Kept by the reading, and thrown again to the first use.
+            }
+        })
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = nameof(ReadAhead),
+        }.Start();
+    }
 
     /// <summary>For a check without the game's code and art: unknown components and clips are left out.</summary>
     public bool SkipsGameParts { get; init; }
