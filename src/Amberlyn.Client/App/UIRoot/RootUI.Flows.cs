@@ -23,20 +23,19 @@ public sealed partial class RootUI
     public async Task<MainDialog> ShowMainDialog()
     {
         DebuggerHelper.SetupDebugConsole(globalContext.rootConfig.debugConsoleConfig, globalContext.player);
-        Task<Node>? hubAhead = null;
-        if (Reusable(MainDialogPath) is null)
-        {
-            // Built behind the title, so that its pictures decode while the cover fades in. The frame after this one
-            // steps by the time that the build took, and a fade that began in it would jump.
-            hubAhead = Warmed(Layouts.Build(MainDialogPath));
-            await Wait.Frames(2);
-        }
-        await ShowLoadingScreen();
+        // The cover fades in at once, and the hub and the level screen are built apart while it does, a frame for each,
+        // so that their pictures decode meanwhile. A fade moves by at most a short step in a frame, so the long frames
+        // of the builds slow it but do not make it jump.
+        var covering = ShowLoadingScreen();
+        PrepareDialog(MainDialogPath);
+        await Wait.NextFrame;
+        globalContext.tileGameHandler.PrepareGameplayDialog();
+        await covering;
         // The cover hides the title now, which goes at once: its fade would draw it above the cover again.
         if (dialogs.Remove(LoginDialogID, out var login) && login.IsAlive)
             login.CloseImmediate();
 
-        var building = ShowDialogByDefault<MainDialog>(MainDialogPath, hubAhead);
+        var building = ShowDialogByDefault<MainDialog>(MainDialogPath);
         // Behind the cover, as the hub opens: a later change of scene may drive across the town map.
         loadingScreen!.LoadScenes().Forget();
         var hub = await building;
@@ -170,7 +169,7 @@ public sealed partial class RootUI
     /// Builds the loading screen apart and has its pictures decoded in the background, so that the first cover goes up
     /// without waiting for them. It joins the tree only when first shown, above what has opened by then.
     /// </summary>
-    public void PrepareLoadingScreen() => loadingScreenAhead ??= BuildAhead(LoadingScreen.Address);
+    public void PrepareLoadingScreen() => loadingScreenAhead ??= Warmed(Layouts.Build(LoadingScreen.Address));
 
     async Task CreateLoadingScreen()
     {
