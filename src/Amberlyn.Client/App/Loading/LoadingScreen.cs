@@ -15,6 +15,9 @@ public sealed partial class LoadingScreen : Component
     int requestedShows;
     Task? scenes;
 
+    /// <summary>The fade that the first of the requests now counted began.</summary>
+    Task fadingIn = Task.CompletedTask;
+
     /// <summary>Counts requests, so that a fade can tell that a later one has taken over.</summary>
     int fadeNumber;
 
@@ -50,7 +53,10 @@ public sealed partial class LoadingScreen : Component
         var handler = handlers[type];
         currentScreenType = type;
         if (requestedShows++ == 0)
-            await AnimateTo(1, duration, handler, () => handler.OnShowRequested(options));
+            fadingIn = AnimateTo(1, duration, handler, () => handler.OnShowRequested(options));
+        // A request made while the cover still fades in ends as the first one does, once the cover is up: what it
+        // hides must not change while it can still be seen.
+        await fadingIn;
     }
 
     public async Task Hide(float duration = Duration)

@@ -23,30 +23,26 @@ public sealed partial class RootUI
     public async Task<MainDialog> ShowMainDialog()
     {
         DebuggerHelper.SetupDebugConsole(globalContext.rootConfig.debugConsoleConfig, globalContext.player);
-        // The cover fades in at once, and the hub and the level screen are built apart while it does, a frame for each,
-        // so that their pictures decode meanwhile. A fade moves by at most a short step in a frame, so the long frames
-        // of the builds slow it but do not make it jump.
+        // The cover fades in at once. Meanwhile, a frame for each, the hub and the level screen are built apart, so that
+        // their pictures decode, and the hub opens beneath the title and begins to set itself up; a scene that it shows
+        // waits for the cover to be up. A fade moves by at most a short step in a frame, so these frames slow it but do
+        // not make it jump.
         var covering = ShowLoadingScreen();
         PrepareDialog(MainDialogPath);
         await Wait.NextFrame;
         globalContext.tileGameHandler.PrepareGameplayDialog();
+        await Wait.NextFrame;
+        var hub = await ShowDialogByDefault<MainDialog>(MainDialogPath);
+        hub.Node.SetAsFirstSibling();
+        await Wait.NextFrame;
+        var settingUp = SetUp(hub);
         await covering;
         // The cover hides the title now, which goes at once: its fade would draw it above the cover again.
         if (dialogs.Remove(LoginDialogID, out var login) && login.IsAlive)
             login.CloseImmediate();
-
-        var building = ShowDialogByDefault<MainDialog>(MainDialogPath);
         // Behind the cover, as the hub opens: a later change of scene may drive across the town map.
         loadingScreen!.LoadScenes().Forget();
-        var hub = await building;
-        try
-        {
-            await hub.Init();
-        }
-        catch (Exception error)
-        {
-            EngineLog.Error(error);
-        }
+        await settingUp;
         try
         {
             await globalContext.tileGameHandler.InitGameplayDialog();
@@ -62,18 +58,28 @@ public sealed partial class RootUI
         return hub;
     }
 
+    static async Task SetUp(MainDialog hub)
+    {
+        try
+        {
+            await hub.Init();
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error(error);
+        }
+    }
+
     public async Task ShowLoadingScreen()
     {
-        if (!loadingScreen.Exists())
-            await CreateLoadingScreen();
+        await LoadingScreenMade();
         await loadingScreen!.Show(LoadingScreenType.Default);
     }
 
     /// <summary>The transition between two scenes: the town map when it has a drive between them.</summary>
     public async Task ShowLoadingScreen(LoadingScreenOptions options)
     {
-        if (!loadingScreen.Exists())
-            await CreateLoadingScreen();
+        await LoadingScreenMade();
         // Whether it drives across the town map depends on the map's scene.
         await loadingScreen!.LoadScenes();
         await loadingScreen.Show(options);
@@ -170,6 +176,25 @@ public sealed partial class RootUI
     /// without waiting for them. It joins the tree only when first shown, above what has opened by then.
     /// </summary>
     public void PrepareLoadingScreen() => loadingScreenAhead ??= Warmed(Layouts.Build(LoadingScreen.Address));
+
+    /// <summary>The making of the loading screen while it is under way, so that two who ask at once share it.</summary>
+    Task? makingLoadingScreen;
+
+    Task LoadingScreenMade() =>
+        makingLoadingScreen
+        ?? (loadingScreen.Exists() ? Task.CompletedTask : makingLoadingScreen = MakeLoadingScreen());
+
+    async Task MakeLoadingScreen()
+    {
+        try
+        {
+            await CreateLoadingScreen();
+        }
+        finally
+        {
+            makingLoadingScreen = null;
+        }
+    }
 
     async Task CreateLoadingScreen()
     {
