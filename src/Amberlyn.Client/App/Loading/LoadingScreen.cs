@@ -33,7 +33,9 @@ public sealed partial class LoadingScreen : Component
     /// Builds the scenes of the kinds that show one, once; the task ends when they are there. The plain kind covers the
     /// start without them, so that its fade does not wait for a scene, nor stutter while one is built.
     /// </summary>
-    public Task LoadScenes() => scenes ??= Task.WhenAll(handlers.Values.Select(handler => handler.LoadScene()));
+    /// <param name="meanwhile">What the scenes are built beside, a part at a time; see <see cref="WorldScene.Load"/>.</param>
+    public Task LoadScenes(Task? meanwhile = null) =>
+        scenes ??= Task.WhenAll(handlers.Values.Select(handler => handler.LoadScene(meanwhile)));
 
     /// <summary>Shows the town map if it has a drive between the two scenes, else the default screen.</summary>
     public Task Show(LoadingScreenOptions options, float duration = Duration)

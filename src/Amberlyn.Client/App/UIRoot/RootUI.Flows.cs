@@ -24,9 +24,9 @@ public sealed partial class RootUI
     {
         DebuggerHelper.SetupDebugConsole(globalContext.rootConfig.debugConsoleConfig, globalContext.player);
         // The cover fades in at once. Meanwhile, a frame for each, the hub and the level screen are built apart, so that
-        // their pictures decode, and the hub opens beneath the title and begins to set itself up; a scene that it shows
-        // waits for the cover to be up. A fade moves by at most a short step in a frame, so these frames slow it but do
-        // not make it jump.
+        // their pictures decode, and the hub opens beneath the title and begins to set itself up; the scenes of the hub
+        // and of the cover are built a few parts a frame, and join the tree once the cover is up. A fade moves by at
+        // most a short step in a frame, so these frames slow it but do not make it jump.
         var covering = ShowLoadingScreen();
         PrepareDialog(MainDialogPath);
         await Wait.NextFrame;
@@ -36,12 +36,13 @@ public sealed partial class RootUI
         hub.Node.SetAsFirstSibling();
         await Wait.NextFrame;
         var settingUp = SetUp(hub);
+        // A later change of scene may drive across the town map.
+        await LoadingScreenMade();
+        loadingScreen!.LoadScenes(meanwhile: covering).Forget();
         await covering;
         // The cover hides the title now, which goes at once: its fade would draw it above the cover again.
         if (dialogs.Remove(LoginDialogID, out var login) && login.IsAlive)
             login.CloseImmediate();
-        // Behind the cover, as the hub opens: a later change of scene may drive across the town map.
-        loadingScreen!.LoadScenes().Forget();
         await settingUp;
         try
         {

@@ -84,6 +84,10 @@ public sealed class WorldLibrary
 
     public WorldScene BuildScene(SourceLine file) => new SceneBuilder(this).BuildScene(file);
 
+    /// <summary>Builds a scene as an inert tree a part at a time: null after each part, and the scene at the end.</summary>
+    public IEnumerable<WorldScene?> BuildSceneInParts(string name) =>
+        new SceneBuilder(this).BuildSceneInParts(Require(name, SceneFiles));
+
     /// <summary>Builds one prop as an inert tree, to be put into a scene.</summary>
     public Node BuildProp(string name) => new SceneBuilder(this).BuildThings(SourceLine.Parse(name, name));
 
