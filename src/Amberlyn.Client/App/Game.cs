@@ -142,6 +142,8 @@ public sealed class Game : Component
         await Wait.NextFrame;
         // After the title's first frame: the cover over the way to the hub is the next screen that a start shows.
         globalContext.rootUI.PrepareLoadingScreen();
+        // The hub's case scene is built behind that cover, from files read meanwhile.
+        WorldLibrary.ReadAhead();
         login.UpdateLoadingProgress(1);
 
         var notices = globalContext.notificationRepository;

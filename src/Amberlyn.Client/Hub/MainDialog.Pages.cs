@@ -103,12 +103,17 @@ public sealed partial class MainDialog
             pages.Add(entry.Type, page);
     }
 
-    /// <summary>Starts every page's set-up, which goes on while the hub sets up the rest.</summary>
-    List<Task> StartPages()
+    /// <summary>
+    /// Starts every page's set-up, which goes on while the hub sets up the rest: a page a frame, as the hub can open
+    /// while the cover still fades in, and a frame that started them all would stall the fade.
+    /// </summary>
+    async Task<List<Task>> StartPages()
     {
         List<Task> tasks = [];
         foreach (var page in pages.Values)
         {
+            if (tasks.Count > 0)
+                await Wait.NextFrame;
             if (!pageTypes.TryAdd(page.GetType(), page))
                 throw new InvalidOperationException($"The hub has two pages of the class {page.GetType().Name}.");
             page.InitDependencies(globalContext);

@@ -82,7 +82,7 @@ public sealed partial class MainDialog : GameUIDialog, IDisposable
         globalContext.playerService.WaitForInfiniteLivesEnd().Forget();
         RefreshNotifications();
         globalContext.musicPlayer.PlayGameMusic();
-        var pageTasks = StartPages();
+        var pageTasks = await StartPages();
         foreach (var page in pages.Values)
             pageScrollHandler.AddPanel(page.Node);
 

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Amberlyn.Engine.World;
 
 /// <summary>The root of a 3D scene, with its light. Any number can be loaded beside each other and the canvas.</summary>
@@ -33,12 +35,29 @@ public sealed class WorldScene : Component
     internal List<Billboard> Billboards { get; } = [];
     internal bool IsShownByMainCamera => IsAlive && IsRunning && !hasCamera;
 
+    /// <summary>How long a frame that something else goes on in spends building a scene, for the most part.</summary>
+    static readonly TimeSpan ShareOfAFrame = TimeSpan.FromMilliseconds(6);
+
     /// <summary>Adds a scene of the built-in content to the running tree, on the next frame.</summary>
-    public static async Task<WorldScene> Load(string name)
+    /// <param name="meanwhile">
+    /// What goes on while the scene is built, such as a cover fading in over the scene that it replaces: until it ends
+    /// the scene is built a few parts a frame, so that no frame of it stalls, and the rest then at once. The scene
+    /// joins the tree once both are done.
+    /// </param>
+    public static async Task<WorldScene> Load(string name, Task? meanwhile = null)
     {
         await Wait.NextFrame;
-        var scene = WorldLibrary.BuiltIn.BuildScene(name);
-        scene.Node.SetParent(GameLoop.Current.Root);
+        WorldScene? scene = null;
+        var frame = Stopwatch.StartNew();
+        foreach (var built in WorldLibrary.BuiltIn.BuildSceneInParts(name))
+            if ((scene = built) is null && meanwhile is { IsCompleted: false } && frame.Elapsed > ShareOfAFrame)
+            {
+                await Wait.NextFrame;
+                frame.Restart();
+            }
+        if (meanwhile != null)
+            await meanwhile;
+        scene!.Node.SetParent(GameLoop.Current.Root);
         return scene;
     }
 

@@ -165,8 +165,15 @@ public sealed class DialogTests : IDisposable
     public void The_loading_screen_counts_requests_and_can_be_dropped_in_mid_fade()
     {
         var screen = Layouts.Build<LoadingScreen>(LoadingScreen.Address, Ui.topUILayer);
-        app.Run(screen.Show(LoadingScreenType.Default));
-        app.Run(screen.Show(new LoadingScreenOptions("harbour", "station", hideMapTransition: false)));
+        var first = screen.Show(LoadingScreenType.Default);
+        app.Step(2);
+        // A request while the cover still fades in ends as the first one does: once nothing shows through it.
+        var second = screen.Show(new LoadingScreenOptions("harbour", "station", hideMapTransition: false));
+        app.Step(2);
+        Assert.False(second.IsCompleted);
+        app.Run(second);
+        Assert.True(first.IsCompleted);
+        Assert.Equal(1, screen.currentScreenHandler.GetOpacity());
         Assert.Throws<InvalidOperationException>(() => app.Run(screen.Show(LoadingScreenType.Black)));
         app.Run(screen.Hide());
         Assert.True(screen.Visible);

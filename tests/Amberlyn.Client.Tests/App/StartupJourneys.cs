@@ -108,4 +108,32 @@ public sealed class StartupJourneys
         Assert.Equal(dev, game.Find<DebugPanelView>() != null);
         Assert.DoesNotContain(game.Log, line => line.Contains("secret-id"));
     }
+
+    /// <summary>
+    /// The scenes behind the cover go undrawn while it is fully up, and only then: a start that left them so would show
+    /// the hub's room empty. Once into the level screen, and once into the hub with its room.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(12)]
+    public void The_scenes_go_undrawn_only_while_the_cover_hides_them(int level)
+    {
+        using var game = TestGame.Start(level);
+        var before = game.Player;
+        var framesCovered = 0;
+        game.Context.gameReloader.ReLoginGame();
+        game.WaitUntil(
+            () =>
+            {
+                var cover = game.Context.rootUI.loadingScreen!.currentScreenHandler.GetOpacity();
+                Assert.Equal(cover >= 1, WorldSystem.Current.IsCovered);
+                framesCovered += cover >= 1 ? 1 : 0;
+                return game.IsPlayable && game.Player != before;
+            },
+            "the new login"
+        );
+        game.Advance(1);
+        Assert.True(framesCovered > 0);
+        Assert.False(WorldSystem.Current.IsCovered);
+    }
 }

@@ -62,7 +62,18 @@ public sealed class LevelJourneys
         game.LoseLevel().Tap("Try again").WaitForBoard();
         Assert.Equal(lives - 1, game.Lives);
     }
+}
 
+/// <summary>
+/// The backgrounds' pictures are shared by every game in the process, and a level that another test starts meanwhile
+/// would want its picture again: nothing runs beside these.
+/// </summary>
+[CollectionDefinition(DisableParallelization = true)]
+public sealed class SharedBackgrounds;
+
+[Collection<SharedBackgrounds>]
+public sealed class LevelBackgroundJourneys
+{
     /// <summary>
     /// Every level shows another background, a page of the screen's size; the last one is not kept meanwhile, unless the
     /// level after this one is to show it again.

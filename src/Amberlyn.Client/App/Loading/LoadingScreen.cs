@@ -15,6 +15,9 @@ public sealed partial class LoadingScreen : Component
     int requestedShows;
     Task? scenes;
 
+    /// <summary>The fade that the first of the requests now counted began.</summary>
+    Task fadingIn = Task.CompletedTask;
+
     /// <summary>Counts requests, so that a fade can tell that a later one has taken over.</summary>
     int fadeNumber;
 
@@ -30,7 +33,9 @@ public sealed partial class LoadingScreen : Component
     /// Builds the scenes of the kinds that show one, once; the task ends when they are there. The plain kind covers the
     /// start without them, so that its fade does not wait for a scene, nor stutter while one is built.
     /// </summary>
-    public Task LoadScenes() => scenes ??= Task.WhenAll(handlers.Values.Select(handler => handler.LoadScene()));
+    /// <param name="meanwhile">What the scenes are built beside, a part at a time; see <see cref="WorldScene.Load"/>.</param>
+    public Task LoadScenes(Task? meanwhile = null) =>
+        scenes ??= Task.WhenAll(handlers.Values.Select(handler => handler.LoadScene(meanwhile)));
 
     /// <summary>Shows the town map if it has a drive between the two scenes, else the default screen.</summary>
     public Task Show(LoadingScreenOptions options, float duration = Duration)
@@ -50,7 +55,10 @@ public sealed partial class LoadingScreen : Component
         var handler = handlers[type];
         currentScreenType = type;
         if (requestedShows++ == 0)
-            await AnimateTo(1, duration, handler, () => handler.OnShowRequested(options));
+            fadingIn = AnimateTo(1, duration, handler, () => handler.OnShowRequested(options));
+        // A request made while the cover still fades in ends as the first one does, once the cover is up: what it
+        // hides must not change while it can still be seen.
+        await fadingIn;
     }
 
     public async Task Hide(float duration = Duration)
@@ -92,7 +100,12 @@ public sealed partial class LoadingScreen : Component
     {
         handler.SetOpacity(opacity);
         UpdateRaycastBlocking(handler);
+        // Every kind fills the screen once it is fully up, and the scenes behind it need not be drawn meanwhile.
+        WorldSystem.Current.IsCovered = opacity >= 1;
     }
+
+    // Gone while up, it must not leave the scenes undrawn.
+    protected override void OnDestroy() => WorldSystem.Current.IsCovered = false;
 
     // A screen that has faded nearly out lets presses through to what lies under it.
     void UpdateRaycastBlocking(LoadingScreenTypeHandler handler) =>

@@ -14,9 +14,9 @@ public abstract class SceneLoadingScreenHandler<T> : UILoadingScreenHandler
     public T? sceneComponent { get; private set; }
     public Texture? renderTexture { get; private set; }
 
-    public override async Task LoadScene()
+    public override async Task LoadScene(Task? meanwhile)
     {
-        var scene = await WorldScene.Load(sceneReference);
+        var scene = await WorldScene.Load(sceneReference, meanwhile);
         await Wait.NextFrame;
         sceneComponent =
             scene.Node.GetInChildren<T>()

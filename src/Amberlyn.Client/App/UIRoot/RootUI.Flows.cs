@@ -23,31 +23,27 @@ public sealed partial class RootUI
     public async Task<MainDialog> ShowMainDialog()
     {
         DebuggerHelper.SetupDebugConsole(globalContext.rootConfig.debugConsoleConfig, globalContext.player);
-        Task<Node>? hubAhead = null;
-        if (Reusable(MainDialogPath) is null)
-        {
-            // Built behind the title, so that its pictures decode while the cover fades in. The frame after this one
-            // steps by the time that the build took, and a fade that began in it would jump.
-            hubAhead = Warmed(Layouts.Build(MainDialogPath));
-            await Wait.Frames(2);
-        }
-        await ShowLoadingScreen();
+        // The cover fades in at once. Meanwhile, a frame for each, the hub and the level screen are built apart, so that
+        // their pictures decode, and the hub opens beneath the title and begins to set itself up; the scenes of the hub
+        // and of the cover are built a few parts a frame, and join the tree once the cover is up. A fade moves by at
+        // most a short step in a frame, so these frames slow it but do not make it jump.
+        var covering = ShowLoadingScreen();
+        PrepareDialog(MainDialogPath);
+        await Wait.NextFrame;
+        globalContext.tileGameHandler.PrepareGameplayDialog();
+        await Wait.NextFrame;
+        var hub = await ShowDialogByDefault<MainDialog>(MainDialogPath);
+        hub.Node.SetAsFirstSibling();
+        await Wait.NextFrame;
+        var settingUp = SetUp(hub);
+        // A later change of scene may drive across the town map.
+        await LoadingScreenMade();
+        loadingScreen!.LoadScenes(meanwhile: covering).Forget();
+        await covering;
         // The cover hides the title now, which goes at once: its fade would draw it above the cover again.
         if (dialogs.Remove(LoginDialogID, out var login) && login.IsAlive)
             login.CloseImmediate();
-
-        var building = ShowDialogByDefault<MainDialog>(MainDialogPath, hubAhead);
-        // Behind the cover, as the hub opens: a later change of scene may drive across the town map.
-        loadingScreen!.LoadScenes().Forget();
-        var hub = await building;
-        try
-        {
-            await hub.Init();
-        }
-        catch (Exception error)
-        {
-            EngineLog.Error(error);
-        }
+        await settingUp;
         try
         {
             await globalContext.tileGameHandler.InitGameplayDialog();
@@ -63,18 +59,28 @@ public sealed partial class RootUI
         return hub;
     }
 
+    static async Task SetUp(MainDialog hub)
+    {
+        try
+        {
+            await hub.Init();
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error(error);
+        }
+    }
+
     public async Task ShowLoadingScreen()
     {
-        if (!loadingScreen.Exists())
-            await CreateLoadingScreen();
+        await LoadingScreenMade();
         await loadingScreen!.Show(LoadingScreenType.Default);
     }
 
     /// <summary>The transition between two scenes: the town map when it has a drive between them.</summary>
     public async Task ShowLoadingScreen(LoadingScreenOptions options)
     {
-        if (!loadingScreen.Exists())
-            await CreateLoadingScreen();
+        await LoadingScreenMade();
         // Whether it drives across the town map depends on the map's scene.
         await loadingScreen!.LoadScenes();
         await loadingScreen.Show(options);
@@ -170,7 +176,26 @@ public sealed partial class RootUI
     /// Builds the loading screen apart and has its pictures decoded in the background, so that the first cover goes up
     /// without waiting for them. It joins the tree only when first shown, above what has opened by then.
     /// </summary>
-    public void PrepareLoadingScreen() => loadingScreenAhead ??= BuildAhead(LoadingScreen.Address);
+    public void PrepareLoadingScreen() => loadingScreenAhead ??= Warmed(Layouts.Build(LoadingScreen.Address));
+
+    /// <summary>The making of the loading screen while it is under way, so that two who ask at once share it.</summary>
+    Task? makingLoadingScreen;
+
+    Task LoadingScreenMade() =>
+        makingLoadingScreen
+        ?? (loadingScreen.Exists() ? Task.CompletedTask : makingLoadingScreen = MakeLoadingScreen());
+
+    async Task MakeLoadingScreen()
+    {
+        try
+        {
+            await CreateLoadingScreen();
+        }
+        finally
+        {
+            makingLoadingScreen = null;
+        }
+    }
 
     async Task CreateLoadingScreen()
     {

@@ -71,12 +71,26 @@ public sealed partial class RootUI : AbstractRootUI
             top.CheckForEscKey();
     }
 
+    /// <summary>Dialogs being built apart by <see cref="PrepareDialog"/>, by address, until they are shown.</summary>
+    readonly Dictionary<string, Task<Node>> prepared = [];
+
+    /// <summary>
+    /// Builds a dialog now, apart, and has its pictures decoded, so that the next <see cref="ShowDialogByDefault"/>
+    /// of its address finds it ready. A dialog that is there to be reused needs none.
+    /// </summary>
+    public void PrepareDialog(string path)
+    {
+        if (Reusable(path) is null && !prepared.ContainsKey(path))
+            prepared[path] = Warmed(Layouts.Build(path));
+    }
+
     /// <summary>The usual way to open a dialog. One that is already open keeps its set-up.</summary>
-    /// <param name="builtAhead">The dialog as built already, for when none is there to be reused.</param>
-    public async Task<T> ShowDialogByDefault<T>(string path, Task<Node>? builtAhead = null)
+    public async Task<T> ShowDialogByDefault<T>(string path)
         where T : GameUIDialog
     {
-        var built = Reusable(path) is null ? await (builtAhead ?? BuildAhead(path)) : null;
+        // One prepared while another of its address came alive is let go as it is shown.
+        var ahead = prepared.Remove(path, out var building) ? building : null;
+        var built = Reusable(path) is null || ahead != null ? await (ahead ?? BuildAhead(path)) : null;
         var wasOpen = Reusable(path) != null && IsDialogOpenByPath(path);
         var dialog = (T)ShowNow(path, built);
         if (!wasOpen)

@@ -106,12 +106,9 @@ public sealed class CaseEnvironmentView : Component
         }
         var rootUI = globalContext.rootUI;
         await AwaitOtherCoverGone(rootUI.loadingScreen, options);
-        if (options != null)
-            await rootUI.ShowLoadingScreen(options);
-        else
-            await rootUI.ShowLoadingScreen();
-
-        var environment = await assetService.LoadCaseEnvironment(sceneName);
+        var covering = options != null ? rootUI.ShowLoadingScreen(options) : rootUI.ShowLoadingScreen();
+        // The new scene is built while the cover fades in, and shown once it is up.
+        var environment = await assetService.LoadCaseEnvironment(sceneName, covering);
         CurrentEnvironment = environment;
         environment.dialogHandler.InitDependencies(globalContext);
         environment.OnTaskAnimationStart += task => OnTaskAnimationStart?.Invoke(task);

@@ -5,8 +5,9 @@ public sealed class CaseAssetService
 {
     WorldScene? currentScene;
 
-    public async Task<CaseEnvironment> LoadCaseEnvironment(string? sceneName) =>
-        (await LoadScene(sceneName)).Node.GetInChildren<CaseEnvironment>()
+    /// <param name="meanwhile">The cover that fades in while the scene is built; see <see cref="WorldScene.Load"/>.</param>
+    public async Task<CaseEnvironment> LoadCaseEnvironment(string? sceneName, Task? meanwhile = null) =>
+        (await LoadScene(sceneName, meanwhile)).Node.GetInChildren<CaseEnvironment>()
         ?? throw new InvalidOperationException($"The scene '{sceneName}' has no case environment.");
 
     public async Task UnloadCurrentEnvironment()
@@ -19,11 +20,11 @@ public sealed class CaseAssetService
         CollectAsTheSceneChanges();
     }
 
-    async Task<WorldScene> LoadScene(string? sceneName)
+    async Task<WorldScene> LoadScene(string? sceneName, Task? meanwhile)
     {
         if (string.IsNullOrEmpty(sceneName))
             throw new ArgumentException("Cannot be null or empty", nameof(sceneName));
-        var scene = currentScene = await WorldScene.Load(sceneName);
+        var scene = currentScene = await WorldScene.Load(sceneName, meanwhile);
         await Wait.NextFrame;
         CollectAsTheSceneChanges();
         return scene;

@@ -12,9 +12,9 @@ public sealed partial class TownMapSceneLoadingScreenHandler : SceneLoadingScree
 
     TownMapAnimation Map => sceneComponent!;
 
-    public override async Task LoadScene()
+    public override async Task LoadScene(Task? meanwhile)
     {
-        await base.LoadScene();
+        await base.LoadScene(meanwhile);
         foreach (var location in Map.SceneMappings)
         {
             var tag = locationTagPrefab.Clone(Node);

@@ -66,8 +66,9 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
         targetsRecord.Clear();
         sceneRecord.Clear();
         sceneRecord.Add(GameLoop.Current.ScreenSize);
-        foreach (var camera in WorldSystem.Current.Cameras)
-            if (camera is { IsAlive: true, IsRunning: true, Scene: { } scene })
+        var world = WorldSystem.Current;
+        foreach (var camera in world.Cameras)
+            if (world.SceneDrawnBy(camera) is { } scene)
                 Record(camera.Target is null ? sceneRecord : targetsRecord, scene, camera);
         targetsChanged = !targetsRecord.MatchesLast();
         sceneChanged = !sceneRecord.MatchesLast();
@@ -133,8 +134,9 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
             meshes.SceneClosed();
         meshes.EndFrame();
         views.Clear();
-        foreach (var camera in WorldSystem.Current.Cameras)
-            if (camera is { IsAlive: true, IsRunning: true, Scene: { } scene })
+        var world = WorldSystem.Current;
+        foreach (var camera in world.Cameras)
+            if (world.SceneDrawnBy(camera) is { } scene)
                 views.Add((camera, scene));
         for (var i = 0; i < views.Count; i++)
         {

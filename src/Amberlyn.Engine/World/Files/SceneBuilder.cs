@@ -23,22 +23,33 @@ sealed partial class SceneBuilder
     public SceneBuilder(WorldLibrary library) => (this.library, values) = (library, library.NewValueReader());
 
     /// <summary>The scene is on the root before any component finishes itself, so that each can find it.</summary>
-    public WorldScene BuildScene(SourceLine file) => Build(file, isScene: true).Get<WorldScene>()!;
+    public WorldScene BuildScene(SourceLine file) => Build(file, isScene: true).Last()!.Get<WorldScene>()!;
 
-    public Node BuildThings(SourceLine file) => Build(file, isScene: false);
+    /// <summary>Builds a scene a part at a time: null after each part, and the scene at the end.</summary>
+    public IEnumerable<WorldScene?> BuildSceneInParts(SourceLine file) =>
+        Build(file, isScene: true).Select(built => built?.Get<WorldScene>());
 
-    Node Build(SourceLine file, bool isScene)
+    public Node BuildThings(SourceLine file) => Build(file, isScene: false).Last()!;
+
+    /// <summary>Null after each thing that the file places at its top and after each later pass, the tree at the end.</summary>
+    IEnumerable<Node?> Build(SourceLine file, bool isScene)
     {
         var root = NewHolder(new(Path.GetFileNameWithoutExtension(file.File)), castsShadow: true);
         if (isScene)
             root.Node.Add(scene);
-        PlaceAll(file.Children, new(root, Matrix4x4.Identity, [], 0));
+        var site = new Site(root, Matrix4x4.Identity, [], 0);
+        foreach (var line in file.Children)
+        {
+            Place(line.Fill(site.Variables), site);
+            yield return null;
+        }
         holders.ForEach(holder => holder.AddRenderer());
-        foreach (var (component, line, site) in components)
-            new FieldBinder(library, values, component.Node).Bind(component, line, site.Variables);
+        yield return null;
+        foreach (var (component, line, at) in components)
+            new FieldBinder(library, values, component.Node).Bind(component, line, at.Variables);
         foreach (var (component, _, _) in components)
             (component as IBuiltWithScene)?.OnBuilt();
-        return root.Node;
+        yield return root.Node;
     }
 
     static bool IsComponent(SourceLine line) => line.Keyword.StartsWith('+');

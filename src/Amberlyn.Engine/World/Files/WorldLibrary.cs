@@ -31,7 +31,37 @@ public sealed class WorldLibrary
         }
     }
 
-    public static WorldLibrary BuiltIn => field ??= new(Read(ContentFolder.PathOf("cases")));
+    static readonly Lazy<WorldLibrary> builtIn = new(() => new(Read(ContentFolder.PathOf("cases"))));
+
+    /// <summary>The game's own files, read once, on first use or by <see cref="ReadAhead"/>.</summary>
+    public static WorldLibrary BuiltIn => builtIn.Value;
+
+    /// <summary>
+    /// Reads and parses the game's own files on a thread of its own, so that the first scene built finds them ready
+    /// rather than reading them on the main thread. One that asks meanwhile waits for the same reading; a reading that
+    /// failed fails again there, where it is reported.
+    /// </summary>
+    public static void ReadAhead()
+    {
+        if (builtIn.IsValueCreated)
+            return;
+        new Thread(() =>
+        {
+            try
+            {
+                _ = builtIn.Value;
+            }
+            catch (Exception)
+            {
+                // Kept by the reading, and thrown again to the first use.
+            }
+        })
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = nameof(ReadAhead),
+        }.Start();
+    }
 
     /// <summary>For a check without the game's code and art: unknown components and clips are left out.</summary>
     public bool SkipsGameParts { get; init; }
@@ -53,6 +83,10 @@ public sealed class WorldLibrary
     public WorldScene BuildScene(string name) => BuildScene(Require(name, SceneFiles));
 
     public WorldScene BuildScene(SourceLine file) => new SceneBuilder(this).BuildScene(file);
+
+    /// <summary>Builds a scene as an inert tree a part at a time: null after each part, and the scene at the end.</summary>
+    public IEnumerable<WorldScene?> BuildSceneInParts(string name) =>
+        new SceneBuilder(this).BuildSceneInParts(Require(name, SceneFiles));
 
     /// <summary>Builds one prop as an inert tree, to be put into a scene.</summary>
     public Node BuildProp(string name) => new SceneBuilder(this).BuildThings(SourceLine.Parse(name, name));

@@ -41,6 +41,30 @@ public sealed class CaseEnvironmentTests
             Assert.True(leftEnd < width * 0.1f, "The camera stepped back further than it may.");
     }
 
+    /// <summary>
+    /// A scene built beside a cover's fade is built a few parts a frame, and joins the tree only once the fade is over,
+    /// whole: the tree that a build at once makes.
+    /// </summary>
+    [Fact]
+    public void A_scene_built_beside_a_fade_joins_the_tree_whole_once_the_fade_is_over()
+    {
+        using var app = new TestApp();
+        var scenes = WorldSystem.Current.Scenes.Count;
+        var fade = new TaskCompletionSource();
+        var loading = WorldScene.Load("tearoom_parlour", fade.Task);
+        app.Step(10);
+        Assert.False(loading.IsCompleted);
+        Assert.Equal(scenes, WorldSystem.Current.Scenes.Count);
+
+        fade.SetResult();
+        var scene = app.Run(loading);
+        Assert.True(scene.Node.ActiveInTree);
+        Assert.Equal(Meshes(WorldLibrary.BuiltIn.BuildScene("tearoom_parlour")), Meshes(scene));
+
+        static List<string> Meshes(WorldScene scene) =>
+            [.. scene.Node.GetAllInChildren<MeshRenderer>(includeInactive: true).Select(mesh => mesh.Node.Name)];
+    }
+
     [Fact]
     public void A_task_is_walked_to_acted_and_recorded_and_the_hub_takes_taps_again()
     {
