@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -45,7 +46,9 @@ static unsafe class NativeWindow
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.Smallest.Width, WindowSize.Smallest.Height);
-        Place(options.Size);
+        var opened = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (Place(options.Size) != new WindowSize(width, height))
+            AwaitNewSize(opened);
         (icon, hasIcon) = (null, false);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
@@ -77,7 +80,8 @@ static unsafe class NativeWindow
         );
     }
 
-    static void Place(WindowSize? wanted)
+    /// <summary>The window's size and place on the screen it opens on: the size asked for, or a share of that screen.</summary>
+    static WindowSize Place(WindowSize? wanted)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var screen = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
@@ -87,6 +91,25 @@ static unsafe class NativeWindow
             Raylib.GetMonitorPosition(monitor) + Vector2.Max((screen - new Vector2(width, height)) / 2, Vector2.Zero);
         Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+        return new(width, height);
+    }
+
+    /// <summary>
+    /// The library hears of a new size only once the system has made it, a little later; until then the first frames
+    /// would be drawn at the old size, a small title in the window's corner. A system that keeps its own size for the
+    /// window is not waited for long.
+    /// </summary>
+    static void AwaitNewSize((int, int) opened)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (
+            (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) == opened
+            && Stopwatch.GetElapsedTime(start) < TimeSpan.FromMilliseconds(200)
+        )
+        {
+            Raylib.PollInputEvents();
+            Thread.Sleep(1);
+        }
     }
 
     static SKBitmap IconOf(Sprite sprite)
