@@ -9,7 +9,7 @@ public sealed class FirstLevelTests
     {
         using var display = VirtualDisplay.StartOrSkip();
         var data = Path.Combine(display.TempFolder, "data");
-        var game = display.Start(RunningProgram.Game, "--data", data, "--size", "540x960");
+        var game = display.StartCovering(RunningProgram.Game, "--data", data);
 
         // The button has settled once its label sits on it where it will stay.
         display.WaitFor("the terms", screen => IsGreen(screen[200, 840]) && !IsGreen(screen[270, 840]));

@@ -11,7 +11,7 @@ public sealed class PopupAndCoinTests
     public void A_popup_grows_in_a_child_stacks_a_double_click_answers_once_and_coins_count_up()
     {
         using var display = VirtualDisplay.StartOrSkip();
-        var gallery = display.Start(RunningProgram.Gallery, "Try/PopupsAndCoins", "--size", "540x960");
+        var gallery = display.StartCovering(RunningProgram.Gallery, "Try/PopupsAndCoins");
         display.WaitFor("the buttons", screen => IsGreen(screen[160, 514]));
 
         display.Click(160, 514);

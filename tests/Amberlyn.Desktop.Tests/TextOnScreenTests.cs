@@ -12,7 +12,7 @@ public sealed class TextOnScreenTests
     public void ALineOfTextShowsItsLettersOnThePaper()
     {
         using var display = VirtualDisplay.StartOrSkip();
-        var gallery = display.Start(RunningProgram.Gallery, "--only", "Engine/Text", "--size", "540x960");
+        var gallery = display.StartCovering(RunningProgram.Gallery, "--only", "Engine/Text");
         // The line about the fog, two rows of small regular text.
         var line = new Rect(50, 340, 440, 50);
         display.WaitFor("the list", screen => IsPaper(screen[270, 125]));

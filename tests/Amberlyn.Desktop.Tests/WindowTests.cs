@@ -9,7 +9,7 @@ public sealed class WindowTests
     {
         // Wider than the canvas, which therefore starts 200 pixels in.
         using var display = VirtualDisplay.StartOrSkip(940, 960);
-        var gallery = display.Start(RunningProgram.Gallery, "--only", "Engine/Input", "--size", "940x960");
+        var gallery = display.StartCovering(RunningProgram.Gallery, "--only", "Engine/Input");
         var echo = new Rect(280, 235, 380, 90);
         display.WaitFor("the list", screen => IsPaper(screen[680, 125]));
 

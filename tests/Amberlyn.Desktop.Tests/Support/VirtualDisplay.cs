@@ -9,9 +9,11 @@ public sealed class VirtualDisplay : IDisposable
     readonly List<RunningProgram> programs = [];
     readonly Process server;
     readonly string name;
+    readonly WindowSize size;
 
     VirtualDisplay(WindowSize size)
     {
+        this.size = size;
         string[] arguments = ["-displayfd", "1", "-noreset", "-screen", "0", $"{size}x24", "-fbdir", folder.FullName];
         server = Process.Start(
             new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true }
@@ -34,12 +36,15 @@ public sealed class VirtualDisplay : IDisposable
         return new(new(width, height));
     }
 
-    /// <summary>Starts one of the solution's programs. A window of the display's size covers it exactly.</summary>
-    public RunningProgram Start(string program, params string[] arguments)
+    RunningProgram Start(string program, string[] arguments)
     {
         programs.Add(new(program, arguments, name));
         return programs[^1];
     }
+
+    /// <summary>Starts one of the solution's programs in a window that covers the display exactly.</summary>
+    public RunningProgram StartCovering(string program, params string[] arguments) =>
+        Start(program, [.. arguments, "--size", size.ToString()]);
 
     /// <summary>Presses and releases with no pause between, as a touchpad does. From the upper left corner.</summary>
     public void Click(int x, int y) => Xdotool("mousemove", $"{x}", $"{y}", "click", "1");
