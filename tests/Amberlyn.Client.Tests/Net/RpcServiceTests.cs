@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Security.Cryptography.X509Certificates;
 using Amberlyn.Engine.Hosting;
 
@@ -124,8 +125,14 @@ public sealed class RpcServiceTests
         Assert.Equal(["fault", "answer"], probe.Calls);
     }
 
-    [Fact]
-    public void Reconnecting_is_given_up_after_its_period_and_a_shut_channel_stays_shut()
+    /// <summary>
+    /// The socket's end may be seen by the read before the next request goes out, or by that request's write: either
+    /// way the period is the same, whichever a busy machine happens to give.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Reconnecting_is_given_up_after_its_period_and_a_shut_channel_stays_shut(bool endSeenFirst)
     {
         using var link = new Link();
         link.Config.maxAutoReconnectingMillsecs = 5000;
@@ -137,6 +144,8 @@ public sealed class RpcServiceTests
         link.Advance(1);
 
         link.Gateway.Stop();
+        if (endSeenFirst)
+            link.WaitUntil(() => !link.Channel.IsConnected);
         link.Send();
         link.Advance(5);
         Assert.Equal(0, losses);
@@ -238,6 +247,16 @@ public sealed class RpcServiceTests
         public void Connect() => host.Await(Channel.Connect(force: false));
 
         public void Advance(double seconds) => host.Advance(seconds, 0.05f);
+
+        /// <summary>For what the socket tells in its own time, with game time standing still.</summary>
+        public void WaitUntil(Func<bool> condition)
+        {
+            for (var watch = Stopwatch.StartNew(); !condition(); host.Step(1, 0))
+            {
+                Assert.True(watch.Elapsed < LoopbackGateway.Patience, "The socket never told.");
+                Thread.Sleep(1);
+            }
+        }
 
         public Probe Send()
         {

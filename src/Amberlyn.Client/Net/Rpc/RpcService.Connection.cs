@@ -91,10 +91,17 @@ public sealed partial class RpcService : ConnectionListener
             return;
         OnSignalNetworkIssueEvent?.Invoke(NetworkIssueSignalType.Reconnecting);
         reconnectDeadline ??= Clock.UnscaledNow + config.maxAutoReconnectingMillsecs / 1000.0;
-        if (Clock.UnscaledNow < reconnectDeadline)
-            await netClient.ConnectAsync(force: false);
-        else
+        if (Clock.UnscaledNow >= reconnectDeadline)
+        {
             OnLoseConnectionEvent?.Invoke();
+            return;
+        }
+        await netClient.ConnectAsync(force: false);
+        // A failed attempt, or a connection lost at once, was heard while this still ran, and so went unanswered. The
+        // next attempt follows from here: left to a request's time-out, the loss would be told early or late as the
+        // socket's end happened to be seen by a write or by the read. What waited for this attempt is let go now.
+        if (!isShutDown && !IsConnected)
+            (pendingReconnect = DisconnectionHandling()).Forget();
     }
 
     /// <summary>
