@@ -50,6 +50,36 @@ public sealed class ProfilePopupTests : IDisposable
         Assert.Equal("Big ****", Core.playerName);
     }
 
+    /// <summary>Enter does what the button would: nothing on an empty field, and a masked name waits for a second.</summary>
+    [Theory]
+    [InlineData("Robert", "Robert", "Robert", true)]
+    [InlineData("", "", "Jackie", false)]
+    [InlineData("Big shit", "Big ****", "Jackie", false)]
+    public void Enter_in_the_naming_field_confirms_as_its_button_would(
+        string typed,
+        string shown,
+        string name,
+        bool closes
+    )
+    {
+        Core.playerName = "Jackie";
+        var popup = Open<PlayerNamingPopup>(GameConfigConstants.PlayerNamingPopupPath);
+        popup.Init(nameMandatory: true);
+        var closed = popup.AwaitClose();
+        popup.inputField.Focus();
+        app.Step();
+        app.Host.Type(typed);
+        app.Host.Press(Key.Enter);
+
+        Assert.Equal((shown, name, closes), (popup.inputField.Text, Core.playerName, closed.IsCompleted));
+        if (closes || typed.Length == 0)
+            return;
+        popup.inputField.Focus();
+        app.Step();
+        app.Host.Press(Key.Enter);
+        Assert.Equal((shown, true), (Core.playerName, closed.IsCompleted));
+    }
+
     [Fact]
     public void A_new_player_who_saves_at_once_keeps_the_default_name_and_the_picture_others_see()
     {
