@@ -31,6 +31,26 @@ public sealed class LocalisationTests : IDisposable
         Assert.Contains("Received 1: 3, ", Assert.Single(app.TakeErrors()));
     }
 
+    /// <summary>Inside a sentence a currency is written as the language writes its other nouns there.</summary>
+    [Theory]
+    [InlineData(Language.English, "Get 100 free coins", "Top up your coins")]
+    [InlineData(Language.French, "Reçois 100 pièces en cadeau", "Recharge tes pièces")]
+    [InlineData(Language.Spanish, "Consigue 100 monedas gratis", "Recarga monedas")]
+    [InlineData(Language.Italian, "Ricevi 100 monete gratis", "Ricarica le monete")]
+    [InlineData(Language.Portuguese, "Recebe 100 moedas grátis", "Recarrega as moedas")]
+    [InlineData(Language.German, "Hol dir 100 Münzen gratis", "Füll deine Münzen auf")]
+    public void ACurrencyInASentenceIsWrittenAsTheLanguagesOtherSentencesWriteIt(
+        Language language,
+        string offer,
+        string elsewhere
+    )
+    {
+        Texts.SetLanguage(language);
+        var coins = Texts.GetCurrencyNameInSentence("Premium", 100);
+        Assert.StartsWith(elsewhere, Texts.GetTranslation("NotEnoughCurrencyPopup_PremiumDesc"));
+        Assert.Equal(offer, Texts.GetFormattedTranslation("FacebookLoginDialog_FreeCurrency", 100, coins));
+    }
+
     [Theory]
     [InlineData(SystemLanguage.Thai, null, Language.Thai)]
     [InlineData(SystemLanguage.German, null, Language.English)]

@@ -48,6 +48,16 @@ public sealed partial class LocalisationRepository
     public string GetCurrencyName(string? currencyId, long amount) =>
         GetQuantityDependentTranslation($"CurrencyName_{currencyId}", amount);
 
+    /// <summary>
+    /// The name as a sentence writes it. The names are written for labels and titles, with capitals; a language that
+    /// writes its nouns in small letters inside a sentence says so in its texts.
+    /// </summary>
+    public string GetCurrencyNameInSentence(string? currencyId, long amount)
+    {
+        var name = GetCurrencyName(currencyId, amount);
+        return GetTranslation("Standard_CurrencyNameInSentence") == "lower" ? cultureInfo.TextInfo.ToLower(name) : name;
+    }
+
     public string GetCasePersonName(CasePersonTemplate person) => GetCasePersonName(person.id);
 
     public string GetCaseEvidenceName(CaseEvidenceTemplate evidence) => GetCaseEvidenceName(evidence.id);

@@ -169,7 +169,7 @@ public partial class NewsElement : Component
             ? Text("NewsPopup_EventMessage_SocialGift")
             : localisation.GetFormattedTranslation(
                 "NewsPopup_EventMessage_TribeMessageReceiveGift",
-                localisation.GetCurrencyName(news.currencyId, news.amount)
+                localisation.GetCurrencyNameInSentence(news.currencyId, news.amount)
             );
 
     string Text(string key) => localisation.GetTranslation(key);

@@ -80,5 +80,5 @@ public abstract class GenericTournamentMetaGamePopup : BaseMetaGameInfoPopup
 
     // A currency's icon cannot stand inside a line of text here, so the currency's name stands in for it.
     protected string CurrencyName(CurrencyTemplate? currency, long amount = 2) =>
-        globalContext.localisation.GetCurrencyName(currency?.id, amount);
+        globalContext.localisation.GetCurrencyNameInSentence(currency?.id, amount);
 }

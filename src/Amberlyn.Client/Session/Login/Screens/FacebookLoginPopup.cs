@@ -58,7 +58,7 @@ public sealed partial class FacebookLoginPopup : UIPopup
         freeCurrencyText.Text = texts.GetFormattedTranslation(
             "FacebookLoginDialog_FreeCurrency",
             await Styled(CurrencyHelper.FormatCurrencyAmount(Reward.amount, texts)),
-            await Styled(texts.GetCurrencyName(Reward.currencyTemplateId, Reward.amount))
+            await Styled(texts.GetCurrencyNameInSentence(Reward.currencyTemplateId, Reward.amount))
         );
     }
 

@@ -48,7 +48,7 @@ public sealed partial class InvitePopup : UIPopup
                 "InvitePopup_GuideText",
                 Hex(Palette.PaperGold),
                 reward.amount,
-                texts.GetCurrencyName(reward.currencyTemplateId, reward.amount)
+                texts.GetCurrencyNameInSentence(reward.currencyTemplateId, reward.amount)
             );
         }
     }

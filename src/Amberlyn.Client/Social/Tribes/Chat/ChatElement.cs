@@ -105,7 +105,7 @@ public sealed class CardChatElementContentDisplay : ChatElementContentDisplay
         cardText.Text = globalContext.localisation.GetFormattedTranslation(
             "Friends_ChatCardRequest",
             // One card is asked for, so its name is in the singular.
-            globalContext.localisation.GetCurrencyName(currencyId, 1)
+            globalContext.localisation.GetCurrencyNameInSentence(currencyId, 1)
         );
         globalContext
             .uiService.SetSpriteImage(GameConfigConstants.CurrencyIconSheetName, template?.iconName, cardImage)
