@@ -107,6 +107,48 @@ public sealed class HubJourneys
         );
     }
 
+    /// <summary>A balance changed by a feature that shows nothing of it; the counter follows once the hub is calm.</summary>
+    [Theory]
+    [InlineData(CurrencyType.Premium, 50)]
+    [InlineData(CurrencyType.Energy, -1)]
+    public void A_counter_follows_a_balance_that_changed_unseen(CurrencyType type, long change)
+    {
+        using var game = TestGame.Start(level: 12).SettleInHub();
+        var (display, core) = (game.Hub.GetCurrencyDisplay(type)!, game.Context.coreInfo);
+        var before = display.currencyValue;
+        if (change > 0)
+            game.Context.playerCurrencyService.TopUpCurrency(core, type, change);
+        else
+            PlayerCurrencyService.ConsumeCurrency(core, type, -change);
+
+        game.Advance(0.5);
+        Assert.Equal(before, display.currencyValue);
+        game.Advance(1);
+        Assert.Equal(before + change, display.currencyValue);
+    }
+
+    /// <summary>A flight to the counter still has the change to carry, however long it takes.</summary>
+    [Fact]
+    public void A_counter_waits_for_the_flight_that_shows_its_change()
+    {
+        using var game = TestGame.Start(level: 12).SettleInHub();
+        var display = game.Hub.GetCurrencyDisplay(CurrencyType.Premium)!;
+        var before = display.currencyValue;
+        game.Context.playerCurrencyService.TopUpCurrency(game.Context.coreInfo, CurrencyType.Premium, 50);
+        var landed = new List<long>();
+        game.Hub.ShowCurrencyChangeAnimation(
+                CurrencyType.Premium,
+                () => landed.Add(display.currencyValue),
+                null,
+                false,
+                -1
+            )
+            .Forget();
+
+        game.WaitUntil(() => landed.Count > 0, "the coins to land", withinSeconds: 10);
+        Assert.Equal([before], landed);
+    }
+
     [Fact]
     public void Lives_count_down_in_the_hub_and_come_back_also_while_the_game_is_closed()
     {
