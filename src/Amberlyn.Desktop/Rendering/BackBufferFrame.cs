@@ -10,14 +10,10 @@ namespace Amberlyn.Desktop.Rendering;
 /// </summary>
 sealed class BackBufferFrame(SubBufferCopy copy) : IKeptWindow
 {
-    /// <summary>
-    /// Where the system keeps no copy of a covered window, its pixels come back whole within this time, though only a
-    /// part of each frame changes.
-    /// </summary>
-    static readonly TimeSpan WholeAtLeastEvery = TimeSpan.FromSeconds(1);
+    readonly WholeSweep sweep = new(TimeSpan.FromSeconds(1), bands: 8);
+    readonly Stopwatch clock = Stopwatch.StartNew();
 
     (int Width, int Height) size;
-    long lastWhole;
     bool resized;
 
     /// <summary>Whether the back buffer holds the last frame, drawn at the size it has now.</summary>
@@ -52,14 +48,18 @@ sealed class BackBufferFrame(SubBufferCopy copy) : IKeptWindow
             held = false;
             return true;
         }
-        if (drawn.IsEverywhere || Stopwatch.GetElapsedTime(lastWhole) >= WholeAtLeastEvery)
+        if (drawn.IsEverywhere)
         {
             copy.Copy(0, 0, size.Width, size.Height);
-            lastWhole = Stopwatch.GetTimestamp();
+            sweep.SentWhole(clock.Elapsed);
         }
         else
+        {
             foreach (var rect in drawn.Rectangles)
                 Copy(rect);
+            if (sweep.BandAt(clock.Elapsed, size.Height) is (var bottom, var height))
+                copy.Copy(0, bottom, size.Width, height);
+        }
         Raylib.PollInputEvents();
         return false;
     }

@@ -94,7 +94,9 @@ public sealed partial class MockGameRpcService : GameRpcService
             HearFriendAudit(change);
             HearTribeAudit(change);
         }
-        SaveMockPlayer();
+        // The change is already made to the player, and whatever else this frame makes goes with it in the same save;
+        // the real server, too, hears of audits a little later, in batches.
+        SaveAtEndOfFrame();
     }
 
     /// <summary>A request that the mock cannot answer fails, so that no screen waits for it for ever.</summary>
