@@ -8,12 +8,21 @@ public sealed class Game : Component
 {
     public GlobalContext globalContext { get; private set; } = null!;
 
-    /// <summary>True from the moment the loading screen has lifted until the login ends.</summary>
+    /// <summary>
+    /// True from the moment the cover over the way in lets presses through to the screen under it, as it fades out,
+    /// until the login ends.
+    /// </summary>
     public bool IsPlayable =>
         globalContext.player is { playerId: not null } player && globalContext.rootUI.shownPlayer == player;
 
     /// <summary>The title screen, built before the services so that its pictures decode while they are made.</summary>
     LoginDialog? title;
+
+    /// <summary>
+    /// The cover over the way from the title to the hub, built with the title for the same reason: the login may ask
+    /// for the hub within a few frames, and the cover's fade then begins at once.
+    /// </summary>
+    Task<Node>? cover;
 
     /// <summary>
     /// Starts, on other threads, what the title's first frame needs and takes only the processor: a host calls it
@@ -59,10 +68,16 @@ public sealed class Game : Component
     public static Game Launch(PlatformServices platform, LaunchOptions options, TimeProvider? timeProvider = null)
     {
         var title = LoginDialog.BuildAhead();
+        var cover = RootUI.BuildLoadingScreenAhead();
         var node = new Node(nameof(Game));
         node.SetParent(GameLoop.Current.Root);
         return node.Add(
-            new Game { globalContext = GlobalContext.Create(node, platform, options, timeProvider), title = title }
+            new Game
+            {
+                globalContext = GlobalContext.Create(node, platform, options, timeProvider),
+                title = title,
+                cover = cover,
+            }
         );
     }
 
@@ -137,12 +152,11 @@ public sealed class Game : Component
     async Task Init_Routine()
     {
         var login = LoginDialog.Open(globalContext, built: title);
-        title = null;
+        globalContext.rootUI.PrepareLoadingScreen(cover!);
+        (title, cover) = (null, null);
         globalContext.BindGameReloader(new GameReloader(globalContext));
         await Wait.NextFrame;
-        // After the title's first frame: the cover over the way to the hub is the next screen that a start shows.
-        globalContext.rootUI.PrepareLoadingScreen();
-        // The hub's case scene is built behind that cover, from files read meanwhile.
+        // After the title's first frame: the hub's case scene is built behind the cover, from files read meanwhile.
         WorldLibrary.ReadAhead();
         login.UpdateLoadingProgress(1);
 

@@ -16,7 +16,7 @@ public sealed partial class RootUI
 
     Task<Node>? loadingScreenAhead;
 
-    /// <summary>The player for whom the game was last opened.</summary>
+    /// <summary>The player for whom the game was last opened, from the moment the player can play.</summary>
     public PlayerTO? shownPlayer { get; private set; }
 
     /// <summary>Goes from the login to the hub, behind the loading screen. The hub may be set up only in part.</summary>
@@ -54,8 +54,11 @@ public sealed partial class RootUI
         {
             EngineLog.Error(error);
         }
-        await HideLoadingScreen();
+        var lifting = HideLoadingScreen();
+        // The player plays from the moment the cover lets presses through to the screen under it, as it fades out.
+        await Wait.Until(() => lifting.IsCompleted || loadingScreen?.LetsPressesThrough != false);
         shownPlayer = globalContext.player;
+        await lifting;
         return hub;
     }
 
@@ -173,10 +176,14 @@ public sealed partial class RootUI
     public void ShowTopNotification(string message) => topMessageDisplayer.ShowMessage(message);
 
     /// <summary>
-    /// Builds the loading screen apart and has its pictures decoded in the background, so that the first cover goes up
-    /// without waiting for them. It joins the tree only when first shown, above what has opened by then.
+    /// Builds a loading screen apart and has its pictures decoded in the background, so that the first cover goes up
+    /// without waiting for them. A start builds it with the title, before the services, and hands it over with
+    /// <see cref="PrepareLoadingScreen"/>.
     /// </summary>
-    public void PrepareLoadingScreen() => loadingScreenAhead ??= Warmed(Layouts.Build(LoadingScreen.Address));
+    public static Task<Node> BuildLoadingScreenAhead() => Warmed(Layouts.Build(LoadingScreen.Address));
+
+    /// <summary>The loading screen built ahead joins the tree only when first shown, above what has opened by then.</summary>
+    public void PrepareLoadingScreen(Task<Node> built) => loadingScreenAhead ??= built;
 
     /// <summary>The making of the loading screen while it is under way, so that two who ask at once share it.</summary>
     Task? makingLoadingScreen;
@@ -203,7 +210,7 @@ public sealed partial class RootUI
         loadingScreenAhead = null;
         built.SetParent(topUILayer);
         loadingScreen = built.Require<LoadingScreen>();
+        // The cover may start to fade in within this frame: it is laid out before the frame is drawn.
         await loadingScreen.Init(globalContext);
-        await Wait.NextFrame;
     }
 }
