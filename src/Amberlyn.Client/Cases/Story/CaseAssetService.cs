@@ -5,6 +5,9 @@ public sealed class CaseAssetService
 {
     WorldScene? currentScene;
 
+    /// <summary>Whether a scene has been loaded in this run: the first replaces none.</summary>
+    bool hasLoadedScene;
+
     /// <param name="meanwhile">The cover that fades in while the scene is built; see <see cref="WorldScene.Load"/>.</param>
     public async Task<CaseEnvironment> LoadCaseEnvironment(string? sceneName, Task? meanwhile = null) =>
         (await LoadScene(sceneName, meanwhile)).Node.GetInChildren<CaseEnvironment>()
@@ -26,7 +29,11 @@ public sealed class CaseAssetService
             throw new ArgumentException("Cannot be null or empty", nameof(sceneName));
         var scene = currentScene = await WorldScene.Load(sceneName, meanwhile);
         await Wait.NextFrame;
-        CollectAsTheSceneChanges();
+        // What building the first scene of a run left is young, and goes in the usual collections rather than in a
+        // pause on the way from the title to the first screen.
+        if (hasLoadedScene)
+            CollectAsTheSceneChanges();
+        hasLoadedScene = true;
         return scene;
     }
 
