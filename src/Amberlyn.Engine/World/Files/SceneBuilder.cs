@@ -31,7 +31,10 @@ sealed partial class SceneBuilder
 
     public Node BuildThings(SourceLine file) => Build(file, isScene: false).Last()!;
 
-    /// <summary>Null after each thing that the file places at its top and after each later pass, the tree at the end.</summary>
+    /// <summary>
+    /// Null after each thing that the file places at its top, after each of its children, and after each later pass;
+    /// the tree at the end. The children count apart, as a scene may hold the whole of a town in one group.
+    /// </summary>
     IEnumerable<Node?> Build(SourceLine file, bool isScene)
     {
         var root = NewHolder(new(Path.GetFileNameWithoutExtension(file.File)), castsShadow: true);
@@ -40,7 +43,8 @@ sealed partial class SceneBuilder
         var site = new Site(root, Matrix4x4.Identity, [], 0);
         foreach (var line in file.Children)
         {
-            Place(line.Fill(site.Variables), site);
+            foreach (var _ in PlaceInParts(line.Fill(site.Variables), site))
+                yield return null;
             yield return null;
         }
         holders.ForEach(holder => holder.AddRenderer());
@@ -78,8 +82,14 @@ sealed partial class SceneBuilder
 
     void Place(SourceLine line, Site site)
     {
+        foreach (var _ in PlaceInParts(line, site)) { }
+    }
+
+    /// <summary>Places a line, and pauses after each child of a thing that it places; see <see cref="Build"/>.</summary>
+    IEnumerable<object?> PlaceInParts(SourceLine line, Site site)
+    {
         if (line["if"] is "none" or "false" or "0" || line.Keyword == "none")
-            return;
+            return [];
         if (site.Depth > DeepestNesting)
             throw line.Error($"'{line.Keyword}' contains itself.");
         if (IsComponent(line))
@@ -87,7 +97,8 @@ sealed partial class SceneBuilder
         else if (line.Keyword == "lighting")
             new FieldBinder(library, values, null).Bind(scene, line);
         else
-            PlaceThing(line, site);
+            return PlaceThing(line, site);
+        return [];
     }
 
     void Attach(SourceLine line, Site site)
@@ -100,7 +111,7 @@ sealed partial class SceneBuilder
             throw line.Error($"There is no component '{line.Keyword[1..]}'.");
     }
 
-    void PlaceThing(SourceLine line, Site outer)
+    IEnumerable<object?> PlaceThing(SourceLine line, Site outer)
     {
         var definitions = DefinitionsOf(line);
         var flags = definitions.SelectMany(prop => prop.Words.Skip(2)).Concat(line.Words.Skip(1)).ToList();
@@ -111,7 +122,11 @@ sealed partial class SceneBuilder
         else
         {
             PlaceOwnParts(line, site, definitions);
-            PlaceAll(line.Children, site);
+            foreach (var child in line.Children)
+            {
+                Place(child.Fill(site.Variables), site);
+                yield return null;
+            }
         }
         if (flags.Contains("solid"))
             Block(site, everything[firstShape..]);
