@@ -19,14 +19,32 @@ public sealed partial class RootUI
     /// <summary>The player for whom the game was last opened, from the moment the player can play.</summary>
     public PlayerTO? shownPlayer { get; private set; }
 
-    /// <summary>Goes from the login to the hub, behind the loading screen. The hub may be set up only in part.</summary>
+    /// <summary>
+    /// Goes from the login to the hub, behind the loading screen, and ends as the cover lets presses through to the
+    /// screen under it; it goes on fading out. The hub may be set up only in part.
+    /// </summary>
     public async Task<MainDialog> ShowMainDialog()
+    {
+        var wayIn = new TaskCompletionSource();
+        try
+        {
+            return await ShowMainDialog(wayIn);
+        }
+        catch
+        {
+            wayIn.TrySetResult();
+            throw;
+        }
+    }
+
+    /// <param name="wayIn">Ended once the cover has gone.</param>
+    async Task<MainDialog> ShowMainDialog(TaskCompletionSource wayIn)
     {
         DebuggerHelper.SetupDebugConsole(globalContext.rootConfig.debugConsoleConfig, globalContext.player);
         // The cover fades in at once. Meanwhile, a frame for each, the hub and the level screen are built apart, so that
-        // their pictures decode, and the hub opens beneath the title and begins to set itself up; the scenes of the hub
-        // and of the cover are built a few parts a frame, and join the tree once the cover is up. A fade moves by at
-        // most a short step in a frame, so these frames slow it but do not make it jump.
+        // their pictures decode, and the hub opens beneath the title and begins to set itself up; the hub's scene is
+        // built a few parts a frame, and joins the tree once the cover is up. A fade moves by at most a short step in a
+        // frame, so these frames slow it but do not make it jump.
         var covering = ShowLoadingScreen();
         PrepareDialog(MainDialogPath);
         await Wait.NextFrame;
@@ -36,9 +54,10 @@ public sealed partial class RootUI
         hub.Node.SetAsFirstSibling();
         await Wait.NextFrame;
         var settingUp = SetUp(hub);
-        // A later change of scene may drive across the town map.
+        // A later change of scene may drive across the town map. Its scene is built a few parts a frame for as long as
+        // the way in lasts, as nothing on that way shows it.
         await LoadingScreenMade();
-        loadingScreen!.LoadScenes(meanwhile: covering).Forget();
+        loadingScreen!.LoadScenes(meanwhile: wayIn.Task).Forget();
         await covering;
         // The cover hides the title now, which goes at once: its fade would draw it above the cover again.
         if (dialogs.Remove(LoginDialogID, out var login) && login.IsAlive)
@@ -55,11 +74,23 @@ public sealed partial class RootUI
             EngineLog.Error(error);
         }
         var lifting = HideLoadingScreen();
-        // The player plays from the moment the cover lets presses through to the screen under it, as it fades out.
+        EndWhenDone(lifting, wayIn).Forget();
+        // The player plays from the moment the cover lets presses through to the screen under it.
         await Wait.Until(() => lifting.IsCompleted || loadingScreen?.LetsPressesThrough != false);
         shownPlayer = globalContext.player;
-        await lifting;
         return hub;
+    }
+
+    static async Task EndWhenDone(Task task, TaskCompletionSource end)
+    {
+        try
+        {
+            await task;
+        }
+        finally
+        {
+            end.TrySetResult();
+        }
     }
 
     static async Task SetUp(MainDialog hub)
