@@ -25,9 +25,9 @@ public sealed class Game : Component
     Task<Node>? cover;
 
     /// <summary>
-    /// Starts, on other threads, what the title's first frame needs and takes only the processor: a host calls it
-    /// before it opens its window, which keeps the main thread waiting for a while. The launch takes what is ready and
-    /// waits for the rest.
+    /// Starts, on other threads, what the title's first frame and the way in need and takes only the processor: a host
+    /// calls it before it opens its window, which keeps the main thread waiting for a while. The launch takes what is
+    /// ready and waits for the rest.
     /// </summary>
     public static void PrepareAhead()
     {
@@ -43,6 +43,9 @@ public sealed class Game : Component
                 GameConfigHandler.ReadBuiltInAhead();
                 EnvBuildConfig.ReadAhead();
             });
+            // The first list of the game's types reads the metadata of them all, which takes a while: the warm-ups of
+            // the offline server, the hub and the level screen list them on the main thread, on the way in.
+            Ahead(() => typeof(Game).Assembly.GetTypes());
             LoginDialog.LoadSheetsAhead();
         });
     }
