@@ -54,10 +54,6 @@ public sealed partial class RootUI
         hub.Node.SetAsFirstSibling();
         await Wait.NextFrame;
         var settingUp = SetUp(hub);
-        // A later change of scene may drive across the town map. Its scene is built a few parts a frame for as long as
-        // the way in lasts, as nothing on that way shows it.
-        await LoadingScreenMade();
-        loadingScreen!.LoadScenes(meanwhile: wayIn.Task).Forget();
         await covering;
         // The cover hides the title now, which goes at once: its fade would draw it above the cover again.
         if (dialogs.Remove(LoginDialogID, out var login) && login.IsAlive)
@@ -75,6 +71,9 @@ public sealed partial class RootUI
         }
         var lifting = HideLoadingScreen();
         EndWhenDone(lifting, wayIn).Forget();
+        // A later change of scene may drive across the town map. Nothing on the way in shows its scene, which is built
+        // a few parts a frame as the cover fades out, whose frames have little else to do.
+        loadingScreen!.LoadScenes(meanwhile: wayIn.Task).Forget();
         // The player plays from the moment the cover lets presses through to the screen under it.
         await Wait.Until(() => lifting.IsCompleted || loadingScreen?.LetsPressesThrough != false);
         shownPlayer = globalContext.player;
