@@ -32,8 +32,9 @@ sealed partial class SceneBuilder
     public Node BuildThings(SourceLine file) => Build(file, isScene: false).Last()!;
 
     /// <summary>
-    /// Null after each thing that the file places at its top, after each of its children, and after each later pass;
-    /// the tree at the end. The children count apart, as a scene may hold the whole of a town in one group.
+    /// Null after each thing that the file places at its top, after each of its children and of its prop's parts, and
+    /// after each later pass; the tree at the end. These count apart, as a scene may hold the whole of a town in one
+    /// group.
     /// </summary>
     IEnumerable<Node?> Build(SourceLine file, bool isScene)
     {
@@ -121,7 +122,8 @@ sealed partial class SceneBuilder
             Repeat(line, site);
         else
         {
-            PlaceOwnParts(line, site, definitions);
+            foreach (var _ in PlaceOwnParts(line, site, definitions))
+                yield return null;
             foreach (var child in line.Children)
             {
                 Place(child.Fill(site.Variables), site);
@@ -132,7 +134,8 @@ sealed partial class SceneBuilder
             Block(site, everything[firstShape..]);
     }
 
-    void PlaceOwnParts(SourceLine line, Site site, List<SourceLine> definitions)
+    /// <summary>A prop's own parts are the children of its definitions, and pause as the thing's children do.</summary>
+    IEnumerable<object?> PlaceOwnParts(SourceLine line, Site site, List<SourceLine> definitions)
     {
         if (ShapeReader.FieldsOfKinds.TryGetValue(line.Keyword, out var fields))
         {
@@ -148,11 +151,12 @@ sealed partial class SceneBuilder
             scene.Floor.Areas.Add(new(Bounds.Around(Vector3.Zero, size), site.InScene, site.Holder.Node));
         }
         else if (definitions.Count > 0)
-            Expand(line, site, definitions);
+            return Expand(line, site, definitions);
         else if (line.Keyword == "group")
             CheckLine(line, words: 1);
         else
             throw line.Error($"There is no prop or shape '{line.Keyword}'.");
+        return [];
     }
 
     /// <summary>The prop that a line names, after the props that it is like.</summary>
@@ -170,7 +174,7 @@ sealed partial class SceneBuilder
         return chain;
     }
 
-    void Expand(SourceLine line, Site site, List<SourceLine> definitions)
+    IEnumerable<object?> Expand(SourceLine line, Site site, List<SourceLine> definitions)
     {
         Dictionary<string, string> parameters = [];
         foreach (var (name, value) in definitions.SelectMany(prop => prop.Fields))
@@ -178,8 +182,13 @@ sealed partial class SceneBuilder
         CheckLine(line, words: 1, parameters.Keys);
         foreach (var (name, value) in line.Fields)
             parameters[name] = values.Settle(value);
+        var inside = site with { Variables = parameters };
         foreach (var prop in definitions)
-            PlaceAll(prop.Children, site with { Variables = parameters });
+        foreach (var child in prop.Children)
+        {
+            Place(child.Fill(parameters), inside);
+            yield return null;
+        }
     }
 
     void Repeat(SourceLine line, Site site)
