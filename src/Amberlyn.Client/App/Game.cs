@@ -19,10 +19,11 @@ public sealed class Game : Component
     LoginDialog? title;
 
     /// <summary>
-    /// The cover over the way from the title to the hub, built with the title for the same reason: the login may ask
-    /// for the hub within a few frames, and the cover's fade then begins at once.
+    /// The cover over the way from the title to the hub, built with the title off the main thread: the login may ask
+    /// for the hub within a few frames, and the cover's fade then begins at once. Its pictures decode from the title's
+    /// first frame on, as beside the title's own they would hold that frame back.
     /// </summary>
-    Task<Node>? cover;
+    Node? cover;
 
     /// <summary>
     /// Starts, on other threads, what the title's first frame and the way in need and takes only the processor: a host
@@ -155,10 +156,11 @@ public sealed class Game : Component
     async Task Init_Routine()
     {
         var login = LoginDialog.Open(globalContext, built: title);
-        globalContext.rootUI.PrepareLoadingScreen(cover!);
-        (title, cover) = (null, null);
+        title = null;
         globalContext.BindGameReloader(new GameReloader(globalContext));
         await Wait.NextFrame;
+        globalContext.rootUI.PrepareLoadingScreen(cover!);
+        cover = null;
         // After the title's first frame: the hub's case scene is built behind the cover, from files read meanwhile.
         WorldLibrary.ReadAhead();
         login.UpdateLoadingProgress(1);

@@ -206,14 +206,16 @@ public sealed partial class RootUI
     public void ShowTopNotification(string message) => topMessageDisplayer.ShowMessage(message);
 
     /// <summary>
-    /// Builds a loading screen apart and has its pictures decoded in the background, so that the first cover goes up
-    /// without waiting for them. A start builds it with the title, before the services, and hands it over with
+    /// Builds a loading screen apart. A start builds it with the title, before the services, and hands it over with
     /// <see cref="PrepareLoadingScreen"/>.
     /// </summary>
-    public static Task<Node> BuildLoadingScreenAhead() => Warmed(Layouts.Build(LoadingScreen.Address));
+    public static Node BuildLoadingScreenAhead() => Layouts.Build(LoadingScreen.Address);
 
-    /// <summary>The loading screen built ahead joins the tree only when first shown, above what has opened by then.</summary>
-    public void PrepareLoadingScreen(Task<Node> built) => loadingScreenAhead ??= built;
+    /// <summary>
+    /// Has the pictures of the loading screen built ahead decoded in the background, so that the first cover goes up
+    /// without waiting for them. It joins the tree only when first shown, above what has opened by then.
+    /// </summary>
+    public void PrepareLoadingScreen(Node built) => loadingScreenAhead ??= Warmed(built);
 
     /// <summary>The making of the loading screen while it is under way, so that two who ask at once share it.</summary>
     Task? makingLoadingScreen;
