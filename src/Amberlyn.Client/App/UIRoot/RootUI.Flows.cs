@@ -74,10 +74,21 @@ public sealed partial class RootUI
         // A later change of scene may drive across the town map. Nothing on the way in shows its scene, which is built
         // a few parts a frame as the cover fades out, whose frames have little else to do.
         loadingScreen!.LoadScenes(meanwhile: wayIn.Task).Forget();
+        CollectAsTheCoverLifts().Forget();
         // The player plays from the moment the cover lets presses through to the screen under it.
         await Wait.Until(() => lifting.IsCompleted || loadingScreen?.LetsPressesThrough != false);
         shownPlayer = globalContext.player;
         return hub;
+    }
+
+    /// <summary>
+    /// Building the hub, the level screen and the hub's scene leaves megabytes behind. They go in one collection in a
+    /// frame of the fade, which has time to spare, rather than in a pause on the way in or by degrees later on.
+    /// </summary>
+    static async Task CollectAsTheCoverLifts()
+    {
+        await Wait.NextFrame;
+        GC.Collect();
     }
 
     static async Task EndWhenDone(Task task, TaskCompletionSource end)

@@ -29,8 +29,8 @@ public sealed class CaseAssetService
             throw new ArgumentException("Cannot be null or empty", nameof(sceneName));
         var scene = currentScene = await WorldScene.Load(sceneName, meanwhile);
         await Wait.NextFrame;
-        // What building the first scene of a run left is young, and goes in the usual collections rather than in a
-        // pause on the way from the title to the first screen.
+        // The first scene of a run replaces none, and is built on the way in, which collects what the building left as
+        // the cover lifts rather than in a pause on the way.
         if (hasLoadedScene)
             CollectAsTheSceneChanges();
         hasLoadedScene = true;
