@@ -71,10 +71,7 @@ public sealed partial class RootUI
         }
         var lifting = HideLoadingScreen();
         EndWhenDone(lifting, wayIn).Forget();
-        // A later change of scene may drive across the town map. Nothing on the way in shows its scene, which is built
-        // a few parts a frame as the cover fades out, whose frames have little else to do.
-        loadingScreen!.LoadScenes(meanwhile: wayIn.Task).Forget();
-        CollectAsTheCoverLifts().Forget();
+        AsTheCoverLifts(wayIn.Task).Forget();
         // The player plays from the moment the cover lets presses through to the screen under it.
         await Wait.Until(() => lifting.IsCompleted || loadingScreen?.LetsPressesThrough != false);
         shownPlayer = globalContext.player;
@@ -82,13 +79,16 @@ public sealed partial class RootUI
     }
 
     /// <summary>
-    /// Building the hub, the level screen and the hub's scene leaves megabytes behind. They go in one collection in a
-    /// frame of the fade, which has time to spare, rather than in a pause on the way in or by degrees later on.
+    /// The frames of the cover's fade-out have time to spare. Building the hub, the level screen and the hub's scene
+    /// left megabytes behind, which go in one collection in the first of them that does little else, rather than in a
+    /// pause on the way in or by degrees later on. A later change of scene may then drive across the town map, whose
+    /// scene nothing on the way in shows: it is built a few parts a frame in the frames after.
     /// </summary>
-    static async Task CollectAsTheCoverLifts()
+    async Task AsTheCoverLifts(Task wayIn)
     {
         await Wait.NextFrame;
         GC.Collect();
+        loadingScreen!.LoadScenes(meanwhile: wayIn).Forget();
     }
 
     static async Task EndWhenDone(Task task, TaskCompletionSource end)
