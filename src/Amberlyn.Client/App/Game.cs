@@ -8,7 +8,10 @@ public sealed class Game : Component
 {
     public GlobalContext globalContext { get; private set; } = null!;
 
-    /// <summary>True from the moment the loading screen has lifted until the login ends.</summary>
+    /// <summary>
+    /// True from the moment the cover over the way in lets presses through to the screen under it, as it fades out,
+    /// until the login ends.
+    /// </summary>
     public bool IsPlayable =>
         globalContext.player is { playerId: not null } player && globalContext.rootUI.shownPlayer == player;
 
@@ -16,9 +19,16 @@ public sealed class Game : Component
     LoginDialog? title;
 
     /// <summary>
-    /// Starts, on other threads, what the title's first frame needs and takes only the processor: a host calls it
-    /// before it opens its window, which keeps the main thread waiting for a while. The launch takes what is ready and
-    /// waits for the rest.
+    /// The cover over the way from the title to the hub, built with the title off the main thread: the login may ask
+    /// for the hub within a few frames, and the cover's fade then begins at once. Its pictures decode from the title's
+    /// first frame on, as beside the title's own they would hold that frame back.
+    /// </summary>
+    Node? cover;
+
+    /// <summary>
+    /// Starts, on other threads, what the title's first frame and the way in need and takes only the processor: a host
+    /// calls it before it opens its window, which keeps the main thread waiting for a while. The launch takes what is
+    /// ready and waits for the rest.
     /// </summary>
     public static void PrepareAhead()
     {
@@ -34,6 +44,9 @@ public sealed class Game : Component
                 GameConfigHandler.ReadBuiltInAhead();
                 EnvBuildConfig.ReadAhead();
             });
+            // The first list of the game's types reads the metadata of them all, which takes a while: the warm-ups of
+            // the offline server, the hub and the level screen list them on the main thread, on the way in.
+            Ahead(() => typeof(Game).Assembly.GetTypes());
             LoginDialog.LoadSheetsAhead();
         });
     }
@@ -59,10 +72,16 @@ public sealed class Game : Component
     public static Game Launch(PlatformServices platform, LaunchOptions options, TimeProvider? timeProvider = null)
     {
         var title = LoginDialog.BuildAhead();
+        var cover = RootUI.BuildLoadingScreenAhead();
         var node = new Node(nameof(Game));
         node.SetParent(GameLoop.Current.Root);
         return node.Add(
-            new Game { globalContext = GlobalContext.Create(node, platform, options, timeProvider), title = title }
+            new Game
+            {
+                globalContext = GlobalContext.Create(node, platform, options, timeProvider),
+                title = title,
+                cover = cover,
+            }
         );
     }
 
@@ -140,9 +159,9 @@ public sealed class Game : Component
         title = null;
         globalContext.BindGameReloader(new GameReloader(globalContext));
         await Wait.NextFrame;
-        // After the title's first frame: the cover over the way to the hub is the next screen that a start shows.
-        globalContext.rootUI.PrepareLoadingScreen();
-        // The hub's case scene is built behind that cover, from files read meanwhile.
+        globalContext.rootUI.PrepareLoadingScreen(cover!);
+        cover = null;
+        // After the title's first frame: the hub's case scene is built behind the cover, from files read meanwhile.
         WorldLibrary.ReadAhead();
         login.UpdateLoadingProgress(1);
 

@@ -19,6 +19,18 @@ public sealed class StartupJourneys
     }
 
     [Fact]
+    public void The_game_is_playable_once_the_cover_lets_presses_through_and_a_tap_then_takes_a_tile()
+    {
+        using var game = TestGame.Start(level: 3);
+        var cover = game.Context.rootUI.loadingScreen!;
+        Assert.InRange(cover.currentScreenHandler.GetOpacity(), float.Epsilon, cover.RaycastBlockThreshold);
+
+        // Take taps at once, and fails unless the tile leaves the board.
+        game.Take(game.FreeTiles.First(tile => game.CanTap(tile)));
+        Assert.Single(game.Tray.Tiles);
+    }
+
+    [Fact]
     public void Closing_the_window_keeps_what_no_audit_has_saved()
     {
         using var game = TestGame.Start(level: 12);

@@ -25,6 +25,9 @@ public sealed partial class LoadingScreen : Component
     public LoadingScreenTypeHandler currentScreenHandler => handlers[currentScreenType];
     public bool Visible => currentScreenHandler.GetOpacity() != 0;
 
+    /// <summary>Whether presses reach what lies under it: it is gone, or nearly so.</summary>
+    public bool LetsPressesThrough => currentScreenHandler.GetOpacity() < RaycastBlockThreshold;
+
     /// <summary>Readies every kind but for the scenes that some show; see <see cref="LoadScenes"/>.</summary>
     public Task Init(GlobalContext globalContext) =>
         Task.WhenAll(handlers.Values.Select(handler => handler.Init(globalContext)));

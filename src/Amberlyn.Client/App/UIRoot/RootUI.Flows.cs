@@ -16,17 +16,35 @@ public sealed partial class RootUI
 
     Task<Node>? loadingScreenAhead;
 
-    /// <summary>The player for whom the game was last opened.</summary>
+    /// <summary>The player for whom the game was last opened, from the moment the player can play.</summary>
     public PlayerTO? shownPlayer { get; private set; }
 
-    /// <summary>Goes from the login to the hub, behind the loading screen. The hub may be set up only in part.</summary>
+    /// <summary>
+    /// Goes from the login to the hub, behind the loading screen, and ends as the cover lets presses through to the
+    /// screen under it; it goes on fading out. The hub may be set up only in part.
+    /// </summary>
     public async Task<MainDialog> ShowMainDialog()
+    {
+        var wayIn = new TaskCompletionSource();
+        try
+        {
+            return await ShowMainDialog(wayIn);
+        }
+        catch
+        {
+            wayIn.TrySetResult();
+            throw;
+        }
+    }
+
+    /// <param name="wayIn">Ended once the cover has gone.</param>
+    async Task<MainDialog> ShowMainDialog(TaskCompletionSource wayIn)
     {
         DebuggerHelper.SetupDebugConsole(globalContext.rootConfig.debugConsoleConfig, globalContext.player);
         // The cover fades in at once. Meanwhile, a frame for each, the hub and the level screen are built apart, so that
-        // their pictures decode, and the hub opens beneath the title and begins to set itself up; the scenes of the hub
-        // and of the cover are built a few parts a frame, and join the tree once the cover is up. A fade moves by at
-        // most a short step in a frame, so these frames slow it but do not make it jump.
+        // their pictures decode, and the hub opens beneath the title and begins to set itself up; the hub's scene is
+        // built a few parts a frame, and joins the tree once the cover is up. A fade moves by at most a short step in a
+        // frame, so these frames slow it but do not make it jump.
         var covering = ShowLoadingScreen();
         PrepareDialog(MainDialogPath);
         await Wait.NextFrame;
@@ -36,9 +54,6 @@ public sealed partial class RootUI
         hub.Node.SetAsFirstSibling();
         await Wait.NextFrame;
         var settingUp = SetUp(hub);
-        // A later change of scene may drive across the town map.
-        await LoadingScreenMade();
-        loadingScreen!.LoadScenes(meanwhile: covering).Forget();
         await covering;
         // The cover hides the title now, which goes at once: its fade would draw it above the cover again.
         if (dialogs.Remove(LoginDialogID, out var login) && login.IsAlive)
@@ -54,9 +69,38 @@ public sealed partial class RootUI
         {
             EngineLog.Error(error);
         }
-        await HideLoadingScreen();
+        var lifting = HideLoadingScreen();
+        EndWhenDone(lifting, wayIn).Forget();
+        AsTheCoverLifts(wayIn.Task).Forget();
+        // The player plays from the moment the cover lets presses through to the screen under it.
+        await Wait.Until(() => lifting.IsCompleted || loadingScreen?.LetsPressesThrough != false);
         shownPlayer = globalContext.player;
         return hub;
+    }
+
+    /// <summary>
+    /// The frames of the cover's fade-out have time to spare. Building the hub, the level screen and the hub's scene
+    /// left megabytes behind, which go in one collection in the first of them that does little else, rather than in a
+    /// pause on the way in or by degrees later on. A later change of scene may then drive across the town map, whose
+    /// scene nothing on the way in shows: it is built a few parts a frame in the frames after.
+    /// </summary>
+    async Task AsTheCoverLifts(Task wayIn)
+    {
+        await Wait.NextFrame;
+        GC.Collect();
+        loadingScreen!.LoadScenes(meanwhile: wayIn).Forget();
+    }
+
+    static async Task EndWhenDone(Task task, TaskCompletionSource end)
+    {
+        try
+        {
+            await task;
+        }
+        finally
+        {
+            end.TrySetResult();
+        }
     }
 
     static async Task SetUp(MainDialog hub)
@@ -173,10 +217,16 @@ public sealed partial class RootUI
     public void ShowTopNotification(string message) => topMessageDisplayer.ShowMessage(message);
 
     /// <summary>
-    /// Builds the loading screen apart and has its pictures decoded in the background, so that the first cover goes up
+    /// Builds a loading screen apart. A start builds it with the title, before the services, and hands it over with
+    /// <see cref="PrepareLoadingScreen"/>.
+    /// </summary>
+    public static Node BuildLoadingScreenAhead() => Layouts.Build(LoadingScreen.Address);
+
+    /// <summary>
+    /// Has the pictures of the loading screen built ahead decoded in the background, so that the first cover goes up
     /// without waiting for them. It joins the tree only when first shown, above what has opened by then.
     /// </summary>
-    public void PrepareLoadingScreen() => loadingScreenAhead ??= Warmed(Layouts.Build(LoadingScreen.Address));
+    public void PrepareLoadingScreen(Node built) => loadingScreenAhead ??= Warmed(built);
 
     /// <summary>The making of the loading screen while it is under way, so that two who ask at once share it.</summary>
     Task? makingLoadingScreen;
@@ -203,7 +253,7 @@ public sealed partial class RootUI
         loadingScreenAhead = null;
         built.SetParent(topUILayer);
         loadingScreen = built.Require<LoadingScreen>();
+        // The cover may start to fade in within this frame: it is laid out before the frame is drawn.
         await loadingScreen.Init(globalContext);
-        await Wait.NextFrame;
     }
 }

@@ -5,6 +5,9 @@ public sealed class CaseAssetService
 {
     WorldScene? currentScene;
 
+    /// <summary>Whether a scene has been loaded in this run: the first replaces none.</summary>
+    bool hasLoadedScene;
+
     /// <param name="meanwhile">The cover that fades in while the scene is built; see <see cref="WorldScene.Load"/>.</param>
     public async Task<CaseEnvironment> LoadCaseEnvironment(string? sceneName, Task? meanwhile = null) =>
         (await LoadScene(sceneName, meanwhile)).Node.GetInChildren<CaseEnvironment>()
@@ -26,7 +29,11 @@ public sealed class CaseAssetService
             throw new ArgumentException("Cannot be null or empty", nameof(sceneName));
         var scene = currentScene = await WorldScene.Load(sceneName, meanwhile);
         await Wait.NextFrame;
-        CollectAsTheSceneChanges();
+        // The first scene of a run replaces none, and is built on the way in, which collects what the building left as
+        // the cover lifts rather than in a pause on the way.
+        if (hasLoadedScene)
+            CollectAsTheSceneChanges();
+        hasLoadedScene = true;
         return scene;
     }
 

@@ -31,7 +31,11 @@ sealed partial class SceneBuilder
 
     public Node BuildThings(SourceLine file) => Build(file, isScene: false).Last()!;
 
-    /// <summary>Null after each thing that the file places at its top and after each later pass, the tree at the end.</summary>
+    /// <summary>
+    /// Null after each thing that the file places at its top, after each of its children and of its prop's parts, and
+    /// after each later pass; the tree at the end. These count apart, as a scene may hold the whole of a town in one
+    /// group.
+    /// </summary>
     IEnumerable<Node?> Build(SourceLine file, bool isScene)
     {
         var root = NewHolder(new(Path.GetFileNameWithoutExtension(file.File)), castsShadow: true);
@@ -40,7 +44,8 @@ sealed partial class SceneBuilder
         var site = new Site(root, Matrix4x4.Identity, [], 0);
         foreach (var line in file.Children)
         {
-            Place(line.Fill(site.Variables), site);
+            foreach (var _ in PlaceInParts(line.Fill(site.Variables), site))
+                yield return null;
             yield return null;
         }
         holders.ForEach(holder => holder.AddRenderer());
@@ -78,8 +83,14 @@ sealed partial class SceneBuilder
 
     void Place(SourceLine line, Site site)
     {
+        foreach (var _ in PlaceInParts(line, site)) { }
+    }
+
+    /// <summary>Places a line, and pauses after each child of a thing that it places; see <see cref="Build"/>.</summary>
+    IEnumerable<object?> PlaceInParts(SourceLine line, Site site)
+    {
         if (line["if"] is "none" or "false" or "0" || line.Keyword == "none")
-            return;
+            return [];
         if (site.Depth > DeepestNesting)
             throw line.Error($"'{line.Keyword}' contains itself.");
         if (IsComponent(line))
@@ -87,7 +98,8 @@ sealed partial class SceneBuilder
         else if (line.Keyword == "lighting")
             new FieldBinder(library, values, null).Bind(scene, line);
         else
-            PlaceThing(line, site);
+            return PlaceThing(line, site);
+        return [];
     }
 
     void Attach(SourceLine line, Site site)
@@ -100,7 +112,7 @@ sealed partial class SceneBuilder
             throw line.Error($"There is no component '{line.Keyword[1..]}'.");
     }
 
-    void PlaceThing(SourceLine line, Site outer)
+    IEnumerable<object?> PlaceThing(SourceLine line, Site outer)
     {
         var definitions = DefinitionsOf(line);
         var flags = definitions.SelectMany(prop => prop.Words.Skip(2)).Concat(line.Words.Skip(1)).ToList();
@@ -110,14 +122,20 @@ sealed partial class SceneBuilder
             Repeat(line, site);
         else
         {
-            PlaceOwnParts(line, site, definitions);
-            PlaceAll(line.Children, site);
+            foreach (var _ in PlaceOwnParts(line, site, definitions))
+                yield return null;
+            foreach (var child in line.Children)
+            {
+                Place(child.Fill(site.Variables), site);
+                yield return null;
+            }
         }
         if (flags.Contains("solid"))
             Block(site, everything[firstShape..]);
     }
 
-    void PlaceOwnParts(SourceLine line, Site site, List<SourceLine> definitions)
+    /// <summary>A prop's own parts are the children of its definitions, and pause as the thing's children do.</summary>
+    IEnumerable<object?> PlaceOwnParts(SourceLine line, Site site, List<SourceLine> definitions)
     {
         if (ShapeReader.FieldsOfKinds.TryGetValue(line.Keyword, out var fields))
         {
@@ -133,11 +151,12 @@ sealed partial class SceneBuilder
             scene.Floor.Areas.Add(new(Bounds.Around(Vector3.Zero, size), site.InScene, site.Holder.Node));
         }
         else if (definitions.Count > 0)
-            Expand(line, site, definitions);
+            return Expand(line, site, definitions);
         else if (line.Keyword == "group")
             CheckLine(line, words: 1);
         else
             throw line.Error($"There is no prop or shape '{line.Keyword}'.");
+        return [];
     }
 
     /// <summary>The prop that a line names, after the props that it is like.</summary>
@@ -155,7 +174,7 @@ sealed partial class SceneBuilder
         return chain;
     }
 
-    void Expand(SourceLine line, Site site, List<SourceLine> definitions)
+    IEnumerable<object?> Expand(SourceLine line, Site site, List<SourceLine> definitions)
     {
         Dictionary<string, string> parameters = [];
         foreach (var (name, value) in definitions.SelectMany(prop => prop.Fields))
@@ -163,8 +182,13 @@ sealed partial class SceneBuilder
         CheckLine(line, words: 1, parameters.Keys);
         foreach (var (name, value) in line.Fields)
             parameters[name] = values.Settle(value);
+        var inside = site with { Variables = parameters };
         foreach (var prop in definitions)
-            PlaceAll(prop.Children, site with { Variables = parameters });
+        foreach (var child in prop.Children)
+        {
+            Place(child.Fill(parameters), inside);
+            yield return null;
+        }
     }
 
     void Repeat(SourceLine line, Site site)

@@ -65,6 +65,31 @@ public sealed class CaseEnvironmentTests
             [.. scene.Node.GetAllInChildren<MeshRenderer>(includeInactive: true).Select(mesh => mesh.Node.Name)];
     }
 
+    /// <summary>A scene may hold all it has in one group, as the town map does: the group's children are its parts.</summary>
+    [Fact]
+    public void A_scene_in_one_group_is_built_a_child_at_a_time()
+    {
+        using var app = new TestApp();
+        var library = new WorldLibrary(
+            WorldLibrary
+                .Read(ContentFolder.PathOf("cases"))
+                .Append(
+                    (
+                        "fixture.scene",
+                        """
+                        group
+                          chair
+                          chair at=1,0,0
+                          tea_table at=2,0,0
+                        """
+                    )
+                )
+        );
+        var parts = library.BuildSceneInParts("fixture").ToList();
+        // A pause after each child and after the group, and one for each pass over the whole that follows.
+        Assert.True(parts.Count(part => part is null) >= 3 + 2, $"{parts.Count} parts");
+    }
+
     [Fact]
     public void A_task_is_walked_to_acted_and_recorded_and_the_hub_takes_taps_again()
     {
