@@ -125,8 +125,7 @@ public static partial class CodeWarmup
         Type?[] runners = [builder, task, core];
         return runners
             .OfType<Type>()
-            .SelectMany(runner => runner.GetMethods(Declared))
-            .Where(method => method.IsGenericMethodDefinition)
+            .SelectMany(GenericMethodsOf)
             .SelectMany(method =>
                 method.GetGenericArguments().Length switch
                 {
@@ -138,6 +137,15 @@ public static partial class CodeWarmup
             .OfType<MethodBase>()
             .Concat(box is null ? [] : MethodsOf(box.MakeGenericType(task!.GenericTypeArguments[0], type)));
     }
+
+    /// <summary>The generic methods of the few types that run every state machine, listed once for all of them.</summary>
+    static readonly ConcurrentDictionary<Type, MethodInfo[]> GenericMethods = new();
+
+    static MethodInfo[] GenericMethodsOf(Type runner) =>
+        GenericMethods.GetOrAdd(
+            runner,
+            static type => [.. type.GetMethods(Declared).Where(method => method.IsGenericMethodDefinition)]
+        );
 
     /// <summary>The builder of the task that holds a method's result, on which the others lean.</summary>
     static Type? TaskBuilderOf(Type builder) =>
@@ -165,14 +173,10 @@ public static partial class CodeWarmup
     {
         try
         {
-            if (method.DeclaringType is { IsGenericType: true } owner)
+            if (method.DeclaringType is { IsGenericType: true })
                 RuntimeHelpers.PrepareMethod(
                     method.MethodHandle,
-                    [
-                        .. owner
-                            .GenericTypeArguments.Concat(method.IsGenericMethod ? method.GetGenericArguments() : [])
-                            .Select(type => type.TypeHandle),
-                    ]
+                    Array.ConvertAll(ArgumentsOf(method), type => type.TypeHandle)
                 );
             else
                 RuntimeHelpers.PrepareMethod(method.MethodHandle);
