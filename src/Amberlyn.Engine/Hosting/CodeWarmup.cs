@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Amberlyn.Engine.Hosting;
 
@@ -34,7 +35,11 @@ public static partial class CodeWarmup
             return Task.CompletedTask;
         var batch = new Batch(all.SelectMany(WithNested), Threads);
         for (var i = 0; i < Threads; i++)
-            new Thread(batch.Run)
+            new Thread(() =>
+            {
+                LowerThisThread();
+                batch.Run();
+            })
             {
                 IsBackground = true,
                 Priority = ThreadPriority.BelowNormal,
@@ -42,6 +47,28 @@ public static partial class CodeWarmup
             }.Start();
         return batch.Done.Task;
     }
+
+    /// <summary>
+    /// Linux weighs a thread by its nice value, which it keeps for each thread, and the runtime leaves it alone when a
+    /// thread's priority is set: there the warm-up's threads would take the processor from the frames and the pictures'
+    /// decoders as often as those take it from them. Five steps down gives each a third of their share when they meet.
+    /// </summary>
+    static unsafe void LowerThisThread()
+    {
+        // The niceness of a process, where a process of 0 is, on Linux, the calling thread alone.
+        const int OfAProcess = 0,
+            TheCallingThread = 0,
+            StepsDown = 5;
+        if (SetPriority is { } set)
+            ((delegate* unmanaged[Cdecl]<int, int, int, int>)set)(OfAProcess, TheCallingThread, StepsDown);
+    }
+
+    static readonly nint? SetPriority =
+        OperatingSystem.IsLinux()
+        && NativeLibrary.TryLoad("libc.so.6", out var libc)
+        && NativeLibrary.TryGetExport(libc, "setpriority", out var address)
+            ? address
+            : null;
 
     /// <summary>
     /// A few threads, so that a screen opened soon after its warm-up began finds its code compiled, while the frame's
