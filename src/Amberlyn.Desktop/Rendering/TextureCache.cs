@@ -361,6 +361,7 @@ public sealed class TextureCache
     }
 
     /// <summary>Moves the first byte of each pixel to the start of the buffer, in order, for a one-byte texture.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void KeepOneByte(Span<byte> pixels)
     {
         for (var i = 0; i < pixels.Length / 4; i++)
@@ -464,8 +465,10 @@ public sealed class TextureCache
 
     /// <summary>
     /// Writes the next smaller level of a picture: each pixel is the mean of the two by two, or fewer at an odd edge,
-    /// that it stands for. Averaging is right for premultiplied colours.
+    /// that it stands for. Averaging is right for premultiplied colours. Compiled for speed from the first call, as the
+    /// decoder's rows are: the first screens wait for their pages' levels.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static (int Width, int Height) NextLevel(ReadOnlySpan<byte> from, int width, int height, Span<byte> to)
     {
         var (nextWidth, nextHeight) = (Math.Max(width / 2, 1), Math.Max(height / 2, 1));

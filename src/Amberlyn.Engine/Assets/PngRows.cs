@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Amberlyn.Engine.Assets;
@@ -56,7 +57,13 @@ static class PngRows
     }
 
     /// <summary>Undoes the filter of one row, in place, from the row above it (zeros above the first).</summary>
-    /// <remarks>Each filter has a loop of its own: a page is millions of bytes, and the first screen waits for some.</remarks>
+    /// <remarks>
+    /// Each filter has a loop of its own: a page is millions of bytes, and the first screen waits for some. The loops
+    /// that every row goes through are compiled for speed from their first call: the first screens' pages are decoded
+    /// before the runtime would compile them again, and its quick first compilation takes three or four times as long
+    /// over a page.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Unfilter(byte filter, Span<byte> row, ReadOnlySpan<byte> above)
     {
         const int Left = BytesPerPixel;
@@ -89,6 +96,7 @@ static class PngRows
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void AddUp(Span<byte> row, ReadOnlySpan<byte> above)
     {
         var i = 0;
@@ -108,6 +116,7 @@ static class PngRows
     }
 
     /// <summary>Each colour times its alpha, rounded to the nearest, as the decoder of whole pictures does.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> into)
     {
         for (var i = 0; i < straight.Length; i += BytesPerPixel)

@@ -120,24 +120,51 @@ public static partial class CodeWarmup
         }
         if (code is null)
             yield break;
-        var (module, typeArguments, methodArguments) = (
+        var context = new Context(
             caller.Module,
-            OwnerArgumentsOf(caller),
-            MethodArgumentsOf(caller)
+            Nonempty(OwnerArgumentsOf(caller)),
+            Nonempty(MethodArgumentsOf(caller))
         );
+        // Outside generic code a token names the same method wherever it is read, and most are read in many callers.
+        var shared = context is { TypeArguments: null, MethodArguments: null };
         foreach (var (token, constraint) in MethodTokens(code))
         {
-            var callee = Resolve(() => module.ResolveMethod(token, typeArguments, methodArguments));
+            if (shared && !FirstRead(context.Module, token, constraint))
+                continue;
+            var callee = Resolve((context, token), static at => at.context.Method(at.token));
             // A struct's interface method, called in place as a foreach calls an enumerator's Dispose: its own method.
             if (
                 constraint is { } on
                 && callee?.DeclaringType is { IsInterface: true } contract
-                && Resolve(() => module.ResolveType(on, typeArguments, methodArguments)) is { IsValueType: true } made
+                && Resolve((context, on), static at => at.context.Type(at.on)) is { IsValueType: true } made
             )
-                callee = Resolve(() => ImplementationOf(made, contract, callee));
+                callee = Resolve(
+                    (made, contract, callee),
+                    static at => ImplementationOf(at.made, at.contract, at.callee)
+                );
             if (callee is not null && (IsWorthFollowing(callee) || IsRuntimeCallOfOurs(caller, callee)))
                 yield return callee;
         }
+    }
+
+    /// <summary>Where a method's tokens are read: its module, and the generic arguments it is made over, if any.</summary>
+    readonly record struct Context(Module Module, Type[]? TypeArguments, Type[]? MethodArguments)
+    {
+        public MethodBase? Method(int token) => Module.ResolveMethod(token, TypeArguments, MethodArguments);
+
+        public Type Type(int token) => Module.ResolveType(token, TypeArguments, MethodArguments);
+    }
+
+    // The runtime makes a list of handles of every array that it is given to resolve a token with, even an empty one.
+    static Type[]? Nonempty(Type[] types) => types.Length > 0 ? types : null;
+
+    /// <summary>The tokens read outside generic code, by module, with the type that a constrained call names.</summary>
+    static readonly HashSet<(Module Module, int Method, int? Constraint)> Read = [];
+
+    static bool FirstRead(Module module, int token, int? constraint)
+    {
+        lock (Read)
+            return Read.Add((module, token, constraint));
     }
 
     static MethodBase? ImplementationOf(Type type, Type contract, MethodBase method)
@@ -147,12 +174,12 @@ public static partial class CodeWarmup
         return at < 0 ? null : map.TargetMethods[at];
     }
 
-    static T? Resolve<T>(Func<T?> resolve)
+    static T? Resolve<TState, T>(TState state, Func<TState, T?> resolve)
         where T : MemberInfo
     {
         try
         {
-            return resolve();
+            return resolve(state);
         }
         catch (Exception)
         {
@@ -162,7 +189,8 @@ public static partial class CodeWarmup
     }
 
     static bool IsWorthFollowing(MethodBase method) =>
-        !method.ContainsGenericParameters
+        (method.IsGenericMethod || method.DeclaringType is { IsGenericType: true })
+        && !method.ContainsGenericParameters
         && HasBody(method)
         && ArgumentsOf(method) is { Length: > 0 } arguments
         && (method.Module != RuntimeModule || Array.Exists(arguments, argument => argument.IsValueType));
@@ -202,13 +230,25 @@ public static partial class CodeWarmup
                     : Instructions.OneByte[code[at]];
             at++;
             var operand = at + 4 <= code.Length ? BitConverter.ToInt32(code, at) : 0;
-            if (instruction.OperandType == OperandType.InlineMethod)
+            if (
+                instruction.OperandType == OperandType.InlineMethod
+                && (constraint is not null || !IsDefinition(operand))
+            )
                 tokens.Add((operand, constraint));
             constraint = instruction == OpCodes.Constrained ? operand : null;
             at += OperandSize(instruction.OperandType, code, at);
         }
         return tokens;
     }
+
+    /// <summary>
+    /// Whether a token names a method of the caller's own module by its definition: such a method is made over nothing,
+    /// as a call into a generic type or of a generic method names it by a reference or an instantiation, and it is not
+    /// the runtime's unless the caller is too. Only a constrained call, which may lead to a struct's own method, is read.
+    /// </summary>
+    static bool IsDefinition(int token) => token >>> 24 == MethodDefinitionTable;
+
+    const int MethodDefinitionTable = 0x06;
 
     static int OperandSize(OperandType operand, byte[] code, int at) =>
         operand switch

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Amberlyn.Engine.Hosting;
 
@@ -34,7 +35,11 @@ public static partial class CodeWarmup
             return Task.CompletedTask;
         var batch = new Batch(all.SelectMany(WithNested), Threads);
         for (var i = 0; i < Threads; i++)
-            new Thread(batch.Run)
+            new Thread(() =>
+            {
+                LowerThisThread();
+                batch.Run();
+            })
             {
                 IsBackground = true,
                 Priority = ThreadPriority.BelowNormal,
@@ -42,6 +47,28 @@ public static partial class CodeWarmup
             }.Start();
         return batch.Done.Task;
     }
+
+    /// <summary>
+    /// Linux weighs a thread by its nice value, which it keeps for each thread, and the runtime leaves it alone when a
+    /// thread's priority is set: there the warm-up's threads would take the processor from the frames and the pictures'
+    /// decoders as often as those take it from them. Five steps down gives each a third of their share when they meet.
+    /// </summary>
+    static unsafe void LowerThisThread()
+    {
+        // The niceness of a process, where a process of 0 is, on Linux, the calling thread alone.
+        const int OfAProcess = 0,
+            TheCallingThread = 0,
+            StepsDown = 5;
+        if (SetPriority is { } set)
+            ((delegate* unmanaged[Cdecl]<int, int, int, int>)set)(OfAProcess, TheCallingThread, StepsDown);
+    }
+
+    static readonly nint? SetPriority =
+        OperatingSystem.IsLinux()
+        && NativeLibrary.TryLoad("libc.so.6", out var libc)
+        && NativeLibrary.TryGetExport(libc, "setpriority", out var address)
+            ? address
+            : null;
 
     /// <summary>
     /// A few threads, so that a screen opened soon after its warm-up began finds its code compiled, while the frame's
@@ -125,8 +152,7 @@ public static partial class CodeWarmup
         Type?[] runners = [builder, task, core];
         return runners
             .OfType<Type>()
-            .SelectMany(runner => runner.GetMethods(Declared))
-            .Where(method => method.IsGenericMethodDefinition)
+            .SelectMany(GenericMethodsOf)
             .SelectMany(method =>
                 method.GetGenericArguments().Length switch
                 {
@@ -138,6 +164,15 @@ public static partial class CodeWarmup
             .OfType<MethodBase>()
             .Concat(box is null ? [] : MethodsOf(box.MakeGenericType(task!.GenericTypeArguments[0], type)));
     }
+
+    /// <summary>The generic methods of the few types that run every state machine, listed once for all of them.</summary>
+    static readonly ConcurrentDictionary<Type, MethodInfo[]> GenericMethods = new();
+
+    static MethodInfo[] GenericMethodsOf(Type runner) =>
+        GenericMethods.GetOrAdd(
+            runner,
+            static type => [.. type.GetMethods(Declared).Where(method => method.IsGenericMethodDefinition)]
+        );
 
     /// <summary>The builder of the task that holds a method's result, on which the others lean.</summary>
     static Type? TaskBuilderOf(Type builder) =>
@@ -165,14 +200,10 @@ public static partial class CodeWarmup
     {
         try
         {
-            if (method.DeclaringType is { IsGenericType: true } owner)
+            if (method.DeclaringType is { IsGenericType: true })
                 RuntimeHelpers.PrepareMethod(
                     method.MethodHandle,
-                    [
-                        .. owner
-                            .GenericTypeArguments.Concat(method.IsGenericMethod ? method.GetGenericArguments() : [])
-                            .Select(type => type.TypeHandle),
-                    ]
+                    Array.ConvertAll(ArgumentsOf(method), type => type.TypeHandle)
                 );
             else
                 RuntimeHelpers.PrepareMethod(method.MethodHandle);

@@ -91,16 +91,28 @@ public sealed partial class LoadingScreen : Component
     {
         var fade = ++fadeNumber;
         await prepare();
+        // What the cover hid as it came up changes unseen only if a frame draws it fully up.
+        if (Clock.Frame == upInFrame)
+            await Wait.NextFrame;
         while (fade == fadeNumber && handler.GetOpacity() != target)
         {
             var step = duration > 0 ? Math.Min(Clock.Delta, LongestFadeStep) / duration : 1;
             SetOpacity(handler, Maths.MoveTowards(handler.GetOpacity(), target, step));
+            // What waits for the cover to be up, or gone, goes on in the frame that gets there, which draws the cover
+            // as it then stands: a frame more would hold the way in back for nothing.
+            if (handler.GetOpacity() == target)
+                return;
             await Wait.NextFrame;
         }
     }
 
+    /// <summary>The frame in which the cover last came fully up.</summary>
+    long upInFrame = -1;
+
     void SetOpacity(LoadingScreenTypeHandler handler, float opacity)
     {
+        if (opacity >= 1)
+            upInFrame = Clock.Frame;
         handler.SetOpacity(opacity);
         UpdateRaycastBlocking(handler);
         // Every kind fills the screen once it is fully up, and the scenes behind it need not be drawn meanwhile.

@@ -41,17 +41,17 @@ public sealed partial class RootUI
     async Task<MainDialog> ShowMainDialog(TaskCompletionSource wayIn)
     {
         DebuggerHelper.SetupDebugConsole(globalContext.rootConfig.debugConsoleConfig, globalContext.player);
-        // The cover fades in at once. Meanwhile, a frame for each, the hub and the level screen are built apart, so that
-        // their pictures decode, and the hub opens beneath the title and begins to set itself up; the hub's scene is
-        // built a few parts a frame, and joins the tree once the cover is up. A fade moves by at most a short step in a
-        // frame, so these frames slow it but do not make it jump.
+        // The cover fades in at once. Meanwhile the hub is built apart, so that its pictures decode, and it opens beneath
+        // the title as soon as they are there and begins to set itself up; the level screen, which takes a moment, is
+        // built apart in that frame, and its few pictures decode behind the hub's. The hub's scene is built a few parts
+        // a frame, and joins the tree once the cover is up. A fade moves by at most a short step in a frame, so these
+        // frames slow it but do not make it jump.
         var covering = ShowLoadingScreen();
         PrepareDialog(MainDialogPath);
         await Wait.NextFrame;
-        globalContext.tileGameHandler.PrepareGameplayDialog();
-        await Wait.NextFrame;
         var hub = await ShowDialogByDefault<MainDialog>(MainDialogPath);
         hub.Node.SetAsFirstSibling();
+        globalContext.tileGameHandler.PrepareGameplayDialog();
         await Wait.NextFrame;
         var settingUp = SetUp(hub);
         await covering;
