@@ -6,11 +6,11 @@ namespace Amberlyn.Engine.Tasks;
 /// The waits for a frame with time to spare, in start order. One of them resumes a frame, late in its step, and only
 /// when the step so far and the whole step before it each took no longer than a small share of a frame: a frame that
 /// opens a screen, or follows one that did, is left alone. On a machine on which no step is that quick, a wait ends
-/// after its longest wait all the same.
+/// once it has waited its longest all the same.
 /// </summary>
 sealed class CalmQueue
 {
-    /// <summary>A quarter of a sixtieth of a second: what a frame that shows little needs for its step, and more.</summary>
+    /// <summary>A quarter of a sixtieth of a second: well over the step of a frame in which little happens.</summary>
     internal static readonly TimeSpan Budget = TimeSpan.FromMilliseconds(4);
 
     readonly List<WaitQueue.Entry> entries = [];
@@ -28,23 +28,20 @@ sealed class CalmQueue
 
     TimeSpan Elapsed => Stopwatch.GetElapsedTime(stepBegun, Timestamp());
 
-    /// <summary>Resumes the cancelled waits, and the oldest other one if this frame is calm or it has waited its longest.</summary>
+    /// <summary>Resumes the oldest wait begun before this frame if the frame is calm, or if it has waited its longest.</summary>
     public void ResumeDue(FrameTime time)
     {
+        if (entries.Count == 0)
+            return;
         var calm = lastStep <= Budget && Elapsed <= Budget;
-        var (count, kept, resumed) = (entries.Count, 0, false);
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];
-            var due = time.Frame > entry.StartFrame && (calm || time.UnscaledNow >= entry.End);
-            if (entry.Wait.IsCompleted || (due && !resumed))
-            {
-                resumed |= !entry.Wait.IsCompleted;
-                EngineLog.Guard(entry.Continuation);
-            }
-            else
-                entries[kept++] = entry;
+            if (time.Frame <= entry.StartFrame || !(calm || time.UnscaledNow >= entry.End))
+                continue;
+            entries.RemoveAt(i);
+            EngineLog.Guard(entry.Continuation);
+            return;
         }
-        entries.RemoveRange(kept, count - kept);
     }
 }
