@@ -72,6 +72,7 @@ public sealed class GameLoop : IDisposable
     internal ComponentScheduler Components { get; } = new();
     internal WaitQueue Waits { get; } = new();
     internal WaitQueue EndOfFrameWaits { get; } = new();
+    internal CalmQueue CalmWaits { get; } = new();
 
     /// <summary>
     /// Makes a loop on a thread of its own, and whatever else the function does with it current there: a host builds the
@@ -120,6 +121,7 @@ public sealed class GameLoop : IDisposable
     /// <summary>Runs one frame, given the real seconds since the last one.</summary>
     public void Step(float elapsedSeconds = 1f / 60)
     {
+        CalmWaits.BeginStep();
         Time.Advance(elapsedSeconds);
         Input.BeginFrame();
         RunHooks(Phase.Input);
@@ -134,11 +136,14 @@ public sealed class GameLoop : IDisposable
         Components.RunStarts();
         Components.Run(Scene.Step.Animate);
         Components.Run(Scene.Step.LateUpdate);
+        // Late, so that the frame's own work has been timed; early enough that what it makes is laid out and drawn.
+        CalmWaits.ResumeDue(Time);
         Components.RunStarts();
         RunHooks(Phase.Layout);
         RunHooks(Phase.Draw);
         EndOfFrameWaits.ResumeDue(Time);
         Components.RunDestructions();
+        CalmWaits.EndStep();
     }
 
     /// <summary>Tells the game that the window lost or regained focus; regaining it is a resume.</summary>

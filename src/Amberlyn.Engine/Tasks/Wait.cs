@@ -16,6 +16,7 @@ public readonly struct Wait : ICriticalNotifyCompletion
         UnscaledSeconds,
         Condition,
         EndOfFrame,
+        Calm,
     }
 
     readonly Kind kind;
@@ -33,6 +34,18 @@ public readonly struct Wait : ICriticalNotifyCompletion
 
     /// <summary>A condition that already holds does not wait at all.</summary>
     public bool IsCompleted => cancellation.IsCancellationRequested || condition?.Holds() == true;
+
+    /// <summary>
+    /// The longest that work which can wait a moment waits for a calm frame, in real seconds: on a slow machine it then
+    /// runs in whichever frame comes.
+    /// </summary>
+    public const double LongestCalmWait = 0.5;
+
+    /// <summary>
+    /// A later frame with time to spare, for work that can wait a moment, such as what the start leaves for after the
+    /// player can play: one such wait ends a frame, and none in a frame that opens a screen or just after it.
+    /// </summary>
+    public static Wait Calm => new(Kind.Calm, LongestCalmWait);
 
     public static Wait Frames(int count, CancellationToken cancellation = default) =>
         new(Kind.Frames, count, cancellation);
@@ -94,8 +107,11 @@ public readonly struct Wait : ICriticalNotifyCompletion
     public void UnsafeOnCompleted(Action continuation)
     {
         var loop = GameLoop.Current;
-        var queue = kind == Kind.EndOfFrame ? loop.EndOfFrameWaits : loop.Waits;
-        queue.Add(new(this, loop.Time.Frame, Reading(loop.Time) + amount, continuation));
+        WaitQueue.Entry entry = new(this, loop.Time.Frame, Reading(loop.Time) + amount, continuation);
+        if (kind == Kind.Calm)
+            loop.CalmWaits.Add(entry);
+        else
+            (kind == Kind.EndOfFrame ? loop.EndOfFrameWaits : loop.Waits).Add(entry);
     }
 
     internal bool IsDue(FrameTime time, long startFrame, double end)
@@ -111,7 +127,7 @@ public readonly struct Wait : ICriticalNotifyCompletion
         kind switch
         {
             Kind.Seconds => time.Now,
-            Kind.UnscaledSeconds => time.UnscaledNow,
+            Kind.UnscaledSeconds or Kind.Calm => time.UnscaledNow,
             _ => time.Frame,
         };
 

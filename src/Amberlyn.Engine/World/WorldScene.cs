@@ -38,11 +38,15 @@ public sealed class WorldScene : Component
     /// <summary>How long a frame that something else goes on in spends building a scene, for the most part.</summary>
     static readonly TimeSpan ShareOfAFrame = TimeSpan.FromMilliseconds(6);
 
+    /// <summary>How long a calm frame, in which the player may be playing, spends on it.</summary>
+    static readonly TimeSpan ShareOfACalmFrame = TimeSpan.FromMilliseconds(2);
+
     /// <summary>Adds a scene of the built-in content to the running tree, on the next frame.</summary>
     /// <param name="meanwhile">
-    /// What goes on while the scene is built, such as a cover fading in over the scene that it replaces: until it ends
-    /// the scene is built a few parts a frame, so that no frame of it stalls, and the rest then at once. The scene
-    /// joins the tree once both are done.
+    /// What goes on while the scene is built, such as a cover fading out over the screen where the player is about to
+    /// play: until it ends the scene is built a few parts a frame, so that no frame of it stalls, and the rest then a
+    /// part or two in each calm frame, as the player may be playing by then. The scene joins the tree once both are
+    /// done, in a calm frame too.
     /// </param>
     public static async Task<WorldScene> Load(string name, Task? meanwhile = null)
     {
@@ -50,13 +54,21 @@ public sealed class WorldScene : Component
         WorldScene? scene = null;
         var frame = Stopwatch.StartNew();
         foreach (var built in WorldLibrary.BuiltIn.BuildSceneInParts(name))
-            if ((scene = built) is null && meanwhile is { IsCompleted: false } && frame.Elapsed > ShareOfAFrame)
+        {
+            if ((scene = built) is not null || meanwhile is null)
+                continue;
+            var during = !meanwhile.IsCompleted;
+            if (frame.Elapsed > (during ? ShareOfAFrame : ShareOfACalmFrame))
             {
-                await Wait.NextFrame;
+                await (during ? Wait.NextFrame : Wait.Calm);
                 frame.Restart();
             }
+        }
         if (meanwhile != null)
+        {
             await meanwhile;
+            await Wait.Calm;
+        }
         scene!.Node.SetParent(GameLoop.Current.Root);
         return scene;
     }

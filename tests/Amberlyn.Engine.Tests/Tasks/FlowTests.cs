@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Amberlyn.Engine.Tests.Tasks;
 
 public class FlowTests : HostedTest
@@ -28,6 +30,48 @@ public class FlowTests : HostedTest
         AssertLogged("");
         host.Step();
         AssertLogged("a b c");
+    }
+
+    /// <summary>Spends so many milliseconds of the loop's step clock in each of its updates.</summary>
+    sealed class Busy(Action<double> spend) : Component
+    {
+        public double Milliseconds { get; set; }
+
+        protected override void Update() => spend(Milliseconds);
+    }
+
+    [Fact]
+    public void CalmWaitsEndOneAFrameAndNotInABusyFrameOrTheOneAfter()
+    {
+        var now = 0L;
+        Host.Loop.CalmWaits.Timestamp = () => now;
+        var busy = Host.Show(new Busy(ms => now += (long)(ms * Stopwatch.Frequency / 1000)));
+        var budget = CalmQueue.Budget.TotalMilliseconds;
+        foreach (var name in new[] { "a", "b", "c", "d", "e" })
+            After(Wait.Calm, name).Forget();
+        AssertLogged("");
+
+        // One a frame, in start order.
+        Host.Step();
+        AssertLogged("a");
+        Host.Step();
+        AssertLogged("b");
+
+        // A step over the budget holds them, and so does the step after it.
+        busy.Milliseconds = budget + 1;
+        Host.Step();
+        busy.Milliseconds = 0;
+        Host.Step();
+        AssertLogged("");
+        Host.Step();
+        AssertLogged("c");
+
+        // Where no step is quick enough, each ends once it has waited its longest.
+        busy.Milliseconds = budget * 2;
+        Host.Step();
+        AssertLogged("");
+        Host.Advance(Wait.LongestCalmWait);
+        AssertLogged("d e");
     }
 
     [Fact]

@@ -24,10 +24,14 @@ sealed class PretendStore : IStore, IStoreController, IStoreExtensionProvider
 
     static bool Serves => Game.IsOffline;
 
+    /// <remarks>
+    /// The catalogue is made in a calm frame: the game starts the store as the player begins to play, and nothing can be
+    /// bought in the frames before it answers.
+    /// </remarks>
     public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> products)
     {
         this.listener = listener;
-        Later(() =>
+        Wait.Calm.OnCompleted(() =>
         {
             if (!Serves)
             {

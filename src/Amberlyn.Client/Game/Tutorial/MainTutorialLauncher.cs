@@ -66,6 +66,9 @@ public sealed class MainTutorialLauncher
     public async Task Init()
     {
         mainDialog = rootUI.GetMainDialog();
+        // The login starts the tutorial as the player begins to play, perhaps in a level that is opening: the overlay is
+        // built in a calm frame, a frame or two later, and no stage begins before the level screen has paused anyway.
+        await Wait.Calm;
         var overlay = tutorialUIDialog = await rootUI.ShowDialog<TutorialUIDialog>(
             GameConfigConstants.TutorialUIDialogPath
         );

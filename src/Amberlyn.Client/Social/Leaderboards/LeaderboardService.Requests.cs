@@ -91,8 +91,11 @@ public sealed partial class LeaderboardService
         while (true)
         {
             var asked = false;
+            // Asking, whose answer the offline server works out at once, and storing take a few milliseconds each; the
+            // first pass comes as the player begins to play. Each waits for a calm frame.
             foreach (var type in watchedTypes.Where(type => IsStale(Board(type))))
             {
+                await Wait.Calm;
                 RefreshLeaderboard(type);
                 asked = true;
                 await Wait.Seconds(RequestSpacingSeconds);
@@ -103,6 +106,7 @@ public sealed partial class LeaderboardService
                 )
             )
             {
+                await Wait.Calm;
                 RefreshTournamentLeaderboard(tournament);
                 asked = true;
                 await Wait.Seconds(RequestSpacingSeconds);
@@ -110,8 +114,10 @@ public sealed partial class LeaderboardService
             await Wait.Seconds(PauseSeconds);
             // The pages are a hundred kilobytes and more to write out, under whatever the player is doing: only a pass
             // that asked for pages stores them, with the answers and whatever else has moved on them since.
-            if (asked)
-                StoreCachedLeaderboardsOnDisk();
+            if (!asked)
+                continue;
+            await Wait.Calm;
+            StoreCachedLeaderboardsOnDisk();
         }
     }
 

@@ -65,6 +65,23 @@ public sealed class CaseEnvironmentTests
             [.. scene.Node.GetAllInChildren<MeshRenderer>(includeInactive: true).Select(mesh => mesh.Node.Name)];
     }
 
+    /// <summary>
+    /// What a fade has left of a scene when it ends is built a part or two a frame, as the player may be playing by then:
+    /// the town map, built at once, held one frame for tens of milliseconds.
+    /// </summary>
+    [Fact]
+    public void A_scene_that_its_fade_left_unbuilt_is_built_over_several_frames()
+    {
+        using var app = new TestApp();
+        var loading = WorldScene.Load(
+            TownMapSceneLoadingScreenHandler.SceneName,
+            meanwhile: System.Threading.Tasks.Task.CompletedTask
+        );
+        app.Step(3);
+        Assert.False(loading.IsCompleted);
+        Assert.True(app.Run(loading).Node.ActiveInTree);
+    }
+
     /// <summary>A scene may hold all it has in one group, as the town map does: the group's children are its parts.</summary>
     [Fact]
     public void A_scene_in_one_group_is_built_a_child_at_a_time()

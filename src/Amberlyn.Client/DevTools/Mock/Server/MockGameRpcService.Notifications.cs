@@ -189,7 +189,15 @@ public sealed partial class MockGameRpcService
         if (secondsToNotification >= 0)
             return;
         secondsToNotification = RandomNotificationInterval;
-        CreateRandomNotification();
+        // The first is due as soon as the tutorial is done, which may be the frame in which a level opens.
+        DeliverWhenCalm().Forget();
+    }
+
+    async Task DeliverWhenCalm()
+    {
+        await Wait.Calm;
+        if (IsAlive && Player?.playerId is not null)
+            CreateRandomNotification();
     }
 
     /// <summary>A tenth to a third of the coins that the player holds of the raided kind; nothing of nothing.</summary>
