@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Amberlyn.Desktop.Rendering;
@@ -21,6 +22,8 @@ sealed unsafe class RowHalver(int width, int times, nint into, int bytes)
 
     public void Add(ReadOnlySpan<byte> row) => Add(row, 0);
 
+    // Compiled in full at once, as the code compiled ahead is several times slower over the first screen's pages.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Add(ReadOnlySpan<byte> row, int halving)
     {
         if (halving == times)

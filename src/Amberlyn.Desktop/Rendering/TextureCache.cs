@@ -361,6 +361,11 @@ public sealed class TextureCache
     }
 
     /// <summary>Moves the first byte of each pixel to the start of the buffer, in order, for a one-byte texture.</summary>
+    /// <remarks>
+    /// Compiled in full at its first call, as is <see cref="NextLevel"/>: the first screen waits for them, and the code
+    /// compiled ahead runs such loops several times slower.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void KeepOneByte(Span<byte> pixels)
     {
         for (var i = 0; i < pixels.Length / 4; i++)
@@ -466,6 +471,7 @@ public sealed class TextureCache
     /// Writes the next smaller level of a picture: each pixel is the mean of the two by two, or fewer at an odd edge,
     /// that it stands for. Averaging is right for premultiplied colours.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static (int Width, int Height) NextLevel(ReadOnlySpan<byte> from, int width, int height, Span<byte> to)
     {
         var (nextWidth, nextHeight) = (Math.Max(width / 2, 1), Math.Max(height / 2, 1));

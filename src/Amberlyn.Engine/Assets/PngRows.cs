@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Amberlyn.Engine.Assets;
@@ -9,6 +10,11 @@ namespace Amberlyn.Engine.Assets;
 /// colours multiplied by their alpha. The picture is never held whole, so a renderer that wants it smaller needs only a
 /// row or two of it at its full size.
 /// </summary>
+/// <remarks>
+/// Its loops over pixels are compiled in full at their first call. The code compiled ahead, which the start runs until
+/// the runtime compiles busy code again, ran them four times slower: the title's pages took that much longer to decode,
+/// and its first frame waited for them.
+/// </remarks>
 static class PngRows
 {
     const int BytesPerPixel = 4;
@@ -57,6 +63,7 @@ static class PngRows
 
     /// <summary>Undoes the filter of one row, in place, from the row above it (zeros above the first).</summary>
     /// <remarks>Each filter has a loop of its own: a page is millions of bytes, and the first screen waits for some.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Unfilter(byte filter, Span<byte> row, ReadOnlySpan<byte> above)
     {
         const int Left = BytesPerPixel;
@@ -89,6 +96,7 @@ static class PngRows
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void AddUp(Span<byte> row, ReadOnlySpan<byte> above)
     {
         var i = 0;
@@ -108,6 +116,7 @@ static class PngRows
     }
 
     /// <summary>Each colour times its alpha, rounded to the nearest, as the decoder of whole pictures does.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> into)
     {
         for (var i = 0; i < straight.Length; i += BytesPerPixel)

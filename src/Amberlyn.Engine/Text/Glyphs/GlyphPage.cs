@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -85,6 +86,8 @@ sealed class GlyphPage
         Spread(coverage.AsSpan(top * Side, into.Length / 4), into);
     }
 
+    // Compiled in full at once: the first frame waits for its page of glyphs, and the code compiled ahead is slower.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Spread(ReadOnlySpan<byte> coverage, Span<byte> into)
     {
         var pixels = MemoryMarshal.Cast<byte, uint>(into);
