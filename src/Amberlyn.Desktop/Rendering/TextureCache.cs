@@ -174,6 +174,9 @@ public sealed class TextureCache
     /// </summary>
     internal void SendDecodedUntil(Task task)
     {
+        // A window with nothing to build need not start the thread pool for this.
+        if (task.IsCompleted)
+            return;
         task.ContinueWith(_ => WakeSender(), TaskScheduler.Default);
         SendDecodedUntil(() => task.IsCompleted);
     }
