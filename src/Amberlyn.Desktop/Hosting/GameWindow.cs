@@ -43,6 +43,8 @@ public sealed class GameWindow : IDisposable
                 // A sound card can take a while to answer, and the title's first frames play nothing.
                 openingAudio = Task.Run(RaylibAudioOutput.TryOpen);
             }
+            // The pictures that the first frame draws go to the card as they are decoded, while the game is built.
+            textures.SendDecodedUntil(building);
         }
         finally
         {

@@ -22,7 +22,7 @@ sealed unsafe class RowHalver(int width, int times, nint into, int bytes)
 
     public void Add(ReadOnlySpan<byte> row) => Add(row, 0);
 
-    // Compiled for speed from the first call, as the rows of the decoder are: the first screens' pages pass through it.
+    // Compiled in full at once, as the code compiled ahead is several times slower over the first screen's pages.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Add(ReadOnlySpan<byte> row, int halving)
     {

@@ -38,8 +38,14 @@ public sealed class TextureCache
     readonly List<(WeakReference<Texture> Original, Copy Copy)> all = [];
     readonly List<Texture> due = [];
 
-    /// <summary>Pictures being decoded off the main thread ahead of the screen that needs them.</summary>
+    /// <summary>
+    /// Pictures being decoded off the main thread ahead of the screen that needs them. The first screen asks for them on
+    /// the thread that builds it while the main thread sends them to the card, so they are kept under a lock.
+    /// </summary>
     readonly Dictionary<Texture, Ahead> ahead = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Held to use <see cref="ahead"/>, and pulsed as each of its pictures is ready to be sent.</summary>
+    readonly object aheadLock = new();
     int frame;
     int halvings;
 
@@ -104,17 +110,22 @@ public sealed class TextureCache
     internal Task Warm(IReadOnlyCollection<Texture> textures)
     {
         var waits = new List<Task>();
-        foreach (var texture in textures)
-        {
-            if (texture.IsRenderTarget || IsCurrent(texture))
-                continue;
-            if (!ahead.TryGetValue(texture, out var early))
+        lock (aheadLock)
+            foreach (var texture in textures)
             {
-                var (halvings, version) = (HalvingsOf(texture), texture.Version);
-                ahead[texture] = early = new(Task.Run(() => Decode(texture, halvings)), version, new());
+                // A copy that the main thread sends meanwhile may not look current yet: it is decoded again, and the
+                // pixels are dropped as they come, which costs only the time.
+                if (texture.IsRenderTarget || IsCurrent(texture))
+                    continue;
+                if (!ahead.TryGetValue(texture, out var early))
+                {
+                    var (halvings, version) = (HalvingsOf(texture), texture.Version);
+                    var pixels = Task.Run(() => Decode(texture, halvings));
+                    pixels.ContinueWith(_ => WakeSender(), TaskScheduler.Default);
+                    ahead[texture] = early = new(pixels, version, new());
+                }
+                waits.Add(early.Sent.Task);
             }
-            waits.Add(early.Sent.Task);
-        }
         return Task.WhenAll(waits);
     }
 
@@ -124,11 +135,8 @@ public sealed class TextureCache
     /// </summary>
     internal void SendDecoded()
     {
-        if (ahead.Count == 0)
-            return;
-        foreach (var (texture, early) in ahead.Where(pair => pair.Value.Pixels.IsCompleted).ToList())
+        foreach (var (texture, early) in TakeDecoded())
         {
-            ahead.Remove(texture);
             if (!early.Pixels.IsCompletedSuccessfully)
             {
                 // The first draw decodes it again, and reports what went wrong there.
@@ -145,6 +153,56 @@ public sealed class TextureCache
                 Send(texture, pixels);
             early.Sent.Complete();
         }
+    }
+
+    List<KeyValuePair<Texture, Ahead>> TakeDecoded()
+    {
+        lock (aheadLock)
+        {
+            if (ahead.Count == 0)
+                return [];
+            var ready = ahead.Where(pair => pair.Value.Pixels.IsCompleted).ToList();
+            foreach (var (texture, _) in ready)
+                ahead.Remove(texture);
+            return ready;
+        }
+    }
+
+    /// <summary>
+    /// Sends each picture decoded ahead as soon as it is ready, until the task ends: the main thread, its window open,
+    /// need not wait for the first screen to be built before it sends what that screen draws.
+    /// </summary>
+    internal void SendDecodedUntil(Task task)
+    {
+        // A window with nothing to build need not start the thread pool for this.
+        if (task.IsCompleted)
+            return;
+        task.ContinueWith(_ => WakeSender(), TaskScheduler.Default);
+        SendDecodedUntil(() => task.IsCompleted);
+    }
+
+    void SendDecodedUntil(Func<bool> isDone)
+    {
+        SendDecoded();
+        while (!isDone())
+        {
+            lock (aheadLock)
+                while (!isDone() && !ahead.Values.Any(early => early.Pixels.IsCompleted))
+                    Monitor.Wait(aheadLock);
+            SendDecoded();
+        }
+    }
+
+    void WakeSender()
+    {
+        lock (aheadLock)
+            Monitor.PulseAll(aheadLock);
+    }
+
+    bool IsAhead(Texture texture)
+    {
+        lock (aheadLock)
+            return ahead.ContainsKey(texture);
     }
 
     bool IsCurrent(Texture texture) =>
@@ -181,13 +239,10 @@ public sealed class TextureCache
     internal void Prepare(DrawList list)
     {
         FindDue(list);
-        // A picture already on its way is waited for rather than decoded twice.
-        if (due.Exists(ahead.ContainsKey))
+        // A picture already on its way is waited for rather than decoded twice, and each goes to the card as it comes.
+        if (due.Exists(IsAhead))
         {
-            foreach (var texture in due)
-                if (ahead.TryGetValue(texture, out var early))
-                    ((IAsyncResult)early.Pixels).AsyncWaitHandle.WaitOne();
-            SendDecoded();
+            SendDecodedUntil(() => !due.Exists(IsAhead));
             FindDue(list);
         }
         if (due.Count < 2)
@@ -361,6 +416,10 @@ public sealed class TextureCache
     }
 
     /// <summary>Moves the first byte of each pixel to the start of the buffer, in order, for a one-byte texture.</summary>
+    /// <remarks>
+    /// Compiled in full at its first call, as is <see cref="NextLevel"/>: the first screen waits for them, and the code
+    /// compiled ahead runs such loops several times slower.
+    /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void KeepOneByte(Span<byte> pixels)
     {
@@ -465,8 +524,7 @@ public sealed class TextureCache
 
     /// <summary>
     /// Writes the next smaller level of a picture: each pixel is the mean of the two by two, or fewer at an odd edge,
-    /// that it stands for. Averaging is right for premultiplied colours. Compiled for speed from the first call, as the
-    /// decoder's rows are: the first screens wait for their pages' levels.
+    /// that it stands for. Averaging is right for premultiplied colours.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static (int Width, int Height) NextLevel(ReadOnlySpan<byte> from, int width, int height, Span<byte> to)

@@ -20,9 +20,29 @@ public sealed record Curve
 {
     readonly Keyframe[] keys;
 
-    public Curve(params IEnumerable<Keyframe> keys) => this.keys = [.. keys.OrderBy(key => key.Time)];
+    public Curve(params IEnumerable<Keyframe> keys)
+        : this(keys.ToArray()) { }
 
-    public static Curve Empty { get; } = new();
+    /// <summary>Takes the array for its own, in time order.</summary>
+    /// <remarks>
+    /// The curves of this class are made with loops and arrays of its own rather than the library's queries: each query
+    /// or sort over a new kind of value is compiled while the process runs, and the title's first effect, which makes a
+    /// few curves, waited for dozens of them.
+    /// </remarks>
+    Curve(Keyframe[] keys)
+    {
+        // Stable, as keys at the same time keep their order; a curve has few keys, and they mostly come in order.
+        for (var i = 1; i < keys.Length; i++)
+        {
+            var (key, at) = (keys[i], i);
+            for (; at > 0 && keys[at - 1].Time > key.Time; at--)
+                keys[at] = keys[at - 1];
+            keys[at] = key;
+        }
+        this.keys = keys;
+    }
+
+    public static Curve Empty { get; } = new(Array.Empty<Keyframe>());
 
     public IReadOnlyList<Keyframe> Keys => keys;
     public bool HasKeys => keys.Length > 0;
@@ -36,18 +56,27 @@ public sealed record Curve
 
     public static Curve Linear(float from = 0, float to = 1) => Eased(from, to, Ease.Linear);
 
-    public static Curve EaseInOut(float from = 0, float to = 1) => new(new Keyframe(0, from), new Keyframe(1, to));
+    public static Curve EaseInOut(float from = 0, float to = 1) => new([new Keyframe(0, from), new Keyframe(1, to)]);
 
-    public static Curve Eased(float from, float to, Ease ease) => new(new Keyframe(0, from), new(1, to, Ease: ease));
+    public static Curve Eased(float from, float to, Ease ease) =>
+        new([new Keyframe(0, from), new Keyframe(1, to, Ease: ease)]);
 
     /// <summary>Straight lines between points.</summary>
-    public static Curve Lines(params (float Time, float Value)[] points) =>
-        new(points.Select(point => new Keyframe(point.Time, point.Value, Ease: Ease.Linear)));
+    public static Curve Lines(params (float Time, float Value)[] points)
+    {
+        var keys = new Keyframe[points.Length];
+        for (var i = 0; i < points.Length; i++)
+            keys[i] = new(points[i].Time, points[i].Value, Ease: Ease.Linear);
+        return new(keys);
+    }
 
     /// <summary>A smooth line through points in time order. It is level at both ends and at every peak.</summary>
     public static Curve Smooth(params (float Time, float Value)[] points)
     {
-        return new(points.Select((point, i) => new Keyframe(point.Time, point.Value, Tangent(i), Tangent(i))));
+        var keys = new Keyframe[points.Length];
+        for (var i = 0; i < points.Length; i++)
+            keys[i] = new(points[i].Time, points[i].Value, Tangent(i), Tangent(i));
+        return new(keys);
 
         float Slope(int i) => (points[i + 1].Value - points[i].Value) / (points[i + 1].Time - points[i].Time);
 
@@ -59,21 +88,24 @@ public sealed record Curve
     public static Curve Through(params ReadOnlySpan<float> values)
     {
         var last = Math.Max(1f, values.Length - 1);
-        return Smooth([.. values.ToArray().Select((value, i) => (i / last, value))]);
+        var points = new (float, float)[values.Length];
+        for (var i = 0; i < values.Length; i++)
+            points[i] = (i / last, values[i]);
+        return Smooth(points);
     }
 
     /// <summary>A sine wave about 0 from time 0 to 1, which loops without a seam.</summary>
-    public static Curve Wave(float amplitude, int cycles = 1) =>
-        new(
-            Enumerable
-                .Range(0, 4 * cycles + 1)
-                .Select(quarter =>
-                {
-                    var (sin, cos) = float.SinCosPi(quarter / 2f);
-                    var slope = amplitude * cos * MathF.Tau * cycles;
-                    return new Keyframe(quarter / (4f * cycles), amplitude * sin, slope, slope);
-                })
-        );
+    public static Curve Wave(float amplitude, int cycles = 1)
+    {
+        var keys = new Keyframe[4 * cycles + 1];
+        for (var quarter = 0; quarter < keys.Length; quarter++)
+        {
+            var (sin, cos) = float.SinCosPi(quarter / 2f);
+            var slope = amplitude * cos * MathF.Tau * cycles;
+            keys[quarter] = new(quarter / (4f * cycles), amplitude * sin, slope, slope);
+        }
+        return new(keys);
+    }
 
     /// <summary>The keys' values. The list form of a curve needs this.</summary>
     public IEnumerator<float> GetEnumerator() => keys.Select(key => key.Value).GetEnumerator();

@@ -10,6 +10,11 @@ namespace Amberlyn.Engine.Assets;
 /// colours multiplied by their alpha. The picture is never held whole, so a renderer that wants it smaller needs only a
 /// row or two of it at its full size.
 /// </summary>
+/// <remarks>
+/// Its loops over pixels are compiled in full at their first call. The code compiled ahead, which the start runs until
+/// the runtime compiles busy code again, ran them four times slower: the title's pages took that much longer to decode,
+/// and its first frame waited for them.
+/// </remarks>
 static class PngRows
 {
     const int BytesPerPixel = 4;
@@ -57,12 +62,7 @@ static class PngRows
     }
 
     /// <summary>Undoes the filter of one row, in place, from the row above it (zeros above the first).</summary>
-    /// <remarks>
-    /// Each filter has a loop of its own: a page is millions of bytes, and the first screen waits for some. The loops
-    /// that every row goes through are compiled for speed from their first call: the first screens' pages are decoded
-    /// before the runtime would compile them again, and its quick first compilation takes three or four times as long
-    /// over a page.
-    /// </remarks>
+    /// <remarks>Each filter has a loop of its own: a page is millions of bytes, and the first screen waits for some.</remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Unfilter(byte filter, Span<byte> row, ReadOnlySpan<byte> above)
     {

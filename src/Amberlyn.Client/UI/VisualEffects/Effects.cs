@@ -8,9 +8,17 @@ public static class Effects
 {
     static readonly Color Gold = Color.Rgb(0xffd966);
     static readonly Color[] Glitter = [Color.White, Gold, Color.Rgb(0xfff0b8)];
+
+    // Written out: a query that maps to colours would be compiled while the title, whose stars make this class, is built.
     static readonly Color[] Paper =
     [
-        .. new uint[] { 0xf2c35b, 0xef5b6b, 0x3fc9c1, 0x72d45c, 0x5b9bf2, 0xa683f0, 0xfff8e6 }.Select(Color.Rgb),
+        Color.Rgb(0xf2c35b),
+        Color.Rgb(0xef5b6b),
+        Color.Rgb(0x3fc9c1),
+        Color.Rgb(0x72d45c),
+        Color.Rgb(0x5b9bf2),
+        Color.Rgb(0xa683f0),
+        Color.Rgb(0xfff8e6),
     ];
 
     /// <summary>A flash, and stars that fly about as far as the radius.</summary>

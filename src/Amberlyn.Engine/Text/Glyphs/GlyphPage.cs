@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -54,6 +55,39 @@ sealed class GlyphPage
 
     void Paint(Span<byte> into) => PaintRows(0, into);
 
+    static SKPaint NewPaint() =>
+        new()
+        {
+            Color = SKColors.White,
+            IsAntialias = true,
+            StrokeJoin = SKStrokeJoin.Round,
+        };
+
+    /// <summary>
+    /// Fills and edges a shape on a small page that is thrown away. The first painting of a process sets the library's
+    /// painting up, which takes some milliseconds: done ahead, on any thread, the title's first page of glyphs, which
+    /// its first frame waits for, does not pay them.
+    /// </summary>
+    public static unsafe void PaintAhead()
+    {
+        const int Small = 32;
+        var pixels = new byte[Small * Small];
+        fixed (byte* start = pixels)
+        {
+            using var surface = SKSurface.Create(
+                new(Small, Small, SKColorType.Alpha8, SKAlphaType.Premul),
+                (nint)start
+            );
+            using var paint = NewPaint();
+            using var builder = new SKPathBuilder();
+            builder.AddCircle(Small / 2, Small / 2, Small / 4);
+            using var shape = builder.Detach();
+            surface.Canvas.DrawPath(shape, paint);
+            (paint.Style, paint.StrokeWidth) = (SKPaintStyle.Stroke, 2);
+            surface.Canvas.DrawPath(shape, paint);
+        }
+    }
+
     /// <summary>Paints the glyphs not yet painted, and writes the rows from <paramref name="top"/> on.</summary>
     unsafe void PaintRows(int top, Span<byte> into)
     {
@@ -61,12 +95,7 @@ sealed class GlyphPage
         fixed (byte* start = coverage)
         {
             using var surface = SKSurface.Create(new(Side, Side, SKColorType.Alpha8, SKAlphaType.Premul), (nint)start);
-            using var paint = new SKPaint
-            {
-                Color = SKColors.White,
-                IsAntialias = true,
-                StrokeJoin = SKStrokeJoin.Round,
-            };
+            using var paint = NewPaint();
             foreach (var (key, pen) in unpainted)
             {
                 using var outline = key.Font.Outline(key.Id, key.Size);
@@ -85,6 +114,8 @@ sealed class GlyphPage
         Spread(coverage.AsSpan(top * Side, into.Length / 4), into);
     }
 
+    // Compiled in full at once: the first frame waits for its page of glyphs, and the code compiled ahead is slower.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Spread(ReadOnlySpan<byte> coverage, Span<byte> into)
     {
         var pixels = MemoryMarshal.Cast<byte, uint>(into);
