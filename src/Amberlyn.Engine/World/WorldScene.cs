@@ -43,12 +43,15 @@ public sealed class WorldScene : Component
 
     /// <summary>Adds a scene of the built-in content to the running tree, on the next frame.</summary>
     /// <param name="meanwhile">
-    /// What goes on while the scene is built, such as a cover fading out over the screen where the player is about to
-    /// play: until it ends the scene is built a few parts a frame, so that no frame of it stalls, and the rest then a
-    /// part or two in each calm frame, as the player may be playing by then. The scene joins the tree once both are
-    /// done, in a calm frame too.
+    /// What goes on while the scene is built, such as a cover fading: until it ends the scene is built a few parts a
+    /// frame, so that no frame of it stalls. The scene joins the tree once both are done.
     /// </param>
-    public static async Task<WorldScene> Load(string name, Task? meanwhile = null)
+    /// <param name="playingAfter">
+    /// Whether the player may be playing once <paramref name="meanwhile"/> has ended, as when a cover fades out over the
+    /// screen where the player is about to play: the rest is then built a part or two in each calm frame, and the scene
+    /// joins in a calm frame too. Otherwise the rest is built at once, behind a cover that is up and that waits for it.
+    /// </param>
+    public static async Task<WorldScene> Load(string name, Task? meanwhile = null, bool playingAfter = false)
     {
         await Wait.NextFrame;
         WorldScene? scene = null;
@@ -58,7 +61,7 @@ public sealed class WorldScene : Component
             if ((scene = built) is not null || meanwhile is null)
                 continue;
             var during = !meanwhile.IsCompleted;
-            if (frame.Elapsed > (during ? ShareOfAFrame : ShareOfACalmFrame))
+            if ((during || playingAfter) && frame.Elapsed > (during ? ShareOfAFrame : ShareOfACalmFrame))
             {
                 await (during ? Wait.NextFrame : Wait.Calm);
                 frame.Restart();
@@ -67,7 +70,8 @@ public sealed class WorldScene : Component
         if (meanwhile != null)
         {
             await meanwhile;
-            await Wait.Calm;
+            if (playingAfter)
+                await Wait.Calm;
         }
         scene!.Node.SetParent(GameLoop.Current.Root);
         return scene;

@@ -16,7 +16,8 @@ public abstract class SceneLoadingScreenHandler<T> : UILoadingScreenHandler
 
     public override async Task LoadScene(Task? meanwhile)
     {
-        var scene = await WorldScene.Load(sceneReference, meanwhile);
+        // Its scene is built beside the start's cover fading out, after which the player may be playing.
+        var scene = await WorldScene.Load(sceneReference, meanwhile, playingAfter: true);
         await Wait.NextFrame;
         sceneComponent =
             scene.Node.GetInChildren<T>()

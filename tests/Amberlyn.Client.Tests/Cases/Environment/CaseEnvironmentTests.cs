@@ -66,19 +66,23 @@ public sealed class CaseEnvironmentTests
     }
 
     /// <summary>
-    /// What a fade has left of a scene when it ends is built a part or two a frame, as the player may be playing by then:
-    /// the town map, built at once, held one frame for tens of milliseconds.
+    /// What a fade has left of a scene when it ends is built a part or two a frame if the player may be playing by then:
+    /// the town map, built at once, held one frame for tens of milliseconds. Behind a cover that is up and waits for the
+    /// scene, the rest is built at once: in slices it held the cover up for a fifth of a second on the way in.
     /// </summary>
-    [Fact]
-    public void A_scene_that_its_fade_left_unbuilt_is_built_over_several_frames()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void What_a_fade_left_of_a_scene_is_built_in_slices_only_if_the_player_may_be_playing(bool playingAfter)
     {
         using var app = new TestApp();
         var loading = WorldScene.Load(
             TownMapSceneLoadingScreenHandler.SceneName,
-            meanwhile: System.Threading.Tasks.Task.CompletedTask
+            meanwhile: System.Threading.Tasks.Task.CompletedTask,
+            playingAfter
         );
         app.Step(3);
-        Assert.False(loading.IsCompleted);
+        Assert.Equal(playingAfter, !loading.IsCompleted);
         Assert.True(app.Run(loading).Node.ActiveInTree);
     }
 
