@@ -30,6 +30,22 @@ public sealed class StartupJourneys
         Assert.Single(game.Tray.Tiles);
     }
 
+    /// <summary>
+    /// The title logs in by itself, and is told a moment later that its loading has ended: with a catalogue that is
+    /// ready at once the login is over by then, and a second would open the hub a second time (which logs an error).
+    /// </summary>
+    [Fact]
+    public void A_start_whose_content_is_ready_at_once_goes_in_once()
+    {
+        using var game = TestGame.Start(level: 3);
+        game.Booted += () => game.Context.contentCatalog = new ReadyCatalog();
+        game.Restart();
+        var cover = game.Context.rootUI.loadingScreen!;
+        Assert.InRange(cover.currentScreenHandler.GetOpacity(), float.Epsilon, cover.RaycastBlockThreshold);
+        game.Advance(2);
+        Assert.True(game.IsPlayable);
+    }
+
     [Fact]
     public void Closing_the_window_keeps_what_no_audit_has_saved()
     {
@@ -147,5 +163,18 @@ public sealed class StartupJourneys
         game.Advance(1);
         Assert.True(framesCovered > 0);
         Assert.False(WorldSystem.Current.IsCovered);
+    }
+
+    sealed class ReadyCatalog : IContentCatalog
+    {
+        public Task Initialize() => Task.CompletedTask;
+
+        public Task<IReadOnlyList<string>> Update() => Task.FromResult<IReadOnlyList<string>>([]);
+
+        public bool HasContent(string tag) => false;
+
+        public Task<long> GetDownloadSize(IReadOnlyList<string> tags) => Task.FromResult(0L);
+
+        public Task Download(IReadOnlyList<string> tags, Action<float> onProgress) => Task.CompletedTask;
     }
 }

@@ -18,6 +18,7 @@ public sealed partial class LoginDialog
     /// <summary>Logs in with the stored account; without a gateway, offline.</summary>
     public void Login()
     {
+        loginBegun = true;
         if (globalContext.buildConfig.HasGateway)
             LogInLive(Accounts.GetLoginMode());
         else
@@ -64,10 +65,14 @@ public sealed partial class LoginDialog
         globalContext.gameReloader.Reloading();
     }
 
-    /// <summary>No login is offered or begun before the terms have been accepted.</summary>
+    /// <summary>
+    /// No login is offered or begun before the terms have been accepted, and none begins beside the one under way: the
+    /// title asks for this as its loading ends, by which time it may have logged in by itself, and a login that ends
+    /// within its frame would then go into the hub twice.
+    /// </summary>
     public void ShowLoginButtons()
     {
-        if (!termsPassed)
+        if (!termsPassed || loginBegun)
             return;
         if (loginStraightAway && !forceToPauseLoginStraightAway)
             Login();
@@ -77,6 +82,7 @@ public sealed partial class LoginDialog
 
     public override void HandleCancelledLogin()
     {
+        loginBegun = false;
         loadingBarParent.Active = false;
         EnableLoginButtons();
     }

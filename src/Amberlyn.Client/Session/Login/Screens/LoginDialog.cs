@@ -19,6 +19,9 @@ public sealed partial class LoginDialog : LoginDialogBase
     bool loginStraightAway;
     bool forceToPauseLoginStraightAway;
 
+    /// <summary>A login has begun since the dialog was started, and has not been cancelled.</summary>
+    bool loginBegun;
+
     /// <summary>The dialog was opened to bring the current player back, not for a new login.</summary>
     public bool reload { get; private set; }
 
@@ -126,7 +129,7 @@ public sealed partial class LoginDialog : LoginDialogBase
             "Game_Version",
             EnvBuildConfig.AppVersion
         );
-        termsPassed = false;
+        termsPassed = loginBegun = false;
         HideButtons();
         loadingBarParent.Active = false;
         var terms = await Layouts.Load<TermsConditionsBlocker>(TermsConditionsBlocker.Address, Node);
