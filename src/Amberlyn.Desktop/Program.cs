@@ -7,15 +7,22 @@ static int Play(GameOptions options)
 {
     using var instance = LockDataFolder(options.DataFolder);
     Game.PrepareAhead();
-    var platform = PlatformServices.ForDesktop(options.DataFolder);
-    using var window = new GameWindow(
-        new() { Size = options.Size },
-        opening => Game.Launch(platform with { Clipboard = opening.Clipboard }, options.Launch)
-    );
-    window.Run();
-    // The folder stays locked until the last save is on the disk.
-    platform.Files.Flush();
-    return 0;
+    try
+    {
+        var platform = PlatformServices.ForDesktop(options.DataFolder);
+        using var window = new GameWindow(
+            new() { Size = options.Size },
+            opening => Game.Launch(platform with { Clipboard = opening.Clipboard }, options.Launch)
+        );
+        window.Run();
+        // The folder stays locked until the last save is on the disk.
+        platform.Files.Flush();
+        return 0;
+    }
+    finally
+    {
+        Game.FinishAhead();
+    }
 }
 
 static IDisposable LockDataFolder(string folder)

@@ -51,7 +51,18 @@ public sealed class Game : Component
         });
     }
 
-    static void Ahead(Action work) =>
+    /// <summary>
+    /// How many threads of <see cref="PrepareAhead"/> are at work. Each that starts another does so before it ends, so
+    /// that the count is back at nought only once all of them have ended.
+    /// </summary>
+    static int aheadAtWork;
+
+    static readonly ManualResetEventSlim aheadDone = new(initialState: true);
+
+    static void Ahead(Action work)
+    {
+        if (Interlocked.Increment(ref aheadAtWork) == 1)
+            aheadDone.Reset();
         new Thread(() =>
         {
             try
@@ -62,11 +73,24 @@ public sealed class Game : Component
             {
                 // The launch does the same, and reports what fails there.
             }
+            finally
+            {
+                if (Interlocked.Decrement(ref aheadAtWork) == 0)
+                    aheadDone.Set();
+            }
         })
         {
             IsBackground = true,
             Name = nameof(PrepareAhead),
         }.Start();
+    }
+
+    /// <summary>
+    /// Waits, for a few seconds at most, until the work of <see cref="PrepareAhead"/> has ended: a process that ends
+    /// while it opens the typefaces, as one whose window cannot open does at once, can crash in the library that reads
+    /// them as that is torn down.
+    /// </summary>
+    public static void FinishAhead() => aheadDone.Wait(TimeSpan.FromSeconds(5));
 
     /// <summary>Makes every service at once. The title screen follows on the first frame.</summary>
     public static Game Launch(PlatformServices platform, LaunchOptions options, TimeProvider? timeProvider = null)
