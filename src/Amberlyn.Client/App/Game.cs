@@ -21,7 +21,8 @@ public sealed class Game : Component
     /// <summary>
     /// The cover over the way from the title to the hub, built with the title off the main thread: the login may ask
     /// for the hub within a few frames, and the cover's fade then begins at once. Its pictures decode from the title's
-    /// first frame on, as beside the title's own they would hold that frame back.
+    /// set-up on, beside the title's own, which are quick enough to decode that the title's first frame does not wait
+    /// for them: decoded from the first frame on, the cover's largest page held its fade back for a tenth of a second.
     /// </summary>
     Node? cover;
 
@@ -182,9 +183,9 @@ public sealed class Game : Component
         var login = LoginDialog.Open(globalContext, built: title);
         title = null;
         globalContext.BindGameReloader(new GameReloader(globalContext));
-        await Wait.NextFrame;
         globalContext.rootUI.PrepareLoadingScreen(cover!);
         cover = null;
+        await Wait.NextFrame;
         // After the title's first frame: the hub's case scene is built behind the cover, from files read meanwhile.
         WorldLibrary.ReadAhead();
         login.UpdateLoadingProgress(1);
