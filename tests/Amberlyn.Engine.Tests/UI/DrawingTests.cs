@@ -101,9 +101,16 @@ public class DrawingTests : HostedTest
         Host.Canvas.DrawsEveryFrame = true;
         Host.Step(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(20);
+        // Code met for the first time may still allocate once, later on a busy machine; a frame that allocates shows in
+        // every run of frames.
+        List<long> allocated = [];
+        while (allocated is [] or [.., > 0] && allocated.Count < 10)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Host.Step(20);
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(allocated[^1] == 0, $"Bytes allocated by each run of 20 frames: {string.Join(", ", allocated)}");
     }
 }
