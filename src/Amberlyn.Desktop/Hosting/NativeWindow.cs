@@ -112,16 +112,27 @@ static unsafe class NativeWindow
         }
     }
 
+    /// <summary>
+    /// Keeps only the emblem's own pixels as the page is decoded: the whole page would be one large block of the heap,
+    /// whose first such block sets off a full collection, which stops the main thread as well.
+    /// </summary>
     static SKBitmap IconOf(Sprite sprite)
     {
         var (texture, region) = (sprite.Texture, sprite.Region);
-        using var page = SKImage.FromPixelCopy(
-            new(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Premul),
-            texture.ReadPixels()
+        var (left, top) = ((int)region.X, (int)region.Y);
+        using var emblem = new SKBitmap(
+            new SKImageInfo((int)region.Width, (int)region.Height, SKColorType.Rgba8888, SKAlphaType.Premul)
         );
-        using var picture = page.Subset(
-            SKRectI.Create((int)region.X, (int)region.Y, (int)region.Width, (int)region.Height)
-        );
+        var (start, stride, row) = (emblem.GetPixels(), emblem.RowBytes, 0);
+        texture.ReadRows(pixels =>
+        {
+            if (row - top is var at && at >= 0 && at < emblem.Height)
+                pixels
+                    .Slice(left * 4, emblem.Width * 4)
+                    .CopyTo(new Span<byte>((void*)(start + at * stride), emblem.Width * 4));
+            row++;
+        });
+        using var picture = SKImage.FromBitmap(emblem);
         var icon = new SKBitmap(IconSide, IconSide, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var pixels = icon.PeekPixels();
         picture.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
