@@ -72,6 +72,22 @@ public sealed partial class MockWorld
         return world;
     }
 
+    /// <summary>
+    /// A saved world, made on a thread of its own before the login hands it over, and asked what the hub asks first:
+    /// its board and the player's news. That compiles the code that answers, and the minutes each person played before
+    /// today, which every board adds up, are known by then.
+    /// </summary>
+    internal static MockWorld ReadAhead(OfflineWorld record, int levelCount, PlayerTO player, long now)
+    {
+        var world = new MockWorld(record, levelCount);
+        foreach (var person in world.Ranking(now).Take(WarmedBoardPlaces))
+            world.InfoAt(person, now);
+        _ = world.NewsUntil(now, player).Count();
+        return world;
+    }
+
+    const int WarmedBoardPlaces = 10;
+
     /// <summary>The seed is taken from when the account began, which the player's record keeps.</summary>
     public static int SeedOf(PlayerTO player) => (int)Dice.Mix((ulong)BeganOf(player));
 
