@@ -118,11 +118,7 @@ public sealed class Game : Component
     /// thread of its own.
     /// </summary>
     static void PrepareOfflineLogin(GlobalContext context) =>
-        MockSave.StartReadingAhead(
-            context.platform.Files,
-            context.config.gameLevelTemplates.Count,
-            context.serverTime.NowMs
-        );
+        MockSave.StartReadingAhead(context.platform.Files, context.config, context.serverTime.NowMs);
 
     /// <summary>Notes what the next start needs to know of this moment.</summary>
     public void SaveExitFile()

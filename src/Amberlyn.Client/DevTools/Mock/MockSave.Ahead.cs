@@ -23,14 +23,11 @@ public static partial class MockSave
     /// then. It only reads: a save that is not whole is left to the login, which keeps what is damaged and tells the
     /// player.
     /// </summary>
-    /// <param name="levelCount">How many levels there are, as the world needs to know.</param>
+    /// <param name="config">The game's document, which the login changes only once it has taken what was read.</param>
     /// <param name="now">The moment that the world is first asked about.</param>
-    public static void StartReadingAhead(IFiles files, int levelCount, long now)
+    public static void StartReadingAhead(IFiles files, GameConfig config, long now)
     {
-        var task = new Task<SaveReadAhead?>(
-            () => ReadSoundSave(files, levelCount, now),
-            TaskCreationOptions.LongRunning
-        );
+        var task = new Task<SaveReadAhead?>(() => ReadSoundSave(files, config, now), TaskCreationOptions.LongRunning);
         lock (ReadsAhead)
         {
             if (ReadsAhead.TryGetValue(files, out var earlier))
@@ -82,7 +79,7 @@ public static partial class MockSave
             }
     }
 
-    static SaveReadAhead? ReadSoundSave(IFiles files, int levelCount, long now)
+    static SaveReadAhead? ReadSoundSave(IFiles files, GameConfig config, long now)
     {
         if (Whole(ParseQuietly<PlayerTO>(files.Read(FileName))) is not { } player)
             return null;
@@ -94,7 +91,7 @@ public static partial class MockSave
         var bytes = files.Read(WorldFileName);
         if (Whole(ParseQuietly<OfflineWorld>(bytes)) is not { } record || record.seed != MockWorld.SeedOf(player))
             return new(player, null, WorldIsSaved: false);
-        var world = MockWorld.ReadAhead(record, levelCount, player, now);
+        var world = MockWorld.ReadAhead(record, config, player, now);
         return new(player, world, bytes.AsSpan().SequenceEqual(files.Read(CopyOf(WorldFileName))));
     }
 

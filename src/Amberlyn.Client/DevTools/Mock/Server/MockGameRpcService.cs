@@ -96,16 +96,20 @@ public sealed partial class MockGameRpcService : GameRpcService
     static int warmUpBegun;
 
     /// <summary>
-    /// Compiles the offline server's code on other threads: its answers, its made-up world and the developer's panel
-    /// run from the first frames on, behind whatever the player opens first. Listing the types takes a while, and is
-    /// done there too.
+    /// Compiles the offline server's code, and that of the requests it answers, on other threads: its answers, its
+    /// made-up world and the developer's panel run from the hub's first frames on, while its cover fades in. Listing the
+    /// types takes a while, and is done there too.
     /// </summary>
     public static void WarmUpAhead()
     {
         if (Interlocked.Exchange(ref warmUpBegun, 1) == 0)
             new Thread(() =>
                 CodeWarmup.Start(
-                    CodeWarmup.InNamespaces(typeof(MockGameRpcService).Assembly, "Amberlyn.Client.DevTools")
+                    CodeWarmup.InNamespaces(
+                        typeof(MockGameRpcService).Assembly,
+                        "Amberlyn.Client.DevTools",
+                        "Amberlyn.Client.Session.Commands"
+                    )
                 )
             )
             {
