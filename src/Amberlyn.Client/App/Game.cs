@@ -49,6 +49,8 @@ public sealed class Game : Component
             // the offline server, the hub and the level screen list them on the main thread, on the way in.
             Ahead(() => typeof(Game).Assembly.GetTypes());
             LoginDialog.LoadSheetsAhead();
+            // Once the title's own are read: the login loads these in the frame after the title's first.
+            Parallel.ForEach(GlobalContext.CommonSheets, sheet => SpriteSheet.TryGet(sheet));
         });
     }
 
