@@ -49,6 +49,8 @@ public sealed class Game : Component
             // the offline server, the hub and the level screen list them on the main thread, on the way in.
             Ahead(() => typeof(Game).Assembly.GetTypes());
             LoginDialog.LoadSheetsAhead();
+            // Once the title's own are read: the login loads these in the frame after the title's first.
+            Parallel.ForEach(GlobalContext.CommonSheets, sheet => SpriteSheet.TryGet(sheet));
         });
     }
 
@@ -100,15 +102,25 @@ public sealed class Game : Component
         var cover = RootUI.BuildLoadingScreenAhead();
         var node = new Node(nameof(Game));
         node.SetParent(GameLoop.Current.Root);
+        var context = GlobalContext.Create(node, platform, options, timeProvider);
+        if (!context.buildConfig.HasGateway)
+            PrepareOfflineLogin(context);
         return node.Add(
             new Game
             {
-                globalContext = GlobalContext.Create(node, platform, options, timeProvider),
+                globalContext = context,
                 title = title,
                 cover = cover,
             }
         );
     }
+
+    /// <summary>
+    /// The offline login begins in the title's first frame, and takes the save that is read and parsed meanwhile on a
+    /// thread of its own.
+    /// </summary>
+    static void PrepareOfflineLogin(GlobalContext context) =>
+        MockSave.StartReadingAhead(context.platform.Files, context.config, context.serverTime.NowMs);
 
     /// <summary>Notes what the next start needs to know of this moment.</summary>
     public void SaveExitFile()
@@ -188,6 +200,9 @@ public sealed class Game : Component
         await Wait.NextFrame;
         // After the title's first frame: the hub's case scene is built behind the cover, from files read meanwhile.
         WorldLibrary.ReadAhead();
+        // The offline server's code is compiled behind the login, not beside the first frame's own.
+        if (!globalContext.buildConfig.HasGateway)
+            MockGameRpcService.WarmUpAhead();
         login.UpdateLoadingProgress(1);
 
         var notices = globalContext.notificationRepository;

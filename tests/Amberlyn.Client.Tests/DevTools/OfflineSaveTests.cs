@@ -102,6 +102,47 @@ public sealed class OfflineSaveTests
         Assert.Equal(12, MockSave.Read(game.Platform.Files, out _)!.coreInfo!.gameLevel);
     }
 
+    /// <summary>
+    /// The launch reads the save ahead of the login; a save made or deleted before the login takes that read is the one
+    /// that counts.
+    /// </summary>
+    [Theory]
+    [InlineData("saved again", 13)]
+    [InlineData("deleted", 1)]
+    public void ASaveChangedAfterTheLaunchReadItIsReadAgain(string change, int level)
+    {
+        using var game = TestGame.Start(level: 12);
+        var saved = MockSave.Read(game.Platform.Files, out _)!;
+        saved.coreInfo!.gameLevel = level;
+        game.Booted += () =>
+        {
+            if (change == "deleted")
+                MockSave.Delete(game.Platform.Files);
+            else
+                MockSave.Write(game.Platform.Files, saved);
+        };
+
+        Assert.Equal(level, game.KillAndRestart().Context.coreInfo.gameLevel);
+        Assert.Equal(level, MockSave.Read(game.Platform.Files, out _)!.coreInfo!.gameLevel);
+    }
+
+    /// <summary>The login takes the world read ahead with the player, and makes its damaged file whole from the other.</summary>
+    [Theory]
+    [InlineData(MockSave.WorldFileName)]
+    [InlineData(MockSave.WorldFileName + ".copy")]
+    public void ADamagedWorldFileIsMadeWholeByTheNextLogin(string damaged)
+    {
+        using var game = TestGame.Start(level: 12);
+        var files = game.Platform.Files;
+        var world = files.Read(MockSave.WorldFileName);
+        Assert.NotNull(world);
+        files.Write(damaged, world[..(world.Length / 2)]);
+
+        files = game.KillAndRestart().Platform.Files;
+        Assert.Equal(world, files.Read(MockSave.WorldFileName));
+        Assert.Equal(world, files.Read(MockSave.WorldFileName + ".copy"));
+    }
+
     [Fact]
     public void AnUnknownCaseInTheSaveCountsAsTheLastKnownOne()
     {

@@ -55,10 +55,15 @@ public sealed partial class GlobalContext
         playerService.UpdateLocalRefillLivesNotification();
     }
 
+    /// <summary>The sprite sheets that nearly every screen needs, which each login loads.</summary>
+    public static readonly IReadOnlyList<string> CommonSheets =
+    [
+        "CommonUI",
+        "case_shared",
+        "Shop",
+        .. GameConfigConstants.TileIconSheets,
+    ];
+
     /// <summary>Loads the sprite sheets that nearly every screen needs.</summary>
-    public Task CacheAssets()
-    {
-        string[] sheets = ["CommonUI", "case_shared", "Shop", .. GameConfigConstants.TileIconSheets];
-        return Task.WhenAll(sheets.Select(spritesheetPool.LoadSpritesheetIntoPool));
-    }
+    public Task CacheAssets() => Task.WhenAll(CommonSheets.Select(spritesheetPool.LoadSpritesheetIntoPool));
 }

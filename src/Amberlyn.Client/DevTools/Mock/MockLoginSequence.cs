@@ -24,7 +24,8 @@ public sealed class MockLoginSequence : LoginSequence
         isLoggingIn = true;
         try
         {
-            var (player, server) = LoadPlayer(out var state);
+            if (await LoadPlayer() is not var (player, server, state))
+                return;
             ShowLoadingText(globalContext.localisation.GetTranslation("Login_UpdatingContent"));
             await AddressableService.Initialize();
             ShowLoadingText(globalContext.localisation.GetTranslation("StartInit"));
@@ -53,24 +54,41 @@ public sealed class MockLoginSequence : LoginSequence
         }
     }
 
-    (PlayerTO Player, MockGameRpcService Server) LoadPlayer(out MockSaveState state)
+    /// <summary>
+    /// The player that the disk holds, or a new one, with a server of their own; null when a live login has begun
+    /// while the save read ahead was still on its way, and goes on alone.
+    /// </summary>
+    async Task<(PlayerTO Player, MockGameRpcService Server, MockSaveState State)?> LoadPlayer()
     {
-        var previous = globalContext.gameRpcService as MockGameRpcService;
-        previous?.SaveMockPlayer();
+        var previous = globalContext.gameRpcService;
+        (previous as MockGameRpcService)?.SaveMockPlayer();
+        var files = globalContext.platform.Files;
+        if (MockSave.IsReadingAhead(files))
+        {
+            // The title's first frame is drawn while the save is still being read.
+            await Wait.NextFrame;
+            if (globalContext.gameRpcService != previous)
+                return null;
+        }
+        var ahead = MockSave.TakeReadAhead(files);
+        var unsaved = (previous as MockGameRpcService)?.UnsavedPlayer;
         var server = globalContext.StartMockGameNet();
-        state = MockSaveState.Sound;
+        var state = MockSaveState.Sound;
         var player =
-            previous?.UnsavedPlayer
-            ?? MockSave.Read(globalContext.platform.Files, out state)
+            unsaved
+            ?? ahead?.Player
+            ?? MockSave.Read(files, out state)
             ?? MockPlayer.MockPlayerProfile(
                 new(),
                 globalContext.config,
                 globalContext.serverTime,
                 globalContext.localisation
             );
+        if (player == ahead?.Player && ahead.World is { } world)
+            server.TakeWorld(world, ahead.WorldIsSaved);
         server.QueueTutorialSpins(used: player.gameData!.usedTutorialSlotResults);
         SettleIntoWorld(player);
-        return (player, server);
+        return (player, server, state);
     }
 
     /// <summary>

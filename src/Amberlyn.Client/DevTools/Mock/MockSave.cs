@@ -14,18 +14,26 @@ public enum MockSaveState
 /// <summary>
 /// The offline player's file and the file of the world around them, each with a copy that stands in when it is damaged.
 /// </summary>
-public static class MockSave
+public static partial class MockSave
 {
     public const string FileName = GameConfigConstants.LocalMockPlayerDataCache;
     public const string CopyName = FileName + ".copy";
     public const string WorldFileName = MockWorld.FileName;
 
     /// <summary>A record whose login has ended is not saved. A failure leaves the old files.</summary>
-    public static bool Write(IFiles files, PlayerTO? player, bool logFailure = true) =>
-        IsWhole(player) && Write(files, FileName, MessageWriter.ToBytes(player), "the player", logFailure);
+    public static bool Write(IFiles files, PlayerTO? player, bool logFailure = true)
+    {
+        if (!IsWhole(player))
+            return false;
+        ForgetReadAhead(files);
+        return Write(files, FileName, MessageWriter.ToBytes(player), "the player", logFailure);
+    }
 
-    public static bool WriteWorld(IFiles files, OfflineWorld world) =>
-        Write(files, WorldFileName, MessageWriter.ToBytes(world), "the other players");
+    public static bool WriteWorld(IFiles files, OfflineWorld world)
+    {
+        ForgetReadAhead(files);
+        return Write(files, WorldFileName, MessageWriter.ToBytes(world), "the other players");
+    }
 
     /// <summary>The saved world of this seed, or null when it must be made again. Another seed's world is left.</summary>
     public static OfflineWorld? ReadWorld(IFiles files, int seed)
@@ -41,6 +49,7 @@ public static class MockSave
     /// <summary>The saved player, or null when a new one must begin. A copy that is whole always stands in.</summary>
     public static PlayerTO? Read(IFiles files, out MockSaveState state)
     {
+        ForgetReadAhead(files);
         state = MockSaveState.Sound;
         var hasFile = files.Exists(FileName);
         if (hasFile && ReadWhole(files, FileName) is { } player)
@@ -66,6 +75,7 @@ public static class MockSave
 
     public static void Delete(IFiles files)
     {
+        ForgetReadAhead(files);
         foreach (var name in (ReadOnlySpan<string>)[FileName, CopyName, WorldFileName, CopyOf(WorldFileName)])
             files.Delete(name);
     }
@@ -93,16 +103,19 @@ public static class MockSave
     static bool IsWhole([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] PlayerTO? player) =>
         player is { playerId.Length: > 0, coreInfo: not null, gameData: not null };
 
-    static OfflineWorld? ReadWholeWorld(IFiles files, string name) =>
-        files.ReadMessage<OfflineWorld>(name) is { people.Count: > 0 } world
+    static OfflineWorld? ReadWholeWorld(IFiles files, string name) => Whole(files.ReadMessage<OfflineWorld>(name));
+
+    static OfflineWorld? Whole(OfflineWorld? world) =>
+        world is { people.Count: > 0 }
         && world.people.Count == world.peopleCount
         && world.people.All(person => person.playerId != null)
             ? world
             : null;
 
-    static PlayerTO? ReadWhole(IFiles files, string name)
+    static PlayerTO? ReadWhole(IFiles files, string name) => Whole(files.ReadMessage<PlayerTO>(name));
+
+    static PlayerTO? Whole(PlayerTO? player)
     {
-        var player = files.ReadMessage<PlayerTO>(name);
         if (!IsWhole(player))
             return null;
         player.social ??= new();

@@ -72,6 +72,46 @@ public sealed partial class MockWorld
         return world;
     }
 
+    /// <summary>
+    /// A saved world, made on a thread of its own before the login hands it over, and asked there what the hub asks
+    /// first: the boards of people and of agencies, and the player's news. The answers are thrown away, but the code
+    /// that makes and reads them is compiled by then, and the minutes each person played before today, which every
+    /// board adds up, are known.
+    /// </summary>
+    internal static MockWorld ReadAhead(OfflineWorld record, GameConfig config, PlayerTO player, long now)
+    {
+        var world = new MockWorld(record, config.gameLevelTemplates.Count);
+        var agencies = new MockTribes(world, config);
+        var board = new RespGetLeaderboard
+        {
+            leaderboard = new()
+            {
+                players =
+                [
+                    .. world
+                        .Ranking(now, player.gameData!.countryCode)
+                        .Take(WarmedBoardRows)
+                        .Select(person => world.InfoAt(person, now)),
+                ],
+                tribes = [.. agencies.Ids.Select(id => agencies.SummaryAt(id, now)!)],
+            },
+        };
+        Untrusted.Parse<RespGetLeaderboard>(MessageWriter.ToBytes(board));
+        _ = world.Ranking(now).Count;
+        // The news is added to a record of its own, which holds the same items as the player's.
+        world.AddNews(
+            new()
+            {
+                coreInfo = player.coreInfo,
+                social = new() { recentEvents = [.. player.social!.recentEvents] },
+            },
+            now
+        );
+        return world;
+    }
+
+    const int WarmedBoardRows = 50;
+
     /// <summary>The seed is taken from when the account began, which the player's record keeps.</summary>
     public static int SeedOf(PlayerTO player) => (int)Dice.Mix((ulong)BeganOf(player));
 
