@@ -75,14 +75,19 @@ public sealed partial class MainDialog : GameUIDialog, IDisposable
         );
     }
 
-    /// <summary>Sets the hub up. The pages set themselves up meanwhile, and are awaited together near the end.</summary>
+    /// <summary>
+    /// Sets the hub up. The page that it opens on sets itself up meanwhile, and is awaited near the end; the others
+    /// wait for <see cref="SetUpWaitingPages"/>.
+    /// </summary>
     public async Task Init()
     {
         InitCurrencyDisplays();
         globalContext.playerService.WaitForInfiniteLivesEnd().Forget();
         RefreshNotifications();
         globalContext.musicPlayer.PlayGameMusic();
-        var pageTasks = await StartPages();
+        var mainSetUp = StartPages();
+        // The hub can open while the cover still fades in: the rest of the set-up keeps off the main page's frame.
+        await Wait.NextFrame;
         foreach (var page in pages.Values)
             pageScrollHandler.AddPanel(page.Node);
 
@@ -103,7 +108,7 @@ public sealed partial class MainDialog : GameUIDialog, IDisposable
         globalContext.metaGameProgressUpdater.Init(globalContext.metaGameProgressDisplayManager);
         globalContext.metaGameProgressDisplayManager.InitMetaGames();
 
-        await Task.WhenAll(pageTasks);
+        await mainSetUp;
         SetPageImmediate(MainDialogPageType.Main);
         globalContext.UpdateMetaGameProgress().Forget();
         ReportMetaGamesInProgress();

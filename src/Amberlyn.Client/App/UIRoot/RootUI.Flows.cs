@@ -72,6 +72,7 @@ public sealed partial class RootUI
         var lifting = HideLoadingScreen();
         EndWhenDone(lifting, wayIn).Forget();
         AsTheCoverLifts(wayIn.Task).Forget();
+        SetUpTheRest(hub, wayIn.Task).Forget();
         // The player plays from the moment the cover lets presses through to the screen under it.
         await Wait.Until(() => lifting.IsCompleted || loadingScreen?.LetsPressesThrough != false);
         shownPlayer = globalContext.player;
@@ -89,6 +90,13 @@ public sealed partial class RootUI
         await Wait.NextFrame;
         GC.Collect();
         loadingScreen!.LoadScenes(meanwhile: wayIn).Forget();
+    }
+
+    /// <summary>The hub's pages that the player cannot see yet wait for the cover to go.</summary>
+    static async Task SetUpTheRest(MainDialog hub, Task wayIn)
+    {
+        await wayIn;
+        await hub.SetUpWaitingPages();
     }
 
     static async Task EndWhenDone(Task task, TaskCompletionSource end)
