@@ -218,9 +218,12 @@ public sealed partial class MainDialog : GameUIDialog, IDisposable
         var (player, config) = (globalContext.player, globalContext.config);
         var running = MetaGameService.GetAllInProgressMetaGames(player, config, globalContext.serverTime);
         running.ForEach(globalContext.analyticsHelper.SendMetaGameInitEventIfNotSentAlready);
-        // A meta game that is over reports its start again when it next runs.
+        // A meta game that is over reports its start again when it next runs. Told apart by their ids: the templates'
+        // own equality compares every field, which took a dozen milliseconds of the way in.
         var records = globalContext.localPlayerDataStore.localData.metaGameAnalyticsSentData;
-        foreach (var metaGame in config.metaGames.Values.Except(running))
-            records.GetValueOrDefault(metaGame.id!)?.wasAnalyticsSent = false;
+        var runningIds = running.Select(metaGame => metaGame.id).ToHashSet();
+        foreach (var metaGame in config.metaGames.Values)
+            if (!runningIds.Contains(metaGame.id))
+                records.GetValueOrDefault(metaGame.id!)?.wasAnalyticsSent = false;
     }
 }
