@@ -52,6 +52,9 @@ public sealed partial class RootUI
         var hub = await ShowDialogByDefault<MainDialog>(MainDialogPath);
         hub.Node.SetAsFirstSibling();
         globalContext.tileGameHandler.PrepareGameplayDialog();
+        // The pictures arrive before a frame's step, which a next-frame wait would still share: the set-up waits for
+        // the frame after the one that opened the hub.
+        await Wait.EndOfFrame;
         await Wait.NextFrame;
         var settingUp = SetUp(hub);
         await covering;
