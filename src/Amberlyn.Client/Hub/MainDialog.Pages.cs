@@ -22,12 +22,23 @@ public sealed partial class MainDialog
     readonly Dictionary<MainDialogPageType, MainDialogPage> pages = [];
     readonly Dictionary<Type, MainDialogPage> pageTypes = [];
 
+    /// <summary>The pages registered but not yet set up.</summary>
+    readonly HashSet<MainDialogPage> waitingPages = [];
+
     public MainPage mainPage => GetPage<MainPage>()!;
 
-    /// <summary>The page registered under exactly this class, else the first in table order that is one.</summary>
+    /// <summary>
+    /// The page registered under exactly this class, else the first in table order that is one. A page still waiting
+    /// for its set-up is set up at once, as whoever asks means to use it.
+    /// </summary>
     public T? GetPage<T>()
-        where T : MainDialogPage =>
-        pageTypes.GetValueOrDefault(typeof(T)) as T ?? pages.Values.OfType<T>().FirstOrDefault();
+        where T : MainDialogPage
+    {
+        var page = pageTypes.GetValueOrDefault(typeof(T)) as T ?? pages.Values.OfType<T>().FirstOrDefault();
+        if (page != null)
+            SetUpPage(page);
+        return page;
+    }
 
     /// <summary>A case task button took or lost the focus.</summary>
     public void OnTaskButtonFocusChanged(CaseTask task) => GetPage<MainPage>()?.ShowButtonsIfNoFocusedTask();
@@ -48,6 +59,7 @@ public sealed partial class MainDialog
         }
         if (pages.TryGetValue(newPageType, out var page))
         {
+            SetUpPage(page);
             page.SetPageActiveState(true);
             m_MetaGameManager.SetPage(newPageType);
             UpdateTopBarUIVisibility(page);
@@ -73,6 +85,7 @@ public sealed partial class MainDialog
             Deactivate(current);
         if (pages.TryGetValue(newPageType, out var page))
         {
+            SetUpPage(page);
             page.SetPageActiveState(true);
             if (current != null)
                 ShowPagesBetween(current, page);
@@ -104,23 +117,57 @@ public sealed partial class MainDialog
     }
 
     /// <summary>
-    /// Starts every page's set-up, which goes on while the hub sets up the rest: a page a frame, as the hub can open
-    /// while the cover still fades in, and a frame that started them all would stall the fade.
+    /// Starts the set-up of the page that the hub opens on, which goes on while the hub sets up the rest. The other
+    /// pages cannot be seen before the player moves to them: they wait, hidden, for <see cref="SetUpWaitingPages"/>,
+    /// or for the first move to them or question about them, whichever comes first.
     /// </summary>
-    async Task<List<Task>> StartPages()
+    Task StartPages()
     {
-        List<Task> tasks = [];
         foreach (var page in pages.Values)
         {
-            if (tasks.Count > 0)
-                await Wait.NextFrame;
             if (!pageTypes.TryAdd(page.GetType(), page))
                 throw new InvalidOperationException($"The hub has two pages of the class {page.GetType().Name}.");
-            page.InitDependencies(globalContext);
-            tasks.Add(page.Init(RefreshCurrency, RefreshAllCurrencies, AddCurrency));
             page.SetPageVisibility(false);
+            if (page.pageType != MainDialogPageType.Main)
+                waitingPages.Add(page);
         }
-        return tasks;
+        var main = pages[MainDialogPageType.Main];
+        main.InitDependencies(globalContext);
+        return main.Init(RefreshCurrency, RefreshAllCurrencies, AddCurrency);
+    }
+
+    /// <summary>
+    /// Sets up the pages that still wait, a page in a frame with time to spare, while the hub is what the player sees:
+    /// a level over it keeps its own frames smooth, and the pages wait for its end.
+    /// </summary>
+    public async Task SetUpWaitingPages()
+    {
+        while (IsAlive && waitingPages.Count > 0)
+        {
+            if (IsUnderLevel())
+                await Wait.Until(() => !IsAlive || !IsUnderLevel());
+            await Wait.Calm;
+            // A move to a page may have set it up meanwhile.
+            if (IsAlive && !IsUnderLevel() && pages.Values.FirstOrDefault(waitingPages.Contains) is { } page)
+                SetUpPage(page);
+        }
+    }
+
+    bool IsUnderLevel() => globalContext.tileGameHandler.stageDialog is { IsAlive: true } stage && !stage.IsHidden();
+
+    void SetUpPage(MainDialogPage page)
+    {
+        if (!waitingPages.Remove(page))
+            return;
+        page.InitDependencies(globalContext);
+        try
+        {
+            page.Init(RefreshCurrency, RefreshAllCurrencies, AddCurrency).Forget();
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error(error);
+        }
     }
 
     void PutPageObjectsOnButtons()
@@ -151,7 +198,10 @@ public sealed partial class MainDialog
         );
         foreach (var page in pages.Values)
             if (page.Node.SiblingIndex > low && page.Node.SiblingIndex < high)
+            {
+                SetUpPage(page);
                 page.SetPageVisibility(true);
+            }
     }
 
     void BecomeCurrent(MainDialogPageType pageType)

@@ -75,14 +75,19 @@ public sealed partial class MainDialog : GameUIDialog, IDisposable
         );
     }
 
-    /// <summary>Sets the hub up. The pages set themselves up meanwhile, and are awaited together near the end.</summary>
+    /// <summary>
+    /// Sets the hub up. The page that it opens on sets itself up meanwhile, and is awaited near the end; the others
+    /// wait for <see cref="SetUpWaitingPages"/>.
+    /// </summary>
     public async Task Init()
     {
         InitCurrencyDisplays();
         globalContext.playerService.WaitForInfiniteLivesEnd().Forget();
         RefreshNotifications();
         globalContext.musicPlayer.PlayGameMusic();
-        var pageTasks = await StartPages();
+        var mainSetUp = StartPages();
+        // The hub can open while the cover still fades in: the rest of the set-up keeps off the main page's frame.
+        await Wait.NextFrame;
         foreach (var page in pages.Values)
             pageScrollHandler.AddPanel(page.Node);
 
@@ -103,7 +108,7 @@ public sealed partial class MainDialog : GameUIDialog, IDisposable
         globalContext.metaGameProgressUpdater.Init(globalContext.metaGameProgressDisplayManager);
         globalContext.metaGameProgressDisplayManager.InitMetaGames();
 
-        await Task.WhenAll(pageTasks);
+        await mainSetUp;
         SetPageImmediate(MainDialogPageType.Main);
         globalContext.UpdateMetaGameProgress().Forget();
         ReportMetaGamesInProgress();
@@ -213,9 +218,12 @@ public sealed partial class MainDialog : GameUIDialog, IDisposable
         var (player, config) = (globalContext.player, globalContext.config);
         var running = MetaGameService.GetAllInProgressMetaGames(player, config, globalContext.serverTime);
         running.ForEach(globalContext.analyticsHelper.SendMetaGameInitEventIfNotSentAlready);
-        // A meta game that is over reports its start again when it next runs.
+        // A meta game that is over reports its start again when it next runs. Told apart by their ids: the templates'
+        // own equality compares every field, which took a dozen milliseconds of the way in.
         var records = globalContext.localPlayerDataStore.localData.metaGameAnalyticsSentData;
-        foreach (var metaGame in config.metaGames.Values.Except(running))
-            records.GetValueOrDefault(metaGame.id!)?.wasAnalyticsSent = false;
+        var runningIds = running.Select(metaGame => metaGame.id).ToHashSet();
+        foreach (var metaGame in config.metaGames.Values)
+            if (!runningIds.Contains(metaGame.id))
+                records.GetValueOrDefault(metaGame.id!)?.wasAnalyticsSent = false;
     }
 }

@@ -24,16 +24,13 @@ public static partial class CodeWarmup
 
     /// <summary>
     /// Starts compiling every method of the types, with their lambdas and async steps, and then the generic code that
-    /// they call, but for types already begun; the task ends when these are done.
+    /// they call, but for types already begun; the task ends when these are done. The types are chosen on the warm-up's
+    /// threads too: <see cref="InNamespaces"/> reads the whole of an assembly's types, which took the hub's first frame
+    /// some 30 ms the first time.
     /// </summary>
     public static Task Start(IEnumerable<Type> types)
     {
-        List<Type> all;
-        lock (Started)
-            all = [.. types.Where(Started.Add)];
-        if (all is [])
-            return Task.CompletedTask;
-        var batch = new Batch(all.SelectMany(WithNested), Threads);
+        var batch = new Batch(() => NotStarted(types).SelectMany(WithNested), Threads);
         for (var i = 0; i < Threads; i++)
             new Thread(() =>
             {
@@ -81,17 +78,36 @@ public static partial class CodeWarmup
     /// what they call, which takes longer to find. A thread that runs out of types follows the calls found so far; the
     /// last to find a method's calls is the one that compiled it, so none is left behind.
     /// </summary>
-    sealed class Batch(IEnumerable<Type> types, int threads)
+    sealed class Batch
     {
-        readonly ConcurrentQueue<Type> types = new(types);
+        /// <summary>Chosen by the first thread to come, while the others wait; a choice that fails leaves none.</summary>
+        readonly Lazy<ConcurrentQueue<Type>> types;
         readonly ConcurrentQueue<MethodBase> callers = new();
-        int running = threads;
+        int running;
+        Exception? failure;
+
+        public Batch(Func<IEnumerable<Type>> choose, int threads)
+        {
+            running = threads;
+            types = new(() =>
+            {
+                try
+                {
+                    return new(choose());
+                }
+                catch (Exception error)
+                {
+                    failure = error;
+                    return new();
+                }
+            });
+        }
 
         public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
         public void Run()
         {
-            while (types.TryDequeue(out var type))
+            while (types.Value.TryDequeue(out var type))
                 foreach (var method in MethodsOf(type).Concat(AsyncStepsOf(type)))
                 {
                     Prepare(method);
@@ -99,15 +115,27 @@ public static partial class CodeWarmup
                 }
             while (callers.TryDequeue(out var caller))
                 PrepareCallees(caller);
-            if (Interlocked.Decrement(ref running) == 0)
+            if (Interlocked.Decrement(ref running) != 0)
+                return;
+            if (failure is null)
                 Done.SetResult();
+            else
+                Done.SetException(failure);
         }
     }
 
-    /// <summary>The types of an assembly in the given namespaces, and in those below them.</summary>
+    static List<Type> NotStarted(IEnumerable<Type> types)
+    {
+        lock (Started)
+            return [.. types.Where(Started.Add)];
+    }
+
+    /// <summary>
+    /// The types of an assembly in the given namespaces, and in those below them. Read only as the result is enumerated.
+    /// </summary>
     public static IEnumerable<Type> InNamespaces(Assembly assembly, params string[] namespaces) =>
-        assembly
-            .GetTypes()
+        new[] { assembly }
+            .SelectMany(each => each.GetTypes())
             .Where(type =>
                 !type.IsNested
                 && type.Namespace is { } name

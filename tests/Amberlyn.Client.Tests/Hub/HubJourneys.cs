@@ -88,6 +88,58 @@ public sealed class HubJourneys
         game.PlayFromHub();
     }
 
+    /// <summary>
+    /// The hub opens on its main page; the pages out of sight are set up once the cover has gone, a page a quiet frame.
+    /// One that the player moves to before its turn is set up with the tap, with those that the slide passes over.
+    /// </summary>
+    [Fact]
+    public void A_page_moved_to_before_its_turn_is_whole_as_the_slide_begins_and_the_rest_follow()
+    {
+        using var game = TestGame.Start(level: 12);
+        var (collection, tribe, challenge) = (
+            game.Find<CollectionPage>()!,
+            game.Find<TribeDialog>()!,
+            game.Find<ChallengePage>()!
+        );
+        Assert.Equal(
+            (false, false, ""),
+            (Writes(tribe, LockedTribes), TabsNamed(collection), challenge.titleText.Text)
+        );
+
+        game.TapPage(MainDialogPageType.Tribe);
+        Assert.Equal((true, true, ""), (Writes(tribe, LockedTribes), TabsNamed(collection), challenge.titleText.Text));
+
+        game.WaitUntil(() => challenge.titleText.Text.Length > 0, "the last page's set-up");
+    }
+
+    /// <summary>
+    /// A level over the hub keeps its frames to itself: the pages wait for the hub to show again, here as the level
+    /// before the cases open is won.
+    /// </summary>
+    [Fact]
+    public void The_pages_out_of_sight_wait_for_the_end_of_the_level_that_the_way_in_opens()
+    {
+        using var game = TestGame.Start(level: 4);
+        var challenge = game.Find<ChallengePage>()!;
+        game.WaitForBoard().Advance(2);
+        Assert.Equal("", challenge.titleText.Text);
+
+        game.WinLevel().LeaveWonDialog();
+        game.WaitUntil(() => challenge.titleText.Text.Length > 0, "the pages' set-up after the level");
+    }
+
+    const string LockedTribes = "Agencies open once you reach case 2.";
+
+    static bool Writes(Component page, string text) =>
+        page.Node.GetAllInChildren<Label>(includeInactive: true).Exists(label => label.Text == text);
+
+    static bool TabsNamed(CollectionPage page) =>
+        page.collectionPages.All(tab =>
+            tab.Node.Require<UITab>()
+                .openTabButton!.Node.GetAllInChildren<Label>(includeInactive: true)
+                .Exists(label => label.Text.Length > 0)
+        );
+
     [Fact]
     public void Each_tap_on_the_bar_reports_the_page_it_asks_for()
     {

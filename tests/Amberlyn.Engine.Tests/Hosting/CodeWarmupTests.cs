@@ -127,6 +127,38 @@ public sealed class CodeWarmupTests
         Assert.Equal(Environment.CurrentManagedThreadId + 1, MadeOnTheLoop.Next());
     }
 
+    /// <summary>
+    /// The caller, a frame of the way in, does not wait while the types are chosen, which reads the whole of an
+    /// assembly's types; a choice that fails fails the task rather than the process, from the warm-up's thread.
+    /// </summary>
+    [Fact]
+    public async Task TheTypesAreChosenOnTheWarmUpsThreadsAndAChoiceThatFailsFailsTheTask()
+    {
+        var (caller, chosenOn) = (Environment.CurrentManagedThreadId, 0);
+        await CodeWarmup.Start(Chosen());
+        Assert.NotEqual(0, chosenOn);
+        Assert.NotEqual(caller, chosenOn);
+        await Assert.ThrowsAsync<InvalidOperationException>(() => CodeWarmup.Start(Failing()));
+
+        IEnumerable<Type> Chosen()
+        {
+            chosenOn = Environment.CurrentManagedThreadId;
+            yield return typeof(ChosenApart);
+        }
+
+        static IEnumerable<Type> Failing()
+        {
+            yield return Unreadable();
+        }
+
+        static Type Unreadable() => throw new InvalidOperationException("The assembly's types could not be read.");
+    }
+
+    static class ChosenApart
+    {
+        public static int Twice(int value) => value * 2;
+    }
+
     /// <summary>A method that cannot be compiled ahead would otherwise end the process from the warm-up's thread.</summary>
     [Fact]
     public async Task EveryTypeOfTheEngineCanBeWarmed() =>

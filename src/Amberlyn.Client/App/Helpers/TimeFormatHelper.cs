@@ -24,22 +24,37 @@ public static class TimeFormatHelper
     {
         if (localisation is null)
             throw new NullReferenceException("Localization is not initialized");
-        (int Value, string Key)[] units =
+        // Plain loops: the same steps as queries over pairs of a count and a key had code of their own compiled at their
+        // first use, some 25 ms of the frame in which the hub's first timer was written.
+        ReadOnlySpan<int> values =
         [
-            (span.Days / 365, TimeFormatYear),
-            (span.Days % 365 / 30, TimeFormatMonth),
-            (span.Days % 365 % 30, TimeFormatDay),
-            (span.Hours, TimeFormatHour),
-            (span.Minutes, TimeFormatMinute),
+            span.Days / 365,
+            span.Days % 365 / 30,
+            span.Days % 365 % 30,
+            span.Hours,
+            span.Minutes,
         ];
-        var counted = units.SkipWhile(unit => unit.Value <= 0).Take(numUnits).ToList();
-        var parts = counted
-            .Where(unit => unit.Value > 0)
-            .Select(unit => unit.Value + localisation.GetTranslation(unit.Key));
-        if (counted.Count < numUnits)
-            parts = parts.Append($"{span.Seconds:00}{localisation.GetTranslation(TimeFormatSeconds)}");
+        var first = 0;
+        while (first < values.Length && values[first] <= 0)
+            first++;
+        var counted = Math.Clamp(numUnits, 0, values.Length - first);
+        List<string> parts = [];
+        for (var i = first; i < first + counted; i++)
+            if (values[i] > 0)
+                parts.Add(values[i] + localisation.GetTranslation(UnitKeys[i]));
+        if (counted < numUnits)
+            parts.Add($"{span.Seconds:00}{localisation.GetTranslation(TimeFormatSeconds)}");
         return string.Join(' ', parts);
     }
+
+    static readonly string[] UnitKeys =
+    [
+        TimeFormatYear,
+        TimeFormatMonth,
+        TimeFormatDay,
+        TimeFormatHour,
+        TimeFormatMinute,
+    ];
 
     public static string FormatTimeSpanText(
         long endTime,

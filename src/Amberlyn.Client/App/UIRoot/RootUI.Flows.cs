@@ -52,6 +52,9 @@ public sealed partial class RootUI
         var hub = await ShowDialogByDefault<MainDialog>(MainDialogPath);
         hub.Node.SetAsFirstSibling();
         globalContext.tileGameHandler.PrepareGameplayDialog();
+        // The pictures arrive before a frame's step, which a next-frame wait would still share: the set-up waits for
+        // the frame after the one that opened the hub.
+        await Wait.EndOfFrame;
         await Wait.NextFrame;
         var settingUp = SetUp(hub);
         await covering;
@@ -72,6 +75,7 @@ public sealed partial class RootUI
         var lifting = HideLoadingScreen();
         EndWhenDone(lifting, wayIn).Forget();
         AsTheCoverLifts(wayIn.Task).Forget();
+        SetUpTheRest(hub, wayIn.Task).Forget();
         // The player plays from the moment the cover lets presses through to the screen under it.
         await Wait.Until(() => lifting.IsCompleted || loadingScreen?.LetsPressesThrough != false);
         shownPlayer = globalContext.player;
@@ -89,6 +93,13 @@ public sealed partial class RootUI
         await Wait.NextFrame;
         GC.Collect();
         loadingScreen!.LoadScenes(meanwhile: wayIn).Forget();
+    }
+
+    /// <summary>The hub's pages that the player cannot see yet wait for the cover to go.</summary>
+    static async Task SetUpTheRest(MainDialog hub, Task wayIn)
+    {
+        await wayIn;
+        await hub.SetUpWaitingPages();
     }
 
     static async Task EndWhenDone(Task task, TaskCompletionSource end)

@@ -14,10 +14,13 @@ public class TileDataCache<T>(int layers, (int x, int y) dimensions)
 
     /// <summary>Every cell of a layer with its value, column by column.</summary>
     public IEnumerable<((int x, int y) Cell, T? Value)> GetLayerDataAsList(int layer) =>
-        GetLayerData(layer).Select((value, i) => ((i / rows, i % rows == rows - 1 ? -1 : i % rows), value));
+        GetLayerData(layer).Select((value, i) => (CellAt(i), value));
+
+    /// <summary>The cell of a place in a layer's values.</summary>
+    protected (int x, int y) CellAt(int index) => (index / rows, index % rows == rows - 1 ? -1 : index % rows);
 
     // Made on demand, since the extra space can have more rows than the board has layers.
-    T?[] GetLayerData(int layer)
+    protected T?[] GetLayerData(int layer)
     {
         while (layerData.Count <= layer)
             layerData.Add(new T?[columns * rows]);
@@ -33,12 +36,17 @@ public class TileDataCache<T>(int layers, (int x, int y) dimensions)
 /// <summary>The rectangle of each tile, in cells, at its top-left cell. An empty one marks a cell without a tile.</summary>
 public sealed class TileRectCache(int layers, (int x, int y) dimensions) : TileDataCache<Rect>(layers, dimensions)
 {
-    public List<(OverlapData Place, Rect Rect)> TilesOf(int layer) =>
-        [
-            .. from at in GetLayerDataAsList(layer)
-            where !at.Value.IsEmpty
-            select (new OverlapData(layer, at.Cell), at.Value),
-        ];
+    /// <summary>
+    /// The tiles of a layer with their rectangles, column by column. A plain loop: the queries that did this over pairs
+    /// of a place and a rectangle had code of their own compiled as the first level opened, some 20 ms of that frame.
+    /// </summary>
+    public void AddTilesOf(int layer, List<(OverlapData Place, Rect Rect)> tiles)
+    {
+        var rects = GetLayerData(layer);
+        for (var i = 0; i < rects.Length; i++)
+            if (!rects[i].IsEmpty)
+                tiles.Add((new(layer, CellAt(i)), rects[i]));
+    }
 }
 
 /// <summary>The place of a tile.</summary>

@@ -20,7 +20,10 @@ public sealed class TileLocks
         initialOverlapCache = new(layers.Count, dimensions);
         foreach (var layer in layers)
             MakeRectsForTiles(layer, config);
-        RecordCovers([.. Enumerable.Range(0, layers.Count).SelectMany(tileRectCache.TilesOf)]);
+        List<(OverlapData Place, Rect Rect)> tiles = [];
+        for (var layer = 0; layer < layers.Count; layer++)
+            tileRectCache.AddTilesOf(layer, tiles);
+        RecordCovers(tiles);
     }
 
     public bool IsLocked(OverlapData tile) => tileOverlapCache.GetTilesThatCoverThis(tile) is [_, ..];
