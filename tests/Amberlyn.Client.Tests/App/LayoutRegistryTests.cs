@@ -30,4 +30,17 @@ public sealed class LayoutRegistryTests
         Assert.True(declared.Count > 100, $"Only {declared.Count} layouts were declared.");
         Assert.All(declared, address => Assert.True(Layouts.Exists(address), $"'{address}' is not known."));
     }
+
+    [Fact]
+    public async Task The_hub_is_built_on_a_thread_where_no_loop_runs()
+    {
+        Layouts.Register(typeof(GlobalContext).Assembly);
+
+        var (loop, hub) = await Task.Run(() =>
+            (GameLoop.CurrentOrNull, Layouts.Build(GameConfigConstants.MainDialogPath))
+        );
+
+        Assert.Null(loop);
+        Assert.NotNull(hub.Get<MainDialog>());
+    }
 }

@@ -41,13 +41,13 @@ public sealed partial class RootUI
     async Task<MainDialog> ShowMainDialog(TaskCompletionSource wayIn)
     {
         DebuggerHelper.SetupDebugConsole(globalContext.rootConfig.debugConsoleConfig, globalContext.player);
-        // The cover fades in at once. Meanwhile the hub is built apart, so that its pictures decode, and it opens beneath
-        // the title as soon as they are there and begins to set itself up; the level screen, which takes a moment, is
-        // built apart in that frame, and its few pictures decode behind the hub's. The hub's scene is built a few parts
-        // a frame, and joins the tree once the cover is up. A fade moves by at most a short step in a frame, so these
-        // frames slow it but do not make it jump.
+        // The cover fades in at once. Meanwhile the hub is built apart, on a thread of its own, and its pictures decode;
+        // it opens beneath the title as soon as they are there and begins to set itself up; the level screen, which
+        // takes a moment, is built apart in that frame, and its few pictures decode behind the hub's. The hub's scene is
+        // built a few parts a frame, and joins the tree once the cover is up. A fade moves by at most a short step in a
+        // frame, so these frames slow it but do not make it jump.
         var covering = ShowLoadingScreen();
-        PrepareDialog(MainDialogPath);
+        PrepareDialog(MainDialogPath, onAnotherThread: true);
         await Wait.NextFrame;
         var hub = await ShowDialogByDefault<MainDialog>(MainDialogPath);
         hub.Node.SetAsFirstSibling();

@@ -78,11 +78,18 @@ public sealed partial class RootUI : AbstractRootUI
     /// Builds a dialog now, apart, and has its pictures decoded, so that the next <see cref="ShowDialogByDefault"/>
     /// of its address finds it ready. A dialog that is there to be reused needs none.
     /// </summary>
-    public void PrepareDialog(string path)
+    /// <param name="onAnotherThread">
+    /// Whether it is built on a thread of its own, where no loop runs, while the frames go on: for a dialog as large as
+    /// the hub, whose building would hold a frame for tens of milliseconds, and whose layout uses nothing of the loop.
+    /// </param>
+    public void PrepareDialog(string path, bool onAnotherThread = false)
     {
         if (Reusable(path) is null && !prepared.ContainsKey(path))
-            prepared[path] = Warmed(Layouts.Build(path));
+            prepared[path] = onAnotherThread ? BuiltOnAnotherThread(path) : Warmed(Layouts.Build(path));
     }
+
+    static async Task<Node> BuiltOnAnotherThread(string path) =>
+        await Warmed(await Task.Run(() => Layouts.Build(path)));
 
     /// <summary>The usual way to open a dialog. One that is already open keeps its set-up.</summary>
     public async Task<T> ShowDialogByDefault<T>(string path)
