@@ -31,16 +31,16 @@ public sealed class LayoutRegistryTests
         Assert.All(declared, address => Assert.True(Layouts.Exists(address), $"'{address}' is not known."));
     }
 
-    [Fact]
-    public async Task The_hub_is_built_on_a_thread_where_no_loop_runs()
+    [Theory]
+    [InlineData(GameConfigConstants.MainDialogPath, typeof(MainDialog))]
+    [InlineData(GameConfigConstants.GameLevelStageDialog, typeof(GameLevelStageDialog))]
+    public async Task The_screens_of_the_way_in_are_built_on_a_thread_where_no_loop_runs(string address, Type kind)
     {
         Layouts.Register(typeof(GlobalContext).Assembly);
 
-        var (loop, hub) = await Task.Run(() =>
-            (GameLoop.CurrentOrNull, Layouts.Build(GameConfigConstants.MainDialogPath))
-        );
+        var (loop, built) = await Task.Run(() => (GameLoop.CurrentOrNull, Layouts.Build(address)));
 
         Assert.Null(loop);
-        Assert.NotNull(hub.Get<MainDialog>());
+        Assert.Contains(built.Components, component => component.GetType() == kind);
     }
 }

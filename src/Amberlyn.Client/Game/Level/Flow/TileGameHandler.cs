@@ -27,7 +27,8 @@ public sealed partial class TileGameHandler
     GameLevelTemplate LatestLevel => TileService.GetLatestGameLevelTemplate(globalContext.player, globalContext.config);
 
     /// <summary>Has the level screen built ahead of <see cref="InitGameplayDialog"/>, which then finds it ready.</summary>
-    public void PrepareGameplayDialog() => rootUI.PrepareDialog(GameConfigConstants.GameLevelStageDialog);
+    public void PrepareGameplayDialog() =>
+        rootUI.PrepareDialog(GameConfigConstants.GameLevelStageDialog, onAnotherThread: true);
 
     /// <summary>Until the cases unlock, the game goes from the login straight into the latest level.</summary>
     public async Task InitGameplayDialog()
