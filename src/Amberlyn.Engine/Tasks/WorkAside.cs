@@ -6,7 +6,7 @@ namespace Amberlyn.Engine.Tasks;
 /// </summary>
 sealed class WorkAside(FrameContext frames)
 {
-    /// <summary>Only the loop's thread adds to it and takes from it: a thread is taken off once its end has come back.</summary>
+    /// <summary>Only the loop's thread adds to it and takes from it: a thread leaves once its end has come back.</summary>
     readonly List<Thread> underWay = [];
 
     public Task<T> Run<T>(Func<T> work, string name)

@@ -84,7 +84,9 @@ public sealed class SceneBuildingTests
         Assert.True(app.Run(loading).Node.ActiveInTree);
     }
 
-    /// <summary>A scene that cannot be built fails its load in the next frame, though the fade goes on, and none of it joins.</summary>
+    /// <summary>
+    /// A scene that cannot be built fails its load in the next frame, though the fade goes on, and none of it joins.
+    /// </summary>
     [Fact]
     public void A_scene_that_fails_to_build_fails_its_load_at_once_and_nothing_of_it_joins()
     {
@@ -116,16 +118,13 @@ public sealed class SceneBuildingTests
         [
             .. scene
                 .Node.GetAllInChildren<Component>(includeInactive: true)
-                .Select(component =>
-                    $"{component.Node.Path} {component.Node.Active} {component.Node.LocalPosition} {component.GetType().Name} "
-                    + (
-                        component is MeshRenderer renderer
-                            ? string.Join(
-                                ' ',
-                                renderer.Parts.Select(part => $"{part.Mesh.Bounds}/{part.Material.Sprite?.Name}")
-                            )
-                            : ""
-                    )
-                ),
+                .Select(component => $"{Place(component.Node)} {component.GetType().Name} {Meshes(component)}"),
         ];
+
+    static string Place(Node node) => $"{node.Path} {node.Active} {node.LocalPosition} {node.LocalRotation}";
+
+    static string Meshes(Component component) =>
+        component is MeshRenderer renderer
+            ? string.Join(' ', renderer.Parts.Select(part => $"{part.Mesh.Bounds}/{part.Material.Sprite?.Name}"))
+            : "";
 }
