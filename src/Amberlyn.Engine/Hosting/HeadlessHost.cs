@@ -38,6 +38,8 @@ public class HeadlessHost : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Stepping?.Invoke(frameSeconds);
+            // Work aside ends in the frame after the one that began it, however busy the machine is.
+            Loop.WaitForWorkAside();
             Loop.Step(frameSeconds);
             // Nothing is drawn here, so a render target has no pixels to give.
             Loop.System<Readback>().Serve(_ => null);

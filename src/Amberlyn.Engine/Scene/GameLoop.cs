@@ -74,6 +74,8 @@ public sealed class GameLoop : IDisposable
     internal WaitQueue EndOfFrameWaits { get; } = new();
     internal CalmQueue CalmWaits { get; } = new();
 
+    WorkAside Aside => field ??= new(Context);
+
     /// <summary>
     /// Makes a loop on a thread of its own, and whatever else the function does with it current there: a host builds the
     /// game this way while its own thread waits for the window. Once the task ends, the caller takes the loop over with
@@ -106,6 +108,20 @@ public sealed class GameLoop : IDisposable
         current = this;
         SynchronizationContext.SetSynchronizationContext(Context);
     }
+
+    /// <summary>
+    /// Runs work on a thread of its own, where no loop is current, so that the frames go on meanwhile: the work must
+    /// keep to what it makes and to what is safe to share between threads. The task ends, or fails, in a frame of this
+    /// loop, so that what awaits it goes on there.
+    /// </summary>
+    /// <param name="name">The thread's name, as a profile shows it.</param>
+    public Task<T> RunAside<T>(Func<T> work, string name) => Aside.Run(work, name);
+
+    /// <summary>
+    /// Blocks until the work aside under way has ended, so that the next frame hears of it: a host whose frames take no
+    /// real time calls it before each one, and so finds the same frames whether a worker is quick or slow.
+    /// </summary>
+    public void WaitForWorkAside() => Aside.WaitForAll();
 
     public void Hook(Phase phase, Action action) => hooks[(int)phase].Add(action);
 

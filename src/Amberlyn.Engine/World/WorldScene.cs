@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Amberlyn.Engine.World;
 
 /// <summary>The root of a 3D scene, with its light. Any number can be loaded beside each other and the canvas.</summary>
@@ -35,45 +33,39 @@ public sealed class WorldScene : Component
     internal List<Billboard> Billboards { get; } = [];
     internal bool IsShownByMainCamera => IsAlive && IsRunning && !hasCamera;
 
-    /// <summary>How long a frame that something else goes on in spends building a scene, for the most part.</summary>
-    static readonly TimeSpan ShareOfAFrame = TimeSpan.FromMilliseconds(6);
-
-    /// <summary>How long a calm frame, in which the player may be playing, spends on it.</summary>
-    static readonly TimeSpan ShareOfACalmFrame = TimeSpan.FromMilliseconds(2);
-
-    /// <summary>Adds a scene of the built-in content to the running tree, on the next frame.</summary>
+    /// <summary>
+    /// Builds a scene of the built-in content on a thread of its own, while the frames go on, and adds it to the running
+    /// tree: the main thread only puts it in its place. A scene that cannot be built fails the task at once, and nothing
+    /// of it joins the tree.
+    /// </summary>
     /// <param name="meanwhile">
-    /// What goes on while the scene is built, such as a cover fading: until it ends the scene is built a few parts a
-    /// frame, so that no frame of it stalls. The scene joins the tree once both are done.
+    /// What goes on while the scene is built, such as a cover fading. The scene joins the tree once both are done.
     /// </param>
     /// <param name="playingAfter">
     /// Whether the player may be playing once <paramref name="meanwhile"/> has ended, as when a cover fades out over the
-    /// screen where the player is about to play: the rest is then built a part or two in each calm frame, and the scene
-    /// joins in a calm frame too. Otherwise the rest is built at once, behind a cover that is up and that waits for it.
+    /// screen where the player is about to play: the scene then joins in a calm frame, as its components wake in it.
     /// </param>
-    public static async Task<WorldScene> Load(string name, Task? meanwhile = null, bool playingAfter = false)
+    public static Task<WorldScene> Load(string name, Task? meanwhile = null, bool playingAfter = false) =>
+        Load(() => WorldLibrary.BuiltIn.BuildScene(name), $"Scene {name}", meanwhile, playingAfter);
+
+    /// <inheritdoc cref="Load(string, Task?, bool)"/>
+    /// <param name="build">Builds the scene, on a thread without a loop.</param>
+    /// <param name="name">The name of the thread that builds it.</param>
+    public static async Task<WorldScene> Load(
+        Func<WorldScene> build,
+        string name,
+        Task? meanwhile = null,
+        bool playingAfter = false
+    )
     {
-        await Wait.NextFrame;
-        WorldScene? scene = null;
-        var frame = Stopwatch.StartNew();
-        foreach (var built in WorldLibrary.BuiltIn.BuildSceneInParts(name))
-        {
-            if ((scene = built) is not null || meanwhile is null)
-                continue;
-            var during = !meanwhile.IsCompleted;
-            if ((during || playingAfter) && frame.Elapsed > (during ? ShareOfAFrame : ShareOfACalmFrame))
-            {
-                await (during ? Wait.NextFrame : Wait.Calm);
-                frame.Restart();
-            }
-        }
+        var scene = await GameLoop.Current.RunAside(build, name);
         if (meanwhile != null)
         {
             await meanwhile;
             if (playingAfter)
                 await Wait.Calm;
         }
-        scene!.Node.SetParent(GameLoop.Current.Root);
+        scene.Node.SetParent(GameLoop.Current.Root);
         return scene;
     }
 

@@ -36,7 +36,7 @@ public sealed partial class LoadingScreen : Component
     /// Builds the scenes of the kinds that show one, once; the task ends when they are there. The plain kind covers the
     /// start without them, so that its fade does not wait for a scene, nor stutter while one is built.
     /// </summary>
-    /// <param name="meanwhile">What the scenes are built beside, a part at a time; see <see cref="WorldScene.Load"/>.</param>
+    /// <param name="meanwhile">What the scenes are built beside, each on a thread; see <see cref="WorldScene.Load"/>.</param>
     public Task LoadScenes(Task? meanwhile = null) =>
         scenes ??= Task.WhenAll(handlers.Values.Select(handler => handler.LoadScene(meanwhile)));
 

@@ -3,7 +3,10 @@ using System.Reflection;
 
 namespace Amberlyn.Engine.World;
 
-/// <summary>A component that finishes itself once every thing of its scene file exists and has its fields.</summary>
+/// <summary>
+/// A component that finishes itself once every thing of its scene file exists and has its fields. It does so on the
+/// thread that builds the scene, which has no loop, before the scene joins any tree: it keeps to its own scene.
+/// </summary>
 public interface IBuiltWithScene
 {
     void OnBuilt();

@@ -23,38 +23,22 @@ sealed partial class SceneBuilder
     public SceneBuilder(WorldLibrary library) => (this.library, values) = (library, library.NewValueReader());
 
     /// <summary>The scene is on the root before any component finishes itself, so that each can find it.</summary>
-    public WorldScene BuildScene(SourceLine file) => Build(file, isScene: true).Last()!.Get<WorldScene>()!;
+    public WorldScene BuildScene(SourceLine file) => Build(file, isScene: true).Get<WorldScene>()!;
 
-    /// <summary>Builds a scene a part at a time: null after each part, and the scene at the end.</summary>
-    public IEnumerable<WorldScene?> BuildSceneInParts(SourceLine file) =>
-        Build(file, isScene: true).Select(built => built?.Get<WorldScene>());
+    public Node BuildThings(SourceLine file) => Build(file, isScene: false);
 
-    public Node BuildThings(SourceLine file) => Build(file, isScene: false).Last()!;
-
-    /// <summary>
-    /// Null after each thing that the file places at its top, after each of its children and of its prop's parts, and
-    /// after each later pass; the tree at the end. These count apart, as a scene may hold the whole of a town in one
-    /// group.
-    /// </summary>
-    IEnumerable<Node?> Build(SourceLine file, bool isScene)
+    Node Build(SourceLine file, bool isScene)
     {
         var root = NewHolder(new(Path.GetFileNameWithoutExtension(file.File)), castsShadow: true);
         if (isScene)
             root.Node.Add(scene);
-        var site = new Site(root, Matrix4x4.Identity, [], 0);
-        foreach (var line in file.Children)
-        {
-            foreach (var _ in PlaceInParts(line.Fill(site.Variables), site))
-                yield return null;
-            yield return null;
-        }
+        PlaceAll(file.Children, new(root, Matrix4x4.Identity, [], 0));
         holders.ForEach(holder => holder.AddRenderer());
-        yield return null;
-        foreach (var (component, line, at) in components)
-            new FieldBinder(library, values, component.Node).Bind(component, line, at.Variables);
+        foreach (var (component, line, site) in components)
+            new FieldBinder(library, values, component.Node).Bind(component, line, site.Variables);
         foreach (var (component, _, _) in components)
             (component as IBuiltWithScene)?.OnBuilt();
-        yield return root.Node;
+        return root.Node;
     }
 
     static bool IsComponent(SourceLine line) => line.Keyword.StartsWith('+');
@@ -83,14 +67,8 @@ sealed partial class SceneBuilder
 
     void Place(SourceLine line, Site site)
     {
-        foreach (var _ in PlaceInParts(line, site)) { }
-    }
-
-    /// <summary>Places a line, and pauses after each child of a thing that it places; see <see cref="Build"/>.</summary>
-    IEnumerable<object?> PlaceInParts(SourceLine line, Site site)
-    {
         if (line["if"] is "none" or "false" or "0" || line.Keyword == "none")
-            return [];
+            return;
         if (site.Depth > DeepestNesting)
             throw line.Error($"'{line.Keyword}' contains itself.");
         if (IsComponent(line))
@@ -98,8 +76,7 @@ sealed partial class SceneBuilder
         else if (line.Keyword == "lighting")
             new FieldBinder(library, values, null).Bind(scene, line);
         else
-            return PlaceThing(line, site);
-        return [];
+            PlaceThing(line, site);
     }
 
     void Attach(SourceLine line, Site site)
@@ -112,7 +89,7 @@ sealed partial class SceneBuilder
             throw line.Error($"There is no component '{line.Keyword[1..]}'.");
     }
 
-    IEnumerable<object?> PlaceThing(SourceLine line, Site outer)
+    void PlaceThing(SourceLine line, Site outer)
     {
         var definitions = DefinitionsOf(line);
         var flags = definitions.SelectMany(prop => prop.Words.Skip(2)).Concat(line.Words.Skip(1)).ToList();
@@ -122,20 +99,14 @@ sealed partial class SceneBuilder
             Repeat(line, site);
         else
         {
-            foreach (var _ in PlaceOwnParts(line, site, definitions))
-                yield return null;
-            foreach (var child in line.Children)
-            {
-                Place(child.Fill(site.Variables), site);
-                yield return null;
-            }
+            PlaceOwnParts(line, site, definitions);
+            PlaceAll(line.Children, site);
         }
         if (flags.Contains("solid"))
             Block(site, everything[firstShape..]);
     }
 
-    /// <summary>A prop's own parts are the children of its definitions, and pause as the thing's children do.</summary>
-    IEnumerable<object?> PlaceOwnParts(SourceLine line, Site site, List<SourceLine> definitions)
+    void PlaceOwnParts(SourceLine line, Site site, List<SourceLine> definitions)
     {
         if (ShapeReader.FieldsOfKinds.TryGetValue(line.Keyword, out var fields))
         {
@@ -151,12 +122,11 @@ sealed partial class SceneBuilder
             scene.Floor.Areas.Add(new(Bounds.Around(Vector3.Zero, size), site.InScene, site.Holder.Node));
         }
         else if (definitions.Count > 0)
-            return Expand(line, site, definitions);
+            Expand(line, site, definitions);
         else if (line.Keyword == "group")
             CheckLine(line, words: 1);
         else
             throw line.Error($"There is no prop or shape '{line.Keyword}'.");
-        return [];
     }
 
     /// <summary>The prop that a line names, after the props that it is like.</summary>
@@ -174,7 +144,7 @@ sealed partial class SceneBuilder
         return chain;
     }
 
-    IEnumerable<object?> Expand(SourceLine line, Site site, List<SourceLine> definitions)
+    void Expand(SourceLine line, Site site, List<SourceLine> definitions)
     {
         Dictionary<string, string> parameters = [];
         foreach (var (name, value) in definitions.SelectMany(prop => prop.Fields))
@@ -182,13 +152,8 @@ sealed partial class SceneBuilder
         CheckLine(line, words: 1, parameters.Keys);
         foreach (var (name, value) in line.Fields)
             parameters[name] = values.Settle(value);
-        var inside = site with { Variables = parameters };
         foreach (var prop in definitions)
-        foreach (var child in prop.Children)
-        {
-            Place(child.Fill(parameters), inside);
-            yield return null;
-        }
+            PlaceAll(prop.Children, site with { Variables = parameters });
     }
 
     void Repeat(SourceLine line, Site site)

@@ -59,17 +59,22 @@ public sealed partial record SourceLine(string File, int Number)
     /// <summary>The line with each <c>$name</c> replaced. Its children are left as they are.</summary>
     public SourceLine Fill(IReadOnlyDictionary<string, string> variables)
     {
+        // Most lines name no variable, and a scene fills thousands of them: those stay as they are.
+        if (!Words.Any(HasVariable) && !Fields.Values.Any(HasVariable))
+            return this;
         return this with
         {
             Words = [.. Words.Select(Replace)],
             Fields = Fields.ToDictionary(field => field.Key, field => Replace(field.Value)),
         };
 
-        string Replace(string text) => text.Contains('$') ? Variable.Replace(text, ValueOf) : text;
+        string Replace(string text) => HasVariable(text) ? Variable.Replace(text, ValueOf) : text;
 
         string ValueOf(Match name) =>
             variables.GetValueOrDefault(name.Groups[1].Value) ?? throw Error($"{name} has no value here.");
     }
+
+    static bool HasVariable(string text) => text.Contains('$');
 
     SourceLine Read(string content)
     {

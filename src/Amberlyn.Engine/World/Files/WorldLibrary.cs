@@ -79,14 +79,14 @@ public sealed class WorldLibrary
 
     public SourceLine? Find(string? name, string extension) => files.GetValueOrDefault(name + extension);
 
-    /// <summary>Builds a scene as an inert tree, which runs once it is put under the root.</summary>
+    /// <summary>
+    /// Builds a scene as an inert tree, which runs once it is put under the root. Any thread may build, and several at
+    /// once: the library's files, props and colours are only read once it is made, the types it has looked up are kept
+    /// in a map made to be shared, and the tree is the builder's own.
+    /// </summary>
     public WorldScene BuildScene(string name) => BuildScene(Require(name, SceneFiles));
 
     public WorldScene BuildScene(SourceLine file) => new SceneBuilder(this).BuildScene(file);
-
-    /// <summary>Builds a scene as an inert tree a part at a time: null after each part, and the scene at the end.</summary>
-    public IEnumerable<WorldScene?> BuildSceneInParts(string name) =>
-        new SceneBuilder(this).BuildSceneInParts(Require(name, SceneFiles));
 
     /// <summary>Builds one prop as an inert tree, to be put into a scene.</summary>
     public Node BuildProp(string name) => new SceneBuilder(this).BuildThings(SourceLine.Parse(name, name));

@@ -42,8 +42,8 @@ public sealed class CaseEnvironmentTests
     }
 
     /// <summary>
-    /// A scene built beside a cover's fade is built a few parts a frame, and joins the tree only once the fade is over,
-    /// whole: the tree that a build at once makes.
+    /// A scene built beside a cover's fade joins the tree only once the fade is over, whole: the tree that a build on
+    /// the loop's own thread makes.
     /// </summary>
     [Fact]
     public void A_scene_built_beside_a_fade_joins_the_tree_whole_once_the_fade_is_over()
@@ -63,52 +63,6 @@ public sealed class CaseEnvironmentTests
 
         static List<string> Meshes(WorldScene scene) =>
             [.. scene.Node.GetAllInChildren<MeshRenderer>(includeInactive: true).Select(mesh => mesh.Node.Name)];
-    }
-
-    /// <summary>
-    /// What a fade has left of a scene when it ends is built a part or two a frame if the player may be playing by then:
-    /// the town map, built at once, held one frame for tens of milliseconds. Behind a cover that is up and waits for the
-    /// scene, the rest is built at once: in slices it held the cover up for a fifth of a second on the way in.
-    /// </summary>
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void What_a_fade_left_of_a_scene_is_built_in_slices_only_if_the_player_may_be_playing(bool playingAfter)
-    {
-        using var app = new TestApp();
-        var loading = WorldScene.Load(
-            TownMapSceneLoadingScreenHandler.SceneName,
-            meanwhile: System.Threading.Tasks.Task.CompletedTask,
-            playingAfter
-        );
-        app.Step(3);
-        Assert.Equal(playingAfter, !loading.IsCompleted);
-        Assert.True(app.Run(loading).Node.ActiveInTree);
-    }
-
-    /// <summary>A scene may hold all it has in one group, as the town map does: the group's children are its parts.</summary>
-    [Fact]
-    public void A_scene_in_one_group_is_built_a_child_at_a_time()
-    {
-        using var app = new TestApp();
-        var library = new WorldLibrary(
-            WorldLibrary
-                .Read(ContentFolder.PathOf("cases"))
-                .Append(
-                    (
-                        "fixture.scene",
-                        """
-                        group
-                          chair
-                          chair at=1,0,0
-                          tea_table at=2,0,0
-                        """
-                    )
-                )
-        );
-        var parts = library.BuildSceneInParts("fixture").ToList();
-        // A pause after each child and after the group, and one for each pass over the whole that follows.
-        Assert.True(parts.Count(part => part is null) >= 3 + 2, $"{parts.Count} parts");
     }
 
     [Fact]

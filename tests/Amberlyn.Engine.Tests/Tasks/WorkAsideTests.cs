@@ -1,0 +1,55 @@
+namespace Amberlyn.Engine.Tests.Tasks;
+
+/// <summary>Work that the loop hands to a thread of its own, and hears the end of in a frame.</summary>
+public class WorkAsideTests
+{
+    [Fact]
+    public async Task Work_aside_runs_without_a_loop_and_ends_in_a_frame_on_the_loops_thread()
+    {
+        using var loop = new GameLoop();
+        using var gate = new ManualResetEventSlim();
+        var own = Environment.CurrentManagedThreadId;
+        (int Thread, bool HadLoop) worker = default;
+        var task = loop.RunAside(
+            () =>
+            {
+                gate.Wait();
+                worker = (Environment.CurrentManagedThreadId, GameLoop.CurrentOrNull != null);
+                return 7;
+            },
+            "aside"
+        );
+        var resumedOn = ResumedOn(task);
+
+        loop.Step();
+        Assert.False(task.IsCompleted);
+        gate.Set();
+        loop.WaitForWorkAside();
+        // Done, but not yet heard of: its end waits for the loop's next frame.
+        Assert.False(task.IsCompleted);
+
+        loop.Step();
+        Assert.True(resumedOn.IsCompleted);
+        Assert.Equal(7, await task);
+        Assert.NotEqual(own, worker.Thread);
+        Assert.False(worker.HadLoop);
+        Assert.Equal(own, await resumedOn);
+    }
+
+    [Fact]
+    public void A_failure_aside_comes_back_through_the_task_in_the_next_frame()
+    {
+        using var host = new HeadlessHost();
+        var task = host.Loop.RunAside<int>(() => throw new InvalidOperationException("broken"), "aside");
+
+        host.Step();
+
+        Assert.Equal("broken", Assert.IsType<InvalidOperationException>(task.Exception?.InnerException).Message);
+    }
+
+    static async Task<int> ResumedOn(Task task)
+    {
+        await task;
+        return Environment.CurrentManagedThreadId;
+    }
+}
