@@ -200,13 +200,8 @@ public static partial class CodeWarmup
     {
         try
         {
-            if (method.DeclaringType is { IsGenericType: true })
-                RuntimeHelpers.PrepareMethod(
-                    method.MethodHandle,
-                    Array.ConvertAll(ArgumentsOf(method), type => type.TypeHandle)
-                );
-            else
-                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            // The handle of a method of a type made over classes is that of the code they share, which is what runs.
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
         }
         catch (Exception)
         {
