@@ -49,7 +49,7 @@ public static partial class CodeWarmup
         MethodArguments = 4,
     }
 
-    sealed unsafe class Image(PEReader file)
+    sealed unsafe partial class Image(PEReader file)
     {
         readonly MetadataReader metadata = file.GetMetadataReader();
 
@@ -71,6 +71,25 @@ public static partial class CodeWarmup
             {
                 return null;
             }
+        }
+
+        /// <summary>
+        /// Whether the module names no other, as the runtime's own does not: what its code calls is its own, too.
+        /// </summary>
+        public bool NamesNoOtherModule => metadata.AssemblyReferences.Count == 0;
+
+        /// <summary>Whether a type has a static constructor, told from its methods' names.</summary>
+        public bool HasInitializer(int token)
+        {
+            foreach (var method in metadata.GetTypeDefinition(MetadataTokens.TypeDefinitionHandle(token)).GetMethods())
+                if (
+                    metadata.StringComparer.Equals(
+                        metadata.GetMethodDefinition(method).Name,
+                        ConstructorInfo.TypeConstructorName
+                    )
+                )
+                    return true;
+            return false;
         }
 
         const int TinyHeader = 0x2,
@@ -132,5 +151,120 @@ public static partial class CodeWarmup
             return (bytes.Contains(TypeArgument) ? Reach.TypeArguments : Reach.Plain)
                 | (bytes.Contains(MethodArgument) ? Reach.MethodArguments : Reach.Plain);
         }
+    }
+
+    /// <summary>
+    /// Whether generic code is made over a value type, told from the signatures of a token: of the types that it names,
+    /// a primitive or a struct is one, a class, a string, an array is not, and a generic argument is whatever the
+    /// caller is made over. A signature that this does not read is taken to be one.
+    /// </summary>
+    sealed partial class Image
+    {
+        public bool MayBeOverAValueType(Made caller, int method, int constraint) =>
+            (constraint != 0 && ConstraintKind(caller, MetadataTokens.EntityHandle(constraint)) != Kind.Class)
+            || MethodMay(caller, MetadataTokens.EntityHandle(method));
+
+        bool MethodMay(Made caller, EntityHandle handle)
+        {
+            switch (handle.Kind)
+            {
+                case HandleKind.MemberReference:
+                    var owner = metadata.GetMemberReference((MemberReferenceHandle)handle).Parent;
+                    return owner.Kind == HandleKind.TypeSpecification
+                        && OwnerArgumentsKind(caller, owner) != Kind.Class;
+                case HandleKind.MethodSpecification:
+                    var made = metadata.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    var blob = metadata.GetBlobReader(made.Signature);
+                    return MethodMay(caller, made.Method)
+                        || blob.ReadSignatureHeader().Kind != SignatureKind.MethodSpecification
+                        || ArgumentsKind(caller, ref blob) != Kind.Class;
+                default:
+                    return false;
+            }
+        }
+
+        /// <summary>
+        /// The type that a call is constrained to: when it is a class, the call is an ordinary one, and what it calls is
+        /// what its token names.
+        /// </summary>
+        Kind ConstraintKind(Made caller, EntityHandle handle)
+        {
+            if (handle.Kind != HandleKind.TypeSpecification)
+                return Kind.Unread;
+            var blob = metadata.GetBlobReader(metadata.GetTypeSpecification((TypeSpecificationHandle)handle).Signature);
+            return KindOf(caller, ref blob);
+        }
+
+        /// <summary>What the generic type that a method belongs to is made over.</summary>
+        Kind OwnerArgumentsKind(Made caller, EntityHandle handle)
+        {
+            var blob = metadata.GetBlobReader(metadata.GetTypeSpecification((TypeSpecificationHandle)handle).Signature);
+            if (blob.ReadByte() != GenericInstance || blob.ReadByte() is not (Class or ValueType))
+                return Kind.Unread;
+            blob.ReadTypeHandle();
+            return ArgumentsKind(caller, ref blob);
+        }
+
+        /// <summary>The count of a generic instance's arguments and the arguments: a class only if all of them are.</summary>
+        static Kind ArgumentsKind(Made caller, ref BlobReader blob)
+        {
+            var count = blob.ReadCompressedInteger();
+            for (var i = 0; i < count; i++)
+                if (KindOf(caller, ref blob) is not Kind.Class and var kind)
+                    return kind;
+            return Kind.Class;
+        }
+
+        /// <summary>Reads one type of a signature, and whether it is a class or a value type.</summary>
+        static Kind KindOf(Made caller, ref BlobReader blob)
+        {
+            var code = blob.ReadByte();
+            switch (code)
+            {
+                case >= Boolean and <= Double or NativeInteger or NativeUnsigned:
+                    return Kind.Value;
+                case String or Object:
+                    return Kind.Class;
+                case Class or ValueType:
+                    blob.ReadTypeHandle();
+                    return code == Class ? Kind.Class : Kind.Value;
+                case TypeArgument or MethodArgument:
+                    var arguments = code == TypeArgument ? caller.OwnerArguments : caller.MethodArguments;
+                    var at = blob.ReadCompressedInteger();
+                    return at >= arguments.Length ? Kind.Unread
+                        : arguments[at].IsValueType ? Kind.Value
+                        : Kind.Class;
+                case GenericInstance:
+                    var value = blob.ReadByte() == ValueType;
+                    blob.ReadTypeHandle();
+                    return ArgumentsKind(caller, ref blob) is Kind.Unread ? Kind.Unread
+                        : value ? Kind.Value
+                        : Kind.Class;
+                case SingleDimensionArray:
+                    // An array is a class whatever it holds, but what it holds is read past all the same.
+                    return KindOf(caller, ref blob) is Kind.Unread ? Kind.Unread : Kind.Class;
+                default:
+                    return Kind.Unread;
+            }
+        }
+
+        enum Kind
+        {
+            Class,
+            Value,
+            Unread,
+        }
+
+        // The bytes that begin a type in a signature.
+        const byte Boolean = 0x02,
+            Double = 0x0D,
+            String = 0x0E,
+            ValueType = 0x11,
+            Class = 0x12,
+            GenericInstance = 0x15,
+            NativeInteger = 0x18,
+            NativeUnsigned = 0x19,
+            Object = 0x1C,
+            SingleDimensionArray = 0x1D;
     }
 }

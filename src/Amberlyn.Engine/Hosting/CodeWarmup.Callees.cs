@@ -31,9 +31,9 @@ public static partial class CodeWarmup
     /// them, so of its instantiations only those over a value type are followed; ours are followed whatever they are
     /// made over.
     /// </summary>
-    static void PrepareCallees(MethodBase method)
+    static void PrepareCallees(MethodBase method, Stack<Made> pending)
     {
-        var pending = new Stack<Made>([Made.Of(method)]);
+        pending.Push(Made.Of(method));
         while (pending.TryPop(out var caller))
             FollowCalleesOf(caller, pending);
     }
@@ -45,8 +45,6 @@ public static partial class CodeWarmup
     readonly record struct Made(MethodBase Method, Type[] OwnerArguments, Type[] MethodArguments)
     {
         public static Made Of(MethodBase method) => new(method, OwnerArgumentsOf(method), MethodArgumentsOf(method));
-
-        public bool IsGeneric => OwnerArguments.Length + MethodArguments.Length > 0;
 
         public bool IsOverAValueType =>
             Array.Exists(OwnerArguments, IsValueType) || Array.Exists(MethodArguments, IsValueType);
@@ -82,7 +80,7 @@ public static partial class CodeWarmup
         if (
             callee.Method.DeclaringType is { } owner
             && FirstMet(Initialized, owner)
-            && owner.TypeInitializer is { } initializer
+            && InitializerOf(owner) is { } initializer
         )
             Follow(initializer, pending);
         foreach (var machine in callee.MethodArguments)
@@ -92,6 +90,12 @@ public static partial class CodeWarmup
         FollowComparersOf(callee.OwnerArguments, pending);
         FollowComparersOf(callee.MethodArguments, pending);
     }
+
+    // Asking a type for its static constructor lists all of its constructors; most types have none to list.
+    static ConstructorInfo? InitializerOf(Type owner) =>
+        owner.HasElementType || ImageOf(owner.Module) is not { } image || image.HasInitializer(owner.MetadataToken)
+            ? owner.TypeInitializer
+            : null;
 
     static void Follow(MethodBase method, Stack<Made> pending)
     {
@@ -163,8 +167,13 @@ public static partial class CodeWarmup
     {
         // Without the module's file every token is taken to be made over all of the caller's arguments.
         var reach = image?.ReachOf(token, constraint) ?? Reach.Generic | Reach.TypeArguments | Reach.MethodArguments;
-        // The runtime's plain methods call each other by the thousand, and such a call leads to nothing generic.
-        if (reach == Reach.Plain && constraint == 0 && caller.Method.Module == RuntimeModule)
+        // The runtime's methods call each other by the thousand, and a call of a plain method, or of generic code over
+        // classes alone, leads to nothing that the runtime has not compiled already.
+        if (
+            caller.Method.Module == RuntimeModule
+            && image is { NamesNoOtherModule: true }
+            && !image.MayBeOverAValueType(caller, token, constraint)
+        )
             return null;
         if (!FirstRead(caller, reach, token, constraint))
             return null;
@@ -183,8 +192,9 @@ public static partial class CodeWarmup
             callee = Resolve((made, contract, callee), static at => ImplementationOf(at.made, at.contract, at.callee));
         if (callee is null)
             return null;
-        var found = Made.Of(callee);
-        return IsWorthFollowing(found) || IsRuntimeCallOfOurs(caller.Method, callee) ? found : null;
+        return IsWorthFollowing(callee) is { } found ? found
+            : IsRuntimeCallOfOurs(caller.Method, callee) ? Made.Of(callee)
+            : null;
     }
 
     /// <summary>Where a method's tokens are read: its module, and the generic arguments it is made over, if any.</summary>
@@ -239,11 +249,14 @@ public static partial class CodeWarmup
         }
     }
 
-    static bool IsWorthFollowing(Made method) =>
-        method.IsGeneric
-        && !method.Method.ContainsGenericParameters
-        && HasBody(method.Method)
-        && (method.Method.Module != RuntimeModule || method.IsOverAValueType);
+    static Made? IsWorthFollowing(MethodBase method) =>
+        (method.IsGenericMethod || method.DeclaringType is { IsGenericType: true })
+        && !method.ContainsGenericParameters
+        && HasBody(method)
+        && Made.Of(method) is var made
+        && (method.Module != RuntimeModule || made.IsOverAValueType)
+            ? made
+            : null;
 
     /// <summary>
     /// A method of the runtime's own that our code calls: most come compiled with it, but not those that use the

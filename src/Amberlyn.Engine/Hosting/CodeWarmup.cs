@@ -97,8 +97,9 @@ public static partial class CodeWarmup
                     Prepare(method);
                     callers.Enqueue(method);
                 }
+            var pending = new Stack<Made>();
             while (callers.TryDequeue(out var caller))
-                PrepareCallees(caller);
+                PrepareCallees(caller, pending);
             if (Interlocked.Decrement(ref running) == 0)
                 Done.SetResult();
         }
