@@ -154,11 +154,11 @@ public static partial class CodeWarmup
         return runners
             .OfType<Type>()
             .SelectMany(GenericMethodsOf)
-            .SelectMany(method =>
-                method.GetGenericArguments().Length switch
+            .SelectMany(runner =>
+                runner.Constraints.Length switch
                 {
-                    1 => [Instantiate(method, type)],
-                    2 => awaiters.Select(awaiter => Instantiate(method, awaiter, type)),
+                    1 => [Instantiate(runner, type)],
+                    2 => awaiters.Select(awaiter => Instantiate(runner, awaiter, type)),
                     _ => Enumerable.Empty<MethodInfo?>(),
                 }
             )
@@ -166,14 +166,31 @@ public static partial class CodeWarmup
             .Concat(box is null ? [] : MethodsOf(box.MakeGenericType(task!.GenericTypeArguments[0], type)));
     }
 
-    /// <summary>The generic methods of the few types that run every state machine, listed once for all of them.</summary>
-    static readonly ConcurrentDictionary<Type, MethodInfo[]> GenericMethods = new();
+    /// <summary>
+    /// A generic method of a type that runs state machines, with the constraints of each of its generic arguments,
+    /// which reflection would copy on every asking.
+    /// </summary>
+    sealed record Runner(MethodInfo Method, Type[][] Constraints, GenericParameterAttributes[] Kinds);
 
-    static MethodInfo[] GenericMethodsOf(Type runner) =>
+    /// <summary>The generic methods of the few types that run every state machine, listed once for all of them.</summary>
+    static readonly ConcurrentDictionary<Type, Runner[]> GenericMethods = new();
+
+    static Runner[] GenericMethodsOf(Type runner) =>
         GenericMethods.GetOrAdd(
             runner,
-            static type => [.. type.GetMethods(Declared).Where(method => method.IsGenericMethodDefinition)]
+            static type =>
+                [.. type.GetMethods(Declared).Where(method => method.IsGenericMethodDefinition).Select(RunnerOf)]
         );
+
+    static Runner RunnerOf(MethodInfo method)
+    {
+        var parameters = method.GetGenericArguments();
+        return new(
+            method,
+            Array.ConvertAll(parameters, parameter => parameter.GetGenericParameterConstraints()),
+            Array.ConvertAll(parameters, parameter => parameter.GenericParameterAttributes)
+        );
+    }
 
     /// <summary>The builder of the task that holds a method's result, on which the others lean.</summary>
     static Type? TaskBuilderOf(Type builder) =>
@@ -184,17 +201,40 @@ public static partial class CodeWarmup
             )
         : null;
 
-    static MethodInfo? Instantiate(MethodInfo method, params Type[] arguments)
+    static MethodInfo? Instantiate(Runner runner, params Type[] arguments)
     {
+        // The method's constraints rule these out: it is not what runs this state machine. Told before asking, as the
+        // runtime tells it by throwing twice, which costs more than the method that it would have made.
+        if (!Admits(runner, arguments))
+            return null;
         try
         {
-            return method.MakeGenericMethod(arguments);
+            return runner.Method.MakeGenericMethod(arguments);
         }
         catch (ArgumentException)
         {
-            // The method's constraints rule these out: it is not what runs this state machine.
             return null;
         }
+    }
+
+    static bool Admits(Runner runner, Type[] arguments)
+    {
+        for (var i = 0; i < arguments.Length; i++)
+        {
+            var (argument, kind) = (arguments[i], runner.Kinds[i]);
+            if (kind.HasFlag(GenericParameterAttributes.ReferenceTypeConstraint) && argument.IsValueType)
+                return false;
+            if (
+                kind.HasFlag(GenericParameterAttributes.NotNullableValueTypeConstraint)
+                && (!argument.IsValueType || Nullable.GetUnderlyingType(argument) is not null)
+            )
+                return false;
+            // A constraint made over the method's own arguments is left for the runtime to tell.
+            foreach (var constraint in runner.Constraints[i])
+                if (!constraint.ContainsGenericParameters && !constraint.IsAssignableFrom(argument))
+                    return false;
+        }
+        return true;
     }
 
     static void Prepare(MethodBase method)
