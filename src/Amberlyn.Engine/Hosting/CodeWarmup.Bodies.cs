@@ -19,11 +19,11 @@ public static partial class CodeWarmup
     static Image? ImageOf(Module module) => Images.GetOrAdd(module, Image.Of);
 
     /// <summary>The code of a method: in place in its module's file, or copied by reflection where there is none.</summary>
-    static ReadOnlySpan<byte> CodeOf(MethodBase method, Image? image)
+    static ReadOnlySpan<byte> CodeOf(Made method, Image? image)
     {
         try
         {
-            return image is null ? method.GetMethodBody()?.GetILAsByteArray() : image.CodeOf(method.MetadataToken);
+            return image is null ? method.Reflected()?.GetMethodBody()?.GetILAsByteArray() : image.CodeOf(method.Token);
         }
         catch (Exception)
         {
@@ -77,6 +77,19 @@ public static partial class CodeWarmup
         /// Whether the module names no other, as the runtime's own does not: what its code calls is its own, too.
         /// </summary>
         public bool NamesNoOtherModule => metadata.AssemblyReferences.Count == 0;
+
+        /// <summary>
+        /// The methods of a type, by token, that have code of their own and are made over nothing but their type.
+        /// </summary>
+        public IEnumerable<int> MethodsOf(int type)
+        {
+            foreach (var handle in metadata.GetTypeDefinition(MetadataTokens.TypeDefinitionHandle(type)).GetMethods())
+            {
+                var method = metadata.GetMethodDefinition(handle);
+                if (method.GetGenericParameters().Count == 0 && HasBody(method.Attributes, method.ImplAttributes))
+                    yield return MetadataTokens.GetToken(handle);
+            }
+        }
 
         /// <summary>Whether a type has a static constructor, told from its methods' names.</summary>
         public bool HasInitializer(int token)

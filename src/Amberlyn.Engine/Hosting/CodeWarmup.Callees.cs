@@ -31,37 +31,71 @@ public static partial class CodeWarmup
     /// them, so of its instantiations only those over a value type are followed; ours are followed whatever they are
     /// made over.
     /// </summary>
-    static void PrepareCallees(MethodBase method, Stack<Made> pending)
+    static void PrepareCallees(Made method, Stack<Made> pending)
     {
-        pending.Push(Made.Of(method));
+        pending.Push(method);
         while (pending.TryPop(out var caller))
             FollowCalleesOf(caller, pending);
     }
 
     /// <summary>
-    /// A method with the generic arguments that it and its type are made over, asked for once: reflection copies them
-    /// on every asking, and a method is asked for them by each rule that it meets.
+    /// A method by its module's token and the runtime's handle, with its type, and the generic arguments that the two
+    /// are made over, asked for once: reflection copies them on every asking, and a method is asked for them by each
+    /// rule that it meets. A method listed from its module's file has the handle of its type's definition, and the
+    /// handles of its type's arguments to be compiled over.
     /// </summary>
-    readonly record struct Made(MethodBase Method, Type[] OwnerArguments, Type[] MethodArguments)
+    readonly record struct Made(
+        Module Module,
+        int Token,
+        RuntimeMethodHandle Handle,
+        Type? Owner,
+        Type[] OwnerArguments,
+        Type[] MethodArguments,
+        RuntimeTypeHandle[]? Instantiation
+    )
     {
-        public static Made Of(MethodBase method) => new(method, OwnerArgumentsOf(method), MethodArgumentsOf(method));
+        public static Made Of(MethodBase method) =>
+            new(
+                method.Module,
+                method.MetadataToken,
+                method.MethodHandle,
+                method.DeclaringType,
+                ArgumentsOf(method.DeclaringType),
+                MethodArgumentsOf(method),
+                null
+            );
+
+        public static Made Listed(Type owner, int token, Type[] arguments, RuntimeTypeHandle[]? instantiation) =>
+            new(
+                owner.Module,
+                token,
+                owner.Module.ModuleHandle.ResolveMethodHandle(token),
+                owner,
+                arguments,
+                [],
+                instantiation
+            );
 
         public bool IsOverAValueType =>
             Array.Exists(OwnerArguments, IsValueType) || Array.Exists(MethodArguments, IsValueType);
 
         static bool IsValueType(Type type) => type.IsValueType;
+
+        /// <summary>The method itself, for a module without a file to read it from.</summary>
+        public MethodBase? Reflected() =>
+            Owner is null
+                ? MethodBase.GetMethodFromHandle(Handle)
+                : MethodBase.GetMethodFromHandle(Handle, Owner.TypeHandle);
     }
 
     static void FollowCalleesOf(Made caller, Stack<Made> pending)
     {
-        var image = ImageOf(caller.Method.Module);
-        foreach (var (token, constraint) in new MethodTokens(CodeOf(caller.Method, image)))
+        var image = ImageOf(caller.Module);
+        foreach (var (token, constraint) in new MethodTokens(CodeOf(caller, image)))
             if (CalleeAt(caller, image, token, constraint) is { } callee)
             {
                 lock (Met)
-                    if (
-                        !Met.Add((callee.Method.MethodHandle.Value, callee.Method.DeclaringType?.TypeHandle.Value ?? 0))
-                    )
+                    if (!Met.Add((callee.Handle.Value, callee.Owner?.TypeHandle.Value ?? 0)))
                         continue;
                 FollowWithSteps(callee, pending);
             }
@@ -75,14 +109,10 @@ public static partial class CodeWarmup
     /// </summary>
     static void FollowWithSteps(Made callee, Stack<Made> pending)
     {
-        Prepare(callee.Method);
+        Prepare(callee);
         pending.Push(callee);
-        if (
-            callee.Method.DeclaringType is { } owner
-            && FirstMet(Initialized, owner)
-            && InitializerOf(owner) is { } initializer
-        )
-            Follow(initializer, pending);
+        if (callee.Owner is { } owner && FirstMet(Initialized, owner) && InitializerOf(owner) is { } initializer)
+            Follow(Made.Of(initializer), pending);
         foreach (var machine in callee.MethodArguments)
             if (IsClosedStateMachine(machine) && FirstMet(Machines, machine))
                 foreach (var step in MethodsOf(machine).Concat(AsyncStepsOf(machine)))
@@ -97,10 +127,10 @@ public static partial class CodeWarmup
             ? owner.TypeInitializer
             : null;
 
-    static void Follow(MethodBase method, Stack<Made> pending)
+    static void Follow(Made method, Stack<Made> pending)
     {
         Prepare(method);
-        pending.Push(Made.Of(method));
+        pending.Push(method);
     }
 
     static void FollowComparersOf(Type[] arguments, Stack<Made> pending)
@@ -155,8 +185,8 @@ public static partial class CodeWarmup
     /// <summary>The generic arguments of each type met, which reflection would copy again for every method of it.</summary>
     static readonly ConcurrentDictionary<Type, Type[]> OwnerArguments = new();
 
-    static Type[] OwnerArgumentsOf(MethodBase method) =>
-        method.DeclaringType is { IsGenericType: true } owner
+    static Type[] ArgumentsOf(Type? owner) =>
+        owner is { IsGenericType: true }
             ? OwnerArguments.GetOrAdd(owner, static type => type.GenericTypeArguments)
             : [];
 
@@ -170,18 +200,14 @@ public static partial class CodeWarmup
         // The runtime's methods call each other by the thousand, and a call of a plain method, or of generic code over
         // classes alone, leads to nothing that the runtime has not compiled already.
         if (
-            caller.Method.Module == RuntimeModule
+            caller.Module == RuntimeModule
             && image is { NamesNoOtherModule: true }
             && !image.MayBeOverAValueType(caller, token, constraint)
         )
             return null;
         if (!FirstRead(caller, reach, token, constraint))
             return null;
-        var context = new Context(
-            caller.Method.Module,
-            Nonempty(caller.OwnerArguments),
-            Nonempty(caller.MethodArguments)
-        );
+        var context = new Context(caller.Module, Nonempty(caller.OwnerArguments), Nonempty(caller.MethodArguments));
         var callee = Resolve((context, token), static at => at.context.Method(at.token));
         // A struct's interface method, called in place as a foreach calls an enumerator's Dispose: its own method.
         if (
@@ -193,7 +219,7 @@ public static partial class CodeWarmup
         if (callee is null)
             return null;
         return IsWorthFollowing(callee) is { } found ? found
-            : IsRuntimeCallOfOurs(caller.Method, callee) ? Made.Of(callee)
+            : IsRuntimeCallOfOurs(caller.Module, callee) ? Made.Of(callee)
             : null;
     }
 
@@ -222,10 +248,10 @@ public static partial class CodeWarmup
         var overOwner = caller.OwnerArguments.Length > 0 && (reach & Reach.TypeArguments) != 0;
         var overCaller = caller.MethodArguments.Length > 0 && (reach & Reach.MethodArguments) != 0;
         // A generic method of a generic type is told apart by its handle only together with its type's.
-        var owner = overOwner || overCaller ? caller.Method.DeclaringType!.TypeHandle.Value : 0;
-        var method = overCaller ? caller.Method.MethodHandle.Value : 0;
+        var owner = overOwner || overCaller ? caller.Owner!.TypeHandle.Value : 0;
+        var method = overCaller ? caller.Handle.Value : 0;
         lock (Read)
-            return Read.Add((caller.Method.Module, token, constraint, owner, method));
+            return Read.Add((caller.Module, token, constraint, owner, method));
     }
 
     static MethodBase? ImplementationOf(Type type, Type contract, MethodBase method)
@@ -263,17 +289,18 @@ public static partial class CodeWarmup
     /// processor's vector instructions, such as the sine and cosine that a particle's angle takes, which are compiled
     /// for the processor at hand on their first call; they are read for the generic code they call in turn.
     /// </summary>
-    static bool IsRuntimeCallOfOurs(MethodBase caller, MethodBase callee) =>
-        caller.Module != RuntimeModule
+    static bool IsRuntimeCallOfOurs(Module caller, MethodBase callee) =>
+        caller != RuntimeModule
         && callee.Module == RuntimeModule
         && !callee.ContainsGenericParameters
         && HasBody(callee);
 
     /// <summary>Whether a method has code of its own to compile, told without reading its body, which allocates.</summary>
-    static bool HasBody(MethodBase method) =>
-        !method.IsAbstract
-        && (method.Attributes & MethodAttributes.PinvokeImpl) == 0
-        && (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0;
+    static bool HasBody(MethodBase method) => HasBody(method.Attributes, method.MethodImplementationFlags);
+
+    static bool HasBody(MethodAttributes attributes, MethodImplAttributes implementation) =>
+        (attributes & (MethodAttributes.Abstract | MethodAttributes.PinvokeImpl)) == 0
+        && (implementation & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0;
 
     static readonly Module RuntimeModule = typeof(object).Module;
 

@@ -84,7 +84,7 @@ public static partial class CodeWarmup
     sealed class Batch(IEnumerable<Type> types, int threads)
     {
         readonly ConcurrentQueue<Type> types = new(types);
-        readonly ConcurrentQueue<MethodBase> callers = new();
+        readonly ConcurrentQueue<Made> callers = new();
         int running = threads;
 
         public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -118,19 +118,28 @@ public static partial class CodeWarmup
     static IEnumerable<Type> WithNested(Type type) => [type, .. type.GetNestedTypes(Declared).SelectMany(WithNested)];
 
     // Code that is generic over a type not yet known cannot be compiled ahead; it is compiled for each use.
-    static IEnumerable<MethodBase> MethodsOf(Type type) =>
-        type.ContainsGenericParameters
-            ? []
-            : type.GetMethods(Declared)
+    static IEnumerable<Made> MethodsOf(Type type)
+    {
+        if (type.ContainsGenericParameters)
+            return [];
+        // Listed from the module's file where there is one: reflection makes an object for each method of the type and
+        // of each of its bases, to be asked for its handle and then let go.
+        if (type.HasElementType || ImageOf(type.Module) is not { } image)
+            return type.GetMethods(Declared)
                 .Cast<MethodBase>()
                 .Concat(type.GetConstructors(Declared))
-                .Where(method => !method.ContainsGenericParameters && HasBody(method));
+                .Where(method => !method.ContainsGenericParameters && HasBody(method))
+                .Select(Made.Of);
+        var arguments = ArgumentsOf(type);
+        var instantiation = arguments is [] ? null : Array.ConvertAll(arguments, argument => argument.TypeHandle);
+        return image.MethodsOf(type.MetadataToken).Select(token => Made.Listed(type, token, arguments, instantiation));
+    }
 
     /// <summary>
     /// What runs an async method's steps is generic over its state machine, and so compiled apart for each: its start,
     /// its waits on each kind of awaiter that it keeps, and the box that holds it while it waits.
     /// </summary>
-    static IEnumerable<MethodBase> AsyncStepsOf(Type type)
+    static IEnumerable<Made> AsyncStepsOf(Type type)
     {
         if (
             !type.IsValueType
@@ -163,6 +172,7 @@ public static partial class CodeWarmup
                 }
             )
             .OfType<MethodBase>()
+            .Select(Made.Of)
             .Concat(box is null ? [] : MethodsOf(box.MakeGenericType(task!.GenericTypeArguments[0], type)));
     }
 
@@ -237,12 +247,16 @@ public static partial class CodeWarmup
         return true;
     }
 
-    static void Prepare(MethodBase method)
+    static void Prepare(Made method)
     {
         try
         {
-            // The handle of a method of a type made over classes is that of the code they share, which is what runs.
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            // The handle of a method of a type made over classes is that of the code they share, which is what runs;
+            // that of a method listed from its module's file is of its type's definition, made here over the type's.
+            if (method.Instantiation is { } over)
+                RuntimeHelpers.PrepareMethod(method.Handle, over);
+            else
+                RuntimeHelpers.PrepareMethod(method.Handle);
         }
         catch (Exception)
         {
