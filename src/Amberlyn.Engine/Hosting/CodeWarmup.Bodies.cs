@@ -18,6 +18,12 @@ public static partial class CodeWarmup
 
     static Image? ImageOf(Module module) => Images.GetOrAdd(module, Image.Of);
 
+    /// <summary>A method's code as the warm-up reads it, and the methods of a type as it lists them, for its tests.</summary>
+    internal static byte[] CodeOf(MethodBase method) => CodeOf(Made.Of(method), ImageOf(method.Module)).ToArray();
+
+    internal static IEnumerable<MethodBase?> ListedMethodsOf(Type type) =>
+        MethodsOf(type).Select(method => method.Reflected());
+
     /// <summary>The code of a method: in place in its module's file, or copied by reflection where there is none.</summary>
     static ReadOnlySpan<byte> CodeOf(Made method, Image? image)
     {
