@@ -38,21 +38,16 @@ public static partial class CodeWarmup
         }
     }
 
-    /// <summary>What a token of a method's code is made over, read from its metadata without resolving it.</summary>
+    /// <summary>
+    /// Which of the caller's generic arguments a token of its code is made over, read from its metadata without
+    /// resolving it: a token made over none of them names the same method in every caller.
+    /// </summary>
     [Flags]
     enum Reach
     {
-        /// <summary>Neither generic nor made over the caller's arguments: a plain method of a plain type.</summary>
-        Plain = 0,
-
-        /// <summary>A generic method, or one of a generic type, made over nothing of the caller's.</summary>
-        Generic = 1,
-
-        /// <summary>Made over the generic arguments of the caller's type.</summary>
-        TypeArguments = 2,
-
-        /// <summary>Made over the generic arguments of the caller itself.</summary>
-        MethodArguments = 4,
+        None = 0,
+        TypeArguments = 1,
+        MethodArguments = 2,
     }
 
     sealed unsafe partial class Image(PEReader file)
@@ -134,7 +129,7 @@ public static partial class CodeWarmup
         /// <summary>What a method's token, and the type its call is constrained to, if any, are made over.</summary>
         public Reach ReachOf(int method, int constraint) =>
             MethodReach(MetadataTokens.EntityHandle(method))
-            | (constraint == 0 ? Reach.Plain : TypeReach(MetadataTokens.EntityHandle(constraint)));
+            | (constraint == 0 ? Reach.None : TypeReach(MetadataTokens.EntityHandle(constraint)));
 
         Reach MethodReach(EntityHandle handle)
         {
@@ -144,17 +139,16 @@ public static partial class CodeWarmup
                     return TypeReach(metadata.GetMemberReference((MemberReferenceHandle)handle).Parent);
                 case HandleKind.MethodSpecification:
                     var made = metadata.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    return Reach.Generic | MethodReach(made.Method) | SignatureReach(made.Signature);
+                    return MethodReach(made.Method) | SignatureReach(made.Signature);
                 default:
-                    return Reach.Plain;
+                    return Reach.None;
             }
         }
 
         Reach TypeReach(EntityHandle handle) =>
             handle.Kind == HandleKind.TypeSpecification
-                ? Reach.Generic
-                    | SignatureReach(metadata.GetTypeSpecification((TypeSpecificationHandle)handle).Signature)
-                : Reach.Plain;
+                ? SignatureReach(metadata.GetTypeSpecification((TypeSpecificationHandle)handle).Signature)
+                : Reach.None;
 
         const byte TypeArgument = 0x13,
             MethodArgument = 0x1E;
@@ -167,8 +161,8 @@ public static partial class CodeWarmup
         {
             var blob = metadata.GetBlobReader(signature);
             var bytes = new ReadOnlySpan<byte>(blob.StartPointer, blob.Length);
-            return (bytes.Contains(TypeArgument) ? Reach.TypeArguments : Reach.Plain)
-                | (bytes.Contains(MethodArgument) ? Reach.MethodArguments : Reach.Plain);
+            return (bytes.Contains(TypeArgument) ? Reach.TypeArguments : Reach.None)
+                | (bytes.Contains(MethodArgument) ? Reach.MethodArguments : Reach.None);
         }
     }
 

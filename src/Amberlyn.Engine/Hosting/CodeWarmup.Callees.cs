@@ -196,7 +196,7 @@ public static partial class CodeWarmup
     static Made? CalleeAt(Made caller, Image? image, int token, int constraint)
     {
         // Without the module's file every token is taken to be made over all of the caller's arguments.
-        var reach = image?.ReachOf(token, constraint) ?? Reach.Generic | Reach.TypeArguments | Reach.MethodArguments;
+        var reach = image?.ReachOf(token, constraint) ?? Reach.TypeArguments | Reach.MethodArguments;
         // The runtime's methods call each other by the thousand, and a call of a plain method, or of generic code over
         // classes alone, leads to nothing that the runtime has not compiled already.
         if (
@@ -218,7 +218,7 @@ public static partial class CodeWarmup
             callee = Resolve((made, contract, callee), static at => ImplementationOf(at.made, at.contract, at.callee));
         if (callee is null)
             return null;
-        return IsWorthFollowing(callee) is { } found ? found
+        return WorthFollowing(callee) is { } found ? found
             : IsRuntimeCallOfOurs(caller.Module, callee) ? Made.Of(callee)
             : null;
     }
@@ -275,7 +275,7 @@ public static partial class CodeWarmup
         }
     }
 
-    static Made? IsWorthFollowing(MethodBase method) =>
+    static Made? WorthFollowing(MethodBase method) =>
         (method.IsGenericMethod || method.DeclaringType is { IsGenericType: true })
         && !method.ContainsGenericParameters
         && HasBody(method)
