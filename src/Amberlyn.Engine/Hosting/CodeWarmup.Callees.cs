@@ -79,6 +79,9 @@ public static partial class CodeWarmup
         public bool IsOverAValueType =>
             Array.Exists(OwnerArguments, IsValueType) || Array.Exists(MethodArguments, IsValueType);
 
+        public bool IsOverValueTypesOnly =>
+            Array.TrueForAll(OwnerArguments, IsValueType) && Array.TrueForAll(MethodArguments, IsValueType);
+
         static bool IsValueType(Type type) => type.IsValueType;
 
         /// <summary>The method itself, for a module without a file to read it from.</summary>

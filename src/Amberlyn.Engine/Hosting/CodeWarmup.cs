@@ -251,9 +251,7 @@ public static partial class CodeWarmup
     {
         try
         {
-            // The handle of a method of a type made over classes is that of the code they share, which is what runs;
-            // that of a method listed from its module's file is of its type's definition, made here over the type's.
-            if (method.Instantiation is { } over)
+            if (InstantiationOf(method) is { } over)
                 RuntimeHelpers.PrepareMethod(method.Handle, over);
             else
                 RuntimeHelpers.PrepareMethod(method.Handle);
@@ -263,4 +261,20 @@ public static partial class CodeWarmup
             // A method that cannot be compiled ahead, whatever the reason, is compiled when it is first called.
         }
     }
+
+    /// <summary>
+    /// What a method of a generic type is compiled over. The handle of one made over value types alone is that of its
+    /// own code, enough to compile it; one made over a class has the handle of the code that all classes share, by
+    /// which alone its first call would still compile, and one listed from its module's file that of its type's
+    /// definition: these two are compiled over their arguments.
+    /// </summary>
+    static RuntimeTypeHandle[]? InstantiationOf(Made method) =>
+        method.Instantiation
+        ?? (
+            method.OwnerArguments is [] || method.IsOverValueTypesOnly
+                ? null
+                : [.. method.OwnerArguments.Select(TypeHandleOf), .. method.MethodArguments.Select(TypeHandleOf)]
+        );
+
+    static RuntimeTypeHandle TypeHandleOf(Type type) => type.TypeHandle;
 }
