@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
@@ -29,20 +31,76 @@ public static partial class CodeWarmup
     /// them, so of its instantiations only those over a value type are followed; ours are followed whatever they are
     /// made over.
     /// </summary>
-    static void PrepareCallees(MethodBase method)
+    static void PrepareCallees(Made method, Stack<Made> pending)
     {
-        var pending = new Stack<MethodBase>([method]);
+        pending.Push(method);
         while (pending.TryPop(out var caller))
-            foreach (var callee in GenericCalleesOf(caller))
+            FollowCalleesOf(caller, pending);
+    }
+
+    /// <summary>
+    /// A method by its module's token and the runtime's handle, with its type, and the generic arguments that the two
+    /// are made over, asked for once: reflection copies them on every asking, and a method is asked for them by each
+    /// rule that it meets. A method listed from its module's file has the handle of its type's definition, and the
+    /// handles of its type's arguments to be compiled over.
+    /// </summary>
+    readonly record struct Made(
+        Module Module,
+        int Token,
+        RuntimeMethodHandle Handle,
+        Type? Owner,
+        Type[] OwnerArguments,
+        Type[] MethodArguments,
+        RuntimeTypeHandle[]? Instantiation
+    )
+    {
+        public static Made Of(MethodBase method) =>
+            new(
+                method.Module,
+                method.MetadataToken,
+                method.MethodHandle,
+                method.DeclaringType,
+                ArgumentsOf(method.DeclaringType),
+                MethodArgumentsOf(method),
+                null
+            );
+
+        public static Made Listed(Type owner, int token, Type[] arguments, RuntimeTypeHandle[]? instantiation) =>
+            new(
+                owner.Module,
+                token,
+                owner.Module.ModuleHandle.ResolveMethodHandle(token),
+                owner,
+                arguments,
+                [],
+                instantiation
+            );
+
+        public bool IsOverAValueType =>
+            Array.Exists(OwnerArguments, IsValueType) || Array.Exists(MethodArguments, IsValueType);
+
+        public bool IsOverValueTypesOnly =>
+            Array.TrueForAll(OwnerArguments, IsValueType) && Array.TrueForAll(MethodArguments, IsValueType);
+
+        static bool IsValueType(Type type) => type.IsValueType;
+
+        /// <summary>The method itself, for a module without a file to read it from.</summary>
+        public MethodBase? Reflected() =>
+            Owner is null
+                ? MethodBase.GetMethodFromHandle(Handle)
+                : MethodBase.GetMethodFromHandle(Handle, Owner.TypeHandle);
+    }
+
+    static void FollowCalleesOf(Made caller, Stack<Made> pending)
+    {
+        var image = ImageOf(caller.Module);
+        foreach (var (token, constraint) in new MethodTokens(CodeOf(caller, image)))
+            if (CalleeAt(caller, image, token, constraint) is { } callee)
             {
                 lock (Met)
-                    if (!Met.Add((callee.MethodHandle.Value, callee.DeclaringType?.TypeHandle.Value ?? 0)))
+                    if (!Met.Add((callee.Handle.Value, callee.Owner?.TypeHandle.Value ?? 0)))
                         continue;
-                foreach (var found in WithSteps(callee))
-                {
-                    Prepare(found);
-                    pending.Push(found);
-                }
+                FollowWithSteps(callee, pending);
             }
     }
 
@@ -52,25 +110,53 @@ public static partial class CodeWarmup
     /// is made over. What a class reaches only through its base or an interface, such as a query's own steps, is not
     /// followed: every method of every type made would cost the warm-up several times the work and the memory.
     /// </summary>
-    static IEnumerable<MethodBase> WithSteps(MethodBase callee) =>
-        [
-            callee,
-            .. callee.DeclaringType?.TypeInitializer is { } initializer ? [initializer] : Array.Empty<MethodBase>(),
-            .. (callee.IsGenericMethod ? callee.GetGenericArguments() : [])
-                .Where(IsClosedStateMachine)
-                .SelectMany(machine => MethodsOf(machine).Concat(AsyncStepsOf(machine))),
-            .. ArgumentsOf(callee).Where(FirstMet).SelectMany(DefaultComparersOf).SelectMany(MethodsOf),
-        ];
-
-    /// <summary>The value types whose comparers have been looked for.</summary>
-    static readonly HashSet<Type> Compared = [];
-
-    static bool FirstMet(Type argument)
+    static void FollowWithSteps(Made callee, Stack<Made> pending)
     {
-        if (!argument.IsValueType)
-            return false;
-        lock (Compared)
-            return Compared.Add(argument);
+        Prepare(callee);
+        pending.Push(callee);
+        if (callee.Owner is { } owner && FirstMet(Initialized, owner) && InitializerOf(owner) is { } initializer)
+            Follow(Made.Of(initializer), pending);
+        foreach (var machine in callee.MethodArguments)
+            if (IsClosedStateMachine(machine) && FirstMet(Machines, machine))
+                foreach (var step in MethodsOf(machine).Concat(AsyncStepsOf(machine)))
+                    Follow(step, pending);
+        FollowComparersOf(callee.OwnerArguments, pending);
+        FollowComparersOf(callee.MethodArguments, pending);
+    }
+
+    // Asking a type for its static constructor lists all of its constructors; most types have none to list.
+    static ConstructorInfo? InitializerOf(Type owner) =>
+        owner.HasElementType || ImageOf(owner.Module) is not { } image || image.HasInitializer(owner.MetadataToken)
+            ? owner.TypeInitializer
+            : null;
+
+    static void Follow(Made method, Stack<Made> pending)
+    {
+        Prepare(method);
+        pending.Push(method);
+    }
+
+    static void FollowComparersOf(Type[] arguments, Stack<Made> pending)
+    {
+        foreach (var argument in arguments)
+            if (argument.IsValueType && FirstMet(Compared, argument))
+                foreach (var comparer in DefaultComparersOf(argument))
+                foreach (var method in MethodsOf(comparer))
+                    Follow(method, pending);
+    }
+
+    /// <summary>
+    /// The types whose static constructor has been followed, the state machines whose steps have, and the value types
+    /// whose comparers have been looked for: each is the same for every method that leads to it.
+    /// </summary>
+    static readonly HashSet<Type> Initialized = [],
+        Machines = [],
+        Compared = [];
+
+    static bool FirstMet(HashSet<Type> met, Type type)
+    {
+        lock (met)
+            return met.Add(type);
     }
 
     /// <summary>
@@ -99,52 +185,45 @@ public static partial class CodeWarmup
         }
     }
 
-    static Type[] ArgumentsOf(MethodBase method) => [.. OwnerArgumentsOf(method), .. MethodArgumentsOf(method)];
+    /// <summary>The generic arguments of each type met, which reflection would copy again for every method of it.</summary>
+    static readonly ConcurrentDictionary<Type, Type[]> OwnerArguments = new();
 
-    static Type[] OwnerArgumentsOf(MethodBase method) =>
-        method.DeclaringType is { IsGenericType: true } owner ? owner.GenericTypeArguments : [];
+    static Type[] ArgumentsOf(Type? owner) =>
+        owner is { IsGenericType: true }
+            ? OwnerArguments.GetOrAdd(owner, static type => type.GenericTypeArguments)
+            : [];
 
     static Type[] MethodArgumentsOf(MethodBase method) => method.IsGenericMethod ? method.GetGenericArguments() : [];
 
-    static IEnumerable<MethodBase> GenericCalleesOf(MethodBase caller)
+    /// <summary>The method that a token of a caller's code leads to, if it is worth following and not yet read.</summary>
+    static Made? CalleeAt(Made caller, Image? image, int token, int constraint)
     {
-        byte[]? code;
-        try
-        {
-            code = caller.GetMethodBody()?.GetILAsByteArray();
-        }
-        catch (Exception)
-        {
-            // A method of the runtime's own whose body is not there to read has nothing to follow.
-            yield break;
-        }
-        if (code is null)
-            yield break;
-        var context = new Context(
-            caller.Module,
-            Nonempty(OwnerArgumentsOf(caller)),
-            Nonempty(MethodArgumentsOf(caller))
-        );
-        // Outside generic code a token names the same method wherever it is read, and most are read in many callers.
-        var shared = context is { TypeArguments: null, MethodArguments: null };
-        foreach (var (token, constraint) in MethodTokens(code))
-        {
-            if (shared && !FirstRead(context.Module, token, constraint))
-                continue;
-            var callee = Resolve((context, token), static at => at.context.Method(at.token));
-            // A struct's interface method, called in place as a foreach calls an enumerator's Dispose: its own method.
-            if (
-                constraint is { } on
-                && callee?.DeclaringType is { IsInterface: true } contract
-                && Resolve((context, on), static at => at.context.Type(at.on)) is { IsValueType: true } made
-            )
-                callee = Resolve(
-                    (made, contract, callee),
-                    static at => ImplementationOf(at.made, at.contract, at.callee)
-                );
-            if (callee is not null && (IsWorthFollowing(callee) || IsRuntimeCallOfOurs(caller, callee)))
-                yield return callee;
-        }
+        // Without the module's file every token is taken to be made over all of the caller's arguments.
+        var reach = image?.ReachOf(token, constraint) ?? Reach.TypeArguments | Reach.MethodArguments;
+        // The runtime's methods call each other by the thousand, and a call of a plain method, or of generic code over
+        // classes alone, leads to nothing that the runtime has not compiled already.
+        if (
+            caller.Module == RuntimeModule
+            && image is { NamesNoOtherModule: true }
+            && !image.MayBeOverAValueType(caller, token, constraint)
+        )
+            return null;
+        if (!FirstRead(caller, reach, token, constraint))
+            return null;
+        var context = new Context(caller.Module, Nonempty(caller.OwnerArguments), Nonempty(caller.MethodArguments));
+        var callee = Resolve((context, token), static at => at.context.Method(at.token));
+        // A struct's interface method, called in place as a foreach calls an enumerator's Dispose: its own method.
+        if (
+            constraint != 0
+            && callee?.DeclaringType is { IsInterface: true } contract
+            && Resolve((context, constraint), static at => at.context.Type(at.constraint)) is { IsValueType: true } made
+        )
+            callee = Resolve((made, contract, callee), static at => ImplementationOf(at.made, at.contract, at.callee));
+        if (callee is null)
+            return null;
+        return WorthFollowing(callee) is { } found ? found
+            : IsRuntimeCallOfOurs(caller.Module, callee) ? Made.Of(callee)
+            : null;
     }
 
     /// <summary>Where a method's tokens are read: its module, and the generic arguments it is made over, if any.</summary>
@@ -158,13 +237,24 @@ public static partial class CodeWarmup
     // The runtime makes a list of handles of every array that it is given to resolve a token with, even an empty one.
     static Type[]? Nonempty(Type[] types) => types.Length > 0 ? types : null;
 
-    /// <summary>The tokens read outside generic code, by module, with the type that a constrained call names.</summary>
-    static readonly HashSet<(Module Module, int Method, int? Constraint)> Read = [];
+    /// <summary>
+    /// The tokens read, by module, with the type that a constrained call names, and the caller's type and the caller
+    /// itself where the token is made over their generic arguments. A token made over none of them names the same
+    /// method wherever it is read, and most are read in many callers; one made over a type's arguments names the same
+    /// in every method of that type. Resolving a token makes a new method each time, and the runtime's handles of the
+    /// arguments it is given.
+    /// </summary>
+    static readonly HashSet<(Module Module, int Method, int Constraint, nint Owner, nint Caller)> Read = [];
 
-    static bool FirstRead(Module module, int token, int? constraint)
+    static bool FirstRead(Made caller, Reach reach, int token, int constraint)
     {
+        var overOwner = caller.OwnerArguments.Length > 0 && (reach & Reach.TypeArguments) != 0;
+        var overCaller = caller.MethodArguments.Length > 0 && (reach & Reach.MethodArguments) != 0;
+        // A generic method of a generic type is told apart by its handle only together with its type's.
+        var owner = overOwner || overCaller ? caller.Owner!.TypeHandle.Value : 0;
+        var method = overCaller ? caller.Handle.Value : 0;
         lock (Read)
-            return Read.Add((module, token, constraint));
+            return Read.Add((caller.Module, token, constraint, owner, method));
     }
 
     static MethodBase? ImplementationOf(Type type, Type contract, MethodBase method)
@@ -188,57 +278,70 @@ public static partial class CodeWarmup
         }
     }
 
-    static bool IsWorthFollowing(MethodBase method) =>
+    static Made? WorthFollowing(MethodBase method) =>
         (method.IsGenericMethod || method.DeclaringType is { IsGenericType: true })
         && !method.ContainsGenericParameters
         && HasBody(method)
-        && ArgumentsOf(method) is { Length: > 0 } arguments
-        && (method.Module != RuntimeModule || Array.Exists(arguments, argument => argument.IsValueType));
+        && Made.Of(method) is var made
+        && (method.Module != RuntimeModule || made.IsOverAValueType)
+            ? made
+            : null;
 
     /// <summary>
     /// A method of the runtime's own that our code calls: most come compiled with it, but not those that use the
     /// processor's vector instructions, such as the sine and cosine that a particle's angle takes, which are compiled
     /// for the processor at hand on their first call; they are read for the generic code they call in turn.
     /// </summary>
-    static bool IsRuntimeCallOfOurs(MethodBase caller, MethodBase callee) =>
-        caller.Module != RuntimeModule
+    static bool IsRuntimeCallOfOurs(Module caller, MethodBase callee) =>
+        caller != RuntimeModule
         && callee.Module == RuntimeModule
         && !callee.ContainsGenericParameters
         && HasBody(callee);
 
     /// <summary>Whether a method has code of its own to compile, told without reading its body, which allocates.</summary>
-    static bool HasBody(MethodBase method) =>
-        !method.IsAbstract
-        && (method.Attributes & MethodAttributes.PinvokeImpl) == 0
-        && (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0;
+    static bool HasBody(MethodBase method) => HasBody(method.Attributes, method.MethodImplementationFlags);
+
+    static bool HasBody(MethodAttributes attributes, MethodImplAttributes implementation) =>
+        (attributes & (MethodAttributes.Abstract | MethodAttributes.PinvokeImpl)) == 0
+        && (implementation & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0;
 
     static readonly Module RuntimeModule = typeof(object).Module;
 
     /// <summary>
     /// The tokens of the methods that the instructions call, make delegates of, or construct with, each with the type
-    /// that a constrained call names.
+    /// that a constrained call names, or 0; read one at a time, in place.
     /// </summary>
-    static List<(int Method, int? Constraint)> MethodTokens(byte[] code)
+    ref struct MethodTokens(ReadOnlySpan<byte> code)
     {
-        var tokens = new List<(int, int?)>();
-        int? constraint = null;
-        for (var at = 0; at < code.Length; )
+        readonly ReadOnlySpan<byte> code = code;
+        int at,
+            constraint;
+
+        public (int Method, int Constraint) Current { get; private set; }
+
+        public readonly MethodTokens GetEnumerator() => this;
+
+        public bool MoveNext()
         {
-            var instruction =
-                code[at] == TwoBytePrefix && at + 1 < code.Length
-                    ? Instructions.TwoByte[code[++at]]
-                    : Instructions.OneByte[code[at]];
-            at++;
-            var operand = at + 4 <= code.Length ? BitConverter.ToInt32(code, at) : 0;
-            if (
-                instruction.OperandType == OperandType.InlineMethod
-                && (constraint is not null || !IsDefinition(operand))
-            )
-                tokens.Add((operand, constraint));
-            constraint = instruction == OpCodes.Constrained ? operand : null;
-            at += OperandSize(instruction.OperandType, code, at);
+            while (at < code.Length)
+            {
+                var instruction =
+                    code[at] == TwoBytePrefix && at + 1 < code.Length
+                        ? Instructions.TwoByte[code[++at]]
+                        : Instructions.OneByte[code[at]];
+                at++;
+                var operand = at + 4 <= code.Length ? BinaryPrimitives.ReadInt32LittleEndian(code[at..]) : 0;
+                var constrained = constraint;
+                constraint = instruction == OpCodes.Constrained ? operand : 0;
+                at += OperandSize(instruction.OperandType, code, at);
+                if (instruction.OperandType == OperandType.InlineMethod && (constrained != 0 || !IsDefinition(operand)))
+                {
+                    Current = (operand, constrained);
+                    return true;
+                }
+            }
+            return false;
         }
-        return tokens;
     }
 
     /// <summary>
@@ -250,14 +353,15 @@ public static partial class CodeWarmup
 
     const int MethodDefinitionTable = 0x06;
 
-    static int OperandSize(OperandType operand, byte[] code, int at) =>
+    static int OperandSize(OperandType operand, ReadOnlySpan<byte> code, int at) =>
         operand switch
         {
             OperandType.InlineNone => 0,
             OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
             OperandType.InlineVar => 2,
             OperandType.InlineI8 or OperandType.InlineR => 8,
-            OperandType.InlineSwitch when at + 4 <= code.Length => 4 + 4 * BitConverter.ToInt32(code, at),
+            OperandType.InlineSwitch when at + 4 <= code.Length => 4
+                + 4 * BinaryPrimitives.ReadInt32LittleEndian(code[at..]),
             _ => 4,
         };
 

@@ -82,7 +82,7 @@ public static partial class CodeWarmup
     {
         /// <summary>Chosen by the first thread to come, while the others wait; a choice that fails leaves none.</summary>
         readonly Lazy<ConcurrentQueue<Type>> types;
-        readonly ConcurrentQueue<MethodBase> callers = new();
+        readonly ConcurrentQueue<Made> callers = new();
         int running;
         Exception? failure;
 
@@ -113,8 +113,9 @@ public static partial class CodeWarmup
                     Prepare(method);
                     callers.Enqueue(method);
                 }
+            var pending = new Stack<Made>();
             while (callers.TryDequeue(out var caller))
-                PrepareCallees(caller);
+                PrepareCallees(caller, pending);
             if (Interlocked.Decrement(ref running) != 0)
                 return;
             if (failure is null)
@@ -145,19 +146,28 @@ public static partial class CodeWarmup
     static IEnumerable<Type> WithNested(Type type) => [type, .. type.GetNestedTypes(Declared).SelectMany(WithNested)];
 
     // Code that is generic over a type not yet known cannot be compiled ahead; it is compiled for each use.
-    static IEnumerable<MethodBase> MethodsOf(Type type) =>
-        type.ContainsGenericParameters
-            ? []
-            : type.GetMethods(Declared)
+    static IEnumerable<Made> MethodsOf(Type type)
+    {
+        if (type.ContainsGenericParameters)
+            return [];
+        // Listed from the module's file where there is one: reflection makes an object for each method of the type and
+        // of each of its bases, to be asked for its handle and then let go.
+        if (type.HasElementType || ImageOf(type.Module) is not { } image)
+            return type.GetMethods(Declared)
                 .Cast<MethodBase>()
                 .Concat(type.GetConstructors(Declared))
-                .Where(method => !method.ContainsGenericParameters && HasBody(method));
+                .Where(method => !method.ContainsGenericParameters && HasBody(method))
+                .Select(Made.Of);
+        var arguments = ArgumentsOf(type);
+        var instantiation = arguments is [] ? null : Array.ConvertAll(arguments, argument => argument.TypeHandle);
+        return image.MethodsOf(type.MetadataToken).Select(token => Made.Listed(type, token, arguments, instantiation));
+    }
 
     /// <summary>
     /// What runs an async method's steps is generic over its state machine, and so compiled apart for each: its start,
     /// its waits on each kind of awaiter that it keeps, and the box that holds it while it waits.
     /// </summary>
-    static IEnumerable<MethodBase> AsyncStepsOf(Type type)
+    static IEnumerable<Made> AsyncStepsOf(Type type)
     {
         if (
             !type.IsValueType
@@ -181,26 +191,44 @@ public static partial class CodeWarmup
         return runners
             .OfType<Type>()
             .SelectMany(GenericMethodsOf)
-            .SelectMany(method =>
-                method.GetGenericArguments().Length switch
+            .SelectMany(runner =>
+                runner.Constraints.Length switch
                 {
-                    1 => [Instantiate(method, type)],
-                    2 => awaiters.Select(awaiter => Instantiate(method, awaiter, type)),
+                    1 => [Instantiate(runner, type)],
+                    2 => awaiters.Select(awaiter => Instantiate(runner, awaiter, type)),
                     _ => Enumerable.Empty<MethodInfo?>(),
                 }
             )
             .OfType<MethodBase>()
+            .Select(Made.Of)
             .Concat(box is null ? [] : MethodsOf(box.MakeGenericType(task!.GenericTypeArguments[0], type)));
     }
 
-    /// <summary>The generic methods of the few types that run every state machine, listed once for all of them.</summary>
-    static readonly ConcurrentDictionary<Type, MethodInfo[]> GenericMethods = new();
+    /// <summary>
+    /// A generic method of a type that runs state machines, with the constraints of each of its generic arguments,
+    /// which reflection would copy on every asking.
+    /// </summary>
+    sealed record Runner(MethodInfo Method, Type[][] Constraints, GenericParameterAttributes[] Kinds);
 
-    static MethodInfo[] GenericMethodsOf(Type runner) =>
+    /// <summary>The generic methods of the few types that run every state machine, listed once for all of them.</summary>
+    static readonly ConcurrentDictionary<Type, Runner[]> GenericMethods = new();
+
+    static Runner[] GenericMethodsOf(Type runner) =>
         GenericMethods.GetOrAdd(
             runner,
-            static type => [.. type.GetMethods(Declared).Where(method => method.IsGenericMethodDefinition)]
+            static type =>
+                [.. type.GetMethods(Declared).Where(method => method.IsGenericMethodDefinition).Select(RunnerOf)]
         );
+
+    static Runner RunnerOf(MethodInfo method)
+    {
+        var parameters = method.GetGenericArguments();
+        return new(
+            method,
+            Array.ConvertAll(parameters, parameter => parameter.GetGenericParameterConstraints()),
+            Array.ConvertAll(parameters, parameter => parameter.GenericParameterAttributes)
+        );
+    }
 
     /// <summary>The builder of the task that holds a method's result, on which the others lean.</summary>
     static Type? TaskBuilderOf(Type builder) =>
@@ -211,34 +239,70 @@ public static partial class CodeWarmup
             )
         : null;
 
-    static MethodInfo? Instantiate(MethodInfo method, params Type[] arguments)
+    static MethodInfo? Instantiate(Runner runner, params Type[] arguments)
     {
+        // The method's constraints rule these out: it is not what runs this state machine. Told before asking, as the
+        // runtime tells it by throwing twice, which costs more than the method that it would have made.
+        if (!Admits(runner, arguments))
+            return null;
         try
         {
-            return method.MakeGenericMethod(arguments);
+            return runner.Method.MakeGenericMethod(arguments);
         }
         catch (ArgumentException)
         {
-            // The method's constraints rule these out: it is not what runs this state machine.
             return null;
         }
     }
 
-    static void Prepare(MethodBase method)
+    static bool Admits(Runner runner, Type[] arguments)
+    {
+        for (var i = 0; i < arguments.Length; i++)
+        {
+            var (argument, kind) = (arguments[i], runner.Kinds[i]);
+            if (kind.HasFlag(GenericParameterAttributes.ReferenceTypeConstraint) && argument.IsValueType)
+                return false;
+            if (
+                kind.HasFlag(GenericParameterAttributes.NotNullableValueTypeConstraint)
+                && (!argument.IsValueType || Nullable.GetUnderlyingType(argument) is not null)
+            )
+                return false;
+            // A constraint made over the method's own arguments is left for the runtime to tell.
+            foreach (var constraint in runner.Constraints[i])
+                if (!constraint.ContainsGenericParameters && !constraint.IsAssignableFrom(argument))
+                    return false;
+        }
+        return true;
+    }
+
+    static void Prepare(Made method)
     {
         try
         {
-            if (method.DeclaringType is { IsGenericType: true })
-                RuntimeHelpers.PrepareMethod(
-                    method.MethodHandle,
-                    Array.ConvertAll(ArgumentsOf(method), type => type.TypeHandle)
-                );
+            if (InstantiationOf(method) is { } over)
+                RuntimeHelpers.PrepareMethod(method.Handle, over);
             else
-                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                RuntimeHelpers.PrepareMethod(method.Handle);
         }
         catch (Exception)
         {
             // A method that cannot be compiled ahead, whatever the reason, is compiled when it is first called.
         }
     }
+
+    /// <summary>
+    /// What a method of a generic type is compiled over. The handle of one made over value types alone is that of its
+    /// own code, enough to compile it; one made over a class has the handle of the code that all classes share, by
+    /// which alone its first call would still compile, and one listed from its module's file that of its type's
+    /// definition: these two are compiled over their arguments.
+    /// </summary>
+    static RuntimeTypeHandle[]? InstantiationOf(Made method) =>
+        method.Instantiation
+        ?? (
+            method.OwnerArguments is [] || method.IsOverValueTypesOnly
+                ? null
+                : [.. method.OwnerArguments.Select(TypeHandleOf), .. method.MethodArguments.Select(TypeHandleOf)]
+        );
+
+    static RuntimeTypeHandle TypeHandleOf(Type type) => type.TypeHandle;
 }

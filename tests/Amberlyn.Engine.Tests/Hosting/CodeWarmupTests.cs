@@ -1,4 +1,6 @@
+using System.Reflection;
 using System.Runtime;
+using System.Runtime.InteropServices;
 
 namespace Amberlyn.Engine.Tests.Hosting;
 
@@ -163,4 +165,80 @@ public sealed class CodeWarmupTests
     [Fact]
     public async Task EveryTypeOfTheEngineCanBeWarmed() =>
         await CodeWarmup.Start(CodeWarmup.InNamespaces(typeof(CodeWarmup).Assembly, "Amberlyn.Engine"));
+
+    const BindingFlags Declared =
+        BindingFlags.DeclaredOnly
+        | BindingFlags.Instance
+        | BindingFlags.Static
+        | BindingFlags.Public
+        | BindingFlags.NonPublic;
+
+    static IEnumerable<MethodBase> ReflectedMethodsOf(Type type) =>
+        type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared));
+
+    /// <summary>
+    /// The warm-up reads code in place in a module's file: it must read what reflection copies, past the short and
+    /// the long headers alike, in our code and in the runtime's.
+    /// </summary>
+    [Fact]
+    public void CodeIsReadAsReflectionReadsIt()
+    {
+        Type[] runtime = [typeof(Dictionary<,>), typeof(List<>), typeof(string), typeof(Math), typeof(Enumerable)];
+        var methods = typeof(CodeWarmup)
+            .Assembly.GetTypes()
+            .Concat(runtime)
+            .SelectMany(ReflectedMethodsOf)
+            .Where(method => method.GetMethodBody() is not null)
+            .ToList();
+        Assert.True(methods.Count > 1000);
+        Assert.All(
+            methods,
+            method => Assert.Equal(method.GetMethodBody()!.GetILAsByteArray(), CodeWarmup.CodeOf(method))
+        );
+    }
+
+    static class WithInitializer
+    {
+        public static readonly int Made = Environment.ProcessorCount;
+
+        public static T Kept<T>(T value) => value;
+
+        [DllImport("libc", EntryPoint = "getpid")]
+        public static extern int Elsewhere();
+    }
+
+    abstract class Shape
+    {
+        public abstract int Sides();
+
+        public int Corners() => Sides();
+    }
+
+    /// <summary>
+    /// The warm-up lists a type's methods from its module's file: the same methods that reflection gives, but for
+    /// generic ones and those without code, for types made over classes and value types alike.
+    /// </summary>
+    [Theory]
+    [InlineData(typeof(WithInitializer))]
+    [InlineData(typeof(Shape))]
+    [InlineData(typeof(Dictionary<WarmedShade, string>))]
+    [InlineData(typeof(List<string>))]
+    [InlineData(typeof(KeyValuePair<int, Shape>))]
+    [InlineData(typeof(Task<int>))]
+    public void MethodsAreListedAsReflectionListsThem(Type type)
+    {
+        var reflected = ReflectedMethodsOf(type)
+            .Where(method =>
+                !method.ContainsGenericParameters
+                && !method.IsAbstract
+                && (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) == 0
+                && (method.Attributes & MethodAttributes.PinvokeImpl) == 0
+            )
+            .Select(Named)
+            .ToHashSet();
+        Assert.NotEmpty(reflected);
+        Assert.Equal(reflected, CodeWarmup.ListedMethodsOf(type).Select(Named).ToHashSet());
+    }
+
+    static string Named(MethodBase? method) => $"{method?.DeclaringType} {method}";
 }
