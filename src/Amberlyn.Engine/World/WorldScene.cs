@@ -46,19 +46,35 @@ public sealed class WorldScene : Component
     /// screen where the player is about to play: the scene then joins in a calm frame, as its components wake in it.
     /// </param>
     public static Task<WorldScene> Load(string name, Task? meanwhile = null, bool playingAfter = false) =>
-        Load(() => WorldLibrary.BuiltIn.BuildScene(name), $"Scene {name}", meanwhile, playingAfter);
+        Join(GameLoop.Current.System<ScenesAhead>().Take(name) ?? BuildAside(name), meanwhile, playingAfter);
+
+    /// <summary>
+    /// Starts building a scene that is about to be loaded, so that the <see cref="Load(string, Task?, bool)"/> of its
+    /// name finds it built, or under way, rather than starting then. Only the latest is kept.
+    /// </summary>
+    public static void BuildAhead(string name)
+    {
+        var ahead = GameLoop.Current.System<ScenesAhead>();
+        if (ahead.Name != name)
+            ahead.Keep(name, BuildAside(name));
+    }
+
+    static Task<WorldScene> BuildAside(string name) =>
+        GameLoop.Current.RunAside(() => WorldLibrary.BuiltIn.BuildScene(name), $"Scene {name}");
 
     /// <inheritdoc cref="Load(string, Task?, bool)"/>
     /// <param name="build">Builds the scene, on a thread without a loop.</param>
     /// <param name="name">The name of the thread that builds it.</param>
-    public static async Task<WorldScene> Load(
+    public static Task<WorldScene> Load(
         Func<WorldScene> build,
         string name,
         Task? meanwhile = null,
         bool playingAfter = false
-    )
+    ) => Join(GameLoop.Current.RunAside(build, name), meanwhile, playingAfter);
+
+    static async Task<WorldScene> Join(Task<WorldScene> building, Task? meanwhile, bool playingAfter)
     {
-        var scene = await GameLoop.Current.RunAside(build, name);
+        var scene = await building;
         if (meanwhile != null)
         {
             await meanwhile;
@@ -70,6 +86,25 @@ public sealed class WorldScene : Component
     }
 
     public void Unload() => Node.Destroy();
+
+    /// <summary>The scene of a loop being built ahead of its load.</summary>
+    sealed class ScenesAhead
+    {
+        Task<WorldScene>? building;
+
+        public string? Name { get; private set; }
+
+        public void Keep(string name, Task<WorldScene> scene) => (Name, building) = (name, scene);
+
+        public Task<WorldScene>? Take(string name)
+        {
+            if (Name != name)
+                return null;
+            var taken = building;
+            (Name, building) = (null, null);
+            return taken;
+        }
+    }
 
     /// <summary>Adds what lies behind the meshes, in screen pixels.</summary>
     public void DrawBackdrop(DrawList list)

@@ -41,13 +41,13 @@ public sealed partial class RootUI
     async Task<MainDialog> ShowMainDialog(TaskCompletionSource wayIn)
     {
         DebuggerHelper.SetupDebugConsole(globalContext.rootConfig.debugConsoleConfig, globalContext.player);
-        // The cover fades in at once. Meanwhile the hub is built apart, on a thread of its own, and its pictures decode;
-        // it opens beneath the title as soon as they are there and begins to set itself up; the level screen, which
-        // takes a moment, is built apart in that frame, and its few pictures decode behind the hub's. The hub's scene is
-        // built a few parts a frame, and joins the tree once the cover is up. A fade moves by at most a short step in a
-        // frame, so these frames slow it but do not make it jump.
+        // The cover fades in at once. Meanwhile the hub, the level screen and the hub's scene are built on threads of
+        // their own, and the hub's pictures decode; it opens beneath the title as soon as they are there and begins to
+        // set itself up. The scene joins the tree once the cover is up. A fade moves by at most a short step in a
+        // frame, so a long frame slows it but does not make it jump.
         var covering = ShowLoadingScreen();
         PrepareDialog(MainDialogPath, onAnotherThread: true);
+        globalContext.caseEnvironmentView.BuildLatestAhead();
         await Wait.NextFrame;
         var hub = await ShowDialogByDefault<MainDialog>(MainDialogPath);
         hub.Node.SetAsFirstSibling();
@@ -62,16 +62,7 @@ public sealed partial class RootUI
         if (dialogs.Remove(LoginDialogID, out var login) && login.IsAlive)
             login.CloseImmediate();
         await settingUp;
-        try
-        {
-            await globalContext.tileGameHandler.InitGameplayDialog();
-
-            globalContext.analyticsHelper.LogSyncSuccessEvent();
-        }
-        catch (Exception error)
-        {
-            EngineLog.Error(error);
-        }
+        await OpenLevelScreen();
         var lifting = HideLoadingScreen();
         EndWhenDone(lifting, wayIn).Forget();
         AsTheCoverLifts(wayIn.Task).Forget();
@@ -86,7 +77,7 @@ public sealed partial class RootUI
     /// The frames of the cover's fade-out have time to spare. Building the hub, the level screen and the hub's scene
     /// left megabytes behind, which go in one collection in the first of them that does little else, rather than in a
     /// pause on the way in or by degrees later on. A later change of scene may then drive across the town map, whose
-    /// scene nothing on the way in shows: it is built a few parts a frame in the frames after.
+    /// scene nothing on the way in shows: it is built on a thread of its own in the frames after.
     /// </summary>
     async Task AsTheCoverLifts(Task wayIn)
     {
@@ -100,6 +91,19 @@ public sealed partial class RootUI
     {
         await wayIn;
         await hub.SetUpWaitingPages();
+    }
+
+    async Task OpenLevelScreen()
+    {
+        try
+        {
+            await globalContext.tileGameHandler.InitGameplayDialog();
+            globalContext.analyticsHelper.LogSyncSuccessEvent();
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error(error);
+        }
     }
 
     static async Task EndWhenDone(Task task, TaskCompletionSource end)

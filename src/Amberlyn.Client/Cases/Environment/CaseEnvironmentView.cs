@@ -63,6 +63,26 @@ public sealed class CaseEnvironmentView : Component
         return !string.IsNullOrEmpty(chapter.scene) ? chapter.scene : caseTemplate.defaultScene;
     }
 
+    /// <summary>
+    /// Starts building, on a thread of its own, the scene that <see cref="ShowLatestEnvironment"/> is about to show, so
+    /// that it is built by the time the cover that hides it is up.
+    /// </summary>
+    public void BuildLatestAhead()
+    {
+        string? scene;
+        try
+        {
+            scene = GetDesiredSceneForCase(caseService.CurrentCaseTemplate, caseService.GetCurrentCaseChapter());
+        }
+        catch (Exception)
+        {
+            // The showing itself meets the same fault, and reports it.
+            return;
+        }
+        if (!string.IsNullOrEmpty(scene) && CurrentEnvironment?.sceneName != scene)
+            assetService.BuildAhead(scene);
+    }
+
     public Task ShowLatestEnvironment()
     {
         var pending = globalContext.caseCutsceneService.FindPendingCutscene(caseService.CurrentCaseTemplate);

@@ -13,6 +13,9 @@ public sealed class CaseAssetService
         (await LoadScene(sceneName, meanwhile)).Node.GetInChildren<CaseEnvironment>()
         ?? throw new InvalidOperationException($"The scene '{sceneName}' has no case environment.");
 
+    /// <summary>Starts building a scene that is about to be loaded; see <see cref="WorldScene.BuildAhead"/>.</summary>
+    public void BuildAhead(string sceneName) => WorldScene.BuildAhead(sceneName);
+
     public async Task UnloadCurrentEnvironment()
     {
         if (currentScene is null)
