@@ -113,6 +113,24 @@ public sealed class SceneBuildingTests
         Assert.Equal(children, app.Loop.Root.Children.Count);
     }
 
+    /// <summary>A scene built ahead is joined by the next load of its name at once; a load after that builds anew.</summary>
+    [Fact]
+    public void A_scene_built_ahead_is_taken_by_the_next_load_of_its_name()
+    {
+        using var app = new TestApp();
+        WorldScene.BuildAhead("tearoom_parlour");
+        app.Step();
+
+        var first = WorldScene.Load("tearoom_parlour");
+        var second = WorldScene.Load("tearoom_parlour");
+
+        Assert.True(first.IsCompletedSuccessfully);
+        Assert.False(second.IsCompleted);
+        var (ahead, anew) = (app.Run(first), app.Run(second));
+        Assert.NotSame(ahead, anew);
+        Assert.True(ahead.Node.ActiveInTree);
+    }
+
     /// <summary>Each node's place and switch, its components, and its meshes' extents and pictures.</summary>
     static List<string> Outline(WorldScene scene) =>
         [
