@@ -12,7 +12,8 @@ namespace Amberlyn.Engine.Hosting;
 /// </summary>
 public static partial class CodeWarmup
 {
-    const BindingFlags Declared =
+    /// <summary>Every member that a type declares itself, as the warm-up lists them.</summary>
+    internal const BindingFlags Declared =
         BindingFlags.DeclaredOnly
         | BindingFlags.Instance
         | BindingFlags.Static

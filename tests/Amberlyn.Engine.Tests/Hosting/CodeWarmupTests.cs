@@ -166,15 +166,8 @@ public sealed class CodeWarmupTests
     public async Task EveryTypeOfTheEngineCanBeWarmed() =>
         await CodeWarmup.Start(CodeWarmup.InNamespaces(typeof(CodeWarmup).Assembly, "Amberlyn.Engine"));
 
-    const BindingFlags Declared =
-        BindingFlags.DeclaredOnly
-        | BindingFlags.Instance
-        | BindingFlags.Static
-        | BindingFlags.Public
-        | BindingFlags.NonPublic;
-
     static IEnumerable<MethodBase> ReflectedMethodsOf(Type type) =>
-        type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared));
+        type.GetMethods(CodeWarmup.Declared).Cast<MethodBase>().Concat(type.GetConstructors(CodeWarmup.Declared));
 
     /// <summary>
     /// The warm-up reads code in place in a module's file: it must read what reflection copies, past the short and
