@@ -56,10 +56,10 @@ public sealed partial class TribeRoleLabel
     {
         var label = new TribeRoleLabel { leaderLabel = Role(), managerLabel = Role() };
         label.leaderObject = Box(Panel(Surface.GoldCard).Stretch(), label.leaderLabel.Stretch(Gap.Tight, 0))
-            .Sized(150, 48)
+            .Sized(210, 48)
             .Hidden();
         label.managerObject = Box(Panel(Surface.BlueCard).Stretch(), label.managerLabel.Stretch(Gap.Tight, 0))
-            .Sized(150, 48)
+            .Sized(210, 48)
             .Hidden();
         badges = Row(Gap.Tight, label.leaderObject, label.managerObject).With(label).Node;
         return label;
