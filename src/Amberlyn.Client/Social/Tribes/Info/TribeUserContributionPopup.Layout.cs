@@ -10,7 +10,7 @@ public sealed partial class TribeUserContributionPopup
             HeadingText(null, 56).OneLine().Aligned(TextAlign.Left),
             170
         );
-        popup.tribeRoleLabel = TribeRoleLabel.Badges(out var badges);
+        popup.tribeRoleLabel = TribeRoleLabel.Badges(out var badges, 230);
         // The detective in a card as the level screen frames its tiles, their record on an inset below.
         return PopupColumn(
             Row(
