@@ -89,7 +89,7 @@ public sealed partial class RpcService
         if (envelope.rpcPayload?.ToByteArray() is not { } payload)
             return;
         if (header.compressed)
-            payload = Compression.Decompress(payload, NetworkDecoder.MaxFrameLength);
+            payload = Compression.Decompress(payload, Untrusted.MaxUnpackedLength);
         OnReceivedRpcResponse(Untrusted.Parse<RpcResponse>(payload));
         if (header.newversion is not null)
             OnNewerVersionEvent?.Invoke(false, header.newversion);
