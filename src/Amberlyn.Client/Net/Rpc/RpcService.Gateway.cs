@@ -44,7 +44,8 @@ public sealed partial class RpcService
             OnReceivedRpcResponse(Untrusted.Parse<RpcResponse>(payload));
         // Only a readable frame counts as a sign of life, or a peer that sends noise would get resends for ever.
         numOfResend = 0;
-        reconnectsWithoutAnswer = 0;
+        // A gateway that takes connections is not yet a sound one: only this starts the pauses over.
+        backoff.Answered();
     }
 
     public void OnReceiveError(Exception error)
