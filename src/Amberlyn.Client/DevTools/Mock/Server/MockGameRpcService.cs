@@ -103,19 +103,13 @@ public sealed partial class MockGameRpcService : GameRpcService
     public static void WarmUpAhead()
     {
         if (Interlocked.Exchange(ref warmUpBegun, 1) == 0)
-            new Thread(() =>
-                CodeWarmup.Start(
-                    CodeWarmup.InNamespaces(
-                        typeof(MockGameRpcService).Assembly,
-                        "Amberlyn.Client.DevTools",
-                        "Amberlyn.Client.Session.Commands"
-                    )
+            _ = CodeWarmup.Start(
+                CodeWarmup.InNamespaces(
+                    typeof(MockGameRpcService).Assembly,
+                    "Amberlyn.Client.DevTools",
+                    "Amberlyn.Client.Session.Commands"
                 )
-            )
-            {
-                IsBackground = true,
-                Name = nameof(WarmUpAhead),
-            }.Start();
+            );
     }
 
     public override void QueueAuditChanges(IReadOnlyList<IAuditChange> changes)
