@@ -40,17 +40,14 @@ public sealed partial class InvitePopup : UIPopup
         AddCloseAction(() => onClose?.Invoke(invited));
         if (globalContext.rootConfig.newPlayerConfig?.rewardForInvitingFriend.FirstOrDefault() is not { } reward)
             return;
-        rewardAmountDisplay.ShowCurrency(reward, sendEvents: false, usePlusSign: true);
-        if (globalContext.config.GetCurrencyById(reward.currencyTemplateId) is not null)
-        {
-            // The guide stands on paper, so the reward is in the gold that reads there.
+        if (globalContext.config.GetCurrencyById(reward.currencyTemplateId) is { } currency)
             guideText.Text = texts.GetFormattedTranslation(
                 "InvitePopup_GuideText",
-                Hex(Palette.PaperGold),
+                Hex(await TextFormatSettings.GetColorForCurrency(currency.currencyType)),
                 reward.amount,
                 texts.GetCurrencyNameInSentence(reward.currencyTemplateId, reward.amount)
             );
-        }
+        rewardAmountDisplay.ShowCurrency(reward, sendEvents: false, usePlusSign: true);
     }
 
     static string Hex(Color colour) =>
