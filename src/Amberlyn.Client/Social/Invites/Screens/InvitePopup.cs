@@ -41,12 +41,17 @@ public sealed partial class InvitePopup : UIPopup
         if (globalContext.rootConfig.newPlayerConfig?.rewardForInvitingFriend.FirstOrDefault() is not { } reward)
             return;
         if (globalContext.config.GetCurrencyById(reward.currencyTemplateId) is { } currency)
+        {
+            // The currency's colour, edged as its amounts are elsewhere, so that a light one reads on the paper.
+            var edge = TextFormatSettings.GetMaterialForCurrency(currency.currencyType);
+            string Edged(string text) => TextFormatSettings.ApplyMaterialToText(text, edge);
             guideText.Text = texts.GetFormattedTranslation(
                 "InvitePopup_GuideText",
                 Hex(await TextFormatSettings.GetColorForCurrency(currency.currencyType)),
-                reward.amount,
-                texts.GetCurrencyNameInSentence(reward.currencyTemplateId, reward.amount)
+                Edged(reward.amount.ToString(texts.cultureInfo)),
+                Edged(texts.GetCurrencyNameInSentence(reward.currencyTemplateId, reward.amount))
             );
+        }
         rewardAmountDisplay.ShowCurrency(reward, sendEvents: false, usePlusSign: true);
     }
 
