@@ -6,6 +6,8 @@ public sealed class TribeJourneys
 {
     const int Coins = 1000;
 
+    static TribeConfig Rules => TestContent.Config.root!.tribeConfig!;
+
     /// <summary>A detective in the second case, with coins and Stars, on the agency page.</summary>
     static TestGame OnAgencyPage(long stars = 200)
     {
@@ -81,7 +83,7 @@ public sealed class TribeJourneys
         WaitInAgency(game, "Night Owls 2");
         var own = game.Context.player.OwnTribe()!;
         Assert.Equal(
-            ("Night Owls 2", "Small, but sharp.", "fox", 25, 1),
+            ("Night Owls 2", "Small, but sharp.", "fox", Rules.minStarToJoinOptions[2], 1),
             (
                 own.tribeBasicInfo!.tribeName,
                 own.tribeBasicInfo.tribeSlogan,
@@ -90,7 +92,7 @@ public sealed class TribeJourneys
                 own.tribeMembers.Count
             )
         );
-        Assert.Equal(Coins - 200, game.Coins);
+        Assert.Equal(Coins - Rules.createCost!.amount, game.Coins);
 
         game.Tap(Page(game).playerTribeScreen.playerTribeInfoButton.Node).WaitFor<TribeInfoPopup>();
         Leave(game);

@@ -103,7 +103,7 @@ public partial class FriendListView : Component
                 Friends.SearchForPlayerProfile(playerId, ShowScore);
             return;
         }
-        starCount?.Text = starsAmount.ToString(CultureInfo.CurrentCulture);
+        starCount?.Text = globalContext.localisation.FormatNumber(starsAmount);
         OnViewReady?.Invoke(this);
     }
 
@@ -143,7 +143,7 @@ public partial class FriendListView : Component
             return;
         if (player?.coreInfo is { } core)
             starsAmount = core.currencies.Entry(nameof(CurrencyType.LeaderboardPoints)).amount;
-        starCount!.Text = starsAmount.ToString(CultureInfo.CurrentCulture);
+        starCount!.Text = globalContext.localisation.FormatNumber(starsAmount);
         OnViewReady?.Invoke(this);
     }
 }
