@@ -225,17 +225,14 @@ public sealed partial class SocialGiftsPopup : UIPopup
         bubble.SetTextBubbleActive(true);
     }
 
-    /// <summary>
-    /// Those who can get a gift today go on top and the others to the bottom, each group in the order of the friends;
-    /// the tops are moved last first, so that they do not come out reversed.
-    /// </summary>
+    /// <summary>Those who can get a gift today go on top and the others to the bottom, one after another.</summary>
     public void OrderSocialGiftViews(CurrencyType kind)
     {
-        var rows = Kind(kind).SendRows.ToList();
-        foreach (var (_, row) in Enumerable.Reverse(rows).Where(entry => CanSendToUser(entry.Key, kind)))
-            row.Node.SetAsFirstSibling();
-        foreach (var (_, row) in rows.Where(entry => !CanSendToUser(entry.Key, kind)))
-            row.Node.SetAsLastSibling();
+        foreach (var (id, row) in Kind(kind).SendRows)
+            if (CanSendToUser(id, kind))
+                row.Node.SetAsFirstSibling();
+            else
+                row.Node.SetAsLastSibling();
     }
 
     public void RefreshNotificationNumbers()
