@@ -102,13 +102,29 @@ public sealed partial class GameConfigHandler
         {
             if (string.IsNullOrEmpty(path) || platform.Files.Read(path) is not { } bytes)
                 return;
-            Install(Parse(bytes), bytes);
+            var document = Parse(bytes);
+            ConfigCheck.Require(document);
+            Install(document, bytes);
             configVersions[version] = path;
             lastConfigVersion = version;
         }
         catch (Exception error)
         {
-            EngineLog.Info($"Cannot merge previous config file. {Describe(error)}");
+            // Left where it is, it would be chosen again at every start.
+            EngineLog.Warning($"Cannot merge previous config file. {Describe(error)}");
+            SetAside(path!);
+        }
+    }
+
+    void SetAside(string path)
+    {
+        try
+        {
+            EngineLog.Warning($"The cached configuration is kept as {platform.Files.SetAside(path)}.");
+        }
+        catch (IOException error)
+        {
+            EngineLog.Warning($"Cannot set aside {path}: {error.Message}");
         }
     }
 

@@ -27,12 +27,13 @@ public sealed class WriteBehindTests : IDisposable
         files.WriteText(Path.Combine(files.Root, "save"), "second");
         files.WriteText("cache/other", "x");
         Assert.Equal(
-            ("second", true, null),
-            (files.ReadText("save"), files.Exists("cache/other"), disk.ReadText("save"))
+            ("second", true, null, true),
+            (files.ReadText("save"), files.Exists("cache/other"), disk.ReadText("save"), files.IsWriting)
         );
 
         disk.Answer();
         files.Flush();
+        Assert.False(files.IsWriting);
         Assert.Equal(["first", "second", "x"], disk.Written);
         Assert.Equal(("second", "x"), (disk.ReadText("save"), disk.ReadText("cache/other")));
         Assert.True(files.LastWriteTimeUtc("save") < files.LastWriteTimeUtc("cache/other"));

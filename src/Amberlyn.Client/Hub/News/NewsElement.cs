@@ -150,7 +150,7 @@ public partial class NewsElement : Component
             news.leaderboardType == LeaderboardType.Country
                 ? "NewsPopup_EventMessage_LocalLeaderboardIncreased"
                 : "NewsPopup_EventMessage_GlobalLeaderbordIncreased",
-            news.amount.ToString("N0", localisation.cultureInfo)
+            localisation.FormatPlace(news.amount)
         );
 
     (string, string) FriendMessage(EventInfo news) =>

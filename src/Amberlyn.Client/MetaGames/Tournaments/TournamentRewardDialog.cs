@@ -54,7 +54,7 @@ public sealed partial class TournamentRewardDialog : GameUIDialog
         confirmButton.SetListener(Close);
         SetTitleText();
         var place = TextFormatSettings.ApplyColorToText(
-            position.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            localisation.FormatPlace(position),
             ColorX.ToHex(positionTextColor)
         );
         positionText.Text = localisation.GetFormattedTranslation("Tournament_PositionFormat", place);

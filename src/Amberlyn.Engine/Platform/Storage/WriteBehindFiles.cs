@@ -83,6 +83,15 @@ public sealed class WriteBehindFiles(IFiles disk) : IFiles
                 Monitor.Wait(gate);
     }
 
+    public bool IsWriting
+    {
+        get
+        {
+            lock (gate)
+                return writing;
+        }
+    }
+
     void WriteQueued()
     {
         while (true)

@@ -104,7 +104,7 @@ public partial class FriendListView : Component
                 Friends.SearchForPlayerProfile(playerId, ShowScore);
             return;
         }
-        starCount?.Text = starsAmount.ToString(CultureInfo.CurrentCulture);
+        starCount?.Text = globalContext.localisation.FormatNumber(starsAmount);
         OnViewReady?.Invoke(this);
     }
 
@@ -144,7 +144,7 @@ public partial class FriendListView : Component
             return;
         if (player?.coreInfo is { } core)
             starsAmount = core.currencies.Entry(nameof(CurrencyType.LeaderboardPoints)).amount;
-        starCount!.Text = starsAmount.ToString(CultureInfo.CurrentCulture);
+        starCount!.Text = globalContext.localisation.FormatNumber(starsAmount);
         OnViewReady?.Invoke(this);
     }
 }

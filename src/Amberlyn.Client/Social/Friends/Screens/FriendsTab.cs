@@ -56,8 +56,8 @@ public sealed partial class FriendsTab : FriendListBase
         CleanLists();
         var (total, maximum) = (Friends.totalNumFriends, Friends.GetMaxFriends());
         friendsNumberAmountText.Text = string.Format(
-            System.Globalization.CultureInfo.CurrentCulture,
-            "{0}/{1}",
+            globalContext.localisation.cultureInfo,
+            "{0:N0}/{1:N0}",
             total,
             maximum
         );

@@ -160,8 +160,8 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
     public void Refresh()
     {
         friendsCountAmountText.Text = string.Format(
-            System.Globalization.CultureInfo.CurrentCulture,
-            "{0}/{1}",
+            globalContext.localisation.cultureInfo,
+            "{0:N0}/{1:N0}",
             Friends.totalNumFriends,
             Friends.GetMaxFriends()
         );
