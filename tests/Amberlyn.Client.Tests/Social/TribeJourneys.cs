@@ -153,6 +153,13 @@ public sealed class TribeJourneys
                     == closed.tribeTO.tribeId,
             "the new agency's place"
         );
+
+        // The chat was set up for two agencies, and a line sent with the enter key still goes once.
+        game.Tap(screen.tribeChat.chatInput.Node).Type("Hello, new colleagues.").Press(Key.Enter).Advance(1.5);
+        Assert.Single(
+            game.Context.player.OwnTribe()!.tribeChatList.Values,
+            line => line.text == "Hello, new colleagues."
+        );
     }
 
     [Fact]

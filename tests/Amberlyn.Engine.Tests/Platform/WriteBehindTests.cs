@@ -39,17 +39,22 @@ public sealed class WriteBehindTests : IDisposable
         Assert.True(files.LastWriteTimeUtc("save") < files.LastWriteTimeUtc("cache/other"));
     }
 
+    /// <summary>A deletion takes no frame's time either: it goes in line behind the writes made before it.</summary>
     [Fact]
-    public void ADeletionWaitsForTheWritesBeforeIt()
+    public void ADeletionReturnsAtOnceAndReachesTheDiskAfterTheWritesBeforeIt()
     {
         files.WriteText("save", "first");
-        var deleting = new Thread(() => files.Delete("save"));
-        deleting.Start();
-        Assert.False(deleting.Join(100));
+        files.Delete("save");
+        Assert.Equal((false, null, true), (files.Exists("save"), files.ReadText("save"), files.IsWriting));
+        files.WriteText("save", "again");
+        files.WriteText("gone", "x");
+        files.Delete("gone");
+        Assert.Equal(("again", false), (files.ReadText("save"), files.Exists("gone")));
 
         disk.Answer();
-        deleting.Join();
-        Assert.False(files.Exists("save"));
+        files.Flush();
+        Assert.Equal(["first", "again", "x"], disk.Written);
+        Assert.Equal(("again", false), (disk.ReadText("save"), disk.Exists("gone")));
     }
 
     [Fact]
