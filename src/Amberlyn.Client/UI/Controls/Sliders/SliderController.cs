@@ -122,8 +122,11 @@ public partial class SliderController : Component
         sliderCoroutine?.Stop();
     }
 
+    /// <summary>In the game's language; a bar shown where no game runs, as a widget alone is, writes plain digits.</summary>
     string Formatted(int value) =>
-        currencyDisplayFunction?.Invoke(value) ?? GlobalContext.instance.localisation.FormatNumber(value);
+        currencyDisplayFunction?.Invoke(value)
+        ?? GlobalContext.running?.localisation.FormatNumber(value)
+        ?? value.ToString(CultureInfo.InvariantCulture);
 
     int Clamped(int total) => Math.Max(minValue, Math.Min(total, maxValue));
 
@@ -161,7 +164,7 @@ public partial class SliderController : Component
         var text = GetFormattedValue(GetTextDisplayValue(position));
         if (includeMaxInValueFormat)
             text = string.Format(
-                GlobalContext.instance.localisation.cultureInfo,
+                GlobalContext.running?.localisation.cultureInfo ?? CultureInfo.InvariantCulture,
                 valueFormat,
                 text,
                 GetFormattedMaxValue()
