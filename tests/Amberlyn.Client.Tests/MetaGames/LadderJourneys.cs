@@ -16,7 +16,14 @@ public sealed class LadderJourneys
         Assert.Equal([false, true, true], ladder.rows.Values.Select(row => row.locked));
         Assert.Equal(0, Price(0));
         Assert.Equal(0, Buy(game, ladder, 0));
+        var heart = (AnimatedEnergyCurrencyDisplay)game.Hub.GetCurrencyDisplay(CurrencyType.Energy)!;
+        Assert.NotEqual(AnimatedEnergyCurrencyDisplay.EnergyState.InfiniteLives, heart.CurrentState);
         Assert.Equal(Price(1), Buy(game, ladder, 1));
+        // The rung's infinite lives run at once, and the heart says so.
+        Assert.Equal(
+            (0, AnimatedEnergyCurrencyDisplay.EnergyState.InfiniteLives),
+            (game.Balance(CurrencyType.InfiniteLives), heart.CurrentState)
+        );
         Assert.Equal((1, false), (ladder.rows[1].numberAvailable, ladder.rows[1].completed));
         Assert.Equal(Price(1), Buy(game, ladder, 1));
         game.WaitUntil(() => !ladder.rows[2].locked, "the store's rung to open");

@@ -58,6 +58,21 @@ public sealed class TribeJourneys
         game.WaitUntil(() => Page(game).playerTribeScreen.Node.ActiveInTree, "the own agency's screen").WaitFor(name);
 
     [Fact]
+    public void The_agency_page_opens_once_the_case_that_unlocks_it_is_reached_while_the_hub_stays()
+    {
+        using var game = TestGame.Start(level: 30);
+        game.OpenPage(MainDialogPageType.Tribe).Advance(2);
+        Assert.True(Page(game).findTribeScreen.lockedCard.ActiveInTree);
+
+        game.OpenPage(MainDialogPageType.Main);
+        game.Context.coreInfo.caseProgress!.caseNumber = game.Config.root!.tribeConfig!.requiredLandLevel;
+        game.OpenPage(MainDialogPageType.Tribe).Advance(2);
+
+        Assert.False(Page(game).findTribeScreen.lockedCard.ActiveInTree);
+        Row(game, Takes(TribeVisibilityType.Open));
+    }
+
+    [Fact]
     public void A_detective_searches_founds_an_agency_under_a_free_name_and_leaves_it()
     {
         using var game = OnAgencyPage();

@@ -89,6 +89,19 @@ public sealed class LabelTests
         Assert.True(label.Overflows);
     }
 
+    /// <summary>Thai tone marks run together in small running text, so it shrinks less far, but never grows.</summary>
+    [Theory]
+    [InlineData("Investigation", 40, true, 10)]
+    [InlineData("การสืบสวน", 40, true, 26)]
+    [InlineData("การสืบสวน", 20, true, 20)]
+    [InlineData("3 วัน 11 ชม.", 40, false, 10)]
+    public void ThaiTextShrinksNoSmallerThanItsMarksStayClear(string text, float size, bool wrap, float smallest)
+    {
+        var label = Make(text, 10, 10);
+        (label.AutoSize, label.FontSize, label.MinFontSize, label.Wrap) = (true, size, 10, wrap);
+        Assert.Equal(smallest, label.FittedFontSize, tolerance: 0.01f);
+    }
+
     [Fact]
     public void ASizeCapShrinksTaggedTextInStepAndIsIgnoredWithoutAutoSize()
     {

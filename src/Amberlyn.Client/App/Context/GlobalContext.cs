@@ -84,6 +84,7 @@ public sealed partial class GlobalContext : Component
         ticketService = new();
 
         bundleTimerService = Node.Add<BundleTimerService>();
+        bundleTimerService.Init(serverTime, platform.Preferences);
 
         var cacheFolder = Path.Combine(platform.Files.Root, buildConfig.envName) + Path.DirectorySeparatorChar;
         gameConfigHandler = new(

@@ -44,10 +44,12 @@ sealed class ShapedText
             }
         }
         Glyphs = [.. glyphs];
+        HasThai = Text.Any(LineBreaks.IsThai);
     }
 
     public string Text { get; }
     public ShapedGlyph[] Glyphs { get; }
+    public bool HasThai { get; }
 
     Lazy<HashSet<int>>? thaiWordEnds;
 

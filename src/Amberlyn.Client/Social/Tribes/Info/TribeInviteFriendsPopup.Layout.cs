@@ -8,7 +8,12 @@ public sealed partial class TribeInviteFriendsPopup
         var rows = PeopleLists.Rows();
         popup.TribeFriendViewParent = rows.Node;
         popup.TribeFriendViewPrefab = Layouts.Build<TribeFriendView>(TribeFriendView.Address);
-        return PeopleLists.List(rows, out popup.emptyListText, popup.loadingSpinner = Spinner().Node);
+        return PeopleLists.List(
+            rows,
+            CloseButtonClearance,
+            out popup.emptyListText,
+            popup.loadingSpinner = Spinner().Node
+        );
     }
 }
 
