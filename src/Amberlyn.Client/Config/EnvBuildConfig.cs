@@ -65,12 +65,16 @@ public sealed class EnvBuildConfig
     /// <summary>Starts reading the built-in settings on another thread, for the next <see cref="Load"/>.</summary>
     public static void ReadAhead() => readAhead ??= Task.Run(Read);
 
-    static EnvBuildConfig Read()
-    {
-        using var file = File.OpenRead(ContentFolder.PathOf(FileName));
-        return JsonSerializer.Deserialize(file, StartupJson.Default.EnvBuildConfig)
-            ?? throw new JsonException($"{FileName} is empty.");
-    }
+    static EnvBuildConfig Read() =>
+        ContentFolder.Reading(
+            FileName,
+            () =>
+            {
+                using var file = File.OpenRead(ContentFolder.PathOf(FileName));
+                return JsonSerializer.Deserialize(file, StartupJson.Default.EnvBuildConfig)
+                    ?? throw new JsonException($"{FileName} is empty.");
+            }
+        );
 
     /// <summary>Points the game at one gateway. Only this machine is spoken to without TLS.</summary>
     public void UseHost(string host)

@@ -64,11 +64,15 @@ public sealed partial class GameConfigHandler
     /// </summary>
     public static void ReadBuiltInAhead() => builtInAhead ??= Task.Run(ReadBuiltIn);
 
-    static (GameConfig Document, byte[] Bytes) ReadBuiltIn()
-    {
-        var bytes = File.ReadAllBytes(ContentFolder.PathOf(BuiltInFile));
-        return (Parse(bytes), bytes);
-    }
+    static (GameConfig Document, byte[] Bytes) ReadBuiltIn() =>
+        ContentFolder.Reading(
+            BuiltInFile,
+            () =>
+            {
+                var bytes = File.ReadAllBytes(ContentFolder.PathOf(BuiltInFile));
+                return (Parse(bytes), bytes);
+            }
+        );
 
     void InstallBuiltIn()
     {

@@ -124,7 +124,10 @@ public sealed partial class LocalisationRepository
         MessageReader.MergeFrom(new TranslationConfiguration(), bytes);
 
     static TranslationConfiguration? ReadBuiltIn(Language language) =>
-        ContentFolder.TryRead($"localisation-{language}") is { } bytes ? Parse(bytes) : null;
+        ContentFolder.Reading(
+            $"localisation-{language}",
+            () => ContentFolder.TryRead($"localisation-{language}") is { } bytes ? Parse(bytes) : null
+        );
 
     static CultureInfo CultureOf(string? languageCode)
     {
