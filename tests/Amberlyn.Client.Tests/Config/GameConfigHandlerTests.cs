@@ -61,11 +61,11 @@ public sealed class GameConfigHandlerTests : IDisposable
     }
 
     [Fact]
-    public void TheDocumentReadAheadGoesToOneHandlerAndTheNextReadsItsOwn()
+    public void TheDocumentReadAsideGoesToOneHandlerAndTheNextReadsItsOwn()
     {
         var builtIn = Installed;
-        GameConfigHandler.ReadBuiltInAhead();
-        var first = new GameConfigHandler(app.Platform.Services, "prod/");
+        var files = StartFiles.ReadAside();
+        var first = new GameConfigHandler(app.Platform.Services, "prod/", builtIn: () => files.Document);
         var second = new GameConfigHandler(app.Platform.Services, "prod/");
         Assert.Equal([builtIn, builtIn], [first.GetVersion().num, second.GetVersion().num]);
         // A feature changes its handler's document in memory, which must not reach another's.

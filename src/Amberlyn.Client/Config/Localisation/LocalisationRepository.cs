@@ -140,7 +140,9 @@ public sealed partial class LocalisationRepository
         {
             culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
         }
-        culture.NumberFormat.NumberGroupSeparator = " ";
+        // A space, as every language reads it, that no line ends at: "1 250" is one amount.
+        culture.NumberFormat.NumberGroupSeparator = NoBreakSpace;
+        culture.NumberFormat.CurrencyGroupSeparator = NoBreakSpace;
         return culture;
     }
 
