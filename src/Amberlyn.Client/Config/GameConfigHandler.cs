@@ -161,8 +161,9 @@ public sealed partial class GameConfigHandler
     {
         try
         {
+            // The index in memory stays: a later save lists what it held beside the new version, whose number is
+            // the highest, so that the next start takes the new one.
             platform.Files.DeleteFolder(configDirectoryPath);
-            configVersions.Clear();
             EngineLog.Info($"Cache folder: {configDirectoryPath} is deleted");
         }
         catch (IOException error)
