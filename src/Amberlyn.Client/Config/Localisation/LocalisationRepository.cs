@@ -200,7 +200,7 @@ public sealed partial class LocalisationRepository
 
     async Task<TranslationConfiguration?> DownloadLocalisation(string url)
     {
-        var download = await platform.Http.Get(url);
+        var download = await platform.Http.Get(url, Untrusted.MaxUnpackedLength);
         if (!download.IsSuccess)
         {
             EngineLog.Info($"Error downloading localisation from '{url}' ({download.Error}).");

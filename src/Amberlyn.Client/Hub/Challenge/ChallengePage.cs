@@ -204,6 +204,7 @@ public sealed partial class ChallengePage : MainDialogPage
     /// <summary>The end of the level, and then the month's reward if this win reached one.</summary>
     async Task CelebrateWin(GameLevelTemplate level, MonthlyChallengeTemplate month, int completedDays)
     {
+        await globalContext.WhileLevelEndIsSaved();
         var dialog = await rootUI.ShowDialogByDefault<ChallengeEndedDialog>(GameConfigConstants.ChallengeEndedDialog);
         var closed = dialog.AwaitClose();
         dialog.Init_Challenge(level);

@@ -64,10 +64,9 @@ public partial class FriendListView : Component
         if (lastSeenTimeText is null)
             return;
         lastSeenTimeText.SetActive(time != 0);
-        // The largest unit alone: the row is narrow, and a friend seen hours or days ago needs no minutes.
         lastSeenTimeText.Text = localisation.GetFormattedTranslation(
             "Friends_LastOnlineFormat",
-            TimeFormatHelper.TimeAgo(time, globalContext.serverTime, localisation, 1)
+            TimeFormatHelper.TimeAgo(time, globalContext.serverTime, localisation, 2)
         );
     }
 
