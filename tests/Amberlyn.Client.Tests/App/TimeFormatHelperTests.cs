@@ -18,7 +18,7 @@ public sealed class TimeFormatHelperTests
     /// <summary>A number keeps to its unit by a no-break space where the language spaces them.</summary>
     [Theory]
     [InlineData(Language.Thai, "3_วัน 23_ชม.", "18_ชม. ที่แล้ว")]
-    [InlineData(Language.German, "3_T. 23_Std.", "vor 18_Std.")]
+    [InlineData(Language.German, "3_T 23_Std", "vor 18_Std")]
     [InlineData(Language.TraditionalChinese, "3天 23小時", "18小時前")]
     [InlineData(Language.French, "3j 23h", "il y a 18h")]
     public void AnAgeAndADurationAreWrittenAsTheLanguageWritesThem(Language language, string duration, string age)
