@@ -17,9 +17,6 @@ public sealed partial class GlobalContext : Component
     public static GlobalContext instance =>
         GameLoop.Current.System<Slot>().Context ?? throw new InvalidOperationException("No game has started.");
 
-    /// <summary>The context of the game that runs on this thread, if one does: a widget shown alone has none.</summary>
-    public static GlobalContext? running => GameLoop.Current.System<Slot>().Context;
-
     public PlatformServices platform { get; }
     public LaunchOptions launchOptions { get; }
 
@@ -117,6 +114,7 @@ public sealed partial class GlobalContext : Component
 
         localisation = new(GetUserLanguage(), cacheFolder, platform);
         Translator.Current.Translate = localisation.GetTranslation;
+        Translator.Current.Culture = () => localisation.cultureInfo;
         localisation.Changed += Translator.Current.NotifyLanguageChanged;
 
         gameLogicHandler = new(this);

@@ -122,11 +122,8 @@ public partial class SliderController : Component
         sliderCoroutine?.Stop();
     }
 
-    /// <summary>In the game's language; a bar shown where no game runs, as a widget alone is, writes plain digits.</summary>
     string Formatted(int value) =>
-        currencyDisplayFunction?.Invoke(value)
-        ?? GlobalContext.running?.localisation.FormatNumber(value)
-        ?? value.ToString(CultureInfo.InvariantCulture);
+        currencyDisplayFunction?.Invoke(value) ?? value.ToString("N0", Translator.Current.Culture());
 
     int Clamped(int total) => Math.Max(minValue, Math.Min(total, maxValue));
 
@@ -163,12 +160,7 @@ public partial class SliderController : Component
         }
         var text = GetFormattedValue(GetTextDisplayValue(position));
         if (includeMaxInValueFormat)
-            text = string.Format(
-                GlobalContext.running?.localisation.cultureInfo ?? CultureInfo.InvariantCulture,
-                valueFormat,
-                text,
-                GetFormattedMaxValue()
-            );
+            text = string.Format(Translator.Current.Culture(), valueFormat, text, GetFormattedMaxValue());
         valueText.Text = string.IsNullOrEmpty(prefix) ? text : $"{prefix} {text}";
     }
 
