@@ -41,6 +41,15 @@ public sealed class EnvBuildConfig
 
     public static string AppVersion { get; } = typeof(EnvBuildConfig).Assembly.GetName().Version!.ToString(3);
 
+    /// <summary>The build's number, as it follows the version wherever the version is shown.</summary>
+    public static int BuildNumber { get; } = typeof(EnvBuildConfig).Assembly.GetName().Version!.Revision;
+
+    /// <summary>
+    /// The one version text a player reads, on the title page and in the settings alike. A desktop build carries no
+    /// store's build code, so nothing stands in brackets after the build number.
+    /// </summary>
+    public static string DisplayVersion { get; } = $"{AppVersion}.{BuildNumber}";
+
     /// <summary>Without a gateway the game is played offline, on the mock server.</summary>
     public bool HasGateway => !string.IsNullOrEmpty(netConfig.host);
 

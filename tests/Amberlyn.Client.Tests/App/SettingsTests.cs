@@ -123,6 +123,18 @@ public class SettingsJourneys
         Assert.Equal((support, fans), (popup.supportButton.Node.Active, popup.facebookButton.Node.Active));
     }
 
+    [Fact]
+    public void The_title_page_and_the_settings_name_the_build_by_one_version_text()
+    {
+        using var game = TestGame.Start(level: 12, dev: true);
+        game.Reboot();
+        var title = game.WaitFor<LoginDialog>().versionText.Text;
+        var settings = OpenSettings(game.WaitUntilPlayable()).versionButton.buttonLabel!.Text;
+
+        var version = typeof(SettingsPopup).Assembly.GetName().Version!.ToString();
+        Assert.Equal(($"v{version}", $"Version {version}"), (title, settings));
+    }
+
     static SettingsPopup OpenSettings(TestGame game) =>
         game.Run(game.Context.rootUI.ShowPopupImmediate<SettingsPopup>(SettingsPopupPath))
             .Do(popup => popup.Init(true));

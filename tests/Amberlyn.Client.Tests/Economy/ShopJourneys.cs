@@ -8,6 +8,17 @@ public sealed class ShopJourneys
     static long RewardOf(string productId) => TestContent.Config.productRewardMatrix[productId].amount;
 
     [Fact]
+    public void The_best_deal_ribbon_stands_on_the_coin_pack_that_gives_most_coins_per_dollar()
+    {
+        var packs = TestContent
+            .Config.products.Values.Where(pack => pack.currencyType == CurrencyType.Premium)
+            .ToList();
+        var best = packs.MaxBy(pack => (double)RewardOf(pack.iapId!) / pack.usdPrice)!;
+
+        Assert.Equal([best.iapId], packs.Where(pack => pack.showBestDealBanner).Select(pack => pack.iapId));
+    }
+
+    [Fact]
     public void Buying_a_boost_with_coins_pays_shows_the_reward_and_closes_the_shop()
     {
         using var game = TestGame.Start(level: 12);

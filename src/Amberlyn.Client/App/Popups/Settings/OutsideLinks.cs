@@ -3,9 +3,6 @@ namespace Amberlyn.Client.App;
 /// <summary>Pages and mails that open outside the game. Their addresses are settings, and may be empty.</summary>
 static class OutsideLinks
 {
-    /// <summary>The build's number, as it follows the version in the settings and in mails.</summary>
-    public static int BuildNumber { get; } = typeof(OutsideLinks).Assembly.GetName().Version!.Revision;
-
     public static void OpenPage(GlobalContext context, string? url)
     {
         if (string.IsNullOrEmpty(url) || !context.platform.Links.Open(url))
@@ -26,7 +23,7 @@ static class OutsideLinks
             context.buildConfig.clientVersion,
             device.OperatingSystem,
             device.Model,
-            $"({BuildNumber})"
+            $"({EnvBuildConfig.BuildNumber})"
         );
         var body = Uri.EscapeDataString($"{message}\n\n{facts}");
         OpenPage(context, string.IsNullOrEmpty(address) ? null : $"mailto:{address}?subject={subject}&body={body}");

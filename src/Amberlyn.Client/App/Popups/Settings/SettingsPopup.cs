@@ -56,8 +56,9 @@ public sealed partial class SettingsPopup : UIPopup
         supportButton.SetActive(!string.IsNullOrEmpty(globalContext.rootConfig.supportEmail));
         facebookButton.SetActive(!string.IsNullOrEmpty(globalContext.buildConfig.fanPageUrl));
 
-        var version = $"{EnvBuildConfig.AppVersion}.{OutsideLinks.BuildNumber}({OutsideLinks.BuildNumber})";
-        versionButton.SetLabelText(Texts.GetFormattedTranslation("Settings_CurrentVersion", version));
+        versionButton.SetLabelText(
+            Texts.GetFormattedTranslation("Settings_CurrentVersion", EnvBuildConfig.DisplayVersion)
+        );
         playerIdText.Text = Texts.GetFormattedTranslation("Settings_PlayerID", globalContext.player.playerId);
         // Offline there is no account on a server for support to look up, and the stand-in's id reads as a mistake.
         playerIdButton.SetActive(globalContext.player.playerId != MockPlayer.playerId);

@@ -24,8 +24,6 @@ public partial class LevelEndedDialog
             .Sized(620, 156);
         var root = Box(
                 Curtain(),
-                // The balances sit on a bar of their own, which hides the level's title where they would meet it.
-                Art("header_bar").DockTop(170),
                 Box(rays).At(0, 330),
                 Column(
                     Gap.Medium,
@@ -37,12 +35,18 @@ public partial class LevelEndedDialog
                     Spacer(Gap.Tight),
                     way
                 ),
-                dialog.currencyDisplayParent = Row(
-                        Gap.Medium,
-                        dialog.premiumDisplay = CurrencyPill(),
-                        dialog.starDisplay = CurrencyPill("star")
+                // The balances sit on a bar of their own, and the bar goes with them: once they are hidden it
+                // would be an empty strip over the rays.
+                dialog.currencyDisplayParent = Box(
+                        Art("header_bar").DockTop(170),
+                        Row(
+                                Gap.Medium,
+                                dialog.premiumDisplay = CurrencyPill(),
+                                dialog.starDisplay = CurrencyPill("star")
+                            )
+                            .At(Align.TopLeft, StageInfoDisplay.BalanceInset, -StageInfoDisplay.BalanceInset)
                     )
-                    .At(Align.TopLeft, StageInfoDisplay.BalanceInset, -StageInfoDisplay.BalanceInset),
+                    .Stretch(),
                 Effects.Confetti().AtOnce(0.1f).At(Align.BottomLeft, 120, 420).Rotated(-14),
                 Effects.Confetti().AtOnce(0.35f).At(Align.BottomRight, -120, 420).Rotated(14)
             )

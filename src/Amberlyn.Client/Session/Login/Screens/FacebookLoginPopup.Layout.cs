@@ -10,7 +10,7 @@ public sealed partial class FacebookLoginPopup
             Spacer(),
             IconLine("coin", popup.freeCurrencyText = HeadingText(), 150),
             IconLine("nav_friends", BodyText("FacebookLoginDialog_PlayWithFriendsText"), 150),
-            IconLine("cloud_save", BodyText("FacebookLoginDialog_Progress"), 150),
+            IconLine("nav_leaderboard", BodyText("FacebookLoginDialog_Progress"), 150),
             Spacer(),
             TextButton(Tone.Blue, "Login_ConnectFacebook", popup.OnConnectClicked),
             CaptionText("FacebookLoginDialog_PermissionText")

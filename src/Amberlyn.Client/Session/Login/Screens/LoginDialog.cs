@@ -130,7 +130,7 @@ public sealed partial class LoginDialog : LoginDialogBase
         EngineLog.Info($"LoginDialog Init. Game Version: {EnvBuildConfig.AppVersion}.");
         versionText.Text = globalContext.localisation.GetFormattedTranslation(
             "Game_Version",
-            EnvBuildConfig.AppVersion
+            EnvBuildConfig.DisplayVersion
         );
         termsPassed = loginBegun = false;
         HideButtons();
