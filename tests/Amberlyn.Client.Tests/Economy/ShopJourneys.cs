@@ -16,7 +16,19 @@ public sealed class ShopJourneys
         var best = packs.MaxBy(pack => (double)RewardOf(pack.iapId!) / pack.usdPrice)!;
 
         Assert.Equal([best.iapId], packs.Where(pack => pack.showBestDealBanner).Select(pack => pack.iapId));
+        var bundles = TestContent.Config.bundles.Values.Where(bundle => bundle.availableInShop).ToList();
+        var richest = bundles.MaxBy(bundle => (double)CoinsIn(bundle) / bundle.usdPrice)!;
+        Assert.Equal(
+            [richest.iapId],
+            bundles.Where(bundle => bundle.showBestDealBanner).Select(bundle => bundle.iapId)
+        );
     }
+
+    static long CoinsIn(BundleProduct bundle) =>
+        TestContent
+            .Config.bundleProductsMatrix[$"{bundle.iapId}-0"]
+            .currencies.Where(amount => amount.currencyTemplateId == nameof(CurrencyType.Premium))
+            .Sum(amount => amount.amount);
 
     [Fact]
     public void Buying_a_boost_with_coins_pays_shows_the_reward_and_closes_the_shop()

@@ -3,6 +3,21 @@ namespace Amberlyn.Client.Tests.Hub;
 public sealed class HubJourneys
 {
     [Fact]
+    public void An_offer_icon_answers_the_first_press_while_an_arrow_points_at_the_level_button()
+    {
+        using var game = TestGame.Start(level: 30);
+        var levelButton = game.Hub.mainPage.LevelButtonComponent.Node;
+        game.WaitUntil(() => game.PointedAt == levelButton, "the arrow on the level button", 60);
+
+        var evening = game
+            .Hub.mainPage.offerRow.GetAllInChildren<BundleIconButton>()
+            .First(icon => icon.Bundle?.iapId == "evening");
+        game.Tap(evening.button.Node, withinSeconds: 1);
+
+        game.WaitFor("Evening Special");
+    }
+
+    [Fact]
     public void A_won_level_lands_in_the_hub_which_shows_what_it_paid_and_plays_the_next()
     {
         using var game = TestGame.Start(level: 12);

@@ -43,6 +43,13 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
     /// <summary>Puts the offer icons out of sight while an arrow points down at the play row: it would lie on them.</summary>
     public void PutOffersAway(bool away) => offerRow.Active = !away;
 
+    /// <summary>Whether an arrow placed here would lie on one of the offer icons that show.</summary>
+    public bool OffersLieUnder(Node arrow) =>
+        offerRow.ActiveInTree
+        && offerRow
+            .GetAllInChildren<BundleIconButton>()
+            .Any(icon => icon.visible && icon.Node.WorldRect.Overlaps(arrow.WorldRect));
+
     public GameConfig config => globalContext.config;
 
     PlayerService Players => globalContext.playerService;

@@ -46,8 +46,10 @@ public sealed class TutorialLauncherTests
 
         // A touch elsewhere takes the pointer away, and it comes back after the next idle spell.
         game.WaitUntil(() => game.PointedAt == levelButton, "the nudge", withinSeconds: 20);
+        // The arrow stands clear of the offer icons, so they stay, and answer a press.
+        game.Step(2);
         var offers = game.Hub.mainPage.offerRow;
-        Assert.False(offers.ActiveInTree, "The arrow lies on the offer icons.");
+        Assert.True(offers.ActiveInTree);
         game.Tap("gear").Advance(0.5);
         Assert.Null(game.Overlay);
         Assert.True(offers.ActiveInTree);

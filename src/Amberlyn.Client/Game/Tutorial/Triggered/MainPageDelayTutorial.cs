@@ -46,8 +46,13 @@ public abstract class MainPageDelayTutorial(GlobalContext globalContext) : Trigg
         var pressed = pointer.ShowPointerAsync(button.Node, globalContext.rootUI, button, PointerDirection.Down);
         // Only the button is pointed at; the rest of the hub stays usable.
         pointer.HideClickBlocker();
+        // The rest of the hub answers presses, so the offer icons go away only when the arrow, placed at the end of
+        // this frame, would lie on one: a press on an icon that has gone away would be lost.
+        await Wait.NextFrame;
         var page = globalContext.rootUI.GetMainDialog()?.mainPage;
-        page?.PutOffersAway(true);
+        var away = page.Exists() && page.OffersLieUnder(pointer.pointerImageTransform);
+        if (away)
+            page!.PutOffersAway(true);
         try
         {
             // A popup that opens by itself ends it too: the lifted button would lie over that popup.
@@ -55,7 +60,7 @@ public abstract class MainPageDelayTutorial(GlobalContext globalContext) : Trigg
         }
         finally
         {
-            if (page.Exists())
+            if (away && page.Exists())
                 page.PutOffersAway(false);
         }
         await Wait.Seconds(PressDelaySeconds);
