@@ -41,7 +41,7 @@ public class TournamentMetaGameButtonUpdater : MetaGameButtonUpdater
     }
 
     /// <summary>Where the dispensed tokens land: the trophy, or the whole button without one.</summary>
-    public Node TokenTarget => (tournamentTrophyImage ?? iconImage)?.Node ?? Node;
+    public Node TokenTarget => (tournamentTrophyImage ?? metaGameIconImage)?.Node ?? Node;
 
     /// <summary>
     /// Fills the way to the next prize along the way for a score, counted from the prizes claimed so far (or from an
