@@ -20,6 +20,9 @@ public static partial class CodeWarmup
         | BindingFlags.Public
         | BindingFlags.NonPublic;
 
+    /// <summary>Off, <see cref="Start"/> does nothing: for measuring what the warm-up is worth.</summary>
+    public static bool IsOn { get; set; } = true;
+
     /// <summary>The types whose warm-up has begun, so that a screen built again, or a second loop, starts none.</summary>
     static readonly HashSet<Type> Started = [];
 
@@ -31,6 +34,8 @@ public static partial class CodeWarmup
     /// </summary>
     public static Task Start(IEnumerable<Type> types)
     {
+        if (!IsOn)
+            return Task.CompletedTask;
         var batch = new Batch(() => NotStarted(types).SelectMany(WithNested), Threads);
         for (var i = 0; i < Threads; i++)
             new Thread(() =>
