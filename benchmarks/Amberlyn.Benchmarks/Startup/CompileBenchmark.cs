@@ -118,7 +118,19 @@ static class CompileBenchmark
         process.WaitForExit();
         if (process.ExitCode != 0)
             throw new InvalidOperationException($"Publishing {name} failed:\n{log}");
+        // The content is compiled once, beside the repository's own build, and taken from the program in use.
+        CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), Path.Combine(output, "content"));
         return Path.Combine(output, Path.GetFileName(Self));
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy, overwrite: true);
+        }
     }
 
     static string RepositoryRoot()
