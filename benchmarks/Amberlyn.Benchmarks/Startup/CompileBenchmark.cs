@@ -1,22 +1,20 @@
 using System.Diagnostics;
 using System.Runtime;
 using Amberlyn.Benchmarks.Levels;
-using Amberlyn.Engine.Hosting;
 
 namespace Amberlyn.Benchmarks.Startup;
 
 /// <summary>
 /// Weighs the ways of having the game's code compiled before it runs, each in processes of its own, in turns within
 /// one run: the first frame and the first playable one beside a bare window, and the first level's slowest frame beside
-/// its median. The build's own images are measured with and without the code warm-up, with the runtime's own tiering,
-/// and with a start-up profile that the runtime compiles from on other cores; a full run publishes the program again,
-/// compiled ahead by the publish itself and as one composite image with the runtime.
+/// its median. The build's own images are measured as the build sets the runtime's tiering, with the runtime's own
+/// tiering, and with a start-up profile that the runtime compiles from on other cores; a full run publishes the program
+/// again, compiled ahead by the publish itself and as one composite image with the runtime.
 /// </summary>
 static class CompileBenchmark
 {
     static readonly int Rounds = ShortRun.Of(5, 1);
     const string Child = "--child";
-    const string WithoutWarmup = "--no-code-warmup";
     const string Profile = "--start-up-profile";
     const string Result = "result ";
 
@@ -63,7 +61,7 @@ static class CompileBenchmark
     static List<Variant> Variants(string work)
     {
         var profiles = Directory.CreateDirectory(Path.Combine(work, "profile")).FullName;
-        // The runtime's own choices, where the build sets them for the warm-up.
+        // The runtime's own choices, where the build sets its own.
         Dictionary<string, string> defaultTiering = new()
         {
             ["DOTNET_TC_CallCountingDelayMs"] = "64",
@@ -71,20 +69,18 @@ static class CompileBenchmark
         };
         List<Variant> variants =
         [
-            new("build's images, warm-up", Self, []),
-            new("build's images", Self, [WithoutWarmup]),
-            new("build's images, default tiering", Self, [WithoutWarmup], defaultTiering),
-            new("build's images, warm-up, default tiering", Self, [], defaultTiering),
-            new("build's images, start-up profile", Self, [WithoutWarmup, Profile, profiles]),
+            new("build's images", Self, []),
+            new("build's images, default tiering", Self, [], defaultTiering),
+            new("build's images, start-up profile", Self, [Profile, profiles]),
         ];
         if (ShortRun.On)
             return variants;
-        variants.Add(new("published ahead", Publish(work, "published", []), [WithoutWarmup]));
+        variants.Add(new("published ahead", Publish(work, "published", []), []));
         variants.Add(
             new(
                 "composite with the runtime",
                 Publish(work, "composite", ["-p:PublishReadyToRunComposite=true", "--self-contained"]),
-                [WithoutWarmup]
+                []
             )
         );
         return variants;
@@ -173,7 +169,6 @@ static class CompileBenchmark
     /// <summary>In the measured process: the start, then the first level, and what it measured of that.</summary>
     static bool RunChild(string folder, string[] options)
     {
-        CodeWarmup.IsOn = !options.Contains(WithoutWarmup);
         if (options.SkipWhile(option => option != Profile).Skip(1).FirstOrDefault() is { } profiles)
         {
             ProfileOptimization.SetProfileRoot(profiles);

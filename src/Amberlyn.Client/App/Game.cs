@@ -45,9 +45,6 @@ public sealed class Game : Component
                 GameConfigHandler.ReadBuiltInAhead();
                 EnvBuildConfig.ReadAhead();
             });
-            // The first list of the game's types reads the metadata of them all, which takes a while: the warm-ups of
-            // the offline server, the hub and the level screen list them on the main thread, on the way in.
-            Ahead(() => typeof(Game).Assembly.GetTypes());
             LoginDialog.LoadSheetsAhead();
             // Once the title's own are read: the login loads these in the frame after the title's first.
             Parallel.ForEach(GlobalContext.CommonSheets, sheet => SpriteSheet.TryGet(sheet));
@@ -200,9 +197,6 @@ public sealed class Game : Component
         await Wait.NextFrame;
         // After the title's first frame: the hub's case scene is built behind the cover, from files read meanwhile.
         WorldLibrary.ReadAhead();
-        // The offline server's code is compiled behind the login, not beside the first frame's own.
-        if (!globalContext.buildConfig.HasGateway)
-            MockGameRpcService.WarmUpAhead();
         login.UpdateLoadingProgress(1);
 
         var notices = globalContext.notificationRepository;
