@@ -167,6 +167,7 @@ public sealed class GameWindow : IDisposable
                 pacing.Touched(clock.Elapsed);
         }
         var now = clock.Elapsed;
+        pacing.Resting = IsResting;
         // Most steps of a window left alone show nothing, and need no list of what the canvas would draw.
         Canvas.DrawsEveryFrame = listIsCurrent = isVisible && pacing.MayDraw(now);
         // A screen that waited for its pictures opens in this step.
@@ -179,6 +180,11 @@ public sealed class GameWindow : IDisposable
             NativeWindow.SetIconWhenReady();
         AttachAudioWhenReady();
 
+        if (isVisible && pacing.ShowsAgain(now) && Renderer.ShowAgain(PixelSize))
+        {
+            pacing.ShownAgain(now);
+            return false;
+        }
         if (!isVisible || !NeedsDrawing(now))
         {
             Raylib.PollInputEvents();
