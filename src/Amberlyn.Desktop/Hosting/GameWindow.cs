@@ -236,6 +236,32 @@ public sealed class GameWindow : IDisposable
         Renderer.Present();
     }
 
+    /// <summary>
+    /// Draws what the last step made twice, as the next frame would, over the last frame drawn, and then whole, and
+    /// returns both pictures, and whether the first was drawn whole all the same: they are to be the same. The window
+    /// then holds the whole one.
+    /// </summary>
+    internal (byte[] Partly, bool WasWhole, byte[] Whole) DrawBothWays()
+    {
+        var partly = DrawAndRead(whole: false);
+        var wasWhole = Renderer.DrewWhole;
+        return (partly, wasWhole, DrawAndRead(whole: true));
+    }
+
+    byte[] DrawAndRead(bool whole)
+    {
+        if (whole)
+            Renderer.ForgetLastFrame();
+        Canvas.Draw();
+        listIsCurrent = true;
+        Renderer.HasChanged(Canvas.DrawList, PixelSize);
+        Raylib.BeginDrawing();
+        Renderer.Draw(Canvas.DrawList, PixelSize);
+        var pixels = Screenshot.Read((int)PixelSize.X, (int)PixelSize.Y);
+        Renderer.Present();
+        return pixels;
+    }
+
     public void Dispose()
     {
         Loop.Dispose();
