@@ -2,17 +2,24 @@ namespace Amberlyn.Engine.Platform;
 
 /// <summary>
 /// Files whose writes reach the disk on a thread of their own, one after another in the order they were made, so that
-/// a frame never waits for the disk to confirm a save. Each write's content is copied at once, and reads see it at once.
-/// A deletion, a rename or a file's time waits for the writes made before it. While writes are on their way, the
-/// thread keeps the process alive: a game that ends writes out everything it saved.
+/// a frame never waits for the disk to confirm a save. Each write's content is copied at once, and reads see it at once;
+/// a deletion goes the same way, after the writes made before it. A folder's deletion, a rename or a file's time waits
+/// for the changes made before it. While changes are on their way, the thread keeps the process alive: a game that ends
+/// writes out everything it saved.
 /// </summary>
 public sealed class WriteBehindFiles(IFiles disk) : IFiles
 {
-    readonly object gate = new();
-    readonly Queue<(string Path, byte[] Content)> queue = new();
+    /// <summary>A file's new content, or its deletion when there is none; each is told from another by reference.</summary>
+    sealed class Change(byte[]? content)
+    {
+        public byte[]? Content => content;
+    }
 
-    /// <summary>The newest content on its way to each file, by full path, until it is on the disk.</summary>
-    readonly Dictionary<string, byte[]> pending = [];
+    readonly object gate = new();
+    readonly Queue<(string Path, Change Change)> queue = new();
+
+    /// <summary>The newest change on its way to each file, by full path, until it is on the disk.</summary>
+    readonly Dictionary<string, Change> pending = [];
     bool writing;
 
     /// <summary>A write that failed on the way, which the next write reports in its place.</summary>
@@ -20,9 +27,9 @@ public sealed class WriteBehindFiles(IFiles disk) : IFiles
 
     public string Root => disk.Root;
 
-    public bool Exists(string path) => Pending(path) is not null || disk.Exists(path);
+    public bool Exists(string path) => Pending(path) is { } change ? change.Content is not null : disk.Exists(path);
 
-    public byte[]? Read(string path) => Pending(path) is { } content ? [.. content] : disk.Read(path);
+    public byte[]? Read(string path) => Pending(path) is { } change ? change.Content?.ToArray() : disk.Read(path);
 
     public DateTime LastWriteTimeUtc(string path)
     {
@@ -39,28 +46,16 @@ public sealed class WriteBehindFiles(IFiles disk) : IFiles
             disk.Write(path, content);
             return;
         }
-        var copy = content.ToArray();
-        lock (gate)
-        {
-            if (failure is { } failed)
-            {
-                failure = null;
-                throw new IOException(failed.Message, failed);
-            }
-            queue.Enqueue((full, copy));
-            pending[full] = copy;
-            if (writing)
-                return;
-            writing = true;
-        }
-        // Not a background thread: the process waits for it before it ends.
-        new Thread(WriteQueued) { Name = "File writes", IsBackground = false }.Start();
+        Queue(full, new(content.ToArray()));
     }
 
+    /// <summary>Returns at once, as a write does; a failure of an earlier change is thrown here, and this one is not made.</summary>
     public void Delete(string path)
     {
-        Flush();
-        disk.Delete(path);
+        if (FullPath(path) is { } full)
+            Queue(full, new(null));
+        else
+            disk.Delete(path);
     }
 
     public void DeleteFolder(string path)
@@ -83,11 +78,39 @@ public sealed class WriteBehindFiles(IFiles disk) : IFiles
                 Monitor.Wait(gate);
     }
 
+    public bool IsWriting
+    {
+        get
+        {
+            lock (gate)
+                return writing;
+        }
+    }
+
+    void Queue(string full, Change change)
+    {
+        lock (gate)
+        {
+            if (failure is { } failed)
+            {
+                failure = null;
+                throw new IOException(failed.Message, failed);
+            }
+            queue.Enqueue((full, change));
+            pending[full] = change;
+            if (writing)
+                return;
+            writing = true;
+        }
+        // Not a background thread: the process waits for it before it ends.
+        new Thread(WriteQueued) { Name = "File writes", IsBackground = false }.Start();
+    }
+
     void WriteQueued()
     {
         while (true)
         {
-            (string Path, byte[] Content) next;
+            (string Path, Change Change) next;
             lock (gate)
             {
                 if (!queue.TryDequeue(out next))
@@ -100,7 +123,10 @@ public sealed class WriteBehindFiles(IFiles disk) : IFiles
             IOException? failed = null;
             try
             {
-                disk.Write(next.Path, next.Content);
+                if (next.Change.Content is { } content)
+                    disk.Write(next.Path, content);
+                else
+                    disk.Delete(next.Path);
             }
             catch (IOException error)
             {
@@ -114,15 +140,15 @@ public sealed class WriteBehindFiles(IFiles disk) : IFiles
             }
             lock (gate)
             {
-                // Until then a read gets the content from here; a later write of the file may have taken its place.
-                if (pending.GetValueOrDefault(next.Path) == next.Content)
+                // Until then a read gets the content from here; a later change of the file may have taken its place.
+                if (pending.GetValueOrDefault(next.Path) == next.Change)
                     pending.Remove(next.Path);
                 failure ??= failed;
             }
         }
     }
 
-    byte[]? Pending(string path)
+    Change? Pending(string path)
     {
         if (FullPath(path) is not { } full)
             return null;

@@ -148,6 +148,8 @@ public sealed partial class MockGameRpcService : GameRpcService
     /// </summary>
     void SaveAtEndOfFrame() => saveAgain = true;
 
+    public override bool HasUnsavedChanges => saveAgain;
+
     /// <summary>Ends the player's login and deletes the saved game, so that the next login begins anew.</summary>
     public void DeletePlayer()
     {

@@ -45,6 +45,13 @@ public sealed partial class TribeChat : Component
     long Now => globalContext.serverTime.NowMs;
     TribeConfig Rules => globalContext.rootConfig.tribeConfig!;
 
+    /// <summary>Once, as the enter key's handler would otherwise be added again with every agency the chat is set up for.</summary>
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        chatInput.Submitted += _ => SendTypedMessage();
+    }
+
     public void InitDependencies(GlobalContext globalContext)
     {
         this.globalContext = globalContext;
@@ -75,7 +82,6 @@ public sealed partial class TribeChat : Component
         askButton.SetListener(AskForEventCurrency);
         RefreshAskButton();
         sendButton.SetListener(SendTypedMessage);
-        chatInput.Submitted += _ => SendTypedMessage();
         sendButton.SetLabelText(globalContext.localisation.GetTranslation("Standard_Send"));
         emptyChatText.Text = globalContext.localisation.GetTranslation("Tribe_Chat_Empty");
         if (!subscribed)
@@ -120,9 +126,7 @@ public sealed partial class TribeChat : Component
         if (pay.currencyGainOnCheckIn is { } gain)
         {
             globalContext.playerCurrencyService.TopUpCurrency(core, gain.Clone());
-            ShopHelper
-                .ShowRewards_Routine(globalContext.rootUI, globalContext.config, null, [gain.Clone()], null)
-                .Forget();
+            ShopHelper.ShowRewards_Routine(globalContext.rootUI, [gain.Clone()], null).Forget();
         }
         var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player);
         globalContext.gameRpcService.QueueAuditChange(new TribeCheckInAuditChange(tribeId, Now, before, after));
@@ -206,9 +210,7 @@ public sealed partial class TribeChat : Component
         onTribeGainXp?.Invoke(rules.TribeXp);
         var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player);
         if (rules.Reward is { } shown)
-            ShopHelper
-                .ShowRewards_Routine(globalContext.rootUI, globalContext.config, null, [shown.Clone()], null)
-                .Forget();
+            ShopHelper.ShowRewards_Routine(globalContext.rootUI, [shown.Clone()], null).Forget();
         var gift = (request.requestedCurrency ?? new()).Clone();
         gift.amount = rules.AmountPerHelp;
         globalContext.gameRpcService.QueueAuditChange(

@@ -62,7 +62,7 @@ public static class FieldCodec
         return list;
     }
 
-    /// <exception cref="ArgumentException">An element's key is unset or already in the table.</exception>
+    /// <exception cref="InvalidProtocolBufferException">An element's key is unset or already in the table.</exception>
     public static Dictionary<TKey, T> ReadInto<TKey, T>(
         MessageInput input,
         FieldMeta<T> meta,
@@ -76,9 +76,9 @@ public static class FieldCodec
     }
 
     /// <summary>Adds an element that was just read under its own key.</summary>
-    /// <exception cref="ArgumentException">Its key is unset or already in the table.</exception>
+    /// <exception cref="InvalidProtocolBufferException">Its key is unset or already in the table.</exception>
     public static void AddKeyed<TKey, T>(Dictionary<TKey, T> table, T element, Func<T, TKey> keyOf)
-        where TKey : notnull => table.Add(keyOf(element), element);
+        where TKey : notnull => AddUnder(table, keyOf(element), element);
 
     /// <summary>
     /// Reads the run of elements whose first tag was just read. The collection is a type argument, so that each kind
@@ -127,5 +127,15 @@ public static class FieldCodec
         public int Count => table.Count;
 
         public void Add(T value) => AddKeyed(table, value, keyOf);
+    }
+
+    // A bad key is bad bytes like any other, and fails as they do, so that a reader need catch one failure.
+    static void AddUnder<TKey, T>(Dictionary<TKey, T> table, TKey? key, T element)
+        where TKey : notnull
+    {
+        if (key is null)
+            throw InvalidMessage.Because($"An element of a {typeof(T).Name} table has no key.");
+        if (!table.TryAdd(key, element))
+            throw InvalidMessage.Because($"A {typeof(T).Name} table holds the key '{key}' twice.");
     }
 }
