@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Amberlyn.Engine.Platform;
 
 /// <summary>
@@ -6,17 +8,32 @@ namespace Amberlyn.Engine.Platform;
 /// A deletion, a rename or a file's time waits for the writes made before it. While writes are on their way, the
 /// thread keeps the process alive: a game that ends writes out everything it saved.
 /// </summary>
-public sealed class WriteBehindFiles(IFiles disk) : IFiles
+/// <remarks>
+/// A write that the disk refuses (it is full, say) is kept and tried again, from half a second after the failure and
+/// twice as long after each further one, up to <see cref="MaxRetryDelay"/>, until it gets through: room made on the disk
+/// takes the change without the game saving again. Until then a write of that file throws, and the failure is told to
+/// the caller as a disk that writes at once would tell it. The other files go on being written.
+/// </remarks>
+public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = null) : IFiles
 {
+    public static readonly TimeSpan MaxRetryDelay = TimeSpan.FromSeconds(5);
+
+    readonly TimeSpan firstRetry = firstRetryDelay ?? TimeSpan.FromSeconds(0.5);
     readonly object gate = new();
-    readonly Queue<(string Path, byte[] Content)> queue = new();
+
+    /// <summary>Held by the thread for each write it makes, so that a deletion cannot come between a write's check and it.</summary>
+    readonly object diskGate = new();
+    readonly List<(string Path, byte[] Content)> queue = [];
 
     /// <summary>The newest content on its way to each file, by full path, until it is on the disk.</summary>
     readonly Dictionary<string, byte[]> pending = [];
+
+    /// <summary>The files whose last write failed, with its failure, until a retry gets through.</summary>
+    readonly Dictionary<string, IOException> failing = [];
     bool writing;
 
-    /// <summary>A write that failed on the way, which the next write reports in its place.</summary>
-    IOException? failure;
+    /// <summary>The thread waits to retry what failed, with nothing else to write.</summary>
+    bool resting;
 
     public string Root => disk.Root;
 
@@ -30,7 +47,8 @@ public sealed class WriteBehindFiles(IFiles disk) : IFiles
         return disk.LastWriteTimeUtc(path);
     }
 
-    /// <summary>Copies the content and returns; a failure of an earlier write is thrown here, and this one is not made.</summary>
+    /// <summary>Copies the content and returns.</summary>
+    /// <exception cref="IOException">The file's last write failed on the way and is still being retried; this one is not made.</exception>
     public void Write(string path, ReadOnlySpan<byte> content)
     {
         // A path that the disk would refuse is refused now, as the disk would.
@@ -42,13 +60,12 @@ public sealed class WriteBehindFiles(IFiles disk) : IFiles
         var copy = content.ToArray();
         lock (gate)
         {
-            if (failure is { } failed)
-            {
-                failure = null;
+            if (failing.TryGetValue(full, out var failed))
                 throw new IOException(failed.Message, failed);
-            }
-            queue.Enqueue((full, copy));
+            queue.Add((full, copy));
             pending[full] = copy;
+            resting = false;
+            Monitor.PulseAll(gate);
             if (writing)
                 return;
             writing = true;
@@ -60,65 +77,166 @@ public sealed class WriteBehindFiles(IFiles disk) : IFiles
     public void Delete(string path)
     {
         Flush();
-        disk.Delete(path);
+        lock (diskGate)
+        {
+            Forget(full => full == FullPath(path));
+            disk.Delete(path);
+        }
     }
 
     public void DeleteFolder(string path)
     {
         Flush();
-        disk.DeleteFolder(path);
+        lock (diskGate)
+        {
+            Forget(full => FullPath(path) is { } folder && full.StartsWith(folder + Path.DirectorySeparatorChar));
+            disk.DeleteFolder(path);
+        }
     }
 
     public string? SetAside(string path)
     {
         Flush();
-        return disk.SetAside(path);
+        lock (diskGate)
+        {
+            Forget(full => full == FullPath(path));
+            return disk.SetAside(path);
+        }
     }
 
-    /// <summary>Returns once every write made so far is on the disk, or has failed.</summary>
+    /// <summary>
+    /// Returns once every write made so far is on the disk, or failed and waits to be tried again: a full disk does not
+    /// hold up the end of the game.
+    /// </summary>
     public void Flush()
     {
         lock (gate)
-            while (writing)
+            while (writing && !resting)
                 Monitor.Wait(gate);
+    }
+
+    /// <summary>Drops the writes still held for what is about to go, so that no retry brings it back.</summary>
+    void Forget(Func<string, bool> goes)
+    {
+        lock (gate)
+        {
+            queue.RemoveAll(write => goes(write.Path));
+            foreach (var full in pending.Keys.Where(goes).ToList())
+            {
+                pending.Remove(full);
+                failing.Remove(full);
+            }
+        }
     }
 
     void WriteQueued()
     {
+        var delay = firstRetry;
+        var retryAt = 0L;
         while (true)
         {
-            (string Path, byte[] Content) next;
+            List<(string Path, byte[] Content)> round;
             lock (gate)
             {
-                if (!queue.TryDequeue(out next))
+                if (queue.Count == 0)
                 {
                     writing = false;
                     Monitor.PulseAll(gate);
                     return;
                 }
+                round = [.. queue];
             }
-            IOException? failed = null;
-            try
+            var due = Stopwatch.GetTimestamp() >= retryAt;
+            if (!WriteRound(round, retryFailed: due))
             {
-                disk.Write(next.Path, next.Content);
+                delay = firstRetry;
+                continue;
             }
-            catch (IOException error)
+            if (due)
             {
-                failed = error;
+                retryAt = Stopwatch.GetTimestamp() + (long)(delay.TotalSeconds * Stopwatch.Frequency);
+                delay = TimeSpan.FromTicks(Math.Min(delay.Ticks * 2, MaxRetryDelay.Ticks));
             }
-            // Whatever else goes wrong is a failed write as well: the thread must go on to the writes after it, and
-            // the game hears of it where it made its next save.
-            catch (Exception error) when (error is not OutOfMemoryException)
+            Rest(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), retryAt));
+        }
+    }
+
+    /// <summary>
+    /// Writes each write of the round in order, unless a file's earlier write is still failing, and returns whether
+    /// any is left to retry.
+    /// </summary>
+    bool WriteRound(List<(string Path, byte[] Content)> round, bool retryFailed)
+    {
+        var held = new HashSet<string>();
+        foreach (var write in round)
+        {
+            lock (diskGate)
             {
-                failed = new IOException(error.Message, error);
+                lock (gate)
+                    // A deletion may have dropped it; a file's later write must not overtake its earlier one.
+                    if (
+                        !queue.Contains(write)
+                        || held.Contains(write.Path)
+                        || (!retryFailed && failing.ContainsKey(write.Path))
+                    )
+                    {
+                        held.Add(write.Path);
+                        continue;
+                    }
+                var failed = TryWrite(write);
+                lock (gate)
+                {
+                    if (failed is null)
+                    {
+                        queue.Remove(write);
+                        failing.Remove(write.Path);
+                        // Until then a read gets the content from here; a later write of the file may have taken its place.
+                        if (pending.GetValueOrDefault(write.Path) == write.Content)
+                            pending.Remove(write.Path);
+                        continue;
+                    }
+                    failing[write.Path] = failed;
+                    held.Add(write.Path);
+                }
             }
-            lock (gate)
-            {
-                // Until then a read gets the content from here; a later write of the file may have taken its place.
-                if (pending.GetValueOrDefault(next.Path) == next.Content)
-                    pending.Remove(next.Path);
-                failure ??= failed;
-            }
+        }
+        lock (gate)
+            return failing.Count > 0;
+    }
+
+    IOException? TryWrite((string Path, byte[] Content) write)
+    {
+        try
+        {
+            disk.Write(write.Path, write.Content);
+            return null;
+        }
+        catch (IOException error)
+        {
+            return error;
+        }
+        // Whatever else goes wrong is a failed write as well: the thread must go on to the writes after it, and
+        // the game hears of it where it writes the file again.
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            return new IOException(error.Message, error);
+        }
+    }
+
+    /// <summary>Waits for the next retry, or for a new write; while it waits, the process may end.</summary>
+    void Rest(TimeSpan until)
+    {
+        lock (gate)
+        {
+            if (!resting && queue.Count > 0 && queue.Any(write => !failing.ContainsKey(write.Path)))
+                return;
+            resting = true;
+            Monitor.PulseAll(gate);
+            Thread.CurrentThread.IsBackground = true;
+            if (until > TimeSpan.Zero)
+                Monitor.Wait(gate, until);
+            Thread.CurrentThread.IsBackground = false;
+            resting = false;
         }
     }
 
