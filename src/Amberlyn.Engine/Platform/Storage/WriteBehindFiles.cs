@@ -228,7 +228,8 @@ public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = nu
     {
         lock (gate)
         {
-            if (!resting && queue.Count > 0 && queue.Any(write => !failing.ContainsKey(write.Path)))
+            // A write made meanwhile is taken at once.
+            if (queue.Any(write => !failing.ContainsKey(write.Path)))
                 return;
             resting = true;
             Monitor.PulseAll(gate);
