@@ -56,6 +56,9 @@ public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime) : I
     /// <summary>The newest whole copy, or null.</summary>
     public PlayerTO? GetOfflinePlayerData()
     {
+        EngineLog.Info(
+            $"PlayerData-- File1: {files.LastWriteTimeUtc(PLAYER_SAVE_PATH)}File2: {files.LastWriteTimeUtc(PLAYER_SAVE_PATH_BACKUP)}"
+        );
         var newest = new[] { PLAYER_SAVE_PATH_BACKUP, PLAYER_SAVE_PATH }
             .Select(path => (Path: path, Player: Read(path)))
             .Where(copy => copy.Player is not null)
