@@ -26,7 +26,7 @@ static class Shots
             clean &= severity != LogSeverity.Error;
             EngineLog.WriteToConsole(severity, $"{exhibit.Name}: {message}");
         };
-        using var stage = new Stage(language);
+        using var stage = new Stage(language, still: true);
         var opening = stage.Open(exhibit);
         // Whole frames, not bare steps: a dialog opens once its pictures, decoded aside, have been sent to the card.
         for (var frame = 0; frame < OpeningFrames && !opening.IsCompleted; frame++)

@@ -6,11 +6,12 @@ sealed class Stage : IDisposable
     readonly TestPlatform platform = new();
     readonly GlobalContext context;
 
-    public Stage(Language language = Language.English)
+    /// <param name="still">Keeps the clock at the moment every run begins, as shots do.</param>
+    public Stage(Language language = Language.English, bool still = false)
     {
         var game = new Node("Game");
         game.SetParent(GameLoop.Current.Root);
-        context = GlobalContext.Create(game, platform.Services);
+        context = GlobalContext.Create(game, platform.Services, timeProvider: new GalleryClock(runs: !still));
         context.localisation.SetLanguage(language);
         context.CreateSceneObjects();
         var server = context.StartMockGameNet();

@@ -35,57 +35,24 @@ public sealed class Game : Component
     {
         // The title is built once its sheets and its faces are open; the services wait for the rest. One thread starts
         // the others, as each start would hold the main thread back from its window.
-        Ahead(() =>
-        {
-            Ahead(Typefaces.OpenAhead);
-            Ahead(() =>
+        WorkAhead.Start(
+            () =>
             {
+                WorkAhead.Start(Typefaces.OpenAhead, "Faces");
                 // The kinds of message and the layouts are registered in here, before the document can be read.
-                RuntimeHelpers.RunClassConstructor(typeof(GlobalContext).TypeHandle);
-                GameConfigHandler.ReadBuiltInAhead();
-                EnvBuildConfig.ReadAhead();
-            });
-            // The first list of the game's types reads the metadata of them all, which takes a while: the warm-ups of
-            // the offline server, the hub and the level screen list them on the main thread, on the way in.
-            Ahead(() => typeof(Game).Assembly.GetTypes());
-            LoginDialog.LoadSheetsAhead();
-            // Once the title's own are read: the login loads these in the frame after the title's first.
-            Parallel.ForEach(GlobalContext.CommonSheets, sheet => SpriteSheet.TryGet(sheet));
-        });
-    }
-
-    /// <summary>
-    /// How many threads of <see cref="PrepareAhead"/> are at work. Each that starts another does so before it ends, so
-    /// that the count is back at nought only once all of them have ended.
-    /// </summary>
-    static int aheadAtWork;
-
-    static readonly ManualResetEventSlim aheadDone = new(initialState: true);
-
-    static void Ahead(Action work)
-    {
-        if (Interlocked.Increment(ref aheadAtWork) == 1)
-            aheadDone.Reset();
-        new Thread(() =>
-        {
-            try
-            {
-                work();
-            }
-            catch (Exception)
-            {
-                // The launch does the same, and reports what fails there.
-            }
-            finally
-            {
-                if (Interlocked.Decrement(ref aheadAtWork) == 0)
-                    aheadDone.Set();
-            }
-        })
-        {
-            IsBackground = true,
-            Name = nameof(PrepareAhead),
-        }.Start();
+                WorkAhead.Start(
+                    () => RuntimeHelpers.RunClassConstructor(typeof(GlobalContext).TypeHandle),
+                    "Registration"
+                );
+                // The first list of the game's types reads the metadata of them all, which takes a while: the warm-ups
+                // of the offline server, the hub and the level screen list them on the main thread, on the way in.
+                WorkAhead.Start(() => typeof(Game).Assembly.GetTypes(), "Types");
+                LoginDialog.LoadSheetsAhead();
+                // Once the title's own are read: the login loads these in the frame after the title's first.
+                Parallel.ForEach(GlobalContext.CommonSheets, sheet => SpriteSheet.TryGet(sheet));
+            },
+            nameof(PrepareAhead)
+        );
     }
 
     /// <summary>
@@ -93,16 +60,17 @@ public sealed class Game : Component
     /// while it opens the typefaces, as one whose window cannot open does at once, can crash in the library that reads
     /// them as that is torn down.
     /// </summary>
-    public static void FinishAhead() => aheadDone.Wait(TimeSpan.FromSeconds(5));
+    public static void FinishAhead() => WorkAhead.Finish(TimeSpan.FromSeconds(5));
 
     /// <summary>Makes every service at once. The title screen follows on the first frame.</summary>
     public static Game Launch(PlatformServices platform, LaunchOptions options, TimeProvider? timeProvider = null)
     {
+        var files = StartFiles.ReadAside();
         var title = LoginDialog.BuildAhead();
         var cover = RootUI.BuildLoadingScreenAhead();
         var node = new Node(nameof(Game));
         node.SetParent(GameLoop.Current.Root);
-        var context = GlobalContext.Create(node, platform, options, timeProvider);
+        var context = GlobalContext.Create(node, platform, options, timeProvider, files);
         if (!context.buildConfig.HasGateway)
             PrepareOfflineLogin(context);
         return node.Add(

@@ -117,21 +117,39 @@ public sealed class GameReloader(GlobalContext globalContext)
         globalContext.player?.playerId = null;
     }
 
-    void OfferUpgrade(VersionInfoTO version, Action? onGone = null, Action? afterOpening = null)
+    void OfferUpgrade(VersionInfoTO version, Action? onGone = null, Action? afterOpening = null) =>
+        OfferUpgradeFlow(version, onGone, afterOpening).Forget();
+
+    /// <summary>
+    /// When the store does not open, the player is told so and goes on as after opening it, rather than being left
+    /// with a button that does nothing. The popup that says so is still the upgrade's, so that it does not come back
+    /// over that word.
+    /// </summary>
+    async Task OfferUpgradeFlow(VersionInfoTO version, Action? onGone, Action? afterOpening)
     {
-        var message = Texts.GetFormattedTranslation("Message_ForceUpgradeDialog", version.latestVersion);
-        Tell(
-                message,
-                "OK_ForceUpgradeDialog",
-                onGone,
-                () =>
-                {
-                    globalContext.platform.Links.Open(version.androidUpgradeUrl);
-                    afterOpening?.Invoke();
-                }
-            )
-            .Forget();
+        try
+        {
+            var message = Texts.GetFormattedTranslation("Message_ForceUpgradeDialog", version.latestVersion);
+            bool? opened = null;
+            await Tell(message, "OK_ForceUpgradeDialog", null, () => opened = OpenStore(version.androidUpgradeUrl));
+            // The button closes the popup before it answers, so the answer is known by the next frame.
+            await Wait.NextFrame;
+            if (opened == false)
+                await Tell(Texts.GetTranslation("Upgrade_StoreNotOpened"), "Standard_OK", null, () => { });
+            if (opened is not null)
+                afterOpening?.Invoke();
+        }
+        finally
+        {
+            onGone?.Invoke();
+        }
     }
+
+    /// <summary>Only a web address goes to the store: anything else from a server would do nothing, or worse.</summary>
+    bool OpenStore(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var link)
+        && link.Scheme is "http" or "https"
+        && globalContext.platform.Links.Open(link.AbsoluteUri);
 
     /// <param name="onGone">Also runs when another popup displaces this one, so that no guard stays set for ever.</param>
     async Task Tell(string message, string buttonKey, Action? onGone, Action onPressed)

@@ -7,7 +7,7 @@ namespace BsDiff;
 public static class BinaryPatchUtility
 {
     /// <summary>A few compressed bytes can claim any size, and callers collect the output in memory.</summary>
-    public const int MaxNewSize = 256 << 20;
+    public const int MaxNewSize = net.rpc.Untrusted.MaxUnpackedLength;
 
     const int HeaderSize = 32;
     const int PieceSize = 1 << 20;

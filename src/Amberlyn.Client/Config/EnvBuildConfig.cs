@@ -45,10 +45,10 @@ public sealed class EnvBuildConfig
     public bool HasGateway => !string.IsNullOrEmpty(netConfig.host);
 
     /// <summary>The built-in settings, as the command line changes them.</summary>
-    public static EnvBuildConfig Load(LaunchOptions options)
+    /// <param name="read">The settings as read already, aside of the start's first screens; null reads them now.</param>
+    public static EnvBuildConfig Load(LaunchOptions options, EnvBuildConfig? read = null)
     {
-        // The first reader of this kind of file pays for setting the reading up, which is better done ahead.
-        var settings = Interlocked.Exchange(ref readAhead, null)?.GetAwaiter().GetResult() ?? Read();
+        var settings = read ?? Read();
         settings.clientVersion = AppVersion;
         if (options.Dev)
             (settings.devMode, settings.envName) = (true, GlobalContext.envNameDev);
@@ -60,12 +60,8 @@ public sealed class EnvBuildConfig
         return settings;
     }
 
-    static Task<EnvBuildConfig>? readAhead;
-
-    /// <summary>Starts reading the built-in settings on another thread, for the next <see cref="Load"/>.</summary>
-    public static void ReadAhead() => readAhead ??= Task.Run(Read);
-
-    static EnvBuildConfig Read()
+    /// <summary>Reads the built-in settings as they are, from any thread.</summary>
+    public static EnvBuildConfig Read()
     {
         using var file = File.OpenRead(ContentFolder.PathOf(FileName));
         return JsonSerializer.Deserialize(file, StartupJson.Default.EnvBuildConfig)

@@ -39,18 +39,13 @@ public sealed partial class GameConfigHandler
 
     async Task<bool> LoadRemoteDiffConfig(string url)
     {
-        var patch = await platform.Http.Get(url);
+        var patch = await platform.Http.Get(url, Untrusted.MaxUnpackedLength);
         if (patch.IsNetworkError)
             EngineLog.Info($"Error downloading config: {patch.Error}");
         try
         {
-            using var patched = new MemoryStream();
-            BsDiff.BinaryPatchUtility.Apply(
-                new MemoryStream(installedBytes),
-                () => new MemoryStream(patch.Body),
-                patched
-            );
-            InstallAndSave(Parse(patched.ToArray()));
+            var old = installedBytes;
+            InstallAndSave(await Vet(() => Parse(Patched(old, patch.Body))));
             return true;
         }
         catch (Exception error)
@@ -60,11 +55,20 @@ public sealed partial class GameConfigHandler
         }
     }
 
+    static byte[] Patched(byte[] old, byte[] patch)
+    {
+        using var patched = new MemoryStream();
+        BsDiff.BinaryPatchUtility.Apply(new MemoryStream(old), () => new MemoryStream(patch), patched);
+        return patched.ToArray();
+    }
+
     async Task LoadRemoteFullConfig(string url)
     {
         try
         {
-            InstallAndSave(WithRoot(await DownloadConfig(url)));
+            if (await DownloadConfig(url) is not { } download)
+                throw new InvalidDataException("No document came.");
+            InstallAndSave(download);
         }
         catch (Exception error)
         {
@@ -72,17 +76,23 @@ public sealed partial class GameConfigHandler
         }
     }
 
-    async Task<GameConfig?> DownloadConfig(string url)
+    async Task<(GameConfig, byte[])?> DownloadConfig(string url)
     {
-        var download = await platform.Http.Get(url);
+        var download = await platform.Http.Get(url, Untrusted.MaxUnpackedLength);
         if (!download.IsSuccess)
         {
             EngineLog.Info($"Error downloading config: {download.Error}");
-            return await AskGameServer();
+            return await AskGameServer() is { } served ? await Vetted(() => served, url) : null;
         }
+        return await Vetted(() => Parse(download.Body), url);
+    }
+
+    /// <summary>The document, or null and a logged error when it does not read or is not fit to install.</summary>
+    async Task<(GameConfig, byte[])?> Vetted(Func<GameConfig> read, string url)
+    {
         try
         {
-            return Parse(download.Body);
+            return await Vet(read);
         }
         catch (Exception error)
         {
@@ -90,6 +100,22 @@ public sealed partial class GameConfigHandler
             return null;
         }
     }
+
+    /// <summary>
+    /// Reads a new document, checks it and writes it as the cache keeps it, away from the frame loop: a document is
+    /// up to the bound of an answer, which would stall the frames for seconds.
+    /// </summary>
+    /// <exception cref="InvalidDataException">It has not what the game needs.</exception>
+    static Task<(GameConfig, byte[])> Vet(Func<GameConfig> read) =>
+        GameLoop.Current.RunAside(
+            () =>
+            {
+                var document = WithRoot(read());
+                ConfigCheck.Require(document);
+                return (document, MessageWriter.ToBytes(document));
+            },
+            "Configuration"
+        );
 
     async Task<GameConfig?> AskGameServer()
     {
@@ -102,9 +128,9 @@ public sealed partial class GameConfigHandler
         return holder.config;
     }
 
-    void InstallAndSave(GameConfig document)
+    void InstallAndSave((GameConfig Document, byte[] Bytes) download)
     {
-        Install(document, MessageWriter.ToBytes(document));
+        Install(download.Document, download.Bytes);
         SaveAllConfig();
     }
 }

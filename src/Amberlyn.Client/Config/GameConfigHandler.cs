@@ -17,20 +17,21 @@ public sealed partial class GameConfigHandler
     // Features reorder the document in memory, while patches and the cache need it as it came.
     byte[] installedBytes = [];
 
-    /// <summary>The built-in document, read off the main thread ahead of the first handler, which takes it.</summary>
-    static Task<(GameConfig Document, byte[] Bytes)>? builtInAhead;
-
     /// <param name="onDirectDownloadError">Asks the game server for the document when a download fails.</param>
+    /// <param name="builtIn">
+    /// The built-in document as read already, which this handler alone may take; null reads it now.
+    /// </param>
     public GameConfigHandler(
         PlatformServices platform,
         string configDirectoryPath,
-        Action<GameConfigHolder>? onDirectDownloadError = null
+        Action<GameConfigHolder>? onDirectDownloadError = null,
+        Func<(GameConfig Document, byte[] Bytes)>? builtIn = null
     )
     {
         this.platform = platform;
         this.configDirectoryPath = configDirectoryPath;
         this.onDirectDownloadError = onDirectDownloadError;
-        InstallBuiltIn();
+        InstallBuiltIn(builtIn ?? ReadBuiltIn);
         lastConfigVersion = GetVersion().num;
         if (ReadIndex() is { Count: > 0 } index && index.Keys.Max() is > 0 and var newest && newest > lastConfigVersion)
             LoadLocalConfig(newest, index[newest]);
@@ -58,26 +59,18 @@ public sealed partial class GameConfigHandler
         OnGameConfigLoaded?.Invoke();
     }
 
-    /// <summary>
-    /// Starts reading the built-in document on another thread, for the first handler to install. The polymorphic kinds
-    /// must be registered first.
-    /// </summary>
-    public static void ReadBuiltInAhead() => builtInAhead ??= Task.Run(ReadBuiltIn);
-
-    static (GameConfig Document, byte[] Bytes) ReadBuiltIn()
+    /// <summary>Reads the built-in document, from any thread once the polymorphic kinds are registered.</summary>
+    public static (GameConfig Document, byte[] Bytes) ReadBuiltIn()
     {
         var bytes = File.ReadAllBytes(ContentFolder.PathOf(BuiltInFile));
         return (Parse(bytes), bytes);
     }
 
-    void InstallBuiltIn()
+    void InstallBuiltIn(Func<(GameConfig Document, byte[] Bytes)> read)
     {
         try
         {
-            // Each handler installs a document of its own, as features change it in memory.
-            // The start waits for it here as it would for its own reading.
-            var ahead = Interlocked.Exchange(ref builtInAhead, null);
-            var (document, bytes) = ahead?.GetAwaiter().GetResult() ?? ReadBuiltIn();
+            var (document, bytes) = read();
             Install(document, bytes);
             if (config.root!.version is null)
                 throw new InvalidDataException("The document has no version.");
@@ -109,13 +102,29 @@ public sealed partial class GameConfigHandler
         {
             if (string.IsNullOrEmpty(path) || platform.Files.Read(path) is not { } bytes)
                 return;
-            Install(Parse(bytes), bytes);
+            var document = Parse(bytes);
+            ConfigCheck.Require(document);
+            Install(document, bytes);
             configVersions[version] = path;
             lastConfigVersion = version;
         }
         catch (Exception error)
         {
-            EngineLog.Info($"Cannot merge previous config file. {Describe(error)}");
+            // Left where it is, it would be chosen again at every start.
+            EngineLog.Warning($"Cannot merge previous config file. {Describe(error)}");
+            SetAside(path!);
+        }
+    }
+
+    void SetAside(string path)
+    {
+        try
+        {
+            EngineLog.Warning($"The cached configuration is kept as {platform.Files.SetAside(path)}.");
+        }
+        catch (IOException error)
+        {
+            EngineLog.Warning($"Cannot set aside {path}: {error.Message}");
         }
     }
 

@@ -90,8 +90,8 @@ public sealed partial class MainDialog
     /// <summary>The buttons of the events, beside the side buttons and under the event bar.</summary>
     static Node EventColumn(MainDialog hub)
     {
-        // A gap between the buttons keeps each time pill with its own face.
-        var column = Column(Gap.Small).AlignChildren(Align.Top).At(Align.TopRight, -144, -TopBarHeight - 184).Node;
+        // A gap between the buttons keeps each time pill with its own face, clear of the badge on the next one.
+        var column = Column(Gap.Medium).AlignChildren(Align.Top).At(Align.TopRight, -144, -TopBarHeight - 184).Node;
         column.Width = MetaGameButtons.Width;
         return hub.m_MetaGameManager.column = column;
     }

@@ -12,6 +12,12 @@ public static class Untrusted
     /// <summary>Names, ids, versions and addresses in the headers of an answer.</summary>
     public const int MaxHeaderTextLength = 2048;
 
+    /// <summary>
+    /// The most that any answer may unpack to, whether it comes packed, as a download or as a patch: a few bytes can
+    /// claim any size, and what they unpack to is held in memory whole.
+    /// </summary>
+    public const int MaxUnpackedLength = 32 << 20;
+
     /// <summary>What a popup shows of a text from a server; the log keeps it whole.</summary>
     public const int MaxShownLength = 300;
 

@@ -25,6 +25,9 @@ public abstract class GameRpcService : Component
 
     public virtual bool HasCachedAudits => false;
 
+    /// <summary>Whether a change to the player is still to be written out. A live server's cache is written as it comes.</summary>
+    public virtual bool HasUnsavedChanges => false;
+
     // Listeners outlive the service, which each login replaces, but not the game.
     static SessionListeners Listeners => GameLoop.Current.System<SessionListeners>();
 

@@ -115,7 +115,29 @@ public sealed class GameLoop : IDisposable
     /// loop, so that what awaits it goes on there.
     /// </summary>
     /// <param name="name">The thread's name, as a profile shows it.</param>
-    public Task<T> RunAside<T>(Func<T> work, string name) => Aside.Run(work, name);
+    /// <param name="priority">Below normal for work that only prepares what a later frame may need.</param>
+    public Task<T> RunAside<T>(Func<T> work, string name, ThreadPriority priority = ThreadPriority.Normal) =>
+        Aside.Run(work, name, priority);
+
+    /// <inheritdoc cref="RunAside{T}(Func{T}, string, ThreadPriority)"/>
+    public Task RunAside(Action work, string name, ThreadPriority priority = ThreadPriority.Normal) =>
+        Aside.Run(
+            () =>
+            {
+                work();
+                return true;
+            },
+            name,
+            priority
+        );
+
+    /// <summary>
+    /// Waits for work aside of this loop and gives its result, or throws its failure, now rather than in a frame: for
+    /// the start, which cannot make its services without what it reads aside while it builds its first screen. Anything
+    /// else awaits the task.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The task is not work aside of this loop, and has not ended.</exception>
+    public T TakeAside<T>(Task<T> work) => Aside.Take(work);
 
     /// <summary>
     /// Blocks until the work aside under way has ended, so that the next frame hears of it: a host whose frames take no

@@ -6,44 +6,71 @@ namespace Amberlyn.Engine.Tasks;
 /// </summary>
 sealed class WorkAside(FrameContext frames)
 {
-    /// <summary>Only the loop's thread adds to it and takes from it: a thread leaves once its end has come back.</summary>
-    readonly List<Thread> underWay = [];
+    /// <summary>Only the loop's thread adds to it and takes from it: a piece leaves once its end has come back.</summary>
+    readonly Dictionary<Task, Piece> underWay = [];
 
-    public Task<T> Run<T>(Func<T> work, string name)
+    sealed class Piece(Thread thread)
+    {
+        public Thread Thread => thread;
+
+        /// <summary>Set by the worker before it posts its end; read by the loop after that, or after joining it.</summary>
+        public Action? End;
+    }
+
+    public Task<T> Run<T>(Func<T> work, string name, ThreadPriority priority)
     {
         var done = new TaskCompletionSource<T>();
-        Thread thread = null!;
-        thread = new Thread(() =>
-        {
-            Action end;
-            try
+        Piece piece = null!;
+        piece = new(
+            new Thread(() =>
             {
-                var result = work();
-                end = () => done.SetResult(result);
+                try
+                {
+                    var result = work();
+                    piece.End = () => done.SetResult(result);
+                }
+                catch (Exception error)
+                {
+                    piece.End = () => done.SetException(error);
+                }
+                frames.Post(() => Finish(done.Task));
+            })
+            {
+                IsBackground = true,
+                Name = name,
+                Priority = priority,
             }
-            catch (Exception error)
-            {
-                end = () => done.SetException(error);
-            }
-            frames.Post(() =>
-            {
-                underWay.Remove(thread);
-                end();
-            });
-        })
-        {
-            IsBackground = true,
-            Name = name,
-        };
-        underWay.Add(thread);
-        thread.Start();
+        );
+        underWay.Add(done.Task, piece);
+        piece.Thread.Start();
         return done.Task;
+    }
+
+    /// <summary>Blocks until this piece of work has ended, and ends its task now rather than in the next frame.</summary>
+    /// <exception cref="InvalidOperationException">The task is not work aside of this loop, and has not ended.</exception>
+    public T Take<T>(Task<T> task)
+    {
+        if (underWay.TryGetValue(task, out var piece))
+        {
+            piece.Thread.Join();
+            Finish(task);
+        }
+        if (!task.IsCompleted)
+            throw new InvalidOperationException("Only work aside of this loop can be taken.");
+        return task.GetAwaiter().GetResult();
     }
 
     /// <summary>Blocks until every piece of work under way has ended and its end waits for the next frame.</summary>
     public void WaitForAll()
     {
-        foreach (var thread in underWay)
-            thread.Join();
+        foreach (var piece in underWay.Values)
+            piece.Thread.Join();
+    }
+
+    /// <summary>The end of a piece that was taken early is heard only once.</summary>
+    void Finish(Task task)
+    {
+        if (underWay.Remove(task, out var piece))
+            piece.End!();
     }
 }

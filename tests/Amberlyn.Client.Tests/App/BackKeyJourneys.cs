@@ -25,6 +25,24 @@ public sealed class BackKeyJourneys
     }
 
     [Fact]
+    public void Escape_closes_only_the_popup_on_top_of_another()
+    {
+        using var game = TestGame.Start(level: 12).SettleInHub();
+        var rootUI = game.Context.rootUI;
+        var settings = game.Run(rootUI.ShowPopupImmediate<SettingsPopup>(GameConfigConstants.SettingsPopupPath));
+        settings.Init(true);
+        game.Advance(1).Tap(settings.languageButton.Node);
+        var languages = game.WaitFor<LanguageSelectionPopup>();
+        game.Advance(1);
+
+        game.Press(Key.Escape).Advance(1);
+        Assert.Equal((false, true), (languages.Exists(), settings.Exists()));
+
+        game.Press(Key.Escape).Advance(1);
+        Assert.False(settings.Exists());
+    }
+
+    [Fact]
     public void Escape_does_nothing_on_a_level()
     {
         using var game = TestGame.Start(level: 12).StartLevel();

@@ -111,12 +111,17 @@ public sealed class StartupJourneys
     [Theory]
     [InlineData("https://store.example/game", 1)]
     [InlineData("file:///bin/sh", 0)]
-    public void A_forced_upgrade_opens_only_a_web_address(string url, int opened)
+    [InlineData("mailto:store@example.com", 0)]
+    [InlineData("", 0)]
+    public void A_forced_upgrade_opens_only_a_web_address_and_says_so_when_it_cannot(string url, int opened)
     {
         using var game = TestGame.Start(level: 12);
         game.Context.gameReloader.ForceUpgrade(new() { latestVersion = "2.0", androidUpgradeUrl = url });
         game.WaitFor("Version 2.0").Tap("Update");
         Assert.Equal(opened, game.Platform.Links.Opened.Count);
+        if (opened == 0)
+            game.WaitFor("The store could not be opened").Tap("OK");
+        game.WaitUntil(() => !game.Sees("Version 2.0") && !game.Sees("could not be opened"), "the popups to close");
     }
 
     [Theory]

@@ -113,6 +113,32 @@ public sealed class CaseStoryTests : IDisposable
         Assert.Contains("dialogue_shown", game.Analytics.Names);
     }
 
+    [Theory]
+    [InlineData("robert", "robert")]
+    [InlineData("Robert", "robert")]
+    [InlineData("MrsPell", "mrsPell")]
+    [InlineData("mrsPell", "mrsPell")]
+    public void A_line_finds_its_speaker_as_the_portraits_do(string speaker, string personId)
+    {
+        App.Context.config.casePersonTemplates["mrsPell"] = new()
+        {
+            id = "mrsPell",
+            displayName = "Mrs Pell",
+            colorHex = "#6B7088",
+        };
+        Dialogues.DisplayCaseDialog("tearoom_table").Forget();
+        App.RunUntil(() => Dialog()?.MessageElements.Count == 1);
+        var dialog = Dialog()!;
+
+        dialog.bubbleDialogView.RunLine(new(new("test.dialogue", 1), speaker, "Tearoom_Table_1"), () => { });
+        var person = App.Context.config.casePersonTemplates[personId];
+        var name = App.Context.localisation.GetCasePersonName(personId);
+        Assert.Equal(
+            name == LocalisationRepository.INVALID ? "/" + person.displayName : name,
+            dialog.MessageElements[^1].speakerNameText.Text
+        );
+    }
+
     [Fact]
     public void Skipping_reports_the_dialogue_and_closes_it()
     {

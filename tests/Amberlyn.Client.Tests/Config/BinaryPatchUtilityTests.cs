@@ -1,5 +1,4 @@
 using BsDiff;
-using ICSharpCode.SharpZipLib.BZip2;
 
 namespace Amberlyn.Client.Tests.Config;
 
@@ -16,7 +15,7 @@ public sealed class BinaryPatchUtilityTests
         var old = Enumerable.Repeat((byte)200, Length - 5).ToArray();
         var diff = Enumerable.Repeat((byte)100, Length).ToArray();
 
-        var patched = Apply(old, Patch(Length + 2, [Length, 2, 0], diff, [7, 8]));
+        var patched = Apply(old, Fixture.MakePatch(Length + 2, [Length, 2, 0], diff, [7, 8]));
 
         byte[] expected = [.. Enumerable.Repeat((byte)44, Length - 5), 100, 100, 100, 100, 100, 7, 8];
         Assert.True(expected.SequenceEqual(patched));
@@ -31,9 +30,15 @@ public sealed class BinaryPatchUtilityTests
     [InlineData(4, 2, 0, long.MaxValue)]
     [InlineData(-4, 4, 0, 0)]
     [InlineData(1L << 40, 4, 0, 0)]
-    public void Negative_and_oversized_lengths_are_corrupt(long newSize, long add, long extra, long adjustment)
+    [InlineData((32L << 20) + 1, 4, 0, 0)]
+    public void Negative_and_oversized_lengths_are_corrupt_and_no_file_grows_past_the_bound_of_an_answer(
+        long newSize,
+        long add,
+        long extra,
+        long adjustment
+    )
     {
-        var patch = Patch(newSize, [add, extra, adjustment], new byte[8], new byte[8]);
+        var patch = Fixture.MakePatch(newSize, [add, extra, adjustment], new byte[8], new byte[8]);
 
         Assert.Equal(
             "Corrupt patch.",
@@ -46,7 +51,7 @@ public sealed class BinaryPatchUtilityTests
     {
         Assert.Throws<EndOfStreamException>(() => Apply([], Fixture.Patch[..31]));
         Assert.Throws<InvalidOperationException>(() => Apply([], new byte[32]));
-        Assert.Throws<EndOfStreamException>(() => Apply([], Patch(4, [0, 4, 0], [], [1, 2])));
+        Assert.Throws<EndOfStreamException>(() => Apply([], Fixture.MakePatch(4, [0, 4, 0], [], [1, 2])));
     }
 
     static byte[] Apply(byte[] old, byte[] patch)
@@ -54,28 +59,5 @@ public sealed class BinaryPatchUtilityTests
         var output = new MemoryStream();
         BinaryPatchUtility.Apply(new MemoryStream(old), () => new MemoryStream(patch), output);
         return output.ToArray();
-    }
-
-    static byte[] Patch(long newSize, long[] control, byte[] diff, byte[] extra)
-    {
-        var (controlBlock, diffBlock) = (Pack(Numbers(control)), Pack(diff));
-        return
-        [
-            .. "BSDIFF40"u8,
-            .. Numbers(controlBlock.Length, diffBlock.Length, newSize),
-            .. controlBlock,
-            .. diffBlock,
-            .. Pack(extra),
-        ];
-    }
-
-    static byte[] Numbers(params long[] numbers) =>
-        [.. numbers.SelectMany(number => BitConverter.GetBytes(number < 0 ? -number | long.MinValue : number))];
-
-    static byte[] Pack(byte[] bytes)
-    {
-        var packed = new MemoryStream();
-        BZip2.Compress(new MemoryStream(bytes), packed, isStreamOwner: false, level: 1);
-        return packed.ToArray();
     }
 }

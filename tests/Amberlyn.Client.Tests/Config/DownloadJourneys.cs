@@ -28,15 +28,16 @@ public sealed class DownloadJourneys : IDisposable
     )
     {
         online.LogIn();
-        // The fixture's documents are too bare to play with, so they get a handler of their own beside the game's.
         var handler = NewHandler();
-        web.Files["/config-10.bytes"] = Fixture.Version10;
+        var (version10, version11) = (Document("10"), Document("11"));
+        web.Files["/config-10.bytes"] = version10;
         Update(handler, "10");
-        web.Files[PatchPath] = broken == "nothing" ? Fixture.Patch : Fixture.Patch[..^60];
+        var patch = Fixture.PatchBetween(version10, version11);
+        web.Files[PatchPath] = broken == "nothing" ? patch : patch[..^60];
         if (broken != "both files")
-            web.Files[WholePath] = Fixture.Version11;
+            web.Files[WholePath] = version11;
         web.CutsBodies = broken == "every transfer";
-        var latest = new RespGetLatestConfig { config = Untrusted.Parse<GameConfig>(Fixture.Version11) };
+        var latest = new RespGetLatestConfig { config = Untrusted.Parse<GameConfig>(version11) };
         online.Gateway.Once(GameRequestType.GetLatestConfig, exchange => exchange.Answer(body: latest));
 
         Update(handler, "11");
@@ -120,10 +121,15 @@ public sealed class DownloadJourneys : IDisposable
 
     string PublishConfig(string version)
     {
+        web.Files[$"/config-{version}.bytes"] = Document(version);
+        return version;
+    }
+
+    byte[] Document(string version)
+    {
         var document = Context.config.Clone();
         document.root!.version = version;
-        web.Files[$"/config-{version}.bytes"] = MessageWriter.ToBytes(document);
-        return version;
+        return MessageWriter.ToBytes(document);
     }
 
     GameConfigHandler NewHandler() => new(Context.platform, "fixture/", Context.DownloadConfigFromServer);

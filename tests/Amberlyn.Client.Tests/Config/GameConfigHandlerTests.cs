@@ -23,22 +23,45 @@ public sealed class GameConfigHandlerTests : IDisposable
         Assert.Equal(60, Installed);
     }
 
-    [Fact]
-    public void ADocumentWithoutARootIsNeitherInstalledNorCached()
+    [Theory]
+    [InlineData("no root")]
+    [InlineData("only a version")]
+    [InlineData("a level of a stage that is not there")]
+    [InlineData("an amount of a currency that is not there")]
+    public void ADocumentTheGameCannotRunOnIsNeitherInstalledNorCached(string fault)
     {
         var before = app.Config;
-        Update(50, new GameConfig());
+        var document = app.Config.Clone();
+        document.root!.version = "50";
+        switch (fault)
+        {
+            case "no root":
+                document = new();
+                break;
+            case "only a version":
+                document = new() { root = new() { version = "50" } };
+                break;
+            case "a level of a stage that is not there":
+                document.gameLevelTemplates.Values.First().gameLevelStageIds.Add("nowhere");
+                break;
+            default:
+                document.root.reviveCost!.currencyTemplateId = "Doubloons";
+                break;
+        }
+
+        Update(50, document);
+
         Assert.Same(before, app.Config);
         Assert.Contains("Failed to merge downloaded config", Assert.Single(app.TakeErrors()));
         Assert.False(app.Platform.Files.Exists("prod/configVersions.json"));
     }
 
     [Fact]
-    public void TheDocumentReadAheadGoesToOneHandlerAndTheNextReadsItsOwn()
+    public void TheDocumentReadAsideGoesToOneHandlerAndTheNextReadsItsOwn()
     {
         var builtIn = Installed;
-        GameConfigHandler.ReadBuiltInAhead();
-        var first = new GameConfigHandler(app.Platform.Services, "prod/");
+        var files = StartFiles.ReadAside();
+        var first = new GameConfigHandler(app.Platform.Services, "prod/", builtIn: () => files.Document);
         var second = new GameConfigHandler(app.Platform.Services, "prod/");
         Assert.Equal([builtIn, builtIn], [first.GetVersion().num, second.GetVersion().num]);
         // A feature changes its handler's document in memory, which must not reach another's.

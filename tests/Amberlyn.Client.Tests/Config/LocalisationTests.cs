@@ -16,7 +16,7 @@ public sealed class LocalisationTests : IDisposable
         Assert.Equal(["Lives", "Life"], new[] { 0, 1 }.Select(amount => Texts.GetCurrencyName("Energy", amount)));
         Assert.Equal("Amberlyn", Texts.GetTranslation("Game_Title"));
         Assert.All([null, "", "nothing"], id => Assert.Equal("Missing Text", Texts.GetTranslation(id)));
-        Assert.Equal("1 234 567", 1234567.ToString("N0", Texts.cultureInfo));
+        Assert.Equal("1\u00A0234\u00A0567", 1234567.ToString("N0", Texts.cultureInfo));
     }
 
     [Theory]
@@ -49,6 +49,96 @@ public sealed class LocalisationTests : IDisposable
         var coins = Texts.GetCurrencyNameInSentence("Premium", 100);
         Assert.StartsWith(elsewhere, Texts.GetTranslation("NotEnoughCurrencyPopup_PremiumDesc"));
         Assert.Equal(offer, Texts.GetFormattedTranslation("FacebookLoginDialog_FreeCurrency", 100, coins));
+    }
+
+    /// <summary>The challenge calendar's heading, a day on its play button, its first column, an amount and a place.</summary>
+    [Theory]
+    [InlineData(
+        Language.English,
+        "December 2026",
+        "Dec 30",
+        "Mon",
+        "Stage 1_250/2_000",
+        "You finished 1st / You finished 17th"
+    )]
+    [InlineData(
+        Language.German,
+        "Dezember 2026",
+        "30. Dez.",
+        "Mo",
+        "Stufe 1_250/2_000",
+        "Du bist auf Platz 1 gelandet / Du bist auf Platz 17 gelandet"
+    )]
+    [InlineData(
+        Language.French,
+        "Décembre 2026",
+        "30 déc.",
+        "lun.",
+        "Étape 1_250/2_000",
+        "Tu termines à la 1re place / Tu termines à la 17e place"
+    )]
+    [InlineData(
+        Language.Spanish,
+        "Diciembre de 2026",
+        "30 de dic",
+        "lun",
+        "Etapa 1_250/2_000",
+        "Has quedado en 1.º lugar / Has quedado en 17.º lugar"
+    )]
+    [InlineData(
+        Language.Italian,
+        "Dicembre 2026",
+        "30 dic",
+        "lun",
+        "Tappa 1_250/2_000",
+        "Hai chiuso al 1º posto / Hai chiuso al 17º posto"
+    )]
+    [InlineData(
+        Language.Portuguese,
+        "Dezembro de 2026",
+        "30 de dez.",
+        "seg",
+        "Etapa 1_250/2_000",
+        "Ficaste em 1.º lugar / Ficaste em 17.º lugar"
+    )]
+    [InlineData(
+        Language.TraditionalChinese,
+        "2026年12月",
+        "12月30日",
+        "一",
+        "階段 1_250/2_000",
+        "你的名次：1 / 你的名次：17"
+    )]
+    [InlineData(
+        Language.Thai,
+        "ธันวาคม 2569",
+        "30 ธ.ค.",
+        "จ.",
+        "ขั้น 1_250/2_000",
+        "คุณจบที่อันดับ 1 / คุณจบที่อันดับ 17"
+    )]
+    public void DatesNumbersAndPlacesAreWrittenAsTheLanguageWritesThem(
+        Language language,
+        string month,
+        string day,
+        string monday,
+        string amount,
+        string place
+    )
+    {
+        Texts.SetLanguage(language);
+        var date = new DateTime(2026, 12, 30);
+        var shown = string.Join(
+            " | ",
+            Texts.FormatMonthTitle(date),
+            Texts.FormatShortDay(date),
+            Texts.FormatWeekdayHeader(DayOfWeek.Monday),
+            Texts.GetFormattedTranslation("MetaGame_Stage", Texts.FormatNumber(1250), Texts.FormatNumber(2000)),
+            Texts.GetFormattedTranslation("Tournament_PositionFormat", Texts.FormatPlace(1))
+                + " / "
+                + Texts.GetFormattedTranslation("Tournament_PositionFormat", Texts.FormatPlace(17))
+        );
+        Assert.Equal(string.Join(" | ", month, day, monday, amount, place), shown.Replace('\u00A0', '_'));
     }
 
     [Theory]

@@ -15,6 +15,7 @@ public sealed class DebugConsoleJourneys
         SetValue(game, "Amount To Add", "25");
         TapOption(game, "Add Stars");
         Assert.Equal(stars + 25, game.Stars);
+        Assert.Contains(game.Log, line => line.Contains($"Added 25 Stars; the balance is now {stars + 25}."));
 
         TapOption(game, "To Chapter 'Interrogation'");
         var progress = game.Context.coreInfo.caseProgress!.taskCategoryProgress;
@@ -98,6 +99,35 @@ public sealed class DebugConsoleJourneys
         game.Step();
         Assert.Equal(0, game.Stars);
         Assert.Equal(0, game.Restart().Stars);
+    }
+
+    /// <summary>The options for the mock player are there for a tester who has reached the hub, and only then.</summary>
+    [Fact]
+    public void The_options_for_who_is_playing_join_once_the_hub_is_open()
+    {
+        using var game = TestGame.Start(level: 6, dev: true);
+        game.Reboot();
+        // The development build waits at its title for the offline button: a player and a server come first.
+        game.Tap(game.WaitFor<LoginDialog>().btnMockLogin.Node);
+        bool Joined() => game.Context.debugConsole?.Options.Any(option => option.Name == "Show Video Ad") == true;
+        for (var frame = 0; !Joined() && frame < 1200; frame++)
+        {
+            game.Step();
+            Assert.False(Joined() && game.Context.rootUI.GetMainDialog() is null, "Joined before the hub opened.");
+        }
+        Assert.True(Joined());
+    }
+
+    [Fact]
+    public void A_move_to_a_case_logs_the_number_that_the_tester_gave()
+    {
+        using var game = TestGame.Start(level: 6, dev: true);
+        var console = game.Context.debugConsole!;
+        console.targetCaseNum = 2;
+        console.MoveToCase().Forget();
+        game.Step();
+        Assert.Equal(1, game.Context.coreInfo.caseProgress!.caseNumber);
+        Assert.Contains(game.Log, line => line.Contains("Moved to case no '2' (order 1)."));
     }
 
     [Fact]

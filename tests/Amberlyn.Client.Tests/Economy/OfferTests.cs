@@ -274,3 +274,31 @@ public sealed class OfferTests : IDisposable
         public void ConfirmPendingPurchase(StoreProduct product) { }
     }
 }
+
+public sealed class OfferClockJourneys
+{
+    [Fact]
+    public void A_timed_offer_counts_down_across_launches_and_starts_again_only_once_run_out()
+    {
+        using var game = TestGame.Start(level: 12);
+        var offer = game.Config.bundles.Values.First(bundle => bundle.bundleTimeLimitMins > 0);
+        long MinutesLeft() => BundleClock.Remaining(game.Context, offer) / 60_000;
+        string Shown() =>
+            string.Join(
+                ' ',
+                game.WaitForHub()
+                    .Hub.Node.GetAllInChildren<BundleDisplayManager>()
+                    .Single()
+                    .timeSlider.Node.GetAllInChildren<Label>()
+                    .Select(label => label.Text)
+            );
+
+        var (full, fullText) = (MinutesLeft(), Shown());
+        game.ComeBackOn(game.Time.Now.AddHours(1)).SettleInHub();
+        Assert.InRange(MinutesLeft(), full - 61, full - 60);
+        Assert.NotEqual(fullText, Shown());
+
+        game.ComeBackOn(game.Time.Now.AddMinutes(offer.bundleTimeLimitMins)).SettleInHub();
+        Assert.InRange(MinutesLeft(), full - 1, full);
+    }
+}

@@ -128,6 +128,27 @@ public sealed class PlayerServiceTests : IDisposable
     public void The_default_name_is_the_same_in_every_process() =>
         Assert.EndsWith("99313834", Service.GetDefaultPlayerName(app.Context.localisation, "abc"));
 
+    [Fact]
+    public void The_automatic_name_follows_the_language_until_the_player_names_themselves()
+    {
+        var texts = app.Context.localisation;
+        texts.SetLanguage(Language.Thai);
+        app.Player.coreInfo!.playerName = "";
+        var thai = Service.GetPlayerName(texts, app.Player);
+        Assert.StartsWith("นักสืบ", thai);
+
+        app.Player.coreInfo.playerName = thai;
+        texts.SetLanguage(Language.TraditionalChinese);
+        Assert.Equal(
+            Service.GetDefaultPlayerName(texts, app.Player.playerId),
+            Service.GetPlayerName(texts, app.Player)
+        );
+        Assert.NotEqual(thai, Service.GetPlayerName(texts, app.Player));
+
+        app.Player.coreInfo.playerName = "Jackie2";
+        Assert.Equal("Jackie2", Service.GetPlayerName(texts, app.Player));
+    }
+
     sealed class Reminders : IDeviceNotifications
     {
         int lastId;

@@ -2,6 +2,11 @@ namespace Amberlyn.Client.Tests.Economy;
 
 public sealed class ShopJourneys
 {
+    static InGameProduct Undos => TestContent.Config.inGameProducts["boost_undo"];
+
+    /// <summary>What a product of the shop gives, as the content sets it.</summary>
+    static long RewardOf(string productId) => TestContent.Config.productRewardMatrix[productId].amount;
+
     [Fact]
     public void Buying_a_boost_with_coins_pays_shows_the_reward_and_closes_the_shop()
     {
@@ -14,7 +19,10 @@ public sealed class ShopJourneys
         game.Tap("OK");
 
         game.WaitUntil(() => game.Find<ShopDialog>() is null, "the shop to close");
-        Assert.Equal((coins - 300, undos + 3), (game.Coins, game.Balance(CurrencyType.BoostUndo)));
+        Assert.Equal(
+            (coins - Undos.cost!.amount, undos + RewardOf("boost_undo")),
+            (game.Coins, game.Balance(CurrencyType.BoostUndo))
+        );
         game.WaitUntil(() => game.DialogsAboveHub.Count == 0, "no dialog above the hub");
     }
 
@@ -25,10 +33,10 @@ public sealed class ShopJourneys
         var coins = game.Coins;
 
         game.OpenShop().BuyPack("coins_purse").WaitFor("No money is taken", 5).Tap("PretendBuy");
-        game.WaitFor("700").Tap("OK");
+        game.WaitFor($"{RewardOf("coins_purse")}").Tap("OK");
 
         game.WaitUntil(() => game.Find<ShopDialog>() is null, "the shop to close");
-        Assert.Equal(coins + 700, game.Coins);
+        Assert.Equal(coins + RewardOf("coins_purse"), game.Coins);
         Assert.Equal("coins_purse", game.Player.stats!.firstPayItem);
         game.WaitUntil(() => game.DialogsAboveHub.Count == 0, "no dialog above the hub");
     }
@@ -50,12 +58,13 @@ public sealed class ShopJourneys
     [Fact]
     public void One_coin_short_spends_nothing_and_points_to_the_coins()
     {
-        using var game = TestGame.Start(level: 12, player => player.coreInfo!.currencies["Premium"].amount = 299);
+        var oneShort = Undos.cost!.amount - 1;
+        using var game = TestGame.Start(level: 12, player => player.coreInfo!.currencies["Premium"].amount = oneShort);
+        var undos = game.Balance(CurrencyType.BoostUndo);
 
         game.OpenShop().BuyWithCoins("boost_undo").WaitFor("Not enough Coins");
 
-        Assert.Equal(299, game.Coins);
-        Assert.Equal(3, game.Balance(CurrencyType.BoostUndo));
+        Assert.Equal((oneShort, undos), (game.Coins, game.Balance(CurrencyType.BoostUndo)));
         Assert.Equal([ShopDialog.DialogID], game.DialogsAboveHub);
     }
 

@@ -98,18 +98,17 @@ public sealed class NewcomerJourneys
         game.SettleInHub().Tap(game.Hub.GetCurrencyDisplay(CurrencyType.Stars)!.Node).WaitFor<NotEnoughStarsPopup>();
     }
 
+    /// <summary>Head starts do nothing in a level yet, so the popup offers none rather than a note that they will.</summary>
     [Fact]
-    public void Head_starts_that_the_player_holds_none_of_wear_no_empty_badge()
+    public void The_play_popup_offers_no_head_start_that_could_not_be_had()
     {
         using var game = TestGame.Start(level: 5);
         game.SettleInHub().Tap(game.Hub.mainPage.LevelButtonComponent);
-        var heads = game.WaitFor<LevelPopupBase>().boostView!.Buttons;
+        var popup = game.WaitFor<LevelPopupBase>();
         game.Advance(0.5);
-        Assert.NotEmpty(heads);
-        Assert.All(
-            heads,
-            head => Assert.Equal(head.GetTotalBoostCurrencyAmount() > 0, head.boostDisplay.amountBG!.ActiveInTree)
-        );
+        Assert.False(popup.boostView!.Node.ActiveInTree);
+        Assert.False(game.Sees("Head starts"));
+        Assert.False(game.Sees("Coming soon"));
     }
 
     [Fact]

@@ -83,6 +83,29 @@ public sealed class NewsJourneys
         static long game_now() => new DateTimeOffset(2026, 3, 11, 12, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
     }
 
+    [Fact]
+    public void A_gift_in_the_news_opens_the_lives_of_the_gifts()
+    {
+        using var game = TestGame.Start(
+            level: 12,
+            player: player =>
+                (player.social ??= new()).recentEvents = [
+                    new()
+                    {
+                        eventType = EventType.SocialGift,
+                        playerInfo = new() { playerId = "mock-player-ada", playerName = "Ada" },
+                        time = new DateTimeOffset(2026, 3, 11, 11, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(),
+                    },
+                ]
+        );
+        game.Tap(game.Hub.GetDialogOpenerByType<NewsOpener>()!.button);
+        game.WaitFor(game.Context.localisation.GetTranslation("NewsPopup_EventMessage_SocialGift"));
+        var row = game.WaitFor<NewsPopup>().newsElementParent.GetAllInChildren<NewsElement>().Single();
+        game.Tap(row.profileButton.Node);
+        var gifts = game.WaitFor<SocialGiftsPopup>();
+        Assert.True(gifts.energyGiftsToggle.isOn);
+    }
+
     static int ShownTab(NewsPopup popup) => popup.toggleButtonGroup.ActiveToggles().FindIndex(toggle => toggle.isOn);
 
     static MailboxElement Row(TestGame game, string title) =>

@@ -14,10 +14,18 @@ public sealed class LadderJourneys
 
         // The first rung is free, and only it can be bought until it is done.
         Assert.Equal([false, true, true], ladder.rows.Values.Select(row => row.locked));
+        Assert.Equal(0, Price(0));
         Assert.Equal(0, Buy(game, ladder, 0));
-        Assert.Equal(100, Buy(game, ladder, 1));
+        var heart = (AnimatedEnergyCurrencyDisplay)game.Hub.GetCurrencyDisplay(CurrencyType.Energy)!;
+        Assert.NotEqual(AnimatedEnergyCurrencyDisplay.EnergyState.InfiniteLives, heart.CurrentState);
+        Assert.Equal(Price(1), Buy(game, ladder, 1));
+        // The rung's infinite lives run at once, and the heart says so.
+        Assert.Equal(
+            (0, AnimatedEnergyCurrencyDisplay.EnergyState.InfiniteLives),
+            (game.Balance(CurrencyType.InfiniteLives), heart.CurrentState)
+        );
         Assert.Equal((1, false), (ladder.rows[1].numberAvailable, ladder.rows[1].completed));
-        Assert.Equal(100, Buy(game, ladder, 1));
+        Assert.Equal(Price(1), Buy(game, ladder, 1));
         game.WaitUntil(() => !ladder.rows[2].locked, "the store's rung to open");
 
         // The store's rung: a cancel gives the button back, and a purchase goes through the pretend store.
@@ -57,6 +65,13 @@ public sealed class LadderJourneys
         );
         var granted = contents!.currencies.Where(amount => amount.currencyTemplateId == "Premium").Sum(a => a.amount);
         return coins + granted - game.Coins;
+    }
+
+    /// <summary>The coins that a rung of the ladder costs, as the content sets it.</summary>
+    static long Price(int stage)
+    {
+        var rung = ((LadderMetaGameTemplate)TestContent.Config.metaGames[Ladder]).stages[stage];
+        return TestContent.Config.GetInGameCurrencyBundleById(rung.bundleId)!.cost.AmountOf(CurrencyType.Premium);
     }
 
     static MetaGameProgress Progress(TestGame game) => game.Player.coreInfo!.metaGameProgress[Ladder];

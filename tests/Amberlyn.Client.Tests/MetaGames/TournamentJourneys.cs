@@ -170,6 +170,26 @@ public sealed class TournamentJourneys
     }
 
     [Fact]
+    public void A_prize_that_finds_no_player_is_reported_to_the_remote_log()
+    {
+        using var app = new TestApp();
+        app.Context.buildConfig.remoteLogUrl = "https://logs.test/";
+        var dialog = app.Run(
+            app.Context.rootUI.ShowDialogByDefault<TournamentRewardDialog>(
+                GameConfigConstants.TournamentRewardDialogPath
+            )
+        );
+        var player = app.Context.player;
+        app.Context.player = null!;
+        dialog.ClaimRewards("race-1", [new("Premium", 50)]);
+        app.Context.player = player;
+
+        var form = Assert.Single(app.Platform.Http.Requests).Form!;
+        Assert.Contains(("TYPE", "TournamentNotification"), form);
+        Assert.Contains(("Message", "Cannot process as player is null"), form);
+    }
+
+    [Fact]
     public void Before_the_first_point_the_popup_tells_how_to_join_and_any_other_event_closes_it()
     {
         using var game = TestGame.Start(level: 12);

@@ -68,6 +68,32 @@ public sealed class HostileGatewayJourneys
     }
 
     [Fact]
+    public void A_tap_on_try_again_connects_at_once_but_the_attempts_that_follow_keep_the_grown_pauses()
+    {
+        using var online = new OnlineGame();
+        online.Tolerate("No local player data found", "[LiveRpcService] Failed to login");
+        online.Gateway.ClosesOnAccept = true;
+        online.Game.WaitFor(online.Text("Login_NoInternet"));
+        var (start, taps) = (online.Gateway.ConnectionCount, 0);
+
+        // The most eager player: a tap as soon as there is something to tap, for a minute.
+        for (var second = 0; second < 60; second++)
+        {
+            if (online.Game.CanTap("OK"))
+            {
+                var before = online.Gateway.ConnectionCount;
+                online.Game.Tap("OK").Advance(0.5);
+                Assert.True(online.Gateway.ConnectionCount > before, "The tap did not try at once.");
+                taps++;
+            }
+            online.Game.Advance(1);
+        }
+
+        var automatic = online.Gateway.ConnectionCount - start - taps;
+        Assert.True(taps > 0 && automatic <= 3, $"{taps} taps, {automatic} attempts of its own.");
+    }
+
+    [Fact]
     public void A_negative_audit_number_from_the_server_is_refused()
     {
         using var online = new OnlineGame().LogIn();

@@ -32,7 +32,17 @@ public sealed class AnalyticsTests
             "EUR",
             """{"Payload": "{\"json\": \"SECRET\", \"signature\": \"SECRET too\"}"}"""
         );
-        app.Context.analyticsHelper.LogIAPSuccessRevenue(false, "coins", "", sale, "", 4.99, "Product");
+        app.Context.analyticsHelper.LogIAPSuccessRevenue(
+            false,
+            "coins",
+            "",
+            "T1",
+            [new("Premium", 500)],
+            sale,
+            "",
+            4.99,
+            "Product"
+        );
 
         Assert.Equal("SECRET", sink.Purchase?.Receipt);
         var posted = Assert.Single(app.Platform.Http.Requests).Form!.Select(field => field.Value);

@@ -79,7 +79,8 @@ public sealed class FriendChatJourneys
         var chat = game.WaitFor<FriendChatPopup>();
         Assert.Equal(friend, chat.targetPlayer.playerId);
         game.WaitFor("Hello, <b>detective</b>!").Tap(chat.input.inputField.Node).Type("Found the key, shit!");
+        // The line goes as written; it is masked where it is shown.
         game.Tap(chat.sendButton.Node).WaitFor("Found the key, ****!");
-        Assert.Contains(Chat(game, friend).socialChats.Values, line => line.text == "Found the key, ****!");
+        Assert.Contains(Chat(game, friend).socialChats.Values, line => line.text == "Found the key, shit!");
     }
 }

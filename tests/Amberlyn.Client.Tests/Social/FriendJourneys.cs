@@ -4,10 +4,14 @@ public sealed class FriendJourneys
 {
     static MockGameRpcService Server(TestGame game) => (MockGameRpcService)game.Context.gameRpcService;
 
+    /// <summary>The mail button opens the popup on its inbox; the friends board is the tab beside it.</summary>
     static LeaderBoardPopup OpenBoard(TestGame game)
     {
         game.OpenPage(MainDialogPageType.Leaderboard).Tap(game.LeaderboardPage.friendsBoardButton);
-        return game.WaitFor<LeaderBoardPopup>();
+        var popup = game.WaitFor<LeaderBoardPopup>();
+        Assert.True(popup.messagesTab.Node.Active);
+        game.Tap(popup.friendsTab!.openTabButton!.Node);
+        return popup;
     }
 
     [Fact]
@@ -33,6 +37,50 @@ public sealed class FriendJourneys
 
         game.Advance(MockGameRpcService.SecondsToAcceptRequest + 5);
         Assert.Contains(suggestion.playerId, game.Player.social.friends);
+    }
+
+    [Fact]
+    public void The_friends_tab_lists_each_friend_once_however_often_it_is_refreshed_and_keeps_its_suggestions()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        var friends = game.Context.friendsService;
+        List<string>? suggestions = null;
+        for (var opening = 0; opening < 2; opening++)
+        {
+            game.OpenPage(MainDialogPageType.Leaderboard).Tap(game.LeaderboardPage.friendsButton);
+            var tab = (FriendsTab)game.WaitFor<FriendsPopup>().currentTab;
+            // A friend saying yes while the lists are still on their way asks for them again.
+            friends.NotifyNewFriend();
+            game.WaitUntil(() => !tab.dirty, "the friends tab");
+            game.Advance(2);
+            Assert.Equal(0, tab.activeRequests);
+            var rows = tab.rows.Where(row => row.Node.Parent == tab.friendViewParent).Select(row => row.playerId);
+            Assert.Equal(friends.AllFriendIds.Order(), rows.Order());
+            Assert.Equal($"{friends.totalNumFriends}/{friends.GetMaxFriends()}", tab.friendsNumberAmountText.Text);
+            var shown = tab.GetRecommendedFriends().Select(row => row.playerId).ToList();
+            Assert.NotEmpty(shown);
+            suggestions ??= shown;
+            Assert.Equal(suggestions, shown);
+            game.Tap("Close").Advance(0.5);
+        }
+    }
+
+    [Fact]
+    public void A_friend_who_says_yes_leaves_the_suggestions_of_the_friends_board_for_its_ranks()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        var board = OpenBoard(game).friendLeaderboard;
+        game.WaitUntil(() => board.isLoaded && board.suggestions.Count > 0, "the friends and suggestions");
+        var suggestion = board.suggestions[0];
+        var newcomer = suggestion.playerId;
+        game.WaitUntil(() => suggestion.buttonInteractable, "the add button").Tap(suggestion.inviteButton!.Node);
+
+        game.Advance(MockGameRpcService.SecondsToAcceptRequest + 5);
+        var friends = game.Context.friendsService;
+        game.WaitUntil(() => board.isLoaded, "the ranks made again");
+        Assert.Contains(newcomer, board.rankedFriends.Select(friend => friend.playerLandInfo.playerInfo!.playerId));
+        Assert.DoesNotContain(newcomer, board.suggestions.Select(row => row.playerId));
+        Assert.Equal($"{friends.totalNumFriends}/{friends.GetMaxFriends()}", board.friendsCountAmountText.Text);
     }
 
     /// <summary>At level 30, with this many lives and none growing back, and these lives sent by friends.</summary>
@@ -86,26 +134,29 @@ public sealed class FriendJourneys
     }
 
     [Fact]
-    public void Collecting_lives_stops_at_full_and_the_rest_wait_with_a_word_of_why()
+    public void Lives_from_friends_are_collected_past_full_within_the_day_and_all_at_once_takes_lives_only()
     {
-        var (game, gifts) = OpenGifts(lives: 3, giftsSent: 4);
+        var (game, gifts) = OpenGifts(lives: 5, giftsSent: 2);
         using var _ = game;
-        var texts = game.Context.localisation;
-        game.Tap(gifts.sendAndRecieveAllEnergyButton.Node);
-        game.WaitFor(texts.GetTranslation("SocialGift_LivesFullRestWait")).Tap("OK").Advance(1);
-        Assert.Equal(5, game.Lives);
-        Assert.Equal(2, gifts.energyReceivedRows.Count);
+        var limit = TestContent.Config.root!.socialGiftConfig!.giftEnergy!.maxReceivePerDay;
+        // A gift whose first entry is not a life is left to its own tab, whatever else it carries.
+        game.Context.friendsService.CacheNewNotification(
+            new SocialGiftNotificationData(
+                "mixed",
+                new()
+                {
+                    senderInfo = gifts.energyReceivedRows.Values.First().playerData.playerLandInfo.playerInfo,
+                    gift = [new(nameof(CurrencyType.Premium), 1), new(nameof(CurrencyType.Energy), 1)],
+                }
+            )
+        );
 
-        game.Tap(gifts.energyReceivedRows.First().Value.claimButton.Node).Advance(0.5);
-        game.WaitFor(texts.GetTranslation("SocialGift_LivesFull"));
-        Assert.Equal(5, game.Lives);
-        Assert.Equal(2, gifts.energyReceivedRows.Count);
-
-        // A life spent makes room for one, from the same row.
-        game.Player.Hold(CurrencyType.Energy, 4);
         game.Tap(gifts.energyReceivedRows.First().Value.claimButton.Node).Tap("OK").Advance(0.5);
-        Assert.Equal(5, game.Lives);
-        Assert.Single(gifts.energyReceivedRows);
+        Assert.Equal(6, game.Lives);
+        game.Tap(gifts.sendAndRecieveAllEnergyButton.Node).Tap("OK").Advance(1);
+        Assert.Equal(Math.Min(7, 5 + limit), game.Lives);
+        Assert.Empty(gifts.energyReceivedRows);
+        Assert.Contains(game.Context.friendsService.SocialGiftNotifications, gift => gift.id == "mixed");
     }
 
     [Fact]
@@ -154,8 +205,7 @@ public sealed class FriendJourneys
         Assert.Equal(PretendSignIn.FriendCount, game.Context.playerCache.facebookFriendPlayerIDs.Count);
         Assert.True(FacebookService.IsFacebookLinked(game.Context.coreInfo));
 
-        game.Tap(game.LeaderboardPage.friendsBoardButton);
-        var board = game.WaitFor<LeaderBoardPopup>().friendLeaderboard;
+        var board = OpenBoard(game).friendLeaderboard;
         game.WaitUntil(() => board.isLoaded, "the friends to load");
         Assert.Superset(
             game.Context.playerCache.facebookFriendPlayerIDs.ToHashSet(),
@@ -193,33 +243,21 @@ public sealed class FriendJourneys
             linked,
             board.rankedFriends.Select(friend => friend.playerLandInfo.playerInfo!.playerId!).ToHashSet()
         );
-        game.Tap("Close").Advance(0.5).Tap(game.LeaderboardPage.giftsButton);
-        var gifts = game.WaitFor<SocialGiftsPopup>();
-        game.WaitUntil(() => linked.IsSubsetOf(gifts.energySendRows.Keys), "a gift row for each linked friend");
-        Assert.All(linked, id => Assert.True(gifts.energySendRows[id].facebookIndicator.Active));
-        var giftOrder = gifts.energySendRows.Keys.ToList();
-        Assert.Equal(
-            giftOrder,
-            gifts.energySendRows.OrderBy(row => row.Value.Node.SiblingIndex).Select(row => row.Key)
-        );
         game.Tap("Close").Advance(0.5);
 
-        // The rows keep their order from one opening to the next, although the second is answered from the cache.
-        List<string>? friendOrder = null;
+        // Each friend is listed once, with the mark of the linked account, in the order the profiles came.
+        var friendsService = game.Context.friendsService;
         for (var opening = 0; opening < 2; opening++)
         {
+            List<string>? answered = null;
+            friendsService.GetAllFriendPlayerProfiles(profiles => answered = [.. profiles.Select(p => p.playerId!)]);
             game.Tap(game.LeaderboardPage.friendsButton);
             var tab = (FriendsTab)game.WaitFor<FriendsPopup>().currentTab;
-            game.WaitUntil(() => !tab.dirty, "the friends tab");
+            game.WaitUntil(() => !tab.dirty && answered is not null, "the friends tab");
             var rows = tab.rows.Where(row => row.Node.Parent == tab.friendViewParent).ToList();
             Assert.All(rows, row => Assert.Equal(linked.Contains(row.playerId), row.facebookIndicator.Active));
-            Assert.Superset(linked, rows.Select(row => row.playerId).ToHashSet());
-            friendOrder ??= [.. rows.Select(row => row.playerId)];
-            Assert.Equal(friendOrder, rows.Select(row => row.playerId));
-            game.Tap("Close").Advance(0.5).Tap(game.LeaderboardPage.giftsButton);
-            gifts = game.WaitFor<SocialGiftsPopup>();
-            game.WaitUntil(() => gifts.energySendRows.Count == giftOrder.Count, "the gift rows");
-            Assert.Equal(giftOrder, gifts.energySendRows.Keys);
+            Assert.Equal(answered, rows.Select(row => row.playerId));
+            Assert.Equal(friendsService.AllFriendIds.Order(), rows.Select(row => row.playerId).Order());
             game.Tap("Close").Advance(0.5);
         }
         Assert.Null(game.Find<FacebookLoginRewardPopup>());

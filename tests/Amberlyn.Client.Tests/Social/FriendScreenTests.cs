@@ -97,7 +97,7 @@ public sealed class FriendScreenTests
     }
 
     [Fact]
-    public void Sharing_a_link_brings_the_stand_in_invitee_once_and_pays_the_first_invite_reward()
+    public void A_link_that_cannot_be_made_shares_nothing_until_the_next_press_whose_reward_reaches_the_hub()
     {
         using var game = TestGame.Start(level: 30);
         var coins = game.Coins;
@@ -106,12 +106,23 @@ public sealed class FriendScreenTests
         );
         popup.Init();
 
-        game.Tap(popup.linkInviteButton.Node).Advance(1).Tap(popup.linkInviteButton.Node).Advance(2);
+        // Offline no link can be made: the first press asks for one and gets a refusal.
+        game.Tap(popup.linkInviteButton.Node).Advance(1);
+        Assert.Empty(game.Player.social!.friendsInvitedRewarded);
+        Assert.False(game.Context.dialogQueue.hasQueuedPopups);
 
-        Assert.Single(game.Player.social!.friendsInvitedRewarded);
+        game.Tap(popup.linkInviteButton.Node).Advance(2);
+        Assert.Single(game.Player.social.friendsInvitedRewarded);
         Assert.Equal(1, game.Player.social.lastClaimedInviteFriendsRewardLevel);
         Assert.Equal(1, game.Context.coreInfo.currencies.AmountOf("FriendInviteToken"));
         Assert.Equal(coins + 100, game.Coins);
         Assert.True(game.Context.dialogQueue.hasQueuedPopups);
+
+        var coinsShown = () => game.Hub.GetCurrencyDisplay(CurrencyType.Premium)!.currencyValue;
+        Assert.Equal(coins, coinsShown());
+        game.Tap("Close").Advance(0.5);
+        game.Context.dialogQueue.ShowPopupInPopupQueue();
+        game.WaitFor<RewardDialog>();
+        game.Tap("OK").WaitUntil(() => coinsShown() == game.Coins, "the hub's coins to follow the reward");
     }
 }

@@ -6,6 +6,8 @@ public sealed class TribeJourneys
 {
     const int Coins = 1000;
 
+    static TribeConfig Rules => TestContent.Config.root!.tribeConfig!;
+
     /// <summary>A detective in the second case, with coins and Stars, on the agency page.</summary>
     static TestGame OnAgencyPage(long stars = 200)
     {
@@ -56,6 +58,21 @@ public sealed class TribeJourneys
         game.WaitUntil(() => Page(game).playerTribeScreen.Node.ActiveInTree, "the own agency's screen").WaitFor(name);
 
     [Fact]
+    public void The_agency_page_opens_once_the_case_that_unlocks_it_is_reached_while_the_hub_stays()
+    {
+        using var game = TestGame.Start(level: 30);
+        game.OpenPage(MainDialogPageType.Tribe).Advance(2);
+        Assert.True(Page(game).findTribeScreen.lockedCard.ActiveInTree);
+
+        game.OpenPage(MainDialogPageType.Main);
+        game.Context.coreInfo.caseProgress!.caseNumber = game.Config.root!.tribeConfig!.requiredLandLevel;
+        game.OpenPage(MainDialogPageType.Tribe).Advance(2);
+
+        Assert.False(Page(game).findTribeScreen.lockedCard.ActiveInTree);
+        Row(game, Takes(TribeVisibilityType.Open));
+    }
+
+    [Fact]
     public void A_detective_searches_founds_an_agency_under_a_free_name_and_leaves_it()
     {
         using var game = OnAgencyPage();
@@ -81,7 +98,7 @@ public sealed class TribeJourneys
         WaitInAgency(game, "Night Owls 2");
         var own = game.Context.player.OwnTribe()!;
         Assert.Equal(
-            ("Night Owls 2", "Small, but sharp.", "fox", 25, 1),
+            ("Night Owls 2", "Small, but sharp.", "fox", Rules.minStarToJoinOptions[2], 1),
             (
                 own.tribeBasicInfo!.tribeName,
                 own.tribeBasicInfo.tribeSlogan,
@@ -90,7 +107,7 @@ public sealed class TribeJourneys
                 own.tribeMembers.Count
             )
         );
-        Assert.Equal(Coins - 200, game.Coins);
+        Assert.Equal(Coins - Rules.createCost!.amount, game.Coins);
 
         game.Tap(Page(game).playerTribeScreen.playerTribeInfoButton.Node).WaitFor<TribeInfoPopup>();
         Leave(game);
@@ -135,6 +152,13 @@ public sealed class TribeJourneys
                 && boards.GetLeaderboardTO(LeaderboardType.TribeStar)?.tribes[place - 1].tribeId
                     == closed.tribeTO.tribeId,
             "the new agency's place"
+        );
+
+        // The chat was set up for two agencies, and a line sent with the enter key still goes once.
+        game.Tap(screen.tribeChat.chatInput.Node).Type("Hello, new colleagues.").Press(Key.Enter).Advance(1.5);
+        Assert.Single(
+            game.Context.player.OwnTribe()!.tribeChatList.Values,
+            line => line.text == "Hello, new colleagues."
         );
     }
 

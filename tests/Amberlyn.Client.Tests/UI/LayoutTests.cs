@@ -62,6 +62,32 @@ public class LayoutTests
         );
     }
 
+    /// <summary>
+    /// Any screen may be built aside of the loop, as the hub and the level screen are, so a layout that reaches for the
+    /// loop, the clock or the game fails here, on a thread where none runs, rather than racing the frames in the game.
+    /// </summary>
+    [Fact]
+    public void Every_layout_builds_where_no_loop_runs()
+    {
+        Layouts.Register(typeof(GlobalContext).Assembly);
+        List<string> failures = [];
+        var thread = new Thread(() =>
+        {
+            foreach (var address in Layouts.Addresses)
+                try
+                {
+                    Layouts.Build(address);
+                }
+                catch (Exception error)
+                {
+                    failures.Add($"{address}: {error.Message}");
+                }
+        });
+        thread.Start();
+        thread.Join();
+        Assert.Empty(failures);
+    }
+
     static IEnumerable<string> FaultsUnder(Node root) =>
         from component in root.GetAllInChildren<Component>(includeInactive: true)
         from fault in UnboundFields(component).Append(VisibleFault(component))

@@ -99,7 +99,7 @@ public class ByteExampleTests
 
     [Fact]
     public void AMiniGameTableRefusesARepeatedId() =>
-        Assert.ThrowsAny<ArgumentException>(() =>
+        Assert.Throws<Google.Protobuf.InvalidProtocolBufferException>(() =>
             MessageReader.MergeFrom(new GameConfig(), Bytes($"BA 02 03 0A 01 78 BA 02 03 0A 01 78"))
         );
 }

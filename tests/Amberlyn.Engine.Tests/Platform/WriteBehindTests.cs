@@ -27,28 +27,34 @@ public sealed class WriteBehindTests : IDisposable
         files.WriteText(Path.Combine(files.Root, "save"), "second");
         files.WriteText("cache/other", "x");
         Assert.Equal(
-            ("second", true, null),
-            (files.ReadText("save"), files.Exists("cache/other"), disk.ReadText("save"))
+            ("second", true, null, true),
+            (files.ReadText("save"), files.Exists("cache/other"), disk.ReadText("save"), files.IsWriting)
         );
 
         disk.Answer();
         files.Flush();
+        Assert.False(files.IsWriting);
         Assert.Equal(["first", "second", "x"], disk.Written);
         Assert.Equal(("second", "x"), (disk.ReadText("save"), disk.ReadText("cache/other")));
         Assert.True(files.LastWriteTimeUtc("save") < files.LastWriteTimeUtc("cache/other"));
     }
 
+    /// <summary>A deletion takes no frame's time either: it goes in line behind the writes made before it.</summary>
     [Fact]
-    public void ADeletionWaitsForTheWritesBeforeIt()
+    public void ADeletionReturnsAtOnceAndReachesTheDiskAfterTheWritesBeforeIt()
     {
         files.WriteText("save", "first");
-        var deleting = new Thread(() => files.Delete("save"));
-        deleting.Start();
-        Assert.False(deleting.Join(100));
+        files.Delete("save");
+        Assert.Equal((false, null, true), (files.Exists("save"), files.ReadText("save"), files.IsWriting));
+        files.WriteText("save", "again");
+        files.WriteText("gone", "x");
+        files.Delete("gone");
+        Assert.Equal(("again", false), (files.ReadText("save"), files.Exists("gone")));
 
         disk.Answer();
-        deleting.Join();
-        Assert.False(files.Exists("save"));
+        files.Flush();
+        Assert.Equal(["first", "again", "x"], disk.Written);
+        Assert.Equal(("again", false), (disk.ReadText("save"), disk.Exists("gone")));
     }
 
     /// <summary>Room made on the disk takes the change that failed, with no further save; the file's next save is refused meanwhile.</summary>
@@ -84,14 +90,23 @@ public sealed class WriteBehindTests : IDisposable
         var retrying = new WriteBehindFiles(platform.Files, TimeSpan.FromMilliseconds(20));
         platform.Files.IsDiskFull = true;
         retrying.WriteText("cache/save", "new");
+        retrying.WriteText("save", "new");
         retrying.Flush();
         retrying.DeleteFolder("cache");
+        retrying.Delete("save");
 
         platform.Files.IsDiskFull = false;
         retrying.WriteText("other", "x");
         retrying.Flush();
-        Assert.False(retrying.Exists("cache/save"));
-        Assert.False(platform.Files.Exists("cache/save"));
+        Assert.Equal(
+            (false, false, false, false),
+            (
+                retrying.Exists("cache/save"),
+                platform.Files.Exists("cache/save"),
+                retrying.Exists("save"),
+                platform.Files.Exists("save")
+            )
+        );
     }
 
     [Fact]

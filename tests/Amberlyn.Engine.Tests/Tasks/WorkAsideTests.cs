@@ -47,6 +47,33 @@ public class WorkAsideTests
         Assert.Equal("broken", Assert.IsType<InvalidOperationException>(task.Exception?.InnerException).Message);
     }
 
+    [Fact]
+    public void Work_taken_at_once_ends_then_and_is_not_heard_of_again_in_a_frame()
+    {
+        using var host = new HeadlessHost();
+        using var gate = new ManualResetEventSlim();
+        var heard = 0;
+        var task = host.Loop.RunAside(
+            () =>
+            {
+                gate.Wait();
+                return 7;
+            },
+            "aside"
+        );
+        _ = task.ContinueWith(_ => heard++, TaskContinuationOptions.ExecuteSynchronously);
+        var failing = host.Loop.RunAside<int>(() => throw new InvalidOperationException("broken"), "aside");
+
+        gate.Set();
+        Assert.Equal(7, host.Loop.TakeAside(task));
+        Assert.Equal(1, heard);
+        Assert.Equal("broken", Assert.Throws<InvalidOperationException>(() => host.Loop.TakeAside(failing)).Message);
+        host.Step();
+        Assert.Equal(1, heard);
+        // Work of nobody's loop that is still on its way cannot be taken: the loop would wait for ever.
+        Assert.Throws<InvalidOperationException>(() => host.Loop.TakeAside(new TaskCompletionSource<int>().Task));
+    }
+
     static async Task<int> ResumedOn(Task task)
     {
         await task;

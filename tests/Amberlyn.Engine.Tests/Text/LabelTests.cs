@@ -25,10 +25,14 @@ public sealed class LabelTests
     }
 
     [Theory]
-    [InlineData("aaaa bbbb cccc", 230, "aaaa bbbb |cccc")]
+    [InlineData("aaaa bbbb cccc", 230, "aaaa |bbbb cccc")]
+    [InlineData("aaaa bbbb cccc dd", 230, "aaaa bbbb |cccc dd")]
+    [InlineData("Place 1\u00A0234", 110, "Place |1\u00A0234")]
+    [InlineData("Place 1 234", 110, "Place |1 234")]
     [InlineData("a\n\nb", 500, "a\n|\n|b")]
     [InlineData("mmmmmm", 130, "mmm|mmm")]
     [InlineData("你好世界，再見", 170, "你好世|界，再見")]
+    [InlineData("我們知道他就是兇手。", 170, "我們知道|他就是|兇手。")]
     [InlineData("เกมไพ่เกมไพ่", 150, "เกมไพ่|เกมไพ่")]
     [InlineData("ภาษาไทยง่ายมาก", 200, "ภาษาไทย|ง่ายมาก")]
     public void LinesBreakWhereAReaderExpects(string text, float width, string lines)
@@ -44,6 +48,19 @@ public sealed class LabelTests
             string.Join('|', starts.Zip([.. starts.Skip(1), text.Length], (from, to) => text[from..to]))
         );
         Assert.False(label.Overflows);
+    }
+
+    [Theory]
+    [InlineData("ของเสียหาย", "ของ|เสียหาย")]
+    [InlineData("ทำไม่ได้แล้ว", "ทำ|ไม่ได้|แล้ว")]
+    [InlineData("ตัวเรืองแสงสีทอง", "ตัว|เรืองแสง|สี|ทอง")]
+    [InlineData("ต้นไม้แห่งคำอธิษฐาน", "ต้นไม้|แห่ง|คำอธิษฐาน")]
+    [InlineData("ชนะเจ็ดวันติดต่อกัน", "ชนะ|เจ็ด|วัน|ติดต่อกัน")]
+    [InlineData("ลงชื่อในแชต 18 ชม. ที่แล้ว", "ลงชื่อ|ใน|แชต 18 ชม. ที่แล้ว")]
+    public void ThaiBreaksBetweenWordsOfTheGamesOwnList(string text, string words)
+    {
+        var breaks = ThaiWords.Breaks(text);
+        Assert.Equal(words, string.Concat(text.Select((c, i) => breaks.Contains(i) ? "|" + c : c.ToString())));
     }
 
     [Fact]
@@ -70,6 +87,19 @@ public sealed class LabelTests
         label.Node.Size = new(40, 20);
         Assert.Equal(label.MinFontSize, label.FittedFontSize, tolerance: 0.01f);
         Assert.True(label.Overflows);
+    }
+
+    /// <summary>Thai tone marks run together in small running text, so it shrinks less far, but never grows.</summary>
+    [Theory]
+    [InlineData("Investigation", 40, true, 10)]
+    [InlineData("การสืบสวน", 40, true, 26)]
+    [InlineData("การสืบสวน", 20, true, 20)]
+    [InlineData("3 วัน 11 ชม.", 40, false, 10)]
+    public void ThaiTextShrinksNoSmallerThanItsMarksStayClear(string text, float size, bool wrap, float smallest)
+    {
+        var label = Make(text, 10, 10);
+        (label.AutoSize, label.FontSize, label.MinFontSize, label.Wrap) = (true, size, 10, wrap);
+        Assert.Equal(smallest, label.FittedFontSize, tolerance: 0.01f);
     }
 
     [Fact]

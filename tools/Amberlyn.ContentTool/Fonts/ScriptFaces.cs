@@ -1,3 +1,5 @@
+using System.ComponentModel;
+using System.Diagnostics;
 using System.Formats.Tar;
 using System.IO.Compression;
 using System.Security.Cryptography;
@@ -7,14 +9,12 @@ namespace Amberlyn.ContentTool.Fonts;
 
 /// <summary>
 /// Gives the game a face for each script of its languages that no face of this machine draws. The open font families
-/// are served as packages of the npm registry; each is fetched once, checked against its digest and kept in the cache.
-/// Without one, the game leaves that language out of its list and says so.
+/// are served as npm packages; each is fetched once by the machine's own npm, from whichever registry the user has
+/// set it to, checked against its digest and kept in the cache. Without one, the game leaves that language out of its
+/// list and says so.
 /// </summary>
 sealed class ScriptFaces(string cacheFolder)
 {
-    // The registry that the npm client uses unless told otherwise; its own variable overrides it.
-    const string DefaultRegistry = "https://registry.npmjs.org/";
-
     static readonly Script[] Scripts =
     [
         new(
@@ -54,7 +54,7 @@ sealed class ScriptFaces(string cacheFolder)
                 foreach (var (weight, bytes) in script.Package.Faces(Fetch(script.Package)))
                     output.Write($"fonts/{script.Package.FamilyFile}-{weight}.ttf", bytes);
             }
-            catch (Exception error) when (error is HttpRequestException or IOException or InvalidDataException)
+            catch (Exception error) when (error is IOException or InvalidDataException)
             {
                 Console.Error.WriteLine($"warning: no face for {script.Name} could be fetched ({error.Message}).");
             }
@@ -67,16 +67,71 @@ sealed class ScriptFaces(string cacheFolder)
         if (File.Exists(cached) && package.Matches(File.ReadAllBytes(cached)))
             return File.ReadAllBytes(cached);
 
-        var registry = Environment.GetEnvironmentVariable("npm_config_registry") is { Length: > 0 } named
-            ? named
-            : DefaultRegistry;
-        using var http = new HttpClient { Timeout = TimeSpan.FromMinutes(5) };
-        var bytes = http.GetByteArrayAsync(package.TarballAddress(registry)).GetAwaiter().GetResult();
+        var bytes = Pack(package);
         if (!package.Matches(bytes))
             throw new InvalidDataException($"{package.Name} {package.Version} does not match its digest");
         OutputFolder.Replace(cached, bytes);
         return bytes;
     }
+
+    /// <summary>The package's file as npm fetches it, into a folder of its own that goes with it.</summary>
+    static byte[] Pack(FacePackage package)
+    {
+        var folder = Directory.CreateTempSubdirectory("amberlyn-faces-");
+        try
+        {
+            var npm = new ProcessStartInfo("npm")
+            {
+                ArgumentList =
+                {
+                    "pack",
+                    $"{package.Name}@{package.Version}",
+                    "--pack-destination",
+                    folder.FullName,
+                    "--silent",
+                },
+                WorkingDirectory = folder.FullName,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            using var process = StartNpm(npm);
+            var errors = process.StandardError.ReadToEndAsync();
+            process.StandardOutput.ReadToEnd();
+            if (!process.WaitForExit(TimeSpan.FromMinutes(5)))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new IOException($"npm took more than five minutes to fetch {package.Name}");
+            }
+            if (process.ExitCode != 0 || folder.GetFiles("*.tgz") is not [var tarball])
+                throw new IOException(
+                    $"npm could not fetch {package.Name} {package.Version}: {LastLine(errors.Result)}"
+                );
+            return File.ReadAllBytes(tarball.FullName);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    static Process StartNpm(ProcessStartInfo npm)
+    {
+        try
+        {
+            return Process.Start(npm) ?? throw new IOException("npm did not start");
+        }
+        catch (Win32Exception)
+        {
+            throw new IOException(
+                "the faces are npm packages, and no npm is on this machine's path to fetch them with"
+            );
+        }
+    }
+
+    static string LastLine(string text) =>
+        text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) is [.., var last]
+            ? last
+            : "it gave no reason";
 
     sealed record Script(string Name, string Sample, string[] Families, FacePackage Package)
     {
@@ -95,9 +150,6 @@ sealed class ScriptFaces(string cacheFolder)
     sealed record FacePackage(string Name, string Version, string Sha512, string FamilyFile)
     {
         static readonly (string Folder, string Weight)[] Weights = [("400Regular", "Regular"), ("700Bold", "Bold")];
-
-        public string TarballAddress(string registry) =>
-            $"{registry.TrimEnd('/')}/{Name}/-/{Name.Split('/')[^1]}-{Version}.tgz";
 
         public bool Matches(byte[] tarball) => Convert.ToBase64String(SHA512.HashData(tarball)) == Sha512;
 

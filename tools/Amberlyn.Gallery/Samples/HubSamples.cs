@@ -50,8 +50,8 @@ static class HubSamples
         mails["welcome"] = new()
         {
             notificationId = "welcome",
-            title = "Welcome to Amberlyn",
-            content = "Dear detective, the town is glad to have you. Here is something for your first case.",
+            titleKey = "Mail_Welcome_Title",
+            contentKey = "Mail_Welcome_Body",
             rewardKeys = ["WishTreeCoins"],
             receivedTime = now - Day,
             expiredTime = now + 7 * Day,
@@ -61,8 +61,8 @@ static class HubSamples
         mails["note"] = new()
         {
             notificationId = "note",
-            title = "A note from the tea room",
-            content = "Mrs Foxglove asks you to call again soon.",
+            titleKey = "Mail_TeaRoom_Title",
+            contentKey = "Mail_TeaRoom_Body",
             receivedTime = now - 2 * Day,
             expiredTime = now + 7 * Day,
         };

@@ -31,7 +31,13 @@ static class PopupSamples
 
     [Sample(ConfirmationPopupPath)]
     static void TwoButtons(ConfirmationPopup popup, GlobalContext context) =>
-        popup.Init(Text(context, "GameStage_Quit"), null);
+        popup.Init(
+            Text(context, "Setting_Reset_Game"),
+            Text(context, "Standard_OK"),
+            Text(context, "Standard_No"),
+            null,
+            null
+        );
 
     [Sample(ConfirmationPopupPath, "long")]
     static void OneButton(ConfirmationPopup popup, GlobalContext context)

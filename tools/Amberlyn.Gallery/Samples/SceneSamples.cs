@@ -36,7 +36,14 @@ static class SceneSamples
     static bool HasMarkers(SourceLine file) => file.Descendants().Any(line => line.Keyword == "+CaseTaskTrigger");
 
     static Exhibit Showing(string name, Func<WorldScene> build, bool done = false) =>
-        new(name, name, Bare: true) { Show = stage => Show(build(), stage, done) };
+        new(name, name, Bare: true)
+        {
+            Show = stage =>
+            {
+                Show(build(), stage, done);
+                return Task.CompletedTask;
+            },
+        };
 
     static void Show(WorldScene scene, Node stage, bool done)
     {

@@ -71,17 +71,17 @@ static class ShopSamples
             card.InitDependencies(context);
         var unlock = context.rootConfig.newPlayerConfig!.levelThatChestsAndCardsUnlock;
         context.coreInfo.caseProgress.caseNumber = unlock;
-        wild.Init(Sample(context, "wild", CurrencyType.WildCard, "bundle_small", 2), null, null, ProductLocation.Shop);
+        wild.Init(Sample(context, "wild", CurrencyType.WildCard, "wildcards", 2), null, null, ProductLocation.Shop);
         context.coreInfo.caseProgress.caseNumber = unlock - 1;
         lockedWild.Init(
-            Sample(context, "wild", CurrencyType.WildCard, "bundle_small", 2),
+            Sample(context, "wild", CurrencyType.WildCard, "wildcards", 2),
             null,
             null,
             ProductLocation.Shop
         );
         context.coreInfo.caseProgress.caseNumber = unlock;
         shield.Init(
-            Sample(context, "shield", CurrencyType.PeaceShield, "bundle_medium", 1),
+            Sample(context, "shield", CurrencyType.PeaceShield, "peace_shield", 1),
             null,
             null,
             ProductLocation.TribeMarket
@@ -107,11 +107,11 @@ static class ShopSamples
 
     [Sample(GameConfigConstants.WildcardPurchasePopupPath)]
     static void Wildcards(WildcardPurchasePopup popup, GlobalContext context) =>
-        popup.Init(Sample(context, "wild", CurrencyType.WildCard, "bundle_small", 2), null, null, null);
+        popup.Init(Sample(context, "wild", CurrencyType.WildCard, "wildcards", 2), null, null, null);
 
     [Sample(PeaceShieldPurchasePopup.Path)]
     static void PeaceShield(PeaceShieldPurchasePopup popup, GlobalContext context) =>
-        popup.Init(Sample(context, "shield", CurrencyType.PeaceShield, "bundle_medium", 1), null);
+        popup.Init(Sample(context, "shield", CurrencyType.PeaceShield, "peace_shield", 1), null);
 
     [Sample(GameConfigConstants.BundlePopupPath + GameConfigConstants.DefaultBundlePopupName)]
     static void Offer(BundlePopup popup, GlobalContext context)

@@ -10,8 +10,8 @@ sealed record Exhibit(string Name, string Address, MethodInfo? Sample = null, bo
     /// <summary>Every sample of this assembly, and every known layout that has none.</summary>
     public static IReadOnlyList<Exhibit> All { get; } = Collect();
 
-    /// <summary>Fills the stage with something that is no layout.</summary>
-    public Action<Node>? Show { get; init; }
+    /// <summary>Fills the stage with something that is no layout; the task ends once it is on the screen.</summary>
+    public Func<Node, Task>? Show { get; init; }
 
     public static Exhibit? Find(string name) => All.FirstOrDefault(exhibit => exhibit.Name == name);
 
@@ -22,7 +22,7 @@ sealed record Exhibit(string Name, string Address, MethodInfo? Sample = null, bo
         stage.SetParent(context.rootUI.dialogHuds);
         if (Show != null)
         {
-            Show(stage);
+            await Show(stage);
             return;
         }
 

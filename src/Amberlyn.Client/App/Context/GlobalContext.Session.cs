@@ -8,6 +8,9 @@ public sealed partial class GlobalContext
 
     public GameRpcServiceConfig gameRpcServiceConfig { get; private set; } = null!;
     public AuthTicketService ticketService { get; private set; } = null!;
+
+    /// <summary>Outlives the logins, so that asking again does not start the pauses between attempts over.</summary>
+    public ReconnectBackoff reconnectBackoff { get; } = new();
     public SecureStorage secureStorage { get; private set; } = null!;
     public LocalPlayerDataStore localPlayerDataStore { get; private set; } = null!;
     public OfflinePlayerBackup offlinePlayerBackup { get; private set; } = null!;

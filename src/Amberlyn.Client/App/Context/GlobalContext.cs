@@ -23,6 +23,9 @@ public sealed partial class GlobalContext : Component
     /// <summary>The device's clock. Game rules read <see cref="serverTime"/>.</summary>
     public TimeProvider timeProvider { get; }
 
+    /// <summary>What the start read aside for the services, until they have taken it.</summary>
+    StartFiles? startFiles;
+
     public EnvBuildConfig buildConfig { get; private set; } = null!;
     public ServerTime serverTime { get; private set; } = null!;
     public CoroutineRepository coroutineRepository { get; private set; } = null!;
@@ -43,10 +46,14 @@ public sealed partial class GlobalContext : Component
         Node node,
         PlatformServices platform,
         LaunchOptions? launchOptions = null,
-        TimeProvider? timeProvider = null
+        TimeProvider? timeProvider = null,
+        StartFiles? startFiles = null
     )
     {
-        var context = new GlobalContext(platform, launchOptions ?? new(), timeProvider ?? TimeProvider.System);
+        var context = new GlobalContext(platform, launchOptions ?? new(), timeProvider ?? TimeProvider.System)
+        {
+            startFiles = startFiles,
+        };
         GameLoop.Current.System<Slot>().Context = node.Add(context);
         context.CreateServices();
         return context;
@@ -65,7 +72,7 @@ public sealed partial class GlobalContext : Component
     void CreateServices()
     {
         GameLoop.Current.TargetFrameRate = 60;
-        buildConfig = EnvBuildConfig.Load(launchOptions);
+        buildConfig = EnvBuildConfig.Load(launchOptions, startFiles?.Settings);
         serverTime = new(timeProvider);
 
         gameRpcServiceConfig = new();
@@ -77,9 +84,16 @@ public sealed partial class GlobalContext : Component
         ticketService = new();
 
         bundleTimerService = Node.Add<BundleTimerService>();
+        bundleTimerService.Init(serverTime, platform.Preferences);
 
         var cacheFolder = Path.Combine(platform.Files.Root, buildConfig.envName) + Path.DirectorySeparatorChar;
-        gameConfigHandler = new(platform, cacheFolder, DownloadConfigFromServer);
+        gameConfigHandler = new(
+            platform,
+            cacheFolder,
+            DownloadConfigFromServer,
+            startFiles is { } files ? () => files.Document : null
+        );
+        startFiles = null;
 
         dialogQueue = new();
 

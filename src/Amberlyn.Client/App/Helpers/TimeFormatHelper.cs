@@ -114,7 +114,7 @@ public static class TimeFormatHelper
     }
 
     public static string ShowDate(long time, LocalisationRepository? localisation = null) =>
-        DateUtils.UnixMsToDateTime(time).ToString("d", localisation?.cultureInfo ?? CultureInfo.CurrentCulture);
+        DateUtils.UnixMsToDateTime(time).ToString("d", localisation?.cultureInfo ?? CultureInfo.InvariantCulture);
 
     static TimeSpan Until(long time, ClockTime clock) => TimeSpan.FromMilliseconds(time - clock.GetCurrentTimeLongMs());
 

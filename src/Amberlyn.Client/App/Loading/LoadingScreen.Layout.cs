@@ -8,7 +8,7 @@ public sealed partial class LoadingScreen
                 screen.Kind(
                     new UILoadingScreenHandler { screenType = LoadingScreenType.Default },
                     Backdrop("title"),
-                    Illustration("emblem", 440).At(Align.Top, 0, -220),
+                    GameLogo().At(Align.Top, 0, -70),
                     Row(Gap.Medium, BouncingTiles(), screen.loadingText = TitleText("Standard_Loading"))
                         .At(Align.Bottom, 0, 44)
                 ),

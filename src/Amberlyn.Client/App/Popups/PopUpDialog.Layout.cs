@@ -74,9 +74,10 @@ public partial class PopUpDialog
         address switch
         {
             PopupDialogWithoutTitlePath => Frame(frame, ribbon: null),
-            PopupDialogWithBannerTitlePath => Frame(frame, "ribbon_violet", 860),
+            // Every popup wears the one ribbon; a banner title only takes a wider one.
+            PopupDialogWithBannerTitlePath => Frame(frame, ribbonWidth: 860),
             PopupDialogWideTitlePath => Frame(frame, ribbonWidth: 900),
-            TribePopupDialogPath or PopupDialogFacebookPath => Frame(frame, "ribbon_teal", 800),
+            TribePopupDialogPath or PopupDialogFacebookPath => Frame(frame, ribbonWidth: 800),
             LevelDifficultyPopupDialog => TintedFrame(frame),
             _ => Frame(frame, hidesWhileHeld: address == PopupDialogHideByHoldBGPath),
         };

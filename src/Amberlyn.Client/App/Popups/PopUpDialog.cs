@@ -71,7 +71,11 @@ public partial class PopUpDialog : GameUIDialog
             CloseImmediate();
     }
 
-    public override Button? BackButton => closeButton.Node.ActiveInTree ? closeButton : null;
+    /// <summary>The back key closes the popup in front: a child's over this one, which leaves this one open.</summary>
+    public override Button? BackButton =>
+        childPopup is { } child ? child.BackButton
+        : closeButton.Node.ActiveInTree ? closeButton
+        : null;
 
     public void OnCloseClicked()
     {

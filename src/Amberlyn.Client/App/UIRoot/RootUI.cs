@@ -89,7 +89,7 @@ public sealed partial class RootUI : AbstractRootUI
     }
 
     static async Task<Node> BuiltOnAnotherThread(string path) =>
-        await Warmed(await Task.Run(() => Layouts.Build(path)));
+        await Warmed(await GameLoop.Current.RunAside(() => Layouts.Build(path), path));
 
     /// <summary>The usual way to open a dialog. One that is already open keeps its set-up.</summary>
     public async Task<T> ShowDialogByDefault<T>(string path)

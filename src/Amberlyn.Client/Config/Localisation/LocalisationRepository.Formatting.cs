@@ -5,6 +5,56 @@ namespace Amberlyn.Client.Config;
 
 public sealed partial class LocalisationRepository
 {
+    const string NoBreakSpace = "\u00A0";
+
+    /// <summary>A whole number as the language writes it: "1 250", its groups held together.</summary>
+    public string FormatNumber(long value) => value.ToString("N0", cultureInfo);
+
+    /// <summary>
+    /// A place in a ranking where the words need an ordinal: "17th", "la 1re place". The other languages' texts write
+    /// their own mark around the number ("Platz 17", "17.º lugar", "第 17 名"), so they take it plain.
+    /// </summary>
+    public string FormatPlace(long place) =>
+        gameLanguage switch
+        {
+            Language.English => FormatNumber(place) + EnglishOrdinalSuffix(place),
+            // The texts speak of "la place", which is feminine.
+            Language.French => place == 1 ? "1re" : FormatNumber(place) + "e",
+            _ => FormatNumber(place),
+        };
+
+    /// <summary>A month as a heading: "December 2026", "Dezember 2026", "2026年12月".</summary>
+    public string FormatMonthTitle(DateTime date) =>
+        Capitalised(date.ToString(cultureInfo.DateTimeFormat.YearMonthPattern, cultureInfo));
+
+    /// <summary>A day of a month in short: "Dec 30", "30. Dez.", "30 déc.", "12月30日".</summary>
+    public string FormatShortDay(DateTime date) =>
+        date.ToString(
+            cultureInfo.DateTimeFormat.MonthDayPattern.Replace("MMMM", "MMM", StringComparison.Ordinal),
+            cultureInfo
+        );
+
+    /// <summary>
+    /// A weekday over a column of days: "Mon", "Mo", "lun.", "一". The texts name them, Monday first, as the cultures'
+    /// own short names are of any length ("segunda", "週一") and differ from one machine to the next.
+    /// </summary>
+    public string FormatWeekdayHeader(DayOfWeek day)
+    {
+        var names = GetTranslation("Challenge_Weekdays").Split(',', StringSplitOptions.TrimEntries);
+        return names.Length == 7 ? names[((int)day + 6) % 7] : cultureInfo.DateTimeFormat.GetAbbreviatedDayName(day);
+    }
+
+    string Capitalised(string text) => text.Length == 0 ? text : char.ToUpper(text[0], cultureInfo) + text[1..];
+
+    static string EnglishOrdinalSuffix(long place) =>
+        (place % 100 is >= 11 and <= 13 ? 0 : place % 10) switch
+        {
+            1 => "st",
+            2 => "nd",
+            3 => "rd",
+            _ => "th",
+        };
+
     /// <summary>Fills a text's placeholders. A text that does not fit its arguments is logged and still made readable.</summary>
     public string GetFormattedTranslation(string? formatId, params object?[] args)
     {

@@ -137,7 +137,9 @@ public sealed partial class LocalisationRepository
         {
             culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
         }
-        culture.NumberFormat.NumberGroupSeparator = " ";
+        // A space, as every language reads it, that no line ends at: "1 250" is one amount.
+        culture.NumberFormat.NumberGroupSeparator = NoBreakSpace;
+        culture.NumberFormat.CurrencyGroupSeparator = NoBreakSpace;
         return culture;
     }
 
@@ -198,7 +200,7 @@ public sealed partial class LocalisationRepository
 
     async Task<TranslationConfiguration?> DownloadLocalisation(string url)
     {
-        var download = await platform.Http.Get(url);
+        var download = await platform.Http.Get(url, Untrusted.MaxUnpackedLength);
         if (!download.IsSuccess)
         {
             EngineLog.Info($"Error downloading localisation from '{url}' ({download.Error}).");

@@ -171,14 +171,15 @@ public sealed partial class DebugConsole
         var order = Math.Max(0, targetCaseNum - 1);
         if (Config.caseTemplates.Values.FirstOrDefault(template => template.order == order) is not { } template)
         {
-            EngineLog.Error($"There is no case of order {order}.");
+            EngineLog.Error($"There is no case no '{order + 1}' (order {order}).");
             return;
         }
         var progress = Core.caseProgress ??= new();
         (progress.caseNumber, progress.id) = (order, template.id);
         progress.taskCategoryProgress.Clear();
         progress.watchedCutscenes.Clear();
-        EngineLog.Info($"Moved to case no '{order}'. Id: {template.id}.");
+        // The tester counts cases from 1, as "Case No." does; the content orders them from 0.
+        EngineLog.Info($"Moved to case no '{order + 1}' (order {order}). Id: {template.id}.");
         SaveMockPlayer();
         await globalContext.caseEnvironmentView.ShowLatestEnvironment();
         await RefreshCaseViewAndScene();

@@ -74,6 +74,7 @@ public sealed partial class DebugConsole
         if (amount < 0 && balance < -amount)
             amount = -balance;
         globalContext.playerCurrencyService.TopUpCurrency(Core, type, amount);
+        EngineLog.Info($"Added {amount} {type}; the balance is now {balance + amount}.");
         Root.GetMainDialog()?.RefreshAllCurrencies();
         (Root.GetDialog<GameLevelStageDialog>(GameConfigConstants.GameLevelStageDialogID))?.RefreshCurrencyDisplay();
         if (IsMock())

@@ -239,10 +239,10 @@ public sealed partial class DebugConsole
         );
     }
 
-    /// <summary>Waits for a player, then adds the options that depend on who it is.</summary>
+    /// <summary>Waits for a player in the hub, then adds the options that depend on who it is.</summary>
     async Task InitAfterLogin()
     {
-        await Wait.Until(() => globalContext.player?.playerId is not null && globalContext.gameRpcService is not null);
+        await Wait.Until(() => globalContext.player?.playerId is not null && Root.GetMainDialog() is { IsAlive: true });
         if (!IsMock())
         {
             Add(

@@ -63,14 +63,10 @@ public sealed class MockLoginSequence : LoginSequence
         var previous = globalContext.gameRpcService;
         (previous as MockGameRpcService)?.SaveMockPlayer();
         var files = globalContext.platform.Files;
-        if (MockSave.IsReadingAhead(files))
-        {
-            // The title's first frame is drawn while the save is still being read.
-            await Wait.NextFrame;
-            if (globalContext.gameRpcService != previous)
-                return null;
-        }
-        var ahead = MockSave.TakeReadAhead(files);
+        // The title's first frames are drawn while the save is still being read.
+        var ahead = await MockSave.TakeReadAhead(files);
+        if (globalContext.gameRpcService != previous)
+            return null;
         var unsaved = (previous as MockGameRpcService)?.UnsavedPlayer;
         var server = globalContext.StartMockGameNet();
         var state = MockSaveState.Sound;

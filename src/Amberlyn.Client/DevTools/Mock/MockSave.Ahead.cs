@@ -8,57 +8,45 @@ public sealed record SaveReadAhead(PlayerTO Player, MockWorld? World, bool World
 
 public static partial class MockSave
 {
-    /// <summary>A read begun ahead, until a login takes it; a change to the files meanwhile makes it stale.</summary>
+    /// <summary>A read begun aside, until a login takes it; a change to the files meanwhile makes it stale.</summary>
     sealed class Reading(Task<SaveReadAhead?> task)
     {
         public Task<SaveReadAhead?> Task => task;
-        public volatile bool IsStale;
+        public bool IsStale;
     }
 
+    /// <summary>Only the loop's thread, which starts, takes and forgets the reads, touches it.</summary>
     static readonly ConditionalWeakTable<IFiles, Reading> ReadsAhead = [];
 
     /// <summary>
-    /// Starts reading and parsing the save on a thread of its own, so that the title's first frames do not wait for
-    /// it, and asks the world saved beside it what the hub asks first, so that the code that answers is compiled by
-    /// then. It only reads: a save that is not whole is left to the login, which keeps what is damaged and tells the
-    /// player.
+    /// Starts reading and parsing the save aside of the loop, so that the title's first frames do not wait for it, and
+    /// asks the world saved beside it what the hub asks first, so that the code that answers is compiled by then. It
+    /// only reads: a save that is not whole is left to the login, which keeps what is damaged and tells the player.
     /// </summary>
     /// <param name="config">The game's document, which the login changes only once it has taken what was read.</param>
     /// <param name="now">The moment that the world is first asked about.</param>
     public static void StartReadingAhead(IFiles files, GameConfig config, long now)
     {
-        var task = new Task<SaveReadAhead?>(() => ReadSoundSave(files, config, now), TaskCreationOptions.LongRunning);
-        lock (ReadsAhead)
-        {
-            if (ReadsAhead.TryGetValue(files, out var earlier))
-                earlier.IsStale = true;
-            ReadsAhead.AddOrUpdate(files, new(task));
-        }
-        task.Start();
-    }
-
-    /// <summary>Whether a read begun ahead of these files is still on its way.</summary>
-    public static bool IsReadingAhead(IFiles files)
-    {
-        lock (ReadsAhead)
-            return ReadsAhead.TryGetValue(files, out var reading) && !reading.Task.IsCompleted;
+        if (ReadsAhead.TryGetValue(files, out var earlier))
+            earlier.IsStale = true;
+        ReadsAhead.AddOrUpdate(
+            files,
+            new(GameLoop.Current.RunAside(() => ReadSoundSave(files, config, now), "Offline save"))
+        );
     }
 
     /// <summary>
-    /// What was read ahead of these files, waiting for it if it is still on its way; null when nothing was, when the
-    /// save was not whole, or when the files have changed since the read began. Only the first caller gets it.
+    /// What was read ahead of these files, in the frame in which the reading ends; null when nothing was, when the save
+    /// was not whole, or when the files have changed since the read began. Only the first caller gets it.
     /// </summary>
-    public static SaveReadAhead? TakeReadAhead(IFiles files)
+    public static async Task<SaveReadAhead?> TakeReadAhead(IFiles files)
     {
-        Reading? reading;
-        lock (ReadsAhead)
-            if (ReadsAhead.TryGetValue(files, out reading))
-                ReadsAhead.Remove(files);
-        if (reading is null)
+        if (!ReadsAhead.TryGetValue(files, out var reading))
             return null;
+        ReadsAhead.Remove(files);
         try
         {
-            var read = reading.Task.GetAwaiter().GetResult();
+            var read = await reading.Task;
             return reading.IsStale ? null : read;
         }
         catch (Exception)
@@ -71,12 +59,11 @@ public static partial class MockSave
     /// <summary>A change to the files makes what was read of them ahead stale.</summary>
     static void ForgetReadAhead(IFiles files)
     {
-        lock (ReadsAhead)
-            if (ReadsAhead.TryGetValue(files, out var reading))
-            {
-                reading.IsStale = true;
-                ReadsAhead.Remove(files);
-            }
+        if (ReadsAhead.TryGetValue(files, out var reading))
+        {
+            reading.IsStale = true;
+            ReadsAhead.Remove(files);
+        }
     }
 
     static SaveReadAhead? ReadSoundSave(IFiles files, GameConfig config, long now)

@@ -2,6 +2,9 @@ namespace Amberlyn.Client.DevTools;
 
 public sealed partial class DebugPanelView
 {
+    /// <summary>Above every screen of the game, the tutorial's lifted pieces and pointer included.</summary>
+    const int AboveAll = short.MaxValue;
+
     [Layout(Address)]
     static Node Layout(DebugPanelView view) =>
         Box(
@@ -24,10 +27,12 @@ public sealed partial class DebugPanelView
                             .Stretch()
                             .Flex(2)
                     )
-                    .Padding(Gap.Medium)
-                    .Stretch(),
+                    // One plate under the headings too: the game seen through the veil made them hard to read.
+                    .On(Surface.Dark)
+                    .Stretch(Gap.Small),
                 CloseButton(() => view.Node.Destroy()).At(Align.TopRight, -Gap.Medium, -Gap.Medium)
             )
+            .With(new SortingCanvas { SortingOrder = AboveAll })
             .Stretch();
 
     static Node CategoryBlock(string name, IEnumerable<DebugOption> category) =>

@@ -35,7 +35,7 @@ public sealed partial class OutOfEnergyGiftPopup : UIPopup
         }
         freeGiftText.Text = localisation.GetFormattedTranslation(
             "OutOfEnergy_RewardTextFormat",
-            lives.ToString(System.Globalization.CultureInfo.CurrentCulture)
+            localisation.FormatNumber(lives)
         );
         claimRewardButton.SetLabelText(localisation.GetTranslation("Standard_Claim"));
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Amberlyn.Client.Economy;
 
 // Names, icons and summaries. The defaults come from the player's id, so everyone sees the same ones.
@@ -61,7 +63,21 @@ public sealed partial class PlayerService
         serverTime.NowMs < core.peaceShieldEndTime;
 
     string NameOrDefault(LocalisationRepository localisation, string? name, string? playerId) =>
-        string.IsNullOrEmpty(name) ? GetDefaultPlayerName(localisation, playerId) : name;
+        string.IsNullOrEmpty(name) || IsDefaultName(name, playerId)
+            ? GetDefaultPlayerName(localisation, playerId)
+            : name;
+
+    /// <summary>
+    /// Whether a kept name is the automatic one, made in whichever language: a word and this player's own number. It
+    /// follows the current language until the player names themselves.
+    /// </summary>
+    static bool IsDefaultName(string name, string? playerId)
+    {
+        var number = (StableHash(playerId) % DefaultNameModulus).ToString(CultureInfo.InvariantCulture);
+        return name.Length > number.Length
+            && name.EndsWith(number, StringComparison.Ordinal)
+            && !name.AsSpan(0, name.Length - number.Length).ContainsAnyInRange('0', '9');
+    }
 
     /// <summary>Never negative, and unlike <see cref="string.GetHashCode()"/> the same in every process.</summary>
     static long StableHash(string? text)

@@ -94,7 +94,9 @@ public partial class Purchaser
             false,
             product.iapId!,
             "",
-            Sale(purchaseEvent, receipt),
+            receipt.TransactionID,
+            answer.currenciesGained,
+            Sale(purchaseEvent),
             attempt.purchaseType,
             price,
             "Product"
@@ -125,7 +127,9 @@ public partial class Purchaser
             false,
             bundle.iapId!,
             bundle.name,
-            Sale(purchaseEvent, receipt),
+            receipt.TransactionID,
+            answer.currenciesGained,
+            Sale(purchaseEvent),
             attempt.purchaseType,
             price,
             "Bundle"
@@ -214,10 +218,8 @@ public partial class Purchaser
         };
     }
 
-    static StoreSale Sale(PurchaseEventArgs? purchaseEvent, IAPReceipt receipt) =>
-        new(
-            purchaseEvent?.purchasedProduct.definition.id ?? "",
-            purchaseEvent?.purchasedProduct.metadata.isoCurrencyCode ?? "USD",
-            purchaseEvent?.purchasedProduct.receipt ?? receipt.TransactionID
-        );
+    static StoreSale? Sale(PurchaseEventArgs? purchaseEvent) =>
+        purchaseEvent?.purchasedProduct is { } sold
+            ? new(sold.definition.id ?? "", sold.metadata.isoCurrencyCode ?? "USD", sold.receipt)
+            : null;
 }

@@ -25,14 +25,14 @@ public sealed partial class CalendarDayCounter : Component
     public static int LeadingCells(DateTime date) =>
         ((int)new DateTime(date.Year, date.Month, 1).DayOfWeek + DaysInWeek - 1) % DaysInWeek;
 
-    public void Init(ServerTime serverTime, ISet<int> completeLevelIndices)
+    public void Init(ServerTime serverTime, LocalisationRepository texts, ISet<int> completeLevelIndices)
     {
         onDayClicked = null;
         for (var i = 0; i < dayNameLabels.Count; i++)
-            dayNameLabels[i].Text = ((DayOfWeek)((i + 1) % DaysInWeek)).ToString()[..3];
+            dayNameLabels[i].Text = texts.FormatWeekdayHeader((DayOfWeek)((i + 1) % DaysInWeek));
         var now = serverTime.Now;
         selectedDayNumber = now.Day;
-        monthNameText?.Text = now.ToString("MMMM", CultureInfo.InvariantCulture);
+        monthNameText?.Text = texts.FormatMonthTitle(now);
         currentDateTime = now;
 
         var lead = LeadingCells(now);

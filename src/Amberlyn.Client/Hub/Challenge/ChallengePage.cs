@@ -48,7 +48,7 @@ public sealed partial class ChallengePage : MainDialogPage
     {
         var now = globalContext.serverTime.Now;
         shownDay = now.Date;
-        titleText.Text = now.ToString("MMMM yyyy", localisation.cultureInfo);
+        titleText.Text = localisation.FormatMonthTitle(now);
         if (CurrentTemplate() is not { } template)
         {
             (challengeContent.Active, unavailableNotice.Active) = (false, true);
@@ -58,7 +58,7 @@ public sealed partial class ChallengePage : MainDialogPage
         Store.CleanOldMonthlyChallengeData(template.id!);
         ChallengeService.ForgetEndedMonths();
         var progress = ChallengeService.GetProgress(template.id!);
-        calendarDisplay.Init(globalContext.serverTime, progress.completedDays.ToHashSet());
+        calendarDisplay.Init(globalContext.serverTime, localisation, progress.completedDays.ToHashSet());
         calendarDisplay.onDayClicked += OnDaySelected;
         calendarDisplay.RefreshAllDayNotifications();
         challengeRewardDisplay.Refresh(template, progress);
@@ -117,7 +117,7 @@ public sealed partial class ChallengePage : MainDialogPage
         playButton.SetLabelText(
             localisation.GetFormattedTranslation(
                 "Challenge_PlayDay",
-                string.Format(localisation.cultureInfo, "{0} {1:MMM}", targetDay, now)
+                localisation.FormatShortDay(new DateTime(now.Year, now.Month, targetDay))
             )
         );
         var type = targetDay == now.Day ? CalendarDayType.Present : CalendarDayType.Past;
@@ -204,6 +204,7 @@ public sealed partial class ChallengePage : MainDialogPage
     /// <summary>The end of the level, and then the month's reward if this win reached one.</summary>
     async Task CelebrateWin(GameLevelTemplate level, MonthlyChallengeTemplate month, int completedDays)
     {
+        await globalContext.WhileLevelEndIsSaved();
         var dialog = await rootUI.ShowDialogByDefault<ChallengeEndedDialog>(GameConfigConstants.ChallengeEndedDialog);
         var closed = dialog.AwaitClose();
         dialog.Init_Challenge(level);

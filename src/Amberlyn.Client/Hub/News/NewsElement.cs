@@ -14,6 +14,9 @@ public partial class NewsElement : Component
     public Label timeText = null!;
     public CustomButton profileButton = null!;
 
+    /// <summary>The popup that holds the row, over which what the row opens is shown; none on its own.</summary>
+    public string? parentPopupId;
+
     protected GlobalContext globalContext = null!;
     protected LocalisationRepository localisation = null!;
 
@@ -49,6 +52,9 @@ public partial class NewsElement : Component
         };
         if (message != null)
             ShowMessage(name, message);
+        // A gift waits in the gifts, where the row leads.
+        if (news.eventType == EventType.SocialGift)
+            profileButton.SetFlowListener(() => FriendScreens.OpenGifts(globalContext, parentPopupId, onLives: true));
         timeText.Text = TimeFormatHelper.TimeAgo(news.time, globalContext.serverTime, localisation, 2);
         if (icon != null)
             await globalContext.uiService.SetSpriteImage(NewsPopup.SheetName, icon, newsIconImage);
@@ -150,7 +156,7 @@ public partial class NewsElement : Component
             news.leaderboardType == LeaderboardType.Country
                 ? "NewsPopup_EventMessage_LocalLeaderboardIncreased"
                 : "NewsPopup_EventMessage_GlobalLeaderbordIncreased",
-            news.amount.ToString("N0", localisation.cultureInfo)
+            localisation.FormatPlace(news.amount)
         );
 
     (string, string) FriendMessage(EventInfo news) =>

@@ -167,6 +167,7 @@ public sealed partial class NewsPopup : UIPopup
         else
             row = newsElementPrefab.Clone(parent);
         row.Node.Active = true;
+        row.parentPopupId = GetPopupID();
         row.InitDependencies(globalContext);
         row.ShowEventNews(news).Forget();
     }

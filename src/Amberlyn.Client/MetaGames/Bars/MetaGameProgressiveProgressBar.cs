@@ -101,8 +101,8 @@ public sealed partial class MetaGameProgressiveProgressBar : Component
     void ShowStage(int level, int count) =>
         stageText?.Text = localisation.GetFormattedTranslation(
             "MetaGame_Stage",
-            Math.Min(level, count).ToString(CultureInfo.CurrentCulture),
-            count.ToString(CultureInfo.CurrentCulture)
+            localisation.FormatNumber(Math.Min(level, count)),
+            localisation.FormatNumber(count)
         );
 }
 

@@ -5,21 +5,26 @@ public sealed partial class FutureMetaGameButton
     public const string Address = "UI/MetaGame/FutureMetaGameButton";
 
     /// <summary>
-    /// A dimmed face with the icon, a clock over it, the level it opens at across its lower half, and the time until the
+    /// A dimmed face with the icon, a clock and, while it is locked, a lock at its upper corners; the level it opens at
+    /// on a dark plate across the face's lower part, the whole button wide and clear of both; and the time until the
     /// start in a bar under it.
     /// </summary>
     [Layout(Address)]
     static Node Layout(FutureMetaGameButton future)
     {
-        future.metaGameIconImage = IconSlot(76);
-        future.landUnlockText = EdgedText(null, 22).Wrapping().Aligned(TextAlign.Center);
-        var lockIcon = Icon("lock", 48).At(Align.Top, 0, -12);
+        future.metaGameIconImage = IconSlot(68);
+        future.landUnlockText = EdgedText(null, 24).Wrapping().Aligned(TextAlign.Center);
+        var lockIcon = Icon("lock", 46).At(Align.TopLeft, -4, 4);
         var face = Art("round_blue").Sized(MetaGameButtons.FaceWidth, MetaGameButtons.FaceHeight);
         face.Containing(
-            future.metaGameIconImage.At(0, 8).Faded(0.75f),
+            future.metaGameIconImage.At(0, 24).Faded(0.75f),
             Icon("clock", 52).At(Align.TopRight, 4, 4),
             lockIcon
         );
+        var plate = Panel(Surface.Dark)
+            .Containing(future.landUnlockText.Stretch(6, 2, 6, 4))
+            .Sized(MetaGameButtons.Width, 58)
+            .At(Align.Top, 0, -66);
         future.button = PictureButton(face);
         future.additionalRewardSlider = TimerBar(Tone.Teal);
         // The bar under a side button has room for one unit of time; a tap tells it in full. A countdown still runs
@@ -29,14 +34,14 @@ public sealed partial class FutureMetaGameButton
         future.landLockedGraphicChanger = new LockedGraphicChanger
         {
             overrideMaterialImages = [future.metaGameIconImage],
-            lockedOnlyObjects = [lockIcon, future.landUnlockText.Node],
+            lockedOnlyObjects = [lockIcon, plate.Node],
         };
         return Box(
                 future.button.At(Align.Top),
                 future
                     .additionalRewardSlider.Sized(MetaGameButtons.Width - 6, MetaGameButtons.TimerHeight)
                     .At(Align.Bottom),
-                future.landUnlockText.Sized(MetaGameButtons.FaceWidth, 56).At(Align.Top, 0, -64)
+                plate
             )
             .With(future.landLockedGraphicChanger)
             .Sized(MetaGameButtons.Width, MetaGameButtons.Height);

@@ -191,8 +191,8 @@ public partial class MetaGameProgressBar : Component
         var count = rewards.Count;
         stageText.Text = Context.localisation.GetFormattedTranslation(
             "MetaGame_Stage",
-            Math.Min(level, count).ToString(CultureInfo.CurrentCulture),
-            count.ToString(CultureInfo.CurrentCulture)
+            Context.localisation.FormatNumber(Math.Min(level, count)),
+            Context.localisation.FormatNumber(count)
         );
     }
 }

@@ -40,7 +40,7 @@ public sealed partial class CoveringRewardDialog : GameUIDialog
         SortingCanvas barCanvas
     )
     {
-        amountText.Text = amount.ToString(System.Globalization.CultureInfo.CurrentCulture);
+        amountText.Text = globalContext.localisation.FormatNumber(amount);
         var template = globalContext.config.GetCurrencyById(CurrencyHelper.CurrencyTemplateId(currencyType));
         globalContext.uiService.SetSpriteImage("CommonUI", template?.iconName, currencyIcon).Forget();
         (barCanvas.OverrideSorting, barCanvas.SortingOrder) = (true, 1);

@@ -54,7 +54,7 @@ public sealed partial class TournamentRewardDialog : GameUIDialog
         confirmButton.SetListener(Close);
         SetTitleText();
         var place = TextFormatSettings.ApplyColorToText(
-            position.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            localisation.FormatPlace(position),
             ColorX.ToHex(positionTextColor)
         );
         positionText.Text = localisation.GetFormattedTranslation("Tournament_PositionFormat", place);
@@ -104,7 +104,9 @@ public sealed partial class TournamentRewardDialog : GameUIDialog
     {
         if (globalContext.player?.coreInfo is not { } core)
         {
+            // A prize lost this way must reach the people who can restore it, not only this machine's log.
             VeskLogger.Warn("TournamentNotification", "Cannot process as player is null");
+            globalContext.LogOnLoggly("TournamentNotification", "Cannot process as player is null");
             return;
         }
         var currencies = globalContext.playerCurrencyService;

@@ -3,14 +3,8 @@ namespace net.rpc;
 // Connecting, closing, and reconnecting after a loss.
 public sealed partial class RpcService : ConnectionListener
 {
-    const double FirstReconnectPauseSeconds = 1;
-    const double MaxReconnectPauseSeconds = 30;
-
     bool isShutDown;
     Task? pendingReconnect;
-
-    /// <summary>Reconnects since the last readable answer: a gateway that takes connections is not yet a sound one.</summary>
-    int reconnectsWithoutAnswer;
 
     /// <summary>
     /// Frame-clock seconds at which reconnecting is given up. Unset while connected; long past before the first connect.
@@ -104,15 +98,10 @@ public sealed partial class RpcService : ConnectionListener
             (pendingReconnect = DisconnectionHandling()).Forget();
     }
 
-    /// <summary>
-    /// Doubles with each reconnect up to a bound, spread a little so that clients that lost the gateway together do not
-    /// come back together. It never runs past the time when reconnecting is given up.
-    /// </summary>
+    /// <summary>The shared back-off's pause, which never runs past the time when reconnecting is given up.</summary>
     double NextReconnectPause()
     {
-        var growth = Math.Pow(2, Math.Min(reconnectsWithoutAnswer++, 10));
-        var pause = Math.Min(MaxReconnectPauseSeconds, FirstReconnectPauseSeconds * growth);
-        pause *= Rand.Range(0.75f, 1.25f);
+        var pause = backoff.NextPause();
         return reconnectDeadline is { } deadline ? Math.Min(pause, Math.Max(0, deadline - Clock.UnscaledNow)) : pause;
     }
 }

@@ -44,7 +44,8 @@ public sealed partial class RpcService
             OnReceivedRpcResponse(Untrusted.Parse<RpcResponse>(payload));
         // Only a readable frame counts as a sign of life, or a peer that sends noise would get resends for ever.
         numOfResend = 0;
-        reconnectsWithoutAnswer = 0;
+        // A gateway that takes connections is not yet a sound one: only this starts the pauses over.
+        backoff.Answered();
     }
 
     public void OnReceiveError(Exception error)
@@ -89,7 +90,7 @@ public sealed partial class RpcService
         if (envelope.rpcPayload?.ToByteArray() is not { } payload)
             return;
         if (header.compressed)
-            payload = Compression.Decompress(payload, NetworkDecoder.MaxFrameLength);
+            payload = Compression.Decompress(payload, Untrusted.MaxUnpackedLength);
         OnReceivedRpcResponse(Untrusted.Parse<RpcResponse>(payload));
         if (header.newversion is not null)
             OnNewerVersionEvent?.Invoke(false, header.newversion);

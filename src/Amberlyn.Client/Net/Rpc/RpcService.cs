@@ -7,6 +7,7 @@ public sealed partial class RpcService : IDisposable
     readonly NetworkConfig config;
     readonly RpcServiceConfig rpcServiceConfig;
     readonly AuthTicketService ticketService;
+    readonly ReconnectBackoff backoff;
     readonly Queue<NetworkResponse> responses = [];
     IRpcCommand? currentRequest;
     RpcRequestStatus rpcRequestStatus;
@@ -17,9 +18,16 @@ public sealed partial class RpcService : IDisposable
     int failedSequenceId;
     float timeToAutoFlush;
 
-    public RpcService(RpcServiceConfig rpcServiceConfig, NetworkConfig config, AuthTicketService ticketService)
+    /// <param name="backoff">Shared by the channels of one run; a channel of its own by default.</param>
+    public RpcService(
+        RpcServiceConfig rpcServiceConfig,
+        NetworkConfig config,
+        AuthTicketService ticketService,
+        ReconnectBackoff? backoff = null
+    )
     {
         (this.rpcServiceConfig, this.config, this.ticketService) = (rpcServiceConfig, config, ticketService);
+        this.backoff = backoff ?? new();
         netClient = new(config, this);
     }
 

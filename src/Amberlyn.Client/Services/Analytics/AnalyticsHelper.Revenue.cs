@@ -19,11 +19,16 @@ public sealed partial class AnalyticsHelper
         SendPurchaseStep("iap_success", iapId, usdPrice);
 
     /// <summary>Reports a purchase that the game server has confirmed.</summary>
+    /// <param name="receiptId">The store's transaction id of the purchase.</param>
+    /// <param name="rewards">What the server granted for it.</param>
+    /// <param name="sale">The store's purchase; none for one that the server processed without the store.</param>
     public void LogIAPSuccessRevenue(
         bool offer,
         string iapId,
         string? description,
-        StoreSale sale,
+        string? receiptId,
+        List<CurrencyAmount> rewards,
+        StoreSale? sale,
         string purchaseType,
         double usdPrice,
         string iapType
@@ -53,13 +58,17 @@ public sealed partial class AnalyticsHelper
     }
 
     /// <summary>The receipt is proof of payment: it goes to the attribution service and into no log.</summary>
-    public void TrackRevenue(string? description, double usdPrice, string iapId, StoreSale sale)
+    public void TrackRevenue(string? description, double usdPrice, string iapId, StoreSale? sale)
     {
         if (!IsEventTrackingEnable(globalContext))
             return;
         var itemType = string.IsNullOrEmpty(description) ? "product" : "bundle";
         Outside.RevenueAnalytics.BusinessEvent("USD", Convert.ToInt32(usdPrice * 100), itemType, iapId, "Shop");
-        if (!Outside.PurchaseAttribution.IsConnected || UntrustedJson.ParseObject(sale.Receipt) is not { } receipt)
+        if (
+            sale is null
+            || !Outside.PurchaseAttribution.IsConnected
+            || UntrustedJson.ParseObject(sale.Receipt) is not { } receipt
+        )
             return;
         if (UntrustedJson.ParseObject(receipt.Text("Payload")) is not { } payload)
         {

@@ -38,7 +38,12 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
     {
         rpcService?.Dispose();
         var settings = globalContext.buildConfig;
-        rpcService = new(settings.rpcServiceConfig, settings.netConfig, globalContext.ticketService);
+        rpcService = new(
+            settings.rpcServiceConfig,
+            settings.netConfig,
+            globalContext.ticketService,
+            globalContext.reconnectBackoff
+        );
         rpcService.OnLoseConnectionEvent += NoteActivity;
         rpcService.OnRequestSendingFailureEvent += OnRequestSendingFailure;
         rpcService.OnMaintenanceEvent += OnMaintenance;

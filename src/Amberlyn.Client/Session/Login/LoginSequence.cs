@@ -53,6 +53,7 @@ public abstract class LoginSequence
             )
         );
         globalContext.caseService.TryMovePlayerToNextCase();
+        SessionPopups.FindLoginDialog(globalContext)?.GiveWayToCover();
         ShowMainDialog().Forget();
     }
 

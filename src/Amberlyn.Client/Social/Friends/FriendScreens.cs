@@ -1,16 +1,38 @@
 namespace Amberlyn.Client.Social;
 
-/// <summary>How the hub's leaderboard page and the own profile open the friends, the gifts and the friends board.</summary>
+/// <summary>How the hub's pages, its news and the own profile open the friends, the gifts and the friends board.</summary>
 public static class FriendScreens
 {
     public static Task OpenFriends(GlobalContext context, string? parentPopupId = null) =>
         Open<FriendsPopup>(context, FriendsPopup.Address, parentPopupId, popup => popup.Init());
 
-    public static Task OpenGifts(GlobalContext context, string? parentPopupId = null) =>
-        Open<SocialGiftsPopup>(context, SocialGiftsPopup.Address, parentPopupId, popup => popup.Init());
+    /// <summary>The gifts, on the lives tab when <paramref name="onLives"/> asks for it.</summary>
+    public static Task OpenGifts(GlobalContext context, string? parentPopupId = null, bool onLives = false) =>
+        Open<SocialGiftsPopup>(
+            context,
+            SocialGiftsPopup.Address,
+            parentPopupId,
+            popup =>
+            {
+                popup.Init();
+                if (onLives)
+                    popup.SetTabToGifts();
+            }
+        );
 
-    public static Task OpenLeaderBoard(GlobalContext context) =>
-        Open<LeaderBoardPopup>(context, GameConfigConstants.LeaderBoardPopupPath, null, popup => popup.Init());
+    /// <summary>The friends board, or its inbox when <paramref name="onMessages"/> asks for it.</summary>
+    public static Task OpenLeaderBoard(GlobalContext context, bool onMessages = false) =>
+        Open<LeaderBoardPopup>(
+            context,
+            GameConfigConstants.LeaderBoardPopupPath,
+            null,
+            popup =>
+            {
+                popup.Init();
+                if (onMessages)
+                    popup.messagesTab.openTabButton?.Set(true);
+            }
+        );
 
     /// <summary>Ends once the popup is there, so that a button that opens it is busy until then.</summary>
     static async Task Open<T>(GlobalContext context, string path, string? parentPopupId, Action<T> init)

@@ -71,7 +71,7 @@ public sealed partial class SocialGiftView : Component
             };
         if (key is not null)
             sentGiftText.Text = string.Format(
-                System.Globalization.CultureInfo.CurrentCulture,
+                texts.cultureInfo,
                 texts.GetQuantityDependentTranslation(key, amount),
                 amount
             );

@@ -190,9 +190,14 @@ public sealed partial class SocialGiftsPopup : UIPopup
         var gifts = friendsService.SocialGiftNotifications;
         var receiveAllowance =
             settings.maxReceivePerDay < 1 ? gifts.Count : settings.maxReceivePerDay - daily.amountReceiveToday;
-        var waiting = gifts.Where(gift => KindOf(gift) == kind).ToList();
-        var allowed = waiting.Take(Math.Max(0, receiveAllowance)).ToList();
-        var claimed = Fitting(allowed, Room(kind));
+        // A gift of this kind is one whose first entry is of its currency; the first ones the day allows are taken.
+        var waiting = gifts
+            .Where(gift =>
+                !gift.socialGiftNotification.isCard
+                && gift.socialGiftNotification.gift.FirstOrDefault()?.currencyTemplateId == kind.ToString()
+            )
+            .ToList();
+        var claimed = waiting.Take(Math.Max(0, receiveAllowance)).ToList();
         claimed.Reverse();
         long total = 0;
         foreach (var gift in claimed)
@@ -202,45 +207,9 @@ public sealed partial class SocialGiftsPopup : UIPopup
         }
         if (total >= 1)
             ShowRewards([new(kind.ToString(), total)]);
-        if (claimed.Count < allowed.Count)
-            Explain(kind, "SocialGift_LivesFullRestWait");
-        else if (allowed.Count < waiting.Count)
+        if (claimed.Count < waiting.Count)
             Explain(kind, DailyLimitKey(kind));
     }
-
-    /// <summary>The first gifts that fit in the room left; lives stop at full, and the rest stay to be claimed later.</summary>
-    static List<SocialGiftNotificationData> Fitting(List<SocialGiftNotificationData> gifts, long room)
-    {
-        List<SocialGiftNotificationData> fitting = [];
-        foreach (var gift in gifts)
-        {
-            if ((room -= AmountOf(gift)) < 0)
-                break;
-            fitting.Add(gift);
-        }
-        return fitting;
-    }
-
-    /// <summary>A claim from a row is refused while the gift does not fit under full lives; the row stays.</summary>
-    void ClaimFromRow(SocialGiftView row, SocialGiftNotificationData gift)
-    {
-        if (AmountOf(gift) > Room(KindOf(gift)))
-        {
-            Explain(KindOf(gift), "SocialGift_LivesFull");
-            row.onClaimPressed += claimed => ClaimFromRow(row, claimed);
-            return;
-        }
-        ClaimNotificationGift(gift, withAnimation: true);
-    }
-
-    /// <summary>How many more of a kind the player may take: lives stop at full, other gifts have no ceiling.</summary>
-    long Room(CurrencyType kind) =>
-        kind == CurrencyType.Energy
-            ? globalContext.playerCurrencyService.GetMissingEnergy(globalContext, globalContext.coreInfo)
-            : long.MaxValue;
-
-    static long AmountOf(SocialGiftNotificationData gift) =>
-        gift.socialGiftNotification.gift.Sum(entry => entry.amount);
 
     static string DailyLimitKey(CurrencyType kind) =>
         kind == CurrencyType.Pumpkin ? "SocialGift_DailyPumpkinLimit" : "SocialGift_DailyEnergyLimit";
@@ -256,17 +225,14 @@ public sealed partial class SocialGiftsPopup : UIPopup
         bubble.SetTextBubbleActive(true);
     }
 
-    /// <summary>
-    /// Those who can get a gift today go on top and the others to the bottom, each group in the order of the friends;
-    /// the tops are moved last first, so that they do not come out reversed.
-    /// </summary>
+    /// <summary>Those who can get a gift today go on top and the others to the bottom, one after another.</summary>
     public void OrderSocialGiftViews(CurrencyType kind)
     {
-        var rows = Kind(kind).SendRows.ToList();
-        foreach (var (_, row) in Enumerable.Reverse(rows).Where(entry => CanSendToUser(entry.Key, kind)))
-            row.Node.SetAsFirstSibling();
-        foreach (var (_, row) in rows.Where(entry => !CanSendToUser(entry.Key, kind)))
-            row.Node.SetAsLastSibling();
+        foreach (var (id, row) in Kind(kind).SendRows)
+            if (CanSendToUser(id, kind))
+                row.Node.SetAsFirstSibling();
+            else
+                row.Node.SetAsLastSibling();
     }
 
     public void RefreshNotificationNumbers()
@@ -330,10 +296,10 @@ public sealed partial class SocialGiftsPopup : UIPopup
 
     void RequestSendRows() =>
         friendsService.SearchForPlayerProfiles(
-            friendsService.AllFriendIds,
+            Social.friends,
             profiles =>
             {
-                friendProfiles = [.. FriendsService.InListOrder(profiles)];
+                friendProfiles = profiles;
                 AddSendRows(CurrencyType.Energy, energyGiftsParent);
                 AddSendRows(CurrencyType.Pumpkin, pumpkinGiftsParent);
             }
@@ -382,7 +348,7 @@ public sealed partial class SocialGiftsPopup : UIPopup
         row.onShowBubble += () => Explain(kind, DailyLimitKey(kind));
         if (settings.maxReceivePerDay >= 1 && daily.amountReceiveToday >= settings.maxReceivePerDay)
             row.DisableClaimButton();
-        row.onClaimPressed += claimed => ClaimFromRow(row, claimed);
+        row.onClaimPressed += claimed => ClaimNotificationGift(claimed, withAnimation: true);
         RefreshNotificationNumbers();
     }
 
@@ -432,6 +398,8 @@ public sealed partial class SocialGiftsPopup : UIPopup
         var row = Layouts.Build<SocialGiftView>(SocialGiftView.Address, parent);
         row.InitDependencies(globalContext);
         row.Init(player, gift, sends, kind);
+        if (kind != CurrencyType.Cards && TextFormatSettings.GetMaterialForCurrency(kind) is { } material)
+            row.SetInfoTextMaterial(material);
         return row;
     }
 

@@ -4,7 +4,6 @@ namespace Amberlyn.Client.Social;
 public sealed class AppsFlyerUserInviteReceiver : Component
 {
     public Action? onInviteLinkReady;
-    public Action? onInviteLinkFailed;
 
     public string link { get; private set; } = "";
 
@@ -25,11 +24,8 @@ public sealed class AppsFlyerUserInviteReceiver : Component
         onInviteLinkReady?.Invoke();
     }
 
-    public void onInviteLinkGeneratedFailure(string error)
-    {
-        Log(nameof(onInviteLinkGeneratedFailure), error);
-        onInviteLinkFailed?.Invoke();
-    }
+    /// <summary>The kept link stays empty, so the next share reports an unknown outcome.</summary>
+    public void onInviteLinkGeneratedFailure(string error) => Log(nameof(onInviteLinkGeneratedFailure), error);
 
     public void onOpenStoreLinkGenerated(string storeLink) => Log(nameof(onOpenStoreLinkGenerated), storeLink);
 

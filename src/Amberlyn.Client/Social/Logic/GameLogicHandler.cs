@@ -58,6 +58,7 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDis
 
     public void ClaimFacebookConnectionReward()
     {
+        VeskLogger.Debug("claimFacebookRewardCommand");
         var command = new ClaimFacebookRewardCommand();
         command.OnResponded = answer => ShowFacebookConnectionReward(answer).Forget();
         globalContext.gameRpcService.ExecuteCmd(command).Forget();

@@ -105,7 +105,7 @@ public sealed class FriendMessageNotificationListener(GlobalContext globalContex
         );
         if (globalContext.rootUI.GetPopup<InviteFriendsPopup>(GameConfigConstants.PopupDialogID) is { } popup)
             popup.PlayRewardAnimation(1, rewards);
-        else if (rewards.Count > 0)
-            globalContext.dialogQueue.AddTaskToQueue(() => RewardDialog.Present(globalContext, rewards));
+        else
+            InviteFriendsPopup.QueueRewards(globalContext, rewards);
     }
 }

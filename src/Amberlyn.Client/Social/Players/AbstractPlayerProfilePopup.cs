@@ -65,8 +65,10 @@ public abstract partial class AbstractPlayerProfilePopup : UIPopup
         defenceText.Text = Number(Count(StatType.Defend));
         chestText.Text = Number(Count(StatType.OpenChest));
         raidText.Text = Number(Count(StatType.Steal));
-        // The levels won, which is what this game's players compare.
-        collectionText.Text = Number(Math.Max(0, core.gameLevel - 1));
+        // The levels won, as the boards count them: a point for each, so that the profile and the board agree.
+        collectionText.Text = Number(
+            PlayerCurrencyService.GetTotalAvailableCurrencyAmount(core, nameof(CurrencyType.LeaderboardPoints))
+        );
     }
 
     public void RefreshPlayerGender()

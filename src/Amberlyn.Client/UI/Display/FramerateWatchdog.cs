@@ -20,13 +20,16 @@ public sealed class FramerateWatchdog : Component
     public bool DebugLogs;
 
     readonly float[] frameDeltas = new float[MaxRecordings];
-    readonly List<int> framerates = new(60);
+    /// <summary>One figure a second, made on the first enabling with room for a whole period.</summary>
+    List<int> framerates = null!;
     int recorded;
     float lastRecordingTimer = RecordingInterval;
     float secondTimer;
     float eventTimer;
 
     public event Action<FramerateEventInfo>? OnFramerateEvent;
+
+    protected override void OnEnable() => framerates ??= new((int)MathF.Ceiling(EventInterval));
 
     protected override void Update()
     {

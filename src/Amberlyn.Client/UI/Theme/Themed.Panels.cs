@@ -118,6 +118,11 @@ public static partial class Themed
             )
             .Sized(width, 76);
 
+    /// <summary>A lower pill whose icon sits inside it, which leaves its figure the room of a short word.</summary>
+    public static Node SmallPill(Node icon, Label text, float width = 180) =>
+        Box(Panel(Surface.Pill).Stretch(), text.Stretch(62, 2, 14, 4), icon.Sized(52).At(Align.Left, 6))
+            .Sized(width, 60);
+
     /// <summary>A bar that shows its value from 0 to 1, with an optional text on it.</summary>
     public static Slider ProgressBar(Tone tone = Tone.Gold, Label? text = null) => Bar(new Slider(), tone, text);
 

@@ -31,6 +31,23 @@ public static partial class Themed
 
     public static Node Illustration(string icon, float size = 300) => Illustration(Icon(icon, size), size);
 
+    /// <summary>
+    /// The emblem above the game's name. The title and the cover over a change of scene show it in one place, so that
+    /// the one fading in over the other shows it once.
+    /// </summary>
+    public static Node GameLogo() =>
+        Box(
+                Illustration("emblem", 300).At(Align.Top),
+                TitleText("Game_TitleLead").Sized(400, 84).At(Align.Top, 0, -300),
+                EdgedText("Game_Title", 176)
+                    .Tinted(Palette.Gold)
+                    .Edged(HeroText().FontMaterial)
+                    .Sized(1000, 230)
+                    .At(Align.Top, 0, -340),
+                Ribbon(RibbonText("Game_TitleTail"), 520).At(Align.Top, 0, -570)
+            )
+            .Sized(1000, 730);
+
     /// <summary>A picture that fills the screen and stops the pointer.</summary>
     public static Image Backdrop(string name = "backdrop") =>
         Art("Backgrounds", name).Do(image => image.PreserveAspect = false).Stretch().Blocking();

@@ -36,6 +36,9 @@ public interface IFiles
 
     /// <summary>Returns once every write made so far is on the disk. Files that write as they are asked have nothing to wait for.</summary>
     void Flush() { }
+
+    /// <summary>Whether a write made so far is still on its way to the disk.</summary>
+    bool IsWriting => false;
 }
 
 /// <summary>UTF-8 text files.</summary>

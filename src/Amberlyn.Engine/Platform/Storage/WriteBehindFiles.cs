@@ -4,29 +4,37 @@ namespace Amberlyn.Engine.Platform;
 
 /// <summary>
 /// Files whose writes reach the disk on a thread of their own, one after another in the order they were made, so that
-/// a frame never waits for the disk to confirm a save. Each write's content is copied at once, and reads see it at once.
-/// A deletion, a rename or a file's time waits for the writes made before it. While writes are on their way, the
-/// thread keeps the process alive: a game that ends writes out everything it saved.
+/// a frame never waits for the disk to confirm a save. Each write's content is copied at once, and reads see it at once;
+/// a deletion goes the same way, after the writes made before it. A folder's deletion, a rename or a file's time waits
+/// for the changes made before it. While changes are on their way, the thread keeps the process alive: a game that ends
+/// writes out everything it saved.
 /// </summary>
 /// <remarks>
-/// A write that the disk refuses (it is full, say) is kept and tried again, from half a second after the failure and
+/// A change that the disk refuses (it is full, say) is kept and tried again, from half a second after the failure and
 /// twice as long after each further one, up to <see cref="MaxRetryDelay"/>, until it gets through: room made on the disk
 /// takes the change without the game saving again. Until then a write of that file throws, and the failure is told to
-/// the caller as a disk that writes at once would tell it. The other files go on being written.
+/// the caller as a disk that writes at once would tell it; a deletion of it takes the place of what was held. The other
+/// files go on being written.
 /// </remarks>
 public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = null) : IFiles
 {
     public static readonly TimeSpan MaxRetryDelay = TimeSpan.FromSeconds(5);
+
+    /// <summary>A file's new content, or its deletion when there is none; each is told from another by reference.</summary>
+    sealed class Change(byte[]? content)
+    {
+        public byte[]? Content => content;
+    }
 
     readonly TimeSpan firstRetry = firstRetryDelay ?? TimeSpan.FromSeconds(0.5);
     readonly object gate = new();
 
     /// <summary>Held by the thread for each write it makes, so that a deletion cannot come between a write's check and it.</summary>
     readonly object diskGate = new();
-    readonly List<(string Path, byte[] Content)> queue = [];
+    readonly List<(string Path, Change Change)> queue = [];
 
-    /// <summary>The newest content on its way to each file, by full path, until it is on the disk.</summary>
-    readonly Dictionary<string, byte[]> pending = [];
+    /// <summary>The newest change on its way to each file, by full path, until it is on the disk.</summary>
+    readonly Dictionary<string, Change> pending = [];
 
     /// <summary>The files whose last write failed, with its failure, until a retry gets through.</summary>
     readonly Dictionary<string, IOException> failing = [];
@@ -37,9 +45,9 @@ public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = nu
 
     public string Root => disk.Root;
 
-    public bool Exists(string path) => Pending(path) is not null || disk.Exists(path);
+    public bool Exists(string path) => Pending(path) is { } change ? change.Content is not null : disk.Exists(path);
 
-    public byte[]? Read(string path) => Pending(path) is { } content ? [.. content] : disk.Read(path);
+    public byte[]? Read(string path) => Pending(path) is { } change ? change.Content?.ToArray() : disk.Read(path);
 
     public DateTime LastWriteTimeUtc(string path)
     {
@@ -57,31 +65,16 @@ public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = nu
             disk.Write(path, content);
             return;
         }
-        var copy = content.ToArray();
-        lock (gate)
-        {
-            if (failing.TryGetValue(full, out var failed))
-                throw new IOException(failed.Message, failed);
-            queue.Add((full, copy));
-            pending[full] = copy;
-            resting = false;
-            Monitor.PulseAll(gate);
-            if (writing)
-                return;
-            writing = true;
-        }
-        // Not a background thread: the process waits for it before it ends.
-        new Thread(WriteQueued) { Name = "File writes", IsBackground = false }.Start();
+        Queue(full, new(content.ToArray()));
     }
 
+    /// <summary>Returns at once, as a write does.</summary>
     public void Delete(string path)
     {
-        Flush();
-        lock (diskGate)
-        {
-            Forget(full => full == FullPath(path));
+        if (FullPath(path) is { } full)
+            Queue(full, new(null));
+        else
             disk.Delete(path);
-        }
     }
 
     public void DeleteFolder(string path)
@@ -115,7 +108,41 @@ public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = nu
                 Monitor.Wait(gate);
     }
 
-    /// <summary>Drops the writes still held for what is about to go, so that no retry brings it back.</summary>
+    /// <summary>Whether a change made so far is still on its way to the disk, one that waits to be tried again too.</summary>
+    public bool IsWriting
+    {
+        get
+        {
+            lock (gate)
+                return writing;
+        }
+    }
+
+    void Queue(string full, Change change)
+    {
+        lock (gate)
+        {
+            if (failing.TryGetValue(full, out var failed))
+            {
+                if (change.Content is not null)
+                    throw new IOException(failed.Message, failed);
+                // What is to be deleted need not be written first.
+                queue.RemoveAll(held => held.Path == full);
+                failing.Remove(full);
+            }
+            queue.Add((full, change));
+            pending[full] = change;
+            resting = false;
+            Monitor.PulseAll(gate);
+            if (writing)
+                return;
+            writing = true;
+        }
+        // Not a background thread: the process waits for it before it ends.
+        new Thread(WriteQueued) { Name = "File writes", IsBackground = false }.Start();
+    }
+
+    /// <summary>Drops the changes still held for what is about to go, so that no retry brings it back.</summary>
     void Forget(Func<string, bool> goes)
     {
         lock (gate)
@@ -135,7 +162,7 @@ public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = nu
         var retryAt = 0L;
         while (true)
         {
-            List<(string Path, byte[] Content)> round;
+            List<(string Path, Change Change)> round;
             lock (gate)
             {
                 if (queue.Count == 0)
@@ -165,7 +192,7 @@ public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = nu
     /// Writes each write of the round in order, unless a file's earlier write is still failing, and returns whether
     /// any is left to retry.
     /// </summary>
-    bool WriteRound(List<(string Path, byte[] Content)> round, bool retryFailed)
+    bool WriteRound(List<(string Path, Change Change)> round, bool retryFailed)
     {
         var held = new HashSet<string>();
         foreach (var write in round)
@@ -191,7 +218,7 @@ public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = nu
                         queue.Remove(write);
                         failing.Remove(write.Path);
                         // Until then a read gets the content from here; a later write of the file may have taken its place.
-                        if (pending.GetValueOrDefault(write.Path) == write.Content)
+                        if (pending.GetValueOrDefault(write.Path) == write.Change)
                             pending.Remove(write.Path);
                         continue;
                     }
@@ -204,11 +231,14 @@ public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = nu
             return failing.Count > 0;
     }
 
-    IOException? TryWrite((string Path, byte[] Content) write)
+    IOException? TryWrite((string Path, Change Change) write)
     {
         try
         {
-            disk.Write(write.Path, write.Content);
+            if (write.Change.Content is { } content)
+                disk.Write(write.Path, content);
+            else
+                disk.Delete(write.Path);
             return null;
         }
         catch (IOException error)
@@ -241,7 +271,7 @@ public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = nu
         }
     }
 
-    byte[]? Pending(string path)
+    Change? Pending(string path)
     {
         if (FullPath(path) is not { } full)
             return null;

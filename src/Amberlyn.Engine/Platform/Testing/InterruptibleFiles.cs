@@ -7,6 +7,10 @@ namespace Amberlyn.Engine.Platform;
 public sealed class InterruptibleFiles(IFiles disk) : IFiles
 {
     int allowedChanges = int.MaxValue;
+    bool isStalled;
+
+    /// <summary>The writes that a stalled disk holds, newest last.</summary>
+    readonly List<(string Path, byte[] Content)> held = [];
 
     /// <summary>How many writes, deletions and renames have reached the disk.</summary>
     public int Changes { get; private set; }
@@ -17,14 +21,34 @@ public sealed class InterruptibleFiles(IFiles disk) : IFiles
     /// <summary>While set, every write throws.</summary>
     public bool IsDiskFull { get; set; }
 
+    /// <summary>
+    /// While set, writes wait in memory as they do on a slow disk: reads see them at once, and a restart loses them.
+    /// Once cleared, they reach the disk in the order they were made. Deletions and renames do not wait.
+    /// </summary>
+    public bool IsStalled
+    {
+        get => isStalled;
+        set
+        {
+            isStalled = value;
+            if (value)
+                return;
+            foreach (var (path, content) in held)
+                Write(path, content);
+            held.Clear();
+        }
+    }
+
+    public bool IsWriting => held.Count > 0;
+
     public string Root => disk.Root;
 
     /// <summary>Lets this many more changes through. The next is cut off half-way, and none after it happens.</summary>
     public void CutAfter(int changes) => allowedChanges = Changes + changes;
 
-    public bool Exists(string path) => disk.Exists(path);
+    public bool Exists(string path) => Held(path) is not null || disk.Exists(path);
 
-    public byte[]? Read(string path) => disk.Read(path);
+    public byte[]? Read(string path) => Held(path) is { } content ? [.. content] : disk.Read(path);
 
     public DateTime LastWriteTimeUtc(string path) => disk.LastWriteTimeUtc(path);
 
@@ -32,6 +56,11 @@ public sealed class InterruptibleFiles(IFiles disk) : IFiles
     {
         if (IsDiskFull)
             throw new IOException("No space left on device");
+        if (isStalled)
+        {
+            held.Add((path, content.ToArray()));
+            return;
+        }
         var wasRunning = !IsCut;
         if (Admit())
             disk.Write(path, content);
@@ -41,6 +70,7 @@ public sealed class InterruptibleFiles(IFiles disk) : IFiles
 
     public void Delete(string path)
     {
+        held.RemoveAll(write => write.Path == path);
         if (Admit())
             disk.Delete(path);
     }
@@ -52,6 +82,8 @@ public sealed class InterruptibleFiles(IFiles disk) : IFiles
     }
 
     public string? SetAside(string path) => Admit() ? disk.SetAside(path) : null;
+
+    byte[]? Held(string path) => held.FindLast(write => write.Path == path).Content;
 
     bool Admit()
     {

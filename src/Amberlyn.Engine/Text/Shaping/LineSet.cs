@@ -22,8 +22,15 @@ sealed class LineSet
     public LineSet(ShapedText text, float labelSize, float scale, float width, float lineSpacing)
     {
         (this.text, this.labelSize, this.scale) = (text, labelSize, scale);
-        for (var start = 0; start < text.Glyphs.Length; start = Lines[^1].End)
-            AddLine(start, FindEnd(start, width > 0 ? width + Tolerance : float.PositiveInfinity), lineSpacing);
+        var limit = width > 0 ? width + Tolerance : float.PositiveInfinity;
+        List<int> ends = [];
+        for (var start = 0; start < text.Glyphs.Length; start = ends[^1])
+            ends.Add(FindEnd(start, limit));
+        for (var line = 1; line < ends.Count; line++)
+            if (EndsParagraph(ends[line]) && !EndsParagraph(ends[line - 1]))
+                FillLastLine(ends, line, limit);
+        for (var line = 0; line < ends.Count; line++)
+            AddLine(line == 0 ? 0 : ends[line - 1], ends[line], lineSpacing);
     }
 
     public List<TextLine> Lines { get; } = [];
@@ -66,6 +73,43 @@ sealed class LineSet
             return lastBreak > start ? lastBreak : lastCluster;
         }
         return text.Glyphs.Length;
+    }
+
+    bool EndsParagraph(int end) => end == text.Glyphs.Length || text.CharOf(end - 1) == '\n';
+
+    /// <summary>
+    /// Takes a word down from the line before where a paragraph's last line would hold a single word (in Chinese, a
+    /// single letter), if the two still fit on one line.
+    /// </summary>
+    void FillLastLine(List<int> ends, int line, float limit)
+    {
+        var (start, end) = (line > 1 ? ends[line - 2] : 0, ends[line]);
+        var breaks = BreaksWithin(start, end);
+        var ownStart = breaks.IndexOf(ends[line - 1]);
+        if (ownStart < 0)
+            return;
+        if (breaks.Count - ownStart == 1 && ownStart > 0 && WidthOf(breaks[ownStart - 1], end) <= limit)
+            ends[line - 1] = breaks[ownStart - 1];
+    }
+
+    /// <summary>The glyphs after the first at which a line may start, within a run.</summary>
+    List<int> BreaksWithin(int start, int end)
+    {
+        List<int> breaks = [];
+        for (var i = start + 1; i < end; i++)
+            if (!text.IsBlank(i) && text.StartsCluster(i) && text.MayBreakBefore(text.Glyphs[i].CharIndex))
+                breaks.Add(i);
+        return breaks;
+    }
+
+    float WidthOf(int start, int end)
+    {
+        while (end > start && text.IsBlank(end - 1))
+            end--;
+        var width = 0f;
+        foreach (var glyph in text.Glyphs.AsSpan(start..end))
+            width += AdvanceOf(glyph);
+        return width;
     }
 
     void AddLine(int start, int end, float lineSpacing)

@@ -9,7 +9,7 @@ sealed partial class Markup
 {
     const char SpriteCharacter = '\uFFFC';
 
-    static readonly string[] PairedTags = ["color", "size", "material", "font", "b", "align", "link"];
+    static readonly string[] PairedTags = ["color", "size", "material", "font", "b", "align", "link", "u", "i"];
     static readonly Dictionary<string, Color> NamedColors = new(StringComparer.OrdinalIgnoreCase)
     {
         ["white"] = Color.White,
@@ -92,6 +92,8 @@ sealed partial class Markup
             "b" => style with { Font = FontWeight.ExtraBold },
             "align" when Named<TextAlign>(value) is { } align => style with { Align = align },
             "link" => style with { Link = value },
+            // Emphasis within a sentence stays in the sentence's face, where a heavier one would shout.
+            "u" or "i" => style,
             _ => null,
         };
 

@@ -44,12 +44,14 @@ sealed class ShapedText
             }
         }
         Glyphs = [.. glyphs];
+        HasThai = Text.Any(LineBreaks.IsThai);
     }
 
     public string Text { get; }
     public ShapedGlyph[] Glyphs { get; }
+    public bool HasThai { get; }
 
-    Lazy<HashSet<int>?>? thaiWordEnds;
+    Lazy<HashSet<int>>? thaiWordEnds;
 
     public static ShapedText Of(string source, bool readTags, FontWeight weight, string spriteSheet)
     {
@@ -71,11 +73,13 @@ sealed class ShapedText
     public bool MayBreakBefore(int charIndex)
     {
         var (before, after) = (Text[charIndex - 1], Text[charIndex]);
+        // A number keeps to its unit and to the rest of its digits: "3 days", "1 234".
+        if (before == ' ' && charIndex >= 2 && char.IsDigit(Text[charIndex - 2]))
+            return false;
         if (LineBreaks.IsThai(before) && LineBreaks.IsThai(after))
         {
-            thaiWordEnds ??= new(() => DictionaryBreaks.Find(Text));
-            if (thaiWordEnds.Value is { } ends)
-                return ends.Contains(charIndex);
+            thaiWordEnds ??= new(() => ThaiWords.Breaks(Text));
+            return thaiWordEnds.Value.Contains(charIndex);
         }
         return LineBreaks.AllowedBetween(before, after);
     }

@@ -5,6 +5,12 @@ namespace Amberlyn.Engine.Text;
 /// <summary>A label's glyphs in their places: sized to fit, broken into lines, cut and aligned in a box.</summary>
 sealed class TextLayout
 {
+    /// <summary>
+    /// Thai stacks its tone marks over its vowels, and below this size they run together in running text. A single line,
+    /// a timer or a name, may still shrink to its box.
+    /// </summary>
+    public const float ThaiSmallest = 26;
+
     readonly ShapedText text;
     readonly LineSet lines;
     readonly List<Glyph> glyphs;
@@ -37,10 +43,14 @@ sealed class TextLayout
     LineSet Fit(Label label)
     {
         var largest = label.AutoSize ? Math.Min(label.FontSize, label.SizeCap) : label.FontSize;
+        var smallest =
+            text.HasThai && label.Wrap
+                ? Math.Max(label.MinFontSize, Math.Min(ThaiSmallest, largest))
+                : label.MinFontSize;
         var best = At(largest);
-        if (!label.AutoSize || label.MinFontSize >= largest || IsGood(best))
+        if (!label.AutoSize || smallest >= largest || IsGood(best))
             return best;
-        var (fitting, tooLarge) = (label.MinFontSize, largest);
+        var (fitting, tooLarge) = (smallest, largest);
         while (tooLarge - fitting > 1)
         {
             var size = MathF.Round((fitting + tooLarge) / 2);

@@ -37,7 +37,7 @@ public sealed class WorldLibrary
     public static WorldLibrary BuiltIn => builtIn.Value;
 
     /// <summary>
-    /// Reads and parses the game's own files on a thread of its own, so that the first scene built finds them ready
+    /// Reads and parses the game's own files aside of the loop, so that the first scene built finds them ready
     /// rather than reading them on the main thread. One that asks meanwhile waits for the same reading; a reading that
     /// failed fails again there, where it is reported.
     /// </summary>
@@ -45,22 +45,21 @@ public sealed class WorldLibrary
     {
         if (builtIn.IsValueCreated)
             return;
-        new Thread(() =>
-        {
-            try
+        GameLoop.Current.RunAside(
+            () =>
             {
-                _ = builtIn.Value;
-            }
-            catch (Exception)
-            {
-                // Kept by the reading, and thrown again to the first use.
-            }
-        })
-        {
-            IsBackground = true,
-            Priority = ThreadPriority.BelowNormal,
-            Name = nameof(ReadAhead),
-        }.Start();
+                try
+                {
+                    _ = builtIn.Value;
+                }
+                catch (Exception)
+                {
+                    // Kept by the reading, and thrown again to the first use.
+                }
+            },
+            nameof(ReadAhead),
+            ThreadPriority.BelowNormal
+        );
     }
 
     /// <summary>For a check without the game's code and art: unknown components and clips are left out.</summary>

@@ -48,11 +48,7 @@ public class EveryMessageTests
                         MessageReader.MergeFrom(RandomMessages.Empty(message.GetType()), bytes)
                     );
                     Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1_000_000 + 200 * bytes.Length);
-                    Assert.True(
-                        error is null or InvalidProtocolBufferException or ArgumentNullException
-                            || error.GetType() == typeof(ArgumentException),
-                        $"{error}"
-                    );
+                    Assert.True(error is null or InvalidProtocolBufferException, $"{error}");
                 }
             }
         );

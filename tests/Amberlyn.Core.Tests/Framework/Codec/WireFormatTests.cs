@@ -127,7 +127,8 @@ public class WireFormatTests
     [Theory]
     [InlineData("62 03 0A 01 61 62 03 0A 01 61")]
     [InlineData("62 00")]
-    public void RefusesARepeatedOrMissingKey(string hex) => Assert.ThrowsAny<ArgumentException>(() => Read(hex));
+    public void RefusesARepeatedOrMissingKey(string hex) =>
+        Assert.Throws<InvalidProtocolBufferException>(() => Read(hex));
 
     [Theory]
     [InlineData(false)]

@@ -6,11 +6,7 @@ public sealed partial class LanguageSelectionPopup
     static Node Layout(LanguageSelectionPopup popup)
     {
         popup.languageItemPrefab = Item();
-        return PopupColumn(
-                HeadingText("Settings_ChooseLanguage"),
-                popup.languageItemParent = Grid(2, new(400, 136), Gap.Small)
-            )
-            .Padding(Gap.Large, 0);
+        return PopupColumn(popup.languageItemParent = Grid(2, new(400, 136), Gap.Small)).Padding(Gap.Large, 0);
     }
 
     static LanguagePopupElement Item()

@@ -46,8 +46,8 @@ public sealed partial class CaseDialogSkipButton
     public static CaseDialogSkipButton Create()
     {
         var skip = new CaseDialogSkipButton { skipText = ButtonText(Tone.Teal, null, TypeSize.Body) };
-        skip.button = RowButton(Tone.Teal, null, skip.skipText, Sign("next", 44)).Sized(220, 104);
-        return skip.Containing(skip.button).Sized(220, 104);
+        skip.button = RowButton(Tone.Teal, null, skip.skipText, Sign("next", 44)).Sized(300, 104);
+        return skip.Containing(skip.button).Sized(300, 104);
     }
 }
 

@@ -18,10 +18,13 @@ public sealed class ConversationDialogView : Component, IDialogueView
     /// </summary>
     public string? firstSpeakerId { get; } = Tutorial.UITutorialStage.PersonId;
 
-    /// <summary>The dialogue waits on the line until the player taps.</summary>
+    /// <summary>
+    /// The dialogue waits on the line until the player taps. A speaker is named as a sentence begins, "Robert" or
+    /// "MrsPell", and found as a portrait is, by the person's id with its first letter in lower case.
+    /// </summary>
     public void RunLine(DialogueLine line, Action onFinished)
     {
-        var personId = line.Speaker.ToLowerInvariant();
+        var personId = line.Speaker.FirstCharToLowerCase() ?? "";
         var bubble = CreateMessageElement(personId);
         bubble.ShowMessage(line.Text, personId);
         advanceToNextStep = onFinished;

@@ -69,5 +69,5 @@ public sealed partial class CaseProgressPopUpDialog : PopUpDialog
     public override string GetDialogID() => "CaseProgressPopUpDialog";
 
     [Layout(GameConfigConstants.CasesProgressPopupDialogPath)]
-    static Node Layout(CaseProgressPopUpDialog frame) => Frame(frame, "ribbon_teal", 800);
+    static Node Layout(CaseProgressPopUpDialog frame) => Frame(frame, ribbonWidth: 800);
 }

@@ -16,7 +16,7 @@ public sealed partial class MockGameRpcService
     /// <summary>Queues the tutorial's results, less those already used; at least the later half always stays.</summary>
     public void QueueTutorialSpins(int used)
     {
-        var results = Root.newPlayerConfig!.tutorialSlotResults;
+        var results = Root.newPlayerConfig?.tutorialSlotResults ?? [];
         nextSpinResultWeightings =
         [
             .. results.Skip(Math.Min(used, (results.Count + 1) / 2)).Select(result => result.Clone()),

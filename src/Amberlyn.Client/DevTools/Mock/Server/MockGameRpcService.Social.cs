@@ -21,20 +21,28 @@ public sealed partial class MockGameRpcService
 
     TribeTO? OwnTribe => GameConfig.GetById(Core.playerTribeInfo?.tribeId, Player.tribeInfos);
 
-    /// <summary>People not yet among the player's friends, about as far on as the player.</summary>
+    /// <summary>
+    /// People not yet among the player's friends, about as far on as the player. The same people come all day, as a
+    /// server would keep its suggestions for a while, and others on the next.
+    /// </summary>
     RespGetFriendSuggestions MockGetFriendSuggestions(ReqGetFriendSuggestions request)
     {
         var friends = Player.social?.friends.ToHashSet() ?? [];
+        var day = Now / TimeSpan.MillisecondsPerDay;
+        var dayBegan = day * TimeSpan.MillisecondsPerDay;
         var nearby = World
-            .Ranking(Now)
-            .Where(person => !friends.Contains(person.playerId!))
-            .OrderBy(person => Math.Abs(World.LevelAt(person, Now) - Core.gameLevel))
+            .People.Where(person => !friends.Contains(person.playerId!) && person.playerId != Player.playerId)
+            .OrderBy(person => Math.Abs(World.LevelAt(person, dayBegan) - Core.gameLevel))
+            .ThenBy(person => person.index)
             .Take(3 * FriendSuggestions);
         return new()
         {
             players =
             [
-                .. nearby.OrderBy(_ => Rand.Value).Take(FriendSuggestions).Select(person => World.InfoAt(person, Now)),
+                .. nearby
+                    .OrderBy(person => Dice.Of(World.Seed, "suggestions", person.index, day))
+                    .Take(FriendSuggestions)
+                    .Select(person => World.InfoAt(person, Now)),
             ],
         };
     }

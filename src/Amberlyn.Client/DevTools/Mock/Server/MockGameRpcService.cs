@@ -103,19 +103,13 @@ public sealed partial class MockGameRpcService : GameRpcService
     public static void WarmUpAhead()
     {
         if (Interlocked.Exchange(ref warmUpBegun, 1) == 0)
-            new Thread(() =>
-                CodeWarmup.Start(
-                    CodeWarmup.InNamespaces(
-                        typeof(MockGameRpcService).Assembly,
-                        "Amberlyn.Client.DevTools",
-                        "Amberlyn.Client.Session.Commands"
-                    )
+            _ = CodeWarmup.Start(
+                CodeWarmup.InNamespaces(
+                    typeof(MockGameRpcService).Assembly,
+                    "Amberlyn.Client.DevTools",
+                    "Amberlyn.Client.Session.Commands"
                 )
-            )
-            {
-                IsBackground = true,
-                Name = nameof(WarmUpAhead),
-            }.Start();
+            );
     }
 
     public override void QueueAuditChanges(IReadOnlyList<IAuditChange> changes)
@@ -173,6 +167,8 @@ public sealed partial class MockGameRpcService : GameRpcService
     /// save, not one now and another at the end of the frame, each of which writes out the whole player.
     /// </summary>
     void SaveAtEndOfFrame() => saveAgain = true;
+
+    public override bool HasUnsavedChanges => saveAgain;
 
     /// <summary>Ends the player's login and deletes the saved game, so that the next login begins anew.</summary>
     public void DeletePlayer()

@@ -7,7 +7,10 @@ public sealed record ChestProgressResult(int currentProgress, int maxValue, int 
 
     public bool HasChest => this != NoneLeft;
 
-    /// <summary>A chest stays the current one, shown full, until the win after the one that earned it.</summary>
+    /// <summary>
+    /// A chest stays the current one, shown full, until the win after the one that earned it. Chests are numbered from
+    /// 1; a number that the table lacks is passed over, and a chest without one before it starts at the track's start.
+    /// </summary>
     internal static ChestProgressResult Of<T>(
         Dictionary<int, T> chests,
         Func<T, int> levelToUnlock,
@@ -15,13 +18,13 @@ public sealed record ChestProgressResult(int currentProgress, int maxValue, int 
         int gameLevel
     )
     {
-        var (won, start) = (gameLevel - 1, trackUnlockLevel - 1);
+        var won = gameLevel - 1;
         for (var number = 1; number <= chests.Count; number++)
         {
-            var end = levelToUnlock(chests[number]);
-            if (end >= won)
-                return new(won - start, end - start, number);
-            start = end;
+            if (!chests.TryGetValue(number, out var chest) || levelToUnlock(chest) < won)
+                continue;
+            var start = chests.TryGetValue(number - 1, out var before) ? levelToUnlock(before) : trackUnlockLevel - 1;
+            return new(won - start, levelToUnlock(chest) - start, number);
         }
         return NoneLeft;
     }

@@ -17,6 +17,7 @@ public sealed partial class TileGameHandler
         ShowPopupIfNecessary(level).Forget();
         mainPage?.RefreshMainPageButtons(false);
         rootUI.GetPopup<SettingsPopup>(PopUpDialog.PopupDialogID)?.Close();
+        await globalContext.WhileLevelEndIsSaved();
         if (AreCasesUnlocked)
             stageDialog.Hide();
 

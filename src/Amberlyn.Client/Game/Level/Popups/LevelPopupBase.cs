@@ -61,6 +61,9 @@ public abstract partial class LevelPopupBase : UIPopup
     {
         if (boostsVisible)
             boostView?.Init(preLevel: true, null);
+        // Without boosts to choose, the row and its heading would only take room.
+        if (boostView is { Buttons.Count: 0, Node.Parent: { } boosts })
+            boosts.Active = false;
         winStackVisible = globalContext.playerService.HasUnlockedWinStack();
         winStack.Init(visibleSegments: 2, showRecord: false, currentData: true);
         var next = winStack.GetLastIndex() + 1;

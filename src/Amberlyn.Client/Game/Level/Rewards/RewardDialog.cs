@@ -33,11 +33,15 @@ public partial class RewardDialog : GameUIDialog
     }
 
     /// <summary>Opens the dialog with a list of rewards. Ends when it has closed.</summary>
-    public static async Task Present(GlobalContext globalContext, IReadOnlyList<CurrencyAmount> rewards)
+    public static async Task Present(
+        GlobalContext globalContext,
+        IReadOnlyList<CurrencyAmount> rewards,
+        Action? onConfirmPressed = null
+    )
     {
         var dialog = await globalContext.rootUI.ShowDialogByDefault<RewardDialog>(GameConfigConstants.RewardDialogPath);
         var closed = dialog.AwaitClose();
-        dialog.Init(rewards);
+        dialog.Init(rewards, onConfirmPressed);
         await closed;
     }
 

@@ -7,7 +7,7 @@ public sealed partial class LoginDialog
         Box(
                 Backdrop("title"),
                 Effects.Twinkle(perSecond: 3, size: 44).DockTop(760),
-                Logo().At(Align.Top, 0, -70),
+                GameLogo().At(Align.Top, 0, -70),
                 dialog.loadingBarParent = Column(
                         Gap.Small,
                         dialog.loadingBar = ProgressBar().Wide(720),
@@ -25,19 +25,6 @@ public sealed partial class LoginDialog
             .Stretch()
             .With(dialog.childCanvas = new() { OverrideSorting = false, SortingOrder = 100 })
             .Do(root => dialog.fader = root.Add(new GUIFader { canvasGroup = root.Add<CanvasGroup>() }));
-
-    static Node Logo() =>
-        Box(
-                Illustration("emblem", 300).At(Align.Top),
-                TitleText("Game_TitleLead").Sized(400, 84).At(Align.Top, 0, -300),
-                EdgedText("Game_Title", 176)
-                    .Tinted(Palette.Gold)
-                    .Edged(HeroText().FontMaterial)
-                    .Sized(1000, 230)
-                    .At(Align.Top, 0, -340),
-                Ribbon(RibbonText("Game_TitleTail"), 520).At(Align.Top, 0, -570)
-            )
-            .Sized(1000, 730);
 
     static Node Buttons(LoginDialog dialog) =>
         Column(

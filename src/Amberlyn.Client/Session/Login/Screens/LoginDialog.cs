@@ -96,6 +96,9 @@ public sealed partial class LoginDialog : LoginDialogBase
         loadingBarParent.Active = true;
     }
 
+    /// <summary>The cover that fades in over the title on the way in has a loading line of its own.</summary>
+    public void GiveWayToCover() => loadingBarParent.Active = false;
+
     public override void StartLoadingContent(Action? onFinished)
     {
         onContentFinished = onFinished;

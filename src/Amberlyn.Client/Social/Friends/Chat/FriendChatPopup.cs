@@ -46,10 +46,11 @@ public sealed partial class FriendChatPopup : UIPopup
     public override string GetPopupID() => PopupId;
 
     /// <summary>Opens the chat with a friend over another popup.</summary>
-    public static async Task Open(GlobalContext context, string? parentPopupId, PlayerInfoTO friend)
+    public static async Task<FriendChatPopup> Open(GlobalContext context, string? parentPopupId, PlayerInfoTO friend)
     {
         var popup = await context.rootUI.ShowPopupAsChildImmediate<FriendChatPopup>(parentPopupId, Address);
         popup.Init(friend);
+        return popup;
     }
 
     public override void InitDependencies(GlobalContext globalContext)
@@ -84,10 +85,10 @@ public sealed partial class FriendChatPopup : UIPopup
         StartRoutine(ReportReadLines());
     }
 
-    /// <summary>Sent as the friend will read it: trimmed, and with bad words masked.</summary>
+    /// <summary>Sent trimmed; nothing is sent for a line of spaces.</summary>
     public void SendChatMessage(string text)
     {
-        var trimmed = globalContext.platform.WordFilter.ReplaceBadWords(text.Trim());
+        var trimmed = text.Trim();
         if (trimmed.Length == 0)
             return;
         var line = new SocialChatTO

@@ -64,10 +64,9 @@ public partial class FriendListView : Component
         if (lastSeenTimeText is null)
             return;
         lastSeenTimeText.SetActive(time != 0);
-        // The largest unit alone: the row is narrow, and a friend seen hours or days ago needs no minutes.
         lastSeenTimeText.Text = localisation.GetFormattedTranslation(
             "Friends_LastOnlineFormat",
-            TimeFormatHelper.TimeAgo(time, globalContext.serverTime, localisation, 1)
+            TimeFormatHelper.TimeAgo(time, globalContext.serverTime, localisation, 2)
         );
     }
 
@@ -104,7 +103,7 @@ public partial class FriendListView : Component
                 Friends.SearchForPlayerProfile(playerId, ShowScore);
             return;
         }
-        starCount?.Text = starsAmount.ToString(CultureInfo.CurrentCulture);
+        starCount?.Text = globalContext.localisation.FormatNumber(starsAmount);
         OnViewReady?.Invoke(this);
     }
 
@@ -144,7 +143,7 @@ public partial class FriendListView : Component
             return;
         if (player?.coreInfo is { } core)
             starsAmount = core.currencies.Entry(nameof(CurrencyType.LeaderboardPoints)).amount;
-        starCount!.Text = starsAmount.ToString(CultureInfo.CurrentCulture);
+        starCount!.Text = globalContext.localisation.FormatNumber(starsAmount);
         OnViewReady?.Invoke(this);
     }
 }

@@ -164,16 +164,20 @@ public sealed partial class FriendsMessagesTab : UITab
     {
         var row = NewRow();
         row.Init(summary, conversation);
-        row.OnViewClicked += _ => OpenChat(row, summary);
+        row.OnViewClicked += _ => OpenChat(row, summary).Forget();
         chatMessageViews[summary.playerId ?? ""] = row;
         return row;
     }
 
-    /// <summary>The conversation opens over the popup, and its lines count as read from then on.</summary>
-    void OpenChat(MessageView row, PlayerInfoTO friend)
+    /// <summary>The conversation opens over the popup; once it closes, the row's marker shows what is still unread.</summary>
+    async Task OpenChat(MessageView row, PlayerInfoTO friend)
     {
-        row.IsRead = true;
-        FriendChatPopup.Open(globalContext!, GameConfigConstants.LeaderBoardPopupID, friend).Forget();
+        var chat = await FriendChatPopup.Open(globalContext!, GameConfigConstants.LeaderBoardPopupID, friend);
+        chat.AddCloseAction(() =>
+        {
+            if (row.IsAlive && Social.socialChatInfo.GetValueOrDefault(friend.playerId ?? "") is { } conversation)
+                row.SetReadState(conversation);
+        });
     }
 
     public void AcceptFriendInvite(MessageView row, string otherPlayerId)

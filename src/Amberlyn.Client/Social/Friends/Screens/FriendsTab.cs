@@ -19,6 +19,9 @@ public sealed partial class FriendsTab : FriendListBase
     readonly List<FriendListView> friendSuggestionElements = [];
     TextMaterial? friendCountTextMaterial;
 
+    // Each refresh starts a round; an answer of an earlier round comes for rows that are gone, and is dropped.
+    int round;
+
     public int activeRequests { get; private set; }
     public override bool loading => activeRequests > 0;
 
@@ -54,10 +57,12 @@ public sealed partial class FriendsTab : FriendListBase
     public override void Refresh()
     {
         CleanLists();
+        var current = ++round;
+        activeRequests = 0;
         var (total, maximum) = (Friends.totalNumFriends, Friends.GetMaxFriends());
         friendsNumberAmountText.Text = string.Format(
-            System.Globalization.CultureInfo.CurrentCulture,
-            "{0}/{1}",
+            globalContext.localisation.cultureInfo,
+            "{0:N0}/{1:N0}",
             total,
             maximum
         );
@@ -69,10 +74,10 @@ public sealed partial class FriendsTab : FriendListBase
         if (total > 0)
         {
             activeRequests++;
-            Friends.GetAllFriendPlayerProfiles(OnFriends);
+            Friends.GetAllFriendPlayerProfiles(profiles => OnFriends(current, profiles));
         }
         activeRequests++;
-        OnSuggestions().Forget();
+        OnSuggestions(current).Forget();
         var linked = FacebookService.IsFacebookLinked(globalContext.coreInfo);
         connectToFacebookButton.SetActive(!linked);
         inviteFriendsButton.SetActive(linked);
@@ -98,7 +103,12 @@ public sealed partial class FriendsTab : FriendListBase
 
     public void SearchResultViewReady() => search.SearchResultViewReady();
 
-    public void OnViewReady(FriendListView row) => CountDown();
+    /// <summary>A row of an earlier round, gone since, is not counted.</summary>
+    public void OnViewReady(FriendListView row)
+    {
+        if (row.IsAlive)
+            CountDown();
+    }
 
     public void OpenConnectToFacebookPopup() =>
         globalContext
@@ -121,11 +131,11 @@ public sealed partial class FriendsTab : FriendListBase
         await popup.Init();
     }
 
-    void OnFriends(List<PlayerTO> profiles)
+    void OnFriends(int answered, List<PlayerTO> profiles)
     {
-        if (!IsAlive)
+        if (!IsAlive || answered != round)
             return;
-        foreach (var profile in FriendsService.InListOrder(profiles))
+        foreach (var profile in profiles)
         {
             var record = globalContext.playerCache.GetPlayerData(
                 PlayerService.CreatePlayerInfo(profile),
@@ -138,10 +148,10 @@ public sealed partial class FriendsTab : FriendListBase
         CountDown();
     }
 
-    async Task OnSuggestions()
+    async Task OnSuggestions(int asked)
     {
         var suggestions = await PlayerSearch.GetFriendSuggestions(globalContext);
-        if (!IsAlive)
+        if (!IsAlive || asked != round)
             return;
         foreach (var summary in suggestions)
         {

@@ -147,7 +147,7 @@ public sealed partial class MessageView : Component
             format == ""
                 ? ""
                 : string.Format(
-                    CultureInfo.CurrentCulture,
+                    Texts.cultureInfo,
                     format,
                     TimeFormatHelper.TimeAgo(time, globalContext.serverTime, Texts, 2)
                 );

@@ -93,15 +93,16 @@ public sealed partial class InviteFriendsPopup : UIPopup
     public void OnFacebookInviteClicked() =>
         globalContext.facebookService.SendInvite(localisation.GetTranslation("Facebook_AddFriendsMessage"));
 
-    /// <summary>The first press asks for the link and shares it when it comes; later ones share what there is.</summary>
+    /// <summary>
+    /// The first press asks for the link and shares it when it comes; later ones share what there is. A link that
+    /// could not be made shares nothing until the next press, which reports an unknown outcome.
+    /// </summary>
     public void OnLinkInviteClicked()
     {
         if (appsFlyerInvite is null)
         {
             appsFlyerInvite = Node.Add<AppsFlyerUserInviteReceiver>();
             appsFlyerInvite.onInviteLinkReady = () => Share().Forget();
-            // Where no link can be made, the attempt still counts, as a share of unknown outcome does.
-            appsFlyerInvite.onInviteLinkFailed = () => OnLinkInviteShared(ShareResult.Unknown);
             AppsFlyerHelper.GenerateInviteLink(globalContext, appsFlyerInvite);
             return;
         }
@@ -125,8 +126,10 @@ public sealed partial class InviteFriendsPopup : UIPopup
             new()
             {
                 notificationType = amberlyn.gamemodel.NotificationType.FriendMessage,
-                // Each invitee its own id, so that a second one is not taken for the first arriving again.
-                notificationId = $"bot-invite-{bot}",
+                // The count of invitees rewarded so far, which grows with each one, as the server numbers them.
+                notificationId = playerSocial.friendsInvitedRewarded.Count.ToString(
+                    System.Globalization.CultureInfo.InvariantCulture
+                ),
                 friendMessageNotificationTO = new()
                 {
                     messageType = FriendMessageType.FinishLinkInviteFriendRequest,
@@ -143,10 +146,35 @@ public sealed partial class InviteFriendsPopup : UIPopup
             onComplete: () =>
             {
                 Refresh();
-                if (allRewards.Count > 0)
-                    globalContext.dialogQueue.AddTaskToQueue(() => RewardDialog.Present(globalContext, allRewards));
+                QueueRewards(globalContext, allRewards);
             }
         );
+
+    /// <summary>
+    /// Shows invite rewards, already paid, when the queue comes to them; their confirmation brings the hub's counters up
+    /// to the new balances with the particles of each kind.
+    /// </summary>
+    public static void QueueRewards(GlobalContext globalContext, List<CurrencyAmount> rewards)
+    {
+        if (rewards.Count == 0)
+            return;
+        globalContext.dialogQueue.AddTaskToQueue(() =>
+            RewardDialog.Present(
+                globalContext,
+                rewards,
+                () =>
+                    globalContext
+                        .rootUI.GetMainDialog()
+                        ?.RefreshCurrencyShowParticles([
+                            .. rewards
+                                .Select(reward => globalContext.config.GetCurrencyById(reward.currencyTemplateId))
+                                .OfType<CurrencyTemplate>()
+                                .Select(currency => currency.currencyType)
+                                .Distinct(),
+                        ])
+            )
+        );
+    }
 
     public CustomButton GetLinkInviteButton() => linkInviteButton;
 }

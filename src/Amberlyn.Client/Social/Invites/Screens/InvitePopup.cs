@@ -40,17 +40,19 @@ public sealed partial class InvitePopup : UIPopup
         AddCloseAction(() => onClose?.Invoke(invited));
         if (globalContext.rootConfig.newPlayerConfig?.rewardForInvitingFriend.FirstOrDefault() is not { } reward)
             return;
-        rewardAmountDisplay.ShowCurrency(reward, sendEvents: false, usePlusSign: true);
-        if (globalContext.config.GetCurrencyById(reward.currencyTemplateId) is not null)
+        if (globalContext.config.GetCurrencyById(reward.currencyTemplateId) is { } currency)
         {
-            // The guide stands on paper, so the reward is in the gold that reads there.
+            // The currency's colour, edged as its amounts are elsewhere, so that a light one reads on the paper.
+            var edge = TextFormatSettings.GetMaterialForCurrency(currency.currencyType);
+            string Edged(string text) => TextFormatSettings.ApplyMaterialToText(text, edge);
             guideText.Text = texts.GetFormattedTranslation(
                 "InvitePopup_GuideText",
-                Hex(Palette.PaperGold),
-                reward.amount,
-                texts.GetCurrencyNameInSentence(reward.currencyTemplateId, reward.amount)
+                Hex(await TextFormatSettings.GetColorForCurrency(currency.currencyType)),
+                Edged(reward.amount.ToString(texts.cultureInfo)),
+                Edged(texts.GetCurrencyNameInSentence(reward.currencyTemplateId, reward.amount))
             );
         }
+        rewardAmountDisplay.ShowCurrency(reward, sendEvents: false, usePlusSign: true);
     }
 
     static string Hex(Color colour) =>

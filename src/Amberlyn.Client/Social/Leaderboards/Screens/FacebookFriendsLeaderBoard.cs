@@ -20,8 +20,12 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
     readonly List<LeaderBoardEmptyElement> emptyElements = [];
     readonly List<FriendListView> friendSuggestionElements = [];
     TextMaterial? friendCountTextMaterial;
+    LeaderBoardFacebookEntry? trailingEntry;
     bool finishedLoadingFriends;
     int requiredNumOfItems;
+
+    // The friends the ranks were made for; a refresh after a friend came or went ranks them again.
+    HashSet<string> rankedIds = [];
 
     public IReadOnlyList<FacebookPlayerLandInfoTO> rankedFriends => facebookFriendList;
     public IReadOnlyList<FriendListView> suggestions => friendSuggestionElements;
@@ -42,7 +46,7 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
             RefreshLocalPlayer();
             return;
         }
-        requiredNumOfItems = globalContext.rootConfig.leaderboardConfig?.maxPlayersInSingleRequest ?? 0;
+        requiredNumOfItems = MaxRows;
         hasInitialised = true;
         var linked = Linked;
         localPlayerElement?.SetActive(false);
@@ -64,6 +68,7 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
 
     public void LoadAndSortFriends(bool linked)
     {
+        rankedIds = [.. Friends.AllFriendIds];
         var cache = globalContext.playerCache;
         Dictionary<string, FacebookPlayerLandInfoTO> unique = [];
         if (linked)
@@ -132,7 +137,7 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
             requiredNumOfItems = activeRows;
         else
         {
-            AddSocialEntry(linked: false, atStart: false);
+            trailingEntry = AddSocialEntry(linked: false, atStart: false);
             requiredNumOfItems = 0;
         }
     }
@@ -160,8 +165,8 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
     public void Refresh()
     {
         friendsCountAmountText.Text = string.Format(
-            System.Globalization.CultureInfo.CurrentCulture,
-            "{0}/{1}",
+            globalContext.localisation.cultureInfo,
+            "{0:N0}/{1:N0}",
             Friends.totalNumFriends,
             Friends.GetMaxFriends()
         );
@@ -172,7 +177,26 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
         noFriendsText.SetActive(Friends.totalNumFriends == 0);
         CleanLists();
         ShowSuggestions().Forget();
+        if (finishedLoadingFriends && !rankedIds.SetEquals(Friends.AllFriendIds))
+            RankAgain();
     }
+
+    /// <summary>The ranks are made anew from the current friends, below the offer at the top.</summary>
+    void RankAgain()
+    {
+        leaderboardElements.HideAll();
+        emptyElements.ForEach(place => place.Node.Destroy());
+        emptyElements.Clear();
+        trailingEntry?.Node.Destroy();
+        trailingEntry = null;
+        facebookFriendList.Clear();
+        finishedLoadingFriends = false;
+        loadingSpinner.SetActive(true);
+        requiredNumOfItems = MaxRows;
+        LoadAndSortFriends(Linked);
+    }
+
+    int MaxRows => globalContext.rootConfig.leaderboardConfig?.maxPlayersInSingleRequest ?? 0;
 
     public void CleanLists()
     {
@@ -243,12 +267,13 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
     FriendListView AddSearchResult(PlayerInfoTO summary, Node area, Action<FriendListView> onReady) =>
         AddFriendView(summary, onReady, area, showAddButton: true);
 
-    void AddSocialEntry(bool linked, bool atStart)
+    LeaderBoardFacebookEntry AddSocialEntry(bool linked, bool atStart)
     {
         var entry = Layouts.Build<LeaderBoardFacebookEntry>(LeaderBoardFacebookEntry.Address, leaderBoardElementParent);
         if (atStart)
             entry.Node.SiblingIndex = 0;
         entry.InitDependencies(globalContext);
         entry.Setup(linked, ShowInvitePopup, ShowConnectToFacebookPopup);
+        return entry;
     }
 }

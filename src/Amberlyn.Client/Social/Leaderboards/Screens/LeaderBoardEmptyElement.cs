@@ -47,7 +47,7 @@ public sealed partial class LeaderBoardEmptyElement : Component
         rankText.SetActive(rank >= 4);
         trophyImage.SetActive(rank < 4);
         if (rank >= 4)
-            rankText.Text = rank.ToString(System.Globalization.CultureInfo.CurrentCulture);
+            rankText.Text = globalContext.localisation.FormatNumber(rank);
         else
             globalContext
                 .uiService.SetSpriteImage(

@@ -59,6 +59,8 @@ public sealed partial class LeaderBoardPopup : UIPopup
         RefreshFriendList();
         friendsService!.onNewNotification += OnNewNotification;
         friendsService.onNewChatNotification += OnNewChat;
+        // A friend who said yes leaves the suggestions for the ranks, and the count goes up.
+        friendsService.onNewFriend += RefreshFriendList;
     }
 
     public void SetMessagesNotificationDotVisibility(bool visible) => messagesNotificationDot.SetActive(visible);
@@ -84,6 +86,7 @@ public sealed partial class LeaderBoardPopup : UIPopup
         {
             friendsService.onNewNotification -= OnNewNotification;
             friendsService.onNewChatNotification -= OnNewChat;
+            friendsService.onNewFriend -= RefreshFriendList;
         }
         base.OnDestroy();
     }

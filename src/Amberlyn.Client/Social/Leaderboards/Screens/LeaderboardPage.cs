@@ -42,7 +42,8 @@ public sealed partial class LeaderboardPage : MainDialogPage
                 .ShowPlayerProfilePopup(globalContext.player, globalContext.player.playerId, RefreshOwnRows, null)
                 .Forget()
         );
-        friendsBoardButton.SetFlowListener(() => FriendScreens.OpenLeaderBoard(globalContext));
+        // The mail button's dot counts unread messages, so it opens on them.
+        friendsBoardButton.SetFlowListener(() => FriendScreens.OpenLeaderBoard(globalContext, onMessages: true));
         friendsButton.SetFlowListener(() => FriendScreens.OpenFriends(globalContext));
         giftsButton.SetFlowListener(() => FriendScreens.OpenGifts(globalContext));
         return Task.CompletedTask;

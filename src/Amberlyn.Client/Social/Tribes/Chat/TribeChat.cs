@@ -45,6 +45,13 @@ public sealed partial class TribeChat : Component
     long Now => globalContext.serverTime.NowMs;
     TribeConfig Rules => globalContext.rootConfig.tribeConfig!;
 
+    /// <summary>Once, as the enter key's handler would otherwise be added again with every agency the chat is set up for.</summary>
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        chatInput.Submitted += _ => SendTypedMessage();
+    }
+
     public void InitDependencies(GlobalContext globalContext)
     {
         this.globalContext = globalContext;
@@ -75,7 +82,6 @@ public sealed partial class TribeChat : Component
         askButton.SetListener(AskForEventCurrency);
         RefreshAskButton();
         sendButton.SetListener(SendTypedMessage);
-        chatInput.Submitted += _ => SendTypedMessage();
         sendButton.SetLabelText(globalContext.localisation.GetTranslation("Standard_Send"));
         emptyChatText.Text = globalContext.localisation.GetTranslation("Tribe_Chat_Empty");
         if (!subscribed)

@@ -25,6 +25,7 @@ public sealed partial class FindTribeScreen : Component
     DelayedListElementAdder<TribeListElement>? listElementAdder;
     Action? onTribeMembershipModified;
     int numAddedListElements;
+    bool shownLocked;
 
     public List<TribeTO> tribeCache { get; private set; } = [];
     public string lastSearch { get; private set; } = "";
@@ -112,11 +113,24 @@ public sealed partial class FindTribeScreen : Component
         Show([.. Player.tribeInfos.Values]);
     }
 
+    /// <summary>
+    /// The case that opens the agencies may have been reached since the page was last shown; the search then begins,
+    /// with fresh suggestions.
+    /// </summary>
+    public void RefreshLock()
+    {
+        if (!shownLocked || !PlayerHelper.IsTribesUnlocked(Player.coreInfo!, globalContext.config))
+            return;
+        if (Player.tribeInfos.Count == 0)
+            RefreshCachedTribes();
+        ShowTribeMembers();
+    }
+
     public void ShowTribeMembers()
     {
         numAddedListElements = 0;
         emptyListText.SetActive(tribeCache.Count == 0);
-        var locked = !PlayerHelper.IsTribesUnlocked(Player.coreInfo!, globalContext.config);
+        var locked = shownLocked = !PlayerHelper.IsTribesUnlocked(Player.coreInfo!, globalContext.config);
         foreach (var part in (ReadOnlySpan<Node>)[joinTribeDescriptionText.Node, searchRow, listPanel, buttonRow])
             part.Active = !locked;
         lockedCard.Active = locked;

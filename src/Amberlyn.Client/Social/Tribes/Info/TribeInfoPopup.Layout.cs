@@ -27,10 +27,15 @@ public sealed partial class TribeInfoPopup
                             .StretchWidth(),
                         Row(
                                 Gap.Small,
-                                Pill(Sign("lock", 44), popup.tribeVisibilityText = Figure(), 290),
-                                popup.tribeStarRequirementLabel = CaptionText().OneLine(),
-                                Pill(Icon("star", 48), popup.tribeStarRequirementText = Figure(), 150),
-                                Pill(Icon("trophy", 48), popup.leaderboardPositionText = Figure(), 210),
+                                SmallPill(Sign("lock", 44), popup.tribeVisibilityText = Figure(), 270),
+                                // The words before the Stars take the room that the pills leave.
+                                popup.tribeStarRequirementLabel = CaptionText()
+                                    .OneLine()
+                                    .Aligned(TextAlign.Right)
+                                    .Tall(60)
+                                    .Flex(),
+                                SmallPill(Icon("star", 48), popup.tribeStarRequirementText = Figure(), 140),
+                                SmallPill(Icon("trophy", 48), popup.leaderboardPositionText = Figure(), 170),
                                 applied.Hidden()
                             )
                             .StretchWidth()
@@ -47,14 +52,25 @@ public sealed partial class TribeInfoPopup
                     .Containing(ScrollList(rows).Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight))
                     .Flex()
                     .StretchWidth(),
-                Row(
-                    Gap.Small,
-                    popup.joinButton = SmallButton(Tone.Green).Sized(300, 116),
-                    popup.recruitButton = SmallButton(Tone.Teal).Sized(230, 116),
-                    popup.memberApplicationButton = SmallButton(Tone.Gold).Sized(230, 116),
-                    popup.editTribeButton = SmallButton(Tone.Blue).Sized(200, 116),
-                    popup.leaveButton = SmallButton(Tone.Red).Sized(200, 116)
-                )
+                // The buttons that show share their rows, at one type size: a chief's four take two rows.
+                Column(
+                        Gap.Small,
+                        Row(
+                                Gap.Small,
+                                popup.joinButton = SmallButton(Tone.Green).Sized(0, 116).Flex(),
+                                popup.recruitButton = SmallButton(Tone.Teal).Sized(0, 116).Flex(),
+                                popup.memberApplicationButton = SmallButton(Tone.Gold).Sized(0, 116).Flex()
+                            )
+                            .StretchWidth(),
+                        Row(
+                                Gap.Small,
+                                popup.editTribeButton = SmallButton(Tone.Blue).Sized(0, 116).Flex(),
+                                popup.leaveButton = SmallButton(Tone.Red).Sized(0, 116).Flex()
+                            )
+                            .StretchWidth()
+                    )
+                    .StretchWidth()
+                    .With(new EvenTextSize())
             )
             .With(popup.appliedGraphicChanger);
     }

@@ -14,7 +14,8 @@ public sealed partial class TribeInviteFriendsPopup
                 popup.emptyListText = BodyText().Wrapping().Stretch(Gap.Large).Hidden(),
                 popup.loadingSpinner = Spinner().Node
             )
-            .Stretch(Gap.Medium, Gap.Small, Gap.Medium, Gap.Medium);
+            // The list begins under the close button on the frame's corner.
+            .Stretch(Gap.Medium, CloseButtonClearance, Gap.Medium, Gap.Medium);
     }
 }
 
@@ -41,6 +42,6 @@ public sealed partial class TribeFriendView
             )
             .With(row.playerDisplay)
             .StretchWidth()
-            .Tall(140);
+            .Tall(RowHeight - Gap.Tight);
     }
 }

@@ -19,6 +19,9 @@ public sealed partial class TribeInviteFriendsPopup : UIPopup
 
     public override float width => 1;
     public override float height => 0.891f;
+
+    /// <summary>The frame beside its rows: the ribbon, the room under the close button and the margins.</summary>
+    const float Around = 300;
     public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
 
     public override string GetTitleText() => globalContext.localisation.GetTranslation("TribeInviteFriends_Title");
@@ -37,6 +40,7 @@ public sealed partial class TribeInviteFriendsPopup : UIPopup
             loadingSpinner.SetActive(false);
             (profiles, numAddedFriends) = (found, 0);
             emptyListText.SetActive(found.Count == 0);
+            FitHeightToRows(found.Count, TribeFriendView.RowHeight, Around);
             friendViewAdder = new(
                 TribeFriendViewPrefab,
                 TribeFriendViewParent,
@@ -72,6 +76,7 @@ public sealed partial class TribeInviteFriendsPopup : UIPopup
 public sealed partial class TribeFriendView : Component
 {
     public const string Address = "UI/Tribe/TribeFriendView";
+    public const float RowHeight = 140 + Gap.Tight;
 
     public FacebookPlayerDisplay playerDisplay = null!;
     public CustomButton inviteButton = null!;

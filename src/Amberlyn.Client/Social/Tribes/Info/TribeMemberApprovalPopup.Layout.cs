@@ -13,7 +13,8 @@ public sealed partial class TribeMemberApprovalPopup
                 ScrollList(rows).Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight),
                 popup.emptyListText = BodyText().Wrapping().Stretch(Gap.Large).Hidden()
             )
-            .Stretch(Gap.Medium, Gap.Small, Gap.Medium, Gap.Medium);
+            // The list begins under the close button on the frame's corner.
+            .Stretch(Gap.Medium, CloseButtonClearance, Gap.Medium, Gap.Medium);
     }
 }
 
@@ -41,6 +42,6 @@ public sealed partial class TribeJoinRequestElement
             )
             .With(row.playerDisplay)
             .StretchWidth()
-            .Tall(140);
+            .Tall(RowHeight - Gap.Tight);
     }
 }

@@ -20,6 +20,9 @@ public sealed partial class TribeMemberApprovalPopup : UIPopup
 
     public override float width => 0.95f;
     public override float height => 0.75f;
+
+    /// <summary>The frame beside its rows: the ribbon, the room under the close button and the margins.</summary>
+    const float Around = 300;
     public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
 
     public override string GetTitleText() => globalContext.localisation.GetTranslation("TribeApproval_Title");
@@ -38,6 +41,7 @@ public sealed partial class TribeMemberApprovalPopup : UIPopup
         });
         emptyListText.Text = globalContext.localisation.GetTranslation("TribeApproval_None");
         emptyListText.SetActive(tribeApplicationList.Count == 0);
+        FitHeightToRows(tribeApplicationList.Count, TribeJoinRequestElement.RowHeight, Around);
         numAddedListElements = 0;
         if (tribeMemberAdder is not null)
             tribeMemberAdder.ClearAllAndRestart(tribeApplicationList.Count);
@@ -82,6 +86,7 @@ public sealed partial class TribeMemberApprovalPopup : UIPopup
 public sealed partial class TribeJoinRequestElement : Component
 {
     public const string Address = "UI/Tribe/TribeJoinRequestElement";
+    public const float RowHeight = 140 + Gap.Tight;
 
     public FacebookPlayerDisplay playerDisplay = null!;
     public CustomButton rejectButton = null!;

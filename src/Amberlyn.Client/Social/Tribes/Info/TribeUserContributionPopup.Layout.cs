@@ -10,7 +10,7 @@ public sealed partial class TribeUserContributionPopup
             HeadingText(null, 56).OneLine().Aligned(TextAlign.Left),
             170
         );
-        popup.tribeRoleLabel = TribeRoleLabel.Badges(out var badges);
+        popup.tribeRoleLabel = TribeRoleLabel.Badges(out var badges, 230);
         // The detective in a card as the level screen frames its tiles, their record on an inset below.
         return PopupColumn(
             Row(
@@ -28,13 +28,21 @@ public sealed partial class TribeUserContributionPopup
                 )
                 .StretchWidth()
                 .Tall(230),
-            Row(
-                Gap.Small,
-                popup.profileButton = SmallButton(Tone.Teal).Sized(300, 110),
-                popup.promoteButton = SmallButton(Tone.Green).Sized(230, 110),
-                popup.demoteButton = SmallButton(Tone.Gold).Sized(230, 110),
-                popup.removeMemberButton = SmallButton(Tone.Red).Sized(230, 110)
-            )
+            // The chief's choices share a row under the profile's button, with room for the longest word of any
+            // language at one type size.
+            Column(
+                    Gap.Small,
+                    popup.profileButton = SmallButton(Tone.Teal).Sized(0, 110).StretchWidth(),
+                    Row(
+                            Gap.Small,
+                            popup.promoteButton = SmallButton(Tone.Green).Sized(0, 110).Flex(),
+                            popup.demoteButton = SmallButton(Tone.Gold).Sized(0, 110).Flex(),
+                            popup.removeMemberButton = SmallButton(Tone.Red).Sized(0, 110).Flex()
+                        )
+                        .StretchWidth()
+                )
+                .StretchWidth()
+                .With(new EvenTextSize())
         );
     }
 }

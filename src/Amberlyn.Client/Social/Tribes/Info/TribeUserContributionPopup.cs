@@ -22,7 +22,7 @@ public sealed partial class TribeUserContributionPopup : UIPopup
     Action? onTribeChanged;
 
     public override float width => 0.95f;
-    public override float height => 0.575f;
+    public override float height => 0.52f;
 
     public override string GetTitleText() => localisation.GetTranslation("Tribe_MemberCard_Title");
 

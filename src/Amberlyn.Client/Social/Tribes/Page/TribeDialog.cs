@@ -69,6 +69,8 @@ public sealed partial class TribeDialog : MainDialogPage
     public override void OnPageActive()
     {
         base.OnPageActive();
+        if (!InTribe)
+            findTribeScreen.RefreshLock();
         FetchOwnTribe();
     }
 

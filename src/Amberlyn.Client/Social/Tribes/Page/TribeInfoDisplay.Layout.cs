@@ -26,9 +26,9 @@ public sealed partial class TribeInfoDisplay
             display.starCountText = withStars ? FigureText() : null;
             figures = Row(
                 Gap.Small,
-                Pill(Icon("crown", 48), display.tribeLevelText, 190),
-                Pill(Sign("people", 44), display.memberCountText, 180),
-                withStars ? Pill(Icon("star", 48), display.starCountText!, 180) : null
+                SmallPill(Icon("crown", 48), display.tribeLevelText, 190),
+                SmallPill(Sign("people", 44), display.memberCountText, 160),
+                withStars ? SmallPill(Icon("star", 48), display.starCountText!, 160) : null
             );
         }
         card = Row(
@@ -42,24 +42,25 @@ public sealed partial class TribeInfoDisplay
     static Label FigureText() => LightText(null, TypeSize.Caption).OneLine();
 
     /// <summary>
-    /// A name that shrinks only a little before it is cut short, so that names on rows one above the other keep about
+    /// A name that shrinks only somewhat before it is cut short, so that names on rows one above the other keep about
     /// one size.
     /// </summary>
     public static Label EvenName(Label name) =>
-        name.OneLine().PlayerWritten().Aligned(TextAlign.Left).Do(label => label.MinFontSize = label.FontSize * 0.8f);
+        name.OneLine().PlayerWritten().Aligned(TextAlign.Left).Do(label => label.MinFontSize = label.FontSize * 0.7f);
 }
 
 public sealed partial class TribeRoleLabel
 {
     /// <summary>Two small ribbons, of which at most one shows.</summary>
-    public static TribeRoleLabel Badges(out Node badges)
+    /// <param name="width">Where the badge has a line of its own, it is wide enough for the longest role's name.</param>
+    public static TribeRoleLabel Badges(out Node badges, float width = 150)
     {
         var label = new TribeRoleLabel { leaderLabel = Role(), managerLabel = Role() };
         label.leaderObject = Box(Panel(Surface.GoldCard).Stretch(), label.leaderLabel.Stretch(Gap.Tight, 0))
-            .Sized(150, 48)
+            .Sized(width, 48)
             .Hidden();
         label.managerObject = Box(Panel(Surface.BlueCard).Stretch(), label.managerLabel.Stretch(Gap.Tight, 0))
-            .Sized(150, 48)
+            .Sized(width, 48)
             .Hidden();
         badges = Row(Gap.Tight, label.leaderObject, label.managerObject).With(label).Node;
         return label;

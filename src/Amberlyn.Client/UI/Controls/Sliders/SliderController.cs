@@ -123,7 +123,7 @@ public partial class SliderController : Component
     }
 
     string Formatted(int value) =>
-        currencyDisplayFunction?.Invoke(value) ?? value.ToString("N0", CultureInfo.CurrentCulture);
+        currencyDisplayFunction?.Invoke(value) ?? GlobalContext.instance.localisation.FormatNumber(value);
 
     int Clamped(int total) => Math.Max(minValue, Math.Min(total, maxValue));
 
@@ -160,7 +160,12 @@ public partial class SliderController : Component
         }
         var text = GetFormattedValue(GetTextDisplayValue(position));
         if (includeMaxInValueFormat)
-            text = string.Format(CultureInfo.CurrentCulture, valueFormat, text, GetFormattedMaxValue());
+            text = string.Format(
+                GlobalContext.instance.localisation.cultureInfo,
+                valueFormat,
+                text,
+                GetFormattedMaxValue()
+            );
         valueText.Text = string.IsNullOrEmpty(prefix) ? text : $"{prefix} {text}";
     }
 

@@ -58,6 +58,6 @@ public sealed class TimerSlider : Component
         var time = TimeFormatHelper.FormatRemainingTime(endTime, context.serverTime, context.localisation, units);
         timerText.Text = string.IsNullOrEmpty(formatText)
             ? time
-            : string.Format(CultureInfo.CurrentCulture, formatText, time);
+            : string.Format(context.localisation.cultureInfo, formatText, time);
     }
 }

@@ -84,7 +84,7 @@ public static class FieldCodec
         return list;
     }
 
-    /// <exception cref="ArgumentException">An element's key is unset or already in the table.</exception>
+    /// <exception cref="InvalidProtocolBufferException">An element's key is unset or already in the table.</exception>
     public static Dictionary<TKey, T> ReadInto<TKey, T>(
         MessageInput input,
         FieldMeta<T> meta,
@@ -93,7 +93,17 @@ public static class FieldCodec
     )
         where TKey : notnull
     {
-        ReadInto(input, meta, element => table.Add(keyOf(element), element), () => table.Count);
+        ReadInto(input, meta, element => AddUnder(table, keyOf(element), element), () => table.Count);
         return table;
+    }
+
+    // A bad key is bad bytes like any other, and fails as they do, so that a reader need catch one failure.
+    static void AddUnder<TKey, T>(Dictionary<TKey, T> table, TKey? key, T element)
+        where TKey : notnull
+    {
+        if (key is null)
+            throw InvalidMessage.Because($"An element of a {typeof(T).Name} table has no key.");
+        if (!table.TryAdd(key, element))
+            throw InvalidMessage.Because($"A {typeof(T).Name} table holds the key '{key}' twice.");
     }
 }

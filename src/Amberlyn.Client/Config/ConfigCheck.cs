@@ -1,0 +1,157 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Amberlyn.Client.Config;
+
+/// <summary>
+/// What a document must hold before the game runs on it: the settings and tables that the game reads without asking
+/// whether they are there, and ids that name records of the tables they point into. The build holds the built-in
+/// document to these rules and more; a document from the server or the cache is held to these before it is installed,
+/// since one that breaks them would leave the game unable to start, offline too.
+/// </summary>
+public static class ConfigCheck
+{
+    const int MaxNamed = 5;
+
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = [];
+
+    /// <exception cref="InvalidDataException">What the document lacks, or the first few ids that name nothing.</exception>
+    public static void Require(GameConfig document)
+    {
+        if (Problems(document) is [_, ..] problems)
+            throw new InvalidDataException(string.Join(" ", problems));
+    }
+
+    public static List<string> Problems(GameConfig document)
+    {
+        if (document.root is not { } root)
+            return ["The document has no root settings."];
+        List<string> problems = [];
+        if (string.IsNullOrWhiteSpace(root.version))
+            problems.Add("The document has no version.");
+        var lacking = string.Join(
+            ", ",
+            RequiredSettings(root).Where(setting => setting.Value is null).Select(s => s.Name)
+        );
+        if (lacking.Length > 0)
+            problems.Add($"The root settings lack {lacking}.");
+        var empty = string.Join(", ", RequiredTables(document).Where(table => table.Count == 0).Select(t => t.Name));
+        if (empty.Length > 0)
+            problems.Add($"These tables are empty: {empty}.");
+        var unknown = UnresolvedKeys(document).Take(MaxNamed + 1).ToList();
+        if (unknown.Count > 0)
+            problems.Add(
+                $"Ids that name nothing: {string.Join(", ", unknown.Take(MaxNamed))}{(unknown.Count > MaxNamed ? "…" : ".")}"
+            );
+        return problems;
+    }
+
+    // The settings that features read with no fallback of their own.
+    static IEnumerable<(string Name, object? Value)> RequiredSettings(RootConfig root) =>
+        [
+            (nameof(root.newPlayerConfig), root.newPlayerConfig),
+            (nameof(root.defaultPlayerSettings), root.defaultPlayerSettings),
+            (nameof(root.tribeConfig), root.tribeConfig),
+            (nameof(root.tribeServerConfig), root.tribeServerConfig),
+            (nameof(root.tribeMarketConfig), root.tribeMarketConfig),
+            (nameof(root.freeEnergiesConfig), root.freeEnergiesConfig),
+            (nameof(root.lifeRefillConfig), root.lifeRefillConfig),
+            (nameof(root.dailyLoginConfig), root.dailyLoginConfig),
+            (nameof(root.adsPoolConfig), root.adsPoolConfig),
+            (nameof(root.winStack), root.winStack),
+            (nameof(root.videoMeter), root.videoMeter),
+            (nameof(root.wheelProperties), root.wheelProperties),
+            (nameof(root.starRewards), root.starRewards),
+            (nameof(root.socialGiftConfig), root.socialGiftConfig),
+            (nameof(root.reviveCost), root.reviveCost),
+            (nameof(root.playerHomeConfig), root.playerHomeConfig),
+            (nameof(root.peaceShieldConfig), root.peaceShieldConfig),
+            (nameof(root.mergeBoardConfig), root.mergeBoardConfig),
+            (nameof(root.inventoryConfig), root.inventoryConfig),
+            (nameof(root.attackConfig), root.attackConfig),
+            (nameof(root.abTestConfig), root.abTestConfig),
+            ("tribeConfig.createCost", root.tribeConfig?.createCost),
+            ("tribeConfig.tribeWishTreeConfig", root.tribeConfig?.tribeWishTreeConfig),
+            ("tribeConfig.tribeChatConfig", root.tribeConfig?.tribeChatConfig),
+            ("tribeConfig.tribeTournamentConfig", root.tribeConfig?.tribeTournamentConfig),
+        ];
+
+    // Without these there is no currency to count, no level to play and no case to open.
+    static IEnumerable<(string Name, int Count)> RequiredTables(GameConfig config) =>
+        [
+            (nameof(config.currencies), config.currencies.Count),
+            (nameof(config.gameLevelTemplates), config.gameLevelTemplates.Count),
+            (nameof(config.gameLevelStageTemplates), config.gameLevelStageTemplates.Count),
+            (nameof(config.tileTemplates), config.tileTemplates.Count),
+            (nameof(config.tileSetTemplates), config.tileSetTemplates.Count),
+            (nameof(config.shapeTemplates), config.shapeTemplates.Count),
+            (nameof(config.boostTemplates), config.boostTemplates.Count),
+            (nameof(config.caseTemplates), config.caseTemplates.Count),
+            (nameof(config.casePersonTemplates), config.casePersonTemplates.Count),
+        ];
+
+    static IEnumerable<string> UnresolvedKeys(GameConfig config)
+    {
+        foreach (var record in Walk(config))
+        foreach (var key in KeysOf(record, config))
+            if (!string.IsNullOrEmpty(key.Id) && !key.Table.Contains(key.Id))
+                yield return $"{key.What} '{key.Id}'";
+    }
+
+    readonly record struct Key(string? Id, IDictionary Table, string What);
+
+    static IEnumerable<Key> KeysOf(object record, GameConfig config) =>
+        record switch
+        {
+            CurrencyAmount amount => [new(amount.currencyTemplateId, config.currencies, "currency")],
+            RewardMatrix reward => [new(reward.currencyTemplateId, config.currencies, "currency")],
+            BoostTemplate boost => [new(boost.currencyId, config.currencies, "currency")],
+            GameLevelTemplate level =>
+            [
+                .. level.gameLevelStageIds.Select(id => new Key(id, config.gameLevelStageTemplates, "stage")),
+                .. level.freeBoostIds.Select(id => new Key(id, config.boostTemplates, "boost")),
+            ],
+            TileAmount amount => [new(amount.tileTemplateId, config.tileTemplates, "tile")],
+            TileTemplate tile => [new(tile.shapeId, config.shapeTemplates, "tile shape")],
+            TileSetTemplate set => set.tileIds.Select(id => new Key(id, config.tileTemplates, "tile")),
+            CaseTemplate template =>
+            [
+                new(template.victimId, config.casePersonTemplates, "person"),
+                new(template.killerId, config.casePersonTemplates, "person"),
+                new(template.weaponId, config.caseEvidenceTemplates, "evidence"),
+            ],
+            MonthlyChallengeTemplate challenge => challenge.levelTemplateIds.Select(id => new Key(
+                id,
+                config.challengeGameLevelTemplates,
+                "challenge level"
+            )),
+            _ => [],
+        };
+
+    /// <summary>Every record of the document, however deep.</summary>
+    static IEnumerable<object> Walk(object? value) =>
+        value switch
+        {
+            protobuf.IMessage record => FieldsOf(record.GetType())
+                .SelectMany(field => Walk(field.GetValue(record)))
+                .Prepend(record),
+            IDictionary table => table.Values.Cast<object>().SelectMany(Walk),
+            IList list => list.Cast<object>().SelectMany(Walk),
+            _ => [],
+        };
+
+    static FieldInfo[] FieldsOf(Type type) =>
+        FieldsByType.GetOrAdd(
+            type,
+            static type =>
+                [
+                    .. type.GetFields(BindingFlags.Public | BindingFlags.Instance)
+                        .Where(field => field.IsDefined(typeof(protobuf.FieldAttribute)))
+                        .Where(field =>
+                            field.FieldType is { IsPrimitive: false, IsEnum: false }
+                            && field.FieldType != typeof(string)
+                        ),
+                ]
+        );
+}
