@@ -77,13 +77,13 @@ public sealed class StartupTests
         using var held = InstanceLock.TryAcquire(folder);
         var game = display.Start(RunningProgram.Game, ["--data", folder]);
 
-        // The window sits in the middle of the screen, its first line of text a little above the middle.
-        display.WaitFor("the message", screen => screen.Count(new(150, 200, 500, 60), IsInk) > 200);
+        // The window sits in the middle of the screen, its first lines of text in its upper part.
+        display.WaitFor("the message", screen => screen.Count(new(100, 165, 600, 60), IsInk) > 200);
         var screen = display.ReadScreen();
         var button = (
             from y in Enumerable.Range(0, 600)
             from x in Enumerable.Range(0, 800)
-            where IsAmber(screen[x, y])
+            where IsCrimson(screen[x, y])
             select (x, y)
         ).ToList();
         Assert.NotEmpty(button);
@@ -119,7 +119,61 @@ public sealed class StartupTests
 
     static bool IsGreen(Color color) => color is { G: > 0.6f, R: < 0.5f, B: < 0.5f };
 
-    static bool IsAmber(Color color) => color is { R: > 0.7f, G: > 0.4f and < 0.55f, B: < 0.2f };
+    static bool IsCrimson(Color color) => color is { R: > 0.5f and < 0.7f, G: < 0.25f, B: > 0.15f and < 0.32f };
+
+    [Theory]
+    [InlineData("content", "content")]
+    [InlineData("localisation-English", "localisation-English")]
+    [InlineData("data/envBuildConfig.json", "data/envBuildConfig.json")]
+    public void A_missing_or_damaged_file_of_the_game_is_named_in_a_window_and_no_save_is_made(
+        string damaged,
+        string named
+    )
+    {
+        using var display = VirtualDisplay.StartOrSkip(800, 600);
+        var program = InstallDamaged(display.TempFolder, damaged);
+        var data = Directory.CreateDirectory(Path.Combine(display.TempFolder, "data")).FullName;
+
+        var game = display.StartCovering(program, "--data", data);
+
+        // The message's window is light, where the game's title is dark.
+        display.WaitFor("the message", screen => screen.Count(new(300, 250, 200, 100), IsPaper) > 15_000);
+        Assert.Contains(game.Errors, line => line.Contains($"its file '{named}' is missing or damaged"));
+        // Keys go to the window under the pointer, as the display has no window manager.
+        display.Xdotool("mousemove", "400", "300");
+        display.Press("Return");
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Empty(Directory.GetFiles(data, "mock*"));
+    }
+
+    static bool IsPaper(Color color) => color is { R: > 0.9f, G: > 0.9f, B: > 0.85f };
+
+    /// <summary>The game beside a content folder that lacks one file, or holds noise in its place.</summary>
+    static string InstallDamaged(string folder, string damaged)
+    {
+        var installed = Directory.CreateDirectory(Path.Combine(folder, "game")).FullName;
+        foreach (var file in Directory.GetFiles(AppContext.BaseDirectory))
+            File.Copy(file, Path.Combine(installed, Path.GetFileName(file)));
+        if (damaged != "content")
+            LinkAllBut(Path.Combine(AppContext.BaseDirectory, "content"), Path.Combine(installed, "content"), damaged);
+        return Path.Combine(installed, RunningProgram.Game);
+    }
+
+    static void LinkAllBut(string from, string to, string damaged)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var entry in Directory.GetFileSystemEntries(from))
+        {
+            var name = Path.GetFileName(entry);
+            var target = Path.Combine(to, name);
+            if (damaged == name)
+                File.WriteAllBytes(target, [.. Enumerable.Range(0, 300).Select(i => (byte)(i * 37))]);
+            else if (damaged.StartsWith(name + "/", StringComparison.Ordinal))
+                LinkAllBut(entry, target, damaged[(name.Length + 1)..]);
+            else
+                File.CreateSymbolicLink(target, entry);
+        }
+    }
 
     /// <summary>A start through the ordinary build runs code compiled ahead rather than waiting for the compiler.</summary>
     [Fact]

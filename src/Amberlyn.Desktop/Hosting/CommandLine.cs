@@ -10,8 +10,6 @@ public sealed class StartupException(string message) : Exception(message)
 /// <summary>Hands out a program's arguments one by one.</summary>
 public sealed class CommandLine(string[] arguments)
 {
-    const string Title = "The Amberlyn Files";
-
     readonly Queue<string> rest = new(arguments);
     string? current;
 
@@ -30,7 +28,7 @@ public sealed class CommandLine(string[] arguments)
         catch (StartupException refusal)
         {
             if (refusal.ForThePlayer)
-                MessageWindow.Show(Title, refusal.Message);
+                FatalMessage.Show(refusal.Message);
             else
                 Console.Error.WriteLine(refusal.Message);
             return 1;
