@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Services;
 // The shop, purchases and ads.
 public sealed partial class AnalyticsHelper
 {
-    const string PurchaseLogType = "Tenjin_IAP";
+    const string PurchaseLogType = "Attribution_IAP";
 
     public void LogOpenShop(string trigger) =>
         Send("shop_open", ("trigger", trigger), CoinsBalance, LevelNoMax, TaskCounter);
@@ -64,11 +64,7 @@ public sealed partial class AnalyticsHelper
             return;
         var itemType = string.IsNullOrEmpty(description) ? "product" : "bundle";
         Outside.RevenueAnalytics.BusinessEvent("USD", Convert.ToInt32(usdPrice * 100), itemType, iapId, "Shop");
-        if (
-            sale is null
-            || !Outside.PurchaseAttribution.IsConnected
-            || UntrustedJson.ParseObject(sale.Receipt) is not { } receipt
-        )
+        if (sale is null || UntrustedJson.ParseObject(sale.Receipt) is not { } receipt)
             return;
         if (UntrustedJson.ParseObject(receipt.Text("Payload")) is not { } payload)
         {
@@ -108,6 +104,11 @@ public sealed partial class AnalyticsHelper
 
     public void LogVideoMeterAdWatched(CurrencyAmount reward) =>
         Send("ad_reward", ("reward_type", reward.currencyTemplateId), ("reward_amount", reward.amount));
+
+    // The social network's app events are not reported from this game.
+    public void FBLogAppEvent(string name, float? valueToSum, Dictionary<string, object?> properties) { }
+
+    public void FBLogPurchase(float amount, string currency, Dictionary<string, object?> properties) { }
 
     public void LogAdImpression(string eventName, Dictionary<string, object?> properties) =>
         SendEvent(eventName, properties);
