@@ -64,7 +64,12 @@ public sealed partial class AnalyticsHelper
             return;
         var itemType = string.IsNullOrEmpty(description) ? "product" : "bundle";
         Outside.RevenueAnalytics.BusinessEvent("USD", Convert.ToInt32(usdPrice * 100), itemType, iapId, "Shop");
-        if (sale is null || UntrustedJson.ParseObject(sale.Receipt) is not { } receipt)
+        // The receipt is read for the receipt-checking service alone; a desktop without one has no use for it.
+        if (
+            sale is null
+            || !Outside.PurchaseAttribution.IsConnected
+            || UntrustedJson.ParseObject(sale.Receipt) is not { } receipt
+        )
             return;
         if (UntrustedJson.ParseObject(receipt.Text("Payload")) is not { } payload)
         {
