@@ -101,6 +101,20 @@ public sealed class AdTests
     }
 
     [Fact]
+    public void Days_missed_while_away_are_started_one_a_call()
+    {
+        using var app = new TestApp();
+        var (service, time) = (app.Context.videoRewardsService, app.Context.serverTime);
+        var start = time.NowMs - DateUtils.DaysToMillis(3) - 1;
+        var day = app.Context.gameData.dailyData = new() { lastResetTime = start };
+
+        var started = Enumerable.Range(0, 4).Select(_ => service.ResetAdPoolAndDailyDataIfRequired(app.Player, time));
+
+        Assert.Equal([true, true, true, false], started);
+        Assert.Equal(start + DateUtils.DaysToMillis(3), day.lastResetTime);
+    }
+
+    [Fact]
     public void The_ad_pool_fills_from_the_days_earnings_and_empties_with_the_day()
     {
         using var app = new TestApp();
