@@ -118,6 +118,18 @@ public sealed class CaseScreenTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(0, "image_questionmark")]
+    [InlineData(12, "ivy_silhouette")]
+    public void A_task_row_keeps_what_it_will_find_to_itself(int tasksDone, string picture)
+    {
+        game.Done(game.TasksInOrder.Take(tasksDone));
+        var popup = App.Run(CasePopup.Open(App.Context));
+        App.Advance(0.3);
+        var row = popup.CaseTaskViews[0];
+        Assert.EndsWith(picture, row.taskIcon.Sprite?.Name);
+    }
+
     T Open<T>(string path)
         where T : GameUIDialog => App.Run(App.Context.rootUI.ShowDialogByDefault<T>(path));
 }
