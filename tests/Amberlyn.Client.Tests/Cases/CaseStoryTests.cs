@@ -99,9 +99,9 @@ public sealed class CaseStoryTests : IDisposable
         App.Host.Tap(dialog.continueButton.Node.WorldRect.Center);
         App.RunUntil(() => dialog.closeButton.Node.ActiveInTree);
 
-        // The detective keeps the first speaker's side, though Robert speaks first.
+        // Robert speaks first, and so has the first speaker's side; the detective answers from the other.
         Assert.Equal(
-            ["OtherSpeakerBubble", "FirstSpeakerBubble", "OtherSpeakerBubble", "FirstSpeakerBubble"],
+            ["FirstSpeakerBubble", "OtherSpeakerBubble", "FirstSpeakerBubble", "OtherSpeakerBubble"],
             dialog.MessageElements.Select(bubble => bubble.Node.Name)
         );
         Assert.Equal(
@@ -137,6 +137,20 @@ public sealed class CaseStoryTests : IDisposable
             name == LocalisationRepository.INVALID ? "/" + person.displayName : name,
             dialog.MessageElements[^1].speakerNameText.Text
         );
+    }
+
+    [Theory]
+    [InlineData("shocked", true)]
+    [InlineData("3", false)]
+    [InlineData("Glum", false)]
+    public void A_face_that_a_script_sets_is_read_from_its_name_only(string face, bool isName)
+    {
+        ScriptCommands.SetPersonEmotion("robert", face);
+        if (isName)
+            Assert.Equal(CasePersonEmotion.Shocked, ScriptVariablesHelper.GetEmotion("robert"));
+        else
+            Assert.Throws<ArgumentException>(() => ScriptVariablesHelper.GetEmotion("robert"));
+        ScriptVariablesHelper.ClearPeopleEmotions();
     }
 
     [Fact]
