@@ -187,7 +187,7 @@ public sealed class CaseStoryTests : IDisposable
         );
         var owner = new Node("Owner").Add<CoroutineRepository>();
         var closed = false;
-        dialog.ShowMessages([new("jackie", "One"), new("robert", "Two")], () => closed = owner.Exists());
+        dialog.ShowMessages([new("robert", "One"), new("jackie", "Two")], () => closed = owner.Exists());
         owner.Node.Destroy();
         Assert.Equal((1, false), (dialog.GetMessageElementsNumber(), dialog.closeButton.Node.Active));
 
@@ -197,6 +197,11 @@ public sealed class CaseStoryTests : IDisposable
             dialog.OnClick();
             Assert.Equal((bubbles, closeShown), (dialog.GetMessageElementsNumber(), dialog.closeButton.Node.Active));
         }
+        // Robert speaks first, and so has the first speaker's side.
+        Assert.Equal(
+            ["FirstSpeakerBubble", "OtherSpeakerBubble"],
+            Enumerable.Range(0, 2).Select(i => dialog.GetMessageElementsAt(i).Node.Name)
+        );
         App.Advance(0.25);
         dialog.OnClick();
         Assert.True(dialog.IsClosing);
