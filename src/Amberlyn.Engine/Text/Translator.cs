@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Amberlyn.Engine.Text;
 
 /// <summary>Turns the keys of one loop's labels into texts. Until the game sets a source, a key stands for itself.</summary>
@@ -14,6 +16,9 @@ public sealed class Translator
             NotifyLanguageChanged();
         }
     } = key => key;
+
+    /// <summary>How the current language writes numbers and dates, for widgets that know nothing of the game.</summary>
+    public Func<CultureInfo> Culture { get; set; } = () => CultureInfo.InvariantCulture;
 
     /// <summary>Replaced at each change, which is how inactive labels and templates learn of it later.</summary>
     internal object Stamp { get; private set; } = new();

@@ -15,6 +15,24 @@ public sealed class TimeFormatHelperTests
         Assert.Equal(expected, TimeFormatHelper.FormatTimeSpanText(TimeSpan.Parse(span), app.Context.localisation));
     }
 
+    /// <summary>A number keeps to its unit by a no-break space where the language spaces them.</summary>
+    [Theory]
+    [InlineData(Language.Thai, "3_วัน 23_ชม.", "18_ชม. ที่แล้ว")]
+    [InlineData(Language.German, "3_T 23_Std", "vor 18_Std")]
+    [InlineData(Language.TraditionalChinese, "3天 23小時", "18小時前")]
+    [InlineData(Language.French, "3j 23h", "il y a 18h")]
+    public void AnAgeAndADurationAreWrittenAsTheLanguageWritesThem(Language language, string duration, string age)
+    {
+        using var app = new TestApp();
+        var (clock, texts) = (app.Context.serverTime, app.Context.localisation);
+        texts.SetLanguage(language);
+        var shown = (
+            TimeFormatHelper.FormatTimeSpanText(new TimeSpan(3, 23, 10, 0), texts),
+            TimeFormatHelper.TimeAgo(clock.NowMs - 18 * 3_600_000 - 60_000, clock, texts, numUnits: 1)
+        );
+        Assert.Equal((duration, age), (shown.Item1.Replace('\u00A0', '_'), shown.Item2.Replace('\u00A0', '_')));
+    }
+
     [Fact]
     public void TextsChangeFormAtTheirBoundaries()
     {

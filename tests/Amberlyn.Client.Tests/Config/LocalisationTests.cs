@@ -56,7 +56,7 @@ public sealed class LocalisationTests : IDisposable
     [InlineData(
         Language.English,
         "December 2026",
-        "Dec 30",
+        "30 Dec",
         "Mon",
         "Stage 1_250/2_000",
         "You finished 1st / You finished 17th"

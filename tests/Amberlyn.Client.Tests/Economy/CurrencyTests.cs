@@ -49,15 +49,15 @@ public sealed class CurrencyTests
     }
 
     [Theory]
-    [InlineData(9_999_999, false, "9 999 999")]
+    [InlineData(9_999_999, false, "9\u00A0999\u00A0999")]
     [InlineData(10_000_000, false, "10M")]
     [InlineData(-12_345_678, false, "-12.3M")]
     [InlineData(999_999_999, false, "1000M")]
     [InlineData(1_234_567_890, false, "1.23B")]
     [InlineData(1_500_000_000_000_000, false, "1500T")]
     [InlineData(12_000_000, true, "12M")]
-    [InlineData(12_345_678, true, "12 345 678")]
-    [InlineData(long.MinValue, false, "-9 223 372 036 854 775 808")]
+    [InlineData(12_345_678, true, "12\u00A0345\u00A0678")]
+    [InlineData(long.MinValue, false, "-9\u00A0223\u00A0372\u00A0036\u00A0854\u00A0775\u00A0808")]
     public void Large_amounts_are_abbreviated(long amount, bool highPrecision, string expected)
     {
         using var app = new TestApp();

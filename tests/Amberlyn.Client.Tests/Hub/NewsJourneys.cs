@@ -71,10 +71,10 @@ public sealed class NewsJourneys
                 ];
             }
         );
-        game.Tap(game.Hub.GetDialogOpenerByType<NewsOpener>()!.button).WaitFor("place 1 234");
+        game.Tap(game.Hub.GetDialogOpenerByType<NewsOpener>()!.button).WaitFor("1\u00A0234th place");
         var rows = game.WaitFor<NewsPopup>().newsElementParent.GetAllInChildren<NewsElement>();
         Assert.Equal(2, rows.Count);
-        Assert.Contains("1 234", rows[0].eventMessageTextWithoutName.Text);
+        Assert.Contains("1\u00A0234", rows[0].eventMessageTextWithoutName.Text);
         // A tap on the words of a line, not only on its picture, lands on the line's button and sinks it.
         LayoutSystem.Flush();
         var words = PointerSystem.HitTest(rows[0].eventMessageTextWithoutName.Node.WorldRect.Center)!;

@@ -32,7 +32,8 @@ public sealed class LabelTests
     [InlineData("a\n\nb", 500, "a\n|\n|b")]
     [InlineData("mmmmmm", 130, "mmm|mmm")]
     [InlineData("你好世界，再見", 170, "你好世|界，再見")]
-    [InlineData("我們知道他就是兇手。", 170, "我們知道|他就是|兇手。")]
+    [InlineData("我們知道他就是兇手。", 170, "我們知道|他就|是兇手。")]
+    [InlineData("和其他偵探比賽爬上排行榜。", 410, "和其他偵探比賽爬上|排行榜。")]
     [InlineData("เกมไพ่เกมไพ่", 150, "เกมไพ่|เกมไพ่")]
     [InlineData("ภาษาไทยง่ายมาก", 200, "ภาษาไทย|ง่ายมาก")]
     public void LinesBreakWhereAReaderExpects(string text, float width, string lines)

@@ -114,6 +114,7 @@ public sealed partial class GlobalContext : Component
 
         localisation = new(GetUserLanguage(), cacheFolder, platform);
         Translator.Current.Translate = localisation.GetTranslation;
+        Translator.Current.Culture = () => localisation.cultureInfo;
         localisation.Changed += Translator.Current.NotifyLanguageChanged;
 
         gameLogicHandler = new(this);

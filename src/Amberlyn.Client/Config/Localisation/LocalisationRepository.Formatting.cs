@@ -27,7 +27,7 @@ public sealed partial class LocalisationRepository
     public string FormatMonthTitle(DateTime date) =>
         Capitalised(date.ToString(cultureInfo.DateTimeFormat.YearMonthPattern, cultureInfo));
 
-    /// <summary>A day of a month in short: "Dec 30", "30. Dez.", "30 déc.", "12月30日".</summary>
+    /// <summary>A day of a month in short: "30 Dec", "30. Dez.", "30 déc.", "12月30日".</summary>
     public string FormatShortDay(DateTime date) =>
         date.ToString(
             cultureInfo.DateTimeFormat.MonthDayPattern.Replace("MMMM", "MMM", StringComparison.Ordinal),

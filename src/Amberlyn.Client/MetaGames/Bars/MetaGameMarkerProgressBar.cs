@@ -48,7 +48,7 @@ public sealed partial class MetaGameMarkerProgressBar : Component
                 last && overrideFinalMarkerSprite
                     ? (finalMarkerClosedSprite!, finalMarkerOpenSprite!)
                     : (Pick(closedRewardSprites, i), Pick(openRewardSprites, i));
-            marker.Init(false, closed, open, GlobalContext.instance.localisation.FormatNumber(requirements[i]));
+            marker.Init(false, closed, open, requirements[i].ToString("N0", Translator.Current.Culture()));
             var index = i;
             marker.rewardImageButton.SetListener(() => ShowRewardsForMarker(index));
             marker.SetVisibility(!last || showFinalMarker);

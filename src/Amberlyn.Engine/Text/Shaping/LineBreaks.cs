@@ -19,7 +19,7 @@ static class LineBreaks
 
     public static bool IsThai(char c) => c is >= '\u0E00' and <= '\u0E7F';
 
-    static bool IsIdeographic(char c) => c is (>= '\u2E80' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFF60');
+    public static bool IsIdeographic(char c) => c is (>= '\u2E80' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFF60');
 
     // Where there is no dictionary: a leading vowel always opens a syllable, and mostly a word.
     static bool IsThaiSyllableEdge(char before, char after) => after is >= 'เ' and <= 'ไ' || before == 'ๆ';

@@ -78,8 +78,8 @@ sealed class LineSet
     bool EndsParagraph(int end) => end == text.Glyphs.Length || text.CharOf(end - 1) == '\n';
 
     /// <summary>
-    /// Takes a word down from the line before where a paragraph's last line would hold a single word (in Chinese, a
-    /// single letter), if the two still fit on one line.
+    /// Takes words down from the line before where a paragraph's last line would hold a single word (in Chinese, fewer
+    /// than three letters), if they still fit on one line and leave one on the line before.
     /// </summary>
     void FillLastLine(List<int> ends, int line, float limit)
     {
@@ -88,8 +88,11 @@ sealed class LineSet
         var ownStart = breaks.IndexOf(ends[line - 1]);
         if (ownStart < 0)
             return;
-        if (breaks.Count - ownStart == 1 && ownStart > 0 && WidthOf(breaks[ownStart - 1], end) <= limit)
-            ends[line - 1] = breaks[ownStart - 1];
+        // A Chinese line of two letters reads as a word cut off ("排|行榜。"), so it takes a third.
+        var wanted = LineBreaks.IsIdeographic(text.CharOf(ends[line - 1])) ? 3 : 2;
+        var taken = ownStart - (wanted - (breaks.Count - ownStart));
+        if (taken < ownStart && taken >= 0 && WidthOf(breaks[taken], end) <= limit)
+            ends[line - 1] = breaks[taken];
     }
 
     /// <summary>The glyphs after the first at which a line may start, within a run.</summary>

@@ -123,7 +123,7 @@ public partial class SliderController : Component
     }
 
     string Formatted(int value) =>
-        currencyDisplayFunction?.Invoke(value) ?? GlobalContext.instance.localisation.FormatNumber(value);
+        currencyDisplayFunction?.Invoke(value) ?? value.ToString("N0", Translator.Current.Culture());
 
     int Clamped(int total) => Math.Max(minValue, Math.Min(total, maxValue));
 
@@ -160,12 +160,7 @@ public partial class SliderController : Component
         }
         var text = GetFormattedValue(GetTextDisplayValue(position));
         if (includeMaxInValueFormat)
-            text = string.Format(
-                GlobalContext.instance.localisation.cultureInfo,
-                valueFormat,
-                text,
-                GetFormattedMaxValue()
-            );
+            text = string.Format(Translator.Current.Culture(), valueFormat, text, GetFormattedMaxValue());
         valueText.Text = string.IsNullOrEmpty(prefix) ? text : $"{prefix} {text}";
     }
 
