@@ -10,20 +10,38 @@ static int Play(GameOptions options)
     try
     {
         var platform = PlatformServices.ForDesktop(options.DataFolder);
-        using var window = new GameWindow(
-            new() { Size = options.Size },
-            opening => Game.Launch(platform with { Clipboard = opening.Clipboard }, options.Launch)
-        );
-        window.Run();
-        // The folder stays locked until the last save is on the disk.
-        platform.Files.Flush();
-        return 0;
+        try
+        {
+            using var window = new GameWindow(
+                new() { Size = options.Size },
+                opening => Game.Launch(platform with { Clipboard = opening.Clipboard }, options.Launch)
+            );
+            window.Run();
+            return 0;
+        }
+        catch (Exception error) when (ContentDamagedException.In(error) is { } damage)
+        {
+            Console.Error.WriteLine(error);
+            ShowFatalMessage(
+                $"The game cannot go on: its file '{damage.File}' is missing or damaged.\n\n"
+                    + "Please install The Amberlyn Files again. Your saved game is kept as it was."
+            );
+            return 1;
+        }
+        finally
+        {
+            // The folder stays locked until the last save is on the disk.
+            platform.Files.Flush();
+        }
     }
     finally
     {
         Game.FinishAhead();
     }
 }
+
+/// <summary>Says why the game cannot go on, in a plain window, since the game's own is gone or never opened.</summary>
+static void ShowFatalMessage(string message) => FatalMessage.Show(message);
 
 static IDisposable LockDataFolder(string folder)
 {

@@ -68,6 +68,60 @@ public sealed class StartupTests
         folder.Delete(recursive: true);
     }
 
+    [Theory]
+    [InlineData("content", "content")]
+    [InlineData("localisation-English", "localisation-English")]
+    [InlineData("data/envBuildConfig.json", "data/envBuildConfig.json")]
+    public void A_missing_or_damaged_file_of_the_game_is_named_in_a_window_and_no_save_is_made(
+        string damaged,
+        string named
+    )
+    {
+        using var display = VirtualDisplay.StartOrSkip(800, 600);
+        var program = InstallDamaged(display.TempFolder, damaged);
+        var data = Directory.CreateDirectory(Path.Combine(display.TempFolder, "data")).FullName;
+
+        var game = display.StartCovering(program, "--data", data);
+
+        // The message's window is light, where the game's title is dark.
+        display.WaitFor("the message", screen => screen.Count(new(300, 250, 200, 100), IsPaper) > 15_000);
+        Assert.Contains(game.Errors, line => line.Contains($"its file '{named}' is missing or damaged"));
+        // Keys go to the window under the pointer, as the display has no window manager.
+        display.Xdotool("mousemove", "400", "300");
+        display.Press("Return");
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Empty(Directory.GetFiles(data, "mock*"));
+    }
+
+    static bool IsPaper(Color color) => color is { R: > 0.9f, G: > 0.9f, B: > 0.85f };
+
+    /// <summary>The game beside a content folder that lacks one file, or holds noise in its place.</summary>
+    static string InstallDamaged(string folder, string damaged)
+    {
+        var installed = Directory.CreateDirectory(Path.Combine(folder, "game")).FullName;
+        foreach (var file in Directory.GetFiles(AppContext.BaseDirectory))
+            File.Copy(file, Path.Combine(installed, Path.GetFileName(file)));
+        if (damaged != "content")
+            LinkAllBut(Path.Combine(AppContext.BaseDirectory, "content"), Path.Combine(installed, "content"), damaged);
+        return Path.Combine(installed, RunningProgram.Game);
+    }
+
+    static void LinkAllBut(string from, string to, string damaged)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var entry in Directory.GetFileSystemEntries(from))
+        {
+            var name = Path.GetFileName(entry);
+            var target = Path.Combine(to, name);
+            if (damaged == name)
+                File.WriteAllBytes(target, [.. Enumerable.Range(0, 300).Select(i => (byte)(i * 37))]);
+            else if (damaged.StartsWith(name + "/", StringComparison.Ordinal))
+                LinkAllBut(entry, target, damaged[(name.Length + 1)..]);
+            else
+                File.CreateSymbolicLink(target, entry);
+        }
+    }
+
     /// <summary>A start through the ordinary build runs code compiled ahead rather than waiting for the compiler.</summary>
     [Fact]
     public void A_release_build_of_the_game_is_compiled_ahead()

@@ -1,13 +1,19 @@
 using Amberlyn.Client.Tests;
+using ICSharpCode.SharpZipLib.BZip2;
 
 // The journeys' gateway on a loopback port, for playing the game in its window against a server that takes some
 // requests and never answers them: `--server 127.0.0.1:PORT` with the port that it prints. It holds the wheel's spins
 // unless other request types are named, such as `SpinWheel GetLeaderboard`; `--level N` starts new accounts there.
+// `--config bare` names a new configuration whose patch is missing and whose whole document holds only its version;
+// `--config patch-of N` names one whose patch unpacks to N MiB of nothing.
 var level = 1;
+string? config = null;
 HashSet<GameRequestType> held = [];
 for (var i = 0; i < args.Length; i++)
     if (args[i] == "--level")
         level = int.Parse(args[++i]);
+    else if (args[i] == "--config")
+        config = args[++i] == "patch-of" ? $"patch-of {args[++i]}" : args[i];
     else
         held.Add(Enum.Parse<GameRequestType>(args[i]));
 if (held.Count == 0)
@@ -16,8 +22,14 @@ if (held.Count == 0)
 using var game = new TestApp();
 game.Time.Now = DateTimeOffset.UtcNow;
 using var gateway = new LoopbackGateway();
+using var web = new LoopbackHttp();
+var newVersion = new ConfigInfo { version = "2", urlToDownload = web.Url };
+if (config == "bare")
+    web.Files["/config-2.bytes"] = MessageWriter.ToBytes(new GameConfig { root = new() { version = "2" } });
+else if (config?.StartsWith("patch-of ", StringComparison.Ordinal) == true)
+    web.Files["/diffs/diff-1-2.bytes"] = PatchOfNothing(long.Parse(config[9..]) << 20);
 gateway.Script = Serve;
-Console.WriteLine($"--server 127.0.0.1:{gateway.Port}; holding {string.Join(", ", held)}");
+Console.WriteLine($"--server 127.0.0.1:{gateway.Port}; holding {string.Join(", ", held)}; configuration {config}");
 while (true)
 {
     gateway.Settle(() => null);
@@ -28,13 +40,70 @@ bool Serve(Exchange exchange)
 {
     if (exchange.Type == GameRequestType.Login)
     {
-        exchange.Answer();
+        exchange.Answer(NamingTheConfiguration);
         foreach (var account in gateway.Server.Accounts.Values)
             account.coreInfo!.gameLevel = Math.Max(account.coreInfo.gameLevel, level);
         return true;
     }
     if (!held.Contains(exchange.Type))
-        return false;
+    {
+        if (config is null)
+            return false;
+        exchange.Answer(NamingTheConfiguration);
+        return true;
+    }
     Console.WriteLine($"{DateTime.UtcNow:HH:mm:ss} held {exchange.Type}");
     return true;
+}
+
+void NamingTheConfiguration(RespHeaders headers)
+{
+    if (config is not null)
+        headers.gameConfigInfo = newVersion;
+}
+
+// One extra block of zeros, which packs to a few hundred bytes whatever its length.
+static byte[] PatchOfNothing(long length)
+{
+    byte[] Numbers(params long[] numbers) => [.. numbers.SelectMany(BitConverter.GetBytes)];
+    byte[] Pack(Stream bytes)
+    {
+        var packed = new MemoryStream();
+        BZip2.Compress(bytes, packed, isStreamOwner: false, level: 9);
+        return packed.ToArray();
+    }
+    var (control, diff) = (Pack(new MemoryStream(Numbers(0, length, 0))), Pack(new MemoryStream()));
+    var extra = Pack(new ZeroStream(length));
+    return [.. "BSDIFF40"u8, .. Numbers(control.Length, diff.Length, length), .. control, .. diff, .. extra];
+}
+
+sealed class ZeroStream(long length) : Stream
+{
+    long position;
+
+    public override bool CanRead => true;
+    public override bool CanSeek => false;
+    public override bool CanWrite => false;
+    public override long Length => length;
+    public override long Position
+    {
+        get => position;
+        set => throw new NotSupportedException();
+    }
+
+    public override int Read(byte[] buffer, int offset, int count)
+    {
+        var read = (int)Math.Min(count, length - position);
+        Array.Clear(buffer, offset, read);
+        position += read;
+        return read;
+    }
+
+    public override void Flush() { }
+
+    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+    public override void SetLength(long value) => throw new NotSupportedException();
+
+    public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
 }

@@ -63,8 +63,10 @@ public sealed class Game : Component
     public static void FinishAhead() => WorkAhead.Finish(TimeSpan.FromSeconds(5));
 
     /// <summary>Makes every service at once. The title screen follows on the first frame.</summary>
+    /// <exception cref="ContentDamagedException">A file that came with the game is missing or damaged.</exception>
     public static Game Launch(PlatformServices platform, LaunchOptions options, TimeProvider? timeProvider = null)
     {
+        ContentFolder.Require();
         var files = StartFiles.ReadAside();
         var title = LoginDialog.BuildAhead();
         var cover = RootUI.BuildLoadingScreenAhead();
@@ -73,6 +75,7 @@ public sealed class Game : Component
         var context = GlobalContext.Create(node, platform, options, timeProvider, files);
         if (!context.buildConfig.HasGateway)
             PrepareOfflineLogin(context);
+        GameLoop.Current.System<ContentDamage>().Found += damage => TellOfDamage(context, damage).Forget();
         return node.Add(
             new Game
             {
@@ -81,6 +84,18 @@ public sealed class Game : Component
                 cover = cover,
             }
         );
+    }
+
+    /// <summary>
+    /// A file of the game that turned out damaged while it ran, such as a scene's, leaves what needs it waiting for ever.
+    /// The player is told which, and the game ends; the save is as the last step left it.
+    /// </summary>
+    static async Task TellOfDamage(GlobalContext context, ContentDamagedException damage)
+    {
+        context.rootUI.loadingScreen?.HideImmediate();
+        var message = context.localisation.GetFormattedTranslation("Content_Damaged", damage.File);
+        await SessionPopups.ShowText(context, message, "Content_CloseGame");
+        GameLoop.Current.QuitRequested = true;
     }
 
     /// <summary>

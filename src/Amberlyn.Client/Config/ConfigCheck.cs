@@ -93,7 +93,7 @@ public static class ConfigCheck
 
     static IEnumerable<string> UnresolvedKeys(GameConfig config)
     {
-        foreach (var record in Walk(config))
+        foreach (var record in Records(config))
         foreach (var key in KeysOf(record, config))
             if (!string.IsNullOrEmpty(key.Id) && !key.Table.Contains(key.Id))
                 yield return $"{key.What} '{key.Id}'";
@@ -129,17 +129,30 @@ public static class ConfigCheck
             _ => [],
         };
 
-    /// <summary>Every record of the document, however deep.</summary>
-    static IEnumerable<object> Walk(object? value) =>
-        value switch
-        {
-            protobuf.IMessage record => FieldsOf(record.GetType())
-                .SelectMany(field => Walk(field.GetValue(record)))
-                .Prepend(record),
-            IDictionary table => table.Values.Cast<object>().SelectMany(Walk),
-            IList list => list.Cast<object>().SelectMany(Walk),
-            _ => [],
-        };
+    /// <summary>Every record of the document, however deep; a stack of its own, as a document has many thousands.</summary>
+    static IEnumerable<object> Records(GameConfig config)
+    {
+        var pending = new Stack<object>();
+        pending.Push(config);
+        while (pending.TryPop(out var value))
+            switch (value)
+            {
+                case protobuf.IMessage record:
+                    yield return record;
+                    foreach (var field in FieldsOf(record.GetType()))
+                        if (field.GetValue(record) is { } child)
+                            pending.Push(child);
+                    break;
+                case IDictionary table:
+                    foreach (var child in table.Values)
+                        pending.Push(child);
+                    break;
+                case IList list:
+                    foreach (var child in list)
+                        pending.Push(child);
+                    break;
+            }
+    }
 
     static FieldInfo[] FieldsOf(Type type) =>
         FieldsByType.GetOrAdd(

@@ -61,12 +61,16 @@ public sealed class EnvBuildConfig
     }
 
     /// <summary>Reads the built-in settings as they are, from any thread.</summary>
-    public static EnvBuildConfig Read()
-    {
-        using var file = File.OpenRead(ContentFolder.PathOf(FileName));
-        return JsonSerializer.Deserialize(file, StartupJson.Default.EnvBuildConfig)
-            ?? throw new JsonException($"{FileName} is empty.");
-    }
+    public static EnvBuildConfig Read() =>
+        ContentFolder.Reading(
+            FileName,
+            () =>
+            {
+                using var file = File.OpenRead(ContentFolder.PathOf(FileName));
+                return JsonSerializer.Deserialize(file, StartupJson.Default.EnvBuildConfig)
+                    ?? throw new JsonException($"{FileName} is empty.");
+            }
+        );
 
     /// <summary>Points the game at one gateway. Only this machine is spoken to without TLS.</summary>
     public void UseHost(string host)

@@ -9,6 +9,12 @@ public sealed partial class GameConfigHandler
     public bool isConfigVersionUpdating { get; private set; }
 
     /// <summary>
+    /// Versions whose document came and was not fit to install. They are not fetched again while the game runs: a
+    /// server that names one in every answer would otherwise have it downloaded, and refused, after every answer.
+    /// </summary>
+    readonly HashSet<int> refusedVersions = [];
+
+    /// <summary>
     /// Brings the document to the named version, after any update that is under way. The task always ends; the action
     /// runs only when there was something to fetch, whether or not that worked.
     /// </summary>
@@ -17,7 +23,7 @@ public sealed partial class GameConfigHandler
         while (isConfigVersionUpdating)
             await Wait.Seconds(PollSeconds);
         var (current, named) = (GetVersion(), new ContentVersion(configInfo?.version));
-        if (configInfo?.version is null || named.num == current.num)
+        if (configInfo?.version is null || named.num == current.num || refusedVersions.Contains(named.num))
             return;
 
         isConfigVersionUpdating = true;
@@ -28,7 +34,7 @@ public sealed partial class GameConfigHandler
             var patchUrl = $"{configInfo.urlToDownload}/diffs/diff-{current.version}-{named.version}.bytes";
             var canPatch = (long)named.num - current.num is > 0 and <= GameConfigConstants.MaxDiffVersions;
             if (!canPatch || !await LoadRemoteDiffConfig(patchUrl))
-                await LoadRemoteFullConfig($"{configInfo.urlToDownload}/config-{named.version}.bytes");
+                await LoadRemoteFullConfig($"{configInfo.urlToDownload}/config-{named.version}.bytes", named.num);
         }
         finally
         {
@@ -62,11 +68,11 @@ public sealed partial class GameConfigHandler
         return patched.ToArray();
     }
 
-    async Task LoadRemoteFullConfig(string url)
+    async Task LoadRemoteFullConfig(string url, int version)
     {
         try
         {
-            if (await DownloadConfig(url) is not { } download)
+            if (await DownloadConfig(url, version) is not { } download)
                 throw new InvalidDataException("No document came.");
             InstallAndSave(download);
         }
@@ -76,19 +82,19 @@ public sealed partial class GameConfigHandler
         }
     }
 
-    async Task<(GameConfig, byte[])?> DownloadConfig(string url)
+    async Task<(GameConfig, byte[])?> DownloadConfig(string url, int version)
     {
         var download = await platform.Http.Get(url, Untrusted.MaxUnpackedLength);
         if (!download.IsSuccess)
         {
             EngineLog.Info($"Error downloading config: {download.Error}");
-            return await AskGameServer() is { } served ? await Vetted(() => served, url) : null;
+            return await AskGameServer() is { } served ? await Vetted(() => served, url, version) : null;
         }
-        return await Vetted(() => Parse(download.Body), url);
+        return await Vetted(() => Parse(download.Body), url, version);
     }
 
     /// <summary>The document, or null and a logged error when it does not read or is not fit to install.</summary>
-    async Task<(GameConfig, byte[])?> Vetted(Func<GameConfig> read, string url)
+    async Task<(GameConfig, byte[])?> Vetted(Func<GameConfig> read, string url, int version)
     {
         try
         {
@@ -97,6 +103,7 @@ public sealed partial class GameConfigHandler
         catch (Exception error)
         {
             EngineLog.Error($"Failed to merge downloaded config from url: {url}, {Describe(error)}");
+            refusedVersions.Add(version);
             return null;
         }
     }

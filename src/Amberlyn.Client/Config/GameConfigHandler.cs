@@ -60,11 +60,15 @@ public sealed partial class GameConfigHandler
     }
 
     /// <summary>Reads the built-in document, from any thread once the polymorphic kinds are registered.</summary>
-    public static (GameConfig Document, byte[] Bytes) ReadBuiltIn()
-    {
-        var bytes = File.ReadAllBytes(ContentFolder.PathOf(BuiltInFile));
-        return (Parse(bytes), bytes);
-    }
+    public static (GameConfig Document, byte[] Bytes) ReadBuiltIn() =>
+        ContentFolder.Reading(
+            BuiltInFile,
+            () =>
+            {
+                var bytes = File.ReadAllBytes(ContentFolder.PathOf(BuiltInFile));
+                return (Parse(bytes), bytes);
+            }
+        );
 
     void InstallBuiltIn(Func<(GameConfig Document, byte[] Bytes)> read)
     {
@@ -157,8 +161,9 @@ public sealed partial class GameConfigHandler
     {
         try
         {
+            // The index in memory stays: a later save lists what it held beside the new version, whose number is
+            // the highest, so that the next start takes the new one.
             platform.Files.DeleteFolder(configDirectoryPath);
-            configVersions.Clear();
             EngineLog.Info($"Cache folder: {configDirectoryPath} is deleted");
         }
         catch (IOException error)

@@ -55,11 +55,11 @@ public sealed class SpriteSheet
                 texture.Unwanted = true;
     }
 
-    static SpriteSheet Load(string name)
-    {
-        var json = File.ReadAllBytes(PathOf(name + ".json"));
-        return new SpriteSheet(name, SpriteSheetReader.Read(json));
-    }
+    static SpriteSheet Load(string name) =>
+        ContentFolder.Reading(
+            Path.Combine(SpriteSheetIndex.Folder, name + ".json"),
+            () => new SpriteSheet(name, SpriteSheetReader.Read(File.ReadAllBytes(PathOf(name + ".json"))))
+        );
 
     static Sprite SpriteOf(SpriteEntry entry, SpritePage page) =>
         new(
@@ -75,10 +75,13 @@ public sealed class SpriteSheet
     /// Row by row: a page is megabytes, and the renderer, which mostly wants it smaller, need not hold it whole. A file
     /// of another kind than the content tool writes is read whole first, into a buffer outside the managed heap.
     /// </summary>
-    static unsafe void Decode(SpritePage page, Action<ReadOnlySpan<byte>> row)
+    static void Decode(SpritePage page, Action<ReadOnlySpan<byte>> row) =>
+        ContentFolder.Reading(Path.Combine(SpriteSheetIndex.Folder, page.File), () => DecodeFile(page, row));
+
+    static unsafe bool DecodeFile(SpritePage page, Action<ReadOnlySpan<byte>> row)
     {
         if (PngRows.TryRead(PathOf(page.File), row))
-            return;
+            return true;
         using var codec = SKCodec.Create(PathOf(page.File)) ?? throw Damaged(page);
         var format = new SKImageInfo(page.Width, page.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var stride = page.Width * 4;
@@ -94,6 +97,7 @@ public sealed class SpriteSheet
         {
             NativeMemory.Free(pixels);
         }
+        return true;
     }
 
     static InvalidDataException Damaged(SpritePage page) =>

@@ -16,7 +16,13 @@ public static class EngineLog
 
     public static void Error(string message) => Write(LogSeverity.Error, message);
 
-    public static void Error(Exception error) => Error(error.ToString());
+    /// <summary>Also tells the current loop of a damaged file of the game behind the failure.</summary>
+    public static void Error(Exception error)
+    {
+        Error(error.ToString());
+        if (ContentDamagedException.In(error) is { } damage)
+            GameLoop.CurrentOrNull?.System<ContentDamage>().Report(damage);
+    }
 
     /// <summary>Runs an action and logs its failure in place of passing it on.</summary>
     public static void Guard(Action action)

@@ -60,7 +60,14 @@ public sealed class WorldScene : Component
     }
 
     static Task<WorldScene> BuildAside(string name) =>
-        GameLoop.Current.RunAside(() => WorldLibrary.BuiltIn.BuildScene(name), $"Scene {name}");
+        GameLoop.Current.RunAside(
+            () =>
+                WorldLibrary.FromBuiltIn(
+                    $"cases/{name}{WorldLibrary.SceneFiles}",
+                    () => WorldLibrary.BuiltIn.BuildScene(name)
+                ),
+            $"Scene {name}"
+        );
 
     /// <inheritdoc cref="Load(string, Task?, bool)"/>
     /// <param name="build">Builds the scene, on a thread without a loop.</param>

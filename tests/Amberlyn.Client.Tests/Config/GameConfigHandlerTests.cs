@@ -50,10 +50,14 @@ public sealed class GameConfigHandlerTests : IDisposable
         }
 
         Update(50, document);
+        var fetched = app.Platform.Http.Requests.Count;
+        Update(50, document);
 
         Assert.Same(before, app.Config);
         Assert.Contains("Failed to merge downloaded config", Assert.Single(app.TakeErrors()));
         Assert.False(app.Platform.Files.Exists("prod/configVersions.json"));
+        // The next answer that names the version does not fetch it again.
+        Assert.Equal(fetched, app.Platform.Http.Requests.Count);
     }
 
     [Fact]

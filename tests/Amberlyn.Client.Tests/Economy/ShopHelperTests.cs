@@ -198,7 +198,6 @@ public sealed class ShopHelperTests : IDisposable
             Amounts("Stars 120"),
             Amounts("Stars 100"),
             null,
-            null,
             () => done++,
             null
         );

@@ -87,7 +87,6 @@ public sealed class ShopJourneys
                 [new("Stars", granted)],
                 [new("Stars", 100)],
                 null,
-                null,
                 () => done++,
                 null
             )

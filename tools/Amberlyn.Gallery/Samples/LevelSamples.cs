@@ -111,11 +111,15 @@ static class LevelSamples
         );
 
     [Sample(GameConfigConstants.BonusRewardDialogPath)]
-    static void Bonus(BonusRewardDialog dialog, GlobalContext context) =>
+    static async Task Bonus(BonusRewardDialog dialog, GlobalContext context)
+    {
         dialog.InitWithBonus(
             [new(CurrencyType.Premium, 50, 100), new(CurrencyType.Energy, 1, 2)],
             context.localisation.GetTranslation("Standard_Bonus")
         );
+        // As the player sees it to collect: the bonus counted and the button up.
+        await Wait.Until(() => dialog.confirmButton.Node.Active, dialog.DestroyToken);
+    }
 
     /// <summary>One tile of the board, with its picture.</summary>
     [Sample(TileView.Address)]

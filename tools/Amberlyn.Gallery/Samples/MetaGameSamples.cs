@@ -84,7 +84,8 @@ static class MetaGameSamples
     [Sample(StandardTournamentMetaGamePopup.Address)]
     static void Tournament(StandardTournamentMetaGamePopup popup, GlobalContext context)
     {
-        context.coreInfo.currencies["RacePoints"] = new("RacePoints", 120);
+        // Two levels won this week, short of the race's first prize.
+        context.coreInfo.currencies["RacePoints"] = new("RacePoints", 20);
         popup.Init(context.config.metaGames["detective_race"]);
     }
 

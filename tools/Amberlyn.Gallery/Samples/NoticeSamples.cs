@@ -31,6 +31,8 @@ static class NoticeSamples
     [Sample(GameConfigConstants.ConvertedShieldDialogPath)]
     static async Task Shields(ConvertedShieldDialog dialog)
     {
+        // Held where it landed for the picture.
+        dialog.shieldAnimationDuration = 10;
         dialog.Init(3, new(300, 800, 0), CurrencyType.Energy).Forget();
         // Landed, before the shield leaves for the hub.
         await Wait.Seconds(0.6);
@@ -39,6 +41,7 @@ static class NoticeSamples
     [Sample(GameConfigConstants.ConvertedShieldDialogPath, "spins")]
     static async Task ShieldsToSpins(ConvertedShieldDialog dialog)
     {
+        dialog.shieldAnimationDuration = 10;
         dialog.Init(5, new(300, 800, 0), CurrencyType.Spins).Forget();
         await Wait.Seconds(0.8);
     }

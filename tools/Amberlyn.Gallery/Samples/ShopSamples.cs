@@ -62,14 +62,14 @@ static class ShopSamples
         var wild = WildCardsShopElement.Create();
         var lockedWild = WildCardsShopElement.Create();
         var shield = ExplainedShopElement.CreateExplained<PeaceShieldShopElement>();
-        var egg = ExplainedShopElement.CreateExplained<EggRevealShopElement>();
         var video = WatchAdInGameProductElement.Create();
         stage.Containing(
-            Column(Gap.Large * 4, Row(Gap.Medium, wild, lockedWild, shield), Row(Gap.Medium, egg, video)).At(0, -40)
+            Column(Gap.Large * 4, Row(Gap.Medium, wild, lockedWild, shield), Row(Gap.Medium, video)).At(0, -40)
         );
-        foreach (var card in new InGameProductElement[] { wild, lockedWild, shield, egg, video })
+        foreach (var card in new InGameProductElement[] { wild, lockedWild, shield, video })
             card.InitDependencies(context);
-        var unlock = context.rootConfig.newPlayerConfig!.levelThatChestsAndCardsUnlock;
+        // The cards open at a level a player can reach, as a game that sells them would set it.
+        var unlock = context.rootConfig.newPlayerConfig!.levelThatChestsAndCardsUnlock = 14;
         context.coreInfo.caseProgress.caseNumber = unlock;
         wild.Init(Sample(context, "wild", CurrencyType.WildCard, "wildcards", 2), null, null, ProductLocation.Shop);
         context.coreInfo.caseProgress.caseNumber = unlock - 1;
@@ -82,12 +82,6 @@ static class ShopSamples
         context.coreInfo.caseProgress.caseNumber = unlock;
         shield.Init(
             Sample(context, "shield", CurrencyType.PeaceShield, "peace_shield", 1),
-            null,
-            null,
-            ProductLocation.TribeMarket
-        );
-        egg.Init(
-            Sample(context, "egg", CurrencyType.PickOrBankSpecialToken, "offer_starter", 3),
             null,
             null,
             ProductLocation.TribeMarket

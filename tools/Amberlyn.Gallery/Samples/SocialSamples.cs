@@ -35,6 +35,8 @@ static class SocialSamples
     {
         context.coreInfo.playerName = "Jackie";
         context.coreInfo.gameLevel = 42;
+        // Stars come with the levels won: about two a level, less what the case has spent.
+        context.coreInfo.currencies["Stars"] = new("Stars", 23);
         context.player.stats ??= new();
         (context.player.stats.gender, context.player.stats.starSign) = ("Female", "Scorpio");
         popup.Init(null);
@@ -51,16 +53,11 @@ static class SocialSamples
         popup.Init(other, null);
     }
 
+    /// <summary>A friend of the offline world, as the server would send their profile: their own id, name and face.</summary>
     static PlayerTO Other(GlobalContext context)
     {
-        var other = context.player.Clone();
-        other.playerId = "sample-friend-00417";
-        other.coreInfo!.playerName = "Inspector Quill";
-        other.coreInfo.playerIcon = "avatar_7";
-        other.coreInfo.gameLevel = 87;
-        other.coreInfo.currencies["Stars"] = new("Stars", 212);
-        other.stats = new() { gender = "Female", starSign = "Libra" };
-        return other;
+        var world = MockWorld.For(context.player, context.config);
+        return world.ProfileAt(world.Draw("friends", 1)[0], context.serverTime.NowMs);
     }
 
     [Sample(GameConfigConstants.OtherPlayerProfilePopup, "loading")]

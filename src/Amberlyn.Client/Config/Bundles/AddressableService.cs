@@ -66,10 +66,12 @@ public static class AddressableService
         await SessionPopups.ShowText(globalContext, question, "Standard_Download");
         await Wait.Milliseconds(QuestionClosingMs);
 
+        // The progress fills the text from the download's first frame on.
         var progress = await globalContext.rootUI.ShowConfirmationPopup();
-        progress.InitNoButton(ProgressText(texts, size, 0));
+        progress.InitNoButton("");
         try
         {
+            await Wait.NextFrame;
             await Catalog.Download(tags, fraction => progress.SetText(ProgressText(texts, size, fraction)));
             await Wait.Milliseconds(FinishedShowingMs);
         }

@@ -84,16 +84,19 @@ public sealed partial class LocalisationRepository
     /// <summary>Fetches the version that the server names. Each version is tried once in a run.</summary>
     public async Task OnNewLocalisationReceived(ConfigInfo? info)
     {
-        if (info?.version is not { } named)
+        if (info?.version is not { } named || attemptedDownloads.Contains(named))
             return;
-        // One download at a time, looked at now and then; each ends within the transport's own time limit.
+        var version = new ContentVersion(named);
+        if (version.num == GetVersion().num)
+        {
+            attemptedDownloads.Add(named);
+            return;
+        }
+        // One download at a time, looked at now and then; each ends within the transport's own time limit. A routine
+        // that waited here for the same version fetches it again, as it was not yet recorded when it began.
         const double DownloadCheckSeconds = 0.2;
         while (isTranslationVersionUpdating)
             await Wait.Seconds(DownloadCheckSeconds);
-        var version = new ContentVersion(named);
-        if (!attemptedDownloads.Add(named) || version.num == GetVersion().num)
-            return;
-
         isTranslationVersionUpdating = true;
         try
         {
@@ -102,6 +105,7 @@ public sealed partial class LocalisationRepository
         finally
         {
             isTranslationVersionUpdating = false;
+            attemptedDownloads.Add(named);
         }
     }
 
@@ -124,7 +128,10 @@ public sealed partial class LocalisationRepository
         MessageReader.MergeFrom(new TranslationConfiguration(), bytes);
 
     static TranslationConfiguration? ReadBuiltIn(Language language) =>
-        ContentFolder.TryRead($"localisation-{language}") is { } bytes ? Parse(bytes) : null;
+        ContentFolder.Reading(
+            $"localisation-{language}",
+            () => ContentFolder.TryRead($"localisation-{language}") is { } bytes ? Parse(bytes) : null
+        );
 
     static CultureInfo CultureOf(string? languageCode)
     {
@@ -212,7 +219,7 @@ public sealed partial class LocalisationRepository
         }
         catch (InvalidDataException error)
         {
-            EngineLog.Warning($"Ignoring the texts downloaded from '{url}': {error.Message}");
+            EngineLog.Warning($"Merge downloaded localisation file error: {error}");
             return null;
         }
     }

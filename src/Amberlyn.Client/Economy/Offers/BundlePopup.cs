@@ -91,7 +91,5 @@ public sealed partial class BundlePopup : UIPopup
     }
 
     void Bought(List<CurrencyAmount> currencies, List<string> gachaIds) =>
-        ShopHelper
-            .ShowRewards_Routine(globalContext.rootUI, globalContext.config, currencies, gachaIds, Close, true)
-            .Forget();
+        ShopHelper.ShowRewards_Routine(globalContext.rootUI, currencies, Close).Forget();
 }

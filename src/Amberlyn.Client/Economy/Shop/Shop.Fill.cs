@@ -94,11 +94,7 @@ public sealed partial class Shop
             element.SetActive(true);
             element.InitDependencies(globalContext);
             element
-                .Init(
-                    bundle,
-                    (currencies, chests) => ShowBundleReward(currencies, chests).Forget(),
-                    RemoveBundleElement
-                )
+                .Init(bundle, (currencies, _) => ShowBundleReward(currencies).Forget(), RemoveBundleElement)
                 .Forget();
             bundleElements.Add(element);
         }
@@ -169,16 +165,14 @@ public sealed partial class Shop
         var reward = new CurrencyAmount(CurrencyHelper.CurrencyTemplateId(product.currencyType), amount);
         await ShopHelper.ShowRewards_NoParticles(
             globalContext.rootUI,
-            config,
             [reward],
-            null,
             () => ProductBought(product.currencyType),
             true
         );
     }
 
-    async Task ShowBundleReward(List<CurrencyAmount> currencies, List<string> chests) =>
-        await ShopHelper.ShowRewards_NoParticles(globalContext.rootUI, config, currencies, chests, BundleBought, true);
+    async Task ShowBundleReward(List<CurrencyAmount> currencies) =>
+        await ShopHelper.ShowRewards_NoParticles(globalContext.rootUI, currencies, BundleBought, true);
 
     void OnInGameProductBought(CurrencyAmount purchased, InGameProduct product, int amount) =>
         ShowInGameReward(purchased, product).Forget();

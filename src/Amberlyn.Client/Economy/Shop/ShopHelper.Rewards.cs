@@ -6,66 +6,41 @@ namespace Amberlyn.Client.Economy;
 // and still call back.
 public static partial class ShopHelper
 {
-    /// <summary>The hub found by its dialog id; the reward card is shown.</summary>
+    /// <summary>
+    /// The hub's presentation of rewards already granted, with the reward card unless told otherwise. What else a
+    /// reward brings, such as chests, is shown by the feature that granted it.
+    /// </summary>
     public static Task ShowRewards_Routine(
         RootUI rootUI,
-        GameConfig config,
-        List<string>? chestIds,
         List<CurrencyAmount>? currencies,
-        Action? onComplete
-    ) =>
-        Present(
-            rootUI.GetDialog<MainDialog>(MainDialogID),
-            currencies,
-            hub => ShowCurrencies_Routine(hub, config, currencies!, true),
-            onComplete
-        );
-
-    public static Task ShowRewards_Routine(
-        RootUI rootUI,
-        GameConfig config,
-        List<CurrencyAmount>? currencies,
-        List<string>? chestIds,
         Action? onComplete,
-        bool showRewardCard
+        bool showRewardCard = true
     ) =>
         Present(
             rootUI.GetMainDialog(),
             currencies,
-            hub => ShowCurrencies_Routine(hub, config, currencies!, showRewardCard),
+            hub => ShowCurrencies_Routine(hub, currencies!, showRewardCard),
             onComplete
         );
-
-    public static Task ShowRewards(
-        RootUI rootUI,
-        GameConfig config,
-        List<CurrencyAmount>? currencies,
-        Action? onComplete,
-        List<string>? chestIds,
-        bool showRewardCard
-    ) => ShowRewards_Routine(rootUI, config, currencies, chestIds, onComplete, showRewardCard);
 
     public static Task ShowRewards_NoParticles(
         RootUI rootUI,
-        GameConfig config,
         List<CurrencyAmount>? currencies,
-        List<string>? chestIds,
         Action? onComplete,
         bool showRewardCard
     ) =>
         Present(
             rootUI.GetMainDialog(),
             currencies,
-            hub => ShowCurrenciesNoParticles_Routine(hub, config, currencies!, showRewardCard),
+            hub => ShowCurrenciesNoParticles_Routine(hub, currencies!, showRewardCard),
             onComplete
         );
 
+    /// <summary>An event's rewards; the flight from its button and the bonus are the event's own to show.</summary>
     public static Task ShowMetaGameRewards_Routine(
         RootUI rootUI,
-        GameConfig config,
         List<CurrencyAmount>? currencies,
         Vector3 metaGameButtonPosition,
-        List<string>? chestIds,
         Action? onComplete,
         List<CurrencyChange>? bonuses
     ) =>
@@ -94,16 +69,11 @@ public static partial class ShopHelper
         onComplete?.Invoke();
     }
 
-    public static Task ShowCurrencies_Routine(
-        MainDialog hub,
-        GameConfig config,
-        List<CurrencyAmount> currencies,
-        bool showRewardCard
-    ) => hub.AddCurrencyWithRewardAnimation(ConsolidateCurrencies(currencies), null, showRewardCard, shopCards: true);
+    public static Task ShowCurrencies_Routine(MainDialog hub, List<CurrencyAmount> currencies, bool showRewardCard) =>
+        hub.AddCurrencyWithRewardAnimation(ConsolidateCurrencies(currencies), null, showRewardCard, shopCards: true);
 
     public static Task ShowCurrenciesNoParticles_Routine(
         MainDialog hub,
-        GameConfig config,
         List<CurrencyAmount> currencies,
         bool showRewardCard
     ) =>
@@ -163,7 +133,6 @@ public static partial class ShopHelper
         GameConfig config,
         List<CurrencyAmount> currencies,
         List<CurrencyAmount> expectedCurrencies,
-        List<string>? chestIds,
         MetaGameTemplate? bonusMetaGame,
         Action? onComplete,
         string? bonusTitle

@@ -36,7 +36,6 @@ public sealed partial class DailyRewardDialog : GameUIDialog
     ScrollItemManager<CurrencyDisplay> currencyDisplays = null!;
     ScrollItemManager<ChestDisplay> chestDisplays = null!;
     List<CurrencyAmount>? currencyToShow;
-    List<string>? chestsToOpen;
     bool showChests;
     bool claiming;
     bool closing;
@@ -228,8 +227,6 @@ public sealed partial class DailyRewardDialog : GameUIDialog
             panel.onClicked += Claim;
             panel.SetClaimable();
             currencyToShow = rewards;
-            if (showChests)
-                chestsToOpen = pack.rewardChests;
         }
     }
 
@@ -241,7 +238,7 @@ public sealed partial class DailyRewardDialog : GameUIDialog
 
     async Task ShowTodaysRewards()
     {
-        await ShowRewards(currencyToShow!, chestsToOpen);
+        await ShowRewards(currencyToShow!);
         if (giftIndex >= 0 && giftIndex < dailyLoginConfig.dailyLoginGifts.Count)
             ShowGift().Forget();
         else
@@ -256,14 +253,14 @@ public sealed partial class DailyRewardDialog : GameUIDialog
         var dialog = await globalContext.rootUI.ShowDialogByDefault<GenericMetaGameRewardDialog>(
             GameConfigConstants.GenericMetaGameRewardDialogPath
         );
-        dialog.Init(giftIndex + 1, () => PresentGift(currencies, gift.rewardChests).Forget());
+        dialog.Init(giftIndex + 1, () => PresentGift(currencies).Forget());
     }
 
-    async Task PresentGift(List<CurrencyAmount> currencies, List<string> chests)
+    async Task PresentGift(List<CurrencyAmount> currencies)
     {
         try
         {
-            await ShowRewards(currencies, chests);
+            await ShowRewards(currencies);
         }
         finally
         {
@@ -271,6 +268,6 @@ public sealed partial class DailyRewardDialog : GameUIDialog
         }
     }
 
-    Task ShowRewards(List<CurrencyAmount> currencies, List<string>? chests) =>
-        ShopHelper.ShowRewards_Routine(globalContext.rootUI, globalContext.config, currencies, chests, null, true);
+    Task ShowRewards(List<CurrencyAmount> currencies) =>
+        ShopHelper.ShowRewards_Routine(globalContext.rootUI, currencies, null);
 }

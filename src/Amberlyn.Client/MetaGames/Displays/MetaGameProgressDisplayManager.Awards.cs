@@ -99,10 +99,8 @@ public sealed partial class MetaGameProgressDisplayManager
         {
             await ShopHelper.ShowMetaGameRewards_Routine(
                 globalContext.rootUI,
-                Config,
                 claimed,
                 GetMetaGameButton(id)?.GetButtonPosition() ?? Vector3.Zero,
-                null,
                 null,
                 null
             );

@@ -3,8 +3,8 @@ namespace Amberlyn.Client.MetaGames;
 public sealed partial class ConvertedShieldDialog
 {
     /// <summary>
-    /// The shield lands in a burst of light, and the lives or spins that it became come up on a gold card under it; then
-    /// the shield flies to its place on the hub.
+    /// The shield lands in a burst of light under a ribbon with its name, and the lives or spins that it became come up
+    /// on a gold card under it, after an arrow; then the shield flies to its place on the hub.
     /// </summary>
     [Layout(GameConfigConstants.ConvertedShieldDialogPath)]
     static Node Layout(ConvertedShieldDialog dialog)
@@ -21,12 +21,16 @@ public sealed partial class ConvertedShieldDialog
             .With(dialog.shieldUIAnimator);
         var amount = Row(Gap.Small, dialog.spinIcon, dialog.energyIcon, dialog.convertedAmountText)
             .On(Surface.GoldCard, Gap.Small)
-            .At(0, -170);
-        var root = Box(Veil(), Box(rays).At(0, 140), Box(sparkles).At(0, 140), shield, amount).Stretch();
+            .At(0, -250);
+        var arrow = Sign("down", 72).At(0, -110);
+        var title = Ribbon(dialog.shieldNameText = RibbonText(), 760).At(0, 460);
+        var root = Box(Veil(), Box(rays).At(0, 140), Box(sparkles).At(0, 140), title, shield, arrow, amount).Stretch();
         var opening =
             Clip.FadeIn(null, 0.25f)
             + Clip.PopIn(shield, 0.4f, 0.4f)
             + Clip.PopIn(rays, 0.6f, 0.2f).After(0.15f)
+            + Clip.PopIn(title, 0.35f).After(0.1f)
+            + Clip.PopIn(arrow, 0.3f).After(0.35f)
             + Clip.PopIn(amount, 0.35f).After(0.45f);
         dialog.shieldAnimator = root.Add<Animator>().Plays(opening.Hold(2.2f).AtEnd(dialog.OnAnimationFinished));
         return root;

@@ -10,6 +10,11 @@ public sealed partial class ConvertedShieldDialog : GameUIDialog
     public Image spinIcon = null!;
     public Image energyIcon = null!;
 
+    /// <summary>Says what turned into the amount: the shields' own name, over them.</summary>
+    public Label shieldNameText = null!;
+
+    LocalisationRepository? localisation;
+
     const double OwnAnimationGrace = 1;
 
     Vector3 uiAnimatorTarget;
@@ -24,14 +29,14 @@ public sealed partial class ConvertedShieldDialog : GameUIDialog
 
     public override bool IsCloseByDestroy() => true;
 
-    /// <summary>It needs nothing of the context: its texts are numbers and its pictures are its own.</summary>
-    public override void InitDependencies(GlobalContext globalContext) { }
+    public override void InitDependencies(GlobalContext globalContext) => localisation = globalContext.localisation;
 
     public async Task Init(long amount, Vector3 target, CurrencyType convertedInto)
     {
         spinIcon.SetActive(convertedInto == CurrencyType.Spins);
         energyIcon.SetActive(convertedInto != CurrencyType.Spins);
         uiAnimatorTarget = target;
+        shieldNameText.Text = localisation?.GetCurrencyName(CurrencyType.PeaceShield, 1) ?? "";
         convertedAmountText.Text = await TextFormatSettings.ApplyMaterialToTextForCurrency($"+{amount}", convertedInto);
         await UIAnimateWaitRoutine();
     }

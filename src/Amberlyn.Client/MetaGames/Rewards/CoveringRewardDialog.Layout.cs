@@ -16,12 +16,12 @@ public sealed partial class CoveringRewardDialog
                 Box(Effects.Rays(760), Glow(520)).Sized(300),
                 Row(Gap.Tight, HeroText("CoveringReward_Times"), dialog.amountText = HeroText()).Tall(140)
             )
-            .At(0, 120);
+            .At(0, 40);
         dialog.particlePlayer = Effects.Player(Effects.SparkleBurst(300, 24), Effects.Confetti(60).Sized(900));
         dialog.audioPlayer = AudioClipPlayer.Of("RewardAppear", "IconMove", "IconArrive", "Milestone");
         // The tokens fly from above the amount; they stay opaque while the rest fades.
-        var tokens = Box(token).Sized(TokenSize).At(0, 198);
-        var root = Box(curtain, scenery, tokens, dialog.particlePlayer.At(0, 200)).Stretch().With(dialog.audioPlayer);
+        var tokens = Box(token).Sized(TokenSize).At(0, 118);
+        var root = Box(curtain, scenery, tokens, dialog.particlePlayer.At(0, 120)).Stretch().With(dialog.audioPlayer);
 
         var appear = (Clip.FadeIn(curtain, 0.25f) + Clip.PopIn(scenery, 0.45f, 0.3f) + Clip.PopIn(tokens, 0.45f, 0.3f))
             .At(0.3f, dialog.PlayParticles)

@@ -58,9 +58,7 @@ public sealed partial class GenericMetaGameRewardDialog : GameUIDialog
             return;
         }
         giftView.Active = false;
-        ShopHelper
-            .ShowRewards_Routine(globalContext.rootUI, globalContext.config, rewards, null, ShowRewardsEnd, true)
-            .Forget();
+        ShopHelper.ShowRewards_Routine(globalContext.rootUI, rewards, ShowRewardsEnd).Forget();
     }
 
     public void ShowRewardsEnd()

@@ -71,10 +71,8 @@ public partial class MetaGameProgressUpdater
         {
             await ShopHelper.ShowMetaGameRewards_Routine(
                 globalContext.rootUI,
-                Config,
                 WithBonus(amounts, reward, bonus),
                 Vector3.Zero,
-                null,
                 null,
                 bonus ? [.. amounts.Select(a => BonusChange(a, reward))] : null
             );

@@ -9,7 +9,7 @@ public sealed partial class MetaGameRewardDialog
         var row = Row(Gap.Large, dialog.rewardElementList[0].Node).Tall(320).At(0, 60);
         dialog.rewardIconRectTransform = row.Node;
         dialog.titleText = RibbonText();
-        var title = Ribbon(dialog.titleText, 920, "ribbon_violet").At(0, 560);
+        var title = Ribbon(dialog.titleText, 920).At(0, 560);
         dialog.animatedCurrencyTextDisplay = LargeAmount();
         dialog.confirmButton = PrimaryButton().At(0, -640);
         var scenery = Box(

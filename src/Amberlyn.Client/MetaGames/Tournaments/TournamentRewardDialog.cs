@@ -122,8 +122,6 @@ public sealed partial class TournamentRewardDialog : GameUIDialog
             );
         }
         if (rewards.Count > 0)
-            ShopHelper
-                .ShowRewards_Routine(globalContext.rootUI, gameConfigHandler.config, null, rewards, null)
-                .Forget();
+            ShopHelper.ShowRewards_Routine(globalContext.rootUI, rewards, null).Forget();
     }
 }

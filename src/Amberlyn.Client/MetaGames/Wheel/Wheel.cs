@@ -410,7 +410,7 @@ public sealed partial class Wheel : GameUIDialog
         currencyDispenser.Rate = DispenserCount(gold);
         currencyDispenser.Play();
         animator.SetTrigger(ShowCoin);
-        ShopHelper.ShowRewards_Routine(globalContext.rootUI, Config, [won], null, null, true).Forget();
+        ShopHelper.ShowRewards_Routine(globalContext.rootUI, [won], null).Forget();
     }
 
     /// <summary>More coins pour out for a prize further down the server's list.</summary>

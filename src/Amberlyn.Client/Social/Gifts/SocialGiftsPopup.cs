@@ -404,7 +404,5 @@ public sealed partial class SocialGiftsPopup : UIPopup
     }
 
     void ShowRewards(List<CurrencyAmount> rewards) =>
-        ShopHelper
-            .ShowRewards_Routine(globalContext.rootUI, globalContext.config, rewards, null, null, showRewardCard: true)
-            .Forget();
+        ShopHelper.ShowRewards_Routine(globalContext.rootUI, rewards, null).Forget();
 }

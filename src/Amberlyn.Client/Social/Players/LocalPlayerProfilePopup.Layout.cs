@@ -4,22 +4,7 @@ public sealed partial class LocalPlayerProfilePopup
 {
     static readonly string[] Genders = ["Secret", "Female", "Male"];
 
-    static readonly string[] StarSigns =
-    [
-        "Secret",
-        "Aries",
-        "Taurus",
-        "Gemini",
-        "Cancer",
-        "Leo",
-        "Virgo",
-        "Libra",
-        "Scorpio",
-        "Sagittarius",
-        "Capricorn",
-        "Aquarius",
-        "Pisces",
-    ];
+    static readonly string[] StarSignChoices = [OtherPlayerProfilePopup.SecretStarSign, .. StarSigns.All];
 
     [Layout(GameConfigConstants.PlayerProfilePopupPath)]
     static Node Layout(LocalPlayerProfilePopup popup)
@@ -60,7 +45,7 @@ public sealed partial class LocalPlayerProfilePopup
                 Row(
                     Gap.Medium,
                     Choice("PlayerProfile_Gender", popup.genderDropdown = Dropdown(384), Genders),
-                    Choice("PlayerProfile_StarSign", popup.starSignDropdown = Dropdown(384), StarSigns)
+                    Choice("PlayerProfile_StarSign", popup.starSignDropdown = Dropdown(384), StarSignChoices)
                 ),
                 Record(popup),
                 IdLine(popup),

@@ -20,6 +20,7 @@ public sealed class FramerateWatchdog : Component
     public bool DebugLogs;
 
     readonly float[] frameDeltas = new float[MaxRecordings];
+
     /// <summary>One figure a second, made on the first enabling with room for a whole period.</summary>
     List<int> framerates = null!;
     int recorded;

@@ -90,6 +90,8 @@ public static partial class Themed
             animationDuration = 0.3f,
         };
         list.buttonCanvasGroup = list.expandButton.Node.Add<CanvasGroup>();
+        // A chevron that could open nothing would be a press that changes nothing: it shows only over hidden icons.
+        list.graphicChanger = list.Node.Add(new GraphicChanger { objectsOnWhenActive = [list.expandButton.Node] });
         return list.Containing(
                 Panel(Surface.Dark).Stretch(),
                 Box(list.containerLayoutGroup).Stretch(0, 0, 0, 72).Clipped(),

@@ -31,7 +31,28 @@ public sealed class WorldLibrary
         }
     }
 
-    static readonly Lazy<WorldLibrary> builtIn = new(() => new(Read(ContentFolder.PathOf("cases"))));
+    static readonly Lazy<WorldLibrary> builtIn = new(() =>
+        FromBuiltIn(Folder, () => new WorldLibrary(Read(ContentFolder.PathOf(Folder))))
+    );
+
+    const string Folder = "cases";
+
+    /// <summary>
+    /// Reads or builds from the game's own files, where any failure is that of a damaged or missing file: the one that
+    /// a line at fault lies in, else <paramref name="file"/>.
+    /// </summary>
+    /// <exception cref="ContentDamagedException">Any failure.</exception>
+    public static T FromBuiltIn<T>(string file, Func<T> read)
+    {
+        try
+        {
+            return ContentFolder.Reading(file, read);
+        }
+        catch (ContentDamagedException damaged) when (damaged.InnerException is WorldFileException { Line: var line })
+        {
+            throw new ContentDamagedException(ContentFolder.RelativePath(line.File), damaged.InnerException);
+        }
+    }
 
     /// <summary>The game's own files, read once, on first use or by <see cref="ReadAhead"/>.</summary>
     public static WorldLibrary BuiltIn => builtIn.Value;

@@ -86,22 +86,6 @@ public sealed partial class MockWorld
         (CountryCode.TW, Language.TraditionalChinese),
     ];
 
-    static readonly string[] StarSigns =
-    [
-        "Aries",
-        "Taurus",
-        "Gemini",
-        "Cancer",
-        "Leo",
-        "Virgo",
-        "Libra",
-        "Scorpio",
-        "Sagittarius",
-        "Capricorn",
-        "Aquarius",
-        "Pisces",
-    ];
-
     const int HomeCountryPercent = 35;
 
     // Each name is given once while there are names left, with its own face; only a world larger than the names
@@ -150,7 +134,7 @@ public sealed partial class MockWorld
             gender = face.Gender,
             country = country,
             language = language,
-            starSign = StarSigns[random.Next(StarSigns.Length)],
+            starSign = StarSigns.All[random.Next(StarSigns.All.Length)],
             startLevel = StartLevel(random),
             levelsPerHour = random.Next(4, 11),
             firstSittingMinute = first,

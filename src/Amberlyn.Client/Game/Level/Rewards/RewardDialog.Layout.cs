@@ -3,20 +3,16 @@ namespace Amberlyn.Client.Level;
 public partial class RewardDialog
 {
     [Layout(GameConfigConstants.RewardDialogPath)]
-    static Node Layout(RewardDialog dialog) =>
-        Presentation(dialog, Ribbon(RibbonText("Standard_Rewards"), 760, "ribbon_violet"));
+    static Node Layout(RewardDialog dialog) => Presentation(dialog, Ribbon(RibbonText("Standard_Rewards"), 760));
 
     [Layout(GameConfigConstants.RewardDialogWithTitlePath)]
     static Node Layout(RewardDialogWithTitle dialog) =>
-        Presentation(dialog, Ribbon(dialog.titleText = RibbonText(), 920, "ribbon_violet"));
+        Presentation(dialog, Ribbon(dialog.titleText = RibbonText(), 920));
 
     [Layout(GameConfigConstants.BonusRewardDialogPath)]
     static Node Layout(BonusRewardDialog dialog)
     {
-        var root = Presentation(
-            dialog,
-            dialog.bannerObject = Ribbon(dialog.titleText = RibbonText(), 920, "ribbon_teal")
-        );
+        var root = Presentation(dialog, dialog.bannerObject = Ribbon(dialog.titleText = RibbonText(), 920));
         dialog.appearAnimationPlayer = root.Add(
             new TransformAnimationPlayer { animations = [dialog.confirmButton.Node.Add(Swell(1.2f))] }
         );

@@ -40,9 +40,7 @@ public sealed partial class FacebookLoginRewardDialog : GameUIDialog
         ShopHelper
             .ShowRewards_Routine(
                 globalContext.rootUI,
-                globalContext.config,
                 rewardCurrencies,
-                null,
                 () =>
                 {
                     CloseImmediate();

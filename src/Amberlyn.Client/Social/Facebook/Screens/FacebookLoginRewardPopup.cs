@@ -58,9 +58,7 @@ public sealed partial class FacebookLoginRewardPopup : UIPopup
         ShopHelper
             .ShowRewards_Routine(
                 globalContext.rootUI,
-                globalContext.config,
                 rewardCurrencies,
-                null,
                 () => onComplete?.Invoke(),
                 showRewardCard: true
             )

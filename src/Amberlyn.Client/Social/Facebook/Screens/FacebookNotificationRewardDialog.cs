@@ -85,14 +85,7 @@ public sealed partial class FacebookNotificationRewardDialog : GameUIDialog
             return;
         }
         ShopHelper
-            .ShowRewards_Routine(
-                globalContext.rootUI,
-                globalContext.config,
-                rewardCurrencyList,
-                null,
-                Reward_RoutineEnd,
-                showRewardCard: true
-            )
+            .ShowRewards_Routine(globalContext.rootUI, rewardCurrencyList, Reward_RoutineEnd, showRewardCard: true)
             .Forget();
     }
 

@@ -76,7 +76,7 @@ public sealed partial class TribeInviteFriendsPopup : UIPopup
 public sealed partial class TribeFriendView : Component
 {
     public const string Address = "UI/Tribe/TribeFriendView";
-    public const float RowHeight = 140 + Gap.Tight;
+    public const float RowHeight = PeopleLists.RowHeight;
 
     public FacebookPlayerDisplay playerDisplay = null!;
     public CustomButton inviteButton = null!;

@@ -86,7 +86,7 @@ public sealed partial class TribeMemberApprovalPopup : UIPopup
 public sealed partial class TribeJoinRequestElement : Component
 {
     public const string Address = "UI/Tribe/TribeJoinRequestElement";
-    public const float RowHeight = 140 + Gap.Tight;
+    public const float RowHeight = PeopleLists.RowHeight;
 
     public FacebookPlayerDisplay playerDisplay = null!;
     public CustomButton rejectButton = null!;
