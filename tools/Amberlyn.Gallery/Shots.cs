@@ -5,7 +5,12 @@ static class Shots
 {
     /// <summary>Long enough for opening animations to end.</summary>
     const int SettlingFrames = 75;
-    const int OpeningFrames = 1800;
+
+    /// <summary>
+    /// How long a sample may take to open, by the wall clock: its pictures decode on other threads, which a busy
+    /// machine slows down however many frames pass meanwhile.
+    /// </summary>
+    static readonly TimeSpan OpeningTime = TimeSpan.FromSeconds(60);
 
     /// <summary>Returns whether no error was logged.</summary>
     public static bool Take(List<Exhibit> exhibits, string folder, WindowSize size, Language language)
@@ -29,7 +34,8 @@ static class Shots
         using var stage = new Stage(language, still: true);
         var opening = stage.Open(exhibit);
         // Whole frames, not bare steps: a dialog opens once its pictures, decoded aside, have been sent to the card.
-        for (var frame = 0; frame < OpeningFrames && !opening.IsCompleted; frame++)
+        var opened = System.Diagnostics.Stopwatch.StartNew();
+        while (!opening.IsCompleted && opened.Elapsed < OpeningTime)
             window.Frame();
         if (!opening.IsCompleted)
             EngineLog.Error("The sample never finished opening.");

@@ -22,6 +22,9 @@ public sealed class VirtualDisplay : IDisposable
         name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));
     }
 
+    /// <summary>The display's name, as DISPLAY gives it.</summary>
+    public string Name => name;
+
     /// <summary>A folder that goes away with the display.</summary>
     public string TempFolder => folder.FullName;
 

@@ -22,9 +22,9 @@ public sealed partial class FutureMetaGameButton
             lockIcon
         );
         var plate = Panel(Surface.Dark)
-            .Containing(future.landUnlockText.Stretch(6, 2, 6, 4))
-            .Sized(MetaGameButtons.Width, 58)
-            .At(Align.Top, 0, -66);
+            .Containing(future.landUnlockText.Stretch(4, 0, 4, 2))
+            .Sized(MetaGameButtons.Width, 68)
+            .At(Align.Top, 0, -60);
         future.button = PictureButton(face);
         future.additionalRewardSlider = TimerBar(Tone.Teal);
         // The bar under a side button has room for one unit of time; a tap tells it in full. A countdown still runs

@@ -23,10 +23,11 @@ public sealed partial class StandardTournamentMetaGamePopup
         // The board sits under a tab of its own, which stays on and out of sight.
         var tab = Tab().Do(toggle => toggle.isOn = true).Hidden();
         popup.leaderBoard = StandardLeaderBoard.Build(tab);
+        // The words end short of the close button on the frame's corner, however long they run in a language.
         var header = Row(
                 Gap.Medium,
                 Box(Glow(220), Icon("trophy", 150)).Sized(170),
-                Column(Gap.Tight, score.Tall(64), popup.mergeInstructionText.Tall(90)).Sized(680, 160).Node
+                Column(Gap.Tight, score.Tall(64), popup.mergeInstructionText.Tall(90)).Sized(590, 160).Node
             )
             .Tall(170);
         // The prizes along the way, for a tournament that has them.

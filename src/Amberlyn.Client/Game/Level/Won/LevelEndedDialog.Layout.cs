@@ -69,8 +69,10 @@ public partial class LevelEndedDialog
         return root;
     }
 
+    // The bar stands clear of the heading, so that the tag over the best run's marker does not meet the record.
     static Node Streak(LevelEndedDialog dialog) =>
         Column(
+                Gap.Medium,
                 Row(
                     Gap.Small,
                     Icon("flame", 60),
