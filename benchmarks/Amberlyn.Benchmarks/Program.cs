@@ -14,6 +14,7 @@ Dictionary<string, Func<string[], bool>> modes = new()
     ["bot"] = WinRates.Run,
     ["levels"] = _ => LevelBenchmark.Run(),
     ["startup"] = StartupBenchmark.Run,
+    ["compile"] = CompileBenchmark.Run,
     ["idle"] = IdleBenchmark.Run,
     ["play"] = PlayBenchmark.Run,
 };

@@ -20,7 +20,7 @@ static class Race
         var (oursMs, baselineMs) = (Median(times.Select(r => r.Ours)), Median(times.Select(r => r.Baseline)));
         var ratio = oursMs / baselineMs;
         Console.WriteLine(
-            $"{name, -8}{oursMs, 8:F2} ms  baseline {baselineMs, 8:F2} ms  ratio {ratio:F2} (limit {limit})"
+            $"{name, -9}{oursMs, 8:F2} ms  baseline {baselineMs, 8:F2} ms  ratio {ratio:F2} (limit {limit})"
         );
         return ratio <= limit;
     }

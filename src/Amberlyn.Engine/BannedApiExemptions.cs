@@ -57,13 +57,6 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage(
     "ApiDesign",
     "RS0030",
-    Scope = "type",
-    Target = "~T:Amberlyn.Engine.Hosting.CodeWarmup",
-    Justification = "Compiles code for the whole process on low threads, whichever loop, if any, asked for it."
-)]
-[assembly: SuppressMessage(
-    "ApiDesign",
-    "RS0030",
     Scope = "member",
     Target = "~M:Amberlyn.Engine.Platform.WordFilter.#ctor(System.Collections.Generic.IEnumerable{System.String})",
     Justification = "The pattern is shared by every loop and built wherever the filter is first made, with or without one."

@@ -58,6 +58,25 @@ public sealed class DrawPacingTests
         Assert.True(Run(pacing, untouched, changingSteps: 2, touching: false).LastShown);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_window_behind_another_draws_nothing_however_it_moves_until_it_comes_back(bool touching)
+    {
+        var pacing = new DrawPacing(attended: true) { Resting = true };
+        var start = TimeSpan.FromSeconds(10);
+        Assert.Equal(0, Run(pacing, start, changingSteps: 60, touching).Drawn);
+        // Once a second it shows its last frame again, for what was covered.
+        Assert.True(pacing.ShowsAgain(start));
+        pacing.ShownAgain(start);
+        Assert.False(pacing.ShowsAgain(start + TimeSpan.FromSeconds(0.9)));
+        Assert.True(pacing.ShowsAgain(start + TimeSpan.FromSeconds(1.1)));
+        // Something that waits for its pixels is served at once all the same.
+        Assert.True(pacing.IsDue(start + TimeSpan.FromSeconds(2.1), () => false, mustDraw: true));
+        pacing.Resting = false;
+        Assert.Equal(60, Run(pacing, start + TimeSpan.FromSeconds(3), changingSteps: 60, touching: true).Drawn);
+    }
+
     [Fact]
     public void A_frame_drawn_whole_as_a_moving_camera_s_is_not_held_back()
     {

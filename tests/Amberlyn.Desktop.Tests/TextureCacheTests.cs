@@ -82,7 +82,7 @@ public sealed class TextureCacheTests
     [InlineData(2048, 1960, 12)]
     [InlineData(5, 1, 3)]
     public void MipmapsGoDownToOnePixelOnEachSide(int width, int height, int levels) =>
-        Assert.Equal(levels, TextureCache.LevelsOf(width, height));
+        Assert.Equal(levels, PictureDecoding.LevelsOf(width, height));
 
     [Fact]
     public void AnOddEdgeOfTheNextLevelAveragesWhatItHas()
@@ -91,7 +91,7 @@ public sealed class TextureCacheTests
         byte[] pixels = [.. Pixel(0, 0, 0, 255), .. Pixel(100, 0, 0, 255), .. Pixel(40, 0, 0, 255)];
         var next = new byte[4];
 
-        Assert.Equal((1, 1), TextureCache.NextLevel(pixels, 3, 1, next));
+        Assert.Equal((1, 1), PictureDecoding.NextLevel(pixels, 3, 1, next));
         Assert.Equal([50, 0, 0, 255], next);
     }
 

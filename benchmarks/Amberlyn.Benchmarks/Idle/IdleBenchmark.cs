@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Amberlyn.Benchmarks.Frames;
 using Amberlyn.Client.App;
 using Amberlyn.Desktop.Hosting;
@@ -25,6 +26,11 @@ static class IdleBenchmark
             OpenHub(window);
             Raylib.SetWindowState(ConfigFlags.HiddenWindow);
         },
+        ["unfocused"] = window =>
+        {
+            OpenHub(window);
+            FocusNowhere();
+        },
     };
 
     /// <param name="arguments">Seconds to measure, 60 by default; the processes it starts come back with a scene.</param>
@@ -37,10 +43,12 @@ static class IdleBenchmark
         var hub = Measure("hub", span);
         var title = Measure("title", span);
         var hidden = Measure("hidden", span);
+        var unfocused = Measure("unfocused", span);
         Console.WriteLine($"bare window {bare, 8:F0} ms of processor time in {span} s");
         var held = Report("idle hub", hub, bare, AttendedLimit, "the bare window");
         held &= Report("idle title", title, bare, AttendedLimit, "the bare window");
         held &= Report("hidden hub", hidden, hub, RestingLimit, "the idle hub");
+        held &= Report("behind", unfocused, hub, RestingLimit, "the idle hub");
         return held;
     }
 
@@ -59,13 +67,19 @@ static class IdleBenchmark
             return Print(BareWindow(span));
         using var window = new GameWindow(new() { Size = new(540, 960) });
         // A window that is not in front rests; where no window manager gives it the focus, the pointer's place would.
+        // Asked again once the scene is open, as a window that the server has not shown yet cannot take it.
         Raylib.SetWindowFocused();
         scenes[scene](window);
+        if (scene != "unfocused")
+            Raylib.SetWindowFocused();
         // What starting up leaves to do (pictures, the first flights) is over by then.
         window.Run(TimeSpan.FromSeconds(5));
         var (before, drawn, steps) = (CpuTime, window.DrawnFrames, window.Loop.Time.Frame);
         window.Run(span);
-        Console.WriteLine($"{scene, -11} {window.Loop.Time.Frame - steps} steps, {window.DrawnFrames - drawn} drawn");
+        Console.WriteLine(
+            $"{scene, -11} {window.Loop.Time.Frame - steps} steps, {window.DrawnFrames - drawn} drawn, "
+                + (Raylib.IsWindowFocused() ? "focused" : "not focused")
+        );
         return Print(CpuTime - before);
     }
 
@@ -98,6 +112,26 @@ static class IdleBenchmark
         var context = CaseSceneFrames.StartGame(window, platform);
         CaseSceneFrames.Until(window, CaseSceneFrames.OpenHub(context));
     }
+
+    /// <summary>Takes the keyboard's focus from every window, as a click on another program would.</summary>
+    static void FocusNowhere()
+    {
+        const nint None = 0;
+        const int RevertToNone = 0,
+            CurrentTime = 0;
+        var display = XOpenDisplay(null);
+        XSetInputFocus(display, None, RevertToNone, CurrentTime);
+        XCloseDisplay(display);
+    }
+
+    [DllImport("libX11.so.6")]
+    static extern nint XOpenDisplay(string? name);
+
+    [DllImport("libX11.so.6")]
+    static extern int XSetInputFocus(nint display, nint window, int revertTo, nint time);
+
+    [DllImport("libX11.so.6")]
+    static extern int XCloseDisplay(nint display);
 
     static void OpenTitle(GameWindow window)
     {

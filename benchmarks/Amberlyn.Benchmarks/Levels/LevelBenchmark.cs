@@ -72,9 +72,15 @@ static class LevelBenchmark
         context.localPlayerDataStore.AcceptTermsAndConditions(context);
         for (var frame = 0; !game.IsPlayable; frame++)
             window.Frame(frame < MostFrames ? 1f / 60 : throw new TimeoutException("The game never became playable."));
+        ReadyToPlay(context);
+        return context;
+    }
+
+    /// <summary>As a player who has been through the tutorial and whose lives never run out.</summary>
+    internal static void ReadyToPlay(GlobalContext context)
+    {
         context.gameData.completedTutorialStage = context.rootConfig.newPlayerConfig!.finalInitialTutorialStageNumber;
         context.player.gameData!.infiniteLivesExpireTime = context.serverTime.NowMs + 365L * 24 * 3_600_000;
-        return context;
     }
 
     static bool MeasureFrames(GameWindow window, GlobalContext context)
@@ -110,8 +116,14 @@ static class LevelBenchmark
         return ratio <= FrameLimit & ReportHitches("warm", ours, drawn);
     }
 
-    /// <summary>The first level after the start, frame by frame.</summary>
     static bool MeasureHitches(GameWindow window, GlobalContext context)
+    {
+        var (times, drawn) = ColdLevel(window, context);
+        return ReportHitches("cold", times, drawn);
+    }
+
+    /// <summary>The first level after the start, frame by frame: how long each took, and whether it was drawn.</summary>
+    internal static (List<double> Times, List<bool> Drawn) ColdLevel(GameWindow window, GlobalContext context)
     {
         var level = context.config.gameLevelTemplates.Values.MinBy(level => level.level)!;
         var (times, drawn) = (new List<double>(), new List<bool>());
@@ -126,14 +138,17 @@ static class LevelBenchmark
                 drawn.Add(wasDrawn);
             }
         );
-        return ReportHitches("cold", times, drawn);
+        return (times, drawn);
     }
 
     /// <summary>A frame that is not drawn costs next to nothing, so the slowest frame is held against the drawn ones.</summary>
+    internal static double WorstToMedian(List<double> times, List<bool> drawn) =>
+        times.Max() / Race.Median(times.Where((_, i) => drawn[i]));
+
     static bool ReportHitches(string name, List<double> times, List<bool> drawn)
     {
         var median = Race.Median(times.Where((_, i) => drawn[i]));
-        var ratio = times.Max() / median;
+        var ratio = WorstToMedian(times, drawn);
         Console.WriteLine(
             $"{name, -8} median of drawn frames {median, 6:F2} ms  worst {times.Max(), 6:F2} ms  ratio {ratio:F2} (limit {HitchLimit})"
         );

@@ -19,7 +19,7 @@ static class StartupBenchmark
     const string Empty = "--empty-window";
     const string Bare = "--bare-window";
     const string Play = "--play";
-    const string Milestone = "reached";
+    internal const string Milestone = "reached";
 
     /// <summary>Without arguments it measures; the processes that it starts come back here with some.</summary>
     public static bool Run(string[] arguments)
@@ -28,12 +28,23 @@ static class StartupBenchmark
             return Measure();
         if (arguments is [Bare])
             return BareWindow();
-        if (arguments is [Play, _])
+        var (window, _) = OpenToPlayable(arguments is [Play, var folder] ? folder : null);
+        window.Dispose();
+        return true;
+    }
+
+    /// <summary>
+    /// Opens the game's window on the player whose data is in the folder, or an empty one without, and prints a
+    /// milestone at its first frame and another once it is playable.
+    /// </summary>
+    internal static (GameWindow Window, Game? Game) OpenToPlayable(string? folder)
+    {
+        if (folder is not null)
             Game.PrepareAhead();
         Game? game = null;
-        using var window = new GameWindow(
+        var window = new GameWindow(
             new() { Size = new(540, 960), Unattended = true },
-            arguments is [Play, var folder] ? opening => game = Launch(opening, folder) : null
+            folder is null ? null : opening => game = Launch(opening, folder)
         );
         window.Frame();
         Console.WriteLine(Milestone);
@@ -44,7 +55,7 @@ static class StartupBenchmark
             window.Frame(elapsed);
         }
         Console.WriteLine(Milestone);
-        return true;
+        return (window, game);
     }
 
     /// <summary>The library's own window with the game's flags, and one cleared frame.</summary>

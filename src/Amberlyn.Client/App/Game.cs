@@ -44,9 +44,6 @@ public sealed class Game : Component
                     () => RuntimeHelpers.RunClassConstructor(typeof(GlobalContext).TypeHandle),
                     "Registration"
                 );
-                // The first list of the game's types reads the metadata of them all, which takes a while: the warm-ups
-                // of the offline server, the hub and the level screen list them on the main thread, on the way in.
-                WorkAhead.Start(() => typeof(Game).Assembly.GetTypes(), "Types");
                 LoginDialog.LoadSheetsAhead();
                 // Once the title's own are read: the login loads these in the frame after the title's first.
                 Parallel.ForEach(GlobalContext.CommonSheets, sheet => SpriteSheet.TryGet(sheet));
@@ -183,9 +180,6 @@ public sealed class Game : Component
         await Wait.NextFrame;
         // After the title's first frame: the hub's case scene is built behind the cover, from files read meanwhile.
         WorldLibrary.ReadAhead();
-        // The offline server's code is compiled behind the login, not beside the first frame's own.
-        if (!globalContext.buildConfig.HasGateway)
-            MockGameRpcService.WarmUpAhead();
         login.UpdateLoadingProgress(1);
 
         var notices = globalContext.notificationRepository;

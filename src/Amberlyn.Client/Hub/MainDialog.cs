@@ -68,11 +68,6 @@ public sealed partial class MainDialog : GameUIDialog, IDisposable
         tokenDispenser.InitDependencies(globalContext);
         if (GetPage<MainPage>() is { } main)
             globalContext.metaGameProgressDisplayManager.bundleDisplayManager = main.saleButton;
-        // The tutorials and the leaderboards first run behind whatever the player opens as the hub comes up, such as
-        // the first level; compiled ahead, they take no frame of it.
-        CodeWarmup.Start(
-            CodeWarmup.InNamespaces(typeof(MainDialog).Assembly, "Amberlyn.Client.Tutorial", "Amberlyn.Client.Social")
-        );
     }
 
     /// <summary>

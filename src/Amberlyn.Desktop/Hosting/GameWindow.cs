@@ -167,6 +167,7 @@ public sealed class GameWindow : IDisposable
                 pacing.Touched(clock.Elapsed);
         }
         var now = clock.Elapsed;
+        pacing.Resting = IsResting;
         // Most steps of a window left alone show nothing, and need no list of what the canvas would draw.
         Canvas.DrawsEveryFrame = listIsCurrent = isVisible && pacing.MayDraw(now);
         // A screen that waited for its pictures opens in this step.
@@ -179,6 +180,11 @@ public sealed class GameWindow : IDisposable
             NativeWindow.SetIconWhenReady();
         AttachAudioWhenReady();
 
+        if (isVisible && pacing.ShowsAgain(now) && Renderer.ShowAgain(PixelSize))
+        {
+            pacing.ShownAgain(now);
+            return false;
+        }
         if (!isVisible || !NeedsDrawing(now))
         {
             Raylib.PollInputEvents();
@@ -228,6 +234,32 @@ public sealed class GameWindow : IDisposable
         Renderer.Draw(Canvas.DrawList, PixelSize);
         Screenshot.Save(path, (int)PixelSize.X, (int)PixelSize.Y);
         Renderer.Present();
+    }
+
+    /// <summary>
+    /// Draws what the last step made twice, as the next frame would, over the last frame drawn, and then whole, and
+    /// returns both pictures, and whether the first was drawn whole all the same: they are to be the same. The window
+    /// then holds the whole one.
+    /// </summary>
+    internal (byte[] Partly, bool WasWhole, byte[] Whole) DrawBothWays()
+    {
+        var partly = DrawAndRead(whole: false);
+        var wasWhole = Renderer.DrewWhole;
+        return (partly, wasWhole, DrawAndRead(whole: true));
+    }
+
+    byte[] DrawAndRead(bool whole)
+    {
+        if (whole)
+            Renderer.ForgetLastFrame();
+        Canvas.Draw();
+        listIsCurrent = true;
+        Renderer.HasChanged(Canvas.DrawList, PixelSize);
+        Raylib.BeginDrawing();
+        Renderer.Draw(Canvas.DrawList, PixelSize);
+        var pixels = Screenshot.Read((int)PixelSize.X, (int)PixelSize.Y);
+        Renderer.Present();
+        return pixels;
     }
 
     public void Dispose()

@@ -114,6 +114,24 @@ public sealed class FrameRenderer
             ForgetLastFrame();
     }
 
+    /// <summary>
+    /// Puts the kept picture of the last frame on the screen again, unchanged, as a window behind another does to bring
+    /// back what was covered. Returns false where no picture is kept.
+    /// </summary>
+    internal bool ShowAgain(Vector2 window)
+    {
+        if (kept is null || !kept.Holds(window))
+            return false;
+        Raylib.BeginDrawing();
+        kept.Begin(window);
+        kept.End();
+        var whole = new Region();
+        whole.AddEverywhere();
+        if (kept.Present(whole))
+            ForgetLastFrame();
+        return true;
+    }
+
     /// <param name="limit">The window's pixels that are drawn again, or null for all of them.</param>
     void DrawWindow(DrawList canvas, Vector2 window, Rect viewport, Rect? limit)
     {

@@ -42,6 +42,7 @@ static class FieldCode
     public static string Read(FieldModel f) =>
         f switch
         {
+            { Shape: not FieldShape.Single, Kind: ValueKind.Message } => ReadMessages(f),
             { Shape: not FieldShape.Single } => $"{ReadRun(f, Mine(f), owner: "")};",
             { Kind: ValueKind.Message } => $"input.ReadMessage({Mine(f)} ??= new());",
             _ => $"{Mine(f)} = {ReadValue(f)};",
@@ -111,6 +112,20 @@ static class FieldCode
             ValueKind.Enum => $"({f.ValueType})input.Stream.ReadEnum()",
             _ => $"input.Stream.Read{f.Kind}()",
         };
+
+    /// <summary>
+    /// A run of messages, read in a loop of its own: through the shared element codec, each message cost a call through
+    /// a delegate and two virtual calls, a tenth of reading a large document.
+    /// </summary>
+    static string ReadMessages(FieldModel f)
+    {
+        var element = $"input.ReadMessage(new {f.ValueType}())";
+        var add =
+            f.Shape == FieldShape.List
+                ? $"{Mine(f)}.Add({element});"
+                : $"{Runtime}FieldCodec.AddKeyed({Mine(f)}, {element}, Get{f.Name}ItemKey);";
+        return $"do {{ input.CountElement({Mine(f)}.Count); {add} }} while (input.MaybeConsumeTag(tag));";
+    }
 
     static string ReadRun(FieldModel f, string target, string owner)
     {

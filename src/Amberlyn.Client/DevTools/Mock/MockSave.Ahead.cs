@@ -70,8 +70,6 @@ public static partial class MockSave
     {
         if (Whole(ParseQuietly<PlayerTO>(files.Read(FileName))) is not { } player)
             return null;
-        // The login's first save then finds the code that writes a player compiled.
-        MessageWriter.ToBytes(player);
         // A record without a beginning or a country is settled by the login, which may then give it another world.
         if (player.stats!.installTime == 0 || player.gameData!.countryCode == CountryCode.Unknown)
             return new(player, null, WorldIsSaved: false);

@@ -72,7 +72,7 @@ public sealed class MessageInput(CodedInputStream stream)
     internal MessageInput Frame(ByteString bytes) => new(bytes.CreateCodedInput()) { depth = depth, budget = budget };
 
     /// <summary>Counts one more element of a list or table that holds <paramref name="count"/> already.</summary>
-    internal void CountElement(int count)
+    public void CountElement(int count)
     {
         if (count >= MaxElements)
             throw InvalidMessage.Because($"A list or table had more than {MaxElements} elements.");

@@ -16,6 +16,9 @@ sealed unsafe class StillLife(bool smooths)
     const int TextureMagFilter = 0x2800;
     const int TextureMinFilter = 0x2801;
     const int LinearFilter = 0x2601;
+    const int TextureWrapS = 0x2802;
+    const int TextureWrapT = 0x2803;
+    const int ClampToEdge = 0x812F;
 
     /// <summary>Frames a thing must keep still before it joins the picture, so that a pause in a walk does not.</summary>
     const int StillFrames = 60;
@@ -264,9 +267,11 @@ sealed unsafe class StillLife(bool smooths)
             var frame = Rlgl.LoadFramebuffer();
             var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
             Attach(frame, color, FramebufferAttachType.ColorChannel0);
-            // The smoothing reads between pixels.
+            // The smoothing reads between pixels, and past the edge it reads the edge, not the other side.
             Rlgl.TextureParameters(color, TextureMinFilter, LinearFilter);
             Rlgl.TextureParameters(color, TextureMagFilter, LinearFilter);
+            Rlgl.TextureParameters(color, TextureWrapS, ClampToEdge);
+            Rlgl.TextureParameters(color, TextureWrapT, ClampToEdge);
             var depth = withDepth ? Rlgl.LoadTextureDepth(width, height, false) : 0;
             if (withDepth)
                 Attach(frame, depth, FramebufferAttachType.Depth);

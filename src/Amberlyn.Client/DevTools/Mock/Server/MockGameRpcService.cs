@@ -59,7 +59,6 @@ public sealed partial class MockGameRpcService : GameRpcService
     public override void InitDependencies(GlobalContext context)
     {
         globalContext = context;
-        WarmUpAhead();
         Time.debugOffsetMs = ClockShiftMs;
         Register<ReqOpenChest>(GameRequestType.OpenChest, MockOpenChest);
         Register<ReqSpinWheel>(GameRequestType.SpinWheel, MockSpinWheel);
@@ -91,25 +90,6 @@ public sealed partial class MockGameRpcService : GameRpcService
         );
         Register<ReqStartEasterBunnyMeta>(GameRequestType.StartEasterBunnyMeta, MockStartEasterBunnyMetaGame);
         Register<ReqPlayEasterBunnyMeta>(GameRequestType.PlayEasterBunnyMeta, MockPlayEasterBunnyMetaGame);
-    }
-
-    static int warmUpBegun;
-
-    /// <summary>
-    /// Compiles the offline server's code, and that of the requests it answers, on other threads: its answers, its
-    /// made-up world and the developer's panel run from the hub's first frames on, while its cover fades in. Listing the
-    /// types takes a while, and is done there too.
-    /// </summary>
-    public static void WarmUpAhead()
-    {
-        if (Interlocked.Exchange(ref warmUpBegun, 1) == 0)
-            _ = CodeWarmup.Start(
-                CodeWarmup.InNamespaces(
-                    typeof(MockGameRpcService).Assembly,
-                    "Amberlyn.Client.DevTools",
-                    "Amberlyn.Client.Session.Commands"
-                )
-            );
     }
 
     public override void QueueAuditChanges(IReadOnlyList<IAuditChange> changes)

@@ -46,22 +46,7 @@ public sealed partial class GameLevelStageDialog : GameUIDialog, ICurrencyChange
         GameRpcService.OnPlayerDataReloaded += OnPlayerReloaded;
         CreateEffectPools();
         TileService.LoadTileViewTemplate().Forget();
-        WarmCode();
     }
-
-    /// <summary>The board's code and its effects', compiled while the hub is up.</summary>
-    static void WarmCode() =>
-        CodeWarmup.Start(
-            CodeWarmup
-                .InNamespaces(typeof(GameLevelStageDialog).Assembly, "Amberlyn.Client.Level", "Amberlyn.Client.Board")
-                .Concat(
-                    CodeWarmup.InNamespaces(
-                        typeof(Easing).Assembly,
-                        "Amberlyn.Engine.Animation",
-                        "Amberlyn.Engine.Particles"
-                    )
-                )
-        );
 
     /// <summary>Wires the board, the tray, the boosts and the header together.</summary>
     public void Init()

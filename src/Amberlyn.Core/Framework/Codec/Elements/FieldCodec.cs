@@ -56,31 +56,9 @@ public static class FieldCodec
         return size;
     }
 
-    /// <summary>Reads the run of elements whose first tag was just read, into a collection that holds count().</summary>
-    public static void ReadInto<T>(MessageInput input, FieldMeta<T> meta, Action<T> readValue, Func<int> count)
-    {
-        if (meta.isPacked)
-        {
-            var outerEnd = input.PushLimit(Math.Max(0, input.Stream.ReadLength()));
-            while (!input.ReachedLimit)
-                ReadOne();
-            input.PopLimit(outerEnd);
-            return;
-        }
-        var tag = input.LastTag;
-        do ReadOne();
-        while (input.MaybeConsumeTag(tag));
-
-        void ReadOne()
-        {
-            input.CountElement(count());
-            readValue(meta.codec.ReadValue(input));
-        }
-    }
-
     public static List<T> ReadInto<T>(MessageInput input, FieldMeta<T> meta, List<T> list)
     {
-        ReadInto(input, meta, list.Add, () => list.Count);
+        ReadRun(input, meta, new ListSink<T>(list));
         return list;
     }
 
@@ -93,8 +71,62 @@ public static class FieldCodec
     )
         where TKey : notnull
     {
-        ReadInto(input, meta, element => AddUnder(table, keyOf(element), element), () => table.Count);
+        ReadRun(input, meta, new TableSink<TKey, T>(table, keyOf));
         return table;
+    }
+
+    /// <summary>Adds an element that was just read under its own key.</summary>
+    /// <exception cref="InvalidProtocolBufferException">Its key is unset or already in the table.</exception>
+    public static void AddKeyed<TKey, T>(Dictionary<TKey, T> table, T element, Func<T, TKey> keyOf)
+        where TKey : notnull => AddUnder(table, keyOf(element), element);
+
+    /// <summary>
+    /// Reads the run of elements whose first tag was just read. The collection is a type argument, so that each kind
+    /// gets code of its own: a delegate for each run, and a call through it for each element, made reading a large
+    /// document twice as slow.
+    /// </summary>
+    static void ReadRun<T, TSink>(MessageInput input, FieldMeta<T> meta, TSink sink)
+        where TSink : struct, ISink<T>
+    {
+        var codec = meta.codec;
+        if (meta.isPacked)
+        {
+            var outerEnd = input.PushLimit(Math.Max(0, input.Stream.ReadLength()));
+            while (!input.ReachedLimit)
+            {
+                input.CountElement(sink.Count);
+                sink.Add(codec.ReadValue(input));
+            }
+            input.PopLimit(outerEnd);
+            return;
+        }
+        var tag = input.LastTag;
+        do
+        {
+            input.CountElement(sink.Count);
+            sink.Add(codec.ReadValue(input));
+        } while (input.MaybeConsumeTag(tag));
+    }
+
+    interface ISink<T>
+    {
+        int Count { get; }
+        void Add(T value);
+    }
+
+    readonly struct ListSink<T>(List<T> list) : ISink<T>
+    {
+        public int Count => list.Count;
+
+        public void Add(T value) => list.Add(value);
+    }
+
+    readonly struct TableSink<TKey, T>(Dictionary<TKey, T> table, Func<T, TKey> keyOf) : ISink<T>
+        where TKey : notnull
+    {
+        public int Count => table.Count;
+
+        public void Add(T value) => AddKeyed(table, value, keyOf);
     }
 
     // A bad key is bad bytes like any other, and fails as they do, so that a reader need catch one failure.
