@@ -72,6 +72,16 @@ public sealed class TournamentJourneys
         // The button goes on from what is left over, on the way to the second prize.
         var fill = game.EventButton(Race).metaGameProgressIcon!.progressSlider;
         Assert.Equal((5, 40), (fill.sliderValue, fill.maxValue));
+        Assert.True(game.EventButton(Race).metaGameProgressIcon!.fillBar!.Active);
+    }
+
+    [Fact]
+    public void The_race_buttons_way_to_a_prize_hides_until_a_badge_is_on_it()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub();
+
+        Assert.False(game.EventButton(Race).metaGameProgressIcon!.fillBar!.Active);
     }
 
     [Fact]

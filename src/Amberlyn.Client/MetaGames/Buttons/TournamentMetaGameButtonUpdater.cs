@@ -58,7 +58,8 @@ public class TournamentMetaGameButtonUpdater : MetaGameButtonUpdater
             claimedLevels ?? MetaGameService.GetMetaGameProgress(Player, race, Config, serverTime).lastClaimedLevel;
         var spent = Enumerable.Range(1, Math.Max(claimed, 0)).Sum(level => LevelCost(race, level));
         var next = race.progressiveRewards.ContainsKey(claimed + 1) ? LevelCost(race, claimed + 1) : 0;
-        icon.fillBar?.Active = true;
+        // Before the first badge towards the next prize the way would be an empty dark bar over the trophy.
+        icon.fillBar?.Active = next == 0 || score > spent;
         var slider = icon.progressSlider;
         (slider.minValue, slider.maxValue) = (0, (int)Math.Max(next, 1));
         slider.sliderValue = next == 0 ? slider.maxValue : (int)Math.Clamp(score - spent, 0, next);
