@@ -45,7 +45,9 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
     readonly Region liveArea = new();
 
     /// <summary>How each thing that moves looked, and where it covered the window, when it was last drawn.</summary>
-    readonly Dictionary<MeshRenderer, (int Look, Rect? Area)> drawnMoving = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<MeshRenderer, (FrameRecord Look, Rect? Area)> drawnMoving = new(
+        ReferenceEqualityComparer.Instance
+    );
 
     /// <summary>Where each thing that moves covers the window in this frame; null where it reaches behind the camera.</summary>
     readonly Dictionary<MeshRenderer, Rect?> movingAreas = new(ReferenceEqualityComparer.Instance);
@@ -177,9 +179,11 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
             var renderer = each.Current;
             var area = ScreenArea(BoundsOf(renderer), camera, viewport);
             movingAreas[renderer] = area;
-            var look = StillLife.StateOf(renderer, Placing(renderer));
             var seen = drawnMoving.TryGetValue(renderer, out var last);
-            if (seen && last.Look == look)
+            var look = seen ? last.Look : new FrameRecord();
+            look.Clear();
+            look.AddLook(renderer, Placing(renderer));
+            if (look.MatchesLast())
                 continue;
             moving.Add(area);
             if (seen)
@@ -285,25 +289,12 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
         record.AddThing(camera.Target);
         record.Add(camera.ViewProjection);
         record.Add(camera.Shot.Position);
-        record.AddThing(scene);
-        record.Add((scene.Sun, scene.Ambient, scene.Bounce, scene.Sky, scene.Depths, scene.Haze));
-        record.Add((scene.SunDirection, scene.ShadowScale));
-        foreach (var light in scene.Lights)
-            record.Add((light.Node.Position, light.Range, light.Radiance));
+        record.AddLighting(scene);
         foreach (var renderer in scene.Renderers)
-        {
-            record.AddThing(renderer);
-            record.Add((renderer.IsAlive, renderer.Opacity, renderer.Color, renderer.CastsShadow));
-            record.Add(camera.Target is null ? PlacingShown(renderer, camera) : renderer.Node.WorldMatrix);
-            foreach (var part in renderer.Parts)
-            {
-                record.AddThing(part.Mesh);
-                record.AddThing(part.Material.Sprite);
-                if (part.Material.Sprite is { } sprite)
-                    record.Add(sprite.Texture);
-                record.Add((part.Material.Color, part.Material.Offset, part.Material.NextOffset, part.Material.Blend));
-            }
-        }
+            record.AddLook(
+                renderer,
+                camera.Target is null ? PlacingShown(renderer, camera) : renderer.Node.WorldMatrix
+            );
         flat.Clear();
         scene.DrawBillboards(flat, camera);
         record.Add(flat);

@@ -50,33 +50,41 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
     readonly RenderTexture2D above = NewTarget(192);
     Matrix4x4 toSun;
     Matrix4x4 toAbove;
-    int drawnState;
 
-    /// <summary>Changes whenever the maps are drawn again.</summary>
-    public int State => drawnState;
+    /// <summary>Where the casters stood, in steps, when the maps were last drawn.</summary>
+    readonly FrameRecord drawnFor = new();
+
+    /// <summary>How many times the maps have been drawn, so that a picture with their shadows knows it is out of date.</summary>
+    public long Drawings { get; private set; }
 
     public void Refresh(WorldScene scene)
     {
-        var state = new HashCode();
-        state.Add(scene.SunAngle);
+        drawnFor.Clear();
+        drawnFor.Add(scene.SunAngle);
         foreach (var renderer in scene.Renderers)
             if (Casts(renderer))
-                state.Add((renderer, Steps(renderer.Node.WorldMatrix)));
-        if (drawnState == (drawnState = state.ToHashCode()))
+            {
+                drawnFor.AddThing(renderer);
+                AddSteps(renderer.Node.WorldMatrix);
+            }
+        if (drawnFor.MatchesLast())
             return;
+        Drawings++;
         var casters = scene.Renderers.FindAll(Casts);
         toSun = Draw(casters, scene.SunDirection, sun, softness: 0.035f * scene.ShadowScale, reach: 1);
         toAbove = Draw(casters, -Vector3.UnitY, above, softness: 0.3f * scene.ShadowScale, reach: 4);
     }
 
-    static int Steps(in Matrix4x4 place)
+    /// <summary>
+    /// Writes a place down in whole steps. Adding zero makes a negative zero positive, so that a caster that sways about
+    /// an axis does not count as moved each time a step rounds to zero from the other side.
+    /// </summary>
+    void AddSteps(in Matrix4x4 place)
     {
-        var steps = new HashCode();
-        steps.Add(Vector3.Round(place.Translation / PlaceStep));
-        steps.Add(Vector4.Round(new Vector4(place.M11, place.M12, place.M13, place.M21) / TurnStep));
-        steps.Add(Vector4.Round(new Vector4(place.M22, place.M23, place.M31, place.M32) / TurnStep));
-        steps.Add(MathF.Round(place.M33 / TurnStep));
-        return steps.ToHashCode();
+        drawnFor.Add(Vector3.Round(place.Translation / PlaceStep) + Vector3.Zero);
+        drawnFor.Add(Vector4.Round(new Vector4(place.M11, place.M12, place.M13, place.M21) / TurnStep) + Vector4.Zero);
+        drawnFor.Add(Vector4.Round(new Vector4(place.M22, place.M23, place.M31, place.M32) / TurnStep) + Vector4.Zero);
+        drawnFor.Add(MathF.Round(place.M33 / TurnStep) + 0f);
     }
 
     public void Bind(ShaderProgram shader)

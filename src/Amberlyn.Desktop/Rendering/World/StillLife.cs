@@ -64,7 +64,8 @@ sealed unsafe class StillLife(bool smooths)
         (new(ShaderProgram.FullScreenVertex, RestoreFragment), new(ShaderProgram.FullScreenVertex, SmoothFragment))
     );
 
-    readonly Dictionary<MeshRenderer, (int State, long Since)> seen = new(ReferenceEqualityComparer.Instance);
+    /// <summary>How each thing looked in the last frame, and the frame since which it has looked so.</summary>
+    readonly Dictionary<MeshRenderer, (FrameRecord Look, long Since)> seen = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<MeshRenderer> moving = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The still things as drawn, colour and depth.</summary>
@@ -77,7 +78,9 @@ sealed unsafe class StillLife(bool smooths)
     Target live;
 
     bool smoothedIsStale;
-    int? takenOf;
+
+    /// <summary>What the picture shows, held against what the next frame would show.</summary>
+    readonly FrameRecord takenOf = new();
     long frame;
     WorldScene? lastScene;
 
@@ -93,33 +96,35 @@ sealed unsafe class StillLife(bool smooths)
     public bool Holds(WorldScene scene, Camera camera, ShadowMaps shadows, Vector2 size)
     {
         frame++;
-        var key = new HashCode();
-        key.Add(scene);
-        key.Add(size);
-        key.Add(camera.ViewProjection);
-        key.Add((scene.Sun, scene.Ambient, scene.Bounce, scene.Sky, scene.Depths, scene.Haze, scene.ShadowScale));
-        key.Add(scene.SunDirection);
-        key.Add(shadows.State);
-        foreach (var light in scene.Lights)
-            key.Add((light.Node.Position, light.Range, light.Radiance));
+        takenOf.Clear();
+        takenOf.Add(size);
+        takenOf.Add(camera.ViewProjection);
+        takenOf.AddLighting(scene);
+        takenOf.Add(shadows.Drawings);
         moving.Clear();
         foreach (var renderer in scene.Renderers)
         {
-            var state = StateOf(renderer);
-            if (!seen.TryGetValue(renderer, out var last) || last.State != state)
-                seen[renderer] = last = (state, frame);
+            if (!seen.TryGetValue(renderer, out var last))
+                seen[renderer] = last = (new(), frame);
+            last.Look.Clear();
+            last.Look.AddLook(renderer, renderer.Node.WorldMatrix);
+            if (!last.Look.MatchesLast())
+                seen[renderer] = last = (last.Look, frame);
             if (frame - last.Since < StillFrames)
                 moving.Add(renderer);
             else
-                key.Add((renderer, state));
+            {
+                // A thing that changes moves for a while, and then joins again since a later frame: which still
+                // things there are, and since when, says all that the picture shows of them.
+                takenOf.AddThing(renderer);
+                takenOf.Add(last.Since);
+            }
         }
         // A scene that has closed is forgotten at once: its renderers would hold all of it.
         if (seen.Count > 2 * scene.Renderers.Count || !ReferenceEquals(scene, lastScene))
             Forget(scene);
         lastScene = scene;
-        var held = takenOf == key.ToHashCode() && taken.Width == (int)size.X && taken.Height == (int)size.Y;
-        takenOf = key.ToHashCode();
-        return held;
+        return takenOf.MatchesLast() && taken.Width == (int)size.X && taken.Height == (int)size.Y;
     }
 
     /// <summary>Points the drawing at the picture, cleared, until <see cref="EndTaking"/>.</summary>
@@ -223,24 +228,6 @@ sealed unsafe class StillLife(bool smooths)
         smooth.SetTexture("picture", 0, from.Color);
         smooth.Set("texel", new Vector4(1f / from.Width, 1f / from.Height, 0, 0));
         ShaderProgram.CopyFullScreen();
-    }
-
-    static int StateOf(MeshRenderer renderer) => StateOf(renderer, renderer.Node.WorldMatrix);
-
-    /// <summary>All that a renderer's pixels depend on, placed where it is drawn.</summary>
-    internal static int StateOf(MeshRenderer renderer, in Matrix4x4 placing)
-    {
-        var state = new HashCode();
-        state.Add((renderer.IsAlive, renderer.Opacity, renderer.Color));
-        state.Add(placing);
-        foreach (var part in renderer.Parts)
-        {
-            state.Add(part.Mesh);
-            state.Add(part.Material);
-            state.Add((part.Material.Color, part.Material.Offset, part.Material.NextOffset, part.Material.Blend));
-            state.Add(part.Material.Sprite?.Texture.Version);
-        }
-        return state.ToHashCode();
     }
 
     void Forget(WorldScene scene)
