@@ -6,7 +6,8 @@ namespace Amberlyn.Desktop.Rendering;
 /// Draws what the running cameras see: the opaque meshes, the backdrop where they leave room, what lets light through,
 /// and the glows over them.
 /// </summary>
-sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : IScenePass
+/// <param name="window">Where the drawing goes back to after a picture of its own.</param>
+sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, WindowFramebuffer window) : IScenePass
 {
     /// <summary>Room around a moving thing's box for the smoothing, which reads a pixel's neighbours.</summary>
     const float Margin = 2;
@@ -20,7 +21,8 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
     /// <summary>One set for each camera that draws in a frame, in the cameras' order.</summary>
     readonly List<ShadowMaps> shadows = [];
     readonly List<(Camera Camera, WorldScene Scene)> views = [];
-    readonly StillLife stillLife = new(smooths: antiAliasing != AntiAliasing.None);
+    readonly StillLife stillLife = new(smooths: antiAliasing != AntiAliasing.None, window);
+    readonly ShadowMaps.Tools shadowTools = new();
     readonly FrameRecord targetsRecord = new();
     readonly FrameRecord sceneRecord = new();
     readonly ChangedArea billboards = new();
@@ -143,7 +145,7 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
         for (var i = 0; i < views.Count; i++)
         {
             if (shadows.Count == i)
-                shadows.Add(new(meshes));
+                shadows.Add(new(meshes, shadowTools));
             shadows[i].Refresh(views[i].Scene);
         }
     }

@@ -7,7 +7,8 @@ namespace Amberlyn.Desktop.Rendering;
 /// beside things. Each holds the blurred mean of the depth and of its square, so one sample gives a soft edge. They are
 /// drawn again only when a caster has moved by more than a little: soft shadows need not follow a figure's breathing.
 /// </summary>
-sealed unsafe class ShadowMaps(MeshCache meshes)
+/// <param name="tools">What the maps of one window share.</param>
+sealed unsafe class ShadowMaps(MeshCache meshes, ShadowMaps.Tools tools)
 {
     const int SharpSide = 1024;
     const float FaintestCaster = 0.5f;
@@ -42,9 +43,15 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
         }
         """;
 
-    static readonly Lazy<(ShaderProgram Depth, ShaderProgram Blur, RenderTexture2D Sharp)> Shared = new(() =>
-        (new(DepthVertex, DepthFragment), new(ShaderProgram.FullScreenVertex, BlurFragment), NewTarget(SharpSide))
-    );
+    /// <summary>
+    /// The shaders and the sharp map that each window's maps share, made at first use in the window's own GL context.
+    /// </summary>
+    public sealed class Tools
+    {
+        internal readonly Lazy<(ShaderProgram Depth, ShaderProgram Blur, RenderTexture2D Sharp)> Made = new(() =>
+            (new(DepthVertex, DepthFragment), new(ShaderProgram.FullScreenVertex, BlurFragment), NewTarget(SharpSide))
+        );
+    }
 
     readonly RenderTexture2D sun = NewTarget(512);
     readonly RenderTexture2D above = NewTarget(192);
@@ -146,7 +153,7 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
     /// <returns>From the world to the map's clip space.</returns>
     Matrix4x4 Draw(List<MeshRenderer> casters, Vector3 direction, RenderTexture2D map, float softness, int reach)
     {
-        var (depth, blur, sharp) = Shared.Value;
+        var (depth, blur, sharp) = tools.Made.Value;
         var view = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Facing.Along(direction)));
         var seen = Bounds.Union(casters.Select(caster => caster.Bounds.Transformed(view)).Append(default));
         var size = seen.Size + Vector3.One;
@@ -169,7 +176,7 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
         blur.SetTexture("sharp", 0, sharp.Texture.Id);
         blur.Set("spacing", new Vector4(new Vector3(softness / reach) / size, 0));
         blur.Set("reach", reach);
-        ShaderProgram.DrawFullScreen();
+        blur.DrawFullScreen();
         Rlgl.EnableColorBlend();
         Rlgl.DisableFramebuffer();
         return toLight;

@@ -11,7 +11,8 @@ namespace Amberlyn.Desktop.Rendering;
 /// While something moves, the frame is drawn off the screen and smoothed as a whole onto it.
 /// </summary>
 /// <param name="smooths">Whether to smooth the picture at all.</param>
-sealed unsafe class StillLife(bool smooths)
+/// <param name="window">Where the drawing goes back to from the pictures.</param>
+sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
 {
     const int TextureMagFilter = 0x2800;
     const int TextureMinFilter = 0x2801;
@@ -60,7 +61,8 @@ sealed unsafe class StillLife(bool smooths)
         }
         """;
 
-    static readonly Lazy<(ShaderProgram Restore, ShaderProgram Smooth)> Shared = new(() =>
+    /// <summary>Made at first use, in the window's own GL context.</summary>
+    readonly Lazy<(ShaderProgram Restore, ShaderProgram Smooth)> shaders = new(() =>
         (new(ShaderProgram.FullScreenVertex, RestoreFragment), new(ShaderProgram.FullScreenVertex, SmoothFragment))
     );
 
@@ -142,7 +144,7 @@ sealed unsafe class StillLife(bool smooths)
     public void EndTaking()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(FrameRenderer.WindowFramebuffer);
+        Rlgl.EnableFramebuffer(window.Id);
         smoothedIsStale = true;
     }
 
@@ -162,7 +164,7 @@ sealed unsafe class StillLife(bool smooths)
             DrawListRenderer.Scissor(null);
             Smooth(taken, new(0, 0, smoothed.Width, smoothed.Height));
             smoothedIsStale = false;
-            Rlgl.EnableFramebuffer(FrameRenderer.WindowFramebuffer);
+            Rlgl.EnableFramebuffer(window.Id);
             FrameRenderer.SetViewport(viewport);
             DrawListRenderer.Scissor(limit);
         }
@@ -193,7 +195,7 @@ sealed unsafe class StillLife(bool smooths)
     public void EndLive()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(FrameRenderer.WindowFramebuffer);
+        Rlgl.EnableFramebuffer(window.Id);
     }
 
     /// <summary>Smooths the still and the moving things together from the live picture into the window's viewport.</summary>
@@ -207,27 +209,27 @@ sealed unsafe class StillLife(bool smooths)
     /// <summary>Puts a colour, with the depth of the still things, into the viewport.</summary>
     void Put(uint color)
     {
-        var (restore, _) = Shared.Value;
+        var (restore, _) = shaders.Value;
         restore.Use();
         restore.SetTexture("picture", 0, color);
         restore.SetTexture("depth", 1, taken.Depth);
         Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        ShaderProgram.DrawFullScreen();
+        restore.DrawFullScreen();
         Rlgl.EnableColorBlend();
         Rlgl.DisableShader();
     }
 
     /// <summary>Draws the target's colour, smoothed, over the viewport of the framebuffer that is bound.</summary>
-    static void Smooth(Target from, Rect viewport)
+    void Smooth(Target from, Rect viewport)
     {
         FrameRenderer.SetViewport(viewport);
-        var (_, smooth) = Shared.Value;
+        var (_, smooth) = shaders.Value;
         smooth.Use();
         smooth.SetTexture("picture", 0, from.Color);
         smooth.Set("texel", new Vector4(1f / from.Width, 1f / from.Height, 0, 0));
-        ShaderProgram.CopyFullScreen();
+        smooth.CopyFullScreen();
     }
 
     void Forget(WorldScene scene)
