@@ -1,6 +1,9 @@
 using Amberlyn.Client.App;
 using Amberlyn.Desktop;
 
+// Before the first number is read, which an unusable locale would end the process at.
+if (SystemCulture.Settle() is { } why)
+    EngineLog.Warning(why);
 return CommandLine.Run(args, GameOptions.Usage, () => Play(GameOptions.Parse(args)));
 
 static int Play(GameOptions options)
@@ -48,10 +51,13 @@ static IDisposable LockDataFolder(string folder)
     try
     {
         return InstanceLock.TryAcquire(folder)
-            ?? throw new StartupException($"The game is already running on the data folder {folder}.");
+            ?? throw new StartupException($"The game is already running on the data folder {folder}.")
+            {
+                ForThePlayer = true,
+            };
     }
     catch (Exception error) when (error is IOException or UnauthorizedAccessException)
     {
-        throw new StartupException($"The data folder {folder} cannot be used: {error.Message}");
+        throw new StartupException($"The data folder {folder} cannot be used: {error.Message}") { ForThePlayer = true };
     }
 }

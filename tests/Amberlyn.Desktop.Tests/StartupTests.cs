@@ -68,6 +68,59 @@ public sealed class StartupTests
         folder.Delete(recursive: true);
     }
 
+    /// <summary>A player who started the game from an icon sees why it does not start, and closes the message.</summary>
+    [Fact]
+    public void AFolderInUseIsToldInAWindow()
+    {
+        using var display = VirtualDisplay.StartOrSkip(800, 600);
+        var folder = Path.Combine(display.TempFolder, "data");
+        using var held = InstanceLock.TryAcquire(folder);
+        var game = display.Start(RunningProgram.Game, ["--data", folder]);
+
+        // The window sits in the middle of the screen, its first lines of text in its upper part.
+        display.WaitFor("the message", screen => screen.Count(new(100, 165, 600, 60), IsInk) > 200);
+        var screen = display.ReadScreen();
+        var button = (
+            from y in Enumerable.Range(0, 600)
+            from x in Enumerable.Range(0, 800)
+            where IsCrimson(screen[x, y])
+            select (x, y)
+        ).ToList();
+        Assert.NotEmpty(button);
+        display.Click((int)button.Average(at => at.x), (int)button.Average(at => at.y));
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Contains("already running", Assert.Single(game.Errors));
+    }
+
+    /// <summary>The runtime cannot make a culture of this locale, and would end at the first number it read.</summary>
+    [Theory]
+    [InlineData("LANG")]
+    [InlineData("LC_ALL")]
+    public void AnUnusableLocaleStartsInEnglishAndSaysWhy(string variable)
+    {
+        using var display = VirtualDisplay.StartOrSkip();
+        var game = display.StartCovering(
+            new Dictionary<string, string?>
+            {
+                ["LC_ALL"] = null,
+                ["LC_MESSAGES"] = null,
+                [variable] = "xx!!",
+            },
+            RunningProgram.Game,
+            "--data",
+            Path.Combine(display.TempFolder, "data")
+        );
+
+        display.WaitFor("the terms", screen => IsGreen(screen[200, 840]));
+        Assert.Contains(game.Errors, line => line.Contains($"{variable}='xx!!'") && line.Contains("English"));
+    }
+
+    static bool IsInk(Color color) => color is { R: < 0.3f, G: < 0.3f, B: < 0.3f } && color.R > 0.1f;
+
+    static bool IsGreen(Color color) => color is { G: > 0.6f, R: < 0.5f, B: < 0.5f };
+
+    static bool IsCrimson(Color color) => color is { R: > 0.5f and < 0.7f, G: < 0.25f, B: > 0.15f and < 0.32f };
+
     [Theory]
     [InlineData("content", "content")]
     [InlineData("localisation-English", "localisation-English")]

@@ -29,7 +29,7 @@ public sealed class EnvBuildConfig
     public string termsUrl = "";
     public string privacyUrl = "";
     public string fanPageUrl = GameConfigConstants.FBFanPageURL;
-    public string tenjinApiKey = "";
+    public string purchaseAttributionApiKey = "";
     public string adApplicationKey = "";
     public string attributionDeveloperKey = "";
     public string attributionAppId = "";

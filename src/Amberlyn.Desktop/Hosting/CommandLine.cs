@@ -1,7 +1,11 @@
 namespace Amberlyn.Desktop.Hosting;
 
 /// <summary>A reason not to start that one line explains to the person at the keyboard.</summary>
-public sealed class StartupException(string message) : Exception(message);
+public sealed class StartupException(string message) : Exception(message)
+{
+    /// <summary>Whether a player who started the game from an icon must see it too, in a window of its own.</summary>
+    public bool ForThePlayer { get; init; }
+}
 
 /// <summary>Hands out a program's arguments one by one.</summary>
 public sealed class CommandLine(string[] arguments)
@@ -23,7 +27,10 @@ public sealed class CommandLine(string[] arguments)
         }
         catch (StartupException refusal)
         {
-            Console.Error.WriteLine(refusal.Message);
+            if (refusal.ForThePlayer)
+                FatalMessage.Show(refusal.Message);
+            else
+                Console.Error.WriteLine(refusal.Message);
             return 1;
         }
     }

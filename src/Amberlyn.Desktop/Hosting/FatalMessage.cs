@@ -1,13 +1,17 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Amberlyn.Desktop.Hosting;
 
 /// <summary>
-/// A plain window that says why the game cannot go on, for when the game's own cannot: it needs none of the game's
-/// files, fonts or pictures, which may be what is damaged. Someone who started the game from an icon has no console.
+/// A plain window that says why the game cannot go on, or cannot start, for when the game's own cannot: it needs none
+/// of the game's files, fonts or pictures, which may be what is damaged, nor its data folder. Someone who started the
+/// game from an icon has no console.
 /// </summary>
-static class FatalMessage
+static unsafe class FatalMessage
 {
+    const uint ButtonDownEvent = 6;
     const int Width = 640;
     const int Height = 320;
     const int Margin = 32;
@@ -18,11 +22,16 @@ static class FatalMessage
     static readonly Raylib_cs.Color Ink = new(60, 40, 30, 255);
     static readonly Raylib_cs.Color Button = new(150, 40, 60, 255);
 
-    /// <summary>Writes the message to standard error as well, and returns once the player has closed the window.</summary>
+    /// <summary>
+    /// Writes the message to standard error as well, and returns once the player has closed the window; at once where
+    /// there is no display to show it on.
+    /// </summary>
     public static void Show(string message)
     {
         Console.Error.WriteLine(message);
         // A window that the failed start left open is taken over; after a window that closed, a new one opens.
+        if (!Raylib.IsWindowReady() && !HasDisplay())
+            return;
         if (Raylib.IsWindowReady())
         {
             Raylib.ClearWindowState(ConfigFlags.ResizableWindow);
@@ -31,6 +40,8 @@ static class FatalMessage
         }
         else
         {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetTraceLogCallback(&OnLibraryWarning);
             Raylib.SetConfigFlags(0);
             Raylib.InitWindow(Width, Height, "The Amberlyn Files");
             if (!Raylib.IsWindowReady())
@@ -43,10 +54,24 @@ static class FatalMessage
         );
         Raylib.SetTargetFPS(30);
         var lines = Wrap(message, Width - 2 * Margin);
-        while (!Raylib.WindowShouldClose() && !IsClosed())
+        while (!Raylib.WindowShouldClose())
+        {
             Draw(lines);
+            if (IsClosed())
+                break;
+            // The library keeps only the button's state at each frame, and a touchpad's tap presses and lets go within
+            // one. Held down in its eyes, the button shows the letting go of any press.
+            Raylib.PlayAutomationEvent(new() { Type = ButtonDownEvent });
+        }
         Raylib.CloseWindow();
     }
+
+    /// <summary>Outside Windows and macOS, a window needs a display server named in the environment.</summary>
+    static bool HasDisplay() =>
+        OperatingSystem.IsWindows()
+        || OperatingSystem.IsMacOS()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     static bool IsClosed()
     {
@@ -80,7 +105,10 @@ static class FatalMessage
         Raylib.EndDrawing();
     }
 
-    /// <summary>Breaks the text at spaces to fit the width; a paragraph break stays one.</summary>
+    /// <summary>
+    /// Breaks the text at spaces to fit the width; a paragraph break stays one, and a word wider than a line, such as a
+    /// folder's path, breaks where it must.
+    /// </summary>
     static List<string> Wrap(string text, int width)
     {
         List<string> lines = [];
@@ -90,15 +118,32 @@ static class FatalMessage
             foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
                 var longer = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Raylib.MeasureText(longer, FontSize) > width)
+                if (line.Length > 0 && !Fits(longer, width))
                 {
                     lines.Add(line);
                     longer = word;
                 }
-                line = longer;
+                for (line = longer; !Fits(line, width) && line.Length > 1; )
+                {
+                    var cut = line.Length - 1;
+                    while (cut > 1 && !Fits(line[..cut], width))
+                        cut--;
+                    lines.Add(line[..cut]);
+                    line = line[cut..];
+                }
             }
             lines.Add(line);
         }
         return lines;
+    }
+
+    static bool Fits(string text, int width) => Raylib.MeasureText(text, FontSize) <= width;
+
+    // When it gets no window the library only warns, carries on and crashes; the message is out already.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void OnLibraryWarning(int level, sbyte* format, sbyte* arguments)
+    {
+        if (new string(format).StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+            Environment.Exit(1);
     }
 }

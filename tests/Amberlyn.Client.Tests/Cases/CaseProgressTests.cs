@@ -132,6 +132,20 @@ public sealed class CaseProgressTests : IDisposable
         Assert.Equal(["lottie"], Cases.GetDiscoveredSuspectsInCurrentChapter().Select(suspect => suspect.id));
     }
 
+    [Theory]
+    [InlineData("Interrogation", true)]
+    [InlineData("3", false)]
+    [InlineData("interrogation", false)]
+    [InlineData("Introduction, Reveal", false)]
+    [InlineData("", false)]
+    public void A_chapter_category_is_read_only_from_its_exact_name(string text, bool isName)
+    {
+        if (isName)
+            Assert.Equal(CaseTaskCategory.Interrogation, CaseService.ToCategoryEnum(text));
+        else
+            Assert.Throws<ArgumentException>(() => CaseService.ToCategoryEnum(text));
+    }
+
     const string FixtureCase = CaseFixture.CaseId;
 
     string NextPopup() => Cases.AreAllCasesComplete() ? "CasesComingSoonPopup" : "NextCasePopup";

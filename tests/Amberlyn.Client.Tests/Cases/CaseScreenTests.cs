@@ -69,23 +69,29 @@ public sealed class CaseScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(1, true)]
-    public void The_case_file_names_the_victim_once_their_task_is_done_and_shows_each_person_once(
-        int tasksDone,
-        bool victimKnown
-    )
+    [InlineData(0, 0, "Victim")]
+    [InlineData(1, 0, "Victim")]
+    [InlineData(1, 1, "Suspect Suspect Suspect")]
+    [InlineData(3, 3, "Killer")]
+    public void The_case_file_shows_the_people_of_the_chosen_chapter(int lastUnlocked, int tab, string people)
     {
-        game.Done(game.TasksInOrder.Take(tasksDone));
+        game.Done(game.TasksInOrder.Take(lastUnlocked == 0 ? 1 : 6 * lastUnlocked));
         var file = App.Run(
             App.Context.rootUI.ShowPopupImmediate<CaseProgressPopup>(GameConfigConstants.CaseProgressPopup)
         );
-        file.Init(game.Case, 0, 0);
-        var cards = file.Node.GetAllInChildren<PersonCaseDisplay>().FindAll(card => card.Node.Active);
+        file.Init(game.Case, lastUnlocked, lastUnlocked);
+        if (tab != lastUnlocked)
+            file.Node.GetAllInChildren<CaseProgressTab>().FindAll(tab => tab.Node.Active)[tab].SetActive(true);
+        var row = file
+            .suspectDisplayCardsParent.GetAllInChildren<PersonCaseDisplay>()
+            .FindAll(card => card.Node.Active);
+        var victim = file.displayCardsParent.GetAllInChildren<PersonCaseDisplay>()[0];
 
-        Assert.Equal(victimKnown, Assert.Single(cards, card => card.displayType == CaseDisplayType.Victim).Revealed);
-        Assert.Single(cards, card => card.displayType == CaseDisplayType.Killer);
-        Assert.Equal(game.Case.suspects.Count, cards.Count(card => card.displayType == CaseDisplayType.Suspect));
+        Assert.Equal(people, string.Join(' ', row.Select(card => card.displayType)));
+        // The victim is known from the second chapter on, in both rows; the killer only once the case is solved.
+        Assert.Equal(lastUnlocked > 0, victim.Revealed);
+        foreach (var card in row.Where(card => card.displayType != CaseDisplayType.Suspect))
+            Assert.Equal(card.displayType == CaseDisplayType.Victim && lastUnlocked > 0, card.Revealed);
     }
 
     [Fact]
@@ -116,6 +122,18 @@ public sealed class CaseScreenTests : IDisposable
             App.Step();
             Assert.StartsWith(words, shown.Text);
         }
+    }
+
+    [Theory]
+    [InlineData(0, "image_questionmark")]
+    [InlineData(12, "ivy_silhouette")]
+    public void A_task_row_keeps_what_it_will_find_to_itself(int tasksDone, string picture)
+    {
+        game.Done(game.TasksInOrder.Take(tasksDone));
+        var popup = App.Run(CasePopup.Open(App.Context));
+        App.Advance(0.3);
+        var row = popup.CaseTaskViews[0];
+        Assert.EndsWith(picture, row.taskIcon.Sprite?.Name);
     }
 
     T Open<T>(string path)

@@ -99,9 +99,9 @@ public sealed class CaseStoryTests : IDisposable
         App.Host.Tap(dialog.continueButton.Node.WorldRect.Center);
         App.RunUntil(() => dialog.closeButton.Node.ActiveInTree);
 
-        // The detective keeps the first speaker's side, though Robert speaks first.
+        // Robert speaks first, and so has the first speaker's side; the detective answers from the other.
         Assert.Equal(
-            ["OtherSpeakerBubble", "FirstSpeakerBubble", "OtherSpeakerBubble", "FirstSpeakerBubble"],
+            ["FirstSpeakerBubble", "OtherSpeakerBubble", "FirstSpeakerBubble", "OtherSpeakerBubble"],
             dialog.MessageElements.Select(bubble => bubble.Node.Name)
         );
         Assert.Equal(
@@ -139,6 +139,20 @@ public sealed class CaseStoryTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("shocked", true)]
+    [InlineData("3", false)]
+    [InlineData("Glum", false)]
+    public void A_face_that_a_script_sets_is_read_from_its_name_only(string face, bool isName)
+    {
+        ScriptCommands.SetPersonEmotion("robert", face);
+        if (isName)
+            Assert.Equal(CasePersonEmotion.Shocked, ScriptVariablesHelper.GetEmotion("robert"));
+        else
+            Assert.Throws<ArgumentException>(() => ScriptVariablesHelper.GetEmotion("robert"));
+        ScriptVariablesHelper.ClearPeopleEmotions();
+    }
+
     [Fact]
     public void Skipping_reports_the_dialogue_and_closes_it()
     {
@@ -173,7 +187,7 @@ public sealed class CaseStoryTests : IDisposable
         );
         var owner = new Node("Owner").Add<CoroutineRepository>();
         var closed = false;
-        dialog.ShowMessages([new("jackie", "One"), new("robert", "Two")], () => closed = owner.Exists());
+        dialog.ShowMessages([new("robert", "One"), new("jackie", "Two")], () => closed = owner.Exists());
         owner.Node.Destroy();
         Assert.Equal((1, false), (dialog.GetMessageElementsNumber(), dialog.closeButton.Node.Active));
 
@@ -183,6 +197,11 @@ public sealed class CaseStoryTests : IDisposable
             dialog.OnClick();
             Assert.Equal((bubbles, closeShown), (dialog.GetMessageElementsNumber(), dialog.closeButton.Node.Active));
         }
+        // Robert speaks first, and so has the first speaker's side.
+        Assert.Equal(
+            ["FirstSpeakerBubble", "OtherSpeakerBubble"],
+            Enumerable.Range(0, 2).Select(i => dialog.GetMessageElementsAt(i).Node.Name)
+        );
         App.Advance(0.25);
         dialog.OnClick();
         Assert.True(dialog.IsClosing);

@@ -141,6 +141,20 @@ public sealed class LocalisationTests : IDisposable
         Assert.Equal(string.Join(" | ", month, day, monday, amount, place), shown.Replace('\u00A0', '_'));
     }
 
+    /// <summary>A title is the language's own and holds to its name, so that no line ends between them.</summary>
+    [Theory]
+    [InlineData(Language.German, "Herr\u00A0Pell", "Captain|Constable|Mr|Mrs|Miss")]
+    [InlineData(Language.French, "M.\u00A0Pell", "Captain|Constable|Mr|Mrs|Miss")]
+    [InlineData(Language.English, "Mr\u00A0Pell", "Mr Pell|Mrs Finch")]
+    public void TitlesAreTheLanguagesOwnAndHoldToTheirNames(Language language, string title, string foreign)
+    {
+        Texts.SetLanguage(language);
+        var texts = Texts.translation.label.Values.Select(text => text.translation ?? "").ToList();
+        Assert.Contains(texts, text => text.Contains(title, StringComparison.Ordinal));
+        var stray = new System.Text.RegularExpressions.Regex($@"\b({foreign})\b");
+        Assert.DoesNotContain(texts, text => stray.IsMatch(text));
+    }
+
     [Theory]
     [InlineData(SystemLanguage.Thai, null, Language.Thai)]
     [InlineData(SystemLanguage.German, null, Language.English)]

@@ -38,8 +38,11 @@ public sealed class OfflineSaveTests
     [InlineData("empty")]
     [InlineData("cut")]
     [InlineData("noise")]
+    [InlineData("too large")]
+    [InlineData("a pipe")]
     public void NoSingleDamagedFileCostsAnyProgress(string damage)
     {
+        Assert.SkipWhen(damage == "a pipe" && !OperatingSystem.IsLinux(), "Pipes are made as Linux makes them.");
         using var game = TestGame.Install();
         PlayAndQuit(game);
         var written = Directory.GetFiles(game.Platform.Files.Root, "*", SearchOption.AllDirectories);
@@ -50,20 +53,49 @@ public sealed class OfflineSaveTests
             var sound = game.Platform.Files.Read(path) ?? MessageWriter.ToBytes(game.Player);
             var noise = new byte[sound.Length];
             new Random(path.Length).NextBytes(noise);
-            game.Platform.Files.Write(
-                path,
-                damage switch
-                {
-                    "empty" => [],
-                    "cut" => sound[..(sound.Length / 2)],
-                    _ => noise,
-                }
-            );
+            if (damage is "too large" or "a pipe")
+                Replace(Path.Combine(game.Platform.Files.Root, path), damage);
+            else
+                game.Platform.Files.Write(
+                    path,
+                    damage switch
+                    {
+                        "empty" => [],
+                        "cut" => sound[..(sound.Length / 2)],
+                        _ => noise,
+                    }
+                );
 
             Assert.True(StartAgain(game).winStackRecord == Actions, $"Progress was lost with {path} {damage}.");
             Assert.All(game.TakeErrors(), error => Assert.Contains(Path.GetFileName(path), error));
             game.Loop.NotifyQuit();
         }
+    }
+
+    /// <summary>A sparse file larger than any array, as the game once met it, or a pipe, which has no end to read.</summary>
+    static void Replace(string file, string damage)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.Delete(file);
+        if (damage == "a pipe")
+            Assert.True(System.Diagnostics.Process.Start("mkfifo", file).WaitForExit(10_000));
+        else
+            using (var stream = File.Create(file))
+                stream.SetLength(3L << 30);
+    }
+
+    /// <summary>A start that ends while it tells of the damage has made the save whole already.</summary>
+    [Fact]
+    public void ASaveRestoredFromItsCopyIsWholeFromThatStartOn()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.Platform.Files.Write(MockSave.FileName, [0xFF, 0xFF, 0xFF]);
+
+        game.Reboot();
+        game.WaitFor("last good copy");
+        Assert.Equal(12, game.KillAndRestart().Context.coreInfo.gameLevel);
+        Assert.False(game.CanTap("OK"));
+        Assert.Single(Directory.GetFiles(game.Platform.Files.Root, MockSave.FileName + ".damaged*"));
     }
 
     [Theory]

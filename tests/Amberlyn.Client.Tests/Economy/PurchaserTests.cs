@@ -36,7 +36,7 @@ public sealed class PurchaserTests : IDisposable
 
         Assert.Equal((coins + 700, 1, 1), (app.Holds("Premium"), succeeded, closed));
         Assert.Equal(["coins_purse"], store.Confirmed);
-        Assert.Equal((4.989999771118164, 1234L), (app.Player.stats!.totalUSDSpent, app.Player.stats.lastPaidTime));
+        Assert.Equal((4.99, 1234L), (app.Player.stats!.totalUSDSpent, app.Player.stats.lastPaidTime));
         Assert.False(Loading);
     }
 

@@ -70,6 +70,34 @@ public sealed partial class EventButtonJourneys
         );
     }
 
+    [Theory]
+    [InlineData(75, 3)]
+    [InlineData(70, 4)]
+    [InlineData(95, 1)]
+    public void The_race_rank_climbs_past_the_cached_rows_with_fewer_points_also_from_just_below_the_page(
+        long points,
+        int rank
+    )
+    {
+        using var game = TestGame.Start(level: 12, player: With(("RacePoints", 25)));
+        game.SettleInHub();
+        var race = (TournamentMetaGameButtonUpdater)game.EventButton(Race);
+        game.WaitUntil(() => race.shownPosition > 0, "the race's rank");
+
+        // A page of the four leaders, with the player fifth, just below it.
+        var board = game.Context.leaderboardService.GetTournamentLeaderboardTO(Race)!;
+        board.players = [.. new long[] { 90, 80, 70, 40 }.Select(score => Row("RacePoints", score))];
+        race.OnLeaderboardUpdated(board, 5, 0);
+        game.Player.coreInfo!.currencies["RacePoints"] = new("RacePoints", points);
+        race.RefreshLeaderboardPosition();
+
+        Assert.Equal((rank, $"{rank}"), (race.shownPosition, race.positionText!.Text));
+        Assert.Equal(rank, game.Context.leaderboardService.GetTournamentPlayerPosition(Race));
+    }
+
+    static PlayerInfoTO Row(string currency, long score) =>
+        new() { currencies = { [currency] = new(currency, score) } };
+
     static Action<PlayerTO> With(params (string Currency, long Amount)[] balances) =>
         player =>
         {

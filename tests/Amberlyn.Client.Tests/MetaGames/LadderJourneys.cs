@@ -9,7 +9,7 @@ public sealed class LadderJourneys
     public void The_ladder_is_climbed_a_rung_at_a_time_and_a_cancelled_purchase_leaves_the_rung_ready()
     {
         using var game = TestGame.Start(level: 12);
-        game.SettleInHub().Tap(game.EventButton(Ladder).button.Node);
+        game.SettleInHub().Tap(game.EventButton(Ladder).metaGameButton.Node);
         var ladder = game.WaitFor<LadderMetaGameDialog>();
 
         // The first rung is free, and only it can be bought until it is done.
@@ -42,7 +42,7 @@ public sealed class LadderJourneys
         Assert.Equal(4, Progress(game).lastClaimedLevel);
 
         // The climb is kept: the ladder opens again at the same rung.
-        game.Restart().SettleInHub().Tap(game.EventButton(Ladder).button.Node);
+        game.Restart().SettleInHub().Tap(game.EventButton(Ladder).metaGameButton.Node);
         Assert.Equal([false, true, true], game.WaitFor<LadderMetaGameDialog>().rows.Values.Select(row => row.locked));
     }
 

@@ -81,6 +81,29 @@ public sealed class RescanTests : IDisposable
         Assert.Empty(app.Context.metaGameProgressUpdater.followedMetaGames);
     }
 
+    [Fact]
+    public void Each_event_with_progressive_prizes_keeps_one_updater_however_often_the_hub_looks_again()
+    {
+        var race = Add(
+            new TournamentMetaGameTemplate
+            {
+                associatedCurrency = Tokens,
+                progressiveRewards =
+                {
+                    [1] = new() { level = 1, cost = [new(Tokens, 10)] },
+                },
+            }
+        );
+
+        for (var scan = 0; scan < 3; scan++)
+            Manager.InitMetaGames();
+
+        Assert.Single(
+            Manager.Node.GetAll<ProgressiveMetaGameRewardUpdater>(),
+            updater => updater.metaGameTemplate == race
+        );
+    }
+
     T Add<T>(T template)
         where T : MetaGameTemplate
     {

@@ -193,7 +193,7 @@ public sealed class TournamentJourneys
     public void Before_the_first_point_the_popup_tells_how_to_join_and_any_other_event_closes_it()
     {
         using var game = TestGame.Start(level: 12);
-        game.SettleInHub().Tap(game.EventButton(Race).button.Node);
+        game.SettleInHub().Tap(game.EventButton(Race).metaGameButton.Node);
         var popup = game.WaitFor<StandardTournamentMetaGamePopup>();
         Assert.False(popup.leaderBoard.Node.ActiveInTree);
         Assert.Equal("Earn 1 badge to join the race.", popup.joinInstructionText.Text);
@@ -215,7 +215,7 @@ public sealed class TournamentJourneys
     /// <summary>Opens the race from its hub button, and reads the score line and the marked row's rank.</summary>
     static (string Score, int Rank) OpenTheBoard(TestGame game)
     {
-        game.Tap(game.EventButton(Race).button.Node);
+        game.Tap(game.EventButton(Race).metaGameButton.Node);
         var popup = game.WaitFor<StandardTournamentMetaGamePopup>();
         var board = popup.leaderBoard;
         // The player's own row stays in sight under the list, wherever the player stands in it.

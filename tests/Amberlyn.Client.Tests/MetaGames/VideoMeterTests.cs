@@ -71,11 +71,11 @@ public sealed class VideoMeterTests : IDisposable
 
     [Theory]
     [InlineData(0, 0, 0)]
-    [InlineData(0, 1, 33)]
+    [InlineData(0, 1, 0)]
     [InlineData(1, 1, 33)]
     [InlineData(2, 2, 66)]
     [InlineData(3, 3, 100)]
-    public void The_bar_fills_an_equal_step_a_level_and_shows_the_way_to_the_first(int paid, int watched, int fill)
+    public void The_bar_fills_an_equal_step_a_level_from_the_first_paid_one(int paid, int watched, int fill)
     {
         (Record.lastVideoMeterRewardId, app.Context.coreInfo.currencies["VideoMeter"]) = (
             paid,

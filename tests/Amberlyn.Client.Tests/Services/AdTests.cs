@@ -43,13 +43,17 @@ public sealed class AdTests
         app.Config.currencyAdRewardMatrix["3-gems"] = new() { rewardAmount = 6 };
         app.Context.coreInfo.caseProgress = new() { caseNumber = 5 };
         app.Give("Stars", 8);
+        Assert.False(app.Context.videoRewardsService.OnRewarded("gems"));
+        app.Context.gameData.adRewardsInfo["gems"] = new() { id = "gems" };
         Assert.True(app.Context.videoRewardsService.OnRewarded("gems"));
         Assert.Equal(10, app.Holds("Stars"));
     }
 
+    // A paying player is never given an interstitial to load, so a due play shows only the loading dialog ('o'),
+    // which goes by itself after its ten seconds.
     [Theory]
     [InlineData(0, false, "....x..x")]
-    [InlineData(5, false, "........")]
+    [InlineData(5, false, "....o..o")]
     [InlineData(0, true, "........")]
     public void Every_third_play_from_the_tenth_level_on_is_followed_by_an_interstitial_unless_the_player_has_paid(
         double spent,
@@ -66,8 +70,13 @@ public sealed class AdTests
         {
             var play = app.Context.adService.TryToShowInterstitial(level);
             app.Step(10);
-            seen += app.Context.adService.IsWatchingAd ? 'x' : '.';
+            var loading = app.Context.rootUI.IsDialogOpen(GameConfigConstants.LoadingDialogID);
+            seen +=
+                app.Context.adService.IsWatchingAd ? 'x'
+                : loading ? 'o'
+                : '.';
             app.Run(play);
+            app.Advance(10.5);
             Assert.False(app.Context.rootUI.IsDialogOpen(GameConfigConstants.LoadingDialogID));
         }
         Assert.Equal(expected, seen);
@@ -89,6 +98,20 @@ public sealed class AdTests
         game.Host.Tap(play.WorldRect.Center);
         game.WaitFor<LevelPopupBase>();
         Assert.Null(game.Find<LoadingDialog>());
+    }
+
+    [Fact]
+    public void Days_missed_while_away_are_started_one_a_call()
+    {
+        using var app = new TestApp();
+        var (service, time) = (app.Context.videoRewardsService, app.Context.serverTime);
+        var start = time.NowMs - DateUtils.DaysToMillis(3) - 1;
+        var day = app.Context.gameData.dailyData = new() { lastResetTime = start };
+
+        var started = Enumerable.Range(0, 4).Select(_ => service.ResetAdPoolAndDailyDataIfRequired(app.Player, time));
+
+        Assert.Equal([true, true, true, false], started);
+        Assert.Equal(start + DateUtils.DaysToMillis(3), day.lastResetTime);
     }
 
     [Fact]

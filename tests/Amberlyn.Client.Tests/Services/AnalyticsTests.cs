@@ -21,6 +21,34 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
+    public void The_task_counter_counts_the_earlier_cases_except_in_the_frame_rate_report()
+    {
+        using var app = new TestApp();
+        var sink = new Sink();
+        app.Context.outside.AppAnalytics = sink;
+        var cases = app.Config.caseTemplates.Values.OrderBy(template => template.order).ToList();
+        var (first, second) = (cases[0], cases[1]);
+        var chapter = second.chapters.Values.OrderBy(chapter => chapter.order).First();
+        var category = (int)CaseService.ToCategoryEnum(chapter.category);
+        app.Context.coreInfo.caseProgress = new() { id = second.id, caseNumber = second.order };
+        app.Context.coreInfo.caseProgress.taskCategoryProgress[category] = new()
+        {
+            taskCategory = category,
+            completedTasks = [chapter.tasks[0].id!],
+        };
+        app.Context.caseService.SortCaseTemplates(app.Player);
+
+        app.Context.analyticsHelper.LogOpenShop("Tap on Currency Display");
+        app.Context.analyticsHelper.LogFramerateEvent(60, 50, 61, new Dictionary<int, int>());
+
+        var earlier = first.chapters.Values.Sum(chapter => chapter.tasks.Count);
+        Assert.Equal(
+            [earlier + 1L, 1L],
+            sink.Events.Select(sent => sent.Single(parameter => parameter.Name == "meta_task_counter").Value)
+        );
+    }
+
+    [Fact]
     public void A_receipt_reaches_the_attribution_service_and_no_log()
     {
         using var app = new TestApp();

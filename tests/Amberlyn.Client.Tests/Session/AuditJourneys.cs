@@ -120,6 +120,7 @@ public sealed class AuditJourneys
     public void Cached_audits_without_a_backup_are_delivered_before_the_sync()
     {
         using var online = new OnlineGame().LogIn();
+        online.Tolerate("File Corrupted");
         online.Act(12);
         online.Game.Platform.Files.Write(OfflinePlayerBackup.PLAYER_SAVE_PATH, []);
         online.Game.Platform.Files.Write(OfflinePlayerBackup.PLAYER_SAVE_PATH_BACKUP, [0xFF]);

@@ -15,7 +15,13 @@ public sealed class RunningProgram : IDisposable
     readonly Process process;
 
     /// <param name="display">Null for none at all.</param>
-    public RunningProgram(string program, string[] arguments, string? display = null)
+    /// <param name="environment">Variables to set, or with a null value to clear, beside the display's.</param>
+    public RunningProgram(
+        string program,
+        string[] arguments,
+        string? display = null,
+        IReadOnlyDictionary<string, string?>? environment = null
+    )
     {
         var start = new ProcessStartInfo(
             "dotnet",
@@ -26,6 +32,8 @@ public sealed class RunningProgram : IDisposable
             RedirectStandardError = true,
             Environment = { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null },
         };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            start.Environment[name] = value;
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, line) => Keep(Output, line.Data);
         process.ErrorDataReceived += (_, line) => Keep(Errors, line.Data);

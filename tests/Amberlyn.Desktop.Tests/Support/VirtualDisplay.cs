@@ -39,15 +39,25 @@ public sealed class VirtualDisplay : IDisposable
         return new(new(width, height));
     }
 
-    RunningProgram Start(string program, string[] arguments)
+    public RunningProgram Start(
+        string program,
+        string[] arguments,
+        IReadOnlyDictionary<string, string?>? environment = null
+    )
     {
-        programs.Add(new(program, arguments, name));
+        programs.Add(new(program, arguments, name, environment));
         return programs[^1];
     }
 
     /// <summary>Starts one of the solution's programs in a window that covers the display exactly.</summary>
     public RunningProgram StartCovering(string program, params string[] arguments) =>
         Start(program, [.. arguments, "--size", size.ToString()]);
+
+    public RunningProgram StartCovering(
+        IReadOnlyDictionary<string, string?> environment,
+        string program,
+        params string[] arguments
+    ) => Start(program, [.. arguments, "--size", size.ToString()], environment);
 
     /// <summary>Presses and releases with no pause between, as a touchpad does. From the upper left corner.</summary>
     public void Click(int x, int y) => Xdotool("mousemove", $"{x}", $"{y}", "click", "1");

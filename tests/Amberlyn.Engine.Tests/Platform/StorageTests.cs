@@ -58,6 +58,113 @@ public sealed class StorageTests : IDisposable
         Assert.Throws<IOException>(() => Files.WriteText(path, "x"));
     }
 
+    /// <summary>Whatever stands at a file's name, the read ends at once, without taking more memory than the bound.</summary>
+    [Theory]
+    [InlineData("too large")]
+    [InlineData("a pipe")]
+    [InlineData("a link to an endless device")]
+    [InlineData("a folder's link to itself")]
+    public void AFileThatIsNotAPlainFileOfABoundedSizeIsRefusedUnread(string kind)
+    {
+        var path = Path.Combine(Files.Root, "preferences.json");
+        if (kind != "too large")
+            Assert.SkipUnless(OperatingSystem.IsLinux(), "Pipes and devices are made as Linux makes them.");
+        switch (kind)
+        {
+            case "too large":
+                // Larger than an array may be, as the game once met it; sparse, so that it takes no room.
+                using (var file = File.Create(path))
+                    file.SetLength(3L << 30);
+                break;
+            case "a pipe":
+                Assert.True(System.Diagnostics.Process.Start("mkfifo", path).WaitForExit(10_000));
+                break;
+            case "a link to an endless device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                Directory.CreateSymbolicLink(Path.Combine(Files.Root, "loop"), Path.Combine(Files.Root, "loop"));
+                path = Path.Combine(Files.Root, "loop", "preferences.json");
+                break;
+        }
+
+        if (kind == "a folder's link to itself")
+        {
+            Assert.Null(Files.Read(path));
+            Assert.Throws<IOException>(() => Files.Write(path, [1]));
+            return;
+        }
+        Assert.Throws<IOException>(() => Files.Read(path));
+        var preferences = platform.Restart().Preferences;
+        Assert.Null(preferences.GetString("flag"));
+        Assert.False(File.Exists(path));
+        Assert.True(Files.Exists("preferences.json.damaged"));
+        preferences.SetInt("flag", 1);
+        Assert.Equal(1, platform.Restart().Preferences.GetInt("flag"));
+    }
+
+    /// <summary>A link put into the folder, by another program say, carries nothing out of it.</summary>
+    [Theory]
+    [InlineData("cache", "cache/save")]
+    [InlineData("save", "save")]
+    [InlineData("save.partial", "save")]
+    public void ALinkThatLeadsOutOfTheFolderIsRefused(string link, string written)
+    {
+        var outside = Directory.CreateTempSubdirectory("amberlyn-outside-");
+        var victim = Path.Combine(outside.FullName, "save");
+        File.WriteAllText(victim, "theirs");
+        var leadsTo = link == "cache" ? outside.FullName : victim;
+        File.CreateSymbolicLink(Path.Combine(Files.Root, link), leadsTo);
+        try
+        {
+            if (link == "save.partial")
+                Files.WriteText(written, "ours");
+            else
+            {
+                Assert.Throws<IOException>(() => Files.WriteText(written, "ours"));
+                // Where the link is the file itself, the read fails; where it is a folder, there is no such file.
+                byte[]? read = null;
+                var failure = Record.Exception(() => read = Files.Read(written));
+                Assert.True(failure is IOException || (failure, read) is (null, null), "The file outside was read.");
+                Files.Delete(written);
+            }
+            Assert.Equal("theirs", File.ReadAllText(victim));
+        }
+        finally
+        {
+            outside.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ALinkThatStaysInsideIsFollowed()
+    {
+        Directory.CreateDirectory(Path.Combine(Files.Root, "real"));
+        Directory.CreateSymbolicLink(Path.Combine(Files.Root, "cache"), "real");
+        Files.WriteText("cache/save", "x");
+        Assert.Equal("x", File.ReadAllText(Path.Combine(Files.Root, "real", "save")));
+        Assert.Equal("x", Files.ReadText("cache/save"));
+    }
+
+    /// <summary>A failed write leaves no part behind; a sound one syncs its folder once the file is in place.</summary>
+    [Fact]
+    public void AWriteMakesItsRenameLastAndAFailedOneLeavesNoPart()
+    {
+        var synced = new List<string?>();
+        var folder = new DataFolder(
+            Files.Root,
+            flushToDisk: true,
+            syncFolder: path => synced.Add(File.ReadAllText(Path.Combine(path, "save")))
+        );
+        folder.WriteText("cache/save", "x");
+        Assert.Equal(["x"], synced);
+
+        Directory.CreateDirectory(Path.Combine(Files.Root, "taken"));
+        Assert.Throws<IOException>(() => folder.WriteText("taken", "y"));
+        Assert.Empty(Directory.GetFiles(Files.Root, "*.partial", SearchOption.AllDirectories));
+        Assert.Equal(["x"], synced);
+    }
+
     [Fact]
     public void PreferencesSurviveARestartAndADamagedFileIsKept()
     {

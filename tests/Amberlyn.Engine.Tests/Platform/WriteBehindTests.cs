@@ -57,23 +57,56 @@ public sealed class WriteBehindTests : IDisposable
         Assert.Equal(("again", false), (disk.ReadText("save"), disk.Exists("gone")));
     }
 
+    /// <summary>Room made on the disk takes the change that failed, with no further save; the file's next save is refused meanwhile.</summary>
     [Fact]
-    public void AWriteThatFailsOnTheWayLeavesTheOldContentAndTheNextWriteSaysSo()
+    public void AWriteThatFailsOnTheWayIsTriedAgainUntilTheDiskTakesIt()
     {
-        disk.Answer();
-        files.WriteText("save", "old");
-        files.Flush();
+        var retrying = new WriteBehindFiles(platform.Files, TimeSpan.FromMilliseconds(20));
+        retrying.WriteText("save", "old");
+        retrying.Flush();
 
         platform.Files.IsDiskFull = true;
-        files.WriteText("save", "new");
-        files.Flush();
-        platform.Files.IsDiskFull = false;
+        retrying.WriteText("save", "new");
+        retrying.WriteText("other", "x");
+        retrying.Flush();
+        Assert.Equal(("new", "old"), (retrying.ReadText("save"), platform.Files.ReadText("save")));
+        Assert.Throws<IOException>(() => retrying.WriteText("save", "newer"));
 
-        Assert.Equal("old", files.ReadText("save"));
-        Assert.Throws<IOException>(() => files.WriteText("save", "newer"));
-        files.WriteText("save", "again");
-        files.Flush();
-        Assert.Equal("again", disk.ReadText("save"));
+        platform.Files.IsDiskFull = false;
+        Assert.True(
+            SpinWait.SpinUntil(() => platform.Files.ReadText("save") == "new", TimeSpan.FromSeconds(30)),
+            "The write was not tried again."
+        );
+        retrying.Flush();
+        Assert.Equal("x", platform.Files.ReadText("other"));
+        retrying.WriteText("save", "again");
+        retrying.Flush();
+        Assert.Equal("again", platform.Files.ReadText("save"));
+    }
+
+    [Fact]
+    public void ADeletionDropsAWriteThatWaitsToBeTriedAgain()
+    {
+        var retrying = new WriteBehindFiles(platform.Files, TimeSpan.FromMilliseconds(20));
+        platform.Files.IsDiskFull = true;
+        retrying.WriteText("cache/save", "new");
+        retrying.WriteText("save", "new");
+        retrying.Flush();
+        retrying.DeleteFolder("cache");
+        retrying.Delete("save");
+
+        platform.Files.IsDiskFull = false;
+        retrying.WriteText("other", "x");
+        retrying.Flush();
+        Assert.Equal(
+            (false, false, false, false),
+            (
+                retrying.Exists("cache/save"),
+                platform.Files.Exists("cache/save"),
+                retrying.Exists("save"),
+                platform.Files.Exists("save")
+            )
+        );
     }
 
     [Fact]

@@ -10,6 +10,7 @@ public sealed class LabelTests
     [InlineData("1 < 2 > 0 <3 <nonsense>x</nonsense>", "1 < 2 > 0 <3 <nonsense>x</nonsense>")]
     [InlineData("<size=huge><color=#12>x", "<size=huge><color=#12>x")]
     [InlineData("<sprite=\"CommonUI/coin\"><sprite=\"CommonUI\" name=\"star\">", "\uFFFC\uFFFC")]
+    [InlineData("our <link=\"t\"><u>terms</u></link> and <i>policy</i>", "our terms and policy")]
     public void TagsVanishAndAnythingElseStays(string text, string shown)
     {
         Assert.Equal(shown, Make(text).PlainText);

@@ -13,6 +13,9 @@ public sealed partial class GlobalContext
     public AdService adService { get; private set; } = null!;
     public AnalyticsRealTimeHelper analyticsRealTimeHelper { get; private set; } = null!;
 
+    /// <summary>Null until the first login; each later login replaces it.</summary>
+    public EventTrackingRepository? eventTrackingRepository { get; private set; }
+
     /// <summary>Makes, anew at each login, what may exist only with the player's consent.</summary>
     public void InitGDPRDependentObjects()
     {
@@ -25,5 +28,6 @@ public sealed partial class GlobalContext
         analyticsRealTimeHelper.InitDependencies(this);
         adService = new(this);
         adService.Init();
+        eventTrackingRepository = new(analyticsHelper, rootUI, serverTime);
     }
 }

@@ -35,7 +35,6 @@ public partial class CaseEnvironment
         );
         stars?.SetAmountText((balance - task.cost).ToString(CultureInfo.InvariantCulture));
         rootUI.GetPopup<CasePopup>(GameConfigConstants.CasePopupDialogID)?.IncrementProgressBar();
-        rootUI.GetPopup<CasePopup>(GameConfigConstants.CasePopupDialogID)?.IncrementProgressBar();
         hub?.mainPage.progressBarAnimator.UpdateCaseProgressSlider(task).Forget();
         // Even a free task sends one star, so that the tap is seen to do something.
         if (particlesTarget != null)

@@ -44,7 +44,14 @@ public sealed partial class CaseService
         }
     }
 
-    public static CaseTaskCategory ToCategoryEnum(string? category) => Enum.Parse<CaseTaskCategory>(category!);
+    /// <summary>
+    /// The category that the text names exactly. A number, a list or another case of letters is no name of one: a
+    /// document that held "2" would otherwise put a chapter among the wrong tasks without a word.
+    /// </summary>
+    public static CaseTaskCategory ToCategoryEnum(string? category) =>
+        Enum.TryParse<CaseTaskCategory>(category, out var value) && Enum.GetName(value) == category
+            ? value
+            : throw new ArgumentException($"'{category}' is not the name of a case task category.", nameof(category));
 
     /// <summary>Builds the sequence anew, from the test's cases if the player takes part in the case-order test.</summary>
     public void SortCaseTemplates(PlayerTO player)

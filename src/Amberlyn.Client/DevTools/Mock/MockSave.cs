@@ -70,6 +70,9 @@ public static partial class MockSave
         // The new player must not be saved over what may still be of use.
         if (copy is null)
             EngineLog.Guard(() => files.SetAside(CopyName));
+        else
+            // Else every start until the next save would find the same damage, tell of it again and keep it again.
+            Write(files, FileName, MessageWriter.ToBytes(copy), "the player restored from its copy");
         return copy;
     }
 
@@ -87,7 +90,7 @@ public static partial class MockSave
         try
         {
             foreach (var path in (ReadOnlySpan<string>)[name, CopyOf(name)])
-                if (!bytes.AsSpan().SequenceEqual(files.Read(path)))
+                if (!Holds(files, path, bytes))
                     files.Write(path, bytes);
             return true;
         }
@@ -95,6 +98,19 @@ public static partial class MockSave
         {
             if (logFailure)
                 EngineLog.Error($"Failed to save {what}: {error.Message}");
+            return false;
+        }
+    }
+
+    // A file that cannot be read, a pipe say, is written over like a damaged one.
+    static bool Holds(IFiles files, string path, byte[] bytes)
+    {
+        try
+        {
+            return bytes.AsSpan().SequenceEqual(files.Read(path));
+        }
+        catch (IOException)
+        {
             return false;
         }
     }

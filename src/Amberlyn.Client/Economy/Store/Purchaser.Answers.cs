@@ -188,7 +188,7 @@ public partial class Purchaser
                 globalContext.coreInfo.caseProgress?.caseNumber ?? 0
             );
         stats.lastPaidTime = purchaseTime;
-        double price = usdCents / 100f;
+        var price = usdCents / 100.0;
         stats.totalUSDSpent += price;
         return price;
     }

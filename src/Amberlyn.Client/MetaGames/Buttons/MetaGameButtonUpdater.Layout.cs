@@ -83,7 +83,7 @@ public static class MetaGameButtons
     static Node Ranked(TournamentMetaGameButtonUpdater button, out Node face)
     {
         var root = Face(button, out face);
-        button.tournamentTrophyImage = button.iconImage;
+        button.tournamentTrophyImage = button.metaGameIconImage;
         button.positionText = EdgedText(null, 28).Edged(Tone.Gold).OneLine();
         face.Containing(
             Art("badge_gold").Sized(84, 40).At(Align.Bottom, 0, -4).Containing(button.positionText.Stretch(4, 0, 4, 4))
@@ -109,21 +109,21 @@ public static class MetaGameButtons
     static Node Face<T>(T button, out Node face)
         where T : MetaGameButtonUpdater
     {
-        button.iconImage = IconSlot(80);
-        button.metaGameProgressIcon = ProgressIcon(button.iconImage);
+        button.metaGameIconImage = IconSlot(80);
+        button.metaGameProgressIcon = ProgressIcon(button.metaGameIconImage);
         button.endTimeText = EdgedText(null, 26).OneLine();
-        button.bonusText = EdgedText(null, 24).Edged(Tone.Red).OneLine();
-        button.additionalRewardGraphic = Art("badge")
+        button.additionalRewardBonusText = EdgedText(null, 24).Edged(Tone.Red).OneLine();
+        button.additionalRewardGraphicChanger = Art("badge")
             .Sized(84, 36)
             .At(Align.TopLeft, -6, -4)
-            .Containing(button.bonusText.Stretch(4, 0, 4, 4))
+            .Containing(button.additionalRewardBonusText.Stretch(4, 0, 4, 4))
             .Hidden();
         var round = Art("round_violet").Sized(FaceWidth, FaceHeight);
-        face = round.Containing(button.metaGameProgressIcon.At(0, 6), button.additionalRewardGraphic);
-        button.button = PictureButton(round);
-        button.pulseAnimation = Swell(1.2f);
-        button.button.Node.Add(button.pulseAnimation);
-        return Box(button.button.At(Align.Top), TimerPill(button.endTimeText)).Sized(Width, Height);
+        face = round.Containing(button.metaGameProgressIcon.At(0, 6), button.additionalRewardGraphicChanger);
+        button.metaGameButton = PictureButton(round);
+        button.simpleAnimation = Swell(1.2f);
+        button.metaGameButton.Node.Add(button.simpleAnimation);
+        return Box(button.metaGameButton.At(Align.Top), TimerPill(button.endTimeText)).Sized(Width, Height);
     }
 
     /// <summary>The time left, on a dark pill of its own under the face, as the side column's timers are.</summary>

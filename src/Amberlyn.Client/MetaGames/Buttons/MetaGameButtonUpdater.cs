@@ -9,14 +9,14 @@ public class MetaGameButtonUpdater : Component
 {
     const long DayMs = 86_400_000;
 
-    public CustomButton button = null!;
+    public CustomButton metaGameButton = null!;
     public Label endTimeText = null!;
-    public Image? iconImage;
+    public Image? metaGameIconImage;
     public MetaGameProgressIcon? metaGameProgressIcon;
     public TimerSlider? additionalRewardSlider;
-    public Node? additionalRewardGraphic;
-    public Label? bonusText;
-    public SimpleAnimation? pulseAnimation;
+    public Node? additionalRewardGraphicChanger;
+    public Label? additionalRewardBonusText;
+    public SimpleAnimation? simpleAnimation;
 
     protected GlobalContext globalContext = null!;
     protected ServerTime serverTime = null!;
@@ -73,7 +73,7 @@ public class MetaGameButtonUpdater : Component
             additionalTime
         );
         playerProgress = MetaGameService.GetMetaGameProgress(Player, template, Config, serverTime);
-        button.SetFlowListener(OnTapped, opening);
+        metaGameButton.SetFlowListener(OnTapped, opening);
         endTime = MetaGameService.GetEndTime(Player, Config, template, serverTime);
         endTimeText.Text = "";
         endText = localisation.GetTranslation("Standard_Ended");
@@ -87,13 +87,13 @@ public class MetaGameButtonUpdater : Component
             additionalRewardTimer.additionalRewardEndTime
         );
         var bonus = additionalRewardTimer.AreAdditionalRewardsAvailable();
-        additionalRewardGraphic?.Active = bonus;
+        additionalRewardGraphicChanger?.Active = bonus;
         if (bonus)
             WriteBonusText();
         Node.Active = true;
         metaGameProgressIcon?.Init(template, template.GetAllRewards());
-        if (iconImage != null)
-            globalContext.uiService.SetMetaGameIcon(template, iconImage).Forget();
+        if (metaGameIconImage != null)
+            globalContext.uiService.SetMetaGameIcon(template, metaGameIconImage).Forget();
     }
 
     public virtual void UpdateProgressBar() => metaGameProgressIcon?.AddAllPoints(null);
@@ -126,17 +126,17 @@ public class MetaGameButtonUpdater : Component
 
     public virtual bool HasNotifications() => false;
 
-    public void SetInteractable(bool interactable) => button.Interactable = interactable;
+    public void SetInteractable(bool interactable) => metaGameButton.Interactable = interactable;
 
     public void Show() => Node.Active = true;
 
     public void Hide() => Node.Active = false;
 
-    public Vector3 GetButtonPosition() => button.Node.Position;
+    public Vector3 GetButtonPosition() => metaGameButton.Node.Position;
 
     public void PlayInitialPulseAnimation(Action? onEnd = null)
     {
-        if (pulseAnimation is not { } pulse || !pulse.Node.ActiveInTree)
+        if (simpleAnimation is not { } pulse || !pulse.Node.ActiveInTree)
         {
             onEnd?.Invoke();
             return;
@@ -189,7 +189,7 @@ public class MetaGameButtonUpdater : Component
         }
         else
             bonus = false;
-        additionalRewardGraphic?.Active = bonus;
+        additionalRewardGraphicChanger?.Active = bonus;
         if (
             metaGameTemplate is { usesMetaGameButtonProgress: true } shown
             && !shown.onlyUpdateMetaButtonProgressWithSlotProgress
@@ -217,10 +217,10 @@ public class MetaGameButtonUpdater : Component
 
     void WriteBonusText()
     {
-        if (bonusText is null)
+        if (additionalRewardBonusText is null)
             return;
         var reward = metaGameTemplate.GetAllRewards()?.GetValueOrDefault(playerProgress.lastClaimedLevel);
-        bonusText.Text = localisation.GetFormattedTranslation(
+        additionalRewardBonusText.Text = localisation.GetFormattedTranslation(
             "MetaGame_BonusRewardsFormat",
             reward?.additionalRewardsPercentage ?? 0
         );

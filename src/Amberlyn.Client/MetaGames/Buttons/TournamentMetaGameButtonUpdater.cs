@@ -41,7 +41,7 @@ public class TournamentMetaGameButtonUpdater : MetaGameButtonUpdater
     }
 
     /// <summary>Where the dispensed tokens land: the trophy, or the whole button without one.</summary>
-    public Node TokenTarget => (tournamentTrophyImage ?? iconImage)?.Node ?? Node;
+    public Node TokenTarget => (tournamentTrophyImage ?? metaGameIconImage)?.Node ?? Node;
 
     /// <summary>
     /// Fills the way to the next prize along the way for a score, counted from the prizes claimed so far (or from an
@@ -85,7 +85,7 @@ public class TournamentMetaGameButtonUpdater : MetaGameButtonUpdater
 
     /// <summary>
     /// Moves the player up the cached board past everyone with fewer points, without asking the server. It only ever
-    /// moves up, and a tie leaves the player below.
+    /// moves up, and a tie leaves the player below. A page that ends just above the player still counts.
     /// </summary>
     public void RefreshLeaderboardPosition()
     {
@@ -96,8 +96,8 @@ public class TournamentMetaGameButtonUpdater : MetaGameButtonUpdater
         var position = playerPosition;
         if (
             Boards.GetTournamentLeaderboardTO(metaGameTemplate.id) is { players: { Count: > 0 } players }
-            && position > 0
-            && position - 1 < players.Count
+            && position > 1
+            && players.Count >= position - 1
         )
             while (position > 1 && own > players[position - 2].currencies.AmountOf(currency))
                 position--;

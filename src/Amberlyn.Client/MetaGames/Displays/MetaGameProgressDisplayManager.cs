@@ -87,6 +87,10 @@ public sealed partial class MetaGameProgressDisplayManager : Component
     {
         if (!template.HasProgressiveRewards())
             return;
+        // Every re-scan asks again; one updater for an event is enough, however long the game runs.
+        foreach (var earlier in progressiveMetaGameUpdaters.Where(earlier => earlier.metaGameTemplate == template))
+            earlier.Remove();
+        progressiveMetaGameUpdaters.RemoveAll(earlier => earlier.metaGameTemplate == template);
         var updater = Node.Add(new ProgressiveMetaGameRewardUpdater());
         updater.InitDependencies(globalContext);
         updater.Init(template, template.GetAllRewards() ?? []);

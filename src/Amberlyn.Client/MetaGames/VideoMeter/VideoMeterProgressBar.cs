@@ -74,13 +74,11 @@ public sealed partial class VideoMeterProgressBar : Component
             return 0;
         var balance = (int)globalContext.coreInfo.currencies.AmountOf(nameof(CurrencyType.VideoMeter));
         var k = sorted.IndexOf(lastClaimed);
-        // Before the first level is paid the bar shows the way to it; it used to stay empty until then.
-        if (lastClaimed < 1 || k < 0)
-            return sorted.Count > 0 && sorted[0] > 0
-                ? Math.Clamp((double)balance / (sorted[0] * rewardsCount), 0, 1.0 / rewardsCount)
-                : 0;
+        // The bar starts moving with the first paid level; a level that the table lacks fills nothing.
+        if (lastClaimed < 1)
+            return 0;
         var fill = (double)(k + 1) / rewardsCount;
-        if (k + 1 < sorted.Count && sorted[k + 1] > sorted[k])
+        if (k >= 0 && k + 1 < sorted.Count && sorted[k + 1] > sorted[k])
             fill += (double)(balance - sorted[k]) / ((sorted[k + 1] - sorted[k]) * rewardsCount);
         return fill;
     }

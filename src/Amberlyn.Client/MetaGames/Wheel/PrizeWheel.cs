@@ -182,7 +182,8 @@ public sealed partial class PrizeWheel : Component
         spinAudioSource.Stop();
         AudioService.instance.PlaySoundEffect(wheelStopAudio);
         RefreshCurrency();
-        if (IsAlive)
+        // The screen that asked for the stop may have gone while the wheel ran out.
+        if (onWheelStopped?.Target is not Component { IsAlive: false })
             onWheelStopped?.Invoke();
     }
 

@@ -11,11 +11,7 @@ public sealed partial class AdService
     {
         var texts = globalContext.localisation;
         var popup = await globalContext.rootUI.ShowConfirmationPopup(globalContext.rootUI.GetCurrentPopupId());
-        popup.InitOneButton(
-            $"{errorPopupText}\n{texts.GetTranslation("Standard_TryAgainLater")}",
-            texts.GetTranslation("Standard_OK"),
-            null
-        );
+        popup.InitOneButton($"{errorPopupText}\n{texts.GetTranslation("Standard_TryAgainLater")}", "OK", null);
         CloseLoadingDialog();
         loadingRewardAd = true;
     }

@@ -5,6 +5,7 @@ public sealed partial class AdService
 {
     void OnNotice(AdNotice notice, AdInfo ad)
     {
+        IronSourceDebugLog($"{notice} {ad.InstanceId}");
         try
         {
             Follow(notice);
@@ -13,9 +14,21 @@ public sealed partial class AdService
         catch (Exception error)
         {
             EngineLog.Error(error);
-            globalContext.LogOnLoggly("Ads", $"{notice} exception {error.Message} and {error}");
+            // The two notices that end a video are the ones worth hearing about from the field.
+            if (RemoteLogText(notice) is { } text)
+                globalContext.LogOnLoggly("Ads", string.Format(text, error.Message, error));
         }
     }
+
+    public void IronSourceDebugLog(string text) => VeskLogger.Debug($"[{Network.Name} ads] {text}");
+
+    static string? RemoteLogText(AdNotice notice) =>
+        notice switch
+        {
+            AdNotice.RewardedGranted => "HandleRewardedAdClosed exception {0} and ${1}",
+            AdNotice.RewardedClosed => "HandleUserEarnedReward exception {0} and {1}",
+            _ => null,
+        };
 
     void Follow(AdNotice notice)
     {
@@ -54,10 +67,14 @@ public sealed partial class AdService
     /// <summary>Some networks grant the reward just after the close, so it is looked at after the pause.</summary>
     async Task FinishVideo(bool shown)
     {
-        IsWatchingAd = false;
+        if (shown)
+            IsWatchingAd = false;
+        else
+            CloseLoadingDialog();
         await Wait.Seconds(PostAdDelay);
         CloseLoadingDialog();
         loadingRewardAd &= !shown;
+        IsWatchingAd = false;
         video?.Complete(shown && rewardedVideoAdSuccessfulWatch);
     }
 

@@ -78,16 +78,19 @@ public sealed partial class AdService(GlobalContext globalContext)
 
     public async Task ShowInterstitial()
     {
-        if (
-            globalContext.playerService.HasPurchasedNoAds()
-            || !Network.IsInterstitialReady
-            || interstitial is { IsCompleted: false }
-        )
+        if (globalContext.playerService.HasPurchasedNoAds() || interstitial is { IsCompleted: false })
             return;
         interstitial = new();
         try
         {
+            // With none ready, the loading dialog stays until its own time runs out.
             await OpenLoadingDialog();
+            if (!Network.IsInterstitialReady)
+            {
+                IronSourceDebugLog("No interstitial is ready");
+                interstitial.Complete();
+                return;
+            }
             Network.ShowInterstitial();
         }
         catch (Exception error)
@@ -117,6 +120,7 @@ public sealed partial class AdService(GlobalContext globalContext)
         const int LoadingChecks = 50;
         const int LoadingCheckMs = 20;
         const int AfterLoadingDialogMs = 10;
+        await OpenLoadingDialog();
         for (var tries = 0; tries < LoadingChecks && loadingRewardAd && !Network.IsRewardedVideoAvailable; tries++)
             await Wait.Milliseconds(LoadingCheckMs);
         CloseLoadingDialog();

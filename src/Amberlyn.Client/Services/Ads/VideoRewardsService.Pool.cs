@@ -12,18 +12,20 @@ public sealed partial class VideoRewardsService
 
     public long GetTimeUntilAdPoolEndMS(ServerTime serverTime) => GetAdPoolEndTimeMS() - serverTime.NowMs;
 
-    /// <summary>Queues no audit: the server starts the new day by itself.</summary>
-    public void ResetAdPoolAndDailyDataIfRequired(PlayerTO player, ServerTime serverTime)
+    /// <summary>
+    /// Starts the next day once the current one is over: one day a call, so a device that was away catches up one day
+    /// at each pass. Queues no audit, since the server starts the new day by itself.
+    /// </summary>
+    /// <returns>Whether a day was started.</returns>
+    public bool ResetAdPoolAndDailyDataIfRequired(PlayerTO player, ServerTime serverTime)
     {
-        if (player.gameData?.dailyData is not { } day)
-            return;
-        var daysPassed = (serverTime.NowMs - day.lastResetTime) / DailyDataDurationMS;
-        if (daysPassed < 1)
-            return;
-        day.lastResetTime += daysPassed * DailyDataDurationMS;
+        if (player.gameData?.dailyData is not { } day || serverTime.NowMs < day.lastResetTime + DailyDataDurationMS)
+            return false;
+        day.lastResetTime += DailyDataDurationMS;
         day.standardCurrencyEarnedToday = 0;
         var pool = player.gameData.adsInfo ??= new();
         (pool.adsInPool, pool.currentAdPoolIndex, pool.standardCurrencySpentOnAdsToday) = ([], 0, 0);
+        return true;
     }
 
     /// <summary>Unlocks, in turn, as many rewards as the new earnings cover and the pool holds.</summary>
@@ -69,15 +71,17 @@ public sealed partial class VideoRewardsService
         globalContext.gameRpcService.ExecuteCmd(command).Forget();
     }
 
-    /// <summary>Looks at the clock each second: one long wait would miss a new login or a sleeping machine.</summary>
+    /// <summary>
+    /// Looks at the clock each second, since one long wait would miss a new login or a sleeping machine; days still
+    /// owed are caught up one a frame.
+    /// </summary>
     IEnumerable<Wait> ResetEachDay()
     {
         const double ClockCheckSeconds = 1;
         while (true)
-        {
-            if (globalContext.player is { } player)
-                ResetAdPoolAndDailyDataIfRequired(player, globalContext.serverTime);
-            yield return Wait.Seconds(ClockCheckSeconds);
-        }
+            yield return globalContext.player is { } player
+            && ResetAdPoolAndDailyDataIfRequired(player, globalContext.serverTime)
+                ? Wait.NextFrame
+                : Wait.Seconds(ClockCheckSeconds);
     }
 }

@@ -40,13 +40,15 @@ public sealed partial class VideoRewardsService
     public void OnVideoRewardClicked(string videoRewardId, Action<bool>? onComplete, bool awardCurrency = true) =>
         WatchAndReport(videoRewardId, onComplete, awardCurrency).Forget();
 
-    /// <summary>Grants one claim. False when the reward is not configured.</summary>
+    /// <summary>Grants one claim. False when the reward is not configured or the player has no record of its claims.</summary>
     public bool OnRewarded(string videoRewardId)
     {
         var player = globalContext.player;
-        if (FindReward(videoRewardId) is not var (reward, row))
+        if (
+            FindReward(videoRewardId) is not var (reward, row)
+            || globalContext.gameData.adRewardsInfo.GetValueOrDefault(videoRewardId) is not { } claims
+        )
             return false;
-        var claims = ClaimsOf(videoRewardId);
         claims.amount++;
         claims.lastClaimed = globalContext.serverTime.NowMs;
 

@@ -42,7 +42,7 @@ public sealed partial class AnalyticsHelper
         UaEventHelper.uaLogin(localPlayer.playerId!, GetSocialType(globalContext));
         var user = Properties();
         AddDynamicSuperProperties(user);
-        if (Core.facebookPicUrl is { } avatar)
+        if (Core.facebookPicUrl is { Length: > 0 } avatar)
             user.Add("avatar", avatar);
         Outside.ProductAnalytics.LogIn(localPlayer.playerId!, user);
     }
@@ -73,7 +73,7 @@ public sealed partial class AnalyticsHelper
                 ("min", min),
                 ("max", max),
                 ("level_no_max", Core.gameLevel),
-                TaskCounter
+                CaseTaskCounter
             );
     }
 
@@ -90,16 +90,34 @@ public sealed partial class AnalyticsHelper
     public void LogUINavigationBarPress(MainDialogPageType clicked, MainDialogPageType previous, bool changed) =>
         Send($"{clicked}Page_open", LevelNoMax, StarBalance);
 
-    public void LogUIButtonPress(string buttonId, bool interactable) =>
+    public void LogUIButtonPress(string buttonId, bool interactable, UIEventTrackingAttribute attributes) =>
         SendToProductAnalytics($"button_press_{buttonId}", ("interactable", interactable));
 
-    // The dashboards have no events for screens, so these reach only the debug log.
-    public void LogUIDialogOpen(string id) => VeskLogger.Debug($"Dialog opened: {id}");
+    // The dashboards have no events for screens, nor for the network issues that the connection reports.
+    public void LogUIDialogOpen(string id) { }
 
-    public void LogUIPopupOpen(string id) => VeskLogger.Debug($"Popup opened: {id}");
+    public void LogUIPopupOpen(string id) { }
 
-    public void LogUIPopupClosed(string id, int openMS) => VeskLogger.Debug($"Popup closed: {id}, after {openMS} ms");
+    public void LogUIPopupClosed(string id, int openMS) { }
+
+    public void TrackNetworkIssue(NetworkIssueType type, string? detail1, string? detail2, bool flag1, bool flag2) { }
+
+    public void LogNetworkIssue(NetworkIssueType type, string? detail1, string? detail2) { }
+
+    public void LogAppLoaded() { }
 
     public void LogUIEvent(string eventId, object? value = null) =>
         SendToProductAnalytics(eventId, value is null ? [] : [("value", value)]);
+}
+
+/// <summary>Where in the connection a network issue was seen.</summary>
+public enum NetworkIssueType
+{
+    NET_DEFAULT = 0,
+    NET_ENGINE_NETWORK = 1,
+    NET_RECONNECT = 2,
+    NET_TCP_CON_EX = 3,
+    NET_TCP_CON_FAIL = 4,
+    NET_TCP_RETRY_EX = 5,
+    NET_TCP_RETRY_FAIL = 6,
 }

@@ -14,8 +14,14 @@ public sealed partial class AnalyticsHelper
 
     static GameLevelTemplate? CurrentLevel => TileService.currentGameLevelSession?.gameLevelTemplate;
 
-    Property LevelNoMax => ("level_no_max", Math.Min(Core.gameLevel, globalContext.config.gameLevelTemplates.Count));
-    Property TaskCounter =>
+    Property LevelNoMax =>
+        ("level_no_max", TileService.GetLatestGameLevelTemplate(localPlayer, globalContext.config).level);
+
+    /// <summary>Every task done so far, in this case and in those before it.</summary>
+    Property TaskCounter => ("meta_task_counter", globalContext.caseService.GetAllCompletedTasksIds().Count);
+
+    /// <summary>The frame-rate report counts the tasks of the current case only.</summary>
+    Property CaseTaskCounter =>
         (
             "meta_task_counter",
             Core.caseProgress?.taskCategoryProgress.Values.Sum(chapter => chapter.completedTasks.Count) ?? 0

@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Services;
 // The shop, purchases and ads.
 public sealed partial class AnalyticsHelper
 {
-    const string PurchaseLogType = "Tenjin_IAP";
+    const string PurchaseLogType = "Attribution_IAP";
 
     public void LogOpenShop(string trigger) =>
         Send("shop_open", ("trigger", trigger), CoinsBalance, LevelNoMax, TaskCounter);
@@ -64,6 +64,7 @@ public sealed partial class AnalyticsHelper
             return;
         var itemType = string.IsNullOrEmpty(description) ? "product" : "bundle";
         Outside.RevenueAnalytics.BusinessEvent("USD", Convert.ToInt32(usdPrice * 100), itemType, iapId, "Shop");
+        // The receipt is read for the receipt-checking service alone; a desktop without one has no use for it.
         if (
             sale is null
             || !Outside.PurchaseAttribution.IsConnected
@@ -108,6 +109,11 @@ public sealed partial class AnalyticsHelper
 
     public void LogVideoMeterAdWatched(CurrencyAmount reward) =>
         Send("ad_reward", ("reward_type", reward.currencyTemplateId), ("reward_amount", reward.amount));
+
+    // The social network's app events are not reported from this game.
+    public void FBLogAppEvent(string name, float? valueToSum, Dictionary<string, object?> properties) { }
+
+    public void FBLogPurchase(float amount, string currency, Dictionary<string, object?> properties) { }
 
     public void LogAdImpression(string eventName, Dictionary<string, object?> properties) =>
         SendEvent(eventName, properties);

@@ -27,18 +27,33 @@ public sealed class NetworkHelper : Component
         var threshold = Or(settings.pingLagThresholdMilliSeconds, DEFAULT_PING_LAG_THRESHOLD_MILLISECONDS);
         var hurried = Or(settings.pingLagReportIntervalSeconds, DEFAULT_PING_LAG_REPORT_INTERVAL_SECONDS);
         VeskLogger.Debug(
-            $"Checking the round trip to {address} every {regular} s; above {threshold} ms, every {hurried} s"
+            $"==== PING Check Loop Start === : IP {address} interval {regular}s and threshold {threshold}ms and report interval {hurried}s"
         );
 
         for (var interval = regular; address != ""; await Wait.Seconds(interval, DestroyToken))
         {
+            if (!globalContext.platform.Reachability.IsReachable)
+            {
+                VeskLogger.Debug("==== PING NO Network ===");
+                globalContext.analyticsHelper.LogNetworkPingCheckDelayHappen(Offline);
+                VeskLogger.Debug($"==== PING NO Network Send Delay Event === : {Offline}");
+                interval = hurried;
+                continue;
+            }
+            VeskLogger.Debug("==== PING Start ===");
             if (await TryMeasure(address) is not { } time)
                 continue;
             var lags = time < 0 || time > threshold;
             if (lags)
+            {
                 globalContext.analyticsHelper.LogNetworkPingCheckDelayHappen(time);
+                VeskLogger.Debug($"==== PING Check Send Delay Event === : {time}");
+            }
             else
+            {
                 globalContext.analyticsHelper.LogNetworkPingCheckDelayRegular(time);
+                VeskLogger.Debug($"==== PING Check Send Regular Event === : {time}");
+            }
             interval = lags ? hurried : regular;
         }
 
@@ -48,14 +63,48 @@ public sealed class NetworkHelper : Component
     /// <summary>For diagnosis: logs the round trips to the ping address and to the gateway, again and again.</summary>
     public async Task PingTest()
     {
-        for (
-            var build = globalContext.buildConfig;
-            ;
-            await Wait.Seconds(DEFAULT_PING_CHECK_INTERVAL_SECOND, DestroyToken)
-        )
-            foreach (var address in new[] { build.pingAddress, build.netConfig.host })
-                if (!string.IsNullOrEmpty(address))
-                    VeskLogger.Debug($"Round trip to {address}: {await TryMeasure(address)} ms");
+        var build = globalContext.buildConfig;
+        while (true)
+        {
+            VeskLogger.Debug("==== PING START === : ");
+            await LogRoundTrip("PING", build.pingAddress);
+            await LogRoundTrip("PING2", build.netConfig.host);
+            await Wait.Seconds(DEFAULT_PING_CHECK_INTERVAL_SECOND, DestroyToken);
+            VeskLogger.Debug("==== PING END === : ");
+        }
+
+        async Task LogRoundTrip(string name, string? address)
+        {
+            VeskLogger.Debug($"==== {name} ip === : {address}");
+            if (string.IsNullOrEmpty(address))
+                return;
+            VeskLogger.Debug($"==== {name} waiting === : {address}");
+            VeskLogger.Debug($"==== {name} time === : {await TryMeasure(address)}");
+        }
+    }
+
+    /// <summary>For diagnosis: the server's health is not asked after, so this only waits.</summary>
+    public Task ServerHealthCheck() => Wait.Seconds(1, DestroyToken).AsTask();
+
+    /// <summary>For diagnosis: a blocking system ping, written to the console.</summary>
+    public static void SystemPingTest()
+    {
+        using var ping = new Ping();
+        try
+        {
+            var reply = ping.Send("test", 120, System.Text.Encoding.ASCII.GetBytes(new string('a', 32)), new(64, true));
+            if (reply.Status != IPStatus.Success)
+                return;
+            Console.WriteLine($"Address: {reply.Address}");
+            Console.WriteLine($"RoundTrip time: {reply.RoundtripTime}");
+            Console.WriteLine($"Time to live: {reply.Options?.Ttl}");
+            Console.WriteLine($"Don't fragment: {reply.Options?.DontFragment}");
+            Console.WriteLine($"Buffer size: {reply.Buffer.Length}");
+        }
+        catch (PingException error)
+        {
+            VeskLogger.Debug($"==== PING Exception === : {error.Message}");
+        }
     }
 
     protected override void Start() => PingCheck().Forget();
@@ -71,11 +120,11 @@ public sealed class NetworkHelper : Component
     {
         try
         {
-            return globalContext.platform.Reachability.IsReachable ? await Measure(address) : Offline;
+            return await Measure(address);
         }
         catch (Exception error) when (error is PingException or PlatformNotSupportedException)
         {
-            VeskLogger.Debug($"Cannot time the round trip to {address}: {error.Message}");
+            VeskLogger.Debug($"==== PING Exception === : {error.Message}");
             return null;
         }
     }

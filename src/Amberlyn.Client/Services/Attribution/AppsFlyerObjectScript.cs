@@ -22,6 +22,6 @@ public static class AppsFlyerObjectScript
         }
         if (tracks)
             UaEventHelper.uaAppOpenEveryTime();
-        EngineLog.Guard(() => outside.PurchaseAttribution.Connect(settings.tenjinApiKey));
+        EngineLog.Guard(() => outside.PurchaseAttribution.Connect(settings.purchaseAttributionApiKey));
     }
 }

@@ -9,6 +9,7 @@ public sealed class ButtonPressEventTracker : Component, IPointerClickHandler
     public Button? button;
     public bool limitFrequency = true;
     public bool reportDisabledPress = true;
+    public UIEventTrackingAttribute attributes;
 
     float lastPressTime = float.NegativeInfinity;
 
@@ -19,6 +20,6 @@ public sealed class ButtonPressEventTracker : Component, IPointerClickHandler
         if (limitFrequency && Clock.Now < lastPressTime + MinEventFrequency)
             return;
         lastPressTime = Clock.Now;
-        EventTrackingRepository.instance?.analyticsHelper.LogUIButtonPress(buttonName, button.Interactable);
+        EventTrackingRepository.instance?.analyticsHelper.LogUIButtonPress(buttonName, button.Interactable, attributes);
     }
 }

@@ -1,10 +1,22 @@
 namespace Amberlyn.Client.Services;
 
-/// <summary>How trackers in layouts reach the analytics. There is none before the login, and they then stay silent.</summary>
-public sealed record EventTrackingRepository(AnalyticsHelper analyticsHelper)
+/// <summary>
+/// How trackers in layouts reach the analytics. Each login makes a new one; before the first there is none, and the
+/// trackers stay silent.
+/// </summary>
+public sealed record EventTrackingRepository(AnalyticsHelper analyticsHelper, RootUI rootUI, ServerTime serverTime)
 {
-    public static EventTrackingRepository? instance =>
-        GlobalContext.instance.analyticsHelper is { } helper ? new(helper) : null;
+    public static EventTrackingRepository? instance => GlobalContext.instance.eventTrackingRepository;
+}
+
+/// <summary>What a button press reports beside the press itself.</summary>
+[Flags]
+public enum UIEventTrackingAttribute
+{
+    SelectedMergeItem = 1,
+    NumFreeGridSpaces = 2,
+    InventorySize = 4,
+    InventoryEmptySlots = 8,
 }
 
 /// <summary>Reports the page changes of the hub's navigation bar.</summary>

@@ -69,11 +69,15 @@ public sealed class AuditQueue
 
     public void ForgetWhatWasSent() => sentAuditSequences.Clear();
 
+    /// <summary>The file is written again for each number it held, as it loses that one.</summary>
     public void Acknowledge(List<long> sequences)
     {
-        sentAuditSequences.ExceptWith(sequences);
-        if (sequences.Count(queued.Remove) > 0)
-            Save();
+        foreach (var sequence in sequences)
+        {
+            if (queued.Remove(sequence))
+                Save();
+            sentAuditSequences.Remove(sequence);
+        }
     }
 
     /// <summary>Makes the queue this player's, and drops what another player left in it. No id, no change.</summary>

@@ -14,14 +14,19 @@ public enum DeeplinkActionType
 /// <summary>Reads a link's query parameters. One that is missing, or not made of word characters, reads as empty.</summary>
 public static class DeepLinkHelper
 {
-    public static DeeplinkActionType GetActionFromDeepLink(string? link) =>
-        Enum.TryParse<DeeplinkActionType>(
-            Read(link, GameConfigConstants.DeepLinkActionParameterKey),
-            true,
-            out var action
-        ) && Enum.IsDefined(action)
-            ? action
-            : DeeplinkActionType.Unknown;
+    public static DeeplinkActionType GetActionFromDeepLink(string? link)
+    {
+        if (
+            !Enum.TryParse<DeeplinkActionType>(
+                Read(link, GameConfigConstants.DeepLinkActionParameterKey),
+                true,
+                out var action
+            ) || !Enum.IsDefined(action)
+        )
+            return DeeplinkActionType.Unknown;
+        EngineLog.Info($"get deeplink action: {action}");
+        return action;
+    }
 
     public static string GetCouponIdFromDeepLink(string? link) =>
         Read(link, GameConfigConstants.DeepLinkCampaignParameterKey);

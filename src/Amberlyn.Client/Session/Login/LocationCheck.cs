@@ -29,7 +29,14 @@ public sealed class LocationCheck(GlobalContext globalContext)
         if (country != CountryCode.Unknown && country != player.gameData.countryCode)
         {
             player.gameData.countryCode = country;
-            globalContext.gameRpcService.QueueAuditChange(new SaveCountryCodeAuditChange(country));
+            try
+            {
+                globalContext.gameRpcService.QueueAuditChange(new SaveCountryCodeAuditChange(country));
+            }
+            catch (Exception error)
+            {
+                Report($"Failed to save geolocation data: {country}, Exception {error.Message}: {error.StackTrace}");
+            }
         }
         // Only a guess, so the server is not told.
         if (player.gameData.countryCode == CountryCode.Unknown)

@@ -15,14 +15,24 @@ public sealed partial class NetLoginSequence
     /// <summary>The link that led to a fresh install. Only its source is taken; no coupon is claimed.</summary>
     public void FacebookDeepLinkCallback(string? url, string? targetUrl, string? reference)
     {
-        if (string.IsNullOrEmpty(targetUrl))
-            return;
-        globalContext.LogOnLoggly(
-            "FB_DeferredAppLink",
-            $"FacebookDeepLinkCallback invoked test: Url: {url} and TargetUrl: {targetUrl} and Ref: {reference}"
-        );
-        if (DeepLinkHelper.GetActionFromDeepLink(targetUrl) == DeeplinkActionType.Ua)
-            ReportSource("uasource", targetUrl);
+        try
+        {
+            EngineLog.Info($"Receive FacebookDeepLinkCallback: {targetUrl}");
+            if (string.IsNullOrEmpty(targetUrl))
+                return;
+            globalContext.LogOnLoggly(
+                "FB_DeferredAppLink",
+                $"FacebookDeepLinkCallback invoked test: Url: {url} and TargetUrl: {targetUrl} and Ref: {reference}"
+            );
+            if (DeepLinkHelper.GetActionFromDeepLink(targetUrl) == DeeplinkActionType.Ua)
+                ReportSource("uasource", targetUrl);
+            else
+                EngineLog.Info($"DeeplinkHandle Deeplink handle coupon {targetUrl}");
+        }
+        catch (Exception error)
+        {
+            globalContext.LogOnLoggly("FB_DeferredAppLink", $"exception: {error.Message}");
+        }
     }
 
     Task FollowLaunchLink()
@@ -42,6 +52,11 @@ public sealed partial class NetLoginSequence
                 ReportSource("uasource_direct", link);
                 break;
             case DeeplinkActionType.Card:
+                EngineLog.Info($"DeeplinkHandle Deeplink to show card popup {link}");
+                EngineLog.Info(
+                    $"DeeplinkHandle Deeplink open Album CardSetID {DeepLinkHelper.GetCardSedIdFromDeepLink(link)} "
+                        + $"and CardId {DeepLinkHelper.GetCardIdFromDeepLink(link)}"
+                );
                 globalContext.LogOnLoggly(
                     "Deeplink",
                     $"{globalContext.player?.playerId} open deeplink of card request: "
@@ -50,6 +65,7 @@ public sealed partial class NetLoginSequence
                 );
                 break;
             default:
+                EngineLog.Info($"DeeplinkHandle Deeplink handle coupon {link}");
                 await ClaimCouponTask(link);
                 break;
         }
@@ -57,12 +73,15 @@ public sealed partial class NetLoginSequence
 
     async Task ClaimCouponTask(string link)
     {
-        if (DeepLinkHelper.GetCouponIdFromDeepLink(link) is { Length: > 0 } couponId)
+        var couponId = DeepLinkHelper.GetCouponIdFromDeepLink(link);
+        EngineLog.Info($"Deeplink ClaimCoupon: ${couponId}");
+        if (couponId.Length > 0)
             await SendClaimCouponCommand(couponId);
     }
 
     void ReportSource(string property, string link)
     {
+        EngineLog.Info($"DeeplinkHandle Deeplink handle UA {link}");
         var source = DeepLinkHelper.GetUaSourceFromDeepLink(link);
         EngineLog.Info($"DeeplinkHandle Deeplink handle UA source {source}");
         globalContext.outside.AppAnalytics.SetUserProperties(

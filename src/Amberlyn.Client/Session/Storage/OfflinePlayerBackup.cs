@@ -53,15 +53,26 @@ public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime) : I
             SavePlayerData(PlayerInPlay);
     }
 
-    /// <summary>The newest whole copy, or null.</summary>
+    /// <summary>The newest whole copy, or null. Between equal file times, the higher audit number is the newer.</summary>
     public PlayerTO? GetOfflinePlayerData()
     {
-        var newest = new[] { PLAYER_SAVE_PATH_BACKUP, PLAYER_SAVE_PATH }
-            .Select(path => (Path: path, Player: Read(path)))
-            .Where(copy => copy.Player is not null)
+        var times = (files.LastWriteTimeUtc(PLAYER_SAVE_PATH), files.LastWriteTimeUtc(PLAYER_SAVE_PATH_BACKUP));
+        EngineLog.Info($"PlayerData-- File1: {times.Item1}File2: {times.Item2}");
+        var copies = new[] { PLAYER_SAVE_PATH_BACKUP, PLAYER_SAVE_PATH }
+            .Where(files.Exists)
+            .Select(path => (Path: path, Player: Read(path, out var damage), Damage: damage))
             .OrderByDescending(copy => files.LastWriteTimeUtc(copy.Path))
-            .ThenByDescending(copy => copy.Player!.coreInfo!.auditSeq)
-            .FirstOrDefault();
+            .ThenByDescending(copy => copy.Player?.coreInfo!.auditSeq ?? long.MinValue)
+            .ToList();
+        var newest = copies.FirstOrDefault(copy => copy.Player is not null);
+        if (copies.FirstOrDefault() is { Damage: { } damage })
+        {
+            EngineLog.Error($"File Corrupted: {damage.Message}");
+            if (newest.Player is not null)
+                EngineLog.Error(
+                    $"Player Data was corrupted! Loading from backup. Exception: {damage.GetType().Name}: {damage.Message}"
+                );
+        }
         // The next save goes to the other file.
         usingBackup = newest.Path == PLAYER_SAVE_PATH;
         return newest.Player;
@@ -96,13 +107,19 @@ public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime) : I
         files.Delete(PLAYER_SAVE_PATH_BACKUP);
     }
 
-    PlayerTO? Read(string path)
+    PlayerTO? Read(string path, out Exception? damage)
     {
-        var player = files.ReadMessage<PlayerTO>(path);
-        if (IsWhole(player))
-            return player;
-        if (files.Exists(path))
-            EngineLog.Warning($"File Corrupted: {path}. Player Data was corrupted! Loading from backup.");
+        damage = null;
+        try
+        {
+            if (Untrusted.Parse<PlayerTO>(files.Read(path)) is var player && IsWhole(player))
+                return player;
+            damage = new InvalidDataException($"{path} does not hold a whole player.");
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException)
+        {
+            damage = error;
+        }
         return null;
     }
 }

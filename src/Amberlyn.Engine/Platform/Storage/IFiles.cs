@@ -13,7 +13,10 @@ public interface IFiles
 
     bool Exists(string path);
 
-    /// <summary>The file's content, or null when there is no such file.</summary>
+    /// <summary>
+    /// The file's content, or null when there is no such file. One that is too large, or is not a plain file, throws
+    /// as a file that cannot be read does, and is to be handled as a damaged one.
+    /// </summary>
     byte[]? Read(string path);
 
     /// <summary>Replaces the file in one step, creating its folders: a crash leaves the old content or the new.</summary>

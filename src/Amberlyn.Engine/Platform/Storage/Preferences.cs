@@ -39,15 +39,17 @@ public class Preferences(IFiles files, string fileName = "preferences.json") : I
 
     Dictionary<string, string> Load()
     {
-        if (files.Read(fileName) is not { } stored)
-            return [];
         try
         {
-            return JsonSerializer.Deserialize(Decode(stored), PreferencesJson.Default.DictionaryStringString) ?? [];
+            return files.Read(fileName) is { } stored
+                ? JsonSerializer.Deserialize(Decode(stored), PreferencesJson.Default.DictionaryStringString) ?? []
+                : [];
         }
-        catch (Exception damage) when (damage is JsonException or CryptographicException)
+        // A file too large to read, or a pipe in its place, is as damaged as one that does not parse.
+        catch (Exception damage) when (damage is JsonException or CryptographicException or IOException)
         {
-            var aside = files.SetAside(fileName);
+            string? aside = null;
+            EngineLog.Guard(() => aside = files.SetAside(fileName));
             EngineLog.Error($"{fileName} cannot be read and was kept as {aside}: {damage.Message}");
             return [];
         }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Amberlyn.Engine.Platform;
 
 /// <summary>
@@ -7,23 +9,39 @@ namespace Amberlyn.Engine.Platform;
 /// for the changes made before it. While changes are on their way, the thread keeps the process alive: a game that ends
 /// writes out everything it saved.
 /// </summary>
-public sealed class WriteBehindFiles(IFiles disk) : IFiles
+/// <remarks>
+/// A change that the disk refuses (it is full, say) is kept and tried again, from half a second after the failure and
+/// twice as long after each further one, up to <see cref="MaxRetryDelay"/>, until it gets through: room made on the disk
+/// takes the change without the game saving again. Until then a write of that file throws, and the failure is told to
+/// the caller as a disk that writes at once would tell it; a deletion of it takes the place of what was held. The other
+/// files go on being written.
+/// </remarks>
+public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = null) : IFiles
 {
+    public static readonly TimeSpan MaxRetryDelay = TimeSpan.FromSeconds(5);
+
     /// <summary>A file's new content, or its deletion when there is none; each is told from another by reference.</summary>
     sealed class Change(byte[]? content)
     {
         public byte[]? Content => content;
     }
 
+    readonly TimeSpan firstRetry = firstRetryDelay ?? TimeSpan.FromSeconds(0.5);
     readonly object gate = new();
-    readonly Queue<(string Path, Change Change)> queue = new();
+
+    /// <summary>Held by the thread for each write it makes, so that a deletion cannot come between a write's check and it.</summary>
+    readonly object diskGate = new();
+    readonly List<(string Path, Change Change)> queue = [];
 
     /// <summary>The newest change on its way to each file, by full path, until it is on the disk.</summary>
     readonly Dictionary<string, Change> pending = [];
+
+    /// <summary>The files whose last write failed, with its failure, until a retry gets through.</summary>
+    readonly Dictionary<string, IOException> failing = [];
     bool writing;
 
-    /// <summary>A write that failed on the way, which the next write reports in its place.</summary>
-    IOException? failure;
+    /// <summary>The thread waits to retry what failed, with nothing else to write.</summary>
+    bool resting;
 
     public string Root => disk.Root;
 
@@ -37,7 +55,8 @@ public sealed class WriteBehindFiles(IFiles disk) : IFiles
         return disk.LastWriteTimeUtc(path);
     }
 
-    /// <summary>Copies the content and returns; a failure of an earlier write is thrown here, and this one is not made.</summary>
+    /// <summary>Copies the content and returns.</summary>
+    /// <exception cref="IOException">The file's last write failed on the way and is still being retried; this one is not made.</exception>
     public void Write(string path, ReadOnlySpan<byte> content)
     {
         // A path that the disk would refuse is refused now, as the disk would.
@@ -49,7 +68,7 @@ public sealed class WriteBehindFiles(IFiles disk) : IFiles
         Queue(full, new(content.ToArray()));
     }
 
-    /// <summary>Returns at once, as a write does; a failure of an earlier change is thrown here, and this one is not made.</summary>
+    /// <summary>Returns at once, as a write does.</summary>
     public void Delete(string path)
     {
         if (FullPath(path) is { } full)
@@ -61,23 +80,35 @@ public sealed class WriteBehindFiles(IFiles disk) : IFiles
     public void DeleteFolder(string path)
     {
         Flush();
-        disk.DeleteFolder(path);
+        lock (diskGate)
+        {
+            Forget(full => FullPath(path) is { } folder && full.StartsWith(folder + Path.DirectorySeparatorChar));
+            disk.DeleteFolder(path);
+        }
     }
 
     public string? SetAside(string path)
     {
         Flush();
-        return disk.SetAside(path);
+        lock (diskGate)
+        {
+            Forget(full => full == FullPath(path));
+            return disk.SetAside(path);
+        }
     }
 
-    /// <summary>Returns once every write made so far is on the disk, or has failed.</summary>
+    /// <summary>
+    /// Returns once every write made so far is on the disk, or failed and waits to be tried again: a full disk does not
+    /// hold up the end of the game.
+    /// </summary>
     public void Flush()
     {
         lock (gate)
-            while (writing)
+            while (writing && !resting)
                 Monitor.Wait(gate);
     }
 
+    /// <summary>Whether a change made so far is still on its way to the disk, one that waits to be tried again too.</summary>
     public bool IsWriting
     {
         get
@@ -91,13 +122,18 @@ public sealed class WriteBehindFiles(IFiles disk) : IFiles
     {
         lock (gate)
         {
-            if (failure is { } failed)
+            if (failing.TryGetValue(full, out var failed))
             {
-                failure = null;
-                throw new IOException(failed.Message, failed);
+                if (change.Content is not null)
+                    throw new IOException(failed.Message, failed);
+                // What is to be deleted need not be written first.
+                queue.RemoveAll(held => held.Path == full);
+                failing.Remove(full);
             }
-            queue.Enqueue((full, change));
+            queue.Add((full, change));
             pending[full] = change;
+            resting = false;
+            Monitor.PulseAll(gate);
             if (writing)
                 return;
             writing = true;
@@ -106,45 +142,132 @@ public sealed class WriteBehindFiles(IFiles disk) : IFiles
         new Thread(WriteQueued) { Name = "File writes", IsBackground = false }.Start();
     }
 
+    /// <summary>Drops the changes still held for what is about to go, so that no retry brings it back.</summary>
+    void Forget(Func<string, bool> goes)
+    {
+        lock (gate)
+        {
+            queue.RemoveAll(write => goes(write.Path));
+            foreach (var full in pending.Keys.Where(goes).ToList())
+            {
+                pending.Remove(full);
+                failing.Remove(full);
+            }
+        }
+    }
+
     void WriteQueued()
     {
+        var delay = firstRetry;
+        var retryAt = 0L;
         while (true)
         {
-            (string Path, Change Change) next;
+            List<(string Path, Change Change)> round;
             lock (gate)
             {
-                if (!queue.TryDequeue(out next))
+                if (queue.Count == 0)
                 {
                     writing = false;
                     Monitor.PulseAll(gate);
                     return;
                 }
+                round = [.. queue];
             }
-            IOException? failed = null;
-            try
+            var due = Stopwatch.GetTimestamp() >= retryAt;
+            if (!WriteRound(round, retryFailed: due))
             {
-                if (next.Change.Content is { } content)
-                    disk.Write(next.Path, content);
-                else
-                    disk.Delete(next.Path);
+                delay = firstRetry;
+                continue;
             }
-            catch (IOException error)
+            if (due)
             {
-                failed = error;
+                retryAt = Stopwatch.GetTimestamp() + (long)(delay.TotalSeconds * Stopwatch.Frequency);
+                delay = TimeSpan.FromTicks(Math.Min(delay.Ticks * 2, MaxRetryDelay.Ticks));
             }
-            // Whatever else goes wrong is a failed write as well: the thread must go on to the writes after it, and
-            // the game hears of it where it made its next save.
-            catch (Exception error) when (error is not OutOfMemoryException)
+            Rest(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), retryAt));
+        }
+    }
+
+    /// <summary>
+    /// Writes each write of the round in order, unless a file's earlier write is still failing, and returns whether
+    /// any is left to retry.
+    /// </summary>
+    bool WriteRound(List<(string Path, Change Change)> round, bool retryFailed)
+    {
+        var held = new HashSet<string>();
+        foreach (var write in round)
+        {
+            lock (diskGate)
             {
-                failed = new IOException(error.Message, error);
+                lock (gate)
+                    // A deletion may have dropped it; a file's later write must not overtake its earlier one.
+                    if (
+                        !queue.Contains(write)
+                        || held.Contains(write.Path)
+                        || (!retryFailed && failing.ContainsKey(write.Path))
+                    )
+                    {
+                        held.Add(write.Path);
+                        continue;
+                    }
+                var failed = TryWrite(write);
+                lock (gate)
+                {
+                    if (failed is null)
+                    {
+                        queue.Remove(write);
+                        failing.Remove(write.Path);
+                        // Until then a read gets the content from here; a later write of the file may have taken its place.
+                        if (pending.GetValueOrDefault(write.Path) == write.Change)
+                            pending.Remove(write.Path);
+                        continue;
+                    }
+                    failing[write.Path] = failed;
+                    held.Add(write.Path);
+                }
             }
-            lock (gate)
-            {
-                // Until then a read gets the content from here; a later change of the file may have taken its place.
-                if (pending.GetValueOrDefault(next.Path) == next.Change)
-                    pending.Remove(next.Path);
-                failure ??= failed;
-            }
+        }
+        lock (gate)
+            return failing.Count > 0;
+    }
+
+    IOException? TryWrite((string Path, Change Change) write)
+    {
+        try
+        {
+            if (write.Change.Content is { } content)
+                disk.Write(write.Path, content);
+            else
+                disk.Delete(write.Path);
+            return null;
+        }
+        catch (IOException error)
+        {
+            return error;
+        }
+        // Whatever else goes wrong is a failed write as well: the thread must go on to the writes after it, and
+        // the game hears of it where it writes the file again.
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            return new IOException(error.Message, error);
+        }
+    }
+
+    /// <summary>Waits for the next retry, or for a new write; while it waits, the process may end.</summary>
+    void Rest(TimeSpan until)
+    {
+        lock (gate)
+        {
+            // A write made meanwhile is taken at once.
+            if (queue.Any(write => !failing.ContainsKey(write.Path)))
+                return;
+            resting = true;
+            Monitor.PulseAll(gate);
+            Thread.CurrentThread.IsBackground = true;
+            if (until > TimeSpan.Zero)
+                Monitor.Wait(gate, until);
+            Thread.CurrentThread.IsBackground = false;
+            resting = false;
         }
     }
 

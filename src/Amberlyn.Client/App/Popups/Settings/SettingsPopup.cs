@@ -67,11 +67,11 @@ public sealed partial class SettingsPopup : UIPopup
 
     public override void Close()
     {
-        Dictionary<string, int> switches = new()
+        Dictionary<string, bool> switches = new()
         {
-            ["Music:"] = settingsTO.musicOn ? 1 : 0,
-            ["Vibration:"] = settingsTO.vibrationOn ? 1 : 0,
-            ["Sound Effects:"] = settingsTO.soundEffectsOn ? 1 : 0,
+            ["Music:"] = settingsTO.musicOn,
+            ["Vibration:"] = settingsTO.vibrationOn,
+            ["Sound Effects:"] = settingsTO.soundEffectsOn,
         };
         globalContext.analyticsHelper?.LogCloseSettingsPopup(switches);
         base.Close();

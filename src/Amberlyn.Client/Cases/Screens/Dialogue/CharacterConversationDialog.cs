@@ -18,6 +18,7 @@ public partial class CharacterConversationDialog : SpeechBubbleDialog<CharacterT
 
     readonly Queue<CharacterMessage> messages = [];
     Action? onClose;
+    string? firstSpeaker;
 
     public bool HasMessages => messages.Count > 0;
 
@@ -52,9 +53,9 @@ public partial class CharacterConversationDialog : SpeechBubbleDialog<CharacterT
     {
         if (!messages.TryDequeue(out var next))
             return;
-        // The detective keeps the first speaker's side, as in the case's dialogues.
-        var template =
-            next.assetName == Tutorial.UITutorialStage.PersonId ? firstSpeakerTemplate : otherSpeakerTemplate;
+        // Whoever speaks first keeps the first side for as long as the dialog is open, as in the case's dialogues.
+        firstSpeaker ??= next.assetName;
+        var template = next.assetName == firstSpeaker ? firstSpeakerTemplate : otherSpeakerTemplate;
         var bubble = template.Clone(messageParent);
         bubble.Node.Active = true;
         Keep(bubble);

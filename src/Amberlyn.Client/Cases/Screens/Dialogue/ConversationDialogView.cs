@@ -1,6 +1,6 @@
 namespace Amberlyn.Client.Cases;
 
-/// <summary>Turns each line of a dialogue into a bubble. The detective's bubbles are on one side, the rest on the other.</summary>
+/// <summary>Turns each line of a dialogue into a bubble: the first speaker's on one side, the others' on the other.</summary>
 public sealed class ConversationDialogView : Component, IDialogueView
 {
     public CaseDialogElement firstSpeakerTemplate = null!;
@@ -13,10 +13,10 @@ public sealed class ConversationDialogView : Component, IDialogueView
     public Action<CaseDialogElement>? onMessageDisplayed { get; set; }
     public CaseDialogElement? messageElement { get; private set; }
 
-    /// <summary>
-    /// The side of the first speaker belongs to the detective in every dialogue, so that each person keeps one side.
-    /// </summary>
-    public string? firstSpeakerId { get; } = Tutorial.UITutorialStage.PersonId;
+    /// <summary>Whoever speaks first in the dialogue has the first side, and everyone else the other.</summary>
+    public string? firstSpeakerId { get; private set; }
+
+    bool firstMessage = true;
 
     /// <summary>
     /// The dialogue waits on the line until the player taps. A speaker is named as a sentence begins, "Robert" or
@@ -25,6 +25,8 @@ public sealed class ConversationDialogView : Component, IDialogueView
     public void RunLine(DialogueLine line, Action onFinished)
     {
         var personId = line.Speaker.FirstCharToLowerCase() ?? "";
+        if (firstMessage && personId != "")
+            (firstSpeakerId, firstMessage) = (personId, false);
         var bubble = CreateMessageElement(personId);
         bubble.ShowMessage(line.Text, personId);
         advanceToNextStep = onFinished;

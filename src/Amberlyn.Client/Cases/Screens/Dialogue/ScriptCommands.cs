@@ -41,7 +41,10 @@ public static class ScriptVariablesHelper
             throw new KeyNotFoundException($"Key for person id: {personId} does not exists in config!");
         if (!peopleEmotions.TryGetValue(personId, out var emotion))
             peopleEmotions[personId] = emotion = nameof(CasePersonEmotion.Normal);
-        return Enum.Parse<CasePersonEmotion>(emotion, ignoreCase: true);
+        // By name only: a number in a script would otherwise pass for a face.
+        return Enum.GetNames<CasePersonEmotion>().Any(name => name.Equals(emotion, StringComparison.OrdinalIgnoreCase))
+            ? Enum.Parse<CasePersonEmotion>(emotion, ignoreCase: true)
+            : throw new ArgumentException($"'{emotion}' is not the name of a face.", nameof(personId));
     }
 
     public static void ClearPeopleEmotions() => peopleEmotions.Clear();

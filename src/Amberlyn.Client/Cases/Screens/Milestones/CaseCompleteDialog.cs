@@ -39,8 +39,7 @@ public sealed partial class CasesComingSoonPopup : UIPopup
 
     public override float width => GameConfigConstants.PopupWidth;
 
-    // Tall enough for the folder, the two lines and the button, and no more.
-    public override float height => 0.62f;
+    public override float height => 0.75f;
 
     public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 

@@ -56,8 +56,8 @@ public abstract class SectionCompleteDialog_Section : Component
 
     public void TintByColour(Color colour) => graphics.ForEach(graphic => graphic.Color = colour);
 
-    /// <summary>The slot whose card stands enlarged above: a faint dusk shape, not a black hole in the row.</summary>
-    public void DisplayAsShadow() => TintByColour(new Color(0.3f, 0.32f, 0.55f, 0.5f));
+    /// <summary>The slot whose card stands enlarged above keeps only its outline in the row.</summary>
+    public void DisplayAsShadow() => TintByColour(new Color(0, 0, 0, 1));
 
     public void Darken(float darkness) =>
         graphics.ForEach(graphic =>

@@ -83,12 +83,7 @@ public sealed partial class CaseTaskView
         var cost = Row(Gap.Tight, Icon("star", 64), view.taskCost);
         ListRow(
                 Height,
-                Panel(
-                        Surface.Inset,
-                        view.taskIcon.Stretch(10),
-                        view.searchBadge = Badge(Sign("search", 40), "round_teal").At(Align.BottomRight, 8, -8).Node
-                    )
-                    .Sized(132),
+                Panel(Surface.Inset, view.taskIcon.Stretch(10)).Sized(132),
                 view.taskDescriptionText.Flex().StretchHeight(),
                 cost,
                 view.button

@@ -184,7 +184,6 @@ public sealed partial class CaseTaskView : Component
     public Label taskCost = null!;
     public CustomButton button = null!;
     public Image taskIcon = null!;
-    public Node searchBadge = null!;
 
     GlobalContext globalContext = null!;
 
@@ -210,34 +209,21 @@ public sealed partial class CaseTaskView : Component
         taskCost.Text = string.Format(CultureInfo.InvariantCulture, "{0}", task.cost);
         button.SetLabelText(localisation.GetTranslation("Standard_DoIt"));
 
+        // Evidence that has a card of its own to show it keeps its picture for that card, and its row a question
+        // until then; a face that a question draws shows as the suspect's outline.
         var evidence = string.IsNullOrEmpty(task.evidenceId) ? null : cases.GetCaseEvidenceTemplate(task.evidenceId);
         var ui = globalContext.uiService;
-        taskIcon.Color = Color.White;
-        searchBadge.SetActive(false);
-        if (
-            task is InterrogationCaseTask { emotion: not 0, suspectId: { Length: > 0 } suspectId }
-            && evidence is null or { showIconOnly: true }
-        )
+        if (evidence is not { showIconOnly: true })
+            ui.SetSpriteImage(GameConfigConstants.CaseIconSharedSheetName, QuestionMark, taskIcon).Forget();
+        else if (task is InterrogationCaseTask { emotion: not 0, suspectId: { Length: > 0 } suspectId })
         {
             suspectInfo = cases.GetSuspectInfo(suspectId);
             var sheet = cases.CurrentCaseTemplate.id + "_icons";
             ui.SetSpriteImage(sheet, suspectInfo.interrogationSilhouetteIconName, taskIcon).Forget();
         }
-        else if (evidence is null)
-            ui.SetSpriteImage(GameConfigConstants.CaseIconSharedSheetName, QuestionMark, taskIcon).Forget();
         else
-        {
-            // Evidence still to be found shows faded, under a magnifier: each task reads at a glance by its own
-            // picture, and the clear colours wait for the moment it is found. A shadow of it read as a dark square.
-            var toFind = !evidence.showIconOnly;
-            if (toFind)
-                taskIcon.Color = EvidenceToFind;
-            searchBadge.SetActive(toFind);
             cases.SetEvidenceSprite(cases.CurrentCaseTemplate.tileIconsSheetName, task.evidenceId, taskIcon).Forget();
-        }
     }
-
-    static readonly Color EvidenceToFind = Color.White.WithAlpha(0.62f);
 
     public void ClearData() => (task, suspectInfo) = (null, null);
 

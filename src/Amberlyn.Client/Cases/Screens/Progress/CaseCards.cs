@@ -102,14 +102,11 @@ public sealed class WeaponCaseDisplay : BaseCaseDisplay
 {
     public string? caseSheetName;
 
-    /// <summary>A thing still to be found, like the evidence; the default is a person's outline.</summary>
-    public override string defaultSpriteId => "placeholder_evidence";
-
     public void Init(CaseTemplate caseTemplate, CaseDisplayType type)
     {
         Init(caseTemplate.weaponId, type);
         caseSheetName = caseTemplate.tileIconsSheetName;
-        ShowDefault();
+        ShowDefault(caseSheetName);
     }
 
     protected override void ShowCard(bool revealed)

@@ -118,25 +118,38 @@ public sealed partial class CaseProgressPopup : UIPopup
     }
 
     /// <summary>
-    /// The suspects, in every chapter: the victim and the killer have their cards in the row above, and a second card
-    /// of either would only repeat it.
+    /// The people of the chosen chapter: the victim in the first, the suspects in the two that question them, and the
+    /// killer in the last, who stays a placeholder until the case is solved.
     /// </summary>
     void RefreshPeople()
     {
-        var suspects = caseTemplate.suspects.Values.ToList();
-        var cards = suspectsDisplayScrollItemManager.GetScrollItems(suspects.Count);
-        foreach (var (card, suspect) in cards.Zip(suspects))
+        switch (currentChapter)
         {
-            card.Init(caseTemplate, suspect.id, CaseDisplayType.Suspect, CasePersonEmotion.Normal);
-            if (completedCase)
-                card.Revealed = true;
+            case 0:
+                var victim = suspectsDisplayScrollItemManager.GetScrollItems(1)[0];
+                victim.Init(caseTemplate.victimId, CaseDisplayType.Victim);
+                victim.Revealed = victimKnown;
+                break;
+            case 1 or 2:
+                var suspects = caseTemplate.suspects.Values.ToList();
+                var cards = suspectsDisplayScrollItemManager.GetScrollItems(suspects.Count);
+                foreach (var (card, suspect) in cards.Zip(suspects))
+                {
+                    card.Init(caseTemplate, suspect.id, CaseDisplayType.Suspect, CasePersonEmotion.Normal);
+                    if (completedCase)
+                        card.Revealed = true;
+                }
+                break;
+            case 3:
+                var killer = suspectsDisplayScrollItemManager.GetScrollItems(1)[0];
+                killer.Init(caseTemplate, caseTemplate.killerId, CaseDisplayType.Killer, CasePersonEmotion.Normal);
+                killer.Revealed = completedCase;
+                break;
         }
     }
 
-    /// <summary>The victim is known from the task that finds them, or from a later chapter.</summary>
-    bool victimKnown =>
-        lastUnlockedChapter > 0
-        || caseTemplate.showVictimTask is { Length: > 0 } task && caseService.IsTaskCompleteInAllCases(task);
+    /// <summary>The victim is known once the first chapter is behind the player.</summary>
+    bool victimKnown => lastUnlockedChapter > 0;
 
     void RefreshEvidence()
     {

@@ -42,13 +42,13 @@ public partial class ShopProductElement : Component
     public void BuyItem()
     {
         buyButton.Interactable = false;
-        globalContext.analyticsHelper?.LogIAPAttempt(false, product.iapId, product.usdPrice / 100f, Description);
+        globalContext.analyticsHelper?.LogIAPAttempt(false, product.iapId, product.usdPrice / 100.0, Description);
         globalContext.purchaser.BuyProductID(product.iapId!, OnSuccessfulPurchase, EnableBuyButton, null, "Shop");
     }
 
     public void OnSuccessfulPurchase()
     {
-        globalContext.analyticsHelper?.LogIAPSuccessEvent(false, product.iapId, product.usdPrice / 100f, Description);
+        globalContext.analyticsHelper?.LogIAPSuccessEvent(false, product.iapId, product.usdPrice / 100.0, Description);
         onBuy?.Invoke(product);
     }
 

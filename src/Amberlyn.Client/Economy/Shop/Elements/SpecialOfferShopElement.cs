@@ -119,7 +119,7 @@ public partial class SpecialOfferShopElement : Component
         if (bundleProduct is not { } bundle)
             return;
         buyButton.Interactable = false;
-        globalContext.analyticsHelper?.LogIAPAttempt(false, bundle.iapId, bundle.usdPrice / 100f, bundle.name);
+        globalContext.analyticsHelper?.LogIAPAttempt(false, bundle.iapId, bundle.usdPrice / 100.0, bundle.name);
         globalContext.rootUI.ShowLoadingDialog(5);
         globalContext.purchaser.BuyProductID(bundle.iapId!, OnSuccessfulPurchase, EnableBuyButton, null, "Offer");
     }
@@ -128,7 +128,7 @@ public partial class SpecialOfferShopElement : Component
     {
         if (bundleProduct is not { } bundle)
             return;
-        globalContext.analyticsHelper?.LogIAPSuccessEvent(false, bundle.iapId, bundle.usdPrice / 100f, bundle.name);
+        globalContext.analyticsHelper?.LogIAPSuccessEvent(false, bundle.iapId, bundle.usdPrice / 100.0, bundle.name);
         if (remainingPurchasesText != null)
         {
             var remaining = GetRemainingPurchases();
