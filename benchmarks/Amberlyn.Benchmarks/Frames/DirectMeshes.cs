@@ -20,7 +20,7 @@ sealed unsafe class DirectMeshes : IDisposable
     readonly Camera camera;
     readonly ShaderProgram plain = LitShader.Compile(hasPicture: false);
     readonly ShaderProgram pictured = LitShader.Compile(hasPicture: true);
-    readonly ShadowMaps shadows = new(new MeshCache());
+    readonly ShadowMaps shadows = new(new MeshCache(), new ShadowMaps.Tools());
     readonly TextureCache textures = DirectQuads.WindowTextures();
     readonly Material plainMaterial;
     Material picturedMaterial;

@@ -5,7 +5,8 @@ namespace Amberlyn.Desktop.Rendering;
 /// <summary>
 /// Everything a frame's pixels depend on, written down as it is gathered, so that it can be held against the frame
 /// drawn before. Values are kept as their bytes, and things as themselves, compared as they define equality: by
-/// identity unless they say otherwise, as records do.
+/// identity unless they say otherwise, as records do. A struct with padding, such as a tuple of a bool and a float,
+/// would bring the stray bytes of its gaps and count as changed each time: its fields go in one by one.
 /// </summary>
 sealed class FrameRecord
 {

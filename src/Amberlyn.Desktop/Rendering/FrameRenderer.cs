@@ -22,7 +22,7 @@ public sealed class FrameRenderer
     {
         this.textures = textures;
         quads = new(textures);
-        ScenePasses.Add(new CameraPass(quads, antiAliasing));
+        ScenePasses.Add(new CameraPass(quads, antiAliasing, windowFramebuffer));
         kept = KeepingFor(antiAliasing, SubBufferCopy.TryOpen);
     }
 
@@ -37,11 +37,7 @@ public sealed class FrameRenderer
 
     internal List<IScenePass> ScenePasses { get; } = [];
 
-    /// <summary>
-    /// The framebuffer that stands for the window while a frame is drawn: the kept picture, or the back buffer when
-    /// that is what is kept or when the window is multisampled.
-    /// </summary>
-    internal static uint WindowFramebuffer { get; private set; }
+    readonly WindowFramebuffer windowFramebuffer = new();
 
     /// <summary>Whether the frame would show anything other than what the last one drawn showed.</summary>
     internal bool HasChanged(DrawList canvas, Vector2 window)
@@ -85,7 +81,7 @@ public sealed class FrameRenderer
         changedArea.Keep(canvas);
         changed.Settle(window);
         kept?.Begin(window);
-        WindowFramebuffer = kept?.Framebuffer ?? 0;
+        windowFramebuffer.Id = kept?.Framebuffer ?? 0;
         foreach (var pass in ScenePasses)
             pass.DrawAhead(textures, viewport);
         if (changed.IsEverywhere)
@@ -96,7 +92,7 @@ public sealed class FrameRenderer
                     DrawWindow(canvas, window, viewport, part);
         DrawListRenderer.Scissor(null);
         kept?.End();
-        WindowFramebuffer = 0;
+        windowFramebuffer.Id = 0;
         foreach (var pass in ScenePasses)
             pass.EndFrame();
         textures.EndFrame();

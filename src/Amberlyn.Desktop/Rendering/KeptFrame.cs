@@ -15,7 +15,8 @@ sealed unsafe class KeptFrame : IKeptWindow
         void main() { result = texture(picture, uv); }
         """;
 
-    static readonly Lazy<ShaderProgram> Copy = new(() => new(ShaderProgram.FullScreenVertex, CopyFragment));
+    /// <summary>Made at first use, in the window's own GL context.</summary>
+    readonly Lazy<ShaderProgram> copy = new(() => new(ShaderProgram.FullScreenVertex, CopyFragment));
 
     uint frame;
     uint color;
@@ -40,9 +41,9 @@ sealed unsafe class KeptFrame : IKeptWindow
         Rlgl.DisableScissorTest();
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, size.Width, size.Height);
-        Copy.Value.Use();
-        Copy.Value.SetTexture("picture", 0, color);
-        ShaderProgram.CopyFullScreen();
+        copy.Value.Use();
+        copy.Value.SetTexture("picture", 0, color);
+        copy.Value.CopyFullScreen();
     }
 
     public bool Present(Region drawn)

@@ -44,6 +44,26 @@ public sealed class LevelFlowJourneys
         Assert.True(game.Tray.IsAnimating, "The third tile has landed already.");
     }
 
+    [Fact]
+    public void A_tap_on_a_locked_tile_is_heard_as_any_tap_and_changes_nothing()
+    {
+        using var game = TestGame.Start(14);
+        AudioService.instance.SetPlayerSettings(new() { soundEffectsOn = true });
+        game.StartLevel();
+        var ear = new RecordingAudioOutput();
+        AudioSystem.Current.Output = ear;
+        var locked = game.Board.Tiles.First(tile => tile.Locked);
+        var clicks = 0;
+        game.Board.OnTileClicked += _ => clicks++;
+
+        locked.OnPointerClick(default!);
+        game.Advance(0.5);
+
+        Assert.Equal(["TileClick"], ear.PlayedNames.Select(Path.GetFileName));
+        Assert.Equal((0, 0, true), (clicks, game.Tray.Count, locked.Exists()));
+        Assert.False(locked.simpleAnimator.isPlaying, "The locked tile moved.");
+    }
+
     /// <summary>At level 3 the extra space is still locked; the others are open.</summary>
     [Theory]
     [InlineData("BoostUndo", 2, "amount 2")]

@@ -185,13 +185,13 @@ public abstract class UITutorialStage(GlobalContext globalContext, TutorialUIDia
     protected void Say(string textId) => tutorialUIDialog.ShowMessage(textId, PersonId);
 
     /// <summary>Points at a button of the hub's play row, with the offer icons that the arrow would lie on put away.</summary>
-    protected async Task ForceClickInPlayRow(Button control)
+    protected async Task ForceClickInPlayRow(Button control, PointerDirection direction)
     {
         var page = rootUI.GetMainDialog()?.mainPage;
         page?.PutOffersAway(true);
         try
         {
-            await ForceClick(control, PointerDirection.Down);
+            await ForceClick(control, direction);
         }
         finally
         {

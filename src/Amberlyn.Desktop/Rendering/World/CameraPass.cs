@@ -6,7 +6,8 @@ namespace Amberlyn.Desktop.Rendering;
 /// Draws what the running cameras see: the opaque meshes, the backdrop where they leave room, what lets light through,
 /// and the glows over them.
 /// </summary>
-sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : IScenePass
+/// <param name="window">Where the drawing goes back to after a picture of its own.</param>
+sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, WindowFramebuffer window) : IScenePass
 {
     /// <summary>Room around a moving thing's box for the smoothing, which reads a pixel's neighbours.</summary>
     const float Margin = 2;
@@ -20,7 +21,8 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
     /// <summary>One set for each camera that draws in a frame, in the cameras' order.</summary>
     readonly List<ShadowMaps> shadows = [];
     readonly List<(Camera Camera, WorldScene Scene)> views = [];
-    readonly StillLife stillLife = new(smooths: antiAliasing != AntiAliasing.None);
+    readonly StillLife stillLife = new(smooths: antiAliasing != AntiAliasing.None, window);
+    readonly ShadowMaps.Tools shadowTools = new();
     readonly FrameRecord targetsRecord = new();
     readonly FrameRecord sceneRecord = new();
     readonly ChangedArea billboards = new();
@@ -45,7 +47,9 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
     readonly Region liveArea = new();
 
     /// <summary>How each thing that moves looked, and where it covered the window, when it was last drawn.</summary>
-    readonly Dictionary<MeshRenderer, (int Look, Rect? Area)> drawnMoving = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<MeshRenderer, (FrameRecord Look, Rect? Area)> drawnMoving = new(
+        ReferenceEqualityComparer.Instance
+    );
 
     /// <summary>Where each thing that moves covers the window in this frame; null where it reaches behind the camera.</summary>
     readonly Dictionary<MeshRenderer, Rect?> movingAreas = new(ReferenceEqualityComparer.Instance);
@@ -141,7 +145,7 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
         for (var i = 0; i < views.Count; i++)
         {
             if (shadows.Count == i)
-                shadows.Add(new(meshes));
+                shadows.Add(new(meshes, shadowTools));
             shadows[i].Refresh(views[i].Scene);
         }
     }
@@ -177,9 +181,11 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
             var renderer = each.Current;
             var area = ScreenArea(BoundsOf(renderer), camera, viewport);
             movingAreas[renderer] = area;
-            var look = StillLife.StateOf(renderer, Placing(renderer));
             var seen = drawnMoving.TryGetValue(renderer, out var last);
-            if (seen && last.Look == look)
+            var look = seen ? last.Look : new FrameRecord();
+            look.Clear();
+            look.AddLook(renderer, Placing(renderer));
+            if (look.MatchesLast())
                 continue;
             moving.Add(area);
             if (seen)
@@ -285,25 +291,12 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing) : ISc
         record.AddThing(camera.Target);
         record.Add(camera.ViewProjection);
         record.Add(camera.Shot.Position);
-        record.AddThing(scene);
-        record.Add((scene.Sun, scene.Ambient, scene.Bounce, scene.Sky, scene.Depths, scene.Haze));
-        record.Add((scene.SunDirection, scene.ShadowScale));
-        foreach (var light in scene.Lights)
-            record.Add((light.Node.Position, light.Range, light.Radiance));
+        record.AddLighting(scene);
         foreach (var renderer in scene.Renderers)
-        {
-            record.AddThing(renderer);
-            record.Add((renderer.IsAlive, renderer.Opacity, renderer.Color, renderer.CastsShadow));
-            record.Add(camera.Target is null ? PlacingShown(renderer, camera) : renderer.Node.WorldMatrix);
-            foreach (var part in renderer.Parts)
-            {
-                record.AddThing(part.Mesh);
-                record.AddThing(part.Material.Sprite);
-                if (part.Material.Sprite is { } sprite)
-                    record.Add(sprite.Texture);
-                record.Add((part.Material.Color, part.Material.Offset, part.Material.NextOffset, part.Material.Blend));
-            }
-        }
+            record.AddLook(
+                renderer,
+                camera.Target is null ? PlacingShown(renderer, camera) : renderer.Node.WorldMatrix
+            );
         flat.Clear();
         scene.DrawBillboards(flat, camera);
         record.Add(flat);

@@ -16,8 +16,11 @@ sealed unsafe class ShaderProgram
         }
         """;
 
-    /// <summary>An empty vertex array: the full-screen vertex stage makes its triangle from the vertex number.</summary>
-    static readonly Lazy<uint> NoVertices = new(Rlgl.LoadVertexArray);
+    /// <summary>
+    /// An empty vertex array: the full-screen vertex stage makes its triangle from the vertex number. Each program has
+    /// its own, made in the GL context of the window that the program belongs to.
+    /// </summary>
+    readonly Lazy<uint> noVertices = new(Rlgl.LoadVertexArray);
 
     readonly Shader shader;
     readonly Dictionary<string, int> locations = [];
@@ -35,15 +38,15 @@ sealed unsafe class ShaderProgram
     public void Use() => Rlgl.EnableShader(shader.Id);
 
     /// <summary>Runs this program, set up beforehand, once over the whole viewport with the blending and depth as they are.</summary>
-    public static void DrawFullScreen()
+    public void DrawFullScreen()
     {
-        Rlgl.EnableVertexArray(NoVertices.Value);
+        Rlgl.EnableVertexArray(noVertices.Value);
         Rlgl.DrawVertexArray(0, 3);
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Covers the whole viewport with what the program in use draws, replacing colour and ignoring depth.</summary>
-    public static void CopyFullScreen()
+    /// <summary>Covers the whole viewport with what this program, set up beforehand, draws, replacing colour and ignoring depth.</summary>
+    public void CopyFullScreen()
     {
         Rlgl.DisableColorBlend();
         Rlgl.DisableDepthTest();

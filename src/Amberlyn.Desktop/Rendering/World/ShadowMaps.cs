@@ -7,7 +7,8 @@ namespace Amberlyn.Desktop.Rendering;
 /// beside things. Each holds the blurred mean of the depth and of its square, so one sample gives a soft edge. They are
 /// drawn again only when a caster has moved by more than a little: soft shadows need not follow a figure's breathing.
 /// </summary>
-sealed unsafe class ShadowMaps(MeshCache meshes)
+/// <param name="tools">What the maps of one window share.</param>
+sealed unsafe class ShadowMaps(MeshCache meshes, ShadowMaps.Tools tools)
 {
     const int SharpSide = 1024;
     const float FaintestCaster = 0.5f;
@@ -42,41 +43,55 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
         }
         """;
 
-    static readonly Lazy<(ShaderProgram Depth, ShaderProgram Blur, RenderTexture2D Sharp)> Shared = new(() =>
-        (new(DepthVertex, DepthFragment), new(ShaderProgram.FullScreenVertex, BlurFragment), NewTarget(SharpSide))
-    );
+    /// <summary>
+    /// The shaders and the sharp map that each window's maps share, made at first use in the window's own GL context.
+    /// </summary>
+    public sealed class Tools
+    {
+        internal readonly Lazy<(ShaderProgram Depth, ShaderProgram Blur, RenderTexture2D Sharp)> Made = new(() =>
+            (new(DepthVertex, DepthFragment), new(ShaderProgram.FullScreenVertex, BlurFragment), NewTarget(SharpSide))
+        );
+    }
 
     readonly RenderTexture2D sun = NewTarget(512);
     readonly RenderTexture2D above = NewTarget(192);
     Matrix4x4 toSun;
     Matrix4x4 toAbove;
-    int drawnState;
 
-    /// <summary>Changes whenever the maps are drawn again.</summary>
-    public int State => drawnState;
+    /// <summary>Where the casters stood, in steps, when the maps were last drawn.</summary>
+    readonly FrameRecord drawnFor = new();
+
+    /// <summary>How many times the maps have been drawn, so that a picture with their shadows knows it is out of date.</summary>
+    public long Drawings { get; private set; }
 
     public void Refresh(WorldScene scene)
     {
-        var state = new HashCode();
-        state.Add(scene.SunAngle);
+        drawnFor.Clear();
+        drawnFor.Add(scene.SunAngle);
         foreach (var renderer in scene.Renderers)
             if (Casts(renderer))
-                state.Add((renderer, Steps(renderer.Node.WorldMatrix)));
-        if (drawnState == (drawnState = state.ToHashCode()))
+            {
+                drawnFor.AddThing(renderer);
+                AddSteps(renderer.Node.WorldMatrix);
+            }
+        if (drawnFor.MatchesLast())
             return;
+        Drawings++;
         var casters = scene.Renderers.FindAll(Casts);
         toSun = Draw(casters, scene.SunDirection, sun, softness: 0.035f * scene.ShadowScale, reach: 1);
         toAbove = Draw(casters, -Vector3.UnitY, above, softness: 0.3f * scene.ShadowScale, reach: 4);
     }
 
-    static int Steps(in Matrix4x4 place)
+    /// <summary>
+    /// Writes a place down in whole steps. Adding zero makes a negative zero positive, so that a caster that sways about
+    /// an axis does not count as moved each time a step rounds to zero from the other side.
+    /// </summary>
+    void AddSteps(in Matrix4x4 place)
     {
-        var steps = new HashCode();
-        steps.Add(Vector3.Round(place.Translation / PlaceStep));
-        steps.Add(Vector4.Round(new Vector4(place.M11, place.M12, place.M13, place.M21) / TurnStep));
-        steps.Add(Vector4.Round(new Vector4(place.M22, place.M23, place.M31, place.M32) / TurnStep));
-        steps.Add(MathF.Round(place.M33 / TurnStep));
-        return steps.ToHashCode();
+        drawnFor.Add(Vector3.Round(place.Translation / PlaceStep) + Vector3.Zero);
+        drawnFor.Add(Vector4.Round(new Vector4(place.M11, place.M12, place.M13, place.M21) / TurnStep) + Vector4.Zero);
+        drawnFor.Add(Vector4.Round(new Vector4(place.M22, place.M23, place.M31, place.M32) / TurnStep) + Vector4.Zero);
+        drawnFor.Add(MathF.Round(place.M33 / TurnStep) + 0f);
     }
 
     public void Bind(ShaderProgram shader)
@@ -138,7 +153,7 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
     /// <returns>From the world to the map's clip space.</returns>
     Matrix4x4 Draw(List<MeshRenderer> casters, Vector3 direction, RenderTexture2D map, float softness, int reach)
     {
-        var (depth, blur, sharp) = Shared.Value;
+        var (depth, blur, sharp) = tools.Made.Value;
         var view = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Facing.Along(direction)));
         var seen = Bounds.Union(casters.Select(caster => caster.Bounds.Transformed(view)).Append(default));
         var size = seen.Size + Vector3.One;
@@ -161,7 +176,7 @@ sealed unsafe class ShadowMaps(MeshCache meshes)
         blur.SetTexture("sharp", 0, sharp.Texture.Id);
         blur.Set("spacing", new Vector4(new Vector3(softness / reach) / size, 0));
         blur.Set("reach", reach);
-        ShaderProgram.DrawFullScreen();
+        blur.DrawFullScreen();
         Rlgl.EnableColorBlend();
         Rlgl.DisableFramebuffer();
         return toLight;

@@ -11,7 +11,8 @@ namespace Amberlyn.Desktop.Rendering;
 /// While something moves, the frame is drawn off the screen and smoothed as a whole onto it.
 /// </summary>
 /// <param name="smooths">Whether to smooth the picture at all.</param>
-sealed unsafe class StillLife(bool smooths)
+/// <param name="window">Where the drawing goes back to from the pictures.</param>
+sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
 {
     const int TextureMagFilter = 0x2800;
     const int TextureMinFilter = 0x2801;
@@ -60,11 +61,13 @@ sealed unsafe class StillLife(bool smooths)
         }
         """;
 
-    static readonly Lazy<(ShaderProgram Restore, ShaderProgram Smooth)> Shared = new(() =>
+    /// <summary>Made at first use, in the window's own GL context.</summary>
+    readonly Lazy<(ShaderProgram Restore, ShaderProgram Smooth)> shaders = new(() =>
         (new(ShaderProgram.FullScreenVertex, RestoreFragment), new(ShaderProgram.FullScreenVertex, SmoothFragment))
     );
 
-    readonly Dictionary<MeshRenderer, (int State, long Since)> seen = new(ReferenceEqualityComparer.Instance);
+    /// <summary>How each thing looked in the last frame, and the frame since which it has looked so.</summary>
+    readonly Dictionary<MeshRenderer, (FrameRecord Look, long Since)> seen = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<MeshRenderer> moving = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The still things as drawn, colour and depth.</summary>
@@ -77,7 +80,9 @@ sealed unsafe class StillLife(bool smooths)
     Target live;
 
     bool smoothedIsStale;
-    int? takenOf;
+
+    /// <summary>What the picture shows, held against what the next frame would show.</summary>
+    readonly FrameRecord takenOf = new();
     long frame;
     WorldScene? lastScene;
 
@@ -93,33 +98,35 @@ sealed unsafe class StillLife(bool smooths)
     public bool Holds(WorldScene scene, Camera camera, ShadowMaps shadows, Vector2 size)
     {
         frame++;
-        var key = new HashCode();
-        key.Add(scene);
-        key.Add(size);
-        key.Add(camera.ViewProjection);
-        key.Add((scene.Sun, scene.Ambient, scene.Bounce, scene.Sky, scene.Depths, scene.Haze, scene.ShadowScale));
-        key.Add(scene.SunDirection);
-        key.Add(shadows.State);
-        foreach (var light in scene.Lights)
-            key.Add((light.Node.Position, light.Range, light.Radiance));
+        takenOf.Clear();
+        takenOf.Add(size);
+        takenOf.Add(camera.ViewProjection);
+        takenOf.AddLighting(scene);
+        takenOf.Add(shadows.Drawings);
         moving.Clear();
         foreach (var renderer in scene.Renderers)
         {
-            var state = StateOf(renderer);
-            if (!seen.TryGetValue(renderer, out var last) || last.State != state)
-                seen[renderer] = last = (state, frame);
+            if (!seen.TryGetValue(renderer, out var last))
+                seen[renderer] = last = (new(), frame);
+            last.Look.Clear();
+            last.Look.AddLook(renderer, renderer.Node.WorldMatrix);
+            if (!last.Look.MatchesLast())
+                seen[renderer] = last = (last.Look, frame);
             if (frame - last.Since < StillFrames)
                 moving.Add(renderer);
             else
-                key.Add((renderer, state));
+            {
+                // A thing that changes moves for a while, and then joins again since a later frame: which still
+                // things there are, and since when, says all that the picture shows of them.
+                takenOf.AddThing(renderer);
+                takenOf.Add(last.Since);
+            }
         }
         // A scene that has closed is forgotten at once: its renderers would hold all of it.
         if (seen.Count > 2 * scene.Renderers.Count || !ReferenceEquals(scene, lastScene))
             Forget(scene);
         lastScene = scene;
-        var held = takenOf == key.ToHashCode() && taken.Width == (int)size.X && taken.Height == (int)size.Y;
-        takenOf = key.ToHashCode();
-        return held;
+        return takenOf.MatchesLast() && taken.Width == (int)size.X && taken.Height == (int)size.Y;
     }
 
     /// <summary>Points the drawing at the picture, cleared, until <see cref="EndTaking"/>.</summary>
@@ -137,7 +144,7 @@ sealed unsafe class StillLife(bool smooths)
     public void EndTaking()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(FrameRenderer.WindowFramebuffer);
+        Rlgl.EnableFramebuffer(window.Id);
         smoothedIsStale = true;
     }
 
@@ -157,7 +164,7 @@ sealed unsafe class StillLife(bool smooths)
             DrawListRenderer.Scissor(null);
             Smooth(taken, new(0, 0, smoothed.Width, smoothed.Height));
             smoothedIsStale = false;
-            Rlgl.EnableFramebuffer(FrameRenderer.WindowFramebuffer);
+            Rlgl.EnableFramebuffer(window.Id);
             FrameRenderer.SetViewport(viewport);
             DrawListRenderer.Scissor(limit);
         }
@@ -188,7 +195,7 @@ sealed unsafe class StillLife(bool smooths)
     public void EndLive()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(FrameRenderer.WindowFramebuffer);
+        Rlgl.EnableFramebuffer(window.Id);
     }
 
     /// <summary>Smooths the still and the moving things together from the live picture into the window's viewport.</summary>
@@ -202,45 +209,27 @@ sealed unsafe class StillLife(bool smooths)
     /// <summary>Puts a colour, with the depth of the still things, into the viewport.</summary>
     void Put(uint color)
     {
-        var (restore, _) = Shared.Value;
+        var (restore, _) = shaders.Value;
         restore.Use();
         restore.SetTexture("picture", 0, color);
         restore.SetTexture("depth", 1, taken.Depth);
         Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        ShaderProgram.DrawFullScreen();
+        restore.DrawFullScreen();
         Rlgl.EnableColorBlend();
         Rlgl.DisableShader();
     }
 
     /// <summary>Draws the target's colour, smoothed, over the viewport of the framebuffer that is bound.</summary>
-    static void Smooth(Target from, Rect viewport)
+    void Smooth(Target from, Rect viewport)
     {
         FrameRenderer.SetViewport(viewport);
-        var (_, smooth) = Shared.Value;
+        var (_, smooth) = shaders.Value;
         smooth.Use();
         smooth.SetTexture("picture", 0, from.Color);
         smooth.Set("texel", new Vector4(1f / from.Width, 1f / from.Height, 0, 0));
-        ShaderProgram.CopyFullScreen();
-    }
-
-    static int StateOf(MeshRenderer renderer) => StateOf(renderer, renderer.Node.WorldMatrix);
-
-    /// <summary>All that a renderer's pixels depend on, placed where it is drawn.</summary>
-    internal static int StateOf(MeshRenderer renderer, in Matrix4x4 placing)
-    {
-        var state = new HashCode();
-        state.Add((renderer.IsAlive, renderer.Opacity, renderer.Color));
-        state.Add(placing);
-        foreach (var part in renderer.Parts)
-        {
-            state.Add(part.Mesh);
-            state.Add(part.Material);
-            state.Add((part.Material.Color, part.Material.Offset, part.Material.NextOffset, part.Material.Blend));
-            state.Add(part.Material.Sprite?.Texture.Version);
-        }
-        return state.ToHashCode();
+        smooth.CopyFullScreen();
     }
 
     void Forget(WorldScene scene)

@@ -44,6 +44,27 @@ public sealed class TutorialJourneys
         }
     }
 
+    /// <summary>A boost's tip lets go of the screen with the press on the boost: the very next tap on the board is taken.</summary>
+    [Theory]
+    [InlineData("BoostUndo", 2)]
+    [InlineData("BoostExtraSpace", 4)]
+    public void The_first_tap_after_a_boost_tip_is_taken(string boost, int level)
+    {
+        using var game = TestGame.Start(level, player => player.gameData!.completedTutorialStage = level - 1);
+        game.Advance(1).ClosePopups().StartLevel();
+        while (game.Advance(1.5).PointedAt is null)
+            game.Take(
+                game.FreeTiles.First(tile =>
+                    !game.Tray.Tiles.Any(held => held.TileTO.tileTemplateId == tile.TileTO.tileTemplateId)
+                )
+            );
+        Assert.Same(game.LevelScreen.GetBoostButtonView(boost)!.button.Node, game.FollowPointer());
+        game.WaitUntil(() => game.LevelScreen is { IsAnimating: false }, "the boost to have acted");
+        var tile = game.FreeTiles.First();
+        game.Host.Tap(tile.Node.WorldRect.Center);
+        Assert.False(tile.Exists(), $"The tap on {tile.Node.Name} was swallowed.\n{game.DescribeScreen()}");
+    }
+
     /// <summary>
     /// Random play found three ways to a pointer over nothing: the case popup closed under it, a hub left on another
     /// page, and a focused task, which sends the play row with the case button away. All lead back to the case button.

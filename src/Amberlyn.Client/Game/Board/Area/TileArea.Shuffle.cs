@@ -77,11 +77,14 @@ public sealed partial class TileArea
         var order = tiles.ConvertAll(tile => tile.Node.SiblingIndex);
         var starts = tiles.ConvertAll(tile => tile.Node.WorldRect.Center);
         var ends = destinations.ConvertAll(tile => tile.Node.WorldRect.Center);
+        var sizes = destinations.ConvertAll(tile => homes[tile].anchorFreeSize);
+        var cell = TileSizeUnits;
         var targets = shuffleAnimHelper.GetTargets(tiles.Count);
         foreach (var tile in tiles)
         {
             tile.ShowLocked(false);
             tile.Node.Pivoted(Align.Center);
+            tile.Node.Size = cell;
         }
 
         shuffleAnimHelper.Animate();
@@ -93,10 +96,13 @@ public sealed partial class TileArea
         foreach (var (tile, destination) in tiles.Zip(destinations))
         {
             tile.Node.SetParent(homes[destination].parent, keepWorldPlacement: true);
-            tile.Node.Size = homes[destination].anchorFreeSize;
             tile.ShowLocked(destination.Locked, ShuffleAnimationLinearAnimTime);
         }
-        await Phase(ShuffleAnimationLinearAnimTime, (i, t) => Vector2.Lerp(targets[i].Position.XY(), ends[i], t));
+        await Phase(
+            ShuffleAnimationLinearAnimTime,
+            (i, t) => Vector2.Lerp(targets[i].Position.XY(), ends[i], t),
+            (i, t) => Vector2.Lerp(cell, sizes[i], t)
+        );
 
         foreach (var (tile, _) in tiles.Zip(order).OrderBy(pair => pair.Second).Where(pair => pair.First.Exists()))
         {
@@ -105,13 +111,18 @@ public sealed partial class TileArea
             tile.ShowLocked(tile.Locked);
         }
 
-        async Task Phase(float seconds, Func<int, float, Vector2> centreOf)
+        // The tiles spin at the size of one cell, and grow back to their destinations' size as they settle.
+        async Task Phase(float seconds, Func<int, float, Vector2> centreOf, Func<int, float, Vector2>? sizeOf = null)
         {
             for (var t = 0f; t < 1 && tiles[0].Exists(); await Wait.NextFrame)
             {
                 t = Math.Min(1, t + Clock.Delta / seconds);
                 for (var i = 0; i < tiles.Count; i++)
+                {
+                    if (sizeOf is not null)
+                        tiles[i].Node.Size = sizeOf(i, t);
                     tiles[i].Node.Position = centreOf(i, t).XY0();
+                }
             }
         }
     }

@@ -14,10 +14,9 @@ public sealed partial class TileView
             [
                 new("match", 0.24f) { Scale = [1, 1.28f, 1.1f, 0], Angle = [0, -6, 8, 20] },
                 new("shake", 0.36f, WrapMode.Loop) { Angle = [0, 3, 0, -3, 0] },
-                new("refuse", 0.25f) { Angle = [0, 6, -5, 3, 0] },
             ],
         };
-        tile.audioClipPlayer = AudioClipPlayer.Of("TileClick", "CoatingMelt", "TileLocked", "TileLand");
+        tile.audioClipPlayer = AudioClipPlayer.Of("TileClick", "CoatingMelt", "TileLand");
         var coating = tile.coatingHandler = new() { mask = new() };
         var look = Box(
             tile.face = Filling(Art("TileIcons", "tile_face")).Stretch(),

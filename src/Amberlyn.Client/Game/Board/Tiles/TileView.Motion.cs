@@ -6,7 +6,6 @@ public sealed partial class TileView
     public const float AnimationDuration = 0.35f;
     public const int Animation_Index_Match = 0;
     public const int Animation_Index_Shake = 1;
-    const int Animation_Index_Refuse = 2;
 
     /// <summary>Counts the moves, so that one can tell when a newer one has taken over.</summary>
     int move;

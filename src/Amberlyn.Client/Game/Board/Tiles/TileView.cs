@@ -11,8 +11,7 @@ public sealed partial class TileView
         IPointerExitHandler
 {
     public const int SFX_Index_TileClick = 0;
-    const int SFX_Index_Locked = 2;
-    const int SFX_Index_Land = 3;
+    const int SFX_Index_Land = 2;
     const float UnlockSeconds = 0.18f;
 
     static readonly Color LockedTint = new(0.5f, 0.49f, 0.56f);
@@ -107,10 +106,9 @@ public sealed partial class TileView
 
     public void OnPointerClick(PointerEvent pointer)
     {
-        audioClipPlayer.PlaySound(Locked ? SFX_Index_Locked : SFX_Index_TileClick);
-        if (Locked)
-            simpleAnimator.Play(Animation_Index_Refuse);
-        else if (!onTray)
+        // Every tap is heard, and only a free tile on the board or the shelf answers it.
+        audioClipPlayer.PlaySound(SFX_Index_TileClick);
+        if (CanBeTaken)
             OnViewClicked?.Invoke(this);
     }
 

@@ -79,9 +79,8 @@ public sealed class FirstLevelTutorialStage(
         tutorialUIDialog.MoveDialogElement(TutorialUIDialog.LevelButtonMessageHeight);
         Say(Text1);
         await Wait.Milliseconds(MessageFirstMs);
-        // The wide button is framed as drawn; a square would reach over the navigation bar.
-        tutorialUIDialog.highlightWindow.HighlightObject(levelButton.Node, preserveAspect: false);
-        await ForceClickInPlayRow(levelButton);
+        tutorialUIDialog.highlightWindow.HighlightObject(levelButton.Node, preserveAspect: true);
+        await ForceClickInPlayRow(levelButton, PointerDirection.Down);
         tutorialUIDialog.highlightWindow.visible = false;
         tutorialUIDialog.dialogElement.HideMessage().Forget();
         Pointer.BlockClicking();

@@ -85,10 +85,8 @@ public sealed class FirstTaskTutorialStage(
         while (true)
         {
             await ShowCaseButton();
-            // Framed as drawn and pointed at from above: a square frame and a sideways arrow would lie over the
-            // level button beside it.
-            tutorialUIDialog.highlightWindow.HighlightObject(caseButton.Node, preserveAspect: false);
-            await ForceClickInPlayRow(caseButton);
+            tutorialUIDialog.highlightWindow.HighlightObject(caseButton.Node, preserveAspect: true);
+            await ForceClickInPlayRow(caseButton, PointerDirection.Left);
             tutorialUIDialog.dialogElement.HideMessage().Forget();
             tutorialUIDialog.highlightWindow.visible = false;
             Pointer.BlockClicking();
