@@ -97,6 +97,23 @@ public class ByteExampleTests
         Assert.Equal((rule, output), (rule, Write(config)));
     }
 
+    [Theory]
+    [InlineData("no map setting means one future land", "", "", 1)]
+    [InlineData("no future lands is written", "C8 05 00", "C8 05 00", 0)]
+    [InlineData("one future land is the default", "C8 05 01", "", 1)]
+    [InlineData("two future lands", "C8 05 02", "C8 05 02", 2)]
+    [InlineData(
+        "the interstitial test stands between 98 and 99",
+        "9A 06 03 0A 01 55 C0 0C 03 90 06 01",
+        "90 06 01 C0 0C 03 9A 06 03 0A 01 55",
+        1
+    )]
+    public void RewritesTheRootAsTheServerDoes(string rule, string input, string output, int futureLands)
+    {
+        var root = MessageReader.MergeFrom(new RootConfig(), Bytes(input));
+        Assert.Equal((rule, output, futureLands), (rule, Write(root.Clone()), root.futureLandsShownOnMap));
+    }
+
     [Fact]
     public void AMiniGameTableRefusesARepeatedId() =>
         Assert.Throws<Google.Protobuf.InvalidProtocolBufferException>(() =>
