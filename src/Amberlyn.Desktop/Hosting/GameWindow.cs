@@ -230,6 +230,8 @@ public sealed class GameWindow : IDisposable
     public void SaveScreenshot(string path)
     {
         MakeListCurrent();
+        Renderer.ForgetLastFrame();
+        Renderer.HasChanged(Canvas.DrawList, PixelSize);
         Raylib.BeginDrawing();
         Renderer.Draw(Canvas.DrawList, PixelSize);
         Screenshot.Save(path, (int)PixelSize.X, (int)PixelSize.Y);

@@ -66,9 +66,10 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
         (new(ShaderProgram.FullScreenVertex, RestoreFragment), new(ShaderProgram.FullScreenVertex, SmoothFragment))
     );
 
-    /// <summary>How each thing looked in the last frame, and the frame since which it has looked so.</summary>
-    readonly Dictionary<MeshRenderer, (FrameRecord Look, long Since)> seen = new(ReferenceEqualityComparer.Instance);
+    /// <summary>The frame since which each thing has looked as it does, as the frame's record tells.</summary>
+    readonly Dictionary<MeshRenderer, long> seen = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<MeshRenderer> moving = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<MeshRenderer> still = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The still things as drawn, colour and depth.</summary>
     Target taken;
@@ -81,8 +82,12 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
 
     bool smoothedIsStale;
 
-    /// <summary>What the picture shows, held against what the next frame would show.</summary>
-    readonly FrameRecord takenOf = new();
+    /// <summary>
+    /// The still things that the picture shows, and the drawing of the shadow maps that it shows: which things are
+    /// still, and since when, says all that it shows of them, as the frame's record says when each last changed.
+    /// </summary>
+    readonly HashSet<MeshRenderer> takenStill = new(ReferenceEqualityComparer.Instance);
+    long takenShadows = -1;
     long frame;
     WorldScene? lastScene;
 
@@ -94,44 +99,49 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
     /// <summary>Whether anything in the scene moves, as sorted by the last <see cref="Holds"/>.</summary>
     public bool AnyMoving => moving.Count > 0;
 
-    /// <summary>Sorts the scene's things into still and moving, and tells whether the picture shows the still ones.</summary>
-    public bool Holds(WorldScene scene, Camera camera, ShadowMaps shadows, Vector2 size)
+    /// <summary>
+    /// Sorts the scene's things into still and moving, and tells whether the picture shows the still ones: whether the
+    /// view, its light and the shadows are as the last frame had them, which is when the picture was last taken.
+    /// </summary>
+    public bool Holds(FrameRecord record, WorldScene scene, Camera camera, ShadowMaps shadows, Vector2 size)
     {
         frame++;
-        takenOf.Clear();
-        takenOf.Add(size);
-        takenOf.Add(camera.ViewProjection);
-        takenOf.AddLighting(scene);
-        takenOf.Add(shadows.Drawings);
         moving.Clear();
+        still.Clear();
         foreach (var renderer in scene.Renderers)
         {
-            if (!seen.TryGetValue(renderer, out var last))
-                seen[renderer] = last = (new(), frame);
-            last.Look.Clear();
-            last.Look.AddLook(renderer, renderer.Node.WorldMatrix);
-            if (!last.Look.MatchesLast())
-                seen[renderer] = last = (last.Look, frame);
-            if (frame - last.Since < StillFrames)
-                moving.Add(renderer);
-            else
-            {
-                // A thing that changes moves for a while, and then joins again since a later frame: which still
-                // things there are, and since when, says all that the picture shows of them.
-                takenOf.AddThing(renderer);
-                takenOf.Add(last.Since);
-            }
+            if (!seen.TryGetValue(renderer, out var since) || !record.PartMatchesLast(renderer, camera))
+                seen[renderer] = since = frame;
+            // A thing that changes moves for a while, and then joins the picture again.
+            (frame - since < StillFrames ? moving : still).Add(renderer);
         }
         // A scene that has closed is forgotten at once: its renderers would hold all of it.
         if (seen.Count > 2 * scene.Renderers.Count || !ReferenceEquals(scene, lastScene))
             Forget(scene);
         lastScene = scene;
-        return takenOf.MatchesLast() && taken.Width == (int)size.X && taken.Height == (int)size.Y;
+        return record.PartMatchesLast(SceneRecord.View, camera)
+            && LightsMatchLast(record, scene, camera)
+            && shadows.Drawings == takenShadows
+            && still.SetEquals(takenStill)
+            && taken.Width == (int)size.X
+            && taken.Height == (int)size.Y;
+    }
+
+    static bool LightsMatchLast(FrameRecord record, WorldScene scene, Camera camera)
+    {
+        foreach (var light in scene.Lights)
+            if (!record.PartMatchesLast(light, camera))
+                return false;
+        return true;
     }
 
     /// <summary>Points the drawing at the picture, cleared, until <see cref="EndTaking"/>.</summary>
-    public void BeginTaking(Vector2 size)
+    /// <param name="shadows">The drawing of the shadow maps that the picture shows.</param>
+    public void BeginTaking(Vector2 size, long shadows)
     {
+        takenStill.Clear();
+        takenStill.UnionWith(still);
+        takenShadows = shadows;
         Rlgl.DrawRenderBatchActive();
         if (taken.Width != (int)size.X || taken.Height != (int)size.Y)
             Resize((int)size.X, (int)size.Y);
