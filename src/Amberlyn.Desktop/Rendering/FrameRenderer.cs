@@ -55,12 +55,13 @@ public sealed class FrameRenderer
     }
 
     /// <summary>Makes the next frame count as changed, as when the window's pixels may have been lost.</summary>
-    internal void ForgetLastFrame()
+    /// <param name="pictures">Whether the pictures kept of the scenes are to be taken again too.</param>
+    internal void ForgetLastFrame(bool pictures = false)
     {
         record.Forget();
         changedArea.Forget();
         foreach (var pass in ScenePasses)
-            pass.Forget();
+            pass.Forget(pictures);
     }
 
     /// <summary>

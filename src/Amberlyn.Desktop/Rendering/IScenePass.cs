@@ -10,7 +10,8 @@ interface IScenePass
     void Record(FrameRecord record);
 
     /// <summary>Makes the next frame count as changed, as when the window's pixels may have been lost.</summary>
-    void Forget();
+    /// <param name="pictures">Whether the pictures it keeps of its scenes are to be taken again too.</param>
+    void Forget(bool pictures);
 
     /// <summary>
     /// Fills the render targets that changed, which the canvas shows (see <see cref="TextureCache.TargetOf"/>), and

@@ -50,6 +50,12 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
     /// </summary>
     readonly Region liveArea = new();
 
+    /// <summary>Where the still picture is taken again in this frame, as lamps near things changed, in the window's pixels.</summary>
+    readonly Region relit = new();
+
+    /// <summary>Where each lamp's light reached in the window when it was last drawn.</summary>
+    readonly Dictionary<PointLight, Rect?> lampAreas = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>Where each thing that moves covered the window when it was last drawn.</summary>
     readonly Dictionary<MeshRenderer, Rect?> drawnMoving = new(ReferenceEqualityComparer.Instance);
 
@@ -64,6 +70,10 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
 
     /// <summary>Made once, not in each frame.</summary>
     Func<MeshRenderer, bool>? movesWithinLimit;
+
+    Func<MeshRenderer, bool>? isStill;
+
+    bool IsStill(MeshRenderer renderer) => !stillLife.IsMoving(renderer);
 
     Func<MeshRenderer, Matrix4x4>? placingShown;
 
@@ -84,9 +94,11 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         record.Name(behind, Behind, this);
     }
 
-    public void Forget()
+    public void Forget(bool pictures)
     {
         forgotten = true;
+        if (pictures)
+            stillLife.Forget();
         billboards.Forget();
     }
 
@@ -119,6 +131,8 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         }
         var (camera, scene) = views[topmost];
         retakes = !stillLife.Holds(record, scene, camera, shadows[topmost], viewport.Size);
+        FindRelit(record, scene, camera, viewport);
+        retakes |= relit.IsEverywhere;
         moving.Clear();
         AddMoving(record, camera, viewport);
         flat.Clear();
@@ -131,6 +145,8 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         {
             changed.Add(moving);
             liveArea.Add(moving);
+            changed.Add(relit);
+            liveArea.Add(relit);
             billboards.Find(flat, changed, viewport.Min);
         }
         else
@@ -204,6 +220,30 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         if (drawnMoving.Count > 2 * movingAreas.Count + 8)
             foreach (var gone in drawnMoving.Keys.Where(renderer => !movingAreas.ContainsKey(renderer)).ToList())
                 drawnMoving.Remove(gone);
+    }
+
+    /// <summary>
+    /// Finds where the lamps that changed, in their light or their place, reach and reached on the screen: the still
+    /// picture is taken again there alone. A lamp that came or went changes the view, which takes the whole again.
+    /// </summary>
+    void FindRelit(FrameRecord record, WorldScene scene, Camera camera, Rect viewport)
+    {
+        relit.Clear();
+        foreach (var light in scene.Lights)
+        {
+            var reach = new Vector3(light.Range);
+            var area = ScreenArea(new(light.Node.Position - reach, light.Node.Position + reach), camera, viewport);
+            var known = lampAreas.TryGetValue(light, out var last);
+            if (!known || !record.PartMatchesLast(light, camera))
+            {
+                relit.Add(area);
+                if (known)
+                    relit.Add(last);
+            }
+            lampAreas[light] = area;
+        }
+        if (lampAreas.Count > 2 * scene.Lights.Count + 8)
+            lampAreas.Clear();
     }
 
     /// <summary>
@@ -322,9 +362,20 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         if (retakes)
         {
             stillLife.BeginTaking(viewport.Size, shadows[topmost].Drawings);
-            Draw(topmost, textures, new(Vector2.Zero, viewport.Size), only: renderer => !stillLife.IsMoving(renderer));
+            Draw(topmost, textures, new(Vector2.Zero, viewport.Size), only: isStill ??= IsStill);
             stillLife.EndTaking();
         }
+        else
+            foreach (var rect in relit.Rectangles)
+                if (rect.Intersect(viewport) is { IsEmpty: false } within)
+                {
+                    var part = new Rect(within.Min - viewport.Min, within.Size);
+                    stillLife.BeginRetaking(part);
+                    quads.Limit = part;
+                    Draw(topmost, textures, new(Vector2.Zero, viewport.Size), only: isStill ??= IsStill);
+                    quads.Limit = null;
+                    stillLife.EndTaking(part);
+                }
         wasLive = IsLive;
         if (!wasLive || liveArea.IsEmpty)
             return;

@@ -80,7 +80,8 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
     /// <summary>Where a frame puts the still things back and draws what moves, to be smoothed onto the screen.</summary>
     Target live;
 
-    bool smoothedIsStale;
+    /// <summary>The smoothed picture's pixels that no longer show the picture as taken.</summary>
+    readonly Region stale = new();
 
     /// <summary>
     /// The still things that the picture shows, and the drawing of the shadow maps that it shows: which things are
@@ -101,7 +102,8 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
 
     /// <summary>
     /// Sorts the scene's things into still and moving, and tells whether the picture shows the still ones: whether the
-    /// view, its light and the shadows are as the last frame had them, which is when the picture was last taken.
+    /// view, its sun and the shadows are as the last frame had them, which is when the picture was last taken. A lamp
+    /// that changed lights only what is near it: <see cref="BeginRetaking"/> takes that part again.
     /// </summary>
     public bool Holds(FrameRecord record, WorldScene scene, Camera camera, ShadowMaps shadows, Vector2 size)
     {
@@ -120,19 +122,10 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
             Forget(scene);
         lastScene = scene;
         return record.PartMatchesLast(SceneRecord.View, camera)
-            && LightsMatchLast(record, scene, camera)
             && shadows.Drawings == takenShadows
             && still.SetEquals(takenStill)
             && taken.Width == (int)size.X
             && taken.Height == (int)size.Y;
-    }
-
-    static bool LightsMatchLast(FrameRecord record, WorldScene scene, Camera camera)
-    {
-        foreach (var light in scene.Lights)
-            if (!record.PartMatchesLast(light, camera))
-                return false;
-        return true;
     }
 
     /// <summary>Points the drawing at the picture, cleared, until <see cref="EndTaking"/>.</summary>
@@ -150,12 +143,28 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
         Raylib.ClearBackground(Raylib_cs.Color.Black);
     }
 
-    /// <summary>The smoothing waits until the picture goes back on the screen by itself, which may be never.</summary>
-    public void EndTaking()
+    /// <summary>
+    /// Points the drawing at a part of the picture, cleared there, until <see cref="EndTaking"/>: where a lamp that
+    /// changed reaches, while the rest stands as it was taken.
+    /// </summary>
+    /// <param name="part">The picture's pixels, within it.</param>
+    public void BeginRetaking(Rect part)
     {
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(taken.Frame);
+        Rlgl.Viewport(0, 0, taken.Width, taken.Height);
+        DrawListRenderer.Scissor(part);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+    }
+
+    /// <summary>The smoothing waits until the picture goes back on the screen by itself, which may be never.</summary>
+    /// <param name="part">The part taken again, or null for the whole picture.</param>
+    public void EndTaking(Rect? part = null)
+    {
+        Rlgl.DrawRenderBatchActive();
+        DrawListRenderer.Scissor(null);
         Rlgl.EnableFramebuffer(window.Id);
-        smoothedIsStale = true;
+        stale.Add(part);
     }
 
     /// <summary>Puts the smoothed picture's colour and depth into the current viewport.</summary>
@@ -168,12 +177,15 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
             Put(taken.Color);
             return;
         }
-        if (smoothedIsStale)
+        if (!stale.IsEmpty)
         {
             Rlgl.EnableFramebuffer(smoothed.Frame);
-            DrawListRenderer.Scissor(null);
-            Smooth(taken, new(0, 0, smoothed.Width, smoothed.Height));
-            smoothedIsStale = false;
+            // The smoothing reads a pixel's neighbours: those at a part's edge change with it.
+            if (stale.IsEverywhere)
+                SmoothPart(null);
+            foreach (var part in stale.Rectangles)
+                SmoothPart(part.Expanded(1));
+            stale.Clear();
             Rlgl.EnableFramebuffer(window.Id);
             FrameRenderer.SetViewport(viewport);
             DrawListRenderer.Scissor(limit);
@@ -216,6 +228,13 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
         Smooth(live, viewport);
     }
 
+    void SmoothPart(Rect? part)
+    {
+        DrawListRenderer.Scissor(part);
+        Smooth(taken, new(0, 0, smoothed.Width, smoothed.Height));
+        Rlgl.DrawRenderBatchActive();
+    }
+
     /// <summary>Puts a colour, with the depth of the still things, into the viewport.</summary>
     void Put(uint color)
     {
@@ -241,6 +260,9 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
         smooth.Set("texel", new Vector4(1f / from.Width, 1f / from.Height, 0, 0));
         smooth.CopyFullScreen();
     }
+
+    /// <summary>Has the picture taken again whole, whatever it shows.</summary>
+    public void Forget() => takenShadows = -1;
 
     void Forget(WorldScene scene)
     {
