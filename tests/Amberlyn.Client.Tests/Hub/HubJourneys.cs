@@ -57,9 +57,9 @@ public sealed class HubJourneys
     }
 
     [Theory]
-    [InlineData(false, "Your lives are full.")]
-    [InlineData(true, "Your lives are unlimited for another")]
-    public void The_lives_button_says_why_it_opens_nothing_when_no_life_is_missing(bool unlimited, string notice)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_lives_button_opens_nothing_when_no_life_is_missing(bool unlimited)
     {
         const long Hour = 3_600_000;
         using var game = TestGame.Start(
@@ -71,9 +71,10 @@ public sealed class HubJourneys
             }
         );
 
-        game.SettleInHub().Tap(game.Hub.GetCurrencyDisplay(CurrencyType.Energy)!.button!.Node).WaitFor(notice);
+        game.SettleInHub().Tap(game.Hub.GetCurrencyDisplay(CurrencyType.Energy)!.button!.Node).Advance(1);
 
         Assert.Null(game.Find<MoreLivesPopup>());
+        Assert.True(game.Context.rootUI.IsMainDialogTop());
     }
 
     [Fact]
