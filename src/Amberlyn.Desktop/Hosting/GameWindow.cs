@@ -127,6 +127,17 @@ public sealed class GameWindow : IDisposable
             ? new(width, height)
             : Letterbox.Fit(new Vector2(1920, 1080) * NativeWindow.ShareOfScreen).Size;
 
+    /// <summary>
+    /// Blocks until the work under way aside, and the pictures being decoded for the screen, have ended, so that the next
+    /// frame hears of them: a window whose frames must come out the same each run, as the gallery's shots must, calls
+    /// it before each, with <see cref="GameLoop.StepByCountAlone"/>.
+    /// </summary>
+    public void FinishWorkUnderWay()
+    {
+        Loop.WaitForWorkAside();
+        textures.SendAllUnderWay();
+    }
+
     /// <summary>Runs frames until the player closes the window or the game asks to end, or for a time.</summary>
     public void Run(TimeSpan? duration = null)
     {
@@ -230,6 +241,8 @@ public sealed class GameWindow : IDisposable
     public void SaveScreenshot(string path)
     {
         MakeListCurrent();
+        Renderer.ForgetLastFrame();
+        Renderer.HasChanged(Canvas.DrawList, PixelSize);
         Raylib.BeginDrawing();
         Renderer.Draw(Canvas.DrawList, PixelSize);
         Screenshot.Save(path, (int)PixelSize.X, (int)PixelSize.Y);
@@ -237,9 +250,9 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Draws what the last step made twice, as the next frame would, over the last frame drawn, and then whole, and
-    /// returns both pictures, and whether the first was drawn whole all the same: they are to be the same. The window
-    /// then holds the whole one.
+    /// Draws what the last step made twice, as the next frame would, over the last frame drawn, and then whole, with
+    /// the pictures kept of the scenes taken again, and returns both pictures, and whether the first was drawn whole
+    /// all the same: they are to be the same. The window then holds the whole one.
     /// </summary>
     internal (byte[] Partly, bool WasWhole, byte[] Whole) DrawBothWays()
     {
@@ -251,7 +264,7 @@ public sealed class GameWindow : IDisposable
     byte[] DrawAndRead(bool whole)
     {
         if (whole)
-            Renderer.ForgetLastFrame();
+            Renderer.ForgetLastFrame(pictures: true);
         Canvas.Draw();
         listIsCurrent = true;
         Renderer.HasChanged(Canvas.DrawList, PixelSize);

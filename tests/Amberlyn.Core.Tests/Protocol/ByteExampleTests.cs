@@ -1,5 +1,6 @@
 using amberlyn.gameconfig;
 using amberlyn.gameconfig.minigames;
+using amberlyn.gameconfig.pets;
 using static Amberlyn.Core.Tests.Framework.Codec.Wire;
 
 namespace Amberlyn.Core.Tests.Protocol;
@@ -91,6 +92,16 @@ public class ByteExampleTests
         ["raid picks"] = (new RaidConfig { numberOfSuccessfulPicksWeights = [0, 5, 0] }, "28 00 28 05 28 00"),
         ["a prize"] = (new PrizeWeight { prizeId = "abc", weight = 5 }, "0A 03 61 62 63 10 05"),
         ["simulated raids"] = (new ZorvePlayerConfiguration { hoursBeforeAddingZorveRaidsAndAttacks = 48 }, "08 30"),
+        ["an attack pet"] = (
+            new GameConfig
+            {
+                pets =
+                {
+                    ["p"] = new AttackPetTemplate { petId = "p", percentageIncreaseToAttackRewards = 10 },
+                },
+            },
+            $"D2 01 10 {Kind} 65 {Own} 03 A8 06 0A 0A 01 70"
+        ),
         ["fruit machine"] = (
             new GameConfig { miniGames = { ["abc"] = new FruitMachineMiniGameTemplate { id = "abc" } } },
             $"BA 02 0F {Kind} 65 {Own} 00 0A 03 61 62 63"

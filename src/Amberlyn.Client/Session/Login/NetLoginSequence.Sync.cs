@@ -75,6 +75,7 @@ public sealed partial class NetLoginSequence
 
         await AddressableService.Initialize();
         await AddressableService.UpdateCatalog();
+        await Wait.NextFrame;
         if (!await DownloadContent(player))
             throw new OperationCanceledException();
         ThrowIfEnding(service);

@@ -150,7 +150,7 @@ public sealed partial class NetLoginSequence : LoginSequence
         }
         if (globalContext.inviterPlayerId is { Length: > 0 } inviter)
             liveRpcService.QueueAuditChange(
-                new AcceptInviteAuditChange(globalContext.platform.Device.UniqueIdentifier, inviter)
+                new AcceptInviteAuditChange(globalContext.outside.Attribution.DeviceId, inviter)
             );
     }
 
