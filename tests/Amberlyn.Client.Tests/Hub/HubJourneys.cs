@@ -82,10 +82,10 @@ public sealed class HubJourneys
             }
         );
 
-        game.SettleInHub().Tap(game.Hub.GetCurrencyDisplay(CurrencyType.Energy)!.button!.Node).Advance(1);
+        game.SettleInHub().Tap(game.Hub.GetCurrencyDisplay(CurrencyType.Energy)!.button!.Node).Step(30);
 
         Assert.Null(game.Find<MoreLivesPopup>());
-        Assert.True(game.Context.rootUI.IsMainDialogTop());
+        Assert.Equal("", game.Context.rootUI.topMessageDisplayer.messageText.Text);
     }
 
     [Fact]
