@@ -26,6 +26,8 @@ static class Shots
     {
         var clean = true;
         window.Restart(seed: 1);
+        // Each shot meets the same frames, however quickly this machine decodes pictures or builds scenes aside.
+        window.Loop.StepByCountAlone();
         window.Loop.LogSink = (severity, message) =>
         {
             clean &= severity != LogSeverity.Error;
@@ -36,11 +38,17 @@ static class Shots
         // Whole frames, not bare steps: a dialog opens once its pictures, decoded aside, have been sent to the card.
         var opened = System.Diagnostics.Stopwatch.StartNew();
         while (!opening.IsCompleted && opened.Elapsed < OpeningTime)
+        {
+            window.FinishWorkUnderWay();
             window.Frame();
+        }
         if (!opening.IsCompleted)
             EngineLog.Error("The sample never finished opening.");
         for (var frame = 0; frame < SettlingFrames; frame++)
+        {
+            window.Loop.WaitForWorkAside();
             window.Loop.Step();
+        }
         window.SaveScreenshot(Path.Combine(folder, exhibit.Name.Replace('/', '_') + ".png"));
         return clean;
     }

@@ -73,7 +73,7 @@ public sealed partial class MainDialog
         shop.button.Node.Containing(shop.bundleActiveObject);
         hub.dialogOpeners = [news, mail, shop];
         var column = Column(Gap.Small, hub.settingsButton, shop, news, mail)
-            .At(Align.TopRight, -24, -TopBarHeight - 12)
+            .At(Align.TopRight, -SideMargin, -TopBarHeight - 12)
             .Node;
         var events = hub.m_MetaGameManager.column!;
         hub.sideButtonsAnimator = column
@@ -87,11 +87,23 @@ public sealed partial class MainDialog
         return hub.mainPageOnlyButtons = column;
     }
 
-    /// <summary>The buttons of the events, beside the side buttons and under the event bar.</summary>
+    const float SideMargin = 24;
+
+    /// <summary>The settings button over the three openers, with the gaps between them.</summary>
+    const float SideButtonsHeight = 112 + 3 * 119 + 3 * Gap.Small;
+
+    /// <summary>
+    /// The buttons of the events, down the right edge under the side buttons, on their axis: a second column beside
+    /// those would stand over the middle of the room.
+    /// </summary>
     static Node EventColumn(MainDialog hub)
     {
         // A gap between the buttons keeps each time pill with its own face, clear of the badge on the next one.
-        var column = Column(Gap.Medium).AlignChildren(Align.Top).At(Align.TopRight, -144, -TopBarHeight - 184).Node;
+        var right = SideMargin + 112 / 2f - MetaGameButtons.Width / 2;
+        var column = Column(Gap.Medium)
+            .AlignChildren(Align.Top)
+            .At(Align.TopRight, -right, -TopBarHeight - 12 - SideButtonsHeight - Gap.Medium)
+            .Node;
         column.Width = MetaGameButtons.Width;
         return hub.m_MetaGameManager.column = column;
     }

@@ -127,6 +127,17 @@ public sealed class GameWindow : IDisposable
             ? new(width, height)
             : Letterbox.Fit(new Vector2(1920, 1080) * NativeWindow.ShareOfScreen).Size;
 
+    /// <summary>
+    /// Blocks until the work under way aside, and the pictures being decoded for the screen, have ended, so that the next
+    /// frame hears of them: a window whose frames must come out the same each run, as the gallery's shots must, calls
+    /// it before each, with <see cref="GameLoop.StepByCountAlone"/>.
+    /// </summary>
+    public void FinishWorkUnderWay()
+    {
+        Loop.WaitForWorkAside();
+        textures.SendAllUnderWay();
+    }
+
     /// <summary>Runs frames until the player closes the window or the game asks to end, or for a time.</summary>
     public void Run(TimeSpan? duration = null)
     {

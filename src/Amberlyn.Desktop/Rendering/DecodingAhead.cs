@@ -99,6 +99,9 @@ sealed class DecodingAhead(IPictureUploader uploader, Func<Texture, int, Decoded
         }
     }
 
+    /// <summary>Sends each picture as it is decoded, until none is on its way.</summary>
+    public void SendAllUnderWay() => SendDecodedWhile(() => !pending.IsEmpty);
+
     void Deliver(Arrival arrival)
     {
         var (texture, ahead, pixels) = arrival;

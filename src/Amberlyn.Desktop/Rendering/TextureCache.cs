@@ -99,6 +99,9 @@ public sealed class TextureCache : IPictureUploader
             ahead.SendDecodedUntil(task);
     }
 
+    /// <summary>Waits for every picture being decoded ahead, and sends it to the card.</summary>
+    internal void SendAllUnderWay() => ahead.SendAllUnderWay();
+
     bool IPictureUploader.IsCurrent(Texture texture) =>
         copies.TryGetValue(texture, out var copy)
         && copy.Loaded

@@ -145,6 +145,13 @@ public sealed class GameLoop : IDisposable
     /// </summary>
     public void WaitForWorkAside() => Aside.WaitForAll();
 
+    /// <summary>
+    /// Makes the loop's frames depend on nothing but their count: every step counts as one with time to spare, however
+    /// long the machine took for it. With <see cref="WaitForWorkAside"/> before each step, a run meets the same frames
+    /// every time, as pictures taken for comparison must.
+    /// </summary>
+    public void StepByCountAlone() => CalmWaits.Untimed = true;
+
     public void Hook(Phase phase, Action action) => hooks[(int)phase].Add(action);
 
     /// <summary>This loop's one instance of an engine system, made on first use.</summary>

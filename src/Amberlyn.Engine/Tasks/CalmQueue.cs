@@ -20,6 +20,9 @@ sealed class CalmQueue
     /// <summary>The clock that steps are timed by; a test sets its own.</summary>
     internal Func<long> Timestamp { get; set; } = Stopwatch.GetTimestamp;
 
+    /// <summary>Whether every step counts as calm, whatever it took: a run that must meet the same frames each time.</summary>
+    public bool Untimed { get; set; }
+
     public void Add(WaitQueue.Entry entry) => entries.Add(entry);
 
     public void BeginStep() => stepBegun = Timestamp();
@@ -33,7 +36,7 @@ sealed class CalmQueue
     {
         if (entries.Count == 0)
             return;
-        var calm = lastStep <= Budget && Elapsed <= Budget;
+        var calm = Untimed || (lastStep <= Budget && Elapsed <= Budget);
         for (var i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];

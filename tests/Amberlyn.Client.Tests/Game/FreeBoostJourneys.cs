@@ -26,6 +26,21 @@ public sealed class FreeBoostJourneys
         Assert.Equal($"{held}", undo.boostDisplay.amountText!.Text);
     }
 
+    [Fact]
+    public void A_tile_that_undo_puts_back_takes_a_tap_in_the_next_frame()
+    {
+        using var game = TestGame.Start(level: 2, tutorialDone: true);
+        game.StartLevel();
+        var taken = game.FreeTiles[0].Place;
+        game.Take(game.FreeTiles[0]).TapBoost(BoostType.BoostUndo);
+        game.Step();
+
+        var returned = game.Board.Tiles.Single(tile => tile.Place == taken);
+        Assert.True(game.CanTap(returned.Node));
+        game.Take(returned);
+        Assert.Single(game.Tray.Tiles);
+    }
+
     [Theory]
     [InlineData(BoostType.BoostUndo, "The tray is empty")]
     [InlineData(BoostType.BoostExtraSpace, "The tray is empty")]

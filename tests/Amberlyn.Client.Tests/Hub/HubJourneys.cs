@@ -2,12 +2,23 @@ namespace Amberlyn.Client.Tests.Hub;
 
 public sealed class HubJourneys
 {
-    [Fact]
-    public void An_offer_icon_answers_the_first_press_while_an_arrow_points_at_the_level_button()
+    [Theory]
+    [InlineData("level")]
+    [InlineData("case")]
+    public void An_offer_icon_answers_the_first_press_while_an_arrow_points_at_a_play_button(string button)
     {
-        using var game = TestGame.Start(level: 30);
-        var levelButton = game.Hub.mainPage.LevelButtonComponent.Node;
-        game.WaitUntil(() => game.PointedAt == levelButton, "the arrow on the level button", 60);
+        // With Stars for a task, the idle nudge points at the case button, whose arrow lies on the offer row.
+        using var game = TestGame.Start(
+            level: 30,
+            player =>
+            {
+                if (button == "case")
+                    player.coreInfo!.currencies["Stars"] = new("Stars", 10);
+            }
+        );
+        var pointed =
+            button == "case" ? game.Hub.mainPage.CaseButton.Node : game.Hub.mainPage.LevelButtonComponent.Node;
+        game.WaitUntil(() => game.PointedAt == pointed, "the arrow on the button", 60);
 
         var evening = game
             .Hub.mainPage.offerRow.GetAllInChildren<BundleIconButton>()
@@ -57,9 +68,9 @@ public sealed class HubJourneys
     }
 
     [Theory]
-    [InlineData(false, "Your lives are full.")]
-    [InlineData(true, "Your lives are unlimited for another")]
-    public void The_lives_button_says_why_it_opens_nothing_when_no_life_is_missing(bool unlimited, string notice)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_lives_button_opens_nothing_when_no_life_is_missing(bool unlimited)
     {
         const long Hour = 3_600_000;
         using var game = TestGame.Start(
@@ -71,9 +82,10 @@ public sealed class HubJourneys
             }
         );
 
-        game.SettleInHub().Tap(game.Hub.GetCurrencyDisplay(CurrencyType.Energy)!.button!.Node).WaitFor(notice);
+        game.SettleInHub().Tap(game.Hub.GetCurrencyDisplay(CurrencyType.Energy)!.button!.Node).Step(30);
 
         Assert.Null(game.Find<MoreLivesPopup>());
+        Assert.Equal("", game.Context.rootUI.topMessageDisplayer.messageText.Text);
     }
 
     [Fact]

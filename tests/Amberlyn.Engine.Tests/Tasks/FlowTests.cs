@@ -75,6 +75,23 @@ public class FlowTests : HostedTest
     }
 
     [Fact]
+    public void ALoopSteppedByCountAloneTakesEveryStepAsCalm()
+    {
+        var now = 0L;
+        Host.Loop.CalmWaits.Timestamp = () => now;
+        var busy = Host.Show(new Busy(ms => now += (long)(ms * Stopwatch.Frequency / 1000)));
+        busy.Milliseconds = CalmQueue.Budget.TotalMilliseconds * 3;
+        Host.Loop.StepByCountAlone();
+        After(Wait.Calm, "a").Forget();
+        After(Wait.Calm, "b").Forget();
+
+        Host.Step();
+        AssertLogged("a");
+        Host.Step();
+        AssertLogged("b");
+    }
+
+    [Fact]
     public void PausedGameTimeHoldsOnlyScaledWaits()
     {
         Host.Loop.Time.Scale = 0;

@@ -35,10 +35,17 @@ static class TutorialSamples
     [Sample(TutorialUIDialogPath, "boost")]
     static async Task Boost(TutorialUIDialog overlay, Node stage, GlobalContext context)
     {
-        var boost = new CustomButton().Containing(Sign("undo", 96)).Backed(Art("round_teal")).Sized(170);
-        await Show(overlay, stage, context, boost, TutorialUIDialog.DefaultMessageHeight, "Tutorial_BoostUndo");
+        // Level 2's undo as the level screen shows it there: free, and saying so.
+        var boost = BoostButton.Create();
+        var undo = context.config.boostTemplates["BoostUndo"];
+        context.coreInfo.gameLevel = undo.unlockGameLevel;
+        await Show(overlay, stage, context, boost.Node, TutorialUIDialog.DefaultMessageHeight, "Tutorial_BoostUndo");
+        boost.InitDependencies(context);
+        boost.Init(undo, null);
+        boost.DisplayFreeBoost(true);
+        await Wait.NextFrame;
         overlay.circularHighlightWindow.HighlightObject(boost.Node, preserveAspect: true);
-        overlay.pointer.ShowPointerAsync(boost.Node, context.rootUI, boost, PointerDirection.Down).Forget();
+        overlay.pointer.ShowPointerAsync(boost.Node, context.rootUI, boost.button, PointerDirection.Down).Forget();
     }
 
     [Sample(FeatureUnlockedDialog.Path)]

@@ -43,11 +43,11 @@ public sealed partial class MainPage
         var strip = Box(page.progressBarAnimator).StretchWidth().DockTop(170, 150);
         page.caseView = CaseView.Create(page.cameraDrag);
         page.evidenceBubble = EvidenceBubble.Create();
-        // Under the foot of the event column, with four events in it, and above the offers: it opens leftwards, over the
-        // room, where it hides none of the buttons.
-        var bubble = Box(page.evidenceBubble.At(Align.Right))
+        // Under the side column, closed, and above the offers: it opens rightwards, over the room, where it hides none
+        // of the buttons.
+        var bubble = Box(page.evidenceBubble.At(Align.Left))
             .Sized(page.evidenceBubble.Node.Width, 150)
-            .At(Align.TopRight, 0, -1104);
+            .At(Align.TopLeft, 0, -900);
         var root = Box(page.cameraDrag.Stretch().Blocking(), page.caseView, strip, side, bubble, page.offerRow, playRow)
             .Stretch()
             .With(page.pageActiveCanvasGroup = new());
@@ -60,8 +60,8 @@ public sealed partial class MainPage
             )
             .OnBool(
                 ShowEvidenceBubbleKey,
-                Clip.SlideIn(page.evidenceBubble, new(320, 0)),
-                Clip.SlideOut(page.evidenceBubble, new(320, 0)),
+                Clip.SlideIn(page.evidenceBubble, new(-320, 0)),
+                Clip.SlideOut(page.evidenceBubble, new(-320, 0)),
                 initially: true
             )
             .OnBool(

@@ -43,12 +43,19 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
     /// <summary>Puts the offer icons out of sight while an arrow points down at the play row: it would lie on them.</summary>
     public void PutOffersAway(bool away) => offerRow.Active = !away;
 
-    /// <summary>Whether an arrow placed here would lie on one of the offer icons that show.</summary>
-    public bool OffersLieUnder(Node arrow) =>
-        offerRow.ActiveInTree
-        && offerRow
-            .GetAllInChildren<BundleIconButton>()
-            .Any(icon => icon.visible && icon.Node.WorldRect.Overlaps(arrow.WorldRect));
+    /// <summary>How much an offer icon that an arrow lies on is dimmed: enough to let the arrow read, not to hide it.</summary>
+    const float OfferUnderArrow = 0.6f;
+
+    /// <summary>
+    /// Fades the offer icons that an arrow lies on, while an idle nudge points down at the play row, and with null
+    /// brings them all back. A faded icon still answers a press, which ends the nudge: a press on one is never lost.
+    /// </summary>
+    public void FadeOffersUnder(Node? arrow)
+    {
+        foreach (var icon in offerRow.GetAllInChildren<BundleIconButton>())
+            icon.Node.GetOrAdd<CanvasGroup>().Alpha =
+                arrow != null && icon.visible && icon.Node.WorldRect.Overlaps(arrow.WorldRect) ? OfferUnderArrow : 1;
+    }
 
     public GameConfig config => globalContext.config;
 

@@ -14,6 +14,9 @@ public abstract class GenericTournamentMetaGamePopup : BaseMetaGameInfoPopup
     public EndTimeDisplay endTimeDisplay = null!;
     public GraphicChanger? leaderboardJoinedGraphicChanger;
 
+    /// <summary>The race's name on the frame's banner, which the popup brings along in place of a title.</summary>
+    public Label bannerName = null!;
+
     protected ITournamentMetaGame? tournament;
     protected CurrencyTemplate? associatedCurrencyTemplate;
     protected long endTime;
@@ -25,9 +28,6 @@ public abstract class GenericTournamentMetaGamePopup : BaseMetaGameInfoPopup
     public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithBannerTitlePath;
 
     public override string GetPopupID() => "TournamentMetaGamePopup";
-
-    public override string GetTitleText() =>
-        metaGameTemplate is { } template ? globalContext.localisation.GetMetaGameName(template.nameTextId) : "";
 
     public override void OnBackgroundClicked() => Close();
 
@@ -65,8 +65,15 @@ public abstract class GenericTournamentMetaGamePopup : BaseMetaGameInfoPopup
                 tournament is not null && config.GetCurrencyById(tournament.GetTournamentCurrencyID()) is { } currency
                     ? ScoreText(currency)
                     : "";
+        bannerName.Text = globalContext.localisation.GetMetaGameName(template.nameTextId);
         UpdateTitle();
     }
+
+    /// <summary>
+    /// What the frame's banner shows: the race's own name, set where the banner's other words would be. The popup has
+    /// no title of its own.
+    /// </summary>
+    public static Node Banner(Label name) => Box(name.Stretch(16, 4, 16, 8)).Named("Banner");
 
     string ScoreText(CurrencyTemplate currency)
     {

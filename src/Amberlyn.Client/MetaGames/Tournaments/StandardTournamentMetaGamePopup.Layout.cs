@@ -10,6 +10,7 @@ public sealed partial class StandardTournamentMetaGamePopup
     static Node Layout(StandardTournamentMetaGamePopup popup)
     {
         popup.address = Address;
+        popup.titleObjects = Banner(popup.bannerName = RibbonText());
         var score = HeadingText().Aligned(TextAlign.Center);
         popup.playerCurrencyAmountText = score;
         popup.mergeInstructionText = BodyText().Wrapping().Aligned(TextAlign.Center);
@@ -65,13 +66,13 @@ public sealed partial class StandardTournamentMetaGamePopup
         var content = Column(
                 Gap.Small,
                 badge,
-                popup.joinInstructionText.StretchWidth().Tall(80),
+                popup.joinInstructionText.StretchWidth().Tall(130),
                 Divider(),
                 popup.joinDescriptionText.StretchWidth().Tall(150)
             )
             .AlignChildren(Align.Center)
             .On(Surface.Inset, Gap.Medium)
-            .Sized(860, 640);
+            .Sized(860, 700);
         popup.joinPanel = Box(content.At(Align.Center)).StretchWidth().Flex();
         popup.joinPanel.Add<Animator>().Plays(Clip.PopIn(rays, 0.6f, 0.2f).After(0.2f));
         return popup.joinPanel;

@@ -6,6 +6,7 @@ public sealed partial class TournamentLeaderboardMetaGamePopup
     [Layout(Address)]
     static Node Layout(TournamentLeaderboardMetaGamePopup popup)
     {
+        popup.titleObjects = GenericTournamentMetaGamePopup.Banner(popup.bannerName = RibbonText());
         popup.collectInstructionText = HeadingText().Wrapping().Aligned(TextAlign.Center);
         popup.generateAndMergeText = CaptionText().Wrapping().Aligned(TextAlign.Center);
         var tab = Tab().Do(toggle => toggle.isOn = true).Hidden();

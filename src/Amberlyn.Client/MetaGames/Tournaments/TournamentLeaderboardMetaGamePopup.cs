@@ -10,14 +10,14 @@ public sealed partial class TournamentLeaderboardMetaGamePopup : UIPopup
     public Label generateAndMergeText = null!;
     public StandardLeaderBoard tournamentLeaderboard = null!;
 
+    /// <summary>The race's name on the frame's banner; the popup has no title of its own.</summary>
+    public Label bannerName = null!;
+
     GlobalContext globalContext = null!;
 
     public TournamentMetaGameTemplate? metaGameTemplate { get; private set; }
 
     public override float height => 0.765f;
-
-    public override string GetTitleText() =>
-        metaGameTemplate is { } template ? globalContext.localisation.GetMetaGameName(template.nameTextId) : "";
 
     public override void InitDependencies(GlobalContext globalContext)
     {
@@ -29,6 +29,7 @@ public sealed partial class TournamentLeaderboardMetaGamePopup : UIPopup
     public void Init(TournamentMetaGameTemplate template)
     {
         metaGameTemplate = template;
+        bannerName.Text = globalContext.localisation.GetMetaGameName(template.nameTextId);
         metaGamePopupUI.Init(template, openingOnLaunch: false);
         var instruction = globalContext.localisation.GetFormattedTranslation(
             $"{template.nameTextId}_CollectInstruction",

@@ -14,7 +14,7 @@ public sealed partial class SettingsPopup
                         LanguageRow(popup)
                     )
                     .StretchWidth(),
-                Spacer(),
+                popup.slackAboveButtons = Spacer(),
                 Row(
                     Gap.Medium,
                     popup.supportButton = SignButton(
@@ -37,7 +37,7 @@ public sealed partial class SettingsPopup
                         () => popup.OnHomeButtonClicked().Forget()
                     )
                     .Wide(560),
-                Spacer(),
+                popup.slackBelowButtons = Spacer(),
                 popup.playerIdButton = PictureButton(
                         Panel(
                             Surface.Inset,

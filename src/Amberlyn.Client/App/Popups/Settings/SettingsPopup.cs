@@ -17,6 +17,10 @@ public sealed partial class SettingsPopup : UIPopup
     public Label playerIdTapPromptText = null!;
     public Label playerIdText = null!;
 
+    /// <summary>The room that the frame has beyond what it shows, which it gives up.</summary>
+    public Node slackAboveButtons = null!;
+    public Node slackBelowButtons = null!;
+
     GlobalContext globalContext = null!;
     PlayerSettingsTO settingsTO = new();
     int clickAmount;
@@ -64,6 +68,20 @@ public sealed partial class SettingsPopup : UIPopup
         playerIdButton.SetActive(globalContext.player.playerId != MockPlayer.playerId);
         clickAmount = 0;
         AddCloseAction(SaveSettings);
+        FitHeightToShown();
+    }
+
+    /// <summary>
+    /// Offline, most of the ways out are left out: the frame closes up around the switches, rather than standing tall
+    /// and half empty. It never grows past its own height.
+    /// </summary>
+    void FitHeightToShown()
+    {
+        var buttons = supportButton.Node.Parent!;
+        buttons.SetActive(supportButton.Node.Active || facebookButton.Node.Active);
+        LayoutSystem.Flush();
+        var spare = slackAboveButtons.Height + slackBelowButtons.Height;
+        parentDialog.ChangePopupHeightCentered(height - spare / RootCanvas.Height);
     }
 
     public override void Close()

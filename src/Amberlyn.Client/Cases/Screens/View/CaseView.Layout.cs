@@ -57,19 +57,22 @@ public sealed partial class EvidenceBubble
 
     public static EvidenceBubble Create() => Layouts.Build<EvidenceBubble>(Address);
 
-    /// <summary>A strip along the right edge that slides out while it is open, with a tab that stays.</summary>
+    /// <summary>
+    /// A strip along the left edge, under the hub's side column, that slides out while it is open, with a tab that
+    /// stays. The right edge holds the events.
+    /// </summary>
     [Layout(Address)]
     static Node Layout(EvidenceBubble bubble)
     {
         bubble.elementTemplate = EvidenceBubbleElement.Create(ElementSize).Hidden();
         var row = Row(Gap.Small, bubble.elementTemplate).Padding(Gap.Small, 0);
         bubble.elementParent = row.Node;
-        bubble.scrollRect = ScrollSideways(row).Stretch(96, 10, 20, 16);
-        bubble.tabButton = PictureButton(Sign("search", 64)).At(Align.Left, 18, 0);
+        bubble.scrollRect = ScrollSideways(row).Stretch(20, 10, 96, 16);
+        bubble.tabButton = PictureButton(Sign("search", 64)).At(Align.Right, -18, 0);
         var strip = Panel(Surface.Dark, bubble.scrollRect, bubble.tabButton)
             .Sized(ElementSize * 4 + 180, ElementSize + 36);
-        var holder = Box(strip.At(Align.Left)).Sized(strip.Node.Width, strip.Node.Height);
-        var hidden = new Vector2(strip.Node.Width - 100, 0);
+        var holder = Box(strip.At(Align.Right)).Sized(strip.Node.Width, strip.Node.Height);
+        var hidden = new Vector2(-(strip.Node.Width - 100), 0);
         bubble.animator = holder
             .Add<Animator>()
             .OnBool(OpenAnimBool, Clip.SlideIn(strip, hidden, 0.3f), Clip.SlideOut(strip, hidden, 0.3f));

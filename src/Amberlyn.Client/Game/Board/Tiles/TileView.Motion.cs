@@ -66,15 +66,6 @@ public sealed partial class TileView
         onTray = false;
     }
 
-    /// <summary>Stays out of sight and out of reach until its copy from the tray has flown here.</summary>
-    public async Task ArriveAs(TileView copy)
-    {
-        Node.Active = false;
-        await copy.AnimateToAsync(Node);
-        if (IsAlive)
-            Node.Active = true;
-    }
-
     /// <summary>Swells as it leaves the board, and settles with a knock.</summary>
     public async Task AnimateIntoTray()
     {

@@ -88,10 +88,9 @@ public sealed partial class TileTray : Component
         var copy = order.Undo();
         var returned = tileArea.TakeBack(copy.TileTO);
         Release([copy]);
-        if (returned.IsInExtraSpace)
-            copy.Node.Destroy();
-        else
-            FlyBack(copy, returned).Forget();
+        // The tile is in its place at once and takes the next tap there; it only seems to travel back from the tray.
+        returned.SlideFrom(copy.Node);
+        copy.Node.Destroy();
         Danger = order.IsInDanger;
         OnUndo?.Invoke(returned);
     }
@@ -154,13 +153,6 @@ public sealed partial class TileTray : Component
         await Wait.While(() => matched.Exists(tile => tile.Exists() && tile.body.Active));
         matched.ForEach(tile => tile.Node.Destroy());
         Release(matched);
-    }
-
-    static async Task FlyBack(TileView copy, TileView returned)
-    {
-        copy.AnimateShake(false);
-        await returned.ArriveAs(copy);
-        copy.Node.Destroy();
     }
 
     void Release(List<TileView> tiles)

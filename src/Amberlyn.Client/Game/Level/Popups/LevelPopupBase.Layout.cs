@@ -8,10 +8,7 @@ public abstract partial class LevelPopupBase
             popup.difficultyText = HeadingText().OneLine().Tall(70),
             Streak(popup, Illustration("flame", 170), HeadingText("WinStack_Title", TypeSize.Body)),
             Boosts(popup),
-            popup.playButton = PrimaryButton("Standard_Play").Playing(Clip.Pulse(null, 1.04f)),
-            popup.winStreakButton = PictureButton(Icon("flame", 92), popup.ShowWinStreak)
-                .IgnoreLayout()
-                .At(Align.BottomLeft, 30, 50)
+            popup.playButton = PrimaryButton("Standard_Play").Playing(Clip.Pulse(null, 1.04f))
         );
 
     [Layout(GameConfigConstants.ReplayLevelPopup)]

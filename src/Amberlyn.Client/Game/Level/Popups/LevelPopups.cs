@@ -3,7 +3,6 @@ namespace Amberlyn.Client.Level;
 /// <summary>The popup behind the hub's play button, in the colour of the level's difficulty.</summary>
 public sealed class PlayLevelPopup : LevelPopupBase
 {
-    public CustomButton winStreakButton = null!;
     public Label difficultyText = null!;
 
     public override string popupDialogPrefabPath => GameConfigConstants.LevelDifficultyPopupDialog;
@@ -13,7 +12,6 @@ public sealed class PlayLevelPopup : LevelPopupBase
     public void Init(GameLevelTemplate level, Action? onClose)
     {
         InitBase(level, onClose);
-        winStreakButton.SetActive(winStackVisible);
         difficultyText.Text = globalContext.localisation.GetEnum(level.difficulty);
         if (parentDialog.Node.Get<PopupDialogLevelDifficulty>() is { } frame)
             frame.graphics.ForEach(graphic => globalContext.uiService.SetColourForLevelDifficulty(graphic, level));

@@ -46,13 +46,11 @@ public abstract class MainPageDelayTutorial(GlobalContext globalContext) : Trigg
         var pressed = pointer.ShowPointerAsync(button.Node, globalContext.rootUI, button, PointerDirection.Down);
         // Only the button is pointed at; the rest of the hub stays usable.
         pointer.HideClickBlocker();
-        // The rest of the hub answers presses, so the offer icons go away only when the arrow, placed at the end of
-        // this frame, would lie on one: a press on an icon that has gone away would be lost.
+        // The rest of the hub answers presses, so an offer icon that the arrow, placed at the end of this frame, lies
+        // on only fades: one that went away would lose the press meant for it.
         await Wait.NextFrame;
         var page = globalContext.rootUI.GetMainDialog()?.mainPage;
-        var away = page.Exists() && page.OffersLieUnder(pointer.pointerImageTransform);
-        if (away)
-            page!.PutOffersAway(true);
+        page?.FadeOffersUnder(pointer.pointerImageTransform);
         try
         {
             // A popup that opens by itself ends it too: the lifted button would lie over that popup.
@@ -60,8 +58,8 @@ public abstract class MainPageDelayTutorial(GlobalContext globalContext) : Trigg
         }
         finally
         {
-            if (away && page.Exists())
-                page.PutOffersAway(false);
+            if (page.Exists())
+                page.FadeOffersUnder(null);
         }
         await Wait.Seconds(PressDelaySeconds);
         var opened = popupIsOpen();

@@ -2,8 +2,14 @@ namespace Amberlyn.Client.Tutorial;
 
 public sealed partial class TutorialUIDialog
 {
-    /// <summary>Above a lifted control, so that the frames, the pointer and the message are never hidden by it.</summary>
+    /// <summary>Above a lifted control, so that the pointer and the message are never hidden by it.</summary>
     const int WidgetSortingOrder = ForceClickTutorialPointer.LiftedSortingOrder + 1;
+
+    /// <summary>
+    /// Over the veil but under a lifted control: a frame stands around the control, and what sticks out of it, such as
+    /// a boost's badge, stays on top of the frame.
+    /// </summary>
+    const int FrameSortingOrder = ForceClickTutorialPointer.LiftedSortingOrder - 1;
 
     /// <summary>
     /// How far below the top the message hangs when it is not moved. Moved up by one and a half of its heights, on the
@@ -22,15 +28,13 @@ public sealed partial class TutorialUIDialog
         var message = Box(dialog.dialogElement.Node.At(Align.Top).StretchWidth())
             .DockTop(0, MessageBase, Gap.Medium)
             .Named("Message");
-        var widgets = Box(
-                dialog.highlightWindow,
-                dialog.circularHighlightWindow,
-                dialog.pointer.Node.Stretch(),
-                message
-            )
+        var frames = Box(dialog.highlightWindow, dialog.circularHighlightWindow)
+            .Stretch()
+            .With(new SortingCanvas { SortingOrder = FrameSortingOrder });
+        var widgets = Box(dialog.pointer.Node.Stretch(), message)
             .Stretch()
             .With(new SortingCanvas { SortingOrder = WidgetSortingOrder });
-        return Box(dialog.pointer.background, widgets).Stretch().Named("TutorialOverlay");
+        return Box(dialog.pointer.background, frames, widgets).Stretch().Named("TutorialOverlay");
     }
 
     static ForceClickTutorialPointer PointerLayout()
