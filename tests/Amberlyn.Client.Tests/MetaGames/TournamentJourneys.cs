@@ -206,7 +206,7 @@ public sealed class TournamentJourneys
         game.SettleInHub().Tap(game.EventButton(Race).metaGameButton.Node);
         var popup = game.WaitFor<StandardTournamentMetaGamePopup>();
         Assert.False(popup.leaderBoard.Node.ActiveInTree);
-        Assert.Equal("Earn 1 badge to join the race.", popup.joinInstructionText.Text);
+        Assert.Equal("Win one level to join: 1 badge is all it takes.", popup.joinInstructionText.Text);
         // The way to join fills the board's place, with the badge and what the race is about.
         Assert.True(popup.joinPanel.ActiveInTree && !popup.boardArea.ActiveInTree);
         Assert.True(game.Sees("race the other detectives up the board"));
