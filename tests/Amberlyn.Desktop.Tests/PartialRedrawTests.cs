@@ -54,10 +54,12 @@ public sealed class PartialRedrawTests
     static readonly (string Name, Func<Node, Action<int>> Build, bool InParts)[] Scripts =
     [
         ("a moved quad", MovedQuad, true),
+        ("a turning picture", TurningPicture, true),
         ("a texture's new version", ChangedTexture, true),
         ("a camera move", root => InScene(root, (camera, _, _) => camera.Position += new Vector3(0.02f, 0, 0)), false),
         ("a figure that breathes", root => InScene(root, Breathing), true),
         ("a render target", RenderTarget, true),
+        ("a flickering lamp", root => InScene(root, (_, _, _) => { }, flickering: true), true),
     ];
 
     static Action<int> MovedQuad(Node root)
@@ -65,6 +67,14 @@ public sealed class PartialRedrawTests
         var quad = Ui.Solid(Color.Rgb(0xd04030)).Sized(120, 80).At(-200, 0);
         Ui.Box(Ui.Solid(Color.Rgb(0x203060)).Stretch(), quad).Stretch().SetParent(root);
         return frame => quad.Node.AnchoredPosition += new Vector2(9, frame % 3 - 1);
+    }
+
+    /// <summary>Drawn again in bands across it, each as wide as it is there, rather than in its box.</summary>
+    static Action<int> TurningPicture(Node root)
+    {
+        var rays = Ui.Solid(Color.Rgb(0xe0b040)).Sized(420, 300).At(40, 60);
+        Ui.Box(Ui.Solid(Color.Rgb(0x203060)).Stretch(), rays).Stretch().SetParent(root);
+        return frame => rays.Node.Angle = 20 + frame * 7;
     }
 
     static Action<int> ChangedTexture(Node root)
@@ -121,16 +131,26 @@ public sealed class PartialRedrawTests
         new(WorldLibrary.Read(ContentFolder.PathOf("cases"))) { SkipsGameParts = true }
     );
 
-    /// <summary>The first of the game's scenes, seen from a corner by a camera of its own.</summary>
-    static Action<int> InScene(Node root, Action<Node, MeshRenderer, int> change, Texture? target = null)
+    /// <summary>
+    /// The first of the game's scenes, seen from a corner by a camera of its own. Its lamps are steady, unless one
+    /// flickers, which lights again only what is near it.
+    /// </summary>
+    static Action<int> InScene(
+        Node root,
+        Action<Node, MeshRenderer, int> change,
+        Texture? target = null,
+        bool flickering = false
+    )
     {
         var scene = Rooms.Value.BuildScene(Rooms.Value.Names(WorldLibrary.SceneFiles).First());
         scene.Node.SetParent(root);
         foreach (var own in scene.Node.GetAllInChildren<Camera>())
             own.Node.Destroy();
-        // A flickering light lights the whole room anew in each frame.
-        foreach (var light in scene.Node.GetAllInChildren<PointLight>())
+        var lights = scene.Node.GetAllInChildren<PointLight>();
+        foreach (var light in lights)
             light.Flicker = 0;
+        if (flickering)
+            (lights[0].Flicker, lights[0].Range) = (0.5f, 1.5f);
         var renderers = scene.Node.GetAllInChildren<MeshRenderer>();
         var bounds = Bounds.Union(renderers.Select(renderer => renderer.Bounds));
         var rotation = Maths.Euler(new(38, 45, 0));

@@ -2,8 +2,10 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Amberlyn.Benchmarks.Frames;
 using Amberlyn.Client.App;
+using Amberlyn.Client.Cases;
 using Amberlyn.Desktop.Hosting;
 using Amberlyn.Engine.Platform;
+using amberlyn.gameconfig;
 using Raylib_cs;
 
 namespace Amberlyn.Benchmarks.Idle;
@@ -17,10 +19,14 @@ static class IdleBenchmark
     const double AttendedLimit = 1.5;
     const double RestingLimit = 0.1;
 
+    /// <summary>The card of a new piece of evidence turns its rays over the room: a few small moving parts.</summary>
+    const double CardLimit = 1.5;
+
     static readonly Dictionary<string, Action<GameWindow>> scenes = new()
     {
-        ["hub"] = OpenHub,
+        ["hub"] = window => OpenHub(window),
         ["title"] = OpenTitle,
+        ["card"] = OpenEvidenceCard,
         ["hidden"] = window =>
         {
             OpenHub(window);
@@ -42,11 +48,13 @@ static class IdleBenchmark
         var bare = Measure("bare", span);
         var hub = Measure("hub", span);
         var title = Measure("title", span);
+        var card = Measure("card", span);
         var hidden = Measure("hidden", span);
         var unfocused = Measure("unfocused", span);
         Console.WriteLine($"bare window {bare, 8:F0} ms of processor time in {span} s");
         var held = Report("idle hub", hub, bare, AttendedLimit, "the bare window");
         held &= Report("idle title", title, bare, AttendedLimit, "the bare window");
+        held &= Report("case card", card, hub, CardLimit, "the idle hub");
         held &= Report("hidden hub", hidden, hub, RestingLimit, "the idle hub");
         held &= Report("behind", unfocused, hub, RestingLimit, "the idle hub");
         return held;
@@ -106,11 +114,30 @@ static class IdleBenchmark
         return used;
     }
 
-    static void OpenHub(GameWindow window)
+    static GlobalContext OpenHub(GameWindow window)
     {
         var platform = new TestPlatform();
         var context = CaseSceneFrames.StartGame(window, platform);
         CaseSceneFrames.Until(window, CaseSceneFrames.OpenHub(context));
+        return context;
+    }
+
+    /// <summary>The card that the first case's first piece of evidence opens over the hub, left open.</summary>
+    static void OpenEvidenceCard(GameWindow window)
+    {
+        var context = OpenHub(window);
+        var tasks = context.caseService.CurrentCaseTemplate.chapters.Values.OrderBy(chapter => chapter.order);
+        var found = tasks.SelectMany(chapter => chapter.tasks).First(task => task.evidenceId is not null).evidenceId!;
+        var evidence = context.config.caseEvidenceTemplates[found];
+        CaseSceneFrames.Until(window, ShowCard(context, evidence));
+    }
+
+    static async Task ShowCard(GlobalContext context, CaseEvidenceTemplate evidence)
+    {
+        var card = await context.rootUI.ShowDialogByDefault<CaseEvidenceDialog>(
+            GameConfigConstants.CaseEvidenceDialogPath
+        );
+        card.Init(evidence);
     }
 
     /// <summary>Takes the keyboard's focus from every window, as a click on another program would.</summary>

@@ -299,11 +299,11 @@ public sealed partial class MainDialog
         switch (type)
         {
             case CurrencyType.Energy:
-                if (globalContext.playerService.IsInfiniteLivesActive())
-                    rootUI.topMessageDisplayer.ShowMessage(UnlimitedLivesNotice());
-                else if (Currencies.DoesPlayerHaveFullEnergy(globalContext, globalContext.coreInfo))
-                    rootUI.topMessageDisplayer.ShowMessage(globalContext.localisation.GetTranslation("MoreLives_Full"));
-                else
+                // Full or unlimited lives leave the heart nothing to offer.
+                if (
+                    !Currencies.DoesPlayerHaveFullEnergy(globalContext, globalContext.coreInfo)
+                    && !globalContext.playerService.IsInfiniteLivesActive()
+                )
                     (await rootUI.ShowPopupImmediate<MoreLivesPopup>(MoreLivesPopup.Address)).Init();
                 break;
             case CurrencyType.Stars:
@@ -315,18 +315,6 @@ public sealed partial class MainDialog
                 break;
         }
     }
-
-    /// <summary>Why the lives' button opens nothing while lives cost nothing.</summary>
-    string UnlimitedLivesNotice() =>
-        globalContext.localisation.GetFormattedTranslation(
-            "MoreLives_Unlimited",
-            TimeFormatHelper.FormatRemainingTime(
-                globalContext.player.gameData!.infiniteLivesExpireTime,
-                globalContext.serverTime,
-                globalContext.localisation,
-                2
-            )
-        );
 
     /// <summary>No dialog is shown above the hub. The level screen stays above it, hidden, between levels.</summary>
     bool IsLastChild() =>

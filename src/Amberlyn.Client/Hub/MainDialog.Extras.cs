@@ -67,13 +67,7 @@ public sealed partial class MainDialog
         if (FacebookService.IsFacebookLinked(core) || (core.caseProgress?.caseNumber ?? 0) <= 1)
             return;
         globalContext.dialogQueue.AddPopupToQueueForPage(
-            done =>
-                globalContext.facebookService.OpenFacebookLoginDialog(
-                    done,
-                    // An offer the player did not ask for is closed easily, so it asks once more before it goes.
-                    showConfirmationPopupOnClose: true,
-                    onCloseWithoutLogin: done
-                ),
+            done => globalContext.facebookService.OpenFacebookLoginDialog(done, onCloseWithoutLogin: done),
             MainDialogPageType.Main
         );
     }

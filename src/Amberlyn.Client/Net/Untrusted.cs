@@ -52,7 +52,8 @@ public static class Untrusted
         {
             return MessageReader.MergeFrom(new T(), bytes ?? []);
         }
-        catch (Exception error) when (error is InvalidProtocolBufferException or ArgumentException)
+        // The codec reports every kind of bad input, repeated and missing table keys too, as this one exception.
+        catch (InvalidProtocolBufferException error)
         {
             throw new InvalidDataException($"Malformed {typeof(T).Name}: {error.Message}", error);
         }

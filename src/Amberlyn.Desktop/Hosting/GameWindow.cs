@@ -241,6 +241,8 @@ public sealed class GameWindow : IDisposable
     public void SaveScreenshot(string path)
     {
         MakeListCurrent();
+        Renderer.ForgetLastFrame();
+        Renderer.HasChanged(Canvas.DrawList, PixelSize);
         Raylib.BeginDrawing();
         Renderer.Draw(Canvas.DrawList, PixelSize);
         Screenshot.Save(path, (int)PixelSize.X, (int)PixelSize.Y);
@@ -248,9 +250,9 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Draws what the last step made twice, as the next frame would, over the last frame drawn, and then whole, and
-    /// returns both pictures, and whether the first was drawn whole all the same: they are to be the same. The window
-    /// then holds the whole one.
+    /// Draws what the last step made twice, as the next frame would, over the last frame drawn, and then whole, with
+    /// the pictures kept of the scenes taken again, and returns both pictures, and whether the first was drawn whole
+    /// all the same: they are to be the same. The window then holds the whole one.
     /// </summary>
     internal (byte[] Partly, bool WasWhole, byte[] Whole) DrawBothWays()
     {
@@ -262,7 +264,7 @@ public sealed class GameWindow : IDisposable
     byte[] DrawAndRead(bool whole)
     {
         if (whole)
-            Renderer.ForgetLastFrame();
+            Renderer.ForgetLastFrame(pictures: true);
         Canvas.Draw();
         listIsCurrent = true;
         Renderer.HasChanged(Canvas.DrawList, PixelSize);

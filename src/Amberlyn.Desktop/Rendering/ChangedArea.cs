@@ -57,8 +57,62 @@ sealed class ChangedArea
             Add(into, quads.Slice(quad, 4), offset);
     }
 
-    static void Add(Region into, ReadOnlySpan<ScreenVertex> corners, Vector2 offset) =>
-        into.Add(Bounds.None.With(corners).ToRect(Margin), offset);
+    /// <summary>
+    /// A quad that stands square adds its box; a turned one adds a few bands across it, each as wide as the quad is
+    /// there, as the box of a turning picture, such as the rays behind a prize, would cover twice its pixels.
+    /// </summary>
+    static void Add(Region into, ReadOnlySpan<ScreenVertex> corners, Vector2 offset)
+    {
+        var box = Bounds.None.With(corners);
+        if (corners.Length != 4 || StandsSquare(corners, box))
+        {
+            into.Add(box.ToRect(Margin), offset);
+            return;
+        }
+        var height = (box.Max.Y - box.Min.Y) / Bands;
+        for (var band = 0; band < Bands; band++)
+        {
+            var (low, high) = (box.Min.Y + band * height, box.Min.Y + (band + 1) * height);
+            into.Add(Across(corners, low, high).ToRect(Margin), offset);
+        }
+    }
+
+    const int Bands = 4;
+
+    static bool StandsSquare(ReadOnlySpan<ScreenVertex> corners, Bounds box)
+    {
+        foreach (var corner in corners)
+            if (
+                corner.Position.X != box.Min.X && corner.Position.X != box.Max.X
+                || corner.Position.Y != box.Min.Y && corner.Position.Y != box.Max.Y
+            )
+                return false;
+        return true;
+    }
+
+    /// <summary>
+    /// The part of a quad between two heights. Its corners may come in any order, so every line between two of them is
+    /// cut to the band: the sides bound the quad, and the diagonals lie within it.
+    /// </summary>
+    static Bounds Across(ReadOnlySpan<ScreenVertex> corners, float low, float high)
+    {
+        var (left, right) = (float.MaxValue, float.MinValue);
+        for (var i = 0; i < corners.Length; i++)
+        for (var j = i + 1; j < corners.Length; j++)
+        {
+            var (from, to) = (corners[i].Position, corners[j].Position);
+            if (Math.Max(from.Y, to.Y) < low || Math.Min(from.Y, to.Y) > high)
+                continue;
+            var (a, b) =
+                from.Y == to.Y
+                    ? (from.X, to.X)
+                    : (XAt(from, to, Math.Clamp(from.Y, low, high)), XAt(from, to, Math.Clamp(to.Y, low, high)));
+            (left, right) = (Math.Min(left, Math.Min(a, b)), Math.Max(right, Math.Max(a, b)));
+        }
+        return new(new(left, low), new(right, high));
+    }
+
+    static float XAt(Vector2 from, Vector2 to, float y) => from.X + (to.X - from.X) * (y - from.Y) / (to.Y - from.Y);
 
     /// <summary>All of a batch but where its vertices lie in the list.</summary>
     static DrawBatch LookOf(in DrawBatch batch) => batch with { FirstVertex = 0, VertexCount = 0 };

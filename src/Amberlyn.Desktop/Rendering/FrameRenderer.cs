@@ -10,7 +10,7 @@ public sealed class FrameRenderer
     readonly TextureCache textures;
     readonly DrawListRenderer quads;
     readonly DrawList surroundings = new();
-    readonly FrameRecord canvasRecord = new();
+    readonly FrameRecord record = new();
     readonly ChangedArea changedArea = new();
     readonly Region changed = new();
 
@@ -40,28 +40,32 @@ public sealed class FrameRenderer
     readonly WindowFramebuffer windowFramebuffer = new();
 
     /// <summary>Whether the frame would show anything other than what the last one drawn showed.</summary>
+    /// <remarks>
+    /// It writes the frame's record, which the drawing of the same frame then reads: each frame that is drawn is
+    /// compared first.
+    /// </remarks>
     internal bool HasChanged(DrawList canvas, Vector2 window)
     {
-        canvasRecord.Clear();
-        canvasRecord.Add(window);
-        canvasRecord.Add(canvas);
-        var changed = !canvasRecord.MatchesLast();
+        record.Clear();
+        record.Add(window);
+        record.Add(canvas);
         foreach (var pass in ScenePasses)
-            changed |= pass.HasChanged();
-        return changed;
+            pass.Record(record);
+        return !record.MatchesLast();
     }
 
     /// <summary>Makes the next frame count as changed, as when the window's pixels may have been lost.</summary>
-    internal void ForgetLastFrame()
+    /// <param name="pictures">Whether the pictures kept of the scenes are to be taken again too.</param>
+    internal void ForgetLastFrame(bool pictures = false)
     {
-        canvasRecord.Forget();
+        record.Forget();
         changedArea.Forget();
         foreach (var pass in ScenePasses)
-            pass.Forget();
+            pass.Forget(pictures);
     }
 
     /// <summary>
-    /// Draws the frame. Where the window holds the last frame, only the part that changed is drawn again over it: the
+    /// Draws the frame that <see cref="HasChanged"/> last compared. Where the window holds the last frame, only the part that changed is drawn again over it: the
     /// canvas's quads that moved or changed, what moves in the scenes, and what lies over either.
     /// </summary>
     internal void Draw(DrawList canvas, Vector2 window)
@@ -73,7 +77,7 @@ public sealed class FrameRenderer
         changed.Clear();
         // The passes go first: a render target that they draw again counts as a changed texture on the canvas.
         foreach (var pass in ScenePasses)
-            pass.Prepare(textures, viewport, keepsLastFrame, changed);
+            pass.Prepare(record, textures, viewport, keepsLastFrame, changed);
         if (keepsLastFrame)
             changedArea.Find(canvas, changed, viewport.Min);
         else
@@ -93,8 +97,6 @@ public sealed class FrameRenderer
         DrawListRenderer.Scissor(null);
         kept?.End();
         windowFramebuffer.Id = 0;
-        foreach (var pass in ScenePasses)
-            pass.EndFrame();
         textures.EndFrame();
     }
 

@@ -20,7 +20,7 @@ public sealed class TimeFormatHelperTests
     [InlineData(Language.Thai, "3_วัน 23_ชม.", "18_ชม. ที่แล้ว")]
     [InlineData(Language.German, "3_T 23_Std", "vor 18_Std")]
     [InlineData(Language.TraditionalChinese, "3天 23小時", "18小時前")]
-    [InlineData(Language.French, "3j 23h", "il y a 18h")]
+    [InlineData(Language.French, "3_j 23_h", "il y a 18_h")]
     public void AnAgeAndADurationAreWrittenAsTheLanguageWritesThem(Language language, string duration, string age)
     {
         using var app = new TestApp();

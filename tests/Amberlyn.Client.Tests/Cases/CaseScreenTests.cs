@@ -95,7 +95,7 @@ public sealed class CaseScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_case_file_answers_a_tap_on_a_locked_chapter_and_on_each_kind_of_card()
+    public void The_case_file_keeps_a_locked_chapter_shut_and_answers_a_tap_on_each_kind_of_card()
     {
         game.Done(game.TasksInOrder.Take(1));
         var file = App.Run(
@@ -107,12 +107,13 @@ public sealed class CaseScreenTests : IDisposable
         var cards = file.Node.GetAllInChildren<BaseCaseDisplay>().FindAll(card => card.Node.ActiveInTree);
         var found = cards.OfType<ProgressIconCaseDisplay>().First(card => card.Revealed);
 
+        App.Host.Tap(file.Node.GetAllInChildren<CaseProgressTab>().FindAll(tab => tab.Node.ActiveInTree)[1].Node);
+        App.Step();
+        Assert.Equal(0, file.currentChapter);
+        Assert.Equal("", shown.Text);
+
         (Node, string)[] taps =
         [
-            (
-                file.Node.GetAllInChildren<CaseProgressTab>().FindAll(tab => tab.Node.ActiveInTree)[1].Node,
-                "Finish the chapter before"
-            ),
             (cards.First(card => card.displayType == CaseDisplayType.Killer).Node, "Still to be found out"),
             (found.Node, App.Context.localisation.GetCaseEvidenceName(found.revealedId)),
         ];
@@ -122,6 +123,29 @@ public sealed class CaseScreenTests : IDisposable
             App.Step();
             Assert.StartsWith(words, shown.Text);
         }
+    }
+
+    [Fact]
+    public void The_case_popup_keeps_its_height_on_an_open_chapter_and_shrinks_on_a_locked_one()
+    {
+        var popup = App.Run(CasePopup.Open(App.Context));
+        App.Advance(0.3);
+        var frame = (CasePopUpDialog)popup.parentDialog;
+        float Height() => frame.popupFrame.AnchorMax.Y - frame.popupFrame.AnchorMin.Y;
+        foreach (var (page, height, info) in new[] { (0, 0.7f, true), (1, frame.lockedH, false), (0, 0.7f, true) })
+        {
+            popup.ChangePage(page);
+            App.Advance(1);
+            Assert.Equal((height, info), (Height(), frame.infoButton.Node.Active), new RoundedPair());
+        }
+    }
+
+    sealed class RoundedPair : IEqualityComparer<(float, bool)>
+    {
+        public bool Equals((float, bool) a, (float, bool) b) =>
+            Math.Abs(a.Item1 - b.Item1) < 1e-4 && a.Item2 == b.Item2;
+
+        public int GetHashCode((float, bool) pair) => pair.Item2.GetHashCode();
     }
 
     [Theory]

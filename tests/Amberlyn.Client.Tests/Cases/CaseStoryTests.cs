@@ -98,6 +98,8 @@ public sealed class CaseStoryTests : IDisposable
         App.Advance(0.25);
         App.Host.Tap(dialog.continueButton.Node.WorldRect.Center);
         App.RunUntil(() => dialog.closeButton.Node.ActiveInTree);
+        // The column grows: earlier lines scroll up but stay.
+        Assert.All(dialog.MessageElements, bubble => Assert.True(bubble.showingMessage));
 
         // Robert speaks first, and so has the first speaker's side; the detective answers from the other.
         Assert.Equal(

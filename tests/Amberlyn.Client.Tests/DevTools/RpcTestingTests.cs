@@ -24,7 +24,7 @@ public sealed class RpcTestingTests : IDisposable
     )
     {
         RpcTestingHelper.RpcTribeCreate(app.Context, "tribe1");
-        var sent = server.Last<CreateTribeCommand>().req;
+        var sent = server.Last<CreateTribeCommand>().Request;
         Assert.Equal(1000, app.Holds("Premium"));
         Assert.Equal(700, sent.currenciesAfter.Single(amount => amount.currencyTemplateId == "Premium").amount);
 

@@ -64,6 +64,20 @@ public sealed class CurrencyTests
         Assert.Equal(expected, CurrencyHelper.FormatCurrencyAmount(amount, app.Context.localisation, highPrecision));
     }
 
+    [Theory]
+    [InlineData("Energy", true)]
+    [InlineData("WildCard_Gold", false)]
+    [InlineData("3", false)]
+    [InlineData("energy", false)]
+    [InlineData(null, false)]
+    public void Only_the_name_of_a_kind_reads_as_a_kind(string? id, bool known)
+    {
+        if (known)
+            Assert.Equal(CurrencyType.Energy, CurrencyHelper.GetCurrencyType(id));
+        else
+            Assert.ThrowsAny<ArgumentException>(() => CurrencyHelper.GetCurrencyType(id));
+    }
+
     [Fact]
     public void An_offers_countdown_starts_again_only_with_a_resume_after_it_ran_out()
     {

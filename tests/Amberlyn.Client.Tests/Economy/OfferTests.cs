@@ -72,6 +72,34 @@ public sealed class OfferTests : IDisposable
         );
     }
 
+    /// <summary>The struck-through price is written like the store's price beside it, in any language.</summary>
+    [Theory]
+    [InlineData(Language.English, "$4.99", 4.99, "$9.98")]
+    [InlineData(Language.French, "$4.99", 4.99, "$9.98")]
+    [InlineData(Language.English, "4,99\u00A0€", 4.99, "9,98\u00A0€")]
+    [InlineData(Language.German, "4,99 €", 4.99, "9,98 €")]
+    [InlineData(Language.Thai, "฿ 1,299.00", 1299, "฿ 2598.00")]
+    [InlineData(Language.German, "€5", 5, "€10,00")]
+    public void The_price_before_the_offer_reads_as_the_store_writes_its_own(
+        Language language,
+        string storePrice,
+        decimal value,
+        string before
+    )
+    {
+        app.Context.localisation.SetLanguage(language);
+        var offer = app.Config.bundles["casebook"];
+        offer.withoutOfferUSDPrice = offer.usdPrice * 2;
+        store.Price = new(storePrice, value, "EUR");
+        StoreStarts();
+        store.Answer();
+
+        var (_, popup) = Open("casebook", atLaunch: false);
+        app.Advance(1);
+
+        Assert.Equal(before, popup.specialOfferShopElement.withoutOfferUSDPriceText?.Text);
+    }
+
     public static TheoryData<string, Action<OfferTests, PopUpDialog>> Endings =>
         new()
         {
@@ -256,13 +284,15 @@ public sealed class OfferTests : IDisposable
         readonly Dictionary<string, StoreProduct> products = [];
         IStoreListener? listener;
 
+        public ProductMetadata Price { get; set; } = new("$1.00", 1, "USD");
+
         public IAppleStoreExtensions? Apple => null;
 
         public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> definitions)
         {
             this.listener = listener;
             foreach (var definition in definitions)
-                products[definition.id] = new(definition, new("$1.00", 1, "USD"));
+                products[definition.id] = new(definition, Price);
         }
 
         public void Answer() => listener!.OnInitialized(this, this);

@@ -106,7 +106,7 @@ public sealed class PurchaserTests : IDisposable
         purchaser.OnPurchaseFailed(store.WithID("starter"), PurchaseFailureReason.Unknown);
         Assert.Equal(2, store.Started.Count);
         Deliver("starter");
-        Assert.Equal("ladder7", server.Last<ProcessInAppPurchaseCommand>().req.ladderMetaGameId);
+        Assert.Equal("ladder7", server.Last<ProcessInAppPurchaseCommand>().Request.ladderMetaGameId);
 
         purchaser.BuyProductID("starter", null, null, null, "Offer");
         purchaser.OnPurchaseFailed(store.WithID("starter"), PurchaseFailureReason.Unknown);

@@ -215,19 +215,27 @@ public sealed class LevelFlowJourneys
     }
 
     [Fact]
-    public void The_tiles_of_a_won_level_join_the_collection_before_any_chest_gives_them()
+    public void A_set_fills_only_when_a_journey_chest_is_reached_not_when_its_tiles_are_played()
     {
-        using var game = TestGame.Start(3);
-        var set = game.Config.tileSetTemplates["tea_room"];
+        var chest = TestContent.Config.progressChestsJourney[1];
+        using var game = TestGame.Start(chest.levelToUnlock - 1);
+        var set = game.Config.tileSetTemplates.Values.First(set =>
+            set.tileIds.Any(id => game.Config.tileTemplates[id].unlocksAt == chest.progressLevel)
+        );
         HashSet<string?> Collected() =>
             [.. PlayerCollectionHelper.GetUnlockedTilesInSet(game.Context, set).Select(tile => tile.tileTemplateId)];
-        Assert.Empty(Collected());
+        HashSet<string?> fromStart = [.. set.tileIds.Where(id => game.Config.tileTemplates[id].unlocksAt <= 0)];
+        Assert.Equal(fromStart, Collected());
 
-        game.StartLevel();
-        HashSet<string?> dealt = [.. game.Board.Tiles.Select(tile => tile.TileTO.tileTemplateId)];
         game.WinLevel().LeaveWonDialog();
+        Assert.Equal(fromStart, Collected());
 
-        Assert.Subset(Collected(), dealt);
+        game.WinLevel().LeaveWonDialog();
+        HashSet<string?> fromChest =
+        [
+            .. set.tileIds.Where(id => game.Config.tileTemplates[id].unlocksAt <= chest.progressLevel),
+        ];
+        Assert.Equal(fromChest, Collected());
     }
 
     [Fact]

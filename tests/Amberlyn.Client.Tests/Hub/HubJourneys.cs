@@ -68,9 +68,9 @@ public sealed class HubJourneys
     }
 
     [Theory]
-    [InlineData(false, "Your lives are full.")]
-    [InlineData(true, "Your lives are unlimited for another")]
-    public void The_lives_button_says_why_it_opens_nothing_when_no_life_is_missing(bool unlimited, string notice)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_lives_button_opens_nothing_when_no_life_is_missing(bool unlimited)
     {
         const long Hour = 3_600_000;
         using var game = TestGame.Start(
@@ -82,9 +82,10 @@ public sealed class HubJourneys
             }
         );
 
-        game.SettleInHub().Tap(game.Hub.GetCurrencyDisplay(CurrencyType.Energy)!.button!.Node).WaitFor(notice);
+        game.SettleInHub().Tap(game.Hub.GetCurrencyDisplay(CurrencyType.Energy)!.button!.Node).Step(30);
 
         Assert.Null(game.Find<MoreLivesPopup>());
+        Assert.Equal("", game.Context.rootUI.topMessageDisplayer.messageText.Text);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ public sealed class LadderJourneys
     const string Ladder = "evidence_ladder";
 
     [Fact]
-    public void The_ladder_is_climbed_a_rung_at_a_time_and_a_cancelled_purchase_leaves_the_rung_ready()
+    public void The_ladder_is_climbed_a_rung_at_a_time_and_a_cancelled_purchase_waits_for_the_next_opening()
     {
         using var game = TestGame.Start(level: 12);
         game.SettleInHub().Tap(game.EventButton(Ladder).metaGameButton.Node);
@@ -28,11 +28,19 @@ public sealed class LadderJourneys
         Assert.Equal(Price(1), Buy(game, ladder, 1));
         game.WaitUntil(() => !ladder.rows[2].locked, "the store's rung to open");
 
-        // The store's rung: a cancel gives the button back, and a purchase goes through the pretend store.
+        // The store's rung: a cancel leaves it as it was until the ladder opens again, and a purchase goes through
+        // the pretend store.
         var store = ladder.rows[2];
         game.Tap(store.purchaseButton.Node).Tap("PretendCancel");
-        game.WaitUntil(() => store.purchaseButton.Interactable, "the rung to be for sale again");
+        game.Step(30);
+        Assert.False(store.purchaseButton.Interactable);
         Assert.Equal(3, Progress(game).lastClaimedLevel);
+        game.Tap(ladder.closeButton.Node);
+        game.WaitUntil(() => game.Find<LadderMetaGameDialog>() is null, "the ladder to close");
+        game.Tap(game.EventButton(Ladder).metaGameButton.Node);
+        ladder = game.WaitFor<LadderMetaGameDialog>();
+        store = ladder.rows[2];
+        game.WaitUntil(() => store.purchaseButton.Interactable, "the rung to be for sale again");
         game.Tap(store.purchaseButton.Node).Tap("PretendBuy");
         game.Tap(game.WaitFor<RewardDialog>().confirmButton);
 

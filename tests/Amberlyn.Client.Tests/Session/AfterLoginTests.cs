@@ -24,6 +24,8 @@ public sealed class AfterLoginTests
         );
 
         online.Game.WaitFor(online.Text("ClaimCoupon_ExpiredCouponFailure")).Tap("OK");
+        // A refused claim is kept; only a granted one is let go once the hub shows.
+        Assert.Equal(ClaimCouponStatus.ExpiredCoupon, NetLoginSequence.GetInstance().claimCouponResponse?.status);
         online.LogIn().Game.Context.gameReloader.ReLoginGame();
         online.LogIn();
 

@@ -130,6 +130,27 @@ public sealed class AuditJourneys
         AssertAllArrived(online);
     }
 
+    [Fact]
+    public void A_replay_writes_the_cache_back_in_the_order_it_is_sent()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Tolerate(NotLoggedIn);
+        online.Gateway.Stop();
+        online.Act(3);
+        var files = online.Game.Platform.Files;
+        var cache = files.ReadMessage<CachedAuditData>(AuditQueue.AuditCachePath)!;
+        cache.cachedAudits.Reverse();
+        files.Write(AuditQueue.AuditCachePath, MessageWriter.ToBytes(cache));
+
+        online.Session.LoadAndQueueAuditsFromCache();
+
+        var sequences = online.CachedAudits.Select(audit => audit.sequence).ToList();
+        Assert.Equal(sequences.Order(), sequences);
+        online.Gateway.Start();
+        online.Deliver();
+        Assert.Equal(online.Actions, online.Server.Names);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -41,7 +41,7 @@ public sealed class FacebookServiceTests
 
         var link = facebook.LinkWithFacebookAndWaitForFriends(null);
         app.Step(5);
-        Assert.Equal("token", server.Last<AttachFacebookCommand>().req.facebookToken);
+        Assert.Equal("token", server.Last<AttachFacebookCommand>().Request.facebookToken);
         server.Answer<AttachFacebookCommand>(new RespAttachFacebookLogin());
         server.Answer<GetFriendsInfoCommand>(friends);
         app.Run(link);

@@ -112,7 +112,7 @@ public sealed class SocialServiceTests : IDisposable
         app.Advance(10);
         Assert.Single(
             server.Commands.OfType<GetLeaderboardCommand>(),
-            command => command.req.leaderboardType == LeaderboardType.Global
+            command => command.Request.leaderboardType == LeaderboardType.Global
         );
         app.Reboot();
         Assert.Equal(

@@ -370,7 +370,8 @@ public sealed class TribeJourneys
         game.Tap(popup.sloganInput.inputField.Node).Type("Ink on every clue.").Tap(popup.createTribeButton.Node);
         WaitInAgency(game, "Inkwell");
         var screen = Page(game).playerTribeScreen;
-        Assert.Equal("Inkwell", game.Context.player.OwnTribe()!.tribeBasicInfo!.tribeName);
+        // The name goes as it was typed, blanks and all.
+        Assert.Equal("  Inkwell ", game.Context.player.OwnTribe()!.tribeBasicInfo!.tribeName);
         // Fresh suggestions never push out the player's own tribe.
         Page(game).findTribeScreen.RefreshCachedTribes();
         game.Advance(2);

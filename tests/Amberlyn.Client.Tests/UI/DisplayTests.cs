@@ -69,6 +69,22 @@ public sealed class DisplayTests : IDisposable
     }
 
     [Fact]
+    public void A_countdown_switched_off_is_blank_and_draws_again_when_its_seconds_change()
+    {
+        var display = Show(EndTimePill());
+        var clock = app.Context.serverTime;
+        display.Init(clock.NowMs + 90_000, app.Context.localisation, clock);
+
+        display.on = false;
+        app.Step();
+        Assert.Equal("", display.endTimeText.Text);
+        display.on = true;
+        Assert.Equal("", display.endTimeText.Text);
+        app.Advance(1.1);
+        Assert.StartsWith("Ends in", display.endTimeText.Text);
+    }
+
+    [Fact]
     public void Music_fades_from_track_to_track_and_follows_the_setting()
     {
         var music = app.Context.musicPlayer;

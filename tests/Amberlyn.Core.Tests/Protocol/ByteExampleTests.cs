@@ -1,5 +1,6 @@
 using amberlyn.gameconfig;
 using amberlyn.gameconfig.minigames;
+using amberlyn.gameconfig.pets;
 using static Amberlyn.Core.Tests.Framework.Codec.Wire;
 
 namespace Amberlyn.Core.Tests.Protocol;
@@ -62,6 +63,45 @@ public class ByteExampleTests
         ["slot caps"] = (new SlotWeightingsConfig { capConfig = { [10] = new() { betSize = 10 } } }, "22 02 08 0A"),
         ["cap"] = (new CapInfo { resultIds = ["r"], maxScore = 3 }, "0A 01 72 10 03"),
         ["set but empty slot weightings"] = (new RootConfig { slotWeightingsConfig = new() }, "C2 04 00"),
+        ["a player named with nothing"] = (new PlayerTO { playerId = "" }, "0A 00"),
+        ["an event not yet started"] = (new MetaGameProgress { lastClaimedLevel = -1 }, $"18 {MinusOne}"),
+        ["a tile at the corner"] = (new TileTO { topLeftPosition = new() }, "22 00"),
+        ["a notification of an unknown kind"] = (
+            new NotificationTO { notificationType = (amberlyn.gamemodel.NotificationType)5 },
+            "08 05"
+        ),
+        ["two notification bodies"] = (
+            new NotificationTO { giftCardNotificationTO = new(), socialGiftNotificationTO = new() },
+            "62 00 7A 00"
+        ),
+        ["an English translation"] = (new Translation { translation = "x" }, "12 01 78"),
+        ["a sent chat"] = (new SocialChatTO { direction = SocialChatDirection.OUT }, "28 01"),
+        ["no interstitial yet"] = (new LocalPlayerData { interstitialData = new() }, "32 00"),
+        ["an empty cached audit"] = (new CachedAudit { auditChangeRequest = ByteString.Empty }, "1A 00"),
+        ["the audit cache's owner"] = (new CachedAuditData { playerId = "p", version = 2 }, "12 01 70 18 02"),
+        ["scheduled lives reminders"] = (
+            new LocalNotificationTO
+            {
+                sentNotificationsByType =
+                {
+                    [amberlyn.gameconfig.NotificationType.Standard] = new() { notificationIds = ["17", "42"] },
+                },
+            },
+            "0A 08 12 02 31 37 12 02 34 32"
+        ),
+        ["raid picks"] = (new RaidConfig { numberOfSuccessfulPicksWeights = [0, 5, 0] }, "28 00 28 05 28 00"),
+        ["a prize"] = (new PrizeWeight { prizeId = "abc", weight = 5 }, "0A 03 61 62 63 10 05"),
+        ["simulated raids"] = (new ZorvePlayerConfiguration { hoursBeforeAddingZorveRaidsAndAttacks = 48 }, "08 30"),
+        ["an attack pet"] = (
+            new GameConfig
+            {
+                pets =
+                {
+                    ["p"] = new AttackPetTemplate { petId = "p", percentageIncreaseToAttackRewards = 10 },
+                },
+            },
+            $"D2 01 10 {Kind} 65 {Own} 03 A8 06 0A 0A 01 70"
+        ),
         ["fruit machine"] = (
             new GameConfig { miniGames = { ["abc"] = new FruitMachineMiniGameTemplate { id = "abc" } } },
             $"BA 02 0F {Kind} 65 {Own} 00 0A 03 61 62 63"
@@ -95,6 +135,23 @@ public class ByteExampleTests
     {
         var config = MessageReader.MergeFrom(new GameConfig(), Bytes(input));
         Assert.Equal((rule, output), (rule, Write(config)));
+    }
+
+    [Theory]
+    [InlineData("no map setting means one future land", "", "", 1)]
+    [InlineData("no future lands is written", "C8 05 00", "C8 05 00", 0)]
+    [InlineData("one future land is the default", "C8 05 01", "", 1)]
+    [InlineData("two future lands", "C8 05 02", "C8 05 02", 2)]
+    [InlineData(
+        "the interstitial test stands between 98 and 99",
+        "9A 06 03 0A 01 55 C0 0C 03 90 06 01",
+        "90 06 01 C0 0C 03 9A 06 03 0A 01 55",
+        1
+    )]
+    public void RewritesTheRootAsTheServerDoes(string rule, string input, string output, int futureLands)
+    {
+        var root = MessageReader.MergeFrom(new RootConfig(), Bytes(input));
+        Assert.Equal((rule, output, futureLands), (rule, Write(root.Clone()), root.futureLandsShownOnMap));
     }
 
     [Fact]

@@ -131,8 +131,8 @@ static class LevelSamples
     [Sample(CollectionTileSet.Address)]
     static void Tiles(CollectionTileSet row, GlobalContext context)
     {
-        // Some tiles met on the board, the rest still to come.
-        Reach(context, 6);
+        // Two journey chests opened, the rest still to come.
+        Reach(context, 16);
         row.InitDependencies(context);
         row.Init(context.config.tileSetTemplates["tea_room"]);
     }

@@ -60,6 +60,8 @@ public sealed class MusicPlayer : Component
 
     IEnumerable<Wait> Fade(AudioSource source, float endVolume)
     {
+        if (source.Volume == endVolume)
+            yield break;
         while (source.Volume != endVolume)
         {
             yield return Wait.NextFrame;

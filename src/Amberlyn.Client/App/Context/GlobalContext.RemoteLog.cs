@@ -8,9 +8,12 @@ public sealed partial class GlobalContext
         LogOnLoggly(type, message, logBothDevAndProd: true);
 
     /// <summary>Sends one line from a production or stage build. It never throws and is never retried.</summary>
-    public void LogOnLoggly(string type, string? message, bool logOnlyOnDev = false, bool logBothDevAndProd = false)
+    public void LogOnLoggly(string type, string? message, bool logOnlyOnDev = false, bool logBothDevAndProd = false) =>
+        EngineLog.Guard(() => SendLine(type, message, logOnlyOnDev, logBothDevAndProd));
+
+    void SendLine(string type, string? message, bool logOnlyOnDev, bool logBothDevAndProd)
     {
-        var forced = logBothDevAndProd && rootConfig.debugLogglyOnDevBuild;
+        var forced = logBothDevAndProd && config.root?.debugLogglyOnDevBuild == true;
         if (!forced && IsNonDebug == logOnlyOnDev)
             return;
         List<(string, string)> form =

@@ -18,11 +18,7 @@ public partial class ConfirmationPopup : UIPopup
 
     const int LongMessage = 110;
 
-    string heading = "";
-
     public override string GetPopupID() => "ConfirmationPopup";
-
-    public override string GetTitleText() => heading;
 
     public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 
@@ -47,7 +43,7 @@ public partial class ConfirmationPopup : UIPopup
     )
     {
         SetText(query);
-        Present(btnCancel.Node.Active ? "Standard_ConfirmationQuery" : "Standard_PleaseNote", "detective_badge");
+        ShowBadge("detective_badge");
         Bind(btnCancel, cancelText, onCancelled);
         Bind(btnConfirm, confirmText, onConfirmed);
     }
@@ -69,20 +65,12 @@ public partial class ConfirmationPopup : UIPopup
     {
         btnConfirm.SetActive(false);
         InitOneButton(query, "", onConfirmed);
-        Present("Standard_OneMoment", null);
+        ShowBadge(null);
     }
 
-    /// <summary>Puts its own picture above the message, for a caller whose message has one.</summary>
-    public void ShowBadge(string icon) => Present(null, icon);
-
-    /// <summary>The heading says what kind of message this is; a waiting popup turns a spinner in place of a badge.</summary>
-    void Present(string? headingKey, string? icon)
+    /// <summary>Puts a picture above the message; without one, a waiting popup turns a spinner in its place.</summary>
+    public void ShowBadge(string? icon)
     {
-        if (headingKey != null)
-        {
-            heading = globalContext.localisation.GetTranslation(headingKey);
-            UpdateTitle();
-        }
         if (badge == null || spinner == null)
             return;
         badge.Node.Active = icon != null;

@@ -96,11 +96,11 @@ public sealed partial class RootUI
 
     public Task<ConfirmationPopup> ShowConfirmationPopup(string? parentPopupId = null) =>
         string.IsNullOrEmpty(parentPopupId)
-            ? ShowPopupImmediateWithPopupDialog<ConfirmationPopup>(ConfirmationPopupPath, PopupDialogPath)
+            ? ShowPopupImmediateWithPopupDialog<ConfirmationPopup>(ConfirmationPopupPath, PopupDialogWithoutTitlePath)
             : ShowPopupAsChildImmediateWithPopupDialog<ConfirmationPopup>(
                 parentPopupId,
                 ConfirmationPopupPath,
-                PopupDialogPath
+                PopupDialogWithoutTitlePath
             );
 
     static string FramePathOf(string path) => Layouts.Describe<UIPopup>(path).popupDialogPrefabPath;

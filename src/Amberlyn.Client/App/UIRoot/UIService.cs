@@ -21,7 +21,13 @@ public sealed class UIService(GlobalContext globalContext)
         return false;
     }
 
-    public Task<bool> SetTileSprite(TileTemplate? template, Image image) => SetTileSprite(template?.iconName, image);
+    /// <summary>Starts putting the tile's icon on the image and answers false at once: the icon shows once it is there.</summary>
+    public Task<bool> SetTileSprite(TileTemplate? template, Image image)
+    {
+        if (template is not null)
+            SetTileSprite(template.iconName, image).Forget();
+        return Task.FromResult(false);
+    }
 
     public Task<bool> SetTileBGSprite(string? backgroundName, Image image) =>
         SetSpriteImage(CommonUISheetName, backgroundName, image);

@@ -57,7 +57,7 @@ public sealed class TimelineCrossSceneBinder : Component
         RepairBindings();
     }
 
-    /// <summary>Fails before any binding when two markers share a GUID, and at the first binding whose marker is gone.</summary>
+    /// <summary>Fails before any binding when two markers share a GUID, and at the first binding that no marker carries.</summary>
     public void RepairBindings()
     {
         var markers = LoadedScenes()
@@ -67,11 +67,13 @@ public sealed class TimelineCrossSceneBinder : Component
         foreach (var binding in bindings)
         {
             var guid = new Guid(binding.guid);
-            if (!markers.TryGetValue(guid, out var marker) || !marker.Exists())
+            if (!markers.TryGetValue(guid, out var marker))
                 throw new InvalidOperationException(
                     $"The track '{binding.bindingKey}' wants the thing marked {guid}, which no loaded scene has."
                 );
-            director.Bind(binding.bindingKey, marker.Node);
+            // A marker destroyed since its scene was loaded leaves its track unbound, as a missing thing does.
+            if (marker.Exists())
+                director.Bind(binding.bindingKey, marker.Node);
         }
     }
 

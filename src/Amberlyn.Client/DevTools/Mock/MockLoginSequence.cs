@@ -46,6 +46,7 @@ public sealed class MockLoginSequence : LoginSequence
             MockPlayer.SaveMockPlayer(player);
             ResumeSignIn(player);
             UpdateTribeSeason(player);
+            ScheduleStandardNotification();
             EnterGame();
         }
         finally

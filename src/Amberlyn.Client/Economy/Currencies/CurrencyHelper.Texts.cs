@@ -73,8 +73,19 @@ public static partial class CurrencyHelper
         public HashSet<long> Values { get; } = [];
     }
 
-    sealed record NumericalAbbreviation(int numDigitsToAbbreviate, string suffix)
+    /// <summary>A suffix and the digits from which it is used; the larger ones compare above the smaller.</summary>
+    public sealed record NumericalAbbreviation(int numDigitsToAbbreviate, string suffix) : IComparable
     {
         public readonly long minValue = (long)Math.Pow(10, numDigitsToAbbreviate - 1);
+
+        public int CompareTo(object? other) =>
+            other switch
+            {
+                null => 1,
+                NumericalAbbreviation abbreviation => numDigitsToAbbreviate.CompareTo(
+                    abbreviation.numDigitsToAbbreviate
+                ),
+                _ => throw new ArgumentException("Object is not a NumericalAbbreviation"),
+            };
     }
 }

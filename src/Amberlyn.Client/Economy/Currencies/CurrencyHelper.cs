@@ -13,8 +13,14 @@ public static partial class CurrencyHelper
             _ => type.ToString(),
         };
 
-    /// <summary>Throws an <see cref="ArgumentException"/> for an id that is not the name of a kind.</summary>
-    public static CurrencyType GetCurrencyType(string? id) => Enum.Parse<CurrencyType>(id!);
+    /// <summary>
+    /// Throws an <see cref="ArgumentException"/> for an id that is not the name of a kind, a number among them: the
+    /// parser alone would read "3" as lives.
+    /// </summary>
+    public static CurrencyType GetCurrencyType(string? id) =>
+        Enum.IsDefined(typeof(CurrencyType), id ?? "")
+            ? Enum.Parse<CurrencyType>(id!)
+            : throw new ArgumentException($"'{id}' is not the name of a currency kind.", nameof(id));
 
     public static CurrencyAmount? FindCurrencyOfType(IEnumerable<CurrencyAmount> currencies, CurrencyType type) =>
         currencies.FirstOrDefault(currency => currency.currencyTemplateId == CurrencyTemplateId(type));

@@ -18,7 +18,7 @@ public sealed partial class BundlePopup : UIPopup
     bool openedOnLaunch;
 
     public override float width => 0.99f;
-    public override float height => 0.63f;
+    public override float height => 0.795f;
     public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWideTitlePath;
 
     public BundleProduct? Bundle => bundle;

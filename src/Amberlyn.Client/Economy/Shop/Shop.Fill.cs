@@ -155,6 +155,11 @@ public sealed partial class Shop
     public void BundleBought()
     {
         globalContext.playerService.TryClaimInfiniteLives();
+        if (globalContext.rootUI.GetMainDialog() is { } hub)
+        {
+            hub.RefreshCurrency(CurrencyType.Energy);
+            hub.RefreshCurrency(CurrencyType.InfiniteLives);
+        }
         Refresh();
         closeAction?.Invoke();
     }

@@ -91,6 +91,41 @@ public static partial class ShopHelper
     public static string FormatPrice(int usdCents) =>
         string.Create(CultureInfo.InvariantCulture, $"${usdCents / 100}.{usdCents % 100:00}");
 
+    /// <summary>
+    /// An amount written as the store wrote the price beside it: its currency sign on the same side with the same
+    /// gap, and its decimal mark, so "4,99 €" is struck through as "9,98 €" whatever the game's language; where the
+    /// store's text shows no decimal mark, the language's own.
+    /// </summary>
+    public static string FormatPriceLike(string storePrice, decimal amount, CultureInfo culture)
+    {
+        var format = (NumberFormatInfo)culture.NumberFormat.Clone();
+        if (DecimalMarkOf(storePrice) is { } mark)
+            format.NumberDecimalSeparator = mark.ToString();
+        var number = amount.ToString("F2", format);
+        if (storePrice.Length == 0)
+            return number;
+        if (char.IsSymbol(storePrice[0]))
+            return storePrice[0] + GapAt(storePrice, 1) + number;
+        return char.IsSymbol(storePrice[^1])
+            ? number + GapAt(storePrice, storePrice.Length - 2) + storePrice[^1]
+            : number;
+    }
+
+    /// <summary>The mark before the last two digits of a price, when the store writes cents.</summary>
+    static char? DecimalMarkOf(string price)
+    {
+        var last = price.Length - 1;
+        while (last >= 0 && !char.IsDigit(price[last]))
+            last--;
+        if (last < 3 || !char.IsDigit(price[last - 1]))
+            return null;
+        var mark = price[last - 2];
+        return mark is '.' or ',' && char.IsDigit(price[last - 3]) ? mark : null;
+    }
+
+    static string GapAt(string price, int index) =>
+        index >= 0 && index < price.Length && char.IsWhiteSpace(price[index]) ? price[index].ToString() : "";
+
     static List<CurrencyAmount> Snapshot(PlayerCoreTO core) => [.. core.currencies.Values.Select(c => c.Clone())];
 
     static IEnumerable<Wait> WaitForStore(Purchaser purchaser, RootUI rootUI, Action? callback)

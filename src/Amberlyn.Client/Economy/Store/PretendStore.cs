@@ -120,7 +120,7 @@ sealed class PretendStore : IStore, IStoreController, IStoreExtensionProvider
         var title =
             amount > 0
                 ? string.Create(
-                    CultureInfo.CurrentCulture,
+                    texts.cultureInfo,
                     $"{CurrencyHelper.FormatCurrencyAmount(amount, texts)} {texts.GetCurrencyName(currency, amount)}"
                 )
                 : texts.GetTranslation(PretendStoreSheet.UnnamedProductKey);

@@ -22,7 +22,7 @@ public sealed partial class ChallengeRewardDisplayElement : Component
         progressSlider.Value = Math.Clamp(progress, minProgress, maxProgress);
         completeSpriteOverrider.useOverrideSprite = progress >= maxProgress;
         Bubble.SetActive(minProgress <= progress && progress < maxProgress);
-        currentAmountText.Text = progress.ToString(CultureInfo.InvariantCulture);
+        currentAmountText.Text = localisation.FormatNumber(progress);
         descriptionText.Text = localisation.GetFormattedTranslation("MonthlyChallenge_Wins", maxProgress);
         midConnectorObject.SetActive(!isEnd);
     }

@@ -105,8 +105,9 @@ public sealed partial class LadderMetaGameDialog : GameUIDialog
             globalContext.purchaser.BuyProductID(
                 bundle?.iapId ?? "",
                 () => SuccessfulPurchase_Routine(stage, contents?.currencies ?? [], contents?.gachaIds ?? []).Forget(),
-                // A purchase that was cancelled or failed calls back nothing else: the rung must be buyable again.
-                () => RefreshRow(stage),
+                // The store tells of a cancel or a failure itself; the rung's button comes back with the dialog's
+                // next opening.
+                null,
                 ladderMetaGame.id,
                 ladderMetaGame.id
             );

@@ -11,13 +11,9 @@ public sealed partial class CompensationRewardsPopup
         popup.chestParent = Row(Gap.Small).Node;
         popup.confirmButton = PrimaryButton();
         return PopupColumn(
-            popup.giftIllustration = Illustration("gift", 220),
-            popup.safeIllustration = Illustration("cloud_save", 220).Hidden(),
+            Illustration("gift", 220),
             popup.descText,
-            popup.rewardsBox = Box(
-                    Panel(Surface.Inset).Stretch(),
-                    Column(Gap.Small, popup.currencyParent, popup.chestParent)
-                )
+            Box(Panel(Surface.Inset).Stretch(), Column(Gap.Small, popup.currencyParent, popup.chestParent))
                 .StretchWidth()
                 .Tall(420),
             popup.confirmButton

@@ -7,9 +7,6 @@ public sealed partial class CompensationRewardsPopup : UIPopup
     public Label descText = null!;
     public Node currencyParent = null!;
     public Node chestParent = null!;
-    public Node rewardsBox = null!;
-    public Node giftIllustration = null!;
-    public Node safeIllustration = null!;
     public CustomButton confirmButton = null!;
 
     GlobalContext globalContext = null!;
@@ -17,7 +14,6 @@ public sealed partial class CompensationRewardsPopup : UIPopup
     ScrollItemManager<CurrencyDisplay> currencyDisplays = null!;
     ScrollItemManager<ChestDisplay> chestDisplays = null!;
     string? titleTextInput;
-    bool nothing;
 
     public override float width => 0.95f;
     public override float height => 0.75f;
@@ -29,9 +25,7 @@ public sealed partial class CompensationRewardsPopup : UIPopup
 
     public override string GetTitleText() =>
         string.IsNullOrEmpty(titleTextInput)
-            ? localisation.GetTranslation(
-                nothing ? "CompensationRewardsPopup_TitleNothing" : "CompensationRewardsPopup_Title"
-            )
+            ? localisation.GetTranslation(UILabelConstants.CompensationRewardsPopup_Title)
             : titleTextInput;
 
     public override void InitDependencies(GlobalContext globalContext)
@@ -46,16 +40,12 @@ public sealed partial class CompensationRewardsPopup : UIPopup
     public void Init(List<CurrencyAmount> rewards, string? title = null, string? description = null)
     {
         var chests = GetRewardChestsInfo();
-        // With nothing to show, the notice is only a word of comfort: no gift, no empty tray, nothing to collect.
-        nothing = rewards.Count == 0 && chests.Count == 0;
         titleTextInput = title;
         titleText.Text = GetTitleText();
         if (parentDialog is not null)
             UpdateTitle();
         descText.Text = string.IsNullOrEmpty(description)
-            ? localisation.GetTranslation(
-                nothing ? "CompensationRewardsPopup_DescNothing" : "CompensationRewardsPopup_Desc"
-            )
+            ? localisation.GetTranslation(UILabelConstants.CompensationRewardsPopup_Desc)
             : description;
         foreach (var (display, reward) in currencyDisplays.GetScrollItems(rewards.Count).Zip(rewards))
         {
@@ -67,10 +57,7 @@ public sealed partial class CompensationRewardsPopup : UIPopup
             display.InitDependencies(globalContext);
             display.Init(chest.chestId, chest.numberOfFreeOpenings);
         }
-        rewardsBox.SetActive(!nothing);
-        giftIllustration.SetActive(!nothing);
-        safeIllustration.SetActive(nothing);
-        confirmButton.SetLabelText(localisation.GetTranslation(nothing ? "Standard_OK" : "Standard_Collect"));
+        confirmButton.SetLabelText(localisation.GetTranslation("Standard_Collect"));
         confirmButton.SetListener(Close);
     }
 

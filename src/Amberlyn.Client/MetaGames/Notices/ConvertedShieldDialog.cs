@@ -37,7 +37,10 @@ public sealed partial class ConvertedShieldDialog : GameUIDialog
         energyIcon.SetActive(convertedInto != CurrencyType.Spins);
         uiAnimatorTarget = target;
         shieldNameText.Text = localisation?.GetCurrencyName(CurrencyType.PeaceShield, 1) ?? "";
-        convertedAmountText.Text = await TextFormatSettings.ApplyMaterialToTextForCurrency($"+{amount}", convertedInto);
+        convertedAmountText.Text = await TextFormatSettings.ApplyMaterialToTextForCurrency(
+            "+" + amount.ToString("N0", Translator.Current.Culture()),
+            convertedInto
+        );
         await UIAnimateWaitRoutine();
     }
 

@@ -103,8 +103,8 @@ public partial class MetaGameProgressUpdater : Component
         var attempted = false;
         if (rewards is null || !rewards.ContainsKey(next))
             ProgressEnd();
-        // A season pass pays through its own calendar. It used to end the whole pass here, so that every event
-        // after it in the table went unpaid while the pass ran; now only the pass itself is passed over.
+        // A season pass pays through its own calendar. Only the pass itself is passed over: ending the walk here
+        // would leave every event after it in the table unpaid for as long as the pass runs.
         else if (template is TravelPassMetaGameTemplate)
             return false;
         else

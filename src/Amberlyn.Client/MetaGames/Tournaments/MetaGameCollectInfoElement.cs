@@ -10,7 +10,7 @@ public sealed class MetaGameCollectInfoElement : Component
     public void Init(string text, long amount, UIService uiService, string? imageName, string? spritesheetName)
     {
         infoText.Text = text;
-        amountText.Text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        amountText.Text = amount.ToString("N0", Translator.Current.Culture());
         uiService.SetSpriteImage(spritesheetName, imageName, image).Forget();
     }
 }

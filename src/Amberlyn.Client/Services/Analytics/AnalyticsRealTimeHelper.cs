@@ -11,6 +11,13 @@ public sealed class AnalyticsRealTimeHelper : Component
     GlobalContext? globalContext;
     float currentInterval;
 
+    // Nothing in the game announces a new day, since the daily counters reset where they are read. The event stands
+    // for a listener that wants one, so the compiler's note that nothing raises it is expected.
+#pragma warning disable CS0067
+    /// <summary>For whoever wants to hear of a new day while the game runs.</summary>
+    public event Action? OnDayPassed;
+#pragma warning restore CS0067
+
     public void InitDependencies(GlobalContext context) => globalContext = context;
 
     protected override void Update()

@@ -21,8 +21,8 @@ public sealed class StaticLoggly(PlatformServices platform, string version) : Co
         }
         catch (Exception error)
         {
-            // A record that cannot be sent must not break what was being logged; it is an error all the same.
-            EngineLog.Error($"Could not post a {logType} record: {error}");
+            // A record that cannot be sent must not break what was being logged.
+            VeskLogger.Log(error.StackTrace);
         }
     }
 

@@ -15,14 +15,32 @@ public abstract class GameServiceCommand<TRequest, TResponse>(GameRequestType ty
     /// <summary>Runs once the answer's headers have been applied to the clock and the player.</summary>
     public Action<TResponse>? OnResponded;
 
-    public TRequest req { get; set; } = request;
+    /// <summary>The request body. Only the commands whose callers adjust it before sending show it as <c>req</c>.</summary>
+    internal TRequest Request { get; set; } = request;
+
     public sealed override int WaitTime => waitTime;
-    protected sealed override IMessage RequestBody => req;
+    protected sealed override IMessage RequestBody => Request;
 
     public sealed override void ReceivedResponseBodyPayload(byte[]? payload)
     {
         var response = Untrusted.Parse<TResponse>(payload);
         OnResponded?.Invoke(response);
+    }
+}
+
+/// <summary>A game command whose request body its callers may read and replace before it is sent.</summary>
+public abstract class GameServiceCommandWithReq<TRequest, TResponse>(
+    GameRequestType type,
+    TRequest request,
+    int waitTime = -1
+) : GameServiceCommand<TRequest, TResponse>(type, request, waitTime)
+    where TRequest : IMessage
+    where TResponse : IMessage, new()
+{
+    public TRequest req
+    {
+        get => Request;
+        set => Request = value;
     }
 }
 

@@ -120,7 +120,8 @@ public sealed class AuditQueue
         }
     }
 
-    void Save()
+    /// <summary>Writes the file whole, oldest audit first.</summary>
+    public void Save()
     {
         var cache = new CachedAuditData
         {

@@ -51,6 +51,7 @@ public sealed partial class LiveRpcService
         hasPlayer = true;
         Audits.KeepOnlyFor(globalContext.player.playerId);
         Audits.SkipQueuedNumbers(globalContext.coreInfo);
+        Audits.Save();
     }
 
     public override void HandleAuditSequences(RespHeaders headers) => audits?.Acknowledge(headers.finAuditSeqs);

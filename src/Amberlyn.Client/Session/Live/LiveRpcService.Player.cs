@@ -27,10 +27,13 @@ public sealed partial class LiveRpcService
                 ResetAudits(player, headers.serverAuditSeq);
             if (failed && player is not null)
                 CallOnPlayerDataReloaded(player);
-            if (failed || isOutOfSync)
+            // An answer refreshes the balances before the player hears of the refused changes; an error after.
+            if (!failed && isOutOfSync)
                 RefreshCurrencyDisplays();
             if (isOutOfSync)
                 GoOutOfSync(headers.unappliedChanges);
+            if (failed)
+                RefreshCurrencyDisplays();
         }
         if (failed || player is null)
             return;

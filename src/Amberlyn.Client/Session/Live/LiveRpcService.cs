@@ -50,7 +50,6 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
         rpcService.OnRedirectHostEvent += OnRedirectHost;
         rpcService.OnNewerVersionEvent += OnNewerVersion;
         await Connect();
-        NoteActivity();
         silentMode = false;
     }
 
@@ -58,6 +57,13 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
     {
         if (HasNetwork)
             return rpcService?.Connect(force: false) ?? Task.CompletedTask;
+        globalContext.analyticsHelper?.TrackNetworkIssue(
+            NetworkIssueType.NET_ENGINE_NETWORK,
+            $"internetReachability: {globalContext.platform.Reachability.IsReachable}",
+            "BackendRpcService.Connect",
+            false,
+            false
+        );
         return Reconnect();
     }
 
@@ -66,6 +72,13 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
     {
         if (reconnecting || rpcService is not { } channel)
             return;
+        globalContext.analyticsHelper?.TrackNetworkIssue(
+            NetworkIssueType.NET_RECONNECT,
+            $"reconnecting: {reconnecting}",
+            $"BackendRpcService.Reconnect cmd: {reason?.RequestType}",
+            false,
+            false
+        );
         reconnecting = true;
         if (channel.IsConnected)
             Disconnect();

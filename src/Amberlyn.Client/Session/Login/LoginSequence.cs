@@ -47,15 +47,21 @@ public abstract class LoginSequence
     /// <summary>The last steps of every login; the hub goes on opening by itself.</summary>
     protected void EnterGame()
     {
+        globalContext.caseService.TryMovePlayerToNextCase();
+        SessionPopups.FindLoginDialog(globalContext)?.GiveWayToCover();
+        ShowMainDialog().Forget();
+    }
+
+    /// <summary>The reminder that the game sends when the player has been away for a while.</summary>
+    protected void ScheduleStandardNotification() =>
         EngineLog.Guard(() =>
             globalContext.localNotificationService.CreateScheduledNotification(
                 amberlyn.gameconfig.NotificationType.Standard
             )
         );
-        globalContext.caseService.TryMovePlayerToNextCase();
-        SessionPopups.FindLoginDialog(globalContext)?.GiveWayToCover();
-        ShowMainDialog().Forget();
-    }
+
+    /// <summary>The hub shows, and the store is yet to be set up.</summary>
+    protected virtual void OnHubShown() { }
 
     /// <summary>The hub is up, and its cutscenes and tutorials are yet to come.</summary>
     protected virtual void OnHubOpened() { }
@@ -67,6 +73,7 @@ public abstract class LoginSequence
         hub.Node.SetAsFirstSibling();
         hub.AddInitialPopupsToQueue();
         hub.InitializeMetaGames();
+        OnHubShown();
         globalContext.purchaser.InitializePurchasing(
             globalContext.config.products,
             globalContext.config.bundles,

@@ -5,6 +5,9 @@ public sealed partial class NetLoginSequence
 {
     bool hasFollowedLaunchLink;
 
+    /// <summary>The answer to the last coupon claim; a granted one is let go once the hub shows it.</summary>
+    public RespClaimCoupon? claimCouponResponse;
+
     /// <summary>For a link that reaches the game while it runs.</summary>
     public void onDeepLinkActivated(string link)
     {
@@ -75,8 +78,14 @@ public sealed partial class NetLoginSequence
     {
         var couponId = DeepLinkHelper.GetCouponIdFromDeepLink(link);
         EngineLog.Info($"Deeplink ClaimCoupon: ${couponId}");
-        if (couponId.Length > 0)
-            await SendClaimCouponCommand(couponId);
+        if (couponId.Length == 0)
+            return;
+        await SendClaimCouponCommand(couponId);
+        if (
+            claimCouponResponse?.status == ClaimCouponStatus.NoError
+            && globalContext.rootUI.GetMainDialog() is not null
+        )
+            claimCouponResponse = null;
     }
 
     void ReportSource(string property, string link)
@@ -91,13 +100,16 @@ public sealed partial class NetLoginSequence
 
     async Task SendClaimCouponCommand(string couponId)
     {
-        var status = ClaimCouponStatus.NoError;
-        var command = new ClaimCouponCommand(couponId) { OnResponded = answer => status = answer.status };
+        RespClaimCoupon? answer = null;
+        var command = new ClaimCouponCommand(couponId) { OnResponded = response => answer = response };
         command.OnRequestFailure += response => EngineLog.Info($"Claim Coupon Failed: {response.error?.message}");
         await globalContext.gameRpcService.ExecuteCmd(command);
-        if (status == ClaimCouponStatus.NoError)
+        if (answer is null)
             return;
-        var messageKey = status switch
+        claimCouponResponse = answer;
+        if (answer.status == ClaimCouponStatus.NoError)
+            return;
+        var messageKey = answer.status switch
         {
             ClaimCouponStatus.InvalidCoupon => "ClaimCoupon_InvalidCouponFailure",
             ClaimCouponStatus.ExpiredCoupon => "ClaimCoupon_ExpiredCouponFailure",

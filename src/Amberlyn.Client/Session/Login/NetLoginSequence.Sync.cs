@@ -3,6 +3,9 @@ namespace Amberlyn.Client.Session;
 // Choosing between the server's record of the player and the device's.
 public sealed partial class NetLoginSequence
 {
+    /// <summary>The last answer to a Sync, kept from one login to the next.</summary>
+    public RespSync? syncResponse;
+
     /// <summary>The server could not be reached, and the game has gone on from the device.</summary>
     bool isPlayingOffline;
 
@@ -54,7 +57,7 @@ public sealed partial class NetLoginSequence
         (RespSync? Answer, RpcError? Error) outcome = default;
         var waitTime = globalContext.rootConfig.requestWaitTimes.GetValueOrDefault(nameof(GameRequestType.Sync));
         var sync = service.CreateSyncCommand((int?)waitTime?.waitTimeSecs ?? -1);
-        sync.OnResponded = answer => outcome.Answer = answer;
+        sync.OnResponded = answer => outcome.Answer = syncResponse = answer;
         sync.OnRequestFailure += response => outcome.Error = response.error;
         await service.ExecuteCmd(sync);
         ThrowIfEnding(service);
@@ -72,6 +75,7 @@ public sealed partial class NetLoginSequence
 
         await AddressableService.Initialize();
         await AddressableService.UpdateCatalog();
+        await Wait.NextFrame;
         if (!await DownloadContent(player))
             throw new OperationCanceledException();
         ThrowIfEnding(service);

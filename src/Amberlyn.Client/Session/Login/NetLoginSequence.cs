@@ -116,6 +116,7 @@ public sealed partial class NetLoginSequence : LoginSequence
 
     async Task RunAfterLoginSteps()
     {
+        ScheduleStandardNotification();
         AcceptInvites();
         globalContext.playerCache.UpdateProfileImages();
         globalContext.outside.Facebook.FetchDeferredAppLink(FacebookDeepLinkCallback);
@@ -129,9 +130,10 @@ public sealed partial class NetLoginSequence : LoginSequence
         EnterGame();
     }
 
+    protected override void OnHubShown() => EngineLog.Guard(globalContext.analyticsHelper.LogLoadingCompleteTime);
+
     protected override void OnHubOpened()
     {
-        EngineLog.Guard(globalContext.analyticsHelper.LogLoadingCompleteTime);
         if (FacebookService.IsFacebookLinked(globalContext.coreInfo) && globalContext.player.stats?.fbClaimed != true)
             globalContext.gameLogicHandler.ClaimFacebookConnectionReward();
         isLoggingIn = false;
@@ -148,7 +150,7 @@ public sealed partial class NetLoginSequence : LoginSequence
         }
         if (globalContext.inviterPlayerId is { Length: > 0 } inviter)
             liveRpcService.QueueAuditChange(
-                new AcceptInviteAuditChange(globalContext.platform.Device.UniqueIdentifier, inviter)
+                new AcceptInviteAuditChange(globalContext.outside.Attribution.DeviceId, inviter)
             );
     }
 

@@ -157,9 +157,9 @@ public sealed partial class GameLogicHandler
         };
         var answer = await globalContext.gameRpcService.Ask(command);
         var joined = answer?.status == JoinTribeStatus.NoError;
-        if (!joined && answer?.jointedTribeTO is not null && command.req.joinTribeType == JoinTribeType.JoinOpen)
+        if (!joined && answer?.jointedTribeTO is not null && command.Request.joinTribeType == JoinTribeType.JoinOpen)
             await ShowMessage("Tribe_JoinError");
-        VeskLogger.Log($"Joining Tribe: Type: {command.req.joinTribeType} Result: {answer?.status}");
+        VeskLogger.Log($"Joining Tribe: Type: {command.Request.joinTribeType} Result: {answer?.status}");
         onComplete?.Invoke(joined);
     }
 }

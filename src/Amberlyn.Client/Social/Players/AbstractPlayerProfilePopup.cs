@@ -83,5 +83,5 @@ public abstract partial class AbstractPlayerProfilePopup : UIPopup
 
     void CopyUidToClipboard() => globalContext.platform.Clipboard.Text = playerToDisplay.playerId ?? "";
 
-    static string Number(long value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    string Number(long value) => localisation.FormatNumber(value);
 }

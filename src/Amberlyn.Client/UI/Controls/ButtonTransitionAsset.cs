@@ -87,7 +87,7 @@ public sealed class ButtonTransitionAsset : Component
         restingLook = new();
         restingLook.Set(owner, image);
         currentState = restingLook = restingLook with { sprite = null, textMaterial = null, textColor = null };
-        buttonText = [.. (buttonTransform ?? owner.Node).GetAllInChildren<Label>()];
+        buttonText = [.. owner.Node.GetAllInChildren<Label>()];
         restingText = new (Color, TextMaterial)[buttonText.Length];
     }
 

@@ -69,8 +69,9 @@ public class CustomButton : Button
             {
                 SelectionState.Highlighted => ButtonSelectionState.Highlighted,
                 SelectionState.Pressed => ButtonSelectionState.Pressed,
-                // A screen that holds its input for a moment must not flash all its buttons grey.
-                SelectionState.Disabled when !Interactable => ButtonSelectionState.Disabled,
+                // Busy only means that a flow this button started is running, which is no reason to look disabled.
+                SelectionState.Disabled when !Interactable || !CanvasGroup.AllowsInteraction(Node) =>
+                    ButtonSelectionState.Disabled,
                 _ => ButtonSelectionState.Normal,
             }
         );

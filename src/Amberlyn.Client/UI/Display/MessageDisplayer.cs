@@ -6,6 +6,7 @@ public sealed class MessageDisplayer : Component
     public Label messageText = null!;
     public SimpleAnimation animator = null!;
     public SortingCanvas canvas = null!;
+    public string? lastMessage;
 
     public TextMaterial textMaterial
     {
@@ -16,6 +17,9 @@ public sealed class MessageDisplayer : Component
     public void ShowMessage(string message)
     {
         messageText.Text = message;
+        if (message != lastMessage)
+            animator.Rewind();
+        lastMessage = message;
         animator.Play();
     }
 

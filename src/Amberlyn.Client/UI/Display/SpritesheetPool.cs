@@ -43,7 +43,12 @@ public sealed class SpritesheetPool
         return Task.CompletedTask;
     }
 
-    public void UnloadSpritesheet(string sheetName) => spritesheets.Remove(sheetName);
+    /// <summary>Forgets a sheet and lets its pictures go until one of them is drawn again.</summary>
+    public void UnloadSpritesheet(string sheetName)
+    {
+        if (spritesheets.Remove(sheetName, out var sheet))
+            sheet.LetGo();
+    }
 
     public Task ReloadSpriteSheet(string sheetName)
     {

@@ -46,9 +46,7 @@ public sealed class ExpandableUIIconList : Component
         Node.Height = closedHeight;
         var opens = iconsToShowWhenClosed < numIcons;
         buttonCanvasGroup.Alpha = opens ? 1 : 0.5f;
-        // A dimmed button still hears the press and answers it with the denied sound, so it never feels dead.
-        buttonCanvasGroup.Interactable = buttonCanvasGroup.BlocksRaycasts = true;
-        expandButton.Interactable = opens;
+        buttonCanvasGroup.Interactable = buttonCanvasGroup.BlocksRaycasts = opens;
     }
 
     public void ToggleExpansion()

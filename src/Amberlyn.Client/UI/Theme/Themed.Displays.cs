@@ -17,7 +17,7 @@ public static partial class Themed
     /// <summary>The lives, counted on their heart, beside the time to the next one.</summary>
     public static AnimatedEnergyCurrencyDisplay LivesPill(bool plus = false, float width = 320)
     {
-        var full = EdgedText("Standard_Full", 40).Hidden();
+        var full = EdgedText(null, 40).Hidden();
         var time = EdgedText(null, 40).Hidden();
         var display = Balance(new AnimatedEnergyCurrencyDisplay(), "heart", plus, width, full, time);
         display.amountText = EdgedText().Edged(Tone.Red).Stretch(12, 10, 12, 18);
@@ -25,6 +25,7 @@ public static partial class Themed
         display.iconImage!.With(endless).Containing(display.amountText);
 
         display.countdownTimer = display.Node.Add(new CountdownTimer { timeText = time });
+        display.fullText = full;
         display.fullChanger = display.Node.Add(new GraphicChanger { objectsOnWhenActive = [full] });
         display.refillingChanger = display.Node.Add(new GraphicChanger { objectsOnWhenActive = [time] });
         display.infiniteLivesChanger = display.Node.Add(

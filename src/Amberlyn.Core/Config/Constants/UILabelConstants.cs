@@ -155,6 +155,10 @@ public static partial class UILabelConstants
     public const string SurveyDialog_Text = "SurveyDialog_Text";
     public const string SurveyDialog_Take = "SurveyDialog_Take";
     public const string SurveyDialog_Rewards = "SurveyDialog_Rewards";
+    public const string TribeComingSoon_Title = "TribeComingSoon_Title";
+    public const string TribeComingSoon_SubTitle = "TribeComingSoon_SubTitle";
+    public const string TribeComingSoon_FreeCoins = "TribeComingSoon_FreeCoins";
+    public const string TribeComingSoon_FreeLives = "TribeComingSoon_FreeLives";
     public const string RatingPopup_Title = "RatingPopup_Title";
     public const string RatingPopup_Submit = "RatingPopup_Submit";
     public const string RatingPopup_Placeholder = "RatingPopup_Placeholder";

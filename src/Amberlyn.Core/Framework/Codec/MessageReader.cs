@@ -3,8 +3,8 @@ using Google.Protobuf;
 namespace protobuf;
 
 /// <summary>
-/// Reads a whole message. Malformed bytes raise <see cref="InvalidProtocolBufferException"/>; a table element with a
-/// repeated or missing key raises <see cref="ArgumentException"/>. The message is then half filled: drop it.
+/// Reads a whole message. Any bad input, a table element with a repeated or missing key included, raises
+/// <see cref="InvalidProtocolBufferException"/>, and nothing else. The message is then half filled: drop it.
 /// </summary>
 public static class MessageReader
 {

@@ -23,13 +23,17 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
     readonly List<(Camera Camera, WorldScene Scene)> views = [];
     readonly StillLife stillLife = new(smooths: antiAliasing != AntiAliasing.None, window);
     readonly ShadowMaps.Tools shadowTools = new();
-    readonly FrameRecord targetsRecord = new();
-    readonly FrameRecord sceneRecord = new();
     readonly ChangedArea billboards = new();
     MeshPainter? painter;
 
     bool targetsChanged = true;
     bool sceneChanged = true;
+
+    /// <summary>Whether the window's last pixels are lost, so that everything counts as changed once.</summary>
+    bool forgotten = true;
+
+    /// <summary>The name of the part of the frame's record that holds the cameras behind the canvas.</summary>
+    static readonly object Behind = new();
 
     /// <summary>Whether the still picture is taken again in this frame.</summary>
     bool retakes;
@@ -46,10 +50,14 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
     /// </summary>
     readonly Region liveArea = new();
 
-    /// <summary>How each thing that moves looked, and where it covered the window, when it was last drawn.</summary>
-    readonly Dictionary<MeshRenderer, (FrameRecord Look, Rect? Area)> drawnMoving = new(
-        ReferenceEqualityComparer.Instance
-    );
+    /// <summary>Where the still picture is taken again in this frame, as lamps near things changed, in the window's pixels.</summary>
+    readonly Region relit = new();
+
+    /// <summary>Where each lamp's light reached in the window when it was last drawn.</summary>
+    readonly Dictionary<PointLight, Rect?> lampAreas = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Where each thing that moves covered the window when it was last drawn.</summary>
+    readonly Dictionary<MeshRenderer, Rect?> drawnMoving = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Where each thing that moves covers the window in this frame; null where it reaches behind the camera.</summary>
     readonly Dictionary<MeshRenderer, Rect?> movingAreas = new(ReferenceEqualityComparer.Instance);
@@ -63,37 +71,52 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
     /// <summary>Made once, not in each frame.</summary>
     Func<MeshRenderer, bool>? movesWithinLimit;
 
+    Func<MeshRenderer, bool>? isStill;
+
+    bool IsStill(MeshRenderer renderer) => !stillLife.IsMoving(renderer);
+
     Func<MeshRenderer, Matrix4x4>? placingShown;
 
-    public bool HasChanged()
+    /// <summary>
+    /// Writes each camera's view, those with render targets each by itself and those behind the canvas together, so
+    /// that a camera that goes counts as a change behind the canvas.
+    /// </summary>
+    public void Record(FrameRecord record)
     {
-        targetsRecord.Clear();
-        sceneRecord.Clear();
-        sceneRecord.Add(GameLoop.Current.ScreenSize);
         var world = WorldSystem.Current;
         foreach (var camera in world.Cameras)
-            if (world.SceneDrawnBy(camera) is { } scene)
-                Record(camera.Target is null ? sceneRecord : targetsRecord, scene, camera);
-        targetsChanged = !targetsRecord.MatchesLast();
-        sceneChanged = !sceneRecord.MatchesLast();
-        return targetsChanged | sceneChanged;
+            if (camera.Target is not null && world.SceneDrawnBy(camera) is { } scene)
+                Record(record, scene, camera);
+        var behind = record.Here;
+        foreach (var camera in world.Cameras)
+            if (camera.Target is null && world.SceneDrawnBy(camera) is { } scene)
+                Record(record, scene, camera);
+        record.Name(behind, Behind, this);
     }
 
-    public void Forget()
+    public void Forget(bool pictures)
     {
-        targetsRecord.Forget();
-        sceneRecord.Forget();
+        forgotten = true;
+        if (pictures)
+            stillLife.Forget();
         billboards.Forget();
     }
 
-    public void EndFrame()
+    /// <summary>Which of the cameras' views differ from the last frame's.</summary>
+    void Compare(FrameRecord record)
     {
-        // Until the next frame is compared, nothing is known of it.
-        (targetsChanged, sceneChanged) = (true, true);
+        sceneChanged = forgotten || !record.PartMatchesLast(Behind, this);
+        targetsChanged = forgotten;
+        var world = WorldSystem.Current;
+        foreach (var camera in world.Cameras)
+            if (camera.Target is not null && world.SceneDrawnBy(camera) is not null)
+                targetsChanged |= !record.PartMatchesLast(camera);
+        forgotten = false;
     }
 
-    public void Prepare(TextureCache textures, Rect viewport, bool keepsLastFrame, Region changed)
+    public void Prepare(FrameRecord record, TextureCache textures, Rect viewport, bool keepsLastFrame, Region changed)
     {
+        Compare(record);
         if (!targetsChanged && !sceneChanged)
             return;
         FindViews();
@@ -107,9 +130,11 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
             return;
         }
         var (camera, scene) = views[topmost];
-        retakes = !stillLife.Holds(scene, camera, shadows[topmost], viewport.Size);
+        retakes = !stillLife.Holds(record, scene, camera, shadows[topmost], viewport.Size);
+        FindRelit(record, scene, camera, viewport);
+        retakes |= relit.IsEverywhere;
         moving.Clear();
-        AddMoving(camera, viewport);
+        AddMoving(record, camera, viewport);
         flat.Clear();
         flat.Transform = FromScreen(viewport);
         scene.DrawBillboards(flat, camera);
@@ -120,6 +145,8 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         {
             changed.Add(moving);
             liveArea.Add(moving);
+            changed.Add(relit);
+            liveArea.Add(relit);
             billboards.Find(flat, changed, viewport.Min);
         }
         else
@@ -173,7 +200,7 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
     /// than when last drawn, where they were and where they are: all of them when one reaches behind the camera, where
     /// its box has no place on the screen.
     /// </summary>
-    void AddMoving(Camera camera, Rect viewport)
+    void AddMoving(FrameRecord record, Camera camera, Rect viewport)
     {
         movingAreas.Clear();
         for (var each = stillLife.Moving(); each.MoveNext(); )
@@ -181,21 +208,42 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
             var renderer = each.Current;
             var area = ScreenArea(BoundsOf(renderer), camera, viewport);
             movingAreas[renderer] = area;
-            var seen = drawnMoving.TryGetValue(renderer, out var last);
-            var look = seen ? last.Look : new FrameRecord();
-            look.Clear();
-            look.AddLook(renderer, Placing(renderer));
-            if (look.MatchesLast())
+            var drawn = drawnMoving.TryGetValue(renderer, out var last);
+            if (drawn && record.PartMatchesLast(renderer, camera))
                 continue;
             moving.Add(area);
-            if (seen)
-                moving.Add(last.Area);
-            drawnMoving[renderer] = (look, area);
+            if (drawn)
+                moving.Add(last);
+            drawnMoving[renderer] = area;
         }
         // Things that have stopped or gone would only pile up; one that stops joins a picture taken anew.
         if (drawnMoving.Count > 2 * movingAreas.Count + 8)
             foreach (var gone in drawnMoving.Keys.Where(renderer => !movingAreas.ContainsKey(renderer)).ToList())
                 drawnMoving.Remove(gone);
+    }
+
+    /// <summary>
+    /// Finds where the lamps that changed, in their light or their place, reach and reached on the screen: the still
+    /// picture is taken again there alone. A lamp that came or went changes the view, which takes the whole again.
+    /// </summary>
+    void FindRelit(FrameRecord record, WorldScene scene, Camera camera, Rect viewport)
+    {
+        relit.Clear();
+        foreach (var light in scene.Lights)
+        {
+            var reach = new Vector3(light.Range);
+            var area = ScreenArea(new(light.Node.Position - reach, light.Node.Position + reach), camera, viewport);
+            var known = lampAreas.TryGetValue(light, out var last);
+            if (!known || !record.PartMatchesLast(light, camera))
+            {
+                relit.Add(area);
+                if (known)
+                    relit.Add(last);
+            }
+            lampAreas[light] = area;
+        }
+        if (lampAreas.Count > 2 * scene.Lights.Count + 8)
+            lampAreas.Clear();
     }
 
     /// <summary>
@@ -287,20 +335,24 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         // Placings of things long gone would only pile up.
         if (shown.Count > 2 * scene.Renderers.Count)
             shown.Clear();
-        record.AddThing(camera);
-        record.AddThing(camera.Target);
-        record.Add(camera.ViewProjection);
-        record.Add(camera.Shot.Position);
-        record.AddLighting(scene);
-        foreach (var renderer in scene.Renderers)
-            record.AddLook(
-                renderer,
-                camera.Target is null ? PlacingShown(renderer, camera) : renderer.Node.WorldMatrix
-            );
         flat.Clear();
         scene.DrawBillboards(flat, camera);
-        record.Add(flat);
+        recording = camera;
+        record.AddView(
+            camera,
+            scene,
+            GameLoop.Current.ScreenSize,
+            camera.Target is null ? placingShownNow ??= PlacingShownNow : WhereItIs,
+            flat
+        );
     }
+
+    /// <summary>The camera whose view is being written, for <see cref="PlacingShownNow"/>.</summary>
+    Camera? recording;
+
+    Func<MeshRenderer, Matrix4x4>? placingShownNow;
+
+    Matrix4x4 PlacingShownNow(MeshRenderer renderer) => PlacingShown(renderer, recording!);
 
     public void DrawAhead(TextureCache textures, Rect viewport)
     {
@@ -309,10 +361,21 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         var (camera, scene) = views[topmost];
         if (retakes)
         {
-            stillLife.BeginTaking(viewport.Size);
-            Draw(topmost, textures, new(Vector2.Zero, viewport.Size), only: renderer => !stillLife.IsMoving(renderer));
+            stillLife.BeginTaking(viewport.Size, shadows[topmost].Drawings);
+            Draw(topmost, textures, new(Vector2.Zero, viewport.Size), only: isStill ??= IsStill);
             stillLife.EndTaking();
         }
+        else
+            foreach (var rect in relit.Rectangles)
+                if (rect.Intersect(viewport) is { IsEmpty: false } within)
+                {
+                    var part = new Rect(within.Min - viewport.Min, within.Size);
+                    stillLife.BeginRetaking(part);
+                    quads.Limit = part;
+                    Draw(topmost, textures, new(Vector2.Zero, viewport.Size), only: isStill ??= IsStill);
+                    quads.Limit = null;
+                    stillLife.EndTaking(part);
+                }
         wasLive = IsLive;
         if (!wasLive || liveArea.IsEmpty)
             return;

@@ -1,30 +1,60 @@
 namespace Amberlyn.Desktop.Rendering;
 
 /// <summary>
-/// What a scene's pixels depend on, written the one way into whichever record holds it against an earlier frame: the
-/// frame's own, the still picture's and each moving thing's. A new property of a scene or of a thing in it is added
-/// here alone, and each of them sees it. Values go in one by one, as a tuple's padding would bring stray bytes.
+/// What a camera's pixels depend on, written once a frame into the frame's record, in named parts that the camera
+/// pass and the still picture hold against the last frame's: the view, each lamp, and each thing's look. A new property
+/// of a scene or of a thing in it is added here alone, and each of them sees it. Values go in one by one, as a tuple's
+/// padding would bring stray bytes.
 /// </summary>
 static class SceneRecord
 {
-    /// <summary>The scene's light, which falls on every thing in it.</summary>
-    public static void AddLighting(this FrameRecord record, WorldScene scene)
+    /// <summary>The name of the part that holds the camera and the light that falls on everything, within a camera.</summary>
+    public static readonly object View = new();
+
+    /// <summary>Writes what a camera sees, the whole named after the camera.</summary>
+    /// <param name="placing">Where each thing is drawn.</param>
+    /// <param name="billboards">The flat pictures that the camera draws over the scene.</param>
+    public static void AddView(
+        this FrameRecord record,
+        Camera camera,
+        WorldScene scene,
+        Vector2 screen,
+        Func<MeshRenderer, Matrix4x4> placing,
+        DrawList billboards
+    )
     {
+        var whole = record.Here;
+        record.AddThing(camera);
+        record.AddThing(camera.Target);
+        record.Add(camera.ViewProjection);
+        record.Add(camera.Shot.Position);
+        record.Add(screen);
         record.AddThing(scene);
         record.Add<Color>([scene.Sun, scene.Ambient, scene.Bounce, scene.Sky, scene.Depths, scene.Haze]);
         record.Add(scene.SunDirection);
         record.Add(scene.ShadowScale);
         record.Add(scene.Lights.Count);
+        record.Name(whole, View, camera);
         foreach (var light in scene.Lights)
         {
+            var from = record.Here;
             record.Add(light.Node.Position);
             record.Add(light.Range);
             record.Add(light.Radiance);
+            record.Name(from, light, camera);
         }
+        foreach (var renderer in scene.Renderers)
+        {
+            var from = record.Here;
+            record.AddLook(renderer, placing(renderer));
+            record.Name(from, renderer, camera);
+        }
+        record.Add(billboards);
+        record.Name(whole, camera);
     }
 
     /// <summary>All that a thing's own pixels depend on, placed where it is drawn.</summary>
-    public static void AddLook(this FrameRecord record, MeshRenderer renderer, in Matrix4x4 placing)
+    static void AddLook(this FrameRecord record, MeshRenderer renderer, in Matrix4x4 placing)
     {
         record.AddThing(renderer);
         record.Add(renderer.IsAlive);

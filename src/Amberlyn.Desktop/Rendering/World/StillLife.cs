@@ -66,9 +66,10 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
         (new(ShaderProgram.FullScreenVertex, RestoreFragment), new(ShaderProgram.FullScreenVertex, SmoothFragment))
     );
 
-    /// <summary>How each thing looked in the last frame, and the frame since which it has looked so.</summary>
-    readonly Dictionary<MeshRenderer, (FrameRecord Look, long Since)> seen = new(ReferenceEqualityComparer.Instance);
+    /// <summary>The frame since which each thing has looked as it does, as the frame's record tells.</summary>
+    readonly Dictionary<MeshRenderer, long> seen = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<MeshRenderer> moving = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<MeshRenderer> still = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The still things as drawn, colour and depth.</summary>
     Target taken;
@@ -79,10 +80,15 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
     /// <summary>Where a frame puts the still things back and draws what moves, to be smoothed onto the screen.</summary>
     Target live;
 
-    bool smoothedIsStale;
+    /// <summary>The smoothed picture's pixels that no longer show the picture as taken.</summary>
+    readonly Region stale = new();
 
-    /// <summary>What the picture shows, held against what the next frame would show.</summary>
-    readonly FrameRecord takenOf = new();
+    /// <summary>
+    /// The still things that the picture shows, and the drawing of the shadow maps that it shows: which things are
+    /// still, and since when, says all that it shows of them, as the frame's record says when each last changed.
+    /// </summary>
+    readonly HashSet<MeshRenderer> takenStill = new(ReferenceEqualityComparer.Instance);
+    long takenShadows = -1;
     long frame;
     WorldScene? lastScene;
 
@@ -94,44 +100,41 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
     /// <summary>Whether anything in the scene moves, as sorted by the last <see cref="Holds"/>.</summary>
     public bool AnyMoving => moving.Count > 0;
 
-    /// <summary>Sorts the scene's things into still and moving, and tells whether the picture shows the still ones.</summary>
-    public bool Holds(WorldScene scene, Camera camera, ShadowMaps shadows, Vector2 size)
+    /// <summary>
+    /// Sorts the scene's things into still and moving, and tells whether the picture shows the still ones: whether the
+    /// view, its sun and the shadows are as the last frame had them, which is when the picture was last taken. A lamp
+    /// that changed lights only what is near it: <see cref="BeginRetaking"/> takes that part again.
+    /// </summary>
+    public bool Holds(FrameRecord record, WorldScene scene, Camera camera, ShadowMaps shadows, Vector2 size)
     {
         frame++;
-        takenOf.Clear();
-        takenOf.Add(size);
-        takenOf.Add(camera.ViewProjection);
-        takenOf.AddLighting(scene);
-        takenOf.Add(shadows.Drawings);
         moving.Clear();
+        still.Clear();
         foreach (var renderer in scene.Renderers)
         {
-            if (!seen.TryGetValue(renderer, out var last))
-                seen[renderer] = last = (new(), frame);
-            last.Look.Clear();
-            last.Look.AddLook(renderer, renderer.Node.WorldMatrix);
-            if (!last.Look.MatchesLast())
-                seen[renderer] = last = (last.Look, frame);
-            if (frame - last.Since < StillFrames)
-                moving.Add(renderer);
-            else
-            {
-                // A thing that changes moves for a while, and then joins again since a later frame: which still
-                // things there are, and since when, says all that the picture shows of them.
-                takenOf.AddThing(renderer);
-                takenOf.Add(last.Since);
-            }
+            if (!seen.TryGetValue(renderer, out var since) || !record.PartMatchesLast(renderer, camera))
+                seen[renderer] = since = frame;
+            // A thing that changes moves for a while, and then joins the picture again.
+            (frame - since < StillFrames ? moving : still).Add(renderer);
         }
         // A scene that has closed is forgotten at once: its renderers would hold all of it.
         if (seen.Count > 2 * scene.Renderers.Count || !ReferenceEquals(scene, lastScene))
             Forget(scene);
         lastScene = scene;
-        return takenOf.MatchesLast() && taken.Width == (int)size.X && taken.Height == (int)size.Y;
+        return record.PartMatchesLast(SceneRecord.View, camera)
+            && shadows.Drawings == takenShadows
+            && still.SetEquals(takenStill)
+            && taken.Width == (int)size.X
+            && taken.Height == (int)size.Y;
     }
 
     /// <summary>Points the drawing at the picture, cleared, until <see cref="EndTaking"/>.</summary>
-    public void BeginTaking(Vector2 size)
+    /// <param name="shadows">The drawing of the shadow maps that the picture shows.</param>
+    public void BeginTaking(Vector2 size, long shadows)
     {
+        takenStill.Clear();
+        takenStill.UnionWith(still);
+        takenShadows = shadows;
         Rlgl.DrawRenderBatchActive();
         if (taken.Width != (int)size.X || taken.Height != (int)size.Y)
             Resize((int)size.X, (int)size.Y);
@@ -140,12 +143,28 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
         Raylib.ClearBackground(Raylib_cs.Color.Black);
     }
 
-    /// <summary>The smoothing waits until the picture goes back on the screen by itself, which may be never.</summary>
-    public void EndTaking()
+    /// <summary>
+    /// Points the drawing at a part of the picture, cleared there, until <see cref="EndTaking"/>: where a lamp that
+    /// changed reaches, while the rest stands as it was taken.
+    /// </summary>
+    /// <param name="part">The picture's pixels, within it.</param>
+    public void BeginRetaking(Rect part)
     {
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(taken.Frame);
+        Rlgl.Viewport(0, 0, taken.Width, taken.Height);
+        DrawListRenderer.Scissor(part);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+    }
+
+    /// <summary>The smoothing waits until the picture goes back on the screen by itself, which may be never.</summary>
+    /// <param name="part">The part taken again, or null for the whole picture.</param>
+    public void EndTaking(Rect? part = null)
+    {
+        Rlgl.DrawRenderBatchActive();
+        DrawListRenderer.Scissor(null);
         Rlgl.EnableFramebuffer(window.Id);
-        smoothedIsStale = true;
+        stale.Add(part);
     }
 
     /// <summary>Puts the smoothed picture's colour and depth into the current viewport.</summary>
@@ -158,12 +177,15 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
             Put(taken.Color);
             return;
         }
-        if (smoothedIsStale)
+        if (!stale.IsEmpty)
         {
             Rlgl.EnableFramebuffer(smoothed.Frame);
-            DrawListRenderer.Scissor(null);
-            Smooth(taken, new(0, 0, smoothed.Width, smoothed.Height));
-            smoothedIsStale = false;
+            // The smoothing reads a pixel's neighbours: those at a part's edge change with it.
+            if (stale.IsEverywhere)
+                SmoothPart(null);
+            foreach (var part in stale.Rectangles)
+                SmoothPart(part.Expanded(1));
+            stale.Clear();
             Rlgl.EnableFramebuffer(window.Id);
             FrameRenderer.SetViewport(viewport);
             DrawListRenderer.Scissor(limit);
@@ -206,6 +228,13 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
         Smooth(live, viewport);
     }
 
+    void SmoothPart(Rect? part)
+    {
+        DrawListRenderer.Scissor(part);
+        Smooth(taken, new(0, 0, smoothed.Width, smoothed.Height));
+        Rlgl.DrawRenderBatchActive();
+    }
+
     /// <summary>Puts a colour, with the depth of the still things, into the viewport.</summary>
     void Put(uint color)
     {
@@ -231,6 +260,9 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
         smooth.Set("texel", new Vector4(1f / from.Width, 1f / from.Height, 0, 0));
         smooth.CopyFullScreen();
     }
+
+    /// <summary>Has the picture taken again whole, whatever it shows.</summary>
+    public void Forget() => takenShadows = -1;
 
     void Forget(WorldScene scene)
     {

@@ -137,4 +137,38 @@ public sealed class ControlTests : WidgetTest
         Assert.Equal(5, camera.Node.Position.X, 0.01);
         Assert.Equal(3.6, drag.CurrentDistance, 0.01);
     }
+
+    [Fact]
+    public void AButtonLooksDisabledWhenItOrItsGroupRefusesInputButNotWhileItsFlowRuns()
+    {
+        var button = PrimaryButton();
+        var group = new CanvasGroup();
+        Host.Show(Box().With(group).Containing(button));
+        var face = button.Node.Require<ButtonTransitionAsset>().image!;
+        var resting = face.OverrideSprite;
+        var states = new List<ButtonSelectionState>();
+        button.onStateChanged += states.Add;
+
+        button.Busy = true;
+        button.Busy = false;
+        group.Interactable = false;
+        var disabledInGroup = face.OverrideSprite;
+        group.Interactable = true;
+        button.Interactable = false;
+        Host.Tap(button);
+
+        Assert.Equal(
+            [
+                ButtonSelectionState.Normal,
+                ButtonSelectionState.Normal,
+                ButtonSelectionState.Disabled,
+                ButtonSelectionState.Normal,
+                ButtonSelectionState.Disabled,
+                ButtonSelectionState.DisabledPressed,
+                ButtonSelectionState.Disabled,
+            ],
+            states
+        );
+        Assert.NotEqual(resting, disabledInGroup);
+    }
 }

@@ -12,12 +12,7 @@ public sealed partial class LanguageSelectionPopup : UIPopup
 
     public override float height => 0.55f;
 
-    /// <summary>"Choose your language" is long in most languages, and is read before any other word of the game.</summary>
-    public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWideTitlePath;
-
     public override string GetPopupID() => "LanguageSelectionPopup";
-
-    public override string GetTitleText() => globalContext.localisation.GetTranslation("Settings_ChooseLanguage");
 
     public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 
@@ -41,8 +36,8 @@ public sealed partial class LanguageSelectionPopup : UIPopup
         globalContext.coreInfo.language = language;
         globalContext.gameRpcService.QueueAuditChange(new SaveLanguageAuditChange(language));
         globalContext.localisation.SetLanguage(language);
-        globalContext.secureStorage.SetUserLanguage(language.ToString());
         globalContext.gameReloader.ReLoginGame();
+        globalContext.secureStorage.SetUserLanguage(language.ToString());
         Close();
     }
 }

@@ -44,7 +44,8 @@ public partial class CharacterTutorialMessageElement
             speakerNameText = EdgedText(null, 40).Edged(Tone.Violet),
             messageTextDisplay = BodyText(null, 42).Aligned(TextAlign.Left),
         };
-        var name = element.nameTag = NameTag(element.speakerNameText);
+        // Characters here have no colour of their own, unlike the people of a case: every tag wears the same one.
+        var name = NameTag(element.speakerNameText).Tinted(Palette.Dusk);
         var body = Column(Gap.Tight, name, element.messageTextDisplay)
             .AlignChildren(firstSpeaker ? Align.TopLeft : Align.TopRight)
             .Padding(Gap.Medium, 18, Gap.Medium, 26)

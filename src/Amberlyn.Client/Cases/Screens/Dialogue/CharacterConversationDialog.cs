@@ -120,9 +120,6 @@ public partial class CharacterTutorialMessageElement : Component
     public Label messageTextDisplay = null!;
     public TransformAnimationPlayer messageAnimationPlayer = null!;
 
-    /// <summary>The tag that wears the speaker's colour.</summary>
-    public Image? nameTag;
-
     Routine? hiding;
 
     public string? message { get; protected set; }
@@ -141,14 +138,6 @@ public partial class CharacterTutorialMessageElement : Component
         if (string.IsNullOrEmpty(assetName))
             return;
         speakerNameText.Text = localisation.GetCharacterName(assetName);
-        if (GlobalContext.instance?.config is { } config)
-        {
-            var colour = SpeakerColour(config, assetName);
-            nameTag?.Color = colour;
-            speakerNameText.FontMaterial = TextMaterial.Edged(
-                new Color(colour.R * 0.5f, colour.G * 0.5f, colour.B * 0.5f)
-            );
-        }
         messageAnimationPlayer.Stop();
         hiding?.Stop();
         messageParent.Active = true;

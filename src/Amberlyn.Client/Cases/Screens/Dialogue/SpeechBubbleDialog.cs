@@ -16,9 +16,6 @@ public abstract class SpeechBubbleDialog<TBubble> : GameUIDialog
     public float minTimeBeforeClose = 0.2f;
     public float timeBetweenRemovingMessages = 0.1f;
 
-    /// <summary>How many bubbles stand on screen at once; an older one makes way for a new one.</summary>
-    public const int BubblesOnScreen = 3;
-
     protected GlobalContext globalContext = null!;
     protected readonly List<TBubble> messageElements = [];
     protected double timeMessageShown = double.NegativeInfinity;
@@ -45,16 +42,8 @@ public abstract class SpeechBubbleDialog<TBubble> : GameUIDialog
         StartRoutine(Closing());
     }
 
-    /// <summary>
-    /// Keeps a bubble for the closing, and lets the oldest of those on screen go, so that the column stays short enough
-    /// to leave the scene in view and to show every bubble whole.
-    /// </summary>
-    protected void Keep(TBubble bubble)
-    {
-        messageElements.Add(bubble);
-        if (messageElements.Count > BubblesOnScreen)
-            HideBubble(messageElements[^(BubblesOnScreen + 1)]);
-    }
+    /// <summary>Adds a bubble to the column; older ones scroll up out of view and are taken away at the closing.</summary>
+    protected void Keep(TBubble bubble) => messageElements.Add(bubble);
 
     /// <summary>Eases the newest bubble into view.</summary>
     protected void ScrollToNewest()

@@ -26,7 +26,7 @@ public sealed partial class CasePopUpDialog : PopUpDialog
     {
         if (casePopup is not { } popup)
             return;
-        ChangePopupHeightCentered(locked ? lockedH : popup.FittedHeight(RootCanvas.Height));
+        ChangePopupHeightCentered(locked ? lockedH : popup.height);
         popup.ChapterLocked(locked);
         infoButton.SetActive(!locked);
     }

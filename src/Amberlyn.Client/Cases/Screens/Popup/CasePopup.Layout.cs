@@ -2,8 +2,6 @@ namespace Amberlyn.Client.Cases;
 
 public sealed partial class CasePopup
 {
-    const float AllDoneHeight = 180 + Gap.Small + 80;
-
     [Layout(GameConfigConstants.CasePopup)]
     static Node Layout(CasePopup popup)
     {

@@ -35,7 +35,6 @@ public sealed partial class CasePopup : UIPopup
 
     CaseService caseService => globalContext.caseService;
     CasePopUpDialog? popupDialog => parentDialog as CasePopUpDialog;
-    int shownTasks;
     bool completedCase => CaseTemplate.order < caseService.CurrentCaseTemplate.order;
 
     CaseChapter lastChapter =>
@@ -102,20 +101,8 @@ public sealed partial class CasePopup : UIPopup
         var tasks = completedCase ? [] : caseService.GetAvailableTasks(chapter);
         lockedChapterName.Text = globalContext.localisation.GetTranslation("Case_LockedChapter");
         tasksCompleted.Active = tasks.Count == 0;
-        shownTasks = tasks.Count;
         foreach (var (row, task) in taskViewManager.GetScrollItems(tasks.Count).Zip(tasks))
             row.Init(task);
-    }
-
-    /// <summary>
-    /// The share of the screen that the open chapter needs: its page, its dots and its tasks under the frame's title,
-    /// never more than the popup's own height, so that one task does not sit in an empty frame.
-    /// </summary>
-    public float FittedHeight(float screenHeight)
-    {
-        const float Chrome = 104 + 66 + 250 + 44 + 3 * Gap.Small + Gap.Medium;
-        var list = shownTasks == 0 ? AllDoneHeight : shownTasks * CaseTaskView.Height + (shownTasks - 1) * Gap.Small;
-        return screenHeight <= 0 ? height : Math.Min(height, (Chrome + list) / screenHeight);
     }
 
     void OnPageCentered(int page)

@@ -67,7 +67,7 @@ public sealed partial class CaseProgressPopup : UIPopup
             var tab = chapterTabs[chapter.order] = tabTemplate.Clone(tabsParent);
             tab.Node.Active = true;
             tab.Init(chapter, toggleGroup, globalContext.localisation);
-            tab.LockTab(lastUnlockedChapter < chapter.order, SayChapterLocked);
+            tab.LockTab(lastUnlockedChapter < chapter.order);
         }
         chapterTabs[currentChapter].SetActive(true);
 
@@ -90,11 +90,6 @@ public sealed partial class CaseProgressPopup : UIPopup
         };
         RefreshCards();
     }
-
-    void SayChapterLocked() =>
-        globalContext.rootUI.topMessageDisplayer.ShowMessage(
-            globalContext.localisation.GetTranslation("Case_LockedChapter")
-        );
 
     void RefreshCards()
     {
@@ -191,13 +186,10 @@ public sealed partial class CaseProgressTab : Component
     }
 
     /// <summary>A locked tab still hears a tap, and answers it with why it stays shut.</summary>
-    public void LockTab(bool locked, Action whyLocked)
+    public void LockTab(bool locked)
     {
         foreach (var button in buttons)
-        {
             button.Interactable = !locked;
-            button.SetDisabledClickListener(whyLocked);
-        }
     }
 
     /// <summary>Switches the tab on, and so the others of its group off.</summary>

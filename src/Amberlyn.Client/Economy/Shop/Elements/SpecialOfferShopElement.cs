@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Amberlyn.Client.Economy;
 
 /// <summary>A card of a bundle offer: what it holds, its discount, how long it lasts and how often it may be bought.</summary>
@@ -163,9 +161,10 @@ public partial class SpecialOfferShopElement : Component
             (decimal)MathF.Round((float)value * withoutOfferPriceMultiplier * 100f, MidpointRounding.ToEven) / 100m;
         var higher = undiscounted > value;
         if (higher)
-            withoutOfferUSDPriceText.Text = WithSymbolOf(
+            withoutOfferUSDPriceText.Text = ShopHelper.FormatPriceLike(
                 localisedPrice,
-                undiscounted.ToString("f2", CultureInfo.CurrentCulture)
+                undiscounted,
+                localisation.cultureInfo
             );
         discountPriceGraphicChanger?.SetActive(higher);
     }
@@ -218,12 +217,5 @@ public partial class SpecialOfferShopElement : Component
         if (remaining >= 0)
             remainingPurchasesText.Text =
                 $"{remaining}/{bundleProduct.maxPurchases}\n{localisation.GetTranslation("Standard_Available")}";
-    }
-
-    static string WithSymbolOf(string localisedPrice, string amount)
-    {
-        if (char.IsSymbol(localisedPrice[0]))
-            return localisedPrice[0] + amount;
-        return char.IsSymbol(localisedPrice[^1]) ? amount + localisedPrice[^1] : amount;
     }
 }

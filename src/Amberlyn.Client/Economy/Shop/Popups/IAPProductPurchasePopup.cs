@@ -15,10 +15,7 @@ public partial class IAPProductPurchasePopup : ProductPurchasePopup<IAPProduct>
     protected override void ShowCard(IAPProduct product)
     {
         shopProductElement.Init(product, _ => Finish()).Forget();
-        // "Buy now" carries the price, so the card's own green price tag would only repeat it.
-        shopProductElement.costText.Node.Parent!.Active = false;
-        var buyNow = localisation.GetTranslation(UILabelConstants.Standard_BuyNow);
-        buyButton.SetLabelText($"{buyNow} · {ShopHelper.FormatPrice(product.usdPrice)}");
+        buyButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_BuyNow));
         buyButton.SetListener(shopProductElement.BuyItem);
     }
 

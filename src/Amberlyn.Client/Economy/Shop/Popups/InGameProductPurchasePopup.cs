@@ -7,9 +7,6 @@ public partial class InGameProductPurchasePopup : ProductPurchasePopup<InGamePro
 
     public InGameProductElement inGameProductElement = null!;
 
-    // The card carries its own price button, so the frame needs no room for one below it.
-    public override float height => 0.5f;
-
     protected override void InitCard(GlobalContext globalContext) =>
         inGameProductElement.InitDependencies(globalContext);
 

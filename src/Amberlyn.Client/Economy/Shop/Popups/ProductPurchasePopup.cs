@@ -17,7 +17,7 @@ public abstract class ProductPurchasePopup<TProduct> : UIPopup
     protected bool triedToPurchase;
 
     public override float width => GameConfigConstants.PopupWidth;
-    public override float height => 0.6f;
+    public override float height => GameConfigConstants.PopupHeight;
     public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWideTitlePath;
 
     public override void InitDependencies(GlobalContext globalContext)

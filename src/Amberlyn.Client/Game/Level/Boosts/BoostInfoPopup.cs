@@ -60,9 +60,11 @@ public sealed partial class BoostInfoPopup : UIPopup
             )
         );
 
+    // The button stays off for the whole attempt, so a second tap while the popup closes buys nothing more.
     async Task OnBuy(BoostTemplate boost)
     {
         var analytics = globalContext.analyticsHelper;
+        buyButton.Interactable = false;
         if (TileService.TryToPurchaseBoostDuringSession(globalContext, boost))
         {
             analytics.LogSpendCoins(boost.cost!.amount, $"Boost Purchased: {boost.boostType}");
@@ -70,12 +72,12 @@ public sealed partial class BoostInfoPopup : UIPopup
             AudioService.instance.PlaySoundEffect("Purchase");
             OnPurchase?.Invoke();
             Close();
-            return;
         }
-
-        analytics.LogOpenShop($"Not enough coins for Boost: {boost.boostType}");
-        buyButton.Interactable = false;
-        await ShowShopAndRefreshDisplays();
+        else
+        {
+            analytics.LogOpenShop($"Not enough coins for Boost: {boost.boostType}");
+            await ShowShopAndRefreshDisplays();
+        }
         buyButton.Interactable = true;
     }
 

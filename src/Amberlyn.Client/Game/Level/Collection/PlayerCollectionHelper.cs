@@ -35,38 +35,15 @@ public static class PlayerCollectionHelper
             ),
         ];
 
-    /// <summary>Those that a journey chest has given, and those that the player has met on a won level.</summary>
+    /// <summary>Those of the set that a journey chest has given, in the order of the tile table.</summary>
     public static List<TileTemplate> GetUnlockedTilesInSet(GlobalContext globalContext, TileSetTemplate tileSet)
     {
         var ids = globalContext.config.tileSetTemplates[tileSet.tileSetTemplateId!].tileIds;
         var reached = GetLastJourneyChestProgressReached(globalContext);
-        var played = GetTilesPlayed(globalContext);
         return
         [
             .. globalContext.config.tileTemplates.Values.Where(tile =>
-                ids.Contains(tile.tileTemplateId!)
-                && (tile.unlocksAt <= reached || played.Contains(tile.tileTemplateId!))
-            ),
-        ];
-    }
-
-    /// <summary>The tiles of the main levels below the player's: a random stage deals its first set.</summary>
-    public static HashSet<string> GetTilesPlayed(GlobalContext globalContext)
-    {
-        var config = globalContext.config;
-        var stages = config
-            .gameLevelTemplates.Values.Where(level =>
-                !level.challenge && level.level < globalContext.coreInfo.gameLevel
-            )
-            .SelectMany(level => level.gameLevelStageIds)
-            .Select(id => config.gameLevelStageTemplates.GetValueOrDefault(id))
-            .OfType<GameLevelStageTemplate>();
-        return
-        [
-            .. stages.SelectMany(stage =>
-                stage.isRandom
-                    ? stage.tileAmountSets.Take(1).SelectMany(set => set.tileAmounts.Keys)
-                    : stage.tileLayers.Values.SelectMany(layer => layer.tiles).Select(tile => tile.tileTemplateId ?? "")
+                ids.Contains(tile.tileTemplateId!) && tile.unlocksAt <= reached
             ),
         ];
     }

@@ -73,7 +73,9 @@ public sealed partial class GameLevelStageDialog : GameUIDialog, ICurrencyChange
         base.Hide();
     }
 
-    public BoostButton? GetBoostButtonView(string? currencyId) => inGameBoosts.Find(currencyId);
+    public BoostButton GetBoostButtonView(string? currencyId) =>
+        inGameBoosts.Find(currencyId)
+        ?? throw new InvalidOperationException($"The level screen has no boost button for '{currencyId}'.");
 
     public void RefreshCurrencyDisplay() => infoDisplay.RefreshCurrency(showAnimation: true);
 

@@ -44,7 +44,7 @@ public abstract class FirstBoosterTutorialStage(
         {
             await Wait.Until(() => TileService.RunningSession != null);
             var session = TileService.RunningSession!;
-            boostButton = LevelScreen.GetBoostButtonView(BoostID)!;
+            boostButton = LevelScreen.GetBoostButtonView(BoostID);
             // Nor over a popup that the level flow has laid over the board.
             await Wait.Until(() => session.Ended || (ShouldShowTutorial() && !IsPopupShowing()));
             if (!session.Ended)

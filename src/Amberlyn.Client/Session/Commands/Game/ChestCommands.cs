@@ -11,7 +11,7 @@ public sealed class OpenChestCommand(
 /// <inheritdoc cref="ReqSpinWheel"/>
 public sealed class SpinnerCommand(
     bool isGoldSpinner, List<CurrencyAmount> currenciesBefore, List<CurrencyAmount> currenciesAfter)
-    : GameServiceCommand<ReqSpinWheel, RespSpinWheel>(GameRequestType.SpinWheel, new()
+    : GameServiceCommandWithReq<ReqSpinWheel, RespSpinWheel>(GameRequestType.SpinWheel, new()
     {
         isGoldSpinner = isGoldSpinner, currenciesBefore = currenciesBefore, currenciesAfter = currenciesAfter,
     });

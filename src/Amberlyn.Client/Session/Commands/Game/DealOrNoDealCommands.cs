@@ -2,14 +2,14 @@ namespace Amberlyn.Client.Session;
 
 /// <inheritdoc cref="ReqPickBoxDealOrNoDealMeta"/>
 public sealed class PickBoxDealOrNoDealMetaGameCommand(string? metaGameId, int roundNumber, int pickedBoxNumber)
-    : GameServiceCommand<ReqPickBoxDealOrNoDealMeta, RespPickBoxDealOrNoDealMeta>(
+    : GameServiceCommandWithReq<ReqPickBoxDealOrNoDealMeta, RespPickBoxDealOrNoDealMeta>(
         GameRequestType.PickBoxDealOrNoDealMeta,
         new() { metaGameId = metaGameId, roundNumber = roundNumber, pickedBoxNumber = pickedBoxNumber });
 
 /// <inheritdoc cref="ReqAcceptOfferDealOrNoDealMeta"/>
 public sealed class AcceptOfferDealOrNoDealMetaGameCommand(
     string? metaGameId, List<CurrencyAmount> currenciesBefore, List<CurrencyAmount> currenciesAfter)
-    : GameServiceCommand<ReqAcceptOfferDealOrNoDealMeta, RespAcceptOfferDealOrNoDealMeta>(
+    : GameServiceCommandWithReq<ReqAcceptOfferDealOrNoDealMeta, RespAcceptOfferDealOrNoDealMeta>(
         GameRequestType.AcceptOfferDealOrNoDealMeta,
         new() { metaGameId = metaGameId, currenciesBefore = currenciesBefore, currenciesAfter = currenciesAfter });
 
@@ -17,7 +17,7 @@ public sealed class AcceptOfferDealOrNoDealMetaGameCommand(
 public sealed class CheckBoxValueDealOrNoDealMetaGameCommand(
     string? metaGameId, List<CurrencyAmount> currenciesBefore, List<CurrencyAmount> currenciesAfter, int pickedNumber,
     bool watchAd)
-    : GameServiceCommand<ReqCheckBoxValueDealOrNoDealMeta, RespCheckBoxValueDealOrNoDealMeta>(
+    : GameServiceCommandWithReq<ReqCheckBoxValueDealOrNoDealMeta, RespCheckBoxValueDealOrNoDealMeta>(
         GameRequestType.CheckBoxValueDealOrNoDealMeta,
         new()
         {

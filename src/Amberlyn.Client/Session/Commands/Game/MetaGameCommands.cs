@@ -2,7 +2,7 @@ namespace Amberlyn.Client.Session;
 
 /// <inheritdoc cref="ReqPlayScratchCard"/>
 public sealed class PlayScratchCardCommand(string? scratchCardMetaGameId)
-    : GameServiceCommand<ReqPlayScratchCard, RespPlayScratchCard>(
+    : GameServiceCommandWithReq<ReqPlayScratchCard, RespPlayScratchCard>(
         GameRequestType.PlayScratchCard, new() { scratchCardMetaGameId = scratchCardMetaGameId });
 
 /// <inheritdoc cref="ReqCallBingo"/>
@@ -12,7 +12,7 @@ public sealed class CallBingoCommand(string? bingoMetaGameId)
 
 /// <inheritdoc cref="ReqPlayPickMeta"/>
 public sealed class PlayPickMetaCommand(string? metaGameId, bool useSpecialToken)
-    : GameServiceCommand<ReqPlayPickMeta, RespPlayPickMeta>(
+    : GameServiceCommandWithReq<ReqPlayPickMeta, RespPlayPickMeta>(
         GameRequestType.PlayPickMeta, new() { metaGameId = metaGameId, useSpecialToken = useSpecialToken });
 
 /// <inheritdoc cref="ReqGetMetaProgress"/>

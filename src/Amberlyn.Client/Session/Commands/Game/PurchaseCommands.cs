@@ -14,7 +14,7 @@ public sealed class ProcessInAppPurchaseCommand : GameServiceCommand<ReqProcessI
         IAPReceipt? receipt, List<CurrencyAmount> currenciesBefore, int waitTime, string? bundleProductId,
         bool resetBundle, string? ladderMetaGameId, bool isDebug)
         : this(receipt, currenciesBefore, waitTime, null, isDebug) =>
-        (req.bundleProductId, req.resetBundle, req.ladderMetaGameId) = (bundleProductId, resetBundle, ladderMetaGameId);
+        (Request.bundleProductId, Request.resetBundle, Request.ladderMetaGameId) = (bundleProductId, resetBundle, ladderMetaGameId);
 }
 
 /// <inheritdoc cref="ReqPurchaseInGameLadderBundle"/>

@@ -2,12 +2,12 @@ namespace Amberlyn.Client.Session;
 
 /// <inheritdoc cref="ReqPlayPlatformMetaGame"/>
 public sealed class PlayPlatformMetaGameCommand(string? metaGameId)
-    : GameServiceCommand<ReqPlayPlatformMetaGame, RespPlayPlatformMetaGame>(
+    : GameServiceCommandWithReq<ReqPlayPlatformMetaGame, RespPlayPlatformMetaGame>(
         GameRequestType.PlayPlatformMetaGame, new() { metaGameId = metaGameId });
 
 /// <inheritdoc cref="ReqStartPickShufflePacketMetaGame"/>
 public sealed class StartPickShufflePacketMetaGameCommand(string? metaGameId, bool useAlternativeCurrency)
-    : GameServiceCommand<ReqStartPickShufflePacketMetaGame, RespStartPickShufflePacketMetaGame>(
+    : GameServiceCommandWithReq<ReqStartPickShufflePacketMetaGame, RespStartPickShufflePacketMetaGame>(
         GameRequestType.StartPickShufflePacketMetaGame,
         new() { metaGameId = metaGameId, useAlternativeCurrency = useAlternativeCurrency });
 
@@ -15,7 +15,7 @@ public sealed class StartPickShufflePacketMetaGameCommand(string? metaGameId, bo
 public sealed class StartEasterBunnyMetaGameCommand(
     string? metaGameId, bool useAlternativeCurrency, List<CurrencyAmount> currenciesBefore,
     List<CurrencyAmount> currenciesAfter)
-    : GameServiceCommand<ReqStartEasterBunnyMeta, RespStartEasterBunnyMeta>(GameRequestType.StartEasterBunnyMeta, new()
+    : GameServiceCommandWithReq<ReqStartEasterBunnyMeta, RespStartEasterBunnyMeta>(GameRequestType.StartEasterBunnyMeta, new()
     {
         metaGameId = metaGameId, useAlternativeCurrency = useAlternativeCurrency, currenciesBefore = currenciesBefore,
         currenciesAfter = currenciesAfter,
@@ -23,5 +23,5 @@ public sealed class StartEasterBunnyMetaGameCommand(
 
 /// <inheritdoc cref="ReqPlayEasterBunnyMeta"/>
 public sealed class PlayEasterBunnyMetaGameCommand(string? metaGameId)
-    : GameServiceCommand<ReqPlayEasterBunnyMeta, RespPlayEasterBunnyMeta>(
+    : GameServiceCommandWithReq<ReqPlayEasterBunnyMeta, RespPlayEasterBunnyMeta>(
         GameRequestType.PlayEasterBunnyMeta, new() { metaGameId = metaGameId });

@@ -137,7 +137,8 @@ public sealed partial class TribeMemberLeaderBoardPopup : UIPopup
 
     public override string GetPopupID() => PopupId;
 
-    public override string GetTitleText() => globalContext.localisation.GetTranslation("Tribe_Leaderboard_MemberTitle");
+    public override string GetTitleText() =>
+        globalContext.localisation.GetTranslation(UILabelConstants.Tribe_MemberLeaderboard_Title);
 
     public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 

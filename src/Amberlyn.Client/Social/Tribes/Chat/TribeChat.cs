@@ -135,10 +135,10 @@ public sealed partial class TribeChat : Component
         SendCheckInMessage();
     }
 
-    /// <summary>Sent as the others will read it: trimmed, and with bad words masked.</summary>
+    /// <summary>Sent as typed, but for the blanks around it; a message of blanks alone is not sent.</summary>
     public void SendChatMessage(string chatMessage)
     {
-        var text = globalContext.platform.WordFilter.ReplaceBadWords(chatMessage.Trim());
+        var text = chatMessage.Trim();
         if (text.Length > 0)
             Post(new() { tribeChatType = TribeChatType.Text, text = text }, isRequest: false, onSent: null);
     }
@@ -352,9 +352,31 @@ public sealed partial class TribeChat : Component
 
     void RefreshAskButton()
     {
-        var askable = AskableEvent() is not null;
-        askButton.SetActive(askable);
-        askNotificationObject.SetActive(askable);
+        askButton.SetActive(AskableEvent() is not null);
+        askNotificationObject.SetActive(HasRequestsLeftToday());
+    }
+
+    /// <summary>The badge: an event of the kinds that ask the tribe for help runs, and today's requests are not used up.</summary>
+    bool HasRequestsLeftToday()
+    {
+        var (player, config, time) = (globalContext.player, globalContext.config, globalContext.serverTime);
+        var chat = Rules.tribeChatConfig!;
+        bool Running<T>()
+            where T : MetaGameTemplate =>
+            MetaGameService.GetFirstInProgressMetaGameOfType<T>(player, config, time) is not null;
+        return (
+                Running<PlatformMetaGameTemplate>()
+                && Membership.amountChristmasRequestToday < chat.maxChristmasRequestPerDay
+            )
+            || (
+                Running<FruitLottoTournamentMetaGameTemplate>()
+                && Membership.amountLottoRequestToday < chat.maxLottoRequestPerDay
+                && !globalContext.playerService.hasSeenFruitLottoAskNotif
+            )
+            || (
+                Running<JigsawLottoTournamentMetaGameTemplate>()
+                && Membership.amountJigsawRequestToday < chat.maxJigsawRequestPerDay
+            );
     }
 
     void AskForEventCurrency()

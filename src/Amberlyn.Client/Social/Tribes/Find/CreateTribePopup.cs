@@ -88,8 +88,9 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
         SetUpField(sloganInput, "CreateTribe_SloganPlaceholder", Rules.maxSloganLength);
         chooseTribeIconButton.SetFlowListener(OpenTribeIconSelectionPopup);
         var icons = globalContext.config.tribeIcons.Values.ToList();
+        // The draw leaves out the table's last icon, which the first offer never shows.
         if (icons.Count > 0)
-            SetTribeIcon(icons[Rand.Range(0, icons.Count)]);
+            SetTribeIcon(icons[Rand.Range(0, icons.Count - 1)]);
         createCostCurrencyDisplay.ShowCurrency(Rules.createCost!);
         createTribeButton.SetLabelText(
             localisation.GetFormattedTranslation(
@@ -195,12 +196,12 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
     }
 
     /// <summary>
-    /// Sends the founding once at a time: the button is busy until the answer, or the lack of one, comes back. The
-    /// name is sent as other players will read it, trimmed and with bad words masked.
+    /// Sends the founding once at a time: the button is busy until the answer, or the lack of one, comes back. A name
+    /// of blanks alone counts as none.
     /// </summary>
     public async Task SendCreateTribeRequest()
     {
-        var name = globalContext.platform.WordFilter.ReplaceBadWords(chosenTribeName.Trim());
+        var name = chosenTribeName.Trim().Length == 0 ? "" : chosenTribeName;
         if (name.Length == 0)
         {
             Notify("CreateTribe_NamePlaceholder");

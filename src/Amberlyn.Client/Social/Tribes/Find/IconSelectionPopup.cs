@@ -9,22 +9,16 @@ public sealed partial class IconSelectionPopup : UIPopup
     public Node iconParent = null!;
 
     ScrollItemManager<IconTemplateScrollItem> iconElementsManager = null!;
-    LocalisationRepository localisation = null!;
     Action<string>? onSelectedIcon;
 
     public Dictionary<string, IconTemplateScrollItem> iconElementDictionary { get; } = [];
 
     public override float width => 0.95f;
-    public override float height => 0.62f;
-
-    // Under the agency's ribbon, as the form that opens it.
-    public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
-
-    public override string GetTitleText() => localisation.GetTranslation("CreateTribe_IconLabel");
+    public override float height => 0.75f;
+    public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithoutTitlePath;
 
     public override void InitDependencies(GlobalContext globalContext)
     {
-        localisation = globalContext.localisation;
         iconElementsManager = new(() =>
         {
             var item = iconElementPrefab.Clone(iconParent);

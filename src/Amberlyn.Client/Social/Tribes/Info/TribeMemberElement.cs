@@ -44,7 +44,7 @@ public sealed partial class TribeMemberElement : Component
             TribeMemberSorting.Day => member.xpToday,
             _ => member.xpTotal,
         };
-        xpAmountText.Text = xp.ToString(CultureInfo.InvariantCulture);
+        xpAmountText.Text = globalContext.localisation.FormatNumber(xp);
         viewProfileButton.SetFlowListener(() =>
             TribeUserContributionPopup.OpenAsChild(
                 globalContext,

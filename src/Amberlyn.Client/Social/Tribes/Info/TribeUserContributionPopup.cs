@@ -22,9 +22,8 @@ public sealed partial class TribeUserContributionPopup : UIPopup
     Action? onTribeChanged;
 
     public override float width => 0.95f;
-    public override float height => 0.52f;
-
-    public override string GetTitleText() => localisation.GetTranslation("Tribe_MemberCard_Title");
+    public override float height => GameConfigConstants.SmallPopupHeight;
+    public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithoutTitlePath;
 
     public override string GetPopupID() => PopupId;
 

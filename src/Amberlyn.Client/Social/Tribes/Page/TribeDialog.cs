@@ -118,8 +118,10 @@ public sealed partial class TribeDialog : MainDialogPage
             )
             .Forget();
 
-    public void OpenTribeLeaderboard() =>
-        rootUI.ShowPopup<TribeLeaderboardPopup>(TribeLeaderboardPopup.Address, popup => popup.Init()).Forget();
+    public void OpenTribeLeaderboard() => OpenTribeLeaderboardNow().Forget();
+
+    async Task OpenTribeLeaderboardNow() =>
+        (await rootUI.ShowPopupImmediate<TribeLeaderboardPopup>(TribeLeaderboardPopup.Address)).Init();
 
     public Task OpenTribeMemberLeaderboard() =>
         localPlayer.OwnTribe() is { } tribe

@@ -91,7 +91,7 @@ public sealed class MetaGameCollectInfoElement : Component
     public void Init(string name, int amount, UIService uiService, string? spriteName, string sheetName)
     {
         nameText.Text = name;
-        amountText.Text = $"+{amount}";
+        amountText.Text = "+" + amount.ToString("N0", Translator.Current.Culture());
         uiService.SetSpriteImage(sheetName, spriteName, icon).Forget();
     }
 }

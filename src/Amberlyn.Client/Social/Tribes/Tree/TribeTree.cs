@@ -259,7 +259,7 @@ public sealed partial class TribeTree : Component
         if (row is null)
         {
             ourPointsText.SetActive(true);
-            ourPointsText.Text = points.ToString(CultureInfo.InvariantCulture);
+            ourPointsText.Text = globalContext.localisation.FormatNumber(points);
             return;
         }
         row.ShowPlayerTribePoints(points);

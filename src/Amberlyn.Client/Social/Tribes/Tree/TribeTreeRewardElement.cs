@@ -47,7 +47,7 @@ public sealed partial class TribeTreeRewardElement : Component
         altBranchOverrider?.useOverrideSprite = useAltBg;
         requiredPointsText.Text = miss
             ? globalContext.localisation.GetTranslation("Tribe_WishTree_Miss")
-            : requiredPoints.ToString(CultureInfo.InvariantCulture);
+            : globalContext.localisation.FormatNumber(requiredPoints);
         lockedGraphicChanger.locked =
             regularRewardState == TreeRewardState.Locked && additionalRewardState == TreeRewardState.Locked;
         (currentRegularRewardState, currentAdditionalRewardState) = (regularRewardState, additionalRewardState);
@@ -60,7 +60,7 @@ public sealed partial class TribeTreeRewardElement : Component
     public void ShowPlayerTribePoints(long points)
     {
         ourPointsMarker.Active = true;
-        ourPointsText.Text = points.ToString(CultureInfo.InvariantCulture);
+        ourPointsText.Text = globalContext.localisation.FormatNumber(points);
     }
 
     public void ShowRequiredLandText(int requiredLandNumber) =>

@@ -114,7 +114,7 @@ public sealed class DraggableUIElement : Component, IBeginDragHandler, IDragHand
 
     public void SetPositionOffset(Vector2 anchoredPositionOffset, bool instant)
     {
-        if (anchoredPositionOffset == currentPositionOffset)
+        if (Vector2.DistanceSquared(anchoredPositionOffset, currentPositionOffset) < 1e-10f)
             return;
         currentPositionOffset = anchoredPositionOffset;
         StopMoving();

@@ -110,6 +110,9 @@ public sealed class UICameraDrag
         UpdateDefaultCameraPosition();
     }
 
+    // A drag cut short leaves no fling to resume when the area comes back.
+    protected override void OnDisable() => (dragging, velocity) = (false, Vector2.Zero);
+
     protected override void Update()
     {
         if (!dragging && velocity.Length() > RestVelocity)

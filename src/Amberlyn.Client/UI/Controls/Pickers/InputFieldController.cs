@@ -6,6 +6,9 @@ public class RichTextInputFieldController : Component
     public Button clearButton = null!;
     public InputField inputField = null!;
 
+    /// <summary>The grey text that the field shows while it is empty, if it has one.</summary>
+    public Label? placeholderText => inputField.Placeholder;
+
     public virtual void OnTextChanged(string newText) => clearButton.Interactable = newText.Length > 0;
 
     protected override void Start() => OnTextChanged(inputField.Text);

@@ -10,6 +10,7 @@ public sealed class AnimatedEnergyCurrencyDisplay : CurrencyDisplayAnimated
     public GraphicChanger fullChanger = null!;
     public GraphicChanger refillingChanger = null!;
     public CountdownTimer countdownTimer = null!;
+    public Label fullText = null!;
 
     long? refreshAt;
 
@@ -67,7 +68,10 @@ public sealed class AnimatedEnergyCurrencyDisplay : CurrencyDisplayAnimated
         else if (state == EnergyState.Charging_Not_Full)
             CountDownTo(globalContext.playerService.GetNextFreeEnergyTime(), refillingChanger);
         else
+        {
+            fullText.Key = UILabelConstants.Standard_Full;
             fullChanger.SetActive(true);
+        }
     }
 
     void CountDownTo(long time, GraphicChanger look)

@@ -9,6 +9,9 @@ public sealed class CurrencyAnimator : Component
     public SimpleAnimation? appearanceAnimation;
     public SimpleAnimation? addingCurrencyAnimation;
     public ParticleEmitter? sparklesParticles;
+
+    /// <summary>Buzzes as a gain starts counting; losses are silent to the hand.</summary>
+    public Haptic? currencyAddedVibration;
     public string appearAnimationName = "currencyAppearing";
     public string disappearAnimationName = "currencyDisappearing";
     public string addingAnimationName = "currencyAdding";
@@ -101,6 +104,8 @@ public sealed class CurrencyAnimator : Component
             return;
         if (change != 0)
             addingCurrencyAnimation.Play(change > 0 ? addingAnimationName : decreasingAnimationName);
+        if (change > 0 && currencyAddedVibration is { } haptic)
+            GlobalContext.instance.Vibrate(haptic);
         sparklesParticles?.Play();
     }
 

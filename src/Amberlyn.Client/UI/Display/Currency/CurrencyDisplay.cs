@@ -106,7 +106,8 @@ public class CurrencyDisplay : Component
 
     public void SetIcon(Sprite? sprite) => iconImage?.Sprite = sprite;
 
-    public void SetIconMaterial(Material material) => iconImage?.Material = material;
+    /// <summary>Without a material the icon takes the default one back.</summary>
+    public void SetIconMaterial(Material? material) => iconImage?.Material = material ?? Material.Default;
 
     public void SetAmountText(string text) => amountText?.Text = text;
 

@@ -23,8 +23,10 @@ public sealed class CountdownTimer : Component
 
     protected override void Update()
     {
+        if (serverTime is null || localisation is null)
+            return;
         Draw();
-        if (serverTime is null || serverTime.NowMs < endTime)
+        if (serverTime.NowMs < endTime)
             return;
         Enabled = false;
         OnTimerEnd?.Invoke();

@@ -23,7 +23,7 @@ public sealed class EndTimeDisplay : Component
     public long endTime { get; private set; }
     public bool initialized => serverTime != null;
 
-    /// <summary>While it is off the label is blank.</summary>
+    /// <summary>While it is off the label is blank; switched on, it draws again once the seconds left change.</summary>
     public bool on
     {
         get;
@@ -32,7 +32,7 @@ public sealed class EndTimeDisplay : Component
             if (field == value)
                 return;
             field = value;
-            Redraw();
+            UpdateEndTime();
         }
     } = true;
 

@@ -23,7 +23,10 @@ public sealed class MergeItemCooldownDisplay : Component
     {
         isActive = false;
         if (destroyOnTimerEnd)
+        {
+            onCooldownEnd = null;
             Node.Destroy();
+        }
         else
             Node.Active = false;
     }

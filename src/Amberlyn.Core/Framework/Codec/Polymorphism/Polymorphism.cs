@@ -1,7 +1,16 @@
 namespace protobuf;
 
 /// <summary>An abstract base and the number of one of its kinds.</summary>
-public sealed record PolymorphismId(Type interfaceClass, int typeNumber);
+public sealed record PolymorphismId(Type interfaceClass, int typeNumber)
+{
+    public override int GetHashCode()
+    {
+        var hash = 1;
+        if (interfaceClass is not null)
+            hash ^= interfaceClass.GetHashCode();
+        return typeNumber == 0 ? hash : hash ^ typeNumber;
+    }
+}
 
 /// <summary>One registered kind.</summary>
 public sealed record Polymorphism(PolymorphismId id, InstanceCreator creator)
