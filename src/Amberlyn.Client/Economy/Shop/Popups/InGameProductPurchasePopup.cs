@@ -26,7 +26,11 @@ public partial class InGameProductPurchasePopup : ProductPurchasePopup<InGamePro
     }
 }
 
-/// <summary>Offers one product for coins, under a title that fits whatever it sells. Nothing in the game opens it yet.</summary>
+/// <summary>
+/// Offers one product for coins, under a title that fits whatever it sells. The game has no moment that calls for it
+/// (lives, boosts and revives each have an offer of their own, and coins come from the store), so only the gallery
+/// shows it.
+/// </summary>
 public sealed class NoCoinsPopup : InGameProductPurchasePopup
 {
     public new const string Path = "UI/Shop/NoCoinsPopup";
