@@ -37,6 +37,7 @@ public sealed partial class EventButtonJourneys
         using var game = TestGame.Start(level: 12);
         game.SettleInHub();
         var race = (TournamentMetaGameButtonUpdater)game.EventButton(Race);
+        Assert.Equal(race.shownPosition > 0, race.positionTag!.ActiveInTree);
 
         // As a board that has not placed the player yet answers.
         var board = game.Context.leaderboardService.GetTournamentLeaderboardTO(Race)!;

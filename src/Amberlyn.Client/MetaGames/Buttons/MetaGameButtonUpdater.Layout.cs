@@ -89,6 +89,7 @@ public static class MetaGameButtons
             .Sized(84, 40)
             .At(Align.Bottom, 0, -4)
             .Containing(button.positionText.Stretch(4, 0, 4, 4))
+            .Hidden()
             .Node;
         face.Containing(button.positionTag);
         // The rank takes the foot of the face, so the way to the next prize runs across its top.

@@ -5,7 +5,10 @@ public class TournamentMetaGameButtonUpdater : MetaGameButtonUpdater
 {
     public Label? positionText;
 
-    /// <summary>The gold tag that the rank sits on; it shows only with a rank, rather than as an empty tag.</summary>
+    /// <summary>
+    /// The gold tag that the rank sits on. It shows only once the board has given a rank, rather than as an empty tag
+    /// while the board is on its way or never comes.
+    /// </summary>
     public Node? positionTag;
     public Image? tournamentTrophyImage;
 
