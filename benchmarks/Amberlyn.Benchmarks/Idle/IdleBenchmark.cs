@@ -19,24 +19,29 @@ static class IdleBenchmark
     const double AttendedLimit = 1.5;
     const double RestingLimit = 0.1;
 
-    /// <summary>The card of a new piece of evidence turns its rays over the room: a few small moving parts.</summary>
-    const double CardLimit = 1.5;
+    /// <summary>
+    /// The card of a new piece of evidence turns its rays over the room, a third of the window drawn again through its
+    /// veil in each frame, where the hub's idle animations are a few small parts.
+    /// </summary>
+    const double CardLimit = 2;
 
     static readonly Dictionary<string, Action<GameWindow>> scenes = new()
     {
         ["hub"] = window => OpenHub(window),
         ["title"] = OpenTitle,
         ["card"] = OpenEvidenceCard,
-        ["hidden"] = window =>
-        {
-            OpenHub(window);
-            Raylib.SetWindowState(ConfigFlags.HiddenWindow);
-        },
-        ["unfocused"] = window =>
-        {
-            OpenHub(window);
-            FocusNowhere();
-        },
+        ["hidden"] = window => OpenHub(window),
+        ["unfocused"] = window => OpenHub(window),
+    };
+
+    /// <summary>
+    /// What puts a window out of sight or behind another, once it has been used for a while: a player leaves a window
+    /// that has run, whose code the runtime has compiled for its speed by then.
+    /// </summary>
+    static readonly Dictionary<string, Action> resting = new()
+    {
+        ["hidden"] = () => Raylib.SetWindowState(ConfigFlags.HiddenWindow),
+        ["unfocused"] = FocusNowhere,
     };
 
     /// <param name="arguments">Seconds to measure, 60 by default; the processes it starts come back with a scene.</param>
@@ -78,10 +83,14 @@ static class IdleBenchmark
         // Asked again once the scene is open, as a window that the server has not shown yet cannot take it.
         Raylib.SetWindowFocused();
         scenes[scene](window);
-        if (scene != "unfocused")
-            Raylib.SetWindowFocused();
+        Raylib.SetWindowFocused();
         // What starting up leaves to do (pictures, the first flights) is over by then.
         window.Run(TimeSpan.FromSeconds(5));
+        if (resting.TryGetValue(scene, out var rest))
+        {
+            rest();
+            window.Run(TimeSpan.FromSeconds(2));
+        }
         var (before, drawn, steps) = (CpuTime, window.DrawnFrames, window.Loop.Time.Frame);
         window.Run(span);
         Console.WriteLine(

@@ -3,16 +3,24 @@ namespace Amberlyn.Desktop.Rendering;
 /// <summary>Where the portrait canvas lies in a window, and what fills the rest.</summary>
 public static class Letterbox
 {
+    /// <summary>The widest shape of the canvas; a wider window has bands beside it.</summary>
     const float Aspect = 9f / 16;
+
+    /// <summary>The tallest shape, the tallest phone's; a taller window has bands above and below.</summary>
+    const float TallestAspect = 9f / 21;
 
     static readonly Color Near = Color.Rgb(0x232B5C);
     static readonly Color Far = Color.Rgb(0x0E1229);
     static readonly Color Rim = Color.Rgb(0x5560A4);
 
-    /// <summary>The largest centred 9:16 rectangle, on whole pixels.</summary>
+    /// <summary>
+    /// The largest centred rectangle of the window's own shape, kept between 9:21 and 9:16, on whole pixels: a tall
+    /// window is filled, and the canvas grows taller to match.
+    /// </summary>
     public static Rect Fit(Vector2 window)
     {
-        var size = Vector2.Round(Vector2.Min(window, new(window.Y * Aspect, window.X / Aspect)));
+        var aspect = Math.Clamp(window.X / Math.Max(window.Y, 1), TallestAspect, Aspect);
+        var size = Vector2.Round(Vector2.Min(window, new(window.Y * aspect, window.X / aspect)));
         return new(Vector2.Truncate((window - size) / 2), size);
     }
 

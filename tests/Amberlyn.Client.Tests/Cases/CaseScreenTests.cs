@@ -140,6 +140,25 @@ public sealed class CaseScreenTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_case_file_opens_over_the_case_popup_and_turns_it_to_the_chapter_shown_there()
+    {
+        var popup = App.Run(CasePopup.Open(App.Context));
+        App.Advance(0.3);
+        var frame = (CasePopUpDialog)popup.parentDialog;
+        App.Host.Tap(frame.infoButton.Node);
+        App.Advance(1);
+        var file = App.Context.rootUI.GetPopup<CaseProgressPopup>("CaseProgressPopUpDialog")!;
+        Assert.NotSame(frame, file.parentDialog);
+        Assert.True(App.Context.rootUI.IsTopDialog("CaseProgressPopUpDialog"));
+
+        var shown = file.currentChapter;
+        file.Close();
+        App.Advance(1);
+        Assert.True(frame.IsAlive);
+        Assert.Equal(shown, popup.CurrentPage);
+    }
+
     sealed class RoundedPair : IEqualityComparer<(float, bool)>
     {
         public bool Equals((float, bool) a, (float, bool) b) =>

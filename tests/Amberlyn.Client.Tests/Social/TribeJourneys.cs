@@ -177,6 +177,52 @@ public sealed class TribeJourneys
         Assert.True(row.joinButton.Node.Active);
     }
 
+    /// <summary>
+    /// The detectives' lines are kept with the agency, in the language they were said in; a detective who then reads
+    /// the game in another language must read them in that one, as the screens around them are.
+    /// </summary>
+    [Fact]
+    public void The_detectives_lines_follow_the_language_the_player_switches_to()
+    {
+        using var game = OnAgencyPage();
+        JoinAnAgency(game);
+        game.Advance(400);
+        var english = Said(game);
+        Assert.Contains(english, line => line.EndsWith("checked in for the day.", StringComparison.Ordinal));
+
+        game.Tap(
+            game.Run(game.Context.rootUI.ShowPopupImmediate<SettingsPopup>(GameConfigConstants.SettingsPopupPath))
+                .Do(popup => popup.Init(true))
+                .languageButton
+        );
+        game.Tap("Deutsch").WaitUntilPlayable();
+
+        var german = Said(game);
+        Assert.Equal(english.Count, german.Count);
+        Assert.DoesNotContain(german, line => line.Contains("checked in", StringComparison.Ordinal));
+        Assert.Contains(german, line => line.EndsWith("hat sich für heute gemeldet.", StringComparison.Ordinal));
+        var lines = Enumerable
+            .Range(0, MockTribes.MemberLines)
+            .Select(n => game.Context.localisation.GetTranslation($"Tribe_Chat_MemberLine{n}"));
+        Assert.All(
+            german.Where(line => !line.Contains("gemeldet", StringComparison.Ordinal)),
+            line => Assert.Contains(line, lines)
+        );
+
+        // What the detectives of the world said in the player's agency, as the player's record keeps it.
+        static List<string> Said(TestGame game)
+        {
+            var world = Server(game).World;
+            var own = game.Player.tribeInfos[game.Context.coreInfo.playerTribeInfo!.tribeId!];
+            return
+            [
+                .. own
+                    .tribeChatList.Values.Where(line => world.Contains(line.fromPlayerId) && line.text != null)
+                    .Select(line => line.text!),
+            ];
+        }
+    }
+
     /// <summary>Joins the first open agency that the page offers, and waits for its screen.</summary>
     static PlayerTribeScreen JoinAnAgency(TestGame game)
     {

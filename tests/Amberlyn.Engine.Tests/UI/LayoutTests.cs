@@ -121,4 +121,21 @@ public class LayoutTests : HostedTest
         Assert.Equal(0.5f, Host.Canvas.ScaleFactor);
         AssertRect(corner, 490, 910, 50, 50);
     }
+
+    [Fact]
+    public void ATallerScreenLengthensTheCanvasAndKeepsItsWidth()
+    {
+        var bar = Host.Show(Box().StretchWidth().DockBottom(100));
+        var corner = Host.Show(Box().Sized(100).At(Align.TopRight));
+
+        Host.Loop.ScreenSize = new(400, 900);
+        Host.Step();
+
+        var scale = 400 / RootCanvas.Width;
+        Assert.Equal(scale, Host.Canvas.ScaleFactor);
+        Assert.Equal(new Vector2(RootCanvas.Width, 2430), Host.Canvas.Node.Size);
+        // On the screen, in its pixels: the bar along the whole foot, the corner in the top corner.
+        AssertRect(bar, 0, 0, 400, 37.04f);
+        AssertRect(corner, 362.96f, 862.96f, 37.04f, 37.04f);
+    }
 }

@@ -178,10 +178,11 @@ static class MetaGameSamples
     [Sample(MetaGameRewardMarkerProgressBar.Address)]
     static void Markers(MetaGameRewardMarkerProgressBar bar, GlobalContext context)
     {
+        // On the way to the first prize: the count beside the bar is the fill that it shows.
         var template = Template(context);
-        context.coreInfo.currencies[Tokens] = new(Tokens, 9);
+        context.coreInfo.currencies[Tokens] = new(Tokens, 4);
         bar.InitDependencies(context);
-        bar.Init(template, Tokens, template.GetAllRewards()!, 1, RewardMarkerProgressBarMode.Normal);
+        bar.Init(template, Tokens, template.GetAllRewards()!, 0, RewardMarkerProgressBarMode.Normal);
     }
 
     [Sample(MetaGameProgressiveProgressBar.Address)]
@@ -205,6 +206,17 @@ static class MetaGameSamples
 
     [Sample(GameConfigConstants.VideoMeterPopupPath, "first")]
     static void VideoMeterFirst(VideoMeterPopup popup, GlobalContext context) => Meter(popup, context, 0, 0);
+
+    /// <summary>The ladder's first rung, open and free, as the ladder's dialog shows it.</summary>
+    [Sample(LadderMetaGameStageElement.Address)]
+    static void LadderRung(LadderMetaGameStageElement row, GlobalContext context)
+    {
+        var ladder = (LadderMetaGameTemplate)context.config.metaGames["evidence_ladder"];
+        var progress = MetaGameService.GetMetaGameProgress(context.player, ladder, context.config, context.serverTime);
+        row.Node.Sized(1000, row.Node.Height).At(Align.Center);
+        row.InitDependencies(context);
+        row.Init(0, ladder, progress, null, completed: false);
+    }
 
     static void OpenLadder(LadderMetaGameDialog dialog, GlobalContext context, int bought)
     {

@@ -24,7 +24,8 @@ static class SocialSamples
     [Sample(LeaderBoardPopupPath)]
     static void Board(LeaderBoardPopup popup, GlobalContext context)
     {
-        context.gameData.countryCode = CountryCode.DE;
+        // The made-up players' names are of the English-speaking world, where a British board finds them.
+        context.gameData.countryCode = CountryCode.GB;
         popup.Init();
         var (page, position) = Page(context, 5);
         popup.countryLeaderboard.OnLeaderboardUpdated(page, position, 0);
@@ -77,7 +78,7 @@ static class SocialSamples
     [Sample(LeaderboardPage.Address)]
     static async Task RankingsPage(LeaderboardPage page, GlobalContext context)
     {
-        context.gameData.countryCode = CountryCode.DE;
+        context.gameData.countryCode = CountryCode.GB;
         context.coreInfo.playerName = "Jackie";
         context.coreInfo.currencies["LeaderboardPoints"] = new("LeaderboardPoints", 64);
         await OpenPage(page, context);

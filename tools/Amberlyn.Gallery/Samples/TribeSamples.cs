@@ -47,7 +47,9 @@ static class TribeSamples
     [Sample(TribeDialog.Address, "market")]
     static async Task Market(TribeDialog page, GlobalContext context)
     {
+        // A detective who shops here for a life is short of them.
         context.coreInfo.currencies["TribeCoin"] = new("TribeCoin", 75);
+        context.playerCurrencyService.GetCurrency(context.coreInfo, CurrencyType.Energy).amount = 2;
         await Open(page, context, Agency);
         page.playerTribeScreen.tribeMarket.tab.openTabButton!.Set(true);
     }

@@ -1,11 +1,16 @@
 namespace Amberlyn.Client.App;
 
-// Sizes are fractions of the screen area, the parent of both the frame and the areas above and below it.
+// Sizes are fractions of the screen area, the parent of both the frame and the areas above and below it. A height is a
+// fraction of the height that layouts are drawn for: on a taller screen a frame keeps its size, and has more room around.
 public partial class PopUpDialog
 {
+    /// <summary>A height given as a fraction of the drawn-for height, as a fraction of this screen's.</summary>
+    static float OfScreen(float height) => height * RootCanvas.Height / RootCanvas.Current.Node.Height;
+
     /// <param name="verticalCenter">The share of the free height that lies below the frame.</param>
     public void SetPopupSize(float width, float height, float verticalCenter)
     {
+        height = OfScreen(height);
         var (margin, bottom) = ((1 - width) / 2, (1 - height) * verticalCenter);
         popupFrame.AnchorMin = new(margin, bottom);
         popupFrame.AnchorMax = new(1 - margin, bottom + height);
@@ -14,14 +19,17 @@ public partial class PopUpDialog
     }
 
     /// <summary>Keeps the top edge where it is.</summary>
-    public void ChangePopupHeight(float height) =>
-        popupFrame.AnchorMin = popupFrame.AnchorMin with { Y = popupFrame.AnchorMax.Y - height };
+    public void ChangePopupHeight(float height) => SetFrameHeight(OfScreen(height));
 
     public void ChangePopupHeightCentered(float height)
     {
+        height = OfScreen(height);
         popupFrame.AnchorMax = popupFrame.AnchorMax with { Y = (1 - height) * verticalPopupCenter + height };
-        ChangePopupHeight(height);
+        SetFrameHeight(height);
     }
+
+    void SetFrameHeight(float height) =>
+        popupFrame.AnchorMin = popupFrame.AnchorMin with { Y = popupFrame.AnchorMax.Y - height };
 
     void ShapeFor(UIPopup content)
     {

@@ -43,6 +43,7 @@ public sealed class MockLoginSequence : LoginSequence
             if (!await DownloadContent(player) || !server.IsAlive)
                 return;
             await globalContext.SetPlayerAndInitComponents(player);
+            server.RetellTribeChats();
             MockPlayer.SaveMockPlayer(player);
             ResumeSignIn(player);
             UpdateTribeSeason(player);

@@ -15,8 +15,7 @@ public sealed partial class CollectionPage
         {
             folderPrefab = CaseEpisodeFolder.Create().Hidden(),
             comingSoonFolderPrefab = CaseEpisodeFolder.Create().Hidden(),
-            // Two folders a row, as large as the page's width lets them be: the game has few cases, each worth a look.
-            foldersParent = Grid(2, new(490, 580), Gap.Medium).Padding(0, Gap.Large),
+            foldersParent = Grid(2, CollectionEpisodesPage.FolderInPair, Gap.Medium).Padding(0, Gap.Large),
         };
         var backgroundsPage = new CollectionBackgroundsPage
         {

@@ -105,6 +105,13 @@ public sealed class CollectionEpisodesPage : CollectionSubPage
     public CaseEpisodeFolder comingSoonFolderPrefab = null!;
     public Node foldersParent = null!;
 
+    /// <summary>
+    /// Two folders a row, as large as the page's width lets them be; two or fewer stand one a row and larger, so that
+    /// a game of few cases still fills the page.
+    /// </summary>
+    public static readonly Vector2 FolderInPair = new(490, 580),
+        FolderAlone = new(520, 620);
+
     ScrollItemManager<CaseEpisodeFolder> foldersManager = null!;
     CaseEpisodeFolder? currentComingSoonFolder;
 
@@ -126,8 +133,12 @@ public sealed class CollectionEpisodesPage : CollectionSubPage
             currentComingSoonFolder.Node.SetAsFirstSibling();
             currentComingSoonFolder.Init(CaseEpisodeFolder.ComingSoon);
         }
-        foreach (var (i, folder) in foldersManager.GetScrollItems(globalContext.config.caseTemplates.Count).Index())
+        var cases = globalContext.config.caseTemplates.Count;
+        foreach (var (i, folder) in foldersManager.GetScrollItems(cases).Index())
             folder.Init(i);
+        var grid = foldersParent.Get<GridGroup>()!;
+        (grid.Columns, grid.CellSize) =
+            cases + (currentComingSoonFolder is null ? 0 : 1) <= 2 ? (1, FolderAlone) : (2, FolderInPair);
     }
 
     CaseEpisodeFolder Folder(CaseEpisodeFolder template)

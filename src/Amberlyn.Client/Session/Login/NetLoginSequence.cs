@@ -103,7 +103,10 @@ public sealed partial class NetLoginSequence : LoginSequence
     {
         globalContext.LogOnLoggly(NETLOGIN, "Failed to login");
         service.HoldReconnects = true;
-        await SessionPopups.Show(globalContext, "Login_NoInternet");
+        var message = globalContext.localisation.TryGetTranslation("Login_NoInternet", out var text)
+            ? text
+            : "Failed to Login. Please check connection";
+        await SessionPopups.ShowText(globalContext, message);
         service.HoldReconnects = false;
         if (service.IsEnding)
             return;

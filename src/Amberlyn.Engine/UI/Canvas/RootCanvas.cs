@@ -1,12 +1,14 @@
 namespace Amberlyn.Engine.UI;
 
 /// <summary>
-/// The top of all UI. Its node is always 1080×1920 units, scaled to the screen, whose lower left corner is the world's
-/// origin. Each frame it feeds the pointer to the tree, lays the tree out and fills <see cref="DrawList"/>.
+/// The top of all UI. Its node is 1080×1920 units, or taller on a screen of a taller shape, scaled to the screen, whose
+/// lower left corner is the world's origin. Each frame it feeds the pointer to the tree, lays the tree out and fills <see cref="DrawList"/>.
 /// </summary>
 public sealed class RootCanvas : Component
 {
     public const float Width = 1080;
+
+    /// <summary>The height at the shape that layouts are drawn for; a taller screen gives more.</summary>
     public const float Height = 1920;
 
     readonly CanvasContents contents = new();
@@ -76,8 +78,11 @@ public sealed class RootCanvas : Component
         var screen = GameLoop.Current.ScreenSize;
         if (Node.AnchoredPosition == screen / 2)
             return;
+        var scale = Math.Min(screen.X / Width, screen.Y / Height);
         Node.AnchoredPosition = screen / 2;
-        Node.UniformScale = Math.Min(screen.X / Width, screen.Y / Height);
+        Node.UniformScale = scale;
+        // As wide as ever: a taller screen lengthens what stretches, and keeps every width as it was drawn.
+        Node.Size = new(Width, Math.Max(Height, MathF.Round(screen.Y / scale)));
     }
 
     sealed class Slot

@@ -134,4 +134,32 @@ public sealed class ChallengeJourneys
         Assert.Equal([31], ChallengeService.GetProgress("challenge_january").completedDays);
         Assert.Empty(ChallengeService.GetProgress("challenge_february").completedDays);
     }
+
+    /// <summary>
+    /// The calendar opens at level 10: the tab must open as the level is reached, whether by a won level or a
+    /// jump from the developer console, without a restart.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_calendar_tab_opens_as_soon_as_the_player_reaches_its_level(bool byConsole)
+    {
+        using var game = TestGame.Start(level: 9, dev: byConsole);
+        game.Time.Now = new(2026, 3, 11, 12, 0, 0, Utc);
+        var tab = game.WaitForHub().Hub.navigationBar.GetButtonByType(MainDialogPageType.DailyChallenge)!;
+        Assert.True(tab.lockedGraphicChanger.locked);
+
+        if (byConsole)
+        {
+            var console = game.Context.debugConsole!;
+            console.levelNum = 15;
+            console.Options.Single(option => option.Name == "To Level Number").Run();
+            game.Step();
+        }
+        else
+            game.PlayFromHub().WinLevel().LeaveWonDialog().SettleInHub();
+
+        Assert.False(tab.lockedGraphicChanger.locked);
+        game.OpenPage(MainDialogPageType.DailyChallenge).WaitFor("Play 11 Mar");
+    }
 }

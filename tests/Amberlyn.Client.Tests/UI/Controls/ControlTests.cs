@@ -171,4 +171,24 @@ public sealed class ControlTests : WidgetTest
         );
         Assert.NotEqual(resting, disabledInGroup);
     }
+
+    [Fact]
+    public void ACameraAreaSwitchedOffForgetsItsFling()
+    {
+        var camera = Host.Show(new Camera());
+        camera.Node.SetParent(Host.Loop.Root);
+        camera.Node.Rotation = Maths.Euler(new(45, 0, 0));
+        var drag = Host.Show(new UICameraDrag { TargetCamera = camera, UseBounds = false }.Stretch());
+        drag.MoveCameraToDistance(4);
+        Host.Drag(new(100, 960), new(900, 960), 0.1);
+        var flung = camera.Node.Position;
+        Host.Step();
+        Assert.NotEqual(flung, camera.Node.Position);
+
+        drag.Enabled = false;
+        drag.Enabled = true;
+        var still = camera.Node.Position;
+        Host.Step(10);
+        Assert.Equal(still, camera.Node.Position);
+    }
 }

@@ -67,4 +67,33 @@ public sealed class ListTests : WidgetTest
         Assert.Equal(expected, pages.selectedPanelIndex);
         Assert.Equal(pages.Node.WorldRect.XMin, pages.GetPanelByIndex(expected)!.WorldRect.XMin, 0.1);
     }
+
+    [Fact]
+    public void AnIconColumnOpensOnlyWhenItHidesIcons()
+    {
+        var icons = Enumerable.Range(0, 5).Select(_ => Box().Sized(100)).ToArray();
+        var list = Host.Show(IconColumn(120, icons));
+        void Show(int count)
+        {
+            for (var i = 0; i < icons.Length; i++)
+                icons[i].Active = i < count;
+            list.RefreshSize();
+        }
+
+        Show(3);
+        Assert.Equal(
+            (0.5f, false, false),
+            (list.buttonCanvasGroup.Alpha, list.buttonCanvasGroup.Interactable, list.buttonCanvasGroup.BlocksRaycasts)
+        );
+
+        Show(5);
+        var closed = list.Node.Height;
+        Host.Tap(list.expandButton);
+        Host.Advance(0.5);
+        Assert.Equal((1f, true, true), (list.buttonCanvasGroup.Alpha, list.expanded, list.IsIconIndexHidden(2)));
+        Assert.True(list.Node.Height > closed + 250, $"Open at {list.Node.Height}, closed at {closed}.");
+
+        Show(0);
+        Assert.False(list.Node.Active);
+    }
 }

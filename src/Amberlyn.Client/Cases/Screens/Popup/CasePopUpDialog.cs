@@ -41,8 +41,8 @@ public sealed partial class CasePopUpDialog : PopUpDialog
     {
         if (casePopup is not { } popup)
             return;
-        var progress = await globalContext.rootUI.ShowPopupAsChildImmediateWithPopupDialog<CaseProgressPopup>(
-            popup.GetPopupID(),
+        // In a frame of its own, over this one, which stays open beneath it.
+        var progress = await globalContext.rootUI.ShowPopupImmediateWithPopupDialog<CaseProgressPopup>(
             GameConfigConstants.CaseProgressPopup,
             GameConfigConstants.CasesProgressPopupDialogPath
         );

@@ -21,6 +21,13 @@ public sealed partial class MockGameRpcService
 
     TribeTO? OwnTribe => GameConfig.GetById(Core.playerTribeInfo?.tribeId, Player.tribeInfos);
 
+    /// <summary>The detectives' lines kept in the player's tribes, told in the language that the player now reads.</summary>
+    public void RetellTribeChats()
+    {
+        foreach (var tribe in Player.tribeInfos.Values)
+            Tribes.Retell(tribe);
+    }
+
     /// <summary>
     /// People not yet among the player's friends, about as far on as the player. The same people come all day, as a
     /// server would keep its suggestions for a while, and others on the next.

@@ -164,7 +164,7 @@ public sealed partial class MockGameRpcService
         var slot = Now / 1000 + Rand.Range(0, 1000);
         if (Tribes.LineAt(own, slot) is not { } line)
             return;
-        (line.tribeChatId, line.time) = (Draws.NewGuid(), Now);
+        (line.tribeChatId, line.time) = (MockTribes.SaidNowId(line, Draws.NewGuid()), Now);
         if (line.fromPlayerId == Player.playerId)
             return;
         Say(own, line, Speaker(own, line));

@@ -198,18 +198,66 @@ public sealed class MockTribes(MockWorld world, GameConfig config, LocalisationR
             return null;
         var speaker = speakers[Dice.Range(0, speakers.Count, Seed, "speaker", index, slot)];
         var time = slot * ChatEveryMs + Dice.Range(0, (int)(ChatEveryMs / 1000), Seed, "when", index, slot) * 1000L;
-        var checkIn = Dice.Of(Seed, "check in", index, slot) < 0.3;
-        var name = speaker.playerInfo?.playerName ?? "";
+        var checkIn = IsCheckIn(index, slot);
         return new()
         {
             tribeChatId = $"{tribe.tribeId}-{slot}",
             tribeChatType = checkIn ? TribeChatType.CheckIn : TribeChatType.Text,
             fromPlayerId = speaker.playerId,
             time = time,
-            text = checkIn
-                ? texts.GetFormattedTranslation("Tribe_Chat_CheckInAutomaticMessage", name)
-                : texts.GetTranslation($"Tribe_Chat_MemberLine{Dice.Range(0, MemberLines, Seed, "line", index, slot)}"),
+            text = Said(texts, index, slot, speaker.playerInfo?.playerName ?? ""),
         };
+    }
+
+    /// <summary>
+    /// A line said now rather than in the past keeps its slot at the head of its id, so that it can still be told
+    /// again in another language.
+    /// </summary>
+    public static string SaidNowId(TribeChatTO line, string unique) => $"{line.tribeChatId}-{unique}";
+
+    /// <summary>
+    /// The lines of the detectives are kept as they were said, in the language of that moment; after the player has
+    /// chosen another language, they are told again in it, each as its slot has it. Lines of the player and of
+    /// anyone outside the world stay as written.
+    /// </summary>
+    public void Retell(TribeTO tribe)
+    {
+        if (texts is null)
+            return;
+        var index = Index(tribe.tribeId);
+        foreach (var line in tribe.tribeChatList.Values)
+            if (
+                line.tribeChatType is TribeChatType.Text or TribeChatType.CheckIn
+                && world.Find(line.fromPlayerId) is { } person
+                && SlotOf(tribe, line) is { } slot
+                && IsCheckIn(index, slot) == (line.tribeChatType == TribeChatType.CheckIn)
+            )
+                line.text = Said(
+                    texts,
+                    index,
+                    slot,
+                    tribe.tribeMembers.GetValueOrDefault(person.playerId!)?.playerInfo?.playerName
+                        ?? person.playerName
+                        ?? ""
+                );
+    }
+
+    bool IsCheckIn(int index, long slot) => Dice.Of(Seed, "check in", index, slot) < 0.3;
+
+    string Said(LocalisationRepository texts, int index, long slot, string name) =>
+        IsCheckIn(index, slot)
+            ? texts.GetFormattedTranslation("Tribe_Chat_CheckInAutomaticMessage", name)
+            : texts.GetTranslation($"Tribe_Chat_MemberLine{Dice.Range(0, MemberLines, Seed, "line", index, slot)}");
+
+    /// <summary>The slot of a line of this tribe's detectives, from its id; none for an id of another kind.</summary>
+    static long? SlotOf(TribeTO tribe, TribeChatTO line)
+    {
+        var prefix = tribe.tribeId + "-";
+        if (line.tribeChatId is not { } id || !id.StartsWith(prefix, StringComparison.Ordinal))
+            return null;
+        var rest = id.AsSpan(prefix.Length);
+        var end = rest.IndexOf('-');
+        return long.TryParse(end < 0 ? rest : rest[..end], out var slot) ? slot : null;
     }
 
     /// <summary>A detective's record in an agency; the first is the chief and the next two are deputies.</summary>

@@ -2,16 +2,24 @@ namespace Amberlyn.Client.Social;
 
 public sealed partial class TribeTipsPopup
 {
-    const int TribeTips = 4;
-    const int WishTreeTips = 3;
+    /// <summary>The picture beside each tip of the agency, in the order of the texts.</summary>
+    static readonly string[] TribeTipPictures = ["star", "calendar", "heart", "agency_coin"];
+
+    /// <summary>The picture beside each tip of the wish tree: the tree, its gifts and the week it lasts.</summary>
+    static readonly Func<Image>[] WishTreeTipPictures =
+    [
+        () => Art("TribeIcons", "tree_crown"),
+        () => Art("CommonUI", "gift"),
+        () => Art("CommonUI", "hourglass"),
+    ];
 
     [Layout(Address)]
     static Node Layout(TribeTipsPopup popup)
     {
         popup.tribeTabButton = Tab();
         popup.treeTabButton = Tab();
-        popup.tribeTipElements = [.. Enumerable.Range(0, TribeTips).Select(_ => Tip())];
-        popup.wishTreeTipElements = [.. Enumerable.Range(0, WishTreeTips).Select(_ => Tip())];
+        popup.tribeTipElements = [.. TribeTipPictures.Select(icon => Tip(Art("CommonUI", icon)))];
+        popup.wishTreeTipElements = [.. WishTreeTipPictures.Select(picture => Tip(picture()))];
         popup.attackPointDisplay = PointRow();
         popup.attackDoublePointDisplay = PointRow();
         popup.raidPointDisplay = PointRow();
@@ -44,7 +52,8 @@ public sealed partial class TribeTipsPopup
             .Stretch();
     }
 
-    static TipListItemWithTitle Tip()
+    /// <summary>A card for one tip: its picture on a gold disc, beside its numbered title over its words.</summary>
+    static TipListItemWithTitle Tip(Image picture)
     {
         var title = new NumberedTextInList
         {
@@ -56,11 +65,19 @@ public sealed partial class TribeTipsPopup
             titleText = title,
             contentText = BodyText(null, 40).Wrapping().Aligned(TextAlign.Left),
         };
-        Column(
+        var words = Column(
                 Gap.Tight,
                 Row(Gap.Small, title.number, title.tipText.Flex()).With(title).StretchWidth(),
                 tip.contentText.StretchWidth()
             )
+            .Flex();
+        var disc = Art("round_gold")
+            .Sized(120, 127)
+            .Containing(picture.Do(p => p.PreserveAspect = true).Sized(80).At(0, 5));
+        Row(Gap.Medium, Box(disc.At(Align.Top)).Sized(120, 127), words)
+            .AlignChildren(Align.Top)
+            .On(Surface.Row)
+            .Padding(Gap.Small, Gap.Small, Gap.Medium, Gap.Medium)
             .StretchWidth()
             .With(tip);
         return tip;

@@ -20,7 +20,7 @@ public sealed class TransformFollowerUI : Component
 
     protected override void LateUpdate()
     {
-        var resolution = new Vector2(RootCanvas.Width, RootCanvas.Height);
+        var resolution = RootCanvas.Current.Node.Size;
         var position = localTransformSpace ? transformToFollow.LocalPosition : transformToFollow.Position;
         Node.LocalRotation = localTransformSpace ? transformToFollow.LocalRotation : transformToFollow.Rotation;
         var nearness = (referenceZDepth - cameraZDepth) / ((flipZ ? -position.Z : position.Z) - cameraZDepth);
