@@ -19,8 +19,11 @@ static class IdleBenchmark
     const double AttendedLimit = 1.5;
     const double RestingLimit = 0.1;
 
-    /// <summary>The card of a new piece of evidence turns its rays over the room: a few small moving parts.</summary>
-    const double CardLimit = 1.5;
+    /// <summary>
+    /// The card of a new piece of evidence turns its rays over the room, a third of the window drawn again through its
+    /// veil in each frame, where the hub's idle animations are a few small parts.
+    /// </summary>
+    const double CardLimit = 2;
 
     static readonly Dictionary<string, Action<GameWindow>> scenes = new()
     {

@@ -110,6 +110,7 @@ static class FieldCode
             ValueKind.Message => $"input.ReadMessage(new {f.ValueType}())",
             ValueKind.Poly => $"{PolyCodec(f)}.ReadValue(input)",
             ValueKind.Enum => $"({f.ValueType})input.Stream.ReadEnum()",
+            ValueKind.String => "input.ReadString()",
             _ => $"input.Stream.Read{f.Kind}()",
         };
 

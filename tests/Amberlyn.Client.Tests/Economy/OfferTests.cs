@@ -56,14 +56,20 @@ public sealed class OfferTests : IDisposable
     }
 
     [Fact]
-    public void With_the_store_ready_the_offer_shows_its_card_at_the_store_price()
+    public void With_the_store_ready_the_offer_shows_its_card_at_the_store_price_on_its_own_paper()
     {
         StoreStarts();
         store.Answer();
 
-        var (_, popup) = Open("casebook", atLaunch: false);
+        var (frame, popup) = Open("casebook", atLaunch: false);
         app.Advance(1);
 
+        var offer = app.Config.bundles["casebook"];
+        Assert.Equal(
+            app.Context.spritesheetPool.GetSprite(offer.spritesheetName, offer.spriteName),
+            frame.backgroundImage.Sprite
+        );
+        Assert.True(frame.backgroundImageParent.ActiveInTree);
         Assert.Equal(1, popup.canvasGroup.Alpha);
         Assert.Equal("casebook", popup.specialOfferShopElement.Bundle?.iapId);
         Assert.Contains(

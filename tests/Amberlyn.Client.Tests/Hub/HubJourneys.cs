@@ -44,6 +44,8 @@ public sealed class HubJourneys
             "the rewards to reach the bar"
         );
         Assert.Equal("13", hub.mainPage.levelButton.levelText.Text);
+        var streak = hub.mainPage.winStackButton;
+        Assert.Equal((true, "1"), (streak.Visible, streak.button.buttonLabel?.Text));
 
         game.PlayFromHub();
         Assert.True(game.LevelScreen.IsPlaying);

@@ -265,7 +265,32 @@ public sealed class FriendJourneys
     }
 
     [Fact]
-    public void Losing_the_last_life_for_the_first_time_asks_again_and_then_the_gift_gives_its_lives_once()
+    public void The_first_out_of_lives_gift_follows_a_declined_link_and_gives_its_lives_once()
+    {
+        using var game = TestGame.Start(
+            level: 12,
+            player =>
+            {
+                player.Hold(CurrencyType.Energy, 0);
+                player.coreInfo!.lastClaimedFreeEnergies = new SteppedClock().Now.ToUnixTimeMilliseconds();
+            }
+        );
+        game.SettleInHub();
+        game.Context.playerService.FirstTimeOutOfEnergyGift();
+        game.WaitFor<FacebookLoginPopup>();
+        game.Tap("Close").WaitFor<OutOfEnergyGiftPopup>();
+        game.Tap("Claim").Tap("OK").Advance(1);
+        Assert.Equal(5, game.Lives);
+
+        game.Player.Hold(CurrencyType.Energy, 0);
+        game.SettleInHub();
+        game.Context.playerService.FirstTimeOutOfEnergyGift();
+        game.Advance(1);
+        Assert.Null(game.Find<FacebookLoginPopup>());
+    }
+
+    [Fact]
+    public void Losing_the_last_life_offers_the_level_again_rather_than_a_link()
     {
         using var game = TestGame.Start(
             level: 12,
@@ -277,14 +302,7 @@ public sealed class FriendJourneys
             }
         );
         game.PlayFromHub().FillTray().Tap("Give up").ConfirmQuit();
-        game.WaitFor<FacebookLoginPopup>();
-        game.Tap("Close").WaitFor<FacebookConfirmationPopup>();
-        game.Tap("Not now").WaitFor<OutOfEnergyGiftPopup>();
-        game.Tap("Claim").Tap("OK").Advance(1);
-        Assert.Equal(5, game.Lives);
-
-        game.Player.Hold(CurrencyType.Energy, 1);
-        game.SettleInHub().PlayFromHub().LoseLevel();
+        game.WaitFor<ReplayLevelPopup>();
         Assert.Null(game.Find<FacebookLoginPopup>());
     }
 

@@ -97,6 +97,17 @@ public sealed class FriendScreenTests
     }
 
     [Fact]
+    public void A_friends_last_visit_reads_in_two_units()
+    {
+        using var app = new TestApp();
+        var row = Layouts.Build<FriendListView>(FriendListView.Address);
+        row.InitDependencies(app.Context);
+        var visit = new TimeSpan(3, 4, 10, 0);
+        row.SetLastSeenTime(app.Context.serverTime.NowMs - (long)visit.TotalMilliseconds);
+        Assert.Equal("Last seen: 3d 4h ago", row.lastSeenTimeText?.Text);
+    }
+
+    [Fact]
     public void A_link_that_cannot_be_made_shares_nothing_until_the_next_press_whose_reward_reaches_the_hub()
     {
         using var game = TestGame.Start(level: 30);

@@ -104,10 +104,39 @@ public partial class PopUpDialog
     public void SetBackgroundImage(UIPopup content)
     {
         backgroundImageParent.Active = content.backgroundImage != null;
+        backgroundImage.Node.Find(WallpaperName)?.Destroy();
         if (content.backgroundImage is { } picture)
+        {
             (backgroundImage.Sprite, backgroundAspectFitter.AspectRatio) = (picture, picture.Size.X / picture.Size.Y);
+            var small = picture.Size.X < WallpaperBelow;
+            backgroundImage.Alpha = small ? 0 : 1;
+            if (small)
+                Wallpaper(picture).SetParent(backgroundImage.Node);
+        }
         foreach (var graphic in content.maskedBackgroundGraphics)
             graphic.Node.SetParent(backgroundImage.Node);
+    }
+
+    /// <summary>A picture narrower than this was drawn for a card, and would blur blown up to the frame.</summary>
+    const float WallpaperBelow = 600;
+
+    const string WallpaperName = "Wallpaper";
+
+    /// <summary>A faint paper of the picture at a size it keeps sharp, rows staggered, for a frame up to the screen's size.</summary>
+    static Node Wallpaper(Sprite picture)
+    {
+        const float Step = 230,
+            Size = 150;
+        var (columns, rows) = ((int)(RootCanvas.Width / Step) + 2, (int)(RootCanvas.Height / Step) + 2);
+        var copies = new Node[columns * rows];
+        for (var row = 0; row < rows; row++)
+        for (var column = 0; column < columns; column++)
+            copies[row * columns + column] = Picture(picture)
+                .Sized(Size)
+                .Rotated(row % 2 == 0 ? -12 : 12)
+                .At(Align.TopLeft, (column - 0.5f + row % 2 * 0.5f) * Step, -row * Step)
+                .Node;
+        return Box(copies).Stretch().Faded(0.14f).Named(WallpaperName);
     }
 
     static void Adopt(Node? objects, Node? area)

@@ -83,6 +83,9 @@ public sealed partial class BundlePopup : UIPopup
             yield break;
         }
         yield return Wait.For(sheet);
+        // The frame's paper carries the bundle's own picture.
+        backgroundImage = globalContext.spritesheetPool.GetSprite(bundle.spritesheetName, bundle.spriteName);
+        parentDialog.SetBackgroundImage(this);
         canvasGroup.Alpha = 1;
         specialOfferShopElement.InitDependencies(globalContext);
         specialOfferShopElement.Init(bundle, Bought, null).Forget();

@@ -107,13 +107,15 @@ public sealed partial class PlayerService : IDisposable
         && Root.firstTimeEmptyEnergyReward.Count > 0
         && Player.stats is { firstTimeEmptyEnergyRewardClaimed: false, fbClaimed: false };
 
-    /// <summary>Offers the Facebook link to a new player who is out of lives; one who declines gets a gift, once.</summary>
+    /// <summary>
+    /// Offers the Facebook link to a new player who is out of lives; one who declines gets a gift, once. The game's own
+    /// flows leave it uncalled.
+    /// </summary>
     public void FirstTimeOutOfEnergyGift()
     {
         if (CanGetFirstTimeOutOfEnergyGift())
             globalContext.facebookService.OpenFacebookLoginDialog(
                 null,
-                showConfirmationPopupOnClose: true,
                 onCloseWithoutLogin: () => ShowOutOfEnergyGift().Forget()
             );
     }

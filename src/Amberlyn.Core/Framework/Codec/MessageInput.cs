@@ -1,3 +1,4 @@
+using System.Text;
 using Google.Protobuf;
 
 namespace protobuf;
@@ -33,6 +34,52 @@ public sealed class MessageInput(CodedInputStream stream)
     internal uint LastTag { get; private set; }
 
     public static implicit operator MessageInput(CodedInputStream stream) => new(stream);
+
+    /// <summary>An input over a whole array, which <paramref name="stream"/> reads from its start.</summary>
+    public MessageInput(CodedInputStream stream, byte[] whole)
+        : this(stream) => (this.whole, recalled) = (whole, recalledOnThisThread ??= new string?[RecalledStrings]);
+
+    /// <summary>The bytes that the stream reads, where it reads a whole array, so that a string can be looked at in place.</summary>
+    readonly byte[]? whole;
+
+    /// <summary>
+    /// Short strings read lately, by a hash of their bytes. Ids come again and again in a document (a tile's picture,
+    /// a currency), and each is then one string, neither decoded nor kept in memory again.
+    /// </summary>
+    readonly string?[]? recalled;
+
+    const int RecalledStrings = 64;
+    const int LongestRecalled = 48;
+
+    [ThreadStatic]
+    static string?[]? recalledOnThisThread;
+
+    /// <summary>Reads a string field's value, which is the same string as the last one of the same bytes if it is short.</summary>
+    public string ReadString()
+    {
+        if (whole is null || WireFormat.GetTagWireType(LastTag) != WireFormat.WireType.LengthDelimited)
+            return Stream.ReadString();
+        // A short string's length is one byte.
+        var at = Stream.Position;
+        if (at >= whole.Length || whole[at] is var length && length > LongestRecalled || at + 1 + length > whole.Length)
+            return Stream.ReadString();
+        var text = whole.AsSpan((int)at + 1, length);
+        ref var slot = ref recalled![SlotOf(text)];
+        if (slot is { } known && known.Length == length && Ascii.Equals(text, known))
+        {
+            Stream.SkipLastField();
+            return known;
+        }
+        return slot = Stream.ReadString();
+    }
+
+    static int SlotOf(ReadOnlySpan<byte> text)
+    {
+        var hash = 2166136261;
+        foreach (var b in text)
+            hash = (hash ^ b) * 16777619;
+        return (int)(hash % RecalledStrings);
+    }
 
     /// <summary>The next tag, or 0 at the end of the current message.</summary>
     public uint ReadTag()

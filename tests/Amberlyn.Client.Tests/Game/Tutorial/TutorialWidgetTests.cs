@@ -99,6 +99,21 @@ public sealed class TutorialWidgetTests : IDisposable
         Assert.Equal(target.WorldRect.Center, frame.WorldRect.Center);
     }
 
+    /// <summary>A square drawn around a wide button would cut across its neighbours, so it is lit rather than edged.</summary>
+    [Theory]
+    [InlineData(300, 120, true, true)]
+    [InlineData(300, 120, false, false)]
+    [InlineData(120, 120, true, false)]
+    public void A_square_around_a_wide_object_is_lit_rather_than_edged(float width, float height, bool square, bool lit)
+    {
+        var target = Box().Sized(width, height).At(Align.Center);
+        overlay.Node.AddChildren(target);
+        game.Step();
+        var window = overlay.highlightWindow;
+        window.HighlightObject(target, preserveAspect: square);
+        Assert.Equal((lit, !lit), (window.glow!.Active, window.outline.Active));
+    }
+
     async Task Resume(Task pressed, string who)
     {
         await pressed;

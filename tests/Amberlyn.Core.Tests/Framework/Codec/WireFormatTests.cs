@@ -112,6 +112,28 @@ public class WireFormatTests
     public void RewritesWhatItRead(string rule, string input, string output) =>
         Assert.Equal((rule, output), (rule, Write(Read(input).Clone())));
 
+    /// <summary>
+    /// Short strings that a read meets again are one string, whatever else shares their place among those recalled:
+    /// repeats, many strings of one length, strings of other alphabets and strings just too long to be recalled read as
+    /// written.
+    /// </summary>
+    [Fact]
+    public void StringsReadAgainAreTheSameStringsAsWritten()
+    {
+        string[] texts = ["picture1", "picture1", "é", "é", "", new('x', 48), new('x', 48), new('x', 49), "picture1"];
+        var ids = Enumerable.Range(0, 300).Select(i => $"c{i:D3}").ToList();
+        var written = texts.Reverse().Aggregate((Sample?)null, (inner, text) => new() { text = text, child = inner })!;
+        written.table = ids.ToDictionary(id => id, id => new CurrencyAmount(id, 1));
+        var read = MessageReader.MergeFrom(new Sample(), MessageWriter.ToBytes(written));
+        List<string?> seen = [];
+        for (var each = read; each is not null; each = each.child)
+            seen.Add(each.text);
+        Assert.Equal(texts, seen);
+        Assert.Equal(ids, read.table.Values.Select(amount => amount.currencyTemplateId));
+        Assert.Same(seen[0], seen[8]);
+        Assert.Same(seen[5], seen[6]);
+    }
+
     [Theory]
     [InlineData("08")]
     [InlineData("00")]

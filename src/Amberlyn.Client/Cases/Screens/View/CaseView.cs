@@ -233,6 +233,9 @@ public sealed partial class CaseTaskButton : BaseFocusElement
     protected override void OnFocusChanged(bool focus)
     {
         onFocusChanger.SetActive(focus);
+        // The focused task's name stands over the other tasks' bubbles, rather than half under the next one's.
+        if (focus)
+            Node.SetAsLastSibling();
         if (associatedCaseTask != null)
             globalContext.rootUI.GetMainDialog()?.OnTaskButtonFocusChanged(associatedCaseTask);
     }

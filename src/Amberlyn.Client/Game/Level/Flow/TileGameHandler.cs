@@ -78,16 +78,6 @@ public sealed partial class TileGameHandler
 
     async Task StageDialog_OnLevelFailed(GameLevelTemplate level)
     {
-        // The loss that took the last life, the first time: the offer and its gift take the place of trying again.
-        var players = globalContext.playerService;
-        if (!GameLevelSession.CanStart(globalContext) && players.CanGetFirstTimeOutOfEnergyGift())
-        {
-            stageDialog.Hide();
-            globalContext.dialogQueue.queueEnabled = true;
-            mainPage?.RefreshMainPageButtons(false);
-            players.FirstTimeOutOfEnergyGift();
-            return;
-        }
         var popup = await rootUI.ShowPopupImmediate<ReplayLevelPopup>(GameConfigConstants.ReplayLevelPopup);
         popup.OnPlayClicked += boosts => Replay(level, boosts).Forget();
         popup.Init(

@@ -11,6 +11,12 @@ public sealed class HighlightWindow : Component
     public Node windowRectTransform = null!;
     public SimpleAnimation animator = null!;
     public CanvasGroup canvasGroup = null!;
+
+    /// <summary>The frame's drawn edge.</summary>
+    public Node outline = null!;
+
+    /// <summary>The soft light that stands in for the edge around the square of an object that is not square.</summary>
+    public Node? glow;
     bool m_Visible;
 
     /// <summary>The last request. The canvas group's alpha says what is actually shown.</summary>
@@ -61,14 +67,19 @@ public sealed class HighlightWindow : Component
             size = new(MathF.Max(size.X, size.Y));
         windowRectTransform.SizeDelta = size;
         windowRectTransform.Position = new(target.Center, 0);
+        // A hard edge drawn square around a wide button would cut across its neighbours: the square is lit instead.
+        var lit = preserveAspect && glow != null && MathF.Abs(target.Size.X - target.Size.Y) > Margin;
+        glow?.Active = lit;
+        outline.Active = !lit;
     }
 
-    public static HighlightWindow Square() => Frame(Art("Tutorial", "highlight_frame"));
+    public static HighlightWindow Square() =>
+        Frame(Art("Tutorial", "highlight_frame"), Glow(0).Stretch().Playing(Clip.Pulse(null, 1.08f, 1.2f)));
 
     public static HighlightWindow Round() =>
-        Frame(Art("Tutorial", "highlight_ring").Do(ring => ring.PreserveAspect = true));
+        Frame(Art("Tutorial", "highlight_ring").Do(ring => ring.PreserveAspect = true), null);
 
-    static HighlightWindow Frame(Image look)
+    static HighlightWindow Frame(Image look, Node? glow)
     {
         var group = new CanvasGroup();
         var fade = new SimpleAnimation
@@ -81,12 +92,17 @@ public sealed class HighlightWindow : Component
                 new(InvisibleClip, 0.01f, WrapMode.ClampForever) { Opacity = [0, 0] },
             ],
         };
-        var window = new HighlightWindow { canvasGroup = group, animator = fade };
         // The look stands a little outside the framed rectangle, so that it rings the object rather than its edge.
-        var node = Box(look.Stretch(-Margin, -Margin).Playing(Clip.Pulse(null, 1.05f, 1)))
-            .With(group)
-            .With(fade)
-            .With(window);
+        var outline = look.Stretch(-Margin, -Margin).Playing(Clip.Pulse(null, 1.05f, 1));
+        var window = new HighlightWindow
+        {
+            canvasGroup = group,
+            animator = fade,
+            outline = outline,
+            glow = glow,
+        };
+        glow?.Active = false;
+        var node = Box(glow, outline).With(group).With(fade).With(window);
         window.windowRectTransform = node;
         return window;
     }

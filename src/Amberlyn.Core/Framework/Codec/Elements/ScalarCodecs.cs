@@ -146,7 +146,7 @@ public sealed class SInt64MessageCodec : MessageCodec<long>
 /// <summary>A length and UTF-8 text.</summary>
 public sealed class StringMessageCodec : MessageCodec<string>
 {
-    public override string ReadValue(MessageInput input) => input.Stream.ReadString();
+    public override string ReadValue(MessageInput input) => input.ReadString();
 
     public override int MessageSize(string value) => ComputeStringSize(value);
 
