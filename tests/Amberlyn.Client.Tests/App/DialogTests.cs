@@ -216,4 +216,30 @@ public sealed class DialogTests : IDisposable
         Assert.Empty(Ui.OpenDialogs);
         Assert.Equal(["ScreenTransitionException: middle", "ScreenTransitionException: end"], app.TakeErrors());
     }
+
+    /// <summary>The frame's height as a share of the height that layouts are drawn for, and its centre.</summary>
+    static (float height, float centre) Shape(PopUpDialog frame)
+    {
+        var (min, max) = (frame.popupFrame.AnchorMin.Y, frame.popupFrame.AnchorMax.Y);
+        var height = (max - min) * RootCanvas.Current.Node.Height / RootCanvas.Height;
+        return (height, min / (1 - (max - min)));
+    }
+
+    [Fact]
+    public void Profiles_and_the_agency_form_keep_the_frame_of_their_kind_once_filled()
+    {
+        var profile = app.Run(
+            Ui.ShowPopupImmediate<OtherPlayerProfilePopup>(GameConfigConstants.OtherPlayerProfilePopup)
+        );
+        // A stand-in player shows no id, and the frame stays as tall all the same.
+        profile.Init(new PlayerTO { playerId = MockPlayer.playerId, coreInfo = new() }, null);
+        var form = app.Run(Ui.ShowPopupImmediate<CreateTribePopup>(CreateTribePopup.Address));
+        form.Init(null);
+        app.Step(2);
+
+        Assert.Equal(PopupHeight, Shape(profile.parentDialog).height, tolerance: 0.001f);
+        var (height, centre) = Shape(form.parentDialog);
+        Assert.Equal(LargePopupHeight, height, tolerance: 0.001f);
+        Assert.Equal(LargePopupCenter, centre, tolerance: 0.001f);
+    }
 }
