@@ -242,4 +242,33 @@ public sealed class DialogTests : IDisposable
         Assert.Equal(LargePopupHeight, height, tolerance: 0.001f);
         Assert.Equal(LargePopupCenter, centre, tolerance: 0.001f);
     }
+
+    [Fact]
+    public void A_question_without_buttons_gives_its_message_the_popup_s_height()
+    {
+        var popup = app.Run(Ui.ShowConfirmationPopup());
+        popup.InitNoButton("Fetching the latest updates");
+        app.Step(2);
+
+        var (text, column) = (popup.questionText.Node.WorldRect, popup.questionText.Node.Parent!.WorldRect);
+        Assert.False(popup.btnConfirm.Node.ActiveInTree || popup.btnCancel.Node.ActiveInTree);
+        Assert.Equal(column.YMin + 0.05f * column.Height, text.YMin, tolerance: 1);
+        Assert.Equal(column.YMin + 0.95f * column.Height, text.YMax, tolerance: 1);
+        Assert.False(popup.parentDialog.closeButton.Node.ActiveInTree);
+    }
+
+    [Theory]
+    [InlineData("Languages", false)]
+    [InlineData("", true)]
+    public void A_frame_keeps_a_band_for_its_title_only_when_there_is_one(string title, bool untitled)
+    {
+        var popup = app.Run(Ui.ShowPopupImmediate<SimplePopup>(Page));
+        popup.parentDialog.titleText.Text = title;
+        app.Step(2);
+
+        var (frame, content) = (popup.parentDialog.popupFrame.WorldRect, popup.parentDialog.popupParent.WorldRect);
+        var band = frame.YMax - content.YMax;
+        Assert.Equal(untitled, band < 60);
+        Assert.Equal(!untitled, popup.parentDialog.titleRibbon!.Node.Active);
+    }
 }
