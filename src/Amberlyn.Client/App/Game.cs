@@ -150,10 +150,7 @@ public sealed class Game : Component
             InitDebugConsole();
     }
 
-    /// <summary>
-    /// Development builds get the console with all its options, and a button that opens the panel, above the hub's
-    /// navigation bar so that it covers none of its tabs.
-    /// </summary>
+    /// <summary>Development builds get the console with all its options, and a button that opens the panel.</summary>
     public void InitDebugConsole()
     {
         var console = new DebugConsole();
@@ -161,7 +158,7 @@ public sealed class Game : Component
         console.InitDependencies(globalContext);
         RoundButton("gear", DebugPanel.Current.Toggle, Tone.Violet, 84)
             .Named(DebugPanel.OpenButtonName)
-            .At(Align.BottomRight, -16, 220)
+            .At(Align.BottomRight, -16, 16)
             .Under(globalContext.rootUI.topUILayer);
     }
 

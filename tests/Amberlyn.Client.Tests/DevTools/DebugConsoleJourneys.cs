@@ -130,6 +130,31 @@ public sealed class DebugConsoleJourneys
         Assert.Contains(game.Log, line => line.Contains("Moved to case no '2' (order 1)."));
     }
 
+    /// <summary>A tester on the agency page moves to the case that opens agencies: its opening plays over its scene.</summary>
+    [Fact]
+    public void A_move_to_a_case_from_another_page_shows_its_scene_and_then_the_agencies_open()
+    {
+        using var game = TestGame.Start(level: 6, dev: true);
+        game.SettleInHub().TapPage(MainDialogPageType.Tribe).Advance(1);
+        var console = game.Context.debugConsole!;
+        console.targetCaseNum = 2;
+        var moved = console.MoveToCase();
+        game.WaitUntil(() => game.CanTap("Skip"), "the case's opening");
+        Assert.Equal(MainDialogPageType.Main, game.Hub.currentPageType);
+        game.WaitUntil(
+            () =>
+            {
+                if (game.CanTap("Skip"))
+                    game.Tap("Skip");
+                return moved.IsCompleted;
+            },
+            "the move"
+        );
+
+        game.TapPage(MainDialogPageType.Tribe).Advance(1);
+        Assert.False(game.Hub.GetPage<TribeDialog>()!.findTribeScreen.lockedCard.ActiveInTree);
+    }
+
     [Fact]
     public void A_jump_to_a_level_before_the_first_changes_nothing_and_the_game_still_starts()
     {

@@ -25,9 +25,26 @@ public sealed partial class EventButtonJourneys
         var race = (TournamentMetaGameButtonUpdater)game.EventButton(Race);
         game.WaitUntil(() => race.shownPosition > 0, "the race's rank");
         Assert.Equal(race.shownPosition.ToString(), race.positionText!.Text);
+        Assert.True(race.positionTag!.ActiveInTree);
         var ladder = (LadderMetaGameButtonUpdater)game.EventButton(Ladder);
         Assert.Equal((true, "1"), (ladder.badge.Active, ladder.badgeText.Text));
         Assert.StartsWith("in ", game.Find<FutureMetaGameButton>()!.additionalRewardSlider.timerText!.Text);
+    }
+
+    [Fact]
+    public void A_race_without_a_rank_for_the_player_shows_no_empty_rank_tag()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub();
+        var race = (TournamentMetaGameButtonUpdater)game.EventButton(Race);
+        Assert.Equal(race.shownPosition > 0, race.positionTag!.ActiveInTree);
+
+        // As a board that has not placed the player yet answers.
+        var board = game.Context.leaderboardService.GetTournamentLeaderboardTO(Race)!;
+        board.players = [];
+        race.OnLeaderboardUpdated(board, 0, 0);
+
+        Assert.Equal((0, false), (race.shownPosition, race.positionTag!.ActiveInTree));
     }
 
     [Theory]

@@ -6,16 +6,21 @@ namespace Amberlyn.Gallery;
 /// <summary>The tutorial's overlay at each kind of step, and the feature-unlocked dialog.</summary>
 static class TutorialSamples
 {
-    [Sample(TutorialUIDialogPath, "button")]
-    static Task Button(TutorialUIDialog overlay, Node stage, GlobalContext context) =>
-        PointAt(
-            overlay,
-            stage,
-            context,
-            PointerDirection.Down,
-            TutorialUIDialog.LevelButtonMessageHeight,
-            "Tutorial_1"
-        );
+    /// <summary>The first step of all, over the hub that a new player meets: the arrow on the level button.</summary>
+    [Sample(TutorialUIDialogPath, "button", Bare = true)]
+    static async Task Button(TutorialUIDialog overlay, GlobalContext context)
+    {
+        var hub = await context.rootUI.ShowDialogByDefault<MainDialog>(MainDialogPath);
+        await hub.Init();
+        overlay.Node.SetAsLastSibling();
+        overlay.InitDependencies(context);
+        await Wait.NextFrame;
+        overlay.MoveDialogElement(TutorialUIDialog.LevelButtonMessageHeight);
+        overlay.ShowMessage("Tutorial_1", UITutorialStage.PersonId);
+        var level = hub.mainPage.LevelButtonComponent;
+        overlay.highlightWindow.HighlightObject(level.Node, preserveAspect: false);
+        overlay.pointer.ShowPointerAsync(level.Node, context.rootUI, level, PointerDirection.Down).Forget();
+    }
 
     [Sample(TutorialUIDialogPath, "side")]
     static Task Side(TutorialUIDialog overlay, Node stage, GlobalContext context) =>

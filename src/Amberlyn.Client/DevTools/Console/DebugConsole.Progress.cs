@@ -181,6 +181,14 @@ public sealed partial class DebugConsole
         // The tester counts cases from 1, as "Case No." does; the content orders them from 0.
         EngineLog.Info($"Moved to case no '{order + 1}' (order {order}). Id: {template.id}.");
         SaveMockPlayer();
+        // The new case's scene and its opening are seen on the main page; the page left behind looks again at what
+        // the new case opens when it is next shown.
+        if (Root.GetMainDialog() is { } hub)
+        {
+            var onMain = new Completion();
+            hub.SetPage(MainDialogPageType.Main, onMain.Complete);
+            await onMain.Task;
+        }
         await globalContext.caseEnvironmentView.ShowLatestEnvironment();
         await RefreshCaseViewAndScene();
         if (Root.GetMainDialog()?.mainPage is { } page)

@@ -85,9 +85,13 @@ public static class MetaGameButtons
         var root = Face(button, out face);
         button.tournamentTrophyImage = button.metaGameIconImage;
         button.positionText = EdgedText(null, 28).Edged(Tone.Gold).OneLine();
-        face.Containing(
-            Art("badge_gold").Sized(84, 40).At(Align.Bottom, 0, -4).Containing(button.positionText.Stretch(4, 0, 4, 4))
-        );
+        button.positionTag = Art("badge_gold")
+            .Sized(84, 40)
+            .At(Align.Bottom, 0, -4)
+            .Containing(button.positionText.Stretch(4, 0, 4, 4))
+            .Hidden()
+            .Node;
+        face.Containing(button.positionTag);
         // The rank takes the foot of the face, so the way to the next prize runs across its top.
         if (button.metaGameProgressIcon?.fillBar is { } bar)
         {

@@ -4,6 +4,12 @@ namespace Amberlyn.Client.MetaGames;
 public class TournamentMetaGameButtonUpdater : MetaGameButtonUpdater
 {
     public Label? positionText;
+
+    /// <summary>
+    /// The gold tag that the rank sits on. It shows only once the board has given a rank, rather than as an empty tag
+    /// while the board is on its way or never comes.
+    /// </summary>
+    public Node? positionTag;
     public Image? tournamentTrophyImage;
 
     protected int playerPosition;
@@ -142,6 +148,7 @@ public class TournamentMetaGameButtonUpdater : MetaGameButtonUpdater
         positionText.Text =
             playerPosition > 0 ? playerPosition.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
         positionText.Enabled = playerPosition > 0;
+        positionTag?.SetActive(playerPosition > 0);
     }
 
     protected override void OnDestroy()

@@ -387,6 +387,11 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
             foreach (var rect in liveArea.Rectangles)
                 DrawLive(topmost, scene, camera, viewport, rect);
         stillLife.EndLive();
+        if (liveArea.IsEverywhere)
+            stillLife.SmoothLive(null);
+        else
+            foreach (var rect in liveArea.Rectangles)
+                stillLife.SmoothLive(Offset(rect, -viewport.Min));
         FrameRenderer.SetViewport(viewport);
     }
 
@@ -413,7 +418,7 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         var (camera, scene) = views[topmost];
         // What moves is in the live picture, drawn in this frame or, where it is as it was, in an earlier one.
         if (wasLive)
-            stillLife.SmoothLive(viewport, limit);
+            stillLife.PutLive(viewport, limit);
         else
         {
             stillLife.Restore(viewport, limit);

@@ -61,9 +61,20 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
         }
         """;
 
+    const string CopyFragment = """
+        in vec2 uv;
+        uniform sampler2D picture;
+        out vec4 result;
+        void main() { result = texture(picture, uv); }
+        """;
+
     /// <summary>Made at first use, in the window's own GL context.</summary>
-    readonly Lazy<(ShaderProgram Restore, ShaderProgram Smooth)> shaders = new(() =>
-        (new(ShaderProgram.FullScreenVertex, RestoreFragment), new(ShaderProgram.FullScreenVertex, SmoothFragment))
+    readonly Lazy<(ShaderProgram Restore, ShaderProgram Smooth, ShaderProgram Copy)> shaders = new(() =>
+        (
+            new(ShaderProgram.FullScreenVertex, RestoreFragment),
+            new(ShaderProgram.FullScreenVertex, SmoothFragment),
+            new(ShaderProgram.FullScreenVertex, CopyFragment)
+        )
     );
 
     /// <summary>The frame since which each thing has looked as it does, as the frame's record tells.</summary>
@@ -79,6 +90,12 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
 
     /// <summary>Where a frame puts the still things back and draws what moves, to be smoothed onto the screen.</summary>
     Target live;
+
+    /// <summary>
+    /// The live picture smoothed, again only where it changed: a frame in which only the canvas changed puts it back
+    /// as it is, which costs a fraction of smoothing it again.
+    /// </summary>
+    Target liveSmoothed;
 
     /// <summary>The smoothed picture's pixels that no longer show the picture as taken.</summary>
     readonly Region stale = new();
@@ -220,12 +237,29 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
         Rlgl.EnableFramebuffer(window.Id);
     }
 
-    /// <summary>Smooths the still and the moving things together from the live picture into the window's viewport.</summary>
+    /// <summary>Smooths the still and the moving things together, where the live picture changed.</summary>
+    /// <param name="part">The live picture's pixels that were drawn again, or null for all of them.</param>
+    public void SmoothLive(Rect? part)
+    {
+        Rlgl.EnableFramebuffer(liveSmoothed.Frame);
+        // The smoothing reads a pixel's neighbours: those at a part's edge change with it.
+        DrawListRenderer.Scissor(part?.Expanded(2));
+        Smooth(live, new(0, 0, liveSmoothed.Width, liveSmoothed.Height));
+        Rlgl.DrawRenderBatchActive();
+        DrawListRenderer.Scissor(null);
+        Rlgl.EnableFramebuffer(window.Id);
+    }
+
+    /// <summary>Puts the smoothed live picture into the window's viewport.</summary>
     /// <param name="limit">The window's pixels that are drawn in this frame, or null for all of them.</param>
-    public void SmoothLive(Rect viewport, Rect? limit)
+    public void PutLive(Rect viewport, Rect? limit)
     {
         DrawListRenderer.Scissor(limit);
-        Smooth(live, viewport);
+        FrameRenderer.SetViewport(viewport);
+        var (_, _, copy) = shaders.Value;
+        copy.Use();
+        copy.SetTexture("picture", 0, liveSmoothed.Color);
+        copy.CopyFullScreen();
     }
 
     void SmoothPart(Rect? part)
@@ -238,7 +272,7 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
     /// <summary>Puts a colour, with the depth of the still things, into the viewport.</summary>
     void Put(uint color)
     {
-        var (restore, _) = shaders.Value;
+        var (restore, _, _) = shaders.Value;
         restore.Use();
         restore.SetTexture("picture", 0, color);
         restore.SetTexture("depth", 1, taken.Depth);
@@ -254,7 +288,7 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
     void Smooth(Target from, Rect viewport)
     {
         FrameRenderer.SetViewport(viewport);
-        var (_, smooth) = shaders.Value;
+        var (_, smooth, _) = shaders.Value;
         smooth.Use();
         smooth.SetTexture("picture", 0, from.Color);
         smooth.Set("texel", new Vector4(1f / from.Width, 1f / from.Height, 0, 0));
@@ -273,11 +307,12 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
 
     void Resize(int width, int height)
     {
-        foreach (var old in (ReadOnlySpan<Target>)[taken, smoothed, live])
+        foreach (var old in (ReadOnlySpan<Target>)[taken, smoothed, live, liveSmoothed])
             old.Unload();
         taken = Target.Make(width, height, withDepth: true);
         smoothed = Target.Make(width, height, withDepth: false);
         live = Target.Make(width, height, withDepth: true);
+        liveSmoothed = Target.Make(width, height, withDepth: false);
     }
 
     /// <summary>A framebuffer with a colour texture that is read between pixels, and a depth texture if asked.</summary>

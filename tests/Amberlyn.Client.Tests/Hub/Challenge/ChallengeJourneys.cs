@@ -160,6 +160,9 @@ public sealed class ChallengeJourneys
             game.PlayFromHub().WinLevel().LeaveWonDialog().SettleInHub();
 
         Assert.False(tab.lockedGraphicChanger.locked);
-        game.OpenPage(MainDialogPageType.DailyChallenge).WaitFor("Play 11 Mar");
+        // A development build's console button sits over the middle of this tab, so the tab is pressed directly.
+        tab.button.Click();
+        game.WaitUntil(() => game.Hub.GetCurrentPage()?.pageType == MainDialogPageType.DailyChallenge, "the calendar")
+            .WaitFor("Play 11 Mar");
     }
 }
