@@ -216,4 +216,59 @@ public sealed class DialogTests : IDisposable
         Assert.Empty(Ui.OpenDialogs);
         Assert.Equal(["ScreenTransitionException: middle", "ScreenTransitionException: end"], app.TakeErrors());
     }
+
+    /// <summary>The frame's height as a share of the height that layouts are drawn for, and its centre.</summary>
+    static (float height, float centre) Shape(PopUpDialog frame)
+    {
+        var (min, max) = (frame.popupFrame.AnchorMin.Y, frame.popupFrame.AnchorMax.Y);
+        var height = (max - min) * RootCanvas.Current.Node.Height / RootCanvas.Height;
+        return (height, min / (1 - (max - min)));
+    }
+
+    [Fact]
+    public void Profiles_and_the_agency_form_keep_the_frame_of_their_kind_once_filled()
+    {
+        var profile = app.Run(
+            Ui.ShowPopupImmediate<OtherPlayerProfilePopup>(GameConfigConstants.OtherPlayerProfilePopup)
+        );
+        // A stand-in player shows no id, and the frame stays as tall all the same.
+        profile.Init(new PlayerTO { playerId = MockPlayer.playerId, coreInfo = new() }, null);
+        var form = app.Run(Ui.ShowPopupImmediate<CreateTribePopup>(CreateTribePopup.Address));
+        form.Init(null);
+        app.Step(2);
+
+        Assert.Equal(PopupHeight, Shape(profile.parentDialog).height, tolerance: 0.001f);
+        var (height, centre) = Shape(form.parentDialog);
+        Assert.Equal(LargePopupHeight, height, tolerance: 0.001f);
+        Assert.Equal(LargePopupCenter, centre, tolerance: 0.001f);
+    }
+
+    [Fact]
+    public void A_question_without_buttons_gives_its_message_the_popup_s_height()
+    {
+        var popup = app.Run(Ui.ShowConfirmationPopup());
+        popup.InitNoButton("Fetching the latest updates");
+        app.Step(2);
+
+        var (text, column) = (popup.questionText.Node.WorldRect, popup.questionText.Node.Parent!.WorldRect);
+        Assert.False(popup.btnConfirm.Node.ActiveInTree || popup.btnCancel.Node.ActiveInTree);
+        Assert.Equal(column.YMin + 0.05f * column.Height, text.YMin, tolerance: 1);
+        Assert.Equal(column.YMin + 0.95f * column.Height, text.YMax, tolerance: 1);
+        Assert.False(popup.parentDialog.closeButton.Node.ActiveInTree);
+    }
+
+    [Theory]
+    [InlineData("Languages", false)]
+    [InlineData("", true)]
+    public void A_frame_keeps_a_band_for_its_title_only_when_there_is_one(string title, bool untitled)
+    {
+        var popup = app.Run(Ui.ShowPopupImmediate<SimplePopup>(Page));
+        popup.parentDialog.titleText.Text = title;
+        app.Step(2);
+
+        var (frame, content) = (popup.parentDialog.popupFrame.WorldRect, popup.parentDialog.popupParent.WorldRect);
+        var band = frame.YMax - content.YMax;
+        Assert.Equal(untitled, band < 60);
+        Assert.Equal(!untitled, popup.parentDialog.titleRibbon!.Node.Active);
+    }
 }

@@ -132,7 +132,7 @@ public sealed class DebugConsoleJourneys
 
     /// <summary>A tester on the agency page moves to the case that opens agencies: its opening plays over its scene.</summary>
     [Fact]
-    public void A_move_to_a_case_from_another_page_shows_its_scene_and_then_the_agencies_open()
+    public void A_move_to_a_case_from_another_page_shows_its_scene_and_number_and_then_the_agencies_open()
     {
         using var game = TestGame.Start(level: 6, dev: true);
         game.SettleInHub().TapPage(MainDialogPageType.Tribe).Advance(1);
@@ -150,6 +150,7 @@ public sealed class DebugConsoleJourneys
             },
             "the move"
         );
+        Assert.Equal("Case 2", game.Hub.mainPage.caseButton.buttonLabel?.Text);
 
         game.TapPage(MainDialogPageType.Tribe).Advance(1);
         Assert.False(game.Hub.GetPage<TribeDialog>()!.findTribeScreen.lockedCard.ActiveInTree);

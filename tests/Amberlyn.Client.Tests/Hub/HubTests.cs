@@ -193,11 +193,27 @@ public sealed class HubTests
         Assert.Equal((TypeSize.Button - 30) / TypeSize.Button, tricky / sizes[1], tolerance: 0.02f);
     }
 
+    [Fact]
+    public void The_hub_opens_looking_at_the_first_open_task()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.WaitForHub().Advance(0.5);
+
+        var cases = game.Context.caseService;
+        var first = cases.GetAvailableTasks(cases.GetCurrentCaseChapter())[0];
+        var spot = game.Context.caseEnvironmentView.CurrentEnvironment!.GetCaseTaskTrigger(first.id)!.Node.Position;
+        var screen = GameLoop.Current.ScreenSize;
+        var seen = Camera.Main!.WorldToScreen(spot);
+        Assert.Equal(screen.X / 2, seen.X, tolerance: screen.X * 0.01f);
+        Assert.Equal(screen.Y / 2, seen.Y, tolerance: screen.Y * 0.01f);
+    }
+
     [Theory]
-    [InlineData(1080, 1920)]
+    // The hub opens on the first open task; a window that changes its shape frames the whole room again.
+    [InlineData(720, 1280)]
     [InlineData(1080, 2400)]
     [InlineData(1600, 1200)]
-    public void The_hub_shows_the_whole_room_at_any_window_shape(float width, float height)
+    public void The_hub_shows_the_whole_room_once_the_window_changes_its_shape(float width, float height)
     {
         using var game = TestGame.Start(level: 12);
         game.WaitForHub().Advance(0.5);

@@ -40,6 +40,7 @@ public sealed class NoticeTests : IDisposable
         app.Advance(dialog.shieldUIAnimator.defaultMoveTime + 1.5);
 
         Assert.Equal((false, 1), (dialog.IsAlive, ended));
+        Assert.Equal("Your peace shields have turned into lives.", dialog.toldText.Text);
     }
 
     [Fact]

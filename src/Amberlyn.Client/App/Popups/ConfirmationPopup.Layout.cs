@@ -27,10 +27,7 @@ public partial class ConfirmationPopup
     static Node Layout(ConfirmationPopup popup) =>
         Question(
             popup,
-            Illustration(
-                Box(popup.badge = Icon("detective_badge", 170), popup.spinner = Spinner(130).Tinted(Palette.Wood)),
-                170
-            ),
+            popup.illustration = Illustration(popup.badge = Icon("detective_badge", 170), 170),
             popup.questionText = Message(50)
         );
 

@@ -7,7 +7,13 @@ public partial class ConfirmationPopup : UIPopup
     public CustomButton btnCancel = null!;
     public Label questionText = null!;
     public Image? badge;
-    public Image? spinner;
+
+    /// <summary>The picture above the message, with its glow; none in the variants that show their own.</summary>
+    public Node? illustration;
+
+    /// <summary>Where a message without buttons reaches, as shares of the popup's height.</summary>
+    public const float TextOnlyMinAnchorY = 0.05f;
+    public const float TextOnlyMaxAnchorY = 0.95f;
 
     protected GlobalContext globalContext = null!;
 
@@ -60,22 +66,29 @@ public partial class ConfirmationPopup : UIPopup
         InitOneButton(query, confirmText, onConfirmed);
     }
 
-    /// <summary>Only its opener can close such a popup.</summary>
+    /// <summary>Only its opener can close such a popup. The message has the popup's whole height to itself.</summary>
     public virtual void InitNoButton(string query, Action? onConfirmed = null)
     {
         btnConfirm.SetActive(false);
-        InitOneButton(query, "", onConfirmed);
-        ShowBadge(null);
+        btnCancel.SetActive(false);
+        illustration?.SetActive(false);
+        StretchTextOverHeight();
+        Init(query, "", "", onConfirmed, null);
     }
 
-    /// <summary>Puts a picture above the message; without one, a waiting popup turns a spinner in its place.</summary>
-    public void ShowBadge(string? icon)
+    void StretchTextOverHeight()
     {
-        if (badge == null || spinner == null)
-            return;
-        badge.Node.Active = icon != null;
-        spinner.Node.Active = icon == null;
-        if (icon != null)
+        // With the whole height to itself the message may be larger; a long one still shrinks to fit.
+        questionText.FontSize = TypeSize.Button;
+        var text = questionText.IgnoreLayout().Node;
+        (text.AnchorMin, text.AnchorMax) = (new(0, TextOnlyMinAnchorY), new(1, TextOnlyMaxAnchorY));
+        text.SetOffsets(new(Gap.Medium, 0), new(-Gap.Medium, 0));
+    }
+
+    /// <summary>Puts a picture above the message.</summary>
+    public void ShowBadge(string icon)
+    {
+        if (badge != null)
             badge.Sprite = SpriteSheet.Get("CommonUI")[icon];
     }
 

@@ -12,6 +12,10 @@ public partial class PopUpDialog
     static readonly Insets Rim = new(48, 52, 48, 66);
     const float RoomForTitle = 104;
 
+    /// <summary>The close button's height from the frame's top edge, beside a ribbon and without one.</summary>
+    const float CloseUnderRibbon = -66,
+        CloseOnCorner = 16;
+
     /// <summary>
     /// Lays out a frame of any class: wood and paper over a veil, with a ribbon unless that is null. Extras are placed
     /// on the frame, over the content.
@@ -32,7 +36,8 @@ public partial class PopUpDialog
                     .Named("Content")
                     .Stretch(Rim with { Top = ribbon is null ? Rim.Top : RoomForTitle }),
                 ribbon is null ? frame.titleText.Hidden() : Banner(frame, ribbon, ribbonWidth),
-                frame.closeButton = CloseButton().At(Align.TopRight, 10, ribbon is null ? 16 : -66)
+                frame.closeButton = CloseButton()
+                    .At(Align.TopRight, 10, ribbon is null ? CloseOnCorner : CloseUnderRibbon)
             )
             .Named("Frame")
             .Containing(extras)
@@ -61,6 +66,25 @@ public partial class PopUpDialog
         frame.animator = Motion(root.Add<Animator>(), frame, window, own);
         return root;
     }
+
+    /// <summary>
+    /// A popup without a title gets neither an empty ribbon nor the band kept for it: its content reaches up to the rim
+    /// and the close button sits on the corner, as in the frame made without a title.
+    /// </summary>
+    void ShowTitleBand(bool shown)
+    {
+        if (titleRibbon == null || titleBandShown == shown)
+            return;
+        titleBandShown = shown;
+        titleRibbon.SetActive(shown);
+        popupParent.OffsetMax = popupParent.OffsetMax with { Y = -(shown ? RoomForTitle : Rim.Top) };
+        closeButton.Node.AnchoredPosition = closeButton.Node.AnchoredPosition with
+        {
+            Y = shown ? CloseUnderRibbon : CloseOnCorner,
+        };
+    }
+
+    bool? titleBandShown;
 
     [Layout(PopupDialogPath)]
     [Layout(PopupDialogWithoutTitlePath)]

@@ -146,8 +146,7 @@ public partial class PopUpDialog : GameUIDialog
 
     protected override void LateUpdate()
     {
-        // An empty ribbon would look like a mistake.
-        titleRibbon?.SetActive(titleText.Text != "" || titleObjectParent?.Children.Count > 0);
+        ShowTitleBand(titleText.Text != "" || titleObjectParent?.Children.Count > 0);
         // A hint under the frame speaks of this popup, not of a child popup that covers it.
         belowPopupAreaRoot?.SetActive(!hasChildPopup);
     }

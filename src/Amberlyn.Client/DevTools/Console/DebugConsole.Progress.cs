@@ -196,6 +196,7 @@ public sealed partial class DebugConsole
             page.RefreshEvidenceBubbles();
             page.RefreshAllCaseTaskButtons();
             page.RefreshCaseView();
+            page.RefreshMainPageButtons(false);
         }
     }
 

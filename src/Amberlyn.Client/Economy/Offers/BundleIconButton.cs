@@ -14,6 +14,7 @@ public sealed partial class BundleIconButton : Component
     public Label? bundleNameText;
     public Node? timerObj;
     public Label? remainingTimeText;
+    readonly FittingTimeText fittingTime = new();
     public Image icon = null!;
     public CustomButton button = null!;
 
@@ -110,10 +111,10 @@ public sealed partial class BundleIconButton : Component
         if (seconds == previousRemainingTimeSecs)
             return;
         previousRemainingTimeSecs = seconds;
-        remainingTimeText.Text = TimeFormatHelper.FormatRemainingTime(
-            context.serverTime.NowMs + remaining,
-            context.serverTime,
-            context.localisation,
+        var end = context.serverTime.NowMs + remaining;
+        fittingTime.Write(
+            remainingTimeText,
+            units => TimeFormatHelper.FormatRemainingTime(end, context.serverTime, context.localisation, units),
             2
         );
     }

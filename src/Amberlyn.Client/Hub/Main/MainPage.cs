@@ -95,9 +95,24 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
         await Scenes.ShowLatestEnvironment();
         caseView.InitDependencies(globalContext);
         caseView.Refresh();
+        LookAtFirstOpenTask();
         RefreshNotificationDot();
         RefreshLevelDifficultyColours();
         progressBarAnimator.Init();
+    }
+
+    /// <summary>The hub opens on what the player can do next: the first open task, or the detective when it has no spot.</summary>
+    void LookAtFirstOpenTask()
+    {
+        var cases = globalContext.caseService;
+        if (
+            Scenes.CurrentEnvironment is not { } scene
+            || cases.GetAvailableTasks(cases.GetCurrentCaseChapter()) is not [var first, ..]
+        )
+            return;
+        var target = scene.GetCaseTaskTrigger(first.id)?.Node ?? scene.currentAgent?.Node;
+        if (target != null)
+            Scenes.cameraFollow.GoToInstant(target.Position);
     }
 
     // The wheel's free spin comes back while the hub is open.

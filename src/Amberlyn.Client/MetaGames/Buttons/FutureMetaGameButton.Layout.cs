@@ -13,7 +13,8 @@ public sealed partial class FutureMetaGameButton
     static Node Layout(FutureMetaGameButton future)
     {
         future.metaGameIconImage = IconSlot(68);
-        future.landUnlockText = EdgedText(null, 24).Wrapping().Aligned(TextAlign.Center);
+        // At the size where Thai keeps its tone marks apart; two lines of a longer language shrink to the plate.
+        future.landUnlockText = EdgedText(null, 28).Wrapping().Aligned(TextAlign.Center);
         var lockIcon = Icon("lock", 46).At(Align.TopLeft, -4, 4);
         var face = Art("round_blue").Sized(MetaGameButtons.FaceWidth, MetaGameButtons.FaceHeight);
         face.Containing(

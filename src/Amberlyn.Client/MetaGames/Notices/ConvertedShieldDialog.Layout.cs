@@ -23,15 +23,20 @@ public sealed partial class ConvertedShieldDialog
             .On(Surface.GoldCard, Gap.Small)
             .At(0, -250);
         var arrow = Sign("down", 72).At(0, -110);
+        var told = (dialog.toldText = LightText(null, TypeSize.Heading).Aligned(TextAlign.Center))
+            .Sized(800, 140)
+            .At(0, -420);
         var title = Ribbon(dialog.shieldNameText = RibbonText(), 760).At(0, 460);
-        var root = Box(Veil(), Box(rays).At(0, 140), Box(sparkles).At(0, 140), title, shield, arrow, amount).Stretch();
+        var root = Box(Veil(), Box(rays).At(0, 140), Box(sparkles).At(0, 140), title, shield, arrow, amount, told)
+            .Stretch();
         var opening =
             Clip.FadeIn(null, 0.25f)
             + Clip.PopIn(shield, 0.4f, 0.4f)
             + Clip.PopIn(rays, 0.6f, 0.2f).After(0.15f)
             + Clip.PopIn(title, 0.35f).After(0.1f)
             + Clip.PopIn(arrow, 0.3f).After(0.35f)
-            + Clip.PopIn(amount, 0.35f).After(0.45f);
+            + Clip.PopIn(amount, 0.35f).After(0.45f)
+            + Clip.FadeIn(told, 0.3f).After(0.6f);
         dialog.shieldAnimator = root.Add<Animator>().Plays(opening.Hold(2.2f).AtEnd(dialog.OnAnimationFinished));
         return root;
     }

@@ -13,6 +13,9 @@ public sealed partial class ConvertedShieldDialog : GameUIDialog
     /// <summary>Says what turned into the amount: the shields' own name, over them.</summary>
     public Label shieldNameText = null!;
 
+    /// <summary>Tells in words what the picture shows, under the amount.</summary>
+    public Label toldText = null!;
+
     LocalisationRepository? localisation;
 
     const double OwnAnimationGrace = 1;
@@ -37,6 +40,12 @@ public sealed partial class ConvertedShieldDialog : GameUIDialog
         energyIcon.SetActive(convertedInto != CurrencyType.Spins);
         uiAnimatorTarget = target;
         shieldNameText.Text = localisation?.GetCurrencyName(CurrencyType.PeaceShield, 1) ?? "";
+        toldText.Text =
+            localisation?.GetFormattedTranslation(
+                "ConvertedShield_Told",
+                localisation.GetCurrencyNameInSentence(convertedInto.ToString(), amount)
+            )
+            ?? "";
         convertedAmountText.Text = await TextFormatSettings.ApplyMaterialToTextForCurrency(
             "+" + amount.ToString("N0", Translator.Current.Culture()),
             convertedInto

@@ -68,11 +68,12 @@ public sealed partial class StandardTournamentMetaGamePopup
                 badge,
                 popup.joinInstructionText.StretchWidth().Tall(130),
                 Divider(),
-                popup.joinDescriptionText.StretchWidth().Tall(150)
+                // Five lines at full size: German says in five what English says in four.
+                popup.joinDescriptionText.StretchWidth().Tall(270)
             )
             .AlignChildren(Align.Center)
             .On(Surface.Inset, Gap.Medium)
-            .Sized(860, 700);
+            .Sized(860, 820);
         popup.joinPanel = Box(content.At(Align.Center)).StretchWidth().Flex();
         popup.joinPanel.Add<Animator>().Plays(Clip.PopIn(rays, 0.6f, 0.2f).After(0.2f));
         return popup.joinPanel;

@@ -2,9 +2,13 @@ namespace Amberlyn.Client.Social;
 
 public abstract partial class AbstractPlayerProfilePopup
 {
-    /// <summary>The player's record as four cards. The counts of other game modes are kept but not shown.</summary>
-    protected static Node Record(AbstractPlayerProfilePopup popup)
+    /// <summary>
+    /// The player's record as four cards, taller where the popup has the room. The counts of other game modes are kept
+    /// but not shown.
+    /// </summary>
+    protected static Node Record(AbstractPlayerProfilePopup popup, float cardHeight = 132)
     {
+        var (amount, icon) = (Math.Min(cardHeight * 0.38f, TypeSize.Title), Math.Min(cardHeight * 0.64f, 120));
         var unused = Box(
                 popup.attackText = CaptionText(),
                 popup.defenceText = CaptionText(),
@@ -13,12 +17,12 @@ public abstract partial class AbstractPlayerProfilePopup
             .Hidden();
         return Grid(
                 2,
-                new(390, 132),
+                new(390, cardHeight),
                 Gap.Small,
-                StatCard("star", popup.starText = HeadingText(null, 50), "PlayerProfile_Stars"),
-                StatCard("crown", popup.collectionText = HeadingText(null, 50), "PlayerProfile_LevelsWon"),
-                StatCard("chest_gold", popup.chestText = HeadingText(null, 50), "PlayerProfile_Chests"),
-                StatCard("token_cards", popup.cardText = HeadingText(null, 50), "PlayerProfile_Cards")
+                StatCard("star", icon, popup.starText = HeadingText(null, amount), "PlayerProfile_Stars"),
+                StatCard("crown", icon, popup.collectionText = HeadingText(null, amount), "PlayerProfile_LevelsWon"),
+                StatCard("chest_gold", icon, popup.chestText = HeadingText(null, amount), "PlayerProfile_Chests"),
+                StatCard("token_cards", icon, popup.cardText = HeadingText(null, amount), "PlayerProfile_Cards")
             )
             .Containing(unused.IgnoreLayout());
     }
@@ -43,10 +47,10 @@ public abstract partial class AbstractPlayerProfilePopup
 
     protected static Image GenderSign(AbstractPlayerProfilePopup popup) => popup.genderImage = IconSlot(64);
 
-    static Node StatCard(string icon, Label amount, string captionKey) =>
+    static Node StatCard(string icon, float iconSize, Label amount, string captionKey) =>
         Row(
                 Gap.Small,
-                Icon(icon, 84),
+                Icon(icon, iconSize),
                 Column(
                         0,
                         amount.OneLine().Aligned(TextAlign.Left),

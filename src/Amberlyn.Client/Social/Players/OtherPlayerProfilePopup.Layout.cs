@@ -7,8 +7,8 @@ public sealed partial class OtherPlayerProfilePopup
     {
         var display = popup.facebookPlayerDisplay = PlayerPieces.PlayerDisplay(
             out var avatar,
-            HeadingText(null, 56).OneLine().Aligned(TextAlign.Left),
-            190
+            HeadingText(null, TypeSize.Title).OneLine().Aligned(TextAlign.Left),
+            280
         );
         popup.root = PopupColumn(
                 Row(
@@ -19,18 +19,24 @@ public sealed partial class OtherPlayerProfilePopup
                                 Row(Gap.Tight, display.playerNameText!.Flex(), GenderSign(popup)),
                                 Row(
                                     Gap.Tight,
-                                    popup.starSignImage = IconSlot(64),
-                                    popup.starSignText = BodyText().OneLine().Aligned(TextAlign.Left)
+                                    popup.starSignImage = IconSlot(88),
+                                    popup.starSignText = BodyText(null, TypeSize.Heading)
+                                        .OneLine()
+                                        .Aligned(TextAlign.Left)
                                 )
                             )
                             .AlignChildren(Align.Left)
                             .Flex()
                     )
                     .With(display)
-                    .On(Surface.Paper, Gap.Small)
+                    .On(Surface.Paper, Gap.Medium)
                     .StretchWidth(),
-                Record(popup),
+                // The room that the id leaves offline is shared out between the groups, not left at the foot.
+                Spacer(),
+                Record(popup, 220),
+                Spacer(),
                 IdLine(popup),
+                Spacer(),
                 // Two buttons at most show, as wide as the record's cards above them.
                 Row(
                     Gap.Small,
@@ -40,6 +46,7 @@ public sealed partial class OtherPlayerProfilePopup
                     popup.messageButton = Action(Tone.Teal, "chat")
                 )
             )
+            .Do(column => column.Spacing = Gap.Large)
             .Hidden()
             .Node;
         popup.loadingSpinner = Spinner().Node;
@@ -47,5 +54,5 @@ public sealed partial class OtherPlayerProfilePopup
     }
 
     static CustomButton Action(Tone tone, string sign) =>
-        RowButton(tone, null, Sign(sign, 52), ButtonText(tone, null, TypeSize.Body)).Sized(390, 130);
+        RowButton(tone, null, Sign(sign, 52), ButtonText(tone, null, TypeSize.Body)).Sized(390, 150);
 }

@@ -17,18 +17,11 @@ public sealed partial class OtherPlayerProfilePopup : AbstractPlayerProfilePopup
 
     public PlayerTO? playerTO { get; private set; }
 
-    /// <summary>As tall as the level screen's popups: the card, the record, the id and the buttons fill it.</summary>
-    public override float height => GameConfigConstants.SmallPopupHeight;
-
-    /// <summary>The share of the screen that the id line takes with its gap, given back when there is no id.</summary>
-    const float IdLineHeight = 0.08f;
-
     public void Init(PlayerTO player, FacebookPlayerLandInfoTO? facebookInfo)
     {
         Init(player);
         loadingSpinner.SetActive(false);
         root.SetActive(true);
-        parentDialog?.ChangePopupHeightCentered(uidText.Node.Parent!.Active ? height : height - IdLineHeight);
         playerTO = player;
         var sign = string.IsNullOrEmpty(player.stats?.starSign) ? SecretStarSign : player.stats.starSign;
         starSignText.Text = localisation.GetTranslation(sign);

@@ -43,11 +43,25 @@ public partial class CaseDialogDisplayDialog
 
 public sealed partial class CaseDialogSkipButton
 {
+    const float Width = 300;
+    const float Height = 104;
+
+    /// <summary>What the button takes beside its word: the arrow, the gap before it and the padding at both ends.</summary>
+    const float AroundWord = 44 + Gap.Small + 2 * 26;
+
     public static CaseDialogSkipButton Create()
     {
         var skip = new CaseDialogSkipButton { skipText = ButtonText(Tone.Teal, null, TypeSize.Body) };
-        skip.button = RowButton(Tone.Teal, null, skip.skipText, Sign("next", 44)).Sized(300, 104);
-        return skip.Containing(skip.button).Sized(300, 104);
+        skip.button = RowButton(Tone.Teal, null, skip.skipText, Sign("next", 44)).Sized(Width, Height);
+        return skip.Containing(skip.button).Sized(Width, Height);
+    }
+
+    /// <summary>A long word ("Überspringen") widens the button from its corner rather than shrinking to a whisper.</summary>
+    void FitWord()
+    {
+        var width = Math.Max(Width, MathF.Ceiling(skipText.Measure().X) + AroundWord);
+        this.Wide(width);
+        button.Wide(width);
     }
 }
 

@@ -101,5 +101,6 @@ public sealed partial class CaseDialogSkipButton : BaseFocusElement
     {
         Focused = true;
         skipText.Text = globalContext.localisation.GetTranslation("Standard_Skip");
+        FitWord();
     }
 }

@@ -9,12 +9,12 @@ public sealed partial class CreateTribePopup
         var slogan = InputBox(null, multiLine: true).WithClearButton().Do(field => field.Label.RichText = false);
         popup.nameInput = name.Node.Get<InputFieldController>()!;
         popup.sloganInput = slogan.Node.Get<InputFieldController>()!;
-        popup.playerCurrencyDisplay = CurrencyLine(HeadingText(null, TypeSize.Body).OneLine(), 64);
-        popup.createCostCurrencyDisplay = CurrencyLine(HeadingText(null, TypeSize.Body).OneLine(), 64);
+        popup.playerCurrencyDisplay = CurrencyLine(HeadingText(null, TypeSize.Heading).OneLine(), 76);
+        popup.createCostCurrencyDisplay = CurrencyLine(HeadingText(null, TypeSize.Heading).OneLine(), 76);
         popup.visibilitySpinner = Stepper(new TextSpinner { loop = true }, 500);
         popup.requiredPointsSpinner = Stepper(new TextSpinner(), 500);
-        popup.createTribeButton = PrimaryButton().Wide(560);
-        popup.editTribeButton = PrimaryButton().Wide(560).Hidden();
+        popup.createTribeButton = PrimaryButton().Sized(640, 160);
+        popup.editTribeButton = PrimaryButton().Sized(640, 160).Hidden();
         // Only founding costs coins: an edit shows neither the price nor the balance.
         var price = Row(
             Gap.Large,
@@ -27,31 +27,34 @@ public sealed partial class CreateTribePopup
             objectsOffWhenActive = [popup.createTribeButton.Node, price.Node],
         };
         return PopupColumn(
-                Field(popup.nameLabel = Caption(), name.Sized(920, 116)),
+                Field(popup.nameLabel = Caption(), name.Sized(920, 140)),
+                Spacer(),
                 Row(
                     Gap.Medium,
                     Field(
                         popup.tribeIconLabel = Caption(),
                         popup.chooseTribeIconButton = PictureButton(
-                                Panel(Surface.Card).Containing(popup.tribeIconImage = IconSlot(150))
+                                Panel(Surface.Card).Containing(popup.tribeIconImage = IconSlot(220))
                             )
-                            .Sized(190)
+                            .Sized(270)
                     ),
-                    Field(popup.sloganLabel = Caption(), slogan.Sized(700, 190))
+                    Field(popup.sloganLabel = Caption(), slogan.Sized(622, 270))
                 ),
+                Spacer(),
                 // Who may come in, on an inset of its own, as the level screen sets a tray apart.
                 Column(
-                        Gap.Small,
+                        Gap.Medium,
                         Choice(popup.visibilityLabel = ChoiceLabel(), popup.visibilitySpinner),
                         Choice(popup.requiredPointsLabel = ChoiceLabel(), popup.requiredPointsSpinner)
                     )
-                    .On(Surface.Inset, Gap.Medium)
+                    .On(Surface.Inset, Gap.Large)
                     .Wide(920),
                 Spacer(),
                 price,
                 popup.createTribeButton,
                 popup.editTribeButton
             )
+            .Do(column => column.Spacing = Gap.Large)
             .With(popup.editModeGraphicChanger);
     }
 
@@ -59,7 +62,7 @@ public sealed partial class CreateTribePopup
 
     static Label ChoiceLabel() => BodyText().OneLine().Aligned(TextAlign.Left);
 
-    static Label Caption() => CaptionText().OneLine().Aligned(TextAlign.Left);
+    static Label Caption() => BodyText().OneLine().Aligned(TextAlign.Left);
 
     static Node Field(Label label, Node field) =>
         Column(Gap.Tight, label.StretchWidth(), field).AlignChildren(Align.Left).Node;

@@ -49,8 +49,8 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
     public TribeTO? editingTribeTO { get; private set; }
 
     public override float width => 1;
-    public override float height => 0.7f;
-    public override float verticalPopupCenter => 0.45f;
+    public override float height => GameConfigConstants.LargePopupHeight;
+    public override float verticalPopupCenter => GameConfigConstants.LargePopupCenter;
     public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
 
     TribeConfig Rules => globalContext.rootConfig.tribeConfig!;

@@ -16,6 +16,7 @@ public sealed class TimerSlider : Component
     long startTime;
     long endTime;
     string? formatText;
+    readonly FittingTimeText fitting = new();
 
     public void InitDependencies(GlobalContext context) => globalContext = context;
 
@@ -55,8 +56,13 @@ public sealed class TimerSlider : Component
     {
         if (timerText is null)
             return;
-        var time = TimeFormatHelper.FormatRemainingTime(endTime, context.serverTime, context.localisation, units);
-        timerText.Text = string.IsNullOrEmpty(formatText)
+        fitting.Write(timerText, count => Phrase(context, count), units);
+    }
+
+    string Phrase(GlobalContext context, int count)
+    {
+        var time = TimeFormatHelper.FormatRemainingTime(endTime, context.serverTime, context.localisation, count);
+        return string.IsNullOrEmpty(formatText)
             ? time
             : string.Format(context.localisation.cultureInfo, formatText, time);
     }
