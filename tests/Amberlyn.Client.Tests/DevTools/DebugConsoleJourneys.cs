@@ -168,6 +168,43 @@ public sealed class DebugConsoleJourneys
         Assert.Equal(6, game.Restart().Player.coreInfo!.gameLevel);
     }
 
+    /// <summary>A grant shows on the hub's own counters while the panel is still open, without leaving the hub.</summary>
+    [Theory]
+    [InlineData("Add Coins", CurrencyType.Premium)]
+    [InlineData("Add Stars", CurrencyType.Stars)]
+    public void A_grant_from_the_console_counts_up_on_the_hub_at_once(string option, CurrencyType type)
+    {
+        using var game = TestGame.Start(level: 6, dev: true);
+        game.SettleInHub();
+        var display = game.Hub.GetCurrencyDisplay(type)!;
+        var before = game.Balance(type);
+
+        game.Tap(DebugPanel.OpenButtonName);
+        SetValue(game, "Amount To Add", "100");
+        TapOption(game, option);
+        game.Advance(4);
+
+        Assert.Equal(before + 100, game.Balance(type));
+        Assert.Equal(before + 100, display.currencyValue);
+        Assert.Equal((before + 100).ToString(), string.Concat(display.GetAmountText().Where(char.IsDigit)));
+    }
+
+    /// <summary>The level jumped to while a level ran is the one the win leads to, and the button says so.</summary>
+    [Fact]
+    public void A_jump_to_a_level_made_during_a_level_holds_when_that_level_is_won()
+    {
+        using var game = TestGame.Start(level: 2, dev: true);
+        game.StartLevel();
+        var console = game.Context.debugConsole!;
+        console.levelNum = 4;
+        console.Options.Single(option => option.Name == "To Level Number").Run();
+
+        game.WinLevel();
+        Assert.Equal(4, game.Player.coreInfo!.gameLevel);
+        Assert.Equal("Play Level 4", game.Find<LevelEndedDialog>()!.closeButton.buttonLabel?.Text);
+        Assert.Equal(4, game.Restart().Player.coreInfo!.gameLevel);
+    }
+
     static void SetValue(TestGame game, string name, string value)
     {
         var field = game.Loop.Root.Descendants().First(node => node.Name == name).GetInChildren<InputField>()!;
