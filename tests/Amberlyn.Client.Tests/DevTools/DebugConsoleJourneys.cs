@@ -205,6 +205,48 @@ public sealed class DebugConsoleJourneys
         Assert.Equal(4, game.Restart().Player.coreInfo!.gameLevel);
     }
 
+    /// <summary>
+    /// A move to a case while the first-run tutorial points at the case button: the new case's opening plays in the
+    /// open, and the tutorial then leads on to the first task of the case moved to.
+    /// </summary>
+    [Fact]
+    public void A_move_to_a_case_during_the_tutorial_plays_its_opening_clear_of_the_tutorial_which_then_goes_on()
+    {
+        using var game = TestGame.Start(
+            level: 5,
+            player =>
+            {
+                player.gameData!.completedTutorialStage = 4;
+                player.Hold(CurrencyType.Stars, 4);
+            },
+            dev: true
+        );
+        Assert.Same(
+            game.Hub.mainPage.caseButton.Node,
+            game.WaitUntil(() => game.PointedAt is not null, "the pointer").PointedAt
+        );
+        var console = game.Context.debugConsole!;
+        console.targetCaseNum = 2;
+        var moved = console.MoveToCase();
+
+        game.WaitUntil(() => game.CanTap("Skip"), "the new case's opening, in reach");
+        Assert.Equal(0, game.Overlay!.Node.Get<CanvasGroup>()!.Alpha);
+        game.WaitUntil(
+            () =>
+            {
+                if (game.CanTap("Skip"))
+                    game.Tap("Skip");
+                return moved.IsCompleted;
+            },
+            "the move"
+        );
+        game.WaitUntil(() => game.Overlay!.Node.Get<CanvasGroup>()!.Alpha == 1, "the tutorial to come back");
+        Assert.Same(game.Hub.mainPage.caseButton.Node, game.FollowPointer());
+        game.FollowPointer();
+        game.WaitUntil(() => game.Overlay is null, "the tutorial to end");
+        Assert.Equal(1, game.Context.coreInfo.caseProgress!.caseNumber);
+    }
+
     static void SetValue(TestGame game, string name, string value)
     {
         var field = game.Loop.Root.Descendants().First(node => node.Name == name).GetInChildren<InputField>()!;

@@ -34,7 +34,10 @@ public sealed partial class TutorialUIDialog
         var widgets = Box(dialog.pointer.Node.Stretch(), message)
             .Stretch()
             .With(new SortingCanvas { SortingOrder = WidgetSortingOrder });
-        return Box(dialog.pointer.background, frames, widgets).Stretch().Named("TutorialOverlay");
+        return Box(dialog.pointer.background, frames, widgets)
+            .Stretch()
+            .With(dialog.aside = new CanvasGroup())
+            .Named("TutorialOverlay");
     }
 
     static ForceClickTutorialPointer PointerLayout()
