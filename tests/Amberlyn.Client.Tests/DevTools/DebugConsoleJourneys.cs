@@ -168,6 +168,85 @@ public sealed class DebugConsoleJourneys
         Assert.Equal(6, game.Restart().Player.coreInfo!.gameLevel);
     }
 
+    /// <summary>A grant shows on the hub's own counters while the panel is still open, without leaving the hub.</summary>
+    [Theory]
+    [InlineData("Add Coins", CurrencyType.Premium)]
+    [InlineData("Add Stars", CurrencyType.Stars)]
+    public void A_grant_from_the_console_counts_up_on_the_hub_at_once(string option, CurrencyType type)
+    {
+        using var game = TestGame.Start(level: 6, dev: true);
+        game.SettleInHub();
+        var display = game.Hub.GetCurrencyDisplay(type)!;
+        var before = game.Balance(type);
+
+        game.Tap(DebugPanel.OpenButtonName);
+        SetValue(game, "Amount To Add", "100");
+        TapOption(game, option);
+        game.Advance(4);
+
+        Assert.Equal(before + 100, game.Balance(type));
+        Assert.Equal(before + 100, display.currencyValue);
+        Assert.Equal((before + 100).ToString(), string.Concat(display.GetAmountText().Where(char.IsDigit)));
+    }
+
+    /// <summary>The level jumped to while a level ran is the one the win leads to, and the button says so.</summary>
+    [Fact]
+    public void A_jump_to_a_level_made_during_a_level_holds_when_that_level_is_won()
+    {
+        using var game = TestGame.Start(level: 2, dev: true);
+        game.StartLevel();
+        var console = game.Context.debugConsole!;
+        console.levelNum = 4;
+        console.Options.Single(option => option.Name == "To Level Number").Run();
+
+        game.WinLevel();
+        Assert.Equal(4, game.Player.coreInfo!.gameLevel);
+        Assert.Equal("Play Level 4", game.Find<LevelEndedDialog>()!.closeButton.buttonLabel?.Text);
+        Assert.Equal(4, game.Restart().Player.coreInfo!.gameLevel);
+    }
+
+    /// <summary>
+    /// A move to a case while the first-run tutorial points at the case button: the new case's opening plays in the
+    /// open, and the tutorial then leads on to the first task of the case moved to.
+    /// </summary>
+    [Fact]
+    public void A_move_to_a_case_during_the_tutorial_plays_its_opening_clear_of_the_tutorial_which_then_goes_on()
+    {
+        using var game = TestGame.Start(
+            level: 5,
+            player =>
+            {
+                player.gameData!.completedTutorialStage = 4;
+                player.Hold(CurrencyType.Stars, 4);
+            },
+            dev: true
+        );
+        Assert.Same(
+            game.Hub.mainPage.caseButton.Node,
+            game.WaitUntil(() => game.PointedAt is not null, "the pointer").PointedAt
+        );
+        var console = game.Context.debugConsole!;
+        console.targetCaseNum = 2;
+        var moved = console.MoveToCase();
+
+        game.WaitUntil(() => game.CanTap("Skip"), "the new case's opening, in reach");
+        Assert.Equal(0, game.Overlay!.Node.Get<CanvasGroup>()!.Alpha);
+        game.WaitUntil(
+            () =>
+            {
+                if (game.CanTap("Skip"))
+                    game.Tap("Skip");
+                return moved.IsCompleted;
+            },
+            "the move"
+        );
+        game.WaitUntil(() => game.Overlay!.Node.Get<CanvasGroup>()!.Alpha == 1, "the tutorial to come back");
+        Assert.Same(game.Hub.mainPage.caseButton.Node, game.FollowPointer());
+        game.FollowPointer();
+        game.WaitUntil(() => game.Overlay is null, "the tutorial to end");
+        Assert.Equal(1, game.Context.coreInfo.caseProgress!.caseNumber);
+    }
+
     static void SetValue(TestGame game, string name, string value)
     {
         var field = game.Loop.Root.Descendants().First(node => node.Name == name).GetInChildren<InputField>()!;

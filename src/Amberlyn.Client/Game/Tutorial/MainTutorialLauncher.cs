@@ -93,7 +93,8 @@ public sealed class MainTutorialLauncher
             // the queue too, and only the stage that is about that level may begin in it: a new player starts in
             // level 1 straight from the login.
             await Wait.While(() =>
-                (!globalContext.dialogQueue.queueEnabled && !IsAboutTheRunningLevel(stage)) || IsCutscenePlaying()
+                (!globalContext.dialogQueue.queueEnabled && !IsAboutTheRunningLevel(stage))
+                || TutorialUIDialog.IsCutscenePlaying(globalContext)
             );
             var started = stage.StartIfNeeded();
             tutorialStageIndex++;
@@ -119,7 +120,4 @@ public sealed class MainTutorialLauncher
         rootUI.CloseDialog(GameConfigConstants.TutorialDialogID);
         TriggeredTutorialLauncher.Run(globalContext).Forget();
     }
-
-    bool IsCutscenePlaying() =>
-        globalContext.caseEnvironmentView.CurrentEnvironment?.dialogHandler is { IsPlaying: true };
 }

@@ -86,7 +86,9 @@ public sealed partial class GameLevelSession
         points.amount = Math.Max(points.amount, core.gameLevel);
         globalContext.leaderboardService.UpdatePlayerDataInLeaderboards().Forget();
 
-        core.gameLevel = gameLevelTemplate.level + 1;
+        // A level number moved while this level ran (from the developer console) is the one the player goes on at.
+        if (core.gameLevel == gameLevelTemplate.level)
+            core.gameLevel = gameLevelTemplate.level + 1;
         globalContext.analyticsHelper.LogLevelCompleted(gameLevelTemplate);
     }
 

@@ -53,7 +53,13 @@ public partial class LevelEndedDialog : GameUIDialog
         closeButton.SetLabelText(
             casesUnlocked
                 ? texts.GetTranslation("Standard_Continue")
-                : texts.GetFormattedTranslation("GameStage_PlayLevelFormat", level.level + 1)
+                : texts.GetFormattedTranslation(
+                    "GameStage_PlayLevelFormat",
+                    // The level the game goes on to: the player's own, which the developer console may have moved.
+                    level.challenge
+                        ? level.level + 1
+                        : globalContext.coreInfo.gameLevel
+                )
         );
         closeButton.SetListener(Close);
         ShowLevelRewards(level.rewards);

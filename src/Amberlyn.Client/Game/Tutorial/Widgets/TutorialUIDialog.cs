@@ -18,12 +18,29 @@ public sealed partial class TutorialUIDialog : TutorialDialog
     public CaseDialogElement dialogElement = null!;
     public Node rectTransform => Node;
 
+    /// <summary>Fades the whole overlay, and lets the pointer through it, while a cutscene has the screen.</summary>
+    CanvasGroup aside = null!;
+
     public override string GetDialogID() => GameConfigConstants.TutorialUIDialogID;
 
     protected override void OnInit()
     {
         directionIndicator?.Init(200);
         HideAll().Forget();
+    }
+
+    public static bool IsCutscenePlaying(GlobalContext globalContext) =>
+        globalContext.caseEnvironmentView.CurrentEnvironment?.dialogHandler is { IsPlaying: true };
+
+    /// <summary>
+    /// A cutscene that begins while a stage waits for a press (the developer console can start a case's opening at any
+    /// moment) plays in the open: the message, the frames and the click blocker step aside, and come back as they were.
+    /// </summary>
+    protected override void Update()
+    {
+        var playing = globalContext is not null && IsCutscenePlaying(globalContext);
+        aside.Alpha = playing ? 0 : 1;
+        aside.BlocksRaycasts = !playing;
     }
 
     /// <summary>Takes every widget away; ends when the message has faded out.</summary>
