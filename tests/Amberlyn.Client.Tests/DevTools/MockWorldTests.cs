@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Amberlyn.Client.Tests.DevTools;
 
 public sealed class MockWorldTests : IDisposable
@@ -89,6 +91,29 @@ public sealed class MockWorldTests : IDisposable
         Assert.All(chefs, person => Assert.Equal(("avatar_9", "Male"), (person.playerIcon, person.gender)));
         Assert.DoesNotContain(world.People, person => CastFaces.Contains(person.playerIcon!));
         Assert.InRange(world.People.Count(person => person.country == CountryCode.GB), 70, 120);
+    }
+
+    /// <summary>A player of Germany, France or Taiwan meets people on the country board with their country's names.</summary>
+    [Theory]
+    [InlineData(CountryCode.DE)]
+    [InlineData(CountryCode.FR)]
+    [InlineData(CountryCode.TW)]
+    public void ACountrysPeopleGoByTheNamesOfTheirCountry(CountryCode home)
+    {
+        var world = MockWorld.Create(7, Began, home, app.Config.gameLevelTemplates.Count);
+        var (female, male) = MockWorld.LocalNames[home];
+        var board = world.People.Where(person => person.country == home && person.gender != "").ToList();
+        Assert.InRange(board.Count, 30, 120);
+        foreach (var person in board)
+        {
+            // A player may add an initial or a number to the name, and a chef keeps the title.
+            var stem = Regex.Replace(person.playerName!, @"( [A-Z]\.|\d+)$", "");
+            Assert.Contains(stem.StartsWith("Chef ", StringComparison.Ordinal) ? stem[5..] : stem, names(person));
+        }
+        // Most go by the plain name: the country has names enough for its board.
+        Assert.True(board.Count(person => names(person).Contains(person.playerName!)) > board.Count / 2);
+
+        string[] names(OfflinePerson person) => (person.gender == "Female" ? female : male).Split(", ");
     }
 
     [Fact]

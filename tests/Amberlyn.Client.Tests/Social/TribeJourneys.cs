@@ -182,13 +182,14 @@ public sealed class TribeJourneys
     /// the game in another language must read them in that one, as the screens around them are.
     /// </summary>
     [Fact]
-    public void The_detectives_lines_follow_the_language_the_player_switches_to()
+    public void The_detectives_lines_and_the_agencys_motto_follow_the_language_the_player_switches_to()
     {
         using var game = OnAgencyPage();
         JoinAnAgency(game);
         game.Advance(400);
         var english = Said(game);
         Assert.Contains(english, line => line.EndsWith("checked in for the day.", StringComparison.Ordinal));
+        var motto = Own(game).tribeBasicInfo!.tribeSlogan;
 
         game.Tap(
             game.Run(game.Context.rootUI.ShowPopupImmediate<SettingsPopup>(GameConfigConstants.SettingsPopupPath))
@@ -208,15 +209,21 @@ public sealed class TribeJourneys
             german.Where(line => !line.Contains("gemeldet", StringComparison.Ordinal)),
             line => Assert.Contains(line, lines)
         );
+        var mottos = Enumerable
+            .Range(0, 12)
+            .Select(n => game.Context.localisation.GetTranslation($"Tribe_AgencySlogan{n}"));
+        Assert.Contains(Own(game).tribeBasicInfo!.tribeSlogan, mottos);
+        Assert.NotEqual(motto, Own(game).tribeBasicInfo!.tribeSlogan);
+
+        static TribeTO Own(TestGame game) => game.Player.tribeInfos[game.Context.coreInfo.playerTribeInfo!.tribeId!];
 
         // What the detectives of the world said in the player's agency, as the player's record keeps it.
         static List<string> Said(TestGame game)
         {
             var world = Server(game).World;
-            var own = game.Player.tribeInfos[game.Context.coreInfo.playerTribeInfo!.tribeId!];
             return
             [
-                .. own
+                .. Own(game)
                     .tribeChatList.Values.Where(line => world.Contains(line.fromPlayerId) && line.text != null)
                     .Select(line => line.text!),
             ];

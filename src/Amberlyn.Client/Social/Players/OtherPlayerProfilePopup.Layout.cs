@@ -49,7 +49,8 @@ public sealed partial class OtherPlayerProfilePopup
             .Do(column => column.Spacing = Gap.Large)
             .Hidden()
             .Node;
-        popup.loadingSpinner = Spinner().Node;
+        // Wood on the paper: the theme's white spinner hardly shows there.
+        popup.loadingSpinner = Spinner(160).Tinted(Palette.Wood).Node;
         return Box(popup.root, popup.loadingSpinner).Stretch();
     }
 

@@ -18,21 +18,24 @@ public sealed class MockTribes(MockWorld world, GameConfig config, LocalisationR
     const long ChatEveryMs = 2 * GameConfigConstants.HourMS;
     const int ChatHistoryDays = 3;
 
-    /// <summary>Name, motto, emblem, door, and the Stars it asks as an index into the configured choices.</summary>
-    static readonly (string Name, string Slogan, string Icon, TribeVisibilityType Door, int Stars)[] Agencies =
+    /// <summary>
+    /// Name, emblem, door, and the Stars it asks as an index into the configured choices. The motto of agency i is the
+    /// text "Tribe_AgencySlogan" followed by i, in the player's language.
+    /// </summary>
+    static readonly (string Name, string Icon, TribeVisibilityType Door, int Stars)[] Agencies =
     [
-        ("Night Owls", "We solve it before the sun is up.", "owl", TribeVisibilityType.Open, 0),
-        ("Foggy Lane Agency", "No alley too dark, no clue too small.", "lamp", TribeVisibilityType.Open, 0),
-        ("Quill & Key", "Every lock has its story.", "key", TribeVisibilityType.Approve, 1),
-        ("The Copper Kettle Club", "Tea first, then the truth.", "pipe", TribeVisibilityType.Open, 1),
-        ("Raven Row Bureau", "Quiet, patient and always watching.", "raven", TribeVisibilityType.Approve, 2),
-        ("Marigold Investigators", "Kind words, sharp eyes.", "magnifier", TribeVisibilityType.Open, 0),
-        ("Red Thread Society", "Pin it, link it, solve it.", "footprint", TribeVisibilityType.Approve, 0),
-        ("The Crescent Watch", "Every case closed by Sunday.", "crown", TribeVisibilityType.Open, 4),
-        ("Silent Footsteps", "We were here. You never noticed.", "fox", TribeVisibilityType.Approve, 4),
-        ("Lantern & Ledger", "Look twice, write everything down.", "hat", TribeVisibilityType.Open, 2),
-        ("Harbour Lights", "Down by the docks, up to no good? Not on our watch.", "lamp", TribeVisibilityType.Open, 1),
-        ("The Amber Eyes", "Nothing gets past us.", "owl", TribeVisibilityType.Closed, 3),
+        ("Night Owls", "owl", TribeVisibilityType.Open, 0),
+        ("Foggy Lane Agency", "lamp", TribeVisibilityType.Open, 0),
+        ("Quill & Key", "key", TribeVisibilityType.Approve, 1),
+        ("The Copper Kettle Club", "pipe", TribeVisibilityType.Open, 1),
+        ("Raven Row Bureau", "raven", TribeVisibilityType.Approve, 2),
+        ("Marigold Investigators", "magnifier", TribeVisibilityType.Open, 0),
+        ("Red Thread Society", "footprint", TribeVisibilityType.Approve, 0),
+        ("The Crescent Watch", "crown", TribeVisibilityType.Open, 4),
+        ("Silent Footsteps", "fox", TribeVisibilityType.Approve, 4),
+        ("Lantern & Ledger", "hat", TribeVisibilityType.Open, 2),
+        ("Harbour Lights", "lamp", TribeVisibilityType.Open, 1),
+        ("The Amber Eyes", "owl", TribeVisibilityType.Closed, 3),
     ];
 
     /// <summary>How many lines the detectives have to say, as the texts "Tribe_Chat_MemberLine0" and on.</summary>
@@ -114,7 +117,7 @@ public sealed class MockTribes(MockWorld world, GameConfig config, LocalisationR
         {
             tribeId = IdPrefix + index,
             tribeName = agency.Name,
-            tribeSlogan = agency.Slogan,
+            tribeSlogan = Slogan(index),
             tribeIcon = agency.Icon,
             tribeVisibilityType = agency.Door,
             minStarToJoin = rules.minStarToJoinOptions.ElementAtOrDefault(agency.Stars),
@@ -225,6 +228,8 @@ public sealed class MockTribes(MockWorld world, GameConfig config, LocalisationR
         if (texts is null)
             return;
         var index = Index(tribe.tribeId);
+        if (IndexOf(tribe.tribeId) is not null && tribe.tribeBasicInfo is { } card)
+            card.tribeSlogan = Slogan(index);
         foreach (var line in tribe.tribeChatList.Values)
             if (
                 line.tribeChatType is TribeChatType.Text or TribeChatType.CheckIn
@@ -241,6 +246,8 @@ public sealed class MockTribes(MockWorld world, GameConfig config, LocalisationR
                         ?? ""
                 );
     }
+
+    string Slogan(int index) => texts?.GetTranslation($"Tribe_AgencySlogan{index}") ?? "";
 
     bool IsCheckIn(int index, long slot) => Dice.Of(Seed, "check in", index, slot) < 0.3;
 

@@ -86,6 +86,86 @@ public sealed partial class MockWorld
         (CountryCode.TW, Language.TraditionalChinese),
     ];
 
+    /// <summary>
+    /// The names that players of a country where English is not spoken go by, women's and men's, so that a German
+    /// board reads as German. A face stays what it was: only the name is the country's.
+    /// </summary>
+    internal static readonly Dictionary<CountryCode, (string Female, string Male)> LocalNames = new()
+    {
+        [CountryCode.DE] = (
+            "Anna, Lena, Leonie, Hannah, Marie, Lea, Sophie, Johanna, Katrin, Sabine, Petra, Jana, Franzi, Ulrike, Heike, Nicole, Mareike, Svenja, Carla, Greta, Ida, Frieda",
+            "Lukas, Jonas, Felix, Maximilian, Leon, Paul, Tobias, Florian, Stefan, Jürgen, Uwe, Dirk, Matthias, Sebastian, Moritz, Jannik, Henrik, Kai, Torben, Fabian, Niklas, Karl"
+        ),
+        [CountryCode.FR] = (
+            "Camille, Manon, Léa, Chloé, Inès, Juliette, Élodie, Margaux, Sophie, Aurélie, Nathalie, Claire, Océane, Lucie, Amandine, Pauline, Mathilde, Elise, Maëlle, Anaïs",
+            "Lucas, Hugo, Louis, Théo, Nathan, Julien, Mathieu, Antoine, Nicolas, Guillaume, Maxime, Bastien, Romain, Thibault, Quentin, Olivier, Arnaud, Clément, Yann, Benoît"
+        ),
+        [CountryCode.ES] = (
+            "Lucía, María, Carmen, Paula, Laura, Marta, Alba, Sara, Elena, Nerea, Irene, Ainhoa, Rocío, Cristina, Pilar, Noelia, Raquel, Lidia, Begoña, Sonia",
+            "Javier, Pablo, Alejandro, Daniel, Sergio, Álvaro, Jorge, Adrián, Iker, Raúl, Diego, Rubén, Miguel, Andrés, Íñigo, Manu, Fernando, Marcos, Óscar, Víctor"
+        ),
+        [CountryCode.MX] = (
+            "Ximena, Valeria, Fernanda, Guadalupe, Daniela, Mariana, Paola, Itzel, Alejandra, Andrea, Lupita, Karla, Yesenia, Citlali, Araceli, Rocío, Brenda, Estrella, Marisol, Abril",
+            "José Luis, Juan Carlos, Santiago, Emiliano, Diego, Luis, Carlos, Alejandro, Rodrigo, Jesús, Eduardo, Ricardo, Arturo, Memo, Paco, Pepe, Héctor, Iván, Omar, Rafa"
+        ),
+        [CountryCode.IT] = (
+            "Giulia, Francesca, Chiara, Sara, Martina, Alessia, Federica, Valentina, Elisa, Giorgia, Silvia, Roberta, Ilaria, Beatrice, Serena, Paola, Marta, Noemi, Aurora, Lucia",
+            "Marco, Luca, Alessandro, Matteo, Lorenzo, Francesco, Andrea, Giuseppe, Davide, Simone, Federico, Stefano, Riccardo, Gianluca, Paolo, Tommaso, Filippo, Nicola, Enrico, Salvo"
+        ),
+        [CountryCode.BR] = (
+            "Ana Clara, Juliana, Fernanda, Larissa, Camila, Bruna, Beatriz, Gabriela, Letícia, Aline, Patrícia, Mariana, Thaís, Vitória, Raquel, Débora, Luana, Priscila, Jéssica, Yasmin",
+            "João Pedro, Gabriel, Lucas, Mateus, Rafael, Gustavo, Thiago, Felipe, Bruno, Rodrigo, Leandro, Caio, Diego, Vinícius, Marcelo, Renato, Igor, Fábio, Paulo, Davi"
+        ),
+        [CountryCode.PT] = (
+            "Inês, Beatriz, Mariana, Leonor, Matilde, Carolina, Joana, Catarina, Rita, Sofia, Marta, Filipa, Raquel, Teresa, Sara, Margarida, Diana, Vera, Cláudia, Andreia",
+            "João, Tiago, Rodrigo, Francisco, Duarte, Afonso, Diogo, Rui, Miguel, Pedro, Nuno, Ricardo, Gonçalo, Martim, Bruno, Hugo, André, Sérgio, Vasco, Luís"
+        ),
+        [CountryCode.NL] = (
+            "Sanne, Fleur, Lotte, Anouk, Femke, Iris, Eva, Sophie, Lisa, Noor, Marieke, Esther, Ingrid, Janneke, Maud, Roos, Tessa, Inge, Linde, Evi",
+            "Daan, Sem, Bram, Jesse, Lars, Thijs, Ruben, Stijn, Joost, Pieter, Maarten, Sander, Wouter, Jeroen, Koen, Niels, Bas, Hidde, Gijs, Jasper"
+        ),
+        [CountryCode.SE] = (
+            "Elsa, Maja, Ebba, Wilma, Saga, Linnea, Agnes, Klara, Sara, Emma, Lova, Stina, Karin, Malin, Annika, Frida, Hanna, Ylva, Sigrid, Tove",
+            "Erik, Lars, Oskar, Axel, Hugo, Gustav, Anton, Johan, Mattias, Björn, Nils, Elias, Olle, Viktor, Henrik, Per, Linus, Jonte, Albin, Sven"
+        ),
+        [CountryCode.TH] = (
+            "Ploy, Fah, Nok, Mint, Ning, Pim, Fern, Noon, Aom, Praew, Kanya, Siriporn, Malee, Nattaya, Jintana, Pranee, Bow, Kwan, Dao, Wan",
+            "Somchai, Nat, Beam, Toon, Aek, Bank, Golf, Tong, Krit, Anan, Chai, Pong, Boon, Kitti, Nattapong, Prasert, Somsak, Arthit, Tee, Win"
+        ),
+        [CountryCode.TW] = (
+            "Yu-Ting, Hsin-Yi, Ya-Ting, Shu-Fen, Mei-Ling, Pei-Shan, Yi-Chen, Hui-Ling, Jia-Yi, Wen-Ting, Ching, Tzu-Han, Xiao-Mei, Annie Lin, Yvonne, Vivian, Irene Wu, Ching-Yi, Ling, Joanne",
+            "Chih-Wei, Chia-Hao, Cheng-Han, Wei-Jie, Yu-Hsiang, Po-Han, Tsung-Han, Chun-Hung, Ming-Hsun, Kuan-Ting, Jun-Hao, Zhi-Hao, Kevin Lin, Jason Chen, Eric Wang, Ah-Hua, Hsiao-Ming, Chien, Yao, Shih-Kai"
+        ),
+    };
+
+    /// <summary>
+    /// The name a person goes by in their country: one of the country's own where the face is a woman's or a man's,
+    /// kept a chef where the face is one; a pet keeps its pet name, which reads anywhere.
+    /// </summary>
+    static string NameIn(
+        CountryCode country,
+        (string Icon, string Gender, string Name) face,
+        int seed,
+        int index,
+        HashSet<string> taken
+    )
+    {
+        if (!LocalNames.TryGetValue(country, out var names) || face.Gender is not ("Female" or "Male"))
+            return face.Name;
+        var list = (face.Gender == "Female" ? names.Female : names.Male).Split(", ");
+        // The first of the country's names from a random place that nobody has yet, while there is one.
+        var start = Dice.Range(0, list.Length, seed, "local name", index);
+        var name = Enumerable
+            .Range(0, list.Length)
+            .Select(step => list[(start + step) % list.Length])
+            .FirstOrDefault(name => !taken.Contains(name), list[start]);
+        // A chef keeps the title only where a number still fits after the whole name.
+        const string chef = "Chef ";
+        return face.Name.StartsWith(chef, StringComparison.Ordinal) && chef.Length + name.Length <= MaxNameLength - 2
+            ? chef + name
+            : name;
+    }
+
     const int HomeCountryPercent = 35;
 
     // Each name is given once while there are names left, with its own face; only a world larger than the names
@@ -102,7 +182,7 @@ public sealed partial class MockWorld
         [
             .. Enumerable
                 .Range(0, Population)
-                .Select(index => MakePerson(random, index, home, deck[index % deck.Count], names)),
+                .Select(index => MakePerson(random, seed, index, home, deck[index % deck.Count], names)),
         ];
     }
 
@@ -111,6 +191,7 @@ public sealed partial class MockWorld
 
     static OfflinePerson MakePerson(
         Random random,
+        int seed,
         int index,
         CountryCode home,
         (string Icon, string Gender, string Name) face,
@@ -129,7 +210,7 @@ public sealed partial class MockWorld
         {
             index = index,
             playerId = PlayerIdPrefix + random.NextInt64().ToString("x16")[..10],
-            playerName = UniqueName(random, face.Name, names),
+            playerName = UniqueName(random, NameIn(country, face, seed, index, names), names),
             playerIcon = face.Icon,
             gender = face.Gender,
             country = country,

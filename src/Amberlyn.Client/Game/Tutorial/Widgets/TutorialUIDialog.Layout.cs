@@ -65,8 +65,15 @@ public sealed partial class TutorialUIDialog
         return pointer;
     }
 
+    /// <summary>
+    /// How far an arrow rests off its target's edge: more than its nudge, so that even at its nearest the tip clears a
+    /// badge that stands out of the target, such as a boost's "Free".
+    /// </summary>
+    const float ArrowGap = 26;
+
     static Node Direction(Sprite sprite, float degrees, Vector2 side, float size = 150, Vector2 offset = default)
     {
+        offset += side * ArrowGap;
         // It nudges towards the target and back.
         var nudge = new Clip(1.2f);
         nudge = side.Y != 0 || side == Vector2.Zero ? nudge.Y(Curve.Wave(14)) : nudge.X(Curve.Wave(14));
