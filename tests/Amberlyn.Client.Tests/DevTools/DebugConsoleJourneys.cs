@@ -141,15 +141,7 @@ public sealed class DebugConsoleJourneys
         var moved = console.MoveToCase();
         game.WaitUntil(() => game.CanTap("Skip"), "the case's opening");
         Assert.Equal(MainDialogPageType.Main, game.Hub.currentPageType);
-        game.WaitUntil(
-            () =>
-            {
-                if (game.CanTap("Skip"))
-                    game.Tap("Skip");
-                return moved.IsCompleted;
-            },
-            "the move"
-        );
+        SkipUntilDone(game, moved);
         Assert.Equal("Case 2", game.Hub.mainPage.caseButton.buttonLabel?.Text);
 
         game.TapPage(MainDialogPageType.Tribe).Advance(1);
@@ -231,15 +223,7 @@ public sealed class DebugConsoleJourneys
 
         game.WaitUntil(() => game.CanTap("Skip"), "the new case's opening, in reach");
         Assert.Equal(0, game.Overlay!.Node.Get<CanvasGroup>()!.Alpha);
-        game.WaitUntil(
-            () =>
-            {
-                if (game.CanTap("Skip"))
-                    game.Tap("Skip");
-                return moved.IsCompleted;
-            },
-            "the move"
-        );
+        SkipUntilDone(game, moved);
         game.WaitUntil(() => game.Overlay!.Node.Get<CanvasGroup>()!.Alpha == 1, "the tutorial to come back");
         Assert.Same(game.Hub.mainPage.caseButton.Node, game.FollowPointer());
         game.FollowPointer();
@@ -289,4 +273,16 @@ public sealed class DebugConsoleJourneys
         }
         game.Tap(label);
     }
+
+    /// <summary>Skips every cutscene that the move starts, until the move has ended.</summary>
+    static void SkipUntilDone(TestGame game, Task moved) =>
+        game.WaitUntil(
+            () =>
+            {
+                if (game.CanTap("Skip"))
+                    game.Tap("Skip");
+                return moved.IsCompleted;
+            },
+            "the move"
+        );
 }
