@@ -15,7 +15,7 @@ public sealed class PopupAndCoinTests
         display.WaitFor("the buttons", screen => IsGreen(screen[160, 514]));
 
         display.Click(160, 514);
-        var lights = LightsUntilRest(display);
+        var lights = LightsUntilRest(display, untilItMoves: true);
         var steps = lights.Distinct().Count();
         Assert.True(steps > 2, $"The popup appeared without motion: {string.Join(' ', lights.Distinct())}");
         Assert.True(LeftEdgeOfPaper(display.ReadScreen()) < 540);
@@ -38,16 +38,17 @@ public sealed class PopupAndCoinTests
 
     /// <summary>
     /// The light of one row across the popups, read as fast as the screen allows, from a change until it has kept still
-    /// for half a second.
+    /// for half a second. A screen that must move waits for its first change as long as the program's patience allows,
+    /// since on a busy machine a popup may take seconds to start.
     /// </summary>
-    static List<int> LightsUntilRest(VirtualDisplay display)
+    static List<int> LightsUntilRest(VirtualDisplay display, bool untilItMoves = false)
     {
         var before = RowLight(display.ReadScreen());
         List<int> lights = [before];
         var (waited, still) = (Stopwatch.StartNew(), Stopwatch.StartNew());
+        var firstChange = untilItMoves ? RunningProgram.Patience : TimeSpan.FromSeconds(2);
         while (
-            still.ElapsedMilliseconds < 500
-            || (lights.All(light => light == before) && waited.ElapsedMilliseconds < 2000)
+            still.ElapsedMilliseconds < 500 || (lights.All(light => light == before) && waited.Elapsed < firstChange)
         )
         {
             Assert.True(waited.Elapsed < RunningProgram.Patience, "The screen never came to rest.");

@@ -150,15 +150,19 @@ public sealed class Game : Component
             InitDebugConsole();
     }
 
-    /// <summary>Development builds get the console with all its options, and a button that opens the panel.</summary>
+    /// <summary>
+    /// Development builds get the console with all its options, and a button that opens the panel. The button keeps to
+    /// the left margin, a little below the middle, where no screen has a control: the corners hold the navigation tabs,
+    /// the balances and the level screen's settings.
+    /// </summary>
     public void InitDebugConsole()
     {
         var console = new DebugConsole();
         globalContext.debugConsole = console;
         console.InitDependencies(globalContext);
-        RoundButton("gear", DebugPanel.Current.Toggle, Tone.Violet, 84)
+        RoundButton("gear", DebugPanel.Current.Toggle, Tone.Violet, 72)
             .Named(DebugPanel.OpenButtonName)
-            .At(Align.BottomRight, -16, 16)
+            .At(Align.Left, 8, -200)
             .Under(globalContext.rootUI.topUILayer);
     }
 

@@ -25,6 +25,9 @@ public sealed partial class MainDialog
     /// <summary>The pages registered but not yet set up.</summary>
     readonly HashSet<MainDialogPage> waitingPages = [];
 
+    /// <summary>The frame in which a page was last set up: it has no time to spare for another.</summary>
+    long pageSetUpInFrame = -1;
+
     public MainPage mainPage => GetPage<MainPage>()!;
 
     /// <summary>
@@ -147,7 +150,9 @@ public sealed partial class MainDialog
             if (IsUnderLevel())
                 await Wait.Until(() => !IsAlive || !IsUnderLevel());
             await Wait.Calm;
-            // A move to a page may have set it up meanwhile.
+            // A move to a page may have set it up meanwhile. A frame that set one up is no quiet one, however quick it was.
+            if (Clock.Frame == pageSetUpInFrame)
+                continue;
             if (IsAlive && !IsUnderLevel() && pages.Values.FirstOrDefault(waitingPages.Contains) is { } page)
                 SetUpPage(page);
         }
@@ -159,6 +164,7 @@ public sealed partial class MainDialog
     {
         if (!waitingPages.Remove(page))
             return;
+        pageSetUpInFrame = Clock.Frame;
         page.InitDependencies(globalContext);
         try
         {

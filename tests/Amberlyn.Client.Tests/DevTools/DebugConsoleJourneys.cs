@@ -247,6 +247,28 @@ public sealed class DebugConsoleJourneys
         Assert.Equal(1, game.Context.coreInfo.caseProgress!.caseNumber);
     }
 
+    /// <summary>The console's button covers none of the hub's controls, its tabs and play row included, nor a level's.</summary>
+    [Fact]
+    public void The_consoles_button_covers_no_control_of_the_hub_or_the_level_screen()
+    {
+        using var game = TestGame.Start(level: 12, dev: true);
+        game.SettleInHub();
+        var gear = game.Loop.Root.Descendants().First(node => node.Name == DebugPanel.OpenButtonName).WorldRect;
+        List<string> Covered(Node screen) =>
+            [
+                .. screen
+                    .Descendants()
+                    .Where(node =>
+                        node.ActiveInTree && node.Get<Selectable>() is not null && node.WorldRect.Overlaps(gear)
+                    )
+                    .Select(node => node.Name),
+            ];
+
+        Assert.Empty(Covered(game.Hub.Node));
+        game.StartLevel();
+        Assert.Empty(Covered(game.LevelScreen.Node));
+    }
+
     static void SetValue(TestGame game, string name, string value)
     {
         var field = game.Loop.Root.Descendants().First(node => node.Name == name).GetInChildren<InputField>()!;

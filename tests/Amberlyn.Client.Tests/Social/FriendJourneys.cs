@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Amberlyn.Client.Tests.Social;
 
 public sealed class FriendJourneys
@@ -187,6 +189,27 @@ public sealed class FriendJourneys
 
         server.CreateRandomFriendChatMessage(isCardMessage: false);
         game.WaitUntil(() => popup.messagesNotificationDot.Active, "the dot for the new message");
+    }
+
+    /// <summary>The connect sheet's reward and the invite guide's both dress an amount of coins in one look.</summary>
+    [Fact]
+    public void An_amount_of_coins_wears_one_look_in_the_connect_sheet_and_the_invite_guide()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        var rewards = game.Context.rootConfig.newPlayerConfig!;
+        OpenBoard(game);
+        var connect = game.Tap("Connect").WaitFor<FacebookLoginPopup>().freeCurrencyText.Text;
+        game.Context.rootUI.ShowPopupImmediate<InvitePopup>(GameConfigConstants.InvitePopupPath).Forget();
+        var invite = game.WaitFor<InvitePopup>();
+        invite.Init().Forget();
+        game.Step(2);
+
+        // The tags that open just before the number: the sentence's own may stand outside them.
+        static string Look(string text, long amount) =>
+            Regex.Match(text, $"((?:<[^/>][^>]*>)+){amount}").Groups[1].Value;
+        var look = Look(connect, rewards.rewardForFacebookLogin[0].amount);
+        Assert.Contains("<material=", look);
+        Assert.EndsWith(look, Look(invite.guideText.Text, rewards.rewardForInvitingFriend[0].amount));
     }
 
     [Fact]

@@ -37,6 +37,15 @@ public static class TextFormatSettings
                 : text
         );
 
+    /// <summary>
+    /// An amount or a currency's name inside a sentence: the currency's colour with its edge, one look on every sheet,
+    /// which reads on the paper and on the dark panels alike. A currency without a look of its own keeps the sentence's.
+    /// </summary>
+    public static string InBodyText(string text, CurrencyType currencyType) =>
+        currencyMaterials.GetValueOrDefault(currencyType) is { } look
+            ? ApplyMaterialToText(ApplyColorToText(text, ColorX.ToHex(look.color, includeHash: false)), look.material)
+            : text;
+
     public static void ApplyMaterialToTextForCurrency(Label label, CurrencyType currencyType) =>
         label.FontMaterial = GetMaterialForCurrency(currencyType) ?? label.FontMaterial;
 

@@ -23,7 +23,7 @@ public sealed partial class FacebookLoginPopup : UIPopup
     public override void InitDependencies(GlobalContext globalContext)
     {
         this.globalContext = globalContext;
-        ShowReward().Forget();
+        ShowReward();
     }
 
     public void Init(Action? onLoginSuccess, bool showConfirmationPopupOnClose, Action? onCloseWithoutLogin)
@@ -50,15 +50,17 @@ public sealed partial class FacebookLoginPopup : UIPopup
             Leave();
     }
 
-    async Task ShowReward()
+    void ShowReward()
     {
         var texts = globalContext.localisation;
         var type = globalContext.config.GetCurrencyById(Reward.currencyTemplateId)?.currencyType ?? default;
-        Task<string> Styled(string text) => TextFormatSettings.ApplyMaterialToTextForCurrency(text, type);
         freeCurrencyText.Text = texts.GetFormattedTranslation(
             "FacebookLoginDialog_FreeCurrency",
-            await Styled(CurrencyHelper.FormatCurrencyAmount(Reward.amount, texts)),
-            await Styled(texts.GetCurrencyNameInSentence(Reward.currencyTemplateId, Reward.amount))
+            TextFormatSettings.InBodyText(CurrencyHelper.FormatCurrencyAmount(Reward.amount, texts), type),
+            TextFormatSettings.InBodyText(
+                texts.GetCurrencyNameInSentence(Reward.currencyTemplateId, Reward.amount),
+                type
+            )
         );
     }
 

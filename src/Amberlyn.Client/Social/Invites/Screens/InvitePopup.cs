@@ -42,9 +42,7 @@ public sealed partial class InvitePopup : UIPopup
             return;
         if (globalContext.config.GetCurrencyById(reward.currencyTemplateId) is { } currency)
         {
-            // The currency's colour, edged as its amounts are elsewhere, so that a light one reads on the paper.
-            var edge = TextFormatSettings.GetMaterialForCurrency(currency.currencyType);
-            string Edged(string text) => TextFormatSettings.ApplyMaterialToText(text, edge);
+            string Edged(string text) => TextFormatSettings.InBodyText(text, currency.currencyType);
             guideText.Text = texts.GetFormattedTranslation(
                 "InvitePopup_GuideText",
                 Hex(await TextFormatSettings.GetColorForCurrency(currency.currencyType)),
