@@ -15,8 +15,22 @@ public sealed partial class MainDialog
         ShowPromptNews();
     }
 
-    /// <summary>Takes the oldest event off the queue. It opens nothing.</summary>
-    void ShowPromptNews() => promptEventNews.TryDequeue(out _);
+    /// <summary>
+    /// Shows the oldest event for a moment, in its turn among the hub's popups; when it has gone, the queue's report
+    /// that nothing more is showing brings on the next.
+    /// </summary>
+    void ShowPromptNews()
+    {
+        if (!promptEventNews.TryDequeue(out var news))
+            return;
+        var queue = globalContext.dialogQueue;
+        queue.AddPopupToQueue(async done =>
+        {
+            var prompt = await globalContext.rootUI.ShowDialogByDefault<NewsPromptDialog>(NewsPromptDialog.Address);
+            prompt.Init(news, done);
+        });
+        queue.ShowPopupInPopupQueue();
+    }
 
     void CheckEventNewsQueue()
     {

@@ -106,6 +106,34 @@ public sealed class NewsJourneys
         Assert.True(gifts.energyGiftsToggle.isOn);
     }
 
+    [Fact]
+    public void News_that_reaches_the_open_hub_shows_for_a_moment_one_event_after_another()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub();
+        var now = game.Context.serverTime.NowMs;
+        foreach (var (id, name) in new[] { ("mock-player-ada", "Ada"), ("mock-player-bo", "Bo") })
+            game.Context.PromptNews(
+                new()
+                {
+                    eventType = EventType.SocialGift,
+                    playerInfo = new() { playerId = id, playerName = name },
+                    time = now,
+                }
+            );
+
+        var shown = new List<string>();
+        game.Host.Stepping += _ =>
+        {
+            if (game.Find<NewsPromptDialog>() is { Node.ActiveInTree: true } prompt)
+                if (prompt.newsElement.playerNameText.Text is { Length: > 0 } sender && !shown.Contains(sender))
+                    shown.Add(sender);
+        };
+        game.WaitUntil(() => shown.Count == 2, "both events prompted", withinSeconds: 10);
+        game.WaitUntil(() => game.Find<NewsPromptDialog>() is not { Node.ActiveInTree: true }, "the prompt gone", 5);
+        Assert.Equal(["Ada", "Bo"], shown);
+    }
+
     static int ShownTab(NewsPopup popup) => popup.toggleButtonGroup.ActiveToggles().FindIndex(toggle => toggle.isOn);
 
     static MailboxElement Row(TestGame game, string title) =>

@@ -223,6 +223,35 @@ public sealed class TournamentJourneys
     }
 
     /// <summary>Opens the race from its hub button, and reads the score line and the marked row's rank.</summary>
+    [Fact]
+    public void The_race_popup_opens_the_races_tips_and_its_whole_board_at_the_same_rank()
+    {
+        using var game = TestGame.Start(level: 12, player: With(10));
+        game.SettleInHub();
+        var (_, rank) = OpenTheBoard(game);
+        var race = game.WaitFor<StandardTournamentMetaGamePopup>();
+
+        game.Tap(race.tipsButton.Node);
+        var tips = game.WaitFor<MetaGameTipsPopup>();
+        var texts = game.Context.localisation;
+        Assert.Equal(
+            Enumerable.Range(1, tips.tips.Count).Select(n => texts.GetTranslation($"{Race}_Tip_{n}")),
+            tips.tips.Select(tip => tip.Text)
+        );
+        Assert.All(tips.tips, tip => Assert.DoesNotContain("_Tip_", tip.Text));
+
+        game.Tap("Close");
+        OpenTheBoard(game);
+        race = game.WaitFor<StandardTournamentMetaGamePopup>();
+        game.Tap(race.seeAllButton.Node);
+        var whole = game.WaitFor<TournamentLeaderboardMetaGamePopup>();
+        game.WaitUntil(
+            () => whole.tournamentLeaderboard.localPlayerPosition > 0,
+            "the player's row on the whole board"
+        );
+        Assert.Equal(rank, whole.tournamentLeaderboard.localPlayerPosition);
+    }
+
     static (string Score, int Rank) OpenTheBoard(TestGame game)
     {
         game.Tap(game.EventButton(Race).metaGameButton.Node);

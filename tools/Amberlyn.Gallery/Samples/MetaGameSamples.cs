@@ -172,6 +172,13 @@ static class MetaGameSamples
     [Sample(MetaGameTipsPopup.Address)]
     static void Tips(MetaGameTipsPopup popup) => popup.Init();
 
+    [Sample(MetaGameTipsPopup.Address, "race")]
+    static void RaceTips(MetaGameTipsPopup popup)
+    {
+        popup.tipClausePrefix = "detective_race_Tip_";
+        popup.Init();
+    }
+
     [Sample(CardInfoPopup.Address)]
     static void Cards(CardInfoPopup popup) => popup.Init();
 

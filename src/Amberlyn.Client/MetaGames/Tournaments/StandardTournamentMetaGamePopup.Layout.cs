@@ -21,13 +21,15 @@ public sealed partial class StandardTournamentMetaGamePopup
         popup.rewardsForTopPlayersText = BodyText().Tinted(Palette.Good).Aligned(TextAlign.Center);
         popup.rewardsForTopPlayersParentObj = popup.rewardsForTopPlayersText.StretchWidth().Tall(56).Node;
         popup.endTimeDisplay = EndTimePill(520);
+        popup.tipsButton = RoundButton("info", tone: Tone.Teal, size: 72);
+        popup.seeAllButton = LinkButton("Standard_SeeAll").Hidden();
         // The board sits under a tab of its own, which stays on and out of sight.
         var tab = Tab().Do(toggle => toggle.isOn = true).Hidden();
         popup.leaderBoard = StandardLeaderBoard.Build(tab);
         // The words end short of the close button on the frame's corner, however long they run in a language.
         var header = Row(
                 Gap.Medium,
-                Box(Glow(220), Icon("trophy", 150)).Sized(170),
+                Box(Glow(220), Icon("trophy", 150), popup.tipsButton.At(Align.BottomLeft, -10, 10)).Sized(170),
                 Column(Gap.Tight, score.Tall(64), popup.mergeInstructionText.Tall(90)).Sized(590, 160).Node
             )
             .Tall(170);
@@ -44,6 +46,7 @@ public sealed partial class StandardTournamentMetaGamePopup
             // The board takes what the other parts leave; before the player has joined, the way to join does.
             JoinPanel(popup),
             popup.boardArea = Box(popup.leaderBoard, tab).StretchWidth().Flex(),
+            popup.seeAllButton.At(Align.Center),
             popup.collectTokenTextWithLeaderboard.StretchWidth().Tall(60),
             popup.endTimeDisplay
         );

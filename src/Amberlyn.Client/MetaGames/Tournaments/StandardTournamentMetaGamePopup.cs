@@ -21,6 +21,12 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
     public Image joinCurrencyImage = null!;
     public Label joinDescriptionText = null!;
 
+    /// <summary>How the race works, in numbered tips; only a race with tips of its own shows it.</summary>
+    public CustomButton tipsButton = null!;
+
+    /// <summary>Opens the whole board, past the rows that fit here.</summary>
+    public CustomButton seeAllButton = null!;
+
     public override bool ShouldShow(MetaGameTemplate template, GlobalContext globalContext) => true;
 
     public override void Init(
@@ -56,6 +62,9 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
             globalContext.serverTime
         );
         endTimeDisplay.Init(endTime, texts, globalContext.serverTime, true);
+        tipsButton.Node.Active = texts.TryGetTranslation(TipPrefix(template) + 1, out _);
+        tipsButton.SetListener(() => OpenTips(template));
+        seeAllButton.Node.Active = false;
         rewardsForTopPlayersParentObj.Active = false;
         progressBarArea?.Active = false;
         leaderboardJoinedGraphicChanger?.SetActive(showLeaderboard && joined);
@@ -153,6 +162,11 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
             leaderBoard.onPlayersInLeaderboardUpdated += OnPlayersInLeaderboardUpdated;
             InitTournamentProgressBar(template);
         }
+        if (tournament is TournamentMetaGameTemplate race)
+        {
+            seeAllButton.Node.Active = true;
+            seeAllButton.SetListener(() => OpenWholeBoard(race));
+        }
         leaderBoard.maxScore = maxScore;
         leaderBoard.SetTournament(tournament!, tournament!.GetMinPlayersToPayRewards());
         leaderBoard.ShowLeaderBoard(LeaderboardType.Tournament, onPlayerPositionUpdated, null, null);
@@ -162,6 +176,28 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
             CurrencyName(associatedCurrencyTemplate)
         );
     }
+
+    static string TipPrefix(MetaGameTemplate template) => $"{template.nameTextId}_Tip_";
+
+    void OpenTips(MetaGameTemplate template) =>
+        globalContext
+            .rootUI.ShowPopup<MetaGameTipsPopup>(
+                MetaGameTipsPopup.Address,
+                tips =>
+                {
+                    tips.tipClausePrefix = TipPrefix(template);
+                    tips.Init();
+                }
+            )
+            .Forget();
+
+    void OpenWholeBoard(TournamentMetaGameTemplate race) =>
+        globalContext
+            .rootUI.ShowPopup<TournamentLeaderboardMetaGamePopup>(
+                TournamentLeaderboardMetaGamePopup.Address,
+                board => board.Init(race)
+            )
+            .Forget();
 
     void ShowProgressBar(TournamentMetaGameTemplate race, RewardMarkerProgressBarMode mode)
     {
