@@ -290,14 +290,7 @@ public sealed class FriendJourneys
     [Fact]
     public void The_first_out_of_lives_gift_follows_a_declined_link_and_gives_its_lives_once()
     {
-        using var game = TestGame.Start(
-            level: 12,
-            player =>
-            {
-                player.Hold(CurrencyType.Energy, 0);
-                player.coreInfo!.lastClaimedFreeEnergies = new SteppedClock().Now.ToUnixTimeMilliseconds();
-            }
-        );
+        using var game = StartWithLives(0);
         game.SettleInHub();
         game.Context.playerService.FirstTimeOutOfEnergyGift();
         game.WaitFor<FacebookLoginPopup>();
@@ -315,15 +308,7 @@ public sealed class FriendJourneys
     [Fact]
     public void Losing_the_last_life_offers_the_level_again_rather_than_a_link()
     {
-        using var game = TestGame.Start(
-            level: 12,
-            player =>
-            {
-                player.Hold(CurrencyType.Energy, 1);
-                // None grows back while the level is played.
-                player.coreInfo!.lastClaimedFreeEnergies = new SteppedClock().Now.ToUnixTimeMilliseconds();
-            }
-        );
+        using var game = StartWithLives(1);
         game.PlayFromHub().FillTray().Tap("Give up").ConfirmQuit();
         game.WaitFor<ReplayLevelPopup>();
         Assert.Null(game.Find<FacebookLoginPopup>());
@@ -336,4 +321,15 @@ public sealed class FriendJourneys
         game.PlayFromHub().WinLevel().LeaveWonDialog().SettleInHub();
         Assert.True(game.Context.rootUI.IsMainDialogTop());
     }
+
+    /// <summary>A player with these lives, none of which grows back while the journey runs.</summary>
+    static TestGame StartWithLives(int lives) =>
+        TestGame.Start(
+            level: 12,
+            player =>
+            {
+                player.Hold(CurrencyType.Energy, lives);
+                player.coreInfo!.lastClaimedFreeEnergies = new SteppedClock().Now.ToUnixTimeMilliseconds();
+            }
+        );
 }
