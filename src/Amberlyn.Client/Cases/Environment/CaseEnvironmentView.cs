@@ -16,7 +16,7 @@ public sealed class CaseEnvironmentView : Component
     const float FramedShare = 0.97f;
 
     /// <summary>How much further than the zoom's range the framing may step back, as a share of its far end.</summary>
-    const float FarthestFraming = 1.6f;
+    const float FarthestFraming = 2.2f;
 
     /// <summary>Perspective makes the first step back a little short; a few more settle it.</summary>
     const int FramingSteps = 4;
@@ -192,12 +192,13 @@ public sealed class CaseEnvironmentView : Component
         MoveCameraTo(distance);
         // A narrow window, or one with buttons down its sides, shows less of the room's width: step back until the
         // walls' ends are in the clear part of the picture, further than a player may zoom out if the window is very
-        // tall, and bring the room to the middle of that part.
+        // tall. Between buttons, the room comes to the middle of the clear part; elsewhere the target keeps it.
         var span = ClearSpan;
         for (var step = 0; step < FramingSteps && cameraFollow.Camera is { } camera; step++)
         {
             var (left, right) = RoomSpan(camera, environment.GetBounds());
-            PanBy(camera, (span.Left + span.Right - left - right) / 2);
+            if (clearSpan != null)
+                PanBy(camera, (span.Left + span.Right - left - right) / 2);
             var spread = (right - left) / (span.Right - span.Left);
             if (spread <= FramedShare)
                 continue;
