@@ -12,11 +12,11 @@ public sealed class CaseEnvironmentView : Component
     /// <summary>The range of distances when no drag area offers one: a room from near to whole.</summary>
     public static readonly Vector2 DefaultDistanceRange = new(19, 33);
 
-    /// <summary>The share of half the screen's width that a framed room's walls may take, leaving a margin.</summary>
+    /// <summary>The share of the clear width that a framed room's walls may take, leaving a margin.</summary>
     const float FramedShare = 0.97f;
 
     /// <summary>How much further than the zoom's range the framing may step back, as a share of its far end.</summary>
-    const float FarthestFraming = 1.6f;
+    const float FarthestFraming = 2.2f;
 
     /// <summary>Perspective makes the first step back a little short; a few more settle it.</summary>
     const int FramingSteps = 4;
@@ -27,6 +27,15 @@ public sealed class CaseEnvironmentView : Component
     public CameraFollow cameraFollow = null!;
 
     Vector2 framedScreen;
+    (float Left, float Right) framedSpan;
+
+    /// <summary>
+    /// The part of the screen's width, in its pixels, that no buttons over the scene cover: a framed room stands within
+    /// it, in its middle. Null, or while the screen over the scene gives none, the whole width.
+    /// </summary>
+    public Func<(float Left, float Right)?>? clearSpan;
+
+    (float Left, float Right) ClearSpan => clearSpan?.Invoke() ?? (0, GameLoop.Current.ScreenSize.X);
 
     GlobalContext globalContext = null!;
     CaseService caseService = null!;
@@ -181,23 +190,43 @@ public sealed class CaseEnvironmentView : Component
         var range = DistanceRange;
         var distance = range.X + (range.Y - range.X) * Maths.Clamp01(environment.defaultCameraDistanceRatio);
         MoveCameraTo(distance);
-        // A narrow window shows less of the room's width: step back until the walls' ends are in the picture, further
-        // than a player may zoom out if the window is very tall.
+        // A narrow window, or one with buttons down its sides, shows less of the room's width: step back until the
+        // walls' ends are in the clear part of the picture, further than a player may zoom out if the window is very
+        // tall. Between buttons, the room comes to the middle of the clear part; elsewhere the target keeps it.
+        var span = ClearSpan;
         for (var step = 0; step < FramingSteps && cameraFollow.Camera is { } camera; step++)
         {
-            var spread = WidestShare(camera, environment.GetBounds());
+            var (left, right) = RoomSpan(camera, environment.GetBounds());
+            if (clearSpan != null)
+                PanBy(camera, (span.Left + span.Right - left - right) / 2);
+            var spread = (right - left) / (span.Right - span.Left);
             if (spread <= FramedShare)
-                break;
+                continue;
             distance = Math.Min(range.Y * FarthestFraming, distance * spread / FramedShare);
             MoveCameraTo(distance);
         }
-        framedScreen = GameLoop.Current.ScreenSize;
+        (framedScreen, framedSpan) = (GameLoop.Current.ScreenSize, span);
+    }
+
+    /// <summary>Moves the camera sideways, along the ground, so that what it looks at moves that many pixels.</summary>
+    void PanBy(Camera camera, float pixels)
+    {
+        var rig = cameraFollow.Node;
+        var sideways = Vector3.Transform(Vector3.UnitX, rig.Rotation) with { Y = 0 };
+        var ground = new Ray(rig.Position, rig.Forward.Normalized()).HitGround() ?? 0;
+        var looked = rig.Position + rig.Forward.Normalized() * ground;
+        var perUnit = camera.WorldToScreen(looked + sideways).X - camera.WorldToScreen(looked).X;
+        if (Math.Abs(perUnit) > 1e-3f)
+            rig.Position -= sideways * (pixels / perUnit);
     }
 
     /// <summary>Frames the scene anew when the window has changed its shape since it was last framed.</summary>
     public bool FrameForScreen()
     {
-        if (CurrentEnvironment is not { } environment || framedScreen == GameLoop.Current.ScreenSize)
+        if (
+            CurrentEnvironment is not { } environment
+            || (framedScreen == GameLoop.Current.ScreenSize && framedSpan == ClearSpan)
+        )
             return false;
         cameraFollow.GoToInstant(environment.defaultCameraTarget);
         MoveCameraToDefaultDistance(environment);
@@ -212,17 +241,19 @@ public sealed class CaseEnvironmentView : Component
             cameraFollow.MoveToDistance(distance);
     }
 
-    /// <summary>How far from the middle towards a side the room's walls reach, as a share of half the width.</summary>
-    static float WidestShare(Camera camera, Bounds floor)
+    /// <summary>The leftmost and the rightmost screen pixels that the room's walls reach.</summary>
+    static (float Left, float Right) RoomSpan(Camera camera, Bounds floor)
     {
-        var half = GameLoop.Current.ScreenSize.X / 2;
         var room = new Bounds(floor.Min - WallReach, floor.Max + WallReach);
-        var widest = 0f;
+        var (left, right) = (float.MaxValue, float.MinValue);
         foreach (var x in (float[])[room.Min.X, room.Max.X])
         foreach (var y in (float[])[room.Min.Y, room.Max.Y])
         foreach (var z in (float[])[room.Min.Z, room.Max.Z])
-            widest = Math.Max(widest, Math.Abs(camera.WorldToScreen(new(x, y, z)).X - half) / half);
-        return widest;
+        {
+            var onScreen = camera.WorldToScreen(new(x, y, z)).X;
+            (left, right) = (Math.Min(left, onScreen), Math.Max(right, onScreen));
+        }
+        return (left, right);
     }
 
     /// <summary>The camera of the case scenes stands outside them, so that it outlives every change of scene.</summary>
