@@ -66,5 +66,5 @@ public sealed partial class TribeRoleLabel
         Box(Panel(surface).Stretch(), role.Stretch(Gap.Small, 2, Gap.Small, 6)).Sized(width, 58).Hidden();
 
     /// <summary>As large as the card's captions at least, since it says who runs the agency.</summary>
-    static Label Role() => HeadingText(null, TypeSize.Caption + 4).OneLine();
+    static Label Role() => HeadingText(null, TypeSize.Caption + 4).OnCapsule();
 }
