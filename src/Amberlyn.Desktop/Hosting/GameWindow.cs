@@ -252,14 +252,17 @@ public sealed class GameWindow : IDisposable
     /// <summary>
     /// Draws what the last step made twice, as the next frame would, over the last frame drawn, and then whole, with
     /// the pictures kept of the scenes taken again, and returns both pictures, and whether the first was drawn whole
-    /// all the same: they are to be the same. The window then holds the whole one.
+    /// all the same, or over the underlay: they are to be the same. The window then holds the whole one.
     /// </summary>
-    internal (byte[] Partly, bool WasWhole, byte[] Whole) DrawBothWays()
+    internal (byte[] Partly, bool WasWhole, bool OverUnderlay, byte[] Whole) DrawBothWays()
     {
         var partly = DrawAndRead(whole: false);
-        var wasWhole = Renderer.DrewWhole;
-        return (partly, wasWhole, DrawAndRead(whole: true));
+        var (wasWhole, overUnderlay) = (Renderer.DrewWhole, Renderer.DrewOverUnderlay);
+        return (partly, wasWhole, overUnderlay, DrawAndRead(whole: true));
     }
+
+    /// <summary>Draws what the last step made over the last frame drawn, as the next frame would.</summary>
+    internal void DrawInPart() => DrawAndRead(whole: false);
 
     byte[] DrawAndRead(bool whole)
     {
