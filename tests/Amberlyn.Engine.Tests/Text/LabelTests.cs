@@ -28,6 +28,7 @@ public sealed class LabelTests
     [Theory]
     [InlineData("aaaa bbbb cccc", 230, "aaaa |bbbb cccc")]
     [InlineData("aaaa bbbb cccc dd", 230, "aaaa bbbb |cccc dd")]
+    [InlineData("aaaaa bbbb cc ddddddd i", 240, "aaaaa |bbbb cc |ddddddd i")]
     [InlineData("Place 1\u00A0234", 110, "Place |1\u00A0234")]
     [InlineData("Place 1 234", 110, "Place |1 234")]
     [InlineData("a\n\nb", 500, "a\n|\n|b")]
