@@ -118,11 +118,12 @@ public sealed class LabelTests
     {
         var label = Make(text, 1000, 30);
         (label.AutoSize, label.Wrap, label.FontSize) = (true, false, 80);
-        var byLine = label.FittedFontSize;
+        float Largest() => label.Glyphs.ToArray().Max(glyph => glyph.FontSize);
+        var byLine = Largest();
         label.FitsInk = true;
 
-        Assert.Equal(grows, label.FittedFontSize > byLine);
-        Assert.True(label.FittedFontSize >= byLine, $"{label.FittedFontSize} against {byLine} by the line");
+        Assert.Equal(grows, Largest() > byLine + 0.5f);
+        Assert.True(Largest() >= byLine - 0.5f, $"{Largest()} against {byLine} by the line");
         var ink = label
             .Glyphs.ToArray()
             .Where(glyph => glyph.IsVisible)
@@ -132,6 +133,18 @@ public sealed class LabelTests
             Assert.InRange(ink.Height, 27, 30.05f);
         Assert.Equal(label.Node.Rect.Center.Y, ink.Center.Y, tolerance: 0.5f);
         Assert.False(label.Overflows);
+    }
+
+    /// <summary>Thai letters stand at the height of Latin's small ones, so on a capsule they are drawn larger.</summary>
+    [Fact]
+    public void OnACapsuleThaiLettersGrowBesideLatinAndNowhereElse()
+    {
+        var label = Make("Free ฟรี");
+        float[] Sizes() =>
+            [.. label.Glyphs.ToArray().Where(glyph => glyph.IsVisible).Select(g => g.FontSize).Distinct()];
+        Assert.Equal([40], Sizes());
+        label.FitsInk = true;
+        Assert.Equal([40, 40 * TextLayout.ThaiOnCapsule], Sizes());
     }
 
     [Fact]

@@ -16,12 +16,14 @@ sealed class LineSet
     readonly ShapedText text;
     readonly float labelSize;
     readonly float scale;
+    readonly float thaiScale;
 
     /// <param name="scale">Shrinks everything, sizes given in tags too.</param>
     /// <param name="width">0 or less for no wrapping.</param>
-    public LineSet(ShapedText text, float labelSize, float scale, float width, float lineSpacing)
+    /// <param name="thaiScale">Grows Thai letters beside the rest.</param>
+    public LineSet(ShapedText text, float labelSize, float scale, float width, float lineSpacing, float thaiScale = 1)
     {
-        (this.text, this.labelSize, this.scale) = (text, labelSize, scale);
+        (this.text, this.labelSize, this.scale, this.thaiScale) = (text, labelSize, scale, thaiScale);
         var limit = width > 0 ? width + Tolerance : float.PositiveInfinity;
         List<int> ends = [];
         for (var start = 0; start < text.Glyphs.Length; start = ends[^1])
@@ -41,7 +43,10 @@ sealed class LineSet
     /// <summary>Whether a word was wider than a line and had to be cut in two.</summary>
     public bool SplitsWord { get; private set; }
 
-    public float SizeOf(ShapedGlyph glyph) => glyph.Style.SizeFor(labelSize) * scale;
+    public float SizeOf(ShapedGlyph glyph) =>
+        glyph.Style.SizeFor(labelSize)
+        * scale
+        * (thaiScale != 1 && LineBreaks.IsThai(text.Text[glyph.CharIndex]) ? thaiScale : 1);
 
     public float AdvanceOf(ShapedGlyph glyph) => glyph.Advance * SizeOf(glyph);
 
