@@ -173,6 +173,7 @@ public sealed class GameLoop : IDisposable
     public void Step(float elapsedSeconds = 1f / 60)
     {
         CalmWaits.BeginStep();
+        Context.BeginFrame();
         Time.Advance(elapsedSeconds);
         Input.BeginFrame();
         RunHooks(Phase.Input);

@@ -224,6 +224,14 @@ public sealed class HubTests
         ];
         Assert.All([.. ends, camera.WorldToScreen(task.Position).X], x => Assert.InRange(x, left, right));
         Assert.Equal((left + right) / 2, (ends[0] + ends[1]) / 2, tolerance: width * 0.03f);
+        // Under the event's bar, and over the open drawer on a phone, or the play buttons beside a wide hub's middle.
+        var page = hub.mainPage;
+        var under = HubShape.IsWide(RootCanvas.Current) ? page.levelButton.Node : page.drawer;
+        var (floorY, top) = (under.WorldRect.YMax, page.progressBarAnimator.Node.WorldRect.YMin);
+        foreach (var x in (float[])[floor.Min.X - 0.6f, floor.Max.X + 0.6f])
+        foreach (var y in (float[])[0, 3])
+        foreach (var z in (float[])[floor.Min.Z - 0.6f, floor.Max.Z + 0.6f])
+            Assert.InRange(camera.WorldToScreen(new(x, y, z)).Y, floorY, top);
 
         static float ColumnsLeft(Node column) => column.WorldRect.XMin;
     }

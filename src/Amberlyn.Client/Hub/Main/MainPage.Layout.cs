@@ -46,7 +46,7 @@ public sealed partial class MainPage
         page.drawer = Box(page.evidenceBubble.At(Align.Left))
             .Sized(page.evidenceBubble.Node.Width, 150)
             .At(Align.TopLeft);
-        page.leftSide = HubShape.Side(Align.TopLeft, side, page.drawer);
+        page.leftSide = HubShape.Side(Align.TopLeft, side);
         page.FitSides(0, 0);
         // The offers slide out sideways: the middle keeps them out of sight beside it on a wide hub.
         var root = Box(
@@ -54,6 +54,7 @@ public sealed partial class MainPage
                 page.caseView,
                 HubShape.Middle(strip),
                 page.leftSide,
+                page.drawer,
                 HubShape.Middle(page.offerRow, playRow).Clipped()
             )
             .Stretch()

@@ -4,13 +4,27 @@ public sealed partial class MainPage
 {
     const float SideMargin = 24;
 
-    /// <summary>How far below the side column's top the evidence drawer's tab stands: just under the closed column.</summary>
-    const float DrawerBelowColumn = 720;
+    /// <summary>
+    /// How far below the side column's top the evidence drawer stands beside the middle: under the closed column, and
+    /// clear of the development console's button on the left edge a little below the middle.
+    /// </summary>
+    const float DrawerBelowColumn = 860;
 
-    /// <summary>The top left corner's holder of the side column and the evidence drawer, which a wide hub scales up.</summary>
+    /// <summary>
+    /// The heights that the bars over and under the room take from it, at the drawn-for width: the event's bar over it,
+    /// the play buttons under it, and the offers, whose row starts at the left edge, above those.
+    /// </summary>
+    const float BarsOver = 380,
+        PlayUnder = 228 + 190 + Gap.Small,
+        OffersUnder = 440 + 180 + Gap.Small;
+
+    /// <summary>Over the middle, the drawer's open strip lies just above the offers, under the room.</summary>
+    const float DrawerUnder = OffersUnder + 148 + Gap.Small;
+
+    /// <summary>The top left corner's holder of the side column, which a wide hub scales up.</summary>
     public Node leftSide = null!;
 
-    /// <summary>The evidence drawer's holder, closed under the side column; it opens rightwards.</summary>
+    /// <summary>The evidence drawer's holder: its tab on the left edge, and its strip opening rightwards.</summary>
     public Node drawer = null!;
 
     /// <summary>The widths that the columns down each side take from the room, gap included, at the drawn-for width.</summary>
@@ -21,26 +35,27 @@ public sealed partial class MainPage
     const float WideRightColumns = SideMargin + 112 + Gap.Medium + MetaGameButtons.Width + Gap.Small;
 
     /// <summary>
-    /// The part of the screen's width, in its pixels, that the columns down the sides leave to the room. It follows the
-    /// layout rather than where the buttons are at a moment, so that the room stays put as they slide away and back.
+    /// The part of the screen, in its pixels, that the columns, the bars and the open drawer leave to the room. It
+    /// follows the layout rather than where the buttons are at a moment, so that the room stays put as they slide away
+    /// and back.
     /// </summary>
-    (float Left, float Right)? ClearSpan()
+    Rect ClearArea()
     {
         var canvas = RootCanvas.Current;
-        var scale = HubShape.SideScale(canvas);
-        var larger = Math.Max(scale, 1);
-        var right = scale > 0 ? WideRightColumns : RightColumns;
-        var (pixels, edge) = (
-            canvas.ScaleFactor,
-            (GameLoop.Current.ScreenSize.X - canvas.Node.Width * canvas.ScaleFactor) / 2
-        );
-        return (edge + LeftColumns * larger * pixels, edge + (canvas.Node.Width - right * larger) * pixels);
+        var (size, pixels, scale) = (canvas.Node.Size, canvas.ScaleFactor, HubShape.SideScale(canvas));
+        var (larger, wide) = (Math.Max(scale, 1), scale > 0);
+        var edges = (GameLoop.Current.ScreenSize - size * pixels) / 2;
+        // Beside a wide hub's middle the drawer is out of the way, and the room's front corner may stand beside the
+        // offers, over the play buttons.
+        var min = new Vector2(LeftColumns * larger, wide ? PlayUnder : DrawerUnder);
+        var max = new Vector2(size.X - (wide ? WideRightColumns : RightColumns) * larger, size.Y - BarsOver);
+        return Rect.FromMinMax(edges + min * pixels, edges + max * pixels);
     }
 
     /// <summary>
-    /// Under the balances the column starts below the event's bar, and the drawer opens over the room. Beside the
-    /// middle of a wide hub, where no balances stand, the column starts at the top, drawn larger by
-    /// <paramref name="scale"/>, and the open drawer keeps within the band beside the middle.
+    /// Under the balances the column starts below the event's bar, and the drawer lies over the middle, under the
+    /// room. Beside the middle of a wide hub, where no balances stand, the column starts at the top, drawn larger by
+    /// <paramref name="scale"/>, and the drawer stands under it and keeps within the band beside the middle.
     /// </summary>
     /// <param name="scale">As <see cref="HubShape.SideScale"/> gives it: 0 at the drawn-for width.</param>
     /// <param name="band">The canvas's width beside the middle.</param>
@@ -50,7 +65,7 @@ public sealed partial class MainPage
         var top = wide ? SideMargin : 180;
         leftSide.UniformScale = larger;
         sideLists[0].Node.AnchoredPosition = new(SideMargin, -top);
-        drawer.AnchoredPosition = new(0, -top - DrawerBelowColumn);
-        drawer.UniformScale = wide ? Math.Min(1, (band - SideMargin) / (drawer.Width * larger)) : 1;
+        drawer.At(wide ? Align.TopLeft : Align.BottomLeft, 0, wide ? -(top + DrawerBelowColumn) * larger : OffersUnder);
+        drawer.UniformScale = wide ? Math.Min(larger, (band - SideMargin) / drawer.Width) : 1;
     }
 }

@@ -92,7 +92,7 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
         subscribed = true;
 
         await InitEvidenceBubble();
-        Scenes.clearSpan = ClearSpan;
+        Scenes.clearArea = ClearArea;
         await Scenes.ShowLatestEnvironment();
         caseView.InitDependencies(globalContext);
         // The room is framed whole between the columns, so the open tasks are all in sight without a move to the first.
@@ -240,8 +240,8 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
         GameRpcService.OnOutOfSync -= OnOutOfSync;
         // The scene view outlives every hub; a handler left behind would move a camera for a page that is gone.
         Scenes.OnEnvironmentChanged -= OnEnvironmentChanged;
-        if (Scenes.clearSpan == ClearSpan)
-            Scenes.clearSpan = null;
+        if (Scenes.clearArea == ClearArea)
+            Scenes.clearArea = null;
     }
 
     /// <summary>The drag area keeps the camera over the new scene, and starts from where the scene put it.</summary>
