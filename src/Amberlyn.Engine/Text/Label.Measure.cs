@@ -57,7 +57,14 @@ public partial class Label
     /// <summary>The room that the text needs at its full size when it may be this wide.</summary>
     public Vector2 Measure(float width = float.PositiveInfinity)
     {
-        var lines = new LineSet(Shaped, FontSize, 1, Wrap ? width : 0, LineSpacing);
+        var lines = new LineSet(
+            Shaped,
+            FontSize,
+            1,
+            Wrap ? width : 0,
+            LineSpacing,
+            FitsInk ? TextLayout.ThaiOnCapsule : 1
+        );
         return new(MathF.Ceiling(lines.Width), MathF.Ceiling(lines.Height));
     }
 

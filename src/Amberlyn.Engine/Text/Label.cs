@@ -66,6 +66,8 @@ public partial class Label : Graphic, ILayoutSource
     /// <summary>
     /// Fits a single line by how tall its letters are rather than by its line's height, and centres them by it: a thin
     /// capsule then shows its words as large as they fit, whatever the script, where the line's air would shrink them.
+    /// Thai letters, whose body is as tall as Latin's small letters, are drawn larger here, to read as large as Latin
+    /// capitals and figures.
     /// </summary>
     public bool FitsInk
     {

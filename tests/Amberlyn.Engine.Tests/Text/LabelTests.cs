@@ -28,8 +28,10 @@ public sealed class LabelTests
     [Theory]
     [InlineData("aaaa bbbb cccc", 230, "aaaa |bbbb cccc")]
     [InlineData("aaaa bbbb cccc dd", 230, "aaaa bbbb |cccc dd")]
+    [InlineData("aaaaa bbbb cc ddddddd i", 240, "aaaaa |bbbb cc |ddddddd i")]
     [InlineData("Place 1\u00A0234", 110, "Place |1\u00A0234")]
     [InlineData("Place 1 234", 110, "Place |1 234")]
+    [InlineData("Tap Level 1 to go", 140, "Tap |Level 1 |to go")]
     [InlineData("a\n\nb", 500, "a\n|\n|b")]
     [InlineData("mmmmmm", 130, "mmm|mmm")]
     [InlineData("你好世界，再見", 170, "你好世|界，再見")]
@@ -117,11 +119,12 @@ public sealed class LabelTests
     {
         var label = Make(text, 1000, 30);
         (label.AutoSize, label.Wrap, label.FontSize) = (true, false, 80);
-        var byLine = label.FittedFontSize;
+        float Largest() => label.Glyphs.ToArray().Max(glyph => glyph.FontSize);
+        var byLine = Largest();
         label.FitsInk = true;
 
-        Assert.Equal(grows, label.FittedFontSize > byLine);
-        Assert.True(label.FittedFontSize >= byLine, $"{label.FittedFontSize} against {byLine} by the line");
+        Assert.Equal(grows, Largest() > byLine + 0.5f);
+        Assert.True(Largest() >= byLine - 0.5f, $"{Largest()} against {byLine} by the line");
         var ink = label
             .Glyphs.ToArray()
             .Where(glyph => glyph.IsVisible)
@@ -131,6 +134,18 @@ public sealed class LabelTests
             Assert.InRange(ink.Height, 27, 30.05f);
         Assert.Equal(label.Node.Rect.Center.Y, ink.Center.Y, tolerance: 0.5f);
         Assert.False(label.Overflows);
+    }
+
+    /// <summary>Thai letters stand at the height of Latin's small ones, so on a capsule they are drawn larger.</summary>
+    [Fact]
+    public void OnACapsuleThaiLettersGrowBesideLatinAndNowhereElse()
+    {
+        var label = Make("Free ฟรี");
+        float[] Sizes() =>
+            [.. label.Glyphs.ToArray().Where(glyph => glyph.IsVisible).Select(g => g.FontSize).Distinct()];
+        Assert.Equal([40], Sizes());
+        label.FitsInk = true;
+        Assert.Equal([40, 40 * TextLayout.ThaiOnCapsule], Sizes());
     }
 
     [Fact]

@@ -15,9 +15,9 @@ static class TutorialSamples
         overlay.Node.SetAsLastSibling();
         overlay.InitDependencies(context);
         await Wait.NextFrame;
-        overlay.MoveDialogElement(TutorialUIDialog.LevelButtonMessageHeight);
         overlay.ShowMessage("Tutorial_1", UITutorialStage.PersonId);
         var level = hub.mainPage.LevelButtonComponent;
+        overlay.PlaceMessageAbove(level.Node);
         overlay.highlightWindow.HighlightObject(level.Node, preserveAspect: false);
         overlay.pointer.ShowPointerAsync(level.Node, context.rootUI, level, PointerDirection.Down).Forget();
     }

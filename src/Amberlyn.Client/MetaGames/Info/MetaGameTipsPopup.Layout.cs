@@ -3,6 +3,7 @@ namespace Amberlyn.Client.MetaGames;
 public sealed partial class MetaGameTipsPopup
 {
     const int TipCount = 4;
+    const float RowHeight = 120;
 
     [Layout(Address)]
     static Node Layout(MetaGameTipsPopup popup)
@@ -18,7 +19,7 @@ public sealed partial class MetaGameTipsPopup
         var badge = Art("badge_gold")
             .Sized(72)
             .Containing(EdgedText(null, 40).Do(label => label.Text = number.ToString()).Stretch(8, 6, 8, 10));
-        var row = ListRow(120, badge, text.Flex());
+        var row = ListRow(RowHeight, badge, text.Flex());
         popup.layoutElems.Add(row.Node.GetOrAdd<LayoutElement>());
         return row.Node;
     }

@@ -13,7 +13,9 @@ public sealed partial class MetaGameTipsPopup : UIPopup
     LocalisationRepository localisation = null!;
 
     public override float width => 0.96f;
-    public override float height => 0.53f;
+
+    /// <summary>The most it takes, for tips of three lines each; the frame closes up around shorter ones.</summary>
+    public override float height => 0.7f;
     public override float verticalPopupCenter => 0.6f;
 
     public override string GetTitleText() => localisation.GetTranslation("Standard_Tips");
@@ -26,6 +28,9 @@ public sealed partial class MetaGameTipsPopup : UIPopup
             tip.Text = localisation.GetTranslation(tipClausePrefix + (i + 1));
         LayoutSystem.ForceLayout(Node);
         foreach (var (tip, row) in tips.Zip(layoutElems))
-            row.PreferredHeight = tip.Node.Height + LayoutHeightMargin;
+            row.PreferredHeight = Math.Max(RowHeight, tip.PreferredHeight + LayoutHeightMargin);
+        // Every tip at the size of the others, the frame no taller than the tips.
+        var wanted = layoutElems.Sum(row => row.PreferredHeight) + Gap.Medium * (TipCount - 1) + 2 * Gap.Small;
+        parentDialog.ChangePopupHeightCentered(Math.Min(height, height - (Node.Height - wanted) / RootCanvas.Height));
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class TournamentLeaderboardMetaGamePopup
                 .StretchWidth()
                 .Tall(150),
             Box(popup.tournamentLeaderboard, tab).StretchWidth().Flex(),
-            popup.generateAndMergeText.StretchWidth().Tall(60),
+            popup.generateAndMergeText.StretchWidth().Tall(96),
             popup.metaGamePopupUI.Node
         );
     }

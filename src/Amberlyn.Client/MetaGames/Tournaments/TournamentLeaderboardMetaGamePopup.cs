@@ -19,6 +19,10 @@ public sealed partial class TournamentLeaderboardMetaGamePopup : UIPopup
 
     public override float height => 0.765f;
 
+    // The same frame, banner and width as the race popup it is opened from.
+    public override float width => 0.99f;
+    public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithBannerTitlePath;
+
     public override void InitDependencies(GlobalContext globalContext)
     {
         this.globalContext = globalContext;
@@ -35,8 +39,11 @@ public sealed partial class TournamentLeaderboardMetaGamePopup : UIPopup
             $"{template.nameTextId}_CollectInstruction",
             MetaGameService.PointsPerWin(template)
         );
-        // The second text repeats the first, as the template gives no other.
-        (collectInstructionText.Text, generateAndMergeText.Text) = (instruction, instruction);
+        collectInstructionText.Text = instruction;
+        generateAndMergeText.Text = globalContext.localisation.GetFormattedTranslation(
+            "GenericTournament_HowToCollectPointsFormat",
+            globalContext.localisation.GetCurrencyNameInSentence(template.associatedCurrency, 2)
+        );
         tournamentLeaderboard.SetTournament(template, template.minPlayersToPayRewards);
         tournamentLeaderboard.ShowLeaderBoard(LeaderboardType.Tournament, null, null, null);
         UpdateTitle();

@@ -32,7 +32,7 @@ public sealed partial class TournamentRewardDialog
             .Padding(Gap.Large, Gap.Medium)
             .Backed(Panel(Surface.Frame))
             .Sized(960, 1180);
-        var root = Box(Curtain(), frame, Ribbon(dialog.titleText, 820).At(0, 560))
+        var root = Box(Curtain(), frame, Ribbon(dialog.titleText, 860).At(0, 560))
             .Stretch()
             .With(dialog.rewardGraphicChanger);
         dialog.animator = root.Add<Animator>()

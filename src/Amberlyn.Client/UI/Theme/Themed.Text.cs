@@ -63,9 +63,9 @@ public static partial class Themed
     public static Label Wrapping(this Label label) => label.Do(l => l.Wrap = true);
 
     /// <summary>
-    /// One line on a capsule, fitted by how tall its letters are rather than by its line's air, and centred by them: a
-    /// thin capsule then shrinks no script further than its letters need, and Thai, whose marks the air was there for,
-    /// reads as large as Latin.
+    /// One line on a capsule or a badge, fitted by how tall its letters are rather than by its line's air, and centred
+    /// by them, with Thai drawn a step larger: a thin capsule then shrinks no script further than its letters need, and
+    /// Thai, whose letters stand at the height of Latin's small ones, reads as large as the figures beside it.
     /// </summary>
     public static Label OnCapsule(this Label label) => label.OneLine().Do(l => l.FitsInk = true);
 

@@ -16,12 +16,14 @@ sealed class LineSet
     readonly ShapedText text;
     readonly float labelSize;
     readonly float scale;
+    readonly float thaiScale;
 
     /// <param name="scale">Shrinks everything, sizes given in tags too.</param>
     /// <param name="width">0 or less for no wrapping.</param>
-    public LineSet(ShapedText text, float labelSize, float scale, float width, float lineSpacing)
+    /// <param name="thaiScale">Grows Thai letters beside the rest.</param>
+    public LineSet(ShapedText text, float labelSize, float scale, float width, float lineSpacing, float thaiScale = 1)
     {
-        (this.text, this.labelSize, this.scale) = (text, labelSize, scale);
+        (this.text, this.labelSize, this.scale, this.thaiScale) = (text, labelSize, scale, thaiScale);
         var limit = width > 0 ? width + Tolerance : float.PositiveInfinity;
         List<int> ends = [];
         for (var start = 0; start < text.Glyphs.Length; start = ends[^1])
@@ -41,7 +43,10 @@ sealed class LineSet
     /// <summary>Whether a word was wider than a line and had to be cut in two.</summary>
     public bool SplitsWord { get; private set; }
 
-    public float SizeOf(ShapedGlyph glyph) => glyph.Style.SizeFor(labelSize) * scale;
+    public float SizeOf(ShapedGlyph glyph) =>
+        glyph.Style.SizeFor(labelSize)
+        * scale
+        * (thaiScale != 1 && LineBreaks.IsThai(text.Text[glyph.CharIndex]) ? thaiScale : 1);
 
     public float AdvanceOf(ShapedGlyph glyph) => glyph.Advance * SizeOf(glyph);
 
@@ -106,20 +111,48 @@ sealed class LineSet
 
     /// <summary>
     /// Takes words down from the line before where a paragraph's last line would hold a single word (in Chinese, fewer
-    /// than three letters), if they still fit on one line and leave one on the line before.
+    /// than three letters), if they still fit on one line. Where that would leave a word alone on the line before, that
+    /// line takes words down from its own line before in turn; if no line above can give, nothing moves. A lone first
+    /// line is left as it is.
     /// </summary>
     void FillLastLine(List<int> ends, int line, float limit)
     {
-        var (start, end) = (line > 1 ? ends[line - 2] : 0, ends[line]);
-        var breaks = BreaksWithin(start, end);
-        var ownStart = breaks.IndexOf(ends[line - 1]);
-        if (ownStart < 0)
-            return;
         // A Chinese line of two letters reads as a word cut off ("排|行榜。"), so it takes a third.
         var wanted = LineBreaks.IsIdeographic(text.CharOf(ends[line - 1])) ? 3 : 2;
+        int[] before = [.. ends];
+        for (var at = line; at > 0; at--)
+        {
+            var left = TakeDown(ends, at, wanted, limit);
+            if (left < 0 && at < line)
+            {
+                ends.Clear();
+                ends.AddRange(before);
+            }
+            // Chinese keeps a short line before the last whole, as its letters there may be a word of their own.
+            if (left < 0 || left >= wanted || at == 1 || wanted > 2)
+                return;
+        }
+    }
+
+    /// <summary>
+    /// Moves the start of line <paramref name="at"/> back until it holds <paramref name="wanted"/> words, and gives the
+    /// words then left on the line before: all it can hold where none had to move, and -1 where they cannot move, as
+    /// across a paragraph's end or past the width.
+    /// </summary>
+    int TakeDown(List<int> ends, int at, int wanted, float limit)
+    {
+        var (start, end) = (at > 1 ? ends[at - 2] : 0, ends[at]);
+        var breaks = BreaksWithin(start, end);
+        var ownStart = breaks.IndexOf(ends[at - 1]);
+        if (ownStart < 0 || EndsParagraph(ends[at - 1]))
+            return -1;
         var taken = ownStart - (wanted - (breaks.Count - ownStart));
-        if (taken < ownStart && taken >= 0 && WidthOf(breaks[taken], end) <= limit)
-            ends[line - 1] = breaks[taken];
+        if (taken >= ownStart)
+            return int.MaxValue;
+        if (taken < 0 || WidthOf(breaks[taken], end) > limit)
+            return -1;
+        ends[at - 1] = breaks[taken];
+        return taken + 1;
     }
 
     /// <summary>The glyphs after the first at which a line may start, within a run.</summary>

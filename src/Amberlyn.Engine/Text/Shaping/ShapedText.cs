@@ -76,12 +76,23 @@ sealed class ShapedText
         // A number keeps to its unit and to the rest of its digits: "3 days", "1 234".
         if (before == ' ' && charIndex >= 2 && char.IsDigit(Text[charIndex - 2]))
             return false;
+        // A short number keeps to the word that it counts or names: "Level 1", "niveau 12", "No. 3".
+        if (before == ' ' && charIndex >= 2 && !char.IsWhiteSpace(Text[charIndex - 2]) && IsShortNumberAt(charIndex))
+            return false;
         if (LineBreaks.IsThai(before) && LineBreaks.IsThai(after))
         {
             thaiWordEnds ??= new(() => ThaiWords.Breaks(Text));
             return thaiWordEnds.Value.Contains(charIndex);
         }
         return LineBreaks.AllowedBetween(before, after);
+    }
+
+    bool IsShortNumberAt(int index)
+    {
+        var end = index;
+        while (end < Text.Length && char.IsDigit(Text[end]))
+            end++;
+        return end - index is 1 or 2;
     }
 
     public bool IsBlank(int glyph) => CharOf(glyph) is ' ' or '\t' or '\n' or '\r' or '\u200B' or '\u3000';

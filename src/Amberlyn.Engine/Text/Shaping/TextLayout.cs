@@ -11,6 +11,12 @@ sealed class TextLayout
     /// </summary>
     public const float ThaiSmallest = 26;
 
+    /// <summary>
+    /// Thai letters stand at the height of Latin's small letters, so beside Latin capitals and figures on a capsule
+    /// they read small: there they are drawn this much larger.
+    /// </summary>
+    public const float ThaiOnCapsule = 1.2f;
+
     readonly ShapedText text;
     readonly LineSet lines;
     readonly List<Glyph> glyphs;
@@ -50,6 +56,22 @@ sealed class TextLayout
 
     LineSet Fit(Label label)
     {
+        var plain = Fit(label, 1);
+        if (!label.FitsInk || !text.HasThai)
+            return plain;
+        // Thai grows only as far as it shrinks nothing beside it.
+        foreach (var thaiScale in (ReadOnlySpan<float>)[ThaiOnCapsule, (1 + ThaiOnCapsule) / 2])
+            if (
+                Fit(label, thaiScale) is var grown
+                && grown.FontSize >= plain.FontSize - 0.5f
+                && (grown.Fits(Box.Size, byInk: true) || !plain.Fits(Box.Size, byInk: true))
+            )
+                return grown;
+        return plain;
+    }
+
+    LineSet Fit(Label label, float thaiScale)
+    {
         var largest = label.AutoSize ? Math.Min(label.FontSize, label.SizeCap) : label.FontSize;
         var smallest =
             text.HasThai && label.Wrap
@@ -72,7 +94,8 @@ sealed class TextLayout
                 label.FontSize,
                 size / Math.Max(label.FontSize, 1),
                 label.Wrap ? Box.Width : 0,
-                label.LineSpacing
+                label.LineSpacing,
+                thaiScale
             );
         bool IsGood(LineSet candidate) => candidate.Fits(Box.Size, label.FitsInk) && !candidate.SplitsWord;
     }

@@ -76,8 +76,8 @@ public sealed class FirstLevelTutorialStage(
 
     async Task HubSteps(CustomButton levelButton)
     {
-        tutorialUIDialog.MoveDialogElement(TutorialUIDialog.LevelButtonMessageHeight);
         Say(Text1);
+        tutorialUIDialog.PlaceMessageAbove(levelButton.Node);
         await Wait.Milliseconds(MessageFirstMs);
         tutorialUIDialog.highlightWindow.HighlightObject(levelButton.Node, preserveAspect: true);
         await ForceClickInPlayRow(levelButton, PointerDirection.Down);

@@ -68,12 +68,19 @@ public sealed partial class TutorialUIDialog
     /// </summary>
     const float ArrowGap = 26;
 
-    static Node Direction(Sprite sprite, float degrees, Vector2 side, float size = 150, Vector2 offset = default)
+    const float ArrowSize = 150;
+
+    /// <summary>The height that an arrow over a control takes, with its nudge and a margin over it.</summary>
+    const float ArrowRoom = ArrowGap + ArrowSize + Nudge + Gap.Small;
+
+    const float Nudge = 14;
+
+    static Node Direction(Sprite sprite, float degrees, Vector2 side, float size = ArrowSize, Vector2 offset = default)
     {
         offset += side * ArrowGap;
         // It nudges towards the target and back.
         var nudge = new Clip(1.2f);
-        nudge = side.Y != 0 || side == Vector2.Zero ? nudge.Y(Curve.Wave(14)) : nudge.X(Curve.Wave(14));
+        nudge = side.Y != 0 || side == Vector2.Zero ? nudge.Y(Curve.Wave(Nudge)) : nudge.X(Curve.Wave(Nudge));
         return Box(Picture(sprite).Sized(size).Rotated(degrees).Playing(nudge.Looping()))
             .Sized(size)
             .With(new PointerSide { side = side, offset = offset })

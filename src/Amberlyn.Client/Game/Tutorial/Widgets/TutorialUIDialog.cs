@@ -6,8 +6,7 @@ namespace Amberlyn.Client.Tutorial;
 /// </summary>
 public sealed partial class TutorialUIDialog : TutorialDialog
 {
-    /// <summary>Where the message sits, in its own heights: over the hub's level button, elsewhere.</summary>
-    public const float LevelButtonMessageHeight = 0.5f;
+    /// <summary>Where the message sits, in its own heights, unless it is placed by a control.</summary>
     public const float DefaultMessageHeight = 0;
 
     public HighlightWindow highlightWindow = null!;
@@ -84,8 +83,26 @@ public sealed partial class TutorialUIDialog : TutorialDialog
             if (element.Height <= room || label.FontSize <= SmallestMessageSize)
                 break;
         }
-        // The bubble hangs from a line a fixed way below the overlay's top.
-        var top = Gap.Small + (room + element.Height) / 2;
+        HangMessage(Gap.Small + (room + element.Height) / 2);
+    }
+
+    /// <summary>
+    /// Sets the message just over a control that an arrow points down at, clear of the arrow: over the hub's play row
+    /// it covers the room rather than the balances and the side columns, whose badges would peek out around it.
+    /// </summary>
+    public void PlaceMessageAbove(Node below)
+    {
+        var element = dialogElement.Node;
+        dialogElement.messageTextDisplay.FontSize = CaseDialogElement.MessageSize;
+        LayoutSystem.ForceLayout(element);
+        var bottom = (below.WorldRect.YMax - Node.WorldRect.YMin) / Node.WorldScale.Y + ArrowRoom;
+        HangMessage(bottom + element.Height);
+    }
+
+    /// <summary>Puts the bubble's top edge this far above the overlay's bottom; it hangs from a line below the top.</summary>
+    void HangMessage(float top)
+    {
+        var element = dialogElement.Node;
         element.AnchoredPosition = element.AnchoredPosition with { Y = top - (Node.Height - MessageBase) };
     }
 

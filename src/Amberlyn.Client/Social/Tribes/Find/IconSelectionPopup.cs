@@ -15,10 +15,13 @@ public sealed partial class IconSelectionPopup : UIPopup
 
     public override float width => 0.95f;
     public override float height => 0.75f;
-    public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithoutTitlePath;
+    LocalisationRepository localisation = null!;
+
+    public override string GetTitleText() => localisation.GetTranslation("CreateTribe_IconLabel");
 
     public override void InitDependencies(GlobalContext globalContext)
     {
+        localisation = globalContext.localisation;
         iconElementsManager = new(() =>
         {
             var item = iconElementPrefab.Clone(iconParent);
@@ -37,6 +40,11 @@ public sealed partial class IconSelectionPopup : UIPopup
             items[i].Init(icons[i], OnItemClicked);
             iconElementDictionary[icons[i].name ?? ""] = items[i];
         }
+        // A few emblems leave no empty well under them: the frame closes up to their rows, and scrolls past its height.
+        LayoutSystem.ForceLayout(Node);
+        var spare = iconParent.Parent!.Height - iconParent.Height;
+        if (spare > 0)
+            parentDialog.ChangePopupHeightCentered(height - spare / RootCanvas.Height);
     }
 
     public void OnItemClicked(string itemName)

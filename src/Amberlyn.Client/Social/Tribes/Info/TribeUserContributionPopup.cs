@@ -23,7 +23,8 @@ public sealed partial class TribeUserContributionPopup : UIPopup
 
     public override float width => 0.95f;
     public override float height => GameConfigConstants.SmallPopupHeight;
-    public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithoutTitlePath;
+
+    public override string GetTitleText() => localisation.GetTranslation("TribeUserContribution_Title");
 
     public override string GetPopupID() => PopupId;
 
