@@ -4,8 +4,11 @@ public sealed partial class MainPage
 {
     const float SideMargin = 24;
 
-    /// <summary>How far below the side column's top the evidence drawer stands beside the middle: under the closed column.</summary>
-    const float DrawerBelowColumn = 720;
+    /// <summary>
+    /// How far below the side column's top the evidence drawer stands beside the middle: under the closed column, and
+    /// clear of the development console's button on the left edge a little below the middle.
+    /// </summary>
+    const float DrawerBelowColumn = 860;
 
     /// <summary>
     /// The heights that the bars over and under the room take from it, at the drawn-for width: the event's bar over it,
@@ -62,10 +65,7 @@ public sealed partial class MainPage
         var top = wide ? SideMargin : 180;
         leftSide.UniformScale = larger;
         sideLists[0].Node.AnchoredPosition = new(SideMargin, -top);
-        if (wide)
-            drawer.At(Align.TopLeft, 0, -(top + DrawerBelowColumn) * larger).UniformScale =
-                larger * Math.Min(1, (band - SideMargin) / (drawer.Width * larger));
-        else
-            drawer.At(Align.BottomLeft, 0, OffersUnder).UniformScale = 1;
+        drawer.At(wide ? Align.TopLeft : Align.BottomLeft, 0, wide ? -(top + DrawerBelowColumn) * larger : OffersUnder);
+        drawer.UniformScale = wide ? Math.Min(larger, (band - SideMargin) / drawer.Width) : 1;
     }
 }
