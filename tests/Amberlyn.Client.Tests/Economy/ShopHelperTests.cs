@@ -111,22 +111,21 @@ public sealed class ShopHelperTests : IDisposable
         Assert.Equal(["deal"], offers.Select(offer => offer.iapId));
     }
 
+    /// <summary>The coins are counted from the product's price: so many more than it, and so many a level has spent.</summary>
     [Theory]
-    [InlineData(500, 0, true, 200)]
-    [InlineData(300, 0, true, 0)]
-    [InlineData(299, 0, false, 299)]
-    [InlineData(500, -250, false, 500)]
-    public void A_coin_purchase_counts_what_a_level_has_spent_already(
-        long coins,
-        long pending,
-        bool bought,
-        long coinsAfter
-    )
+    [InlineData(200, 0, true)]
+    [InlineData(0, 0, true)]
+    [InlineData(-1, 0, false)]
+    [InlineData(200, -201, false)]
+    public void A_coin_purchase_counts_what_a_level_has_spent_already(long aboveThePrice, long pending, bool bought)
     {
+        var product = app.Config.inGameProducts["boost_undo"];
+        var price = product.cost!.amount;
+        var coins = price + aboveThePrice;
+        var coinsAfter = bought ? coins - price : coins;
         app.Give("Premium", coins);
         app.Give("BoostUndo", 1);
         app.Context.playerCurrencyService.AddPendingCurrencyChange(new("Premium", pending));
-        var product = app.Config.inGameProducts["boost_undo"];
         bool? answer = null;
 
         ShopHelper.PurchaseInGameProduct(

@@ -37,6 +37,20 @@ public sealed class ShopJourneys
         }
     }
 
+    /// <summary>The same three boosts have one price, whether the shop or a level sells them.</summary>
+    [Fact]
+    public void A_boost_costs_the_same_in_the_shop_as_in_a_level()
+    {
+        foreach (var boost in TestContent.Config.boostTemplates.Values)
+        {
+            var product = TestContent.Config.inGameProducts.Values.Single(item =>
+                item.currencyType.ToString() == boost.currencyId
+            );
+            Assert.Equal(boost.boostAmountPerPurchase, RewardOf(product.id!));
+            Assert.Equal(boost.cost, product.cost);
+        }
+    }
+
     static long CoinsIn(BundleProduct bundle) =>
         TestContent
             .Config.bundleProductsMatrix[$"{bundle.iapId}-0"]

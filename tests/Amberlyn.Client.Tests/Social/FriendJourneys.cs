@@ -115,6 +115,11 @@ public sealed class FriendJourneys
         var (game, gifts) = OpenGifts(lives: 0, giftsSent: limits.maxReceivePerDay + 1);
         using var _ = game;
 
+        // Before the cards open no press could open their tab, so it is not shown.
+        var cardsOpen =
+            (game.Context.coreInfo.caseProgress?.caseNumber ?? 0)
+            >= game.Context.rootConfig.newPlayerConfig!.levelThatChestsAndCardsUnlock;
+        Assert.Equal(cardsOpen, gifts.cardGiftsToggle.Node.ActiveInTree);
         var friend = gifts.energySendRows.First();
         game.Tap(friend.Value.claimButton.Node).Advance(1);
         Assert.False(friend.Value.claimButton.Interactable);

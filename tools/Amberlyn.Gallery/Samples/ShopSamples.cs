@@ -32,12 +32,18 @@ static class ShopSamples
         popup.Init(context.config.GetIAPProductById(context.rootConfig.noPremiumPopupProductId), null);
 
     [Sample(NoCoinsPopup.Path)]
-    static void ShortOfCoins(NoCoinsPopup popup, GlobalContext context) =>
-        popup.Init(context.config.inGameProducts["lives_full"], null);
+    static void ShortOfCoins(NoCoinsPopup popup, GlobalContext context) => popup.Init(LivesForOneLeft(context), null);
 
     [Sample(InGameProductPurchasePopup.Path)]
     static void Lives(InGameProductPurchasePopup popup, GlobalContext context) =>
-        popup.Init(context.config.inGameProducts["lives_full"], null);
+        popup.Init(LivesForOneLeft(context), null);
+
+    /// <summary>A refill is offered to a player whose lives are running out, not to one whose lives are full.</summary>
+    static InGameProduct LivesForOneLeft(GlobalContext context)
+    {
+        context.coreInfo.currencies["Energy"] = new("Energy", 1);
+        return context.config.inGameProducts["lives_full"];
+    }
 
     // Products that belong to features beyond the shop's own list: made up here, so that their cards can be seen.
     static InGameProduct Sample(GlobalContext context, string id, CurrencyType type, string sprite, long reward)

@@ -38,6 +38,8 @@ static class SocialSamples
         context.coreInfo.gameLevel = 42;
         // Stars come with the levels won: about two a level, less what the case has spent.
         context.coreInfo.currencies["Stars"] = new("Stars", 23);
+        // A point on the boards for each level won, and the player at level 42 has won the 41 before it.
+        context.coreInfo.currencies["LeaderboardPoints"] = new("LeaderboardPoints", 41);
         context.player.stats ??= new();
         (context.player.stats.gender, context.player.stats.starSign) = ("Female", "Scorpio");
         popup.Init(null);

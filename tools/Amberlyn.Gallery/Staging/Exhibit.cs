@@ -48,9 +48,10 @@ sealed record Exhibit(string Name, string Address, MethodInfo? Sample = null, bo
         return stage.Containing(IsRow(template) ? InList(template) : template);
     }
 
-    /// <summary>A row spans the width of whatever holds it and keeps a height of its own.</summary>
+    /// <summary>A row spans the width of whatever holds it and keeps a height of its own; the hub's strip is none.</summary>
     static bool IsRow(Node template) =>
-        template.AnchorMin.X == 0
+        template.Get<MetaGameProgressBarAnimator>() is null
+        && template.AnchorMin.X == 0
         && template.AnchorMax.X == 1
         && template.AnchorMin.Y == template.AnchorMax.Y
         && template.Height > 0;

@@ -434,8 +434,9 @@ public sealed partial class Wheel : GameUIDialog
                     Player.gameData!.lastFreeDailySpinnerUseTime + freeTimePeriodAsMilliSeconds - serverTime.NowMs
                 )
             );
+            // Whole hours, since a day to wait, as right after a spin, has no hours of its own left over.
             freeSpinTimeRemaining.Text =
-                $"{freeSpinTimeRemainingText} {left.Hours:00}:{left.Minutes:00}:{left.Seconds:00}";
+                $"{freeSpinTimeRemainingText} {(int)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}";
         }
         else if (spinnerState == SpinnerState.Gold && !waitingForResult && !collectButton.Node.Active)
         {

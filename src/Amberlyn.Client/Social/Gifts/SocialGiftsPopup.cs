@@ -107,6 +107,8 @@ public sealed partial class SocialGiftsPopup : UIPopup
             if (!pumpkinRuns)
                 energyGiftsToggle.Set(true);
             cardGiftsToggle.interactable = false;
+            // A tab that no press opens, with nothing to say why, is left out until the cards open.
+            cardGiftsToggle.SetActive(false);
         }
     }
 
