@@ -27,45 +27,64 @@ public sealed class PartialRedrawTests
         Assert.Equal(0, SetEnvironment("DISPLAY", display.Name, 1));
         using var window = new GameWindow(new() { Size = new(width, height), Unattended = true });
         List<string> faults = [];
-        foreach (var (name, build, inParts) in Scripts)
+        foreach (var (name, build, inParts, apart) in Scripts)
         {
             window.Restart(seed: 1);
             var change = build(window.Loop.Root);
-            var partly = 0;
-            for (var frame = 0; frame < SettlingFrames + Frames; frame++)
+            var (partly, overUnderlay) = (0, 0);
+            for (var frame = 0; frame < SettlingFrames + Frames * apart; frame++)
             {
                 change(frame);
                 window.Loop.Step(1f / 60);
-                var (drawnInPart, wasWhole, whole) = window.DrawBothWays();
+                if (frame % apart != apart - 1)
+                {
+                    window.DrawInPart();
+                    continue;
+                }
+                var (drawnInPart, wasWhole, over, whole) = window.DrawBothWays();
                 partly += frame >= SettlingFrames && !wasWhole ? 1 : 0;
+                overUnderlay += over ? 1 : 0;
                 if (Differing(drawnInPart, whole, out var first) is > 0 and var count)
                     faults.Add($"{name}, frame {frame}: {count} pixels differ{first}");
             }
             if (inParts && partly == 0)
                 faults.Add($"{name}: no frame was drawn in part");
+            if (apart > 1 && overUnderlay == 0)
+                faults.Add($"{name}: no frame was drawn over a copy of what lies beneath");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     /// <summary>
     /// What each script puts on the screen, what it changes before each frame, and whether the window then draws only
-    /// a part: a camera that moves changes every pixel of its scene.
+    /// a part: a camera that moves changes every pixel of its scene. A script compared only every few frames is drawn
+    /// in part in each of the others, as a screen whose large picture keeps changing is drawn over a copy of what lies
+    /// beneath it once it has done so for a while.
     /// </summary>
-    static readonly (string Name, Func<Node, Action<int>> Build, bool InParts)[] Scripts =
+    static readonly (string Name, Func<Node, Action<int>> Build, bool InParts, int Apart)[] Scripts =
     [
-        ("a moved quad", MovedQuad, true),
-        ("a turning picture", TurningPicture, true),
-        ("a texture's new version", ChangedTexture, true),
-        ("a camera move", root => InScene(root, (camera, _, _) => camera.Position += new Vector3(0.02f, 0, 0)), false),
-        ("a figure that breathes", root => InScene(root, Breathing), true),
-        ("a render target", RenderTarget, true),
-        ("a flickering lamp", root => InScene(root, (_, _, _) => { }, flickering: true), true),
+        ("a moved quad", MovedQuad, true, 1),
+        ("a turning picture", TurningPicture, true, 1),
+        ("a texture's new version", ChangedTexture, true, 1),
+        (
+            "a camera move",
+            root => InScene(root, (camera, _, _) => camera.Position += new Vector3(0.02f, 0, 0)),
+            false,
+            1
+        ),
+        ("a figure that breathes", root => InScene(root, Breathing), true, 1),
+        ("a render target", RenderTarget, true, 1),
+        ("a flickering lamp", root => InScene(root, (_, _, _) => { }, flickering: true), true, 1),
+        ("rays turning over a veil", TurningOverVeil, true, 25),
     ];
+
+    /// <summary>Where the scripts' quads go: the loop's root holds the scenes, and only the canvas's nodes are drawn on it.</summary>
+    static Node OnCanvas => RootCanvas.Current.Node;
 
     static Action<int> MovedQuad(Node root)
     {
         var quad = Ui.Solid(Color.Rgb(0xd04030)).Sized(120, 80).At(-200, 0);
-        Ui.Box(Ui.Solid(Color.Rgb(0x203060)).Stretch(), quad).Stretch().SetParent(root);
+        Ui.Box(Ui.Solid(Color.Rgb(0x203060)).Stretch(), quad).Stretch().SetParent(OnCanvas);
         return frame => quad.Node.AnchoredPosition += new Vector2(9, frame % 3 - 1);
     }
 
@@ -73,8 +92,34 @@ public sealed class PartialRedrawTests
     static Action<int> TurningPicture(Node root)
     {
         var rays = Ui.Solid(Color.Rgb(0xe0b040)).Sized(420, 300).At(40, 60);
-        Ui.Box(Ui.Solid(Color.Rgb(0x203060)).Stretch(), rays).Stretch().SetParent(root);
+        Ui.Box(Ui.Solid(Color.Rgb(0x203060)).Stretch(), rays).Stretch().SetParent(OnCanvas);
         return frame => rays.Node.Angle = 20 + frame * 7;
+    }
+
+    /// <summary>
+    /// A large picture turns over a veil and a scene, under a still one, while a quad beneath the veil moves now and then:
+    /// all of one batch, which the split between what lies beneath and what is drawn over it cuts.
+    /// </summary>
+    static Action<int> TurningOverVeil(Node root)
+    {
+        var scene = InScene(root, (_, _, _) => { });
+        var beneath = Ui.Solid(Color.Rgb(0x40c060)).Sized(90).At(-300, -500);
+        var rays = Ui.Solid(Color.Rgb(0xe0b040).WithAlpha(0.7f)).Sized(640).At(0, 100);
+        Ui.Box(
+                beneath,
+                Ui.Solid(Color.Rgb(0x101830).WithAlpha(0.6f)).Stretch(),
+                rays,
+                Ui.Solid(Color.Rgb(0xf0f0f0)).Sized(160).At(0, 100)
+            )
+            .Stretch()
+            .SetParent(OnCanvas);
+        return frame =>
+        {
+            scene(frame);
+            rays.Node.Angle = frame * 3;
+            if (frame % 9 == 0)
+                beneath.Node.AnchoredPosition += new Vector2(6, 0);
+        };
     }
 
     static Action<int> ChangedTexture(Node root)
@@ -88,7 +133,7 @@ public sealed class PartialRedrawTests
                     .At(0, 100)
             )
             .Stretch()
-            .SetParent(root);
+            .SetParent(OnCanvas);
         return frame =>
         {
             // Every other frame a band of rows, which goes to the card alone; otherwise the whole picture.
@@ -112,7 +157,7 @@ public sealed class PartialRedrawTests
                     .At(0, -300)
             )
             .Stretch()
-            .SetParent(root);
+            .SetParent(OnCanvas);
         return change;
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using Amberlyn.Benchmarks.Frames;
 using Amberlyn.Client.App;
 using Amberlyn.Client.Board;
@@ -90,8 +91,7 @@ static class LevelBenchmark
                 level.gameLevelStageIds.Select(id => (level, stage: context.config.gameLevelStageTemplates[id]))
             )
             .MinBy(pair => Math.Abs(TileService.GetAllTilesFromStage(pair.stage).Count - StageTiles));
-        var (textures, ours, direct) = (DirectQuads.WindowTextures(), new List<double>(), new List<double>());
-        var drawn = new List<bool>();
+        var (textures, ours, direct) = (DirectQuads.WindowTextures(), new List<FrameSample>(), new List<double>());
         var tiles = TileService.GetAllTilesFromStage(stage).Count;
 
         Play(
@@ -99,60 +99,87 @@ static class LevelBenchmark
             context,
             level,
             stage.gameLevelStageId,
-            afterFrame: (elapsed, wasDrawn) =>
+            afterFrame: sample =>
             {
-                ours.Add(elapsed);
-                drawn.Add(wasDrawn);
+                ours.Add(sample);
                 var baseline = new DirectQuads(window.Canvas.DrawList, textures);
                 direct.Add(Time(baseline.Frame));
             }
         );
-        var ratio = Race.Median(ours) / Race.Median(direct);
+        var walls = ours.Select(sample => sample.Wall).ToList();
+        var ratio = Race.Median(walls) / Race.Median(direct);
         Console.WriteLine($"{level.gameLevelId}, stage {stage.stage}: {tiles} tiles, {ours.Count} frames");
         Console.WriteLine(
-            $"frame    median {Race.Median(ours), 6:F2} ms  worst {ours.Max(), 6:F2} ms  "
+            $"frame    median {Race.Median(walls), 6:F2} ms  worst {walls.Max(), 6:F2} ms  "
                 + $"direct median {Race.Median(direct), 6:F2} ms  ratio {ratio:F2} (limit {FrameLimit})"
         );
-        return ratio <= FrameLimit & ReportHitches("warm", ours, drawn);
+        return ratio <= FrameLimit & ReportHitches("warm", ours);
     }
 
-    static bool MeasureHitches(GameWindow window, GlobalContext context)
-    {
-        var (times, drawn) = ColdLevel(window, context);
-        return ReportHitches("cold", times, drawn);
-    }
+    static bool MeasureHitches(GameWindow window, GlobalContext context) =>
+        ReportHitches("cold", ColdLevel(window, context));
 
-    /// <summary>The first level after the start, frame by frame: how long each took, and whether it was drawn.</summary>
-    internal static (List<double> Times, List<bool> Drawn) ColdLevel(GameWindow window, GlobalContext context)
+    /// <summary>One frame of a level: its wall-clock and main-thread milliseconds, and what it did.</summary>
+    /// <param name="Compiled">The methods that the runtime compiled on the main thread meanwhile, and the time it took.</param>
+    internal readonly record struct FrameSample(
+        int Index,
+        double Wall,
+        double Own,
+        bool Drawn,
+        GameWindow.FrameTimes Parts,
+        int Collections,
+        (long Methods, double Milliseconds) Compiled
+    );
+
+    /// <summary>The first level after the start, frame by frame.</summary>
+    internal static List<FrameSample> ColdLevel(GameWindow window, GlobalContext context)
     {
         var level = context.config.gameLevelTemplates.Values.MinBy(level => level.level)!;
-        var (times, drawn) = (new List<double>(), new List<bool>());
-        Play(
-            window,
-            context,
-            level,
-            startStageId: null,
-            afterFrame: (elapsed, wasDrawn) =>
-            {
-                times.Add(elapsed);
-                drawn.Add(wasDrawn);
-            }
-        );
-        return (times, drawn);
+        List<FrameSample> samples = [];
+        Play(window, context, level, startStageId: null, afterFrame: samples.Add);
+        return samples;
     }
 
-    /// <summary>A frame that is not drawn costs next to nothing, so the slowest frame is held against the drawn ones.</summary>
-    internal static double WorstToMedian(List<double> times, List<bool> drawn) =>
-        times.Max() / Race.Median(times.Where((_, i) => drawn[i]));
+    /// <summary>
+    /// A frame that is not drawn costs next to nothing, so the slowest frame is held against the drawn ones: by the
+    /// wall clock, which the limit holds, or by the main thread's own time.
+    /// </summary>
+    internal static double WorstToMedian(List<FrameSample> samples, Func<FrameSample, double> of) =>
+        samples.Max(of) / Race.Median(samples.Where(sample => sample.Drawn).Select(of));
 
-    static bool ReportHitches(string name, List<double> times, List<bool> drawn)
+    static bool ReportHitches(string name, List<FrameSample> samples)
     {
-        var median = Race.Median(times.Where((_, i) => drawn[i]));
-        var ratio = WorstToMedian(times, drawn);
+        var median = Race.Median(samples.Where(sample => sample.Drawn).Select(sample => sample.Wall));
+        var ratio = WorstToMedian(samples, sample => sample.Wall);
         Console.WriteLine(
-            $"{name, -8} median of drawn frames {median, 6:F2} ms  worst {times.Max(), 6:F2} ms  ratio {ratio:F2} (limit {HitchLimit})"
+            $"{name, -8} median of drawn frames {median, 6:F2} ms  worst {samples.Max(sample => sample.Wall), 6:F2} ms  "
+                + $"ratio {ratio:F2} (limit {HitchLimit})"
         );
+        // On a busy machine a frame's wall clock is often mostly the scheduler's: the thread's own time tells.
+        var ownMedian = Race.Median(samples.Where(sample => sample.Drawn).Select(sample => sample.Own));
+        Console.WriteLine(
+            $"{"", -8} main thread's own time: median {ownMedian, 6:F2} ms  worst {samples.Max(sample => sample.Own), 6:F2} ms  "
+                + $"ratio {WorstToMedian(samples, sample => sample.Own):F2}"
+        );
+        var longest = samples.OrderByDescending(sample => sample.Wall).Take(3);
+        var busiest = samples.MaxBy(sample => sample.Own);
+        foreach (var sample in longest.Append(busiest).Distinct())
+            Console.WriteLine($"{"", -8} {Describe(sample)}");
         return ratio <= HitchLimit;
+    }
+
+    static string Describe(FrameSample sample)
+    {
+        var parts = sample.Parts;
+        return $"frame {sample.Index, 4} of {sample.Wall, 6:F2} ms, own {sample.Own, 6:F2} ms: pictures {parts.Sending:F2}, "
+            + $"step {parts.Step:F2}, "
+            + (sample.Drawn ? $"drawing {parts.Drawing:F2}, showing {parts.Showing:F2}" : "not drawn")
+            + (
+                sample.Compiled.Methods > 0
+                    ? $"; {sample.Compiled.Methods} methods compiled in {sample.Compiled.Milliseconds:F2}"
+                    : ""
+            )
+            + (sample.Collections > 0 ? $"; {sample.Collections} collection(s)" : "");
     }
 
     static bool MeasureMemory(GameWindow window, GlobalContext context)
@@ -189,7 +216,7 @@ static class LevelBenchmark
         GlobalContext context,
         GameLevelTemplate level,
         string? startStageId,
-        Action<double, bool>? afterFrame
+        Action<FrameSample>? afterFrame
     )
     {
         var screen = context.tileGameHandler.stageDialog;
@@ -235,11 +262,7 @@ static class LevelBenchmark
             if (afterFrame is null)
                 QuickFrame(window, frame);
             else
-            {
-                var drawn = false;
-                var elapsed = Time(() => drawn = window.Frame());
-                afterFrame(elapsed, drawn);
-            }
+                afterFrame(Sample(window, frame));
         }
         var won =
             !screen.IsPlaying
@@ -286,6 +309,26 @@ static class LevelBenchmark
             tray.Count
         );
         return free.First(tile => tile.TileTO == choice);
+    }
+
+    static FrameSample Sample(GameWindow window, int index)
+    {
+        var (methods, compiling) = (JitInfo.GetCompiledMethodCount(true), JitInfo.GetCompilationTime(true));
+        var (collections, own, start) = (GC.CollectionCount(0), ThreadClock.Milliseconds, Stopwatch.GetTimestamp());
+        var drawn = window.Frame();
+        var wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return new(
+            index,
+            wall,
+            ThreadClock.Milliseconds - own,
+            drawn,
+            window.LastFrameTimes,
+            GC.CollectionCount(0) - collections,
+            (
+                JitInfo.GetCompiledMethodCount(true) - methods,
+                (JitInfo.GetCompilationTime(true) - compiling).TotalMilliseconds
+            )
+        );
     }
 
     static double Time(Action action)

@@ -179,10 +179,10 @@ static class CompileBenchmark
         {
             var context = game!.globalContext;
             LevelBenchmark.ReadyToPlay(context);
-            var (times, drawn) = LevelBenchmark.ColdLevel(window, context);
+            var samples = LevelBenchmark.ColdLevel(window, context);
             using var process = Process.GetCurrentProcess();
             Console.WriteLine(
-                $"{Result}{LevelBenchmark.WorstToMedian(times, drawn):F3} {process.PeakWorkingSet64 / (1 << 20)}"
+                $"{Result}{LevelBenchmark.WorstToMedian(samples, sample => sample.Wall):F3} {process.PeakWorkingSet64 / (1 << 20)}"
             );
             context.platform.Files.Flush();
         }

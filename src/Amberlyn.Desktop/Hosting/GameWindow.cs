@@ -82,6 +82,15 @@ public sealed class GameWindow : IDisposable
     public FrameRenderer Renderer { get; }
     public IClipboard Clipboard { get; } = new WindowClipboard();
 
+    /// <summary>Where the last <see cref="Frame"/>'s time went, for finding what makes a slow frame slow.</summary>
+    public FrameTimes LastFrameTimes { get; private set; }
+
+    /// <summary>
+    /// Milliseconds of a frame: the pictures sent to the card, the loop's step, the comparison with the last frame and
+    /// the drawing, and the showing; a frame that is not drawn has only the first two.
+    /// </summary>
+    public readonly record struct FrameTimes(double Sending, double Step, double Drawing, double Showing);
+
     /// <summary>How many frames were drawn, rather than left as they were.</summary>
     public long DrawnFrames { get; private set; }
 
@@ -165,7 +174,9 @@ public sealed class GameWindow : IDisposable
     public bool Frame(float elapsedSeconds = 1f / 60)
     {
         var isVisible = !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden() && PixelSize is { X: > 0, Y: > 0 };
-        var canvas = Letterbox.Fit(PixelSize);
+        // The step before asked for the shape that this one lays out and draws.
+        Renderer.MayBeWide = Loop.ScreenMayBeWide;
+        var canvas = Letterbox.Fit(PixelSize, Renderer.MayBeWide);
         if (isVisible)
             Loop.ScreenSize = canvas.Size;
         if (input != null)
@@ -182,11 +193,15 @@ public sealed class GameWindow : IDisposable
         // Most steps of a window left alone show nothing, and need no list of what the canvas would draw.
         Canvas.DrawsEveryFrame = listIsCurrent = isVisible && pacing.MayDraw(now);
         // A screen that waited for its pictures opens in this step.
+        var start = Stopwatch.GetTimestamp();
         Renderer.SendDecoded();
+        var sent = Stopwatch.GetTimestamp();
         // The first frame may have been stepped while the window opened, unless the window came out at another size.
         if (steppedAsideAt != Loop.ScreenSize)
             Loop.Step(elapsedSeconds);
         steppedAsideAt = null;
+        var stepped = Stopwatch.GetTimestamp();
+        LastFrameTimes = new(Milliseconds(start, sent), Milliseconds(sent, stepped), 0, 0);
         if (DrawnFrames > 0)
             NativeWindow.SetIconWhenReady();
         AttachAudioWhenReady();
@@ -205,11 +220,19 @@ public sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         Renderer.Draw(Canvas.DrawList, PixelSize);
         Renderer.ServeReadbacks(Loop.System<Readback>());
+        var drawn = Stopwatch.GetTimestamp();
         Renderer.Present();
         pacing.Drawn(clock.Elapsed, whole: Renderer.DrewWhole);
         DrawnFrames++;
+        LastFrameTimes = LastFrameTimes with
+        {
+            Drawing = Milliseconds(stepped, drawn),
+            Showing = Milliseconds(drawn, Stopwatch.GetTimestamp()),
+        };
         return true;
     }
+
+    static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     /// <summary>Gives the loop the sound card once it has answered; called each frame until then.</summary>
     void AttachAudioWhenReady()
@@ -252,14 +275,17 @@ public sealed class GameWindow : IDisposable
     /// <summary>
     /// Draws what the last step made twice, as the next frame would, over the last frame drawn, and then whole, with
     /// the pictures kept of the scenes taken again, and returns both pictures, and whether the first was drawn whole
-    /// all the same: they are to be the same. The window then holds the whole one.
+    /// all the same, or over the underlay: they are to be the same. The window then holds the whole one.
     /// </summary>
-    internal (byte[] Partly, bool WasWhole, byte[] Whole) DrawBothWays()
+    internal (byte[] Partly, bool WasWhole, bool OverUnderlay, byte[] Whole) DrawBothWays()
     {
         var partly = DrawAndRead(whole: false);
-        var wasWhole = Renderer.DrewWhole;
-        return (partly, wasWhole, DrawAndRead(whole: true));
+        var (wasWhole, overUnderlay) = (Renderer.DrewWhole, Renderer.DrewOverUnderlay);
+        return (partly, wasWhole, overUnderlay, DrawAndRead(whole: true));
     }
+
+    /// <summary>Draws what the last step made over the last frame drawn, as the next frame would.</summary>
+    internal void DrawInPart() => DrawAndRead(whole: false);
 
     byte[] DrawAndRead(bool whole)
     {

@@ -21,11 +21,21 @@ sealed class ChangedArea
     /// Adds the pixels in which the list differs, moved by an offset, to a region: all of them when it may differ
     /// anywhere. A quad that moved adds where it was and where it is.
     /// </summary>
-    public void Find(DrawList list, Region into, Vector2 offset = default)
+    public void Find(DrawList list, Region into, Vector2 offset = default) => Find(list, into, into, 0, offset);
+
+    /// <summary>
+    /// As <see cref="Find(DrawList, Region, Vector2)"/>, with the quads before a vertex of the list adding to one
+    /// region and the rest to another. Also finds the first quad that changed over a large area.
+    /// </summary>
+    /// <param name="split">The first vertex whose quads add to <paramref name="above"/>.</param>
+    public void Find(DrawList list, Region below, Region above, int split, Vector2 offset)
     {
+        FirstLargeChange = -1;
+        Shifted = false;
         if (!kept || list.Batches.Length != batchCount)
         {
-            into.AddEverywhere();
+            below.AddEverywhere();
+            above.AddEverywhere();
             return;
         }
         for (var i = 0; i < batchCount; i++)
@@ -33,28 +43,58 @@ sealed class ChangedArea
             var (batch, (old, version, maskVersion)) = (list.Batches[i], batches[i]);
             var now = list.Vertices.Slice(batch.FirstVertex, batch.VertexCount);
             ReadOnlySpan<ScreenVertex> then = vertices.AsSpan(old.FirstVertex, old.VertexCount);
+            // The split stands for the same quads only while nothing before it moves in the list.
+            Shifted |= batch.FirstVertex < split && (now.Length != then.Length || old.FirstVertex != batch.FirstVertex);
             var sameLook =
                 LookOf(old) == LookOf(batch) && version == batch.Texture.Version && maskVersion == MaskVersionOf(batch);
             if (!sameLook || now.Length != then.Length)
             {
-                AddEach(into, now, offset);
-                AddEach(into, then, offset);
+                AddEach(batch.FirstVertex, now, offset, split, below, above);
+                AddEach(old.FirstVertex, then, offset, split, below, above);
                 continue;
             }
             for (var quad = 0; quad < now.Length; quad += 4)
                 if (!now.Slice(quad, 4).SequenceEqual(then.Slice(quad, 4)))
                 {
-                    Add(into, now.Slice(quad, 4), offset);
-                    Add(into, then.Slice(quad, 4), offset);
+                    var first = batch.FirstVertex + quad;
+                    var region = first < split ? below : above;
+                    Add(region, now.Slice(quad, 4), offset);
+                    Add(region, then.Slice(quad, 4), offset);
+                    NoteSize(first, now.Slice(quad, 4));
                 }
         }
     }
 
+    /// <summary>
+    /// The first vertex of the first quad of the last list compared that changed over at least <see cref="LargeArea"/>
+    /// pixels, or -1: a picture that keeps changing there, such as rays turning, may be drawn over a copy of all
+    /// that lies beneath it.
+    /// </summary>
+    public int FirstLargeChange { get; private set; } = -1;
+
+    /// <summary>The pixels that make a quad's change large, for <see cref="FirstLargeChange"/>.</summary>
+    public float LargeArea { get; set; } = float.MaxValue;
+
+    /// <summary>Whether a batch before the split of the last comparison changed its place or its length in the list.</summary>
+    public bool Shifted { get; private set; }
+
+    void NoteSize(int first, ReadOnlySpan<ScreenVertex> corners)
+    {
+        if (FirstLargeChange >= 0 && FirstLargeChange < first)
+            return;
+        var box = Bounds.None.With(corners);
+        if ((box.Max.X - box.Min.X) * (box.Max.Y - box.Min.Y) >= LargeArea)
+            FirstLargeChange = first;
+    }
+
     /// <summary>Each quad by itself, so that a batch spread over the window, as sparks are, does not cover it all.</summary>
-    static void AddEach(Region into, ReadOnlySpan<ScreenVertex> quads, Vector2 offset)
+    void AddEach(int first, ReadOnlySpan<ScreenVertex> quads, Vector2 offset, int split, Region below, Region above)
     {
         for (var quad = 0; quad + 4 <= quads.Length; quad += 4)
-            Add(into, quads.Slice(quad, 4), offset);
+        {
+            Add(first + quad < split ? below : above, quads.Slice(quad, 4), offset);
+            NoteSize(first + quad, quads.Slice(quad, 4));
+        }
     }
 
     /// <summary>

@@ -41,7 +41,9 @@ sealed unsafe class DrawListRenderer
     /// Whether to fill only what the depth buffer leaves empty, as a backdrop that comes after the opaque meshes does:
     /// what they cover is then neither shaded nor blended twice.
     /// </param>
-    public void Draw(DrawList list, Rect viewport, bool behindDepth = false)
+    /// <param name="from">The first vertex of the list to draw, as when what lies beneath is a copy.</param>
+    /// <param name="end">The vertex before which the drawing ends.</param>
+    public void Draw(DrawList list, Rect viewport, bool behindDepth = false, int from = 0, int end = int.MaxValue)
     {
         FrameRenderer.SetViewport(viewport);
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
@@ -57,13 +59,14 @@ sealed unsafe class DrawListRenderer
         loaded = default;
         foreach (ref readonly var batch in list.Batches)
         {
-            if (
-                Limit is { } limit
-                && !Reaches(list.Vertices.Slice(batch.FirstVertex, batch.VertexCount), viewport, limit)
-            )
+            var (first, last) = (
+                Math.Max(from, batch.FirstVertex),
+                Math.Min(end, batch.FirstVertex + batch.VertexCount)
+            );
+            if (first >= last || Limit is { } limit && !Reaches(list.Vertices[first..last], viewport, limit))
                 continue;
             Prepare(batch, viewport, behindDepth ? 1 : 0);
-            DrawQuads(list.Vertices, batch.FirstVertex, batch.FirstVertex + batch.VertexCount);
+            DrawQuads(list.Vertices, first, last);
         }
         Rlgl.DisableVertexArray();
         Rlgl.EnableDepthMask();

@@ -14,6 +14,14 @@ public sealed class FrameRenderer
     readonly ChangedArea changedArea = new();
     readonly Region changed = new();
 
+    /// <summary>Where the pixels beneath the underlay's split differ, while it holds.</summary>
+    readonly Region beneath = new();
+
+    readonly Underlay underlay = new();
+
+    /// <summary>The parts of the window that a frame draws again, null for all of it; kept for the next frame.</summary>
+    readonly List<Rect?> parts = [];
+
     /// <summary>Null where the window is multisampled: each frame is then drawn whole, on the screen.</summary>
     readonly IKeptWindow? kept;
 
@@ -36,6 +44,19 @@ public sealed class FrameRenderer
         : new KeptFrame();
 
     internal List<IScenePass> ScenePasses { get; } = [];
+
+    /// <summary>Whether the canvas may fill a wide window, as the step that made the canvas's list was told.</summary>
+    internal bool MayBeWide
+    {
+        get;
+        set
+        {
+            // The bands beside the canvas come or go: no part of the last frame stays as it was.
+            if (field != value)
+                ForgetLastFrame();
+            field = value;
+        }
+    }
 
     readonly WindowFramebuffer windowFramebuffer = new();
 
@@ -60,6 +81,7 @@ public sealed class FrameRenderer
     {
         record.Forget();
         changedArea.Forget();
+        underlay.Drop();
         foreach (var pass in ScenePasses)
             pass.Forget(pictures);
     }
@@ -70,35 +92,98 @@ public sealed class FrameRenderer
     /// </summary>
     internal void Draw(DrawList canvas, Vector2 window)
     {
-        var viewport = Letterbox.Fit(window);
+        var viewport = Letterbox.Fit(window, MayBeWide);
         FitTo(window);
         textures.Prepare(canvas);
         var keepsLastFrame = kept?.Holds(window) == true;
-        changed.Clear();
-        // The passes go first: a render target that they draw again counts as a changed texture on the canvas.
-        foreach (var pass in ScenePasses)
-            pass.Prepare(record, textures, viewport, keepsLastFrame, changed);
-        if (keepsLastFrame)
-            changedArea.Find(canvas, changed, viewport.Min);
-        else
-            changed.AddEverywhere();
-        changedArea.Keep(canvas);
-        changed.Settle(window);
+        var split = FindChanged(canvas, window, viewport, keepsLastFrame);
+        DrewOverUnderlay = split > 0;
         kept?.Begin(window);
-        windowFramebuffer.Id = kept?.Framebuffer ?? 0;
+        var target = kept?.Framebuffer ?? 0;
+        windowFramebuffer.Id = target;
         foreach (var pass in ScenePasses)
             pass.DrawAhead(textures, viewport);
-        if (changed.IsEverywhere)
-            DrawWindow(canvas, window, viewport, limit: null);
+        if (split > 0)
+        {
+            // What changed beneath goes into the underlay first, which the window's parts then copy.
+            underlay.Begin(window, split);
+            windowFramebuffer.Id = underlay.Frame;
+            foreach (var part in PartsOf(beneath, window))
+                DrawBeneath(canvas, viewport, part, end: split);
+            windowFramebuffer.Id = target;
+            foreach (var part in PartsOf(changed, window))
+            {
+                underlay.CopyOnto(target, part);
+                DrawOver(canvas, window, viewport, part, from: split);
+            }
+        }
         else
-            foreach (var rect in changed.Rectangles)
-                if (rect.Intersect(new(Vector2.Zero, window)) is { IsEmpty: false } part)
-                    DrawWindow(canvas, window, viewport, part);
+            foreach (var part in PartsOf(changed, window))
+            {
+                DrawBeneath(canvas, viewport, part, end: 0);
+                DrawOver(canvas, window, viewport, part, from: 0);
+            }
         DrawListRenderer.Scissor(null);
         kept?.End();
         windowFramebuffer.Id = 0;
         textures.EndFrame();
     }
+
+    /// <summary>
+    /// Finds where the window's pixels differ from the last frame's, and whether the underlay draws the part beneath its
+    /// split: it returns the split, or 0 when the frame is drawn from the bottom up.
+    /// </summary>
+    int FindChanged(DrawList canvas, Vector2 window, Rect viewport, bool keepsLastFrame)
+    {
+        changed.Clear();
+        beneath.Clear();
+        var split = keepsLastFrame ? underlay.SplitFor(window) : 0;
+        var below = split > 0 ? beneath : changed;
+        // The passes go first: a render target that they draw again counts as a changed texture on the canvas.
+        foreach (var pass in ScenePasses)
+            pass.Prepare(record, textures, viewport, keepsLastFrame, below);
+        changedArea.LargeArea = viewport.Width * viewport.Height * LargeShare;
+        if (keepsLastFrame)
+            changedArea.Find(canvas, below, changed, split, viewport.Min);
+        else
+            changed.AddEverywhere();
+        changedArea.Keep(canvas);
+        if (split > 0 && (beneath.IsEverywhere || changedArea.Shifted))
+        {
+            underlay.Drop();
+            split = 0;
+        }
+        else if (keepsLastFrame && !changed.IsEverywhere && underlay.IsSteady(changedArea.FirstLargeChange))
+        {
+            // Taken whole once, beneath the quad that keeps changing.
+            split = changedArea.FirstLargeChange;
+            beneath.AddEverywhere();
+        }
+        changed.Add(beneath);
+        if (split == 0)
+            underlay.Drop();
+        changed.Settle(window);
+        return split;
+    }
+
+    /// <summary>The share of the canvas over which a quad that changed makes the underlay worth taking beneath it.</summary>
+    const float LargeShare = 0.1f;
+
+    /// <summary>A region's rectangles within the window, or one null for all of it.</summary>
+    List<Rect?> PartsOf(Region region, Vector2 window)
+    {
+        parts.Clear();
+        if (region.IsEverywhere)
+            parts.Add(null);
+        else
+            foreach (var rect in region.Rectangles)
+                if (rect.Intersect(new(Vector2.Zero, window)) is { IsEmpty: false } part)
+                    parts.Add(part);
+        return parts;
+    }
+
+    /// <summary>Whether the last frame drew its top over a copy of what lies beneath, rather than from the bottom up.</summary>
+    internal bool DrewOverUnderlay { get; private set; }
 
     /// <summary>Whether the last frame was drawn whole, as when a camera moves or a screen slides in.</summary>
     internal bool DrewWhole => changed.IsEverywhere;
@@ -130,8 +215,9 @@ public sealed class FrameRenderer
         return true;
     }
 
+    /// <summary>Clears and draws the scenes and the canvas's quads before a vertex of its list.</summary>
     /// <param name="limit">The window's pixels that are drawn again, or null for all of them.</param>
-    void DrawWindow(DrawList canvas, Vector2 window, Rect viewport, Rect? limit)
+    void DrawBeneath(DrawList canvas, Rect viewport, Rect? limit, int end)
     {
         quads.Limit = limit;
         DrawListRenderer.Scissor(limit);
@@ -142,8 +228,16 @@ public sealed class FrameRenderer
             pass.DrawBehindCanvas(textures, viewport, quads.Limit);
             Rlgl.DrawRenderBatchActive();
         }
-        quads.Draw(canvas, viewport);
+        quads.Draw(canvas, viewport, end: end);
+        quads.Limit = null;
+    }
 
+    /// <summary>Draws the canvas's quads from a vertex of its list on, and the window around the canvas.</summary>
+    void DrawOver(DrawList canvas, Vector2 window, Rect viewport, Rect? limit, int from)
+    {
+        quads.Limit = limit;
+        DrawListRenderer.Scissor(limit);
+        quads.Draw(canvas, viewport, from: from);
         surroundings.Clear();
         Letterbox.AddSurroundings(surroundings, viewport, window);
         quads.Draw(surroundings, new(Vector2.Zero, window));
@@ -154,10 +248,18 @@ public sealed class FrameRenderer
     /// Sizes the pictures for a window, as each frame does. Before the first frame, it lets the pictures decoded ahead
     /// come at the size that frame draws them, rather than at their full size and then again.
     /// </summary>
-    internal void FitTo(Vector2 window) => FitTo(textures, window);
+    internal void FitTo(Vector2 window) => FitTo(textures, window, MayBeWide);
 
-    internal static void FitTo(TextureCache textures, Vector2 window) =>
-        textures.ShowAt(Letterbox.Fit(window).Width / RootCanvas.Width);
+    /// <remarks>
+    /// A wide canvas, whose scale follows its height, is given pictures for up to twice that scale: what a wide screen
+    /// lays out beside the middle may be drawn larger than the rest.
+    /// </remarks>
+    internal static void FitTo(TextureCache textures, Vector2 window, bool mayBeWide = false)
+    {
+        var fit = Letterbox.Fit(window, mayBeWide);
+        var wide = fit.Width / fit.Height > 9f / 16 + 0.01f;
+        textures.ShowAt(wide ? 2 * fit.Height / RootCanvas.Height : fit.Width / RootCanvas.Width);
+    }
 
     /// <summary>Sends to the card the pictures decoded ahead, whether or not a frame is drawn.</summary>
     internal void SendDecoded() => textures.SendDecoded();

@@ -92,6 +92,7 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
         subscribed = true;
 
         await InitEvidenceBubble();
+        Scenes.clearArea = ClearArea;
         await Scenes.ShowLatestEnvironment();
         caseView.InitDependencies(globalContext);
         caseView.Refresh();
@@ -253,6 +254,8 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
         GameRpcService.OnOutOfSync -= OnOutOfSync;
         // The scene view outlives every hub; a handler left behind would move a camera for a page that is gone.
         Scenes.OnEnvironmentChanged -= OnEnvironmentChanged;
+        if (Scenes.clearArea == ClearArea)
+            Scenes.clearArea = null;
     }
 
     /// <summary>The drag area keeps the camera over the new scene, and starts from where the scene put it.</summary>

@@ -16,6 +16,14 @@ sealed unsafe class ShaderProgram
         }
         """;
 
+    /// <summary>Puts a picture as it is over the viewport, for <see cref="FullScreenVertex"/>.</summary>
+    public const string CopyFragment = """
+        in vec2 uv;
+        uniform sampler2D picture;
+        out vec4 result;
+        void main() { result = texture(picture, uv); }
+        """;
+
     /// <summary>
     /// An empty vertex array: the full-screen vertex stage makes its triangle from the vertex number. Each program has
     /// its own, made in the GL context of the window that the program belongs to.

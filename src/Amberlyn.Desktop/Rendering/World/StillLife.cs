@@ -61,19 +61,12 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
         }
         """;
 
-    const string CopyFragment = """
-        in vec2 uv;
-        uniform sampler2D picture;
-        out vec4 result;
-        void main() { result = texture(picture, uv); }
-        """;
-
     /// <summary>Made at first use, in the window's own GL context.</summary>
     readonly Lazy<(ShaderProgram Restore, ShaderProgram Smooth, ShaderProgram Copy)> shaders = new(() =>
         (
             new(ShaderProgram.FullScreenVertex, RestoreFragment),
             new(ShaderProgram.FullScreenVertex, SmoothFragment),
-            new(ShaderProgram.FullScreenVertex, CopyFragment)
+            new(ShaderProgram.FullScreenVertex, ShaderProgram.CopyFragment)
         )
     );
 
