@@ -100,6 +100,9 @@ public class TestApp : IDisposable
     protected void NewLoop()
     {
         Host = new();
+        // A frame's real length must not decide which frame the idle work runs in, or a busy machine would meet other
+        // frames than an idle one.
+        Loop.StepByCountAlone();
         Loop.LogSink = Record;
         Host.Stepping += seconds => Time.Now += TimeSpan.FromSeconds(seconds);
     }

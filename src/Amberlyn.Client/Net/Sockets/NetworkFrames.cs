@@ -85,7 +85,7 @@ public sealed class NetworkDecoder(Stream stream, StreamReadListener listener, S
         if (length is < 0 or > MaxFrameLength)
             throw new InvalidDataException($"A frame cannot be {length} bytes long.");
         var payload = await ReadMessageBodyRecursive(new byte[length]).ConfigureAwait(false);
-        traffic.Read(header.Length + length);
+        traffic.Took(header.Length + length);
         return payload;
     }
 

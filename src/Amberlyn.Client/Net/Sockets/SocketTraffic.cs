@@ -14,6 +14,7 @@ public sealed class SocketTraffic
     int callsUnderWay;
     int readsUnderWay;
     long bytesWritten;
+    long bytesTaken;
     long bytesRead;
 
     /// <summary>This end of the socket, once it has connected.</summary>
@@ -28,12 +29,13 @@ public sealed class SocketTraffic
     /// <summary>The bytes of every frame handed to the socket, length included.</summary>
     public long BytesWritten => Interlocked.Read(ref bytesWritten);
 
-    /// <summary>The bytes of every whole frame read, length included.</summary>
+    /// <summary>The bytes of every whole frame read and handed to the loop, length included.</summary>
     public long BytesRead => Interlocked.Read(ref bytesRead);
 
     internal void Wrote(int bytes) => Interlocked.Add(ref bytesWritten, bytes);
 
-    internal void Read(int bytes) => Interlocked.Add(ref bytesRead, bytes);
+    /// <summary>A whole frame has been taken off the socket; it counts as read once the loop has it.</summary>
+    internal void Took(int bytes) => Interlocked.Add(ref bytesTaken, bytes);
 
     /// <summary>Awaits a connect, a handshake or a write, and goes on in the loop.</summary>
     internal async Task Call(Task call)
@@ -84,6 +86,8 @@ public sealed class SocketTraffic
                         continuation();
                     else
                         context.Post(_ => continuation(), null);
+                    if (read)
+                        Interlocked.Add(ref counts.bytesRead, Interlocked.Exchange(ref counts.bytesTaken, 0));
                     Interlocked.Decrement(ref counts.UnderWay(read));
                 },
                 CancellationToken.None,

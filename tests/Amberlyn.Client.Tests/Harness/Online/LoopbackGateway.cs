@@ -113,10 +113,13 @@ public sealed class LoopbackGateway : IDisposable
         return peer.Received == traffic.BytesWritten && (!traffic.IsReading || peer.Sent == traffic.BytesRead);
     }
 
-    /// <summary>Our end of the client's connection, once taken. A dual-mode socket gives its IPv4 address mapped.</summary>
+    /// <summary>
+    /// Our end of the client's connection, once taken: the newest with its address, should the system give a port again. A
+    /// dual-mode socket gives its IPv4 address mapped.
+    /// </summary>
     Connection? PeerOf(SocketTraffic client) =>
         client.LocalEndPoint is IPEndPoint end
-            ? connections.Find(connection =>
+            ? connections.FindLast(connection =>
                 connection.RemoteEndPoint is IPEndPoint other
                 && other.Port == end.Port
                 && other.Address.MapToIPv6().Equals(end.Address.MapToIPv6())
