@@ -21,4 +21,18 @@ public sealed class LetterboxTests
         float fittedWidth,
         float fittedHeight
     ) => Assert.Equal(new Rect(x, y, fittedWidth, fittedHeight), Letterbox.Fit(new(width, height)));
+
+    [Theory]
+    // A screen laid out for a wide window fills it whole; a tall window is fitted as for any screen.
+    [InlineData(800, 600, 0, 0, 800, 600)]
+    [InlineData(1920, 1080, 0, 0, 1920, 1080)]
+    [InlineData(400, 1200, 0, 133, 400, 933)]
+    public void A_screen_that_may_be_wide_fills_a_wide_window(
+        float width,
+        float height,
+        float x,
+        float y,
+        float fittedWidth,
+        float fittedHeight
+    ) => Assert.Equal(new Rect(x, y, fittedWidth, fittedHeight), Letterbox.Fit(new(width, height), mayBeWide: true));
 }

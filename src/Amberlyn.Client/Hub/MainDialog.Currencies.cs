@@ -49,6 +49,7 @@ public sealed partial class MainDialog
     /// </summary>
     protected override void Update()
     {
+        FollowWindowShape();
         var calm =
             isInitialized
             && currencyVisible

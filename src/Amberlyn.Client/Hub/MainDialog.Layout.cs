@@ -19,12 +19,13 @@ public sealed partial class MainDialog
             home.caseView.keepClearOf = [.. home.sideLists.Select(list => list.Node), events, openers];
         var root = Box(
                 hub.pageScrollHandler.Containing(hub.pageScrollHandler.panelParent).Clipped().Stretch(),
-                TopBar(hub),
-                events,
-                openers,
-                TokenStrip(hub),
-                hub.m_NavigationBar = NavigationBarOf(PageTable),
-                hub.messageDisplayer = MessageStrip().At(Align.Bottom, 0, NavigationBarHeight + 300)
+                HubShape.Middle(TopBar(hub)),
+                hub.rightSide = HubShape.Side(Align.TopRight, events, openers),
+                HubShape.Middle(
+                    TokenStrip(hub),
+                    hub.m_NavigationBar = NavigationBarOf(PageTable),
+                    hub.messageDisplayer = MessageStrip().At(Align.Bottom, 0, NavigationBarHeight + 300)
+                )
             )
             .Stretch()
             .With(hub.interactionCanvasGroup = new())
@@ -72,9 +73,7 @@ public sealed partial class MainDialog
             .Hidden();
         shop.button.Node.Containing(shop.bundleActiveObject);
         hub.dialogOpeners = [news, mail, shop];
-        var column = Column(Gap.Small, hub.settingsButton, shop, news, mail)
-            .At(Align.TopRight, -SideMargin, -TopBarHeight - 12)
-            .Node;
+        var column = Column(Gap.Small, hub.settingsButton, shop, news, mail).At(Align.TopRight).Node;
         var events = hub.m_MetaGameManager.column!;
         hub.sideButtonsAnimator = column
             .Add<Animator>()
@@ -84,7 +83,9 @@ public sealed partial class MainDialog
                 Clip.SlideOut(column, new(200, 0)) + Clip.SlideOut(events, new(360, 0)),
                 initially: true
             );
-        return hub.mainPageOnlyButtons = column;
+        hub.mainPageOnlyButtons = column;
+        hub.PlaceRightSide(wide: false);
+        return column;
     }
 
     const float SideMargin = 24;
@@ -92,20 +93,27 @@ public sealed partial class MainDialog
     /// <summary>The settings button over the three openers, with the gaps between them.</summary>
     const float SideButtonsHeight = 112 + 3 * 119 + 3 * Gap.Small;
 
-    /// <summary>
-    /// The buttons of the events, down the right edge under the side buttons, on their axis: a second column beside
-    /// those would stand over the middle of the room.
-    /// </summary>
+    /// <summary>The buttons of the events, down the right edge; <see cref="PlaceRightSide"/> says where.</summary>
     static Node EventColumn(MainDialog hub)
     {
         // A gap between the buttons keeps each time pill with its own face, clear of the badge on the next one.
-        var right = SideMargin + 112 / 2f - MetaGameButtons.Width / 2;
-        var column = Column(Gap.Medium)
-            .AlignChildren(Align.Top)
-            .At(Align.TopRight, -right, -TopBarHeight - 12 - SideButtonsHeight - Gap.Medium)
-            .Node;
+        var column = Column(Gap.Medium).AlignChildren(Align.Top).At(Align.TopRight).Node;
         column.Width = MetaGameButtons.Width;
         return hub.m_MetaGameManager.column = column;
+    }
+
+    /// <summary>
+    /// Under the balances, the events stand under the side buttons, on their axis: a second column beside those would
+    /// stand over the middle of the room. Beside the middle of a wide hub, where no balances stand, both start at the
+    /// top, the events in a column of their own on the side nearer the room.
+    /// </summary>
+    void PlaceRightSide(bool wide)
+    {
+        var top = wide ? SideMargin : TopBarHeight + 12;
+        mainPageOnlyButtons.AnchoredPosition = new(-SideMargin, -top);
+        m_MetaGameManager.column!.AnchoredPosition = wide
+            ? new(-SideMargin - 112 - Gap.Medium, -top)
+            : new(-(SideMargin + 112 / 2f - MetaGameButtons.Width / 2), -top - SideButtonsHeight - Gap.Medium);
     }
 
     /// <summary>

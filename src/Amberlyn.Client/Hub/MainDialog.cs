@@ -43,7 +43,6 @@ public sealed partial class MainDialog : GameUIDialog, IDisposable
     public MetaGameManager metaGameManager => m_MetaGameManager;
     public PlayerTO localPlayer => globalContext.player;
     public float Alpha => interactionCanvasGroup.Alpha;
-    public override bool FullScreen => true;
 
     public override string GetDialogID() => GameConfigConstants.MainDialogID;
 

@@ -174,7 +174,9 @@ public sealed class GameWindow : IDisposable
     public bool Frame(float elapsedSeconds = 1f / 60)
     {
         var isVisible = !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden() && PixelSize is { X: > 0, Y: > 0 };
-        var canvas = Letterbox.Fit(PixelSize);
+        // The step before asked for the shape that this one lays out and draws.
+        Renderer.MayBeWide = Loop.ScreenMayBeWide;
+        var canvas = Letterbox.Fit(PixelSize, Renderer.MayBeWide);
         if (isVisible)
             Loop.ScreenSize = canvas.Size;
         if (input != null)

@@ -45,6 +45,19 @@ public sealed class FrameRenderer
 
     internal List<IScenePass> ScenePasses { get; } = [];
 
+    /// <summary>Whether the canvas may fill a wide window, as the step that made the canvas's list was told.</summary>
+    internal bool MayBeWide
+    {
+        get;
+        set
+        {
+            // The bands beside the canvas come or go: no part of the last frame stays as it was.
+            if (field != value)
+                ForgetLastFrame();
+            field = value;
+        }
+    }
+
     readonly WindowFramebuffer windowFramebuffer = new();
 
     /// <summary>Whether the frame would show anything other than what the last one drawn showed.</summary>
@@ -79,7 +92,7 @@ public sealed class FrameRenderer
     /// </summary>
     internal void Draw(DrawList canvas, Vector2 window)
     {
-        var viewport = Letterbox.Fit(window);
+        var viewport = Letterbox.Fit(window, MayBeWide);
         FitTo(window);
         textures.Prepare(canvas);
         var keepsLastFrame = kept?.Holds(window) == true;
@@ -235,10 +248,18 @@ public sealed class FrameRenderer
     /// Sizes the pictures for a window, as each frame does. Before the first frame, it lets the pictures decoded ahead
     /// come at the size that frame draws them, rather than at their full size and then again.
     /// </summary>
-    internal void FitTo(Vector2 window) => FitTo(textures, window);
+    internal void FitTo(Vector2 window) => FitTo(textures, window, MayBeWide);
 
-    internal static void FitTo(TextureCache textures, Vector2 window) =>
-        textures.ShowAt(Letterbox.Fit(window).Width / RootCanvas.Width);
+    /// <remarks>
+    /// A wide canvas, whose scale follows its height, is given pictures for up to twice that scale: what a wide screen
+    /// lays out beside the middle may be drawn larger than the rest.
+    /// </remarks>
+    internal static void FitTo(TextureCache textures, Vector2 window, bool mayBeWide = false)
+    {
+        var fit = Letterbox.Fit(window, mayBeWide);
+        var wide = fit.Width / fit.Height > 9f / 16 + 0.01f;
+        textures.ShowAt(wide ? 2 * fit.Height / RootCanvas.Height : fit.Width / RootCanvas.Width);
+    }
 
     /// <summary>Sends to the card the pictures decoded ahead, whether or not a frame is drawn.</summary>
     internal void SendDecoded() => textures.SendDecoded();

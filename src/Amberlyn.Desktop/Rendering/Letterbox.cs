@@ -15,11 +15,16 @@ public static class Letterbox
 
     /// <summary>
     /// The largest centred rectangle of the window's own shape, kept between 9:21 and 9:16, on whole pixels: a tall
-    /// window is filled, and the canvas grows taller to match.
+    /// window is filled, and the canvas grows taller to match. A wide window is filled too where the screen in front
+    /// may be wide.
     /// </summary>
-    public static Rect Fit(Vector2 window)
+    public static Rect Fit(Vector2 window, bool mayBeWide = false)
     {
-        var aspect = Math.Clamp(window.X / Math.Max(window.Y, 1), TallestAspect, Aspect);
+        var aspect = Math.Clamp(
+            window.X / Math.Max(window.Y, 1),
+            TallestAspect,
+            mayBeWide ? float.PositiveInfinity : Aspect
+        );
         var size = Vector2.Round(Vector2.Min(window, new(window.Y * aspect, window.X / aspect)));
         return new(Vector2.Truncate((window - size) / 2), size);
     }

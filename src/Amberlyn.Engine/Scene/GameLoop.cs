@@ -54,6 +54,12 @@ public sealed class GameLoop : IDisposable
     /// <summary>The pixels the canvas is drawn into. The host keeps it current.</summary>
     public Vector2 ScreenSize { get; set; } = new(1080, 1920);
 
+    /// <summary>
+    /// Set by the game while the screen in front has a layout for a window wider than the canvas's drawn-for shape:
+    /// a host then gives the canvas the whole width of such a window, where otherwise it leaves bands beside it.
+    /// </summary>
+    public bool ScreenMayBeWide { get; set; }
+
     /// <summary>Screen pixels under a notch or a system bar. A window has none.</summary>
     public Insets CoveredEdges { get; set; }
 
@@ -167,6 +173,7 @@ public sealed class GameLoop : IDisposable
     public void Step(float elapsedSeconds = 1f / 60)
     {
         CalmWaits.BeginStep();
+        Context.BeginFrame();
         Time.Advance(elapsedSeconds);
         Input.BeginFrame();
         RunHooks(Phase.Input);

@@ -7,6 +7,7 @@ namespace Amberlyn.Engine.Tasks;
 public sealed class FrameContext : SynchronizationContext, INotifyCompletion
 {
     readonly ConcurrentQueue<Action> posted = new();
+    int due;
 
     public bool IsCompleted => Current == this;
 
@@ -22,9 +23,15 @@ public sealed class FrameContext : SynchronizationContext, INotifyCompletion
 
     public void GetResult() { }
 
+    /// <summary>
+    /// What has come in so far is heard in this frame; what comes in while it runs waits for the next, however far the
+    /// frame has got, so that another thread's timing never decides which frame hears it.
+    /// </summary>
+    internal void BeginFrame() => due = posted.Count;
+
     internal void RunPosted()
     {
-        for (var left = posted.Count; left > 0 && posted.TryDequeue(out var action); left--)
+        for (; due > 0 && posted.TryDequeue(out var action); due--)
             EngineLog.Guard(action);
     }
 }

@@ -62,6 +62,17 @@ public partial class Label : Graphic, ILayoutSource
         get;
         set => Change(ref field, value);
     }
+
+    /// <summary>
+    /// Fits a single line by how tall its letters are rather than by its line's height, and centres them by it: a thin
+    /// capsule then shows its words as large as they fit, whatever the script, where the line's air would shrink them.
+    /// </summary>
+    public bool FitsInk
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
     public float MinFontSize
     {
         get;

@@ -82,7 +82,9 @@ public sealed class CaseFixture : IDisposable
                 BaseInfoDialog info => info.closeButton?.Node,
                 SuspectProfileDialog profile => profile.closeButton.Node,
                 SectionCompleteDialog section => section.closeButton.Node,
-                CaseDialogDisplayDialog talk => talk.skipButton.button.Node,
+                CaseDialogDisplayDialog talk => talk.closeButton.Node.ActiveInTree
+                    ? talk.closeButton.Node
+                    : talk.skipButton.button.Node,
                 PopUpDialog popup => popup.closeButton.Node,
                 _ => null,
             };

@@ -166,6 +166,26 @@ public sealed class CaseStoryTests : IDisposable
         Assert.Equal(("dialogue_skipped", ("dialogue_id", (object)"tearoom_owner")), (name, parameters[0]));
     }
 
+    /// <summary>Both stand in the bottom row, and nothing is left to skip once the last line is out.</summary>
+    [Fact]
+    public void At_the_last_line_the_close_button_takes_the_skip_buttons_place()
+    {
+        Dialogues.DisplayCaseDialog("tearoom_owner").Forget();
+        App.RunUntil(() => Dialog()?.MessageElements.Count == 1);
+        var dialog = Dialog()!;
+        Assert.True(App.Host.CanReach(dialog.skipButton.button));
+        App.RunUntil(() =>
+        {
+            if (!dialog.closeButton.Node.ActiveInTree && dialog.HasMinTimeFromMessageShownPassed())
+                App.Host.Tap(dialog.continueButton);
+            return dialog.closeButton.Node.ActiveInTree;
+        });
+        App.Step(30);
+
+        Assert.False(dialog.skipButton.Node.ActiveInTree);
+        Assert.True(App.Host.CanReach(dialog.closeButton));
+    }
+
     [Fact]
     public void A_chapter_dialogue_is_shown_once_for_its_chapter()
     {

@@ -65,7 +65,7 @@ public sealed class DownloadJourneys : IDisposable
                 )
         );
 
-        online.WaitForWeb(() => Context.rootConfig.version == "50" && online.Text("Standard_OK") == "Righto");
+        online.WaitUntil(() => Context.rootConfig.version == "50" && online.Text("Standard_OK") == "Righto");
         online.Kill().LogIn();
 
         Assert.Equal("Righto", online.Text("Standard_OK"));
@@ -97,7 +97,7 @@ public sealed class DownloadJourneys : IDisposable
         if (at == GameRequestType.Poll)
             online.LogIn().Act();
 
-        online.WaitForWeb(() => online.Gateway.ConnectionCount == 2);
+        online.WaitUntil(() => online.Gateway.ConnectionCount == 2);
         online.LogIn().Deliver();
 
         Assert.Equal(expected, Context.rootConfig.version);
@@ -137,7 +137,7 @@ public sealed class DownloadJourneys : IDisposable
     void Update(GameConfigHandler handler, string version)
     {
         var update = handler.OnNewConfigReceived(Info(version));
-        online.WaitForWeb(() => update.IsCompleted);
+        online.WaitUntil(() => update.IsCompleted);
         online.Game.Run(update);
     }
 

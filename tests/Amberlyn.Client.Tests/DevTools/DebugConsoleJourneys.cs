@@ -191,6 +191,7 @@ public sealed class DebugConsoleJourneys
         console.levelNum = 4;
         console.Options.Single(option => option.Name == "To Level Number").Run();
 
+        Assert.Contains(game.Log, line => line.Contains("Moved to level 4."));
         game.WinLevel();
         Assert.Equal(4, game.Player.coreInfo!.gameLevel);
         Assert.Equal("Play Level 4", game.Find<LevelEndedDialog>()!.closeButton.buttonLabel?.Text);

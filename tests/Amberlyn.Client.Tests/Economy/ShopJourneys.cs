@@ -22,6 +22,19 @@ public sealed class ShopJourneys
             [richest.iapId],
             bundles.Where(bundle => bundle.showBestDealBanner).Select(bundle => bundle.iapId)
         );
+        // Among the things bought with coins, a ribbon stands only where a coin buys the most of its section's kind.
+        foreach (
+            var section in TestContent.Config.inGameProducts.Values.GroupBy(item =>
+                item.currencyType == CurrencyType.Energy
+            )
+        )
+        {
+            var most = section.Max(item => (double)RewardOf(item.id!) / item.cost!.amount);
+            Assert.All(
+                section.Where(item => item.showBestDealBanner),
+                item => Assert.Equal(most, (double)RewardOf(item.id!) / item.cost!.amount)
+            );
+        }
     }
 
     static long CoinsIn(BundleProduct bundle) =>

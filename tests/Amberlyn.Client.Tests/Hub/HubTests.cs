@@ -193,43 +193,84 @@ public sealed class HubTests
         Assert.Equal((TypeSize.Button - 30) / TypeSize.Button, tricky / sizes[1], tolerance: 0.02f);
     }
 
-    [Fact]
-    public void The_hub_opens_looking_at_the_first_open_task()
-    {
-        using var game = TestGame.Start(level: 12);
-        game.WaitForHub().Advance(0.5);
-
-        var cases = game.Context.caseService;
-        var first = cases.GetAvailableTasks(cases.GetCurrentCaseChapter())[0];
-        var spot = game.Context.caseEnvironmentView.CurrentEnvironment!.GetCaseTaskTrigger(first.id)!.Node.Position;
-        var screen = GameLoop.Current.ScreenSize;
-        var seen = Camera.Main!.WorldToScreen(spot);
-        Assert.Equal(screen.X / 2, seen.X, tolerance: screen.X * 0.01f);
-        Assert.Equal(screen.Y / 2, seen.Y, tolerance: screen.Y * 0.01f);
-    }
-
     [Theory]
-    // The hub opens on the first open task; a window that changes its shape frames the whole room again.
+    // Portrait, from a phone's shape to a tall one, where the columns stand over the room's sides, and wide windows,
+    // where they stand beside the middle; a window that changes its shape frames the room again.
+    [InlineData(540, 960)]
     [InlineData(720, 1280)]
     [InlineData(1080, 2400)]
-    [InlineData(1600, 1200)]
-    public void The_hub_shows_the_whole_room_once_the_window_changes_its_shape(float width, float height)
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_hub_frames_the_whole_room_and_its_open_task_between_the_side_columns(float width, float height)
     {
         using var game = TestGame.Start(level: 12);
-        game.WaitForHub().Advance(0.5);
+        var hub = game.WaitForHub().Hub;
+        game.Advance(0.5);
         GameLoop.Current.ScreenSize = new(width, height);
         game.Advance(0.5);
 
         var camera = Camera.Main!;
-        var floor = game.Context.caseEnvironmentView.CurrentEnvironment!.GetBounds();
-        // The far ends of the two walls, left and right of the picture.
+        var scene = game.Context.caseEnvironmentView.CurrentEnvironment!;
+        var floor = scene.GetBounds();
+        var cases = game.Context.caseService;
+        var task = scene.GetCaseTaskTrigger(cases.GetAvailableTasks(cases.GetCurrentCaseChapter())[0].id)!.Node;
+        var (left, right) = (hub.mainPage.sideLists[0].Node.WorldRect.XMax, hub.rightSide.Children.Min(ColumnsLeft));
+        // The far ends of the two walls, left and right of the picture, and the task.
         float[] ends =
         [
             camera.WorldToScreen(new(floor.Min.X - 0.6f, 3, floor.Max.Z + 0.6f)).X,
             camera.WorldToScreen(new(floor.Max.X + 0.6f, 3, floor.Min.Z - 0.6f)).X,
         ];
-        Assert.All(ends, x => Assert.InRange(x, 0, width));
-        Assert.Equal(width / 2, (ends[0] + ends[1]) / 2, tolerance: width * 0.02f);
+        Assert.All([.. ends, camera.WorldToScreen(task.Position).X], x => Assert.InRange(x, left, right));
+        Assert.Equal((left + right) / 2, (ends[0] + ends[1]) / 2, tolerance: width * 0.03f);
+        // Under the event's bar, and over the open drawer on a phone, or the play buttons beside a wide hub's middle.
+        var page = hub.mainPage;
+        var under = HubShape.IsWide(RootCanvas.Current) ? page.levelButton.Node : page.drawer;
+        var (floorY, top) = (under.WorldRect.YMax, page.progressBarAnimator.Node.WorldRect.YMin);
+        foreach (var x in (float[])[floor.Min.X - 0.6f, floor.Max.X + 0.6f])
+        foreach (var y in (float[])[0, 3])
+        foreach (var z in (float[])[floor.Min.Z - 0.6f, floor.Max.Z + 0.6f])
+            Assert.InRange(camera.WorldToScreen(new(x, y, z)).Y, floorY, top);
+
+        static float ColumnsLeft(Node column) => column.WorldRect.XMin;
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_wide_window_draws_the_hubs_side_columns_no_smaller_than_a_phone_does(float width, float height)
+    {
+        using var game = TestGame.Start(level: 12);
+        var hub = game.WaitForHub().Hub;
+        game.Advance(0.5);
+        Assert.True(GameLoop.Current.ScreenMayBeWide);
+        var labels = hub.mainPage.leftSide.GetAllInChildren<Label>().Concat(hub.rightSide.GetAllInChildren<Label>());
+        GameLoop.Current.ScreenSize = new(540, 960);
+        game.Advance(0.2);
+        var onPhone = labels.Where(label => label.Node.ActiveInTree).ToDictionary(label => label, PixelSize);
+        Assert.NotEmpty(onPhone);
+
+        GameLoop.Current.ScreenSize = new(width, height);
+        game.Advance(0.2);
+
+        Assert.True(RootCanvas.Current.Node.Width > RootCanvas.Width);
+        foreach (var (label, size) in onPhone)
+            Assert.True(
+                PixelSize(label) >= size - 0.01f,
+                $"'{label.Text}' is {PixelSize(label)} px, {size} on a phone"
+            );
+        var sides = new[] { hub.mainPage.sideLists[0].Node, hub.mainPage.drawer }.Concat(hub.rightSide.Children);
+        var middle = hub.mainPage.offerRow.Parent!.WorldRect;
+        foreach (var side in sides.Where(side => side.ActiveInTree))
+            Assert.False(
+                side.WorldRect.Overlaps(middle with { Y = 0, Height = height }),
+                $"{side.Name} is over the middle"
+            );
+
+        static float PixelSize(Label label) => label.FittedFontSize * label.Node.WorldRect.Height / label.Node.Height;
     }
 
     [Fact]

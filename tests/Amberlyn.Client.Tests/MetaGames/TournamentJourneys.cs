@@ -243,6 +243,10 @@ public sealed class TournamentJourneys
         game.Tap("Close");
         OpenTheBoard(game);
         race = game.WaitFor<StandardTournamentMetaGamePopup>();
+        // The link stands in the board's corner, not on a line of its own: two rows show above the player's own.
+        var rows = race.leaderBoard.leaderBoardElementParent.GetInParents<ScrollView>()!.Viewport.Height;
+        Assert.True(rows >= 2 * race.leaderBoard.elementSize, $"the board shows {rows} of its rows' height");
+        Assert.InRange(race.tipsButton.Node.Width, 88, 200);
         game.Tap(race.seeAllButton.Node);
         var whole = game.WaitFor<TournamentLeaderboardMetaGamePopup>();
         game.WaitUntil(

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using System.Security.Cryptography.X509Certificates;
 using Amberlyn.Engine.Hosting;
 
@@ -248,13 +248,17 @@ public sealed class RpcServiceTests
 
         public void Advance(double seconds) => host.Advance(seconds, 0.05f);
 
-        /// <summary>For what the socket tells in its own time, with game time standing still.</summary>
-        public void WaitUntil(Func<bool> condition)
+        /// <summary>
+        /// For what the socket tells in its own time. Each frame starts once the socket has told all it has, so a few
+        /// frames of next to no length do, however busy the machine.
+        /// </summary>
+        public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
         {
-            for (var watch = Stopwatch.StartNew(); !condition(); host.Step(1, 0))
+            const int MostFrames = 10;
+            for (var frames = 0; !condition(); frames++)
             {
-                Assert.True(watch.Elapsed < LoopbackGateway.Patience, "The socket never told.");
-                Thread.Sleep(1);
+                Assert.True(frames < MostFrames, $"Not within {MostFrames} frames: {what}");
+                host.Step(1, 0);
             }
         }
 

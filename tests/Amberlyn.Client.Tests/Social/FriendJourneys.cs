@@ -12,6 +12,9 @@ public sealed class FriendJourneys
         game.OpenPage(MainDialogPageType.Leaderboard).Tap(game.LeaderboardPage.friendsBoardButton);
         var popup = game.WaitFor<LeaderBoardPopup>();
         Assert.True(popup.messagesTab.Node.Active);
+        // The inbox reads itself as it opens, so its buttons have their words and its list comes.
+        game.WaitFor(game.Context.localisation.GetTranslation("FriendsDialog_Messages_SelectAll"));
+        game.WaitUntil(() => popup.messagesTab.messageListSection.Active, "the inbox's list");
         game.Tap(popup.friendsTab!.openTabButton!.Node);
         return popup;
     }

@@ -74,6 +74,35 @@ public class WorkAsideTests
         Assert.Throws<InvalidOperationException>(() => host.Loop.TakeAside(new TaskCompletionSource<int>().Task));
     }
 
+    /// <summary>
+    /// Another thread's timing must not decide the frame that hears it: an end that comes in while a frame runs, even
+    /// before that frame has heard what came in ahead of it, waits for the next.
+    /// </summary>
+    [Fact]
+    public void An_end_that_comes_in_while_a_frame_runs_is_heard_in_the_next_frame()
+    {
+        using var host = new HeadlessHost();
+        List<long> heard = [];
+        void Hear() => host.Loop.Context.Post(() => heard.Add(host.Loop.Time.Frame));
+        host.Loop.Hook(
+            Phase.Input,
+            () =>
+            {
+                if (host.Loop.Time.Frame != 2)
+                    return;
+                var other = new Thread(Hear);
+                other.Start();
+                other.Join();
+            }
+        );
+
+        host.Step();
+        Hear();
+        host.Step(2);
+
+        Assert.Equal([2, 3], heard);
+    }
+
     static async Task<int> ResumedOn(Task task)
     {
         await task;

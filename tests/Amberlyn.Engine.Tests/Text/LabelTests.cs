@@ -104,6 +104,35 @@ public sealed class LabelTests
         Assert.Equal(smallest, label.FittedFontSize, tolerance: 0.01f);
     }
 
+    /// <summary>
+    /// A thin capsule fits its words by their letters where their line would shrink them: larger than the line's air
+    /// allows, filling the box and centred in it; Thai with marks stacked high and low keeps at least its line's size.
+    /// </summary>
+    [Theory]
+    [InlineData("3d 5h", true)]
+    [InlineData("3 วัน 5 ชม.", true)]
+    [InlineData("Deputy", true)]
+    [InlineData("ดูทั้งหมด", false)]
+    public void LettersFittedByTheirInkFillAThinBoxAndStayInIt(string text, bool grows)
+    {
+        var label = Make(text, 1000, 30);
+        (label.AutoSize, label.Wrap, label.FontSize) = (true, false, 80);
+        var byLine = label.FittedFontSize;
+        label.FitsInk = true;
+
+        Assert.Equal(grows, label.FittedFontSize > byLine);
+        Assert.True(label.FittedFontSize >= byLine, $"{label.FittedFontSize} against {byLine} by the line");
+        var ink = label
+            .Glyphs.ToArray()
+            .Where(glyph => glyph.IsVisible)
+            .Select(glyph => glyph.Quad)
+            .Aggregate((a, b) => a.Union(b));
+        if (grows)
+            Assert.InRange(ink.Height, 27, 30.05f);
+        Assert.Equal(label.Node.Rect.Center.Y, ink.Center.Y, tolerance: 0.5f);
+        Assert.False(label.Overflows);
+    }
+
     [Fact]
     public void ASizeCapShrinksTaggedTextInStepAndIsIgnoredWithoutAutoSize()
     {

@@ -138,4 +138,22 @@ public class LayoutTests : HostedTest
         AssertRect(bar, 0, 0, 400, 37.04f);
         AssertRect(corner, 362.96f, 862.96f, 37.04f, 37.04f);
     }
+
+    [Theory]
+    // A wide window's fit to the drawn-for shape, a pixel wider through rounding, keeps the drawn-for width.
+    [InlineData(338, 600, 1080)]
+    // A screen that fills a wide window widens the canvas and keeps its height.
+    [InlineData(800, 600, 2560)]
+    public void AWiderScreenWidensTheCanvasAndKeepsItsHeight(float width, float height, float canvasWidth)
+    {
+        var bar = Host.Show(Box().StretchWidth().DockBottom(100));
+
+        Host.Loop.ScreenSize = new(width, height);
+        Host.Step();
+
+        Assert.Equal(height / RootCanvas.Height, Host.Canvas.ScaleFactor);
+        Assert.Equal(new Vector2(canvasWidth, RootCanvas.Height), Host.Canvas.Node.Size);
+        var pixels = canvasWidth * Host.Canvas.ScaleFactor;
+        AssertRect(bar, MathF.Round((width - pixels) / 2, 2), 0, MathF.Round(pixels, 2), 31.25f);
+    }
 }

@@ -26,16 +26,20 @@ static class TutorialSamples
     static Task Side(TutorialUIDialog overlay, Node stage, GlobalContext context) =>
         PointAt(overlay, stage, context, PointerDirection.Left, TutorialUIDialog.DefaultMessageHeight, "Tutorial_2");
 
+    /// <summary>A tile as level 1 points at it, with the message set in the room under the control.</summary>
     [Sample(TutorialUIDialogPath, "tile")]
-    static Task Tile(TutorialUIDialog overlay, Node stage, GlobalContext context) =>
-        PointAt(
+    static async Task Tile(TutorialUIDialog overlay, Node stage, GlobalContext context)
+    {
+        var target = await PointAt(
             overlay,
             stage,
             context,
             PointerDirection.Finger,
-            TutorialUIDialog.LevelScreenMessageHeight,
+            TutorialUIDialog.DefaultMessageHeight,
             "Tutorial_1_1"
         );
+        overlay.PlaceMessageBelow(target);
+    }
 
     [Sample(TutorialUIDialogPath, "boost")]
     static async Task Boost(TutorialUIDialog overlay, Node stage, GlobalContext context)
@@ -63,7 +67,7 @@ static class TutorialSamples
         );
     }
 
-    static async Task PointAt(
+    static async Task<Node> PointAt(
         TutorialUIDialog overlay,
         Node stage,
         GlobalContext context,
@@ -76,6 +80,7 @@ static class TutorialSamples
         await Show(overlay, stage, context, target, messageHeight, textId);
         overlay.highlightWindow.HighlightObject(target.Node, preserveAspect: false);
         overlay.pointer.ShowPointerAsync(target.Node, context.rootUI, target, direction).Forget();
+        return target.Node;
     }
 
     // A control in the lower third of the screen, lifted above the overlay as a stage would lift it.

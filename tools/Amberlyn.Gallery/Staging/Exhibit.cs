@@ -45,7 +45,29 @@ sealed record Exhibit(string Name, string Address, MethodInfo? Sample = null, bo
             return await ui.ShowPopupImmediate<UIPopup>(Address);
         if (template.Get<GameUIDialog>() != null)
             return await ui.ShowDialogByDefault<GameUIDialog>(Address);
-        return stage.Containing(template);
+        return stage.Containing(IsRow(template) ? InList(template) : template);
+    }
+
+    /// <summary>A row spans the width of whatever holds it and keeps a height of its own.</summary>
+    static bool IsRow(Node template) =>
+        template.AnchorMin.X == 0
+        && template.AnchorMax.X == 1
+        && template.AnchorMin.Y == template.AnchorMax.Y
+        && template.Height > 0;
+
+    /// <summary>
+    /// A row as the game shows it: in a list, on a popup's paper. Alone across the wallpaper it would be seen wider
+    /// than it ever is, on a background it never has.
+    /// </summary>
+    static Node InList(Node row)
+    {
+        const float Width = 960;
+        var height = row.Height;
+        row.SizeDelta = new(-2 * Gap.Small, height);
+        var list = Panel(Surface.Inset, row).Sized(Width, height + 2 * Gap.Small);
+        return Panel(Surface.Paper, list.At(Align.Center))
+            .Sized(Width + 2 * Gap.Large, height + 2 * (Gap.Small + Gap.Large))
+            .At(Align.Center);
     }
 
     static List<Exhibit> Collect()

@@ -49,7 +49,10 @@ public partial class PopUpDialog
                 frame.belowPopupAreaRoot = Area(frame.belowPopupObjectParent = Box().Stretch()),
                 frame.popupFrame
             )
-            .Stretch(SideMargin, 0);
+            // As wide as the drawn-for width allows, and no wider: a wide screen only has more veil beside it.
+            .At(Align.Center)
+            .Wide(RootCanvas.Width - 2 * SideMargin)
+            .StretchHeight();
         frame.bgDarkener = Solid(Palette.Veil).Stretch();
         var own = Box(
                 frame.bgDarkener,

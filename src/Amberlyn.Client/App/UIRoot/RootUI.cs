@@ -42,14 +42,20 @@ public sealed partial class RootUI : AbstractRootUI
     public bool IsMainDialogTop() => IsTopDialog(GameConfigConstants.MainDialogID);
 
     /// <summary>A dialog that is hidden, such as the level screen between levels, covers nothing.</summary>
-    public bool IsTopDialog(string dialogId) =>
-        GetDialog(dialogId) is { } node
-        && !dialogs.Any(other =>
+    public bool IsTopDialog(string dialogId) => !AnyInFrontOf(dialogId, _ => true);
+
+    /// <summary>Whether nothing but popups stands in front of the dialog: their frames take the shape of what they cover.</summary>
+    public bool HasOnlyPopupsInFront(string dialogId) => !AnyInFrontOf(dialogId, dialog => dialog is not PopUpDialog);
+
+    bool AnyInFrontOf(string dialogId, Func<UIDialog, bool> counts) =>
+        GetDialog(dialogId) is not { } node
+        || dialogs.Any(other =>
             other.Value.IsAlive
             && other.Value.Node.Active
             && other.Value.Node.Parent == node.Parent
             && other.Value.Node.SiblingIndex > node.SiblingIndex
             && !TopDialogExceptions.Contains(other.Key)
+            && counts(other.Value)
         );
 
     /// <summary>The dialog in front of the others, leaving out those that never count as covering one.</summary>

@@ -12,11 +12,11 @@ public sealed class CaseEnvironmentView : Component
     /// <summary>The range of distances when no drag area offers one: a room from near to whole.</summary>
     public static readonly Vector2 DefaultDistanceRange = new(19, 33);
 
-    /// <summary>The share of half the screen's width that a framed room's walls may take, leaving a margin.</summary>
+    /// <summary>The share of the clear width that a framed room's walls may take, leaving a margin.</summary>
     const float FramedShare = 0.97f;
 
     /// <summary>How much further than the zoom's range the framing may step back, as a share of its far end.</summary>
-    const float FarthestFraming = 1.6f;
+    const float FarthestFraming = 2.2f;
 
     /// <summary>Perspective makes the first step back a little short; a few more settle it.</summary>
     const int FramingSteps = 4;
@@ -24,9 +24,21 @@ public sealed class CaseEnvironmentView : Component
     /// <summary>How far a room's walls stand beyond the floor that can be walked.</summary>
     static readonly Vector3 WallReach = new(0.6f, 0, 0.6f);
 
+    /// <summary>How high a room's walls stand over its floor.</summary>
+    const float WallHeight = 3;
+
     public CameraFollow cameraFollow = null!;
 
     Vector2 framedScreen;
+    Rect framedArea;
+
+    /// <summary>
+    /// The part of the screen, in its pixels, that no buttons over the scene cover: a framed room stands within it, in
+    /// its middle. Without it, the room is framed to the screen's width around the scene's own target.
+    /// </summary>
+    public Func<Rect>? clearArea;
+
+    Rect ClearArea => clearArea?.Invoke() ?? new(Vector2.Zero, GameLoop.Current.ScreenSize);
 
     GlobalContext globalContext = null!;
     CaseService caseService = null!;
@@ -181,23 +193,54 @@ public sealed class CaseEnvironmentView : Component
         var range = DistanceRange;
         var distance = range.X + (range.Y - range.X) * Maths.Clamp01(environment.defaultCameraDistanceRatio);
         MoveCameraTo(distance);
-        // A narrow window shows less of the room's width: step back until the walls' ends are in the picture, further
-        // than a player may zoom out if the window is very tall.
+        // A narrow window, or one with buttons over the scene, shows less of the room: step back until the walls' ends
+        // are in the clear part of the picture, further than a player may zoom out if the window is very tall. Among
+        // buttons, the room comes to the middle of the clear part, and its height must fit too.
+        var area = ClearArea;
         for (var step = 0; step < FramingSteps && cameraFollow.Camera is { } camera; step++)
         {
-            var spread = WidestShare(camera, environment.GetBounds());
+            var room = RoomOnScreen(camera, environment.GetBounds());
+            if (clearArea != null)
+                PanBy(camera, area.Center - room.Center);
+            var spread = Math.Max(room.Width / area.Width, clearArea != null ? room.Height / area.Height : 0);
             if (spread <= FramedShare)
-                break;
+                continue;
             distance = Math.Min(range.Y * FarthestFraming, distance * spread / FramedShare);
             MoveCameraTo(distance);
         }
-        framedScreen = GameLoop.Current.ScreenSize;
+        (framedScreen, framedArea) = (GameLoop.Current.ScreenSize, area);
+    }
+
+    /// <summary>Moves the camera along the ground so that what it looks at moves by that many pixels.</summary>
+    void PanBy(Camera camera, Vector2 pixels)
+    {
+        var rig = cameraFollow.Node;
+        var (sideways, ahead) = (Level(Vector3.Transform(Vector3.UnitX, rig.Rotation)), Level(rig.Forward));
+        var ground = new Ray(rig.Position, rig.Forward.Normalized()).HitGround() ?? 0;
+        var looked = camera.WorldToScreen(rig.Position + rig.Forward.Normalized() * ground).XY();
+        var (across, along) = (Moved(sideways), Moved(ahead));
+        // The two ground directions move the picture along two screen directions: solve for the mix of them.
+        var determinant = across.X * along.Y - across.Y * along.X;
+        if (Math.Abs(determinant) < 1e-4f)
+            return;
+        var (u, v) = (
+            (pixels.X * along.Y - pixels.Y * along.X) / determinant,
+            (across.X * pixels.Y - across.Y * pixels.X) / determinant
+        );
+        rig.Position -= sideways * u + ahead * v;
+
+        static Vector3 Level(Vector3 direction) => Vector3.Normalize(direction with { Y = 0 });
+        Vector2 Moved(Vector3 direction) =>
+            camera.WorldToScreen(rig.Position + rig.Forward.Normalized() * ground + direction).XY() - looked;
     }
 
     /// <summary>Frames the scene anew when the window has changed its shape since it was last framed.</summary>
     public bool FrameForScreen()
     {
-        if (CurrentEnvironment is not { } environment || framedScreen == GameLoop.Current.ScreenSize)
+        if (
+            CurrentEnvironment is not { } environment
+            || (framedScreen == GameLoop.Current.ScreenSize && framedArea == ClearArea)
+        )
             return false;
         cameraFollow.GoToInstant(environment.defaultCameraTarget);
         MoveCameraToDefaultDistance(environment);
@@ -212,17 +255,22 @@ public sealed class CaseEnvironmentView : Component
             cameraFollow.MoveToDistance(distance);
     }
 
-    /// <summary>How far from the middle towards a side the room's walls reach, as a share of half the width.</summary>
-    static float WidestShare(Camera camera, Bounds floor)
+    /// <summary>The screen pixels that the room takes, from its floor's front corner to its walls' tops and ends.</summary>
+    static Rect RoomOnScreen(Camera camera, Bounds floor)
     {
-        var half = GameLoop.Current.ScreenSize.X / 2;
-        var room = new Bounds(floor.Min - WallReach, floor.Max + WallReach);
-        var widest = 0f;
+        var room = new Bounds(
+            floor.Min - WallReach,
+            Vector3.Max(floor.Max + WallReach, floor.Max with { Y = WallHeight })
+        );
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var x in (float[])[room.Min.X, room.Max.X])
         foreach (var y in (float[])[room.Min.Y, room.Max.Y])
         foreach (var z in (float[])[room.Min.Z, room.Max.Z])
-            widest = Math.Max(widest, Math.Abs(camera.WorldToScreen(new(x, y, z)).X - half) / half);
-        return widest;
+        {
+            var onScreen = camera.WorldToScreen(new(x, y, z)).XY();
+            (min, max) = (Vector2.Min(min, onScreen), Vector2.Max(max, onScreen));
+        }
+        return Rect.FromMinMax(min, max);
     }
 
     /// <summary>The camera of the case scenes stands outside them, so that it outlives every change of scene.</summary>

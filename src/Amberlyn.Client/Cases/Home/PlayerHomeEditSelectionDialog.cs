@@ -28,8 +28,6 @@ public sealed partial class PlayerHomeEditSelectionDialog : GameUIDialog
 
     public event Action<PlayerHomeItem>? OnElementClicked;
 
-    public override bool FullScreen => true;
-
     public override string GetDialogID() => Address;
 
     public override void InitDependencies(GlobalContext globalContext)

@@ -324,6 +324,7 @@ public sealed partial class DebugConsole
         Root.GetMainDialog()?.mainPage.RefreshMainPageButtons(false);
         globalContext.metaGameProgressDisplayManager.InitMetaGames();
         globalContext.videoMeterService.RefreshVideoMeterState();
+        EngineLog.Info($"Moved to level {levelNum}.");
     }
 
     void SendGetMetaInfos(bool withProgress)

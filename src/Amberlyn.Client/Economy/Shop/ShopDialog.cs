@@ -15,8 +15,6 @@ public sealed partial class ShopDialog : GameUIDialog
 
     GlobalContext globalContext = null!;
 
-    public override bool FullScreen => true;
-
     /// <summary>Opens the shop, fills it, and scrolls to a section if one is given.</summary>
     public static async Task<ShopDialog> Show(
         GlobalContext globalContext,

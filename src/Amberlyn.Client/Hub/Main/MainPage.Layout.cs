@@ -33,22 +33,30 @@ public sealed partial class MainPage
                 page.videoMeterButton,
                 page.saleButton
             )
-            .At(Align.TopLeft, 24, -180);
+            .At(Align.TopLeft);
         page.sideLists = [side];
         // The wheel joins the two that show when the column is closed.
         side.numIconsWhenCollapsed = 3;
         page.saleButton.listContainer = side;
-        page.offerRow = BundleDisplayManager.OfferRow().Sized(1032, 180).At(Align.BottomLeft, 24, 440);
+        page.offerRow = BundleDisplayManager.OfferRow().Sized(1032, 180).At(Align.Bottom, 0, 440);
         page.progressBarAnimator = Layouts.Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
         var strip = Box(page.progressBarAnimator).StretchWidth().DockTop(170, 150);
         page.caseView = CaseView.Create(page.cameraDrag);
         page.evidenceBubble = EvidenceBubble.Create();
-        // Under the side column, closed, and above the offers: it opens rightwards, over the room, where it hides none
-        // of the buttons.
-        var bubble = Box(page.evidenceBubble.At(Align.Left))
+        page.drawer = Box(page.evidenceBubble.At(Align.Left))
             .Sized(page.evidenceBubble.Node.Width, 150)
-            .At(Align.TopLeft, 0, -900);
-        var root = Box(page.cameraDrag.Stretch().Blocking(), page.caseView, strip, side, bubble, page.offerRow, playRow)
+            .At(Align.TopLeft);
+        page.leftSide = HubShape.Side(Align.TopLeft, side);
+        page.FitSides(0, 0);
+        // The offers slide out sideways: the middle keeps them out of sight beside it on a wide hub.
+        var root = Box(
+                page.cameraDrag.Stretch().Blocking(),
+                page.caseView,
+                HubShape.Middle(strip),
+                page.leftSide,
+                page.drawer,
+                HubShape.Middle(page.offerRow, playRow).Clipped()
+            )
             .Stretch()
             .With(page.pageActiveCanvasGroup = new());
         page.animator = root.Add<Animator>()

@@ -132,7 +132,10 @@ public static class MetaGameButtons
 
     /// <summary>The time left, on a dark pill of its own under the face, as the side column's timers are.</summary>
     public static Node TimerPill(Label text) =>
-        Art("bar_track").Sized(Width - 6, TimerHeight).At(Align.Bottom).Containing(text.Stretch(10, 0, 10, 2));
+        Art("bar_track")
+            .Sized(Width - 6, TimerHeight)
+            .At(Align.Bottom)
+            .Containing(text.OnCapsule().Stretch(10, 0, 10, 2));
 
     /// <summary>The icon over a thin bar of the way to the next prize; the bar shows only for events that fill it.</summary>
     static MetaGameProgressIcon ProgressIcon(Image icon)

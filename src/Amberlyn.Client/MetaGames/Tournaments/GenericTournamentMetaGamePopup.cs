@@ -24,7 +24,7 @@ public abstract class GenericTournamentMetaGamePopup : BaseMetaGameInfoPopup
     protected string endedTimerText = "";
 
     public override float width => 0.99f;
-    public override float height => 0.795f;
+    public override float height => 0.83f;
     public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithBannerTitlePath;
 
     public override string GetPopupID() => "TournamentMetaGamePopup";

@@ -21,8 +21,9 @@ public sealed partial class StandardTournamentMetaGamePopup
         popup.rewardsForTopPlayersText = BodyText().Tinted(Palette.Good).Aligned(TextAlign.Center);
         popup.rewardsForTopPlayersParentObj = popup.rewardsForTopPlayersText.StretchWidth().Tall(56).Node;
         popup.endTimeDisplay = EndTimePill(520);
-        popup.tipsButton = RoundButton("info", tone: Tone.Teal, size: 72);
-        popup.seeAllButton = LinkButton("Standard_SeeAll").Hidden();
+        popup.tipsButton = RoundButton("info", tone: Tone.Teal, size: 88);
+        popup.seeAllButton = LinkButton("Standard_SeeAll").Sized(360, SeeAllHeight).Hidden();
+        popup.seeAllButton.buttonLabel!.Aligned(TextAlign.Right);
         // The board sits under a tab of its own, which stays on and out of sight.
         var tab = Tab().Do(toggle => toggle.isOn = true).Hidden();
         popup.leaderBoard = StandardLeaderBoard.Build(tab);
@@ -45,12 +46,25 @@ public sealed partial class StandardTournamentMetaGamePopup
             popup.progressBarArea,
             // The board takes what the other parts leave; before the player has joined, the way to join does.
             JoinPanel(popup),
-            popup.boardArea = Box(popup.leaderBoard, tab).StretchWidth().Flex(),
-            popup.seeAllButton.At(Align.Center),
+            popup.boardArea = BoardArea(popup, tab),
             popup.collectTokenTextWithLeaderboard.StretchWidth().Tall(60),
             popup.endTimeDisplay
         );
     }
+
+    const float SeeAllHeight = 64;
+
+    /// <summary>
+    /// The board, with the link to the whole board on its top right corner: half of it stands in the gap above the
+    /// board, so the link costs the rows a sliver rather than a line of their own.
+    /// </summary>
+    static Node BoardArea(StandardTournamentMetaGamePopup popup, ToggleButton tab) =>
+        Box(
+                Box(popup.leaderBoard, tab).Stretch(0, SeeAllHeight - Gap.Medium, 0, 0),
+                popup.seeAllButton.At(Align.TopRight, -Gap.Small, Gap.Medium)
+            )
+            .StretchWidth()
+            .Flex();
 
     /// <summary>
     /// Before the first point: the race's badge in a burst of light on an inset card, what it takes to join, and what

@@ -3,14 +3,25 @@ namespace org.quorin.network;
 /// <summary>Owns the current connection to the gateway, and replaces it for each new attempt.</summary>
 public sealed class NetworkClient(NetworkConfig config, ConnectionListener listener) : IDisposable
 {
+    readonly List<SocketTraffic> replacedWhileBusy = [];
     NetworkTcpConnection? connection;
     Completion attempt = new();
 
     public bool IsConnected => GetNetworkState() == NetworkState.Connected;
     public bool IsConnecting => GetNetworkState() is NetworkState.Connecting or NetworkState.ConnectingResponded;
 
-    /// <summary>Frames that the open connection has sent and had nothing back for.</summary>
-    public int UnansweredFrames => IsConnected ? connection!.UnansweredFrames : 0;
+    /// <summary>The traffic of the connection that is open or opening; a closed one has nothing more to tell.</summary>
+    public SocketTraffic? Traffic => connection is { } open && !open.IsClosed ? open.Traffic : null;
+
+    /// <summary>
+    /// Whether a connect, handshake or write has yet to come back to the loop, on any connection: the end of one on a
+    /// connection already replaced still ends the attempt that made it.
+    /// </summary>
+    public bool HasCallsUnderWay()
+    {
+        replacedWhileBusy.RemoveAll(traffic => !traffic.IsBusy);
+        return connection?.Traffic.IsBusy == true || replacedWhileBusy.Count > 0;
+    }
 
     public NetworkState GetNetworkState() => connection?.GetNetworkState() ?? NetworkState.NotConnected;
 
@@ -38,6 +49,8 @@ public sealed class NetworkClient(NetworkConfig config, ConnectionListener liste
     {
         var closing = connection;
         connection = null;
+        if (closing?.Traffic is { IsBusy: true } busy)
+            replacedWhileBusy.Add(busy);
         closing?.Close(invokeCallback);
     }
 

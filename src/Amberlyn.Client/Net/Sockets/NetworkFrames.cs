@@ -38,7 +38,7 @@ public interface StreamReadListener
 }
 
 /// <summary>Cuts a stream into the payloads of its frames, and hands each to its listener on the frame loop.</summary>
-public sealed class NetworkDecoder(Stream stream, StreamReadListener listener)
+public sealed class NetworkDecoder(Stream stream, StreamReadListener listener, SocketTraffic traffic)
 {
     /// <summary>Room for a whole configuration document, the largest thing a server sends.</summary>
     public const int MaxFrameLength = 32 << 20;
@@ -58,14 +58,13 @@ public sealed class NetworkDecoder(Stream stream, StreamReadListener listener)
     {
         try
         {
+            // Each frame read is heard in a later turn of the loop, so a peer that never pauses cannot hold one.
             while (!isStopped)
             {
-                var payload = await ReadFrame();
+                var payload = await traffic.Reading(ReadFrame());
                 if (isStopped)
                     return;
                 listener.OnPayLoadReceived(payload);
-                // A peer that never pauses must not hold the frame.
-                await Wait.NextFrame;
             }
         }
         catch (Exception error)
@@ -85,7 +84,9 @@ public sealed class NetworkDecoder(Stream stream, StreamReadListener listener)
         var length = NetworkUtils.byteArrayToInt(header);
         if (length is < 0 or > MaxFrameLength)
             throw new InvalidDataException($"A frame cannot be {length} bytes long.");
-        return await ReadMessageBodyRecursive(new byte[length]).ConfigureAwait(false);
+        var payload = await ReadMessageBodyRecursive(new byte[length]).ConfigureAwait(false);
+        traffic.Read(header.Length + length);
+        return payload;
     }
 
     /// <summary>Reads until the body is full; a stream that ends first fails.</summary>

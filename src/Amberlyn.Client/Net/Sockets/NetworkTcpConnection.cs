@@ -20,10 +20,9 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
     string host = config.host ?? "";
     bool usingBackupHost;
 
-    /// <summary>Frames sent, less frames received.</summary>
-    public int UnansweredFrames { get; private set; }
+    public SocketTraffic Traffic { get; } = new();
 
-    bool IsClosed => state == NetworkState.Closed;
+    internal bool IsClosed => state == NetworkState.Closed;
 
     public NetworkState GetNetworkState() => state;
 
@@ -81,7 +80,6 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
     {
         if (IsClosed)
             return;
-        UnansweredFrames--;
         listener.OnReceived(payload);
     }
 
@@ -115,7 +113,8 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
         try
         {
             using var timeout = ConnectingTimeout();
-            await tcpClient!.ConnectAsync(host, config.port, timeout.Token);
+            await Traffic.Call(tcpClient!.ConnectAsync(host, config.port, timeout.Token).AsTask());
+            Traffic.LocalEndPoint = tcpClient.LocalEndPoint;
             return true;
         }
         catch (Exception error)
@@ -140,7 +139,7 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
             var tls = new SslStream(stream);
             stream = tls;
             using var timeout = ConnectingTimeout();
-            await tls.AuthenticateAsClientAsync(TlsOptions(), timeout.Token);
+            await Traffic.Call(tls.AuthenticateAsClientAsync(TlsOptions(), timeout.Token));
             return null;
         }
         catch (Exception error)
@@ -154,7 +153,7 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
     {
         state = NetworkState.Connected;
         listener.OnConnected();
-        decoder = new(stream!, this);
+        decoder = new(stream!, this, Traffic);
         decoder.ReadMessageHeader().Forget();
     }
 
@@ -191,12 +190,13 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
 
     async Task Write(byte[] payload, Task previousWrite)
     {
-        UnansweredFrames++;
         // A TLS stream takes one write at a time.
         await previousWrite;
         try
         {
-            await stream!.WriteAsync(NetworkEncoder.Encode(payload));
+            var frame = NetworkEncoder.Encode(payload);
+            Traffic.Wrote(frame.Length);
+            await Traffic.Call(stream!.WriteAsync(frame).AsTask());
         }
         catch (Exception error)
         {

@@ -30,7 +30,7 @@ public static class FriendScreens
             {
                 popup.Init();
                 if (onMessages)
-                    popup.messagesTab.openTabButton?.Set(true);
+                    popup.messagesTab.Open();
             }
         );
 

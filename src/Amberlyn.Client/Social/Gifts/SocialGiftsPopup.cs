@@ -399,7 +399,11 @@ public sealed partial class SocialGiftsPopup : UIPopup
         row.InitDependencies(globalContext);
         row.Init(player, gift, sends, kind);
         if (kind != CurrencyType.Cards && TextFormatSettings.GetMaterialForCurrency(kind) is { } material)
+        {
+            // The edge goes with the currency's own fill; around the row's ink it reads as a smudge.
             row.SetInfoTextMaterial(material);
+            row.sentGiftText.Color = TextFormatSettings.LookColorOf(kind) ?? row.sentGiftText.Color;
+        }
         return row;
     }
 

@@ -19,6 +19,10 @@ public static class TextFormatSettings
     public static Task<TextMaterial?> AsyncGetMaterialForCurrency(CurrencyType currencyType) =>
         Task.FromResult(GetMaterialForCurrency(currencyType));
 
+    /// <summary>The fill that a currency's edge is drawn around, or null for a currency without a look.</summary>
+    public static Color? LookColorOf(CurrencyType currencyType) =>
+        currencyMaterials.GetValueOrDefault(currencyType)?.color;
+
     public static Task<Color> GetColorForCurrency(CurrencyType currencyType) =>
         Task.FromResult(currencyMaterials.GetValueOrDefault(currencyType)?.color ?? Color.White);
 

@@ -113,14 +113,14 @@ public static partial class Themed
     public static Node Pill(Node icon, Label text, float width = 280) =>
         Box(
                 Panel(Surface.Pill).Stretch(30, 0, 0, 0),
-                text.Stretch(92, 4, 22, 6),
+                text.OnCapsule().Stretch(92, 4, 22, 6),
                 icon.Sized(92).At(Align.Left, -4).Pivoted(Align.Center).Do(n => n.AnchoredPosition = new(42, 0))
             )
             .Sized(width, 76);
 
     /// <summary>A lower pill whose icon sits inside it, which leaves its figure the room of a short word.</summary>
     public static Node SmallPill(Node icon, Label text, float width = 180) =>
-        Box(Panel(Surface.Pill).Stretch(), text.Stretch(62, 2, 14, 4), icon.Sized(52).At(Align.Left, 6))
+        Box(Panel(Surface.Pill).Stretch(), text.OnCapsule().Stretch(62, 2, 14, 4), icon.Sized(52).At(Align.Left, 6))
             .Sized(width, 60);
 
     /// <summary>A bar that shows its value from 0 to 1, with an optional text on it.</summary>

@@ -62,6 +62,13 @@ public static partial class Themed
 
     public static Label Wrapping(this Label label) => label.Do(l => l.Wrap = true);
 
+    /// <summary>
+    /// One line on a capsule, fitted by how tall its letters are rather than by its line's air, and centred by them: a
+    /// thin capsule then shrinks no script further than its letters need, and Thai, whose marks the air was there for,
+    /// reads as large as Latin.
+    /// </summary>
+    public static Label OnCapsule(this Label label) => label.OneLine().Do(l => l.FitsInk = true);
+
     /// <summary>For what a player typed: no markup, and cut short where it does not fit.</summary>
     public static Label PlayerWritten(this Label label) => label.Do(l => (l.RichText, l.Ellipsis) = (false, true));
 

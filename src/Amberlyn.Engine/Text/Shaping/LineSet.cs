@@ -48,8 +48,35 @@ sealed class LineSet
     /// <summary>A line's box has air above and below its letters, which may hang out of the rectangle.</summary>
     public bool FitsHeight(TextLine line, float height) => line.Bottom - 0.3f * line.Size <= height + Tolerance;
 
-    public bool Fits(Vector2 room) =>
-        Lines.Count == 0 || (Width <= room.X + Tolerance && FitsHeight(Lines[^1], room.Y));
+    /// <param name="byInk">A single line also fits where its letters' own height does, though its line's would not.</param>
+    public bool Fits(Vector2 room, bool byInk = false) =>
+        Lines.Count == 0
+        || (
+            Width <= room.X + Tolerance
+            && (
+                FitsHeight(Lines[^1], room.Y)
+                || (
+                    byInk
+                    && Lines.Count == 1
+                    && InkOf(Lines[0]) is { } ink
+                    && ink.Top - ink.Bottom <= room.Y + Tolerance
+                )
+            )
+        );
+
+    /// <summary>How far the letters of a line reach below and above its baseline, or null for a line of blanks.</summary>
+    public (float Bottom, float Top)? InkOf(TextLine line)
+    {
+        var (bottom, top) = (float.PositiveInfinity, float.NegativeInfinity);
+        foreach (var glyph in text.Glyphs.AsSpan(line.Start..line.InkEnd))
+            if (!glyph.Ink.IsEmpty)
+            {
+                var size = SizeOf(glyph);
+                bottom = Math.Min(bottom, (glyph.Offset.Y + glyph.Ink.Y) * size);
+                top = Math.Max(top, (glyph.Offset.Y + glyph.Ink.YMax) * size);
+            }
+        return top > bottom ? (bottom, top) : null;
+    }
 
     int FindEnd(int start, float width)
     {

@@ -19,13 +19,21 @@ sealed class TextLayout
     {
         (this.text, Box, glyphs) = (text, box, new(text.Glyphs.Length));
         lines = Fit(label);
-        Overflows = !lines.Fits(box.Size);
+        Overflows = !lines.Fits(box.Size, label.FitsInk);
         LineCount = lines.Lines.Count;
         while (label.Ellipsis && LineCount > 1 && !lines.FitsHeight(lines.Lines[LineCount - 1], box.Height))
             LineCount--;
 
         var height = LineCount == 0 ? 0 : lines.Lines[LineCount - 1].Bottom;
         var top = box.YMax - (box.Height - height) * (int)label.VerticalAlign / 2;
+        // Letters fitted by their own height stand in the middle of the box by their own height too.
+        if (
+            label.FitsInk
+            && LineCount == 1
+            && label.VerticalAlign == TextVerticalAlign.Middle
+            && lines.InkOf(lines.Lines[0]) is { } ink
+        )
+            top = box.Center.Y - (ink.Bottom + ink.Top) / 2 + lines.Lines[0].Baseline;
         for (var i = 0; i < LineCount; i++)
             PlaceLine(i, top, label);
     }
@@ -66,7 +74,7 @@ sealed class TextLayout
                 label.Wrap ? Box.Width : 0,
                 label.LineSpacing
             );
-        bool IsGood(LineSet candidate) => candidate.Fits(Box.Size) && !candidate.SplitsWord;
+        bool IsGood(LineSet candidate) => candidate.Fits(Box.Size, label.FitsInk) && !candidate.SplitsWord;
     }
 
     void PlaceLine(int index, float top, Label label)

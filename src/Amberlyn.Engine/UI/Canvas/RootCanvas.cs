@@ -1,8 +1,8 @@
 namespace Amberlyn.Engine.UI;
 
 /// <summary>
-/// The top of all UI. Its node is 1080×1920 units, or taller on a screen of a taller shape, scaled to the screen, whose
-/// lower left corner is the world's origin. Each frame it feeds the pointer to the tree, lays the tree out and fills <see cref="DrawList"/>.
+/// The top of all UI. Its node is 1080×1920 units, or taller on a screen of a taller shape and wider on a wider one,
+/// scaled to the screen, whose lower left corner is the world's origin. Each frame it feeds the pointer to the tree, lays the tree out and fills <see cref="DrawList"/>.
 /// </summary>
 public sealed class RootCanvas : Component
 {
@@ -81,8 +81,11 @@ public sealed class RootCanvas : Component
         var scale = Math.Min(screen.X / Width, screen.Y / Height);
         Node.AnchoredPosition = screen / 2;
         Node.UniformScale = scale;
-        // As wide as ever: a taller screen lengthens what stretches, and keeps every width as it was drawn.
-        Node.Size = new(Width, Math.Max(Height, MathF.Round(screen.Y / scale)));
+        // A taller screen lengthens what stretches and keeps every width as it was drawn; a wider one, which only a
+        // screen that asks for it is given, widens what stretches and keeps every height. A pixel's rounding of a
+        // window's fit is no wider shape.
+        var wider = screen.X - Width * scale > 1;
+        Node.Size = new(wider ? MathF.Round(screen.X / scale) : Width, Math.Max(Height, MathF.Round(screen.Y / scale)));
     }
 
     sealed class Slot

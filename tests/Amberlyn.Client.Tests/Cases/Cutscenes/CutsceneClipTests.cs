@@ -71,7 +71,11 @@ public sealed class CutsceneClipTests
             {
                 if (shown.LastOrDefault() != node)
                     shown.Add(node);
-                stage.Host.Tap(talk.skipButton.button);
+                // A talk whose last line is out has traded its skip button for the close button.
+                if (talk.closeButton.Node.ActiveInTree)
+                    stage.Host.Tap(talk.closeButton.Node);
+                else
+                    stage.Host.Tap(talk.skipButton.button);
             }
             return playing.IsCompleted;
         });

@@ -21,6 +21,39 @@ public sealed class TutorialJourneys
         Assert.Equal(1, game.TutorialStage);
     }
 
+    /// <summary>
+    /// The first words on level 1 take three lines in some languages; wherever they run, they leave the board and the
+    /// tray in sight, on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.French)]
+    [InlineData(SystemLanguage.Spanish)]
+    [InlineData(SystemLanguage.German)]
+    [InlineData(SystemLanguage.Thai)]
+    [InlineData(SystemLanguage.ChineseTraditional)]
+    public void The_first_levels_words_cover_no_tile_and_not_the_tray(SystemLanguage device)
+    {
+        using var game = TestGame.Install(prepare: platform => platform.Device.SystemLanguage = device);
+        var texts = game.Context.localisation;
+        game.Tap(texts.GetTranslation("Terms_Accept")).WaitUntilPlayable();
+        foreach (
+            var words in new[] { FirstLevelTutorialStage.Text_TapTiles, FirstLevelTutorialStage.Text_ContinueLevel }
+        )
+        {
+            game.WaitUntil(() => game.Overlay?.dialogElement.message == texts.GetTranslation(words), words).Advance(1);
+            var (screen, message) = (game.Overlay!.Node.WorldRect, game.Overlay.dialogElement.messageParent.WorldRect);
+            Assert.True(screen.Contains(message.Min) && message.YMax <= screen.YMax, $"{message} lies off {screen}");
+            Assert.DoesNotContain(
+                [game.Tray.Node, .. game.Board.Tiles.Select(tile => tile.Node)],
+                node => node.WorldRect.Overlaps(message)
+            );
+            if (words == FirstLevelTutorialStage.Text_TapTiles)
+                for (var tap = 0; tap < 3; tap++)
+                    game.FollowPointer();
+        }
+    }
+
     [Fact]
     public void Each_boost_is_shown_in_the_level_where_it_opens()
     {

@@ -45,11 +45,11 @@ public sealed class LoopbackGateway : IDisposable
     /// <summary>Writes each frame in three pieces, the first ending inside the length.</summary>
     public bool SplitsFrames { get; set; }
 
+    /// <summary>How long the gateway's reader dawdles over each request, as on a machine that has no core to spare.</summary>
+    public TimeSpan Lag { get; set; }
+
     public List<Exchange> Requests { get; } = [];
     public int ConnectionCount => connections.Count;
-
-    /// <summary>Requests on the newest connection that the script has left unanswered.</summary>
-    int Held => connections.Count == 0 ? 0 : connections[^1].Held;
 
     public int CountOf(GameRequestType type) => Requests.Count(request => request.Type == type);
 
@@ -81,18 +81,61 @@ public sealed class LoopbackGateway : IDisposable
     public void DropConnections() => connections.ForEach(connection => connection.Close());
 
     /// <summary>
-    /// Serves the client until nothing is on its way in either direction, in frames of next to no length. Called
-    /// before each frame of a test, it keeps a slow machine from looking like a slow server.
+    /// Serves the client until the next frame will hear all that is on its way, in either direction: this gateway has
+    /// read every request the client wrote, and the client every frame, or the close, that this gateway sent it. Called
+    /// before each frame of a test, it runs no frame itself, so a run meets the same frames however slow the machine.
     /// </summary>
     public void Settle(Func<NetworkClient?> currentClient)
     {
         var watch = Stopwatch.StartNew();
-        for (Pump(); currentClient() is { } client && (client.IsConnecting || client.UnansweredFrames > Held); Pump())
+        for (Pump(); currentClient() is { } client && !HasHeardAll(client); Pump())
         {
-            Assert.True(watch.Elapsed < Patience, "The socket never went quiet.");
+            Assert.True(watch.Elapsed < Patience, $"The socket never went quiet: {Describe(client)}.");
             Thread.Sleep(1);
-            GameLoop.Current.Step(0);
         }
+    }
+
+    /// <summary>
+    /// Whether nothing is left for the client's next frame to wait for: no connect, handshake or write of its own, nor
+    /// anything of ours that its reader has yet to take off the socket.
+    /// </summary>
+    bool HasHeardAll(NetworkClient client)
+    {
+        if (client.HasCallsUnderWay())
+            return false;
+        // Not connected, or not yet: the next frame goes on from the connect's end.
+        if (client.Traffic is not { LocalEndPoint: not null } traffic)
+            return true;
+        if (PeerOf(traffic) is not { } peer)
+            return false;
+        if (peer.IsClosed)
+            return !traffic.IsReading;
+        return peer.Received == traffic.BytesWritten && (!traffic.IsReading || peer.Sent == traffic.BytesRead);
+    }
+
+    /// <summary>Our end of the client's connection, once taken. A dual-mode socket gives its IPv4 address mapped.</summary>
+    Connection? PeerOf(SocketTraffic client) =>
+        client.LocalEndPoint is IPEndPoint end
+            ? connections.Find(connection =>
+                connection.RemoteEndPoint is IPEndPoint other
+                && other.Port == end.Port
+                && other.Address.MapToIPv6().Equals(end.Address.MapToIPv6())
+            )
+            : null;
+
+    string Describe(NetworkClient client)
+    {
+        if (client.HasCallsUnderWay())
+            return "a socket call of the client has not come back";
+        var traffic = client.Traffic!;
+        var peer = PeerOf(traffic);
+        return $"the client {(traffic.IsReading ? "reads" : "waits for a frame")} at {traffic.LocalEndPoint}, having "
+            + $"written {traffic.BytesWritten} bytes and read {traffic.BytesRead}; "
+            + (
+                peer is null ? "this gateway has not taken its connection"
+                : peer.IsClosed ? "this gateway has closed its connection"
+                : $"this gateway has taken {peer.Received} bytes and sent {peer.Sent}"
+            );
     }
 
     void Pump()
@@ -100,8 +143,6 @@ public sealed class LoopbackGateway : IDisposable
         while (IsUp && listener.Poll(0, SelectMode.SelectRead))
         {
             connections.Add(new(listener.Accept(), this));
-            if (ClosesOnAccept)
-                connections[^1].Close();
         }
         foreach (var connection in connections)
         {
@@ -135,23 +176,37 @@ public sealed class LoopbackGateway : IDisposable
         readonly LoopbackGateway gateway;
         readonly Socket socket;
         readonly Stream stream;
-        bool isClosed;
 
         public Connection(Socket socket, LoopbackGateway gateway)
         {
             (this.socket, this.gateway) = (socket, gateway);
+            RemoteEndPoint = socket.RemoteEndPoint;
             socket.NoDelay = true;
             stream = gateway.certificate is null ? new NetworkStream(socket) : new SslStream(new NetworkStream(socket));
-            new Thread(Read) { IsBackground = true }.Start();
+            // Closed before anything is read, so that the client always meets the same end: a reader that had taken its
+            // first request would make the close a polite one, and otherwise a reset.
+            if (gateway.ClosesOnAccept)
+                Close();
+            else
+                new Thread(Read) { IsBackground = true }.Start();
         }
 
-        public int Held { get; private set; }
+        /// <summary>The client's end of the socket.</summary>
+        public EndPoint? RemoteEndPoint { get; }
+
+        public bool IsClosed { get; private set; }
+
+        /// <summary>The bytes of the requests taken from this connection, lengths included.</summary>
+        public long Received { get; private set; }
+
+        /// <summary>The bytes written to this connection, framed or not.</summary>
+        public long Sent { get; private set; }
 
         public byte[]? Receive()
         {
-            if (isClosed || !frames.TryDequeue(out var frame))
+            if (IsClosed || !frames.TryDequeue(out var frame))
                 return null;
-            Held++;
+            Received += sizeof(int) + frame.Length;
             return frame;
         }
 
@@ -160,7 +215,7 @@ public sealed class LoopbackGateway : IDisposable
 
         public void SendRaw(byte[] bytes)
         {
-            Held--;
+            Sent += bytes.Length;
             try
             {
                 foreach (var piece in gateway.SplitsFrames ? new[] { ..1, 1..^1, ^1.. } : [Range.All])
@@ -178,7 +233,7 @@ public sealed class LoopbackGateway : IDisposable
 
         public void Close()
         {
-            (isClosed, Held) = (true, 0);
+            IsClosed = true;
             socket.Dispose();
         }
 
@@ -192,6 +247,7 @@ public sealed class LoopbackGateway : IDisposable
                 {
                     var payload = new byte[IPAddress.NetworkToHostOrder(reader.ReadInt32())];
                     stream.ReadExactly(payload);
+                    Thread.Sleep(gateway.Lag);
                     frames.Enqueue(payload);
                 }
             }

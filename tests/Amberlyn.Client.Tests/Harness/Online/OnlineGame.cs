@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using System.Security.Cryptography.X509Certificates;
 
 namespace Amberlyn.Client.Tests;
@@ -11,6 +11,7 @@ public sealed class OnlineGame : IDisposable
 {
     readonly List<ConfirmationPopup> popups = [];
     readonly List<string> expectedErrors = [];
+    readonly SteppedHttp? web;
 
     /// <summary>A new install whose terms are accepted. No frame of the login has run, so a script can still be set.</summary>
     /// <param name="dev">A development build, which waits at the login buttons in place of logging in by itself.</param>
@@ -31,7 +32,7 @@ public sealed class OnlineGame : IDisposable
             }
         );
         Game.Context.localPlayerDataStore.AcceptTermsAndConditions(Game.Context);
-        Game.Platform.RealHttp = realHttp ? new WebHttp() : null;
+        Game.Platform.RealHttp = web = realHttp ? new SteppedHttp(new WebHttp()) : null;
         Game.Booted += () =>
         {
             var netConfig = Game.Context.buildConfig.netConfig;
@@ -95,14 +96,14 @@ public sealed class OnlineGame : IDisposable
             Assert.True(Clock.UnscaledNow < end, "The audits were never delivered.");
     }
 
-    /// <summary>For what waits on the web server, which takes real time.</summary>
-    public void WaitForWeb(Func<bool> condition)
+    /// <summary>
+    /// Plays on until the condition holds. What it waits for on the wire or the web costs no game time: each frame
+    /// starts once the answers on their way have come.
+    /// </summary>
+    public OnlineGame WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        for (var watch = Stopwatch.StartNew(); !condition(); Game.Step())
-        {
-            Assert.True(watch.Elapsed < LoopbackGateway.Patience, "The download never ended.");
-            Thread.Sleep(1);
-        }
+        Game.WaitUntil(condition, what);
+        return this;
     }
 
     /// <summary>Logged errors that start like this do not fail the test.</summary>
@@ -119,6 +120,7 @@ public sealed class OnlineGame : IDisposable
 
     void BeforeFrame()
     {
+        web?.WaitForCalls();
         Gateway.Settle(() => LiveSession?.Channel?.Client);
         var popup = Game.Context.rootUI?.GetPopup<ConfirmationPopup>(GameConfigConstants.PopupDialogID);
         if (popup is not null && !popups.Contains(popup))

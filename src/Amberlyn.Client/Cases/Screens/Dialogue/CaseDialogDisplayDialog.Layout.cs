@@ -69,6 +69,9 @@ public partial class CaseDialogElement
 {
     const float PortraitSize = 190;
 
+    /// <summary>The size of what the speaker says, which the tutorial steps down where its room is short.</summary>
+    public const float MessageSize = 42;
+
     /// <summary>A bubble with the portrait at its left for the first speaker, and at its right for the others.</summary>
     public static CaseDialogElement Create(bool firstSpeaker)
     {
@@ -76,7 +79,7 @@ public partial class CaseDialogElement
         {
             speakerImage = IconSlot(PortraitSize - 24).Do(image => image.PreserveAspect = true),
             speakerNameText = EdgedText(null, 40),
-            messageTextDisplay = BodyText(null, 42).Aligned(TextAlign.Left),
+            messageTextDisplay = BodyText(null, MessageSize).Aligned(TextAlign.Left),
         };
         var name = NameTag(element.speakerNameText);
         element.colorChanger = new GraphicColorChanger { graphics = [name] };

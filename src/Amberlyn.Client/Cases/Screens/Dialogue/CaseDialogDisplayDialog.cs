@@ -36,7 +36,12 @@ public partial class CaseDialogDisplayDialog : SpeechBubbleDialog<CaseDialogElem
     public async Task ShowScriptMessages(string? nodeId)
     {
         scriptNodeId = nodeId;
-        bubbleDialogView.onLastMessageDisplayed = () => closeButton.SetActive(true);
+        // Once the last line is shown there is nothing left to skip, and the close button takes the skip's row.
+        bubbleDialogView.onLastMessageDisplayed = () =>
+        {
+            skipButton.SetActive(false);
+            closeButton.SetActive(true);
+        };
         bubbleDialogView.onMessageDisplayed = bubble =>
         {
             Keep(bubble);

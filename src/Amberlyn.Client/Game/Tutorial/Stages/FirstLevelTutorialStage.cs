@@ -113,7 +113,8 @@ public sealed class FirstLevelTutorialStage(
         Pointer.BlockClicking();
         await Wait.Milliseconds(BoardArrivingMs);
         Say(Text_TapTiles);
-        tutorialUIDialog.MoveDialogElement(TutorialUIDialog.LevelScreenMessageHeight);
+        // Under the tray, where it covers neither the glowing tiles nor the tray they go to, however long it runs.
+        tutorialUIDialog.PlaceMessageBelow(screen.TileTray.Node);
         var targets = GetTileViews(entry.stages[0].tiles);
         Pointer.BlockClicking();
         var highlight = tutorialUIDialog.highlightWindow;
@@ -136,6 +137,7 @@ public sealed class FirstLevelTutorialStage(
         }
         await tutorialUIDialog.dialogElement.HideMessage();
         Say(Text_ContinueLevel);
+        tutorialUIDialog.PlaceMessageBelow(screen.TileTray.Node);
         Pointer.HidePointer();
         Pointer.HideClickBlocker();
         await AwaitCurrentStageEnd();

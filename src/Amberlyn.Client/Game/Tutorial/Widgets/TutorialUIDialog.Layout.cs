@@ -11,10 +11,7 @@ public sealed partial class TutorialUIDialog
     /// </summary>
     const int FrameSortingOrder = ForceClickTutorialPointer.LiftedSortingOrder - 1;
 
-    /// <summary>
-    /// How far below the top the message hangs when it is not moved. Moved up by one and a half of its heights, on the
-    /// level screen, it covers the level's title rather than a tile that the player needs.
-    /// </summary>
+    /// <summary>How far below the top the message hangs when it is not moved.</summary>
     const float MessageBase = 300;
 
     [Layout(GameConfigConstants.TutorialUIDialogPath)]

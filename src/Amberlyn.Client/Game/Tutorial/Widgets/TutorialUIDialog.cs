@@ -6,8 +6,7 @@ namespace Amberlyn.Client.Tutorial;
 /// </summary>
 public sealed partial class TutorialUIDialog : TutorialDialog
 {
-    /// <summary>Where the message sits, in its own heights: over the level screen, over the hub's level button, elsewhere.</summary>
-    public const float LevelScreenMessageHeight = 1.5f;
+    /// <summary>Where the message sits, in its own heights: over the hub's level button, elsewhere.</summary>
     public const float LevelButtonMessageHeight = 0.5f;
     public const float DefaultMessageHeight = 0;
 
@@ -61,7 +60,33 @@ public sealed partial class TutorialUIDialog : TutorialDialog
     public void MoveDialogElement(float heightOffset)
     {
         var element = dialogElement.Node;
+        dialogElement.messageTextDisplay.FontSize = CaseDialogElement.MessageSize;
         element.AnchoredPosition = element.AnchoredPosition with { Y = element.Height * heightOffset };
+    }
+
+    /// <summary>The smallest step that the message takes to fit its room; it still reads at arm's length.</summary>
+    const float SmallestMessageSize = 34;
+
+    /// <summary>
+    /// Sets the message in the middle of the room between a control and the screen's lower edge, in a smaller face
+    /// where its words need it, so that it covers neither the control nor anything above it: on the level screen the
+    /// board and the tray stay clear, and only the boosts below the tray, which the first levels do not use, lie under
+    /// it. Call it after the message's words are set.
+    /// </summary>
+    public void PlaceMessageBelow(Node above)
+    {
+        var element = dialogElement.Node;
+        var label = dialogElement.messageTextDisplay;
+        var room = (above.WorldRect.YMin - Node.WorldRect.YMin) / Node.WorldScale.Y - 2 * Gap.Small;
+        for (label.FontSize = CaseDialogElement.MessageSize; ; label.FontSize -= 2)
+        {
+            LayoutSystem.ForceLayout(element);
+            if (element.Height <= room || label.FontSize <= SmallestMessageSize)
+                break;
+        }
+        // The bubble hangs from a line a fixed way below the overlay's top.
+        var top = Gap.Small + (room + element.Height) / 2;
+        element.AnchoredPosition = element.AnchoredPosition with { Y = top - (Node.Height - MessageBase) };
     }
 
     public void MoveDialogElementUp() => MoveDialogElement(0.5f);

@@ -3,8 +3,6 @@ namespace Amberlyn.Client.Session;
 /// <summary>What a login needs of the screen that shows its progress.</summary>
 public abstract class LoginDialogBase : GameUIDialog
 {
-    public override bool FullScreen => true;
-
     public override string GetDialogID() => GameConfigConstants.LoginDialogID;
 
     /// <summary>Shows a download of the configuration; the action runs after <see cref="FinishedContentLoading"/>.</summary>

@@ -259,6 +259,16 @@ public sealed partial class FriendsMessagesTab : UITab
         base.OnDestroy();
     }
 
+    /// <summary>
+    /// Opens on the inbox, as the mail button does. The tab starts shown, so turning its toggle on tells it nothing, and
+    /// it reads itself here.
+    /// </summary>
+    public void Open()
+    {
+        openTabButton?.Set(true);
+        OnOpened();
+    }
+
     /// <summary>Each time the inbox is opened it is read anew, and its dot goes.</summary>
     void OnOpened()
     {

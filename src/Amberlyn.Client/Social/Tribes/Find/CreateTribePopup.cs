@@ -124,7 +124,8 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
             requiredPointsSpinner.SetValue(stars, invokeCallbacks: false);
         (chosenVisibilityIndex, chosenRequirementIndex) = (visibilitySpinner.value, requiredPointsSpinner.value);
         editModeGraphicChanger.SetActive(true);
-        editTribeButton.SetLabelText(localisation.GetTranslation("Tribe_Edit"));
+        // The form's button keeps what was changed, so it says so; "Edit" is the word of the button that opens it.
+        editTribeButton.SetLabelText(localisation.GetTranslation("Standard_Save"));
         editTribeButton.SetListener(SendEditTribeAudit);
         UpdateTitle();
     }

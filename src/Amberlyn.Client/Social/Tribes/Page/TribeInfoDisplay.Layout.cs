@@ -53,18 +53,18 @@ public sealed partial class TribeRoleLabel
 {
     /// <summary>Two small ribbons, of which at most one shows.</summary>
     /// <param name="width">Where the badge has a line of its own, it is wide enough for the longest role's name.</param>
-    public static TribeRoleLabel Badges(out Node badges, float width = 150)
+    public static TribeRoleLabel Badges(out Node badges, float width = 176)
     {
         var label = new TribeRoleLabel { leaderLabel = Role(), managerLabel = Role() };
-        label.leaderObject = Box(Panel(Surface.GoldCard).Stretch(), label.leaderLabel.Stretch(Gap.Tight, 0))
-            .Sized(width, 48)
-            .Hidden();
-        label.managerObject = Box(Panel(Surface.BlueCard).Stretch(), label.managerLabel.Stretch(Gap.Tight, 0))
-            .Sized(width, 48)
-            .Hidden();
+        label.leaderObject = RolePlate(Surface.GoldCard, label.leaderLabel, width);
+        label.managerObject = RolePlate(Surface.BlueCard, label.managerLabel, width);
         badges = Row(Gap.Tight, label.leaderObject, label.managerObject).With(label).Node;
         return label;
     }
 
-    static Label Role() => HeadingText(null, 30).OneLine();
+    static Node RolePlate(Surface surface, Label role, float width) =>
+        Box(Panel(surface).Stretch(), role.Stretch(Gap.Small, 2, Gap.Small, 6)).Sized(width, 58).Hidden();
+
+    /// <summary>As large as the card's captions at least, since it says who runs the agency.</summary>
+    static Label Role() => HeadingText(null, TypeSize.Caption + 4).OnCapsule();
 }

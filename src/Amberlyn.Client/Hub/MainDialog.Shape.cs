@@ -1,0 +1,37 @@
+namespace Amberlyn.Client.Hub;
+
+public sealed partial class MainDialog
+{
+    /// <summary>The top right corner's holder of the side buttons and the events, which a wide hub scales up.</summary>
+    public Node rightSide = null!;
+
+    /// <summary>The scale of the sides that the hub was last laid out for: 0 at the drawn-for width.</summary>
+    float laidOutSideScale;
+
+    /// <summary>
+    /// While the hub is in front, or under popups alone, and still on its home page, a wide window gives it its whole
+    /// width; another page, a move between pages or another screen takes the drawn-for shape. Then the sides are laid
+    /// out for the canvas that this frame has.
+    /// </summary>
+    void FollowWindowShape()
+    {
+        GameLoop.Current.ScreenMayBeWide = MayBeWide();
+        var canvas = RootCanvas.Current;
+        var scale = HubShape.SideScale(canvas);
+        if (scale == laidOutSideScale)
+            return;
+        laidOutSideScale = scale;
+        rightSide.UniformScale = Math.Max(scale, 1);
+        PlaceRightSide(wide: scale > 0);
+        GetPage<MainPage>()?.FitSides(scale, HubShape.BandWidth(canvas));
+    }
+
+    bool MayBeWide() =>
+        isInitialized
+        && currentPageType == MainDialogPageType.Main
+        && !isChangingPage
+        && rootUI.HasOnlyPopupsInFront(GetDialogID());
+
+    /// <summary>No other screen is laid out for a wide window: the hub gives its shape back as it goes.</summary>
+    protected override void OnDisable() => GameLoop.CurrentOrNull?.ScreenMayBeWide = false;
+}
