@@ -162,7 +162,7 @@ public sealed class Game : Component
         console.InitDependencies(globalContext);
         RoundButton("gear", DebugPanel.Current.Toggle, Tone.Violet, 72)
             .Named(DebugPanel.OpenButtonName)
-            .At(Align.Left, 8, -200)
+            .At(Align.Left, 8, -110)
             .Under(globalContext.rootUI.topUILayer);
     }
 

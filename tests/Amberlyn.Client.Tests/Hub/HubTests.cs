@@ -193,12 +193,46 @@ public sealed class HubTests
         Assert.Equal((TypeSize.Button - 30) / TypeSize.Button, tricky / sizes[1], tolerance: 0.02f);
     }
 
+    [Fact]
+    public void The_hub_opens_looking_at_the_first_open_task()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.WaitForHub().Advance(0.5);
+
+        var cases = game.Context.caseService;
+        var first = cases.GetAvailableTasks(cases.GetCurrentCaseChapter())[0];
+        var spot = game.Context.caseEnvironmentView.CurrentEnvironment!.GetCaseTaskTrigger(first.id)!.Node.Position;
+        var screen = GameLoop.Current.ScreenSize;
+        var seen = Camera.Main!.WorldToScreen(spot);
+        Assert.Equal(screen.X / 2, seen.X, tolerance: screen.X * 0.01f);
+        Assert.Equal(screen.Y / 2, seen.Y, tolerance: screen.Y * 0.01f);
+    }
+
     [Theory]
-    // Portrait, from a phone's shape to a tall one, where the columns stand over the room's sides, and wide windows,
-    // where they stand beside the middle; a window that changes its shape frames the room again.
-    [InlineData(540, 960)]
+    // A phone's shape, or a taller one: the room fills the width as on a phone, and the columns stand over its edges.
     [InlineData(720, 1280)]
     [InlineData(1080, 2400)]
+    public void The_hub_shows_the_whole_room_once_the_window_changes_its_shape(float width, float height)
+    {
+        using var game = TestGame.Start(level: 12);
+        game.WaitForHub().Advance(0.5);
+        GameLoop.Current.ScreenSize = new(width, height);
+        game.Advance(0.5);
+
+        var camera = Camera.Main!;
+        var floor = game.Context.caseEnvironmentView.CurrentEnvironment!.GetBounds();
+        // The far ends of the two walls, left and right of the picture.
+        float[] ends =
+        [
+            camera.WorldToScreen(new(floor.Min.X - 0.6f, 3, floor.Max.Z + 0.6f)).X,
+            camera.WorldToScreen(new(floor.Max.X + 0.6f, 3, floor.Min.Z - 0.6f)).X,
+        ];
+        Assert.All(ends, x => Assert.InRange(x, 0, width));
+        Assert.Equal(width / 2, (ends[0] + ends[1]) / 2, tolerance: width * 0.02f);
+    }
+
+    [Theory]
+    // Wide windows, where the columns stand beside the middle: a window that changes its shape frames the room again.
     [InlineData(800, 600)]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
@@ -224,10 +258,9 @@ public sealed class HubTests
         ];
         Assert.All([.. ends, camera.WorldToScreen(task.Position).X], x => Assert.InRange(x, left, right));
         Assert.Equal((left + right) / 2, (ends[0] + ends[1]) / 2, tolerance: width * 0.03f);
-        // Under the event's bar, and over the open drawer on a phone, or the play buttons beside a wide hub's middle.
+        // Under the event's bar, and over the play buttons.
         var page = hub.mainPage;
-        var under = HubShape.IsWide(RootCanvas.Current) ? page.levelButton.Node : page.drawer;
-        var (floorY, top) = (under.WorldRect.YMax, page.progressBarAnimator.Node.WorldRect.YMin);
+        var (floorY, top) = (page.levelButton.Node.WorldRect.YMax, page.progressBarAnimator.Node.WorldRect.YMin);
         foreach (var x in (float[])[floor.Min.X - 0.6f, floor.Max.X + 0.6f])
         foreach (var y in (float[])[0, 3])
         foreach (var z in (float[])[floor.Min.Z - 0.6f, floor.Max.Z + 0.6f])

@@ -16,7 +16,10 @@ public sealed class CaseEnvironmentView : Component
     const float FramedShare = 0.97f;
 
     /// <summary>How much further than the zoom's range the framing may step back, as a share of its far end.</summary>
-    const float FarthestFraming = 2.2f;
+    const float FarthestFraming = 1.6f;
+
+    /// <summary>Between buttons the room must fit a smaller part of the picture, so it may step back further.</summary>
+    const float FarthestFramingBetweenButtons = 2.2f;
 
     /// <summary>Perspective makes the first step back a little short; a few more settle it.</summary>
     const int FramingSteps = 4;
@@ -30,15 +33,16 @@ public sealed class CaseEnvironmentView : Component
     public CameraFollow cameraFollow = null!;
 
     Vector2 framedScreen;
-    Rect framedArea;
+    Rect? framedArea;
 
     /// <summary>
     /// The part of the screen, in its pixels, that no buttons over the scene cover: a framed room stands within it, in
-    /// its middle. Without it, the room is framed to the screen's width around the scene's own target.
+    /// its middle. Without it, or while it gives none, the room is framed to the screen's width around the scene's own
+    /// target, and the buttons over it may cover its edges.
     /// </summary>
-    public Func<Rect>? clearArea;
+    public Func<Rect?>? clearArea;
 
-    Rect ClearArea => clearArea?.Invoke() ?? new(Vector2.Zero, GameLoop.Current.ScreenSize);
+    Rect? ClearArea => clearArea?.Invoke();
 
     GlobalContext globalContext = null!;
     CaseService caseService = null!;
@@ -200,12 +204,18 @@ public sealed class CaseEnvironmentView : Component
         for (var step = 0; step < FramingSteps && cameraFollow.Camera is { } camera; step++)
         {
             var room = RoomOnScreen(camera, environment.GetBounds());
-            if (clearArea != null)
-                PanBy(camera, area.Center - room.Center);
-            var spread = Math.Max(room.Width / area.Width, clearArea != null ? room.Height / area.Height : 0);
+            float spread;
+            if (area is { } clear)
+            {
+                PanBy(camera, clear.Center - room.Center);
+                spread = Math.Max(room.Width / clear.Width, room.Height / clear.Height);
+            }
+            else
+                spread = WidestShare(room);
             if (spread <= FramedShare)
                 continue;
-            distance = Math.Min(range.Y * FarthestFraming, distance * spread / FramedShare);
+            var farthest = area is null ? FarthestFraming : FarthestFramingBetweenButtons;
+            distance = Math.Min(range.Y * farthest, distance * spread / FramedShare);
             MoveCameraTo(distance);
         }
         (framedScreen, framedArea) = (GameLoop.Current.ScreenSize, area);
@@ -253,6 +263,13 @@ public sealed class CaseEnvironmentView : Component
             drag.MoveCameraToDistance(distance);
         else
             cameraFollow.MoveToDistance(distance);
+    }
+
+    /// <summary>How far from the middle towards a side the room reaches, as a share of half the screen's width.</summary>
+    static float WidestShare(Rect room)
+    {
+        var half = GameLoop.Current.ScreenSize.X / 2;
+        return Math.Max(Math.Abs(room.XMin - half), Math.Abs(room.XMax - half)) / half;
     }
 
     /// <summary>The screen pixels that the room takes, from its floor's front corner to its walls' tops and ends.</summary>

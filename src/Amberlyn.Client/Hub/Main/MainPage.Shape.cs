@@ -4,19 +4,19 @@ public sealed partial class MainPage
 {
     const float SideMargin = 24;
 
-    /// <summary>How far below the side column's top the evidence drawer stands beside the middle: under the closed column.</summary>
-    const float DrawerBelowColumn = 720;
+    /// <summary>
+    /// How far below the side column's top the evidence drawer stands beside the middle: under the closed column, and
+    /// clear of the development console's button on the left edge a little below the middle.
+    /// </summary>
+    const float DrawerBelowColumn = 860;
 
     /// <summary>
-    /// The heights that the bars over and under the room take from it, at the drawn-for width: the event's bar over it,
-    /// the play buttons under it, and the offers, whose row starts at the left edge, above those.
+    /// The heights that the bars over and under the room take from it, at the drawn-for width: the event's bar over it
+    /// and the play buttons under it; the drawer on a phone-shaped hub lies just above the offers.
     /// </summary>
     const float BarsOver = 380,
         PlayUnder = 228 + 190 + Gap.Small,
         OffersUnder = 440 + 180 + Gap.Small;
-
-    /// <summary>Over the middle, the drawer's open strip lies just above the offers, under the room.</summary>
-    const float DrawerUnder = OffersUnder + 148 + Gap.Small;
 
     /// <summary>The top left corner's holder of the side column, which a wide hub scales up.</summary>
     public Node leftSide = null!;
@@ -24,28 +24,29 @@ public sealed partial class MainPage
     /// <summary>The evidence drawer's holder: its tab on the left edge, and its strip opening rightwards.</summary>
     public Node drawer = null!;
 
-    /// <summary>The widths that the columns down each side take from the room, gap included, at the drawn-for width.</summary>
+    /// <summary>
+    /// The widths that the columns down each side take from the room on a wide hub, gap included, in the columns' own
+    /// units: the events stand beside the side buttons there.
+    /// </summary>
     const float LeftColumns = SideMargin + 164 + Gap.Small,
-        RightColumns = SideMargin + 112 / 2f + MetaGameButtons.Width / 2 + Gap.Small;
-
-    /// <summary>Beside the middle of a wide hub the events stand beside the side buttons.</summary>
-    const float WideRightColumns = SideMargin + 112 + Gap.Medium + MetaGameButtons.Width + Gap.Small;
+        WideRightColumns = SideMargin + 112 + Gap.Medium + MetaGameButtons.Width + Gap.Small;
 
     /// <summary>
-    /// The part of the screen, in its pixels, that the columns, the bars and the open drawer leave to the room. It
-    /// follows the layout rather than where the buttons are at a moment, so that the room stays put as they slide away
-    /// and back.
+    /// On a wide hub, the part of the screen, in its pixels, that the columns and the bars leave to the room. It follows
+    /// the layout rather than where the buttons are at a moment, so that the room stays put as they slide away and
+    /// back. A phone-shaped hub gives none: there the room fills the width as on a phone, under the columns' edges.
     /// </summary>
-    Rect ClearArea()
+    Rect? ClearArea()
     {
         var canvas = RootCanvas.Current;
         var (size, pixels, scale) = (canvas.Node.Size, canvas.ScaleFactor, HubShape.SideScale(canvas));
-        var (larger, wide) = (Math.Max(scale, 1), scale > 0);
+        if (scale <= 0)
+            return null;
         var edges = (GameLoop.Current.ScreenSize - size * pixels) / 2;
-        // Beside a wide hub's middle the drawer is out of the way, and the room's front corner may stand beside the
-        // offers, over the play buttons.
-        var min = new Vector2(LeftColumns * larger, wide ? PlayUnder : DrawerUnder);
-        var max = new Vector2(size.X - (wide ? WideRightColumns : RightColumns) * larger, size.Y - BarsOver);
+        // The drawer is out of the way beside the middle, and the room's front corner may stand beside the offers,
+        // over the play buttons.
+        var min = new Vector2(LeftColumns * scale, PlayUnder);
+        var max = new Vector2(size.X - WideRightColumns * scale, size.Y - BarsOver);
         return Rect.FromMinMax(edges + min * pixels, edges + max * pixels);
     }
 
@@ -62,10 +63,7 @@ public sealed partial class MainPage
         var top = wide ? SideMargin : 180;
         leftSide.UniformScale = larger;
         sideLists[0].Node.AnchoredPosition = new(SideMargin, -top);
-        if (wide)
-            drawer.At(Align.TopLeft, 0, -(top + DrawerBelowColumn) * larger).UniformScale =
-                larger * Math.Min(1, (band - SideMargin) / (drawer.Width * larger));
-        else
-            drawer.At(Align.BottomLeft, 0, OffersUnder).UniformScale = 1;
+        drawer.At(wide ? Align.TopLeft : Align.BottomLeft, 0, wide ? -(top + DrawerBelowColumn) * larger : OffersUnder);
+        drawer.UniformScale = wide ? Math.Min(larger, (band - SideMargin) / drawer.Width) : 1;
     }
 }

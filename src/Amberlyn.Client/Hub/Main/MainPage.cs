@@ -95,11 +95,25 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
         Scenes.clearArea = ClearArea;
         await Scenes.ShowLatestEnvironment();
         caseView.InitDependencies(globalContext);
-        // The room is framed whole between the columns, so the open tasks are all in sight without a move to the first.
         caseView.Refresh();
+        LookAtFirstOpenTask();
         RefreshNotificationDot();
         RefreshLevelDifficultyColours();
         progressBarAnimator.Init();
+    }
+
+    /// <summary>The hub opens on what the player can do next: the first open task, or the detective when it has no spot.</summary>
+    void LookAtFirstOpenTask()
+    {
+        var cases = globalContext.caseService;
+        if (
+            Scenes.CurrentEnvironment is not { } scene
+            || cases.GetAvailableTasks(cases.GetCurrentCaseChapter()) is not [var first, ..]
+        )
+            return;
+        var target = scene.GetCaseTaskTrigger(first.id)?.Node ?? scene.currentAgent?.Node;
+        if (target != null)
+            Scenes.cameraFollow.GoToInstant(target.Position);
     }
 
     // The wheel's free spin comes back while the hub is open.

@@ -27,7 +27,7 @@ public sealed class CaseEnvironmentTests
         var passesTarget = Vector3.Cross(environment.defaultCameraTarget - look.Origin, look.Direction).Length();
         Assert.True(passesTarget < 1e-3f, $"The camera misses its target by {passesTarget} m.");
         // At the scene's own distance, or further back by just as much as the room's width needs on this screen.
-        var (distance, farthest) = (look.HitGround()!.Value, range.Y * 2.2f);
+        var (distance, farthest) = (look.HitGround()!.Value, range.Y * 1.6f);
         var own = range.X + (range.Y - range.X) * environment.defaultCameraDistanceRatio;
         Assert.InRange(distance, own - 1e-3f, farthest + 1e-3f);
         if (distance <= own + 0.01f)
