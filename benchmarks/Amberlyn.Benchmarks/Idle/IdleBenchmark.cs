@@ -20,8 +20,8 @@ static class IdleBenchmark
     const double RestingLimit = 0.1;
 
     /// <summary>
-    /// The card of a new piece of evidence turns its rays over the room, a third of the window drawn again through its
-    /// veil in each frame, where the hub's idle animations are a few small parts.
+    /// The card of a new piece of evidence turns its rays over the room, a third of the window drawn again in each
+    /// frame, over a copy of the hub and the veil beneath them, where the hub's idle animations are a few small parts.
     /// </summary>
     const double CardLimit = 2;
 

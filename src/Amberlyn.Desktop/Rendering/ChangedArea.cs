@@ -117,7 +117,11 @@ sealed class ChangedArea
         }
     }
 
-    const int Bands = 4;
+    /// <summary>
+    /// Eight bands leave a quad turned by half a right angle a quarter more than its own pixels, where four left half as
+    /// much again; the region joins those of a small quad back together.
+    /// </summary>
+    const int Bands = 8;
 
     static bool StandsSquare(ReadOnlySpan<ScreenVertex> corners, Bounds box)
     {

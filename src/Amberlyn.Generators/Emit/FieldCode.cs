@@ -44,7 +44,7 @@ static class FieldCode
         {
             { Shape: not FieldShape.Single, Kind: ValueKind.Message } => ReadMessages(f),
             { Shape: not FieldShape.Single } => $"{ReadRun(f, Mine(f), owner: "")};",
-            { Kind: ValueKind.Message } => $"input.ReadMessage({Mine(f)} ??= new());",
+            { Kind: ValueKind.Message } => $"({Mine(f)} ??= new()).ReadDelimitedFrom(input);",
             _ => $"{Mine(f)} = {ReadValue(f)};",
         };
 
@@ -107,7 +107,7 @@ static class FieldCode
     static string ReadValue(FieldModel f) =>
         f.Kind switch
         {
-            ValueKind.Message => $"input.ReadMessage(new {f.ValueType}())",
+            ValueKind.Message => $"new {f.ValueType}().ReadDelimitedFrom(input)",
             ValueKind.Poly => $"{PolyCodec(f)}.ReadValue(input)",
             ValueKind.Enum => $"({f.ValueType})input.Stream.ReadEnum()",
             ValueKind.String => "input.ReadString()",
@@ -120,7 +120,7 @@ static class FieldCode
     /// </summary>
     static string ReadMessages(FieldModel f)
     {
-        var element = $"input.ReadMessage(new {f.ValueType}())";
+        var element = $"new {f.ValueType}().ReadDelimitedFrom(input)";
         var add =
             f.Shape == FieldShape.List
                 ? $"{Mine(f)}.Add({element});"

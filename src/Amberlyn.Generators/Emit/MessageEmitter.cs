@@ -81,6 +81,17 @@ static class MessageEmitter
         code.Block("switch (tag >> 3)", [.. cases, "default: input.Stream.SkipLastField(); break;"]);
         code.Close();
         code.Close();
+        // A field of this class reads its value through here: a call to the class itself, not through an interface.
+        var hides = message.HasConcreteAncestor ? "new " : "";
+        code.Block(
+            $"public {hides}{message.Name} ReadDelimitedFrom({Input} input)",
+            [
+                "var outerEnd = input.EnterMessage();",
+                "ReadFrom(input);",
+                "input.LeaveMessage(outerEnd);",
+                "return this;",
+            ]
+        );
     }
 
     static void Equality(SourceWriter code, MessageModel message)

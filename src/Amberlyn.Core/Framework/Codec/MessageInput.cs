@@ -105,14 +105,29 @@ public sealed class MessageInput(CodedInputStream stream)
     public T ReadMessage<T>(T message)
         where T : IMessage
     {
+        var outerEnd = EnterMessage();
+        message.ReadFrom(this);
+        LeaveMessage(outerEnd);
+        return message;
+    }
+
+    /// <summary>
+    /// Begins a length-delimited sub-message, which the caller then reads, and returns what <see cref="LeaveMessage"/>
+    /// takes. A message class calls its own reading between the two, without going through an interface.
+    /// </summary>
+    public long EnterMessage()
+    {
         if (++depth > MaxDepth)
             throw InvalidMessage.Because($"Protocol message had more than {MaxDepth} levels of nesting.");
         Charge(MessageCost);
-        var outerEnd = PushLimit(Stream.ReadLength());
-        message.ReadFrom(this);
+        return PushLimit(Stream.ReadLength());
+    }
+
+    /// <summary>Ends the sub-message that <see cref="EnterMessage"/> began.</summary>
+    public void LeaveMessage(long outerEnd)
+    {
         PopLimit(outerEnd);
         depth--;
-        return message;
     }
 
     /// <summary>An input over bytes taken from this one. It keeps the depth, so nested frames cannot exhaust the stack.</summary>
