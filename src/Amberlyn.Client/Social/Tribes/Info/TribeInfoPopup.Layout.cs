@@ -27,12 +27,17 @@ public sealed partial class TribeInfoPopup
                             .StretchWidth(),
                         Row(
                                 Gap.Small,
-                                SmallPill(Sign("lock", 44), popup.tribeVisibilityText = Figure(), 270),
-                                // The words before the Stars take the room that the pills leave.
+                                SmallPill(
+                                    popup.visibilitySign = Sign("lock", 44),
+                                    popup.tribeVisibilityText = Figure(),
+                                    270
+                                ),
+                                // The words before the Stars take the room that the pills leave, on two lines
+                                // rather than at a size nobody reads.
                                 popup.tribeStarRequirementLabel = CaptionText()
-                                    .OneLine()
+                                    .Wrapping()
                                     .Aligned(TextAlign.Right)
-                                    .Tall(60)
+                                    .Tall(84)
                                     .Flex(),
                                 SmallPill(Icon("star", 48), popup.tribeStarRequirementText = Figure(), 140),
                                 SmallPill(Icon("trophy", 48), popup.leaderboardPositionText = Figure(), 170),

@@ -22,6 +22,9 @@ public sealed partial class TribeInfoPopup : UIPopup
     public Label leaderboardPositionText = null!;
     public Label tribeSloganText = null!;
     public Label tribeVisibilityText = null!;
+
+    /// <summary>The sign beside who may join: anyone, on asking, or only on an invitation.</summary>
+    internal Image visibilitySign = null!;
     public Label tribeStarRequirementLabel = null!;
     public Label tribeStarRequirementText = null!;
     public Label appliedText = null!;
@@ -297,7 +300,16 @@ public sealed partial class TribeInfoPopup : UIPopup
         tribeSloganText.Text = info.tribeSlogan ?? "";
         tribeStarRequirementText.Text = CurrencyHelper.FormatCurrencyAmountLongForm(info.minStarToJoin, localisation);
         tribeVisibilityText.Text = localisation.GetEnum(info.tribeVisibilityType);
+        visibilitySign.Sprite = ThemeSprite(VisibilitySign(info.tribeVisibilityType));
     }
+
+    static string VisibilitySign(TribeVisibilityType type) =>
+        type switch
+        {
+            TribeVisibilityType.Open => "icon_people",
+            TribeVisibilityType.Approve => "icon_mail",
+            _ => "icon_lock",
+        };
 
     void SortBy(bool on, TribeMemberSorting sorting)
     {
