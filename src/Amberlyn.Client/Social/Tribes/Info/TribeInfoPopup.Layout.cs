@@ -54,7 +54,18 @@ public sealed partial class TribeInfoPopup
                     )
                     .StretchWidth(),
                 Panel(Surface.Inset)
-                    .Containing(ScrollList(rows).Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight))
+                    .Containing(
+                        ScrollList(rows).Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight),
+                        // Under the few rows of a new agency, what fills it.
+                        popup.fewMembersHint = Column(
+                                Gap.Small,
+                                Sign("people", 96).Tinted(Palette.FadedInk),
+                                BodyText("FriendsDialog_FBTab_InviteFriends").Wrapping().StretchWidth()
+                            )
+                            .StretchWidth(Gap.Large, Gap.Large)
+                            .DockBottom(240, Gap.Large)
+                            .Node.Hidden()
+                    )
                     .Flex()
                     .StretchWidth(),
                 // The buttons that show share their rows, at one type size: a chief's four take two rows.

@@ -23,6 +23,12 @@ public sealed partial class TribeInfoPopup : UIPopup
     public Label tribeSloganText = null!;
     public Label tribeVisibilityText = null!;
 
+    /// <summary>The invitation under the rows of the player's own agency while it has few members.</summary>
+    internal Node fewMembersHint = null!;
+
+    /// <summary>As many members as the list shows with room to spare under them.</summary>
+    const int FewMembers = 3;
+
     /// <summary>The sign beside who may join: anyone, on asking, or only on an invitation.</summary>
     internal Image visibilitySign = null!;
     public Label tribeStarRequirementLabel = null!;
@@ -147,6 +153,7 @@ public sealed partial class TribeInfoPopup : UIPopup
             TribeMemberSorting.Week => [.. tribeTO.tribeMembers.Values.OrderByDescending(member => member.xpWeek)],
             _ => [.. tribeTO.tribeMembers.Values],
         };
+        fewMembersHint.SetActive(Own && tribeMemberList.Count <= FewMembers);
         if (tribeMemberAdder is not null)
             tribeMemberAdder.ClearAllAndRestart(tribeMemberList.Count);
         else
