@@ -214,10 +214,7 @@ public sealed class HubTests
     [InlineData(1080, 2400)]
     public void The_hub_shows_the_whole_room_once_the_window_changes_its_shape(float width, float height)
     {
-        using var game = TestGame.Start(level: 12);
-        game.WaitForHub().Advance(0.5);
-        GameLoop.Current.ScreenSize = new(width, height);
-        game.Advance(0.5);
+        using var game = HubIn(width, height);
 
         var camera = Camera.Main!;
         var floor = game.Context.caseEnvironmentView.CurrentEnvironment!.GetBounds();
@@ -231,18 +228,33 @@ public sealed class HubTests
         Assert.Equal(width / 2, (ends[0] + ends[1]) / 2, tolerance: width * 0.02f);
     }
 
-    [Theory]
-    // Wide windows, where the columns stand beside the middle: a window that changes its shape frames the room again.
-    [InlineData(800, 600)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    public void The_hub_frames_the_whole_room_and_its_open_task_between_the_side_columns(float width, float height)
+    /// <summary>A level-12 player's hub, settled, then shown in a window of that size.</summary>
+    static TestGame HubIn(float width, float height)
     {
-        using var game = TestGame.Start(level: 12);
-        var hub = game.WaitForHub().Hub;
-        game.Advance(0.5);
+        var game = TestGame.Start(level: 12);
+        game.WaitForHub().Advance(0.5);
         GameLoop.Current.ScreenSize = new(width, height);
         game.Advance(0.5);
+        return game;
+    }
+
+    /// <summary>Wide windows, where the hub's columns stand beside its middle.</summary>
+    public static TheoryData<float, float> WideWindows =>
+        new()
+        {
+            { 800, 600 },
+            { 1024, 768 },
+            { 1280, 720 },
+            { 1920, 1080 },
+        };
+
+    [Theory]
+    // A window that changes its shape frames the room again.
+    [MemberData(nameof(WideWindows))]
+    public void The_hub_frames_the_whole_room_and_its_open_task_between_the_side_columns(float width, float height)
+    {
+        using var game = HubIn(width, height);
+        var hub = game.Hub;
 
         var camera = Camera.Main!;
         var scene = game.Context.caseEnvironmentView.CurrentEnvironment!;
@@ -270,19 +282,13 @@ public sealed class HubTests
     }
 
     [Theory]
-    [InlineData(800, 600)]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [MemberData(nameof(WideWindows))]
     public void A_wide_window_draws_the_hubs_side_columns_no_smaller_than_a_phone_does(float width, float height)
     {
-        using var game = TestGame.Start(level: 12);
-        var hub = game.WaitForHub().Hub;
-        game.Advance(0.5);
+        using var game = HubIn(540, 960);
+        var hub = game.Hub;
         Assert.True(GameLoop.Current.ScreenMayBeWide);
         var labels = hub.mainPage.leftSide.GetAllInChildren<Label>().Concat(hub.rightSide.GetAllInChildren<Label>());
-        GameLoop.Current.ScreenSize = new(540, 960);
-        game.Advance(0.2);
         var onPhone = labels.Where(label => label.Node.ActiveInTree).ToDictionary(label => label, PixelSize);
         Assert.NotEmpty(onPhone);
 
