@@ -15,6 +15,9 @@ static class FramesBenchmark
     const int Labels = 30;
     const int InactiveNodes = 20_000;
 
+    /// <summary>Frames of each side: a frame takes a few milliseconds, and the median of many holds under load.</summary>
+    const int MovingRounds = 121;
+
     /// <param name="arguments">Empty, or the kind of anti-aliasing for a process that measures one.</param>
     public static bool Run(string[] arguments)
     {
@@ -34,7 +37,7 @@ static class FramesBenchmark
         window.Frame();
 
         var direct = new DirectQuads(window.Canvas.DrawList);
-        var quick = Race.Run("moving", () => window.Frame(), direct.Frame, limit: 1.5);
+        var quick = Race.Run("moving", () => window.Frame(), direct.Frame, limit: 1.5, rounds: MovingRounds);
         Console.WriteLine($"        {BytesPerFrame(window)} bytes allocated a frame");
 
         var sleepers = BuildScene(InactiveNodes).Hidden();
