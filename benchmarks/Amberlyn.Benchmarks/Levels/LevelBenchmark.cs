@@ -128,7 +128,8 @@ static class LevelBenchmark
         bool Drawn,
         GameWindow.FrameTimes Parts,
         int Collections,
-        (long Methods, double Milliseconds) Compiled
+        (long Methods, double Milliseconds) Compiled,
+        double DrawnShare
     );
 
     /// <summary>The first level after the start, frame by frame.</summary>
@@ -173,7 +174,11 @@ static class LevelBenchmark
         var parts = sample.Parts;
         return $"frame {sample.Index, 4} of {sample.Wall, 6:F2} ms, own {sample.Own, 6:F2} ms: pictures {parts.Sending:F2}, "
             + $"step {parts.Step:F2}, "
-            + (sample.Drawn ? $"drawing {parts.Drawing:F2}, showing {parts.Showing:F2}" : "not drawn")
+            + (
+                sample.Drawn
+                    ? $"drawing {parts.Drawing:F2} ({sample.DrawnShare:P0} of the window), showing {parts.Showing:F2}"
+                    : "not drawn"
+            )
             + (
                 sample.Compiled.Methods > 0
                     ? $"; {sample.Compiled.Methods} methods compiled in {sample.Compiled.Milliseconds:F2}"
@@ -327,9 +332,12 @@ static class LevelBenchmark
             (
                 JitInfo.GetCompiledMethodCount(true) - methods,
                 (JitInfo.GetCompilationTime(true) - compiling).TotalMilliseconds
-            )
+            ),
+            drawn ? window.Renderer.DrewPixels(WindowPixels) / (WindowPixels.X * WindowPixels.Y) : 0
         );
     }
+
+    static Vector2 WindowPixels => new(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
 
     static double Time(Action action)
     {

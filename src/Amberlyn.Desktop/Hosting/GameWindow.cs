@@ -87,7 +87,8 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Milliseconds of a frame: the pictures sent to the card, the loop's step, the comparison with the last frame and
-    /// the drawing, and the showing; a frame that is not drawn has only the first two.
+    /// the drawing, and the showing; a frame that is not drawn has only the first two. A screen that waited for its
+    /// pictures opens as the last of them arrives, so its opening counts with the pictures.
     /// </summary>
     public readonly record struct FrameTimes(double Sending, double Step, double Drawing, double Showing);
 

@@ -188,6 +188,10 @@ public sealed class FrameRenderer
     /// <summary>Whether the last frame was drawn whole, as when a camera moves or a screen slides in.</summary>
     internal bool DrewWhole => changed.IsEverywhere;
 
+    /// <summary>How many of the window's pixels the last frame drew again, counting those that its parts share twice.</summary>
+    internal float DrewPixels(Vector2 window) =>
+        changed.IsEverywhere ? window.X * window.Y : changed.Rectangles.Sum(rect => rect.Width * rect.Height);
+
     /// <summary>Puts the frame drawn on the screen, and reads the input that came meanwhile.</summary>
     internal void Present()
     {
