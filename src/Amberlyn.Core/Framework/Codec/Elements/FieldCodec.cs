@@ -91,7 +91,7 @@ public static class FieldCodec
         var codec = meta.codec;
         if (meta.isPacked)
         {
-            var outerEnd = input.PushLimit(Math.Max(0, input.Stream.ReadLength()));
+            var outerEnd = input.PushLimit(Math.Max(0, input.ReadLength()));
             while (!input.ReachedLimit)
             {
                 input.CountElement(sink.Count);
