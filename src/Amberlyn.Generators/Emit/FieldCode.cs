@@ -109,9 +109,9 @@ static class FieldCode
         {
             ValueKind.Message => $"new {f.ValueType}().ReadDelimitedFrom(input)",
             ValueKind.Poly => $"{PolyCodec(f)}.ReadValue(input)",
-            ValueKind.Enum => $"({f.ValueType})input.Stream.ReadEnum()",
+            ValueKind.Enum => $"({f.ValueType})input.ReadEnum()",
             ValueKind.String => "input.ReadString()",
-            _ => $"input.Stream.Read{f.Kind}()",
+            _ => $"input.Read{f.Kind}()",
         };
 
     /// <summary>

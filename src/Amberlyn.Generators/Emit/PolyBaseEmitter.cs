@@ -56,7 +56,7 @@ static class PolyBaseEmitter
         ]);
         code.Open($"public {Runtime}IPolyFieldValue ReadField(int fieldNumber, {Input} input)");
         var cases = message.Fields.Select(f => $"case {f.Number}: return new(fieldNumber, {ReadDetached(f, name)});");
-        const string skip = "default: input.Stream.SkipLastField(); return new(fieldNumber, null, ignore: true);";
+        const string skip = "default: input.SkipLastField(); return new(fieldNumber, null, ignore: true);";
         code.Block("switch (fieldNumber)", [.. cases, skip]);
         code.Close();
         code.Close();

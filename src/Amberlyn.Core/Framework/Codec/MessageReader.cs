@@ -11,7 +11,7 @@ public static class MessageReader
     public static T MergeFrom<T>(T msg, byte[] bytes)
         where T : IMessage
     {
-        msg.ReadFrom(new MessageInput(new CodedInputStream(bytes), bytes));
+        msg.ReadFrom(new MessageInput(bytes));
         return msg;
     }
 

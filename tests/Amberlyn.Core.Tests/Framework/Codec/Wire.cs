@@ -21,6 +21,14 @@ static class Wire
 
     public static Sample Read(string hex) => MessageReader.MergeFrom(new Sample(), Bytes(hex));
 
+    /// <summary>Reads through the library's own stream, which the input reads value by value.</summary>
+    public static Sample ReadThroughStream(string hex)
+    {
+        var sample = new Sample();
+        sample.ReadFrom(new Google.Protobuf.CodedInputStream(new MemoryStream(Bytes(hex))));
+        return sample;
+    }
+
     static void Register<T>(int number) =>
         PolymorphismRegistry.Instance.Register(
             typeof(T),

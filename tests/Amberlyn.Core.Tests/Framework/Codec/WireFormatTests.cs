@@ -109,8 +109,11 @@ public class WireFormatTests
         $"7A 10 {Kind} 65 {Own} 00 10 07 18 02 18 03"
     )]
     [InlineData("frames replace each other", $"7A 07 {Kind} 65 10 07 7A 05 {Kind} 65", $"7A 0A {Kind} 65 {Own} 00")]
-    public void RewritesWhatItRead(string rule, string input, string output) =>
+    public void RewritesWhatItRead(string rule, string input, string output)
+    {
         Assert.Equal((rule, output), (rule, Write(Read(input).Clone())));
+        Assert.Equal((rule, output), (rule, Write(ReadThroughStream(input))));
+    }
 
     /// <summary>
     /// Short strings that a read meets again are one string, whatever else shares their place among those recalled:
@@ -144,7 +147,15 @@ public class WireFormatTests
     [InlineData("5A 02 5A 02 08 01")]
     [InlineData($"5A {MinusOne}")]
     [InlineData("42 FF FF FF FF 07")]
-    public void RefusesMalformedBytes(string hex) => Assert.Throws<InvalidProtocolBufferException>(() => Read(hex));
+    [InlineData("5A 02 3A 01 61")]
+    [InlineData("5A 03 10 01 08 01")]
+    [InlineData("3A 02 C3 28")]
+    [InlineData("FE 01 08 01")]
+    public void RefusesMalformedBytes(string hex)
+    {
+        Assert.Throws<InvalidProtocolBufferException>(() => Read(hex));
+        Assert.Throws<InvalidProtocolBufferException>(() => ReadThroughStream(hex));
+    }
 
     [Theory]
     [InlineData("62 03 0A 01 61 62 03 0A 01 61")]

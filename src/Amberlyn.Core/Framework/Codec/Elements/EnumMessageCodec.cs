@@ -10,7 +10,7 @@ public sealed class EnumMessageCodec<T>(EnumMessageCodec<T>.ToInt32 toInt32, Enu
     public delegate int ToInt32(T value);
     public delegate T FromInt32(int number);
 
-    public override T ReadValue(MessageInput input) => fromInt32(input.Stream.ReadEnum());
+    public override T ReadValue(MessageInput input) => fromInt32(input.ReadEnum());
 
     public override int MessageSize(T value) => CodedOutputStream.ComputeEnumSize(toInt32(value));
 

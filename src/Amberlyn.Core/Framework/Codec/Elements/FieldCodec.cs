@@ -27,11 +27,21 @@ public static class FieldCodec
         }
     }
 
+    /// <summary>Writes a table's elements where they are: a nested table is sized and written once per level above it.</summary>
     public static void WriteTo<TKey, T>(CodedOutputStream output, FieldMeta<T> meta, Dictionary<TKey, T> table)
         where TKey : notnull
     {
-        if (table.Count > 0)
+        if (meta.isPacked)
+        {
             WriteTo(output, meta, [.. table.Values]);
+            return;
+        }
+        var tag = meta.MakeTag();
+        foreach (var value in table.Values)
+        {
+            output.WriteTag(tag);
+            meta.codec.WriteMessage(output, value);
+        }
     }
 
     public static int CalculateSize<T>(FieldMeta<T> meta, List<T> values)
@@ -43,7 +53,15 @@ public static class FieldCodec
     }
 
     public static int CalculateSize<TKey, T>(FieldMeta<T> meta, Dictionary<TKey, T> table)
-        where TKey : notnull => table.Count == 0 ? 0 : CalculateSize(meta, [.. table.Values]);
+        where TKey : notnull
+    {
+        if (meta.isPacked)
+            return table.Count == 0 ? 0 : CalculateSize(meta, [.. table.Values]);
+        var size = table.Count * meta.tagSize;
+        foreach (var value in table.Values)
+            size += meta.codec.MessageSize(value);
+        return size;
+    }
 
     /// <summary>The size of the elements without their tags.</summary>
     public static int CalculatePackedDataSize<T>(List<T> values, MessageCodec<T> codec)
@@ -91,7 +109,7 @@ public static class FieldCodec
         var codec = meta.codec;
         if (meta.isPacked)
         {
-            var outerEnd = input.PushLimit(Math.Max(0, input.Stream.ReadLength()));
+            var outerEnd = input.PushLimit(Math.Max(0, input.ReadLength()));
             while (!input.ReachedLimit)
             {
                 input.CountElement(sink.Count);

@@ -6,7 +6,7 @@ namespace protobuf;
 /// <summary>A one-byte varint.</summary>
 public sealed class BoolMessageCodec : MessageCodec<bool>
 {
-    public override bool ReadValue(MessageInput input) => input.Stream.ReadBool();
+    public override bool ReadValue(MessageInput input) => input.ReadBool();
 
     public override int MessageSize(bool value) => ComputeBoolSize(value);
 
@@ -16,7 +16,7 @@ public sealed class BoolMessageCodec : MessageCodec<bool>
 /// <summary>A length and that many bytes.</summary>
 public sealed class BytesMessageCodec : MessageCodec<ByteString>
 {
-    public override ByteString ReadValue(MessageInput input) => input.Stream.ReadBytes();
+    public override ByteString ReadValue(MessageInput input) => input.ReadBytes();
 
     public override int MessageSize(ByteString value) => ComputeBytesSize(value);
 
@@ -26,7 +26,7 @@ public sealed class BytesMessageCodec : MessageCodec<ByteString>
 /// <summary>Eight bytes, little-endian.</summary>
 public sealed class DoubleMessageCodec : MessageCodec<double>
 {
-    public override double ReadValue(MessageInput input) => input.Stream.ReadDouble();
+    public override double ReadValue(MessageInput input) => input.ReadDouble();
 
     public override int MessageSize(double value) => ComputeDoubleSize(value);
 
@@ -36,7 +36,7 @@ public sealed class DoubleMessageCodec : MessageCodec<double>
 /// <summary>Four bytes, little-endian.</summary>
 public sealed class FloatMessageCodec : MessageCodec<float>
 {
-    public override float ReadValue(MessageInput input) => input.Stream.ReadFloat();
+    public override float ReadValue(MessageInput input) => input.ReadFloat();
 
     public override int MessageSize(float value) => ComputeFloatSize(value);
 
@@ -46,7 +46,7 @@ public sealed class FloatMessageCodec : MessageCodec<float>
 /// <summary>A varint; a negative value takes ten bytes.</summary>
 public sealed class Int32MessageCodec : MessageCodec<int>
 {
-    public override int ReadValue(MessageInput input) => input.Stream.ReadInt32();
+    public override int ReadValue(MessageInput input) => input.ReadInt32();
 
     public override int MessageSize(int value) => ComputeInt32Size(value);
 
@@ -56,7 +56,7 @@ public sealed class Int32MessageCodec : MessageCodec<int>
 /// <summary>Four bytes, unsigned.</summary>
 public sealed class Fixed32MessageCodec() : MessageCodec<uint>(fixedSize: 4)
 {
-    public override uint ReadValue(MessageInput input) => input.Stream.ReadFixed32();
+    public override uint ReadValue(MessageInput input) => input.ReadFixed32();
 
     public override int MessageSize(uint value) => ComputeFixed32Size(value);
 
@@ -66,7 +66,7 @@ public sealed class Fixed32MessageCodec() : MessageCodec<uint>(fixedSize: 4)
 /// <summary>An unsigned varint.</summary>
 public sealed class UInt32MessageCodec : MessageCodec<uint>
 {
-    public override uint ReadValue(MessageInput input) => input.Stream.ReadUInt32();
+    public override uint ReadValue(MessageInput input) => input.ReadUInt32();
 
     public override int MessageSize(uint value) => ComputeUInt32Size(value);
 
@@ -76,7 +76,7 @@ public sealed class UInt32MessageCodec : MessageCodec<uint>
 /// <summary>Four bytes, signed.</summary>
 public sealed class SFixed32MessageCodec() : MessageCodec<int>(fixedSize: 4)
 {
-    public override int ReadValue(MessageInput input) => input.Stream.ReadSFixed32();
+    public override int ReadValue(MessageInput input) => input.ReadSFixed32();
 
     public override int MessageSize(int value) => ComputeSFixed32Size(value);
 
@@ -86,7 +86,7 @@ public sealed class SFixed32MessageCodec() : MessageCodec<int>(fixedSize: 4)
 /// <summary>A zigzag varint.</summary>
 public sealed class SInt32MessageCodec : MessageCodec<int>
 {
-    public override int ReadValue(MessageInput input) => input.Stream.ReadSInt32();
+    public override int ReadValue(MessageInput input) => input.ReadSInt32();
 
     public override int MessageSize(int value) => ComputeSInt32Size(value);
 
@@ -96,7 +96,7 @@ public sealed class SInt32MessageCodec : MessageCodec<int>
 /// <summary>A varint; a negative value takes ten bytes.</summary>
 public sealed class Int64MessageCodec : MessageCodec<long>
 {
-    public override long ReadValue(MessageInput input) => input.Stream.ReadInt64();
+    public override long ReadValue(MessageInput input) => input.ReadInt64();
 
     public override int MessageSize(long value) => ComputeInt64Size(value);
 
@@ -106,7 +106,7 @@ public sealed class Int64MessageCodec : MessageCodec<long>
 /// <summary>Eight bytes, unsigned.</summary>
 public sealed class Fixed64MessageCodec() : MessageCodec<ulong>(fixedSize: 8)
 {
-    public override ulong ReadValue(MessageInput input) => input.Stream.ReadFixed64();
+    public override ulong ReadValue(MessageInput input) => input.ReadFixed64();
 
     public override int MessageSize(ulong value) => ComputeFixed64Size(value);
 
@@ -116,7 +116,7 @@ public sealed class Fixed64MessageCodec() : MessageCodec<ulong>(fixedSize: 8)
 /// <summary>An unsigned varint.</summary>
 public sealed class UInt64MessageCodec : MessageCodec<ulong>
 {
-    public override ulong ReadValue(MessageInput input) => input.Stream.ReadUInt64();
+    public override ulong ReadValue(MessageInput input) => input.ReadUInt64();
 
     public override int MessageSize(ulong value) => ComputeUInt64Size(value);
 
@@ -126,7 +126,7 @@ public sealed class UInt64MessageCodec : MessageCodec<ulong>
 /// <summary>Eight bytes, signed.</summary>
 public sealed class SFixed64MessageCodec() : MessageCodec<long>(fixedSize: 8)
 {
-    public override long ReadValue(MessageInput input) => input.Stream.ReadSFixed64();
+    public override long ReadValue(MessageInput input) => input.ReadSFixed64();
 
     public override int MessageSize(long value) => ComputeSFixed64Size(value);
 
@@ -136,7 +136,7 @@ public sealed class SFixed64MessageCodec() : MessageCodec<long>(fixedSize: 8)
 /// <summary>A zigzag varint.</summary>
 public sealed class SInt64MessageCodec : MessageCodec<long>
 {
-    public override long ReadValue(MessageInput input) => input.Stream.ReadSInt64();
+    public override long ReadValue(MessageInput input) => input.ReadSInt64();
 
     public override int MessageSize(long value) => ComputeSInt64Size(value);
 

@@ -6,7 +6,7 @@ namespace protobuf;
 public static class PolyMessageReader
 {
     public static IPolyMessage ReadFrom(IPolyMessageFieldReader reader, byte[] bytes) =>
-        ReadFrom(reader, new CodedInputStream(bytes));
+        ReadFrom(reader, new MessageInput(bytes));
 
     public static IPolyMessage ReadFrom(IPolyMessageFieldReader reader, MessageInput input)
     {
@@ -17,9 +17,9 @@ public static class PolyMessageReader
         {
             var number = WireFormat.GetTagFieldNumber(tag);
             if (number == Constants.INHERITANCE_TYPE)
-                typeNumber = input.Stream.ReadInt32();
+                typeNumber = input.ReadInt32();
             else if (number == Constants.INHERITANCE_BYTES)
-                ownFields = input.Stream.ReadBytes();
+                ownFields = input.ReadBytes();
             else if (reader.ReadField(number, input) is { ignore: false } field)
                 baseFields.Add(field);
         }
