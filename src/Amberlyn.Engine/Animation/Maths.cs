@@ -61,7 +61,25 @@ public static class Maths
     public static Quaternion Euler(Vector3 angles)
     {
         var radians = Vector3.DegreesToRadians(angles);
-        return Quaternion.CreateFromYawPitchRoll(radians.Y, radians.X, radians.Z);
+        return YawPitchRoll(radians.Y, radians.X, radians.Z);
+    }
+
+    /// <summary>
+    /// A turn by <paramref name="roll"/> about z, then <paramref name="pitch"/> about x, then <paramref name="yaw"/>
+    /// about y, in radians, as the library's own. Its version works on vectors, and the runtime compiles that anew
+    /// in every process, for several milliseconds, the first time anything turns.
+    /// </summary>
+    public static Quaternion YawPitchRoll(float yaw, float pitch, float roll)
+    {
+        var (sy, cy) = MathF.SinCos(yaw / 2);
+        var (sp, cp) = MathF.SinCos(pitch / 2);
+        var (sr, cr) = MathF.SinCos(roll / 2);
+        return new(
+            cy * sp * cr + sy * cp * sr,
+            sy * cp * cr - cy * sp * sr,
+            cy * cp * sr - sy * sp * cr,
+            cy * cp * cr + sy * sp * sr
+        );
     }
 
     /// <summary>One step of a critically damped spring that arrives in about <paramref name="smoothTime"/>.</summary>

@@ -14,6 +14,23 @@ public class TweenTests
         Assert.Equal(expected, line.Evaluate(time), 0.001f);
     }
 
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(0.3f, -1.2f, 2.5f)]
+    [InlineData(3.1f, 1.5f, -0.7f)]
+    [InlineData(-2.2f, 0.4f, 6)]
+    public void Our_turn_from_three_angles_is_the_librarys(float yaw, float pitch, float roll)
+    {
+        var (ours, theirs) = (
+            Maths.YawPitchRoll(yaw, pitch, roll),
+            Quaternion.CreateFromYawPitchRoll(yaw, pitch, roll)
+        );
+        Assert.Equal(theirs.X, ours.X, 1e-6f);
+        Assert.Equal(theirs.Y, ours.Y, 1e-6f);
+        Assert.Equal(theirs.Z, ours.Z, 1e-6f);
+        Assert.Equal(theirs.W, ours.W, 1e-6f);
+    }
+
     [Fact]
     public void No_ease_jumps()
     {

@@ -17,7 +17,7 @@ public static class Facing
 
     /// <summary>The upright rotation that turns forward into a direction.</summary>
     public static Quaternion Along(Vector3 direction) =>
-        Quaternion.CreateFromYawPitchRoll(
+        Maths.YawPitchRoll(
             MathF.Atan2(direction.X, direction.Z),
             MathF.Atan2(-direction.Y, direction.OnGround().Length()),
             0

@@ -89,7 +89,7 @@ public class TutorialPointer : Component
         )
             x = -x;
         if (rotateYIfNearEdge && target.Center.Y / sf - MathF.Abs(size.Y) * 0.5f <= screenEdgeLimit)
-            pointerObject.LocalRotation = Quaternion.CreateFromYawPitchRoll(0, 0, MathF.PI / 2);
+            pointerObject.LocalRotation = Maths.YawPitchRoll(0, 0, MathF.PI / 2);
         pointerObject.LocalScale = new(x, scale.Y, 1);
     }
 }
