@@ -74,8 +74,24 @@ static class LevelBenchmark
         for (var frame = 0; !game.IsPlayable; frame++)
             window.Frame(frame < MostFrames ? 1f / 60 : throw new TimeoutException("The game never became playable."));
         ReadyToPlay(context);
+        LookAtTheHub(window);
         return context;
     }
+
+    /// <summary>
+    /// A player sees the hub for a moment before a tap starts a level: what the hub opened on its own in its first
+    /// frames, such as a dialog still being built, is let in then rather than in the level's first frames.
+    /// </summary>
+    static void LookAtTheHub(GameWindow window)
+    {
+        for (var frame = 0; frame < HubFrames; frame++)
+            window.Frame(1f / 60);
+        window.FinishWorkUnderWay();
+        window.Frame(1f / 60);
+    }
+
+    /// <summary>Half a second.</summary>
+    const int HubFrames = 30;
 
     /// <summary>As a player who has been through the tutorial and whose lives never run out.</summary>
     internal static void ReadyToPlay(GlobalContext context)
