@@ -5,6 +5,9 @@ public sealed class LevelFlowJourneys
 {
     const long Hour = 3_600_000;
 
+    /// <summary>A full stock of lives, as the content gives it, less the one that a lost level costs.</summary>
+    static long OneLifeLost(TestGame game) => game.Config.root!.lifeRefillConfig!.maxLives - 1;
+
     [Fact]
     public void A_revive_is_paid_once_and_giving_up_after_it_costs_one_life()
     {
@@ -23,7 +26,7 @@ public sealed class LevelFlowJourneys
         game.Advance(0.1);
         Assert.False(game.Sees(Hint), "The revive's hint shows under the leave dialog.");
         game.ConfirmQuit().WaitFor<ReplayLevelPopup>();
-        Assert.Equal((coins - price, 4), (game.Coins, game.Lives));
+        Assert.Equal((coins - price, OneLifeLost(game)), (game.Coins, game.Lives));
     }
 
     [Fact]
@@ -96,7 +99,7 @@ public sealed class LevelFlowJourneys
         game.StartLevel().Tap("Settings").Tap(game.WaitFor<SettingsPopup>().homeButton).ConfirmQuit();
 
         game.WaitUntil(() => !game.LevelScreen.Node.ActiveInTree, "the level screen to go");
-        Assert.Equal((4, 0), (game.Lives, game.Context.coreInfo.winStack));
+        Assert.Equal((OneLifeLost(game), 0), (game.Lives, game.Context.coreInfo.winStack));
         Assert.Equal(14, game.Restart().Context.coreInfo.gameLevel);
     }
 
@@ -180,7 +183,7 @@ public sealed class LevelFlowJourneys
         game.Tap("Settings").WaitFor<SettingsPopup>();
         game.Advance(limit + 1).WaitFor<ReplayLevelPopup>();
         Assert.Null(game.Find<RevivePopup>());
-        Assert.Equal(4, game.Lives);
+        Assert.Equal(OneLifeLost(game), game.Lives);
         Assert.Equal(1, game.Context.coreInfo.gameLevelProgress[16].failTimes);
     }
 
@@ -245,7 +248,8 @@ public sealed class LevelFlowJourneys
         var candy = game.Balance(CurrencyType.Candy);
         var melt = game.Config.coatingTemplates["gold"].movesToMelt;
         game.StartLevel();
-        Assert.Equal(6, game.Board.Tiles.Count(tile => tile.TileTO.coatingTemplateId is not null));
+        var golden = game.GoldenTiles.coatingAmounts.Values.Single().amount;
+        Assert.Equal(golden, game.Board.Tiles.Count(tile => tile.TileTO.coatingTemplateId is not null));
 
         game.TapBoost(BoostType.BoostShuffle).WaitForBoard();
         Assert.All(
