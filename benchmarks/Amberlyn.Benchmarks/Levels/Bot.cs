@@ -1,4 +1,5 @@
 using Amberlyn.Client.Board;
+using Amberlyn.Engine.Scene;
 
 namespace Amberlyn.Benchmarks.Levels;
 
