@@ -139,16 +139,22 @@ public sealed partial class GameConfigHandler
     /// up to the bound of an answer, which would stall the frames for seconds.
     /// </summary>
     /// <exception cref="InvalidDataException">It has not what the game needs.</exception>
-    static Task<(GameConfig, byte[])> Vet(Func<GameConfig> read) =>
-        GameLoop.Current.RunAside(
+    Task<(GameConfig, byte[])> Vet(Func<GameConfig> read)
+    {
+        var playerLevel = PlayerLevel?.Invoke() ?? 1;
+        return GameLoop.Current.RunAside(
             () =>
             {
                 var document = WithRoot(read());
-                ConfigCheck.Require(document);
+                ConfigCheck.Require(document, playerLevel);
                 return (document, MessageWriter.ToBytes(document));
             },
             "Configuration"
         );
+    }
+
+    /// <summary>The level that the player is to play next, once there is a player; a new document must hold it.</summary>
+    public Func<int>? PlayerLevel { get; set; }
 
     async Task<GameConfig?> AskGameServer()
     {
