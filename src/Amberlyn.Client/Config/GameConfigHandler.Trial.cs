@@ -131,12 +131,25 @@ public sealed partial class GameConfigHandler
         );
         if (watching is null && GameLoop.CurrentOrNull is { } loop)
         {
-            watching = error => Fail($"{error.GetType().Name}: {error.Message}");
+            watching = error =>
+            {
+                if (!IsOfTheOutsideWorld(error))
+                    Fail($"{error.GetType().Name}: {error.Message}");
+            };
             loop.System<LoggedFailures>().Logged += watching;
         }
         if (wayIn)
             BoundTheWayIn().Forget();
     }
+
+    /// <summary>A network or disk that failed on the way says nothing of the document.</summary>
+    static bool IsOfTheOutsideWorld(Exception error) =>
+        error
+            is IOException
+                or TimeoutException
+                or OperationCanceledException
+                or System.Net.Sockets.SocketException
+                or System.Net.Http.HttpRequestException;
 
     async Task BoundTheWayIn()
     {
