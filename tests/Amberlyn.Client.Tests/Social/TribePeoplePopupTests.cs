@@ -41,6 +41,7 @@ public sealed class TribePeoplePopupTests : IDisposable
         Assert.Equal(["a", "c"], popup.tribeApplicationList.Select(member => member.playerId));
         var (first, second) = (popup.rows[0], popup.rows[1]);
         var firstPlace = first.Node.WorldRect.Y;
+        Assert.All(popup.rows, row => Assert.Equal(1, row.appearanceAnimation!.canvasGroup!.Alpha));
 
         app.Click(first.acceptButton.Node);
         app.Click(first.rejectButton.Node);

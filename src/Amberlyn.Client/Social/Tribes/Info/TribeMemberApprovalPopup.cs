@@ -127,7 +127,12 @@ public sealed partial class TribeJoinRequestElement : Component
     public void Disappear()
     {
         (rejectButton.Interactable, acceptButton.Interactable) = (false, false);
-        appearanceAnimation?.Play(disappearAnimationIndex);
+        if (appearanceAnimation is { } animation)
+        {
+            // A clip puts the row back as it found it when it ends; this one must leave it faded out.
+            animation.onAnimationEnd += () => animation.canvasGroup?.Alpha = 0;
+            animation.Play(disappearAnimationIndex);
+        }
         var clip = appearanceAnimation?.GetClip(disappearAnimationIndex);
         listItemAnimator.Disappear(clip?.speedAdjustedLength ?? 0, destroyWhenComplete: true);
     }
@@ -141,6 +146,8 @@ public sealed partial class TribeJoinRequestElement : Component
     /// <summary>Unseen for the frame in which the list places it, then faded in.</summary>
     IEnumerable<Wait> Appear()
     {
+        // The row's resting look is taken first, so that the fade-in ends on it.
+        appearanceAnimation?.StoreOriginalTransform();
         appearanceAnimation?.canvasGroup?.Alpha = 0;
         yield return Wait.NextFrame;
         appearanceAnimation?.Play(appearAnimationIndex);
