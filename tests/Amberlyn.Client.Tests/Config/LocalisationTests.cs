@@ -155,10 +155,16 @@ public sealed class LocalisationTests : IDisposable
         Assert.Equal(string.Join(" | ", month, day, monday, amount, place), shown.Replace('\u00A0', '_'));
     }
 
-    /// <summary>A title is the language's own and holds to its name, so that no line ends between them.</summary>
+    /// <summary>
+    /// A title is the language's own and holds to its name, so that no line ends between them; in the scripts of their
+    /// own the names are written in them.
+    /// </summary>
     [Theory]
     [InlineData(Language.German, "Herr\u00A0Pell", "Captain|Constable|Mr|Mrs|Miss")]
     [InlineData(Language.French, "M.\u00A0Pell", "Captain|Constable|Mr|Mrs|Miss")]
+    [InlineData(Language.Portuguese, "o Sr.\u00A0Pell", "Captain|Constable|Mr|Mrs|Miss")]
+    [InlineData(Language.TraditionalChinese, "佩爾先生", "Pell|Rudd|McNab|Tuck")]
+    [InlineData(Language.Thai, "คุณเพลล์", "Pell|Rudd|McNab|Tuck")]
     [InlineData(Language.English, "Mr\u00A0Pell", "Mr Pell|Mrs Finch")]
     public void TitlesAreTheLanguagesOwnAndHoldToTheirNames(Language language, string title, string foreign)
     {
