@@ -117,6 +117,21 @@ public sealed class ScheduleTests
         );
     }
 
+    [Fact]
+    public void A_fixed_run_with_a_malformed_end_never_runs_and_throws_at_no_moment()
+    {
+        var race = Add(
+            new TournamentMetaGameTemplate
+            {
+                schedule = new() { startTime = "05/01/2026 00:00:00", endTime = "31/13/2026 00:00:00" },
+            }
+        );
+        Assert.Equal(
+            (false, false, 0L),
+            (RunsAt(race, "01-02"), RunsAt(race, "01-07"), MetaGameService.GetEndTime(player, config, race, Time))
+        );
+    }
+
     [Theory]
     [InlineData(2, 0)]
     [InlineData(3, 1)]

@@ -98,8 +98,9 @@ public static partial class MetaGameService
     public static bool IsDuringOffTime(string? start, string? end, long now) =>
         !string.IsNullOrEmpty(start)
         && !string.IsNullOrEmpty(end)
-        && ScheduleHelper.ParseDate(start) <= now
-        && now <= ScheduleHelper.ParseDate(end);
+        && ScheduleHelper.TryParseDate(start, out var from) & ScheduleHelper.TryParseDate(end, out var until)
+        && from <= now
+        && now <= until;
 
     /// <summary>How long a finished tournament stays visible to a player who took part.</summary>
     public static int GetActiveDaysPastScheduleEnd(MetaGameTemplate template, PlayerTO player) =>
