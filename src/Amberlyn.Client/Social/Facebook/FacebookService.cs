@@ -90,6 +90,8 @@ public sealed partial class FacebookService(GlobalContext globalContext)
         else if (attachConflictResolveMethod == AttachConflictResolveMethod.UseExistingAttachedAccount)
         {
             StoreDeviceId(account.UserId);
+            // The login after the reload must not take the abandoned guest account along.
+            globalContext.secureStorage.ClearGuestUserId();
             globalContext.gameReloader.TriggerReloadGameAndFbLogin(closeAllDialogs: true);
             globalContext.friendsService.CheckLinkInviteProgress(globalContext.player);
             attached = false;
