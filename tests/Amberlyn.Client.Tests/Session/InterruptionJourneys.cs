@@ -87,13 +87,20 @@ public sealed class InterruptionJourneys
             return true;
         };
         if (fromTheLoginOn)
+        {
+            // The game goes on from the device, and its commands find the channel that the refusal closed.
             online.Kill().LogIn();
+            online.Tolerate("Attempted to sent request", "Error when requesting LeaderboardCache");
+        }
         online.Game.Context.buildConfig.storePageUrl = "https://store.example/game";
 
         online.Act(2);
         online.Game.Advance(31).Tap("OK").Advance(31);
         Assert.Equal(["https://store.example/game"], online.Game.Platform.Links.Opened);
         online.Gateway.Script = null;
+        // A login that was refused is not tried again: the updated game gets through at its next start.
+        if (fromTheLoginOn)
+            online.Kill();
 
         AssertRecovers(online, "InvalidClientVersion_Message");
     }
@@ -198,12 +205,15 @@ public sealed class InterruptionJourneys
         online.Gateway.Once(GameRequestType.GetQuests, exchange => exchange.Reply(new(), body: [0xFF]));
         Assert.Equal(["fault"], Execute());
 
+        // A login that never reached the server is tried again before the command, and here it is refused.
+        online.Gateway.Stop();
+        online.Kill().LogIn();
+        online.Gateway.Start();
         online.Gateway.Script = exchange =>
         {
             exchange.Fail(500);
             return true;
         };
-        online.Kill().LogIn();
         Assert.Equal(["fault"], Execute());
 
         online.Gateway.Script = null;
@@ -217,6 +227,25 @@ public sealed class InterruptionJourneys
             online.Game.Run(online.Session.ExecuteCmd(command));
             return calls;
         }
+    }
+
+    [Fact]
+    public void A_login_answered_with_an_error_is_not_sent_again_before_each_command()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Tolerate(ErrorAnswer);
+        online.Gateway.Once(GameRequestType.Login, exchange => exchange.Fail(500));
+        online.Kill().LogIn();
+        Assert.False(NetLoginSequence.GetInstance().HasFailedLogin);
+        var logins = online.Gateway.CountOf(GameRequestType.Login);
+
+        // Without a ticket the server turns the idle poll away and asks for the reload that signs in again.
+        online.Act(2);
+        online.Game.WaitFor(online.Text("Error_DeviceLoggedOut"));
+        Assert.Equal(logins, online.Gateway.CountOf(GameRequestType.Login));
+        online.Game.Tap("OK");
+
+        AssertRecovers(online, "Error_DeviceLoggedOut");
     }
 
     static void AssertRecovers(OnlineGame online, string messageKey)
