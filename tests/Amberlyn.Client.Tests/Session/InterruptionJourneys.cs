@@ -150,18 +150,14 @@ public sealed class InterruptionJourneys
 
     [Theory]
     [InlineData("gateway down")]
-    [InlineData("sync error")]
     [InlineData("sync without a player")]
     public void A_first_login_that_fails_offers_another_try(string failure)
     {
         using var online = new OnlineGame();
-        online.Tolerate(ErrorAnswer, NoBackup);
+        online.Tolerate(NoBackup);
         if (failure == "gateway down")
             online.Gateway.Stop();
-        online.Gateway.Once(
-            GameRequestType.Sync,
-            failure == "sync error" ? exchange => exchange.Fail(500) : exchange => exchange.Reply(new())
-        );
+        online.Gateway.Once(GameRequestType.Sync, exchange => exchange.Reply(new()));
 
         online.Game.WaitFor(online.Text("Login_NoInternet"));
         online.Gateway.Script = null;
@@ -171,17 +167,40 @@ public sealed class InterruptionJourneys
         AssertRecovers(online, "Login_NoInternet");
     }
 
-    [Fact]
-    public void A_failed_sync_in_a_reload_does_not_pass_for_the_earlier_success()
+    /// <summary>The connection was fine, so the player is not asked to check it; nor does the reload pass for a success.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sync_answered_with_an_error_reloads_in_the_servers_words(bool inAReload)
     {
-        using var online = new OnlineGame().LogIn();
+        using var online = new OnlineGame();
         online.Tolerate(ErrorAnswer);
+        if (inAReload)
+            online.LogIn();
         online.Gateway.Once(GameRequestType.Sync, exchange => exchange.Fail(500));
+        if (inAReload)
+            online.Game.Context.gameReloader.TriggerReloadGame(closeAllDialogs: true);
 
-        online.Game.Context.gameReloader.TriggerReloadGame(closeAllDialogs: true);
-        online.Game.Tap("OK").Advance(1);
+        var message = online.Text("Error_ReloadPrefix") + 500;
+        online.Game.WaitFor(message).Tap("OK");
 
-        AssertRecovers(online, "Login_NoInternet");
+        AssertRecoversTold(online, message);
+    }
+
+    [Fact]
+    public void A_sync_refused_as_too_old_stops_the_login_and_takes_no_other()
+    {
+        using var online = new OnlineGame();
+        online.Tolerate(ErrorAnswer);
+        online.Gateway.Once(GameRequestType.Sync, exchange => exchange.Fail(40010));
+
+        online.Game.WaitFor(online.Text("InvalidClientVersion_Message")).Advance(5);
+        NetLoginSequence.GetInstance().Login(LoginMode.Guest);
+        online.Game.Advance(5);
+
+        Assert.False(online.Game.IsPlayable);
+        Assert.Equal(1, online.Gateway.CountOf(GameRequestType.Login));
+        Assert.Equal([online.Text("InvalidClientVersion_Message")], online.Messages);
     }
 
     [Fact]
@@ -248,12 +267,15 @@ public sealed class InterruptionJourneys
         AssertRecovers(online, "Error_DeviceLoggedOut");
     }
 
-    static void AssertRecovers(OnlineGame online, string messageKey)
+    static void AssertRecovers(OnlineGame online, string messageKey) =>
+        AssertRecoversTold(online, online.Text(messageKey));
+
+    static void AssertRecoversTold(OnlineGame online, string message)
     {
         online.LogIn().Act();
         online.Deliver();
 
-        Assert.Equal([online.Text(messageKey)], online.Messages);
+        Assert.Equal([message], online.Messages);
         Assert.Equal(online.Actions, online.Server.Names);
     }
 

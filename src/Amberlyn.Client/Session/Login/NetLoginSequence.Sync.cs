@@ -9,6 +9,9 @@ public sealed partial class NetLoginSequence
     /// <summary>The server could not be reached, and the game has gone on from the device.</summary>
     bool isPlayingOffline;
 
+    /// <summary>The error that the server answered the last Sync with, if it did.</summary>
+    RpcError? syncError;
+
     /// <summary>Until the server is reached again, the player hears of it once.</summary>
     bool hasToldOfPlayingOffline;
 
@@ -39,8 +42,11 @@ public sealed partial class NetLoginSequence
         }
 
         var (answer, error) = await RequestSync(service);
+        syncError = error;
         if (error is not null)
-            return service.IsClientTooOld ? PlayerSyncResult.ClientVersionMismatch : PlayerSyncResult.ResponseFailed;
+            return error.code == ClientVersionMismatchErrorCode
+                ? PlayerSyncResult.ClientVersionMismatch
+                : PlayerSyncResult.ResponseFailed;
         // In a reload the game runs on, and may have got ahead of the answer meanwhile.
         if (!OfflinePlayerBackup.IsWhole(answer?.player))
             return await StartFromBackup(orElse: PlayerSyncResult.ConnectionFault, unreachable: true);
