@@ -27,6 +27,7 @@ public sealed partial class NetLoginSequence
 
     async Task<PlayerSyncResult> SyncPlayer(LiveRpcService service)
     {
+        globalContext.offlinePlayerBackup.SavePlayerDataLoopAsync(globalContext).Forget();
         service.KeepAuditsOnlyFor(signedInPlayerId);
         if (!NetworkChecker.HasNetwork(globalContext) || !globalContext.ticketService.Authorised)
             return await StartFromBackup(orElse: PlayerSyncResult.NoPlayer, unreachable: true);
@@ -77,7 +78,7 @@ public sealed partial class NetLoginSequence
         globalContext.syncFinishTime = globalContext.serverTime.NowMs;
         if (player.coreInfo!.lastClaimedFreeEnergies == 0 && ReadOwnBackup() is { } backup)
             player.coreInfo.lastClaimedFreeEnergies = backup.coreInfo!.lastClaimedFreeEnergies;
-        globalContext.offlinePlayerBackup.SavePlayerDataLoopAsync(player).Forget();
+        globalContext.offlinePlayerBackup.TakeInPlay(player);
 
         await AddressableService.Initialize();
         await AddressableService.UpdateCatalog();
@@ -108,7 +109,7 @@ public sealed partial class NetLoginSequence
             return orElse;
         }
         isPlayingOffline |= unreachable;
-        globalContext.offlinePlayerBackup.SavePlayerDataLoopAsync(player).Forget();
+        globalContext.offlinePlayerBackup.TakeInPlay(player);
         globalContext.caseService.SortCaseTemplates(player);
         await Install(player);
         return PlayerSyncResult.Success;
