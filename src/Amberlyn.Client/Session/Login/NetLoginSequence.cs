@@ -132,6 +132,7 @@ public sealed partial class NetLoginSequence : LoginSequence
         ScheduleStandardNotification();
         AcceptInvites();
         globalContext.playerCache.UpdateProfileImages();
+        ListenForLinks();
         globalContext.outside.Facebook.FetchDeferredAppLink(FacebookDeepLinkCallback);
         await FollowLaunchLink();
         if (NetworkChecker.HasNetwork(globalContext))
