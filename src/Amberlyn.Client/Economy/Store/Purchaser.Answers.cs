@@ -123,6 +123,9 @@ public partial class Purchaser
         Grant(answer);
         record.state = BundleState.Purchased;
         var price = RecordPayment(bundle.iapId, bundle.usdPrice, answer.purchaseTime);
+        // What was bought is booked before it is reported, which may fail.
+        record.numPurchases = resetBundle ? 1 : record.numPurchases + 1;
+        record.lastPurchaseTime = answer.purchaseTime;
         globalContext.analyticsHelper?.LogIAPSuccessRevenue(
             false,
             bundle.iapId!,
@@ -135,8 +138,6 @@ public partial class Purchaser
             "Bundle"
         );
         ClosePurchaseTransitionScreen(attempt);
-        record.numPurchases = resetBundle ? 1 : record.numPurchases + 1;
-        record.lastPurchaseTime = answer.purchaseTime;
         attempt.onSuccessfulPurchase?.Invoke();
     }
 
