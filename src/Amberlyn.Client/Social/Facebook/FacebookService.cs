@@ -1,10 +1,17 @@
 namespace Amberlyn.Client.Social;
 
 /// <summary>Links the player's account to Facebook, and brings in the profile and the friends who play.</summary>
-public sealed partial class FacebookService(GlobalContext globalContext)
+public sealed partial class FacebookService
 {
+    readonly GlobalContext globalContext;
     readonly SingleFlow openingLogin = new();
     readonly SingleFlow linking = new();
+
+    public FacebookService(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        FacebookComponent.StartNetwork(Network).Forget();
+    }
 
     ISocialNetwork Network => globalContext.outside.Facebook;
 
@@ -46,18 +53,26 @@ public sealed partial class FacebookService(GlobalContext globalContext)
     /// <summary>A second link asked for while one runs does nothing.</summary>
     async Task Link(Action? onSuccess, AttachConflictResolveMethod attachConflictResolveMethod)
     {
-        if (Network.IsLoggedIn && IsFacebookLinked(globalContext.coreInfo))
-            return;
         await globalContext.rootUI.ShowLoadingDialog();
         try
         {
-            if (await globalContext.facebookComponent.FBLogin())
+            if (Network.IsLoggedIn && IsFacebookLinked(globalContext.coreInfo))
+                return;
+            await Login();
+            if (Network.IsLoggedIn)
                 await AttachAccountAndGetFriendsWithConflictResolve(onSuccess, attachConflictResolveMethod);
         }
         finally
         {
             globalContext.rootUI.CloseLoadingDialog();
         }
+    }
+
+    /// <summary>Ends once the social network has answered; afterwards, ask it whether someone is logged in.</summary>
+    public async Task Login()
+    {
+        if (globalContext.facebookComponent is { } component)
+            await component.FBLogin();
     }
 
     public Task AttachAccountAndGetFriends(Action? onSuccess) =>
