@@ -148,13 +148,15 @@ public sealed partial class FacebookService
             AttachFacebookStatus.FacebookAccountAlreadyUsed => "Facebook_FacebookAccountAlreadyLinked",
             _ => "Facebook_FailedToLink",
         };
+        // Over everything, not inside the offer that led here.
+        var question = await globalContext.rootUI.ShowConfirmationPopup(null);
+        var text = globalContext.localisation.GetTranslation(textId);
         if (status != AttachFacebookStatus.FacebookAccountAlreadyUsed || !mayOfferSwitch)
         {
-            globalContext.gameLogicHandler.ShowConfirmationPopup(textId);
+            question.InitOneButton(text, globalContext.localisation.GetTranslation("Standard_OK"));
             return;
         }
-        var question = await globalContext.rootUI.ShowConfirmationPopup(null);
-        question.Init(globalContext.localisation.GetTranslation(textId), SwitchAccount, null);
+        question.Init(text, SwitchAccount, null);
 
         void SwitchAccount() =>
             LinkWithFacebookAndWaitForFriendsWithConflictResolve(
