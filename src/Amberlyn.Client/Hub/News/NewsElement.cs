@@ -14,9 +14,6 @@ public partial class NewsElement : Component
     public Label timeText = null!;
     public CustomButton profileButton = null!;
 
-    /// <summary>The popup that holds the row, over which what the row opens is shown; none on its own.</summary>
-    public string? parentPopupId;
-
     protected GlobalContext globalContext = null!;
     protected LocalisationRepository localisation = null!;
 
@@ -50,11 +47,11 @@ public partial class NewsElement : Component
             EventType.TribeMessageReceiveGift => (TribeGiftMessage(news), "news_socialgift"),
             _ => ((string?)null, (string?)null),
         };
+        // A climb in the rankings and a bundle of old messages speak of nobody in particular.
+        if (news.eventType is EventType.LeaderboardAdvancement or EventType.OldMessages)
+            name = null;
         if (message != null)
             ShowMessage(name, message);
-        // A gift waits in the gifts, where the row leads.
-        if (news.eventType == EventType.SocialGift)
-            profileButton.SetFlowListener(() => FriendScreens.OpenGifts(globalContext, parentPopupId, onLives: true));
         timeText.Text = TimeFormatHelper.TimeAgo(news.time, globalContext.serverTime, localisation, 2);
         if (icon != null)
             await globalContext.uiService.SetSpriteImage(NewsPopup.SheetName, icon, newsIconImage);
@@ -156,7 +153,7 @@ public partial class NewsElement : Component
             news.leaderboardType == LeaderboardType.Country
                 ? "NewsPopup_EventMessage_LocalLeaderboardIncreased"
                 : "NewsPopup_EventMessage_GlobalLeaderbordIncreased",
-            localisation.FormatPlace(news.amount)
+            localisation.FormatNumber(news.amount)
         );
 
     (string, string) FriendMessage(EventInfo news) =>
@@ -175,7 +172,7 @@ public partial class NewsElement : Component
             ? Text("NewsPopup_EventMessage_SocialGift")
             : localisation.GetFormattedTranslation(
                 "NewsPopup_EventMessage_TribeMessageReceiveGift",
-                localisation.GetCurrencyNameInSentence(news.currencyId, news.amount)
+                localisation.GetCurrencyName(news.currencyId, news.amount)
             );
 
     string Text(string key) => localisation.GetTranslation(key);
