@@ -99,6 +99,22 @@ public sealed class PurchaserTests : IDisposable
         Assert.Contains(offers, offer => offer.iapId == "starter");
     }
 
+    [Theory]
+    [InlineData("coins_purse", "BuyProduct_ValidationFailureMessagePrefix")]
+    [InlineData("starter", "BuyBundle_UnavailableBundle")]
+    public void Only_an_offer_is_told_that_it_is_no_longer_on_sale(string productId, string messageKey)
+    {
+        Buy(productId);
+        Deliver(productId);
+
+        server.Answer<ProcessInAppPurchaseCommand>(
+            new RespProcessInAppPurchase { status = ProcessInAppPurchaseRespStatus.UnavailableBundle }
+        );
+
+        app.RunUntil(() => Message.Length > 0);
+        Assert.Equal(app.Context.localisation.GetTranslation(messageKey), Message);
+    }
+
     [Fact]
     public void A_bought_offer_is_counted_before_the_purchase_is_reported()
     {
