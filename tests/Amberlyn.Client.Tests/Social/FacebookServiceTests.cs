@@ -59,6 +59,37 @@ public sealed class FacebookServiceTests
         Assert.DoesNotContain(app.Log, line => line.Contains("ada@"));
     }
 
+    [Fact]
+    public void Moving_to_the_account_that_the_social_one_is_linked_to_logs_in_without_the_guest_id()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Game.Context.outside.Facebook = new Network();
+        online.Game.Run(online.Game.Context.outside.Facebook.LogIn([]));
+        online.Gateway.Once(
+            GameRequestType.AttachFacebook,
+            exchange =>
+                exchange.Reply(
+                    new(),
+                    MessageWriter.ToBytes(new RespAttachFacebookLogin { attachStatus = AttachFacebookStatus.Attached })
+                )
+        );
+
+        online.Game.Run(
+            online.Game.Context.facebookService.AttachAccountAndGetFriendsWithConflictResolve(
+                null,
+                AttachConflictResolveMethod.UseExistingAttachedAccount
+            )
+        );
+        online.Game.WaitUntil(() => online.Gateway.CountOf(GameRequestType.Login) == 2, "the login after the reload");
+        online.LogIn();
+
+        var login = Untrusted.Parse<ReqLogin>(
+            online.Gateway.Requests.FindLast(exchange => exchange.Type == GameRequestType.Login)!.Request.requestBody
+        );
+        Assert.Equal(("1", null), (login.facebookId, login.guestUUID));
+        Assert.Equal("player2", online.Game.Player.playerId);
+    }
+
     [Theory]
     [InlineData("""{"to": ["7", "", "8"]}""", null, false, "7,8", true, null)]
     [InlineData("""{"to": "7,8,"}""", null, false, "7,8", true, null)]

@@ -6,7 +6,8 @@ namespace Amberlyn.Client.Social;
 public sealed partial class FacebookService
 {
     const string ProfileQuery = "/me?fields=first_name,id,email,picture.height(64).width(64),friends{id}";
-    const long MaxWaitTimeMSForUpdate = 7000;
+    const long maxWaitTimeMSForUpdate = 7000;
+    const string friendsKey = "friends";
 
     Task update = Task.CompletedTask;
     long lastStartUpdate;
@@ -14,7 +15,7 @@ public sealed partial class FacebookService
 
     /// <summary>Turns false after seven seconds at the latest, so that nobody waits on a silent network.</summary>
     public bool IsWaitingForUpdate() =>
-        !update.IsCompleted && globalContext.serverTime.NowMs - lastStartUpdate <= MaxWaitTimeMSForUpdate;
+        !update.IsCompleted && globalContext.serverTime.NowMs - lastStartUpdate <= maxWaitTimeMSForUpdate;
 
     /// <summary>Whether the own profile is still to come, within the same seven seconds.</summary>
     public bool WaitingForPlayerCache() => IsWaitingForUpdate() && waitingForPlayerCache;
@@ -42,7 +43,7 @@ public sealed partial class FacebookService
         }
         StoreProfile(player, profile);
         waitingForPlayerCache = false;
-        if (answer.Member("friends").Member("data") is JsonArray friends)
+        if (answer.Member(friendsKey).Member("data") is JsonArray friends)
             await FindFriendsWhoPlay([.. friends.Select(friend => friend.Text("id")).OfType<string>().Distinct()]);
     }
 
