@@ -201,10 +201,6 @@ public sealed class Game : Component
             new SocialGiftNotificationListener(globalContext)
         );
         notices.AddReceiveListener(
-            amberlyn.gamemodel.NotificationType.FriendMessage,
-            new FriendMessageNotificationListener(globalContext)
-        );
-        notices.AddReceiveListener(
             amberlyn.gamemodel.NotificationType.Tribe,
             new TribeNotificationListener(globalContext)
         );
