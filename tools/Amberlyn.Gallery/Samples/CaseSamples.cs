@@ -85,17 +85,23 @@ static class CaseSamples
     static Task Unlocked(CasesUnlockedDialog dialog) =>
         dialog.Init(Icon("detective_badge", 160).At(Align.Bottom, 0, 300).Under(dialog));
 
-    [Sample(CaseDialogDisplayDialogPath)]
+    /// <summary>
+    /// A conversation in the tea room, as a player meets it: over the room it is about, read at a player's pace, so
+    /// that the list has eased the newest line whole into view.
+    /// </summary>
+    [Sample(CaseDialogDisplayDialogPath, Bare = true)]
     static async Task Dialogue(CaseDialogDisplayDialog dialog, GlobalContext context)
     {
-        Solve(context, 0);
+        var template = Solve(context, 0);
+        await context.caseEnvironmentView.ShowEnvironment(template.defaultScene, hideMapTransition: true);
+        dialog.Node.SetAsLastSibling();
         dialog.ShowScriptMessages("tearoom_table").Forget();
         for (var line = 0; line < 3; line++)
         {
-            await Wait.Seconds(0.4f);
+            await Wait.Seconds(2.5f);
             dialog.OnClick();
         }
-        await Wait.Seconds(0.5f);
+        await Wait.Seconds(6);
     }
 
     [Sample(CharacterConversationDialog.Address)]
