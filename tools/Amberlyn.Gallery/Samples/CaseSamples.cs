@@ -144,7 +144,7 @@ static class CaseSamples
     }
 
     /// <summary>Completes the first tasks of the case, in the order of its chapters.</summary>
-    static CaseTemplate Solve(GlobalContext context, int tasks)
+    internal static CaseTemplate Solve(GlobalContext context, int tasks)
     {
         var template = context.config.caseTemplates[Case];
         context.coreInfo.caseProgress = new() { id = Case, caseNumber = template.order };
