@@ -35,11 +35,15 @@ static class CaseSamples
         popup.Init(Solve(context, 9), 1, 1);
     }
 
+    /// <summary>
+    /// A solved case's file on the questioning's tab: every suspect beside the unmasked killer. The last tab would
+    /// only show the killer's card a second time under the first.
+    /// </summary>
     [Sample(GameConfigConstants.CaseProgressPopup, "solved")]
     static void SolvedFile(CaseProgressPopup popup, GlobalContext context)
     {
         var template = Solve(context, 22);
-        popup.Init(template, 3, 3);
+        popup.Init(template, 2, 3);
     }
 
     [Sample(CaseEvidenceDialogPath)]
