@@ -88,6 +88,45 @@ public sealed class NewsJourneys
     }
 
     [Fact]
+    public void The_friends_of_a_linked_account_joined_hours_ago_and_the_news_times_age_while_it_is_open()
+    {
+        var now = new DateTimeOffset(2026, 3, 11, 12, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+        using var game = TestGame.Start(
+            level: 30,
+            player =>
+            {
+                player.coreInfo!.playerName = "Jackie";
+                (player.social ??= new()).recentEvents =
+                [
+                    new() { eventType = EventType.OldMessages, time = now - 90_000 },
+                ];
+            }
+        );
+        game.OpenPage(MainDialogPageType.Leaderboard).Tap(game.LeaderboardPage.friendsBoardButton);
+        var board = game.WaitFor<LeaderBoardPopup>();
+        game.WaitFor(game.Context.localisation.GetTranslation("FriendsDialog_Messages_SelectAll"));
+        game.Tap(board.friendsTab!.openTabButton!.Node);
+        game.Tap("Connect").WaitFor<FacebookLoginPopup>();
+        game.Tap("Connect").Tap("PretendSignInLink");
+        game.WaitFor<FacebookLoginRewardPopup>();
+        game.Tap("Claim").Tap("OK").Advance(1);
+        // Hours before the link, as the news says "… has joined the game!", never at the start of the clock.
+        var cache = game.Context.playerCache;
+        var joined = cache.facebookFriendPlayerIDs.Select(id => cache.GetCachedPlayer(id)!.playerLandInfo.playerInfo!);
+        Assert.All(joined, friend => Assert.InRange(game.Context.serverTime.NowMs - friend.timeLinkedFacebook, 1, Day));
+        game.Restart();
+
+        game.Tap(game.Hub.GetDialogOpenerByType<NewsOpener>()!.button);
+        var rows = game.WaitFor<NewsPopup>().newsElementParent.GetAllInChildren<NewsElement>();
+        var old = rows.Single(row => row.eventMessageTextWithoutName.Node.Active);
+        var before = old.timeText.Text;
+        game.Advance(61);
+        Assert.NotEqual(before, old.timeText.Text);
+        var names = rows.Where(row => row.eventMessageText.Node.Active).Select(row => row.eventMessageText.Text);
+        Assert.All(names, text => Assert.DoesNotMatch("<color=#ffffff>[^<]+</color>", text));
+    }
+
+    [Fact]
     public void A_gift_in_the_news_tells_of_it_and_its_row_opens_nothing()
     {
         using var game = TestGame.Start(

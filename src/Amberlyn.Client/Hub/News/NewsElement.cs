@@ -52,7 +52,7 @@ public partial class NewsElement : Component
             name = null;
         if (message != null)
             ShowMessage(name, message);
-        timeText.Text = TimeFormatHelper.TimeAgo(news.time, globalContext.serverTime, localisation, 2);
+        ShowTimeAgo(news.time);
         if (icon != null)
             await globalContext.uiService.SetSpriteImage(NewsPopup.SheetName, icon, newsIconImage);
     }
@@ -72,14 +72,16 @@ public partial class NewsElement : Component
             "#395b4a",
             "#ffffff"
         );
-        timeText.Text = TimeFormatHelper.TimeAgo(
-            friend.playerLandInfo?.playerInfo?.timeLinkedFacebook ?? 0,
-            globalContext.serverTime,
-            localisation,
-            2
-        );
+        ShowTimeAgo(friend.playerLandInfo?.playerInfo?.timeLinkedFacebook ?? 0);
         globalContext.uiService.SetSpriteImage(NewsPopup.SheetName, "news_friend_join", newsIconImage).Forget();
     }
+
+    void ShowTimeAgo(long time) =>
+        TickingText.Show(
+            timeText,
+            globalContext.serverTime,
+            () => TimeFormatHelper.TimeAgo(time, globalContext.serverTime, localisation, 2)
+        );
 
     /// <summary>A pet or a shield that stopped the attack says so.</summary>
     public virtual (string? Message, string? Icon) InitAttackNewsMessage(
