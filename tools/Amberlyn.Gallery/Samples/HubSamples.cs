@@ -36,7 +36,7 @@ static class HubSamples
             new()
             {
                 eventType = EventType.SocialGift,
-                time = now - (7 * 60 + 42) * 1000,
+                time = now - 2 * Hour,
                 playerInfo = people[0],
             },
             new()
@@ -55,13 +55,13 @@ static class HubSamples
             new()
             {
                 eventType = EventType.TribeApplicationAccepted,
-                time = now - Day - 4 * Hour,
+                time = now - 2 * Day,
                 tribeBasicInfo = agency,
             },
             new()
             {
                 eventType = EventType.LeaderboardAdvancement,
-                time = now - 2 * Day,
+                time = now - 4 * Day,
                 amount = 56,
             },
             new() { eventType = EventType.OldMessages, time = now - 6 * Day },
