@@ -22,6 +22,11 @@ public sealed class ShopJourneys
             [richest.iapId],
             bundles.Where(bundle => bundle.showBestDealBanner).Select(bundle => bundle.iapId)
         );
+        // Its badge of how much more it is worth, in whole hundreds of per cent, is the largest of them too.
+        Assert.All(
+            bundles.Where(bundle => bundle != richest),
+            bundle => Assert.True(Worth(bundle) < Worth(richest), $"{bundle.iapId} reads as much as the best deal")
+        );
         // Among the things bought with coins, a ribbon stands only where a coin buys the most of its section's kind.
         foreach (
             var section in TestContent.Config.inGameProducts.Values.GroupBy(item =>
@@ -68,6 +73,8 @@ public sealed class ShopJourneys
                 )
         );
     }
+
+    static int Worth(BundleProduct bundle) => bundle.withoutOfferUSDPrice / bundle.usdPrice;
 
     static long CoinsIn(BundleProduct bundle) =>
         TestContent
