@@ -183,12 +183,17 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("{\"flag", Files.ReadText("preferences.json.damaged"));
     }
 
-    [Fact]
-    public void OnlyOneCopyHoldsADataFolder()
+    /// <summary>Deleting the lock's file, as a player tidying the folder might, does not let a second copy in.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyOneCopyHoldsADataFolder(bool fileDeleted)
     {
         using (var first = InstanceLock.TryAcquire(Files.Root))
         {
             Assert.NotNull(first);
+            if (fileDeleted && !OperatingSystem.IsWindows())
+                File.Delete(Path.Combine(Files.Root, "running.lock"));
             Assert.Null(InstanceLock.TryAcquire(Files.Root));
         }
         using var next = InstanceLock.TryAcquire(Files.Root);
