@@ -5,7 +5,9 @@ using ICSharpCode.SharpZipLib.BZip2;
 // requests and never answers them: `--server 127.0.0.1:PORT` with the port that it prints. It holds the wheel's spins
 // unless other request types are named, such as `SpinWheel GetLeaderboard`; `--level N` starts new accounts there.
 // `--config bare` names a new configuration whose patch is missing and whose whole document holds only its version;
-// `--config patch-of N` names one whose patch unpacks to N MiB of nothing.
+// `--config patch-of N` names one whose patch unpacks to N MiB of nothing; `--config only-level-100`, `no-stages` and
+// `missing-board` one whose whole document is the game's own broken that way; `--config unreachable` one of which
+// nothing can be fetched, and it prints every ten seconds how often the configuration was asked for.
 var level = 1;
 string? config = null;
 HashSet<GameRequestType> held = [];
@@ -28,12 +30,42 @@ if (config == "bare")
     web.Files["/config-2.bytes"] = MessageWriter.ToBytes(new GameConfig { root = new() { version = "2" } });
 else if (config?.StartsWith("patch-of ", StringComparison.Ordinal) == true)
     web.Files["/diffs/diff-1-2.bytes"] = PatchOfNothing(long.Parse(config[9..]) << 20);
+else if (config is "only-level-100" or "no-stages" or "missing-board")
+    web.Files["/config-2.bytes"] = MessageWriter.ToBytes(Broken(game.Config.Clone(), config));
+var askedForConfig = 0;
+var counting = System.Diagnostics.Stopwatch.StartNew();
 gateway.Script = Serve;
 Console.WriteLine($"--server 127.0.0.1:{gateway.Port}; holding {string.Join(", ", held)}; configuration {config}");
 while (true)
 {
     gateway.Settle(() => null);
     Thread.Sleep(5);
+    if (config == "unreachable" && counting.Elapsed.TotalSeconds >= 10)
+    {
+        Console.WriteLine(
+            $"{DateTime.UtcNow:HH:mm:ss} GetLatestConfig {askedForConfig}, content host {web.RequestedPaths.Count}"
+        );
+        counting.Restart();
+    }
+}
+
+static GameConfig Broken(GameConfig document, string fault)
+{
+    document.root!.version = "2";
+    var levels = document.gameLevelTemplates;
+    if (fault == "only-level-100")
+    {
+        var level = levels[1];
+        levels.Clear();
+        level.level = 100;
+        levels[100] = level;
+    }
+    foreach (var level in levels.Values)
+        if (fault == "no-stages")
+            level.gameLevelStageIds.Clear();
+        else if (fault == "missing-board")
+            level.gameLevelStageIds[0] = "no_such_board";
+    return document;
 }
 
 bool Serve(Exchange exchange)
@@ -45,6 +77,8 @@ bool Serve(Exchange exchange)
             account.coreInfo!.gameLevel = Math.Max(account.coreInfo.gameLevel, level);
         return true;
     }
+    if (exchange.Type == GameRequestType.GetLatestConfig)
+        askedForConfig++;
     if (!held.Contains(exchange.Type))
     {
         if (config is null)

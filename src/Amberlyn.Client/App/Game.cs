@@ -179,6 +179,8 @@ public sealed class Game : Component
         var login = LoginDialog.Open(globalContext, built: title);
         title = null;
         globalContext.BindGameReloader(new GameReloader(globalContext));
+        // The document that failed has made way for the last good one, on which the game comes in again.
+        globalContext.gameConfigHandler.TrialFailed += globalContext.gameReloader.ReLoginGame;
         globalContext.rootUI.PrepareLoadingScreen(cover!);
         cover = null;
         await Wait.NextFrame;

@@ -16,14 +16,15 @@ public static class ConfigCheck
 
     static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = [];
 
+    /// <param name="playerLevel">The level the player is to play next.</param>
     /// <exception cref="InvalidDataException">What the document lacks, or the first few ids that name nothing.</exception>
-    public static void Require(GameConfig document)
+    public static void Require(GameConfig document, int playerLevel = 1)
     {
-        if (Problems(document) is [_, ..] problems)
+        if (Problems(document, playerLevel) is [_, ..] problems)
             throw new InvalidDataException(string.Join(" ", problems));
     }
 
-    public static List<string> Problems(GameConfig document)
+    public static List<string> Problems(GameConfig document, int playerLevel = 1)
     {
         if (document.root is not { } root)
             return ["The document has no root settings."];
@@ -39,12 +40,44 @@ public static class ConfigCheck
         var empty = string.Join(", ", RequiredTables(document).Where(table => table.Count == 0).Select(t => t.Name));
         if (empty.Length > 0)
             problems.Add($"These tables are empty: {empty}.");
+        problems.AddRange(WayInProblems(document, playerLevel));
         var unknown = UnresolvedKeys(document).Take(MaxNamed + 1).ToList();
         if (unknown.Count > 0)
             problems.Add(
                 $"Ids that name nothing: {string.Join(", ", unknown.Take(MaxNamed))}{(unknown.Count > MaxNamed ? "…" : ".")}"
             );
         return problems;
+    }
+
+    /// <summary>
+    /// What the way from the title to the first board reads without asking: the first level and the player's, each
+    /// with a stage, boards with cells and layers, and the first task of the first case.
+    /// </summary>
+    static IEnumerable<string> WayInProblems(GameConfig config, int playerLevel)
+    {
+        var levels = config.gameLevelTemplates;
+        if (!levels.TryGetValue(1, out var first))
+            yield return "There is no level 1.";
+        // The hub falls back to the last level for a player past the end, as it does in play.
+        var next =
+            levels.GetValueOrDefault(playerLevel) ?? levels.GetValueOrDefault(Math.Min(playerLevel, levels.Count));
+        if (next is null && first is not null)
+            yield return $"There is no level {playerLevel} for the player.";
+        var stageless = levels.Values.Where(level => level.gameLevelStageIds.Count == 0).Select(level => level.level);
+        if (string.Join(", ", stageless.Take(MaxNamed)) is { Length: > 0 } named)
+            yield return $"Levels without a stage: {named}.";
+        var boardless = config.gameLevelStageTemplates.Values.Where(stage =>
+            stage.tileLayers.Count == 0 || stage.xMax <= 0 || stage.yMax <= 0
+        );
+        if (
+            string.Join(", ", boardless.Take(MaxNamed).Select(stage => stage.gameLevelStageId)) is
+            { Length: > 0 } boards
+        )
+            yield return $"Stages without a board: {boards}.";
+        var firstCase = config.caseTemplates.Values.MinBy(template => template.order);
+        var firstChapter = firstCase?.chapters.Values.MinBy(chapter => chapter.order);
+        if (firstCase is not null && firstChapter?.tasks.Count is null or 0)
+            yield return $"The first case '{firstCase.id}' has no first task.";
     }
 
     // The settings that features read with no fallback of their own.
@@ -113,6 +146,7 @@ public static class ConfigCheck
                 .. level.freeBoostIds.Select(id => new Key(id, config.boostTemplates, "boost")),
             ],
             TileAmount amount => [new(amount.tileTemplateId, config.tileTemplates, "tile")],
+            TileTO tile => [new(tile.tileTemplateId, config.tileTemplates, "tile")],
             TileTemplate tile => [new(tile.shapeId, config.shapeTemplates, "tile shape")],
             TileSetTemplate set => set.tileIds.Select(id => new Key(id, config.tileTemplates, "tile")),
             CaseTemplate template =>

@@ -90,9 +90,10 @@ public sealed class EnvBuildConfig
 
 /// <summary>
 /// Reads the files of the start without reflection, whose first use would cost more than the reading: the build's
-/// settings, which may carry comments, and the index of the configuration documents kept on the device.
+/// settings, which may carry comments, and the index of the configuration documents kept on the device and the record of those tried.
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip)]
 [JsonSerializable(typeof(EnvBuildConfig))]
 [JsonSerializable(typeof(Dictionary<int, string?>))]
+[JsonSerializable(typeof(ConfigTrialRecord))]
 sealed partial class StartupJson : JsonSerializerContext;

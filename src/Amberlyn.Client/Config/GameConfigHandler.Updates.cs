@@ -6,13 +6,16 @@ public sealed partial class GameConfigHandler
     const float PollSeconds = 0.2f;
     const float ServerAnswerSeconds = 60;
 
+    const double FirstRetrySeconds = 5;
+    const double LastRetrySeconds = 3600;
+
     public bool isConfigVersionUpdating { get; private set; }
 
     /// <summary>
-    /// Versions whose document came and was not fit to install. They are not fetched again while the game runs: a
-    /// server that names one in every answer would otherwise have it downloaded, and refused, after every answer.
+    /// Versions that could not be fetched, and when each may be asked for again. A server names its version in every
+    /// answer, so without a pause a host that is down would be asked several times a second.
     /// </summary>
-    readonly HashSet<int> refusedVersions = [];
+    readonly Dictionary<int, (int Failures, float Next)> failedFetches = [];
 
     /// <summary>
     /// Brings the document to the named version, after any update that is under way. The task always ends; the action
@@ -23,7 +26,8 @@ public sealed partial class GameConfigHandler
         while (isConfigVersionUpdating)
             await Wait.Seconds(PollSeconds);
         var (current, named) = (GetVersion(), new ContentVersion(configInfo?.version));
-        if (configInfo?.version is null || named.num == current.num || refusedVersions.Contains(named.num))
+        // A version the game refused is not fetched again, nor one whose last fetch failed a moment ago.
+        if (configInfo?.version is null || named.num == current.num || IsRefused(named.num) || IsResting(named.num))
             return;
 
         isConfigVersionUpdating = true;
@@ -33,8 +37,13 @@ public sealed partial class GameConfigHandler
                 DeleteCachedConfig();
             var patchUrl = $"{configInfo.urlToDownload}/diffs/diff-{current.version}-{named.version}.bytes";
             var canPatch = (long)named.num - current.num is > 0 and <= GameConfigConstants.MaxDiffVersions;
-            if (!canPatch || !await LoadRemoteDiffConfig(patchUrl))
-                await LoadRemoteFullConfig($"{configInfo.urlToDownload}/config-{named.version}.bytes", named.num);
+            var installed =
+                canPatch && await LoadRemoteDiffConfig(patchUrl)
+                || await LoadRemoteFullConfig($"{configInfo.urlToDownload}/config-{named.version}.bytes", named.num);
+            if (installed)
+                failedFetches.Remove(named.num);
+            else if (!IsRefused(named.num))
+                RestAfterFailure(named.num);
         }
         finally
         {
@@ -68,18 +77,35 @@ public sealed partial class GameConfigHandler
         return patched.ToArray();
     }
 
-    async Task LoadRemoteFullConfig(string url, int version)
+    async Task<bool> LoadRemoteFullConfig(string url, int version)
     {
         try
         {
             if (await DownloadConfig(url, version) is not { } download)
                 throw new InvalidDataException("No document came.");
             InstallAndSave(download);
+            return true;
         }
         catch (Exception error)
         {
             EngineLog.Info($"Failed to download config file via url: {url}, {Describe(error)}");
+            return false;
         }
+    }
+
+    bool IsResting(int version) =>
+        failedFetches.TryGetValue(version, out var failed) && Clock.UnscaledNow < failed.Next;
+
+    /// <summary>The pause doubles with each failure from a few seconds to an hour, each a little shorter or longer.</summary>
+    void RestAfterFailure(int version)
+    {
+        var failures = failedFetches.GetValueOrDefault(version).Failures + 1;
+        var pause = Math.Min(LastRetrySeconds, FirstRetrySeconds * Math.Pow(2, failures - 1));
+        pause *= 0.75 + 0.5 * GameLoop.Current.Random.NextDouble();
+        failedFetches[version] = (failures, Clock.UnscaledNow + (float)pause);
+        EngineLog.Info(
+            $"The configuration {version} could not be fetched ({failures} times); next try in {pause:0} s."
+        );
     }
 
     async Task<(GameConfig, byte[])?> DownloadConfig(string url, int version)
@@ -103,7 +129,7 @@ public sealed partial class GameConfigHandler
         catch (Exception error)
         {
             EngineLog.Error($"Failed to merge downloaded config from url: {url}, {Describe(error)}");
-            refusedVersions.Add(version);
+            RememberRefused(version);
             return null;
         }
     }
@@ -113,16 +139,22 @@ public sealed partial class GameConfigHandler
     /// up to the bound of an answer, which would stall the frames for seconds.
     /// </summary>
     /// <exception cref="InvalidDataException">It has not what the game needs.</exception>
-    static Task<(GameConfig, byte[])> Vet(Func<GameConfig> read) =>
-        GameLoop.Current.RunAside(
+    Task<(GameConfig, byte[])> Vet(Func<GameConfig> read)
+    {
+        var playerLevel = PlayerLevel?.Invoke() ?? 1;
+        return GameLoop.Current.RunAside(
             () =>
             {
                 var document = WithRoot(read());
-                ConfigCheck.Require(document);
+                ConfigCheck.Require(document, playerLevel);
                 return (document, MessageWriter.ToBytes(document));
             },
             "Configuration"
         );
+    }
+
+    /// <summary>The level that the player is to play next, once there is a player; a new document must hold it.</summary>
+    public Func<int>? PlayerLevel { get; set; }
 
     async Task<GameConfig?> AskGameServer()
     {
@@ -135,9 +167,11 @@ public sealed partial class GameConfigHandler
         return holder.config;
     }
 
+    /// <summary>A document that the next start will take is on trial from now on.</summary>
     void InstallAndSave((GameConfig Document, byte[] Bytes) download)
     {
         Install(download.Document, download.Bytes);
-        SaveAllConfig();
+        if (SaveAllConfig())
+            BeginTrial(GetVersion().num, starts: 0);
     }
 }

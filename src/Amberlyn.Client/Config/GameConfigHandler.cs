@@ -32,9 +32,16 @@ public sealed partial class GameConfigHandler
         this.configDirectoryPath = configDirectoryPath;
         this.onDirectDownloadError = onDirectDownloadError;
         InstallBuiltIn(builtIn ?? ReadBuiltIn);
+        builtInBytes = installedBytes;
         lastConfigVersion = GetVersion().num;
-        if (ReadIndex() is { Count: > 0 } index && index.Keys.Max() is > 0 and var newest && newest > lastConfigVersion)
-            LoadLocalConfig(newest, index[newest]);
+        trial = ReadTrial();
+        if (ReadIndex() is { Count: > 0 } index)
+        {
+            // The last document proven stays listed beside a newer one on trial, for the way back to it.
+            if (trial.good > lastConfigVersion && index.GetValueOrDefault(trial.good) is { Length: > 0 } good)
+                configVersions[trial.good] = good;
+            StartWithCached(index);
+        }
     }
 
     /// <summary>Raised after every install.</summary>
@@ -100,23 +107,27 @@ public sealed partial class GameConfigHandler
         }
     }
 
-    void LoadLocalConfig(int version, string? path)
+    /// <returns>Whether the cached document is installed.</returns>
+    bool LoadLocalConfig(int version, string? path)
     {
         try
         {
             if (string.IsNullOrEmpty(path) || platform.Files.Read(path) is not { } bytes)
-                return;
+                return false;
             var document = Parse(bytes);
             ConfigCheck.Require(document);
             Install(document, bytes);
             configVersions[version] = path;
             lastConfigVersion = version;
+            return true;
         }
         catch (Exception error)
         {
             // Left where it is, it would be chosen again at every start.
             EngineLog.Warning($"Cannot merge previous config file. {Describe(error)}");
             SetAside(path!);
+            Refuse(version, "it does not read or lacks what the game needs");
+            return false;
         }
     }
 
@@ -132,13 +143,14 @@ public sealed partial class GameConfigHandler
         }
     }
 
-    void SaveAllConfig()
+    /// <returns>Whether the installed document is now cached.</returns>
+    bool SaveAllConfig()
     {
         var version = GetVersion();
         if (lastConfigVersion >= version.num)
         {
             EngineLog.Info($"new content version: {version.version} is old than current version: {lastConfigVersion}");
-            return;
+            return false;
         }
         lastConfigVersion = version.num;
         var path = configDirectoryPath + version.num + GameConfigConstants.ConfigBaseFileName;
@@ -150,10 +162,12 @@ public sealed partial class GameConfigHandler
                 IndexPath,
                 JsonSerializer.SerializeToUtf8Bytes(configVersions, StartupJson.Default.DictionaryInt32String)
             );
+            return true;
         }
         catch (IOException error)
         {
             EngineLog.Error($"Failed to save config file. {Describe(error)}");
+            return false;
         }
     }
 

@@ -154,7 +154,7 @@ public abstract partial class Component : IHasNode
         }
         catch (Exception error)
         {
-            EngineLog.Error($"{GetType().Name} on {node?.Path} failed in {step}: {error}");
+            EngineLog.Error($"{GetType().Name} on {node?.Path} failed in {step}: {error}", error);
         }
     }
 

@@ -17,11 +17,17 @@ public static class EngineLog
     public static void Error(string message) => Write(LogSeverity.Error, message);
 
     /// <summary>Also tells the current loop of a damaged file of the game behind the failure.</summary>
-    public static void Error(Exception error)
+    public static void Error(Exception error) => Error(error.ToString(), error);
+
+    /// <summary>Logs a failure that is not passed on, and tells the current loop of it.</summary>
+    public static void Error(string message, Exception error)
     {
-        Error(error.ToString());
+        Error(message);
+        if (GameLoop.CurrentOrNull is not { } loop)
+            return;
+        loop.System<LoggedFailures>().Report(error);
         if (ContentDamagedException.In(error) is { } damage)
-            GameLoop.CurrentOrNull?.System<ContentDamage>().Report(damage);
+            loop.System<ContentDamage>().Report(damage);
     }
 
     /// <summary>Runs an action and logs its failure in place of passing it on.</summary>
@@ -42,4 +48,15 @@ public static class EngineLog
 
     static void Write(LogSeverity severity, string message) =>
         (GameLoop.CurrentOrNull?.LogSink ?? WriteToConsole)(severity, message);
+}
+
+/// <summary>
+/// The failures that were logged in place of being passed on, for what must know that the game did not do what it set
+/// out to: the flow that failed has gone on as best it could.
+/// </summary>
+public sealed class LoggedFailures
+{
+    public event Action<Exception>? Logged;
+
+    public void Report(Exception error) => Logged?.Invoke(error);
 }

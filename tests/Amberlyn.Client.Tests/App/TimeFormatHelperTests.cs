@@ -18,7 +18,8 @@ public sealed class TimeFormatHelperTests
     /// <summary>A number keeps to its unit by a no-break space where the language spaces them.</summary>
     [Theory]
     [InlineData(Language.Thai, "3_วัน 23_ชม.", "18_ชม. ที่แล้ว")]
-    [InlineData(Language.German, "3_T 23_Std", "vor 18_Std")]
+    [InlineData(Language.German, "3_T 23_Std", "vor 18_Stunden")]
+    [InlineData(Language.Portuguese, "3d 23h", "há 18_horas")]
     [InlineData(Language.TraditionalChinese, "3天 23小時", "18小時前")]
     [InlineData(Language.French, "3_j 23_h", "il y a 18_h")]
     public void AnAgeAndADurationAreWrittenAsTheLanguageWritesThem(Language language, string duration, string age)
@@ -31,6 +32,21 @@ public sealed class TimeFormatHelperTests
             TimeFormatHelper.TimeAgo(clock.NowMs - 18 * 3_600_000 - 60_000, clock, texts, numUnits: 1)
         );
         Assert.Equal((duration, age), (shown.Item1.Replace('\u00A0', '_'), shown.Item2.Replace('\u00A0', '_')));
+    }
+
+    /// <summary>An age in whole words takes the form of its count: "vor 1 Tag", "vor 3 Tagen 18 Stunden".</summary>
+    [Fact]
+    public void AnAgeInWordsTakesTheFormOfItsCount()
+    {
+        using var app = new TestApp();
+        var (clock, texts) = (app.Context.serverTime, app.Context.localisation);
+        texts.SetLanguage(Language.German);
+        Assert.Equal(
+            ["vor 1 Tag", "vor 3 Tagen 18 Stunden", "vor 1 Stunde 5 Minuten"],
+            new[] { 24 * 60, (3 * 24 + 18) * 60, 65 }.Select(minutes =>
+                TimeFormatHelper.TimeAgo(clock.NowMs - minutes * 60_000L, clock, texts).Replace('\u00A0', ' ')
+            )
+        );
     }
 
     [Fact]

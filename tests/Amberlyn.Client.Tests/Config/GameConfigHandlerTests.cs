@@ -73,6 +73,39 @@ public sealed class GameConfigHandlerTests : IDisposable
         Assert.NotSame(app.Config, first.config);
     }
 
+    [Fact]
+    public void A_version_that_cannot_be_fetched_is_asked_for_again_only_after_a_pause_that_grows()
+    {
+        var askedServer = 0;
+        var handler = new GameConfigHandler(
+            app.Platform.Services,
+            "prod/",
+            holder =>
+            {
+                askedServer++;
+                holder.Fill(null);
+            }
+        );
+        // One above: the patch is asked for, then the whole document, then the game server.
+        var next = Installed + 1;
+        var named = new ConfigInfo { version = $"{next}", urlToDownload = "https://host" };
+
+        // Every answer of the server names the version, several times a second, for a minute.
+        for (var second = 0.0; second < 60; second += 0.2)
+        {
+            app.Run(handler.OnNewConfigReceived(named));
+            app.Advance(0.2);
+        }
+
+        // Pauses of about 5, 10, 20 and 40 s leave room for four tries, or three when the jitter lengthens them.
+        Assert.InRange(askedServer, 3, 4);
+        Assert.Equal(2 * askedServer, app.Platform.Http.Requests.Count);
+        Assert.Equal(
+            askedServer,
+            app.Log.Count(line => line.StartsWith($"The configuration {next} could not be fetched"))
+        );
+    }
+
     void Update(int version, GameConfig? document = null)
     {
         if (document is null)

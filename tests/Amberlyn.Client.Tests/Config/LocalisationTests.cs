@@ -51,6 +51,20 @@ public sealed class LocalisationTests : IDisposable
         Assert.Equal(offer, Texts.GetFormattedTranslation("FacebookLoginDialog_FreeCurrency", 100, coins));
     }
 
+    /// <summary>A suspect's height stays in feet and inches in English, and is in centimetres where people are measured so.</summary>
+    [Theory]
+    [InlineData(Language.English, "5'2\"", "5'2\"")]
+    [InlineData(Language.German, "5'2\"", "157\u00A0cm")]
+    [InlineData(Language.Portuguese, "6'1\"", "185\u00A0cm")]
+    [InlineData(Language.TraditionalChinese, "5'0\"", "152\u00A0公分")]
+    [InlineData(Language.Thai, "5′7″", "170\u00A0ซม.")]
+    [InlineData(Language.German, "about 1.6 m", "about 1.6 m")]
+    public void AHeightIsGivenInTheLanguagesOwnMeasure(Language language, string written, string shown)
+    {
+        Texts.SetLanguage(language);
+        Assert.Equal(shown, Texts.FormatHeight(written));
+    }
+
     /// <summary>The challenge calendar's heading, a day on its play button, its first column, an amount and a place.</summary>
     [Theory]
     [InlineData(
@@ -141,10 +155,16 @@ public sealed class LocalisationTests : IDisposable
         Assert.Equal(string.Join(" | ", month, day, monday, amount, place), shown.Replace('\u00A0', '_'));
     }
 
-    /// <summary>A title is the language's own and holds to its name, so that no line ends between them.</summary>
+    /// <summary>
+    /// A title is the language's own and holds to its name, so that no line ends between them; in the scripts of their
+    /// own the names are written in them.
+    /// </summary>
     [Theory]
     [InlineData(Language.German, "Herr\u00A0Pell", "Captain|Constable|Mr|Mrs|Miss")]
     [InlineData(Language.French, "M.\u00A0Pell", "Captain|Constable|Mr|Mrs|Miss")]
+    [InlineData(Language.Portuguese, "o Sr.\u00A0Pell", "Captain|Constable|Mr|Mrs|Miss")]
+    [InlineData(Language.TraditionalChinese, "佩爾先生", "Pell|Rudd|McNab|Tuck")]
+    [InlineData(Language.Thai, "คุณเพลล์", "Pell|Rudd|McNab|Tuck")]
     [InlineData(Language.English, "Mr\u00A0Pell", "Mr Pell|Mrs Finch")]
     public void TitlesAreTheLanguagesOwnAndHoldToTheirNames(Language language, string title, string foreign)
     {

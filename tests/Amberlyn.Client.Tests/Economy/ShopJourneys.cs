@@ -106,6 +106,22 @@ public sealed class ShopJourneys
     }
 
     [Fact]
+    public void A_card_told_to_choose_a_quantity_refuses_its_press_and_spends_nothing()
+    {
+        using var game = TestGame.Start(level: 12);
+        var (coins, undos) = (game.Coins, game.Balance(CurrencyType.BoostUndo));
+        var card = game.OpenShop().Shop.InGameProductElements.First(card => card.Product?.id == "boost_undo");
+        card.UseMultiPurchasePopup(3);
+
+        game.BuyWithCoins("boost_undo").Advance(2);
+
+        Assert.Equal((coins, undos), (game.Coins, game.Balance(CurrencyType.BoostUndo)));
+        Assert.Null(game.Find<MultiPurchasePopup>());
+        Assert.Contains(InGameProductElement.MultiPurchaseRemoved, Assert.Single(game.TakeErrors()));
+        Assert.True(card.buyButton.Interactable);
+    }
+
+    [Fact]
     public void One_coin_short_spends_nothing_and_points_to_the_coins()
     {
         var oneShort = Undos.cost!.amount - 1;

@@ -54,14 +54,15 @@ public sealed class NewcomerJourneys
     }
 
     [Fact]
-    public void The_break_ins_page_of_a_player_with_no_warrant_shows_no_count()
+    public void The_break_ins_page_of_a_player_with_no_warrant_shows_that_balance()
     {
         using var game = TestGame.Start(level: 5);
         game.SettleInHub().Tap(game.Hub.GetDialogOpenerByType<NewsOpener>()!.button);
         var news = game.WaitFor<NewsPopup>();
         game.Tap(news.attackRaidButton.Node).Advance(0.5);
         Assert.True(news.noBreakInsObject.ActiveInTree);
-        Assert.False(news.warrantCurrencyDisplay.Node.ActiveInTree);
+        Assert.True(news.warrantCurrencyDisplay.Node.ActiveInTree);
+        Assert.Equal(0, news.warrantCurrencyDisplay.currencyValue);
     }
 
     [Fact]

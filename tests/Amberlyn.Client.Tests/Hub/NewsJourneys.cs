@@ -67,14 +67,18 @@ public sealed class NewsJourneys
                         eventType = EventType.LeaderboardAdvancement,
                         time = now - Day,
                         amount = 1234,
+                        // Whoever the server names, the climb is the player's own and is told without a name.
+                        playerInfo = new() { playerId = "mock-player-ada", playerName = "Ada" },
                     },
                 ];
             }
         );
-        game.Tap(game.Hub.GetDialogOpenerByType<NewsOpener>()!.button).WaitFor("1\u00A0234th place");
+        game.Tap(game.Hub.GetDialogOpenerByType<NewsOpener>()!.button)
+            .WaitFor("You climbed to number 1\u00A0234 in the world.");
         var rows = game.WaitFor<NewsPopup>().newsElementParent.GetAllInChildren<NewsElement>();
         Assert.Equal(2, rows.Count);
-        Assert.Contains("1\u00A0234", rows[0].eventMessageTextWithoutName.Text);
+        Assert.Equal("You climbed to number 1\u00A0234 in the world.", rows[0].eventMessageTextWithoutName.Text);
+        Assert.False(rows[0].playerNameText.Node.Active);
         // A tap on the words of a line, not only on its picture, lands on the line's button and sinks it.
         LayoutSystem.Flush();
         var words = PointerSystem.HitTest(rows[0].eventMessageTextWithoutName.Node.WorldRect.Center)!;
@@ -84,7 +88,46 @@ public sealed class NewsJourneys
     }
 
     [Fact]
-    public void A_gift_in_the_news_opens_the_lives_of_the_gifts()
+    public void The_friends_of_a_linked_account_joined_hours_ago_and_the_news_times_age_while_it_is_open()
+    {
+        var now = new DateTimeOffset(2026, 3, 11, 12, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+        using var game = TestGame.Start(
+            level: 30,
+            player =>
+            {
+                player.coreInfo!.playerName = "Jackie";
+                (player.social ??= new()).recentEvents =
+                [
+                    new() { eventType = EventType.OldMessages, time = now - 90_000 },
+                ];
+            }
+        );
+        game.OpenPage(MainDialogPageType.Leaderboard).Tap(game.LeaderboardPage.friendsBoardButton);
+        var board = game.WaitFor<LeaderBoardPopup>();
+        game.WaitFor(game.Context.localisation.GetTranslation("FriendsDialog_Messages_SelectAll"));
+        game.Tap(board.friendsTab!.openTabButton!.Node);
+        game.Tap("Connect").WaitFor<FacebookLoginPopup>();
+        game.Tap("Connect").Tap("PretendSignInLink");
+        game.WaitFor<FacebookLoginRewardPopup>();
+        game.Tap("Claim").Tap("OK").Advance(1);
+        // Hours before the link, as the news says "… has joined the game!", never at the start of the clock.
+        var cache = game.Context.playerCache;
+        var joined = cache.facebookFriendPlayerIDs.Select(id => cache.GetCachedPlayer(id)!.playerLandInfo.playerInfo!);
+        Assert.All(joined, friend => Assert.InRange(game.Context.serverTime.NowMs - friend.timeLinkedFacebook, 1, Day));
+        game.Restart();
+
+        game.Tap(game.Hub.GetDialogOpenerByType<NewsOpener>()!.button);
+        var rows = game.WaitFor<NewsPopup>().newsElementParent.GetAllInChildren<NewsElement>();
+        var old = rows.Single(row => row.eventMessageTextWithoutName.Node.Active);
+        var before = old.timeText.Text;
+        game.Advance(61);
+        Assert.NotEqual(before, old.timeText.Text);
+        var names = rows.Where(row => row.eventMessageText.Node.Active).Select(row => row.eventMessageText.Text);
+        Assert.All(names, text => Assert.DoesNotMatch("<color=#ffffff>[^<]+</color>", text));
+    }
+
+    [Fact]
+    public void A_gift_in_the_news_tells_of_it_and_its_row_opens_nothing()
     {
         using var game = TestGame.Start(
             level: 12,
@@ -96,14 +139,29 @@ public sealed class NewsJourneys
                         playerInfo = new() { playerId = "mock-player-ada", playerName = "Ada" },
                         time = new DateTimeOffset(2026, 3, 11, 11, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(),
                     },
+                    new()
+                    {
+                        eventType = EventType.TribeMessageReceiveGift,
+                        playerInfo = new() { playerId = "mock-player-bo", playerName = "Bo" },
+                        currencyId = "Premium",
+                        amount = 5,
+                        time = new DateTimeOffset(2026, 3, 11, 10, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(),
+                    },
                 ]
         );
         game.Tap(game.Hub.GetDialogOpenerByType<NewsOpener>()!.button);
-        game.WaitFor(game.Context.localisation.GetTranslation("NewsPopup_EventMessage_SocialGift"));
-        var row = game.WaitFor<NewsPopup>().newsElementParent.GetAllInChildren<NewsElement>().Single();
-        game.Tap(row.profileButton.Node);
-        var gifts = game.WaitFor<SocialGiftsPopup>();
-        Assert.True(gifts.energyGiftsToggle.isOn);
+        var texts = game.Context.localisation;
+        game.WaitFor(texts.GetTranslation("NewsPopup_EventMessage_SocialGift"));
+        var rows = game.WaitFor<NewsPopup>().newsElementParent.GetAllInChildren<NewsElement>();
+        Assert.Equal(
+            texts.GetFormattedTranslation(
+                "NewsPopup_EventMessage_TribeMessageReceiveGift",
+                texts.GetCurrencyName("Premium", 5)
+            ),
+            rows[1].eventMessageText.Text
+        );
+        game.Tap(rows[0].profileButton.Node).Advance(1);
+        Assert.Null(game.Find<SocialGiftsPopup>());
     }
 
     [Fact]

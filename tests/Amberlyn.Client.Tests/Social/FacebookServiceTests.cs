@@ -59,6 +59,50 @@ public sealed class FacebookServiceTests
         Assert.DoesNotContain(app.Log, line => line.Contains("ada@"));
     }
 
+    [Theory]
+    [InlineData("""{"to": ["7", "", "8"]}""", null, false, "7,8", true, null)]
+    [InlineData("""{"to": "7,8,"}""", null, false, "7,8", true, null)]
+    [InlineData("""{"to": 7}""", null, false, "", true, "Failed to process facebook invites.")]
+    [InlineData("""{"request": "1"}""", null, false, "", true, null)]
+    [InlineData(null, "denied", false, "", false, "Error Response:\ndenied")]
+    [InlineData("", null, false, "", false, "Empty Response\n")]
+    [InlineData("""{"to": ["7"]}""", null, true, "", true, null)]
+    [InlineData("""{"error_code": 4}""", null, false, "", false, null)]
+    public void An_app_request_result_invites_only_the_ids_it_lists_and_a_failure_logs_the_network_out(
+        string? raw,
+        string? error,
+        bool cancelled,
+        string invited,
+        bool stillLoggedIn,
+        string? logged
+    )
+    {
+        using var app = new TestApp();
+        var (server, network) = (ManualServer.Install(app), new Network());
+        app.Context.outside.Facebook = network;
+        app.Run(network.LogIn([]));
+
+        app.Context.facebookService.HandleResult(new(raw, error, cancelled));
+
+        var sent = server.Audits.OfType<SendInvitesAuditChange>().SingleOrDefault();
+        Assert.Equal(invited, string.Join(',', sent?.GetRequestBody()?.facebookIds ?? []));
+        Assert.Equal(stillLoggedIn, network.Account is not null);
+        if (logged is not null)
+            Assert.Contains(app.Log.Concat(app.TakeErrors()), line => line.Contains(logged));
+    }
+
+    [Fact]
+    public void No_app_request_result_is_logged_and_logs_the_network_out()
+    {
+        using var app = new TestApp();
+        var network = new Network();
+        app.Context.outside.Facebook = network;
+        app.Run(network.LogIn([]));
+        app.Context.facebookService.HandleResult(null);
+        Assert.Null(network.Account);
+        Assert.Contains(app.Log, line => line.Contains("Null Response"));
+    }
+
     sealed class Network : ISocialNetwork
     {
         public string Profile { get; set; } =

@@ -67,19 +67,19 @@ public sealed class FriendChatJourneys
     }
 
     [Fact]
-    public void From_a_friends_profile_the_message_button_opens_the_chat()
+    public void A_sent_line_goes_as_written_and_is_masked_where_it_is_shown()
     {
         var (game, friend) = WithAFriendWhoWrote();
         using var _ = game;
-        game.Context.friendsService.ViewPlayerProfile(friend, null, null).Forget();
-        var profile = game.WaitFor<OtherPlayerProfilePopup>();
-        game.WaitUntil(() => profile.messageButton.Node.ActiveInTree, "the message button")
-            .Tap(profile.messageButton.Node);
+        var world = ((MockGameRpcService)game.Context.gameRpcService).World;
+        game.Hub.ShowLeaderBoard();
+        game.WaitFor<LeaderBoardPopup>();
+        var info = world.InfoAt(world.Find(friend)!, game.Context.serverTime.NowMs);
+        FriendChatPopup.Open(game.Context, GameConfigConstants.LeaderBoardPopupID, info).Forget();
 
         var chat = game.WaitFor<FriendChatPopup>();
         Assert.Equal(friend, chat.targetPlayer.playerId);
         game.WaitFor("Hello, <b>detective</b>!").Tap(chat.input.inputField.Node).Type("Found the key, shit!");
-        // The line goes as written; it is masked where it is shown.
         game.Tap(chat.sendButton.Node).WaitFor("Found the key, ****!");
         Assert.Contains(Chat(game, friend).socialChats.Values, line => line.text == "Found the key, shit!");
     }

@@ -108,7 +108,7 @@ public sealed class FriendScreenTests
     }
 
     [Fact]
-    public void A_link_that_cannot_be_made_shares_nothing_until_the_next_press_whose_reward_reaches_the_hub()
+    public void A_shared_link_hands_over_a_stand_in_invitee_whom_the_client_neither_pays_nor_reports()
     {
         using var game = TestGame.Start(level: 30);
         var coins = game.Coins;
@@ -116,21 +116,39 @@ public sealed class FriendScreenTests
             game.Context.rootUI.ShowPopupImmediate<InviteFriendsPopup>(GameConfigConstants.InviteFriendsPopupPath)
         );
         popup.Init();
+        var notices = game.Context.notificationRepository;
 
-        // Offline no link can be made: the first press asks for one and gets a refusal.
+        // Offline no link can be made: the first press asks for one and gets a refusal, and shares nothing.
         game.Tap(popup.linkInviteButton.Node).Advance(1);
-        Assert.Empty(game.Player.social!.friendsInvitedRewarded);
-        Assert.False(game.Context.dialogQueue.hasQueuedPopups);
+        Assert.Equal(0, notices.GetNumNotifications(amberlyn.gamemodel.NotificationType.FriendMessage));
 
+        // The next press shares the empty link, whose unknown outcome still lets a stand-in invitee join; the reward
+        // for it is the server's to give.
         game.Tap(popup.linkInviteButton.Node).Advance(2);
-        Assert.Single(game.Player.social.friendsInvitedRewarded);
-        Assert.Equal(1, game.Player.social.lastClaimedInviteFriendsRewardLevel);
-        Assert.Equal(1, game.Context.coreInfo.currencies.AmountOf("FriendInviteToken"));
-        Assert.Equal(coins + 100, game.Coins);
-        Assert.True(game.Context.dialogQueue.hasQueuedPopups);
+        Assert.Equal(1, notices.GetNumNotifications(amberlyn.gamemodel.NotificationType.FriendMessage));
+        Assert.Empty(game.Player.social!.friendsInvitedRewarded);
+        Assert.Equal(0, game.Player.social.lastClaimedInviteFriendsRewardLevel);
+        Assert.Equal(0, game.Context.coreInfo.currencies.AmountOf("FriendInviteToken"));
+        Assert.Equal(coins, game.Coins);
+        Assert.False(game.Context.dialogQueue.hasQueuedPopups);
+    }
+
+    [Fact]
+    public void The_reward_animation_runs_the_bar_and_then_shows_the_rewards_which_bring_the_hub_up()
+    {
+        using var game = TestGame.Start(level: 30);
+        var popup = game.Run(
+            game.Context.rootUI.ShowPopupImmediate<InviteFriendsPopup>(GameConfigConstants.InviteFriendsPopupPath)
+        );
+        popup.Init();
+        var before = game.Coins;
+        game.Context.coreInfo.currencies["Premium"].amount += 100;
+
+        popup.PlayRewardAnimation(1, [new("Premium", 100)]);
+        game.WaitUntil(() => game.Context.dialogQueue.hasQueuedPopups, "the rewards to be queued");
 
         var coinsShown = () => game.Hub.GetCurrencyDisplay(CurrencyType.Premium)!.currencyValue;
-        Assert.Equal(coins, coinsShown());
+        Assert.Equal(before, coinsShown());
         game.Tap("Close").Advance(0.5);
         game.Context.dialogQueue.ShowPopupInPopupQueue();
         game.WaitFor<RewardDialog>();

@@ -141,7 +141,10 @@ public sealed class ProfilePopupTests : IDisposable
     [InlineData("7f3e21c9b04d", false)]
     [InlineData("7f3e21c9b04d", true)]
     [InlineData(MockWorld.PlayerIdPrefix + "0a1b2c3d4e", false)]
-    public void Another_players_profile_fills_its_frame_and_keeps_its_buttons_under_the_card(string id, bool friend)
+    public void Another_players_profile_keeps_its_card_and_record_apart_and_offers_no_button_it_would_not_carry_out(
+        string id,
+        bool friend
+    )
     {
         if (friend)
             (app.Player.social ??= new()).friends.Add(id);
@@ -156,12 +159,30 @@ public sealed class ProfilePopupTests : IDisposable
         );
         app.Step(2);
 
+        // Labelled, but bound to nothing, so not shown: the profile is only to look at.
+        CustomButton[] buttons =
+        [
+            popup.addButton,
+            popup.visitLandButton,
+            popup.messageButton,
+            popup.removeFriendButton,
+        ];
+        Assert.All(buttons, button => Assert.False(button.Node.Active));
+        Assert.Equal(
+            ["Add friend", "Visit", "Message", "Unfriend"],
+            buttons.Select(button => button.buttonLabel!.Text).ToArray()
+        );
         var frame = popup.parentDialog.popupFrame.WorldRect;
-        var (card, buttons) = (popup.facebookPlayerDisplay.Node.WorldRect, popup.addButton.Node.Parent!.WorldRect);
-        var content = Math.Max(card.YMax, buttons.YMax) - Math.Min(card.YMin, buttons.YMin);
-        Assert.True(frame.Height - content < 0.3f * frame.Height, $"{content} of the frame's {frame.Height} is used");
-        Assert.InRange(buttons.XMin, card.XMin - 1, card.XMax);
-        Assert.InRange(buttons.XMax, card.XMin, card.XMax + 1);
+        var (card, record) = (popup.facebookPlayerDisplay.Node.WorldRect, popup.starText.Node.WorldRect);
+        Assert.True(card.YMax <= record.YMin || record.YMax <= card.YMin, $"the card {card} overlaps the record");
+        Assert.All(
+            [card, record],
+            part =>
+                Assert.True(
+                    part.X >= frame.X && part.XMax <= frame.XMax && part.Y >= frame.Y && part.YMax <= frame.YMax,
+                    $"{part} leaves the frame {frame}"
+                )
+        );
     }
 
     ChangePlayerNameIconPopup OpenNameAndIcon()

@@ -457,16 +457,14 @@ public sealed class TribeJourneys
         game.Tap(screen.tribeMarket.tab.openTabButton!.Node);
         var undo = screen.tribeMarket.productElements.First(card => card.Product!.id == "market_undo");
         var boosts = game.Balance(CurrencyType.BoostUndo);
-        game.Advance(0.5).Tap(undo.buyButton.Node);
-        var howMany = game.WaitFor<MultiPurchasePopup>();
-        game.Advance(0.5)
-            .Tap(howMany.intSpinner.increaseValueButton.Node)
-            .Tap(howMany.intSpinner.increaseValueButton.Node);
-        // Three would cost 90 of the 70 coins.
-        Assert.False(howMany.purchaseButton.Interactable);
-        game.Tap(howMany.intSpinner.reduceValueButton.Node).Tap(howMany.purchaseButton.Node).Advance(3);
-        if (game.CanTap("OK"))
-            game.Tap("OK");
+        // A press takes one unit, never several at once; two presses take two, and the third is more than 70 coins.
+        for (var press = 0; press < 2; press++)
+        {
+            game.Advance(0.5).Tap(undo.buyButton.Node).Advance(3);
+            if (game.CanTap("OK"))
+                game.Tap("OK");
+        }
+        Assert.Null(game.Find<MultiPurchasePopup>());
 
         Assert.Equal((boosts + 2, 10L), (game.Balance(CurrencyType.BoostUndo), game.Balance(CurrencyType.TribeCoin)));
         Assert.Equal(2, game.Context.coreInfo.tribeMarketPurchaseInfos["market_undo"].amount);

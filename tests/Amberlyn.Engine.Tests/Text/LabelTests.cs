@@ -37,6 +37,8 @@ public sealed class LabelTests
     [InlineData("你好世界，再見", 170, "你好世|界，再見")]
     [InlineData("我們知道他就是兇手。", 170, "我們知道|他就|是兇手。")]
     [InlineData("和其他偵探比賽爬上排行榜。", 410, "和其他偵探比賽爬上|排行榜。")]
+    [InlineData("我們今天很開心，感謝大家。", 450, "我們今天很開心，|感謝大家。")]
+    [InlineData("好，我們今天很開心感謝大家。", 450, "好，我們今天很開心感|謝大家。")]
     [InlineData("เกมไพ่เกมไพ่", 150, "เกมไพ่|เกมไพ่")]
     [InlineData("ภาษาไทยง่ายมาก", 200, "ภาษาไทย|ง่ายมาก")]
     public void LinesBreakWhereAReaderExpects(string text, float width, string lines)

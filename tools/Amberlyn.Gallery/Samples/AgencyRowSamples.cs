@@ -43,7 +43,7 @@ static class AgencyRowSamples
         var world = Server(context).World;
         var friend = world.InfoAt(world.Draw("friends", 1)[0], context.serverTime.NowMs);
         row.InitDependencies(context);
-        row.Init(new() { playerLandInfo = { playerInfo = friend } }, showInviteButton: true);
+        row.Init(friend, showAddButton: true);
     }
 
     /// <summary>A branch reached and half claimed beside the next, still locked.</summary>

@@ -94,6 +94,7 @@ public sealed partial class GlobalContext : Component
             startFiles is { } files ? () => files.Document : null
         );
         startFiles = null;
+        gameConfigHandler.PlayerLevel = () => player?.coreInfo?.gameLevel ?? 1;
 
         dialogQueue = new();
 

@@ -36,18 +36,6 @@ public abstract class UIPopup : Component
     /// <summary>How far below the top of its room a list starts, to lie clear of the close button on the frame's corner.</summary>
     protected const float CloseButtonClearance = 56;
 
-    /// <summary>
-    /// Shrinks a popup that lists rows to the rows it has, so that a short list does not stand in a tall, empty frame.
-    /// It never grows past <see cref="height"/>, where the list scrolls, and keeps room for a line that says the list
-    /// is empty.
-    /// </summary>
-    /// <param name="around">The frame's height beside the rows: its ribbon, margins and any line above or below.</param>
-    protected void FitHeightToRows(int rows, float rowHeight, float around)
-    {
-        var wanted = (around + Math.Max(rows, 2) * rowHeight) / RootCanvas.Height;
-        parentDialog.ChangePopupHeightCentered(Math.Min(height, wanted));
-    }
-
     public virtual string GetTitleText() => "";
 
     public virtual string GetPopupID() => "";

@@ -40,6 +40,7 @@ public sealed partial class RootUI
     /// <param name="wayIn">Ended once the cover has gone.</param>
     async Task<MainDialog> ShowMainDialog(TaskCompletionSource wayIn)
     {
+        globalContext.gameConfigHandler.OnWayIn();
         DebuggerHelper.SetupDebugConsole(globalContext.rootConfig.debugConsoleConfig, globalContext.player);
         // The cover fades in at once. Meanwhile the hub, the level screen and the hub's scene are built on threads of
         // their own, and the hub's pictures decode; it opens beneath the title as soon as they are there and begins to
@@ -70,6 +71,7 @@ public sealed partial class RootUI
         // The player plays from the moment the cover lets presses through to the screen under it.
         await Wait.Until(() => lifting.IsCompleted || loadingScreen?.LetsPressesThrough != false);
         shownPlayer = globalContext.player;
+        globalContext.gameConfigHandler.OnHubPlayable();
         return hub;
     }
 

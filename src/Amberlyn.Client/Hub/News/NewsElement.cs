@@ -14,9 +14,6 @@ public partial class NewsElement : Component
     public Label timeText = null!;
     public CustomButton profileButton = null!;
 
-    /// <summary>The popup that holds the row, over which what the row opens is shown; none on its own.</summary>
-    public string? parentPopupId;
-
     protected GlobalContext globalContext = null!;
     protected LocalisationRepository localisation = null!;
 
@@ -50,12 +47,12 @@ public partial class NewsElement : Component
             EventType.TribeMessageReceiveGift => (TribeGiftMessage(news), "news_socialgift"),
             _ => ((string?)null, (string?)null),
         };
+        // A climb in the rankings and a bundle of old messages speak of nobody in particular.
+        if (news.eventType is EventType.LeaderboardAdvancement or EventType.OldMessages)
+            name = null;
         if (message != null)
             ShowMessage(name, message);
-        // A gift waits in the gifts, where the row leads.
-        if (news.eventType == EventType.SocialGift)
-            profileButton.SetFlowListener(() => FriendScreens.OpenGifts(globalContext, parentPopupId, onLives: true));
-        timeText.Text = TimeFormatHelper.TimeAgo(news.time, globalContext.serverTime, localisation, 2);
+        ShowTimeAgo(news.time);
         if (icon != null)
             await globalContext.uiService.SetSpriteImage(NewsPopup.SheetName, icon, newsIconImage);
     }
@@ -75,14 +72,16 @@ public partial class NewsElement : Component
             "#395b4a",
             "#ffffff"
         );
-        timeText.Text = TimeFormatHelper.TimeAgo(
-            friend.playerLandInfo?.playerInfo?.timeLinkedFacebook ?? 0,
-            globalContext.serverTime,
-            localisation,
-            2
-        );
+        ShowTimeAgo(friend.playerLandInfo?.playerInfo?.timeLinkedFacebook ?? 0);
         globalContext.uiService.SetSpriteImage(NewsPopup.SheetName, "news_friend_join", newsIconImage).Forget();
     }
+
+    void ShowTimeAgo(long time) =>
+        TickingText.Show(
+            timeText,
+            globalContext.serverTime,
+            () => TimeFormatHelper.TimeAgo(time, globalContext.serverTime, localisation, 2)
+        );
 
     /// <summary>A pet or a shield that stopped the attack says so.</summary>
     public virtual (string? Message, string? Icon) InitAttackNewsMessage(
@@ -156,7 +155,7 @@ public partial class NewsElement : Component
             news.leaderboardType == LeaderboardType.Country
                 ? "NewsPopup_EventMessage_LocalLeaderboardIncreased"
                 : "NewsPopup_EventMessage_GlobalLeaderbordIncreased",
-            localisation.FormatPlace(news.amount)
+            localisation.FormatNumber(news.amount)
         );
 
     (string, string) FriendMessage(EventInfo news) =>
@@ -175,7 +174,7 @@ public partial class NewsElement : Component
             ? Text("NewsPopup_EventMessage_SocialGift")
             : localisation.GetFormattedTranslation(
                 "NewsPopup_EventMessage_TribeMessageReceiveGift",
-                localisation.GetCurrencyNameInSentence(news.currencyId, news.amount)
+                localisation.GetCurrencyName(news.currencyId, news.amount)
             );
 
     string Text(string key) => localisation.GetTranslation(key);

@@ -73,13 +73,9 @@ public sealed partial class NewsPopup : UIPopup
         noBreakInsObject.Active = !attackRaidElementParent.Children.Any(row => row.Active);
 
         toggleButtonGroup.SetToggleOn((int)defaultTab, sendEvents: false);
-        var warrants = globalContext.playerCurrencyService.GetCurrencyIncludingPending(
-            globalContext.coreInfo,
-            CurrencyType.RevengeWarrant
+        warrantCurrencyDisplay.ShowCurrency(
+            globalContext.playerCurrencyService.GetCurrency(globalContext.coreInfo, CurrencyType.RevengeWarrant)
         );
-        warrantCurrencyDisplay.ShowCurrency(warrants);
-        // A count of no warrants, over a page that says nobody broke in, reads as a stray number.
-        warrantCurrencyDisplay.Node.Active = warrants.amount > 0;
         BuildMailbox();
         RefreshMailNotification();
     }
@@ -167,7 +163,6 @@ public sealed partial class NewsPopup : UIPopup
         else
             row = newsElementPrefab.Clone(parent);
         row.Node.Active = true;
-        row.parentPopupId = GetPopupID();
         row.InitDependencies(globalContext);
         row.ShowEventNews(news).Forget();
     }

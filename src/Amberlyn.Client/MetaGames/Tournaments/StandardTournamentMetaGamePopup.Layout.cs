@@ -27,11 +27,13 @@ public sealed partial class StandardTournamentMetaGamePopup
         // The board sits under a tab of its own, which stays on and out of sight.
         var tab = Tab().Do(toggle => toggle.isOn = true).Hidden();
         popup.leaderBoard = StandardLeaderBoard.Build(tab);
-        // The words end short of the close button on the frame's corner, however long they run in a language.
+        // The words end short of the close button on the frame's corner, however long they run in a language; the info
+        // button stands at the row's foot beside them, clear of both the trophy and the close button.
         var header = Row(
                 Gap.Medium,
-                Box(Glow(220), Icon("trophy", 150), popup.tipsButton.At(Align.BottomLeft, -10, 10)).Sized(170),
-                Column(Gap.Tight, score.Tall(64), popup.mergeInstructionText.Tall(90)).Sized(590, 160).Node
+                Box(Glow(220), Icon("trophy", 150)).Sized(170),
+                Column(Gap.Tight, score.Tall(64), popup.mergeInstructionText.Tall(90)).Sized(500, 160).Node,
+                Box(popup.tipsButton.At(Align.Bottom)).Sized(88, 170)
             )
             .Tall(170);
         // The prizes along the way, for a tournament that has them.

@@ -58,6 +58,8 @@ public sealed partial class Wheel
         wheel.coinAmountTexts = [.. labels.Select(label => label.Text)];
         wheel.spinnerRectTr = Box([face.Node, .. labels.Select(label => label.Node), wheel.lights.Node])
             .Sized(WheelSize);
+        foreach (var label in labels)
+            label.Prize.Add(new KeepsLevel { wheel = wheel.spinnerRectTr });
 
         var shine = Glow(WheelSize * 1.25f).Do(glow => glow.Node.GetOrAdd<CanvasGroup>().Alpha = 0);
         wheel.shineAnimator = shine
@@ -79,13 +81,18 @@ public sealed partial class Wheel
         return wheel.spinnerParentRectTr;
     }
 
-    /// <summary>A segment's prize, upright along its radius. Segment i sits i steps anticlockwise from the pin.</summary>
-    static (Node Node, Label Text) SegmentLabel(int index)
+    /// <summary>
+    /// A segment's prize near the rim, kept level as the wheel turns (see <see cref="KeepsLevel"/>). Segment i sits i
+    /// steps anticlockwise from the pin.
+    /// </summary>
+    static (Node Node, Label Text, Node Prize) SegmentLabel(int index)
     {
         var text = EdgedText(null, TypeSize.Heading).OneLine().Sized(220, 70);
-        var prize = Column(0, Icon("coin", 70), text).At(Align.Top, 0, -70);
-        var arm = Box(prize).Sized(WheelSize).Do(node => node.Angle = index * UnitAngle);
-        return (arm, text);
+        var prize = Column(0, Icon("coin", 70), text).Sized(220, 140);
+        var arm = Box(Box(prize).Sized(220, 140).At(Align.Top, 0, -70))
+            .Sized(WheelSize)
+            .Do(node => node.Angle = index * UnitAngle);
+        return (arm, text, prize);
     }
 
     static Node Buttons(Wheel wheel)

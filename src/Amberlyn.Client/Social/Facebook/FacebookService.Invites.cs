@@ -10,33 +10,66 @@ public sealed partial class FacebookService
         if (Network.IsLoggedIn)
             Send();
         else
+        {
+            VeskLogger.Debug("NotLoggedIn");
             LinkWithFacebookAndWaitForFriends(Send).Forget();
+        }
 
         void Send() => SendAppRequest(message).Forget();
     }
 
-    /// <summary>After any failure the network is logged out, so that the next request starts afresh.</summary>
+    /// <summary>After a failure the network is logged out, so that the next request starts afresh.</summary>
     public void HandleResult(AppRequestResult? result)
     {
-        var answer = UntrustedJson.ParseObject(result?.RawResult);
-        var failed =
-            result is not { Error: null or "" } || (answer?["error_code"] ?? answer?["error_message"]) is not null;
-        if (failed || result is { Cancelled: false, RawResult: null or "" })
+        if (result is null)
         {
-            VeskLogger.Debug($"The app request failed: {result?.Error}");
-            Network.LogOut();
+            LogOutWith("Null Response\n");
+            return;
         }
-        else if (result is { Cancelled: false })
-            ProcessInvites(result.RawResult);
+        var answer = UntrustedJson.ParseObject(result.RawResult);
+        if ((answer?["error_code"] ?? answer?["error_message"]) is not null)
+            Network.LogOut();
+        else if (!string.IsNullOrEmpty(result.Error))
+            LogOutWith("Error Response:\n" + result.Error);
+        else if (result.Cancelled) { }
+        else if (string.IsNullOrEmpty(result.RawResult))
+            LogOutWith("Empty Response\n");
+        else
+            try
+            {
+                ProcessInvites(result.RawResult);
+            }
+            catch (Exception error) when (error is InvalidOperationException or FormatException)
+            {
+                VeskLogger.Error(
+                    0,
+                    $"Failed to process facebook invites. Exception: {error.Message} rawResult: {result.RawResult}"
+                );
+            }
+
+        void LogOutWith(string text)
+        {
+            Network.LogOut();
+            VeskLogger.Debug(text);
+        }
     }
 
-    /// <summary>The invited come as a list, or as one text with commas.</summary>
+    /// <summary>
+    /// The invited come as a list, or as one text with commas. Anything else under "to", a number for one, is not a
+    /// list of ids and is refused.
+    /// </summary>
     public void ProcessInvites(string? rawResult)
     {
         var answer = UntrustedJson.ParseObject(rawResult);
-        var invited = answer?["to"] is JsonArray list
-            ? list.Select(id => id?.ToString() ?? "")
-            : answer.Text("to")?.Split(',') ?? [];
+        var to = answer?["to"];
+        if (to is null)
+            return;
+        IEnumerable<string> invited = to switch
+        {
+            JsonArray list => list.Select(id => id?.ToString() ?? ""),
+            JsonValue value when value.TryGetValue<string>(out var text) => text.Split(','),
+            _ => throw new InvalidOperationException($"The invited ids are not a list but {to.GetValueKind()}"),
+        };
         if (invited.Where(id => id != "").ToList() is { Count: > 0 } ids)
             globalContext.friendsService.SendPlayerInvite(ids, []);
     }

@@ -2,8 +2,8 @@ namespace Amberlyn.Client.Social;
 
 /// <summary>
 /// Takes in what friends send: requests go to the inbox, lines of chat to their conversation, answers to the player's
-/// own requests make the friends lists out of date, and a friend who joined by the player's invitation pays the
-/// invite reward.
+/// own requests make the friends lists out of date. A friend who joined by the player's invitation is the server's to
+/// reward: the client pays nothing for it and reports nothing back.
 /// </summary>
 public sealed class FriendMessageNotificationListener(GlobalContext globalContext) : NotificationListener
 {
@@ -33,9 +33,6 @@ public sealed class FriendMessageNotificationListener(GlobalContext globalContex
             or FriendMessageType.RemoveFriend:
                 Friends.NotifyNewFriend();
                 break;
-            case FriendMessageType.FinishLinkInviteFriendRequest or FriendMessageType.AcceptLinkInviteFriendRequest:
-                RewardInvite(id ?? "", from);
-                break;
         }
     }
 
@@ -59,53 +56,5 @@ public sealed class FriendMessageNotificationListener(GlobalContext globalContex
         if (isFirst)
             Friends.NotifyOnFirstChatMessage(from);
         Friends.NotifyNewChatNotification(from, line);
-    }
-
-    /// <summary>Each invitee pays once; the invite-progress balance grows by one and pays every reward it reaches.</summary>
-    void RewardInvite(string id, string invitee)
-    {
-        if (
-            Social.friendsInvitedRewarded.Contains(invitee)
-            || globalContext.rootConfig.friendsConfig is not { } settings
-        )
-            return;
-        var core = globalContext.coreInfo;
-        var currencies = globalContext.playerCurrencyService;
-        var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player, false);
-        Social.friendsInvitedRewarded.Add(invitee);
-        if (settings.associatedProgressRewardsCurrency is { Length: > 0 } token)
-            currencies.TopUpCurrency(core, [new(token, 1)]);
-        var tokens = PlayerCurrencyService.GetTotalAvailableCurrencyAmount(
-            core,
-            settings.associatedProgressRewardsCurrency
-        );
-        var reached = globalContext
-            .config.progressRewardsForInviteFriends.Values.Where(level =>
-                level.level > Social.lastClaimedInviteFriendsRewardLevel
-                && level.cost is [var cost, ..]
-                && cost.amount <= tokens
-            )
-            .ToList();
-        var rewards = reached
-            .SelectMany(level =>
-                globalContext.config.GetRewardKeyCurrencyAmounts(level.rewardkeys, core.caseProgress?.caseNumber ?? 0)
-            )
-            .ToList();
-        if (reached.Count > 0)
-            Social.lastClaimedInviteFriendsRewardLevel = reached.Max(level => level.level);
-        currencies.TopUpCurrency(core, rewards);
-        globalContext.gameRpcService.QueueAuditChange(
-            new ProcessFriendMessageAuditChange(
-                [id],
-                before,
-                PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player, false),
-                [.. reached.Select(level => level.level)],
-                isBotFriendInvite: settings.inviteFriendBotIds.Contains(invitee)
-            )
-        );
-        if (globalContext.rootUI.GetPopup<InviteFriendsPopup>(GameConfigConstants.PopupDialogID) is { } popup)
-            popup.PlayRewardAnimation(1, rewards);
-        else
-            InviteFriendsPopup.QueueRewards(globalContext, rewards);
     }
 }

@@ -35,8 +35,8 @@ public sealed partial class OtherPlayerProfilePopup : AbstractPlayerProfilePopup
     }
 
     /// <summary>
-    /// A stranger can be asked to be a friend, and a friend let go or written to. This game has no lands to visit, so
-    /// that button stays hidden.
+    /// The four social buttons are labelled but given nothing to do: this profile is only to look at. A button that
+    /// did nothing when pressed would mislead, so they stay out of sight.
     /// </summary>
     void InitButtons()
     {
@@ -44,26 +44,9 @@ public sealed partial class OtherPlayerProfilePopup : AbstractPlayerProfilePopup
         visitLandButton.SetLabelText(localisation.GetTranslation("PlayerProfilePopup_VisitLand"));
         messageButton.SetLabelText(localisation.GetTranslation("PlayerProfilePopup_Message"));
         removeFriendButton.SetLabelText(localisation.GetTranslation("FriendsDialog_RemoveFriend"));
-        visitLandButton.SetActive(false);
-        var friends = globalContext.friendsService;
-        var id = playerTO?.playerId ?? "";
-        messageButton.SetActive(friends.IsFriend(id) && playerTO is not null);
-        messageButton.SetListener(() =>
-            FriendChatPopup.Open(globalContext, GetPopupID(), PlayerService.CreatePlayerInfo(playerTO!)).Forget()
-        );
-        addButton.SetActive(!friends.IsFriend(id));
-        removeFriendButton.SetActive(friends.IsFriend(id));
-        addButton.Interactable = !friends.HaveSentFriendRequestToUID(id) && friends.CanAddFriends();
-        addButton.SetListener(() =>
-        {
-            friends.SendPlayerInvite([], [id]);
-            friends.AddUIDSentFriendRequest(id);
-            addButton.Interactable = false;
-        });
-        removeFriendButton.SetListener(() =>
-        {
-            if (friends.RemoveFriend(id))
-                Close();
-        });
+        foreach (
+            var button in (ReadOnlySpan<CustomButton>)[addButton, visitLandButton, messageButton, removeFriendButton]
+        )
+            button.SetActive(false);
     }
 }

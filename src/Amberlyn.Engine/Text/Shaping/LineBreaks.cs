@@ -17,6 +17,10 @@ static class LineBreaks
             || IsThaiSyllableEdge(before, after);
     }
 
+    /// <summary>The marks after which a Chinese clause ends: the comma, the full stop and their kin.</summary>
+    public static bool ClosesClause(char c) =>
+        c is '，' or '。' or '！' or '？' or '；' or '：' or '、' or '」' or '』';
+
     public static bool IsThai(char c) => c is >= '\u0E00' and <= '\u0E7F';
 
     public static bool IsIdeographic(char c) => c is (>= '\u2E80' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFF60');

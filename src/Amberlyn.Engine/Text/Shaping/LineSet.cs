@@ -117,8 +117,11 @@ sealed class LineSet
     /// </summary>
     void FillLastLine(List<int> ends, int line, float limit)
     {
+        var chinese = LineBreaks.IsIdeographic(text.CharOf(ends[line - 1]));
+        if (chinese && TakeDownLastClause(ends, line, limit))
+            return;
         // A Chinese line of two letters reads as a word cut off ("排|行榜。"), so it takes a third.
-        var wanted = LineBreaks.IsIdeographic(text.CharOf(ends[line - 1])) ? 3 : 2;
+        var wanted = chinese ? 3 : 2;
         int[] before = [.. ends];
         for (var at = line; at > 0; at--)
         {
@@ -132,6 +135,36 @@ sealed class LineSet
             if (left < 0 || left >= wanted || at == 1 || wanted > 2)
                 return;
         }
+    }
+
+    /// <summary>
+    /// Starts a Chinese paragraph's last line with its last clause, after the comma or full stop before it, where the
+    /// clause fits on one line: a line that starts inside a clause mostly cuts a word of two letters ("感|謝").
+    /// Whether or not it moved, a last line that starts a clause stays as it is.
+    /// </summary>
+    bool TakeDownLastClause(List<int> ends, int line, float limit)
+    {
+        var (start, end) = (line > 1 ? ends[line - 2] : 0, ends[line]);
+        if (EndsClause(ends[line - 1]))
+            return true;
+        var breaks = BreaksWithin(start, ends[line - 1]);
+        for (var i = breaks.Count - 1; i >= 0; i--)
+            if (EndsClause(breaks[i]))
+            {
+                if (WidthOf(breaks[i], end) > limit)
+                    return false;
+                ends[line - 1] = breaks[i];
+                return true;
+            }
+        return false;
+    }
+
+    /// <summary>Whether the letters before a glyph close a clause, blanks aside.</summary>
+    bool EndsClause(int glyph)
+    {
+        while (glyph > 0 && text.IsBlank(glyph - 1))
+            glyph--;
+        return glyph > 0 && LineBreaks.ClosesClause(text.CharOf(glyph - 1));
     }
 
     /// <summary>

@@ -36,9 +36,20 @@ public sealed partial class MockGameRpcService
             {
                 var friend = World.InfoAt(pal, Now);
                 friend.linkedFacebookId = facebookId;
+                friend.timeLinkedFacebook = FriendJoinedAt(number);
                 players.Add(friend);
             }
         return new() { leaderboard = new() { players = players } };
+    }
+
+    /// <summary>
+    /// When a friend of the pretend account joined: a few hours apart, the first just before the player linked, and
+    /// none before the player's own account began, so the news dates them as a player would expect.
+    /// </summary>
+    long FriendJoinedAt(int number)
+    {
+        var linked = Player.coreInfo?.timeLinkedFacebook is > 0 and var time ? time : Now;
+        return Math.Max(World.Began, Math.Min(linked, Now) - number * 5L * GameConfigConstants.HourMS);
     }
 
     RespClaimFacebookReward MockClaimFacebookReward()

@@ -36,6 +36,8 @@ public partial class InGameProductElement : Component, ITribeMarketElement
     protected ProductLocation productLocation;
 
     Routine? shineRoutine;
+    public const string MultiPurchaseRemoved = "Multi purchase popup was removed";
+
     bool useMultiPurchasePopup;
 
     /// <summary>How many a multi-purchase would offer at most.</summary>
@@ -185,21 +187,15 @@ public partial class InGameProductElement : Component, ITribeMarketElement
     long RunningInfiniteLivesMinutes() =>
         Math.Max(0, globalContext.gameData.infiniteLivesExpireTime - globalContext.serverTime.NowMs) / 60_000;
 
+    /// <summary>One unit per press; a card switched to choosing a quantity refuses the press, as that choice is gone.</summary>
     void OnClicked()
     {
         if (useMultiPurchasePopup)
-            ChooseQuantity().Forget();
-        else
-            BuyItem(1);
-    }
-
-    /// <summary>A market card asks how many to take, up to the stock left, and buys that many at once.</summary>
-    async Task ChooseQuantity()
-    {
-        if (inGameProduct is not { } product)
+        {
+            VeskLogger.Error(0, MultiPurchaseRemoved);
             return;
-        var popup = await globalContext.rootUI.ShowPopupImmediate<MultiPurchasePopup>(MultiPurchasePopup.Address);
-        popup.Init(product, maxPurchaseAmountForMultiPurchase, (_, amount) => BuyItem(amount));
+        }
+        BuyItem(1);
     }
 
     void Bought(InGameProduct product, int amount, bool bought)

@@ -68,12 +68,14 @@ public sealed partial class TileGameHandler
     {
         if (TileService.RunningSession is not null)
             return;
+        globalContext.gameConfigHandler.OnLevelStarting();
         globalContext.dialogQueue.queueEnabled = false;
         stageDialog.Show();
         stageDialog.OnLevelComplete += StageDialog_OnLevelComplete;
         stageDialog.OnLevelFailed += (failed, _) => StageDialog_OnLevelFailed(failed).Forget();
         stageDialog.OnLevelQuit += StageDialog_OnLevelQuit;
         stageDialog.ShowLevelStage(level, preGameBoosts, NoChallengeDay);
+        globalContext.gameConfigHandler.OnLevelShown().Forget();
     }
 
     async Task StageDialog_OnLevelFailed(GameLevelTemplate level)

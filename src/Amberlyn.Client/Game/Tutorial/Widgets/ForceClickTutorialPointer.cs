@@ -23,6 +23,11 @@ public sealed class ForceClickTutorialPointer : TutorialPointer
     public SortingCanvas? childCanvas;
     public Action? controlClickedCallback;
     public Node background = null!;
+
+    /// <summary>Punches the pointer when a press lands on the blocker, so that a swallowed press is answered.</summary>
+    public Animator? urge;
+
+    public const string UrgeTrigger = "Urge";
     public List<Node> pointerDirections = [];
 
     [NotCloned]
@@ -35,6 +40,13 @@ public sealed class ForceClickTutorialPointer : TutorialPointer
     }
 
     public void BlockClicking() => background.Active = true;
+
+    /// <summary>A press that the blocker swallowed: the pointer, when shown, jumps to say where to press instead.</summary>
+    public void Urge()
+    {
+        if (pointerVisible)
+            urge?.SetTrigger(UrgeTrigger);
+    }
 
     public void HideClickBlocker() => background.Active = false;
 

@@ -56,11 +56,31 @@ public sealed class HighlightWindow : Component
         canvasGroup.Alpha = 0;
     }
 
+    /// <summary>What is framed, and where it was then: the frame follows it when the window is resized.</summary>
+    [NotCloned]
+    (Node target, Rect placedAt, bool preserveAspect)? framed;
+
     public void HighlightObject(Node highlightedObj, bool preserveAspect)
     {
         visible = true;
+        Place(highlightedObj, preserveAspect);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!m_Visible || framed is not var (target, placedAt, preserveAspect))
+            return;
+        if (!target.IsAlive)
+            framed = null;
+        else if (target.WorldRect != placedAt)
+            Place(target, preserveAspect);
+    }
+
+    void Place(Node highlightedObj, bool preserveAspect)
+    {
         windowRectTransform.AnchorMin = windowRectTransform.AnchorMax = Vector2.Zero;
         var target = highlightedObj.WorldRect;
+        framed = (highlightedObj, target, preserveAspect);
         // In the frame's own units, so that a scaled object (a tile on a zoomed board) is framed as drawn.
         var size = target.Size / (windowRectTransform.Parent?.WorldScale.X ?? 1);
         if (preserveAspect)

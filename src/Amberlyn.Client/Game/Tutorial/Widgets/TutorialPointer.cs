@@ -14,6 +14,10 @@ public class TutorialPointer : Component
     public int screenEdgeLimit = 80;
     public bool pointerVisible;
 
+    /// <summary>The control pointed at, and where it was then: the pointer follows it when the window is resized.</summary>
+    [NotCloned]
+    (Node target, Rect placedAt, RootUI rootUI)? followed;
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -48,13 +52,29 @@ public class TutorialPointer : Component
         if (!IsAlive || !targetTransform.IsAlive || !pointerVisible)
             return;
         var target = PlacePointer(targetTransform);
+        followed = (targetTransform, target, rootUI);
         if (reset && appearAnimation != null && !string.IsNullOrEmpty(appearAnimationName))
             appearAnimation.Play(appearAnimationName);
         SetPointerScale(target, rootUI);
     }
 
-    public void UpdatePointerPosition(Node targetTransform, RootUI rootUI) =>
-        SetPointerScale(PlacePointer(targetTransform), rootUI);
+    public void UpdatePointerPosition(Node targetTransform, RootUI rootUI)
+    {
+        var target = PlacePointer(targetTransform);
+        followed = (targetTransform, target, rootUI);
+        SetPointerScale(target, rootUI);
+    }
+
+    /// <summary>A control that moved since it was pointed at (a resized window lays the screen out anew) is followed.</summary>
+    protected override void LateUpdate()
+    {
+        if (!pointerVisible || followed is not var (target, placedAt, rootUI))
+            return;
+        if (!target.IsAlive)
+            followed = null;
+        else if (target.WorldRect != placedAt)
+            UpdatePointerPosition(target, rootUI);
+    }
 
     Rect PlacePointer(Node targetTransform)
     {

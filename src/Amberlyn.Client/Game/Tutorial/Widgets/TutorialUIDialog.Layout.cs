@@ -59,8 +59,12 @@ public sealed partial class TutorialUIDialog
             pointerObject = pointerObject,
             pointerDirections = directions,
             pointerImageTransform = directions[(int)PointerDirection.Finger],
+            urge = pointerObject
+                .Add<Animator>()
+                .OnTrigger(ForceClickTutorialPointer.UrgeTrigger, Clip.Punch(null, 1.3f, 0.4f)),
             background = Solid(Palette.Veil.WithAlpha(0.55f)).Stretch().Blocking().Named("ClickBlocker"),
         };
+        pointer.background.Add(new Button { TintsTarget = false }).Clicked += pointer.Urge;
         pointer.Node.AddChildren(pointerObject);
         return pointer;
     }

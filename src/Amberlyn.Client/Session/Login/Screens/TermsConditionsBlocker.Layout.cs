@@ -8,7 +8,7 @@ public sealed partial class TermsConditionsBlocker
         var sheet = Column(
                 Gap.Small,
                 terms.message = BodyText("Terms_Message").Tall(70),
-                IconLine("cloud_save", BodyText("Terms_Saving", 40)),
+                IconLine("saved_here", BodyText("Terms_Saving", 40)),
                 IconLine("lock", BodyText("Terms_Privacy", 40)),
                 IconLine("coin", BodyText("Terms_Money", 40)),
                 terms.termsConditionsLink = CaptionText()

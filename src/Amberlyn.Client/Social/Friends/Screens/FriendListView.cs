@@ -64,9 +64,14 @@ public partial class FriendListView : Component
         if (lastSeenTimeText is null)
             return;
         lastSeenTimeText.SetActive(time != 0);
-        lastSeenTimeText.Text = localisation.GetFormattedTranslation(
-            "Friends_LastOnlineFormat",
-            TimeFormatHelper.TimeAgo(time, globalContext.serverTime, localisation, 2)
+        TickingText.Show(
+            lastSeenTimeText,
+            globalContext.serverTime,
+            () =>
+                localisation.GetFormattedTranslation(
+                    "Friends_LastOnlineFormat",
+                    TimeFormatHelper.TimeAgo(time, globalContext.serverTime, localisation, 2)
+                )
         );
     }
 

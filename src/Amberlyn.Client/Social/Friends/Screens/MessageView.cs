@@ -143,14 +143,18 @@ public sealed partial class MessageView : Component
     public void HideCheckbox() => messageCheckBox.SetActive(false);
 
     public void SetTimeText(string format, long time) =>
-        dataText.Text =
-            format == ""
-                ? ""
-                : string.Format(
-                    Texts.cultureInfo,
-                    format,
-                    TimeFormatHelper.TimeAgo(time, globalContext.serverTime, Texts, 2)
-                );
+        TickingText.Show(
+            dataText,
+            globalContext.serverTime,
+            () =>
+                format == ""
+                    ? ""
+                    : string.Format(
+                        Texts.cultureInfo,
+                        format,
+                        TimeFormatHelper.TimeAgo(time, globalContext.serverTime, Texts, 2)
+                    )
+        );
 
     protected override void OnDestroy()
     {

@@ -140,41 +140,31 @@ public sealed partial class InviteFriendsPopup : UIPopup
         );
     }
 
+    /// <summary>Runs the bar up by what friends brought, then shows the rewards when the queue comes to them.</summary>
     public void PlayRewardAnimation(int progressAmount, List<CurrencyAmount> allRewards) =>
         progressSlider.Set(
             progressAmount + friendTokenAmount,
             onComplete: () =>
             {
                 Refresh();
-                QueueRewards(globalContext, allRewards);
+                if (allRewards.Count > 0)
+                    globalContext.dialogQueue.AddTaskToQueue(() =>
+                        RewardDialog.Present(globalContext, allRewards, () => RefreshHubCurrencies(allRewards))
+                    );
             }
         );
 
-    /// <summary>
-    /// Shows invite rewards, already paid, when the queue comes to them; their confirmation brings the hub's counters up
-    /// to the new balances with the particles of each kind.
-    /// </summary>
-    public static void QueueRewards(GlobalContext globalContext, List<CurrencyAmount> rewards)
-    {
-        if (rewards.Count == 0)
-            return;
-        globalContext.dialogQueue.AddTaskToQueue(() =>
-            RewardDialog.Present(
-                globalContext,
-                rewards,
-                () =>
-                    globalContext
-                        .rootUI.GetMainDialog()
-                        ?.RefreshCurrencyShowParticles([
-                            .. rewards
-                                .Select(reward => globalContext.config.GetCurrencyById(reward.currencyTemplateId))
-                                .OfType<CurrencyTemplate>()
-                                .Select(currency => currency.currencyType)
-                                .Distinct(),
-                        ])
-            )
-        );
-    }
+    /// <summary>The hub's counters come up to the new balances with the particles of each kind.</summary>
+    void RefreshHubCurrencies(List<CurrencyAmount> rewards) =>
+        globalContext
+            .rootUI.GetMainDialog()
+            ?.RefreshCurrencyShowParticles([
+                .. rewards
+                    .Select(reward => globalContext.config.GetCurrencyById(reward.currencyTemplateId))
+                    .OfType<CurrencyTemplate>()
+                    .Select(currency => currency.currencyType)
+                    .Distinct(),
+            ]);
 
     public CustomButton GetLinkInviteButton() => linkInviteButton;
 }

@@ -20,8 +20,5 @@ public sealed partial class TribeInviteFriendsPopup
 public sealed partial class TribeFriendView
 {
     [Layout(Address)]
-    static Node Layout(TribeFriendView row)
-    {
-        return PeopleLists.PersonRow(out row.playerDisplay, row.inviteButton = SmallButton(Tone.Green).Sized(240, 100));
-    }
+    static Node Layout(TribeFriendView row) => Body(row);
 }

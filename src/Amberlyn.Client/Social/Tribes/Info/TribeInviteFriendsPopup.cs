@@ -20,8 +20,6 @@ public sealed partial class TribeInviteFriendsPopup : UIPopup
     public override float width => 1;
     public override float height => 0.891f;
 
-    /// <summary>The frame beside its rows: the ribbon, the room under the close button and the margins.</summary>
-    const float Around = 300;
     public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
 
     public override string GetTitleText() => globalContext.localisation.GetTranslation("TribeInviteFriends_Title");
@@ -40,7 +38,6 @@ public sealed partial class TribeInviteFriendsPopup : UIPopup
             loadingSpinner.SetActive(false);
             (profiles, numAddedFriends) = (found, 0);
             emptyListText.SetActive(found.Count == 0);
-            FitHeightToRows(found.Count, TribeFriendView.RowHeight, Around);
             friendViewAdder = new(
                 TribeFriendViewPrefab,
                 TribeFriendViewParent,
@@ -51,18 +48,16 @@ public sealed partial class TribeInviteFriendsPopup : UIPopup
         });
     }
 
-    /// <summary>
-    /// A friend known only from the social network has no invitation here, and neither has one who is in the tribe
-    /// already.
-    /// </summary>
+    /// <summary>A friend known from the social network is listed without an invitation; the others may be invited.</summary>
     public void AddTribeFriendView(TribeFriendView view, PlayerTO profile)
     {
         view.InitDependencies(globalContext);
         var summary = PlayerService.CreatePlayerInfo(profile);
-        var entry = globalContext.playerCache.GetPlayerData(summary);
-        var member = globalContext.player.OwnTribe()?.IsPlayerMember(profile.playerId ?? "") ?? false;
-        view.Init(entry, showInviteButton: entry.facebookPlayer is null && !member);
-        view.OnInvitePressed -= OnInviteFriendPressed;
+        var entry = globalContext.playerCache.GetPlayerData(summary, replaceIfPresent: false);
+        if (entry.facebookPlayer is not null)
+            view.Init(entry, showAddButton: false);
+        else
+            view.Init(summary, showAddButton: true);
         view.OnInvitePressed += OnInviteFriendPressed;
     }
 
@@ -72,43 +67,16 @@ public sealed partial class TribeInviteFriendsPopup : UIPopup
         );
 }
 
-/// <summary>One friend, with the invitation into the player's tribe.</summary>
-public sealed partial class TribeFriendView : Component
+/// <summary>A friend's row whose button invites them into the player's tribe rather than asking them to be friends.</summary>
+public sealed partial class TribeFriendView : FriendListView
 {
-    public const string Address = "UI/Tribe/TribeFriendView";
+    public new const string Address = "UI/Tribe/TribeFriendView";
     public const float RowHeight = PeopleLists.RowHeight;
 
-    public FacebookPlayerDisplay playerDisplay = null!;
-    public CustomButton inviteButton = null!;
-
-    GlobalContext globalContext = null!;
-
-    public event Action<string>? OnInvitePressed;
-
-    public string playerId { get; private set; } = "";
-
-    public void InitDependencies(GlobalContext globalContext)
+    /// <summary>Invites once; the button stays down while the popup is open. No friend request is recorded.</summary>
+    public override void OnButtonClick()
     {
-        this.globalContext = globalContext;
-        playerDisplay.InitDependencies(globalContext);
-    }
-
-    public void Init(FacebookPlayerLandInfoTO entry, bool showInviteButton)
-    {
-        playerDisplay.Init(entry);
-        playerId = entry.playerLandInfo.playerInfo?.playerId ?? "";
-        inviteButton.SetActive(showInviteButton);
-        inviteButton.Interactable = true;
-        inviteButton.SetLabelText(globalContext.localisation.GetTranslation("Tribe_Invite"));
-        inviteButton.SetListener(OnButtonClick);
-    }
-
-    /// <summary>Invites once; the button stays down while the popup is open.</summary>
-    public void OnButtonClick()
-    {
-        if (!inviteButton.Interactable)
-            return;
-        inviteButton.Interactable = false;
-        OnInvitePressed?.Invoke(playerId);
+        InvokePressEvent();
+        buttonInteractable = false;
     }
 }

@@ -21,8 +21,6 @@ public sealed partial class TribeMemberApprovalPopup : UIPopup
     public override float width => 0.95f;
     public override float height => 0.75f;
 
-    /// <summary>The frame beside its rows: the ribbon, the room under the close button and the margins.</summary>
-    const float Around = 300;
     public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
 
     public override string GetTitleText() => globalContext.localisation.GetTranslation("TribeApproval_Title");
@@ -41,7 +39,6 @@ public sealed partial class TribeMemberApprovalPopup : UIPopup
         });
         emptyListText.Text = globalContext.localisation.GetTranslation("TribeApproval_None");
         emptyListText.SetActive(tribeApplicationList.Count == 0);
-        FitHeightToRows(tribeApplicationList.Count, TribeJoinRequestElement.RowHeight, Around);
         numAddedListElements = 0;
         if (tribeMemberAdder is not null)
             tribeMemberAdder.ClearAllAndRestart(tribeApplicationList.Count);
@@ -87,10 +84,14 @@ public sealed partial class TribeJoinRequestElement : Component
 {
     public const string Address = "UI/Tribe/TribeJoinRequestElement";
     public const float RowHeight = PeopleLists.RowHeight;
+    public const int appearAnimationIndex = 0;
+    public const int disappearAnimationIndex = 1;
 
     public FacebookPlayerDisplay playerDisplay = null!;
     public CustomButton rejectButton = null!;
     public CustomButton acceptButton = null!;
+    public SimpleAnimation? appearanceAnimation;
+    public ListItemAnimator listItemAnimator = null!;
 
     GlobalContext globalContext = null!;
 
@@ -106,31 +107,49 @@ public sealed partial class TribeJoinRequestElement : Component
         playerDisplay.Init(globalContext.playerCache.GetPlayerData(summary, replaceIfPresent: true));
         rejectButton.SetLabelText(globalContext.localisation.GetTranslation("Tribe_Reject"));
         acceptButton.SetLabelText(globalContext.localisation.GetTranslation("Tribe_Accept"));
-        (rejectButton.Interactable, acceptButton.Interactable) = (true, true);
         var id = applicant.playerId ?? "";
-        rejectButton.SetListener(() => Answer(() => onRejected(id)));
-        acceptButton.SetListener(() => Answer(() => onAccepted(id)));
+        rejectButton.SetListener(() =>
+        {
+            onRejected(id);
+            Disappear();
+        });
+        acceptButton.SetListener(() =>
+        {
+            onAccepted(id);
+            Disappear();
+        });
     }
 
-    /// <summary>The row answers once, then shrinks away.</summary>
+    /// <summary>
+    /// Answers once: the buttons go dead, the row fades away, and then it closes up so that the rows below slide into
+    /// its place.
+    /// </summary>
     public void Disappear()
     {
         (rejectButton.Interactable, acceptButton.Interactable) = (false, false);
-        Shrink().Forget();
+        if (appearanceAnimation is { } animation)
+        {
+            // A clip puts the row back as it found it when it ends; this one must leave it faded out.
+            animation.onAnimationEnd += () => animation.canvasGroup?.Alpha = 0;
+            animation.Play(disappearAnimationIndex);
+        }
+        var clip = appearanceAnimation?.GetClip(disappearAnimationIndex);
+        listItemAnimator.Disappear(clip?.speedAdjustedLength ?? 0, destroyWhenComplete: true);
     }
 
-    void Answer(Action answer)
+    protected override void OnEnable()
     {
-        if (!acceptButton.Interactable)
-            return;
-        answer();
-        Disappear();
+        base.OnEnable();
+        StartRoutine(Appear());
     }
 
-    async Task Shrink()
+    /// <summary>Unseen for the frame in which the list places it, then faded in.</summary>
+    IEnumerable<Wait> Appear()
     {
-        await Node.TweenScale(0.01f, 0.25f, Ease.InBack);
-        if (IsAlive)
-            Node.Active = false;
+        // The row's resting look is taken first, so that the fade-in ends on it.
+        appearanceAnimation?.StoreOriginalTransform();
+        appearanceAnimation?.canvasGroup?.Alpha = 0;
+        yield return Wait.NextFrame;
+        appearanceAnimation?.Play(appearAnimationIndex);
     }
 }

@@ -99,6 +99,8 @@ public sealed partial class TribeMarket : Component
                 ProductLocation.TribeMarket
             );
             element.UseMultiPurchasePopup(max - bought);
+            // In this mode the card would refuse its own press; the market's press takes one unit at a time instead.
+            element.buyButton.SetListener(() => element.BuyItem(1));
             if (bought >= max)
             {
                 element.SetAsLockedDueToMarketLimit();

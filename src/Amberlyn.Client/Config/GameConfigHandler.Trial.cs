@@ -1,0 +1,277 @@
+using System.Text.Json;
+
+namespace Amberlyn.Client.Config;
+
+/// <summary>
+/// What the device knows of the documents it keeps: the last one that the game ran on as far as a level, the one that
+/// is being tried and how many starts it has had, and those that it refused. A new file beside the index, which a
+/// build that does not know it ignores.
+/// </summary>
+public sealed class ConfigTrialRecord
+{
+    /// <summary>The version last proven playable; 0 for the built-in document.</summary>
+    public int good;
+
+    /// <summary>The version on trial; 0 for none.</summary>
+    public int trying;
+
+    /// <summary>The starts that <see cref="trying"/> has had without reaching a level.</summary>
+    public int starts;
+
+    public List<int> refused = [];
+}
+
+// A document that passed every check can still stop the game. So a new one becomes the one started with only once the
+// game has run on it to a playable hub and the first frame of a level; until then the last that did stays beside it,
+// and a failure on the way there hands the game back to that one.
+public sealed partial class GameConfigHandler
+{
+    const string TrialFileName = "configTrial.json";
+
+    /// <summary>Starts that end before a level, by a kill or a crash the game could not log, before a document is refused.</summary>
+    const int MaxUnprovenStarts = 2;
+
+    /// <summary>How long the way to a playable hub may take on a document on trial.</summary>
+    const double WayInSeconds = 120;
+
+    readonly ConfigTrialRecord trial = new();
+    readonly byte[] builtInBytes = [];
+
+    // What has been seen of the document on trial since it was installed.
+    bool onTrial;
+    bool onTheWayIn;
+    bool settingUpLevel;
+    bool hubPlayable;
+    bool levelDrawn;
+    string? failure;
+    Action<Exception>? watching;
+
+    /// <summary>
+    /// Raised at the frame after the document on trial failed, once the last good one is installed in its place: the
+    /// game goes back to its login on that one.
+    /// </summary>
+    public event Action? TrialFailed;
+
+    string TrialPath => configDirectoryPath + TrialFileName;
+
+    bool IsRefused(int version) => trial.refused.Contains(version);
+
+    ConfigTrialRecord ReadTrial()
+    {
+        try
+        {
+            return platform.Files.Read(TrialPath) is { } json
+                ? JsonSerializer.Deserialize(json, StartupJson.Default.ConfigTrialRecord) ?? new()
+                : new();
+        }
+        catch (Exception error) when (error is JsonException or IOException)
+        {
+            EngineLog.Warning($"The record of the configurations tried is unreadable and starts anew: {error.Message}");
+            return new();
+        }
+    }
+
+    void SaveTrial()
+    {
+        try
+        {
+            platform.Files.Write(
+                TrialPath,
+                JsonSerializer.SerializeToUtf8Bytes(trial, StartupJson.Default.ConfigTrialRecord)
+            );
+        }
+        catch (IOException error)
+        {
+            EngineLog.Error($"Failed to save the record of the configurations tried. {Describe(error)}");
+        }
+    }
+
+    /// <summary>
+    /// Picks the newest cached document that is neither refused nor has used up its starts, and installs it: on trial
+    /// unless it is the last one proven. Without one the built-in document stays.
+    /// </summary>
+    void StartWithCached(Dictionary<int, string?> index)
+    {
+        var builtIn = lastConfigVersion;
+        foreach (var version in index.Keys.Where(key => key > 0 && key > builtIn).OrderDescending())
+        {
+            if (IsRefused(version))
+                continue;
+            var proven = version == trial.good;
+            if (!proven && trial.trying == version && trial.starts >= MaxUnprovenStarts)
+            {
+                Refuse(version, $"{trial.starts} starts on it ended before a level");
+                continue;
+            }
+            if (!LoadLocalConfig(version, index[version]))
+                continue;
+            if (!proven)
+                BeginTrial(version, trial.trying == version ? trial.starts + 1 : 1);
+            return;
+        }
+    }
+
+    /// <summary>Notes the start before the game runs on the document, so that a start that never ends counts too.</summary>
+    void BeginTrial(int version, int starts)
+    {
+        (trial.trying, trial.starts) = (version, starts);
+        SaveTrial();
+        Watch(wayIn: starts > 0);
+    }
+
+    void Watch(bool wayIn)
+    {
+        (onTrial, onTheWayIn, settingUpLevel, hubPlayable, levelDrawn, failure) = (
+            true,
+            wayIn,
+            false,
+            false,
+            false,
+            null
+        );
+        if (watching is null && GameLoop.CurrentOrNull is { } loop)
+        {
+            watching = error =>
+            {
+                if (!IsOfTheOutsideWorld(error))
+                    Fail($"{error.GetType().Name}: {error.Message}");
+            };
+            loop.System<LoggedFailures>().Logged += watching;
+        }
+        if (wayIn)
+            BoundTheWayIn().Forget();
+    }
+
+    /// <summary>A network or disk that failed on the way says nothing of the document.</summary>
+    static bool IsOfTheOutsideWorld(Exception error) =>
+        error
+            is IOException
+                or TimeoutException
+                or OperationCanceledException
+                or System.Net.Sockets.SocketException
+                or System.Net.Http.HttpRequestException;
+
+    async Task BoundTheWayIn()
+    {
+        var deadline = Clock.Now + WayInSeconds;
+        await Wait.Until(() => !onTheWayIn || !onTrial || Clock.Now > deadline);
+        if (onTrial && onTheWayIn)
+            Fail($"the hub was not playable after {WayInSeconds} s");
+    }
+
+    /// <summary>The way from a login to the hub begins, as at a start or a reload.</summary>
+    public void OnWayIn()
+    {
+        if (onTrial)
+            (onTheWayIn, hubPlayable) = (true, false);
+    }
+
+    /// <summary>The player can play on the hub.</summary>
+    public void OnHubPlayable()
+    {
+        if (!onTrial)
+            return;
+        onTheWayIn = false;
+        hubPlayable = failure is null;
+        Settle();
+    }
+
+    /// <summary>A level begins to set itself up.</summary>
+    public void OnLevelStarting()
+    {
+        if (onTrial)
+            settingUpLevel = true;
+    }
+
+    /// <summary>The level is set up; its first frame proves it, unless that frame fails.</summary>
+    public async Task OnLevelShown()
+    {
+        if (!onTrial)
+            return;
+        await Wait.NextFrame;
+        settingUpLevel = false;
+        levelDrawn = failure is null;
+        Settle();
+    }
+
+    void Fail(string why)
+    {
+        if (onTrial && (onTheWayIn || settingUpLevel) && failure is null)
+        {
+            failure = why;
+            if (!onTheWayIn)
+                Settle();
+        }
+    }
+
+    /// <summary>After the way in or a level's set-up: the document is proven, refused, or still on trial.</summary>
+    void Settle()
+    {
+        if (!onTrial || onTheWayIn)
+            return;
+        var version = GetVersion().num;
+        if (failure is not null)
+            FallBack(version, failure).Forget();
+        else if (hubPlayable && levelDrawn)
+        {
+            EndTrial();
+            (trial.good, trial.trying, trial.starts) = (version, 0, 0);
+            SaveTrial();
+            EngineLog.Info($"The configuration {version} has reached a level and is the one to start with.");
+        }
+    }
+
+    void EndTrial()
+    {
+        onTrial = false;
+        if (watching is not null)
+            GameLoop.CurrentOrNull?.System<LoggedFailures>().Logged -= watching;
+        watching = null;
+    }
+
+    async Task FallBack(int version, string why)
+    {
+        EndTrial();
+        await Wait.NextFrame;
+        Refuse(version, why);
+        InstallLastGood();
+        TrialFailed?.Invoke();
+    }
+
+    void Refuse(int version, string why)
+    {
+        RememberRefused(version);
+        var good = trial.good > 0 ? $"{trial.good}" : "the built-in one";
+        EngineLog.Warning($"The configuration {version} is refused, as {why}; the game goes on with {good}.");
+    }
+
+    /// <summary>Kept with the device, so that the server's next naming of it fetches nothing, now or after a start.</summary>
+    void RememberRefused(int version)
+    {
+        if (!trial.refused.Contains(version))
+            trial.refused.Add(version);
+        if (trial.trying == version)
+            (trial.trying, trial.starts) = (0, 0);
+        SaveTrial();
+    }
+
+    /// <summary>The last document proven, read anew since features change theirs in memory; else the built-in one.</summary>
+    void InstallLastGood()
+    {
+        if (
+            trial.good > 0
+            && configVersions.TryGetValue(trial.good, out var path)
+            && platform.Files.Read(path) is { } bytes
+        )
+            try
+            {
+                Install(Parse(bytes), bytes);
+                return;
+            }
+            catch (Exception error)
+            {
+                EngineLog.Warning($"Cannot merge previous config file. {Describe(error)}");
+            }
+        Install(Parse(builtInBytes), builtInBytes);
+    }
+}

@@ -1,0 +1,66 @@
+namespace Amberlyn.Client.Tests.Config;
+
+public sealed class ConfigCheckTests
+{
+    public static TheoryData<string, string> Breaks =>
+        new()
+        {
+            { "only level 100", "There is no level 1." },
+            { "level 1 without stages", "Levels without a stage: 1." },
+            { "the player's level is gone", "There is no level 3 for the player." },
+            { "a level of a stage that is not there", "stage 'nowhere'" },
+            { "a stage without layers", "Stages without a board: " },
+            { "a board of no cells", "Stages without a board: " },
+            { "a board tile of no template", "tile 'no_such_tile'" },
+            { "the first case without tasks", "has no first task." },
+        };
+
+    [Fact]
+    public void The_built_in_document_holds_what_a_start_needs_at_any_level()
+    {
+        var config = TestContent.Config;
+        Assert.Empty(ConfigCheck.Problems(config, playerLevel: 1));
+        Assert.Empty(ConfigCheck.Problems(config, playerLevel: config.gameLevelTemplates.Count + 50));
+    }
+
+    [Theory]
+    [MemberData(nameof(Breaks))]
+    public void A_document_that_a_start_would_fail_on_is_named_for_what_it_lacks(string fault, string problem)
+    {
+        var document = TestContent.Config.Clone();
+        var levels = document.gameLevelTemplates;
+        var stage = document.gameLevelStageTemplates[levels[1].gameLevelStageIds[0]];
+        switch (fault)
+        {
+            case "only level 100":
+                var level = levels[1];
+                levels.Clear();
+                levels[100] = level;
+                break;
+            case "level 1 without stages":
+                levels[1].gameLevelStageIds.Clear();
+                break;
+            case "the player's level is gone":
+                levels.Remove(3);
+                break;
+            case "a level of a stage that is not there":
+                levels[1].gameLevelStageIds[0] = "nowhere";
+                break;
+            case "a stage without layers":
+                stage.tileLayers.Clear();
+                break;
+            case "a board of no cells":
+                stage.xMax = 0;
+                break;
+            case "a board tile of no template":
+                stage.tileLayers.Values.First().tiles[0].tileTemplateId = "no_such_tile";
+                break;
+            default:
+                var first = document.caseTemplates.Values.MinBy(template => template.order)!;
+                first.chapters.Values.MinBy(chapter => chapter.order)!.tasks.Clear();
+                break;
+        }
+
+        Assert.Contains(ConfigCheck.Problems(document, playerLevel: 3), line => line.Contains(problem));
+    }
+}
