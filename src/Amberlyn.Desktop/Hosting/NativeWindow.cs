@@ -42,8 +42,9 @@ static unsafe class NativeWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryWarning);
         Raylib.SetConfigFlags(FlagsFor(options) | ConfigFlags.HiddenWindow);
-        // Small until the screen is known: a size asked for beyond it would take a framebuffer of that size meanwhile.
-        var (width, height) = WindowSize.Smallest;
+        // Until the screen is known, a size asked for is held to the largest screen expected: beyond it, the window
+        // would take a framebuffer of that size meanwhile.
+        var (width, height) = options.Size?.Within(LargestExpected) ?? WindowSize.Smallest;
         Raylib.InitWindow(width, height, options.Title);
         if (!Raylib.IsWindowReady())
             throw new StartupException(CannotOpen);

@@ -160,7 +160,7 @@ public partial class CaseEnvironment
         }
         catch (Exception error)
         {
-            EngineLog.Error($"Task '{task.id}' could not be completed: {error}");
+            EngineLog.Error($"Task '{task.id}' could not be acted out: {error}");
         }
         camera.Target = null;
         return result;

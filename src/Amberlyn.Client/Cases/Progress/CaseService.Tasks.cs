@@ -89,8 +89,13 @@ public sealed partial class CaseService
     /// </summary>
     public void RecordTaskAhead(CaseTask task)
     {
+        // A task that is not the case's is left to fail where it is completed, as it always has.
         var template = CurrentCaseTemplate;
-        if (Record(template, ChapterOf(template, task.category), task))
+        if (
+            template.chapters.GetValueOrDefault(task.category.ToString()) is { } chapter
+            && chapter.tasks.Exists(known => known.id == task.id)
+            && Record(template, chapter, task)
+        )
             recordedAhead = task.id;
     }
 
