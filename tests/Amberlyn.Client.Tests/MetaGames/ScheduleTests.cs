@@ -98,6 +98,35 @@ public sealed class ScheduleTests
     }
 
     [Fact]
+    public void A_season_pass_tells_the_debug_log_whether_its_progress_or_its_month_lets_it_run()
+    {
+        using var app = new TestApp();
+        var pass = Add(
+            new TravelPassMetaGameTemplate
+            {
+                seasonLengthInDays = 7,
+                daysBetweenSeasons = 7,
+                activeMonths = [2],
+            },
+            "winter"
+        );
+        Assert.False(RunsAt(pass, "01-02"));
+        Assert.Contains(
+            app.Log,
+            line =>
+                line.Contains(
+                    "=== Season Pass ===: no inprogress pass, use month check winter active: False current month 1 in active month."
+                )
+        );
+        MetaGameService.GetMetaGameProgress(player, pass, config, Ms("01-02"));
+        Assert.True(RunsAt(pass, "01-03"));
+        Assert.Contains(
+            app.Log,
+            line => line.Contains("=== Season Pass ===: pass active because in progress: winter.")
+        );
+    }
+
+    [Fact]
     public void Only_those_who_scored_see_a_tournament_after_its_end()
     {
         var race = Add(
