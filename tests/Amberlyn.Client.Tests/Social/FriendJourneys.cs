@@ -248,6 +248,36 @@ public sealed class FriendJourneys
         Assert.Equal(coins + reward, game.Coins);
     }
 
+    /// <summary>
+    /// A linked account's picture is the account's: the profile's picture drops its pencil, and the editor shows the
+    /// picture that the profile shows, says where it comes from, and keeps the icon when a new name is saved.
+    /// </summary>
+    [Fact]
+    public void After_a_link_the_editor_shows_the_profiles_picture_and_a_new_name_keeps_the_icon()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        var icon = game.Context.coreInfo.playerIcon = game.Context.rootConfig.playerProfileSpriteNames[2];
+        OpenBoard(game);
+        game.Tap("Connect").WaitFor<FacebookLoginPopup>();
+        game.Tap("Connect").Tap("PretendSignInLink");
+        game.WaitFor<FacebookLoginRewardPopup>();
+        game.Tap("Claim").Tap("OK").Advance(1);
+
+        game.Tap(game.LeaderboardPage.profileButton);
+        var profile = game.WaitFor<LocalPlayerProfilePopup>();
+        Assert.False(profile.pictureEditMark.ActiveInTree);
+        Assert.Equal(icon, profile.localPlayerDisplay.profileImage.Sprite?.Name);
+
+        game.Tap(profile.editNameButton);
+        var editor = game.WaitFor<ChangePlayerNameIconPopup>();
+        game.WaitUntil(() => editor.profileIconImage.Sprite?.Name == icon, "the profile's picture in the editor");
+        Assert.True(editor.linkedPictureNote.Node.ActiveInTree);
+        Assert.False(editor.previousIconButton.Node.ActiveInTree);
+        editor.nameField.Text = "Jackie Rudd";
+        game.Tap(editor.saveButton).Advance(0.5);
+        Assert.Equal(("Jackie Rudd", icon), (game.Context.coreInfo.playerName, game.Context.coreInfo.playerIcon));
+    }
+
     [Fact]
     public void The_linked_accounts_friends_are_still_there_with_their_mark_after_a_restart()
     {
