@@ -162,6 +162,30 @@ public sealed class TribeJourneys
         );
     }
 
+    /// <summary>
+    /// Joining one agency withdraws the applications to the others: the chief of one applied to earlier does not take
+    /// the detective in later, not even once they have left the agency they joined.
+    /// </summary>
+    [Fact]
+    public void A_join_after_an_application_lands_in_the_agency_joined_and_the_application_lapses()
+    {
+        using var game = OnAgencyPage();
+        var asking = Row(game, Takes(TribeVisibilityType.Approve));
+        game.Tap(asking.joinButton.Node).WaitUntil(() => asking.appliedMark.ActiveInTree, "the application");
+        Assert.False(asking.joinButton.Node.Active);
+
+        var open = Row(game, Takes(TribeVisibilityType.Open));
+        game.Tap(open.joinButton.Node);
+        WaitInAgency(game, open.tribeTO.tribeBasicInfo!.tribeName!);
+        game.Advance(MockGameRpcService.TribeLifeInterval + MockGameRpcService.ApplicationWait);
+        Assert.Equal(open.tribeTO.tribeId, game.Context.coreInfo.playerTribeInfo!.tribeId);
+
+        game.Tap(Page(game).playerTribeScreen.playerTribeInfoButton.Node).WaitFor<TribeInfoPopup>();
+        Leave(game);
+        game.Advance(2 * MockGameRpcService.TribeLifeInterval);
+        Assert.Null(game.Context.player.OwnTribe());
+    }
+
     [Fact]
     public void An_agency_that_asks_for_more_Stars_turns_the_detective_away()
     {
