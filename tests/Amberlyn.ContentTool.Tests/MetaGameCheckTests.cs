@@ -41,6 +41,12 @@ public sealed class MetaGameCheckTests : IDisposable
         "without gaps"
     )]
     [InlineData("[1]", "1: { cost: [Premium 1], rewardkeys: [Coin] }", "(7): error", "no reward key 'Coin'")]
+    [InlineData(
+        "[1], startTime: \"01/03/2030 00:00:00\", endTime: \"2030-03-08\"",
+        "1: { cost: [Premium 1], rewardkeys: [Coins] }",
+        "(4): error",
+        "'2030-03-08' is not a date"
+    )]
     [InlineData("[1]", "1: { rewardkeys: [Coins] }", "(7): error", "needs a cost")]
     [InlineData(
         "[1]",

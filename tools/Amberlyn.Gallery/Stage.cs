@@ -22,6 +22,8 @@ sealed class Stage : IDisposable
     public Task Open(Exhibit exhibit)
     {
         context.player = MockPlayer.MockPlayerProfile(new(), context.config, context.serverTime, context.localisation);
+        // The samples' player is Jackie, so her picture is the detective in the purple hat.
+        context.coreInfo.playerIcon = "avatar_1";
         context.InitGDPRDependentObjects();
         AudioService.instance.SetPlayerSettings(context.gameData.playerSettings);
         var opening = exhibit.Open(context);

@@ -69,6 +69,9 @@ public sealed class Game : Component
         var cover = RootUI.BuildLoadingScreenAhead();
         var node = new Node(nameof(Game));
         node.SetParent(GameLoop.Current.Root);
+        // The command line's link is the one this game was started through; nobody is listening for links yet.
+        if (options.Link is { Length: > 0 } link)
+            platform.AppLinks.Launched(link);
         var context = GlobalContext.Create(node, platform, options, timeProvider, files);
         if (!context.buildConfig.HasGateway)
             PrepareOfflineLogin(context);
@@ -196,10 +199,6 @@ public sealed class Game : Component
         notices.AddReceiveListener(
             amberlyn.gamemodel.NotificationType.SocialGift,
             new SocialGiftNotificationListener(globalContext)
-        );
-        notices.AddReceiveListener(
-            amberlyn.gamemodel.NotificationType.FriendMessage,
-            new FriendMessageNotificationListener(globalContext)
         );
         notices.AddReceiveListener(
             amberlyn.gamemodel.NotificationType.Tribe,

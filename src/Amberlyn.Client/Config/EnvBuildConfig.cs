@@ -33,6 +33,9 @@ public sealed class EnvBuildConfig
     public string adApplicationKey = "";
     public string attributionDeveloperKey = "";
     public string attributionAppId = "";
+
+    /// <summary>The event tokens of the third attribution service, by event; see <see cref="AdjustEventCode"/>.</summary>
+    public Dictionary<string, string> attributionEventTokens = [];
     public string inviteLinkTemplateId = "";
     public string productAnalyticsAppId = "";
     public string productAnalyticsUrl = "";

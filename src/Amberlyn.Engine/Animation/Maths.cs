@@ -106,11 +106,22 @@ public static class Maths
         return next.XY();
     }
 
+    /// <summary>
+    /// The same step on one number. It has passed the target when it lies beyond it in the direction the target lay
+    /// in, a target straight ahead counting as below: a value at rest on its target is held there.
+    /// </summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
     {
-        var planar = new Vector2(velocity, 0);
-        var next = SmoothDamp(new Vector2(current, 0), new Vector2(target, 0), ref planar, smoothTime, dt);
-        velocity = planar.X;
-        return next.X;
+        var omega = 2 / MathF.Max(0.0001f, smoothTime);
+        var x = omega * dt;
+        var decay = 1 / (1 + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        var push = (velocity + omega * change) * dt;
+        velocity = (velocity - omega * push) * decay;
+        var next = target + (change + push) * decay;
+        if (target - current > 0 != next > target)
+            return next;
+        velocity = 0;
+        return target;
     }
 }

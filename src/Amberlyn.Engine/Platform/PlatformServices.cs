@@ -12,6 +12,9 @@ public sealed record PlatformServices
     public required IReachability Reachability { get; init; }
     public required IDevice Device { get; init; }
     public required ILinkOpener Links { get; init; }
+
+    /// <summary>Links coming the other way, that open the game.</summary>
+    public AppLinks AppLinks { get; init; } = new();
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
     public WordFilter WordFilter { get; init; } = WordFilter.Default;
 

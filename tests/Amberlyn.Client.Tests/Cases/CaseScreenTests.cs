@@ -95,7 +95,7 @@ public sealed class CaseScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_case_file_keeps_a_locked_chapter_shut_and_answers_a_tap_on_each_kind_of_card()
+    public void The_case_file_keeps_a_locked_chapter_shut_and_its_cards_and_evidence_take_no_tap()
     {
         game.Done(game.TasksInOrder.Take(1));
         var file = App.Run(
@@ -112,17 +112,9 @@ public sealed class CaseScreenTests : IDisposable
         Assert.Equal(0, file.currentChapter);
         Assert.Equal("", shown.Text);
 
-        (Node, string)[] taps =
-        [
-            (cards.First(card => card.displayType == CaseDisplayType.Killer).Node, "Still to be found out"),
-            (found.Node, App.Context.localisation.GetCaseEvidenceName(found.revealedId)),
-        ];
-        foreach (var (node, words) in taps)
-        {
-            App.Host.Tap(node);
-            App.Step();
-            Assert.StartsWith(words, shown.Text);
-        }
+        // A card or an evidence icon only shows: it has no button, and a tap on it lands on the frame under it.
+        Assert.Contains(found, cards);
+        Assert.Empty(cards.SelectMany(card => card.Node.GetAllInChildren<CustomButton>(includeInactive: true)));
     }
 
     [Fact]
@@ -177,6 +169,14 @@ public sealed class CaseScreenTests : IDisposable
         App.Advance(0.3);
         var row = popup.CaseTaskViews[0];
         Assert.EndsWith(picture, row.taskIcon.Sprite?.Name);
+    }
+
+    [Fact]
+    public void The_solved_cases_folder_bears_the_cases_id()
+    {
+        var dialog = Open<CaseCompleteDialog>(GameConfigConstants.CaseCompleteDialogPath);
+        dialog.Init(App.Context, game.Case);
+        Assert.Equal(game.Case.id, dialog.caseFolder.caseName.Text);
     }
 
     T Open<T>(string path)

@@ -38,4 +38,21 @@ public sealed class RpcTestingTests : IDisposable
 
         Assert.Equal((coinsAfter, kept), (app.Holds("Premium"), app.Player.tribeInfos.ContainsKey("t1")));
     }
+
+    [Fact]
+    public void Each_losing_pick_of_the_new_year_event_rides_on_a_poll_of_its_own()
+    {
+        RpcTestingHelper.TestLunarNewYear(app.Context);
+        server.Answer<StartPickShufflePacketMetaGameCommand>(
+            new RespStartPickShufflePacketMetaGame { status = StartPickShufflePacketMetaGameStatus.NoError }
+        );
+
+        Assert.Equal(2, server.Commands.OfType<PollCommand>().Distinct().Count());
+        Assert.Equal(
+            [4, 5],
+            server.Audits.Select(audit =>
+                ((PlayPickShufflePacketMetaGameAuditChange)audit).GetRequestBody()!.pickedRound
+            )
+        );
+    }
 }

@@ -99,6 +99,43 @@ public sealed class PurchaserTests : IDisposable
         Assert.Contains(offers, offer => offer.iapId == "starter");
     }
 
+    [Theory]
+    [InlineData("coins_purse", "BuyProduct_ValidationFailureMessagePrefix")]
+    [InlineData("starter", "BuyBundle_UnavailableBundle")]
+    public void Only_an_offer_is_told_that_it_is_no_longer_on_sale(string productId, string messageKey)
+    {
+        Buy(productId);
+        Deliver(productId);
+
+        server.Answer<ProcessInAppPurchaseCommand>(
+            new RespProcessInAppPurchase { status = ProcessInAppPurchaseRespStatus.UnavailableBundle }
+        );
+
+        app.RunUntil(() => Message.Length > 0);
+        Assert.Equal(app.Context.localisation.GetTranslation(messageKey), Message);
+    }
+
+    [Fact]
+    public void A_bought_offer_is_counted_before_the_purchase_is_reported()
+    {
+        app.Context.outside.RevenueAnalytics = new FailingRevenueAnalytics();
+        Buy("starter");
+        Deliver("starter");
+
+        Assert.Throws<InvalidOperationException>(() =>
+            server.Answer<ProcessInAppPurchaseCommand>(new RespProcessInAppPurchase { purchaseTime = 1234 })
+        );
+
+        var record = app.Context.gameData.bundles["starter"];
+        Assert.Equal((BundleState.Purchased, 1, 1234L), (record.state, record.numPurchases, record.lastPurchaseTime));
+    }
+
+    sealed class FailingRevenueAnalytics : IRevenueAnalytics
+    {
+        public void BusinessEvent(string currency, int cents, string itemType, string itemId, string cartType) =>
+            throw new InvalidOperationException("The revenue service is down.");
+    }
+
     [Fact]
     public void The_silent_retry_after_an_unknown_failure_keeps_the_ladder_and_shows_the_second_failure()
     {
@@ -171,6 +208,7 @@ public sealed class PurchaserTests : IDisposable
 
         public void ConfirmPendingPurchase(StoreProduct product) => Confirmed.Add(product.definition.id);
 
-        static string Receipt(string id) => $$"""{"Store":"Test","TransactionID":"t-{{id}}","Payload":"p"}""";
+        static string Receipt(string id) =>
+            $$"""{"Store":"Test","TransactionID":"t-{{id}}","Payload":"{\"json\":\"p\",\"signature\":\"s\"}"}""";
     }
 }

@@ -111,12 +111,16 @@ public sealed class ShopHelperTests : IDisposable
         Assert.Equal(["deal"], offers.Select(offer => offer.iapId));
     }
 
-    /// <summary>The coins are counted from the product's price: so many more than it, and so many a level has spent.</summary>
+    /// <summary>
+    /// The coins are counted from the product's price: so many more than it, and so many a level has spent. Coins a
+    /// level is still to pay out are not the player's yet, so they buy nothing.
+    /// </summary>
     [Theory]
     [InlineData(200, 0, true)]
     [InlineData(0, 0, true)]
     [InlineData(-1, 0, false)]
     [InlineData(200, -201, false)]
+    [InlineData(-1, 500, false)]
     public void A_coin_purchase_counts_what_a_level_has_spent_already(long aboveThePrice, long pending, bool bought)
     {
         var product = app.Config.inGameProducts["boost_undo"];

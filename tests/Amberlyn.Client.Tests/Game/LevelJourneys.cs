@@ -93,6 +93,25 @@ public sealed class LevelBackgroundJourneys
     }
 
     /// <summary>
+    /// The picture is chosen among those open as the level starts: one that was readied for it but has been locked
+    /// since gives way to another.
+    /// </summary>
+    [Fact]
+    public void The_background_is_chosen_among_the_pictures_open_at_the_levels_start()
+    {
+        using var game = TestGame.Start(20);
+        game.StartLevel();
+        var shown = game.LevelScreen.bgImage.Sprite!.Name;
+        var readied = game.LevelScreen.UpcomingBackground!.Name;
+        game.Config.backgroundTemplates.Values.Single(each => each.spriteName == readied).unlocksAtProgressLevel =
+            1_000;
+
+        game.WinLevel().LeaveWonDialog().StartLevel();
+
+        Assert.DoesNotContain(game.LevelScreen.bgImage.Sprite!.Name, new[] { shown, readied });
+    }
+
+    /// <summary>
     /// A background takes several frames to decode, and the next level may follow the last at once: its picture is
     /// chosen and decoded while the last one is played, and is still wanted when it starts.
     /// </summary>

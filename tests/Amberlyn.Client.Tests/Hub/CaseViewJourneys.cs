@@ -19,7 +19,7 @@ public sealed class CaseViewJourneys
         Assert.Equal(["tearoom_news", "tearoom_owner"], game.ShownTaskButtons.Order());
         Assert.Equal("2", main.caseNotification.notificationNumberText.Text);
         var chapterBar = main.progressBarAnimator.caseProgressSlider.valueText;
-        game.WaitUntil(() => chapterBar.Text == "1/6", "the chapter's bar to count the task");
+        game.WaitUntil(() => chapterBar.Text == "Introduction 1/6", "the chapter's bar to count the task");
         Assert.True(game.CanTap(main.LevelButtonComponent));
     }
 

@@ -105,30 +105,58 @@ public sealed class BarTests : IDisposable
     }
 
     [Fact]
-    public void The_strip_slides_to_the_case_chapter_while_asked_and_while_no_event_runs()
+    public void A_second_update_while_the_event_bar_counts_ends_too_and_the_stage_is_claimed()
     {
+        collect.rewards = Levels(6, 12);
+        app.Give(Tokens, 2);
         var strip = Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
         strip.InitDependencies(app.Context);
         strip.InitMetaGameProgressBar(collect);
-        strip.Init();
-        var shown = strip.progressBarParent.AnchoredPosition;
 
-        // While the event's bar has the strip, the chapter's progress shows in a line below it.
-        Assert.True(strip.caseSummary.ActiveInTree);
-        Assert.Equal(strip.caseProgressSlider.rawValue, strip.caseSummaryBar.rawValue);
+        // Two wins in quick succession: the second update starts while the first one's count is under way.
+        app.Give(Tokens, 7);
+        var first = strip.UpdateMetaGameProgressBar(2);
+        app.Advance(1.05);
+        var second = strip.UpdateMetaGameProgressBar(3);
+        app.Run(Task.WhenAll(first, second));
+
+        var bar = strip.metaGameProgressBar;
+        Assert.Equal((2, 1, false), (bar.shownLevel, bar.sliderController.rawValue, bar.isAnimating));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_strip_slides_only_when_asked_and_names_the_chapter_on_its_bar(bool eventRuns)
+    {
+        var strip = Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
+        strip.InitDependencies(app.Context);
+        strip.InitMetaGameProgressBar(eventRuns ? collect : null);
+        var laidOut = strip.progressBarParent.AnchoredPosition;
+        strip.Init();
+        app.Advance(0.25);
+
+        // The strip stays where it was laid out, with the chapter's bar waiting a screen and a half to the left,
+        // whether or not an event fills the other side.
+        var width = RootCanvas.Current.Node.Width;
+        Assert.Equal(laidOut, strip.progressBarParent.AnchoredPosition);
+        Assert.Equal(-1.5f * width, strip.caseProgressSlider.Node.AnchoredPosition.X, 1);
+        Assert.Equal(eventRuns, strip.metaGameProgressBar.Node.Active);
+        var chapter = app.Context.caseService.GetCaseChapter(app.Context.caseService.GetCurrentCaseTaskCategory())!;
+        Assert.StartsWith(
+            app.Context.localisation.GetCaseChapterName(chapter) + " ",
+            strip.caseProgressSlider.valueText.Text
+        );
 
         strip.ShowingCaseProgress = false;
         app.Advance(0.1);
-        Assert.False(strip.caseSummary.ActiveInTree);
-        Assert.NotEqual(shown, strip.progressBarParent.AnchoredPosition);
+        Assert.NotEqual(laidOut, strip.progressBarParent.AnchoredPosition);
         app.Advance(0.15);
-        var casePosition = strip.progressBarParent.AnchoredPosition;
-        Assert.Equal(shown.X + 1.5f * RootCanvas.Current.Node.Width, casePosition.X, 1);
+        Assert.Equal(laidOut.X + 1.5f * width, strip.progressBarParent.AnchoredPosition.X, 1);
 
         strip.ShowingCaseProgress = true;
-        strip.InitMetaGameProgressBar(null);
         app.Advance(0.25);
-        Assert.Equal(casePosition, strip.progressBarParent.AnchoredPosition);
+        Assert.Equal(laidOut, strip.progressBarParent.AnchoredPosition);
     }
 
     [Fact]

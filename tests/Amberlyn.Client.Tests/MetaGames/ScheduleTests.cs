@@ -98,6 +98,35 @@ public sealed class ScheduleTests
     }
 
     [Fact]
+    public void A_season_pass_tells_the_debug_log_whether_its_progress_or_its_month_lets_it_run()
+    {
+        using var app = new TestApp();
+        var pass = Add(
+            new TravelPassMetaGameTemplate
+            {
+                seasonLengthInDays = 7,
+                daysBetweenSeasons = 7,
+                activeMonths = [2],
+            },
+            "winter"
+        );
+        Assert.False(RunsAt(pass, "01-02"));
+        Assert.Contains(
+            app.Log,
+            line =>
+                line.Contains(
+                    "=== Season Pass ===: no inprogress pass, use month check winter active: False current month 1 in active month."
+                )
+        );
+        MetaGameService.GetMetaGameProgress(player, pass, config, Ms("01-02"));
+        Assert.True(RunsAt(pass, "01-03"));
+        Assert.Contains(
+            app.Log,
+            line => line.Contains("=== Season Pass ===: pass active because in progress: winter.")
+        );
+    }
+
+    [Fact]
     public void Only_those_who_scored_see_a_tournament_after_its_end()
     {
         var race = Add(
@@ -114,6 +143,21 @@ public sealed class ScheduleTests
         Assert.Equal(
             (false, true, false),
             (RunsAt(race, "01-13"), RunsAt(race, "01-13", afterEnd: true), RunsAt(race, "01-14", afterEnd: true))
+        );
+    }
+
+    [Fact]
+    public void A_fixed_run_with_a_malformed_end_never_runs_and_throws_at_no_moment()
+    {
+        var race = Add(
+            new TournamentMetaGameTemplate
+            {
+                schedule = new() { startTime = "05/01/2026 00:00:00", endTime = "31/13/2026 00:00:00" },
+            }
+        );
+        Assert.Equal(
+            (false, false, 0L),
+            (RunsAt(race, "01-02"), RunsAt(race, "01-07"), MetaGameService.GetEndTime(player, config, race, Time))
         );
     }
 

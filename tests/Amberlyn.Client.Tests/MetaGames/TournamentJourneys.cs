@@ -206,49 +206,80 @@ public sealed class TournamentJourneys
         game.SettleInHub().Tap(game.EventButton(Race).metaGameButton.Node);
         var popup = game.WaitFor<StandardTournamentMetaGamePopup>();
         Assert.False(popup.leaderBoard.Node.ActiveInTree);
-        Assert.Equal("Win one level to join: 1 badge is all it takes.", popup.joinInstructionText.Text);
-        // The way to join fills the board's place, with the badge and what the race is about.
-        Assert.True(popup.joinPanel.ActiveInTree && !popup.boardArea.ActiveInTree);
-        Assert.True(game.Sees("race the other detectives up the board"));
+        // The currency stands in the line as its icon, from the race's own sheet.
+        Assert.Equal(
+            "Win one level to join: 1 <sprite name=\"detective_badge\"> is all it takes.",
+            popup.joinInstructionText.Text
+        );
+        Assert.Equal(
+            ("CommonUI", true),
+            (popup.joinInstructionText.SpriteSheet, popup.joinInstructionText.Node.ActiveInTree)
+        );
+        Assert.Equal(
+            "Every level you win earns badges <sprite name=\"detective_badge\">.",
+            popup.mergeInstructionText.Text
+        );
+        // The block that event popups share: the time left in place of the word of luck, and how to close.
+        var shared = popup.metaGamePopupUI!;
+        Assert.Equal(
+            (true, false, "Tap anywhere to close"),
+            (shared.endTimeDisplay.Node.ActiveInTree, shared.enjoyText!.Node.ActiveInTree, shared.closeText.Text)
+        );
+        Assert.Same(popup.endTimeDisplay, shared.endTimeDisplay);
         game.Tap("Close").SettleInHub();
 
+        // Another kind of event closes the popup, and what follows still runs: nothing of it is a board.
         var other = game.Run(
             game.Context.rootUI.ShowPopupImmediate<StandardTournamentMetaGamePopup>(
                 StandardTournamentMetaGamePopup.Address
             )
         );
         other.Init(game.GoldenTiles);
+        Assert.Equal(
+            "Win one level to join: 1 <sprite name=\"token_golden_tile\"> is all it takes.",
+            other.joinInstructionText.Text
+        );
+        Assert.Equal("Tap anywhere to close", other.metaGamePopupUI!.closeText.Text);
         game.Advance(1).WaitForHub();
         Assert.Null(game.Find<StandardTournamentMetaGamePopup>());
     }
 
-    /// <summary>Opens the race from its hub button, and reads the score line and the marked row's rank.</summary>
     [Fact]
-    public void The_race_popup_opens_the_races_tips_and_its_whole_board_at_the_same_rank()
+    public void The_race_popup_stands_in_the_banner_frame_and_its_whole_board_in_the_plain_one()
+    {
+        UIPopup race = new StandardTournamentMetaGamePopup(),
+            board = new TournamentLeaderboardMetaGamePopup();
+        Assert.Equal(
+            (0.99f, 0.795f, GameConfigConstants.PopupDialogWithBannerTitlePath, "TournamentMetaGamePopup", ""),
+            (race.width, race.height, race.popupDialogPrefabPath, race.GetPopupID(), race.GetTitleText())
+        );
+        Assert.Equal(
+            (1f, 0.765f, GameConfigConstants.PopupDialogPath, "", ""),
+            (board.width, board.height, board.popupDialogPrefabPath, board.GetPopupID(), board.GetTitleText())
+        );
+    }
+
+    [Fact]
+    public void The_race_popup_opens_its_whole_board_at_the_same_rank()
     {
         using var game = TestGame.Start(level: 12, player: With(10));
         game.SettleInHub();
-        var (_, rank) = OpenTheBoard(game);
+        var (score, rank) = OpenTheBoard(game);
         var race = game.WaitFor<StandardTournamentMetaGamePopup>();
-
-        game.Tap(race.tipsButton.Node);
-        var tips = game.WaitFor<MetaGameTipsPopup>();
-        var texts = game.Context.localisation;
+        Assert.Equal("Your score: 10 <sprite name=\"detective_badge\">", score);
         Assert.Equal(
-            Enumerable.Range(1, tips.tips.Count).Select(n => texts.GetTranslation($"{Race}_Tip_{n}")),
-            tips.tips.Select(tip => tip.Text)
+            "Win levels to earn <sprite name=\"detective_badge\"> and climb the board.",
+            race.collectTokenTextWithLeaderboard.Text
         );
-        Assert.All(tips.tips, tip => Assert.DoesNotContain("_Tip_", tip.Text));
 
-        game.Tap("Close");
-        OpenTheBoard(game);
-        race = game.WaitFor<StandardTournamentMetaGamePopup>();
         // The link stands in the board's corner, not on a line of its own: two rows show above the player's own.
         var rows = race.leaderBoard.leaderBoardElementParent.GetInParents<ScrollView>()!.Viewport.Height;
         Assert.True(rows >= 2 * race.leaderBoard.elementSize, $"the board shows {rows} of its rows' height");
-        Assert.InRange(race.tipsButton.Node.Width, 88, 200);
         game.Tap(race.seeAllButton.Node);
         var whole = game.WaitFor<TournamentLeaderboardMetaGamePopup>();
+        // Both of its lines say how the points are won.
+        Assert.Equal(race.mergeInstructionText.Text, whole.collectInstructionText.Text);
+        Assert.Equal(race.mergeInstructionText.Text, whole.generateAndMergeText.Text);
         game.WaitUntil(
             () => whole.tournamentLeaderboard.localPlayerPosition > 0,
             "the player's row on the whole board"
@@ -256,6 +287,7 @@ public sealed class TournamentJourneys
         Assert.Equal(rank, whole.tournamentLeaderboard.localPlayerPosition);
     }
 
+    /// <summary>Opens the race from its hub button, and reads the score line and the marked row's rank.</summary>
     static (string Score, int Rank) OpenTheBoard(TestGame game)
     {
         game.Tap(game.EventButton(Race).metaGameButton.Node);

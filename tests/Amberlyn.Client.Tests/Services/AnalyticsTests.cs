@@ -77,11 +77,37 @@ public sealed class AnalyticsTests
         Assert.DoesNotContain(posted.Concat(app.Log), line => line.Contains("SECRET"));
     }
 
+    /// <param name="connected">Whether the attribution service is there to take the purchase.</param>
+    /// <param name="failure">What the attribution service throws, if it does.</param>
+    [Theory]
+    [InlineData(false, null, "coins, EUR, 4.99")]
+    [InlineData(true, "attribution down", "attribution down")]
+    public void The_purchase_is_logged_without_the_attribution_service_and_its_failure_stays_out_of_the_purchase(
+        bool connected,
+        string? failure,
+        string logged
+    )
+    {
+        using var app = new TestApp();
+        var sink = new Sink { IsConnected = connected, Failure = failure };
+        app.Context.outside.PurchaseAttribution = sink;
+        app.Context.buildConfig.remoteLogUrl = "https://logs.test/";
+        var sale = new StoreSale("coins", "EUR", """{"Payload": "{\"json\": \"r\", \"signature\": \"s\"}"}""");
+
+        app.Context.analyticsHelper.TrackRevenue("", 4.99, "coins", sale);
+
+        var posted = app.Platform.Http.Requests.SelectMany(request => request.Form!).Select(field => field.Value);
+        Assert.Contains(posted, line => line.EndsWith(logged, StringComparison.Ordinal));
+        Assert.Null(sink.Purchase);
+        Assert.Equal(failure is null ? 0 : 1, app.TakeErrors().Count(error => error.Contains("attribution down")));
+    }
+
     sealed class Sink : IAppAnalytics, IPurchaseAttribution
     {
         public List<IReadOnlyList<(string Name, object Value)>> Events { get; } = [];
         public PurchaseTransaction? Purchase { get; private set; }
-        public bool IsConnected => true;
+        public bool IsConnected { get; init; } = true;
+        public string? Failure { get; init; }
 
         public void LogEvent(string name, IReadOnlyList<(string Name, object Value)> parameters) =>
             Events.Add(parameters);
@@ -90,6 +116,7 @@ public sealed class AnalyticsTests
 
         public void Connect(string apiKey) { }
 
-        public void Transaction(PurchaseTransaction transaction) => Purchase = transaction;
+        public void Transaction(PurchaseTransaction transaction) =>
+            Purchase = Failure is null ? transaction : throw new InvalidOperationException(Failure);
     }
 }

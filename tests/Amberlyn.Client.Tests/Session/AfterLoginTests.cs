@@ -31,6 +31,24 @@ public sealed class AfterLoginTests
 
         var claim = Assert.Single(online.Gateway.Requests, exchange => exchange.Type == GameRequestType.ClaimCoupon);
         Assert.Equal("spring", Untrusted.Parse<ReqClaimCoupon>(claim.Request.requestBody).couponId);
+        Assert.Contains(
+            online.Game.Log,
+            line => line.Contains("SyncPlayerAndShowUITask Deeplink: game://open?campaign=spring")
+        );
+    }
+
+    [Fact]
+    public void A_link_that_reaches_the_running_game_claims_its_coupon_once_after_any_number_of_logins()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Game.Context.gameReloader.ReLoginGame();
+        online.LogIn();
+
+        online.Game.Context.platform.AppLinks.Activate("game://open?campaign=autumn");
+        online.Game.Advance(2);
+
+        var claim = Assert.Single(online.Gateway.Requests, exchange => exchange.Type == GameRequestType.ClaimCoupon);
+        Assert.Equal("autumn", Untrusted.Parse<ReqClaimCoupon>(claim.Request.requestBody).couponId);
     }
 
     [Theory]

@@ -58,11 +58,15 @@ public sealed class DeviceStoreTests : IDisposable
     }
 
     [Fact]
-    public void The_save_loop_keeps_the_id_and_ends_with_the_deletion()
+    public void The_save_loop_keeps_only_the_record_in_play_with_its_id_and_ends_with_the_deletion()
     {
         var (backup, player) = (NewBackup(), Player(auditSeq: 1));
-        backup.SavePlayerDataLoopAsync(player).Forget();
+        var current = Player(auditSeq: 5);
+        backup.SavePlayerDataLoopAsync(() => current).Forget();
+        host.Advance(11, 0.25f);
+        Assert.Null(backup.GetOfflinePlayerData());
 
+        backup.TakeInPlay(current = player);
         (player.playerId, player.coreInfo!.auditSeq) = (null, 2);
         host.Advance(11, 0.25f);
         var saved = backup.GetOfflinePlayerData()!;

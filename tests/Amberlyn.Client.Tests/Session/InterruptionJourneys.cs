@@ -87,13 +87,20 @@ public sealed class InterruptionJourneys
             return true;
         };
         if (fromTheLoginOn)
+        {
+            // The game goes on from the device, and its commands find the channel that the refusal closed.
             online.Kill().LogIn();
+            online.Tolerate("Attempted to sent request", "Error when requesting LeaderboardCache");
+        }
         online.Game.Context.buildConfig.storePageUrl = "https://store.example/game";
 
         online.Act(2);
         online.Game.Advance(31).Tap("OK").Advance(31);
         Assert.Equal(["https://store.example/game"], online.Game.Platform.Links.Opened);
         online.Gateway.Script = null;
+        // A login that was refused is not tried again: the updated game gets through at its next start.
+        if (fromTheLoginOn)
+            online.Kill();
 
         AssertRecovers(online, "InvalidClientVersion_Message");
     }
@@ -143,18 +150,14 @@ public sealed class InterruptionJourneys
 
     [Theory]
     [InlineData("gateway down")]
-    [InlineData("sync error")]
     [InlineData("sync without a player")]
     public void A_first_login_that_fails_offers_another_try(string failure)
     {
         using var online = new OnlineGame();
-        online.Tolerate(ErrorAnswer, NoBackup);
+        online.Tolerate(NoBackup);
         if (failure == "gateway down")
             online.Gateway.Stop();
-        online.Gateway.Once(
-            GameRequestType.Sync,
-            failure == "sync error" ? exchange => exchange.Fail(500) : exchange => exchange.Reply(new())
-        );
+        online.Gateway.Once(GameRequestType.Sync, exchange => exchange.Reply(new()));
 
         online.Game.WaitFor(online.Text("Login_NoInternet"));
         online.Gateway.Script = null;
@@ -164,17 +167,40 @@ public sealed class InterruptionJourneys
         AssertRecovers(online, "Login_NoInternet");
     }
 
-    [Fact]
-    public void A_failed_sync_in_a_reload_does_not_pass_for_the_earlier_success()
+    /// <summary>The connection was fine, so the player is not asked to check it; nor does the reload pass for a success.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sync_answered_with_an_error_reloads_in_the_servers_words(bool inAReload)
     {
-        using var online = new OnlineGame().LogIn();
+        using var online = new OnlineGame();
         online.Tolerate(ErrorAnswer);
+        if (inAReload)
+            online.LogIn();
         online.Gateway.Once(GameRequestType.Sync, exchange => exchange.Fail(500));
+        if (inAReload)
+            online.Game.Context.gameReloader.TriggerReloadGame(closeAllDialogs: true);
 
-        online.Game.Context.gameReloader.TriggerReloadGame(closeAllDialogs: true);
-        online.Game.Tap("OK").Advance(1);
+        var message = online.Text("Error_ReloadPrefix") + 500;
+        online.Game.WaitFor(message).Tap("OK");
 
-        AssertRecovers(online, "Login_NoInternet");
+        AssertRecoversTold(online, message);
+    }
+
+    [Fact]
+    public void A_sync_refused_as_too_old_stops_the_login_and_takes_no_other()
+    {
+        using var online = new OnlineGame();
+        online.Tolerate(ErrorAnswer);
+        online.Gateway.Once(GameRequestType.Sync, exchange => exchange.Fail(40010));
+
+        online.Game.WaitFor(online.Text("InvalidClientVersion_Message")).Advance(5);
+        NetLoginSequence.GetInstance().Login(LoginMode.Guest);
+        online.Game.Advance(5);
+
+        Assert.False(online.Game.IsPlayable);
+        Assert.Equal(1, online.Gateway.CountOf(GameRequestType.Login));
+        Assert.Equal([online.Text("InvalidClientVersion_Message")], online.Messages);
     }
 
     [Fact]
@@ -198,12 +224,15 @@ public sealed class InterruptionJourneys
         online.Gateway.Once(GameRequestType.GetQuests, exchange => exchange.Reply(new(), body: [0xFF]));
         Assert.Equal(["fault"], Execute());
 
+        // A login that never reached the server is tried again before the command, and here it is refused.
+        online.Gateway.Stop();
+        online.Kill().LogIn();
+        online.Gateway.Start();
         online.Gateway.Script = exchange =>
         {
             exchange.Fail(500);
             return true;
         };
-        online.Kill().LogIn();
         Assert.Equal(["fault"], Execute());
 
         online.Gateway.Script = null;
@@ -219,12 +248,34 @@ public sealed class InterruptionJourneys
         }
     }
 
-    static void AssertRecovers(OnlineGame online, string messageKey)
+    [Fact]
+    public void A_login_answered_with_an_error_is_not_sent_again_before_each_command()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Tolerate(ErrorAnswer);
+        online.Gateway.Once(GameRequestType.Login, exchange => exchange.Fail(500));
+        online.Kill().LogIn();
+        Assert.False(NetLoginSequence.GetInstance().HasFailedLogin);
+        var logins = online.Gateway.CountOf(GameRequestType.Login);
+
+        // Without a ticket the server turns the idle poll away and asks for the reload that signs in again.
+        online.Act(2);
+        online.Game.WaitFor(online.Text("Error_DeviceLoggedOut"));
+        Assert.Equal(logins, online.Gateway.CountOf(GameRequestType.Login));
+        online.Game.Tap("OK");
+
+        AssertRecovers(online, "Error_DeviceLoggedOut");
+    }
+
+    static void AssertRecovers(OnlineGame online, string messageKey) =>
+        AssertRecoversTold(online, online.Text(messageKey));
+
+    static void AssertRecoversTold(OnlineGame online, string message)
     {
         online.LogIn().Act();
         online.Deliver();
 
-        Assert.Equal([online.Text(messageKey)], online.Messages);
+        Assert.Equal([message], online.Messages);
         Assert.Equal(online.Actions, online.Server.Names);
     }
 

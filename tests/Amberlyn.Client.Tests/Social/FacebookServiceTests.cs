@@ -49,21 +49,146 @@ public sealed class FacebookServiceTests
         server.Answer<GetFriendsInfoCommand>(friends);
         Assert.Equal(["pal"], app.Context.playerCache.facebookFriendPlayerIDs);
 
-        network.Profile = "<html>ada@mail.test";
+        app.Context.buildConfig.remoteLogUrl = "https://logs.test/";
+        network.Profile = "<html>";
         facebook.StoreFacebookData(app.Player);
+        app.Step();
         Assert.Equal(
             ("1", "Ada", "ada@mail.test"),
             (app.Context.coreInfo.linkedFacebookId, app.Context.coreInfo.playerName, app.Context.coreInfo.email)
         );
         Assert.Single(server.Audits);
-        Assert.DoesNotContain(app.Log, line => line.Contains("ada@"));
+        var form = Assert.Single(app.Platform.Http.Requests, request => request.Form is not null).Form!;
+        Assert.Contains(("TYPE", "Facebook"), form);
+        Assert.Matches("^FB.API .+ and result <html>$", form.Single(field => field.Item1 == "Message").Item2);
+        Assert.Contains(
+            app.TakeErrors(),
+            line => line.Contains("Could not parse received Facebook Player Data. Received the following keys:\n")
+        );
+    }
+
+    [Fact]
+    public void An_update_holds_off_the_next_for_seven_seconds_unless_the_friends_who_play_are_answered_first()
+    {
+        using var app = new TestApp();
+        var (server, network, facebook) = (ManualServer.Install(app), new Network(), app.Context.facebookService);
+        app.Context.outside.Facebook = network;
+        app.Context.coreInfo.linkedFacebookId = "1";
+        int Asked() => server.Commands.OfType<GetFriendsInfoCommand>().Count();
+        void Update()
+        {
+            facebook.StoreFacebookData(app.Player);
+            app.Step();
+        }
+
+        Update();
+        app.Advance(6.5);
+        Update();
+        Assert.Equal((true, 1), (facebook.IsWaitingForUpdate(), Asked()));
+        app.Advance(1);
+        Assert.False(facebook.IsWaitingForUpdate());
+
+        Update();
+        server.Answer<GetFriendsInfoCommand>(FriendsWhoPlay(("pal", "7")));
+        app.Step();
+        Assert.Equal((false, 2), (facebook.IsWaitingForUpdate(), Asked()));
+
+        network.Profile = """{"id": "1", "friends": {"data": [{"id": "8"}, {"id": "7"}, {"id": "8"}]}}""";
+        Update();
+        Assert.Equal(["8", "7"], server.Last<GetFriendsInfoCommand>().Request.facebookFriendIds);
+        server.Answer<GetFriendsInfoCommand>(FriendsWhoPlay(("pal2", "8"), ("pal", "7")));
+        app.Step();
+        Assert.Equal(["pal", "pal2"], app.Context.playerCache.facebookFriendPlayerIDs);
+
+        network.Profile = """{"id": "1", "first_name": "Ada"}""";
+        Update();
+        app.Advance(6.5);
+        Assert.Equal((true, 3), (facebook.IsWaitingForUpdate(), Asked()));
+        app.Advance(1);
+        Assert.False(facebook.IsWaitingForUpdate());
+    }
+
+    static RespGetFriendsInfo FriendsWhoPlay(params (string PlayerId, string FacebookId)[] players) =>
+        new()
+        {
+            leaderboard = new()
+            {
+                players =
+                [
+                    .. players.Select(player => new PlayerInfoTO
+                    {
+                        playerId = player.PlayerId,
+                        linkedFacebookId = player.FacebookId,
+                    }),
+                ],
+            },
+        };
+
+    [Theory]
+    [InlineData(
+        """{"id": "1", "picture": {"data": {"is_silhouette": false, "url": "https://pic"}}}""",
+        "1",
+        "https://pic",
+        null
+    )]
+    [InlineData("""{"id": "1", "picture": {"data": {"is_silhouette": true, "url": "https://pic"}}}""", "1", null, null)]
+    [InlineData("""{"id": "1", "picture": {"data": {"is_silhouette": false, "url": 5}}}""", "1", null, null)]
+    [InlineData("""{"id": "1", "picture": {"data": {"url": "https://pic"}}}""", "1", null, "id; picture; ")]
+    [InlineData("""{"first_name": "Ada", "email": "a@b"}""", null, null, "first_name; email; ")]
+    public void A_graph_profile_without_what_it_must_have_is_logged_by_its_keys_and_keeps_what_came_before(
+        string json,
+        string? id,
+        string? picture,
+        string? keysLogged
+    )
+    {
+        using var app = new TestApp();
+        var profile = new FacebookPlayerTO(System.Text.Json.Nodes.JsonNode.Parse(json));
+        Assert.Equal((id, picture), (profile.facebookId, profile.pictureURL));
+        var errors = app.TakeErrors();
+        if (keysLogged is null)
+            Assert.Empty(errors);
+        else
+            Assert.Contains(errors, line => line.Contains("Received the following keys:\n" + keysLogged));
+    }
+
+    [Fact]
+    public void Moving_to_the_account_that_the_social_one_is_linked_to_logs_in_without_the_guest_id()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Game.Context.outside.Facebook = new Network();
+        online.Game.Run(online.Game.Context.outside.Facebook.LogIn([]));
+        online.Gateway.Once(
+            GameRequestType.AttachFacebook,
+            exchange =>
+                exchange.Reply(
+                    new(),
+                    MessageWriter.ToBytes(new RespAttachFacebookLogin { attachStatus = AttachFacebookStatus.Attached })
+                )
+        );
+
+        online.Game.Run(
+            online.Game.Context.facebookService.AttachAccountAndGetFriendsWithConflictResolve(
+                null,
+                AttachConflictResolveMethod.UseExistingAttachedAccount
+            )
+        );
+        online.Game.WaitUntil(() => online.Gateway.CountOf(GameRequestType.Login) == 2, "the login after the reload");
+        online.LogIn();
+
+        var login = Untrusted.Parse<ReqLogin>(
+            online.Gateway.Requests.FindLast(exchange => exchange.Type == GameRequestType.Login)!.Request.requestBody
+        );
+        Assert.Equal(("1", null), (login.facebookId, login.guestUUID));
+        Assert.Equal("player2", online.Game.Player.playerId);
     }
 
     [Theory]
     [InlineData("""{"to": ["7", "", "8"]}""", null, false, "7,8", true, null)]
     [InlineData("""{"to": "7,8,"}""", null, false, "7,8", true, null)]
     [InlineData("""{"to": 7}""", null, false, "", true, "Failed to process facebook invites.")]
-    [InlineData("""{"request": "1"}""", null, false, "", true, null)]
+    [InlineData("""{"request": "1"}""", null, false, "", true, "Failed to process facebook invites.")]
+    [InlineData("""{"to": null}""", null, false, "", true, null)]
     [InlineData(null, "denied", false, "", false, "Error Response:\ndenied")]
     [InlineData("", null, false, "", false, "Empty Response\n")]
     [InlineData("""{"to": ["7"]}""", null, true, "", true, null)]
@@ -101,6 +226,25 @@ public sealed class FacebookServiceTests
         app.Context.facebookService.HandleResult(null);
         Assert.Null(network.Account);
         Assert.Contains(app.Log, line => line.Contains("Null Response"));
+    }
+
+    [Fact]
+    public void An_invitation_the_network_fails_to_ask_is_reported_to_the_remote_log_and_nowhere_else()
+    {
+        using var app = new TestApp();
+        var network = new Network();
+        app.Context.outside.Facebook = network;
+        app.Context.buildConfig.remoteLogUrl = "https://logs.test/";
+        app.Run(network.LogIn([]));
+
+        app.Context.facebookService.SendInvite("Come and play");
+        app.Step();
+
+        var form = Assert.Single(app.Platform.Http.Requests, request => request.Form is not null).Form!;
+        Assert.Contains(("TYPE", "Facebook"), form);
+        Assert.StartsWith("FB.AppRequest ", form.Single(field => field.Item1 == "Message").Item2);
+        Assert.Contains(" and StackTrace ", form.Single(field => field.Item1 == "Message").Item2);
+        Assert.Empty(app.TakeErrors());
     }
 
     sealed class Network : ISocialNetwork

@@ -199,6 +199,41 @@ public sealed class FriendJourneys
         game.WaitUntil(() => popup.messagesNotificationDot.Active, "the dot for the new message");
     }
 
+    [Fact]
+    public void A_friend_message_pushed_by_a_server_is_kept_but_neither_written_into_the_chats_nor_listed()
+    {
+        using var game = TestGame.Start(level: 30);
+        var (friends, before) = (game.Context.friendsService, game.Player.social!.socialChatInfo.Count);
+        foreach (var type in new[] { FriendMessageType.SendMessage, FriendMessageType.FriendRequest })
+            game.Context.notificationRepository.OnReceived(
+                new()
+                {
+                    notificationType = amberlyn.gamemodel.NotificationType.FriendMessage,
+                    notificationId = "pushed-" + type,
+                    friendMessageNotificationTO = new()
+                    {
+                        fromInfo = new() { playerId = "pal", playerName = "Pal" },
+                        messageType = type,
+                        message = "Hello",
+                        time = game.Context.serverTime.NowMs,
+                    },
+                }
+            );
+        game.Advance(0.5);
+
+        Assert.Equal(
+            (2, before, 0, 0),
+            (
+                game.Context.notificationRepository.GetNumNotifications(
+                    amberlyn.gamemodel.NotificationType.FriendMessage
+                ),
+                game.Player.social.socialChatInfo.Count,
+                friends.friendNotifications.Count,
+                friends.GetUnreadNotifications()
+            )
+        );
+    }
+
     /// <summary>The connect sheet's reward and the invite guide's both dress an amount of coins in one look.</summary>
     [Fact]
     public void An_amount_of_coins_wears_one_look_in_the_connect_sheet_and_the_invite_guide()

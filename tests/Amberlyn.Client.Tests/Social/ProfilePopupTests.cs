@@ -126,6 +126,18 @@ public sealed class ProfilePopupTests : IDisposable
         Assert.Single(server.Commands.OfType<PollCommand>());
     }
 
+    [Fact]
+    public void The_own_profile_shows_its_stars_as_a_bare_number()
+    {
+        app.Context.playerCurrencyService.TopUpCurrency(Core, [new(nameof(CurrencyType.Stars), 12345)]);
+        var popup = Open<LocalPlayerProfilePopup>(GameConfigConstants.PlayerProfilePopupPath);
+        popup.Init(null);
+        var stars = PlayerCurrencyService.GetTotalAvailableCurrencyAmount(Core, nameof(CurrencyType.Stars));
+        Assert.Equal(stars.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.starText.Text);
+        Assert.True(stars >= 12345);
+        popup.Close();
+    }
+
     [Theory]
     [InlineData(MockPlayer.playerId, false)]
     [InlineData(MockWorld.PlayerIdPrefix + "0a1b2c3d4e", false)]

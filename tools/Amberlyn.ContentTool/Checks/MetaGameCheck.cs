@@ -37,6 +37,8 @@ sealed class MetaGameCheck : IContentCheck
                 "A weekly run of all seven days would start again every midnight: leave a day out.",
                 nameof(template.schedule)
             );
+        if (template.schedule is { } schedule)
+            CheckDates(content, schedule);
         var rewards = template.GetAllRewards() ?? [];
         foreach (var (level, reward) in rewards)
         {
@@ -54,6 +56,21 @@ sealed class MetaGameCheck : IContentCheck
             CheckTournament(content, tournament);
         if (template is LadderMetaGameTemplate ladder)
             CheckLadder(content, ladder);
+    }
+
+    /// <summary>A fixed date is read whether or not its moment has come, so a malformed one fails here.</summary>
+    static void CheckDates(CompiledContent content, Schedule schedule)
+    {
+        (string? Text, string Field)[] dates =
+        [
+            (schedule.startTime, nameof(schedule.startTime)),
+            (schedule.endTime, nameof(schedule.endTime)),
+            (schedule.offStartTime, nameof(schedule.offStartTime)),
+            (schedule.offEndTime, nameof(schedule.offEndTime)),
+        ];
+        foreach (var (text, field) in dates)
+            if (!string.IsNullOrEmpty(text) && !DateUtils.TryParseScheduleDate(text, out _))
+                content.Error(schedule, $"'{text}' is not a date of the form {DateUtils.ScheduleDateFormat}.", field);
     }
 
     static void CheckTournament(CompiledContent content, TournamentMetaGameTemplate tournament)

@@ -35,11 +35,15 @@ static class CaseSamples
         popup.Init(Solve(context, 9), 1, 1);
     }
 
+    /// <summary>
+    /// A solved case's file on the questioning's tab: every suspect beside the unmasked killer. The last tab would
+    /// only show the killer's card a second time under the first.
+    /// </summary>
     [Sample(GameConfigConstants.CaseProgressPopup, "solved")]
     static void SolvedFile(CaseProgressPopup popup, GlobalContext context)
     {
         var template = Solve(context, 22);
-        popup.Init(template, 3, 3);
+        popup.Init(template, 2, 3);
     }
 
     [Sample(CaseEvidenceDialogPath)]
@@ -85,17 +89,23 @@ static class CaseSamples
     static Task Unlocked(CasesUnlockedDialog dialog) =>
         dialog.Init(Icon("detective_badge", 160).At(Align.Bottom, 0, 300).Under(dialog));
 
-    [Sample(CaseDialogDisplayDialogPath)]
+    /// <summary>
+    /// A conversation in the tea room, as a player meets it: over the room it is about, read at a player's pace, so
+    /// that the list has eased the newest line whole into view.
+    /// </summary>
+    [Sample(CaseDialogDisplayDialogPath, Bare = true)]
     static async Task Dialogue(CaseDialogDisplayDialog dialog, GlobalContext context)
     {
-        Solve(context, 0);
+        var template = Solve(context, 0);
+        await context.caseEnvironmentView.ShowEnvironment(template.defaultScene, hideMapTransition: true);
+        dialog.Node.SetAsLastSibling();
         dialog.ShowScriptMessages("tearoom_table").Forget();
         for (var line = 0; line < 3; line++)
         {
-            await Wait.Seconds(0.4f);
+            await Wait.Seconds(2.5f);
             dialog.OnClick();
         }
-        await Wait.Seconds(0.5f);
+        await Wait.Seconds(6);
     }
 
     [Sample(CharacterConversationDialog.Address)]
@@ -138,7 +148,7 @@ static class CaseSamples
     }
 
     /// <summary>Completes the first tasks of the case, in the order of its chapters.</summary>
-    static CaseTemplate Solve(GlobalContext context, int tasks)
+    internal static CaseTemplate Solve(GlobalContext context, int tasks)
     {
         var template = context.config.caseTemplates[Case];
         context.coreInfo.caseProgress = new() { id = Case, caseNumber = template.order };

@@ -242,7 +242,7 @@ static class FriendSamples
             .ConvertAll(person => World(context).InfoAt(person, context.serverTime.NowMs));
         foreach (var friend in friends)
             context.playerCache.GetPlayerData(friend);
-        context.playerCache.SetFacebookFriends(friends.Select(friend => friend.playerId!));
+        context.playerCache.AddFacebookFriends(friends.Select(friend => friend.playerId!));
         dialog.Init([.. context.rootConfig.newPlayerConfig!.rewardForFacebookLogin], null);
         await Wait.Seconds(dialog.waitTimeBeforeOpening + 0.6);
     }

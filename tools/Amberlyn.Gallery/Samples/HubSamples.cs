@@ -17,19 +17,54 @@ static class HubSamples
     [Sample(MainDialogPath, "tribe")]
     static Task Tribe(MainDialog hub, GlobalContext context) => OnPage(hub, context, MainDialogPageType.Tribe);
 
+    /// <summary>A week of a player's news, newest first: a life from a friend, a break-in, an agency's welcome.</summary>
     [Sample(NewsPopup.Address)]
     static void News(NewsPopup popup, GlobalContext context)
     {
         var now = context.serverTime.NowMs;
+        var world = MockWorld.For(context.player, context.config);
+        var people = world.Draw("friends", 3).Select(person => world.InfoAt(person, now)).ToList();
+        var agency = new TribeBasicInfo
+        {
+            tribeId = "lamplighters",
+            tribeName = "The Lamplighters",
+            tribeIcon = context.config.tribeIcons.Keys.First(),
+        };
+        const long Hour = 3_600_000;
         (context.player.social ??= new()).recentEvents =
         [
             new()
             {
-                eventType = EventType.LeaderboardAdvancement,
-                time = now - 3_600_000,
-                amount = 1234,
+                eventType = EventType.SocialGift,
+                time = now - 2 * Hour,
+                playerInfo = people[0],
             },
-            new() { eventType = EventType.OldMessages, time = now - 2 * Day },
+            new()
+            {
+                eventType = EventType.Raid,
+                time = now - 3 * Hour,
+                playerInfo = people[1],
+                amount = 120,
+            },
+            new()
+            {
+                eventType = EventType.InviteAccepted,
+                time = now - 9 * Hour,
+                playerInfo = people[2],
+            },
+            new()
+            {
+                eventType = EventType.TribeApplicationAccepted,
+                time = now - 2 * Day,
+                tribeBasicInfo = agency,
+            },
+            new()
+            {
+                eventType = EventType.LeaderboardAdvancement,
+                time = now - 4 * Day,
+                amount = 56,
+            },
+            new() { eventType = EventType.OldMessages, time = now - 6 * Day },
         ];
         popup.Init(false, NewsPopup.NewsPopupTab.All);
     }
@@ -99,14 +134,25 @@ static class HubSamples
     /// <summary>A page on its own, as a player twelve levels in sees it.</summary>
     static Task OnOwnPage(MainDialogPage page, GlobalContext context)
     {
-        context.coreInfo.gameLevel = 12;
+        TwelveLevelsIn(context);
         return SocialSamples.OpenPage(page, context);
     }
 
     static async Task OnPage(MainDialog hub, GlobalContext context, MainDialogPageType page)
     {
-        context.coreInfo.gameLevel = 12;
+        TwelveLevelsIn(context);
         await hub.Init();
         hub.SetPageImmediate(page);
+    }
+
+    /// <summary>
+    /// Eleven levels won have paid for four of the case's first tasks, with two Stars left over for the next: a player
+    /// this far in has not left every Star unspent.
+    /// </summary>
+    static void TwelveLevelsIn(GlobalContext context)
+    {
+        context.coreInfo.gameLevel = 12;
+        CaseSamples.Solve(context, 3);
+        context.coreInfo.currencies["Stars"] = new("Stars", 2);
     }
 }

@@ -13,8 +13,14 @@ static class NoticeSamples
         popup.Init([new("Premium", 500), new("Energy", 5), new("BoostUndo", 2)]);
     }
 
-    [Sample(GameConfigConstants.CompensationRewardsPopupPath, "empty")]
-    static void NothingToCollect(CompensationRewardsPopup popup) => popup.Init([]);
+    /// <summary>A fault made good with chest openings alone: the coins' row stays out of the tray.</summary>
+    [Sample(GameConfigConstants.CompensationRewardsPopupPath, "chests")]
+    static void ChestsOnly(CompensationRewardsPopup popup, GlobalContext context)
+    {
+        context.config.chests["oak"] = new() { chestId = "oak", shopSpriteName = "chest_wood" };
+        context.gameData.rewardChests["oak"] = new() { chestId = "oak", numberOfFreeOpenings = 2 };
+        popup.Init([]);
+    }
 
     [Sample(GameConfigConstants.CratesRemovedPopupPath)]
     static void Crates(CratesRemovedPopup popup, GlobalContext context) =>

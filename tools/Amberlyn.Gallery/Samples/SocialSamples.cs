@@ -84,8 +84,8 @@ static class SocialSamples
         context.coreInfo.playerName = "Jackie";
         context.coreInfo.currencies["LeaderboardPoints"] = new("LeaderboardPoints", 64);
         await OpenPage(page, context);
-        // The rows come in a few to a frame.
-        await Wait.Seconds(0.5);
+        // The rows come in a few to a frame, each popping in: the last to come has settled by now.
+        await Wait.Seconds(2.5);
     }
 
     [Sample(ChallengePage.Address)]

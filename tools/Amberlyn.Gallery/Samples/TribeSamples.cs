@@ -17,7 +17,10 @@ static class TribeSamples
         context.player.tribeInfos.Clear();
         context.coreInfo.caseProgress = new() { caseNumber = 1 };
         var opened = Open(page, context, join: null);
-        page.findTribeScreen.SearchTribes("no such agency");
+        // What the player typed stays in the field above the answer that nothing goes by it.
+        const string Typed = "Foggy Bottom Sleuths";
+        page.findTribeScreen.searchInput.inputField.Text = Typed;
+        page.findTribeScreen.SearchTribes(Typed);
         return opened;
     }
 

@@ -21,6 +21,13 @@ public sealed class SoundEffectController2D : Component
 {
     public List<AudioClip> audioClipsToPlay = [];
 
+    /// <summary>A player of one of the named sound effects at a time.</summary>
+    public static SoundEffectController2D Of(params string[] names) =>
+        new()
+        {
+            audioClipsToPlay = [.. names.Select(name => AudioClip.Get(GameConfigConstants.SoundEffectsPath + name))],
+        };
+
     public void PlaySound()
     {
         if (audioClipsToPlay.Count > 0)

@@ -133,13 +133,13 @@ public static class RpcTestingHelper
                     )
                 )
                     return;
-                var poll = new PollCommand();
                 foreach (var round in new[] { 4, 5 })
                 {
                     context.gameRpcService.QueueAuditChange(
                         new PlayPickShufflePacketMetaGameAuditChange(LunarNewYear, true, 1, round, [], [])
                     );
-                    context.gameRpcService.ExecuteCmd(poll).Forget();
+                    // A command is sent once: sent again, it would take on the session's handlers a second time.
+                    context.gameRpcService.ExecuteCmd(new PollCommand()).Forget();
                 }
             },
         };

@@ -18,6 +18,15 @@ public sealed partial class PlayerCurrencyService
     public long GetTotalAvailableCurrencyAmountIncludingPending(PlayerCoreTO core, string? id) =>
         string.IsNullOrEmpty(id) ? 0 : GetCurrencyIncludingPending(core, id).amount;
 
+    /// <summary>
+    /// What can be paid from the balance itself at once: pending costs count against it, a pending gain is not the
+    /// player's until the level settles.
+    /// </summary>
+    public long GetSpendableAmount(PlayerCoreTO core, string? id) =>
+        string.IsNullOrEmpty(id)
+            ? 0
+            : core.currencies.AmountOf(id) + Math.Min(0, pendingCurrencies.GetValueOrDefault(id)?.amount ?? 0);
+
     public void AddPendingCurrencyChange(CurrencyAmount change) => pendingCurrencies.Credit(change);
 
     public ConsumeCurrencyResult ConsumeCurrencyAsPending(PlayerCoreTO core, CurrencyAmount cost)

@@ -20,7 +20,8 @@ public static partial class ShopHelper
 
     /// <summary>
     /// Pays and grants <paramref name="amount"/> units, and reports it. Costs still pending in a level count against
-    /// the balance, so that they cannot be spent twice. The callback learns whether the player could pay.
+    /// the balance, so that they cannot be spent twice; gains still pending do not, as the price is taken from the
+    /// balance now. The callback learns whether the player could pay.
     /// </summary>
     public static void PurchaseInGameProduct(
         InGameProduct product,
@@ -36,7 +37,7 @@ public static partial class ShopHelper
     {
         var cost = product.cost!;
         var total = cost.amount * amount;
-        if (currencyService.GetTotalAvailableCurrencyAmountIncludingPending(core, cost.currencyTemplateId) < total)
+        if (currencyService.GetSpendableAmount(core, cost.currencyTemplateId) < total)
         {
             callback?.Invoke(false);
             return;

@@ -96,7 +96,8 @@ sealed class PretendStore : IStore, IStoreController, IStoreExtensionProvider
         {
             ["Store"] = StoreName,
             ["TransactionID"] = transaction,
-            ["Payload"] = transaction,
+            // Shaped as a store's: the order and its signature, which nobody signs here.
+            ["Payload"] = new JsonObject { ["json"] = transaction, ["signature"] = "" }.ToJsonString(),
         }.ToJsonString();
     }
 

@@ -84,7 +84,7 @@ public partial class Purchaser
         ClosePurchaseTransitionScreen(attempt);
         if (answer.status != ProcessInAppPurchaseRespStatus.NoError)
         {
-            Refused(answer.status, purchaseEvent, attempt);
+            Refused(answer.status, purchaseEvent, attempt, isBundle: false);
             return;
         }
         Confirm(purchaseEvent);
@@ -116,13 +116,16 @@ public partial class Purchaser
     {
         if (answer.status != ProcessInAppPurchaseRespStatus.NoError)
         {
-            Refused(answer.status, purchaseEvent, attempt);
+            Refused(answer.status, purchaseEvent, attempt, isBundle: true);
             return;
         }
         Confirm(purchaseEvent);
         Grant(answer);
         record.state = BundleState.Purchased;
         var price = RecordPayment(bundle.iapId, bundle.usdPrice, answer.purchaseTime);
+        // What was bought is booked before it is reported, which may fail.
+        record.numPurchases = resetBundle ? 1 : record.numPurchases + 1;
+        record.lastPurchaseTime = answer.purchaseTime;
         globalContext.analyticsHelper?.LogIAPSuccessRevenue(
             false,
             bundle.iapId!,
@@ -135,12 +138,16 @@ public partial class Purchaser
             "Bundle"
         );
         ClosePurchaseTransitionScreen(attempt);
-        record.numPurchases = resetBundle ? 1 : record.numPurchases + 1;
-        record.lastPurchaseTime = answer.purchaseTime;
         attempt.onSuccessfulPurchase?.Invoke();
     }
 
-    void Refused(ProcessInAppPurchaseRespStatus status, PurchaseEventArgs? purchaseEvent, Attempt attempt)
+    /// <param name="isBundle">Only an offer is told that it is no longer on sale; a pack hears of a failed check.</param>
+    void Refused(
+        ProcessInAppPurchaseRespStatus status,
+        PurchaseEventArgs? purchaseEvent,
+        Attempt attempt,
+        bool isBundle
+    )
     {
         if (status == ProcessInAppPurchaseRespStatus.AlreadyProcessed)
             Confirm(purchaseEvent);
@@ -148,7 +155,8 @@ public partial class Purchaser
         {
             ProcessInAppPurchaseRespStatus.AlreadyProcessed => UILabelConstants.BuyProduct_AlreadyProcessedMessage,
             ProcessInAppPurchaseRespStatus.UnknownStore => UILabelConstants.BuyProduct_UnknownStoreMessage,
-            ProcessInAppPurchaseRespStatus.UnavailableBundle => UILabelConstants.BuyBundle_UnavailableBundle,
+            ProcessInAppPurchaseRespStatus.UnavailableBundle when isBundle =>
+                UILabelConstants.BuyBundle_UnavailableBundle,
             _ => UILabelConstants.BuyProduct_ValidationFailureMessagePrefix,
         };
         ShowConfirmationPopup(message, null, attempt);
@@ -178,7 +186,7 @@ public partial class Purchaser
             globalContext.playerCurrencyService.TopUpCurrency(globalContext.coreInfo, answer.currenciesGained);
     }
 
-    /// <summary>Returns the price in US dollars, reckoned in single precision as the statistics always were.</summary>
+    /// <summary>Returns the price in US dollars: 499 cents are 4.99, not the nearest single-precision number.</summary>
     double RecordPayment(string? iapId, int usdCents, long purchaseTime)
     {
         var stats = globalContext.player.stats ??= new();

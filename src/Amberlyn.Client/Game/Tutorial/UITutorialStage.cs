@@ -76,7 +76,10 @@ public abstract class UITutorialStage(GlobalContext globalContext, TutorialUIDia
             tutorialUIDialog.HideAll().Forget();
     }
 
-    /// <summary>Ends when a level has been played to its end; at once when the last one has ended already.</summary>
+    /// <summary>
+    /// Ends when a level has been played to its end; at once when the last one has ended already. A level aborted on
+    /// the server's word ends without its end event, and ends the wait as well.
+    /// </summary>
     public async Task AwaitCurrentLevelEnd()
     {
         var session = await AwaitSession();
@@ -84,7 +87,7 @@ public abstract class UITutorialStage(GlobalContext globalContext, TutorialUIDia
             return;
         var ended = new Completion();
         session.OnEnd += ended.Complete;
-        await ended.Task;
+        await EndedOrAborted(session, ended.Task);
         session.OnEnd -= ended.Complete;
     }
 
@@ -99,9 +102,27 @@ public abstract class UITutorialStage(GlobalContext globalContext, TutorialUIDia
         void OnStage(int _) => done.Complete();
         session.OnStageProgressed += OnStage;
         session.OnEnd += done.Complete;
-        await done.Task;
+        await EndedOrAborted(session, done.Task);
         session.OnStageProgressed -= OnStage;
         session.OnEnd -= done.Complete;
+    }
+
+    /// <summary>The event's task, or the session's end without it, whichever comes first.</summary>
+    static async Task EndedOrAborted(GameLevelSession session, Task heard)
+    {
+        using var stop = new CancellationTokenSource();
+        var aborted = Aborted(session, stop.Token);
+        await Task.WhenAny(heard, aborted);
+        stop.Cancel();
+    }
+
+    static async Task Aborted(GameLevelSession session, CancellationToken token)
+    {
+        try
+        {
+            await Wait.Until(() => session.Ended, token);
+        }
+        catch (OperationCanceledException) { }
     }
 
     static async Task<GameLevelSession> AwaitSession()

@@ -2,7 +2,8 @@ namespace Amberlyn.Client.MetaGames;
 
 /// <summary>
 /// The hub's progress strip. It holds the case chapter's bar and the running event's bar side by side and slides
-/// between them; the case bar waits one and a half screens to the left while the event bar is shown.
+/// between them; the case bar waits one and a half screens to the left while the event's side is shown, which is
+/// empty while no event runs.
 /// </summary>
 public sealed partial class MetaGameProgressBarAnimator : Component
 {
@@ -16,15 +17,6 @@ public sealed partial class MetaGameProgressBarAnimator : Component
     /// <summary>Lifted above a covering dialog while tokens fly into the bar.</summary>
     public SortingCanvas metaGameProgressBarCanvas = null!;
     public SliderController caseProgressSlider = null!;
-
-    /// <summary>The case chapter's half of the strip: its title and its bar.</summary>
-    public Node caseProgressHalf = null!;
-    public Label caseChapterText = null!;
-
-    /// <summary>The chapter's progress in one slim line under the event's bar, while that bar has the strip.</summary>
-    public Node caseSummary = null!;
-    public Label caseSummaryText = null!;
-    public SliderController caseSummaryBar = null!;
     public MetaGameProgressBar metaGameProgressBar = null!;
     public Node progressBarParent = null!;
     public SimpleAnimation iconAnimator = null!;
@@ -38,19 +30,16 @@ public sealed partial class MetaGameProgressBarAnimator : Component
     Routine? slide;
     bool positioned;
 
-    /// <summary>
-    /// True shows the event's bar, false the case chapter's. The event's side has nothing to show while no event runs,
-    /// so the chapter's bar stands in for it then.
-    /// </summary>
+    /// <summary>True slides the strip to where it was laid out, the event's side; false to the case chapter's bar.</summary>
     public bool ShowingCaseProgress
     {
         get;
         set
         {
-            field = value;
             ShowCaseProgressBar(value);
+            field = value;
         }
-    } = true;
+    }
 
     public void InitDependencies(GlobalContext globalContext)
     {
@@ -62,13 +51,12 @@ public sealed partial class MetaGameProgressBarAnimator : Component
     {
         caseProgressSlider.sliderValueTextVisible = true;
         var width = RootCanvas.Current.Node.Width;
-        caseProgressInitialPosition = new(-width * 1.5f, caseProgressHalf.AnchoredPosition.Y);
-        caseProgressHalf.AnchoredPosition = caseProgressInitialPosition;
+        var slider = caseProgressSlider.Node;
+        caseProgressInitialPosition = new(-width * 1.5f, slider.AnchoredPosition.Y);
+        slider.AnchoredPosition = caseProgressInitialPosition;
         parentOgPosition = progressBarParent.AnchoredPosition;
         parentShiftedPosition = new(parentOgPosition.X - caseProgressInitialPosition.X, parentOgPosition.Y);
         positioned = true;
-        progressBarParent.AnchoredPosition = Target(ShowingCaseProgress);
-        caseSummary.SetActive(progressBarParent.AnchoredPosition == parentOgPosition);
         UpdateCaseProgressSlider().Forget();
     }
 
@@ -79,11 +67,10 @@ public sealed partial class MetaGameProgressBarAnimator : Component
         var category = task?.category ?? cases.GetCurrentCaseTaskCategory();
         if (cases.GetCaseChapter(category) is not { } chapter)
             return;
-        caseChapterText.Text = globalContext.localisation.GetCaseChapterName(chapter);
+        // The chapter's name leads the bar's count, in the player's language rather than as the category's bare name.
+        caseProgressSlider.SetPrefix(globalContext.localisation.GetCaseChapterName(chapter));
         caseProgressSlider.maxValue = chapter.tasks.Count;
         var value = cases.GetCaseCategoryProgress(category).completedTasks.Count + (task is null ? 0 : 1);
-        caseSummaryText.Text = caseChapterText.Text;
-        caseSummaryBar.Init(value, chapter.tasks.Count);
         // The task ends a little after the last step of the count, however long the count takes.
         var time = GameLoop.Current.Time;
         double? lastStep = null;
@@ -99,8 +86,6 @@ public sealed partial class MetaGameProgressBarAnimator : Component
         metaGameProgressBar.SetActive(template != null);
         if (template != null)
             metaGameProgressBar.Init(template, template.GetAssociatedCurrencyID(), template.GetAllRewards());
-        if (positioned)
-            ShowCaseProgressBar(ShowingCaseProgress);
     }
 
     public Task UpdateMetaGameProgressBar(int changeAmount) => metaGameProgressBar.UpdateSliderAsync(changeAmount);
@@ -114,19 +99,14 @@ public sealed partial class MetaGameProgressBarAnimator : Component
 
     public void PlayIconPulseParticles() => iconParticles.PlayParticles().Forget();
 
-    void ShowCaseProgressBar(bool showEventBar)
+    void ShowCaseProgressBar(bool toLaidOut)
     {
+        // Until the strip has measured its places there is nowhere to slide to.
         if (!positioned)
             return;
         slide?.Stop();
-        var target = Target(showEventBar);
-        // The event's bar has the strip, so the chapter's progress stays in sight below it.
-        caseSummary.SetActive(target == parentOgPosition);
-        slide = StartRoutine(Slide(target));
+        slide = StartRoutine(Slide(toLaidOut ? parentOgPosition : parentShiftedPosition));
     }
-
-    Vector2 Target(bool showEventBar) =>
-        showEventBar && metaGameProgressBar.Node.Active ? parentOgPosition : parentShiftedPosition;
 
     IEnumerable<Wait> Slide(Vector2 target)
     {

@@ -10,13 +10,12 @@ public sealed partial class CompensationRewardsPopup
         popup.currencyParent = Row(Gap.Small).Node;
         popup.chestParent = Row(Gap.Small).Node;
         popup.confirmButton = PrimaryButton();
-        return PopupColumn(
-            Illustration("gift", 220),
-            popup.descText,
-            Box(Panel(Surface.Inset).Stretch(), Column(Gap.Small, popup.currencyParent, popup.chestParent))
-                .StretchWidth()
-                .Tall(420),
-            popup.confirmButton
-        );
+        // The tray is as tall as what it holds: a notice of chests alone has no empty band where the coins would be.
+        popup.rewardsTray = Column(Gap.Small, popup.currencyParent, popup.chestParent)
+            .Padding(Gap.Medium)
+            .Backed(Panel(Surface.Inset))
+            .StretchWidth()
+            .Node;
+        return PopupColumn(Illustration("gift", 220), popup.descText, popup.rewardsTray, popup.confirmButton);
     }
 }

@@ -9,6 +9,9 @@ public sealed partial class CompensationRewardsPopup : UIPopup
     public Node chestParent = null!;
     public CustomButton confirmButton = null!;
 
+    /// <summary>The inset that holds both rows; a row with nothing in it is left out.</summary>
+    public Node rewardsTray = null!;
+
     GlobalContext globalContext = null!;
     LocalisationRepository localisation = null!;
     ScrollItemManager<CurrencyDisplay> currencyDisplays = null!;
@@ -57,6 +60,8 @@ public sealed partial class CompensationRewardsPopup : UIPopup
             display.InitDependencies(globalContext);
             display.Init(chest.chestId, chest.numberOfFreeOpenings);
         }
+        (currencyParent.Active, chestParent.Active) = (rewards.Count > 0, chests.Count > 0);
+        rewardsTray.Active = rewards.Count + chests.Count > 0;
         confirmButton.SetLabelText(localisation.GetTranslation("Standard_Collect"));
         confirmButton.SetListener(Close);
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Amberlyn.Client.MetaGames;
 
 /// <summary>
@@ -98,8 +100,9 @@ public static partial class MetaGameService
     public static bool IsDuringOffTime(string? start, string? end, long now) =>
         !string.IsNullOrEmpty(start)
         && !string.IsNullOrEmpty(end)
-        && ScheduleHelper.ParseDate(start) <= now
-        && now <= ScheduleHelper.ParseDate(end);
+        && ScheduleHelper.TryParseDate(start, out var from) & ScheduleHelper.TryParseDate(end, out var until)
+        && from <= now
+        && now <= until;
 
     /// <summary>How long a finished tournament stays visible to a player who took part.</summary>
     public static int GetActiveDaysPastScheduleEnd(MetaGameTemplate template, PlayerTO player) =>
@@ -129,9 +132,25 @@ public static partial class MetaGameService
     {
         if (Season(core, pass, now) is not { } season || now > season.End)
             return false;
-        return FindProgress(core, pass.id)?.startTime >= seasonStart
-            || !checkAnySeasonPassHasActiveProgress(core, seasonStart, config)
-                && pass.activeMonths.Contains(GetMonthByMilli(now));
+        if (FindProgress(core, pass.id)?.startTime >= seasonStart)
+        {
+            VeskLogger.Debug($"=== Season Pass ===: pass active because in progress: {pass.id}.");
+            return true;
+        }
+        if (checkAnySeasonPassHasActiveProgress(core, seasonStart, config))
+            return false;
+        var month = GetMonthByMilli(now);
+        var active = pass.activeMonths.Contains(month);
+        VeskLogger.Debug(
+            string.Format(
+                CultureInfo.InvariantCulture,
+                "=== Season Pass ===: no inprogress pass, use month check {0} active: {1} current month {2} in active month.",
+                pass.id,
+                active,
+                month
+            )
+        );
+        return active;
     }
 
     static Run? SpecialRun(PlayerCoreTO core, GameConfig config, MetaGameTemplate template, long now) =>

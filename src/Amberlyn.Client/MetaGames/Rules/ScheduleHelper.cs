@@ -31,7 +31,7 @@ public static class ScheduleHelper
         if (schedule is null)
             return 0;
         if (!string.IsNullOrEmpty(schedule.startTime))
-            return ParseDate(schedule.startTime);
+            return TryParseDate(schedule.startTime, out var start) ? start : 0;
         var day = 0;
         while (day > -Week && !(RunsOn(schedule, now, day) && !RunsOn(schedule, now, day - 1)))
             day--;
@@ -55,7 +55,7 @@ public static class ScheduleHelper
         if (schedule is null)
             return 0;
         if (!string.IsNullOrEmpty(schedule.endTime))
-            return ParseDate(schedule.endTime);
+            return TryParseDate(schedule.endTime, out var end) ? end : 0;
 
         var now = serverTime.NowMs;
         var lastDay = 0;
@@ -77,15 +77,29 @@ public static class ScheduleHelper
 
     internal static bool IsRunning(Schedule schedule, long now, long runStart, int extraDays)
     {
+        // Both dates are read before either is compared, so that a malformed end is met on the first day, not the last.
         if (IsFixedPeriod(schedule))
-            return ParseDate(schedule.startTime!) < now
-                && now < ParseDate(schedule.endTime!) + DateUtils.DaysToMillis(extraDays);
+            return TryParseDate(schedule.startTime, out var start) & TryParseDate(schedule.endTime, out var end)
+                && start < now
+                && now < end + DateUtils.DaysToMillis(extraDays);
         return !IsSkippedWeek(schedule, runStart)
             && (RunsOn(schedule, now, 0) || extraDays > 0 && RunsOn(schedule, now, -extraDays));
     }
 
-    internal static long ParseDate(string date) =>
-        DateUtils.DateTimeToUnixMs(DateTime.ParseExact(date, "dd/MM/yyyy HH:mm:ss", CultureInfo.InvariantCulture));
+    /// <summary>
+    /// A fixed date of a schedule. One in another form never comes: the content check refuses it, and a downloaded
+    /// configuration's is logged once and taken as a date that never arrives.
+    /// </summary>
+    internal static bool TryParseDate(string? date, out long unixMs)
+    {
+        if (DateUtils.TryParseScheduleDate(date, out unixMs))
+            return true;
+        if (ReportedDates.TryAdd(date ?? "", 0))
+            EngineLog.Error($"The schedule date '{date}' is not of the form {DateUtils.ScheduleDateFormat}.");
+        return false;
+    }
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> ReportedDates = new();
 
     static bool IsSkippedWeek(Schedule schedule, long runStart)
     {

@@ -11,9 +11,10 @@ public sealed partial class SlotReel
         reel.visibleSpriteSheet = Box().Named("Visible");
         reel.hiddenSpriteSheet = Box().Named("Hidden");
         reel.symbolViewTemplate = Symbol;
-        reel.reelStoppedSound = "ReelStop";
         var window = Box(reel.visibleSpriteSheet, reel.hiddenSpriteSheet).Sized(220, 440).With(new RectMask());
-        return Box(Panel(Surface.Inset).Stretch(), window, Art("glow").Sized(260, 120).Faded(0.35f)).Sized(240, 460);
+        return Box(Panel(Surface.Inset).Stretch(), window, Art("glow").Sized(260, 120).Faded(0.35f))
+            .With(reel.reelStoppedSoundPlayer = SoundEffectController2D.Of("ReelStop"))
+            .Sized(240, 460);
     }
 
     static SlotSymbolView Symbol()

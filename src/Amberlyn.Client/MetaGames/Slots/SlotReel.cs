@@ -41,7 +41,7 @@ public sealed partial class SlotReel : Component, IDisposable
     public float autoSpinStopDuration = 0.2f;
     public int overshootTolerancePercent = 50;
     public Func<SlotSymbolView> symbolViewTemplate = null!;
-    public string? reelStoppedSound;
+    public SoundEffectController2D? reelStoppedSoundPlayer;
     public Node visibleSpriteSheet = null!;
     public Node hiddenSpriteSheet = null!;
     public bool quickAcceleration;
@@ -218,8 +218,7 @@ public sealed partial class SlotReel : Component, IDisposable
             }
         }
         SetReelPosition(targetSymbol);
-        if (reelStoppedSound is { } sound)
-            AudioService.instance.PlaySoundEffect(sound);
+        reelStoppedSoundPlayer?.PlaySound();
         Cancellation.End(ref spin);
         var viewIndex = symbolViews.Count - 1 - targetSymbol;
         onStopped?.Invoke([symbolViews[viewIndex], hiddensymbolViews[viewIndex]]);

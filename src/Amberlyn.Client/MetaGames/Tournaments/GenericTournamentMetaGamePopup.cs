@@ -14,9 +14,6 @@ public abstract class GenericTournamentMetaGamePopup : BaseMetaGameInfoPopup
     public EndTimeDisplay endTimeDisplay = null!;
     public GraphicChanger? leaderboardJoinedGraphicChanger;
 
-    /// <summary>The race's name on the frame's banner, which the popup brings along in place of a title.</summary>
-    public Label bannerName = null!;
-
     protected ITournamentMetaGame? tournament;
     protected CurrencyTemplate? associatedCurrencyTemplate;
     protected long endTime;
@@ -24,7 +21,7 @@ public abstract class GenericTournamentMetaGamePopup : BaseMetaGameInfoPopup
     protected string endedTimerText = "";
 
     public override float width => 0.99f;
-    public override float height => 0.83f;
+    public override float height => 0.795f;
     public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithBannerTitlePath;
 
     public override string GetPopupID() => "TournamentMetaGamePopup";
@@ -61,31 +58,28 @@ public abstract class GenericTournamentMetaGamePopup : BaseMetaGameInfoPopup
         endTimeFormat = texts.GetTranslation("Standard_EndsIn");
         endedTimerText = texts.GetTranslation("Standard_Ended");
         if (playerCurrencyAmountText != null)
+        {
             playerCurrencyAmountText.Text =
                 tournament is not null && config.GetCurrencyById(tournament.GetTournamentCurrencyID()) is { } currency
                     ? ScoreText(currency)
                     : "";
-        bannerName.Text = globalContext.localisation.GetMetaGameName(template.nameTextId);
+            ShowsIcons(playerCurrencyAmountText);
+        }
         UpdateTitle();
     }
 
-    /// <summary>
-    /// What the frame's banner shows: the race's own name, set where the banner's other words would be. The popup has
-    /// no title of its own.
-    /// </summary>
-    public static Node Banner(Label name) => Box(name.Stretch(16, 4, 16, 8)).Named("Banner");
-
     string ScoreText(CurrencyTemplate currency)
     {
-        var score = globalContext.coreInfo.currencies.AmountOf(currency.id);
+        var score = PlayerCurrencyService.GetTotalAvailableCurrencyAmount(globalContext.coreInfo, currency.id);
         return globalContext.localisation.GetFormattedTranslation(
             "GenericTournament_YourScoreFormat",
             CurrencyHelper.FormatCurrencyAmount(score, globalContext.localisation),
-            CurrencyName(currency, score)
+            currency.iconName
         );
     }
 
-    // A currency's icon cannot stand inside a line of text here, so the currency's name stands in for it.
-    protected string CurrencyName(CurrencyTemplate? currency, long amount = 2) =>
-        globalContext.localisation.GetCurrencyNameInSentence(currency?.id, amount);
+    /// <summary>The texts name the currency by its icon, which stands in the line as a picture of the event's sheet.</summary>
+    protected void ShowsIcons(Label label) => label.SpriteSheet = metaGameTemplate?.spritesheet;
+
+    protected string IconName(CurrencyTemplate? currency) => currency?.iconName ?? "";
 }

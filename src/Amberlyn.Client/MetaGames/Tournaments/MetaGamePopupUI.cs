@@ -4,7 +4,7 @@ namespace Amberlyn.Client.MetaGames;
 /// The part that event popups share: the time left, or a word of luck in its place, how to close the popup, and a bar
 /// of the event's prizes with the next one's contents in a bubble.
 /// </summary>
-public sealed class MetaGamePopupUI : Component
+public sealed partial class MetaGamePopupUI : Component
 {
     const int TimeUnitsShown = 3;
 

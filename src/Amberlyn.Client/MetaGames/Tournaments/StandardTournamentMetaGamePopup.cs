@@ -15,15 +15,6 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
     public MetaGamePopupUI? metaGamePopupUI;
     public TextBubble? infoTextBubble;
 
-    /// <summary>What shows in the board's place before the player has joined.</summary>
-    public Node joinPanel = null!;
-    public Node boardArea = null!;
-    public Image joinCurrencyImage = null!;
-    public Label joinDescriptionText = null!;
-
-    /// <summary>How the race works, in numbered tips; only a race with tips of its own shows it.</summary>
-    public CustomButton tipsButton = null!;
-
     /// <summary>Opens the whole board, past the rows that fit here.</summary>
     public CustomButton seeAllButton = null!;
 
@@ -40,21 +31,20 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
     )
     {
         PreSetup(template, onClosed);
-        // Only a tournament has a board to show; anything else closes at once and goes no further.
+        // Only a tournament has a board; anything else is closed at once, and what follows shows its join rule.
         if (tournament is null)
-        {
             Close();
-            return;
-        }
         if (metaGamePopupUI != null)
         {
             metaGamePopupUI.InitDependencies(globalContext);
             metaGamePopupUI.Init(template, openingOnLaunch: false);
         }
+        var texts = globalContext.localisation;
+        var joined =
+            tournament is not null && MetaGameService.IsPlayerInLeaderboard(globalContext.coreInfo, tournament);
+        var minimum = tournament?.GetMinCurrencyToJoinLeaderboard() ?? 0;
         if (openingOnLaunch && infoTextBubble is { Node.ActiveInTree: true } bubble)
             bubble.ToggleTextBubble();
-        var texts = globalContext.localisation;
-        var joined = MetaGameService.IsPlayerInLeaderboard(globalContext.coreInfo, tournament);
         endTime = MetaGameService.GetEndTime(
             globalContext.player,
             globalContext.config,
@@ -62,26 +52,26 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
             globalContext.serverTime
         );
         endTimeDisplay.Init(endTime, texts, globalContext.serverTime, true);
-        tipsButton.Node.Active = texts.TryGetTranslation(TipPrefix(template) + 1, out _);
-        tipsButton.SetListener(() => OpenTips(template));
-        seeAllButton.Node.Active = false;
         rewardsForTopPlayersParentObj.Active = false;
-        progressBarArea?.Active = false;
         leaderboardJoinedGraphicChanger?.SetActive(showLeaderboard && joined);
-        mergeInstructionText.Text = GetCollectInstructionText();
+        var currency = globalContext.config.GetCurrencyById(template.GetAssociatedCurrencyID());
+        mergeInstructionText.Text = texts.GetFormattedTranslation(CollectInstructionKey(template), IconName(currency));
+        foreach (var label in new[] { mergeInstructionText, collectTokenTextWithLeaderboard, joinInstructionText })
+            ShowsIcons(label);
+        seeAllButton.Node.Active = false;
         if (showLeaderboard && joined)
-            ShowBoard(template, ended, onPlayerPositionUpdated, maxScore);
+            ShowBoard(template, ended, onPlayerPositionUpdated, maxScore, currency);
         else if (joined)
             InitNonTournamentProgressBar(template);
         else
         {
+            // Nobody is on the board for the player until the first point: the way to join stands in its place.
             leaderBoard.Node.Active = false;
-            ShowJoinPanel(template);
-            var needed = Math.Max(1, tournament.GetMinCurrencyToJoinLeaderboard());
+            joinInstructionText.Node.Active = true;
             joinInstructionText.Text = texts.GetFormattedTranslation(
                 "GenericTournament_HowToJoinFormat",
-                needed,
-                CurrencyName(associatedCurrencyTemplate, needed)
+                Math.Max(1, minimum),
+                IconName(currency)
             );
         }
     }
@@ -113,48 +103,33 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
     public void InitNonTournamentProgressBar(MetaGameTemplate template)
     {
         var race = AsTournament(template);
-        if (metaGamePopupUI != null)
-            metaGamePopupUI.ShowProgressBar(race.associatedCurrency, race.progressiveRewards);
-        else if (progressBar != null && race.HasProgressiveRewards())
-        {
-            progressBarArea?.Active = true;
-            ShowProgressBar(race, RewardMarkerProgressBarMode.Normal);
-        }
-        HideJoinPanel();
-    }
-
-    void ShowJoinPanel(MetaGameTemplate template)
-    {
-        joinInstructionText.Node.Active = true;
-        joinPanel.Active = true;
-        boardArea.Active = false;
-        joinDescriptionText.Text = globalContext.localisation.GetMetaGameDescription(template.nameTextId);
-        if (associatedCurrencyTemplate is { } currency)
-            globalContext.uiService.SetSpriteImage(template.spritesheet, currency.iconName, joinCurrencyImage).Forget();
-    }
-
-    void HideJoinPanel()
-    {
+        metaGamePopupUI?.ShowProgressBar(race.associatedCurrency, race.progressiveRewards);
         joinInstructionText.Node.Active = false;
-        joinPanel.Active = false;
-        boardArea.Active = true;
     }
 
+    /// <summary>The template's words on how its points are won, with a place for the currency's icon.</summary>
     public string GetCollectInstructionText() =>
         metaGameTemplate is { } template
-            ? globalContext.localisation.GetFormattedTranslation(
-                $"{template.nameTextId}_CollectInstruction",
-                MetaGameService.PointsPerWin(template)
-            )
+            ? globalContext.localisation.GetTranslation(CollectInstructionKey(template))
             : "";
 
-    void ShowBoard(MetaGameTemplate template, bool ended, Action<int>? onPlayerPositionUpdated, int maxScore)
+    internal static string CollectInstructionKey(MetaGameTemplate template) =>
+        $"{template.nameTextId}_CollectInstruction";
+
+    void ShowBoard(
+        MetaGameTemplate template,
+        bool ended,
+        Action<int>? onPlayerPositionUpdated,
+        int maxScore,
+        CurrencyTemplate? currency
+    )
     {
         var texts = globalContext.localisation;
         if (ended)
         {
             rewardsForTopPlayersText.Text = texts.GetTranslation("Tournament_EndedText");
             rewardsForTopPlayersParentObj.Active = true;
+            progressBarArea?.Active = false;
             collectTokenTextWithLeaderboard.Node.Active = false;
         }
         else
@@ -170,26 +145,12 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
         leaderBoard.maxScore = maxScore;
         leaderBoard.SetTournament(tournament!, tournament!.GetMinPlayersToPayRewards());
         leaderBoard.ShowLeaderBoard(LeaderboardType.Tournament, onPlayerPositionUpdated, null, null);
-        HideJoinPanel();
+        joinInstructionText.Node.Active = false;
         collectTokenTextWithLeaderboard.Text = texts.GetFormattedTranslation(
             "GenericTournament_HowToCollectPointsFormat",
-            CurrencyName(associatedCurrencyTemplate)
+            IconName(currency)
         );
     }
-
-    static string TipPrefix(MetaGameTemplate template) => $"{template.nameTextId}_Tip_";
-
-    void OpenTips(MetaGameTemplate template) =>
-        globalContext
-            .rootUI.ShowPopup<MetaGameTipsPopup>(
-                MetaGameTipsPopup.Address,
-                tips =>
-                {
-                    tips.tipClausePrefix = TipPrefix(template);
-                    tips.Init();
-                }
-            )
-            .Forget();
 
     void OpenWholeBoard(TournamentMetaGameTemplate race) =>
         globalContext

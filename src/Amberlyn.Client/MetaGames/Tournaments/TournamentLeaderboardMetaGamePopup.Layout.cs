@@ -6,12 +6,11 @@ public sealed partial class TournamentLeaderboardMetaGamePopup
     [Layout(Address)]
     static Node Layout(TournamentLeaderboardMetaGamePopup popup)
     {
-        popup.titleObjects = GenericTournamentMetaGamePopup.Banner(popup.bannerName = RibbonText());
         popup.collectInstructionText = HeadingText().Wrapping().Aligned(TextAlign.Center);
         popup.generateAndMergeText = CaptionText().Wrapping().Aligned(TextAlign.Center);
         var tab = Tab().Do(toggle => toggle.isOn = true).Hidden();
         popup.tournamentLeaderboard = StandardLeaderBoard.Build(tab);
-        popup.metaGamePopupUI = SharedBlock();
+        popup.metaGamePopupUI = MetaGamePopupUI.Block(EndTimePill(520));
         return PopupColumn(
             Row(Gap.Medium, Box(Glow(200), Icon("trophy", 130)).Sized(150), popup.collectInstructionText.Flex())
                 .StretchWidth()
@@ -20,27 +19,5 @@ public sealed partial class TournamentLeaderboardMetaGamePopup
             popup.generateAndMergeText.StretchWidth().Tall(96),
             popup.metaGamePopupUI.Node
         );
-    }
-
-    /// <summary>The time left, with a word of luck in its place when it is hidden, over how to close the popup.</summary>
-    static MetaGamePopupUI SharedBlock()
-    {
-        var block = new MetaGamePopupUI
-        {
-            endTimeDisplay = EndTimePill(520),
-            enjoyText = BodyText().Tinted(Palette.Good).Aligned(TextAlign.Center),
-            closeText = CaptionText().Aligned(TextAlign.Center),
-        };
-        return block
-            .Containing(
-                Column(
-                    Gap.Tight,
-                    block.endTimeDisplay,
-                    block.enjoyText.StretchWidth().Tall(56).Hidden(),
-                    block.closeText.StretchWidth().Tall(44)
-                )
-            )
-            .StretchWidth()
-            .Tall(170);
     }
 }

@@ -10,18 +10,11 @@ public sealed partial class TournamentLeaderboardMetaGamePopup : UIPopup
     public Label generateAndMergeText = null!;
     public StandardLeaderBoard tournamentLeaderboard = null!;
 
-    /// <summary>The race's name on the frame's banner; the popup has no title of its own.</summary>
-    public Label bannerName = null!;
-
     GlobalContext globalContext = null!;
 
     public TournamentMetaGameTemplate? metaGameTemplate { get; private set; }
 
     public override float height => 0.765f;
-
-    // The same frame, banner and width as the race popup it is opened from.
-    public override float width => 0.99f;
-    public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithBannerTitlePath;
 
     public override void InitDependencies(GlobalContext globalContext)
     {
@@ -33,19 +26,16 @@ public sealed partial class TournamentLeaderboardMetaGamePopup : UIPopup
     public void Init(TournamentMetaGameTemplate template)
     {
         metaGameTemplate = template;
-        bannerName.Text = globalContext.localisation.GetMetaGameName(template.nameTextId);
         metaGamePopupUI.Init(template, openingOnLaunch: false);
+        var currency = globalContext.config.GetCurrencyById(template.associatedCurrency);
         var instruction = globalContext.localisation.GetFormattedTranslation(
-            $"{template.nameTextId}_CollectInstruction",
-            MetaGameService.PointsPerWin(template)
+            StandardTournamentMetaGamePopup.CollectInstructionKey(template),
+            currency?.iconName ?? ""
         );
-        collectInstructionText.Text = instruction;
-        generateAndMergeText.Text = globalContext.localisation.GetFormattedTranslation(
-            "GenericTournament_HowToCollectPointsFormat",
-            globalContext.localisation.GetCurrencyNameInSentence(template.associatedCurrency, 2)
-        );
+        // The currency's icon stands in the line, drawn from the event's own sheet.
+        foreach (var label in new[] { collectInstructionText, generateAndMergeText })
+            (label.Text, label.SpriteSheet) = (instruction, template.spritesheet);
         tournamentLeaderboard.SetTournament(template, template.minPlayersToPayRewards);
         tournamentLeaderboard.ShowLeaderBoard(LeaderboardType.Tournament, null, null, null);
-        UpdateTitle();
     }
 }

@@ -57,36 +57,38 @@ public sealed partial class AnalyticsHelper
             );
     }
 
-    /// <summary>The receipt is proof of payment: it goes to the attribution service and into no log.</summary>
+    /// <summary>
+    /// The receipt is proof of payment: it goes to the attribution service and into no log. Nothing that goes wrong in
+    /// reading it or in reporting it reaches the purchase, which the server has confirmed already.
+    /// </summary>
     public void TrackRevenue(string? description, double usdPrice, string iapId, StoreSale? sale)
     {
         if (!IsEventTrackingEnable(globalContext))
             return;
         var itemType = string.IsNullOrEmpty(description) ? "product" : "bundle";
         Outside.RevenueAnalytics.BusinessEvent("USD", Convert.ToInt32(usdPrice * 100), itemType, iapId, "Shop");
-        // The receipt is read for the receipt-checking service alone; a desktop without one has no use for it.
-        if (
-            sale is null
-            || !Outside.PurchaseAttribution.IsConnected
-            || UntrustedJson.ParseObject(sale.Receipt) is not { } receipt
-        )
+        if (sale is null || UntrustedJson.ParseObject(sale.Receipt) is not { } receipt)
             return;
-        if (UntrustedJson.ParseObject(receipt.Text("Payload")) is not { } payload)
+        try
         {
-            const string Problem = "The receipt's payload cannot be read.";
-            globalContext.LogOnLoggly(PurchaseLogType, Problem);
-            EngineLog.Error(Problem);
-            return;
+            var payload =
+                UntrustedJson.ParseObject(receipt.Text("Payload"))
+                ?? throw new InvalidDataException("The receipt's payload cannot be read.");
+            globalContext.LogOnLoggly(PurchaseLogType, $"{sale.ProductId}, {sale.IsoCurrencyCode}, {TextOf(usdPrice)}");
+            CompletedAndroidPurchase(
+                sale.ProductId,
+                sale.IsoCurrencyCode,
+                1,
+                usdPrice,
+                payload.Text("json"),
+                payload.Text("signature")
+            );
         }
-        globalContext.LogOnLoggly(PurchaseLogType, $"{sale.ProductId}, {sale.IsoCurrencyCode}, {TextOf(usdPrice)}");
-        CompletedAndroidPurchase(
-            sale.ProductId,
-            sale.IsoCurrencyCode,
-            1,
-            usdPrice,
-            payload.Text("json"),
-            payload.Text("signature")
-        );
+        catch (Exception error)
+        {
+            globalContext.LogOnLoggly(PurchaseLogType, $"Failed to report the purchase: {error.Message}");
+            EngineLog.Error(error);
+        }
     }
 
     public void CompletedAndroidPurchase(

@@ -6,21 +6,33 @@ namespace Amberlyn.Client.Services;
 /// <summary>Reads what an outside service answered. Whatever has the wrong shape reads as missing.</summary>
 static class UntrustedJson
 {
-    public static JsonObject? ParseObject(string? text)
+    public static JsonObject? ParseObject(string? text) => ParseObject(text, out _);
+
+    /// <summary>Null, with what was wrong, unless the text is one JSON object.</summary>
+    public static JsonObject? ParseObject(string? text, out string problem)
     {
+        problem = "";
         try
         {
-            return JsonNode.Parse(text ?? "", documentOptions: new() { AllowDuplicateProperties = false })
-                as JsonObject;
+            if (
+                JsonNode.Parse(text ?? "", documentOptions: new() { AllowDuplicateProperties = false })
+                is JsonObject parsed
+            )
+                return parsed;
+            problem = "The answer is not a JSON object";
         }
-        catch (JsonException)
+        catch (JsonException error)
         {
-            return null;
+            problem = error.Message;
         }
+        return null;
     }
 
     public static JsonNode? Member(this JsonNode? node, string name) => (node as JsonObject)?[name];
 
     /// <summary>The text form of a member that is a text, a number or a truth value.</summary>
-    public static string? Text(this JsonNode? node, string name) => (node.Member(name) as JsonValue)?.ToString();
+    public static string? Text(this JsonNode? node, string name) => node.Member(name).Text();
+
+    /// <summary>The text form of a node that is a text, a number or a truth value.</summary>
+    public static string? Text(this JsonNode? node) => (node as JsonValue)?.ToString();
 }

@@ -94,7 +94,6 @@ public sealed partial class LiveRpcService
     {
         if (!HaveAnyAudits || !CanSendAudits)
             return [];
-        AnalyticsHelper.TrackAudit("LiveRpcService.PrepareCommand finish", $"auditChanges count {Audits.Count}");
         return Audits.TakeUnsent(limit);
     }
 }

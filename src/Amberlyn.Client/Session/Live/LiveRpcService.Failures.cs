@@ -42,6 +42,13 @@ public sealed partial class LiveRpcService
         SetGameReloadRequired(request, ReloadMessage(error));
     }
 
+    /// <summary>An error answer that the game cannot go on from: a reload, said in the server's words.</summary>
+    public void ReloadAfterErrorAnswer(GameRequestType request, RpcError error)
+    {
+        if (!IsEnding)
+            SetGameReloadRequired(request, ReloadMessage(error));
+    }
+
     // The server's own words are shown as plain text, and the log has them whole.
     string ReloadMessage(RpcError error) =>
         error.code == DeviceLoggedOutErrorCode ? globalContext.localisation.GetTranslation("Error_DeviceLoggedOut")

@@ -196,6 +196,9 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
     void PrepareCommand(BackEndServiceCommand command)
     {
         NoteActivity();
+        // Also for the login and the Sync, which never carry audits: the log shows what waits as each command goes.
+        if (audits is { Count: > 0 } waiting && HasNetwork)
+            AnalyticsHelper.TrackAudit("LiveRpcService.PrepareCommand finish", $"auditChanges count {waiting.Count}");
         if (command is not (SyncCommand or LoginCommand))
             command.TakeAudits = () => TakeAudits(MaxAuditsInOneCommand - command.GetAudits().Count);
         command.OnConnectionFault += () => audits?.ForgetWhatWasSent();

@@ -38,12 +38,22 @@ public sealed partial class NetLoginSequence
         }
     }
 
+    /// <summary>Once for the whole run: a reload that claimed the same coupon again would only be refused.</summary>
     Task FollowLaunchLink()
     {
-        if (hasFollowedLaunchLink || globalContext.launchOptions.Link is not { Length: > 0 } link)
+        if (hasFollowedLaunchLink || globalContext.platform.AppLinks.LaunchUrl is not { Length: > 0 } link)
             return Task.CompletedTask;
         hasFollowedLaunchLink = true;
+        EngineLog.Info($"SyncPlayerAndShowUITask Deeplink: {link}");
         return DeeplinkHandle(link);
+    }
+
+    /// <summary>Once, though every login comes here: a link reaches the game once, however often it has reloaded.</summary>
+    void ListenForLinks()
+    {
+        var links = globalContext.platform.AppLinks;
+        links.DeepLinkActivated -= onDeepLinkActivated;
+        links.DeepLinkActivated += onDeepLinkActivated;
     }
 
     async Task DeeplinkHandle(string link)

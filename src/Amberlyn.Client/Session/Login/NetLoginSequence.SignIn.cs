@@ -53,14 +53,14 @@ public sealed partial class NetLoginSequence
         request.guestUUID = string.IsNullOrWhiteSpace(guestId) ? null : guestId;
 
         (globalContext.ticketService.ticket, signedInPlayerId, lastFailedLogin) = (null, null, null);
-        var accepted = await SendLogin(service, request);
+        // Only a login that never reached the server is tried again before later commands; an error answer is the
+        // session's to handle, and the game goes on from the device without a ticket.
+        await SendLogin(service, request, onConnectionFault: () => lastFailedLogin = request);
         ThrowIfEnding(service);
-        if (!accepted)
-            lastFailedLogin = request;
         return true;
     }
 
-    async Task<bool> SendLogin(LiveRpcService service, ReqLogin request)
+    async Task<bool> SendLogin(LiveRpcService service, ReqLogin request, Action? onConnectionFault = null)
     {
         var accepted = false;
         var command = new LoginCommand(request)
@@ -74,6 +74,8 @@ public sealed partial class NetLoginSequence
                 service.ReloadIfAnotherAccount();
             },
         };
+        if (onConnectionFault is not null)
+            command.OnConnectionFault += onConnectionFault;
         await service.ExecuteCmd(command);
         return accepted;
     }

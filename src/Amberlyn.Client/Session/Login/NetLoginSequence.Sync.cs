@@ -9,6 +9,9 @@ public sealed partial class NetLoginSequence
     /// <summary>The server could not be reached, and the game has gone on from the device.</summary>
     bool isPlayingOffline;
 
+    /// <summary>The error that the server answered the last Sync with, if it did.</summary>
+    RpcError? syncError;
+
     /// <summary>Until the server is reached again, the player hears of it once.</summary>
     bool hasToldOfPlayingOffline;
 
@@ -24,6 +27,7 @@ public sealed partial class NetLoginSequence
 
     async Task<PlayerSyncResult> SyncPlayer(LiveRpcService service)
     {
+        globalContext.offlinePlayerBackup.SavePlayerDataLoopAsync(globalContext).Forget();
         service.KeepAuditsOnlyFor(signedInPlayerId);
         if (!NetworkChecker.HasNetwork(globalContext) || !globalContext.ticketService.Authorised)
             return await StartFromBackup(orElse: PlayerSyncResult.NoPlayer, unreachable: true);
@@ -39,8 +43,11 @@ public sealed partial class NetLoginSequence
         }
 
         var (answer, error) = await RequestSync(service);
+        syncError = error;
         if (error is not null)
-            return service.IsClientTooOld ? PlayerSyncResult.ClientVersionMismatch : PlayerSyncResult.ResponseFailed;
+            return error.code == ClientVersionMismatchErrorCode
+                ? PlayerSyncResult.ClientVersionMismatch
+                : PlayerSyncResult.ResponseFailed;
         // In a reload the game runs on, and may have got ahead of the answer meanwhile.
         if (!OfflinePlayerBackup.IsWhole(answer?.player))
             return await StartFromBackup(orElse: PlayerSyncResult.ConnectionFault, unreachable: true);
@@ -71,7 +78,7 @@ public sealed partial class NetLoginSequence
         globalContext.syncFinishTime = globalContext.serverTime.NowMs;
         if (player.coreInfo!.lastClaimedFreeEnergies == 0 && ReadOwnBackup() is { } backup)
             player.coreInfo.lastClaimedFreeEnergies = backup.coreInfo!.lastClaimedFreeEnergies;
-        globalContext.offlinePlayerBackup.SavePlayerDataLoopAsync(player).Forget();
+        globalContext.offlinePlayerBackup.TakeInPlay(player);
 
         await AddressableService.Initialize();
         await AddressableService.UpdateCatalog();
@@ -102,7 +109,7 @@ public sealed partial class NetLoginSequence
             return orElse;
         }
         isPlayingOffline |= unreachable;
-        globalContext.offlinePlayerBackup.SavePlayerDataLoopAsync(player).Forget();
+        globalContext.offlinePlayerBackup.TakeInPlay(player);
         globalContext.caseService.SortCaseTemplates(player);
         await Install(player);
         return PlayerSyncResult.Success;

@@ -4,6 +4,7 @@ namespace Amberlyn.Client.Session;
 public sealed partial class NetLoginSequence : LoginSequence
 {
     public const string NETLOGIN = "NETLOGIN";
+    public const int ClientVersionMismatchErrorCode = LiveRpcService.ClientVersionMismatchErrorCode;
 
     LiveRpcService liveRpcService = null!;
     bool isLoggingIn;
@@ -67,15 +68,24 @@ public sealed partial class NetLoginSequence : LoginSequence
             result = PlayerSyncResult.NoPlayer;
         }
 
-        if (result == PlayerSyncResult.Success)
+        switch (result)
         {
-            await RunAfterLoginSteps();
-            TellOfPlayingOffline();
+            case PlayerSyncResult.Success:
+                await RunAfterLoginSteps();
+                TellOfPlayingOffline();
+                break;
+            case PlayerSyncResult.ClientVersionMismatch:
+                // The session has told the player to update; this login goes no further and takes no other.
+                break;
+            case PlayerSyncResult.ResponseFailed:
+                // The connection was fine, so this is not the no-internet notice: the server's own words lead to a reload,
+                // unless the session has asked for one already.
+                service.ReloadAfterErrorAnswer(GameRequestType.Sync, syncError!);
+                break;
+            default:
+                await OfferAnotherTry(service);
+                break;
         }
-        else if (service.IsClientTooOld)
-            CancelLogin();
-        else
-            await OfferAnotherTry(service);
     }
 
     LiveRpcService PrepareNetworking()
@@ -122,6 +132,7 @@ public sealed partial class NetLoginSequence : LoginSequence
         ScheduleStandardNotification();
         AcceptInvites();
         globalContext.playerCache.UpdateProfileImages();
+        ListenForLinks();
         globalContext.outside.Facebook.FetchDeferredAppLink(FacebookDeepLinkCallback);
         await FollowLaunchLink();
         if (NetworkChecker.HasNetwork(globalContext))

@@ -78,15 +78,26 @@ public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime) : I
         return newest.Player;
     }
 
-    /// <summary>Saves the player now and then at every interval, in place of any player before.</summary>
-    public async Task SavePlayerDataLoopAsync(PlayerTO player)
+    /// <summary>Saves the record that a login has chosen, and makes it the one that the save loop looks after.</summary>
+    public void TakeInPlay(PlayerTO player)
     {
-        CancelSavePlayerDataLoop();
         (PlayerInPlay, PlayerIdInPlay) = (player, player.playerId);
+        SavePlayerData(player);
+    }
+
+    /// <summary>Saves the context's player at once and then at every interval, in place of any loop before.</summary>
+    public Task SavePlayerDataLoopAsync(GlobalContext context) => SavePlayerDataLoopAsync(() => context.player);
+
+    public async Task SavePlayerDataLoopAsync(Func<PlayerTO?> currentPlayer)
+    {
+        Cancellation.End(ref savePlayerDataTokenSource);
         var cancellation = (savePlayerDataTokenSource = new()).Token;
         while (true)
         {
-            SavePlayerData(player);
+            // Only the record in play: the offline server's player, or one that a reset has put aside, would land in
+            // the files of an account it does not belong to.
+            if (currentPlayer() is { } player && player == PlayerInPlay)
+                SavePlayerData(player);
             await Wait.Milliseconds(SAVE_INTERVAL, cancellation);
         }
     }

@@ -48,6 +48,9 @@ public sealed class SecureStorage(PlatformServices platform)
 
     public void SetGuestUserId(string? id) => SetKeyValue(GuestKeychainId, id);
 
+    /// <summary>Forgets the guest account, whose progress the player has given up; the next login sends no guest id.</summary>
+    public void ClearGuestUserId() => DeleteValue(GuestKeychainId);
+
     public string GetFacebookId() => GetValue(FacebookKeychainId);
 
     public void SetFacebookId(string? id) => SetKeyValue(FacebookKeychainId, id);

@@ -35,12 +35,15 @@ public sealed class FacebookComponent(GlobalContext globalContext) : Component
             AwakeInit().Forget();
     }
 
-    async Task AwakeInit()
+    Task AwakeInit() => StartNetwork(Network);
+
+    /// <summary>The service asks too, before this component is added: the second request finds it started.</summary>
+    internal static async Task StartNetwork(ISocialNetwork network)
     {
-        if (!Network.IsInitialized)
-            await Network.Initialize();
-        if (Network.IsInitialized)
-            Network.Activate();
+        if (!network.IsInitialized)
+            await network.Initialize();
+        if (network.IsInitialized)
+            network.Activate();
         else
             VeskLogger.Log("Couldn't initialize Facebook");
     }

@@ -5,17 +5,30 @@ namespace Amberlyn.Client.Social;
 // Invitations to play, and posts to the player's feed.
 public sealed partial class FacebookService
 {
+    /// <summary>
+    /// A player not yet signed in signs in first. A network that fails to ask is reported to the remote log; once
+    /// the sign-in was needed, to the local error log only.
+    /// </summary>
     public void SendInvite(string message)
     {
         if (Network.IsLoggedIn)
-            Send();
-        else
         {
-            VeskLogger.Debug("NotLoggedIn");
-            LinkWithFacebookAndWaitForFriends(Send).Forget();
+            SendAppRequest(
+                    message,
+                    error =>
+                        globalContext.LogOnLoggly(
+                            "Facebook",
+                            $"FB.AppRequest {error.Message} and StackTrace {error.StackTrace}"
+                        )
+                )
+                .Forget();
+            return;
         }
-
-        void Send() => SendAppRequest(message).Forget();
+        VeskLogger.Debug("NotLoggedIn");
+        LinkWithFacebookAndWaitForFriends(() =>
+                SendAppRequest(message, error => VeskLogger.Error(0, error.ToString())).Forget()
+            )
+            .Forget();
     }
 
     /// <summary>After a failure the network is logged out, so that the next request starts afresh.</summary>
@@ -55,13 +68,18 @@ public sealed partial class FacebookService
     }
 
     /// <summary>
-    /// The invited come as a list, or as one text with commas. Anything else under "to", a number for one, is not a
-    /// list of ids and is refused.
+    /// The invited come as a list, or as one text with commas; "to" left empty invites nobody. An answer without
+    /// "to", or with anything else under it, a number for one, is not a list of ids and is refused.
     /// </summary>
     public void ProcessInvites(string? rawResult)
     {
-        var answer = UntrustedJson.ParseObject(rawResult);
-        var to = answer?["to"];
+        if (UntrustedJson.ParseObject(rawResult, out var problem) is not { } answer)
+        {
+            globalContext.LogOnLoggly("Facebook", $"FB.API {problem} and result {rawResult}");
+            answer = [];
+        }
+        if (!answer.TryGetPropertyValue("to", out var to))
+            throw new InvalidOperationException("The answer names nobody invited");
         if (to is null)
             return;
         IEnumerable<string> invited = to switch
@@ -79,16 +97,18 @@ public sealed partial class FacebookService
 
     public void ShareLink(string link) => Network.ShareToFeed(link, null, null, null);
 
-    async Task SendAppRequest(string message)
+    async Task SendAppRequest(string message, Action<Exception> report)
     {
+        AppRequestResult? result;
         try
         {
-            HandleResult(await Network.SendAppRequest(message));
+            result = await Network.SendAppRequest(message);
         }
         catch (Exception error)
         {
-            globalContext.LogOnLoggly("Facebook", $"FB.AppRequest {error.Message} and StackTrace {error.StackTrace}");
-            throw;
+            report(error);
+            return;
         }
+        HandleResult(result);
     }
 }

@@ -6,44 +6,56 @@ namespace Amberlyn.Client.Social;
 public sealed partial class FacebookService
 {
     const string ProfileQuery = "/me?fields=first_name,id,email,picture.height(64).width(64),friends{id}";
-    const long MaxWaitTimeMSForUpdate = 7000;
+    const long maxWaitTimeMSForUpdate = 7000;
+    const string friendsKey = "friends";
 
-    Task update = Task.CompletedTask;
-    long lastStartUpdate;
+    bool waitingForUpdate;
     bool waitingForPlayerCache;
+    long lastStartUpdate;
 
-    /// <summary>Turns false after seven seconds at the latest, so that nobody waits on a silent network.</summary>
-    public bool IsWaitingForUpdate() =>
-        !update.IsCompleted && globalContext.serverTime.NowMs - lastStartUpdate <= MaxWaitTimeMSForUpdate;
+    /// <summary>
+    /// Turns false once the friends who play are known, or after seven seconds at the latest, so that nobody waits
+    /// on a silent network or on an answer without friends.
+    /// </summary>
+    public bool IsWaitingForUpdate() => WithinWait(waitingForUpdate);
 
     /// <summary>Whether the own profile is still to come, within the same seven seconds.</summary>
-    public bool WaitingForPlayerCache() => IsWaitingForUpdate() && waitingForPlayerCache;
+    public bool WaitingForPlayerCache() => WithinWait(waitingForPlayerCache);
+
+    bool WithinWait(bool flag)
+    {
+        if (!waitingForUpdate)
+            return false;
+        if (globalContext.serverTime.NowMs - lastStartUpdate <= maxWaitTimeMSForUpdate)
+            return flag;
+        waitingForUpdate = false;
+        return false;
+    }
 
     public void StoreFacebookData(PlayerTO player)
     {
         if (IsWaitingForUpdate() || !IsFacebookLinked(player.coreInfo!))
             return;
+        (waitingForUpdate, waitingForPlayerCache) = (true, true);
         lastStartUpdate = globalContext.serverTime.NowMs;
-        waitingForPlayerCache = true;
-        (update = UpdateProfileAndFriends(player)).Forget();
+        UpdateProfileAndFriends(player).Forget();
     }
 
     async Task UpdateProfileAndFriends(PlayerTO player)
     {
-        var answer = UntrustedJson.ParseObject(await Network.Query(ProfileQuery));
-        var profile = new FacebookPlayerTO(answer);
-        if (profile.facebookId is null)
+        var raw = await Network.Query(ProfileQuery);
+        if (UntrustedJson.ParseObject(raw, out var problem) is not { } answer)
         {
-            // The answer may hold personal data, so it stays out of the logs.
-            const string Problem = "FB.API gave no readable profile";
-            EngineLog.Warning(Problem);
-            globalContext.LogOnLoggly("Facebook", Problem);
-            return;
+            globalContext.LogOnLoggly("Facebook", $"FB.API {problem} and result {raw}");
+            answer = [];
         }
-        StoreProfile(player, profile);
+        var profile = new FacebookPlayerTO(answer);
+        // An answer without a profile, such as an error, leaves the name, picture and address the player has.
+        if (profile.facebookId is not null)
+            StoreProfile(player, profile);
         waitingForPlayerCache = false;
-        if (answer.Member("friends").Member("data") is JsonArray friends)
-            await FindFriendsWhoPlay([.. friends.Select(friend => friend.Text("id")).OfType<string>().Distinct()]);
+        if (answer.Member(friendsKey).Member("data") is JsonArray friends)
+            await FindFriendsWhoPlay(friends);
     }
 
     void StoreProfile(PlayerTO player, FacebookPlayerTO profile)
@@ -66,13 +78,24 @@ public sealed partial class FacebookService
             );
     }
 
-    async Task FindFriendsWhoPlay(List<string> facebookIds)
+    /// <summary>A friend listed twice is asked about once.</summary>
+    async Task FindFriendsWhoPlay(JsonArray friends)
     {
-        if (await globalContext.gameRpcService.Ask(new GetFriendsInfoCommand(facebookIds)) is { } answer)
-            OnFacebookFriendPlayerInfoReceived(answer, facebookIds, globalContext.playerCache);
+        Dictionary<string, FacebookPlayerTO> byId = [];
+        foreach (var friend in friends.Select(element => new FacebookPlayerTO(element)))
+            if (friend.facebookId is { } id)
+                byId.TryAdd(id, friend);
+        var answer = await globalContext.gameRpcService.Ask(new GetFriendsInfoCommand([.. byId.Keys]));
+        if (answer is null)
+            return;
+        waitingForUpdate = false;
+        OnFacebookFriendPlayerInfoReceived(answer, [.. byId.Keys], globalContext.playerCache);
     }
 
-    /// <summary>Only players linked to one of the friends asked about are taken.</summary>
+    /// <summary>
+    /// Only players linked to one of the friends asked about are taken. They join the friends already known in this
+    /// run, who stay.
+    /// </summary>
     public void OnFacebookFriendPlayerInfoReceived(
         RespGetFriendsInfo resp,
         List<string> facebookFriends,
@@ -81,7 +104,7 @@ public sealed partial class FacebookService
     {
         var players =
             resp.leaderboard?.players.FindAll(summary => facebookFriends.Contains(summary.linkedFacebookId!)) ?? [];
-        playerCache.SetFacebookFriends(players.Select(summary => summary.playerId).OfType<string>());
+        playerCache.AddFacebookFriends(players.Select(summary => summary.playerId).OfType<string>());
         playerCache.CachePlayerData(players);
         playerCache.UpdateProfileImages();
     }

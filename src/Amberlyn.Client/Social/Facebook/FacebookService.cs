@@ -1,10 +1,17 @@
 namespace Amberlyn.Client.Social;
 
 /// <summary>Links the player's account to Facebook, and brings in the profile and the friends who play.</summary>
-public sealed partial class FacebookService(GlobalContext globalContext)
+public sealed partial class FacebookService
 {
+    readonly GlobalContext globalContext;
     readonly SingleFlow openingLogin = new();
     readonly SingleFlow linking = new();
+
+    public FacebookService(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        FacebookComponent.StartNetwork(Network).Forget();
+    }
 
     ISocialNetwork Network => globalContext.outside.Facebook;
 
@@ -46,18 +53,26 @@ public sealed partial class FacebookService(GlobalContext globalContext)
     /// <summary>A second link asked for while one runs does nothing.</summary>
     async Task Link(Action? onSuccess, AttachConflictResolveMethod attachConflictResolveMethod)
     {
-        if (Network.IsLoggedIn && IsFacebookLinked(globalContext.coreInfo))
-            return;
         await globalContext.rootUI.ShowLoadingDialog();
         try
         {
-            if (await globalContext.facebookComponent.FBLogin())
+            if (Network.IsLoggedIn && IsFacebookLinked(globalContext.coreInfo))
+                return;
+            await Login();
+            if (Network.IsLoggedIn)
                 await AttachAccountAndGetFriendsWithConflictResolve(onSuccess, attachConflictResolveMethod);
         }
         finally
         {
             globalContext.rootUI.CloseLoadingDialog();
         }
+    }
+
+    /// <summary>Ends once the social network has answered; afterwards, ask it whether someone is logged in.</summary>
+    public async Task Login()
+    {
+        if (globalContext.facebookComponent is { } component)
+            await component.FBLogin();
     }
 
     public Task AttachAccountAndGetFriends(Action? onSuccess) =>
@@ -90,6 +105,8 @@ public sealed partial class FacebookService(GlobalContext globalContext)
         else if (attachConflictResolveMethod == AttachConflictResolveMethod.UseExistingAttachedAccount)
         {
             StoreDeviceId(account.UserId);
+            // The login after the reload must not take the abandoned guest account along.
+            globalContext.secureStorage.ClearGuestUserId();
             globalContext.gameReloader.TriggerReloadGameAndFbLogin(closeAllDialogs: true);
             globalContext.friendsService.CheckLinkInviteProgress(globalContext.player);
             attached = false;
@@ -131,13 +148,15 @@ public sealed partial class FacebookService(GlobalContext globalContext)
             AttachFacebookStatus.FacebookAccountAlreadyUsed => "Facebook_FacebookAccountAlreadyLinked",
             _ => "Facebook_FailedToLink",
         };
+        // Over everything, not inside the offer that led here.
+        var question = await globalContext.rootUI.ShowConfirmationPopup(null);
+        var text = globalContext.localisation.GetTranslation(textId);
         if (status != AttachFacebookStatus.FacebookAccountAlreadyUsed || !mayOfferSwitch)
         {
-            globalContext.gameLogicHandler.ShowConfirmationPopup(textId);
+            question.InitOneButton(text, globalContext.localisation.GetTranslation("Standard_OK"));
             return;
         }
-        var question = await globalContext.rootUI.ShowConfirmationPopup(null);
-        question.Init(globalContext.localisation.GetTranslation(textId), SwitchAccount, null);
+        question.Init(text, SwitchAccount, null);
 
         void SwitchAccount() =>
             LinkWithFacebookAndWaitForFriendsWithConflictResolve(

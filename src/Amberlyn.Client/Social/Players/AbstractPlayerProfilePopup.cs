@@ -1,3 +1,4 @@
+using System.Globalization;
 using Amberlyn.Client.DevTools;
 
 namespace Amberlyn.Client.Social;
@@ -59,7 +60,10 @@ public abstract partial class AbstractPlayerProfilePopup : UIPopup
         var core = playerToDisplay.coreInfo!;
         var service = globalContext.playerService;
         int Count(StatType type) => service.GetStatAmount(type, playerToDisplay);
-        starText.Text = Number(PlayerCurrencyService.GetTotalAvailableCurrencyAmount(core, nameof(CurrencyType.Stars)));
+        // The Stars stand as a bare number, as the boards rank by them.
+        starText.Text = PlayerCurrencyService
+            .GetTotalAvailableCurrencyAmount(core, nameof(CurrencyType.Stars))
+            .ToString(CultureInfo.InvariantCulture);
         attackText.Text = Number(Count(StatType.Attack) + Count(StatType.DoubleAttack));
         cardText.Text = Number(Count(StatType.CollectCard));
         defenceText.Text = Number(Count(StatType.Defend));

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Amberlyn.Client.Social;
@@ -15,13 +16,44 @@ public sealed class FacebookPlayerTO
 
     public FacebookPlayerTO() { }
 
-    /// <summary>Reads an object of the social graph.</summary>
+    /// <summary>
+    /// Reads an object of the social graph. An object that lacks what every profile has is logged by its keys alone,
+    /// and keeps what was read before the gap.
+    /// </summary>
     public FacebookPlayerTO(JsonNode? element)
     {
-        (facebookId, name, email) = (element.Text("id"), element.Text("first_name"), element.Text("email"));
-        var picture = element.Member("picture").Member("data");
-        pictureURL = picture.Text("is_silhouette") == "false" ? picture.Text("url") : null;
+        try
+        {
+            Read(element);
+        }
+        catch (KeyNotFoundException)
+        {
+            var keys = (element as JsonObject)?.Select(member => member.Key + "; ") ?? [];
+            VeskLogger.Error(
+                0,
+                "Could not parse received Facebook Player Data. Received the following keys:\n" + string.Concat(keys)
+            );
+        }
     }
+
+    void Read(JsonNode? element)
+    {
+        facebookId = Required(element, "id").Text();
+        (name, email) = (element.Text("first_name"), element.Text("email"));
+        if (element.Member("picture").Member("data") is not { } data)
+            return;
+        if (Required(data, "is_silhouette").Text() == "true")
+            return;
+        pictureURL =
+            Required(data, "url") is JsonValue url && url.GetValueKind() == JsonValueKind.String
+                ? url.GetValue<string>()
+                : null;
+    }
+
+    static JsonNode? Required(JsonNode? node, string key) =>
+        node is JsonObject members && members.TryGetPropertyValue(key, out var value)
+            ? value
+            : throw new KeyNotFoundException(key);
 
     public void CopyFrom(PlayerInfoTO summary) =>
         (facebookId, name, pictureURL) = (summary.linkedFacebookId, summary.playerName, summary.facebookPicUrl);

@@ -12,26 +12,36 @@ public sealed class LocalPlayerDisplay : Component
     public GraphicChanger? facebookLinkedGraphicChanger;
 
     GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
+    PlayerService playerService = null!;
+    PlayerCache playerCache = null!;
+    UIService uiService = null!;
 
-    public void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+    public void InitDependencies(GlobalContext globalContext) =>
+        (this.globalContext, localisation, playerService, playerCache, uiService) = (
+            globalContext,
+            globalContext.localisation,
+            globalContext.playerService,
+            globalContext.playerCache,
+            globalContext.uiService
+        );
 
     public void Init(PlayerTO localPlayer)
     {
-        var (service, localisation) = (globalContext.playerService, globalContext.localisation);
         playerNameText?.Text = globalContext.platform.WordFilter.ReplaceBadWords(
-            service.GetPlayerName(localisation, localPlayer)
+            playerService.GetPlayerName(localisation, localPlayer)
         );
-        var picture = globalContext.playerCache.localPlayerFacebookInfo?.profilePicture;
+        var picture = playerCache.localPlayerFacebookInfo?.profilePicture;
         facebookLinkedGraphicChanger?.SetActive(picture != null);
         profileImage.Enabled = picture is null;
         facebookProfileImage.Enabled = picture != null;
         if (picture != null)
             (facebookProfileImage.Texture, facebookProfileImage.UvRect) = (picture, Rect.Unit);
         else
-            globalContext
-                .uiService.SetSpriteImage(
+            uiService
+                .SetSpriteImage(
                     GameConfigConstants.PlayerProfileSheetName,
-                    service.GetPlayerProfileIconName(
+                    playerService.GetPlayerProfileIconName(
                         localPlayer.coreInfo!.playerIcon,
                         globalContext.config,
                         localPlayer.playerId

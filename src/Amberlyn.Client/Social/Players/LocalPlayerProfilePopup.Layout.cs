@@ -52,23 +52,6 @@ public sealed partial class LocalPlayerProfilePopup
                 ),
                 Record(popup),
                 IdLine(popup),
-                Row(
-                    Gap.Medium,
-                    popup.friendsButton = RowButton(
-                            Tone.Teal,
-                            null,
-                            Sign("people", 52),
-                            ButtonText(Tone.Teal, "FriendsDialog_Friends", TypeSize.Body)
-                        )
-                        .Sized(380, 120),
-                    popup.giftsButton = RowButton(
-                            Tone.Teal,
-                            null,
-                            Sign("heart", 52),
-                            ButtonText(Tone.Teal, "SocialGift_Title", TypeSize.Body)
-                        )
-                        .Sized(380, 120)
-                ),
                 popup.facebookLoginButton = RowButton(
                         Tone.Blue,
                         null,

@@ -7,8 +7,6 @@ public sealed partial class LocalPlayerProfilePopup : AbstractPlayerProfilePopup
     public CustomButton editNameButton = null!;
     public CustomButton playerIconButton = null!;
     public CustomButton facebookLoginButton = null!;
-    public CustomButton friendsButton = null!;
-    public CustomButton giftsButton = null!;
     public CustomDropdown genderDropdown = null!;
     public CustomDropdown starSignDropdown = null!;
     public LocalPlayerDisplay localPlayerDisplay = null!;
@@ -48,8 +46,6 @@ public sealed partial class LocalPlayerProfilePopup : AbstractPlayerProfilePopup
             );
             playerIconButton.SetFlowListener(OpenChangePlayerNameAndIconPopup, openingEditor);
         }
-        friendsButton.SetFlowListener(() => FriendScreens.OpenFriends(globalContext, GetPopupID()));
-        giftsButton.SetFlowListener(() => FriendScreens.OpenGifts(globalContext, GetPopupID()));
         editNameButton.SetLabelText(localisation.GetTranslation("Standard_Edit"));
         editNameButton.SetFlowListener(OpenChangePlayerNameAndIconPopup, openingEditor);
 

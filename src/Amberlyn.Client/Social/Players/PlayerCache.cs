@@ -12,7 +12,7 @@ public sealed partial class PlayerCache(IHttp http)
     FacebookPlayerLandInfoTO? attackTarget;
     FacebookPlayerLandInfoTO? raidTarget;
 
-    public List<string> facebookFriendPlayerIDs { get; private set; } = [];
+    public List<string> facebookFriendPlayerIDs { get; } = [];
 
     /// <summary>Set whenever friends from the social network are learnt.</summary>
     public bool FacebookFriendIDsDirty { get; set; }
@@ -22,9 +22,12 @@ public sealed partial class PlayerCache(IHttp http)
 
     public bool IsFacebookFriend(string playerId) => facebookFriendPlayerIDs.Contains(playerId);
 
-    public void SetFacebookFriends(IEnumerable<string> playerIds)
+    /// <summary>A friend already known is not listed again.</summary>
+    public void AddFacebookFriends(IEnumerable<string> playerIds)
     {
-        facebookFriendPlayerIDs = [.. playerIds.Distinct()];
+        foreach (var id in playerIds)
+            if (!facebookFriendPlayerIDs.Contains(id))
+                facebookFriendPlayerIDs.Add(id);
         FacebookFriendIDsDirty = true;
     }
 

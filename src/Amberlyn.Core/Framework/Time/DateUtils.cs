@@ -21,4 +21,21 @@ public static class DateUtils
     public static long MinutesToMillis(int minutes) => minutes * TimeSpan.MillisecondsPerMinute;
 
     public static long DaysToMillis(int days) => days * TimeSpan.MillisecondsPerDay;
+
+    /// <summary>How the configuration writes a fixed date of a schedule, in UTC.</summary>
+    public const string ScheduleDateFormat = "dd/MM/yyyy HH:mm:ss";
+
+    /// <summary>Reads a fixed date of a schedule; false for a text in any other form.</summary>
+    public static bool TryParseScheduleDate(string? text, out long unixMs)
+    {
+        var read = DateTime.TryParseExact(
+            text,
+            ScheduleDateFormat,
+            System.Globalization.CultureInfo.InvariantCulture,
+            System.Globalization.DateTimeStyles.None,
+            out var date
+        );
+        unixMs = read ? DateTimeToUnixMs(date) : 0;
+        return read;
+    }
 }

@@ -18,6 +18,22 @@ public sealed class TutorialLauncherTests
     }
 
     [Fact]
+    public void A_stage_waiting_for_a_level_goes_on_when_the_level_is_aborted()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.StartLevel();
+        // Only its waits are asked of the stage, which need no overlay.
+        var stage = new FirstLevelTutorialStage(game.Context, null!, 0);
+        var (level, part) = (stage.AwaitCurrentLevelEnd(), stage.AwaitCurrentStageEnd());
+
+        // The server's word that the client is out of step ends the session without its end event.
+        Assert.True(TileService.AbortSession());
+        game.Advance(0.1);
+
+        Assert.True(level.IsCompletedSuccessfully && part.IsCompletedSuccessfully);
+    }
+
+    [Fact]
     public void A_player_past_a_boosts_level_gets_its_stage_without_a_pointer()
     {
         // The record says shuffle is next, but the player is past every boost: the stages pass at once.

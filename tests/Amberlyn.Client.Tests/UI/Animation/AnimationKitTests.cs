@@ -35,6 +35,30 @@ public sealed class AnimationKitTests : IDisposable
         Assert.False(point.smoothingInProgress);
     }
 
+    [Theory]
+    [InlineData(0, 10, 0.99f, 9)]
+    [InlineData(10, 0, 0.99f, 1)]
+    [InlineData(0, 3_000_000_000L, 0.5f, 1_500_000_000L)]
+    public void Whole_amounts_blend_by_truncation(long from, long to, float share, long expected) =>
+        Assert.Equal(expected, Mathfx.Lerp(from, to, share));
+
+    // A number drifting off the target it rests on is held there; one on its way keeps going until it would pass.
+    [Theory]
+    [InlineData(5, 5, -1, 5, 0)]
+    [InlineData(0, 5, 0, 0.02796f, 3.315f)]
+    public void One_number_passes_its_target_only_as_a_number_can(
+        float from,
+        float target,
+        float speed,
+        float expected,
+        float expectedSpeed
+    )
+    {
+        var velocity = speed;
+        Assert.Equal(expected, Maths.SmoothDamp(from, target, ref velocity, 0.3f, 1 / 60f), 0.001f);
+        Assert.Equal(expectedSpeed, velocity, 0.1f);
+    }
+
     [Fact]
     public void A_curve_clip_holds_at_both_ends_and_gives_the_pose_back()
     {

@@ -3,17 +3,18 @@ namespace Amberlyn.Client.Tests.UI.Controls;
 public sealed class ControlTests : WidgetTest
 {
     [Fact]
-    public void ACountFollowsANewTargetAndItsCallbackMayStartTheNext()
+    public void ACountFollowsANewTargetTellsWhoJoinedItAndItsCallbackMayStartTheNext()
     {
         var bar = Host.Show(CountingBar());
         bar.Init(0, 100);
         var calls = new List<string>();
         bar.Set(30, onComplete: () => bar.Add(5, onComplete: () => calls.Add("next")));
         Host.Step(4);
-        bar.Set(60, onComplete: () => calls.Add("dropped"));
+        // A second update while the first counts is told when the bar arrives, so one that waits for it goes on.
+        bar.Set(60, onComplete: () => calls.Add($"joined at {bar.valueText.Text}"));
         Host.RunUntil(() => !bar.animationInProgress);
 
-        Assert.Equal(["next"], calls);
+        Assert.Equal(["joined at 60/100", "next"], calls);
         Assert.Equal("65/100", bar.valueText.Text);
         Assert.Equal(65, bar.displayedSliderValue, 0.01);
     }

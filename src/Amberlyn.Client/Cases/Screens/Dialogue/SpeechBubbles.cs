@@ -20,6 +20,8 @@ public static class SpeechBubbles
         messageParent = column.Node;
         var scroll = Scroll(column).DockBottom(area, ButtonRow);
         scroll.Movement = ScrollMovement.Clamped;
+        // Older lines fade out at the top as they scroll away, rather than being sliced off at a hard edge.
+        scroll.Node.Add(new SpriteMask { Sprite = ThemeSprite("fade_top"), ShowGraphic = false });
         return scroll;
     }
 

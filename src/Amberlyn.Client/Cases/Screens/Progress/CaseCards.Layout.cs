@@ -3,8 +3,7 @@ namespace Amberlyn.Client.Cases;
 public abstract partial class BaseCaseDisplay
 {
     /// <summary>Dresses a card of any class: its picture on a paper card, with its words on a label below.</summary>
-    /// <remarks>Only the case file's cards answer a tap; elsewhere a tap goes to the screen that shows them.</remarks>
-    public static T Card<T>(T display, float width = 250, bool tappable = false)
+    public static T Card<T>(T display, float width = 250)
         where T : BaseCaseDisplay
     {
         display.displayImage = IconSlot(width - 44).Do(image => image.PreserveAspect = true);
@@ -16,10 +15,7 @@ public abstract partial class BaseCaseDisplay
                 display.cardText.DockBottom(64, 24, 14)
             )
             .Sized(width, width + 76);
-        if (!tappable)
-            return display.Containing(card.Stretch()).Sized(width, width + 76);
-        display.tapButton = PictureButton(card);
-        return display.Containing(display.tapButton.Stretch()).Sized(width, width + 76);
+        return display.Containing(card.Stretch()).Sized(width, width + 76);
     }
 
     /// <summary>A small picture of a task's evidence, for a row of them.</summary>
@@ -33,7 +29,6 @@ public abstract partial class BaseCaseDisplay
         };
         display.displayImage.Containing(display.polaroidImage.Anchored(0.1f, 0.24f, 0.9f, 0.93f));
         var face = Panel(Surface.Inset, display.displayImage, display.cardText).Sized(size + 20, size + 20);
-        display.tapButton = PictureButton(face);
-        return display.Containing(display.tapButton.Stretch()).Sized(size + 20);
+        return display.Containing(face.Stretch()).Sized(size + 20);
     }
 }

@@ -15,9 +15,6 @@ public abstract partial class BaseCaseDisplay : Component
     public Image displayImage = null!;
     public Label cardText = null!;
 
-    /// <summary>The whole card: a tap names what it shows, or says that it is still to be found out.</summary>
-    public CustomButton? tapButton;
-
     protected GlobalContext globalContext = null!;
 
     public string? revealedId { get; protected set; }
@@ -37,20 +34,8 @@ public abstract partial class BaseCaseDisplay : Component
 
     public virtual string defaultSpriteId => CaseService.UnknownSpriteName;
 
-    public void InitDependencies(GlobalContext globalContext)
-    {
-        this.globalContext = globalContext;
-        tapButton?.SetListener(() => globalContext.rootUI.topMessageDisplayer.ShowMessage(Describe()));
-    }
-
-    string Describe() =>
-        Revealed && NameOf(revealedId) is { } name
-            ? name
-            : globalContext.localisation.GetTranslation("CaseCard_StillToFind");
-
-    /// <summary>The name of what the card shows, where the case has one for it.</summary>
-    protected virtual string? NameOf(string? id) =>
-        globalContext.localisation.TryGetTranslation($"CaseEvidenceName_{id}", out var name) ? name : null;
+    /// <summary>A card only shows; a tap on it goes to whatever lies under it.</summary>
+    public void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 
     public virtual void Init(string? id, CaseDisplayType type)
     {
@@ -74,9 +59,6 @@ public sealed class PersonCaseDisplay : BaseCaseDisplay
 {
     public CasePersonEmotion emotion = CasePersonEmotion.Normal;
     public string? caseSheetName;
-
-    protected override string? NameOf(string? id) =>
-        globalContext.localisation.TryGetTranslation($"CasePersonName_{id}", out var name) ? name : null;
 
     public void Init(CaseTemplate caseTemplate, string? personId, CaseDisplayType type, CasePersonEmotion emotion)
     {

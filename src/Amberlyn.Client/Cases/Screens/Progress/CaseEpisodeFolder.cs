@@ -56,9 +56,8 @@ public sealed partial class CaseEpisodeFolder : Component
         lockedChanger.locked = !isCaseUnlocked;
     }
 
-    /// <summary>Names the case as the collection does; its id is a name for the code, not for the player.</summary>
-    public void SetText(CaseTemplate caseTemplate) =>
-        caseName.Text = globalContext.localisation.GetFormattedTranslation("CaseName", caseTemplate.order + 1);
+    /// <summary>Names the folder by the case's own id, as the case's closing dialog shows it.</summary>
+    public void SetText(CaseTemplate caseTemplate) => caseName.Text = caseTemplate.id;
 
     public void ToggleLock() => lockedChanger.locked = !lockedChanger.locked;
 

@@ -8,8 +8,8 @@ public sealed partial class CaseProgressPopup
     static Node Layout(CaseProgressPopup popup)
     {
         popup.tabTemplate = CaseProgressTab.Create().Hidden();
-        popup.personCardTemplate = BaseCaseDisplay.Card(new PersonCaseDisplay(), CardWidth, tappable: true).Hidden();
-        popup.weaponCardTemplate = BaseCaseDisplay.Card(new WeaponCaseDisplay(), CardWidth, tappable: true).Hidden();
+        popup.personCardTemplate = BaseCaseDisplay.Card(new PersonCaseDisplay(), CardWidth).Hidden();
+        popup.weaponCardTemplate = BaseCaseDisplay.Card(new WeaponCaseDisplay(), CardWidth).Hidden();
         popup.evidenceIconTemplate = BaseCaseDisplay.EvidenceIcon().Hidden();
         popup.toggleGroup = new ToggleButtonGroup();
         var tabs = Row(Gap.Tight)

@@ -223,7 +223,10 @@ public sealed partial class MockGameRpcService
 
     void Deliver(NotificationTO? notification)
     {
-        if (notification != null)
-            globalContext.notificationRepository.OnCallNotificationListner(notification);
+        if (notification == null)
+            return;
+        globalContext.notificationRepository.OnCallNotificationListner(notification);
+        if (notification.friendMessageNotificationTO is { } message)
+            ShowFriendMessage(notification.notificationId, message);
     }
 }

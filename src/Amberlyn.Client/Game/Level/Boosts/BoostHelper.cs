@@ -20,6 +20,9 @@ public sealed class BoostHelper : Component
         tray.OnMatch += LockUndos;
     }
 
+    /// <summary>How many tray moves may be undone now; a level's start leaves it as the last one left it.</summary>
+    public int AvailableUndos => availableUndos;
+
     public bool CanUndo() => availableUndos > 0 && !tray.IsEmpty();
 
     public bool CanShuffle() => tileArea.GetAvailableTilesToShuffleCount() > 1;

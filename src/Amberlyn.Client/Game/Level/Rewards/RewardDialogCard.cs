@@ -26,10 +26,11 @@ public sealed class RewardDialogCard : Component
         var face = Panel(
                 Surface.GoldCard,
                 card.pictures = Box(
-                    Glow(280),
-                    card.currencyRewardImage = IconSlot(200),
-                    card.shopItemImage = IconSlot(220)
-                ),
+                        Glow(280),
+                        card.currencyRewardImage = IconSlot(200),
+                        card.shopItemImage = IconSlot(220)
+                    )
+                    .At(0, 42),
                 card.amountCurrencyDisplay.At(0, -98).Containing(card.amountCurrencyDisplay.amountText)
             )
             .Stretch();
@@ -51,13 +52,8 @@ public sealed class RewardDialogCard : Component
         amountCurrencyDisplay.InitDependencies(globalContext);
     }
 
-    /// <summary>A card that is alone is larger, and leaves its amount to the dialog.</summary>
-    public void ShowAlone(bool alone)
-    {
-        Node.UniformScale = alone ? 1.6f : 1;
-        pictures.AnchoredPosition = new(0, alone ? 8 : 42);
-        amountCurrencyDisplay.SetActive(!alone);
-    }
+    /// <summary>A card that is alone is larger; it keeps its amount, which the dialog's large amount repeats.</summary>
+    public void ShowAlone(bool alone) => Node.UniformScale = alone ? 1.6f : 1;
 
     public void InitCurrency(
         CurrencyAmount currency,

@@ -47,9 +47,8 @@ public sealed class BonusRewardDialog : RewardDialog
         Init(before, onConfirmPressed, onAnimationFinished);
         if (before.Count == 0)
             return;
-        // A greyed button would read as locked, so it stays out of sight until the bonus has been counted.
+        // The button stays in sight, greyed, until the bonus has been counted.
         buttonInteractable = false;
-        confirmButton.Node.Active = false;
         StartRoutine(ShowBonus(bonusCurrencies));
     }
 
@@ -65,7 +64,6 @@ public sealed class BonusRewardDialog : RewardDialog
             animatedCurrencyTextDisplay.ShowReward(new(animatedCurrencyTextDisplay.currencyId, only.newValue));
 
         yield return Wait.Seconds(minTimeBeforeCloseAfterShowingCurrency);
-        confirmButton.Node.Active = true;
         buttonInteractable = true;
         appearAnimationPlayer.Play();
     }

@@ -35,11 +35,14 @@ public sealed partial class GameLevelStageDialog
         session = TileService.StartNewLevel(globalContext, level, monthlyChallengeDay);
         (currentLevel, currentStageIndex, coatingTilesClaimedInLevel) = (level, firstStage, 0);
         var setup = BuildStage();
+        CenterTray();
+        TileTray.Init(tileArea);
         PrepareBoosts();
 
         remainingTime = level.timeLimitS;
         SetTimerState(level.timeLimitS != 0);
         Refresh(setup, levelStart: true);
+        ColourBoostsForDifficulty();
         animator.SetTrigger(StartTrigger);
     }
 
@@ -103,13 +106,19 @@ public sealed partial class GameLevelStageDialog
         return tileArea.Init(currentStage, currentLevel, session!);
     }
 
+    // The undos that the helper allows carry over: the tray's own record limits what can be undone.
     void PrepareBoosts()
     {
-        boostHelper.LockUndos();
-        inGameBoosts.RestoreFreeButton();
+        inGameBoosts.RefreshAmounts();
         inGameBoosts.RefreshLockedStates();
+        inGameBoosts.RestoreFreeButton();
         currentLevel.freeBoostIds.ForEach(inGameBoosts.SetFreeBoost);
-        foreach (var button in inGameBoosts.Buttons)
+    }
+
+    /// <summary>A boost the player can use wears the level's difficulty; a locked one keeps its own look.</summary>
+    void ColourBoostsForDifficulty()
+    {
+        foreach (var button in inGameBoosts.Buttons.Where(button => !button.template.preLevel && !button.IsLocked()))
             globalContext.uiService.SetColourForLevelDifficulty(button.backgroundImage, currentLevel);
     }
 
@@ -183,9 +192,11 @@ public sealed partial class GameLevelStageDialog
         Hide();
     }
 
+    /// <summary>A record that comes back without a life ends the level, infinite lives or not.</summary>
     void OnPlayerReloaded(PlayerTO player)
     {
-        if (!GameLevelSession.CanStart(globalContext))
+        var lives = globalContext.playerCurrencyService;
+        if (player.coreInfo is not { } core || lives.GetTotalAvailableCurrencyAmount(core, CurrencyType.Energy) < 1)
             OnOutOfSync();
     }
 }

@@ -31,6 +31,35 @@ public sealed partial class GameLevelStageDialog
         fragments.PlayParticles().Forget();
     }
 
+    /// <summary>
+    /// Makes the tray as wide as seven of the board's tiles with its gaps and padding, centred on the screen, and a
+    /// fifth taller than a tile. A board of few large tiles would give a tray wider than the screen or taller than its
+    /// room under the board, so the tray's tiles stop growing there.
+    /// </summary>
+    void CenterTray()
+    {
+        var tray = TileTray;
+        var width = Node.Parent?.Width ?? Node.Width;
+        var slots = TileTray.MaxTrayCapacity;
+        var tile = tileArea.TileSizeUnits;
+        var widest = (width - (slots - 1) * tray.spacing - tray.sidePadding) / slots;
+        tile *= MathF.Min(1, MathF.Min(widest / tile.X, TileTray.Height / (tile.Y * TrayToTile)));
+        var inset = (width - (slots * tile.X + (slots - 1) * tray.spacing + tray.sidePadding)) * 0.5f;
+        tray.Node.StretchWidth(inset, inset).Tall(tile.Y * TrayToTile);
+        tray.SizeSlots(tile);
+        trayCentredFor = tileArea.TileSizeUnits;
+    }
+
+    const float TrayToTile = 1.2f;
+    Vector2 trayCentredFor;
+
+    // The board fits itself to a window that changes its shape, and the tray follows it.
+    protected override void LateUpdate()
+    {
+        if (IsPlaying && tileArea.TileSizeUnits != trayCentredFor)
+            CenterTray();
+    }
+
     void CreateEffectPools()
     {
         tileCoveringParticlePool = new(() => TileCoveringParticle.Create().Under(particlesParent));
@@ -38,19 +67,24 @@ public sealed partial class GameLevelStageDialog
     }
 
     /// <summary>
-    /// The picture that the next level will show, chosen as this one starts so that it can be decoded meanwhile: a
+    /// The picture that the next level will show, drawn as this one starts so that it can be decoded meanwhile: a
     /// page of the screen's size takes several frames to decode, and the next level may follow at once.
     /// </summary>
     internal Sprite? UpcomingBackground { get; private set; }
 
-    /// <summary>Never the last level's picture, while the player has unlocked another.</summary>
+    /// <summary>The pictures that the upcoming one was drawn from; it stands only while they are still the choice.</summary>
+    List<string> upcomingDrawnFrom = [];
+
+    /// <summary>
+    /// Never the last level's picture, while the player has unlocked another: the choice is made among the pictures
+    /// open at this level's start, so one unlocked by the level just won can come up at once.
+    /// </summary>
     void RefreshBackground()
     {
         var local = globalContext.localPlayerDataStore;
+        var candidates = Candidates(local.localData.lastUsedBackgroundId);
         var picture =
-            UpcomingBackground is { } chosen && chosen.Name != local.localData.lastUsedBackgroundId
-                ? chosen
-                : ChooseBackground(local.localData.lastUsedBackgroundId);
+            UpcomingBackground is { } drawn && upcomingDrawnFrom.SequenceEqual(candidates) ? drawn : Pick(candidates);
         local.localData.lastUsedBackgroundId = picture.Name;
         local.SaveFile();
         // Each level shows another picture, a page of the screen's size: the last one goes now, not after the usual
@@ -60,20 +94,24 @@ public sealed partial class GameLevelStageDialog
         // The one shown is wanted again, whatever an earlier level said of it.
         picture.Texture.Unwanted = false;
         (bgImage.Sprite, bgFitter.AspectRatio) = (picture, picture.Size.X / picture.Size.Y);
-        UpcomingBackground = ChooseBackground(picture.Name);
+        upcomingDrawnFrom = Candidates(picture.Name);
+        UpcomingBackground = Pick(upcomingDrawnFrom);
         WarmUpcomingBackground();
     }
 
-    Sprite ChooseBackground(string? notThisOne)
-    {
-        var candidates = globalContext
-            .config.backgroundTemplates.Values.Where(background =>
-                background.spriteName != notThisOne
-                && background.unlocksAtProgressLevel <= globalContext.coreInfo.gameLevel
-            )
-            .ToList();
-        return candidates.Count > 0 ? SpriteSheet.Get("Backgrounds")[Rand.Pick(candidates).spriteName!] : defaultBG;
-    }
+    /// <summary>The unlocked pictures other than the one named, in the configuration's order.</summary>
+    List<string> Candidates(string? notThisOne) =>
+        [
+            .. globalContext
+                .config.backgroundTemplates.Values.Where(background =>
+                    background.spriteName != notThisOne
+                    && background.unlocksAtProgressLevel <= globalContext.coreInfo.gameLevel
+                )
+                .Select(background => background.spriteName!),
+        ];
+
+    Sprite Pick(List<string> candidates) =>
+        candidates.Count > 0 ? SpriteSheet.Get("Backgrounds")[Rand.Pick(candidates)] : defaultBG;
 
     /// <summary>
     /// Has the next level's picture decoded ahead. Asked again as a level ends, as a picture that has not been drawn

@@ -30,7 +30,12 @@ public sealed partial class FindTribeScreen
                         screen.listPanel = Panel(Surface.Inset)
                             .Containing(
                                 ScrollList(rows).Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight),
-                                screen.emptyListText = BodyText().Wrapping().Stretch(Gap.Large).Hidden()
+                                // A search that finds nothing says so under the agencies' emblem, not in a bare box.
+                                screen.emptyListText = BodyText()
+                                    .Wrapping()
+                                    .Stretch(Gap.Large)
+                                    .Containing(Illustration("nav_tribe", 240).At(Align.Center, 0, 230))
+                                    .Hidden()
                             )
                             .Flex()
                             .StretchWidth(),

@@ -10,6 +10,9 @@ public partial class SliderController
     float animationValue;
     Routine? sliderCoroutine;
 
+    /// <summary>The ends awaited by counts that joined a count under way; they are told when it arrives.</summary>
+    Action? joinedCompletes;
+
     /// <summary>Carries the old and the new value.</summary>
     public event Action<int, int>? onValueIncreased;
     public event Action<int, int>? onValueDecreased;
@@ -18,7 +21,10 @@ public partial class SliderController
 
     bool IsCounting => sliderCoroutine is { IsRunning: true };
 
-    /// <summary>Counts to a value. A count under way takes the new target and keeps its own callbacks.</summary>
+    /// <summary>
+    /// Counts to a value. A count under way takes the new target and keeps its own step and end callbacks, and this
+    /// call's completion runs with its own once it arrives: a caller that waits for it is never left waiting.
+    /// </summary>
     public void Set(
         int newValue,
         float animationDelayTime = 0,
@@ -31,7 +37,10 @@ public partial class SliderController
             (newValue > rawValue ? onValueIncreased : onValueDecreased)?.Invoke(rawValue, newValue);
         (previousValue, rawValue) = (rawValue, newValue);
         if (IsCounting)
+        {
+            joinedCompletes += onComplete;
             return;
+        }
         animationValue = previousValue;
         if (Node.ActiveInTree)
         {
@@ -82,8 +91,11 @@ public partial class SliderController
         }
         ShowRawValue(onReachedEnd);
         animator?.Stop();
-        // Finished before the callback, which may start the next count.
+        // Finished before the callbacks, which may start the next count.
         (previousValue, sliderCoroutine) = (rawValue, null);
+        var joined = joinedCompletes;
+        joinedCompletes = null;
         onComplete?.Invoke();
+        joined?.Invoke();
     }
 }

@@ -120,6 +120,8 @@ public partial class SliderController : Component
         ShowRawValue();
         animator?.Stop();
         sliderCoroutine?.Stop();
+        // A count cut short by the disable never arrives, so neither does any that joined it.
+        joinedCompletes = null;
     }
 
     string Formatted(int value) =>

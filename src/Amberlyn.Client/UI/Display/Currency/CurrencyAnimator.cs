@@ -74,10 +74,10 @@ public sealed class CurrencyAnimator : Component
             GameConfigConstants.MaxCurrencyCountUpTime,
             Math.Abs(to - from) / GameConfigConstants.CurrencyTransferSpeed
         );
-        for (var progress = 0d; progress < 1; )
+        for (var progress = 0f; progress < 1; )
         {
-            progress = seconds > 0 ? Math.Min(1, progress + Clock.Delta / seconds) : 1;
-            draw(from + (long)((to - from) * progress));
+            progress = seconds > 0 ? Math.Min(1, progress + (float)(Clock.Delta / seconds)) : 1;
+            draw(Mathfx.Lerp(from, to, progress));
             yield return Wait.NextFrame;
         }
         draw(to);

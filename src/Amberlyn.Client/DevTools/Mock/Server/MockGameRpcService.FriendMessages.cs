@@ -1,29 +1,22 @@
-namespace Amberlyn.Client.Social;
+namespace Amberlyn.Client.DevTools;
 
-/// <summary>
-/// Takes in what friends send: requests go to the inbox, lines of chat to their conversation, answers to the player's
-/// own requests make the friends lists out of date. A friend who joined by the player's invitation is the server's to
-/// reward: the client pays nothing for it and reports nothing back.
-/// </summary>
-public sealed class FriendMessageNotificationListener(GlobalContext globalContext) : NotificationListener
+// The game takes in no friend message that a server pushes: a friend's line comes with the player's own record, and
+// what the inbox and the friends lists show is the server's to give. Offline this server does it for its made-up
+// friends: it writes their lines into the record and saves it, lists their requests in the inbox, and tells the open
+// screens, as a server's record and lists would reach them.
+public sealed partial class MockGameRpcService
 {
     FriendsService Friends => globalContext.friendsService;
-    PlayerSocialDataTO Social => globalContext.player.social ??= new();
 
-    public void OnNotificationReceived(NotificationTO notification) =>
-        globalContext.WhenPlayerIsSet(() =>
-            Take(notification.notificationId, notification.friendMessageNotificationTO)
-        );
-
-    void Take(string? id, FriendMessageNotificationTO? message)
+    void ShowFriendMessage(string? id, FriendMessageNotificationTO message)
     {
-        if (message?.fromInfo?.playerId is not { Length: > 0 } from)
+        if (message.fromInfo?.playerId is not { Length: > 0 } from || Player is null)
             return;
         globalContext.playerCache.CachePlayerData(message.fromInfo);
         switch (message.messageType)
         {
             case FriendMessageType.SendMessage:
-                AddChatLine(from, message);
+                WriteChatLine(from, message);
                 break;
             case FriendMessageType.FriendRequest or FriendMessageType.MetaGameTokenRequest:
                 Friends.CacheNewNotification(new FriendNotification(id, message));
@@ -36,11 +29,12 @@ public sealed class FriendMessageNotificationListener(GlobalContext globalContex
         }
     }
 
-    void AddChatLine(string from, FriendMessageNotificationTO message)
+    void WriteChatLine(string from, FriendMessageNotificationTO message)
     {
-        var isFirst = !Social.socialChatInfo.ContainsKey(from);
-        var chat = Social.socialChatInfo.GetValueOrDefault(from) ?? new() { friendId = from };
-        Social.socialChatInfo[from] = chat;
+        var chats = (Player.social ??= new()).socialChatInfo;
+        var isFirst = !chats.ContainsKey(from);
+        var chat = chats.GetValueOrDefault(from) ?? new() { friendId = from };
+        chats[from] = chat;
         var time = message.time;
         while (chat.socialChats.ContainsKey(time))
             time++;
@@ -53,6 +47,7 @@ public sealed class FriendMessageNotificationListener(GlobalContext globalContex
             direction = SocialChatDirection.IN,
         };
         chat.socialChats[time] = line;
+        SaveMockPlayer();
         if (isFirst)
             Friends.NotifyOnFirstChatMessage(from);
         Friends.NotifyNewChatNotification(from, line);

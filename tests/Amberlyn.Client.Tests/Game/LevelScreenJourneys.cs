@@ -1,0 +1,67 @@
+namespace Amberlyn.Client.Tests.Levels;
+
+/// <summary>The level screen's own part of a level start and of a record that comes back from the server.</summary>
+public sealed class LevelScreenJourneys
+{
+    [Fact]
+    public void The_tray_holds_seven_of_the_boards_tiles_centred_under_the_board()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.StartLevel();
+        var (tray, tile) = (game.Tray, game.Board.TileSizeUnits);
+        var width = game.LevelScreen.Node.Parent!.Width;
+
+        // Seven tiles and the padding, unless that would not fit the screen or the room under the board.
+        var scale = MathF.Min(1, MathF.Min((width - tray.sidePadding) / 7 / tile.X, TileTray.Height / (1.2f * tile.Y)));
+        var slot = tile * scale;
+        Assert.Equal(7 * slot.X + tray.sidePadding, tray.Node.Width, 1);
+        Assert.Equal(1.2f * slot.Y, tray.Node.Height, 1);
+        Assert.Equal(width / 2, tray.Node.WorldRect.Center.X - game.LevelScreen.Node.Parent!.WorldRect.X, 1);
+        Assert.All(tray.traySlots, each => Assert.Equal(slot, each.Node.Size));
+    }
+
+    [Fact]
+    public void Only_the_boosts_the_player_can_use_wear_the_levels_difficulty()
+    {
+        // A hard level: the undo has nothing to undo at the start, so it is locked; the shuffle is not.
+        using var game = TestGame.Start(level: 10);
+        game.StartLevel();
+        var level = game.Config.gameLevelTemplates.Values.Single(template => template.level == 10);
+        var hard = game.Context.uiService.GetColourForLevelDifficulty(level);
+        var buttons = game.LevelScreen.inGameBoosts.Buttons;
+        var undo = buttons.Single(button => button.template.boostType == BoostType.BoostUndo);
+        var shuffle = buttons.Single(button => button.template.boostType == BoostType.BoostShuffle);
+
+        Assert.True(undo.IsLocked() && !shuffle.IsLocked());
+        Assert.Equal(hard, shuffle.backgroundImage.Color);
+        Assert.NotEqual(hard, undo.backgroundImage.Color);
+    }
+
+    [Fact]
+    public void A_record_without_a_life_ends_the_level_even_under_infinite_lives()
+    {
+        using var game = TestGame.Start(level: 20);
+        game.StartLevel();
+        game.Player.gameData!.infiniteLivesExpireTime = game.Context.serverTime.NowMs + 3_600_000;
+        var reloaded = game.Player.Clone();
+        reloaded.coreInfo!.currencies["Energy"] = new("Energy", 0);
+
+        GameRpcService.CallOnPlayerDataReloaded(reloaded);
+
+        Assert.False(game.LevelScreen.IsPlaying);
+        Assert.Null(TileService.RunningSession);
+    }
+
+    [Fact]
+    public void A_quit_level_leaves_its_undos_to_the_next_one()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.StartLevel().Take(game.FreeTiles[0]);
+        game.WaitUntil(() => !game.LevelScreen.IsAnimating, "the tile to land");
+        game.LevelScreen.QuitLevel();
+
+        game.StartLevel();
+
+        Assert.Equal(1, game.LevelScreen.boostHelper.AvailableUndos);
+    }
+}

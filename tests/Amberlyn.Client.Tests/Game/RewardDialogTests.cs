@@ -1,0 +1,41 @@
+namespace Amberlyn.Client.Tests.Levels;
+
+/// <summary>The dialogs that present rewards already paid.</summary>
+public sealed class RewardDialogTests : IDisposable
+{
+    readonly TestApp app = new();
+
+    public void Dispose() => app.Dispose();
+
+    [Fact]
+    public void A_single_reward_shows_its_card_with_its_amount_and_the_large_amount()
+    {
+        var dialog = app.Run(
+            app.Context.rootUI.ShowDialogByDefault<RewardDialog>(GameConfigConstants.RewardDialogPath)
+        );
+        dialog.Init([new CurrencyAmount("Premium", 40)]);
+        app.Advance(1);
+
+        var card = Assert.Single(dialog.rewardCurrencyCardList, each => each.Node.ActiveInTree);
+        Assert.True(card.amountCurrencyDisplay.Node.ActiveInTree);
+        Assert.True(dialog.animatedCurrencyTextDisplay.Node.ActiveInTree);
+    }
+
+    [Fact]
+    public void The_bonus_dialog_keeps_its_button_in_sight_and_lets_it_take_a_tap_once_the_bonus_is_counted()
+    {
+        var dialog = app.Run(
+            app.Context.rootUI.ShowDialogByDefault<BonusRewardDialog>(GameConfigConstants.BonusRewardDialogPath)
+        );
+        dialog.InitWithBonus([new(CurrencyType.Premium, 10, 20)], "Bonus");
+
+        Assert.Equal((true, false), (dialog.confirmButton.Node.ActiveInTree, dialog.buttonInteractable));
+        app.Advance(
+            dialog.totalCurrencyAppearTime
+                + dialog.timeBeforeBonus
+                + dialog.minTimeBeforeCloseAfterShowingCurrency
+                + 0.1
+        );
+        Assert.Equal((true, true), (dialog.confirmButton.Node.ActiveInTree, dialog.buttonInteractable));
+    }
+}
