@@ -169,6 +169,50 @@ public sealed class FriendJourneys
         Assert.Contains(game.Context.friendsService.SocialGiftNotifications, gift => gift.id == "mixed");
     }
 
+    /// <summary>
+    /// Once every friend has had a life and nothing waits, the rows say the lives went and the all-at-once button is
+    /// greyed; a press on it says why, where before it did nothing.
+    /// </summary>
+    [Fact]
+    public void After_sending_to_all_the_rows_read_sent_and_the_greyed_all_button_says_why()
+    {
+        var (game, gifts) = OpenGifts(lives: 5, giftsSent: 1);
+        using var _ = game;
+        var texts = game.Context.localisation;
+        Assert.True(gifts.sendAndRecieveAllEnergyButton.Interactable);
+        Assert.All(gifts.energySendRows.Values, row => Assert.Equal(texts.GetTranslation("Standard_Send"), Label(row)));
+
+        game.Tap(gifts.sendAndRecieveAllEnergyButton.Node).Tap("OK").Advance(1);
+        var limit = TestContent.Config.root!.socialGiftConfig!.giftEnergy!.maxSendPerDay;
+        var sent = gifts.energySendRows.Values.Where(row => !row.claimButton.Interactable).ToList();
+        Assert.Equal(limit < 1 ? gifts.energySendRows.Count : Math.Min(limit, gifts.energySendRows.Count), sent.Count);
+        Assert.All(sent, row => Assert.Equal(texts.GetTranslation("Standard_Sent"), Label(row)));
+        Assert.All(
+            sent,
+            row =>
+                Assert.DoesNotContain(
+                    row.sentGiftText.Text,
+                    texts.GetQuantityDependentTranslation("SocialGift_GiftEnergy", 1)
+                )
+        );
+        Assert.False(gifts.sendAndRecieveAllEnergyButton.Interactable);
+
+        var lives = game.Lives;
+        game.Host.Tap(gifts.sendAndRecieveAllEnergyButton.Node.WorldRect.Center);
+        game.WaitFor(texts.GetTranslation("SocialGift_NothingToSendOrCollect"));
+        Assert.Equal(lives, game.Lives);
+
+        // Opened again the same day, the rows still read as sent.
+        game.Tap("Close").Tap(game.LeaderboardPage.giftsButton);
+        gifts = game.WaitFor<SocialGiftsPopup>();
+        game.WaitUntil(() => gifts.energySendRows.Count > 0, "the send rows");
+        Assert.All(gifts.energySendRows.Values, row => Assert.Equal(texts.GetTranslation("Standard_Sent"), Label(row)));
+        Assert.False(gifts.sendAndRecieveAllEnergyButton.Interactable);
+
+        static string Label(SocialGiftView row) =>
+            row.claimButton.Node.GetAllInChildren<Label>().First(label => label.Text.Length > 0).Text;
+    }
+
     [Fact]
     public void A_message_is_read_and_a_request_accepted_in_the_inbox_and_the_dot_follows()
     {
