@@ -115,6 +115,34 @@ public sealed class TribeJourneys
         Assert.Null(game.Context.player.OwnTribe());
     }
 
+    /// <summary>The founding form says how much of the name's room is used, and the emblems show the one chosen.</summary>
+    [Fact]
+    public void The_founding_form_counts_the_names_letters_and_marks_the_chosen_emblem()
+    {
+        using var game = OnAgencyPage();
+        game.WaitFor("Join").Tap("Found");
+        var popup = game.WaitFor<CreateTribePopup>();
+        var limit = Rules.maxNameLength;
+        Assert.Equal($"0/{limit}", popup.nameLengthText.Text);
+        game.Advance(0.5).Tap(popup.nameInput.inputField.Node).Type(new string('a', limit + 3));
+        Assert.Equal((limit, $"{limit}/{limit}"), (popup.nameInput.inputField.Text.Length, popup.nameLengthText.Text));
+        Assert.Equal(Palette.Bad, popup.nameLengthText.Color);
+
+        game.Tap(popup.chooseTribeIconButton.Node);
+        var icons = game.WaitFor<IconSelectionPopup>();
+        Assert.Equal(
+            [popup.chosenTribeIconId],
+            icons
+                .iconElementDictionary.Where(item => item.Value.chosenGraphicChanger!.isActive)
+                .Select(item => item.Key)
+        );
+        game.Advance(0.5).Tap(icons.iconElementDictionary["fox"].Node);
+        game.WaitUntil(() => game.Find<IconSelectionPopup>() is null, "the emblems to close");
+        game.Tap(popup.chooseTribeIconButton.Node);
+        icons = game.WaitFor<IconSelectionPopup>();
+        Assert.True(icons.iconElementDictionary["fox"].chosenGraphicChanger!.isActive);
+    }
+
     [Fact]
     public void A_detective_joins_an_open_agency_leaves_and_is_accepted_by_one_that_asks_for_applications()
     {
