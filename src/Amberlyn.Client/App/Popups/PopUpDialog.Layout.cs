@@ -9,12 +9,24 @@ public partial class PopUpDialog
     const float SideMargin = 24;
 
     /// <summary>From the frame's outline to where a content may draw.</summary>
-    static readonly Insets Rim = new(48, 52, 48, 66);
+    static readonly Insets Rim = new(RimSide, 52, RimSide, 66);
+    const float RimSide = 48;
     const float RoomForTitle = 104;
 
     /// <summary>The close button's height from the frame's top edge, beside a ribbon and without one.</summary>
     const float CloseUnderRibbon = -66,
         CloseOnCorner = 16;
+
+    const float CloseFromSide = 10,
+        CloseWidth = 104,
+        CloseHeight = 108;
+
+    /// <summary>
+    /// How far down and in from the content's top right corner the close button reaches beside a ribbon: what a
+    /// content keeps clear there, so that the button covers none of its rows or buttons.
+    /// </summary>
+    public const float CloseReachDown = -CloseUnderRibbon + CloseHeight - RoomForTitle + Gap.Tight,
+        CloseReachIn = CloseFromSide + CloseWidth - RimSide + Gap.Tight;
 
     /// <summary>
     /// Lays out a frame of any class: wood and paper over a veil, with a ribbon unless that is null. Extras are placed
@@ -37,7 +49,7 @@ public partial class PopUpDialog
                     .Stretch(Rim with { Top = ribbon is null ? Rim.Top : RoomForTitle }),
                 ribbon is null ? frame.titleText.Hidden() : Banner(frame, ribbon, ribbonWidth),
                 frame.closeButton = CloseButton()
-                    .At(Align.TopRight, 10, ribbon is null ? CloseOnCorner : CloseUnderRibbon)
+                    .At(Align.TopRight, CloseFromSide, ribbon is null ? CloseOnCorner : CloseUnderRibbon)
             )
             .Named("Frame")
             .Containing(extras)

@@ -34,7 +34,7 @@ public abstract class UIPopup : Component
     public abstract void InitDependencies(GlobalContext globalContext);
 
     /// <summary>How far below the top of its room a list starts, to lie clear of the close button on the frame's corner.</summary>
-    protected const float CloseButtonClearance = 56;
+    protected const float CloseButtonClearance = PopUpDialog.CloseReachDown;
 
     public virtual string GetTitleText() => "";
 

@@ -27,14 +27,16 @@ public sealed partial class ChangePlayerNameIconPopup : UIPopup
     public string newIcon { get; private set; } = "";
 
     public override float width => 0.95f;
-    public override float height => 0.62f;
+    public override float height => 0.575f;
+
+    // The question stands in the card, and saving is the way out: the name field always holds a name to keep.
+    public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithoutTitlePath;
+    public override bool HasCloseButton => false;
 
     PlayerCoreTO Core => globalContext.coreInfo;
     List<string> Icons => globalContext.rootConfig.playerProfileSpriteNames;
 
     public override string GetPopupID() => "ChangePlayerNameIconPopup";
-
-    public override string GetTitleText() => localisation.GetTranslation("ChangePlayerNameIconPopup_Title");
 
     public override void InitDependencies(GlobalContext globalContext) =>
         (this.globalContext, localisation) = (globalContext, globalContext.localisation);

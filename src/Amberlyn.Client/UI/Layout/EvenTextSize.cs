@@ -5,7 +5,8 @@ namespace Amberlyn.Client.UI.Layout;
 /// (tabs, the lines of a button) do not shrink each by its own amount. A label keeps its own size where that is less,
 /// and sizes given in its tags shrink with it.
 /// </summary>
-public sealed class EvenTextSize : Component
+/// <param name="among">Which of the labels share the size, such as the names down a list; by default all of them.</param>
+public sealed class EvenTextSize(Func<Label, bool>? among = null) : Component
 {
     List<Label> labels = [];
     int seen;
@@ -17,7 +18,7 @@ public sealed class EvenTextSize : Component
     protected override void LateUpdate()
     {
         if (labels.Count == 0)
-            labels = Node.GetAllInChildren<Label>(includeInactive: true);
+            labels = [.. Node.GetAllInChildren<Label>(includeInactive: true).Where(among ?? (_ => true))];
         var state = Fingerprint();
         if (state == seen)
             return;

@@ -20,6 +20,8 @@ public sealed partial class TribeLeaderBoard
         board.tab = new UITab { openTabButton = tabButton };
         return board
             .With(board.tab)
+            // The pinned row's name too, so that the player's agency reads as large as the same row in the list.
+            .With(TribeInfoDisplay.EvenNames())
             .Containing(
                 board.listPanel = Panel(Surface.Inset)
                     .Stretch(0, 0, 0, PinnedRowRoom)

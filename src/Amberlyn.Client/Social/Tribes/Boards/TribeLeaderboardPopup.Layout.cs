@@ -14,6 +14,8 @@ public sealed partial class TribeLeaderboardPopup
                         Tabs(popup.starToggleButton, popup.tournamentToggleButton).Node.Flex(),
                         popup.infoButton = RoundButton("person", tone: Tone.Teal, size: 100)
                     )
+                    // The frame's close button stands in the top right corner.
+                    .Padding(0, 0, PopUpDialog.CloseReachIn, 0)
                     .StretchWidth(),
                 popup.xpTournamentCountdownText = CaptionText().OneLine().Hidden(),
                 Box(
@@ -38,6 +40,7 @@ public sealed partial class TribeMemberLeaderBoardPopup
         popup.elementPrefab = Layouts.Build<LeaderBoardElement>(LeaderBoardElement.Address);
         return Panel(Surface.Inset)
             .Containing(ScrollList(rows).Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight))
-            .Stretch(Gap.Medium, Gap.Small, Gap.Medium, Gap.Medium);
+            // The list begins under the frame's close button, which would stand over its first row.
+            .Stretch(Gap.Medium, CloseButtonClearance, Gap.Medium, Gap.Medium);
     }
 }

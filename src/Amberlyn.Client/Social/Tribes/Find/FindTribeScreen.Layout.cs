@@ -11,7 +11,10 @@ public sealed partial class FindTribeScreen
         var screen = new FindTribeScreen();
         var field = InputBox("Tribe_SearchLabel").WithClearButton().Do(box => box.Label.RichText = false);
         screen.searchInput = field.Node.Get<InputFieldController>()!;
-        var rows = Column(Gap.Tight).ExpandChildren().Padding(0, Gap.Tight, 0, Gap.Small);
+        var rows = Column(Gap.Tight)
+            .ExpandChildren()
+            .Padding(0, Gap.Tight, 0, Gap.Small)
+            .With(TribeInfoDisplay.EvenNames());
         screen.tribeElementParent = rows.Node;
         screen.tribeElementPrefab = Layouts.Build<TribeListElement>(TribeListElement.Address);
         return screen

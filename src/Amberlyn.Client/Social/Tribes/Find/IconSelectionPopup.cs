@@ -15,13 +15,11 @@ public sealed partial class IconSelectionPopup : UIPopup
 
     public override float width => 0.95f;
     public override float height => 0.75f;
-    LocalisationRepository localisation = null!;
 
-    public override string GetTitleText() => localisation.GetTranslation("CreateTribe_IconLabel");
+    public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithoutTitlePath;
 
     public override void InitDependencies(GlobalContext globalContext)
     {
-        localisation = globalContext.localisation;
         iconElementsManager = new(() =>
         {
             var item = iconElementPrefab.Clone(iconParent);

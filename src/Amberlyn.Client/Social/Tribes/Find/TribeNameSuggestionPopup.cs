@@ -13,9 +13,8 @@ public sealed partial class TribeNameSuggestionPopup : UIPopup
     LocalisationRepository localisation = null!;
 
     public override float width => 0.95f;
-    public override float height => 0.5f;
-
-    public override string GetTitleText() => localisation.GetTranslation("TribeNameSuggestion_Title");
+    public override float height => 0.575f;
+    public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithoutTitlePath;
 
     public override void InitDependencies(GlobalContext globalContext) => localisation = globalContext.localisation;
 

@@ -8,7 +8,10 @@ public sealed partial class TribeInfoPopup
     static Node Layout(TribeInfoPopup popup)
     {
         popup.tribeInfoDisplay = TribeInfoDisplay.Card(out var card, 170);
-        var rows = Column(Gap.Tight).ExpandChildren().Padding(0, Gap.Tight, 0, Gap.Small);
+        var rows = Column(Gap.Tight)
+            .ExpandChildren()
+            .Padding(0, Gap.Tight, 0, Gap.Small)
+            .With(TribeInfoDisplay.EvenNames());
         popup.tribeMemberParent = rows.Node;
         popup.tribeMemberPrefab = Layouts.Build<TribeMemberElement>(TribeMemberElement.Address);
         popup.daySortingToggle = Tab();

@@ -27,12 +27,21 @@ public sealed partial class TribeMemberElement
                         avatar,
                         Column(
                                 0,
-                                Row(Gap.Tight, row.playerDisplay.playerNameText!.Flex(), badges),
+                                row.playerDisplay.playerNameText!.StretchWidth(),
                                 row.lastOnlineText = CaptionText().OneLine().Aligned(TextAlign.Left).StretchWidth()
                             )
                             .AlignChildren(Align.Left)
                             .Flex(),
-                        Pill(Icon("crown", 48), row.xpAmountText = LightText(null, TypeSize.Body).OneLine(), 180)
+                        // The role stands over the XP rather than beside the name, which keeps the whole width.
+                        Column(
+                            Gap.Tight,
+                            badges,
+                            SmallPill(
+                                Icon("crown", 48),
+                                row.xpAmountText = LightText(null, TypeSize.Body).OneLine(),
+                                180
+                            )
+                        )
                     )
                     .Padding(Gap.Small, Gap.Tight, Gap.Medium, Gap.Tight)
                     .Stretch()

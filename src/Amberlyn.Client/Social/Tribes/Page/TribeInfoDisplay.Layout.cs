@@ -48,12 +48,21 @@ public sealed partial class TribeInfoDisplay
 
     static Label FigureText() => LightText(null, TypeSize.Caption).OneLine();
 
+    const string NameNode = "AgencyOrMemberName";
+
     /// <summary>
-    /// A name that shrinks only somewhat before it is cut short, so that names on rows one above the other keep about
-    /// one size.
+    /// A name that shrinks only somewhat before it is cut short. Down a list, <see cref="EvenNames"/> gives the names
+    /// of all the rows one size.
     /// </summary>
     public static Label EvenName(Label name) =>
-        name.OneLine().PlayerWritten().Aligned(TextAlign.Left).Do(label => label.MinFontSize = label.FontSize * 0.7f);
+        name.OneLine()
+            .PlayerWritten()
+            .Aligned(TextAlign.Left)
+            .Named(NameNode)
+            .Do(label => label.MinFontSize = label.FontSize * 0.6f);
+
+    /// <summary>Keeps the names of the rows under a list one size, the largest at which each of them fits.</summary>
+    public static EvenTextSize EvenNames() => new(label => label.Node.Name == NameNode);
 }
 
 public sealed partial class TribeRoleLabel
