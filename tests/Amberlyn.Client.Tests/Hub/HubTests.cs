@@ -194,39 +194,59 @@ public sealed class HubTests
     }
 
     [Fact]
-    public void The_hub_opens_looking_at_the_first_open_task()
+    public void The_hub_opens_looking_at_the_first_open_task_with_the_whole_room_between_the_columns()
     {
         using var game = TestGame.Start(level: 12);
         game.WaitForHub().Advance(0.5);
+        var hub = game.Hub;
 
         var cases = game.Context.caseService;
         var first = cases.GetAvailableTasks(cases.GetCurrentCaseChapter())[0];
-        var spot = game.Context.caseEnvironmentView.CurrentEnvironment!.GetCaseTaskTrigger(first.id)!.Node.Position;
+        var scene = game.Context.caseEnvironmentView.CurrentEnvironment!;
+        var spot = scene.GetCaseTaskTrigger(first.id)!.Node.Position;
+        var camera = Camera.Main!;
+        var (left, right) = (hub.mainPage.sideLists[0].Node.WorldRect.XMax, hub.rightSide.Children.Min(ColumnsLeft));
+        var floor = scene.GetBounds();
+        float[] ends =
+        [
+            camera.WorldToScreen(new(floor.Min.X - 0.6f, 3, floor.Max.Z + 0.6f)).X,
+            camera.WorldToScreen(new(floor.Max.X + 0.6f, 3, floor.Min.Z - 0.6f)).X,
+        ];
         var screen = GameLoop.Current.ScreenSize;
-        var seen = Camera.Main!.WorldToScreen(spot);
-        Assert.Equal(screen.X / 2, seen.X, tolerance: screen.X * 0.01f);
-        Assert.Equal(screen.Y / 2, seen.Y, tolerance: screen.Y * 0.01f);
+        var seen = camera.WorldToScreen(spot);
+        // The camera went to the task, and slid back only as far as the room's walls needed to stay clear of the columns.
+        Assert.All(ends, x => Assert.InRange(x, left - 1, right + 1));
+        Assert.InRange(seen.X, left, right);
+        Assert.Equal(screen.Y / 2, seen.Y, tolerance: screen.Y * 0.2f);
     }
 
     [Theory]
-    // A phone's shape, or a taller one: the room fills the width as on a phone, and the columns stand over its edges.
+    // A phone's shape, or a taller one: the room fills the band between the columns down either side, which stand
+    // clear of its walls.
+    [InlineData(540, 960)]
     [InlineData(720, 1280)]
     [InlineData(1080, 2400)]
-    public void The_hub_shows_the_whole_room_once_the_window_changes_its_shape(float width, float height)
+    public void The_hub_shows_the_whole_room_between_the_side_columns_on_a_tall_window(float width, float height)
     {
         using var game = HubIn(width, height);
+        var hub = game.Hub;
 
         var camera = Camera.Main!;
-        var floor = game.Context.caseEnvironmentView.CurrentEnvironment!.GetBounds();
+        var scene = game.Context.caseEnvironmentView.CurrentEnvironment!;
+        var floor = scene.GetBounds();
+        var (left, right) = (hub.mainPage.sideLists[0].Node.WorldRect.XMax, hub.rightSide.Children.Min(ColumnsLeft));
         // The far ends of the two walls, left and right of the picture.
         float[] ends =
         [
             camera.WorldToScreen(new(floor.Min.X - 0.6f, 3, floor.Max.Z + 0.6f)).X,
             camera.WorldToScreen(new(floor.Max.X + 0.6f, 3, floor.Min.Z - 0.6f)).X,
         ];
-        Assert.All(ends, x => Assert.InRange(x, 0, width));
-        Assert.Equal(width / 2, (ends[0] + ends[1]) / 2, tolerance: width * 0.02f);
+        Assert.All(ends, x => Assert.InRange(x, left, right));
+        Assert.Equal((left + right) / 2, (ends[0] + ends[1]) / 2, tolerance: width * 0.03f);
+        Assert.True(right - left > width * 0.6f, "the columns leave the room the most of the width");
     }
+
+    static float ColumnsLeft(Node column) => column.WorldRect.XMin;
 
     /// <summary>A level-12 player's hub, settled, then shown in a window of that size.</summary>
     static TestGame HubIn(float width, float height)
@@ -277,8 +297,6 @@ public sealed class HubTests
         foreach (var y in (float[])[0, 3])
         foreach (var z in (float[])[floor.Min.Z - 0.6f, floor.Max.Z + 0.6f])
             Assert.InRange(camera.WorldToScreen(new(x, y, z)).Y, floorY, top);
-
-        static float ColumnsLeft(Node column) => column.WorldRect.XMin;
     }
 
     [Theory]

@@ -221,6 +221,36 @@ public sealed class CaseEnvironmentView : Component
         (framedScreen, framedArea) = (GameLoop.Current.ScreenSize, area);
     }
 
+    /// <summary>
+    /// After the camera has gone to a spot, slides it back as far as it takes for the room, where it fits the part of
+    /// the picture clear of buttons, to stand wholly in that part: the spot stays in view, and no wall goes under a
+    /// column of buttons while there is room beside the other.
+    /// </summary>
+    public void KeepRoomInClearArea()
+    {
+        if (
+            CurrentEnvironment is not { } environment
+            || ClearArea is not { } clear
+            || cameraFollow.Camera is not { } camera
+        )
+            return;
+        var room = RoomOnScreen(camera, environment.GetBounds());
+        PanBy(
+            camera,
+            new(
+                Inside(room.Min.X, room.Max.X, clear.Min.X, clear.Max.X),
+                Inside(room.Min.Y, room.Max.Y, clear.Min.Y, clear.Max.Y)
+            )
+        );
+
+        // How far a span moves to lie within the clear one, if it fits; one wider than it keeps its place.
+        static float Inside(float low, float high, float clearLow, float clearHigh) =>
+            high - low > clearHigh - clearLow ? 0
+            : low < clearLow ? clearLow - low
+            : high > clearHigh ? clearHigh - high
+            : 0;
+    }
+
     /// <summary>Moves the camera along the ground so that what it looks at moves by that many pixels.</summary>
     void PanBy(Camera camera, Vector2 pixels)
     {

@@ -32,23 +32,40 @@ public sealed partial class MainPage
         WideRightColumns = SideMargin + 112 + Gap.Medium + MetaGameButtons.Width + Gap.Small;
 
     /// <summary>
-    /// On a wide hub, the part of the screen, in its pixels, that the columns and the bars leave to the room. It follows
-    /// the layout rather than where the buttons are at a moment, so that the room stays put as they slide away and
-    /// back. A phone-shaped hub gives none: there the room fills the width as on a phone, under the columns' edges.
+    /// The room's share of the width on a phone-shaped hub, in the canvas's units: the side column on the left, and on
+    /// the right the side buttons with the events under them, on one axis as wide as the events' buttons.
+    /// </summary>
+    const float PhoneLeftColumn = SideMargin + 164 + Gap.Tight,
+        PhoneRightColumn = SideMargin + 112 / 2f + MetaGameButtons.Width / 2 + Gap.Tight;
+
+    /// <summary>
+    /// The part of the screen, in its pixels, that the columns and the bars leave to the room. It follows the layout
+    /// rather than where the buttons are at a moment, so that the room stays put as they slide away and back. On a
+    /// wide hub the bars take their heights too; on a phone-shaped one only the balances and the navigation bar, so
+    /// that the room fills the height as on a phone, between the columns down either side.
     /// </summary>
     Rect? ClearArea()
     {
         var canvas = RootCanvas.Current;
         var (size, pixels, scale) = (canvas.Node.Size, canvas.ScaleFactor, HubShape.SideScale(canvas));
-        if (scale <= 0)
-            return null;
         var edges = (GameLoop.Current.ScreenSize - size * pixels) / 2;
         // The drawer is out of the way beside the middle, and the room's front corner may stand beside the offers,
         // over the play buttons.
-        var min = new Vector2(LeftColumns * scale, PlayUnder);
-        var max = new Vector2(size.X - WideRightColumns * scale, size.Y - BarsOver);
+        var (min, max) =
+            scale > 0
+                ? (
+                    new Vector2(LeftColumns * scale, PlayUnder),
+                    new Vector2(size.X - WideRightColumns * scale, size.Y - BarsOver)
+                )
+                : (
+                    new Vector2(PhoneLeftColumn, PhoneNavigationBar),
+                    new Vector2(size.X - PhoneRightColumn, size.Y - PhoneBalances)
+                );
         return Rect.FromMinMax(edges + min * pixels, edges + max * pixels);
     }
+
+    const float PhoneBalances = 150,
+        PhoneNavigationBar = 196;
 
     /// <summary>
     /// Under the balances the column starts below the event's bar, and the drawer lies over the middle, under the

@@ -112,8 +112,10 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
         )
             return;
         var target = scene.GetCaseTaskTrigger(first.id)?.Node ?? scene.currentAgent?.Node;
-        if (target != null)
-            Scenes.cameraFollow.GoToInstant(target.Position);
+        if (target == null)
+            return;
+        Scenes.cameraFollow.GoToInstant(target.Position);
+        Scenes.KeepRoomInClearArea();
     }
 
     // The wheel's free spin comes back while the hub is open.
