@@ -282,6 +282,27 @@ public sealed class TribeJourneys
         }
     }
 
+    [Fact]
+    public void A_detective_back_after_days_finds_the_agency_talking_of_the_last_days()
+    {
+        using var game = OnAgencyPage();
+        JoinAnAgency(game);
+        game.Advance(2);
+        game.Loop.NotifyQuit();
+        game.Time.Now += TimeSpan.FromDays(5);
+        game.KillAndRestart().OpenPage(MainDialogPageType.Tribe).Advance(2);
+
+        var chat = Page(game).playerTribeScreen.tribeChat;
+        game.WaitUntil(() => chat.chatElements.Count > 0, "the agency's chat");
+        var world = Server(game).World;
+        var own = game.Player.tribeInfos[game.Context.coreInfo.playerTribeInfo!.tribeId!];
+        var newest = own
+            .tribeChatList.Values.Where(line => world.Contains(line.fromPlayerId))
+            .MaxBy(line => line.time)!;
+        Assert.InRange(game.Context.serverTime.NowMs - newest.time, 0, TimeSpan.FromDays(1).TotalMilliseconds);
+        game.WaitUntil(() => chat.chatElements.ContainsKey(newest.tribeChatId!), "the newest line in the chat");
+    }
+
     /// <summary>Joins the first open agency that the page offers, and waits for its screen.</summary>
     static PlayerTribeScreen JoinAnAgency(TestGame game)
     {

@@ -11,6 +11,7 @@ public sealed partial class MockGameRpcService
     public const float ApplicationWait = 20;
 
     float secondsToTribeLife = TribeLifeInterval;
+    bool chatCaughtUp;
 
     // The applications that the player has sent, by tribe, and when.
     readonly Dictionary<string, long> applications = [];
@@ -22,6 +23,12 @@ public sealed partial class MockGameRpcService
     {
         if (!KeepsTribesGoing || Player?.playerId is null || Player.coreInfo is null)
             return;
+        // What was said while the game was closed is there from the first look at the chat.
+        if (!chatCaughtUp && OwnTribe is { } agency)
+        {
+            chatCaughtUp = true;
+            CatchUpChat(agency);
+        }
         secondsToTribeLife -= Clock.Delta;
         if (secondsToTribeLife > 0)
             return;
@@ -30,6 +37,7 @@ public sealed partial class MockGameRpcService
         if (OwnTribe is not { } own)
             return;
         FollowMembers(own);
+        CatchUpChat(own);
         HelpWithRequests(own);
         SayOrCheckIn(own);
         GrowWishTree(own);
@@ -54,6 +62,30 @@ public sealed partial class MockGameRpcService
         member.playerInfo = OwnInfo;
         if (tribe.leaderPlayerInfo?.playerId == Player.playerId)
             tribe.leaderPlayerInfo = member.playerInfo;
+    }
+
+    /// <summary>
+    /// The player's agency went on talking while the game was closed: the lines its detectives said since the last one
+    /// kept join the chat, so that a player who comes back after days finds the last days' talk rather than an old or
+    /// empty chat.
+    /// </summary>
+    void CatchUpChat(TribeTO own)
+    {
+        var latest = own
+            .tribeChatList.Values.Where(line => World.Contains(line.fromPlayerId))
+            .Select(line => line.time)
+            .DefaultIfEmpty(0)
+            .Max();
+        foreach (var line in Tribes.History(own, Now).Where(line => line.time > latest))
+            if (
+                !own.tribeChatList.ContainsKey(line.tribeChatId!)
+                && own.tribeMembers.GetValueOrDefault(line.fromPlayerId ?? "")?.playerInfo is { } speaker
+            )
+            {
+                // The speaker was about when they said it, not now.
+                speaker.lastActiveTime = Math.Max(speaker.lastActiveTime, line.time);
+                Say(own, line, speaker);
+            }
     }
 
     /// <summary>A line said in the tribe stays in its chat and in the save, as a server keeps its chat.</summary>
