@@ -283,13 +283,13 @@ public sealed class TribeJourneys
     }
 
     [Fact]
-    public void A_detective_back_after_days_finds_the_agency_talking_of_the_last_days()
+    public void A_detective_back_after_weeks_finds_the_agency_talking_and_about_in_the_last_days()
     {
         using var game = OnAgencyPage();
         JoinAnAgency(game);
         game.Advance(2);
         game.Loop.NotifyQuit();
-        game.Time.Now += TimeSpan.FromDays(5);
+        game.Time.Now += TimeSpan.FromDays(60);
         game.KillAndRestart().OpenPage(MainDialogPageType.Tribe).Advance(2);
 
         var chat = Page(game).playerTribeScreen.tribeChat;
@@ -301,6 +301,16 @@ public sealed class TribeJourneys
             .MaxBy(line => line.time)!;
         Assert.InRange(game.Context.serverTime.NowMs - newest.time, 0, TimeSpan.FromDays(1).TotalMilliseconds);
         game.WaitUntil(() => chat.chatElements.ContainsKey(newest.tribeChatId!), "the newest line in the chat");
+        // Its detectives were about in the days the player was away.
+        Assert.All(
+            own.tribeMembers.Values.Where(member => world.Contains(member.playerId)),
+            member =>
+                Assert.InRange(
+                    game.Context.serverTime.NowMs - member.playerInfo!.lastActiveTime,
+                    0,
+                    TimeSpan.FromDays(7).TotalMilliseconds
+                )
+        );
     }
 
     /// <summary>Joins the first open agency that the page offers, and waits for its screen.</summary>
