@@ -50,7 +50,7 @@ public sealed partial class LocalPlayerProfilePopup
                     Choice("PlayerProfile_Gender", popup.genderDropdown = Dropdown(384), Genders),
                     Choice("PlayerProfile_StarSign", popup.starSignDropdown = Dropdown(384), StarSignChoices)
                 ),
-                Record(popup),
+                (popup.record = Record(popup, LinkedCardHeight).Get<GridGroup>()!).Node,
                 IdLine(popup),
                 popup.facebookLoginButton = RowButton(
                         Tone.Blue,

@@ -12,6 +12,12 @@ public sealed partial class LocalPlayerProfilePopup : AbstractPlayerProfilePopup
     public LocalPlayerDisplay localPlayerDisplay = null!;
     public Node pictureEditMark = null!;
 
+    /// <summary>The record's cards, which take the room of the connect button once there is none.</summary>
+    public GridGroup record = null!;
+
+    const float LinkedCardHeight = 220,
+        CardHeight = 150;
+
     CustomDropdown? openedDropdown;
     Action? onPlayerNameOrIconChanged;
 
@@ -31,6 +37,7 @@ public sealed partial class LocalPlayerProfilePopup : AbstractPlayerProfilePopup
             SwitchOffWhenFacebookLoggedIn();
         else
         {
+            record.CellSize = record.CellSize with { Y = CardHeight };
             facebookLoginButton.SetLabelText(localisation.GetTranslation("Login_ConnectFacebook"));
             if (globalContext.rootConfig.newPlayerConfig?.rewardForFacebookLogin.FirstOrDefault() is { } reward)
                 facebookLoginRewardCurrencyDisplay.ShowCurrency(reward, usePlusSign: true);
@@ -103,6 +110,7 @@ public sealed partial class LocalPlayerProfilePopup : AbstractPlayerProfilePopup
     void SwitchOffWhenFacebookLoggedIn()
     {
         facebookLoginButton.SetActive(false);
+        record.CellSize = record.CellSize with { Y = LinkedCardHeight };
         playerIconButton.Interactable = false;
         pictureEditMark.Active = false;
     }
