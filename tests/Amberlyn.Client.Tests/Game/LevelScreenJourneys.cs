@@ -64,4 +64,20 @@ public sealed class LevelScreenJourneys
 
         Assert.Equal(1, game.LevelScreen.boostHelper.AvailableUndos);
     }
+
+    [Fact]
+    public void A_boost_priced_in_a_currency_of_another_name_refreshes_the_hubs_display()
+    {
+        using var game = TestGame.Start(level: 14, player => player.Hold(CurrencyType.BoostShuffle, 0));
+        var shuffle = game.Config.boostTemplates[nameof(BoostType.BoostShuffle)];
+        // The id names the template, and the template the kind.
+        shuffle.cost = new() { currencyTemplateId = "RacePoints", amount = 1 };
+        game.Context.coreInfo.currencies["RacePoints"] = new("RacePoints", 5);
+
+        game.StartLevel().TapBoost(BoostType.BoostShuffle);
+        game.Tap(game.WaitFor<BoostInfoPopup>().buyButton)
+            .WaitUntil(() => game.Find<BoostInfoPopup>() is null, "the sale");
+
+        Assert.Equal(shuffle.boostAmountPerPurchase, game.WithPending(CurrencyType.BoostShuffle));
+    }
 }

@@ -103,9 +103,7 @@ public sealed partial class GameLevelStageDialog : GameUIDialog, ICurrencyChange
     void OnBoostPurchased(BoostTemplate boost)
     {
         RefreshCurrencyDisplay();
-        globalContext
-            .rootUI.GetMainDialog()
-            ?.RefreshCurrency(CurrencyHelper.GetCurrencyType(boost.cost!.currencyTemplateId));
+        globalContext.rootUI.GetMainDialog()?.RefreshCurrency(boost.cost!.currencyTemplateId!);
     }
 
     sealed class Listeners
