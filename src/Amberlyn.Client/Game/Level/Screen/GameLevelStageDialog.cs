@@ -86,7 +86,11 @@ public sealed partial class GameLevelStageDialog : GameUIDialog, ICurrencyChange
     protected override void OnDisable() => GameLoop.Current.System<Listeners>().VisibilityChange?.Invoke(false);
 
     // A reload closes the screen; a session left running would refuse every later level.
-    protected override void OnClosed() => TileService.AbortSession();
+    protected override void OnClosed()
+    {
+        if (TileService.AbortSession())
+            globalContext.dialogQueue.queueEnabled = true;
+    }
 
     protected override void OnDestroy()
     {
