@@ -25,12 +25,16 @@ public sealed partial class FriendsMessagesTab
                             .Containing(tab.messageListSection, tab.noMessagesImage)
                             .Flex()
                             .StretchWidth(),
+                        // The three share the list's width, which on a narrow window is less than three full buttons.
                         Row(
-                            Gap.Small,
-                            tab.selectAllButton = SmallButton(Tone.Blue).Sized(320, 116),
-                            tab.markAsReadButton = SmallButton(Tone.Teal).Sized(320, 116),
-                            tab.deleteButton = SmallButton(Tone.Red, "FriendsDialog_Messages_Delete").Sized(320, 116)
-                        )
+                                Gap.Small,
+                                tab.selectAllButton = SmallButton(Tone.Blue).Sized(0, 116).Flex(),
+                                tab.markAsReadButton = SmallButton(Tone.Teal).Sized(0, 116).Flex(),
+                                tab.deleteButton = SmallButton(Tone.Red, "FriendsDialog_Messages_Delete")
+                                    .Sized(0, 116)
+                                    .Flex()
+                            )
+                            .StretchWidth()
                     )
                     .Stretch()
             )
