@@ -73,7 +73,10 @@ public sealed partial class MainDialog
             .Hidden();
         shop.button.Node.Containing(shop.bundleActiveObject);
         hub.dialogOpeners = [news, mail, shop];
-        var column = Column(Gap.Small, hub.settingsButton, shop, news, mail).At(Align.TopRight).Node;
+        // The shop's sale pill hangs below its button: the news's badge keeps clear of it.
+        var column = Column(Gap.Small, hub.settingsButton, shop, Spacer(BelowSalePill), news, mail)
+            .At(Align.TopRight)
+            .Node;
         var events = hub.m_MetaGameManager.column!;
         hub.sideButtonsAnimator = column
             .Add<Animator>()
@@ -90,8 +93,14 @@ public sealed partial class MainDialog
 
     const float SideMargin = 24;
 
+    /// <summary>The room kept under the shop's button for its sale pill, beyond the gap between buttons.</summary>
+    const float BelowSalePill = 16;
+
     /// <summary>The settings button over the three openers, with the gaps between them.</summary>
-    const float SideButtonsHeight = 112 + 3 * 119 + 3 * Gap.Small;
+    const float SideButtonsHeight = 112 + 3 * 119 + 4 * Gap.Small + BelowSalePill;
+
+    /// <summary>How wide the side buttons and the events stand side by side, from the edge, in their own units.</summary>
+    const float RightColumnsWidth = SideMargin + 112 + Gap.Medium + MetaGameButtons.Width;
 
     /// <summary>The buttons of the events, down the right edge; <see cref="PlaceRightSide"/> says where.</summary>
     static Node EventColumn(MainDialog hub)
@@ -107,9 +116,10 @@ public sealed partial class MainDialog
     /// stand over the middle of the room. Beside the middle of a wide hub, where no balances stand, both start at the
     /// top, the events in a column of their own on the side nearer the room.
     /// </summary>
-    void PlaceRightSide(bool wide)
+    /// <param name="besideBar">Whether the two columns fit beside the middle, clear of the balances at its top.</param>
+    void PlaceRightSide(bool wide, bool besideBar = true)
     {
-        var top = wide ? SideMargin : TopBarHeight + 12;
+        var top = wide && besideBar ? SideMargin : TopBarHeight + 12;
         mainPageOnlyButtons.AnchoredPosition = new(-SideMargin, -top);
         m_MetaGameManager.column!.AnchoredPosition = wide
             ? new(-SideMargin - 112 - Gap.Medium, -top)

@@ -5,8 +5,11 @@ public sealed partial class MainDialog
     /// <summary>The top right corner's holder of the side buttons and the events, which a wide hub scales up.</summary>
     public Node rightSide = null!;
 
-    /// <summary>The scale of the sides that the hub was last laid out for: 0 at the drawn-for width.</summary>
-    float laidOutSideScale;
+    /// <summary>
+    /// The scale of the sides that the hub was last laid out for (0 at the drawn-for width), and the band beside the
+    /// middle: a window's height sets the scale, its width the band.
+    /// </summary>
+    (float Scale, float Band) laidOutSides;
 
     /// <summary>
     /// While the hub is in front, or under popups alone, and still on its home page, a wide window gives it its whole
@@ -17,13 +20,14 @@ public sealed partial class MainDialog
     {
         GameLoop.Current.ScreenMayBeWide = MayBeWide();
         var canvas = RootCanvas.Current;
-        var scale = HubShape.SideScale(canvas);
-        if (scale == laidOutSideScale)
+        var (scale, band) = (HubShape.SideScale(canvas), HubShape.BandWidth(canvas));
+        if ((scale, band) == laidOutSides)
             return;
-        laidOutSideScale = scale;
+        laidOutSides = (scale, band);
         rightSide.UniformScale = Math.Max(scale, 1);
-        PlaceRightSide(wide: scale > 0);
-        GetPage<MainPage>()?.FitSides(scale, HubShape.BandWidth(canvas));
+        // A band narrower than both columns lets them reach over the middle, so they start under its balances.
+        PlaceRightSide(scale > 0, band >= RightColumnsWidth * rightSide.UniformScale);
+        GetPage<MainPage>()?.FitSides(scale, band);
     }
 
     bool MayBeWide() =>

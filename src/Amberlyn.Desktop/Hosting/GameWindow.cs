@@ -133,7 +133,7 @@ public sealed class GameWindow : IDisposable
     /// as a Mac's screen of more pixels than points gives, only costs the first frame its step and its pictures again.
     /// </summary>
     static Vector2 ExpectedPixelSize(WindowSize? size) =>
-        size is var (width, height)
+        size?.Within(NativeWindow.LargestExpected) is var (width, height)
             ? new(width, height)
             : Letterbox.Fit(new Vector2(1920, 1080) * NativeWindow.ShareOfScreen).Size;
 

@@ -22,6 +22,11 @@ public sealed class ShopJourneys
             [richest.iapId],
             bundles.Where(bundle => bundle.showBestDealBanner).Select(bundle => bundle.iapId)
         );
+        // Its badge of how much more it is worth, in whole hundreds of per cent, is the largest of them too.
+        Assert.All(
+            bundles.Where(bundle => bundle != richest),
+            bundle => Assert.True(Worth(bundle) < Worth(richest), $"{bundle.iapId} reads as much as the best deal")
+        );
         // Among the things bought with coins, a ribbon stands only where a coin buys the most of its section's kind.
         foreach (
             var section in TestContent.Config.inGameProducts.Values.GroupBy(item =>
@@ -51,6 +56,26 @@ public sealed class ShopJourneys
         }
     }
 
+    /// <summary>A life costs the same whether the shop sells it or the more-lives popup refills it.</summary>
+    [Fact]
+    public void A_life_costs_the_same_in_the_shop_as_in_a_refill()
+    {
+        var refill = TestContent.Config.root!.lifeRefillConfig!.costPerLife!;
+        var lives = TestContent.Config.inGameProducts.Values.Where(item =>
+            item.currencyType == CurrencyType.Energy && string.IsNullOrEmpty(item.name)
+        );
+        Assert.All(
+            lives,
+            item =>
+                Assert.Equal(
+                    new CurrencyAmount(refill.currencyTemplateId, refill.amount * RewardOf(item.id!)),
+                    item.cost
+                )
+        );
+    }
+
+    static int Worth(BundleProduct bundle) => bundle.withoutOfferUSDPrice / bundle.usdPrice;
+
     static long CoinsIn(BundleProduct bundle) =>
         TestContent
             .Config.bundleProductsMatrix[$"{bundle.iapId}-0"]
@@ -74,6 +99,26 @@ public sealed class ShopJourneys
             (game.Coins, game.Balance(CurrencyType.BoostUndo))
         );
         game.WaitUntil(() => game.DialogsAboveHub.Count == 0, "no dialog above the hub");
+    }
+
+    [Fact]
+    public void An_hour_of_lives_bought_with_coins_runs_at_once_and_a_lost_level_then_costs_no_life()
+    {
+        using var game = TestGame.Start(level: 12);
+
+        game.OpenShop().BuyWithCoins("lives_hour").WaitFor<RewardDialog>();
+        game.Tap("OK").WaitUntil(() => game.Find<ShopDialog>() is null, "the shop to close");
+
+        var heart = (AnimatedEnergyCurrencyDisplay)game.Hub.GetCurrencyDisplay(CurrencyType.Energy)!;
+        Assert.Equal(
+            (0, AnimatedEnergyCurrencyDisplay.EnergyState.InfiniteLives),
+            (game.Balance(CurrencyType.InfiniteLives), heart.CurrentState)
+        );
+        var lives = game.Lives;
+        game.FillTray().Tap("Give up");
+        Assert.Equal("GameStage_Quit_Prompt", game.WaitFor<QuitLevelPopup>().loseLifeText.Key);
+        game.ConfirmQuit().WaitFor<ReplayLevelPopup>();
+        Assert.Equal(lives, game.Lives);
     }
 
     [Fact]

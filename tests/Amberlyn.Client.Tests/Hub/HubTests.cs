@@ -312,6 +312,28 @@ public sealed class HubTests
         static float PixelSize(Label label) => label.FittedFontSize * label.Node.WorldRect.Height / label.Node.Height;
     }
 
+    [Theory]
+    // The same height keeps the sides' scale: only the band beside the middle narrows.
+    [InlineData(1200, 900, 700, 900)]
+    [InlineData(540, 960, 700, 900)]
+    public void After_a_resize_the_side_buttons_stand_clear_of_the_balances(
+        float width,
+        float height,
+        float newWidth,
+        float newHeight
+    )
+    {
+        using var game = HubIn(width, height);
+        GameLoop.Current.ScreenSize = new(newWidth, newHeight);
+        game.Advance(0.5);
+
+        var hub = game.Hub;
+        var balances = hub.currencyDisplayList.Select(entry => entry.currencyDisplay.Node.WorldRect).ToList();
+        var buttons = hub.rightSide.GetAllInChildren<CustomButton>().Where(button => button.Node.ActiveInTree);
+        foreach (var button in buttons)
+            Assert.DoesNotContain(balances, pill => pill.Overlaps(button.Node.WorldRect));
+    }
+
     [Fact]
     public void A_task_bubble_steps_out_from_under_the_hub_buttons()
     {

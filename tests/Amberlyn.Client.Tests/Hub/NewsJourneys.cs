@@ -165,6 +165,32 @@ public sealed class NewsJourneys
     }
 
     [Fact]
+    public void The_break_ins_tab_lists_its_rows_across_the_whole_panel()
+    {
+        using var game = TestGame.Start(
+            level: 12,
+            player: player =>
+                (player.social ??= new()).recentEvents = [
+                    new()
+                    {
+                        eventType = EventType.Attack,
+                        playerInfo = new() { playerId = "mock-player-ada", playerName = "Ada" },
+                        time = new DateTimeOffset(2026, 3, 11, 11, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(),
+                    },
+                ]
+        );
+        game.Tap(game.Hub.GetDialogOpenerByType<NewsOpener>()!.button);
+        var popup = game.WaitFor<NewsPopup>();
+
+        game.Tap(popup.attackRaidButton.Node).Advance(0.5);
+
+        var row = Assert.Single(popup.attackRaidElementParent.GetAllInChildren<NewsElement>(), r => r.Node.Active);
+        var list = popup.attackRaidElementParent.Parent!;
+        Assert.InRange(row.Node.Size.X, list.Size.X * 0.9f, list.Size.X);
+        game.Tap(row.profileButton.Node);
+    }
+
+    [Fact]
     public void News_that_reaches_the_open_hub_shows_for_a_moment_one_event_after_another()
     {
         using var game = TestGame.Start(level: 12);

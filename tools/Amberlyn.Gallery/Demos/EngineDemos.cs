@@ -99,27 +99,24 @@ static class EngineDemos
     [Layout("Engine/Input")]
     static Node Input()
     {
-        var (blank, name, notes) = (Field("Your name", 120), Field("Your name", 120), Field("Notes", 640));
-        var echo = Heading("", 80);
-        name.CharacterLimit = blank.CharacterLimit = 40;
-        name.ValueChanged += text => echo.Text = text;
+        var (name, notes, echo) = (Field("Your name", 120), Field("Notes", 640), Heading("", 80));
+        name.CharacterLimit = 40;
+        // The board repeats the name as it is typed; the window's own test types into it where it stands.
+        var hint = Body("The board repeats the name as it is typed", 34).Tinted(Color.White.WithAlpha(0.5f));
+        name.ValueChanged += text => (echo.Text, hint.Node.Active) = (text, text.Length == 0);
         (echo.RichText, echo.AutoSize) = (false, true);
-        // One field as a player first meets it, one typed into, which the board repeats as it changes.
-        (name.Text, echo.Text) = ("Jackie Amberlyn", "Jackie Amberlyn");
+        var caseNumber = Field("Case number", 120);
+        caseNumber.Text = "Case 2: The Halcyon Theatre";
         (notes.MultiLine, notes.Text) = (
             true,
             "The butler left at nine.\nWho wound the clock?\n\nThe cook heard it strike ten from the pantry, "
                 + "and the garden gate was bolted on the inside."
         );
-        var board = Piece("panel_dark").Tall(200).Containing(echo.Stretch(30));
+        var board = Piece("panel_dark").Tall(240).Containing(hint.Stretch(30), echo.Stretch(30));
         return Page(
             "Input fields",
-            Ui.Column(24, Label("Empty"), blank, Label("Typed"), name, board, Label("Several lines"), notes)
-                .ExpandChildren()
-                .AlignChildren(Align.Top)
+            Ui.Column(40, name, board, notes, caseNumber).ExpandChildren().AlignChildren(Align.Top)
         );
-
-        static Label Label(string text) => Body(text, 36).Tall(48).Do(label => label.Align = TextAlign.Left);
 
         static InputField Field(string hint, float height) =>
             InputField.Create(

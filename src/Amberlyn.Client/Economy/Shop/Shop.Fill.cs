@@ -154,14 +154,20 @@ public sealed partial class Shop
 
     public void BundleBought()
     {
+        ClaimInfiniteLives();
+        Refresh();
+        closeAction?.Invoke();
+    }
+
+    /// <summary>Turns bought minutes of infinite lives into running time, and shows them on the hub's heart.</summary>
+    void ClaimInfiniteLives()
+    {
         globalContext.playerService.TryClaimInfiniteLives();
         if (globalContext.rootUI.GetMainDialog() is { } hub)
         {
             hub.RefreshCurrency(CurrencyType.Energy);
             hub.RefreshCurrency(CurrencyType.InfiniteLives);
         }
-        Refresh();
-        closeAction?.Invoke();
     }
 
     async Task ShowStoreProductReward(IAPProduct product)
@@ -194,7 +200,12 @@ public sealed partial class Shop
             null
         );
         if (config.GetCurrencyById(purchased.currencyTemplateId) is { } template)
+        {
+            // Minutes left unclaimed would start only after the next level, whose loss would still cost a life.
+            if (template.currencyType == CurrencyType.InfiniteLives)
+                ClaimInfiniteLives();
             globalContext.rootUI.NotifyDialogsOfCurrencyChange(template.currencyType);
+        }
         Refresh();
         closeAction?.Invoke();
     }

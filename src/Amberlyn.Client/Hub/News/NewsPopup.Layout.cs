@@ -31,10 +31,11 @@ public sealed partial class NewsPopup
                 TabPage(
                     popup.attackRaidButton,
                     Column(
-                        Gap.Small,
-                        popup.warrantCurrencyDisplay,
-                        Box(ScrollList(popup.attackRaidElementParent).Stretch(), popup.noBreakInsObject).Flex()
-                    )
+                            Gap.Small,
+                            popup.warrantCurrencyDisplay,
+                            Box(ScrollList(popup.attackRaidElementParent).Stretch(), popup.noBreakInsObject).Flex()
+                        )
+                        .ExpandChildren()
                 ),
                 TabPage(popup.mailboxTab, Box(mailList.Stretch(), popup.noMessagesObject).Stretch())
             )

@@ -55,6 +55,9 @@ public sealed partial class EvidenceBubble
     public const string Address = "UI/Cases/EvidenceBubble";
     const float ElementSize = 112;
 
+    /// <summary>The strip's right end, which holds the tab and none of the evidence.</summary>
+    const float TabWidth = 96;
+
     public static EvidenceBubble Create() => Layouts.Build<EvidenceBubble>(Address);
 
     /// <summary>
@@ -67,12 +70,13 @@ public sealed partial class EvidenceBubble
         bubble.elementTemplate = EvidenceBubbleElement.Create(ElementSize).Hidden();
         var row = Row(Gap.Small, bubble.elementTemplate).Padding(Gap.Small, 0);
         bubble.elementParent = row.Node;
-        bubble.scrollRect = ScrollSideways(row).Stretch(20, 10, 96, 16);
+        bubble.scrollRect = ScrollSideways(row).Stretch(20, 10, TabWidth, 16);
         bubble.tabButton = PictureButton(Sign("search", 64)).At(Align.Right, -18, 0);
         var strip = Panel(Surface.Dark, bubble.scrollRect, bubble.tabButton)
             .Sized(ElementSize * 4 + 180, ElementSize + 36);
         var holder = Box(strip.At(Align.Right)).Sized(strip.Node.Width, strip.Node.Height);
-        var hidden = new Vector2(-(strip.Node.Width - 100), 0);
+        // Closed, the tab alone stays in sight, and none of the evidence beside it.
+        var hidden = new Vector2(-(strip.Node.Width - TabWidth + 4), 0);
         bubble.animator = holder
             .Add<Animator>()
             .OnBool(OpenAnimBool, Clip.SlideIn(strip, hidden, 0.3f), Clip.SlideOut(strip, hidden, 0.3f));
