@@ -25,14 +25,13 @@ public sealed partial class FriendsMessagesTab
                             .Containing(tab.messageListSection, tab.noMessagesImage)
                             .Flex()
                             .StretchWidth(),
-                        // The three share the list's width, which on a narrow window is less than three full buttons.
+                        // The three share the list's width, which on a narrow window is less than three full
+                        // buttons: a longer name takes two lines.
                         Row(
                                 Gap.Small,
-                                tab.selectAllButton = SmallButton(Tone.Blue).Sized(0, 116).Flex(),
-                                tab.markAsReadButton = SmallButton(Tone.Teal).Sized(0, 116).Flex(),
-                                tab.deleteButton = SmallButton(Tone.Red, "FriendsDialog_Messages_Delete")
-                                    .Sized(0, 116)
-                                    .Flex()
+                                tab.selectAllButton = ActionButton(Tone.Blue),
+                                tab.markAsReadButton = ActionButton(Tone.Teal),
+                                tab.deleteButton = ActionButton(Tone.Red, "FriendsDialog_Messages_Delete")
                             )
                             .StretchWidth()
                     )
@@ -40,4 +39,7 @@ public sealed partial class FriendsMessagesTab
             )
             .Stretch();
     }
+
+    static CustomButton ActionButton(Tone tone, string? key = null) =>
+        RowButton(tone, null, ButtonText(tone, key, TypeSize.Body).Wrapping()).Sized(0, 116).Flex();
 }
