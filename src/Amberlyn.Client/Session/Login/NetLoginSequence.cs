@@ -195,12 +195,10 @@ public sealed partial class NetLoginSequence : LoginSequence
         EngineLog.Guard(() =>
             globalContext.analyticsHelper.CheckToSendAppUpdateEvent(globalContext.localPlayerDataStore)
         );
-        EnterGame();
+        EnterGame(onHubShown: () => EngineLog.Guard(globalContext.analyticsHelper.LogLoadingCompleteTime), OnHubOpened);
     }
 
-    protected override void OnHubShown() => EngineLog.Guard(globalContext.analyticsHelper.LogLoadingCompleteTime);
-
-    protected override void OnHubOpened()
+    void OnHubOpened()
     {
         if (FacebookService.IsFacebookLinked(globalContext.coreInfo) && globalContext.player.stats?.fbClaimed != true)
             globalContext.gameLogicHandler.ClaimFacebookConnectionReward();
