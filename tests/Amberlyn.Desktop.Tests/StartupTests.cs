@@ -92,6 +92,21 @@ public sealed class StartupTests
         Assert.Contains("already running", Assert.Single(game.Errors));
     }
 
+    /// <summary>
+    /// A size asked for beyond the screen is fitted to it, in its shape, as a resize is, rather than taking memory for
+    /// pixels that nobody sees.
+    /// </summary>
+    [Fact]
+    public void AWindowLargerThanTheScreenIsFittedToIt()
+    {
+        using var display = VirtualDisplay.StartOrSkip(800, 600);
+        display.Start(RunningProgram.Game, ["--data", Path.Combine(display.TempFolder, "data"), "--size", "8192x8192"]);
+        display.WaitFor(
+            "a window of 600x600",
+            _ => display.SizeOfWindow("The Amberlyn Files") == new WindowSize(600, 600)
+        );
+    }
+
     /// <summary>The runtime cannot make a culture of this locale, and would end at the first number it read.</summary>
     [Theory]
     [InlineData("LANG")]

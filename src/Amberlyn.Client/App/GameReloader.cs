@@ -158,6 +158,7 @@ public sealed class GameReloader(GlobalContext globalContext)
         {
             var popup = await RootUI.ShowConfirmationPopup();
             popup.InitOneButton(message, Texts.GetTranslation(buttonKey), onPressed);
+            popup.StandInFront();
             await popup.AwaitClose();
         }
         finally

@@ -65,8 +65,14 @@ public static class Untrusted
 
     /// <summary>The record in a device file, or null when the file is missing or damaged.</summary>
     public static T? ReadMessage<T>(this IFiles files, string path)
+        where T : class, protobuf.IMessage, new() => files.ReadMessage<T>(path, out _);
+
+    /// <inheritdoc cref="ReadMessage{T}(IFiles, string)"/>
+    /// <param name="isDamaged">Whether something stood at the path that could not be read as the record.</param>
+    public static T? ReadMessage<T>(this IFiles files, string path, out bool isDamaged)
         where T : class, protobuf.IMessage, new()
     {
+        isDamaged = false;
         try
         {
             return files.Read(path) is { } bytes ? Parse<T>(bytes) : null;
@@ -74,6 +80,7 @@ public static class Untrusted
         catch (Exception error) when (error is IOException or InvalidDataException)
         {
             EngineLog.Warning($"Cannot read {path}: {error.Message}");
+            isDamaged = true;
             return null;
         }
     }

@@ -22,6 +22,7 @@ static class SessionPopups
         EngineLog.Info($"Telling the player: {message}");
         var popup = await context.rootUI.ShowConfirmationPopup();
         popup.InitOneButton(message, context.localisation.GetTranslation(buttonKey), onPressed);
+        popup.StandInFront();
         await popup.AwaitClose();
     }
 

@@ -15,6 +15,9 @@ static unsafe class NativeWindow
     public const float ShareOfScreen = 0.88f;
     const int IconSide = 128;
 
+    /// <summary>The largest screen that a window is expected to fill, where the system does not tell.</summary>
+    public static readonly Vector2 LargestExpected = new(3840, 2160);
+
     /// <summary>The icon being made, until the window has it.</summary>
     static Task<SKBitmap>? icon;
 
@@ -39,7 +42,9 @@ static unsafe class NativeWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryWarning);
         Raylib.SetConfigFlags(FlagsFor(options) | ConfigFlags.HiddenWindow);
-        var (width, height) = options.Size ?? WindowSize.Smallest;
+        // Until the screen is known, a size asked for is held to the largest screen expected: beyond it, the window
+        // would take a framebuffer of that size meanwhile.
+        var (width, height) = options.Size?.Within(LargestExpected) ?? WindowSize.Smallest;
         Raylib.InitWindow(width, height, options.Title);
         if (!Raylib.IsWindowReady())
             throw new StartupException(CannotOpen);
@@ -61,7 +66,7 @@ static unsafe class NativeWindow
     {
         if (hasIcon)
             return;
-        icon ??= Task.Run(() => IconOf(SpriteSheet.Get("CommonUI")["emblem"]));
+        icon ??= WorkAhead.Run(() => IconOf(SpriteSheet.Get("CommonUI")["emblem"]), "Window icon");
         if (icon is not { IsCompleted: true } made)
             return;
         (icon, hasIcon) = (null, true);
@@ -80,13 +85,18 @@ static unsafe class NativeWindow
         );
     }
 
-    /// <summary>The window's size and place on the screen it opens on: the size asked for, or a share of that screen.</summary>
+    /// <summary>
+    /// The window's size and place on the screen it opens on: the size asked for, made to fit that screen as a resize
+    /// would be, or a share of that screen.
+    /// </summary>
     static WindowSize Place(WindowSize? wanted)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var screen = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         var fitting = Letterbox.Fit(screen * ShareOfScreen);
-        var (width, height) = wanted ?? new((int)fitting.Width, (int)fitting.Height);
+        var (width, height) =
+            wanted?.Within(screen is { X: > 0, Y: > 0 } ? screen : LargestExpected)
+            ?? new((int)fitting.Width, (int)fitting.Height);
         var corner =
             Raylib.GetMonitorPosition(monitor) + Vector2.Max((screen - new Vector2(width, height)) / 2, Vector2.Zero);
         Raylib.SetWindowSize(width, height);

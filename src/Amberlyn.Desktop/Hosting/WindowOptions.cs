@@ -44,5 +44,15 @@ public readonly record struct WindowSize(int Width, int Height)
             ? new(width, height)
             : throw new StartupException($"'{text}' is not a window size from {Smallest} to {Largest}x{Largest}.");
 
+    /// <summary>
+    /// The size made small enough to fit the bounds, in the same shape, as the system makes a window that is resized
+    /// past the screen; never smaller than <see cref="Smallest"/>.
+    /// </summary>
+    public WindowSize Within(Vector2 bounds)
+    {
+        var scale = MathF.Min(1, MathF.Min(bounds.X / Width, bounds.Y / Height));
+        return new(Math.Max(Smallest.Width, (int)(Width * scale)), Math.Max(Smallest.Height, (int)(Height * scale)));
+    }
+
     public override string ToString() => $"{Width}x{Height}";
 }

@@ -35,6 +35,27 @@ public sealed class CaseJourneys
         Assert.Equal((paid, template.order + 1), (game.Coins, game.Cases.CurrentCaseTemplate.order));
     }
 
+    /// <summary>
+    /// The Stars are shown spent as the task's button is pressed, while the detective has still to walk to it; a game
+    /// killed in the second after keeps the task done and its Stars spent, once each.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(1)]
+    public void A_kill_a_moment_after_a_task_is_paid_for_keeps_it_paid_and_done(double seconds)
+    {
+        using var game = TestGame.Start(level: 14, player: TestGame.StarsForTheWholeCase);
+        var task = game.SettleInHub().Cases.GetCurrentCaseChapter().tasks[0];
+        var stars = game.Stars;
+
+        game.StartNextCaseTask().Advance(seconds);
+        Assert.True(game.Cases.isPerformingTask, "The task was acted out before the kill.");
+        game.KillAndRestart().FinishCaseFlow();
+        Assert.Equal((stars - task.cost, 1), (game.Stars, game.CompletedTasks));
+        game.Restart().FinishCaseFlow();
+        Assert.Equal((stars - task.cost, 1), (game.Stars, game.CompletedTasks));
+    }
+
     /// <summary>The chapter's cutscene is owed still, and plays again at the start; the task stays done.</summary>
     static void QuitDuringTheChaptersCutscene(TestGame game, int done)
     {

@@ -200,6 +200,36 @@ public sealed class MockWorldTests : IDisposable
         Assert.DoesNotContain(loaded.People, person => CastFaces.Contains(person.playerIcon!));
     }
 
+    /// <summary>
+    /// A device clock set centuries ahead, to the last year there is, is answered in a few steps rather than one for
+    /// each day since the account began: it costs no more than a clock a few years on. Nobody goes back, or past the
+    /// last level, on the way.
+    /// </summary>
+    [Fact]
+    public void AClockFarAheadCostsNoMoreThanOneAFewYearsOn()
+    {
+        const long Year = 365 * 24 * Hour;
+        var (near, far) = (
+            Began + 5 * Year,
+            new DateTimeOffset(9999, 6, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds()
+        );
+        long Cost(MockWorld world, long now)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var person in world.People)
+                world.InfoAt(person, now);
+            Assert.Equal(MockWorld.NewsKept, world.NewsUntil(now, app.Player).Count());
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.InRange(Cost(NewWorld(), far), 0, 2 * Cost(NewWorld(), near));
+        var world = NewWorld();
+        Assert.All(
+            world.People,
+            person => Assert.InRange(world.LevelAt(person, far), world.LevelAt(person, near), world.LevelCount + 1)
+        );
+    }
+
     [Fact]
     public void NewsComesAfterTheAccountBeganAndTakesNoMoreThanThePlayerHas()
     {

@@ -208,17 +208,33 @@ public sealed class OfflineSaveTests
         Assert.DoesNotContain(texts, text => text.Contains("9223372") || text.Contains("1 000 000"));
     }
 
-    [Fact]
-    public void DamagedSettingsAreKeptAndThePlayerIsToldWhyTheTermsComeAgain()
+    /// <summary>A folder in the file's place is damage as well: left there, it would make every save of the settings fail.</summary>
+    [Theory]
+    [InlineData("noise")]
+    [InlineData("a folder")]
+    public void DamagedSettingsAreKeptAndThePlayerIsToldWhyTheTermsComeAgain(string damage)
     {
         using var game = TestGame.Start(level: 12);
         const string settings = GameConfigConstants.LocalPlayerDataFilePath;
-        game.Platform.Files.Write(settings, [0xFF, 0xFF, 0xFF]);
+        var path = Path.Combine(game.Platform.Files.Root, settings);
+        if (damage == "a folder")
+        {
+            File.Delete(path);
+            Directory.CreateDirectory(Path.Combine(path, "inside"));
+        }
+        else
+            game.Platform.Files.Write(settings, [0xFF, 0xFF, 0xFF]);
 
         game.Reboot();
         game.WaitFor("settings were damaged").Tap("Accept").WaitUntilPlayable();
         Assert.Equal(12, game.Context.coreInfo.gameLevel);
-        Assert.Equal([0xFF, 0xFF, 0xFF], game.Platform.Files.Read(settings + ".damaged"));
+        if (damage == "a folder")
+            Assert.True(Directory.Exists(Path.Combine(path + ".damaged", "inside")));
+        else
+            Assert.Equal([0xFF, 0xFF, 0xFF], game.Platform.Files.Read(settings + ".damaged"));
+        // The terms, once accepted, are kept.
+        Assert.False(game.Restart().CanTap("Accept"));
+        Assert.Empty(game.TakeErrors());
     }
 
     [Fact]

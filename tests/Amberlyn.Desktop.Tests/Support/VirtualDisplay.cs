@@ -76,6 +76,23 @@ public sealed class VirtualDisplay : IDisposable
         Assert.Equal(0, tool.ExitCode);
     }
 
+    /// <summary>The inside of the window of that title, as the X server has it; null while there is none.</summary>
+    public WindowSize? SizeOfWindow(string title)
+    {
+        using var tool = Process.Start(
+            new ProcessStartInfo("xdotool", ["search", "--name", title, "getwindowgeometry"])
+            {
+                RedirectStandardOutput = true,
+                Environment = { ["DISPLAY"] = name },
+            }
+        )!;
+        var output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return System.Text.RegularExpressions.Regex.Match(output, @"Geometry: (\d+)x(\d+)") is { Success: true } size
+            ? new(int.Parse(size.Groups[1].Value), int.Parse(size.Groups[2].Value))
+            : null;
+    }
+
     public ScreenImage ReadScreen() => new(File.ReadAllBytes(Path.Combine(folder.FullName, "Xvfb_screen0")));
 
     public void WaitFor(string what, Func<ScreenImage, bool> isShown)

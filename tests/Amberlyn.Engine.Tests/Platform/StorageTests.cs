@@ -183,12 +183,40 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("{\"flag", Files.ReadText("preferences.json.damaged"));
     }
 
-    [Fact]
-    public void OnlyOneCopyHoldsADataFolder()
+    /// <summary>A folder where a settings file should be is set aside as a damaged file is, and the settings then keep.</summary>
+    [Theory]
+    [InlineData("preferences.json")]
+    [InlineData("protected.dat")]
+    [InlineData("device.json")]
+    public void AFolderInASettingsFilesPlaceIsSetAsideAndTheSettingsKeep(string file)
+    {
+        Directory.CreateDirectory(Path.Combine(Files.Root, file, "inside"));
+        IPreferences Store(PlatformServices services) =>
+            file switch
+            {
+                "protected.dat" => services.ProtectedStorage,
+                "preferences.json" => services.Preferences,
+                _ => new Preferences(services.Files, file),
+            };
+        using var host = new Amberlyn.Engine.Hosting.HeadlessHost();
+
+        Store(platform.Restart()).SetString("flag", "kept");
+        Assert.Contains(host.Errors, error => error.Contains(file) && error.Contains("is a folder"));
+        Assert.True(Directory.Exists(Path.Combine(Files.Root, file + ".damaged", "inside")));
+        Assert.Equal("kept", Store(platform.Restart()).GetString("flag"));
+    }
+
+    /// <summary>Deleting the lock's file, as a player tidying the folder might, does not let a second copy in.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyOneCopyHoldsADataFolder(bool fileDeleted)
     {
         using (var first = InstanceLock.TryAcquire(Files.Root))
         {
             Assert.NotNull(first);
+            if (fileDeleted && !OperatingSystem.IsWindows())
+                File.Delete(Path.Combine(Files.Root, "running.lock"));
             Assert.Null(InstanceLock.TryAcquire(Files.Root));
         }
         using var next = InstanceLock.TryAcquire(Files.Root);

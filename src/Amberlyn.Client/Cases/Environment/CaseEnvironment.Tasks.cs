@@ -36,6 +36,8 @@ public partial class CaseEnvironment
         stars?.SetAmountText((balance - task.cost).ToString(CultureInfo.InvariantCulture));
         rootUI.GetPopup<CasePopup>(GameConfigConstants.CasePopupDialogID)?.IncrementProgressBar();
         hub?.mainPage.progressBarAnimator.UpdateCaseProgressSlider(task).Forget();
+        // What the player now sees paid for is kept from here on, whatever becomes of the scene.
+        caseService.RecordTaskAhead(task);
         // Even a free task sends one star, so that the tap is seen to do something.
         if (particlesTarget != null)
             await particlesCurrencyAnimator.AddCurrency(
@@ -134,29 +136,24 @@ public partial class CaseEnvironment
         return new(reached.Task, flow);
     }
 
-    /// <summary>The walk, the interaction and the completion. A failure ends it, is logged, and leaves the camera free.</summary>
+    /// <summary>
+    /// The walk, the interaction and the completion. A failure ends it, is logged, and leaves the camera free; the task,
+    /// recorded before the walk, is completed all the same.
+    /// </summary>
     async Task<PerformTaskResult> ActTask(CaseTask task)
     {
         PerformTaskResult result = default;
         var camera = parentView.cameraFollow;
         try
         {
-            OnTaskAnimationStart?.Invoke(task);
-            var trigger = GetCaseTaskTrigger(task.id);
-            var agent = trigger != null ? UpdateCasePlayerAgentForTask(trigger) : SelectDefaultAgent();
-            if (trigger != null)
-            {
-                camera.UpdateFollowDistance();
-                if (trigger.ShouldAnimateToThis(agent))
-                {
-                    camera.Target = agent.Node;
-                    await agent.GoTo(trigger.Node.Position, true);
-                }
-                else
-                    camera.Target = trigger.Node;
-            }
-            if (task.interactionAnimation != CaseTaskInteractionAnimation.None)
-                await Interact(agent, trigger, task);
+            await WalkAndInteract(task);
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error($"Task '{task.id}' could not be acted out: {error}");
+        }
+        try
+        {
             result = await caseService.TryCompleteTask(task);
             await UpdateCaseTaskTriggersForCompleteTask(task);
             Refresh().Forget();
@@ -167,6 +164,27 @@ public partial class CaseEnvironment
         }
         camera.Target = null;
         return result;
+    }
+
+    async Task WalkAndInteract(CaseTask task)
+    {
+        var camera = parentView.cameraFollow;
+        OnTaskAnimationStart?.Invoke(task);
+        var trigger = GetCaseTaskTrigger(task.id);
+        var agent = trigger != null ? UpdateCasePlayerAgentForTask(trigger) : SelectDefaultAgent();
+        if (trigger != null)
+        {
+            camera.UpdateFollowDistance();
+            if (trigger.ShouldAnimateToThis(agent))
+            {
+                camera.Target = agent.Node;
+                await agent.GoTo(trigger.Node.Position, true);
+            }
+            else
+                camera.Target = trigger.Node;
+        }
+        if (task.interactionAnimation != CaseTaskInteractionAnimation.None)
+            await Interact(agent, trigger, task);
     }
 
     CasePlayerAgent SelectDefaultAgent()

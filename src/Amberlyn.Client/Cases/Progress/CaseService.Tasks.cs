@@ -80,6 +80,25 @@ public sealed partial class CaseService
         popup.OnPlayClicked += () => LevelService.ShowRelevantPlayLevelPopup(globalContext, globalContext.config);
     }
 
+    /// <summary>The task recorded as its Stars were shown spent, until its acting-out completes it.</summary>
+    string? recordedAhead;
+
+    /// <summary>
+    /// Records a task and takes its Stars as soon as the player sees them spent, before the scene acts it out, so that
+    /// a game that ends meanwhile keeps what the player saw paid for: the next start finds the task done.
+    /// </summary>
+    public void RecordTaskAhead(CaseTask task)
+    {
+        // A task that is not the case's is left to fail where it is completed, as it always has.
+        var template = CurrentCaseTemplate;
+        if (
+            template.chapters.GetValueOrDefault(task.category.ToString()) is { } chapter
+            && chapter.tasks.Exists(known => known.id == task.id)
+            && Record(template, chapter, task)
+        )
+            recordedAhead = task.id;
+    }
+
     /// <summary>Records a task and takes its Stars, and then lets the handlers show what comes at once.</summary>
     public async Task<PerformTaskResult> TryCompleteTask(CaseTask task)
     {
@@ -106,30 +125,13 @@ public sealed partial class CaseService
     async Task<bool> SetTaskComplete(CaseTaskCategory category, string? taskId)
     {
         var template = CurrentCaseTemplate;
-        var chapter =
-            template.chapters.GetValueOrDefault(category.ToString())
-            ?? throw new InvalidOperationException(
-                $"Category '{category}' is not present in case template '{template.id}'"
-            );
+        var chapter = ChapterOf(template, category);
         var task =
             chapter.tasks.Find(task => task.id == taskId)
             ?? throw new InvalidOperationException($"Invalid task ({taskId}) or category ({category})");
-
-        var progress = GetCaseCategoryProgress(category);
-        var isNew = !progress.completedTasks.Contains(taskId!);
-        if (isNew)
-        {
-            progress.completedTasks.Add(taskId!);
-            VeskLogger.Debug($"{LogPrefix}Task '{taskId}' ({category}) is now complete");
-        }
-        var chapterComplete = progress.completedTasks.Count >= chapter.tasks.Count;
-        if (chapterComplete)
-        {
-            progress.completed = true;
-            VeskLogger.Debug($"{LogPrefix}Case category '{category}' is now complete");
-        }
-        if (isNew)
-            Settle(template, task);
+        var isNew = Record(template, chapter, task) || recordedAhead == taskId;
+        recordedAhead = null;
+        var chapterComplete = GetCaseCategoryProgress(category).completedTasks.Count >= chapter.tasks.Count;
 
         foreach (var handler in taskCompleteHandlers)
         {
@@ -139,6 +141,32 @@ public sealed partial class CaseService
                 await handler.OnCaseChapterCompleted(template, chapter);
         }
         return chapterComplete;
+    }
+
+    static CaseChapter ChapterOf(CaseTemplate template, CaseTaskCategory category) =>
+        template.chapters.GetValueOrDefault(category.ToString())
+        ?? throw new InvalidOperationException(
+            $"Category '{category}' is not present in case template '{template.id}'"
+        );
+
+    /// <summary>Marks the task done, with its chapter when that is whole, and settles it; false when it was done already.</summary>
+    bool Record(CaseTemplate template, CaseChapter chapter, CaseTask task)
+    {
+        var progress = GetCaseCategoryProgress(task.category);
+        var isNew = !progress.completedTasks.Contains(task.id!);
+        if (isNew)
+        {
+            progress.completedTasks.Add(task.id!);
+            VeskLogger.Debug($"{LogPrefix}Task '{task.id}' ({task.category}) is now complete");
+        }
+        if (progress.completedTasks.Count >= chapter.tasks.Count && !progress.completed)
+        {
+            progress.completed = true;
+            VeskLogger.Debug($"{LogPrefix}Case category '{task.category}' is now complete");
+        }
+        if (isNew)
+            Settle(template, task);
+        return isNew;
     }
 
     /// <summary>

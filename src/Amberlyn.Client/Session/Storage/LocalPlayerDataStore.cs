@@ -23,10 +23,10 @@ public sealed class LocalPlayerDataStore
 
     public void LoadFile()
     {
-        var data = files.ReadMessage<LocalPlayerData>(FileName);
-        WasDamaged |= data is null && files.Exists(FileName);
-        if (data is null && files.Exists(FileName))
-            EngineLog.Guard(() => files.SetAside(FileName));
+        var data = files.ReadMessage<LocalPlayerData>(FileName, out var isDamaged);
+        WasDamaged |= isDamaged;
+        if (isDamaged)
+            EngineLog.Guard(() => EngineLog.Warning($"{FileName} was kept as {files.SetAside(FileName)}."));
         localData = data ?? new();
     }
 

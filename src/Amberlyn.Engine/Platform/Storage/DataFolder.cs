@@ -75,9 +75,16 @@ public sealed class DataFolder : IFiles
     public bool Exists(string path) => File.Exists(Entry(path));
 
     /// <exception cref="IOException">
-    /// The file is larger than <see cref="MaxFileSize"/>, is not a plain file, or leads outside the folder.
+    /// The file is larger than <see cref="MaxFileSize"/>, is not a plain file (a folder stands there, say), or leads
+    /// outside the folder.
     /// </exception>
-    public byte[]? Read(string path) => Exists(path) ? Guard(() => ReadBounded(Target(path))) : null;
+    public byte[]? Read(string path)
+    {
+        if (Exists(path))
+            return Guard(() => ReadBounded(Target(path)));
+        // A folder where a file should be would make every save of it fail: it reads as a damaged file, to be set aside.
+        return Directory.Exists(Entry(path)) ? throw new IOException($"{Path.GetFileName(path)} is a folder.") : null;
+    }
 
     public DateTime LastWriteTimeUtc(string path) =>
         Exists(path) && TryTarget(path) is { } file ? File.GetLastWriteTimeUtc(file) : DateTime.MinValue;

@@ -14,8 +14,8 @@ public interface IFiles
     bool Exists(string path);
 
     /// <summary>
-    /// The file's content, or null when there is no such file. One that is too large, or is not a plain file, throws
-    /// as a file that cannot be read does, and is to be handled as a damaged one.
+    /// The file's content, or null when there is no such file. One that is too large, or is not a plain file (a folder
+    /// in its place too), throws as a file that cannot be read does, and is to be handled as a damaged one.
     /// </summary>
     byte[]? Read(string path);
 

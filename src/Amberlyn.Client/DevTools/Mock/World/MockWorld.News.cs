@@ -34,20 +34,36 @@ public sealed partial class MockWorld
         return true;
     }
 
-    // The times alone cost little; only the items that will be kept are made.
+    /// <summary>
+    /// Each item has a stretch of its own, this long, and falls somewhere in its first part, so that two items are 45
+    /// minutes to 9 hours apart, and the items about a moment are found at once, however long the account has run.
+    /// </summary>
+    const int NewsSlotMinutes = (MinNewsGapMinutes + MaxNewsGapMinutes) / 2;
+
+    // Only the items that will be kept are made.
     IEnumerable<EventInfo> NewsBetween(long after, long until, PlayerTO player)
     {
-        var times = new List<(int Item, long Time)>();
-        var time = Began + FirstNewsMinutes * MinuteMs;
-        for (var item = 0; time <= until && People.Count > 0; item++)
-        {
-            if (time > after)
-                times.Add((item, time));
-            time += Dice.Range(MinNewsGapMinutes, MaxNewsGapMinutes, Seed, "news gap", item) * MinuteMs;
-        }
+        var first = Began + FirstNewsMinutes * MinuteMs;
+        if (People.Count == 0 || until < first)
+            return [];
+        var last = (int)Math.Min(int.MaxValue - 1, (until - first) / (NewsSlotMinutes * MinuteMs));
+        if (NewsTime(last) > until)
+            last--;
+        var items = new List<int>();
+        for (var item = last; item >= 0 && items.Count < NewsKept && NewsTime(item) > after; item--)
+            items.Add(item);
+        items.Reverse();
         var coins = player.coreInfo?.currencies.AmountOf(nameof(CurrencyType.Premium)) ?? 0;
-        return times.TakeLast(NewsKept).Select(entry => NewsItem(entry.Item, entry.Time, coins));
+        return items.Select(item => NewsItem(item, NewsTime(item), coins));
     }
+
+    long NewsTime(int item) =>
+        Began
+        + (
+            FirstNewsMinutes
+            + item * (long)NewsSlotMinutes
+            + Dice.Range(0, NewsSlotMinutes - MinNewsGapMinutes, Seed, "news at", item)
+        ) * MinuteMs;
 
     EventInfo NewsItem(int item, long time, long coins)
     {

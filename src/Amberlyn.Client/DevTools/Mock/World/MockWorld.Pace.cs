@@ -42,11 +42,26 @@ public sealed partial class MockWorld
     public bool IsPlaying(OfflinePerson person, long timeMs) =>
         Sittings(person, timeMs / DayMs).Any(sitting => sitting.Start <= timeMs && timeMs < sitting.End);
 
-    // A day's sittings are over before the day after next begins, so only the last two days can be under way.
+    /// <summary>
+    /// The days from the world's beginning that are played out sitting by sitting. Each day after them counts the
+    /// person's usual minutes, spread evenly over it, so that a clock set centuries ahead costs no more than one set a
+    /// few years on, and the level still only grows.
+    /// </summary>
+    public const long DaysPlayedOut = 4 * 366;
+
     double MinutesPlayed(OfflinePerson person, long timeMs)
     {
         if (timeMs <= Began)
             return 0;
+        var playedOut = (Began / DayMs - 1 + DaysPlayedOut) * DayMs;
+        return timeMs <= playedOut
+            ? MinutesSatBy(person, timeMs)
+            : MinutesSatBy(person, playedOut) + UsualMinutesADay(person) * (timeMs - playedOut) / DayMs;
+    }
+
+    // A day's sittings are over before the day after next begins, so only the last two days can be under way.
+    double MinutesSatBy(OfflinePerson person, long timeMs)
+    {
         var settled = timeMs / DayMs - 1;
         var (day, minutes) =
             playedBefore.TryGetValue(person.index, out var known) && known.Day <= settled
@@ -57,6 +72,13 @@ public sealed partial class MockWorld
         playedBefore[person.index] = (settled, minutes);
         return minutes + MinutesOn(person, settled, timeMs) + MinutesOn(person, settled + 1, timeMs);
     }
+
+    /// <summary>What their sittings come to on an average day: a sitting runs half to one and a half times its length.</summary>
+    static double UsualMinutesADay(OfflinePerson person) =>
+        person.playDaysPercent
+        / 100.0
+        * person.sittingMinutes
+        * ((person.firstSittingMinute >= 0 ? 1 : 0) + (person.secondSittingMinute >= 0 ? 1 : 0));
 
     double MinutesOn(OfflinePerson person, long day, long untilMs) =>
         Sittings(person, day)

@@ -11,6 +11,9 @@ public sealed partial class TutorialUIDialog
     /// </summary>
     const int FrameSortingOrder = ForceClickTutorialPointer.LiftedSortingOrder - 1;
 
+    /// <summary>Above everything of the overlay: where a message that the game shows by itself stands.</summary>
+    public const int InFrontOfOverlay = WidgetSortingOrder + 1;
+
     /// <summary>How far below the top the message hangs when it is not moved.</summary>
     const float MessageBase = 300;
 
