@@ -4,6 +4,7 @@ using Amberlyn.Benchmarks.Frames;
 using Amberlyn.Benchmarks.Idle;
 using Amberlyn.Benchmarks.Levels;
 using Amberlyn.Benchmarks.Startup;
+using Amberlyn.Desktop.Rendering;
 
 // Each mode takes the remaining arguments, prints its figures, and says whether they are within their limits.
 // With --short it does a little of everything and holds no limit.
@@ -19,6 +20,8 @@ Dictionary<string, Func<string[], bool>> modes = new()
     ["play"] = PlayBenchmark.Run,
 };
 
+// As the game's own process does, before the first picture is decoded.
+CHeap.KeepLargeBlocksApart();
 ShortRun.On = args.Contains(ShortRun.Flag);
 args = [.. args.Where(arg => arg != ShortRun.Flag)];
 if (args.Length == 0 || !modes.TryGetValue(args[0], out var mode))

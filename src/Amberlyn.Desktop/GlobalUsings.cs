@@ -6,6 +6,7 @@ global using Amberlyn.Engine.Input;
 global using Amberlyn.Engine.Platform;
 global using Amberlyn.Engine.Rendering;
 global using Amberlyn.Engine.Scene;
+global using Amberlyn.Engine.Tasks;
 global using Amberlyn.Engine.UI;
 global using Amberlyn.Engine.World;
 global using Color = Amberlyn.Engine.Rendering.Color;

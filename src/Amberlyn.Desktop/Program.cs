@@ -8,6 +8,8 @@ return CommandLine.Run(args, GameOptions.Usage, () => Play(GameOptions.Parse(arg
 
 static int Play(GameOptions options)
 {
+    // Once for the process, before the first picture is decoded.
+    CHeap.KeepLargeBlocksApart();
     using var instance = LockDataFolder(options.DataFolder);
     Game.PrepareAhead();
     try

@@ -44,6 +44,20 @@ public sealed class FrameRecordTests
         Assert.False(Matches(record, list), "another texture with the same pixels is another picture");
     }
 
+    [Fact]
+    public void OnlyValuesWithoutPaddingAreTaken()
+    {
+        var record = new FrameRecord();
+        record.Add((1, 2));
+        record.Add(new Rect(1, 2, 3, 4));
+        record.Add(Matrix4x4.Identity);
+        record.Add(true);
+        record.Add<Vector2>([Vector2.One, Vector2.Zero]);
+        Assert.Throws<ArgumentException>(() => record.Add((true, 1f)));
+        Assert.Throws<ArgumentException>(() => record.Add<(float, byte)>([(1f, 2)]));
+        Assert.Throws<ArgumentException>(() => record.Add((1L, (true, 'a'))));
+    }
+
     static DrawList Canvas(float x, Material? material = null)
     {
         var list = new DrawList { Material = material ?? Material.Default };

@@ -1,4 +1,5 @@
 using Amberlyn.Client.Board;
+using Amberlyn.Engine.Scene;
 
 namespace Amberlyn.Benchmarks.Levels;
 
@@ -13,9 +14,15 @@ sealed class Bot(GameConfig config)
 
     const double LeastOnLastAttempt = 0.95;
 
-    /// <summary>The share of deals 1 to <paramref name="deals"/> won after so many failures.</summary>
-    public double WinRate(GameLevelTemplate level, int failures, int deals) =>
-        Enumerable.Range(1, deals).Average(seed => Wins(level, failures, (uint)seed) ? 1.0 : 0);
+    /// <summary>
+    /// The share of deals 1 to <paramref name="deals"/> won after so many failures, dealt on a loop of its own as the
+    /// game deals them, so that levels may be played side by side.
+    /// </summary>
+    public double WinRate(GameLevelTemplate level, int failures, int deals)
+    {
+        using var loop = new GameLoop(seed: 0);
+        return Enumerable.Range(1, deals).Average(seed => Wins(level, failures, (uint)seed) ? 1.0 : 0);
+    }
 
     /// <summary>Whether a level is as hard as its difficulty says, and all but certain by the last life.</summary>
     public static bool WithinBounds(GameLevelTemplate level, double first, double last) =>

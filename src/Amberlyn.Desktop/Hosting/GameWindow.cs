@@ -32,7 +32,7 @@ public sealed class GameWindow : IDisposable
         var expected = ExpectedPixelSize(options.Size);
         var building = whileOpening is null
             ? Task.FromResult(NewLoop(expected, seed: null))
-            : GameLoop.MakeAside(() => BuildAside(expected, whileOpening), "Build");
+            : WorkAhead.Run(() => BuildAside(expected, whileOpening), "Build");
         try
         {
             NativeWindow.Open(options);
@@ -41,7 +41,7 @@ public sealed class GameWindow : IDisposable
             {
                 input = new();
                 // A sound card can take a while to answer, and the title's first frames play nothing.
-                openingAudio = Task.Run(RaylibAudioOutput.TryOpen);
+                openingAudio = WorkAhead.Run(RaylibAudioOutput.TryOpen, "Sound card");
             }
             // The pictures that the first frame draws go to the card as they are decoded, while the game is built.
             textures.SendDecodedUntil(building);

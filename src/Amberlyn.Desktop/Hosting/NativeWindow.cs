@@ -66,7 +66,7 @@ static unsafe class NativeWindow
     {
         if (hasIcon)
             return;
-        icon ??= Task.Run(() => IconOf(SpriteSheet.Get("CommonUI")["emblem"]));
+        icon ??= WorkAhead.Run(() => IconOf(SpriteSheet.Get("CommonUI")["emblem"]), "Window icon");
         if (icon is not { IsCompleted: true } made)
             return;
         (icon, hasIcon) = (null, true);

@@ -35,6 +35,7 @@ sealed class DecodingAhead(IPictureUploader uploader, Func<Texture, int, Decoded
     public Task Warm(IReadOnlyCollection<Texture> textures)
     {
         List<Task> waits = [];
+        List<(Texture, Ahead)> started = [];
         foreach (var texture in textures)
         {
             // A copy that the main thread sends meanwhile may not look current yet: it is decoded again, and the
@@ -43,7 +44,7 @@ sealed class DecodingAhead(IPictureUploader uploader, Func<Texture, int, Decoded
                 continue;
             var ahead = new Ahead(texture.Version, uploader.HalvingsOf(texture));
             if (pending.TryAdd(texture, ahead))
-                Task.Run(() => Decode(texture, ahead));
+                started.Add((texture, ahead));
             else if (pending.TryGetValue(texture, out var earlier))
                 ahead = earlier;
             else
@@ -52,6 +53,9 @@ sealed class DecodingAhead(IPictureUploader uploader, Func<Texture, int, Decoded
                 continue;
             waits.Add(ahead.Sent.Task);
         }
+        // Each picture goes on the channel as soon as it is decoded, whatever the others are doing.
+        if (started is not [])
+            WorkAhead.Start(() => Parallel.ForEach(started, piece => Decode(piece.Item1, piece.Item2)), "Decoding");
         return Task.WhenAll(waits);
     }
 

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -42,12 +43,16 @@ sealed class FrameRecord
         parts.Clear();
     }
 
+    /// <exception cref="ArgumentException">The type has padding, whose stray bytes would count as a change.</exception>
     public void Add<T>(T value)
-        where T : unmanaged => Add(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(ref value)));
+        where T : unmanaged => Add(new ReadOnlySpan<T>(ref value));
 
+    /// <inheritdoc cref="Add{T}(T)"/>
     public void Add<T>(ReadOnlySpan<T> values)
         where T : unmanaged
     {
+        if (!Unpadded<T>.Holds)
+            throw new ArgumentException($"{typeof(T)} has padding between or after its fields: add them one by one.");
         var from = bytes.Count;
         var added = MemoryMarshal.AsBytes(values);
         CollectionsMarshal.SetCount(bytes, from + added.Length);
@@ -145,4 +150,22 @@ sealed class FrameRecord
                 HashCode.Combine(RuntimeHelpers.GetHashCode(name.Thing), RuntimeHelpers.GetHashCode(name.Within));
         }
     }
+}
+
+/// <summary>Whether every byte of a value belongs to one of its fields, worked out once for each type.</summary>
+static class Unpadded<T>
+    where T : unmanaged
+{
+    public static readonly bool Holds = FieldBytes(typeof(T)) == Unsafe.SizeOf<T>();
+
+    /// <summary>The bytes of the fields alone, down to the numbers they are made of.</summary>
+    static int FieldBytes(Type type) =>
+        type.IsEnum ? FieldBytes(Enum.GetUnderlyingType(type))
+        // The marshaller's sizes of these two are not the runtime's.
+        : type == typeof(bool) ? sizeof(bool)
+        : type == typeof(char) ? sizeof(char)
+        : type.IsPointer ? IntPtr.Size
+        : type.IsPrimitive ? Marshal.SizeOf(type)
+        : type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Sum(field => FieldBytes(field.FieldType));
 }

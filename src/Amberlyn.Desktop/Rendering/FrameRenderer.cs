@@ -269,7 +269,8 @@ public sealed class FrameRenderer
     internal void SendDecoded() => textures.SendDecoded();
 
     /// <summary>Hands out the render targets' pixels that the game asked for while this frame was made.</summary>
-    internal void ServeReadbacks(Readback readback) => readback.Serve(textures.ReadBack);
+    internal void ServeReadbacks(Readback readback) =>
+        readback.Serve(texture => Screenshot.ReadBack(texture, textures));
 
     internal static void SetViewport(Rect pixels) =>
         Rlgl.Viewport((int)pixels.X, (int)pixels.Y, (int)pixels.Width, (int)pixels.Height);

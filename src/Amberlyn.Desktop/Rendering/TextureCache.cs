@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Amberlyn.Desktop.Rendering;
 
 /// <summary>
-/// The graphics card's copies of the engine's textures: made on first use, or ahead from pictures decoded off the
-/// main thread, and freed with their originals or when long unused.
+/// Which of the engine's textures have copies on the graphics card: made on first use, or ahead from pictures decoded
+/// off the main thread, and freed with their originals or when long unused. <see cref="CardUploads"/> sends the pixels.
 /// </summary>
 public sealed class TextureCache : IPictureUploader
 {
@@ -22,7 +22,6 @@ public sealed class TextureCache : IPictureUploader
 
     public TextureCache()
     {
-        CHeap.KeepLargeBlocksApart();
         ahead = new(this, PictureDecoding.Decode);
         dueIsAhead = () => due.Exists(ahead.IsAhead);
     }
@@ -38,42 +37,10 @@ public sealed class TextureCache : IPictureUploader
         if (copy.Loaded && copy.Halvings > HalvingsOf(texture))
             Free(copy);
         if (!copy.Loaded)
-            Upload(texture, copy, PictureDecoding.Decode(texture, HalvingsOf(texture)));
-        else if (copy.Version != texture.Version && !TrySendChangedRows(texture, copy))
-            Upload(texture, copy, PictureDecoding.Decode(texture, copy.Halvings));
+            CardUploads.Upload(texture, copy, PictureDecoding.Decode(texture, HalvingsOf(texture)));
+        else if (copy.Version != texture.Version && !CardUploads.TrySendChangedRows(texture, copy))
+            CardUploads.Upload(texture, copy, PictureDecoding.Decode(texture, copy.Halvings));
         return copy.Target.Texture;
-    }
-
-    static (int Top, int Count)? ChangedRowsOf(Texture texture, CardCopy copy) =>
-        copy.Loaded && copy.Halvings == 0 && copy.Target.Texture.Mipmaps == 1
-            ? texture.ChangedRowsSince(copy.Version)
-            : null;
-
-    /// <summary>
-    /// Sends only the rows changed since the copy was made, as a page of glyphs that gained one: the whole page would
-    /// cost the frame several milliseconds.
-    /// </summary>
-    static unsafe bool TrySendChangedRows(Texture texture, CardCopy copy)
-    {
-        if (ChangedRowsOf(texture, copy) is not var (top, count))
-            return false;
-        copy.Version = texture.Version;
-        if (count <= 0)
-            return true;
-        var size = texture.Width * count * 4;
-        var pixels = NativeMemory.Alloc((nuint)size);
-        try
-        {
-            texture.WriteRows(top, new Span<byte>(pixels, size));
-            if (IsOneByte(copy.Target.Texture))
-                PictureDecoding.KeepOneByte(new Span<byte>(pixels, size));
-            Raylib.UpdateTextureRec(copy.Target.Texture, new(0, top, texture.Width, count), pixels);
-        }
-        finally
-        {
-            NativeMemory.Free(pixels);
-        }
-        return true;
     }
 
     /// <summary>
@@ -118,7 +85,7 @@ public sealed class TextureCache : IPictureUploader
         unused.Used(texture, copy);
         if (copy.Loaded && copy.Halvings != pixels.Halvings)
             Free(copy);
-        Upload(texture, copy, pixels);
+        CardUploads.Upload(texture, copy, pixels);
     }
 
     /// <summary>
@@ -173,7 +140,7 @@ public sealed class TextureCache : IPictureUploader
             if (
                 !copies.TryGetValue(texture, out var copy)
                 || !copy.Loaded
-                || copy.Version != texture.Version && ChangedRowsOf(texture, copy) is null
+                || copy.Version != texture.Version && CardUploads.ChangedRowsOf(texture, copy) is null
             )
                 due.Add(texture);
         }
@@ -193,29 +160,9 @@ public sealed class TextureCache : IPictureUploader
         return CopyOf(texture).Target;
     }
 
-    /// <summary>A render target's pixels, top row first, or null when it was never drawn.</summary>
-    internal unsafe byte[]? ReadBack(Texture texture)
-    {
-        if (!copies.TryGetValue(texture, out var copy) || !copy.Loaded)
-            return null;
-        var image = Raylib.LoadImageFromTexture(copy.Target.Texture);
-        try
-        {
-            if (image.Data is null || image.Format != PixelFormat.UncompressedR8G8B8A8)
-                return null;
-            var rows = new ReadOnlySpan<byte>(image.Data, texture.ByteCount);
-            var pixels = new byte[texture.ByteCount];
-            var stride = texture.Width * 4;
-            // The card keeps a target's rows bottom up.
-            for (var y = 0; y < texture.Height; y++)
-                rows.Slice(y * stride, stride).CopyTo(pixels.AsSpan((texture.Height - 1 - y) * stride, stride));
-            return pixels;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    /// <summary>A render target's copy on the card, or null when it was never drawn.</summary>
+    internal Texture2D? DrawnTarget(Texture texture) =>
+        copies.TryGetValue(texture, out var copy) && copy.Loaded ? copy.Target.Texture : null;
 
     internal void EndFrame()
     {
@@ -234,15 +181,9 @@ public sealed class TextureCache : IPictureUploader
         if (texture.IsRenderTarget && !copy.Loaded)
         {
             (copy.Target, copy.Version, copy.Halvings) = (NewTarget(texture), -1, 0);
-            SetSampling(texture, copy.Target.Texture);
+            CardUploads.SetSampling(texture, copy.Target.Texture);
         }
         return copy;
-    }
-
-    static void SetSampling(Texture texture, Texture2D copy)
-    {
-        Raylib.SetTextureFilter(copy, copy.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(copy, texture.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 
     static void Free(CardCopy copy)
@@ -257,65 +198,4 @@ public sealed class TextureCache : IPictureUploader
     }
 
     static RenderTexture2D NewTarget(Texture texture) => Raylib.LoadRenderTexture(texture.Width, texture.Height);
-
-    static bool IsOneByte(Texture2D texture) => texture.Format == PixelFormat.UncompressedGrayscale;
-
-    /// <summary>
-    /// A coverage picture keeps one byte a pixel on the card, a quarter of the memory, which every channel reads, where
-    /// the system's GL library can be asked to read it so.
-    /// </summary>
-    static void ReadOneByteInEveryChannel(Texture2D texture)
-    {
-        const int SwizzleRed = 0x8E42,
-            SwizzleAlpha = 0x8E45,
-            Red = 0x1903;
-        Rlgl.EnableTexture(texture.Id);
-        for (var channel = SwizzleRed; channel <= SwizzleAlpha; channel++)
-            SystemGl.SetTextureParameter(channel, Red);
-        Rlgl.DisableTexture();
-    }
-
-    /// <summary>Sends decoded pixels to the card, and frees them.</summary>
-    static unsafe void Upload(Texture texture, CardCopy copy, DecodedPixels pixels)
-    {
-        copy.Version = texture.Version;
-        try
-        {
-            var (width, height) = (texture.Width >> pixels.Halvings, texture.Height >> pixels.Halvings);
-            var oneByte = copy.Loaded
-                ? IsOneByte(copy.Target.Texture)
-                : texture.Coverage && pixels.Levels == 1 && SystemGl.SetsTextureParameters;
-            if (oneByte)
-                PictureDecoding.KeepOneByte(new Span<byte>((void*)pixels.Start, width * height * 4));
-            if (copy.Loaded && pixels.Levels == 1)
-            {
-                Raylib.UpdateTexture(copy.Target.Texture, (void*)pixels.Start);
-                return;
-            }
-            // A new copy, or every level of one, goes up in the one call that makes the texture: an empty texture made
-            // first would cost the card as much again.
-            if (copy.Loaded)
-                Rlgl.UnloadTexture(copy.Target.Texture.Id);
-            var format = oneByte ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8;
-            copy.Target = new()
-            {
-                Texture = new()
-                {
-                    Id = Rlgl.LoadTexture((void*)pixels.Start, width, height, format, pixels.Levels),
-                    Width = width,
-                    Height = height,
-                    Mipmaps = pixels.Levels,
-                    Format = format,
-                },
-            };
-            if (oneByte)
-                ReadOneByteInEveryChannel(copy.Target.Texture);
-            copy.Halvings = pixels.Halvings;
-            SetSampling(texture, copy.Target.Texture);
-        }
-        finally
-        {
-            pixels.Free();
-        }
-    }
 }

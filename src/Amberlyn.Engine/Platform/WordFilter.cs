@@ -20,7 +20,7 @@ public sealed class WordFilter
         pattern = new(() =>
             new Regex(string.Join('|', words.Select(PatternOf).DefaultIfEmpty("(?!)")), RegexOptions.CultureInvariant)
         );
-        _ = Task.Run(() => pattern.Value);
+        WorkAhead.Start(() => _ = pattern.Value, "Word filter");
     }
 
     /// <summary>The built-in words of every language that the game speaks.</summary>

@@ -83,32 +83,9 @@ public sealed class GameLoop : IDisposable
     WorkAside Aside => field ??= new(Context);
 
     /// <summary>
-    /// Makes a loop on a thread of its own, and whatever else the function does with it current there: a host builds the
-    /// game this way while its own thread waits for the window. Once the task ends, the caller takes the loop over with
-    /// <see cref="TakeOver"/>; until then it must leave the loop alone.
+    /// Makes the loop current on the calling thread, which steps it from now on: for a loop that a host made on another
+    /// thread (<see cref="WorkAhead.Run{T}"/>) while its own opened the window.
     /// </summary>
-    public static Task<GameLoop> MakeAside(Func<GameLoop> make, string name)
-    {
-        var made = new TaskCompletionSource<GameLoop>(TaskCreationOptions.RunContinuationsAsynchronously);
-        new Thread(() =>
-        {
-            try
-            {
-                made.SetResult(make());
-            }
-            catch (Exception error)
-            {
-                made.SetException(error);
-            }
-        })
-        {
-            IsBackground = true,
-            Name = name,
-        }.Start();
-        return made.Task;
-    }
-
-    /// <summary>Makes the loop current on the calling thread, which steps it from now on.</summary>
     public void TakeOver()
     {
         current = this;

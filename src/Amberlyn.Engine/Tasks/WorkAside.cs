@@ -9,9 +9,10 @@ sealed class WorkAside(FrameContext frames)
     /// <summary>Only the loop's thread adds to it and takes from it: a piece leaves once its end has come back.</summary>
     readonly Dictionary<Task, Piece> underWay = [];
 
-    sealed class Piece(Thread thread)
+    sealed class Piece
     {
-        public Thread Thread => thread;
+        /// <summary>Set by the loop as the thread starts; only the loop reads it.</summary>
+        public Thread Thread { get; set; } = null!;
 
         /// <summary>Set by the worker before it posts its end; read by the loop after that, or after joining it.</summary>
         public Action? End;
@@ -20,9 +21,10 @@ sealed class WorkAside(FrameContext frames)
     public Task<T> Run<T>(Func<T> work, string name, ThreadPriority priority)
     {
         var done = new TaskCompletionSource<T>();
-        Piece piece = null!;
-        piece = new(
-            new Thread(() =>
+        var piece = new Piece();
+        underWay.Add(done.Task, piece);
+        piece.Thread = OffLoop.StartThread(
+            () =>
             {
                 try
                 {
@@ -34,15 +36,10 @@ sealed class WorkAside(FrameContext frames)
                     piece.End = () => done.SetException(error);
                 }
                 frames.Post(() => Finish(done.Task));
-            })
-            {
-                IsBackground = true,
-                Name = name,
-                Priority = priority,
-            }
+            },
+            name,
+            priority
         );
-        underWay.Add(done.Task, piece);
-        piece.Thread.Start();
         return done.Task;
     }
 

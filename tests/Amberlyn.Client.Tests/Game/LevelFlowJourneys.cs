@@ -5,6 +5,9 @@ public sealed class LevelFlowJourneys
 {
     const long Hour = 3_600_000;
 
+    /// <summary>A full stock of lives, as the content gives it, less the one that a lost level costs.</summary>
+    static long OneLifeLost(TestGame game) => game.Config.root!.lifeRefillConfig!.maxLives - 1;
+
     [Fact]
     public void A_revive_is_paid_once_and_giving_up_after_it_costs_one_life()
     {
@@ -23,7 +26,7 @@ public sealed class LevelFlowJourneys
         game.Advance(0.1);
         Assert.False(game.Sees(Hint), "The revive's hint shows under the leave dialog.");
         game.ConfirmQuit().WaitFor<ReplayLevelPopup>();
-        Assert.Equal((coins - price, 4), (game.Coins, game.Lives));
+        Assert.Equal((coins - price, OneLifeLost(game)), (game.Coins, game.Lives));
     }
 
     [Fact]
@@ -96,7 +99,7 @@ public sealed class LevelFlowJourneys
         game.StartLevel().Tap("Settings").Tap(game.WaitFor<SettingsPopup>().homeButton).ConfirmQuit();
 
         game.WaitUntil(() => !game.LevelScreen.Node.ActiveInTree, "the level screen to go");
-        Assert.Equal((4, 0), (game.Lives, game.Context.coreInfo.winStack));
+        Assert.Equal((OneLifeLost(game), 0), (game.Lives, game.Context.coreInfo.winStack));
         Assert.Equal(14, game.Restart().Context.coreInfo.gameLevel);
     }
 
@@ -180,7 +183,7 @@ public sealed class LevelFlowJourneys
         game.Tap("Settings").WaitFor<SettingsPopup>();
         game.Advance(limit + 1).WaitFor<ReplayLevelPopup>();
         Assert.Null(game.Find<RevivePopup>());
-        Assert.Equal(4, game.Lives);
+        Assert.Equal(OneLifeLost(game), game.Lives);
         Assert.Equal(1, game.Context.coreInfo.gameLevelProgress[16].failTimes);
     }
 
@@ -238,6 +241,60 @@ public sealed class LevelFlowJourneys
         Assert.Equal(fromChest, Collected());
     }
 
+    /// <summary>The board deals only what the collection already shows, so no tile once matched is a question mark.</summary>
+    [Fact]
+    public void Every_tile_met_on_a_board_is_in_the_collection_card_of_its_set()
+    {
+        using var game = TestGame.Start(6);
+        game.SettleInHub().TapPage(MainDialogPageType.Episodes);
+        var tilesTab = game.Hub.GetPage<CollectionPage>()!.collectionPages.OfType<CollectionTilesPage>().Single();
+        game.Tap(tilesTab.Node.Require<UITab>().openTabButton!.Node).Advance(1).WaitFor("Tea Room");
+        var metSoFar = game
+            .Config.gameLevelTemplates.Values.Where(level => level.level < 6)
+            .SelectMany(level => TilesOf(game.Config, level))
+            .ToHashSet();
+        foreach (var row in tilesTab.Node.GetAllInChildren<CollectionTileSet>())
+        {
+            var collected = PlayerCollectionHelper.GetUnlockedTilesInSet(game.Context, row.tileSetTemplate);
+            var shown = row
+                .Node.GetAllInChildren<CollectionObjView>()
+                .Count(place => !place.HiddenGraphicChanger.isActive);
+            Assert.Equal(collected.Count, shown);
+            var met = row.tileSetTemplate.tileIds.Where(metSoFar.Contains);
+            Assert.Subset(collected.Select(tile => tile.tileTemplateId).ToHashSet(), met.ToHashSet<string?>());
+        }
+        Assert.True(metSoFar.Count > 10, "The first levels deal more than one set.");
+
+        // The same holds on every level: each tile that a stage deals or places is collected before it is played.
+        foreach (var level in game.Config.gameLevelTemplates.Values)
+        {
+            game.Context.coreInfo.gameLevel = level.level;
+            var held = game
+                .Config.tileSetTemplates.Values.SelectMany(set =>
+                    PlayerCollectionHelper.GetUnlockedTilesInSet(game.Context, set)
+                )
+                .Select(tile => tile.tileTemplateId)
+                .ToHashSet();
+            Assert.All(
+                TilesOf(game.Config, level),
+                id => Assert.True(held.Contains(id), $"{id} on level {level.level}")
+            );
+        }
+    }
+
+    /// <summary>What a level's stages deal or place.</summary>
+    static IEnumerable<string> TilesOf(GameConfig config, GameLevelTemplate level) =>
+        level
+            .gameLevelStageIds.Select(id => config.gameLevelStageTemplates[id])
+            .SelectMany(stage =>
+                stage
+                    .tileAmountSets.SelectMany(amounts => amounts.tileAmounts.Keys)
+                    .Concat(
+                        stage.tileLayers.Values.SelectMany(layer => layer.tiles).Select(tile => tile.tileTemplateId)
+                    )
+            )
+            .OfType<string>();
+
     [Fact]
     public void Golden_tiles_taken_before_they_melt_pay_the_event_and_survive_a_shuffle()
     {
@@ -245,7 +302,8 @@ public sealed class LevelFlowJourneys
         var candy = game.Balance(CurrencyType.Candy);
         var melt = game.Config.coatingTemplates["gold"].movesToMelt;
         game.StartLevel();
-        Assert.Equal(6, game.Board.Tiles.Count(tile => tile.TileTO.coatingTemplateId is not null));
+        var golden = game.GoldenTiles.coatingAmounts.Values.Single().amount;
+        Assert.Equal(golden, game.Board.Tiles.Count(tile => tile.TileTO.coatingTemplateId is not null));
 
         game.TapBoost(BoostType.BoostShuffle).WaitForBoard();
         Assert.All(

@@ -115,7 +115,8 @@ public sealed class TournamentJourneys
         );
 
         Assert.Equal(0, covered);
-        Assert.Equal(4, game.Player.coreInfo.metaGameProgress[Race].lastClaimedLevel);
+        var prizes = ((TournamentMetaGameTemplate)game.Config.metaGames[Race]).progressiveRewards.Count;
+        Assert.Equal(prizes, game.Player.coreInfo.metaGameProgress[Race].lastClaimedLevel);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -33,17 +34,24 @@ public sealed class OutsideInputTests
     [InlineData("404 Not Found\r\nContent-Length: 5\r\n\r\nhello", 404, false)]
     [InlineData("200 OK\r\nContent-Length: 8\r\n\r\ncut", 0, false)]
     [InlineData("200 OK\r\nConnection: close\r\n\r\nlonger than the cap", 0, false)]
-    public async Task ADownloadSucceedsOnlyWhenWholeAndWithinItsCap(string answer, int status, bool success)
+    public void ADownloadSucceedsOnlyWhenWholeAndWithinItsCap(string answer, int status, bool success)
     {
+        using var host = new HeadlessHost();
         using var server = new TcpListener(IPAddress.Loopback, 0);
         server.Start();
         var download = new WebHttp().Get($"http://{server.LocalEndpoint}/file", maxBytes: 10);
-        using (var peer = await server.AcceptSocketAsync())
+        using (var peer = server.AcceptSocket())
         {
-            await peer.ReceiveAsync(new byte[4096]);
-            await peer.SendAsync(Encoding.ASCII.GetBytes("HTTP/1.1 " + answer));
+            peer.Receive(new byte[4096]);
+            peer.Send(Encoding.ASCII.GetBytes("HTTP/1.1 " + answer));
         }
-        var result = await download;
+        // The answer is heard in a frame; each frame takes real time, so that the transfer's limit is not outrun.
+        for (var waited = Stopwatch.StartNew(); !download.IsCompleted && waited.Elapsed.TotalSeconds < 30; )
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
+        var result = host.Await(download);
         Assert.Equal((status, success, status == 0 ? "" : "hello"), (result.Status, result.IsSuccess, result.Text));
     }
 }

@@ -13,7 +13,7 @@ public class LoopMadeAsideTests
     public async Task ALoopBuiltAsideRunsWhatItWasGivenOnTheThreadThatTakesItOver()
     {
         var aside = 0;
-        var task = GameLoop.MakeAside(
+        var task = WorkAhead.Run(
             () =>
             {
                 var loop = new GameLoop();
@@ -38,7 +38,7 @@ public class LoopMadeAsideTests
     [Fact]
     public void AnErrorAsideComesBackThroughTheTask()
     {
-        var task = GameLoop.MakeAside(() => throw new InvalidOperationException("broken"), "aside");
+        var task = WorkAhead.Run<GameLoop>(() => throw new InvalidOperationException("broken"), "aside");
         ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
         Assert.Equal("broken", Assert.IsType<InvalidOperationException>(task.Exception?.InnerException).Message);
     }

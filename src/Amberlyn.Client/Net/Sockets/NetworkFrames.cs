@@ -61,7 +61,7 @@ public sealed class NetworkDecoder(Stream stream, StreamReadListener listener, S
             // Each frame read is heard in a later turn of the loop, so a peer that never pauses cannot hold one.
             while (!isStopped)
             {
-                var payload = await traffic.Reading(ReadFrame());
+                var payload = await traffic.Reading(OffLoop.Start(ReadFrame));
                 if (isStopped)
                     return;
                 listener.OnPayLoadReceived(payload);
@@ -77,14 +77,14 @@ public sealed class NetworkDecoder(Stream stream, StreamReadListener listener, S
         }
     }
 
-    // Off the frame loop, so that a frame costs the loop one turn however it arrives.
+    // Started off the frame loop, so that a frame costs the loop one turn however it arrives.
     async Task<byte[]> ReadFrame()
     {
-        await stream.ReadExactlyAsync(header).ConfigureAwait(false);
+        await stream.ReadExactlyAsync(header);
         var length = NetworkUtils.byteArrayToInt(header);
         if (length is < 0 or > MaxFrameLength)
             throw new InvalidDataException($"A frame cannot be {length} bytes long.");
-        var payload = await ReadMessageBodyRecursive(new byte[length]).ConfigureAwait(false);
+        var payload = await ReadMessageBodyRecursive(new byte[length]);
         traffic.Took(header.Length + length);
         return payload;
     }
@@ -92,7 +92,7 @@ public sealed class NetworkDecoder(Stream stream, StreamReadListener listener, S
     /// <summary>Reads until the body is full; a stream that ends first fails.</summary>
     async Task<byte[]> ReadMessageBodyRecursive(byte[] body)
     {
-        await stream.ReadExactlyAsync(body).ConfigureAwait(false);
+        await stream.ReadExactlyAsync(body);
         return body;
     }
 }

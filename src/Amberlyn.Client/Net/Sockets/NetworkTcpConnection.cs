@@ -157,7 +157,7 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
         decoder.ReadMessageHeader().Forget();
     }
 
-    CancellationTokenSource ConnectingTimeout() => new(TimeSpan.FromSeconds(config.tcpConnectingTimeoutSeconds));
+    TimeLimit ConnectingTimeout() => new(TimeSpan.FromSeconds(config.tcpConnectingTimeoutSeconds));
 
     void LogFailure(ConnectingFailure failure, Exception error)
     {

@@ -77,22 +77,21 @@ public sealed class SocketTraffic
 
         public void OnCompleted(Action continuation)
         {
-            var (context, counts, read) = (loop, traffic, isRead);
+            var (ended, context, counts, read) = (call, loop, traffic, isRead);
             Interlocked.Increment(ref counts.UnderWay(read));
-            call.ContinueWith(
-                _ =>
-                {
-                    if (context is null)
-                        continuation();
-                    else
-                        context.Post(_ => continuation(), null);
-                    if (read)
-                        Interlocked.Add(ref counts.bytesRead, Interlocked.Exchange(ref counts.bytesTaken, 0));
-                    Interlocked.Decrement(ref counts.UnderWay(read));
-                },
-                CancellationToken.None,
-                TaskContinuationOptions.ExecuteSynchronously,
-                TaskScheduler.Default
+            OffLoop.Start(() =>
+                ended
+                    .GetAwaiter()
+                    .UnsafeOnCompleted(() =>
+                    {
+                        if (context is null)
+                            continuation();
+                        else
+                            context.Post(_ => continuation(), null);
+                        if (read)
+                            Interlocked.Add(ref counts.bytesRead, Interlocked.Exchange(ref counts.bytesTaken, 0));
+                        Interlocked.Decrement(ref counts.UnderWay(read));
+                    })
             );
         }
     }

@@ -8,19 +8,24 @@ public interface IReachability
     bool IsReachable { get; }
 }
 
-/// <summary>Asks the system's network interfaces, at most once every two seconds.</summary>
+/// <summary>
+/// Asks the system's network interfaces at most once every two seconds of the loop's unscaled time; asked where no loop
+/// runs, it asks them every time.
+/// </summary>
 public sealed class SystemReachability : IReachability
 {
-    const long IntervalMilliseconds = 2000;
-    long nextCheck;
+    const double IntervalSeconds = 2;
+    double nextCheck = double.NegativeInfinity;
 
     public bool IsReachable
     {
         get
         {
-            if (Environment.TickCount64 < nextCheck)
+            if (GameLoop.CurrentOrNull?.Time.UnscaledNow is not { } now)
+                return Check();
+            if (now < nextCheck)
                 return field;
-            nextCheck = Environment.TickCount64 + IntervalMilliseconds;
+            nextCheck = now + IntervalSeconds;
             return field = Check();
         }
     }

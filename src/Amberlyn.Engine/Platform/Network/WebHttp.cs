@@ -43,8 +43,7 @@ public sealed class WebHttp : IHttp
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
             return HttpResult.Failure("Not an http or https address");
-        using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
-        limit.CancelAfter(TransferLimit);
+        using var limit = new TimeLimit(TransferLimit, cancellation);
         try
         {
             using var request = new HttpRequestMessage(method, address) { Content = content };

@@ -138,8 +138,7 @@ public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = nu
                 return;
             writing = true;
         }
-        // Not a background thread: the process waits for it before it ends.
-        new Thread(WriteQueued) { Name = "File writes", IsBackground = false }.Start();
+        OffLoop.StartThread(WriteQueued, "File writes", holdsTheProcess: true);
     }
 
     /// <summary>Drops the changes still held for what is about to go, so that no retry brings it back.</summary>

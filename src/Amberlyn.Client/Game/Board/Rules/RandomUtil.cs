@@ -6,11 +6,14 @@ namespace Amberlyn.Client.Board;
 /// </summary>
 public static class RandomUtil
 {
-    // A game keeps to one thread, and every level seeds it anew.
-    [ThreadStatic]
-    static MersenneTwister? random;
+    /// <summary>The running loop's own generator, which every level seeds anew.</summary>
+    /// <exception cref="InvalidOperationException">No game loop runs on this thread.</exception>
+    static MersenneTwister Generator => GameLoop.Current.System<LevelDraws>().Generator;
 
-    static MersenneTwister Generator => random ??= new();
+    sealed class LevelDraws
+    {
+        public MersenneTwister Generator { get; } = new();
+    }
 
     public static void SetSeed(uint seed) => Generator.Seed(seed);
 
