@@ -38,9 +38,13 @@ public sealed partial class TribeMemberLeaderBoardPopup
         var rows = Column(Gap.Tight).ExpandChildren().Padding(0, Gap.Tight, 0, Gap.Small);
         popup.elementParent = rows.Node;
         popup.elementPrefab = Layouts.Build<LeaderBoardElement>(LeaderBoardElement.Address);
-        return Panel(Surface.Inset)
-            .Containing(ScrollList(rows).Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight))
-            // The list begins under the frame's close button, which would stand over its first row.
-            .Stretch(Gap.Medium, CloseButtonClearance, Gap.Medium, Gap.Medium);
+        // The list begins under the frame's close button, which would stand over its first row; the frame stretches
+        // the popup's root over its room, so the inset stands in a holder of its own.
+        return Box(
+                Panel(Surface.Inset)
+                    .Containing(ScrollList(rows).Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight))
+                    .Stretch(Gap.Medium, CloseButtonClearance, Gap.Medium, Gap.Medium)
+            )
+            .Stretch();
     }
 }

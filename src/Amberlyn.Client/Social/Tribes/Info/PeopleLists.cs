@@ -8,14 +8,18 @@ static class PeopleLists
 
     /// <summary>The rows, scrolling on an inset, with the line that stands in for an empty list over them.</summary>
     /// <param name="top">The room above the list, which begins under the close button on the frame's corner.</param>
-    public static Image List(VerticalGroup rows, float top, out Label emptyText, Node? over = null) =>
-        Panel(Surface.Inset)
-            .Containing(
-                ScrollList(rows).Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight),
-                emptyText = BodyText().Wrapping().Stretch(Gap.Large).Hidden(),
-                over
+    /// <remarks>The frame stretches a popup's root over its room, so the inset stands in a holder of its own.</remarks>
+    public static Node List(VerticalGroup rows, float top, out Label emptyText, Node? over = null) =>
+        Box(
+                Panel(Surface.Inset)
+                    .Containing(
+                        ScrollList(rows).Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight),
+                        emptyText = BodyText().Wrapping().Stretch(Gap.Large).Hidden(),
+                        over
+                    )
+                    .Stretch(Gap.Medium, top, Gap.Medium, Gap.Medium)
             )
-            .Stretch(Gap.Medium, top, Gap.Medium, Gap.Medium);
+            .Stretch();
 
     /// <summary>A column for the rows, padded as the list wants it.</summary>
     public static VerticalGroup Rows() => Column(Gap.Tight).ExpandChildren().Padding(0, Gap.Tight, 0, Gap.Small);
