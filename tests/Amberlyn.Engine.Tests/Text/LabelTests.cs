@@ -32,6 +32,8 @@ public sealed class LabelTests
     [InlineData("Place 1\u00A0234", 110, "Place |1\u00A0234")]
     [InlineData("Place 1 234", 110, "Place |1 234")]
     [InlineData("Tap Level 1 to go", 140, "Tap |Level 1 |to go")]
+    [InlineData("bbbb cccc · dd", 230, "bbbb |cccc · dd")]
+    [InlineData("bbbb cccc · 1h dd", 230, "bbbb cccc · |1h dd")]
     [InlineData("a\n\nb", 500, "a\n|\n|b")]
     [InlineData("mmmmmm", 130, "mmm|mmm")]
     [InlineData("你好世界，再見", 170, "你好世|界，再見")]

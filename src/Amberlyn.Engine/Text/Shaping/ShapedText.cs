@@ -77,7 +77,14 @@ sealed class ShapedText
         if (before == ' ' && charIndex >= 2 && char.IsDigit(Text[charIndex - 2]))
             return false;
         // A short number keeps to the word that it counts or names: "Level 1", "niveau 12", "No. 3".
-        if (before == ' ' && charIndex >= 2 && !char.IsWhiteSpace(Text[charIndex - 2]) && IsShortNumberAt(charIndex))
+        // A separator between two parts names nothing: "Friend request · 1h ago" may break after the dot.
+        if (
+            before == ' '
+            && charIndex >= 2
+            && !char.IsWhiteSpace(Text[charIndex - 2])
+            && !LineBreaks.IsSeparator(Text[charIndex - 2])
+            && IsShortNumberAt(charIndex)
+        )
             return false;
         if (LineBreaks.IsThai(before) && LineBreaks.IsThai(after))
         {
