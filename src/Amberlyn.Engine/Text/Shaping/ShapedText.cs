@@ -86,6 +86,10 @@ sealed class ShapedText
             && IsShortNumberAt(charIndex)
         )
             return false;
+        // A word of one letter, an article or a conjunction as often as not, keeps to the word after it: "a / thank-you"
+        // reads as a line broken in the wrong place.
+        if (before == ' ' && charIndex >= 2 && char.IsLetter(Text[charIndex - 2]) && StartsWord(charIndex - 2))
+            return false;
         if (LineBreaks.IsThai(before) && LineBreaks.IsThai(after))
         {
             thaiWordEnds ??= new(() => ThaiWords.Breaks(Text));
@@ -93,6 +97,8 @@ sealed class ShapedText
         }
         return LineBreaks.AllowedBetween(before, after);
     }
+
+    bool StartsWord(int index) => index == 0 || char.IsWhiteSpace(Text[index - 1]);
 
     bool IsShortNumberAt(int index)
     {
