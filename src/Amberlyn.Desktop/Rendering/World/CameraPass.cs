@@ -81,8 +81,9 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
     /// Writes each camera's view, those with render targets each by itself and those behind the canvas together, so
     /// that a camera that goes counts as a change behind the canvas.
     /// </summary>
-    public void Record(FrameRecord record)
+    public void Record(FrameRecord record, Rect viewport)
     {
+        recordedIn = viewport;
         var world = WorldSystem.Current;
         foreach (var camera in world.Cameras)
             if (camera.Target is not null && world.SceneDrawnBy(camera) is { } scene)
@@ -99,18 +100,17 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         forgotten = true;
         if (pictures)
             stillLife.Forget();
-        billboards.Forget();
     }
 
     /// <summary>Which of the cameras' views differ from the last frame's.</summary>
     void Compare(FrameRecord record)
     {
-        sceneChanged = forgotten || !record.PartMatchesLast(Behind, this);
+        sceneChanged = forgotten || !record.PartMatchesDrawn(Behind, this);
         targetsChanged = forgotten;
         var world = WorldSystem.Current;
         foreach (var camera in world.Cameras)
             if (camera.Target is not null && world.SceneDrawnBy(camera) is not null)
-                targetsChanged |= !record.PartMatchesLast(camera);
+                targetsChanged |= !record.PartMatchesDrawn(camera);
         forgotten = false;
     }
 
@@ -135,9 +135,6 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         retakes |= relit.IsEverywhere;
         moving.Clear();
         AddMoving(record, camera, viewport);
-        flat.Clear();
-        flat.Transform = FromScreen(viewport);
-        scene.DrawBillboards(flat, camera);
         // The live picture is only whole while each frame keeps drawing into it.
         var staysLive = wasLive || !IsLive;
         liveArea.Clear();
@@ -147,14 +144,13 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
             liveArea.Add(moving);
             changed.Add(relit);
             liveArea.Add(relit);
-            billboards.Find(flat, changed, viewport.Min);
+            billboards.Find(record, SceneRecord.Billboards, camera, changed, viewport.Min);
         }
         else
         {
             changed.AddEverywhere();
             liveArea.AddEverywhere();
         }
-        billboards.Keep(flat);
     }
 
     bool IsLive => antiAliasing == AntiAliasing.SmoothedScenes && stillLife.AnyMoving;
@@ -209,7 +205,7 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
             var area = ScreenArea(BoundsOf(renderer), camera, viewport);
             movingAreas[renderer] = area;
             var drawn = drawnMoving.TryGetValue(renderer, out var last);
-            if (drawn && record.PartMatchesLast(renderer, camera))
+            if (drawn && record.PartMatchesDrawn(renderer, camera))
                 continue;
             moving.Add(area);
             if (drawn)
@@ -234,7 +230,7 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
             var reach = new Vector3(light.Range);
             var area = ScreenArea(new(light.Node.Position - reach, light.Node.Position + reach), camera, viewport);
             var known = lampAreas.TryGetValue(light, out var last);
-            if (!known || !record.PartMatchesLast(light, camera))
+            if (!known || !record.PartMatchesDrawn(light, camera))
             {
                 relit.Add(area);
                 if (known)
@@ -336,6 +332,8 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         if (shown.Count > 2 * scene.Renderers.Count)
             shown.Clear();
         flat.Clear();
+        // As they are drawn, in the window's pixels, so that the frame's record tells where they changed.
+        flat.Transform = FromScreen(recordedIn);
         scene.DrawBillboards(flat, camera);
         recording = camera;
         record.AddView(
@@ -346,6 +344,9 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
             flat
         );
     }
+
+    /// <summary>The window's pixels that the canvas covers in the frame being written.</summary>
+    Rect recordedIn;
 
     /// <summary>The camera whose view is being written, for <see cref="PlacingShownNow"/>.</summary>
     Camera? recording;

@@ -11,6 +11,9 @@ static class SceneRecord
     /// <summary>The name of the part that holds the camera and the light that falls on everything, within a camera.</summary>
     public static readonly object View = new();
 
+    /// <summary>The name of the part that holds the flat pictures over a camera's view, within the camera.</summary>
+    public static readonly object Billboards = new();
+
     /// <summary>Writes what a camera sees, the whole named after the camera.</summary>
     /// <param name="placing">Where each thing is drawn.</param>
     /// <param name="billboards">The flat pictures that the camera draws over the scene.</param>
@@ -49,7 +52,7 @@ static class SceneRecord
             record.AddLook(renderer, placing(renderer));
             record.Name(from, renderer, camera);
         }
-        record.Add(billboards);
+        ChangedArea.Add(record, billboards, Billboards, camera);
         record.Name(whole, camera);
     }
 

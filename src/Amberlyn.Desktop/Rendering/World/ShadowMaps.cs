@@ -74,7 +74,9 @@ sealed unsafe class ShadowMaps(MeshCache meshes, ShadowMaps.Tools tools)
                 drawnFor.AddThing(renderer);
                 AddSteps(renderer.Node.WorldMatrix);
             }
-        if (drawnFor.MatchesLast())
+        var same = drawnFor.MatchesDrawn();
+        drawnFor.Drew();
+        if (same)
             return;
         Drawings++;
         var casters = scene.Renderers.FindAll(Casts);

@@ -122,7 +122,7 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
         still.Clear();
         foreach (var renderer in scene.Renderers)
         {
-            if (!seen.TryGetValue(renderer, out var since) || !record.PartMatchesLast(renderer, camera))
+            if (!seen.TryGetValue(renderer, out var since) || !record.PartMatchesDrawn(renderer, camera))
                 seen[renderer] = since = frame;
             // A thing that changes moves for a while, and then joins the picture again.
             (frame - since < StillFrames ? moving : still).Add(renderer);
@@ -131,7 +131,7 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
         if (seen.Count > 2 * scene.Renderers.Count || !ReferenceEquals(scene, lastScene))
             Forget(scene);
         lastScene = scene;
-        return record.PartMatchesLast(SceneRecord.View, camera)
+        return record.PartMatchesDrawn(SceneRecord.View, camera)
             && shadows.Drawings == takenShadows
             && still.SetEquals(takenStill)
             && taken.Width == (int)size.X
