@@ -120,7 +120,7 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         Compare(record);
         if (!targetsChanged && !sceneChanged)
             return;
-        FindViews();
+        FindViews(record);
         if (targetsChanged)
             DrawTargets(textures);
         if (!sceneChanged)
@@ -156,7 +156,7 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
 
     bool IsLive => antiAliasing == AntiAliasing.SmoothedScenes && stillLife.AnyMoving;
 
-    void FindViews()
+    void FindViews(FrameRecord record)
     {
         if (views.Exists(view => !view.Scene.IsAlive))
             meshes.SceneClosed();
@@ -170,7 +170,7 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         {
             if (shadows.Count == i)
                 shadows.Add(new(meshes, shadowTools));
-            shadows[i].Refresh(views[i].Scene);
+            shadows[i].Refresh(record, views[i].Scene, views[i].Camera);
         }
     }
 

@@ -57,6 +57,7 @@ static class SceneRecord
             record.Name(from, renderer, camera);
         }
         ChangedArea.Add(record, billboards, Billboards, camera);
+        ShadowMaps.AddCasters(record, scene, camera);
         record.Name(whole, camera);
     }
 
