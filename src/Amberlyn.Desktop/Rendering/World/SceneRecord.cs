@@ -44,7 +44,7 @@ static class SceneRecord
         foreach (var light in scene.Lights)
         {
             var from = record.Here;
-            // Where it stands and how far it reaches first, for LampOf.
+            // Where it stands and how far it reaches first, for DrawnLampOf.
             record.Add(light.Node.Position);
             record.Add(light.Range);
             record.Add(light.Radiance);
