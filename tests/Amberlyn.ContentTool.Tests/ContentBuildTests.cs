@@ -194,6 +194,44 @@ public sealed class ContentBuildTests : IDisposable
     }
 
     [Fact]
+    public void AMainLevelDealsOnlyTheTilesCollectedByThen()
+    {
+        content
+            .With("levels/shapes.txt", "[row]\nabcabcabc\n")
+            .With(
+                "config/b.yaml",
+                """
+                tileSetTemplates:
+                  tea: { sortOrder: 0, tileIds: [cup, pot, cake] }
+                tileTemplates:
+                  cup: { unlocksAt: 0 }
+                  pot: { unlocksAt: 0 }
+                  cake: { unlocksAt: 1 }
+                progressChestsJourney:
+                  - { progressLevel: 1, levelToUnlock: 2 }
+                """
+            );
+        string Levels(int kindsOnLevel2) =>
+            $"levels:\n  - {{ level: 1, tiles: tea, stages: [{{ shape: row, kinds: [2] }}] }}\n"
+            + $"  - {{ level: 2, tiles: tea, stages: [{{ shape: row, kinds: [{kindsOnLevel2}] }}] }}\n"
+            + "  - { level: 3, tiles: tea, stages: [{ shape: row, kinds: [3] }] }\n"
+            + "challenges:\n  - { level: 1, tiles: tea, stages: [{ shape: row, kinds: [3] }] }";
+
+        // Level 2 is played before its chest is reached, so the cake is not yet in the collection.
+        var errors = content.With("levels/levels.yaml", Levels(3)).Build();
+        Assert.Contains(errors, error => error.Contains("3 kinds need more pictures than the 2 collected by then"));
+
+        content.With("levels/levels.yaml", Levels(2)).Build();
+        var config = MessageReader.MergeFrom(new GameConfig(), content.Read("config"));
+        string[] Dealt(string stage) =>
+            [.. config.gameLevelStageTemplates[stage].tileAmountSets.SelectMany(set => set.tileAmounts.Keys).Order()];
+        Assert.Equal(["cup", "pot"], Dealt("level_001_0"));
+        Assert.Equal(["cup", "pot"], Dealt("level_002_0"));
+        Assert.Equal(["cake", "cup", "pot"], Dealt("level_003_0"));
+        Assert.Equal(["cake", "cup", "pot"], Dealt("challenge_01_0"));
+    }
+
+    [Fact]
     public void ALoopIsInTuneExactlyAsLongAsItsNotesAndHasNoSeam()
     {
         content.With(

@@ -155,18 +155,21 @@ public sealed class Game : Component
 
     /// <summary>
     /// Development builds get the console with all its options, and a button that opens the panel. The button keeps to
-    /// the left margin, a little below the middle, where no screen has a control: the corners hold the navigation tabs,
-    /// the balances and the level screen's settings.
+    /// the left margin, a little below the middle, where the hub has no control: the corners hold the navigation tabs
+    /// and the balances. It stands there while the hub is in front alone.
     /// </summary>
     public void InitDebugConsole()
     {
         var console = new DebugConsole();
         globalContext.debugConsole = console;
         console.InitDependencies(globalContext);
-        RoundButton("gear", DebugPanel.Current.Toggle, Tone.Violet, 72)
+        var button = RoundButton("gear", DebugPanel.Current.Toggle, Tone.Violet, 72)
             .Named(DebugPanel.OpenButtonName)
             .At(Align.Left, 8, -110)
             .Under(globalContext.rootUI.topUILayer);
+        globalContext.rootUI.topUILayer.Add(
+            new DebugPanelButton { button = button.Node, rootUI = globalContext.rootUI }
+        );
     }
 
     // The window can be resized, so the threshold follows the canvas's scale.

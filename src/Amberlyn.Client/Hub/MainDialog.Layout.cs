@@ -35,9 +35,11 @@ public sealed partial class MainDialog
 
     static Node TopBar(MainDialog hub)
     {
-        var lives = LivesPill(plus: true, width: 300);
-        var coins = CurrencyPill("coin", plus: true, width: 300);
-        var stars = CurrencyPill("star", width: 280, tappable: true);
+        // The lives carry a time of two units beside their heart, the longest text of the three: they take the room a
+        // count of coins or Stars does without.
+        var lives = LivesPill(plus: true, width: 380);
+        var coins = CurrencyPill("coin", plus: true, width: 270);
+        var stars = CurrencyPill("star", width: 230, tappable: true);
         hub.currencyDisplayList =
         [
             new(CurrencyType.Energy, lives),

@@ -51,6 +51,29 @@ public sealed class LocalisationTests : IDisposable
         Assert.Equal(offer, Texts.GetFormattedTranslation("FacebookLoginDialog_FreeCurrency", 100, coins));
     }
 
+    /// <summary>An amount with its name: Chinese counts with each currency's measure word, English with its plural.</summary>
+    [Theory]
+    [InlineData(Language.English, "Premium", 1, "1 Coin", "Get 1 free coin")]
+    [InlineData(Language.English, "Energy", 5, "5 Lives", "Get 5 free lives")]
+    [InlineData(Language.TraditionalChinese, "Premium", 100, "100 枚金幣", "免費獲得 100 枚金幣")]
+    [InlineData(Language.TraditionalChinese, "Energy", 5, "5 條生命", "免費獲得 5 條生命")]
+    [InlineData(Language.TraditionalChinese, "LeaderboardPoints", 20, "20 積分", "免費獲得 20 積分")]
+    [InlineData(Language.Thai, "Premium", 100, "100 เหรียญ", "รับฟรี 100 เหรียญ")]
+    public void AnAmountIsCountedAsTheLanguageCountsIt(
+        Language language,
+        string currency,
+        long amount,
+        string label,
+        string sentence
+    )
+    {
+        Texts.SetLanguage(language);
+        Assert.Equal(label, Texts.FormatAmountWithName(amount.ToString(), currency, amount));
+        var name = Texts.GetCountedCurrencyName(currency, amount, inSentence: true);
+        Assert.Equal(sentence, Texts.GetFormattedTranslation("FacebookLoginDialog_FreeCurrency", amount, name));
+        Assert.Empty(app.TakeErrors());
+    }
+
     /// <summary>A suspect's height stays in feet and inches in English, and is in centimetres where people are measured so.</summary>
     [Theory]
     [InlineData(Language.English, "5'2\"", "5'2\"")]

@@ -232,9 +232,12 @@ public sealed class DebugConsoleJourneys
         Assert.Equal(1, game.Context.coreInfo.caseProgress!.caseNumber);
     }
 
-    /// <summary>The console's button covers none of the hub's controls, its tabs and play row included, nor a level's.</summary>
+    /// <summary>
+    /// The console's button covers none of the hub's controls, its tabs and play row included; over a popup or a level
+    /// it is gone, and F1 opens the panel there.
+    /// </summary>
     [Fact]
-    public void The_consoles_button_covers_no_control_of_the_hub_or_the_level_screen()
+    public void The_consoles_button_stands_on_the_hub_alone_and_covers_none_of_its_controls()
     {
         using var game = TestGame.Start(level: 12, dev: true);
         game.SettleInHub();
@@ -251,7 +254,9 @@ public sealed class DebugConsoleJourneys
 
         Assert.Empty(Covered(game.Hub.Node));
         game.StartLevel();
-        Assert.Empty(Covered(game.LevelScreen.Node));
+        Assert.False(game.CanTap(DebugPanel.OpenButtonName));
+        game.Press(Key.F1);
+        Assert.NotNull(game.Find<DebugPanelView>());
     }
 
     static void SetValue(TestGame game, string name, string value)

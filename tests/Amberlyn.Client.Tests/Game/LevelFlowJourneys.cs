@@ -241,6 +241,60 @@ public sealed class LevelFlowJourneys
         Assert.Equal(fromChest, Collected());
     }
 
+    /// <summary>The board deals only what the collection already shows, so no tile once matched is a question mark.</summary>
+    [Fact]
+    public void Every_tile_met_on_a_board_is_in_the_collection_card_of_its_set()
+    {
+        using var game = TestGame.Start(6);
+        game.SettleInHub().TapPage(MainDialogPageType.Episodes);
+        var tilesTab = game.Hub.GetPage<CollectionPage>()!.collectionPages.OfType<CollectionTilesPage>().Single();
+        game.Tap(tilesTab.Node.Require<UITab>().openTabButton!.Node).Advance(1).WaitFor("Tea Room");
+        var metSoFar = game
+            .Config.gameLevelTemplates.Values.Where(level => level.level < 6)
+            .SelectMany(level => TilesOf(game.Config, level))
+            .ToHashSet();
+        foreach (var row in tilesTab.Node.GetAllInChildren<CollectionTileSet>())
+        {
+            var collected = PlayerCollectionHelper.GetUnlockedTilesInSet(game.Context, row.tileSetTemplate);
+            var shown = row
+                .Node.GetAllInChildren<CollectionObjView>()
+                .Count(place => !place.HiddenGraphicChanger.isActive);
+            Assert.Equal(collected.Count, shown);
+            var met = row.tileSetTemplate.tileIds.Where(metSoFar.Contains);
+            Assert.Subset(collected.Select(tile => tile.tileTemplateId).ToHashSet(), met.ToHashSet<string?>());
+        }
+        Assert.True(metSoFar.Count > 10, "The first levels deal more than one set.");
+
+        // The same holds on every level: each tile that a stage deals or places is collected before it is played.
+        foreach (var level in game.Config.gameLevelTemplates.Values)
+        {
+            game.Context.coreInfo.gameLevel = level.level;
+            var held = game
+                .Config.tileSetTemplates.Values.SelectMany(set =>
+                    PlayerCollectionHelper.GetUnlockedTilesInSet(game.Context, set)
+                )
+                .Select(tile => tile.tileTemplateId)
+                .ToHashSet();
+            Assert.All(
+                TilesOf(game.Config, level),
+                id => Assert.True(held.Contains(id), $"{id} on level {level.level}")
+            );
+        }
+    }
+
+    /// <summary>What a level's stages deal or place.</summary>
+    static IEnumerable<string> TilesOf(GameConfig config, GameLevelTemplate level) =>
+        level
+            .gameLevelStageIds.Select(id => config.gameLevelStageTemplates[id])
+            .SelectMany(stage =>
+                stage
+                    .tileAmountSets.SelectMany(amounts => amounts.tileAmounts.Keys)
+                    .Concat(
+                        stage.tileLayers.Values.SelectMany(layer => layer.tiles).Select(tile => tile.tileTemplateId)
+                    )
+            )
+            .OfType<string>();
+
     [Fact]
     public void Golden_tiles_taken_before_they_melt_pay_the_event_and_survive_a_shuffle()
     {

@@ -64,4 +64,78 @@ public sealed class LevelScreenJourneys
 
         Assert.Equal(1, game.LevelScreen.boostHelper.AvailableUndos);
     }
+
+    /// <summary>Two faults of the configuration: a stage with no template, and one that cannot be dealt.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_that_cannot_be_set_up_leaves_the_player_free_to_play_on(bool laidOutAfterTheStart)
+    {
+        using var game = TestGame.Start(level: 12);
+        var level = TileService.GetLatestGameLevelTemplate(game.Player, game.Config);
+        var (stages, first) = (game.Config.gameLevelStageTemplates, level.gameLevelStageIds[0]);
+        var sound = stages[first];
+        if (laidOutAfterTheStart)
+            stages[first] = new()
+            {
+                gameLevelStageId = first,
+                isRandom = true,
+                xMax = 8,
+                yMax = 8,
+            };
+        else
+            stages.Remove(first);
+        var opened = 0;
+        game.Context.dialogQueue.AddPopupToQueue(done =>
+        {
+            opened++;
+            done();
+        });
+
+        Assert.ThrowsAny<Exception>(() => game.Context.tileGameHandler.ShowLatestLevelDirect());
+
+        Assert.Null(TileService.RunningSession);
+        Assert.False(game.LevelScreen.IsPlaying);
+        Assert.False(game.LevelScreen.Node.ActiveInTree);
+        Assert.Equal(1, opened);
+        stages[first] = sound;
+        game.WinLevel();
+    }
+
+    [Fact]
+    public void A_new_players_level_restarted_out_of_sync_keeps_the_hub_popups_waiting()
+    {
+        using var game = TestGame.Start(level: 3);
+        game.StartLevel().Take(game.FreeTiles[0]);
+        var aborted = TileService.RunningSession;
+        var opened = 0;
+        game.Context.dialogQueue.AddPopupToQueue(done =>
+        {
+            opened++;
+            done();
+        });
+
+        Tests.Cases.Cutscenes.CutsceneStage.RaisePlayerReload();
+
+        Assert.NotSame(aborted, TileService.RunningSession);
+        Assert.True(game.LevelScreen.IsPlaying);
+        Assert.Equal(0, opened);
+        Assert.False(game.Context.dialogQueue.queueEnabled);
+    }
+
+    [Fact]
+    public void A_boost_priced_in_a_currency_of_another_name_refreshes_the_hubs_display()
+    {
+        using var game = TestGame.Start(level: 14, player => player.Hold(CurrencyType.BoostShuffle, 0));
+        var shuffle = game.Config.boostTemplates[nameof(BoostType.BoostShuffle)];
+        // The id names the template, and the template the kind.
+        shuffle.cost = new() { currencyTemplateId = "RacePoints", amount = 1 };
+        game.Context.coreInfo.currencies["RacePoints"] = new("RacePoints", 5);
+
+        game.StartLevel().TapBoost(BoostType.BoostShuffle);
+        game.Tap(game.WaitFor<BoostInfoPopup>().buyButton)
+            .WaitUntil(() => game.Find<BoostInfoPopup>() is null, "the sale");
+
+        Assert.Equal(shuffle.boostAmountPerPurchase, game.WithPending(CurrencyType.BoostShuffle));
+    }
 }

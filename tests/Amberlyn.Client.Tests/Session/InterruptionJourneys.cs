@@ -267,6 +267,76 @@ public sealed class InterruptionJourneys
         AssertRecovers(online, "Error_DeviceLoggedOut");
     }
 
+    [Fact]
+    public void Commands_that_meet_a_login_that_never_got_through_share_one_attempt_to_send_it_again()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Gateway.Stop();
+        online.Kill().LogIn();
+        online.Gateway.Start();
+        var logins = online.Gateway.CountOf(GameRequestType.Login);
+
+        List<string> calls = [];
+        online.Game.Run(Task.WhenAll(Execute(), Execute()));
+
+        Assert.Equal(["answer", "answer"], calls);
+        Assert.Equal(logins + 1, online.Gateway.CountOf(GameRequestType.Login));
+        Assert.False(NetLoginSequence.GetInstance().HasFailedLogin);
+
+        Task Execute()
+        {
+            var command = new GetQuestsCommand { OnResponded = _ => calls.Add("answer") };
+            command.OnConnectionFault += () => calls.Add("fault");
+            return online.Session.ExecuteCmd(command);
+        }
+    }
+
+    /// <param name="completes">Whether the player goes through with the Facebook sign-in.</param>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_reload_for_facebook_signs_in_from_a_fresh_title_screen_as_its_facebook_button_does(bool completes)
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Game.Context.outside.Facebook = new SocialNetwork(completes ? new("fb1", "token") : null);
+        var logins = online.Gateway.CountOf(GameRequestType.Login);
+
+        online.Game.Context.gameReloader.TriggerReloadGameAndFbLogin(closeAllDialogs: true);
+        online.LogIn();
+
+        // Declined, the title screen logs in by itself again, as the stored guest.
+        var login = Untrusted.Parse<ReqLogin>(Assert.Single(Logins().Skip(logins)).Request.requestBody);
+        Assert.Equal((completes ? "fb1" : null, "guest1"), (login.facebookId, login.guestUUID));
+        Assert.Equal(completes ? "fb1" : "", online.Game.Context.secureStorage.GetFacebookId());
+        Assert.True(online.Game.IsPlayable);
+
+        IEnumerable<Exchange> Logins() =>
+            online.Gateway.Requests.Where(exchange => exchange.Type == GameRequestType.Login);
+    }
+
+    /// <summary>A social network whose sign-in ends at once, with the given account or none.</summary>
+    sealed class SocialNetwork(SocialAccount? signsIn) : ISocialNetwork
+    {
+        public bool IsInitialized => true;
+        public SocialAccount? Account { get; private set; }
+
+        public Task Initialize() => Task.CompletedTask;
+
+        public void Activate() { }
+
+        public Task LogIn(IReadOnlyList<string> readPermissions) => Task.FromResult(Account = signsIn);
+
+        public void LogOut() => Account = null;
+
+        public Task<string> Query(string path) => Task.FromResult("");
+
+        public Task<AppRequestResult?> SendAppRequest(string message) => Task.FromResult<AppRequestResult?>(null);
+
+        public void FetchDeferredAppLink(Action<string?, string?, string?> onLink) { }
+
+        public void ShareToFeed(string link, string? title, string? description, string? pictureUrl) { }
+    }
+
     static void AssertRecovers(OnlineGame online, string messageKey) =>
         AssertRecoversTold(online, online.Text(messageKey));
 

@@ -169,6 +169,50 @@ public sealed class FriendJourneys
         Assert.Contains(game.Context.friendsService.SocialGiftNotifications, gift => gift.id == "mixed");
     }
 
+    /// <summary>
+    /// Once every friend has had a life and nothing waits, the rows say the lives went and the all-at-once button is
+    /// greyed; a press on it says why, where before it did nothing.
+    /// </summary>
+    [Fact]
+    public void After_sending_to_all_the_rows_read_sent_and_the_greyed_all_button_says_why()
+    {
+        var (game, gifts) = OpenGifts(lives: 5, giftsSent: 1);
+        using var _ = game;
+        var texts = game.Context.localisation;
+        Assert.True(gifts.sendAndRecieveAllEnergyButton.Interactable);
+        Assert.All(gifts.energySendRows.Values, row => Assert.Equal(texts.GetTranslation("Standard_Send"), Label(row)));
+
+        game.Tap(gifts.sendAndRecieveAllEnergyButton.Node).Tap("OK").Advance(1);
+        var limit = TestContent.Config.root!.socialGiftConfig!.giftEnergy!.maxSendPerDay;
+        var sent = gifts.energySendRows.Values.Where(row => !row.claimButton.Interactable).ToList();
+        Assert.Equal(limit < 1 ? gifts.energySendRows.Count : Math.Min(limit, gifts.energySendRows.Count), sent.Count);
+        Assert.All(sent, row => Assert.Equal(texts.GetTranslation("Standard_Sent"), Label(row)));
+        Assert.All(
+            sent,
+            row =>
+                Assert.DoesNotContain(
+                    row.sentGiftText.Text,
+                    texts.GetQuantityDependentTranslation("SocialGift_GiftEnergy", 1)
+                )
+        );
+        Assert.False(gifts.sendAndRecieveAllEnergyButton.Interactable);
+
+        var lives = game.Lives;
+        game.Host.Tap(gifts.sendAndRecieveAllEnergyButton.Node.WorldRect.Center);
+        game.WaitFor(texts.GetTranslation("SocialGift_NothingToSendOrCollect"));
+        Assert.Equal(lives, game.Lives);
+
+        // Opened again the same day, the rows still read as sent.
+        game.Tap("Close").Tap(game.LeaderboardPage.giftsButton);
+        gifts = game.WaitFor<SocialGiftsPopup>();
+        game.WaitUntil(() => gifts.energySendRows.Count > 0, "the send rows");
+        Assert.All(gifts.energySendRows.Values, row => Assert.Equal(texts.GetTranslation("Standard_Sent"), Label(row)));
+        Assert.False(gifts.sendAndRecieveAllEnergyButton.Interactable);
+
+        static string Label(SocialGiftView row) =>
+            row.claimButton.Node.GetAllInChildren<Label>().First(label => label.Text.Length > 0).Text;
+    }
+
     [Fact]
     public void A_message_is_read_and_a_request_accepted_in_the_inbox_and_the_dot_follows()
     {
@@ -281,6 +325,36 @@ public sealed class FriendJourneys
         game.Advance(3);
         Assert.Null(game.Find<FacebookLoginRewardPopup>());
         Assert.Equal(coins + reward, game.Coins);
+    }
+
+    /// <summary>
+    /// A linked account's picture is the account's: the profile's picture drops its pencil, and the editor shows the
+    /// picture that the profile shows, says where it comes from, and keeps the icon when a new name is saved.
+    /// </summary>
+    [Fact]
+    public void After_a_link_the_editor_shows_the_profiles_picture_and_a_new_name_keeps_the_icon()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        var icon = game.Context.coreInfo.playerIcon = game.Context.rootConfig.playerProfileSpriteNames[2];
+        OpenBoard(game);
+        game.Tap("Connect").WaitFor<FacebookLoginPopup>();
+        game.Tap("Connect").Tap("PretendSignInLink");
+        game.WaitFor<FacebookLoginRewardPopup>();
+        game.Tap("Claim").Tap("OK").Advance(1);
+
+        game.Tap(game.LeaderboardPage.profileButton);
+        var profile = game.WaitFor<LocalPlayerProfilePopup>();
+        Assert.False(profile.pictureEditMark.ActiveInTree);
+        Assert.Equal(icon, profile.localPlayerDisplay.profileImage.Sprite?.Name);
+
+        game.Tap(profile.editNameButton);
+        var editor = game.WaitFor<ChangePlayerNameIconPopup>();
+        game.WaitUntil(() => editor.profileIconImage.Sprite?.Name == icon, "the profile's picture in the editor");
+        Assert.True(editor.linkedPictureNote.Node.ActiveInTree);
+        Assert.False(editor.previousIconButton.Node.ActiveInTree);
+        editor.nameField.Text = "Jackie Rudd";
+        game.Tap(editor.saveButton).Advance(0.5);
+        Assert.Equal(("Jackie Rudd", icon), (game.Context.coreInfo.playerName, game.Context.coreInfo.playerIcon));
     }
 
     [Fact]

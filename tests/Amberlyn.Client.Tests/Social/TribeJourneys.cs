@@ -115,6 +115,34 @@ public sealed class TribeJourneys
         Assert.Null(game.Context.player.OwnTribe());
     }
 
+    /// <summary>The founding form says how much of the name's room is used, and the emblems show the one chosen.</summary>
+    [Fact]
+    public void The_founding_form_counts_the_names_letters_and_marks_the_chosen_emblem()
+    {
+        using var game = OnAgencyPage();
+        game.WaitFor("Join").Tap("Found");
+        var popup = game.WaitFor<CreateTribePopup>();
+        var limit = Rules.maxNameLength;
+        Assert.Equal($"0/{limit}", popup.nameLengthText.Text);
+        game.Advance(0.5).Tap(popup.nameInput.inputField.Node).Type(new string('a', limit + 3));
+        Assert.Equal((limit, $"{limit}/{limit}"), (popup.nameInput.inputField.Text.Length, popup.nameLengthText.Text));
+        Assert.Equal(Palette.Bad, popup.nameLengthText.Color);
+
+        game.Tap(popup.chooseTribeIconButton.Node);
+        var icons = game.WaitFor<IconSelectionPopup>();
+        Assert.Equal(
+            [popup.chosenTribeIconId],
+            icons
+                .iconElementDictionary.Where(item => item.Value.chosenGraphicChanger!.isActive)
+                .Select(item => item.Key)
+        );
+        game.Advance(0.5).Tap(icons.iconElementDictionary["fox"].Node);
+        game.WaitUntil(() => game.Find<IconSelectionPopup>() is null, "the emblems to close");
+        game.Tap(popup.chooseTribeIconButton.Node);
+        icons = game.WaitFor<IconSelectionPopup>();
+        Assert.True(icons.iconElementDictionary["fox"].chosenGraphicChanger!.isActive);
+    }
+
     [Fact]
     public void A_detective_joins_an_open_agency_leaves_and_is_accepted_by_one_that_asks_for_applications()
     {
@@ -160,6 +188,30 @@ public sealed class TribeJourneys
             game.Context.player.OwnTribe()!.tribeChatList.Values,
             line => line.text == "Hello, new colleagues."
         );
+    }
+
+    /// <summary>
+    /// Joining one agency withdraws the applications to the others: the chief of one applied to earlier does not take
+    /// the detective in later, not even once they have left the agency they joined.
+    /// </summary>
+    [Fact]
+    public void A_join_after_an_application_lands_in_the_agency_joined_and_the_application_lapses()
+    {
+        using var game = OnAgencyPage();
+        var asking = Row(game, Takes(TribeVisibilityType.Approve));
+        game.Tap(asking.joinButton.Node).WaitUntil(() => asking.appliedMark.ActiveInTree, "the application");
+        Assert.False(asking.joinButton.Node.Active);
+
+        var open = Row(game, Takes(TribeVisibilityType.Open));
+        game.Tap(open.joinButton.Node);
+        WaitInAgency(game, open.tribeTO.tribeBasicInfo!.tribeName!);
+        game.Advance(MockGameRpcService.TribeLifeInterval + MockGameRpcService.ApplicationWait);
+        Assert.Equal(open.tribeTO.tribeId, game.Context.coreInfo.playerTribeInfo!.tribeId);
+
+        game.Tap(Page(game).playerTribeScreen.playerTribeInfoButton.Node).WaitFor<TribeInfoPopup>();
+        Leave(game);
+        game.Advance(2 * MockGameRpcService.TribeLifeInterval);
+        Assert.Null(game.Context.player.OwnTribe());
     }
 
     [Fact]

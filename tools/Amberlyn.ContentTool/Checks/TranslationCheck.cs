@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using amberlyn.gameconfig;
 
 namespace Amberlyn.ContentTool.Checks;
 
@@ -42,7 +43,7 @@ sealed partial class TranslationCheck : IContentCheck
         TranslationConfiguration file
     )
     {
-        foreach (var id in Ids(file).Where(id => !content.HasText(id)))
+        foreach (var id in Ids(file).Where(id => !content.HasText(id) && !IsLanguagesOwn(id)))
             content.Error(file.label, $"English has no text '{id}'.", id);
 
         var own = Ids(file).ToHashSet();
@@ -66,6 +67,10 @@ sealed partial class TranslationCheck : IContentCheck
                     + $" tags ({string.Join(", ", gaps.Take(5))}…)."
             );
     }
+
+    // English counts without measure words, so a language that needs one for a currency writes it with no English text.
+    static bool IsLanguagesOwn(string id) =>
+        id.StartsWith(UILabelConstants.CurrencyMeasureWordPrefix, StringComparison.Ordinal);
 
     static IEnumerable<string> Ids(TranslationConfiguration file) =>
         file.label.Keys.Concat(file.quantityDependentTranslations.Keys);

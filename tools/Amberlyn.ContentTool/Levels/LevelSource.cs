@@ -46,9 +46,26 @@ sealed class LevelSource : IConfigSource
         if (!isNew)
             throw Mistake(recipe, $"There is already a {level.gameLevelId}.");
 
-        var pictures = Named(config.tileSetTemplates, recipe.tiles, "tile set", recipe).tileIds;
+        var set = Named(config.tileSetTemplates, recipe.tiles, "tile set", recipe);
+        var pictures = challenge ? set.tileIds : CollectedBefore(recipe.level, set);
+        if (pictures is [])
+            throw Mistake(recipe, $"No tile of '{recipe.tiles}' is in the collection by level {recipe.level}.");
         foreach (var stage in recipe.stages)
             AddStage(level, stage, pictures);
+    }
+
+    // A main level deals only the tiles that its player has in the collection by then, so that every tile met on
+    // the board is one the collection shows: those of the journey chests whose level has been won.
+    List<string> CollectedBefore(int level, TileSetTemplate set)
+    {
+        var reached = config
+            .progressChestsJourney.Values.Where(chest => chest.levelToUnlock < level)
+            .Select(chest => chest.progressLevel)
+            .DefaultIfEmpty()
+            .Max();
+        return set.tileIds.FindAll(id =>
+            config.tileTemplates.TryGetValue(id, out var tile) && tile.unlocksAt <= reached
+        );
     }
 
     void AddStage(GameLevelTemplate level, StageRecipe recipe, List<string> pictures)
@@ -80,8 +97,10 @@ sealed class LevelSource : IConfigSource
     TileAmountSet AmountSet(StageRecipe recipe, int places, List<string> pictures, int kinds, int failures)
     {
         var (triples, sharing) = ((places - recipe.gold) / Match, recipe.gold > 0 ? kinds - 1 : kinds);
-        if (sharing < 1 || sharing > triples || kinds > pictures.Count)
-            throw Mistake(recipe, $"{kinds} kinds do not fit {places} places and a set of {pictures.Count} pictures.");
+        if (sharing < 1 || sharing > triples)
+            throw Mistake(recipe, $"{kinds} kinds do not fit {places} places.");
+        if (kinds > pictures.Count)
+            throw Mistake(recipe, $"{kinds} kinds need more pictures than the {pictures.Count} collected by then.");
         var set = new TileAmountSet { minFailedTimes = failures };
         foreach (var (i, id) in pictures.Take(kinds).Index())
         {

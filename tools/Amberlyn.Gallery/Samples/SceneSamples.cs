@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Amberlyn.Gallery;
 
 /// <summary>
@@ -99,24 +101,52 @@ static class SceneSamples
                 (i & 4) == 0 ? box.Min.Z : box.Max.Z
             ));
 
-    /// <summary>Rows that run across the picture, of a file's figures or, if it has none, all its props.</summary>
+    /// <summary>
+    /// Rows that run across the picture, of a file's figures or, if it has none, of its props that stand on their own:
+    /// a prop that another of the file builds from (a wall's pattern, a pattern's sprig) is seen in that one. Each sits
+    /// on the middle of its own bounds, so a prop drawn off its origin keeps to its place.
+    /// </summary>
     static WorldScene Shelf(string file)
     {
         var shown = PropsOf(file);
-        shown = shown.Exists(IsFigure) ? shown.FindAll(IsFigure) : shown;
+        shown = shown.Exists(IsFigure) ? shown.FindAll(IsFigure) : shown.FindAll(name => !IsPartOfAnother(file, name));
         var columns = (int)Math.Ceiling(Math.Sqrt(shown.Count / 2.5));
-        var places = shown.Select(
-            (name, i) =>
-                $"  {name} name={name} at={i % columns * 2.8f},{i / columns * -3.6f} turn={(IsFigure(name) ? 165 : -25)} scale={ScaleOf(name)}"
-        );
+        var places = shown.Select((name, i) => Place(name, i % columns * 2.8f, i / columns * -3.6f));
         return Library.BuildScene(SourceLine.Parse(file, string.Join('\n', places.Prepend("group turn=45"))));
     }
+
+    static string Place(string prop, float x, float z)
+    {
+        var middle = BoundsOf(prop) is { IsEmpty: false } bounds ? bounds.Center : Vector3.Zero;
+        return FormattableString.Invariant(
+            $"""
+              group at={x},0,{z} turn={(IsFigure(prop) ? 165 : -25)} scale={ScaleOf(prop)}
+                {prop} name={prop} at={-middle.X:0.###},0,{-middle.Z:0.###}
+            """
+        );
+    }
+
+    /// <summary>Whether another prop of the file names it among its lines or their values, as such or through a blank.</summary>
+    static bool IsPartOfAnother(string file, string prop) =>
+        Library
+            .Find(file, WorldLibrary.PropFiles)!
+            .Children.Where(line => line.Keyword == "prop" && line.Words[1] != prop)
+            .SelectMany(line => line.Descendants().Prepend(line))
+            .SelectMany(line => line.Words.Skip(line.Keyword == "prop" ? 2 : 0).Concat(line.Fields.Values))
+            .Any(word => word == prop || char.IsLetter(word[0]) && word.Contains('$') && Blank(word).IsMatch(prop));
+
+    /// <summary>A name with parameters in it (<c>home_pattern_$pattern</c>), as a pattern of the names it can stand for.</summary>
+    static Regex Blank(string word) =>
+        new($"^{Regex.Replace(Regex.Escape(word), @"\\\$[A-Za-z]+", ".+")}$", RegexOptions.CultureInvariant);
+
+    static Bounds BoundsOf(string prop) =>
+        Bounds.Union(Library.BuildProp(prop).GetAllInChildren<MeshRenderer>().Select(r => r.Bounds));
 
     static bool IsFigure(string prop) => Library.BuildProp(prop).GetInChildren<Figure>() != null;
 
     static string ScaleOf(string prop)
     {
-        var size = Bounds.Union(Library.BuildProp(prop).GetAllInChildren<MeshRenderer>().Select(r => r.Bounds)).Size;
+        var size = BoundsOf(prop).Size;
         return FormattableString.Invariant(
             $"{Math.Min(2.5f, 2.2f / Math.Max(0.1f, float.IsFinite(size.X) ? size.Length() : 1)):0.00}"
         );

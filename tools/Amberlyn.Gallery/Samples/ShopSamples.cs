@@ -17,7 +17,7 @@ static class ShopSamples
     static void Sheet(PretendStoreSheet sheet, GlobalContext context) =>
         sheet
             .Ask(
-                $"700 {context.localisation.GetCurrencyName(CurrencyType.Premium, 700)}",
+                context.localisation.FormatAmountWithName("700", nameof(CurrencyType.Premium), 700),
                 SpriteSheet.Get("Shop")["coins_2"],
                 "$4.99"
             )

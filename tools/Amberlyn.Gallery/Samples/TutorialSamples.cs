@@ -12,12 +12,14 @@ static class TutorialSamples
     {
         var hub = await context.rootUI.ShowDialogByDefault<MainDialog>(MainDialogPath);
         await hub.Init();
+        // Among the dialogs, over the hub, as the game opens it: its veil then dims the hub too.
+        overlay.Node.SetParent(hub.Node.Parent);
         overlay.Node.SetAsLastSibling();
         overlay.InitDependencies(context);
         await Wait.NextFrame;
         overlay.ShowMessage("Tutorial_1", UITutorialStage.PersonId);
         var level = hub.mainPage.LevelButtonComponent;
-        overlay.PlaceMessageAbove(level.Node);
+        overlay.PlaceMessageAbove(level.Node, hub.mainPage.SideObstacles);
         overlay.highlightWindow.HighlightObject(level.Node, preserveAspect: false);
         overlay.pointer.ShowPointerAsync(level.Node, context.rootUI, level, PointerDirection.Down).Forget();
     }

@@ -58,6 +58,22 @@ public sealed partial class LocalisationRepository
         return GetTranslation("Standard_CurrencyNameInSentence") == "lower" ? cultureInfo.TextInfo.ToLower(name) : name;
     }
 
+    /// <summary>
+    /// The name as it follows its amount. A language that counts with measure words (Chinese: 枚, 條, 顆) writes the
+    /// currency's own word as a text of its own, which stands between the number and the name.
+    /// </summary>
+    public string GetCountedCurrencyName(string? currencyId, long amount, bool inSentence = false)
+    {
+        var name = inSentence ? GetCurrencyNameInSentence(currencyId, amount) : GetCurrencyName(currencyId, amount);
+        return TryGetTranslation($"{UILabelConstants.CurrencyMeasureWordPrefix}{currencyId}", out var word)
+            ? word + name
+            : name;
+    }
+
+    /// <summary>An amount already written as a number, with the currency's name after it: "100 Coins", "100 枚金幣".</summary>
+    public string FormatAmountWithName(string number, string? currencyId, long amount) =>
+        $"{number} {GetCountedCurrencyName(currencyId, amount)}";
+
     public string GetCasePersonName(CasePersonTemplate person) => GetCasePersonName(person.id);
 
     public string GetCaseEvidenceName(CaseEvidenceTemplate evidence) => GetCaseEvidenceName(evidence.id);

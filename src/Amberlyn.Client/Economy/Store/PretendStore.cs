@@ -120,10 +120,7 @@ sealed class PretendStore : IStore, IStoreController, IStoreExtensionProvider
         var currency = string.IsNullOrEmpty(product?.name) ? product?.currencyType.ToString() : product.name;
         var title =
             amount > 0
-                ? string.Create(
-                    texts.cultureInfo,
-                    $"{CurrencyHelper.FormatCurrencyAmount(amount, texts)} {texts.GetCurrencyName(currency, amount)}"
-                )
+                ? texts.FormatAmountWithName(CurrencyHelper.FormatCurrencyAmount(amount, texts), currency, amount)
                 : texts.GetTranslation(PretendStoreSheet.UnnamedProductKey);
         return (title, shop?.Find(product?.spriteName));
     }

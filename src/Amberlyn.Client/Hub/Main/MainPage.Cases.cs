@@ -20,6 +20,9 @@ public sealed partial class MainPage
 
     public void RefreshEvidenceBubbles() => evidenceBubble.Refresh();
 
+    /// <summary>What stands down the hub's sides over the room: its button columns and the evidence drawer's tab.</summary>
+    public IReadOnlyList<Node> SideObstacles => [.. caseView.keepClearOf, evidenceBubble.tabButton.Node];
+
     public bool ShouldShowButtons() => !caseView.GetAnyButtonFocused();
 
     /// <summary>

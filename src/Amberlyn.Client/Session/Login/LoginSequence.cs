@@ -45,11 +45,13 @@ public abstract class LoginSequence
     }
 
     /// <summary>The last steps of every login; the hub goes on opening by itself.</summary>
-    protected void EnterGame()
+    /// <param name="onHubShown">Runs when the hub shows, before the store is set up.</param>
+    /// <param name="onHubOpened">Runs when the hub is up, before its cutscenes and tutorials.</param>
+    protected void EnterGame(Action? onHubShown = null, Action? onHubOpened = null)
     {
         globalContext.caseService.TryMovePlayerToNextCase();
         SessionPopups.FindLoginDialog(globalContext)?.GiveWayToCover();
-        ShowMainDialog().Forget();
+        ShowMainDialog(onHubShown, onHubOpened).Forget();
     }
 
     /// <summary>The reminder that the game sends when the player has been away for a while.</summary>
@@ -60,26 +62,20 @@ public abstract class LoginSequence
             )
         );
 
-    /// <summary>The hub shows, and the store is yet to be set up.</summary>
-    protected virtual void OnHubShown() { }
-
-    /// <summary>The hub is up, and its cutscenes and tutorials are yet to come.</summary>
-    protected virtual void OnHubOpened() { }
-
-    async Task ShowMainDialog()
+    async Task ShowMainDialog(Action? onHubShown, Action? onHubOpened)
     {
         var hub = await globalContext.rootUI.ShowMainDialog();
         // Under every other dialog, also the level screen that outlives a reload.
         hub.Node.SetAsFirstSibling();
         hub.AddInitialPopupsToQueue();
         hub.InitializeMetaGames();
-        OnHubShown();
+        onHubShown?.Invoke();
         globalContext.purchaser.InitializePurchasing(
             globalContext.config.products,
             globalContext.config.bundles,
             globalContext
         );
-        OnHubOpened();
+        onHubOpened?.Invoke();
         await globalContext.caseCutsceneService.PlayStartupPendingCutscenes();
         await MainTutorialLauncher.StartTutorialIfNeeded(globalContext);
         TriggeredTutorialLauncher.Run(globalContext).Forget();

@@ -4,7 +4,9 @@ namespace Amberlyn.Client.Session;
 public sealed partial class NetLoginSequence
 {
     ReqLogin? lastFailedLogin;
-    Completion<bool>? reLogin;
+
+    /// <summary>The last attempt to send the failed login again; while it runs, all who ask share it.</summary>
+    Task<bool>? reLoginTask;
 
     /// <summary>The player that the ticket belongs to, as far as the server has said.</summary>
     string? signedInPlayerId;
@@ -17,42 +19,86 @@ public sealed partial class NetLoginSequence
         !string.IsNullOrEmpty(signedInPlayerId) && !string.IsNullOrEmpty(playerId) && signedInPlayerId != playerId;
 
     /// <summary>Sends the failed login again. Those who ask meanwhile share the one attempt.</summary>
-    public async Task<bool> ReAttemptLoginAsync()
+    public Task<bool> ReAttemptLoginAsync()
     {
-        if (reLogin is { IsCompleted: false } running)
-            return await running.Task;
+        if (reLoginTask is { IsCompleted: false } running)
+            return running;
         if (lastFailedLogin is not { } request)
-            return false;
-        var (service, attempt) = (liveRpcService, reLogin = new());
-        var accepted = await SendLogin(service, request);
-        if (accepted)
-        {
-            EngineLog.Guard(globalContext.analyticsHelper.LogServerLogin);
-            await service.TryPlayerSync();
-        }
-        attempt.Complete(accepted);
-        return accepted;
+            return Task.FromResult(false);
+        return reLoginTask = ReAttemptLogin(liveRpcService, request);
     }
 
-    /// <summary>False when the player did not go through with a Facebook or Apple sign-in.</summary>
-    async Task<bool> SignIn(LiveRpcService service, LoginMode mode, string? guestId)
+    async Task<bool> ReAttemptLogin(LiveRpcService service, ReqLogin request)
     {
-        if (!NetworkChecker.HasNetwork(globalContext))
-            EngineLog.Info($"No Internet Connection: Login mode attempted: {mode}.");
-        var request = mode switch
-        {
-            LoginMode.Facebook => await FacebookLoginRequest(),
-            LoginMode.Apple => await AppleLoginRequest(),
-            _ => new(),
-        };
-        ThrowIfEnding(service);
-        if (request is null)
+        var accepted = await SendLogin(service, request);
+        if (!accepted)
             return false;
-        if (!globalContext.IsEnableDebugLoginHostAndGuestInput || string.IsNullOrEmpty(guestId))
-            guestId = globalContext.secureStorage.GetGuestUserId();
-        request.guestUUID = string.IsNullOrWhiteSpace(guestId) ? null : guestId;
+        lastFailedLogin = null;
+        EngineLog.Guard(globalContext.analyticsHelper.LogServerLogin);
+        await service.TryPlayerSync();
+        return true;
+    }
 
-        (globalContext.ticketService.ticket, signedInPlayerId, lastFailedLogin) = (null, null, null);
+    /// <summary>False when the player did not go through with a Facebook or Apple sign-in, and nothing was sent.</summary>
+    Task<bool> SendLoginCommand(LiveRpcService service, LoginMode mode, string? guestId) =>
+        mode switch
+        {
+            LoginMode.Facebook => SendFacebookLoginCommand(service),
+            LoginMode.Apple => SendAppleLoginCommand(service),
+            _ => SendGuestLoginCommand(service, guestId),
+        };
+
+    /// <param name="guestId">Used in place of the stored id, in the development login only.</param>
+    Task<bool> SendGuestLoginCommand(LiveRpcService service, string? guestId)
+    {
+        if (!globalContext.IsEnableDebugLoginHostAndGuestInput || string.IsNullOrEmpty(guestId))
+            guestId = secureStorage.GetGuestUserId();
+        // A first login sends none, and the answer's is stored.
+        return SendNewLogin(service, new() { guestUUID = NullIfBlank(guestId) });
+    }
+
+    async Task<bool> SendFacebookLoginCommand(LiveRpcService service)
+    {
+        var guestId = NullIfBlank(secureStorage.GetGuestUserId());
+        var facebook = globalContext.outside.Facebook;
+        if (!facebook.IsLoggedIn)
+            await globalContext.facebookComponent.FBLogin();
+        ThrowIfEnding(service);
+        if (facebook.Account is not { } account)
+            return false;
+        secureStorage.SetFacebookId(account.UserId);
+        return await SendNewLogin(
+            service,
+            new()
+            {
+                facebookId = account.UserId,
+                facebookToken = account.Token,
+                guestUUID = guestId,
+            }
+        );
+    }
+
+    async Task<bool> SendAppleLoginCommand(LiveRpcService service)
+    {
+        var guestId = NullIfBlank(secureStorage.GetGuestUserId());
+        if (globalContext.appleSignIn is not { } apple)
+            return false;
+        var appleId = secureStorage.GetAppleId();
+        if (appleId == "" || !await apple.IsAuthorized(appleId))
+            appleId = await apple.SignIn();
+        ThrowIfEnding(service);
+        if (string.IsNullOrEmpty(appleId))
+            return false;
+        secureStorage.SetAppleId(appleId);
+        return await SendNewLogin(service, new() { appleId = appleId, guestUUID = guestId });
+    }
+
+    static string? NullIfBlank(string? id) => string.IsNullOrWhiteSpace(id) ? null : id;
+
+    async Task<bool> SendNewLogin(LiveRpcService service, ReqLogin request)
+    {
+        // Nothing of an earlier login goes on under this one: not its ticket, nor its failed request.
+        (ticketService.ticket, signedInPlayerId, lastFailedLogin) = (null, null, null);
         // Only a login that never reached the server is tried again before later commands; an error answer is the
         // session's to handle, and the game goes on from the device without a ticket.
         await SendLogin(service, request, onConnectionFault: () => lastFailedLogin = request);
@@ -65,12 +111,13 @@ public sealed partial class NetLoginSequence
         var accepted = false;
         var command = new LoginCommand(request)
         {
-            // This can still run after a fault, when a resend gets through.
+            // This can still run after a fault, when a resend gets through; the login is then sent again before the
+            // next command all the same, and that brings the game up to date with the server.
             OnLoggedIn = answer =>
             {
-                (globalContext.ticketService.ticket, signedInPlayerId) = (answer.ticket, answer.playerId);
-                globalContext.secureStorage.SetGuestUserId(answer.guestUUID);
-                (accepted, lastFailedLogin) = (true, null);
+                (ticketService.ticket, signedInPlayerId) = (answer.ticket, answer.playerId);
+                secureStorage.SetGuestUserId(answer.guestUUID);
+                accepted = true;
                 service.ReloadIfAnotherAccount();
             },
         };
@@ -78,29 +125,5 @@ public sealed partial class NetLoginSequence
             command.OnConnectionFault += onConnectionFault;
         await service.ExecuteCmd(command);
         return accepted;
-    }
-
-    async Task<ReqLogin?> FacebookLoginRequest()
-    {
-        var facebook = globalContext.outside.Facebook;
-        if (!facebook.IsLoggedIn)
-            await globalContext.facebookComponent.FBLogin();
-        if (facebook.Account is not { } account)
-            return null;
-        globalContext.secureStorage.SetFacebookId(account.UserId);
-        return new() { facebookId = account.UserId, facebookToken = account.Token };
-    }
-
-    async Task<ReqLogin?> AppleLoginRequest()
-    {
-        if (globalContext.appleSignIn is not { } apple)
-            return null;
-        var appleId = globalContext.secureStorage.GetAppleId();
-        if (appleId == "" || !await apple.IsAuthorized(appleId))
-            appleId = await apple.SignIn();
-        if (string.IsNullOrEmpty(appleId))
-            return null;
-        globalContext.secureStorage.SetAppleId(appleId);
-        return new() { appleId = appleId };
     }
 }

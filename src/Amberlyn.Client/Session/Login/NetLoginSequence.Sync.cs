@@ -22,14 +22,15 @@ public sealed partial class NetLoginSequence
             return;
         hasToldOfPlayingOffline = true;
         // A note that goes by itself, as play goes on and the changes wait for the server.
-        globalContext.rootUI.ShowTopNotification(globalContext.localisation.GetTranslation("Login_PlayingOffline"));
+        rootUI.ShowTopNotification(localisation.GetTranslation("Login_PlayingOffline"));
     }
 
     async Task<PlayerSyncResult> SyncPlayer(LiveRpcService service)
     {
+        localPlayer = null;
         globalContext.offlinePlayerBackup.SavePlayerDataLoopAsync(globalContext).Forget();
         service.KeepAuditsOnlyFor(signedInPlayerId);
-        if (!NetworkChecker.HasNetwork(globalContext) || !globalContext.ticketService.Authorised)
+        if (!NetworkChecker.HasNetwork(globalContext) || !ticketService.Authorised)
             return await StartFromBackup(orElse: PlayerSyncResult.NoPlayer, unreachable: true);
         if (service.HasCachedAudits)
         {
@@ -64,7 +65,11 @@ public sealed partial class NetLoginSequence
         (RespSync? Answer, RpcError? Error) outcome = default;
         var waitTime = globalContext.rootConfig.requestWaitTimes.GetValueOrDefault(nameof(GameRequestType.Sync));
         var sync = service.CreateSyncCommand((int?)waitTime?.waitTimeSecs ?? -1);
-        sync.OnResponded = answer => outcome.Answer = syncResponse = answer;
+        sync.OnResponded = answer =>
+        {
+            globalContext.syncFinishTime = globalContext.serverTime.NowMs;
+            outcome.Answer = syncResponse = answer;
+        };
         sync.OnRequestFailure += response => outcome.Error = response.error;
         await service.ExecuteCmd(sync);
         ThrowIfEnding(service);
@@ -75,7 +80,6 @@ public sealed partial class NetLoginSequence
     {
         (isPlayingOffline, hasToldOfPlayingOffline) = (false, false);
         var player = answer.player!;
-        globalContext.syncFinishTime = globalContext.serverTime.NowMs;
         if (player.coreInfo!.lastClaimedFreeEnergies == 0 && ReadOwnBackup() is { } backup)
             player.coreInfo.lastClaimedFreeEnergies = backup.coreInfo!.lastClaimedFreeEnergies;
         globalContext.offlinePlayerBackup.TakeInPlay(player);
@@ -91,7 +95,7 @@ public sealed partial class NetLoginSequence
 
         if (answer.syncRespCode == SyncRespCode.DuplicateLogin)
             globalContext.playerService.MarkDuplicateLogin(true);
-        globalContext.rootUI.AddOfflineRewardsToPopupQueue(answer.offlineRewards);
+        rootUI.AddOfflineRewardsToPopupQueue(answer.offlineRewards);
         var language = globalContext.GetUserLanguage();
         if (globalContext.coreInfo.language != language)
         {
@@ -123,19 +127,22 @@ public sealed partial class NetLoginSequence
 
     async Task Install(PlayerTO player)
     {
+        localPlayer = player;
         await globalContext.SetPlayerAndInitComponents(player);
-        ReadLocalBundleInfo(player);
+        ReadLocalBundleInfo();
     }
 
     /// <summary>When offers end and were last shown is kept on the device only.</summary>
-    void ReadLocalBundleInfo(PlayerTO player)
+    void ReadLocalBundleInfo()
     {
+        if (localPlayer?.gameData is not { } gameData)
+            return;
         var file = globalContext.platform.Files.ReadMessage<LocalBundleInfoFile>(
             GameConfigConstants.LocalBundleInfoFilePath
         );
         foreach (var (id, local) in file?.localBundleInfos ?? [])
         {
-            if (player.gameData!.bundles.TryGetValue(id, out var bundle))
+            if (gameData.bundles.TryGetValue(id, out var bundle))
                 (bundle.availableUntilTime, bundle.lastShowUpTime) = (local.availableUntilTime, local.lastShowUpTime);
         }
     }

@@ -9,8 +9,28 @@ public sealed partial class NetLoginSequence : LoginSequence
     LiveRpcService liveRpcService = null!;
     bool isLoggingIn;
 
+    /// <summary>The player of the running login: the server's record or the backup's.</summary>
+    PlayerTO? localPlayer;
+
+    // Taken from the context as each caller hands it over, before a login or a reload.
+    AuthTicketService ticketService = null!;
+    RootUI rootUI = null!;
+    LocalisationRepository localisation = null!;
+    SecureStorage secureStorage = null!;
+
     /// <summary>The one instance of this game; it outlives reloads.</summary>
     public static NetLoginSequence GetInstance() => GameLoop.Current.System<NetLoginSequence>();
+
+    public override void InitDependencies(GlobalContext context)
+    {
+        base.InitDependencies(context);
+        (ticketService, rootUI, localisation, secureStorage) = (
+            context.ticketService,
+            context.rootUI,
+            context.localisation,
+            context.secureStorage
+        );
+    }
 
     public override void Login() => Login(LoginMode.Guest);
 
@@ -19,56 +39,62 @@ public sealed partial class NetLoginSequence : LoginSequence
     public void Login(LoginMode mode, string? guestId = null)
     {
         AnalyticsHelper.loginStartTime ??= globalContext.serverTime.DeviceNow;
-        if (!isLoggingIn)
-            Run(mode, guestId).Forget();
+        if (isLoggingIn)
+            return;
+        // The guest id is the account's only credential, so it stays out of the log.
+        if (!NetworkChecker.HasNetwork(globalContext))
+            EngineLog.Info($"No Internet Connection: Login mode attempted: {mode}.");
+        Run(mode, guestId).Forget();
     }
 
     /// <summary>Gets the player again on a new connection, and signs in first if no ticket is held.</summary>
-    public override Task ReloadPlayer() =>
-        Run(globalContext.ticketService.Authorised ? null : globalContext.secureStorage.GetLoginMode());
+    public override Task ReloadPlayer() => Run(ticketService.Authorised ? null : secureStorage.GetLoginMode());
 
     public override void ReloadPlayerAndFbLogin() => ReloadWithFacebook().Forget();
 
+    /// <summary>The Facebook login of a fresh title screen, as if the player had pressed its button.</summary>
     async Task ReloadWithFacebook()
     {
-        // The fresh dialog starts a login of its own, which must find this one under way.
-        isLoggingIn = true;
+        var preparing = PrepareNetworkingTask();
+        var service = liveRpcService;
+        await preparing;
+        if (service.IsEnding)
+            return;
+        isLoggingIn = false;
         globalContext.gameReloader.ReShowLoginPage();
-        await Run(LoginMode.Facebook);
+        // The fresh dialog logs in by itself only after a frame, and then finds this login under way.
+        SessionPopups.FindLoginDialog(globalContext)?.FacebookLogin();
     }
 
     /// <param name="mode">How to sign in; null goes on with the ticket that is held.</param>
     async Task Run(LoginMode? mode, string? guestId = null)
     {
         isLoggingIn = true;
-        var service = PrepareNetworking();
-        PlayerSyncResult result;
-        try
+        var preparing = PrepareNetworkingTask();
+        // The preparation puts this login's service in place before it first waits.
+        var service = liveRpcService;
+        switch (await Guard(service, SignIn(service, preparing, mode, guestId)))
         {
-            await service.StartService();
-            ThrowIfEnding(service);
-            SessionPopups.FindLoginDialog(globalContext)?.UpdateLoadingLabel("Connecting");
-            if (mode is { } how && !await SignIn(service, how, guestId))
-            {
+            case true:
+                await SyncPlayerAndShowUITask(service);
+                break;
+            case false:
                 CancelLogin();
-                return;
-            }
-            result = await SyncPlayer(service);
+                break;
         }
-        catch (OperationCanceledException)
-        {
-            // A reload or a newer login has taken over.
-            isLoggingIn &= liveRpcService != service;
-            return;
-        }
-        catch (Exception error)
-        {
-            // Whatever went wrong, the player must not be left on a dead title screen.
-            EngineLog.Error(error);
-            result = PlayerSyncResult.NoPlayer;
-        }
+    }
 
-        switch (result)
+    /// <summary>False when the player did not go through with a Facebook or Apple sign-in.</summary>
+    async Task<bool> SignIn(LiveRpcService service, Task preparing, LoginMode? mode, string? guestId)
+    {
+        await preparing;
+        ThrowIfEnding(service);
+        return mode is not { } how || await SendLoginCommand(service, how, guestId);
+    }
+
+    async Task SyncPlayerAndShowUITask(LiveRpcService service)
+    {
+        switch (await Guard(service, SyncPlayer(service)))
         {
             case PlayerSyncResult.Success:
                 await RunAfterLoginSteps();
@@ -82,19 +108,47 @@ public sealed partial class NetLoginSequence : LoginSequence
                 // unless the session has asked for one already.
                 service.ReloadAfterErrorAnswer(GameRequestType.Sync, syncError!);
                 break;
-            default:
+            case PlayerSyncResult.NoPlayer or PlayerSyncResult.ConnectionFault:
                 await OfferAnotherTry(service);
                 break;
         }
     }
 
-    LiveRpcService PrepareNetworking()
+    /// <summary>
+    /// Null when the login goes no further: a reload or a newer login has taken over, or the step failed and the
+    /// player has been offered another try.
+    /// </summary>
+    async Task<T?> Guard<T>(LiveRpcService service, Task<T> step)
+        where T : struct
+    {
+        try
+        {
+            return await step;
+        }
+        catch (OperationCanceledException)
+        {
+            isLoggingIn &= liveRpcService != service;
+        }
+        catch (Exception error)
+        {
+            // Whatever went wrong, the player must not be left on a dead title screen.
+            EngineLog.Error(error);
+            await OfferAnotherTry(service);
+        }
+        return null;
+    }
+
+    async Task PrepareNetworkingTask()
     {
         // The new service checks the audit cache against the backup, and the login may start from it.
         globalContext.offlinePlayerBackup.SavePlayerInPlay();
-        reLogin = null;
-        return liveRpcService = globalContext.StartGameNet();
+        var service = liveRpcService = globalContext.StartGameNet();
+        await service.StartService();
+        if (!service.IsEnding)
+            DisplayConnectingOnLoading();
     }
+
+    void DisplayConnectingOnLoading() => SessionPopups.FindLoginDialog(globalContext)?.UpdateLoadingLabel("Connecting");
 
     static void ThrowIfEnding(LiveRpcService service)
     {
@@ -113,7 +167,7 @@ public sealed partial class NetLoginSequence : LoginSequence
     {
         globalContext.LogOnLoggly(NETLOGIN, "Failed to login");
         service.HoldReconnects = true;
-        var message = globalContext.localisation.TryGetTranslation("Login_NoInternet", out var text)
+        var message = localisation.TryGetTranslation("Login_NoInternet", out var text)
             ? text
             : "Failed to Login. Please check connection";
         await SessionPopups.ShowText(globalContext, message);
@@ -141,12 +195,10 @@ public sealed partial class NetLoginSequence : LoginSequence
         EngineLog.Guard(() =>
             globalContext.analyticsHelper.CheckToSendAppUpdateEvent(globalContext.localPlayerDataStore)
         );
-        EnterGame();
+        EnterGame(onHubShown: () => EngineLog.Guard(globalContext.analyticsHelper.LogLoadingCompleteTime), OnHubOpened);
     }
 
-    protected override void OnHubShown() => EngineLog.Guard(globalContext.analyticsHelper.LogLoadingCompleteTime);
-
-    protected override void OnHubOpened()
+    void OnHubOpened()
     {
         if (FacebookService.IsFacebookLinked(globalContext.coreInfo) && globalContext.player.stats?.fbClaimed != true)
             globalContext.gameLogicHandler.ClaimFacebookConnectionReward();

@@ -83,7 +83,7 @@ public sealed partial class SocialGiftView : Component
     {
         onSendGiftPressed?.Invoke(player, giftCurrencyType);
         onSendGiftPressed = null;
-        DisableSendButton();
+        ShowSentToday();
     }
 
     public void Claim(SocialGiftNotificationData gift)
@@ -98,6 +98,26 @@ public sealed partial class SocialGiftView : Component
     {
         claimButton.Interactable = false;
         claimButton.SetDisabledClickListener(() => onShowBubble?.Invoke());
+    }
+
+    /// <summary>
+    /// The row of a friend who has had today's gift says so, in the text and on the button, rather than offering a
+    /// send that a press no longer makes.
+    /// </summary>
+    public void ShowSentToday()
+    {
+        DisableSendButton();
+        var (texts, settings) = (globalContext.localisation, globalContext.rootConfig.socialGiftConfig);
+        var (key, amount) =
+            giftCurrencyType == CurrencyType.Pumpkin
+                ? ("SocialGift_GavePumpkin", settings?.giftPumpkin?.reward?.amount ?? 0)
+                : ("SocialGift_GaveEnergy", settings?.giftEnergy?.reward?.amount ?? 0);
+        sentGiftText.Text = string.Format(
+            texts.cultureInfo,
+            texts.GetQuantityDependentTranslation(key, amount),
+            amount
+        );
+        claimButton.SetLabelText(texts.GetTranslation("Standard_Sent"));
     }
 
     public void SetButtonInteractable(bool interactable) => claimButton.Interactable = interactable;

@@ -139,6 +139,7 @@ public sealed partial class SocialGiftsPopup : UIPopup
         if (settings.maxSendPerDay >= 1 && daily.amountSendToday >= settings.maxSendPerDay)
             foreach (var row in rows.Values)
                 row.DisableSendButton();
+        RefreshSendAndCollectAll(kind);
     }
 
     public void ClaimNotificationGift(SocialGiftNotificationData gift, bool withAnimation)
@@ -168,6 +169,8 @@ public sealed partial class SocialGiftsPopup : UIPopup
         friendsService.UpdateSocialGiftDailyInfo();
         friendsService.RemoveSocialGiftNotification(gift);
         RefreshNotificationNumbers();
+        if (!body.isCard)
+            RefreshSendAndCollectAll(KindOf(gift));
     }
 
     /// <summary>Sends to every friend who can get one today and claims what the day still allows, in one go.</summary>
@@ -185,7 +188,7 @@ public sealed partial class SocialGiftsPopup : UIPopup
             SendGift(globalContext.playerCache.GetPlayerDataByPlayerId(id), kind);
             if (sendRows.GetValueOrDefault(id) is { } row)
             {
-                row.DisableSendButton();
+                row.ShowSentToday();
                 row.Node.SetAsLastSibling();
             }
         }
@@ -211,6 +214,28 @@ public sealed partial class SocialGiftsPopup : UIPopup
             ShowRewards([new(kind.ToString(), total)]);
         if (claimed.Count < waiting.Count)
             Explain(kind, DailyLimitKey(kind));
+        RefreshSendAndCollectAll(kind);
+    }
+
+    /// <summary>
+    /// The send-and-collect-all button is pressable while a press would still send or collect something; greyed, a
+    /// press says why there is nothing left.
+    /// </summary>
+    public void RefreshSendAndCollectAll(CurrencyType kind)
+    {
+        var button = kind == CurrencyType.Pumpkin ? sendAndReceiveAllPumpkinButton : sendAndRecieveAllEnergyButton;
+        var (daily, settings, _) = Kind(kind);
+        var maySend =
+            (settings.maxSendPerDay < 1 || daily.amountSendToday < settings.maxSendPerDay)
+            && friendProfiles?.Exists(profile => CanSendToUser(profile.playerId!, kind)) == true;
+        var mayCollect =
+            (settings.maxReceivePerDay < 1 || daily.amountReceiveToday < settings.maxReceivePerDay)
+            && friendsService.SocialGiftNotifications.Any(gift =>
+                !gift.socialGiftNotification.isCard && KindOf(gift) == kind
+            );
+        // Until the friends have come, the press waits for them as it always has.
+        button.Interactable = friendProfiles is null || maySend || mayCollect;
+        button.SetDisabledClickListener(() => Explain(kind, "SocialGift_NothingToSendOrCollect"));
     }
 
     static string DailyLimitKey(CurrencyType kind) =>
@@ -324,11 +349,14 @@ public sealed partial class SocialGiftsPopup : UIPopup
                     kind,
                     kind == CurrencyType.Pumpkin ? "SocialGift_SendPumpkinInfo" : "SocialGift_SendEnergyInfo"
                 );
-            if (!maySend || !CanSendToUser(profile.playerId!, kind))
+            if (!CanSendToUser(profile.playerId!, kind))
+                row.ShowSentToday();
+            else if (!maySend)
                 row.DisableSendButton();
             rows[profile.playerId!] = row;
         }
         OrderSocialGiftViews(kind);
+        RefreshSendAndCollectAll(kind);
     }
 
     void AddReceivedRow(SocialGiftNotificationData gift)

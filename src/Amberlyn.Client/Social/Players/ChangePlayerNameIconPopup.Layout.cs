@@ -12,6 +12,7 @@ public sealed partial class ChangePlayerNameIconPopup
                 PlayerPieces.Avatar(out popup.profileIconImage, out popup.facebookProfileImage, 300),
                 popup.nextIconButton = RoundButton("next", tone: Tone.Teal, size: 120)
             ),
+            popup.linkedPictureNote = BodyText("ChangePlayerNamePopup_LinkedPicture").Wrapping().Wide(760),
             popup.nameField = InputBox("ChangePlayerNamePopup_Message")
                 .Wide(760)
                 .Do(field => field.Label.RichText = false),

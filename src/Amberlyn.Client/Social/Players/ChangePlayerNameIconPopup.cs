@@ -12,6 +12,7 @@ public sealed partial class ChangePlayerNameIconPopup : UIPopup
     public CustomButton nextIconButton = null!;
     public CustomButton saveButton = null!;
     public InputField nameField = null!;
+    public Label linkedPictureNote = null!;
 
     GlobalContext globalContext = null!;
     LocalisationRepository localisation = null!;
@@ -74,9 +75,11 @@ public sealed partial class ChangePlayerNameIconPopup : UIPopup
             newName = nameField.Text;
             previousIconButton.SetActive(false);
             nextIconButton.SetActive(false);
+            await ShowLinkedPlaceholder();
         }
         else
             await ShowFirstIcon();
+        linkedPictureNote.SetActive(globalContext.playerCache.localPlayerFacebookInfo is not null);
         nameField.Focus();
         if (tutorial && globalContext.playerCache.localPlayerFacebookInfo is null)
             StartRoutine(ShuffleIcons());
@@ -134,6 +137,26 @@ public sealed partial class ChangePlayerNameIconPopup : UIPopup
             await ShowIcon(Icons.FirstOrDefault() ?? "");
         profileIconImage.Enabled = true;
         facebookProfileImage.Enabled = false;
+    }
+
+    /// <summary>
+    /// A linked account's picture comes from the account; until it has arrived, or when it has none, the popup shows
+    /// the picture that the profile shows, and keeps it as the icon so that saving a new name does not drop it.
+    /// </summary>
+    async Task ShowLinkedPlaceholder()
+    {
+        newIcon = iconAtOpening;
+        var shown = globalContext.playerService.GetPlayerProfileIconName(
+            iconAtOpening,
+            globalContext.config,
+            globalContext.player.playerId
+        );
+        if (shown.Length > 0)
+            await globalContext.uiService.SetSpriteImage(
+                GameConfigConstants.PlayerProfileSheetName,
+                shown,
+                profileIconImage
+            );
     }
 
     Task<bool> ShowIcon(string icon)

@@ -16,7 +16,10 @@ public sealed partial class LocalPlayerProfilePopup
                 .Sized(190)
                 .Containing(
                     avatar.Stretch(),
-                    Art("round_gold").Sized(70, 74).At(Align.BottomRight, 8, -4).Containing(Sign("pencil", 40).At(0, 3))
+                    popup.pictureEditMark = Art("round_gold")
+                        .Sized(70, 74)
+                        .At(Align.BottomRight, 8, -4)
+                        .Containing(Sign("pencil", 40).At(0, 3))
                 )
         );
         return PopupColumn(

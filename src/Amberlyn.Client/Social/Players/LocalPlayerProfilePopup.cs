@@ -10,6 +10,7 @@ public sealed partial class LocalPlayerProfilePopup : AbstractPlayerProfilePopup
     public CustomDropdown genderDropdown = null!;
     public CustomDropdown starSignDropdown = null!;
     public LocalPlayerDisplay localPlayerDisplay = null!;
+    public Node pictureEditMark = null!;
 
     CustomDropdown? openedDropdown;
     Action? onPlayerNameOrIconChanged;
@@ -98,9 +99,11 @@ public sealed partial class LocalPlayerProfilePopup : AbstractPlayerProfilePopup
         base.Close();
     }
 
+    // A linked account's picture is the account's, so the picture no longer offers the pencil of an edit.
     void SwitchOffWhenFacebookLoggedIn()
     {
         facebookLoginButton.SetActive(false);
         playerIconButton.Interactable = false;
+        pictureEditMark.Active = false;
     }
 }

@@ -140,5 +140,6 @@ public static partial class Themed
     /// <summary>The coloured part of a bar, to lie 6 inside a "bar_track".</summary>
     public static Image BarFill(Tone tone) => Picture(SpriteOf("bar_fill", tone));
 
-    public static Label BarText() => EdgedText(null, TypeSize.Caption);
+    /// <summary>A bar's count or time, kept inside the bar by its letters: Thai's marks stand above its line.</summary>
+    public static Label BarText() => EdgedText(null, TypeSize.Caption).OnCapsule();
 }

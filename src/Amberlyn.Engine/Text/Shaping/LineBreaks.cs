@@ -3,7 +3,8 @@ namespace Amberlyn.Engine.Text;
 /// <summary>Where a line may end, also in the scripts that put no blanks between words.</summary>
 static class LineBreaks
 {
-    const string NeverFirst = ".,:;!?)]}%…、。，．：；！？）」』】》〉”’ー～ๆฯะาำ";
+    /// <summary>Marks that close what stands before them; a separating "·" too, which would start a line as a stray dot.</summary>
+    const string NeverFirst = ".,:;!?)]}%…、。，．：；！？）」』】》〉”’ー～ๆฯะาำ·";
     const string NeverLast = "([{（「『【《〈“‘เแโใไ";
 
     public static bool AllowedBetween(char before, char after)
@@ -20,6 +21,9 @@ static class LineBreaks
     /// <summary>The marks after which a Chinese clause ends: the comma, the full stop and their kin.</summary>
     public static bool ClosesClause(char c) =>
         c is '，' or '。' or '！' or '？' or '；' or '：' or '、' or '」' or '』';
+
+    /// <summary>The marks that stand between two parts of a line, with a blank on either side.</summary>
+    public static bool IsSeparator(char c) => c is '·' or '•' or '|' or '–' or '—' or '/';
 
     public static bool IsThai(char c) => c is >= '\u0E00' and <= '\u0E7F';
 

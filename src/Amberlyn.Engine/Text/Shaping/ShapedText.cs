@@ -77,7 +77,18 @@ sealed class ShapedText
         if (before == ' ' && charIndex >= 2 && char.IsDigit(Text[charIndex - 2]))
             return false;
         // A short number keeps to the word that it counts or names: "Level 1", "niveau 12", "No. 3".
-        if (before == ' ' && charIndex >= 2 && !char.IsWhiteSpace(Text[charIndex - 2]) && IsShortNumberAt(charIndex))
+        // A separator between two parts names nothing: "Friend request · 1h ago" may break after the dot.
+        if (
+            before == ' '
+            && charIndex >= 2
+            && !char.IsWhiteSpace(Text[charIndex - 2])
+            && !LineBreaks.IsSeparator(Text[charIndex - 2])
+            && IsShortNumberAt(charIndex)
+        )
+            return false;
+        // A word of one letter, an article or a conjunction as often as not, keeps to the word after it: "a / thank-you"
+        // reads as a line broken in the wrong place.
+        if (before == ' ' && charIndex >= 2 && char.IsLetter(Text[charIndex - 2]) && StartsWord(charIndex - 2))
             return false;
         if (LineBreaks.IsThai(before) && LineBreaks.IsThai(after))
         {
@@ -86,6 +97,8 @@ sealed class ShapedText
         }
         return LineBreaks.AllowedBetween(before, after);
     }
+
+    bool StartsWord(int index) => index == 0 || char.IsWhiteSpace(Text[index - 1]);
 
     bool IsShortNumberAt(int index)
     {

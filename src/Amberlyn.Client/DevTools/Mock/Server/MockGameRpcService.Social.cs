@@ -224,7 +224,10 @@ public sealed partial class MockGameRpcService
         return new() { tribeChatInfo = chat };
     }
 
-    /// <summary>An open tribe takes whoever has the Stars; one that approves takes those it has accepted.</summary>
+    /// <summary>
+    /// An open tribe takes whoever has the Stars; one that approves takes those it has accepted. Joining ends the
+    /// player's other applications.
+    /// </summary>
     RespJoinTribe MockJoinTribe(ReqJoinTribe request)
     {
         if (PlayerHelper.IsPlayerInTribe(Core, Config) || string.IsNullOrEmpty(request.tribeId))
@@ -245,6 +248,8 @@ public sealed partial class MockGameRpcService
         tribe.tribeApplications.Remove(Player.playerId!);
         tribe.tribeMembers[Player.playerId!] = member;
         info.memberAmount = tribe.tribeMembers.Count;
+        // A detective who joins one agency has withdrawn from the others: no chief may take them in later.
+        applications.Clear();
         return new() { jointedTribeTO = tribe };
     }
 

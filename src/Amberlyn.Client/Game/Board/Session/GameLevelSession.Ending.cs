@@ -45,12 +45,14 @@ public sealed partial class GameLevelSession
         OnEnd = null;
     }
 
-    /// <summary>No outcome flow follows an abort, so this undoes what that flow would have.</summary>
+    /// <summary>
+    /// Nothing of the level is settled, so its pending prices and boosts go with it. The popups it held back are left
+    /// to the screen, which may start the level again at once.
+    /// </summary>
     internal void Abort()
     {
         Ended = true;
         globalContext.playerCurrencyService.ClearPendingCurrency();
-        globalContext.dialogQueue.queueEnabled = true;
     }
 
     void SettleLoss()

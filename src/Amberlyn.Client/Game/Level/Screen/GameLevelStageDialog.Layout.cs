@@ -19,6 +19,7 @@ public sealed partial class GameLevelStageDialog
             .Stretch()
             .With(screen.boostHelper = new())
             .With(screen.audioClipPlayer = AudioClipPlayer.Of("LevelStart", "CoatingCollect", "CoatingArrive"));
+        screen.tileTray = screen.tileArea.tray;
         var entrance =
             Clip.SlideIn(screen.infoDisplay, new(0, 260), 0.45f, Ease.OutBack)
             + Clip.SlideIn(screen.inGameBoosts, new(0, -280), 0.45f, Ease.OutBack);

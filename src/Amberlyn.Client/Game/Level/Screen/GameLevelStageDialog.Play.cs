@@ -12,7 +12,10 @@ public sealed partial class GameLevelStageDialog
     bool timerEnabled;
     bool timerWasEnabled;
 
-    /// <summary>From the start of a level until its outcome.</summary>
+    /// <summary>
+    /// From the end of a level's start until its outcome. It turns false on a failure and a quit too: the ended
+    /// level's settings button must not quit it a second time, nor its boosts and revive act on it.
+    /// </summary>
     public bool IsPlaying => session is { Ended: false };
 
     /// <summary>The caller has shown the screen, subscribed to the outcomes and checked the lives.</summary>
@@ -32,18 +35,43 @@ public sealed partial class GameLevelStageDialog
         EngineLog.Guard(RefreshBackground);
         ClosePopups();
 
-        session = TileService.StartNewLevel(globalContext, level, monthlyChallengeDay);
         (currentLevel, currentStageIndex, coatingTilesClaimedInLevel) = (level, firstStage, 0);
-        var setup = BuildStage();
+        // A level that cannot be laid out must not hold the next one back, nor keep the player on its board.
+        try
+        {
+            currentStage = StageTemplate();
+        }
+        catch
+        {
+            GiveUpLevel();
+            throw;
+        }
+        var started = TileService.StartNewLevel(globalContext, level, monthlyChallengeDay);
+        try
+        {
+            SetUpLevel(started);
+        }
+        catch
+        {
+            TileService.AbortSession();
+            GiveUpLevel();
+            throw;
+        }
+        session = started;
+        animator.SetTrigger(StartTrigger);
+    }
+
+    void SetUpLevel(GameLevelSession started)
+    {
+        var setup = tileArea.Init(currentStage, currentLevel, started);
         CenterTray();
         TileTray.Init(tileArea);
         PrepareBoosts();
 
-        remainingTime = level.timeLimitS;
-        SetTimerState(level.timeLimitS != 0);
+        remainingTime = currentLevel.timeLimitS;
+        SetTimerState(currentLevel.timeLimitS != 0);
         Refresh(setup, levelStart: true);
         ColourBoostsForDifficulty();
-        animator.SetTrigger(StartTrigger);
     }
 
     /// <summary>The revive popup has taken the price.</summary>
@@ -102,8 +130,17 @@ public sealed partial class GameLevelStageDialog
 
     TileAreaSetupResult BuildStage()
     {
-        currentStage = globalContext.config.gameLevelStageTemplates[currentLevel.gameLevelStageIds[currentStageIndex]];
+        currentStage = StageTemplate();
         return tileArea.Init(currentStage, currentLevel, session!);
+    }
+
+    GameLevelStageTemplate StageTemplate()
+    {
+        var id = currentLevel.gameLevelStageIds[currentStageIndex];
+        return globalContext.config.gameLevelStageTemplates.GetValueOrDefault(id)
+            ?? throw new KeyNotFoundException(
+                $"Level '{currentLevel.gameLevelId}' names stage '{id}', which has no template."
+            );
     }
 
     // The undos that the helper allows carry over: the tray's own record limits what can be undone.
@@ -180,16 +217,23 @@ public sealed partial class GameLevelStageDialog
     {
         if (!TileService.AbortSession())
             return;
-        SetTimerState(false);
         if (!globalContext.playerService.AreCasesUnlocked() && GameLevelSession.CanStart(globalContext))
         {
-            globalContext.dialogQueue.queueEnabled = false;
+            // The restarted level holds the popups back as the aborted one did.
             ShowLevelStage(currentLevel, [], monthlyChallengeDay: -1);
             return;
         }
+        GiveUpLevel();
+    }
+
+    /// <summary>Leaves a level that has no outcome, and lets the popups that it held back show.</summary>
+    void GiveUpLevel()
+    {
+        SetTimerState(false);
         RemoveAllEvents();
         ClosePopups();
         Hide();
+        globalContext.dialogQueue.queueEnabled = true;
     }
 
     /// <summary>A record that comes back without a life ends the level, infinite lives or not.</summary>

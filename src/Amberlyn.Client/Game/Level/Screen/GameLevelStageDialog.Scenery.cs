@@ -62,7 +62,7 @@ public sealed partial class GameLevelStageDialog
 
     void CreateEffectPools()
     {
-        tileCoveringParticlePool = new(() => TileCoveringParticle.Create().Under(particlesParent));
+        tileCoveringParticlePool = new(() => TileCoveringParticle.Create().Under(Node));
         fragmentParticlesPool = new(() => CoatingFragments().Under(particlesParent));
     }
 

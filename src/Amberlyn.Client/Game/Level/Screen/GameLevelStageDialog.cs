@@ -11,6 +11,9 @@ public sealed partial class GameLevelStageDialog : GameUIDialog, ICurrencyChange
     public BoostHelper boostHelper = null!;
     public StageInfoDisplay infoDisplay = null!;
 
+    /// <summary>The board's own tray, under it.</summary>
+    public TileTray tileTray = null!;
+
     GlobalContext globalContext = null!;
     bool isWired;
 
@@ -27,7 +30,7 @@ public sealed partial class GameLevelStageDialog : GameUIDialog, ICurrencyChange
     public event Action<GameLevelTemplate>? OnLevelQuit;
 
     public TileArea TileArea => tileArea;
-    public TileTray TileTray => tileArea.tray;
+    public TileTray TileTray => tileTray;
     public bool IsAnimating => TileTray.IsAnimating || tileArea.animating;
 
     public override string GetDialogID() => GameConfigConstants.GameLevelStageDialogID;
@@ -58,14 +61,18 @@ public sealed partial class GameLevelStageDialog : GameUIDialog, ICurrencyChange
         tileArea.OnStageFailed += () => OnTileAreaStageFailed().Forget();
         tileArea.OnRefreshBoostButtons += inGameBoosts.RefreshLockedStates;
         tileArea.OnTileClicked += tile => OnTileAreaTileClicked(tile).Forget();
-        tileArea.OnCoatingMelted += PlayCoatingFragmentParticles;
-        TileTray.OnUndo += _ => tileArea.InvokeUndo();
+        TileTray.OnUndo += OnUndo;
         boostHelper.Init(TileTray, tileArea);
         inGameBoosts.Init(preLevel: false, boostHelper);
         inGameBoosts.OnBoostButtonClicked += OnBoostButtonClicked;
-        inGameBoosts.OnBoostPurchased += OnBoostPurchased;
         infoDisplay.OnLevelFailed += QuitLevel;
+        inGameBoosts.OnBoostPurchased += OnBoostPurchased;
+        // The melting coatings scatter their fragments over the screen.
+        tileArea.OnCoatingMelted += PlayCoatingFragmentParticles;
     }
+
+    // A claimed tile comes back without its coating, so the claimed count stays.
+    void OnUndo(TileView tile) => tileArea.InvokeUndo();
 
     public override void Hide()
     {
@@ -86,7 +93,11 @@ public sealed partial class GameLevelStageDialog : GameUIDialog, ICurrencyChange
     protected override void OnDisable() => GameLoop.Current.System<Listeners>().VisibilityChange?.Invoke(false);
 
     // A reload closes the screen; a session left running would refuse every later level.
-    protected override void OnClosed() => TileService.AbortSession();
+    protected override void OnClosed()
+    {
+        if (TileService.AbortSession())
+            globalContext.dialogQueue.queueEnabled = true;
+    }
 
     protected override void OnDestroy()
     {
@@ -103,9 +114,7 @@ public sealed partial class GameLevelStageDialog : GameUIDialog, ICurrencyChange
     void OnBoostPurchased(BoostTemplate boost)
     {
         RefreshCurrencyDisplay();
-        globalContext
-            .rootUI.GetMainDialog()
-            ?.RefreshCurrency(CurrencyHelper.GetCurrencyType(boost.cost!.currencyTemplateId));
+        globalContext.rootUI.GetMainDialog()?.RefreshCurrency(boost.cost!.currencyTemplateId!);
     }
 
     sealed class Listeners

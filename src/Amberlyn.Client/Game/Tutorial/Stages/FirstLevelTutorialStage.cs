@@ -77,7 +77,7 @@ public sealed class FirstLevelTutorialStage(
     async Task HubSteps(CustomButton levelButton)
     {
         Say(Text1);
-        tutorialUIDialog.PlaceMessageAbove(levelButton.Node);
+        tutorialUIDialog.PlaceMessageAbove(levelButton.Node, rootUI.GetMainDialog()?.mainPage.SideObstacles);
         await Wait.Milliseconds(MessageFirstMs);
         tutorialUIDialog.highlightWindow.HighlightObject(levelButton.Node, preserveAspect: true);
         await ForceClickInPlayRow(levelButton, PointerDirection.Down);

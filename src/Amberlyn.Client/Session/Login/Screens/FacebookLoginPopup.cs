@@ -58,7 +58,7 @@ public sealed partial class FacebookLoginPopup : UIPopup
             "FacebookLoginDialog_FreeCurrency",
             TextFormatSettings.InBodyText(CurrencyHelper.FormatCurrencyAmount(Reward.amount, texts), type),
             TextFormatSettings.InBodyText(
-                texts.GetCurrencyNameInSentence(Reward.currencyTemplateId, Reward.amount),
+                texts.GetCountedCurrencyName(Reward.currencyTemplateId, Reward.amount, inSentence: true),
                 type
             )
         );

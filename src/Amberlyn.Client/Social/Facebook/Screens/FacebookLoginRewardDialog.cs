@@ -75,7 +75,11 @@ public sealed partial class FacebookLoginRewardDialog : GameUIDialog
         // The text names what was paid, as the popup's does; left unformatted it would show its placeholder.
         var texts = globalContext.localisation;
         var paid = rewardCurrencies.FirstOrDefault() is { } first
-            ? $"{CurrencyHelper.FormatCurrencyAmount(first.amount, texts)} {texts.GetCurrencyName(first.currencyTemplateId, first.amount)}"
+            ? texts.FormatAmountWithName(
+                CurrencyHelper.FormatCurrencyAmount(first.amount, texts),
+                first.currencyTemplateId,
+                first.amount
+            )
             : "";
         messageText.Text = texts.GetFormattedTranslation("FacebookNotificationDialog_ConnectedFacebookMessage", paid);
     }

@@ -39,7 +39,11 @@ public sealed partial class FacebookLoginRewardPopup : UIPopup
             return;
         var type = globalContext.config.GetCurrencyById(first.currencyTemplateId)?.currencyType ?? default;
         var amount = await TextFormatSettings.ApplyMaterialToTextForCurrency(
-            $"{CurrencyHelper.FormatCurrencyAmount(first.amount, localisation)} {localisation.GetCurrencyName(first.currencyTemplateId, first.amount)}",
+            localisation.FormatAmountWithName(
+                CurrencyHelper.FormatCurrencyAmount(first.amount, localisation),
+                first.currencyTemplateId,
+                first.amount
+            ),
             type
         );
         rewardText.Text = localisation.GetFormattedTranslation(

@@ -17,7 +17,8 @@ public partial class FriendListView
                 row.listViewButton = new CustomButton(),
                 avatar.Containing(row.facebookIndicator),
                 texts,
-                Row(Gap.Tight, Icon("trophy", 60), row.starCount = HeadingText(null, 44).OneLine()).Wide(170),
+                // The trophy stands narrow enough for a suggestion's add button to leave its last-seen time a readable size.
+                Row(Gap.Tight, Icon("trophy", 56), row.starCount = HeadingText(null, 44).OneLine()).Wide(136),
                 row.inviteButton = SmallButton(Tone.Green).Sized(220, 116)
             )
             .Containing(more)

@@ -25,15 +25,21 @@ public sealed partial class FriendsMessagesTab
                             .Containing(tab.messageListSection, tab.noMessagesImage)
                             .Flex()
                             .StretchWidth(),
+                        // The three share the list's width, which on a narrow window is less than three full
+                        // buttons: a longer name takes two lines.
                         Row(
-                            Gap.Small,
-                            tab.selectAllButton = SmallButton(Tone.Blue).Sized(320, 116),
-                            tab.markAsReadButton = SmallButton(Tone.Teal).Sized(320, 116),
-                            tab.deleteButton = SmallButton(Tone.Red, "FriendsDialog_Messages_Delete").Sized(320, 116)
-                        )
+                                Gap.Small,
+                                tab.selectAllButton = ActionButton(Tone.Blue),
+                                tab.markAsReadButton = ActionButton(Tone.Teal),
+                                tab.deleteButton = ActionButton(Tone.Red, "FriendsDialog_Messages_Delete")
+                            )
+                            .StretchWidth()
                     )
                     .Stretch()
             )
             .Stretch();
     }
+
+    static CustomButton ActionButton(Tone tone, string? key = null) =>
+        RowButton(tone, null, ButtonText(tone, key, TypeSize.Body).Wrapping()).Sized(0, 116).Flex();
 }

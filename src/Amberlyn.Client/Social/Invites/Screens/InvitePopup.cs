@@ -47,7 +47,7 @@ public sealed partial class InvitePopup : UIPopup
                 "InvitePopup_GuideText",
                 Hex(await TextFormatSettings.GetColorForCurrency(currency.currencyType)),
                 Edged(reward.amount.ToString(texts.cultureInfo)),
-                Edged(texts.GetCurrencyNameInSentence(reward.currencyTemplateId, reward.amount))
+                Edged(texts.GetCountedCurrencyName(reward.currencyTemplateId, reward.amount, inSentence: true))
             );
         }
         rewardAmountDisplay.ShowCurrency(reward, sendEvents: false, usePlusSign: true);

@@ -6,7 +6,11 @@ public partial class LeaderBoardElement
     static Node Layout(LeaderBoardElement row) => Body(row);
 
     /// <summary>The row of every board; the local player's is gilt. More may follow the score.</summary>
-    protected static Node Body(LeaderBoardElement row, params ReadOnlySpan<Node?> afterScore)
+    protected static Node Body(LeaderBoardElement row, params ReadOnlySpan<Node?> afterScore) =>
+        Body(row, null, afterScore);
+
+    /// <summary>As above, with something that belongs to the score, such as its progress, set under it.</summary>
+    protected static Node Body(LeaderBoardElement row, Node? underScore, params ReadOnlySpan<Node?> afterScore)
     {
         var gilt = new SpriteOverrider { overrideSprite = SpriteOf(Surface.HighlightedRow) };
         row.localPlayerHighlight = new() { spriteOverriders = [gilt] };
@@ -26,7 +30,12 @@ public partial class LeaderBoardElement
                     .Sized(112, 120),
                 avatar,
                 row.playerDisplay.playerNameText!.Flex().StretchHeight(),
-                Column(0, row.levelText = CaptionText().OneLine(), row.scoreDisplay.Node.Tall(64))
+                Column(
+                        0,
+                        row.levelText = CaptionText().OneLine(),
+                        row.scoreDisplay.Node.Tall(underScore is null ? 64 : 54),
+                        underScore
+                    )
                     .AlignChildren(Align.Right)
                     .Wide(230),
                 row.tribeImage = IconSlot(72).Hidden()

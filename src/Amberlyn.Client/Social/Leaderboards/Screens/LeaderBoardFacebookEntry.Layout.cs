@@ -11,12 +11,15 @@ public sealed partial class LeaderBoardFacebookEntry
         return Row(
                 Gap.Small,
                 Icon("nav_friends", 110),
-                entry.messageText = BodyText().Wrapping().Aligned(TextAlign.Left).Flex(),
+                // As tall as the card, so that it shrinks to stay inside it where the row is narrow.
+                entry.messageText = BodyText().Wrapping().Aligned(TextAlign.Left).Flex().StretchHeight(),
                 entry.rewardDisplay.Node.Wide(170),
                 entry.inviteButtonGroup = Box(entry.inviteButton).Sized(260, 116),
                 entry.connectButtonGroup = Box(entry.connectButton).Sized(260, 116)
             )
-            .On(Surface.BlueCard, Gap.Small)
+            // Clear of the card's rim, thicker along its lower lip, as a list's row keeps.
+            .On(Surface.BlueCard)
+            .Padding(Gap.Small, 12, Gap.Small, 22)
             .StretchWidth()
             .Tall(170);
     }

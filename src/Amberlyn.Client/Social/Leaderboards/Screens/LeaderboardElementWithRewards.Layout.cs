@@ -10,8 +10,9 @@ public sealed partial class LeaderboardElementWithRewards
         row.rewardDisplays = [.. Enumerable.Range(0, RewardPlaces).Select(_ => RewardItem(84))];
         var tick = Icon("check", 56).At(Align.TopRight, 10, 10).IgnoreLayout().Hidden();
         row.scoreCompleteLook = new() { objectsOnWhenActive = [tick] };
-        row.scoreBar = ProgressBar(Tone.Green).Sized(200, 28).At(Align.Bottom, 120, 10).IgnoreLayout();
-        var body = Body(row, Row(Gap.Tight, [.. row.rewardDisplays]));
-        return body.Containing(row.scoreBar, tick).With(row.scoreCompleteLook);
+        // Under the score it measures, where it covers neither the score nor its trophy.
+        row.scoreBar = ProgressBar(Tone.Green).Sized(200, 24);
+        var body = Body(row, row.scoreBar.Node, Row(Gap.Tight, [.. row.rewardDisplays]));
+        return body.Containing(tick).With(row.scoreCompleteLook);
     }
 }

@@ -2,6 +2,8 @@ namespace Amberlyn.Client.Social;
 
 public sealed partial class TribeLeaderBoard
 {
+    const float PinnedRowRoom = TribeLeaderboardElement.Height + Gap.Small;
+
     /// <summary>A board of tribes under its tab, the player's tribe pinned below the list.</summary>
     public static TribeLeaderBoard Build(ToggleButton tabButton)
     {
@@ -19,9 +21,10 @@ public sealed partial class TribeLeaderBoard
         return board
             .With(board.tab)
             .Containing(
-                Panel(Surface.Inset)
-                    .Stretch(0, 0, 0, TribeLeaderboardElement.Height + Gap.Small)
-                    .Containing(ScrollList(rows).Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight)),
+                board.listPanel = Panel(Surface.Inset)
+                    .Stretch(0, 0, 0, PinnedRowRoom)
+                    .Containing(ScrollList(rows).Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight))
+                    .Node,
                 board.tribeLocalPlayerElement.DockBottom(TribeLeaderboardElement.Height)
             )
             .Stretch();
@@ -38,7 +41,8 @@ public sealed partial class TribeLeaderboardElement
         var gilt = new SpriteOverrider { overrideSprite = SpriteOf(Surface.HighlightedRow) };
         row.localPlayerHighlight = new() { spriteOverriders = [gilt] };
         row.playerDisplay = new FacebookPlayerDisplay();
-        row.tribeInfoDisplay = TribeInfoDisplay.Card(out var card, 120, withStars: false);
+        // The name takes what the rank, the emblem and the score leave, so these keep to what they need.
+        row.tribeInfoDisplay = TribeInfoDisplay.Card(out var card, 104, withStars: false);
         row.scoreDisplay = CurrencyLine(HeadingText(null, 46).OneLine(), 60);
         row.levelText = CaptionText().Hidden();
         row.appearanceAnimation = Swell(1.04f, 0.3f);
@@ -51,9 +55,9 @@ public sealed partial class TribeLeaderboardElement
                                 row.rankText = HeadingText(null, TypeSize.Heading).OneLine().Stretch(),
                                 row.trophyImage = IconSlot(100).Hidden()
                             )
-                            .Sized(112, 120),
+                            .Sized(84, 120),
                         card.Flex(),
-                        row.scoreDisplay.Node.Wide(190),
+                        row.scoreDisplay.Node.Wide(150),
                         row.levelText
                     )
                     .Padding(Gap.Medium, 8, Gap.Medium, 12)

@@ -4,6 +4,9 @@ namespace Amberlyn.Client.Social;
 public sealed partial class TribeLeaderBoard : LeaderBoard
 {
     public TribeLeaderboardElement? tribeLocalPlayerElement;
+
+    /// <summary>The list's panel, which reaches down into the pinned row's room when there is no tribe to pin.</summary>
+    public Node? listPanel;
     public string popupId = "";
 
     LeaderboardType leaderboardType;
@@ -56,6 +59,10 @@ public sealed partial class TribeLeaderBoard : LeaderBoard
         }
         else
             tribeLocalPlayerElement?.SetActive(false);
+        listPanel?.OffsetMin = listPanel.OffsetMin with
+        {
+            Y = tribeLocalPlayerElement?.Node.Active == true ? PinnedRowRoom : 0,
+        };
     }
 
     public void OnLeaderboardUpdated(LeaderBoardTO leaderboard, int playerPosition, int tribePosition)

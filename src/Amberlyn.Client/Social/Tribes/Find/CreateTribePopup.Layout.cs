@@ -27,7 +27,15 @@ public sealed partial class CreateTribePopup
             objectsOffWhenActive = [popup.createTribeButton.Node, price.Node],
         };
         return PopupColumn(
-                Field(popup.nameLabel = Caption(), name.Sized(920, 140)),
+                Column(
+                        Gap.Tight,
+                        (popup.nameLabel = Caption()).StretchWidth(),
+                        name.Sized(920, 140),
+                        // How much of the name's room is used, so that the limit never swallows a letter unseen.
+                        (popup.nameLengthText = BodyText().OneLine().Tinted(Palette.FadedInk)).Aligned(TextAlign.Right)
+                    )
+                    .AlignChildren(Align.Right)
+                    .Node,
                 Spacer(),
                 Row(
                     Gap.Medium,

@@ -19,6 +19,7 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
     public CurrencyDisplay createCostCurrencyDisplay = null!;
     public GraphicChanger editModeGraphicChanger = null!;
     public InputFieldController nameInput = null!;
+    public Label nameLengthText = null!;
     public InputFieldController sloganInput = null!;
     public CustomButton chooseTribeIconButton = null!;
     public Image tribeIconImage = null!;
@@ -84,7 +85,12 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
         requiredPointsLabel.Text = localisation.GetTranslation("CreateTribe_PointRequirementLabel");
         playerCurrencyLabel.Text = localisation.GetTranslation("Shop_CurrentCurrency");
         SetUpField(nameInput, "CreateTribe_NamePlaceholder", Rules.maxNameLength);
-        nameInput.inputField.ValueChanged += text => chosenTribeName = text;
+        nameInput.inputField.ValueChanged += text =>
+        {
+            chosenTribeName = text;
+            ShowNameLength();
+        };
+        ShowNameLength();
         SetUpField(sloganInput, "CreateTribe_SloganPlaceholder", Rules.maxSloganLength);
         chooseTribeIconButton.SetFlowListener(OpenTribeIconSelectionPopup);
         var icons = globalContext.config.tribeIcons.Values.ToList();
@@ -115,6 +121,7 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
         var info = tribe.tribeBasicInfo ??= new();
         nameInput.inputField.SetTextWithoutNotify(info.tribeName ?? "");
         nameInput.interactable = false;
+        nameLengthText.SetActive(false);
         if (globalContext.config.GetTribeIconById(info.tribeIcon) is { } icon)
             SetTribeIcon(icon);
         sloganInput.inputField.SetTextWithoutNotify(info.tribeSlogan ?? "");
@@ -162,6 +169,7 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
             [.. globalContext.config.tribeIcons.Values],
             id => SetTribeIcon(globalContext.config.GetTribeIconById(id))
         );
+        popup.MarkChosen(chosenTribeIconId);
     }
 
     public void SendEditTribeAudit()
@@ -283,6 +291,14 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
             return 0;
         chosenRequirementIndex = Math.Clamp(chosenRequirementIndex, 0, StarOptions.Count - 1);
         return StarOptions[chosenRequirementIndex];
+    }
+
+    /// <summary>The name's length against its limit, in the warning colour once a further letter would be refused.</summary>
+    void ShowNameLength()
+    {
+        var length = nameInput.inputField.Text.Length;
+        nameLengthText.Text = string.Format(localisation.cultureInfo, "{0}/{1}", length, Rules.maxNameLength);
+        nameLengthText.Color = length >= Rules.maxNameLength ? Palette.Bad : Palette.FadedInk;
     }
 
     void SetUpField(InputFieldController field, string placeholderKey, int limit)

@@ -47,6 +47,13 @@ public sealed partial class IconSelectionPopup : UIPopup
             parentDialog.ChangePopupHeightCentered(height - spare / RootCanvas.Height);
     }
 
+    /// <summary>Marks the icon that stands now, so the player sees what a choice would change.</summary>
+    public void MarkChosen(string? iconName)
+    {
+        foreach (var (name, item) in iconElementDictionary)
+            item.MarkChosen(name == iconName);
+    }
+
     public void OnItemClicked(string itemName)
     {
         onSelectedIcon?.Invoke(itemName);

@@ -17,11 +17,7 @@ public sealed partial class TribeListElement
                         card.Flex(),
                         Box(
                                 row.joinButton = SmallButton(Tone.Green).Sized(230, 104),
-                                row.appliedText = HeadingText(null, TypeSize.Body)
-                                    .OneLine()
-                                    .Edged(Tone.Gold)
-                                    .Stretch()
-                                    .Hidden()
+                                row.appliedMark = TribeInfoDisplay.AppliedBadge(out row.appliedText, 230).Hidden()
                             )
                             .Sized(240, 120)
                     )

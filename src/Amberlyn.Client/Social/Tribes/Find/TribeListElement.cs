@@ -9,6 +9,9 @@ public sealed partial class TribeListElement : Component
     public CustomButton joinButton = null!;
     public CustomButton tribeInfoButton = null!;
     public Label appliedText = null!;
+
+    /// <summary>The pill that holds the words, in the join button's place.</summary>
+    public Node appliedMark = null!;
     public SimpleAnimation? appearanceAnimation;
 
     GlobalContext globalContext = null!;
@@ -41,6 +44,7 @@ public sealed partial class TribeListElement : Component
         var applied = tribeTO.HasPlayerAppliedToJoinTribe(globalContext.player.playerId!);
         joinButton.SetActive(Door == TribeVisibilityType.Open || (Door == TribeVisibilityType.Approve && !applied));
         appliedText.SetActive(Door == TribeVisibilityType.Approve && applied);
+        appliedMark.Active = appliedText.Node.Active;
         if (Door != TribeVisibilityType.Closed)
             joinButton.SetLabelText(
                 globalContext.localisation.GetTranslation(

@@ -13,9 +13,8 @@ public sealed partial class TribeInfoPopup
         popup.tribeMemberPrefab = Layouts.Build<TribeMemberElement>(TribeMemberElement.Address);
         popup.daySortingToggle = Tab();
         popup.weekSortingToggle = Tab();
-        var applied = CaptionText("Tribe_Applied").OneLine().Edged(Tone.Gold);
-        popup.appliedText = applied;
-        popup.appliedGraphicChanger = new() { objectsOnWhenActive = [applied.Node] };
+        var applied = TribeInfoDisplay.AppliedBadge(out popup.appliedText, 0).Flex();
+        popup.appliedGraphicChanger = new() { objectsOnWhenActive = [applied] };
         return PopupColumn(
                 Column(
                         Gap.Small,
@@ -40,8 +39,7 @@ public sealed partial class TribeInfoPopup
                                     .Tall(84)
                                     .Flex(),
                                 SmallPill(Icon("star", 48), popup.tribeStarRequirementText = Figure(), 140),
-                                SmallPill(Icon("trophy", 48), popup.leaderboardPositionText = Figure(), 170),
-                                applied.Hidden()
+                                SmallPill(Icon("trophy", 48), popup.leaderboardPositionText = Figure(), 170)
                             )
                             .StretchWidth()
                     )
@@ -74,6 +72,8 @@ public sealed partial class TribeInfoPopup
                         Row(
                                 Gap.Small,
                                 popup.joinButton = SmallButton(Tone.Green).Sized(0, 116).Flex(),
+                                // Once the player has applied, the mark stands where the button stood.
+                                applied.Hidden(),
                                 popup.recruitButton = SmallButton(Tone.Teal).Sized(0, 116).Flex(),
                                 popup.memberApplicationButton = SmallButton(Tone.Gold).Sized(0, 116).Flex()
                             )

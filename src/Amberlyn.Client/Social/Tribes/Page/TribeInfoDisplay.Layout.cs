@@ -3,6 +3,13 @@ namespace Amberlyn.Client.Social;
 public sealed partial class TribeInfoDisplay
 {
     /// <summary>
+    /// The mark of an application sent, where the join button stood: light words on the dark pill of the figures, so
+    /// that it reads as a state and not as a button.
+    /// </summary>
+    public static Node AppliedBadge(out Label text, float width) =>
+        SmallPill(Sign("check", 44), text = LightText("Tribe_Applied", TypeSize.Body).OneLine(), width).Tall(84);
+
+    /// <summary>
     /// The icon beside the name, with the level, the members and the Stars on a line below. The display is to be
     /// attached to the node that holds the card.
     /// </summary>

@@ -124,7 +124,7 @@ public class CurrencyDisplay : Component
             ? CurrencyHelper.FormatShopCurrencyAmount(amount, template, texts)
             : CurrencyHelper.FormatBalance(amount, texts);
         return addCurrencyName && template != null
-            ? $"{number} {texts.GetCurrencyName(template.currencyType, amount)}"
+            ? texts.FormatAmountWithName(number, template.currencyType.ToString(), amount)
             : number;
     }
 

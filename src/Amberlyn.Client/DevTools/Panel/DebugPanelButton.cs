@@ -1,0 +1,16 @@
+namespace Amberlyn.Client.DevTools;
+
+/// <summary>
+/// Shows the button that opens the debug panel only while the hub stands in front with nothing over it, so that it never
+/// covers a popup, the board or a scene's portraits; F1 opens the panel on any screen.
+/// </summary>
+public sealed class DebugPanelButton : Component
+{
+    public Node button = null!;
+    public RootUI rootUI = null!;
+
+    protected override void Update()
+    {
+        button.Active = rootUI.IsMainDialogTop();
+    }
+}
