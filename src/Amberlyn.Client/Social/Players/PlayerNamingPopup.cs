@@ -15,9 +15,6 @@ public sealed partial class PlayerNamingPopup : UIPopup
     bool nameEdited;
     bool nameMandatory;
 
-    /// <summary>Enter ends the edit too, but the name is masked only when it has ended, so its press waits for that.</summary>
-    bool enterPressed;
-
     public string newName { get; private set; } = "";
     public string lastEditedName { get; private set; } = "";
 
@@ -54,7 +51,6 @@ public sealed partial class PlayerNamingPopup : UIPopup
             (newName, nameEdited) = (text, false);
             RefreshButton();
         };
-        inputField.Submitted += _ => enterPressed = true;
         inputField.EndEdit += text =>
         {
             lastEditedName = text;
@@ -62,9 +58,6 @@ public sealed partial class PlayerNamingPopup : UIPopup
             inputField.SetTextWithoutNotify(filtered);
             (newName, nameEdited) = (filtered, filtered != text);
             RefreshButton();
-            if (enterPressed && submitButton.IsInteractable)
-                submitButton.Click();
-            enterPressed = false;
         };
         RefreshButton();
     }
