@@ -24,8 +24,6 @@ public sealed partial class PlayerNamingPopup : UIPopup
 
     PlayerCoreTO Core => globalContext.coreInfo;
 
-    public override string GetPopupID() => "PlayerNamingPopup";
-
     public override string GetTitleText() => localisation.GetTranslation("NamingPopup_Title");
 
     public override bool CanBeClosed() => !nameMandatory;
