@@ -35,33 +35,46 @@ public sealed class ChangedAreaTests
     [MemberData(nameof(Changes))]
     public void OnlyWhatChangedIsDrawnAgain(string change, Func<DrawList> next, Rect[]? expected)
     {
-        var area = new ChangedArea();
-        var region = new Region();
-        area.Find(Canvas(), region);
-        Assert.True(region.IsEverywhere);
-        area.Keep(Canvas());
-
-        region.Clear();
-        area.Find(next(), region);
+        var (record, area) = (new FrameRecord(), new ChangedArea());
+        Assert.True(Draw(record, area, Canvas()).IsEverywhere);
+        var region = Draw(record, area, next());
         Assert.True(expected is null ? region.IsEverywhere : expected.ToHashSet().SetEquals(region.Rectangles), change);
     }
 
     [Fact]
     public void NewPixelsUnderTheSameTextureAndAForgottenFrameCountAsChanges()
     {
-        var area = new ChangedArea();
-        var region = new Region();
-        area.Keep(Canvas());
+        var (record, area) = (new FrameRecord(), new ChangedArea());
+        Draw(record, area, Canvas());
 
         OtherPage.MarkChanged();
-        area.Find(Canvas(), region, offset: new(5, 0));
-        Assert.Equal([new Rect(103, 48, 14, 14)], region.Rectangles);
+        Assert.Equal([new Rect(103, 48, 14, 14)], Draw(record, area, Canvas(), offset: new(5, 0)).Rectangles);
 
-        area.Keep(Canvas());
-        area.Forget();
-        region.Clear();
-        area.Find(Canvas(), region);
-        Assert.True(region.IsEverywhere);
+        record.Forget();
+        Assert.True(Draw(record, area, Canvas()).IsEverywhere);
+    }
+
+    [Fact]
+    public void AListComparedButNotDrawnLeavesTheFrameDrawnToCompareWith()
+    {
+        var (record, area) = (new FrameRecord(), new ChangedArea());
+        Draw(record, area, Canvas());
+        Draw(record, area, Canvas(secondX: 120), drawn: false);
+        Assert.Equal([new Rect(98, 48, 34, 14)], Draw(record, area, Canvas(secondX: 120)).Rectangles);
+    }
+
+    static readonly object Name = new();
+
+    /// <summary>Writes a list as a frame's, finds where it differs from the frame drawn, and draws it unless told not to.</summary>
+    static Region Draw(FrameRecord record, ChangedArea area, DrawList list, Vector2 offset = default, bool drawn = true)
+    {
+        record.Clear();
+        ChangedArea.Add(record, list, Name);
+        var region = new Region();
+        area.Find(record, Name, null, region, offset);
+        if (drawn)
+            record.Drew();
+        return region;
     }
 
     static Rect Square(float x, float y, float side = 10) => new(x, y, side, side);

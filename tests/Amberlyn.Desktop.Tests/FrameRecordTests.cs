@@ -31,6 +31,37 @@ public sealed class FrameRecordTests
     }
 
     [Fact]
+    public void AFrameLeftUndrawnLeavesTheFrameDrawnToCompareWith()
+    {
+        var record = new FrameRecord();
+        Matches(record, Canvas(10));
+        var moved = Canvas(11);
+        Assert.False(Compares(record, moved));
+        Assert.False(Compares(record, moved), "nothing drew the quad where it is");
+        Assert.False(record.PartMatchesDrawn(Name));
+        Assert.True(Compares(record, Canvas(10)), "the window still shows the frame drawn");
+        Assert.True(record.PartMatchesDrawn(Name));
+    }
+
+    [Fact]
+    public void APartStandsSinceItLastChangedInAFrameDrawn()
+    {
+        var record = new FrameRecord();
+        long Since(float x, long frame, bool asked = true)
+        {
+            Compares(record, Canvas(x));
+            var since = asked ? record.StoodSince(Name, null, frame) : -1;
+            record.Drew();
+            return since;
+        }
+        Assert.Equal(1, Since(0, frame: 1));
+        Assert.Equal(1, Since(0, frame: 2));
+        Since(0, frame: 3, asked: false);
+        Assert.Equal(1, Since(0, frame: 4));
+        Assert.Equal(5, Since(1, frame: 5));
+    }
+
+    [Fact]
     public void ThingsCountAsTheyDefineEquality()
     {
         var record = new FrameRecord();
@@ -58,6 +89,8 @@ public sealed class FrameRecordTests
         Assert.Throws<ArgumentException>(() => record.Add((1L, (true, 'a'))));
     }
 
+    static readonly object Name = new();
+
     static DrawList Canvas(float x, Material? material = null)
     {
         var list = new DrawList { Material = material ?? Material.Default };
@@ -67,8 +100,16 @@ public sealed class FrameRecordTests
 
     static bool Matches(FrameRecord record, DrawList canvas)
     {
+        var same = Compares(record, canvas);
+        record.Drew();
+        return same;
+    }
+
+    /// <summary>Writes a frame and holds it against the frame drawn, without drawing it.</summary>
+    static bool Compares(FrameRecord record, DrawList canvas)
+    {
         record.Clear();
-        record.Add(canvas);
-        return record.MatchesLast();
+        ChangedArea.Add(record, canvas, Name);
+        return record.MatchesDrawn();
     }
 }

@@ -34,7 +34,9 @@ sealed unsafe class DirectMeshes : IDisposable
     {
         (this.scene, this.camera) = (scene, camera);
         (plainMaterial, picturedMaterial) = (MaterialOf(plain), MaterialOf(pictured));
-        shadows.Refresh(scene);
+        var record = new FrameRecord();
+        ShadowMaps.AddCasters(record, scene, camera);
+        shadows.Refresh(record, scene, camera);
 
         var lamps = new Vector4[PointLight.MostInAScene];
         var lampColors = new Vector4[PointLight.MostInAScene];

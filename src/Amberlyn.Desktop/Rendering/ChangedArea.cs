@@ -1,68 +1,140 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Amberlyn.Desktop.Rendering;
 
 /// <summary>
-/// Where a draw list differs from the one last kept, in the list's own pixels: the quads that moved or changed, where
-/// they were and where they are. A batch that gained or lost quads counts as changed all over; a list with batches come
-/// or gone may differ anywhere.
+/// Where a draw list differs from the one in the last frame drawn, in the list's own pixels: the quads that moved or
+/// changed, where they were and where they are. A batch that gained or lost quads counts as changed all over; a list
+/// with batches come or gone may differ anywhere. Both lists are read from the frame's record, which
+/// <see cref="Add"/> writes them into.
 /// </summary>
 sealed class ChangedArea
 {
     /// <summary>Room for the filtering of a picture's edge and the rounding of its corners to pixels.</summary>
     const float Margin = 2;
 
-    // Kept at the largest size seen, not at each list's: a level's list changes its length at almost every frame, and a
-    // new copy each time would feed the collector some tens of kilobytes a frame.
-    ScreenVertex[] vertices = [];
-    (DrawBatch Batch, int Version, int MaskVersion)[] batches = [];
-    int batchCount;
-    bool kept;
-
     /// <summary>
-    /// Adds the pixels in which the list differs, moved by an offset, to a region: all of them when it may differ
-    /// anywhere. A quad that moved adds where it was and where it is.
+    /// Writes a list into the frame's record, named, as <see cref="Find"/> reads it: its vertices, then each batch in
+    /// as many bytes and things as any other, its look first and its place in the list last.
     /// </summary>
-    public void Find(DrawList list, Region into, Vector2 offset = default) => Find(list, into, into, 0, offset);
+    public static void Add(FrameRecord record, DrawList list, object name, object? within = null)
+    {
+        var from = record.Here;
+        record.Add(list.Vertices.Length);
+        record.Add(list.Batches.Length);
+        record.Add(list.Vertices);
+        foreach (ref readonly var batch in list.Batches)
+        {
+            record.Add(batch.Texture);
+            record.AddThing(batch.Material);
+            record.Add(batch.Clip ?? new Rect(-1, -1, -1, -1));
+            record.AddThing(batch.Mask?.Sprite);
+            record.Add(batch.Mask?.Sprite.Texture);
+            record.Add(batch.Mask?.ScreenRect ?? default);
+            record.Add(batch.Mask?.Inverted == true);
+            record.Add(batch.FirstVertex);
+            record.Add(batch.VertexCount);
+        }
+        record.Name(from, name, within);
+    }
 
     /// <summary>
-    /// As <see cref="Find(DrawList, Region, Vector2)"/>, with the quads before a vertex of the list adding to one
-    /// region and the rest to another. Also finds the first quad that changed over a large area.
+    /// Adds the pixels in which a list in the frame's record differs from the frame drawn, moved by an offset, to a
+    /// region: all of them when it may differ anywhere. A quad that moved adds where it was and where it is.
+    /// </summary>
+    public void Find(FrameRecord record, object name, object? within, Region into, Vector2 offset = default) =>
+        Find(record, name, within, into, into, 0, offset);
+
+    /// <summary>
+    /// As <see cref="Find(FrameRecord, object, object?, Region, Vector2)"/>, with the quads before a vertex of the
+    /// list adding to one region and the rest to another. Also finds the first quad that changed over a large area.
     /// </summary>
     /// <param name="split">The first vertex whose quads add to <paramref name="above"/>.</param>
-    public void Find(DrawList list, Region below, Region above, int split, Vector2 offset)
+    public void Find(
+        FrameRecord record,
+        object name,
+        object? within,
+        Region below,
+        Region above,
+        int split,
+        Vector2 offset
+    )
     {
         FirstLargeChange = -1;
         Shifted = false;
-        if (!kept || list.Batches.Length != batchCount)
+        if (
+            record.Forgotten
+            || !record.TryRead(name, within, ofDrawn: false, out var written)
+            || !record.TryRead(name, within, ofDrawn: true, out var drawn)
+            || new Recorded(written).BatchCount != new Recorded(drawn).BatchCount
+        )
         {
             below.AddEverywhere();
             above.AddEverywhere();
             return;
         }
-        for (var i = 0; i < batchCount; i++)
+        var list = new Recorded(written);
+        var last = new Recorded(drawn);
+        for (var i = 0; i < list.BatchCount; i++)
         {
-            var (batch, (old, version, maskVersion)) = (list.Batches[i], batches[i]);
-            var now = list.Vertices.Slice(batch.FirstVertex, batch.VertexCount);
-            ReadOnlySpan<ScreenVertex> then = vertices.AsSpan(old.FirstVertex, old.VertexCount);
+            var (first, firstThen) = (list.FirstVertex(i), last.FirstVertex(i));
+            var now = list.Vertices.Slice(first, list.VertexCount(i));
+            var then = last.Vertices.Slice(firstThen, last.VertexCount(i));
             // The split stands for the same quads only while nothing before it moves in the list.
-            Shifted |= batch.FirstVertex < split && (now.Length != then.Length || old.FirstVertex != batch.FirstVertex);
-            var sameLook =
-                LookOf(old) == LookOf(batch) && version == batch.Texture.Version && maskVersion == MaskVersionOf(batch);
-            if (!sameLook || now.Length != then.Length)
+            Shifted |= first < split && (now.Length != then.Length || firstThen != first);
+            if (!list.SameLook(i, last) || now.Length != then.Length)
             {
-                AddEach(batch.FirstVertex, now, offset, split, below, above);
-                AddEach(old.FirstVertex, then, offset, split, below, above);
+                AddEach(first, now, offset, split, below, above);
+                AddEach(firstThen, then, offset, split, below, above);
                 continue;
             }
             for (var quad = 0; quad < now.Length; quad += 4)
                 if (!now.Slice(quad, 4).SequenceEqual(then.Slice(quad, 4)))
                 {
-                    var first = batch.FirstVertex + quad;
-                    var region = first < split ? below : above;
+                    var region = first + quad < split ? below : above;
                     Add(region, now.Slice(quad, 4), offset);
                     Add(region, then.Slice(quad, 4), offset);
-                    NoteSize(first, now.Slice(quad, 4));
+                    NoteSize(first + quad, now.Slice(quad, 4));
                 }
         }
+    }
+
+    /// <summary>A list as <see cref="Add"/> wrote it into a frame's record.</summary>
+    readonly ref struct Recorded(FrameRecord.Stretch stretch)
+    {
+        /// <summary>A batch's bytes: its texture's version, clip, mask's version, place and side, first vertex and count.</summary>
+        const int BatchBytes = 4 + 16 + 4 + 16 + 1 + 4 + 4;
+
+        /// <summary>A batch's bytes that say how it looks, rather than where it lies in the list.</summary>
+        const int LookBytes = BatchBytes - 8;
+
+        /// <summary>A batch's things: its texture, its material, its mask's sprite and that sprite's texture.</summary>
+        const int BatchThings = 4;
+
+        readonly FrameRecord.Stretch stretch = stretch;
+
+        int VertexTotal => stretch.Read<int>(0);
+
+        public int BatchCount => stretch.Read<int>(4);
+
+        public ReadOnlySpan<ScreenVertex> Vertices =>
+            MemoryMarshal.Cast<byte, ScreenVertex>(stretch.Bytes.Slice(8, VertexTotal * Unsafe.SizeOf<ScreenVertex>()));
+
+        int BatchAt(int batch) => 8 + VertexTotal * Unsafe.SizeOf<ScreenVertex>() + batch * BatchBytes;
+
+        public int FirstVertex(int batch) => stretch.Read<int>(BatchAt(batch) + LookBytes);
+
+        public int VertexCount(int batch) => stretch.Read<int>(BatchAt(batch) + LookBytes + 4);
+
+        public bool SameLook(int batch, Recorded other) =>
+            stretch
+                .Bytes.Slice(BatchAt(batch), LookBytes)
+                .SequenceEqual(other.stretch.Bytes.Slice(other.BatchAt(batch), LookBytes))
+            && FrameRecord.Same(
+                stretch.Things.Slice(batch * BatchThings, BatchThings),
+                other.stretch.Things.Slice(batch * BatchThings, BatchThings)
+            );
     }
 
     /// <summary>
@@ -157,31 +229,6 @@ sealed class ChangedArea
     }
 
     static float XAt(Vector2 from, Vector2 to, float y) => from.X + (to.X - from.X) * (y - from.Y) / (to.Y - from.Y);
-
-    /// <summary>All of a batch but where its vertices lie in the list.</summary>
-    static DrawBatch LookOf(in DrawBatch batch) => batch with { FirstVertex = 0, VertexCount = 0 };
-
-    /// <summary>Keeps a copy of the list, which the next <see cref="Find"/> compares with.</summary>
-    public void Keep(DrawList list)
-    {
-        if (vertices.Length < list.Vertices.Length)
-            vertices = new ScreenVertex[list.Vertices.Length * 3 / 2];
-        list.Vertices.CopyTo(vertices);
-        if (batches.Length < list.Batches.Length)
-            batches = new (DrawBatch, int, int)[list.Batches.Length * 3 / 2];
-        // Batches past the end would hold on to their pictures.
-        if (list.Batches.Length < batchCount)
-            Array.Clear(batches, list.Batches.Length, batchCount - list.Batches.Length);
-        batchCount = list.Batches.Length;
-        for (var i = 0; i < batchCount; i++)
-            batches[i] = (list.Batches[i], list.Batches[i].Texture.Version, MaskVersionOf(list.Batches[i]));
-        kept = true;
-    }
-
-    /// <summary>Makes the next list differ anywhere, as when the pixels it was drawn into are gone.</summary>
-    public void Forget() => kept = false;
-
-    static int MaskVersionOf(in DrawBatch batch) => batch.Mask?.Sprite.Texture.Version ?? -1;
 
     readonly record struct Bounds(Vector2 Min, Vector2 Max)
     {

@@ -6,41 +6,59 @@ namespace Amberlyn.Desktop.Rendering;
 
 /// <summary>
 /// Everything a frame's pixels depend on, written down once as it is gathered, so that it can be held against the
-/// frame before. Values are kept as their bytes, and things as themselves, compared as they define equality: by
+/// last frame drawn. Values are kept as their bytes, and things as themselves, compared as they define equality: by
 /// identity unless they say otherwise, as records do. A struct with padding, such as a tuple of a bool and a float,
 /// would bring the stray bytes of its gaps and count as changed each time: its fields go in one by one.
 /// </summary>
 /// <remarks>
-/// The record is compared whole to know whether a frame is drawn at all. A stretch of it can be named, such as what a
-/// camera sees or one thing's look, and held alone against the stretch of the same name in the last record: that is
-/// how the scenes learn which of their things changed, with no second record of them.
+/// It is the one keeper of the past frame. It holds two: the one being written, and the last one drawn, which a frame
+/// replaces only once it is drawn (<see cref="Drew"/>): a frame compared and then left undrawn, as a window at rest
+/// leaves one, does not move the past on, so what the window shows is always what the passes compare with. The whole
+/// is compared to know whether a frame is drawn at all. A stretch of it can be named, such as what a camera sees or
+/// one thing's look, and held alone against the stretch of the same name in the frame drawn, or read there: that is how
+/// the canvas and the scenes learn where they changed, with no copy of their own of what they drew.
 /// </remarks>
 sealed class FrameRecord
 {
-    List<byte> bytes = [];
-    List<object?> things = [];
-    List<byte> lastBytes = [];
-    List<object?> lastThings = [];
-    Dictionary<PartName, Part> parts = new(PartName.Comparer);
-    Dictionary<PartName, Part> lastParts = new(PartName.Comparer);
+    Frame now = new();
+    Frame drawn = new();
 
-    /// <summary>Whether the next comparison of the whole is to fail, as nothing is known of the last frame.</summary>
+    /// <summary>Whether the whole is to differ until a frame is drawn, as nothing is known of the pixels.</summary>
     bool forgotten = true;
 
     /// <summary>Where the record stands, for naming what is written from here on.</summary>
     public readonly record struct Mark(int Bytes, int Things);
 
-    readonly record struct Part(Mark From, Mark To);
+    /// <param name="Since">What the asker of <see cref="StoodSince"/> called the frame since which it stands, or -1.</param>
+    readonly record struct Part(Mark From, Mark To, long Since);
 
-    /// <summary>Begins a frame's record: the one written so far becomes the last, which this one is held against.</summary>
-    public void Clear()
+    /// <summary>A named stretch of one frame, as written.</summary>
+    public readonly ref struct Stretch(ReadOnlySpan<byte> bytes, ReadOnlySpan<object?> things)
     {
-        (bytes, lastBytes) = (lastBytes, bytes);
-        (things, lastThings) = (lastThings, things);
-        (parts, lastParts) = (lastParts, parts);
-        bytes.Clear();
-        things.Clear();
-        parts.Clear();
+        public ReadOnlySpan<byte> Bytes { get; } = bytes;
+        public ReadOnlySpan<object?> Things { get; } = things;
+
+        public T Read<T>(int offset)
+            where T : unmanaged => MemoryMarshal.Read<T>(Bytes[offset..]);
+    }
+
+    /// <summary>Begins a frame's record, which is held against the last frame drawn.</summary>
+    public void Clear() => now.Clear();
+
+    /// <summary>
+    /// The frame written is drawn: from now on it is the one that the next frames are held against, until another is
+    /// drawn. Its parts that nobody asked <see cref="StoodSince"/> keep what the frame drawn before said of them.
+    /// </summary>
+    public void Drew()
+    {
+        foreach (var name in now.Parts.Keys)
+        {
+            ref var part = ref CollectionsMarshal.GetValueRefOrNullRef(now.Parts, name);
+            if (part.Since < 0 && drawn.Parts.TryGetValue(name, out var then))
+                part = part with { Since = then.Since };
+        }
+        (now, drawn) = (drawn, now);
+        forgotten = false;
     }
 
     /// <exception cref="ArgumentException">The type has padding, whose stray bytes would count as a change.</exception>
@@ -53,80 +71,93 @@ sealed class FrameRecord
     {
         if (!Unpadded<T>.Holds)
             throw new ArgumentException($"{typeof(T)} has padding between or after its fields: add them one by one.");
+        var bytes = now.Bytes;
         var from = bytes.Count;
         var added = MemoryMarshal.AsBytes(values);
         CollectionsMarshal.SetCount(bytes, from + added.Length);
         added.CopyTo(CollectionsMarshal.AsSpan(bytes)[from..]);
     }
 
-    public void AddThing(object? thing) => things.Add(thing);
+    public void AddThing(object? thing) => now.Things.Add(thing);
 
     /// <summary>A texture's pixels may change under the same object.</summary>
-    public void Add(Texture texture)
+    public void Add(Texture? texture)
     {
         AddThing(texture);
-        Add(texture.Version);
+        Add(texture?.Version ?? -1);
     }
 
-    public void Add(DrawList list)
-    {
-        Add(list.Vertices);
-        foreach (ref readonly var batch in list.Batches)
-        {
-            Add(batch.Texture);
-            AddThing(batch.Material);
-            Add(batch.Clip ?? new Rect(-1, -1, -1, -1));
-            AddThing(batch.Mask?.Sprite);
-            if (batch.Mask is { } mask)
-                Add(mask.Sprite.Texture);
-            Add(batch.Mask?.ScreenRect ?? default);
-            Add(batch.Mask?.Inverted == true);
-            Add((batch.FirstVertex, batch.VertexCount));
-        }
-    }
-
-    public Mark Here => new(bytes.Count, things.Count);
+    public Mark Here => new(now.Bytes.Count, now.Things.Count);
 
     /// <summary>
     /// Names what was written since a mark, after a thing and what it is seen in (a thing's look in one camera's view),
-    /// so that <see cref="PartMatchesLast"/> can hold it alone against the last record.
+    /// so that <see cref="PartMatchesDrawn"/> can hold it alone against the frame drawn.
     /// </summary>
-    public void Name(Mark from, object thing, object? within = null) => parts[new(thing, within)] = new(from, Here);
+    public void Name(Mark from, object thing, object? within = null) =>
+        now.Parts[new(thing, within)] = new(from, Here, -1);
 
-    /// <summary>Whether the last record had a part of this name, and this one has it as it was.</summary>
-    public bool PartMatchesLast(object thing, object? within = null)
+    /// <summary>Whether the frame drawn had a part of this name, and this one has it as it was.</summary>
+    public bool PartMatchesDrawn(object thing, object? within = null)
     {
         var name = new PartName(thing, within);
-        if (!parts.TryGetValue(name, out var now) || !lastParts.TryGetValue(name, out var then))
-            return false;
-        return Bytes(bytes, now).SequenceEqual(Bytes(lastBytes, then))
-            && Same(Things(things, now), Things(lastThings, then));
-    }
-
-    /// <summary>Whether the whole record matches the last one. After <see cref="Forget"/> it does not, once.</summary>
-    public bool MatchesLast()
-    {
-        var same =
-            !forgotten
-            && CollectionsMarshal.AsSpan(bytes).SequenceEqual(CollectionsMarshal.AsSpan(lastBytes))
-            && Same(CollectionsMarshal.AsSpan(things), CollectionsMarshal.AsSpan(lastThings));
-        forgotten = false;
-        return same;
+        return now.Parts.TryGetValue(name, out var part)
+            && drawn.Parts.TryGetValue(name, out var then)
+            && Matches(part, then);
     }
 
     /// <summary>
-    /// Makes the next comparison of the whole fail, whatever the record holds, as when the window's pixels may be lost.
-    /// Its parts still compare as they are: what a scene's things did meanwhile is still known.
+    /// Since when a part has stood as it is, in the asker's own count of frames: since the frame that the frame drawn
+    /// said, if it stands as it was drawn, or else since <paramref name="frame"/>, the frame being drawn.
+    /// </summary>
+    public long StoodSince(object thing, object? within, long frame)
+    {
+        var name = new PartName(thing, within);
+        ref var part = ref CollectionsMarshal.GetValueRefOrNullRef(now.Parts, name);
+        if (Unsafe.IsNullRef(ref part))
+            return frame;
+        var since =
+            drawn.Parts.TryGetValue(name, out var then) && then.Since >= 0 && Matches(part, then) ? then.Since : frame;
+        part = part with { Since = since };
+        return since;
+    }
+
+    /// <summary>A part of the frame being written, or of the frame drawn.</summary>
+    public bool TryRead(object thing, object? within, bool ofDrawn, out Stretch stretch)
+    {
+        var frame = ofDrawn ? drawn : now;
+        if (!frame.Parts.TryGetValue(new(thing, within), out var part))
+        {
+            stretch = default;
+            return false;
+        }
+        stretch = frame.Read(part);
+        return true;
+    }
+
+    /// <summary>Whether the whole record matches the frame drawn. After <see cref="Forget"/> it does not, until one is drawn.</summary>
+    public bool MatchesDrawn() =>
+        !Forgotten
+        && CollectionsMarshal.AsSpan(now.Bytes).SequenceEqual(CollectionsMarshal.AsSpan(drawn.Bytes))
+        && Same(CollectionsMarshal.AsSpan(now.Things), CollectionsMarshal.AsSpan(drawn.Things));
+
+    /// <summary>
+    /// Makes the comparison of the whole fail until a frame is drawn, whatever the record holds, as when the window's
+    /// pixels may be lost. Its parts still compare as they are: what a scene's things did meanwhile is still known.
     /// </summary>
     public void Forget() => forgotten = true;
 
-    static ReadOnlySpan<byte> Bytes(List<byte> from, Part part) =>
-        CollectionsMarshal.AsSpan(from)[part.From.Bytes..part.To.Bytes];
+    /// <summary>Whether nothing is known of the pixels drawn, since <see cref="Forget"/> and until a frame is drawn.</summary>
+    public bool Forgotten => forgotten;
 
-    static ReadOnlySpan<object?> Things(List<object?> from, Part part) =>
-        CollectionsMarshal.AsSpan(from)[part.From.Things..part.To.Things];
+    bool Matches(Part part, Part then)
+    {
+        var one = now.Read(part);
+        var other = drawn.Read(then);
+        return one.Bytes.SequenceEqual(other.Bytes) && Same(one.Things, other.Things);
+    }
 
-    static bool Same(ReadOnlySpan<object?> now, ReadOnlySpan<object?> then)
+    /// <summary>Whether two runs of things are equal each to each, as they define equality.</summary>
+    public static bool Same(ReadOnlySpan<object?> now, ReadOnlySpan<object?> then)
     {
         if (now.Length != then.Length)
             return false;
@@ -134,6 +165,27 @@ sealed class FrameRecord
             if (!Equals(now[i], then[i]))
                 return false;
         return true;
+    }
+
+    /// <summary>One frame's record.</summary>
+    sealed class Frame
+    {
+        public readonly List<byte> Bytes = [];
+        public readonly List<object?> Things = [];
+        public readonly Dictionary<PartName, Part> Parts = new(PartName.Comparer);
+
+        public void Clear()
+        {
+            Bytes.Clear();
+            Things.Clear();
+            Parts.Clear();
+        }
+
+        public Stretch Read(Part part) =>
+            new(
+                CollectionsMarshal.AsSpan(Bytes)[part.From.Bytes..part.To.Bytes],
+                CollectionsMarshal.AsSpan(Things)[part.From.Things..part.To.Things]
+            );
     }
 
     /// <summary>A part's name: the things it is named after, by identity.</summary>

@@ -62,17 +62,18 @@ public sealed class FrameRenderer
 
     /// <summary>Whether the frame would show anything other than what the last one drawn showed.</summary>
     /// <remarks>
-    /// It writes the frame's record, which the drawing of the same frame then reads: each frame that is drawn is
-    /// compared first.
+    /// It writes the frame's record, which the drawing of the same frame then reads and, once drawn, keeps as the frame
+    /// that the next are held against: each frame that is drawn is compared first.
     /// </remarks>
     internal bool HasChanged(DrawList canvas, Vector2 window)
     {
         record.Clear();
         record.Add(window);
-        record.Add(canvas);
+        ChangedArea.Add(record, canvas, canvas);
+        var viewport = Letterbox.Fit(window, MayBeWide);
         foreach (var pass in ScenePasses)
-            pass.Record(record);
-        return !record.MatchesLast();
+            pass.Record(record, viewport);
+        return !record.MatchesDrawn();
     }
 
     /// <summary>Makes the next frame count as changed, as when the window's pixels may have been lost.</summary>
@@ -80,7 +81,6 @@ public sealed class FrameRenderer
     internal void ForgetLastFrame(bool pictures = false)
     {
         record.Forget();
-        changedArea.Forget();
         underlay.Drop();
         foreach (var pass in ScenePasses)
             pass.Forget(pictures);
@@ -127,6 +127,7 @@ public sealed class FrameRenderer
         kept?.End();
         windowFramebuffer.Id = 0;
         textures.EndFrame();
+        record.Drew();
     }
 
     /// <summary>
@@ -144,10 +145,9 @@ public sealed class FrameRenderer
             pass.Prepare(record, textures, viewport, keepsLastFrame, below);
         changedArea.LargeArea = viewport.Width * viewport.Height * LargeShare;
         if (keepsLastFrame)
-            changedArea.Find(canvas, below, changed, split, viewport.Min);
+            changedArea.Find(record, canvas, null, below, changed, split, viewport.Min);
         else
             changed.AddEverywhere();
-        changedArea.Keep(canvas);
         if (split > 0 && (beneath.IsEverywhere || changedArea.Shifted))
         {
             underlay.Drop();

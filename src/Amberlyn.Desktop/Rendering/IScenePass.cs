@@ -7,7 +7,8 @@ interface IScenePass
     /// Writes into the frame's record all that this pass's pixels depend on, so that an unchanged frame need not be
     /// drawn, in parts that <see cref="Prepare"/> then holds against the last frame's.
     /// </summary>
-    void Record(FrameRecord record);
+    /// <param name="viewport">The window's pixels that the canvas covers.</param>
+    void Record(FrameRecord record, Rect viewport);
 
     /// <summary>Makes the next frame count as changed, as when the window's pixels may have been lost.</summary>
     /// <param name="pictures">Whether the pictures it keeps of its scenes are to be taken again too.</param>

@@ -53,20 +53,20 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
     /// <summary>Where the still picture is taken again in this frame, as lamps near things changed, in the window's pixels.</summary>
     readonly Region relit = new();
 
-    /// <summary>Where each lamp's light reached in the window when it was last drawn.</summary>
-    readonly Dictionary<PointLight, Rect?> lampAreas = new(ReferenceEqualityComparer.Instance);
-
-    /// <summary>Where each thing that moves covered the window when it was last drawn.</summary>
-    readonly Dictionary<MeshRenderer, Rect?> drawnMoving = new(ReferenceEqualityComparer.Instance);
-
     /// <summary>Where each thing that moves covers the window in this frame; null where it reaches behind the camera.</summary>
     readonly Dictionary<MeshRenderer, Rect?> movingAreas = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The window's pixels being drawn again, for <see cref="MovesWithinLimit"/>; null for all of them.</summary>
     Rect? drawing;
 
-    /// <summary>Where each thing behind the canvas stood when it was last drawn, as <see cref="PlacingShown"/> tells.</summary>
-    readonly Dictionary<MeshRenderer, Matrix4x4> shown = new(ReferenceEqualityComparer.Instance);
+    /// <summary>
+    /// The frame's record, which holds where each thing is drawn in this frame and was in the last frame drawn: the
+    /// one that <see cref="Record"/> wrote, read while the frame is drawn.
+    /// </summary>
+    FrameRecord? record;
+
+    /// <summary>The camera whose things are being drawn, for <see cref="Placing"/>.</summary>
+    Camera? placingIn;
 
     /// <summary>Made once, not in each frame.</summary>
     Func<MeshRenderer, bool>? movesWithinLimit;
@@ -81,8 +81,10 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
     /// Writes each camera's view, those with render targets each by itself and those behind the canvas together, so
     /// that a camera that goes counts as a change behind the canvas.
     /// </summary>
-    public void Record(FrameRecord record)
+    public void Record(FrameRecord record, Rect viewport)
     {
+        this.record = record;
+        recordedIn = viewport;
         var world = WorldSystem.Current;
         foreach (var camera in world.Cameras)
             if (camera.Target is not null && world.SceneDrawnBy(camera) is { } scene)
@@ -99,18 +101,17 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         forgotten = true;
         if (pictures)
             stillLife.Forget();
-        billboards.Forget();
     }
 
     /// <summary>Which of the cameras' views differ from the last frame's.</summary>
     void Compare(FrameRecord record)
     {
-        sceneChanged = forgotten || !record.PartMatchesLast(Behind, this);
+        sceneChanged = forgotten || !record.PartMatchesDrawn(Behind, this);
         targetsChanged = forgotten;
         var world = WorldSystem.Current;
         foreach (var camera in world.Cameras)
             if (camera.Target is not null && world.SceneDrawnBy(camera) is not null)
-                targetsChanged |= !record.PartMatchesLast(camera);
+                targetsChanged |= !record.PartMatchesDrawn(camera);
         forgotten = false;
     }
 
@@ -119,7 +120,7 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         Compare(record);
         if (!targetsChanged && !sceneChanged)
             return;
-        FindViews();
+        FindViews(record);
         if (targetsChanged)
             DrawTargets(textures);
         if (!sceneChanged)
@@ -135,9 +136,6 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         retakes |= relit.IsEverywhere;
         moving.Clear();
         AddMoving(record, camera, viewport);
-        flat.Clear();
-        flat.Transform = FromScreen(viewport);
-        scene.DrawBillboards(flat, camera);
         // The live picture is only whole while each frame keeps drawing into it.
         var staysLive = wasLive || !IsLive;
         liveArea.Clear();
@@ -147,19 +145,18 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
             liveArea.Add(moving);
             changed.Add(relit);
             liveArea.Add(relit);
-            billboards.Find(flat, changed, viewport.Min);
+            billboards.Find(record, SceneRecord.Billboards, camera, changed, viewport.Min);
         }
         else
         {
             changed.AddEverywhere();
             liveArea.AddEverywhere();
         }
-        billboards.Keep(flat);
     }
 
     bool IsLive => antiAliasing == AntiAliasing.SmoothedScenes && stillLife.AnyMoving;
 
-    void FindViews()
+    void FindViews(FrameRecord record)
     {
         if (views.Exists(view => !view.Scene.IsAlive))
             meshes.SceneClosed();
@@ -173,7 +170,7 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         {
             if (shadows.Count == i)
                 shadows.Add(new(meshes, shadowTools));
-            shadows[i].Refresh(views[i].Scene);
+            shadows[i].Refresh(record, views[i].Scene, views[i].Camera);
         }
     }
 
@@ -206,20 +203,15 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         for (var each = stillLife.Moving(); each.MoveNext(); )
         {
             var renderer = each.Current;
-            var area = ScreenArea(BoundsOf(renderer), camera, viewport);
+            var area = ScreenArea(BoundsOf(renderer, camera), camera, viewport);
             movingAreas[renderer] = area;
-            var drawn = drawnMoving.TryGetValue(renderer, out var last);
-            if (drawn && record.PartMatchesLast(renderer, camera))
+            if (record.PartMatchesDrawn(renderer, camera))
                 continue;
             moving.Add(area);
-            if (drawn)
-                moving.Add(last);
-            drawnMoving[renderer] = area;
+            // The camera is as it was, or the still picture is taken again whole.
+            if (record.DrawnBoundsOf(renderer, camera) is { } drawn)
+                moving.Add(ScreenArea(drawn, camera, viewport));
         }
-        // Things that have stopped or gone would only pile up; one that stops joins a picture taken anew.
-        if (drawnMoving.Count > 2 * movingAreas.Count + 8)
-            foreach (var gone in drawnMoving.Keys.Where(renderer => !movingAreas.ContainsKey(renderer)).ToList())
-                drawnMoving.Remove(gone);
     }
 
     /// <summary>
@@ -231,20 +223,16 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         relit.Clear();
         foreach (var light in scene.Lights)
         {
-            var reach = new Vector3(light.Range);
-            var area = ScreenArea(new(light.Node.Position - reach, light.Node.Position + reach), camera, viewport);
-            var known = lampAreas.TryGetValue(light, out var last);
-            if (!known || !record.PartMatchesLast(light, camera))
-            {
-                relit.Add(area);
-                if (known)
-                    relit.Add(last);
-            }
-            lampAreas[light] = area;
+            if (record.PartMatchesDrawn(light, camera))
+                continue;
+            relit.Add(LampArea(light.Node.Position, light.Range, camera, viewport));
+            if (record.DrawnLampOf(light, camera) is var (position, range))
+                relit.Add(LampArea(position, range, camera, viewport));
         }
-        if (lampAreas.Count > 2 * scene.Lights.Count + 8)
-            lampAreas.Clear();
     }
+
+    static Rect? LampArea(Vector3 position, float range, Camera camera, Rect viewport) =>
+        ScreenArea(new(position - new Vector3(range), position + new Vector3(range)), camera, viewport);
 
     /// <summary>
     /// Whether a thing moves and covers some of the pixels being drawn again: a window drawn again in several parts
@@ -260,7 +248,8 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         );
 
     /// <summary>As the renderer's own, where it is drawn, without the garbage of a query in each frame.</summary>
-    Bounds BoundsOf(MeshRenderer renderer) => LocalBounds(renderer).Transformed(Placing(renderer));
+    Bounds BoundsOf(MeshRenderer renderer, Camera camera) =>
+        LocalBounds(renderer).Transformed(Placing(renderer, camera));
 
     static Bounds LocalBounds(MeshRenderer renderer)
     {
@@ -270,9 +259,14 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
         return bounds;
     }
 
-    /// <summary>Where a thing behind the canvas is drawn: where it stood when it last moved by enough to be seen.</summary>
-    Matrix4x4 Placing(MeshRenderer renderer) =>
-        shown.TryGetValue(renderer, out var placing) ? placing : renderer.Node.WorldMatrix;
+    /// <summary>
+    /// Where a thing behind the canvas is drawn in this frame, as the frame's record holds: where it stood when it last
+    /// moved by enough to be seen.
+    /// </summary>
+    Matrix4x4 Placing(MeshRenderer renderer) => Placing(renderer, placingIn!);
+
+    Matrix4x4 Placing(MeshRenderer renderer, Camera camera) =>
+        record?.PlacingOf(renderer, camera, ofDrawn: false) ?? renderer.Node.WorldMatrix;
 
     static Rect? ScreenArea(Bounds bounds, Camera camera, Rect viewport)
     {
@@ -303,10 +297,11 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
     Matrix4x4 PlacingShown(MeshRenderer renderer, Camera camera)
     {
         var now = renderer.Node.WorldMatrix;
-        if (shown.TryGetValue(renderer, out var then) && (then == now || MovesUnseen(renderer, then, now, camera)))
-            return then;
-        shown[renderer] = now;
-        return now;
+        return
+            record!.PlacingOf(renderer, camera, ofDrawn: true) is { } then
+            && (then == now || MovesUnseen(renderer, then, now, camera))
+            ? then
+            : now;
     }
 
     /// <summary>
@@ -332,10 +327,9 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
 
     void Record(FrameRecord record, WorldScene scene, Camera camera)
     {
-        // Placings of things long gone would only pile up.
-        if (shown.Count > 2 * scene.Renderers.Count)
-            shown.Clear();
         flat.Clear();
+        // As they are drawn, in the window's pixels, so that the frame's record tells where they changed.
+        flat.Transform = FromScreen(recordedIn);
         scene.DrawBillboards(flat, camera);
         recording = camera;
         record.AddView(
@@ -346,6 +340,9 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
             flat
         );
     }
+
+    /// <summary>The window's pixels that the canvas covers in the frame being written.</summary>
+    Rect recordedIn;
 
     /// <summary>The camera whose view is being written, for <see cref="PlacingShownNow"/>.</summary>
     Camera? recording;
@@ -449,8 +446,11 @@ sealed class CameraPass(DrawListRenderer quads, AntiAliasing antiAliasing, Windo
     }
 
     /// <summary>A picture in a render target is drawn whenever anything in it moves, and shows things where they are.</summary>
-    void UsePlacings(Camera camera) =>
+    void UsePlacings(Camera camera)
+    {
+        placingIn = camera;
         painter!.PlacingOf = camera.Target is null ? placingShown ??= Placing : WhereItIs;
+    }
 
     static readonly Func<MeshRenderer, Matrix4x4> WhereItIs = static renderer => renderer.Node.WorldMatrix;
 

@@ -58,24 +58,39 @@ sealed unsafe class ShadowMaps(MeshCache meshes, ShadowMaps.Tools tools)
     Matrix4x4 toSun;
     Matrix4x4 toAbove;
 
-    /// <summary>Where the casters stood, in steps, when the maps were last drawn.</summary>
-    readonly FrameRecord drawnFor = new();
+    /// <summary>The name of the part of the frame's record that holds where a scene's casters stand, within a camera.</summary>
+    static readonly object Casters = new();
+
+    /// <summary>The camera whose scene the maps were last drawn for.</summary>
+    Camera? drawnIn;
 
     /// <summary>How many times the maps have been drawn, so that a picture with their shadows knows it is out of date.</summary>
     public long Drawings { get; private set; }
 
-    public void Refresh(WorldScene scene)
+    /// <summary>
+    /// Writes where the casters of a scene that a camera sees stand, in steps, into the frame's record: the maps drawn
+    /// for the last frame drawn hold as long as they stand there.
+    /// </summary>
+    public static void AddCasters(FrameRecord record, WorldScene scene, Camera camera)
     {
-        drawnFor.Clear();
-        drawnFor.Add(scene.SunAngle);
+        var from = record.Here;
+        record.AddThing(scene);
+        record.Add(scene.SunAngle);
         foreach (var renderer in scene.Renderers)
             if (Casts(renderer))
             {
-                drawnFor.AddThing(renderer);
-                AddSteps(renderer.Node.WorldMatrix);
+                record.AddThing(renderer);
+                AddSteps(record, renderer.Node.WorldMatrix);
             }
-        if (drawnFor.MatchesLast())
+        record.Name(from, Casters, camera);
+    }
+
+    /// <summary>Draws the maps again unless the casters that a camera sees stand as in the last frame drawn.</summary>
+    public void Refresh(FrameRecord record, WorldScene scene, Camera camera)
+    {
+        if (ReferenceEquals(camera, drawnIn) && record.PartMatchesDrawn(Casters, camera))
             return;
+        drawnIn = camera;
         Drawings++;
         var casters = scene.Renderers.FindAll(Casts);
         toSun = Draw(casters, scene.SunDirection, sun, softness: 0.035f * scene.ShadowScale, reach: 1);
@@ -86,12 +101,12 @@ sealed unsafe class ShadowMaps(MeshCache meshes, ShadowMaps.Tools tools)
     /// Writes a place down in whole steps. Adding zero makes a negative zero positive, so that a caster that sways about
     /// an axis does not count as moved each time a step rounds to zero from the other side.
     /// </summary>
-    void AddSteps(in Matrix4x4 place)
+    static void AddSteps(FrameRecord record, in Matrix4x4 place)
     {
-        drawnFor.Add(Vector3.Round(place.Translation / PlaceStep) + Vector3.Zero);
-        drawnFor.Add(Vector4.Round(new Vector4(place.M11, place.M12, place.M13, place.M21) / TurnStep) + Vector4.Zero);
-        drawnFor.Add(Vector4.Round(new Vector4(place.M22, place.M23, place.M31, place.M32) / TurnStep) + Vector4.Zero);
-        drawnFor.Add(MathF.Round(place.M33 / TurnStep) + 0f);
+        record.Add(Vector3.Round(place.Translation / PlaceStep) + Vector3.Zero);
+        record.Add(Vector4.Round(new Vector4(place.M11, place.M12, place.M13, place.M21) / TurnStep) + Vector4.Zero);
+        record.Add(Vector4.Round(new Vector4(place.M22, place.M23, place.M31, place.M32) / TurnStep) + Vector4.Zero);
+        record.Add(MathF.Round(place.M33 / TurnStep) + 0f);
     }
 
     public void Bind(ShaderProgram shader)

@@ -70,8 +70,6 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
         )
     );
 
-    /// <summary>The frame since which each thing has looked as it does, as the frame's record tells.</summary>
-    readonly Dictionary<MeshRenderer, long> seen = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<MeshRenderer> moving = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<MeshRenderer> still = new(ReferenceEqualityComparer.Instance);
 
@@ -99,8 +97,9 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
     /// </summary>
     readonly HashSet<MeshRenderer> takenStill = new(ReferenceEqualityComparer.Instance);
     long takenShadows = -1;
+
+    /// <summary>How many frames have sorted the things, the count in which the frame's record says since when each stands.</summary>
     long frame;
-    WorldScene? lastScene;
 
     public bool IsMoving(MeshRenderer renderer) => moving.Contains(renderer);
 
@@ -122,16 +121,11 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
         still.Clear();
         foreach (var renderer in scene.Renderers)
         {
-            if (!seen.TryGetValue(renderer, out var since) || !record.PartMatchesLast(renderer, camera))
-                seen[renderer] = since = frame;
+            var since = record.StoodSince(renderer, camera, frame);
             // A thing that changes moves for a while, and then joins the picture again.
             (frame - since < StillFrames ? moving : still).Add(renderer);
         }
-        // A scene that has closed is forgotten at once: its renderers would hold all of it.
-        if (seen.Count > 2 * scene.Renderers.Count || !ReferenceEquals(scene, lastScene))
-            Forget(scene);
-        lastScene = scene;
-        return record.PartMatchesLast(SceneRecord.View, camera)
+        return record.PartMatchesDrawn(SceneRecord.View, camera)
             && shadows.Drawings == takenShadows
             && still.SetEquals(takenStill)
             && taken.Width == (int)size.X
@@ -290,13 +284,6 @@ sealed unsafe class StillLife(bool smooths, WindowFramebuffer window)
 
     /// <summary>Has the picture taken again whole, whatever it shows.</summary>
     public void Forget() => takenShadows = -1;
-
-    void Forget(WorldScene scene)
-    {
-        var current = scene.Renderers.ToHashSet(ReferenceEqualityComparer.Instance);
-        foreach (var gone in seen.Keys.Where(renderer => !current.Contains(renderer)).ToList())
-            seen.Remove(gone);
-    }
 
     void Resize(int width, int height)
     {
