@@ -50,34 +50,30 @@ public sealed class ProfilePopupTests : IDisposable
         Assert.Equal("Big ****", Core.playerName);
     }
 
-    /// <summary>Enter does what the button would: nothing on an empty field, and a masked name waits for a second.</summary>
+    /// <summary>Enter only ends the edit: the name is checked and shown, and the button alone takes it.</summary>
     [Theory]
-    [InlineData("Robert", "Robert", "Robert", true)]
-    [InlineData("", "", "Jackie", false)]
-    [InlineData("Big shit", "Big ****", "Jackie", false)]
-    public void Enter_in_the_naming_field_confirms_as_its_button_would(
-        string typed,
-        string shown,
-        string name,
-        bool closes
-    )
+    [InlineData("Robert", "Robert")]
+    [InlineData("Big shit", "Big ****")]
+    public void Enter_in_the_naming_field_saves_nothing(string typed, string shown)
     {
         Core.playerName = "Jackie";
         var popup = Open<PlayerNamingPopup>(GameConfigConstants.PlayerNamingPopupPath);
-        popup.Init(nameMandatory: true);
+        popup.Init(nameMandatory: false);
         var closed = popup.AwaitClose();
         popup.inputField.Focus();
         app.Step();
         app.Host.Type(typed);
         app.Host.Press(Key.Enter);
-
-        Assert.Equal((shown, name, closes), (popup.inputField.Text, Core.playerName, closed.IsCompleted));
-        if (closes || typed.Length == 0)
-            return;
         popup.inputField.Focus();
         app.Step();
         app.Host.Press(Key.Enter);
-        Assert.Equal((shown, true), (Core.playerName, closed.IsCompleted));
+        app.Step();
+
+        Assert.Equal(
+            (shown, "Jackie", 0, false),
+            (popup.inputField.Text, Core.playerName, server.Audits.Count, closed.IsCompleted)
+        );
+        Assert.True(popup.submitButton.IsInteractable);
     }
 
     [Fact]

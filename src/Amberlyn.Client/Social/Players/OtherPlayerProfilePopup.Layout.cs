@@ -37,7 +37,7 @@ public sealed partial class OtherPlayerProfilePopup
                 Spacer(),
                 IdLine(popup),
                 Spacer(),
-                // Two buttons at most show, as wide as the record's cards above them.
+                // The social buttons are laid out as wide as the record's cards, but Init keeps them hidden.
                 Row(
                     Gap.Small,
                     popup.addButton = Action(Tone.Green, "plus"),

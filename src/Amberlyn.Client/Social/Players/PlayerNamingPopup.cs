@@ -15,9 +15,6 @@ public sealed partial class PlayerNamingPopup : UIPopup
     bool nameEdited;
     bool nameMandatory;
 
-    /// <summary>Enter ends the edit too, but the name is masked only when it has ended, so its press waits for that.</summary>
-    bool enterPressed;
-
     public string newName { get; private set; } = "";
     public string lastEditedName { get; private set; } = "";
 
@@ -26,8 +23,6 @@ public sealed partial class PlayerNamingPopup : UIPopup
     public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogPath;
 
     PlayerCoreTO Core => globalContext.coreInfo;
-
-    public override string GetPopupID() => "PlayerNamingPopup";
 
     public override string GetTitleText() => localisation.GetTranslation("NamingPopup_Title");
 
@@ -54,7 +49,6 @@ public sealed partial class PlayerNamingPopup : UIPopup
             (newName, nameEdited) = (text, false);
             RefreshButton();
         };
-        inputField.Submitted += _ => enterPressed = true;
         inputField.EndEdit += text =>
         {
             lastEditedName = text;
@@ -62,9 +56,6 @@ public sealed partial class PlayerNamingPopup : UIPopup
             inputField.SetTextWithoutNotify(filtered);
             (newName, nameEdited) = (filtered, filtered != text);
             RefreshButton();
-            if (enterPressed && submitButton.IsInteractable)
-                submitButton.Click();
-            enterPressed = false;
         };
         RefreshButton();
     }
