@@ -317,6 +317,25 @@ public sealed class HubTests
         static bool IsShown(Label label) => label.Node.ActiveInTree && label.Text.Length > 0;
     }
 
+    [Fact]
+    public void A_wide_hub_keeps_the_bar_that_is_away_out_of_sight_beside_its_middle()
+    {
+        // Far wider than the hub was first laid out for: the chapter's bar waits one and a half of that width away.
+        using var game = HubIn(2560, 1080);
+        var page = game.Hub.mainPage;
+        var middle = page.topBars.WorldRect;
+        var labels = page.progressBarAnimator.Node.GetAllInChildren<Label>();
+        foreach (var label in labels.Where(label => label.Node.ActiveInTree && label.Text.Length > 0))
+        {
+            var rect = label.Node.WorldRect;
+            var seen = RectMask.VisibleArea(label.Node) is { } area ? rect.Intersect(area) : rect;
+            Assert.True(
+                seen.IsEmpty || (seen.XMin >= middle.XMin - 0.5f && seen.XMax <= middle.XMax + 0.5f),
+                $"'{label.Text}' shows at {seen} beside the middle {middle}"
+            );
+        }
+    }
+
     [Theory]
     // The same height keeps the sides' scale: only the band beside the middle narrows.
     [InlineData(1200, 900, 700, 900)]

@@ -47,11 +47,12 @@ public sealed partial class MainPage
             .Sized(page.evidenceBubble.Node.Width, 150)
             .At(Align.TopLeft);
         page.leftSide = HubShape.Side(Align.TopLeft, side);
-        // The offers slide out sideways: the middle keeps them out of sight beside it on a wide hub.
+        // The offers slide out sideways, and the event's bar and the chapter's bar trade places sideways: the middle
+        // keeps whichever is away out of sight beside it on a wide hub.
         var root = Box(
                 page.cameraDrag.Stretch().Blocking(),
                 page.caseView,
-                page.topBars = HubShape.MiddleBars(Align.Top, strip),
+                page.topBars = HubShape.MiddleBars(Align.Top, strip).Clipped(),
                 page.leftSide,
                 page.drawer,
                 page.bottomBars = HubShape.MiddleBars(Align.Bottom, page.offerRow, playRow).Clipped()
