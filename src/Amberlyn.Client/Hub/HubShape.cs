@@ -17,6 +17,31 @@ public static class HubShape
     public static Node Middle(params ReadOnlySpan<Node?> children) =>
         Box(children).At(Align.Center).Wide(RootCanvas.Width).StretchHeight();
 
+    /// <summary>
+    /// The middle column's bars along one of its edges, which a wide hub scales up from that edge as it does its sides,
+    /// so that their words read at the size they have on a phone however low the window.
+    /// </summary>
+    public static Node MiddleBars(Align edge, params ReadOnlySpan<Node?> children) => Middle(children).Pivoted(edge);
+
+    /// <summary>
+    /// The width that the wider side's columns take from a wide hub, gap included, in their own units: the events beside
+    /// the side buttons on the right.
+    /// </summary>
+    public const float ColumnsWidth = 24 + 112 + Gap.Medium + MetaGameButtons.Width + Gap.Small;
+
+    /// <summary>
+    /// How much larger a wide hub draws the bars of its middle: as much as its sides where the window is wide enough,
+    /// else as much as lets the middle keep between them; never smaller than at the drawn-for width.
+    /// </summary>
+    public static float BarScale(RootCanvas canvas)
+    {
+        var sides = SideScale(canvas);
+        if (sides <= 0)
+            return 1;
+        var between = (canvas.Node.Width - 2 * ColumnsWidth * sides) / RootCanvas.Width;
+        return Math.Max(1, Math.Min(sides, between));
+    }
+
     /// <summary>The holder of a side's buttons, in a top corner, which a wide hub scales up.</summary>
     public static Node Side(Align corner, params ReadOnlySpan<Node?> children) =>
         Box(children).Sized(SideWidth, RootCanvas.Height).At(corner);
@@ -27,6 +52,6 @@ public static class HubShape
 
     public static bool IsWide(RootCanvas canvas) => canvas.Node.Width > RootCanvas.Width;
 
-    /// <summary>The canvas's width beside the middle column, on either side.</summary>
-    public static float BandWidth(RootCanvas canvas) => (canvas.Node.Width - RootCanvas.Width) / 2;
+    /// <summary>The canvas's width beside the middle column, as wide as its bars are drawn, on either side.</summary>
+    public static float BandWidth(RootCanvas canvas) => (canvas.Node.Width - RootCanvas.Width * BarScale(canvas)) / 2;
 }

@@ -19,9 +19,12 @@ public sealed partial class MainDialog
             home.caseView.keepClearOf = [.. home.sideLists.Select(list => list.Node), events, openers];
         var root = Box(
                 hub.pageScrollHandler.Containing(hub.pageScrollHandler.panelParent).Clipped().Stretch(),
-                HubShape.Middle(TopBar(hub)),
+                hub.topBars = HubShape.MiddleBars(Align.Top, TopBar(hub)),
                 hub.rightSide = HubShape.Side(Align.TopRight, events, openers),
-                HubShape.Middle(
+                // A wide hub carries the bar's ground across the whole width, under its buttons in the middle.
+                hub.navigationBand = Art("nav_bar").DockBottom(NavigationBarHeight).Hidden(),
+                hub.bottomBars = HubShape.MiddleBars(
+                    Align.Bottom,
                     TokenStrip(hub),
                     hub.m_NavigationBar = NavigationBarOf(PageTable),
                     hub.messageDisplayer = MessageStrip().At(Align.Bottom, 0, NavigationBarHeight + 300)

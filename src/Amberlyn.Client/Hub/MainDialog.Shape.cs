@@ -5,6 +5,13 @@ public sealed partial class MainDialog
     /// <summary>The top right corner's holder of the side buttons and the events, which a wide hub scales up.</summary>
     public Node rightSide = null!;
 
+    /// <summary>The middle's balances, and its tokens' strip and page bar, which a wide hub scales up from the edge.</summary>
+    public Node topBars = null!,
+        bottomBars = null!;
+
+    /// <summary>The page bar's ground across a wide hub's whole width; hidden at the drawn-for width.</summary>
+    public Node navigationBand = null!;
+
     /// <summary>
     /// The scale of the sides that the hub was last laid out for (0 at the drawn-for width), and the band beside the
     /// middle: a window's height sets the scale, its width the band.
@@ -25,9 +32,12 @@ public sealed partial class MainDialog
             return;
         laidOutSides = (scale, band);
         rightSide.UniformScale = Math.Max(scale, 1);
+        topBars.UniformScale = bottomBars.UniformScale = HubShape.BarScale(canvas);
+        navigationBand.Active = scale > 0;
+        navigationBand.Height = NavigationBarHeight * bottomBars.UniformScale;
         // A band narrower than both columns lets them reach over the middle, so they start under its balances.
         PlaceRightSide(scale > 0, band >= RightColumnsWidth * rightSide.UniformScale);
-        GetPage<MainPage>()?.FitSides(scale, band);
+        GetPage<MainPage>()?.FitSides(scale, band, topBars.UniformScale);
     }
 
     bool MayBeWide() =>

@@ -319,15 +319,39 @@ public sealed class HubTests
                 PixelSize(label) >= size - 0.01f,
                 $"'{label.Text}' is {PixelSize(label)} px, {size} on a phone"
             );
+        // The middle's balances, event bar and page bar keep their words readable too, as large as room allows.
+        Node[] bars = [hub.topBars, hub.bottomBars, hub.mainPage.topBars];
+        foreach (var label in bars.SelectMany(bar => bar.GetAllInChildren<Label>()).Where(IsShown))
+            Assert.True(PixelSize(label) >= 12, $"'{label.Text}' in the middle is {PixelSize(label)} px");
         var sides = new[] { hub.mainPage.sideLists[0].Node, hub.mainPage.drawer }.Concat(hub.rightSide.Children);
         var middle = hub.mainPage.offerRow.Parent!.WorldRect;
         foreach (var side in sides.Where(side => side.ActiveInTree))
             Assert.False(
                 side.WorldRect.Overlaps(middle with { Y = 0, Height = height }),
-                $"{side.Name} is over the middle"
+                $"{side.Name} is over the middle: {side.WorldRect} {middle}"
             );
 
         static float PixelSize(Label label) => label.FittedFontSize * label.Node.WorldRect.Height / label.Node.Height;
+        static bool IsShown(Label label) => label.Node.ActiveInTree && label.Text.Length > 0;
+    }
+
+    [Fact]
+    public void A_wide_hub_keeps_the_bar_that_is_away_out_of_sight_beside_its_middle()
+    {
+        // Far wider than the hub was first laid out for: the chapter's bar waits one and a half of that width away.
+        using var game = HubIn(2560, 1080);
+        var page = game.Hub.mainPage;
+        var middle = page.topBars.WorldRect;
+        var labels = page.progressBarAnimator.Node.GetAllInChildren<Label>();
+        foreach (var label in labels.Where(label => label.Node.ActiveInTree && label.Text.Length > 0))
+        {
+            var rect = label.Node.WorldRect;
+            var seen = RectMask.VisibleArea(label.Node) is { } area ? rect.Intersect(area) : rect;
+            Assert.True(
+                seen.IsEmpty || (seen.XMin >= middle.XMin - 0.5f && seen.XMax <= middle.XMax + 0.5f),
+                $"'{label.Text}' shows at {seen} beside the middle {middle}"
+            );
+        }
     }
 
     [Theory]

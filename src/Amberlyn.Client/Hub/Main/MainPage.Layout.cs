@@ -47,18 +47,19 @@ public sealed partial class MainPage
             .Sized(page.evidenceBubble.Node.Width, 150)
             .At(Align.TopLeft);
         page.leftSide = HubShape.Side(Align.TopLeft, side);
-        page.FitSides(0, 0);
-        // The offers slide out sideways: the middle keeps them out of sight beside it on a wide hub.
+        // The offers slide out sideways, and the event's bar and the chapter's bar trade places sideways: the middle
+        // keeps whichever is away out of sight beside it on a wide hub.
         var root = Box(
                 page.cameraDrag.Stretch().Blocking(),
                 page.caseView,
-                HubShape.Middle(strip),
+                page.topBars = HubShape.MiddleBars(Align.Top, strip).Clipped(),
                 page.leftSide,
                 page.drawer,
-                HubShape.Middle(page.offerRow, playRow).Clipped()
+                page.bottomBars = HubShape.MiddleBars(Align.Bottom, page.offerRow, playRow).Clipped()
             )
             .Stretch()
             .With(page.pageActiveCanvasGroup = new());
+        page.FitSides(0, 0, 1);
         page.animator = root.Add<Animator>()
             .OnBool(
                 ShowProgressBarKey,

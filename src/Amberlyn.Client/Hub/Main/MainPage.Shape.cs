@@ -21,6 +21,10 @@ public sealed partial class MainPage
     /// <summary>The top left corner's holder of the side column, which a wide hub scales up.</summary>
     public Node leftSide = null!;
 
+    /// <summary>The event's bar over the room, and the offers and play buttons under it, which a wide hub scales up.</summary>
+    public Node topBars = null!,
+        bottomBars = null!;
+
     /// <summary>The evidence drawer's holder: its tab on the left edge, and its strip opening rightwards.</summary>
     public Node drawer = null!;
 
@@ -28,8 +32,7 @@ public sealed partial class MainPage
     /// The widths that the columns down each side take from the room on a wide hub, gap included, in the columns' own
     /// units: the events stand beside the side buttons there.
     /// </summary>
-    const float LeftColumns = SideMargin + 164 + Gap.Small,
-        WideRightColumns = SideMargin + 112 + Gap.Medium + MetaGameButtons.Width + Gap.Small;
+    const float LeftColumns = SideMargin + 164 + Gap.Small;
 
     /// <summary>
     /// The room's share of the width on a phone-shaped hub, in the canvas's units: the side column on the left, and on
@@ -51,11 +54,12 @@ public sealed partial class MainPage
         var edges = (GameLoop.Current.ScreenSize - size * pixels) / 2;
         // The drawer is out of the way beside the middle, and the room's front corner may stand beside the offers,
         // over the play buttons.
+        var bars = HubShape.BarScale(canvas);
         var (min, max) =
             scale > 0
                 ? (
-                    new Vector2(LeftColumns * scale, PlayUnder),
-                    new Vector2(size.X - WideRightColumns * scale, size.Y - BarsOver)
+                    new Vector2(LeftColumns * scale, PlayUnder * bars),
+                    size - new Vector2(HubShape.ColumnsWidth * scale, BarsOver * bars)
                 )
                 : (
                     new Vector2(PhoneLeftColumn, PhoneNavigationBar),
@@ -74,11 +78,13 @@ public sealed partial class MainPage
     /// </summary>
     /// <param name="scale">As <see cref="HubShape.SideScale"/> gives it: 0 at the drawn-for width.</param>
     /// <param name="band">The canvas's width beside the middle.</param>
-    public void FitSides(float scale, float band)
+    /// <param name="bars">As <see cref="HubShape.BarScale"/> gives it for the middle's bars.</param>
+    public void FitSides(float scale, float band, float bars)
     {
         var (wide, larger) = (scale > 0, Math.Max(scale, 1));
         var top = wide ? SideMargin : 180;
         leftSide.UniformScale = larger;
+        topBars.UniformScale = bottomBars.UniformScale = bars;
         sideLists[0].Node.AnchoredPosition = new(SideMargin, -top);
         drawer.At(wide ? Align.TopLeft : Align.BottomLeft, 0, wide ? -(top + DrawerBelowColumn) * larger : OffersUnder);
         drawer.UniformScale = wide ? Math.Min(larger, (band - SideMargin) / drawer.Width) : 1;
