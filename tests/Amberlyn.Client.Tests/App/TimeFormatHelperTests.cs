@@ -15,13 +15,16 @@ public sealed class TimeFormatHelperTests
         Assert.Equal(expected, TimeFormatHelper.FormatTimeSpanText(TimeSpan.Parse(span), app.Context.localisation));
     }
 
-    /// <summary>A number keeps to its unit by a no-break space where the language spaces them.</summary>
+    /// <summary>
+    /// A number keeps to its unit by a no-break space where the language spaces them, and an age to the words that
+    /// say it is one, so that neither is left alone at a line's end.
+    /// </summary>
     [Theory]
-    [InlineData(Language.Thai, "3_วัน 23_ชม.", "18_ชม. ที่แล้ว")]
-    [InlineData(Language.German, "3_T 23_Std", "vor 18_Stunden")]
-    [InlineData(Language.Portuguese, "3d 23h", "há 18_horas")]
+    [InlineData(Language.Thai, "3_วัน 23_ชม.", "18_ชม._ที่แล้ว")]
+    [InlineData(Language.German, "3_T 23_Std", "vor_18_Stunden")]
+    [InlineData(Language.Portuguese, "3d 23h", "há_18_horas")]
     [InlineData(Language.TraditionalChinese, "3天 23小時", "18小時前")]
-    [InlineData(Language.French, "3_j 23_h", "il y a 18_h")]
+    [InlineData(Language.French, "3_j 23_h", "il_y_a_18_h")]
     public void AnAgeAndADurationAreWrittenAsTheLanguageWritesThem(Language language, string duration, string age)
     {
         using var app = new TestApp();
@@ -56,7 +59,7 @@ public sealed class TimeFormatHelperTests
         var (clock, texts, now) = (app.Context.serverTime, app.Context.localisation, app.Context.serverTime.NowMs);
         Assert.Equal("0s", TimeFormatHelper.FormatRemainingTime(now - 1, clock, texts));
         Assert.Equal("Just now", TimeFormatHelper.TimeAgo(now - 59_000, clock, texts));
-        Assert.Equal("1m 00s ago", TimeFormatHelper.TimeAgo(now - 60_000, clock, texts));
+        Assert.Equal("1m 00s\u00A0ago", TimeFormatHelper.TimeAgo(now - 60_000, clock, texts));
         Assert.Equal(
             ["45", "1:00", "59:59", "1:30"],
             new[] { 45_000, 59_001, 3_599_000, 5_400_000 }.Select(ms => TimeFormatHelper.FormatTimeMSAsClock(ms, texts))

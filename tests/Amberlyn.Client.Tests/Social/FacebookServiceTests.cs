@@ -68,6 +68,87 @@ public sealed class FacebookServiceTests
     }
 
     [Fact]
+    public void A_link_asked_for_while_one_runs_joins_it_and_one_of_the_other_kind_waits_its_turn()
+    {
+        using var app = new TestApp();
+        var (server, network, facebook) = (ManualServer.Install(app), new Network(), app.Context.facebookService);
+        app.Context.outside.Facebook = network;
+        var succeeded = new List<string>();
+        int Sent() => server.Commands.OfType<AttachFacebookCommand>().Count();
+
+        var first = facebook.LinkWithFacebookAndWaitForFriends(() => succeeded.Add("first"));
+        app.Step(5);
+        var joined = facebook.LinkWithFacebookAndWaitForFriends(() => succeeded.Add("joined"));
+        app.Step(5);
+        Assert.Equal(1, Sent());
+        server.Answer<AttachFacebookCommand>(new RespAttachFacebookLogin());
+        app.RunUntil(() => first.IsCompleted && joined.IsCompleted);
+        Assert.Equal(["first", "joined"], succeeded);
+        Assert.Equal(1, Sent());
+
+        app.Context.coreInfo.linkedFacebookId = null;
+        var refused = facebook.LinkWithFacebookAndWaitForFriends(() => succeeded.Add("refused"));
+        app.Step(5);
+        var moving = facebook.LinkWithFacebookAndWaitForFriendsWithConflictResolve(
+            () => succeeded.Add("moving"),
+            AttachConflictResolveMethod.UseExistingAttachedAccount
+        );
+        app.Step(5);
+        Assert.Equal(2, Sent());
+        server.Answer<AttachFacebookCommand>(
+            new RespAttachFacebookLogin { attachStatus = AttachFacebookStatus.GameAccountAlreadyUsed }
+        );
+        app.RunUntil(() => refused.IsCompleted && Sent() == 3);
+        Assert.Equal(
+            AttachConflictResolveMethod.UseExistingAttachedAccount,
+            server.Last<AttachFacebookCommand>().Request.attachConflictResolveMethod
+        );
+        Assert.False(moving.IsCompleted);
+        Assert.Equal(["first", "joined"], succeeded);
+    }
+
+    [Fact]
+    public void A_link_the_server_made_after_a_connection_fault_is_booked_when_its_answer_comes()
+    {
+        using var app = new TestApp();
+        var (server, network, facebook) = (ManualServer.Install(app), new Network(), app.Context.facebookService);
+        app.Context.outside.Facebook = network;
+        var reward = new CurrencyAmount(CurrencyHelper.CurrencyTemplateId(CurrencyType.Premium), 50);
+        var coins = app.Context.coreInfo.currencies.AmountOf(reward.currencyTemplateId);
+        var succeeded = false;
+
+        var link = facebook.LinkWithFacebookAndWaitForFriends(() => succeeded = true);
+        app.Step(5);
+        server.Last<AttachFacebookCommand>().CallOnConnectionFault();
+        app.RunUntil(() => link.IsCompleted);
+        Assert.False(FacebookService.IsFacebookLinked(app.Context.coreInfo));
+
+        server.Answer<AttachFacebookCommand>(new RespAttachFacebookLogin { reward = [reward] });
+        Assert.Equal(
+            ("1", "1", coins + 50, false),
+            (
+                app.Context.coreInfo.linkedFacebookId,
+                app.Context.secureStorage.GetFacebookId(),
+                app.Context.coreInfo.currencies.AmountOf(reward.currencyTemplateId),
+                succeeded
+            )
+        );
+    }
+
+    [Fact]
+    public void A_connect_offer_asked_for_while_another_opens_is_shown_and_tells_its_caller_how_it_ended()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub();
+        var ended = new List<string>();
+        game.Context.facebookService.OpenFacebookLoginDialog(null, onCloseWithoutLogin: () => ended.Add("first"));
+        game.Context.facebookService.OpenFacebookLoginDialog(null, onCloseWithoutLogin: () => ended.Add("second"));
+        game.WaitFor<FacebookLoginPopup>();
+        game.Tap("Close").WaitUntil(() => game.Find<FacebookLoginPopup>() is null, "the offer to close");
+        Assert.Equal(["second"], ended);
+    }
+
+    [Fact]
     public void An_update_holds_off_the_next_for_seven_seconds_unless_the_friends_who_play_are_answered_first()
     {
         using var app = new TestApp();

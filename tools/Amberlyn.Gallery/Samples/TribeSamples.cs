@@ -93,11 +93,12 @@ static class TribeSamples
     static void NoApplicants(TribeMemberApprovalPopup popup, GlobalContext context) => popup.Init(new(), null);
 
     [Sample(TribeInviteFriendsPopup.Address)]
-    static void Recruit(TribeInviteFriendsPopup popup, GlobalContext context)
+    static async Task Recruit(TribeInviteFriendsPopup popup, GlobalContext context)
     {
         var world = Server(context).World;
         (context.player.social ??= new()).friends = [.. world.Draw("friends", 6).Select(person => person.playerId!)];
         popup.Init();
+        await RowsIn();
     }
 
     [Sample(TribeInviteFriendsPopup.Address, "empty")]
@@ -117,14 +118,22 @@ static class TribeSamples
     }
 
     [Sample(TribeLeaderboardPopup.Address)]
-    static void Boards(TribeLeaderboardPopup popup, GlobalContext context)
+    static async Task Boards(TribeLeaderboardPopup popup, GlobalContext context)
     {
         Join(context, Agency);
         popup.Init();
+        await RowsIn();
     }
 
     [Sample(TribeLeaderboardPopup.Address, "no-agency")]
-    static void BoardsOutside(TribeLeaderboardPopup popup) => popup.Init();
+    static async Task BoardsOutside(TribeLeaderboardPopup popup)
+    {
+        popup.Init();
+        await RowsIn();
+    }
+
+    /// <summary>A list's rows come in a few to a frame, each popping in: the last to come has settled by then.</summary>
+    static Wait RowsIn() => Wait.Seconds(2.5);
 
     [Sample(TribeMemberLeaderBoardPopup.Address)]
     static void MemberBoard(TribeMemberLeaderBoardPopup popup, GlobalContext context)

@@ -141,6 +141,7 @@ public sealed partial class GlobalContext : Component
         localNotificationService.Init();
         pushNotificationService = new(this);
         facebookComponent = Node.Add(new FacebookComponent(this));
+        facebookComponent.AwakeInit();
 
         caseCutsceneService = new(this);
         caseAssetService = new();

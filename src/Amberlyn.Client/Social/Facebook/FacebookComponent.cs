@@ -27,24 +27,23 @@ public sealed class FacebookComponent(GlobalContext globalContext) : Component
         return Network.IsLoggedIn;
     }
 
-    protected override void Start() => AwakeInit().Forget();
+    /// <summary>Starts the network's client; the context calls it as soon as it has added this component.</summary>
+    public void AwakeInit() => StartNetwork(Network).Forget();
 
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused)
-            AwakeInit().Forget();
+            AwakeInit();
     }
 
-    Task AwakeInit() => StartNetwork(Network);
-
     /// <summary>The service asks too, before this component is added: the second request finds it started.</summary>
-    internal static async Task StartNetwork(ISocialNetwork network)
+    internal static async Task StartNetwork(ISocialNetwork network, Action? onNotInitialized = null)
     {
         if (!network.IsInitialized)
             await network.Initialize();
         if (network.IsInitialized)
             network.Activate();
         else
-            VeskLogger.Log("Couldn't initialize Facebook");
+            onNotInitialized?.Invoke();
     }
 }

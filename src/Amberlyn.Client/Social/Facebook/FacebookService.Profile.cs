@@ -26,7 +26,7 @@ public sealed partial class FacebookService
     {
         if (!waitingForUpdate)
             return false;
-        if (globalContext.serverTime.NowMs - lastStartUpdate <= maxWaitTimeMSForUpdate)
+        if (serverTime.NowMs - lastStartUpdate <= maxWaitTimeMSForUpdate)
             return flag;
         waitingForUpdate = false;
         return false;
@@ -37,7 +37,7 @@ public sealed partial class FacebookService
         if (IsWaitingForUpdate() || !IsFacebookLinked(player.coreInfo!))
             return;
         (waitingForUpdate, waitingForPlayerCache) = (true, true);
-        lastStartUpdate = globalContext.serverTime.NowMs;
+        lastStartUpdate = serverTime.NowMs;
         UpdateProfileAndFriends(player).Forget();
     }
 
@@ -68,8 +68,7 @@ public sealed partial class FacebookService
         (core.facebookPicUrl, core.email) = (profile.pictureURL, profile.email);
         if (
             string.IsNullOrEmpty(core.playerName)
-            || core.playerName
-                == globalContext.playerService.GetDefaultPlayerName(globalContext.localisation, player.playerId)
+            || core.playerName == globalContext.playerService.GetDefaultPlayerName(localisation, player.playerId)
         )
             core.playerName = profile.name ?? core.playerName;
         if (before != (core.playerName, core.facebookPicUrl, core.email))

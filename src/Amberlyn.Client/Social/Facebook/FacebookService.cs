@@ -4,13 +4,16 @@ namespace Amberlyn.Client.Social;
 public sealed partial class FacebookService
 {
     readonly GlobalContext globalContext;
-    readonly SingleFlow openingLogin = new();
-    readonly SingleFlow linking = new();
+    readonly LocalisationRepository localisation;
+    readonly ServerTime serverTime;
+    LinkAttempt? runningLink;
 
     public FacebookService(GlobalContext globalContext)
     {
         this.globalContext = globalContext;
-        FacebookComponent.StartNetwork(Network).Forget();
+        localisation = globalContext.localisation;
+        serverTime = globalContext.serverTime;
+        FacebookComponent.StartNetwork(Network, () => VeskLogger.Log("Couldn't initialize Facebook")).Forget();
     }
 
     ISocialNetwork Network => globalContext.outside.Facebook;
@@ -23,35 +26,63 @@ public sealed partial class FacebookService
         Action? onCloseWithoutLogin = null
     ) => OpenFacebookLoginDialogAsChild(onLoginSuccess, "", showConfirmationPopupOnClose, onCloseWithoutLogin).Forget();
 
-    /// <summary>One offer opens at a time.</summary>
-    public Task OpenFacebookLoginDialogAsChild(
+    /// <summary>Every call opens an offer of its own, so that each caller hears how its offer ended.</summary>
+    public async Task OpenFacebookLoginDialogAsChild(
         Action? onLoginSuccess,
         string parentPopupID,
         bool showConfirmationPopupOnClose = false,
         Action? onCloseWithoutLogin = null
-    ) =>
-        openingLogin.TryRun(async () =>
-        {
-            var popup = await globalContext.rootUI.ShowPopupAsChildImmediate<FacebookLoginPopup>(
-                parentPopupID,
-                GameConfigConstants.FacebookLoginPopupPath
-            );
-            popup.Init(() => onLoginSuccess?.Invoke(), showConfirmationPopupOnClose, onCloseWithoutLogin);
-        });
+    )
+    {
+        var popup = await globalContext.rootUI.ShowPopupAsChildImmediate<FacebookLoginPopup>(
+            parentPopupID,
+            GameConfigConstants.FacebookLoginPopupPath
+        );
+        popup.Init(() => onLoginSuccess?.Invoke(), showConfirmationPopupOnClose, onCloseWithoutLogin);
+    }
 
     /// <summary>Logs in and links the account behind the loading dialog, which closes however that ends.</summary>
     public Task LinkWithFacebookAndWaitForFriends(Action? onSuccess) =>
         LinkWithFacebookAndWaitForFriendsWithConflictResolve(onSuccess, AttachConflictResolveMethod.DoNothing);
 
-    /// <summary>With <see cref="AttachConflictResolveMethod.UseExistingAttachedAccount"/>, the game moves to the account
-    /// that the social one is linked to already, and the progress of this one is left behind.</summary>
-    public Task LinkWithFacebookAndWaitForFriendsWithConflictResolve(
+    /// <summary>
+    /// With <see cref="AttachConflictResolveMethod.UseExistingAttachedAccount"/>, the game moves to the account that the
+    /// social one is linked to already, and the progress of this one is left behind.
+    /// <para>
+    /// One attempt runs at a time: two at once would log in twice over each other and send the link twice, and the
+    /// second answer could refuse and log out the account that the first has just linked. A link asked for while the
+    /// same kind runs joins it, and its onSuccess runs when that attempt's does; one of the other kind waits its turn.
+    /// </para>
+    /// </summary>
+    public async Task LinkWithFacebookAndWaitForFriendsWithConflictResolve(
         Action? onSuccess,
         AttachConflictResolveMethod attachConflictResolveMethod
-    ) => linking.TryRun(() => Link(onSuccess, attachConflictResolveMethod));
+    )
+    {
+        while (runningLink is { } running)
+        {
+            if (running.method == attachConflictResolveMethod)
+            {
+                running.Add(onSuccess);
+                await running.ended.Task;
+                return;
+            }
+            await running.ended.Task;
+        }
+        var attempt = runningLink = new LinkAttempt(attachConflictResolveMethod);
+        attempt.Add(onSuccess);
+        try
+        {
+            await Link(attempt.Succeed, attachConflictResolveMethod);
+        }
+        finally
+        {
+            runningLink = null;
+            attempt.ended.Complete();
+        }
+    }
 
-    /// <summary>A second link asked for while one runs does nothing.</summary>
-    async Task Link(Action? onSuccess, AttachConflictResolveMethod attachConflictResolveMethod)
+    async Task Link(Action onSuccess, AttachConflictResolveMethod attachConflictResolveMethod)
     {
         await globalContext.rootUI.ShowLoadingDialog();
         try
@@ -85,22 +116,28 @@ public sealed partial class FacebookService
     )
     {
         var account = Network.Account!;
-        var answer = await globalContext.gameRpcService.Ask(
-            new AttachFacebookCommand(account.UserId, attachConflictResolveMethod, account.Token)
-        );
-        var loginReward = answer is { reward.Count: > 0 } ? answer.reward : null;
-        if (loginReward is not null)
-            globalContext.playerCurrencyService.TopUpCurrency(globalContext.coreInfo, loginReward);
+        var command = new AttachFacebookCommand(account.UserId, attachConflictResolveMethod, account.Token);
+        // An answer that comes after the attempt has given up on it is still booked.
+        var (givenUp, answered) = (false, (RespAttachFacebookLogin?)null);
+        command.OnResponded += answer =>
+        {
+            if (givenUp)
+                BookAnswerAfterFault(answer, account.UserId, attachConflictResolveMethod);
+            else
+                answered = answer;
+        };
+        var answer = await globalContext.gameRpcService.Ask(command) ?? answered;
+        givenUp = true;
         var attached = answer?.attachStatus == AttachFacebookStatus.Attached;
         if (!attached)
         {
-            // The next attempt starts with a fresh login.
-            Network.LogOut();
             await ExplainRefusal(
                 answer?.attachStatus,
                 mayOfferSwitch: attachConflictResolveMethod == AttachConflictResolveMethod.DoNothing,
                 onSuccess
             );
+            // The next attempt starts with a fresh login.
+            Network.LogOut();
         }
         else if (attachConflictResolveMethod == AttachConflictResolveMethod.UseExistingAttachedAccount)
         {
@@ -116,6 +153,13 @@ public sealed partial class FacebookService
             StoreDeviceId(account.UserId);
             globalContext.coreInfo.linkedFacebookId = account.UserId;
             globalContext.analyticsHelper.LogLinkedAccount();
+        }
+        // The server granted it with the answer, whatever the answer was.
+        var loginReward = answer is { reward.Count: > 0 } ? answer.reward : null;
+        if (loginReward is not null)
+            globalContext.playerCurrencyService.TopUpCurrency(globalContext.coreInfo, loginReward);
+        if (attached)
+        {
             StoreFacebookData(globalContext.player);
             await Wait.While(IsWaitingForUpdate);
         }
@@ -134,6 +178,22 @@ public sealed partial class FacebookService
         await popup.Init(loginReward, onRewardsComplete);
     }
 
+    /// <summary>
+    /// A resend can get through after the player was told that linking failed. What the server granted, and a link it
+    /// made all the same, are booked quietly, as the next login's record would have them. A move to another account
+    /// is not made behind the player's back: its reload waits for the player to ask again.
+    /// </summary>
+    void BookAnswerAfterFault(RespAttachFacebookLogin answer, string facebookId, AttachConflictResolveMethod method)
+    {
+        if (answer.reward is { Count: > 0 } reward)
+            globalContext.playerCurrencyService.TopUpCurrency(globalContext.coreInfo, reward);
+        if (answer.attachStatus != AttachFacebookStatus.Attached || method != AttachConflictResolveMethod.DoNothing)
+            return;
+        StoreDeviceId(facebookId);
+        globalContext.coreInfo.linkedFacebookId = facebookId;
+        globalContext.analyticsHelper.LogLinkedAccount();
+    }
+
     void StoreDeviceId(string facebookId)
     {
         if (globalContext.secureStorage.GetFacebookId() != facebookId)
@@ -150,10 +210,10 @@ public sealed partial class FacebookService
         };
         // Over everything, not inside the offer that led here.
         var question = await globalContext.rootUI.ShowConfirmationPopup(null);
-        var text = globalContext.localisation.GetTranslation(textId);
+        var text = localisation.GetTranslation(textId);
         if (status != AttachFacebookStatus.FacebookAccountAlreadyUsed || !mayOfferSwitch)
         {
-            question.InitOneButton(text, globalContext.localisation.GetTranslation("Standard_OK"));
+            question.InitOneButton(text, localisation.GetTranslation("Standard_OK"));
             return;
         }
         question.Init(text, SwitchAccount, null);
@@ -164,5 +224,31 @@ public sealed partial class FacebookService
                     AttachConflictResolveMethod.UseExistingAttachedAccount
                 )
                 .Forget();
+    }
+
+    /// <summary>A running link, with the success actions of everyone who asked for it.</summary>
+    sealed class LinkAttempt(AttachConflictResolveMethod method)
+    {
+        public readonly AttachConflictResolveMethod method = method;
+        public readonly Completion ended = new();
+        Action? onSuccess;
+        bool succeeded;
+
+        /// <summary>One who joins after the success hears it at once.</summary>
+        public void Add(Action? action)
+        {
+            if (succeeded)
+                action?.Invoke();
+            else
+                onSuccess += action;
+        }
+
+        public void Succeed()
+        {
+            succeeded = true;
+            var actions = onSuccess;
+            onSuccess = null;
+            actions?.Invoke();
+        }
     }
 }

@@ -37,12 +37,16 @@ public sealed partial class LocalPlayerProfilePopup : AbstractPlayerProfilePopup
             facebookLoginRewardCurrencyDisplay.SetActive(
                 globalContext.rootConfig.newPlayerConfig?.rewardForFacebookLogin.Count > 0
             );
-            facebookLoginButton.SetListener(() =>
-                globalContext.facebookService.OpenFacebookLoginDialog(() =>
-                {
-                    SwitchOffWhenFacebookLoggedIn();
-                    localPlayerDisplay.Init(globalContext.player);
-                })
+            // The button takes no taps until the offer is up, so a double tap opens one.
+            facebookLoginButton.SetFlowListener(() =>
+                globalContext.facebookService.OpenFacebookLoginDialogAsChild(
+                    () =>
+                    {
+                        SwitchOffWhenFacebookLoggedIn();
+                        localPlayerDisplay.Init(globalContext.player);
+                    },
+                    parentPopupID: ""
+                )
             );
             playerIconButton.SetFlowListener(OpenChangePlayerNameAndIconPopup, openingEditor);
         }

@@ -69,21 +69,30 @@ public sealed partial class CaseTaskView
 {
     public const float Height = 176;
 
+    /// <summary>
+    /// The picture, the words of the task across the room that is left, and one button that says what it does and
+    /// what it costs, as the game's other priced buttons do, so the words need not wrap into a narrow column.
+    /// </summary>
     public static CaseTaskView Create()
     {
         var view = new CaseTaskView
         {
             taskIcon = IconSlot(112).Do(image => image.PreserveAspect = true),
             taskDescriptionText = BodyText(null, 42).Aligned(TextAlign.Left),
-            taskCost = HeadingText(null, TypeSize.Heading).OneLine(),
+            taskCost = EdgedText(null, TypeSize.Body).Edged(Tone.Green).OneLine(),
         };
-        view.button = SmallButton(Tone.Green).Sized(250, 116);
-        var cost = Row(Gap.Tight, Icon("star", 64), view.taskCost);
+        view.button = RowButton(
+                Tone.Green,
+                null,
+                ButtonText(Tone.Green, null, TypeSize.Body),
+                Icon("star", 56),
+                view.taskCost
+            )
+            .Sized(300, 116);
         ListRow(
                 Height,
                 Panel(Surface.Inset, view.taskIcon.Stretch(10)).Sized(132),
                 view.taskDescriptionText.Flex().StretchHeight(),
-                cost,
                 view.button
             )
             .With(view);

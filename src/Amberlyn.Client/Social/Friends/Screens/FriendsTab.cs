@@ -45,7 +45,7 @@ public sealed partial class FriendsTab : FriendListBase
         search.Init(globalContext, AddSearchResult, SearchForPlayerId, CloseSearch);
         search.lists = [friendViewParent, suggestedFriendsViewParent.Parent!];
         connectToFacebookButton.SetLabelText(localisation.GetTranslation("Login_ConnectFacebook"));
-        connectToFacebookButton.SetListener(OpenConnectToFacebookPopup);
+        connectToFacebookButton.SetFlowListener(OpenConnectToFacebookPopup);
         inviteFriendsButton.SetLabelText(localisation.GetTranslation("FriendsDialog_FBTab_InviteFriends"));
         inviteFriendsButton.SetFlowListener(OpenFacebookInvitePopup);
         friendCountTextMaterial = friendsNumberAmountText.FontMaterial;
@@ -110,17 +110,16 @@ public sealed partial class FriendsTab : FriendListBase
             CountDown();
     }
 
-    public void OpenConnectToFacebookPopup() =>
-        globalContext
-            .facebookService.OpenFacebookLoginDialogAsChild(
-                () =>
-                {
-                    CleanLists();
-                    Refresh();
-                },
-                parentPopupId ?? ""
-            )
-            .Forget();
+    /// <summary>Ends once the offer is up; its button takes no taps until then.</summary>
+    public Task OpenConnectToFacebookPopup() =>
+        globalContext.facebookService.OpenFacebookLoginDialogAsChild(
+            () =>
+            {
+                CleanLists();
+                Refresh();
+            },
+            parentPopupId ?? ""
+        );
 
     public async Task OpenFacebookInvitePopup()
     {

@@ -43,6 +43,9 @@ public sealed partial class TribeLeaderboardElement
         row.playerDisplay = new FacebookPlayerDisplay();
         // The name takes what the rank, the emblem and the score leave, so these keep to what they need.
         row.tribeInfoDisplay = TribeInfoDisplay.Card(out var card, 104, withStars: false);
+        // A board is read down its names: a long one shrinks further rather than losing its end.
+        var name = row.tribeInfoDisplay.tribeNameText;
+        name.MinFontSize = name.FontSize * 0.55f;
         row.scoreDisplay = CurrencyLine(HeadingText(null, 46).OneLine(), 60);
         row.levelText = CaptionText().Hidden();
         row.appearanceAnimation = Swell(1.04f, 0.3f);
