@@ -46,4 +46,32 @@ public sealed class CollectInfoTests : IDisposable
         Assert.Equal(height, element.layoutElement.PreferredHeight);
         Assert.False(element.divider.Active);
     }
+
+    [Fact]
+    public void The_agency_tips_fill_the_same_rows_with_plain_digits_and_hide_a_kind_of_play_without_its_symbol()
+    {
+        var config = app.Context.config;
+        config.slotSymbols["Attack"] = new() { id = "Attack", spriteName = "attack" };
+        config.slotSymbols["Raid"] = new() { id = "Raid", spriteName = "raid" };
+        var table = app.Context.rootConfig.tribeConfig!.tribeWishTreeConfig!.progressivePointsRewardForNewGameState;
+        table["Attack"] = new() { gameState = "Attack", progressivePointsReward = 1200 };
+        table["DoubleAttackOne"] = new() { gameState = "DoubleAttackOne", progressivePointsReward = 8 };
+        table["Steal"] = new() { gameState = "Steal", progressivePointsReward = 3 };
+
+        var tips = app.Run(app.Context.rootUI.ShowPopupImmediate<TribeTipsPopup>(TribeTipsPopup.Address));
+
+        // The game ships no pictures for the slot machine's symbols, so the shown rows ask in vain for their sheet.
+        Assert.All(app.TakeErrors(), error => Assert.Contains("'SlotMachine'", error));
+        var texts = app.Context.localisation;
+        Assert.Equal(
+            [
+                (true, texts.GetGameStateName(GameState.Attack), "1200"),
+                (false, "", ""),
+                (true, texts.GetGameStateName(GameState.Steal), "3"),
+            ],
+            new[] { tips.attackPointDisplay, tips.attackDoublePointDisplay, tips.raidPointDisplay }.Select(row =>
+                (row.Node.Active, row.infoText.Text, row.amountText.Text)
+            )
+        );
+    }
 }

@@ -273,6 +273,17 @@ public sealed class TournamentJourneys
             race.collectTokenTextWithLeaderboard.Text
         );
 
+        // With the board's first page in, the prize rule has its number; the block's formatter dresses the words alone.
+        Assert.Equal(
+            (true, "The top 10 detectives win prizes."),
+            (race.rewardsForTopPlayersParentObj.Active, race.rewardsForTopPlayersText.Text)
+        );
+        race.rewardsForTopPlayersTextFormatter.formatAttributes = [new() { useColor = true, color = Color.White }];
+        Assert.Equal(
+            "<color=#FFFFFF>Prizes are paid once {0} detectives have joined.</color>",
+            race.GetLeaderboardRewardInfoText(canGetRewards: false)
+        );
+
         // The link stands in the board's corner, not on a line of its own: two rows show above the player's own.
         var rows = race.leaderBoard.leaderBoardElementParent.GetInParents<ScrollView>()!.Viewport.Height;
         Assert.True(rows >= 2 * race.leaderBoard.elementSize, $"the board shows {rows} of its rows' height");

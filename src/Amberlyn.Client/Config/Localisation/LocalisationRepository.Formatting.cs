@@ -73,9 +73,12 @@ public sealed partial class LocalisationRepository
         };
 
     /// <summary>Fills a text's placeholders. A text that does not fit its arguments is logged and still made readable.</summary>
-    public string GetFormattedTranslation(string? formatId, params object?[] args)
+    public string GetFormattedTranslation(string? formatId, params object?[] args) =>
+        FormatText(GetTranslation(formatId), args);
+
+    /// <summary>Fills the placeholders of a text already translated, as safely as a translation by its id.</summary>
+    public string FormatText(string format, params object?[] args)
     {
-        var format = GetTranslation(formatId);
         try
         {
             return string.Format(cultureInfo, format, args);

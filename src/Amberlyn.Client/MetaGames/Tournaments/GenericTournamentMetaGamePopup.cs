@@ -14,6 +14,10 @@ public abstract class GenericTournamentMetaGamePopup : BaseMetaGameInfoPopup
     public EndTimeDisplay endTimeDisplay = null!;
     public GraphicChanger? leaderboardJoinedGraphicChanger;
 
+    /// <summary>Dresses the prize rule's segments, split at the text's markers.</summary>
+    public RichTextFormatter rewardsForTopPlayersTextFormatter = new();
+
+    protected LocalisationRepository localisation = null!;
     protected ITournamentMetaGame? tournament;
     protected CurrencyTemplate? associatedCurrencyTemplate;
     protected long endTime;
@@ -31,6 +35,7 @@ public abstract class GenericTournamentMetaGamePopup : BaseMetaGameInfoPopup
     public override void InitDependencies(GlobalContext globalContext)
     {
         base.InitDependencies(globalContext);
+        localisation = globalContext.localisation;
         leaderBoard.InitDependencies(globalContext, GetPopupID());
     }
 
@@ -53,10 +58,10 @@ public abstract class GenericTournamentMetaGamePopup : BaseMetaGameInfoPopup
         tournament = template as ITournamentMetaGame;
         if (onClosed != null)
             AddCloseAction(onClosed);
-        var (texts, config) = (globalContext.localisation, globalContext.config);
+        var config = globalContext.config;
         associatedCurrencyTemplate = config.GetCurrencyById(template.GetAssociatedCurrencyID());
-        endTimeFormat = texts.GetTranslation("Standard_EndsIn");
-        endedTimerText = texts.GetTranslation("Standard_Ended");
+        endTimeFormat = localisation.GetTranslation("Standard_EndsIn");
+        endedTimerText = localisation.GetTranslation("Standard_Ended");
         if (playerCurrencyAmountText != null)
         {
             playerCurrencyAmountText.Text =
@@ -71,9 +76,9 @@ public abstract class GenericTournamentMetaGamePopup : BaseMetaGameInfoPopup
     string ScoreText(CurrencyTemplate currency)
     {
         var score = PlayerCurrencyService.GetTotalAvailableCurrencyAmount(globalContext.coreInfo, currency.id);
-        return globalContext.localisation.GetFormattedTranslation(
+        return localisation.GetFormattedTranslation(
             "GenericTournament_YourScoreFormat",
-            CurrencyHelper.FormatCurrencyAmount(score, globalContext.localisation),
+            CurrencyHelper.FormatCurrencyAmount(score, localisation),
             currency.iconName
         );
     }

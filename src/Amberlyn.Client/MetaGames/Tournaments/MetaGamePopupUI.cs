@@ -18,6 +18,9 @@ public sealed partial class MetaGamePopupUI : Component
     public CustomButton? rewardInfoButton;
 
     GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
+    GameConfigHandler gameConfigHandler = null!;
+    ServerTime serverTime = null!;
     ScrollItemManager<CurrencyDisplay>? rewardCurrencyDisplays;
     bool m_ShowEndTime = true;
 
@@ -42,7 +45,12 @@ public sealed partial class MetaGamePopupUI : Component
 
     public void InitDependencies(GlobalContext globalContext)
     {
-        this.globalContext = globalContext;
+        (this.globalContext, localisation, gameConfigHandler, serverTime) = (
+            globalContext,
+            globalContext.localisation,
+            globalContext.gameConfigHandler,
+            globalContext.serverTime
+        );
         metaGameMarkerProgressBar?.InitDependencies(globalContext);
         if (rewardCurrencyParent != null)
             rewardCurrencyDisplays = new(() => Themed.RewardItem(96).Under(rewardCurrencyParent));
@@ -51,23 +59,17 @@ public sealed partial class MetaGamePopupUI : Component
     public void Init(MetaGameTemplate template, bool openingOnLaunch)
     {
         metaGameTemplate = template;
-        var texts = globalContext.localisation;
         if (enjoyText != null)
         {
-            enjoyText.Text = texts.GetTranslation("MetaGame_Enjoy");
+            enjoyText.Text = localisation.GetTranslation("MetaGame_Enjoy");
             enjoyText.Node.Active = !m_ShowEndTime;
         }
-        closeText.Text = texts.GetTranslation("ItemInfoPopup_TapToClose");
-        var end = MetaGameService.GetEndTime(
-            globalContext.player,
-            globalContext.config,
-            template,
-            globalContext.serverTime
-        );
+        closeText.Text = localisation.GetTranslation("ItemInfoPopup_TapToClose");
+        var end = MetaGameService.GetEndTime(globalContext.player, gameConfigHandler.config, template, serverTime);
         if (openingOnLaunch && infoTextBubble is { Node.ActiveInTree: true } bubble)
             bubble.ToggleTextBubble();
         endTimeDisplay.numTimeUnitsToShow = TimeUnitsShown;
-        endTimeDisplay.Init(end, texts, globalContext.serverTime, m_ShowEndTime);
+        endTimeDisplay.Init(end, localisation, serverTime, m_ShowEndTime);
     }
 
     /// <summary>The event's prizes level by level, as far as the player's amount of the currency reaches.</summary>
@@ -88,8 +90,8 @@ public sealed partial class MetaGamePopupUI : Component
         var record = MetaGameService.GetMetaGameProgress(
             globalContext.player,
             metaGameTemplate,
-            globalContext.config,
-            globalContext.serverTime
+            gameConfigHandler.config,
+            serverTime
         );
         showingProgressiveProgressBar = true;
         metaGameMarkerProgressBar?.Init(metaGameTemplate, null, rewards, RewardMarkerProgressBarMode.ProgressivePoint);
@@ -100,7 +102,9 @@ public sealed partial class MetaGamePopupUI : Component
     public void InitRewardTextBubble(MetaGameReward next)
     {
         var caseNumber = globalContext.coreInfo.caseProgress?.caseNumber ?? 0;
-        var amounts = next.rewardkeys.Select(key => globalContext.config.GetRewardKeyCurrencyAmount(key, caseNumber));
+        var amounts = next.rewardkeys.Select(key =>
+            gameConfigHandler.config.GetRewardKeyCurrencyAmount(key, caseNumber)
+        );
         if (rewardCurrencyDisplays is { } displays)
         {
             var shown = amounts.OfType<CurrencyAmount>().ToList();

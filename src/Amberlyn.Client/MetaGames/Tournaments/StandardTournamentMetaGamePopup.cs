@@ -39,7 +39,6 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
             metaGamePopupUI.InitDependencies(globalContext);
             metaGamePopupUI.Init(template, openingOnLaunch: false);
         }
-        var texts = globalContext.localisation;
         var joined =
             tournament is not null && MetaGameService.IsPlayerInLeaderboard(globalContext.coreInfo, tournament);
         var minimum = tournament?.GetMinCurrencyToJoinLeaderboard() ?? 0;
@@ -51,11 +50,11 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
             template,
             globalContext.serverTime
         );
-        endTimeDisplay.Init(endTime, texts, globalContext.serverTime, true);
+        endTimeDisplay.Init(endTime, localisation, globalContext.serverTime, true);
         rewardsForTopPlayersParentObj.Active = false;
         leaderboardJoinedGraphicChanger?.SetActive(showLeaderboard && joined);
         var currency = globalContext.config.GetCurrencyById(template.GetAssociatedCurrencyID());
-        mergeInstructionText.Text = texts.GetFormattedTranslation(CollectInstructionKey(template), IconName(currency));
+        mergeInstructionText.Text = localisation.FormatText(GetCollectInstructionText(), IconName(currency));
         foreach (var label in new[] { mergeInstructionText, collectTokenTextWithLeaderboard, joinInstructionText })
             ShowsIcons(label);
         seeAllButton.Node.Active = false;
@@ -68,7 +67,7 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
             // Nobody is on the board for the player until the first point: the way to join stands in its place.
             leaderBoard.Node.Active = false;
             joinInstructionText.Node.Active = true;
-            joinInstructionText.Text = texts.GetFormattedTranslation(
+            joinInstructionText.Text = localisation.GetFormattedTranslation(
                 "GenericTournament_HowToJoinFormat",
                 Math.Max(1, minimum),
                 IconName(currency)
@@ -76,17 +75,18 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
         }
     }
 
-    /// <summary>What it takes before prizes are paid, or how far down the board they go.</summary>
+    /// <summary>
+    /// What it takes before prizes are paid, or how far down the board they go, dressed by the block's formatter; the
+    /// number is for the caller to put in.
+    /// </summary>
     public string GetLeaderboardRewardInfoText(bool canGetRewards) =>
-        canGetRewards
-            ? globalContext.localisation.GetFormattedTranslation(
-                "TournamentMetaGamePopup_RewardsForTopPlayersFormat",
-                tournament!.GetMinPositionForRewards()
+        rewardsForTopPlayersTextFormatter.GetFormattedString(
+            localisation.GetTranslation(
+                canGetRewards
+                    ? "TournamentMetaGamePopup_RewardsForTopPlayersFormat"
+                    : "TournamentMetaGamePopup_MinPlayersToGetRewardsFormat"
             )
-            : globalContext.localisation.GetFormattedTranslation(
-                "TournamentMetaGamePopup_MinPlayersToGetRewardsFormat",
-                tournament!.GetMinPlayersToPayRewards()
-            );
+        );
 
     /// <summary>The prizes along the way for a player on the board, each paid at its total of points.</summary>
     public void InitTournamentProgressBar(MetaGameTemplate template)
@@ -109,9 +109,7 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
 
     /// <summary>The template's words on how its points are won, with a place for the currency's icon.</summary>
     public string GetCollectInstructionText() =>
-        metaGameTemplate is { } template
-            ? globalContext.localisation.GetTranslation(CollectInstructionKey(template))
-            : "";
+        metaGameTemplate is { } template ? localisation.GetTranslation(CollectInstructionKey(template)) : "";
 
     internal static string CollectInstructionKey(MetaGameTemplate template) =>
         $"{template.nameTextId}_CollectInstruction";
@@ -124,10 +122,9 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
         CurrencyTemplate? currency
     )
     {
-        var texts = globalContext.localisation;
         if (ended)
         {
-            rewardsForTopPlayersText.Text = texts.GetTranslation("Tournament_EndedText");
+            rewardsForTopPlayersText.Text = localisation.GetTranslation("Tournament_EndedText");
             rewardsForTopPlayersParentObj.Active = true;
             progressBarArea?.Active = false;
             collectTokenTextWithLeaderboard.Node.Active = false;
@@ -146,7 +143,7 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
         leaderBoard.SetTournament(tournament!, tournament!.GetMinPlayersToPayRewards());
         leaderBoard.ShowLeaderBoard(LeaderboardType.Tournament, onPlayerPositionUpdated, null, null);
         joinInstructionText.Node.Active = false;
-        collectTokenTextWithLeaderboard.Text = texts.GetFormattedTranslation(
+        collectTokenTextWithLeaderboard.Text = localisation.GetFormattedTranslation(
             "GenericTournament_HowToCollectPointsFormat",
             IconName(currency)
         );
@@ -170,7 +167,11 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
     void OnPlayersInLeaderboardUpdated(LeaderBoardTO page)
     {
         var needed = tournament!.GetMinPlayersToPayRewards();
-        rewardsForTopPlayersText.Text = GetLeaderboardRewardInfoText(page.players.Count >= needed);
+        var canGetRewards = page.players.Count >= needed;
+        rewardsForTopPlayersText.Text = localisation.FormatText(
+            GetLeaderboardRewardInfoText(canGetRewards),
+            canGetRewards ? tournament.GetMinPositionForRewards() : needed
+        );
         rewardsForTopPlayersParentObj.Active = needed > 0;
     }
 

@@ -11,6 +11,7 @@ public sealed partial class TournamentLeaderboardMetaGamePopup : UIPopup
     public StandardLeaderBoard tournamentLeaderboard = null!;
 
     GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
 
     public TournamentMetaGameTemplate? metaGameTemplate { get; private set; }
 
@@ -18,7 +19,7 @@ public sealed partial class TournamentLeaderboardMetaGamePopup : UIPopup
 
     public override void InitDependencies(GlobalContext globalContext)
     {
-        this.globalContext = globalContext;
+        (this.globalContext, localisation) = (globalContext, globalContext.localisation);
         metaGamePopupUI.InitDependencies(globalContext);
         tournamentLeaderboard.InitDependencies(globalContext, GetPopupID());
     }
@@ -28,7 +29,7 @@ public sealed partial class TournamentLeaderboardMetaGamePopup : UIPopup
         metaGameTemplate = template;
         metaGamePopupUI.Init(template, openingOnLaunch: false);
         var currency = globalContext.config.GetCurrencyById(template.associatedCurrency);
-        var instruction = globalContext.localisation.GetFormattedTranslation(
+        var instruction = localisation.GetFormattedTranslation(
             StandardTournamentMetaGamePopup.CollectInstructionKey(template),
             currency?.iconName ?? ""
         );

@@ -87,11 +87,11 @@ public sealed partial class TribeTipsPopup
     {
         var row = new MetaGameCollectInfoElement
         {
-            icon = IconSlot(80),
-            nameText = BodyText().OneLine().Aligned(TextAlign.Left),
+            image = IconSlot(80),
+            infoText = BodyText().OneLine().Aligned(TextAlign.Left),
             amountText = HeadingText(null, TypeSize.Body).OneLine(),
         };
-        return row.Containing(Row(Gap.Small, row.icon, row.nameText.Flex(), row.amountText).Stretch())
+        return row.Containing(Row(Gap.Small, row.image, row.infoText.Flex(), row.amountText).Stretch())
             .StretchWidth()
             .Tall(96)
             .Hidden();

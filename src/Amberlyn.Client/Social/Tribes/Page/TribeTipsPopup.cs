@@ -80,18 +80,3 @@ public sealed partial class TribeTipsPopup : UIPopup
             );
     }
 }
-
-/// <summary>One way to earn an event's points: its picture, its name and what it gives.</summary>
-public sealed class MetaGameCollectInfoElement : Component
-{
-    public Image icon = null!;
-    public Label nameText = null!;
-    public Label amountText = null!;
-
-    public void Init(string name, int amount, UIService uiService, string? spriteName, string sheetName)
-    {
-        nameText.Text = name;
-        amountText.Text = "+" + amount.ToString("N0", Translator.Current.Culture());
-        uiService.SetSpriteImage(sheetName, spriteName, icon).Forget();
-    }
-}
