@@ -82,12 +82,21 @@ public static class Maths
         );
     }
 
-    /// <summary>One step of a critically damped spring that arrives in about <paramref name="smoothTime"/>.</summary>
-    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float dt)
+    /// <summary>
+    /// The spring's stiffness for <paramref name="smoothTime"/> and how much of its motion is left after
+    /// <paramref name="dt"/>, by a polynomial close to the exponential that costs no call to it.
+    /// </summary>
+    static (float Omega, float Decay) Spring(float smoothTime, float dt)
     {
         var omega = 2 / MathF.Max(0.0001f, smoothTime);
         var x = omega * dt;
-        var decay = 1 / (1 + x + 0.48f * x * x + 0.235f * x * x * x);
+        return (omega, 1 / (1 + x + 0.48f * x * x + 0.235f * x * x * x));
+    }
+
+    /// <summary>One step of a critically damped spring that arrives in about <paramref name="smoothTime"/>.</summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float dt)
+    {
+        var (omega, decay) = Spring(smoothTime, dt);
         var change = current - target;
         var push = (velocity + omega * change) * dt;
         velocity = (velocity - omega * push) * decay;
@@ -112,9 +121,7 @@ public static class Maths
     /// </summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
     {
-        var omega = 2 / MathF.Max(0.0001f, smoothTime);
-        var x = omega * dt;
-        var decay = 1 / (1 + x + 0.48f * x * x + 0.235f * x * x * x);
+        var (omega, decay) = Spring(smoothTime, dt);
         var change = current - target;
         var push = (velocity + omega * change) * dt;
         velocity = (velocity - omega * push) * decay;
