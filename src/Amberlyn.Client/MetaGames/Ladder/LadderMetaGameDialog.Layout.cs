@@ -12,12 +12,7 @@ public sealed partial class LadderMetaGameDialog
         dialog.endTimeDisplay = EndTimePill(560);
         dialog.rowParent = Column(Gap.Small).AlignChildren(Align.Top).Sized(960, 900).Node;
         // The rungs start just under the ribbon, which hangs over the frame's top edge.
-        var frame = Column(
-                Gap.Small,
-                dialog.rowParent,
-                dialog.completedText.Tall(70),
-                dialog.endTimeDisplay
-            )
+        var frame = Column(Gap.Small, dialog.rowParent, dialog.completedText.Tall(70), dialog.endTimeDisplay)
             .Padding(Gap.Medium, 76, Gap.Medium, Gap.Large)
             .Backed(Panel(Surface.Frame))
             .Wide(1030)

@@ -190,9 +190,7 @@ public sealed partial class MockWorld
     static List<OfflinePerson> MakePeople(int seed, CountryCode home)
     {
         var random = new Random(seed);
-        var names = Faces
-            .Select(face => face.Names.Split(", ").OrderBy(_ => random.Next()).ToList())
-            .ToList();
+        var names = Faces.Select(face => face.Names.Split(", ").OrderBy(_ => random.Next()).ToList()).ToList();
         var rounds = names.Max(list => list.Count);
         var deck = Enumerable
             .Range(0, rounds)

@@ -31,10 +31,7 @@ static class FriendPieces
         Node name = besideName is null
             ? display.playerNameText!.StretchWidth()
             : Row(Gap.Small, display.playerNameText!.Flex(), besideName).StretchWidth();
-        var texts = Column(0, name, caption?.StretchWidth())
-            .AlignChildren(Align.Left)
-            .Flex()
-            .StretchHeight();
+        var texts = Column(0, name, caption?.StretchWidth()).AlignChildren(Align.Left).Flex().StretchHeight();
         return (avatar, texts);
     }
 
