@@ -10,6 +10,7 @@ static class SocialSamples
     {
         // The made-up players' names are of the English-speaking world, where a British board finds them.
         context.gameData.countryCode = CountryCode.GB;
+        context.coreInfo.playerName = "Jackie";
         popup.Init();
         var (page, position) = Page(context, 5);
         popup.countryLeaderboard.OnLeaderboardUpdated(page, position, 0);
