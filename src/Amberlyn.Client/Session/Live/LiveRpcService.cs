@@ -187,6 +187,7 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
         command.OnComplete += outcome.Complete;
         command.OnRequestFailure += _ => outcome.Complete();
         command.OnConnectionFault += outcome.Complete;
+        command.OnHandlingFailed += outcome.Complete;
         awaitedCommands.Add(outcome);
         channel.SendRpcRequestAsync(command, forceFlush: false).Forget();
         await outcome.Task;
