@@ -88,7 +88,6 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
 
     public override void Disconnect()
     {
-        rpcService?.CancelCurrentRequest();
         rpcService?.Close(invokeCallback: true);
         // A service that was removed never reconnects: a command still waiting for its turn must not go out after it.
         if (!IsAlive)
