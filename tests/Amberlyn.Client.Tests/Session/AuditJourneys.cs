@@ -241,6 +241,27 @@ public sealed class AuditJourneys
     }
 
     [Fact]
+    public void The_cache_names_its_player_even_when_emptied_and_one_that_names_none_is_not_taken_up()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Tolerate(NotLoggedIn, "AuditCache belongs to another player ()");
+        online.Gateway.Stop();
+        online.Act(2);
+        var files = online.Game.Platform.Files;
+        var cache = files.ReadMessage<CachedAuditData>(AuditQueue.AuditCachePath)!;
+        online.Session.ClearAuditCache();
+        Assert.Equal("player1", files.ReadMessage<CachedAuditData>(AuditQueue.AuditCachePath)!.playerId);
+
+        cache.playerId = "";
+        files.Write(AuditQueue.AuditCachePath, MessageWriter.ToBytes(cache));
+        online.Gateway.Start();
+        online.Kill().LogIn().Act();
+        online.Deliver();
+
+        Assert.Equal(["act2"], online.Server.Names);
+    }
+
+    [Fact]
     public void A_damaged_newest_backup_leaves_the_audits_that_only_it_had_saved_to_be_sent()
     {
         using var online = new OnlineGame().LogIn();
