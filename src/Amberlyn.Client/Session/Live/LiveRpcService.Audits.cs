@@ -97,6 +97,8 @@ public sealed partial class LiveRpcService
         // Until the login has installed its player, it decides what becomes of the cache.
         if (!hasPlayer || !HaveAnyAudits)
             return Task.CompletedTask;
+        // The idle check is not to send another while this one waits for a login to be made again.
+        NoteActivity();
         var poll = new PollCommand();
         if (Audits.Count > MaxAuditsInOneCommand)
         {
