@@ -67,6 +67,7 @@ static class AgencyRowSamples
             }
         );
 
+    /// <summary>The line that the sender's own check-in wrote, with the sender's name.</summary>
     [Sample(ChatElement.CheckInAddress)]
     static void CheckIn(ChatElement line, GlobalContext context) =>
         ShowLine(
@@ -75,7 +76,10 @@ static class AgencyRowSamples
             new()
             {
                 tribeChatType = TribeChatType.CheckIn,
-                text = context.localisation.GetFormattedTranslation("Tribe_Chat_CheckInAutomaticMessage", "Ivy"),
+                text = context.localisation.GetFormattedTranslation(
+                    "Tribe_Chat_CheckInAutomaticMessage",
+                    Sender(context).playerInfo?.playerName ?? ""
+                ),
             }
         );
 
@@ -121,8 +125,7 @@ static class AgencyRowSamples
     /// <summary>A line from a deputy of the agency, written an hour ago.</summary>
     static void ShowLine(ChatElement line, GlobalContext context, TribeChatTO message)
     {
-        var tribe = AgencyAt(context);
-        var sender = tribe.tribeMembers.Values.First(member => member.isManager);
+        var sender = Sender(context);
         (message.tribeChatId, message.fromPlayerId, message.time) = (
             "sample-line",
             sender.playerId,
@@ -131,6 +134,9 @@ static class AgencyRowSamples
         line.InitDependencies(context);
         line.Init(message, sender, localUserMessage: false, isLeader: false);
     }
+
+    static TribeMemberTO Sender(GlobalContext context) =>
+        AgencyAt(context).tribeMembers.Values.First(member => member.isManager);
 
     static void ShowBranch(
         TribeTreeRewardElement row,
