@@ -18,6 +18,13 @@ static class FriendSamples
 
     static MockWorld World(GlobalContext context) => MockWorld.For(context.player, context.config);
 
+    /// <summary>How many rows a list of people shows when one row is the point.</summary>
+    const int Rows = 4;
+
+    /// <summary>The person at a place of a list of made-up people, each list in an order of its own.</summary>
+    static PlayerInfoTO InRow(GlobalContext context, string role, int place) =>
+        World(context).InfoAt(World(context).Draw(role, Rows)[place], context.serverTime.NowMs);
+
     [Sample(LeaderBoardPopupPath, "friends")]
     static Task FriendsBoard(LeaderBoardPopup popup, GlobalContext context)
     {
@@ -182,15 +189,16 @@ static class FriendSamples
     [Sample(OutOfEnergyGiftPopupPath)]
     static void OutOfLives(OutOfEnergyGiftPopup popup) => popup.Init();
 
-    [Sample(FriendListView.Address)]
-    static void FriendRow(FriendListView row, GlobalContext context)
+    [Sample(FriendListView.Address, Rows = Rows)]
+    static void FriendRow(FriendListView row, GlobalContext context, int place)
     {
         row.InitDependencies(context);
-        row.Init(Someone(context, "a row"), showAddButton: true);
+        row.Init(InRow(context, "a row", place), showAddButton: true);
     }
 
-    [Sample(MessageView.Address)]
-    static void MessageRow(MessageView row, GlobalContext context)
+    /// <summary>Friend requests of the last hour, the latest first.</summary>
+    [Sample(MessageView.Address, Rows = 3)]
+    static void MessageRow(MessageView row, GlobalContext context, int place)
     {
         row.InitDependencies(context);
         row.Init(
@@ -198,19 +206,19 @@ static class FriendSamples
                 "sample",
                 new()
                 {
-                    fromInfo = Someone(context, "a row"),
+                    fromInfo = InRow(context, "a row", place),
                     messageType = FriendMessageType.FriendRequest,
-                    time = context.serverTime.NowMs - 600_000,
+                    time = context.serverTime.NowMs - (10 + 17 * place) * 60_000,
                 }
             )
         );
     }
 
-    [Sample(SocialGiftView.Address)]
-    static void GiftRow(SocialGiftView row, GlobalContext context)
+    [Sample(SocialGiftView.Address, Rows = Rows)]
+    static void GiftRow(SocialGiftView row, GlobalContext context, int place)
     {
         row.InitDependencies(context);
-        var sender = Someone(context, "a row");
+        var sender = InRow(context, "a row", place);
         row.Init(
             context.playerCache.GetPlayerData(sender),
             new("sample", new() { senderInfo = sender, gift = [new("Energy", 1)] }),
@@ -257,11 +265,12 @@ static class FriendSamples
         await Wait.Seconds(dialog.waitTimeBeforeOpening + 0.6);
     }
 
-    [Sample(SelectableFriendView.Address)]
-    static void PickedFriend(SelectableFriendView row, GlobalContext context)
+    /// <summary>Friends to invite, two of them picked.</summary>
+    [Sample(SelectableFriendView.Address, Rows = Rows)]
+    static void PickedFriend(SelectableFriendView row, GlobalContext context, int place)
     {
         row.InitDependencies(context);
-        row.Init(context.playerCache.GetPlayerData(Someone(context, "a row")), showAddButton: false);
-        row.MessageCheckBox.Set(true);
+        row.Init(context.playerCache.GetPlayerData(InRow(context, "a row", place)), showAddButton: false);
+        row.MessageCheckBox.Set(place is 0 or 2);
     }
 }

@@ -14,6 +14,15 @@ static class HubSamples
     [Sample(MainDialogPath, "collection")]
     static Task Collection(MainDialog hub, GlobalContext context) => OnPage(hub, context, MainDialogPageType.Episodes);
 
+    /// <summary>The boards, twelve levels in, when the race runs and the page offers its board.</summary>
+    [Sample(MainDialogPath, "leaderboard")]
+    static Task Rankings(MainDialog hub, GlobalContext context)
+    {
+        // A player with a name, whom no naming popup covers, on the board of the country.
+        (context.coreInfo.playerName, context.gameData.countryCode) = ("Jackie", CountryCode.GB);
+        return OnPage(hub, context, MainDialogPageType.Leaderboard);
+    }
+
     [Sample(MainDialogPath, "tribe")]
     static Task Tribe(MainDialog hub, GlobalContext context) => OnPage(hub, context, MainDialogPageType.Tribe);
 
@@ -105,7 +114,8 @@ static class HubSamples
         popup.mailboxMailElementParent.GetInChildren<MailboxElement>()?.ToggleExpand();
     }
 
-    [Sample(NewsPromptDialog.Address)]
+    /// <summary>Over the hub, where news reaches a player.</summary>
+    [Sample(NewsPromptDialog.Address, Within = MainDialogPath)]
     static void Prompt(NewsPromptDialog dialog, GlobalContext context) =>
         dialog.Init(
             new()

@@ -6,17 +6,17 @@ static class MetaGameSamples
     const string Event = "golden_tiles";
     const string Tokens = "Candy";
 
-    [Sample(MetaGameProgressBarAnimator.Address)]
+    [Sample(MetaGameProgressBarAnimator.Address, Within = GameConfigConstants.MainDialogPath)]
     static void Strip(MetaGameProgressBarAnimator strip, GlobalContext context) => ShowStrip(strip, context, 4);
 
-    [Sample(MetaGameProgressBarAnimator.Address, "case")]
+    [Sample(MetaGameProgressBarAnimator.Address, "case", Within = GameConfigConstants.MainDialogPath)]
     static void CaseStrip(MetaGameProgressBarAnimator strip, GlobalContext context)
     {
         ShowStrip(strip, context, 4);
         strip.ShowingCaseProgress = false;
     }
 
-    [Sample(MetaGameProgressBarAnimator.Address, "stage")]
+    [Sample(MetaGameProgressBarAnimator.Address, "stage", Within = GameConfigConstants.MainDialogPath)]
     static void LaterStage(MetaGameProgressBarAnimator strip, GlobalContext context)
     {
         Progress(context).lastClaimedLevel = 2;
