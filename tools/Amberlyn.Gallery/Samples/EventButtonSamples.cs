@@ -68,6 +68,10 @@ static class EventButtonSamples
         button.Init(context.config.metaGames["detective_race"]);
     }
 
+    /// <summary>The daily wheel's shortcut in the hub's side list, which leaves out the collection's.</summary>
+    [Sample(SlotPageShortcutButtons.Address, Within = Hub)]
+    static void Shortcuts(SlotPageShortcutButtons buttons) => buttons.m_CollectionButton.Node.Active = false;
+
     static void Show(MetaGameButtonUpdater button, GlobalContext context, string eventId, long tokens)
     {
         var template = context.config.metaGames[eventId];

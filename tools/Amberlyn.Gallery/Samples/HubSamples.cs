@@ -141,6 +141,17 @@ static class HubSamples
         page.levelButton.Refresh(new GameLevelTemplate { level = 12, difficulty = Difficulty.Hard });
     }
 
+    /// <summary>Turns the hub's casebook to one of its tabs, shown afresh for the player as they are now.</summary>
+    internal static async Task OnCasebookTab<T>(GlobalContext context)
+        where T : CollectionSubPage
+    {
+        var page = context.rootUI.GetMainDialog()!.GetPage<CollectionPage>()!;
+        page.collectionPages.OfType<T>().Single().Node.Get<UITab>()!.openTabButton!.isOn = true;
+        page.RefreshPage();
+        // A tab shows once its toggle has been seen on, at the end of the frame.
+        await Wait.Frames(2);
+    }
+
     /// <summary>A page on its own, as a player twelve levels in sees it.</summary>
     static Task OnOwnPage(MainDialogPage page, GlobalContext context)
     {

@@ -128,22 +128,28 @@ static class LevelSamples
     [Sample("UI/Emoji")]
     static void Emoji(EmojiController emoji) => emoji.SetState(EmojiReaction.Happy);
 
-    [Sample(CollectionTileSet.Address)]
-    static void Tiles(CollectionTileSet row, GlobalContext context)
+    /// <summary>On the casebook's tab of tiles, in the place of the first set.</summary>
+    [Sample(CollectionTileSet.Address, Within = CasebookPath)]
+    static async Task Tiles(CollectionTileSet row, GlobalContext context)
     {
         // Two journey chests opened, the rest still to come.
         Reach(context, 16);
+        await HubSamples.OnCasebookTab<CollectionTilesPage>(context);
         row.InitDependencies(context);
-        row.Init(context.config.tileSetTemplates["tea_room"]);
+        row.Init(PlayerCollectionHelper.GetTileSetTemplate(context, 0)!);
     }
 
-    [Sample(CollectionBGSet.Address)]
-    static void Backgrounds(CollectionBGSet row, GlobalContext context)
+    /// <summary>On the casebook's tab of places, in the place of the first case.</summary>
+    [Sample(CollectionBGSet.Address, Within = CasebookPath)]
+    static async Task Backgrounds(CollectionBGSet row, GlobalContext context)
     {
         Reach(context, 30);
+        await HubSamples.OnCasebookTab<CollectionBackgroundsPage>(context);
         row.InitDependencies(context);
         row.Init(context.config.caseTemplates.Values.First(template => template.id == "tearoom"));
     }
+
+    const string CasebookPath = GameConfigConstants.MainDialogPath + "-collection";
 
     static GameLevelTemplate Reach(GlobalContext context, int level, int streak = 0)
     {
