@@ -214,15 +214,14 @@ static class MetaGameSamples
     [Sample(GameConfigConstants.VideoMeterPopupPath, "first")]
     static void VideoMeterFirst(VideoMeterPopup popup, GlobalContext context) => Meter(popup, context, 0, 0);
 
-    /// <summary>The ladder's first rung, open and free, as the ladder's dialog shows it.</summary>
-    [Sample(LadderMetaGameStageElement.Address)]
-    static void LadderRung(LadderMetaGameStageElement row, GlobalContext context)
+    /// <summary>The ladder's first rungs, the first open and free, as the ladder's dialog lists them.</summary>
+    [Sample(LadderMetaGameStageElement.Address, Rows = 3)]
+    static void LadderRung(LadderMetaGameStageElement row, GlobalContext context, int place)
     {
         var ladder = (LadderMetaGameTemplate)context.config.metaGames["evidence_ladder"];
         var progress = MetaGameService.GetMetaGameProgress(context.player, ladder, context.config, context.serverTime);
-        row.Node.Sized(1000, row.Node.Height).At(Align.Center);
         row.InitDependencies(context);
-        row.Init(0, ladder, progress, null, completed: false);
+        row.Init(place, ladder, progress, null, completed: false);
     }
 
     static void OpenLadder(LadderMetaGameDialog dialog, GlobalContext context, int bought)
