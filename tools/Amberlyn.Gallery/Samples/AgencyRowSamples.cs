@@ -87,11 +87,12 @@ static class AgencyRowSamples
             line,
             context,
             place,
-            sender => new()
-            {
-                tribeChatType = TribeChatType.Text,
-                text = context.localisation.GetTranslation($"Tribe_Chat_MemberLine{place + 1}"),
-            }
+            sender =>
+                new()
+                {
+                    tribeChatType = TribeChatType.Text,
+                    text = context.localisation.GetTranslation($"Tribe_Chat_MemberLine{place + 1}"),
+                }
         );
 
     /// <summary>Each member's check-in names that member.</summary>
@@ -101,14 +102,15 @@ static class AgencyRowSamples
             line,
             context,
             place,
-            sender => new()
-            {
-                tribeChatType = TribeChatType.CheckIn,
-                text = context.localisation.GetFormattedTranslation(
-                    "Tribe_Chat_CheckInAutomaticMessage",
-                    sender.playerInfo?.playerName ?? ""
-                ),
-            }
+            sender =>
+                new()
+                {
+                    tribeChatType = TribeChatType.CheckIn,
+                    text = context.localisation.GetFormattedTranslation(
+                        "Tribe_Chat_CheckInAutomaticMessage",
+                        sender.playerInfo?.playerName ?? ""
+                    ),
+                }
         );
 
     [Sample(ChatElement.MetaRequestAddress, Rows = 3)]
@@ -117,14 +119,15 @@ static class AgencyRowSamples
             line,
             context,
             place,
-            sender => new()
-            {
-                tribeChatType = TribeChatType.MetaRequest,
-                helpMetaId = "golden_tiles",
-                requestedCurrency = new("Candy", 3),
-                helpProgress = (place + 1) % 3,
-                expirationTime = context.serverTime.NowMs + (6 - place) * Hour,
-            }
+            sender =>
+                new()
+                {
+                    tribeChatType = TribeChatType.MetaRequest,
+                    helpMetaId = "golden_tiles",
+                    requestedCurrency = new("Candy", 3),
+                    helpProgress = (place + 1) % 3,
+                    expirationTime = context.serverTime.NowMs + (6 - place) * Hour,
+                }
         );
 
     /// <summary>The cases have no card sets yet, so the lines ask for boosts in a card's place.</summary>
@@ -134,15 +137,16 @@ static class AgencyRowSamples
             line,
             context,
             place,
-            sender => new()
-            {
-                tribeChatType = TribeChatType.CardRequest,
-                requestedCurrency = new(
-                    context.config.cardSets.Values.FirstOrDefault()?.currencyTemplateIds.ElementAtOrDefault(place)
-                        ?? Boosts[place % Boosts.Length],
-                    1
-                ),
-            }
+            sender =>
+                new()
+                {
+                    tribeChatType = TribeChatType.CardRequest,
+                    requestedCurrency = new(
+                        context.config.cardSets.Values.FirstOrDefault()?.currencyTemplateIds.ElementAtOrDefault(place)
+                            ?? Boosts[place % Boosts.Length],
+                        1
+                    ),
+                }
         );
 
     static readonly string[] Boosts = ["BoostShuffle", "BoostUndo", "BoostShuffle"];

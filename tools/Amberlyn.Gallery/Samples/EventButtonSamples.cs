@@ -49,6 +49,9 @@ static class EventButtonSamples
             pass.travelPassRewards[level] = new() { level = level, cost = [new("Candy", level * 6)] };
         context.config.metaGames[pass.id] = pass;
         Show(button, context, pass.id, tokens: 14);
+        // The pass wears the golden tiles' face, so it stands in their place: the hub's column has room for the events
+        // that run, not for one more beside them.
+        button.Node.Name = "golden_tiles";
     }
 
     [Sample(FutureMetaGameButton.Address, Within = Hub)]

@@ -16,11 +16,13 @@ static class HubSamples
 
     /// <summary>The boards, twelve levels in, when the race runs and the page offers its board.</summary>
     [Sample(MainDialogPath, "leaderboard")]
-    static Task Rankings(MainDialog hub, GlobalContext context)
+    static async Task Rankings(MainDialog hub, GlobalContext context)
     {
         // A player with a name, whom no naming popup covers, on the board of the country.
         (context.coreInfo.playerName, context.gameData.countryCode) = ("Jackie", CountryCode.GB);
-        return OnPage(hub, context, MainDialogPageType.Leaderboard);
+        await OnPage(hub, context, MainDialogPageType.Leaderboard);
+        // The rows come in a few to a frame, each popping in: the last to come has settled by now.
+        await Wait.Seconds(2.5);
     }
 
     [Sample(MainDialogPath, "tribe")]

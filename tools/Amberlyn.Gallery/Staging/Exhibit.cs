@@ -25,7 +25,9 @@ sealed record Exhibit(string Name, string Address, MethodInfo? Sample = null, bo
     public async Task Open(GlobalContext context)
     {
         if (Within is { } within)
-            await (Find(within) ?? throw new InvalidOperationException($"No sample is called '{within}'.")).Open(context);
+            await (Find(within) ?? throw new InvalidOperationException($"No sample is called '{within}'.")).Open(
+                context
+            );
         var screen = Within is null ? null : context.rootUI.Node;
         var stage = Box(Bare || screen != null ? null : Backdrop().Node).Named("Stage").Stretch();
         stage.SetParent(context.rootUI.dialogHuds);
@@ -95,7 +97,10 @@ sealed record Exhibit(string Name, string Address, MethodInfo? Sample = null, bo
     static Node InList(List<Node> rows)
     {
         const float Width = 960;
-        var list = Column(Gap.Small, [.. rows]).Padding(Gap.Small, Gap.Small).ExpandChildren().Backed(Panel(Surface.Inset));
+        var list = Column(Gap.Small, [.. rows])
+            .Padding(Gap.Small, Gap.Small)
+            .ExpandChildren()
+            .Backed(Panel(Surface.Inset));
         return Column(0, list)
             .Padding(Gap.Large, Gap.Large)
             .ExpandChildren()

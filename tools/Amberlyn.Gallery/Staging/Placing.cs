@@ -22,7 +22,11 @@ static class Placing
         var node = widget.Node;
         node.SetParent(beside.Node.Parent);
         node.SiblingIndex = beside.Node.SiblingIndex;
-        (node.AnchorMin, node.AnchorMax, node.Pivot) = (beside.Node.AnchorMin, beside.Node.AnchorMax, beside.Node.Pivot);
+        (node.AnchorMin, node.AnchorMax, node.Pivot) = (
+            beside.Node.AnchorMin,
+            beside.Node.AnchorMax,
+            beside.Node.Pivot
+        );
         (node.AnchoredPosition, node.SizeDelta) = (beside.Node.AnchoredPosition, beside.Node.SizeDelta);
         if (replaced != null)
             replaced.Node.Active = false;
@@ -33,7 +37,11 @@ static class Placing
 
     static IEnumerable<Type> Bases(Type type)
     {
-        for (var t = type; t != null && t != typeof(Component) && t.Assembly != typeof(Component).Assembly; t = t.BaseType)
+        for (
+            var t = type;
+            t != null && t != typeof(Component) && t.Assembly != typeof(Component).Assembly;
+            t = t.BaseType
+        )
             yield return t;
     }
 
