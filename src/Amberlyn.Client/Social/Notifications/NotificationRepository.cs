@@ -8,16 +8,19 @@ public interface NotificationListener
     void OnNotificationReceived(NotificationTO notification);
 }
 
+/// <summary>What is done with a notification of one kind.</summary>
+public delegate void OnNotificationReceived(NotificationTO notification);
+
 /// <summary>Hands each of the server's notifications, once in a run, to the one listener of its kind.</summary>
 public sealed class NotificationRepository
 {
-    readonly Dictionary<NotificationType, Action<NotificationTO>> receiveListeners = [];
+    readonly Dictionary<NotificationType, OnNotificationReceived> receiveListeners = [];
     readonly Dictionary<string, NotificationTO> notifications = [];
 
     public void AddReceiveListener(NotificationType type, NotificationListener listener) =>
         AddReceiveListener(type, listener.OnNotificationReceived);
 
-    public void AddReceiveListener(NotificationType type, Action<NotificationTO> callback) =>
+    public void AddReceiveListener(NotificationType type, OnNotificationReceived callback) =>
         receiveListeners[type] = callback;
 
     public void RemoveReceiveListener(NotificationType type) => receiveListeners.Remove(type);

@@ -3,6 +3,13 @@ namespace Amberlyn.Client.Social;
 /// <summary>Lists a friend's gift for claiming and in the news. One sent since the login is also announced.</summary>
 public sealed class SocialGiftNotificationListener(GlobalContext globalContext) : NotificationListener
 {
+    const double HubCheckMilliseconds = 100;
+
+    readonly Queue<EventInfo> queuedEvents = [];
+    readonly Queue<EventInfo> queuedRecentEvents = [];
+    Routine? messageEventRoutine;
+    Routine? recentEventRoutine;
+
     public void OnNotificationReceived(NotificationTO notification)
     {
         if (notification.socialGiftNotificationTO is not { } gift)
@@ -16,15 +23,43 @@ public sealed class SocialGiftNotificationListener(GlobalContext globalContext) 
             eventType = EventType.SocialGift,
             time = gift.time,
         };
-        globalContext.WhenPlayerIsSet(() => (globalContext.player.social ??= new()).recentEvents.Add(news));
-        if (gift.time > globalContext.playerService.playerLoginTime)
-            Announce(news.Clone()).Forget();
+        KeepAsRecentEvent(news);
+        // A gift sent before this login was there to be seen when the player came in; only a new one is news.
+        if (globalContext.playerService.playerLoginTime >= gift.time)
+            return;
+        queuedEvents.Enqueue(news.Clone());
+        if (messageEventRoutine is not { IsRunning: true })
+            messageEventRoutine = globalContext.coroutineRepository.StartRoutine(AnnounceWhenHubIsUp());
     }
 
-    async Task Announce(EventInfo news)
+    void KeepAsRecentEvent(EventInfo news)
     {
-        await Wait.EndOfFrame;
-        await Wait.Until(() => globalContext.rootUI.IsDialogOpen(GameConfigConstants.MainDialogID));
-        globalContext.PromptNews(news);
+        if (globalContext.player is not null)
+        {
+            AddRecentEvent(news);
+            return;
+        }
+        queuedRecentEvents.Enqueue(news);
+        if (recentEventRoutine is not { IsRunning: true })
+            recentEventRoutine = globalContext.coroutineRepository.StartRoutine(KeepWhenPlayerIsSet());
+    }
+
+    IEnumerable<Wait> KeepWhenPlayerIsSet()
+    {
+        while (globalContext.player is null)
+            yield return Wait.NextFrame;
+        while (queuedRecentEvents.TryDequeue(out var news))
+            AddRecentEvent(news);
+    }
+
+    void AddRecentEvent(EventInfo news) => (globalContext.player.social ??= new()).recentEvents.Add(news);
+
+    IEnumerable<Wait> AnnounceWhenHubIsUp()
+    {
+        yield return Wait.EndOfFrame;
+        while (!globalContext.rootUI.IsDialogOpen(GameConfigConstants.MainDialogID))
+            yield return Wait.Milliseconds(HubCheckMilliseconds);
+        while (queuedEvents.TryDequeue(out var news))
+            globalContext.PromptNews(news);
     }
 }

@@ -3,23 +3,7 @@ namespace Amberlyn.Client.Social;
 /// <summary>Takes in the result of a tournament.</summary>
 public sealed class TournamentRewardsNotificationListener(GlobalContext globalContext) : NotificationListener
 {
-    /// <summary>The dialog that shows a tournament's result, and the last position that is paid; null if it has none.</summary>
-    public static (string Path, int MinPosition)? FindRewardDialog(GameConfig config, string? metaGameId)
-    {
-        if (
-            config.root!.tribeConfig?.tribeTournamentConfig is { tournamentId: not null } tribes
-            && tribes.tournamentId == metaGameId
-        )
-            return (
-                GameConfigConstants.TournamentRewardDialogPath,
-                TournamentRewards.LastPaidPosition(tribes.tournamentRewards)
-            );
-        return
-            config.GetMetaGameById(metaGameId) is ITournamentMetaGame tournament
-            && tournament.GetRewardPopupPath() is { Length: > 0 } path
-            ? (path, tournament.GetMinPositionForRewards())
-            : null;
-    }
+    const string RewardDialogId = "RewardDialog";
 
     public void OnNotificationReceived(NotificationTO notification)
     {
@@ -38,10 +22,7 @@ public sealed class TournamentRewardsNotificationListener(GlobalContext globalCo
         const double HubCheckSeconds = 0.2;
         while (!IsHubFree(ui))
             await Wait.Seconds(HubCheckSeconds);
-        var config = globalContext.config;
-        if (config.GetMetaGameById(result.metaGameId) is BingoTournamentMetaGameTemplate bingo)
-            globalContext.player.social?.tournamentInfo.GetValueOrDefault(bingo.id!)?.leaderboard = "";
-        if (FindRewardDialog(config, result.metaGameId) is not var (path, minPosition))
+        if (FindRewardDialog(result.metaGameId) is not var (path, minPosition))
             return;
         globalContext.dialogQueue.AddPopupToQueue(async done =>
         {
@@ -56,7 +37,8 @@ public sealed class TournamentRewardsNotificationListener(GlobalContext globalCo
                 () => AfterTheRewards(done).Forget()
             );
         });
-        // A result may come while the player waits on the hub, with nothing else to move the queue on.
+        // A result may come while the player waits on the hub, where nothing else moves the queue on; offline it comes
+        // once only, so left waiting it would be lost to a player who quits from there.
         globalContext.dialogQueue.ShowPopupInPopupQueue();
     }
 
@@ -64,13 +46,39 @@ public sealed class TournamentRewardsNotificationListener(GlobalContext globalCo
         ui.GetMainDialog() is { isInitialized: true }
         && ui.IsMainDialogTop()
         && globalContext.hubInput.IsEnabled
-        && !ui.IsDialogOpen("RewardDialog");
+        && !ui.IsDialogOpen(RewardDialogId);
 
-    /// <summary>The prize flies in after the dialog has closed; the next popup waits for it rather than cover it.</summary>
+    /// <summary>
+    /// The prize opens as the dialog closes; the next popup waits until it has gone, rather than cover it where it
+    /// cannot be tapped.
+    /// </summary>
     async Task AfterTheRewards(Action done)
     {
         await Wait.NextFrame;
-        await Wait.Until(() => !globalContext.rootUI.IsDialogOpen("RewardDialog"));
+        await Wait.Until(() => !globalContext.rootUI.IsDialogOpen(RewardDialogId));
         done();
+    }
+
+    /// <summary>
+    /// The dialog that shows a tournament's result, and the last position that is paid; null if it has none. On the way,
+    /// a finished bingo forgets the board that the player was on.
+    /// </summary>
+    (string Path, int MinPosition)? FindRewardDialog(string? metaGameId)
+    {
+        var config = globalContext.config;
+        if (
+            config.root!.tribeConfig?.tribeTournamentConfig is { tournamentId: not null } tribes
+            && tribes.tournamentId == metaGameId
+        )
+            return (
+                GameConfigConstants.TournamentRewardDialogPath,
+                TournamentRewards.LastPaidPosition(tribes.tournamentRewards)
+            );
+        var template = config.GetMetaGameById(metaGameId);
+        if (template is BingoTournamentMetaGameTemplate bingo)
+            globalContext.player.social?.tournamentInfo.GetValueOrDefault(bingo.id!)?.leaderboard = "";
+        return template is ITournamentMetaGame tournament && tournament.GetRewardPopupPath() is { Length: > 0 } path
+            ? (path, tournament.GetMinPositionForRewards())
+            : null;
     }
 }

@@ -23,10 +23,11 @@ public sealed partial class MockGameRpcService
     {
         if (!KeepsTribesGoing || Player?.playerId is null || Player.coreInfo is null)
             return;
-        // What was said while the game was closed is there from the first look at the chat.
+        // What was said and done while the game was closed is there from the first look at the agency.
         if (!chatCaughtUp && OwnTribe is { } agency)
         {
             chatCaughtUp = true;
+            FollowMembers(agency);
             CatchUpChat(agency);
         }
         secondsToTribeLife -= Clock.Delta;

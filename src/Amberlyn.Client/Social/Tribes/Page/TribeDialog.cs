@@ -71,35 +71,6 @@ public sealed partial class TribeDialog : MainDialogPage
         base.OnPageActive();
         if (!InTribe)
             findTribeScreen.RefreshLock();
-        FetchOwnTribe();
-    }
-
-    /// <summary>
-    /// Brings the members' figures and the tribe's card up to date when the page comes into view. The record is
-    /// merged, not replaced, since the tabs hold on to it.
-    /// </summary>
-    void FetchOwnTribe()
-    {
-        if (!InTribe || localPlayer.OwnTribe() is not { } own)
-            return;
-        var command = new GetTribeUpdateCommand(own.tribeId);
-        command.OnResponded += answer =>
-        {
-            if (
-                answer is not { status: GetTribeUpdateStatus.NoError, tribeTO: { } fresh }
-                || fresh.tribeId != own.tribeId
-            )
-                return;
-            if (fresh.tribeBasicInfo is { } info)
-                (own.tribeBasicInfo ??= new()).MergeFrom(info);
-            foreach (var (id, member) in fresh.tribeMembers)
-                own.tribeMembers[id] = member;
-            foreach (var gone in own.tribeMembers.Keys.Except(fresh.tribeMembers.Keys).ToList())
-                own.tribeMembers.Remove(gone);
-            if (IsAlive)
-                RefreshPages();
-        };
-        globalContext.gameRpcService.ExecuteCmd(command).Forget();
     }
 
     public void OpenTipsPopup() =>
