@@ -87,12 +87,7 @@ static class AgencyRowSamples
             line,
             context,
             place,
-            sender =>
-                new()
-                {
-                    tribeChatType = TribeChatType.Text,
-                    text = context.localisation.GetTranslation($"Tribe_Chat_MemberLine{place + 1}"),
-                }
+            _ => Said(context, place + 1)
         );
 
     /// <summary>Each member's check-in names that member.</summary>
@@ -151,18 +146,40 @@ static class AgencyRowSamples
 
     static readonly string[] Boosts = ["BoostShuffle", "BoostUndo", "BoostShuffle"];
 
+    /// <summary>In the chat, over the first line said after a quiet day.</summary>
     [Sample(ChatElement.SeperatorAddress)]
-    static void Time(TribeChatTimeSeperator mark, GlobalContext context)
+    static void Time(GlobalContext context, Node stage)
     {
         var now = context.serverTime.NowMs;
+        var (before, mark, after) = (
+            Layouts.Build<ChatElement>(ChatElement.TextAddress),
+            Layouts.Build<TribeChatTimeSeperator>(ChatElement.SeperatorAddress),
+            Layouts.Build<ChatElement>(ChatElement.TextAddress)
+        );
+        ShowLine(before, context, 0, _ => Said(context, 4), now - 50 * Hour);
         mark.SetTime(now - 26 * Hour, now, context.localisation);
+        ShowLine(after, context, 1, _ => Said(context, 5), now - 26 * Hour);
+        stage.Containing(ListCard.Of([before.Node, mark.Node, after.Node]));
     }
+
+    static TribeChatTO Said(GlobalContext context, int line) =>
+        new()
+        {
+            tribeChatType = TribeChatType.Text,
+            text = context.localisation.GetTranslation($"Tribe_Chat_MemberLine{line}"),
+        };
 
     /// <summary>
     /// A line of a short talk among the agency's members, the deputies first, written over the last few hours: the
     /// latest at the foot.
     /// </summary>
-    static void ShowLine(ChatElement line, GlobalContext context, int place, Func<TribeMemberTO, TribeChatTO> message)
+    static void ShowLine(
+        ChatElement line,
+        GlobalContext context,
+        int place,
+        Func<TribeMemberTO, TribeChatTO> message,
+        long? time = null
+    )
     {
         var tribe = AgencyAt(context);
         var sender = tribe.tribeMembers.Values.OrderByDescending(member => member.isManager).ElementAt(place);
@@ -170,7 +187,7 @@ static class AgencyRowSamples
         (said.tribeChatId, said.fromPlayerId, said.time) = (
             $"sample-line-{place}",
             sender.playerId,
-            context.serverTime.NowMs - (3 - place) * Hour
+            time ?? context.serverTime.NowMs - (3 - place) * Hour
         );
         line.InitDependencies(context);
         line.Init(said, sender, localUserMessage: false, isLeader: false);

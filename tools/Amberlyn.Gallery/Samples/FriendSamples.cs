@@ -227,18 +227,42 @@ static class FriendSamples
         );
     }
 
+    /// <summary>A linked player's board of friends: three who play, then the places still open to invite a friend to.</summary>
     [Sample(LeaderBoardEmptyElement.Address)]
-    static void EmptyPlace(LeaderBoardEmptyElement row, GlobalContext context)
+    static void EmptyPlace(GlobalContext context, Node stage)
     {
-        row.InitDependencies(context);
-        row.Init(5, () => { }, facebookLinked: true);
+        List<Node> rows = [.. Board(context, 3)];
+        for (var place = 4; place <= 5; place++)
+        {
+            var empty = Layouts.Build<LeaderBoardEmptyElement>(LeaderBoardEmptyElement.Address);
+            empty.InitDependencies(context);
+            empty.Init(place, () => { }, facebookLinked: true);
+            rows.Add(empty.Node);
+        }
+        stage.Containing(ListCard.Of(rows));
     }
 
+    /// <summary>A short board of friends, which opens with the offer to find more.</summary>
     [Sample(LeaderBoardFacebookEntry.Address)]
-    static void ConnectOffer(LeaderBoardFacebookEntry entry, GlobalContext context)
+    static void ConnectOffer(GlobalContext context, Node stage)
     {
+        var entry = Layouts.Build<LeaderBoardFacebookEntry>(LeaderBoardFacebookEntry.Address);
         entry.InitDependencies(context);
         entry.Setup(linked: false, () => { }, () => { });
+        stage.Containing(ListCard.Of([entry.Node, .. Board(context, 3)]));
+    }
+
+    /// <summary>The first rows of a board of made-up friends, the player among them.</summary>
+    static IEnumerable<Node> Board(GlobalContext context, int rows)
+    {
+        var (page, _) = SocialSamples.Page(context, 2);
+        for (var place = 0; place < rows; place++)
+        {
+            var row = Layouts.Build<LeaderBoardElement>(LeaderBoardElement.Address);
+            row.InitDependencies(context);
+            row.Setup(place + 1, page.players[place], "LeaderboardPoints", null, null, "");
+            yield return row.Node;
+        }
     }
 
     [Sample(FacebookLoginRewardDialog.Address)]

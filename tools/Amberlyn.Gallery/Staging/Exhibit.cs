@@ -78,7 +78,7 @@ sealed record Exhibit(string Name, string Address, MethodInfo? Sample = null, bo
             return [template];
         }
         List<Node> rows = [template, .. Enumerable.Range(1, Math.Max(Rows, 1) - 1).Select(_ => Layouts.Build(Address))];
-        stage.Containing(InList(rows));
+        stage.Containing(ListCard.Of(rows));
         return rows;
     }
 
@@ -89,27 +89,6 @@ sealed record Exhibit(string Name, string Address, MethodInfo? Sample = null, bo
         && template.AnchorMax.X == 1
         && template.AnchorMin.Y == template.AnchorMax.Y
         && template.Height > 0;
-
-    /// <summary>
-    /// Rows as the game shows them: in a list, on a popup's paper fitted to them. Alone across the wallpaper a row
-    /// would be seen wider than it ever is, on a background it never has.
-    /// </summary>
-    static Node InList(List<Node> rows)
-    {
-        const float Width = 960;
-        var list = Column(Gap.Small, [.. rows])
-            .Padding(Gap.Small, Gap.Small)
-            .ExpandChildren()
-            .Backed(Panel(Surface.Inset));
-        return Column(0, list)
-            .Padding(Gap.Large, Gap.Large)
-            .ExpandChildren()
-            .Backed(Panel(Surface.Paper))
-            .Wide(Width + 2 * Gap.Large)
-            .FitContent(width: false)
-            .At(Align.Center)
-            .Node;
-    }
 
     static List<Exhibit> Collect()
     {
