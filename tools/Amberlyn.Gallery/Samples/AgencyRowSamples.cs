@@ -83,12 +83,7 @@ static class AgencyRowSamples
 
     [Sample(ChatElement.TextAddress, Rows = 3)]
     static void Text(ChatElement line, GlobalContext context, int place) =>
-        ShowLine(
-            line,
-            context,
-            place,
-            _ => Said(context, place + 1)
-        );
+        ShowLine(line, context, place, _ => Said(context, place + 1));
 
     /// <summary>Each member's check-in names that member.</summary>
     [Sample(ChatElement.CheckInAddress, Rows = 3)]

@@ -182,14 +182,14 @@ static class MetaGameSamples
     [Sample(CardInfoPopup.Address)]
     static void Cards(CardInfoPopup popup) => popup.Init();
 
-    [Sample(MetaGameRewardMarkerProgressBar.Address)]
+    /// <summary>In the race's popup, on the way to its prizes: the popup is the one screen that shows this bar.</summary>
+    [Sample(MetaGameRewardMarkerProgressBar.Address, Within = StandardTournamentMetaGamePopup.Address + "-prizes")]
     static void Markers(MetaGameRewardMarkerProgressBar bar, GlobalContext context)
     {
-        // On the way to the first prize: the count beside the bar is the fill that it shows.
-        var template = Template(context);
-        context.coreInfo.currencies[Tokens] = new(Tokens, 4);
+        var popup = context.rootUI.Node.GetInChildren<StandardTournamentMetaGamePopup>()!;
+        var race = (TournamentMetaGameTemplate)popup.metaGameTemplate!;
         bar.InitDependencies(context);
-        bar.Init(template, Tokens, template.GetAllRewards()!, 0, RewardMarkerProgressBarMode.Normal);
+        bar.Init(race, race.associatedCurrency, race.progressiveRewards, RewardMarkerProgressBarMode.Cumulative);
     }
 
     [Sample(MetaGameProgressiveProgressBar.Address)]

@@ -10,7 +10,10 @@ static class ListCard
 
     public static Node Of(IEnumerable<Node> rows)
     {
-        var list = Column(Gap.Small, [.. rows]).Padding(Gap.Small, Gap.Small).ExpandChildren().Backed(Panel(Surface.Inset));
+        var list = Column(Gap.Small, [.. rows])
+            .Padding(Gap.Small, Gap.Small)
+            .ExpandChildren()
+            .Backed(Panel(Surface.Inset));
         return Column(0, list)
             .Padding(Gap.Large, Gap.Large)
             .ExpandChildren()
