@@ -121,9 +121,13 @@ static class LevelSamples
         await Wait.Until(() => dialog.confirmButton.Node.Active, dialog.DestroyToken);
     }
 
-    /// <summary>One tile of the board, with its picture.</summary>
-    [Sample(TileView.Address)]
-    static Task Tile(TileView tile, GlobalContext context) => context.uiService.SetTileSprite("teapot", tile.image);
+    /// <summary>A tile on the board, standing in for the board's first tile, with that tile's picture.</summary>
+    [Sample(TileView.Address, Within = GameConfigConstants.GameLevelStageDialog)]
+    static Task Tile(TileView tile, GlobalContext context)
+    {
+        var first = context.rootUI.Node.GetAllInChildren<TileView>().First(other => other != tile);
+        return context.uiService.SetTileSprite(context.config.tileTemplates[first.TileTO.tileTemplateId!], tile.image);
+    }
 
     [Sample("UI/Emoji")]
     static void Emoji(EmojiController emoji) => emoji.SetState(EmojiReaction.Happy);
