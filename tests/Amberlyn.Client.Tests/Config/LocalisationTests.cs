@@ -51,7 +51,10 @@ public sealed class LocalisationTests : IDisposable
         Assert.Equal(offer, Texts.GetFormattedTranslation("FacebookLoginDialog_FreeCurrency", 100, coins));
     }
 
-    /// <summary>An amount with its name: Chinese counts with each currency's measure word, English with its plural.</summary>
+    /// <summary>
+    /// An amount with its name: Chinese counts with each currency's measure word, English with its plural, Thai names a
+    /// boost first and counts it with its classifier.
+    /// </summary>
     [Theory]
     [InlineData(Language.English, "Premium", 1, "1 Coin", "Get 1 free coin")]
     [InlineData(Language.English, "Energy", 5, "5 Lives", "Get 5 free lives")]
@@ -59,6 +62,9 @@ public sealed class LocalisationTests : IDisposable
     [InlineData(Language.TraditionalChinese, "Energy", 5, "5 條生命", "免費獲得 5 條生命")]
     [InlineData(Language.TraditionalChinese, "LeaderboardPoints", 20, "20 積分", "免費獲得 20 積分")]
     [InlineData(Language.Thai, "Premium", 100, "100 เหรียญ", "รับฟรี 100 เหรียญ")]
+    [InlineData(Language.Thai, "BoostUndo", 2, "ย้อนกลับ 2 ครั้ง", "")]
+    [InlineData(Language.Thai, "FriendInviteToken", 3, "บัตรเชิญ 3 ใบ", "")]
+    [InlineData(Language.English, "BoostUndo", 2, "2 Undos", "")]
     public void AnAmountIsCountedAsTheLanguageCountsIt(
         Language language,
         string currency,
@@ -69,8 +75,12 @@ public sealed class LocalisationTests : IDisposable
     {
         Texts.SetLanguage(language);
         Assert.Equal(label, Texts.FormatAmountWithName(amount.ToString(), currency, amount));
-        var name = Texts.GetCountedCurrencyName(currency, amount, inSentence: true);
-        Assert.Equal(sentence, Texts.GetFormattedTranslation("FacebookLoginDialog_FreeCurrency", amount, name));
+        // A sentence places the amount and the name itself.
+        if (sentence != "")
+        {
+            var name = Texts.GetCountedCurrencyName(currency, amount, inSentence: true);
+            Assert.Equal(sentence, Texts.GetFormattedTranslation("FacebookLoginDialog_FreeCurrency", amount, name));
+        }
         Assert.Empty(app.TakeErrors());
     }
 

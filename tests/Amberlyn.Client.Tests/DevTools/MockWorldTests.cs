@@ -89,8 +89,15 @@ public sealed class MockWorldTests : IDisposable
         var chefs = world.People.Where(person => person.playerName!.StartsWith("Chef", StringComparison.Ordinal));
         Assert.NotEmpty(chefs);
         Assert.All(chefs, person => Assert.Equal(("avatar_9", "Male"), (person.playerIcon, person.gender)));
-        Assert.DoesNotContain(world.People, person => CastFaces.Contains(person.playerIcon!));
+        Assert.DoesNotContain(world.People, person => person.playerIcon == PlayersFace);
         Assert.InRange(world.People.Count(person => person.country == CountryCode.GB), 70, 120);
+        // Every other face is worn about as often, and a short list of people shows as many faces as it has people.
+        var faces = world.People.GroupBy(person => person.playerIcon).Select(face => face.Count()).ToList();
+        Assert.Equal(app.Context.rootConfig.playerProfileSpriteNames.Count - 1, faces.Count);
+        Assert.InRange(faces.Max() - faces.Min(), 0, 2);
+        foreach (var role in new[] { "friends", "social network friends", "tribe 7" })
+            Assert.Equal(8, world.Draw(role, 8).Select(person => person.playerIcon).Distinct().Count());
+        Assert.Equal(40, world.Draw("event race", 40).Distinct().Count());
     }
 
     /// <summary>A player of Germany, France or Taiwan meets people on the country board with their country's names.</summary>
@@ -171,23 +178,15 @@ public sealed class MockWorldTests : IDisposable
         Assert.Equal(bytes, files.Read(MockWorld.FileName));
     }
 
-    /// <summary>The pictures of the players' set that look like people of our cases.</summary>
-    static readonly HashSet<string> CastFaces =
-    [
-        "avatar_1",
-        "avatar_2",
-        "avatar_3",
-        "avatar_5",
-        "avatar_7",
-        "avatar_8",
-    ];
+    /// <summary>The picture that every new player starts with.</summary>
+    const string PlayersFace = "avatar_1";
 
     [Fact]
-    public void ASavedWorldKeepsItsPeopleButNobodyWearsAFaceOfTheCases()
+    public void ASavedWorldKeepsItsPeopleButNobodyWearsThePlayersFirstFace()
     {
         var files = app.Platform.Files;
         var saved = MockWorld.Load(files, app.Player, app.Config);
-        saved.People[0].playerIcon = "avatar_1";
+        saved.People[0].playerIcon = PlayersFace;
         saved.People[1].playerIcon = "avatar_5";
         saved.Save(files);
 
@@ -196,8 +195,8 @@ public sealed class MockWorldTests : IDisposable
             saved.People.Select(person => person.playerName),
             loaded.People.Select(person => person.playerName)
         );
-        Assert.Equal(["avatar_10", "avatar_9"], loaded.People.Take(2).Select(person => person.playerIcon));
-        Assert.DoesNotContain(loaded.People, person => CastFaces.Contains(person.playerIcon!));
+        Assert.Equal(["avatar_10", "avatar_5"], loaded.People.Take(2).Select(person => person.playerIcon));
+        Assert.DoesNotContain(loaded.People, person => person.playerIcon == PlayersFace);
     }
 
     /// <summary>

@@ -86,6 +86,7 @@ static class MetaGameSamples
     {
         // Two levels won this week, short of the race's first prize.
         context.coreInfo.currencies["RacePoints"] = new("RacePoints", 20);
+        context.coreInfo.playerName = "Jackie";
         popup.Init(context.config.metaGames["detective_race"]);
     }
 
@@ -93,6 +94,7 @@ static class MetaGameSamples
     static void TournamentWithPrizes(StandardTournamentMetaGamePopup popup, GlobalContext context)
     {
         context.coreInfo.currencies["RacePoints"] = new("RacePoints", 60);
+        context.coreInfo.playerName = "Jackie";
         var week = (TournamentMetaGameTemplate)context.config.metaGames["detective_race"];
         // The week's race as it stands, with prizes along the way for the points gathered.
         var race = new TournamentMetaGameTemplate
@@ -141,6 +143,7 @@ static class MetaGameSamples
     static void TournamentBoard(TournamentLeaderboardMetaGamePopup popup, GlobalContext context)
     {
         context.coreInfo.currencies["RacePoints"] = new("RacePoints", 90);
+        context.coreInfo.playerName = "Jackie";
         popup.Init((TournamentMetaGameTemplate)context.config.metaGames["detective_race"]);
     }
 

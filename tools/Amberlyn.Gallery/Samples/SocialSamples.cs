@@ -5,27 +5,12 @@ namespace Amberlyn.Gallery;
 /// <summary>Leaderboards and the profiles of players.</summary>
 static class SocialSamples
 {
-    static readonly string[] Names =
-    [
-        "Inspector Quill",
-        "Marigold",
-        "Tobias Fenn",
-        "Ada Lark",
-        "Constable Bree",
-        "Wren",
-        "Harbourmaster Jo",
-        "Lady Ashcombe",
-        "Pip",
-        "Dr. Ferris",
-        "Old Nell",
-        "Sam Tiller",
-    ];
-
     [Sample(LeaderBoardPopupPath)]
     static void Board(LeaderBoardPopup popup, GlobalContext context)
     {
         // The made-up players' names are of the English-speaking world, where a British board finds them.
         context.gameData.countryCode = CountryCode.GB;
+        context.coreInfo.playerName = "Jackie";
         popup.Init();
         var (page, position) = Page(context, 5);
         popup.countryLeaderboard.OnLeaderboardUpdated(page, position, 0);
@@ -131,10 +116,14 @@ static class SocialSamples
         return opened;
     }
 
-    /// <summary>Made-up players, best first, with the local player at a place.</summary>
+    /// <summary>
+    /// Made-up players of a British board, best first, with the local player at a place: people of the offline world,
+    /// each with the face that goes with the name.
+    /// </summary>
     public static (LeaderBoardTO Page, int Position) Page(GlobalContext context, int position, int players = 12)
     {
-        var icons = context.rootConfig.playerProfileSpriteNames;
+        var world = MockWorld.For(context.player, context.config);
+        var people = world.Draw("sample board", players, person => person.country == CountryCode.GB);
         var page = new LeaderBoardTO();
         for (var i = 0; i < players; i++)
         {
@@ -145,8 +134,8 @@ static class SocialSamples
                     : new()
                     {
                         playerId = $"sample-{i}",
-                        playerName = Names[i % Names.Length],
-                        playerIcon = icons[i % icons.Count],
+                        playerName = people[i].playerName,
+                        playerIcon = people[i].playerIcon,
                         currencies = { ["LeaderboardPoints"] = new("LeaderboardPoints", score) },
                     }
             );

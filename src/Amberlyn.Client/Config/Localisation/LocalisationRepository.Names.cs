@@ -70,9 +70,14 @@ public sealed partial class LocalisationRepository
             : name;
     }
 
-    /// <summary>An amount already written as a number, with the currency's name after it: "100 Coins", "100 枚金幣".</summary>
+    /// <summary>
+    /// An amount already written as a number, with the currency's name after it: "100 Coins", "100 枚金幣"; in a
+    /// language that counts a currency with a classifier after the number, the name comes first: "ย้อนกลับ 2 ครั้ง".
+    /// </summary>
     public string FormatAmountWithName(string number, string? currencyId, long amount) =>
-        $"{number} {GetCountedCurrencyName(currencyId, amount)}";
+        TryGetTranslation($"{UILabelConstants.CurrencyClassifierPrefix}{currencyId}", out var classifier)
+            ? $"{GetCurrencyName(currencyId, amount)} {number} {classifier}"
+            : $"{number} {GetCountedCurrencyName(currencyId, amount)}";
 
     public string GetCasePersonName(CasePersonTemplate person) => GetCasePersonName(person.id);
 

@@ -11,22 +11,18 @@ public sealed partial class LadderMetaGameDialog
         dialog.closeButton = CloseButton();
         dialog.endTimeDisplay = EndTimePill(560);
         dialog.rowParent = Column(Gap.Small).AlignChildren(Align.Top).Sized(960, 900).Node;
-        var frame = Column(
-                Gap.Small,
-                Spacer(40),
-                dialog.rowParent,
-                dialog.completedText.Tall(70),
-                dialog.endTimeDisplay
-            )
-            .Padding(Gap.Medium, Gap.Medium)
+        // The rungs start just under the ribbon, which hangs over the frame's top edge.
+        var frame = Column(Gap.Small, dialog.rowParent, dialog.completedText.Tall(70), dialog.endTimeDisplay)
+            .Padding(Gap.Medium, 76, Gap.Medium, Gap.Large)
             .Backed(Panel(Surface.Frame))
-            .Sized(1030, 1260)
-            .At(0, -40);
+            .Wide(1030)
+            // Hangs from a fixed top, so the "Completed" line of a finished ladder lengthens it downwards.
+            .At(Align.Top, 0, -420);
         var root = Box(
                 Veil(),
                 frame,
-                Ribbon(dialog.titleText, 820).At(0, 600),
-                dialog.closeButton.At(Align.TopRight, -30, -300)
+                Ribbon(dialog.titleText, 820).At(0, 550),
+                dialog.closeButton.At(Align.TopRight, -30, -350)
             )
             .Stretch()
             .With(new LadderMetaGameInfoUI());

@@ -26,15 +26,18 @@ public sealed partial class StandardTournamentMetaGamePopup
         // The words end short of the close button on the frame's corner, however long they run in a language.
         var header = Row(
                 Gap.Medium,
-                Box(Glow(200), Icon("trophy", 130)).Sized(150),
-                Column(Gap.Tight, score.Tall(60), popup.mergeInstructionText.Tall(84)).Sized(610, 150).Node
+                Box(Glow(170), Icon("trophy", 110)).Sized(124),
+                Column(0, score.Tall(56), popup.mergeInstructionText.Tall(80)).Sized(636, 136).Node
             )
-            .Tall(150);
+            .Tall(136);
         // The prizes along the way, for a tournament that has them.
+        // The bar's own amount would say the score of the header a second time; without it the board has a row more.
         popup.progressBar = Layouts.Build<MetaGameRewardMarkerProgressBar>(MetaGameRewardMarkerProgressBar.Address);
+        popup.progressBar.playerCurrencyText.Node.Parent!.Hidden();
+        popup.progressBar.Tall(RewardProgressBarMarker.Height);
         popup.progressBarArea = Box(popup.progressBar.At(Align.Center))
             .StretchWidth()
-            .Tall(popup.progressBar.Node.Height)
+            .Tall(RewardProgressBarMarker.Height)
             .Hidden();
         return PopupColumn(
             header,

@@ -32,6 +32,12 @@ public static partial class UILabelConstants
     /// so. English has none, so these are the one kind of text a language may have that English has not.
     /// </summary>
     public const string CurrencyMeasureWordPrefix = "CurrencyMeasureWord_";
+
+    /// <summary>
+    /// Completed with a currency id: the word that counts it after its number, in a language that names the thing
+    /// first and counts it after (Thai: "ย้อนกลับ 2 ครั้ง"). English has none either.
+    /// </summary>
+    public const string CurrencyClassifierPrefix = "CurrencyClassifier_";
     public const string Standard_Ended = "Standard_Ended";
     public const string Standard_ConfirmationQuery = "Standard_ConfirmationQuery";
     public const string Standard_Collect = "Standard_Collect";

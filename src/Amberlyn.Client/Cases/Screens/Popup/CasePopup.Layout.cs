@@ -67,18 +67,19 @@ public sealed partial class ChapterView
 
 public sealed partial class CaseTaskView
 {
-    public const float Height = 176;
+    public const float Height = 244;
 
     /// <summary>
-    /// The picture, the words of the task across the room that is left, and one button that says what it does and
-    /// what it costs, as the game's other priced buttons do, so the words need not wrap into a narrow column.
+    /// The picture, the words of the task across the whole row beside it, and under them one button that says what it
+    /// does and what it costs, as the game's other priced buttons do: the longest task of a long language takes two
+    /// lines rather than three in a narrow column beside the button.
     /// </summary>
     public static CaseTaskView Create()
     {
         var view = new CaseTaskView
         {
             taskIcon = IconSlot(112).Do(image => image.PreserveAspect = true),
-            taskDescriptionText = BodyText(null, 42).Aligned(TextAlign.Left),
+            taskDescriptionText = BodyText(null, 42).Aligned(TextAlign.Left).Do(label => label.LineSpacing = 0.92f),
             taskCost = EdgedText(null, TypeSize.Body).Edged(Tone.Green).OneLine(),
         };
         view.button = RowButton(
@@ -88,14 +89,12 @@ public sealed partial class CaseTaskView
                 Icon("star", 56),
                 view.taskCost
             )
-            .Sized(300, 116);
-        ListRow(
-                Height,
-                Panel(Surface.Inset, view.taskIcon.Stretch(10)).Sized(132),
-                view.taskDescriptionText.Flex().StretchHeight(),
-                view.button
-            )
-            .With(view);
+            .Sized(300, 104);
+        var words = Column(Gap.Tight, view.taskDescriptionText.StretchWidth().Flex(), view.button)
+            .AlignChildren(Align.Right)
+            .Flex()
+            .StretchHeight();
+        ListRow(Height, Panel(Surface.Inset, view.taskIcon.Stretch(10)).Sized(132), words).With(view);
         return view;
     }
 }

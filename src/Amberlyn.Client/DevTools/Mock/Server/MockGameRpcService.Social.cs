@@ -46,9 +46,11 @@ public sealed partial class MockGameRpcService
         {
             players =
             [
-                .. nearby
-                    .OrderBy(person => Dice.Of(World.Seed, "suggestions", person.index, day))
-                    .Take(FriendSuggestions)
+                .. MockWorld
+                    .WithVariedFaces(
+                        nearby.OrderBy(person => Dice.Of(World.Seed, "suggestions", person.index, day)),
+                        FriendSuggestions
+                    )
                     .Select(person => World.InfoAt(person, Now)),
             ],
         };

@@ -6,8 +6,9 @@ public sealed partial class MockWorld
     const int MaxNameLength = 12;
 
     /// <summary>
-    /// The pictures of the players' own set that nobody in our cases wears, with names that suit the face on each and
-    /// whom it shows. The others look like people of the cases, so a made-up player would seem to be one of them.
+    /// The pictures of the players' own set, each with names that suit the face on it and whom it shows. The first
+    /// picture, the detective that every new player starts with, is left to the player, so that the player stands out
+    /// on a board.
     /// </summary>
     static readonly (string Icon, string Gender, string Names)[] Faces =
     [
@@ -41,27 +42,42 @@ public sealed partial class MockWorld
             "",
             "Biscuit, Rex, Sniffer, Buddy, Scout, Bruno Dog, Pepper, Rusty, Waffles, Barkley, Good Boy, Hound Dog, Muffin, Copper, Dash, Noodle, Pretzel, Sherbert, Toby, Woofles, Ruffles, Max Pup, Bones, Doodle, Fudge, Sausage, Baxter, Nugget, Peanut, Wags, Bella Pup, Rocket, Ziggy, Gizmo, Sprout"
         ),
+        (
+            "avatar_2",
+            "Male",
+            "Walter, Bernie, Hank, Ray, Stan, Gordon, Ron, Vince, Doug, Larry, Barry, Mick, Terry, Colin, Graham, Nigel, Derek, Trevor, Keith, Ian, Sarge, Officer Dan, Lenny, Marty, Sid, Wally, Bert, Dougie, Ernie, Jim"
+        ),
+        (
+            "avatar_3",
+            "Female",
+            "Edna, Doris, Gladys, Ethel, Dorothy, Marjorie, Bettie, Winifred, Muriel, Joan, Peggy, Maud, Constance, Nell, Lorna, Granny Jo, Nana Rose, Aunt Bea, Hilda, Myrtle, Phyllis, Olive, Shirley, Barbara, Elsie May, Queenie, Mavis, Enid, Cora, Vi"
+        ),
+        (
+            "avatar_5",
+            "Male",
+            "Magnus, Olaf, Angus, Hamish, Seamus, Duncan, Rory, Callum, Brody, Bjorn, Gunnar, Ivor, Morgan, Silas, Abe, Cyrus, Skipper, Old Tom, Alasdair, Jock, Murdo, Ewan, Dougal, Lachlan, Hector, Knut, Sten, Ragnar, Tam, Wes"
+        ),
+        (
+            "avatar_7",
+            "Female",
+            "Mei, Yuki, Hana, Sakura, Lin, Suki, Aiko, Jia, Min, Hye-jin, Soo-ah, Kiko, Rin, Nami, Ami, Lan, Mai, Thu, Linh, Kim, Ji-woo, Haruka, Emi, Xiu, Yan, Akiko, Natsu, Sora, Miyu, Hoa"
+        ),
+        (
+            "avatar_8",
+            "Male",
+            "Reginald, Cecil, Montague, Rupert, Algernon, Humphrey, Ambrose, Cornelius, Edmund, Horace, Lionel, Basil, Winston, Aubrey, Ralph, Edgar, Lord Monty, Sir Reggie, Bartholomew, Ferdinand, Octavius, Leopold, Thaddeus, Wilbur, Cuthbert, Giles, Crispin, Peregrine, Quentin, Tarquin"
+        ),
     ];
 
     /// <summary>
-    /// A saved world from before keeps its people, names and all; those who wore a face of the cases get one of the
-    /// same kind that nobody in the cases wears.
+    /// A saved world from before keeps its people, names and all; one who wore the detective that players start with
+    /// gets another woman's face.
     /// </summary>
-    static readonly Dictionary<string, string> CastFaces = new()
-    {
-        ["avatar_1"] = "avatar_10",
-        ["avatar_2"] = "avatar_6",
-        ["avatar_3"] = "avatar_4",
-        ["avatar_5"] = "avatar_9",
-        ["avatar_7"] = "avatar_10",
-        ["avatar_8"] = "avatar_9",
-    };
-
-    static void TakeOffCastFaces(IEnumerable<OfflinePerson> people)
+    static void TakeOffPlayersFace(IEnumerable<OfflinePerson> people)
     {
         foreach (var person in people)
-            if (CastFaces.GetValueOrDefault(person.playerIcon ?? "") is { } face)
-                person.playerIcon = face;
+            if (person.playerIcon == "avatar_1")
+                person.playerIcon = "avatar_10";
     }
 
     /// <summary>Where the others live, with the language they play in; the player's own country comes on top.</summary>
@@ -169,21 +185,48 @@ public sealed partial class MockWorld
     const int HomeCountryPercent = 35;
 
     // Each name is given once while there are names left, with its own face; only a world larger than the names
-    // gives one twice, told apart as players do.
+    // gives one twice, told apart as players do. The faces take turns, in an order shuffled for each round, so that
+    // every face is worn about as often and people next to each other look different.
     static List<OfflinePerson> MakePeople(int seed, CountryCode home)
     {
         var random = new Random(seed);
-        var deck = Faces
-            .SelectMany(face => face.Names.Split(", ").Select(name => (face.Icon, face.Gender, Name: name)))
-            .OrderBy(_ => random.Next())
+        var names = Faces.Select(face => face.Names.Split(", ").OrderBy(_ => random.Next()).ToList()).ToList();
+        var rounds = names.Max(list => list.Count);
+        var deck = Enumerable
+            .Range(0, rounds)
+            .SelectMany(round =>
+                Enumerable
+                    .Range(0, Faces.Length)
+                    .OrderBy(_ => random.Next())
+                    .Where(face => round < names[face].Count)
+                    .Select(face => (Faces[face].Icon, Faces[face].Gender, Name: names[face][round]))
+                    .ToList()
+            )
             .ToList();
-        var names = new HashSet<string>();
+        var taken = new HashSet<string>();
         return
         [
             .. Enumerable
                 .Range(0, Population)
-                .Select(index => MakePerson(random, seed, index, home, deck[index % deck.Count], names)),
+                .Select(index => MakePerson(random, seed, index, home, deck[index % deck.Count], taken)),
         ];
+    }
+
+    /// <summary>
+    /// The first <paramref name="count"/> of people in the order given, passing over one whose face is already among
+    /// them while others are left, so that a short list shows different faces; the order given is kept.
+    /// </summary>
+    public static List<OfflinePerson> WithVariedFaces(IEnumerable<OfflinePerson> ordered, int count)
+    {
+        var all = ordered.ToList();
+        var faces = new HashSet<string>();
+        var picked = new HashSet<OfflinePerson>(ReferenceEqualityComparer.Instance);
+        foreach (var person in all.TakeWhile(_ => picked.Count < count))
+            if (faces.Add(person.playerIcon ?? ""))
+                picked.Add(person);
+        foreach (var person in all.TakeWhile(_ => picked.Count < count))
+            picked.Add(person);
+        return [.. all.Where(picked.Contains)];
     }
 
     /// <summary>How the ids of the made-up players begin; they are kept in saved friend lists, so it stays.</summary>

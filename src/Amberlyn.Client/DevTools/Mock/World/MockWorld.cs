@@ -17,7 +17,7 @@ public sealed partial class MockWorld
     MockWorld(OfflineWorld record, int levelCount)
     {
         this.record = record;
-        TakeOffCastFaces(record.people);
+        TakeOffPlayersFace(record.people);
         LevelCount = levelCount;
         byId = record.people.Where(person => person.playerId != null).ToDictionary(person => person.playerId!);
     }
@@ -135,15 +135,16 @@ public sealed partial class MockWorld
 
     /// <summary>
     /// People for a part they play, such as "friends" or one tribe's members: the same role gives the same people in
-    /// the same order every time, and another role mostly others. <paramref name="where"/> leaves people out.
+    /// the same order every time, and another role mostly others; as many faces as may be. <paramref name="where"/>
+    /// leaves people out.
     /// </summary>
     public List<OfflinePerson> Draw(string role, int count, Func<OfflinePerson, bool>? where = null) =>
-        [
-            .. record
+        WithVariedFaces(
+            record
                 .people.Where(person => where?.Invoke(person) ?? true)
-                .OrderBy(person => Dice.Of(record.seed, role, person.index))
-                .Take(Math.Max(0, count)),
-        ];
+                .OrderBy(person => Dice.Of(record.seed, role, person.index)),
+            Math.Max(0, count)
+        );
 
     /// <summary>Someone drawn afresh at each call, for a one-off such as a message; null in an empty world.</summary>
     public OfflinePerson? Anyone(Func<OfflinePerson, bool>? where = null) =>

@@ -40,7 +40,7 @@ public sealed partial class MoreLivesPopup : UIPopup
     public void Init()
     {
         buyLivesButton.SetListener(Refill);
-        watchAdForLivesButton.SetFlowListener(WatchAd);
+        watchAdForLivesButton.SetFlowListener(WatchAdForLive);
         freeLivesTimer.OnTimerEnd += OnFreeLifeDue;
         Refresh();
     }
@@ -85,7 +85,7 @@ public sealed partial class MoreLivesPopup : UIPopup
         Close();
     }
 
-    async Task WatchAd()
+    async Task WatchAdForLive()
     {
         if (HasAllFreeLives)
             return;

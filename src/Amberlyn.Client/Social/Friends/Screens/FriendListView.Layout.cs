@@ -8,17 +8,19 @@ public partial class FriendListView
     /// <summary>The row of every friend list; more may follow the add button.</summary>
     protected static Node Body(FriendListView row, params ReadOnlySpan<Node?> more)
     {
-        // Cut short where a long language leaves the narrow row no room, rather than running under the trophy.
-        row.lastSeenTimeText = CaptionText().OneLine().Aligned(TextAlign.Left).Do(label => label.Ellipsis = true);
-        var (avatar, texts) = FriendPieces.Player(out row.facebookDisplay, row.lastSeenTimeText);
+        // The score stands beside the name, so that the line under both has a suggestion's room up to its add button;
+        // a long language takes a second line there rather than shrinking out of reading.
+        row.lastSeenTimeText = CaptionText()
+            .Aligned(TextAlign.Left)
+            .Do(label => (label.Ellipsis, label.LineSpacing) = (true, 0.9f));
+        var score = Row(Gap.Tight, Icon("trophy", 48), row.starCount = HeadingText(null, 44).OneLine());
+        var (avatar, texts) = FriendPieces.Player(out row.facebookDisplay, row.lastSeenTimeText, besideName: score);
         row.facebookIndicator = FriendPieces.SocialMark();
         return FriendPieces
             .PressableRow(
                 row.listViewButton = new CustomButton(),
                 avatar.Containing(row.facebookIndicator),
                 texts,
-                // The trophy stands narrow enough for a suggestion's add button to leave its last-seen time a readable size.
-                Row(Gap.Tight, Icon("trophy", 56), row.starCount = HeadingText(null, 44).OneLine()).Wide(136),
                 row.inviteButton = SmallButton(Tone.Green).Sized(220, 116)
             )
             .Containing(more)

@@ -15,18 +15,23 @@ static class FriendPieces
             .StretchWidth()
             .Tall(RowHeight);
 
-    /// <summary>A picture, and the name with a line below it.</summary>
-    public static (Node Avatar, Node Texts) Player(out FacebookPlayerDisplay display, Label? caption, float size = 112)
+    /// <summary>A picture, and the name with a line below it; what stands beside the name leaves the line its width.</summary>
+    public static (Node Avatar, Node Texts) Player(
+        out FacebookPlayerDisplay display,
+        Label? caption,
+        float size = 112,
+        Node? besideName = null
+    )
     {
         display = PlayerPieces.PlayerDisplay(
             out var avatar,
             HeadingText(null, 44).OneLine().Aligned(TextAlign.Left),
             size
         );
-        var texts = Column(0, display.playerNameText!.StretchWidth(), caption?.StretchWidth())
-            .AlignChildren(Align.Left)
-            .Flex()
-            .StretchHeight();
+        Node name = besideName is null
+            ? display.playerNameText!.StretchWidth()
+            : Row(Gap.Small, display.playerNameText!.Flex(), besideName).StretchWidth();
+        var texts = Column(0, name, caption?.StretchWidth()).AlignChildren(Align.Left).Flex().StretchHeight();
         return (avatar, texts);
     }
 

@@ -28,7 +28,11 @@ public sealed partial class TribeMemberElement
                         Column(
                                 0,
                                 row.playerDisplay.playerNameText!.StretchWidth(),
-                                row.lastOnlineText = CaptionText().OneLine().Aligned(TextAlign.Left).StretchWidth()
+                                // A long language takes a second line rather than shrinking out of reading.
+                                row.lastOnlineText = CaptionText()
+                                    .Aligned(TextAlign.Left)
+                                    .Do(label => (label.Ellipsis, label.LineSpacing) = (true, 0.9f))
+                                    .StretchWidth()
                             )
                             .AlignChildren(Align.Left)
                             .Flex(),

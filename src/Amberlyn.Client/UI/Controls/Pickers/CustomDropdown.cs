@@ -42,7 +42,9 @@ public sealed class CustomDropdown : Component
         Select(string.IsNullOrEmpty(selectedName) ? defaultItemName : selectedName);
         var visible = Math.Clamp(dropdownItemNames.Count, minAndMaxVisibleItems.X, minAndMaxVisibleItems.Y);
         scrollviewRectTr.AnchorMin = scrollviewRectTr.AnchorMin with { Y = -visible };
-        eachItemHeight = scrollviewRectTr.Height / visible;
+        // The entries share the list's own room inside the panel's border, so that the last is not half hidden.
+        var room = scrollviewRectTr.Children.Count > 0 ? scrollviewRectTr.Children[0] : scrollviewRectTr;
+        eachItemHeight = room.Height / visible;
         dropdownItemNames.ForEach(ShowEntry);
         dropdownToggle.SetListener(ToggleDropdownList);
     }
