@@ -133,6 +133,7 @@ public sealed class CaseJourneys
         Assert.Contains(game.Log, line => line.Contains($"[Case Service] The case '{id}'"));
         game.Tap(game.Hub.mainPage.CaseButton.Node).Advance(1);
         Assert.False(game.CanTap("Do it"), "A task of the missing case was offered.");
+        game.ClosePopups().TapPage(MainDialogPageType.Episodes).Advance(1).TapPage(MainDialogPageType.Main);
         for (var level = 0; level < 2; level++)
             game.WinLevel().LeaveWonDialog().SettleInHub();
         game.Restart().SettleInHub();
