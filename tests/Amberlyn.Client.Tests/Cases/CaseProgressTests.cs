@@ -58,7 +58,12 @@ public sealed class CaseProgressTests : IDisposable
     [InlineData(CaseTaskCategory.UnknownTaskCategory, "UnknownTaskCategory is missing a case icon case.")]
     public void A_task_icon_that_cannot_be_set_fails_its_own_task(CaseTaskCategory category, string message)
     {
-        var task = new InterrogationCaseTask { id = "question", category = category, suspectId = "nobody" };
+        var task = new InterrogationCaseTask
+        {
+            id = "question",
+            category = category,
+            suspectId = "nobody",
+        };
 
         var picture = Cases.SetCaseTaskIcon(Cases.CurrentCaseTemplate.tileIconsSheetName, task, new Image());
 

@@ -89,7 +89,9 @@ public sealed partial class CaseService
     static void NoteUnknownCase(PlayerCoreTO core, GameConfig config)
     {
         if (core.caseProgress?.id is { } id && !config.caseTemplates.ContainsKey(id))
-            EngineLog.Warning($"{LogPrefix}The case '{id}' is not in the configuration; its tasks wait for one that has it");
+            EngineLog.Warning(
+                $"{LogPrefix}The case '{id}' is not in the configuration; its tasks wait for one that has it"
+            );
     }
 
     /// <summary>
