@@ -294,4 +294,21 @@ public sealed class HubJourneys
         Assert.True(camera.Enabled);
         game.SettleInHub().TapPage(MainDialogPageType.Tribe).WaitFor("Agencies open once you reach case 2.");
     }
+
+    [Fact]
+    public void Buying_no_ads_takes_away_only_its_own_button_from_the_side_column()
+    {
+        using var game = TestGame.Start(level: 25);
+        var page = game.WaitForHub().SettleInHub().Hub.mainPage;
+        Node[] others = [page.winStackButton.Node, page.shortcutButtons.Node];
+        Assert.All(others, node => Assert.True(node.ActiveInTree));
+
+        page.noAdsButton.button.Click();
+        game.WaitFor("No money is taken", 5).Tap("PretendBuy");
+        game.WaitUntil(() => game.Player.stats!.hasPurchasedNoAds, "the purchase to go through").Step(5);
+
+        Assert.False(page.noAdsButton.Node.ActiveInTree);
+        Assert.All(others, node => Assert.True(node.ActiveInTree));
+        Assert.True(page.sideLists[0].Node.ActiveInTree);
+    }
 }

@@ -3,6 +3,8 @@ namespace Amberlyn.Client.Hub;
 public sealed partial class MainPage
 {
     public const string Address = "UI/Hub/MainPage";
+    const float SideButtonWidth = 150;
+    const float SideButtonHeight = 204;
 
     [Layout(Address)]
     static Node Layout(MainPage page)
@@ -19,6 +21,8 @@ public sealed partial class MainPage
             .DockBottom(190, 228);
         page.winStackButton = SideButton("flame");
         page.noAdsButton = SideButton("no_ads");
+        // A holder of its own: a bought no-ads puts away this button's parent, which must not be the whole column.
+        page.noAdsHolder = Box(page.noAdsButton).Sized(SideButtonWidth, SideButtonHeight).Named("NoAdsHolder");
         page.videoMeterButton = SideButton("video_meter").Hidden();
         page.saleButton = BundleDisplayManager.Create();
         // Only the wheel's shortcut shows here, so it takes a side button's room.
@@ -29,7 +33,7 @@ public sealed partial class MainPage
                 164,
                 page.winStackButton,
                 page.shortcutButtons,
-                page.noAdsButton,
+                page.noAdsHolder,
                 page.videoMeterButton,
                 page.saleButton
             )
@@ -117,6 +121,6 @@ public sealed partial class MainPage
             .At(Align.Top);
         button.valuePulseAnimator = Swell(1.25f);
         button.button.Node.Add(button.valuePulseAnimator);
-        return button.Containing(button.button, button.timerText).Sized(150, 204);
+        return button.Containing(button.button, button.timerText).Sized(SideButtonWidth, SideButtonHeight);
     }
 }

@@ -21,6 +21,7 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
     public MainPageButton videoMeterButton = null!;
     public MainPageButton winStackButton = null!;
     public MainPageButton noAdsButton = null!;
+    public Node noAdsHolder = null!;
     public SlotPageShortcutButtons shortcutButtons = null!;
     public BundleDisplayManager saleButton = null!;
     public Node offerRow = null!;
@@ -288,8 +289,18 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
         var visible =
             globalContext.player.stats?.hasPurchasedNoAds != true
             && latest >= globalContext.rootConfig.levelsBeforeInterstitial;
-        noAdsButton.Init("", () => Players.PurchaseNoAds(() => noAdsButton.Node.Parent?.Active = false), visible);
+        // The holder takes a slot of the column only while its button may show: an empty one would leave a gap.
+        noAdsHolder.Active = visible;
+        noAdsButton.Init("", () => Players.PurchaseNoAds(OnNoAdsBought), visible);
         noAdsButton.SetTimerText(localisation.GetTranslation("Standard_NoAds"));
+    }
+
+    void OnNoAdsBought()
+    {
+        noAdsButton.Node.Parent?.Active = false;
+        // The column closes up over the slot that went.
+        foreach (var list in sideLists)
+            list.RefreshSize();
     }
 
     void OnCaseButton()
