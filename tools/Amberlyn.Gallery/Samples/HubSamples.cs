@@ -11,6 +11,18 @@ static class HubSamples
     [Sample(MainDialogPath, Bare = true)]
     static Task Home(MainDialog hub, GlobalContext context) => OnPage(hub, context, MainDialogPageType.Main);
 
+    /// <summary>The event's bonus announced over the home page, once the banner has come in.</summary>
+    [Sample(MainDialogPath, "bonus", Bare = true)]
+    static async Task Bonus(MainDialog hub, GlobalContext context)
+    {
+        await OnPage(hub, context, MainDialogPageType.Main);
+        var banner = Layouts.Build<MetaGameBonusAnimation>(MetaGameBonusAnimation.Address);
+        banner.Node.SetParent(hub.Node);
+        banner.InitDependencies(context);
+        banner.Init(context.config.GetMetaGameById("golden_tiles")!, null, appear: true);
+        await Wait.Seconds(1);
+    }
+
     [Sample(MainDialogPath, "collection")]
     static Task Collection(MainDialog hub, GlobalContext context) => OnPage(hub, context, MainDialogPageType.Episodes);
 
