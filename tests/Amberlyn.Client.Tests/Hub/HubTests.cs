@@ -408,4 +408,33 @@ public sealed class HubTests
         dot.SetNumNotifications(3);
         Assert.Equal(("3", true), (dot.notificationNumberText.Text, dot.Node.Active));
     }
+
+    [Fact]
+    public void The_bonus_banner_names_the_event_holds_taps_off_while_it_shows_and_reports_its_end_once()
+    {
+        using var app = new TestApp();
+        var banner = Layouts.Build<MetaGameBonusAnimation>(MetaGameBonusAnimation.Address);
+        banner.Node.SetParent(app.Loop.Root);
+        banner.InitDependencies(app.Context);
+        var (appeared, ended) = (0, 0);
+        banner.onAppear += () => appeared++;
+
+        banner.Init(app.Context.config.GetMetaGameById("golden_tiles")!, () => ended++, appear: true);
+        app.Step(2);
+        Assert.Equal(("Golden Clues", "Bonus"), (banner.titleText.Text, banner.bonusText.Text));
+        Assert.Equal((1, 0, true), (appeared, ended, banner.raycastBlocker!.Enabled));
+        app.Advance(3);
+        Assert.Equal((0f, 1, false), (banner.animator.Node.Get<CanvasGroup>()!.Alpha, ended, banner.raycastBlocker.Enabled));
+        banner.Hide();
+        app.Advance(1);
+        Assert.Equal(1, ended);
+
+        banner.InitBonusOnly();
+        banner.Appear();
+        app.Advance(0.5);
+        Assert.Equal(("", 2, true), (banner.titleText.Text, appeared, banner.raycastBlocker.Enabled));
+        banner.Hide();
+        app.Advance(0.5);
+        Assert.False(banner.raycastBlocker.Enabled);
+    }
 }
