@@ -424,7 +424,10 @@ public sealed class HubTests
         Assert.Equal(("Golden Clues", "Bonus"), (banner.titleText.Text, banner.bonusText.Text));
         Assert.Equal((1, 0, true), (appeared, ended, banner.raycastBlocker!.Enabled));
         app.Advance(3);
-        Assert.Equal((0f, 1, false), (banner.animator.Node.Get<CanvasGroup>()!.Alpha, ended, banner.raycastBlocker.Enabled));
+        Assert.Equal(
+            (0f, 1, false),
+            (banner.animator.Node.Get<CanvasGroup>()!.Alpha, ended, banner.raycastBlocker.Enabled)
+        );
         banner.Hide();
         app.Advance(1);
         Assert.Equal(1, ended);

@@ -35,7 +35,7 @@ public partial class CaseEnvironment
         );
         stars?.SetAmountText((balance - task.cost).ToString(CultureInfo.InvariantCulture));
         rootUI.GetPopup<CasePopup>(GameConfigConstants.CasePopupDialogID)?.IncrementProgressBar();
-        hub?.mainPage.progressBarAnimator.UpdateCaseProgressSlider(task).Forget();
+        hub?.mainPage.UpdateCaseProgressSlider(task).Forget();
         // What the player now sees paid for is kept from here on, whatever becomes of the scene.
         caseService.RecordTaskAhead(task);
         // Even a free task sends one star, so that the tap is seen to do something.
@@ -58,7 +58,7 @@ public partial class CaseEnvironment
         {
             hub.mainPage.ShowCaseProgressBar(true);
             hub.mainPage.ShowUI(true);
-            hub.mainPage.progressBarAnimator.UpdateCaseProgressSlider().Forget();
+            hub.mainPage.UpdateCaseProgressSlider().Forget();
         }
         return result;
     }

@@ -87,12 +87,11 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
         progressBarAnimator.InitDependencies(globalContext);
         globalContext.metaGameProgressDisplayManager.BindMetaGameProgressBar(progressBarAnimator);
 
+        await InitEvidenceBubble();
         GameRpcService.OnPlayerDataReloaded += OnPlayerReload;
         GameRpcService.OnOutOfSync += OnOutOfSync;
         Scenes.OnEnvironmentChanged += OnEnvironmentChanged;
         subscribed = true;
-
-        await InitEvidenceBubble();
         Scenes.clearArea = ClearArea;
         await Scenes.ShowLatestEnvironment();
         caseView.InitDependencies(globalContext);
@@ -230,14 +229,17 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
         visibilityFadeTokenSource?.Cancel();
         var source = visibilityFadeTokenSource = new();
         var start = pageActiveCanvasGroup.Alpha;
+        var done = false;
         for (var t = 0f; ; )
         {
             if (source.IsCancellationRequested || !IsAlive)
                 return;
+            if (done)
+                return;
             t = Math.Clamp(t + Clock.Delta / duration, 0, 1);
             pageActiveCanvasGroup.Alpha = start + (targetAlpha - start) * t;
-            if (t >= 1)
-                return;
+            done = t >= 1;
+            // The fade ends a frame after its last step, once the full alpha has been drawn.
             await Wait.NextFrame;
         }
     }

@@ -11,12 +11,14 @@ public sealed class MainPageButton : Component
 
     GlobalContext globalContext = null!;
 
+    bool _visible;
+
     public bool Visible
     {
-        get;
+        get => _visible;
         set
         {
-            field = value;
+            _visible = value;
             Node.Active = value;
         }
     }
