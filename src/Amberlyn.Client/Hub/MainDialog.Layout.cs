@@ -110,8 +110,9 @@ public sealed partial class MainDialog
     /// <summary>The buttons of the events, down the right edge; <see cref="PlaceRightSide"/> says where.</summary>
     static Node EventColumn(MainDialog hub)
     {
-        // A gap between the buttons keeps each time pill with its own face, clear of the badge on the next one.
-        var column = Column(Gap.Medium).AlignChildren(Align.Top).At(Align.TopRight).Node;
+        // A gap between the buttons keeps each time pill with its own face, just clear of the badge that stands
+        // 20 units over the next one's top.
+        var column = Column(22).AlignChildren(Align.Top).At(Align.TopRight).Node;
         column.Width = MetaGameButtons.Width;
         return hub.m_MetaGameManager.column = column;
     }
