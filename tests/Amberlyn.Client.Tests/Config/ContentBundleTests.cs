@@ -20,6 +20,25 @@ public sealed class ContentBundleTests
         Assert.False(game.Advance(1).Sees("Downloading"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1_000_000)]
+    public void TheOfflineLoginLogsWhatItWillFetchAndCountsTheBytes(long size)
+    {
+        using var game = TestGame.Start(level: 3);
+        var catalog = new SlowCatalog(size);
+        game.Booted += () => game.Context.contentCatalog = catalog;
+        game.Loop.NotifyQuit();
+        game.Reboot();
+
+        game.WaitUntil(() => catalog.Started, "the download to start");
+        if (size > 0)
+            game.WaitFor("Download: 125000/1000000");
+        catalog.End.Complete();
+        game.WaitUntilPlayable();
+        Assert.Equal(size > 0, game.Log.Contains("Addressable data will be downloaded: 1000000"));
+    }
+
     [Fact]
     public void TheCasesUpToTheCurrentOneAreNeeded()
     {

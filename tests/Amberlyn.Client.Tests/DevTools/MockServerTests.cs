@@ -45,6 +45,31 @@ public sealed class MockServerTests : IDisposable
     }
 
     [Fact]
+    public void SomeoneTheWorldDoesNotKnowHasAWholeProfileThatStaysTheSame()
+    {
+        string[] ids = ["friend-of-an-older-save", "friend-of-an-older-save", "another-old-friend"];
+        var profiles = Ask(new GetProfilesCommand([.. ids])).players;
+        var worldNames = Server.World.People.Select(person => person.playerName).ToHashSet();
+        foreach (var (profile, id) in profiles.Zip(ids))
+        {
+            Assert.Equal(id, profile.playerId);
+            Assert.False(string.IsNullOrEmpty(profile.coreInfo!.playerName));
+            Assert.DoesNotContain(profile.coreInfo.playerName, worldNames);
+            Assert.True(profile.coreInfo.currencies.AmountOf("Standard") > 0);
+            Assert.Contains("Stars", profile.coreInfo.currencies.Keys);
+            Assert.Equal(("Male", "Aquarius"), (profile.stats!.gender, profile.stats.starSign));
+        }
+        Assert.Equal(MessageWriter.ToBytes(profiles[0]), MessageWriter.ToBytes(profiles[1]));
+
+        app.Advance(60);
+        var later = Assert.Single(Ask(new GetProfilesCommand([ids[0]])).players);
+        Assert.Equal(
+            (profiles[0].coreInfo!.playerName, profiles[0].coreInfo!.playerIcon),
+            (later.coreInfo!.playerName, later.coreInfo.playerIcon)
+        );
+    }
+
+    [Fact]
     public void ABoardAProfileAndTheSuggestionsTellOfTheSamePeople()
     {
         app.Context.coreInfo.gameLevel = 20;

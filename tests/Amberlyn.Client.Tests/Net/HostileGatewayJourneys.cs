@@ -56,8 +56,8 @@ public sealed class HostileGatewayJourneys
         online.Tolerate("No local player data found", "[LiveRpcService] Failed to login");
         online.Gateway.Script = exchange => Answer(online, exchange, "a close");
 
-        // An attempt already under way may still land.
-        online.Game.WaitFor(online.Text("Login_NoInternet")).Advance(1);
+        // An attempt already under way may still land. The login is sent four times before it counts as unanswered.
+        online.Game.WaitFor(online.Text("Login_NoInternet"), withinSeconds: 45).Advance(1);
         var connections = online.Gateway.ConnectionCount;
         online.Game.Advance(120);
         Assert.Equal(connections, online.Gateway.ConnectionCount);
@@ -73,7 +73,7 @@ public sealed class HostileGatewayJourneys
         using var online = new OnlineGame();
         online.Tolerate("No local player data found", "[LiveRpcService] Failed to login");
         online.Gateway.ClosesOnAccept = true;
-        online.Game.WaitFor(online.Text("Login_NoInternet"));
+        online.Game.WaitFor(online.Text("Login_NoInternet"), withinSeconds: 45);
         var (start, taps) = (online.Gateway.ConnectionCount, 0);
 
         // The most eager player: a tap as soon as there is something to tap, for a minute.

@@ -61,7 +61,7 @@ public sealed class RpcServiceTests
     }
 
     [Fact]
-    public void A_silent_gateway_gets_four_sends_and_then_the_owner_is_told()
+    public void A_silent_gateway_gets_four_sends_of_the_same_audits_then_one_fault_and_a_late_answer_is_dropped()
     {
         using var link = new Link();
         link.Gateway.Script = _ => true;
@@ -69,19 +69,32 @@ public sealed class RpcServiceTests
         link.Channel.OnRequestSendingFailureEvent += (_, _) => failures++;
         link.Connect();
 
-        var probe = link.Send();
+        var probe = new Probe();
+        probe.prePreparedAudits.Add(new() { auditType = 7 });
+        probe.audits.Add(new CompleteTutorialStageAuditChange(3));
+        link.Send(probe);
         link.Advance(35);
-        Assert.Equal(0, failures);
+        Assert.Equal((0, 0), (failures, probe.Calls.Count));
         link.Advance(30);
 
         Assert.Equal([1, 2, 3, 4], link.Gateway.Requests.Select(exchange => exchange.Request.id));
-        Assert.Equal(["fault", "fault", "fault", "fault"], probe.Calls);
+        var sent = link.Gateway.Requests.Select(exchange => exchange.Request.auditChanges).ToList();
+        Assert.All(sent, audits => Assert.Equal(sent[0], audits));
+        Assert.Equal(
+            [(0, 7), (1, (int)GameAuditChangeType.CompleteTutorialStage)],
+            sent[0].Select(a => (a.id, a.auditType))
+        );
+        Assert.Equal(["fault"], probe.Calls);
         Assert.Equal(1, failures);
+
+        link.Gateway.Requests.ForEach(exchange => exchange.Reply(null));
+        link.Advance(2);
+        Assert.Equal(["fault"], probe.Calls);
     }
 
     [Theory]
     [InlineData(8, 1, new[] { "answer" })]
-    [InlineData(12, 2, new[] { "fault", "answer" })]
+    [InlineData(12, 2, new[] { "answer" })]
     public void A_slow_answer_is_delivered_once_and_stops_the_resends(int delay, int sends, string[] calls)
     {
         using var link = new Link();
@@ -122,7 +135,7 @@ public sealed class RpcServiceTests
         link.Advance(15);
 
         Assert.Equal(2, link.Gateway.ConnectionCount);
-        Assert.Equal(["fault", "answer"], probe.Calls);
+        Assert.Equal(["answer"], probe.Calls);
     }
 
     /// <summary>
@@ -262,9 +275,9 @@ public sealed class RpcServiceTests
             }
         }
 
-        public Probe Send()
+        public Probe Send(Probe? probe = null)
         {
-            var probe = new Probe();
+            probe ??= new();
             Channel.SendRpcRequestAsync(probe, forceFlush: false).Forget();
             return probe;
         }

@@ -223,6 +223,63 @@ public sealed class AuditJourneys
         Assert.InRange(online.Gateway.CountOf(GameRequestType.Poll), 1, 4);
     }
 
+    [Fact]
+    public void Past_one_commands_worth_each_answered_poll_sends_the_next_until_ten_or_fewer_wait()
+    {
+        using var online = new OnlineGame().LogIn();
+        var before = online.Gateway.Requests.Count;
+
+        online.Act(25);
+        online.Deliver();
+        online.Game.Advance(5);
+
+        var sent = online
+            .Gateway.Requests.Skip(before)
+            .Select(exchange => (exchange.Type, exchange.Request.auditChanges.Count));
+        Assert.Equal([(GameRequestType.Poll, 10), (GameRequestType.Poll, 10), (GameRequestType.Poll, 5)], sent);
+        Assert.Equal(online.Actions, online.Server.Names);
+    }
+
+    [Fact]
+    public void The_cache_names_its_player_even_when_emptied_and_one_that_names_none_is_not_taken_up()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Tolerate(NotLoggedIn, "AuditCache belongs to another player ()");
+        online.Gateway.Stop();
+        online.Act(2);
+        var files = online.Game.Platform.Files;
+        var cache = files.ReadMessage<CachedAuditData>(AuditQueue.AuditCachePath)!;
+        online.Session.ClearAuditCache();
+        Assert.Equal("player1", files.ReadMessage<CachedAuditData>(AuditQueue.AuditCachePath)!.playerId);
+
+        cache.playerId = "";
+        files.Write(AuditQueue.AuditCachePath, MessageWriter.ToBytes(cache));
+        online.Gateway.Start();
+        online.Kill().LogIn().Act();
+        online.Deliver();
+
+        Assert.Equal(["act2"], online.Server.Names);
+    }
+
+    [Fact]
+    public void A_damaged_newest_backup_leaves_the_audits_that_only_it_had_saved_to_be_sent()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Tolerate(NotLoggedIn, "File Corrupted", "Player Data was corrupted");
+        online.Gateway.Stop();
+        online.Act(3);
+        var files = online.Kill().Game.Platform.Files;
+        string[] paths = [OfflinePlayerBackup.PLAYER_SAVE_PATH, OfflinePlayerBackup.PLAYER_SAVE_PATH_BACKUP];
+        var saved = paths.ToDictionary(path => path, path => files.ReadMessage<PlayerTO>(path)!.coreInfo!.auditSeq);
+        Assert.NotEqual(saved.Values.Min(), saved.Values.Max());
+        files.Write(saved.MaxBy(copy => copy.Value).Key, [0xFF]);
+
+        online.Gateway.Start();
+        online.LogIn().Deliver();
+
+        Assert.Equal(online.Actions, online.Server.Names);
+    }
+
     /// <summary>A start, some actions and their delivery; false when all of it fitted in before the cut.</summary>
     static bool PlayUntilCut(OnlineGame online, int changesBeforeCut, List<string> saved)
     {

@@ -31,16 +31,18 @@ public sealed class DeviceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_save_does_not_turn_to_the_last_good_copy()
+    public void A_file_that_refuses_every_write_leaves_the_saves_to_the_other()
     {
-        var backup = NewBackup();
-        backup.SavePlayerData(Player(auditSeq: 1));
+        var backup = new OfflinePlayerBackup(
+            new RefusingFiles(platform.Files, OfflinePlayerBackup.PLAYER_SAVE_PATH),
+            new()
+        );
 
-        platform.Files.IsDiskFull = true;
-        backup.SavePlayerData(Player(auditSeq: 2));
+        foreach (var auditSeq in new[] { 1, 2, 3, 4 })
+            backup.SavePlayerData(Player(auditSeq));
 
-        Assert.Single(host.Errors);
-        Assert.Equal(OfflinePlayerBackup.PLAYER_SAVE_PATH_BACKUP, backup.CurrentPath);
+        Assert.Equal(2, host.Errors.Count);
+        Assert.Equal(4, NewBackup().GetOfflinePlayerData()!.coreInfo!.auditSeq);
     }
 
     [Theory]
@@ -92,6 +94,19 @@ public sealed class DeviceStoreTests : IDisposable
     }
 
     [Fact]
+    public void An_id_from_an_earlier_install_stays_where_it_was_until_the_protected_copy_is_saved()
+    {
+        platform.Services.Preferences.SetString("@guestID", "old");
+        var refusing = new ProtectedStorage(new RefusingFiles(platform.Files, "protected.dat"));
+
+        Assert.Equal("old", new SecureStorage(platform.Services with { ProtectedStorage = refusing }).GetGuestUserId());
+        Assert.Contains(host.Errors, error => error.Contains("protected.dat could not be saved"));
+        Assert.Equal("old", new SecureStorage(platform.Restart()).GetGuestUserId());
+        Assert.False(platform.Services.Preferences.HasKey("@guestID"));
+        Assert.Equal("old", new SecureStorage(platform.Restart()).GetGuestUserId());
+    }
+
+    [Fact]
     public void Local_data_starts_afresh_from_noise_and_survives_a_restart()
     {
         platform.Files.Write("localPlayerData.bytes", [0xFF, 0xFF]);
@@ -119,4 +134,29 @@ public sealed class DeviceStoreTests : IDisposable
         };
 
     OfflinePlayerBackup NewBackup() => new(platform.Files, new());
+
+    /// <summary>A disk on which one file can no longer be written.</summary>
+    sealed class RefusingFiles(IFiles disk, string refused) : IFiles
+    {
+        public string Root => disk.Root;
+
+        public bool Exists(string path) => disk.Exists(path);
+
+        public byte[]? Read(string path) => disk.Read(path);
+
+        public void Write(string path, ReadOnlySpan<byte> content)
+        {
+            if (path == refused)
+                throw new IOException("Permission denied");
+            disk.Write(path, content);
+        }
+
+        public DateTime LastWriteTimeUtc(string path) => disk.LastWriteTimeUtc(path);
+
+        public void Delete(string path) => disk.Delete(path);
+
+        public void DeleteFolder(string path) => disk.DeleteFolder(path);
+
+        public string? SetAside(string path) => disk.SetAside(path);
+    }
 }

@@ -159,7 +159,8 @@ public sealed class InterruptionJourneys
             online.Gateway.Stop();
         online.Gateway.Once(GameRequestType.Sync, exchange => exchange.Reply(new()));
 
-        online.Game.WaitFor(online.Text("Login_NoInternet"));
+        // The login is sent four times before it counts as unanswered.
+        online.Game.WaitFor(online.Text("Login_NoInternet"), withinSeconds: 45);
         online.Gateway.Script = null;
         online.Gateway.Start();
         online.Game.Tap("OK");
@@ -246,6 +247,74 @@ public sealed class InterruptionJourneys
             online.Game.Run(online.Session.ExecuteCmd(command));
             return calls;
         }
+    }
+
+    [Fact]
+    public void A_command_whose_first_send_goes_unanswered_hears_only_the_answer_to_its_resend()
+    {
+        using var online = new OnlineGame().LogIn();
+        var sends = 0;
+        online.Gateway.Script = exchange => exchange.Type == GameRequestType.GetQuests && sends++ == 0;
+        List<string> calls = [];
+        var command = new GetQuestsCommand();
+        command.OnComplete += () => calls.Add("complete");
+        command.OnConnectionFault += () => calls.Add("fault");
+        command.OnRequestFailure += _ => calls.Add("error");
+
+        var answer = online.Game.Run(online.Session.Ask(command));
+
+        Assert.Equal(["complete"], calls);
+        Assert.NotNull(answer);
+        Assert.Equal(2, sends);
+    }
+
+    [Fact]
+    public void An_answer_whose_handling_throws_is_no_completion_but_lets_its_waiters_go()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Tolerate("System.InvalidOperationException");
+        var completed = 0;
+        var command = new GetQuestsCommand { OnResponded = _ => throw new InvalidOperationException("broken") };
+        command.OnComplete += () => completed++;
+
+        Assert.Null(online.Game.Run(online.Session.Ask(command)));
+        var executed = new GetQuestsCommand { OnResponded = _ => throw new InvalidOperationException("broken") };
+        executed.OnComplete += () => completed++;
+        online.Game.Run(online.Session.ExecuteCmd(executed));
+
+        Assert.Equal(0, completed);
+    }
+
+    [Fact]
+    public void An_out_of_sync_answer_after_the_record_was_put_aside_touches_neither_it_nor_the_queue()
+    {
+        using var online = new OnlineGame().LogIn();
+        var raised = 0;
+        GameRpcService.OnOutOfSync += () => raised++;
+        online.Gateway.Script = exchange => exchange.Type != GameRequestType.Login;
+        online.Act(2);
+        online.Session.ExecuteCmd(new GetQuestsCommand()).Forget();
+        online.Game.Step(1);
+        var inFlight = online.Gateway.Requests.Last();
+        var player = online.Game.Context.player;
+
+        online.Game.Context.offlinePlayerBackup.CancelSavePlayerDataLoop();
+        var onServer = online.Server.Accounts["guest1"];
+        inFlight.Reply(
+            new()
+            {
+                player = onServer,
+                unappliedChanges = ["StartGameLevel"],
+                serverAuditSeq = 3,
+            }
+        );
+        online.Game.Step(3);
+
+        Assert.Equal(0, raised);
+        Assert.Empty(online.Messages);
+        Assert.Equal(2, online.CachedAudits.Count);
+        Assert.Equal("act1", player.coreInfo!.playerName);
+        online.Gateway.Script = null;
     }
 
     [Fact]

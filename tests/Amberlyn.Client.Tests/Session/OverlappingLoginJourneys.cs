@@ -48,7 +48,8 @@ public sealed class OverlappingLoginJourneys
         }
         if (online.Game.CanTap("OK"))
             online.Game.Tap("OK");
-        online.Game.WaitUntil(() => online.Game.IsPlayable, "either login").Advance(5);
+        // The live login is sent four times before it counts as unanswered.
+        online.Game.WaitUntil(() => online.Game.IsPlayable, "either login", withinSeconds: 45).Advance(5);
         var (inPlay, progress) = (online.Game.Player.playerId, MakeProgress(online));
 
         Assert.Subset(new HashSet<string?> { null, MockPlayer.playerId }, inOfflineFiles);

@@ -3,9 +3,25 @@ namespace Amberlyn.Client.DevTools;
 /// <summary>The way into an offline game: the player comes from the disk, or is made anew.</summary>
 public sealed class MockLoginSequence : LoginSequence
 {
+    /// <summary>Switches a developer may set in code; the login reads neither.</summary>
+    public bool testAssetBundleDownload;
+
+    /// <inheritdoc cref="testAssetBundleDownload"/>
+    public bool showDailyRewardOnLogin;
+
     bool isLoggingIn;
+    GameConfigHandler gameConfigHandler = null!;
+
+    /// <summary>The player being logged in, from the disk or new.</summary>
+    PlayerTO? localPlayer;
 
     public static MockLoginSequence GetInstance() => GameLoop.Current.System<MockLoginSequence>();
+
+    public override void InitDependencies(GlobalContext context)
+    {
+        base.InitDependencies(context);
+        gameConfigHandler = context.gameConfigHandler;
+    }
 
     public override void Login() => LogIn().Forget();
 
@@ -26,6 +42,7 @@ public sealed class MockLoginSequence : LoginSequence
         {
             if (await LoadPlayer() is not var (player, server, state))
                 return;
+            localPlayer = player;
             ShowLoadingText(globalContext.localisation.GetTranslation("Login_UpdatingContent"));
             await AddressableService.Initialize();
             ShowLoadingText(globalContext.localisation.GetTranslation("StartInit"));
@@ -56,6 +73,16 @@ public sealed class MockLoginSequence : LoginSequence
         }
     }
 
+    protected override void OnDownloadSizeKnown(long size)
+    {
+        if (size > 0)
+            EngineLog.Info($"Addressable data will be downloaded: {size}");
+    }
+
+    /// <summary>Bytes fetched so far, and in all.</summary>
+    protected override string DownloadProgressText(long size, float done) =>
+        globalContext.localisation.GetFormattedTranslation("Login_DownloadBytesFormat", size * (double)done, size);
+
     /// <summary>
     /// The player that the disk holds, or a new one, with a server of their own; null when a live login has begun
     /// while the save read ahead was still on its way, and goes on alone.
@@ -78,7 +105,7 @@ public sealed class MockLoginSequence : LoginSequence
             ?? MockSave.Read(files, out state)
             ?? MockPlayer.MockPlayerProfile(
                 new(),
-                globalContext.config,
+                gameConfigHandler.config,
                 globalContext.serverTime,
                 globalContext.localisation
             );
@@ -132,7 +159,7 @@ public sealed class MockLoginSequence : LoginSequence
             is not { } tribe
         )
             return;
-        var seasons = globalContext.rootConfig.tribeConfig!.tribeTournamentConfig!;
+        var seasons = gameConfigHandler.config.root!.tribeConfig!.tribeTournamentConfig!;
         var period = DateUtils.DaysToMillis(seasons.seasonLengthInDays + seasons.daysBetweenSeasons);
         var seasonsBegun = period == 0 ? 0 : (globalContext.serverTime.NowMs - seasons.startTime) / period + 1;
         tribe.xpTournamentEndTime = seasons.startTime + period * seasonsBegun;
@@ -143,11 +170,11 @@ public sealed class MockLoginSequence : LoginSequence
     {
         try
         {
-            var player = globalContext.player;
+            var player = localPlayer ?? throw new InvalidOperationException("No player has logged in.");
             player.coreInfo!.loginContinuousDays = 1;
             var daily = globalContext.dailyRewardService;
             daily.InitRewards(true, player);
-            if (PlayerHelper.AreChestsUnlocked(player.coreInfo, globalContext.config))
+            if (PlayerHelper.AreChestsUnlocked(player.coreInfo, gameConfigHandler.config))
                 PlayerService.RemoveChests(player.gameData!, TodaysChests(player, daily));
             daily.ShowDailyRewardDialog(globalContext, startup: true);
         }
@@ -159,7 +186,7 @@ public sealed class MockLoginSequence : LoginSequence
 
     IEnumerable<string> TodaysChests(PlayerTO player, DailyRewardService daily)
     {
-        var gifts = globalContext.rootConfig.dailyLoginConfig?.dailyLoginGifts ?? [];
+        var gifts = gameConfigHandler.config.root!.dailyLoginConfig?.dailyLoginGifts ?? [];
         var gift = daily.GetGiftIndex(player);
         var day = daily.GetDayRewardNumber(player);
         var packs = daily.sortedDailyRewards ?? [];

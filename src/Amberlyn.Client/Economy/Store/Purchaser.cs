@@ -160,8 +160,9 @@ public partial class Purchaser(IStore store, GlobalContext globalContext) : ISto
                 storeId,
                 attempt.onSuccessfulPurchase,
                 attempt.closePurchaseTransitionCallback,
+                // The ladder id stays so that a retried ladder stage is still sold as that stage.
                 attempt.ladderMetaGameId,
-                attempt.purchaseType
+                ""
             );
         }
         else

@@ -20,6 +20,8 @@ public static partial class MetaGameService
 
     public static void SetMetaGamePopupLastShownTime(string templateId, long time, LocalPlayerDataStore store)
     {
+        if (!store.IsLoaded)
+            store.LoadFile();
         store.localData.metaGamePopupCooldownData[templateId] = new()
         {
             metaGameId = templateId,

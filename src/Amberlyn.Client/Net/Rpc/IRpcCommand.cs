@@ -25,6 +25,6 @@ public interface IRpcCommand : IRpc
 
     void ReceivedError(RpcResponse response);
 
-    /// <summary>Runs before each resend and at the final failure, so an answer may still follow.</summary>
+    /// <summary>Runs once, when the last resend is given up or the request is dropped; no answer follows it.</summary>
     void ConnectionFault();
 }

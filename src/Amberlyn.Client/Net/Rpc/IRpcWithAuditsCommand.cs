@@ -7,6 +7,9 @@ public abstract class IRpcWithAuditsCommand : IRpcCommand
     public readonly List<IAuditChange> audits = [];
     protected readonly RpcRequest rpcRequest = new();
 
+    /// <summary>How many of <see cref="audits"/> the request carries already.</summary>
+    int attachedAudits;
+
     public abstract int RpcType { get; }
     public abstract string ServiceName { get; }
     public virtual int WaitTime => -1;
@@ -23,14 +26,27 @@ public abstract class IRpcWithAuditsCommand : IRpcCommand
 
     public abstract void ConnectionFault();
 
+    /// <summary>
+    /// Appends what is new since the last send, numbered after what the request carries already. A resend prepares the
+    /// same request again, so it carries the same audits with the same ids, each once.
+    /// </summary>
     void AttachAuditsToRpc()
     {
-        foreach (var (id, audit) in prePreparedAudits.Concat(audits.Select(a => a.AuditToChangeRequest())).Index())
+        var fresh = prePreparedAudits.Concat(audits.Skip(attachedAudits).Select(a => a.AuditToChangeRequest()));
+        foreach (var audit in fresh.ToList())
         {
-            audit.id = id;
+            audit.id = rpcRequest.auditChanges.Count;
             rpcRequest.auditChanges.Add(audit);
         }
+        attachedAudits = audits.Count;
         prePreparedAudits.Clear();
+    }
+
+    /// <summary>Empties the request's audits, for a command that is handed to the channel anew.</summary>
+    protected void DetachAudits()
+    {
+        rpcRequest.auditChanges.Clear();
+        attachedAudits = 0;
     }
 }
 

@@ -41,11 +41,17 @@ public sealed partial class RpcService : ConnectionListener
 
     public void OnResume() => Connect(force: false).Forget();
 
-    /// <summary>Forgets the request in flight without calling it back.</summary>
+    /// <summary>
+    /// Closes the connection and gives up the request in flight. Its fault is raised once the connection is closed, so
+    /// that whatever its handler sends at once goes out after this close, not forgotten by it.
+    /// </summary>
     public void Close(bool invokeCallback)
     {
-        currentRequest = null;
+        var given = currentRequest;
+        (currentRequest, rpcRequestStatus) = (null, RpcRequestStatus.NoRequest);
         netClient.Close(invokeCallback);
+        if (given is not null)
+            EngineLog.Guard(given.ConnectionFault);
     }
 
     /// <summary>Closes for good: nothing reconnects, and commands that wait for their turn are never sent.</summary>

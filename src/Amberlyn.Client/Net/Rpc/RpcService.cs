@@ -145,8 +145,10 @@ public sealed partial class RpcService : IDisposable
         // The answer may only be slow, and a request that was answered must not run twice.
         if (await ResponseWaitingTask(command.WaitTime))
             return;
-        CancelCurrentRequest();
-        await SendRpcRequestAsync(command, forceFlush: true);
+        // The command stays current and hears nothing yet: its one outcome is the answer, or the fault of the last try.
+        FlushCurrentRequest(force: true);
+        if (!await ResponseWaitingTask(command.WaitTime))
+            OnSendError([], null);
     }
 
     /// <summary>Waits on the send now in flight; false when it is still unanswered at the end.</summary>

@@ -62,6 +62,8 @@ public sealed partial class AdService(GlobalContext globalContext)
         if (globalContext.playerService.HasPurchasedNoAds())
             return;
         var store = globalContext.localPlayerDataStore;
+        if (!store.IsLoaded)
+            store.LoadFile();
         var count = store.localData.interstitialData ??= new();
         if (level >= globalContext.rootConfig.levelsBeforeInterstitial)
         {

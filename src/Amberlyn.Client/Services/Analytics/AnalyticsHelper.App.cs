@@ -15,6 +15,8 @@ public sealed partial class AnalyticsHelper
 
     public void CheckToSendAppUpdateEvent(LocalPlayerDataStore store)
     {
+        if (!store.IsLoaded)
+            store.LoadFile();
         var version = globalContext.buildConfig.clientVersion;
         if (store.localData.lastUsedVersion is { Length: > 0 } previous && previous != version)
             Send("app_update", ("previous_app_version", previous));

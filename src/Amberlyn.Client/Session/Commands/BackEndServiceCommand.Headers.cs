@@ -2,21 +2,44 @@ namespace Amberlyn.Client.Session;
 
 public abstract partial class BackEndServiceCommand
 {
+    NotificationRepository notificationRepo = null!;
+    PullingRepository pullingRepository = null!;
+    ServerTime serverTime = null!;
+    EnvBuildConfig buildConfig = null!;
+    GameConfigHandler gameConfigHandler = null!;
+    LocalisationRepository localisation = null!;
     GlobalContext globalContext = null!;
+
+    /// <summary>Device time, stamped at every send.</summary>
     long reqStartTime;
 
-    long DeviceNowMs => DateUtils.DateTimeToUnixMs(globalContext.serverTime.DeviceNow);
+    /// <summary>Device time, stamped when an answer arrives.</summary>
+    long respEndTime;
 
-    public void InitDependencies(GlobalContext context) => globalContext = context;
+    /// <summary>The headers of the last answer that carried any.</summary>
+    public RespHeaders? respHeaders { get; private set; }
+
+    long DeviceNowMs => DateUtils.DateTimeToUnixMs(serverTime.DeviceNow);
+
+    public void InitDependencies(GlobalContext context)
+    {
+        notificationRepo = context.notificationRepository;
+        pullingRepository = context.pullingRepository;
+        serverTime = context.serverTime;
+        buildConfig = context.buildConfig;
+        gameConfigHandler = context.gameConfigHandler;
+        localisation = context.localisation;
+        globalContext = context;
+    }
 
     void FillHeaders()
     {
         var headers = globalContext.gameRpcService.BuildRpcRequestHeader();
-        headers.gameConfigVersion = globalContext.gameConfigHandler.GetVersion().version;
-        headers.pullingFlags = globalContext.pullingRepository.GetCopy();
-        headers.language = globalContext.localisation.gameLanguage;
+        headers.gameConfigVersion = gameConfigHandler.GetVersion().version;
+        headers.pullingFlags = pullingRepository.GetCopy();
+        headers.language = localisation.gameLanguage;
         headers.deviceId = globalContext.platform.Device.UniqueIdentifier;
-        rpcRequest.clientVersion = globalContext.buildConfig.clientVersion;
+        rpcRequest.clientVersion = buildConfig.clientVersion;
         rpcRequest.rpcHeader = MessageWriter.ToByteString(headers);
         reqStartTime = DeviceNowMs;
     }
@@ -34,12 +57,12 @@ public abstract partial class BackEndServiceCommand
 
     void ApplyHeaders(RespHeaders headers)
     {
-        var roundTrip = DeviceNowMs - reqStartTime;
+        var roundTrip = respEndTime - reqStartTime;
         if (headers.serverTime > 0)
-            globalContext.serverTime.SetCurrentTime(headers.serverTime, roundTrip);
+            serverTime.SetCurrentTime(headers.serverTime, roundTrip);
         globalContext.gameRpcService.HandleAuditSequences(headers);
         globalContext.gameRpcService.ApplyPlayer(headers, RequestType, failed: false);
-        headers.notifications.ForEach(globalContext.notificationRepository.OnReceived);
+        headers.notifications.ForEach(notificationRepo.OnReceived);
         OnLagCalculated?.Invoke(roundTrip);
         if (headers.gameConfigInfo is { } configInfo)
             OnConfigInfoReceived?.Invoke(configInfo, null);

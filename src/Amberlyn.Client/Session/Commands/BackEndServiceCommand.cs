@@ -9,7 +9,7 @@ public abstract partial class BackEndServiceCommand(GameRequestType type) : IRpc
     /// <summary>The server answered with an error.</summary>
     public event Action<RpcResponse>? OnRequestFailure;
 
-    /// <summary>No usable answer came. It repeats with each resend, and a late answer may still follow.</summary>
+    /// <summary>No usable answer came, or the command was not sent. It is the command's last word: no answer follows.</summary>
     public event Action? OnConnectionFault;
 
     /// <summary>Gets the round trip in milliseconds.</summary>
@@ -17,7 +17,13 @@ public abstract partial class BackEndServiceCommand(GameRequestType type) : IRpc
     public Action<ConfigInfo, Action?>? OnConfigInfoReceived;
     public Action<ConfigInfo>? OnLocalisationInfoReceived;
 
-    /// <summary>Asked at every send, so that a command that had to wait carries no audit out of turn.</summary>
+    /// <summary>
+    /// An answer came but handling it failed, so it is neither a completion nor a failure of the request. Only those who
+    /// wait on the command hear of it, so that they stop waiting.
+    /// </summary>
+    internal event Action? OnHandlingFailed;
+
+    /// <summary>Asked at the first send, so that a command that had to wait carries no audit out of turn.</summary>
     internal Func<IEnumerable<AuditChangeRequest>>? TakeAudits;
 
     public GameRequestType RequestType => type;
@@ -30,10 +36,12 @@ public abstract partial class BackEndServiceCommand(GameRequestType type) : IRpc
 
     public sealed override void PrepareRpcRequest()
     {
-        if (TakeAudits is not null)
+        // Only the first send takes audits: a resend carries the same ones again, and they are still counted as sent.
+        if (TakeAudits is { } take)
         {
-            rpcRequest.auditChanges.Clear();
-            prePreparedAudits.AddRange(TakeAudits());
+            TakeAudits = null;
+            DetachAudits();
+            prePreparedAudits.AddRange(take());
         }
         base.PrepareRpcRequest();
         FillHeaders();
@@ -45,8 +53,9 @@ public abstract partial class BackEndServiceCommand(GameRequestType type) : IRpc
     {
         try
         {
+            respEndTime = DeviceNowMs;
             if (response.rpcHeader is not null)
-                ApplyHeaders(CheckTexts(Untrusted.Parse<RespHeaders>(response.rpcHeader)));
+                ApplyHeaders(respHeaders = CheckTexts(Untrusted.Parse<RespHeaders>(response.rpcHeader)));
             ReceivedResponseBodyPayload(response.responseBody?.ToByteArray());
         }
         catch (InvalidDataException error)
@@ -57,8 +66,9 @@ public abstract partial class BackEndServiceCommand(GameRequestType type) : IRpc
         }
         catch (Exception error)
         {
-            // A feature's failing callback must not leave those waiting who await the command.
             EngineLog.Error(error);
+            OnHandlingFailed?.Invoke();
+            return;
         }
         OnComplete?.Invoke();
     }

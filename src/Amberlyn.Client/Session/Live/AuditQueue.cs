@@ -1,5 +1,8 @@
 namespace Amberlyn.Client.Session;
 
+/// <summary>An audit that waits for the server's acknowledgement, with where it stands in the file.</summary>
+public sealed record CachedAuditChangeRequest(AuditChangeRequest auditChangeReqest, long time, int order, long seq);
+
 /// <summary>The audits that the server has not acknowledged, mirrored in a file so that a kill loses none.</summary>
 public sealed class AuditQueue
 {
@@ -7,40 +10,43 @@ public sealed class AuditQueue
     const int FileVersion = 2;
 
     readonly IFiles files;
-    readonly SortedDictionary<long, CachedAudit> queued = [];
+
+    /// <summary>Whose player a file without an owner is written for.</summary>
+    readonly Func<string?> currentPlayerId;
+
+    readonly SortedDictionary<long, CachedAuditChangeRequest> queuedAuditChangeRequests = [];
 
     /// <summary>Numbers that went out and are not attached again until a request fails.</summary>
     readonly HashSet<long> sentAuditSequences = [];
 
+    /// <summary>What the file holds, kept in step with the queue.</summary>
+    CachedAuditData cachedAuditData = new();
+
     /// <param name="backup">The saved player, against which the file is checked.</param>
-    public AuditQueue(IFiles files, PlayerTO? backup)
+    /// <param name="backupIsNewest">
+    /// False when the newest copy of the backup was damaged and the older one was read instead.
+    /// </param>
+    public AuditQueue(IFiles files, PlayerTO? backup, bool backupIsNewest, Func<string?> currentPlayerId)
     {
         this.files = files;
-        var cache = files.ReadMessage<CachedAuditData>(AuditCachePath) ?? new();
-        PlayerId = cache.version > 1 ? cache.playerId : null;
-        // The cache is written first, so a kill can leave audits whose changes never reached the saved player.
-        var firstUnsaved = backup?.coreInfo!.auditSeq ?? long.MaxValue;
-        foreach (var audit in cache.cachedAudits.Where(audit => audit.sequence < firstUnsaved))
-            Restore(audit);
-        if (queued.Count < cache.cachedAudits.Count)
-            Save();
-        KeepOnlyFor(backup?.playerId);
+        this.currentPlayerId = currentPlayerId;
+        LoadAuditCacheFile(backup, backupIsNewest);
     }
 
     /// <summary>Whose audits these are; null while that is not known.</summary>
-    public string? PlayerId { get; private set; }
+    public string? PlayerId => NullIfEmpty(cachedAuditData.playerId);
 
-    public int Count => queued.Count;
+    public int Count => queuedAuditChangeRequests.Count;
 
     /// <summary>Moves the player's next number past everything queued.</summary>
     public void SkipQueuedNumbers(PlayerCoreTO core)
     {
         if (Count > 0)
-            core.auditSeq = Math.Max(core.auditSeq, queued.Keys.Last() + 1);
+            core.auditSeq = Math.Max(core.auditSeq, queuedAuditChangeRequests.Keys.Last() + 1);
     }
 
-    /// <summary>Numbers the changes from the player's sequence, and writes the file once.</summary>
-    public void Add(IReadOnlyList<IAuditChange> changes, string? playerId, PlayerCoreTO core, long now)
+    /// <summary>Numbers the changes from the player's sequence, queues them, and writes the file once.</summary>
+    public void CacheAuditsLocally(IReadOnlyList<IAuditChange> changes, string? playerId, PlayerCoreTO core, long now)
     {
         KeepOnlyFor(playerId);
         SkipQueuedNumbers(core);
@@ -48,23 +54,31 @@ public sealed class AuditQueue
         {
             change.auditSeq = core.auditSeq++;
             change.SetHeader(new AuditHeaders { seq = change.auditSeq });
-            queued[change.auditSeq] = new()
-            {
-                time = now,
-                order = order,
-                sequence = change.auditSeq,
-                auditChangeRequest = MessageWriter.ToByteString(change.AuditToChangeRequest()),
-            };
+            var request = change.AuditToChangeRequest();
+            queuedAuditChangeRequests[change.auditSeq] = new(request, now, order, change.auditSeq);
+            cachedAuditData.cachedAudits.Add(
+                new()
+                {
+                    time = now,
+                    order = order,
+                    sequence = change.auditSeq,
+                    auditChangeRequest = MessageWriter.ToByteString(request),
+                }
+            );
         }
-        Save();
+        SaveAuditCacheFile();
     }
 
     /// <summary>The lowest numbers that are not out yet, which then count as sent.</summary>
     public List<AuditChangeRequest> TakeUnsent(int limit)
     {
-        var batch = queued.Values.Where(audit => !sentAuditSequences.Contains(audit.sequence)).Take(limit).ToList();
-        sentAuditSequences.UnionWith(batch.Select(audit => audit.sequence));
-        return batch.ConvertAll(RequestOf);
+        var batch = queuedAuditChangeRequests
+            .Values.Where(audit => !sentAuditSequences.Contains(audit.seq))
+            .Take(limit)
+            .ToList();
+        sentAuditSequences.UnionWith(batch.Select(audit => audit.seq));
+        // The command numbers what it carries; the queue's own copies stay as they were cached.
+        return batch.ConvertAll(audit => audit.auditChangeReqest.Clone());
     }
 
     public void ForgetWhatWasSent() => sentAuditSequences.Clear();
@@ -74,8 +88,13 @@ public sealed class AuditQueue
     {
         foreach (var sequence in sequences)
         {
-            if (queued.Remove(sequence))
-                Save();
+            if (queuedAuditChangeRequests.Remove(sequence))
+            {
+                var cached = cachedAuditData.cachedAudits.FindIndex(audit => audit.sequence == sequence);
+                if (cached >= 0)
+                    cachedAuditData.cachedAudits.RemoveAt(cached);
+                SaveAuditCacheFile();
+            }
             sentAuditSequences.Remove(sequence);
         }
     }
@@ -85,33 +104,68 @@ public sealed class AuditQueue
     {
         if (string.IsNullOrEmpty(playerId))
             return;
-        if (Count > 0 && !string.IsNullOrEmpty(PlayerId) && PlayerId != playerId)
+        var isAnothers = Count > 0 && PlayerId is { } owner && owner != playerId;
+        if (isAnothers)
         {
             EngineLog.Error($"AuditCache belongs to another player ({PlayerId})! Clearing.");
-            Clear();
+            Empty();
         }
-        PlayerId = playerId;
+        cachedAuditData.playerId = playerId;
+        if (isAnothers)
+            SaveAuditCacheFile();
     }
 
     public void Clear()
     {
-        queued.Clear();
-        sentAuditSequences.Clear();
-        PlayerId = null;
-        Save();
+        Empty();
+        cachedAuditData.playerId = null;
+        SaveAuditCacheFile();
     }
 
-    static AuditChangeRequest RequestOf(CachedAudit audit) =>
-        Untrusted.Parse<AuditChangeRequest>(audit.auditChangeRequest);
+    /// <summary>Writes the file whole.</summary>
+    public void SaveAuditCacheFile()
+    {
+        cachedAuditData.version = FileVersion;
+        if (string.IsNullOrEmpty(cachedAuditData.playerId))
+            cachedAuditData.playerId = currentPlayerId();
+        EngineLog.Guard(() => files.Write(AuditCachePath, MessageWriter.ToBytes(cachedAuditData)));
+    }
+
+    void LoadAuditCacheFile(PlayerTO? backup, bool backupIsNewest)
+    {
+        var cache = files.ReadMessage<CachedAuditData>(AuditCachePath) ?? new();
+        var cached = cache.cachedAudits.Count;
+        if (backup is not null && cache.version > 1 && cache.playerId != backup.playerId)
+        {
+            EngineLog.Error($"AuditCache belongs to another player ({cache.playerId})! Clearing.");
+            cache = new();
+        }
+        cachedAuditData = new() { playerId = cache.version > 1 ? NullIfEmpty(cache.playerId) : null };
+        var saved = cache.cachedAudits.Where(audit => IsSaved(audit, backup, backupIsNewest));
+        foreach (var audit in saved.OrderBy(audit => audit.time).ThenBy(audit => audit.order))
+            Restore(audit);
+        if (Count < cached)
+            SaveAuditCacheFile();
+    }
+
+    /// <summary>
+    /// The file is written before the backup, so a kill between the two leaves audits whose changes the newest backup
+    /// lacks; the game goes on from that backup, and they go. An older copy read in place of a damaged one lacks changes
+    /// that were made all the same, and their audits are all that is left of them.
+    /// </summary>
+    static bool IsSaved(CachedAudit audit, PlayerTO? backup, bool backupIsNewest) =>
+        backup is null || !backupIsNewest || audit.sequence < backup.coreInfo!.auditSeq;
 
     void Restore(CachedAudit audit)
     {
         try
         {
-            var kind = (GameAuditChangeType)RequestOf(audit).auditType;
-            if (!queued.TryAdd(audit.sequence, audit))
+            var request = Untrusted.Parse<AuditChangeRequest>(audit.auditChangeRequest);
+            if (queuedAuditChangeRequests.TryAdd(audit.sequence, new(request, audit.time, audit.order, audit.sequence)))
+                cachedAuditData.cachedAudits.Add(audit);
+            else
                 EngineLog.Error(
-                    $"Failed to add cached audit ({kind}) as one using seq '{audit.sequence}' already exists."
+                    $"Failed to add cached audit ({(GameAuditChangeType)request.auditType}) as one using seq '{audit.sequence}' already exists."
                 );
         }
         catch (InvalidDataException error)
@@ -120,15 +174,12 @@ public sealed class AuditQueue
         }
     }
 
-    /// <summary>Writes the file whole, oldest audit first.</summary>
-    public void Save()
+    void Empty()
     {
-        var cache = new CachedAuditData
-        {
-            version = FileVersion,
-            playerId = PlayerId,
-            cachedAudits = [.. queued.Values.OrderBy(audit => audit.time).ThenBy(audit => audit.order)],
-        };
-        EngineLog.Guard(() => files.Write(AuditCachePath, MessageWriter.ToBytes(cache)));
+        queuedAuditChangeRequests.Clear();
+        cachedAuditData.cachedAudits.Clear();
+        sentAuditSequences.Clear();
     }
+
+    static string? NullIfEmpty(string? text) => string.IsNullOrEmpty(text) ? null : text;
 }

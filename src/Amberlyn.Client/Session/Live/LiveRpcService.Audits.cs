@@ -6,7 +6,9 @@ public sealed partial class LiveRpcService
     public const int MaxAuditsInOneCommand = 10;
 
     AuditQueue? audits;
-    bool isFlushing;
+
+    /// <summary>Numbers to report to the server as missing with the next request; nothing adds to it yet.</summary>
+    readonly HashSet<long> missNotFoundAuditSeqs = [];
 
     /// <summary>Whether this session's login has installed its player.</summary>
     bool hasPlayer;
@@ -16,7 +18,7 @@ public sealed partial class LiveRpcService
     public bool HaveAnyAudits => Audits.Count > 0;
 
     OfflinePlayerBackup Backup => globalContext.offlinePlayerBackup;
-    AuditQueue Audits => audits ??= new(globalContext.platform.Files, Backup.GetOfflinePlayerData());
+    AuditQueue Audits => audits ??= LoadAuditQueue();
 
     /// <summary>One account's audits must never go out under another's ticket, or under none.</summary>
     bool CanSendAudits =>
@@ -36,7 +38,7 @@ public sealed partial class LiveRpcService
             EngineLog.Error($"Refused to number {changes.Count} change(s) from {player.coreInfo.auditSeq}.");
             return;
         }
-        Audits.Add(changes, Backup.PlayerIdInPlay, player.coreInfo!, globalContext.serverTime.NowMs);
+        Audits.CacheAuditsLocally(changes, Backup.PlayerIdInPlay, player.coreInfo!, globalContext.serverTime.NowMs);
         Backup.SavePlayerData(player);
         foreach (var change in changes)
             AnalyticsHelper.TrackAudit(
@@ -51,10 +53,21 @@ public sealed partial class LiveRpcService
         hasPlayer = true;
         Audits.KeepOnlyFor(globalContext.player.playerId);
         Audits.SkipQueuedNumbers(globalContext.coreInfo);
-        Audits.Save();
+        Audits.SaveAuditCacheFile();
     }
 
     public override void HandleAuditSequences(RespHeaders headers) => audits?.Acknowledge(headers.finAuditSeqs);
+
+    public override ReqHeaders BuildRpcRequestHeader()
+    {
+        var header = new ReqHeaders();
+        if (missNotFoundAuditSeqs.Count > 0)
+        {
+            header.missNotFoundAuditSeqs.AddRange(missNotFoundAuditSeqs);
+            missNotFoundAuditSeqs.Clear();
+        }
+        return header;
+    }
 
     public void ClearAuditCache() => Audits.Clear();
 
@@ -78,16 +91,38 @@ public sealed partial class LiveRpcService
         return true;
     }
 
-    /// <summary>The idle flush: polls while that gets audits to the server.</summary>
-    async Task SendPollCommand()
+    /// <summary>The idle flush. While more than one command's worth waits, each answered Poll sends the next.</summary>
+    Task SendPollCommand()
     {
         // Until the login has installed its player, it decides what becomes of the cache.
-        if (isFlushing || !hasPlayer || !HaveAnyAudits)
-            return;
-        isFlushing = true;
-        await DeliverAudits();
-        isFlushing = false;
+        if (!hasPlayer || !HaveAnyAudits)
+            return Task.CompletedTask;
+        // The idle check is not to send another while this one waits for a login to be made again.
         NoteActivity();
+        var poll = new PollCommand();
+        if (Audits.Count > MaxAuditsInOneCommand)
+        {
+            var waiting = Audits.Count;
+            // An answer that takes none of them would have the Polls go round without end.
+            poll.OnResponded = () =>
+            {
+                if (Audits.Count < waiting)
+                    SendPollCommand().Forget();
+            };
+        }
+        ExecuteCmd(poll).Forget();
+        return Task.CompletedTask;
+    }
+
+    AuditQueue LoadAuditQueue()
+    {
+        var backup = Backup.GetOfflinePlayerData();
+        return new(
+            globalContext.platform.Files,
+            backup,
+            backupIsNewest: !Backup.ReadOlderCopy,
+            currentPlayerId: () => globalContext.player?.playerId
+        );
     }
 
     List<AuditChangeRequest> TakeAudits(int limit)

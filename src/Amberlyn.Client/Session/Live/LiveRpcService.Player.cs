@@ -10,35 +10,53 @@ public sealed partial class LiveRpcService
 
     public override void ApplyPlayer(RespHeaders headers, GameRequestType request, bool failed)
     {
-        var player = SignedInPlayer;
+        if (failed)
+            ApplyErrorPlayer(headers, request);
+        else
+            ApplyAnswerPlayer(headers, request);
+    }
+
+    void ApplyAnswerPlayer(RespHeaders headers, GameRequestType request)
+    {
+        if (SignedInPlayer is not { } player)
+            return;
         if (headers.player is { } update)
         {
+            var localGameData = player.gameData;
+            ReplaceParts(player, update, request);
             var isOutOfSync = headers.unappliedChanges.Count > 0;
-            EngineLog.Info(
-                $"Player data (PlayerTO) was updated from server response (silent update) ({request}): "
-                    + $"Core: {update.coreInfo is not null}, GameData: {update.gameData is not null}."
-            );
             // The local game data is ahead of the server's for as long as the two agree.
-            if (!failed && !isOutOfSync)
-                update.gameData = null;
-            if (player is not null)
-                ReplaceParts(player, update);
-            if (isOutOfSync)
-                ResetAudits(player, headers.serverAuditSeq);
-            if (failed && player is not null)
-                CallOnPlayerDataReloaded(player);
-            // An answer refreshes the balances before the player hears of the refused changes; an error after.
-            if (!failed && isOutOfSync)
+            if (!isOutOfSync)
+                player.gameData = localGameData;
+            else
+            {
                 RefreshCurrencyDisplays();
-            if (isOutOfSync)
-                GoOutOfSync(headers.unappliedChanges);
-            if (failed)
-                RefreshCurrencyDisplays();
+                GoOutOfSync(headers, player);
+            }
         }
-        if (failed || player is null)
-            return;
         foreach (var (statId, count) in headers.updatedStats)
             player.coreInfo!.stats[statId] = count;
+    }
+
+    void ApplyErrorPlayer(RespHeaders headers, GameRequestType request)
+    {
+        if (headers.player is not { } update)
+            return;
+        var player = SignedInPlayer;
+        var isOutOfSync = headers.unappliedChanges.Count > 0;
+        if (player is not null)
+            ReplaceParts(player, update, request);
+        // Before the reload is heard of: what its listeners queue then must outlive the reset.
+        if (isOutOfSync)
+            ResetAudits(player, headers.serverAuditSeq);
+        if (player is not null)
+            CallOnPlayerDataReloaded(player);
+        if (isOutOfSync)
+        {
+            TellOfUnappliedChanges(headers.unappliedChanges);
+            CallOnOutOfSync();
+        }
+        RefreshCurrencyDisplays();
     }
 
     /// <summary>Catches up with the server after a late login, unless the local player is the one ahead.</summary>
@@ -74,11 +92,15 @@ public sealed partial class LiveRpcService
             SetGameReloadRequired(GameRequestType.Login);
     }
 
-    static void ReplaceParts(PlayerTO player, PlayerTO update)
+    static void ReplaceParts(PlayerTO player, PlayerTO update, GameRequestType request)
     {
         // The server has yet to see the queued audits, so its next number is one that is already taken.
         update.coreInfo?.auditSeq = Math.Max(update.coreInfo.auditSeq, player.coreInfo!.auditSeq);
         player.SetNonNullPlayerElements(update);
+        EngineLog.Info(
+            $"Player data (PlayerTO) was updated from server response (silent update) ({request}): "
+                + $"Core: {update.coreInfo is not null}, GameData: {update.gameData is not null}."
+        );
     }
 
     void ResetAudits(PlayerTO? player, long serverAuditSeq)
@@ -92,10 +114,20 @@ public sealed partial class LiveRpcService
             return;
         }
         player.coreInfo!.auditSeq = serverAuditSeq;
+        // At once, not at the next round of the backup: a start away from the server would go on from the old number,
+        // and the server would refuse whatever is played then.
         Backup.SavePlayerData(player);
     }
 
-    void GoOutOfSync(List<string> unappliedChanges)
+    /// <summary>The server refused changes that the player has made: tell them, and start numbering from the server's.</summary>
+    void GoOutOfSync(RespHeaders headers, PlayerTO player)
+    {
+        TellOfUnappliedChanges(headers.unappliedChanges);
+        ResetAudits(player, headers.serverAuditSeq);
+        CallOnOutOfSync();
+    }
+
+    void TellOfUnappliedChanges(List<string> unappliedChanges)
     {
         AnalyticsHelper.TrackAudit(
             "LiveRpcService.OnRequestFailure ",
@@ -108,7 +140,6 @@ public sealed partial class LiveRpcService
         var message = texts.GetFormattedTranslation("OutOfSync_MessageFormat", string.Join(", ", names));
         SessionPopups.ShowText(globalContext, message).Forget();
         EngineLog.Error(message);
-        CallOnOutOfSync();
     }
 
     void RefreshCurrencyDisplays()

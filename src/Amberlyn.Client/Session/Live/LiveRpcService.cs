@@ -88,7 +88,6 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
 
     public override void Disconnect()
     {
-        rpcService?.CancelCurrentRequest();
         rpcService?.Close(invokeCallback: true);
         // A service that was removed never reconnects: a command still waiting for its turn must not go out after it.
         if (!IsAlive)
@@ -187,6 +186,7 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
         command.OnComplete += outcome.Complete;
         command.OnRequestFailure += _ => outcome.Complete();
         command.OnConnectionFault += outcome.Complete;
+        command.OnHandlingFailed += outcome.Complete;
         awaitedCommands.Add(outcome);
         channel.SendRpcRequestAsync(command, forceFlush: false).Forget();
         await outcome.Task;

@@ -23,10 +23,11 @@ public abstract class LoginSequence
         try
         {
             var size = await AddressableService.GetDownloadSize(globalContext.config, player);
+            OnDownloadSizeKnown(size);
             await AddressableService.DownloadAllAssets(
                 globalContext.config,
                 player,
-                done => ShowLoadingText(AddressableService.ProgressText(globalContext.localisation, size, done))
+                done => ShowLoadingText(DownloadProgressText(size, done))
             );
             return true;
         }
@@ -38,6 +39,13 @@ public abstract class LoginSequence
             return false;
         }
     }
+
+    /// <summary>Called once the size of what is to be fetched is known, before the download starts.</summary>
+    protected virtual void OnDownloadSizeKnown(long size) { }
+
+    /// <summary>The login dialog's line while the content downloads: percent, megabytes done and in all.</summary>
+    protected virtual string DownloadProgressText(long size, float done) =>
+        AddressableService.ProgressText(globalContext.localisation, size, done);
 
     protected void ShowLoadingText(string text)
     {

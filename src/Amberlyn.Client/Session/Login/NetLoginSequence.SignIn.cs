@@ -111,8 +111,6 @@ public sealed partial class NetLoginSequence
         var accepted = false;
         var command = new LoginCommand(request)
         {
-            // This can still run after a fault, when a resend gets through; the login is then sent again before the
-            // next command all the same, and that brings the game up to date with the server.
             OnLoggedIn = answer =>
             {
                 (ticketService.ticket, signedInPlayerId) = (answer.ticket, answer.playerId);

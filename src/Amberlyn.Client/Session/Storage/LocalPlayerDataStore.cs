@@ -10,8 +10,16 @@ public sealed class LocalPlayerDataStore
     public LocalPlayerDataStore(IFiles files)
     {
         this.files = files;
+        fullFilePath = Path.Combine(files.Root, FileName);
         LoadFile();
+        instance = this;
     }
+
+    /// <summary>The store made last; the composition root makes the one that the game uses.</summary>
+    public static LocalPlayerDataStore? instance { get; private set; }
+
+    /// <summary>Where the file is on the disk.</summary>
+    public string fullFilePath { get; }
 
     public LocalPlayerData localData { get; private set; } = null!;
 

@@ -9,6 +9,11 @@ public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime) : I
 
     bool usingBackup;
     CancellationTokenSource? savePlayerDataTokenSource;
+    string mostRecentPath = PLAYER_SAVE_PATH_BACKUP;
+    string leastRecentPath = PLAYER_SAVE_PATH;
+
+    /// <summary>The last read found the newest copy damaged, and took the older one.</summary>
+    public bool ReadOlderCopy { get; private set; }
 
     /// <summary>The record that the save loop looks after.</summary>
     public PlayerTO? PlayerInPlay { get; private set; }
@@ -38,12 +43,14 @@ public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime) : I
         try
         {
             files.Write(CurrentPath, MessageWriter.ToBytes(player));
-            usingBackup = !usingBackup;
         }
         catch (IOException error)
         {
             EngineLog.Error("Error occured when saving player data " + error);
         }
+        // A file that refuses a write may go on refusing it, and the other one has to take the saves. A write is
+        // whole or not at all, so the copy it replaces there is only ever an older one.
+        usingBackup = !usingBackup;
     }
 
     /// <summary>Saves the player that the loop looks after, if it runs.</summary>
@@ -53,29 +60,46 @@ public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime) : I
             SavePlayerData(PlayerInPlay);
     }
 
-    /// <summary>The newest whole copy, or null. Between equal file times, the higher audit number is the newer.</summary>
+    /// <summary>The newest whole copy, or null.</summary>
     public PlayerTO? GetOfflinePlayerData()
     {
-        var times = (files.LastWriteTimeUtc(PLAYER_SAVE_PATH), files.LastWriteTimeUtc(PLAYER_SAVE_PATH_BACKUP));
-        EngineLog.Info($"PlayerData-- File1: {times.Item1}File2: {times.Item2}");
-        var copies = new[] { PLAYER_SAVE_PATH_BACKUP, PLAYER_SAVE_PATH }
-            .Where(files.Exists)
-            .Select(path => (Path: path, Player: Read(path, out var damage), Damage: damage))
-            .OrderByDescending(copy => files.LastWriteTimeUtc(copy.Path))
-            .ThenByDescending(copy => copy.Player?.coreInfo!.auditSeq ?? long.MinValue)
-            .ToList();
-        var newest = copies.FirstOrDefault(copy => copy.Player is not null);
-        if (copies.FirstOrDefault() is { Damage: { } damage })
-        {
-            EngineLog.Error($"File Corrupted: {damage.Message}");
-            if (newest.Player is not null)
-                EngineLog.Error(
-                    $"Player Data was corrupted! Loading from backup. Exception: {damage.GetType().Name}: {damage.Message}"
-                );
-        }
-        // The next save goes to the other file.
-        usingBackup = newest.Path == PLAYER_SAVE_PATH;
-        return newest.Player;
+        OrderPathsByAge();
+        ReadOlderCopy = false;
+        var newest = Read(mostRecentPath, out var damage);
+        if (damage is null)
+            return Keep(mostRecentPath, newest);
+        EngineLog.Error($"File Corrupted: {damage.Message}");
+        if (Read(leastRecentPath, out _) is not { } older)
+            return Keep(mostRecentPath, null);
+        EngineLog.Error(
+            $"Player Data was corrupted! Loading from backup. Exception: {damage.GetType().Name}: {damage.Message}"
+        );
+        ReadOlderCopy = true;
+        return Keep(leastRecentPath, older);
+    }
+
+    /// <summary>Between equal file times, the copy with the higher audit number is the newer.</summary>
+    void OrderPathsByAge()
+    {
+        var (main, backup) = (
+            files.LastWriteTimeUtc(PLAYER_SAVE_PATH),
+            files.LastWriteTimeUtc(PLAYER_SAVE_PATH_BACKUP)
+        );
+        EngineLog.Info($"PlayerData-- File1: {main}File2: {backup}");
+        var mainIsNewer =
+            main > backup || (main == backup && AuditSeqOf(PLAYER_SAVE_PATH) > AuditSeqOf(PLAYER_SAVE_PATH_BACKUP));
+        (mostRecentPath, leastRecentPath) = mainIsNewer
+            ? (PLAYER_SAVE_PATH, PLAYER_SAVE_PATH_BACKUP)
+            : (PLAYER_SAVE_PATH_BACKUP, PLAYER_SAVE_PATH);
+    }
+
+    long AuditSeqOf(string path) => Read(path, out _)?.coreInfo!.auditSeq ?? long.MinValue;
+
+    /// <summary>The next save goes to the other file, so that the copy read stays until a newer one is whole.</summary>
+    PlayerTO? Keep(string path, PlayerTO? player)
+    {
+        usingBackup = player is not null && path == PLAYER_SAVE_PATH;
+        return player;
     }
 
     /// <summary>Saves the record that a login has chosen, and makes it the one that the save loop looks after.</summary>
@@ -118,11 +142,14 @@ public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime) : I
         files.Delete(PLAYER_SAVE_PATH_BACKUP);
     }
 
+    /// <summary>Null with no damage when the file is not there.</summary>
     PlayerTO? Read(string path, out Exception? damage)
     {
         damage = null;
         try
         {
+            if (!files.Exists(path))
+                return null;
             if (Untrusted.Parse<PlayerTO>(files.Read(path)) is var player && IsWhole(player))
                 return player;
             damage = new InvalidDataException($"{path} does not hold a whole player.");

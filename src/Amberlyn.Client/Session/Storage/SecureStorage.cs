@@ -22,14 +22,14 @@ public sealed class SecureStorage(PlatformServices platform)
     /// <summary>The stored text, or the empty text.</summary>
     public string GetValue(string key)
     {
-        if (platform.ProtectedStorage.GetString(key) is { } value)
-            return value;
+        var value = platform.ProtectedStorage.GetString(key);
         // Earlier installs kept these values among the ordinary preferences.
-        if (platform.Preferences.GetString(key) is not { } unprotected)
-            return "";
-        SetKeyValue(key, unprotected);
-        platform.Preferences.DeleteKey(key);
-        return unprotected;
+        if (value is null && platform.Preferences.GetString(key) is { } unprotected)
+            SetKeyValue(key, value = unprotected);
+        // The old copy goes only once the protected one is saved: until then it is the only one on the disk.
+        if (value is not null && platform.ProtectedStorage.IsSaved && platform.Preferences.HasKey(key))
+            platform.Preferences.DeleteKey(key);
+        return value ?? "";
     }
 
     public void DeleteValue(string key)

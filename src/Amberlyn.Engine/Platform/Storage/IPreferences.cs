@@ -10,6 +10,9 @@ public interface IPreferences
     void SetString(string key, string value);
     void DeleteKey(string key);
     void DeleteAll();
+
+    /// <summary>Every change so far has been handed to the files; false while a failed save waits for the next one.</summary>
+    bool IsSaved { get; }
 }
 
 /// <summary>Conveniences over the stored texts.</summary>

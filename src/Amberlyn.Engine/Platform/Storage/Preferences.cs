@@ -11,6 +11,8 @@ public class Preferences(IFiles files, string fileName = "preferences.json") : I
 
     Dictionary<string, string> Values => field ??= Load();
 
+    public bool IsSaved => !unsaved;
+
     public string? GetString(string key) => Values.GetValueOrDefault(key);
 
     public void SetString(string key, string value)

@@ -5,6 +5,12 @@ public static partial class MockPlayer
 {
     public const float ChanceOfPeaceShield = 0.3f;
 
+    /// <summary>Chances for a made-up player's land, which the offline game does not draw.</summary>
+    public const float ChanceOfLandUpgraded = 0.9f;
+
+    /// <inheritdoc cref="ChanceOfLandUpgraded"/>
+    public const float ChanceOfLandFeatureDestroyed = 0.5f;
+
     const int LeadingEmptyItems = 15;
 
     /// <summary>Someone of the world, drawn afresh, who holds at least <paramref name="minStarPoints"/> Stars.</summary>
@@ -35,16 +41,32 @@ public static partial class MockPlayer
     public static List<EventInfo> CreateRandomRecentEvents(MockWorld world, PlayerTO player, long now) =>
         [.. world.NewsUntil(now, player)];
 
-    /// <summary>Someone whom the world does not know, such as a friend of an older save, under the usual defaults.</summary>
-    public static PlayerTO CreateRandomPlayerProfile(string id) =>
-        new()
+    /// <summary>
+    /// Someone whom the world does not know, such as a friend of an older save: a man made as the world's people are,
+    /// the same for the same id, with the figures that his summary would show.
+    /// </summary>
+    public static PlayerTO CreateRandomPlayerProfile(MockWorld world, string id, GameConfig config, ServerTime clock)
+    {
+        var stranger = world.Stranger(id);
+        var info = world.InfoAt(stranger, clock.NowMs);
+        // Drawn as for every made-up player; a profile, like those of the world's people, does not show it.
+        AddPeaceShieldToPlayerWithProbability(info, config, clock);
+        return new()
         {
             playerId = id,
-            coreInfo = new() { gameLevel = 1 },
-            stats = new(),
+            coreInfo = new()
+            {
+                playerName = info.playerName,
+                playerIcon = info.playerIcon,
+                currencies = info.currencies,
+                gameLevel = world.LevelAt(stranger, clock.NowMs),
+                lastActiveTime = info.lastActiveTime,
+            },
+            stats = new() { gender = "Male", starSign = "Aquarius" },
             social = new(),
             gameData = new(),
         };
+    }
 
     public static PrizeWeight? ChoosePrize(List<PrizeWeight> prizes) =>
         Draws.ByWeight(prizes, prize => prize.weight) ?? prizes.LastOrDefault();

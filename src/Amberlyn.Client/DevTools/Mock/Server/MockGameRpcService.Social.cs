@@ -68,7 +68,7 @@ public sealed partial class MockGameRpcService
             players = request.playerIds.ConvertAll(id =>
                 id == Player.playerId ? Player
                 : World.Find(id) is { } person ? World.ProfileAt(person, Now)
-                : MockPlayer.CreateRandomPlayerProfile(id)
+                : MockPlayer.CreateRandomPlayerProfile(World, id, Config, Time)
             ),
         };
 

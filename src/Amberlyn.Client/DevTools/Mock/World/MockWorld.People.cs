@@ -269,6 +269,27 @@ public sealed partial class MockWorld
         };
     }
 
+    /// <summary>
+    /// Someone the world does not hold, such as a friend that an older save keeps: made as its people are, from the
+    /// world's seed and the id, so the same id is always the same man. He has a man's face and name, since his profile
+    /// says he is one, and a name that nobody of the world goes by.
+    /// </summary>
+    public OfflinePerson Stranger(string playerId)
+    {
+        var what = "stranger " + playerId;
+        var random = new Random(Dice.Range(0, int.MaxValue, Seed, what, 0));
+        var men = Faces
+            .Where(face => face.Gender == "Male")
+            .SelectMany(face => face.Names.Split(", ").Select(name => (face.Icon, face.Gender, Name: name)))
+            .ToList();
+        var names = record.people.Select(person => person.playerName ?? "").ToHashSet();
+        // An index of his own past the world's gives him days of his own.
+        var index = Dice.Range(Population, int.MaxValue, Seed, what, 1);
+        var stranger = MakePerson(random, Seed, index, HomeCountry, men[random.Next(men.Count)], names);
+        stranger.playerId = playerId;
+        return stranger;
+    }
+
     /// <summary>Some had only just begun when the player did; a few were far ahead.</summary>
     static int StartLevel(Random random) =>
         random.Next(100) switch
