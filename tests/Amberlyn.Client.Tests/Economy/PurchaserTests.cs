@@ -139,11 +139,14 @@ public sealed class PurchaserTests : IDisposable
     [Fact]
     public void The_silent_retry_after_an_unknown_failure_keeps_the_ladder_and_shows_the_second_failure()
     {
-        purchaser.BuyProductID("starter", null, null, "ladder7", "ladder7");
+        var (succeeded, closed) = (0, 0);
+        purchaser.BuyProductID("starter", () => succeeded++, () => closed++, "ladder7", "ladder7");
         purchaser.OnPurchaseFailed(store.WithID("starter"), PurchaseFailureReason.Unknown);
         Assert.Equal(2, store.Started.Count);
         Deliver("starter");
         Assert.Equal("ladder7", server.Last<ProcessInAppPurchaseCommand>().Request.ladderMetaGameId);
+        server.Answer<ProcessInAppPurchaseCommand>(new RespProcessInAppPurchase());
+        Assert.Equal((1, 1), (succeeded, closed));
 
         purchaser.BuyProductID("starter", null, null, null, "Offer");
         purchaser.OnPurchaseFailed(store.WithID("starter"), PurchaseFailureReason.Unknown);
@@ -196,13 +199,25 @@ public sealed class PurchaserTests : IDisposable
 
         public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> definitions)
         {
+            // The store's catalogue names each product its own way, as a real store does.
             foreach (var definition in definitions)
-                products[definition.id] = new(definition, new("$1.00", 1, "USD")) { receipt = Receipt(definition.id) };
+                products[definition.id] = new(
+                    definition with
+                    {
+                        storeSpecificId = "store." + definition.id,
+                    },
+                    new("$1.00", 1, "USD")
+                )
+                {
+                    receipt = Receipt(definition.id),
+                };
         }
 
         public void Sell(string id) => products[id] = new(new(id, ProductType.Consumable), new("$1.00", 1, "USD"));
 
-        public StoreProduct? WithID(string id) => products.GetValueOrDefault(id);
+        public StoreProduct? WithID(string id) =>
+            products.GetValueOrDefault(id)
+            ?? products.Values.FirstOrDefault(product => product.definition.storeSpecificId == id);
 
         public void InitiatePurchase(StoreProduct product) => Started.Add(product.definition.id);
 

@@ -108,34 +108,6 @@ public sealed class FacebookServiceTests
     }
 
     [Fact]
-    public void A_link_the_server_made_after_a_connection_fault_is_booked_when_its_answer_comes()
-    {
-        using var app = new TestApp();
-        var (server, network, facebook) = (ManualServer.Install(app), new Network(), app.Context.facebookService);
-        app.Context.outside.Facebook = network;
-        var reward = new CurrencyAmount(CurrencyHelper.CurrencyTemplateId(CurrencyType.Premium), 50);
-        var coins = app.Context.coreInfo.currencies.AmountOf(reward.currencyTemplateId);
-        var succeeded = false;
-
-        var link = facebook.LinkWithFacebookAndWaitForFriends(() => succeeded = true);
-        app.Step(5);
-        server.Last<AttachFacebookCommand>().CallOnConnectionFault();
-        app.RunUntil(() => link.IsCompleted);
-        Assert.False(FacebookService.IsFacebookLinked(app.Context.coreInfo));
-
-        server.Answer<AttachFacebookCommand>(new RespAttachFacebookLogin { reward = [reward] });
-        Assert.Equal(
-            ("1", "1", coins + 50, false),
-            (
-                app.Context.coreInfo.linkedFacebookId,
-                app.Context.secureStorage.GetFacebookId(),
-                app.Context.coreInfo.currencies.AmountOf(reward.currencyTemplateId),
-                succeeded
-            )
-        );
-    }
-
-    [Fact]
     public void A_connect_offer_asked_for_while_another_opens_is_shown_and_tells_its_caller_how_it_ended()
     {
         using var game = TestGame.Start(level: 12);

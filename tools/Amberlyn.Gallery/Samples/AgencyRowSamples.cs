@@ -1,142 +1,192 @@
 namespace Amberlyn.Gallery;
 
-/// <summary>One row or line of each agency list and chat, filled from the stand-in server's agency.</summary>
+/// <summary>
+/// Each agency list's rows among a few neighbours, and each kind of chat line in a short talk, filled from the stand-in
+/// server's agencies.
+/// </summary>
 static class AgencyRowSamples
 {
     const string Agency = "agency-0";
     const long Hour = 3_600_000L;
+    const int Rows = 4;
 
-    [Sample(TribeListElement.Address)]
-    static void Listed(TribeListElement row, GlobalContext context)
+    [Sample(TribeListElement.Address, Rows = Rows)]
+    static void Listed(TribeListElement row, GlobalContext context, int place)
     {
         row.InitDependencies(context);
-        row.Init(AgencyAt(context), null);
+        row.Init(Server(context).Tribes.Suggestions(context.serverTime.NowMs, Rows)[place], null);
     }
 
-    [Sample(TribeLeaderboardElement.Address)]
-    static void Ranked(TribeLeaderboardElement row, GlobalContext context)
+    /// <summary>The board's top agencies, the most Stars first.</summary>
+    [Sample(TribeLeaderboardElement.Address, Rows = Rows)]
+    static void Ranked(TribeLeaderboardElement row, GlobalContext context, int place)
     {
+        var now = context.serverTime.NowMs;
+        var tribes = Server(context).Tribes;
+        var board = tribes.Ids.Select(id => tribes.At(id, now)!).OrderByDescending(t => t.tribeBasicInfo!.starSum);
         row.InitDependencies(context);
-        row.Setup(2, AgencyAt(context), LeaderboardType.TribeStar, null);
+        row.Setup(place + 1, board.ElementAt(place), LeaderboardType.TribeStar, null);
     }
 
-    [Sample(TribeMemberElement.Address)]
-    static void Member(TribeMemberElement row, GlobalContext context)
+    /// <summary>The agency's members, the most points today first, as its card opens on today.</summary>
+    [Sample(TribeMemberElement.Address, Rows = Rows)]
+    static void Member(TribeMemberElement row, GlobalContext context, int place)
     {
-        var deputy = AgencyAt(context).tribeMembers.Values.First(member => member.isManager);
+        var member = AgencyAt(context).tribeMembers.Values.OrderByDescending(m => m.xpToday).ElementAt(place);
         row.InitDependencies(context);
-        row.Init(deputy, false, 2, TribeMemberSorting.Week, null, "");
+        row.Init(member, false, place + 1, TribeMemberSorting.Day, null, "");
     }
 
-    [Sample(TribeJoinRequestElement.Address)]
-    static void Applicant(TribeJoinRequestElement row, GlobalContext context)
+    /// <summary>Detectives from outside who applied in the last hours, the latest first.</summary>
+    [Sample(TribeJoinRequestElement.Address, Rows = 3)]
+    static void Applicant(TribeJoinRequestElement row, GlobalContext context, int place)
     {
-        var applicant = AgencyAt(context).tribeMembers.Values.First(member => !member.isManager);
-        applicant.applyTime = context.serverTime.NowMs - 2 * Hour;
+        var (world, now) = (Server(context).World, context.serverTime.NowMs);
+        var members = AgencyAt(context).tribeMembers;
+        var person = world.Draw("applicants", 3, someone => !members.ContainsKey(someone.playerId!))[place];
+        var applicant = new TribeMemberTO
+        {
+            playerId = person.playerId,
+            playerInfo = world.InfoAt(person, now),
+            applyTime = now - (2 + 3 * place) * Hour,
+        };
         row.InitDependencies(context);
         row.Init(Agency, applicant, _ => { }, _ => { });
     }
 
-    [Sample(TribeFriendView.Address)]
-    static void Friend(TribeFriendView row, GlobalContext context)
+    [Sample(TribeFriendView.Address, Rows = Rows)]
+    static void Friend(TribeFriendView row, GlobalContext context, int place)
     {
         var world = Server(context).World;
-        var friend = world.InfoAt(world.Draw("friends", 1)[0], context.serverTime.NowMs);
+        var friend = world.InfoAt(world.Draw("friends", Rows)[place], context.serverTime.NowMs);
         row.InitDependencies(context);
         row.Init(friend, showAddButton: true);
     }
 
-    /// <summary>A branch reached and half claimed beside the next, still locked.</summary>
-    [Sample(TribeTree.RowAddress)]
-    static void Branch(TribeTreeRewardElement row, GlobalContext context) =>
-        ShowBranch(row, context, 1, TreeRewardState.Claimed, TreeRewardState.Open);
+    /// <summary>Three branches of the tree, the highest first: the lowest reached and half claimed, those above locked.</summary>
+    [Sample(TribeTree.RowAddress, Rows = 3)]
+    static void Branch(TribeTreeRewardElement row, GlobalContext context, int place)
+    {
+        var reached = place == 2;
+        ShowBranch(
+            row,
+            context,
+            3 - place,
+            reached ? TreeRewardState.Claimed : TreeRewardState.Locked,
+            reached ? TreeRewardState.Open : TreeRewardState.Locked
+        );
+    }
 
     [Sample(TribeTree.TopRowAddress)]
     static void TopBranch(TribeTreeRewardElement row, GlobalContext context) =>
         ShowBranch(row, context, 0, TreeRewardState.Locked, TreeRewardState.Locked);
 
-    [Sample(ChatElement.TextAddress)]
-    static void Text(ChatElement line, GlobalContext context) =>
+    [Sample(ChatElement.TextAddress, Rows = 3)]
+    static void Text(ChatElement line, GlobalContext context, int place) =>
+        ShowLine(line, context, place, _ => Said(context, place + 1));
+
+    /// <summary>Each member's check-in names that member.</summary>
+    [Sample(ChatElement.CheckInAddress, Rows = 3)]
+    static void CheckIn(ChatElement line, GlobalContext context, int place) =>
         ShowLine(
             line,
             context,
-            new()
-            {
-                tribeChatType = TribeChatType.Text,
-                text = context.localisation.GetTranslation("Tribe_Chat_MemberLine1"),
-            }
+            place,
+            sender =>
+                new()
+                {
+                    tribeChatType = TribeChatType.CheckIn,
+                    text = context.localisation.GetFormattedTranslation(
+                        "Tribe_Chat_CheckInAutomaticMessage",
+                        sender.playerInfo?.playerName ?? ""
+                    ),
+                }
         );
 
-    /// <summary>The line that the sender's own check-in wrote, with the sender's name.</summary>
-    [Sample(ChatElement.CheckInAddress)]
-    static void CheckIn(ChatElement line, GlobalContext context) =>
+    [Sample(ChatElement.MetaRequestAddress, Rows = 3)]
+    static void Request(ChatElement line, GlobalContext context, int place) =>
         ShowLine(
             line,
             context,
-            new()
-            {
-                tribeChatType = TribeChatType.CheckIn,
-                text = context.localisation.GetFormattedTranslation(
-                    "Tribe_Chat_CheckInAutomaticMessage",
-                    Sender(context).playerInfo?.playerName ?? ""
-                ),
-            }
+            place,
+            sender =>
+                new()
+                {
+                    tribeChatType = TribeChatType.MetaRequest,
+                    helpMetaId = "golden_tiles",
+                    requestedCurrency = new("Candy", 3),
+                    helpProgress = (place + 1) % 3,
+                    expirationTime = context.serverTime.NowMs + (6 - place) * Hour,
+                }
         );
 
-    [Sample(ChatElement.MetaRequestAddress)]
-    static void Request(ChatElement line, GlobalContext context) =>
+    /// <summary>The cases have no card sets yet, so the lines ask for boosts in a card's place.</summary>
+    [Sample(ChatElement.CardAddress, Rows = 3)]
+    static void Card(ChatElement line, GlobalContext context, int place) =>
         ShowLine(
             line,
             context,
-            new()
-            {
-                tribeChatType = TribeChatType.MetaRequest,
-                helpMetaId = "golden_tiles",
-                requestedCurrency = new("Candy", 3),
-                helpProgress = 1,
-                expirationTime = context.serverTime.NowMs + 6 * Hour,
-            }
+            place,
+            sender =>
+                new()
+                {
+                    tribeChatType = TribeChatType.CardRequest,
+                    requestedCurrency = new(
+                        context.config.cardSets.Values.FirstOrDefault()?.currencyTemplateIds.ElementAtOrDefault(place)
+                            ?? Boosts[place % Boosts.Length],
+                        1
+                    ),
+                }
         );
 
-    /// <summary>The cases have no card sets yet, so the line asks for a boost in a card's place.</summary>
-    [Sample(ChatElement.CardAddress)]
-    static void Card(ChatElement line, GlobalContext context) =>
-        ShowLine(
-            line,
-            context,
-            new()
-            {
-                tribeChatType = TribeChatType.CardRequest,
-                requestedCurrency = new(
-                    context.config.cardSets.Values.FirstOrDefault()?.currencyTemplateIds.FirstOrDefault()
-                        ?? "BoostShuffle",
-                    1
-                ),
-            }
-        );
+    static readonly string[] Boosts = ["BoostShuffle", "BoostUndo", "BoostShuffle"];
 
+    /// <summary>In the chat, over the first line said after a quiet day.</summary>
     [Sample(ChatElement.SeperatorAddress)]
-    static void Time(TribeChatTimeSeperator mark, GlobalContext context)
+    static void Time(GlobalContext context, Node stage)
     {
         var now = context.serverTime.NowMs;
+        var (before, mark, after) = (
+            Layouts.Build<ChatElement>(ChatElement.TextAddress),
+            Layouts.Build<TribeChatTimeSeperator>(ChatElement.SeperatorAddress),
+            Layouts.Build<ChatElement>(ChatElement.TextAddress)
+        );
+        ShowLine(before, context, 0, _ => Said(context, 4), now - 50 * Hour);
         mark.SetTime(now - 26 * Hour, now, context.localisation);
+        ShowLine(after, context, 1, _ => Said(context, 5), now - 26 * Hour);
+        stage.Containing(ListCard.Of([before.Node, mark.Node, after.Node]));
     }
 
-    /// <summary>A line from a deputy of the agency, written an hour ago.</summary>
-    static void ShowLine(ChatElement line, GlobalContext context, TribeChatTO message)
+    static TribeChatTO Said(GlobalContext context, int line) =>
+        new()
+        {
+            tribeChatType = TribeChatType.Text,
+            text = context.localisation.GetTranslation($"Tribe_Chat_MemberLine{line}"),
+        };
+
+    /// <summary>
+    /// A line of a short talk among the agency's members, the deputies first, written over the last few hours: the
+    /// latest at the foot.
+    /// </summary>
+    static void ShowLine(
+        ChatElement line,
+        GlobalContext context,
+        int place,
+        Func<TribeMemberTO, TribeChatTO> message,
+        long? time = null
+    )
     {
-        var sender = Sender(context);
-        (message.tribeChatId, message.fromPlayerId, message.time) = (
-            "sample-line",
+        var tribe = AgencyAt(context);
+        var sender = tribe.tribeMembers.Values.OrderByDescending(member => member.isManager).ElementAt(place);
+        var said = message(sender);
+        (said.tribeChatId, said.fromPlayerId, said.time) = (
+            $"sample-line-{place}",
             sender.playerId,
-            context.serverTime.NowMs - Hour
+            time ?? context.serverTime.NowMs - (3 - place) * Hour
         );
         line.InitDependencies(context);
-        line.Init(message, sender, localUserMessage: false, isLeader: false);
+        line.Init(said, sender, localUserMessage: false, isLeader: false);
     }
-
-    static TribeMemberTO Sender(GlobalContext context) =>
-        AgencyAt(context).tribeMembers.Values.First(member => member.isManager);
 
     static void ShowBranch(
         TribeTreeRewardElement row,
@@ -152,7 +202,12 @@ static class AgencyRowSamples
         row.Init(r, a, regular, additional, r.progressivePointsRequired, useAltBg: false, miss: false);
     }
 
-    static MockGameRpcService Server(GlobalContext context) => (MockGameRpcService)context.gameRpcService;
+    /// <summary>The stand-in server, with its agencies as they stand days into the player's world.</summary>
+    static MockGameRpcService Server(GlobalContext context)
+    {
+        TribeSamples.SettleWorld(context);
+        return (MockGameRpcService)context.gameRpcService;
+    }
 
-    static TribeTO AgencyAt(GlobalContext context) => Server(context).Tribes.At(Agency, context.serverTime.NowMs)!;
+    static TribeTO AgencyAt(GlobalContext context) => TribeSamples.AgencyAt(context);
 }

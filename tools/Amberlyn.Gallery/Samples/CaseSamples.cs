@@ -127,21 +127,26 @@ static class CaseSamples
         await Wait.Seconds(0.5f);
     }
 
-    [Sample(CaseTaskButton.Address)]
+    /// <summary>Over the hub's room, standing in for the hub's button of the first task it shows.</summary>
+    [Sample(CaseTaskButton.Address, Within = MainDialogPath)]
     static void TaskButtons(CaseTaskButton button, GlobalContext context)
     {
-        Solve(context, 0);
+        var shown = context
+            .rootUI.Node.GetAllInChildren<CaseTaskButton>()
+            .First(other => other != button && other.IsShown && other.associatedCaseTask != null);
+        // The stage puts a widget in the place of the screen's widget of its name.
+        (shown.Node.Name, button.Node.Name) = ("Staged task", "Staged task");
         button.Node.Active = true;
         button.InitDependencies(context);
-        button.Init(context.config.caseTemplates[Case].chapters["Introduction"].tasks[0]);
+        button.Init(shown.associatedCaseTask!);
+        button.SetScreenPosition(shown.buttonPos);
         button.ButtonVisible(true);
-        button.Node.AnchoredPosition = new(0, 200);
     }
 
-    [Sample(EvidenceBubble.Address)]
+    /// <summary>The evidence found so far, in the hub, where the hub keeps its own.</summary>
+    [Sample(EvidenceBubble.Address, Within = MainDialogPath)]
     static async Task Bubble(EvidenceBubble bubble, GlobalContext context)
     {
-        Solve(context, 3);
         await bubble.Init(context.caseService);
         await bubble.Reveal(0.01f);
         bubble.animator.SetBool(EvidenceBubble.OpenAnimBool, true);

@@ -1,31 +1,36 @@
 namespace Amberlyn.Gallery;
 
-/// <summary>The side buttons of the hub's events, each for a running event of its kind.</summary>
+/// <summary>
+/// The side buttons of the hub's events, each for a running event of its kind, in the hub's event column where a
+/// player meets them.
+/// </summary>
 static class EventButtonSamples
 {
-    [Sample(MetaGameButtons.Address)]
+    const string Hub = GameConfigConstants.MainDialogPath;
+
+    [Sample(MetaGameButtons.Address, Within = Hub)]
     static void Plain(MetaGameButtonUpdater button, GlobalContext context) =>
         Show(button, context, "golden_tiles", tokens: 4);
 
-    [Sample(MetaGameButtons.NotificationAddress)]
+    [Sample(MetaGameButtons.NotificationAddress, Within = Hub)]
     static void Counted(NotificationMetaGameButtonUpdater button, GlobalContext context) =>
         Show(button, context, "golden_tiles", tokens: 3);
 
     /// <summary>The ladder's free rung is waiting, so its badge shows.</summary>
-    [Sample(MetaGameButtons.LadderAddress)]
+    [Sample(MetaGameButtons.LadderAddress, Within = Hub)]
     static void Ladder(LadderMetaGameButtonUpdater button, GlobalContext context) =>
         Show(button, context, "evidence_ladder", tokens: 0);
 
-    [Sample(MetaGameButtons.TournamentAddress)]
+    [Sample(MetaGameButtons.TournamentAddress, Within = Hub)]
     static void Race(TournamentMetaGameButtonUpdater button, GlobalContext context) =>
         Show(button, context, "detective_race", tokens: 60);
 
-    [Sample(MetaGameButtons.TournamentWithBoardAddress)]
+    [Sample(MetaGameButtons.TournamentWithBoardAddress, Within = Hub)]
     static void RaceWithBoard(TournamentMetaGameButtonUpdaterWithLeaderboardButton button, GlobalContext context) =>
         Show(button, context, "detective_race", tokens: 60);
 
     /// <summary>A season pass, three days into its fortnight, whose points reach two prizes not yet claimed.</summary>
-    [Sample(MetaGameButtons.TravelPassAddress)]
+    [Sample(MetaGameButtons.TravelPassAddress, Within = Hub)]
     static void Pass(TravelPassMetaGameButtonUpdater button, GlobalContext context)
     {
         var week = context.config.metaGames["golden_tiles"];
@@ -44,9 +49,12 @@ static class EventButtonSamples
             pass.travelPassRewards[level] = new() { level = level, cost = [new("Candy", level * 6)] };
         context.config.metaGames[pass.id] = pass;
         Show(button, context, pass.id, tokens: 14);
+        // The pass wears the golden tiles' face, so it stands in their place: the hub's column has room for the events
+        // that run, not for one more beside them.
+        button.Node.Name = "golden_tiles";
     }
 
-    [Sample(FutureMetaGameButton.Address)]
+    [Sample(FutureMetaGameButton.Address, Within = Hub)]
     static void ToCome(FutureMetaGameButton button, GlobalContext context)
     {
         var now = context.serverTime.NowMs;
@@ -54,13 +62,18 @@ static class EventButtonSamples
         button.Init(context.config.metaGames["sunday_ladder"], now, now + (2 * 24 + 5) * 3_600_000L);
     }
 
-    [Sample(LeaderboardButton.Address)]
+    /// <summary>On the hub's leaderboard page, while the race runs.</summary>
+    [Sample(LeaderboardButton.Address, Within = Hub + "-leaderboard")]
     static void Board(LeaderboardButton button, GlobalContext context)
     {
         context.coreInfo.currencies["RacePoints"] = new("RacePoints", 60);
         button.InitDependencies(context);
         button.Init(context.config.metaGames["detective_race"]);
     }
+
+    /// <summary>The daily wheel's shortcut in the hub's side list, which leaves out the collection's.</summary>
+    [Sample(SlotPageShortcutButtons.Address, Within = Hub)]
+    static void Shortcuts(SlotPageShortcutButtons buttons) => buttons.m_CollectionButton.Node.Active = false;
 
     static void Show(MetaGameButtonUpdater button, GlobalContext context, string eventId, long tokens)
     {
@@ -69,6 +82,8 @@ static class EventButtonSamples
             context.coreInfo.currencies[currency] = new(currency, tokens);
         button.InitDependencies(context);
         button.Init(template, null, null, additionalTime: 0);
+        // The hub names each event's button by the event, so this one stands in for the hub's own.
+        button.Node.Name = eventId;
         button.UpdateProgressBar();
     }
 }

@@ -18,6 +18,13 @@ static class FriendSamples
 
     static MockWorld World(GlobalContext context) => MockWorld.For(context.player, context.config);
 
+    /// <summary>How many rows a list of people shows when one row is the point.</summary>
+    const int Rows = 4;
+
+    /// <summary>The person at a place of a list of made-up people, each list in an order of its own.</summary>
+    static PlayerInfoTO InRow(GlobalContext context, string role, int place) =>
+        World(context).InfoAt(World(context).Draw(role, Rows)[place], context.serverTime.NowMs);
+
     [Sample(LeaderBoardPopupPath, "friends")]
     static Task FriendsBoard(LeaderBoardPopup popup, GlobalContext context)
     {
@@ -182,15 +189,16 @@ static class FriendSamples
     [Sample(OutOfEnergyGiftPopupPath)]
     static void OutOfLives(OutOfEnergyGiftPopup popup) => popup.Init();
 
-    [Sample(FriendListView.Address)]
-    static void FriendRow(FriendListView row, GlobalContext context)
+    [Sample(FriendListView.Address, Rows = Rows)]
+    static void FriendRow(FriendListView row, GlobalContext context, int place)
     {
         row.InitDependencies(context);
-        row.Init(Someone(context, "a row"), showAddButton: true);
+        row.Init(InRow(context, "a row", place), showAddButton: true);
     }
 
-    [Sample(MessageView.Address)]
-    static void MessageRow(MessageView row, GlobalContext context)
+    /// <summary>Friend requests of the last hour, the latest first.</summary>
+    [Sample(MessageView.Address, Rows = 3)]
+    static void MessageRow(MessageView row, GlobalContext context, int place)
     {
         row.InitDependencies(context);
         row.Init(
@@ -198,19 +206,19 @@ static class FriendSamples
                 "sample",
                 new()
                 {
-                    fromInfo = Someone(context, "a row"),
+                    fromInfo = InRow(context, "a row", place),
                     messageType = FriendMessageType.FriendRequest,
-                    time = context.serverTime.NowMs - 600_000,
+                    time = context.serverTime.NowMs - (10 + 17 * place) * 60_000,
                 }
             )
         );
     }
 
-    [Sample(SocialGiftView.Address)]
-    static void GiftRow(SocialGiftView row, GlobalContext context)
+    [Sample(SocialGiftView.Address, Rows = Rows)]
+    static void GiftRow(SocialGiftView row, GlobalContext context, int place)
     {
         row.InitDependencies(context);
-        var sender = Someone(context, "a row");
+        var sender = InRow(context, "a row", place);
         row.Init(
             context.playerCache.GetPlayerData(sender),
             new("sample", new() { senderInfo = sender, gift = [new("Energy", 1)] }),
@@ -219,18 +227,42 @@ static class FriendSamples
         );
     }
 
+    /// <summary>A linked player's board of friends: three who play, then the places still open to invite a friend to.</summary>
     [Sample(LeaderBoardEmptyElement.Address)]
-    static void EmptyPlace(LeaderBoardEmptyElement row, GlobalContext context)
+    static void EmptyPlace(GlobalContext context, Node stage)
     {
-        row.InitDependencies(context);
-        row.Init(5, () => { }, facebookLinked: true);
+        List<Node> rows = [.. Board(context, 3)];
+        for (var place = 4; place <= 5; place++)
+        {
+            var empty = Layouts.Build<LeaderBoardEmptyElement>(LeaderBoardEmptyElement.Address);
+            empty.InitDependencies(context);
+            empty.Init(place, () => { }, facebookLinked: true);
+            rows.Add(empty.Node);
+        }
+        stage.Containing(ListCard.Of(rows));
     }
 
+    /// <summary>A short board of friends, which opens with the offer to find more.</summary>
     [Sample(LeaderBoardFacebookEntry.Address)]
-    static void ConnectOffer(LeaderBoardFacebookEntry entry, GlobalContext context)
+    static void ConnectOffer(GlobalContext context, Node stage)
     {
+        var entry = Layouts.Build<LeaderBoardFacebookEntry>(LeaderBoardFacebookEntry.Address);
         entry.InitDependencies(context);
         entry.Setup(linked: false, () => { }, () => { });
+        stage.Containing(ListCard.Of([entry.Node, .. Board(context, 3)]));
+    }
+
+    /// <summary>The first rows of a board of made-up friends, the player among them.</summary>
+    static IEnumerable<Node> Board(GlobalContext context, int rows)
+    {
+        var (page, _) = SocialSamples.Page(context, 2);
+        for (var place = 0; place < rows; place++)
+        {
+            var row = Layouts.Build<LeaderBoardElement>(LeaderBoardElement.Address);
+            row.InitDependencies(context);
+            row.Setup(place + 1, page.players[place], "LeaderboardPoints", null, null, "");
+            yield return row.Node;
+        }
     }
 
     [Sample(FacebookLoginRewardDialog.Address)]
@@ -257,11 +289,12 @@ static class FriendSamples
         await Wait.Seconds(dialog.waitTimeBeforeOpening + 0.6);
     }
 
-    [Sample(SelectableFriendView.Address)]
-    static void PickedFriend(SelectableFriendView row, GlobalContext context)
+    /// <summary>Friends to invite, two of them picked.</summary>
+    [Sample(SelectableFriendView.Address, Rows = Rows)]
+    static void PickedFriend(SelectableFriendView row, GlobalContext context, int place)
     {
         row.InitDependencies(context);
-        row.Init(context.playerCache.GetPlayerData(Someone(context, "a row")), showAddButton: false);
-        row.MessageCheckBox.Set(true);
+        row.Init(context.playerCache.GetPlayerData(InRow(context, "a row", place)), showAddButton: false);
+        row.MessageCheckBox.Set(place is 0 or 2);
     }
 }

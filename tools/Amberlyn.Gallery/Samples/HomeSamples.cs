@@ -19,6 +19,19 @@ static class HomeSamples
         home.ShowPlayerHomeItemStyleDialog("rug").Forget();
     }
 
+    /// <summary>
+    /// The hub's way home, in the side list where the hub puts it once the home is open to the player. Past the icons a
+    /// closed list shows, it is seen with the list opened, as a player opens it.
+    /// </summary>
+    [Sample(PlayerHomeVisitButton.Address, Within = GameConfigConstants.MainDialogPath)]
+    static void WayHome(PlayerHomeVisitButton button, GlobalContext context)
+    {
+        var list = context.rootUI.GetMainDialog()!.mainPage.sideLists[0];
+        button.Node.SetParent(list.iconParent);
+        list.RefreshSize();
+        list.Expand();
+    }
+
     static async Task<PlayerHomeCaseEnvironment> ShowHome(GlobalContext context)
     {
         await context.caseEnvironmentView.ShowEnvironment(context.rootConfig.playerHomeConfig!.sceneName, true);

@@ -14,6 +14,17 @@ static class HubSamples
     [Sample(MainDialogPath, "collection")]
     static Task Collection(MainDialog hub, GlobalContext context) => OnPage(hub, context, MainDialogPageType.Episodes);
 
+    /// <summary>The boards, twelve levels in, when the race runs and the page offers its board.</summary>
+    [Sample(MainDialogPath, "leaderboard")]
+    static async Task Rankings(MainDialog hub, GlobalContext context)
+    {
+        // A player with a name, whom no naming popup covers, on the board of the country.
+        (context.coreInfo.playerName, context.gameData.countryCode) = ("Jackie", CountryCode.GB);
+        await OnPage(hub, context, MainDialogPageType.Leaderboard);
+        // The rows come in a few to a frame, each popping in: the last to come has settled by now.
+        await Wait.Seconds(2.5);
+    }
+
     [Sample(MainDialogPath, "tribe")]
     static Task Tribe(MainDialog hub, GlobalContext context) => OnPage(hub, context, MainDialogPageType.Tribe);
 
@@ -105,7 +116,8 @@ static class HubSamples
         popup.mailboxMailElementParent.GetInChildren<MailboxElement>()?.ToggleExpand();
     }
 
-    [Sample(NewsPromptDialog.Address)]
+    /// <summary>Over the hub, where news reaches a player.</summary>
+    [Sample(NewsPromptDialog.Address, Within = MainDialogPath)]
     static void Prompt(NewsPromptDialog dialog, GlobalContext context) =>
         dialog.Init(
             new()
@@ -129,6 +141,17 @@ static class HubSamples
     {
         await OnOwnPage(page, context);
         page.levelButton.Refresh(new GameLevelTemplate { level = 12, difficulty = Difficulty.Hard });
+    }
+
+    /// <summary>Turns the hub's casebook to one of its tabs, shown afresh for the player as they are now.</summary>
+    internal static async Task OnCasebookTab<T>(GlobalContext context)
+        where T : CollectionSubPage
+    {
+        var page = context.rootUI.GetMainDialog()!.GetPage<CollectionPage>()!;
+        page.collectionPages.OfType<T>().Single().Node.Get<UITab>()!.openTabButton!.isOn = true;
+        page.RefreshPage();
+        // A tab shows once its toggle has been seen on, at the end of the frame.
+        await Wait.Frames(2);
     }
 
     /// <summary>A page on its own, as a player twelve levels in sees it.</summary>

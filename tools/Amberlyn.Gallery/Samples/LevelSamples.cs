@@ -121,29 +121,39 @@ static class LevelSamples
         await Wait.Until(() => dialog.confirmButton.Node.Active, dialog.DestroyToken);
     }
 
-    /// <summary>One tile of the board, with its picture.</summary>
-    [Sample(TileView.Address)]
-    static Task Tile(TileView tile, GlobalContext context) => context.uiService.SetTileSprite("teapot", tile.image);
+    /// <summary>A tile on the board, standing in for the board's first tile, with that tile's picture.</summary>
+    [Sample(TileView.Address, Within = GameConfigConstants.GameLevelStageDialog)]
+    static Task Tile(TileView tile, GlobalContext context)
+    {
+        var first = context.rootUI.Node.GetAllInChildren<TileView>().First(other => other != tile);
+        return context.uiService.SetTileSprite(context.config.tileTemplates[first.TileTO.tileTemplateId!], tile.image);
+    }
 
     [Sample("UI/Emoji")]
     static void Emoji(EmojiController emoji) => emoji.SetState(EmojiReaction.Happy);
 
-    [Sample(CollectionTileSet.Address)]
-    static void Tiles(CollectionTileSet row, GlobalContext context)
+    /// <summary>On the casebook's tab of tiles, in the place of the first set.</summary>
+    [Sample(CollectionTileSet.Address, Within = CasebookPath)]
+    static async Task Tiles(CollectionTileSet row, GlobalContext context)
     {
         // Two journey chests opened, the rest still to come.
         Reach(context, 16);
+        await HubSamples.OnCasebookTab<CollectionTilesPage>(context);
         row.InitDependencies(context);
-        row.Init(context.config.tileSetTemplates["tea_room"]);
+        row.Init(PlayerCollectionHelper.GetTileSetTemplate(context, 0)!);
     }
 
-    [Sample(CollectionBGSet.Address)]
-    static void Backgrounds(CollectionBGSet row, GlobalContext context)
+    /// <summary>On the casebook's tab of places, in the place of the first case.</summary>
+    [Sample(CollectionBGSet.Address, Within = CasebookPath)]
+    static async Task Backgrounds(CollectionBGSet row, GlobalContext context)
     {
         Reach(context, 30);
+        await HubSamples.OnCasebookTab<CollectionBackgroundsPage>(context);
         row.InitDependencies(context);
         row.Init(context.config.caseTemplates.Values.First(template => template.id == "tearoom"));
     }
+
+    const string CasebookPath = GameConfigConstants.MainDialogPath + "-collection";
 
     static GameLevelTemplate Reach(GlobalContext context, int level, int streak = 0)
     {

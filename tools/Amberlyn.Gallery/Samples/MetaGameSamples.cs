@@ -6,17 +6,17 @@ static class MetaGameSamples
     const string Event = "golden_tiles";
     const string Tokens = "Candy";
 
-    [Sample(MetaGameProgressBarAnimator.Address)]
+    [Sample(MetaGameProgressBarAnimator.Address, Within = GameConfigConstants.MainDialogPath)]
     static void Strip(MetaGameProgressBarAnimator strip, GlobalContext context) => ShowStrip(strip, context, 4);
 
-    [Sample(MetaGameProgressBarAnimator.Address, "case")]
+    [Sample(MetaGameProgressBarAnimator.Address, "case", Within = GameConfigConstants.MainDialogPath)]
     static void CaseStrip(MetaGameProgressBarAnimator strip, GlobalContext context)
     {
         ShowStrip(strip, context, 4);
         strip.ShowingCaseProgress = false;
     }
 
-    [Sample(MetaGameProgressBarAnimator.Address, "stage")]
+    [Sample(MetaGameProgressBarAnimator.Address, "stage", Within = GameConfigConstants.MainDialogPath)]
     static void LaterStage(MetaGameProgressBarAnimator strip, GlobalContext context)
     {
         Progress(context).lastClaimedLevel = 2;
@@ -185,14 +185,14 @@ static class MetaGameSamples
     [Sample(CardInfoPopup.Address)]
     static void Cards(CardInfoPopup popup) => popup.Init();
 
-    [Sample(MetaGameRewardMarkerProgressBar.Address)]
+    /// <summary>In the race's popup, on the way to its prizes: the popup is the one screen that shows this bar.</summary>
+    [Sample(MetaGameRewardMarkerProgressBar.Address, Within = StandardTournamentMetaGamePopup.Address + "-prizes")]
     static void Markers(MetaGameRewardMarkerProgressBar bar, GlobalContext context)
     {
-        // On the way to the first prize: the count beside the bar is the fill that it shows.
-        var template = Template(context);
-        context.coreInfo.currencies[Tokens] = new(Tokens, 4);
+        var popup = context.rootUI.Node.GetInChildren<StandardTournamentMetaGamePopup>()!;
+        var race = (TournamentMetaGameTemplate)popup.metaGameTemplate!;
         bar.InitDependencies(context);
-        bar.Init(template, Tokens, template.GetAllRewards()!, 0, RewardMarkerProgressBarMode.Normal);
+        bar.Init(race, race.associatedCurrency, race.progressiveRewards, RewardMarkerProgressBarMode.Cumulative);
     }
 
     [Sample(MetaGameProgressiveProgressBar.Address)]
@@ -217,15 +217,14 @@ static class MetaGameSamples
     [Sample(GameConfigConstants.VideoMeterPopupPath, "first")]
     static void VideoMeterFirst(VideoMeterPopup popup, GlobalContext context) => Meter(popup, context, 0, 0);
 
-    /// <summary>The ladder's first rung, open and free, as the ladder's dialog shows it.</summary>
-    [Sample(LadderMetaGameStageElement.Address)]
-    static void LadderRung(LadderMetaGameStageElement row, GlobalContext context)
+    /// <summary>The ladder's first rungs, the first open and free, as the ladder's dialog lists them.</summary>
+    [Sample(LadderMetaGameStageElement.Address, Rows = 3)]
+    static void LadderRung(LadderMetaGameStageElement row, GlobalContext context, int place)
     {
         var ladder = (LadderMetaGameTemplate)context.config.metaGames["evidence_ladder"];
         var progress = MetaGameService.GetMetaGameProgress(context.player, ladder, context.config, context.serverTime);
-        row.Node.Sized(1000, row.Node.Height).At(Align.Center);
         row.InitDependencies(context);
-        row.Init(0, ladder, progress, null, completed: false);
+        row.Init(place, ladder, progress, null, completed: false);
     }
 
     static void OpenLadder(LadderMetaGameDialog dialog, GlobalContext context, int bought)

@@ -22,9 +22,9 @@ static class PopupSamples
     }
 
     /// <summary>The root of the interface holds the dialogs; above them it shows the game's short notices.</summary>
-    [Sample(RootUI.Address)]
-    static void Root(GlobalContext context, RootUI root) =>
-        root.topMessageDisplayer.ShowMessage(context.localisation.GetTranslation("MoreLives_Full"));
+    [Sample(RootUI.Address, Within = MainDialogPath)]
+    static void Root(GlobalContext context) =>
+        context.rootUI.topMessageDisplayer.ShowMessage(context.localisation.GetTranslation("MoreLives_Full"));
 
     // The game's own texts, so that each popup is seen in the language that it is shot in.
     static string Text(GlobalContext context, string key) => context.localisation.GetTranslation(key);

@@ -81,24 +81,25 @@ static class SocialSamples
         return OpenPage(page, context);
     }
 
-    /// <summary>A row of a board: a made-up player's rank, face, name and score.</summary>
-    [Sample(LeaderBoardElement.Address)]
-    static void Row(LeaderBoardElement row, GlobalContext context)
+    /// <summary>The rows of a board: made-up players' ranks, faces, names and scores, the best first.</summary>
+    [Sample(LeaderBoardElement.Address, Rows = 4)]
+    static void Row(LeaderBoardElement row, GlobalContext context, int place)
     {
         var (page, _) = Page(context, 9);
         row.InitDependencies(context);
-        row.Setup(3, page.players[2], "LeaderboardPoints", null, null, "");
+        row.Setup(place + 1, page.players[place], "LeaderboardPoints", null, null, "");
     }
 
-    [Sample(LeaderboardElementWithRewards.Address)]
-    static void RowWithRewards(LeaderboardElementWithRewards row, GlobalContext context)
+    /// <summary>A board's top places, each with the prize it pays, smaller down the board.</summary>
+    [Sample(LeaderboardElementWithRewards.Address, Rows = 3)]
+    static void RowWithRewards(LeaderboardElementWithRewards row, GlobalContext context, int place)
     {
         var (page, _) = Page(context, 9);
         row.InitDependencies(context);
         row.Setup(
-            2,
-            page.players[1],
-            [new("Premium", 150), new("BoostUndo", 2)],
+            place + 1,
+            page.players[place],
+            [new("Premium", 150 - 50 * place), new("BoostUndo", 3 - place)],
             "LeaderboardPoints",
             null,
             null,

@@ -190,7 +190,7 @@ static class TribeSamples
 
     static MockGameRpcService Server(GlobalContext context) => (MockGameRpcService)context.gameRpcService;
 
-    static TribeTO AgencyAt(GlobalContext context)
+    internal static TribeTO AgencyAt(GlobalContext context)
     {
         SettleWorld(context);
         return Server(context).Tribes.At(Agency, context.serverTime.NowMs)!;
@@ -201,7 +201,7 @@ static class TribeSamples
     /// agencies are shown as they stand days later: the player is dated from then, which makes their world anew, and
     /// the agencies drawn from the first one are let go.
     /// </summary>
-    static void SettleWorld(GlobalContext context)
+    internal static void SettleWorld(GlobalContext context)
     {
         var stats = context.player.stats ??= new();
         var now = context.serverTime.NowMs;

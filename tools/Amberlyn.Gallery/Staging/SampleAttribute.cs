@@ -16,4 +16,17 @@ sealed class SampleAttribute(string address, string? variant = null) : Attribute
 
     /// <summary>Leaves out the wallpaper, which would hide a 3D scene.</summary>
     public bool Bare { get; set; }
+
+    /// <summary>
+    /// The sample whose screen a player meets this widget in. That screen opens first, and the widget, once filled,
+    /// takes the place of the screen's own widget of its kind (see <see cref="Placing"/>). A popup or dialog opens
+    /// over it.
+    /// </summary>
+    public string? Within { get; set; }
+
+    /// <summary>
+    /// Shows a row among this many of its list. The sample fills each, told the row's place by an
+    /// <see cref="int"/> parameter, so that its neighbours hold other people.
+    /// </summary>
+    public int Rows { get; set; }
 }

@@ -96,6 +96,9 @@ public partial class Purchaser(IStore store, GlobalContext globalContext) : ISto
             ShowConfirmationPopup(UILabelConstants.BuyProduct_IdNotFoundMessage, null, attempt);
             return;
         }
+        // A retry names the product by its store's own id, while the answer comes back under the catalogue's.
+        if (product.definition.id != productId && attempts.Remove(productId))
+            attempts[product.definition.id] = attempt;
         globalContext.rootUI.ShowDialogByDefault<LoadingDialog>(GameConfigConstants.LoadingDialog).Forget();
         VeskLogger.Log($"Purchasing product asychronously: '{product.definition.id}'");
         storeController!.InitiatePurchase(product);

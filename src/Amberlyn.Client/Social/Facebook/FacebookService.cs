@@ -117,17 +117,7 @@ public sealed partial class FacebookService
     {
         var account = Network.Account!;
         var command = new AttachFacebookCommand(account.UserId, attachConflictResolveMethod, account.Token);
-        // An answer that comes after the attempt has given up on it is still booked.
-        var (givenUp, answered) = (false, (RespAttachFacebookLogin?)null);
-        command.OnResponded += answer =>
-        {
-            if (givenUp)
-                BookAnswerAfterFault(answer, account.UserId, attachConflictResolveMethod);
-            else
-                answered = answer;
-        };
-        var answer = await globalContext.gameRpcService.Ask(command) ?? answered;
-        givenUp = true;
+        var answer = await globalContext.gameRpcService.Ask(command);
         var attached = answer?.attachStatus == AttachFacebookStatus.Attached;
         if (!attached)
         {
@@ -176,22 +166,6 @@ public sealed partial class FacebookService
             GameConfigConstants.FacebookLoginRewardPopupPath
         );
         await popup.Init(loginReward, onRewardsComplete);
-    }
-
-    /// <summary>
-    /// A resend can get through after the player was told that linking failed. What the server granted, and a link it
-    /// made all the same, are booked quietly, as the next login's record would have them. A move to another account
-    /// is not made behind the player's back: its reload waits for the player to ask again.
-    /// </summary>
-    void BookAnswerAfterFault(RespAttachFacebookLogin answer, string facebookId, AttachConflictResolveMethod method)
-    {
-        if (answer.reward is { Count: > 0 } reward)
-            globalContext.playerCurrencyService.TopUpCurrency(globalContext.coreInfo, reward);
-        if (answer.attachStatus != AttachFacebookStatus.Attached || method != AttachConflictResolveMethod.DoNothing)
-            return;
-        StoreDeviceId(facebookId);
-        globalContext.coreInfo.linkedFacebookId = facebookId;
-        globalContext.analyticsHelper.LogLinkedAccount();
     }
 
     void StoreDeviceId(string facebookId)
