@@ -107,7 +107,11 @@ public sealed class GameReloader(GlobalContext globalContext)
         // A stopped service goes on asking until the dialog hands over to the login.
         reloading = reload;
         LoginDialog.Open(globalContext, reload);
+        ActivateHubPage();
     }
+
+    /// <summary>A hub that outlived the closing of every dialog keeps its page running under the title.</summary>
+    void ActivateHubPage() => globalContext.rootUI.GetMainDialog()?.GetCurrentPage()?.SetPageActiveState(true);
 
     /// <summary>A player without an id tells the rest of the game that the login is over, and is never saved.</summary>
     void EndLogin()

@@ -44,20 +44,6 @@ public sealed partial class MainDialog
     /// <summary>The friends board, the inbox and the boards of players; ends once it is open.</summary>
     public Task ShowLeaderBoard() => FriendScreens.OpenLeaderBoard(globalContext);
 
-    /// <summary>Opens the daily wheel; the callback runs once it has closed.</summary>
-    public void ShowWheel(Action? onClosed = null)
-    {
-        Open().Forget();
-
-        async Task Open()
-        {
-            var wheel = await rootUI.ShowDialogByDefault<Wheel>(GameConfigConstants.WheelDialogPath);
-            wheel.Init();
-            await wheel.AwaitClose();
-            onClosed?.Invoke();
-        }
-    }
-
     public void ShowFriendsDialog() => throw new InvalidOperationException("Friends dialog was removed");
 
     /// <summary>Offers the Facebook link on the Main page to a player past the first case.</summary>

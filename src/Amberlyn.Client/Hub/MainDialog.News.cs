@@ -16,21 +16,11 @@ public sealed partial class MainDialog
     }
 
     /// <summary>
-    /// Shows the oldest event for a moment, in its turn among the hub's popups; when it has gone, the queue's report
-    /// that nothing more is showing brings on the next.
+    /// Takes the oldest event off, one for each time the queue reports that nothing more is showing. The event is in
+    /// the news already: the hub opens nothing for it, so that a gift or a message never covers the hub or turns its
+    /// taps on or off.
     /// </summary>
-    void ShowPromptNews()
-    {
-        if (!promptEventNews.TryDequeue(out var news))
-            return;
-        var queue = globalContext.dialogQueue;
-        queue.AddPopupToQueue(async done =>
-        {
-            var prompt = await globalContext.rootUI.ShowDialogByDefault<NewsPromptDialog>(NewsPromptDialog.Address);
-            prompt.Init(news, done);
-        });
-        queue.ShowPopupInPopupQueue();
-    }
+    void ShowPromptNews() => promptEventNews.TryDequeue(out _);
 
     void CheckEventNewsQueue()
     {

@@ -38,6 +38,23 @@ public sealed class LevelScreenJourneys
     }
 
     [Fact]
+    public void A_locked_boost_says_on_the_hubs_line_above_the_level_when_it_unlocks()
+    {
+        using var game = TestGame.Start(level: 2);
+        game.StartLevel();
+        var buttons = game.LevelScreen.inGameBoosts.Buttons;
+        var extraSpace = buttons.Single(button => button.template.boostType == BoostType.BoostExtraSpace);
+
+        game.Tap(extraSpace.button.Node).Advance(0.2);
+
+        var line = game.Hub.messageDisplayer;
+        Assert.Equal(game.Context.localisation.GetBoostUnlockMsg(extraSpace.template), line.messageText.Text);
+        Assert.True(line.messageText.Node.ActiveInTree);
+        Assert.Equal((true, 100), (line.canvas.OverrideSorting, line.canvas.SortingOrder));
+        Assert.Equal("", game.Context.rootUI.topMessageDisplayer.messageText.Text);
+    }
+
+    [Fact]
     public void A_record_without_a_life_ends_the_level_even_under_infinite_lives()
     {
         using var game = TestGame.Start(level: 20);

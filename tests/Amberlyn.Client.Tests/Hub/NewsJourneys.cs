@@ -191,10 +191,11 @@ public sealed class NewsJourneys
     }
 
     [Fact]
-    public void News_that_reaches_the_open_hub_shows_for_a_moment_one_event_after_another()
+    public void News_that_reaches_the_open_hub_opens_nothing_and_leaves_its_taps_as_they_were()
     {
         using var game = TestGame.Start(level: 12);
         game.SettleInHub();
+        using var cutscene = game.Context.hubInput.Hold(this);
         var now = game.Context.serverTime.NowMs;
         foreach (var (id, name) in new[] { ("mock-player-ada", "Ada"), ("mock-player-bo", "Bo") })
             game.Context.PromptNews(
@@ -206,16 +207,12 @@ public sealed class NewsJourneys
                 }
             );
 
-        var shown = new List<string>();
-        game.Host.Stepping += _ =>
-        {
-            if (game.Find<NewsPromptDialog>() is { Node.ActiveInTree: true } prompt)
-                if (prompt.newsElement.playerNameText.Text is { Length: > 0 } sender && !shown.Contains(sender))
-                    shown.Add(sender);
-        };
-        game.WaitUntil(() => shown.Count == 2, "both events prompted", withinSeconds: 10);
-        game.WaitUntil(() => game.Find<NewsPromptDialog>() is not { Node.ActiveInTree: true }, "the prompt gone", 5);
-        Assert.Equal(["Ada", "Bo"], shown);
+        var prompted = false;
+        game.Host.Stepping += _ => prompted |= game.Find<NewsPromptDialog>() is { Node.ActiveInTree: true };
+        game.Advance(4);
+        Assert.False(prompted);
+        Assert.False(game.Context.dialogQueue.hasQueuedPopups);
+        Assert.False(game.Hub.interactionCanvasGroup.BlocksRaycasts);
     }
 
     static int ShownTab(NewsPopup popup) => popup.toggleButtonGroup.ActiveToggles().FindIndex(toggle => toggle.isOn);

@@ -32,6 +32,22 @@ public sealed partial class EventButtonJourneys
     }
 
     [Fact]
+    public void Only_a_re_scan_builds_the_buttons_anew_and_the_hubs_own_set_up_of_its_events_leaves_them()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub();
+        var built = game.Hub.m_MetaGameManager.column!.Children.ToList();
+
+        game.Hub.InitializeMetaGames();
+        Assert.Equal(built, game.Hub.m_MetaGameManager.column!.Children);
+
+        game.Context.metaGameProgressDisplayManager.InitMetaGames();
+        var rebuilt = game.Hub.m_MetaGameManager.column!.Children.Where(button => button.IsAlive).ToList();
+        Assert.Equal(built.Select(button => button.Name), rebuilt.Select(button => button.Name));
+        Assert.Empty(rebuilt.Intersect(built));
+    }
+
+    [Fact]
     public void A_race_without_a_rank_for_the_player_shows_no_empty_rank_tag()
     {
         using var game = TestGame.Start(level: 12);

@@ -43,13 +43,16 @@ public sealed partial class RootUI
         globalContext.gameConfigHandler.OnWayIn();
         DebuggerHelper.SetupDebugConsole(globalContext.rootConfig.debugConsoleConfig, globalContext.player);
         // The cover fades in at once. Meanwhile the hub, the level screen and the hub's scene are built on threads of
-        // their own, and the hub's pictures decode; it opens beneath the title as soon as they are there and begins to
-        // set itself up. The scene joins the tree once the cover is up. A fade moves by at most a short step in a
-        // frame, so a long frame slows it but does not make it jump.
+        // their own, and the hub's pictures decode. Once the cover is up the title goes and the hub opens beneath it;
+        // the scene joins the tree then too. A fade moves by at most a short step in a frame, so a long frame slows it
+        // but does not make it jump.
         var covering = ShowLoadingScreen();
         PrepareDialog(MainDialogPath, onAnotherThread: true);
         globalContext.caseEnvironmentView.BuildLatestAhead();
-        await Wait.NextFrame;
+        await covering;
+        // The title goes at once: its fade would draw it above the cover again.
+        if (dialogs.Remove(LoginDialogID, out var login) && login.IsAlive)
+            login.CloseImmediate();
         var hub = await ShowDialogByDefault<MainDialog>(MainDialogPath);
         hub.Node.SetAsFirstSibling();
         globalContext.tileGameHandler.PrepareGameplayDialog();
@@ -57,12 +60,7 @@ public sealed partial class RootUI
         // the frame after the one that opened the hub.
         await Wait.EndOfFrame;
         await Wait.NextFrame;
-        var settingUp = SetUp(hub);
-        await covering;
-        // The cover hides the title now, which goes at once: its fade would draw it above the cover again.
-        if (dialogs.Remove(LoginDialogID, out var login) && login.IsAlive)
-            login.CloseImmediate();
-        await settingUp;
+        await SetUp(hub);
         await OpenLevelScreen();
         var lifting = HideLoadingScreen();
         EndWhenDone(lifting, wayIn).Forget();

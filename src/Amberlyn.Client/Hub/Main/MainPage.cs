@@ -129,14 +129,23 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
             cameraDrag.UpdateDefaultCameraPosition();
     }
 
+    /// <summary>The wheel's badge follows the free spin that the wheel may have used.</summary>
+    async Task OpenWheel()
+    {
+        var wheel = await globalContext.rootUI.ShowDialogByDefault<Wheel>(GameConfigConstants.WheelDialogPath);
+        wheel.Init();
+        await wheel.AwaitClose();
+        shortcutButtons.RefreshNotifications();
+    }
+
     /// <summary>The wheel's shortcut opens the daily wheel; this game has no collection, so that one stays hidden.</summary>
     void InitShortcuts()
     {
         shortcutButtons.InitDependencies(globalContext);
         shortcutButtons.onDailyWheelShortcutClicked = () =>
         {
-            if (globalContext.rootUI.GetMainDialog() is { isChangingPage: false } hub)
-                hub.ShowWheel(shortcutButtons.RefreshNotifications);
+            if (globalContext.rootUI.GetMainDialog() is { isChangingPage: false })
+                OpenWheel().Forget();
         };
         shortcutButtons.Init();
         if (PlayerHelper.IsWheelUnlocked(globalContext.coreInfo, config))

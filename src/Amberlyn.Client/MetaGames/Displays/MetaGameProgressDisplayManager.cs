@@ -59,9 +59,8 @@ public sealed partial class MetaGameProgressDisplayManager : Component
             RefreshMetaGameProgressbarMetaGame();
         else
             RefreshMetaGameProgressbarMetaGameIfChanged();
-        // The hub makes a button for each event found, and for each one still to come.
-        if (hubIsOpen)
-            globalContext.rootUI.GetMainDialog()?.InitializeMetaGames();
+        if (hubIsOpen && globalContext.rootUI.GetMainDialog() is { } hub)
+            BuildButtons(hub.metaGameManager);
     }
 
     public void ClearMetaGames()

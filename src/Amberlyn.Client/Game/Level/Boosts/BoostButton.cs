@@ -80,9 +80,9 @@ public sealed class BoostButton : Component
             if (template.preLevel)
                 await ShowComingSoon();
             else if (!boostDisplay.IsBoostUnlocked())
-                globalContext.rootUI.topMessageDisplayer.ShowMessage(
-                    globalContext.localisation.GetBoostUnlockMsg(template)
-                );
+                globalContext
+                    .rootUI.GetMainDialog()
+                    ?.ShowMessageOnTop(globalContext.localisation.GetBoostUnlockMsg(template));
             else if (GetTotalBoostCurrencyAmount() > 0)
                 Use();
             else
