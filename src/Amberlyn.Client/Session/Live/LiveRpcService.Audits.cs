@@ -116,11 +116,9 @@ public sealed partial class LiveRpcService
 
     AuditQueue LoadAuditQueue()
     {
-        var backup = Backup.GetOfflinePlayerData();
         return new(
             globalContext.platform.Files,
-            backup,
-            backupIsNewest: !Backup.ReadOlderCopy,
+            Backup.GetOfflinePlayerData(),
             currentPlayerId: () => globalContext.player?.playerId
         );
     }
