@@ -40,6 +40,8 @@ public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime) : I
         try
         {
             files.Write(CurrentPath, MessageWriter.ToBytes(player));
+            // A refused save of the other file, were it to land later, would be taken for the newer one.
+            files.AbandonRetries(usingBackup ? PLAYER_SAVE_PATH : PLAYER_SAVE_PATH_BACKUP);
         }
         catch (IOException error)
         {
