@@ -134,6 +134,42 @@ public sealed class AuditJourneys
     }
 
     [Fact]
+    public void Before_the_player_is_installed_only_the_logins_own_delivery_carries_cached_audits()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Tolerate("File Corrupted");
+        online.Act(12);
+        online.Game.Platform.Files.Write(OfflinePlayerBackup.PLAYER_SAVE_PATH, []);
+        online.Game.Platform.Files.Write(OfflinePlayerBackup.PLAYER_SAVE_PATH_BACKUP, [0xFF]);
+        online.Kill();
+        List<(GameRequestType Type, int Cached, bool Installed)> sent = [];
+        online.Gateway.Script = exchange =>
+        {
+            var cached = exchange.Request.auditChanges.Count(audit =>
+                audit.auditType == (int)GameAuditChangeType.SavePlayerBasicInfo
+            );
+            sent.Add((exchange.Type, cached, online.Game.Context.player is not null));
+            // Something else that goes to the server while the login chooses its record.
+            if (exchange.Type == GameRequestType.Sync)
+                online.Session.ExecuteCmd(new GetQuestsCommand()).Forget();
+            if (exchange.Type != GameRequestType.Poll || sent.Count(request => request.Type == exchange.Type) > 1)
+                return false;
+            // The server takes the first ten and says nothing of them, so the last two wait past the sync.
+            exchange.Answer(headers => headers.finAuditSeqs.Clear());
+            return true;
+        };
+
+        online.LogIn();
+
+        Assert.Equal((GameRequestType.Poll, 10), (sent[1].Type, sent[1].Cached));
+        Assert.DoesNotContain(
+            sent,
+            request => !request.Installed && request.Type != GameRequestType.Poll && request.Cached > 0
+        );
+        Assert.Contains(sent, request => request.Installed && request.Cached == 2);
+    }
+
+    [Fact]
     public void A_replay_writes_the_cache_back_in_the_order_it_is_sent()
     {
         using var online = new OnlineGame().LogIn();
