@@ -113,7 +113,10 @@ public sealed class AuditJourneys
         online.Kill().LogIn().Deliver();
 
         Assert.True(cut > 8, $"Only {cut} file operations were tried.");
-        Assert.Equal(saved, online.Server.Names);
+        // An action under way at the cut may have reached the audit cache, and then it is sent all the same.
+        var names = online.Server.Names.Select(name => name!).ToList();
+        Assert.Equal(saved, names.Where(saved.Contains));
+        Assert.Equal(online.Actions.Where(names.Contains), names);
     }
 
     [Fact]
@@ -128,6 +131,42 @@ public sealed class AuditJourneys
         online.Kill().LogIn();
 
         AssertAllArrived(online);
+    }
+
+    [Fact]
+    public void Before_the_player_is_installed_only_the_logins_own_delivery_carries_cached_audits()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Tolerate("File Corrupted");
+        online.Act(12);
+        online.Game.Platform.Files.Write(OfflinePlayerBackup.PLAYER_SAVE_PATH, []);
+        online.Game.Platform.Files.Write(OfflinePlayerBackup.PLAYER_SAVE_PATH_BACKUP, [0xFF]);
+        online.Kill();
+        List<(GameRequestType Type, int Cached, bool Installed)> sent = [];
+        online.Gateway.Script = exchange =>
+        {
+            var cached = exchange.Request.auditChanges.Count(audit =>
+                audit.auditType == (int)GameAuditChangeType.SavePlayerBasicInfo
+            );
+            sent.Add((exchange.Type, cached, online.Game.Context.player is not null));
+            // Something else that goes to the server while the login chooses its record.
+            if (exchange.Type == GameRequestType.Sync)
+                online.Session.ExecuteCmd(new GetQuestsCommand()).Forget();
+            if (exchange.Type != GameRequestType.Poll || sent.Count(request => request.Type == exchange.Type) > 1)
+                return false;
+            // The server takes the first ten and says nothing of them, so the last two wait past the sync.
+            exchange.Answer(headers => headers.finAuditSeqs.Clear());
+            return true;
+        };
+
+        online.LogIn();
+
+        Assert.Equal((GameRequestType.Poll, 10), (sent[1].Type, sent[1].Cached));
+        Assert.DoesNotContain(
+            sent,
+            request => !request.Installed && request.Type != GameRequestType.Poll && request.Cached > 0
+        );
+        Assert.Contains(sent, request => request.Installed && request.Cached == 2);
     }
 
     [Fact]
@@ -278,6 +317,32 @@ public sealed class AuditJourneys
         online.LogIn().Deliver();
 
         Assert.Equal(online.Actions, online.Server.Names);
+    }
+
+    [Fact]
+    public void A_win_cached_but_missing_from_the_backup_reaches_the_server_and_comes_back_with_its_record()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Tolerate(NotLoggedIn);
+        var files = online.Game.Platform.Files;
+        string[] paths = [OfflinePlayerBackup.PLAYER_SAVE_PATH, OfflinePlayerBackup.PLAYER_SAVE_PATH_BACKUP];
+        online.Game.Step(1, 0.1f);
+        var before = paths.OrderBy(files.LastWriteTimeUtc).Select(path => (path, files.Read(path)!)).ToList();
+        online.Gateway.Stop();
+        online.Game.WinLevel();
+        online.Act();
+        // The game is killed after the cache took the win and before any backup did.
+        foreach (var (path, content) in before)
+            files.Write(path, content);
+
+        online.Kill();
+        online.Gateway.Start();
+        online.LogIn().Deliver();
+
+        var won = online.Server.Ledger.FindAll(entry => entry.Audit.auditType == (int)GameAuditChangeType.EndGameLevel);
+        Assert.Single(won);
+        Assert.Equal(online.Actions, online.Server.Names);
+        Assert.Equal(online.Actions[^1], online.Kill().LogIn().Game.Context.coreInfo.playerName);
     }
 
     /// <summary>A start, some actions and their delivery; false when all of it fitted in before the cut.</summary>

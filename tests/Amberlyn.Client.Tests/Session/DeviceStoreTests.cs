@@ -46,6 +46,29 @@ public sealed class DeviceStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_refused_save_that_the_disk_takes_late_never_passes_for_the_newer_one(bool refusedBeforeTheNextSave)
+    {
+        var refusing = new RefusingFiles(platform.Files, OfflinePlayerBackup.PLAYER_SAVE_PATH);
+        var files = new WriteBehindFiles(refusing, TimeSpan.FromMilliseconds(20));
+        var backup = new OfflinePlayerBackup(files, new());
+        backup.SavePlayerData(Player(auditSeq: 1));
+        if (refusedBeforeTheNextSave)
+            files.Flush();
+        backup.SavePlayerData(Player(auditSeq: 2));
+
+        // While the file is still refused, nothing of it is left to be tried again.
+        Assert.True(SpinWait.SpinUntil(() => !files.IsWriting, TimeSpan.FromSeconds(5)), "The old save is retried.");
+        refusing.Refused = null;
+
+        Assert.Equal(2, NewBackup().GetOfflinePlayerData()!.coreInfo!.auditSeq);
+        backup.SavePlayerData(Player(auditSeq: 3));
+        files.Flush();
+        Assert.Equal(3, NewBackup().GetOfflinePlayerData()!.coreInfo!.auditSeq);
+    }
+
+    [Theory]
     [InlineData(7, 8)]
     [InlineData(8, 7)]
     public void Between_equal_file_times_the_higher_audit_number_wins(long first, long second)
@@ -138,6 +161,9 @@ public sealed class DeviceStoreTests : IDisposable
     /// <summary>A disk on which one file can no longer be written.</summary>
     sealed class RefusingFiles(IFiles disk, string refused) : IFiles
     {
+        /// <summary>The name of the file that is refused, or null once the disk takes them all.</summary>
+        public string? Refused { get; set; } = refused;
+
         public string Root => disk.Root;
 
         public bool Exists(string path) => disk.Exists(path);
@@ -146,7 +172,7 @@ public sealed class DeviceStoreTests : IDisposable
 
         public void Write(string path, ReadOnlySpan<byte> content)
         {
-            if (path == refused)
+            if (Path.GetFileName(path) == Refused)
                 throw new IOException("Permission denied");
             disk.Write(path, content);
         }

@@ -23,14 +23,11 @@ public sealed class AuditQueue
     CachedAuditData cachedAuditData = new();
 
     /// <param name="backup">The saved player, against which the file is checked.</param>
-    /// <param name="backupIsNewest">
-    /// False when the newest copy of the backup was damaged and the older one was read instead.
-    /// </param>
-    public AuditQueue(IFiles files, PlayerTO? backup, bool backupIsNewest, Func<string?> currentPlayerId)
+    public AuditQueue(IFiles files, PlayerTO? backup, Func<string?> currentPlayerId)
     {
         this.files = files;
         this.currentPlayerId = currentPlayerId;
-        LoadAuditCacheFile(backup, backupIsNewest);
+        LoadAuditCacheFile(backup);
     }
 
     /// <summary>Whose audits these are; null while that is not known.</summary>
@@ -131,7 +128,11 @@ public sealed class AuditQueue
         EngineLog.Guard(() => files.Write(AuditCachePath, MessageWriter.ToBytes(cachedAuditData)));
     }
 
-    void LoadAuditCacheFile(PlayerTO? backup, bool backupIsNewest)
+    /// <remarks>
+    /// Every cached audit is taken up, those that the backup lacks too (a kill between the two writes, or a backup
+    /// that the disk refused): the server applies them, and the next sync brings the player's record back in step.
+    /// </remarks>
+    void LoadAuditCacheFile(PlayerTO? backup)
     {
         var cache = files.ReadMessage<CachedAuditData>(AuditCachePath) ?? new();
         var cached = cache.cachedAudits.Count;
@@ -141,20 +142,11 @@ public sealed class AuditQueue
             cache = new();
         }
         cachedAuditData = new() { playerId = cache.version > 1 ? NullIfEmpty(cache.playerId) : null };
-        var saved = cache.cachedAudits.Where(audit => IsSaved(audit, backup, backupIsNewest));
-        foreach (var audit in saved.OrderBy(audit => audit.time).ThenBy(audit => audit.order))
+        foreach (var audit in cache.cachedAudits.OrderBy(audit => audit.time).ThenBy(audit => audit.order))
             Restore(audit);
         if (Count < cached)
             SaveAuditCacheFile();
     }
-
-    /// <summary>
-    /// The file is written before the backup, so a kill between the two leaves audits whose changes the newest backup
-    /// lacks; the game goes on from that backup, and they go. An older copy read in place of a damaged one lacks changes
-    /// that were made all the same, and their audits are all that is left of them.
-    /// </summary>
-    static bool IsSaved(CachedAudit audit, PlayerTO? backup, bool backupIsNewest) =>
-        backup is null || !backupIsNewest || audit.sequence < backup.coreInfo!.auditSeq;
 
     void Restore(CachedAudit audit)
     {

@@ -13,6 +13,9 @@ public sealed partial class LiveRpcService
     /// <summary>Whether this session's login has installed its player.</summary>
     bool hasPlayer;
 
+    /// <summary>The Poll by which the login delivers the cached audits before its sync, while it waits.</summary>
+    PollCommand? cacheDelivery;
+
     public override bool HasCachedAudits => HaveAnyAudits;
 
     public bool HaveAnyAudits => Audits.Count > 0;
@@ -81,10 +84,11 @@ public sealed partial class LiveRpcService
         {
             before = Audits.Count;
             var answered = false;
-            var poll = new PollCommand();
+            var poll = cacheDelivery = new PollCommand();
             poll.OnComplete += () => answered = true;
             poll.OnRequestFailure += _ => answered = true;
             await ExecuteCmd(poll);
+            cacheDelivery = null;
             if (!answered)
                 return false;
         }
@@ -116,18 +120,20 @@ public sealed partial class LiveRpcService
 
     AuditQueue LoadAuditQueue()
     {
-        var backup = Backup.GetOfflinePlayerData();
         return new(
             globalContext.platform.Files,
-            backup,
-            backupIsNewest: !Backup.ReadOlderCopy,
+            Backup.GetOfflinePlayerData(),
             currentPlayerId: () => globalContext.player?.playerId
         );
     }
 
-    List<AuditChangeRequest> TakeAudits(int limit)
+    /// <remarks>
+    /// What an earlier session left waits for the login to install its player, and then goes with the first command:
+    /// until then only the login's own delivery takes it.
+    /// </remarks>
+    List<AuditChangeRequest> TakeAudits(int limit, BackEndServiceCommand command)
     {
-        if (!HaveAnyAudits || !CanSendAudits)
+        if (!HaveAnyAudits || !CanSendAudits || !(hasPlayer || command == cacheDelivery))
             return [];
         return Audits.TakeUnsent(limit);
     }

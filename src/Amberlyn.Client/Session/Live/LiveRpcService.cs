@@ -200,7 +200,7 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
         if (audits is { Count: > 0 } waiting && HasNetwork)
             AnalyticsHelper.TrackAudit("LiveRpcService.PrepareCommand finish", $"auditChanges count {waiting.Count}");
         if (command is not (SyncCommand or LoginCommand))
-            command.TakeAudits = () => TakeAudits(MaxAuditsInOneCommand - command.GetAudits().Count);
+            command.TakeAudits = () => TakeAudits(MaxAuditsInOneCommand - command.GetAudits().Count, command);
         command.OnConnectionFault += () => audits?.ForgetWhatWasSent();
         command.OnRequestFailure += OnRequestFailure;
         command.OnLagCalculated = _ => NoteActivity();

@@ -12,9 +12,6 @@ public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime) : I
     string mostRecentPath = PLAYER_SAVE_PATH_BACKUP;
     string leastRecentPath = PLAYER_SAVE_PATH;
 
-    /// <summary>The last read found the newest copy damaged, and took the older one.</summary>
-    public bool ReadOlderCopy { get; private set; }
-
     /// <summary>The record that the save loop looks after.</summary>
     public PlayerTO? PlayerInPlay { get; private set; }
 
@@ -43,6 +40,8 @@ public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime) : I
         try
         {
             files.Write(CurrentPath, MessageWriter.ToBytes(player));
+            // A refused save of the other file, were it to land later, would be taken for the newer one.
+            files.AbandonRetries(usingBackup ? PLAYER_SAVE_PATH : PLAYER_SAVE_PATH_BACKUP);
         }
         catch (IOException error)
         {
@@ -64,7 +63,6 @@ public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime) : I
     public PlayerTO? GetOfflinePlayerData()
     {
         OrderPathsByAge();
-        ReadOlderCopy = false;
         var newest = Read(mostRecentPath, out var damage);
         if (damage is null)
             return Keep(mostRecentPath, newest);
@@ -74,7 +72,6 @@ public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime) : I
         EngineLog.Error(
             $"Player Data was corrupted! Loading from backup. Exception: {damage.GetType().Name}: {damage.Message}"
         );
-        ReadOlderCopy = true;
         return Keep(leastRecentPath, older);
     }
 

@@ -42,6 +42,12 @@ public interface IFiles
 
     /// <summary>Whether a write made so far is still on its way to the disk.</summary>
     bool IsWriting => false;
+
+    /// <summary>
+    /// The file's writes made so far are not tried again should the disk refuse them: a newer copy is kept elsewhere,
+    /// and an old one landing late would pass for the newest. Files that write as they are asked retry nothing.
+    /// </summary>
+    void AbandonRetries(string path) { }
 }
 
 /// <summary>UTF-8 text files.</summary>

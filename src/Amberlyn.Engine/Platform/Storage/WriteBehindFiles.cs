@@ -13,8 +13,8 @@ namespace Amberlyn.Engine.Platform;
 /// A change that the disk refuses (it is full, say) is kept and tried again, from half a second after the failure and
 /// twice as long after each further one, up to <see cref="MaxRetryDelay"/>, until it gets through: room made on the disk
 /// takes the change without the game saving again. Until then a write of that file throws, and the failure is told to
-/// the caller as a disk that writes at once would tell it; a deletion of it takes the place of what was held. The other
-/// files go on being written.
+/// the caller as a disk that writes at once would tell it; a deletion of it takes the place of what was held, and
+/// <see cref="AbandonRetries"/> drops it. The other files go on being written.
 /// </remarks>
 public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = null) : IFiles
 {
@@ -24,6 +24,9 @@ public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = nu
     sealed class Change(byte[]? content)
     {
         public byte[]? Content => content;
+
+        /// <summary>Once refused, it is dropped in place of being tried again.</summary>
+        public bool IsAbandoned { get; set; }
     }
 
     readonly TimeSpan firstRetry = firstRetryDelay ?? TimeSpan.FromSeconds(0.5);
@@ -141,6 +144,35 @@ public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = nu
         OffLoop.StartThread(WriteQueued, "File writes", holdsTheProcess: true);
     }
 
+    public void AbandonRetries(string path)
+    {
+        if (FullPath(path) is not { } full)
+            return;
+        lock (gate)
+        {
+            foreach (var write in queue.Where(write => write.Path == full))
+                write.Change.IsAbandoned = true;
+            if (failing.Remove(full))
+                Drop(full);
+        }
+    }
+
+    /// <summary>The file's changes on their way go, and it reads as the disk has it.</summary>
+    void Drop(string full)
+    {
+        queue.RemoveAll(write => write.Path == full);
+        pending.Remove(full);
+    }
+
+    void Done((string Path, Change Change) write)
+    {
+        queue.Remove(write);
+        failing.Remove(write.Path);
+        // Until then a read gets the content from here; a later write of the file may have taken its place.
+        if (pending.GetValueOrDefault(write.Path) == write.Change)
+            pending.Remove(write.Path);
+    }
+
     /// <summary>Drops the changes still held for what is about to go, so that no retry brings it back.</summary>
     void Forget(Func<string, bool> goes)
     {
@@ -212,13 +244,11 @@ public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = nu
                 var failed = TryWrite(write);
                 lock (gate)
                 {
-                    if (failed is null)
+                    // A refused change that is abandoned goes as one that got through does, and a later write of the
+                    // file, made once its newer copy was elsewhere, goes on.
+                    if (failed is null || write.Change.IsAbandoned)
                     {
-                        queue.Remove(write);
-                        failing.Remove(write.Path);
-                        // Until then a read gets the content from here; a later write of the file may have taken its place.
-                        if (pending.GetValueOrDefault(write.Path) == write.Change)
-                            pending.Remove(write.Path);
+                        Done(write);
                         continue;
                     }
                     failing[write.Path] = failed;
