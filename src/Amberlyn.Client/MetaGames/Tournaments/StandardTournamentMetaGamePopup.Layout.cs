@@ -39,17 +39,23 @@ public sealed partial class StandardTournamentMetaGamePopup
             .StretchWidth()
             .Tall(RewardProgressBarMarker.Height)
             .Hidden();
+        // A little closer than other popups, so that at a phone's shape the board shows its third row whole.
         return PopupColumn(
-            header,
-            popup.rewardsForTopPlayersParentObj,
-            popup.progressBarArea,
-            // The board takes what the other parts leave; before the player has joined, the way to join stands there.
-            Box(BoardArea(popup, tab), popup.joinInstructionText.Stretch(40, 0, 40, 0).Hidden()).StretchWidth().Flex(),
-            popup.collectTokenTextWithLeaderboard.StretchWidth().Tall(44),
-            // The time left is the shared block's own.
-            (popup.metaGamePopupUI = MetaGamePopupUI.Block(popup.endTimeDisplay, SharedBar())).Node
-        );
+                header,
+                popup.rewardsForTopPlayersParentObj,
+                popup.progressBarArea,
+                // The board takes what the other parts leave; before the player has joined, the way to join stands there.
+                Box(BoardArea(popup, tab), popup.joinInstructionText.Stretch(40, 0, 40, 0).Hidden())
+                    .StretchWidth()
+                    .Flex(),
+                popup.collectTokenTextWithLeaderboard.StretchWidth().Tall(44),
+                // The time left is the shared block's own.
+                (popup.metaGamePopupUI = MetaGamePopupUI.Block(popup.endTimeDisplay, SharedBar())).Node
+            )
+            .Do(column => column.Spacing = ColumnGap);
     }
+
+    const float ColumnGap = 18;
 
     const float SeeAllHeight = 48;
 

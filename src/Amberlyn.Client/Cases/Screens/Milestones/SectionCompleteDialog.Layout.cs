@@ -42,7 +42,9 @@ public sealed partial class SectionCompleteDialog
         [
             .. Enumerable
                 .Range(0, cards)
-                .Select(_ => BaseCaseDisplay.Card(new PersonCaseDisplay(), cards == 1 ? 170 : 104)),
+                .Select(_ =>
+                    cards == 1 ? LoneCard(new PersonCaseDisplay()) : BaseCaseDisplay.Card(new PersonCaseDisplay(), 104)
+                ),
         ];
         // Overlapping cards would hide each other's names, so a fan shows faces only and the heading names the group.
         if (cards > 1)
@@ -63,10 +65,17 @@ public sealed partial class SectionCompleteDialog
         var section = new SectionCompleteDialog_WeaponSection
         {
             sectionCategory = CaseTaskCategory.Investigation,
-            weaponDisplay = BaseCaseDisplay.Card(new WeaponCaseDisplay(), 170),
+            weaponDisplay = LoneCard(new WeaponCaseDisplay()),
         };
         return Dress(section, Box(section.weaponDisplay), [section.weaponDisplay]);
     }
+
+    /// <summary>
+    /// A section's only card, as wide as the section with a smaller picture, so that a name of two words reads on the
+    /// small section as on the enlarged one.
+    /// </summary>
+    static T LoneCard<T>(T display)
+        where T : BaseCaseDisplay => BaseCaseDisplay.Card(display, SectionSize.X - 20, 104, SectionSize.Y - 80);
 
     static T Dress<T>(T section, Node cards, BaseCaseDisplay[] displays)
         where T : SectionCompleteDialog_Section

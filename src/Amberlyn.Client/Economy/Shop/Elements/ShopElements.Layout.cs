@@ -26,17 +26,17 @@ public partial class ShopProductElement
     }
 
     /// <summary>A red tag for the best deal, a gold one for a popular pack, on an upper corner.</summary>
-    internal static Node Banners(OfferBanners banners, float y = 12, Align corner = Align.TopLeft)
+    internal static Node Banners(OfferBanners banners, float y = 24, Align corner = Align.TopLeft)
     {
         banners.dealBanner = Art("Shop", "tag")
-            .Sized(210, 72)
-            .Containing((banners.dealBannerText = EdgedText(null, 32).Edged(Tone.Red)).Stretch(30, 4, 30, 14));
+            .Sized(250, 84)
+            .Containing((banners.dealBannerText = EdgedText(null, 44).Edged(Tone.Red)).Stretch(22, 4, 22, 14));
         banners.popularBanner = Art("Shop", "tag")
             .Tinted(Color.Rgb(0xffc443))
-            .Sized(210, 72)
-            .Containing((banners.popularBannerText = EdgedText(null, 32).Edged(Tone.Gold)).Stretch(30, 4, 30, 14));
+            .Sized(250, 84)
+            .Containing((banners.popularBannerText = EdgedText(null, 44).Edged(Tone.Gold)).Stretch(22, 4, 22, 14));
         return Box(banners.dealBanner.Hidden(), banners.popularBanner.Hidden())
-            .Sized(210, 72)
+            .Sized(250, 84)
             .At(corner, corner == Align.TopRight ? 14 : -14, y)
             .IgnoreLayout();
     }
@@ -109,14 +109,15 @@ public partial class SpecialOfferShopElement
             )
             .Sized(150, 56);
         card.discountPriceGraphicChanger = new GraphicChanger { objectsOnWhenActive = [regularPrice] };
-        var timer = Pill(Icon("clock", 72), card.remainingTimeText = EdgedText(null, 30), 300);
+        // As wide as the card, its clock inside it, so that two units of time read at the size of the card's words.
+        var timer = SmallPill(Icon("clock", 52), card.remainingTimeText = EdgedText(null, 44), 432);
         card.adText = CaptionText().Wrapping();
         card.remainmingTimeGraphicChanger = new GraphicChanger
         {
             objectsOnWhenActive = [timer],
             objectsOffWhenActive = [card.adText],
         };
-        var item = RewardItem(62);
+        var item = OfferItem();
         card.bundleCurrencyDisplays = [item];
         card.discountBadge = Art("Shop", "burst")
             .Sized(130)
@@ -134,7 +135,7 @@ public partial class SpecialOfferShopElement
                                 Row(0, Spacer(40), card.offerTitleText = HeadingText(null, 44).OneLine().Wide(280)),
                                 Row(
                                     Gap.Small,
-                                    card.bundleImage = IconSlot(110),
+                                    card.bundleImage = IconSlot(84),
                                     Row(
                                         Gap.Tight,
                                         Icon("coin", 52),
@@ -151,7 +152,7 @@ public partial class SpecialOfferShopElement
                                 )
                             )
                             .Stretch(14, 36, 14, 24),
-                        ShopProductElement.Banners(card.banners, 30, Align.TopRight),
+                        ShopProductElement.Banners(card.banners, 42, Align.TopRight),
                         card.discountBadge.Hidden()
                     )
                     .Stretch()
@@ -159,6 +160,21 @@ public partial class SpecialOfferShopElement
             .With(card.discountPriceGraphicChanger)
             .With(card.remainmingTimeGraphicChanger)
             .Sized(460, 506);
+    }
+
+    /// <summary>
+    /// One of the bundle's contents: a small icon over an amount wider than it, since a time such as "6 h" would
+    /// otherwise shrink to the icon's width. Four of them fill the card's width.
+    /// </summary>
+    static CurrencyDisplay OfferItem()
+    {
+        var display = new CurrencyDisplay();
+        return display
+            .Containing(
+                display.iconImage = IconSlot(70).At(Align.Top),
+                display.amountText = EdgedText(null, 46).OneLine().DockBottom(54)
+            )
+            .Sized(104, 112);
     }
 }
 
