@@ -112,6 +112,58 @@ public sealed class CaseJourneys
         Assert.Equal(paid, game.Coins);
     }
 
+    /// <summary>
+    /// A save ahead of the document names a case that the document lacks: the game plays on without its tasks, the
+    /// record stays as it was through starts and levels, and the case is back where it was once a document has it.
+    /// </summary>
+    [Fact]
+    public void A_case_the_document_lacks_keeps_its_record_until_a_document_has_it_again()
+    {
+        using var game = TestGame.Start(level: 14, player: InTheSecondCase);
+        var (id, tasks) = (game.Cases.CurrentCaseTemplate.id!, game.CompletedTasks);
+        var saved = MessageWriter.ToBytes(game.Context.coreInfo.caseProgress!);
+        var lacking = true;
+        game.Booted += () =>
+        {
+            if (lacking)
+                game.Context.config.caseTemplates.Remove(id);
+        };
+
+        game.KillAndRestart().SettleInHub();
+        Assert.Contains(game.Log, line => line.Contains($"[Case Service] The case '{id}'"));
+        game.Tap(game.Hub.mainPage.CaseButton.Node).Advance(1);
+        Assert.False(game.CanTap("Do it"), "A task of the missing case was offered.");
+        game.ClosePopups().TapPage(MainDialogPageType.Episodes).Advance(1).TapPage(MainDialogPageType.Main);
+        for (var level = 0; level < 2; level++)
+            game.WinLevel().LeaveWonDialog().SettleInHub();
+        game.Restart().SettleInHub();
+        Assert.Equal(saved, MessageWriter.ToBytes(game.Context.coreInfo.caseProgress!));
+
+        lacking = false;
+        game.Restart().FinishCaseFlow();
+        Assert.Equal((id, tasks), (game.Cases.CurrentCaseTemplate.id, game.CompletedTasks));
+        Assert.Equal(saved, MessageWriter.ToBytes(game.Context.coreInfo.caseProgress!));
+        game.DoNextCaseTask();
+        Assert.Equal(tasks + 1, game.CompletedTasks);
+    }
+
+    /// <summary>A saved player a task into the second case, with Stars for the rest of it.</summary>
+    static void InTheSecondCase(PlayerTO player)
+    {
+        var core = player.coreInfo!;
+        var template = TestContent.Config.caseTemplates.Values.Single(template => template.order == 1);
+        var first = template.chapters.Values.MinBy(chapter => chapter.order)!;
+        var category = (int)CaseService.ToCategoryEnum(first.category);
+        core.caseProgress = new() { id = template.id, caseNumber = template.order };
+        core.caseProgress.taskCategoryProgress[category] = new()
+        {
+            taskCategory = category,
+            completedTasks = [first.tasks[0].id!],
+        };
+        TestGame.HasSeenTheCaseOpening(player, TestContent.Config);
+        TestGame.StarsForTheWholeCase(player);
+    }
+
     /// <summary>A saved player at the last task of the first case, with Stars for it.</summary>
     static void AllButTheLastTask(PlayerTO player)
     {

@@ -38,6 +38,38 @@ public sealed class CaseProgressTests : IDisposable
         Assert.Equal(["CaseEvidenceDialog"], game.Shown);
     }
 
+    /// <summary>A task completed again in a full chapter says once more that the chapter is complete.</summary>
+    [Fact]
+    public void Each_completion_in_a_full_chapter_logs_that_the_chapter_is_complete()
+    {
+        var chapter = game.Case.chapters.Values.MinBy(chapter => chapter.order)!;
+        game.Done(chapter.tasks.SkipLast(1));
+        game.App.Give("Stars", 10);
+        game.Drive(Cases.TryCompleteTask(chapter.tasks[^1]));
+        game.Drive(Cases.TryCompleteTask(chapter.tasks[^1]));
+
+        var line = $"[Case Service] Case category '{chapter.category}' is now complete";
+        Assert.Equal(2, game.App.Log.Count(logged => logged.Contains(line)));
+    }
+
+    /// <summary>A card does not wait for its picture: a task that cannot be pictured fails the picture alone.</summary>
+    [Theory]
+    [InlineData(CaseTaskCategory.Interrogation, "nobody person template doesn't exist.")]
+    [InlineData(CaseTaskCategory.UnknownTaskCategory, "UnknownTaskCategory is missing a case icon case.")]
+    public void A_task_icon_that_cannot_be_set_fails_its_own_task(CaseTaskCategory category, string message)
+    {
+        var task = new InterrogationCaseTask
+        {
+            id = "question",
+            category = category,
+            suspectId = "nobody",
+        };
+
+        var picture = Cases.SetCaseTaskIcon(Cases.CurrentCaseTemplate.tileIconsSheetName, task, new Image());
+
+        Assert.Equal(message, Assert.Throws<InvalidOperationException>(() => picture.GetAwaiter().GetResult()).Message);
+    }
+
     [Fact]
     public void A_chapter_ends_after_the_cutscenes_with_its_closing_dialogue_and_the_chapter_card()
     {

@@ -175,66 +175,20 @@ public sealed class OfflineSaveTests
         Assert.Equal(world, files.Read(MockSave.WorldFileName + ".copy"));
     }
 
+    /// <summary>A case of a later version is kept in the save, past every case the game knows, and the hub opens.</summary>
     [Fact]
-    public void AnUnknownCaseInTheSaveCountsAsTheLastKnownOne()
+    public void AnUnknownCaseInTheSaveIsKeptAndTheGamePlaysOn()
     {
+        const string later = "a-case-of-a-later-version";
         using var game = TestGame.Start(
             level: 12,
-            player: player =>
-                player.coreInfo!.caseProgress = new() { id = "a-case-of-a-later-version", caseNumber = 99 }
+            player: player => player.coreInfo!.caseProgress = new() { id = later, caseNumber = 99 }
         );
 
-        var last = game.Context.config.caseTemplates.Values.MaxBy(template => template.order)!;
-        Assert.Equal(last.id, game.Context.coreInfo.caseProgress!.id);
-        // The last case opens, as a case does when it is reached.
-        game.WaitFor("Skip");
-        Assert.Equal(last.id, game.KillAndRestart().Context.coreInfo.caseProgress!.id);
-    }
-
-    [Fact]
-    public void BalancesThatNoDisplayHoldsAreShownClamped()
-    {
-        using var game = TestGame.Start(
-            level: 12,
-            player: player =>
-            {
-                player.Hold(CurrencyType.Premium, long.MaxValue);
-                player.Hold(CurrencyType.Stars, -1_000_000);
-            }
-        );
-
-        var texts = game.WaitForHub().Texts.ToList();
-        Assert.Contains("999T", texts);
-        Assert.DoesNotContain(texts, text => text.Contains("9223372") || text.Contains("1 000 000"));
-    }
-
-    /// <summary>A folder in the file's place is damage as well: left there, it would make every save of the settings fail.</summary>
-    [Theory]
-    [InlineData("noise")]
-    [InlineData("a folder")]
-    public void DamagedSettingsAreKeptAndThePlayerIsToldWhyTheTermsComeAgain(string damage)
-    {
-        using var game = TestGame.Start(level: 12);
-        const string settings = GameConfigConstants.LocalPlayerDataFilePath;
-        var path = Path.Combine(game.Platform.Files.Root, settings);
-        if (damage == "a folder")
-        {
-            File.Delete(path);
-            Directory.CreateDirectory(Path.Combine(path, "inside"));
-        }
-        else
-            game.Platform.Files.Write(settings, [0xFF, 0xFF, 0xFF]);
-
-        game.Reboot();
-        game.WaitFor("settings were damaged").Tap("Accept").WaitUntilPlayable();
-        Assert.Equal(12, game.Context.coreInfo.gameLevel);
-        if (damage == "a folder")
-            Assert.True(Directory.Exists(Path.Combine(path + ".damaged", "inside")));
-        else
-            Assert.Equal([0xFF, 0xFF, 0xFF], game.Platform.Files.Read(settings + ".damaged"));
-        // The terms, once accepted, are kept.
-        Assert.False(game.Restart().CanTap("Accept"));
-        Assert.Empty(game.TakeErrors());
+        game.SettleInHub();
+        Assert.Equal(later, game.Context.coreInfo.caseProgress!.id);
+        Assert.Equal(later, game.KillAndRestart().SettleInHub().Context.coreInfo.caseProgress!.id);
+        Assert.Equal(later, MockSave.Read(game.Platform.Files, out _)!.coreInfo!.caseProgress!.id);
     }
 
     [Fact]

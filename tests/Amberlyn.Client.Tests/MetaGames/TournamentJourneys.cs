@@ -40,6 +40,38 @@ public sealed class TournamentJourneys
     }
 
     [Fact]
+    public void A_won_level_earns_the_races_points_once_in_the_balance_the_end_audit_and_the_save()
+    {
+        using var game = TestGame.Start(level: 12, player: With(7));
+        game.SettleInHub();
+        var race = (TournamentMetaGameTemplate)game.Config.metaGames[Race];
+        var perWin = PointsIn(race.additionalRewardsForNewGameState["Base"].rewards);
+        Assert.True(perWin > 0, "The race should give points for a won level.");
+
+        // The end of the level is heard apart, for its audit, and then handed on to the offline server, which saves.
+        game.PlayFromHub();
+        var session = TileService.currentGameLevelSession!;
+        for (var left = session.gameLevelTemplate.gameLevelStageIds.Count; left > 1; left--)
+            game.ClearStage();
+        var (offline, heard) = (game.Context.gameRpcService, ManualServer.Install(game));
+        game.ClearStage();
+        (game.Context.gameRpcService = offline).QueueAuditChanges(heard.Audits);
+        game.Advance(0.1);
+
+        Assert.True(session.Ended);
+        var end = Assert.Single(heard.Audits.OfType<EndGameLevelAuditChange>()).GetRequestBody()!;
+        Assert.Equal((7, 7 + perWin), (PointsIn(end.currenciesBefore), PointsIn(end.currenciesAfter)));
+        Assert.Equal(7 + perWin, game.Player.coreInfo!.currencies.AmountOf(Points));
+        var saved = game.Platform.Files.ReadMessage<PlayerTO>(GameConfigConstants.LocalMockPlayerDataCache)!;
+        Assert.Equal(7 + perWin, saved.coreInfo!.currencies.AmountOf(Points));
+
+        // Nothing on the way back to the hub, nor a new start, pays the win again.
+        game.LeaveWonDialog().CollectHubRewards();
+        game.Restart().SettleInHub();
+        Assert.Equal(7 + perWin, game.Player.coreInfo!.currencies.AmountOf(Points));
+    }
+
+    [Fact]
     public void A_won_levels_badges_fly_into_the_race_button_before_the_prize_that_they_reach_is_paid()
     {
         using var game = TestGame.Start(level: 12, player: With(25));
@@ -310,6 +342,9 @@ public sealed class TournamentJourneys
         game.WaitUntil(Marked, "the player's row on the board").Advance(1);
         return (popup.playerCurrencyAmountText!.Text, board.localPlayerPosition);
     }
+
+    static long PointsIn(List<CurrencyAmount> amounts) =>
+        amounts.Where(amount => amount.currencyTemplateId == Points).Sum(amount => amount.amount);
 
     static Action<PlayerTO> With(long points) => player => player.coreInfo!.currencies[Points] = new(Points, points);
 }

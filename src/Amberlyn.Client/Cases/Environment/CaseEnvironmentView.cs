@@ -88,7 +88,7 @@ public sealed class CaseEnvironmentView : Component
         string? scene;
         try
         {
-            scene = GetDesiredSceneForCase(caseService.CurrentCaseTemplate, caseService.GetCurrentCaseChapter());
+            scene = LatestScene();
         }
         catch (Exception)
         {
@@ -101,11 +101,19 @@ public sealed class CaseEnvironmentView : Component
 
     public Task ShowLatestEnvironment()
     {
+        if (!caseService.IsCurrentCaseKnown)
+            return ShowEnvironment(LatestScene(), hideMapTransition: false);
         var pending = globalContext.caseCutsceneService.FindPendingCutscene(caseService.CurrentCaseTemplate);
         return pending is { scene: { Length: > 0 } scene }
             ? ShowEnvironment(scene, hideMapTransition: false)
             : ShowEnvironmentForChapter(caseService.CurrentCaseTemplate, caseService.GetCurrentCaseChapter());
     }
+
+    /// <summary>The scene that the hub shows next; for a case that the document lacks, a room that it has.</summary>
+    string? LatestScene() =>
+        caseService.IsCurrentCaseKnown
+            ? GetDesiredSceneForCase(caseService.CurrentCaseTemplate, caseService.GetCurrentCaseChapter())
+            : caseService.GetLatestKnownCase().defaultScene;
 
     public Task ShowEnvironmentForChapter(CaseTemplate caseTemplate, CaseChapter currentChapter)
     {

@@ -58,13 +58,19 @@ public sealed partial class CaseService
             TaskCostCurrencyType
         ) >= task.cost;
 
+    /// <summary>
+    /// Scenes of every case ask this, so it answers for a case that the document lacks too: from the order and the ids
+    /// that its record holds, without adding to the record.
+    /// </summary>
     public List<string> GetAllCompletedTasksIds()
     {
-        var current = CurrentCaseTemplate;
-        var earlier = _orderedCaseTemplates.Values.Where(template => template.order < current.order);
-        var done = current.chapters.Values.SelectMany(chapter =>
-            GetCaseCategoryProgress(chapter.category).completedTasks
-        );
+        var order = CurrentCaseOrder;
+        var earlier = _orderedCaseTemplates.Values.Where(template => template.order < order);
+        var done = IsCurrentCaseKnown
+            ? CurrentCaseTemplate.chapters.Values.SelectMany(chapter =>
+                GetCaseCategoryProgress(chapter.category).completedTasks
+            )
+            : Progress.taskCategoryProgress.Values.SelectMany(progress => progress.completedTasks);
         return [.. earlier.SelectMany(TasksOf).Select(task => task.id!).Union(done)];
     }
 

@@ -42,18 +42,21 @@ public sealed partial class CaseService
     public Task LoadCurrentCaseIconSpritesheet() =>
         globalContext.spritesheetPool.LoadSpritesheetIntoPool(CurrentCaseTemplate.tileIconsSheetName);
 
-    /// <summary>Shows a task's evidence or, for a question, the face that the suspect made.</summary>
-    public Task<bool> SetCaseTaskIcon(string? caseSheetName, CaseTask task, Image image)
+    /// <summary>
+    /// Shows a task's evidence or, for a question, the face that the suspect made. Its callers do not wait for it, so a
+    /// task that it cannot picture fails the returned task, not the card that asked.
+    /// </summary>
+    public async Task<bool> SetCaseTaskIcon(string? caseSheetName, CaseTask task, Image image)
     {
         if (task.category is CaseTaskCategory.Introduction or CaseTaskCategory.Investigation or CaseTaskCategory.Reveal)
-            return SetEvidenceSprite(caseSheetName, task.evidenceId, image);
+            return await SetEvidenceSprite(caseSheetName, task.evidenceId, image);
         if (task.category != CaseTaskCategory.Interrogation)
             throw new InvalidOperationException($"{task.category} is missing a case icon case.");
         var question = (InterrogationCaseTask)task;
         var person =
             FindPerson(question.suspectId)
             ?? throw new InvalidOperationException($"{question.suspectId} person template doesn't exist.");
-        return SetPersonEvidenceEmotion(caseSheetName, person, question.emotion, image);
+        return await SetPersonEvidenceEmotion(caseSheetName, person, question.emotion, image);
     }
 
     public async Task<bool> SetEvidenceSprite(string? caseSheetName, string? evidenceId, Image image) =>

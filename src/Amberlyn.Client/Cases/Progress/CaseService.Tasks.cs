@@ -132,6 +132,8 @@ public sealed partial class CaseService
         var isNew = Record(template, chapter, task) || recordedAhead == taskId;
         recordedAhead = null;
         var chapterComplete = GetCaseCategoryProgress(category).completedTasks.Count >= chapter.tasks.Count;
+        if (chapterComplete)
+            VeskLogger.Debug($"{LogPrefix}Case category '{category}' is now complete");
 
         foreach (var handler in taskCompleteHandlers)
         {
@@ -159,11 +161,9 @@ public sealed partial class CaseService
             progress.completedTasks.Add(task.id!);
             VeskLogger.Debug($"{LogPrefix}Task '{task.id}' ({task.category}) is now complete");
         }
-        if (progress.completedTasks.Count >= chapter.tasks.Count && !progress.completed)
-        {
+        // Set with the task that fills the chapter, even ahead of its acting-out; the completion says so in the log.
+        if (progress.completedTasks.Count >= chapter.tasks.Count)
             progress.completed = true;
-            VeskLogger.Debug($"{LogPrefix}Case category '{task.category}' is now complete");
-        }
         if (isNew)
             Settle(template, task);
         return isNew;

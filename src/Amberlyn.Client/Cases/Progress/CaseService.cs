@@ -29,7 +29,15 @@ public sealed partial class CaseService
 
     public PlayerHomeHelper playerHomeHelper { get; set; }
 
-    public CaseTemplate CurrentCaseTemplate => Config.caseTemplates[Progress.id!];
+    public CaseTemplate CurrentCaseTemplate =>
+        Config.caseTemplates.GetValueOrDefault(Progress.id ?? "")
+        ?? throw new InvalidOperationException($"The case '{Progress.id}' is not in the configuration");
+
+    /// <summary>False while the player's case is one that the document lacks (see <see cref="NoteUnknownCase"/>).</summary>
+    public bool IsCurrentCaseKnown => Config.caseTemplates.ContainsKey(Progress.id ?? "");
+
+    /// <summary>The current case's place in the sequence; for a case that the document lacks, the one its record gives.</summary>
+    public int CurrentCaseOrder => IsCurrentCaseKnown ? CurrentCaseTemplate.order : Progress.caseNumber;
 
     CaseProgressTO Progress => globalContext.coreInfo.caseProgress!;
 
@@ -71,27 +79,36 @@ public sealed partial class CaseService
         }
         _orderedCaseTemplates = config.caseTemplates.Values.ToDictionary(template => template.order);
         orderedConfig = config;
-        KeepCaseKnown(core, config);
+        NoteUnknownCase(core, config);
     }
 
-    /// <summary>A case that the document does not know, from a save or a server ahead of it, counts as its last one.</summary>
-    void KeepCaseKnown(PlayerCoreTO core, GameConfig config)
+    /// <summary>
+    /// A save or a server ahead of the document may name a case that it lacks. The record stays as it is, to be taken
+    /// up again by a document that has the case; until then the case's operations fail and none of its tasks is offered.
+    /// </summary>
+    static void NoteUnknownCase(PlayerCoreTO core, GameConfig config)
     {
-        if (
-            core.caseProgress?.id is not { } id
-            || config.caseTemplates.ContainsKey(id)
-            || _orderedCaseTemplates.Count == 0
-        )
-            return;
-        var last = _orderedCaseTemplates[_orderedCaseTemplates.Keys.Max()];
-        EngineLog.Warning($"The case '{id}' is not known; going on with the last one that is, '{last.id}'.");
-        core.caseProgress = new() { id = last.id, caseNumber = last.order };
+        if (core.caseProgress?.id is { } id && !config.caseTemplates.ContainsKey(id))
+            EngineLog.Warning(
+                $"{LogPrefix}The case '{id}' is not in the configuration; its tasks wait for one that has it"
+            );
+    }
+
+    /// <summary>
+    /// While the player's case is one that the document lacks, the hub shows a room of the case before it that the
+    /// document has, or else of its first.
+    /// </summary>
+    public CaseTemplate GetLatestKnownCase()
+    {
+        _ = Config;
+        var known = _orderedCaseTemplates.Values.OrderBy(template => template.order).ToList();
+        return known.LastOrDefault(template => template.order < CurrentCaseOrder) ?? known[0];
     }
 
     /// <summary>At login, moves on a player who left the game between a case's last task and the next case.</summary>
     public void TryMovePlayerToNextCase()
     {
-        if (IsCurrentCaseComplete() && MovePlayerPast(CurrentCaseTemplate) is { } next)
+        if (IsCurrentCaseKnown && IsCurrentCaseComplete() && MovePlayerPast(CurrentCaseTemplate) is { } next)
             EngineLog.Info($"Player was moved to case '{next.order}' during login");
     }
 

@@ -106,7 +106,7 @@ public sealed partial class CaseCutsceneService
     /// </summary>
     public async Task PlayStartupPendingCutscenes()
     {
-        if (globalContext.playerService.AreCasesUnlocked())
+        if (globalContext.playerService.AreCasesUnlocked() && Cases.IsCurrentCaseKnown)
         {
             var chapter = Cases.GetCurrentCaseChapter();
             if (!string.IsNullOrEmpty(chapter.chapterBeginDialogId))

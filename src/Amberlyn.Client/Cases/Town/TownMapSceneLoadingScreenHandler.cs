@@ -33,7 +33,8 @@ public sealed partial class TownMapSceneLoadingScreenHandler : SceneLoadingScree
     public bool ShouldShowTag(TownMapSceneMapping location)
     {
         var cases = globalContext.caseService;
-        return cases.GetAllScenesUsedInCase(cases.CurrentCaseTemplate).Exists(location.Scenes.Contains);
+        return cases.IsCurrentCaseKnown
+            && cases.GetAllScenesUsedInCase(cases.CurrentCaseTemplate).Exists(location.Scenes.Contains);
     }
 
     /// <summary>A drive that cannot be set up is logged, and the map shows without one.</summary>

@@ -32,16 +32,22 @@ public static class AddressableService
         }
     }
 
-    /// <summary>The cases up to the player's current one that have content to fetch.</summary>
-    public static List<string> GetDownloadTags(GameConfig config, PlayerTO player) =>
+    /// <summary>
+    /// The cases up to the player's current one that have content to fetch. A current case that the document lacks
+    /// stands at the order its record gives.
+    /// </summary>
+    public static List<string> GetDownloadTags(GameConfig config, PlayerTO player)
+    {
+        var progress = player.coreInfo!.caseProgress!;
+        var current = config.caseTemplates.GetValueOrDefault(progress.id ?? "")?.order ?? progress.caseNumber;
+        return
         [
             .. config
-                .caseTemplates.Values.Where(template =>
-                    template.order <= config.caseTemplates[player.coreInfo!.caseProgress!.id!].order
-                )
+                .caseTemplates.Values.Where(template => template.order <= current)
                 .Select(template => template.id!)
                 .Where(Catalog.HasContent),
         ];
+    }
 
     public static Task<long> GetDownloadSize(GameConfig config, PlayerTO player) =>
         Catalog.GetDownloadSize(GetDownloadTags(config, player));

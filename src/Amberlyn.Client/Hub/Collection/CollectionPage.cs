@@ -127,7 +127,8 @@ public sealed class CollectionEpisodesPage : CollectionSubPage
         if (currentComingSoonFolder.Exists())
             currentComingSoonFolder!.Node.Destroy();
         currentComingSoonFolder = null;
-        if (globalContext.caseService.AreAllCasesComplete())
+        // A current case that the document lacks is one still to come, as the next after the last is.
+        if (!globalContext.caseService.IsCurrentCaseKnown || globalContext.caseService.AreAllCasesComplete())
         {
             currentComingSoonFolder = Folder(comingSoonFolderPrefab);
             currentComingSoonFolder.Node.SetAsFirstSibling();

@@ -56,6 +56,11 @@ public sealed partial class MainPage
     /// <summary>A bubble that cannot be set up is put away; the page goes on without it.</summary>
     async Task InitEvidenceBubble()
     {
+        if (!globalContext.caseService.IsCurrentCaseKnown)
+        {
+            evidenceBubble.SetActive(false);
+            return;
+        }
         try
         {
             await evidenceBubble.Init(globalContext.caseService);

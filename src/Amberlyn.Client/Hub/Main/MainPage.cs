@@ -107,7 +107,8 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
     {
         var cases = globalContext.caseService;
         if (
-            Scenes.CurrentEnvironment is not { } scene
+            !cases.IsCurrentCaseKnown
+            || Scenes.CurrentEnvironment is not { } scene
             || cases.GetAvailableTasks(cases.GetCurrentCaseChapter()) is not [var first, ..]
         )
             return;
@@ -156,7 +157,7 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
 
     public void RefreshNotificationDot()
     {
-        if (Players.AreCasesUnlocked())
+        if (Players.AreCasesUnlocked() && globalContext.caseService.IsCurrentCaseKnown)
             caseNotification.SetNumNotifications(globalContext.caseService.GetNumberOfAvailableTasks());
         else
             caseNotification.Hide();
@@ -166,10 +167,7 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
     {
         caseButton.Interactable = Players.AreCasesUnlocked();
         caseButton.SetLabelText(
-            localisation.GetFormattedTranslation(
-                "MainPage_Case",
-                globalContext.caseService.CurrentCaseTemplate.order + 1
-            )
+            localisation.GetFormattedTranslation("MainPage_Case", globalContext.coreInfo.caseProgress!.caseNumber + 1)
         );
         latestLevelTemplate = TileService.GetLatestGameLevelTemplate(globalContext.player, globalContext.config);
         levelButton.Refresh(latestLevelTemplate);
@@ -298,7 +296,10 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
     {
         caseButton.Interactable = false;
         var caseService = globalContext.caseService;
-        if (
+        // A case that the document lacks comes with a later one, as a case after the last does.
+        if (!caseService.IsCurrentCaseKnown)
+            globalContext.tileGameHandler.ShowCasesComingSoonPopup().Forget();
+        else if (
             caseService.AreAllCasesComplete()
             && globalContext.rootConfig.minAppVersionForPrompt != globalContext.buildConfig.clientVersion
         )

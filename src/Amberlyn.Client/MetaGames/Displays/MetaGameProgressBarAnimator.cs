@@ -64,6 +64,8 @@ public sealed partial class MetaGameProgressBarAnimator : Component
     public async Task UpdateCaseProgressSlider(CaseTask? task = null)
     {
         var cases = globalContext.caseService;
+        if (!cases.IsCurrentCaseKnown)
+            return;
         var category = task?.category ?? cases.GetCurrentCaseTaskCategory();
         if (cases.GetCaseChapter(category) is not { } chapter)
             return;

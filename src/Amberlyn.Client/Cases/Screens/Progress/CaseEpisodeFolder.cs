@@ -20,10 +20,11 @@ public sealed partial class CaseEpisodeFolder : Component
 
     CaseService caseService => globalContext.caseService;
 
-    bool isCaseUnlocked => caseService.CurrentCaseTemplate.order >= caseTemplate!.order;
+    bool isCaseUnlocked => caseService.CurrentCaseOrder >= caseTemplate!.order;
 
     bool isCaseCompleted =>
-        caseTemplate!.order < caseService.CurrentCaseTemplate.order || caseService.IsCurrentCaseComplete();
+        caseTemplate!.order < caseService.CurrentCaseOrder
+        || (caseService.IsCurrentCaseKnown && caseService.IsCurrentCaseComplete());
 
     public void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 
@@ -67,7 +68,11 @@ public sealed partial class CaseEpisodeFolder : Component
             GameConfigConstants.CaseProgressPopup,
             GameConfigConstants.CasesProgressPopupDialogPath
         );
-        var page = isCaseCompleted ? caseTemplate!.chapters.Count - 1 : caseService.GetCurrentCaseChapter().order;
+        // Beside a current case that the document lacks, a case of the same order opens at its end.
+        var page =
+            isCaseCompleted || !caseService.IsCurrentCaseKnown
+                ? caseTemplate!.chapters.Count - 1
+                : caseService.GetCurrentCaseChapter().order;
         popup.Init(caseTemplate!, page, page);
     }
 }

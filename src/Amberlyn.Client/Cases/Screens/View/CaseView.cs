@@ -55,6 +55,13 @@ public sealed partial class CaseView : Component
     public void Refresh()
     {
         focusController.Clear();
+        if (!caseService.IsCurrentCaseKnown)
+        {
+            // No task of a case that the document lacks is offered.
+            caseTaskButtonItemManager.HideAll();
+            (currentCaseTemplate, currentCaseChapter, lastEnvironmentName) = (null, null, environment?.sceneName);
+            return;
+        }
         MainPage?.UpdateCaseProgressSlider().Forget();
         (currentCaseTemplate, currentCaseChapter) = (
             caseService.CurrentCaseTemplate,

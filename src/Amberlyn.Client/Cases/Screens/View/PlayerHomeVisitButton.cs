@@ -20,7 +20,7 @@ public sealed class PlayerHomeVisitButton : Component
     {
         if (config.root!.playerHomeConfig is not { } home)
             return false;
-        var order = config.caseTemplates[player.coreInfo!.caseProgress!.id!].order;
+        var order = caseService.CurrentCaseOrder;
         return order == home.minCaseNum
             ? string.IsNullOrEmpty(home.unlockTaskId) || caseService.IsTaskCompleteInAllCases(home.unlockTaskId)
             : order > home.minCaseNum;
