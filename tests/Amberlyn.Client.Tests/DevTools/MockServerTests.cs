@@ -1,3 +1,5 @@
+using NotificationType = amberlyn.gamemodel.NotificationType;
+
 namespace Amberlyn.Client.Tests.DevTools;
 
 public sealed class MockServerTests : IDisposable
@@ -19,16 +21,72 @@ public sealed class MockServerTests : IDisposable
             OnResponded = _ => heard.Add("chest"),
         };
         unconfigured.OnRequestFailure += _ => heard.Add("chest failed");
+        // Under a code the server answers, but not the command whose answer it would be read as.
+        var stray = new StrayProfilesCommand { OnResponded = _ => heard.Add("stray") };
+        stray.OnRequestFailure += _ => heard.Add("stray failed");
         Server.ExecuteCmd(
             new GetProfilesCommand(["ann"]) { OnResponded = answer => heard.Add(answer.players[0].playerId!) }
         );
         Server.ExecuteCmd(unknown);
         Server.ExecuteCmd(unconfigured);
+        Server.ExecuteCmd(stray);
 
         app.Advance(0.9);
         Assert.Empty(heard);
         app.Advance(0.2);
-        Assert.Equal(["ann", "coupon failed", "chest failed"], heard);
+        Assert.Equal(["ann", "coupon failed", "chest failed", "stray failed"], heard);
+    }
+
+    [Fact]
+    public void RandomNotificationsWaitForTheTutorialThenComeEveryTwoMinutesAndAtTheKeyN()
+    {
+        var heard = 0;
+        foreach (var kind in (NotificationType[])[NotificationType.FriendMessage, NotificationType.SocialGift])
+            app.Context.notificationRepository.AddReceiveListener(kind, _ => heard++);
+        // Every kind of a friend's activity then has a sender.
+        app.Player.social!.friends.Add(Server.World.People[0].playerId!);
+        var tutorial = app.Player.gameData!;
+        var done = app.Config.root!.newPlayerConfig!.finalInitialTutorialStageNumber;
+        tutorial.completedTutorialStage = done - 1;
+        Server.SendsRandomNotifications = true;
+
+        app.Advance(300);
+        Assert.Equal(0, heard);
+        tutorial.completedTutorialStage = done;
+        app.Advance(1);
+        Assert.Equal(1, heard);
+        app.Advance(MockGameRpcService.MinRandomNotificationInterval - 2);
+        Assert.Equal(1, heard);
+        app.Advance(2);
+        Assert.Equal(2, heard);
+        app.Host.Press(Key.N);
+        app.Advance(1);
+        Assert.Equal(3, heard);
+        app.Advance(MockGameRpcService.MinRandomNotificationInterval - 2);
+        Assert.Equal(3, heard);
+    }
+
+    [Fact]
+    public void EachKindWithAMakerIsMadeAndDeliveredAndNoOtherIs()
+    {
+        NotificationType[] made =
+        [
+            NotificationType.Attack,
+            NotificationType.Raid,
+            NotificationType.GiftCard,
+            NotificationType.FriendMessage,
+            NotificationType.SocialGift,
+        ];
+        // A tournament's result has a maker, which makes nothing while no tournament is configured.
+        NotificationType[] asked = [.. made, NotificationType.TournamentRewards, NotificationType.Tribe];
+        List<NotificationType> heard = [];
+        foreach (var kind in asked)
+            app.Context.notificationRepository.AddReceiveListener(kind, _ => heard.Add(kind));
+        app.Config.metaGames.Clear();
+
+        foreach (var kind in asked)
+            Server.CreateNotification(kind);
+        Assert.Equal(made, heard);
     }
 
     [Fact]
@@ -159,6 +217,10 @@ public sealed class MockServerTests : IDisposable
         };
 
         Server.QueueMockSpinResult("pair");
+        Server.QueueMockSpinResult("pair");
+        Assert.Equal([1, 1, 0], Ask(new SpinCommand(1, [])).reelPositions);
+        // A login replaces the server; the results queued for the game stay.
+        app.Context.StartMockGameNet().SendsRandomNotifications = false;
         Assert.Equal([1, 1, 0], Ask(new SpinCommand(1, [])).reelPositions);
         Assert.Equal([0, 0, 0], Ask(new SpinCommand(1, [])).reelPositions);
     }
@@ -205,4 +267,10 @@ public sealed class MockServerTests : IDisposable
         app.RunUntil(() => answer != null, withinSeconds: 2);
         return answer!;
     }
+
+    sealed class StrayProfilesCommand()
+        : GameServiceCommand<ReqGetProfiles, RespGetProfiles>(
+            GameRequestType.GetProfiles,
+            new() { playerIds = ["ann"] }
+        );
 }

@@ -66,10 +66,7 @@ public sealed class TournamentRewardsNotificationListener(GlobalContext globalCo
     (string Path, int MinPosition)? FindRewardDialog(string? metaGameId)
     {
         var config = globalContext.config;
-        if (
-            config.root!.tribeConfig?.tribeTournamentConfig is { tournamentId: not null } tribes
-            && tribes.tournamentId == metaGameId
-        )
+        if (config.root!.tribeConfig?.tribeTournamentConfig is { } tribes && tribes.tournamentId == metaGameId)
             return (
                 GameConfigConstants.TournamentRewardDialogPath,
                 TournamentRewards.LastPaidPosition(tribes.tournamentRewards)

@@ -5,10 +5,13 @@ public sealed partial class MockGameRpcService
 {
     void RegisterAccounts()
     {
-        Register<ReqAttachFacebookLogin>(GameRequestType.AttachFacebook, MockAttachFacebook);
-        Register<ReqGetFriendsInfo>(GameRequestType.GetFacebookFriendsInfo, MockGetFriendsInfo);
-        Register<ReqClaimFacebookReward>(GameRequestType.ClaimFacebookReward, _ => MockClaimFacebookReward());
-        Register<ReqClaimFirstTimeEmptyEnergyReward>(
+        Register<AttachFacebookCommand, ReqAttachFacebookLogin>(GameRequestType.AttachFacebook, MockAttachFacebook);
+        Register<GetFriendsInfoCommand, ReqGetFriendsInfo>(GameRequestType.GetFacebookFriendsInfo, MockGetFriendsInfo);
+        Register<ClaimFacebookRewardCommand, ReqClaimFacebookReward>(
+            GameRequestType.ClaimFacebookReward,
+            _ => MockClaimFacebookReward()
+        );
+        Register<ClaimFirstTimeEmptyEnergyCommand, ReqClaimFirstTimeEmptyEnergyReward>(
             GameRequestType.ClaimFirstTimeEmptyEnergyReward,
             _ => MockClaimFirstTimeEmptyEnergyReward()
         );

@@ -11,6 +11,24 @@ public sealed partial class MockGameRpcService
     /// <summary>How many lines the made-up friends have to write, as the texts "Friends_Note0" and on.</summary>
     const int FriendNoteCount = 8;
 
+    /// <summary>
+    /// Lines of every shape a chat must show: short, long enough to wrap, broken over lines, and in other scripts. What
+    /// the made-up friends and agency members write is <see cref="FriendNotes"/> instead, in the player's language, so
+    /// that no player meets a test line; nothing draws from these.
+    /// </summary>
+    public static readonly IReadOnlyList<string> mockChatMessages =
+    [
+        "Hey there!",
+        "Whats up?",
+        "Nam quis nulla. Integer malesuada. In in enim a arcu imperdiet malesuada. Sed vel lectus. Donec odio urna, "
+            + "tempus molestie, port",
+        "Message with two lines.\nLine two",
+        "1\n2\n3",
+        "こんにちは!",
+        "Hola!",
+        "Allô!",
+    ];
+
     /// <summary>What the made-up friends write, in the player's language.</summary>
     string[] FriendNotes =>
         [

@@ -5,9 +5,23 @@ namespace Amberlyn.Client.DevTools;
 // Made-up notifications, handed to the game as if the server had pushed them.
 public sealed partial class MockGameRpcService
 {
-    public const float RandomNotificationInterval = 120;
+    public const float MinRandomNotificationInterval = 120;
+    public const float MaxRandomNotificationInterval = 120;
 
-    static readonly FriendMessageType[] FriendMessageTypes =
+    /// <summary>Makes one notification of a kind, or nothing where what it needs is missing.</summary>
+    public delegate NotificationTO? MockNotification();
+
+    /// <summary>
+    /// The kinds that a drawn notification of the server's own would be. Offline nothing draws from them: what comes on
+    /// its own is something a friend did (<see cref="CreateRandomNotification"/>).
+    /// </summary>
+    public static readonly IReadOnlyList<NotificationType> mockNotificationTypes =
+    [
+        NotificationType.FriendMessage,
+        NotificationType.TournamentRewards,
+    ];
+
+    static readonly FriendMessageType[] friendMessageTypes =
     [
         FriendMessageType.AcceptFriendRequest,
         FriendMessageType.AcceptFacebookFriendRequest,
@@ -19,7 +33,14 @@ public sealed partial class MockGameRpcService
 
     const float NewsCheckInterval = 60;
 
-    float secondsToNotification;
+    readonly Dictionary<NotificationType, MockNotification> mockNotificationDelegates = [];
+
+    /// <summary>Time gathered towards the next random notification, in seconds.</summary>
+    float notificationTime;
+
+    /// <summary>How long the next random notification waits, in seconds; none at first.</summary>
+    float randomNotificationInterval;
+
     float secondsToNewsCheck;
 
     /// <summary>Off, nothing arrives unasked.</summary>
@@ -32,19 +53,19 @@ public sealed partial class MockGameRpcService
     /// </summary>
     public void CreateRandomNotification() => Deliver(CreateFriendActivity());
 
+    /// <summary>Makes and delivers a notification of a kind that has a maker; any other kind, nothing.</summary>
     public void CreateNotification(NotificationType type) =>
-        Deliver(
-            type switch
-            {
-                NotificationType.Attack => CreateAttackNotification(),
-                NotificationType.Raid => CreateRaidNotification(),
-                NotificationType.GiftCard => CreateGiftCardNotification(),
-                NotificationType.FriendMessage => GenerateFriendMessageNotification(Rand.Pick(FriendMessageTypes)),
-                NotificationType.TournamentRewards => CreateTournamentRewardNotification(),
-                NotificationType.SocialGift => CreateSocialGiftNotification(),
-                _ => null,
-            }
-        );
+        Deliver(mockNotificationDelegates.GetValueOrDefault(type)?.Invoke());
+
+    void FillNotificationDelegates()
+    {
+        mockNotificationDelegates[NotificationType.Attack] = CreateAttackNotification;
+        mockNotificationDelegates[NotificationType.Raid] = CreateRaidNotification;
+        mockNotificationDelegates[NotificationType.GiftCard] = CreateGiftCardNotification;
+        mockNotificationDelegates[NotificationType.FriendMessage] = GenerateFriendMessageNotification;
+        mockNotificationDelegates[NotificationType.TournamentRewards] = CreateTournamentRewardNotification;
+        mockNotificationDelegates[NotificationType.SocialGift] = CreateSocialGiftNotification;
+    }
 
     public void SendSocialGiftNotification(bool isCard) => Deliver(GenerateSocialGiftNotification(isCard));
 
@@ -124,12 +145,15 @@ public sealed partial class MockGameRpcService
             }
             : null;
 
+    public NotificationTO GenerateFriendMessageNotification() =>
+        GenerateFriendMessageNotification(Rand.Pick(friendMessageTypes));
+
     public NotificationTO GenerateFriendMessageNotification(FriendMessageType type) =>
         new()
         {
             notificationType = NotificationType.FriendMessage,
             notificationId = Draws.NewGuid(),
-            friendMessageNotificationTO = FriendMessageTypes.Contains(type)
+            friendMessageNotificationTO = friendMessageTypes.Contains(type)
                 ? new()
                 {
                     fromInfo = Someone(hasFacebook: type != FriendMessageType.AcceptFriendRequest),
@@ -178,17 +202,18 @@ public sealed partial class MockGameRpcService
         AnswerFriendRequests();
         KeepTribesGoing();
         if (GameLoop.Current.Input is { IsTyping: false } input && input.WasPressed(Key.N))
-            secondsToNotification = 0;
+            notificationTime = randomNotificationInterval;
         if (
             !SendsRandomNotifications
             || Player?.playerId is null
             || !globalContext.playerService.HasCompletedInitialTutorial(Player, Config)
         )
             return;
-        secondsToNotification -= Clock.Delta;
-        if (secondsToNotification >= 0)
+        notificationTime += Clock.Delta;
+        if (randomNotificationInterval >= notificationTime)
             return;
-        secondsToNotification = RandomNotificationInterval;
+        notificationTime = 0;
+        randomNotificationInterval = Rand.Range(MinRandomNotificationInterval, MaxRandomNotificationInterval);
         // The first is due as soon as the tutorial is done, which may be the frame in which a level opens.
         DeliverWhenCalm().Forget();
     }

@@ -5,13 +5,20 @@ public sealed partial class MockGameRpcService
 {
     const int Reels = 3;
 
-    /// <summary>Results that the next spins are forced to, first to last.</summary>
-    public List<SpecificSlotResult> nextSpinResultWeightings { get; private set; } = [];
+    /// <summary>
+    /// Results that the next spins are forced to, first to last; none until a login fills them. They belong to the game,
+    /// not to one server, which each login replaces.
+    /// </summary>
+    public static List<SpecificSlotResult>? nextSpinResultWeightings
+    {
+        get => GameLoop.Current.System<SpinQueue>().Results;
+        private set => GameLoop.Current.System<SpinQueue>().Results = value;
+    }
 
     public int lastSpinMultiplier { get; private set; } = 1;
 
     public void QueueMockSpinResult(string slotWeightingId) =>
-        nextSpinResultWeightings.Insert(0, new() { slotWeightingId = slotWeightingId });
+        (nextSpinResultWeightings ??= []).Insert(0, new() { slotWeightingId = slotWeightingId });
 
     /// <summary>Queues the tutorial's results, less those already used; at least the later half always stays.</summary>
     public void QueueTutorialSpins(int used)
@@ -73,11 +80,16 @@ public sealed partial class MockGameRpcService
 
     ResultWeighting? TakeForcedResult()
     {
-        if (nextSpinResultWeightings is not [var forced, ..])
+        if (nextSpinResultWeightings is not [var forced, ..] queue)
             return null;
-        nextSpinResultWeightings.RemoveAt(0);
+        queue.RemoveAt(0);
         var result = GameConfig.GetById(forced.slotWeightingId, Config.slotWeightings)?.Clone();
         result?.symbolsRequired.AddRange(forced.additionalRequiredSymbols);
         return result;
+    }
+
+    sealed class SpinQueue
+    {
+        public List<SpecificSlotResult>? Results;
     }
 }

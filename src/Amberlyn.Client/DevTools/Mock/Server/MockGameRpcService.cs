@@ -15,8 +15,19 @@ public sealed partial class MockGameRpcService : GameRpcService
     /// <summary>How often a save that the disk refused is tried again, with nothing else to prompt it.</summary>
     const double SaveRetrySeconds = 5;
 
-    readonly Dictionary<GameRequestType, Func<ByteString?, IMessage?>> mockRegistry = [];
+    /// <summary>Answers a command by handing its answer, or its failure, to <see cref="SendResponse"/>.</summary>
+    public delegate void MockResponse(BackEndServiceCommand command);
+
+    /// <summary>Request code to the operation that answers it.</summary>
+    readonly Dictionary<int, MockResponse> mockRegistry = [];
     GlobalContext globalContext = null!;
+    GameConfigHandler gameConfigHandler = null!;
+
+    /// <summary>The composition root's clock, which answers are dated by.</summary>
+    ServerTime serverTime = null!;
+
+    /// <summary>Set and cleared on request; offline no answer is held back for it.</summary>
+    public bool silentMode { get; private set; }
     MockWorld? world;
     bool saveAgain;
     bool hasToldOfFailedSave;
@@ -48,48 +59,76 @@ public sealed partial class MockGameRpcService : GameRpcService
         world = known;
     }
 
-    GameConfig Config => globalContext.config;
+    GameConfig Config => gameConfigHandler.config;
     RootConfig Root => globalContext.rootConfig;
     PlayerTO Player => globalContext.player;
     PlayerCoreTO Core => globalContext.coreInfo;
-    ServerTime Time => globalContext.serverTime;
+    ServerTime Time => serverTime;
     long Now => Time.NowMs;
     int CaseNumber => Core.caseProgress?.caseNumber ?? 0;
 
     public override void InitDependencies(GlobalContext context)
     {
         globalContext = context;
+        (serverTime, gameConfigHandler, silentMode) = (context.serverTime, context.gameConfigHandler, false);
         Time.debugOffsetMs = ClockShiftMs;
-        Register<ReqOpenChest>(GameRequestType.OpenChest, MockOpenChest);
-        Register<ReqSpinWheel>(GameRequestType.SpinWheel, MockSpinWheel);
-        Register<ReqGetLeaderboard>(GameRequestType.GetLeaderboard, MockGetLeaderBoard);
-        Register<ReqProcessInAppPurchase>(GameRequestType.ProcessInAppPurchase, MockProcessInAppPurchase);
-        Register<ReqPurchaseInGameLadderBundle>(
+        Register<OpenChestCommand, ReqOpenChest>(GameRequestType.OpenChest, MockOpenChest);
+        Register<SpinnerCommand, ReqSpinWheel>(GameRequestType.SpinWheel, MockSpinWheel);
+        Register<GetLeaderboardCommand, ReqGetLeaderboard>(GameRequestType.GetLeaderboard, MockGetLeaderBoard);
+        Register<ProcessInAppPurchaseCommand, ReqProcessInAppPurchase>(
+            GameRequestType.ProcessInAppPurchase,
+            MockProcessInAppPurchase
+        );
+        Register<PurchaseInGameLadderBundleCommand, ReqPurchaseInGameLadderBundle>(
             GameRequestType.PurchaseInGameLadderBundle,
             MockPurchaseInGameLadderBundle
         );
-        Register<ReqGetProfiles>(GameRequestType.GetProfiles, MockGetProfiles);
-        Register<ReqGetFriendSuggestions>(GameRequestType.GetFriendSuggestions, MockGetFriendSuggestions);
+        Register<GetProfilesCommand, ReqGetProfiles>(GameRequestType.GetProfiles, MockGetProfiles);
+        Register<GetFriendSuggestionsCommand, ReqGetFriendSuggestions>(
+            GameRequestType.GetFriendSuggestions,
+            MockGetFriendSuggestions
+        );
         RegisterAccounts();
-        Register<ReqGetMetaProgress>(GameRequestType.GetMetaProgress, MockGetMetaGameProgress);
-        Register<ReqGetGainAdsCurrencySuccessesCache>(
+        Register<GetMetaProgressCommand, ReqGetMetaProgress>(GameRequestType.GetMetaProgress, MockGetMetaGameProgress);
+        Register<GetGainAdsCurrencySuccessesCacheCommand, ReqGetGainAdsCurrencySuccessesCache>(
             GameRequestType.GetGainAdsCurrencySuccessesCache,
             MockGetGainAdsCurrencySuccessesCache
         );
-        Register<ReqPlayMiniGame>(GameRequestType.PlayMiniGame, MockPlayMiniGame);
-        Register<ReqCreateTribe>(GameRequestType.CreateTribe, MockCreateTribe);
-        Register<ReqGetOrSearchTribes>(GameRequestType.GetOrSearchTribes, MockGetOrSearchTribes);
-        Register<ReqTribeSendChatMessage>(GameRequestType.TribeSendChatMessage, MockTribeSendChatMessage);
-        Register<ReqJoinTribe>(GameRequestType.JoinTribe, MockJoinTribe);
-        Register<ReqGetTribeUpdate>(GameRequestType.GetTribeUpdate, MockGetTribeUpdate);
-        Register<ReqSpin>(GameRequestType.Spin, MockSpinMiniGame);
-        Register<ReqPlayPlatformMetaGame>(GameRequestType.PlayPlatformMetaGame, MockPlayPlatformMetaGame);
-        Register<ReqStartPickShufflePacketMetaGame>(
+        Register<PlayMiniGameCommand, ReqPlayMiniGame>(GameRequestType.PlayMiniGame, MockPlayMiniGame);
+        RegisterTribes();
+        Register<SpinCommand, ReqSpin>(GameRequestType.Spin, MockSpinMiniGame);
+        Register<PlayPlatformMetaGameCommand, ReqPlayPlatformMetaGame>(
+            GameRequestType.PlayPlatformMetaGame,
+            MockPlayPlatformMetaGame
+        );
+        Register<StartPickShufflePacketMetaGameCommand, ReqStartPickShufflePacketMetaGame>(
             GameRequestType.StartPickShufflePacketMetaGame,
             MockPlayLunarNewYearMetaGame
         );
-        Register<ReqStartEasterBunnyMeta>(GameRequestType.StartEasterBunnyMeta, MockStartEasterBunnyMetaGame);
-        Register<ReqPlayEasterBunnyMeta>(GameRequestType.PlayEasterBunnyMeta, MockPlayEasterBunnyMetaGame);
+        Register<StartEasterBunnyMetaGameCommand, ReqStartEasterBunnyMeta>(
+            GameRequestType.StartEasterBunnyMeta,
+            MockStartEasterBunnyMetaGame
+        );
+        Register<PlayEasterBunnyMetaGameCommand, ReqPlayEasterBunnyMeta>(
+            GameRequestType.PlayEasterBunnyMeta,
+            MockPlayEasterBunnyMetaGame
+        );
+        FillNotificationDelegates();
+    }
+
+    void RegisterTribes()
+    {
+        Register<CreateTribeCommand, ReqCreateTribe>(GameRequestType.CreateTribe, MockCreateTribe);
+        Register<GetOrSearchTribesCommand, ReqGetOrSearchTribes>(
+            GameRequestType.GetOrSearchTribes,
+            MockGetOrSearchTribes
+        );
+        Register<TribeSendChatMessageCommand, ReqTribeSendChatMessage>(
+            GameRequestType.TribeSendChatMessage,
+            MockTribeSendChatMessage
+        );
+        Register<JoinTribeCommand, ReqJoinTribe>(GameRequestType.JoinTribe, MockJoinTribe);
+        Register<GetTribeUpdateCommand, ReqGetTribeUpdate>(GameRequestType.GetTribeUpdate, MockGetTribeUpdate);
     }
 
     public override void QueueAuditChanges(IReadOnlyList<IAuditChange> changes)
@@ -107,20 +146,28 @@ public sealed partial class MockGameRpcService : GameRpcService
     /// <summary>A request that the mock cannot answer fails, so that no screen waits for it for ever.</summary>
     public override Task ExecuteCmd(BackEndServiceCommand command, bool discardIfBusy = false)
     {
-        IMessage? response = null;
+        var prepared = false;
         EngineLog.Guard(() =>
         {
             command.InitDependencies(globalContext);
             command.PrepareRpcRequest();
-            response = mockRegistry.GetValueOrDefault(command.RequestType)?.Invoke(command.GetRpcRequest().requestBody);
+            prepared = true;
         });
-        SendResponse(command, response);
+        if (prepared && mockRegistry.TryGetValue(command.RpcType, out var answer))
+            answer(command);
+        else
+            SendResponse(command, null);
         SaveAtEndOfFrame();
         return Task.CompletedTask;
     }
 
+    /// <summary>Answers after <see cref="ResponseDelayTime"/>; no answer, a failure then.</summary>
     public void SendResponse(BackEndServiceCommand command, IMessage? response) =>
         StartRoutine(SendResponse_Routine(command, response is null ? null : MessageWriter.ToBytes(response)));
+
+    public override void SwitchOnSilentMode() => silentMode = true;
+
+    public override void SwitchOffSilentMode() => silentMode = false;
 
     /// <summary>How far the developer console has moved this server's clock, kept for the next start.</summary>
     public long ClockShiftMs =>
@@ -205,8 +252,22 @@ public sealed partial class MockGameRpcService : GameRpcService
         SessionPopups.Show(globalContext, "SaveFailed_Message").Forget();
     }
 
-    void Register<TRequest>(GameRequestType type, Func<TRequest, IMessage?> answer)
-        where TRequest : IMessage, new() => mockRegistry[type] = body => answer(Untrusted.Parse<TRequest>(body));
+    /// <summary>
+    /// Answers only a command of its own class, whose answer it knows how to read; any other, and a body that cannot be
+    /// read or answered, gets the failure.
+    /// </summary>
+    void Register<TCommand, TRequest>(GameRequestType type, Func<TRequest, IMessage?> answer)
+        where TCommand : BackEndServiceCommand
+        where TRequest : IMessage, new() =>
+        mockRegistry[(int)type] = command =>
+        {
+            IMessage? response = null;
+            if (command is TCommand)
+                EngineLog.Guard(() =>
+                    response = answer(Untrusted.Parse<TRequest>(command.GetRpcRequest().requestBody))
+                );
+            SendResponse(command, response);
+        };
 
     IEnumerable<Wait> SendResponse_Routine(BackEndServiceCommand command, byte[]? body)
     {
