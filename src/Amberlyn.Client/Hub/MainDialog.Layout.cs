@@ -70,11 +70,12 @@ public sealed partial class MainDialog
         mail.notification = mailDot;
         var shop = Opener(new ShopButtonInfoDisplay(), "nav_shop", out var shopDot);
         shop.notificationObject = shopDot.Node;
-        shop.bundleActiveText = EdgedText(null, 26).Edged(Tone.Red);
+        // The pill is a little wider than the button, into the margin, so its word is not shrunk to a speck.
+        shop.bundleActiveText = EdgedText(null, 38).Edged(Tone.Red).OnCapsule();
         shop.bundleActiveObject = Art("badge")
-            .Sized(112, 44)
-            .At(Align.Bottom, 0, -8)
-            .Containing(shop.bundleActiveText.Stretch(6, 2, 6, 6))
+            .Sized(136, 48)
+            .At(Align.Bottom, 0, -10)
+            .Containing(shop.bundleActiveText.Stretch(10, 2, 10, 6))
             .Hidden();
         shop.button.Node.Containing(shop.bundleActiveObject);
         hub.dialogOpeners = [news, mail, shop];
@@ -99,7 +100,7 @@ public sealed partial class MainDialog
     const float SideMargin = 24;
 
     /// <summary>The room kept under the shop's button for its sale pill, beyond the gap between buttons.</summary>
-    const float BelowSalePill = 16;
+    const float BelowSalePill = 18;
 
     /// <summary>The settings button over the three openers, with the gaps between them.</summary>
     const float SideButtonsHeight = 112 + 3 * 119 + 4 * Gap.Small + BelowSalePill;
@@ -110,8 +111,9 @@ public sealed partial class MainDialog
     /// <summary>The buttons of the events, down the right edge; <see cref="PlaceRightSide"/> says where.</summary>
     static Node EventColumn(MainDialog hub)
     {
-        // A gap between the buttons keeps each time pill with its own face, clear of the badge on the next one.
-        var column = Column(Gap.Medium).AlignChildren(Align.Top).At(Align.TopRight).Node;
+        // A gap between the buttons keeps each time pill with its own face, just clear of the badge that stands
+        // 20 units over the next one's top.
+        var column = Column(22).AlignChildren(Align.Top).At(Align.TopRight).Node;
         column.Width = MetaGameButtons.Width;
         return hub.m_MetaGameManager.column = column;
     }

@@ -51,6 +51,8 @@ public sealed partial class BundleDisplayManager
     public static BundleDisplayManager Create()
     {
         var sale = new BundleDisplayManager { timeSlider = TimerBar(Tone.Red) };
+        // At this size its two units of time ("10m 00s") still fit the bar whole, where a larger one would drop one.
+        sale.timeSlider.timerText!.FontSize = 34;
         var label = EdgedText(null, 30).Edged(Tone.Red).OneLine();
         sale.shopButton = PictureButton(
                 Art("round_violet")

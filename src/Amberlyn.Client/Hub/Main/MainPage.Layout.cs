@@ -110,13 +110,13 @@ public sealed partial class MainPage
     static MainPageButton SideButton(string icon)
     {
         // A caption such as "Winning Streak" takes two lines at the size of a timer's, not one line shrunk.
-        var caption = EdgedText(null, 28).Wrapping().Do(label => label.VerticalAlign = TextVerticalAlign.Top);
-        var button = new MainPageButton { timerText = caption.DockBottom(68) };
+        var caption = EdgedText(null, 36).Wrapping().Do(label => label.VerticalAlign = TextVerticalAlign.Top);
+        var button = new MainPageButton { timerText = caption.DockBottom(84) };
         var count = EdgedText(null, 40).Sized(110, 50).At(Align.Bottom, 0, 8);
         button.button = PictureButton(Art("round_violet").Sized(128, 135).Containing(Icon(icon, 84).At(0, 8), count))
             .At(Align.Top);
         button.valuePulseAnimator = Swell(1.25f);
         button.button.Node.Add(button.valuePulseAnimator);
-        return button.Containing(button.button, button.timerText).Sized(150, 204);
+        return button.Containing(button.button, button.timerText).Sized(150, 220);
     }
 }

@@ -65,7 +65,7 @@ public sealed partial class NewsPopup
 
 public partial class NewsElement
 {
-    /// <summary>A row of 150, with the news icon at its left and the time at its right.</summary>
+    /// <summary>A row with the news icon at its left and the time at the end of the name's line.</summary>
     public static T Create<T>()
         where T : NewsElement, new()
     {
@@ -79,12 +79,15 @@ public partial class NewsElement
             timeText = CaptionText(),
         };
         row.facebookPlayerDisplay = PlayerPieces.PlayerDisplay(out var avatar, null, 100);
-        var words = Column(0, row.playerNameText, row.eventMessageText, row.eventMessageTextWithoutName)
-            .ExpandChildren()
-            .Flex();
+        // The time stands at the end of the name's line, so the news under it runs the row's whole width.
+        var top = Row(Gap.Small, row.playerNameText.Flex(), row.timeText.OneLine())
+            .AlignChildren(Align.Right)
+            .StretchWidth()
+            .Tall(48);
+        var words = Column(0, top, row.eventMessageText, row.eventMessageTextWithoutName).ExpandChildren().Flex();
         // The whole line is the face, so a tap anywhere on it sinks the line with a sound; a warrant stays apart.
         var picture = Box(avatar, row.tribeIconImage).Sized(104);
-        var line = Row(Gap.Small, row.newsIconImage, picture, words, row.timeText).Stretch();
+        var line = Row(Gap.Small, row.newsIconImage, picture, words).Stretch();
         row.profileButton = PictureButton(IconSlot(0).Containing(line));
         Node? revenge = null;
         if (row is RevengeNewsElement answer)
@@ -94,8 +97,11 @@ public partial class NewsElement
             revenge = Box(answer.revengeButton, answer.revengeText).Sized(220, 100);
         }
         return row.With(row.facebookPlayerDisplay)
-            .Containing(ListRow(150, row.profileButton.Node.Flex().StretchHeight(), revenge))
-            .Tall(150)
+            .Containing(ListRow(RowHeight, row.profileButton.Node.Flex().StretchHeight(), revenge))
+            .Tall(RowHeight)
             .Hidden();
     }
+
+    /// <summary>Room for the name's line and two lines of news under it.</summary>
+    const float RowHeight = 164;
 }

@@ -14,7 +14,7 @@ public sealed partial class FutureMetaGameButton
     {
         future.metaGameIconImage = IconSlot(80);
         // At the size where Thai keeps its tone marks apart; two lines of a longer language shrink to the plate.
-        future.landUnlockText = EdgedText(null, 28).Wrapping().Aligned(TextAlign.Center);
+        future.landUnlockText = EdgedText(null, 36).Wrapping().Aligned(TextAlign.Center);
         var lockIcon = Icon("lock", 44).At(Align.TopLeft, -6, 6);
         var face = Art("round_blue").Sized(MetaGameButtons.FaceWidth, MetaGameButtons.FaceHeight);
         face.Containing(
@@ -46,5 +46,5 @@ public sealed partial class FutureMetaGameButton
     }
 
     /// <summary>Two lines of the level it opens at.</summary>
-    const float PlateHeight = 72;
+    const float PlateHeight = 88;
 }

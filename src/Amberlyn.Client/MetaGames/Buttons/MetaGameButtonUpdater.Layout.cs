@@ -22,7 +22,7 @@ public static class MetaGameButtons
 
     public const float FaceWidth = 120,
         FaceHeight = 126,
-        TimerHeight = 38;
+        TimerHeight = 44;
 
     /// <summary>The layout of an event's button: the template's own when it names one, else its kind's.</summary>
     public static string AddressFor(MetaGameTemplate template) =>
@@ -84,9 +84,9 @@ public static class MetaGameButtons
     {
         var root = Face(button, out face);
         button.tournamentTrophyImage = button.metaGameIconImage;
-        button.positionText = EdgedText(null, 28).Edged(Tone.Gold).OneLine();
+        button.positionText = EdgedText(null, 38).Edged(Tone.Gold).OneLine();
         button.positionTag = Art("badge_gold")
-            .Sized(84, 40)
+            .Sized(92, 46)
             .At(Align.Bottom, 0, -4)
             .Containing(button.positionText.Stretch(4, 0, 4, 4))
             .Hidden()
@@ -115,7 +115,7 @@ public static class MetaGameButtons
     {
         button.metaGameIconImage = IconSlot(80);
         button.metaGameProgressIcon = ProgressIcon(button.metaGameIconImage);
-        button.endTimeText = EdgedText(null, 26).OneLine();
+        button.endTimeText = EdgedText(null, 40).OneLine();
         button.additionalRewardBonusText = EdgedText(null, 24).Edged(Tone.Red).OneLine();
         button.additionalRewardGraphicChanger = Art("badge")
             .Sized(84, 36)
@@ -135,7 +135,7 @@ public static class MetaGameButtons
         Art("bar_track")
             .Sized(Width - 6, TimerHeight)
             .At(Align.Bottom)
-            .Containing(text.OnCapsule().Stretch(10, 0, 10, 2));
+            .Containing(text.OnCapsule().Stretch(8, 0, 8, 2));
 
     /// <summary>The icon over a thin bar of the way to the next prize; the bar shows only for events that fill it.</summary>
     static MetaGameProgressIcon ProgressIcon(Image icon)

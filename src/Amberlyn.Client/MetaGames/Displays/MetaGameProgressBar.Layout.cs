@@ -14,7 +14,7 @@ public partial class MetaGameProgressBar
             2,
             (bar.stageText = EdgedText(null, TypeSize.Caption).Tinted(Palette.Gold)).Tall(44),
             bar.sliderController,
-            (bar.endTimeText = EdgedText(null, 30).Tinted(Palette.Moonlight)).Tall(40)
+            (bar.endTimeText = EdgedText(null, 38).Tinted(Palette.Moonlight)).Tall(40)
         );
         bar.rewardCurrencyDisplay = RewardItem(92);
         var prize = Box(Glow(170), bar.rewardCurrencyDisplay).Sized(110, 130);

@@ -49,7 +49,7 @@ public static class TypeSize
     public const float Button = 60;
     public const float Heading = 54;
     public const float Body = 44;
-    public const float Caption = 34;
+    public const float Caption = 40;
 }
 
 /// <summary>Spacing, in canvas units.</summary>

@@ -26,7 +26,10 @@ public static partial class Themed
 
     /// <summary>A button for rows and cards.</summary>
     public static CustomButton SmallButton(Tone tone, string? key = null, Action? onClick = null) =>
-        RowButton(tone, onClick, ButtonText(tone, key, TypeSize.Body)).Sized(300, 116);
+        // Narrower margins than a large button's: the corners are rounder than its text is tall, so a word may run
+        // nearer the ends, and a long one in a narrow row is not shrunk out of reading.
+        Lipped("button", tone, onClick, Row(Gap.Small, ButtonText(tone, key, TypeSize.Body)).Stretch(14, 6, 14, 24))
+            .Sized(300, 116);
 
     /// <summary>
     /// A button with anything side by side on it, such as a text, a coin and a price. Its first label is its

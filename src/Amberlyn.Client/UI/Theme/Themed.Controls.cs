@@ -68,11 +68,11 @@ public static partial class Themed
         return tab.Containing(tab.lockedObject);
     }
 
-    /// <summary>Tabs of equal width, the first of them chosen, to stand on top of a panel.</summary>
+    /// <summary>Tabs as wide as their words ask, the first of them chosen, to stand on top of a panel.</summary>
     public static ToggleButtonGroup Tabs(params ReadOnlySpan<ToggleButton> tabs)
     {
         var group = new ToggleButtonGroup();
-        var row = Row(Gap.Tight).With(group).With(new EvenTextSize()).StretchWidth().Tall(104);
+        var row = Row(4).With(group).With(new EvenTextSize()).With(new WidthsByText()).StretchWidth().Tall(104);
         tabs[0].isOn = true;
         foreach (var tab in tabs)
         {
@@ -126,7 +126,7 @@ public static partial class Themed
         return tab.Containing(tab.selectedView, tab.deselectedView).Stretch().Named(key ?? "Tab");
 
         static CustomButton View(string sprite, Label label) =>
-            PictureButton(Art(sprite).Containing(label.Stretch(12, 8, 12, 4)));
+            PictureButton(Art(sprite).Containing(label.Stretch(5, 8, 5, 4)));
     }
 
     static Toggle Clicking(Toggle toggle)

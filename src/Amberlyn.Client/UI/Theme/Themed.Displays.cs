@@ -126,7 +126,7 @@ public static partial class Themed
     }
 
     static Label PrizeText(float size) =>
-        EdgedText(null, Math.Max(size * 0.3f, 34)).DockBottom(Math.Max(size * 0.42f, 48), 0, -size * 0.1f);
+        EdgedText(null, Math.Max(size * 0.3f, 40)).DockBottom(Math.Max(size * 0.42f, 54), 0, -size * 0.1f);
 
     static T Balance<T>(
         T display,

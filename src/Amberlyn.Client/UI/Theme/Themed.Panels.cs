@@ -97,7 +97,7 @@ public static partial class Themed
         Art(sprite).Sized(68).At(Align.TopRight, 18, 20).IgnoreLayout().Containing(content.Stretch(11, 8, 11, 12));
 
     /// <summary>The label of a <see cref="Badge"/> that counts.</summary>
-    public static Label BadgeText() => EdgedText(null, 36).Edged(TextMaterial.Plain).OnCapsule();
+    public static Label BadgeText() => EdgedText(null, 40).Edged(TextMaterial.Plain).OnCapsule();
 
     /// <summary>A pulsing badge that says there is something to see.</summary>
     public static Image AlertBadge() =>

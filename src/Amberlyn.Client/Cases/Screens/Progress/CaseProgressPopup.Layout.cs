@@ -12,9 +12,10 @@ public sealed partial class CaseProgressPopup
         popup.weaponCardTemplate = BaseCaseDisplay.Card(new WeaponCaseDisplay(), CardWidth).Hidden();
         popup.evidenceIconTemplate = BaseCaseDisplay.EvidenceIcon().Hidden();
         popup.toggleGroup = new ToggleButtonGroup();
-        var tabs = Row(Gap.Tight)
+        var tabs = Row(4)
             .With(popup.toggleGroup)
             .With(new EvenTextSize())
+            .With(new WidthsByText())
             .ExpandChildren(true, true)
             .StretchWidth()
             .Tall(104);

@@ -21,7 +21,7 @@ public partial class FriendListView
                 row.listViewButton = new CustomButton(),
                 avatar.Containing(row.facebookIndicator),
                 texts,
-                row.inviteButton = SmallButton(Tone.Green).Sized(220, 116)
+                row.inviteButton = SmallButton(Tone.Green).Sized(236, 116)
             )
             .Containing(more)
             .With(row.facebookDisplay);
