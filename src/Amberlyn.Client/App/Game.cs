@@ -69,7 +69,7 @@ public sealed class Game : Component
         var cover = RootUI.BuildLoadingScreenAhead();
         var node = new Node(nameof(Game));
         node.SetParent(GameLoop.Current.Root);
-        // The command line's link is the one this game was started through; nobody is listening for links yet.
+        // The command line's link is the one this game was started through; the login follows it once signed in.
         if (options.Link is { Length: > 0 } link)
             platform.AppLinks.Launched(link);
         var context = GlobalContext.Create(node, platform, options, timeProvider, files);

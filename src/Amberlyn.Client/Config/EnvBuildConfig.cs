@@ -24,8 +24,12 @@ public sealed class EnvBuildConfig
     public string stageRemoteLogUrl = GameConfigConstants.URL_LOGGLY_STAGE;
     public string contentHostUrl = "";
     public string storePageUrl = GameConfigConstants.AndroidAppURL;
-    public string geolocationUrl = "";
-    public string geolocationBackupUrl = "";
+
+    // The two geolocation services: each an HTTPS origin such as https://geo.example, and its key.
+    public string geolocationHostUrl = "";
+    public string geolocationKey = "";
+    public string geolocationBackupHostUrl = "";
+    public string geolocationBackupKey = "";
     public string termsUrl = "";
     public string privacyUrl = "";
     public string fanPageUrl = GameConfigConstants.FBFanPageURL;

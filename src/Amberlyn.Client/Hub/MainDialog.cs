@@ -42,6 +42,19 @@ public sealed partial class MainDialog : GameUIDialog, IDisposable
     public NavigationBar navigationBar => m_NavigationBar;
     public MetaGameManager metaGameManager => m_MetaGameManager;
     public PlayerTO localPlayer => globalContext.player;
+    public GameConfigHandler gameConfigHandler => globalContext.gameConfigHandler;
+
+    // The pages by their own names, each the one registered under its type.
+    public LeaderboardPage? leaderboardPage => GetPage<LeaderboardPage>();
+    public CollectionPage? episodesPage => GetPage<CollectionPage>();
+    public TribeComingSoonPage? tribeComingSoonPage => GetPage<TribeComingSoonPage>();
+    public ChallengePage? challengePage => GetPage<ChallengePage>();
+
+    /// <summary>The agencies' page, kept beside the hub and never registered as one of its pages.</summary>
+    public TribeDialog? tribePage;
+
+    /// <summary>Whether a quest's video was watched; the hub itself does nothing with it.</summary>
+    public bool playedQuestAd;
     public float Alpha => interactionCanvasGroup.Alpha;
 
     public override string GetDialogID() => GameConfigConstants.MainDialogID;

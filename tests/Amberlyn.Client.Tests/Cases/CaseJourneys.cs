@@ -36,24 +36,38 @@ public sealed class CaseJourneys
     }
 
     /// <summary>
-    /// The Stars are shown spent as the task's button is pressed, while the detective has still to walk to it; a game
-    /// killed in the second after keeps the task done and its Stars spent, once each.
+    /// A task is done, and its Stars taken, once the detective has walked to it and acted it. A game killed on the way
+    /// keeps the task open and the Stars with the player, counter included; one killed just after keeps both done.
+    /// Either way each happens once, and never one without the other.
     /// </summary>
     [Theory]
-    [InlineData(0.1)]
-    [InlineData(1)]
-    public void A_kill_a_moment_after_a_task_is_paid_for_keeps_it_paid_and_done(double seconds)
+    [InlineData(0.1, false)]
+    [InlineData(1.0, false)]
+    [InlineData(null, true)]
+    public void A_kill_during_a_task_keeps_it_open_and_unpaid_until_it_is_acted_and_then_both(
+        double? seconds,
+        bool done
+    )
     {
         using var game = TestGame.Start(level: 14, player: TestGame.StarsForTheWholeCase);
         var task = game.SettleInHub().Cases.GetCurrentCaseChapter().tasks[0];
         var stars = game.Stars;
 
-        game.StartNextCaseTask().Advance(seconds);
+        game.StartNextCaseTask();
+        if (seconds is { } wait)
+            game.Advance(wait);
+        else
+            game.WaitUntil(() => game.CompletedTasks == 1, "the task to be done");
         Assert.True(game.Cases.isPerformingTask, "The task was acted out before the kill.");
+        Assert.Equal(done ? 1 : 0, game.CompletedTasks);
+        var kept = (done ? stars - task.cost : stars, done ? 1 : 0);
         game.KillAndRestart().FinishCaseFlow();
-        Assert.Equal((stars - task.cost, 1), (game.Stars, game.CompletedTasks));
+        Assert.Equal(kept, (game.Stars, game.CompletedTasks));
+        var counter = game.Hub.GetCurrencyDisplay(CurrencyType.Stars)!;
+        Assert.Equal(kept.Item1, counter.currencyValue);
+        Assert.Equal(CurrencyHelper.FormatBalance(kept.Item1, game.Context.localisation), counter.GetAmountText());
         game.Restart().FinishCaseFlow();
-        Assert.Equal((stars - task.cost, 1), (game.Stars, game.CompletedTasks));
+        Assert.Equal(kept, (game.Stars, game.CompletedTasks));
     }
 
     /// <summary>The chapter's cutscene is owed still, and plays again at the start; the task stays done.</summary>

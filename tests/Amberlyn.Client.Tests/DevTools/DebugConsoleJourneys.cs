@@ -135,7 +135,7 @@ public sealed class DebugConsoleJourneys
     public void A_move_to_a_case_from_another_page_shows_its_scene_and_number_and_then_the_agencies_open()
     {
         using var game = TestGame.Start(level: 6, dev: true);
-        game.SettleInHub().TapPage(MainDialogPageType.Tribe).Advance(1);
+        game.SettleInHub().OpenAgencyPage().Advance(1);
         var console = game.Context.debugConsole!;
         console.targetCaseNum = 2;
         var moved = console.MoveToCase();
@@ -144,7 +144,7 @@ public sealed class DebugConsoleJourneys
         SkipUntilDone(game, moved);
         Assert.Equal("Case 2", game.Hub.mainPage.caseButton.buttonLabel?.Text);
 
-        game.TapPage(MainDialogPageType.Tribe).Advance(1);
+        game.OpenAgencyPage().Advance(1);
         Assert.False(game.Hub.GetPage<TribeDialog>()!.findTribeScreen.lockedCard.ActiveInTree);
     }
 

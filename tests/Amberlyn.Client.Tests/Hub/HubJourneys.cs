@@ -95,7 +95,7 @@ public sealed class HubJourneys
     {
         using var game = TestGame.Start(level: 12);
         var (hub, main) = (game.Hub, game.Hub.mainPage);
-        var (tribe, collection) = (hub.GetPage<TribeDialog>()!, hub.GetPage<CollectionPage>()!);
+        var (tribe, collection) = (hub.GetPage<TribeComingSoonPage>()!, hub.GetPage<CollectionPage>()!);
 
         game.SettleInHub().TapPage(MainDialogPageType.Tribe).Step(5);
         Assert.True(hub.isChangingPage);
@@ -104,12 +104,11 @@ public sealed class HubJourneys
             [main.Opacity, collection.pageActiveCanvasGroup.Alpha, tribe.pageActiveCanvasGroup.Alpha]
         );
 
-        // Agencies are still shut at this level, so their page says when they open.
-        game.WaitUntil(() => !hub.isChangingPage, "the slide to end").WaitFor("Agencies open once you reach case 2.");
+        game.WaitUntil(() => !hub.isChangingPage, "the slide to end").WaitFor(ComingSoon);
         Assert.Equal(MainDialogPageType.Tribe, hub.currentPageType);
         Assert.Equal((0f, 0f), (main.Opacity, collection.pageActiveCanvasGroup.Alpha));
-        // Agencies ask for Stars, so their page shows them where the collection does not.
-        Assert.True(hub.GetCurrencyDisplay(CurrencyType.Stars)!.Node.ActiveInTree);
+        // Nothing on the page asks for Stars, so it shows none, where the collection does.
+        Assert.False(hub.GetCurrencyDisplay(CurrencyType.Stars)!.Node.ActiveInTree);
         Assert.False(hub.settingsButton.Node.ActiveInTree);
 
         game.TapPage(MainDialogPageType.Main).WaitUntil(() => !hub.isChangingPage, "the slide back");
@@ -127,16 +126,13 @@ public sealed class HubJourneys
         using var game = TestGame.Start(level: 12);
         var (collection, tribe, challenge) = (
             game.Find<CollectionPage>()!,
-            game.Find<TribeDialog>()!,
+            game.Find<TribeComingSoonPage>()!,
             game.Find<ChallengePage>()!
         );
-        Assert.Equal(
-            (false, false, ""),
-            (Writes(tribe, LockedTribes), TabsNamed(collection), challenge.titleText.Text)
-        );
+        Assert.Equal((false, false, ""), (Writes(tribe, ComingSoon), TabsNamed(collection), challenge.titleText.Text));
 
         game.TapPage(MainDialogPageType.Tribe);
-        Assert.Equal((true, true, ""), (Writes(tribe, LockedTribes), TabsNamed(collection), challenge.titleText.Text));
+        Assert.Equal((true, true, ""), (Writes(tribe, ComingSoon), TabsNamed(collection), challenge.titleText.Text));
 
         game.WaitUntil(() => challenge.titleText.Text.Length > 0, "the last page's set-up");
     }
@@ -157,7 +153,37 @@ public sealed class HubJourneys
         game.WaitUntil(() => challenge.titleText.Text.Length > 0, "the pages' set-up after the level");
     }
 
-    const string LockedTribes = "Agencies open once you reach case 2.";
+    /// <summary>
+    /// Agencies are not open yet: their tab tells what joining one will bring and offers nothing to tap, no feature finds
+    /// the agency screens, and a detective whose save names an agency keeps it.
+    /// </summary>
+    [Fact]
+    public void The_agency_tab_says_agencies_are_coming_and_leads_nowhere()
+    {
+        using var game = TestGame.Start(
+            level: 30,
+            player =>
+            {
+                (player.coreInfo!.caseProgress ??= new()).caseNumber = 3;
+                player.coreInfo.playerTribeInfo = new() { tribeId = "agency-0" };
+            }
+        );
+
+        game.SettleInHub().TapPage(MainDialogPageType.Tribe).WaitFor(ComingSoon);
+        game.WaitFor("Soon you can join an agency, a team of detectives who crack cases together.");
+        game.WaitFor("Your team helps you out with free coins.")
+            .WaitFor("Out of lives? Your team sends you free ones.");
+        var page = game.Hub.GetPage<TribeComingSoonPage>()!;
+        Assert.Equal(MainDialogPageType.Tribe, page.pageType);
+        Assert.Empty(page.Node.GetAllInChildren<Selectable>(includeInactive: true));
+        Assert.Null(game.Hub.GetPage<TribeDialog>());
+        Assert.Null(game.Find<TribeDialog>());
+
+        game.KillAndRestart().WaitForHub();
+        Assert.Equal("agency-0", game.Context.coreInfo.playerTribeInfo?.tribeId);
+    }
+
+    const string ComingSoon = "Agencies are coming soon";
 
     static bool Writes(Component page, string text) =>
         page.Node.GetAllInChildren<Label>(includeInactive: true).Exists(label => label.Text == text);
@@ -292,7 +318,7 @@ public sealed class HubJourneys
         Assert.Equal(1, oldPage.Opacity);
         game.WinLevel().LeaveWonDialog().WaitForHub();
         Assert.True(camera.Enabled);
-        game.SettleInHub().TapPage(MainDialogPageType.Tribe).WaitFor("Agencies open once you reach case 2.");
+        game.SettleInHub().TapPage(MainDialogPageType.Tribe).WaitFor(ComingSoon);
     }
 
     [Fact]

@@ -70,6 +70,8 @@ public sealed class MetaGameJourneys
         var page = game.WaitForHub().Hub.mainPage;
         var meter = page.videoMeterButton;
         Assert.Equal("0/5", meter.button.buttonLabel!.Text);
+        // Under the button, the time until the meter fills again at the end of the server day.
+        Assert.Matches(@"^\d+h \d+m$", meter.timerText.Text);
         var coins = game.Coins;
 
         // The hub's side column shows its first icons only; the meter may lie below them, as for a player.

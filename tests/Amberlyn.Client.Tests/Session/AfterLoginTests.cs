@@ -52,45 +52,180 @@ public sealed class AfterLoginTests
     }
 
     [Theory]
-    [InlineData(false, null, CountryCode.FR, 0)]
-    [InlineData(true, """{"status":"SUCCESS","countryCode":"DE"}""", CountryCode.DE, 1)]
-    [InlineData(true, """{"status":"fail","countryCode":"DE"}""", CountryCode.FR, 0)]
-    [InlineData(true, """{"status":"success","countryCode":"12"}""", CountryCode.FR, 0)]
-    [InlineData(true, "<html>", CountryCode.FR, 0)]
+    [InlineData(false, "uasource_direct")]
+    [InlineData(true, "uasource")]
+    public void A_campaign_link_names_its_source_on_the_product_analytics_profile_and_claims_nothing(
+        bool isDeferred,
+        string property
+    )
+    {
+        using var online = new OnlineGame().LogIn();
+        var profile = new Profile();
+        online.Game.Context.outside.ProductAnalytics = profile;
+        const string link = "game://open?action=ua&uasource=promo1";
+
+        if (isDeferred)
+            NetLoginSequence.GetInstance().FacebookDeepLinkCallback("game://fb", link, "ref");
+        else
+            online.Game.Context.platform.AppLinks.Activate(link);
+        online.Game.Advance(2);
+
+        Assert.Equal([KeyValuePair.Create(property, (object)"promo1")], profile.Properties);
+        Assert.DoesNotContain(online.Gateway.Requests, exchange => exchange.Type == GameRequestType.ClaimCoupon);
+        if (!isDeferred)
+            Assert.True(
+                online.Game.Log.FindIndex(line => line.Contains("get deeplink action: Ua"))
+                    < online.Game.Log.FindIndex(line => line.Contains($"DeeplinkHandle {link}"))
+            );
+    }
+
+    sealed class Profile : IProductAnalytics
+    {
+        public List<KeyValuePair<string, object>> Properties { get; } = [];
+        public string DeviceId => "";
+        public string DistinctId => "";
+
+        public void SetUserProperties(IReadOnlyDictionary<string, object> properties) =>
+            Properties.AddRange(properties);
+
+        public void Start(string appId, string serverUrl) { }
+
+        public void Track(string name, IReadOnlyDictionary<string, object?> properties) { }
+
+        public void TrackFirst(string name, IReadOnlyDictionary<string, object?> properties) { }
+
+        public void LogIn(string accountId, IReadOnlyDictionary<string, object?> userProperties) { }
+
+        public void LogOut() { }
+    }
+
+    const string PrimaryKey = "K3Y15CHARSABCDE";
+    const string BackupKey = "BACKUPKEY20CHARSABCD";
+    const string Success = """{"status":"SUCCESS","countryCode":"DE"}""";
+
+    [Theory]
+    [InlineData("", Success, null, CountryCode.FR, 0, "")]
+    [InlineData("https://first.example", Success, null, CountryCode.DE, 1, "")]
+    [InlineData("https://first.example/", """{"status":"success","countryCode":"12"}""", null, CountryCode.FR, 0, "")]
+    [InlineData(
+        "https://first.example",
+        null,
+        """{"status":"fail","countryCode":"DE"}""",
+        CountryCode.FR,
+        0,
+        "Error Getting Free Geolocation Cannot resolve destination host Error: ConnectionError responseCode: 0|"
+            + "Invalid geolocation responseData data, status: fail, countryCode: DE, message: "
+    )]
+    [InlineData(
+        "https://first.example",
+        null,
+        null,
+        CountryCode.FR,
+        0,
+        "Error Getting Free Geolocation |Error Getting Even Backup Geolocation |Invalid geolocation responseData data"
+    )]
+    [InlineData(
+        "http://first.example",
+        Success,
+        null,
+        CountryCode.FR,
+        0,
+        "Failed to create geolocation request with url: "
+            + "http://first.example/json/?fields=countryCode,status,message,query,region,timezone&key="
+    )]
+    [InlineData(
+        "https://first.example",
+        "<html>",
+        null,
+        CountryCode.FR,
+        0,
+        "Failed to get geolocation data from url: "
+            + "https://first.example/json/?fields=countryCode,status,message,query,region,timezone&key=, Exception |"
+            + "Invalid geolocation responseData data"
+    )]
     public void The_country_comes_from_the_services_or_else_from_the_language(
-        bool isSet,
+        string primaryHost,
+        string? primaryAnswer,
         string? backupAnswer,
         CountryCode country,
-        int audits
+        int audits,
+        string logged
     )
     {
         using var online = new OnlineGame().LogIn();
         var (context, http) = (online.Game.Context, online.Game.Platform.Http);
         online.Game.Platform.Device.SystemLanguage = SystemLanguage.French;
         context.gameData.countryCode = CountryCode.Unknown;
-        if (isSet)
-        {
-            (context.buildConfig.geolocationUrl, context.buildConfig.geolocationBackupUrl) = (
-                "https://first.example/?key=secret",
-                "https://second.example/?key=secret"
-            );
-            context.buildConfig.remoteLogUrl = "https://log.example";
-            http.Answer("second.example", backupAnswer!);
-        }
+        var build = context.buildConfig;
+        (build.geolocationHostUrl, build.geolocationKey) = (primaryHost, PrimaryKey);
+        (build.geolocationBackupHostUrl, build.geolocationBackupKey) = ("https://second.example", BackupKey);
+        build.remoteLogUrl = "https://log.example";
+        if (primaryAnswer is not null)
+            http.Answer("first.example", primaryAnswer);
+        if (backupAnswer is not null)
+            http.Answer("second.example", backupAnswer);
 
-        online.Game.Run(new LocationCheck(context).CheckLocation());
+        online.Game.Run(NetLoginSequence.GetInstance().CheckLocation());
         online.Deliver();
 
         Assert.Equal(country, context.gameData.countryCode);
-        Assert.Equal(
-            audits,
-            online.Server.Ledger.Count(entry => entry.Audit.auditType == (int)GameAuditChangeType.SaveCountryCode)
+        Assert.Equal(audits, CountryAudits(online));
+        AssertLogged(http, logged);
+        Assert.All(
+            http.Requests.Where(request => request.Form is null),
+            request =>
+                Assert.Contains(
+                    request.Url,
+                    new[]
+                    {
+                        $"https://first.example/json/?fields=countryCode,status,message,query,region,timezone&key={PrimaryKey}",
+                        $"https://second.example/json/?key={BackupKey}",
+                    }
+                )
         );
-        Assert.Equal(isSet, http.Requests.Count > 0);
-        Assert.DoesNotContain(
-            http.Requests.SelectMany(request => request.Form ?? []),
-            field => field.Value.Contains("secret")
+    }
+
+    [Fact]
+    public void A_backup_that_is_not_https_is_refused_and_the_country_it_found_already_queues_nothing()
+    {
+        using var online = new OnlineGame().LogIn();
+        var (context, http) = (online.Game.Context, online.Game.Platform.Http);
+        context.gameData.countryCode = CountryCode.DE;
+        var build = context.buildConfig;
+        (build.geolocationHostUrl, build.geolocationKey) = ("https://first.example", PrimaryKey);
+        (build.geolocationBackupHostUrl, build.geolocationBackupKey) = ("http://second.example", BackupKey);
+        build.remoteLogUrl = "https://log.example";
+        http.Answer("first.example", "busy", status: 503);
+
+        online.Game.Run(NetLoginSequence.GetInstance().CheckLocation());
+        http.Answer("first.example", Success);
+        online.Game.Run(NetLoginSequence.GetInstance().CheckLocation());
+        online.Deliver();
+
+        Assert.Equal(CountryCode.DE, context.gameData.countryCode);
+        Assert.Equal(0, CountryAudits(online));
+        Assert.Equal(2, http.Requests.Count(request => request.Form is null));
+        AssertLogged(
+            http,
+            "Error Getting Free Geolocation |Failed to create backup geolocation request with url: "
+                + "http://second.example/json/?key=|Invalid geolocation responseData data"
         );
+    }
+
+    static int CountryAudits(OnlineGame online) =>
+        online.Server.Ledger.Count(entry => entry.Audit.auditType == (int)GameAuditChangeType.SaveCountryCode);
+
+    /// <summary>The remote lines of the check, in order, each starting as given; no line carries a key.</summary>
+    static void AssertLogged(ScriptedHttp http, string starts)
+    {
+        var lines = http
+            .Requests.Where(request => request.Form?.Contains(("TYPE", "Geolocation")) == true)
+            .Select(request => request.Form!.Single(field => field.Name == "Message").Value)
+            .ToList();
+        var expected = starts.Split('|', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(expected.Length, lines.Count);
+        Assert.All(expected.Zip(lines), pair => Assert.StartsWith(pair.First, pair.Second));
+        Assert.DoesNotContain(lines, line => line.Contains(PrimaryKey) || line.Contains(BackupKey));
     }
 
     [Fact]

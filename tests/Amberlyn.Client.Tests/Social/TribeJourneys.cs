@@ -21,7 +21,7 @@ public sealed class TribeJourneys
                 player.coreInfo.currencies["Stars"] = new("Stars", stars);
             }
         );
-        return game.OpenPage(MainDialogPageType.Tribe).Advance(2);
+        return game.OpenAgencyPage().Advance(2);
     }
 
     /// <summary>An agency of this door that the detective's Stars are enough for.</summary>
@@ -61,12 +61,12 @@ public sealed class TribeJourneys
     public void The_agency_page_opens_once_the_case_that_unlocks_it_is_reached_while_the_hub_stays()
     {
         using var game = TestGame.Start(level: 30);
-        game.OpenPage(MainDialogPageType.Tribe).Advance(2);
+        game.OpenAgencyPage().Advance(2);
         Assert.True(Page(game).findTribeScreen.lockedCard.ActiveInTree);
 
         game.OpenPage(MainDialogPageType.Main);
         game.Context.coreInfo.caseProgress!.caseNumber = game.Config.root!.tribeConfig!.requiredLandLevel;
-        game.OpenPage(MainDialogPageType.Tribe).Advance(2);
+        game.OpenAgencyPage().Advance(2);
 
         Assert.False(Page(game).findTribeScreen.lockedCard.ActiveInTree);
         Row(game, Takes(TribeVisibilityType.Open));
@@ -290,7 +290,7 @@ public sealed class TribeJourneys
         game.Advance(2);
         game.Loop.NotifyQuit();
         game.Time.Now += TimeSpan.FromDays(60);
-        game.KillAndRestart().OpenPage(MainDialogPageType.Tribe).Advance(2);
+        game.KillAndRestart().OpenAgencyPage().Advance(2);
 
         var chat = Page(game).playerTribeScreen.tribeChat;
         game.WaitUntil(() => chat.chatElements.Count > 0, "the agency's chat");
@@ -598,7 +598,7 @@ public sealed class TribeJourneys
         game.KillAndRestart();
         var after = game.Context.player.OwnTribe()!.tribeChatList;
         Assert.All(kept, id => Assert.True(after.ContainsKey(id!), "a detective's line lives through the restart"));
-        game.OpenPage(MainDialogPageType.Tribe).WaitFor("Back in a minute.");
+        game.OpenAgencyPage().WaitFor("Back in a minute.");
 
         bool Said(TribeChatTO line) => line.fromPlayerId != player && line.time >= sentAt;
     }
@@ -642,7 +642,7 @@ public sealed class TribeJourneys
         game.Advance(1).Tap(naming.inputField.Node).Type("Marple").Tap("Continue");
         game.WaitUntil(() => game.Find<PlayerNamingPopup>() is null, "the naming popup to close");
 
-        game.OpenPage(MainDialogPageType.Tribe).Advance(2).Tap(Page(game).memberLeaderboardButton.Node);
+        game.OpenAgencyPage().Advance(2).Tap(Page(game).memberLeaderboardButton.Node);
         game.WaitFor<TribeMemberLeaderBoardPopup>();
         game.WaitFor("Marple");
         game.KillAndRestart();

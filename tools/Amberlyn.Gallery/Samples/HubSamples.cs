@@ -37,6 +37,7 @@ static class HubSamples
         await Wait.Seconds(2.5);
     }
 
+    /// <summary>What a player meets on the agency's tab: agencies are not open yet.</summary>
     [Sample(MainDialogPath, "tribe")]
     static Task Tribe(MainDialog hub, GlobalContext context) => OnPage(hub, context, MainDialogPageType.Tribe);
 
@@ -143,6 +144,9 @@ static class HubSamples
 
     [Sample(CollectionPage.Address)]
     static Task CasebookPage(CollectionPage page, GlobalContext context) => OnOwnPage(page, context);
+
+    [Sample(TribeComingSoonPage.Address)]
+    static Task AgencyComingSoonPage(TribeComingSoonPage page, GlobalContext context) => OnOwnPage(page, context);
 
     [Sample(MainPage.Address, Bare = true)]
     static Task HomePage(MainPage page, GlobalContext context) => OnOwnPage(page, context);

@@ -36,21 +36,28 @@ public partial class CaseEnvironment
         stars?.SetAmountText((balance - task.cost).ToString(CultureInfo.InvariantCulture));
         rootUI.GetPopup<CasePopup>(GameConfigConstants.CasePopupDialogID)?.IncrementProgressBar();
         hub?.mainPage.UpdateCaseProgressSlider(task).Forget();
-        // What the player now sees paid for is kept from here on, whatever becomes of the scene.
-        caseService.RecordTaskAhead(task);
-        // Even a free task sends one star, so that the tap is seen to do something.
-        if (particlesTarget != null)
-            await particlesCurrencyAnimator.AddCurrency(
-                stars?.Node,
-                particlesTarget,
-                CaseService.TaskCostCurrencyType,
-                task.cost + 1,
-                onCurrencyParticlesReached
-            );
-
-        var result = await ActTask(task);
+        PerformTaskResult result = default;
+        try
+        {
+            // Even a free task sends one star, so that the tap is seen to do something.
+            if (particlesTarget != null)
+                await particlesCurrencyAnimator.AddCurrency(
+                    stars?.Node,
+                    particlesTarget,
+                    CaseService.TaskCostCurrencyType,
+                    task.cost + 1,
+                    onCurrencyParticlesReached
+                );
+            result = await ActTask(task);
+        }
+        finally
+        {
+            // The Stars are taken only with the task: one left open keeps them, and the counter says so again.
+            if (!caseService.IsTaskComplete(task))
+                stars?.ShowCurrencyValue(stars.currencyValue);
+        }
         OnTaskAnimationEnd?.Invoke(task);
-        // A task that was not recorded must not look done: no dialogue, no handlers, no change of scene.
+        // A task that was not completed must not look done: no dialogue, no handlers, no change of scene.
         if (result.success)
             result.changedScene = await FollowTask(task, result.categoryComplete);
         RefreshChangers();
@@ -137,23 +144,15 @@ public partial class CaseEnvironment
     }
 
     /// <summary>
-    /// The walk, the interaction and the completion. A failure ends it, is logged, and leaves the camera free; the task,
-    /// recorded before the walk, is completed all the same.
+    /// The walk, the interaction and the completion. A failure ends it, is logged, and leaves the camera free; a task
+    /// whose walk failed stays open, and its Stars with the player.
     /// </summary>
     async Task<PerformTaskResult> ActTask(CaseTask task)
     {
         PerformTaskResult result = default;
-        var camera = parentView.cameraFollow;
         try
         {
             await WalkAndInteract(task);
-        }
-        catch (Exception error)
-        {
-            EngineLog.Error($"Task '{task.id}' could not be acted out: {error}");
-        }
-        try
-        {
             result = await caseService.TryCompleteTask(task);
             await UpdateCaseTaskTriggersForCompleteTask(task);
             Refresh().Forget();
@@ -162,7 +161,7 @@ public partial class CaseEnvironment
         {
             EngineLog.Error($"Task '{task.id}' could not be acted out: {error}");
         }
-        camera.Target = null;
+        parentView.cameraFollow.Target = null;
         return result;
     }
 

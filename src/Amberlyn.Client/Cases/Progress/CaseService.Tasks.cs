@@ -80,25 +80,6 @@ public sealed partial class CaseService
         popup.OnPlayClicked += () => LevelService.ShowRelevantPlayLevelPopup(globalContext, globalContext.config);
     }
 
-    /// <summary>The task recorded as its Stars were shown spent, until its acting-out completes it.</summary>
-    string? recordedAhead;
-
-    /// <summary>
-    /// Records a task and takes its Stars as soon as the player sees them spent, before the scene acts it out, so that
-    /// a game that ends meanwhile keeps what the player saw paid for: the next start finds the task done.
-    /// </summary>
-    public void RecordTaskAhead(CaseTask task)
-    {
-        // A task that is not the case's is left to fail where it is completed, as it always has.
-        var template = CurrentCaseTemplate;
-        if (
-            template.chapters.GetValueOrDefault(task.category.ToString()) is { } chapter
-            && chapter.tasks.Exists(known => known.id == task.id)
-            && Record(template, chapter, task)
-        )
-            recordedAhead = task.id;
-    }
-
     /// <summary>Records a task and takes its Stars, and then lets the handlers show what comes at once.</summary>
     public async Task<PerformTaskResult> TryCompleteTask(CaseTask task)
     {
@@ -129,8 +110,7 @@ public sealed partial class CaseService
         var task =
             chapter.tasks.Find(task => task.id == taskId)
             ?? throw new InvalidOperationException($"Invalid task ({taskId}) or category ({category})");
-        var isNew = Record(template, chapter, task) || recordedAhead == taskId;
-        recordedAhead = null;
+        var isNew = Record(template, chapter, task);
         var chapterComplete = GetCaseCategoryProgress(category).completedTasks.Count >= chapter.tasks.Count;
         if (chapterComplete)
             VeskLogger.Debug($"{LogPrefix}Case category '{category}' is now complete");
@@ -161,7 +141,7 @@ public sealed partial class CaseService
             progress.completedTasks.Add(task.id!);
             VeskLogger.Debug($"{LogPrefix}Task '{task.id}' ({task.category}) is now complete");
         }
-        // Set with the task that fills the chapter, even ahead of its acting-out; the completion says so in the log.
+        // Set before the task is settled, which pays the case's reward when this was the case's last chapter.
         if (progress.completedTasks.Count >= chapter.tasks.Count)
             progress.completed = true;
         if (isNew)

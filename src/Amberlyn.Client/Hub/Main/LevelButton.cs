@@ -10,6 +10,13 @@ public sealed class LevelButton : Component
 
     public event Action? OnClicked;
 
+    /// <summary>A play button built without its button is its own scene object's.</summary>
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        customButton ??= Node.Get<CustomButton>()!;
+    }
+
     public void InitDependencies(GlobalContext globalContext)
     {
         this.globalContext = globalContext;

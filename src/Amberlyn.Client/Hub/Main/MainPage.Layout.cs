@@ -23,7 +23,7 @@ public sealed partial class MainPage
         page.noAdsButton = SideButton("no_ads");
         // A holder of its own: a bought no-ads puts away this button's parent, which must not be the whole column.
         page.noAdsHolder = Box(page.noAdsButton).Sized(SideButtonWidth, SideButtonHeight).Named("NoAdsHolder");
-        page.videoMeterButton = SideButton("video_meter").Hidden();
+        page.videoMeterButton = SideButton("video_meter", countsDown: true).Hidden();
         page.saleButton = BundleDisplayManager.Create();
         // Only the wheel's shortcut shows here, so it takes a side button's room.
         page.shortcutButtons = Layouts.Build<SlotPageShortcutButtons>(SlotPageShortcutButtons.Address);
@@ -111,7 +111,7 @@ public sealed partial class MainPage
         return dot;
     }
 
-    static MainPageButton SideButton(string icon)
+    static MainPageButton SideButton(string icon, bool countsDown = false)
     {
         // A caption such as "Winning Streak" takes two lines at the size of a timer's, not one line shrunk.
         var caption = EdgedText(null, 36).Wrapping().Do(label => label.VerticalAlign = TextVerticalAlign.Top);
@@ -121,6 +121,9 @@ public sealed partial class MainPage
             .At(Align.Top);
         button.valuePulseAnimator = Swell(1.25f);
         button.button.Node.Add(button.valuePulseAnimator);
+        // The video meter counts down under its button to the end of the server day, when it fills again.
+        if (countsDown)
+            button.timerText.Node.Add(button.timer = new CountdownTimer { timeText = button.timerText });
         return button.Containing(button.button, button.timerText).Sized(SideButtonWidth, SideButtonHeight);
     }
 }

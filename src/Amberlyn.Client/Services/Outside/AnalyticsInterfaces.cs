@@ -21,6 +21,9 @@ public interface IProductAnalytics
     void TrackFirst(string name, IReadOnlyDictionary<string, object?> properties);
     void LogIn(string accountId, IReadOnlyDictionary<string, object?> userProperties);
     void LogOut();
+
+    /// <summary>Sets properties of the player's profile, which the service keeps across events.</summary>
+    void SetUserProperties(IReadOnlyDictionary<string, object> properties);
 }
 
 /// <summary>Takes real-money sales.</summary>

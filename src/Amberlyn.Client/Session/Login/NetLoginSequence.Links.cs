@@ -12,7 +12,7 @@ public sealed partial class NetLoginSequence
     public void onDeepLinkActivated(string link)
     {
         EngineLog.Info($"onDeepLinkActivated: {link}");
-        DeeplinkHandle(link).Forget();
+        DeeplinkHandle(link, false).Forget();
     }
 
     /// <summary>The link that led to a fresh install. Only its source is taken; no coupon is claimed.</summary>
@@ -45,7 +45,7 @@ public sealed partial class NetLoginSequence
             return Task.CompletedTask;
         hasFollowedLaunchLink = true;
         EngineLog.Info($"SyncPlayerAndShowUITask Deeplink: {link}");
-        return DeeplinkHandle(link);
+        return DeeplinkHandle(link, false);
     }
 
     /// <summary>Once, though every login comes here: a link reaches the game once, however often it has reloaded.</summary>
@@ -56,13 +56,15 @@ public sealed partial class NetLoginSequence
         links.DeepLinkActivated += onDeepLinkActivated;
     }
 
-    async Task DeeplinkHandle(string link)
+    /// <param name="isFromDeferredLink">The link led to the install rather than opening the game.</param>
+    async Task DeeplinkHandle(string link, bool isFromDeferredLink)
     {
+        var action = DeepLinkHelper.GetActionFromDeepLink(link);
         EngineLog.Info($"DeeplinkHandle {link}");
-        switch (DeepLinkHelper.GetActionFromDeepLink(link))
+        switch (action)
         {
             case DeeplinkActionType.Ua:
-                ReportSource("uasource_direct", link);
+                ReportSource(isFromDeferredLink ? "uasource" : "uasource_direct", link);
                 break;
             case DeeplinkActionType.Card:
                 EngineLog.Info($"DeeplinkHandle Deeplink to show card popup {link}");
@@ -89,7 +91,10 @@ public sealed partial class NetLoginSequence
         var couponId = DeepLinkHelper.GetCouponIdFromDeepLink(link);
         EngineLog.Info($"Deeplink ClaimCoupon: ${couponId}");
         if (couponId.Length == 0)
+        {
+            await Wait.NextFrame;
             return;
+        }
         await SendClaimCouponCommand(couponId);
         if (
             claimCouponResponse?.status == ClaimCouponStatus.NoError
@@ -103,7 +108,7 @@ public sealed partial class NetLoginSequence
         EngineLog.Info($"DeeplinkHandle Deeplink handle UA {link}");
         var source = DeepLinkHelper.GetUaSourceFromDeepLink(link);
         EngineLog.Info($"DeeplinkHandle Deeplink handle UA source {source}");
-        globalContext.outside.AppAnalytics.SetUserProperties(
+        globalContext.outside.ProductAnalytics.SetUserProperties(
             AnalyticsHelper.convertDictToValue([KeyValuePair.Create(property, source)])
         );
     }

@@ -190,7 +190,7 @@ public sealed partial class NetLoginSequence : LoginSequence
         globalContext.outside.Facebook.FetchDeferredAppLink(FacebookDeepLinkCallback);
         await FollowLaunchLink();
         if (NetworkChecker.HasNetwork(globalContext))
-            new LocationCheck(globalContext).CheckLocation().Forget();
+            CheckLocation().Forget();
         CacheFacebookLeaderboard(LeaderboardType.Global);
         EngineLog.Guard(() =>
             globalContext.analyticsHelper.CheckToSendAppUpdateEvent(globalContext.localPlayerDataStore)

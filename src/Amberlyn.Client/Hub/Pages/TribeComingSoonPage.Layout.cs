@@ -1,0 +1,30 @@
+namespace Amberlyn.Client.Hub;
+
+public sealed partial class TribeComingSoonPage
+{
+    public const string Address = "UI/Hub/TribeComingSoonPage";
+
+    [Layout(Address)]
+    static Node Layout(TribeComingSoonPage page)
+    {
+        page.pageType = MainDialogPageType.Tribe;
+        page.currencyTypesToShow = [CurrencyType.Energy, CurrencyType.Premium];
+        var card = Column(
+                Gap.Medium,
+                Box(Illustration("nav_tribe", 300), Icon("lock", 110).At(Align.BottomRight, 0, 0)).Sized(340),
+                page.comingSoonTitle = HeadingText(null, TypeSize.Title).Wrapping().StretchWidth(),
+                page.joinTeamText = BodyText().Wrapping().StretchWidth(),
+                Column(
+                        Gap.Small,
+                        IconLine("coin", page.getFreeCoinsText = BodyText().Wrapping()),
+                        IconLine("heart", page.getFreeLivesText = BodyText().Wrapping())
+                    )
+                    .StretchWidth()
+                    .Node
+            )
+            .AlignChildren(Align.Center)
+            .On(Surface.Paper, Gap.Large)
+            .Wide(900);
+        return Box(Backdrop(), card.At(0, 20)).Stretch().With(page.pageActiveCanvasGroup = new());
+    }
+}
