@@ -2,7 +2,7 @@ namespace Amberlyn.Client.Cases;
 
 public sealed partial class SectionCompleteDialog
 {
-    static readonly Vector2 SectionSize = new(236, 330);
+    static readonly Vector2 SectionSize = new(250, 330);
     const float Enlargement = 2.5f;
 
     [Layout(Path)]
@@ -22,7 +22,7 @@ public sealed partial class SectionCompleteDialog
             dialog.completedSubText = HeroText(),
             Box(Rays(1000).At(0, 0), Glow(900), dialog.mainSectionParent)
                 .Sized(SectionSize.X * Enlargement, SectionSize.Y * Enlargement),
-            Row(Gap.Small, [.. dialog.sections.Select(section => section.Node)]),
+            Row(Gap.Tight, [.. dialog.sections.Select(section => section.Node)]),
             dialog.closeText = LightText(null, TypeSize.Caption)
         );
         var root = Box(
@@ -75,7 +75,10 @@ public sealed partial class SectionCompleteDialog
     /// small section as on the enlarged one.
     /// </summary>
     static T LoneCard<T>(T display)
-        where T : BaseCaseDisplay => BaseCaseDisplay.Card(display, SectionSize.X - 20, 104, SectionSize.Y - 80);
+        where T : BaseCaseDisplay =>
+        BaseCaseDisplay.Card(display, SectionSize.X - 2 * LoneCardMargin, 104, SectionSize.Y - 80);
+
+    const float LoneCardMargin = 4;
 
     static T Dress<T>(T section, Node cards, BaseCaseDisplay[] displays)
         where T : SectionCompleteDialog_Section
@@ -90,8 +93,8 @@ public sealed partial class SectionCompleteDialog
             .With(section.completeChanger)
             .Containing(
                 panel.Stretch(),
-                section.mainText.DockTop(60, 14, 16),
-                cards.Stretch(10, 70, 10, 10),
+                section.mainText.DockTop(60, 14, 8),
+                cards.Stretch(LoneCardMargin, 70, LoneCardMargin, 10),
                 tick.Hidden()
             )
             .Sized(SectionSize.X, SectionSize.Y);

@@ -19,7 +19,7 @@ public abstract partial class BaseCaseDisplay
                 Surface.Card,
                 Art("rounded_small").Tinted(Palette.Dusk.WithAlpha(0.12f)).Stretch(14, 14, 14, textHeight + 28),
                 display.displayImage.At(Align.Top, 0, -22),
-                display.cardText.DockBottom(textHeight, 24, 14)
+                display.cardText.DockBottom(textHeight, 24, 10)
             )
             .Sized(width, height);
         return display.Containing(card.Stretch()).Sized(width, height);

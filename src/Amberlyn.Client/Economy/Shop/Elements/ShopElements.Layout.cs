@@ -152,7 +152,7 @@ public partial class SpecialOfferShopElement
                                 )
                             )
                             .Stretch(14, 36, 14, 24),
-                        ShopProductElement.Banners(card.banners, 42, Align.TopRight),
+                        ShopProductElement.Banners(card.banners, 50, Align.TopRight),
                         card.discountBadge.Hidden()
                     )
                     .Stretch()
