@@ -64,12 +64,31 @@ public sealed class PretendSignIn : ISocialNetwork
         }.ToJsonString();
     }
 
-    /// <summary>An invitation goes to no one; it is answered as sent to nobody.</summary>
+    /// <summary>
+    /// Asks on a <see cref="PretendAppRequestSheet"/> whom of the pretend account's friends to invite, and answers as
+    /// the social network does: the request with the ids of those invited, or cancelled. A signed-out network has
+    /// no answer.
+    /// </summary>
     public async Task<AppRequestResult?> SendAppRequest(string message)
     {
-        await Wait.NextFrame;
-        return Account is null ? null : new AppRequestResult(null, Cancelled: true);
+        if (Account is null || Game.gameRpcService is not MockGameRpcService server)
+        {
+            await Wait.NextFrame;
+            return Account is null ? null : Cancelled;
+        }
+        var sheet = await Layouts.Load<PretendAppRequestSheet>(PretendAppRequestSheet.Address, Game.rootUI.topUILayer);
+        if (await sheet.Ask(message, server.PeopleToInvite(PretendAppRequestSheet.RowCount)) is not { } invited)
+            return Cancelled;
+        return new(
+            new JsonObject
+            {
+                ["request"] = Guid.NewGuid().ToString("N"),
+                ["to"] = new JsonArray([.. invited.Select(id => JsonValue.Create(id))]),
+            }.ToJsonString()
+        );
     }
+
+    static AppRequestResult Cancelled => new(null, Cancelled: true);
 
     public void FetchDeferredAppLink(Action<string?, string?, string?> onLink) { }
 
