@@ -34,7 +34,9 @@ public sealed partial class PretendAppRequestSheet
                     )
                     .On(Surface.Paper, Gap.Large)
                     .AlignChildren(Align.Center)
-                    .DockBottom(1360, 40, 40)
+                    // The panel takes the height of what it holds, which the friends offered decide.
+                    .At(Align.Bottom, 0, 40)
+                    .StretchWidth(40, 40)
             )
             .Stretch()
             .With(sheet.group = new CanvasGroup { Alpha = 0 });

@@ -4,7 +4,8 @@ namespace Amberlyn.Client.Social;
 
 /// <summary>
 /// The desktop's stand-in for the social network, in offline play. Logging in asks on a <see cref="PretendSignInSheet"/>
-/// and, when the player links, signs in a pretend account with a few friends who play, whom the offline server knows.
+/// and, when the player links, signs in a pretend account with a few friends who play, whom the offline server knows;
+/// an invitation asks on a <see cref="PretendAppRequestSheet"/> whom of the world to invite.
 /// A real game server would not accept its account, so with a gateway signing in stays unavailable.
 /// </summary>
 public sealed class PretendSignIn : ISocialNetwork
