@@ -86,12 +86,22 @@ public sealed class GameReloader(GlobalContext globalContext)
         globalContext.CurrentLoginSequence().ReloadPlayer().Forget();
     }
 
-    /// <summary>Clears the interface and comes back through the title screen with the same player.</summary>
+    /// <summary>
+    /// Clears the interface and comes back through the title screen with the same player. A failure on the way is
+    /// logged as one of a flow left to run, and does not reach the screen that asked for the reload.
+    /// </summary>
     public void ReLoginGame()
     {
-        globalContext.spritesheetPool.ClearSpritesheetPool();
-        globalContext.dialogQueue.Clear();
-        ShowLoginPage(reload: true);
+        try
+        {
+            globalContext.spritesheetPool.ClearSpritesheetPool();
+            globalContext.dialogQueue.Clear();
+            ShowLoginPage(reload: true);
+        }
+        catch (Exception error)
+        {
+            Task.FromException(error).Forget();
+        }
     }
 
     /// <summary>Shows the title screen as at the start, for a new login.</summary>

@@ -113,7 +113,7 @@ public sealed partial class CaseService
     }
 
     public CaseTemplate GetCaseTemplate(int order) =>
-        FindCase(order) ?? throw new ArgumentOutOfRangeException(nameof(order), $"Invalid Case Template Index {order}");
+        FindCase(order) ?? throw new ArgumentOutOfRangeException(null, $"Invalid Case Template Index {order}");
 
     public bool IsCurrentCaseComplete() => IsCaseCompleted(CurrentCaseTemplate.order);
 

@@ -40,7 +40,7 @@ public sealed partial class FacebookService
             return;
         }
         var answer = UntrustedJson.ParseObject(result.RawResult);
-        if ((answer?["error_code"] ?? answer?["error_message"]) is not null)
+        if (answer is not null && (answer.ContainsKey("error_code") || answer.ContainsKey("error_message")))
             Network.LogOut();
         else if (!string.IsNullOrEmpty(result.Error))
             LogOutWith("Error Response:\n" + result.Error);
@@ -93,7 +93,7 @@ public sealed partial class FacebookService
     }
 
     public void Share(string title, string? description = null, string? pictureUrl = null) =>
-        Network.ShareToFeed(GameConfigConstants.FBFanPageURL, title, description, pictureUrl);
+        Network.ShareToFeed(globalContext.buildConfig.fanPageUrl, title, description, pictureUrl);
 
     public void ShareLink(string link) => Network.ShareToFeed(link, null, null, null);
 
