@@ -278,6 +278,54 @@ public sealed class FriendJourneys
         );
     }
 
+    /// <summary>
+    /// Offline, the invite button asks on the pretend invitation: cancelling sends nothing, and those picked there are
+    /// invited and, after a while, say yes and become friends; someone asked is not offered again.
+    /// </summary>
+    [Fact]
+    public void The_pretend_invitation_invites_those_picked_and_they_become_friends_after_a_while()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        OpenBoard(game);
+        game.Tap("Connect").WaitFor<FacebookLoginPopup>();
+        game.Tap("Connect").Tap("PretendSignInLink");
+        game.WaitFor<FacebookLoginRewardPopup>();
+        game.Tap("Claim").Tap("OK").Advance(1);
+        var before = game.Player.social!.friends.ToList();
+
+        PretendAppRequestSheet OpenInvitation()
+        {
+            game.Context.rootUI.ShowPopupImmediate<InvitePopup>(GameConfigConstants.InvitePopupPath).Forget();
+            var invite = game.WaitFor<InvitePopup>();
+            invite.Init().Forget();
+            game.Tap(invite.inviteButton.Node);
+            var sheet = game.WaitFor<PretendAppRequestSheet>();
+            game.WaitFor(game.Context.localisation.GetTranslation("Facebook_AddFriendsMessage"));
+            return sheet;
+        }
+
+        var sheet = OpenInvitation();
+        var offered = sheet.people.Where(display => display.Node.ActiveInTree).Select(display => display.id!).ToList();
+        Assert.Equal(PretendAppRequestSheet.RowCount, offered.Count);
+        Assert.DoesNotContain(offered, id => before.Contains(id) || game.Context.friendsService.IsFriend(id));
+        game.Tap(sheet.picks[1].Node).Tap("PretendAppRequestCancel");
+        game.WaitUntil(() => game.Find<PretendAppRequestSheet>() is null, "the sheet to go").Tap("Close");
+        game.Advance(MockGameRpcService.SecondsToAcceptRequest + 5);
+        Assert.Equal(before, game.Player.social.friends);
+
+        sheet = OpenInvitation();
+        Assert.False(sheet.sendButton.Interactable);
+        game.Tap(sheet.picks[0].Node).Tap(sheet.picks[2].Node).Tap("PretendAppRequestSend");
+        game.WaitUntil(() => game.Find<PretendAppRequestSheet>() is null, "the sheet to go").Tap("Close");
+        string[] invited = [offered[0], offered[2]];
+        Assert.DoesNotContain(offered[0], game.Player.social.friends);
+        Assert.DoesNotContain(offered[0], Server(game).PeopleToInvite(10).Select(person => person.playerId));
+
+        game.Advance(MockGameRpcService.SecondsToAcceptRequest + 5);
+        Assert.Equal([.. invited.Order()], game.Player.social.friends.Except(before).Order());
+        Assert.DoesNotContain(offered[1], game.Player.social.friends);
+    }
+
     /// <summary>The connect sheet's reward and the invite guide's both dress an amount of coins in one look.</summary>
     [Fact]
     public void An_amount_of_coins_wears_one_look_in_the_connect_sheet_and_the_invite_guide()

@@ -169,6 +169,24 @@ static class FriendSamples
     [Sample(PretendSignInSheet.Address)]
     static void SignIn(PretendSignInSheet sheet) => sheet.Ask("Jackie").Forget();
 
+    /// <summary>The invitation with two of its friends picked, so that a ticked and an empty box both show.</summary>
+    [Sample(PretendAppRequestSheet.Address)]
+    static void AppRequest(PretendAppRequestSheet sheet, GlobalContext context)
+    {
+        var people = Enumerable.Range(0, PretendAppRequestSheet.RowCount);
+        sheet
+            .Ask(
+                context.localisation.GetTranslation("Facebook_AddFriendsMessage"),
+                [.. people.Select(place => InRow(context, "social network invitees", place))]
+            )
+            .Forget();
+        sheet.picks[0].IsOn = sheet.picks[2].IsOn = true;
+    }
+
+    [Sample(PretendAppRequestSheet.Address, "no-one")]
+    static void AppRequestToNoOne(PretendAppRequestSheet sheet, GlobalContext context) =>
+        sheet.Ask(context.localisation.GetTranslation("Facebook_AddFriendsMessage"), []).Forget();
+
     [Sample(FacebookConfirmationPopupPath)]
     static void AskAgain(FacebookConfirmationPopup popup, GlobalContext context) =>
         popup.Init(

@@ -4,7 +4,8 @@ namespace Amberlyn.Client.Social;
 
 /// <summary>
 /// The desktop's stand-in for the social network, in offline play. Logging in asks on a <see cref="PretendSignInSheet"/>
-/// and, when the player links, signs in a pretend account with a few friends who play, whom the offline server knows.
+/// and, when the player links, signs in a pretend account with a few friends who play, whom the offline server knows;
+/// an invitation asks on a <see cref="PretendAppRequestSheet"/> whom of the world to invite.
 /// A real game server would not accept its account, so with a gateway signing in stays unavailable.
 /// </summary>
 public sealed class PretendSignIn : ISocialNetwork
@@ -64,12 +65,31 @@ public sealed class PretendSignIn : ISocialNetwork
         }.ToJsonString();
     }
 
-    /// <summary>An invitation goes to no one; it is answered as sent to nobody.</summary>
+    /// <summary>
+    /// Asks on a <see cref="PretendAppRequestSheet"/> whom of the pretend account's friends to invite, and answers as
+    /// the social network does: the request with the ids of those invited, or cancelled. A signed-out network has
+    /// no answer.
+    /// </summary>
     public async Task<AppRequestResult?> SendAppRequest(string message)
     {
-        await Wait.NextFrame;
-        return Account is null ? null : new AppRequestResult(null, Cancelled: true);
+        if (Account is null || Game.gameRpcService is not MockGameRpcService server)
+        {
+            await Wait.NextFrame;
+            return Account is null ? null : Cancelled;
+        }
+        var sheet = await Layouts.Load<PretendAppRequestSheet>(PretendAppRequestSheet.Address, Game.rootUI.topUILayer);
+        if (await sheet.Ask(message, server.PeopleToInvite(PretendAppRequestSheet.RowCount)) is not { } invited)
+            return Cancelled;
+        return new(
+            new JsonObject
+            {
+                ["request"] = Guid.NewGuid().ToString("N"),
+                ["to"] = new JsonArray([.. invited.Select(id => JsonValue.Create(id))]),
+            }.ToJsonString()
+        );
     }
+
+    static AppRequestResult Cancelled => new(null, Cancelled: true);
 
     public void FetchDeferredAppLink(Action<string?, string?, string?> onLink) { }
 

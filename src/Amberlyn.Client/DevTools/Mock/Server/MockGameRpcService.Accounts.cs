@@ -3,6 +3,9 @@ namespace Amberlyn.Client.DevTools;
 // Linking to the pretend social account, its friends who play, and the one-time gifts.
 public sealed partial class MockGameRpcService
 {
+    /// <summary>The role in the world of the pretend social account's friends who play.</summary>
+    const string SocialNetworkFriends = "social network friends";
+
     void RegisterAccounts()
     {
         Register<AttachFacebookCommand, ReqAttachFacebookLogin>(GameRequestType.AttachFacebook, MockAttachFacebook);
@@ -28,7 +31,7 @@ public sealed partial class MockGameRpcService
     /// <summary>The friends of the pretend account are made-up players, the same ones for the whole save.</summary>
     RespGetFriendsInfo MockGetFriendsInfo(ReqGetFriendsInfo request)
     {
-        var pals = World.Draw("social network friends", PretendSignIn.FriendCount);
+        var pals = World.Draw(SocialNetworkFriends, PretendSignIn.FriendCount);
         var players = new List<PlayerInfoTO>();
         foreach (var facebookId in request.facebookFriendIds)
             if (

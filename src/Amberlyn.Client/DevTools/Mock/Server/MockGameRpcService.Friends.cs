@@ -39,11 +39,37 @@ public sealed partial class MockGameRpcService
 
     readonly List<(string PlayerId, float DueAt)> pendingRequests = [];
 
-    /// <summary>A friend request to a made-up player is answered after a while, as a person would.</summary>
+    /// <summary>
+    /// A friend request to a made-up player is answered after a while, as a person would; so is an invitation through
+    /// the social network, which names them by their social-network id.
+    /// </summary>
     void HearFriendAudit(IAuditChange change)
     {
-        if (change.GetRequestBody() is SendInvitesAudit { playerIds: var ids })
-            pendingRequests.AddRange(ids.Where(World.Contains).Select(id => (id, Clock.Now + SecondsToAcceptRequest)));
+        if (change.GetRequestBody() is not SendInvitesAudit invites)
+            return;
+        var invited = invites
+            .playerIds.Where(World.Contains)
+            .Concat(invites.facebookIds.Select(id => World.FindLinked(id)?.playerId).OfType<string>())
+            .Distinct()
+            .Where(id => !pendingRequests.Any(request => request.PlayerId == id));
+        pendingRequests.AddRange(invited.Select(id => (id, Clock.Now + SecondsToAcceptRequest)).ToList());
+    }
+
+    /// <summary>
+    /// Friends of the pretend social account who are not yet the player's friends, as its invitation offers them: the
+    /// same people each time, less those who became friends or were asked already.
+    /// </summary>
+    public List<PlayerInfoTO> PeopleToInvite(int count)
+    {
+        var known = new HashSet<string>(Player.social?.friends ?? []);
+        known.UnionWith(World.Draw(SocialNetworkFriends, PretendSignIn.FriendCount).Select(pal => pal.playerId ?? ""));
+        known.UnionWith(pendingRequests.Select(request => request.PlayerId));
+        return
+        [
+            .. World
+                .Draw("social network invitees", count, person => !known.Contains(person.playerId ?? ""))
+                .Select(person => World.InfoAt(person, Now)),
+        ];
     }
 
     /// <summary>One of the things friends do now and then, from one of the player's friends where it needs one.</summary>

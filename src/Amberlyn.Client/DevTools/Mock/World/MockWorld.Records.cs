@@ -25,7 +25,7 @@ public sealed partial class MockWorld
             playerName = person.playerName,
             playerIcon = person.playerIcon,
             language = person.language,
-            linkedFacebookId = hasFacebook ? "fb-" + person.playerId : "",
+            linkedFacebookId = hasFacebook ? LinkedIdOf(person.playerId) : "",
             lastActiveTime = progress.LastActiveTime,
             currencies = balances
                 .Select(balance => new CurrencyAmount(CurrencyHelper.CurrencyTemplateId(balance.Type), balance.Amount))

@@ -133,6 +133,17 @@ public sealed partial class MockWorld
 
     public OfflinePerson? Find(string? playerId) => playerId is null ? null : byId.GetValueOrDefault(playerId);
 
+    /// <summary>The social-network id each person of the world shows, so that an invitation to it finds them.</summary>
+    public static string LinkedIdOf(string? playerId) => LinkedIdPrefix + playerId;
+
+    /// <summary>The person whose social-network id this is; null for anyone outside the world.</summary>
+    public OfflinePerson? FindLinked(string? linkedId) =>
+        linkedId is not null && linkedId.StartsWith(LinkedIdPrefix, StringComparison.Ordinal)
+            ? Find(linkedId[LinkedIdPrefix.Length..])
+            : null;
+
+    const string LinkedIdPrefix = "fb-";
+
     /// <summary>
     /// People for a part they play, such as "friends" or one tribe's members: the same role gives the same people in
     /// the same order every time, and another role mostly others; as many faces as may be. <paramref name="where"/>
