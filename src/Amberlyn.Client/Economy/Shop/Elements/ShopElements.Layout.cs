@@ -119,10 +119,11 @@ public partial class SpecialOfferShopElement
         };
         var item = OfferItem();
         card.bundleCurrencyDisplays = [item];
+        // Large enough for "300 % de valeur" on two lines at a readable size.
         card.discountBadge = Art("Shop", "burst")
-            .Sized(130)
-            .Containing((card.discountRateText = EdgedText(null, 30).Edged(Tone.Red).Wrapping()).Stretch(20, 30))
-            .At(Align.TopLeft, -24, 16)
+            .Sized(152)
+            .Containing((card.discountRateText = EdgedText(null, 38).Edged(Tone.Red).Wrapping()).Stretch(16, 30))
+            .At(Align.TopLeft, -34, 6)
             .IgnoreLayout()
             .Rotated(-12);
         card.Node.Name = "Offer";
