@@ -5,6 +5,9 @@ public sealed partial class LoginDialog : LoginDialogBase
 {
     public const string Address = "LoginDialog";
 
+    /// <summary>The log type of the dialog's remote log lines.</summary>
+    public const string LOGIN_CHANNEL = "LOGIN";
+
     public SortingCanvas childCanvas = null!;
     public GUIFader fader = null!;
     public Node loadingBarParent = null!;
@@ -108,9 +111,17 @@ public sealed partial class LoginDialog : LoginDialogBase
     public override void FinishedContentLoading()
     {
         StopAllRoutines();
-        // On a dialog that has gone meanwhile no routine starts, and the login must still go on.
-        if (!StartRoutine(FinishContentTask()).IsRunning)
+        try
+        {
+            // On a dialog that has gone meanwhile no routine starts, and the login must still go on.
+            if (!StartRoutine(FinishContentTask()).IsRunning)
+                onContentFinished?.Invoke();
+        }
+        catch (Exception error)
+        {
             onContentFinished?.Invoke();
+            globalContext.LogOnLoggly(LOGIN_CHANNEL, error.Message + ": " + error.StackTrace);
+        }
     }
 
     protected override IEnumerable<Wait> FinishContentTask()
