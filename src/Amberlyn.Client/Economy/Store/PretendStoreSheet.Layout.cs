@@ -22,15 +22,10 @@ public sealed partial class PretendStoreSheet
                                     .Flex()
                             )
                             .StretchWidth(),
-                        Column(BodyText("PretendStore_NoMoney").Wrapping())
-                            .On(Surface.Inset, Gap.Medium)
-                            .StretchWidth(),
-                        Row(
-                            Gap.Medium,
-                            sheet.cancelButton = SecondaryButton("PretendStore_Cancel")
-                                .Sized(420, 150)
-                                .Named("PretendCancel"),
-                            sheet.buyButton = PrimaryButton("PretendStore_Buy").Sized(420, 150).Named("PretendBuy")
+                        PretendNote("PretendStore_NoMoney"),
+                        PretendChoice(
+                            sheet.cancelButton = SecondaryButton("PretendStore_Cancel").Named("PretendCancel"),
+                            sheet.buyButton = PrimaryButton("PretendStore_Buy").Named("PretendBuy")
                         )
                     )
                     .On(Surface.Paper, Gap.Large)

@@ -9,8 +9,7 @@ public sealed partial class ChallengePage
     [Layout(Address)]
     static Node Layout(ChallengePage page)
     {
-        page.pageType = MainDialogPageType.DailyChallenge;
-        page.currencyTypesToShow = [CurrencyType.Energy, CurrencyType.Premium];
+        page.Shows(MainDialogPageType.DailyChallenge, CurrencyType.Energy, CurrencyType.Premium);
         page.calendarDisplay = Calendar();
         page.challengeRewardDisplay = RewardTrack(out page.startRewardText);
         page.playButtonWatchAdImg = Art("round_teal")

@@ -7,8 +7,7 @@ public sealed partial class CollectionPage
     [Layout(Address)]
     static Node Layout(CollectionPage page)
     {
-        page.pageType = MainDialogPageType.Episodes;
-        page.currencyTypesToShow = [CurrencyType.Energy, CurrencyType.Premium, CurrencyType.Stars];
+        page.Shows(MainDialogPageType.Episodes, CurrencyType.Energy, CurrencyType.Premium, CurrencyType.Stars);
         var (episodes, backgrounds, tiles) = (Tab(), Tab(), Tab());
         var group = Tabs(episodes, backgrounds, tiles);
         var episodesPage = new CollectionEpisodesPage

@@ -9,8 +9,7 @@ public sealed partial class MainPage
     [Layout(Address)]
     static Node Layout(MainPage page)
     {
-        page.pageType = MainDialogPageType.Main;
-        page.currencyTypesToShow = [CurrencyType.Energy, CurrencyType.Premium, CurrencyType.Stars];
+        page.Shows(MainDialogPageType.Main, CurrencyType.Energy, CurrencyType.Premium, CurrencyType.Stars);
         page.cameraDrag = new UICameraDrag { distanceMinMax = CaseEnvironmentView.DefaultDistanceRange };
         var glow = Art("glow").Do(image => image.PreserveAspect = false).Sized(620, 300);
         page.levelDifficultyGraphics = [glow];

@@ -18,6 +18,13 @@ public abstract class MainDialogPage : Component
     /// <summary>The balances that the hub's top bar shows while this page is current.</summary>
     public List<CurrencyType> currencyTypesToShow = [];
 
+    /// <summary>Which page this is, and the balances the hub's bar shows over it.</summary>
+    public void Shows(MainDialogPageType type, params ReadOnlySpan<CurrencyType> balances)
+    {
+        pageType = type;
+        currencyTypesToShow = [.. balances];
+    }
+
     protected GlobalContext globalContext = null!;
     protected LocalisationRepository localisation = null!;
     protected PrefabPool prefabPool = null!;

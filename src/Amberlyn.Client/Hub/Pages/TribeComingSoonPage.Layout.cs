@@ -7,8 +7,7 @@ public sealed partial class TribeComingSoonPage
     [Layout(Address)]
     static Node Layout(TribeComingSoonPage page)
     {
-        page.pageType = MainDialogPageType.Tribe;
-        page.currencyTypesToShow = [CurrencyType.Energy, CurrencyType.Premium];
+        page.Shows(MainDialogPageType.Tribe, CurrencyType.Energy, CurrencyType.Premium);
         var card = Column(
                 Gap.Medium,
                 Box(Illustration("nav_tribe", 300), Icon("lock", 110).At(Align.BottomRight, 0, 0)).Sized(340),

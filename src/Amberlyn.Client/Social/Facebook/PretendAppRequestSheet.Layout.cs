@@ -19,17 +19,11 @@ public sealed partial class PretendAppRequestSheet
                             .Containing(sheet.noOneText = BodyText("PretendAppRequest_NoOne").Wrapping())
                             .ExpandChildren()
                             .StretchWidth(),
-                        Column(BodyText("PretendAppRequest_Explain").Wrapping())
-                            .On(Surface.Inset, Gap.Medium)
-                            .StretchWidth(),
-                        Row(
-                            Gap.Medium,
+                        PretendNote("PretendAppRequest_Explain"),
+                        PretendChoice(
                             sheet.cancelButton = SecondaryButton("PretendAppRequest_Cancel")
-                                .Sized(420, 150)
                                 .Named("PretendAppRequestCancel"),
-                            sheet.sendButton = PrimaryButton("PretendAppRequest_Send")
-                                .Sized(420, 150)
-                                .Named("PretendAppRequestSend")
+                            sheet.sendButton = PrimaryButton("PretendAppRequest_Send").Named("PretendAppRequestSend")
                         )
                     )
                     .On(Surface.Paper, Gap.Large)

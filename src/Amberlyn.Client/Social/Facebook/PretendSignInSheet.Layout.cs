@@ -16,17 +16,10 @@ public sealed partial class PretendSignInSheet
                                 sheet.accountText = HeadingText(null, TypeSize.Heading).Wrapping().Flex()
                             )
                             .StretchWidth(),
-                        Column(BodyText("PretendSignIn_Explain").Wrapping())
-                            .On(Surface.Inset, Gap.Medium)
-                            .StretchWidth(),
-                        Row(
-                            Gap.Medium,
-                            sheet.cancelButton = SecondaryButton("PretendSignIn_Cancel")
-                                .Sized(420, 150)
-                                .Named("PretendSignInCancel"),
-                            sheet.linkButton = PrimaryButton("PretendSignIn_Link")
-                                .Sized(420, 150)
-                                .Named("PretendSignInLink")
+                        PretendNote("PretendSignIn_Explain"),
+                        PretendChoice(
+                            sheet.cancelButton = SecondaryButton("PretendSignIn_Cancel").Named("PretendSignInCancel"),
+                            sheet.linkButton = PrimaryButton("PretendSignIn_Link").Named("PretendSignInLink")
                         )
                     )
                     .On(Surface.Paper, Gap.Large)

@@ -5,8 +5,7 @@ public sealed partial class LeaderboardPage
     [Layout(Address)]
     static Node Layout(LeaderboardPage page)
     {
-        page.pageType = MainDialogPageType.Leaderboard;
-        page.currencyTypesToShow = [CurrencyType.Energy, CurrencyType.Premium, CurrencyType.Stars];
+        page.Shows(MainDialogPageType.Leaderboard, CurrencyType.Energy, CurrencyType.Premium, CurrencyType.Stars);
         ToggleButton country = Tab(),
             world = Tab();
         // The players' group is the only one until friends and tribes have boards of their own.

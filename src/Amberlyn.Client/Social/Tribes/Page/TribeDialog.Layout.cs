@@ -5,8 +5,7 @@ public sealed partial class TribeDialog
     [Layout(Address)]
     static Node Layout(TribeDialog page)
     {
-        page.pageType = MainDialogPageType.Tribe;
-        page.currencyTypesToShow = [CurrencyType.Energy, CurrencyType.Premium, CurrencyType.Stars];
+        page.Shows(MainDialogPageType.Tribe, CurrencyType.Energy, CurrencyType.Premium, CurrencyType.Stars);
         page.infoButton = RoundButton("info", tone: Tone.Teal, size: 96);
         var boards = Row(
             Gap.Small,
