@@ -143,8 +143,10 @@ public partial class SpecialOfferShopElement
                                     Spacer(0).Sized(130, 58),
                                     card.offerTitleText = HeadingText(null, 44).OneLine().Wide(278)
                                 ),
+                                // Clear of the badge too, so that the picture shows whole.
                                 Row(
                                     Gap.Small,
+                                    Spacer(0).Sized(110, 0),
                                     card.bundleImage = IconSlot(84),
                                     Row(
                                         Gap.Tight,
