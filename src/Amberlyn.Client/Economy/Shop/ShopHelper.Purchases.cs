@@ -105,8 +105,8 @@ public static partial class ShopHelper
         string.Create(CultureInfo.InvariantCulture, $"${usdCents / 100}.{usdCents % 100:00}");
 
     /// <summary>
-    /// An amount written as the store wrote the price beside it: its currency sign on the same side with the same
-    /// gap, and its decimal mark, so "4,99 €" is struck through as "9,98 €" whatever the game's language; where the
+    /// An amount written as the store wrote the price beside it: its currency sign on the same side, against the
+    /// number, and its decimal mark, so "4,99 €" is struck through as "9,98€" whatever the game's language; where the
     /// store's text shows no decimal mark, the language's own.
     /// </summary>
     public static string FormatPriceLike(string storePrice, decimal amount, CultureInfo culture)
@@ -118,10 +118,8 @@ public static partial class ShopHelper
         if (storePrice.Length == 0)
             return number;
         if (char.IsSymbol(storePrice[0]))
-            return storePrice[0] + GapAt(storePrice, 1) + number;
-        return char.IsSymbol(storePrice[^1])
-            ? number + GapAt(storePrice, storePrice.Length - 2) + storePrice[^1]
-            : number;
+            return storePrice[0] + number;
+        return char.IsSymbol(storePrice[^1]) ? number + storePrice[^1] : number;
     }
 
     /// <summary>The mark before the last two digits of a price, when the store writes cents.</summary>
@@ -135,9 +133,6 @@ public static partial class ShopHelper
         var mark = price[last - 2];
         return mark is '.' or ',' && char.IsDigit(price[last - 3]) ? mark : null;
     }
-
-    static string GapAt(string price, int index) =>
-        index >= 0 && index < price.Length && char.IsWhiteSpace(price[index]) ? price[index].ToString() : "";
 
     static List<CurrencyAmount> Snapshot(PlayerCoreTO core) => [.. core.currencies.Values.Select(c => c.Clone())];
 

@@ -93,8 +93,9 @@ public partial class InGameProductElement : Component, ITribeMarketElement
                 ShopHelper.GetGrantedReward(inGameProduct, globalContext.config)?.amount ?? 0
             );
 
+    /// <summary>As above, with the name of the kind itself, as a reward that names no currency of its own is told.</summary>
     public string GetDescText(CurrencyType currencyType, long rewardAmount) =>
-        GetDescText(CurrencyHelper.CurrencyTemplateId(currencyType), rewardAmount);
+        GetDescText(currencyType.ToString(), rewardAmount);
 
     /// <summary>One is named, more are counted; unlimited lives read as the time that they last.</summary>
     public string GetDescText(string currencyId, long rewardAmount)
@@ -173,12 +174,15 @@ public partial class InGameProductElement : Component, ITribeMarketElement
 
     public void BeginShineAnimation()
     {
-        if (inGameProduct is not { useOutStandingFrame: true } || !Node.ActiveInTree)
+        if (!IsOutstanding || !Node.ActiveInTree)
             return;
         RestartRoutine(ref shineRoutine, Shine());
     }
 
     protected override void OnEnable() => BeginShineAnimation();
+
+    /// <summary>Whether the product asks for the gold frame, which shines now and then.</summary>
+    protected virtual bool IsOutstanding => inGameProduct?.useOutStandingFrame == true;
 
     protected void UseSinglePurchase() => useMultiPurchasePopup = false;
 
