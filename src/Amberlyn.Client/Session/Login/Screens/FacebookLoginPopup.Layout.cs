@@ -9,7 +9,11 @@ public sealed partial class FacebookLoginPopup
             Illustration("gift", 360),
             Spacer(),
             IconLine("coin", popup.freeCurrencyText = HeadingText(), 150),
-            IconLine("nav_friends", popup.playWithFriendsText = BodyText("FacebookLoginDialog_PlayWithFriendsText"), 150),
+            IconLine(
+                "nav_friends",
+                popup.playWithFriendsText = BodyText("FacebookLoginDialog_PlayWithFriendsText"),
+                150
+            ),
             IconLine("nav_leaderboard", popup.saveProgressText = BodyText("FacebookLoginDialog_Progress"), 150),
             Spacer(),
             popup.facebookConnectButton = TextButton(Tone.Blue, "Login_ConnectFacebook"),

@@ -22,8 +22,7 @@ public sealed partial class FacebookLoginPopup : UIPopup
 
     CurrencyAmount Reward => globalContext.rootConfig.newPlayerConfig!.rewardForFacebookLogin[0];
 
-    public override string GetTitleText() =>
-        localisation.GetTranslation("FacebookLoginDialog_BannerText");
+    public override string GetTitleText() => localisation.GetTranslation("FacebookLoginDialog_BannerText");
 
     public override void InitDependencies(GlobalContext globalContext)
     {

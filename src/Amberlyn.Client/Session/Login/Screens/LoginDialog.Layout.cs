@@ -6,8 +6,9 @@ public sealed partial class LoginDialog
     static Node Layout(LoginDialog dialog) =>
         Box(
                 Backdrop("title"),
-                (dialog.animator = Effects.Twinkle(perSecond: 3, size: 44).Do(stars => stars.PlayOnEnable = false))
-                    .DockTop(760),
+                (
+                    dialog.animator = Effects.Twinkle(perSecond: 3, size: 44).Do(stars => stars.PlayOnEnable = false)
+                ).DockTop(760),
                 GameLogo().At(Align.Top, 0, -70),
                 dialog.loadingBarParent = Column(
                         Gap.Small,

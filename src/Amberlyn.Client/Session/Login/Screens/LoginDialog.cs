@@ -101,8 +101,7 @@ public sealed partial class LoginDialog : LoginDialogBase
             ShowLoginButtons();
     }
 
-    public override void UpdateLoadingLabel(string textId) =>
-        UploadLoadingText(localisation.GetTranslation(textId));
+    public override void UpdateLoadingLabel(string textId) => UploadLoadingText(localisation.GetTranslation(textId));
 
     public void UploadLoadingText(string text)
     {
