@@ -48,7 +48,10 @@ public sealed class TitleLoginJourneys
         Assert.Equal((label, dev), (dialog.idText.Text, !dialog.productionGraphicChanger.Enabled));
     }
 
-    /// <summary>After a login that gives up, a production build offers every way back in, offline play among them.</summary>
+    /// <summary>
+    /// After a login that gives up, a production build offers every way back in that can work, offline play among them:
+    /// the desktop's stand-in network cannot sign in to a server, so it offers no Facebook login.
+    /// </summary>
     [Fact]
     public void A_production_title_offers_every_way_in_after_a_cancelled_login()
     {
@@ -58,9 +61,16 @@ public sealed class TitleLoginJourneys
 
         dialog.HandleCancelledLogin();
 
-        CustomButton[] offered = [dialog.btnGuestLogin, dialog.btnFacebookLogin, dialog.btnMockLogin];
+        CustomButton[] offered = [dialog.btnGuestLogin, dialog.btnMockLogin];
         Assert.All(offered, button => Assert.True(button.Node.ActiveInTree && button.Interactable));
-        Assert.False(dialog.hostTxt.Node.ActiveInTree || dialog.guestIdParent.ActiveInTree);
-        Assert.False(dialog.btnAppleLogin.Node.ActiveInTree || dialog.loadingBarParent.ActiveInTree);
+        Node[] withheld =
+        [
+            dialog.hostTxt.Node,
+            dialog.guestIdParent,
+            dialog.btnAppleLogin.Node,
+            dialog.btnFacebookLogin.Node,
+            dialog.loadingBarParent,
+        ];
+        Assert.All(withheld, node => Assert.False(node.ActiveInTree));
     }
 }

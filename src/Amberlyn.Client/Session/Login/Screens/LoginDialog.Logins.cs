@@ -58,6 +58,7 @@ public sealed partial class LoginDialog
             GameConfigConstants.GuestLoginConfirmationPopup
         );
         popup.Init(ProceedGuestLogin, FacebookLogin);
+        popup.facebookButton.SetActive(CanSignInWithFacebook);
     }
 
     public void MockLogin()
@@ -117,7 +118,11 @@ public sealed partial class LoginDialog
         btnGuestLogin.SetListener(() => GuestLogin().Forget());
         btnFacebookLogin.SetListener(FacebookLogin);
         btnAppleLogin.SetActive(false);
+        // Where the network cannot sign in to a server, the button could only say so.
+        btnFacebookLogin.SetActive(CanSignInWithFacebook);
     }
+
+    bool CanSignInWithFacebook => globalContext.outside.Facebook.SignsInToGameServers;
 
     public void ClearGuestIdText() => guestIdTxt.Text = "";
 

@@ -198,7 +198,11 @@ public sealed partial class LoginDialog : LoginDialogBase
             EngineLog.Error("Failed to load TermsConditionBlocker by its address");
             return;
         }
-        await terms.Init(globalContext);
+        var accepting = terms.Init(globalContext);
+        // The sheet covers the bar but not all of its label, which would show below it cut in half.
+        if (!accepting.IsCompleted)
+            loadingBarParent.Active = false;
+        await accepting;
     }
 
     void ShowBusy(string textId)
