@@ -30,5 +30,20 @@ public sealed partial class GuestLoginConfirmationPopup : UIPopup
         facebookButton.SetListener(Close + onFacebook);
         var reward = globalContext.rootConfig.newPlayerConfig!.rewardForFacebookLogin[0];
         facebookLoginRewardCurrencyDisplay.ShowCurrency(reward, sendEvents: false, usePlusSign: true);
+        OfferFacebook(globalContext.outside.Facebook.SignsInToGameServers);
+    }
+
+    /// <summary>
+    /// Where the network cannot sign in to a server, its button could only say so; the popup then makes no offer of
+    /// it, and promises no gift that nothing could claim.
+    /// </summary>
+    void OfferFacebook(bool canSignIn)
+    {
+        messageText.Key = canSignIn
+            ? UILabelConstants.GuestLoginConfirmPopup_Message
+            : UILabelConstants.GuestLoginConfirmPopup_DeviceMessage;
+        facebookButton.SetActive(canSignIn);
+        facebookLoginRewardCurrencyDisplay.SetActive(canSignIn);
+        messageSecondaryText.SetActive(canSignIn);
     }
 }

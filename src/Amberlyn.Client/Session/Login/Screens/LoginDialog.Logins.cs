@@ -58,7 +58,6 @@ public sealed partial class LoginDialog
             GameConfigConstants.GuestLoginConfirmationPopup
         );
         popup.Init(ProceedGuestLogin, FacebookLogin);
-        popup.facebookButton.SetActive(CanSignInWithFacebook);
     }
 
     public void MockLogin()
