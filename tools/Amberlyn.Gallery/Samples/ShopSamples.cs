@@ -86,12 +86,10 @@ static class ShopSamples
             ProductLocation.Shop
         );
         context.coreInfo.caseProgress.caseNumber = unlock;
-        shield.Init(
-            Sample(context, "shield", CurrencyType.PeaceShield, "peace_shield", 1),
-            null,
-            null,
-            ProductLocation.TribeMarket
-        );
+        // A card may be both the best deal and a popular one, and then wears both ribbons.
+        var bothRibbons = Sample(context, "shield", CurrencyType.PeaceShield, "peace_shield", 1);
+        bothRibbons.showBestDealBanner = true;
+        shield.Init(bothRibbons, null, null, ProductLocation.TribeMarket);
         shield.textBubble!.SetTextBubbleActive(true);
         video.Init(VideoProduct(context), null, null, ProductLocation.Shop);
     }

@@ -19,6 +19,13 @@ public static partial class ShopHelper
         string.IsNullOrEmpty(product.name) ? CurrencyHelper.CurrencyTemplateId(product.currencyType) : product.name;
 
     /// <summary>
+    /// Whether the content gave the product what a purchase needs: a price, and a reward to grant. A card of one that
+    /// lacks either stays switched off, as no coins would buy it.
+    /// </summary>
+    public static bool CanBeSold(InGameProduct product, GameConfig config) =>
+        product.cost is not null && GetGrantedReward(product, config) is not null;
+
+    /// <summary>
     /// Pays and grants <paramref name="amount"/> units, and reports it. Costs still pending in a level count against
     /// the balance, so that they cannot be spent twice; gains still pending do not, as the price is taken from the
     /// balance now. The callback learns whether the player could pay.
@@ -35,7 +42,12 @@ public static partial class ShopHelper
         int amount
     )
     {
-        var cost = product.cost!;
+        if (product.cost is not { } cost)
+        {
+            EngineLog.Error($"The product '{product.id}' has no price.");
+            callback?.Invoke(false);
+            return;
+        }
         var total = cost.amount * amount;
         if (currencyService.GetSpendableAmount(core, cost.currencyTemplateId) < total)
         {
@@ -93,8 +105,8 @@ public static partial class ShopHelper
         string.Create(CultureInfo.InvariantCulture, $"${usdCents / 100}.{usdCents % 100:00}");
 
     /// <summary>
-    /// An amount written as the store wrote the price beside it: its currency sign on the same side with the same
-    /// gap, and its decimal mark, so "4,99 €" is struck through as "9,98 €" whatever the game's language; where the
+    /// An amount written as the store wrote the price beside it: its currency sign on the same side, against the
+    /// number, and its decimal mark, so "4,99 €" is struck through as "9,98€" whatever the game's language; where the
     /// store's text shows no decimal mark, the language's own.
     /// </summary>
     public static string FormatPriceLike(string storePrice, decimal amount, CultureInfo culture)
@@ -106,10 +118,8 @@ public static partial class ShopHelper
         if (storePrice.Length == 0)
             return number;
         if (char.IsSymbol(storePrice[0]))
-            return storePrice[0] + GapAt(storePrice, 1) + number;
-        return char.IsSymbol(storePrice[^1])
-            ? number + GapAt(storePrice, storePrice.Length - 2) + storePrice[^1]
-            : number;
+            return storePrice[0] + number;
+        return char.IsSymbol(storePrice[^1]) ? number + storePrice[^1] : number;
     }
 
     /// <summary>The mark before the last two digits of a price, when the store writes cents.</summary>
@@ -123,9 +133,6 @@ public static partial class ShopHelper
         var mark = price[last - 2];
         return mark is '.' or ',' && char.IsDigit(price[last - 3]) ? mark : null;
     }
-
-    static string GapAt(string price, int index) =>
-        index >= 0 && index < price.Length && char.IsWhiteSpace(price[index]) ? price[index].ToString() : "";
 
     static List<CurrencyAmount> Snapshot(PlayerCoreTO core) => [.. core.currencies.Values.Select(c => c.Clone())];
 

@@ -75,13 +75,13 @@ public partial class InGameProductElement : Component, ITribeMarketElement
                 .Forget();
         UpdateOwnAmount();
         // The card shows the cost that a purchase takes, whatever test group the player is in.
-        costCurrencyDisplay.ShowCurrency(
-            GameConfigConstants.CurrencyIconSheetName,
-            product.cost!,
-            showSingleAmount: true
-        );
+        if (product.cost is { } cost)
+            costCurrencyDisplay.ShowCurrency(GameConfigConstants.CurrencyIconSheetName, cost, showSingleAmount: true);
+        costCurrencyDisplay.SetActive(product.cost is not null);
         descriptionText?.Text = GetDescText();
         buyButton.SetListener(OnClicked);
+        if (!ShopHelper.CanBeSold(product, globalContext.config))
+            buyButton.Interactable = false;
     }
 
     /// <summary>What one unit grants, as the purchase grants it.</summary>
@@ -93,8 +93,9 @@ public partial class InGameProductElement : Component, ITribeMarketElement
                 ShopHelper.GetGrantedReward(inGameProduct, globalContext.config)?.amount ?? 0
             );
 
+    /// <summary>As above, with the name of the kind itself, as a reward that names no currency of its own is told.</summary>
     public string GetDescText(CurrencyType currencyType, long rewardAmount) =>
-        GetDescText(CurrencyHelper.CurrencyTemplateId(currencyType), rewardAmount);
+        GetDescText(currencyType.ToString(), rewardAmount);
 
     /// <summary>One is named, more are counted; unlimited lives read as the time that they last.</summary>
     public string GetDescText(string currencyId, long rewardAmount)
@@ -173,12 +174,15 @@ public partial class InGameProductElement : Component, ITribeMarketElement
 
     public void BeginShineAnimation()
     {
-        if (inGameProduct is not { useOutStandingFrame: true } || !Node.ActiveInTree)
+        if (!IsOutstanding || !Node.ActiveInTree)
             return;
         RestartRoutine(ref shineRoutine, Shine());
     }
 
     protected override void OnEnable() => BeginShineAnimation();
+
+    /// <summary>Whether the product asks for the gold frame, which shines now and then.</summary>
+    protected virtual bool IsOutstanding => inGameProduct?.useOutStandingFrame == true;
 
     protected void UseSinglePurchase() => useMultiPurchasePopup = false;
 
@@ -200,11 +204,14 @@ public partial class InGameProductElement : Component, ITribeMarketElement
 
     void Bought(InGameProduct product, int amount, bool bought)
     {
+        var sellable = ShopHelper.CanBeSold(product, globalContext.config);
         if (buyButton.Exists())
-            buyButton.Interactable = true;
+            buyButton.Interactable = sellable;
         if (!bought)
         {
-            onFailedWithNotEnoughCurrency?.Invoke();
+            // A product that the content left without a price or a reward was refused for that, not for the coins.
+            if (sellable)
+                onFailedWithNotEnoughCurrency?.Invoke();
             return;
         }
         var reward = ShopHelper.GetGrantedReward(product, globalContext.config)?.amount ?? 0;

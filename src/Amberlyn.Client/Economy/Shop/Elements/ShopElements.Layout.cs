@@ -25,21 +25,26 @@ public partial class ShopProductElement
         return card.Containing(card.buyButton.Stretch()).Sized(300, 420);
     }
 
-    /// <summary>A red tag for the best deal, a gold one for a popular pack, on an upper corner.</summary>
-    internal static Node Banners(OfferBanners banners, float y = 24, Align corner = Align.TopLeft)
+    /// <summary>
+    /// A red tag for the best deal and a gold one for a popular pack, the second under the first when a card wears
+    /// both. Wider than a card's words need in English, so that "Migliore offerta" reads at the size of "Best deal".
+    /// </summary>
+    internal static Node Banners(OfferBanners banners, float y = 24, Align corner = Align.Top)
     {
-        banners.dealBanner = Art("Shop", "tag")
-            .Sized(250, 84)
-            .Containing((banners.dealBannerText = EdgedText(null, 44).Edged(Tone.Red)).Stretch(22, 4, 22, 14));
-        banners.popularBanner = Art("Shop", "tag")
-            .Tinted(Color.Rgb(0xffc443))
-            .Sized(250, 84)
-            .Containing((banners.popularBannerText = EdgedText(null, 44).Edged(Tone.Gold)).Stretch(22, 4, 22, 14));
-        return Box(banners.dealBanner.Hidden(), banners.popularBanner.Hidden())
-            .Sized(250, 84)
-            .At(corner, corner == Align.TopRight ? 14 : -14, y)
+        banners.dealBanner = Tag(Color.White, Tone.Red, out banners.dealBannerText);
+        banners.popularBanner = Tag(Color.Rgb(0xffc443), Tone.Gold, out banners.popularBannerText);
+        return Column(0, banners.dealBanner.Hidden(), banners.popularBanner.Hidden())
+            .At(corner, corner == Align.TopRight ? 14 : 0, y)
             .IgnoreLayout();
+
+        static Node Tag(Color tint, Tone edge, out Label? text) =>
+            Art("Shop", "tag")
+                .Tinted(tint)
+                .Sized(TagWidth, 84)
+                .Containing((text = EdgedText(null, 44).Edged(edge)).Stretch(18, 4, 18, 14));
     }
+
+    const float TagWidth = 300;
 }
 
 public partial class InGameProductElement
@@ -119,11 +124,11 @@ public partial class SpecialOfferShopElement
         };
         var item = OfferItem();
         card.bundleCurrencyDisplays = [item];
-        // Large enough for "300 % de valeur" on two lines at a readable size.
+        // Large enough for "300 % de valeur" on two lines at a readable size; it stands out over the card's corner.
         card.discountBadge = Art("Shop", "burst")
-            .Sized(152)
-            .Containing((card.discountRateText = EdgedText(null, 38).Edged(Tone.Red).Wrapping()).Stretch(16, 30))
-            .At(Align.TopLeft, -34, 6)
+            .Sized(184)
+            .Containing((card.discountRateText = EdgedText(null, 38).Edged(Tone.Red).Wrapping()).Stretch(18, 36))
+            .At(Align.TopLeft, -34, -14)
             .IgnoreLayout()
             .Rotated(-12);
         card.Node.Name = "Offer";
@@ -133,9 +138,15 @@ public partial class SpecialOfferShopElement
                         Column(
                                 Gap.Tight,
                                 // Moved right, clear of the badge on the left corner.
-                                Row(0, Spacer(40), card.offerTitleText = HeadingText(null, 44).OneLine().Wide(280)),
+                                Row(
+                                    0,
+                                    Spacer(0).Sized(130, 58),
+                                    card.offerTitleText = HeadingText(null, 44).OneLine().Wide(278)
+                                ),
+                                // Clear of the badge too, so that the picture shows whole.
                                 Row(
                                     Gap.Small,
+                                    Spacer(0).Sized(110, 0),
                                     card.bundleImage = IconSlot(84),
                                     Row(
                                         Gap.Tight,

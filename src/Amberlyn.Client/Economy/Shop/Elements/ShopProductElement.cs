@@ -77,8 +77,7 @@ public sealed class OfferBanners : IClonedWithNode
     public void Show(LocalisationRepository localisation, bool bestDeal, bool popular)
     {
         Show(dealBanner, dealBannerText, bestDeal, UILabelConstants.ShopDialog_BestDealBanner);
-        // One ribbon is enough: the best deal wins.
-        Show(popularBanner, popularBannerText, popular && !bestDeal, UILabelConstants.ShopDialog_PopularBanner);
+        Show(popularBanner, popularBannerText, popular, UILabelConstants.ShopDialog_PopularBanner);
 
         void Show(Node? banner, Label? text, bool on, string key)
         {

@@ -25,6 +25,8 @@ public sealed partial class WatchAdInGameProductElement : InGameProductElement
 
     public AdsWatchingProduct? AdProduct => watchAdProduct;
 
+    protected override bool IsOutstanding => watchAdProduct?.useOutStandingFrame == true;
+
     public override void InitDependencies(GlobalContext context)
     {
         base.InitDependencies(context);
@@ -52,6 +54,7 @@ public sealed partial class WatchAdInGameProductElement : InGameProductElement
         banners.Show(localisation, false, false);
         extraRewards?.SetActive(false);
         SetOutstandingFrame(product.useOutStandingFrame);
+        BeginShineAnimation();
         var matrix = context.videoRewardsService.GetAdRewardMatrix(context.player, product.currencyAdRewardId);
         if (product.currencyType == CurrencyType.AdChestReward)
         {
