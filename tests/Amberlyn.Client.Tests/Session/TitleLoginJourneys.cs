@@ -107,4 +107,29 @@ public sealed class TitleLoginJourneys
         ];
         Assert.All(withheld, node => Assert.False(node.ActiveInTree));
     }
+
+    /// <summary>
+    /// A configuration that names no gift for linking still lets the guest's question and the hub's offer to connect
+    /// open; they offer no gift then.
+    /// </summary>
+    [Fact]
+    public void The_offers_to_link_open_without_a_gift_when_the_configuration_names_none()
+    {
+        using var game = TestGame.Install(new() { Dev = true });
+        game.Context.outside.Facebook = new InstantSocialNetwork(null);
+        game.Tap("Accept").Step();
+        game.Context.rootConfig.newPlayerConfig!.rewardForFacebookLogin.Clear();
+
+        game.Tap("Guest");
+        var question = game.WaitFor<GuestLoginConfirmationPopup>();
+        game.Advance(0.5);
+        Assert.True(question.facebookButton.Node.ActiveInTree);
+        Assert.False(question.facebookLoginRewardCurrencyDisplay.Node.ActiveInTree);
+
+        game.Context.facebookService.OpenFacebookLoginDialog(null);
+        var offer = game.WaitFor<FacebookLoginPopup>();
+        game.Advance(0.5);
+        Assert.True(offer.facebookConnectButton.Node.ActiveInTree);
+        Assert.False(offer.freeCurrencyText.Node.ActiveInTree);
+    }
 }
