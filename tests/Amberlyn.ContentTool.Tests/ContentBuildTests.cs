@@ -93,8 +93,19 @@ public sealed class ContentBuildTests : IDisposable
     [InlineData("config/b.yaml", "bundles:\n  pack: {}\nbundleProductsMatrix: { pack-1: {} }", "add 'pack-0'")]
     [InlineData(
         "config/b.yaml",
-        "inGameProducts:\n  lives: { rewardDynamicByLandOrder: true }",
+        "inGameProducts:\n  lives: { cost: Premium 40, rewardDynamicByLandOrder: true }",
         "must not depend on the land"
+    )]
+    [InlineData("config/b.yaml", "inGameProducts:\n  lives: { availableInShop: false }", "'lives' has no price")]
+    [InlineData(
+        "config/b.yaml",
+        "tribeMarketProducts:\n  life: { maxInventoryInPeriod: 1 }\nproductRewardMatrix: { life: { amount: 1 } }",
+        "'life' has no price"
+    )]
+    [InlineData(
+        "config/b.yaml",
+        "boostTemplates:\n  BoostUndo: { boostType: BoostUndo }\ncurrencies: { BoostUndo: {} }",
+        "'BoostUndo' has no price"
     )]
     [InlineData("config/b.yaml", "products:\n  coins: { currencyType: Premium }", "add 'coins' to productRewardMatrix")]
     [InlineData("texts/English/b.yaml", "Stop: Stop\nPlay: Again", "already defined at /texts/English/a.yaml(1)")]

@@ -27,7 +27,7 @@ public sealed class CurrencyTests
     }
 
     [Fact]
-    public void Pending_costs_count_at_once_are_paid_once_and_do_not_survive_a_reload()
+    public void Pending_costs_count_at_once_are_paid_once_and_outlive_a_new_login()
     {
         using var app = new TestApp();
         var (service, core) = (app.Context.playerCurrencyService, app.Context.coreInfo);
@@ -45,7 +45,7 @@ public sealed class CurrencyTests
         service.ConsumeCurrencyAsPending(core, new("Premium", 1));
         app.Run(app.Context.SetPlayerAndInitComponents(app.Player));
         service.ApplyPendingCurrencyChanges(core);
-        Assert.Equal(1, app.Holds("Premium"));
+        Assert.Equal(0, app.Holds("Premium"));
     }
 
     [Theory]

@@ -166,6 +166,34 @@ public sealed class ShopJourneys
         Assert.True(card.buyButton.Interactable);
     }
 
+    /// <summary>
+    /// A product that the content left without a price or a reward opens with the shop, switched off; a purchase of
+    /// it is refused in the log, and nothing tells the player that coins were short.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "has no price")]
+    [InlineData(false, "has no reward")]
+    public void A_product_left_incomplete_is_offered_switched_off_and_takes_nothing(bool noPrice, string logged)
+    {
+        using var game = TestGame.Start(level: 12);
+        var config = game.Context.config;
+        if (noPrice)
+            config.inGameProducts["boost_undo"].cost = null;
+        else
+            config.productRewardMatrix.Remove("boost_undo");
+        var (coins, undos) = (game.Coins, game.Balance(CurrencyType.BoostUndo));
+        var card = game.OpenShop().Shop.InGameProductElements.First(card => card.Product?.id == "boost_undo");
+
+        Assert.False(card.buyButton.Interactable);
+        card.BuyItem(1);
+        game.Advance(2);
+
+        Assert.Contains(logged, Assert.Single(game.TakeErrors()));
+        Assert.Equal((coins, undos), (game.Coins, game.Balance(CurrencyType.BoostUndo)));
+        Assert.False(game.Sees("Not enough Coins"));
+        Assert.False(card.buyButton.Interactable);
+    }
+
     [Fact]
     public void One_coin_short_spends_nothing_and_points_to_the_coins()
     {

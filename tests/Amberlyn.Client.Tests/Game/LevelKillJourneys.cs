@@ -26,6 +26,22 @@ public sealed class LevelKillJourneys
         Assert.Equal(before, Holdings(game.StartLevel(), withPending: true));
     }
 
+    /// <summary>A reload closes the level, and with it go the price and the boosts that the level still owed.</summary>
+    [Fact]
+    public void A_reload_in_a_level_drops_what_the_level_had_bought()
+    {
+        using var game = TestGame.Start(14, Purse);
+        var before = Holdings(game);
+        game.StartLevel().Take(game.FreeTiles[0]).WaitForBoard();
+        BuyUndo(game, use: false);
+        var player = game.Player;
+
+        game.Context.gameReloader.TriggerReloadGame(closeAllDialogs: true);
+        game.WaitUntil(() => game.IsPlayable && game.Player != player, "the new login");
+
+        Assert.Equal(before, Holdings(game, withPending: true));
+    }
+
     /// <summary>The disk changes only when the game saves, so a kill at any moment leaves one of these saves.</summary>
     [Theory]
     [InlineData(4, "won")]

@@ -1,6 +1,6 @@
 namespace Amberlyn.ContentTool.Checks;
 
-/// <summary>Levels and chest tracks have no gaps, and what they and the tiles name exists.</summary>
+/// <summary>Levels and chest tracks have no gaps, what they and the tiles name exists, and boosts have a price.</summary>
 sealed class LevelCheck : IContentCheck
 {
     const string TileSheet = "TileIcons";
@@ -93,6 +93,8 @@ sealed class LevelCheck : IContentCheck
         {
             content.RequireSprite(boost, CommonSheet, boost.iconName);
             content.RequireSprite(boost, CommonSheet, boost.popupIconName);
+            if (boost.cost is null)
+                content.Error(boost, $"The boost '{boost.boostType}' has no price.", nameof(boost.cost));
         }
         foreach (var background in content.Config.backgroundTemplates.Values)
         {

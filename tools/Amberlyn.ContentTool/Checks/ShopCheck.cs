@@ -1,8 +1,8 @@
 namespace Amberlyn.ContentTool.Checks;
 
 /// <summary>
-/// What the shop sells holds together. The first case is land 0, so an offer needs contents for land 0; a product's
-/// reward does not depend on the land; and an offer id has no "-", nor begins another, since the rows of an offer's
+/// What the shop sells holds together. The first case is land 0, so an offer needs contents for land 0; a product
+/// has a price, and its reward does not depend on the land; and an offer id has no "-", nor begins another, since the rows of an offer's
 /// contents are found by its id, "-" and a land.
 /// </summary>
 sealed class ShopCheck : IContentCheck
@@ -22,6 +22,7 @@ sealed class ShopCheck : IContentCheck
         foreach (var product in config.inGameProducts.Values)
         {
             CheckReward(content, product, product.id, product.rewardDynamicByLandOrder, product.availableInShop);
+            RequirePrice(content, product);
             content.RequireSprite(product, ShopSheet, product.spriteName);
         }
         // Content without a root record (a single feature's files) has no popup product to check.
@@ -50,6 +51,13 @@ sealed class ShopCheck : IContentCheck
         content.RequireSprite(bundle, ShopSheet, bundle.iconSprite);
         if (!string.IsNullOrEmpty(bundle.name))
             content.RequireText(bundle, $"BundleName_{bundle.name}");
+    }
+
+    /// <summary>A product bought with coins that names no price could not be bought at all.</summary>
+    public static void RequirePrice(CompiledContent content, InGameProduct product)
+    {
+        if (product.cost is null)
+            content.Error(product, $"The product '{product.id}' has no price.", nameof(product.cost));
     }
 
     static void CheckReward(CompiledContent content, object product, string? id, bool dependsOnLand, bool inShop)

@@ -2,7 +2,7 @@ namespace Amberlyn.ContentTool.Checks;
 
 /// <summary>
 /// The agencies' content holds together: every emblem has its picture, each wish-tree level has both its rewards and
-/// they pay something that exists, the market's products have a picture and a reward, and the levels climb.
+/// they pay something that exists, the market's products have a picture, a price and a reward, and the levels climb.
 /// </summary>
 sealed class TribeCheck : IContentCheck
 {
@@ -17,6 +17,7 @@ sealed class TribeCheck : IContentCheck
         foreach (var product in config.tribeMarketProducts.Values)
         {
             content.RequireSprite(product, ShopSheet, product.spriteName);
+            ShopCheck.RequirePrice(content, product);
             if (!config.productRewardMatrix.ContainsKey(product.id ?? ""))
                 content.Error(
                     product,

@@ -13,6 +13,10 @@ static class LoginSamples
         var dialog = Layouts.Build<LoginDialog>(LoginDialog.Address, stage);
         (dialog.loadingBarParent.Active, dialog.buttonsParent.Active) = (false, true);
         dialog.facebookLoginRewardAmountText.Text = "+100";
+        dialog.idText.Text = "g:4f1c-guest\nf:1029384756";
+        dialog.idText.SetActive(true);
+        dialog.developmentMark.Text = "DEV";
+        dialog.productionGraphicChanger.Enabled = false;
     }
 
     [Sample(DebugPanelView.Address)]

@@ -36,8 +36,7 @@ public sealed partial class GlobalContext
     public async Task SetPlayerAndInitComponents(PlayerTO newPlayer)
     {
         player = newPlayer;
-        // A level that the reload cut short must not leave its costs to the next one.
-        playerCurrencyService.ClearPendingCurrency();
+        // A level's pending costs stay: a level that a reload closes drops them itself, and one that goes on pays them.
 
         (gameRpcService as LiveRpcService)?.LoadAndQueueAuditsFromCache();
 

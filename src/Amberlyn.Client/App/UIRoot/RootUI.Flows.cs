@@ -50,9 +50,8 @@ public sealed partial class RootUI
         PrepareDialog(MainDialogPath, onAnotherThread: true);
         globalContext.caseEnvironmentView.BuildLatestAhead();
         await covering;
-        // The title goes at once: its fade would draw it above the cover again.
         if (dialogs.Remove(LoginDialogID, out var login) && login.IsAlive)
-            login.CloseImmediate();
+            login.Close();
         var hub = await ShowDialogByDefault<MainDialog>(MainDialogPath);
         hub.Node.SetAsFirstSibling();
         globalContext.tileGameHandler.PrepareGameplayDialog();

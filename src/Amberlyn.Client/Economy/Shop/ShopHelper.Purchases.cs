@@ -19,6 +19,13 @@ public static partial class ShopHelper
         string.IsNullOrEmpty(product.name) ? CurrencyHelper.CurrencyTemplateId(product.currencyType) : product.name;
 
     /// <summary>
+    /// Whether the content gave the product what a purchase needs: a price, and a reward to grant. A card of one that
+    /// lacks either stays switched off, as no coins would buy it.
+    /// </summary>
+    public static bool CanBeSold(InGameProduct product, GameConfig config) =>
+        product.cost is not null && GetGrantedReward(product, config) is not null;
+
+    /// <summary>
     /// Pays and grants <paramref name="amount"/> units, and reports it. Costs still pending in a level count against
     /// the balance, so that they cannot be spent twice; gains still pending do not, as the price is taken from the
     /// balance now. The callback learns whether the player could pay.
@@ -35,7 +42,12 @@ public static partial class ShopHelper
         int amount
     )
     {
-        var cost = product.cost!;
+        if (product.cost is not { } cost)
+        {
+            EngineLog.Error($"The product '{product.id}' has no price.");
+            callback?.Invoke(false);
+            return;
+        }
         var total = cost.amount * amount;
         if (currencyService.GetSpendableAmount(core, cost.currencyTemplateId) < total)
         {

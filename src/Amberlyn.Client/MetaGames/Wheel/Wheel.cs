@@ -157,7 +157,8 @@ public sealed partial class Wheel : GameUIDialog
             );
             buyGoldSpinPrice.ShowCurrency(cost, sendEvents: false);
         }
-        buyGoldSpinButton.SetActive(goldWheelProduct is not null);
+        // A product that the content left without a price or a reward is offered nowhere, as no coins would buy it.
+        buyGoldSpinButton.SetActive(goldWheelProduct is { } gold && ShopHelper.CanBeSold(gold, Config));
 
         RefreshSpinner();
         if (FreeTickets < 1)
@@ -448,14 +449,14 @@ public sealed partial class Wheel : GameUIDialog
 
     public async Task BuyGoldSpin()
     {
-        if (goldWheelProduct?.cost is null)
+        if (goldWheelProduct is not { } gold || !ShopHelper.CanBeSold(gold, Config))
             return;
         buyGoldSpinButton.Interactable = false;
         try
         {
             var paid = false;
             ShopHelper.PurchaseInGameProduct(
-                goldWheelProduct,
+                gold,
                 Core,
                 Config,
                 currencyService,

@@ -9,6 +9,9 @@ public interface ISocialNetwork
     SocialAccount? Account { get; }
     bool IsLoggedIn => Account is not null;
 
+    /// <summary>Whether an account of this network can log in to a game server, as the title's own sign-in does.</summary>
+    bool SignsInToGameServers => true;
+
     Task Initialize();
     void Activate();
     Task LogIn(IReadOnlyList<string> readPermissions);

@@ -16,6 +16,8 @@ public sealed class PretendSignIn : ISocialNetwork
     static GlobalContext Game => GlobalContext.instance;
 
     public bool IsInitialized => true;
+
+    public bool SignsInToGameServers => false;
     public SocialAccount? Account { get; private set; }
 
     public Task Initialize() => Wait.NextFrame.AsTask();

@@ -75,13 +75,13 @@ public partial class InGameProductElement : Component, ITribeMarketElement
                 .Forget();
         UpdateOwnAmount();
         // The card shows the cost that a purchase takes, whatever test group the player is in.
-        costCurrencyDisplay.ShowCurrency(
-            GameConfigConstants.CurrencyIconSheetName,
-            product.cost!,
-            showSingleAmount: true
-        );
+        if (product.cost is { } cost)
+            costCurrencyDisplay.ShowCurrency(GameConfigConstants.CurrencyIconSheetName, cost, showSingleAmount: true);
+        costCurrencyDisplay.SetActive(product.cost is not null);
         descriptionText?.Text = GetDescText();
         buyButton.SetListener(OnClicked);
+        if (!ShopHelper.CanBeSold(product, globalContext.config))
+            buyButton.Interactable = false;
     }
 
     /// <summary>What one unit grants, as the purchase grants it.</summary>
@@ -204,11 +204,14 @@ public partial class InGameProductElement : Component, ITribeMarketElement
 
     void Bought(InGameProduct product, int amount, bool bought)
     {
+        var sellable = ShopHelper.CanBeSold(product, globalContext.config);
         if (buyButton.Exists())
-            buyButton.Interactable = true;
+            buyButton.Interactable = sellable;
         if (!bought)
         {
-            onFailedWithNotEnoughCurrency?.Invoke();
+            // A product that the content left without a price or a reward was refused for that, not for the coins.
+            if (sellable)
+                onFailedWithNotEnoughCurrency?.Invoke();
             return;
         }
         var reward = ShopHelper.GetGrantedReward(product, globalContext.config)?.amount ?? 0;

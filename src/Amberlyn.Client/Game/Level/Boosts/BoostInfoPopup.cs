@@ -33,9 +33,14 @@ public sealed partial class BoostInfoPopup : UIPopup
         globalContext.analyticsHelper.LogBoosterPopup_open(boost.boostType);
         boostTemplate = boost;
         boostDisplay.ShowBoost(boost, null, infoPopup: true);
-        costCurrencyDisplay.ShowCurrency(boost.cost!);
+        // A boost that the content left without a price cannot be bought, and a press would send the player to the shop.
+        if (boost.cost is { } cost)
+            costCurrencyDisplay.ShowCurrency(cost);
+        costCurrencyDisplay.SetActive(boost.cost is not null);
         descriptionText.Text = boost.preLevel ? "[Coming Soon]" : globalContext.localisation.GetBoostDescription(boost);
         buyButton.SetListener(() => OnBuy(boost).Forget());
+        if (boost.cost is null)
+            buyButton.Interactable = false;
         UpdateTitle();
         if (globalContext.rootUI.IsDialogOpen(GameConfigConstants.GameLevelStageDialogID))
             ShowBalanceOverHeader();

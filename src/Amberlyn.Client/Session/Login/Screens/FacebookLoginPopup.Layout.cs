@@ -9,10 +9,14 @@ public sealed partial class FacebookLoginPopup
             Illustration("gift", 360),
             Spacer(),
             IconLine("coin", popup.freeCurrencyText = HeadingText(), 150),
-            IconLine("nav_friends", BodyText("FacebookLoginDialog_PlayWithFriendsText"), 150),
-            IconLine("nav_leaderboard", BodyText("FacebookLoginDialog_Progress"), 150),
+            IconLine(
+                "nav_friends",
+                popup.playWithFriendsText = BodyText("FacebookLoginDialog_PlayWithFriendsText"),
+                150
+            ),
+            IconLine("nav_leaderboard", popup.saveProgressText = BodyText("FacebookLoginDialog_Progress"), 150),
             Spacer(),
-            TextButton(Tone.Blue, "Login_ConnectFacebook", popup.OnConnectClicked),
-            CaptionText("FacebookLoginDialog_PermissionText")
+            popup.facebookConnectButton = TextButton(Tone.Blue, "Login_ConnectFacebook"),
+            popup.bottomText = CaptionText("FacebookLoginDialog_PermissionText")
         );
 }

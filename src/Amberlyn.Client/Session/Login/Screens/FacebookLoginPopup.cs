@@ -4,8 +4,13 @@ namespace Amberlyn.Client.Session;
 public sealed partial class FacebookLoginPopup : UIPopup
 {
     public Label freeCurrencyText = null!;
+    public Label playWithFriendsText = null!;
+    public Label saveProgressText = null!;
+    public Label bottomText = null!;
+    public CustomButton facebookConnectButton = null!;
 
     GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
     Action? onLoginSuccess;
     Action? onCloseWithoutLogin;
     bool showConfirmationPopupOnClose;
@@ -17,12 +22,12 @@ public sealed partial class FacebookLoginPopup : UIPopup
 
     CurrencyAmount Reward => globalContext.rootConfig.newPlayerConfig!.rewardForFacebookLogin[0];
 
-    public override string GetTitleText() =>
-        globalContext.localisation.GetTranslation("FacebookLoginDialog_BannerText");
+    public override string GetTitleText() => localisation.GetTranslation("FacebookLoginDialog_BannerText");
 
     public override void InitDependencies(GlobalContext globalContext)
     {
         this.globalContext = globalContext;
+        localisation = globalContext.localisation;
         ShowReward();
     }
 
@@ -31,6 +36,7 @@ public sealed partial class FacebookLoginPopup : UIPopup
         this.onLoginSuccess = onLoginSuccess;
         this.showConfirmationPopupOnClose = showConfirmationPopupOnClose;
         this.onCloseWithoutLogin = onCloseWithoutLogin;
+        facebookConnectButton.SetListener(OnConnectClicked);
     }
 
     /// <summary>A link that does not come about counts as closing without one, so that what waits on either goes on.</summary>
@@ -52,7 +58,7 @@ public sealed partial class FacebookLoginPopup : UIPopup
 
     void ShowReward()
     {
-        var texts = globalContext.localisation;
+        var texts = localisation;
         var type = globalContext.config.GetCurrencyById(Reward.currencyTemplateId)?.currencyType ?? default;
         freeCurrencyText.Text = texts.GetFormattedTranslation(
             "FacebookLoginDialog_FreeCurrency",
@@ -81,11 +87,12 @@ public sealed partial class FacebookLoginPopup : UIPopup
 
     async Task AskAgain()
     {
-        var question = await globalContext.rootUI.ShowPopupImmediate<FacebookConfirmationPopup>(
-            GameConfigConstants.FacebookConfirmationPopupPath
+        var question = await globalContext.rootUI.ShowPopupImmediateWithPopupDialog<FacebookConfirmationPopup>(
+            GameConfigConstants.FacebookConfirmationPopupPath,
+            GameConfigConstants.PopupDialogWithoutTitlePath
         );
         question.Init(
-            globalContext.localisation.GetTranslation("Standard_ConfirmationQuery"),
+            localisation.GetTranslation("Standard_ConfirmationQuery"),
             Reward,
             () =>
             {

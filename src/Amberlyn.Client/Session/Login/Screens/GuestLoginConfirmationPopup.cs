@@ -5,28 +5,30 @@ public sealed partial class GuestLoginConfirmationPopup : UIPopup
 {
     public CustomButton guestButton = null!;
     public CustomButton facebookButton = null!;
-    public Image rewardIcon = null!;
-    public Label rewardText = null!;
+    public CurrencyDisplay facebookLoginRewardCurrencyDisplay = null!;
+    public Label messageText = null!;
+    public Label messageSecondaryText = null!;
 
     GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
 
     public override float width => 0.95f;
     public override float height => 0.43f;
 
-    public override string GetTitleText() => globalContext.localisation.GetTranslation("Standard_ConfirmationQuery");
+    public override string GetTitleText() => localisation.GetTranslation("Standard_ConfirmationQuery");
 
     public override void InitDependencies(GlobalContext globalContext)
     {
         this.globalContext = globalContext;
-        var reward = globalContext.rootConfig.newPlayerConfig!.rewardForFacebookLogin[0];
-        var icon = globalContext.config.GetCurrencyById(reward.currencyTemplateId)?.iconName;
-        rewardIcon.Sprite = SpriteSheet.Get(GameConfigConstants.CurrencyIconSheetName).Find(icon ?? "");
-        rewardText.Text = "+" + CurrencyHelper.FormatCurrencyAmount(reward.amount, globalContext.localisation);
+        localisation = globalContext.localisation;
+        facebookLoginRewardCurrencyDisplay.InitDependencies(globalContext);
     }
 
     public void Init(Action onGuest, Action onFacebook)
     {
         guestButton.SetListener(Close + onGuest);
         facebookButton.SetListener(Close + onFacebook);
+        var reward = globalContext.rootConfig.newPlayerConfig!.rewardForFacebookLogin[0];
+        facebookLoginRewardCurrencyDisplay.ShowCurrency(reward, sendEvents: false, usePlusSign: true);
     }
 }

@@ -6,7 +6,9 @@ public sealed partial class LoginDialog
     static Node Layout(LoginDialog dialog) =>
         Box(
                 Backdrop("title"),
-                Effects.Twinkle(perSecond: 3, size: 44).DockTop(760),
+                (
+                    dialog.animator = Effects.Twinkle(perSecond: 3, size: 44).Do(stars => stars.PlayOnEnable = false)
+                ).DockTop(760),
                 GameLogo().At(Align.Top, 0, -70),
                 dialog.loadingBarParent = Column(
                         Gap.Small,
@@ -20,25 +22,36 @@ public sealed partial class LoginDialog
                     .Aligned(TextAlign.Right)
                     .Sized(240, 40)
                     // Up in the sky, where no popup of the first start lies over it.
-                    .At(Align.TopRight, -24, -16)
+                    .At(Align.TopRight, -24, -16),
+                dialog.developmentMark = LightText(size: 28)
+                    .Tinted(Palette.Gold)
+                    .Aligned(TextAlign.Left)
+                    .Sized(240, 40)
+                    .At(Align.TopLeft, 24, -16)
+                    .Hidden()
             )
             .Stretch()
-            .With(dialog.childCanvas = new() { OverrideSorting = false, SortingOrder = 100 })
-            .Do(root => dialog.fader = root.Add(new GUIFader { canvasGroup = root.Add<CanvasGroup>() }));
+            // While it fades out it is lifted out of sibling order at the root's own order: still over the hub that
+            // opens behind it, and still under the cover that the top layer draws over both.
+            .With(dialog.childCanvas = new() { OverrideSorting = false, SortingOrder = 0 })
+            .Do(root => dialog.fader = root.Add(new GUIFader { canvasGroup = root.Add<CanvasGroup>() }))
+            .Do(root =>
+                dialog.productionGraphicChanger = root.Add(
+                    new ProductionGraphicChanger { developmentGraphics = dialog.developmentMark.Node }
+                )
+            );
 
     static Node Buttons(LoginDialog dialog) =>
         Column(
                 Gap.Small,
-                dialog.debugInputs = Column(
-                    Gap.Small,
-                    dialog.idText = LightText(size: 28).PlayerWritten().Wide(840).Hidden(),
-                    dialog.hostTxt = InputBox("Login_HostHint").Sized(840, 104),
-                    dialog.guestIdTxt = InputBox("Login_GuestIdHint").Sized(840, 104)
-                ),
+                dialog.idText = LightText(size: 28).PlayerWritten().Wide(840).Hidden(),
+                dialog.hostTxt = InputBox("Login_HostHint").Sized(840, 104).Do(field => field.Interactable = false),
+                dialog.guestIdParent = Box(dialog.guestIdTxt = InputBox("Login_GuestIdHint").Sized(840, 104))
+                    .Sized(840, 104),
                 Row(
                     Gap.Small,
-                    SecondaryButton("Login_Guest", () => dialog.GuestLogin().Forget()).Wide(360),
-                    TextButton(Tone.Blue, "Login_Facebook", dialog.FacebookLogin)
+                    dialog.btnGuestLogin = SecondaryButton("Login_Guest").Wide(360).Do(Idle),
+                    dialog.btnFacebookLogin = TextButton(Tone.Blue, "Login_Facebook")
                         .Wide(464)
                         .Containing(
                             Pill(Icon("coin", 92), dialog.facebookLoginRewardAmountText = EdgedText(), 240)
@@ -46,7 +59,12 @@ public sealed partial class LoginDialog
                                 .At(Align.TopRight, 20, 14)
                         )
                 ),
-                dialog.btnMockLogin = PrimaryButton("Login_Mock", dialog.MockLogin).Wide(840)
+                dialog.btnAppleLogin = TextButton(Tone.Blue, "Login_Apple").Wide(840).Do(Idle).Hidden(),
+                dialog.btnMockLogin = PrimaryButton("Login_Mock").Wide(840).Do(Idle)
             )
-            .On(Surface.Dark, Gap.Large);
+            .On(Surface.Dark, Gap.Large)
+            .Do(_ => dialog.appleLoginLabel = dialog.btnAppleLogin.buttonLabel!);
+
+    /// <summary>Until the dialog knows the game it belongs to, its buttons do nothing.</summary>
+    static void Idle(CustomButton button) => button.Interactable = false;
 }

@@ -6,21 +6,29 @@ public sealed partial class LoginDialog
     const string HostKey = "host";
 
     public Node buttonsParent = null!;
-    public Node debugInputs = null!;
+    public CustomButton btnGuestLogin = null!;
+    public CustomButton btnFacebookLogin = null!;
+    public CustomButton btnAppleLogin = null!;
+    public Label appleLoginLabel = null!;
     public CustomButton btnMockLogin = null!;
     public Label facebookLoginRewardAmountText = null!;
     public Label idText = null!;
     public InputField hostTxt = null!;
+    public Node guestIdParent = null!;
     public InputField guestIdTxt = null!;
 
     SecureStorage Accounts => globalContext.secureStorage;
+
+    public LoginMode GetLoginMode() => Accounts.GetLoginMode();
 
     /// <summary>Logs in with the stored account; without a gateway, offline.</summary>
     public void Login()
     {
         loginBegun = true;
+        if (IsDebugLogin)
+            SetHosts();
         if (globalContext.buildConfig.HasGateway)
-            LogInLive(Accounts.GetLoginMode());
+            LogInLive(GetLoginMode());
         else
             MockLogin();
     }
@@ -31,14 +39,16 @@ public sealed partial class LoginDialog
             Login();
     }
 
-    public void FacebookLogin() => LogInLive(LoginMode.Facebook);
+    public void FacebookLogin() => LogInLiveWithTypedHost(LoginMode.Facebook);
 
-    public void AppleLogin() => LogInLive(LoginMode.Apple);
+    public void AppleLogin() => LogInLiveWithTypedHost(LoginMode.Apple);
 
     public void ProceedGuestLogin() => LogInLive(LoginMode.Guest, guestIdTxt.Text);
 
     public async Task GuestLogin()
     {
+        if (IsDebugLogin)
+            SetHosts();
         if (loginStraightAway)
         {
             ProceedGuestLogin();
@@ -48,6 +58,7 @@ public sealed partial class LoginDialog
             GameConfigConstants.GuestLoginConfirmationPopup
         );
         popup.Init(ProceedGuestLogin, FacebookLogin);
+        popup.facebookButton.SetActive(CanSignInWithFacebook);
     }
 
     public void MockLogin()
@@ -72,70 +83,95 @@ public sealed partial class LoginDialog
     /// </summary>
     public void ShowLoginButtons()
     {
+        if (!animator.IsEmitting)
+            animator.Play();
         if (!termsPassed || loginBegun)
             return;
         if (loginStraightAway && !forceToPauseLoginStraightAway)
             Login();
         else
-            HandleCancelledLogin();
+        {
+            loadingBarParent.Active = false;
+            EnableLoginButtons();
+        }
     }
 
     public override void HandleCancelledLogin()
     {
         loginBegun = false;
         loadingBarParent.Active = false;
+        SetUpButtons();
         EnableLoginButtons();
     }
 
     public void EnableLoginButtons()
     {
-        var reward = globalContext.rootConfig.newPlayerConfig!.rewardForFacebookLogin[0];
-        facebookLoginRewardAmountText.Text =
-            "+" + CurrencyHelper.FormatCurrencyAmount(reward.amount, globalContext.localisation);
-        hostTxt.Text = globalContext.platform.Preferences.GetString(HostKey) ?? "";
         buttonsParent.Active = true;
-        debugInputs.Active = btnMockLogin.Node.Active = IsDebugLogin;
+        hostTxt.Node.Active = guestIdParent.Active = IsDebugLogin;
     }
+
+    /// <summary>Each button does one thing, however often the buttons come back.</summary>
+    public void SetUpButtons()
+    {
+        (btnMockLogin.Interactable, btnGuestLogin.Interactable, btnFacebookLogin.Interactable) = (true, true, true);
+        btnMockLogin.SetListener(MockLogin);
+        btnGuestLogin.SetListener(() => GuestLogin().Forget());
+        btnFacebookLogin.SetListener(FacebookLogin);
+        btnAppleLogin.SetActive(false);
+        // Where the network cannot sign in to a server, the button could only say so.
+        btnFacebookLogin.SetActive(CanSignInWithFacebook);
+    }
+
+    bool CanSignInWithFacebook => globalContext.outside.Facebook.SignsInToGameServers;
 
     public void ClearGuestIdText() => guestIdTxt.Text = "";
 
+    void ShowStoredHostAndReward()
+    {
+        hostTxt.Text = globalContext.platform.Preferences.GetString(HostKey) ?? "";
+        var reward = globalContext.rootConfig.newPlayerConfig!.rewardForFacebookLogin[0];
+        facebookLoginRewardAmountText.Text = "+" + CurrencyHelper.FormatCurrencyAmount(reward.amount, localisation);
+    }
+
     void HideButtons() => buttonsParent.Active = false;
+
+    void LogInLiveWithTypedHost(LoginMode mode)
+    {
+        if (IsDebugLogin)
+            SetHosts();
+        LogInLive(mode);
+    }
 
     void LogInLive(LoginMode mode, string? guestId = null)
     {
-        if (IsDebugLogin && buttonsParent.Active)
-            SetHosts();
         ShowBusy("Connecting");
         var sequence = NetLoginSequence.GetInstance();
         sequence.InitDependencies(globalContext);
         sequence.Login(mode, guestId);
     }
 
+    /// <summary>A typed host, or the short name of one, points the session at another server.</summary>
     void SetHosts()
     {
-        var (typed, settings) = (hostTxt.Text.Trim(), globalContext.buildConfig);
+        var (typed, network) = (hostTxt.Text.Trim(), globalContext.buildConfig.netConfig);
         globalContext.platform.Preferences.SetString(HostKey, typed);
         if (typed == "")
             return;
-        var host = settings.hostShortCuts.GetValueOrDefault(typed, typed);
-        settings.UseHost(host);
-        DebugConsole.updateServerUrlByHost(host);
+        network.host = globalContext.buildConfig.hostShortCuts.GetValueOrDefault(typed, typed);
+        network.backupHost = null;
+        DebugConsole.updateServerUrlByHost(typed);
     }
 
-    /// <summary>The guest id is an account's only credential, so only the development login shows the ids.</summary>
-    void SetIdText()
+    /// <summary>The guest id is an account's only credential, so only the development login shows it.</summary>
+    void SetIdText(bool haveGuestAccount, bool haveFbAccount, bool haveAppleAccount)
     {
-        (string Prefix, string Id)[] ids =
-        [
-            ("g:", Accounts.GetGuestUserId()),
-            ("f:", Accounts.GetFacebookId()),
-            ("a:", Accounts.GetAppleId()),
-        ];
-        EngineLog.Info($"Login Accounts: Guest? {ids[0].Id != ""}, FB? {ids[1].Id != ""}, Apple? {ids[2].Id != ""}");
-        idText.Text = string.Join(
-            '\n',
-            ids.Where(account => IsDebugLogin && account.Id != "").Select(account => account.Prefix + account.Id)
-        );
+        var lines = new[]
+        {
+            (haveGuestAccount && IsDebugLogin, "g:" + Accounts.GetGuestUserId()),
+            (haveFbAccount, "f:" + Accounts.GetFacebookId()),
+            (haveAppleAccount, "a:" + Accounts.GetAppleId()),
+        };
+        idText.Text = string.Join('\n', lines.Where(line => line.Item1).Select(line => line.Item2));
         idText.SetActive(idText.Text != "");
     }
 }

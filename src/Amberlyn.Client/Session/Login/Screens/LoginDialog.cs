@@ -14,9 +14,19 @@ public sealed partial class LoginDialog : LoginDialogBase
     public Slider loadingBar = null!;
     public Label loadingBarLabel = null!;
     public Label versionText = null!;
+
+    /// <summary>Part of the development look: the name of the build's environment.</summary>
+    public Label developmentMark = null!;
     public float loadingTimeSecs = 2;
 
+    /// <summary>The stars over the sky, still until the login buttons are first asked for.</summary>
+    public ParticleEmitter animator = null!;
+
+    /// <summary>A production build wears the production look, a development build the development one.</summary>
+    public ProductionGraphicChanger productionGraphicChanger = null!;
+
     GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
     Action? onContentFinished;
     bool termsPassed;
     bool loginStraightAway;
@@ -64,6 +74,7 @@ public sealed partial class LoginDialog : LoginDialogBase
     public override void InitDependencies(GlobalContext globalContext)
     {
         this.globalContext = globalContext;
+        localisation = globalContext.localisation;
         Init().Forget();
     }
 
@@ -90,8 +101,7 @@ public sealed partial class LoginDialog : LoginDialogBase
             ShowLoginButtons();
     }
 
-    public override void UpdateLoadingLabel(string textId) =>
-        UploadLoadingText(globalContext.localisation.GetTranslation(textId));
+    public override void UpdateLoadingLabel(string textId) => UploadLoadingText(localisation.GetTranslation(textId));
 
     public void UploadLoadingText(string text)
     {
@@ -139,24 +149,31 @@ public sealed partial class LoginDialog : LoginDialogBase
     async Task Init()
     {
         EngineLog.Info($"LoginDialog Init. Game Version: {EnvBuildConfig.AppVersion}.");
-        versionText.Text = globalContext.localisation.GetFormattedTranslation(
-            "Game_Version",
-            EnvBuildConfig.DisplayVersion
-        );
+        versionText.Text = localisation.GetFormattedTranslation("Game_Version", EnvBuildConfig.DisplayVersion);
         termsPassed = loginBegun = false;
+        ShowStoredHostAndReward();
+        var (guest, facebook, apple) = (
+            Accounts.GetGuestUserId() != "",
+            Accounts.GetFacebookId() != "",
+            Accounts.GetAppleId() != ""
+        );
+        developmentMark.Text = globalContext.buildConfig.envName.ToUpperInvariant();
+        productionGraphicChanger.Enabled = !IsDebugLogin;
         HideButtons();
-        loadingBarParent.Active = false;
-        var terms = await Layouts.Load<TermsConditionsBlocker>(TermsConditionsBlocker.Address, Node);
-        await terms.Init(globalContext);
+        await PassTerms();
         if (isClosing)
             return;
         termsPassed = true;
-        SetIdText();
+        EngineLog.Info($"Login Accounts: Guest? {guest}, FB? {facebook}, Apple? {apple}");
+        SetIdText(guest, facebook, apple);
 
         if (reload)
             Reload();
         else if (IsDebugLogin)
         {
+            loginStraightAway = false;
+            hostTxt.Interactable = true;
+            SetUpButtons();
             EngineLog.Info("[Login Dialog] Show login buttons");
             ShowLoginButtons();
         }
@@ -166,6 +183,26 @@ public sealed partial class LoginDialog : LoginDialogBase
             loginStraightAway = true;
             Login();
         }
+    }
+
+    /// <summary>The gate lies over the title, beside it; a game without the gate goes on without it.</summary>
+    async Task PassTerms()
+    {
+        TermsConditionsBlocker terms;
+        try
+        {
+            terms = await Layouts.Load<TermsConditionsBlocker>(TermsConditionsBlocker.Address, Node.Parent ?? Node);
+        }
+        catch (UnknownAddressException)
+        {
+            EngineLog.Error("Failed to load TermsConditionBlocker by its address");
+            return;
+        }
+        var accepting = terms.Init(globalContext);
+        // The sheet covers the bar but not all of its label, which would show below it cut in half.
+        if (!accepting.IsCompleted)
+            loadingBarParent.Active = false;
+        await accepting;
     }
 
     void ShowBusy(string textId)

@@ -16,7 +16,7 @@ public sealed partial class TermsConditionsBlocker
                     .Blocking()
                     .With(new Button { TintsTarget = false }.Do(link => link.Clicked += terms.OpenLinkUnderPointer)),
                 Spacer(Gap.Tight),
-                PrimaryButton("Terms_Accept", terms.AcceptTermsAndConditions)
+                terms.acceptButton = PrimaryButton("Terms_Accept")
             )
             .On(Surface.Frame)
             .Padding(72, 130, 72, 92)
@@ -26,6 +26,7 @@ public sealed partial class TermsConditionsBlocker
         return Box(sheet)
             .Stretch()
             .Blocking()
+            .With(terms.canvasGroup = new())
             .Playing(Clip.SlideIn(sheet, new(0, -1000), 0.6f, Ease.OutCubic).After(0.9f));
     }
 }

@@ -14,13 +14,18 @@ public sealed partial class TermsConditionsBlocker : Component
 
     public Label termsConditionsLink = null!;
     public Label message = null!;
+    public CustomButton acceptButton = null!;
+    public CanvasGroup canvasGroup = null!;
 
-    readonly Completion closed = new();
+    Completion closeCompletionSource = new();
     GlobalContext globalContext = null!;
+
+    protected override void OnCreate() => Show(false);
 
     /// <summary>Ends when the terms are accepted, at once if they already were; cancelled if the gate is destroyed.</summary>
     public Task Init(GlobalContext globalContext)
     {
+        closeCompletionSource = new();
         this.globalContext = globalContext;
         var (root, settings) = (globalContext.rootConfig, globalContext.buildConfig);
         if (root.termsPopupEnabled && globalContext.localPlayerDataStore.localData.termsVersion < root.termsVersion)
@@ -34,10 +39,12 @@ public sealed partial class TermsConditionsBlocker : Component
             // The player accepted before, and deserves to know why they are asked again.
             if (globalContext.localPlayerDataStore.WasDamaged)
                 message.Key = "Terms_MessageAfterDamage";
+            acceptButton.SetListener(AcceptTermsAndConditions);
+            Show(true);
         }
         else
             Close();
-        return closed.Task;
+        return closeCompletionSource.Task;
     }
 
     public void AcceptTermsAndConditions()
@@ -48,11 +55,16 @@ public sealed partial class TermsConditionsBlocker : Component
 
     public void Close()
     {
+        Show(false);
+        closeCompletionSource.Complete();
         Node.Destroy();
-        closed.Complete();
     }
 
-    protected override void OnDestroy() => closed.Cancel();
+    protected override void OnDestroy() => closeCompletionSource.Cancel();
+
+    /// <summary>A gate that is not shown neither draws nor takes the pointer.</summary>
+    void Show(bool shown) =>
+        (canvasGroup.Alpha, canvasGroup.Interactable, canvasGroup.BlocksRaycasts) = (shown ? 1 : 0, shown, shown);
 
     void OpenLinkUnderPointer()
     {

@@ -116,7 +116,8 @@ public sealed partial class TribeMarket : Component
             else
             {
                 SetProductElementLimitText(element, bought, max);
-                affordable |= globalContext.playerCurrencyService.HasEnoughCurrency(Core, product.cost!);
+                affordable |=
+                    product.cost is { } cost && globalContext.playerCurrencyService.HasEnoughCurrency(Core, cost);
             }
             sortElements.Add(
                 new(
