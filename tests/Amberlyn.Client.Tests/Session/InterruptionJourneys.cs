@@ -55,6 +55,9 @@ public sealed class InterruptionJourneys
         if (at == GameRequestType.Poll)
             online.LogIn().Act(2);
 
+        // The session keeps its connection until the reload replaces it.
+        online.Game.WaitFor(online.Text("Message_MaintenanceDialog"));
+        Assert.True(online.Session.IsConnected);
         // Long enough for every resend, and for the backup to be saved while the player has no id.
         online.Game.Advance(45).Tap(online.Text("OK_MaintenanceDialog"));
 
