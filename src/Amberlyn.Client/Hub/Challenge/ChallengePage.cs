@@ -65,12 +65,6 @@ public sealed partial class ChallengePage : MainDialogPage
         RefreshPlayButton(progress);
     }
 
-    public override void OnPageActive()
-    {
-        if (shownDay != Today)
-            Refresh();
-    }
-
     /// <summary>Today when it is still to win, else the latest missed day of the month; none when all are won.</summary>
     public static int GetTargetDay(int today, ICollection<int> completedDays)
     {
@@ -98,7 +92,8 @@ public sealed partial class ChallengePage : MainDialogPage
 
     protected override void Update()
     {
-        // The calendar turns over at midnight of the server's clock, while the player looks at it.
+        // The calendar turns over at midnight of the server's clock, while the player looks at it, and in the frame
+        // the page comes back after a night spent on another page.
         if (isPageActive && shownDay != Today)
             Refresh();
     }

@@ -89,6 +89,19 @@ public sealed class ChallengeJourneys
     }
 
     [Fact]
+    public void The_calendar_offers_the_new_day_to_a_player_back_from_another_page_after_midnight()
+    {
+        using var game = TestGame.Start(level: 30);
+        game.Time.Now = new(2026, 3, 11, 23, 50, 0, Utc);
+        game.OpenPage(MainDialogPageType.DailyChallenge).WaitFor("Play 11 Mar");
+        game.OpenPage(MainDialogPageType.Main);
+
+        game.Time.Now = new(2026, 3, 12, 0, 10, 0, Utc);
+        game.Step(5);
+        game.OpenPage(MainDialogPageType.DailyChallenge).WaitFor("Play 12 Mar");
+    }
+
+    [Fact]
     public void A_day_won_after_midnight_counts_for_the_month_it_was_started_in()
     {
         using var game = TestGame.Start(level: 30);
