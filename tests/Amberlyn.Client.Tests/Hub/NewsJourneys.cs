@@ -96,6 +96,8 @@ public sealed class NewsJourneys
             player =>
             {
                 player.coreInfo!.playerName = "Jackie";
+                // An account some days old, so that its friends may have joined hours before the link.
+                (player.stats ??= new()).installTime = now - 3 * Day;
                 (player.social ??= new()).recentEvents =
                 [
                     new() { eventType = EventType.OldMessages, time = now - 90_000 },
@@ -114,16 +116,40 @@ public sealed class NewsJourneys
         var cache = game.Context.playerCache;
         var joined = cache.facebookFriendPlayerIDs.Select(id => cache.GetCachedPlayer(id)!.playerLandInfo.playerInfo!);
         Assert.All(joined, friend => Assert.InRange(game.Context.serverTime.NowMs - friend.timeLinkedFacebook, 1, Day));
+        var linkedIds = joined.Select(friend => friend.linkedFacebookId).ToList();
+        SeeEveryoneAgain(game);
+        Assert.Equal(linkedIds, joined.Select(friend => friend.linkedFacebookId));
+        Assert.All(joined, friend => Assert.InRange(game.Context.serverTime.NowMs - friend.timeLinkedFacebook, 1, Day));
         game.Restart();
 
+        SeeEveryoneAgain(game);
         game.Tap(game.Hub.GetDialogOpenerByType<NewsOpener>()!.button);
         var rows = game.WaitFor<NewsPopup>().newsElementParent.GetAllInChildren<NewsElement>();
+        var hours = rows.Where(row => row.eventMessageText.Text.Contains(" has joined the game!"))
+            .Select(row => row.timeText.Text)
+            .ToList();
+        Assert.Equal(PretendSignIn.FriendCount, hours.Count);
+        Assert.All(hours, text => Assert.Matches(@"^\d+h(\s\d+m)?\sago$", text));
         var old = rows.Single(row => row.eventMessageTextWithoutName.Node.Active);
         var before = old.timeText.Text;
         game.Advance(61);
         Assert.NotEqual(before, old.timeText.Text);
         var names = rows.Where(row => row.eventMessageText.Node.Active).Select(row => row.eventMessageText.Text);
         Assert.All(names, text => Assert.DoesNotMatch("<color=#ffffff>[^<]+</color>", text));
+    }
+
+    /// <summary>
+    /// The friends come again on a board of everyone and among the suggestions, and each row hands the cache the
+    /// summary it shows, as the boards' rows do.
+    /// </summary>
+    static void SeeEveryoneAgain(TestGame game)
+    {
+        var (server, cache) = (game.Context.gameRpcService, game.Context.playerCache);
+        var everyone = game.Run(server.Ask(new GetLeaderboardCommand(LeaderboardType.Global, 0, MockWorld.Population)));
+        var suggested = game.Run(server.Ask(new GetFriendSuggestionsCommand()));
+        var seen = everyone!.leaderboard!.players.Concat(suggested!.players).ToList();
+        Assert.Contains(seen, summary => cache.IsFacebookFriend(summary.playerId!));
+        seen.ForEach(summary => cache.GetPlayerData(summary, replaceIfPresent: true));
     }
 
     [Fact]

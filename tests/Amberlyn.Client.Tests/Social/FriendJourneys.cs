@@ -321,9 +321,36 @@ public sealed class FriendJourneys
         Assert.DoesNotContain(offered[0], game.Player.social.friends);
         Assert.DoesNotContain(offered[0], Server(game).PeopleToInvite(10).Select(person => person.playerId));
 
+        var coins = game.Coins;
         game.Advance(MockGameRpcService.SecondsToAcceptRequest + 5);
         Assert.Equal([.. invited.Order()], game.Player.social.friends.Except(before).Order());
         Assert.DoesNotContain(offered[1], game.Player.social.friends);
+
+        // Both joined, so the invitation's reward is paid twice, once for each, and the player is told so.
+        var reward = game.Context.rootConfig.newPlayerConfig!.rewardForInvitingFriend.Single();
+        var joined = game.WaitFor<FacebookNotificationRewardDialog>();
+        game.WaitFor(game.Context.localisation.GetTranslation("FacebookNotificationDialog_FriendJoinedTitle"));
+        game.Advance(joined.waitTimeBeforeOpening + 1);
+        var shown = joined.currencyDisplays.Where(display => display.Node.ActiveInTree).ToList();
+        Assert.Equal(2 * reward.amount, shown.Single().currencyValue);
+        Assert.Equal(2, joined.facebookPlayerDisplays.Count(display => display.Node.ActiveInTree));
+        game.Tap(joined.collectButton.Node).WaitFor("Rewards");
+        game.Tap("OK").Advance(3);
+        game.WaitUntil(() => game.Find<FacebookNotificationRewardDialog>() is null, "the news of the friends to go");
+        Assert.Equal(coins + 2 * reward.amount, game.Coins);
+        Assert.Equal([.. invited.Order()], game.Player.social.friendsInvitedRewarded.Order());
+
+        // Kept over a restart; someone paid for once is not paid for again, even if invited a second time.
+        game.Restart().WaitForHub();
+        Assert.Equal(coins + 2 * reward.amount, game.Coins);
+        game.Player.social!.friends.Remove(invited[0]);
+        game.Context.gameRpcService.QueueAuditChange(
+            new SendInvitesAuditChange([MockWorld.LinkedIdOf(invited[0])], [])
+        );
+        game.Advance(MockGameRpcService.SecondsToAcceptRequest + 5);
+        Assert.Contains(invited[0], game.Player.social.friends);
+        Assert.Null(game.Find<FacebookNotificationRewardDialog>());
+        Assert.Equal(coins + 2 * reward.amount, game.Coins);
     }
 
     /// <summary>The connect sheet's reward and the invite guide's both dress an amount of coins in one look.</summary>

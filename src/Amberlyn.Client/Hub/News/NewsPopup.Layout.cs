@@ -65,7 +65,7 @@ public sealed partial class NewsPopup
 
 public partial class NewsElement
 {
-    /// <summary>A row with the news icon at its left and the time at the end of the name's line.</summary>
+    /// <summary>A row with the news icon at its left and the time under the news.</summary>
     public static T Create<T>()
         where T : NewsElement, new()
     {
@@ -79,12 +79,17 @@ public partial class NewsElement
             timeText = CaptionText(),
         };
         row.facebookPlayerDisplay = PlayerPieces.PlayerDisplay(out var avatar, null, 100);
-        // The time stands at the end of the name's line, so the news under it runs the row's whole width.
-        var top = Row(Gap.Small, row.playerNameText.Flex(), row.timeText.OneLine())
-            .AlignChildren(Align.Right)
-            .StretchWidth()
-            .Tall(48);
-        var words = Column(0, top, row.eventMessageText, row.eventMessageTextWithoutName).ExpandChildren().Flex();
+        // The time has a line of its own under the news: an age in whole words ("vor 33 Minuten 54 Sekunden") left
+        // beside the name would squeeze the name to nothing.
+        var words = Column(
+                0,
+                row.playerNameText.Tall(48),
+                row.eventMessageText,
+                row.eventMessageTextWithoutName,
+                row.timeText.OneLine().Aligned(TextAlign.Left).Tall(40)
+            )
+            .ExpandChildren()
+            .Flex();
         // The whole line is the face, so a tap anywhere on it sinks the line with a sound; a warrant stays apart.
         var picture = Box(avatar, row.tribeIconImage).Sized(104);
         var line = Row(Gap.Small, row.newsIconImage, picture, words).Stretch();
@@ -102,6 +107,6 @@ public partial class NewsElement
             .Hidden();
     }
 
-    /// <summary>Room for the name's line and two lines of news under it.</summary>
-    const float RowHeight = 164;
+    /// <summary>Room for the name's line, two lines of news under it and the time.</summary>
+    const float RowHeight = 200;
 }

@@ -48,7 +48,8 @@ public sealed partial class StandardTournamentMetaGamePopup
                 Box(BoardArea(popup, tab), popup.joinInstructionText.Stretch(40, 0, 40, 0).Hidden())
                     .StretchWidth()
                     .Flex(),
-                popup.collectTokenTextWithLeaderboard.StretchWidth().Tall(44),
+                // Room for two lines, which a long language takes rather than shrinking out of reading.
+                popup.collectTokenTextWithLeaderboard.StretchWidth().Tall(80),
                 // The time left is the shared block's own.
                 (popup.metaGamePopupUI = MetaGamePopupUI.Block(popup.endTimeDisplay, SharedBar())).Node
             )

@@ -40,10 +40,8 @@ public sealed partial class MockGameRpcService
                 && pals.ElementAtOrDefault(number - 1) is { } pal
             )
             {
-                var friend = World.InfoAt(pal, Now);
-                friend.linkedFacebookId = facebookId;
-                friend.timeLinkedFacebook = FriendJoinedAt(number);
-                players.Add(friend);
+                World.Link(pal.playerId, facebookId, FriendJoinedAt(number));
+                players.Add(World.InfoAt(pal, Now));
             }
         return new() { leaderboard = new() { players = players } };
     }

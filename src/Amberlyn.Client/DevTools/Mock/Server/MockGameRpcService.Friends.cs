@@ -37,7 +37,8 @@ public sealed partial class MockGameRpcService
                 .Select(i => globalContext.localisation.GetTranslation($"Friends_Note{i}")),
         ];
 
-    readonly List<(string PlayerId, float DueAt)> pendingRequests = [];
+    /// <summary>Who was asked and when they answer; <c>Invited</c> for those asked through the social network.</summary>
+    readonly List<(string PlayerId, float DueAt, bool Invited)> pendingRequests = [];
 
     /// <summary>
     /// A friend request to a made-up player is answered after a while, as a person would; so is an invitation through
@@ -48,11 +49,15 @@ public sealed partial class MockGameRpcService
         if (change.GetRequestBody() is not SendInvitesAudit invites)
             return;
         var invited = invites
-            .playerIds.Where(World.Contains)
-            .Concat(invites.facebookIds.Select(id => World.FindLinked(id)?.playerId).OfType<string>())
-            .Distinct()
-            .Where(id => !pendingRequests.Any(request => request.PlayerId == id));
-        pendingRequests.AddRange(invited.Select(id => (id, Clock.Now + SecondsToAcceptRequest)).ToList());
+            .facebookIds.Select(id => World.FindLinked(id)?.playerId)
+            .OfType<string>()
+            .Select(id => (Id: id, Invited: true))
+            .Concat(invites.playerIds.Where(World.Contains).Select(id => (Id: id, Invited: false)))
+            .DistinctBy(asked => asked.Id)
+            .Where(asked => !pendingRequests.Any(request => request.PlayerId == asked.Id));
+        pendingRequests.AddRange(
+            invited.Select(asked => (asked.Id, Clock.Now + SecondsToAcceptRequest, asked.Invited)).ToList()
+        );
     }
 
     /// <summary>
@@ -96,13 +101,17 @@ public sealed partial class MockGameRpcService
 
     void AnswerFriendRequests()
     {
-        foreach (var (id, due) in pendingRequests.Where(request => request.DueAt <= Clock.Now).ToList())
+        List<OfflinePerson> joined = [];
+        foreach (var request in pendingRequests.Where(request => request.DueAt <= Clock.Now).ToList())
         {
-            pendingRequests.Remove((id, due));
+            pendingRequests.Remove(request);
+            var (id, _, invited) = request;
             var friends = (Player.social ??= new()).friends;
             if (friends.Contains(id) || World.Find(id) is not { } person)
                 continue;
             friends.Insert(0, id);
+            if (invited)
+                joined.Add(person);
             Deliver(
                 new()
                 {
@@ -117,6 +126,7 @@ public sealed partial class MockGameRpcService
                 }
             );
         }
+        PayForInvitedFriends(joined);
     }
 
     PlayerInfoTO? FriendInfo() =>

@@ -3,10 +3,24 @@ namespace Amberlyn.Client.DevTools;
 // The made-up players as the game receives other players: summaries, profiles and rankings.
 public sealed partial class MockWorld
 {
+    /// <summary>
+    /// Links a person to an account of the social network from a moment on, as when the player's friends there were
+    /// found among the players. Every summary of them names that account and that moment from then on, so that the
+    /// news dates their joining the same however the game last heard of them.
+    /// </summary>
+    public void Link(string? playerId, string linkedId, long linkedTime)
+    {
+        if (Contains(playerId))
+            links[playerId!] = (linkedId, linkedTime);
+    }
+
+    readonly Dictionary<string, (string? Id, long Time)> links = [];
+
     /// <summary>How they stand at a moment, as a summary on a board, in a message or in the news.</summary>
     /// <param name="hasFacebook">Whether they show as signed in with a social account, each with their own id.</param>
     public PlayerInfoTO InfoAt(OfflinePerson person, long timeMs, bool hasFacebook = true)
     {
+        var (linkedId, linkedTime) = links.GetValueOrDefault(person.playerId ?? "");
         var progress = ProgressAt(person, timeMs);
         var today = LevelsWon(person, timeMs - DayMs, timeMs);
         (CurrencyType Type, long Amount)[] balances =
@@ -25,7 +39,8 @@ public sealed partial class MockWorld
             playerName = person.playerName,
             playerIcon = person.playerIcon,
             language = person.language,
-            linkedFacebookId = hasFacebook ? LinkedIdOf(person.playerId) : "",
+            linkedFacebookId = linkedId ?? (hasFacebook ? LinkedIdOf(person.playerId) : ""),
+            timeLinkedFacebook = linkedTime,
             lastActiveTime = progress.LastActiveTime,
             currencies = balances
                 .Select(balance => new CurrencyAmount(CurrencyHelper.CurrencyTemplateId(balance.Type), balance.Amount))

@@ -1,6 +1,6 @@
 namespace Amberlyn.Client.Social;
 
-/// <summary>The full-screen news that friends joined, with their pictures and names. Nothing in the game opens it yet.</summary>
+/// <summary>The full-screen news that friends invited by the player joined, with their pictures, names and the reward.</summary>
 public sealed partial class FacebookNotificationRewardDialog : GameUIDialog
 {
     public const string Address = "UI/Facebook/FacebookNotificationRewardDialog";

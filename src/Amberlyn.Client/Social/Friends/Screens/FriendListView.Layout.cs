@@ -23,6 +23,7 @@ public partial class FriendListView
                 texts,
                 row.inviteButton = SmallButton(Tone.Green).Sized(236, 116)
             )
+            .Tall(FriendPieces.TwoLineRowHeight)
             .Containing(more)
             .With(row.facebookDisplay);
     }

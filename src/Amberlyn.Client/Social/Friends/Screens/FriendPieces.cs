@@ -5,6 +5,9 @@ static class FriendPieces
 {
     public const float RowHeight = 150;
 
+    /// <summary>A row with room under the name for two lines of small print, as a long language's "last seen" takes.</summary>
+    public const float TwoLineRowHeight = 172;
+
     /// <summary>A row whose whole face is the pressable area, when one is given; the content lies on top.</summary>
     public static Node PressableRow(CustomButton? face, params ReadOnlySpan<Node?> content) =>
         Box(
