@@ -115,6 +115,26 @@ public sealed class TribeJourneys
         Assert.Null(game.Context.player.OwnTribe());
     }
 
+    /// <summary>The form and the hub tell each other of a change, and must not keep telling each other for ever.</summary>
+    [Fact]
+    public void A_balance_that_changes_while_the_founding_form_is_open_shows_on_the_form_and_the_hub()
+    {
+        using var game = OnAgencyPage();
+        game.WaitFor("Join").Tap("Found");
+        var popup = game.WaitFor<CreateTribePopup>();
+        game.Context.playerCurrencyService.TopUpCurrency(game.Context.coreInfo, CurrencyType.Premium, 40);
+
+        game.Hub.RefreshCurrency(CurrencyType.Premium);
+        game.Advance(2);
+        Assert.Equal(
+            (Coins + 40L, Coins + 40L),
+            (
+                popup.playerCurrencyDisplay.currencyValue,
+                game.Hub.GetCurrencyDisplay(CurrencyType.Premium)!.currencyValue
+            )
+        );
+    }
+
     /// <summary>The founding form says how much of the name's room is used, and the emblems show the one chosen.</summary>
     [Fact]
     public void The_founding_form_counts_the_names_letters_and_marks_the_chosen_emblem()
