@@ -76,6 +76,21 @@ public sealed class PlayerServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_free_life_comes_a_moment_after_its_time_so_that_its_period_is_whole()
+    {
+        app.Give("Energy", 0);
+        app.Context.coreInfo.lastClaimedFreeEnergies = Now - 30 * Minute + 100;
+        var owner = new Node("Hub").Add<CoroutineRepository>();
+        var timer = app.Context.gameLogicHandler.StartFreeEnergyTimer(owner);
+        app.Step(1, 0.12f);
+        Assert.Equal((0, 0L), (server.Audits.Count, app.Holds("Energy")));
+        app.Step(1, 0.02f);
+        Assert.Equal(1, app.Holds("Energy"));
+        owner.Node.Destroy();
+        app.Run(timer);
+    }
+
+    [Fact]
     public void Infinite_lives_start_now_and_further_minutes_extend_them()
     {
         Assert.False(Service.TryClaimInfiniteLives());
