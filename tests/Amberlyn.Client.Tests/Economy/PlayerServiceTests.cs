@@ -143,6 +143,19 @@ public sealed class PlayerServiceTests : IDisposable
     public void The_default_name_is_the_same_in_every_process() =>
         Assert.EndsWith("99313834", Service.GetDefaultPlayerName(app.Context.localisation, "abc"));
 
+    /// <summary>"pkzbe9xd9" hashes to the one value whose magnitude does not fit 32 bits.</summary>
+    [Fact]
+    public void The_hash_without_a_positive_twin_keeps_its_sign_in_the_name_and_still_picks_an_icon()
+    {
+        var texts = app.Context.localisation;
+        var name = Service.GetDefaultPlayerName(texts, "pkzbe9xd9");
+        Assert.Equal(texts.GetTranslation("Standard_PlayerNamePrefix") + "-47483648", name);
+        app.Config.root!.playerProfileSpriteNames = ["first", "second", "third"];
+        Assert.Equal("third", Service.GetPlayerProfileIconName(null, app.Config, "pkzbe9xd9"));
+        var stored = new PlayerInfoTO { playerId = "pkzbe9xd9", playerName = "Spürnase-47483648" };
+        Assert.Equal(name, Service.GetPlayerName(texts, stored));
+    }
+
     [Fact]
     public void The_automatic_name_follows_the_language_until_the_player_names_themselves()
     {
