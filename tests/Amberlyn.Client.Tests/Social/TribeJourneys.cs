@@ -554,6 +554,36 @@ public sealed class TribeJourneys
     }
 
     [Fact]
+    public void A_wildcard_card_sold_out_by_its_own_question_stays_locked_after_the_question_closes()
+    {
+        using var game = OnAgencyPage();
+        var config = game.Context.config;
+        config.tribeMarketProducts["market_wild"] = new()
+        {
+            id = "market_wild",
+            name = nameof(CurrencyType.WildCard),
+            currencyType = CurrencyType.WildCard,
+            spriteName = "boost_undo",
+            cost = new("TribeCoin", 10),
+            maxInventoryInPeriod = 1,
+        };
+        config.productRewardMatrix["market_wild"] = new() { id = "market_wild", amount = 1 };
+        game.Context.rootConfig.newPlayerConfig!.levelThatChestsAndCardsUnlock = 0;
+        game.Context.coreInfo.currencies["TribeCoin"] = new("TribeCoin", 100);
+        var market = JoinAnAgency(game).tribeMarket;
+        game.Tap(market.tab.openTabButton!.Node).Advance(0.5);
+        var wild = market.productElements.OfType<WildCardsShopElement>().Single();
+
+        game.Tap(wild.buyButton.Node);
+        game.Advance(0.5).Tap(game.WaitFor<WildcardPurchasePopup>().buyButton.Node).Advance(1);
+
+        Assert.Null(game.Find<WildcardPurchasePopup>());
+        Assert.Equal(1, game.Context.coreInfo.tribeMarketPurchaseInfos["market_wild"].amount);
+        Assert.False(wild.buyButton.Interactable, "out of stock, the card refuses another purchase");
+        Assert.Equal(90, game.Balance(CurrencyType.TribeCoin));
+    }
+
+    [Fact]
     public void A_line_or_request_that_the_server_never_takes_is_hidden_again_and_counts_for_nothing()
     {
         using var game = OnAgencyPage();

@@ -89,7 +89,7 @@ public sealed partial class LiveRpcService
     public void ReloadIfAnotherAccount()
     {
         if (hasPlayer && LoginSequence.IsAnotherAccount(Backup.PlayerIdInPlay))
-            SetGameReloadRequired(GameRequestType.Login);
+            ReloadAfter(GameRequestType.Login);
     }
 
     static void ReplaceParts(PlayerTO player, PlayerTO update, GameRequestType request)
@@ -133,7 +133,7 @@ public sealed partial class LiveRpcService
             "LiveRpcService.OnRequestFailure ",
             $"unappliedChanges {unappliedChanges.Count}: {string.Join(", ", unappliedChanges)}"
         );
-        var texts = globalContext.localisation;
+        var texts = localisationRepos;
         var names = unappliedChanges.Select(change =>
             texts.TryGetTranslation("OutOfSync_ChangesPrefix_" + change, out var name) ? name : change
         );
