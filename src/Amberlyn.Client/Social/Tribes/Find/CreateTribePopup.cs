@@ -166,7 +166,7 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
         redrawingHub = true;
         try
         {
-            globalContext.rootUI.GetMainDialog()?.RefreshCurrency(currencyType.ToString());
+            globalContext.rootUI.GetMainDialog()?.RefreshCurrency(currencyType);
         }
         finally
         {
