@@ -160,6 +160,25 @@ public sealed class HubTests
         Assert.Equal(2, landed);
     }
 
+    /// <summary>
+    /// A damaged save or a server in error may hand over any balance: the bar shows one of any size as it is, and one
+    /// below zero, which would run past its box, as none.
+    /// </summary>
+    [Theory]
+    [InlineData(1_500_000_000_000_000, "1500T")]
+    [InlineData(long.MaxValue, "9223372T")]
+    [InlineData(9_999_999, "9\u00A0999\u00A0999")]
+    [InlineData(-1_000_000, "0")]
+    [InlineData(long.MinValue, "0")]
+    public void The_bar_shows_a_balance_of_any_size_within_its_box(long stars, string shown)
+    {
+        using var game = TestGame.Start(level: 12, player: player => player.Hold(CurrencyType.Stars, stars));
+        var label = game.WaitForHub().Hub.GetCurrencyDisplay(CurrencyType.Stars)!.amountText!;
+        game.Step();
+        Assert.Equal(shown, label.Text);
+        Assert.False(label.Overflows, $"\"{label.Text}\" overflows its box");
+    }
+
     [Fact]
     public void A_second_fade_takes_over_from_where_the_first_stopped_and_runs_its_whole_time()
     {
