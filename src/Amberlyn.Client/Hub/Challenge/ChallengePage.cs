@@ -208,13 +208,16 @@ public sealed partial class ChallengePage : MainDialogPage
         await TryGiveRewards(month, completedDays, level);
     }
 
-    /// <summary>Shows what the level flow has already granted, reckoned the same way, so the two never differ.</summary>
+    /// <summary>
+    /// Shows what the level flow has already granted, reckoned the same way, so the two never differ; the hub's
+    /// counters follow the flight once the card is confirmed.
+    /// </summary>
     Task TryGiveRewards(MonthlyChallengeTemplate month, int completedDays, GameLevelTemplate level)
     {
         if (ChallengeService.GetChallengeReward(month, completedDays) is not { } reward)
             return Task.CompletedTask;
         var amounts = globalContext.config.GetRewardKeyCurrencyAmounts(reward.rewardkeys, level.level);
-        return amounts.Count == 0 ? Task.CompletedTask : RewardDialog.Present(globalContext, amounts);
+        return ShopHelper.ShowRewards_Routine(rootUI, amounts, null);
     }
 
     bool HasWatchedVideo(string monthId, int day) => Store.GetPastMonthlyChallengeWatchedAd(monthId, day);
