@@ -7,8 +7,6 @@ public static partial class CurrencyHelper
     public const int MinDigitsToAbbreviate = 7;
     public static readonly long MinValueToAbbreviate = (long)MathF.Pow(10, MinDigitsToAbbreviate);
 
-    const int MostLoggedBalances = 16;
-
     static readonly NumericalAbbreviation[] abbreviations = [new(7, "M"), new(10, "B"), new(13, "T")];
 
     // Minutes past these do not fit a time span; a duration that long reads as the longest one.
@@ -17,17 +15,10 @@ public static partial class CurrencyHelper
 
     /// <summary>
     /// A balance as a display holds it. A balance below zero comes from a damaged save or a server in error; written out
-    /// it runs past a display's box from a million down, so it shows as none, and each is logged once.
+    /// it runs past a display's box from a million down, so it shows as none.
     /// </summary>
-    public static string FormatBalance(long balance, LocalisationRepository localisation)
-    {
-        if (balance >= 0)
-            return FormatCurrencyAmount(balance, localisation);
-        var logged = GameLoop.Current.System<LoggedBalances>().Values;
-        if (logged.Count < MostLoggedBalances && logged.Add(balance))
-            EngineLog.Warning($"A balance of {balance} cannot be shown, and shows as 0.");
-        return FormatCurrencyAmount(0, localisation);
-    }
+    public static string FormatBalance(long balance, LocalisationRepository localisation) =>
+        FormatCurrencyAmount(Math.Max(balance, 0), localisation);
 
     public static string FormatCurrencyAmountLongForm(long amount, LocalisationRepository localisation) =>
         amount.ToString("N0", localisation.cultureInfo);
@@ -72,12 +63,6 @@ public static partial class CurrencyHelper
 
     static TimeSpan MinutesSpan(long minutes) =>
         TimeSpan.FromTicks(Math.Clamp(minutes, LeastMinutes, MostMinutes) * TimeSpan.TicksPerMinute);
-
-    /// <summary>The balances of this game that could not be shown, so that each is logged once.</summary>
-    sealed class LoggedBalances
-    {
-        public HashSet<long> Values { get; } = [];
-    }
 
     /// <summary>A suffix and the digits from which it is used; the larger ones compare above the smaller.</summary>
     public sealed record NumericalAbbreviation(int numDigitsToAbbreviate, string suffix) : IComparable
