@@ -8,18 +8,8 @@ public sealed partial class MainDialog
     public AudioClip? shieldAppearedAudio;
     public AudioClip? starAddedAudio;
 
-    /// <summary>
-    /// How long a counter must differ from its balance, with the hub calm, before it follows by itself. A flow that
-    /// shows a change with a flight starts it as soon as its dialog or popup has gone, well within this, and a counter
-    /// that had already followed would leave that flight nothing to carry.
-    /// </summary>
-    const float FollowAfterSeconds = 1;
-
     readonly Dictionary<CurrencyType, CurrencyDisplay> currencyDisplays = [];
-    readonly Dictionary<CurrencyType, string> currencyIds = [];
     bool currencyVisible = true;
-    int flightsUnderWay;
-    float staleSeconds;
 
     PlayerCurrencyService Currencies => globalContext.playerCurrencyService;
 
@@ -41,44 +31,6 @@ public sealed partial class MainDialog
         mainPageOnlyButtons.Active = onMain;
         m_MetaGameManager.column?.Active = onMain;
     }
-
-    /// <summary>
-    /// Balances change in many places, and most of them show the change with a flight or a refresh of their own. What
-    /// none shows, the counters catch up with once the hub is in front and nothing is on its way to them: this is the
-    /// one place that keeps them true.
-    /// </summary>
-    protected override void Update()
-    {
-        FollowWindowShape();
-        var calm =
-            isInitialized
-            && currencyVisible
-            && flightsUnderWay == 0
-            && globalContext.dialogQueue is { showingPopups: false, hasQueuedPopups: false };
-        if (!calm || !AnyStale() || !rootUI.IsMainDialogTop())
-        {
-            staleSeconds = 0;
-            return;
-        }
-        if ((staleSeconds += Clock.UnscaledDelta) < FollowAfterSeconds)
-            return;
-        staleSeconds = 0;
-        foreach (var type in currencyDisplays.Keys.Where(IsStale).ToList())
-            RefreshCurrency(type);
-    }
-
-    /// <summary>A loop, not a query: this runs every frame, and allocates nothing.</summary>
-    bool AnyStale()
-    {
-        foreach (var type in currencyDisplays.Keys)
-            if (IsStale(type))
-                return true;
-        return false;
-    }
-
-    bool IsStale(CurrencyType type) =>
-        currencyDisplays[type].currencyValue
-        != Currencies.GetCurrencyIncludingPending(globalContext.coreInfo, currencyIds[type]).amount;
 
     public void RefreshAllCurrencies() => RefreshAllCurrencies(true);
 
@@ -254,23 +206,15 @@ public sealed partial class MainDialog
             return;
         }
         var count = Math.Min(currencyAmount.amount + 1, MaxParticlesToDisplay);
-        flightsUnderWay++;
-        try
-        {
-            var flew = await globalContext.particleCurrencyAnimator.AddCurrency(
-                particleSource ?? Node,
-                target,
-                template.currencyType,
-                count,
-                onParticlesReachedTarget
-            );
-            if (!flew)
-                onParticlesReachedTarget?.Invoke();
-        }
-        finally
-        {
-            flightsUnderWay--;
-        }
+        var flew = await globalContext.particleCurrencyAnimator.AddCurrency(
+            particleSource ?? Node,
+            target,
+            template.currencyType,
+            count,
+            onParticlesReachedTarget
+        );
+        if (!flew)
+            onParticlesReachedTarget?.Invoke();
     }
 
     public void ShowSideButtons(bool show) => sideButtonsAnimator.SetBool(ShowSideButtonsKey, show);
@@ -289,7 +233,6 @@ public sealed partial class MainDialog
         {
             entry.currencyDisplay.InitDependencies(globalContext);
             currencyDisplays[entry.currencyType] = entry.currencyDisplay;
-            currencyIds[entry.currencyType] = entry.currencyType.ToString();
             var type = entry.currencyType;
             entry.currencyDisplay.AddListenerOnButton(() => OnCurrencyDisplayTapped(type).Forget());
         }

@@ -18,6 +18,8 @@ public sealed partial class MainDialog
     /// </summary>
     (float Scale, float Band) laidOutSides;
 
+    protected override void Update() => FollowWindowShape();
+
     /// <summary>
     /// While the hub is in front, or under popups alone, and still on its home page, a wide window gives it its whole
     /// width; another page, a move between pages or another screen takes the drawn-for shape. Then the sides are laid

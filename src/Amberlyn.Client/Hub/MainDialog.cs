@@ -198,7 +198,15 @@ public sealed partial class MainDialog : GameUIDialog, IDisposable
         globalContext?.hubInput.Changed -= SetUserInteractionEnabled;
     }
 
-    void OnPlayerReload(PlayerTO player) => RefreshAllCurrencies(true);
+    /// <summary>
+    /// A record replaced from the server while the hub stays open (a late sign-in's catch-up, an answer that set the
+    /// player back) may stand at another level, and the bar's tabs are locked by level.
+    /// </summary>
+    void OnPlayerReload(PlayerTO player)
+    {
+        RefreshAllCurrencies(true);
+        m_NavigationBar.RefreshLockStates();
+    }
 
     /// <summary>While a queued popup is up, the hub ignores taps.</summary>
     void OnDialogShown(bool isShowingPopups)

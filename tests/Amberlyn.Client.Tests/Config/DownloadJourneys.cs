@@ -105,6 +105,31 @@ public sealed class DownloadJourneys : IDisposable
         Assert.False(online.Game.Sees(online.Text("DownloadConfig_Message")));
     }
 
+    /// <summary>A Sync of a late login, with the game in play: the next answer that names the version brings it.</summary>
+    [Fact]
+    public void A_sync_error_that_names_a_new_version_away_from_the_login_neither_downloads_nor_reloads()
+    {
+        online.Tolerate("OnRequestFailure");
+        online.LogIn();
+        var (installed, syncs) = (Context.rootConfig.version, online.Gateway.CountOf(GameRequestType.Sync));
+        PublishConfig("50");
+        online.Gateway.Once(
+            GameRequestType.Sync,
+            exchange => exchange.Fail(500, headers: new() { gameConfigInfo = Info("50") })
+        );
+
+        var sync = online.Session.TryPlayerSync();
+        online.WaitUntil(() => sync.IsCompleted).Game.Advance(10);
+
+        Assert.Equal(syncs + 1, online.Gateway.CountOf(GameRequestType.Sync));
+        Assert.Equal(1, online.Gateway.ConnectionCount);
+        Assert.Equal(installed, Context.rootConfig.version);
+        Assert.False(online.Game.Sees(online.Text("DownloadConfig_Message")));
+        online.Act();
+        online.Deliver();
+        Assert.Equal(online.Actions, online.Server.Names);
+    }
+
     [Fact]
     public void A_failed_case_download_is_told_and_ends_the_game()
     {

@@ -64,6 +64,18 @@ public sealed class CurrencyTests
         Assert.Equal(expected, CurrencyHelper.FormatCurrencyAmount(amount, app.Context.localisation, highPrecision));
     }
 
+    /// <summary>Minutes of infinite lives read as a duration, however many a damaged save or a server hands over.</summary>
+    [Theory]
+    [InlineData(90, "1h")]
+    [InlineData(long.MaxValue, "29247y")]
+    [InlineData(long.MinValue, "00s")]
+    public void Minutes_of_infinite_lives_read_as_one_unit_of_time_for_any_amount(long minutes, string expected)
+    {
+        using var app = new TestApp();
+        var template = new CurrencyTemplate { id = "InfiniteLives", currencyType = CurrencyType.InfiniteLives };
+        Assert.Equal(expected, CurrencyHelper.FormatShopCurrencyAmount(minutes, template, app.Context.localisation));
+    }
+
     [Theory]
     [InlineData("Energy", true)]
     [InlineData("WildCard_Gold", false)]

@@ -76,6 +76,21 @@ public sealed class PlayerServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_free_life_comes_a_moment_after_its_time_so_that_its_period_is_whole()
+    {
+        app.Give("Energy", 0);
+        app.Context.coreInfo.lastClaimedFreeEnergies = Now - 30 * Minute + 100;
+        var owner = new Node("Hub").Add<CoroutineRepository>();
+        var timer = app.Context.gameLogicHandler.StartFreeEnergyTimer(owner);
+        app.Step(1, 0.12f);
+        Assert.Equal((0, 0L), (server.Audits.Count, app.Holds("Energy")));
+        app.Step(1, 0.02f);
+        Assert.Equal(1, app.Holds("Energy"));
+        owner.Node.Destroy();
+        app.Run(timer);
+    }
+
+    [Fact]
     public void Infinite_lives_start_now_and_further_minutes_extend_them()
     {
         Assert.False(Service.TryClaimInfiniteLives());
@@ -127,6 +142,19 @@ public sealed class PlayerServiceTests : IDisposable
     [Fact]
     public void The_default_name_is_the_same_in_every_process() =>
         Assert.EndsWith("99313834", Service.GetDefaultPlayerName(app.Context.localisation, "abc"));
+
+    /// <summary>"pkzbe9xd9" hashes to the one value whose magnitude does not fit 32 bits.</summary>
+    [Fact]
+    public void The_hash_without_a_positive_twin_keeps_its_sign_in_the_name_and_still_picks_an_icon()
+    {
+        var texts = app.Context.localisation;
+        var name = Service.GetDefaultPlayerName(texts, "pkzbe9xd9");
+        Assert.Equal(texts.GetTranslation("Standard_PlayerNamePrefix") + "-47483648", name);
+        app.Config.root!.playerProfileSpriteNames = ["first", "second", "third"];
+        Assert.Equal("third", Service.GetPlayerProfileIconName(null, app.Config, "pkzbe9xd9"));
+        var stored = new PlayerInfoTO { playerId = "pkzbe9xd9", playerName = "Spürnase-47483648" };
+        Assert.Equal(name, Service.GetPlayerName(texts, stored));
+    }
 
     [Fact]
     public void The_automatic_name_follows_the_language_until_the_player_names_themselves()

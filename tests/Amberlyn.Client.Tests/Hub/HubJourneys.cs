@@ -216,24 +216,24 @@ public sealed class HubJourneys
         );
     }
 
-    /// <summary>A balance changed by a feature that shows nothing of it; the counter follows once the hub is calm.</summary>
-    [Theory]
-    [InlineData(CurrencyType.Premium, 50)]
-    [InlineData(CurrencyType.Energy, -1)]
-    public void A_counter_follows_a_balance_that_changed_unseen(CurrencyType type, long change)
+    /// <summary>
+    /// A counter moves only when a feature shows its change: a reward's flight that starts late still has the whole
+    /// change to carry, and the counter reaches the balance as it lands.
+    /// </summary>
+    [Fact]
+    public void A_counter_keeps_a_change_for_the_flight_that_shows_it_however_late_it_starts()
     {
         using var game = TestGame.Start(level: 12).SettleInHub();
-        var (display, core) = (game.Hub.GetCurrencyDisplay(type)!, game.Context.coreInfo);
+        var display = game.Hub.GetCurrencyDisplay(CurrencyType.Premium)!;
         var before = display.currencyValue;
-        if (change > 0)
-            game.Context.playerCurrencyService.TopUpCurrency(core, type, change);
-        else
-            PlayerCurrencyService.ConsumeCurrency(core, type, -change);
+        game.Context.playerCurrencyService.TopUpCurrency(game.Context.coreInfo, CurrencyType.Premium, 50);
 
-        game.Advance(0.5);
+        game.Advance(3);
         Assert.Equal(before, display.currencyValue);
-        game.Advance(1);
-        Assert.Equal(before + change, display.currencyValue);
+        game.Hub.RefreshCurrencyShowParticles(CurrencyType.Premium);
+        game.Advance(0.1);
+        Assert.Equal(before, display.currencyValue);
+        game.WaitUntil(() => display.currencyValue == before + 50, "the coins to land", withinSeconds: 10);
     }
 
     /// <summary>A flight to the counter still has the change to carry, however long it takes.</summary>

@@ -82,6 +82,47 @@ public sealed class HubTests
     }
 
     [Fact]
+    public void A_pages_object_stands_in_for_the_icon_of_its_button_only_while_that_button_is_selected()
+    {
+        using var app = new TestApp();
+        var button = NavigationBarButton.Create(MainDialogPageType.Main, "nav_home");
+        button.Node.SetParent(app.Loop.Root);
+        button.Init(selected: false, _ => { }, app.Context);
+        var badge = Box().Sized(20);
+        button.SetPageObjectsOnButton(badge, show: true);
+
+        (bool selected, bool show, bool badgeShown)[] cases =
+        [
+            (false, true, false),
+            (true, true, true),
+            (true, false, false),
+            (false, false, false),
+        ];
+        foreach (var (selected, show, badgeShown) in cases)
+        {
+            button.SetActive(selected);
+            button.showPageObjectsOnButton = show;
+            Assert.Equal((badgeShown, !badgeShown), (badge.ActiveInTree, button.iconObject.ActiveInTree));
+        }
+    }
+
+    /// <summary>A record the server replaces while the hub stays, as a late sign-in's catch-up does, may be further on.</summary>
+    [Fact]
+    public void A_record_reloaded_at_a_higher_level_opens_the_tabs_of_that_level()
+    {
+        using var game = TestGame.Start(level: 9);
+        var tab = game.WaitForHub().Hub.navigationBar.GetButtonByType(MainDialogPageType.DailyChallenge)!;
+        Assert.False(tab.button.Interactable);
+
+        game.Context.coreInfo.gameLevel = 12;
+        GameRpcService.CallOnPlayerDataReloaded(game.Context.player);
+        game.Step();
+
+        Assert.True(tab.button.Interactable);
+        Assert.False(tab.lockedGraphicChanger.locked);
+    }
+
+    [Fact]
     public void The_bar_counts_up_but_never_beyond_the_balance_and_shows_infinite_lives_on_the_lives()
     {
         using var game = TestGame.Start(level: 12);
@@ -117,6 +158,25 @@ public sealed class HubTests
         Assert.Equal(1, landed);
         game.Run(hub.AddCurrencyShowParticles(CurrencyType.Premium, 3, () => landed++, null, null, false));
         Assert.Equal(2, landed);
+    }
+
+    /// <summary>
+    /// A damaged save or a server in error may hand over any balance: the bar shows one of any size as it is, and one
+    /// below zero, which would run past its box, as none.
+    /// </summary>
+    [Theory]
+    [InlineData(1_500_000_000_000_000, "1500T")]
+    [InlineData(long.MaxValue, "9223372T")]
+    [InlineData(9_999_999, "9\u00A0999\u00A0999")]
+    [InlineData(-1_000_000, "0")]
+    [InlineData(long.MinValue, "0")]
+    public void The_bar_shows_a_balance_of_any_size_within_its_box(long stars, string shown)
+    {
+        using var game = TestGame.Start(level: 12, player: player => player.Hold(CurrencyType.Stars, stars));
+        var label = game.WaitForHub().Hub.GetCurrencyDisplay(CurrencyType.Stars)!.amountText!;
+        game.Step();
+        Assert.Equal(shown, label.Text);
+        Assert.False(label.Overflows, $"\"{label.Text}\" overflows its box");
     }
 
     [Fact]

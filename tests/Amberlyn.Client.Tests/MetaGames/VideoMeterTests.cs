@@ -37,6 +37,16 @@ public sealed class VideoMeterTests : IDisposable
         Assert.Equal((text, visible), (Service.GetProgressText(), button.Visible));
     }
 
+    [Fact]
+    public void A_configuration_without_a_meter_shows_no_button()
+    {
+        app.Context.rootConfig.videoMeter = null;
+
+        Service.SetupVideoMeter(button);
+
+        Assert.Equal(("0/0", false), (Service.GetProgressText(), button.Visible));
+    }
+
     [Theory]
     [InlineData(7, true)]
     [InlineData(8, false)]

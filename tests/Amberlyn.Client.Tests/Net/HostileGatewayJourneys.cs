@@ -50,7 +50,7 @@ public sealed class HostileGatewayJourneys
     }
 
     [Fact]
-    public void Nothing_tries_the_gateway_while_the_player_is_told_that_it_cannot_be_reached()
+    public void Nothing_floods_the_gateway_while_the_player_is_told_that_it_cannot_be_reached()
     {
         using var online = new OnlineGame();
         online.Tolerate("No local player data found", "[LiveRpcService] Failed to login");
@@ -63,6 +63,24 @@ public sealed class HostileGatewayJourneys
         Assert.Equal(connections, online.Gateway.ConnectionCount);
 
         online.Gateway.Script = null;
+        online.Game.Tap("OK");
+        online.LogIn();
+    }
+
+    /// <summary>The popup waits for the player; the connection does not wait for the popup.</summary>
+    [Fact]
+    public void A_gateway_that_comes_back_while_the_player_is_told_it_cannot_be_reached_is_connected_to()
+    {
+        using var online = new OnlineGame();
+        online.Tolerate("No local player data found", "[LiveRpcService] Failed to login");
+        online.Gateway.Stop();
+        online.Game.WaitFor(online.Text("Login_NoInternet"), withinSeconds: 45);
+
+        online.Gateway.Start();
+        online.Game.Advance(35);
+
+        Assert.True(online.Game.Sees(online.Text("Login_NoInternet")));
+        Assert.True(online.Session.IsConnected);
         online.Game.Tap("OK");
         online.LogIn();
     }

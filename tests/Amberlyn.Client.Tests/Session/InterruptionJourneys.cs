@@ -55,6 +55,9 @@ public sealed class InterruptionJourneys
         if (at == GameRequestType.Poll)
             online.LogIn().Act(2);
 
+        // The session keeps its connection until the reload replaces it.
+        online.Game.WaitFor(online.Text("Message_MaintenanceDialog"));
+        Assert.True(online.Session.IsConnected);
         // Long enough for every resend, and for the backup to be saved while the player has no id.
         online.Game.Advance(45).Tap(online.Text("OK_MaintenanceDialog"));
 
@@ -367,7 +370,7 @@ public sealed class InterruptionJourneys
     public void A_reload_for_facebook_signs_in_from_a_fresh_title_screen_as_its_facebook_button_does(bool completes)
     {
         using var online = new OnlineGame().LogIn();
-        online.Game.Context.outside.Facebook = new SocialNetwork(completes ? new("fb1", "token") : null);
+        online.Game.Context.outside.Facebook = new InstantSocialNetwork(completes ? new("fb1", "token") : null);
         var logins = online.Gateway.CountOf(GameRequestType.Login);
 
         online.Game.Context.gameReloader.TriggerReloadGameAndFbLogin(closeAllDialogs: true);
@@ -381,29 +384,6 @@ public sealed class InterruptionJourneys
 
         IEnumerable<Exchange> Logins() =>
             online.Gateway.Requests.Where(exchange => exchange.Type == GameRequestType.Login);
-    }
-
-    /// <summary>A social network whose sign-in ends at once, with the given account or none.</summary>
-    sealed class SocialNetwork(SocialAccount? signsIn) : ISocialNetwork
-    {
-        public bool IsInitialized => true;
-        public SocialAccount? Account { get; private set; }
-
-        public Task Initialize() => Task.CompletedTask;
-
-        public void Activate() { }
-
-        public Task LogIn(IReadOnlyList<string> readPermissions) => Task.FromResult(Account = signsIn);
-
-        public void LogOut() => Account = null;
-
-        public Task<string> Query(string path) => Task.FromResult("");
-
-        public Task<AppRequestResult?> SendAppRequest(string message) => Task.FromResult<AppRequestResult?>(null);
-
-        public void FetchDeferredAppLink(Action<string?, string?, string?> onLink) { }
-
-        public void ShareToFeed(string link, string? title, string? description, string? pictureUrl) { }
     }
 
     static void AssertRecovers(OnlineGame online, string messageKey) =>

@@ -2,8 +2,9 @@ namespace Amberlyn.Client.Tests.Session;
 
 public sealed class OfflineRewardJourneys
 {
+    /// <summary>The server pays them into the record, which is what the player gets; no popup of them comes.</summary>
     [Fact]
-    public void Rewards_for_the_time_away_are_shown_once_and_stay_in_the_balance()
+    public void Rewards_for_the_time_away_stay_in_the_balance_and_open_no_popup()
     {
         using var online = new OnlineGame();
         var coins = 0L;
@@ -11,7 +12,6 @@ public sealed class OfflineRewardJourneys
             GameRequestType.Sync,
             exchange =>
             {
-                // The server has paid them into the record already.
                 var player = online.Server.Accounts.Values.Single();
                 player.coreInfo!.gameLevel = 12;
                 coins = player.coreInfo.currencies.AmountOf("Premium");
@@ -20,12 +20,17 @@ public sealed class OfflineRewardJourneys
         );
         online.LogIn();
 
-        var dialog = online.Game.WaitFor("While you were away").WaitFor<RewardDialogWithTitle>();
-        Assert.Equal(coins, online.Game.Coins);
-        online.Game.Tap(dialog.confirmButton).WaitUntil(() => !dialog.Exists(), "the rewards to close");
-
-        online.Kill().LogIn().Game.Advance(5);
-        Assert.False(online.Game.Sees("While you were away"));
-        Assert.Equal(coins, online.Game.Coins);
+        // The popups the game opens by itself come one after another; each is closed in turn.
+        var game = online.Game;
+        var queue = game.Context.dialogQueue;
+        game.WaitUntil(() => game.Find<MainDialog>() is { isInitialized: true } && queue.showingPopups, "a popup");
+        for (var end = game.Loop.Time.UnscaledNow + 30; queue.showingPopups || queue.hasQueuedPopups; game.Step())
+        {
+            Assert.False(game.Sees("While you were away"));
+            Assert.True(game.Loop.Time.UnscaledNow < end, "the popups after the login to end");
+            if (game.CanTap("Close"))
+                game.Tap("Close");
+        }
+        Assert.Equal(coins, game.Coins);
     }
 }

@@ -28,6 +28,40 @@ public sealed class TitleLoginJourneys
             Assert.Equal("http://" + typed.Trim(), DebugConsole.serverUrl);
     }
 
+    /// <summary>
+    /// The guest's question offers Facebook and its gift only where a Facebook account can sign in: the desktop's
+    /// stand-in network cannot, and then the popup keeps to what a guest's progress is.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_guest_question_offers_facebook_and_its_gift_only_where_facebook_signs_in(bool signsIn)
+    {
+        using var game = TestGame.Install(new() { Dev = true });
+        if (signsIn)
+            game.Context.outside.Facebook = new InstantSocialNetwork(null);
+        game.Tap("Accept").Step();
+
+        game.Tap("Guest");
+        var popup = game.WaitFor<GuestLoginConfirmationPopup>();
+        game.Advance(0.5);
+
+        Assert.StartsWith(
+            "A guest's progress belongs to this device.",
+            popup.messageText.Text,
+            StringComparison.Ordinal
+        );
+        Assert.Equal(signsIn, popup.messageText.Text.Contains("Facebook", StringComparison.Ordinal));
+        Node[] offer =
+        [
+            popup.facebookButton.Node,
+            popup.facebookLoginRewardCurrencyDisplay.Node,
+            popup.messageSecondaryText.Node,
+        ];
+        Assert.All(offer, node => Assert.Equal(signsIn, node.ActiveInTree));
+        Assert.True(popup.guestButton.Node.ActiveInTree);
+    }
+
     /// <summary>A production title shows the ids that are no credential, and never the guest id.</summary>
     [Theory]
     [InlineData(false, "f:fb-77")]
@@ -72,5 +106,30 @@ public sealed class TitleLoginJourneys
             dialog.loadingBarParent,
         ];
         Assert.All(withheld, node => Assert.False(node.ActiveInTree));
+    }
+
+    /// <summary>
+    /// A configuration that names no gift for linking still lets the guest's question and the hub's offer to connect
+    /// open; they offer no gift then.
+    /// </summary>
+    [Fact]
+    public void The_offers_to_link_open_without_a_gift_when_the_configuration_names_none()
+    {
+        using var game = TestGame.Install(new() { Dev = true });
+        game.Context.outside.Facebook = new InstantSocialNetwork(null);
+        game.Tap("Accept").Step();
+        game.Context.rootConfig.newPlayerConfig!.rewardForFacebookLogin.Clear();
+
+        game.Tap("Guest");
+        var question = game.WaitFor<GuestLoginConfirmationPopup>();
+        game.Advance(0.5);
+        Assert.True(question.facebookButton.Node.ActiveInTree);
+        Assert.False(question.facebookLoginRewardCurrencyDisplay.Node.ActiveInTree);
+
+        game.Context.facebookService.OpenFacebookLoginDialog(null);
+        var offer = game.WaitFor<FacebookLoginPopup>();
+        game.Advance(0.5);
+        Assert.True(offer.facebookConnectButton.Node.ActiveInTree);
+        Assert.False(offer.freeCurrencyText.Node.ActiveInTree);
     }
 }

@@ -25,7 +25,7 @@ public sealed class NotificationIntakeTests : IDisposable
     public void Gifts_that_come_before_the_player_is_set_are_listed_at_once_and_recorded_in_order_the_next_frame()
     {
         var listener = new SocialGiftNotificationListener(Context);
-        var (player, loggedIn) = (app.Player, Context.playerService.playerLoginTime);
+        var (player, loggedIn) = (app.Player, Context.playerService.GetPlayerLoginTime());
         (player.social ??= new()).recentEvents.Clear();
         Context.player = null!;
         listener.OnNotificationReceived(Gift("a", "Ada", loggedIn - 1));

@@ -115,6 +115,26 @@ public sealed class TribeJourneys
         Assert.Null(game.Context.player.OwnTribe());
     }
 
+    /// <summary>The form and the hub tell each other of a change, and must not keep telling each other for ever.</summary>
+    [Fact]
+    public void A_balance_that_changes_while_the_founding_form_is_open_shows_on_the_form_and_the_hub()
+    {
+        using var game = OnAgencyPage();
+        game.WaitFor("Join").Tap("Found");
+        var popup = game.WaitFor<CreateTribePopup>();
+        game.Context.playerCurrencyService.TopUpCurrency(game.Context.coreInfo, CurrencyType.Premium, 40);
+
+        game.Hub.RefreshCurrency(CurrencyType.Premium);
+        game.Advance(2);
+        Assert.Equal(
+            (Coins + 40L, Coins + 40L),
+            (
+                popup.playerCurrencyDisplay.currencyValue,
+                game.Hub.GetCurrencyDisplay(CurrencyType.Premium)!.currencyValue
+            )
+        );
+    }
+
     /// <summary>The founding form says how much of the name's room is used, and the emblems show the one chosen.</summary>
     [Fact]
     public void The_founding_form_counts_the_names_letters_and_marks_the_chosen_emblem()
@@ -551,6 +571,36 @@ public sealed class TribeJourneys
 
         Assert.Equal((boosts + 2, 10L), (game.Balance(CurrencyType.BoostUndo), game.Balance(CurrencyType.TribeCoin)));
         Assert.Equal(2, game.Context.coreInfo.tribeMarketPurchaseInfos["market_undo"].amount);
+    }
+
+    [Fact]
+    public void A_wildcard_card_sold_out_by_its_own_question_stays_locked_after_the_question_closes()
+    {
+        using var game = OnAgencyPage();
+        var config = game.Context.config;
+        config.tribeMarketProducts["market_wild"] = new()
+        {
+            id = "market_wild",
+            name = nameof(CurrencyType.WildCard),
+            currencyType = CurrencyType.WildCard,
+            spriteName = "boost_undo",
+            cost = new("TribeCoin", 10),
+            maxInventoryInPeriod = 1,
+        };
+        config.productRewardMatrix["market_wild"] = new() { id = "market_wild", amount = 1 };
+        game.Context.rootConfig.newPlayerConfig!.levelThatChestsAndCardsUnlock = 0;
+        game.Context.coreInfo.currencies["TribeCoin"] = new("TribeCoin", 100);
+        var market = JoinAnAgency(game).tribeMarket;
+        game.Tap(market.tab.openTabButton!.Node).Advance(0.5);
+        var wild = market.productElements.OfType<WildCardsShopElement>().Single();
+
+        game.Tap(wild.buyButton.Node);
+        game.Advance(0.5).Tap(game.WaitFor<WildcardPurchasePopup>().buyButton.Node).Advance(1);
+
+        Assert.Null(game.Find<WildcardPurchasePopup>());
+        Assert.Equal(1, game.Context.coreInfo.tribeMarketPurchaseInfos["market_wild"].amount);
+        Assert.False(wild.buyButton.Interactable, "out of stock, the card refuses another purchase");
+        Assert.Equal(90, game.Balance(CurrencyType.TribeCoin));
     }
 
     [Fact]

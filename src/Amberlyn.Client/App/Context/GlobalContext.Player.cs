@@ -40,7 +40,7 @@ public sealed partial class GlobalContext
 
         (gameRpcService as LiveRpcService)?.LoadAndQueueAuditsFromCache();
 
-        playerService.playerLoginTime = serverTime.NowMs;
+        playerService.SetPlayerLoginTime(serverTime.NowMs);
 
         pushNotificationService.Init(player, IsNonDebug);
 

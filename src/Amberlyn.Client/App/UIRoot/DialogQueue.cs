@@ -7,6 +7,7 @@ namespace Amberlyn.Client.App;
 public class DialogQueue
 {
     protected readonly Queue<Action<Action>> popupQueue = [];
+    bool shouldShowPopups;
     Turn? turn;
 
     /// <summary>True when an entry has just started; false when an attempt found nothing to start.</summary>
@@ -15,10 +16,10 @@ public class DialogQueue
     /// <summary>Setting it tries to start an entry; clearing it lets the current one finish.</summary>
     public bool queueEnabled
     {
-        get;
+        get => shouldShowPopups;
         set
         {
-            field = value;
+            shouldShowPopups = value;
             if (value)
                 ShowPopupInPopupQueue();
         }

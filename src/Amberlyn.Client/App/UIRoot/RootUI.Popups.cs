@@ -75,23 +75,34 @@ public sealed partial class RootUI
     }
 
     /// <summary>
-    /// Shows what the server paid for the time away, when the popups' turn comes. Its record has the amounts already.
+    /// Shows what the server paid for the time away, once the player is on the main page and the popups' turn comes.
+    /// The login does not ask for it: the record it installs holds the amounts already, so nothing is owed.
     /// </summary>
     public void AddOfflineRewardsToPopupQueue(List<CurrencyAmount> rewards)
     {
         if (rewards is [])
             return;
-        var title = globalContext.localisation.GetTranslation(UILabelConstants.OfflineRewardsPopup_Title);
-        globalContext.dialogQueue.AddPopupToQueue(async done =>
+        globalContext.dialogQueue.AddPopupToQueueForPage(
+            done => ShowOfflineRewards(rewards, done).Forget(),
+            MainDialogPageType.Main
+        );
+    }
+
+    async Task ShowOfflineRewards(List<CurrencyAmount> rewards, Action done)
+    {
+        try
         {
             var dialog = await ShowDialogByDefault<RewardDialogWithTitle>(
                 GameConfigConstants.RewardDialogWithTitlePath
             );
             var closed = dialog.AwaitClose();
-            dialog.Init(rewards, title);
+            dialog.Init(rewards, globalContext.localisation.GetTranslation(UILabelConstants.OfflineRewardsPopup_Title));
             await closed;
+        }
+        finally
+        {
             done();
-        });
+        }
     }
 
     public Task<ConfirmationPopup> ShowConfirmationPopup(string? parentPopupId = null) =>

@@ -322,6 +322,8 @@ public sealed partial class DebugConsole
         Core.gameLevel = levelNum;
         SaveMockPlayer();
         Root.GetMainDialog()?.mainPage.RefreshMainPageButtons(false);
+        // The tabs that open at a level would otherwise wait for the next won level to see the jump.
+        Root.GetMainDialog()?.navigationBar.RefreshLockStates();
         globalContext.metaGameProgressDisplayManager.InitMetaGames();
         globalContext.videoMeterService.RefreshVideoMeterState();
         EngineLog.Info($"Moved to level {levelNum}.");

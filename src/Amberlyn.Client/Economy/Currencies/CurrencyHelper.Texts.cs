@@ -4,27 +4,21 @@ namespace Amberlyn.Client.Economy;
 public static partial class CurrencyHelper
 {
     public const int SignificantFigures = 3;
-    public const long MinValueToAbbreviate = 10_000_000;
-
-    /// <summary>The most that a balance shows: three figures of the largest unit.</summary>
-    public const long MaxShownBalance = 999_000_000_000_000;
-
-    const int MostLoggedBalances = 16;
+    public const int MinDigitsToAbbreviate = 7;
+    public static readonly long MinValueToAbbreviate = (long)MathF.Pow(10, MinDigitsToAbbreviate);
 
     static readonly NumericalAbbreviation[] abbreviations = [new(7, "M"), new(10, "B"), new(13, "T")];
 
+    // Minutes past these do not fit a time span; a duration that long reads as the longest one.
+    static readonly long MostMinutes = TimeSpan.MaxValue.Ticks / TimeSpan.TicksPerMinute;
+    static readonly long LeastMinutes = TimeSpan.MinValue.Ticks / TimeSpan.TicksPerMinute;
+
     /// <summary>
-    /// A balance as a display holds it: none below zero, and none above <see cref="MaxShownBalance"/>. Such a balance
-    /// comes from a damaged save or a server in error, and each is logged once.
+    /// A balance as a display holds it. A balance below zero comes from a damaged save or a server in error; written out
+    /// it runs past a display's box from a million down, so it shows as none.
     /// </summary>
-    public static string FormatBalance(long balance, LocalisationRepository localisation)
-    {
-        var shown = Math.Clamp(balance, 0, MaxShownBalance);
-        var logged = GameLoop.Current.System<LoggedBalances>().Values;
-        if (shown != balance && logged.Count < MostLoggedBalances && logged.Add(balance))
-            EngineLog.Warning($"A balance of {balance} cannot be shown, and shows as {shown}.");
-        return FormatCurrencyAmount(shown, localisation);
-    }
+    public static string FormatBalance(long balance, LocalisationRepository localisation) =>
+        FormatCurrencyAmount(Math.Max(balance, 0), localisation);
 
     public static string FormatCurrencyAmountLongForm(long amount, LocalisationRepository localisation) =>
         amount.ToString("N0", localisation.cultureInfo);
@@ -64,14 +58,11 @@ public static partial class CurrencyHelper
         LocalisationRepository localisation
     ) =>
         template?.currencyType == CurrencyType.InfiniteLives
-            ? TimeFormatHelper.FormatTimeSpanText(TimeSpan.FromMinutes(amount), localisation, 1)
+            ? TimeFormatHelper.FormatTimeSpanText(MinutesSpan(amount), localisation, 1)
             : localisation.GetFormattedTranslation("Standard_CurrencySimpleAmountFormat", amount);
 
-    /// <summary>The balances of this game that could not be shown, so that each is logged once.</summary>
-    sealed class LoggedBalances
-    {
-        public HashSet<long> Values { get; } = [];
-    }
+    static TimeSpan MinutesSpan(long minutes) =>
+        TimeSpan.FromTicks(Math.Clamp(minutes, LeastMinutes, MostMinutes) * TimeSpan.TicksPerMinute);
 
     /// <summary>A suffix and the digits from which it is used; the larger ones compare above the smaller.</summary>
     public sealed record NumericalAbbreviation(int numDigitsToAbbreviate, string suffix) : IComparable

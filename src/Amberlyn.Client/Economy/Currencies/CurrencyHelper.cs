@@ -47,7 +47,7 @@ public static partial class CurrencyHelper
         [
             .. currencies.GroupBy(
                 c => c.currencyTemplateId,
-                (id, same) => new CurrencyAmount(id, same.Sum(c => c.amount))
+                (id, same) => new CurrencyAmount(id, same.Aggregate(0L, (sum, c) => sum + c.amount))
             ),
         ];
 

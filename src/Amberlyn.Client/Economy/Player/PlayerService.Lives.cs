@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Economy;
 // Lives are the currency Energy.
 public sealed partial class PlayerService : IDisposable
 {
-    CancellationTokenSource? infiniteLivesWait;
+    CancellationTokenSource? cancellationTokenSource;
 
     long Lives => Currencies.GetTotalAvailableCurrencyAmount(Core, CurrencyType.Energy);
     long MissingLives => Root.lifeRefillConfig!.maxLives - Lives;
@@ -66,17 +66,17 @@ public sealed partial class PlayerService : IDisposable
     }
 
     /// <summary>Stops waiting for the end of infinite lives, as the game ends.</summary>
-    public void Dispose() => Cancellation.End(ref infiniteLivesWait);
+    public void Dispose() => Cancellation.End(ref cancellationTokenSource);
 
     /// <summary>Reports the end of infinite lives. A newer call cancels this one.</summary>
     public async Task WaitForInfiniteLivesEnd()
     {
-        infiniteLivesWait?.Cancel();
-        infiniteLivesWait = new();
+        cancellationTokenSource?.Cancel();
+        cancellationTokenSource = new();
         var remaining = Player.gameData!.infiniteLivesExpireTime - globalContext.serverTime.NowMs;
         if (remaining < 0)
             return;
-        await Wait.Milliseconds(remaining, infiniteLivesWait.Token);
+        await Wait.Milliseconds(remaining, cancellationTokenSource.Token);
         globalContext.analyticsHelper.LogInfiniteLifeEnd();
     }
 

@@ -5,10 +5,11 @@ namespace Amberlyn.Client.Economy;
 // Names, icons and summaries. The defaults come from the player's id, so everyone sees the same ones.
 public sealed partial class PlayerService
 {
-    const int DefaultNameModulus = 100_000_000;
+    /// <summary>The modulus of a default name's number: it bounds the number, not the name.</summary>
+    const int playerNameMaxLength = 100_000_000;
 
     public string GetDefaultPlayerName(LocalisationRepository localisation, string? playerId) =>
-        localisation.GetTranslation("Standard_PlayerNamePrefix") + StableHash(playerId) % DefaultNameModulus;
+        localisation.GetTranslation("Standard_PlayerNamePrefix") + DefaultNumber(playerId);
 
     public string GetPlayerName(LocalisationRepository localisation, PlayerTO player) =>
         NameOrDefault(localisation, player.coreInfo!.playerName, player.playerId);
@@ -24,7 +25,8 @@ public sealed partial class PlayerService
         var icons = config.root!.playerProfileSpriteNames;
         if (iconName is not null && icons.Contains(iconName))
             return iconName;
-        return icons.Count == 0 ? "" : icons[(int)(StableHash(playerId) % icons.Count)];
+        // Widened first, so that the one hash without a positive twin picks an entry too.
+        return icons.Count == 0 ? "" : icons[(int)(Math.Abs((long)StableHash(playerId)) % icons.Count)];
     }
 
     /// <summary>The summary shares the player's own balance table.</summary>
@@ -73,18 +75,29 @@ public sealed partial class PlayerService
     /// </summary>
     static bool IsDefaultName(string name, string? playerId)
     {
-        var number = (StableHash(playerId) % DefaultNameModulus).ToString(CultureInfo.InvariantCulture);
+        var number = DefaultNumber(playerId);
         return name.Length > number.Length
             && name.EndsWith(number, StringComparison.Ordinal)
             && !name.AsSpan(0, name.Length - number.Length).ContainsAnyInRange('0', '9');
     }
 
-    /// <summary>Never negative, and unlike <see cref="string.GetHashCode()"/> the same in every process.</summary>
-    static long StableHash(string? text)
+    /// <summary>
+    /// The number of a default name, as every device makes it. The magnitude wraps in 32 bits, so the one hash that has
+    /// no positive twin keeps its sign.
+    /// </summary>
+    static string DefaultNumber(string? playerId)
+    {
+        var hash = StableHash(playerId);
+        var magnitude = hash < 0 ? unchecked(-hash) : hash;
+        return (magnitude % playerNameMaxLength).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Unlike <see cref="string.GetHashCode()"/> the same in every process.</summary>
+    static int StableHash(string? text)
     {
         Span<int> lanes = [5381, 5381];
         for (var i = 0; i < text?.Length; i++)
-            lanes[i % 2] = (lanes[i % 2] * 33) ^ text[i];
-        return Math.Abs((long)(lanes[0] + lanes[1] * 1_566_083_941));
+            lanes[i % 2] = unchecked((lanes[i % 2] * 33) ^ text[i]);
+        return unchecked(lanes[0] + lanes[1] * 1_566_083_941);
     }
 }

@@ -9,7 +9,7 @@ public sealed partial class PlayerService(GlobalContext globalContext)
     public bool wasWinStackRecordUpdated { get; private set; }
 
     /// <summary>Server time in milliseconds.</summary>
-    public long playerLoginTime { get; set; }
+    long playerLoginTime;
 
     public bool hasSeenTribeMarketYet { get; set; }
     public bool hasSeenFruitLottoAskNotif { get; set; }
@@ -22,6 +22,10 @@ public sealed partial class PlayerService(GlobalContext globalContext)
     PlayerCurrencyService Currencies => globalContext.playerCurrencyService;
 
     public void MarkDuplicateLogin(bool isDuplicate) => duplicateLogin = isDuplicate;
+
+    public void SetPlayerLoginTime(long serverTimeMs) => playerLoginTime = serverTimeMs;
+
+    public long GetPlayerLoginTime() => playerLoginTime;
 
     public bool HasUnlockedWinStack() => HasUnlockedWinStack(Core.gameLevel);
 

@@ -23,6 +23,16 @@ public static partial class ShopHelper
             onComplete
         );
 
+    /// <summary>The same presentation, for a caller that holds its configuration and the chests it granted.</summary>
+    public static Task ShowRewards(
+        RootUI rootUI,
+        GameConfig config,
+        List<CurrencyAmount>? currencies,
+        Action? onComplete,
+        List<string>? chestIds,
+        bool showRewardCard
+    ) => ShowRewards_Routine(rootUI, currencies, onComplete, showRewardCard);
+
     public static Task ShowRewards_NoParticles(
         RootUI rootUI,
         List<CurrencyAmount>? currencies,

@@ -65,12 +65,6 @@ public sealed partial class ChallengePage : MainDialogPage
         RefreshPlayButton(progress);
     }
 
-    public override void OnPageActive()
-    {
-        if (shownDay != Today)
-            Refresh();
-    }
-
     /// <summary>Today when it is still to win, else the latest missed day of the month; none when all are won.</summary>
     public static int GetTargetDay(int today, ICollection<int> completedDays)
     {
@@ -98,7 +92,8 @@ public sealed partial class ChallengePage : MainDialogPage
 
     protected override void Update()
     {
-        // The calendar turns over at midnight of the server's clock, while the player looks at it.
+        // The calendar turns over at midnight of the server's clock, while the player looks at it, and in the frame
+        // the page comes back after a night spent on another page.
         if (isPageActive && shownDay != Today)
             Refresh();
     }
@@ -213,13 +208,16 @@ public sealed partial class ChallengePage : MainDialogPage
         await TryGiveRewards(month, completedDays, level);
     }
 
-    /// <summary>Shows what the level flow has already granted, reckoned the same way, so the two never differ.</summary>
+    /// <summary>
+    /// Shows what the level flow has already granted, reckoned the same way, so the two never differ; the hub's
+    /// counters follow the flight once the card is confirmed.
+    /// </summary>
     Task TryGiveRewards(MonthlyChallengeTemplate month, int completedDays, GameLevelTemplate level)
     {
         if (ChallengeService.GetChallengeReward(month, completedDays) is not { } reward)
             return Task.CompletedTask;
         var amounts = globalContext.config.GetRewardKeyCurrencyAmounts(reward.rewardkeys, level.level);
-        return amounts.Count == 0 ? Task.CompletedTask : RewardDialog.Present(globalContext, amounts);
+        return ShopHelper.ShowRewards_Routine(rootUI, amounts, null);
     }
 
     bool HasWatchedVideo(string monthId, int day) => Store.GetPastMonthlyChallengeWatchedAd(monthId, day);

@@ -5,6 +5,9 @@ public sealed partial class NavigationBar : Component
 {
     public delegate bool NavigationButtonClicked(MainDialogPageType pageType);
 
+    /// <summary>With the tapped page, the page selected before, and whether the hub changed page.</summary>
+    public delegate void NavigationBarEvent(MainDialogPageType tapped, MainDialogPageType previous, bool changed);
+
     public NavigationBarButton[] navigationButtons = [];
     public UIPositionAnimator selectionIndicatorPositioner = null!;
     public float activeSize = 400;
@@ -16,11 +19,8 @@ public sealed partial class NavigationBar : Component
     float selectedSize;
     int selectedButtonIndex = -1;
     Routine? measuring;
-    GlobalContext? context;
-    int lockedAtLevel;
 
-    /// <summary>With the tapped page, the page selected before, and whether the hub changed page.</summary>
-    public event Action<MainDialogPageType, MainDialogPageType, bool>? onNavigationButtonClicked;
+    public event NavigationBarEvent? onNavigationButtonClicked;
 
     Node Indicator => selectionIndicatorPositioner.Node;
 
@@ -41,8 +41,6 @@ public sealed partial class NavigationBar : Component
         measuring?.Stop();
         measuring = StartRoutine(Timed.AtEndOfFrame(PlaceIndicator));
         this.onClick = onClick;
-        context = globalContext;
-        lockedAtLevel = globalContext.coreInfo.gameLevel;
     }
 
     public void SetPageWithoutCallbacks(MainDialogPageType pageType)
@@ -70,20 +68,8 @@ public sealed partial class NavigationBar : Component
 
     public void RefreshLockStates()
     {
-        if (context != null)
-            lockedAtLevel = context.coreInfo.gameLevel;
         foreach (var button in buttonsByType.Values)
             button.SetLocked();
-    }
-
-    /// <summary>
-    /// The locks hang on the player's level, which more than a won level moves (the developer console, a record
-    /// reloaded from the server), so the bar looks again whenever the level differs from the one it last judged.
-    /// </summary>
-    protected override void Update()
-    {
-        if (context != null && context.coreInfo.gameLevel != lockedAtLevel)
-            RefreshLockStates();
     }
 
     public bool CanChangePage(MainDialogPageType pageType) => true;

@@ -24,6 +24,7 @@ public partial class NavigationBarButton : Component
 
     protected GlobalContext globalContext = null!;
     Node? pageObject;
+    bool m_showPageObjectsOnButton;
     Routine? resizing;
 
     public CustomButton button => m_Button;
@@ -32,10 +33,10 @@ public partial class NavigationBarButton : Component
 
     public bool showPageObjectsOnButton
     {
-        get;
+        get => m_showPageObjectsOnButton;
         set
         {
-            field = value;
+            m_showPageObjectsOnButton = value;
             RefreshIconVisibility();
         }
     }
@@ -71,8 +72,13 @@ public partial class NavigationBarButton : Component
         RefreshIconVisibility();
     }
 
-    public void RefreshIconVisibility() =>
-        iconObject.Active = !(active && pageObject.Exists() && showPageObjectsOnButton);
+    /// <summary>A page's object stands in for the icon, and only on the selected button.</summary>
+    public void RefreshIconVisibility()
+    {
+        var showsPageObject = active && pageObject.Exists() && showPageObjectsOnButton;
+        iconObject.Active = !showsPageObject;
+        pageObjectParent.Active = showsPageObject;
+    }
 
     public void SetPageObjectsOnButton(Node objectTransform, bool show)
     {

@@ -19,6 +19,9 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
     /// <summary>The level being worked on.</summary>
     public int currentLevel { get; private set; } = 1;
 
+    /// <summary>A claimed level: what was granted, and the configured amounts when a bonus raised them.</summary>
+    readonly record struct ClaimedLevel(int level, List<CurrencyAmount> shown, List<CurrencyAmount>? expected);
+
     GameConfig Config => gameConfigHandler.config;
     PlayerTO Player => globalContext.player;
 
@@ -58,7 +61,7 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
         }
 
         var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
-        List<(int level, List<CurrencyAmount> shown)> claimed = [];
+        List<ClaimedLevel> claimed = [];
         bool? earlyFlag = null;
         while (
             rewards.TryGetValue(progress.lastClaimedLevel + 1, out var reward) && Points >= reward.progressAmountCost
@@ -89,7 +92,7 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
                 Config,
                 globalContext.serverTime
             );
-            claimed.Add((level, shown));
+            claimed.Add(new(level, shown, bonus ? plain : null));
         }
         currentLevel = progress.lastClaimedLevel + 1;
         var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
@@ -120,18 +123,14 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
             globalContext.serverTime
         );
 
-    async Task Award(
-        List<(int level, List<CurrencyAmount> shown)> claimed,
-        Action? onLevelClaimed,
-        Action? onAllClaimed
-    )
+    async Task Award(List<ClaimedLevel> claimed, Action? onLevelClaimed, Action? onAllClaimed)
     {
         try
         {
             await Wait.Seconds(PauseBeforeAwards);
             var rootUI = globalContext.rootUI;
             await Wait.Until(() => rootUI.GetDialog(GameConfigConstants.MainDialogID) != null);
-            foreach (var (level, shown) in claimed)
+            foreach (var claim in claimed)
             {
                 await Wait.Until(() =>
                     !globalContext.dialogQueue.hasQueuedPopups
@@ -141,9 +140,7 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
                 var dialog = await rootUI.ShowDialogByDefault<GenericMetaGameRewardDialog>(
                     GameConfigConstants.GenericMetaGameRewardDialogPath
                 );
-                var closed = dialog.AwaitClose();
-                dialog.Init(level, shown, ProgressEnd);
-                await closed;
+                await ShowLevel(dialog, claim);
                 onLevelClaimed?.Invoke();
             }
         }
@@ -151,6 +148,48 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
         {
             ProgressEnd();
             onAllClaimed?.Invoke();
+        }
+    }
+
+    /// <summary>
+    /// A plain level's gift opens onto its prizes. A level paid with a bonus opens onto the hub's bonus display
+    /// instead, where the configured amounts rise to the ones granted; the next gift waits until that has ended.
+    /// </summary>
+    Task ShowLevel(GenericMetaGameRewardDialog dialog, ClaimedLevel claim)
+    {
+        if (claim.expected is not { } expected)
+        {
+            var closed = dialog.AwaitClose();
+            dialog.Init(claim.level, claim.shown, ProgressEnd);
+            return closed;
+        }
+        var shown = this.CompletionBoundToLife();
+        dialog.Init(claim.level, () => ShowBonus(claim.shown, expected, shown).Forget());
+        return shown.Task;
+    }
+
+    // A failed display ends the award sequence with its error, reported once there, rather than leaving it waiting.
+    async Task ShowBonus(List<CurrencyAmount> granted, List<CurrencyAmount> expected, Completion shown)
+    {
+        try
+        {
+            await ShopHelper.ShowRewardsAndCalculateBonus(
+                globalContext.rootUI,
+                Config,
+                granted,
+                expected,
+                metaGameTemplate,
+                () =>
+                {
+                    ProgressEnd();
+                    shown.Complete();
+                },
+                globalContext.localisation.GetMetaGameName(metaGameTemplate.nameTextId)
+            );
+        }
+        catch (Exception error)
+        {
+            shown.Fail(error);
         }
     }
 }

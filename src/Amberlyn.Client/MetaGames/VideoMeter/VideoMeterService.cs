@@ -12,7 +12,10 @@ public sealed class VideoMeterService(GlobalContext globalContext) : IDisposable
     MainPageButton? videoMeterButton;
     CancellationTokenSource? buttonResetTokenSource;
 
-    VideoMeterInfo Info => globalContext.rootConfig.videoMeter!;
+    /// <summary>A configuration without a meter offers none; the hub's other buttons carry on.</summary>
+    VideoMeterInfo Info => globalContext.rootConfig.videoMeter ?? NoMeter;
+
+    static readonly VideoMeterInfo NoMeter = new();
     PlayerTO Player => globalContext.player;
 
     /// <summary>Sets the hub's button up for today, and again as soon as today is over.</summary>
@@ -55,7 +58,8 @@ public sealed class VideoMeterService(GlobalContext globalContext) : IDisposable
 
     /// <summary>The schedule is open, the player has the meter's record and has played far enough.</summary>
     public bool IsUnlocked() =>
-        ScheduleHelper.IsInProgress(Player, globalContext.config, Info.schedule, globalContext.serverTime)
+        globalContext.rootConfig.videoMeter is not null
+        && ScheduleHelper.IsInProgress(Player, globalContext.config, Info.schedule, globalContext.serverTime)
         && Player.gameData!.videoMeterInfo != null
         && Player.coreInfo!.gameLevel >= Info.videoMeterUnlockLevel;
 

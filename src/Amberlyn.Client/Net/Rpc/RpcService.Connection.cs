@@ -22,20 +22,16 @@ public sealed partial class RpcService : ConnectionListener
 
     public bool IsConnected => netClient.IsConnected;
 
-    /// <summary>While set, a lost connection is not tried again, for instance while the player is told of it.</summary>
-    public bool HoldReconnects { get; set; }
-
     bool IsReconnectDue => pendingReconnect is { IsCompleted: false };
 
     internal NetworkClient Client => netClient;
 
     /// <summary>
     /// Never fails; with force, an attempt under way is replaced by a new one. Without it, a reconnect that waits out
-    /// its pause is waited for, so that nothing else hammers a gateway that is down. While reconnects are held, nothing
-    /// connects.
+    /// its pause is waited for, so that nothing else hammers a gateway that is down.
     /// </summary>
     public Task Connect(bool force) =>
-        IsConnected || isShutDown || HoldReconnects ? Task.CompletedTask
+        IsConnected || isShutDown ? Task.CompletedTask
         : !force && IsReconnectDue ? pendingReconnect!
         : netClient.ConnectAsync(force);
 
@@ -86,7 +82,6 @@ public sealed partial class RpcService : ConnectionListener
     async Task DisconnectionHandling()
     {
         await Wait.Seconds(NextReconnectPause());
-        await Wait.While(() => HoldReconnects && !isShutDown);
         if (isShutDown || IsConnected)
             return;
         OnSignalNetworkIssueEvent?.Invoke(NetworkIssueSignalType.Reconnecting);

@@ -24,8 +24,7 @@ public sealed partial class LiveRpcService
     AuditQueue Audits => audits ??= LoadAuditQueue();
 
     /// <summary>One account's audits must never go out under another's ticket, or under none.</summary>
-    bool CanSendAudits =>
-        HasNetwork && globalContext.ticketService.Authorised && !LoginSequence.IsAnotherAccount(Audits.PlayerId);
+    bool CanSendAudits => HasNetwork && ticketService.Authorised && !LoginSequence.IsAnotherAccount(Audits.PlayerId);
 
     public override void QueueAuditChanges(IReadOnlyList<IAuditChange> changes)
     {
@@ -41,7 +40,7 @@ public sealed partial class LiveRpcService
             EngineLog.Error($"Refused to number {changes.Count} change(s) from {player.coreInfo.auditSeq}.");
             return;
         }
-        Audits.CacheAuditsLocally(changes, Backup.PlayerIdInPlay, player.coreInfo!, globalContext.serverTime.NowMs);
+        Audits.CacheAuditsLocally(changes, Backup.PlayerIdInPlay, player.coreInfo!, serverTime.NowMs);
         Backup.SavePlayerData(player);
         foreach (var change in changes)
             AnalyticsHelper.TrackAudit(

@@ -7,8 +7,16 @@ public sealed partial class LiveRpcService
     public const int ClientVersionMismatchErrorCode = 40010;
     public const int DeviceLoggedOutErrorCode = 40013;
 
-    StopReason? stopReason;
-    ReloadRequest reload;
+    /// <summary>A reload, maintenance or an upgrade is pending, and is the reloader's to carry out.</summary>
+    bool stopped;
+    bool gameReloadRequired;
+    bool requireToCloseAllPopups = true;
+    GameRequestType gameReloadCausedByRequest;
+
+    /// <summary>Shown before the reload; without one, the game reloads at once.</summary>
+    string? gameReloadMessage;
+    bool maintenance;
+    bool forcedUpgrade;
     bool isUpdatingBeforeReload;
 
     /// <summary>The newest client version that the gateway has announced.</summary>
@@ -18,7 +26,7 @@ public sealed partial class LiveRpcService
     public bool IsClientTooOld { get; private set; }
 
     /// <summary>The session is over or about to be; whatever comes next is the reloader's business.</summary>
-    public bool IsEnding => stopReason is not null || isUpdatingBeforeReload || !IsAlive;
+    public bool IsEnding => stopped || isUpdatingBeforeReload || !IsAlive;
 
     void OnRequestFailure(RpcResponse response)
     {
@@ -38,57 +46,73 @@ public sealed partial class LiveRpcService
             return;
         // A reload with the same ticket would be turned away again.
         if (error.code == DeviceLoggedOutErrorCode)
-            globalContext.ticketService.ticket = null;
-        SetGameReloadRequired(request, ReloadMessage(error));
+            ticketService.ticket = null;
+        ReloadAfter(request, ReloadMessage(error));
     }
 
     /// <summary>An error answer that the game cannot go on from: a reload, said in the server's words.</summary>
     public void ReloadAfterErrorAnswer(GameRequestType request, RpcError error)
     {
         if (!IsEnding)
-            SetGameReloadRequired(request, ReloadMessage(error));
+            ReloadAfter(request, ReloadMessage(error));
     }
+
+    void ReloadAfter(GameRequestType request, string? message = null) =>
+        SetGameReloadRequired(closeService: true, closeAllPopups: true, request, message);
 
     // The server's own words are shown as plain text, and the log has them whole.
     string ReloadMessage(RpcError error) =>
-        error.code == DeviceLoggedOutErrorCode ? globalContext.localisation.GetTranslation("Error_DeviceLoggedOut")
+        error.code == DeviceLoggedOutErrorCode ? localisationRepos.GetTranslation("Error_DeviceLoggedOut")
         : Untrusted.ForDisplay(error.message ?? "") is { Length: > 0 } shown ? shown
-        : globalContext.localisation.GetTranslation("Error_ReloadPrefix") + error.code;
+        : localisationRepos.GetTranslation("Error_ReloadPrefix") + error.code;
 
     void TellClientTooOld()
     {
+        // Every command after the refusal is refused too, the idle Poll among them: the player is told once.
         if (IsClientTooOld)
             return;
         IsClientTooOld = true;
         SessionPopups.Show(globalContext, "InvalidClientVersion_Message", onPressed: OpenStorePage).Forget();
 
-        void OpenStorePage() => globalContext.platform.Links.Open(globalContext.buildConfig.storePageUrl);
+        void OpenStorePage() => globalContext.platform.Links.Open(buildConfig.storePageUrl);
     }
 
     void ApplyErrorHeaders(RespHeaders headers, GameRequestType request)
     {
         ApplyPlayer(headers, request, failed: true);
         var installed = globalContext.gameConfigHandler.GetVersion().num;
-        if (headers.gameConfigInfo is { version: { } named } info && new ContentVersion(named).num != installed)
-            UpdateConfigAndReload(info, request).Forget();
+        if (
+            headers.gameConfigInfo is { version: { } named } info
+            && new ContentVersion(named).num != installed
+            && OnConfigInfoReceived is { } download
+        )
+            UpdateConfigAndReload(info, request, download).Forget();
     }
 
-    async Task UpdateConfigAndReload(ConfigInfo info, GameRequestType request)
+    /// <summary>A Sync away from the login dialog leaves the new version to the next answer that names it.</summary>
+    async Task UpdateConfigAndReload(
+        ConfigInfo info,
+        GameRequestType request,
+        Func<ConfigInfo?, Action?, Task> download
+    )
     {
-        if (isUpdatingBeforeReload)
+        var dialog = SessionPopups.FindLoginDialog(globalContext);
+        if (isUpdatingBeforeReload || (request == GameRequestType.Sync && dialog is null))
             return;
         isUpdatingBeforeReload = true;
-        Task Update() => globalContext.gameConfigHandler.OnNewConfigReceived(info);
+        Task Update() => download(info, null);
 
-        if (request == GameRequestType.Sync && SessionPopups.FindLoginDialog(globalContext) is { } dialog)
+        if (request == GameRequestType.Sync)
         {
-            dialog.StartLoadingContent(() => SetGameReloadRequired(request, closeAllPopups: false));
+            dialog!.StartLoadingContent(() =>
+                SetGameReloadRequired(closeService: true, closeAllPopups: false, request, message: null)
+            );
             await Update();
             dialog.FinishedContentLoading();
             return;
         }
         await SessionPopups.ShowWhile(globalContext, "DownloadConfig_Message", Update);
-        SetGameReloadRequired(request);
+        ReloadAfter(request);
     }
 
     void OnRequestSendingFailure(IRpcCommand? command, Exception? error)
@@ -106,67 +130,64 @@ public sealed partial class LiveRpcService
                 + (command is null ? " cmd was null!" : $" cmdType: {request}")
                 + $" exception: {(error is null ? "null!(from RPCService)" : error.Message + "!(from NetworkTcpConnection)")}"
         );
-        SetGameReloadRequired(request, globalContext.localisation.GetTranslation("TimeOut_No_Reponse"));
+        var message = localisationRepos.GetTranslation("TimeOut_No_Reponse");
+        SetGameReloadRequired(closeService: false, closeAllPopups: true, request, message);
     }
 
-    void OnMaintenance() => Stop(StopReason.Maintenance);
+    // The channel's events only set what the next frame hands to the reloader.
+    void OnMaintenance()
+    {
+        (gameReloadMessage, requireToCloseAllPopups, gameReloadCausedByRequest) = (
+            null,
+            false,
+            GameRequestType.Unknown
+        );
+        (stopped, gameReloadRequired, maintenance) = (true, true, true);
+    }
 
     void OnRedirectHost(string? host, int port)
     {
         if (string.IsNullOrEmpty(host) || port is < 1 or > ushort.MaxValue)
             throw new InvalidDataException("The redirect names no address.");
-        var netConfig = globalContext.buildConfig.netConfig;
+        SetGameReloadRequired(closeService: false, closeAllPopups: true, GameRequestType.Unknown, message: null);
+        var netConfig = buildConfig.netConfig;
         // The transport stays as the build settings say: a plain gateway may send the player to another plain one.
         (netConfig.host, netConfig.port) = (host, port);
-        SetGameReloadRequired(GameRequestType.Unknown);
     }
 
     void OnNewerVersion(bool forced, VersionInfoTO? version)
     {
-        newGameVersion = version;
         if (forced)
-            Stop(StopReason.ForcedUpgrade);
+        {
+            (gameReloadMessage, gameReloadCausedByRequest) = (null, GameRequestType.Unknown);
+            (stopped, gameReloadRequired, requireToCloseAllPopups, forcedUpgrade) = (true, true, true, true);
+        }
+        newGameVersion = version;
     }
 
-    /// <param name="message">Shown before the reload; without one, the game reloads at once.</param>
-    void SetGameReloadRequired(GameRequestType causedBy, string? message = null, bool closeAllPopups = true)
+    /// <param name="closeService">Whether the channel is closed at once, rather than when the reload replaces this service.</param>
+    void SetGameReloadRequired(bool closeService, bool closeAllPopups, GameRequestType request, string? message)
     {
-        reload = new(causedBy, message, closeAllPopups);
-        Stop(StopReason.Reload);
+        (gameReloadMessage, stopped, gameReloadRequired) = (message, true, true);
+        (requireToCloseAllPopups, gameReloadCausedByRequest) = (closeAllPopups, request);
+        if (closeService)
+            EndSession();
     }
 
-    void Stop(StopReason reason)
-    {
-        if (stopReason is null || reason > stopReason)
-            stopReason = reason;
-        EndSession();
-    }
-
-    /// <summary>Repeats every frame until the reload replaces this service; the reloader acts on it once.</summary>
+    /// <summary>Repeats every frame until the reload replaces this service; the reloader acts on each once.</summary>
     void HandOverToReloader()
     {
-        var reloader = globalContext.gameReloader;
-        if (stopReason == StopReason.Maintenance)
-            reloader.UnderMaintenance();
-        else if (stopReason == StopReason.ForcedUpgrade)
-            reloader.ForceUpgrade(newGameVersion ?? new());
-        else
-            reloader.ReloadGame(
-                reload.Message,
-                reload.CloseAllPopups,
-                reload.CausedBy,
+        if (maintenance)
+            gameReloader.UnderMaintenance();
+        else if (forcedUpgrade)
+            gameReloader.ForceUpgrade(newGameVersion ?? new());
+        else if (gameReloadRequired)
+            gameReloader.ReloadGame(
+                gameReloadMessage,
+                requireToCloseAllPopups,
+                gameReloadCausedByRequest,
                 lastRequestSent,
                 "OK_ReloadGame"
             );
-    }
-
-    readonly record struct ReloadRequest(GameRequestType CausedBy, string? Message, bool CloseAllPopups);
-
-    /// <summary>When several apply, the later one in this list wins.</summary>
-    enum StopReason
-    {
-        Reload,
-        ForcedUpgrade,
-        Maintenance,
     }
 }

@@ -56,7 +56,7 @@ public sealed partial class LiveRpcService
             TellOfUnappliedChanges(headers.unappliedChanges);
             CallOnOutOfSync();
         }
-        RefreshCurrencyDisplays();
+        RefreshCurrencyDisplays(reportRemotely: false);
     }
 
     /// <summary>Catches up with the server after a late login, unless the local player is the one ahead.</summary>
@@ -89,7 +89,7 @@ public sealed partial class LiveRpcService
     public void ReloadIfAnotherAccount()
     {
         if (hasPlayer && LoginSequence.IsAnotherAccount(Backup.PlayerIdInPlay))
-            SetGameReloadRequired(GameRequestType.Login);
+            ReloadAfter(GameRequestType.Login);
     }
 
     static void ReplaceParts(PlayerTO player, PlayerTO update, GameRequestType request)
@@ -133,7 +133,7 @@ public sealed partial class LiveRpcService
             "LiveRpcService.OnRequestFailure ",
             $"unappliedChanges {unappliedChanges.Count}: {string.Join(", ", unappliedChanges)}"
         );
-        var texts = globalContext.localisation;
+        var texts = localisationRepos;
         var names = unappliedChanges.Select(change =>
             texts.TryGetTranslation("OutOfSync_ChangesPrefix_" + change, out var name) ? name : change
         );
@@ -142,7 +142,8 @@ public sealed partial class LiveRpcService
         EngineLog.Error(message);
     }
 
-    void RefreshCurrencyDisplays()
+    /// <summary>Only the reply that went out of sync tells the remote log of a refresh that failed.</summary>
+    void RefreshCurrencyDisplays(bool reportRemotely = true)
     {
         try
         {
@@ -151,10 +152,11 @@ public sealed partial class LiveRpcService
         catch (Exception error)
         {
             EngineLog.Error("Failed to fully refresh game for out of sync.");
-            globalContext.LogOnLoggly(
-                "RefreshOutOfSync",
-                $"Failed to fully refresh game for out of sync due to: {error.Message}, {error.StackTrace}"
-            );
+            if (reportRemotely)
+                globalContext.LogOnLoggly(
+                    "RefreshOutOfSync",
+                    $"Failed to fully refresh game for out of sync due to: {error.Message}, {error.StackTrace}"
+                );
         }
     }
 }

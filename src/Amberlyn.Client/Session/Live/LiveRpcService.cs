@@ -5,12 +5,24 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
 {
     readonly HashSet<Completion> awaitedCommands = [];
     GlobalContext globalContext = null!;
+    LocalisationRepository localisationRepos = null!;
+    EnvBuildConfig buildConfig = null!;
+    AuthTicketService ticketService = null!;
+    ServerTime serverTime = null!;
+    GameRpcServiceConfig rpcConfig = null!;
+    GameReloader gameReloader = null!;
 
-    /// <summary>Null before the start, and again once the session has ended.</summary>
+    /// <summary>Started when an answer names another version of the configuration, with what to do once it is in.</summary>
+    Func<ConfigInfo?, Action?, Task>? OnConfigInfoReceived;
+
+    /// <summary>Started when an answer names another version of the texts.</summary>
+    Func<ConfigInfo?, Task>? OnLocalisationInfoReceived;
+
+    /// <summary>Null before the start, and again once a reload has closed it.</summary>
     RpcService? rpcService;
 
-    /// <summary>On the frame clock, which unlike the server's never jumps.</summary>
-    float lastCmdActiveTime;
+    /// <summary>Unix milliseconds on the server's clock.</summary>
+    long lastCmdActiveTime;
     GameRequestType lastRequestSent;
     bool silentMode = true;
     bool reconnecting;
@@ -18,30 +30,43 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
 
     public bool IsConnected => rpcService?.IsConnected == true;
 
-    /// <summary>While the player is told that the server cannot be reached, nothing tries it again.</summary>
-    public bool HoldReconnects
-    {
-        get => rpcService?.HoldReconnects == true;
-        set => rpcService?.HoldReconnects = value;
-    }
-
     internal RpcService? Channel => rpcService;
 
     static NetLoginSequence LoginSequence => NetLoginSequence.GetInstance();
 
     bool HasNetwork => NetworkChecker.HasNetwork(globalContext);
 
-    public override void InitDependencies(GlobalContext context) => globalContext = context;
+    public override void InitDependencies(GlobalContext context)
+    {
+        globalContext = context;
+        (localisationRepos, buildConfig, ticketService) = (
+            context.localisation,
+            context.buildConfig,
+            context.ticketService
+        );
+        (serverTime, rpcConfig, gameReloader) = (
+            context.serverTime,
+            context.gameRpcServiceConfig,
+            context.gameReloader
+        );
+    }
 
     /// <summary>Opens the channel. It ends after the first attempt to connect, whatever the outcome.</summary>
-    public async Task StartService()
+    public async Task StartService(
+        Func<ConfigInfo?, Action?, Task> onConfigInfoReceived,
+        Func<ConfigInfo?, Task> onLocalisationInfoReceived
+    )
     {
+        (stopped, gameReloadRequired, maintenance, forcedUpgrade) = (false, false, false, false);
+        (newGameVersion, requireToCloseAllPopups) = (null, true);
+        (OnConfigInfoReceived, OnLocalisationInfoReceived) = (onConfigInfoReceived, onLocalisationInfoReceived);
+        if (IsConnected)
+            Disconnect();
         rpcService?.Dispose();
-        var settings = globalContext.buildConfig;
         rpcService = new(
-            settings.rpcServiceConfig,
-            settings.netConfig,
-            globalContext.ticketService,
+            buildConfig.rpcServiceConfig,
+            buildConfig.netConfig,
+            ticketService,
             globalContext.reconnectBackoff
         );
         rpcService.OnLoseConnectionEvent += NoteActivity;
@@ -117,12 +142,6 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
         }
         if (discardIfBusy && channel.HasOutgoingRequest)
             return;
-        if (channel.HoldReconnects && !channel.IsConnected)
-        {
-            command.CallOnConnectionFault();
-            return;
-        }
-
         await channel.Connect(force: false);
         var isLoggedIn = command is LoginCommand || !LoginSequence.HasFailedLogin || await ReAttemptLogin();
         if (rpcService != channel)
@@ -143,26 +162,24 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
 
     protected override void Update()
     {
-        if (stopReason is not null)
+        if (stopped)
         {
             HandOverToReloader();
             return;
         }
+        // Also while the connection is down: an answer that came in before it dropped is not kept from its command.
         rpcService?.Update();
-        var idleDelay = Math.Max(
-            globalContext.rootConfig.flushAuditDelaySeconds,
-            globalContext.gameRpcServiceConfig.FlushAuditDelaySeconds
-        );
-        if (rpcService is null || silentMode || Clock.UnscaledNow - lastCmdActiveTime <= idleDelay)
+        var idleDelayMs =
+            1000 * Math.Max(globalContext.rootConfig.flushAuditDelaySeconds, rpcConfig.FlushAuditDelaySeconds);
+        if (rpcService is null || silentMode || serverTime.NowMs - lastCmdActiveTime <= idleDelayMs)
             return;
         if (IsConnected)
         {
             SendPollCommand().Forget();
             return;
         }
+        rpcService.Connect(force: false).Forget();
         NoteActivity();
-        if (!rpcService.HoldReconnects)
-            rpcService.Connect(force: false).Forget();
     }
 
     protected override void OnApplicationQuit() => Backup.SavePlayerInPlay();
@@ -204,10 +221,8 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
         command.OnConnectionFault += () => audits?.ForgetWhatWasSent();
         command.OnRequestFailure += OnRequestFailure;
         command.OnLagCalculated = _ => NoteActivity();
-        command.OnConfigInfoReceived = (info, done) =>
-            globalContext.gameConfigHandler.OnNewConfigReceived(info, done).Forget();
-        command.OnLocalisationInfoReceived = info =>
-            globalContext.localisation.OnNewLocalisationReceived(info).Forget();
+        command.OnConfigInfoReceived = (info, done) => OnConfigInfoReceived?.Invoke(info, done).Forget();
+        command.OnLocalisationInfoReceived = info => OnLocalisationInfoReceived?.Invoke(info).Forget();
         command.InitDependencies(globalContext);
     }
 
@@ -225,5 +240,5 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
             outcome.Complete();
     }
 
-    void NoteActivity() => lastCmdActiveTime = Clock.UnscaledNow;
+    void NoteActivity() => lastCmdActiveTime = serverTime.NowMs;
 }

@@ -95,7 +95,6 @@ public sealed partial class NetLoginSequence
 
         if (answer.syncRespCode == SyncRespCode.DuplicateLogin)
             globalContext.playerService.MarkDuplicateLogin(true);
-        rootUI.AddOfflineRewardsToPopupQueue(answer.offlineRewards);
         var language = globalContext.GetUserLanguage();
         if (globalContext.coreInfo.language != language)
         {

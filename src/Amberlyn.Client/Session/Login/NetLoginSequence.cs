@@ -143,7 +143,10 @@ public sealed partial class NetLoginSequence : LoginSequence
         // The new service checks the audit cache against the backup, and the login may start from it.
         globalContext.offlinePlayerBackup.SavePlayerInPlay();
         var service = liveRpcService = globalContext.StartGameNet();
-        await service.StartService();
+        await service.StartService(
+            globalContext.gameConfigHandler.OnNewConfigReceived,
+            globalContext.localisation.OnNewLocalisationReceived
+        );
         if (!service.IsEnding)
             DisplayConnectingOnLoading();
     }
@@ -166,12 +169,10 @@ public sealed partial class NetLoginSequence : LoginSequence
     async Task OfferAnotherTry(LiveRpcService service)
     {
         globalContext.LogOnLoggly(NETLOGIN, "Failed to login");
-        service.HoldReconnects = true;
         var message = localisation.TryGetTranslation("Login_NoInternet", out var text)
             ? text
             : "Failed to Login. Please check connection";
         await SessionPopups.ShowText(globalContext, message);
-        service.HoldReconnects = false;
         if (service.IsEnding)
             return;
         isLoggingIn = false;

@@ -20,6 +20,13 @@ public sealed partial class FacebookService
 
     public static bool IsFacebookLinked(PlayerCoreTO core) => !string.IsNullOrEmpty(core.linkedFacebookId);
 
+    /// <summary>
+    /// The gift for linking, which the screens offering it show; a configuration that names none leaves them
+    /// offering no gift rather than failing to open.
+    /// </summary>
+    public static CurrencyAmount? LinkReward(RootConfig root) =>
+        root.newPlayerConfig?.rewardForFacebookLogin.FirstOrDefault();
+
     public void OpenFacebookLoginDialog(
         Action? onLoginSuccess,
         bool showConfirmationPopupOnClose = false,

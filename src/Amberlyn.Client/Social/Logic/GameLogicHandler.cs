@@ -6,6 +6,7 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDis
     CancellationTokenSource? freeEnergyTimerTokenSource;
 
     PlayerCurrencyService Currencies => globalContext.playerCurrencyService;
+    long NextFreeEnergyTime => globalContext.playerService.GetNextFreeEnergyTime();
 
     /// <summary>Stops the free lives' timer, as the game ends. Its link to the owner is freed with it.</summary>
     public void Dispose() => Cancellation.End(ref freeEnergyTimerTokenSource);
@@ -15,17 +16,20 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDis
     {
         // A grant moves the next due time on; the clock is asked again once the hub has shown it.
         const double PauseAfterGrant = 1;
+        const long GrantMarginMs = 32;
         freeEnergyTimerTokenSource?.Cancel();
         freeEnergyTimerTokenSource?.Dispose();
         freeEnergyTimerTokenSource = CancellationTokenSource.CreateLinkedTokenSource(owner.DestroyToken);
         var stop = freeEnergyTimerTokenSource.Token;
         while (true)
         {
-            // The clock is asked each frame, as frame time stands still while the machine sleeps.
-            await Wait.Until(() =>
-                stop.IsCancellationRequested
-                || globalContext.serverTime.NowMs >= globalContext.playerService.GetNextFreeEnergyTime()
-            );
+            // A grant not yet due waits a margin past its time, so that the server counts the period as whole on its
+            // own clock. The clock is asked each frame, as frame time stands still while the machine sleeps, and the
+            // due time with it, as a new login may move it.
+            if (NextFreeEnergyTime > globalContext.serverTime.NowMs)
+                await Wait.Until(() =>
+                    stop.IsCancellationRequested || globalContext.serverTime.NowMs >= NextFreeEnergyTime + GrantMarginMs
+                );
             if (stop.IsCancellationRequested)
                 return;
             AddFreeEnergy();

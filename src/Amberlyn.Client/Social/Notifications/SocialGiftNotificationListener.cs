@@ -25,7 +25,7 @@ public sealed class SocialGiftNotificationListener(GlobalContext globalContext) 
         };
         KeepAsRecentEvent(news);
         // A gift sent before this login was there to be seen when the player came in; only a new one is news.
-        if (globalContext.playerService.playerLoginTime >= gift.time)
+        if (globalContext.playerService.GetPlayerLoginTime() >= gift.time)
             return;
         queuedEvents.Enqueue(news.Clone());
         if (messageEventRoutine is not { IsRunning: true })

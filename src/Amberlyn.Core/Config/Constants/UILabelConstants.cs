@@ -147,6 +147,7 @@ public static partial class UILabelConstants
     public const string Login_NoInternet = "Login_NoInternet";
     public const string AssetBundle_PromptToDownload = "AssetBundle_PromptToDownload";
     public const string GuestLoginConfirmPopup_Message = "GuestLoginConfirmPopup_Message";
+    public const string GuestLoginConfirmPopup_DeviceMessage = "GuestLoginConfirmPopup_DeviceMessage";
     public const string Settings_Title = "Settings_Title";
     public const string Settings_Music = "Settings_Music";
     public const string Settings_SoundEffects = "Settings_SoundEffects";

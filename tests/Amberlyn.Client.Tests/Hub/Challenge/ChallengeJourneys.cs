@@ -53,9 +53,9 @@ public sealed class ChallengeJourneys
         Assert.Equal(march.levelTemplateIds[10], TileService.RunningSession!.gameLevelTemplate.gameLevelId);
     }
 
-    /// <summary>A reward whose amount grows with the level, as a land's rows do.</summary>
+    /// <summary>A reward whose amount grows with the level, as a land's rows do; once confirmed, it flies to the bar.</summary>
     [Fact]
-    public void The_reward_shown_for_the_days_won_is_the_one_granted()
+    public void The_reward_shown_for_the_days_won_is_the_one_granted_and_the_bar_counts_it_as_it_lands()
     {
         using var game = TestGame.Start(level: 30);
         var march = game.Config.monthlyChallengeTemplates["challenge_march"];
@@ -72,6 +72,12 @@ public sealed class ChallengeJourneys
             .rewards.Sum(reward => reward.amount);
         Assert.Equal(before + levelCoins + 500, game.Coins);
         Assert.Contains("500", shown.Node.GetAllInChildren<Label>().Select(label => label.Text));
+
+        // The month's prize flies to the bar once the card is confirmed; the level's own coins are not its to show.
+        var counter = game.Hub.GetCurrencyDisplay(CurrencyType.Premium)!;
+        var beforeTheFlight = counter.currencyValue;
+        game.Tap(shown.confirmButton)
+            .WaitUntil(() => counter.currencyValue == beforeTheFlight + 500, "the prize to land on the bar", 10);
     }
 
     [Fact]
@@ -86,6 +92,19 @@ public sealed class ChallengeJourneys
         Assert.Equal(lives - 1, game.Lives);
         Assert.Empty(ChallengeService.GetProgress("challenge_march").completedDays);
         game.WaitFor("Play 11 Mar");
+    }
+
+    [Fact]
+    public void The_calendar_offers_the_new_day_to_a_player_back_from_another_page_after_midnight()
+    {
+        using var game = TestGame.Start(level: 30);
+        game.Time.Now = new(2026, 3, 11, 23, 50, 0, Utc);
+        game.OpenPage(MainDialogPageType.DailyChallenge).WaitFor("Play 11 Mar");
+        game.OpenPage(MainDialogPageType.Main);
+
+        game.Time.Now = new(2026, 3, 12, 0, 10, 0, Utc);
+        game.Step(5);
+        game.OpenPage(MainDialogPageType.DailyChallenge).WaitFor("Play 12 Mar");
     }
 
     [Fact]

@@ -40,6 +40,9 @@ public partial class InGameProductElement : Component, ITribeMarketElement
 
     bool useMultiPurchasePopup;
 
+    /// <summary>Locked or out of stock; only an unlock gives the button back, whatever ends meanwhile.</summary>
+    protected bool isLocked;
+
     /// <summary>How many a multi-purchase would offer at most.</summary>
     public int maxPurchaseAmountForMultiPurchase { get; private set; } = 1;
 
@@ -157,6 +160,7 @@ public partial class InGameProductElement : Component, ITribeMarketElement
         lockedText?.Text = text ?? "";
         buyButton.Interactable = false;
         lockedGraphicChanger?.locked = true;
+        isLocked = true;
     }
 
     public virtual void SetMarketLimitText(string text) { }
@@ -167,6 +171,7 @@ public partial class InGameProductElement : Component, ITribeMarketElement
         lockedGraphicChanger?.locked = true;
         lockedText?.Text = localisation.GetTranslation(UILabelConstants.Tribe_Market_OutOfStock);
         buyButton.Interactable = false;
+        isLocked = true;
         var face = buyButton.Node.Get<Image>() ?? buyButton.Node.GetInChildren<Image>();
         if (face != null)
             globalContext.coroutineRepository.StartRoutine(ClearMaterialWhenShown(face));
@@ -185,6 +190,13 @@ public partial class InGameProductElement : Component, ITribeMarketElement
     protected virtual bool IsOutstanding => inGameProduct?.useOutStandingFrame == true;
 
     protected void UseSinglePurchase() => useMultiPurchasePopup = false;
+
+    /// <summary>A purchase or its question has ended: the button comes back, unless the card was locked meanwhile.</summary>
+    protected void EnableBuyButtonUnlessLocked(bool sellable = true)
+    {
+        if (buyButton.Exists())
+            buyButton.Interactable = sellable && !isLocked;
+    }
 
     protected void SetOutstandingFrame(bool on) => betterFrameOverrider?.useOverrideSprite = on;
 
@@ -205,8 +217,7 @@ public partial class InGameProductElement : Component, ITribeMarketElement
     void Bought(InGameProduct product, int amount, bool bought)
     {
         var sellable = ShopHelper.CanBeSold(product, globalContext.config);
-        if (buyButton.Exists())
-            buyButton.Interactable = sellable;
+        EnableBuyButtonUnlessLocked(sellable);
         if (!bought)
         {
             // A product that the content left without a price or a reward was refused for that, not for the coins.

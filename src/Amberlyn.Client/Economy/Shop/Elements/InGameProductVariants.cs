@@ -45,7 +45,7 @@ public partial class WildCardsShopElement : InGameProductElement
                         product,
                         () => base.BuyItem(amount),
                         onFailedWithNotEnoughCurrency,
-                        () => buyButton.Interactable = true
+                        () => EnableBuyButtonUnlessLocked()
                     )
             )
             .Forget();

@@ -111,6 +111,7 @@ public sealed partial class WatchAdInGameProductElement : InGameProductElement
         lockedText?.Text = "";
         buyButton.Interactable = true;
         lockedGraphicChanger?.locked = false;
+        isLocked = false;
         refreshTime = 0;
     }
 

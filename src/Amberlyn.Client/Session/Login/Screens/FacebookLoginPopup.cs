@@ -20,7 +20,7 @@ public sealed partial class FacebookLoginPopup : UIPopup
     public override bool CloseOnClickBehindPopup => false;
     public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogFacebookPath;
 
-    CurrencyAmount Reward => globalContext.rootConfig.newPlayerConfig!.rewardForFacebookLogin[0];
+    CurrencyAmount? Reward => FacebookService.LinkReward(globalContext.rootConfig);
 
     public override string GetTitleText() => localisation.GetTranslation("FacebookLoginDialog_BannerText");
 
@@ -59,12 +59,15 @@ public sealed partial class FacebookLoginPopup : UIPopup
     void ShowReward()
     {
         var texts = localisation;
-        var type = globalContext.config.GetCurrencyById(Reward.currencyTemplateId)?.currencyType ?? default;
+        freeCurrencyText.Node.Parent!.Active = Reward is not null;
+        if (Reward is not { } reward)
+            return;
+        var type = globalContext.config.GetCurrencyById(reward.currencyTemplateId)?.currencyType ?? default;
         freeCurrencyText.Text = texts.GetFormattedTranslation(
             "FacebookLoginDialog_FreeCurrency",
-            TextFormatSettings.InBodyText(CurrencyHelper.FormatCurrencyAmount(Reward.amount, texts), type),
+            TextFormatSettings.InBodyText(CurrencyHelper.FormatCurrencyAmount(reward.amount, texts), type),
             TextFormatSettings.InBodyText(
-                texts.GetCountedCurrencyName(Reward.currencyTemplateId, Reward.amount, inSentence: true),
+                texts.GetCountedCurrencyName(reward.currencyTemplateId, reward.amount, inSentence: true),
                 type
             )
         );

@@ -28,7 +28,23 @@ public sealed partial class GuestLoginConfirmationPopup : UIPopup
     {
         guestButton.SetListener(Close + onGuest);
         facebookButton.SetListener(Close + onFacebook);
-        var reward = globalContext.rootConfig.newPlayerConfig!.rewardForFacebookLogin[0];
-        facebookLoginRewardCurrencyDisplay.ShowCurrency(reward, sendEvents: false, usePlusSign: true);
+        var reward = FacebookService.LinkReward(globalContext.rootConfig);
+        if (reward is not null)
+            facebookLoginRewardCurrencyDisplay.ShowCurrency(reward, sendEvents: false, usePlusSign: true);
+        OfferFacebook(globalContext.outside.Facebook.SignsInToGameServers, reward is not null);
+    }
+
+    /// <summary>
+    /// Where the network cannot sign in to a server, its button could only say so; the popup then makes no offer of
+    /// it, and promises no gift that nothing could claim.
+    /// </summary>
+    void OfferFacebook(bool canSignIn, bool hasGift)
+    {
+        messageText.Key = canSignIn
+            ? UILabelConstants.GuestLoginConfirmPopup_Message
+            : UILabelConstants.GuestLoginConfirmPopup_DeviceMessage;
+        facebookButton.SetActive(canSignIn);
+        facebookLoginRewardCurrencyDisplay.SetActive(canSignIn && hasGift);
+        messageSecondaryText.SetActive(canSignIn);
     }
 }

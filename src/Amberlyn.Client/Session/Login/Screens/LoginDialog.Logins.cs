@@ -58,7 +58,6 @@ public sealed partial class LoginDialog
             GameConfigConstants.GuestLoginConfirmationPopup
         );
         popup.Init(ProceedGuestLogin, FacebookLogin);
-        popup.facebookButton.SetActive(CanSignInWithFacebook);
     }
 
     public void MockLogin()
@@ -129,8 +128,10 @@ public sealed partial class LoginDialog
     void ShowStoredHostAndReward()
     {
         hostTxt.Text = globalContext.platform.Preferences.GetString(HostKey) ?? "";
-        var reward = globalContext.rootConfig.newPlayerConfig!.rewardForFacebookLogin[0];
-        facebookLoginRewardAmountText.Text = "+" + CurrencyHelper.FormatCurrencyAmount(reward.amount, localisation);
+        var reward = FacebookService.LinkReward(globalContext.rootConfig);
+        facebookLoginRewardAmountText.Node.Parent!.Active = reward is not null;
+        if (reward is not null)
+            facebookLoginRewardAmountText.Text = "+" + CurrencyHelper.FormatCurrencyAmount(reward.amount, localisation);
     }
 
     void HideButtons() => buttonsParent.Active = false;

@@ -36,6 +36,7 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
     ];
 
     readonly SingleFlow creating = new();
+    bool redrawingHub;
     GlobalContext globalContext = null!;
     LocalisationRepository localisation = null!;
     List<string> visibilityOptionTranslations = [];
@@ -153,10 +154,24 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
         globalContext.rootUI.GetMainDialog()?.RefreshAllCurrencies();
     }
 
+    /// <summary>
+    /// The hub's redraw tells the open dialogs of the change again, this form among them: that second call only redraws
+    /// the form, or the two would tell each other for ever.
+    /// </summary>
     public void PlayerCurrencyChanged(CurrencyType currencyType)
     {
         ShowPlayerCurrency();
-        globalContext.rootUI.GetMainDialog()?.RefreshCurrency(currencyType.ToString());
+        if (redrawingHub)
+            return;
+        redrawingHub = true;
+        try
+        {
+            globalContext.rootUI.GetMainDialog()?.RefreshCurrency(currencyType);
+        }
+        finally
+        {
+            redrawingHub = false;
+        }
     }
 
     public async Task OpenTribeIconSelectionPopup()

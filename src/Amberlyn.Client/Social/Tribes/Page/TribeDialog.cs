@@ -30,6 +30,7 @@ public sealed partial class TribeDialog : MainDialogPage
         RefreshPages();
         infoButton.SetListener(OpenTipsPopup);
         tribeLeaderboardButton.SetListener(OpenTribeLeaderboard);
+        onPageActivated += RefreshLockOutsideTribe;
         return Task.CompletedTask;
     }
 
@@ -66,9 +67,9 @@ public sealed partial class TribeDialog : MainDialogPage
             globalContext.leaderboardService.UpdateTribePosition(type, 0);
     }
 
-    public override void OnPageActive()
+    /// <summary>The case that opens the agencies may have been reached while the page was out of view.</summary>
+    void RefreshLockOutsideTribe()
     {
-        base.OnPageActive();
         if (!InTribe)
             findTribeScreen.RefreshLock();
     }

@@ -1,0 +1,81 @@
+namespace Amberlyn.Client.Tests.MetaGames;
+
+/// <summary>The gifts of an event whose levels are paid with collected points.</summary>
+public sealed class ProgressiveRewardJourneys
+{
+    const string Prize = "TestCoins";
+
+    /// <summary>
+    /// In its bonus time a level's gift opens onto the bonus, the configured 50 coins rising to the 60 granted under
+    /// the event's name; later it opens onto its plain 50.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 60)]
+    [InlineData(false, 50)]
+    public void A_gift_claimed_in_its_bonus_time_opens_onto_the_bonus_under_the_events_name(
+        bool inBonusTime,
+        long granted
+    )
+    {
+        using var game = TestGame.Start(level: 12).SettleInHub();
+        var (updater, template) = PointsEvent(game, minutesSinceLastClaim: inBonusTime ? 10 : 20);
+        var coins = game.Coins;
+
+        Assert.True(updater.UpdateProgress());
+        Assert.Equal(coins + granted, game.Coins);
+        game.WaitFor<GenericMetaGameRewardDialog>();
+        var shown = game.WaitFor<RewardDialog>();
+
+        Assert.Equal(inBonusTime, shown is BonusRewardDialog);
+        if (shown is BonusRewardDialog bonus)
+            Assert.Equal(game.Context.localisation.GetMetaGameName(template.nameTextId), bonus.titleText.Text);
+        game.WaitUntil(() => game.CanTap(shown.confirmButton), "the card to be counted");
+        Assert.Contains($"{granted}", shown.Node.GetAllInChildren<Label>().Select(label => label.Text));
+        game.Tap(shown.confirmButton);
+        game.WaitUntil(
+            () => !updater.isBeingProgressed && game.Find<RewardDialog>() is null,
+            "the gift to end",
+            withinSeconds: 10
+        );
+    }
+
+    /// <summary>One level of 10 points paying 50 coins, with 20 more within 15 minutes of the last claim.</summary>
+    static (ProgressiveMetaGameRewardUpdater, MetaGameTemplate) PointsEvent(TestGame game, int minutesSinceLastClaim)
+    {
+        game.Config.rewardMatrix[Prize] = new()
+        {
+            rewardIdAndLandOrder = Prize,
+            currencyTemplateId = "Premium",
+            amount = 50,
+        };
+        var template = new StandardIdleMetaGameTemplate
+        {
+            id = "points_event",
+            nameTextId = game.Config.metaGames.Values.First(known => known.nameTextId is not null).nameTextId,
+            rewards =
+            {
+                [1] = new()
+                {
+                    level = 1,
+                    progressAmountCost = 10,
+                    rewardkeys = [Prize],
+                    minsToClaimAdditionalRewards = 15,
+                    additionalRewardsPercentage = 20,
+                },
+            },
+        };
+        game.Config.metaGames[template.id] = template;
+        var now = game.Context.serverTime.NowMs;
+        game.Context.coreInfo.metaGameProgress[template.id] = new()
+        {
+            id = template.id,
+            startTime = now - DateUtils.MinutesToMillis(60),
+            lastClaimedTime = now - DateUtils.MinutesToMillis(minutesSinceLastClaim),
+        };
+        var updater = game.Hub.Node.Add(new ProgressiveMetaGameRewardUpdater());
+        updater.InitDependencies(game.Context);
+        updater.Init(template, template.rewards);
+        game.Context.coreInfo.metaGameProgress[template.id].additionalProgressInfo["Progressive"].longValue = 10;
+        return (updater, template);
+    }
+}
