@@ -88,13 +88,13 @@ public sealed partial class NewsPopup : UIPopup
         notificationObject.SetNumNotifications(globalContext.playerService.GetUnreadUnclaimedMailCount(mails));
     }
 
-    /// <summary>An attack or a raid that can still be answered.</summary>
+    /// <summary>An attack or a raid that can still be answered; a configuration without attacks answers none.</summary>
     public bool UseRevengeElement(EventInfo eventInfo) =>
         eventInfo.eventType is EventType.Attack or EventType.Raid
         && !eventInfo.isRevenged
         && !string.IsNullOrEmpty(eventInfo.notificationId)
-        && globalContext.serverTime.NowMs
-            < eventInfo.time + globalContext.rootConfig.attackConfig!.revengeEventLifetimeHours * 3_600_000;
+        && globalContext.rootConfig.attackConfig is { } attacks
+        && globalContext.serverTime.NowMs < eventInfo.time + attacks.revengeEventLifetimeHours * 3_600_000;
 
     /// <summary>
     /// Events and joined friends, newest first. When every friend joined before the oldest event shown, the friends

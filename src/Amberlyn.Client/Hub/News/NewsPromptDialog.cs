@@ -24,7 +24,12 @@ public sealed partial class NewsPromptDialog : GameUIDialog
         CloseLater().Forget();
     }
 
-    protected override void OnClosed() => onDialogDestroyed?.Invoke();
+    /// <summary>Whoever asked to hear of the close may have gone meanwhile.</summary>
+    protected override void OnClosed()
+    {
+        if (onDialogDestroyed?.Target is not Component { IsAlive: false })
+            onDialogDestroyed?.Invoke();
+    }
 
     async Task CloseLater()
     {
