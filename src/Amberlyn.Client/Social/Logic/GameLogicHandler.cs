@@ -76,14 +76,20 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDis
         if (!answer.success)
             return;
         Currencies.TopUpCurrency(globalContext.coreInfo, answer.rewards);
-        (globalContext.player.stats ??= new()).fbClaimed = true;
+        // An answer that pays nothing has nothing to show; it is claimed all the same.
         if (answer.rewards.Count == 0)
+        {
+            MarkFacebookRewardClaimed();
             return;
+        }
         var popup = await globalContext.rootUI.ShowPopupImmediate<FacebookLoginRewardPopup>(
             GameConfigConstants.FacebookLoginRewardPopupPath
         );
+        MarkFacebookRewardClaimed();
         await popup.Init(answer.rewards, null);
     }
+
+    void MarkFacebookRewardClaimed() => (globalContext.player.stats ??= new()).fbClaimed = true;
 
     /// <summary>The balances change only once the server agrees. A player who cannot pay gets no callback.</summary>
     public void PurchaseInGameCurrencyBundle(
@@ -133,8 +139,10 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDis
 
         var answer = await globalContext.gameRpcService.Ask(command);
         var bought = answer?.status == PurchaseInGameLadderBundleStatus.NoError;
-        if (!bought)
-            ShowConfirmationPopup(RefusalText(answer?.status));
+        // A refusal is told in the server's terms; a command that got no answer was told of by the session already,
+        // and its row is only freed.
+        if (answer is not null && !bought)
+            ShowConfirmationPopup(RefusalText(answer.status));
         onComplete?.Invoke(bought);
 
         void Pay(Dictionary<string, CurrencyAmount> table) =>
