@@ -29,7 +29,7 @@ public sealed partial class LocalisationRepository
     /// <summary>A month's name alone: "December", "Dezember".</summary>
     public string FormatMonthName(DateTime date) => Capitalised(date.ToString("MMMM", cultureInfo));
 
-    /// <summary>A day of a month in short, the day's number first: "30 Dec", "30 Dez.".</summary>
+    /// <summary>A day of a month in short, the day's number first: "30 Dec", "30 Dez", "30 déc.".</summary>
     public string FormatShortDay(DateTime date) => string.Format(cultureInfo, "{0} {1:MMM}", date.Day, date);
 
     /// <summary>
