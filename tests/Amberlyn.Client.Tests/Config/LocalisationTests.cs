@@ -111,7 +111,7 @@ public sealed class LocalisationTests : IDisposable
     [InlineData(
         Language.German,
         "Dezember 2026",
-        "30. Dez.",
+        "30 Dez",
         "Mo",
         "Stufe 1_250/2_000",
         "Du bist auf Platz 1 gelandet / Du bist auf Platz 17 gelandet"
@@ -126,8 +126,8 @@ public sealed class LocalisationTests : IDisposable
     )]
     [InlineData(
         Language.Spanish,
-        "Diciembre de 2026",
-        "30 de dic",
+        "Diciembre 2026",
+        "30 dic",
         "lun",
         "Etapa 1_250/2_000",
         "Has quedado en 1.º lugar / Has quedado en 17.º lugar"
@@ -142,16 +142,16 @@ public sealed class LocalisationTests : IDisposable
     )]
     [InlineData(
         Language.Portuguese,
-        "Dezembro de 2026",
-        "30 de dez.",
+        "Dezembro 2026",
+        "30 dez.",
         "seg",
         "Etapa 1_250/2_000",
         "Ficaste em 1.º lugar / Ficaste em 17.º lugar"
     )]
     [InlineData(
         Language.TraditionalChinese,
-        "2026年12月",
-        "12月30日",
+        "12月 2026",
+        "30 12月",
         "一",
         "階段 1_250/2_000",
         "你的名次：1 / 你的名次：17"

@@ -76,6 +76,7 @@ static class SocialSamples
     [Sample(ChallengePage.Address)]
     static Task DailyPage(ChallengePage page, GlobalContext context)
     {
+        ChallengeService.InitService(context);
         var march = ChallengeService.GetProgress(ChallengeService.GetCurrentTemplate().id!);
         march.completedDays.AddRange([1, 2, 3, 5, 6]);
         return OpenPage(page, context);

@@ -23,16 +23,14 @@ public sealed partial class LocalisationRepository
             _ => FormatNumber(place),
         };
 
-    /// <summary>A month as a heading: "December 2026", "Dezember 2026", "2026年12月".</summary>
-    public string FormatMonthTitle(DateTime date) =>
-        Capitalised(date.ToString(cultureInfo.DateTimeFormat.YearMonthPattern, cultureInfo));
+    /// <summary>A month and its year as a heading, in the language's month names: "December 2026", "Dezember 2026".</summary>
+    public string FormatMonthTitle(DateTime date) => Capitalised(date.ToString("MMMM yyyy", cultureInfo));
 
-    /// <summary>A day of a month in short: "30 Dec", "30. Dez.", "30 déc.", "12月30日".</summary>
-    public string FormatShortDay(DateTime date) =>
-        date.ToString(
-            cultureInfo.DateTimeFormat.MonthDayPattern.Replace("MMMM", "MMM", StringComparison.Ordinal),
-            cultureInfo
-        );
+    /// <summary>A month's name alone: "December", "Dezember".</summary>
+    public string FormatMonthName(DateTime date) => Capitalised(date.ToString("MMMM", cultureInfo));
+
+    /// <summary>A day of a month in short, the day's number first: "30 Dec", "30 Dez", "30 déc.".</summary>
+    public string FormatShortDay(DateTime date) => string.Format(cultureInfo, "{0} {1:MMM}", date.Day, date);
 
     /// <summary>
     /// A weekday over a column of days: "Mon", "Mo", "lun.", "一". The texts name them, Monday first, as the cultures'

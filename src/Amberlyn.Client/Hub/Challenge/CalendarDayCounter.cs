@@ -32,7 +32,7 @@ public sealed partial class CalendarDayCounter : Component
             dayNameLabels[i].Text = texts.FormatWeekdayHeader((DayOfWeek)((i + 1) % DaysInWeek));
         var now = serverTime.Now;
         selectedDayNumber = now.Day;
-        monthNameText?.Text = texts.FormatMonthTitle(now);
+        monthNameText?.Text = texts.FormatMonthName(now);
         currentDateTime = now;
 
         var lead = LeadingCells(now);

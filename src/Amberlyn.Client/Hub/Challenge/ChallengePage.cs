@@ -25,8 +25,6 @@ public sealed partial class ChallengePage : MainDialogPage
     DateTime shownDay;
     DateTime loggedMissingDay;
 
-    /// <summary>The month of the day being played, which the win counts for even after midnight.</summary>
-    MonthlyChallengeTemplate? playedMonth;
     readonly SingleFlow startingDay = new();
 
     GameLevelStageDialog? stageDialog =>
@@ -37,6 +35,7 @@ public sealed partial class ChallengePage : MainDialogPage
 
     public override Task InitPage()
     {
+        ChallengeService.InitService(globalContext);
         challengeRewardDisplay.InitDependencies(globalContext);
         startRewardText.Text = localisation.GetTranslation("Standard_Start");
         Refresh();
@@ -143,7 +142,6 @@ public sealed partial class ChallengePage : MainDialogPage
                 return;
             Store.SetPastMonthlyChallengeWatchedAd(template.id!, day);
             Store.SaveFile();
-            RefreshPlayButton(progress);
         }
         if (template.levelTemplateIds.Count == 0)
             return;
@@ -157,7 +155,6 @@ public sealed partial class ChallengePage : MainDialogPage
         }
         if (stageDialog is not { } screen)
             return;
-        playedMonth = template;
         screen.OnLevelComplete += OnLevelComplete;
         screen.OnLevelFailed += OnLevelFailed;
         screen.OnLevelQuit += OnLevelQuit;
@@ -168,10 +165,10 @@ public sealed partial class ChallengePage : MainDialogPage
     void OnLevelComplete(GameLevelTemplate level)
     {
         Unsubscribe();
-        var month = playedMonth ?? ChallengeService.GetCurrentTemplate();
-        var won = ChallengeService.GetProgress(month.id!).completedDays.Count;
+        ShowChallengeEnded(level).Forget();
         Refresh();
-        CelebrateWin(level, month, won).Forget();
+        if (CurrentTemplate() is { } month)
+            TryGiveRewards(ChallengeService.GetProgress(month.id!).completedDays.Count, level).Forget();
     }
 
     void OnLevelFailed(GameLevelTemplate level, int stage)
@@ -196,8 +193,11 @@ public sealed partial class ChallengePage : MainDialogPage
         screen.OnLevelQuit -= OnLevelQuit;
     }
 
-    /// <summary>The end of the level, and then the month's reward if this win reached one.</summary>
-    async Task CelebrateWin(GameLevelTemplate level, MonthlyChallengeTemplate month, int completedDays)
+    /// <summary>
+    /// The won dialog, and then the level's own gains flying to the hub's bar: nothing else shows them, as the
+    /// challenge does not end through the regular levels' flow.
+    /// </summary>
+    async Task ShowChallengeEnded(GameLevelTemplate level)
     {
         await globalContext.WhileLevelEndIsSaved();
         var dialog = await rootUI.ShowDialogByDefault<ChallengeEndedDialog>(GameConfigConstants.ChallengeEndedDialog);
@@ -205,16 +205,18 @@ public sealed partial class ChallengePage : MainDialogPage
         dialog.Init_Challenge(level);
         await closed;
         stageDialog?.Hide();
-        await TryGiveRewards(month, completedDays, level);
+        foreach (var reward in level.rewards)
+            if (globalContext.config.GetCurrencyById(reward.currencyTemplateId) is { } currency)
+                AddCurrencyToDisplay(currency.currencyType, reward.amount, playButton.Node);
     }
 
     /// <summary>
     /// Shows what the level flow has already granted, reckoned the same way, so the two never differ; the hub's
     /// counters follow the flight once the card is confirmed.
     /// </summary>
-    Task TryGiveRewards(MonthlyChallengeTemplate month, int completedDays, GameLevelTemplate level)
+    Task TryGiveRewards(int completedDays, GameLevelTemplate level)
     {
-        if (ChallengeService.GetChallengeReward(month, completedDays) is not { } reward)
+        if (ChallengeService.GetChallengeReward(completedDays) is not { } reward)
             return Task.CompletedTask;
         var amounts = globalContext.config.GetRewardKeyCurrencyAmounts(reward.rewardkeys, level.level);
         return ShopHelper.ShowRewards_Routine(rootUI, amounts, null);

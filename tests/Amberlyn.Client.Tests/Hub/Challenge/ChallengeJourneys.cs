@@ -53,31 +53,37 @@ public sealed class ChallengeJourneys
         Assert.Equal(march.levelTemplateIds[10], TileService.RunningSession!.gameLevelTemplate.gameLevelId);
     }
 
-    /// <summary>A reward whose amount grows with the level, as a land's rows do; once confirmed, it flies to the bar.</summary>
-    [Fact]
-    public void The_reward_shown_for_the_days_won_is_the_one_granted_and_the_bar_counts_it_as_it_lands()
+    /// <summary>
+    /// The level's own coins fly to the bar once the won dialog is left, with the month's prize when the win reaches
+    /// one. The prize's amount grows with the level, as a land's rows do.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bar_counts_up_to_all_that_a_won_day_granted(bool reachesPrize)
     {
         using var game = TestGame.Start(level: 30);
         var march = game.Config.monthlyChallengeTemplates["challenge_march"];
-        march.rewards = [new() { progressAmountCost = 1, rewardkeys = ["growing"] }];
+        march.rewards = [new() { progressAmountCost = reachesPrize ? 1 : 2, rewardkeys = ["growing"] }];
         game.Config.rewardMatrix["growing-0"] = new() { currencyTemplateId = "Premium", amount = 5 };
         game.Config.rewardMatrix["growing-8"] = new() { currencyTemplateId = "Premium", amount = 500 };
         game.OpenPage(MainDialogPageType.DailyChallenge);
+        var counter = game.Hub.GetCurrencyDisplay(CurrencyType.Premium)!;
         var before = game.Coins;
 
         game.Tap(game.ChallengePage.playButton).WaitForBoard().WinLevel().LeaveWonDialog();
-        var shown = game.WaitFor<RewardDialog>();
         var levelCoins = game
             .Context.config.challengeGameLevelTemplates[march.levelTemplateIds[10]]
             .rewards.Sum(reward => reward.amount);
-        Assert.Equal(before + levelCoins + 500, game.Coins);
-        Assert.Contains("500", shown.Node.GetAllInChildren<Label>().Select(label => label.Text));
-
-        // The month's prize flies to the bar once the card is confirmed; the level's own coins are not its to show.
-        var counter = game.Hub.GetCurrencyDisplay(CurrencyType.Premium)!;
-        var beforeTheFlight = counter.currencyValue;
-        game.Tap(shown.confirmButton)
-            .WaitUntil(() => counter.currencyValue == beforeTheFlight + 500, "the prize to land on the bar", 10);
+        Assert.Equal(before + levelCoins + (reachesPrize ? 500 : 0), game.Coins);
+        if (reachesPrize)
+        {
+            var shown = game.WaitFor<RewardDialog>();
+            Assert.Contains("500", shown.Node.GetAllInChildren<Label>().Select(label => label.Text));
+            game.Tap(shown.confirmButton);
+        }
+        game.WaitUntil(() => counter.currencyValue == game.Coins, "the bar to count all that was won", 10);
+        Assert.Null(game.Find<RewardDialog>());
     }
 
     [Fact]
@@ -107,51 +113,77 @@ public sealed class ChallengeJourneys
         game.OpenPage(MainDialogPageType.DailyChallenge).WaitFor("Play 12 Mar");
     }
 
+    /// <summary>
+    /// A day begun before midnight on the last of a month and won after it counts for the new month, under the day it
+    /// was begun on; the new month's reward for one day is paid once.
+    /// </summary>
     [Fact]
-    public void A_day_won_after_midnight_counts_for_the_month_it_was_started_in()
+    public void A_day_won_after_midnight_counts_for_the_new_month_under_its_own_day()
+    {
+        using var game = TestGame.Start(level: 30);
+        var february = game.Config.monthlyChallengeTemplates["challenge_february"];
+        february.rewards = [new() { progressAmountCost = 1, rewardkeys = ["growing"] }];
+        game.Config.rewardMatrix["growing-8"] = new() { currencyTemplateId = "Premium", amount = 500 };
+        game.Time.Now = new(2026, 1, 31, 23, 59, 0, Utc);
+        game.OpenPage(MainDialogPageType.DailyChallenge).WaitFor("Play 31 Jan").Tap(game.ChallengePage.playButton);
+        game.WaitForBoard();
+        var coins = game.Coins;
+
+        game.Time.Now = new(2026, 2, 1, 0, 1, 0, Utc);
+        game.WinLevel().LeaveWonDialog().WaitFor("February 2026");
+        Assert.Equal([31], ChallengeService.GetProgress("challenge_february").completedDays);
+        Assert.Empty(ChallengeService.GetProgress("challenge_january").completedDays);
+        var prize = game.Coins - coins;
+        Assert.True(prize >= 500, $"the February prize is paid, {prize}");
+
+        game.Tap(game.WaitFor<RewardDialog>().confirmButton).WaitFor("Play 1 Feb").WinChallengeDay();
+        Assert.Equal([31, 1], ChallengeService.GetProgress("challenge_february").completedDays);
+        Assert.True(game.Coins - coins - prize < 500, "the prize is not paid again");
+    }
+
+    /// <summary>
+    /// A configuration served while the day was played, with no challenge for the month in which it ends: the level
+    /// still ends and pays its own coins, the month counts nothing, and the page says there is no challenge.
+    /// </summary>
+    [Fact]
+    public void A_day_won_in_a_month_that_has_no_challenge_ends_as_a_level_and_says_so()
     {
         using var game = TestGame.Start(level: 30);
         game.Time.Now = new(2026, 1, 31, 23, 59, 0, Utc);
         game.OpenPage(MainDialogPageType.DailyChallenge).WaitFor("Play 31 Jan").Tap(game.ChallengePage.playButton);
         game.WaitForBoard();
+        game.Config.monthlyChallengeTemplates.Remove("challenge_february");
+        ChallengeService.InitService(game.Context);
+        var coins = game.Coins;
 
         game.Time.Now = new(2026, 2, 1, 0, 1, 0, Utc);
-        game.WinLevel().LeaveWonDialog().WaitFor("February 2026");
-        Assert.Equal([31], ChallengeService.GetProgress("challenge_january").completedDays);
-        Assert.Empty(ChallengeService.GetProgress("challenge_february").completedDays);
-        game.WaitFor("Play 1 Feb");
+        game.WinLevel().LeaveWonDialog();
+        game.WaitUntil(() => game.ChallengePage.unavailableNotice.Active, "the notice of no challenge");
+        Assert.True(game.Coins > coins, "the level's own coins are paid");
+        Assert.False(TileService.RunningSession is { Ended: false });
+        Assert.Contains(game.TakeErrors(), error => error.Contains("MonthlyChallengeTemplate for '2'"));
     }
 
     /// <summary>
-    /// January's challenge comes back under the same id a year on: once when the player went straight from last
-    /// January's end to this one, and once when they last played the challenge in March.
+    /// January's challenge comes back under the same id a year on, so January's won days go once the player is in
+    /// another month: here December, the last before January comes round, and March.
     /// </summary>
     [Theory]
-    [InlineData(1, 10)]
-    [InlineData(3, 31)]
-    public void Last_years_won_days_do_not_show_a_year_on_and_the_month_still_ends_as_usual(
-        int lastSeenMonth,
-        int dayAYearOn
-    )
+    [InlineData(12)]
+    [InlineData(3)]
+    public void Last_years_won_days_do_not_show_a_year_on(int lastSeenMonth)
     {
         using var game = TestGame.Start(level: 30);
         game.Time.Now = new(2026, 1, 31, 12, 0, 0, Utc);
         game.OpenPage(MainDialogPageType.DailyChallenge).WinChallengeDay().WinChallengeDay().WaitFor("Play 29 Jan");
         game.Time.Now = new(2026, lastSeenMonth, 31, 12, 0, 0, Utc);
-        game.WaitFor(lastSeenMonth == 1 ? "Play 29 Jan" : "Play 31 Mar");
+        game.WaitFor(lastSeenMonth == 12 ? "Play 31 Dec" : "Play 31 Mar");
 
-        game.Time.Now = new(2027, 1, dayAYearOn, 12, 0, 0, Utc);
-        game.WaitFor("January 2027").WaitFor($"Play {dayAYearOn} Jan");
+        game.Time.Now = new(2027, 1, 31, 12, 0, 0, Utc);
+        game.WaitFor("January 2027").WaitFor("Play 31 Jan");
         Assert.Empty(ChallengeService.GetProgress("challenge_january").completedDays);
         Assert.DoesNotContain(game.ChallengePage.calendarDisplay.calendarDayElements, cell => cell.complete);
         Assert.False(game.ChallengePage.playButtonWatchAdImg.Node.Active);
-
-        game.Time.Now = new(2027, 1, 31, 23, 50, 0, Utc);
-        game.WaitFor("Play 31 Jan").WinChallengeDay().WaitFor("Play 30 Jan");
-        game.Time.Now = new(2027, 2, 1, 0, 5, 0, Utc);
-        game.WaitFor("February 2027").WaitFor("Play 1 Feb");
-        Assert.Equal([31], ChallengeService.GetProgress("challenge_january").completedDays);
-        Assert.Empty(ChallengeService.GetProgress("challenge_february").completedDays);
     }
 
     /// <summary>

@@ -30,4 +30,26 @@ public sealed class ChallengePageTests
         Assert.Equal((false, true), (page.challengeContent.Active, page.unavailableNotice.Active));
         Assert.Contains("MonthlyChallengeTemplate for '3'", Assert.Single(app.TakeErrors()));
     }
+
+    /// <summary>A served configuration that gives a month two challenges: the first runs, and the second is told of.</summary>
+    [Fact]
+    public void A_month_with_two_challenges_runs_the_first_and_nothing_stops()
+    {
+        using var app = new TestApp();
+        var march = app.Config.monthlyChallengeTemplates["challenge_march"];
+        app.Config.monthlyChallengeTemplates["challenge_march_again"] = new()
+        {
+            id = "challenge_march_again",
+            month = 3,
+            levelTemplateIds = march.levelTemplateIds,
+            rewards = march.rewards,
+        };
+        var page = app.Host.Show(Layouts.Build<ChallengePage>(ChallengePage.Address));
+        page.InitDependencies(app.Context);
+        app.Run(page.Init(_ => { }, () => { }, (_, _, _) => { }));
+
+        Assert.Equal((true, false), (page.challengeContent.Active, page.unavailableNotice.Active));
+        Assert.Same(march, ChallengeService.GetCurrentTemplate());
+        Assert.Contains("'challenge_march_again' is ignored", Assert.Single(app.TakeErrors()));
+    }
 }

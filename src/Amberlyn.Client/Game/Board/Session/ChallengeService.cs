@@ -3,7 +3,39 @@ namespace Amberlyn.Client.Board;
 /// <summary>The monthly challenge: which one runs, the days that the player has won, and what they pay.</summary>
 public static class ChallengeService
 {
-    static GlobalContext Context => GlobalContext.instance;
+    // One game runs per thread, as its loop does, so each keeps the challenge it set up.
+    [ThreadStatic]
+    static GlobalContext? globalContext;
+
+    [ThreadStatic]
+    static Dictionary<int, MonthlyChallengeTemplate>? sortedMonthlyTemplates;
+
+    static GlobalContext Context => globalContext!;
+
+    /// <summary>
+    /// Takes the months of the configuration as it is now; one that arrives later counts from the next set-up. A
+    /// month that two challenges claim keeps the first, so that a faulty configuration does not stop the game.
+    /// </summary>
+    public static void InitService(GlobalContext context)
+    {
+        globalContext = context;
+        sortedMonthlyTemplates = [];
+        foreach (var template in context.config.monthlyChallengeTemplates.Values)
+        {
+            if (!sortedMonthlyTemplates.TryAdd(template.month, template))
+            {
+                EngineLog.Error(
+                    $"MonthlyChallengeTemplate '{template.id}' is ignored: month {template.month} already has '{sortedMonthlyTemplates[template.month].id}'."
+                );
+            }
+        }
+    }
+
+    public static void EnsureServiceInitialised()
+    {
+        if (sortedMonthlyTemplates is null)
+            throw new InvalidOperationException("Challenge Service is not initialized");
+    }
 
     /// <summary>The challenge of the server's month.</summary>
     public static MonthlyChallengeTemplate GetCurrentTemplate() =>
@@ -15,41 +47,33 @@ public static class ChallengeService
     /// <summary>None for a month that the configuration has no challenge for.</summary>
     public static MonthlyChallengeTemplate? FindCurrentTemplate()
     {
-        var month = Context.serverTime.Now.Month;
-        return Context.config.monthlyChallengeTemplates.Values.SingleOrDefault(template => template.month == month);
+        EnsureServiceInitialised();
+        return sortedMonthlyTemplates!.GetValueOrDefault(Context.serverTime.Now.Month);
     }
 
-    /// <summary>
-    /// The player's record of a challenge, made on first use. A month's challenge comes back every year under the same
-    /// id, so a record of this month that holds a day still to come was left by an earlier year and starts afresh.
-    /// A day more is allowed for a server clock that was set back a little after a win.
-    /// </summary>
+    /// <summary>The player's record of a challenge, made on first use.</summary>
     public static MonthlyChallengeProgress GetProgress(string templateId)
     {
+        EnsureServiceInitialised();
         var records = Context.gameData.monthlyChallengeProgress;
-        if (records.TryGetValue(templateId, out var record) && !IsFromEarlierYear(record))
-            return record;
-        return records[templateId] = new() { id = templateId };
+        if (!records.TryGetValue(templateId, out var record))
+            records[templateId] = record = new() { id = templateId };
+        return record;
     }
 
     /// <summary>
-    /// Drops the records of months whose challenge is over, so that none of them shows when its month comes round
-    /// again. Last month's is kept: a day of it may still be being played, and counts for it when won.
+    /// A month's challenge comes back every year under the same id, and its record holds no year: the records of the
+    /// months not running are dropped, so that last year's days never show as won when their month comes round again.
+    /// A win always counts for the month in which it ends, so no other month's record is wanted.
     /// </summary>
     public static void ForgetEndedMonths()
     {
-        var now = Context.serverTime.Now;
-        var running = new[] { now.Month, now.AddMonths(-1).Month };
+        EnsureServiceInitialised();
+        var month = Context.serverTime.Now.Month;
         var records = Context.gameData.monthlyChallengeProgress;
         foreach (var (id, template) in Context.config.monthlyChallengeTemplates)
-            if (!running.Contains(template.month))
+            if (template.month != month)
                 records.Remove(id);
-    }
-
-    static bool IsFromEarlierYear(MonthlyChallengeProgress record)
-    {
-        var now = Context.serverTime.Now;
-        return FindCurrentTemplate()?.id == record.id && record.completedDays.Any(day => day > now.Day + 1);
     }
 
     public static bool GetChallengeCompleted(string templateId, int day) =>
@@ -66,8 +90,5 @@ public static class ChallengeService
 
     /// <summary>The reward of this month for exactly so many days.</summary>
     public static MetaGameReward? GetChallengeReward(int completedLevels) =>
-        GetChallengeReward(GetCurrentTemplate(), completedLevels);
-
-    public static MetaGameReward? GetChallengeReward(MonthlyChallengeTemplate challenge, int completedLevels) =>
-        challenge.rewards.Find(reward => reward.progressAmountCost == completedLevels);
+        GetCurrentTemplate().rewards.Find(reward => reward.progressAmountCost == completedLevels);
 }

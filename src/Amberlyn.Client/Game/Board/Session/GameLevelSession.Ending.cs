@@ -12,13 +12,12 @@ public sealed partial class GameLevelSession
                 $"This Game Level Session ({gameLevelTemplate.gameLevelId ?? "uknown"}) has already ended"
             );
         }
-        // Looked up first: a month without a challenge must not leave the level half settled.
-        var challenge = Challenge ? startedChallenge ?? ChallengeService.GetCurrentTemplate() : null;
+        var challenge = Challenge ? EndingChallenge() : null;
         var before = CopyBalances();
         globalContext.playerCurrencyService.ApplyPendingCurrencyChanges(globalContext.coreInfo);
         if (failure)
             SettleLoss();
-        else if (challenge is not null)
+        else if (Challenge)
             SettleChallengeWin(challenge);
         else
             SettleWin();
@@ -94,13 +93,28 @@ public sealed partial class GameLevelSession
         globalContext.analyticsHelper.LogLevelCompleted(gameLevelTemplate);
     }
 
-    void SettleChallengeWin(MonthlyChallengeTemplate challenge)
+    /// <summary>
+    /// The challenge of the month in which the level ends, which a win counts for also when it began the day before.
+    /// A configuration without one for this month still lets the level end, counting for no month.
+    /// </summary>
+    MonthlyChallengeTemplate? EndingChallenge()
+    {
+        if (ChallengeService.FindCurrentTemplate() is { } challenge)
+            return challenge;
+        EngineLog.Error(
+            $"Config is missing a MonthlyChallengeTemplate for '{globalContext.serverTime.Now.Month}'; challenge level '{gameLevelTemplate.gameLevelId}' counts for no month."
+        );
+        return null;
+    }
+
+    /// <summary>A day won again pays its month's reward no second time.</summary>
+    void SettleChallengeWin(MonthlyChallengeTemplate? challenge)
     {
         Pay(gameLevelTemplate.rewards);
-        if (!ChallengeService.SetChallengeCompleted(challenge.id!, monthlyChallengeDay))
+        if (challenge is null || !ChallengeService.SetChallengeCompleted(challenge.id!, monthlyChallengeDay))
             return;
         var days = ChallengeService.GetProgress(challenge.id!).completedDays.Count;
-        if (ChallengeService.GetChallengeReward(challenge, days) is { } reward)
+        if (ChallengeService.GetChallengeReward(days) is { } reward)
             Pay(globalContext.config.GetRewardKeyCurrencyAmounts(reward.rewardkeys, gameLevelTemplate.level));
     }
 

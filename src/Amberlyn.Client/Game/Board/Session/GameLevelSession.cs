@@ -8,8 +8,6 @@ public sealed partial class GameLevelSession
     readonly GlobalContext globalContext;
     readonly int monthlyChallengeDay;
 
-    /// <summary>A challenge counts for the month in which it began, also when it is won after midnight.</summary>
-    readonly MonthlyChallengeTemplate? startedChallenge;
     readonly Dictionary<int, StageActionList> levelStageActions = [];
     readonly Dictionary<int, int> collectedMetaGameCoverings = [];
     readonly Dictionary<int, GameLevelSelectedMetaGame> stageSelectedMetaGames = [];
@@ -17,7 +15,6 @@ public sealed partial class GameLevelSession
     public GameLevelSession(GameLevelTemplate level, int monthlyChallengeDay, GlobalContext globalContext)
     {
         (gameLevelTemplate, this.monthlyChallengeDay, this.globalContext) = (level, monthlyChallengeDay, globalContext);
-        startedChallenge = level.challenge ? ChallengeService.FindCurrentTemplate() : null;
         EnterStage();
         Seed = (uint)globalContext.timeProvider.GetUtcNow().ToUnixTimeSeconds();
     }
