@@ -26,8 +26,14 @@ public sealed class ShopScrollViewManager : Component
         return true;
     }
 
-    public bool Locate(CurrencyType currencyType) =>
-        Locate(sectionsWithCurrencyType.GetValueOrDefault(currencyType, Shop.ShopItemSection.None));
+    /// <summary>True for any currency that has a section, whether or not the shop made it.</summary>
+    public bool Locate(CurrencyType currencyType)
+    {
+        if (!sectionsWithCurrencyType.TryGetValue(currencyType, out var section))
+            return false;
+        Locate(section);
+        return true;
+    }
 
     public void AddSection(Shop.ShopItemSection section, Node shopSection) => Sections[section] = shopSection;
 
