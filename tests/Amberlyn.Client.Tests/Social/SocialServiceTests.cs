@@ -89,6 +89,61 @@ public sealed class SocialServiceTests : IDisposable
         Assert.False(Context.rootUI.IsDialogOpen(GameConfigConstants.LoadingDialogID));
     }
 
+    /// <summary>Stands for a screen that asked for profiles; a static method stands for an answer nobody owns.</summary>
+    sealed class ProfileScreen : Component
+    {
+        public static readonly List<string> HeardByNoOne = [];
+        public List<string> Heard { get; } = [];
+
+        public void Got(List<PlayerTO> players) => Heard.AddRange(players.Select(player => player.playerId!));
+
+        public void GotOne(PlayerTO? player) => Heard.Add(player?.playerId ?? "none");
+
+        public static void NoOneGot(List<PlayerTO> players) =>
+            HeardByNoOne.AddRange(players.Select(player => player.playerId!));
+    }
+
+    [Theory]
+    [InlineData("open", false, true)]
+    [InlineData("open", true, true)]
+    [InlineData("closed", false, false)]
+    [InlineData("closed", true, false)]
+    [InlineData("no one", false, false)]
+    public void A_profile_answer_reaches_and_fills_the_cache_only_for_a_screen_still_waiting(
+        string screen,
+        bool one,
+        bool answered
+    )
+    {
+        ProfileScreen.HeardByNoOne.Clear();
+        var asker = new Node().Add<ProfileScreen>();
+        var friends = Context.friendsService;
+        if (screen == "no one")
+            friends.SearchForPlayerProfiles(["stranger", "other"], ProfileScreen.NoOneGot);
+        else if (one)
+            friends.SearchForPlayerProfile("stranger", asker.GotOne);
+        else
+            friends.SearchForPlayerProfiles(["stranger", "other"], asker.Got);
+        if (screen == "closed")
+            asker.Node.Destroy();
+
+        server.Answer<GetProfilesCommand>(
+            new RespGetProfiles { players = [new() { playerId = "stranger" }, new() { playerId = "other" }] }
+        );
+        app.Step(5);
+
+        List<string> expected = answered ? (one ? ["stranger"] : ["stranger", "other"]) : [];
+        Assert.Equal(expected, [.. asker.Heard, .. ProfileScreen.HeardByNoOne]);
+        // One profile asked for keeps one profile.
+        Assert.Equal(
+            (answered, answered && !one),
+            (
+                Context.playerCache.GetPlayerTO("stranger") is not null,
+                Context.playerCache.GetPlayerTO("other") is not null
+            )
+        );
+    }
+
     [Fact]
     public void The_player_is_ranked_into_a_page_moves_up_with_a_win_and_the_page_survives_a_restart()
     {
