@@ -89,6 +89,38 @@ public sealed class SocialServiceTests : IDisposable
         Assert.False(Context.rootUI.IsDialogOpen(GameConfigConstants.LoadingDialogID));
     }
 
+    /// <summary>
+    /// A configuration without friends settings limits nothing, and a record without its social part gets no bots;
+    /// neither stops the friends screens.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Missing_friends_settings_or_social_record_fail_soft(bool withSettings, bool withSocial)
+    {
+        Context.rootConfig.friendsConfig = withSettings
+            ? new()
+            {
+                maxInGameFriends = 50,
+                maxInviteRewards = 3,
+                inviteFriendBotAmount = 2,
+                inviteFriendBotIds = ["bot"],
+            }
+            : null;
+        var stranger = new PlayerTO { coreInfo = new(), social = withSocial ? new() : null };
+        Context.coreInfo.caseProgress = new() { caseNumber = 99 };
+        var friends = Context.friendsService;
+
+        Assert.Equal(
+            (withSettings ? 50 : int.MaxValue, withSettings ? 3 : int.MaxValue, true),
+            (friends.GetMaxFriends(), friends.GetMaxRewards(), friends.CanAddFriends())
+        );
+        Assert.Equal(
+            (withSettings && withSocial, withSettings && withSocial ? "bot" : null),
+            (friends.IsBotInviteAvailable(stranger), friends.GetAvailableBotInviteId(stranger))
+        );
+    }
+
     /// <summary>Stands for a screen that asked for profiles; a static method stands for an answer nobody owns.</summary>
     sealed class ProfileScreen : Component
     {
