@@ -243,11 +243,12 @@ public sealed partial class MainDialog
         switch (type)
         {
             case CurrencyType.Energy:
-                // Full or unlimited lives leave the heart nothing to offer.
-                if (
-                    !Currencies.DoesPlayerHaveFullEnergy(globalContext, globalContext.coreInfo)
-                    && !globalContext.playerService.IsInfiniteLivesActive()
-                )
+                // Full or unlimited lives leave the heart nothing to offer, so the press says why instead.
+                if (globalContext.playerService.IsInfiniteLivesActive())
+                    ShowMessage(globalContext.localisation.GetTranslation("MoreLives_LivesUnlimited"));
+                else if (Currencies.DoesPlayerHaveFullEnergy(globalContext, globalContext.coreInfo))
+                    ShowMessage(globalContext.localisation.GetTranslation("MoreLives_LivesFull"));
+                else
                     (await rootUI.ShowPopupImmediate<MoreLivesPopup>(MoreLivesPopup.Address)).Init();
                 break;
             case CurrencyType.Stars:

@@ -233,8 +233,8 @@ public sealed class DebugConsoleJourneys
     }
 
     /// <summary>
-    /// The console's button covers none of the hub's controls, its tabs and play row included; over a popup or a level
-    /// it is gone, and F1 opens the panel there.
+    /// The console's button covers none of the hub's controls, its tabs and play row included; over a popup, the hub's
+    /// other pages (their lists and calendar reach the left margin) or a level it is gone, and F1 opens the panel there.
     /// </summary>
     [Fact]
     public void The_consoles_button_stands_on_the_hub_alone_and_covers_none_of_its_controls()
@@ -253,6 +253,13 @@ public sealed class DebugConsoleJourneys
             ];
 
         Assert.Empty(Covered(game.Hub.Node));
+        foreach (var page in (MainDialogPageType[])[MainDialogPageType.Leaderboard, MainDialogPageType.DailyChallenge])
+        {
+            game.OpenPage(page).Step(2);
+            Assert.False(game.CanTap(DebugPanel.OpenButtonName), $"the button over the {page} page");
+        }
+        game.OpenPage(MainDialogPageType.Main).Step(2);
+        Assert.True(game.CanTap(DebugPanel.OpenButtonName));
         game.StartLevel();
         Assert.False(game.CanTap(DebugPanel.OpenButtonName));
         game.Press(Key.F1);

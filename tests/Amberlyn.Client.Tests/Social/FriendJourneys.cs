@@ -353,6 +353,37 @@ public sealed class FriendJourneys
         Assert.Equal(coins + 2 * reward.amount, game.Coins);
     }
 
+    /// <summary>
+    /// Someone invited just before the game is closed or killed is not lost: they answer after the next start, once
+    /// their time has come, and the invitation's reward is paid for them.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_invitation_made_just_before_the_game_closes_is_answered_after_the_next_start(bool killed)
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        var invitee = Server(game).PeopleToInvite(1).Single().playerId!;
+        var reward = game.Context.rootConfig.newPlayerConfig!.rewardForInvitingFriend.Single();
+        var coins = game.Coins;
+        game.Context.gameRpcService.QueueAuditChange(new SendInvitesAuditChange([MockWorld.LinkedIdOf(invitee)], []));
+        game.Advance(MockGameRpcService.SecondsToAcceptRequest / 3);
+        Assert.DoesNotContain(invitee, game.Player.social!.friends);
+
+        (killed ? game.KillAndRestart() : game.Restart()).WaitForHub();
+        Assert.DoesNotContain(invitee, game.Player.social!.friends);
+        Assert.DoesNotContain(invitee, Server(game).PeopleToInvite(10).Select(person => person.playerId));
+        game.Advance(MockGameRpcService.SecondsToAcceptRequest);
+        Assert.Contains(invitee, game.Player.social!.friends);
+        game.WaitFor<FacebookNotificationRewardDialog>();
+        Assert.Equal(coins + reward.amount, game.Coins);
+
+        // Answered once: a further start neither adds them again nor pays again.
+        game.Restart().WaitForHub().Advance(MockGameRpcService.SecondsToAcceptRequest + 5);
+        Assert.Single(game.Player.social!.friends, id => id == invitee);
+        Assert.Equal(coins + reward.amount, game.Coins);
+    }
+
     /// <summary>The connect sheet's reward and the invite guide's both dress an amount of coins in one look.</summary>
     [Fact]
     public void An_amount_of_coins_wears_one_look_in_the_connect_sheet_and_the_invite_guide()

@@ -300,10 +300,12 @@ static class FriendSamples
     [Sample(FacebookNotificationRewardDialog.Address)]
     static async Task FriendsJoined(FacebookNotificationRewardDialog dialog, GlobalContext context)
     {
+        // Five joined, so the invitation pays its reward five times, as the offline server does.
         var people = World(context)
             .Draw("joined", 5)
             .ConvertAll(person => World(context).InfoAt(person, context.serverTime.NowMs));
-        dialog.Init(new() { ["Premium"] = new("Premium", 50) }, people, null);
+        var reward = context.rootConfig.newPlayerConfig!.rewardForInvitingFriend;
+        dialog.Init(MockGameRpcService.InvitationReward(reward, people.Count), people, null);
         await Wait.Seconds(dialog.waitTimeBeforeOpening + 0.6);
     }
 

@@ -1,8 +1,9 @@
 namespace Amberlyn.Client.DevTools;
 
 /// <summary>
-/// Shows the button that opens the debug panel only while the hub stands in front with nothing over it, so that it never
-/// covers a popup, the board or a scene's portraits; F1 opens the panel on any screen.
+/// Shows the button that opens the debug panel only while the hub's home page stands in front with nothing over it, so
+/// that it never covers a popup, a list or calendar of the other pages, the board or a scene's portraits; F1 opens the
+/// panel on any screen.
 /// </summary>
 public sealed class DebugPanelButton : Component
 {
@@ -11,6 +12,6 @@ public sealed class DebugPanelButton : Component
 
     protected override void Update()
     {
-        button.Active = rootUI.IsMainDialogTop();
+        button.Active = rootUI.IsMainDialogTop() && rootUI.GetMainDialog()?.currentPageType == MainDialogPageType.Main;
     }
 }

@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Social;
 // The event in which friends ask each other for tokens.
 public sealed partial class FriendsService
 {
-    Task dialogWait = Task.CompletedTask;
+    Task dialogWaitRoutine = Task.CompletedTask;
 
     /// <summary>Skips the friends who were asked only a moment ago.</summary>
     public void SendMetaGameTokenInvites(
@@ -49,8 +49,8 @@ public sealed partial class FriendsService
         var before = CopyBalances();
         globalContext.playerCurrencyService.TopUpCurrency(player.coreInfo!, reward.CurrencyAmounts);
         Audit(new AcceptMetaGameTokenRequestAuditChange(notificationId, before, CopyBalances()));
-        if (reward.RewardIndex >= 0 && dialogWait.IsCompleted)
-            (dialogWait = ShowRewardWhenHubIsFree(reward.RewardIndex)).Forget();
+        if (reward.RewardIndex >= 0 && dialogWaitRoutine.IsCompleted)
+            (dialogWaitRoutine = ShowRewardWhenHubIsFree(reward.RewardIndex)).Forget();
     }
 
     async Task ShowRewardWhenHubIsFree(int rewardLevel)

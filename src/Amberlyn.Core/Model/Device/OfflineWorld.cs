@@ -17,6 +17,25 @@ public sealed partial class OfflineWorld
 
     /// <summary>Written after the people, so that a file cut short is known by it.</summary>
     [Field(5)] public int peopleCount;
+
+    /// <summary>
+    /// The player's friend requests that are still to be answered, so that one asked just before the game was closed is
+    /// answered after the next start, not lost with the invitation's reward.
+    /// </summary>
+    [Field(6)] public List<OfflineFriendRequest> friendRequests = [];
+}
+
+/// <summary>A friend request of the offline player to one of the made-up players, waiting for its answer.</summary>
+[Message]
+public sealed partial class OfflineFriendRequest
+{
+    [Field(1)] public string? playerId;
+
+    /// <summary>When they say yes, in Unix milliseconds of the server's clock.</summary>
+    [Field(2)] public long answerTime;
+
+    /// <summary>Asked through the social network, so that their joining pays the invitation's reward.</summary>
+    [Field(3)] public bool invited;
 }
 
 /// <summary>One made-up player: who they are, and the habits that their progress follows.</summary>

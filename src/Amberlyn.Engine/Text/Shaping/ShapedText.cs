@@ -77,13 +77,16 @@ sealed class ShapedText
         if (before == ' ' && charIndex >= 2 && char.IsDigit(Text[charIndex - 2]))
             return false;
         // A short number keeps to the word that it counts or names: "Level 1", "niveau 12", "No. 3".
-        // A separator between two parts names nothing: "Friend request · 1h ago" may break after the dot.
+        // A separator between two parts names nothing: "Friend request · 1h ago" may break after the dot. Nor does
+        // the unit of an amount before it: "vor 26 Minuten 18 Sekunden" may break between its two amounts, rather
+        // than standing as one run that no line holds.
         if (
             before == ' '
             && charIndex >= 2
             && !char.IsWhiteSpace(Text[charIndex - 2])
             && !LineBreaks.IsSeparator(Text[charIndex - 2])
             && IsShortNumberAt(charIndex)
+            && !FollowsAnAmount(charIndex - 1)
         )
             return false;
         // A word of one letter, an article or a conjunction as often as not, keeps to the word after it: "a / thank-you"
@@ -99,6 +102,15 @@ sealed class ShapedText
     }
 
     bool StartsWord(int index) => index == 0 || char.IsWhiteSpace(Text[index - 1]);
+
+    /// <summary>Whether the word that ends before this blank is the unit of a number before it, as in "26 Minuten ".</summary>
+    bool FollowsAnAmount(int blank)
+    {
+        var start = blank;
+        while (start > 0 && !char.IsWhiteSpace(Text[start - 1]))
+            start--;
+        return start >= 2 && Text[start - 1] == ' ' && char.IsDigit(Text[start - 2]);
+    }
 
     bool IsShortNumberAt(int index)
     {

@@ -5,7 +5,10 @@ namespace Amberlyn.Client.DevTools;
 // What the made-up friends do: they send lives and notes, ask to be friends, and say yes to the player's requests.
 public sealed partial class MockGameRpcService
 {
-    /// <summary>How long a made-up player takes to answer a friend request, in seconds of play.</summary>
+    /// <summary>
+    /// How long a made-up player takes to answer a friend request, in seconds of the server's clock: a request whose time
+    /// came while the game was closed is answered at the next start.
+    /// </summary>
     public const float SecondsToAcceptRequest = 45;
 
     /// <summary>How many lines the made-up friends have to write, as the texts "Friends_Note0" and on.</summary>
@@ -37,9 +40,6 @@ public sealed partial class MockGameRpcService
                 .Select(i => globalContext.localisation.GetTranslation($"Friends_Note{i}")),
         ];
 
-    /// <summary>Who was asked and when they answer; <c>Invited</c> for those asked through the social network.</summary>
-    readonly List<(string PlayerId, float DueAt, bool Invited)> pendingRequests = [];
-
     /// <summary>
     /// A friend request to a made-up player is answered after a while, as a person would; so is an invitation through
     /// the social network, which names them by their social-network id.
@@ -54,10 +54,18 @@ public sealed partial class MockGameRpcService
             .Select(id => (Id: id, Invited: true))
             .Concat(invites.playerIds.Where(World.Contains).Select(id => (Id: id, Invited: false)))
             .DistinctBy(asked => asked.Id)
-            .Where(asked => !pendingRequests.Any(request => request.PlayerId == asked.Id));
-        pendingRequests.AddRange(
-            invited.Select(asked => (asked.Id, Clock.Now + SecondsToAcceptRequest, asked.Invited)).ToList()
-        );
+            .Where(asked => !World.FriendRequests.Any(request => request.playerId == asked.Id))
+            .Select(asked => new OfflineFriendRequest
+            {
+                playerId = asked.Id,
+                answerTime = Now + (long)(SecondsToAcceptRequest * 1000),
+                invited = asked.Invited,
+            })
+            .ToList();
+        if (invited.Count == 0)
+            return;
+        World.FriendRequests.AddRange(invited);
+        World.Save(globalContext.platform.Files);
     }
 
     /// <summary>
@@ -68,7 +76,7 @@ public sealed partial class MockGameRpcService
     {
         var known = new HashSet<string>(Player.social?.friends ?? []);
         known.UnionWith(World.Draw(SocialNetworkFriends, PretendSignIn.FriendCount).Select(pal => pal.playerId ?? ""));
-        known.UnionWith(pendingRequests.Select(request => request.PlayerId));
+        known.UnionWith(World.FriendRequests.Select(request => request.playerId ?? ""));
         return
         [
             .. World
@@ -101,16 +109,20 @@ public sealed partial class MockGameRpcService
 
     void AnswerFriendRequests()
     {
+        if (Player?.playerId is null)
+            return;
+        var due = World.FriendRequests.Where(request => request.answerTime <= Now).ToList();
+        if (due.Count == 0)
+            return;
         List<OfflinePerson> joined = [];
-        foreach (var request in pendingRequests.Where(request => request.DueAt <= Clock.Now).ToList())
+        foreach (var request in due)
         {
-            pendingRequests.Remove(request);
-            var (id, _, invited) = request;
+            World.FriendRequests.Remove(request);
             var friends = (Player.social ??= new()).friends;
-            if (friends.Contains(id) || World.Find(id) is not { } person)
+            if (request.playerId is not { } id || friends.Contains(id) || World.Find(id) is not { } person)
                 continue;
             friends.Insert(0, id);
-            if (invited)
+            if (request.invited)
                 joined.Add(person);
             Deliver(
                 new()
@@ -127,6 +139,7 @@ public sealed partial class MockGameRpcService
             );
         }
         PayForInvitedFriends(joined);
+        World.Save(globalContext.platform.Files);
     }
 
     PlayerInfoTO? FriendInfo() =>

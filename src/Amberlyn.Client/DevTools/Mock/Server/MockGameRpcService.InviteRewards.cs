@@ -22,16 +22,20 @@ public sealed partial class MockGameRpcService
         if (paidFor.Count == 0 || reward.Count == 0)
             return;
         social.friendsInvitedRewarded.AddRange(paidFor.Select(person => person.playerId!));
-        var paid = reward
-            .GroupBy(amount => amount.currencyTemplateId ?? "")
-            .ToDictionary(
-                kind => kind.Key,
-                kind => new CurrencyAmount(kind.Key, kind.Sum(amount => amount.amount) * paidFor.Count)
-            );
+        var paid = InvitationReward(reward, paidFor.Count);
         globalContext.playerCurrencyService.TopUpCurrency(Core, [.. paid.Values.Select(amount => amount.Clone())]);
         SaveMockPlayer();
         ShowFriendsJoined(paid, paidFor.ConvertAll(person => World.InfoAt(person, Now))).Forget();
     }
+
+    /// <summary>What the invitation pays when this many friends joined: its reward once for each, a sum for each currency.</summary>
+    public static Dictionary<string, CurrencyAmount> InvitationReward(IEnumerable<CurrencyAmount> reward, int joined) =>
+        reward
+            .GroupBy(amount => amount.currencyTemplateId ?? "")
+            .ToDictionary(
+                kind => kind.Key,
+                kind => new CurrencyAmount(kind.Key, kind.Sum(amount => amount.amount) * joined)
+            );
 
     /// <summary>
     /// Once the hub is up and free, the news takes its turn in the popup queue; the coins are the player's already,

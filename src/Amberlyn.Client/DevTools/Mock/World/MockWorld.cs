@@ -129,6 +129,9 @@ public sealed partial class MockWorld
 
     public bool Save(IFiles files) => MockSave.WriteWorld(files, record);
 
+    /// <summary>The player's friend requests that nobody has answered yet; saved with the world.</summary>
+    public List<OfflineFriendRequest> FriendRequests => record.friendRequests;
+
     public bool Contains(string? playerId) => playerId != null && byId.ContainsKey(playerId);
 
     public OfflinePerson? Find(string? playerId) => playerId is null ? null : byId.GetValueOrDefault(playerId);

@@ -9,7 +9,7 @@ public sealed partial class FacebookLoginRewardPopup
         return PopupColumn(
             Spacer(),
             Box(Rays(520), Illustration("nav_friends", 300)).Sized(520, 360),
-            popup.rewardText = HeadingText().Wrapping(),
+            popup.rewardText = HeadingText(size: TypeSize.Body).Wrapping(),
             Row(Gap.Medium, [.. popup.currencyDisplays.Select(display => display.Node)]),
             Spacer(),
             popup.collectButton = PrimaryButton().Sized(560, 150)

@@ -7,6 +7,8 @@ public sealed partial class MessageView
     {
         row.dataText = CaptionText().Wrapping().Aligned(TextAlign.Left);
         var (avatar, texts) = FriendPieces.Player(out row.profilePictureDisplay, row.dataText);
+        // The name keeps its line's height, so a long age in words under it shrinks the age, not the name.
+        row.profilePictureDisplay.playerNameText!.Tall(52);
         row.messageUnreadImg = Badge(Sign("mail", 40)).Hidden();
         row.messageReadImg = Sign("check", 44)
             .Tinted(Palette.Good)
