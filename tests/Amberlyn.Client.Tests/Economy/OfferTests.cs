@@ -2,7 +2,10 @@ using Amberlyn.Client.Tests.App;
 
 namespace Amberlyn.Client.Tests.Economy;
 
-/// <summary>The offer popup, the hub's sale button and the wildcard popup, with a store that answers when told.</summary>
+/// <summary>
+/// The offer popup, the hub's sale button, the coin pack popup and the wildcard popup, with a store that answers when
+/// told.
+/// </summary>
 public sealed class OfferTests : IDisposable
 {
     const string PopupPath = GameConfigConstants.BundlePopupPath + GameConfigConstants.DefaultBundlePopupName;
@@ -282,6 +285,41 @@ public sealed class OfferTests : IDisposable
         Assert.Equal([outcome, "closed"], heard);
         Assert.False(frame.isPopupOpen);
         Assert.Equal(coins, app.Holds("Premium"));
+    }
+
+    /// <summary>
+    /// The pack's card is the one way to buy it: the popup shows no second buy button beside it. A granted purchase
+    /// closes the popup and tells its caller so; closing it otherwise tells it the player did not buy.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_coin_pack_popup_is_bought_through_its_card_and_reports_whether_it_was(bool buys)
+    {
+        StoreStarts();
+        store.Answer();
+        bool? heard = null;
+        var pack = app.Config.GetIAPProductById(app.Context.rootConfig.noPremiumPopupProductId);
+        var frame = app.Run(
+            app.Context.rootUI.ShowPopup<NoGemsPopup>(
+                GameConfigConstants.NoGemsPopupPath,
+                popup => popup.Init(pack, bought => heard = bought)
+            )
+        );
+        app.RunUntil(() => frame.GetCurrentPopup() is NoGemsPopup);
+        var popup = (NoGemsPopup)frame.GetCurrentPopup()!;
+        app.Advance(1);
+
+        Assert.False(popup.buyButton.Node.ActiveInTree, "a second buy button stands beside the card's");
+        Assert.True(popup.shopProductElement.buyButton.Node.ActiveInTree);
+        if (buys)
+            popup.shopProductElement.OnSuccessfulPurchase();
+        else
+            frame.OnCloseClicked();
+        app.Advance(1);
+
+        Assert.Equal(buys, heard);
+        Assert.False(frame.isPopupOpen);
     }
 
     /// <summary>A store that takes its products and is ready only when the test says.</summary>

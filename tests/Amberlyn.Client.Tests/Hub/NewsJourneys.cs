@@ -37,6 +37,33 @@ public sealed class NewsJourneys
         Assert.Equal(coins + 50, game.Coins);
     }
 
+    /// <summary>An opened mail's text fades in once it has room and stays in sight; closing fades it out.</summary>
+    [Fact]
+    public void An_opened_mail_fades_its_text_in_and_keeps_it_until_closed()
+    {
+        using var game = TestGame.Start(level: 12, player: WithMail);
+        game.Tap(game.Hub.GetDialogOpenerByType<MailOpener>()!.button).WaitFor("A letter");
+        var letter = Row(game, "A letter");
+        float Shown() => letter.contentCanvasGroup.Alpha;
+
+        game.Tap(letter.expandMailButton).Advance(0.4);
+        Assert.Equal(0, Shown());
+        game.Advance(0.5);
+        Assert.Equal(
+            MailboxElement.FadeInClip,
+            letter.contentFadeAnimation.clips.FindIndex(clip =>
+                clip?.name == letter.contentFadeAnimation.currentClipName
+            )
+        );
+        game.Advance(3);
+        Assert.Equal((1f, true), (Shown(), letter.contentPanel.ActiveInTree));
+
+        game.Tap(letter.expandMailButton).Advance(0.1);
+        Assert.InRange(Shown(), 0.01f, 0.99f);
+        game.Advance(1);
+        Assert.Equal((0f, false), (Shown(), letter.contentPanel.Active));
+    }
+
     [Fact]
     public void An_expired_mail_cannot_be_claimed_nor_marked_read()
     {

@@ -136,6 +136,13 @@ public sealed partial class ChallengePage : MainDialogPage
         var progress = ChallengeService.GetProgress(template.id!);
         if (progress.completedDays.Contains(day))
             return;
+        // A level cannot start without a life, and the level screen has no way back from a start that failed: a
+        // player without lives is offered more, as at any other level, before a video is asked of them.
+        if (!GameLevelSession.CanStart(globalContext))
+        {
+            await globalContext.tileGameHandler.ShowMoreLivesPopup();
+            return;
+        }
         if (dayType == CalendarDayType.Past && !HasWatchedVideo(template.id!, day))
         {
             if (!await globalContext.adService.ShowVideoAd())

@@ -14,6 +14,15 @@ public sealed partial class MailboxElement
             rewardElementParent = Row(Gap.Small),
             rewardElementPrefab = RewardItem(110).Hidden(),
             contentCanvasGroup = new CanvasGroup(),
+            contentFadeAnimation = new SimpleAnimation
+            {
+                // Each clip holds its last look, so the opened text stays in sight.
+                clips =
+                [
+                    new("FadeIn", 0.25f, WrapMode.ClampForever) { Opacity = Curve.Linear(0, 1) },
+                    new("FadeOut", 0.2f, WrapMode.ClampForever) { Opacity = Curve.Linear(1, 0) },
+                ],
+            },
         };
         var unread = new SpriteOverrider { overrideSprite = SpriteSheet.Get(NewsPopup.SheetName)["mail_new"] };
         var icon = Art(NewsPopup.SheetName, "mail_read").Sized(96).With(unread);
@@ -31,7 +40,8 @@ public sealed partial class MailboxElement
         var body = Column(Gap.Small, mail.mailContentText, mail.mailExpireTimeText, mail.rewardAndClaimButtonParent)
             .ExpandChildren()
             .Padding(Gap.Medium, Gap.Small)
-            .With(mail.contentCanvasGroup);
+            .With(mail.contentCanvasGroup)
+            .With(mail.contentFadeAnimation);
         mail.contentPanel = Box(body.Stretch()).Clipped().StretchWidth().Tall(0).Hidden();
         Column(0, header, mail.contentPanel, mail.rewardElementPrefab.IgnoreLayout()).ExpandChildren().With(mail);
         return mail.Hidden();

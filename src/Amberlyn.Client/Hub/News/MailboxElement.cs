@@ -6,8 +6,10 @@ public sealed partial class MailboxElement : Component
     const float verticalNoContentSize = 0;
     const float mailContentExtrasHeight = 160;
     const float ContentPadding = 100;
-    const float FadeInSeconds = 0.25f;
-    const float FadeOutSeconds = 0.2f;
+
+    /// <summary>The clips of <see cref="contentFadeAnimation"/>.</summary>
+    public const int FadeInClip = 0,
+        FadeOutClip = 1;
 
     public float maxContentHeight = 900;
     public float expandTimeSeconds = 0.5f;
@@ -24,9 +26,11 @@ public sealed partial class MailboxElement : Component
     public GraphicChanger graphicChanger = null!;
     public Node rewardAndClaimButtonParent = null!;
     public CurrencyDisplay rewardElementPrefab = null!;
+    public SimpleAnimation contentFadeAnimation = null!;
 
     GlobalContext globalContext = null!;
     LocalisationRepository localisation = null!;
+    GameConfig gameConfig = null!;
     MailboxMailInfo mailBoxInfo = null!;
     AutoScroller? autoScroller;
     List<CurrencyAmount> rewards = [];
@@ -44,7 +48,11 @@ public sealed partial class MailboxElement : Component
     }
 
     public void InitDependencies(GlobalContext globalContext) =>
-        (this.globalContext, localisation) = (globalContext, globalContext.localisation);
+        (this.globalContext, localisation, gameConfig) = (
+            globalContext,
+            globalContext.localisation,
+            globalContext.config
+        );
 
     public void Init(MailboxMailInfo mail, Action? refreshNotifications, AutoScroller? autoScroller)
     {
@@ -76,7 +84,7 @@ public sealed partial class MailboxElement : Component
         );
 
         var caseNumber = globalContext.coreInfo.caseProgress?.caseNumber ?? 0;
-        rewards = globalContext.config.GetRewardKeyCurrencyAmounts(mail.rewardKeys, caseNumber);
+        rewards = gameConfig.GetRewardKeyCurrencyAmounts(mail.rewardKeys, caseNumber);
         rewardAndClaimButtonParent.Active = rewards.Count > 0;
         RefreshMailIcon();
         foreach (var reward in rewards)
@@ -128,12 +136,6 @@ public sealed partial class MailboxElement : Component
         ShopHelper.ShowRewards_Routine(globalContext.rootUI, rewards, null).Forget();
     }
 
-    IEnumerable<Wait> Fade(float to, float seconds)
-    {
-        var from = contentCanvasGroup.Alpha;
-        return Timed.Over(seconds, t => contentCanvasGroup.Alpha = Maths.Lerp(from, to, t));
-    }
-
     IEnumerable<Wait> Resize(bool expanding)
     {
         var height = 0f;
@@ -147,7 +149,7 @@ public sealed partial class MailboxElement : Component
         expandMailButton.Node.LocalScale = new(1, expanding ? -1 : 1, 1);
         expandMailButton.Interactable = false;
         if (!expanding)
-            StartRoutine(Fade(0, FadeOutSeconds));
+            contentFadeAnimation.Play(FadeOutClip);
         else
             contentPanel.Active = true;
         var (start, target) = (
@@ -164,7 +166,7 @@ public sealed partial class MailboxElement : Component
         PanelHeight = target;
         if (expanding)
         {
-            StartRoutine(Fade(1, FadeInSeconds));
+            contentFadeAnimation.Play(FadeInClip);
             autoScroller?.SnapToElement(Node, immediate: true);
         }
         contentPanel.Active = expanding;

@@ -63,8 +63,8 @@ public sealed partial class LeaderboardService
 
     /// <summary>The best milestone, such as "top 10", that a position has reached; -1 for none.</summary>
     public int GetNotificationThresholdForPosition(int position) =>
-        Settings
-            .leaderboardConfig!.positionNotificationThresholds.TakeWhile(threshold => threshold >= position)
+        (Settings.leaderboardConfig?.positionNotificationThresholds ?? [])
+            .TakeWhile(threshold => threshold >= position)
             .LastOrDefault(-1);
 
     void NotifyPositionChange(LeaderboardType type, int newPosition)

@@ -15,9 +15,15 @@ public sealed partial class LeaderboardService
 
     public void RefreshAllLeaderboards() => ForceRefreshAllLeaderboards().Forget();
 
+    /// <summary>A configuration without leaderboard settings asks for no boards; the screens keep what they have.</summary>
     public void RefreshLeaderboard(LeaderboardType type)
     {
-        var command = new GetLeaderboardCommand(type, 0, Settings.leaderboardConfig!.maxPlayersInSingleRequest);
+        if (Settings.leaderboardConfig is not { } settings)
+        {
+            EngineLog.Warning($"No leaderboard settings: the {type} board is not asked for.");
+            return;
+        }
+        var command = new GetLeaderboardCommand(type, 0, settings.maxPlayersInSingleRequest);
         command.OnResponded = answer =>
         {
             var page = answer.leaderboard ??= new();
@@ -90,14 +96,12 @@ public sealed partial class LeaderboardService
         GameRpcService.OnLogin += RefreshAllLeaderboards;
         while (true)
         {
-            var asked = false;
             // Asking, whose answer the offline server works out at once, and storing take a few milliseconds each; the
             // first pass comes as the player begins to play. Each waits for a calm frame.
             foreach (var type in watchedTypes.Where(type => IsStale(Board(type))))
             {
                 await Wait.Calm;
                 RefreshLeaderboard(type);
-                asked = true;
                 await Wait.Seconds(RequestSpacingSeconds);
             }
             foreach (
@@ -108,14 +112,10 @@ public sealed partial class LeaderboardService
             {
                 await Wait.Calm;
                 RefreshTournamentLeaderboard(tournament);
-                asked = true;
                 await Wait.Seconds(RequestSpacingSeconds);
             }
             await Wait.Seconds(PauseSeconds);
-            // The pages are a hundred kilobytes and more to write out, under whatever the player is doing: only a pass
-            // that asked for pages stores them, with the answers and whatever else has moved on them since.
-            if (!asked)
-                continue;
+            // Every pass stores the pages, with what moved on them since; unchanged pages are not written again.
             await Wait.Calm;
             StoreCachedLeaderboardsOnDisk();
         }

@@ -67,16 +67,17 @@ public sealed partial class LeaderboardService
     /// <summary>Keeps the pages, though not the tournaments', for the next run. Unchanged pages spare the disk.</summary>
     public void StoreCachedLeaderboardsOnDisk()
     {
-        var bytes = MessageWriter.ToBytes(cache);
         try
         {
+            var bytes = MessageWriter.ToBytes(cache);
             if (!bytes.SequenceEqual(stored))
                 Files.Write(CachedLeaderboardsFilePath, bytes);
             stored = bytes;
         }
-        catch (IOException)
+        catch (Exception error)
         {
             // It is only a cache, and the next pass tries again.
+            EngineLog.Warning($"The leaderboards were not stored: {error.Message}");
         }
     }
 

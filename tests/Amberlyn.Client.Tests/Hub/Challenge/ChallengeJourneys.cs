@@ -87,6 +87,19 @@ public sealed class ChallengeJourneys
     }
 
     [Fact]
+    public void A_player_without_lives_is_offered_more_and_no_level_starts()
+    {
+        using var game = TestGame.Start(level: 30);
+        game.Context.coreInfo.currencies[nameof(CurrencyType.Energy)] = new(nameof(CurrencyType.Energy), 0);
+
+        game.OpenPage(MainDialogPageType.DailyChallenge).Tap(game.ChallengePage.playButton);
+
+        game.WaitFor<MoreLivesPopup>();
+        Assert.True(game.LevelScreen.IsHidden());
+        Assert.Null(TileService.RunningSession);
+    }
+
+    [Fact]
     public void A_lost_day_costs_a_life_and_stays_open()
     {
         using var game = TestGame.Start(level: 30);

@@ -16,7 +16,9 @@ public partial class IAPProductPurchasePopup : ProductPurchasePopup<IAPProduct>
     {
         shopProductElement.Init(product, _ => Finish()).Forget();
         buyButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_BuyNow));
-        buyButton.SetListener(shopProductElement.BuyItem);
+        // The card's own price button buys; a second button here would be one more way into the same purchase,
+        // and one left in sight with nothing to do would mislead, so it stays out of sight.
+        buyButton.SetActive(false);
     }
 
     /// <summary>Bought with real money, so it speaks of the pack and not of coins spent.</summary>

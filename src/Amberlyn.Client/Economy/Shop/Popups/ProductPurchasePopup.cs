@@ -47,8 +47,6 @@ public abstract class ProductPurchasePopup<TProduct> : UIPopup
         UpdateTitle();
     }
 
-    public override string GetTitleText() => localisation.GetTranslation("ProductPurchasePopup_Title");
-
     public virtual string GetDescription() =>
         localisation.GetTranslation(UILabelConstants.NotEnoughCurrencyPopup_CoinsDesc);
 
