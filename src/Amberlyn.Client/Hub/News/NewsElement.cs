@@ -119,7 +119,15 @@ public partial class NewsElement : Component
             tribeIconImage.Node.Active = true;
             var icon = globalContext.config.GetTribeIconById(tribe.tribeIcon);
             globalContext.uiService.SetSpriteImage("TribeIcons", icon?.spriteName, tribeIconImage).Forget();
-            return tribe.tribeName;
+            // Only the tribe's own news is told under its name; another event keeps to its player's, which a tribe
+            // picture leaves unknown.
+            return
+                news.eventType
+                    is EventType.TribeApplicationAccepted
+                        or EventType.TribeInvitationReceived
+                        or EventType.RemovedFromTribe
+                ? tribe.tribeName
+                : null;
         }
         if (news.playerInfo is not { } player)
         {

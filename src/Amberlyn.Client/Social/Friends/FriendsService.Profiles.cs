@@ -46,13 +46,11 @@ public sealed partial class FriendsService
     public void GetFacebookFriendProfiles(Action<List<PlayerTO>>? callback) =>
         SearchForPlayerProfiles(FacebookFriends, callback);
 
-    readonly SingleFlow viewingProfile = new();
-
-    /// <summary>One profile opens at a time; asking again while one opens does nothing.</summary>
-    public Task ViewPlayerProfile(string playerId, Action? onLocalPlayerChanged, string? parentPopupId) =>
-        viewingProfile.TryRun(() => ShowProfile(playerId, onLocalPlayerChanged, parentPopupId));
-
-    async Task ShowProfile(string playerId, Action? onLocalPlayerChanged, string? parentPopupId)
+    /// <summary>
+    /// Every call runs: a command that never ends must not leave profiles closed for the rest of the run, and the
+    /// root refuses a second profile popup over the first.
+    /// </summary>
+    public async Task ViewPlayerProfile(string playerId, Action? onLocalPlayerChanged, string? parentPopupId)
     {
         var profile = globalContext.playerCache.GetPlayerTO(playerId);
         if (profile is null)
