@@ -31,14 +31,20 @@ public sealed class OfferTests : IDisposable
 
     (PopUpDialog frame, BundlePopup popup) Open(string offerId, bool atLaunch)
     {
+        BundlePopup? opened = null;
         var frame = app.Run(
             app.Context.rootUI.ShowPopup<BundlePopup>(
                 PopupPath,
-                popup => popup.Init(app.Config.bundles[offerId], atLaunch)
+                popup =>
+                {
+                    opened = popup;
+                    popup.Init(app.Config.bundles[offerId], atLaunch);
+                }
             )
         );
-        app.RunUntil(() => frame.GetCurrentPopup() is BundlePopup);
-        return (frame, (BundlePopup)frame.GetCurrentPopup()!);
+        // A popup may close in its own set-up, so it is taken as it is handed over.
+        app.RunUntil(() => opened != null);
+        return (frame, opened!);
     }
 
     [Theory]
@@ -109,17 +115,19 @@ public sealed class OfferTests : IDisposable
         Assert.Equal(before, popup.specialOfferShopElement.withoutOfferUSDPriceText?.Text);
     }
 
-    public static TheoryData<string, Action<OfferTests, PopUpDialog>> Endings =>
+    public static TheoryData<string, Action<OfferTests, PopUpDialog>, bool> Endings =>
         new()
         {
-            { "the store gives no answer within five seconds", (t, _) => t.app.Advance(6) },
+            // Given up on, the popup goes with its card filled, as it would have shown it.
+            { "the store gives no answer within five seconds", (t, _) => t.app.Advance(6), true },
             {
                 "the player closes it while the store is busy",
                 (t, frame) =>
                 {
                     t.app.Advance(1);
                     frame.OnCloseClicked();
-                }
+                },
+                false
             },
             {
                 "its frame is closed from outside while the store is busy",
@@ -127,21 +135,29 @@ public sealed class OfferTests : IDisposable
                 {
                     t.app.Advance(1);
                     t.app.Context.rootUI.ClosePopupFrame();
-                }
+                },
+                false
             },
         };
 
     [Theory]
     [MemberData(nameof(Endings))]
-    public void An_offer_that_closes_before_the_store_is_ready_stays_empty(
+    public void An_offer_that_closes_before_the_store_is_ready_takes_the_loading_dialog_with_it(
         string why,
-        Action<OfferTests, PopUpDialog> ending
+        Action<OfferTests, PopUpDialog> ending,
+        bool filled
     )
     {
         StoreStarts();
         var (frame, popup) = Open("casebook", atLaunch: false);
         app.Advance(0.5);
         Assert.True(Loading, why);
+        // The frame wears the offer's picture while the store is awaited.
+        var offer = app.Config.bundles["casebook"];
+        Assert.Equal(
+            app.Context.spritesheetPool.GetSprite(offer.spritesheetName, offer.spriteName),
+            frame.backgroundImage.Sprite
+        );
 
         ending(this, frame);
         app.Advance(1);
@@ -150,8 +166,36 @@ public sealed class OfferTests : IDisposable
 
         Assert.False(Loading, why);
         Assert.False(frame.isPopupOpen, why);
-        Assert.Null(popup.specialOfferShopElement.Bundle);
-        Assert.Equal(0, popup.canvasGroup.Alpha);
+        Assert.Equal(
+            (filled ? "casebook" : null, filled ? 1 : 0),
+            (popup.specialOfferShopElement.Bundle?.iapId, popup.canvasGroup.Alpha)
+        );
+    }
+
+    /// <summary>
+    /// A store that is neither ready nor starting ends the wait as it begins, before the loading dialog is even
+    /// built; one that refuses again afterwards must not leave it behind either.
+    /// </summary>
+    [Theory]
+    [InlineData("never started")]
+    [InlineData("refused")]
+    public void A_store_that_will_not_start_leaves_no_loading_dialog_behind(string store)
+    {
+        if (store == "refused")
+        {
+            StoreStarts();
+            this.store.Refuse();
+        }
+
+        var (frame, _) = Open("casebook", atLaunch: false);
+        app.Advance(1);
+        // Closing, the popup asked the store to start again; that try fails too.
+        this.store.Refuse();
+        app.Advance(2);
+
+        Assert.False(Loading);
+        Assert.False(frame.isPopupOpen);
+        Assert.False(app.Context.purchaser.IsInitialized());
     }
 
     [Fact]
@@ -340,6 +384,8 @@ public sealed class OfferTests : IDisposable
         }
 
         public void Answer() => listener!.OnInitialized(this, this);
+
+        public void Refuse() => listener!.OnInitializeFailed(InitializationFailureReason.PurchasingUnavailable);
 
         public StoreProduct? WithID(string id) => products.GetValueOrDefault(id);
 

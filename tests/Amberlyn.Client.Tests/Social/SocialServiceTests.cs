@@ -89,6 +89,93 @@ public sealed class SocialServiceTests : IDisposable
         Assert.False(Context.rootUI.IsDialogOpen(GameConfigConstants.LoadingDialogID));
     }
 
+    /// <summary>
+    /// A configuration without friends settings limits nothing, and a record without its social part gets no bots;
+    /// neither stops the friends screens.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Missing_friends_settings_or_social_record_fail_soft(bool withSettings, bool withSocial)
+    {
+        Context.rootConfig.friendsConfig = withSettings
+            ? new()
+            {
+                maxInGameFriends = 50,
+                maxInviteRewards = 3,
+                inviteFriendBotAmount = 2,
+                inviteFriendBotIds = ["bot"],
+            }
+            : null;
+        var stranger = new PlayerTO { coreInfo = new(), social = withSocial ? new() : null };
+        Context.coreInfo.caseProgress = new() { caseNumber = 99 };
+        var friends = Context.friendsService;
+
+        Assert.Equal(
+            (withSettings ? 50 : int.MaxValue, withSettings ? 3 : int.MaxValue, true),
+            (friends.GetMaxFriends(), friends.GetMaxRewards(), friends.CanAddFriends())
+        );
+        Assert.Equal(
+            (withSettings && withSocial, withSettings && withSocial ? "bot" : null),
+            (friends.IsBotInviteAvailable(stranger), friends.GetAvailableBotInviteId(stranger))
+        );
+    }
+
+    /// <summary>Stands for a screen that asked for profiles; a static method stands for an answer nobody owns.</summary>
+    sealed class ProfileScreen : Component
+    {
+        public static readonly List<string> HeardByNoOne = [];
+        public List<string> Heard { get; } = [];
+
+        public void Got(List<PlayerTO> players) => Heard.AddRange(players.Select(player => player.playerId!));
+
+        public void GotOne(PlayerTO? player) => Heard.Add(player?.playerId ?? "none");
+
+        public static void NoOneGot(List<PlayerTO> players) =>
+            HeardByNoOne.AddRange(players.Select(player => player.playerId!));
+    }
+
+    [Theory]
+    [InlineData("open", false, true)]
+    [InlineData("open", true, true)]
+    [InlineData("closed", false, false)]
+    [InlineData("closed", true, false)]
+    [InlineData("no one", false, false)]
+    public void A_profile_answer_reaches_and_fills_the_cache_only_for_a_screen_still_waiting(
+        string screen,
+        bool one,
+        bool answered
+    )
+    {
+        ProfileScreen.HeardByNoOne.Clear();
+        var asker = new Node().Add<ProfileScreen>();
+        var friends = Context.friendsService;
+        if (screen == "no one")
+            friends.SearchForPlayerProfiles(["stranger", "other"], ProfileScreen.NoOneGot);
+        else if (one)
+            friends.SearchForPlayerProfile("stranger", asker.GotOne);
+        else
+            friends.SearchForPlayerProfiles(["stranger", "other"], asker.Got);
+        if (screen == "closed")
+            asker.Node.Destroy();
+
+        server.Answer<GetProfilesCommand>(
+            new RespGetProfiles { players = [new() { playerId = "stranger" }, new() { playerId = "other" }] }
+        );
+        app.Step(5);
+
+        List<string> expected = answered ? (one ? ["stranger"] : ["stranger", "other"]) : [];
+        Assert.Equal(expected, [.. asker.Heard, .. ProfileScreen.HeardByNoOne]);
+        // One profile asked for keeps one profile.
+        Assert.Equal(
+            (answered, answered && !one),
+            (
+                Context.playerCache.GetPlayerTO("stranger") is not null,
+                Context.playerCache.GetPlayerTO("other") is not null
+            )
+        );
+    }
+
     [Fact]
     public void The_player_is_ranked_into_a_page_moves_up_with_a_win_and_the_page_survives_a_restart()
     {

@@ -33,6 +33,7 @@ public sealed class LabelTests
     [InlineData("Place 1 234", 110, "Place |1 234")]
     [InlineData("Tap Level 1 to go", 140, "Tap |Level 1 |to go")]
     [InlineData("vor 26 Min 18 Sek", 250, "vor 26 Min |18 Sek")]
+    [InlineData("vor\u00A026\u00A0Min 18\u00A0Sek", 250, "vor\u00A026\u00A0Min |18\u00A0Sek")]
     [InlineData("aaaa bbbbbbb a cccc dddd", 360, "aaaa bbbbbbb |a cccc dddd")]
     [InlineData("bbbb cccc · dd", 230, "bbbb |cccc · dd")]
     [InlineData("bbbb cccc · 1h dd", 230, "bbbb cccc · |1h dd")]

@@ -19,13 +19,27 @@ public sealed partial class BundleIconButton : Component
     public CustomButton button = null!;
 
     GlobalContext globalContext = null!;
+    ServerTime serverTime = null!;
+    LocalisationRepository localisation = null!;
+    PlayerService playerService = null!;
+    PlayerTO localPlayer = null!;
+    GameConfig gameConfig = null!;
     BundleProduct? bundleProduct;
     long previousRemainingTimeSecs = -1;
 
     public bool visible { get; set; }
     public BundleProduct? Bundle => bundleProduct;
 
-    public void InitDependencies(GlobalContext context) => globalContext = context;
+    /// <remarks>A reload rebuilds the hub, so the player record kept here is the one the hub shows.</remarks>
+    public void InitDependencies(GlobalContext context) =>
+        (globalContext, serverTime, localisation, playerService, localPlayer, gameConfig) = (
+            context,
+            context.serverTime,
+            context.localisation,
+            context.playerService,
+            context.player,
+            context.config
+        );
 
     /// <summary>An offer without an icon, or one the shop does not sell, has no button.</summary>
     public void Init(BundleProduct bundle)
@@ -39,7 +53,7 @@ public sealed partial class BundleIconButton : Component
         visible = true;
         Node.Active = true;
         globalContext.uiService.SetSpriteImage(GameConfigConstants.ShopSheetName, bundle.iconSprite, icon).Forget();
-        bundleNameText?.Text = globalContext.localisation.GetBundleName(bundle.name);
+        bundleNameText?.Text = localisation.GetBundleName(bundle.name);
         remainingTimeText?.Text = "";
         timerObj?.SetActive(bundle.HasTimeLimit());
         button.Interactable = true;
@@ -81,7 +95,7 @@ public sealed partial class BundleIconButton : Component
 
     public bool CanPurchaseBundle() =>
         bundleProduct is { } bundle
-        && bundle.maxPurchases - (ShopHelper.Record(globalContext.player, bundle.iapId)?.numPurchases ?? 0) > 0;
+        && bundle.maxPurchases - (ShopHelper.Record(localPlayer, bundle.iapId)?.numPurchases ?? 0) > 0;
 
     protected override void Update()
     {
@@ -89,7 +103,7 @@ public sealed partial class BundleIconButton : Component
             return;
         var context = globalContext;
         if (
-            !context.playerService.HasCompletedInitialTutorial(context.player, context.config)
+            !playerService.HasCompletedInitialTutorial(localPlayer, gameConfig)
             || !BundleClock.IsAvailable(context, bundle)
         )
         {
@@ -111,10 +125,10 @@ public sealed partial class BundleIconButton : Component
         if (seconds == previousRemainingTimeSecs)
             return;
         previousRemainingTimeSecs = seconds;
-        var end = context.serverTime.NowMs + remaining;
+        var end = serverTime.NowMs + remaining;
         fittingTime.Write(
             remainingTimeText,
-            units => TimeFormatHelper.FormatRemainingTime(end, context.serverTime, context.localisation, units),
+            units => TimeFormatHelper.FormatRemainingTime(end, serverTime, localisation, units),
             2
         );
     }

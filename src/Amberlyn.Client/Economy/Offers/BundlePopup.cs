@@ -2,7 +2,7 @@ namespace Amberlyn.Client.Economy;
 
 /// <summary>
 /// One bundle offer on its own, with its card. It stays invisible until the store can sell it; a store that is not
-/// ready within a few seconds is started again, and the popup closes without showing the offer.
+/// ready within a few seconds is started again, and the popup closes.
 /// </summary>
 public sealed partial class BundlePopup : UIPopup
 {
@@ -15,6 +15,7 @@ public sealed partial class BundlePopup : UIPopup
     GlobalContext globalContext = null!;
     BundleProduct? bundle;
     bool showingLoading;
+    Task loadingOpened = Task.CompletedTask;
     bool openedOnLaunch;
 
     public override float width => 0.99f;
@@ -44,8 +45,16 @@ public sealed partial class BundlePopup : UIPopup
     public void CloseLoadingIfOpen()
     {
         if (showingLoading)
-            globalContext.rootUI.CloseLoadingDialog();
+            CloseLoadingOnceOpen().Forget();
         showingLoading = false;
+    }
+
+    // A dialog not yet open is built a frame later; a close asked for before then must wait for it, or the loading
+    // dialog would open after its popup is gone and stay over the hub.
+    async Task CloseLoadingOnceOpen()
+    {
+        await loadingOpened;
+        globalContext.rootUI.CloseLoadingDialog();
     }
 
     public override string GetTitleText() =>
@@ -63,12 +72,13 @@ public sealed partial class BundlePopup : UIPopup
 
     IEnumerable<Wait> Show(BundleProduct bundle)
     {
-        var sheet = globalContext.spritesheetPool.LoadSpritesheetIntoPool(bundle.spritesheetName);
+        TakePicture(bundle, globalContext.spritesheetPool.LoadSpritesheetIntoPool(bundle.spritesheetName)).Forget();
         var purchaser = globalContext.purchaser;
         if (!purchaser.IsInitialized())
         {
             showingLoading = true;
-            globalContext.rootUI.ShowLoadingDialog().Forget();
+            loadingOpened = globalContext.rootUI.ShowLoadingDialog();
+            yield return Wait.For(loadingOpened);
             var since = Clock.Now;
             while (!purchaser.IsInitialized() && purchaser.initializing && Clock.Now - since < StoreWaitSeconds)
                 yield return Wait.Seconds(StoreCheckInterval);
@@ -78,19 +88,24 @@ public sealed partial class BundlePopup : UIPopup
         {
             var config = globalContext.config;
             purchaser.InitializePurchasing(config.products, config.bundles, globalContext);
-            // Closed, the popup shows nothing more: a card filled now would only run on out of sight.
             Close();
-            yield break;
         }
-        yield return Wait.For(sheet);
-        // The frame's paper carries the bundle's own picture.
-        backgroundImage = globalContext.spritesheetPool.GetSprite(bundle.spritesheetName, bundle.spriteName);
-        parentDialog.SetBackgroundImage(this);
         canvasGroup.Alpha = 1;
         specialOfferShopElement.InitDependencies(globalContext);
         specialOfferShopElement.Init(bundle, Bought, null).Forget();
         if (purchaser.GetStoreProduct(bundle.iapId) is { } product)
             specialOfferShopElement.UpdatePrice(product.metadata.localizedPriceString, product.metadata.localizedPrice);
+    }
+
+    /// <summary>The frame's paper carries the bundle's own picture, from the moment its sheet is in.</summary>
+    async Task TakePicture(BundleProduct bundle, Task sheet)
+    {
+        await sheet;
+        // A popup gone by then leaves the frame to whatever it shows now.
+        if (!IsAlive || parentDialog.GetCurrentPopup() != this)
+            return;
+        backgroundImage = globalContext.spritesheetPool.GetSprite(bundle.spritesheetName, bundle.spriteName);
+        parentDialog.SetBackgroundImage(this);
     }
 
     void Bought(List<CurrencyAmount> currencies, List<string> gachaIds) =>

@@ -120,9 +120,10 @@ public sealed partial class MainPage
             .At(Align.Top);
         button.valuePulseAnimator = Swell(1.25f);
         button.button.Node.Add(button.valuePulseAnimator);
-        // The video meter counts down under its button to the end of the server day, when it fills again.
+        // The video meter counts down under its button to the end of the server day, when it fills again. A time left
+        // shrinks on one line: broken in two, its second amount would fall below the column.
         if (countsDown)
-            button.timerText.Node.Add(button.timer = new CountdownTimer { timeText = button.timerText });
+            button.timerText.OneLine().Node.Add(button.timer = new CountdownTimer { timeText = button.timerText });
         return button.Containing(button.button, button.timerText).Sized(SideButtonWidth, SideButtonHeight);
     }
 }

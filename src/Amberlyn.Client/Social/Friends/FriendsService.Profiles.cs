@@ -12,10 +12,13 @@ public sealed partial class FriendsService
     public void SearchForPlayerProfile(string playerId, Action<PlayerTO?>? callback)
     {
         if (callback is not null)
-            Search([playerId], callback.Target, players => callback(players.FirstOrDefault()));
+            Search([playerId], callback.Target, players => callback(players.FirstOrDefault()), cacheFirstOnly: true);
     }
 
-    /// <summary>Calls back once with those found, also after a failure, unless the callback's screen is gone by then.</summary>
+    /// <summary>
+    /// Calls back once with those found, also after a failure, unless the callback belongs to no object or to a screen
+    /// gone by then.
+    /// </summary>
     public void SearchForPlayerProfiles(IEnumerable<string> playerIds, Action<List<PlayerTO>>? callback)
     {
         if (callback is not null)
@@ -56,6 +59,8 @@ public sealed partial class FriendsService
         {
             await globalContext.rootUI.ShowLoadingDialog();
             profile = (await Fetch([playerId])).FirstOrDefault();
+            if (profile is not null)
+                globalContext.playerCache.CachePlayerData(profile);
             globalContext.rootUI.CloseLoadingDialog();
         }
         if (profile is not null)
@@ -67,7 +72,7 @@ public sealed partial class FriendsService
             );
     }
 
-    void Search(List<string> playerIds, object? owner, Action<List<PlayerTO>> callback)
+    void Search(List<string> playerIds, object? owner, Action<List<PlayerTO>> callback, bool cacheFirstOnly = false)
     {
         var cache = globalContext.playerCache;
         var found = playerIds.Select(cache.GetPlayerTO).OfType<PlayerTO>().Reverse().ToList();
@@ -79,16 +84,18 @@ public sealed partial class FriendsService
 
         async Task AnswerLater()
         {
-            found.AddRange(await Fetch(missing));
-            if (owner is not Component { IsAlive: false })
-                callback(found);
+            var fetched = await Fetch(missing);
+            // An answer nobody waits for any more is dropped whole: a closed screen does not fill the cache either.
+            if (owner is null or Component { IsAlive: false })
+                return;
+            foreach (var player in cacheFirstOnly ? fetched.Take(1) : fetched)
+                cache.CachePlayerData(player);
+            found.AddRange(fetched);
+            callback(found);
         }
     }
 
-    async Task<List<PlayerTO>> Fetch(List<string> playerIds)
-    {
-        var players = (await globalContext.gameRpcService.Ask(new GetProfilesCommand(playerIds)))?.players ?? [];
-        players.ForEach(globalContext.playerCache.CachePlayerData);
-        return players;
-    }
+    /// <summary>The players the server answers, not yet cached: whoever asked decides whether they are kept.</summary>
+    async Task<List<PlayerTO>> Fetch(List<string> playerIds) =>
+        (await globalContext.gameRpcService.Ask(new GetProfilesCommand(playerIds)))?.players ?? [];
 }

@@ -15,9 +15,12 @@ public sealed partial class FriendsService(GlobalContext globalContext)
 
     public bool IsFriend(string playerId) => Social.friends.Contains(playerId) || FacebookFriends.Contains(playerId);
 
-    public int GetMaxFriends() => Math.Max(Settings!.maxInGameFriends, totalNumFriends);
+    /// <summary>A configuration without friends settings limits nothing: a missing setting must not lock friends out.</summary>
+    const int Unlimited = int.MaxValue;
 
-    public int GetMaxRewards() => Settings!.maxInviteRewards;
+    public int GetMaxFriends() => Math.Max(Settings?.maxInGameFriends ?? Unlimited, totalNumFriends);
+
+    public int GetMaxRewards() => Settings?.maxInviteRewards ?? Unlimited;
 
     public bool CanAddFriends() =>
         totalNumFriends < GetMaxFriends()
@@ -75,17 +78,20 @@ public sealed partial class FriendsService(GlobalContext globalContext)
         Audit(new FinishInviteAuditChange(before, CopyBalances()));
     }
 
-    /// <summary>Bots stand in for invitees, so that a player without friends still reaches the first reward.</summary>
+    /// <summary>
+    /// Bots stand in for invitees, so that a player without friends still reaches the first reward. A record without
+    /// its social part cannot tell which bots were already rewarded, so it is offered none.
+    /// </summary>
     public bool IsBotInviteAvailable(PlayerTO player) =>
         Settings is { inviteFriendBotAmount: > 0 } settings
-        && player.social!.lastClaimedInviteFriendsRewardLevel == 0
-        && PlayerCurrencyService.GetTotalAvailableCurrencyAmount(
-            player.coreInfo!,
-            settings.associatedProgressRewardsCurrency
-        ) < settings.inviteFriendBotAmount;
+        && player is { social.lastClaimedInviteFriendsRewardLevel: 0, coreInfo: { } core }
+        && PlayerCurrencyService.GetTotalAvailableCurrencyAmount(core, settings.associatedProgressRewardsCurrency)
+            < settings.inviteFriendBotAmount;
 
     public string? GetAvailableBotInviteId(PlayerTO player) =>
-        Settings?.inviteFriendBotIds.Except(player.social!.friendsInvitedRewarded).FirstOrDefault();
+        player.social is { } social
+            ? Settings?.inviteFriendBotIds.Except(social.friendsInvitedRewarded).FirstOrDefault()
+            : null;
 
     bool Meets(PlayerTO player, LinkInviteValidCondition condition) =>
         (!condition.facebookConnected || FacebookService.IsFacebookLinked(player.coreInfo!))

@@ -32,7 +32,7 @@ public sealed partial class PlayerCache
             profile.profilePicture = PictureDecoder.TryDecode(result.Body, MaxPictureSide);
         else if (result.Status != 404)
         {
-            EngineLog.Warning($"{result.Error}: {address.AbsoluteUri}");
+            VeskLogger.Error(0, $"{result.Error}: {url}");
             return;
         }
         // What is gone or is no usable picture is not asked for again.

@@ -103,13 +103,16 @@ sealed class ShapedText
 
     bool StartsWord(int index) => index == 0 || char.IsWhiteSpace(Text[index - 1]);
 
-    /// <summary>Whether the word that ends before this blank is the unit of a number before it, as in "26 Minuten ".</summary>
+    /// <summary>
+    /// Whether the word that ends before this blank is the unit of a number before it, as in "26 Minuten ", also where a
+    /// no-break space ties the unit to its number, as German and Portuguese write an age.
+    /// </summary>
     bool FollowsAnAmount(int blank)
     {
         var start = blank;
         while (start > 0 && !char.IsWhiteSpace(Text[start - 1]))
             start--;
-        return start >= 2 && Text[start - 1] == ' ' && char.IsDigit(Text[start - 2]);
+        return start >= 2 && Text[start - 1] is (' ' or '\u00A0') && char.IsDigit(Text[start - 2]);
     }
 
     bool IsShortNumberAt(int index)
