@@ -5,6 +5,7 @@ public sealed class InterruptionJourneys
     const string ErrorAnswer = "OnRequestFailure";
     const string NoBackup = "No local player data found";
     const string NotLoggedIn = "[LiveRpcService] Failed to login";
+    const string BoardNotAsked = "Error when requesting LeaderboardCache";
 
     [Fact]
     public void Out_of_sync_is_told_once_and_play_goes_on_from_the_servers_numbers()
@@ -224,7 +225,7 @@ public sealed class InterruptionJourneys
     public void A_command_is_called_back_after_a_malformed_answer_and_after_a_failed_re_login()
     {
         using var online = new OnlineGame().LogIn();
-        online.Tolerate(ErrorAnswer, NotLoggedIn);
+        online.Tolerate(ErrorAnswer, NotLoggedIn, BoardNotAsked);
         online.Gateway.Once(GameRequestType.GetQuests, exchange => exchange.Reply(new(), body: [0xFF]));
         Assert.Equal(["fault"], Execute());
 

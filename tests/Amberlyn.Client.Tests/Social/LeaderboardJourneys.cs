@@ -62,4 +62,15 @@ public sealed class LeaderboardJourneys
         game.WaitUntil(() => game.Find<PlayerNamingPopup>() is null, "the naming popup to close").WaitFor("Marple");
         Assert.False(game.Sees(automaticName));
     }
+
+    [Fact]
+    public void The_agencies_tab_fills_the_first_time_it_opens()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        game.OpenPage(MainDialogPageType.Leaderboard).WaitFor("Jackie").Tap(game.LeaderboardPage.friendsBoardButton);
+        var popup = game.WaitFor<LeaderBoardPopup>();
+        game.Advance(1).Tap(popup.tribeLeaderboard.tab!.openTabButton!.Node);
+
+        game.WaitUntil(() => popup.tribeLeaderboard.recievedTribes.Count > 1, "the agencies on the board");
+    }
 }

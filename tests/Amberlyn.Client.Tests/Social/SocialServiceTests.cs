@@ -195,6 +195,8 @@ public sealed class SocialServiceTests : IDisposable
         app.Give("LeaderboardPoints", 31);
         app.Run(Context.leaderboardService.UpdatePlayerDataInLeaderboards());
         Assert.Equal([2, 1], positions);
+        Assert.Contains("LeaderboardContainCurrentPlayer false", app.Log);
+        Assert.Contains("LeaderboardContainCurrentPlayer false: playerPosition 2", app.Log);
 
         app.Advance(10);
         Assert.Single(
@@ -206,6 +208,68 @@ public sealed class SocialServiceTests : IDisposable
             [app.Player.playerId, "r30", "r10"],
             Context.leaderboardService.GetLeaderboardTO(LeaderboardType.Global)!.players.Select(row => row.playerId)
         );
+    }
+
+    [Fact]
+    public void A_board_request_that_fails_is_logged_and_an_answer_without_a_page_ranks_no_one()
+    {
+        Context.rootConfig.leaderboardConfig!.positionNotificationThresholds = [100, 10];
+        List<int> positions = [];
+        Context.leaderboardService.AddListener(LeaderboardType.Global, (_, position, _) => positions.Add(position));
+        app.Give("LeaderboardPoints", 20);
+        Context.leaderboardService.RefreshLeaderboard(LeaderboardType.Global);
+        server.Last<GetLeaderboardCommand>().CallOnConnectionFault();
+        Assert.Equal(["Error when requesting LeaderboardCache for 'Global':  ."], app.TakeErrors());
+
+        Context.leaderboardService.RefreshLeaderboard(LeaderboardType.Global);
+        server.Answer<GetLeaderboardCommand>(new RespGetLeaderboard { playerPosition = 15, leaderboard = new() });
+        Context.leaderboardService.RefreshLeaderboard(LeaderboardType.Global);
+        server.Answer<GetLeaderboardCommand>(new RespGetLeaderboard());
+        // Placed first on an empty page, the player would have made the top 10.
+        Assert.Equal([15, 0], positions);
+        Assert.Null(Context.leaderboardService.GetLeaderboardTO(LeaderboardType.Global));
+    }
+
+    [Fact]
+    public void A_won_level_gives_an_agency_board_the_player_s_coins_and_the_player_a_coin_balance()
+    {
+        Assert.False(Context.coreInfo.currencies.ContainsKey("TribeCoin"));
+        Context.leaderboardService.RefreshLeaderboard(LeaderboardType.TribeStar);
+        server.Answer<GetLeaderboardCommand>(
+            new RespGetLeaderboard { leaderboard = new() { players = [new() { playerId = app.Player.playerId }] } }
+        );
+        app.Run(Context.leaderboardService.UpdatePlayerDataInLeaderboards());
+        var row = Context.leaderboardService.GetLeaderboardTO(LeaderboardType.TribeStar)!.players[0];
+        Assert.Equal((0, 0), (row.currencies["TribeCoin"].amount, Context.coreInfo.currencies["TribeCoin"].amount));
+    }
+
+    [Fact]
+    public void The_boards_keep_the_pace_set_at_the_start()
+    {
+        bool Asked() => server.Commands.OfType<GetLeaderboardCommand>().Any(IsGlobal);
+        static bool IsGlobal(GetLeaderboardCommand command) =>
+            command.Request.leaderboardType == LeaderboardType.Global;
+        app.RunUntil(Asked);
+        server
+            .Commands.OfType<GetLeaderboardCommand>()
+            .First(IsGlobal)
+            .ReceivedResponseBodyPayload(MessageWriter.ToBytes(new RespGetLeaderboard { leaderboard = new() }));
+        server.Commands.Clear();
+        var interval = TimeSpan.FromMilliseconds(Context.rootConfig.leaderboardRefreshIntervalMS).TotalSeconds;
+        Context.rootConfig.leaderboardRefreshIntervalMS = 0;
+
+        app.Advance(40);
+        Assert.False(Asked());
+        app.Advance(interval - 35);
+        Assert.True(Asked());
+    }
+
+    [Fact]
+    public void A_tournament_set_up_without_an_id_has_no_board_and_stops_nothing()
+    {
+        app.Config.metaGames["nameless"] = new TournamentMetaGameTemplate();
+        _ = new LeaderboardService(Context);
+        Assert.Contains(app.Log, line => line.Contains("has no id", StringComparison.Ordinal));
     }
 
     [Theory]

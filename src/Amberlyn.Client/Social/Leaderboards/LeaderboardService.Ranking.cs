@@ -23,19 +23,16 @@ public sealed partial class LeaderboardService
         // A player whom the server placed further down than the page reaches keeps that place, not the page's end.
         var isBelowPage = playerPosition > startIndex + page.players.Count + 1;
         var belongs = index < 0 && score > 0 && currencyId != nameof(CurrencyType.Stars) && !isBelowPage;
+        if (belongs)
+            return AddPlayer(page, currencyId);
         var isOutdated =
             index >= 0
             && playerPosition > 0
             && page.players.Count >= playerPosition - startIndex
             && page.players[index].currencies.AmountOf(currencyId) != score;
-        if (!belongs && !isOutdated)
+        if (!isOutdated)
             return playerPosition;
-
-        var row = PlayerService.CreatePlayerInfoWithCloneCurrency(globalContext.player, currencyId);
-        if (belongs)
-            page.players.Add(row);
-        else
-            page.players[index] = row;
+        page.players[index] = PlayerService.CreatePlayerInfoWithCloneCurrency(globalContext.player, currencyId);
         return Rank(page, currencyId);
     }
 
@@ -46,19 +43,22 @@ public sealed partial class LeaderboardService
         {
             if (board.leaderboardTO is not { } page)
                 continue;
-            var currencyId = GetCurrencyTypeForLeaderboardType(type).ToString();
-            var score = globalContext.coreInfo.currencies.AmountOf(currencyId);
-            if (
-                page.GetPlayerByPosition(IndexOfPlayer(page) + 1) is { } row
-                && row.currencies.GetValueOrDefault(currencyId)?.amount != score
-            )
-            {
-                row.currencies[currencyId] = new(currencyId, score);
-                var position = Rank(page, currencyId);
+            if (TakeScore(page, GetCurrencyTypeForLeaderboardType(type).ToString()) is { } position)
                 board.onUpdated?.Invoke(page, position, board.tribePosition);
-            }
             await Wait.NextFrame;
         }
+    }
+
+    /// <summary>Gives the player's row the current score; returns the new position, or none when nothing changed.</summary>
+    int? TakeScore(LeaderBoardTO page, string currencyId)
+    {
+        if (page.GetPlayerByPosition(IndexOfPlayer(page) + 1) is not { } row)
+            return null;
+        var score = PlayerCurrencyService.GetOrCreateCurrency(globalContext.coreInfo, currencyId)!.amount;
+        if (row.currencies.GetValueOrDefault(currencyId)?.amount == score)
+            return null;
+        row.currencies[currencyId] = new(currencyId, score);
+        return Rank(page, currencyId);
     }
 
     /// <summary>The best milestone, such as "top 10", that a position has reached; -1 for none.</summary>
@@ -82,6 +82,16 @@ public sealed partial class LeaderboardService
                 leaderboardType = type,
             }
         );
+    }
+
+    /// <summary>The player has a score that the server's page does not show yet.</summary>
+    int AddPlayer(LeaderBoardTO page, string? currencyId)
+    {
+        EngineLog.Info("LeaderboardContainCurrentPlayer false");
+        page.players.Add(PlayerService.CreatePlayerInfoWithCloneCurrency(globalContext.player, currencyId));
+        var position = Rank(page, currencyId);
+        EngineLog.Info($"LeaderboardContainCurrentPlayer false: playerPosition {position}");
+        return position;
     }
 
     int IndexOfPlayer(LeaderBoardTO page) =>

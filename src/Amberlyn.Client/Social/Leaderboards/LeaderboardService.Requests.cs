@@ -23,24 +23,23 @@ public sealed partial class LeaderboardService
             EngineLog.Warning($"No leaderboard settings: the {type} board is not asked for.");
             return;
         }
+        var board = Board(type);
         var command = new GetLeaderboardCommand(type, 0, settings.maxPlayersInSingleRequest);
         command.OnResponded = answer =>
         {
-            var page = answer.leaderboard ??= new();
             var position = UpdateLeaderboardWithLocalPlayerIfNecessary(
-                page,
+                answer.leaderboard,
                 answer.playerPosition,
                 nameof(CurrencyType.LeaderboardPoints)
             );
             NotifyPositionChange(type, position);
             cache.lastUpdatedTime = Now;
-            Store(Board(type), answer, answer.playerPosition);
-            Board(type).onUpdated?.Invoke(page, position, answer.tribePosition);
+            Store(board, answer, answer.playerPosition);
+            // An answer without a page empties the board; the screens are handed an empty one.
+            board.onUpdated?.Invoke(answer.leaderboard ?? new(), position, answer.tribePosition);
         };
-        command.OnRequestFailure += response =>
-            EngineLog.Error(
-                $"Error when requesting LeaderboardCache for '{type}': {response.error?.code} {response.error?.message}."
-            );
+        command.OnRequestFailure += response => LogFailure(type, response.error);
+        command.OnConnectionFault += () => LogFailure(type, null);
         Send(command);
     }
 
@@ -66,20 +65,22 @@ public sealed partial class LeaderboardService
         );
         command.OnResponded = answer =>
         {
-            var page = answer.leaderboard ??= new();
-            if (page.endTime != 0)
+            if (answer.leaderboard is { endTime: not 0 } page)
                 globalContext.player.social?.tournamentInfo.GetValueOrDefault(template.id!)?.endTime = page.endTime;
             var position = UpdateLeaderboardWithLocalPlayerIfNecessary(
-                page,
+                answer.leaderboard,
                 answer.playerPosition,
                 tournament.GetTournamentCurrencyID()
             );
             Store(board, answer, position);
-            board.onUpdated?.Invoke(page, position, answer.tribePosition);
+            board.onUpdated?.Invoke(answer.leaderboard ?? new(), position, answer.tribePosition);
             onRefreshed?.Invoke();
         };
         Send(command);
     }
+
+    static void LogFailure(LeaderboardType type, RpcError? error) =>
+        EngineLog.Error($"Error when requesting LeaderboardCache for '{type}': {error?.code} {error?.message}.");
 
     async Task ForceRefreshAllLeaderboards()
     {
@@ -94,11 +95,14 @@ public sealed partial class LeaderboardService
     async Task RefreshLeaderboardsAsync()
     {
         GameRpcService.OnLogin += RefreshAllLeaderboards;
+        // The pace is the one set at the start: a new configuration later in the run does not change it.
+        var refreshInterval = Math.Max(Settings.leaderboardRefreshIntervalMS, RefreshIntervalMSDefault);
+        var pause = PauseSeconds;
         while (true)
         {
             // Asking, whose answer the offline server works out at once, and storing take a few milliseconds each; the
             // first pass comes as the player begins to play. Each waits for a calm frame.
-            foreach (var type in watchedTypes.Where(type => IsStale(Board(type))))
+            foreach (var type in watchedTypes.Where(type => IsOlderThan(Board(type), refreshInterval)))
             {
                 await Wait.Calm;
                 RefreshLeaderboard(type);
@@ -106,7 +110,7 @@ public sealed partial class LeaderboardService
             }
             foreach (
                 var tournament in tournaments.Where(tournament =>
-                    IsRunning(tournament) && IsStale(tournamentBoards[tournament.id!])
+                    IsRunning(tournament) && IsOlderThan(tournamentBoards[tournament.id!], refreshInterval)
                 )
             )
             {
@@ -114,7 +118,7 @@ public sealed partial class LeaderboardService
                 RefreshTournamentLeaderboard(tournament);
                 await Wait.Seconds(RequestSpacingSeconds);
             }
-            await Wait.Seconds(PauseSeconds);
+            await Wait.Seconds(pause);
             // Every pass stores the pages, with what moved on them since; unchanged pages are not written again.
             await Wait.Calm;
             StoreCachedLeaderboardsOnDisk();
@@ -123,9 +127,6 @@ public sealed partial class LeaderboardService
 
     bool IsRunning(MetaGameTemplate tournament) =>
         MetaGameService.IsInProgress(globalContext.player, globalContext.config, tournament, globalContext.serverTime);
-
-    bool IsStale(CachedLeaderboardInfo board) =>
-        IsOlderThan(board, Math.Max(Settings.leaderboardRefreshIntervalMS, RefreshIntervalMSDefault));
 
     bool IsOlderThan(CachedLeaderboardInfo board, int milliseconds) => board.lastUpdateTime <= Now - milliseconds;
 

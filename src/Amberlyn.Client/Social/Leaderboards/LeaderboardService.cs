@@ -16,7 +16,7 @@ public sealed partial class LeaderboardService
         this.globalContext = globalContext;
         if (globalContext.rootConfig.tribeConfig?.tribeTournamentConfig is { enable: true })
             watchedTypes.Add(LeaderboardType.TribeXp);
-        tournaments = MetaGameService.GetAllTournamentMetaGames(globalContext.config);
+        tournaments = [.. MetaGameService.GetAllTournamentMetaGames(globalContext.config).Where(HasId)];
         tournaments.ForEach(tournament => tournamentBoards[tournament.id!] = new());
         cache = Files.ReadMessage<CachedLeaderboards>(CachedLeaderboardsFilePath) ?? new();
         watchedTypes.ForEach(type => Board(type));
@@ -38,6 +38,9 @@ public sealed partial class LeaderboardService
 
     public int GetTribePosition(LeaderboardType type) => Find(type)?.tribePosition ?? 0;
 
+    /// <summary>
+    /// A board that is not watched, such as the agencies', gets its record here: its screens listen before they ask.
+    /// </summary>
     public void AddListener(LeaderboardType type, LeaderboardUpdateEvent listener) => Board(type).onUpdated += listener;
 
     public void RemoveListener(LeaderboardType type, LeaderboardUpdateEvent listener) =>
@@ -85,6 +88,14 @@ public sealed partial class LeaderboardService
     {
         EngineLog.Guard(() => Files.Delete(CachedLeaderboardsFilePath));
         stored = [];
+    }
+
+    /// <summary>A board is kept under its tournament's id, so a tournament set up without one has no board.</summary>
+    static bool HasId(MetaGameTemplate tournament)
+    {
+        if (string.IsNullOrEmpty(tournament.id))
+            EngineLog.Warning($"A tournament ({tournament.GetType().Name}) has no id, so it has no leaderboard.");
+        return !string.IsNullOrEmpty(tournament.id);
     }
 
     static void Move(CachedLeaderboardInfo? board, int newPosition)
