@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Amberlyn.Client.Economy;
 
 // Amounts as the player reads them.
@@ -34,11 +36,20 @@ public static partial class CurrencyHelper
             return FormatCurrencyAmountLongForm(amount, localisation);
 
         var unit = abbreviations.Last(candidate => Math.Abs(amount) >= candidate.minValue);
-        var quotient = (float)amount / unit.minValue;
+        // Exact, as a single-precision quotient is not: 20,300,000 would read "20.2M" and 999,999,999 "1000M".
+        var quotient = (decimal)amount / unit.minValue;
         var shown = TruncateToSignificantDigits(quotient, SignificantFigures);
-        return highPrecision && (float)shown != quotient
+        return highPrecision && shown != quotient
             ? FormatCurrencyAmountLongForm(amount, localisation)
-            : shown.ToString(localisation.cultureInfo) + unit.suffix;
+            : shown.ToString("0.##", localisation.cultureInfo) + unit.suffix;
+    }
+
+    /// <summary>The same cut as below, on an exact quotient.</summary>
+    static decimal TruncateToSignificantDigits(decimal d, int digits)
+    {
+        var integerDigits = Math.Truncate(Math.Abs(d)).ToString(CultureInfo.InvariantCulture).Length;
+        var scale = (decimal)Math.Pow(10, Math.Max(0, digits - integerDigits));
+        return Math.Truncate(d * scale) / scale;
     }
 
     /// <summary>Keeps at least <paramref name="digits"/> digits, and never cuts into the integer part.</summary>
