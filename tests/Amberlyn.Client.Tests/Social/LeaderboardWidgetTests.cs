@@ -134,7 +134,9 @@ public sealed class LeaderboardWidgetTests : IDisposable
                     .. Enumerable
                         .Range(1, players)
                         .Select(place =>
-                            place == ownPlace ? Stranger(Context.player.playerId!, 0) : Stranger($"p{place}", 100 - place)
+                            place == ownPlace
+                                ? Stranger(Context.player.playerId!, 0)
+                                : Stranger($"p{place}", 100 - place)
                         ),
                 ],
             },

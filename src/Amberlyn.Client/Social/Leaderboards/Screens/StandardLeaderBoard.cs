@@ -11,6 +11,7 @@ public sealed partial class StandardLeaderBoard : LeaderBoard
     CurrencyTemplate? tournamentCurrency;
     List<TournamentRewards> rewardTiers = [];
     Action<int>? positionCallback;
+
     /// <summary>The service the board listens to, when it found no page at hand.</summary>
     LeaderboardService? listenedService;
 
