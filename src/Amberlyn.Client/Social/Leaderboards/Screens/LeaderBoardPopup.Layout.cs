@@ -53,10 +53,7 @@ public sealed partial class LeaderBoardPopup
                 Gap.Small,
                 Tabs(stars, tournament).Node,
                 popup.countdown = TribeTournamentCountdown.Build(),
-                Box(
-                        popup.tribePowerLeaderboard = TribeLeaderBoard.Build(stars),
-                        popup.tribeXpLeaderboard
-                    )
+                Box(popup.tribePowerLeaderboard = TribeLeaderBoard.Build(stars), popup.tribeXpLeaderboard)
                     .Flex()
                     .StretchWidth()
             )
