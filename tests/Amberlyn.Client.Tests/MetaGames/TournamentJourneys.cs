@@ -29,14 +29,11 @@ public sealed class TournamentJourneys
         Assert.Contains($"{ahead + 5}", score);
         Assert.True(newRank < rank, $"The player stayed at {rank} with {ahead + 5} points, past {ahead}.");
 
-        // The boards' page has the race too, with the same rank, and opens it.
+        // The boards' page ranks the players of the country and the world only: the race stays with its button.
         game.Tap("Close").TapPage(MainDialogPageType.Leaderboard).Advance(1);
         // A player without a name is asked for one first.
         game.Tap("Close").Advance(1);
-        var onThePage = game.Find<LeaderboardButton>()!;
-        Assert.Equal($"{newRank}", onThePage.leaderboardButton.buttonLabel!.Text);
-        game.Tap(onThePage.leaderboardButton.Node);
-        Assert.True(game.WaitFor<StandardTournamentMetaGamePopup>().leaderBoard.Node.ActiveInTree);
+        Assert.Null(game.Find<LeaderboardButton>());
     }
 
     [Fact]

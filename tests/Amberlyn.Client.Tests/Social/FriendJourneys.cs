@@ -82,7 +82,15 @@ public sealed class FriendJourneys
 
         game.Advance(MockGameRpcService.SecondsToAcceptRequest + 5);
         var friends = game.Context.friendsService;
-        game.WaitUntil(() => board.isLoaded, "the ranks made again");
+        game.WaitUntil(() => friends.AllFriendIds.Contains(newcomer), "the request to be accepted");
+        // The open board keeps its ranks; the next opening ranks the newcomer.
+        Assert.DoesNotContain(
+            newcomer,
+            board.rankedFriends.Select(friend => friend.playerLandInfo.playerInfo!.playerId)
+        );
+        game.Tap("Close").WaitUntil(() => game.Find<LeaderBoardPopup>() is null, "the board to close");
+        board = OpenBoard(game).friendLeaderboard;
+        game.WaitUntil(() => board.isLoaded && board.suggestions.Count > 0, "the ranks made again");
         Assert.Contains(newcomer, board.rankedFriends.Select(friend => friend.playerLandInfo.playerInfo!.playerId));
         Assert.DoesNotContain(newcomer, board.suggestions.Select(row => row.playerId));
         Assert.Equal($"{friends.totalNumFriends}/{friends.GetMaxFriends()}", board.friendsCountAmountText.Text);
