@@ -175,7 +175,9 @@ public sealed class FacebookServiceTests
             }
         );
         FacebookLoginRewardPopup? popup = null;
-        app.RunUntil(() => (popup = app.Loop.Root.GetAllInChildren<FacebookLoginRewardPopup>().LastOrDefault()) != null);
+        app.RunUntil(() =>
+            (popup = app.Loop.Root.GetAllInChildren<FacebookLoginRewardPopup>().LastOrDefault()) != null
+        );
         Assert.Equal(before + 50, app.Context.coreInfo.currencies.AmountOf(coins));
         Assert.False(followedUp);
         popup!.Close();

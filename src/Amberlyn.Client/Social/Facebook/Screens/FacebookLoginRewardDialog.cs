@@ -68,9 +68,10 @@ public sealed partial class FacebookLoginRewardDialog : GameUIDialog
         cache.UpdateProfileImages();
         foreach (var (i, display) in facebookPlayerDisplays.Index())
         {
-            var friend = i < cache.facebookFriendPlayerIDs.Count
-                ? cache.GetCachedPlayer(cache.facebookFriendPlayerIDs[i])
-                : null;
+            var friend =
+                i < cache.facebookFriendPlayerIDs.Count
+                    ? cache.GetCachedPlayer(cache.facebookFriendPlayerIDs[i])
+                    : null;
             display.InitDependencies(globalContext);
             display.Init(friend ?? cache.GetAttackTargetPlayer(globalContext.player));
         }
