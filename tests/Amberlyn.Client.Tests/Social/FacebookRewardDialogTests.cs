@@ -7,14 +7,14 @@ public sealed class FacebookRewardDialogTests : IDisposable
     public void Dispose() => app.Dispose();
 
     /// <summary>
-    /// Up to three joined friends show, each name followed by a space and then the count of the rest; a friend the
+    /// Up to three joined friends show, parted by the list separator and then the count of the rest; a friend the
     /// cache did not know is entered in it, with a profile to fetch the picture for.
     /// </summary>
     [Theory]
-    [InlineData(5, "P0 P1 P2 and 2 more")]
-    [InlineData(3, "P0 P1 P2 ")]
-    [InlineData(1, "P0 ")]
-    public void Joined_friends_show_three_at_most_each_name_followed_by_a_space(int joined, string names)
+    [InlineData(5, "P0, P1, P2 and 2 more")]
+    [InlineData(3, "P0, P1, P2")]
+    [InlineData(1, "P0")]
+    public void Joined_friends_show_three_at_most_their_names_parted(int joined, string names)
     {
         List<PlayerInfoTO> players =
         [

@@ -55,25 +55,30 @@ public sealed partial class FacebookNotificationRewardDialog : GameUIDialog
     /// <summary>Each shown friend goes through the cache, so that a joined friend is known there with their picture.</summary>
     public void ShowPlayers()
     {
-        var names = "";
+        List<string> names = [];
         var shown = facebookPlayerDisplayManager.GetScrollItems(Math.Min(playerInfos.Count, MaxPlayersToShow));
         foreach (var (display, player) in shown.Zip(playerInfos))
         {
             display.InitDependencies(globalContext);
             display.Init(globalContext.playerCache.GetPlayerData(player));
-            names += globalContext.playerService.GetPlayerName(localisation, player) + " ";
+            names.Add(globalContext.playerService.GetPlayerName(localisation, player));
         }
-        SetPlayerNameText(names);
+        SetPlayerNameText(string.Join(localisation.GetTranslation("Standard_ListSeparator"), names));
     }
 
-    /// <summary>The names each end in a space, so the count of the others follows straight on.</summary>
+    /// <summary>
+    /// The names are parted by the language's list separator: names that only a space parts run together ("Nat A.
+    /// Gunnar Prasert") and cannot be told apart.
+    /// </summary>
     public void SetPlayerNameText(string names)
     {
         if (playerInfos.Count > MaxPlayersToShow)
-            names += localisation.GetFormattedTranslation(
-                "FacebookNotificationDialog_ExtraFriendCount",
-                playerInfos.Count - MaxPlayersToShow
-            );
+            names +=
+                " "
+                + localisation.GetFormattedTranslation(
+                    "FacebookNotificationDialog_ExtraFriendCount",
+                    playerInfos.Count - MaxPlayersToShow
+                );
         playerNameText.Text = names;
     }
 
