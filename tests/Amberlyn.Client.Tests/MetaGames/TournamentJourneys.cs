@@ -331,6 +331,36 @@ public sealed class TournamentJourneys
         Assert.Equal(rank, whole.tournamentLeaderboard.localPlayerPosition);
     }
 
+    [Fact]
+    public void Each_row_of_the_race_and_the_players_own_show_what_their_rank_pays()
+    {
+        using var game = TestGame.Start(level: 12, player: With(10));
+        game.SettleInHub();
+        var (_, rank) = OpenTheBoard(game);
+        var board = game.WaitFor<StandardTournamentMetaGamePopup>().leaderBoard;
+
+        // The race pays the first place, the next two and the rest of the top ten; nobody further down.
+        static string Paid(int rank) =>
+            rank switch
+            {
+                1 => "500 Premium, 120 InfiniteLives",
+                <= 3 => "250 Premium, 2 BoostUndo",
+                <= 10 => "100 Premium",
+                _ => "",
+            };
+        var rows = board.leaderBoardElementParent.GetAllInChildren<LeaderboardElementWithRewards>().ToList();
+        Assert.True(rows.Count >= 3, $"only {rows.Count} rows on the board");
+        Assert.All(rows.Take(3).Index(), row => Assert.Equal(Paid(row.Index + 1), Prizes(row.Item)));
+        Assert.Equal(Paid(rank), Prizes(Assert.IsType<LeaderboardElementWithRewards>(board.localPlayerElement)));
+    }
+
+    static string Prizes(LeaderboardElementWithRewards row) =>
+        string.Join(
+            ", ",
+            row.rewardDisplays.Where(display => display.Node.Active)
+                .Select(display => $"{display.currencyValue} {display.currencyId}")
+        );
+
     /// <summary>Opens the race from its hub button, and reads the score line and the marked row's rank.</summary>
     static (string Score, int Rank) OpenTheBoard(TestGame game)
     {
