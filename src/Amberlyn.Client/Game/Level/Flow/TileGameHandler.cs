@@ -38,7 +38,8 @@ public sealed partial class TileGameHandler
         // It belongs above the hub, even if it has outlived a reload, and below what the login had to say.
         stageDialog.Node.SetAsLastSibling();
         rootUI.GetDialog(PopUpDialog.PopupDialogID)?.SetAsLastSibling();
-        if (AreCasesUnlocked || !GameLevelSession.CanStart(globalContext))
+        // Only a life of its own takes a player from the login into a level; infinite lives are for a chosen start.
+        if (AreCasesUnlocked || !globalContext.playerCurrencyService.DoesPlayerHaveAnyEnergy(globalContext.coreInfo))
         {
             await stageDialog.HideDelayed();
             return;
@@ -68,6 +69,9 @@ public sealed partial class TileGameHandler
     {
         if (TileService.RunningSession is not null)
             return;
+        // A popup left open by a start on infinite lives closes here, before the level screen shows: its close actions
+        // run as they would have had it closed itself, and the one that hides this screen cannot hide the level.
+        rootUI.GetPopup<LevelPopupBase>(PopUpDialog.PopupDialogID)?.Close();
         globalContext.gameConfigHandler.OnLevelStarting();
         globalContext.dialogQueue.queueEnabled = false;
         stageDialog.Show();
