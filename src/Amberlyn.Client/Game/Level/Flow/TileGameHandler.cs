@@ -19,12 +19,15 @@ public sealed partial class TileGameHandler
 
     RootUI rootUI => globalContext.rootUI;
 
+    /// <summary>Read at each use, so that a newly installed document takes effect at once.</summary>
+    GameConfig config => globalContext.config;
+
     MainDialog? mainDialog => rootUI.GetMainDialog();
     MainPage? mainPage => mainDialog?.mainPage;
 
     bool AreCasesUnlocked => globalContext.playerService.AreCasesUnlocked();
 
-    GameLevelTemplate LatestLevel => TileService.GetLatestGameLevelTemplate(globalContext.player, globalContext.config);
+    GameLevelTemplate LatestLevel => TileService.GetLatestGameLevelTemplate(globalContext.player, config);
 
     /// <summary>Has the level screen built ahead of <see cref="InitGameplayDialog"/>, which then finds it ready.</summary>
     public void PrepareGameplayDialog() =>
