@@ -195,6 +195,26 @@ public sealed class LevelFlowJourneys
         Assert.Equal(plays, game.LevelScreen.Node.ActiveInTree);
     }
 
+    /// <summary>Before the cases open, what waited for a won level opens once its flow is over, over the next level.</summary>
+    [Fact]
+    public void Before_the_cases_open_the_popups_held_by_a_won_level_open_over_the_next()
+    {
+        using var game = TestGame.Start(2);
+        game.WaitForBoard();
+        int? openedIn = null;
+        game.Context.dialogQueue.AddPopupToQueue(done =>
+        {
+            openedIn = TileService.RunningSession?.gameLevelTemplate.level;
+            done();
+        });
+
+        game.WinLevel().LeaveWonDialog();
+
+        game.WaitUntil(() => openedIn is not null, "the waiting entry to open");
+        Assert.Equal(3, openedIn);
+        Assert.True(game.LevelScreen.IsPlaying);
+    }
+
     [Fact]
     public void The_clock_waits_while_the_window_is_away_and_runs_out_once()
     {

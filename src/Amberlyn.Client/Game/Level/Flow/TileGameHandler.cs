@@ -114,17 +114,10 @@ public sealed partial class TileGameHandler
         globalContext.dialogQueue.queueEnabled = true;
     }
 
-    // Before the cases open, a won level leads straight into the next one, which must keep the popups waiting.
-    void ResumePopupsUnlessPlaying()
-    {
-        if (TileService.RunningSession is null)
-            globalContext.dialogQueue.queueEnabled = true;
-    }
-
     async Task OnPlayerDataReloaded()
     {
         await Wait.Frames(2);
-        ResumePopupsUnlessPlaying();
+        globalContext.dialogQueue.queueEnabled = true;
         if (!AreCasesUnlocked)
             return;
         await globalContext.caseEnvironmentView.ShowLatestEnvironment();
