@@ -92,6 +92,29 @@ public sealed class LevelScreenJourneys
         Assert.Null(game.Find<LevelPopupBase>());
     }
 
+    /// <summary>A boost that has nothing to work on says why, in words that hold for the board as it is.</summary>
+    [Theory]
+    [InlineData(BoostType.BoostUndo, false, "The tray is empty, so there is no move to take back.")]
+    [InlineData(BoostType.BoostUndo, true, "The tiles in the tray can no longer be taken back.")]
+    [InlineData(BoostType.BoostExtraSpace, false, "The tray is empty, so there is nothing to move.")]
+    [InlineData(BoostType.BoostMagnet, false, "Magnet cannot be used in this level.")]
+    public void A_refused_boost_says_truly_why(BoostType boost, bool afterAShuffle, string says)
+    {
+        using var game = TestGame.Start(level: 12);
+        game.StartLevel();
+        if (afterAShuffle)
+            game.Take(game.FreeTiles[0]).TapBoost(BoostType.BoostShuffle).WaitForBoard().Advance(1);
+
+        // The content puts no magnet on the level screen: only a configuration could.
+        if (boost == BoostType.BoostMagnet)
+            game.LevelScreen.boostHelper.OnBoostClicked(new() { boostType = boost, currencyId = "BoostMagnet" }, true);
+        else
+            game.TapBoost(boost);
+        game.Advance(0.2);
+
+        Assert.Equal(says, game.Context.rootUI.topMessageDisplayer.messageText.Text);
+    }
+
     [Fact]
     public void A_quit_level_leaves_its_undos_to_the_next_one()
     {
