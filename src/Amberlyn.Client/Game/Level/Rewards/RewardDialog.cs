@@ -208,7 +208,7 @@ public partial class RewardDialog : GameUIDialog
         }
         catch (Exception error)
         {
-            EngineLog.Error($"RewardDialog failed to ShowTextOnly, closing safely. Cause: {error}");
+            VeskLogger.Log($"RewardDialog failed to ShowTextOnly, closing safely. Cause: {error}");
             Close();
         }
     }
