@@ -84,9 +84,10 @@ sealed class PretendAttribution : IAttribution
     static string Unescape(string text) => Uri.UnescapeDataString(text.Replace('+', ' '));
 
     /// <summary>The form the service's own ids take: the time of the first start, and a random number.</summary>
+    /// <remarks>The game's own random numbers are left alone: what the offline world does with them stays the same.</remarks>
     static string NewDeviceId()
     {
-        var random = GameLoop.Current.Random.NextInt64(1_000_000_000_000_000_000, long.MaxValue);
+        var random = BitConverter.ToUInt64(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8)) % 9_000_000_000_000_000_000UL + 1_000_000_000_000_000_000UL;
         return string.Create(CultureInfo.InvariantCulture, $"{Game.serverTime.NowMs}-{random}");
     }
 }
