@@ -122,8 +122,8 @@ public sealed class FriendScreenTests
         // The first press makes the link and shares it at once; a share called off copies nothing.
         game.Tap(popup.linkInviteButton.Node);
         var sheet = game.WaitFor<PretendShareSheet>();
-        Assert.Contains(PretendAttribution.LinkRoot, sheet.messageText.Text);
-        Assert.Contains($"af_sub1={game.Player.playerId}", sheet.messageText.Text);
+        Assert.StartsWith(PretendAttribution.LinkRoot, sheet.linkText.Text);
+        Assert.Contains($"af_sub1={game.Player.playerId}", sheet.linkText.Text);
         game.Tap("PretendShareCancel").Advance(1);
         Assert.True(string.IsNullOrEmpty(clipboard.Text));
         Assert.Equal(1, notices.GetNumNotifications(amberlyn.gamemodel.NotificationType.FriendMessage));

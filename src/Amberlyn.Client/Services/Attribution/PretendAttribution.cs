@@ -8,7 +8,7 @@ namespace Amberlyn.Client.Services;
 /// parameters as the data of its install, as a device that installed the game through it would. It serves only the
 /// offline game: no one outside this computer could open its links.
 /// </summary>
-sealed class PretendAttribution : IAttribution
+public sealed class PretendAttribution : IAttribution
 {
     public const string LinkRoot = "https://join.amberlynfiles.com/";
 

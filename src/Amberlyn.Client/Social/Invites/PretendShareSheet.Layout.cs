@@ -11,7 +11,11 @@ public sealed partial class PretendShareSheet
                         Row(Gap.Small, Icon("nav_friends", 60), HeadingText("PretendShare_Title", TypeSize.Heading)),
                         Divider(),
                         sheet.subjectText = HeadingText(null, TypeSize.Heading).Wrapping().StretchWidth(),
-                        Column(sheet.messageText = BodyText(null).Wrapping().StretchWidth())
+                        Column(
+                                Gap.Small,
+                                sheet.messageText = BodyText(null).Wrapping().StretchWidth(),
+                                sheet.linkText = CaptionText().Wrapping().Tinted(Palette.Link).StretchWidth()
+                            )
                             .On(Surface.Inset, Gap.Medium)
                             .StretchWidth(),
                         PretendNote("PretendShare_Explain"),

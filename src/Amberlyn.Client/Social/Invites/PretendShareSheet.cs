@@ -10,13 +10,16 @@ public sealed partial class PretendShareSheet : PretendSheet, IShareSheet
 
     public Label subjectText = null!;
     public Label messageText = null!;
+    public Label linkText = null!;
     public CustomButton copyButton = null!;
     public CustomButton cancelButton = null!;
 
     /// <summary>Shared once the link is on the clipboard; not shared when the player cancels.</summary>
     public async Task<ShareResult> Share(string subject, string title, string text, string url)
     {
-        (subjectText.Text, messageText.Text) = (subject, text);
+        // The link goes on lines of its own, broken before its parameters: as one long word it would not fit.
+        (subjectText.Text, messageText.Text) = (subject, text.Replace(url, "").Trim());
+        linkText.Text = url.Replace("?", "\n?").Replace("&", "\n&");
         if (!await Answer(copyButton, cancelButton))
             return ShareResult.NotShared;
         GlobalContext.instance.platform.Clipboard.Text = url;
