@@ -85,7 +85,10 @@ public sealed class FriendJourneys
         Assert.DoesNotContain(newcomer, board.suggestions.Select(row => row.playerId));
         Assert.Equal($"{friends.totalNumFriends}/{friends.GetMaxFriends()}", board.friendsCountAmountText.Text);
         // An open board keeps the ranks it made; the next one ranks the newcomer too.
-        Assert.DoesNotContain(newcomer, board.rankedFriends.Select(friend => friend.playerLandInfo.playerInfo!.playerId));
+        Assert.DoesNotContain(
+            newcomer,
+            board.rankedFriends.Select(friend => friend.playerLandInfo.playerInfo!.playerId)
+        );
         game.Tap("Close").Advance(0.5);
         board = OpenBoard(game).friendLeaderboard;
         game.WaitUntil(() => board.isLoaded, "the friends to load");

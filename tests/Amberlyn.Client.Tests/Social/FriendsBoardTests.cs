@@ -4,7 +4,11 @@ public sealed class FriendsBoardTests
 {
     static PlayerTO Friend(string? id, long points)
     {
-        var friend = new PlayerTO { playerId = id, coreInfo = new() { playerName = id ?? "nobody" } };
+        var friend = new PlayerTO
+        {
+            playerId = id,
+            coreInfo = new() { playerName = id ?? "nobody" },
+        };
         friend.Hold(CurrencyType.LeaderboardPoints, points);
         return friend;
     }
@@ -32,7 +36,9 @@ public sealed class FriendsBoardTests
     {
         var (app, server, board) = OpenBoard("ann", "bob");
         using var _ = app;
-        server.Answer<GetProfilesCommand>(new RespGetProfiles { players = [Friend("ann", 5), Friend(null, 7), Friend("bob", 9)] });
+        server.Answer<GetProfilesCommand>(
+            new RespGetProfiles { players = [Friend("ann", 5), Friend(null, 7), Friend("bob", 9)] }
+        );
         app.Step(2);
         Assert.True(board.isLoaded);
         Assert.Equal(["bob", "ann", app.Player.playerId], Ranked(board));
@@ -68,7 +74,9 @@ public sealed class FriendsBoardTests
         using var _ = app;
         board.Refresh();
         List<PlayerInfoTO> answer = [new() { playerName = "no id" }];
-        answer.AddRange(Enumerable.Range(0, 500).Select(i => new PlayerInfoTO { playerId = $"p{i}", playerName = $"P{i}" }));
+        answer.AddRange(
+            Enumerable.Range(0, 500).Select(i => new PlayerInfoTO { playerId = $"p{i}", playerName = $"P{i}" })
+        );
         server.Answer<GetFriendSuggestionsCommand>(new RespGetFriendSuggestions { players = answer });
         app.Step(3);
         Assert.Equal(PlayerSearch.MaxSuggestions, board.suggestions.Count);
@@ -79,6 +87,9 @@ public sealed class FriendsBoardTests
     [InlineData(3, 100, "3/100")]
     [InlineData(1000, 1500, "1000/1500")]
     [InlineData(3, int.MaxValue, "3")]
-    public void The_friend_count_reads_count_over_limit_or_the_count_alone_without_one(int total, int max, string text) =>
-        Assert.Equal(text, FriendsService.FriendCountText(total, max));
+    public void The_friend_count_reads_count_over_limit_or_the_count_alone_without_one(
+        int total,
+        int max,
+        string text
+    ) => Assert.Equal(text, FriendsService.FriendCountText(total, max));
 }

@@ -87,7 +87,10 @@ public sealed class PretendAttribution : IAttribution
     /// <remarks>The game's own random numbers are left alone: what the offline world does with them stays the same.</remarks>
     static string NewDeviceId()
     {
-        var random = BitConverter.ToUInt64(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8)) % 9_000_000_000_000_000_000UL + 1_000_000_000_000_000_000UL;
+        var random =
+            BitConverter.ToUInt64(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8))
+                % 9_000_000_000_000_000_000UL
+            + 1_000_000_000_000_000_000UL;
         return string.Create(CultureInfo.InvariantCulture, $"{Game.serverTime.NowMs}-{random}");
     }
 }

@@ -41,11 +41,7 @@ public interface IAttribution
     /// Hears, once started, what the service knows of how this install came about: the parameters of the link it came
     /// through, if any.
     /// </param>
-    void Start(
-        string developerKey,
-        string applicationId,
-        Action<IReadOnlyDictionary<string, string>> onConversionData
-    );
+    void Start(string developerKey, string applicationId, Action<IReadOnlyDictionary<string, string>> onConversionData);
 
     /// <param name="additionalData">Also goes with the service's later events.</param>
     void SendEvent(

@@ -148,7 +148,10 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
     /// <summary>The separate row, set up as the local player's ranked one. This board keeps it hidden and never calls this.</summary>
     public override void DisplayLocalPlayer()
     {
-        if (localPlayerElement is null || facebookFriendList.ElementAtOrDefault(m_localPlayerPosition - 1) is not { } own)
+        if (
+            localPlayerElement is null
+            || facebookFriendList.ElementAtOrDefault(m_localPlayerPosition - 1) is not { } own
+        )
             return;
         localPlayerElement.Setup(
             m_localPlayerPosition,
