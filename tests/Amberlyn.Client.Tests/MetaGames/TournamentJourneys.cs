@@ -29,14 +29,11 @@ public sealed class TournamentJourneys
         Assert.Contains($"{ahead + 5}", score);
         Assert.True(newRank < rank, $"The player stayed at {rank} with {ahead + 5} points, past {ahead}.");
 
-        // The boards' page has the race too, with the same rank, and opens it.
+        // The boards' page ranks the players of the country and the world only: the race stays with its button.
         game.Tap("Close").TapPage(MainDialogPageType.Leaderboard).Advance(1);
         // A player without a name is asked for one first.
         game.Tap("Close").Advance(1);
-        var onThePage = game.Find<LeaderboardButton>()!;
-        Assert.Equal($"{newRank}", onThePage.leaderboardButton.buttonLabel!.Text);
-        game.Tap(onThePage.leaderboardButton.Node);
-        Assert.True(game.WaitFor<StandardTournamentMetaGamePopup>().leaderBoard.Node.ActiveInTree);
+        Assert.Null(game.Find<LeaderboardButton>());
     }
 
     [Fact]
@@ -330,6 +327,36 @@ public sealed class TournamentJourneys
         );
         Assert.Equal(rank, whole.tournamentLeaderboard.localPlayerPosition);
     }
+
+    [Fact]
+    public void Each_row_of_the_race_and_the_players_own_show_what_their_rank_pays()
+    {
+        using var game = TestGame.Start(level: 12, player: With(10));
+        game.SettleInHub();
+        var (_, rank) = OpenTheBoard(game);
+        var board = game.WaitFor<StandardTournamentMetaGamePopup>().leaderBoard;
+
+        // The race pays the first place, the next two and the rest of the top ten; nobody further down.
+        static string Paid(int rank) =>
+            rank switch
+            {
+                1 => "500 Premium, 120 InfiniteLives",
+                <= 3 => "250 Premium, 2 BoostUndo",
+                <= 10 => "100 Premium",
+                _ => "",
+            };
+        var rows = board.leaderBoardElementParent.GetAllInChildren<LeaderboardElementWithRewards>().ToList();
+        Assert.True(rows.Count >= 3, $"only {rows.Count} rows on the board");
+        Assert.All(rows.Take(3).Index(), row => Assert.Equal(Paid(row.Index + 1), Prizes(row.Item)));
+        Assert.Equal(Paid(rank), Prizes(Assert.IsType<LeaderboardElementWithRewards>(board.localPlayerElement)));
+    }
+
+    static string Prizes(LeaderboardElementWithRewards row) =>
+        string.Join(
+            ", ",
+            row.rewardDisplays.Where(display => display.Node.Active)
+                .Select(display => $"{display.currencyValue} {display.currencyId}")
+        );
 
     /// <summary>Opens the race from its hub button, and reads the score line and the marked row's rank.</summary>
     static (string Score, int Rank) OpenTheBoard(TestGame game)

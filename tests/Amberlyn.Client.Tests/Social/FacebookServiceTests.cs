@@ -107,6 +107,89 @@ public sealed class FacebookServiceTests
         Assert.Equal(["first", "joined"], succeeded);
     }
 
+    /// <summary>
+    /// A session that ends drops its commands unanswered; the attempt that waits on one must not keep the links that
+    /// follow, of either kind, from going out on the session that took over.
+    /// </summary>
+    [Fact]
+    public void A_link_whose_session_ended_unanswered_holds_back_no_later_link()
+    {
+        using var app = new TestApp();
+        var (ended, network, facebook) = (ManualServer.Install(app), new Network(), app.Context.facebookService);
+        app.Context.outside.Facebook = network;
+        var succeeded = new List<string>();
+
+        var lost = facebook.LinkWithFacebookAndWaitForFriends(() => succeeded.Add("lost"));
+        app.Step(5);
+        Assert.Single(ended.Commands.OfType<AttachFacebookCommand>());
+        var server = ManualServer.Install(app);
+
+        var moving = facebook.LinkWithFacebookAndWaitForFriendsWithConflictResolve(
+            () => succeeded.Add("moving"),
+            AttachConflictResolveMethod.UseExistingAttachedAccount
+        );
+        app.Step(5);
+        server.Answer<AttachFacebookCommand>(
+            new RespAttachFacebookLogin { attachStatus = AttachFacebookStatus.GameAccountAlreadyUsed }
+        );
+        app.RunUntil(() => moving.IsCompleted);
+        var later = facebook.LinkWithFacebookAndWaitForFriends(() => succeeded.Add("later"));
+        app.Step(5);
+        server.Answer<AttachFacebookCommand>(new RespAttachFacebookLogin());
+        app.RunUntil(() => later.IsCompleted);
+
+        Assert.Equal(2, server.Commands.OfType<AttachFacebookCommand>().Count());
+        Assert.Equal(["later"], succeeded);
+        Assert.False(lost.IsCompleted);
+    }
+
+    /// <summary>
+    /// A reward that came with an accepted link plays before the caller's follow-up, also when the link moved the game
+    /// to the account already linked; after a refusal it plays alone. Entries that could not be booked are left out.
+    /// </summary>
+    [Theory]
+    [InlineData(AttachConflictResolveMethod.DoNothing, AttachFacebookStatus.Attached, true)]
+    [InlineData(AttachConflictResolveMethod.UseExistingAttachedAccount, AttachFacebookStatus.Attached, true)]
+    [InlineData(AttachConflictResolveMethod.DoNothing, AttachFacebookStatus.GameAccountAlreadyUsed, false)]
+    public void A_link_reward_is_booked_entry_by_entry_and_the_follow_up_comes_after_it_once_the_link_is_accepted(
+        AttachConflictResolveMethod method,
+        AttachFacebookStatus status,
+        bool followsUp
+    )
+    {
+        using var app = new TestApp();
+        var (server, network, facebook) = (ManualServer.Install(app), new Network(), app.Context.facebookService);
+        app.Context.outside.Facebook = network;
+        app.Run(network.LogIn([]));
+        var coins = CurrencyHelper.CurrencyTemplateId(CurrencyType.Premium);
+        var before = app.Context.coreInfo.currencies.AmountOf(coins);
+        var followedUp = false;
+
+        var link = facebook.AttachAccountAndGetFriendsWithConflictResolve(() => followedUp = true, method);
+        app.Step();
+        server.Answer<AttachFacebookCommand>(
+            new RespAttachFacebookLogin
+            {
+                attachStatus = status,
+                reward = [new(coins, 50), new(null, 10), new(coins, -500), new("", 7)],
+            }
+        );
+        FacebookLoginRewardPopup? popup = null;
+        app.RunUntil(() =>
+            (popup = app.Loop.Root.GetAllInChildren<FacebookLoginRewardPopup>().LastOrDefault()) != null
+        );
+        Assert.Equal(before + 50, app.Context.coreInfo.currencies.AmountOf(coins));
+        Assert.False(followedUp);
+        popup!.Close();
+        app.Run(link);
+        app.Advance(10);
+
+        Assert.Equal(followsUp, followedUp);
+        Assert.Equal(3, app.Log.Count(line => line.Contains("Link reward entry skipped")));
+        // The move reloads the game, which this bare app has no saved player to start from.
+        Assert.All(app.TakeErrors(), line => Assert.Contains("No local player data found", line));
+    }
+
     [Fact]
     public void A_connect_offer_asked_for_while_another_opens_is_shown_and_tells_its_caller_how_it_ended()
     {

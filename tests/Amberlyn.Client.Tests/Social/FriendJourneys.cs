@@ -82,17 +82,18 @@ public sealed class FriendJourneys
 
         game.Advance(MockGameRpcService.SecondsToAcceptRequest + 5);
         var friends = game.Context.friendsService;
-        Assert.DoesNotContain(newcomer, board.suggestions.Select(row => row.playerId));
-        Assert.Equal($"{friends.totalNumFriends}/{friends.GetMaxFriends()}", board.friendsCountAmountText.Text);
-        // An open board keeps the ranks it made; the next one ranks the newcomer too.
+        game.WaitUntil(() => friends.AllFriendIds.Contains(newcomer), "the request to be accepted");
+        // The open board keeps its ranks; the next opening ranks the newcomer.
         Assert.DoesNotContain(
             newcomer,
             board.rankedFriends.Select(friend => friend.playerLandInfo.playerInfo!.playerId)
         );
-        game.Tap("Close").Advance(0.5);
+        game.Tap("Close").WaitUntil(() => game.Find<LeaderBoardPopup>() is null, "the board to close");
         board = OpenBoard(game).friendLeaderboard;
-        game.WaitUntil(() => board.isLoaded, "the friends to load");
+        game.WaitUntil(() => board.isLoaded && board.suggestions.Count > 0, "the ranks made again");
         Assert.Contains(newcomer, board.rankedFriends.Select(friend => friend.playerLandInfo.playerInfo!.playerId));
+        Assert.DoesNotContain(newcomer, board.suggestions.Select(row => row.playerId));
+        Assert.Equal($"{friends.totalNumFriends}/{friends.GetMaxFriends()}", board.friendsCountAmountText.Text);
     }
 
     /// <summary>At level 30, with this many lives and none growing back, and these lives sent by friends.</summary>

@@ -56,6 +56,8 @@ public sealed class FriendScreenTests
         Assert.True(board.messagesTab.messageListSection.Active);
         Assert.True(board.friendLeaderboard.isLoaded);
         Assert.False(board.friendLeaderboard.loadingSpinner.Active);
+        // The agencies' board, asked for behind the friends as the popup opened, reports its failure.
+        Assert.All(app.TakeErrors(), error => Assert.Contains("'TribeStar'", error, StringComparison.Ordinal));
     }
 
     [Theory]

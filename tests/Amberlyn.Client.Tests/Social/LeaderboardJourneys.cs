@@ -64,13 +64,26 @@ public sealed class LeaderboardJourneys
     }
 
     [Fact]
-    public void The_agencies_tab_fills_the_first_time_it_opens()
+    public void The_agencies_group_opens_on_their_stars_board_filled_as_the_popup_opened()
     {
-        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        // Agencies open to a detective past the first case.
+        using var game = TestGame.Start(
+            level: 30,
+            player =>
+            {
+                player.coreInfo!.playerName = "Jackie";
+                (player.coreInfo.caseProgress ??= new()).caseNumber = 1;
+            }
+        );
         game.OpenPage(MainDialogPageType.Leaderboard).WaitFor("Jackie").Tap(game.LeaderboardPage.friendsBoardButton);
         var popup = game.WaitFor<LeaderBoardPopup>();
-        game.Advance(1).Tap(popup.tribeLeaderboard.tab!.openTabButton!.Node);
+        game.WaitUntil(() => popup.tribePowerLeaderboard.recievedTribes.Count > 1, "the agencies on the board");
+        Assert.False(popup.tribePowerLeaderboard.Node.ActiveInTree);
 
-        game.WaitUntil(() => popup.tribeLeaderboard.recievedTribes.Count > 1, "the agencies on the board");
+        game.Advance(1).Tap(popup.tribeTab.openTabButton!.Node).WaitFor("Stars");
+        Assert.True(popup.tribePowerLeaderboard.Node.ActiveInTree);
+        Assert.False(popup.friendLeaderboard.Node.ActiveInTree);
+        // Outside an agency there is no tournament of one's own.
+        Assert.False(popup.tribeTournamentTab.openTabButton!.interactable);
     }
 }

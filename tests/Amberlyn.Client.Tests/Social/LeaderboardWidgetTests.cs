@@ -5,25 +5,57 @@ public sealed class LeaderboardWidgetTests : IDisposable
     readonly TestApp app = new();
     readonly ManualServer server;
 
-    public LeaderboardWidgetTests() => server = ManualServer.Install(app);
+    public LeaderboardWidgetTests()
+    {
+        server = ManualServer.Install(app);
+        // The player's own row on the pages below carries the score that the player has, so it stays where it is.
+        Context.player.coreInfo!.currencies["LeaderboardPoints"] = new("LeaderboardPoints", 0);
+    }
 
     GlobalContext Context => app.Context;
 
     public void Dispose() => app.Dispose();
 
-    [Fact]
-    public void A_board_shown_from_the_cache_follows_later_replies()
+    /// <summary>A board that finds a page at hand shows it as it stands; one that has to ask shows every reply.</summary>
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 5)]
+    public void A_board_follows_later_replies_only_when_it_had_to_ask(bool pageAtHand, int playersShown)
     {
-        Context.leaderboardService.RefreshLeaderboard(LeaderboardType.Country);
-        server.Answer<GetLeaderboardCommand>(Reply(players: 3));
+        if (pageAtHand)
+            Answer(LeaderboardType.Country, players: 3);
         var board = Show(StandardLeaderBoard.Build(Tab()));
 
         board.ShowLeaderBoard(LeaderboardType.Country);
+        if (!pageAtHand)
+            server.Answer<GetLeaderboardCommand>(Reply(players: 3));
         Assert.Equal(3, board.numPlayersInLeaderboard);
 
-        Context.leaderboardService.RefreshLeaderboard(LeaderboardType.Country);
-        server.Answer<GetLeaderboardCommand>(Reply(players: 5));
-        Assert.Equal(5, board.numPlayersInLeaderboard);
+        Answer(LeaderboardType.Country, players: 5);
+        Assert.Equal(playersShown, board.numPlayersInLeaderboard);
+    }
+
+    /// <summary>
+    /// The player's place decides whether the screen hears of it: a place within the page is told, one further down
+    /// than the page reaches is not, and no place at all is reported as a fault.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 2, 2, null)]
+    [InlineData(50, 120, null, null)]
+    [InlineData(3, 0, null, "Invalid local player id: '-1' when setting leaderboard info. Type: Country.")]
+    public void The_players_place_is_told_or_reported(int players, int position, int? told, string? error)
+    {
+        int? heard = null;
+        var board = Show(StandardLeaderBoard.Build(Tab()));
+
+        board.ShowLeaderBoard(LeaderboardType.Country, place => heard = place);
+        server.Answer<GetLeaderboardCommand>(Reply(players, position));
+        app.Step();
+
+        Assert.Equal(told, heard);
+        Assert.Equal(error is null ? [] : [error], app.TakeErrors());
+        Assert.Equal(position, board.localPlayerPosition);
+        Assert.True(board.localPlayerElement!.Node.Active);
     }
 
     [Theory]
@@ -41,13 +73,17 @@ public sealed class LeaderboardWidgetTests : IDisposable
         Assert.Equal(!trophy, row.rankText.Node.Active);
     }
 
-    /// <summary>Tiers that end at the positions 1, 3, 10 and 50, on a tournament of 50 players.</summary>
+    /// <summary>
+    /// Tiers that end at the positions 1, 3, 10 and 50, on a tournament of 50 players: a tier that ends at the board's
+    /// size pays nobody, and a player without a place gets nothing either.
+    /// </summary>
     [Theory]
     [InlineData(1, 1)]
     [InlineData(2, 3)]
-    [InlineData(11, 50)]
-    [InlineData(50, 50)]
-    [InlineData(51, 0)]
+    [InlineData(10, 10)]
+    [InlineData(11, 0)]
+    [InlineData(50, 0)]
+    [InlineData(0, 0)]
     public void A_position_is_paid_by_the_first_tier_that_reaches_it(int position, int tierCoins)
     {
         int[] tiers = [1, 3, 10, 50];
@@ -79,10 +115,31 @@ public sealed class LeaderboardWidgetTests : IDisposable
         return component;
     }
 
-    RespGetLeaderboard Reply(int players) =>
+    /// <summary>Has the service take in a page of the board, as it does for any screen that asks.</summary>
+    void Answer(LeaderboardType type, int players)
+    {
+        Context.leaderboardService.RefreshLeaderboard(type);
+        server.Answer<GetLeaderboardCommand>(Reply(players));
+    }
+
+    /// <summary>A page of other players, with the local player at the given place when the page reaches it.</summary>
+    RespGetLeaderboard Reply(int players, int ownPlace = 1) =>
         new()
         {
-            leaderboard = new() { players = [.. Enumerable.Range(0, players).Select(i => Stranger($"p{i}", 100 - i))] },
+            playerPosition = ownPlace,
+            leaderboard = new()
+            {
+                players =
+                [
+                    .. Enumerable
+                        .Range(1, players)
+                        .Select(place =>
+                            place == ownPlace
+                                ? Stranger(Context.player.playerId!, 0)
+                                : Stranger($"p{place}", 100 - place)
+                        ),
+                ],
+            },
         };
 
     static PlayerInfoTO Stranger(string id, long points) =>

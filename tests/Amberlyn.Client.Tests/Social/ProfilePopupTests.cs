@@ -76,22 +76,70 @@ public sealed class ProfilePopupTests : IDisposable
         Assert.True(popup.submitButton.IsInteractable);
     }
 
-    [Fact]
-    public void A_new_player_who_saves_at_once_keeps_the_default_name_and_the_picture_others_see()
+    /// <summary>
+    /// The editor opens on the chosen icon. A player who never chose, or whose icon the sheet no longer has, starts
+    /// from the first one, which saving stores and sends even with nothing else changed.
+    /// </summary>
+    [Theory]
+    [InlineData("", "avatar_1", true)]
+    [InlineData("avatar_7", "avatar_7", false)]
+    [InlineData("avatar_empty", "avatar_empty", false)]
+    [InlineData("retired_icon", "avatar_1", true)]
+    public void The_editor_opens_on_the_chosen_icon_or_the_first_one_which_saving_then_stores(
+        string atOpening,
+        string shown,
+        bool sent
+    )
     {
-        (Core.playerName, Core.playerIcon) = ("", "");
-        var services = app.Context.playerService;
-        var shown = services.GetPlayerProfileIconName(null, app.Config, app.Player.playerId);
-        // A player id that draws the first icon would not tell the two apart.
-        Assert.NotEqual(app.Config.root!.playerProfileSpriteNames[0], shown);
+        (Core.playerName, Core.playerIcon) = ("", atOpening);
         var popup = OpenNameAndIcon();
         Assert.Equal(shown, popup.newIcon);
+        Assert.Equal(
+            app.Context.spritesheetPool.GetSprite(GameConfigConstants.PlayerProfileSheetName, shown),
+            popup.profileIconImage.Sprite
+        );
         popup.SavePlayerBasicInfoAndClose();
 
-        var automatic = services.GetPlayerName(app.Context.localisation, app.Player);
-        Assert.Equal((automatic, shown), (Core.playerName, Core.playerIcon));
-        var audit = Assert.IsType<SavePlayerBasicInfoAuditChange>(Assert.Single(server.Audits));
-        Assert.Equal((automatic, shown), (audit.GetRequestBody()!.name, audit.GetRequestBody()!.icon));
+        var automatic = app.Context.playerService.GetPlayerName(app.Context.localisation, app.Player);
+        var audit = server.Audits.OfType<SavePlayerBasicInfoAuditChange>().SingleOrDefault()?.GetRequestBody();
+        (string?, string?)? expected = sent ? (automatic, shown) : null;
+        Assert.Equal(expected, audit is null ? null : (audit.name, audit.icon));
+        Assert.Equal(sent ? (automatic, shown) : ("", atOpening), (Core.playerName, Core.playerIcon));
+    }
+
+    [Fact]
+    public void A_tap_beside_the_editor_keeps_it_open_with_what_was_typed()
+    {
+        Core.playerName = "Jackie";
+        var popup = OpenNameAndIcon();
+        popup.nameField.Focus();
+        app.Step();
+        app.Host.Type("X");
+        var frame = app.Loop.Root.GetAllInChildren<PopUpDialog>().Last();
+        app.Host.Tap(frame.btnBehindPopup.Node.WorldRect.Min + new Vector2(8, 8));
+        app.Advance(1);
+
+        Assert.True(popup.IsAlive && frame.isPopupOpen);
+        Assert.Equal("JackieX", popup.newName);
+    }
+
+    /// <summary>An update of the linked profile while the pictures come in replaces it; the picture shown is the new one's.</summary>
+    [Fact]
+    public void A_linked_player_sees_the_picture_of_the_profile_as_it_is_once_the_pictures_are_in()
+    {
+        var cache = app.Context.playerCache;
+        cache.localPlayerFacebookInfo = new() { name = "Ada", pictureURL = "https://pictures.test/ada" };
+        var download = app.Platform.Http.Hold("pictures.test");
+        cache.UpdateProfileImages();
+        var popup = OpenNameAndIcon();
+        var picture = new Texture(4, 4);
+        cache.localPlayerFacebookInfo = new() { name = "Ada", profilePicture = picture };
+        download.SetResult(new(404, [], "Not Found"));
+        app.RunUntil(() => !cache.isUpdatingProfileImages);
+        app.Step();
+
+        Assert.Same(picture, popup.facebookProfileImage.Texture);
+        Assert.True(popup.facebookProfileImage.Enabled && !popup.profileIconImage.Enabled);
     }
 
     [Fact]

@@ -62,8 +62,8 @@ static class EventButtonSamples
         button.Init(context.config.metaGames["sunday_ladder"], now, now + (2 * 24 + 5) * 3_600_000L);
     }
 
-    /// <summary>On the hub's leaderboard page, while the race runs.</summary>
-    [Sample(LeaderboardButton.Address, Within = Hub + "-leaderboard")]
+    /// <summary>The race's board button, while the race runs.</summary>
+    [Sample(LeaderboardButton.Address)]
     static void Board(LeaderboardButton button, GlobalContext context)
     {
         context.coreInfo.currencies["RacePoints"] = new("RacePoints", 60);

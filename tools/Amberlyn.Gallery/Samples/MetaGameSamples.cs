@@ -140,11 +140,13 @@ static class MetaGameSamples
         popup.Init(context.config.metaGames["detective_race"]);
 
     [Sample(TournamentLeaderboardMetaGamePopup.Address)]
-    static void TournamentBoard(TournamentLeaderboardMetaGamePopup popup, GlobalContext context)
+    static async Task TournamentBoard(TournamentLeaderboardMetaGamePopup popup, GlobalContext context)
     {
         context.coreInfo.currencies["RacePoints"] = new("RacePoints", 90);
         context.coreInfo.playerName = "Jackie";
         popup.Init((TournamentMetaGameTemplate)context.config.metaGames["detective_race"]);
+        // The rows come in a few to a frame: the board is full by now.
+        await Wait.Seconds(2.5);
     }
 
     [Sample(TournamentMetaGameCollectInfoElement.Address)]

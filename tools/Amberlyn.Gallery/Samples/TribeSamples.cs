@@ -153,6 +153,18 @@ static class TribeSamples
         await RowsIn();
     }
 
+    /// <summary>The leaderboard popup's agencies, on the week's tournament of the player's agency.</summary>
+    [Sample(GameConfigConstants.LeaderBoardPopupPath, "agencies")]
+    static async Task AgenciesOnTheBoard(LeaderBoardPopup popup, GlobalContext context)
+    {
+        Join(context, Agency);
+        popup.Init();
+        popup.tribeTab.openTabButton!.isOn = true;
+        await Wait.NextFrame;
+        popup.tribeTournamentTab.openTabButton!.isOn = true;
+        await RowsIn();
+    }
+
     /// <summary>A list's rows come in a few to a frame, each popping in: the last to come has settled by then.</summary>
     static Wait RowsIn() => Wait.Seconds(2.5);
 

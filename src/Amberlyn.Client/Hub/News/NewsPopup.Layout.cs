@@ -90,10 +90,11 @@ public partial class NewsElement
             )
             .ExpandChildren()
             .Flex();
-        // The whole line is the face, so a tap anywhere on it sinks the line with a sound; a warrant stays apart.
+        // Nothing opens from a row, so the row neither sinks nor clicks under a press: it reads as the note it is, and
+        // a drag on it scrolls the list. A warrant stays apart.
         var picture = Box(avatar, row.tribeIconImage).Sized(104);
         var line = Row(Gap.Small, row.newsIconImage, picture, words).Stretch();
-        row.profileButton = PictureButton(IconSlot(0).Containing(line));
+        row.profileButton = new CustomButton().Containing(line);
         Node? revenge = null;
         if (row is RevengeNewsElement answer)
         {

@@ -22,7 +22,7 @@ public sealed partial class StandardTournamentMetaGamePopup
         popup.seeAllButton.buttonLabel!.Aligned(TextAlign.Right);
         // The board sits under a tab of its own, which stays on and out of sight.
         var tab = Tab().Do(toggle => toggle.isOn = true).Hidden();
-        popup.leaderBoard = StandardLeaderBoard.Build(tab);
+        popup.leaderBoard = StandardLeaderBoard.Build(tab, LeaderboardElementWithRewards.Address);
         // The words end short of the close button on the frame's corner, however long they run in a language.
         var header = Row(
                 Gap.Medium,

@@ -9,7 +9,7 @@ public sealed partial class TournamentLeaderboardMetaGamePopup
         popup.collectInstructionText = HeadingText().Wrapping().Aligned(TextAlign.Center);
         popup.generateAndMergeText = CaptionText().Wrapping().Aligned(TextAlign.Center);
         var tab = Tab().Do(toggle => toggle.isOn = true).Hidden();
-        popup.tournamentLeaderboard = StandardLeaderBoard.Build(tab);
+        popup.tournamentLeaderboard = StandardLeaderBoard.Build(tab, LeaderboardElementWithRewards.Address);
         popup.metaGamePopupUI = MetaGamePopupUI.Block(EndTimePill(520));
         return PopupColumn(
             Row(Gap.Medium, Box(Glow(200), Icon("trophy", 130)).Sized(150), popup.collectInstructionText.Flex())

@@ -60,23 +60,27 @@ public sealed partial class FacebookService
     /// second answer could refuse and log out the account that the first has just linked. A link asked for while the
     /// same kind runs joins it, and its onSuccess runs when that attempt's does; one of the other kind waits its turn.
     /// </para>
+    /// <para>
+    /// An attempt holds the others back only while the session it began in is the game's: a session that ends drops
+    /// its commands unanswered, and an attempt waiting on one would otherwise keep every later link out for the run.
+    /// </para>
     /// </summary>
     public async Task LinkWithFacebookAndWaitForFriendsWithConflictResolve(
         Action? onSuccess,
         AttachConflictResolveMethod attachConflictResolveMethod
     )
     {
-        while (runningLink is { } running)
+        while (runningLink is { } running && IsHeard(running))
         {
             if (running.method == attachConflictResolveMethod)
             {
                 running.Add(onSuccess);
-                await running.ended.Task;
+                await UntilOver(running);
                 return;
             }
-            await running.ended.Task;
+            await UntilOver(running);
         }
-        var attempt = runningLink = new LinkAttempt(attachConflictResolveMethod);
+        var attempt = runningLink = new LinkAttempt(attachConflictResolveMethod, globalContext.gameRpcService);
         attempt.Add(onSuccess);
         try
         {
@@ -84,10 +88,16 @@ public sealed partial class FacebookService
         }
         finally
         {
-            runningLink = null;
-            attempt.ended.Complete();
+            if (runningLink == attempt)
+                runningLink = null;
+            attempt.ended = true;
         }
     }
+
+    bool IsHeard(LinkAttempt attempt) =>
+        !attempt.ended && attempt.session is { IsAlive: true } session && session == globalContext.gameRpcService;
+
+    Wait UntilOver(LinkAttempt attempt) => Wait.While(() => IsHeard(attempt));
 
     async Task Link(Action onSuccess, AttachConflictResolveMethod attachConflictResolveMethod)
     {
@@ -98,7 +108,11 @@ public sealed partial class FacebookService
                 return;
             await Login();
             if (Network.IsLoggedIn)
-                await AttachAccountAndGetFriendsWithConflictResolve(onSuccess, attachConflictResolveMethod);
+                await (
+                    attachConflictResolveMethod == AttachConflictResolveMethod.DoNothing
+                        ? AttachAccountAndGetFriends(onSuccess)
+                        : AttachAccountAndGetFriendsWithConflictResolve(onSuccess, attachConflictResolveMethod)
+                );
         }
         finally
         {
@@ -125,8 +139,9 @@ public sealed partial class FacebookService
         var account = Network.Account!;
         var command = new AttachFacebookCommand(account.UserId, attachConflictResolveMethod, account.Token);
         var answer = await globalContext.gameRpcService.Ask(command);
-        var attached = answer?.attachStatus == AttachFacebookStatus.Attached;
-        if (!attached)
+        var accepted = answer?.attachStatus == AttachFacebookStatus.Attached;
+        var attached = accepted;
+        if (!accepted)
         {
             await ExplainRefusal(
                 answer?.attachStatus,
@@ -152,7 +167,7 @@ public sealed partial class FacebookService
             globalContext.analyticsHelper.LogLinkedAccount();
         }
         // The server granted it with the answer, whatever the answer was.
-        var loginReward = answer is { reward.Count: > 0 } ? answer.reward : null;
+        var loginReward = SoundRewards(answer?.reward);
         if (loginReward is not null)
             globalContext.playerCurrencyService.TopUpCurrency(globalContext.coreInfo, loginReward);
         if (attached)
@@ -160,10 +175,26 @@ public sealed partial class FacebookService
             StoreFacebookData(globalContext.player);
             await Wait.While(IsWaitingForUpdate);
         }
+        // After a refusal the caller's follow-up would act for an account that is not linked.
         if (loginReward is not null)
-            await ShowRewardsForFacebookLogin(loginReward, attached ? onSuccess : null);
+            await ShowRewardsForFacebookLogin(loginReward, accepted ? onSuccess : null);
         else if (attached)
             onSuccess?.Invoke();
+    }
+
+    /// <summary>
+    /// The entries that can be booked: one without a currency, or that would take some away, is left out and logged,
+    /// and the rest are paid. Null when none is left.
+    /// </summary>
+    static List<CurrencyAmount>? SoundRewards(List<CurrencyAmount>? reward)
+    {
+        List<CurrencyAmount> sound = [];
+        foreach (var entry in reward ?? [])
+            if (string.IsNullOrEmpty(entry.currencyTemplateId) || entry.amount <= 0)
+                EngineLog.Warning($"Link reward entry skipped: '{entry.currencyTemplateId}' x {entry.amount}");
+            else
+                sound.Add(entry);
+        return sound.Count > 0 ? sound : null;
     }
 
     /// <summary>Shows what linking paid; onRewardsComplete runs once the reward has flown into the hub.</summary>
@@ -208,10 +239,11 @@ public sealed partial class FacebookService
     }
 
     /// <summary>A running link, with the success actions of everyone who asked for it.</summary>
-    sealed class LinkAttempt(AttachConflictResolveMethod method)
+    sealed class LinkAttempt(AttachConflictResolveMethod method, GameRpcService? session)
     {
         public readonly AttachConflictResolveMethod method = method;
-        public readonly Completion ended = new();
+        public readonly GameRpcService? session = session;
+        public bool ended;
         Action? onSuccess;
         bool succeeded;
 

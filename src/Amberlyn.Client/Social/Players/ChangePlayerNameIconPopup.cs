@@ -33,6 +33,9 @@ public sealed partial class ChangePlayerNameIconPopup : UIPopup
     public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithoutTitlePath;
     public override bool HasCloseButton => false;
 
+    // A stray tap beside the card would drop what the player typed; the opener closes it, or saving does.
+    public override bool CloseOnClickBehindPopup => false;
+
     PlayerCoreTO Core => globalContext.coreInfo;
     List<string> Icons => globalContext.rootConfig.playerProfileSpriteNames;
 
@@ -72,7 +75,7 @@ public sealed partial class ChangePlayerNameIconPopup : UIPopup
         nextIconButton.SetListener(() => IncrementPlayerIcon(back: false));
         if (globalContext.playerCache.localPlayerFacebookInfo is { } profile)
         {
-            pictureWait = StartRoutine(WaitForPicture(profile));
+            pictureWait = StartRoutine(WaitForPicture());
             nameField.SetTextWithoutNotify(profile.name ?? "");
             newName = nameField.Text;
             previousIconButton.SetActive(false);
@@ -125,17 +128,12 @@ public sealed partial class ChangePlayerNameIconPopup : UIPopup
     void RefreshSaveButton() => saveButton.Interactable = newName.Length > 0;
 
     /// <summary>
-    /// Opens on the picture that others see: the chosen one, or for a player who never chose, the one that their id
-    /// gives them. An icon that is no longer drawn gives way to the first one, which then counts as a change.
+    /// Opens on the chosen icon; a player who never chose starts from the first one. An icon that is no longer drawn
+    /// gives way to the first one, which then counts as a change.
     /// </summary>
     async Task ShowFirstIcon()
     {
-        var current = globalContext.playerService.GetPlayerProfileIconName(
-            iconAtOpening,
-            globalContext.config,
-            globalContext.player.playerId
-        );
-        if (current.Length == 0 || !await ShowIcon(current))
+        if (iconAtOpening.Length == 0 || !await ShowIcon(iconAtOpening))
             await ShowIcon(Icons.FirstOrDefault() ?? "");
         profileIconImage.Enabled = true;
         facebookProfileImage.Enabled = false;
@@ -171,13 +169,14 @@ public sealed partial class ChangePlayerNameIconPopup : UIPopup
         );
     }
 
-    IEnumerable<Wait> WaitForPicture(FacebookPlayerTO profile)
+    /// <summary>The profile is read once the downloads are over: an update meanwhile replaces it with a new one.</summary>
+    IEnumerable<Wait> WaitForPicture()
     {
         while (globalContext.playerCache.isUpdatingProfileImages)
             yield return Wait.NextFrame;
-        if (profile.profilePicture is null)
+        if (globalContext.playerCache.localPlayerFacebookInfo?.profilePicture is not { } picture)
             yield break;
-        (facebookProfileImage.Texture, facebookProfileImage.UvRect) = (profile.profilePicture, Rect.Unit);
+        (facebookProfileImage.Texture, facebookProfileImage.UvRect) = (picture, Rect.Unit);
         (facebookProfileImage.Enabled, profileIconImage.Enabled) = (true, false);
     }
 

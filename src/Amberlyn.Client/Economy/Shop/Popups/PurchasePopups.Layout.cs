@@ -15,9 +15,19 @@ public partial class IAPProductPurchasePopup
                 popup.purchaseCurrencyIcon = IconSlot(96),
                 popup.descriptionText = BodyText().Wrapping().Wide(640)
             ),
-            popup.shopProductElement = ShopProductElement.Create().Sized(440, 600),
+            Box((popup.shopProductElement = ShopProductElement.Create()).Scaled(CardScale).At(Align.Center))
+                .Sized(CardWidth * CardScale, CardHeight * CardScale),
             popup.buyButton = PrimaryButton().Named("BuyNow")
         );
+
+    /// <summary>
+    /// The shop's own card, drawn larger as a whole: its picture, amount and price keep their places on it, and the
+    /// one card fills the panel's height rather than leaving its lower third bare.
+    /// </summary>
+    const float CardScale = 2;
+
+    const float CardWidth = 300;
+    const float CardHeight = 420;
 }
 
 public partial class InGameProductPurchasePopup

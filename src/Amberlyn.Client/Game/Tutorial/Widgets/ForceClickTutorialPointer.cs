@@ -27,6 +27,12 @@ public sealed class ForceClickTutorialPointer : TutorialPointer
     /// <summary>Punches the pointer when a press lands on the blocker, so that a swallowed press is answered.</summary>
     public Animator? urge;
 
+    /// <summary>
+    /// Flickers the blocker itself when a press lands on it while nothing is pointed at yet, such as in the moment
+    /// before a tip: the press was heard, and the screen is holding.
+    /// </summary>
+    public Animator? hold;
+
     public const string UrgeTrigger = "Urge";
     public List<Node> pointerDirections = [];
 
@@ -41,12 +47,11 @@ public sealed class ForceClickTutorialPointer : TutorialPointer
 
     public void BlockClicking() => background.Active = true;
 
-    /// <summary>A press that the blocker swallowed: the pointer, when shown, jumps to say where to press instead.</summary>
-    public void Urge()
-    {
-        if (pointerVisible)
-            urge?.SetTrigger(UrgeTrigger);
-    }
+    /// <summary>
+    /// A press that the blocker swallowed: the pointer, when shown, jumps to say where to press instead; before it
+    /// shows, the blocker flickers.
+    /// </summary>
+    public void Urge() => (pointerVisible ? urge : hold)?.SetTrigger(UrgeTrigger);
 
     public void HideClickBlocker() => background.Active = false;
 

@@ -64,6 +64,9 @@ public sealed partial class TutorialUIDialog
                 .OnTrigger(ForceClickTutorialPointer.UrgeTrigger, Clip.Punch(null, 1.3f, 0.4f)),
             background = Solid(Palette.Veil.WithAlpha(0.55f)).Stretch().Blocking().Named("ClickBlocker"),
         };
+        pointer.hold = pointer
+            .background.Add<Animator>()
+            .OnTrigger(ForceClickTutorialPointer.UrgeTrigger, new Clip(0.35f).Alpha([1, 0.55f, 1]));
         pointer.background.Add(new Button { TintsTarget = false }).Clicked += pointer.Urge;
         pointer.Node.AddChildren(pointerObject);
         return pointer;

@@ -11,12 +11,8 @@ public sealed partial class FacebookConfirmationPopup : UIPopup
     LocalisationRepository localisation = null!;
 
     public override float width => 0.99f;
-    public override float height => 0.72f;
-
-    // Under the same ribbon as the offer it asks about again.
-    public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogFacebookPath;
-
-    public override string GetTitleText() => localisation.GetTranslation("FacebookLoginDialog_BannerText");
+    public override float height => 0.795f;
+    public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithoutTitlePath;
 
     public override void InitDependencies(GlobalContext globalContext)
     {

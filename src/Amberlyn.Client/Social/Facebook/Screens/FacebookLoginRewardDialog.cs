@@ -13,23 +13,30 @@ public sealed partial class FacebookLoginRewardDialog : GameUIDialog
     public Label messageText = null!;
     public float waitTimeBeforeOpening = 3;
     public List<FacebookPlayerDisplay> facebookPlayerDisplays = [];
+    public string? appearAudio = "RewardAppear";
+    public string? openAudio = "RewardOpen";
 
     GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
+    ScrollItemManager<CurrencyDisplay> currencyDisplayManager = null!;
     List<CurrencyAmount> rewardCurrencies = [];
     Action? onComplete;
 
     public override string GetDialogID() => GameConfigConstants.FacebookNotificationRewardDialogId;
 
-    public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+    public override void InitDependencies(GlobalContext globalContext) =>
+        (this.globalContext, localisation) = (globalContext, globalContext.localisation);
 
     public void Init(List<CurrencyAmount> rewards, Action? onComplete)
     {
         (rewardCurrencies, this.onComplete) = (rewards, onComplete);
-        var texts = globalContext.localisation;
-        titleText?.Text = texts.GetTranslation("FacebookNotificationDialog_ConnectedFacebookTitle");
-        collectButton.SetLabelText(texts.GetTranslation("Standard_Collect"));
+        currencyDisplays.ForEach(display => display.InitDependencies(globalContext));
+        currencyDisplayManager = new(currencyDisplays);
+        titleText?.Text = localisation.GetTranslation("FacebookNotificationDialog_ConnectedFacebookTitle");
+        collectButton.SetLabelText(localisation.GetTranslation("Standard_Collect"));
         collectButton.SetListener(Close);
-        AudioService.instance.PlaySoundEffect("RewardAppear");
+        if (appearAudio is not null)
+            AudioService.instance.PlaySoundEffect(appearAudio);
         OpenLater().Forget();
     }
 
@@ -50,37 +57,36 @@ public sealed partial class FacebookLoginRewardDialog : GameUIDialog
             )
             .Forget();
 
-    /// <summary>Friends come first, then the player's rival once; a place nobody is left for stays empty.</summary>
+    /// <summary>Each place shows the friend listed at it once the cache knows them, or else the player's rival.</summary>
     async Task OpenLater()
     {
         await Wait.Seconds(waitTimeBeforeOpening, DestroyToken);
-        AudioService.instance.PlaySoundEffect("RewardOpen");
+        if (openAudio is not null)
+            AudioService.instance.PlaySoundEffect(openAudio);
         animator.SetTrigger(OpenAnimKey);
         var cache = globalContext.playerCache;
         cache.UpdateProfileImages();
-        List<FacebookPlayerLandInfoTO> faces =
-        [
-            .. cache.facebookFriendPlayerIDs.Select(cache.GetCachedPlayer).OfType<FacebookPlayerLandInfoTO>(),
-            cache.GetAttackTargetPlayer(globalContext.player),
-        ];
         foreach (var (i, display) in facebookPlayerDisplays.Index())
         {
-            display.Node.Active = i < faces.Count;
-            if (i >= faces.Count)
-                continue;
+            var friend =
+                i < cache.facebookFriendPlayerIDs.Count
+                    ? cache.GetCachedPlayer(cache.facebookFriendPlayerIDs[i])
+                    : null;
             display.InitDependencies(globalContext);
-            display.Init(faces[i]);
+            display.Init(friend ?? cache.GetAttackTargetPlayer(globalContext.player));
         }
-        FacebookRewardDialogPieces.Show(globalContext, currencyDisplays, rewardCurrencies);
+        FacebookRewardDialogPieces.Show(globalContext, currencyDisplayManager, rewardCurrencies);
         // The text names what was paid, as the popup's does; left unformatted it would show its placeholder.
-        var texts = globalContext.localisation;
         var paid = rewardCurrencies.FirstOrDefault() is { } first
-            ? texts.FormatAmountWithName(
-                CurrencyHelper.FormatCurrencyAmount(first.amount, texts),
+            ? localisation.FormatAmountWithName(
+                CurrencyHelper.FormatCurrencyAmount(first.amount, localisation),
                 first.currencyTemplateId,
                 first.amount
             )
             : "";
-        messageText.Text = texts.GetFormattedTranslation("FacebookNotificationDialog_ConnectedFacebookMessage", paid);
+        messageText.Text = localisation.GetFormattedTranslation(
+            "FacebookNotificationDialog_ConnectedFacebookMessage",
+            paid
+        );
     }
 }

@@ -14,15 +14,21 @@ public sealed partial class FacebookNotificationRewardDialog : GameUIDialog
     public Label playerNameText = null!;
     public float waitTimeBeforeOpening = 3;
     public List<FacebookPlayerDisplay> facebookPlayerDisplays = [];
+    public string? appearAudio = "RewardAppear";
+    public string? openAudio = "RewardOpen";
 
     GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
+    ScrollItemManager<CurrencyDisplay> currencyDisplayManager = null!;
+    ScrollItemManager<FacebookPlayerDisplay> facebookPlayerDisplayManager = null!;
     Dictionary<string, CurrencyAmount> rewardCurrencies = [];
     List<CurrencyAmount> rewardCurrencyList = [];
     List<PlayerInfoTO> playerInfos = [];
 
     public override string GetDialogID() => GameConfigConstants.FacebookNotificationRewardDialogId;
 
-    public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+    public override void InitDependencies(GlobalContext globalContext) =>
+        (this.globalContext, localisation) = (globalContext, globalContext.localisation);
 
     public void Init(
         Dictionary<string, CurrencyAmount> rewards,
@@ -31,43 +37,45 @@ public sealed partial class FacebookNotificationRewardDialog : GameUIDialog
     )
     {
         (rewardCurrencies, playerInfos) = (rewards, players);
-        AudioService.instance.PlaySoundEffect("RewardAppear");
+        if (appearAudio is not null)
+            AudioService.instance.PlaySoundEffect(appearAudio);
         collectButton.SetListener(Close);
+        currencyDisplayManager = new(currencyDisplays);
+        facebookPlayerDisplayManager = new(facebookPlayerDisplays);
         SetLocalisationText();
         OpenLater(onNotificationDisplayed).Forget();
     }
 
     public void SetLocalisationText()
     {
-        var texts = globalContext.localisation;
-        titleText.Text = texts.GetTranslation("FacebookNotificationDialog_FriendJoinedTitle");
-        collectButton.SetLabelText(texts.GetTranslation("Standard_Collect"));
+        titleText.Text = localisation.GetTranslation("FacebookNotificationDialog_FriendJoinedTitle");
+        collectButton.SetLabelText(localisation.GetTranslation("Standard_Collect"));
     }
 
+    /// <summary>Each shown friend goes through the cache, so that a joined friend is known there with their picture.</summary>
     public void ShowPlayers()
     {
         List<string> names = [];
-        foreach (var (i, display) in facebookPlayerDisplays.Index())
+        var shown = facebookPlayerDisplayManager.GetScrollItems(Math.Min(playerInfos.Count, MaxPlayersToShow));
+        foreach (var (display, player) in shown.Zip(playerInfos))
         {
-            display.SetActive(i < playerInfos.Count);
-            if (i >= playerInfos.Count)
-                continue;
-            var info =
-                globalContext.playerCache.GetCachedPlayer(playerInfos[i].playerId ?? "")
-                ?? new() { playerLandInfo = new() { playerInfo = playerInfos[i] } };
             display.InitDependencies(globalContext);
-            display.Init(info);
-            names.Add(globalContext.playerService.GetPlayerName(globalContext.localisation, playerInfos[i]));
+            display.Init(globalContext.playerCache.GetPlayerData(player));
+            names.Add(globalContext.playerService.GetPlayerName(localisation, player));
         }
-        SetPlayerNameText(string.Join(globalContext.localisation.GetTranslation("Standard_ListSeparator"), names));
+        SetPlayerNameText(string.Join(localisation.GetTranslation("Standard_ListSeparator"), names));
     }
 
+    /// <summary>
+    /// The names are parted by the language's list separator: names that only a space parts run together ("Nat A.
+    /// Gunnar Prasert") and cannot be told apart.
+    /// </summary>
     public void SetPlayerNameText(string names)
     {
         if (playerInfos.Count > MaxPlayersToShow)
             names +=
                 " "
-                + globalContext.localisation.GetFormattedTranslation(
+                + localisation.GetFormattedTranslation(
                     "FacebookNotificationDialog_ExtraFriendCount",
                     playerInfos.Count - MaxPlayersToShow
                 );
@@ -97,8 +105,9 @@ public sealed partial class FacebookNotificationRewardDialog : GameUIDialog
         animator.SetTrigger(OpenAnimKey);
         globalContext.playerCache.UpdateProfileImages();
         rewardCurrencyList = [.. rewardCurrencies.Values];
-        AudioService.instance.PlaySoundEffect("RewardOpen");
-        FacebookRewardDialogPieces.Show(globalContext, currencyDisplays, rewardCurrencyList);
+        if (openAudio is not null)
+            AudioService.instance.PlaySoundEffect(openAudio);
+        FacebookRewardDialogPieces.Show(globalContext, currencyDisplayManager, rewardCurrencyList);
         ShowPlayers();
         onNotificationDisplayed?.Invoke();
     }

@@ -45,18 +45,20 @@ static class FacebookRewardDialogPieces
     static Node Face(FacebookPlayerDisplay display) =>
         Column(Gap.Tight, display.m_ProfileImageParent!, display.playerNameText!.Tinted(Palette.Paper)).With(display);
 
+    /// <summary>
+    /// Reward i on display i, as many as there are rewards; the pool grows past the layout's displays if need be, and a
+    /// grown one is given what it needs like the others.
+    /// </summary>
     public static void Show(
         GlobalContext context,
-        List<CurrencyDisplay> displays,
+        ScrollItemManager<CurrencyDisplay> displays,
         IReadOnlyList<CurrencyAmount> rewards
     )
     {
-        foreach (var (i, display) in displays.Index())
+        foreach (var (display, reward) in displays.GetScrollItems(rewards.Count).Zip(rewards))
         {
-            display.SetActive(i < rewards.Count);
             display.InitDependencies(context);
-            if (i < rewards.Count)
-                display.ShowCurrency(rewards[i], sendEvents: false, addCurrencyName: true);
+            display.ShowCurrency(reward, sendEvents: false, addCurrencyName: true);
         }
     }
 }

@@ -67,7 +67,6 @@ public abstract class LeaderBoard : Component
 
     public abstract void AddPlayerView(int activeRows);
 
-    /// <summary>Nothing happens at list level when a row is pressed.</summary>
     /// <summary>A tap on a row opens that player's profile, the player's own one included.</summary>
     public virtual void OnLeaderboardElementClicked(string? playerId)
     {

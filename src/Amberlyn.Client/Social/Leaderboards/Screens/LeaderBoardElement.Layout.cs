@@ -2,6 +2,9 @@ namespace Amberlyn.Client.Social;
 
 public partial class LeaderBoardElement
 {
+    /// <summary>Room for a score of seven figures beside its icon.</summary>
+    protected const float ScoreWidth = 230;
+
     [Layout(Address)]
     static Node Layout(LeaderBoardElement row) => Body(row);
 
@@ -10,7 +13,20 @@ public partial class LeaderBoardElement
         Body(row, null, afterScore);
 
     /// <summary>As above, with something that belongs to the score, such as its progress, set under it.</summary>
-    protected static Node Body(LeaderBoardElement row, Node? underScore, params ReadOnlySpan<Node?> afterScore)
+    protected static Node Body(LeaderBoardElement row, Node? underScore, params ReadOnlySpan<Node?> afterScore) =>
+        Body(row, null, underScore, ScoreWidth, afterScore);
+
+    /// <summary>
+    /// As above, with a second line under the player's name, which then shares the name's width, and the score in a
+    /// column of the given width.
+    /// </summary>
+    protected static Node Body(
+        LeaderBoardElement row,
+        Node? underName,
+        Node? underScore,
+        float scoreWidth,
+        params ReadOnlySpan<Node?> afterScore
+    )
     {
         var gilt = new SpriteOverrider { overrideSprite = SpriteOf(Surface.HighlightedRow) };
         row.localPlayerHighlight = new() { spriteOverriders = [gilt] };
@@ -29,7 +45,12 @@ public partial class LeaderBoardElement
                     )
                     .Sized(112, 120),
                 avatar,
-                row.playerDisplay.playerNameText!.Flex().StretchHeight(),
+                underName is null
+                    ? row.playerDisplay.playerNameText!.Flex().StretchHeight()
+                    : Column(0, row.playerDisplay.playerNameText!.StretchWidth().Tall(60), underName)
+                        .AlignChildren(Align.Left)
+                        .Flex()
+                        .Node,
                 Column(
                         0,
                         row.levelText = CaptionText().OneLine(),
@@ -37,7 +58,7 @@ public partial class LeaderBoardElement
                         underScore
                     )
                     .AlignChildren(Align.Right)
-                    .Wide(230),
+                    .Wide(scoreWidth),
                 row.tribeImage = IconSlot(72).Hidden()
             )
             .Containing(afterScore)

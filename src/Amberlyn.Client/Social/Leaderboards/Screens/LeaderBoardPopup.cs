@@ -1,14 +1,22 @@
 namespace Amberlyn.Client.Social;
 
-/// <summary>The friends, the inbox, and the players of the country and of the world, each under its tab.</summary>
+/// <summary>
+/// The social boards under two groups: the friends, the inbox, and the players of the country and of the world; and
+/// the tribes by Stars and in their tournament, with the time to the season's end or to the next one.
+/// </summary>
 public sealed partial class LeaderBoardPopup : UIPopup
 {
+    public UITab mainTab = null!;
+    public UITab tribeTab = null!;
+    public UITab tribeTournamentTab = null!;
     public FacebookFriendsLeaderBoard friendLeaderboard = null!;
     public FriendsMessagesTab messagesTab = null!;
     public Node messagesNotificationDot = null!;
     public StandardLeaderBoard countryLeaderboard = null!;
     public StandardLeaderBoard worldLeaderboard = null!;
-    public TribeLeaderBoard tribeLeaderboard = null!;
+    public TribeLeaderBoard tribePowerLeaderboard = null!;
+    public TribeLeaderBoard tribeXpLeaderboard = null!;
+    public TribeTournamentCountdown countdown = null!;
 
     GlobalContext globalContext = null!;
     LocalisationRepository localisation = null!;
@@ -18,7 +26,12 @@ public sealed partial class LeaderBoardPopup : UIPopup
     public override float height => 0.891f;
     public override float verticalPopupCenter => 0.45f;
 
-    /// <summary>The tab last opened among the boards.</summary>
+    public Label xpTournamentCountdownText => countdown.text;
+    public bool xpTournamentActive => countdown.active;
+    public long xpTournamentCountdownTime => countdown.time;
+    public string xpTournamentCountdownFormatText => countdown.formatText;
+
+    /// <summary>The tab last opened among the friends, the country, the world and the tribes by Stars.</summary>
     public UITab? currentTab { get; private set; }
     public UITab? friendsTab => friendLeaderboard.tab;
 
@@ -40,27 +53,11 @@ public sealed partial class LeaderBoardPopup : UIPopup
 
     public void Init()
     {
-        LeaderboardTabs.Label(friendLeaderboard, localisation.GetTranslation("LeaderBoardDialog_FriendsTab"));
-        Follow(friendLeaderboard, LeaderboardType.Unknown);
-        messagesTab.openTabButton?.SetAllLabels(localisation.GetTranslation("FriendsDialog_MessagesTab"));
-        messagesTab.Init();
-        // Shown after the inbox has set itself up, which hides it; it comes back when the inbox is left unread.
-        ShowDotForUnread();
-        messagesTab.onDeactivated += ShowDotForUnread;
-        LeaderboardTabs.Label(countryLeaderboard, LeaderboardTabs.CountryTabLabel(globalContext));
-        LeaderboardTabs.Label(worldLeaderboard, localisation.GetTranslation("LeaderBoardDialog_WorldTab"));
-        Follow(countryLeaderboard, LeaderboardType.Country);
-        Follow(worldLeaderboard, LeaderboardType.Global);
-        LeaderboardTabs.Label(tribeLeaderboard, localisation.GetTranslation("Tribe_Leaderboard_Title"));
-        Follow(tribeLeaderboard, LeaderboardType.TribeStar);
-        LeaderboardTabs.Open(friendLeaderboard, LeaderboardType.Unknown);
-        currentTab = friendsTab;
-        // The count and the suggestions are there from the start, not only after a request is accepted.
-        RefreshFriendList();
-        friendsService!.onNewNotification += OnNewNotification;
-        friendsService.onNewChatNotification += OnNewChat;
-        // A friend who said yes leaves the suggestions for the ranks, and the count goes up.
-        friendsService.onNewFriend += RefreshFriendList;
+        InitMainTabs();
+        InitTribeTabs();
+        tribeTab.openTabButton?.SetAllLabels(localisation.GetTranslation("Tribe_Title"));
+        mainTab.openTabButton?.SetAllLabels(localisation.GetTranslation("Standard_Main"));
+        friendsService!.onNewChatNotification += OnNewChat;
     }
 
     public void SetMessagesNotificationDotVisibility(bool visible) => messagesNotificationDot.SetActive(visible);
@@ -82,16 +79,63 @@ public sealed partial class LeaderBoardPopup : UIPopup
 
     protected override void OnDestroy()
     {
-        if (friendsService is not null)
-        {
-            friendsService.onNewNotification -= OnNewNotification;
-            friendsService.onNewChatNotification -= OnNewChat;
-            friendsService.onNewFriend -= RefreshFriendList;
-        }
+        friendsService?.onNewChatNotification -= OnNewChat;
         base.OnDestroy();
     }
 
-    LeaderBoard[] Boards => [friendLeaderboard, countryLeaderboard, worldLeaderboard, tribeLeaderboard];
+    LeaderBoard[] Boards =>
+        [friendLeaderboard, countryLeaderboard, worldLeaderboard, tribePowerLeaderboard, tribeXpLeaderboard];
+
+    void InitMainTabs()
+    {
+        LeaderboardTabs.Label(friendLeaderboard, localisation.GetTranslation("LeaderBoardDialog_FriendsTab"));
+        Follow(friendLeaderboard, LeaderboardType.Unknown);
+        messagesTab.openTabButton?.SetAllLabels(localisation.GetTranslation("FriendsDialog_MessagesTab"));
+        messagesTab.Init();
+        // Shown after the inbox has set itself up, which hides it; it comes back when the inbox is left unread.
+        ShowDotForUnread();
+        messagesTab.onDeactivated += ShowDotForUnread;
+        LeaderboardTabs.Label(countryLeaderboard, LeaderboardTabs.CountryTabLabel(globalContext));
+        Follow(countryLeaderboard, LeaderboardType.Country);
+        LeaderboardTabs.Label(worldLeaderboard, localisation.GetTranslation("LeaderBoardDialog_WorldTab"));
+        Follow(worldLeaderboard, LeaderboardType.Global);
+        LeaderboardTabs.Open(friendLeaderboard, LeaderboardType.Unknown);
+        currentTab = friendsTab;
+        // The count of friends and the suggestions are written only by a refresh: without one they stay blank.
+        RefreshFriendList();
+    }
+
+    void InitTribeTabs()
+    {
+        LeaderboardTabs.Label(tribePowerLeaderboard, localisation.GetTranslation("Tribe_Leaderboard_StarTab"));
+        Follow(tribePowerLeaderboard, LeaderboardType.TribeStar);
+        tribeTournamentTab.openTabButton?.SetAllLabels(localisation.GetTranslation("Tribe_Leaderboard_TournamentTab"));
+        LeaderboardTabs.Open(tribePowerLeaderboard, LeaderboardType.TribeStar);
+        InitTournament();
+        if (PlayerHelper.IsTribesUnlocked(globalContext.coreInfo, globalContext.config))
+            return;
+        LeaderboardTabs.Lock(tribeTab);
+        LeaderboardTabs.Lock(tribeTournamentTab);
+    }
+
+    /// <summary>
+    /// The tournament is the player's tribe's: outside a tribe, or while the tournament is off, its tab stays shut.
+    /// Between seasons the tab shows the time to the next one and opens no board.
+    /// </summary>
+    void InitTournament()
+    {
+        var own = TribeTournamentCountdown.OwnTribe(globalContext);
+        var season = countdown.ReadSeason(globalContext, own);
+        if (own is null || !season.enabled)
+        {
+            LeaderboardTabs.Lock(tribeTournamentTab);
+            countdown.Hide();
+            return;
+        }
+        if (season.active)
+            LeaderboardTabs.ShowOnActivation(tribeXpLeaderboard, LeaderboardType.TribeXp);
+        countdown.CountToward(season);
+    }
 
     /// <summary>The line is counted as unread only after its news has gone round, so it is not asked for.</summary>
     void OnNewChat(string friendId, SocialChatTO line)

@@ -12,6 +12,9 @@ public sealed partial class LeaderboardElementWithRewards : LeaderBoardElement
     public GraphicChanger scoreCompleteLook = null!;
     public Slider? scoreBar;
 
+    /// <summary>The line that holds the prizes; a rank that pays nothing leaves the name alone on the row.</summary>
+    public Node? rewardsLine;
+
     public int maxScore { get; private set; }
 
     public void Setup(
@@ -38,6 +41,7 @@ public sealed partial class LeaderboardElementWithRewards : LeaderBoardElement
         scoreCompleteLook.SetActive(complete);
         if (rewards.Count > 0 && rewardDisplays.Count > 0)
             UpdatePlayerDisplayNameMaxLength(maxPlayerNameLength);
+        rewardsLine?.Active = rewards.Count > 0;
         foreach (var (i, display) in rewardDisplays.Index())
         {
             display.SetActive(i < rewards.Count);

@@ -8,7 +8,7 @@ public sealed partial class LeaderboardPage
         page.Shows(MainDialogPageType.Leaderboard, CurrencyType.Energy, CurrencyType.Premium, CurrencyType.Stars);
         ToggleButton country = Tab(),
             world = Tab();
-        // The players' group is the only one until friends and tribes have boards of their own.
+        // The players' group is the only one here: friends and agencies are ranked in the leaderboard popup.
         page.playersTab = Tab();
         var body = Column(
                 Gap.Small,
@@ -34,9 +34,7 @@ public sealed partial class LeaderboardPage
                     )
                     .StretchWidth()
                     .Tall(160),
-                // The week's race, for a player who comes to the boards to see where they stand.
-                page.raceSlot = Box().StretchWidth().Tall(124).Hidden(),
-                Tabs(page.playersTab).Node.Hidden(),
+                Tabs(page.playersTab).Node,
                 Tabs(country, world).Node,
                 Box(
                         page.countryLeaderboard = StandardLeaderBoard.Build(country),

@@ -6,6 +6,10 @@ public sealed partial class LeaderboardPage : MainDialogPage
     public const string Address = "UI/Hub/LeaderboardPage";
 
     public Label titleText = null!;
+
+    /// <summary>None here: the friends are ranked in the leaderboard popup, which the mail button opens.</summary>
+    public FacebookFriendsLeaderBoard? friendLeaderboard;
+
     public StandardLeaderBoard countryLeaderboard = null!;
     public StandardLeaderBoard worldLeaderboard = null!;
     public ToggleButton playersTab = null!;
@@ -19,11 +23,6 @@ public sealed partial class LeaderboardPage : MainDialogPage
     public CustomButton giftsButton = null!;
     public NotificationDot unreadDot = null!;
     public NotificationDot giftsDot = null!;
-
-    /// <summary>Holds the button of the running tournament, with the player's rank in it.</summary>
-    public Node raceSlot = null!;
-
-    LeaderboardButton? raceButton;
 
     public bool playerPromptedForName { get; private set; }
 
@@ -51,7 +50,6 @@ public sealed partial class LeaderboardPage : MainDialogPage
 
     public override void OnPageActive()
     {
-        RefreshRaceButton();
         RefreshBadges();
         RefreshOwnRows();
         RefreshCountryCode();
@@ -64,32 +62,6 @@ public sealed partial class LeaderboardPage : MainDialogPage
         base.Update();
         if (globalContext is not null)
             RefreshBadges();
-    }
-
-    /// <summary>
-    /// Shows the running tournament's button, made anew for a tournament other than the last one: a button keeps to
-    /// the board that it first joined.
-    /// </summary>
-    void RefreshRaceButton()
-    {
-        var race = MetaGameService
-            .GetAllInProgressMetaGames(globalContext.player, globalContext.config, globalContext.serverTime)
-            .FirstOrDefault(template => template is ITournamentMetaGame);
-        raceSlot.Active = race != null;
-        if (race == null)
-            return;
-        if (raceButton.Exists() && raceButton!.tournamentMetaGame == race)
-        {
-            raceButton.Refresh();
-            return;
-        }
-        if (raceButton.Exists())
-            raceButton!.Node.Destroy();
-        raceButton = Layouts.Build<LeaderboardButton>(LeaderboardButton.Address);
-        raceButton.Node.SetParent(raceSlot);
-        raceButton.Node.At(Align.Center);
-        raceButton.InitDependencies(globalContext);
-        raceButton.Init(race);
     }
 
     void RefreshBadges()

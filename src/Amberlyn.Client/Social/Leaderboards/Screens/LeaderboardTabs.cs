@@ -1,6 +1,9 @@
 namespace Amberlyn.Client.Social;
 
-/// <summary>What the popup and the hub page share: the country tab's name, and boards that fill when their tab opens.</summary>
+/// <summary>
+/// What the popup and the hub page share: the country tab's name, boards that fill when their tab opens, and tabs that
+/// are shut.
+/// </summary>
 public static class LeaderboardTabs
 {
     /// <summary>The player's country as its two letters, such as "DE", or a word when it is not known.</summary>
@@ -23,5 +26,15 @@ public static class LeaderboardTabs
     {
         board.tab?.openTabButton?.Set(true, sendEvents: false);
         board.ShowLeaderBoard(type);
+    }
+
+    /// <summary>Shuts a tab: it takes no presses, and one that can show a padlock shows it.</summary>
+    public static void Lock(UITab tab)
+    {
+        if (tab.openTabButton is not { } button)
+            return;
+        button.interactable = false;
+        if (button is LockableToggleButton lockable)
+            lockable.locked = true;
     }
 }

@@ -11,6 +11,8 @@ public sealed partial class StandardLeaderBoard : LeaderBoard
     CurrencyTemplate? tournamentCurrency;
     List<TournamentRewards> rewardTiers = [];
     Action<int>? positionCallback;
+
+    /// <summary>The service the board listens to, when it found no page at hand.</summary>
     LeaderboardService? listenedService;
 
     public event Action<LeaderBoardTO>? onPlayersInLeaderboardUpdated;
@@ -32,8 +34,9 @@ public sealed partial class StandardLeaderBoard : LeaderBoard
     }
 
     /// <summary>
-    /// The first call decides what the board shows; later ones only refresh the local player. The board shows the
-    /// page it finds and follows every later change of it, such as the player's own score after a won level.
+    /// The first call decides what the board shows; later ones only refresh the local player. A page already at hand
+    /// is shown as it stands, and the board stays as it is until the screen is built again; without one, the board
+    /// asks for its page and shows every reply that follows.
     /// </summary>
     public override void ShowLeaderBoard(
         LeaderboardType type,
@@ -51,21 +54,34 @@ public sealed partial class StandardLeaderBoard : LeaderBoard
         hasInitialised = true;
         this.positionCallback = positionCallback;
         onPlayersInLeaderboardUpdated += pageCallback;
-        listenedService = Service;
         if (IsTournament)
+            ShowTournament(tournament!);
+        else
+            ShowTypeBoard(type);
+    }
+
+    void ShowTournament(MetaGameTemplate template)
+    {
+        if (Service.GetTournamentLeaderboardTO(template.id) is { players.Count: > 0 } page)
         {
-            Service.AddTournamentListener(tournament!.id, OnLeaderboardUpdated);
-            if (Service.GetTournamentLeaderboardTO(tournament.id) is { players.Count: > 0 } page)
-                OnLeaderboardUpdated(page, Service.GetTournamentPlayerPosition(tournament.id), 0);
-            else
-                Service.RefreshTournamentLeaderboard(tournament);
+            OnLeaderboardUpdated(page, Service.GetTournamentPlayerPosition(template.id), 0);
             return;
         }
+        listenedService = Service;
+        Service.AddTournamentListener(template.id, OnLeaderboardUpdated);
+        Service.RefreshTournamentLeaderboard(template);
+    }
+
+    void ShowTypeBoard(LeaderboardType type)
+    {
+        if (Service.GetLeaderboardTO(type) is { players.Count: > 0 } page)
+        {
+            SetLeaderboardInfo(page, Service.GetPlayerPosition(type), 0);
+            return;
+        }
+        listenedService = Service;
         Service.AddListener(type, OnLeaderboardUpdated);
-        if (Service.GetLeaderboardTO(type) is { players.Count: > 0 } cached)
-            SetLeaderboardInfo(cached, Service.GetPlayerPosition(type), 0);
-        else
-            Service.RefreshLeaderboard(type);
+        Service.RefreshLeaderboard(type);
     }
 
     public void OnLeaderboardUpdated(LeaderBoardTO page, int position, int tribePosition)
@@ -139,15 +155,16 @@ public sealed partial class StandardLeaderBoard : LeaderBoard
     }
 
     /// <summary>
-    /// The tier that pays a position is the one with the smallest last position at or after it. A tier may end at
-    /// the board's own size, since the board's last player is on it too.
+    /// The tier that pays a position is the one with the smallest last position at or after it, among the tiers that
+    /// end before the board's size; the first of equal tiers wins. A player without a place is paid nothing, rather
+    /// than the first place's prizes.
     /// </summary>
     public List<CurrencyAmount> GetRewardsForPosition(int position, int minPlayers)
     {
-        if (entries.Count < minPlayers && tournament is not FruitLottoTournamentMetaGameTemplate)
+        if (position < 1 || (entries.Count < minPlayers && tournament is not FruitLottoTournamentMetaGameTemplate))
             return [];
         var choice = rewardTiers
-            .Where(tier => tier.minPosition >= position && tier.minPosition <= maxPlayersInTournament)
+            .Where(tier => tier.minPosition >= position && tier.minPosition < maxPlayersInTournament)
             .MinBy(tier => tier.minPosition);
         if (choice is null)
             return [];
@@ -169,9 +186,10 @@ public sealed partial class StandardLeaderBoard : LeaderBoard
         UpdateExistingLeaderboardElements(entries);
         onPlayersInLeaderboardUpdated?.Invoke(page);
         m_localPlayerPosition = position;
+        // A player further down than the page reaches is shown as they are now. A place before the page's start,
+        // such as none at all, keeps the row as it was: the local row then still shows the player, without a rank.
         var index = position - startIndex - 1;
-        // A player who is not on the board still has a row of their own, without a rank.
-        if (position < 1 || page.players.Count < position - startIndex)
+        if (page.players.Count < position - startIndex)
             localSummary = PlayerService.CreatePlayerInfo(globalContext.player);
         else if (index < 0)
             EngineLog.Error(

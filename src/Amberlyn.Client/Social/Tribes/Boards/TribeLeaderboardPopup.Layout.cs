@@ -17,7 +17,7 @@ public sealed partial class TribeLeaderboardPopup
                     // The frame's close button stands in the top right corner.
                     .Padding(0, 0, PopUpDialog.CloseReachIn, 0)
                     .StretchWidth(),
-                popup.xpTournamentCountdownText = CaptionText().OneLine().Hidden(),
+                popup.countdown = TribeTournamentCountdown.Build(),
                 Box(
                         popup.leaderboard = TribeLeaderBoard.Build(popup.starToggleButton),
                         popup.xpLeaderboard = TribeLeaderBoard.Build(popup.tournamentToggleButton)

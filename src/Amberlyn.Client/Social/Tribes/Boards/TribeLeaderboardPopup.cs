@@ -11,16 +11,17 @@ public sealed partial class TribeLeaderboardPopup : UIPopup
 
     public TribeLeaderBoard leaderboard = null!;
     public TribeLeaderBoard xpLeaderboard = null!;
-    public Label xpTournamentCountdownText = null!;
+    public TribeTournamentCountdown countdown = null!;
     public CustomButton infoButton = null!;
     public ToggleButton starToggleButton = null!;
     public ToggleButton tournamentToggleButton = null!;
 
     GlobalContext globalContext = null!;
-    string xpTournamentCountdownFormatText = "{0}";
 
-    public bool xpTournamentActive { get; private set; }
-    public long xpTournamentCountdownTime { get; private set; }
+    public Label xpTournamentCountdownText => countdown.text;
+    public bool xpTournamentActive => countdown.active;
+    public long xpTournamentCountdownTime => countdown.time;
+    public string xpTournamentCountdownFormatText => countdown.formatText;
 
     public override float width => 1;
     public override float height => 0.891f;
@@ -43,30 +44,26 @@ public sealed partial class TribeLeaderboardPopup : UIPopup
         leaderboard.InitDependencies(globalContext, "");
         leaderboard.popupId = PopupId;
         leaderboard.ShowLeaderBoard(LeaderboardType.TribeStar);
-        var tournament = globalContext.rootConfig.tribeConfig!.tribeTournamentConfig ?? new();
-        var own = globalContext.player.OwnTribe();
+        var own = TribeTournamentCountdown.OwnTribe(globalContext);
         infoButton.SetActive(own is not null);
-        var now = globalContext.serverTime.NowMs;
-        // Outside a tribe there is no season of one's own to count down to.
-        var end = own?.tribeBasicInfo?.xpTournamentEndTime ?? 0;
-        var seasonEnd = end - DateUtils.DaysToMillis(tournament.daysBetweenSeasons);
-        xpTournamentActive = own is not null && tournament.startTime < now && now < seasonEnd;
-        if (tournament.enable && xpTournamentActive)
+        var season = countdown.ReadSeason(globalContext, own);
+        if (season.enabled && season.active)
         {
             xpLeaderboard.InitDependencies(globalContext, "");
             xpLeaderboard.popupId = PopupId;
             xpLeaderboard.ShowLeaderBoard(LeaderboardType.TribeXp);
-            Countdown(seasonEnd, "Standard_EndsIn");
+            countdown.CountToward(season);
             return;
         }
         xpLeaderboard.SetActive(false);
-        if (!tournament.enable || own is null)
+        // Outside a tribe there is no season of one's own to count down to.
+        if (!season.enabled || own is null)
         {
             tournamentToggleButton.interactable = false;
-            xpTournamentCountdownText.SetActive(false);
+            countdown.Hide();
             return;
         }
-        Countdown(end, "Standard_StartsIn");
+        countdown.CountToward(season);
     }
 
     /// <summary>The player's own card, with the player's place among the members.</summary>
@@ -86,31 +83,6 @@ public sealed partial class TribeLeaderboardPopup : UIPopup
             tribe.leaderPlayerInfo?.playerId == id,
             null
         );
-    }
-
-    protected override void Update()
-    {
-        base.Update();
-        if (globalContext is not null && xpTournamentCountdownText.Node.ActiveInTree)
-            xpTournamentCountdownText.Text = string.Format(
-                globalContext.localisation.cultureInfo,
-                xpTournamentCountdownFormatText,
-                TimeFormatHelper.FormatRemainingTime(
-                    xpTournamentCountdownTime,
-                    globalContext.serverTime,
-                    globalContext.localisation,
-                    2
-                )
-            );
-    }
-
-    void Countdown(long time, string formatKey)
-    {
-        (xpTournamentCountdownTime, xpTournamentCountdownFormatText) = (
-            time,
-            globalContext.localisation.GetTranslation(formatKey)
-        );
-        xpTournamentCountdownText.SetActive(true);
     }
 }
 
