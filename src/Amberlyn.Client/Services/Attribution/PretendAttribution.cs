@@ -44,8 +44,7 @@ public sealed class PretendAttribution : IAttribution
     public void GenerateInviteLink(
         string templateId,
         IReadOnlyDictionary<string, string> parameters,
-        Action<string> onLink,
-        Action<string> onFailure
+        IInviteLinkReceiver receiver
     )
     {
         var link = MakeLink(templateId, parameters);
@@ -53,9 +52,9 @@ public sealed class PretendAttribution : IAttribution
         Wait.NextFrame.OnCompleted(() =>
         {
             if (serves)
-                onLink(link);
+                receiver.onInviteLinkGenerated(link);
             else
-                onFailure("Invite links are not available.");
+                receiver.onInviteLinkGeneratedFailure("Invite links are not available.");
         });
     }
 

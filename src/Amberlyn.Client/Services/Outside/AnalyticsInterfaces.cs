@@ -50,12 +50,20 @@ public interface IAttribution
         IReadOnlyDictionary<string, string> additionalData
     );
 
+    /// <summary>The service answers on a later frame, through one of the receiver's callbacks.</summary>
     void GenerateInviteLink(
         string templateId,
         IReadOnlyDictionary<string, string> parameters,
-        Action<string> onLink,
-        Action<string> onFailure
+        IInviteLinkReceiver receiver
     );
+}
+
+/// <summary>Hears the attribution service's answers about invite links: the link, its failure, or a store link.</summary>
+public interface IInviteLinkReceiver
+{
+    void onInviteLinkGenerated(string link);
+    void onInviteLinkGeneratedFailure(string error);
+    void onOpenStoreLinkGenerated(string link);
 }
 
 /// <summary>The second attribution service, which checks store receipts.</summary>
