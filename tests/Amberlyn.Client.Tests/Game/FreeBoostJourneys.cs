@@ -33,7 +33,10 @@ public sealed class FreeBoostJourneys
         using var game = TestGame.Start(level: 2, tutorialDone: true);
         game.StartLevel();
         var buttons = game.LevelScreen.inGameBoosts.Buttons;
-        var (undo, extraSpace) = (buttons.Single(IsOf(BoostType.BoostUndo)), buttons.Single(IsOf(BoostType.BoostExtraSpace)));
+        var (undo, extraSpace) = (
+            buttons.Single(IsOf(BoostType.BoostUndo)),
+            buttons.Single(IsOf(BoostType.BoostExtraSpace))
+        );
         var heard = new List<BoostType>();
         undo.SetListener(() => heard.Add(BoostType.BoostUndo));
         extraSpace.SetListener(() => heard.Add(BoostType.BoostExtraSpace));
