@@ -3,6 +3,8 @@ namespace Amberlyn.Client.Level;
 /// <summary>One thing out of a chest: an amount on a ribbon, a tile or a background.</summary>
 public sealed partial class RewardDisplay : Component
 {
+    const string BGIconSheetAddress = GameConfigConstants.CaseIconSharedSheetName;
+
     public CurrencyDisplay currencyDisplay = null!;
     public UIPositionAnimator positionAnimator = null!;
     public Image icon = null!;
@@ -37,11 +39,7 @@ public sealed partial class RewardDisplay : Component
     {
         SetLook(framed: true);
         globalContext
-            .uiService.SetSpriteImage(
-                GameConfigConstants.CaseIconSharedSheetName,
-                background.collectionSpriteName,
-                picture
-            )
+            .uiService.SetSpriteImage(BGIconSheetAddress, background.collectionSpriteName, picture)
             .Forget();
     }
 
