@@ -28,7 +28,8 @@ public sealed class LocalNotificationTests : IDisposable
     public void Dispose() => app.Dispose();
 
     List<string>? Recorded(NotificationType type) =>
-        app.Platform.Files.ReadMessage<LocalNotificationTO>(LocalNotificationService.NotificationDataPath)
+        app
+            .Platform.Files.ReadMessage<LocalNotificationTO>(LocalNotificationService.NotificationDataPath)
             ?.sentNotificationsByType.GetValueOrDefault(type)
             ?.notificationIds;
 

@@ -22,12 +22,12 @@ public sealed class PushNotificationTests : IDisposable
         Service.Init(app.Player, isProd: false);
         Service.Init(app.Player, isProd: true);
 
-        Assert.Equal(
-            [(app.Player.playerId, true, true), (app.Player.playerId, false, true)],
-            push.Initialized
-        );
+        Assert.Equal([(app.Player.playerId, true, true), (app.Player.playerId, false, true)], push.Initialized);
         Assert.Equal("push-7", app.Player.coreInfo!.oneSignalId);
-        Assert.Equal("push-7", Assert.IsType<SetOneSignalIdAuditChange>(Assert.Single(server.Audits)).GetRequestBody()!.oneSignalId);
+        Assert.Equal(
+            "push-7",
+            Assert.IsType<SetOneSignalIdAuditChange>(Assert.Single(server.Audits)).GetRequestBody()!.oneSignalId
+        );
     }
 
     [Fact]
@@ -39,7 +39,10 @@ public sealed class PushNotificationTests : IDisposable
         app.Run(Service.SendAttackNotification(null, "recipient", Language.English));
 
         var (_, form) = Assert.Single(app.Platform.Http.Requests);
-        Assert.Equal(("OneSignal", "Notification failed to post:\n{}"), (form!.Single(f => f.Name == "TYPE").Value, form!.Single(f => f.Name == "Message").Value));
+        Assert.Equal(
+            ("OneSignal", "Notification failed to post:\n{}"),
+            (form!.Single(f => f.Name == "TYPE").Value, form!.Single(f => f.Name == "Message").Value)
+        );
     }
 
     sealed class Push : IPushService

@@ -38,9 +38,7 @@ public sealed partial class RewardDisplay : Component
     public void ShowBgReward(BackgroundTemplate background)
     {
         SetLook(framed: true);
-        globalContext
-            .uiService.SetSpriteImage(BGIconSheetAddress, background.collectionSpriteName, picture)
-            .Forget();
+        globalContext.uiService.SetSpriteImage(BGIconSheetAddress, background.collectionSpriteName, picture).Forget();
     }
 
     /// <summary>A colour that cannot be read is logged, and the ribbon keeps its own.</summary>

@@ -25,12 +25,7 @@ public sealed partial class ProgressBarSegment
             .At(Align.Top, 0, -TokenCentre)
             .Pivoted(Align.Center)
             .With(marker.tokenReachedAnimation = Swell(1.35f))
-            .Containing(
-                marker.claimedGraphic,
-                numberText,
-                tick,
-                marker.reachedParticles = Effects.SparkleBurst()
-            );
+            .Containing(marker.claimedGraphic, numberText, tick, marker.reachedParticles = Effects.SparkleBurst());
         marker.claimedGraphicChanger = new() { objectsOnWhenActive = [marker.claimedGraphic, tick] };
         marker.personalBest = Art("Shop", "tag")
             .Sized(136, 46)
