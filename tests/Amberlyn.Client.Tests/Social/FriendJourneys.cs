@@ -123,8 +123,15 @@ public sealed class FriendJourneys
         var (game, gifts) = OpenGifts(lives: 0, giftsSent: limits.maxReceivePerDay + 1);
         using var _ = game;
 
-        // Before the cards open their tab stays in view, and a press on it only says from which case they open.
-        var cardsOpenAt = game.Context.rootConfig.newPlayerConfig!.levelThatChestsAndCardsUnlock;
+        // The shipped game has no cards: their tab is left out. Where cards open at a later case, the tab stays in
+        // view before then, and a press on it only says from which case they open.
+        Assert.False(gifts.cardGiftsToggle.Node.ActiveInTree);
+        gifts.Close();
+        const int cardsOpenAt = 1;
+        game.Context.rootConfig.newPlayerConfig!.levelThatChestsAndCardsUnlock = cardsOpenAt;
+        game.Advance(1).Tap(game.LeaderboardPage.giftsButton);
+        gifts = game.WaitFor<SocialGiftsPopup>();
+        game.WaitUntil(() => gifts.energySendRows.Count == game.Player.social!.friends.Count, "a row for each friend");
         Assert.True((game.Context.coreInfo.caseProgress?.caseNumber ?? 0) < cardsOpenAt);
         Assert.True(gifts.cardGiftsToggle.Node.ActiveInTree);
         Assert.True(gifts.energyGiftsToggle.isOn);

@@ -109,12 +109,14 @@ public sealed partial class SocialGiftsPopup : UIPopup
         pumpkinGiftsToggle.SetActive(pumpkinRuns);
         var caseNumber = globalContext.coreInfo.caseProgress?.caseNumber ?? 0;
         var cardsOpenAt = globalContext.rootConfig.newPlayerConfig?.levelThatChestsAndCardsUnlock ?? 0;
-        if (caseNumber < cardsOpenAt)
-        {
-            if (!pumpkinRuns)
-                energyGiftsToggle.Set(true);
+        // Cards that open past the game's last case never open: a tab locked for good would promise a gift that no
+        // one can have, so it is left out, as the pumpkin tab is without its event.
+        var cardsReachable = cardsOpenAt <= globalContext.config.caseTemplates.Count;
+        cardGiftsToggle.SetActive(cardsReachable);
+        if (caseNumber < cardsOpenAt && !pumpkinRuns)
+            energyGiftsToggle.Set(true);
+        if (caseNumber < cardsOpenAt && cardsReachable)
             LockCardTab(cardsOpenAt);
-        }
     }
 
     protected override void OnDestroy()
