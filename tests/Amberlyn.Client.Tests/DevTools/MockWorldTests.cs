@@ -32,7 +32,10 @@ public sealed class MockWorldTests : IDisposable
                 .Range(1, top.Count - 1)
                 .Where(place => top[place - 1].playerIcon == top[place].playerIcon);
             // A trade must suit every board at every moment, so now and then one pair is left; never three alike.
-            Assert.True(pairs.Count() <= 1, $"{country?.ToString() ?? "world"}: alike after places {string.Join(", ", pairs)}");
+            Assert.True(
+                pairs.Count() <= 1,
+                $"{country?.ToString() ?? "world"}: alike after places {string.Join(", ", pairs)}"
+            );
             // A face and its name still go together: a woman's face keeps a woman's name.
             Assert.All(top, person => Assert.NotNull(person.gender));
         }

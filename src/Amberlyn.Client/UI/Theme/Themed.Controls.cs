@@ -68,9 +68,8 @@ public static partial class Themed
     {
         var tab = AsTab(new LockableToggleButton(), key);
         var name = EdgedText(key, 40).Faded(0.8f);
-        var face = Art("tab_off").Containing(
-            Row(Gap.Tight, Icon("lock", 56), name.Flex()).Padding(14, 8, 10, 4).Stretch()
-        );
+        var face = Art("tab_off")
+            .Containing(Row(Gap.Tight, Icon("lock", 56), name.Flex()).Padding(14, 8, 10, 4).Stretch());
         tab.lockedObject = PictureButton(face, () => tab.PressLocked()).Node.Stretch(0, 12, 0, 0);
         return tab.Containing(tab.lockedObject);
     }

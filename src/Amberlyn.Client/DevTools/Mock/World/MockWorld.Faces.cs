@@ -80,6 +80,7 @@ public sealed partial class MockWorld
 
         public bool Equals(OfflinePerson? one, OfflinePerson? other) => ReferenceEquals(one, other);
 
-        public int GetHashCode(OfflinePerson person) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(person);
+        public int GetHashCode(OfflinePerson person) =>
+            System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(person);
     }
 }
