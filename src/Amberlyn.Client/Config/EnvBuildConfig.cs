@@ -41,6 +41,10 @@ public sealed class EnvBuildConfig
     /// <summary>The event tokens of the third attribution service, by event; see <see cref="AdjustEventCode"/>.</summary>
     public Dictionary<string, string> attributionEventTokens = [];
     public string inviteLinkTemplateId = "";
+
+    /// <summary>Where the card-ask web page lives, and the social-network page it names, when the document has none.</summary>
+    public string webShareHostRootUrl = "";
+    public string webShareGroupName = "";
     public string productAnalyticsAppId = "";
     public string productAnalyticsUrl = "";
     public string pushApplicationId = "";

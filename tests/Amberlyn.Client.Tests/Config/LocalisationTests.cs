@@ -31,6 +31,28 @@ public sealed class LocalisationTests : IDisposable
         Assert.Contains("Received 1: 3, ", Assert.Single(app.TakeErrors()));
     }
 
+    /// <summary>
+    /// The invite guide's reward: the name as a sentence writes it, counted as the language counts; a boost in Thai is
+    /// named before its number, its classifier after.
+    /// </summary>
+    [Theory]
+    [InlineData(Language.English, "Premium", 50, "50 coins")]
+    [InlineData(Language.French, "Premium", 50, "50 pièces")]
+    [InlineData(Language.TraditionalChinese, "Premium", 50, "50 枚金幣")]
+    [InlineData(Language.Thai, "Premium", 50, "50 เหรียญ")]
+    [InlineData(Language.Thai, "BoostUndo", 2, "ย้อนกลับ 2 ครั้ง")]
+    public void TheInviteGuideNamesItsRewardAsTheLanguageCountsIt(
+        Language language,
+        string currency,
+        long amount,
+        string words
+    )
+    {
+        Texts.SetLanguage(language);
+        var (number, name) = InvitePopup.RewardWords(Texts, currency, amount);
+        Assert.Equal(words, $"{number} {name}");
+    }
+
     /// <summary>Inside a sentence a currency is written as the language writes its other nouns there.</summary>
     [Theory]
     [InlineData(Language.English, "Get 100 free coins", "Top up your coins")]

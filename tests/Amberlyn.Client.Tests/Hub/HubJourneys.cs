@@ -185,6 +185,20 @@ public sealed class HubJourneys
         Assert.Equal("agency-0", game.Context.coreInfo.playerTribeInfo?.tribeId);
     }
 
+    /// <summary>A document whose tile sets' sort orders skip a number shows the sets it has, not a stopped page.</summary>
+    [Fact]
+    public void The_tiles_tab_shows_the_sets_there_are_when_their_order_skips_a_number()
+    {
+        using var game = TestGame.Start(level: 12);
+        var sets = game.Context.config.tileSetTemplates.Values.OrderBy(set => set.sortOrder).ToList();
+        sets[^1].sortOrder += 5;
+        game.SettleInHub().TapPage(MainDialogPageType.Episodes).Tap("Tiles");
+        var tiles = game.WaitFor<CollectionTilesPage>();
+
+        var shown = tiles.cardSetParent.GetAllInChildren<CollectionTileSet>().Where(row => row.Node.ActiveInTree);
+        Assert.Equal(sets.Count - 1, shown.Count());
+    }
+
     const string ComingSoon = "Agencies are coming soon";
 
     static bool Writes(Component page, string text) =>

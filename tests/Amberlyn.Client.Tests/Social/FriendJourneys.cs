@@ -71,7 +71,7 @@ public sealed class FriendJourneys
     }
 
     [Fact]
-    public void A_friend_who_says_yes_leaves_the_suggestions_of_the_friends_board_for_its_ranks()
+    public void A_friend_who_says_yes_leaves_the_suggestions_and_the_next_friends_board_ranks_them()
     {
         using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
         var board = OpenBoard(game).friendLeaderboard;
@@ -392,25 +392,20 @@ public sealed class FriendJourneys
         Assert.Equal(coins + reward.amount, game.Coins);
     }
 
-    /// <summary>The connect sheet's reward and the invite guide's both dress an amount of coins in one look.</summary>
+    /// <summary>The invite guide writes the reward in the currency's colour: the amount and the name, nothing else.</summary>
     [Fact]
-    public void An_amount_of_coins_wears_one_look_in_the_connect_sheet_and_the_invite_guide()
+    public void The_invite_guide_writes_its_reward_in_the_currency_s_colour()
     {
         using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
-        var rewards = game.Context.rootConfig.newPlayerConfig!;
+        var reward = game.Context.rootConfig.newPlayerConfig!.rewardForInvitingFriend[0];
         OpenBoard(game);
-        var connect = game.Tap("Connect").WaitFor<FacebookLoginPopup>().freeCurrencyText.Text;
         game.Context.rootUI.ShowPopupImmediate<InvitePopup>(GameConfigConstants.InvitePopupPath).Forget();
         var invite = game.WaitFor<InvitePopup>();
         invite.Init().Forget();
         game.Step(2);
 
-        // The tags that open just before the number: the sentence's own may stand outside them.
-        static string Look(string text, long amount) =>
-            Regex.Match(text, $"((?:<[^/>][^>]*>)+){amount}").Groups[1].Value;
-        var look = Look(connect, rewards.rewardForFacebookLogin[0].amount);
-        Assert.Contains("<material=", look);
-        Assert.EndsWith(look, Look(invite.guideText.Text, rewards.rewardForInvitingFriend[0].amount));
+        var name = game.Context.localisation.GetCurrencyNameInSentence(reward.currencyTemplateId, reward.amount);
+        Assert.Matches($"<color=#[0-9A-F]{{6}}>{reward.amount} {Regex.Escape(name)}</color>$", invite.guideText.Text);
     }
 
     [Fact]

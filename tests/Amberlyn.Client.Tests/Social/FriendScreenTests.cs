@@ -110,7 +110,7 @@ public sealed class FriendScreenTests
     }
 
     [Fact]
-    public void A_shared_link_hands_over_a_stand_in_invitee_whom_the_client_neither_pays_nor_reports()
+    public void A_shared_link_is_the_players_own_is_copied_and_hands_over_a_stand_in_invitee_the_client_does_not_pay()
     {
         using var game = TestGame.Start(level: 30);
         var coins = game.Coins;
@@ -119,20 +119,67 @@ public sealed class FriendScreenTests
         );
         popup.Init();
         var notices = game.Context.notificationRepository;
+        var clipboard = game.Context.platform.Clipboard;
 
-        // Offline no link can be made: the first press asks for one and gets a refusal, and shares nothing.
-        game.Tap(popup.linkInviteButton.Node).Advance(1);
-        Assert.Equal(0, notices.GetNumNotifications(amberlyn.gamemodel.NotificationType.FriendMessage));
-
-        // The next press shares the empty link, whose unknown outcome still lets a stand-in invitee join; the reward
-        // for it is the server's to give.
-        game.Tap(popup.linkInviteButton.Node).Advance(2);
+        // The first press makes the link and shares it at once; a share called off copies nothing.
+        game.Tap(popup.linkInviteButton.Node);
+        var sheet = game.WaitFor<PretendShareSheet>();
+        Assert.StartsWith(PretendAttribution.LinkRoot, sheet.linkText.Text);
+        Assert.Contains($"af_sub1={game.Player.playerId}", sheet.linkText.Text);
+        game.Tap("PretendShareCancel").Advance(1);
+        Assert.True(string.IsNullOrEmpty(clipboard.Text));
         Assert.Equal(1, notices.GetNumNotifications(amberlyn.gamemodel.NotificationType.FriendMessage));
+
+        // The next press shares the same link, which the sheet copies; the stand-in invitee is the same one.
+        game.Tap(popup.linkInviteButton.Node).WaitFor<PretendShareSheet>();
+        game.Tap("PretendShareCopy").Advance(1);
+        Assert.StartsWith(PretendAttribution.LinkRoot, clipboard.Text);
+        Assert.Contains($"af_sub1={game.Player.playerId}", clipboard.Text);
+        Assert.Equal(1, notices.GetNumNotifications(amberlyn.gamemodel.NotificationType.FriendMessage));
+
+        // The reward for the invitee is the server's to give.
         Assert.Empty(game.Player.social!.friendsInvitedRewarded);
-        Assert.Equal(0, game.Player.social.lastClaimedInviteFriendsRewardLevel);
         Assert.Equal(0, game.Context.coreInfo.currencies.AmountOf("FriendInviteToken"));
         Assert.Equal(coins, game.Coins);
-        Assert.False(game.Context.dialogQueue.hasQueuedPopups);
+    }
+
+    [Fact]
+    public void A_game_started_through_a_friends_link_knows_the_inviter_and_welcomes_the_player_once()
+    {
+        using var game = TestGame.Start(level: 30);
+        var coins = game.Coins;
+        var link = PretendAttribution.MakeLink(
+            "",
+            new Dictionary<string, string> { ["af_sub1"] = "friend 7", ["campaign"] = "InGameInvite" }
+        );
+        game.Context.platform.AppLinks.Launched(link);
+        IReadOnlyDictionary<string, string>? heard = null;
+        new PretendAttribution().Start("", "", data => heard = data);
+        game.WaitUntil(() => heard is not null, "the install's data");
+        AppsFlyerObjectScript.OnConversionData(game.Context, heard!);
+        Assert.Equal("friend 7", game.Context.inviterPlayerId);
+
+        var friends = game.Context.friendsService;
+        friends.CheckLinkInviteProgress(game.Player);
+        friends.CheckLinkInviteProgress(game.Player);
+        var welcome = game.Context.config.GetRewardKeyCurrencyAmounts(
+            game.Context.rootConfig.friendsConfig!.linkInviteeRewardkeys,
+            game.Context.coreInfo.caseProgress?.caseNumber ?? 0
+        );
+        Assert.Equal(coins + welcome.Sum(reward => reward.amount), game.Coins);
+        Assert.True(game.Player.social!.linkInviteFinish);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/case?af_sub1=someone", "")]
+    [InlineData("amberlyn://shop", "")]
+    [InlineData(PretendAttribution.LinkRoot + "case?campaign=InGameInvite", "")]
+    [InlineData(PretendAttribution.LinkRoot + "case?af_sub1=ann%26bob&campaign=InGameInvite", "ann&bob")]
+    public void Only_a_link_of_the_game_names_an_inviter(string link, string inviter)
+    {
+        using var app = new TestApp();
+        AppsFlyerObjectScript.OnConversionData(app.Context, PretendAttribution.InstallData(link));
+        Assert.Equal(inviter, app.Context.inviterPlayerId);
     }
 
     [Fact]

@@ -187,6 +187,29 @@ static class FriendSamples
     static void AppRequestToNoOne(PretendAppRequestSheet sheet, GlobalContext context) =>
         sheet.Ask(context.localisation.GetTranslation("Facebook_AddFriendsMessage"), []).Forget();
 
+    /// <summary>The desktop's share sheet with the invite link that the offline game makes for the player.</summary>
+    [Sample(PretendShareSheet.Address)]
+    static void Share(PretendShareSheet sheet, GlobalContext context)
+    {
+        var texts = context.localisation;
+        var link = PretendAttribution.MakeLink(
+            "",
+            new Dictionary<string, string>
+            {
+                [AppsFlyerHelper.GetAfInviterPlayerIDOneLinkKeyName(context)] = context.player.playerId ?? "",
+                ["campaign"] = "InGameInvite",
+            }
+        );
+        sheet
+            .Share(
+                texts.GetTranslation("Invite_OneLink_Subject"),
+                texts.GetTranslation("Invite_OneLink_Title"),
+                texts.GetFormattedTranslation("Invite_OneLink_Title", link),
+                link
+            )
+            .Forget();
+    }
+
     [Sample(FacebookConfirmationPopupPath)]
     static void AskAgain(FacebookConfirmationPopup popup, GlobalContext context) =>
         popup.Init(

@@ -93,8 +93,15 @@ public sealed class CollectionTilesPage : CollectionSubPage
     {
         var rows = tileSetsManager.GetScrollItems(globalContext.config.tileSetTemplates.Count);
         rows.ForEach(row => row.InitDependencies(globalContext));
-        return rows.Index()
-            .Select(row => (row.Item, PlayerCollectionHelper.GetTileSetTemplate(globalContext, row.Index)!));
+        foreach (var (index, row) in rows.Index())
+        {
+            // Sort orders that skip a number leave a place without a set: its row stays hidden instead of
+            // stopping the page.
+            var set = PlayerCollectionHelper.GetTileSetTemplate(globalContext, index);
+            row.Node.Active = set is not null;
+            if (set is not null)
+                yield return (row, set);
+        }
     }
 }
 

@@ -36,7 +36,12 @@ public interface IRevenueAnalytics
 public interface IAttribution
 {
     string DeviceId { get; }
-    void Start(string developerKey, string applicationId);
+
+    /// <param name="onConversionData">
+    /// Hears, once started, what the service knows of how this install came about: the parameters of the link it came
+    /// through, if any.
+    /// </param>
+    void Start(string developerKey, string applicationId, Action<IReadOnlyDictionary<string, string>> onConversionData);
 
     /// <param name="additionalData">Also goes with the service's later events.</param>
     void SendEvent(
@@ -45,12 +50,20 @@ public interface IAttribution
         IReadOnlyDictionary<string, string> additionalData
     );
 
+    /// <summary>The service answers on a later frame, through one of the receiver's callbacks.</summary>
     void GenerateInviteLink(
         string templateId,
         IReadOnlyDictionary<string, string> parameters,
-        Action<string> onLink,
-        Action<string> onFailure
+        IInviteLinkReceiver receiver
     );
+}
+
+/// <summary>Hears the attribution service's answers about invite links: the link, its failure, or a store link.</summary>
+public interface IInviteLinkReceiver
+{
+    void onInviteLinkGenerated(string link);
+    void onInviteLinkGeneratedFailure(string error);
+    void onOpenStoreLinkGenerated(string link);
 }
 
 /// <summary>The second attribution service, which checks store receipts.</summary>

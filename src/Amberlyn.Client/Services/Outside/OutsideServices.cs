@@ -11,11 +11,11 @@ public sealed class OutsideServices
     public IAppAnalytics AppAnalytics { get; set; } = Silent;
     public IProductAnalytics ProductAnalytics { get; set; } = Silent;
     public IRevenueAnalytics RevenueAnalytics { get; set; } = Silent;
-    public IAttribution Attribution { get; set; } = Silent;
+    public IAttribution Attribution { get; set; } = new PretendAttribution();
     public IPurchaseAttribution PurchaseAttribution { get; set; } = Silent;
     public IPushService Push { get; set; } = Silent;
     public IDeviceNotifications Notifications { get; set; } = Silent;
-    public IShareSheet ShareSheet { get; set; } = Silent;
+    public IShareSheet ShareSheet { get; set; } = new Social.PretendSharing();
     public IHaptics Haptics { get; set; } = Silent;
     public IAdNetwork Ads { get; set; } = new PretendAdNetwork();
     public IStore Store { get; set; } = new PretendStore();

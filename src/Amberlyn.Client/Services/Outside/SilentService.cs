@@ -5,7 +5,6 @@ sealed class SilentService
     : IAppAnalytics,
         IProductAnalytics,
         IRevenueAnalytics,
-        IAttribution,
         IPurchaseAttribution,
         IPushService,
         IDeviceNotifications,
@@ -33,19 +32,6 @@ sealed class SilentService
     public void LogOut() { }
 
     public void BusinessEvent(string currency, int cents, string itemType, string itemId, string cartType) { }
-
-    public void SendEvent(
-        string name,
-        IReadOnlyDictionary<string, string> properties,
-        IReadOnlyDictionary<string, string> additionalData
-    ) { }
-
-    public void GenerateInviteLink(
-        string templateId,
-        IReadOnlyDictionary<string, string> parameters,
-        Action<string> onLink,
-        Action<string> onFailure
-    ) => Wait.NextFrame.OnCompleted(() => onFailure("Invite links are not available."));
 
     public void Connect(string apiKey) { }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Amberlyn.Client.Social;
 
 /// <summary>The player's friends, invitations, messages and gifts. What it holds itself lasts for the run.</summary>
@@ -19,6 +21,12 @@ public sealed partial class FriendsService(GlobalContext globalContext)
     const int Unlimited = int.MaxValue;
 
     public int GetMaxFriends() => Math.Max(Settings?.maxInGameFriends ?? Unlimited, totalNumFriends);
+
+    /// <summary>"count/maximum", or the count alone when nothing limits it: no one has room for 2,147,483,647 friends.</summary>
+    public static string FriendCountText(int total, int maximum) =>
+        maximum == Unlimited
+            ? total.ToString(CultureInfo.InvariantCulture)
+            : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", total, maximum);
 
     public int GetMaxRewards() => Settings?.maxInviteRewards ?? Unlimited;
 

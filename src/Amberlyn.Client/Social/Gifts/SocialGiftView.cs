@@ -48,6 +48,7 @@ public sealed partial class SocialGiftView : Component
         // A gift's amount, not the number of its entries: five lives in one entry read as five.
         var amount = gift?.socialGiftNotification.gift.Sum(entry => entry.amount) ?? 0;
         string? key = null;
+        var label = "Standard_Claim";
         Action press = () => Claim(gift!);
         if (gift?.socialGiftNotification.isCard == true)
             key = "SocialGift_SentYouACard";
@@ -61,6 +62,7 @@ public sealed partial class SocialGiftView : Component
                 _ => null,
             };
             press = () => SendGift(playerData);
+            label = "Standard_Send";
         }
         else
             key = kind switch
@@ -75,7 +77,7 @@ public sealed partial class SocialGiftView : Component
                 texts.GetQuantityDependentTranslation(key, amount),
                 amount
             );
-        claimButton.SetLabelText(texts.GetTranslation(sends && gift is null ? "Standard_Send" : "Standard_Claim"));
+        claimButton.SetLabelText(texts.GetTranslation(label));
         claimButton.SetListener(press);
     }
 

@@ -23,11 +23,6 @@ public static class AppsFlyerHelper
         parameters ??= [];
         parameters[GetAfInviterPlayerIDOneLinkKeyName(context)] = context.player?.playerId ?? "";
         parameters["campaign"] = "InGameInvite";
-        context.outside.Attribution.GenerateInviteLink(
-            GetAfInviteOneLinkTemplateID(context),
-            parameters,
-            receiver.onInviteLinkGenerated,
-            receiver.onInviteLinkGeneratedFailure
-        );
+        context.outside.Attribution.GenerateInviteLink(GetAfInviteOneLinkTemplateID(context), parameters, receiver);
     }
 }

@@ -1,7 +1,7 @@
 namespace Amberlyn.Client.Social;
 
 /// <summary>Keeps a popup's invite link once it has been made, and shares it.</summary>
-public sealed class AppsFlyerUserInviteReceiver : Component
+public sealed class AppsFlyerUserInviteReceiver : Component, IInviteLinkReceiver
 {
     public Action? onInviteLinkReady;
 

@@ -6,8 +6,12 @@ public static class WebShareService
     public static string BuildWebShareLink(GameConfig gameConfig, Dictionary<string, string> queryParameters)
     {
         var site = gameConfig.root?.webShareConfig ?? new();
+        var settings = GlobalContext.instance.buildConfig;
+        var root = string.IsNullOrEmpty(site.webShareHostRootUrl)
+            ? settings.webShareHostRootUrl
+            : site.webShareHostRootUrl;
         var page =
-            $"{site.webShareHostRootUrl}?game={Or(site.gameName, "verdigo")}&html={Or(site.askCardHtml, "cardAsk")}&fb={Or(site.fbGroupName, "")}";
+            $"{root}?game={Or(site.gameName, "verdigo")}&html={Or(site.askCardHtml, "cardAsk")}&fb={Or(site.fbGroupName, settings.webShareGroupName)}";
         var query = queryParameters.Select(parameter => $"&{parameter.Key}={Uri.EscapeDataString(parameter.Value)}");
         return page + (site.debugFlag ? "&debug=true" : "") + string.Concat(query);
 

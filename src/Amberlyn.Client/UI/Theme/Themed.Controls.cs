@@ -57,6 +57,19 @@ public static partial class Themed
         return toggle.Containing(Art("checkbox").Containing(toggle.Checkmark)).Sized(96);
     }
 
+    /// <summary>A check box that is a <see cref="ToggleButton"/>: an empty box that a tick fills while it is on.</summary>
+    public static ToggleButton CheckToggle()
+    {
+        var toggle = new ToggleButton
+        {
+            selectedView = PictureButton(Art("checkbox").Containing(Box(Art("checkbox_tick")).Playing(Clip.PopIn())))
+                .Stretch()
+                .Named("Checked"),
+            deselectedView = PictureButton(Art("checkbox")).Stretch().Named("Unchecked"),
+        };
+        return toggle.Containing(toggle.selectedView, toggle.deselectedView).Sized(96);
+    }
+
     /// <summary>One tab, for <see cref="Tabs"/>.</summary>
     public static ToggleButton Tab(string? key = null) => AsTab(new ToggleButton(), key);
 

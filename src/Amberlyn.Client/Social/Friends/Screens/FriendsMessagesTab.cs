@@ -15,6 +15,7 @@ public sealed partial class FriendsMessagesTab : UITab
 
     readonly List<MessageView> messageViews = [];
     readonly Dictionary<string, MessageView> chatMessageViews = [];
+    List<SocialChatInfo> conversations = [];
     GlobalContext? globalContext;
     LocalisationRepository localisation = null!;
     LeaderBoardPopup? leaderBoardPopup;
@@ -56,8 +57,9 @@ public sealed partial class FriendsMessagesTab : UITab
         foreach (var row in messageViews)
             row.Node.Destroy();
         messageViews.Clear();
-        var conversations = Social.socialChatInfo.Values.Where(chat => chat.socialChats.Count > 0).ToList();
+        conversations = [.. Social.socialChatInfo.Values.Where(chat => chat.socialChats.Count > 0)];
         totalNumMessages = conversations.Count;
+        // The tab itself takes the answer, so that one coming after the popup closed is dropped.
         Friends.SearchForPlayerProfiles(Social.socialChatInfo.Keys, AddConversations);
         foreach (var notification in Friends.friendNotifications.Where(IsRequest))
         {
@@ -69,14 +71,14 @@ public sealed partial class FriendsMessagesTab : UITab
         totalNumMessages += messageViews.Count;
         noMessagesImage.SetActive(totalNumMessages == 0);
         RefreshButtons();
+    }
 
-        void AddConversations(List<PlayerTO> profiles)
-        {
-            foreach (var chat in conversations.Where(chat => !chatMessageViews.ContainsKey(chat.friendId ?? "")))
-                if (profiles.Find(profile => profile.playerId == chat.friendId) is { } profile)
-                    AddMessageViewForSocialChat(PlayerService.CreatePlayerInfo(profile), chat);
-            RevealTab();
-        }
+    void AddConversations(List<PlayerTO> profiles)
+    {
+        foreach (var chat in conversations.Where(chat => !chatMessageViews.ContainsKey(chat.friendId ?? "")))
+            if (profiles.Find(profile => profile.playerId == chat.friendId) is { } profile)
+                AddMessageViewForSocialChat(PlayerService.CreatePlayerInfo(profile), chat);
+        RevealTab();
     }
 
     public void RevealTab() => messageListSection.SetActive(true);

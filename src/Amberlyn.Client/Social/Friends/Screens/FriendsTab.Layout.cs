@@ -9,12 +9,12 @@ public sealed partial class FriendsTab
         tab.search = PlayerSearch.Bar(out var emptyNotice);
         tab.friendViewParent = Column(Gap.Tight).ExpandChildren().Node;
         tab.suggestedFriendsViewParent = Column(Gap.Tight).ExpandChildren().Node;
-        tab.search.searchResultArea = Column(Gap.Tight, emptyNotice).ExpandChildren().Node;
+        tab.search.searchResultAreaParent = Column(Gap.Tight, emptyNotice).ExpandChildren().Node;
         tab.facebookLoginRewardCurrencyDisplay = CurrencyLine(HeadingText(null, 44).OneLine(), 56);
         var content = Column(
                 Gap.Small,
                 tab.friendViewParent,
-                tab.search.searchResultArea,
+                tab.search.searchResultAreaParent,
                 Column(
                         Gap.Tight,
                         tab.noFriendsText = PlayerSearch.NoFriendsNotice(),

@@ -47,7 +47,8 @@ public sealed partial class FriendsTab : FriendListBase
         connectToFacebookButton.SetLabelText(localisation.GetTranslation("Login_ConnectFacebook"));
         connectToFacebookButton.SetFlowListener(OpenConnectToFacebookPopup);
         inviteFriendsButton.SetLabelText(localisation.GetTranslation("FriendsDialog_FBTab_InviteFriends"));
-        inviteFriendsButton.SetFlowListener(OpenFacebookInvitePopup);
+        // The press does not wait for the popup: it comes over the tab within a frame or two.
+        inviteFriendsButton.SetListener(() => OpenFacebookInvitePopup().Forget());
         friendCountTextMaterial = friendsNumberAmountText.FontMaterial;
         if (globalContext.rootConfig.newPlayerConfig?.rewardForFacebookLogin.FirstOrDefault() is { } reward)
             facebookLoginRewardCurrencyDisplay.ShowCurrency(reward, sendEvents: false, usePlusSign: true);
@@ -60,12 +61,7 @@ public sealed partial class FriendsTab : FriendListBase
         var current = ++round;
         activeRequests = 0;
         var (total, maximum) = (Friends.totalNumFriends, Friends.GetMaxFriends());
-        friendsNumberAmountText.Text = string.Format(
-            globalContext.localisation.cultureInfo,
-            "{0:N0}/{1:N0}",
-            total,
-            maximum
-        );
+        friendsNumberAmountText.Text = FriendsService.FriendCountText(total, maximum);
         friendsNumberAmountText.FontMaterial =
             total >= maximum && maxFriendsTextMaterial is not null
                 ? maxFriendsTextMaterial

@@ -19,7 +19,7 @@ public sealed partial class MessageView
         return FriendPieces
             .PressableRow(
                 row.viewButton = new CustomButton(),
-                row.messageCheckBox = Checkbox().Sized(84),
+                row.messageCheckBox = CheckToggle().Sized(84),
                 Box(
                         avatar,
                         row.profileButton = new CustomButton().Blocking().Stretch(),

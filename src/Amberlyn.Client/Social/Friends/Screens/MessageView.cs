@@ -11,7 +11,7 @@ public sealed partial class MessageView : Component
     public const string Address = "UI/Friends/MessageView";
 
     public Label dataText = null!;
-    public Toggle messageCheckBox = null!;
+    public ToggleButton messageCheckBox = null!;
     public Node messageReadImg = null!;
     public Node messageUnreadImg = null!;
     public FacebookPlayerDisplay profilePictureDisplay = null!;
@@ -31,8 +31,8 @@ public sealed partial class MessageView : Component
 
     public bool IsChecked
     {
-        get => messageCheckBox.IsOn;
-        set => messageCheckBox.IsOn = value;
+        get => messageCheckBox.isOn;
+        set => messageCheckBox.isOn = value;
     }
 
     /// <summary>Set by the inbox when the player marks the entry read; the marker follows.</summary>
@@ -166,9 +166,12 @@ public sealed partial class MessageView : Component
     void ForwardCheckbox()
     {
         messageCheckBox.Set(false);
-        messageCheckBox.ClearListeners();
-        messageCheckBox.ValueChanged += on => OnToggleChanged?.Invoke(on);
+        // A row set up again forwards each change once.
+        messageCheckBox.onValueChanged -= ForwardCheck;
+        messageCheckBox.onValueChanged += ForwardCheck;
     }
+
+    void ForwardCheck(bool on) => OnToggleChanged?.Invoke(on);
 
     void LabelAccept()
     {

@@ -6,11 +6,12 @@ namespace Amberlyn.Client.Social;
 /// </summary>
 public sealed class PlayerSearch : Component
 {
-    public InputField searchField = null!;
+    /// <summary>The search box, with its placeholder and clear button.</summary>
+    public InputFieldController inputFieldController = null!;
     public CustomButton searchButton = null!;
-    public CustomButton clearButton = null!;
-    public Node searchResultArea = null!;
+    public Node searchResultAreaParent = null!;
     public Node emptySearchNotify = null!;
+    public Label noSearchResultsText = null!;
 
     /// <summary>What the result hides.</summary>
     public List<Node> lists = [];
@@ -20,6 +21,9 @@ public sealed class PlayerSearch : Component
     FriendListView? searchResultView;
 
     public bool isSearching { get; private set; }
+
+    InputField searchField => inputFieldController.inputField;
+    CustomButton clearButton => (CustomButton)inputFieldController.clearButton;
 
     /// <summary>The owner makes the result's row, under the area it is given, and reports when it is ready.</summary>
     public void Init(
@@ -40,7 +44,7 @@ public sealed class PlayerSearch : Component
             onClose();
         });
         searchField.Submitted += _ => onSearch();
-        searchResultArea.SetActive(false);
+        searchResultAreaParent.SetActive(false);
         emptySearchNotify.SetActive(false);
     }
 
@@ -56,14 +60,14 @@ public sealed class PlayerSearch : Component
 
     public void SearchResultViewReady()
     {
-        searchResultArea.SetActive(true);
+        searchResultAreaParent.SetActive(true);
         lists.ForEach(list => list.SetActive(false));
     }
 
     public void CloseSearch()
     {
         DestroyResult();
-        searchResultArea.SetActive(false);
+        searchResultAreaParent.SetActive(false);
         emptySearchNotify.SetActive(false);
         lists.ForEach(list => list.SetActive(true));
     }
@@ -86,15 +90,22 @@ public sealed class PlayerSearch : Component
         else
             searchResultView = addRow!(
                 PlayerService.CreatePlayerInfo(found),
-                searchResultArea,
+                searchResultAreaParent,
                 _ => SearchResultViewReady()
             );
     }
 
-    /// <summary>The server's suggestions, each cached; none when it cannot be asked.</summary>
+    /// <summary>More suggestions than a player would scroll through; a row is made for each one shown.</summary>
+    public const int MaxSuggestions = 50;
+
+    /// <summary>
+    /// The server's suggestions, each cached; none when it cannot be asked. Those without an id cannot be invited or
+    /// viewed, and a long answer is cut, so that a peer's answer never decides how many rows are made.
+    /// </summary>
     public static async Task<List<PlayerInfoTO>> GetFriendSuggestions(GlobalContext globalContext)
     {
-        var players = (await globalContext.gameRpcService.Ask(new GetFriendSuggestionsCommand()))?.players ?? [];
+        var answer = (await globalContext.gameRpcService.Ask(new GetFriendSuggestionsCommand()))?.players ?? [];
+        var players = answer.Where(player => player.playerId is { Length: > 0 }).Take(MaxSuggestions).ToList();
         players.ForEach(globalContext.playerCache.CachePlayerData);
         return players;
     }
@@ -108,13 +119,11 @@ public sealed class PlayerSearch : Component
         var field = InputBox("FriendsDialog_FriendsTab_SearchText").WithClearButton().Flex();
         var search = new PlayerSearch
         {
-            searchField = field,
-            clearButton = (CustomButton)field.Node.Require<InputFieldController>().clearButton,
+            inputFieldController = field.Node.Require<InputFieldController>(),
             searchButton = SquareButton("search", tone: Tone.Teal, size: 112),
         };
-        emptyNotice = search.emptySearchNotify = BodyText("FriendsDialog_FriendsTab_NoSearchResults")
-            .Wrapping()
-            .StretchWidth();
+        search.noSearchResultsText = BodyText("FriendsDialog_FriendsTab_NoSearchResults").Wrapping().StretchWidth();
+        emptyNotice = search.emptySearchNotify = search.noSearchResultsText.Node;
         Row(Gap.Small, field, search.searchButton).StretchWidth().Tall(120).With(search);
         return search;
     }

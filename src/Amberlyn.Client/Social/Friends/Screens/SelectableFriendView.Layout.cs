@@ -5,7 +5,7 @@ public sealed partial class SelectableFriendView
     [Layout(Address)]
     static Node Layout(SelectableFriendView row)
     {
-        row.MessageCheckBox = Checkbox().Sized(84);
+        row.MessageCheckBox = CheckToggle().Sized(84);
         row.sentText = CaptionText().OneLine().Tinted(Palette.Good);
         row.indicatorObject = Row(Gap.Tight, Sign("check", 40).Tinted(Palette.Good), row.sentText).Node;
         var picker = Box(row.MessageCheckBox).With(row.ToggleCanvasGroup = new CanvasGroup()).Sized(96);

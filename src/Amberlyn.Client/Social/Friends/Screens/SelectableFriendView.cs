@@ -5,7 +5,7 @@ public sealed partial class SelectableFriendView : FriendListView
 {
     public new const string Address = "UI/Friends/SelectableFriendView";
 
-    public Toggle MessageCheckBox = null!;
+    public ToggleButton MessageCheckBox = null!;
     public CanvasGroup ToggleCanvasGroup = null!;
     public CustomButton viewButton = null!;
     public Node? indicatorObject;
@@ -30,7 +30,7 @@ public sealed partial class SelectableFriendView : FriendListView
     {
         viewButton.Interactable = false;
         (ToggleCanvasGroup.Interactable, ToggleCanvasGroup.Alpha) = (false, 0.5f);
-        MessageCheckBox.Interactable = false;
+        MessageCheckBox.interactable = false;
         MessageCheckBox.Set(false);
         ClearEvents();
     }
@@ -38,13 +38,16 @@ public sealed partial class SelectableFriendView : FriendListView
     protected override void PostInit(bool showAddButton)
     {
         base.PostInit(showAddButton);
-        MessageCheckBox.Set(false, notify: false);
-        viewButton.SetListener(() => MessageCheckBox.IsOn = !MessageCheckBox.IsOn);
-        MessageCheckBox.ClearListeners();
-        MessageCheckBox.ValueChanged += on => onCheckboxValueChange?.Invoke(this, on);
+        MessageCheckBox.Set(false, sendEvents: false);
+        viewButton.SetListener(() => MessageCheckBox.isOn = !MessageCheckBox.isOn);
+        // A row set up again forwards each change once.
+        MessageCheckBox.onValueChanged -= ForwardCheck;
+        MessageCheckBox.onValueChanged += ForwardCheck;
         SetIndicatorVisibility(false);
         sentText?.Text = localisation.GetTranslation("Standard_Sent");
     }
+
+    void ForwardCheck(bool on) => onCheckboxValueChange?.Invoke(this, on);
 
     protected override void OnDestroy()
     {

@@ -134,7 +134,6 @@ public sealed partial class InviteFriendsPopup : UIPopup
                 {
                     messageType = FriendMessageType.FinishLinkInviteFriendRequest,
                     fromInfo = new() { playerId = bot },
-                    time = globalContext.serverTime.NowMs,
                 },
             }
         );
@@ -165,6 +164,14 @@ public sealed partial class InviteFriendsPopup : UIPopup
                     .Select(currency => currency.currencyType)
                     .Distinct(),
             ]);
+
+    /// <summary>Marks the popup busy for the one frame in which a reward sets off up the bar.</summary>
+    public async Task RewardAnimation_Routine()
+    {
+        animating = true;
+        await Wait.NextFrame;
+        animating = false;
+    }
 
     public CustomButton GetLinkInviteButton() => linkInviteButton;
 }

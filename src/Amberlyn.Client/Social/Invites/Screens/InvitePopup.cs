@@ -42,15 +42,28 @@ public sealed partial class InvitePopup : UIPopup
             return;
         if (globalContext.config.GetCurrencyById(reward.currencyTemplateId) is { } currency)
         {
-            string Edged(string text) => TextFormatSettings.InBodyText(text, currency.currencyType);
+            var (amount, name) = RewardWords(texts, currency.currencyType.ToString(), reward.amount);
             guideText.Text = texts.GetFormattedTranslation(
                 "InvitePopup_GuideText",
                 Hex(await TextFormatSettings.GetColorForCurrency(currency.currencyType)),
-                Edged(reward.amount.ToString(texts.cultureInfo)),
-                Edged(texts.GetCountedCurrencyName(reward.currencyTemplateId, reward.amount, inSentence: true))
+                amount,
+                name
             );
         }
         rewardAmountDisplay.ShowCurrency(reward, sendEvents: false, usePlusSign: true);
+    }
+
+    /// <summary>
+    /// The amount and the name that follows it in the guide's sentence. The name takes the language's sentence form
+    /// and measure word; a language whose classifier follows the number writes the name first ("ย้อนกลับ 2 ครั้ง"),
+    /// so the name moves before the number and the classifier takes its place.
+    /// </summary>
+    public static (string Amount, string Name) RewardWords(LocalisationRepository texts, string kind, long amount)
+    {
+        var number = amount.ToString(texts.cultureInfo);
+        return texts.TryGetTranslation($"{UILabelConstants.CurrencyClassifierPrefix}{kind}", out var classifier)
+            ? ($"{texts.GetCurrencyName(kind, amount)} {number}", classifier)
+            : (number, texts.GetCountedCurrencyName(kind, amount, inSentence: true));
     }
 
     static string Hex(Color colour) =>

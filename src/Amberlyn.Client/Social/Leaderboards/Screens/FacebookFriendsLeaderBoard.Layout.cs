@@ -12,12 +12,12 @@ public sealed partial class FacebookFriendsLeaderBoard
         board.search = PlayerSearch.Bar(out var emptyNotice);
         var rows = Column(Gap.Tight).ExpandChildren();
         board.leaderBoardElementParent = rows.Node;
-        board.search.searchResultArea = Column(Gap.Tight, emptyNotice).ExpandChildren().Node;
+        board.search.searchResultAreaParent = Column(Gap.Tight, emptyNotice).ExpandChildren().Node;
         board.suggestionsParent = Column(Gap.Tight).ExpandChildren().Node;
         var content = Column(
                 Gap.Small,
                 rows,
-                board.search.searchResultArea,
+                board.search.searchResultAreaParent,
                 Column(
                         Gap.Tight,
                         board.noFriendsText = PlayerSearch.NoFriendsNotice(),

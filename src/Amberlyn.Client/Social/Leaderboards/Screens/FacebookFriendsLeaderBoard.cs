@@ -16,16 +16,13 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
     public Node loadingSpinner = null!;
 
     readonly List<FacebookPlayerLandInfoTO> facebookFriendList = [];
-    readonly SingleFlow openingInvite = new();
     readonly List<LeaderBoardEmptyElement> emptyElements = [];
     readonly List<FriendListView> friendSuggestionElements = [];
     TextMaterial? friendCountTextMaterial;
-    LeaderBoardFacebookEntry? trailingEntry;
     bool finishedLoadingFriends;
     int requiredNumOfItems;
-
-    // The friends the ranks were made for; a refresh after a friend came or went ranks them again.
-    HashSet<string> rankedIds = [];
+    Dictionary<string, FacebookPlayerLandInfoTO> uniqueFriends = [];
+    bool linkedAtLoad;
 
     public IReadOnlyList<FacebookPlayerLandInfoTO> rankedFriends => facebookFriendList;
     public IReadOnlyList<FriendListView> suggestions => friendSuggestionElements;
@@ -68,38 +65,40 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
 
     public void LoadAndSortFriends(bool linked)
     {
-        rankedIds = [.. Friends.AllFriendIds];
         var cache = globalContext.playerCache;
-        Dictionary<string, FacebookPlayerLandInfoTO> unique = [];
+        (uniqueFriends, linkedAtLoad) = ([], linked);
         if (linked)
             foreach (var id in cache.facebookFriendPlayerIDs)
                 if (cache.GetCachedPlayer(id) is { playerLandInfo.playerInfo.playerId: { } playerId } entry)
-                    unique.TryAdd(playerId, entry);
-        Friends.SearchForPlayerProfiles(globalContext.player.social?.friends ?? [], Rank);
+                    uniqueFriends.TryAdd(playerId, entry);
+        // The board itself takes the answer, so that one coming after the board is gone is dropped.
+        Friends.SearchForPlayerProfiles(globalContext.player.social?.friends ?? [], RankFriends);
+    }
 
-        void Rank(List<PlayerTO> profiles)
-        {
-            foreach (var profile in profiles)
-                unique.TryAdd(
-                    profile.playerId!,
+    void RankFriends(List<PlayerTO> profiles)
+    {
+        var cache = globalContext.playerCache;
+        foreach (var profile in profiles)
+            if (profile.playerId is { Length: > 0 } playerId)
+                uniqueFriends.TryAdd(
+                    playerId,
                     cache.GetPlayerData(PlayerService.CreatePlayerInfo(profile), replaceIfPresent: false)
                 );
-            var own = cache.GetPlayerData(
-                PlayerService.CreatePlayerInfo(globalContext.player),
-                replaceIfPresent: false
-            );
-            var ranked = unique
-                .Values.Append(own)
-                .OrderByDescending(entry => Points(entry.playerLandInfo.playerInfo))
-                .ThenBy(entry => entry.playerLandInfo.playerInfo?.playerName, StringComparer.CurrentCultureIgnoreCase)
-                .ToList();
-            m_localPlayerPosition = ranked.IndexOf(own) + 1;
-            facebookFriendList.AddRange(ranked);
-            if (!linked)
-                requiredNumOfItems = ranked.Count + 2;
-            loadingSpinner.SetActive(false);
-            finishedLoadingFriends = true;
-        }
+            else
+                // A record without an id cannot be told apart from the others; the board ranks the rest.
+                VeskLogger.Warn("FacebookFriendsLeaderBoard: a friend's profile came without a player id");
+        var own = cache.GetPlayerData(PlayerService.CreatePlayerInfo(globalContext.player), replaceIfPresent: false);
+        var ranked = uniqueFriends
+            .Values.Append(own)
+            .OrderByDescending(entry => Points(entry.playerLandInfo.playerInfo))
+            .ThenBy(entry => entry.playerLandInfo.playerInfo?.playerName, StringComparer.CurrentCultureIgnoreCase)
+            .ToList();
+        m_localPlayerPosition = ranked.IndexOf(own) + 1;
+        facebookFriendList.AddRange(ranked);
+        if (!linkedAtLoad)
+            requiredNumOfItems = ranked.Count + 2;
+        loadingSpinner.SetActive(false);
+        finishedLoadingFriends = true;
     }
 
     /// <summary>Rows are ranked players, then empty places while linked, then one last offer while not.</summary>
@@ -132,12 +131,10 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
             place.Init(activeRows + emptyElements.Count + 1, InviteFriend, facebookLinked: true);
             emptyElements.Add(place);
         }
-        else if (activeRows < 6)
-            // A short list ends with the offer at its top; nothing more will be added.
-            requiredNumOfItems = activeRows;
-        else
+        // A short list has the offer at its top only; it is asked again, for the player may link meanwhile.
+        else if (activeRows >= 6)
         {
-            trailingEntry = AddSocialEntry(linked: false, atStart: false);
+            AddSocialEntry(linked: false, atStart: false);
             requiredNumOfItems = 0;
         }
     }
@@ -148,8 +145,24 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
     /// <summary>The rows come one after another whatever is scrolled into view.</summary>
     public override bool SpaceToAddElement() => true;
 
-    /// <summary>The local player has a ranked row of their own here, and no separate one.</summary>
-    public override void DisplayLocalPlayer() { }
+    /// <summary>The separate row, set up as the local player's ranked one. This board keeps it hidden and never calls this.</summary>
+    public override void DisplayLocalPlayer()
+    {
+        if (
+            localPlayerElement is null
+            || facebookFriendList.ElementAtOrDefault(m_localPlayerPosition - 1) is not { } own
+        )
+            return;
+        localPlayerElement.Setup(
+            m_localPlayerPosition,
+            own,
+            nameof(CurrencyType.LeaderboardPoints),
+            null,
+            OnLeaderboardElementClicked,
+            parentPopupId
+        );
+        localPlayerElement.SetActive(true);
+    }
 
     public override void SetUpLeaderboardElement(PlayerInfoTO summary, LeaderBoardElement row, int position) =>
         row.Setup(
@@ -164,12 +177,7 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
     /// <summary>The count of friends, and the suggestions made anew.</summary>
     public void Refresh()
     {
-        friendsCountAmountText.Text = string.Format(
-            globalContext.localisation.cultureInfo,
-            "{0:N0}/{1:N0}",
-            Friends.totalNumFriends,
-            Friends.GetMaxFriends()
-        );
+        friendsCountAmountText.Text = FriendsService.FriendCountText(Friends.totalNumFriends, Friends.GetMaxFriends());
         friendsCountAmountText.FontMaterial =
             Friends.totalNumFriends >= Friends.GetMaxFriends() && maxFriendsTextMaterial is not null
                 ? maxFriendsTextMaterial
@@ -177,23 +185,6 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
         noFriendsText.SetActive(Friends.totalNumFriends == 0);
         CleanLists();
         ShowSuggestions().Forget();
-        if (finishedLoadingFriends && !rankedIds.SetEquals(Friends.AllFriendIds))
-            RankAgain();
-    }
-
-    /// <summary>The ranks are made anew from the current friends, below the offer at the top.</summary>
-    void RankAgain()
-    {
-        leaderboardElements.HideAll();
-        emptyElements.ForEach(place => place.Node.Destroy());
-        emptyElements.Clear();
-        trailingEntry?.Node.Destroy();
-        trailingEntry = null;
-        facebookFriendList.Clear();
-        finishedLoadingFriends = false;
-        loadingSpinner.SetActive(true);
-        requiredNumOfItems = MaxRows;
-        LoadAndSortFriends(Linked);
     }
 
     int MaxRows => globalContext.rootConfig.leaderboardConfig?.maxPlayersInSingleRequest ?? 0;
@@ -236,14 +227,10 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
             globalContext.facebookService.OpenFacebookLoginDialog(ShowInvitePopup);
     }
 
-    public void ShowInvitePopup() => openingInvite.TryRun(OpenInvitePopup).Forget();
-
-    async Task OpenInvitePopup() =>
-        (
-            await globalContext.rootUI.ShowPopupImmediate<InviteFriendsPopup>(
-                GameConfigConstants.InviteFriendsPopupPath
-            )
-        ).Init();
+    public void ShowInvitePopup() =>
+        globalContext
+            .rootUI.ShowPopup<InviteFriendsPopup>(GameConfigConstants.InviteFriendsPopupPath, popup => popup.Init())
+            .Forget();
 
     public void ShowConnectToFacebookPopup() => globalContext.facebookService.OpenFacebookLoginDialog(() => { });
 
