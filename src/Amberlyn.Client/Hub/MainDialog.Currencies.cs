@@ -29,7 +29,7 @@ public sealed partial class MainDialog
             display.Node.Active = activePage.currencyTypesToShow.Contains(type);
         var onMain = activePage.pageType == MainDialogPageType.Main;
         mainPageOnlyButtons.Active = onMain;
-        m_MetaGameManager.column?.Active = onMain;
+        eventColumn.Active = onMain;
     }
 
     public void RefreshAllCurrencies() => RefreshAllCurrencies(true);

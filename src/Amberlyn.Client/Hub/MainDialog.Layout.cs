@@ -83,7 +83,7 @@ public sealed partial class MainDialog
         var column = Column(Gap.Small, hub.settingsButton, shop, Spacer(BelowSalePill), news, mail)
             .At(Align.TopRight)
             .Node;
-        var events = hub.m_MetaGameManager.column!;
+        var events = hub.eventColumn;
         hub.sideButtonsAnimator = column
             .Add<Animator>()
             .OnBool(
@@ -108,15 +108,48 @@ public sealed partial class MainDialog
     /// <summary>How wide the side buttons and the events stand side by side, from the edge, in their own units.</summary>
     const float RightColumnsWidth = SideMargin + 112 + Gap.Medium + MetaGameButtons.Width;
 
-    /// <summary>The buttons of the events, down the right edge; <see cref="PlaceRightSide"/> says where.</summary>
+    /// <summary>
+    /// The buttons of the events, down the right edge; <see cref="PlaceRightSide"/> says where. More events than the
+    /// room above the play buttons holds scroll within it, with a chevron while some are out of sight below.
+    /// </summary>
     static Node EventColumn(MainDialog hub)
     {
         // A gap between the buttons keeps each time pill with its own face, just clear of the badge that stands
-        // 20 units over the next one's top.
-        var column = Column(22).AlignChildren(Align.Top).At(Align.TopRight).Node;
-        column.Width = MetaGameButtons.Width;
-        return hub.m_MetaGameManager.column = column;
+        // 20 units over the next one's top. The padding keeps the badges over the faces' upper right corners inside the clip.
+        var column = Column(22).AlignChildren(Align.Top).Padding(0, EventBadgeOverhang, EventBadgeOverhang, 0).Node;
+        hub.m_MetaGameManager.column = column;
+        var view = Scroll(column);
+        view.Movement = ScrollMovement.Clamped;
+        var more = PictureButton(Sign("down", 52), () => view.VerticalNormalizedPosition = 0).At(Align.Bottom).Hidden();
+        var fit = new EventColumnFit
+        {
+            view = view,
+            more = more.Node,
+            floor = hub.EventsFloor,
+        };
+        return hub.eventColumn = Box(view, more)
+            .Sized(MetaGameButtons.Width + EventBadgeOverhang, MetaGameButtons.Height)
+            .At(Align.TopRight)
+            .With(fit);
     }
+
+    /// <summary>How far a button's badge reaches over its face's top and right edges, which the holder takes in.</summary>
+    const float EventBadgeOverhang = 26;
+
+    /// <summary>
+    /// The lowest the events may reach, in the right side's own units from its top: above the play buttons, or above the
+    /// page bar where the events stand beside the middle of a wide hub.
+    /// </summary>
+    float EventsFloor()
+    {
+        var canvas = RootCanvas.Current;
+        var bars = topBars.UniformScale;
+        var under = eventsBesideMiddle ? NavigationBarHeight * bars : MainPage.PlayButtonsTop * bars;
+        return (canvas.Node.Height - under) / Math.Max(rightSide.UniformScale, 1) - Gap.Tight;
+    }
+
+    /// <summary>Whether the events stand beside the middle of a wide hub, clear of its play buttons.</summary>
+    bool eventsBesideMiddle;
 
     /// <summary>
     /// Under the balances, the events stand under the side buttons, on their axis: a second column beside those would
@@ -126,11 +159,14 @@ public sealed partial class MainDialog
     /// <param name="besideBar">Whether the two columns fit beside the middle, clear of the balances at its top.</param>
     void PlaceRightSide(bool wide, bool besideBar = true)
     {
-        var top = wide && besideBar ? SideMargin : TopBarHeight + 12;
+        eventsBesideMiddle = wide && besideBar;
+        var top = eventsBesideMiddle ? SideMargin : TopBarHeight + 12;
         mainPageOnlyButtons.AnchoredPosition = new(-SideMargin, -top);
-        m_MetaGameManager.column!.AnchoredPosition = wide
-            ? new(-SideMargin - 112 - Gap.Medium, -top)
-            : new(-(SideMargin + 112 / 2f - MetaGameButtons.Width / 2), -top - SideButtonsHeight - Gap.Medium);
+        var column = wide
+            ? new Vector2(-SideMargin - 112 - Gap.Medium, -top)
+            : new Vector2(-(SideMargin + 112 / 2f - MetaGameButtons.Width / 2), -top - SideButtonsHeight - Gap.Medium);
+        // The holder reaches past the column's faces by the badges' overhang at the top and the right.
+        eventColumn.AnchoredPosition = column + new Vector2(EventBadgeOverhang, EventBadgeOverhang);
     }
 
     /// <summary>

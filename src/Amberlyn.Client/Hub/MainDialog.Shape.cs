@@ -5,6 +5,9 @@ public sealed partial class MainDialog
     /// <summary>The top right corner's holder of the side buttons and the events, which a wide hub scales up.</summary>
     public Node rightSide = null!;
 
+    /// <summary>The holder of the events' column, which scrolls it within the room it has.</summary>
+    public Node eventColumn = null!;
+
     /// <summary>The middle's balances, and its tokens' strip and page bar, which a wide hub scales up from the edge.</summary>
     public Node topBars = null!,
         bottomBars = null!;

@@ -14,6 +14,33 @@ public sealed class MockWorldTests : IDisposable
     MockWorld NewWorld(int seed = 7) =>
         MockWorld.Create(seed, Began, CountryCode.GB, app.Config.gameLevelTemplates.Count);
 
+    [Theory]
+    [InlineData(7, 0)]
+    [InlineData(7, 30)]
+    [InlineData(123, 7)]
+    [InlineData(2024, 120)]
+    [InlineData(99, 365)]
+    public void NeighboursOnABoardWearDifferentFaces(int seed, int day)
+    {
+        var world = NewWorld(seed);
+        // The boards that the player sees: the world's and the home country's.
+        CountryCode?[] boards = [null, CountryCode.GB];
+        foreach (var country in boards)
+        {
+            var top = world.Ranking(Began + day * 24 * Hour, country).Take(20).ToList();
+            var pairs = Enumerable
+                .Range(1, top.Count - 1)
+                .Where(place => top[place - 1].playerIcon == top[place].playerIcon);
+            // A trade must suit every board at every moment, so now and then one pair is left; never three alike.
+            Assert.True(
+                pairs.Count() <= 1,
+                $"{country?.ToString() ?? "world"}: alike after places {string.Join(", ", pairs)}"
+            );
+            // A face and its name still go together: a woman's face keeps a woman's name.
+            Assert.All(top, person => Assert.NotNull(person.gender));
+        }
+    }
+
     [Fact]
     public void AnAgencysChatHoldsNoLineFromLaterThanNow()
     {

@@ -54,15 +54,16 @@ public sealed class NewcomerJourneys
     }
 
     [Fact]
-    public void The_break_ins_page_of_a_player_with_no_warrant_shows_that_balance()
+    public void The_break_ins_page_shows_no_warrant_balance_where_the_game_has_no_warrants()
     {
         using var game = TestGame.Start(level: 5);
+        Assert.Null(TestContent.Config.GetCurrencyById(GameConfigConstants.RevengeWarrantCurrencyID));
         game.SettleInHub().Tap(game.Hub.GetDialogOpenerByType<NewsOpener>()!.button);
         var news = game.WaitFor<NewsPopup>();
         game.Tap(news.attackRaidButton.Node).Advance(0.5);
         Assert.True(news.noBreakInsObject.ActiveInTree);
-        Assert.True(news.warrantCurrencyDisplay.Node.ActiveInTree);
-        Assert.Equal(0, news.warrantCurrencyDisplay.currencyValue);
+        // A bare amount with neither icon nor name would stand over the list as a lone "0".
+        Assert.False(news.warrantCurrencyDisplay.Node.ActiveInTree);
     }
 
     [Fact]

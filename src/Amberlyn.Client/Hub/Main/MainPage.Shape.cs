@@ -15,8 +15,14 @@ public sealed partial class MainPage
     /// and the play buttons under it; the drawer on a phone-shaped hub lies just above the offers.
     /// </summary>
     const float BarsOver = 380,
-        PlayUnder = 228 + 190 + Gap.Small,
+        PlayUnder = PlayRowTop + Gap.Small,
         OffersUnder = 440 + 180 + Gap.Small;
+
+    /// <summary>
+    /// How high the play buttons' row reaches from the bottom, at the drawn-for width, and the buttons' tops in it.
+    /// </summary>
+    public const float PlayRowTop = 228 + 190,
+        PlayButtonsTop = 228 + (190 + 156) / 2f;
 
     /// <summary>The top left corner's holder of the side column, which a wide hub scales up.</summary>
     public Node leftSide = null!;

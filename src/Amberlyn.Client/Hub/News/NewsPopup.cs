@@ -73,9 +73,16 @@ public sealed partial class NewsPopup : UIPopup
         noBreakInsObject.Active = !attackRaidElementParent.Children.Any(row => row.Active);
 
         toggleButtonGroup.SetToggleOn((int)defaultTab, sendEvents: false);
-        warrantCurrencyDisplay.ShowCurrency(
-            globalContext.playerCurrencyService.GetCurrency(globalContext.coreInfo, CurrencyType.RevengeWarrant)
+        var warrants = globalContext.playerCurrencyService.GetCurrency(
+            globalContext.coreInfo,
+            CurrencyType.RevengeWarrant
         );
+        // A configuration without warrants gives the balance neither an icon nor a name: a bare "0" over the list
+        // would read as nothing at all, so it shows only where the game has them.
+        var hasWarrants = globalContext.config.GetCurrencyById(warrants.currencyTemplateId) is not null;
+        warrantCurrencyDisplay.Node.Active = hasWarrants;
+        if (hasWarrants)
+            warrantCurrencyDisplay.ShowCurrency(warrants, addCurrencyName: true);
         BuildMailbox();
         RefreshMailNotification();
     }

@@ -73,11 +73,17 @@ public static partial class Themed
     /// <summary>One tab, for <see cref="Tabs"/>.</summary>
     public static ToggleButton Tab(string? key = null) => AsTab(new ToggleButton(), key);
 
-    /// <summary>A tab with a padlock in place of its text while it is locked.</summary>
+    /// <summary>
+    /// A tab that shows a padlock beside its name while it is locked; a press on it then says what opens it, through
+    /// <see cref="LockableToggleButton.lockedPressed"/>.
+    /// </summary>
     public static LockableToggleButton LockableTab(string? key = null)
     {
         var tab = AsTab(new LockableToggleButton(), key);
-        tab.lockedObject = Art("tab_off").Stretch(0, 12, 0, 0).Containing(Icon("lock", 64));
+        var name = EdgedText(key, 40).Faded(0.8f);
+        var face = Art("tab_off")
+            .Containing(Row(Gap.Tight, Icon("lock", 56), name.Flex()).Padding(14, 8, 10, 4).Stretch());
+        tab.lockedObject = PictureButton(face, () => tab.PressLocked()).Node.Stretch(0, 12, 0, 0);
         return tab.Containing(tab.lockedObject);
     }
 

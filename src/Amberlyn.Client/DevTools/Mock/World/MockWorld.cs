@@ -37,7 +37,7 @@ public sealed partial class MockWorld
     public static MockWorld Create(int seed, long beganTime, CountryCode homeCountry, int levelCount)
     {
         var people = MakePeople(seed, homeCountry);
-        return new(
+        var world = new MockWorld(
             new()
             {
                 seed = seed,
@@ -48,6 +48,8 @@ public sealed partial class MockWorld
             },
             levelCount
         );
+        world.SpreadFaces();
+        return world;
     }
 
     /// <summary>The world that belongs to this player, made afresh from the player's seed.</summary>

@@ -5,6 +5,9 @@ public class LockableToggleButton : ToggleButton
 {
     public Node? lockedObject;
 
+    /// <summary>A press on the locked view, which the screen answers by saying what opens the tab.</summary>
+    public event Action? lockedPressed;
+
     bool isLocked;
 
     public bool locked
@@ -22,6 +25,8 @@ public class LockableToggleButton : ToggleButton
         isLocked = value;
         Set(isOn && !value);
     }
+
+    public void PressLocked() => lockedPressed?.Invoke();
 
     public override void SetLabels(string onLabel, string offLabel)
     {
