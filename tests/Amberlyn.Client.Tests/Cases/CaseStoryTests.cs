@@ -233,6 +233,20 @@ public sealed class CaseStoryTests : IDisposable
     }
 
     [Fact]
+    public void A_dialogue_is_marked_seen_in_the_record_it_was_offered_from_not_one_the_server_sent_meanwhile()
+    {
+        var offered = App.Context.coreInfo.caseProgress!;
+        var flow = Dialogues.TryShowCaseDialog("tearoom_news", CaseTaskCategory.Introduction);
+        App.Step(3);
+        var sent = App.Context.coreInfo.caseProgress = new() { id = CaseFixture.CaseId };
+
+        game.Drive(flow);
+
+        Assert.Equal(["tearoom_news"], offered.taskCategoryProgress[(int)CaseTaskCategory.Introduction].completeDialogIds);
+        Assert.Empty(sent.taskCategoryProgress);
+    }
+
+    [Fact]
     public void A_conversation_shows_a_message_a_tap_then_its_close_button_and_a_last_tap_closes_it()
     {
         var dialog = App.Run(
