@@ -3,6 +3,20 @@ namespace Amberlyn.Client.Tests.Cases;
 public sealed class CaseJourneys
 {
     [Fact]
+    public void A_tap_behind_the_case_popup_closes_it_while_the_stars_behind_it_are_framed()
+    {
+        using var game = TestGame.Start(level: 14);
+        game.SettleInHub().Tap(game.Hub.mainPage.CaseButton.Node);
+        var popup = game.WaitFor<CasePopup>();
+        game.Advance(0.5);
+        var frame = popup.parentDialog;
+        Assert.True(frame.highlightWindow!.Node.Active);
+
+        game.Host.Tap(frame.btnBehindPopup.Node.WorldRect.Min + new Vector2(8, 8));
+        game.WaitUntil(() => !popup.IsAlive, "the case popup to close");
+    }
+
+    [Fact]
     public void The_first_case_is_solved_by_taps_and_a_restart_after_a_task_loses_nothing()
     {
         using var game = TestGame.Start(level: 14, player: TestGame.StarsForTheWholeCase);
