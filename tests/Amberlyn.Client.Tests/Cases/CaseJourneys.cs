@@ -175,6 +175,27 @@ public sealed class CaseJourneys
         Assert.Equal(tasks + 1, game.CompletedTasks);
     }
 
+    /// <summary>A reload is heard of by every listener: the evidence strip put away for a missing case reads none.</summary>
+    [Fact]
+    public void A_reload_after_a_start_in_a_case_the_document_lacked_sets_the_evidence_up_once_the_case_is_back()
+    {
+        using var game = TestGame.Start(level: 14, player: InTheSecondCase);
+        var template = game.Cases.CurrentCaseTemplate;
+        game.Booted += () => game.Context.config.caseTemplates.Remove(template.id!);
+        game.KillAndRestart().SettleInHub();
+        var bubble = game.Hub.mainPage.evidenceBubble;
+        Assert.False(bubble.Node.Active);
+
+        GameRpcService.CallOnPlayerDataReloaded(game.Context.player!);
+        game.Advance(1);
+        Assert.False(bubble.Node.Active);
+
+        game.Context.config.caseTemplates[template.id!] = template;
+        GameRpcService.CallOnPlayerDataReloaded(game.Context.player!);
+        game.Advance(1);
+        Assert.True(bubble.IsSetUp && bubble.Node.Active);
+    }
+
     /// <summary>A saved player a task into the second case, with Stars for the rest of it.</summary>
     static void InTheSecondCase(PlayerTO player)
     {
