@@ -19,13 +19,21 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     public static Color Parse(string text) =>
         TryParse(text, out var color) ? color : throw new FormatException($"'{text}' is not a colour.");
 
-    /// <summary>Reads "#RGB", "#RRGGBB" or "#RRGGBBAA"; the "#" is optional.</summary>
+    /// <summary>
+    /// Reads "#RGB", "#RGBA", "#RRGGBB" or "#RRGGBBAA" (the "#" is optional), or one of the common colour names of
+    /// web pages, in any case.
+    /// </summary>
     public static bool TryParse(ReadOnlySpan<char> text, out Color color)
     {
-        var digits = text.TrimStart('#');
-        if (digits is [var r, var g, var b])
-            digits = $"{r}{r}{g}{g}{b}{b}";
         color = White;
+        if (Names.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(text, out var named))
+        {
+            color = Rgb(named);
+            return true;
+        }
+        var digits = text.TrimStart('#');
+        if (digits is [var r, var g, var b, .. var a] && digits.Length is 3 or 4)
+            digits = $"{r}{r}{g}{g}{b}{b}{a}{a}";
         if (
             digits.Length is not (6 or 8)
             || !uint.TryParse(digits, NumberStyles.AllowHexSpecifier, null, out var value)
@@ -34,6 +42,33 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
         color = digits.Length == 6 ? Rgb(value) : Rgb(value >> 8).WithAlpha((byte)value / 255f);
         return true;
     }
+
+    static readonly Dictionary<string, uint> Names = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["black"] = 0x000000,
+        ["white"] = 0xffffff,
+        ["red"] = 0xff0000,
+        ["lime"] = 0x00ff00,
+        ["blue"] = 0x0000ff,
+        ["yellow"] = 0xffff00,
+        ["cyan"] = 0x00ffff,
+        ["aqua"] = 0x00ffff,
+        ["magenta"] = 0xff00ff,
+        ["fuchsia"] = 0xff00ff,
+        ["silver"] = 0xc0c0c0,
+        ["gray"] = 0x808080,
+        ["grey"] = 0x808080,
+        ["maroon"] = 0x800000,
+        ["olive"] = 0x808000,
+        ["green"] = 0x008000,
+        ["purple"] = 0x800080,
+        ["teal"] = 0x008080,
+        ["navy"] = 0x000080,
+        ["orange"] = 0xffa500,
+        ["brown"] = 0xa52a2a,
+        ["darkblue"] = 0x0000a0,
+        ["lightblue"] = 0xadd8e6,
+    };
 
     /// <summary>Blends two colours; the fraction is clamped.</summary>
     public static Color Lerp(Color from, Color to, float t)

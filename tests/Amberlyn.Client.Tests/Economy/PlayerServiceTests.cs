@@ -183,7 +183,7 @@ public sealed class PlayerServiceTests : IDisposable
 
         public Dictionary<int, DeviceNotification> Waiting { get; } = [];
 
-        public void RegisterChannel(string id, string name) { }
+        public void RegisterChannel(NotificationChannel channel) { }
 
         public int? Schedule(DeviceNotification notification)
         {

@@ -26,6 +26,31 @@ public sealed class FreeBoostJourneys
         Assert.Equal($"{held}", undo.boostDisplay.amountText!.Text);
     }
 
+    /// <summary>A listener set on a button takes the place of the use, behind the button's own checks.</summary>
+    [Fact]
+    public void A_listener_set_on_a_boost_hears_the_uses_that_pass_its_checks_in_place_of_the_row()
+    {
+        using var game = TestGame.Start(level: 2, tutorialDone: true);
+        game.StartLevel();
+        var buttons = game.LevelScreen.inGameBoosts.Buttons;
+        var (undo, extraSpace) = (
+            buttons.Single(IsOf(BoostType.BoostUndo)),
+            buttons.Single(IsOf(BoostType.BoostExtraSpace))
+        );
+        var heard = new List<BoostType>();
+        undo.SetListener(() => heard.Add(BoostType.BoostUndo));
+        extraSpace.SetListener(() => heard.Add(BoostType.BoostExtraSpace));
+
+        game.Take(game.FreeTiles[0]).Tap(extraSpace.button.Node).Advance(0.2);
+        game.Tap(undo.button.Node).Advance(0.2);
+
+        // The extra space is still locked at this level; the undo's own use never ran.
+        Assert.Equal([BoostType.BoostUndo], heard);
+        Assert.Single(game.Tray.Tiles);
+
+        static Func<BoostButton, bool> IsOf(BoostType type) => button => button.template.boostType == type;
+    }
+
     [Fact]
     public void A_tile_that_undo_puts_back_takes_a_tap_in_the_next_frame()
     {

@@ -171,6 +171,50 @@ public sealed class LevelFlowJourneys
         Assert.Equal(0, game.Lives);
     }
 
+    /// <summary>Before the cases open, the login leads into the latest level only on a life of the player's own.</summary>
+    [Theory]
+    [InlineData(1, false, true)]
+    [InlineData(0, false, false)]
+    [InlineData(0, true, false)]
+    public void A_new_player_goes_from_the_login_into_a_level_only_with_a_life(long lives, bool infinite, bool plays)
+    {
+        using var game = TestGame.Start(
+            2,
+            player =>
+            {
+                var now = new SteppedClock().Now.ToUnixTimeMilliseconds();
+                player.Hold(CurrencyType.Energy, lives);
+                player.coreInfo!.lastClaimedFreeEnergies = now;
+                if (infinite)
+                    player.gameData!.infiniteLivesExpireTime = now + Hour;
+            }
+        );
+        game.Advance(1);
+
+        Assert.Equal(plays, game.LevelScreen.IsPlaying);
+        Assert.Equal(plays, game.LevelScreen.Node.ActiveInTree);
+    }
+
+    /// <summary>Before the cases open, what waited for a won level opens once its flow is over, over the next level.</summary>
+    [Fact]
+    public void Before_the_cases_open_the_popups_held_by_a_won_level_open_over_the_next()
+    {
+        using var game = TestGame.Start(2);
+        game.WaitForBoard();
+        int? openedIn = null;
+        game.Context.dialogQueue.AddPopupToQueue(done =>
+        {
+            openedIn = TileService.RunningSession?.gameLevelTemplate.level;
+            done();
+        });
+
+        game.WinLevel().LeaveWonDialog();
+
+        game.WaitUntil(() => openedIn is not null, "the waiting entry to open");
+        Assert.Equal(3, openedIn);
+        Assert.True(game.LevelScreen.IsPlaying);
+    }
+
     [Fact]
     public void The_clock_waits_while_the_window_is_away_and_runs_out_once()
     {

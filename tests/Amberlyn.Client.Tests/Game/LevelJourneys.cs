@@ -38,6 +38,22 @@ public sealed class LevelJourneys
         Assert.Equal(level + 1, game.Context.coreInfo.gameLevel);
     }
 
+    /// <summary>A win leads to the level after it, unless the player's number has moved past that meanwhile.</summary>
+    [Theory]
+    [InlineData(1, 13)]
+    [InlineData(12, 13)]
+    [InlineData(20, 20)]
+    public void A_win_leads_on_from_the_won_level_and_never_back(int movedTo, int next)
+    {
+        using var game = TestGame.Start(12);
+        game.StartLevel();
+        game.Context.coreInfo.gameLevel = movedTo;
+
+        game.WinLevel().LeaveWonDialog();
+
+        Assert.Equal(next, game.Context.coreInfo.gameLevel);
+    }
+
     /// <summary>Two ways into a level can fire together; the second finds the first one running and starts nothing.</summary>
     [Fact]
     public void A_second_start_while_a_level_runs_starts_nothing()

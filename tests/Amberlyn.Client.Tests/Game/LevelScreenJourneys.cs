@@ -54,19 +54,65 @@ public sealed class LevelScreenJourneys
         Assert.Equal("", game.Context.rootUI.topMessageDisplayer.messageText.Text);
     }
 
-    [Fact]
-    public void A_record_without_a_life_ends_the_level_even_under_infinite_lives()
+    /// <summary>A reload ends the level just where the lives would not have let it start.</summary>
+    [Theory]
+    [InlineData(true, 0, true)]
+    [InlineData(false, 0, false)]
+    [InlineData(false, 1, true)]
+    public void A_reload_ends_the_level_only_for_a_player_who_could_not_have_started_it(
+        bool infinite,
+        long reloadedLives,
+        bool goesOn
+    )
     {
-        using var game = TestGame.Start(level: 20);
+        const long Hour = 3_600_000;
+        using var game = TestGame.Start(
+            level: 20,
+            player =>
+            {
+                if (!infinite)
+                    return;
+                // No life of their own, none grown back, and an hour of infinite lives to play on.
+                var now = new SteppedClock().Now.ToUnixTimeMilliseconds();
+                player.Hold(CurrencyType.Energy, 0);
+                player.coreInfo!.lastClaimedFreeEnergies = now;
+                player.gameData!.infiniteLivesExpireTime = now + Hour;
+            }
+        );
         game.StartLevel();
-        game.Player.gameData!.infiniteLivesExpireTime = game.Context.serverTime.NowMs + 3_600_000;
         var reloaded = game.Player.Clone();
-        reloaded.coreInfo!.currencies["Energy"] = new("Energy", 0);
+        reloaded.coreInfo!.currencies["Energy"] = new("Energy", reloadedLives);
 
         GameRpcService.CallOnPlayerDataReloaded(reloaded);
+        game.Advance(0.5);
 
-        Assert.False(game.LevelScreen.IsPlaying);
-        Assert.Null(TileService.RunningSession);
+        Assert.Equal(goesOn, game.LevelScreen.IsPlaying);
+        Assert.Equal(goesOn, game.LevelScreen.Node.ActiveInTree);
+        Assert.Equal(goesOn, TileService.RunningSession is not null);
+        Assert.Null(game.Find<LevelPopupBase>());
+    }
+
+    /// <summary>A boost that has nothing to work on says why, in words that hold for the board as it is.</summary>
+    [Theory]
+    [InlineData(BoostType.BoostUndo, false, "The tray is empty, so there is no move to take back.")]
+    [InlineData(BoostType.BoostUndo, true, "The tiles in the tray can no longer be taken back.")]
+    [InlineData(BoostType.BoostExtraSpace, false, "The tray is empty, so there is nothing to move.")]
+    [InlineData(BoostType.BoostMagnet, false, "Magnet cannot be used in this level.")]
+    public void A_refused_boost_says_truly_why(BoostType boost, bool afterAShuffle, string says)
+    {
+        using var game = TestGame.Start(level: 12);
+        game.StartLevel();
+        if (afterAShuffle)
+            game.Take(game.FreeTiles[0]).TapBoost(BoostType.BoostShuffle).WaitForBoard().Advance(1);
+
+        // The content puts no magnet on the level screen: only a configuration could.
+        if (boost == BoostType.BoostMagnet)
+            game.LevelScreen.boostHelper.OnBoostClicked(new() { boostType = boost, currencyId = "BoostMagnet" }, true);
+        else
+            game.TapBoost(boost);
+        game.Advance(0.2);
+
+        Assert.Equal(says, game.Context.rootUI.topMessageDisplayer.messageText.Text);
     }
 
     [Fact]

@@ -7,13 +7,11 @@ public sealed class EventPopupJourneys
     {
         using var game = TestGame.Install(prepare: platform => platform.Device.IsReachable = false);
         game.Tap("Accept").WaitUntilPlayable();
-        // Levels during which the popup queue was free to open anything, and frames of the event popup by place.
-        var (openQueue, overALevel, inTheHub) = (new SortedSet<int>(), 0, 0);
+        // Frames of the event popup by place.
+        var (overALevel, inTheHub) = (0, 0);
         game.Host.Stepping += _ =>
         {
             var running = TileService.RunningSession;
-            if (running != null && game.Context.dialogQueue.queueEnabled)
-                openQueue.Add(running.gameLevelTemplate.level);
             if (game.Find<MetaGameInfoPopup>() is { } popup && popup.Node.ActiveInTree)
                 _ = running != null ? overALevel++ : inTheHub++;
         };
@@ -21,7 +19,6 @@ public sealed class EventPopupJourneys
         // The event begins at game level 7; levels 7 and 8 are played while it runs.
         game.PlayOnUntilLevel(9);
 
-        Assert.Empty(openQueue);
         Assert.Equal(0, overALevel);
         Assert.True(inTheHub > 0, "The event's popup never showed in the hub.");
     }

@@ -123,11 +123,22 @@ public sealed class FriendJourneys
         var (game, gifts) = OpenGifts(lives: 0, giftsSent: limits.maxReceivePerDay + 1);
         using var _ = game;
 
-        // Before the cards open no press could open their tab, so it is not shown.
-        var cardsOpen =
-            (game.Context.coreInfo.caseProgress?.caseNumber ?? 0)
-            >= game.Context.rootConfig.newPlayerConfig!.levelThatChestsAndCardsUnlock;
-        Assert.Equal(cardsOpen, gifts.cardGiftsToggle.Node.ActiveInTree);
+        // The shipped game has no cards: their tab is left out. Where cards open at a later case, the tab stays in
+        // view before then, and a press on it only says from which case they open.
+        Assert.False(gifts.cardGiftsToggle.Node.ActiveInTree);
+        gifts.Close();
+        const int cardsOpenAt = 1;
+        game.Context.rootConfig.newPlayerConfig!.levelThatChestsAndCardsUnlock = cardsOpenAt;
+        game.Advance(1).Tap(game.LeaderboardPage.giftsButton);
+        gifts = game.WaitFor<SocialGiftsPopup>();
+        game.WaitUntil(() => gifts.energySendRows.Count == game.Player.social!.friends.Count, "a row for each friend");
+        Assert.True((game.Context.coreInfo.caseProgress?.caseNumber ?? 0) < cardsOpenAt);
+        Assert.True(gifts.cardGiftsToggle.Node.ActiveInTree);
+        Assert.True(gifts.energyGiftsToggle.isOn);
+        game.Host.Tap(gifts.cardGiftsToggle.Node.WorldRect.Center);
+        game.WaitFor(game.Context.localisation.GetFormattedTranslation("SocialGift_CardsLocked", cardsOpenAt + 1));
+        Assert.True(gifts.energyGiftsToggle.isOn);
+        Assert.False(gifts.cardGiftsToggle.isOn);
         var friend = gifts.energySendRows.First();
         game.Tap(friend.Value.claimButton.Node).Advance(1);
         Assert.False(friend.Value.claimButton.Interactable);
@@ -219,6 +230,42 @@ public sealed class FriendJourneys
 
         static string Label(SocialGiftView row) =>
             row.claimButton.Node.GetAllInChildren<Label>().First(label => label.Text.Length > 0).Text;
+    }
+
+    /// <summary>
+    /// The all-at-once button follows what a press would take: a gift whose first entry is a life, whatever comes after
+    /// it, and a gift that arrives while the popup is open.
+    /// </summary>
+    [Fact]
+    public void The_all_button_wakes_for_a_gift_it_would_collect_and_for_one_that_arrives()
+    {
+        var (game, gifts) = OpenGifts(lives: 0, giftsSent: 0);
+        using var _ = game;
+        var friends = game.Context.friendsService;
+        friends.CacheNewNotification(
+            new SocialGiftNotificationData(
+                "mixed",
+                new()
+                {
+                    senderInfo = new() { playerId = "sender", playerName = "Ada" },
+                    gift = [new(nameof(CurrencyType.Energy), 1), new(nameof(CurrencyType.Pumpkin), 1)],
+                }
+            )
+        );
+        foreach (var row in gifts.energySendRows.Values.ToList())
+            game.Tap(row.claimButton.Node).Advance(0.5);
+        Assert.True(gifts.sendAndRecieveAllEnergyButton.Interactable);
+
+        game.Tap(gifts.sendAndRecieveAllEnergyButton.Node).Tap("OK").Advance(1);
+        Assert.Equal(1, game.Lives);
+        Assert.Empty(friends.SocialGiftNotifications);
+        Assert.False(gifts.sendAndRecieveAllEnergyButton.Interactable);
+
+        game.Context.notificationRepository.OnCallNotificationListner(Server(game).CreateFriendActivityGift()!);
+        game.Advance(0.5);
+        Assert.True(gifts.sendAndRecieveAllEnergyButton.Interactable);
+        game.Tap(gifts.sendAndRecieveAllEnergyButton.Node).Tap("OK").Advance(1);
+        Assert.Equal(2, game.Lives);
     }
 
     [Fact]

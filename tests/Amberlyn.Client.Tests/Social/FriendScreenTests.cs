@@ -60,10 +60,16 @@ public sealed class FriendScreenTests
         Assert.All(app.TakeErrors(), error => Assert.Contains("'TribeStar'", error, StringComparison.Ordinal));
     }
 
+    /// <summary>A limit of 0 leaves no row that sends, yet sending to all then goes to every friend.</summary>
     [Theory]
+    [InlineData(0, 0)]
     [InlineData(0, 3)]
     [InlineData(5, 2)]
-    public void Sending_to_all_stops_at_the_day_s_limit_and_a_limit_below_one_is_none(int maxSendPerDay, int sentToday)
+    [InlineData(5, 5)]
+    public void Sending_to_all_stops_at_the_day_s_limit_and_a_limit_of_0_greys_only_the_rows(
+        int maxSendPerDay,
+        int sentToday
+    )
     {
         using var app = new TestApp();
         var settings = app.Context.rootConfig.socialGiftConfig!.giftEnergy!;
@@ -75,11 +81,60 @@ public sealed class FriendScreenTests
         var gifts = app.Run(app.Context.rootUI.ShowPopupImmediate<SocialGiftsPopup>(SocialGiftsPopup.Address));
         gifts.Init();
         app.RunUntil(() => gifts.energySendRows.Count == 4);
-        Assert.All(gifts.energySendRows.Values, row => Assert.True(row.claimButton.Interactable));
+        Assert.All(
+            gifts.energySendRows.Values,
+            row => Assert.Equal(sentToday < maxSendPerDay, row.claimButton.Interactable)
+        );
 
         gifts.SendAndRecieveAllGifts(CurrencyType.Energy);
         var sent = gifts.energySendRows.Count(row => !gifts.CanSendToUser(row.Key, CurrencyType.Energy));
-        Assert.Equal(maxSendPerDay < 1 ? 4 : maxSendPerDay - sentToday, sent);
+        Assert.Equal(maxSendPerDay < 1 ? 4 : Math.Min(4, maxSendPerDay - sentToday), sent);
+    }
+
+    /// <summary>
+    /// The invitation to find friends is off the card tab, so a card row under its button takes the tap, where before
+    /// the unseen button opened the leaderboard.
+    /// </summary>
+    [Fact]
+    public void With_no_friends_a_card_gift_under_the_unseen_invitation_is_claimed()
+    {
+        using var app = new TestApp();
+        app.Context.rootConfig.newPlayerConfig!.levelThatChestsAndCardsUnlock = 0;
+        app.Player.social!.friends = [];
+        const string card = "Card_Lamp";
+        for (var i = 0; i < 8; i++)
+            app.Context.friendsService.CacheNewNotification(
+                new SocialGiftNotificationData(
+                    $"card-{i}",
+                    new()
+                    {
+                        senderInfo = new() { playerId = $"sender-{i}", playerName = "Ada" },
+                        isCard = true,
+                        gift = [new(card, 1)],
+                    }
+                )
+            );
+
+        var gifts = app.Run(app.Context.rootUI.ShowPopupImmediate<SocialGiftsPopup>(SocialGiftsPopup.Address));
+        gifts.Init();
+        app.Step(3);
+        Assert.True(gifts.cardGiftsToggle.isOn);
+        Assert.True(gifts.noFriendsGraphicChanger.ActiveInTree);
+        var covered = gifts
+            .cardGiftsParent.GetAllInChildren<SocialGiftView>()
+            .First(row => gifts.addFriendsButton.Node.ContainsWorldPoint(row.claimButton.Node.WorldRect.Center));
+
+        var before = app.Context.coreInfo.lessUsedCurrencies.AmountOf(card);
+        app.Host.Tap(covered.claimButton.Node);
+        app.Step(3);
+        Assert.Equal(before + 1, app.Context.coreInfo.lessUsedCurrencies.AmountOf(card));
+        Assert.Equal(7, gifts.cardGifts);
+        Assert.Empty(app.Loop.Root.GetAllInChildren<LeaderBoardPopup>());
+
+        // On the lives tab the invitation is back in view and takes its taps.
+        gifts.energyGiftsToggle.Set(true);
+        Assert.Equal(1, gifts.noFriendsCanvasGroup.Alpha);
+        Assert.True(gifts.noFriendsCanvasGroup.BlocksRaycasts);
     }
 
     [Fact]

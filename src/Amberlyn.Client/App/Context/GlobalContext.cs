@@ -138,8 +138,9 @@ public sealed partial class GlobalContext : Component
         caseDialogService = new(this);
 
         localNotificationService = new(this);
-        localNotificationService.Init();
-        pushNotificationService = new(this);
+        localNotificationService.Init(config, localisation);
+        pushNotificationService = new();
+        pushNotificationService.InitDependencies(this);
         facebookComponent = Node.Add(new FacebookComponent(this));
         facebookComponent.AwakeInit();
 

@@ -10,6 +10,9 @@ public sealed partial class OutOfEnergyGiftPopup : UIPopup
     GlobalContext globalContext = null!;
     LocalisationRepository localisation = null!;
 
+    /// <summary>The local player the gift is for.</summary>
+    public PlayerTO player { get; private set; } = null!;
+
     public override float width => 0.99f;
     public override float height => 0.795f;
 
@@ -18,7 +21,7 @@ public sealed partial class OutOfEnergyGiftPopup : UIPopup
     public override string GetTitleText() => localisation.GetTranslation("OutOfEnergyPopup_Title");
 
     public override void InitDependencies(GlobalContext globalContext) =>
-        (this.globalContext, localisation) = (globalContext, globalContext.localisation);
+        (this.globalContext, localisation, player) = (globalContext, globalContext.localisation, globalContext.player);
 
     public void Init()
     {

@@ -37,7 +37,10 @@ public sealed partial class PlayerService : IDisposable
         return true;
     }
 
-    public bool IsInfiniteLivesActive() => globalContext.serverTime.NowMs < Player.gameData!.infiniteLivesExpireTime;
+    public bool IsInfiniteLivesActive() => IsInfiniteLivesActive(Player);
+
+    public bool IsInfiniteLivesActive(PlayerTO player) =>
+        player.gameData is { } data && globalContext.serverTime.NowMs < data.infiniteLivesExpireTime;
 
     /// <summary>Turns the player's balance of infinite-lives minutes into time.</summary>
     public bool TryClaimInfiniteLives() => TryClaimInfiniteLives(Core.currencies.Values);

@@ -9,17 +9,17 @@ public interface IPushService
     string UserId { get; }
 
     /// <summary>Registers with the player's consent. Messages are shown in the foreground too.</summary>
-    void Initialize(string applicationId, string? externalUserId, bool logErrors);
+    void Initialize(string applicationId, string? externalUserId, bool logErrors, bool shareLocation);
 
-    /// <summary>Whether the service took the message.</summary>
-    Task<bool> Post(string recipientId, string heading, string content);
+    /// <summary>The service's answer, as it gave it; empty when it did not take the message.</summary>
+    Task<IReadOnlyDictionary<string, object?>> Post(string recipientId, string heading, string content);
 }
 
 /// <summary>Reminders that the device shows by itself.</summary>
 public interface IDeviceNotifications
 {
     /// <summary>Asks for the permission, if needed, and does not wait for the answer.</summary>
-    void RegisterChannel(string id, string name);
+    void RegisterChannel(NotificationChannel channel);
 
     /// <summary>The id to cancel it by; null on a device that shows none.</summary>
     int? Schedule(DeviceNotification notification);
@@ -27,11 +27,30 @@ public interface IDeviceNotifications
     void CancelAll();
 }
 
-/// <summary>One reminder.</summary>
+/// <summary>How the device presents the reminders of one channel.</summary>
+/// <param name="Importance">On the device's scale, where 4 is high.</param>
+/// <param name="LockScreenVisibility">On the device's scale, where 0 is private.</param>
+public sealed record NotificationChannel(
+    string Id,
+    string Name,
+    string Description,
+    int Importance,
+    bool CanBypassDoNotDisturb,
+    bool CanShowBadge,
+    bool EnableLights,
+    bool EnableVibration,
+    long[]? VibrationPattern,
+    int LockScreenVisibility
+);
+
+/// <summary>One reminder. A device that cannot show a colour or an icon leaves it out.</summary>
 public sealed record DeviceNotification(
     string ChannelId,
     string Title,
     string Text,
     DateTime FireTimeUtc,
-    TimeSpan? RepeatInterval
+    TimeSpan? RepeatInterval,
+    Color Color,
+    string SmallIcon,
+    string LargeIcon
 );

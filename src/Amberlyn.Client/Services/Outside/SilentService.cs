@@ -37,11 +37,12 @@ sealed class SilentService
 
     public void Transaction(PurchaseTransaction transaction) { }
 
-    public void Initialize(string applicationId, string? externalUserId, bool logErrors) { }
+    public void Initialize(string applicationId, string? externalUserId, bool logErrors, bool shareLocation) { }
 
-    public Task<bool> Post(string recipientId, string heading, string content) => Later(false);
+    public Task<IReadOnlyDictionary<string, object?>> Post(string recipientId, string heading, string content) =>
+        Later<IReadOnlyDictionary<string, object?>>(new Dictionary<string, object?>());
 
-    public void RegisterChannel(string id, string name) { }
+    public void RegisterChannel(NotificationChannel channel) { }
 
     public int? Schedule(DeviceNotification notification) => null;
 

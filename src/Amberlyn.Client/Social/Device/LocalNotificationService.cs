@@ -10,13 +10,39 @@ public sealed class LocalNotificationService(GlobalContext globalContext)
 
     public const string NotificationDataPath = GameConfigConstants.LocalNotificationPath;
 
+    static readonly Color NotificationColor = new(0.07058824f, 0.1882353f, 0.38431373f, 1);
+
+    GameConfig gameConfig = null!;
+    LocalisationRepository localisation = null!;
+
+    // The permission is asked without waiting for the answer, so there is never an answer to wait for.
+    readonly bool authorizationResponded = true;
+    bool authorizationGranted;
     LocalNotificationTO? localNotificationData;
+    NotificationChannel? androidNotificationChannel;
 
     LocalNotificationTO Sent => localNotificationData ??= LoadNotificationData();
     IDeviceNotifications Device => globalContext.outside.Notifications;
     long Now => DateUtils.DateTimeToUnixMs(globalContext.serverTime.DeviceNow);
 
-    public void Init() => Device.RegisterChannel(channelId, "General Channel");
+    public void Init(GameConfig gameConfig, LocalisationRepository localisation)
+    {
+        (this.gameConfig, this.localisation) = (gameConfig, localisation);
+        authorizationGranted = true;
+        androidNotificationChannel = new(
+            channelId,
+            "General Channel",
+            "Android notifications",
+            Importance: 4,
+            CanBypassDoNotDisturb: false,
+            CanShowBadge: false,
+            EnableLights: false,
+            EnableVibration: false,
+            VibrationPattern: null,
+            LockScreenVisibility: 0
+        );
+        Device.RegisterChannel(androidNotificationChannel);
+    }
 
     public void CreateScheduledNotification(NotificationType type)
     {
@@ -27,29 +53,33 @@ public sealed class LocalNotificationService(GlobalContext globalContext)
     /// <summary>Replaces the kind's reminders with a series: the first at the given time, the others as far apart again.</summary>
     public void CreateScheduledNotification(NotificationType type, long unixTimeMS)
     {
-        CancelNotificationsForType(type);
-        if (ScheduleOf(type) is not { } schedule)
+        if (!authorizationResponded || !authorizationGranted)
             return;
-        var step = unixTimeMS - Now;
+        // A reminder that could not be cancelled stays recorded, so a later run tries again.
+        EngineLog.Guard(() => CancelNotificationsForType(type));
         List<string> ids = [];
         try
         {
-            for (var i = 0; i < Math.Max(1, schedule.numberOfNotificationsToQueueAtOnce); i++)
-                if (ScheduleNotification(type, unixTimeMS + i * step, schedule.repeating) is { } id)
-                    ids.Add(id.ToString(CultureInfo.InvariantCulture));
+            if (ScheduleOf(type) is { } schedule)
+                ScheduleSeries(type, unixTimeMS, schedule, ids);
         }
         finally
         {
+            // Also after a refusal: the reminders already sent stay cancellable.
             Record(type, ids);
         }
     }
 
     public void CancelNotificationsForType(NotificationType type)
     {
-        foreach (var text in IdsOf(type))
-            if (int.TryParse(text, CultureInfo.InvariantCulture, out var id))
-                Device.Cancel(id);
-        Record(type, []);
+        if (Sent.sentNotificationsByType.GetValueOrDefault(type) is { } entry)
+        {
+            foreach (var text in entry.notificationIds)
+                if (int.TryParse(text, CultureInfo.InvariantCulture, out var id))
+                    Device.Cancel(id);
+            entry.notificationIds.Clear();
+        }
+        UpdateNotificationData();
     }
 
     public void CancelAllNotifications() => Device.CancelAll();
@@ -61,25 +91,60 @@ public sealed class LocalNotificationService(GlobalContext globalContext)
     public void UpdateNotificationData() =>
         EngineLog.Guard(() => globalContext.platform.Files.Write(NotificationDataPath, MessageWriter.ToBytes(Sent)));
 
-    int? ScheduleNotification(NotificationType type, long unixTimeMS, bool repeating)
+    void ScheduleSeries(NotificationType type, long unixTimeMS, NotificationSchedule schedule, List<string> ids)
     {
-        var title = globalContext.localisation.GetTranslation($"NotificationTitle_{type}");
-        var text = globalContext.localisation.GetTranslation($"NotificationMessage_{type}");
+        var step = unixTimeMS - Now;
+        for (var i = 0; i < Math.Max(1, schedule.numberOfNotificationsToQueueAtOnce); i++)
+        {
+            var id = ScheduleNotification(
+                $"NotificationTitle_{type}",
+                $"NotificationMessage_{type}",
+                unixTimeMS + i * step,
+                schedule.repeating
+            );
+            if (id != "")
+                ids.Add(id);
+        }
+    }
+
+    /// <summary>The device's id of the reminder, as decimal text; empty on a device that shows none.</summary>
+    string ScheduleNotification(
+        string titleLocalisationTranslationId,
+        string messageLocalisationTranslationId,
+        long unixTimeMS,
+        bool repeating
+    )
+    {
         TimeSpan? interval = repeating ? TimeSpan.FromMilliseconds(unixTimeMS - Now) : null;
-        return Device.Schedule(new(channelId, title, text, DateUtils.UnixMsToDateTime(unixTimeMS), interval));
+        DeviceNotification notification = new(
+            channelId,
+            localisation.GetTranslation(titleLocalisationTranslationId),
+            localisation.GetTranslation(messageLocalisationTranslationId),
+            DateUtils.UnixMsToDateTime(unixTimeMS),
+            interval,
+            NotificationColor,
+            SmallIcon: "icon_1",
+            LargeIcon: "icon_0"
+        );
+        try
+        {
+            return Device.Schedule(notification)?.ToString(CultureInfo.InvariantCulture) ?? "";
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error($"Failed to send android local notification: {error.Message}");
+            throw;
+        }
     }
 
     NotificationSchedule? ScheduleOf(NotificationType type) =>
-        globalContext.config.notificationSchedules.GetValueOrDefault(type.ToString());
-
-    List<string> IdsOf(NotificationType type) =>
-        Sent.sentNotificationsByType.GetValueOrDefault(type)?.notificationIds ?? [];
+        gameConfig.notificationSchedules.GetValueOrDefault(type.ToString());
 
     void Record(NotificationType type, List<string> ids)
     {
-        if (IdsOf(type).SequenceEqual(ids))
-            return;
-        Sent.sentNotificationsByType[type] = new() { notificationType = type, notificationIds = ids };
+        if (!Sent.sentNotificationsByType.TryGetValue(type, out var entry))
+            Sent.sentNotificationsByType[type] = entry = new() { notificationType = type };
+        entry.notificationIds.AddRange(ids);
         UpdateNotificationData();
     }
 }

@@ -1,15 +1,28 @@
+using System.Text.Json;
+
 namespace Amberlyn.Client.Social;
 
 /// <summary>Registers the device for push messages, and tells the game server its id when that changes.</summary>
-public sealed class PushNotificationService(GlobalContext globalContext)
+public sealed class PushNotificationService
 {
+    GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
+
     IPushService Push => globalContext.outside.Push;
+
+    public void InitDependencies(GlobalContext globalContext) =>
+        (this.globalContext, localisation) = (globalContext, globalContext.localisation);
 
     public void Init(PlayerTO player, bool isProd)
     {
         try
         {
-            Push.Initialize(globalContext.buildConfig.pushApplicationId, player.playerId, logErrors: !isProd);
+            Push.Initialize(
+                globalContext.buildConfig.pushApplicationId,
+                player.playerId,
+                logErrors: !isProd,
+                shareLocation: true
+            );
             if (Push.IsPermissionDenied || Push.UserId == "" || Push.UserId == player.coreInfo!.oneSignalId)
                 return;
             player.coreInfo.oneSignalId = Push.UserId;
@@ -37,16 +50,18 @@ public sealed class PushNotificationService(GlobalContext globalContext)
     {
         if (string.IsNullOrEmpty(recipientId))
             return;
-        var texts = globalContext.localisation;
         var message = string.IsNullOrEmpty(senderName)
-            ? texts.GetTranslation($"PushNotification_{deed}Message_{language}")
-            : texts.GetFormattedTranslation($"PushNotification_{deed}MessageFormat_{language}", senderName);
+            ? localisation.GetTranslation($"PushNotification_{deed}Message_{language}")
+            : localisation.GetFormattedTranslation($"PushNotification_{deed}MessageFormat_{language}", senderName);
         try
         {
-            if (
-                !await Push.Post(recipientId, texts.GetTranslation($"PushNotification_{deed}Title_{language}"), message)
-            )
-                globalContext.LogOnLoggly("OneSignal", "Notification failed to post");
+            var title = localisation.GetTranslation($"PushNotification_{deed}Title_{language}");
+            var answer = await Push.Post(recipientId, title, message);
+            if (answer.Count == 0)
+                globalContext.LogOnLoggly(
+                    "OneSignal",
+                    $"Notification failed to post:\n{JsonSerializer.Serialize(answer)}"
+                );
         }
         catch (Exception error)
         {

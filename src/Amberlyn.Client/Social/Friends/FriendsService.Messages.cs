@@ -14,6 +14,9 @@ public sealed partial class FriendsService
     public event Action<string>? onFirstChatMessage;
     public event Action? onNewFriend;
 
+    /// <summary>A gift came into the cache or left it.</summary>
+    public event Action? onSocialGiftsChanged;
+
     public List<FriendNotification> friendNotifications { get; } = [];
     public List<TribeFriendNotification> tribeFriendNotifications { get; } = [];
     public IReadOnlyList<SocialGiftNotificationData> SocialGiftNotifications => socialGiftNotifications;
@@ -27,9 +30,17 @@ public sealed partial class FriendsService
 
     public void CacheNewNotification(TribeFriendNotification notification) => tribeFriendNotifications.Add(notification);
 
-    public void CacheNewNotification(SocialGiftNotificationData gift) => socialGiftNotifications.Add(gift);
+    public void CacheNewNotification(SocialGiftNotificationData gift)
+    {
+        socialGiftNotifications.Add(gift);
+        onSocialGiftsChanged?.Invoke();
+    }
 
-    public void RemoveSocialGiftNotification(SocialGiftNotificationData gift) => socialGiftNotifications.Remove(gift);
+    public void RemoveSocialGiftNotification(SocialGiftNotificationData gift)
+    {
+        if (socialGiftNotifications.Remove(gift))
+            onSocialGiftsChanged?.Invoke();
+    }
 
     public int GetSocialGiftNotificationCount() => socialGiftNotifications.Count;
 

@@ -9,15 +9,15 @@ public sealed partial class SocialGiftsPopup
     {
         (popup.cardGiftsToggle, popup.energyGiftsToggle, popup.pumpkinGiftsToggle) = (Tab(), Tab(), Tab());
         popup.tabButtonGroup = Tabs(popup.cardGiftsToggle, popup.energyGiftsToggle, popup.pumpkinGiftsToggle);
-        popup.cardGiftNotification = Counter(popup.cardGiftsToggle);
-        popup.energyGiftNotification = Counter(popup.energyGiftsToggle);
-        popup.pumpkinGiftNotification = Counter(popup.pumpkinGiftsToggle);
+        (popup.cardGiftNotificationObject, popup.cardGiftNotifCountText) = Counter(popup.cardGiftsToggle);
+        (popup.energyGiftNotificationObject, popup.energyGiftNotifCountText) = Counter(popup.energyGiftsToggle);
+        (popup.pumpkinGiftNotificationObject, popup.pumpkinGiftNotificationText) = Counter(popup.pumpkinGiftsToggle);
         popup.sendEnergyTextBubble = HintBubble(null, 640);
         popup.sendPumpkinTextBubble = HintBubble(null, 640);
         popup.noFriendsGraphicChanger = Column(
                 Gap.Medium,
                 Illustration("nav_friends", 220),
-                BodyText("SocialGift_AddFriendsMessage").Wrapping(),
+                popup.addFriendsText = BodyText("SocialGift_AddFriendsMessage").Wrapping(),
                 popup.addFriendsButton = PrimaryButton("Standard_AddFriends").Sized(560, 150)
             )
             .On(Surface.Paper, Gap.Large)
@@ -58,11 +58,13 @@ public sealed partial class SocialGiftsPopup
             .Stretch();
     }
 
-    static NotificationDot Counter(ToggleButton tab)
+    /// <summary>A tab's count badge, hidden until there is something to count.</summary>
+    static (Node Badge, Label Count) Counter(ToggleButton tab)
     {
-        var dot = new NotificationDot { notificationNumberText = BadgeText() };
-        tab.Node.Containing(Badge(dot.notificationNumberText).With(dot).At(Align.TopLeft, -18, 20));
-        return dot;
+        var count = BadgeText();
+        var badge = Badge(count).At(Align.TopLeft, -18, 20).Hidden().Node;
+        tab.Node.Containing(badge);
+        return (badge, count);
     }
 
     /// <summary>A tab's page: what it is for, today's count, the rows, and the button that does all at once.</summary>

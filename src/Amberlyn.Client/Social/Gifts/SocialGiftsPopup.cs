@@ -2,8 +2,8 @@ namespace Amberlyn.Client.Social;
 
 /// <summary>
 /// Gifts between friends, under three tabs: cards, lives and pumpkins. A friend can get one gift of a kind a day, and
-/// the player can send and receive as many a day as the settings allow; a limit below 1 is none. Sending costs
-/// nothing. Every send and claim changes the player at once and is reported.
+/// the player can send and receive as many a day as the settings allow. Sending costs nothing. Every send and claim
+/// changes the player at once and is reported.
 /// </summary>
 public sealed partial class SocialGiftsPopup : UIPopup
 {
@@ -14,9 +14,12 @@ public sealed partial class SocialGiftsPopup : UIPopup
     public Node cardGiftsParent = null!;
     public Node energyGiftsParent = null!;
     public Node pumpkinGiftsParent = null!;
-    public NotificationDot cardGiftNotification = null!;
-    public NotificationDot energyGiftNotification = null!;
-    public NotificationDot pumpkinGiftNotification = null!;
+    public Node cardGiftNotificationObject = null!;
+    public Label cardGiftNotifCountText = null!;
+    public Node energyGiftNotificationObject = null!;
+    public Label energyGiftNotifCountText = null!;
+    public Node pumpkinGiftNotificationObject = null!;
+    public Label pumpkinGiftNotificationText = null!;
     public Label dailyEnergyCollectedText = null!;
     public Label energySendInformationText = null!;
     public TextBubble sendEnergyTextBubble = null!;
@@ -28,6 +31,7 @@ public sealed partial class SocialGiftsPopup : UIPopup
     public CanvasGroup noFriendsCanvasGroup = null!;
     public Node noFriendsGraphicChanger = null!;
     public CustomButton addFriendsButton = null!;
+    public Label addFriendsText = null!;
 
     GlobalContext globalContext = null!;
     FriendsService friendsService = null!;
@@ -77,9 +81,9 @@ public sealed partial class SocialGiftsPopup : UIPopup
             settings?.giftCard ?? new(),
             settings?.giftPumpkin ?? new()
         );
-        noFriendsCanvasGroup.Alpha = cardGiftsToggle.isOn ? 0 : 1;
+        ShowNoFriendsOverlay(!cardGiftsToggle.isOn);
         tabButtonGroup.onMemberChanged += index =>
-            noFriendsCanvasGroup.Alpha = tabButtonGroup.GetToggleButtonByIndex(index) == cardGiftsToggle ? 0 : 1;
+            ShowNoFriendsOverlay(tabButtonGroup.GetToggleButtonByIndex(index) != cardGiftsToggle);
         RefreshNotificationNumbers();
         SetTexts();
         sendAndRecieveAllEnergyButton.SetListener(() => SendAndRecieveAllGifts(CurrencyType.Energy));
@@ -88,6 +92,8 @@ public sealed partial class SocialGiftsPopup : UIPopup
         noFriendsGraphicChanger.SetActive(friendsService.totalNumFriends < 1);
         foreach (var gift in friendsService.SocialGiftNotifications)
             AddReceivedRow(gift);
+        friendsService.onSocialGiftsChanged -= RefreshSendAndCollectAll;
+        friendsService.onSocialGiftsChanged += RefreshSendAndCollectAll;
         RequestSendRows();
         RefreshEnergyCountText();
         RefreshPumpkinCountText();
@@ -102,14 +108,41 @@ public sealed partial class SocialGiftsPopup : UIPopup
         pumpkinGiftsToggle.interactable = pumpkinRuns;
         pumpkinGiftsToggle.SetActive(pumpkinRuns);
         var caseNumber = globalContext.coreInfo.caseProgress?.caseNumber ?? 0;
-        if (caseNumber < (globalContext.rootConfig.newPlayerConfig?.levelThatChestsAndCardsUnlock ?? 0))
-        {
-            if (!pumpkinRuns)
-                energyGiftsToggle.Set(true);
-            cardGiftsToggle.interactable = false;
-            // A tab that no press opens, with nothing to say why, is left out until the cards open.
-            cardGiftsToggle.SetActive(false);
-        }
+        var cardsOpenAt = globalContext.rootConfig.newPlayerConfig?.levelThatChestsAndCardsUnlock ?? 0;
+        // Cards that open past the game's last case never open: a tab locked for good would promise a gift that no
+        // one can have, so it is left out, as the pumpkin tab is without its event.
+        var cardsReachable = cardsOpenAt <= globalContext.config.caseTemplates.Count;
+        cardGiftsToggle.SetActive(cardsReachable);
+        if (caseNumber < cardsOpenAt && !pumpkinRuns)
+            energyGiftsToggle.Set(true);
+        if (caseNumber < cardsOpenAt && cardsReachable)
+            LockCardTab(cardsOpenAt);
+    }
+
+    protected override void OnDestroy()
+    {
+        friendsService?.onSocialGiftsChanged -= RefreshSendAndCollectAll;
+        base.OnDestroy();
+    }
+
+    /// <summary>
+    /// The card tab stays in view with its count, but a press on it only says when the cards open. Cases count from 0
+    /// where the player reads them from 1, so the case shown is one more than the setting.
+    /// </summary>
+    void LockCardTab(int cardsOpenAt)
+    {
+        cardGiftsToggle.interactable = false;
+        var message = Texts.GetFormattedTranslation("SocialGift_CardsLocked", cardsOpenAt + 1);
+        foreach (var view in new[] { cardGiftsToggle.selectedView, cardGiftsToggle.deselectedView })
+            view?.Get<CustomButton>()
+                ?.SetDisabledClickListener(() => globalContext.rootUI.GetMainDialog()?.ShowMessageOnTop(message));
+    }
+
+    /// <summary>Invisible, the overlay lets taps through to the rows under it.</summary>
+    void ShowNoFriendsOverlay(bool shown)
+    {
+        noFriendsCanvasGroup.Alpha = shown ? 1 : 0;
+        noFriendsCanvasGroup.BlocksRaycasts = shown;
     }
 
     /// <summary>Today's sending to this friend is done until the end of the server day.</summary>
@@ -169,8 +202,6 @@ public sealed partial class SocialGiftsPopup : UIPopup
         friendsService.UpdateSocialGiftDailyInfo();
         friendsService.RemoveSocialGiftNotification(gift);
         RefreshNotificationNumbers();
-        if (!body.isCard)
-            RefreshSendAndCollectAll(KindOf(gift));
     }
 
     /// <summary>Sends to every friend who can get one today and claims what the day still allows, in one go.</summary>
@@ -195,13 +226,8 @@ public sealed partial class SocialGiftsPopup : UIPopup
         var gifts = friendsService.SocialGiftNotifications;
         var receiveAllowance =
             settings.maxReceivePerDay < 1 ? gifts.Count : settings.maxReceivePerDay - daily.amountReceiveToday;
-        // A gift of this kind is one whose first entry is of its currency; the first ones the day allows are taken.
-        var waiting = gifts
-            .Where(gift =>
-                !gift.socialGiftNotification.isCard
-                && gift.socialGiftNotification.gift.FirstOrDefault()?.currencyTemplateId == kind.ToString()
-            )
-            .ToList();
+        // The first ones the day allows are taken.
+        var waiting = gifts.Where(gift => IsCollectedWithAll(gift, kind)).ToList();
         var claimed = waiting.Take(Math.Max(0, receiveAllowance)).ToList();
         claimed.Reverse();
         long total = 0;
@@ -230,13 +256,23 @@ public sealed partial class SocialGiftsPopup : UIPopup
             && friendProfiles?.Exists(profile => CanSendToUser(profile.playerId!, kind)) == true;
         var mayCollect =
             (settings.maxReceivePerDay < 1 || daily.amountReceiveToday < settings.maxReceivePerDay)
-            && friendsService.SocialGiftNotifications.Any(gift =>
-                !gift.socialGiftNotification.isCard && KindOf(gift) == kind
-            );
+            && friendsService.SocialGiftNotifications.Any(gift => IsCollectedWithAll(gift, kind));
         // Until the friends have come, the press waits for them as it always has.
         button.Interactable = friendProfiles is null || maySend || mayCollect;
         button.SetDisabledClickListener(() => Explain(kind, "SocialGift_NothingToSendOrCollect"));
     }
+
+    /// <summary>Both kinds' buttons, as a gift comes or goes.</summary>
+    void RefreshSendAndCollectAll()
+    {
+        RefreshSendAndCollectAll(CurrencyType.Energy);
+        RefreshSendAndCollectAll(CurrencyType.Pumpkin);
+    }
+
+    /// <summary>Collecting all takes the gifts whose first entry is of its currency, whatever else they carry.</summary>
+    static bool IsCollectedWithAll(SocialGiftNotificationData gift, CurrencyType kind) =>
+        !gift.socialGiftNotification.isCard
+        && gift.socialGiftNotification.gift.FirstOrDefault()?.currencyTemplateId == kind.ToString();
 
     static string DailyLimitKey(CurrencyType kind) =>
         kind == CurrencyType.Pumpkin ? "SocialGift_DailyPumpkinLimit" : "SocialGift_DailyEnergyLimit";
@@ -264,9 +300,15 @@ public sealed partial class SocialGiftsPopup : UIPopup
 
     public void RefreshNotificationNumbers()
     {
-        cardGiftNotification.SetNumNotifications(cardGifts);
-        energyGiftNotification.SetNumNotifications(energyGifts);
-        pumpkinGiftNotification.SetNumNotifications(pumpkinGifts);
+        ShowCount(cardGiftNotificationObject, cardGiftNotifCountText, cardGifts);
+        ShowCount(energyGiftNotificationObject, energyGiftNotifCountText, energyGifts);
+        ShowCount(pumpkinGiftNotificationObject, pumpkinGiftNotificationText, pumpkinGifts);
+    }
+
+    static void ShowCount(Node badge, Label text, int count)
+    {
+        badge.SetActive(count > 0);
+        text.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void RefreshEnergyCountText() =>
@@ -319,6 +361,8 @@ public sealed partial class SocialGiftsPopup : UIPopup
         var all = Texts.GetTranslation("SocialGift_SendRecieveAllEnergyLabel");
         sendAndRecieveAllEnergyButton.SetLabelText(all);
         sendAndReceiveAllPumpkinButton.SetLabelText(all);
+        addFriendsText.Text = Texts.GetTranslation("SocialGift_AddFriendsMessage");
+        addFriendsButton.SetLabelText(Texts.GetTranslation("Standard_AddFriends"));
     }
 
     void RequestSendRows() =>
@@ -335,7 +379,8 @@ public sealed partial class SocialGiftsPopup : UIPopup
     void AddSendRows(CurrencyType kind, Node parent)
     {
         var (daily, settings, rows) = Kind(kind);
-        var maySend = settings.maxSendPerDay < 1 || daily.amountSendToday < settings.maxSendPerDay;
+        // Unlike sending to all, the rows take a limit of 0 at its word: none of them sends.
+        var maySend = daily.amountSendToday < settings.maxSendPerDay;
         foreach (var profile in friendProfiles!.Where(profile => !rows.ContainsKey(profile.playerId!)))
         {
             var player = globalContext.playerCache.GetPlayerData(

@@ -4,11 +4,14 @@ namespace Amberlyn.Client.UI.Theme;
 public static partial class Themed
 {
     /// <summary>A green button with a word and a price.</summary>
-    public static CustomButton PriceButton(string key, out CurrencyDisplay price) =>
+    public static CustomButton PriceButton(string key, out CurrencyDisplay price) => PriceButton(key, out price, out _);
+
+    /// <summary>As the other form, for a screen that keeps the button's label.</summary>
+    public static CustomButton PriceButton(string key, out CurrencyDisplay price, out Label text) =>
         RowButton(
                 Tone.Green,
                 null,
-                ButtonText(Tone.Green, key),
+                text = ButtonText(Tone.Green, key),
                 price = CurrencyLine(EdgedText(null, TypeSize.Button).Edged(Tone.Green))
             )
             .Wide(640);

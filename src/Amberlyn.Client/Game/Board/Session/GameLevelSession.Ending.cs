@@ -87,9 +87,9 @@ public sealed partial class GameLevelSession
         points.amount = Math.Max(points.amount, core.gameLevel);
         globalContext.leaderboardService.UpdatePlayerDataInLeaderboards().Forget();
 
-        // A level number moved while this level ran (from the developer console) is the one the player goes on at.
-        if (core.gameLevel == gameLevelTemplate.level)
-            core.gameLevel = gameLevelTemplate.level + 1;
+        // The level after the won one, unless the number has moved past it while this level ran (a record reloaded
+        // from a later play elsewhere, a jump from the developer console): a win never takes progress back.
+        core.gameLevel = Math.Max(core.gameLevel, gameLevelTemplate.level + 1);
         globalContext.analyticsHelper.LogLevelCompleted(gameLevelTemplate);
     }
 

@@ -47,10 +47,11 @@ public sealed class BoostButton : Component
     {
         this.template = template;
         boostDisplay.ShowBoost(template, boostHelper, infoPopup: false);
-        SetListener(() => OnClick().Forget());
+        button.SetListener(() => OnClick().Forget());
     }
 
-    public void SetListener(Action listener) => button.SetListener(listener);
+    /// <summary>Replaces what a press that uses the boost raises; the checks before it stay the button's own.</summary>
+    public void SetListener(Action listener) => OnClicked = listener;
 
     public bool IsLocked() => !boostDisplay.CanBoostBeUsed() || !boostDisplay.IsBoostUnlocked();
 

@@ -20,7 +20,6 @@ public sealed partial class BoostDisplay : Component, IDisposable
     BoostTemplate boostTemplate = null!;
     BoostHelper? boostHelper;
     bool infoPopup;
-    bool amountShown;
     CancellationTokenSource? amountAnimationTokenSource;
 
     /// <summary>Counts what the running level has bought and used.</summary>
@@ -53,11 +52,9 @@ public sealed partial class BoostDisplay : Component, IDisposable
         var unlocked = IsBoostUnlocked();
         lockedChanger?.SetActive(!unlocked || (!CanBoostBeUsed() && amountHeld > 0));
         padlockIcon?.Active = !unlocked;
-        // The badge of the amount and the padlock take turns in one corner; an unlocked boost keeps its badge, where
-        // the plus sign offers more when none are held. A head start has no plus, and an empty badge would read as
-        // a count gone missing.
+        // The badge of the amount and the padlock take turns in one corner.
         if (padlockIcon is not null)
-            amountBG?.Active = unlocked && (amountShown || plusSignIcon?.Active == true);
+            amountBG?.Active = unlocked;
     }
 
     public void ToggleGC() => lockedChanger?.SetActive(!lockedChanger.isActive);
@@ -91,6 +88,7 @@ public sealed partial class BoostDisplay : Component, IDisposable
 
     public void SetTextDisplay(string text)
     {
+        // The plus sign shares the badge's corner and would cover the text.
         ShowAmount(text, visible: true);
         amountBG?.Active = IsBoostUnlocked();
         plusSignIcon?.Active = false;
@@ -109,7 +107,6 @@ public sealed partial class BoostDisplay : Component, IDisposable
 
     void ShowAmount(string text, bool visible)
     {
-        amountShown = visible;
         amountText?.Text = text;
         amountText?.SetActive(visible);
     }

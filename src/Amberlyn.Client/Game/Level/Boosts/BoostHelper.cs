@@ -64,14 +64,22 @@ public sealed class BoostHelper : Component
     /// <summary>A press on a boost that has nothing to work on is answered with a word of why.</summary>
     void Refuse(BoostType type)
     {
-        var reason = type switch
-        {
-            BoostType.BoostShuffle => "Boost_NothingToShuffle",
-            BoostType.BoostUndo when !tray.IsEmpty() => "Boost_NothingToUndo",
-            _ => "Boost_TrayEmpty",
-        };
         AudioService.instance.PlaySoundEffect("Denied");
-        globalContext.rootUI.topMessageDisplayer.ShowMessage(globalContext.localisation.GetTranslation(reason));
+        globalContext.rootUI.topMessageDisplayer.ShowMessage(ReasonForRefusal(type));
+    }
+
+    // Tiles left in the tray by a match, a shuffle, an extra space or a revive are no move of the player's to undo.
+    string ReasonForRefusal(BoostType type)
+    {
+        var texts = globalContext.localisation;
+        return type switch
+        {
+            BoostType.BoostShuffle => texts.GetTranslation("Boost_NothingToShuffle"),
+            BoostType.BoostUndo when tray.IsEmpty() => texts.GetTranslation("Boost_UndoTrayEmpty"),
+            BoostType.BoostUndo => texts.GetTranslation("Boost_NothingToUndo"),
+            BoostType.BoostExtraSpace => texts.GetTranslation("Boost_TrayEmpty"),
+            _ => texts.GetFormattedTranslation("Boost_NotUsableFormat", texts.GetEnum(type)),
+        };
     }
 
     void Apply(BoostType type)

@@ -7,10 +7,12 @@ public sealed partial class BoostInfoPopup : UIPopup
     public Label descriptionText = null!;
     public CustomButton buyButton = null!;
     public CurrencyDisplay costCurrencyDisplay = null!;
+    public Label buyText = null!;
     public CurrencyDisplay premiumCurrencyDisplay = null!;
 
     GlobalContext globalContext = null!;
     BoostTemplate? boostTemplate;
+    GameLevelStageDialog? gameDialog;
 
     public event Action? OnPurchase;
 
@@ -42,7 +44,8 @@ public sealed partial class BoostInfoPopup : UIPopup
         if (boost.cost is null)
             buyButton.Interactable = false;
         UpdateTitle();
-        if (globalContext.rootUI.IsDialogOpen(GameConfigConstants.GameLevelStageDialogID))
+        gameDialog = globalContext.rootUI.GetDialog<GameLevelStageDialog>(GameConfigConstants.GameLevelStageDialogID);
+        if (gameDialog is not null)
             ShowBalanceOverHeader();
     }
 

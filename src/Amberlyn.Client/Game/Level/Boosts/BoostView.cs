@@ -25,7 +25,7 @@ public sealed class BoostView : Component
             var button = BoostButton.Create().Named(boost.currencyId!).Under(Node);
             button.InitDependencies(globalContext);
             button.Init(boost, boostHelper);
-            button.OnClicked += () => OnBoostButtonClicked?.Invoke(button, boost, button.free);
+            UseAsBought(button);
             button.OnPurchase += () => OnBoostPurchased?.Invoke(boost);
             button.OnBoostPopupClosed += () =>
                 boostButtons.FindAll(other => other != button).ForEach(other => other.RefreshAmount());
@@ -41,14 +41,25 @@ public sealed class BoostView : Component
     public void RefreshLockedStates() => boostButtons.ForEach(button => button.RefreshLocked());
 
     /// <summary>Makes every boost cost again, and shows how many are held.</summary>
-    public void RestoreFreeButton() => boostButtons.ForEach(button => button.DisplayFreeBoost(false));
+    public void RestoreFreeButton() =>
+        boostButtons.ForEach(button =>
+        {
+            UseAsBought(button);
+            button.DisplayFreeBoost(false);
+        });
 
     /// <summary>Until <see cref="RestoreFreeButton"/>, every use of this boost is free.</summary>
     public void SetFreeBoost(string currencyId)
     {
-        if (Find(currencyId) is { } button)
-            button.DisplayFreeBoost(true);
-        else
+        if (Find(currencyId) is not { } button)
+        {
             EngineLog.Error($"The level's free boost '{currencyId}' has no button.");
+            return;
+        }
+        button.DisplayFreeBoost(true);
+        button.SetListener(() => OnBoostButtonClicked?.Invoke(button, button.template, true));
     }
+
+    void UseAsBought(BoostButton button) =>
+        button.SetListener(() => OnBoostButtonClicked?.Invoke(button, button.template, false));
 }

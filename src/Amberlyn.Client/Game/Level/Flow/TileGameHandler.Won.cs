@@ -34,7 +34,8 @@ public sealed partial class TileGameHandler
         using (globalContext.hubInput.Hold(this))
         {
             await ShowRewardsOnHub(won);
-            await globalContext.adService.TryToShowInterstitial();
+            // Before the cases open the next level is the current one by now: the play to count is the won one.
+            await globalContext.adService.TryToShowInterstitial(level.level);
             if (
                 globalContext.playerService.DoesPlayerNeedReview(
                     globalContext.localPlayerDataStore.localData,
@@ -43,7 +44,8 @@ public sealed partial class TileGameHandler
             )
                 (await rootUI.ShowPopupImmediate<RatingPopup>(GameConfigConstants.RatingPopupPath)).Init();
         }
-        ResumePopupsUnlessPlaying();
+        // Before the cases open the next level is running by now, and what waited for this one opens over it.
+        globalContext.dialogQueue.queueEnabled = true;
     }
 
     // The last level may have been played on infinite lives that have run out since.

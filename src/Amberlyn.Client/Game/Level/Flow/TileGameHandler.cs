@@ -19,12 +19,15 @@ public sealed partial class TileGameHandler
 
     RootUI rootUI => globalContext.rootUI;
 
+    /// <summary>Read at each use, so that a newly installed document takes effect at once.</summary>
+    GameConfig config => globalContext.config;
+
     MainDialog? mainDialog => rootUI.GetMainDialog();
     MainPage? mainPage => mainDialog?.mainPage;
 
     bool AreCasesUnlocked => globalContext.playerService.AreCasesUnlocked();
 
-    GameLevelTemplate LatestLevel => TileService.GetLatestGameLevelTemplate(globalContext.player, globalContext.config);
+    GameLevelTemplate LatestLevel => TileService.GetLatestGameLevelTemplate(globalContext.player, config);
 
     /// <summary>Has the level screen built ahead of <see cref="InitGameplayDialog"/>, which then finds it ready.</summary>
     public void PrepareGameplayDialog() =>
@@ -38,7 +41,8 @@ public sealed partial class TileGameHandler
         // It belongs above the hub, even if it has outlived a reload, and below what the login had to say.
         stageDialog.Node.SetAsLastSibling();
         rootUI.GetDialog(PopUpDialog.PopupDialogID)?.SetAsLastSibling();
-        if (AreCasesUnlocked || !GameLevelSession.CanStart(globalContext))
+        // Only a life of its own takes a player from the login into a level; infinite lives are for a chosen start.
+        if (AreCasesUnlocked || !globalContext.playerCurrencyService.DoesPlayerHaveAnyEnergy(globalContext.coreInfo))
         {
             await stageDialog.HideDelayed();
             return;
@@ -68,6 +72,9 @@ public sealed partial class TileGameHandler
     {
         if (TileService.RunningSession is not null)
             return;
+        // A popup left open by a start on infinite lives closes here, before the level screen shows: its close actions
+        // run as they would have had it closed itself, and the one that hides this screen cannot hide the level.
+        rootUI.GetPopup<LevelPopupBase>(PopUpDialog.PopupDialogID)?.Close();
         globalContext.gameConfigHandler.OnLevelStarting();
         globalContext.dialogQueue.queueEnabled = false;
         stageDialog.Show();
@@ -107,17 +114,10 @@ public sealed partial class TileGameHandler
         globalContext.dialogQueue.queueEnabled = true;
     }
 
-    // Before the cases open, a won level leads straight into the next one, which must keep the popups waiting.
-    void ResumePopupsUnlessPlaying()
-    {
-        if (TileService.RunningSession is null)
-            globalContext.dialogQueue.queueEnabled = true;
-    }
-
     async Task OnPlayerDataReloaded()
     {
         await Wait.Frames(2);
-        ResumePopupsUnlessPlaying();
+        globalContext.dialogQueue.queueEnabled = true;
         if (!AreCasesUnlocked)
             return;
         await globalContext.caseEnvironmentView.ShowLatestEnvironment();

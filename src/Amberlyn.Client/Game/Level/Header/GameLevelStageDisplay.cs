@@ -35,7 +35,7 @@ public sealed class GameLevelStageDisplay : Component
     // The bar runs from the first dot to the last, which stand a fixed spacing apart.
     void ResizeSlider(int totalStages) => track.Width = (totalStages - 1) * DotSpacing;
 
-    /// <param name="stageNumber">Counted from 1.</param>
+    /// <param name="stageNumber">The stages already cleared.</param>
     public void Refresh(int stageNumber)
     {
         stagesReached = stageNumber;
@@ -45,6 +45,6 @@ public sealed class GameLevelStageDisplay : Component
     void RefreshProgressDots()
     {
         foreach (var (i, dot) in elementManager.activeItems.Index())
-            dot.Refresh(complete: i < stagesReached, playParticles: i != 0, current: i == stagesReached - 1);
+            dot.Refresh(complete: i < stagesReached, playParticles: i != 0, current: i == stagesReached);
     }
 }

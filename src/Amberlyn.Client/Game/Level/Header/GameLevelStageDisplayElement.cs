@@ -1,6 +1,6 @@
 namespace Amberlyn.Client.Level;
 
-/// <summary>The dot of one stage: dim until it is reached, gold while it is played, and green behind the player.</summary>
+/// <summary>The dot of one stage: dim ahead of the player, gold while it is played, and green once cleared.</summary>
 public sealed class GameLevelStageDisplayElement : Component
 {
     public const float Size = 48;

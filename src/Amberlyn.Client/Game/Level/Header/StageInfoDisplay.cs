@@ -73,12 +73,12 @@ public sealed class StageInfoDisplay : Component
         globalContext.uiService.SetColourForLevelDifficulty(settingsBG, level);
     }
 
-    /// <param name="stage">The stage's configured number, which counts from 0.</param>
+    /// <param name="stage">The stage's configured number: it counts from 0, so it is also the stages already cleared.</param>
     public void Refresh(int claimedCoatings, int stage)
     {
         if (coveringInfoDisplay.Node.Active)
             coveringInfoDisplay.Refresh(claimedCoatings);
-        gameLevelStageDisplay.Refresh(stage + 1);
+        gameLevelStageDisplay.Refresh(stage);
         RefreshCurrency(showAnimation: true);
     }
 
@@ -92,7 +92,7 @@ public sealed class StageInfoDisplay : Component
             showAnimation: showAnimation
         );
 
-    public Node GetCoveringTransform() => coveringInfoDisplay.icon;
+    public Node GetCoveringTransform() => coveringInfoDisplay.Node;
 
     async Task OpenSettings()
     {

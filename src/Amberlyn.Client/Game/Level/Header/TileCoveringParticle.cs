@@ -5,7 +5,7 @@ public sealed class TileCoveringParticle : Component
 {
     public ParticleEmitter trailParticles = null!;
     public UIPositionAnimator uiAnimator = null!;
-    public ParticleEmitter collectionParticles = null!;
+    public ParticleEmitter collectionParticlesPlayer = null!;
     public SimpleAnimation? scaleAnimator;
 
     public static TileCoveringParticle Create()
@@ -18,7 +18,7 @@ public sealed class TileCoveringParticle : Component
             .With(effect.uiAnimator)
             .Containing(
                 effect.trailParticles = Effects.Twinkle(40, 64).Sized(130),
-                effect.collectionParticles = Effects.SparkleBurst(),
+                effect.collectionParticlesPlayer = Effects.SparkleBurst(),
                 Glow(220),
                 Box(Icon("token_golden_tile", 100).Playing(Clip.Spin(null, 0.7f)))
                     .With(effect.scaleAnimator = Swell(1.6f, 0.6f))
@@ -29,7 +29,7 @@ public sealed class TileCoveringParticle : Component
     public async Task PlayCollectAnimation(Vector2 target, int waitMs)
     {
         scaleAnimator?.Play();
-        collectionParticles.Play();
+        collectionParticlesPlayer.Play();
         await Wait.Milliseconds(waitMs, DestroyToken);
         await Animate(target);
     }

@@ -72,7 +72,8 @@ public abstract partial class LevelPopupBase : UIPopup
 
     void Play()
     {
-        if (GameLevelSession.CanStart(globalContext))
+        // Infinite lives leave it open: the level's start closes it.
+        if (globalContext.playerCurrencyService.DoesPlayerHaveAnyEnergy(globalContext.coreInfo))
             Close();
         OnPlayClicked?.Invoke(selectedBoosts);
     }

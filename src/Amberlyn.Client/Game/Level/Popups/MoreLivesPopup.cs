@@ -42,6 +42,7 @@ public sealed partial class MoreLivesPopup : UIPopup
         buyLivesButton.SetListener(Refill);
         watchAdForLivesButton.SetFlowListener(WatchAdForLive);
         freeLivesTimer.OnTimerEnd += OnFreeLifeDue;
+        buyLivesButton.SetActive(globalContext.playerService.GetLifeRefillCost() != null);
         Refresh();
     }
 
@@ -55,8 +56,9 @@ public sealed partial class MoreLivesPopup : UIPopup
     {
         currentLivesDisplay.SetAmountText($"{Lives}");
         watchAdForLivesButton.SetActive(Lives < 1);
+        // Shown or not from the opening on; a free life that arrives meanwhile lowers the price, or leaves none to buy.
         var cost = globalContext.playerService.GetLifeRefillCost();
-        buyLivesButton.SetActive(cost != null);
+        buyLivesButton.Interactable = cost != null;
         if (cost != null)
             buyLivesDisplay.ShowCurrency(cost);
         nextLifeText.Key = HasAllFreeLives ? "MoreLives_Full" : "MoreLives_TimeUntil";

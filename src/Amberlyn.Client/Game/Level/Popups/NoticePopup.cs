@@ -6,12 +6,17 @@ public abstract partial class NoticePopup(string titleKey) : UIPopup
     public CustomButton button = null!;
 
     protected GlobalContext globalContext = null!;
+    protected LocalisationRepository localisation = null!;
 
     public override float width => GameConfigConstants.PopupWidth;
 
-    public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        localisation = globalContext.localisation;
+    }
 
-    public override string GetTitleText() => globalContext.localisation.GetTranslation(titleKey);
+    public override string GetTitleText() => localisation.GetTranslation(titleKey);
 
     public void Init() => button.SetListener(Close);
 }
@@ -39,7 +44,7 @@ public sealed class NextCasePopup() : NoticePopup("CaseIntrodction_Title")
     public void Init(CaseTemplate caseTemplate)
     {
         Init();
-        nextCaseText.Text = globalContext.localisation.GetFormattedTranslation("CaseName", caseTemplate.order + 1);
+        nextCaseText.Text = localisation.GetFormattedTranslation("CaseName", caseTemplate.order + 1);
         globalContext
             .uiService.SetSpriteImage(
                 GameConfigConstants.CaseIconSharedSheetName,

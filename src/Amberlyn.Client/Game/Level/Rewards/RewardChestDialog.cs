@@ -19,6 +19,7 @@ public sealed partial class RewardChestDialog : GameUIDialog
     public Node rewardsTargetParent = null!;
     public ParticlePlayer particles = null!;
     public CustomButton closeButton = null!;
+    public Label titleText = null!;
     public Label captionText = null!;
     public Node closeButtonGlowAnim = null!;
     public Sprite openSpriteLevel = null!;
@@ -26,7 +27,10 @@ public sealed partial class RewardChestDialog : GameUIDialog
     public Sprite glowSpriteLevel = null!;
     public Sprite glowSpriteJourney = null!;
 
-    readonly List<(Node Placeholder, Action<RewardDisplay> Show)> rewards = [];
+    readonly List<CurrencyAmount> levelChestRewards = [];
+    readonly List<TileTemplate> tileRewards = [];
+    readonly List<BackgroundTemplate> bgRewards = [];
+    readonly List<Node> rewardPlaceholders = [];
     GlobalContext globalContext = null!;
     bool isLevelChest = true;
 
@@ -39,8 +43,8 @@ public sealed partial class RewardChestDialog : GameUIDialog
     /// <summary>A level chest.</summary>
     public void Init(Image chestIcon, IEnumerable<CurrencyAmount> currencies)
     {
-        foreach (var currency in currencies)
-            AddReward(display => display.ShowCurrency(currency));
+        levelChestRewards.AddRange(currencies);
+        AddPlaceholders();
         BringIn(chestIcon).Forget();
     }
 
@@ -48,17 +52,12 @@ public sealed partial class RewardChestDialog : GameUIDialog
     public void Init(Image chestIcon, IEnumerable<TileTemplate> tileRewards, IEnumerable<BackgroundTemplate> bgRewards)
     {
         isLevelChest = false;
-        foreach (var tile in tileRewards)
-            AddReward(display => display.ShowTileReward(tile));
-        var places = 0;
-        foreach (var background in bgRewards)
-        {
-            AddReward(display => display.ShowBgReward(background));
-            places++;
-        }
+        this.tileRewards.AddRange(tileRewards);
+        this.bgRewards.AddRange(bgRewards);
+        AddPlaceholders();
         // Tiles and a picture of a place carry no words of their own, so the chest says what they are.
         captionText.Text = globalContext.localisation.GetTranslation(
-            places > 0 ? "JourneyChest_TilesAndPlace" : "JourneyChest_Tiles"
+            this.bgRewards.Count > 0 ? "JourneyChest_TilesAndPlace" : "JourneyChest_Tiles"
         );
         captionText.SetActive(true);
         BringIn(chestIcon).Forget();
@@ -84,8 +83,11 @@ public sealed partial class RewardChestDialog : GameUIDialog
         Node.TweenAlpha(0, 0.2f).OnComplete(CloseImmediate);
     }
 
-    void AddReward(Action<RewardDisplay> show) =>
-        rewards.Add((Box().Named("Reward Placeholder").Under(rewardsTargetParent), show));
+    void AddPlaceholders()
+    {
+        for (var i = 0; i < levelChestRewards.Count + tileRewards.Count + bgRewards.Count; i++)
+            rewardPlaceholders.Add(Box().Named("Reward Placeholder").Under(rewardsTargetParent));
+    }
 
     async Task BringIn(Image openersIcon)
     {
@@ -102,21 +104,30 @@ public sealed partial class RewardChestDialog : GameUIDialog
         positionAnimator.AnimateSizeAndPosition(targetPosition, 0.2f, () => animator.SetTrigger(ArriveTrigger));
     }
 
+    /// <summary>Currencies first, then tiles, then backgrounds, each to the next placeholder.</summary>
     async Task SpawnRewards()
     {
-        foreach (var (placeholder, show) in rewards)
-        {
-            var display = RewardDisplay.Create().Under(Node);
-            display.Node.Position = targetPosition.Position;
-            display.InitDependencies(globalContext);
-            show(display);
-            display.AnimateTo(placeholder.Position.XY(), RewardAnimationDurationS);
-            AudioService.instance.PlaySoundEffect("RewardAppear");
-            await Wait.Seconds(RewardAnimationDurationS, DestroyToken);
-            await Wait.While(() => display.positionAnimator.isAnimating, DestroyToken);
-            display.RepositionAnchors();
-        }
+        var c = 0;
+        foreach (var currency in levelChestRewards)
+            await Spawn(rewardPlaceholders[c++], display => display.ShowCurrency(currency));
+        foreach (var tile in tileRewards)
+            await Spawn(rewardPlaceholders[c++], display => display.ShowTileReward(tile));
+        foreach (var background in bgRewards)
+            await Spawn(rewardPlaceholders[c++], display => display.ShowBgReward(background));
         closeButton.Interactable = true;
         closeButtonGlowAnim.Active = true;
+    }
+
+    async Task Spawn(Node placeholder, Action<RewardDisplay> show)
+    {
+        var display = RewardDisplay.Create().Under(Node);
+        display.Node.Position = targetPosition.Position;
+        display.InitDependencies(globalContext);
+        show(display);
+        display.AnimateTo(placeholder.Position.XY(), RewardAnimationDurationS);
+        AudioService.instance.PlaySoundEffect("RewardAppear");
+        await Wait.Seconds(RewardAnimationDurationS, DestroyToken);
+        await Wait.While(() => display.positionAnimator.isAnimating, DestroyToken);
+        display.RepositionAnchors();
     }
 }

@@ -15,6 +15,7 @@ public partial class RewardDialog : GameUIDialog
     /// <summary>All but the amounts.</summary>
     public Node scenery = null!;
     public float totalCurrencyAppearTime = 1;
+    public string openAudioClip = "RewardAppear";
 
     protected GlobalContext globalContext = null!;
     protected ScrollItemManager<RewardDialogCard> rewardCurrencyCards = null!;
@@ -22,6 +23,7 @@ public partial class RewardDialog : GameUIDialog
     readonly Queue<CurrencyAmount> showRewardQueue = [];
     Action? onConfirmPressed;
     bool showingReward;
+    bool isInitalized;
 
     /// <summary>Raised when the dialog has closed.</summary>
     public event Action? onAnimationFinished;
@@ -49,8 +51,10 @@ public partial class RewardDialog : GameUIDialog
 
     public override void InitDependencies(GlobalContext globalContext)
     {
-        if (this.globalContext != null)
+        // A reused dialog is given the root again each time it opens, and its cards must not be wired twice.
+        if (isInitalized)
             return;
+        isInitalized = true;
         this.globalContext = globalContext;
         rewardCurrencyCards = new(rewardCurrencyCardList);
         animatedCurrencyTextDisplay.InitDependencies(globalContext);
@@ -171,7 +175,7 @@ public partial class RewardDialog : GameUIDialog
         foreach (var card in cards)
         {
             card.Appear();
-            AudioService.instance.PlaySoundEffect("RewardAppear");
+            AudioService.instance.PlaySoundEffect(openAudioClip);
             yield return Wait.Seconds(totalCurrencyAppearTime / cards.Count);
         }
     }
@@ -208,7 +212,7 @@ public partial class RewardDialog : GameUIDialog
         }
         catch (Exception error)
         {
-            EngineLog.Error($"RewardDialog failed to ShowTextOnly, closing safely. Cause: {error}");
+            VeskLogger.Log($"RewardDialog failed to ShowTextOnly, closing safely. Cause: {error}");
             Close();
         }
     }

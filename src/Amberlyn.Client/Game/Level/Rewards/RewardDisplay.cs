@@ -3,6 +3,8 @@ namespace Amberlyn.Client.Level;
 /// <summary>One thing out of a chest: an amount on a ribbon, a tile or a background.</summary>
 public sealed partial class RewardDisplay : Component
 {
+    const string BGIconSheetAddress = GameConfigConstants.CaseIconSharedSheetName;
+
     public CurrencyDisplay currencyDisplay = null!;
     public UIPositionAnimator positionAnimator = null!;
     public Image icon = null!;
@@ -36,13 +38,7 @@ public sealed partial class RewardDisplay : Component
     public void ShowBgReward(BackgroundTemplate background)
     {
         SetLook(framed: true);
-        globalContext
-            .uiService.SetSpriteImage(
-                GameConfigConstants.CaseIconSharedSheetName,
-                background.collectionSpriteName,
-                picture
-            )
-            .Forget();
+        globalContext.uiService.SetSpriteImage(BGIconSheetAddress, background.collectionSpriteName, picture).Forget();
     }
 
     /// <summary>A colour that cannot be read is logged, and the ribbon keeps its own.</summary>

@@ -236,11 +236,13 @@ public sealed partial class GameLevelStageDialog
         globalContext.dialogQueue.queueEnabled = true;
     }
 
-    /// <summary>A record that comes back without a life ends the level, infinite lives or not.</summary>
+    /// <summary>
+    /// A record that comes back without a life ends the level. Infinite lives that are still running count as a life,
+    /// as they did when the level started: a level begun on them has nothing to lose to a reload.
+    /// </summary>
     void OnPlayerReloaded(PlayerTO player)
     {
-        var lives = globalContext.playerCurrencyService;
-        if (player.coreInfo is not { } core || lives.GetTotalAvailableCurrencyAmount(core, CurrencyType.Energy) < 1)
+        if (!GameLevelSession.CanStart(globalContext, player))
             OnOutOfSync();
     }
 }

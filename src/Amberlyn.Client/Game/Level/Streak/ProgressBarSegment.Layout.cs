@@ -10,6 +10,8 @@ public sealed partial class ProgressBarSegment
     public static ProgressBarSegment Create()
     {
         var marker = new ProgressBarSegment();
+        var numberText = EdgedText().Stretch(14, 8, 14, 18);
+        marker.numberTexts = [numberText];
         var reward = new CurrencyDisplay
         {
             iconImage = IconSlot(92).At(0, 12),
@@ -23,17 +25,12 @@ public sealed partial class ProgressBarSegment
             .At(Align.Top, 0, -TokenCentre)
             .Pivoted(Align.Center)
             .With(marker.tokenReachedAnimation = Swell(1.35f))
-            .Containing(
-                marker.claimedGraphic,
-                marker.numberText = EdgedText().Stretch(14, 8, 14, 18),
-                tick,
-                marker.reachedParticles = Effects.SparkleBurst()
-            );
+            .Containing(marker.claimedGraphic, numberText, tick, marker.reachedParticles = Effects.SparkleBurst());
         marker.claimedGraphicChanger = new() { objectsOnWhenActive = [marker.claimedGraphic, tick] };
         marker.personalBest = Art("Shop", "tag")
             .Sized(136, 46)
             .At(Align.Top)
-            .Containing(EdgedText("WinStreak_Record_Tag", 26).Stretch(14, 2, 14, 6))
+            .Containing(marker.personalBestText = EdgedText("WinStreak_Record_Tag", 26).Stretch(14, 2, 14, 6))
             .Playing(Clip.PopIn())
             .Hidden();
         return marker

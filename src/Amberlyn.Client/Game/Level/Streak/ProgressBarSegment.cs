@@ -1,17 +1,27 @@
+using System.Globalization;
+
 namespace Amberlyn.Client.Level;
 
 /// <summary>The marker of one count of the win streak.</summary>
 public sealed partial class ProgressBarSegment : Component
 {
+    public const int Animation_Index_ClaimAnimation = 0;
+    public const int Animation_Index_Unclaimed = 1;
+
+    /// <summary>The finished ticked look; an animation without it already rests in that look.</summary>
+    public const int Animation_Index_Claimed = 2;
+
     public List<CurrencyDisplay> rewardDisplays = [];
-    public Label numberText = null!;
+    public Label[] numberTexts = [];
     public GraphicChanger claimedGraphicChanger = null!;
     public Graphic claimedGraphic = null!;
-    public SimpleAnimation tokenReachedAnimation = null!;
-    public SimpleAnimation tickAppearAnimation = null!;
-    public SimpleAnimation rewardScaleDownAnimation = null!;
+    public SimpleAnimation? tokenReachedAnimation;
+    public SimpleAnimation? tickAppearAnimation;
+    public SimpleAnimation? rewardScaleDownAnimation;
     public ParticleEmitter reachedParticles = null!;
+    public string markerReachedAudio = "Milestone";
     public Node personalBest = null!;
+    public Label personalBestText = null!;
 
     GlobalContext globalContext = null!;
 
@@ -27,7 +37,8 @@ public sealed partial class ProgressBarSegment : Component
     public void Init(int index, CurrencyAmount? reward)
     {
         this.index = index;
-        numberText.Text = $"{index}";
+        foreach (var text in numberTexts)
+            text.Text = index.ToString(CultureInfo.InvariantCulture);
         SetClaimed(false);
         SetPersonalBest(false);
         foreach (var display in rewardDisplays)
@@ -52,19 +63,24 @@ public sealed partial class ProgressBarSegment : Component
         if (markerReached)
             return;
         SetClaimed(true);
-        if (!withAnimation || index < globalContext.coreInfo.winStack)
+        if (withAnimation && index >= globalContext.coreInfo.winStack)
+        {
+            rewardScaleDownAnimation?.Play();
+            tickAppearAnimation?.Play();
+            tokenReachedAnimation?.Play();
+            reachedParticles.Play();
+            AudioService.instance.PlaySoundEffect(markerReachedAudio);
             return;
-        rewardScaleDownAnimation.Play();
-        tickAppearAnimation.Play();
-        tokenReachedAnimation.Play();
-        reachedParticles.Play();
-        AudioService.instance.PlaySoundEffect("Milestone");
+        }
+        rewardScaleDownAnimation?.Play(Animation_Index_Claimed);
+        tickAppearAnimation?.Play(Animation_Index_Claimed);
+        tokenReachedAnimation?.Play();
     }
 
     public void Reset()
     {
-        rewardScaleDownAnimation.Stop();
-        tickAppearAnimation.Stop();
-        tokenReachedAnimation.Stop();
+        rewardScaleDownAnimation?.Stop();
+        tickAppearAnimation?.Stop();
+        tokenReachedAnimation?.Stop();
     }
 }

@@ -23,6 +23,7 @@ public partial class LevelEndedDialog : GameUIDialog
     public Label winStackRecordAmountText = null!;
 
     GlobalContext globalContext = null!;
+    GameLevelTemplate levelTemplate = null!;
 
     public bool interactable
     {
@@ -49,6 +50,7 @@ public partial class LevelEndedDialog : GameUIDialog
     /// <summary>The button, the rewards and the balances.</summary>
     public void InitBase(GameLevelTemplate level)
     {
+        levelTemplate = level;
         var (texts, casesUnlocked) = (globalContext.localisation, globalContext.playerService.AreCasesUnlocked());
         closeButton.SetLabelText(
             casesUnlocked
@@ -56,13 +58,13 @@ public partial class LevelEndedDialog : GameUIDialog
                 : texts.GetFormattedTranslation(
                     "GameStage_PlayLevelFormat",
                     // The level the game goes on to: the player's own, which the developer console may have moved.
-                    level.challenge
-                        ? level.level + 1
+                    levelTemplate.challenge
+                        ? levelTemplate.level + 1
                         : globalContext.coreInfo.gameLevel
                 )
         );
         closeButton.SetListener(Close);
-        ShowLevelRewards(level.rewards);
+        ShowLevelRewards(levelTemplate.rewards);
 
         currencyDisplayParent.Active = !casesUnlocked;
         premiumDisplay.ShowCurrency(
