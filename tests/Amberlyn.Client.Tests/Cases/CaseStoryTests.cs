@@ -242,7 +242,10 @@ public sealed class CaseStoryTests : IDisposable
 
         game.Drive(flow);
 
-        Assert.Equal(["tearoom_news"], offered.taskCategoryProgress[(int)CaseTaskCategory.Introduction].completeDialogIds);
+        Assert.Equal(
+            ["tearoom_news"],
+            offered.taskCategoryProgress[(int)CaseTaskCategory.Introduction].completeDialogIds
+        );
         Assert.Empty(sent.taskCategoryProgress);
     }
 
