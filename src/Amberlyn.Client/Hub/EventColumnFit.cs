@@ -27,6 +27,7 @@ public sealed class EventColumnFit : Component
 
     [NotCloned]
     readonly List<float> heights = [];
+
     [NotCloned]
     readonly List<float> stops = [];
 
@@ -35,7 +36,8 @@ public sealed class EventColumnFit : Component
         var room = floor() + Node.AnchoredPosition.Y;
         var overflows = view.Content.Height > room;
         MeasureButtons();
-        var height = overflows ? top + WholeButtons(view.CurrentStep, room - top - ChevronBand) + ChevronBand
+        var height = overflows
+            ? top + WholeButtons(view.CurrentStep, room - top - ChevronBand) + ChevronBand
             : view.Content.Height;
         if (Math.Abs(Node.Height - height) > 0.5f)
             Node.Height = height;

@@ -116,10 +116,18 @@ public sealed partial class MainDialog
     {
         // A gap between the buttons keeps each time pill with its own face, just clear of the badge that stands
         // 20 units over the next one's top. The padding keeps the badges over the faces' upper right corners inside the clip.
-        var column = Column(EventColumnFit.Spacing).AlignChildren(Align.Top).Padding(0, EventBadgeOverhang, EventBadgeOverhang, 0).Node;
+        var column = Column(EventColumnFit.Spacing)
+            .AlignChildren(Align.Top)
+            .Padding(0, EventBadgeOverhang, EventBadgeOverhang, 0)
+            .Node;
         hub.m_MetaGameManager.column = column;
         var view = Scrolling(new StepScrollView { Movement = ScrollMovement.Clamped }, column, Axis.Vertical);
-        var fit = new EventColumnFit { view = view, floor = hub.EventsFloor, top = EventBadgeOverhang };
+        var fit = new EventColumnFit
+        {
+            view = view,
+            floor = hub.EventsFloor,
+            top = EventBadgeOverhang,
+        };
         var more = PictureButton(Sign("down", 52), () => view.GoToStep(view.CurrentStep + fit.Shown))
             .At(Align.Bottom)
             .Hidden();

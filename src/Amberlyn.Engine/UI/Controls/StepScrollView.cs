@@ -63,7 +63,12 @@ public class StepScrollView : ScrollView
         var rest = StartPosition.Y - Range.Y + Math.Min(Stops[step], Range.Y);
         var way = rest - Content.AnchoredPosition.Y;
         if (Math.Abs(way) > 0.01f)
-            MoveTo(Content.AnchoredPosition with { Y = Content.AnchoredPosition.Y + (Math.Abs(way) < 0.5f ? way : way * Ease) });
+            MoveTo(
+                Content.AnchoredPosition with
+                {
+                    Y = Content.AnchoredPosition.Y + (Math.Abs(way) < 0.5f ? way : way * Ease),
+                }
+            );
         else
             target = null;
     }
