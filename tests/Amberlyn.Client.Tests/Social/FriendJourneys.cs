@@ -68,6 +68,12 @@ public sealed class FriendJourneys
             Assert.Equal(suggestions, shown);
             game.Tap("Close").Advance(0.5);
         }
+
+        // Every profile is cached by now and answers at once; the tab still waits for the suggestions.
+        game.Tap(game.LeaderboardPage.friendsButton);
+        var cached = (FriendsTab)game.WaitFor<FriendsPopup>().currentTab;
+        game.WaitUntil(() => cached.Node.Active, "the friends tab to show");
+        Assert.Equal(suggestions, cached.GetRecommendedFriends().Select(row => row.playerId));
     }
 
     [Fact]
@@ -481,6 +487,38 @@ public sealed class FriendJourneys
         game.Advance(3);
         Assert.Null(game.Find<FacebookLoginRewardPopup>());
         Assert.Equal(coins + reward, game.Coins);
+    }
+
+    /// <summary>
+    /// The friends tab's connect button links from inside the friends popup: the reward comes over the popup, which
+    /// stays, and once it is claimed both lists are rebuilt with the invite button in place of the connect button.
+    /// </summary>
+    [Fact]
+    public void A_link_from_the_friends_tab_keeps_the_popup_and_rebuilds_it_with_the_invite_button()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        game.OpenPage(MainDialogPageType.Leaderboard).Tap(game.LeaderboardPage.friendsButton);
+        var popup = game.WaitFor<FriendsPopup>();
+        var tab = (FriendsTab)popup.currentTab;
+        game.WaitUntil(() => !tab.dirty, "the friends tab");
+        var oldRow = tab.rows[0];
+
+        game.Tap(tab.connectToFacebookButton).WaitFor<FacebookLoginPopup>();
+        game.Tap("Connect").Tap("PretendSignInLink");
+        game.WaitFor<FacebookLoginRewardPopup>();
+        Assert.True(popup.IsAlive);
+        Assert.Same(popup, game.Find<FriendsPopup>());
+
+        game.Tap("Claim").Tap("OK").Advance(1);
+        game.WaitUntil(() => !tab.loading, "the rebuilt lists");
+        Assert.Same(popup, game.Find<FriendsPopup>());
+        Assert.True(tab.Node.ActiveInTree);
+        Assert.False(tab.connectToFacebookButton.Node.ActiveInTree);
+        Assert.True(tab.inviteFriendsButton.Node.ActiveInTree);
+        var friends = tab.rows.Where(row => row.IsAlive && row.Node.Parent == tab.friendViewParent);
+        Assert.Equal(game.Context.friendsService.AllFriendIds.Order(), friends.Select(row => row.playerId).Order());
+        Assert.NotEmpty(tab.GetRecommendedFriends());
+        Assert.False(oldRow.IsAlive);
     }
 
     /// <summary>

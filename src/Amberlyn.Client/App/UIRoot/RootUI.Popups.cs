@@ -16,6 +16,15 @@ public sealed partial class RootUI
 
     public string GetCurrentPopupId() => RootFrame?.currentPopupId ?? "";
 
+    /// <summary>The id of the innermost open popup, the one the player sees on top; null when none is open.</summary>
+    public string? GetTopPopupId()
+    {
+        string? top = null;
+        for (var frame = RootFrame; frame is { isClosing: false }; frame = frame.childPopup)
+            top = frame.currentPopupId;
+        return top;
+    }
+
     /// <summary>Closes the open frame, if there is one, without the close actions of its content.</summary>
     public void ClosePopupFrame() => RootFrame?.Close();
 

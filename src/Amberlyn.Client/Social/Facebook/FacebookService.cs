@@ -200,7 +200,10 @@ public sealed partial class FacebookService
     /// <summary>Shows what linking paid; onRewardsComplete runs once the reward has flown into the hub.</summary>
     public async Task ShowRewardsForFacebookLogin(List<CurrencyAmount> loginReward, Action? onRewardsComplete)
     {
-        var popup = await globalContext.rootUI.ShowPopupImmediate<FacebookLoginRewardPopup>(
+        // Over what is open: the screen the link began from stays, and rebuilds itself under the reward.
+        var rootUI = globalContext.rootUI;
+        var popup = await rootUI.ShowPopupAsChildImmediate<FacebookLoginRewardPopup>(
+            rootUI.GetTopPopupId(),
             GameConfigConstants.FacebookLoginRewardPopupPath
         );
         await popup.Init(loginReward, onRewardsComplete);

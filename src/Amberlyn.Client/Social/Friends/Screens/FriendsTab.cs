@@ -59,7 +59,6 @@ public sealed partial class FriendsTab : FriendListBase
     {
         CleanLists();
         var current = ++round;
-        activeRequests = 0;
         var (total, maximum) = (Friends.totalNumFriends, Friends.GetMaxFriends());
         friendsNumberAmountText.Text = FriendsService.FriendCountText(total, maximum);
         friendsNumberAmountText.FontMaterial =
@@ -67,12 +66,11 @@ public sealed partial class FriendsTab : FriendListBase
                 ? maxFriendsTextMaterial
                 : friendCountTextMaterial ?? friendsNumberAmountText.FontMaterial;
         noFriendsText.SetActive(total == 0);
+        // Both answers are counted before either is asked for: cached profiles answer at once, and the tab must not
+        // show before the suggestions are in.
+        activeRequests = total > 0 ? 2 : 1;
         if (total > 0)
-        {
-            activeRequests++;
             Friends.GetAllFriendPlayerProfiles(profiles => OnFriends(current, profiles));
-        }
-        activeRequests++;
         OnSuggestions(current).Forget();
         var linked = FacebookService.IsFacebookLinked(globalContext.coreInfo);
         connectToFacebookButton.SetActive(!linked);
@@ -111,6 +109,9 @@ public sealed partial class FriendsTab : FriendListBase
         globalContext.facebookService.OpenFacebookLoginDialogAsChild(
             () =>
             {
+                // The popup may have been closed while the link ran; a gone tab asks the server for nothing.
+                if (!IsAlive)
+                    return;
                 CleanLists();
                 Refresh();
             },
