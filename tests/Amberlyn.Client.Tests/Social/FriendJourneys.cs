@@ -44,6 +44,24 @@ public sealed class FriendJourneys
         Assert.Contains(suggestion.playerId, game.Player.social.friends);
     }
 
+    /// <summary>A new name of the player's own reaches their ranked row on the friends board while it is open.</summary>
+    [Fact]
+    public void The_friends_board_shows_the_players_new_name_in_their_ranked_row()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        var board = OpenBoard(game).friendLeaderboard;
+        // The rows come one a frame; the social entry leads them.
+        game.WaitUntil(
+            () => board.isLoaded && board.leaderBoardElementParent.Children.Count() > board.localPlayerPosition,
+            "the player's ranked row"
+        );
+
+        game.Context.coreInfo.playerName = "Jacqueline";
+        board.RefreshLocalPlayer();
+        game.WaitFor("Jacqueline");
+        Assert.False(board.localPlayerElement!.Node.Active);
+    }
+
     [Fact]
     public void The_friends_tab_lists_each_friend_once_however_often_it_is_refreshed_and_keeps_its_suggestions()
     {

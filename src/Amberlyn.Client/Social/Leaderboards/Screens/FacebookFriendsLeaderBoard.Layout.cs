@@ -29,9 +29,13 @@ public sealed partial class FacebookFriendsLeaderBoard
             .ExpandChildren()
             .Padding(0, Gap.Tight, 0, Gap.Small);
         board.tab = new UITab { openTabButton = tabButton };
+        // The local player is ranked among the friends; the separate row stays hidden, and is there so that a change
+        // to the player's own profile reaches the ranked row too.
+        board.localPlayerElement = Layouts.Build<LeaderBoardElement>(LeaderBoardElement.Address).Hidden();
         return board
             .With(board.tab)
             .Containing(
+                board.localPlayerElement,
                 Column(
                         Gap.Small,
                         Row(
