@@ -62,6 +62,36 @@ public sealed class FriendJourneys
         Assert.False(board.localPlayerElement!.Node.Active);
     }
 
+    /// <summary>The friend count looks different once no more friends fit, on the board and in the friends tab alike.</summary>
+    [Fact]
+    public void At_the_friend_limit_the_count_wears_the_limits_look_on_the_board_and_in_the_tab()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        var total = game.Context.friendsService.totalNumFriends;
+        var settings = game.Context.rootConfig.friendsConfig!;
+        settings.maxInGameFriends = total;
+        var board = OpenBoard(game).friendLeaderboard;
+        var boardCount = board.friendsCountAmountText;
+        game.WaitUntil(() => boardCount.Text == $"{total}/{total}", "the board's count");
+        Assert.NotNull(board.maxFriendsTextMaterial);
+        Assert.Same(board.maxFriendsTextMaterial, boardCount.FontMaterial);
+        game.Tap("Close").Advance(0.5);
+
+        game.Tap(game.LeaderboardPage.friendsButton);
+        var popup = game.WaitFor<FriendsPopup>();
+        var tab = (FriendsTab)popup.currentTab;
+        game.WaitUntil(() => !tab.dirty, "the friends tab");
+        Assert.Equal($"{total}/{total}", tab.friendsNumberAmountText.Text);
+        Assert.NotNull(tab.maxFriendsTextMaterial);
+        Assert.Same(tab.maxFriendsTextMaterial, tab.friendsNumberAmountText.FontMaterial);
+
+        // Below the limit the count goes back to its own look.
+        settings.maxInGameFriends = total + 1;
+        popup.SetFriendsTabDirty();
+        Assert.Equal($"{total}/{total + 1}", tab.friendsNumberAmountText.Text);
+        Assert.NotSame(tab.maxFriendsTextMaterial, tab.friendsNumberAmountText.FontMaterial);
+    }
+
     [Fact]
     public void The_friends_tab_lists_each_friend_once_however_often_it_is_refreshed_and_keeps_its_suggestions()
     {

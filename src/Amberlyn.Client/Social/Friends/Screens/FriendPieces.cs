@@ -8,6 +8,20 @@ static class FriendPieces
     /// <summary>A row with room under the name for two lines of small print, as a long language's "last seen" takes.</summary>
     public const float TwoLineRowHeight = 172;
 
+    /// <summary>The count of friends beside its title, and the red edge it wears once no more friends fit.</summary>
+    public static Label FriendCount(out TextMaterial atLimit)
+    {
+        atLimit = EdgeOf(Tone.Red);
+        return HeadingText(null, TypeSize.Body).OneLine();
+    }
+
+    /// <summary>"count/maximum", in the limit's look at the limit when there is one, else in the count's own.</summary>
+    public static void ShowFriendCount(Label count, int total, int maximum, TextMaterial? atLimit, TextMaterial? below)
+    {
+        count.Text = FriendsService.FriendCountText(total, maximum);
+        count.FontMaterial = total >= maximum && atLimit is not null ? atLimit : below ?? count.FontMaterial;
+    }
+
     /// <summary>A row whose whole face is the pressable area, when one is given; the content lies on top.</summary>
     public static Node PressableRow(CustomButton? face, params ReadOnlySpan<Node?> content) =>
         Box(

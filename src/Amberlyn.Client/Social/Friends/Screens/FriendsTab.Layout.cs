@@ -31,7 +31,7 @@ public sealed partial class FriendsTab
                         Row(
                                 Gap.Small,
                                 tab.friendsNumberTitleText = HeadingText(null, TypeSize.Body).OneLine(),
-                                tab.friendsNumberAmountText = HeadingText(null, TypeSize.Body).OneLine(),
+                                tab.friendsNumberAmountText = FriendPieces.FriendCount(out tab.maxFriendsTextMaterial),
                                 tab.search.Node.Flex()
                             )
                             .StretchWidth(),

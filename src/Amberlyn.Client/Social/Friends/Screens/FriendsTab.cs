@@ -60,11 +60,13 @@ public sealed partial class FriendsTab : FriendListBase
         CleanLists();
         var current = ++round;
         var (total, maximum) = (Friends.totalNumFriends, Friends.GetMaxFriends());
-        friendsNumberAmountText.Text = FriendsService.FriendCountText(total, maximum);
-        friendsNumberAmountText.FontMaterial =
-            total >= maximum && maxFriendsTextMaterial is not null
-                ? maxFriendsTextMaterial
-                : friendCountTextMaterial ?? friendsNumberAmountText.FontMaterial;
+        FriendPieces.ShowFriendCount(
+            friendsNumberAmountText,
+            total,
+            maximum,
+            maxFriendsTextMaterial,
+            friendCountTextMaterial
+        );
         noFriendsText.SetActive(total == 0);
         // Both answers are counted before either is asked for: cached profiles answer at once, and the tab must not
         // show before the suggestions are in.

@@ -41,7 +41,9 @@ public sealed partial class FacebookFriendsLeaderBoard
                         Row(
                                 Gap.Small,
                                 board.friendsCountTitleText = HeadingText(null, TypeSize.Body).OneLine(),
-                                board.friendsCountAmountText = HeadingText(null, TypeSize.Body).OneLine(),
+                                board.friendsCountAmountText = FriendPieces.FriendCount(
+                                    out board.maxFriendsTextMaterial
+                                ),
                                 board.search.Node.Flex()
                             )
                             .StretchWidth(),

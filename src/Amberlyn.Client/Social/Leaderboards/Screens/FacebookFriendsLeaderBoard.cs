@@ -177,11 +177,13 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
     /// <summary>The count of friends, and the suggestions made anew.</summary>
     public void Refresh()
     {
-        friendsCountAmountText.Text = FriendsService.FriendCountText(Friends.totalNumFriends, Friends.GetMaxFriends());
-        friendsCountAmountText.FontMaterial =
-            Friends.totalNumFriends >= Friends.GetMaxFriends() && maxFriendsTextMaterial is not null
-                ? maxFriendsTextMaterial
-                : friendCountTextMaterial ?? friendsCountAmountText.FontMaterial;
+        FriendPieces.ShowFriendCount(
+            friendsCountAmountText,
+            Friends.totalNumFriends,
+            Friends.GetMaxFriends(),
+            maxFriendsTextMaterial,
+            friendCountTextMaterial
+        );
         noFriendsText.SetActive(Friends.totalNumFriends == 0);
         CleanLists();
         ShowSuggestions().Forget();
