@@ -9,7 +9,8 @@ public sealed partial class LeaderboardPage
         ToggleButton country = Tab(),
             world = Tab();
         // The players' group is the only one here: friends and agencies are ranked in the leaderboard popup.
-        page.playersTab = Tab();
+        var players = Tab();
+        page.playersTab = new UITab { openTabButton = players };
         var body = Column(
                 Gap.Small,
                 Box(
@@ -34,12 +35,19 @@ public sealed partial class LeaderboardPage
                     )
                     .StretchWidth()
                     .Tall(160),
-                Tabs(page.playersTab).Node,
-                Tabs(country, world).Node,
-                Box(
-                        page.countryLeaderboard = StandardLeaderBoard.Build(country),
-                        page.worldLeaderboard = StandardLeaderBoard.Build(world)
+                Tabs(players).Node,
+                Column(
+                        Gap.Small,
+                        Tabs(country, world).Node,
+                        Box(
+                                page.countryLeaderboard = StandardLeaderBoard.Build(country),
+                                page.worldLeaderboard = StandardLeaderBoard.Build(world)
+                            )
+                            .Flex()
+                            .StretchWidth()
                     )
+                    .ExpandChildren()
+                    .With(page.playersTab)
                     .Flex()
                     .StretchWidth()
             )

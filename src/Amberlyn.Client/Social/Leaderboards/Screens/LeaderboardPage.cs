@@ -12,7 +12,9 @@ public sealed partial class LeaderboardPage : MainDialogPage
 
     public StandardLeaderBoard countryLeaderboard = null!;
     public StandardLeaderBoard worldLeaderboard = null!;
-    public ToggleButton playersTab = null!;
+
+    /// <summary>The players' group: the country and world boards under its one tab.</summary>
+    public UITab playersTab = null!;
 
     /// <summary>Opens the player's own profile, where the name and picture that others see are chosen.</summary>
     public CustomButton profileButton = null!;
@@ -30,7 +32,7 @@ public sealed partial class LeaderboardPage : MainDialogPage
     {
         countryLeaderboard.InitDependencies(globalContext, "");
         worldLeaderboard.InitDependencies(globalContext, "");
-        playersTab.SetAllLabels(localisation.GetTranslation("LeaderBoardDialog_PlayersTab"));
+        playersTab.openTabButton!.SetAllLabels(localisation.GetTranslation("LeaderBoardDialog_PlayersTab"));
         LeaderboardTabs.ShowOnActivation(countryLeaderboard, LeaderboardType.Country);
         RefreshCountryCode();
         LeaderboardTabs.Label(worldLeaderboard, localisation.GetTranslation("LeaderBoardDialog_WorldTab"));
