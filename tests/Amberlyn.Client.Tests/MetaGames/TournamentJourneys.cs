@@ -351,6 +351,22 @@ public sealed class TournamentJourneys
         Assert.Equal(Paid(rank), Prizes(Assert.IsType<LeaderboardElementWithRewards>(board.localPlayerElement)));
     }
 
+    [Fact]
+    public void The_joined_race_shows_three_whole_rows_of_its_board_over_the_players_own()
+    {
+        using var game = TestGame.Start(level: 12, player: With(10));
+        game.SettleInHub();
+        OpenTheBoard(game);
+        var board = game.WaitFor<StandardTournamentMetaGamePopup>().leaderBoard;
+        game.Advance(1);
+
+        var viewport = board.Node.GetInChildren<ScrollView>()!.Viewport.WorldRect;
+        var whole = board
+            .leaderBoardElementParent.GetAllInChildren<LeaderboardElementWithRewards>()
+            .Count(row => row.Node.WorldRect is var rect && rect.YMin >= viewport.YMin && rect.YMax <= viewport.YMax);
+        Assert.True(whole >= 3, $"{whole} whole rows in sight of {viewport.Height:0} units");
+    }
+
     static string Prizes(LeaderboardElementWithRewards row) =>
         string.Join(
             ", ",
