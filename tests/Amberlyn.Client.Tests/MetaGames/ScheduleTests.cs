@@ -92,6 +92,34 @@ public sealed class ScheduleTests
         );
     }
 
+    [Theory]
+    [InlineData("grid", "01-01 12:00", true)]
+    [InlineData("grid", "01-02 12:00", false)]
+    [InlineData("land", "01-01 12:00", false)]
+    public void The_tutorial_event_is_the_merge_grid_of_the_first_new_player_slot(string first, string now, bool on)
+    {
+        config.root!.newPlayerConfig!.initialMetaGameEventSchedule = new()
+        {
+            durations =
+            [
+                new() { lengthInHours = 24, metaGameId = first },
+                new() { lengthInHours = 24, metaGameId = "land" },
+            ],
+        };
+        Add(new MergeGridMetaGameTemplate { schedule = new() }, "grid");
+        var land = Add(new SpecialLandMetaGameTemplate { schedule = new() }, "land");
+        clock.Now = DateTimeOffset.FromUnixTimeMilliseconds(Ms(now));
+
+        Assert.Equal(on, MetaGameService.IsTutorialMetaGameInProgress(player, config, Time));
+        Assert.Equal(
+            (land, null),
+            (
+                MetaGameService.GetSpecialLandMetaGameTemplateWithId(config, "land"),
+                MetaGameService.GetSpecialLandMetaGameTemplateWithId(config, "grid")
+            )
+        );
+    }
+
     [Fact]
     public void A_look_ahead_at_a_locked_piggy_bank_finds_its_start_and_writes_no_record()
     {
