@@ -12,6 +12,20 @@ public sealed partial class EventButtonJourneys
     static readonly DateTimeOffset LastMinuteOfTheWeek = new(2026, 3, 14, 23, 59, 0, TimeSpan.Zero);
 
     [Fact]
+    public void The_shortcuts_stay_as_placed_whatever_actions_they_are_given_until_the_collection_unlocks()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub();
+        var shortcuts = game.Hub.mainPage.shortcutButtons;
+        (shortcuts.onCollectionShortcutClicked, shortcuts.onDailyWheelShortcutClicked) = (() => { }, null);
+
+        shortcuts.Init();
+        Assert.Equal((false, true), (shortcuts.cardsButton.Node.Active, shortcuts.dailyWheelButton.Node.Active));
+        shortcuts.UnlockCollections();
+        Assert.True(shortcuts.cardsButton.Node.Active);
+    }
+
+    [Fact]
     public void Three_running_events_show_their_buttons_in_order_and_the_next_one_counts_down()
     {
         using var game = TestGame.Start(level: 12, player: With(("RacePoints", 25), ("Candy", 3)));
