@@ -149,6 +149,11 @@ public static class MetaGameButtons
             fillBar = bar.Node,
         };
         progress.Node.Add(progress.progressSlider);
+        // An event that shows no way to a prize answers each unit of its currency gained with a short beat of its icon.
+        var beat = new Clip(0.12f).On(icon.Node).Scale([1, 1.15f, 1]);
+        progress.buttonAnimator = icon
+            .Node.Add<Animator>()
+            .OnTrigger(MetaGameProgressIcon.AddCurrencyAnimationTrigger, beat);
         return progress.Containing(icon, bar).Sized(88);
     }
 }
