@@ -116,17 +116,22 @@ public sealed partial class MainDialog
     {
         // A gap between the buttons keeps each time pill with its own face, just clear of the badge that stands
         // 20 units over the next one's top. The padding keeps the badges over the faces' upper right corners inside the clip.
-        var column = Column(22).AlignChildren(Align.Top).Padding(0, EventBadgeOverhang, EventBadgeOverhang, 0).Node;
+        var column = Column(EventColumnFit.Spacing)
+            .AlignChildren(Align.Top)
+            .Padding(0, EventBadgeOverhang, EventBadgeOverhang, 0)
+            .Node;
         hub.m_MetaGameManager.column = column;
-        var view = Scroll(column);
-        view.Movement = ScrollMovement.Clamped;
-        var more = PictureButton(Sign("down", 52), () => view.VerticalNormalizedPosition = 0).At(Align.Bottom).Hidden();
+        var view = Scrolling(new StepScrollView { Movement = ScrollMovement.Clamped }, column, Axis.Vertical);
         var fit = new EventColumnFit
         {
             view = view,
-            more = more.Node,
             floor = hub.EventsFloor,
+            top = EventBadgeOverhang,
         };
+        var more = PictureButton(Sign("down", 52), () => view.GoToStep(view.CurrentStep + fit.Shown))
+            .At(Align.Bottom)
+            .Hidden();
+        fit.more = more.Node;
         return hub.eventColumn = Box(view, more)
             .Sized(MetaGameButtons.Width + EventBadgeOverhang, MetaGameButtons.Height)
             .At(Align.TopRight)

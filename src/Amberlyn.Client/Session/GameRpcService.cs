@@ -31,7 +31,24 @@ public abstract class GameRpcService : Component
     // Listeners outlive the service, which each login replaces, but not the game.
     static SessionListeners Listeners => GameLoop.Current.System<SessionListeners>();
 
-    public static void CallOnPlayerDataReloaded(PlayerTO player) => Listeners.PlayerDataReloaded?.Invoke(player);
+    /// <summary>
+    /// Tells every listener of the new record, each on its own: one that fails is logged and the rest still hear,
+    /// so a screen's fault cannot keep the out-of-sync handling and the balances' refresh from their turn.
+    /// </summary>
+    public static void CallOnPlayerDataReloaded(PlayerTO player)
+    {
+        foreach (var listener in Listeners.PlayerDataReloaded?.GetInvocationList() ?? [])
+        {
+            try
+            {
+                ((Action<PlayerTO>)listener)(player);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Error($"A listener of the player's reload failed: {e}");
+            }
+        }
+    }
 
     public static void CallOnLogin() => Listeners.Login?.Invoke();
 

@@ -3,6 +3,20 @@ namespace Amberlyn.Client.Tests.Cases;
 public sealed class CaseJourneys
 {
     [Fact]
+    public void A_tap_behind_the_case_popup_closes_it_while_the_stars_behind_it_are_framed()
+    {
+        using var game = TestGame.Start(level: 14);
+        game.SettleInHub().Tap(game.Hub.mainPage.CaseButton.Node);
+        var popup = game.WaitFor<CasePopup>();
+        game.Advance(0.5);
+        var frame = popup.parentDialog;
+        Assert.True(frame.highlightWindow!.Node.Active);
+
+        game.Host.Tap(frame.btnBehindPopup.Node.WorldRect.Min + new Vector2(8, 8));
+        game.WaitUntil(() => !popup.IsAlive, "the case popup to close");
+    }
+
+    [Fact]
     public void The_first_case_is_solved_by_taps_and_a_restart_after_a_task_loses_nothing()
     {
         using var game = TestGame.Start(level: 14, player: TestGame.StarsForTheWholeCase);
@@ -159,6 +173,27 @@ public sealed class CaseJourneys
         Assert.Equal(saved, MessageWriter.ToBytes(game.Context.coreInfo.caseProgress!));
         game.DoNextCaseTask();
         Assert.Equal(tasks + 1, game.CompletedTasks);
+    }
+
+    /// <summary>A reload is heard of by every listener: the evidence strip put away for a missing case reads none.</summary>
+    [Fact]
+    public void A_reload_after_a_start_in_a_case_the_document_lacked_sets_the_evidence_up_once_the_case_is_back()
+    {
+        using var game = TestGame.Start(level: 14, player: InTheSecondCase);
+        var template = game.Cases.CurrentCaseTemplate;
+        game.Booted += () => game.Context.config.caseTemplates.Remove(template.id!);
+        game.KillAndRestart().SettleInHub();
+        var bubble = game.Hub.mainPage.evidenceBubble;
+        Assert.False(bubble.Node.Active);
+
+        GameRpcService.CallOnPlayerDataReloaded(game.Context.player!);
+        game.Advance(1);
+        Assert.False(bubble.Node.Active);
+
+        game.Context.config.caseTemplates[template.id!] = template;
+        GameRpcService.CallOnPlayerDataReloaded(game.Context.player!);
+        game.Advance(1);
+        Assert.True(bubble.IsSetUp && bubble.Node.Active);
     }
 
     /// <summary>A saved player a task into the second case, with Stars for the rest of it.</summary>

@@ -129,7 +129,42 @@ public sealed class CaseScreenTests : IDisposable
             popup.ChangePage(page);
             App.Advance(1);
             Assert.Equal((height, info), (Height(), frame.infoButton.Node.Active), new RoundedPair());
+            // Half of the free height stays below it whatever its height.
+            Assert.Equal(0.5f, frame.popupFrame.AnchorMin.Y / (1 - Height()), 3);
         }
+    }
+
+    [Fact]
+    public void A_tap_on_a_chapters_dot_turns_the_popup_to_it_and_each_turn_switches_its_dot_on()
+    {
+        var popup = App.Run(CasePopup.Open(App.Context));
+        App.Advance(0.3);
+        var dots = popup.paginationParent.Node.GetAllInChildren<Toggle>();
+        Assert.Equal(popup.CaseTemplate.chapters.Count, dots.Count);
+        Assert.Equal(0, dots.FindIndex(dot => dot.IsOn));
+
+        App.Host.Tap(dots[2].Node);
+        App.Advance(1);
+        Assert.Equal(2, popup.CurrentPage);
+        Assert.Same(dots[2], popup.paginationParent.ActiveToggle);
+
+        App.Host.Tap(popup.previousButton.Node);
+        App.Advance(1);
+        Assert.Equal(1, popup.CurrentPage);
+        Assert.Equal([false, true, false], dots.Take(3).Select(dot => dot.IsOn));
+    }
+
+    [Fact]
+    public void A_chapters_bar_counts_up_to_the_tasks_done_when_the_popup_opens()
+    {
+        game.Done(game.TasksInOrder.Take(3));
+        var popup = App.Run(CasePopup.Open(App.Context));
+        var bar = popup.scrollSnap.GetPanelByIndex(0)!.Get<ChapterView>()!.progressSlider;
+        Assert.InRange(bar.displayedSliderValue, 0, 2.9f);
+
+        App.Advance(1);
+        Assert.Equal(3, bar.displayedSliderValue, 3);
+        Assert.StartsWith("3", bar.valueText.Text);
     }
 
     [Fact]

@@ -78,6 +78,37 @@ public sealed class CaseStoryTests : IDisposable
         Assert.False(game.Drive(Cutscenes.TryShowCutscene(view.CurrentEnvironment, CaseCutsceneTrigger.CaseStart)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_cutscene_that_cannot_load_gives_the_hub_back_though_its_scene_cannot_load_either(bool owedToo)
+    {
+        var view = App.Context.caseEnvironmentView;
+        App.Run(view.ShowEnvironment("tearoom_conservatory", hideMapTransition: true));
+        var broken = new CaseCutscene
+        {
+            name = "no_such_cutscene",
+            trigger = CaseCutsceneTrigger.CaseStart,
+            scene = "no_such_room",
+        };
+        // Owed, it is the scene the latest view asks for as well, so nothing is left to fall back on.
+        if (owedToo)
+            game.Case.cutscenes.Insert(0, broken);
+
+        var flow = Cutscenes.PlayCutscene(broken, view.CurrentEnvironment!, game.Case, false, true);
+
+        if (owedToo)
+            Assert.ThrowsAny<Exception>(() => game.Drive(flow));
+        else
+        {
+            game.Drive(flow);
+            Assert.Equal("tearoom_parlour", view.CurrentEnvironment?.sceneName);
+        }
+        Assert.True(App.Context.hubInput.IsEnabled);
+        Assert.Empty(App.coreWatched());
+        Assert.Contains(App.TakeErrors(), error => error.Contains("Failed to get cutscene 'no_such_cutscene'"));
+    }
+
     [Fact]
     public void A_dialogue_shows_a_bubble_a_tap_and_its_close_button_after_the_last_line()
     {
@@ -199,6 +230,23 @@ public sealed class CaseStoryTests : IDisposable
             game.Drive(Dialogues.TryShowCaseDialog("tearoom_news", CaseTaskCategory.UnknownTaskCategory))
         );
         Assert.Equal(2, game.Analytics.Names.Count(name => name == "dialogue_shown"));
+    }
+
+    [Fact]
+    public void A_dialogue_is_marked_seen_in_the_record_it_was_offered_from_not_one_the_server_sent_meanwhile()
+    {
+        var offered = App.Context.coreInfo.caseProgress!;
+        var flow = Dialogues.TryShowCaseDialog("tearoom_news", CaseTaskCategory.Introduction);
+        App.Step(3);
+        var sent = App.Context.coreInfo.caseProgress = new() { id = CaseFixture.CaseId };
+
+        game.Drive(flow);
+
+        Assert.Equal(
+            ["tearoom_news"],
+            offered.taskCategoryProgress[(int)CaseTaskCategory.Introduction].completeDialogIds
+        );
+        Assert.Empty(sent.taskCategoryProgress);
     }
 
     [Fact]

@@ -122,6 +122,31 @@ public sealed class HubTests
         Assert.False(tab.lockedGraphicChanger.locked);
     }
 
+    /// <summary>A listener of the reload that fails is logged, and those after it still hear of the new record.</summary>
+    [Fact]
+    public void A_failing_listener_of_a_reload_leaves_the_others_their_turn()
+    {
+        using var game = TestGame.Start(level: 9);
+        game.WaitForHub();
+        PlayerTO? heard = null;
+        Action<PlayerTO> failing = _ => throw new InvalidOperationException("a screen's fault");
+        Action<PlayerTO> later = player => heard = player;
+        GameRpcService.OnPlayerDataReloaded += failing;
+        GameRpcService.OnPlayerDataReloaded += later;
+        try
+        {
+            GameRpcService.CallOnPlayerDataReloaded(game.Context.player);
+        }
+        finally
+        {
+            GameRpcService.OnPlayerDataReloaded -= failing;
+            GameRpcService.OnPlayerDataReloaded -= later;
+        }
+
+        Assert.Same(game.Context.player, heard);
+        Assert.Contains("a screen's fault", Assert.Single(game.TakeErrors()));
+    }
+
     [Fact]
     public void The_bar_counts_up_but_never_beyond_the_balance_and_shows_infinite_lives_on_the_lives()
     {

@@ -7,9 +7,13 @@ public partial class PopUpDialog
     /// <summary>A height given as a fraction of the drawn-for height, as a fraction of this screen's.</summary>
     static float OfScreen(float height) => height * RootCanvas.Height / RootCanvas.Current.Node.Height;
 
+    /// <summary>The centre the frame was last placed on, which a change of height keeps.</summary>
+    float? placedCenter;
+
     /// <param name="verticalCenter">The share of the free height that lies below the frame.</param>
     public void SetPopupSize(float width, float height, float verticalCenter)
     {
+        placedCenter = verticalCenter;
         height = OfScreen(height);
         var (margin, bottom) = ((1 - width) / 2, (1 - height) * verticalCenter);
         popupFrame.AnchorMin = new(margin, bottom);
@@ -21,10 +25,15 @@ public partial class PopUpDialog
     /// <summary>Keeps the top edge where it is.</summary>
     public void ChangePopupHeight(float height) => SetFrameHeight(OfScreen(height));
 
+    /// <summary>
+    /// Keeps the centre that the frame was placed on, the popup's own where it names one: a popup that changes its
+    /// height does not move to the frame's default place.
+    /// </summary>
     public void ChangePopupHeightCentered(float height)
     {
         height = OfScreen(height);
-        popupFrame.AnchorMax = popupFrame.AnchorMax with { Y = (1 - height) * verticalPopupCenter + height };
+        var center = placedCenter ?? verticalPopupCenter;
+        popupFrame.AnchorMax = popupFrame.AnchorMax with { Y = (1 - height) * center + height };
         SetFrameHeight(height);
     }
 

@@ -125,14 +125,13 @@ public partial class PopUpDialog : GameUIDialog
             titleText.Text = currentPopup.GetTitleText();
     }
 
-    /// <summary>Frames an object behind the popup, and lets the area behind the popup stop reacting.</summary>
+    /// <summary>Frames an object behind the popup; a tap behind the popup does what it did before.</summary>
     public void HighlightObjectInBG(Node target)
     {
         if (highlightWindow == null)
             return;
         highlightWindow.Node.Active = true;
         highlightWindow.HighlightObject(target, preserveAspect: false);
-        btnBehindPopup.Node.Active = false;
     }
 
     protected override void OnCreate()

@@ -57,8 +57,9 @@ public partial class CaseEnvironment
                 stars?.ShowCurrencyValue(stars.currencyValue);
         }
         OnTaskAnimationEnd?.Invoke(task);
-        // A task that was not completed must not look done: no dialogue, no handlers, no change of scene.
-        if (result.success)
+        // A task left open must not look done: no dialogue, no handlers, no change of scene. One that was recorded
+        // before a step of its completion failed has taken its Stars, so its scenes and dialogue still play.
+        if (result.success || caseService.IsTaskComplete(task))
             result.changedScene = await FollowTask(task, result.categoryComplete);
         RefreshChangers();
         if (hub.Exists())
@@ -145,7 +146,7 @@ public partial class CaseEnvironment
 
     /// <summary>
     /// The walk, the interaction and the completion. A failure ends it, is logged, and leaves the camera free; a task
-    /// whose walk failed stays open, and its Stars with the player.
+    /// whose walk failed stays open, and its Stars with the player; one recorded before the failure stays done.
     /// </summary>
     async Task<PerformTaskResult> ActTask(CaseTask task)
     {

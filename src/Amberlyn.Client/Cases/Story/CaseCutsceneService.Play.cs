@@ -36,10 +36,7 @@ public sealed partial class CaseCutsceneService
         catch (Exception error) when (error is not OperationCanceledException)
         {
             EngineLog.Error(error);
-            if (sceneSwitch != null)
-                await sceneSwitch;
-            await Scenes.ShowLatestEnvironment();
-            ShowHub();
+            await ShowLatestAfterFailedLoad(sceneSwitch);
             return;
         }
 
@@ -121,6 +118,32 @@ public sealed partial class CaseCutsceneService
         // A start that went straight into a level leaves the popups to the level's end.
         if (globalContext.tileGameHandler.stageDialog is not { IsPlaying: true })
             globalContext.dialogQueue.queueEnabled = true;
+    }
+
+    /// <summary>
+    /// Lets the cutscene's own change of scene end before the latest scene is asked for, so that only one is left. The
+    /// hub comes back whatever fails on the way: a change that fails is logged, as the latest scene replaces it; one
+    /// that the latest scene cannot replace fails the caller, with the hub shown and its taps let go.
+    /// </summary>
+    async Task ShowLatestAfterFailedLoad(Task? sceneSwitch)
+    {
+        try
+        {
+            if (sceneSwitch != null)
+                await sceneSwitch;
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            EngineLog.Error(error);
+        }
+        try
+        {
+            await Scenes.ShowLatestEnvironment();
+        }
+        finally
+        {
+            ShowHub();
+        }
     }
 
     static CaseCutscene? FollowOn(CaseTemplate template, CaseCutscene cutscene) =>

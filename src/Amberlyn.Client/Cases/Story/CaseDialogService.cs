@@ -22,11 +22,12 @@ public sealed class CaseDialogService(GlobalContext globalContext)
         ArgumentException.ThrowIfNullOrEmpty(dialogTemplateId);
         if (category == CaseTaskCategory.UnknownTaskCategory)
             throw new ArgumentException("'category' must have a valid value");
-        if (Shown().Contains(dialogTemplateId))
+        // The record is taken once: a new one that the server sends while the dialogue is open has its own list,
+        // which the mark must not create records in.
+        var shown = globalContext.caseService.GetCaseCategoryProgress(category).completeDialogIds;
+        if (shown.Contains(dialogTemplateId))
             return;
         await DisplayCaseDialog(dialogTemplateId);
-        Shown().Add(dialogTemplateId);
-
-        List<string> Shown() => globalContext.caseService.GetCaseCategoryProgress(category).completeDialogIds;
+        shown.Add(dialogTemplateId);
     }
 }

@@ -18,10 +18,20 @@ public sealed partial class MainPage
     /// <summary>The scene that the task buttons were last built for.</summary>
     public string? GetLastEnvironmentName() => caseView.lastEnvironmentName;
 
-    public void RefreshEvidenceBubbles() => evidenceBubble.Refresh();
+    /// <summary>
+    /// A bubble that was put away for a case that the document lacked is set up once the case is known again, and one
+    /// whose case the document now lacks is put away, rather than read a case that is not there.
+    /// </summary>
+    public void RefreshEvidenceBubbles()
+    {
+        if (evidenceBubble.IsSetUp && globalContext.caseService.IsCurrentCaseKnown)
+            evidenceBubble.Refresh();
+        else
+            InitEvidenceBubble().Forget();
+    }
 
-    /// <summary>What stands down the hub's sides over the room: its button columns and the evidence drawer's tab.</summary>
-    public IReadOnlyList<Node> SideObstacles => [.. caseView.keepClearOf, evidenceBubble.tabButton.Node];
+    /// <summary>What stands down the hub's sides over the room: its button columns.</summary>
+    public IReadOnlyList<Node> SideObstacles => caseView.keepClearOf;
 
     public bool ShouldShowButtons() => !caseView.GetAnyButtonFocused();
 
@@ -63,6 +73,7 @@ public sealed partial class MainPage
         }
         try
         {
+            evidenceBubble.SetActive(true);
             await evidenceBubble.Init(globalContext.caseService);
         }
         catch (Exception error) when (error is not OperationCanceledException)

@@ -366,7 +366,7 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
         RefreshMainPageButtons(false);
         RefreshNotificationDot();
         RefreshCaseView();
-        evidenceBubble.Refresh();
+        RefreshEvidenceBubbles();
         RefreshLevelDifficultyColours();
     }
 }

@@ -115,6 +115,15 @@ public static partial class Themed
         return dot;
     }
 
+    /// <summary>A page dot that a tap switches on; the strip that it is bound to turns to its page.</summary>
+    public static Toggle PageToggle()
+    {
+        // On the dot's own node, which it sizes, so that the row lays the toggle out as the dot.
+        var toggle = new Toggle { TintsTarget = false };
+        PageDot().With(toggle);
+        return Clicking(toggle);
+    }
+
     /// <summary>A box to type in, of 720 by 112 unless it is sized. A limit of 0 is none.</summary>
     public static InputField InputBox(string? placeholderKey = null, int characterLimit = 0, bool multiLine = false)
     {

@@ -54,7 +54,8 @@ public static class LayoutSystem
             MarkDirty(owner.Node);
     }
 
-    internal static bool TakesPart(Node child) =>
+    /// <summary>Whether a child is laid out by its parent's layout group: active and not set to be left out.</summary>
+    public static bool TakesPart(Node child) =>
         child.Active && child.Get<LayoutElement>() is not { Enabled: true, IgnoreLayout: true };
 
     static Node TopOf(Node node)

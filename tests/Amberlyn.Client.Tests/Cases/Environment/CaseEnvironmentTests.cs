@@ -114,6 +114,26 @@ public sealed class CaseEnvironmentTests
     }
 
     [Fact]
+    public void A_task_whose_completion_fails_after_it_was_recorded_still_plays_its_dialogue()
+    {
+        using var fixture = new CaseFixture();
+        var app = fixture.App;
+        var (_, cases) = ShowParlour(app);
+        var task = fixture.Task("tearoom_table");
+        app.Give("Stars", 5);
+        cases.OnTaskPerformed += (_, _) => throw new InvalidOperationException("a listener broke");
+
+        var result = fixture.Drive(cases.TryPerformTask(task, null, null, fromPopup: false));
+
+        Assert.False(result.success);
+        Assert.True(cases.IsTaskComplete(task));
+        Assert.Equal(4, app.Holds("Stars"));
+        Assert.Equal(["CaseEvidenceDialog", "CaseDialogDisplayDialog"], fixture.Shown);
+        Assert.Contains(app.TakeErrors(), error => error.Contains("a listener broke"));
+        Assert.True(app.Context.hubInput.IsEnabled);
+    }
+
+    [Fact]
     public void A_task_that_cannot_be_paid_changes_nothing()
     {
         using var app = new TestApp();

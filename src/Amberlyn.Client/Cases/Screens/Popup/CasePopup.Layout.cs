@@ -7,8 +7,11 @@ public sealed partial class CasePopup
     {
         popup.chapterViewTemplate = ChapterView.Create().Hidden();
         popup.taskViewTemplate = CaseTaskView.Create().Hidden();
-        var dots = Row(Gap.Small).Tall(44);
-        popup.scrollSnap = PageStrip(dots.Node);
+        popup.paginationDotTemplate = PageToggle().Hidden();
+        var dots = Row(Gap.Small, popup.paginationDotTemplate).Tall(44);
+        popup.paginationParent = dots.Node.Add(new ToggleGroup());
+        popup.scrollSnap = PageStrip();
+        popup.chapterViewsParent = popup.scrollSnap.panelParent;
         var pages = Box(
                 popup.scrollSnap,
                 popup.previousButton = RoundButton("back", tone: Tone.Teal, size: 92).At(Align.Left, 4, -24),

@@ -11,7 +11,10 @@ public sealed partial class CasePopup : UIPopup
     public LockedGraphicChanger lockedChanger = null!;
     public Label lockedChapterName = null!;
     public ChapterView chapterViewTemplate = null!;
+    public Node chapterViewsParent = null!;
     public PageScrollHandler scrollSnap = null!;
+    public Toggle paginationDotTemplate = null!;
+    public ToggleGroup paginationParent = null!;
     public CustomButton previousButton = null!;
     public CustomButton nextButton = null!;
     public CaseTaskView taskViewTemplate = null!;
@@ -21,6 +24,7 @@ public sealed partial class CasePopup : UIPopup
     GlobalContext globalContext = null!;
     ScrollItemManager<CaseTaskView> taskViewManager = null!;
     ChapterView[] chapterViews = [];
+    List<Toggle> paginationPages = [];
 
     public int CurrentPage { get; private set; }
     public CaseTemplate CaseTemplate { get; private set; } = null!;
@@ -67,10 +71,23 @@ public sealed partial class CasePopup : UIPopup
         });
 
         var last = lastChapter.order;
+        CreateChapterViews(caseTemplate, last);
+        scrollSnap.ScrollToPanel(last, instant: true);
+        CurrentPage = last;
+        CreatePagination(last);
+        scrollSnap.onPageChangeTriggered += (_, page, _) => OnPageCentered(page);
+        previousButton.SetListener(() => scrollSnap.ScrollToPrevious());
+        nextButton.SetListener(() => scrollSnap.ScrollToNext());
+        OnPageCentered(CurrentPage);
+    }
+
+    void CreateChapterViews(CaseTemplate caseTemplate, int last)
+    {
         chapterViews = new ChapterView[caseTemplate.chapters.Count];
         foreach (var chapter in caseTemplate.chapters.Values)
         {
-            var view = chapterViews[chapter.order] = chapterViewTemplate.Clone(null);
+            // Shown on the strip before it is filled, so that its bar counts up to where the player has come.
+            var view = chapterViews[chapter.order] = chapterViewTemplate.Clone(chapterViewsParent);
             view.Node.Active = true;
             view.InitDependencies(globalContext);
             view.Init(chapter);
@@ -78,12 +95,19 @@ public sealed partial class CasePopup : UIPopup
         }
         foreach (var view in chapterViews)
             scrollSnap.AddPanel(view.Node);
-        scrollSnap.ScrollToPanel(last, instant: true);
-        CurrentPage = last;
-        scrollSnap.onPageChangeTriggered += (_, page, _) => OnPageCentered(page);
-        previousButton.SetListener(() => scrollSnap.ScrollToPrevious());
-        nextButton.SetListener(() => scrollSnap.ScrollToNext());
-        OnPageCentered(CurrentPage);
+    }
+
+    /// <summary>A dot for each chapter, one of a group: the strip turns to the page of the dot switched on.</summary>
+    void CreatePagination(int last)
+    {
+        paginationPages = [.. chapterViews.Select(_ => paginationDotTemplate.Clone(paginationParent.Node))];
+        foreach (var dot in paginationPages)
+        {
+            dot.Node.Active = true;
+            dot.Group = paginationParent;
+        }
+        paginationPages[last].Set(true, notify: false);
+        scrollSnap.BindPagination(paginationPages);
     }
 
     public void ChangePage(int page) => scrollSnap.ScrollToPanel(page, instant: false);
@@ -152,7 +176,8 @@ public sealed partial class ChapterView : Component
         chapterName.Text = globalContext.localisation.GetCaseChapterName(chapter);
         locked = false;
         progressSlider.sliderValueTextVisible = true;
-        progressSlider.Init(Completed(), chapter.tasks.Count);
+        progressSlider.Init(0, chapter.tasks.Count);
+        progressSlider.Set(Completed());
     }
 
     public void IncrementProgressBarAnimation() => progressSlider.Set(Completed() + 1);

@@ -185,7 +185,7 @@ public sealed partial class CaseProgressTab : Component
         toggleTab.group = group;
     }
 
-    /// <summary>A locked tab still hears a tap, and answers it with why it stays shut.</summary>
+    /// <summary>A locked tab takes no tap: its chapter stays shut.</summary>
     public void LockTab(bool locked)
     {
         foreach (var button in buttons)

@@ -55,14 +55,15 @@ public sealed partial class EvidenceBubble
     public const string Address = "UI/Cases/EvidenceBubble";
     const float ElementSize = 112;
 
-    /// <summary>The strip's right end, which holds the tab and none of the evidence.</summary>
-    const float TabWidth = 96;
+    /// <summary>The strip's right end, which holds the magnifier and none of the evidence.</summary>
+    const float MarkWidth = 96;
 
     public static EvidenceBubble Create() => Layouts.Build<EvidenceBubble>(Address);
 
     /// <summary>
-    /// A strip along the left edge, under the hub's side column, that slides out while it is open, with a tab that
-    /// stays. The right edge holds the events.
+    /// A strip along the left edge, under the hub's side column, that slides out while it is open and is out of sight
+    /// while it is closed. The magnifier at its right end only says what the strip holds: it takes no tap, so nothing
+    /// of the strip stays in sight to look as if it did. The right edge holds the events.
     /// </summary>
     [Layout(Address)]
     static Node Layout(EvidenceBubble bubble)
@@ -70,13 +71,11 @@ public sealed partial class EvidenceBubble
         bubble.elementTemplate = EvidenceBubbleElement.Create(ElementSize).Hidden();
         var row = Row(Gap.Small, bubble.elementTemplate).Padding(Gap.Small, 0);
         bubble.elementParent = row.Node;
-        bubble.scrollRect = ScrollSideways(row).Stretch(20, 10, TabWidth, 16);
-        bubble.tabButton = PictureButton(Sign("search", 64)).At(Align.Right, -18, 0);
-        var strip = Panel(Surface.Dark, bubble.scrollRect, bubble.tabButton)
+        bubble.scrollRect = ScrollSideways(row).Stretch(20, 10, MarkWidth, 16);
+        var strip = Panel(Surface.Dark, bubble.scrollRect, Sign("search", 64).At(Align.Right, -18, 0))
             .Sized(ElementSize * 4 + 180, ElementSize + 36);
         var holder = Box(strip.At(Align.Right)).Sized(strip.Node.Width, strip.Node.Height);
-        // Closed, the tab alone stays in sight, and none of the evidence beside it.
-        var hidden = new Vector2(-(strip.Node.Width - TabWidth + 4), 0);
+        var hidden = new Vector2(-(strip.Node.Width + 4), 0);
         bubble.animator = holder
             .Add<Animator>()
             .OnBool(OpenAnimBool, Clip.SlideIn(strip, hidden, 0.3f), Clip.SlideOut(strip, hidden, 0.3f));

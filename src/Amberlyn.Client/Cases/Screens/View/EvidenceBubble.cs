@@ -4,9 +4,6 @@ namespace Amberlyn.Client.Cases;
 public sealed partial class EvidenceBubble : Component, IDisposable
 {
     public const float RevealTimeDefault = 2.0f;
-
-    /// <summary>How long the strip stays open after a tap on its tab.</summary>
-    const float TappedOpenSeconds = 4.0f;
     public const string OpenAnimBool = "Open";
 
     public Node elementParent = null!;
@@ -14,19 +11,18 @@ public sealed partial class EvidenceBubble : Component, IDisposable
     public Animator animator = null!;
     public ScrollView scrollRect = null!;
 
-    /// <summary>The magnifier that stays in view: a tap opens the strip for a while, or shuts it.</summary>
-    public CustomButton tabButton = null!;
-
     readonly Dictionary<string, EvidenceBubbleElement> evidenceElements = [];
     CaseService caseService = null!;
     CancellationTokenSource? cancellationTokenSource;
     ScrollItemManager<EvidenceBubbleElement> evidenceBubbleElementManager = null!;
     CaseChapter? currentChapter;
 
+    /// <summary>Whether <see cref="Init"/> has given the bubble its case service.</summary>
+    public bool IsSetUp => caseService is not null;
+
     public async Task Init(CaseService caseService)
     {
         this.caseService = caseService;
-        tabButton.SetListener(ToggleByTab);
         evidenceBubbleElementManager ??= new(() => elementTemplate.Clone(elementParent));
         await caseService.LoadCurrentCaseIconSpritesheet();
         Refresh();
@@ -72,17 +68,6 @@ public sealed partial class EvidenceBubble : Component, IDisposable
         {
             return;
         }
-        animator.SetBool(OpenAnimBool, false);
-    }
-
-    void ToggleByTab()
-    {
-        if (!animator.GetBool(OpenAnimBool))
-        {
-            Reveal(TappedOpenSeconds).Forget();
-            return;
-        }
-        cancellationTokenSource?.Cancel();
         animator.SetBool(OpenAnimBool, false);
     }
 

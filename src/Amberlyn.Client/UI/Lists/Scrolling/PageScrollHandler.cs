@@ -23,6 +23,7 @@ public sealed class PageScrollHandler : Component
 
     readonly List<Node> panels = [];
     readonly List<SelectionDot> pageIndicators = [];
+    IReadOnlyList<Toggle> paginationToggles = [];
     Routine? scrollPanelCoroutine;
 
     [NotCloned]
@@ -83,6 +84,25 @@ public sealed class PageScrollHandler : Component
             pageIndicators.Add(dot);
         }
         onPageAdded?.Invoke(selectedPanelIndex, panels.Count);
+    }
+
+    /// <summary>
+    /// Binds a dot to each page, in order: switching one on turns the strip to its page, and every turn of the strip
+    /// switches on the dot of its page.
+    /// </summary>
+    public void BindPagination(IReadOnlyList<Toggle> dots)
+    {
+        paginationToggles = dots;
+        for (var i = 0; i < dots.Count; i++)
+        {
+            var page = i;
+            dots[i].ValueChanged += on =>
+            {
+                if (on)
+                    ScrollToPanel(page, instant: false);
+            };
+        }
+        Select(selectedPanelIndex);
     }
 
     /// <summary>Puts a page in another's place on the strip, and destroys the one it replaces.</summary>
@@ -167,6 +187,11 @@ public sealed class PageScrollHandler : Component
         selectedPanelIndex = index;
         for (var i = 0; i < pageIndicators.Count; i++)
             pageIndicators[i].SetSelected(i == index);
+        for (var i = 0; i < paginationToggles.Count; i++)
+        {
+            paginationToggles[i].Set(i == index, notify: false);
+            paginationToggles[i].Node.Get<SelectionDot>()?.SetSelected(i == index);
+        }
     }
 
     void FitStrip()
