@@ -105,6 +105,34 @@ public sealed class TournamentJourneys
     }
 
     [Fact]
+    public void Badges_that_fly_over_a_flight_still_in_the_air_let_the_won_level_end()
+    {
+        using var game = TestGame.Start(level: 12, player: With(25));
+        game.SettleInHub();
+        var manager = game.Context.metaGameProgressDisplayManager;
+        var (overlaid, most) = (false, 0);
+        game.Host.Stepping += _ =>
+        {
+            most = Math.Max(most, manager.tokenDispensersAnimating);
+            if (overlaid || manager.tokenDispensersAnimating == 0)
+                return;
+            // More points come while the first badges fly, and the hub sends them after the first.
+            overlaid = true;
+            game.Player.coreInfo!.currencies[Points] = new(
+                Points,
+                game.Player.coreInfo.currencies.AmountOf(Points) + 3
+            );
+            manager.UpdateAndAwardCurrencies(null);
+        };
+
+        game.PlayFromHub().WinLevel().LeaveWonDialog().CollectHubRewards();
+
+        Assert.Equal((true, 2), (overlaid, most));
+        Assert.Equal(0, manager.tokenDispensersAnimating);
+        Assert.True(game.Context.dialogQueue.queueEnabled, "The won level's flow never came to its end.");
+    }
+
+    [Fact]
     public void The_race_buttons_way_to_a_prize_hides_until_a_badge_is_on_it()
     {
         using var game = TestGame.Start(level: 12);
