@@ -12,6 +12,38 @@ public sealed partial class EventButtonJourneys
     static readonly DateTimeOffset LastMinuteOfTheWeek = new(2026, 3, 14, 23, 59, 0, TimeSpan.Zero);
 
     [Fact]
+    public void An_event_button_without_a_way_to_a_prize_beats_its_icon_for_each_unit_gained()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub();
+        var icon = game.EventButton(TestGame.GoldenTilesEvent).metaGameProgressIcon!;
+        var candy = game.Player.coreInfo!.currencies.AmountOf("Candy");
+        game.Player.coreInfo.currencies["Candy"] = new("Candy", candy + 3);
+        var (largest, done) = (1f, false);
+        game.Host.Stepping += _ => largest = Math.Max(largest, icon.metaGameIconImage.Node.LocalScale.X);
+
+        icon.AddAllPoints(() => done = true);
+        game.WaitUntil(() => done, "the beats", withinSeconds: 3).Advance(0.3);
+
+        Assert.True(largest > 1.05f, $"The icon stayed at {largest} of its size.");
+        Assert.Equal(1f, icon.metaGameIconImage.Node.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void The_shortcuts_stay_as_placed_whatever_actions_they_are_given_until_the_collection_unlocks()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub();
+        var shortcuts = game.Hub.mainPage.shortcutButtons;
+        (shortcuts.onCollectionShortcutClicked, shortcuts.onDailyWheelShortcutClicked) = (() => { }, null);
+
+        shortcuts.Init();
+        Assert.Equal((false, true), (shortcuts.cardsButton.Node.Active, shortcuts.dailyWheelButton.Node.Active));
+        shortcuts.UnlockCollections();
+        Assert.True(shortcuts.cardsButton.Node.Active);
+    }
+
+    [Fact]
     public void Three_running_events_show_their_buttons_in_order_and_the_next_one_counts_down()
     {
         using var game = TestGame.Start(level: 12, player: With(("RacePoints", 25), ("Candy", 3)));

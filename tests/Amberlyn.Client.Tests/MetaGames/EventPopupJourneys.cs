@@ -24,6 +24,24 @@ public sealed class EventPopupJourneys
     }
 
     [Fact]
+    public void A_popup_held_back_by_a_level_joins_the_queue_once_the_level_is_aborted()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.StartLevel();
+        var queue = game.Context.dialogQueue;
+        var race = game.Config.metaGames["detective_race"];
+        game.Context.metaGameProgressDisplayManager.OpenMetaGamePopupViaDialogQueue(race).Forget();
+        game.Advance(0.5);
+        Assert.False(queue.hasQueuedPopups, "The popup should wait for the level.");
+
+        // The server's word that the client is out of step ends the session without its end event.
+        Assert.True(TileService.AbortSession());
+        game.Advance(0.1);
+
+        Assert.True(queue.hasQueuedPopups, "The popup still waits on the aborted level.");
+    }
+
+    [Fact]
     public void The_event_popups_play_button_over_a_running_level_only_closes_it()
     {
         using var game = TestGame.Start(level: 12);

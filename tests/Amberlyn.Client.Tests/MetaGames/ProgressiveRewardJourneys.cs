@@ -3,7 +3,8 @@ namespace Amberlyn.Client.Tests.MetaGames;
 /// <summary>The gifts of an event whose levels are paid with collected points.</summary>
 public sealed class ProgressiveRewardJourneys
 {
-    const string Prize = "TestCoins";
+    const string Prize = "TestCoins",
+        Points = "EventPoints";
 
     /// <summary>
     /// In its bonus time a level's gift opens onto the bonus, the configured 50 coins rising to the 60 granted under
@@ -20,6 +21,8 @@ public sealed class ProgressiveRewardJourneys
         using var game = TestGame.Start(level: 12).SettleInHub();
         var (updater, template) = PointsEvent(game, minutesSinceLastClaim: inBonusTime ? 10 : 20);
         var coins = game.Coins;
+        var sink = new Cases.CaseFixture.EventSink();
+        game.Context.outside.AppAnalytics = sink;
 
         Assert.True(updater.UpdateProgress());
         Assert.Equal(coins + granted, game.Coins);
@@ -37,6 +40,27 @@ public sealed class ProgressiveRewardJourneys
             "the gift to end",
             withinSeconds: 10
         );
+        var sent = Assert.Single(sink.Events, sent => sent.Name == "special_tile_event").Parameters;
+        string[] told = ["event_id", "step_no", "type"];
+        Assert.Equal([template.id, "1", "Progress"], told.Select(key => $"{sent.Single(p => p.Name == key).Value}"));
+        // The event's own currency has its balance entry once a level is paid, even at nothing.
+        Assert.True(game.Player.coreInfo!.currencies.ContainsKey(Points));
+    }
+
+    [Fact]
+    public void A_pass_that_covers_no_level_ends_with_the_award_sequence_once_the_hub_is_there()
+    {
+        using var game = TestGame.Start(level: 12).SettleInHub();
+        var (updater, template) = PointsEvent(game, minutesSinceLastClaim: 20);
+        game.Context.coreInfo.metaGameProgress[template.id!].additionalProgressInfo["Progressive"].longValue = 9;
+        var allClaimed = 0;
+
+        Assert.False(updater.UpdateProgress(onAllClaimed: () => allClaimed++));
+        Assert.Equal(1, allClaimed);
+        Assert.True(updater.isBeingProgressed, "The pass ended before its award sequence had looked.");
+        game.Advance(1);
+        Assert.Equal((false, 1), (updater.isBeingProgressed, allClaimed));
+        Assert.Null(game.Find<GenericMetaGameRewardDialog>());
     }
 
     /// <summary>One level of 10 points paying 50 coins, with 20 more within 15 minutes of the last claim.</summary>
@@ -51,6 +75,7 @@ public sealed class ProgressiveRewardJourneys
         var template = new StandardIdleMetaGameTemplate
         {
             id = "points_event",
+            associatedCurrency = Points,
             nameTextId = game.Config.metaGames.Values.First(known => known.nameTextId is not null).nameTextId,
             rewards =
             {

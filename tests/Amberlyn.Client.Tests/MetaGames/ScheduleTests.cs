@@ -71,6 +71,65 @@ public sealed class ScheduleTests
     }
 
     [Fact]
+    public void The_rest_after_the_new_players_events_tells_the_debug_log_when_it_ends()
+    {
+        using var app = new TestApp();
+        config.root!.newPlayerConfig!.initialMetaGameEventSchedule = new()
+        {
+            durations = [new() { lengthInHours = 24, metaGameId = "a" }],
+            cooldownMins = 60,
+        };
+        var a = Add(new LadderMetaGameTemplate { schedule = Weekly("1234567") }, "a");
+
+        Assert.False(RunsAt(a, "01-02 00:30"));
+        Assert.Contains(
+            app.Log,
+            line =>
+                line.Contains(
+                    $"Stay in the cooldown of initial meta game: {Ms("01-02 00:30")} and cooldown 3600000: "
+                        + $"finishWithCooldown {Ms("01-02 01:00")}"
+                )
+        );
+    }
+
+    [Theory]
+    [InlineData("grid", "01-01 12:00", true)]
+    [InlineData("grid", "01-02 12:00", false)]
+    [InlineData("land", "01-01 12:00", false)]
+    public void The_tutorial_event_is_the_merge_grid_of_the_first_new_player_slot(string first, string now, bool on)
+    {
+        config.root!.newPlayerConfig!.initialMetaGameEventSchedule = new()
+        {
+            durations =
+            [
+                new() { lengthInHours = 24, metaGameId = first },
+                new() { lengthInHours = 24, metaGameId = "land" },
+            ],
+        };
+        Add(new MergeGridMetaGameTemplate { schedule = new() }, "grid");
+        var land = Add(new SpecialLandMetaGameTemplate { schedule = new() }, "land");
+        clock.Now = DateTimeOffset.FromUnixTimeMilliseconds(Ms(now));
+
+        Assert.Equal(on, MetaGameService.IsTutorialMetaGameInProgress(player, config, Time));
+        Assert.Equal(
+            (land, null),
+            (
+                MetaGameService.GetSpecialLandMetaGameTemplateWithId(config, "land"),
+                MetaGameService.GetSpecialLandMetaGameTemplateWithId(config, "grid")
+            )
+        );
+    }
+
+    [Fact]
+    public void A_look_ahead_at_a_locked_piggy_bank_finds_its_start_and_writes_no_record()
+    {
+        var bank = Add(new PiggyBankMetaGameTemplate { schedule = Weekly("6"), requiredLand = 5 });
+
+        Assert.Equal(Ms("01-10"), FutureMetaGameButton.NextStart(player, config, bank, Ms("01-05 10:20")));
+        Assert.Empty(player.coreInfo!.metaGameProgress);
+    }
+
+    [Fact]
     public void A_season_pass_once_begun_outlasts_its_month_and_excludes_the_others()
     {
         var january = Add(

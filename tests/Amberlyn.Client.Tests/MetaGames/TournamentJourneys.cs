@@ -105,6 +105,34 @@ public sealed class TournamentJourneys
     }
 
     [Fact]
+    public void Badges_that_fly_over_a_flight_still_in_the_air_let_the_won_level_end()
+    {
+        using var game = TestGame.Start(level: 12, player: With(25));
+        game.SettleInHub();
+        var manager = game.Context.metaGameProgressDisplayManager;
+        var (overlaid, most) = (false, 0);
+        game.Host.Stepping += _ =>
+        {
+            most = Math.Max(most, manager.tokenDispensersAnimating);
+            if (overlaid || manager.tokenDispensersAnimating == 0)
+                return;
+            // More points come while the first badges fly, and the hub sends them after the first.
+            overlaid = true;
+            game.Player.coreInfo!.currencies[Points] = new(
+                Points,
+                game.Player.coreInfo.currencies.AmountOf(Points) + 3
+            );
+            manager.UpdateAndAwardCurrencies(null);
+        };
+
+        game.PlayFromHub().WinLevel().LeaveWonDialog().CollectHubRewards();
+
+        Assert.Equal((true, 2), (overlaid, most));
+        Assert.Equal(0, manager.tokenDispensersAnimating);
+        Assert.True(game.Context.dialogQueue.queueEnabled, "The won level's flow never came to its end.");
+    }
+
+    [Fact]
     public void The_race_buttons_way_to_a_prize_hides_until_a_badge_is_on_it()
     {
         using var game = TestGame.Start(level: 12);
@@ -349,6 +377,22 @@ public sealed class TournamentJourneys
         Assert.True(rows.Count >= 3, $"only {rows.Count} rows on the board");
         Assert.All(rows.Take(3).Index(), row => Assert.Equal(Paid(row.Index + 1), Prizes(row.Item)));
         Assert.Equal(Paid(rank), Prizes(Assert.IsType<LeaderboardElementWithRewards>(board.localPlayerElement)));
+    }
+
+    [Fact]
+    public void The_joined_race_shows_three_whole_rows_of_its_board_over_the_players_own()
+    {
+        using var game = TestGame.Start(level: 12, player: With(10));
+        game.SettleInHub();
+        OpenTheBoard(game);
+        var board = game.WaitFor<StandardTournamentMetaGamePopup>().leaderBoard;
+        game.Advance(1);
+
+        var viewport = board.Node.GetInChildren<ScrollView>()!.Viewport.WorldRect;
+        var whole = board
+            .leaderBoardElementParent.GetAllInChildren<LeaderboardElementWithRewards>()
+            .Count(row => row.Node.WorldRect is var rect && rect.YMin >= viewport.YMin && rect.YMax <= viewport.YMax);
+        Assert.True(whole >= 3, $"{whole} whole rows in sight of {viewport.Height:0} units");
     }
 
     static string Prizes(LeaderboardElementWithRewards row) =>

@@ -27,9 +27,8 @@ public sealed partial class FutureMetaGameButton
             .Sized(MetaGameButtons.Width, PlateHeight);
         future.button = PictureButton(face);
         future.additionalRewardSlider = TimerBar(Tone.Teal);
-        // The bar under a side button has room for one unit of time; a tap tells it in full. A countdown still runs
-        // long in some languages, so it may shrink further than most texts.
-        future.additionalRewardSlider.units = 1;
+        // The bar under a side button is narrow: where two units of time would not read, the timer names one, and a
+        // countdown runs long in some languages, so it may shrink further than most texts.
         future.additionalRewardSlider.timerText!.MinFontSize = future.additionalRewardSlider.timerText.FontSize * 0.4f;
         future.landLockedGraphicChanger = new LockedGraphicChanger
         {

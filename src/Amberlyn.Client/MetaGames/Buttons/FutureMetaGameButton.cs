@@ -63,9 +63,7 @@ public sealed partial class FutureMetaGameButton : Component
     {
         const long Hour = 3_600_000;
         for (var at = now - now % Hour + Hour; at < now + 14 * 24 * Hour; at += Hour)
-            if (
-                MetaGameService.IsInProgress(player, config, template, at, includeTimeAfterEnd: false, checkLand: false)
-            )
+            if (MetaGameService.WillBeInProgress(player, config, template, at))
                 return MetaGameService.GetStartTime(player, config, template, at);
         return null;
     }

@@ -117,13 +117,16 @@ public static class MetaGameButtons
         button.metaGameProgressIcon = ProgressIcon(button.metaGameIconImage);
         button.endTimeText = EdgedText(null, 40).OneLine();
         button.additionalRewardBonusText = EdgedText(null, 24).Edged(Tone.Red).OneLine();
-        button.additionalRewardGraphicChanger = Art("badge")
+        var badge = Art("badge")
             .Sized(84, 36)
             .At(Align.TopLeft, -6, -4)
             .Containing(button.additionalRewardBonusText.Stretch(4, 0, 4, 4))
             .Hidden();
         var round = Art("round_violet").Sized(FaceWidth, FaceHeight);
-        face = round.Containing(button.metaGameProgressIcon.At(0, 6), button.additionalRewardGraphicChanger);
+        button.additionalRewardGraphicChanger = new GraphicChanger { objectsOnWhenActive = [badge] };
+        face = round
+            .Containing(button.metaGameProgressIcon.At(0, 6), badge)
+            .With(button.additionalRewardGraphicChanger);
         button.metaGameButton = PictureButton(round);
         button.simpleAnimation = Swell(1.2f);
         button.metaGameButton.Node.Add(button.simpleAnimation);
@@ -149,6 +152,11 @@ public static class MetaGameButtons
             fillBar = bar.Node,
         };
         progress.Node.Add(progress.progressSlider);
+        // An event that shows no way to a prize answers each unit of its currency gained with a short beat of its icon.
+        var beat = new Clip(0.12f).On(icon.Node).Scale([1, 1.15f, 1]);
+        progress.buttonAnimator = icon
+            .Node.Add<Animator>()
+            .OnTrigger(MetaGameProgressIcon.AddCurrencyAnimationTrigger, beat);
         return progress.Containing(icon, bar).Sized(88);
     }
 }

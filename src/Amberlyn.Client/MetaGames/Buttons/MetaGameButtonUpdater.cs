@@ -14,7 +14,7 @@ public class MetaGameButtonUpdater : Component
     public Image? metaGameIconImage;
     public MetaGameProgressIcon? metaGameProgressIcon;
     public TimerSlider? additionalRewardSlider;
-    public Node? additionalRewardGraphicChanger;
+    public GraphicChanger? additionalRewardGraphicChanger;
     public Label? additionalRewardBonusText;
     public SimpleAnimation? simpleAnimation;
 
@@ -87,7 +87,7 @@ public class MetaGameButtonUpdater : Component
             additionalRewardTimer.additionalRewardEndTime
         );
         var bonus = additionalRewardTimer.AreAdditionalRewardsAvailable();
-        additionalRewardGraphicChanger?.Active = bonus;
+        additionalRewardGraphicChanger?.SetActive(bonus);
         if (bonus)
             WriteBonusText();
         Node.Active = true;
@@ -132,7 +132,7 @@ public class MetaGameButtonUpdater : Component
 
     public void Hide() => Node.Active = false;
 
-    public Vector3 GetButtonPosition() => metaGameButton.Node.Position;
+    public Vector3 GetButtonPosition() => Node.Position;
 
     public void PlayInitialPulseAnimation(Action? onEnd = null)
     {
@@ -189,7 +189,7 @@ public class MetaGameButtonUpdater : Component
         }
         else
             bonus = false;
-        additionalRewardGraphicChanger?.Active = bonus;
+        additionalRewardGraphicChanger?.SetActive(bonus);
         if (
             metaGameTemplate is { usesMetaGameButtonProgress: true } shown
             && !shown.onlyUpdateMetaButtonProgressWithSlotProgress

@@ -121,6 +121,9 @@ public sealed class MetaGameProgressIcon : Component
     public void SetFillUnitsPerSecond(float unitsPerSecond) =>
         (progressSlider.unitsPerSecond, numNonProgressivePointsAddedPerSecond) = (unitsPerSecond, unitsPerSecond);
 
+    /// <summary>The icon's own rectangle: its node, which the engine lays out.</summary>
+    public Node rectTransform => Node;
+
     public void PlayPulseAnimation() => buttonAnimator?.SetTrigger(AddCurrencyAnimationTrigger);
 
     MetaGameProgress Progress =>

@@ -31,8 +31,6 @@ public sealed partial class SlotPageShortcutButtons : Component
     {
         m_CollectionButton.SetListener(() => onCollectionShortcutClicked?.Invoke());
         m_DailyWheelButton.SetListener(() => onDailyWheelShortcutClicked?.Invoke());
-        m_CollectionButton.Node.Active = onCollectionShortcutClicked != null;
-        m_DailyWheelButton.Node.Active = onDailyWheelShortcutClicked != null;
         dailyWheelSpinnerImage.Node.Active = dailyWheelPinImage.Node.Active = false;
         RefreshNotifications();
     }

@@ -14,10 +14,17 @@ public sealed class MetaGameCurrencyDispenser : Component
     public Node currencyIconParent = null!;
 
     GlobalContext globalContext = null!;
-    readonly List<IconPositionAnimator> icons = [];
-    Routine? dispenseRoutine;
-    Action? onCompleted;
-    bool counted;
+
+    // A dispense may start while another still flies: each keeps its own icons and completion, and counts itself once
+    // among the hub's running flights, which the hub's awards wait on, and takes itself off once however it ends.
+    readonly List<Flight> flights = [];
+
+    sealed class Flight(Action? onCompleted)
+    {
+        public Routine? routine;
+        public Action? onCompleted = onCompleted;
+        public readonly List<IconPositionAnimator> icons = [];
+    }
 
     public void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 
@@ -38,11 +45,10 @@ public sealed class MetaGameCurrencyDispenser : Component
         Action? onCompleted
     )
     {
-        this.onCompleted = onCompleted;
         var gain = change is null ? 0 : change.newValue - change.previousValue;
         if (gain <= 0)
         {
-            Complete();
+            onCompleted?.Invoke();
             return;
         }
         var currency = globalContext.config.currencies.Values.FirstOrDefault(c =>
@@ -50,22 +56,23 @@ public sealed class MetaGameCurrencyDispenser : Component
         );
         if (currency is null)
             return;
-        // The hub holds its awards back while any dispenser flies icons.
+        var flight = new Flight(onCompleted);
+        flights.Add(flight);
         globalContext.metaGameProgressDisplayManager.tokenDispensersAnimating++;
-        counted = true;
-        dispenseRoutine = StartRoutine(Dispense(target, gain, currency, spriteSheetName, onEachIcon));
+        flight.routine = StartRoutine(Dispense(flight, target, gain, currency, spriteSheetName, onEachIcon));
+        // A dispenser out of sight runs no routine: the flight ends at once, rather than hold the hub's awards.
+        if (!flight.routine.IsRunning)
+            Land(flight, complete: true);
     }
 
+    /// <summary>Ends every running dispense at once: its icons hide, and its completion runs.</summary>
     public void StopPlaying()
     {
-        if (dispenseRoutine is null)
-            return;
-        dispenseRoutine.Stop();
-        dispenseRoutine = null;
-        foreach (var icon in icons.Where(icon => icon.IsAlive))
-            icon.image.Enabled = false;
-        icons.Clear();
-        Complete();
+        foreach (var flight in flights.ToList())
+        {
+            Abandon(flight);
+            Land(flight, complete: true);
+        }
     }
 
     /// <summary>The moments at which the icons leave, from the first: at most a set rate, and all within a set time.</summary>
@@ -76,47 +83,87 @@ public sealed class MetaGameCurrencyDispenser : Component
         return [.. Enumerable.Range(0, count).Select(i => (double)interval * i)];
     }
 
-    IEnumerable<Wait> Dispense(Node target, long gain, CurrencyTemplate currency, string? sheet, Action<int>? onEach)
+    IEnumerable<Wait> Dispense(
+        Flight flight,
+        Node target,
+        long gain,
+        CurrencyTemplate currency,
+        string? sheet,
+        Action<int>? onEach
+    )
     {
-        var launches = LaunchTimes(gain, maxCurrencyIcons, numCurrencyIconsPerSecond, maxIconCreationDuration);
-        var spread = currencyIconParent.Width / 2;
-        var start = Clock.Now;
-        for (var i = 0; i < launches.Count; i++)
+        try
         {
-            var at = start + launches[i];
-            yield return Wait.Until(() => Clock.Now >= at);
-            var percent = (i * 100 + 100) / launches.Count;
-            var icon = iconTemplate.Node.Clone(currencyIconParent).Get<IconPositionAnimator>()!;
-            icon.Node.Active = true;
-            icons.Add(icon);
-            globalContext.uiService.SetSpriteImage(sheet, currency.iconName, icon.image).Forget();
-            icon.Node.LocalRotation = Quaternion.Identity;
-            icon.uiPositionAnimator.MatchSize(target);
-            icon.Node.AnchoredPosition = new(Rand.Range(-spread, spread), 0);
-            icon.uiPositionAnimator.AnimatePosition(
-                target.Position.XY(),
-                iconAnimationLength,
-                () =>
-                {
-                    onEach?.Invoke(percent);
-                    icon.Node.Destroy();
-                }
-            );
+            var launches = LaunchTimes(gain, maxCurrencyIcons, numCurrencyIconsPerSecond, maxIconCreationDuration);
+            var spread = currencyIconParent.Width / 2;
+            var start = Clock.Now;
+            for (var i = 0; i < launches.Count; i++)
+            {
+                var at = start + launches[i];
+                yield return Wait.Until(() => Clock.Now >= at);
+                flight.icons.Add(Launch(target, currency, sheet, spread, (i * 100 + 100) / launches.Count, onEach));
+            }
+            yield return Wait.Seconds(iconAnimationLength);
+            flight.icons.Clear();
+            Land(flight, complete: true);
         }
-        yield return Wait.Seconds(iconAnimationLength);
-        icons.Clear();
-        dispenseRoutine = null;
-        Complete();
+        finally
+        {
+            // A flight that fails on the way ends too: the hub must not wait on it for ever.
+            Land(flight, complete: false);
+        }
     }
 
-    protected override void OnDestroy() => Complete();
-
-    void Complete()
+    IconPositionAnimator Launch(
+        Node target,
+        CurrencyTemplate currency,
+        string? sheet,
+        float spread,
+        int percent,
+        Action<int>? onEach
+    )
     {
-        if (counted)
+        var icon = iconTemplate.Node.Clone(currencyIconParent).Get<IconPositionAnimator>()!;
+        icon.Node.Active = true;
+        globalContext.uiService.SetSpriteImage(sheet, currency.iconName, icon.image).Forget();
+        icon.Node.LocalRotation = Quaternion.Identity;
+        icon.uiPositionAnimator.MatchSize(target);
+        icon.Node.AnchoredPosition = new(Rand.Range(-spread, spread), 0);
+        icon.uiPositionAnimator.AnimatePosition(
+            target.Position.XY(),
+            iconAnimationLength,
+            () =>
+            {
+                onEach?.Invoke(percent);
+                icon.Node.Destroy();
+            }
+        );
+        return icon;
+    }
+
+    // Hidden or taken down, the dispenser's routines stop where they stand: its flights end without reporting, and
+    // what they had not yet shown is shown by the next dispense.
+    protected override void OnDisable() => flights.ToList().ForEach(flight => Land(Abandon(flight), complete: false));
+
+    protected override void OnDestroy() => OnDisable();
+
+    Flight Abandon(Flight flight)
+    {
+        flight.routine?.Stop();
+        foreach (var icon in flight.icons.Where(icon => icon.IsAlive))
+            icon.image.Enabled = false;
+        flight.icons.Clear();
+        return flight;
+    }
+
+    /// <summary>Takes a flight off the hub's count, once, and runs its completion when it ended as it should.</summary>
+    void Land(Flight flight, bool complete)
+    {
+        if (flights.Remove(flight))
             globalContext.metaGameProgressDisplayManager.tokenDispensersAnimating--;
-        counted = false;
-        (var done, onCompleted) = (onCompleted, null);
+        if (!complete)
+            return;
+        (var done, flight.onCompleted) = (flight.onCompleted, null);
         done?.Invoke();
     }
 }

@@ -12,18 +12,9 @@ public sealed partial class MetaGameProgressDisplayManager
     /// <summary>Flies an amount into the bar, then claims. Ends when every stage that it pays for is claimed.</summary>
     public async Task AnimateMetaRewards(int changeAmount, CurrencyType rewardedCurrencyType)
     {
+        // A failed animation fails the whole step: the currency is booked already, and the next pass claims it.
         if (progressBar is { } bar)
-        {
-            try
-            {
-                await AnimateIntoBar(bar, changeAmount, rewardedCurrencyType);
-            }
-            catch (Exception error)
-            {
-                // The currency is booked already; claiming it must not depend on the animation.
-                EngineLog.Error($"The event reward animation failed: {error}");
-            }
-        }
+            await AnimateIntoBar(bar, changeAmount, rewardedCurrencyType);
         var claimed = new Completion();
         UpdateAndAwardCurrencies(claimed.Complete);
         await claimed.Task;
@@ -66,10 +57,15 @@ public sealed partial class MetaGameProgressDisplayManager
             if (AwardTournamentProgressiveRewards(id) is not { } claimed)
                 continue;
             yield return Wait.While(() => isDispensingTokens || IsPopupUp);
-            var shown = ShowPrize(id, claimed);
-            shown.Forget();
-            // Until the prize is up, nothing else on the hub knows that one is coming.
-            yield return Wait.Until(() => shown.IsCompleted || globalContext.rootUI.IsDialogOpen(RewardDialogId));
+            ShopHelper
+                .ShowMetaGameRewards_Routine(
+                    globalContext.rootUI,
+                    claimed,
+                    GetMetaGameButton(id)?.GetButtonPosition() ?? Vector3.Zero,
+                    null,
+                    null
+                )
+                .Forget();
             // The button starts on the way to the next prize, with what is left over.
             if (GetMetaGameButton(id) is TournamentMetaGameButtonUpdater button)
                 button.ShowDispensedPoints(GetDispensedTokens(id) ?? 0);
@@ -77,40 +73,8 @@ public sealed partial class MetaGameProgressDisplayManager
         }
     }
 
-    // The hub's own popups come one at a time through the queue; a prize opened while one is up, or just before the
-    // next one comes, would lie under it where it cannot be tapped.
+    // A prize opened while one of the hub's popups is up would lie under it, where it cannot be tapped.
     bool IsPopupUp => globalContext.dialogQueue.showingPopups || globalContext.rootUI.GetCurrentPopupId() != "";
-
-    /// <summary>
-    /// Shows a prize on the hub. While the queue runs, the prize takes its turn and keeps it until it is closed, so
-    /// that no queued popup opens over it; after a level the queue is held until the prize is closed anyway.
-    /// </summary>
-    async Task ShowPrize(string id, List<CurrencyAmount> claimed)
-    {
-        var queue = globalContext.dialogQueue;
-        Action? done = null;
-        if (queue.queueEnabled)
-        {
-            var turn = queue.AwaitQueue();
-            queue.ShowPopupInPopupQueue();
-            done = await turn;
-        }
-        try
-        {
-            await ShopHelper.ShowMetaGameRewards_Routine(
-                globalContext.rootUI,
-                claimed,
-                GetMetaGameButton(id)?.GetButtonPosition() ?? Vector3.Zero,
-                null,
-                null
-            );
-            await Wait.While(() => globalContext.rootUI.IsDialogOpen(RewardDialogId));
-        }
-        finally
-        {
-            done?.Invoke();
-        }
-    }
 
     /// <summary>Claims the progressive levels that a tournament's score covers; null when there are none.</summary>
     public List<CurrencyAmount>? AwardTournamentProgressiveRewards(string id)

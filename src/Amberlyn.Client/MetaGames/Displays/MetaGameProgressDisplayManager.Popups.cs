@@ -62,10 +62,14 @@ public sealed partial class MetaGameProgressDisplayManager
         timeSinceLastMetaGameCheck = 0;
     }
 
-    static Task LevelEnd(GameLevelSession level)
+    // An aborted level (a reload, or the server's word that the client is out of step) is marked ended without its end
+    // event: waiting for the event alone, the popup would never come, nor be queued again while this run lasts.
+    static async Task LevelEnd(GameLevelSession level)
     {
-        var ended = new Completion();
-        level.OnEnd += ended.Complete;
-        return ended.Task;
+        var heard = false;
+        void Heard() => heard = true;
+        level.OnEnd += Heard;
+        await Wait.Until(() => heard || level.Ended);
+        level.OnEnd -= Heard;
     }
 }

@@ -55,7 +55,8 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
         var progress = MetaGameService.GetMetaGameProgress(Player, metaGameTemplate, Config, globalContext.serverTime);
         if (!rewards.TryGetValue(progress.lastClaimedLevel + 1, out var next) || Points < next.progressAmountCost)
         {
-            ProgressEnd();
+            // Nothing to show: the pass still ends with the award sequence, once the hub is there.
+            Award([], onLevelClaimed, onAllClaimed: null).Forget();
             onAllClaimed?.Invoke();
             return false;
         }
@@ -92,6 +93,7 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
                 Config,
                 globalContext.serverTime
             );
+            PlayerCurrencyService.GetOrCreateCurrency(Player.coreInfo!, metaGameTemplate.GetAssociatedCurrencyID());
             claimed.Add(new(level, shown, bonus ? plain : null));
         }
         currentLevel = progress.lastClaimedLevel + 1;
@@ -142,6 +144,12 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
                 );
                 await ShowLevel(dialog, claim);
                 onLevelClaimed?.Invoke();
+                globalContext.analyticsHelper?.LogSpecialTileEvent(
+                    metaGameTemplate.id,
+                    (claim.expected ?? claim.shown).FirstOrDefault(),
+                    Record?.lastClaimedLevel ?? 0,
+                    "Progress"
+                );
             }
         }
         finally

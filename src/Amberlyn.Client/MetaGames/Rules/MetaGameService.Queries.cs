@@ -9,6 +9,19 @@ public static partial class MetaGameService
     public static T? GetFirstMetaGameTemplateOfType<T>(GameConfig config)
         where T : MetaGameTemplate => config.metaGames.Values.OfType<T>().FirstOrDefault();
 
+    /// <summary>The special land's event of that id; null for an unknown id or an event of another kind.</summary>
+    public static SpecialLandMetaGameTemplate? GetSpecialLandMetaGameTemplateWithId(GameConfig config, string? id) =>
+        config.metaGames.Values.OfType<SpecialLandMetaGameTemplate>().FirstOrDefault(land => land.id == id);
+
+    /// <summary>
+    /// The new player's first scheduled event teaches the merge grid: it is in progress while that grid's event, named
+    /// by the first slot, runs; false without a slot or when the slot names no merge grid.
+    /// </summary>
+    public static bool IsTutorialMetaGameInProgress(PlayerTO player, GameConfig config, ServerTime serverTime) =>
+        NewPlayerSchedule(config)?.durations.FirstOrDefault()?.metaGameId is { } id
+        && config.metaGames.Values.OfType<MergeGridMetaGameTemplate>().FirstOrDefault(grid => grid.id == id) is { } grid
+        && IsInProgress(player, config, grid, serverTime);
+
     public static List<MetaGameTemplate> GetAllTournamentMetaGames(GameConfig config) =>
         [.. config.metaGames.Values.Where(template => template is ITournamentMetaGame)];
 

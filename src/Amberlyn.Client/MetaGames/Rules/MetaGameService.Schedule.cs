@@ -23,6 +23,23 @@ public static partial class MetaGameService
         long now,
         bool includeTimeAfterEnd,
         bool checkLand
+    ) => Decide(player, config, template, now, includeTimeAfterEnd, checkLand, lookAhead: false);
+
+    /// <summary>
+    /// Whether the event runs at a later instant, whatever the player's case: the hub's countdowns ask it hour by hour,
+    /// and a look ahead must leave the player's record as it is, so a piggy bank without a record counts as unemptied.
+    /// </summary>
+    public static bool WillBeInProgress(PlayerTO player, GameConfig config, MetaGameTemplate template, long at) =>
+        Decide(player, config, template, at, includeTimeAfterEnd: false, checkLand: false, lookAhead: true);
+
+    static bool Decide(
+        PlayerTO player,
+        GameConfig config,
+        MetaGameTemplate template,
+        long now,
+        bool includeTimeAfterEnd,
+        bool checkLand,
+        bool lookAhead
     )
     {
         var core = player.coreInfo!;
@@ -39,12 +56,32 @@ public static partial class MetaGameService
             return IsSeasonPassRunning(core, config, pass, now, runStart);
         if (
             template is PiggyBankMetaGameTemplate
-            && GetMetaGameProgress(player, template, config, now) is var bank
+            && (lookAhead ? FindProgress(core, template.id) : GetMetaGameProgress(player, template, config, now))
+                is { } bank
             && bank.lastClaimedTime > bank.startTime
         )
             return false;
         return IsInProgressInNormalSchedule(player, template, now, includeTimeAfterEnd, newPlayerEnd, runStart, config);
     }
+
+    public static bool IsInProgressInNormalSchedule(
+        PlayerTO player,
+        MetaGameTemplate template,
+        ServerTime serverTime,
+        bool includeTimeAfterEnd,
+        long newPlayerEnd,
+        long runStart,
+        GameConfig config
+    ) =>
+        IsInProgressInNormalSchedule(
+            player,
+            template,
+            serverTime.NowMs,
+            includeTimeAfterEnd,
+            newPlayerEnd,
+            runStart,
+            config
+        );
 
     public static bool IsInProgressInNormalSchedule(
         PlayerTO player,
@@ -56,8 +93,17 @@ public static partial class MetaGameService
         GameConfig config
     )
     {
+        if (now < newPlayerEnd)
+            return false;
         var cooldown = (NewPlayerSchedule(config)?.cooldownMins ?? 0) * TimeSpan.MillisecondsPerMinute;
-        if (now < newPlayerEnd + cooldown || template.schedule is not { } schedule)
+        if (now < newPlayerEnd + cooldown)
+        {
+            VeskLogger.Debug(
+                $"Stay in the cooldown of initial meta game: {now} and cooldown {cooldown}: finishWithCooldown {newPlayerEnd + cooldown}"
+            );
+            return false;
+        }
+        if (template.schedule is not { } schedule)
             return false;
         if (!ScheduleHelper.IsFixedPeriod(schedule) && IsMetaGameInOffTimePeriods(schedule, template, config, now))
             return false;
@@ -81,9 +127,13 @@ public static partial class MetaGameService
         MetaGameTemplate template,
         ServerTime serverTime,
         bool includeTimeAfterEnd = false
-    ) =>
-        SpecialRun(player.coreInfo!, config, template, serverTime.NowMs)?.End
-        ?? ScheduleHelper.GetEndTime(template.schedule, serverTime, ExtraDays(template, player, includeTimeAfterEnd));
+    )
+    {
+        // One instant for both questions, so that a run's end is never taken from either side of a boundary.
+        var now = serverTime.NowMs;
+        return SpecialRun(player.coreInfo!, config, template, now)?.End
+            ?? ScheduleHelper.GetEndTime(template.schedule, now, ExtraDays(template, player, includeTimeAfterEnd));
+    }
 
     /// <summary>An event pauses in its own off-time, and while an event that it gives way to runs.</summary>
     public static bool IsMetaGameInOffTimePeriods(

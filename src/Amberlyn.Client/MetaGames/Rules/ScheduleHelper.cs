@@ -50,14 +50,16 @@ public static class ScheduleHelper
     }
 
     /// <summary>The end of the current run, or of the latest one on a day off; 0 if it never runs.</summary>
-    public static long GetEndTime(Schedule? schedule, ServerTime serverTime, int extraDays = 0)
+    public static long GetEndTime(Schedule? schedule, ServerTime serverTime, int extraDays = 0) =>
+        GetEndTime(schedule, serverTime.NowMs, extraDays);
+
+    internal static long GetEndTime(Schedule? schedule, long now, int extraDays)
     {
         if (schedule is null)
             return 0;
         if (!string.IsNullOrEmpty(schedule.endTime))
             return TryParseDate(schedule.endTime, out var end) ? end : 0;
 
-        var now = serverTime.NowMs;
         var lastDay = 0;
         if (RunsOn(schedule, now, 0))
         {

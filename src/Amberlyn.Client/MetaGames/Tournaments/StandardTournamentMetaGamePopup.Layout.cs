@@ -39,7 +39,7 @@ public sealed partial class StandardTournamentMetaGamePopup
             .StretchWidth()
             .Tall(RewardProgressBarMarker.Height)
             .Hidden();
-        // A little closer than other popups, so that at a phone's shape the board shows its third row whole.
+        // Closer than other popups, so that at a phone's shape the board shows three whole rows over the player's own.
         return PopupColumn(
                 header,
                 popup.rewardsForTopPlayersParentObj,
@@ -56,7 +56,7 @@ public sealed partial class StandardTournamentMetaGamePopup
             .Do(column => column.Spacing = ColumnGap);
     }
 
-    const float ColumnGap = 18;
+    const float ColumnGap = 12;
 
     const float SeeAllHeight = 48;
 
