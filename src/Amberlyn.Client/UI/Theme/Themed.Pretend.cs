@@ -10,4 +10,36 @@ public static partial class Themed
     /// <summary>The two buttons side by side, the one that gives up first.</summary>
     public static Node PretendChoice(CustomButton cancel, CustomButton confirm) =>
         Row(Gap.Medium, cancel.Sized(420, 150), confirm.Sized(420, 150));
+
+    /// <summary>
+    /// A sheet over a veil: a paper panel at the foot of the screen with the service's icon and title, the sheet's own
+    /// body, the note and the two buttons. Without a height the panel takes the height of what it holds.
+    /// </summary>
+    public static Node PretendSheet(
+        string icon,
+        string titleKey,
+        string noteKey,
+        (CustomButton Cancel, CustomButton Confirm) choice,
+        CanvasGroup group,
+        float? height,
+        params Node[] body
+    )
+    {
+        var panel = Column(
+                Gap.Medium,
+                [
+                    Row(Gap.Small, Icon(icon, 60), HeadingText(titleKey, TypeSize.Heading)),
+                    Divider(),
+                    .. body,
+                    PretendNote(noteKey),
+                    PretendChoice(choice.Cancel, choice.Confirm),
+                ]
+            )
+            .On(Surface.Paper, Gap.Large)
+            .AlignChildren(Align.Center);
+        var placed = height is { } tall
+            ? panel.DockBottom(tall, 40, 40)
+            : panel.At(Align.Bottom, 0, 40).StretchWidth(40, 40);
+        return Box(Veil(), placed).Stretch().With(group);
+    }
 }
