@@ -71,7 +71,9 @@ public sealed class DailyRewardTests : IDisposable
         (core.loginContinuousDays, core.loginDays) = (7, 9);
         core.nextLoginTime = app.Context.serverTime.GetEndOfTodayMS();
         Daily.InitRewards(false, app.Player);
-        var dialog = app.Run(app.Context.rootUI.ShowDialog<DailyRewardDialog>(GameConfigConstants.DailyLoginRewardDialogPath));
+        var dialog = app.Run(
+            app.Context.rootUI.ShowDialog<DailyRewardDialog>(GameConfigConstants.DailyLoginRewardDialogPath)
+        );
         dialog.InitDependencies(app.Context);
         dialog.Init(true);
         app.Advance(3);

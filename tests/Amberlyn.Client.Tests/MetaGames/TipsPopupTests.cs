@@ -21,7 +21,11 @@ public sealed class TipsPopupTests : IDisposable
         );
         Assert.All(
             popup.tips.Zip(popup.layoutElems),
-            pair => Assert.Equal(pair.First.PreferredHeight + MetaGameTipsPopup.LayoutHeightMargin, pair.Second.PreferredHeight)
+            pair =>
+                Assert.Equal(
+                    pair.First.PreferredHeight + MetaGameTipsPopup.LayoutHeightMargin,
+                    pair.Second.PreferredHeight
+                )
         );
     }
 }

@@ -79,7 +79,9 @@ public sealed class WheelJourneys
         Assert.False(game.CanTap(wheel.backButton.Node));
         Assert.Equal(0, game.Balance(CurrencyType.LuckySpinFreeTicket));
 
-        manual.Answer<SpinnerCommand>(new RespSpinWheel { spinTime = game.Context.serverTime.NowMs, spinnerPosition = 7 });
+        manual.Answer<SpinnerCommand>(
+            new RespSpinWheel { spinTime = game.Context.serverTime.NowMs, spinnerPosition = 7 }
+        );
         game.WaitFor("Collect", 30);
         game.Context.gameRpcService = server;
         var prize = wheel.RewardSet(gold: false)[7].currencyAmount;
