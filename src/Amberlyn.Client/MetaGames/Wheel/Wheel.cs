@@ -95,7 +95,7 @@ public sealed partial class Wheel : GameUIDialog
     LostSpin? lostSpin;
     Task? spinning;
 
-    /// <summary>What a spin took, so that a spin the server refused, or whose command ended unanswered, can give it back.</summary>
+    /// <summary>What a spin took, so that a spin that can get no answer gives it back.</summary>
     sealed record LostSpin(CurrencyType Ticket, long LastFreeSpinTime, SpinnerCommand Command)
     {
         public bool Answered;
