@@ -126,8 +126,13 @@ public sealed partial class MainPage
         }
         var tall = OffersBesideRoom * (BundleDisplayManager.OfferCell.Y + Gap.Tight);
         offersBeside.UniformScale = larger;
-        offersBeside.Sized(BundleDisplayManager.OfferCell.X, tall)
-            .At(Align.TopLeft, (SideMargin + 164 + Gap.Small) * larger, -(top + DrawerBelowColumn) * larger + tall * larger);
+        offersBeside
+            .Sized(BundleDisplayManager.OfferCell.X, tall)
+            .At(
+                Align.TopLeft,
+                (SideMargin + 164 + Gap.Small) * larger,
+                -(top + DrawerBelowColumn) * larger + tall * larger
+            );
         offerRow.Stretch();
     }
 }
