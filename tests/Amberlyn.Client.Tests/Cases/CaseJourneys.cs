@@ -175,6 +175,27 @@ public sealed class CaseJourneys
         Assert.Equal(tasks + 1, game.CompletedTasks);
     }
 
+    /// <summary>Beside a case that the document lacks, the case before it is solved, and its file opens as solved.</summary>
+    [Fact]
+    public void The_file_of_the_case_before_one_the_document_lacks_opens_solved()
+    {
+        using var game = TestGame.Start(level: 14, player: InTheSecondCase);
+        var id = game.Cases.CurrentCaseTemplate.id!;
+        game.Booted += () => game.Context.config.caseTemplates.Remove(id);
+        game.KillAndRestart().SettleInHub().TapPage(MainDialogPageType.Episodes).Advance(1);
+        var folder = game
+            .Hub.Node.GetAllInChildren<CaseEpisodeFolder>()
+            .Single(folder => folder.caseTemplate?.order == 0);
+
+        game.Tap(folder.viewCaseButton.Node);
+        var file = game.WaitFor<CaseProgressPopup>();
+        game.Advance(1);
+        Assert.Equal(folder.caseTemplate!.chapters.Count - 1, file.currentChapter);
+        var people = file.Node.GetAllInChildren<PersonCaseDisplay>().Where(card => card.Node.ActiveInTree).ToList();
+        Assert.NotEmpty(people);
+        Assert.All(people, card => Assert.True(card.Revealed));
+    }
+
     /// <summary>A reload is heard of by every listener: the evidence strip put away for a missing case reads none.</summary>
     [Fact]
     public void A_reload_after_a_start_in_a_case_the_document_lacked_sets_the_evidence_up_once_the_case_is_back()
