@@ -153,7 +153,11 @@ public sealed class CaseJourneys
         var closed = game.Loop.Time.Now - tapped;
         game.WaitUntil(() => shown.IsCompleted, "the evidence card to close");
 
-        Assert.InRange(opened, CaseEvidenceDialog.AnimationDuration / 2, CaseEvidenceDialog.AnimationDuration / 2 + 0.05);
+        Assert.InRange(
+            opened,
+            CaseEvidenceDialog.AnimationDuration / 2,
+            CaseEvidenceDialog.AnimationDuration / 2 + 0.05
+        );
         Assert.InRange(closed, CaseEvidenceDialog.AnimationDuration, CaseEvidenceDialog.AnimationDuration + 0.1);
         Assert.True(landed.Length() < 1, $"The icon landed {landed} away from its place.");
     }

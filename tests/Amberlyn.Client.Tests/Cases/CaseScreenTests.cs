@@ -40,7 +40,9 @@ public sealed class CaseScreenTests : IDisposable
                     .Select(card => card.cardText.Text),
             ];
 
-        var suspects = game.Case.suspects.Values.Select(suspect => App.Context.localisation.GetCasePersonName(suspect.id));
+        var suspects = game.Case.suspects.Values.Select(suspect =>
+            App.Context.localisation.GetCasePersonName(suspect.id)
+        );
         Assert.Equal(suspects, Names(CaseTaskCategory.Interrogation));
         Assert.Equal(["?"], Names(CaseTaskCategory.Reveal));
     }

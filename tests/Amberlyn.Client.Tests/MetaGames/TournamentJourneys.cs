@@ -243,7 +243,9 @@ public sealed class TournamentJourneys
     {
         using var app = new TestApp();
         var dialog = app.Run(
-            app.Context.rootUI.ShowDialogByDefault<TournamentRewardDialog>(GameConfigConstants.TournamentRewardDialogPath)
+            app.Context.rootUI.ShowDialogByDefault<TournamentRewardDialog>(
+                GameConfigConstants.TournamentRewardDialogPath
+            )
         );
         dialog.Init(null, null, 12, [], 10, null);
         app.Advance(1);

@@ -60,7 +60,10 @@ public sealed partial class CaseEvidenceDialog : BaseInfoDialog
         flying = true;
         var page = globalContext.rootUI.GetMainDialog()?.GetPage<MainPage>();
         var bubble = page?.evidenceBubble;
-        if (bubble is not { IsAlive: true } || bubble.CenterAndGetTransformForEvidence(evidenceTemplate.id) is not { } target)
+        if (
+            bubble is not { IsAlive: true }
+            || bubble.CenterAndGetTransformForEvidence(evidenceTemplate.id) is not { } target
+        )
         {
             await Wait.Seconds(AnimationDuration, DestroyToken);
             CloseImmediate();
