@@ -123,6 +123,45 @@ public sealed class CaseJourneys
         Assert.Equal(opacity, page.Opacity);
     }
 
+    /// <summary>
+    /// The icon sets off first; the strip, out of sight while closed, opens halfway through the flight, and the icon
+    /// lands on the piece's place in it as the flight ends.
+    /// </summary>
+    [Fact]
+    public void Evidence_flies_first_and_the_bubble_opens_halfway_to_take_it()
+    {
+        using var game = TestGame.Start(level: 14);
+        var bubble = game.SettleInHub().Hub.mainPage.evidenceBubble;
+        var task = game.Cases.GetCurrentCaseChapter().tasks.First(task => task.evidenceId != null);
+        var shown = new EvidenceTaskCompleteHandler(game.Context, game.Cases).OnTaskComplete(
+            game.Cases.CurrentCaseTemplate,
+            task
+        );
+        var card = game.WaitFor<CaseEvidenceDialog>();
+        game.Advance(1);
+        var (icon, place) = (card.evidenceIconAnimator.Node, bubble.CenterAndGetTransformForEvidence(task.evidenceId)!);
+
+        game.Tap(card.closeButton!.Node);
+        var (tapped, opened, landed) = (game.Loop.Time.Now, double.NaN, Vector2.Zero);
+        while (card.Exists())
+        {
+            if (double.IsNaN(opened) && bubble.animator.GetBool(EvidenceBubble.OpenAnimBool))
+                opened = game.Loop.Time.Now - tapped;
+            landed = icon.Position.XY() - place.Position.XY();
+            game.Step();
+        }
+        var closed = game.Loop.Time.Now - tapped;
+        game.WaitUntil(() => shown.IsCompleted, "the evidence card to close");
+
+        Assert.InRange(
+            opened,
+            CaseEvidenceDialog.AnimationDuration / 2,
+            CaseEvidenceDialog.AnimationDuration / 2 + 0.05
+        );
+        Assert.InRange(closed, CaseEvidenceDialog.AnimationDuration, CaseEvidenceDialog.AnimationDuration + 0.1);
+        Assert.True(landed.Length() < 1, $"The icon landed {landed} away from its place.");
+    }
+
     [Fact]
     public void Quitting_between_the_last_task_and_the_end_of_the_case_keeps_its_reward_once()
     {
@@ -173,6 +212,27 @@ public sealed class CaseJourneys
         Assert.Equal(saved, MessageWriter.ToBytes(game.Context.coreInfo.caseProgress!));
         game.DoNextCaseTask();
         Assert.Equal(tasks + 1, game.CompletedTasks);
+    }
+
+    /// <summary>Beside a case that the document lacks, the case before it is solved, and its file opens as solved.</summary>
+    [Fact]
+    public void The_file_of_the_case_before_one_the_document_lacks_opens_solved()
+    {
+        using var game = TestGame.Start(level: 14, player: InTheSecondCase);
+        var id = game.Cases.CurrentCaseTemplate.id!;
+        game.Booted += () => game.Context.config.caseTemplates.Remove(id);
+        game.KillAndRestart().SettleInHub().TapPage(MainDialogPageType.Episodes).Advance(1);
+        var folder = game
+            .Hub.Node.GetAllInChildren<CaseEpisodeFolder>()
+            .Single(folder => folder.caseTemplate?.order == 0);
+
+        game.Tap(folder.viewCaseButton.Node);
+        var file = game.WaitFor<CaseProgressPopup>();
+        game.Advance(1);
+        Assert.Equal(folder.caseTemplate!.chapters.Count - 1, file.currentChapter);
+        var people = file.Node.GetAllInChildren<PersonCaseDisplay>().Where(card => card.Node.ActiveInTree).ToList();
+        Assert.NotEmpty(people);
+        Assert.All(people, card => Assert.True(card.Revealed));
     }
 
     /// <summary>A reload is heard of by every listener: the evidence strip put away for a missing case reads none.</summary>

@@ -25,6 +25,62 @@ public sealed class CaseScreenTests : IDisposable
         App.RunUntil(() => !dialog.Exists(), withinSeconds: 3);
     }
 
+    /// <summary>Before the reveal the suspects' cards bear their names, and the killer's only a question mark.</summary>
+    [Fact]
+    public void A_chapter_ahead_names_its_suspects_but_not_the_killer()
+    {
+        var dialog = Open<SectionCompleteDialog>(SectionCompleteDialog.Path);
+        dialog.Init(game.Case, CaseTaskCategory.Investigation);
+        string[] Names(CaseTaskCategory category) =>
+            [
+                .. dialog
+                    .sections.OfType<SectionCompleteDialog_PersonSection>()
+                    .First(section => section.sectionCategory == category)
+                    .personDisplays.Take(category == CaseTaskCategory.Interrogation ? game.Case.suspects.Count : 1)
+                    .Select(card => card.cardText.Text),
+            ];
+
+        var suspects = game.Case.suspects.Values.Select(suspect =>
+            App.Context.localisation.GetCasePersonName(suspect.id)
+        );
+        Assert.Equal(suspects, Names(CaseTaskCategory.Interrogation));
+        Assert.Equal(["?"], Names(CaseTaskCategory.Reveal));
+    }
+
+    /// <summary>A case dialog whose set-up fails passes the failure on and still gives the player the screen back.</summary>
+    [Theory]
+    [InlineData("interrogation")]
+    [InlineData("chapter complete")]
+    [InlineData("cases unlocked")]
+    public void A_case_dialog_that_cannot_be_set_up_does_not_stay_for_good(string dialog)
+    {
+        GameUIDialog shown = dialog switch
+        {
+            "interrogation" => Open<InterrogationDialog>(GameConfigConstants.InterrogationDialogPath),
+            "chapter complete" => Open<SectionCompleteDialog>(SectionCompleteDialog.Path),
+            _ => Open<CasesUnlockedDialog>(GameConfigConstants.CasesUnlockedDialogPath),
+        };
+        switch (shown)
+        {
+            case InterrogationDialog interrogation:
+                var question = game.Case.chapters["Interrogation"].tasks.OfType<InterrogationCaseTask>().First();
+                Assert.Throws<InvalidOperationException>(() => interrogation.Init(question, new() { id = "nobody" }));
+                break;
+            case SectionCompleteDialog section:
+                section.sections.OfType<SectionCompleteDialog_PersonSection>().First().personDisplays.Clear();
+                Assert.Throws<InvalidOperationException>(() => section.Init(game.Case, CaseTaskCategory.Introduction));
+                App.Host.Tap(section.closeButton);
+                break;
+            case CasesUnlockedDialog unlocked:
+                var flow = unlocked.Init(null!);
+                App.RunUntil(() => flow.IsCompleted, withinSeconds: 1);
+                Assert.True(flow.IsFaulted);
+                App.Host.Tap(unlocked.closeBtn);
+                break;
+        }
+        App.RunUntil(() => !shown.Exists(), withinSeconds: 2);
+    }
+
     [Theory]
     [InlineData("lottie", 3, 2)]
     [InlineData("ivy", 3, 2)]

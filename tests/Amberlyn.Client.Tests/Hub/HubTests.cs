@@ -366,7 +366,9 @@ public sealed class HubTests
         var floor = scene.GetBounds();
         var cases = game.Context.caseService;
         var task = scene.GetCaseTaskTrigger(cases.GetAvailableTasks(cases.GetCurrentCaseChapter())[0].id)!.Node;
-        var (left, right) = (hub.mainPage.sideLists[0].Node.WorldRect.XMax, hub.rightSide.Children.Min(ColumnsLeft));
+        // The offers stand in a column of their own beside the side column, off the room's floor.
+        var (left, right) = (hub.mainPage.offersBeside.WorldRect.XMax, hub.rightSide.Children.Min(ColumnsLeft));
+        Assert.True(left > hub.mainPage.sideLists[0].Node.WorldRect.XMax);
         // The far ends of the two walls, left and right of the picture, and the task.
         float[] ends =
         [
@@ -409,7 +411,7 @@ public sealed class HubTests
         foreach (var label in bars.SelectMany(bar => bar.GetAllInChildren<Label>()).Where(IsShown))
             Assert.True(PixelSize(label) >= 12, $"'{label.Text}' in the middle is {PixelSize(label)} px");
         var sides = new[] { hub.mainPage.sideLists[0].Node, hub.mainPage.drawer }.Concat(hub.rightSide.Children);
-        var middle = hub.mainPage.offerRow.Parent!.WorldRect;
+        var middle = hub.mainPage.bottomBars.WorldRect;
         foreach (var side in sides.Where(side => side.ActiveInTree))
             Assert.False(
                 side.WorldRect.Overlaps(middle with { Y = 0, Height = height }),

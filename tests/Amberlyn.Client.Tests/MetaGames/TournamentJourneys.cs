@@ -237,6 +237,25 @@ public sealed class TournamentJourneys
         Assert.Equal(coins + prize, game.Coins);
     }
 
+    /// <summary>A tap during the fade does not start it again: the result goes when the first fade ends.</summary>
+    [Fact]
+    public void The_result_fades_once_however_often_it_is_tapped()
+    {
+        using var app = new TestApp();
+        var dialog = app.Run(
+            app.Context.rootUI.ShowDialogByDefault<TournamentRewardDialog>(
+                GameConfigConstants.TournamentRewardDialogPath
+            )
+        );
+        dialog.Init(null, null, 12, [], 10, null);
+        app.Advance(1);
+
+        dialog.Close();
+        app.Advance(0.15);
+        dialog.Close();
+        app.RunUntil(() => !dialog.Exists(), withinSeconds: 0.15);
+    }
+
     [Fact]
     public void A_prize_that_finds_no_player_is_reported_to_the_remote_log()
     {

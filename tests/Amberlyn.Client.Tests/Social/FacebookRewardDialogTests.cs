@@ -44,6 +44,49 @@ public sealed class FacebookRewardDialogTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// The back key does nothing while the news waits to open, so the reward is shown before it goes; and a second
+    /// Collect during the disappearing animation does not start it again.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_reward_news_waits_out_the_back_key_and_goes_at_the_first_collect(bool connected)
+    {
+        List<CurrencyAmount> rewards = [new("Premium", 50)];
+        var (dialog, wait) = connected ? OpenConnectionThanks(rewards) : OpenJoinedFriends(rewards);
+        app.Advance(1);
+        app.Host.Press(Key.Escape);
+        app.Advance(0.5);
+        Assert.True(dialog.Exists(), "The back key closed the news before its reward was shown.");
+
+        app.Advance(wait);
+        dialog.Close();
+        app.Advance(0.1);
+        dialog.Close();
+        app.RunUntil(() => !dialog.Exists(), withinSeconds: 0.12);
+    }
+
+    (GameUIDialog, float) OpenJoinedFriends(List<CurrencyAmount> rewards)
+    {
+        var dialog = app.Run(
+            app.Context.rootUI.ShowDialogByDefault<FacebookNotificationRewardDialog>(
+                FacebookNotificationRewardDialog.Address
+            )
+        );
+        dialog.Init(rewards.ToDictionary(reward => reward.currencyTemplateId!), [new() { playerId = "p0" }], null);
+        return (dialog, dialog.waitTimeBeforeOpening);
+    }
+
+    (GameUIDialog, float) OpenConnectionThanks(List<CurrencyAmount> rewards)
+    {
+        var dialog = app.Run(
+            app.Context.rootUI.ShowDialogByDefault<FacebookLoginRewardDialog>(FacebookLoginRewardDialog.Address)
+        );
+        dialog.Init(rewards, null);
+        return (dialog, dialog.waitTimeBeforeOpening);
+    }
+
     /// <summary>Each place shows the friend listed at it when the cache knows them, and the rival everywhere else.</summary>
     [Fact]
     public void The_connection_thanks_fills_every_place_the_friends_leave_with_the_rival()

@@ -137,10 +137,15 @@ public sealed partial class CaseService
 
     public bool AreAllCasesComplete() => FindCase(CurrentCaseTemplate.order + 1) is null && IsCurrentCaseComplete();
 
+    /// <summary>
+    /// Answers for a current case that the document lacks as well: the cases before its place are complete, and the
+    /// record, which describes another case, says nothing of the one the document has at that place.
+    /// </summary>
     public bool IsCaseCompleted(int caseOrder)
     {
-        var (template, current) = (GetCaseTemplate(caseOrder), CurrentCaseTemplate.order);
-        return caseOrder < current || (caseOrder == current && template.chapters.Values.All(IsChapterComplete));
+        var (template, current) = (GetCaseTemplate(caseOrder), CurrentCaseOrder);
+        return caseOrder < current
+            || (caseOrder == current && IsCurrentCaseKnown && template.chapters.Values.All(IsChapterComplete));
     }
 
     public List<string> GetAllScenesUsedInCase(CaseTemplate caseTemplate)

@@ -32,8 +32,21 @@ public sealed partial class BundleIconButton
 
 public sealed partial class BundleDisplayManager
 {
-    /// <summary>The row of offer icons, filled once the configuration is known.</summary>
-    public static HorizontalGroup OfferRow() => Row(Gap.Tight).AlignChildren(Align.Left);
+    /// <summary>The size that an offer icon takes in the row of them.</summary>
+    public static readonly Vector2 OfferCell = new(150, 180);
+
+    /// <summary>
+    /// The row of offer icons, filled once the configuration is known. It is a grid of one row so that a wide hub can
+    /// stand the same icons in one column beside its room.
+    /// </summary>
+    public static GridGroup OfferRow() =>
+        new GridGroup
+        {
+            Rows = 1,
+            CellSize = OfferCell,
+            Spacing = new(Gap.Tight),
+            ChildAlignment = Align.Left,
+        }.Named("OfferRow");
 
     /// <summary>One icon per offer that has one; each shows itself while its offer runs.</summary>
     public void AddOfferIcons(Node row)

@@ -41,7 +41,8 @@ public sealed partial class MainPage
         // The wheel joins the two that show when the column is closed.
         side.numIconsWhenCollapsed = 3;
         page.saleButton.listContainer = side;
-        page.offerRow = BundleDisplayManager.OfferRow().Sized(1032, 180).At(Align.Bottom, 0, 440);
+        page.offerRow = BundleDisplayManager.OfferRow();
+        page.offersBeside = Box().At(Align.TopLeft).Named("OffersBeside");
         page.progressBarAnimator = Layouts.Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
         var strip = Box(page.progressBarAnimator).StretchWidth().DockTop(170, 150);
         page.caseView = CaseView.Create(page.cameraDrag);
@@ -57,6 +58,7 @@ public sealed partial class MainPage
                 page.caseView,
                 page.topBars = HubShape.MiddleBars(Align.Top, strip).Clipped(),
                 page.leftSide,
+                page.offersBeside,
                 page.drawer,
                 page.bottomBars = HubShape.MiddleBars(Align.Bottom, page.offerRow, playRow).Clipped()
             )

@@ -31,6 +31,9 @@ public sealed partial class MainPage
     public Node topBars = null!,
         bottomBars = null!;
 
+    /// <summary>The holder of the offers' column beside the room of a wide hub, whose middle bars leave them no room.</summary>
+    public Node offersBeside = null!;
+
     /// <summary>The evidence drawer's holder: its tab on the left edge, and its strip opening rightwards.</summary>
     public Node drawer = null!;
 
@@ -38,7 +41,16 @@ public sealed partial class MainPage
     /// The widths that the columns down each side take from the room on a wide hub, gap included, in the columns' own
     /// units: the events stand beside the side buttons there.
     /// </summary>
-    const float LeftColumns = SideMargin + 164 + Gap.Small;
+    const float LeftColumns = SideMargin + 164 + Gap.Small + OffersColumn;
+
+    /// <summary>
+    /// The offers' column beside the side column on a wide hub, gap included: at the drawn-for width they lie over the
+    /// room's floor, on a low window the middle's bars would raise them onto it.
+    /// </summary>
+    const float OffersColumn = 150 + Gap.Small;
+
+    /// <summary>How many offers the column beside a wide hub's room has room for, above the evidence drawer.</summary>
+    const int OffersBesideRoom = 3;
 
     /// <summary>
     /// The room's share of the width on a phone-shaped hub, in the canvas's units: the side column on the left, and on
@@ -94,5 +106,33 @@ public sealed partial class MainPage
         sideLists[0].Node.AnchoredPosition = new(SideMargin, -top);
         drawer.At(wide ? Align.TopLeft : Align.BottomLeft, 0, wide ? -(top + DrawerBelowColumn) * larger : OffersUnder);
         drawer.UniformScale = wide ? Math.Min(larger, (band - SideMargin) / drawer.Width) : 1;
+        PlaceOffers(wide, larger, top);
+    }
+
+    /// <summary>
+    /// At the drawn-for width the offers lie in a row over the play buttons. A wide hub stands them in a column beside
+    /// the side column, drawn as large, its foot on the evidence drawer's top, so that the room has its floor to itself.
+    /// </summary>
+    void PlaceOffers(bool wide, float larger, float top)
+    {
+        var grid = offerRow.Get<GridGroup>()!;
+        (grid.Rows, grid.Columns, grid.ChildAlignment) = wide ? (0, 1, Align.Bottom) : (1, 0, Align.Left);
+        offerRow.SetParent(wide ? offersBeside : bottomBars);
+        if (!wide)
+        {
+            offerRow.SetAsFirstSibling();
+            offerRow.Sized(1032, BundleDisplayManager.OfferCell.Y).At(Align.Bottom, 0, 440);
+            return;
+        }
+        var tall = OffersBesideRoom * (BundleDisplayManager.OfferCell.Y + Gap.Tight);
+        offersBeside.UniformScale = larger;
+        offersBeside
+            .Sized(BundleDisplayManager.OfferCell.X, tall)
+            .At(
+                Align.TopLeft,
+                (SideMargin + 164 + Gap.Small) * larger,
+                -(top + DrawerBelowColumn) * larger + tall * larger
+            );
+        offerRow.Stretch();
     }
 }

@@ -85,8 +85,11 @@ public sealed partial class TournamentRewardDialog : GameUIDialog
             : "";
     }
 
+    /// <summary>Fades out once: a tap during the fade neither starts it again nor books the prize twice.</summary>
     public override void Close()
     {
+        if (!BeginClosing())
+            return;
         if (animator != null)
             animator.SetTrigger("Close");
         else

@@ -5,7 +5,6 @@ public sealed partial class CaseEvidenceDialog : BaseInfoDialog
 {
     public const float AnimationDuration = 0.625f;
     const float IconOnlyDelay = 0.25f;
-    const float BubbleOpening = 0.3f;
 
     public Label titleText = null!;
     public Label evidenceName = null!;
@@ -51,7 +50,8 @@ public sealed partial class CaseEvidenceDialog : BaseInfoDialog
 
     /// <summary>
     /// Flies the icon into the bubble and then closes the dialog. Without a place for it, as when the chapter has
-    /// just ended and the bubble shows the next one, it closes at once.
+    /// just ended and the bubble shows the next one, it closes at once. The bubble slides in while the icon is on its
+    /// way, and the icon follows its place there, so that it lands where the piece is shown.
     /// </summary>
     public async Task AnimateEvidenceToEvidenceBubble()
     {
@@ -60,24 +60,21 @@ public sealed partial class CaseEvidenceDialog : BaseInfoDialog
         flying = true;
         var page = globalContext.rootUI.GetMainDialog()?.GetPage<MainPage>();
         var bubble = page?.evidenceBubble;
-        if (bubble is not { IsAlive: true } || bubble.CenterAndGetTransformForEvidence(evidenceTemplate.id) is null)
+        if (
+            bubble is not { IsAlive: true }
+            || bubble.CenterAndGetTransformForEvidence(evidenceTemplate.id) is not { } target
+        )
         {
             await Wait.Seconds(AnimationDuration, DestroyToken);
             CloseImmediate();
             return;
         }
-        // The bubble slides out and opens first, so that the icon flies to where its place will be.
-        page!.ShowEvidenceBubble(true);
-        bubble.Reveal(EvidenceBubble.RevealTimeDefault).Forget();
-        await Wait.Seconds(BubbleOpening, DestroyToken);
         await Wait.EndOfFrame;
-        if (bubble.CenterAndGetTransformForEvidence(evidenceTemplate.id) is not { } target)
-        {
-            CloseImmediate();
-            return;
-        }
+        page!.ShowEvidenceBubble(true);
         var arrived = this.CompletionBoundToLife();
         evidenceIconAnimator.AnimateSizeAndPosition(target, AnimationDuration, arrived.Complete);
+        await Wait.Seconds(AnimationDuration / 2, DestroyToken);
+        bubble.Reveal(EvidenceBubble.RevealTimeDefault).Forget();
         await arrived.Task;
         bubble.RevealEvidence(evidenceTemplate.id);
         HideBubbleSoon(page).Forget();

@@ -18,7 +18,24 @@ public sealed partial class InterrogationDialog : BaseInfoDialog
 
     public override string GetDialogID() => "InterrogationDialog";
 
+    /// <summary>
+    /// Nothing but its own flow closes this dialog, so one that cannot start goes at once: its veil would otherwise
+    /// stay over the hub for good. The failure goes on to the opener, which reports it.
+    /// </summary>
     public void Init(InterrogationCaseTask taskToExecute, SuspectInfo suspect)
+    {
+        try
+        {
+            ShowQuestions(taskToExecute, suspect);
+        }
+        catch
+        {
+            CloseImmediate();
+            throw;
+        }
+    }
+
+    void ShowQuestions(InterrogationCaseTask taskToExecute, SuspectInfo suspect)
     {
         caseService.SetPersonSprite(caseSheet, suspect.id, CasePersonEmotion.Normal, suspectImage).Forget();
         titleText.Text = localisation.GetCasePersonName(suspect.id);

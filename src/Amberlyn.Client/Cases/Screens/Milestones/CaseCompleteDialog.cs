@@ -36,6 +36,7 @@ public sealed partial class CasesComingSoonPopup : UIPopup
     public CustomButton continueButton = null!;
 
     GlobalContext globalContext = null!;
+    LocalisationRepository localisation => globalContext.localisation;
 
     public override float width => GameConfigConstants.PopupWidth;
 
@@ -43,13 +44,12 @@ public sealed partial class CasesComingSoonPopup : UIPopup
 
     public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 
-    public override string GetTitleText() => globalContext.localisation.GetTranslation("CasesComingSoonPopup_Title");
+    public override string GetTitleText() => localisation.GetTranslation("CasesComingSoonPopup_Title");
 
     public override string GetPopupID() => "CasesComingSoonPopup";
 
     public void Init()
     {
-        var localisation = globalContext.localisation;
         continueButton.SetListener(Close);
         continueButton.SetLabelText(localisation.GetTranslation("Standard_Continue"));
         newCasesText.Text = localisation.GetTranslation("CasesComingSoonPopup_MoreCases");

@@ -37,7 +37,22 @@ public sealed partial class CasesUnlockedDialog : GameUIDialog
         closeBtn.ClearListeners();
         closeBtn.Clicked += Close;
         closeBtn.Interactable = false;
+        try
+        {
+            await BringInBadge(badge);
+        }
+        finally
+        {
+            // Only a tap closes this dialog, and the level-ended dialog waits for it: a badge that cannot come in
+            // must not keep the player here for good.
+            if (IsAlive)
+                closeBtn.Interactable = true;
+        }
+    }
 
+    /// <summary>Takes the opener's badge over where it is and flies it to the middle.</summary>
+    async Task BringInBadge(Image badge)
+    {
         await Wait.Frames(2, DestroyToken);
         var group = centerBadge.Node.GetOrAdd<CanvasGroup>();
         group.IgnoreParentGroups = true;
@@ -50,7 +65,6 @@ public sealed partial class CasesUnlockedDialog : GameUIDialog
         badgePositionAnimator.AnimateSizeAndPosition(centerBadgeTarget, BadgeAnimDuration, arrived.Complete);
         await arrived.Task;
         group.IgnoreParentGroups = false;
-        closeBtn.Interactable = true;
     }
 
     public override void Close()

@@ -24,6 +24,9 @@ public sealed partial class SectionCompleteDialog : GameUIDialog
     public void Init(CaseTemplate caseTemplate, CaseTaskCategory completedCategory)
     {
         var localisation = globalContext.localisation;
+        // Bound first, so that a section that cannot be shown still leaves the player a way out.
+        closeButton.ClearListeners();
+        closeButton.Clicked += CloseImmediate;
         foreach (var section in sections)
         {
             section.InitDisplay(globalContext, caseTemplate, completedCategory >= section.sectionCategory);
@@ -34,13 +37,11 @@ public sealed partial class SectionCompleteDialog : GameUIDialog
             }
             var enlarged = section.Clone(mainSectionParent);
             enlarged.Node.IgnoreLayout().Stretch();
-            section.DisplayAsShadow();
+            section.TintByColour(SectionCompleteDialog_Section.Shadow);
             titleText.Text = localisation.GetCaseChapterName(completedCategory);
         }
         completedSubText.Text = localisation.GetTranslation("Standard_Completed");
         closeText.Text = localisation.GetTranslation("ItemInfoPopup_TapToClose");
-        closeButton.ClearListeners();
-        closeButton.Clicked += CloseImmediate;
     }
 }
 
@@ -56,8 +57,10 @@ public abstract class SectionCompleteDialog_Section : Component
 
     public void TintByColour(Color colour) => graphics.ForEach(graphic => graphic.Color = colour);
 
-    /// <summary>The slot whose card stands enlarged above keeps only its outline in the row.</summary>
-    public void DisplayAsShadow() => TintByColour(new Color(0, 0, 0, 1));
+    /// <summary>The tint of the slot whose card stands enlarged above: it keeps only its outline in the row.</summary>
+    public static readonly Color Shadow = new(0, 0, 0, 1);
+
+    public void DisplayAsShadow() => TintByColour(Shadow);
 
     public void Darken(float darkness) =>
         graphics.ForEach(graphic =>
@@ -101,8 +104,9 @@ public sealed class SectionCompleteDialog_PersonSection : SectionCompleteDialog_
             card.InitDependencies(globalContext);
             card.Init(caseTemplate, personId, type, CasePersonEmotion.Normal);
             card.Revealed = revealed;
-            // A chapter still ahead keeps its people's names to itself: the killer is not named before the reveal.
-            card.OverrideText(revealed ? localisation.GetCasePersonName(personId) : "?");
+            // The killer is not named before the reveal: the name under the placeholder would give the case away.
+            var hidden = type == CaseDisplayType.Killer && !revealed;
+            card.OverrideText(hidden ? "?" : localisation.GetCasePersonName(personId));
         }
     }
 }

@@ -66,8 +66,11 @@ public sealed class PersonCaseDisplay : BaseCaseDisplay
         Init(personId, type);
         ShowDefault(caseSheetName);
         this.emotion = emotion;
+        // The record of a current case that the document lacks reveals none of the document's suspects.
         if (type == CaseDisplayType.Suspect)
-            Revealed = caseService.GetDiscoveredSuspectsInCurrentChapter().Exists(suspect => suspect.id == personId);
+            Revealed =
+                caseService.IsCurrentCaseKnown
+                && caseService.GetDiscoveredSuspectsInCurrentChapter().Exists(suspect => suspect.id == personId);
     }
 
     protected override void ShowCard(bool revealed)

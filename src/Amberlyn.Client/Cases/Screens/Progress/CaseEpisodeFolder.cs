@@ -20,7 +20,14 @@ public sealed partial class CaseEpisodeFolder : Component
 
     CaseService caseService => globalContext.caseService;
 
-    bool isCaseUnlocked => caseService.CurrentCaseOrder >= caseTemplate!.order;
+    /// <summary>
+    /// A case the player has reached: one before the current case, or the current case itself. Beside a current case
+    /// that the document lacks, the document's case of the same place is another, which the record says nothing of.
+    /// </summary>
+    bool isCaseUnlocked =>
+        caseService.IsCurrentCaseKnown
+            ? caseService.CurrentCaseOrder >= caseTemplate!.order
+            : caseService.CurrentCaseOrder > caseTemplate!.order;
 
     bool isCaseCompleted =>
         caseTemplate!.order < caseService.CurrentCaseOrder
@@ -68,11 +75,16 @@ public sealed partial class CaseEpisodeFolder : Component
             GameConfigConstants.CaseProgressPopup,
             GameConfigConstants.CasesProgressPopupDialogPath
         );
-        // Beside a current case that the document lacks, a case of the same order opens at its end.
-        var page =
-            isCaseCompleted || !caseService.IsCurrentCaseKnown
-                ? caseTemplate!.chapters.Count - 1
-                : caseService.GetCurrentCaseChapter().order;
-        popup.Init(caseTemplate!, page, page);
+        try
+        {
+            var page = isCaseCompleted ? caseTemplate!.chapters.Count - 1 : caseService.GetCurrentCaseChapter().order;
+            popup.Init(caseTemplate!, page, page);
+        }
+        catch
+        {
+            // A case file that cannot be filled must not stay open, empty, over the episodes.
+            popup.Close();
+            throw;
+        }
     }
 }

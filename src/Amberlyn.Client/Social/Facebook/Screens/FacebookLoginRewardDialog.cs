@@ -17,6 +17,7 @@ public sealed partial class FacebookLoginRewardDialog : GameUIDialog
     public string? openAudio = "RewardOpen";
 
     GlobalContext globalContext = null!;
+    bool opened;
     LocalisationRepository localisation = null!;
     ScrollItemManager<CurrencyDisplay> currencyDisplayManager = null!;
     List<CurrencyAmount> rewardCurrencies = [];
@@ -40,8 +41,15 @@ public sealed partial class FacebookLoginRewardDialog : GameUIDialog
         OpenLater().Forget();
     }
 
-    /// <summary>The disappearing animation hands the rewards on when it ends.</summary>
-    public override void Close() => animator.SetTrigger(FacebookRewardDialogPieces.Disappear);
+    /// <summary>
+    /// The disappearing animation hands the rewards on when it ends, once: a second tap must not play it again. Before
+    /// the dialog has opened there is nothing to collect, so the back key then waits with the player.
+    /// </summary>
+    public override void Close()
+    {
+        if (opened && BeginClosing())
+            animator.SetTrigger(FacebookRewardDialogPieces.Disappear);
+    }
 
     public void AssignRewards() =>
         ShopHelper
@@ -64,6 +72,7 @@ public sealed partial class FacebookLoginRewardDialog : GameUIDialog
         if (openAudio is not null)
             AudioService.instance.PlaySoundEffect(openAudio);
         animator.SetTrigger(OpenAnimKey);
+        opened = true;
         var cache = globalContext.playerCache;
         cache.UpdateProfileImages();
         foreach (var (i, display) in facebookPlayerDisplays.Index())

@@ -18,6 +18,7 @@ public sealed partial class FacebookNotificationRewardDialog : GameUIDialog
     public string? openAudio = "RewardOpen";
 
     GlobalContext globalContext = null!;
+    bool opened;
     LocalisationRepository localisation = null!;
     ScrollItemManager<CurrencyDisplay> currencyDisplayManager = null!;
     ScrollItemManager<FacebookPlayerDisplay> facebookPlayerDisplayManager = null!;
@@ -82,7 +83,15 @@ public sealed partial class FacebookNotificationRewardDialog : GameUIDialog
         playerNameText.Text = names;
     }
 
-    public override void Close() => animator.SetTrigger(FacebookRewardDialogPieces.Disappear);
+    /// <summary>
+    /// The disappearing animation hands the rewards on when it ends, once: a second tap must not play it again. Before
+    /// the dialog has opened there is nothing to collect, so the back key then waits with the player.
+    /// </summary>
+    public override void Close()
+    {
+        if (opened && BeginClosing())
+            animator.SetTrigger(FacebookRewardDialogPieces.Disappear);
+    }
 
     /// <summary>Without rewards the dialog just goes.</summary>
     public void AssignRewards()
@@ -105,6 +114,7 @@ public sealed partial class FacebookNotificationRewardDialog : GameUIDialog
         animator.SetTrigger(OpenAnimKey);
         globalContext.playerCache.UpdateProfileImages();
         rewardCurrencyList = [.. rewardCurrencies.Values];
+        opened = true;
         if (openAudio is not null)
             AudioService.instance.PlaySoundEffect(openAudio);
         FacebookRewardDialogPieces.Show(globalContext, currencyDisplayManager, rewardCurrencyList);

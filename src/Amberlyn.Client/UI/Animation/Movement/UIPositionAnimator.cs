@@ -66,10 +66,14 @@ public sealed class UIPositionAnimator : Component
             )
         );
 
+    /// <summary>Follows the target while it moves, so that the node lands where the target is when the flight ends.</summary>
     public void AnimateSizeAndPosition(Node targetRectTransform, float duration, Action? onAnimationComplete = null)
     {
         AnimateSize(targetRectTransform, duration);
-        AnimatePosition(targetRectTransform.Position.XY(), duration, onAnimationComplete);
+        var start = Node.Position.XY();
+        movementCoroutine = StartRoutine(
+            Fly(() => (start, targetRectTransform.Position.XY()), duration, local: false, onAnimationComplete)
+        );
     }
 
     public void Stop(bool triggerCallbacks = false)
