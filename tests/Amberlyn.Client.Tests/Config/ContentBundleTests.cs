@@ -20,6 +20,28 @@ public sealed class ContentBundleTests
         Assert.False(game.Advance(1).Sees("Downloading"));
     }
 
+    [Fact]
+    public void TheQuestionFadesFromThePressAndIsGoneAtOnceAQuarterSecondLater()
+    {
+        using var game = TestGame.Start(level: 2);
+        var catalog = new SlowCatalog(1_000_000);
+        game.Context.contentCatalog = catalog;
+        _ = AddressableService.AskAndWaitForUserDownloadConsent(game.Context, new() { id = "next" });
+        var question = game.Advance(1).Find<ConfirmationPopup>()!;
+        var frame = question.parentDialog;
+        // A fade this slow would still be running when the progress takes the question's place.
+        frame.animator!.Speed = 0.05f;
+        var (pressedAt, closedAt) = (0.0, 0.0);
+        question.AddCloseAction(() => pressedAt = game.Loop.Time.Now);
+        frame.Closed += _ => closedAt = game.Loop.Time.Now;
+
+        game.Tap("Download").Advance(0.5);
+
+        Assert.True(frame.isClosing);
+        Assert.InRange(closedAt - pressedAt, 0.25, 0.25 + HeadlessHost.FrameSeconds * 0.99);
+        Assert.True(game.Sees("Downloading: 12%") && catalog.Started);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1_000_000)]
