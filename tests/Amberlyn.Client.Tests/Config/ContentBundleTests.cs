@@ -62,6 +62,19 @@ public sealed class ContentBundleTests
     }
 
     [Fact]
+    public void AContentSystemThatCannotStartEndsTheOfflineLoginWithTheFatalMessage()
+    {
+        using var game = TestGame.Start(level: 3);
+        game.Booted += () => game.Context.contentCatalog = new SlowCatalog(0) { Broken = true };
+        game.Loop.NotifyQuit();
+        game.Reboot();
+
+        game.WaitFor("The case files could not be downloaded").Tap("OK");
+        game.WaitUntil(() => game.Loop.QuitRequested, "the game to end");
+        Assert.Contains(game.TakeErrors(), error => error.Contains("catalog"));
+    }
+
+    [Fact]
     public void TheCasesUpToTheCurrentOneAreNeeded()
     {
         using var app = new TestApp();
@@ -78,8 +91,10 @@ public sealed class ContentBundleTests
     {
         public Completion End { get; } = new();
         public bool Started { get; private set; }
+        public bool Broken { get; init; }
 
-        public Task Initialize() => Task.CompletedTask;
+        public Task Initialize() =>
+            Broken ? Task.FromException(new IOException("No catalog")) : Task.CompletedTask;
 
         public Task<IReadOnlyList<string>> Update() => Task.FromResult<IReadOnlyList<string>>([]);
 
