@@ -27,10 +27,7 @@ public sealed class SettingsTests : IDisposable
     [Theory]
     [InlineData(3, "mailto:help@example.com?")]
     [InlineData(4, null)]
-    public void A_poor_rating_leads_to_a_mail_of_the_players_words_and_a_good_one_opens_nothing(
-        int stars,
-        string? link
-    )
+    public void A_poor_rating_leads_to_a_mail_of_the_players_words_and_a_good_one_opens_nothing(int stars, string? link)
     {
         app.Context.rootConfig.supportEmail = "help@example.com";
         app.Context.buildConfig.storePageUrl = "https://example.com/store";
@@ -72,7 +69,11 @@ public sealed class SettingsTests : IDisposable
         var link = Assert.Single(app.Platform.Links.Opened);
         Assert.StartsWith("mailto:support@amberlyn.example?subject=", link);
         var body = Uri.UnescapeDataString(link.Split("&body=")[^1]);
-        var (id, name, version) = (app.Player.playerId, app.Context.coreInfo.playerName, app.Context.buildConfig.clientVersion);
+        var (id, name, version) = (
+            app.Player.playerId,
+            app.Context.coreInfo.playerName,
+            app.Context.buildConfig.clientVersion
+        );
         Assert.Equal(
             $"These details help us to help you:\n{id} ( facebookId:fb-7)\n{name}\n{version}\nTest OS\nTest model",
             body

@@ -93,8 +93,7 @@ public sealed class ContentBundleTests
         public bool Started { get; private set; }
         public bool Broken { get; init; }
 
-        public Task Initialize() =>
-            Broken ? Task.FromException(new IOException("No catalog")) : Task.CompletedTask;
+        public Task Initialize() => Broken ? Task.FromException(new IOException("No catalog")) : Task.CompletedTask;
 
         public Task<IReadOnlyList<string>> Update() => Task.FromResult<IReadOnlyList<string>>([]);
 

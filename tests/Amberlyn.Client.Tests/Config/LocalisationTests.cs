@@ -264,7 +264,10 @@ public sealed class FirstLanguageTests
         bool kept
     )
     {
-        var root = new RootConfig { translationDisplayItems = new() { ["Thai"] = new(), ["MultiLanguage"] = new() } };
+        var root = new RootConfig
+        {
+            translationDisplayItems = new() { ["Thai"] = new(), ["MultiLanguage"] = new() },
+        };
 
         Assert.Equal((chosen, kept), LocalisationRepository.FirstLanguage(device, root, _ => drawable));
     }

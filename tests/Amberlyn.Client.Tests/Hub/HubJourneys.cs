@@ -370,7 +370,10 @@ public sealed class CollectionCaseJourneys
         foreach (var page in pages.Where(page => page is CollectionEpisodesPage or CollectionBackgroundsPage))
             page.ShowPage();
 
-        var folders = pages.OfType<CollectionEpisodesPage>().Single().foldersParent.GetAllInChildren<CaseEpisodeFolder>();
+        var folders = pages
+            .OfType<CollectionEpisodesPage>()
+            .Single()
+            .foldersParent.GetAllInChildren<CaseEpisodeFolder>();
         Assert.Equal(
             game.Config.caseTemplates.Values.Select(template => template.order).Order(),
             folders.Where(folder => !folder.isCaseComingSoon).Select(folder => folder.caseTemplate!.order)
