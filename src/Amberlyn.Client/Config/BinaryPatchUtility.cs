@@ -35,12 +35,10 @@ public static class BinaryPatchUtility
             var adjustment = ReadNumber(control);
             Require(Math.Abs(adjustment) <= int.MaxValue);
 
-            if (addLength > 0)
-            {
-                ArgumentOutOfRangeException.ThrowIfNegative(oldPosition);
-                ArgumentOutOfRangeException.ThrowIfGreaterThan(oldPosition, input.Length);
-                input.Position = oldPosition;
-            }
+            // Even an empty add block must start within the old data: one outside it is a patch for another file.
+            ArgumentOutOfRangeException.ThrowIfNegative(oldPosition);
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(oldPosition, input.Length);
+            input.Position = oldPosition;
             Copy(diff, addLength, addOld: true);
             Copy(extra, extraLength, addOld: false);
             missing -= addLength + extraLength;

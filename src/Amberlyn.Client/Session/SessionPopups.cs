@@ -17,13 +17,21 @@ static class SessionPopups
         string message,
         string buttonKey = "Standard_OK",
         Action? onPressed = null
+    ) => await (await OpenText(context, message, buttonKey, onPressed)).AwaitClose();
+
+    /// <summary>A message with one button, which closes it; the task ends when it is shown.</summary>
+    public static async Task<ConfirmationPopup> OpenText(
+        GlobalContext context,
+        string message,
+        string buttonKey,
+        Action? onPressed = null
     )
     {
         EngineLog.Info($"Telling the player: {message}");
         var popup = await context.rootUI.ShowConfirmationPopup();
         popup.InitOneButton(message, context.localisation.GetTranslation(buttonKey), onPressed);
         popup.StandInFront();
-        await popup.AwaitClose();
+        return popup;
     }
 
     /// <summary>A message without buttons, which stays while the work runs.</summary>

@@ -26,12 +26,11 @@ public sealed class SettingsTests : IDisposable
 
     [Theory]
     [InlineData(3, "mailto:help@example.com?")]
-    [InlineData(4, "https://example.com/store")]
-    public void A_rating_leads_to_the_store_or_to_a_mail_with_each_value_under_its_label(int stars, string link)
+    [InlineData(4, null)]
+    public void A_poor_rating_leads_to_a_mail_of_the_players_words_and_a_good_one_opens_nothing(int stars, string? link)
     {
         app.Context.rootConfig.supportEmail = "help@example.com";
         app.Context.buildConfig.storePageUrl = "https://example.com/store";
-        app.Context.secureStorage.SetGuestUserId("the-credential");
         var popup = Open<RatingPopup>(RatingPopupPath);
         popup.Init();
 
@@ -42,16 +41,58 @@ public sealed class SettingsTests : IDisposable
         {
             popup.inputField.Text = "More cats&cc=x";
             app.Click(popup.submitButton);
-            var body = Uri.UnescapeDataString(app.Platform.Links.Opened[0].Split('&')[^1]);
-            Assert.StartsWith("body=More cats&cc=x\n", body);
-            Assert.Contains($"Player ID: {app.Player.playerId} ()", body);
-            Assert.Contains("System: Test OS\nDevice: Test model", body);
-            Assert.DoesNotContain("the-credential", body);
+            var body = Uri.UnescapeDataString(app.Platform.Links.Opened[0].Split("&body=")[^1]);
+            var version = app.Context.buildConfig.clientVersion;
+            Assert.Equal($"These details help us to help you:\n{version}\nTest OS\nTest model\n\nMore cats&cc=x", body);
         }
 
-        Assert.StartsWith(link, Assert.Single(app.Platform.Links.Opened));
+        Assert.True(popup.parentDialog.isClosing);
+        if (link is null)
+            Assert.Empty(app.Platform.Links.Opened);
+        else
+            Assert.StartsWith(link, Assert.Single(app.Platform.Links.Opened));
         app.Reboot();
         Assert.True(app.Context.localPlayerDataStore.localData.hasRequestedReview);
+    }
+
+    [Fact]
+    public void The_support_button_mails_the_shipped_address_who_the_player_is_and_no_credential()
+    {
+        app.Context.secureStorage.SetGuestUserId("the-credential");
+        app.Context.secureStorage.SetFacebookId("fb-7");
+        var popup = Open<SettingsPopup>(SettingsPopupPath);
+        popup.Init(fromMainDialog: true);
+
+        Assert.True(popup.supportButton.Node.Active);
+        app.Click(popup.supportButton);
+
+        var link = Assert.Single(app.Platform.Links.Opened);
+        Assert.StartsWith("mailto:support@amberlyn.example?subject=", link);
+        var body = Uri.UnescapeDataString(link.Split("&body=")[^1]);
+        var (id, name, version) = (
+            app.Player.playerId,
+            app.Context.coreInfo.playerName,
+            app.Context.buildConfig.clientVersion
+        );
+        Assert.Equal(
+            $"These details help us to help you:\n{id} ( facebookId:fb-7)\n{name}\n{version}\nTest OS\nTest model",
+            body
+        );
+    }
+
+    [Fact]
+    public void The_reset_question_has_its_own_words_when_the_text_set_lacks_them()
+    {
+        app.Context.localisation.translation.label.Remove("Setting_Reset_Game");
+        var popup = Open<SettingsPopup>(SettingsPopupPath);
+        popup.Init(fromMainDialog: true);
+
+        for (var tap = 0; tap < app.Context.rootConfig.versionTextClickTimes; tap++)
+            app.Click(popup.versionButton);
+        app.Step(3);
+
+        var question = app.Loop.Root.GetAllInChildren<ConfirmationPopup>().Last();
+        Assert.Equal("Reset local data storage (Warning: guest player will be lost)!", question.questionText.Text);
     }
 
     T Open<T>(string path)
@@ -106,21 +147,16 @@ public class SettingsJourneys
     }
 
     [Theory]
-    [InlineData("", "", false, false)]
-    [InlineData("help@example.org", "https://example.org/fans", true, true)]
-    public void Support_and_the_fan_page_show_only_where_they_lead_somewhere(
-        string mail,
-        string page,
-        bool support,
-        bool fans
-    )
+    [InlineData("", false)]
+    [InlineData("https://example.org/fans", true)]
+    public void Support_is_always_offered_and_the_fan_page_only_where_it_leads_somewhere(string page, bool fans)
     {
         using var game = TestGame.Start(level: 12);
-        (game.Context.rootConfig.supportEmail, game.Context.buildConfig.fanPageUrl) = (mail, page);
+        game.Context.buildConfig.fanPageUrl = page;
 
         var popup = OpenSettings(game);
 
-        Assert.Equal((support, fans), (popup.supportButton.Node.Active, popup.facebookButton.Node.Active));
+        Assert.Equal((true, fans), (popup.supportButton.Node.Active, popup.facebookButton.Node.Active));
     }
 
     [Fact]

@@ -46,6 +46,18 @@ public sealed class BinaryPatchUtilityTests
         );
     }
 
+    [Theory]
+    [InlineData(-5, 0)]
+    [InlineData(-5, 1)]
+    [InlineData(20, 0)]
+    [InlineData(20, 1)]
+    public void An_add_block_outside_the_old_data_is_refused_even_when_it_is_empty(long adjustment, long add)
+    {
+        var patch = Fixture.MakePatch(1 + add + 1, [0, 1, adjustment, add, 1, 0], new byte[1], [1, 2]);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => Apply(new byte[8], patch));
+    }
+
     [Fact]
     public void What_is_not_a_whole_patch_fails()
     {

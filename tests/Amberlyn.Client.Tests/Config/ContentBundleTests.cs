@@ -20,6 +20,28 @@ public sealed class ContentBundleTests
         Assert.False(game.Advance(1).Sees("Downloading"));
     }
 
+    [Fact]
+    public void TheQuestionFadesFromThePressAndIsGoneAtOnceAQuarterSecondLater()
+    {
+        using var game = TestGame.Start(level: 2);
+        var catalog = new SlowCatalog(1_000_000);
+        game.Context.contentCatalog = catalog;
+        _ = AddressableService.AskAndWaitForUserDownloadConsent(game.Context, new() { id = "next" });
+        var question = game.Advance(1).Find<ConfirmationPopup>()!;
+        var frame = question.parentDialog;
+        // A fade this slow would still be running when the progress takes the question's place.
+        frame.animator!.Speed = 0.05f;
+        var (pressedAt, closedAt) = (0.0, 0.0);
+        question.AddCloseAction(() => pressedAt = game.Loop.Time.Now);
+        frame.Closed += _ => closedAt = game.Loop.Time.Now;
+
+        game.Tap("Download").Advance(0.5);
+
+        Assert.True(frame.isClosing);
+        Assert.InRange(closedAt - pressedAt, 0.25, 0.25 + HeadlessHost.FrameSeconds * 0.99);
+        Assert.True(game.Sees("Downloading: 12%") && catalog.Started);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1_000_000)]
@@ -40,6 +62,19 @@ public sealed class ContentBundleTests
     }
 
     [Fact]
+    public void AContentSystemThatCannotStartEndsTheOfflineLoginWithTheFatalMessage()
+    {
+        using var game = TestGame.Start(level: 3);
+        game.Booted += () => game.Context.contentCatalog = new SlowCatalog(0) { Broken = true };
+        game.Loop.NotifyQuit();
+        game.Reboot();
+
+        game.WaitFor("The case files could not be downloaded").Tap("OK");
+        game.WaitUntil(() => game.Loop.QuitRequested, "the game to end");
+        Assert.Contains(game.TakeErrors(), error => error.Contains("catalog"));
+    }
+
+    [Fact]
     public void TheCasesUpToTheCurrentOneAreNeeded()
     {
         using var app = new TestApp();
@@ -56,8 +91,9 @@ public sealed class ContentBundleTests
     {
         public Completion End { get; } = new();
         public bool Started { get; private set; }
+        public bool Broken { get; init; }
 
-        public Task Initialize() => Task.CompletedTask;
+        public Task Initialize() => Broken ? Task.FromException(new IOException("No catalog")) : Task.CompletedTask;
 
         public Task<IReadOnlyList<string>> Update() => Task.FromResult<IReadOnlyList<string>>([]);
 

@@ -249,3 +249,26 @@ public sealed class LocalisationTests : IDisposable
         Assert.Equal($"{expected}", app.Context.secureStorage.GetUserLanguage());
     }
 }
+
+public sealed class FirstLanguageTests
+{
+    [Theory]
+    [InlineData(Language.Thai, true, Language.Thai, true)]
+    [InlineData(Language.Thai, false, Language.English, false)]
+    [InlineData(Language.German, true, Language.English, true)]
+    [InlineData(Language.MultiLanguage, true, Language.English, true)]
+    public void TheDevicesLanguageIsKeptWhereOfferedAndAFallbackForWantOfAFontIsNot(
+        Language device,
+        bool drawable,
+        Language chosen,
+        bool kept
+    )
+    {
+        var root = new RootConfig
+        {
+            translationDisplayItems = new() { ["Thai"] = new(), ["MultiLanguage"] = new() },
+        };
+
+        Assert.Equal((chosen, kept), LocalisationRepository.FirstLanguage(device, root, _ => drawable));
+    }
+}

@@ -68,6 +68,20 @@ public sealed class DebugConsoleJourneys
         Assert.Contains($"{TestGame.GoldenTilesEvent} to come", game.EventButtonNames());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_development_build_opens_the_panel_only_where_the_configuration_enables_it(bool enabled)
+    {
+        using var game = TestGame.Start(level: 6, dev: true);
+        game.Context.rootConfig.debugConsoleConfig = enabled ? new() { enabled = true } : new() { enabled = false };
+        game.WaitForHub().Advance(0.5);
+
+        Assert.Equal(enabled, game.CanTap(DebugPanel.OpenButtonName));
+        game.Press(Key.F1).Advance(0.5);
+        Assert.Equal(enabled, game.Find<DebugPanelView>() != null);
+    }
+
     [Fact]
     public void Without_dev_there_is_no_console_and_the_key_opens_nothing()
     {

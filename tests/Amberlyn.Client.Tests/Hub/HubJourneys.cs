@@ -354,3 +354,30 @@ public sealed class HubJourneys
         Assert.True(page.sideLists[0].Node.ActiveInTree);
     }
 }
+
+public sealed class CollectionCaseJourneys
+{
+    /// <summary>A document whose case orders skip a number still shows every case, each under its own order.</summary>
+    [Fact]
+    public void The_collection_shows_each_case_by_its_own_order_across_a_gap()
+    {
+        using var game = TestGame.Start(level: 6);
+        var last = game.Config.caseTemplates.Values.MaxBy(template => template.order)!;
+        last.order += 2;
+        game.Context.caseService.SortCaseTemplates(game.Player);
+        var pages = game.SettleInHub().Hub.GetPage<CollectionPage>()!.collectionPages;
+
+        foreach (var page in pages.Where(page => page is CollectionEpisodesPage or CollectionBackgroundsPage))
+            page.ShowPage();
+
+        var folders = pages
+            .OfType<CollectionEpisodesPage>()
+            .Single()
+            .foldersParent.GetAllInChildren<CaseEpisodeFolder>();
+        Assert.Equal(
+            game.Config.caseTemplates.Values.Select(template => template.order).Order(),
+            folders.Where(folder => !folder.isCaseComingSoon).Select(folder => folder.caseTemplate!.order)
+        );
+        Assert.Contains(folders, folder => folder.caseTemplate == last);
+    }
+}

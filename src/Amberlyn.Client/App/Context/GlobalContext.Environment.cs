@@ -27,10 +27,12 @@ public sealed partial class GlobalContext
         if (Enum.GetNames<Language>().Contains(stored))
             return Enum.Parse<Language>(stored);
 
-        var language = LocalisationRepository.MapSystemLanguage(platform.Device.SystemLanguage);
-        if (!string.IsNullOrEmpty(stored) || !LocalisationRepository.OfferedLanguages(rootConfig).Contains(language))
-            language = Language.English;
-        secureStorage.SetUserLanguage(language.ToString());
+        var device = LocalisationRepository.MapSystemLanguage(platform.Device.SystemLanguage);
+        var (language, keep) = string.IsNullOrEmpty(stored)
+            ? LocalisationRepository.FirstLanguage(device, rootConfig, LocalisationRepository.CanShow)
+            : (Language.English, true);
+        if (keep)
+            secureStorage.SetUserLanguage(language.ToString());
         return language;
     }
 }

@@ -130,6 +130,13 @@ public sealed partial class CaseService
             EngineLog.Info($"Player was moved to case '{next.order}' during login");
     }
 
+    /// <summary>The cases of the sequence by their order, which need not run without a gap.</summary>
+    public IReadOnlyList<CaseTemplate> GetCasesInOrder()
+    {
+        _ = Config;
+        return [.. _orderedCaseTemplates.Values.OrderBy(template => template.order)];
+    }
+
     public CaseTemplate GetCaseTemplate(int order) =>
         FindCase(order) ?? throw new ArgumentOutOfRangeException(null, $"Invalid Case Template Index {order}");
 

@@ -69,8 +69,12 @@ public static class AddressableService
         }
         var texts = globalContext.localisation;
         var question = texts.GetFormattedTranslation("DownloadContent", Megabytes(size));
-        await SessionPopups.ShowText(globalContext, question, "Standard_Download");
+        var asked = await SessionPopups.OpenText(globalContext, question, "Standard_Download");
+        await asked.AwaitClose();
         await Wait.Milliseconds(QuestionClosingMs);
+        // However long its fade lasts, the question is gone before the progress takes its place.
+        if (asked.parentDialog.Exists())
+            asked.parentDialog.CloseImmediate();
 
         // The progress fills the text from the download's first frame on.
         var progress = await globalContext.rootUI.ShowConfirmationPopup();

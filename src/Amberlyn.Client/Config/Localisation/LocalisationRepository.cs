@@ -50,6 +50,20 @@ public sealed partial class LocalisationRepository
                 .Where(CanShow),
         ];
 
+    /// <summary>
+    /// A first start's language: the device's where the configuration offers it, and English otherwise, both kept. A
+    /// language that no face here draws gives way to English for this start only, so that a start after its font is
+    /// installed takes it.
+    /// </summary>
+    internal static (Language Language, bool Keep) FirstLanguage(
+        Language device,
+        RootConfig root,
+        Func<Language, bool> canShow
+    ) =>
+        device == Language.MultiLanguage || !root.translationDisplayItems.ContainsKey(device.ToString())
+            ? (Language.English, true)
+            : (canShow(device) ? device : Language.English, canShow(device));
+
     /// <summary>A language's name in its own words, the same in every language.</summary>
     public static string GetLanguageName(Language language) =>
         NonEmpty(Shared.Value.label.GetValueOrDefault($"LanguageName_{language}")?.translation) ?? language.ToString();
@@ -150,7 +164,7 @@ public sealed partial class LocalisationRepository
         return culture;
     }
 
-    static bool CanShow(Language language)
+    internal static bool CanShow(Language language)
     {
         if (Typefaces.CanShow(GetLanguageName(language)))
             return true;

@@ -44,7 +44,9 @@ public sealed class MockLoginSequence : LoginSequence
                 return;
             localPlayer = player;
             ShowLoadingText(globalContext.localisation.GetTranslation("Login_UpdatingContent"));
-            await AddressableService.Initialize();
+            // Nothing else would take the player off the title screen, which would stay on this text for good.
+            if (!await StartContentSystem())
+                return;
             ShowLoadingText(globalContext.localisation.GetTranslation("StartInit"));
             if (state != MockSaveState.Sound)
                 await SessionPopups.Show(
@@ -70,6 +72,20 @@ public sealed class MockLoginSequence : LoginSequence
         finally
         {
             isLoggingIn = false;
+        }
+    }
+
+    async Task<bool> StartContentSystem()
+    {
+        try
+        {
+            await AddressableService.Initialize();
+            return true;
+        }
+        catch (Exception error)
+        {
+            await TellContentFailedAndQuit(error);
+            return false;
         }
     }
 

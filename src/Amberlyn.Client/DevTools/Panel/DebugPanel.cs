@@ -43,8 +43,14 @@ public sealed class DebugPanel : Component
     /// <summary>The latest lines, newest first.</summary>
     public IEnumerable<string> Log => log.Select(line => line.Count > 1 ? $"{line.Text} (×{line.Count})" : line.Text);
 
-    /// <summary>Starting a debug build stands in for the entry code of a panel that is switched off.</summary>
-    public bool CanOpen => IsTriggerEnabled || GlobalContext.instance.IsEnableDebugConsole;
+    /// <summary>
+    /// A player's own switch is set only from this panel or by a server, and offline there is none; so a development
+    /// build stands in for it, as long as the configuration enables the panel. Where the configuration switches it off,
+    /// it stays shut in every build.
+    /// </summary>
+    public bool CanOpen =>
+        IsTriggerEnabled
+        || GlobalContext.instance is { IsEnableDebugConsole: true, rootConfig.debugConsoleConfig.enabled: true };
 
     public void DestroyInterface() => view?.Node.Destroy();
 

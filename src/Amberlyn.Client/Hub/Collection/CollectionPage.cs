@@ -49,21 +49,23 @@ public sealed class CollectionBackgroundsPage : CollectionSubPage
     {
         base.InitPage(globalContext);
         bgSetsManager = new(() => bgSetPrefab.Clone(bgSetParent).Do(row => row.Node.Active = true));
-        foreach (var (i, row) in Rows())
-            row.Init(globalContext.caseService.GetCaseTemplate(i));
+        foreach (var (template, row) in Rows())
+            row.Init(template);
     }
 
     public override void ShowPage()
     {
-        foreach (var (i, row) in Rows())
-            row.ShowBGs(globalContext.caseService.GetCaseTemplate(i));
+        foreach (var (template, row) in Rows())
+            row.ShowBGs(template);
     }
 
-    IEnumerable<(int, CollectionBGSet)> Rows()
+    // By each case's own order: a document's orders may skip a number.
+    IEnumerable<(CaseTemplate, CollectionBGSet)> Rows()
     {
-        var rows = bgSetsManager.GetScrollItems(globalContext.config.caseTemplates.Count);
+        var cases = globalContext.caseService.GetCasesInOrder();
+        var rows = bgSetsManager.GetScrollItems(cases.Count);
         rows.ForEach(row => row.InitDependencies(globalContext));
-        return rows.Index();
+        return cases.Zip(rows);
     }
 }
 
@@ -141,9 +143,11 @@ public sealed class CollectionEpisodesPage : CollectionSubPage
             currentComingSoonFolder.Node.SetAsFirstSibling();
             currentComingSoonFolder.Init(CaseEpisodeFolder.ComingSoon);
         }
-        var cases = globalContext.config.caseTemplates.Count;
-        foreach (var (i, folder) in foldersManager.GetScrollItems(cases).Index())
-            folder.Init(i);
+        // Each folder opens its case by the case's own order, which may skip a number.
+        var templates = globalContext.caseService.GetCasesInOrder();
+        var cases = templates.Count;
+        foreach (var (template, folder) in templates.Zip(foldersManager.GetScrollItems(cases)))
+            folder.Init(template.order);
         var grid = foldersParent.Get<GridGroup>()!;
         (grid.Columns, grid.CellSize) =
             cases + (currentComingSoonFolder is null ? 0 : 1) <= 2 ? (1, FolderAlone) : (2, FolderInPair);

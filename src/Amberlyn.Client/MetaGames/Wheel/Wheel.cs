@@ -144,7 +144,7 @@ public sealed partial class Wheel : GameUIDialog
         dailyBonusLevelText.Text = localisation.GetTranslation("Wheel_DailyBonusLevel");
 
         var productId = globalContext.rootConfig.luckySpinWheelConfig?.goldSpinInGameProductId;
-        goldWheelProduct = Config.inGameProducts.GetValueOrDefault(productId ?? "");
+        goldWheelProduct = Config.GetInGameProductById(productId);
         if (goldWheelProduct?.cost is { } cost)
         {
             // The price stands beside the label with its coin, so the label itself may leave the amount out.

@@ -33,11 +33,17 @@ public abstract class LoginSequence
         }
         catch (Exception error)
         {
-            EngineLog.Error(error);
-            await SessionPopups.Show(globalContext, "Login_AssetBundleDownloadFailed", "OK_ReloadGame");
-            GameLoop.Current.QuitRequested = true;
+            await TellContentFailedAndQuit(error);
             return false;
         }
+    }
+
+    /// <summary>Without the cases' content the game cannot go on: the player is told, and the game ends.</summary>
+    protected async Task TellContentFailedAndQuit(Exception error)
+    {
+        EngineLog.Error(error);
+        await SessionPopups.Show(globalContext, "Login_AssetBundleDownloadFailed", "OK_ReloadGame");
+        GameLoop.Current.QuitRequested = true;
     }
 
     /// <summary>Called once the size of what is to be fetched is known, before the download starts.</summary>

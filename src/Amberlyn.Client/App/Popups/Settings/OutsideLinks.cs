@@ -11,13 +11,12 @@ static class OutsideLinks
             );
     }
 
-    /// <summary>Starts a mail to support, with the player's words above what support needs to know.</summary>
-    public static void MailSupport(GlobalContext context, string message = "")
+    /// <summary>Starts a mail to support from the settings: who the player is, and what they play on.</summary>
+    public static void MailSupport(GlobalContext context)
     {
-        var (texts, device, address) = (context.localisation, context.platform.Device, context.rootConfig.supportEmail);
-        var subject = Uri.EscapeDataString(texts.GetTranslation("SupportEmailSubject"));
-        var facts = texts.GetFormattedTranslation(
-            "SupportEmailBody",
+        var device = context.platform.Device;
+        MailSupport(
+            context,
             PlayerIdWithAccounts(context),
             context.coreInfo.playerName,
             context.buildConfig.clientVersion,
@@ -25,8 +24,15 @@ static class OutsideLinks
             device.Model,
             $"({EnvBuildConfig.BuildNumber})"
         );
-        var body = Uri.EscapeDataString($"{message}\n\n{facts}");
-        OpenPage(context, string.IsNullOrEmpty(address) ? null : $"mailto:{address}?subject={subject}&body={body}");
+    }
+
+    /// <summary>Starts a mail to support whose body is the support text filled with these details.</summary>
+    public static void MailSupport(GlobalContext context, params object?[] details)
+    {
+        var texts = context.localisation;
+        var subject = Uri.EscapeDataString(texts.GetTranslation("SupportEmailSubject"));
+        var body = Uri.EscapeDataString(texts.GetFormattedTranslation("SupportEmailBody", details));
+        OpenPage(context, $"mailto:{context.rootConfig.supportEmail}?subject={subject}&body={body}");
     }
 
     // The guest id stays out: whoever reads it can log in as the player.

@@ -3,7 +3,7 @@ namespace Amberlyn.Client.App;
 /// <summary>One star of a rating: its filled look, its button, and its value from 1.</summary>
 public sealed record RatingStar(Node starTransform, CustomButton? button, int order);
 
-/// <summary>Asks once for a rating. A good one leads to the store's page, a poor one to a feedback mail.</summary>
+/// <summary>Asks once for a rating. A poor one leads to a feedback mail.</summary>
 public sealed partial class RatingPopup : UIPopup
 {
     public GraphicChanger inputModeChanger = null!;
@@ -11,6 +11,9 @@ public sealed partial class RatingPopup : UIPopup
     public CustomButton continueButton = null!;
     public CustomButton submitButton = null!;
     public InputField inputField = null!;
+
+    // The feedback mail leaves the build's code out.
+    const string PlatformBuildCodeInfo = "";
 
     GlobalContext globalContext = null!;
     int currentRating;
@@ -46,14 +49,21 @@ public sealed partial class RatingPopup : UIPopup
             inputField.Focus();
             return;
         }
-        if (globalContext.buildConfig.storePageUrl != "")
-            globalContext.platform.Links.Open(globalContext.buildConfig.storePageUrl);
+        // The store pages belong to the phone builds; the desktop has no store page to send a rating to.
         Close();
     }
 
     void OnSubmitButtonClicked()
     {
-        OutsideLinks.MailSupport(globalContext, inputField.Text);
+        var device = globalContext.platform.Device;
+        OutsideLinks.MailSupport(
+            globalContext,
+            globalContext.buildConfig.clientVersion,
+            device.OperatingSystem,
+            device.Model,
+            PlatformBuildCodeInfo,
+            inputField.Text
+        );
         Close();
     }
 }

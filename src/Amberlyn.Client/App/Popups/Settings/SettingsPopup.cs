@@ -5,6 +5,9 @@ public sealed partial class SettingsPopup : UIPopup
 {
     const int DefaultTapsToReset = 10;
 
+    // The question must still say what it erases when a downloaded text set lacks it.
+    const string ResetWarningFallback = "Reset local data storage (Warning: guest player will be lost)!";
+
     public SettingsPopupItem musicSetting = null!;
     public SettingsPopupItem soundEffectSetting = null!;
     public SettingsPopupItem vibrationSetting = null!;
@@ -56,8 +59,6 @@ public sealed partial class SettingsPopup : UIPopup
         );
         languageButton.SetLabelText(LocalisationRepository.GetLanguageName(Texts.gameLanguage));
         homeButton.SetActive(!fromMainDialog && globalContext.playerService.AreCasesUnlocked());
-        // A way out that leads nowhere is left out, rather than answering that it is not available.
-        supportButton.SetActive(!string.IsNullOrEmpty(globalContext.rootConfig.supportEmail));
         facebookButton.SetActive(!string.IsNullOrEmpty(globalContext.buildConfig.fanPageUrl));
 
         versionButton.SetLabelText(
@@ -77,8 +78,6 @@ public sealed partial class SettingsPopup : UIPopup
     /// </summary>
     void FitHeightToShown()
     {
-        var buttons = supportButton.Node.Parent!;
-        buttons.SetActive(supportButton.Node.Active || facebookButton.Node.Active);
         LayoutSystem.Flush();
         var spare = slackAboveButtons.Height + slackBelowButtons.Height;
         parentDialog.ChangePopupHeightCentered(height - spare / RootCanvas.Height);
@@ -167,7 +166,7 @@ public sealed partial class SettingsPopup : UIPopup
         var context = globalContext;
         var question = await context.rootUI.ShowConfirmationPopup();
         question.Init(
-            Texts.GetTranslation("Setting_Reset_Game"),
+            Texts.TryGetTranslation("Setting_Reset_Game", out var warning) ? warning : ResetWarningFallback,
             Texts.GetTranslation("Standard_OK"),
             Texts.GetTranslation("Standard_No"),
             () => ResetLocalData(context),
