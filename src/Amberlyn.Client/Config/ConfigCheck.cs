@@ -84,7 +84,6 @@ public static class ConfigCheck
     static IEnumerable<(string Name, object? Value)> RequiredSettings(RootConfig root) =>
         [
             (nameof(root.newPlayerConfig), root.newPlayerConfig),
-            (nameof(root.defaultPlayerSettings), root.defaultPlayerSettings),
             (nameof(root.tribeConfig), root.tribeConfig),
             (nameof(root.tribeServerConfig), root.tribeServerConfig),
             (nameof(root.tribeMarketConfig), root.tribeMarketConfig),
@@ -101,9 +100,6 @@ public static class ConfigCheck
             (nameof(root.playerHomeConfig), root.playerHomeConfig),
             (nameof(root.peaceShieldConfig), root.peaceShieldConfig),
             (nameof(root.mergeBoardConfig), root.mergeBoardConfig),
-            (nameof(root.inventoryConfig), root.inventoryConfig),
-            (nameof(root.attackConfig), root.attackConfig),
-            (nameof(root.abTestConfig), root.abTestConfig),
             ("tribeConfig.createCost", root.tribeConfig?.createCost),
             ("tribeConfig.tribeWishTreeConfig", root.tribeConfig?.tribeWishTreeConfig),
             ("tribeConfig.tribeChatConfig", root.tribeConfig?.tribeChatConfig),
@@ -198,7 +194,98 @@ public static class ConfigCheck
                         .Where(field =>
                             field.FieldType is { IsPrimitive: false, IsEnum: false }
                             && field.FieldType != typeof(string)
-                        ),
+                        )
+                        .Where(field => !IsUnread(field)),
                 ]
         );
+
+    static bool IsUnread(FieldInfo field) =>
+        field.DeclaringType == typeof(GameConfig) && UnreadTables.Contains(field.Name)
+        || field.DeclaringType == typeof(RootConfig) && UnreadSettings.Contains(field.Name);
+
+    // The tables and settings that the document carries for other clients and the game never reads: an id in them
+    // that names nothing harms no one here, so it is no reason to refuse a document.
+    static readonly HashSet<string> UnreadTables =
+    [
+        nameof(GameConfig.lands),
+        nameof(GameConfig.achievementSets),
+        nameof(GameConfig.buildingCostDistributions),
+        nameof(GameConfig.offlineRewards),
+        nameof(GameConfig.scratchCardRewardMatrix),
+        nameof(GameConfig.petLevelMatrix),
+        nameof(GameConfig.chestLevelMatrix),
+        nameof(GameConfig.iapAdditionalRewards),
+        nameof(GameConfig.generators),
+        nameof(GameConfig.questSets),
+        nameof(GameConfig.quests),
+        nameof(GameConfig.botPlayers),
+        nameof(GameConfig.maps),
+        nameof(GameConfig.miniGamePrizes),
+        nameof(GameConfig.backpackItems),
+        nameof(GameConfig.dbMigrationInfos),
+        nameof(GameConfig.spinRewardSizes),
+        nameof(GameConfig.uaDbItems),
+        nameof(GameConfig.bubbles),
+        nameof(GameConfig.specialLands),
+        nameof(GameConfig.mergeBoardBackgrounds),
+        nameof(GameConfig.resetPlayerItems),
+        nameof(GameConfig.questControlConditions),
+        nameof(GameConfig.landGridColorsSetTemplates),
+        nameof(GameConfig.difficultyLevelConfigs),
+        nameof(GameConfig.taskIconTemplates),
+        nameof(GameConfig.translations),
+        nameof(GameConfig.labelEnglish),
+        nameof(GameConfig.quantityDependentTranslationsEnglish),
+        nameof(GameConfig.labelGerman),
+        nameof(GameConfig.quantityDependentTranslationsGerman),
+        nameof(GameConfig.labelFrench),
+        nameof(GameConfig.quantityDependentTranslationsFrench),
+        nameof(GameConfig.labelSpanish),
+        nameof(GameConfig.quantityDependentTranslationsSpanish),
+        nameof(GameConfig.labelItalian),
+        nameof(GameConfig.quantityDependentTranslationsItalian),
+        nameof(GameConfig.labelChinese),
+        nameof(GameConfig.quantityDependentTranslationsChinese),
+        nameof(GameConfig.labelMultiLanguage),
+        nameof(GameConfig.labelTraditionalChinese),
+        nameof(GameConfig.quantityDependentTranslationsTraditionalChinese),
+        nameof(GameConfig.labelThai),
+        nameof(GameConfig.quantityDependentTranslationsThai),
+        nameof(GameConfig.labelPortuguese),
+        nameof(GameConfig.quantityDependentTranslationsPortuguese),
+        nameof(GameConfig.abTestLands),
+        nameof(GameConfig.abTestRewardMatrix),
+        nameof(GameConfig.landCharacterMessages),
+    ];
+
+    static readonly HashSet<string> UnreadSettings =
+    [
+        nameof(RootConfig.minVersion),
+        nameof(RootConfig.maxShieldsConfig),
+        nameof(RootConfig.notificationsConfig),
+        nameof(RootConfig.stealChestConfig),
+        nameof(RootConfig.inAppPurchaseConfig),
+        nameof(RootConfig.goldWheelProduct),
+        nameof(RootConfig.standardTargetConfig),
+        nameof(RootConfig.petsConfig),
+        nameof(RootConfig.surveyConfig),
+        nameof(RootConfig.iapConfig),
+        nameof(RootConfig.debugConfig),
+        nameof(RootConfig.crateHolderConfig),
+        nameof(RootConfig.miniGameListConfig),
+        nameof(RootConfig.socialChatConfig),
+        nameof(RootConfig.mailboxConfig),
+        nameof(RootConfig.slotWeightingsConfig),
+        nameof(RootConfig.betMultipliers),
+        nameof(RootConfig.zorvePlayerConfiguration),
+        nameof(RootConfig.crateCooldownConfig),
+        nameof(RootConfig.freeSlotSpinConfig),
+        nameof(RootConfig.bubbleConfig),
+        nameof(RootConfig.inventoryConfig),
+        nameof(RootConfig.serverControlConfig),
+        nameof(RootConfig.firstTimeEmptyEnergyReward),
+        nameof(RootConfig.defaultNewLandMessages),
+        nameof(RootConfig.monthlyChallengeConfig),
+        nameof(RootConfig.caseConfig),
+    ];
 }

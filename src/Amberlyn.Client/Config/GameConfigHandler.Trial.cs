@@ -90,10 +90,13 @@ public sealed partial class GameConfigHandler
     /// Picks the newest cached document that is neither refused nor has used up its starts, and installs it: on trial
     /// unless it is the last one proven. Without one the built-in document stays.
     /// </summary>
-    void StartWithCached(Dictionary<int, string?> index)
+    /// <returns>Whether a cached document is installed.</returns>
+    bool StartWithCached(Dictionary<int, string?> index)
     {
-        var builtIn = lastConfigVersion;
-        foreach (var version in index.Keys.Where(key => key > 0 && key > builtIn).OrderDescending())
+        // The last document proven stays listed beside a newer one on trial, for the way back to it.
+        if (trial.good > builtInVersion && index.GetValueOrDefault(trial.good) is { Length: > 0 } good)
+            configVersions[trial.good] = good;
+        foreach (var version in index.Keys.Where(key => key > 0 && key > builtInVersion).OrderDescending())
         {
             if (IsRefused(version))
                 continue;
@@ -107,8 +110,9 @@ public sealed partial class GameConfigHandler
                 continue;
             if (!proven)
                 BeginTrial(version, trial.trying == version ? trial.starts + 1 : 1);
-            return;
+            return true;
         }
+        return false;
     }
 
     /// <summary>Notes the start before the game runs on the document, so that a start that never ends counts too.</summary>
@@ -265,13 +269,13 @@ public sealed partial class GameConfigHandler
         )
             try
             {
-                Install(Parse(bytes), bytes);
+                OnConfigLoaded(ReadConfigBytes(bytes), bytes, lastConfigVersion);
                 return;
             }
             catch (Exception error)
             {
                 EngineLog.Warning($"Cannot merge previous config file. {Describe(error)}");
             }
-        Install(Parse(builtInBytes), builtInBytes);
+        OnConfigLoaded(ReadConfigBytes(builtInBytes), builtInBytes, lastConfigVersion);
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Amberlyn.Client.Config;
 
 // Fetching the version that the server names: as a patch, else whole, else through the game server.
@@ -25,10 +27,9 @@ public sealed partial class GameConfigHandler
     {
         while (isConfigVersionUpdating)
             await Wait.Seconds(PollSeconds);
-        var (current, named) = (GetVersion(), new ContentVersion(configInfo?.version));
-        // A version the game refused is not fetched again, nor one whose last fetch failed a moment ago.
-        if (configInfo?.version is null || named.num == current.num || IsRefused(named.num) || IsResting(named.num))
+        if (!WouldFetch(configInfo))
             return;
+        var (current, named) = (GetVersion(), new ContentVersion(configInfo.version));
 
         isConfigVersionUpdating = true;
         try
@@ -52,15 +53,26 @@ public sealed partial class GameConfigHandler
         onNewConfigUpgraded?.Invoke();
     }
 
+    /// <summary>
+    /// Whether an update to the version named would fetch anything. A version the game refused is not fetched again,
+    /// nor one whose last fetch failed a moment ago.
+    /// </summary>
+    public bool WouldFetch([NotNullWhen(true)] ConfigInfo? configInfo) =>
+        configInfo?.version is { } version
+        && new ContentVersion(version).num is var named
+        && named != GetVersion().num
+        && !IsRefused(named)
+        && !IsResting(named);
+
     async Task<bool> LoadRemoteDiffConfig(string url)
     {
-        var patch = await platform.Http.Get(url, Untrusted.MaxUnpackedLength);
+        var patch = await DownloadBytes(url);
         if (patch.IsNetworkError)
             EngineLog.Info($"Error downloading config: {patch.Error}");
         try
         {
             var old = installedBytes;
-            InstallAndSave(await Vet(() => Parse(Patched(old, patch.Body))));
+            InstallAndSave(await Vet(() => ReadConfigBytes(Patched(old, patch.Body))));
             return true;
         }
         catch (Exception error)
@@ -108,15 +120,18 @@ public sealed partial class GameConfigHandler
         );
     }
 
+    /// <summary>One GET of a file of the document's, bounded as every answer of a peer is.</summary>
+    Task<HttpResult> DownloadBytes(string url) => platform.Http.Get(url, Untrusted.MaxUnpackedLength);
+
     async Task<(GameConfig, byte[])?> DownloadConfig(string url, int version)
     {
-        var download = await platform.Http.Get(url, Untrusted.MaxUnpackedLength);
+        var download = await DownloadBytes(url);
         if (!download.IsSuccess)
         {
             EngineLog.Info($"Error downloading config: {download.Error}");
-            return await AskGameServer() is { } served ? await Vetted(() => served, url, version) : null;
+            return await DirectDownloadFailed() is { } served ? await Vetted(() => served, url, version) : null;
         }
-        return await Vetted(() => Parse(download.Body), url, version);
+        return await Vetted(() => ReadConfigBytes(download.Body), url, version);
     }
 
     /// <summary>The document, or null and a logged error when it does not read or is not fit to install.</summary>
@@ -156,7 +171,8 @@ public sealed partial class GameConfigHandler
     /// <summary>The level that the player is to play next, once there is a player; a new document must hold it.</summary>
     public Func<int>? PlayerLevel { get; set; }
 
-    async Task<GameConfig?> AskGameServer()
+    /// <summary>One answer to the latest-document request of the game server, waited for a while.</summary>
+    async Task<GameConfig?> DirectDownloadFailed()
     {
         if (onDirectDownloadError is null)
             return null;
@@ -170,7 +186,7 @@ public sealed partial class GameConfigHandler
     /// <summary>A document that the next start will take is on trial from now on.</summary>
     void InstallAndSave((GameConfig Document, byte[] Bytes) download)
     {
-        Install(download.Document, download.Bytes);
+        OnConfigLoaded(download.Document, download.Bytes, lastConfigVersion);
         if (SaveAllConfig())
             BeginTrial(GetVersion().num, starts: 0);
     }

@@ -10,8 +10,10 @@ public sealed partial class GameConfigHandler
 
     readonly PlatformServices platform;
     readonly string configDirectoryPath;
+    readonly string configVersionsFilePath;
     readonly Action<GameConfigHolder>? onDirectDownloadError;
     readonly Dictionary<int, string> configVersions = [];
+    readonly int builtInVersion;
     int lastConfigVersion;
 
     // Features reorder the document in memory, while patches and the cache need it as it came.
@@ -21,49 +23,59 @@ public sealed partial class GameConfigHandler
     /// <param name="builtIn">
     /// The built-in document as read already, which this handler alone may take; null reads it now.
     /// </param>
+    /// <param name="remoteLogFunc">Sends a line of a type to the remote log.</param>
     public GameConfigHandler(
         PlatformServices platform,
         string configDirectoryPath,
         Action<GameConfigHolder>? onDirectDownloadError = null,
-        Func<(GameConfig Document, byte[] Bytes)>? builtIn = null
+        Func<(GameConfig Document, byte[] Bytes)>? builtIn = null,
+        Action<string, string>? remoteLogFunc = null
     )
     {
-        this.platform = platform;
-        this.configDirectoryPath = configDirectoryPath;
-        this.onDirectDownloadError = onDirectDownloadError;
-        InstallBuiltIn(builtIn ?? ReadBuiltIn);
-        builtInBytes = installedBytes;
-        lastConfigVersion = GetVersion().num;
+        (this.platform, this.configDirectoryPath) = (platform, configDirectoryPath);
+        (this.onDirectDownloadError, RemoteLogFunc) = (onDirectDownloadError, remoteLogFunc);
+        CreateCacheFolder();
+        configVersionsFilePath = configDirectoryPath + GameConfigConstants.ConfigVersionsFileName;
+        var (document, bytes) = CheckedBuiltIn(builtIn ?? ReadBuiltIn);
+        (builtInBytes, builtInVersion) = (bytes, new ContentVersion(document.root!.version).num);
         trial = ReadTrial();
-        if (ReadIndex() is { Count: > 0 } index)
-        {
-            // The last document proven stays listed beside a newer one on trial, for the way back to it.
-            if (trial.good > lastConfigVersion && index.GetValueOrDefault(trial.good) is { Length: > 0 } good)
-                configVersions[trial.good] = good;
-            StartWithCached(index);
-        }
+        if (ReadIndex() is not { Count: > 0 } index || !StartWithCached(index))
+            OnConfigLoaded(document, bytes, builtInVersion);
     }
 
     /// <summary>Raised after every install.</summary>
     public event Action? OnGameConfigLoaded;
 
-    public GameConfig config { get; private set; } = null!;
+    /// <summary>The remote log, with <see cref="GAMECONFIG"/> as the type kept for this handler's lines.</summary>
+    public Action<string, string>? RemoteLogFunc { get; }
 
-    string IndexPath => configDirectoryPath + GameConfigConstants.ConfigVersionsFileName;
+    public GameConfig config { get; private set; } = null!;
 
     public ContentVersion GetVersion() => new(config.root?.version);
 
-    static GameConfig Parse(byte[] bytes) => WithRoot(MessageReader.MergeFrom(new GameConfig(), bytes));
+    static GameConfig ReadConfigBytes(byte[] bytes) => WithRoot(MessageReader.MergeFrom(new GameConfig(), bytes));
 
     static GameConfig WithRoot(GameConfig? document) =>
         document?.root is null ? throw new InvalidDataException("The document has no root settings.") : document;
 
     static string Describe(Exception error) => $"Exception {error.Message}: {error.StackTrace}";
 
-    void Install(GameConfig document, byte[] bytes)
+    void OnConfigLoaded(GameConfig document, byte[] bytes, int version)
     {
-        (config, installedBytes) = (document, bytes);
+        (config, installedBytes, lastConfigVersion) = (document, bytes, version);
         OnGameConfigLoaded?.Invoke();
+    }
+
+    void CreateCacheFolder()
+    {
+        try
+        {
+            platform.Files.CreateFolder(configDirectoryPath);
+        }
+        catch (IOException)
+        {
+            EngineLog.Error("Could not create cache config path " + configDirectoryPath);
+        }
     }
 
     /// <summary>Reads the built-in document, from any thread once the polymorphic kinds are registered.</summary>
@@ -73,18 +85,18 @@ public sealed partial class GameConfigHandler
             () =>
             {
                 var bytes = File.ReadAllBytes(ContentFolder.PathOf(BuiltInFile));
-                return (Parse(bytes), bytes);
+                return (ReadConfigBytes(bytes), bytes);
             }
         );
 
-    void InstallBuiltIn(Func<(GameConfig Document, byte[] Bytes)> read)
+    static (GameConfig Document, byte[] Bytes) CheckedBuiltIn(Func<(GameConfig Document, byte[] Bytes)> read)
     {
         try
         {
-            var (document, bytes) = read();
-            Install(document, bytes);
-            if (config.root!.version is null)
-                throw new InvalidDataException("The document has no version.");
+            var builtIn = read();
+            return builtIn.Document.root!.version is null
+                ? throw new InvalidDataException("The document has no version.")
+                : builtIn;
         }
         catch
         {
@@ -97,7 +109,7 @@ public sealed partial class GameConfigHandler
     {
         try
         {
-            return platform.Files.Read(IndexPath) is { } json
+            return platform.Files.Read(configVersionsFilePath) is { } json
                 ? JsonSerializer.Deserialize(json, StartupJson.Default.DictionaryInt32String)
                 : null;
         }
@@ -114,11 +126,10 @@ public sealed partial class GameConfigHandler
         {
             if (string.IsNullOrEmpty(path) || platform.Files.Read(path) is not { } bytes)
                 return false;
-            var document = Parse(bytes);
+            var document = ReadConfigBytes(bytes);
             ConfigCheck.Require(document);
-            Install(document, bytes);
+            OnConfigLoaded(document, bytes, version);
             configVersions[version] = path;
-            lastConfigVersion = version;
             return true;
         }
         catch (Exception error)
@@ -159,7 +170,7 @@ public sealed partial class GameConfigHandler
             platform.Files.Write(path, installedBytes);
             configVersions[version.num] = path;
             platform.Files.Write(
-                IndexPath,
+                configVersionsFilePath,
                 JsonSerializer.SerializeToUtf8Bytes(configVersions, StartupJson.Default.DictionaryInt32String)
             );
             return true;

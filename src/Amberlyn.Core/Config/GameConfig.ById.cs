@@ -36,6 +36,15 @@ public sealed partial class GameConfig
 
     public WheelRewardInfo? GetWheelRewardInfoById(string? id) => GetById(id, wheelRewardMatrix);
 
+    /// <summary>
+    /// The prizes of the free or the gold wheel. The server draws from the same set that the wheel shows, since an
+    /// answer is a position in it; content without a set of that name uses its first.
+    /// </summary>
+    public WheelRewardInfo? GetWheelRewardSet(bool gold) =>
+        GetWheelRewardInfoById(
+            gold ? GameConfigConstants.GoldWheelRewardSetId : GameConfigConstants.FreeWheelRewardSetId
+        ) ?? wheelRewardMatrix.Values.FirstOrDefault();
+
     public MetaGameTemplate? GetMetaGameById(string? templateId) => GetById(templateId, metaGames);
 
     public PetTemplate? GetPetById(string? templateId) => GetById(templateId, pets);

@@ -77,8 +77,9 @@ static class MessageEmitter
     {
         code.Open($"{modifier} void ReadFrom({Input} input)");
         code.Open("while (input.ReadTag() is var tag and not 0)");
-        var cases = message.Fields.Select(field => $"case {field.Number}: {Read(field)} break;");
-        code.Block("switch (tag >> 3)", [.. cases, "default: input.SkipLastField(); break;"]);
+        // By the whole tag: a field that comes with another wire type than its own is skipped, not misread.
+        var cases = message.Fields.Select(field => $"case {field.Tag}u: {Read(field)} break;");
+        code.Block("switch (tag)", [.. cases, "default: input.SkipLastField(); break;"]);
         code.Close();
         code.Close();
         // A field of this class reads its value through here: a call to the class itself, not through an interface.

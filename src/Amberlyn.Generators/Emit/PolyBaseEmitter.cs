@@ -55,9 +55,9 @@ static class PolyBaseEmitter
             $"public {Runtime}IPolyMessage UnknownInstance(int type, {Bytes} bytes) => {name}.UnknownInstance(type, bytes);",
         ]);
         code.Open($"public {Runtime}IPolyFieldValue ReadField(int fieldNumber, {Input} input)");
-        var cases = message.Fields.Select(f => $"case {f.Number}: return new(fieldNumber, {ReadDetached(f, name)});");
+        var cases = message.Fields.Select(f => $"case {f.Tag}u: return new(fieldNumber, {ReadDetached(f, name)});");
         const string skip = "default: input.SkipLastField(); return new(fieldNumber, null, ignore: true);";
-        code.Block("switch (fieldNumber)", [.. cases, skip]);
+        code.Block("switch (input.LastTag)", [.. cases, skip]);
         code.Close();
         code.Close();
     }

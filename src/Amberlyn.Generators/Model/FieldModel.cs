@@ -52,6 +52,16 @@ sealed record FieldModel(
             _ => IsReference ? "LengthDelimited" : "Varint",
         };
 
+    /// <summary>The field's tag as written: its number and its wire type.</summary>
+    public uint Tag =>
+        (uint)Number << 3
+        | Kind switch
+        {
+            ValueKind.Float => 5u,
+            ValueKind.Double => 1u,
+            _ => IsReference ? 2u : 0u,
+        };
+
     public string DeclaredType =>
         Shape switch
         {
@@ -63,13 +73,7 @@ sealed record FieldModel(
     /// <summary>The varint of the field's number and wire type.</summary>
     public IReadOnlyList<uint> TagBytes()
     {
-        var wireType = Kind switch
-        {
-            ValueKind.Float => 5u,
-            ValueKind.Double => 1u,
-            _ => IsReference ? 2u : 0u,
-        };
-        var rest = (uint)Number << 3 | wireType;
+        var rest = Tag;
         List<uint> bytes = [];
         for (; rest > 0x7F; rest >>= 7)
             bytes.Add(rest & 0x7F | 0x80);

@@ -154,6 +154,35 @@ public sealed class CaseProgressTests : IDisposable
     }
 
     [Fact]
+    public void The_case_order_test_changes_a_document_once_and_leaves_out_a_case_that_replaces_none()
+    {
+        var config = game.App.Config;
+        var variants = new[] { "ghost_b", "tearoom_b", "tearoom_c" }.Select(id =>
+        {
+            var variant = game.Case.Clone();
+            variant.id = id;
+            return config.abTestCaseTemplates[id] = variant;
+        });
+        var last = variants.ToList()[^1];
+        config.abTests["order"] = new()
+        {
+            abTestId = "order",
+            enable = true,
+            abTestType = AbTestType.CasesOrder,
+        };
+        config.root!.abTestConfig = new() { testGroupNo = 2 };
+        (game.App.Player.coreInfo!.abTestGroupNo, game.App.Player.coreInfo.caseAbTestId) = (2, "order");
+
+        // Each test case in turn takes the place of the one case whose id it contains; the last stays there.
+        for (var login = 0; login < 2; login++)
+        {
+            Cases.SortCaseTemplates(game.App.Player);
+            Assert.Same(last, config.caseTemplates[FixtureCase]);
+            Assert.Equal(FixtureCase, Cases.GetCaseTemplate(0).id);
+        }
+    }
+
+    [Fact]
     public void Availability_follows_prerequisites_within_the_chapter()
     {
         var intro = Cases.GetCaseChapter(CaseTaskCategory.Introduction)!;

@@ -23,6 +23,28 @@ public sealed class ConfigCheckTests
         Assert.Empty(ConfigCheck.Problems(config, playerLevel: config.gameLevelTemplates.Count + 50));
     }
 
+    /// <summary>What the document carries for others and the game never reads is no reason to refuse it.</summary>
+    [Fact]
+    public void Only_what_the_game_reads_is_held_to_the_rules()
+    {
+        var document = TestContent.Config.Clone();
+        var root = document.root!;
+        (root.defaultPlayerSettings, root.inventoryConfig, root.attackConfig, root.abTestConfig) = (
+            null,
+            null,
+            null,
+            null
+        );
+        var doubloons = new CurrencyAmount("Doubloons", 1);
+        document.lands[1] = new() { order = 1, rewardsForReachingLand = [doubloons] };
+        document.abTestRewardMatrix["x-1"] = new() { rewardIdAndLandOrder = "x-1", currencyTemplateId = "Doubloons" };
+        root.firstTimeEmptyEnergyReward.Add(doubloons);
+        Assert.Empty(ConfigCheck.Problems(document));
+
+        root.reviveCost = doubloons;
+        Assert.Contains(ConfigCheck.Problems(document), line => line.Contains("currency 'Doubloons'"));
+    }
+
     [Theory]
     [MemberData(nameof(Breaks))]
     public void A_document_that_a_start_would_fail_on_is_named_for_what_it_lacks(string fault, string problem)

@@ -105,28 +105,60 @@ public sealed class DownloadJourneys : IDisposable
         Assert.False(online.Game.Sees(online.Text("DownloadConfig_Message")));
     }
 
-    /// <summary>A Sync of a late login, with the game in play: the next answer that names the version brings it.</summary>
+    /// <summary>A Sync of a late login, with the game in play: there is no dialog to tell, and the reload follows.</summary>
     [Fact]
-    public void A_sync_error_that_names_a_new_version_away_from_the_login_neither_downloads_nor_reloads()
+    public void A_sync_error_that_names_a_new_version_away_from_the_login_updates_and_reloads()
     {
         online.Tolerate("OnRequestFailure");
         online.LogIn();
-        var (installed, syncs) = (Context.rootConfig.version, online.Gateway.CountOf(GameRequestType.Sync));
         PublishConfig("50");
         online.Gateway.Once(
             GameRequestType.Sync,
             exchange => exchange.Fail(500, headers: new() { gameConfigInfo = Info("50") })
         );
 
-        var sync = online.Session.TryPlayerSync();
-        online.WaitUntil(() => sync.IsCompleted).Game.Advance(10);
-
-        Assert.Equal(syncs + 1, online.Gateway.CountOf(GameRequestType.Sync));
-        Assert.Equal(1, online.Gateway.ConnectionCount);
-        Assert.Equal(installed, Context.rootConfig.version);
-        Assert.False(online.Game.Sees(online.Text("DownloadConfig_Message")));
-        online.Act();
+        _ = online.Session.TryPlayerSync();
+        online.WaitUntil(() => online.Gateway.ConnectionCount == 2);
+        online.LogIn().Act();
         online.Deliver();
+
+        Assert.Equal("50", Context.rootConfig.version);
+        Assert.Contains("/config-50.bytes", web.RequestedPaths);
+        Assert.Equal(online.Actions, online.Server.Names);
+    }
+
+    /// <summary>
+    /// A server that goes on failing answers with a version that the game refused: one update and one reload, and
+    /// after that none, where each answer would reload the game again.
+    /// </summary>
+    [Fact]
+    public void An_error_that_names_a_refused_version_reloads_the_game_only_once()
+    {
+        online.Tolerate("OnRequestFailure");
+        online.Tolerate("Failed to merge downloaded config");
+        web.Files["/config-50.bytes"] = [1, 2, 3];
+        var failures = 0;
+        void FailNext() =>
+            online.Gateway.Once(
+                GameRequestType.Poll,
+                exchange =>
+                {
+                    failures++;
+                    exchange.Fail(500, headers: new() { gameConfigInfo = Info("50") });
+                }
+            );
+        FailNext();
+        online.LogIn().Act();
+        online.WaitUntil(() => online.Gateway.ConnectionCount == 2);
+        online.LogIn().Deliver();
+
+        FailNext();
+        online.Act();
+        online.WaitUntil(() => failures == 2).Game.Advance(10);
+        online.Deliver();
+
+        Assert.Equal(2, online.Gateway.ConnectionCount);
+        Assert.Single(web.RequestedPaths, path => path == "/config-50.bytes");
         Assert.Equal(online.Actions, online.Server.Names);
     }
 

@@ -61,6 +61,18 @@ public sealed class GameConfigHandlerTests : IDisposable
     }
 
     [Fact]
+    public void TheCacheFolderIsMadeAtTheStartAndAStartGoesOnWithoutIt()
+    {
+        var builtIn = Installed;
+        _ = new GameConfigHandler(app.Platform.Services, "fresh/");
+        Assert.True(Directory.Exists(Path.Combine(app.Platform.Files.Root, "fresh")));
+
+        app.Platform.Files.WriteText("blocked", "a file where the folder goes");
+        Assert.Equal(builtIn, new GameConfigHandler(app.Platform.Services, "blocked/").GetVersion().num);
+        Assert.Equal(["Could not create cache config path blocked/"], app.TakeErrors());
+    }
+
+    [Fact]
     public void TheDocumentReadAsideGoesToOneHandlerAndTheNextReadsItsOwn()
     {
         var builtIn = Installed;

@@ -365,4 +365,29 @@ public sealed class LevelFlowJourneys
         Assert.True(claimed > 0, "No golden tile was taken in time.");
         Assert.Equal(candy + claimed, game.Balance(CurrencyType.Candy));
     }
+
+    /// <summary>The heading above the win streak folds it away and brings it back; before the streak unlocks it is not there.</summary>
+    [Theory]
+    [InlineData(20, true)]
+    [InlineData(6, false)]
+    public void The_play_popups_streak_heading_folds_the_streak_away_and_back(int level, bool unlocked)
+    {
+        using var game = TestGame.Start(level: level);
+        game.WaitForHub();
+        LevelService.ShowRelevantPlayLevelPopup(game.Context, game.Config);
+        var popup = game.WaitFor<PlayLevelPopup>();
+        game.Advance(1);
+        var toggle = popup.winStackToggle!;
+        Assert.Equal((unlocked, unlocked), (popup.winStackVisible, toggle.Node.ActiveInTree));
+        if (!unlocked)
+            return;
+        var tall = popup.Node.Height;
+
+        game.Tap(toggle.Node).Advance(0.5);
+        Assert.False(popup.winStackVisible);
+        Assert.True(popup.Node.Height < tall);
+
+        game.Tap(toggle.Node).Advance(0.5);
+        Assert.True(popup.winStackVisible);
+    }
 }

@@ -160,6 +160,28 @@ public sealed class BarTests : IDisposable
     }
 
     [Fact]
+    public void A_chapter_update_that_joins_a_count_under_way_ends_as_late_as_the_count_it_joined()
+    {
+        var strip = Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);
+        strip.InitDependencies(app.Context);
+        strip.Init();
+        app.Advance(2);
+        var cases = app.Context.caseService;
+        var category = cases.GetCurrentCaseTaskCategory();
+        var task = cases.GetCaseChapter(category)!.tasks[0];
+        strip.caseProgressSlider.countUpUnitsPerSecond = 1;
+
+        var first = strip.UpdateCaseProgressSlider(task);
+        app.Advance(0.3);
+        var second = strip.UpdateCaseProgressSlider(task);
+        app.Run(second);
+        var secondEnd = app.Loop.Time.Now;
+        app.Run(first);
+
+        Assert.Equal(app.Loop.Time.Now, secondEnd, 0.1);
+    }
+
+    [Fact]
     public void Tokens_fly_one_a_unit_and_the_covering_dialog_gives_the_bar_back()
     {
         var strip = Build<MetaGameProgressBarAnimator>(MetaGameProgressBarAnimator.Address);

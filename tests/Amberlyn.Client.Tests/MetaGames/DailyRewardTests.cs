@@ -63,4 +63,26 @@ public sealed class DailyRewardTests : IDisposable
 
         Assert.Equal(["2", "1"], panel.shownChests.Select(chest => chest.amountText!.Text));
     }
+
+    [Fact]
+    public void The_last_days_panel_keeps_its_place_in_the_dialog_when_tapped()
+    {
+        var core = app.Context.coreInfo;
+        (core.loginContinuousDays, core.loginDays) = (7, 9);
+        core.nextLoginTime = app.Context.serverTime.GetEndOfTodayMS();
+        Daily.InitRewards(false, app.Player);
+        var dialog = app.Run(
+            app.Context.rootUI.ShowDialog<DailyRewardDialog>(GameConfigConstants.DailyLoginRewardDialogPath)
+        );
+        dialog.InitDependencies(app.Context);
+        dialog.Init(true);
+        app.Advance(3);
+        var lastDay = dialog.dailyRewardPanels[6];
+        var place = lastDay.Node.Position;
+
+        lastDay.button.Click();
+        app.Step();
+
+        Assert.Equal(place, lastDay.Node.Position);
+    }
 }

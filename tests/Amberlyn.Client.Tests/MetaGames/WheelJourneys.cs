@@ -64,24 +64,69 @@ public sealed class WheelJourneys
     }
 
     [Fact]
-    public void A_spin_whose_answer_never_comes_stops_gives_the_ticket_back_and_lets_the_player_leave()
+    public void A_slow_answer_is_waited_for_and_paid()
+    {
+        using var game = TestGame.Start(level: 6);
+        game.WaitForHub().Tap("Wheel").WaitFor("Free Spin");
+        var coins = game.Coins;
+        var server = game.Context.gameRpcService;
+        var manual = ManualServer.Install(game);
+
+        game.Tap("Free Spin").Advance(90);
+        var wheel = game.Find<Wheel>()!;
+        Assert.True(wheel.waitingForResult);
+        Assert.False(game.CanTap("Free Spin"));
+        Assert.False(game.CanTap(wheel.backButton.Node));
+        Assert.Equal(0, game.Balance(CurrencyType.LuckySpinFreeTicket));
+
+        manual.Answer<SpinnerCommand>(
+            new RespSpinWheel { spinTime = game.Context.serverTime.NowMs, spinnerPosition = 7 }
+        );
+        game.WaitFor("Collect", 30);
+        game.Context.gameRpcService = server;
+        var prize = wheel.RewardSet(gold: false)[7].currencyAmount;
+        Assert.Equal(coins + prize, game.Coins);
+        Assert.Equal(prize, wheel.sortedWheelRewards[wheel.resultPositionForSortedWheelRewards].currencyAmount);
+    }
+
+    [Fact]
+    public void A_spin_whose_command_fails_stops_gives_the_ticket_back_and_lets_the_player_leave()
     {
         using var game = TestGame.Start(level: 6);
         game.WaitForHub().Tap("Wheel").WaitFor("Free Spin");
         var lastSpin = game.Context.gameData.lastFreeDailySpinnerUseTime;
         var server = game.Context.gameRpcService;
-        var silent = ManualServer.Install(game);
+        var manual = ManualServer.Install(game);
 
         game.Tap("Free Spin").Advance(1);
         Assert.Equal(0, game.Balance(CurrencyType.LuckySpinFreeTicket));
-        Assert.False(game.CanTap(game.Find<Wheel>()!.backButton.Node));
-        game.Advance(Wheel.AnswerPatience + 5).WaitUntil(() => game.CanTap("Free Spin"), "the spin button");
+        manual.Last<SpinnerCommand>().CallOnConnectionFault();
+        game.WaitUntil(() => game.CanTap("Free Spin"), "the spin button");
 
-        Assert.Single(silent.Commands.OfType<SpinnerCommand>());
+        Assert.Single(manual.Commands.OfType<SpinnerCommand>());
         Assert.Equal(1, game.Balance(CurrencyType.LuckySpinFreeTicket));
         Assert.Equal(lastSpin, game.Context.gameData.lastFreeDailySpinnerUseTime);
         game.Context.gameRpcService = server;
         game.Tap(game.Find<Wheel>()!.backButton.Node).WaitUntil(() => game.Find<Wheel>() is null, "the wheel to close");
+    }
+
+    [Fact]
+    public void A_gold_spin_pays_the_reward_of_the_players_case()
+    {
+        using var game = TestGame.Start(level: 6);
+        game.WaitForHub();
+        game.Context.gameData.lastFreeDailySpinnerUseTime = game.Context.serverTime.NowMs;
+        game.Context.coreInfo.currencies.Remove("LuckySpinFreeTicket");
+        var config = game.Context.config;
+        var product = config.inGameProducts["gold_spin"];
+        product.rewardDynamicByLandOrder = true;
+        game.Context.coreInfo.caseProgress!.caseNumber = 3;
+        config.productRewardMatrix[$"1-{product.id}"] = new() { amount = 1 };
+        config.productRewardMatrix[$"3-{product.id}"] = new() { amount = 3 };
+
+        game.Tap("Wheel").Tap("Gold Spin");
+
+        Assert.Equal(3, game.Balance(CurrencyType.LuckySpinGoldTicket));
     }
 
     [Theory]

@@ -13,7 +13,7 @@ public sealed partial class GlobalContext
 
     void SendLine(string type, string? message, bool logOnlyOnDev, bool logBothDevAndProd)
     {
-        var forced = logBothDevAndProd && config.root?.debugLogglyOnDevBuild == true;
+        var forced = logBothDevAndProd && rootConfigIfAny?.debugLogglyOnDevBuild == true;
         if (!forced && IsNonDebug == logOnlyOnDev)
             return;
         List<(string, string)> form =

@@ -41,6 +41,9 @@ public sealed partial class GlobalContext : Component
     /// <summary>The root settings; no document is installed without them.</summary>
     public RootConfig rootConfig => config.root!;
 
+    /// <summary>The root settings, for what may ask before the handler has installed a document.</summary>
+    public RootConfig? rootConfigIfAny => gameConfigHandler?.config?.root;
+
     /// <summary>Adds the context to a node of the running tree and makes its services.</summary>
     public static GlobalContext Create(
         Node node,
@@ -91,7 +94,8 @@ public sealed partial class GlobalContext : Component
             platform,
             cacheFolder,
             DownloadConfigFromServer,
-            startFiles is { } files ? () => files.Document : null
+            startFiles is { } files ? () => files.Document : null,
+            (type, message) => LogOnLoggly(type, message)
         );
         startFiles = null;
         gameConfigHandler.PlayerLevel = () => player?.coreInfo?.gameLevel ?? 1;

@@ -41,7 +41,7 @@ public static class PlayerHelper
         HasPlayerReachedLevel(core, config.root!.tribeConfig!.requiredLandLevel);
 
     public static bool IsInventoryUnlocked(PlayerCoreTO core, GameConfig config) =>
-        HasPlayerReachedLevel(core, config.root!.inventoryConfig!.landRequired);
+        config.root?.inventoryConfig is { } inventory && HasPlayerReachedLevel(core, inventory.landRequired);
 
     public static bool HasPlayerUnlockedDailyRewards(PlayerCoreTO core, GameConfig config) =>
         HasPlayerReachedLevel(core, config.root!.dailyLoginConfig!.levelThatDailyLoginUnlock);

@@ -16,6 +16,9 @@ public sealed partial class RootUI
 
     public string GetCurrentPopupId() => RootFrame?.currentPopupId ?? "";
 
+    /// <summary>Whether the standard frame shows a popup, also one that has no id of its own.</summary>
+    public bool IsPopupShowing() => RootFrame is { isPopupOpen: true };
+
     /// <summary>The id of the innermost open popup, the one the player sees on top; null when none is open.</summary>
     public string? GetTopPopupId()
     {

@@ -14,6 +14,10 @@ public sealed partial class CaseService
     Dictionary<int, CaseTemplate> _orderedCaseTemplates = [];
     GameConfig? orderedConfig;
 
+    // The test's cases go into a document once: they take the ids of the cases they replace, so a login again over the
+    // same document would put one where another of them stands.
+    GameConfig? swappedConfig;
+
     public CaseService(GlobalContext globalContext)
     {
         this.globalContext = globalContext;
@@ -69,17 +73,31 @@ public sealed partial class CaseService
             config.GetAbTestItem(AbTestType.CasesOrder) != null
             && core.abTestGroupNo == config.root!.abTestConfig?.testGroupNo
             && core.caseAbTestId != null
+            && !ReferenceEquals(swappedConfig, config)
         )
         {
             foreach (var variant in config.abTestCaseTemplates.Values)
-            {
-                var (key, replaced) = config.caseTemplates.First(entry => variant.id!.Contains(entry.Value.id!));
-                (config.caseTemplates[key], variant.id) = (variant, replaced.id);
-            }
+                PutInPlace(config, variant);
+            swappedConfig = config;
         }
         _orderedCaseTemplates = config.caseTemplates.Values.ToDictionary(template => template.order);
         orderedConfig = config;
         NoteUnknownCase(core, config);
+    }
+
+    /// <summary>
+    /// Puts the test's case in place of the first case whose id its own contains. A test case that replaces none is
+    /// left out, and the sequence stays as it is.
+    /// </summary>
+    static void PutInPlace(GameConfig config, CaseTemplate variant)
+    {
+        var replaced = config.caseTemplates.FirstOrDefault(entry => variant.id!.Contains(entry.Value.id!));
+        if (replaced.Value is null)
+        {
+            EngineLog.Warning($"{LogPrefix}The test case '{variant.id}' replaces no case and is left out");
+            return;
+        }
+        (config.caseTemplates[replaced.Key], variant.id) = (variant, replaced.Value.id);
     }
 
     /// <summary>

@@ -25,7 +25,7 @@ public sealed partial class PlayerService
         var root = config.root!;
         var inTest =
             config.IsABTestActive(AbTestType.LandsToCompleteBeforeShowingInterstitialAds, core.abTestGroupNo)
-            && core.abTestGroupNo != root.abTestConfig!.controlGroupNo;
+            && core.abTestGroupNo != root.abTestConfig?.controlGroupNo;
         return inTest
             ? root.abTestLandsToCompleteBeforeShowingInterstitialAds
             : root.landsToCompleteBeforeShowingInterstitialAds;

@@ -10,7 +10,7 @@ public static partial class ShopHelper
     /// <summary>The land whose reward a purchase grants, whatever the player's case.</summary>
     public const int RewardLand = 1;
 
-    /// <summary>What one unit of a product grants: this is what a card shows, and what a purchase pays out.</summary>
+    /// <summary>What one unit of a product grants: this is what a card shows, and what a shop purchase pays out.</summary>
     public static ProductRewardAmount? GetGrantedReward(InGameProduct product, GameConfig config) =>
         product.GetReward(RewardLand, config);
 
@@ -26,9 +26,9 @@ public static partial class ShopHelper
         product.cost is not null && GetGrantedReward(product, config) is not null;
 
     /// <summary>
-    /// Pays and grants <paramref name="amount"/> units, and reports it. Costs still pending in a level count against
-    /// the balance, so that they cannot be spent twice; gains still pending do not, as the price is taken from the
-    /// balance now. The callback learns whether the player could pay.
+    /// Pays and grants <paramref name="amount"/> units of the reward at <paramref name="rewardLand"/>, and reports it.
+    /// Costs still pending in a level count against the balance, so that they cannot be spent twice; gains still
+    /// pending do not, as the price is taken from the balance now. The callback learns whether the player could pay.
     /// </summary>
     public static void PurchaseInGameProduct(
         InGameProduct product,
@@ -39,7 +39,8 @@ public static partial class ShopHelper
         AnalyticsHelper? analytics,
         Action<bool>? callback,
         ProductLocation productLocation,
-        int amount
+        int amount,
+        int rewardLand = RewardLand
     )
     {
         if (product.cost is not { } cost)
@@ -54,7 +55,7 @@ public static partial class ShopHelper
             callback?.Invoke(false);
             return;
         }
-        if (GetGrantedReward(product, config) is not { } reward)
+        if (product.GetReward(rewardLand, config) is not { } reward)
         {
             EngineLog.Error($"The product '{product.id}' has no reward.");
             callback?.Invoke(false);

@@ -21,7 +21,9 @@ public sealed partial class DailyRewardDialog
                 Gap.Small,
                 Spacer(70),
                 dialog.day1To6PanelContainer.Node,
-                dialog.dailyRewardPanels[6].Node,
+                // A tapped panel comes to the front of its siblings; the last day's has a place of its own, so that
+                // doing so leaves the column's order alone.
+                Box(dialog.dailyRewardPanels[6].Node).Sized(GridWidth, 250),
                 Gifts(dialog),
                 dialog.endTimeDisplay = EndTimePill(720)
             )

@@ -66,7 +66,6 @@ public sealed partial class DailyRewardDialog : GameUIDialog
         currencyDisplays ??= new(() => RewardItem(110).Under(giftCurrencyParent));
         chestDisplays ??= new(() => ChestItem(110).Under(giftChestParent));
         showChests = PlayerHelper.AreChestsUnlocked(Core, globalContext.config);
-        dailyRewardService.InitRewards(false, globalContext.player);
         SetUpRewardProgressBar(Core.loginDays - 1);
         giftIndex = dailyRewardService.GetGiftIndex(globalContext.player);
         dayRewardNum = dailyRewardService.GetDayRewardNumber(globalContext.player);

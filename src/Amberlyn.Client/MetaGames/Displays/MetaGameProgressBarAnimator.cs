@@ -33,13 +33,15 @@ public sealed partial class MetaGameProgressBarAnimator : Component
     /// <summary>True slides the strip to where it was laid out, the event's side; false to the case chapter's bar.</summary>
     public bool ShowingCaseProgress
     {
-        get;
+        get => _showingCaseProgress;
         set
         {
             ShowCaseProgressBar(value);
-            field = value;
+            _showingCaseProgress = value;
         }
     }
+
+    bool _showingCaseProgress;
 
     public void InitDependencies(GlobalContext globalContext)
     {
@@ -73,11 +75,22 @@ public sealed partial class MetaGameProgressBarAnimator : Component
         caseProgressSlider.SetPrefix(globalContext.localisation.GetCaseChapterName(chapter));
         caseProgressSlider.maxValue = chapter.tasks.Count;
         var value = cases.GetCaseCategoryProgress(category).completedTasks.Count + (task is null ? 0 : 1);
-        // The task ends a little after the last step of the count, however long the count takes.
+        // The task ends a little after the last step of the count, however long the count takes. A count under way
+        // takes this value and keeps its own steps, so for a call that joined it the last step is the count's end.
         var time = GameLoop.Current.Time;
         double? lastStep = null;
+        var joined = caseProgressSlider.IsCounting;
         var counted = new Completion();
-        caseProgressSlider.Set(value, onValueChanged: _ => lastStep = time.Now, onComplete: counted.Complete);
+        caseProgressSlider.Set(
+            value,
+            onValueChanged: _ => lastStep = time.Now,
+            onComplete: () =>
+            {
+                if (joined)
+                    lastStep ??= time.Now;
+                counted.Complete();
+            }
+        );
         await counted.Task;
         if (lastStep is { } step)
             await Wait.Until(() => time.Now >= step + CaseCountSettleSeconds, DestroyToken);

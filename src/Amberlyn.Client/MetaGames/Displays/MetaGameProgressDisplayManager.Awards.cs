@@ -74,7 +74,7 @@ public sealed partial class MetaGameProgressDisplayManager
     }
 
     // A prize opened while one of the hub's popups is up would lie under it, where it cannot be tapped.
-    bool IsPopupUp => globalContext.dialogQueue.showingPopups || globalContext.rootUI.GetCurrentPopupId() != "";
+    bool IsPopupUp => globalContext.dialogQueue.showingPopups || globalContext.rootUI.IsPopupShowing();
 
     /// <summary>Claims the progressive levels that a tournament's score covers; null when there are none.</summary>
     public List<CurrencyAmount>? AwardTournamentProgressiveRewards(string id)

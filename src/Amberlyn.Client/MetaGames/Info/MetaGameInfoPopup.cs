@@ -14,8 +14,6 @@ public sealed partial class MetaGameInfoPopup : BaseMetaGameInfoPopup
     public override string GetTitleText() =>
         metaGameTemplate is { } template ? globalContext.localisation.GetMetaGameName(template.id) : "";
 
-    public override string GetPopupID() => "MetaGameInfoPopup";
-
     public override bool ShouldShow(MetaGameTemplate template, GlobalContext globalContext) => true;
 
     public override void Init(MetaGameTemplate template)

@@ -9,7 +9,8 @@ public sealed partial class MetaGameTipsPopup
     static Node Layout(MetaGameTipsPopup popup)
     {
         var rows = Enumerable.Range(1, TipCount).Select(number => Tip(popup, number)).ToArray();
-        return PopupColumn(rows);
+        // Long tips in a wordy language can outgrow the frame; they scroll rather than spill over its edge.
+        return ScrollList(Column(Gap.Medium, rows).Padding(Gap.Large, Gap.Small).AlignChildren(Align.Top));
     }
 
     static Node Tip(MetaGameTipsPopup popup, int number)

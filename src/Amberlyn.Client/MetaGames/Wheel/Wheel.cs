@@ -41,9 +41,6 @@ public sealed partial class Wheel : GameUIDialog
         MinNumParticles = 30;
     public const float ParticleDecreaseFactorForNormalSpinner = 0.5f;
 
-    /// <summary>How long a spin waits for the server before it gives the ticket back, in seconds of play.</summary>
-    public const float AnswerPatience = 20;
-
     public Animator animator = null!;
     public Animator shineAnimator = null!;
     public SpriteOverrider[] spinnerSpriteOverriders = [];
@@ -98,7 +95,7 @@ public sealed partial class Wheel : GameUIDialog
     LostSpin? lostSpin;
     Task? spinning;
 
-    /// <summary>What a spin took, so that a spin whose answer never comes can give it back.</summary>
+    /// <summary>What a spin took, so that a spin that can get no answer gives it back.</summary>
     sealed record LostSpin(CurrencyType Ticket, long LastFreeSpinTime, SpinnerCommand Command)
     {
         public bool Answered;
@@ -205,12 +202,7 @@ public sealed partial class Wheel : GameUIDialog
     public List<WheelReward> GetUnsortedWheelRewardList() => [.. RewardSet(spinnerState == SpinnerState.Gold)];
 
     /// <summary>The prizes of one wheel, in the server's order: the position of an answer counts in this list.</summary>
-    public List<WheelReward> RewardSet(bool gold) =>
-        (
-            Config.GetWheelRewardInfoById(gold ? MockGameRpcService.GoldWheelSetId : MockGameRpcService.FreeWheelSetId)
-            ?? Config.wheelRewardMatrix.Values.FirstOrDefault()
-        )?.wheelRewards
-        ?? [];
+    public List<WheelReward> RewardSet(bool gold) => Config.GetWheelRewardSet(gold)?.wheelRewards ?? [];
 
     /// <summary>Largest, smallest, second largest, second smallest, and so on around the wheel.</summary>
     public static List<WheelReward> SortWheelRewardsWithBigAndSmallRepeatition(List<WheelReward> rewards)
@@ -252,6 +244,8 @@ public sealed partial class Wheel : GameUIDialog
         var spin = lostSpin = new LostSpin(ticket, lastFreeSpin, command);
         (spinning = SpinAnimation(spin)).Forget();
         command.OnResponded = response => ReceiveSpinnerResult(spin, response);
+        // The wheel waits for the answer however long the command layer takes; only the command's own last word, an
+        // error or a fault after which no answer follows, ends the wait without one.
         command.OnRequestFailure += _ => GiveUp(spin);
         command.OnConnectionFault += () => GiveUp(spin);
         globalContext.gameRpcService.ExecuteCmd(command).Forget();
@@ -298,7 +292,7 @@ public sealed partial class Wheel : GameUIDialog
         waitingForResult = false;
     }
 
-    /// <summary>A spin without an answer stops where it is, gives the ticket back and lets the player leave.</summary>
+    /// <summary>A spin that can get no answer stops where it is, gives the ticket back and lets the player leave.</summary>
     void GiveUp(LostSpin spin)
     {
         if (!IsAlive || spin != lostSpin || spin.Answered)
@@ -308,7 +302,7 @@ public sealed partial class Wheel : GameUIDialog
         currencyService.TopUpCurrency(Core, spin.Ticket, 1);
         if (spin.Ticket == CurrencyType.LuckySpinFreeTicket)
             Player.gameData!.lastFreeDailySpinnerUseTime = spin.LastFreeSpinTime;
-        EngineLog.Warning("The wheel's spin got no answer; the ticket is back.");
+        EngineLog.Warning("The wheel's spin can get no answer; the ticket is back.");
     }
 
     /// <summary>Called by the animation that ends a spin that got no answer.</summary>
@@ -328,7 +322,6 @@ public sealed partial class Wheel : GameUIDialog
     {
         var total = 0f;
         spinnerAngularSpeed = 0;
-        var waited = 0f;
         while (spinnerAngularSpeed < SpinnerMaxAngularSpeed || spinnerParentRectTr.UniformScale < MaxScale)
         {
             var dt = Clock.Delta;
@@ -341,15 +334,12 @@ public sealed partial class Wheel : GameUIDialog
             total += Turn(spinnerAngularSpeed * dt);
             if (spinnerAngularSpeed >= MinSpeedForFlashingLights)
                 animator.SetBool(FlashContiniousBool, true);
-            waited += dt;
             await Wait.Frames(1, DestroyToken);
         }
         spinnerParentRectTr.UniformScale = MaxScale;
 
         while (waitingForResult)
         {
-            if ((waited += Clock.Delta) > AnswerPatience)
-                GiveUp(spin);
             total += Turn(spinnerAngularSpeed * Clock.Delta);
             await Wait.Frames(1, DestroyToken);
         }
@@ -464,7 +454,8 @@ public sealed partial class Wheel : GameUIDialog
                 globalContext.analyticsHelper,
                 bought => paid = bought,
                 ProductLocation.Shop,
-                1
+                1,
+                GoldSpinRewardLand
             );
             if (paid)
             {
@@ -493,6 +484,12 @@ public sealed partial class Wheel : GameUIDialog
                 buyGoldSpinButton.Interactable = true;
         }
     }
+
+    /// <summary>
+    /// A gold spin pays the reward of the player's case. Lands count from 1, so a player still in the first case, whose
+    /// number is 0, gets the first land's: at land 0 no reward is found, and the coins would buy nothing.
+    /// </summary>
+    int GoldSpinRewardLand => Math.Max(ShopHelper.RewardLand, Core.caseProgress?.caseNumber ?? 0);
 
     public void OnSuccessfulGoldSpinnerPurchase()
     {

@@ -22,7 +22,7 @@ public sealed partial class AnalyticsHelper(GlobalContext globalContext)
     OutsideServices Outside => globalContext.outside;
 
     public static bool IsEventTrackingEnable(GlobalContext? context) =>
-        context is not null && (context.IsProduction || context.rootConfig.debugTrackEventOnDevBuild);
+        context is not null && (context.IsProduction || context.rootConfigIfAny?.debugTrackEventOnDevBuild == true);
 
     public static bool IsTaEventTrackingEnable(GlobalContext? context) => context is { IsNonDebug: true };
 

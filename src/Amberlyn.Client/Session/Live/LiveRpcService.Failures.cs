@@ -80,31 +80,37 @@ public sealed partial class LiveRpcService
     void ApplyErrorHeaders(RespHeaders headers, GameRequestType request)
     {
         ApplyPlayer(headers, request, failed: true);
-        var installed = globalContext.gameConfigHandler.GetVersion().num;
+        // A version that would fetch nothing (the one installed, one refused or one resting after a failed fetch) gets
+        // no popup and no reload: else a server that keeps naming it would reload the game over and over.
         if (
-            headers.gameConfigInfo is { version: { } named } info
-            && new ContentVersion(named).num != installed
+            headers.gameConfigInfo is { } info
+            && globalContext.gameConfigHandler.WouldFetch(info)
             && OnConfigInfoReceived is { } download
         )
             UpdateConfigAndReload(info, request, download).Forget();
     }
 
-    /// <summary>A Sync away from the login dialog leaves the new version to the next answer that names it.</summary>
     async Task UpdateConfigAndReload(
         ConfigInfo info,
         GameRequestType request,
         Func<ConfigInfo?, Action?, Task> download
     )
     {
-        var dialog = SessionPopups.FindLoginDialog(globalContext);
-        if (isUpdatingBeforeReload || (request == GameRequestType.Sync && dialog is null))
+        if (isUpdatingBeforeReload)
             return;
         isUpdatingBeforeReload = true;
         Task Update() => download(info, null);
 
         if (request == GameRequestType.Sync)
         {
-            dialog!.StartLoadingContent(() =>
+            // A Sync after the login has no dialog to tell: the game in play reloads as after any other request.
+            if (SessionPopups.FindLoginDialog(globalContext) is not { } dialog)
+            {
+                await Update();
+                ReloadAfter(request);
+                return;
+            }
+            dialog.StartLoadingContent(() =>
                 SetGameReloadRequired(closeService: true, closeAllPopups: false, request, message: null)
             );
             await Update();

@@ -59,7 +59,8 @@ public sealed class MessageInput
 
     public static implicit operator MessageInput(CodedInputStream stream) => new(stream);
 
-    internal uint LastTag { get; private set; }
+    /// <summary>The tag read last; a field whose wire type is not its own is skipped by it.</summary>
+    public uint LastTag { get; private set; }
 
     long Position => stream?.Position ?? pos;
 
@@ -251,7 +252,9 @@ public sealed class MessageInput
                 SkipGroup();
                 break;
             case WireFormat.WireType.EndGroup:
-                throw InvalidMessage.Because("Protocol message had an end-group tag without its start-group tag.");
+                throw InvalidMessage.Because(
+                    "SkipLastField called on an end-group tag, indicating that the corresponding start-group was missing"
+                );
         }
     }
 
@@ -336,7 +339,10 @@ public sealed class MessageInput
     void Deeper()
     {
         if (++depth > MaxDepth)
-            throw InvalidMessage.Because($"Protocol message had more than {MaxDepth} levels of nesting.");
+            throw InvalidMessage.Because(
+                "Protocol message had too many levels of nesting.  May be malicious.  "
+                    + "Use CodedInputStream.SetRecursionLimit() to increase the depth limit."
+            );
     }
 
     /// <summary>An input over bytes taken from this one. It keeps the depth, so nested frames cannot exhaust the stack.</summary>

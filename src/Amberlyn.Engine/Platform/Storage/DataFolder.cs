@@ -131,6 +131,12 @@ public sealed class DataFolder : IFiles
             Guard(() => Directory.Delete(folder, recursive: true));
     }
 
+    public void CreateFolder(string path)
+    {
+        var folder = Entry(path) ?? throw Outside(path);
+        Guard(() => Directory.CreateDirectory(folder));
+    }
+
     public string? SetAside(string path)
     {
         var full = Entry(path);

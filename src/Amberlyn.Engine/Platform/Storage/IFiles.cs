@@ -31,6 +31,9 @@ public interface IFiles
     /// <summary>Deletes a sub-folder and all in it, if it exists.</summary>
     void DeleteFolder(string path);
 
+    /// <summary>Creates a sub-folder with any it lies in, unless it exists.</summary>
+    void CreateFolder(string path);
+
     /// <summary>
     /// Renames an unreadable file, or a folder in a file's place, so that no save overwrites it or fails on it. Returns
     /// its new path; null if it is missing.

@@ -90,6 +90,12 @@ public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = nu
         }
     }
 
+    public void CreateFolder(string path)
+    {
+        lock (diskGate)
+            disk.CreateFolder(path);
+    }
+
     public string? SetAside(string path)
     {
         Flush();

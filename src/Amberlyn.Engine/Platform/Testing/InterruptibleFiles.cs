@@ -81,6 +81,13 @@ public sealed class InterruptibleFiles(IFiles disk) : IFiles
             disk.DeleteFolder(path);
     }
 
+    // An empty folder holds nothing that a cut could lose, so it is not counted as a change.
+    public void CreateFolder(string path)
+    {
+        if (!IsCut)
+            disk.CreateFolder(path);
+    }
+
     public string? SetAside(string path) => Admit() ? disk.SetAside(path) : null;
 
     byte[]? Held(string path) => held.FindLast(write => write.Path == path).Content;

@@ -89,7 +89,15 @@ public class WireFormatTests
     [InlineData("runs of a list add up", "10 01 08 05 10 02", "08 05 10 01 10 02")]
     [InlineData("a run stops with its message", "5A 02 10 01 10 02", "10 02 5A 02 10 01")]
     [InlineData("unknown fields are dropped", "F8 01 05 FA 01 01 00 08 01", "08 01")]
-    [InlineData("the wire type is ignored", "0D 05", "08 05")]
+    [InlineData("a number of another wire type is skipped", "0D 05 00 00 00 08 07", "08 07")]
+    [InlineData("a message as a varint is skipped", "58 03 08 01", "08 01")]
+    [InlineData("a text as a varint is skipped", "38 03 3A 01 61", "3A 01 61")]
+    [InlineData("a packed list is skipped", "12 02 01 02 10 03", "10 03")]
+    [InlineData(
+        "a frame's type of another wire type is skipped",
+        $"7A 0A FD A3 E8 03 00 00 00 00 10 07",
+        $"7A 0C {Kind} 00 {Own} 00 10 07"
+    )]
     [InlineData("NaN is written", "2D 00 00 C0 FF", "2D 00 00 C0 FF")]
     [InlineData(
         "a frame in any order",
@@ -158,6 +166,18 @@ public class WireFormatTests
     }
 
     [Theory]
+    [InlineData(
+        "0C",
+        "SkipLastField called on an end-group tag, indicating that the corresponding start-group was missing"
+    )]
+    [InlineData("08", "While parsing a protocol message, the input ended unexpectedly")]
+    public void RefusesWithTheDependencysWords(string hex, string words)
+    {
+        Assert.StartsWith(words, Assert.Throws<InvalidProtocolBufferException>(() => Read(hex)).Message);
+        Assert.StartsWith(words, Assert.Throws<InvalidProtocolBufferException>(() => ReadThroughStream(hex)).Message);
+    }
+
+    [Theory]
     [InlineData("62 03 0A 01 61 62 03 0A 01 61")]
     [InlineData("62 00")]
     public void RefusesARepeatedOrMissingKey(string hex) =>
@@ -169,7 +189,8 @@ public class WireFormatTests
     public void NestingStopsAt64LevelsEvenAcrossFrames(bool framed)
     {
         Assert.Equal(Nested(64), Read(Write(Nested(64))));
-        Assert.Throws<InvalidProtocolBufferException>(() => Read(Write(Nested(65))));
+        var error = Assert.Throws<InvalidProtocolBufferException>(() => Read(Write(Nested(65))));
+        Assert.StartsWith("Protocol message had too many levels of nesting.  May be malicious.", error.Message);
 
         Sample Nested(int depth) =>
             framed ? new() { animal = Litter(depth) } : new() { child = depth == 0 ? null : Nested(depth - 1) };

@@ -3,10 +3,6 @@ namespace Amberlyn.Client.DevTools;
 // The rounds and draws of timed events.
 public sealed partial class MockGameRpcService
 {
-    /// <summary>The reward sets of the two wheels. Without one of that name, a wheel uses the first.</summary>
-    public const string FreeWheelSetId = "Free",
-        GoldWheelSetId = "Gold";
-
     public static RandomResultWeight? ChooseRandomResultWeight(List<RandomResultWeight> results) =>
         Draws.ByWeight(results, result => result.weight, margin: 1);
 
@@ -40,10 +36,7 @@ public sealed partial class MockGameRpcService
     /// <summary>The position is the prize's place in the configured set.</summary>
     RespSpinWheel? MockSpinWheel(ReqSpinWheel request)
     {
-        var set =
-            Config.GetWheelRewardInfoById(request.isGoldSpinner ? GoldWheelSetId : FreeWheelSetId)
-            ?? Config.wheelRewardMatrix.Values.FirstOrDefault();
-        if (set?.wheelRewards is not { Count: > 0 } prizes)
+        if (Config.GetWheelRewardSet(request.isGoldSpinner)?.wheelRewards is not { Count: > 0 } prizes)
             return null;
         var mark = Rand.Range(0, prizes.Sum(prize => prize.weight)) + 1;
         return new()

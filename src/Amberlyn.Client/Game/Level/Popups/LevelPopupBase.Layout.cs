@@ -6,7 +6,9 @@ public abstract partial class LevelPopupBase
     static Node Layout(PlayLevelPopup popup) =>
         PopupColumn(
             popup.difficultyText = HeadingText().OneLine().Tall(70),
-            Streak(popup, Illustration("flame", 170), HeadingText("WinStack_Title", TypeSize.Body)),
+            // The heading that folds the streak away and back stands outside it, so that it stays to be tapped again.
+            popup.winStackToggle = LinkButton("WinStack_Title", popup.ShowWinStreak),
+            Streak(popup, Illustration("flame", 170)),
             Boosts(popup),
             popup.playButton = PrimaryButton("Standard_Play").Playing(Clip.Pulse(null, 1.04f))
         );

@@ -8,6 +8,9 @@ public abstract partial class LevelPopupBase : UIPopup
     public bool boostsVisible = true;
     public CustomButton playButton = null!;
     public Node winStackArea = null!;
+
+    /// <summary>Shows and hides the win streak; there only while the streak is unlocked.</summary>
+    public CustomButton? winStackToggle;
     public RewardMarkerProgressBar winStack = null!;
     public ProgressBarSegment? lastSegment;
     public BoostView? boostView;
@@ -64,7 +67,9 @@ public abstract partial class LevelPopupBase : UIPopup
         // Without boosts to choose, the row and its heading would only take room.
         if (boostView is { Buttons.Count: 0, Node.Parent: { } boosts })
             boosts.Active = false;
-        winStackVisible = globalContext.playerService.HasUnlockedWinStack();
+        var unlocked = globalContext.playerService.HasUnlockedWinStack();
+        winStackVisible = unlocked;
+        winStackToggle?.SetActive(unlocked);
         winStack.Init(visibleSegments: 2, showRecord: false, currentData: true);
         var next = winStack.GetLastIndex() + 1;
         lastSegment?.Init(next, winStack.RewardFor(next));

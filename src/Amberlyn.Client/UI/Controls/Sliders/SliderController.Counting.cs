@@ -19,7 +19,7 @@ public partial class SliderController
 
     public bool animationInProgress => IsCounting || smoothing.smoothingInProgress;
 
-    bool IsCounting => sliderCoroutine is { IsRunning: true };
+    public bool IsCounting => sliderCoroutine is { IsRunning: true };
 
     /// <summary>
     /// Counts to a value. A count under way takes the new target and keeps its own step and end callbacks, and this

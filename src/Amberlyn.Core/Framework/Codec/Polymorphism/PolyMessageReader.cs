@@ -5,6 +5,13 @@ namespace protobuf;
 /// <summary>Reads the framed form of a polymorphic value, whose fields may come in any order.</summary>
 public static class PolyMessageReader
 {
+    // Either with another wire type is a field this reader does not know, and is skipped as one.
+    static readonly uint TypeTag = WireFormat.MakeTag(Constants.INHERITANCE_TYPE, WireFormat.WireType.Varint);
+    static readonly uint OwnFieldsTag = WireFormat.MakeTag(
+        Constants.INHERITANCE_BYTES,
+        WireFormat.WireType.LengthDelimited
+    );
+
     public static IPolyMessage ReadFrom(IPolyMessageFieldReader reader, byte[] bytes) =>
         ReadFrom(reader, new MessageInput(bytes));
 
@@ -16,9 +23,9 @@ public static class PolyMessageReader
         while (input.ReadTag() is var tag and not 0)
         {
             var number = WireFormat.GetTagFieldNumber(tag);
-            if (number == Constants.INHERITANCE_TYPE)
+            if (tag == TypeTag)
                 typeNumber = input.ReadInt32();
-            else if (number == Constants.INHERITANCE_BYTES)
+            else if (tag == OwnFieldsTag)
                 ownFields = input.ReadBytes();
             else if (reader.ReadField(number, input) is { ignore: false } field)
                 baseFields.Add(field);
