@@ -138,6 +138,40 @@ public sealed class RpcServiceTests
         Assert.Equal(["answer"], probe.Calls);
     }
 
+    /// <summary>Only the texts that are shown or followed are judged; an overlong one refuses the frame it came in.</summary>
+    [Theory]
+    [InlineData("version", GatewayStatus.GW_OK, 1)]
+    [InlineData("tokenid", GatewayStatus.GW_OK, 1)]
+    [InlineData("gameName", GatewayStatus.GW_OK, 1)]
+    [InlineData("appleUpgradeUrl", GatewayStatus.GW_OK, 1)]
+    [InlineData("redirectHost", GatewayStatus.GW_OK, 1)]
+    [InlineData("latestVersion", GatewayStatus.GW_OK, 2)]
+    [InlineData("androidUpgradeUrl", GatewayStatus.GW_OK, 2)]
+    [InlineData("redirectHost", GatewayStatus.GW_REDIRECT, 2)]
+    public void An_overlong_header_text_refuses_the_frame_only_where_it_is_read(
+        string field,
+        GatewayStatus status,
+        int connections
+    )
+    {
+        using var link = new Link();
+        var answering = link.Gateway.Script!;
+        link.Gateway.Script = exchange =>
+        {
+            link.Gateway.Script = answering;
+            var answer = new RpcResponse { id = exchange.Request.id, requestType = exchange.Request.requestType };
+            exchange.SendEnvelope(OverlongHeader(field, status), MessageWriter.ToBytes(answer));
+            return true;
+        };
+        link.Connect();
+
+        var probe = link.Send();
+        link.Advance(15);
+
+        Assert.Equal(connections, link.Gateway.ConnectionCount);
+        Assert.Equal(["answer"], probe.Calls);
+    }
+
     /// <summary>
     /// The socket's end may be seen by the read before the next request goes out, or by that request's write: either
     /// way the period is the same, whichever a busy machine happens to give.
@@ -185,6 +219,23 @@ public sealed class RpcServiceTests
         Assert.Equal(10, taken);
         var request = Assert.Single(link.Gateway.Requests).Request;
         Assert.Equal(Enumerable.Range(0, 10), request.auditChanges.Select(audit => audit.id));
+    }
+
+    static GatewayResponseHeader OverlongHeader(string field, GatewayStatus status)
+    {
+        var text = new string('x', Untrusted.MaxHeaderTextLength + 1);
+        var header = new GatewayResponseHeader { status = status, newversion = new() };
+        _ = field switch
+        {
+            "version" => header.version = text,
+            "tokenid" => header.tokenid = text,
+            "gameName" => header.gameName = text,
+            "redirectHost" => header.redirectHost = text,
+            "latestVersion" => header.newversion.latestVersion = text,
+            "appleUpgradeUrl" => header.newversion.appleUpgradeUrl = text,
+            _ => header.newversion.androidUpgradeUrl = text,
+        };
+        return header;
     }
 
     static void Break(Exchange exchange, string breakage)

@@ -39,12 +39,13 @@ public sealed partial class RpcService : ConnectionListener
 
     /// <summary>
     /// Closes the connection and gives up the request in flight. Its fault is raised once the connection is closed, so
-    /// that whatever its handler sends at once goes out after this close, not forgotten by it.
+    /// that whatever its handler sends at once goes out after this close, not forgotten by it. The status is left as it
+    /// was: with no request, nothing reads it.
     /// </summary>
     public void Close(bool invokeCallback)
     {
         var given = currentRequest;
-        (currentRequest, rpcRequestStatus) = (null, RpcRequestStatus.NoRequest);
+        currentRequest = null;
         netClient.Close(invokeCallback);
         if (given is not null)
             EngineLog.Guard(given.ConnectionFault);
@@ -91,12 +92,26 @@ public sealed partial class RpcService : ConnectionListener
             OnLoseConnectionEvent?.Invoke();
             return;
         }
-        await netClient.ConnectAsync(force: false);
+        await StartReconnect();
         // A failed attempt, or a connection lost at once, was heard while this still ran, and so went unanswered. The
         // next attempt follows from here: left to a request's time-out, the loss would be told early or late as the
         // socket's end happened to be seen by a write or by the read. What waited for this attempt is let go now.
         if (!isShutDown && !IsConnected)
             (pendingReconnect = DisconnectionHandling()).Forget();
+    }
+
+    /// <summary>The client keeps its own failures; one that got out anyway must not end the reconnect rounds.</summary>
+    async Task StartReconnect()
+    {
+        try
+        {
+            await netClient.ConnectAsync(force: false);
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error(error);
+            VeskLogger.Error(-100, "DisconnectionHandling: " + error.Message + " " + error);
+        }
     }
 
     /// <summary>The shared back-off's pause, which never runs past the time when reconnecting is given up.</summary>

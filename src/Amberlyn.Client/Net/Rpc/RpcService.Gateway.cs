@@ -55,44 +55,47 @@ public sealed partial class RpcService
         OnReceivingFailureEvent?.Invoke();
     }
 
-    static void CheckTexts(GatewayResponseHeader header)
+    /// <summary>
+    /// The notice's texts that are shown or followed. Those that nothing reads are not judged: an odd one must not cost
+    /// a good answer.
+    /// </summary>
+    static VersionInfoTO? Checked(VersionInfoTO? notice)
     {
-        Untrusted.Bounded(header.version, "envelope's version");
-        Untrusted.Bounded(header.tokenid, "envelope's token id");
-        Untrusted.Bounded(header.gameName, "game's name");
-        Untrusted.Bounded(header.redirectHost, "redirect's host");
-        if (header.newversion is not { } version)
-            return;
-        Untrusted.Bounded(version.latestVersion, "latest version");
-        Untrusted.Bounded(version.appleUpgradeUrl, "upgrade address");
-        Untrusted.Bounded(version.androidUpgradeUrl, "upgrade address");
+        if (notice is null)
+            return null;
+        Untrusted.Bounded(notice.latestVersion, "latest version");
+        Untrusted.Bounded(notice.androidUpgradeUrl, "upgrade address");
+        return notice;
     }
 
     void OnReceivedGatewayResponse(RespGatewayMessage envelope)
     {
         var header = envelope.header ?? throw new InvalidDataException("The envelope has no header.");
-        CheckTexts(header);
         switch (header.status)
         {
             case GatewayStatus.GW_UNDER_MAINTENANCE:
                 OnMaintenanceEvent?.Invoke();
                 return;
             case GatewayStatus.GW_FORCED_UPGRADE_REQUIRED:
-                OnNewerVersionEvent?.Invoke(true, header.newversion);
+                var upgrade = Checked(header.newversion);
+                OnNewerVersionEvent?.Invoke(true, upgrade);
                 return;
             case GatewayStatus.GW_REDIRECT:
                 if (++config.redirectsInARow > MaxRedirectsInARow)
                     throw new InvalidDataException($"The gateway redirects for the {config.redirectsInARow}th time.");
-                OnRedirectHostEvent?.Invoke(header.redirectHost, header.redirectPort);
+                var host = Untrusted.Bounded(header.redirectHost, "redirect's host");
+                OnRedirectHostEvent?.Invoke(host, header.redirectPort);
                 return;
         }
         config.redirectsInARow = 0;
         if (envelope.rpcPayload?.ToByteArray() is not { } payload)
             return;
+        // Judged before the answer is queued, so that a frame is taken whole or not at all.
+        var notice = Checked(header.newversion);
         if (header.compressed)
             payload = Compression.Decompress(payload, Untrusted.MaxUnpackedLength);
         OnReceivedRpcResponse(Untrusted.Parse<RpcResponse>(payload));
-        if (header.newversion is not null)
-            OnNewerVersionEvent?.Invoke(false, header.newversion);
+        if (notice is not null)
+            OnNewerVersionEvent?.Invoke(false, notice);
     }
 }

@@ -1,7 +1,7 @@
 namespace net.rpc;
 
 /// <summary>The request channel to the gateway: one request in flight, resent when its answer does not come.</summary>
-public sealed partial class RpcService : IDisposable
+public sealed partial class RpcService : IRpcService, IDisposable
 {
     readonly NetworkClient netClient;
     readonly NetworkConfig config;
@@ -157,7 +157,7 @@ public sealed partial class RpcService : IDisposable
         var (request, id) = (currentRequest, rpcSequenceId);
         var limit = waitTime < 1 ? rpcServiceConfig.MaxRequestWaitingSecs : waitTime;
         for (var waited = 0f; IsCurrent() && waited < limit; waited += rpcServiceConfig.CoroutineInterval)
-            await Wait.Seconds(rpcServiceConfig.CoroutineInterval);
+            await Wait.Milliseconds(Math.Round(rpcServiceConfig.CoroutineInterval * 1000.0, MidpointRounding.ToEven));
         return !IsCurrent() || rpcRequestStatus == RpcRequestStatus.Responded;
 
         bool IsCurrent() => HasOutgoingRequest && currentRequest == request && rpcSequenceId == id;

@@ -9,8 +9,12 @@ public interface NetworkListener
 }
 
 /// <summary>Hears what happens on a connection, always on the frame loop.</summary>
-public interface ConnectionListener : NetworkListener
+public interface ConnectionListener
 {
+    void OnConnectingFailure(ConnectingFailure failure) { }
+
+    void OnConnected() { }
+
     void OnDisconnected() { }
 
     void OnSendError(byte[] payload, Exception? error) { }

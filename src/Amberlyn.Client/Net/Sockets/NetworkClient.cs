@@ -5,7 +5,6 @@ public sealed class NetworkClient(NetworkConfig config, ConnectionListener liste
 {
     readonly List<SocketTraffic> replacedWhileBusy = [];
     NetworkTcpConnection? connection;
-    Completion attempt = new();
 
     public bool IsConnected => GetNetworkState() == NetworkState.Connected;
     public bool IsConnecting => GetNetworkState() is NetworkState.Connecting or NetworkState.ConnectingResponded;
@@ -25,16 +24,24 @@ public sealed class NetworkClient(NetworkConfig config, ConnectionListener liste
 
     public NetworkState GetNetworkState() => connection?.GetNetworkState() ?? NetworkState.NotConnected;
 
-    /// <summary>Ends when the attempt does, and never fails. Without force, it joins an attempt under way.</summary>
+    /// <summary>
+    /// Ends when this call's attempt does, and never fails. Without force, a connection that is up or on its way is left
+    /// as it is, and the call returns at once.
+    /// </summary>
     public async Task ConnectAsync(bool force)
     {
-        if (force || !(IsConnected || IsConnecting))
+        if (!force && (IsConnected || IsConnecting))
+            return;
+        CloseReplaced();
+        var fresh = connection = new(config, listener);
+        try
         {
-            Close(invokeCallback: false);
-            Attempt(connection = new(config, listener), attempt = new()).Forget();
+            await fresh.Connect();
         }
-        while (IsConnecting)
-            await attempt.Task;
+        catch (Exception error)
+        {
+            VeskLogger.Error(1, "ConnectAsync Connect thread " + error);
+        }
     }
 
     public void SendAsync(byte[] payload)
@@ -63,16 +70,16 @@ public sealed class NetworkClient(NetworkConfig config, ConnectionListener liste
         connection = null;
     }
 
-    static async Task Attempt(NetworkTcpConnection fresh, Completion ended)
+    /// <summary>The connection being replaced goes quietly: its end must not set off another reconnect.</summary>
+    void CloseReplaced()
     {
         try
         {
-            await fresh.Connect();
+            Close(invokeCallback: false);
         }
         catch (Exception error)
         {
-            VeskLogger.Error(1, "ConnectAsync Connect thread " + error);
+            VeskLogger.Warn(1, "ConnectAsync close thread " + error.StackTrace);
         }
-        ended.Complete();
     }
 }

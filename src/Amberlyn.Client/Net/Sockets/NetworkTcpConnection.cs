@@ -35,15 +35,7 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
             return;
         }
         state = NetworkState.Connecting;
-        ResetTcpClient();
-        var connected = await ConnectTCPClient();
-        if (!connected && !IsClosed)
-        {
-            SwitchHost();
-            ResetTcpClient();
-            connected = await ConnectTCPClient();
-        }
-        var failure = connected && !IsClosed ? await OnEndConnecting() : ConnectingFailure.TimeOut;
+        var failure = await ConnectEitherHost();
         if (IsClosed)
             return;
         if (failure is { } reason)
@@ -53,6 +45,23 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
             return;
         }
         OnStreamReady();
+    }
+
+    /// <summary>The host, then the backup host, then the stream over the socket; null once the stream is ready.</summary>
+    async Task<ConnectingFailure?> ConnectEitherHost()
+    {
+        if (!ResetTcpClient())
+        {
+            EngineLog.Error("TcpClient is null");
+            return ConnectingFailure.TimeOut;
+        }
+        var connected = await ConnectTCPClient();
+        if (!connected && !IsClosed)
+        {
+            SwitchHost();
+            connected = ResetTcpClient() && await ConnectTCPClient();
+        }
+        return connected && !IsClosed ? await OnEndConnecting() : ConnectingFailure.TimeOut;
     }
 
     public void Send(byte[] payload)
@@ -85,15 +94,39 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
 
     public void OnReceiveEndWithError(Exception error) => Fail(() => listener.OnReceiveError(error));
 
-    /// <summary>A fresh socket for the next attempt.</summary>
-    void ResetTcpClient()
+    /// <summary>
+    /// A fresh socket for the next attempt. False when none can be made: the system may have no descriptor left, or the
+    /// send time-out may be out of range.
+    /// </summary>
+    bool ResetTcpClient()
     {
         tcpClient?.Dispose();
-        tcpClient = new(SocketType.Stream, ProtocolType.Tcp)
+        tcpClient = null;
+        try
         {
-            NoDelay = config.tcpNoDelay,
-            SendTimeout = config.tcpSendTimeoutSeconds * 1000,
-        };
+            tcpClient = NewTcpClient(config);
+        }
+        catch (Exception error)
+        {
+            LogFailure(ConnectingFailure.TimeOut, error);
+        }
+        return tcpClient is not null;
+    }
+
+    static Socket NewTcpClient(NetworkConfig config)
+    {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.NoDelay = config.tcpNoDelay;
+            socket.SendTimeout = config.tcpSendTimeoutSeconds * 1000;
+            return socket;
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Goes over to the backup host, or back from it. The settings are read again: a redirect changes them.</summary>
@@ -135,11 +168,13 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
             if (!config.useSsl)
                 return null;
 
-            failure = ConnectingFailure.SSLFailed;
             var tls = new SslStream(stream);
             stream = tls;
             using var timeout = ConnectingTimeout();
-            await Traffic.Call(tls.AuthenticateAsClientAsync(TlsOptions(), timeout.Token));
+            var handshake = tls.AuthenticateAsClientAsync(TlsOptions(), timeout.Token);
+            // Only a handshake that has started can fail as one.
+            failure = ConnectingFailure.SSLFailed;
+            await Traffic.Call(handshake);
             return null;
         }
         catch (Exception error)
@@ -200,9 +235,11 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
         }
         catch (Exception error)
         {
-            Fail(() => listener.OnSendError(payload, error));
+            OnSendError(payload, error);
         }
     }
+
+    void OnSendError(byte[] payload, Exception error) => Fail(() => listener.OnSendError(payload, error));
 
     /// <summary>Our own close ends pending reads and writes with errors too; those are no news.</summary>
     void Fail(Action report)
