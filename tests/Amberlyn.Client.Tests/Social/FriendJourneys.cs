@@ -683,7 +683,9 @@ public sealed class FriendJourneys
         if (claim == "link reward")
         {
             game.Context.gameLogicHandler.ClaimFacebookConnectionReward();
-            server.Answer<ClaimFacebookRewardCommand>(new RespClaimFacebookReward { success = true, rewards = rewards });
+            server.Answer<ClaimFacebookRewardCommand>(
+                new RespClaimFacebookReward { success = true, rewards = rewards }
+            );
             game.WaitFor<FacebookLoginRewardPopup>();
         }
         else

@@ -113,7 +113,7 @@ public sealed partial class RpcService : ConnectionListener
         await StartReconnect();
         // A failed attempt, or a connection lost at once, was heard while this still ran, and so went unanswered. The
         // next attempt follows from here: left to a request's time-out, the loss would be told early or late as the
-        // socket's end happened to be seen by a write or by the read. What waited for this attempt is let go now.
+        // socket's end happened to be seen by a write or by the read.
         if (handleDisconnections && !IsConnected)
             (pendingReconnect = DisconnectionHandling()).Forget();
     }
