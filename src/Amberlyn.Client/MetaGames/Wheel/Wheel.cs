@@ -478,7 +478,10 @@ public sealed partial class Wheel : GameUIDialog
     /// </summary>
     bool PayForGoldSpin(InGameProduct gold)
     {
-        if (gold.cost is not { } cost || currencyService.GetSpendableAmount(Core, cost.currencyTemplateId) < cost.amount)
+        if (
+            gold.cost is not { } cost
+            || currencyService.GetSpendableAmount(Core, cost.currencyTemplateId) < cost.amount
+        )
             return false;
         var reward = gold.GetRewardAmount(GoldSpinRewardLand, Config);
         var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
