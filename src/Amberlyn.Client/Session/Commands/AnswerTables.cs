@@ -14,7 +14,7 @@ public static class AnswerTables
             if (keyOf(entry) is { } key)
                 table[key] = entry;
             else
-                EngineLog.Warning($"An answer's {typeof(T).Name} has no key, and was left out.");
+                EngineLog.Warning($"An answer's {typeof(T).Name} has no key, so it was left out.");
         }
     }
 }
