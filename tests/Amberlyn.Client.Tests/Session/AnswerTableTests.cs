@@ -44,7 +44,9 @@ public sealed class AnswerTableTests : IDisposable
             default:
                 app.Player.tribeInfos = new() { ["kept"] = new() { tribeId = "kept" } };
                 RpcTestingHelper.RpcTribeJoin(app.Context, "kept", JoinTribeType.JoinOpen);
-                server.Answer<JoinTribeCommand>(new RespJoinTribe { jointedTribeTO = new() { tribeBasicInfo = new() } });
+                server.Answer<JoinTribeCommand>(
+                    new RespJoinTribe { jointedTribeTO = new() { tribeBasicInfo = new() } }
+                );
                 return player => player.tribeInfos.Keys;
         }
     }

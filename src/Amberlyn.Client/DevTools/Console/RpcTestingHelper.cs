@@ -79,7 +79,9 @@ public static class RpcTestingHelper
                 if (joined.tribeId == tribeId)
                     tribes[tribeId!] = joined;
                 else
-                    EngineLog.Warning($"The joined tribe's id '{joined.tribeId}' is not '{tribeId}', so it was left out.");
+                    EngineLog.Warning(
+                        $"The joined tribe's id '{joined.tribeId}' is not '{tribeId}', so it was left out."
+                    );
             },
         };
         context.gameRpcService.ExecuteCmd(command).Forget();

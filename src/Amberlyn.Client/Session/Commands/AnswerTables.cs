@@ -7,7 +7,11 @@ public static class AnswerTables
     /// An entry without its key is left out, and logged: the table would be saved with it, and a record holding a
     /// keyless table element does not read back, so the player's save would be lost.
     /// </summary>
-    public static void StoreByOwnKey<T>(this Dictionary<string, T> table, IEnumerable<T> entries, Func<T, string?> keyOf)
+    public static void StoreByOwnKey<T>(
+        this Dictionary<string, T> table,
+        IEnumerable<T> entries,
+        Func<T, string?> keyOf
+    )
     {
         foreach (var entry in entries)
         {
