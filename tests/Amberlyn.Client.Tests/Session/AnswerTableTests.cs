@@ -10,7 +10,8 @@ public sealed class AnswerTableTests : IDisposable
 
     public void Dispose() => app.Dispose();
 
-    public static TheoryData<string> Answers => ["tournaments", "tribe suggestions", "the console's tribe join"];
+    public static TheoryData<string> Answers =>
+        ["tournaments", "tribe suggestions", "the console's tribe join", "a tribe chat line"];
 
     [Theory]
     [MemberData(nameof(Answers))]
@@ -41,6 +42,12 @@ public sealed class AnswerTableTests : IDisposable
             case "tribe suggestions":
                 app.Player.ReplaceTribeSuggestions([new() { tribeBasicInfo = new() }, new() { tribeId = "kept" }]);
                 return player => player.tribeInfos.Keys;
+            case "a tribe chat line":
+                app.Player.tribeInfos = new() { ["own"] = new() { tribeId = "own" } };
+                app.Player.coreInfo!.playerTribeInfo = new() { tribeId = "own" };
+                app.Player.tribeInfos["own"].tribeChatList["kept"] = new() { tribeChatId = "kept" };
+                app.Context.chatCache.InsertNewMessageNotification(new() { text = "hello" });
+                return player => player.tribeInfos["own"].tribeChatList.Keys;
             default:
                 app.Player.tribeInfos = new() { ["kept"] = new() { tribeId = "kept" } };
                 RpcTestingHelper.RpcTribeJoin(app.Context, "kept", JoinTribeType.JoinOpen);
