@@ -75,6 +75,24 @@ public sealed class DownloadJourneys : IDisposable
         );
     }
 
+    [Fact]
+    public void Texts_named_without_a_version_are_fetched_as_version_0_once()
+    {
+        online.LogIn();
+        var texts = Context.localisation.translation.Clone();
+        (texts.version, texts.label["Standard_OK"].translation) = ("0", "Righto");
+        web.Files["/config-0.bytes"] = MessageWriter.ToBytes(texts);
+
+        for (var named = 0; named < 2; named++)
+        {
+            var download = Context.localisation.OnNewLocalisationReceived(new() { urlToDownload = web.Url });
+            online.WaitUntil(() => download.IsCompleted);
+        }
+
+        Assert.Equal(["/config-0.bytes"], web.RequestedPaths.Where(path => path.Contains("config-")));
+        Assert.Equal("Righto", online.Text("Standard_OK"));
+    }
+
     [Theory]
     [InlineData(GameRequestType.Sync, true)]
     [InlineData(GameRequestType.Poll, true)]

@@ -129,6 +129,37 @@ public sealed class WheelJourneys
         Assert.Equal(3, game.Balance(CurrencyType.LuckySpinGoldTicket));
     }
 
+    /// <summary>What the coins buy is the spin; the product's reward, when above 0, comes on top in its own kind.</summary>
+    [Theory]
+    [InlineData(null, 2L, 2L)]
+    [InlineData("Standard", 2L, 2L)]
+    [InlineData(null, 0L, 0L)]
+    [InlineData(null, null, 0L)]
+    public void A_gold_spin_is_sold_even_without_a_reward_and_pays_its_reward_in_its_kind(
+        string? name,
+        long? reward,
+        long tickets
+    )
+    {
+        using var game = TestGame.Start(level: 6);
+        game.WaitForHub();
+        game.Context.gameData.lastFreeDailySpinnerUseTime = game.Context.serverTime.NowMs;
+        game.Context.coreInfo.currencies.Remove("LuckySpinFreeTicket");
+        var config = game.Context.config;
+        var product = config.inGameProducts["gold_spin"];
+        product.name = name;
+        config.productRewardMatrix.Remove(product.id!);
+        if (reward is { } amount)
+            config.productRewardMatrix[product.id!] = new() { id = product.id, amount = amount };
+        var (coins, standard) = (game.Coins, game.Balance(CurrencyType.Standard));
+
+        game.Tap("Wheel").Tap("Gold Spin");
+
+        Assert.True(game.Context.gameData.hasGoldSpinner);
+        Assert.Equal((coins - 90, standard), (game.Coins, game.Balance(CurrencyType.Standard)));
+        Assert.Equal(tickets, game.Balance(CurrencyType.LuckySpinGoldTicket));
+    }
+
     [Theory]
     [InlineData(new long[] { 5, 1, 4, 2, 3 }, new long[] { 5, 1, 4, 2, 3 })]
     [InlineData(new long[] { 1, 2, 3, 4, 5, 6, 7, 8 }, new long[] { 8, 1, 7, 2, 6, 3, 5, 4 })]

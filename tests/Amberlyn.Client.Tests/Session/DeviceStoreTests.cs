@@ -82,6 +82,33 @@ public sealed class DeviceStoreTests : IDisposable
         Assert.Equal(8, NewBackup().GetOfflinePlayerData()!.coreInfo!.auditSeq);
     }
 
+    [Theory]
+    [InlineData("offline save")]
+    [InlineData("backup")]
+    public void A_record_that_would_not_read_back_is_refused_and_the_last_good_save_stays(string save)
+    {
+        var backup = NewBackup();
+        var unreadable = Player(auditSeq: 2);
+        (unreadable.social = new()).tournamentInfo[""] = new();
+        void Write(PlayerTO player)
+        {
+            if (save == "backup")
+                backup.SavePlayerData(player);
+            else
+                MockSave.Write(platform.Files, player);
+        }
+
+        Write(Player(auditSeq: 1));
+        // Saves come again and again, and alternate between two files, so the second must not take the other either.
+        Write(unreadable);
+        Write(unreadable);
+
+        var back = save == "backup" ? NewBackup().GetOfflinePlayerData() : MockSave.Read(platform.Files, out _);
+        Assert.Equal(1, back!.coreInfo!.auditSeq);
+        Assert.Equal(2, host.Errors.Count);
+        Assert.All(host.Errors, error => Assert.Contains("has no key", error));
+    }
+
     [Fact]
     public void The_save_loop_keeps_only_the_record_in_play_with_its_id_and_ends_with_the_deletion()
     {

@@ -73,6 +73,36 @@ public sealed class TribeJourneys
     }
 
     [Fact]
+    public void An_agencys_slogan_is_saved_as_written_and_an_untouched_form_saves_nothing()
+    {
+        using var game = TestGame.Start(level: 30);
+        var server = ManualServer.Install(game);
+        var info = new TribeBasicInfo
+        {
+            tribeName = "Night Owls",
+            tribeSlogan = "  Small, but sharp. ",
+            tribeIcon = "fox",
+            tribeVisibilityType = TribeVisibilityType.Open,
+            minStarToJoin = Rules.minStarToJoinOptions[0],
+        };
+        var tribe = new TribeTO { tribeId = "owls", tribeBasicInfo = info };
+        var popup = game.Run(game.Context.rootUI.ShowPopupImmediate<CreateTribePopup>(CreateTribePopup.Address));
+        popup.EditTribe(tribe, null);
+        Assert.Equal(game.Context.localisation.GetTranslation("Tribe_Edit"), popup.editTribeButton.buttonLabel!.Text);
+
+        popup.SendEditTribeAudit();
+        Assert.Empty(server.Audits);
+
+        popup = game.Run(game.Context.rootUI.ShowPopupImmediate<CreateTribePopup>(CreateTribePopup.Address));
+        popup.EditTribe(tribe, null);
+        popup.sloganInput.inputField.Text = "   ";
+        popup.SendEditTribeAudit();
+
+        var sent = Assert.IsType<TribeInfoUpdateAuditChange>(Assert.Single(server.Audits));
+        Assert.Equal(("   ", "   "), (sent.GetRequestBody()!.tribeSlogan, info.tribeSlogan));
+    }
+
+    [Fact]
     public void A_detective_searches_founds_an_agency_under_a_free_name_and_leaves_it()
     {
         using var game = OnAgencyPage();
@@ -373,6 +403,30 @@ public sealed class TribeJourneys
             .ToList();
         Assert.Contains(marks, mark => Regex.IsMatch(mark, @"^\d\d:\d\d$"));
         Assert.Contains(marks, mark => Regex.IsMatch(mark, @"^\d{1,2} \w{3}, \d\d:\d\d$"));
+    }
+
+    [Theory]
+    [InlineData(10, 2)]
+    [InlineData(1, 1)]
+    [InlineData(-3, 0)]
+    public void A_help_fills_a_request_no_further_than_it_asks_whatever_the_configuration(int asked, int filled)
+    {
+        using var game = OnAgencyPage();
+        var chat = JoinAnAgency(game).tribeChat;
+        var server = ManualServer.Install(game);
+        var rules = game.Context.config.root!.tribeConfig!.tribeChatConfig!;
+        (rules.lottoAmountPerHelp, rules.lottoAmountPerRequest) = (2, asked);
+        var request = new TribeChatTO
+        {
+            tribeChatId = "ask",
+            tribeChatType = TribeChatType.LottoRequest,
+            requestedCurrency = new("LottoTicket", asked),
+        };
+
+        chat.SendMetaGameHelp(request);
+
+        Assert.Equal(filled, request.helpProgress);
+        Assert.IsType<TribeReplyMessageAuditChange>(Assert.Single(server.Audits));
     }
 
     [Fact]

@@ -44,4 +44,22 @@ public class AmberlynPolyRegistryTests
         var error = Assert.Throws<InvalidProtocolBufferException>(() => new GameLevelProgress().GetInheritanceType());
         Assert.Equal("Polymorphism lookup for GameLevelProgress is not found", error.Message);
     }
+
+    [Fact]
+    public void LevelProgressCreatorsMakeANewEmptyRecordOfTheirKindEachTime()
+    {
+        (InstanceCreator Creator, LevelProgress Empty)[] cases =
+        [
+            (new GameLevelProgressCreator(), new GameLevelProgress()),
+            (new ChallengeLevelProgressCreator(), new ChallengeLevelProgress()),
+            (new _UnknownLevelProgressCreator(), new _UnknownLevelProgress()),
+        ];
+        foreach (var (creator, empty) in cases)
+        {
+            var made = creator.NewInstance();
+            Assert.IsType(empty.GetType(), made);
+            Assert.Equal(empty, made);
+            Assert.NotSame(made, creator.NewInstance());
+        }
+    }
 }

@@ -100,5 +100,6 @@ public static class AddressableService
             Megabytes(size)
         );
 
-    static string Megabytes(long bytes) => FormattableString.Invariant($"{bytes / 1e6:F2}");
+    static string Megabytes(long bytes) =>
+        FormattableString.Invariant($"{bytes / (double)GameConfigConstants.MBBytes:F2}");
 }

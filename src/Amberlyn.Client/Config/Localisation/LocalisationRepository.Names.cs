@@ -89,14 +89,14 @@ public sealed partial class LocalisationRepository
     public string GetTaskDescription(CaseTask task) =>
         TryGetTranslation($"CaseTaskDescription_{task.id}", out var text) ? text : task.id ?? "";
 
-    public string GetGameStateName(GameState state) =>
-        GetTranslation(
-            state switch
-            {
-                GameState.Attack => "MetaGame_Attack",
-                GameState.DoubleAttackOne or GameState.DoubleAttackTwo => "MetaGame_DoubleAttack",
-                GameState.Steal => "MetaGame_Raid",
-                _ => null,
-            }
-        );
+    /// <summary>The text id that names each game state a meta game can be in; other states have no name.</summary>
+    public static readonly IReadOnlyDictionary<GameState, string> gameStateKeys = new Dictionary<GameState, string>
+    {
+        [GameState.Attack] = "MetaGame_Attack",
+        [GameState.DoubleAttackOne] = "MetaGame_DoubleAttack",
+        [GameState.DoubleAttackTwo] = "MetaGame_DoubleAttack",
+        [GameState.Steal] = "MetaGame_Raid",
+    };
+
+    public string GetGameStateName(GameState state) => GetTranslation(gameStateKeys.GetValueOrDefault(state));
 }

@@ -98,8 +98,10 @@ public sealed partial class LocalisationRepository
     /// <summary>Fetches the version that the server names. Each version is tried once in a run.</summary>
     public async Task OnNewLocalisationReceived(ConfigInfo? info)
     {
-        if (info?.version is not { } named || attemptedDownloads.Contains(named))
+        // A version the server left unset is the empty text, which reads as number 0.
+        if (info is null || attemptedDownloads.Contains(info.version ?? ""))
             return;
+        var named = info.version ?? "";
         var version = new ContentVersion(named);
         if (version.num == GetVersion().num)
         {

@@ -71,10 +71,17 @@ public static class RpcTestingHelper
                 VeskLogger.Debug(response.ToString());
                 var tribes = context.player.tribeInfos;
                 if (
-                    response is { status: JoinTribeStatus.NoError, jointedTribeTO: { } joined }
-                    && tribes.ContainsKey(tribeId ?? "")
+                    response is not { status: JoinTribeStatus.NoError, jointedTribeTO: { } joined }
+                    || !tribes.ContainsKey(tribeId ?? "")
                 )
+                    return;
+                // Kept under an id other than its own, the tribe would make the saved record unreadable.
+                if (joined.tribeId == tribeId)
                     tribes[tribeId!] = joined;
+                else
+                    EngineLog.Warning(
+                        $"The joined tribe's id '{joined.tribeId}' is not '{tribeId}', so it was left out."
+                    );
             },
         };
         context.gameRpcService.ExecuteCmd(command).Forget();

@@ -20,19 +20,21 @@ public static partial class MockSave
     public const string CopyName = FileName + ".copy";
     public const string WorldFileName = MockWorld.FileName;
 
-    /// <summary>A record whose login has ended is not saved. A failure leaves the old files.</summary>
+    /// <summary>
+    /// A record whose login has ended is not saved, nor one that would not read back. A failure leaves the old files.
+    /// </summary>
     public static bool Write(IFiles files, PlayerTO? player, bool logFailure = true)
     {
         if (!IsWhole(player))
             return false;
         ForgetReadAhead(files);
-        return Write(files, FileName, MessageWriter.ToBytes(player), "the player", logFailure);
+        return Write(files, FileName, player, "the player", logFailure);
     }
 
     public static bool WriteWorld(IFiles files, OfflineWorld world)
     {
         ForgetReadAhead(files);
-        return Write(files, WorldFileName, MessageWriter.ToBytes(world), "the other players");
+        return Write(files, WorldFileName, world, "the other players");
     }
 
     /// <summary>The saved world of this seed, or null when it must be made again. Another seed's world is left.</summary>
@@ -72,7 +74,7 @@ public static partial class MockSave
             EngineLog.Guard(() => files.SetAside(CopyName));
         else
             // Else every start until the next save would find the same damage, tell of it again and keep it again.
-            Write(files, FileName, MessageWriter.ToBytes(copy), "the player restored from its copy");
+            Write(files, FileName, copy, "the player restored from its copy");
         return copy;
     }
 
@@ -85,16 +87,18 @@ public static partial class MockSave
 
     static string CopyOf(string name) => name + ".copy";
 
-    static bool Write(IFiles files, string name, byte[] bytes, string what, bool logFailure = true)
+    static bool Write<T>(IFiles files, string name, T record, string what, bool logFailure = true)
+        where T : IMessage, new()
     {
         try
         {
+            var bytes = SavedBytes.Of(record);
             foreach (var path in (ReadOnlySpan<string>)[name, CopyOf(name)])
                 if (!Holds(files, path, bytes))
                     files.Write(path, bytes);
             return true;
         }
-        catch (IOException error)
+        catch (Exception error) when (error is IOException or InvalidDataException)
         {
             if (logFailure)
                 EngineLog.Error($"Failed to save {what}: {error.Message}");

@@ -26,7 +26,7 @@ public static partial class ShopHelper
         product.cost is not null && GetGrantedReward(product, config) is not null;
 
     /// <summary>
-    /// Pays and grants <paramref name="amount"/> units of the reward at <paramref name="rewardLand"/>, and reports it.
+    /// Pays and grants <paramref name="amount"/> units of the product's reward, and reports it.
     /// Costs still pending in a level count against the balance, so that they cannot be spent twice; gains still
     /// pending do not, as the price is taken from the balance now. The callback learns whether the player could pay.
     /// </summary>
@@ -39,8 +39,7 @@ public static partial class ShopHelper
         AnalyticsHelper? analytics,
         Action<bool>? callback,
         ProductLocation productLocation,
-        int amount,
-        int rewardLand = RewardLand
+        int amount
     )
     {
         if (product.cost is not { } cost)
@@ -55,7 +54,7 @@ public static partial class ShopHelper
             callback?.Invoke(false);
             return;
         }
-        if (product.GetReward(rewardLand, config) is not { } reward)
+        if (GetGrantedReward(product, config) is not { } reward)
         {
             EngineLog.Error($"The product '{product.id}' has no reward.");
             callback?.Invoke(false);

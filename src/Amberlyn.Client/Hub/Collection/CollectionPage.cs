@@ -10,7 +10,7 @@ public sealed partial class CollectionPage : MainDialogPage
         foreach (var page in collectionPages)
         {
             page.Node.Require<UITab>()
-                .openTabButton?.SetAllLabels(localisation.GetTranslation("CollectionTab_" + page.GetPageName()));
+                .openTabButton?.SetAllLabels(localisation.GetCollectionTabName(page.GetPageName()));
             page.InitPage(globalContext);
         }
         return Task.CompletedTask;

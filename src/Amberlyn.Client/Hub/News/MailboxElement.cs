@@ -116,9 +116,10 @@ public sealed partial class MailboxElement : Component
         StartRoutine(Resize(expanded));
         if (rewards.Count > 0 || !mailBoxInfo.unread || !expanded || mailExpired)
             return;
-        globalContext.gameRpcService.QueueAuditChange(new ReadMailboxMailAuditChange(mailBoxInfo.notificationId));
+        // Marked before it is queued: the device's copy of the player is saved with the audit.
         mailBoxInfo.unread = false;
         RefreshMailIcon();
+        globalContext.gameRpcService.QueueAuditChange(new ReadMailboxMailAuditChange(mailBoxInfo.notificationId));
     }
 
     public void ClaimReward()

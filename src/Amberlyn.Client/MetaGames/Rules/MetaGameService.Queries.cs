@@ -98,8 +98,7 @@ public static partial class MetaGameService
             .. running.Where(template => template is ITournamentMetaGame).Select(template => template.id!),
         ];
         var answer = await context.gameRpcService.Ask(new GetMetaInfosCommand(ids, getProgress: false));
-        foreach (var info in answer?.tournamentInfos ?? [])
-            context.player.social!.tournamentInfo[info.id ?? ""] = info;
+        context.player.social!.tournamentInfo.StoreByOwnKey(answer?.tournamentInfos ?? [], info => info.id);
     }
 
     static IEnumerable<T> Running<T>(PlayerTO player, GameConfig config, ServerTime serverTime)

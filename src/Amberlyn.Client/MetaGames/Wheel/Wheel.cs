@@ -154,8 +154,8 @@ public sealed partial class Wheel : GameUIDialog
             );
             buyGoldSpinPrice.ShowCurrency(cost, sendEvents: false);
         }
-        // A product that the content left without a price or a reward is offered nowhere, as no coins would buy it.
-        buyGoldSpinButton.SetActive(goldWheelProduct is { } gold && ShopHelper.CanBeSold(gold, Config));
+        // A product that the content left without a price is offered nowhere, as no coins would buy it.
+        buyGoldSpinButton.SetActive(goldWheelProduct?.cost is not null);
 
         RefreshSpinner();
         if (FreeTickets < 1)
@@ -439,27 +439,13 @@ public sealed partial class Wheel : GameUIDialog
 
     public async Task BuyGoldSpin()
     {
-        if (goldWheelProduct is not { } gold || !ShopHelper.CanBeSold(gold, Config))
+        if (goldWheelProduct is not { } gold)
             return;
         buyGoldSpinButton.Interactable = false;
         try
         {
-            var paid = false;
-            ShopHelper.PurchaseInGameProduct(
-                gold,
-                Core,
-                Config,
-                currencyService,
-                globalContext.gameRpcService,
-                globalContext.analyticsHelper,
-                bought => paid = bought,
-                ProductLocation.Shop,
-                1,
-                GoldSpinRewardLand
-            );
-            if (paid)
+            if (PayForGoldSpin(gold))
             {
-                Player.gameData!.hasGoldSpinner = true;
                 OnSuccessfulGoldSpinnerPurchase();
                 return;
             }
@@ -486,8 +472,33 @@ public sealed partial class Wheel : GameUIDialog
     }
 
     /// <summary>
+    /// Takes the gold spin's price and records the spin bought. What the spin buys is the flag: the product's reward is
+    /// a bonus on top, paid in its own kind of currency when there is one. The flag is set before the purchase is
+    /// queued, as the device's copy of the player is saved with it.
+    /// </summary>
+    bool PayForGoldSpin(InGameProduct gold)
+    {
+        if (
+            gold.cost is not { } cost
+            || currencyService.GetSpendableAmount(Core, cost.currencyTemplateId) < cost.amount
+        )
+            return false;
+        var reward = gold.GetRewardAmount(GoldSpinRewardLand, Config);
+        var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
+        if (reward > 0)
+            currencyService.TopUpCurrency(Core, gold.currencyType, reward);
+        PlayerCurrencyService.ConsumeCurrency(Core, cost);
+        var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
+        Player.gameData!.hasGoldSpinner = true;
+        globalContext.gameRpcService.QueueAuditChange(
+            new PurchaseInGameProductAuditChange(gold.id, false, before, after, ProductLocation.Shop, 1)
+        );
+        return true;
+    }
+
+    /// <summary>
     /// A gold spin pays the reward of the player's case. Lands count from 1, so a player still in the first case, whose
-    /// number is 0, gets the first land's: at land 0 no reward is found, and the coins would buy nothing.
+    /// number is 0, gets the first land's: at land 0 no reward is found, and the spin would pay no gold ticket.
     /// </summary>
     int GoldSpinRewardLand => Math.Max(ShopHelper.RewardLand, Core.caseProgress?.caseNumber ?? 0);
 

@@ -12,14 +12,16 @@ public sealed class ChatCache(GlobalContext globalContext) : ITribeNotificationL
     public IReadOnlyList<TribeChatTO> allChatNotifications =>
         tribeTO is { } tribe ? [.. tribe.tribeChatList.Values] : [];
 
-    public void InsertNewMessageNotification(TribeChatTO line) => tribeTO?.tribeChatList[line.tribeChatId ?? ""] = line;
+    /// <summary>A line without its id is left out: the tribe is saved with its chat, and a keyless line would not read back.</summary>
+    public void InsertNewMessageNotification(TribeChatTO line) =>
+        tribeTO?.tribeChatList.StoreByOwnKey([line], chat => chat.tribeChatId);
 
     public void OnNotificationReceived(TribeMessageNotificationTO message, string? notificationId)
     {
         // A line can still be on its way from the tribe that the player has just left.
         var isOurs =
             tribeTO is { } tribe && (string.IsNullOrEmpty(message.tribeId) || message.tribeId == tribe.tribeId);
-        if (!isOurs || message.tribeChatTO is not { } line)
+        if (!isOurs || message.tribeChatTO is not { tribeChatId: not null } line)
             return;
         InsertNewMessageNotification(line);
         onNewChatMessage?.Invoke(line);

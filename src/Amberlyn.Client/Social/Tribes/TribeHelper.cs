@@ -1,6 +1,6 @@
 namespace Amberlyn.Client.Social;
 
-/// <summary>Finds a player's tribes, and tells the time in the tribes' tournament.</summary>
+/// <summary>Finds and keeps a player's tribes, and tells the time in the tribes' tournament.</summary>
 public static class TribeHelper
 {
     public static TribeTO? FindTribe(this PlayerTO player, string? tribeId) =>
@@ -8,6 +8,16 @@ public static class TribeHelper
 
     public static TribeTO? OwnTribe(this PlayerTO player) =>
         player.FindTribe(player.coreInfo!.playerTribeInfo?.tribeId);
+
+    /// <summary>The server's suggestions replace the stored tribes, all but the player's own.</summary>
+    public static void ReplaceTribeSuggestions(this PlayerTO player, List<TribeTO> suggestions)
+    {
+        var own = player.OwnTribe();
+        player.tribeInfos.Clear();
+        if (own is { tribeId: { } ownId })
+            player.tribeInfos[ownId] = own;
+        player.tribeInfos.StoreByOwnKey(suggestions, tribe => tribe.tribeId);
+    }
 
     public static long GetCurrentTimeInTribeXPTournamentSeason(TribeTournamentConfig tournament, long now) =>
         Period(tournament) == 0 ? now - tournament.startTime : (now - tournament.startTime) % Period(tournament);

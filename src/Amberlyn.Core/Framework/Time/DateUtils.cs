@@ -23,7 +23,7 @@ public static class DateUtils
     public static long DaysToMillis(int days) => days * TimeSpan.MillisecondsPerDay;
 
     /// <summary>How the configuration writes a fixed date of a schedule, in UTC.</summary>
-    public const string ScheduleDateFormat = "dd/MM/yyyy HH:mm:ss";
+    public const string ScheduleDateFormat = GameConfigConstants.DateFormat;
 
     /// <summary>Reads a fixed date of a schedule; false for a text in any other form.</summary>
     public static bool TryParseScheduleDate(string? text, out long unixMs)

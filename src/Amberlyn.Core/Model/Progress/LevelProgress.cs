@@ -27,3 +27,15 @@ public sealed partial class ChallengeLevelProgress : LevelProgress
 {
     [Field(1)] public string? levelId;
 }
+
+// Creators of empty level progress records. Level progress is always stored as its own kind, never through the
+// polymorphic codec, so the registry holds none of these and nothing calls them yet.
+
+/// <summary>Makes an empty <see cref="GameLevelProgress"/>.</summary>
+public sealed class GameLevelProgressCreator : InstanceCreator<GameLevelProgress>;
+
+/// <summary>Makes an empty <see cref="ChallengeLevelProgress"/>.</summary>
+public sealed class ChallengeLevelProgressCreator : InstanceCreator<ChallengeLevelProgress>;
+
+/// <summary>Makes an empty placeholder for a kind of level progress this game does not know.</summary>
+public sealed class _UnknownLevelProgressCreator : InstanceCreator<_UnknownLevelProgress>;

@@ -64,21 +64,21 @@ public sealed partial class GameLevelSession
         SelectMetaGames();
         var progress = currentGameLevelProgress;
         progress.gameLevelSelectedMetaGames = stageSelectedMetaGames;
+        var start = new StartGameLevelAuditChange(
+            gameLevelTemplate.level,
+            gameLevelTemplate.gameLevelId,
+            (int)Seed,
+            CopyBalances(),
+            CopyBalances(),
+            MetaGameService.GetInProgressMetaGames(player, globalContext.config, globalContext.serverTime),
+            progress.failTimes,
+            stageSelectedMetaGames
+        );
+        // The seed goes into the record before the audit is queued, as the device's copy of the player is saved with it.
         progress.seed = (int)Seed;
 
         globalContext.analyticsHelper.LogLevelStart(gameLevelTemplate);
-        globalContext.gameRpcService.QueueAuditChange(
-            new StartGameLevelAuditChange(
-                gameLevelTemplate.level,
-                gameLevelTemplate.gameLevelId,
-                (int)Seed,
-                CopyBalances(),
-                CopyBalances(),
-                MetaGameService.GetInProgressMetaGames(player, globalContext.config, globalContext.serverTime),
-                progress.failTimes,
-                stageSelectedMetaGames
-            )
-        );
+        globalContext.gameRpcService.QueueAuditChange(start);
         return true;
     }
 

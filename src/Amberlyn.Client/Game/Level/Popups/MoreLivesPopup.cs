@@ -39,7 +39,7 @@ public sealed partial class MoreLivesPopup : UIPopup
 
     public void Init()
     {
-        buyLivesButton.SetListener(Refill);
+        buyLivesButton.SetListener(RefillLives);
         watchAdForLivesButton.SetFlowListener(WatchAdForLive);
         freeLivesTimer.OnTimerEnd += OnFreeLifeDue;
         buyLivesButton.SetActive(globalContext.playerService.GetLifeRefillCost() != null);
@@ -74,7 +74,7 @@ public sealed partial class MoreLivesPopup : UIPopup
             Close();
     }
 
-    void Refill()
+    void RefillLives()
     {
         if (!globalContext.playerService.RefillLives())
         {

@@ -218,7 +218,9 @@ public sealed partial class TribeChat : Component
         );
         if (!request.helperPlayerIds.Contains(LocalPlayerId))
             request.helperPlayerIds.Add(LocalPlayerId);
-        request.helpProgress = Math.Clamp(request.helpProgress + rules.AmountPerHelp, 0, rules.AmountPerRequest);
+        // An amount asked below 0 in the configuration asks for nothing: the help is given, and the bar stays empty.
+        var asked = Math.Max(rules.AmountPerRequest, 0);
+        request.helpProgress = Math.Clamp(request.helpProgress + rules.AmountPerHelp, 0, asked);
         if (chatElements.GetValueOrDefault(request.tribeChatId ?? "") is { } bubble)
             bubble.RefreshChatMessage(request);
     }

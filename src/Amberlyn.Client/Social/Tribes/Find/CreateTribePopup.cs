@@ -132,8 +132,7 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
             requiredPointsSpinner.SetValue(stars, invokeCallbacks: false);
         (chosenVisibilityIndex, chosenRequirementIndex) = (visibilitySpinner.value, requiredPointsSpinner.value);
         editModeGraphicChanger.SetActive(true);
-        // The form's button keeps what was changed, so it says so; "Edit" is the word of the button that opens it.
-        editTribeButton.SetLabelText(localisation.GetTranslation("Standard_Save"));
+        editTribeButton.SetLabelText(localisation.GetTranslation("Tribe_Edit"));
         editTribeButton.SetListener(SendEditTribeAudit);
         UpdateTitle();
     }
@@ -292,7 +291,8 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
         }
     }
 
-    string Slogan => sloganInput.inputField.Text.Trim();
+    /// <summary>The slogan as written: it is compared, kept and sent with its blanks, so an untouched one is unchanged.</summary>
+    string Slogan => sloganInput.inputField.Text;
 
     TribeVisibilityType ChosenVisibility() =>
         chosenVisibilityIndex >= 0 && chosenVisibilityIndex < visibilityOptions.Count

@@ -72,12 +72,7 @@ public sealed partial class FindTribeScreen : Component
         var command = new GetOrSearchTribesCommand("", "");
         command.OnResponded += answer =>
         {
-            var own = Player.OwnTribe();
-            Player.tribeInfos.Clear();
-            if (own is { tribeId: { } ownId })
-                Player.tribeInfos[ownId] = own;
-            foreach (var tribe in answer.tribeInfos)
-                Player.tribeInfos[tribe.tribeId ?? ""] = tribe;
+            Player.ReplaceTribeSuggestions(answer.tribeInfos);
             Show([.. answer.tribeInfos]);
         };
         globalContext.gameRpcService.ExecuteCmd(command).Forget();

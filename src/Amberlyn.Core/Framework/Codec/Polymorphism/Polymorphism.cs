@@ -31,3 +31,10 @@ public sealed class ReflectionCreator(Type objType) : InstanceCreator
 {
     public object NewInstance() => Activator.CreateInstance(objType)!;
 }
+
+/// <summary>Creates objects of one class directly, for a registration that knows its class when it is written.</summary>
+public abstract class InstanceCreator<T> : InstanceCreator
+    where T : new()
+{
+    public object NewInstance() => new T();
+}
