@@ -256,7 +256,13 @@ public sealed class ScheduleTests
             ],
             itemRewardsForFinishingLand = [new() { groupIdAndLevel = "pot_1", amount = 7 }],
         };
-        var gameData = new PlayerGameDataTO { rewardedItems = { ["key_2"] = new() { groupIdAndLevel = "key_2", amount = 1 } } };
+        var gameData = new PlayerGameDataTO
+        {
+            rewardedItems =
+            {
+                ["key_2"] = new() { groupIdAndLevel = "key_2", amount = 1 },
+            },
+        };
 
         MetaGameService.UpdateMergeItemRewardsForUpgradingLand(gameData, lands, finished);
         MetaGameService.UpdateMergeItemRewardsForUpgradingLand(gameData, lands, isLandFinished: false);

@@ -13,6 +13,7 @@ public sealed class MusicPlayer : Component
     bool musicEnabled = true;
 
     AudioSource Current => audioSources[currentAudioSourceIndex];
+
     // A player without a settings record has not turned music on, so a track begun for an earlier player stops.
     bool MusicOn => localPlayer?.gameData?.playerSettings?.musicOn == true;
 
