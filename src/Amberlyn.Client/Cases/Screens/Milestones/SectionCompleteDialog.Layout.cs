@@ -57,18 +57,22 @@ public sealed partial class SectionCompleteDialog
         var fan = section.fan!;
         fan.DestroyChildren();
         var width = (SectionSize.X - 2 * LoneCardMargin - (count - 1) * FanGap) / count;
-        section.personDisplays =
-        [
-            .. Enumerable
-                .Range(0, count)
-                .Select(_ => BaseCaseDisplay.Card(new PersonCaseDisplay(), width, width - 20, width + 90)),
-        ];
+        section.personDisplays = [.. Enumerable.Range(0, count).Select(_ => FanCard(width))];
         foreach (var (card, offset) in section.personDisplays.Select((card, i) => (card, i - (count - 1) / 2f)))
             fan.AddChildren(card.Node.At(offset * (width + FanGap), offset * offset * 6).Rotated(offset * -3));
         section.graphics = [.. section.personDisplays.Select(card => card.displayImage)];
     }
 
     const float FanGap = 6;
+
+    // A narrow card gives its name nearly all its width and room for two lines, and a name of one long word may shrink
+    // further to stay whole.
+    static PersonCaseDisplay FanCard(float width)
+    {
+        var card = BaseCaseDisplay.Card(new PersonCaseDisplay(), width, width - 24, width + 110);
+        card.cardText.StretchWidth(3, 3).MinFontSize = 8;
+        return card;
+    }
 
     static SectionCompleteDialog_WeaponSection Weapon()
     {
