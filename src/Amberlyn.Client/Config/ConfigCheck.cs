@@ -95,7 +95,10 @@ public static class ConfigCheck
             .ToList();
         if (unplayable.Count > 0)
             yield return "Stages that cannot be played: "
-                + string.Join(", ", unplayable.Take(MaxNamed).Select(stage => $"'{stage.gameLevelStageId}' ({stage.Mistake})"))
+                + string.Join(
+                    ", ",
+                    unplayable.Take(MaxNamed).Select(stage => $"'{stage.gameLevelStageId}' ({stage.Mistake})")
+                )
                 + (unplayable.Count > MaxNamed ? "…" : ".");
     }
 

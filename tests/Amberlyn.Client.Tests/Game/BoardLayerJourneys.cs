@@ -33,7 +33,13 @@ public sealed class BoardLayerJourneys
                 !tile.isPlaceholder && game.Config.shapeTemplates[tile.shapeId!] is { width: 1, height: 1 }
             )
             .tileTemplateId;
-        TileTO Tile(int layer, int x) => new() { layer = layer, tileTemplateId = kind, topLeftPosition = new(x, 0) };
+        TileTO Tile(int layer, int x) =>
+            new()
+            {
+                layer = layer,
+                tileTemplateId = kind,
+                topLeftPosition = new(x, 0),
+            };
         var golden = Tile(0, 1);
         golden.coatingTemplateId = "gold";
         // In cells: the golden tile spans 1 to 1.98; the one on top starts 0.2 to its right, the other ends at 1.08.
@@ -45,8 +51,18 @@ public sealed class BoardLayerJourneys
             tileLayers =
             {
                 [0] = new() { layer = 0, tiles = [golden] },
-                [1] = new() { layer = 1, xOffset = 20, tiles = [Tile(1, 1)] },
-                [2] = new() { layer = 2, xOffset = 10, tiles = [Tile(2, 0)] },
+                [1] = new()
+                {
+                    layer = 1,
+                    xOffset = 20,
+                    tiles = [Tile(1, 1)],
+                },
+                [2] = new()
+                {
+                    layer = 2,
+                    xOffset = 10,
+                    tiles = [Tile(2, 0)],
+                },
             },
         };
 

@@ -71,7 +71,12 @@ public sealed class TileLocks
         foreach (var tile in layer.tiles)
         {
             var shape = TileService.GetShape(config, tile.tileTemplateId);
-            tileRectCache.SetAt(layer.layer, tile.topLeftPosition!, offset, new Vector2(shape.width, shape.height) * TileShare);
+            tileRectCache.SetAt(
+                layer.layer,
+                tile.topLeftPosition!,
+                offset,
+                new Vector2(shape.width, shape.height) * TileShare
+            );
         }
     }
 
