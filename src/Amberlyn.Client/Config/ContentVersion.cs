@@ -7,7 +7,8 @@ public sealed class ContentVersion
 {
     public ContentVersion(string? text = null)
     {
-        var parts = (text ?? "").Split('.');
+        // The tag is all that follows the first dot, dots of its own included.
+        var parts = (text ?? "").Split('.', 2);
         num = int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) ? number : 0;
         tag = parts.ElementAtOrDefault(1) ?? "";
         version = num.ToString(CultureInfo.InvariantCulture) + (tag == "" ? "" : "." + tag);

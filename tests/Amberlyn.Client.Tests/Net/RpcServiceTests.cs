@@ -205,6 +205,56 @@ public sealed class RpcServiceTests
         Assert.Equal(1, link.Gateway.ConnectionCount);
     }
 
+    /// <summary>The rounds pause longer after each failed attempt; a command does not wait out the pause.</summary>
+    [Fact]
+    public void A_connect_asked_for_in_a_reconnect_pause_tries_at_once_and_the_rounds_keep_their_pace()
+    {
+        using var link = new Link();
+        link.Connect();
+        link.Send();
+        link.Advance(1);
+        for (var attempt = 0; attempt < 6; attempt++)
+            link.Backoff.NextPause();
+
+        link.Gateway.Stop();
+        link.WaitUntil(() => !link.Channel.IsConnected);
+        link.Advance(1);
+        Assert.True(link.Channel.IsReconnecting);
+        link.Gateway.Start();
+        var connect = link.Channel.Connect(force: false);
+        link.Advance(1);
+
+        Assert.True(connect.IsCompleted && link.Channel.IsConnected);
+        Assert.True(link.Channel.IsReconnecting);
+        var probe = link.Send();
+        link.Advance(1);
+        Assert.Equal(["answer"], probe.Calls);
+    }
+
+    /// <summary>A write given up with its request fails when nothing is current: nothing is sent again.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_send_failure_with_nothing_current_sends_nothing_and_is_told_once_the_resends_run_out(int retries)
+    {
+        using var link = new Link();
+        link.RpcConfig.RpcMaxRetries = retries;
+        List<(IRpcCommand?, Exception?)> failures = [];
+        link.Channel.OnRequestSendingFailureEvent += (command, error) => failures.Add((command, error));
+        link.Connect();
+        link.Send();
+        link.Advance(1);
+
+        var late = new IOException("late write");
+        link.Channel.OnSendError([], late);
+        link.Channel.OnSendError([], late);
+        link.Advance(10);
+
+        Assert.Single(link.Gateway.Requests);
+        Assert.Equal(retries == 0 ? [(null, late)] : [], failures);
+        Assert.Equal(retries == 0 ? 0 : 1, link.Warnings.Count(line => line == "rpcCmd was null"));
+    }
+
     [Fact]
     public void Ten_queued_changes_go_out_as_one_request()
     {
@@ -299,14 +349,24 @@ public sealed class RpcServiceTests
                 trustedRoot = certificate,
                 tcpConnectingTimeoutSeconds = (int)LoopbackGateway.Patience.TotalSeconds,
             };
-            Channel = new(new(), Config, new() { ticket = "ticket" });
+            Channel = new(RpcConfig, Config, new() { ticket = "ticket" }, Backoff);
             host.Loop.Hook(Phase.Input, Channel.Update);
+            var sink = host.Loop.LogSink;
+            host.Loop.LogSink = (severity, message) =>
+            {
+                if (severity == LogSeverity.Warning)
+                    Warnings.Add(message);
+                sink(severity, message);
+            };
             host.Stepping += _ => Gateway.Settle(() => Channel.Client);
         }
 
         public LoopbackGateway Gateway { get; }
         public NetworkConfig Config { get; }
+        public RpcServiceConfig RpcConfig { get; } = new();
+        public ReconnectBackoff Backoff { get; } = new();
         public RpcService Channel { get; }
+        public List<string> Warnings { get; } = [];
 
         public void Connect() => host.Await(Channel.Connect(force: false));
 

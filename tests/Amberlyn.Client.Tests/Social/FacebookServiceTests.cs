@@ -185,7 +185,7 @@ public sealed class FacebookServiceTests
         app.Advance(10);
 
         Assert.Equal(followsUp, followedUp);
-        Assert.Equal(3, app.Log.Count(line => line.Contains("Link reward entry skipped")));
+        Assert.Equal(3, app.Log.Count(line => line.Contains("Reward entry skipped")));
         // The move reloads the game, which this bare app has no saved player to start from.
         Assert.All(app.TakeErrors(), line => Assert.Contains("No local player data found", line));
     }

@@ -664,6 +664,48 @@ public sealed class FriendJourneys
         Assert.Null(game.Find<FacebookLoginPopup>());
     }
 
+    /// <summary>
+    /// A paid reward is booked only where it adds: an entry with no currency, one that would take coins away and an
+    /// empty one are left out, and the rest is paid and shown.
+    /// </summary>
+    [Theory]
+    [InlineData("link reward")]
+    [InlineData("out of lives gift")]
+    public void A_claimed_reward_books_only_the_entries_that_add(string claim)
+    {
+        using var game = StartWithLives(0);
+        game.SettleInHub();
+        var server = ManualServer.Install(game);
+        var coins = CurrencyHelper.CurrencyTemplateId(CurrencyType.Premium);
+        var before = game.Coins;
+        List<CurrencyAmount> rewards = [new(coins, 50), new(null, 10), new(coins, -500), new("Ghost", 0), new("", 7)];
+
+        if (claim == "link reward")
+        {
+            game.Context.gameLogicHandler.ClaimFacebookConnectionReward();
+            server.Answer<ClaimFacebookRewardCommand>(
+                new RespClaimFacebookReward { success = true, rewards = rewards }
+            );
+            game.WaitFor<FacebookLoginRewardPopup>();
+        }
+        else
+        {
+            game.Context.playerService.FirstTimeOutOfEnergyGift();
+            game.WaitFor<FacebookLoginPopup>();
+            game.Tap("Close").WaitFor<OutOfEnergyGiftPopup>();
+            game.Tap("Claim").Advance(1);
+            server.Answer<ClaimFirstTimeEmptyEnergyCommand>(
+                new RespClaimFirstTimeEmptyEnergyReward { success = true, rewards = rewards }
+            );
+        }
+        game.Advance(1);
+
+        Assert.Equal(before + 50, game.Coins);
+        Assert.DoesNotContain("Ghost", game.Context.coreInfo.currencies.Keys);
+        Assert.DoesNotContain("", game.Context.coreInfo.currencies.Keys);
+        Assert.Equal(4, game.Log.Count(line => line.Contains("Reward entry skipped")));
+    }
+
     [Fact]
     public void Losing_the_last_life_offers_the_level_again_rather_than_a_link()
     {

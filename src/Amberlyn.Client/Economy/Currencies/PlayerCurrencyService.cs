@@ -76,6 +76,21 @@ public sealed partial class PlayerCurrencyService
     public void TopUpCurrency(Balances table, CurrencyType type, long amount) =>
         TopUpCurrency(table, CurrencyHelper.CurrencyTemplateId(type), amount);
 
+    /// <summary>
+    /// The entries of a reward the server pays that can be booked: one without a currency, or that would take some away
+    /// or add an empty balance, is left out and logged.
+    /// </summary>
+    public static List<CurrencyAmount> SoundRewards(IEnumerable<CurrencyAmount>? reward)
+    {
+        List<CurrencyAmount> sound = [];
+        foreach (var entry in reward ?? [])
+            if (string.IsNullOrEmpty(entry.currencyTemplateId) || entry.amount <= 0)
+                EngineLog.Warning($"Reward entry skipped: '{entry.currencyTemplateId}' x {entry.amount}");
+            else
+                sound.Add(entry);
+        return sound;
+    }
+
     public bool HasEnoughCurrency(PlayerCoreTO core, string? id, long required) =>
         core.currencies.AmountOf(id) >= required;
 

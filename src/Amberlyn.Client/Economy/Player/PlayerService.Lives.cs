@@ -141,8 +141,9 @@ public sealed partial class PlayerService : IDisposable
         )
             return;
         Player.stats!.firstTimeEmptyEnergyRewardClaimed = true;
-        Currencies.TopUpCurrency(Core, answer.rewards);
-        if (globalContext.rootUI.GetMainDialog() is { } hub)
-            await hub.AddCurrencyWithRewardAnimation(answer.rewards, showRewardCard: true);
+        var rewards = PlayerCurrencyService.SoundRewards(answer.rewards);
+        Currencies.TopUpCurrency(Core, rewards);
+        if (rewards.Count > 0 && globalContext.rootUI.GetMainDialog() is { } hub)
+            await hub.AddCurrencyWithRewardAnimation(rewards, showRewardCard: true);
     }
 }

@@ -19,8 +19,8 @@ public sealed class NetworkUdpConnection : NetworkConnection, StreamReadListener
         sock = new(endPoint.AddressFamily, SocketType.Dgram, ProtocolType.Udp);
     }
 
-    /// <summary>On the frame clock, in seconds.</summary>
-    public float lastReceiveTime { get; set; }
+    /// <summary>UTC; unset before the first datagram.</summary>
+    public DateTime lastReceiveTime { get; set; }
 
     public NetworkState GetNetworkState() => state;
 
@@ -45,9 +45,12 @@ public sealed class NetworkUdpConnection : NetworkConnection, StreamReadListener
         }
         catch (Exception error) when (error is SocketException or IOException)
         {
-            listener.OnSendError(payload, error);
+            OnSendError(payload, error);
         }
     }
+
+    /// <summary>A failed send leaves the connection open: the next datagram may go out.</summary>
+    public void OnSendError(byte[] payload, Exception error) => listener.OnSendError(payload, error);
 
     /// <summary>The listener hears of it whatever the flag says.</summary>
     public void Close(bool invokeCallback)
@@ -87,13 +90,13 @@ public sealed class NetworkUdpConnection : NetworkConnection, StreamReadListener
             try
             {
                 var length = await sock.ReceiveAsync(buffer);
-                lastReceiveTime = Clock.UnscaledNow;
+                lastReceiveTime = TimeProvider.System.GetUtcNow().UtcDateTime;
                 OnPayLoadReceived(buffer[..length]);
             }
             catch (Exception error)
             {
-                if (state == NetworkState.Connected)
-                    OnReceiveEndWithError(error);
+                // Also the end of the receive that a close breaks off; the loop sees the closed state next.
+                OnReceiveEndWithError(error);
                 // A failure that repeats at once must not hold the frame.
                 await Wait.NextFrame;
             }

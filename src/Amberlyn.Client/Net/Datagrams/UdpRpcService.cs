@@ -36,7 +36,7 @@ public sealed class UdpRpcService : ConnectionListener, IDisposable
     public bool SendRpcRequest(IRpcCommand command)
     {
         command.GetRpcRequest().id = reqSeqId;
-        waitingCommands[reqSeqId] = new(NowMs, command);
+        waitingCommands[reqSeqId] = new(NowMs, command, reqSeqId);
         reqSeqId = (reqSeqId + 1) % int.MaxValue;
         return true;
     }
@@ -70,7 +70,10 @@ public sealed class UdpRpcService : ConnectionListener, IDisposable
 
     public void Clear() => waitingCommands.Clear();
 
-    public void Dispose() => network.Dispose();
+    /// <summary>Closes the connection without its callback.</summary>
+    public void Destroy() => network.Dispose();
+
+    public void Dispose() => Destroy();
 
     public void OnReceived(byte[] payload)
     {
@@ -79,18 +82,18 @@ public sealed class UdpRpcService : ConnectionListener, IDisposable
         if (response.serverPush)
             responses.Enqueue(new(response, null));
         else if (waitingCommands.Remove(response.id, out var waiting))
-            responses.Enqueue(new(response, waiting.Command));
+            responses.Enqueue(new(response, waiting.cmd));
     }
 
     void FlushRequests()
     {
         lastFlushTime = NowMs;
-        foreach (var (id, (sendingTime, command)) in waitingCommands.ToArray())
+        foreach (var (sendingTime, cmd, reqId) in waitingCommands.Values.ToArray())
         {
             if (NowMs - sendingTime > rpcServiceConfig.udpTimeoutMS)
-                OnTimedOut(id);
-            command.GetRpcRequest().id = id;
-            SendSingletonRpc(command);
+                OnTimedOut(reqId);
+            cmd.GetRpcRequest().id = reqId;
+            SendSingletonRpc(cmd);
         }
     }
 
@@ -98,13 +101,15 @@ public sealed class UdpRpcService : ConnectionListener, IDisposable
     {
         lastCmdLostTime ??= NowMs;
         if (lastCmdLostTime + rpcServiceConfig.udpContinousLoseTimeMs >= NowMs)
-            waitingCommands.Remove(id);
-        else if (!stopped)
         {
-            stopped = true;
-            OnLoseConnectionEvent?.Invoke();
+            waitingCommands.Remove(id);
+            return;
         }
+        // Each command lost past the limit is told; a handler cannot keep the service running, only a later Start.
+        OnLoseConnectionEvent?.Invoke();
+        stopped = true;
     }
 
-    readonly record struct WaitingCommand(double SendingTime, IRpcCommand Command);
+    /// <param name="sendingTime">Frame-clock milliseconds when the command was taken.</param>
+    readonly record struct WaitingCommand(double sendingTime, IRpcCommand cmd, int reqId);
 }

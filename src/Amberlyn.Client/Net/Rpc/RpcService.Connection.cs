@@ -4,12 +4,19 @@ namespace net.rpc;
 public sealed partial class RpcService : ConnectionListener
 {
     bool isShutDown;
+
+    /// <summary>Cleared for good by <see cref="ShutDown"/>: losses and failed connects are then not answered.</summary>
+    bool handleDisconnections = true;
+
+    /// <summary>The connect started by <see cref="Connect"/>, held until it ends.</summary>
+    Task? connectTask;
     Task? pendingReconnect;
 
     /// <summary>
-    /// Frame-clock seconds at which reconnecting is given up. Unset while connected; long past before the first connect.
+    /// Frame-clock seconds of the first loss handled since the last connect, from which reconnecting lasts its period.
+    /// Unset after a connect; long past before the first, so a channel that never connected does not try again.
     /// </summary>
-    double? reconnectDeadline = double.NegativeInfinity;
+    double? lastDisconnectionTime = double.NegativeInfinity;
 
     public delegate void OnServerConnected();
 
@@ -22,18 +29,29 @@ public sealed partial class RpcService : ConnectionListener
 
     public bool IsConnected => netClient.IsConnected;
 
-    bool IsReconnectDue => pendingReconnect is { IsCompleted: false };
+    /// <summary>A round of the channel's own reconnecting is under way, perhaps in its pause.</summary>
+    public bool IsReconnecting => pendingReconnect is { IsCompleted: false };
 
     internal NetworkClient Client => netClient;
 
     /// <summary>
-    /// Never fails; with force, an attempt under way is replaced by a new one. Without it, a reconnect that waits out
-    /// its pause is waited for, so that nothing else hammers a gateway that is down.
+    /// Never fails; with force, an attempt under way is replaced by a new one, and without it, joined. A reconnect round
+    /// in its pause is not waited for: a command the player asked for tries at once, while the rounds keep their pace.
     /// </summary>
-    public Task Connect(bool force) =>
-        IsConnected || isShutDown ? Task.CompletedTask
-        : !force && IsReconnectDue ? pendingReconnect!
-        : netClient.ConnectAsync(force);
+    public async Task Connect(bool force)
+    {
+        if (IsConnected || isShutDown)
+            return;
+        if (connectTask is { IsCompletedSuccessfully: true } connected)
+        {
+            await connected;
+            return;
+        }
+        var attempt = connectTask = netClient.ConnectAsync(force);
+        await attempt;
+        if (connectTask == attempt)
+            connectTask = null;
+    }
 
     public void OnResume() => Connect(force: false).Forget();
 
@@ -54,7 +72,7 @@ public sealed partial class RpcService : ConnectionListener
     /// <summary>Closes for good: nothing reconnects, and commands that wait for their turn are never sent.</summary>
     public void ShutDown()
     {
-        isShutDown = true;
+        (isShutDown, handleDisconnections) = (true, false);
         responses.Clear();
         currentRequest = null;
         netClient.Dispose();
@@ -64,7 +82,7 @@ public sealed partial class RpcService : ConnectionListener
 
     public void OnConnected()
     {
-        reconnectDeadline = null;
+        lastDisconnectionTime = null;
         OnServerConnectedEvent?.Invoke();
     }
 
@@ -72,7 +90,7 @@ public sealed partial class RpcService : ConnectionListener
 
     public void OnDisconnected()
     {
-        if (isShutDown || IsReconnectDue)
+        if (!handleDisconnections || IsReconnecting)
             return;
         if (config.autoReconnecting)
             (pendingReconnect = DisconnectionHandling()).Forget();
@@ -83,11 +101,11 @@ public sealed partial class RpcService : ConnectionListener
     async Task DisconnectionHandling()
     {
         await Wait.Seconds(NextReconnectPause());
-        if (isShutDown || IsConnected)
+        if (!handleDisconnections || IsConnected)
             return;
         OnSignalNetworkIssueEvent?.Invoke(NetworkIssueSignalType.Reconnecting);
-        reconnectDeadline ??= Clock.UnscaledNow + config.maxAutoReconnectingMillsecs / 1000.0;
-        if (Clock.UnscaledNow >= reconnectDeadline)
+        lastDisconnectionTime ??= Clock.UnscaledNow;
+        if (ReconnectTimeLeft() <= 0)
         {
             OnLoseConnectionEvent?.Invoke();
             return;
@@ -95,8 +113,8 @@ public sealed partial class RpcService : ConnectionListener
         await StartReconnect();
         // A failed attempt, or a connection lost at once, was heard while this still ran, and so went unanswered. The
         // next attempt follows from here: left to a request's time-out, the loss would be told early or late as the
-        // socket's end happened to be seen by a write or by the read. What waited for this attempt is let go now.
-        if (!isShutDown && !IsConnected)
+        // socket's end happened to be seen by a write or by the read.
+        if (handleDisconnections && !IsConnected)
             (pendingReconnect = DisconnectionHandling()).Forget();
     }
 
@@ -118,6 +136,9 @@ public sealed partial class RpcService : ConnectionListener
     double NextReconnectPause()
     {
         var pause = backoff.NextPause();
-        return reconnectDeadline is { } deadline ? Math.Min(pause, Math.Max(0, deadline - Clock.UnscaledNow)) : pause;
+        return lastDisconnectionTime is null ? pause : Math.Min(pause, Math.Max(0, ReconnectTimeLeft()));
     }
+
+    double ReconnectTimeLeft() =>
+        (lastDisconnectionTime ?? Clock.UnscaledNow) + config.maxAutoReconnectingMillsecs / 1000.0 - Clock.UnscaledNow;
 }

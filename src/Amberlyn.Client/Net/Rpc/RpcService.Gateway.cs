@@ -10,12 +10,17 @@ public sealed partial class RpcService
 
     public delegate void OnReceivingFailure();
 
-    public event OnReceivingFailure? OnReceivingFailureEvent;
-    public event Action? OnMaintenanceEvent;
-    public event Action<string?, int>? OnRedirectHostEvent;
+    public delegate void OnMaintenance();
+
+    public delegate void OnRedirectHost(string? host, int port);
 
     /// <summary>Tells whether the upgrade is forced, and which version is out.</summary>
-    public event Action<bool, VersionInfoTO?>? OnNewerVersionEvent;
+    public delegate void OnNewerVersion(bool forced, VersionInfoTO? version);
+
+    public event OnReceivingFailure? OnReceivingFailureEvent;
+    public event OnMaintenance? OnMaintenanceEvent;
+    public event OnRedirectHost? OnRedirectHostEvent;
+    public event OnNewerVersion? OnNewerVersionEvent;
 
     public byte[] CreateGatewayRequest(string serviceName, RpcRequest request) =>
         MessageWriter.ToBytes(

@@ -31,8 +31,11 @@ public sealed partial class RpcService : IRpcService, IDisposable
         netClient = new(config, this);
     }
 
+    /// <summary>The command is null when nothing was current as the resends ran out.</summary>
+    public delegate void OnRequestSendingFailure(IRpcCommand? command, Exception? error);
+
     /// <summary>The last resend of a command failed too. There is no error after a time-out.</summary>
-    public event Action<IRpcCommand?, Exception?>? OnRequestSendingFailureEvent;
+    public event OnRequestSendingFailure? OnRequestSendingFailureEvent;
 
     public delegate void OnServerPush(RpcResponse response);
 
@@ -67,14 +70,14 @@ public sealed partial class RpcService : IRpcService, IDisposable
             throw new ArgumentException("rpcCmd was null");
         while (HasOutgoingRequest)
         {
-            if (!await ResponseWaitingTask(rpcCmd.WaitTime))
+            if (!await IsAnswered(rpcCmd.WaitTime))
                 CancelCurrentRequest();
         }
         if (isShutDown)
             return;
         (currentRequest, rpcRequestStatus) = (rpcCmd, RpcRequestStatus.Queueing);
         FlushCurrentRequest(forceFlush);
-        if (!await ResponseWaitingTask(rpcCmd.WaitTime))
+        if (!await IsAnswered(rpcCmd.WaitTime))
             OnSendError([], null);
     }
 
@@ -123,42 +126,61 @@ public sealed partial class RpcService : IRpcService, IDisposable
 
     public void OnPause() => FlushCurrentRequest(force: false);
 
+    /// <summary>
+    /// Also counts a failure that comes when nothing is current, such as the write of a request given up by a close: it
+    /// sends nothing, but the resends that run out are told all the same.
+    /// </summary>
     public void OnSendError(byte[] payload, Exception? error)
     {
-        if (currentRequest is not { } failed || failedSequenceId == rpcSequenceId)
+        if (failedSequenceId == rpcSequenceId)
             return;
         failedSequenceId = rpcSequenceId;
+        var failed = currentRequest;
         OnSignalNetworkIssueEvent?.Invoke(NetworkIssueSignalType.Sending);
         if (numOfResend++ < rpcServiceConfig.RpcMaxRetries)
         {
-            Resend(failed).Forget();
+            if (failed is null)
+                EngineLog.Warning("rpcCmd was null");
+            else
+                Resend(failed).Forget();
             return;
         }
         numOfResend = 0;
         OnRequestSendingFailureEvent?.Invoke(failed, error);
-        if (currentRequest == failed)
+        if (failed is not null && currentRequest == failed)
             CancelCurrentRequest();
     }
 
     async Task Resend(IRpcCommand command)
     {
         // The answer may only be slow, and a request that was answered must not run twice.
-        if (await ResponseWaitingTask(command.WaitTime))
+        if (await IsAnswered(command.WaitTime))
             return;
         // The command stays current and hears nothing yet: its one outcome is the answer, or the fault of the last try.
         FlushCurrentRequest(force: true);
-        if (!await ResponseWaitingTask(command.WaitTime))
+        if (!await IsAnswered(command.WaitTime))
             OnSendError([], null);
     }
 
-    /// <summary>Waits on the send now in flight; false when it is still unanswered at the end.</summary>
-    async Task<bool> ResponseWaitingTask(int waitTime)
+    async Task<bool> IsAnswered(int waitTime)
+    {
+        var waiting = new WaitingRpcResponse();
+        await ResponseWaitingTask(waiting, waitTime);
+        return waiting.isResponded;
+    }
+
+    /// <summary>Waits on the send now in flight; unanswered when it is still out at the end.</summary>
+    async Task ResponseWaitingTask(WaitingRpcResponse waiting, int waitTime)
     {
         var (request, id) = (currentRequest, rpcSequenceId);
         var limit = waitTime < 1 ? rpcServiceConfig.MaxRequestWaitingSecs : waitTime;
-        for (var waited = 0f; IsCurrent() && waited < limit; waited += rpcServiceConfig.CoroutineInterval)
-            await Wait.Milliseconds(Math.Round(rpcServiceConfig.CoroutineInterval * 1000.0, MidpointRounding.ToEven));
-        return !IsCurrent() || rpcRequestStatus == RpcRequestStatus.Responded;
+        var pause = Math.Round(rpcServiceConfig.CoroutineInterval * 1000.0, MidpointRounding.ToEven);
+        for (waiting.totalWaitingTime = 0; IsCurrent() && waiting.totalWaitingTime < limit; )
+        {
+            waiting.totalWaitingTime += rpcServiceConfig.CoroutineInterval;
+            await Wait.Milliseconds(pause);
+        }
+        waiting.isResponded = !IsCurrent() || rpcRequestStatus == RpcRequestStatus.Responded;
 
         bool IsCurrent() => HasOutgoingRequest && currentRequest == request && rpcSequenceId == id;
     }
@@ -192,7 +214,8 @@ public sealed partial class RpcService : IRpcService, IDisposable
         var answer = new NetworkResponse(response, currentRequest);
         var isRequested = answer.IsRequestedResponse;
         responses.Enqueue(isRequested ? answer : answer with { requestCommand = null });
-        // The next request must wait until this answer is applied: it may reset the audits that would ride along.
+        // The command stays current until its answer is applied in the next update. A request sent in between would be
+        // stamped before it: without the ticket a login answer brings, or taking audits for the player a sync replaces.
         if (isRequested)
             rpcRequestStatus = RpcRequestStatus.Responded;
     }
@@ -209,4 +232,11 @@ public sealed partial class RpcService : IRpcService, IDisposable
         Action<RpcResponse> deliver = response.error is null ? command.ReceivedResponseBody : command.ReceivedError;
         EngineLog.Guard(() => deliver(response));
     }
+}
+
+/// <summary>One wait for an answer: how long it has lasted, in seconds, and how it ended.</summary>
+sealed class WaitingRpcResponse
+{
+    public float totalWaitingTime;
+    public bool isResponded;
 }

@@ -178,7 +178,9 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
             SendPollCommand().Forget();
             return;
         }
-        rpcService.Connect(force: false).Forget();
+        // The channel's own rounds are paced to spare a gateway that is down; an idle connect in their pause would not be.
+        if (!rpcService.IsReconnecting)
+            rpcService.Connect(force: false).Forget();
         NoteActivity();
     }
 

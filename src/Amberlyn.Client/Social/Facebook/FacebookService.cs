@@ -137,6 +137,7 @@ public sealed partial class FacebookService
     )
     {
         var account = Network.Account!;
+        // The access token goes along so that the server can check it: an id alone would link any account to anyone.
         var command = new AttachFacebookCommand(account.UserId, attachConflictResolveMethod, account.Token);
         var answer = await globalContext.gameRpcService.Ask(command);
         var accepted = answer?.attachStatus == AttachFacebookStatus.Attached;
@@ -167,8 +168,8 @@ public sealed partial class FacebookService
             globalContext.analyticsHelper.LogLinkedAccount();
         }
         // The server granted it with the answer, whatever the answer was.
-        var loginReward = SoundRewards(answer?.reward);
-        if (loginReward is not null)
+        var loginReward = PlayerCurrencyService.SoundRewards(answer?.reward);
+        if (loginReward.Count > 0)
             globalContext.playerCurrencyService.TopUpCurrency(globalContext.coreInfo, loginReward);
         if (attached)
         {
@@ -176,25 +177,10 @@ public sealed partial class FacebookService
             await Wait.While(IsWaitingForUpdate);
         }
         // After a refusal the caller's follow-up would act for an account that is not linked.
-        if (loginReward is not null)
+        if (loginReward.Count > 0)
             await ShowRewardsForFacebookLogin(loginReward, accepted ? onSuccess : null);
         else if (attached)
             onSuccess?.Invoke();
-    }
-
-    /// <summary>
-    /// The entries that can be booked: one without a currency, or that would take some away, is left out and logged,
-    /// and the rest are paid. Null when none is left.
-    /// </summary>
-    static List<CurrencyAmount>? SoundRewards(List<CurrencyAmount>? reward)
-    {
-        List<CurrencyAmount> sound = [];
-        foreach (var entry in reward ?? [])
-            if (string.IsNullOrEmpty(entry.currencyTemplateId) || entry.amount <= 0)
-                EngineLog.Warning($"Link reward entry skipped: '{entry.currencyTemplateId}' x {entry.amount}");
-            else
-                sound.Add(entry);
-        return sound.Count > 0 ? sound : null;
     }
 
     /// <summary>Shows what linking paid; onRewardsComplete runs once the reward has flown into the hub.</summary>

@@ -75,9 +75,10 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDis
         );
         if (!answer.success)
             return;
-        Currencies.TopUpCurrency(globalContext.coreInfo, answer.rewards);
+        var rewards = PlayerCurrencyService.SoundRewards(answer.rewards);
+        Currencies.TopUpCurrency(globalContext.coreInfo, rewards);
         // An answer that pays nothing has nothing to show; it is claimed all the same.
-        if (answer.rewards.Count == 0)
+        if (rewards.Count == 0)
         {
             MarkFacebookRewardClaimed();
             return;
@@ -86,7 +87,7 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDis
             GameConfigConstants.FacebookLoginRewardPopupPath
         );
         MarkFacebookRewardClaimed();
-        await popup.Init(answer.rewards, null);
+        await popup.Init(rewards, null);
     }
 
     void MarkFacebookRewardClaimed() => (globalContext.player.stats ??= new()).fbClaimed = true;
