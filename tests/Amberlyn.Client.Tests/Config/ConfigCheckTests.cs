@@ -13,6 +13,9 @@ public sealed class ConfigCheckTests
             { "a board of no cells", "Stages without a board: " },
             { "a board tile of no template", "tile 'no_such_tile'" },
             { "the first case without tasks", "has no first task." },
+            { "layers listed from the top down", "Stages that cannot be played: " },
+            { "a gap in the layer numbers", "Stages that cannot be played: " },
+            { "a stage that cannot be cleared", "are not a multiple of 3" },
         };
 
     [Fact]
@@ -52,6 +55,7 @@ public sealed class ConfigCheckTests
         var document = TestContent.Config.Clone();
         var levels = document.gameLevelTemplates;
         var stage = document.gameLevelStageTemplates[levels[1].gameLevelStageIds[0]];
+        var layered = document.gameLevelStageTemplates.Values.First(stage => stage.tileLayers.Count > 1);
         switch (fault)
         {
             case "only level 100":
@@ -76,6 +80,22 @@ public sealed class ConfigCheckTests
                 break;
             case "a board tile of no template":
                 stage.tileLayers.Values.First().tiles[0].tileTemplateId = "no_such_tile";
+                break;
+            case "layers listed from the top down":
+                var layers = layered.tileLayers.Values.Reverse().ToList();
+                layered.tileLayers.Clear();
+                layers.ForEach(layer => layered.tileLayers[layer.layer] = layer);
+                break;
+            case "a gap in the layer numbers":
+                var top = layered.tileLayers.Values.Last();
+                layered.tileLayers.Remove(top.layer);
+                top.layer++;
+                top.tiles.ForEach(tile => tile.layer = top.layer);
+                layered.tileLayers[top.layer] = top;
+                break;
+            case "a stage that cannot be cleared":
+                stage.isRandom = false;
+                stage.tileLayers.Values.First().tiles.RemoveAt(0);
                 break;
             default:
                 var first = document.caseTemplates.Values.MinBy(template => template.order)!;
