@@ -262,6 +262,37 @@ public sealed class CaseScreenTests : IDisposable
         Assert.EndsWith(picture, row.taskIcon.Sprite?.Name);
     }
 
+    /// <summary>With no scene to act the task out, the buy fails; the frame must still answer its close button.</summary>
+    [Fact]
+    public void A_buy_that_fails_gives_the_popup_its_input_back()
+    {
+        App.Give("Stars", 100);
+        var popup = App.Run(CasePopup.Open(App.Context));
+        App.Advance(0.3);
+        var frame = (CasePopUpDialog)popup.parentDialog;
+        App.Host.Tap(popup.CaseTaskViews[0].Button.Node);
+        App.Advance(0.5);
+
+        Assert.Contains(App.TakeErrors(), line => line.Contains(nameof(NullReferenceException)));
+        Assert.True(frame.canvasGroup.Interactable);
+        App.Host.Tap(frame.closeButton.Node);
+        App.RunUntil(() => !popup.Exists(), withinSeconds: 3);
+    }
+
+    [Fact]
+    public void A_task_naming_evidence_the_configuration_lacks_shows_a_question_mark_and_the_list_still_fills()
+    {
+        var first = game.TasksInOrder.First();
+        first.evidenceId = "no_such_evidence";
+        var popup = App.Run(CasePopup.Open(App.Context));
+        App.Advance(0.3);
+
+        Assert.Contains(App.TakeErrors(), line => line.Contains("'no_such_evidence'"));
+        Assert.Same(first, popup.CaseTaskViews[0].task);
+        Assert.EndsWith("image_questionmark", popup.CaseTaskViews[0].taskIcon.Sprite?.Name);
+        Assert.True(popup.nextButton.Node.Active);
+    }
+
     [Fact]
     public void The_solved_cases_folder_bears_the_cases_id()
     {
