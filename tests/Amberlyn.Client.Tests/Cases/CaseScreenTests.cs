@@ -279,15 +279,25 @@ public sealed class CaseScreenTests : IDisposable
         App.RunUntil(() => !popup.Exists(), withinSeconds: 3);
     }
 
-    [Fact]
-    public void A_task_naming_evidence_the_configuration_lacks_shows_a_question_mark_and_the_list_still_fills()
+    /// <summary>A served configuration may name what it lacks; the row shows a question mark, the rest still fills.</summary>
+    [Theory]
+    [InlineData(0, "evidence")]
+    [InlineData(12, "suspect")]
+    public void A_task_naming_what_the_configuration_lacks_shows_a_question_mark_and_the_list_still_fills(
+        int tasksDone,
+        string lacking
+    )
     {
-        var first = game.TasksInOrder.First();
-        first.evidenceId = "no_such_evidence";
+        game.Done(game.TasksInOrder.Take(tasksDone));
+        var first = game.Cases.GetAvailableTasks(game.Cases.GetCurrentCaseChapter())[0];
+        if (lacking == "evidence")
+            first.evidenceId = "no_such_one";
+        else
+            ((InterrogationCaseTask)first).suspectId = "no_such_one";
         var popup = App.Run(CasePopup.Open(App.Context));
         App.Advance(0.3);
 
-        Assert.Contains(App.TakeErrors(), line => line.Contains("'no_such_evidence'"));
+        Assert.Contains(App.TakeErrors(), line => line.Contains($"{lacking} 'no_such_one'"));
         Assert.Same(first, popup.CaseTaskViews[0].task);
         Assert.EndsWith("image_questionmark", popup.CaseTaskViews[0].taskIcon.Sprite?.Name);
         Assert.True(popup.nextButton.Node.Active);

@@ -234,16 +234,26 @@ public sealed partial class CaseTaskView : Component
         var evidence = FindEvidence(task);
         var ui = globalContext.uiService;
         if (evidence is not { showIconOnly: true })
-            ui.SetSpriteImage(GameConfigConstants.CaseIconSharedSheetName, QuestionMark, taskIcon).Forget();
+            ShowQuestionMark();
         else if (task is InterrogationCaseTask { emotion: not 0, suspectId: { Length: > 0 } suspectId })
         {
-            suspectInfo = cases.GetSuspectInfo(suspectId);
-            var sheet = cases.CurrentCaseTemplate.id + "_icons";
-            ui.SetSpriteImage(sheet, suspectInfo.interrogationSilhouetteIconName, taskIcon).Forget();
+            suspectInfo = FindSuspect(task, suspectId);
+            if (suspectInfo is null)
+                ShowQuestionMark();
+            else
+            {
+                var sheet = cases.CurrentCaseTemplate.id + "_icons";
+                ui.SetSpriteImage(sheet, suspectInfo.interrogationSilhouetteIconName, taskIcon).Forget();
+            }
         }
         else
             cases.SetEvidenceSprite(cases.CurrentCaseTemplate.tileIconsSheetName, task.evidenceId, taskIcon).Forget();
     }
+
+    void ShowQuestionMark() =>
+        globalContext
+            .uiService.SetSpriteImage(GameConfigConstants.CaseIconSharedSheetName, QuestionMark, taskIcon)
+            .Forget();
 
     /// <summary>
     /// The task's evidence, or none. A served configuration may name evidence it does not hold; the row then shows its
@@ -257,6 +267,15 @@ public sealed partial class CaseTaskView : Component
             return evidence;
         EngineLog.Error($"Task '{task.id}' names evidence '{task.evidenceId}' that the configuration does not hold.");
         return null;
+    }
+
+    /// <summary>The suspect a question is put to, or none when the case does not know them (logged, as above).</summary>
+    SuspectInfo? FindSuspect(CaseTask task, string suspectId)
+    {
+        var suspect = globalContext.caseService.CurrentCaseTemplate.suspects.GetValueOrDefault(suspectId);
+        if (suspect is null)
+            EngineLog.Error($"Task '{task.id}' names suspect '{suspectId}' that the case does not hold.");
+        return suspect;
     }
 
     public void ClearData() => (task, suspectInfo) = (null, null);
