@@ -59,7 +59,7 @@ sealed class Bot(GameConfig config)
             var amounts = TileService.GetTileAmountsForFailureNum(stage, failTimes);
             TileService.ChangeTilesToRandomTileAmounts(layers, amounts, config, coating: null);
         }
-        var locks = new TileLocks(layers, (stage.xMax, stage.yMax), config);
+        var locks = TileLocks.ForStage(layers, (stage.xMax, stage.yMax), config);
         var tiles = layers.SelectMany(layer => layer.tiles).ToDictionary(OverlapData.Of);
         var free = tiles.Where(tile => !locks.IsLocked(tile.Key)).Select(tile => tile.Value).ToList();
         var tray = new TrayOrder<TileTO>(tile => tile.tileTemplateId);

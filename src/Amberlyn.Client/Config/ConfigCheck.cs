@@ -41,6 +41,7 @@ public static class ConfigCheck
         if (empty.Length > 0)
             problems.Add($"These tables are empty: {empty}.");
         problems.AddRange(WayInProblems(document, playerLevel));
+        problems.AddRange(UnplayableStages(document));
         var unknown = UnresolvedKeys(document).Take(MaxNamed + 1).ToList();
         if (unknown.Count > 0)
             problems.Add(
@@ -74,10 +75,34 @@ public static class ConfigCheck
             { Length: > 0 } boards
         )
             yield return $"Stages without a board: {boards}.";
+        var shared = config.caseTemplates.Values.GroupBy(template => template.order).Where(place => place.Count() > 1);
+        if (string.Join(", ", shared.Take(MaxNamed).Select(place => place.Key)) is { Length: > 0 } places)
+            yield return $"Cases share a place in the sequence: {places}.";
         var firstCase = config.caseTemplates.Values.MinBy(template => template.order);
         var firstChapter = firstCase?.chapters.Values.MinBy(chapter => chapter.order);
         if (firstCase is not null && firstChapter?.tasks.Count is null or 0)
             yield return $"The first case '{firstCase.id}' has no first task.";
+    }
+
+    /// <summary>
+    /// Stages held to the rules the build holds its own to: on one that breaks them the board could lock the wrong
+    /// tiles or never see the stage cleared, and the player would be stuck in it.
+    /// </summary>
+    static IEnumerable<string> UnplayableStages(GameConfig config)
+    {
+        var unplayable = config
+            .gameLevelStageTemplates.Values.Where(stage => stage.tileLayers.Count > 0)
+            .Select(stage => (stage.gameLevelStageId, Mistake: StageRules.Mistakes(stage, config).FirstOrDefault()))
+            .Where(stage => stage.Mistake is not null)
+            .Take(MaxNamed + 1)
+            .ToList();
+        if (unplayable.Count > 0)
+            yield return "Stages that cannot be played: "
+                + string.Join(
+                    ", ",
+                    unplayable.Take(MaxNamed).Select(stage => $"'{stage.gameLevelStageId}' ({stage.Mistake})")
+                )
+                + (unplayable.Count > MaxNamed ? "…" : ".");
     }
 
     // The settings that features read with no fallback of their own.
@@ -140,6 +165,10 @@ public static class ConfigCheck
             [
                 .. level.gameLevelStageIds.Select(id => new Key(id, config.gameLevelStageTemplates, "stage")),
                 .. level.freeBoostIds.Select(id => new Key(id, config.boostTemplates, "boost")),
+            ],
+            GameLevelStageConfig settings =>
+            [
+                new(settings.metaGameControlId, config.metaGameControlItems, "control item"),
             ],
             TileAmount amount => [new(amount.tileTemplateId, config.tileTemplates, "tile")],
             TileTO tile => [new(tile.tileTemplateId, config.tileTemplates, "tile")],

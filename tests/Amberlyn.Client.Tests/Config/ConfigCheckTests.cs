@@ -13,6 +13,11 @@ public sealed class ConfigCheckTests
             { "a board of no cells", "Stages without a board: " },
             { "a board tile of no template", "tile 'no_such_tile'" },
             { "the first case without tasks", "has no first task." },
+            { "layers listed from the top down", "Stages that cannot be played: " },
+            { "a gap in the layer numbers", "Stages that cannot be played: " },
+            { "a stage that cannot be cleared", "are not a multiple of 3" },
+            { "two cases in one place", "Cases share a place in the sequence: " },
+            { "a stage naming no control item", "control item 'nowhere'" },
         };
 
     [Fact]
@@ -52,6 +57,7 @@ public sealed class ConfigCheckTests
         var document = TestContent.Config.Clone();
         var levels = document.gameLevelTemplates;
         var stage = document.gameLevelStageTemplates[levels[1].gameLevelStageIds[0]];
+        var layered = document.gameLevelStageTemplates.Values.First(stage => stage.tileLayers.Count > 1);
         switch (fault)
         {
             case "only level 100":
@@ -76,6 +82,33 @@ public sealed class ConfigCheckTests
                 break;
             case "a board tile of no template":
                 stage.tileLayers.Values.First().tiles[0].tileTemplateId = "no_such_tile";
+                break;
+            case "layers listed from the top down":
+                var layers = layered.tileLayers.Values.Reverse().ToList();
+                layered.tileLayers.Clear();
+                layers.ForEach(layer => layered.tileLayers[layer.layer] = layer);
+                break;
+            case "a gap in the layer numbers":
+                var top = layered.tileLayers.Values.Last();
+                layered.tileLayers.Remove(top.layer);
+                top.layer++;
+                top.tiles.ForEach(tile => tile.layer = top.layer);
+                layered.tileLayers[top.layer] = top;
+                break;
+            case "a stage that cannot be cleared":
+                stage.isRandom = false;
+                stage.tileLayers.Values.First().tiles.RemoveAt(0);
+                break;
+            case "a stage naming no control item":
+                levels[1].gameLevelStageConfigs[stage.gameLevelStageId!] = new()
+                {
+                    gameLevelStageId = stage.gameLevelStageId,
+                    metaGameControlId = "nowhere",
+                };
+                break;
+            case "two cases in one place":
+                var cases = document.caseTemplates.Values.OrderBy(template => template.order).ToList();
+                cases[1].order = cases[0].order;
                 break;
             default:
                 var first = document.caseTemplates.Values.MinBy(template => template.order)!;

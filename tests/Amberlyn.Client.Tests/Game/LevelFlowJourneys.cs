@@ -30,6 +30,20 @@ public sealed class LevelFlowJourneys
     }
 
     [Fact]
+    public void A_stage_naming_a_control_item_the_configuration_lacks_still_plays()
+    {
+        using var game = TestGame.Start(14);
+        var level = game.Config.gameLevelTemplates[14];
+        foreach (var stage in level.gameLevelStageIds)
+            level.gameLevelStageConfigs[stage] = new() { gameLevelStageId = stage, metaGameControlId = "nowhere" };
+
+        game.StartLevel();
+
+        Assert.NotNull(TileService.RunningSession);
+        Assert.Contains(game.Log, line => line.Contains("names the control item 'nowhere'"));
+    }
+
+    [Fact]
     public void A_match_is_heard_as_its_third_tile_is_taken_not_when_it_lands()
     {
         using var game = TestGame.Start(14);
@@ -47,24 +61,28 @@ public sealed class LevelFlowJourneys
         Assert.True(game.Tray.IsAnimating, "The third tile has landed already.");
     }
 
-    [Fact]
-    public void A_tap_on_a_locked_tile_is_heard_as_any_tap_and_changes_nothing()
+    [Theory]
+    [InlineData("a locked tile")]
+    [InlineData("a tile in the tray")]
+    public void A_tap_on_a_tile_that_cannot_be_taken_is_heard_as_any_tap_and_changes_nothing(string tapped)
     {
         using var game = TestGame.Start(14);
         AudioService.instance.SetPlayerSettings(new() { soundEffectsOn = true });
         game.StartLevel();
+        if (tapped == "a tile in the tray")
+            game.Take(game.FreeTiles[0]).WaitUntil(() => !game.Tray.IsAnimating, "the tile to land");
+        var tile = tapped == "a locked tile" ? game.Board.Tiles.First(tile => tile.Locked) : game.Tray.Tiles[0];
         var ear = new RecordingAudioOutput();
         AudioSystem.Current.Output = ear;
-        var locked = game.Board.Tiles.First(tile => tile.Locked);
-        var clicks = 0;
+        var (clicks, inTray) = (0, game.Tray.Count);
         game.Board.OnTileClicked += _ => clicks++;
 
-        locked.OnPointerClick(default!);
+        game.Host.Tap(tile.Node.WorldRect.Center);
         game.Advance(0.5);
 
         Assert.Equal(["TileClick"], ear.PlayedNames.Select(Path.GetFileName));
-        Assert.Equal((0, 0, true), (clicks, game.Tray.Count, locked.Exists()));
-        Assert.False(locked.simpleAnimator.isPlaying, "The locked tile moved.");
+        Assert.Equal((0, inTray, true), (clicks, game.Tray.Count, tile.Exists()));
+        Assert.False(tile.simpleAnimator.isPlaying, "The tile moved.");
     }
 
     /// <summary>At level 3 the extra space is still locked; the others are open.</summary>
@@ -349,7 +367,8 @@ public sealed class LevelFlowJourneys
         var golden = game.GoldenTiles.coatingAmounts.Values.Single().amount;
         Assert.Equal(golden, game.Board.Tiles.Count(tile => tile.TileTO.coatingTemplateId is not null));
 
-        game.TapBoost(BoostType.BoostShuffle).WaitForBoard();
+        // A tile looks at what covers its coating a frame after it gets its new content.
+        game.TapBoost(BoostType.BoostShuffle).WaitForBoard().Advance(0.05);
         Assert.All(
             game.Board.Tiles.Where(tile => tile.TileTO.coatingTemplateId is not null),
             tile => Assert.Equal(!game.Board.Locks.IsHidden(tile.Place), tile.HasCoating)

@@ -3,68 +3,10 @@ namespace Amberlyn.ContentTool.Checks;
 /// <summary>Every stage can be laid out, dealt and cleared.</summary>
 sealed class StageCheck : IContentCheck
 {
-    const int Match = 3;
-
     public void Check(CompiledContent content)
     {
         foreach (var stage in content.Config.gameLevelStageTemplates.Values)
-        foreach (var mistake in LayerMistakes(stage, content.Config).Concat(AmountMistakes(stage, content.Config)))
+        foreach (var mistake in StageRules.Mistakes(stage, content.Config))
             content.Error(stage, mistake);
-    }
-
-    static IEnumerable<string> LayerMistakes(GameLevelStageTemplate stage, GameConfig config)
-    {
-        if (!stage.tileLayers.Keys.SequenceEqual(Enumerable.Range(0, stage.tileLayers.Count)))
-            yield return "Layers must be numbered 0, 1, 2… in order.";
-        foreach (var layer in stage.tileLayers.Values)
-        {
-            var cells = layer.tiles.SelectMany(tile => CellsOf(tile, config)).ToList();
-            if (layer.tiles.Exists(tile => tile.layer != layer.layer))
-                yield return $"A tile of layer {layer.layer} names another layer.";
-            if (cells.Distinct().Count() < cells.Count)
-                yield return $"Tiles overlap inside layer {layer.layer}.";
-            if (cells.Exists(cell => cell.X < 0 || cell.Y < 0 || cell.X >= stage.xMax || cell.Y >= stage.yMax))
-                yield return $"A tile of layer {layer.layer} lies outside the board.";
-        }
-    }
-
-    static IEnumerable<string> AmountMistakes(GameLevelStageTemplate stage, GameConfig config)
-    {
-        var places = stage
-            .tileLayers.Values.SelectMany(layer => layer.tiles)
-            .Select(tile => tile.tileTemplateId ?? "")
-            .ToList();
-        if (stage.isRandom && !stage.tileAmountSets.Exists(set => set.minFailedTimes == 0))
-            yield return "A random stage needs tile amounts for 0 failures.";
-        var deals = stage.isRandom
-            ? stage.tileAmountSets.ConvertAll(set =>
-                set.tileAmounts.SelectMany(kind => Enumerable.Repeat(kind.Key, (int)kind.Value.amount)).ToList()
-            )
-            : [places];
-        foreach (var tiles in deals)
-        {
-            foreach (var (id, amount) in tiles.CountBy(id => id))
-            {
-                if (!config.tileTemplates.ContainsKey(id))
-                    yield return $"There is no tile '{id}'.";
-                if (amount % Match != 0)
-                    yield return $"{amount} tiles of '{id}' are not a multiple of {Match}.";
-            }
-            if (!Shapes(tiles).SequenceEqual(Shapes(places)))
-                yield return $"{tiles.Count} tiles are dealt, which do not fill the {places.Count} places shape for shape.";
-        }
-
-        IEnumerable<string?> Shapes(List<string> ids) => ids.Select(id => ShapeOf(id, config)?.shapeId).Order();
-    }
-
-    static ShapeTemplate? ShapeOf(string? tileId, GameConfig config) =>
-        config.shapeTemplates.GetValueOrDefault(config.tileTemplates.GetValueOrDefault(tileId ?? "")?.shapeId ?? "");
-
-    static IEnumerable<(int X, int Y)> CellsOf(TileTO tile, GameConfig config)
-    {
-        var (shape, corner) = (ShapeOf(tile.tileTemplateId, config), tile.topLeftPosition ?? new(-1, -1));
-        return from x in Enumerable.Range(corner.x, shape?.width ?? 1)
-            from y in Enumerable.Range(corner.y, shape?.height ?? 1)
-            select (x, y);
     }
 }

@@ -6,11 +6,24 @@ public interface ITileArea
     /// <summary>Raised before the taken tile leaves the board and frees what it covered.</summary>
     event Action<TileTO>? OnTileMoved;
 
+    /// <summary>Raised when a tile has gone back from the tray to its place.</summary>
+    event Action? OnMoveUndo;
+
     /// <summary>The size of one cell, in canvas units.</summary>
     Vector2 TileSizeUnits { get; }
+
+    /// <summary>The canvas that the board sits on.</summary>
+    RootCanvas canvas { get; }
+
+    Node rectTransform { get; }
+
+    /// <summary>The lock state of the stage on this board.</summary>
     TileLocks Locks { get; }
 
+    Vector2 GetTileSize();
     (int x, int y) GetDimensions();
+    Vector2 GetLayersOrigin();
+    void ExtraSpace(List<TileView> trayTiles);
     ITileLayer? GetLayer(int layer);
 
     /// <summary>Announces that a tile's coating has melted a step.</summary>
@@ -21,6 +34,14 @@ public interface ITileArea
 public interface ITileLayer
 {
     int Order { get; }
+    Node rectTransform { get; }
+
+    /// <summary>The size of the layer, in canvas units.</summary>
+    Vector2 GetSize();
+    (int x, int y) GetDimensions();
+
+    /// <summary>The world position of the layer's upper left corner.</summary>
+    Vector2 GetOriginPosition();
 
     /// <summary>The shift of the whole layer, in cells, right and down.</summary>
     Vector2 GetOffset();
@@ -29,6 +50,6 @@ public interface ITileLayer
 /// <summary>A tile, as the layout sees it.</summary>
 public interface ITileView : IHasNode
 {
-    TileTO TileTO { get; }
-    Position Position { get; }
+    TileTO TileTO { get; set; }
+    Position Position { get; set; }
 }

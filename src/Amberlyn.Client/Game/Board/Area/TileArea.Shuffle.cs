@@ -11,7 +11,7 @@ public sealed partial class TileArea
 
     public bool shuffling => runningShuffle is not null;
 
-    public int GetAvailableTilesToShuffleCount() => layerViews.Sum(layer => layer.TileViews.Count);
+    public int GetAvailableTilesToShuffleCount() => layerViews.Values.Sum(layer => layer.TileViews.Count);
 
     public bool CanShuffle() => GetAvailableTilesToShuffleCount() > 1;
 

@@ -16,8 +16,9 @@ public sealed partial class TileArea : TileAreaBase, ITileArea
     public Node flightParent = null!;
     public Node particlesParent = null!;
 
-    // By layer number. A row of the extra space shares the layer of its number.
-    readonly List<TileLayerView> layerViews = [];
+    // By layer number, whatever order the stage lists its layers in. A row of the extra space shares the layer of its
+    // number. Enumerated in the order of creation, which a shuffle goes by.
+    readonly Dictionary<int, TileLayerView> layerViews = [];
     GlobalContext globalContext = null!;
     int lastTileClick;
 
@@ -33,12 +34,13 @@ public sealed partial class TileArea : TileAreaBase, ITileArea
     public GameLevelStageTemplate? currentlevelStageTemplate { get; private set; }
 
     /// <summary>The tiles of the board and the extra space, in the order that a shuffle goes by.</summary>
-    public IEnumerable<TileView> Tiles => layerViews.SelectMany(layer => layer.TileViews);
+    public IEnumerable<TileView> Tiles => layerViews.Values.SelectMany(layer => layer.TileViews);
     public bool animating => IsMidAnimation();
 
     public void InitDependencies(GlobalContext globalContext)
     {
         this.globalContext = globalContext;
+        extraSpace.InitDependencies(globalContext);
         tray.Init(this);
         extraSpace.OnTileViewClicked += tile => Layer_OnTileClicked(GetLayerView(tile.TileTO.layer), tile);
     }
@@ -57,9 +59,11 @@ public sealed partial class TileArea : TileAreaBase, ITileArea
     {
         ClearTiles();
         SetLayerParentAspect(dimensions);
+        // The shelf is made for three tiles of at most this size, however large the board's cells grow.
         extraSpace.TileSize = Vector2.Min(TileSizeUnits, new(TileExtraSpace.LargestTile));
-        Locks = TileService.PurgeAndInitCache(layers, dimensions, globalContext.config);
-        layers.ForEach(CreateNewLayerView);
+        Locks = TileService.PurgeAndInitCache(layers.Select(layer => layer.layer), dimensions);
+        for (var index = 0; index < layers.Count; index++)
+            CreateNewLayerView(layers[index], index);
         RefreshLayerLockedStates();
         AudioService.instance.PlaySoundEffect("TilesDeal");
     }
@@ -69,7 +73,8 @@ public sealed partial class TileArea : TileAreaBase, ITileArea
         // A tap or a shuffle that is still under way must not decide anything about the next stage.
         lastTileClick++;
         StopShuffle();
-        layerViews.ForEach(layer => layer.Node.Destroy());
+        foreach (var layer in layerViews.Values)
+            layer.Node.Destroy();
         layerViews.Clear();
         tray.Clear();
         extraSpace.Clear();
@@ -79,28 +84,18 @@ public sealed partial class TileArea : TileAreaBase, ITileArea
 
     public bool IsMidAnimation() => shuffling || Tiles.Any(tile => tile.animating);
 
-    /// <summary>Makes an empty layer for a row of the extra space that lies above all of the board's.</summary>
-    public TileLayerView GetLayerView(int layer)
-    {
-        while (layerViews.Count <= layer)
-            CreateNewLayerView(new() { layer = layerViews.Count });
-        return layerViews[layer];
-    }
+    /// <summary>Makes an empty layer for a row of the extra space whose number no layer of the board has.</summary>
+    public TileLayerView GetLayerView(int layer) =>
+        layerViews.GetValueOrDefault(layer) ?? CreateNewLayerView(new() { layer = layer }, layerViews.Count);
 
-    public ITileLayer? GetLayer(int layer) => layerViews.ElementAtOrDefault(layer);
+    public ITileLayer? GetLayer(int layer) => layerViews.GetValueOrDefault(layer);
 
     public TileLayerView GetNextExtraSpaceLayer() => GetLayerView(extraSpace.GetNextSpaceLayer());
 
     public TileView? GetTileAt(OverlapData place) =>
-        layerViews.ElementAtOrDefault(place.Layer)?.GetTileAtPosition(place.Position.x, place.Position.y);
+        layerViews.GetValueOrDefault(place.Layer)?.GetTileAtPosition(place.Position.x, place.Position.y);
 
-    public TileView CreateNewTileView(TileTO tile, Node parent)
-    {
-        var view = TileService.TileViewTemplate.Clone(parent);
-        view.InitDependencies(globalContext);
-        view.Init(tile, this);
-        return view;
-    }
+    public TileView CreateNewTileView(TileTO tile, Node parent) => TileView.Create(tile, this, globalContext, parent);
 
     public void InvokeUndo()
     {
@@ -189,18 +184,29 @@ public sealed partial class TileArea : TileAreaBase, ITileArea
         return new(level, metaGame, (int)(coating?.coatingAmount.amount ?? 0));
     }
 
-    void CreateNewLayerView(TileLayer layer)
+    /// <exception cref="ArgumentException">The board has a layer of that number already.</exception>
+    TileLayerView CreateNewLayerView(TileLayer layer, int index)
     {
-        var view = TileLayerView.Create($"TileLayerView #{layerViews.Count}", tileLayerViewParent);
+        var view = TileLayerView.Create($"TileLayerView #{index}", tileLayerViewParent);
+        // Drawn and hit in the order of the layers, whatever order the stage lists them in.
+        if (layerViews.Values.Where(other => other.Order > layer.layer).Min() is { } above)
+            view.Node.SiblingIndex = above.Node.SiblingIndex;
+        view.InitDependencies(globalContext, this);
         view.OnTileClicked += Layer_OnTileClicked;
-        layerViews.Add(view);
-        view.Init(layer, this, globalContext.config);
+        layerViews.Add(layer.layer, view);
+        view.Init(layer);
+        Locks.MakeRectsForTiles(layer, globalContext.config);
+        return view;
     }
 
+    // Tiles start free, so only the covered ones change.
     void RefreshLayerLockedStates()
     {
-        foreach (var tile in Tiles)
-            tile.Locked = Locks.IsLocked(tile.Place);
+        if (layerViews.Count < 2)
+            return;
+        foreach (var layer in layerViews.Keys.Order())
+        foreach (var place in Locks.RefreshLockStateForLayer_AllAbove(layer))
+            GetTileAt(place)?.Locked = true;
     }
 
     TileView PlaceInExtraSpace(TileTO tile)

@@ -16,6 +16,9 @@ public abstract class TileAreaBase : Component
 
     public (int x, int y) GetDimensions() => dimensions;
 
+    public RootCanvas canvas => RootCanvas.Current;
+    public Node rectTransform => Node;
+
     /// <summary>A tile's size in cells. Shapes give the size of each tile, so this stays one cell.</summary>
     public Vector2 GetTileSize() => Vector2.One;
 

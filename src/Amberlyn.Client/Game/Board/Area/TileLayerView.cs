@@ -8,11 +8,14 @@ public sealed class TileLayerView : Component, ITileLayer, IComparable<TileLayer
     readonly CanvasGroup canvasGroup = new();
     TileLayerLayout? layerLayout;
     TileLayer tileLayer = null!;
+    ITileArea parentArea = null!;
+    GlobalContext globalContext = null!;
 
     public event Action<TileLayerView, TileView>? OnTileClicked;
 
     public IReadOnlyList<TileView> TileViews => tileViews;
     public int Order => tileLayer.layer;
+    public Node rectTransform => Node;
 
     public static TileLayerView Create(string name, Node parent)
     {
@@ -21,16 +24,33 @@ public sealed class TileLayerView : Component, ITileLayer, IComparable<TileLayer
         return view;
     }
 
-    public void Init(TileLayer layer, TileArea area, GameConfig config)
+    public void InitDependencies(GlobalContext globalContext, ITileArea area) =>
+        (this.globalContext, parentArea) = (globalContext, area);
+
+    public void Init(TileLayer layer)
     {
         tileLayer = layer;
-        layerLayout = new(config, area, this);
+        layerLayout = new(globalContext.config, parentArea, this);
         foreach (var tile in layer.tiles)
-            AddTileToLayer(area.CreateNewTileView(tile, Node));
-        FlyIn(area).Forget();
+            AddTileToLayer(TileView.Create(tile, parentArea, globalContext, Node));
+        FlyIn().Forget();
     }
 
-    public Vector2 GetOffset() => new Vector2(tileLayer.xOffset, tileLayer.yOffset) / 100;
+    public Vector2 GetOffset() => Offset() / 100;
+
+    /// <summary>The layer's shift in hundredths of a cell.</summary>
+    public Vector2 Offset() => new(tileLayer.xOffset, tileLayer.yOffset);
+
+    public Vector2 GetSize() => Node.Size;
+
+    public (int x, int y) GetDimensions() => parentArea.GetDimensions();
+
+    /// <summary>The world position of the layer's upper left corner.</summary>
+    public Vector2 GetOriginPosition() => Node.WorldTopLeft();
+
+    public TileLayerLayout? GetLayerLayout() => layerLayout;
+
+    public List<ITileView> GetITileViews() => [.. tileViews];
 
     public TileView? GetTileAtPosition(int x, int y) =>
         tileViews.Find(tile => tile.Position.x == x && tile.Position.y == y);
@@ -78,10 +98,10 @@ public sealed class TileLayerView : Component, ITileLayer, IComparable<TileLayer
         }
     }
 
-    async Task FlyIn(ITileArea area)
+    async Task FlyIn()
     {
         SetInteractable(false);
-        await TileLayerViewAnimator.AnimateTilesIn(this, area.TileSizeUnits.Y);
+        await TileLayerViewAnimator.AnimateTilesIn(this, parentArea.TileSizeUnits.Y);
         SetInteractable(true);
     }
 }

@@ -13,17 +13,24 @@ public sealed class TileLocks
     readonly TileOverlapCache tileOverlapCache;
     readonly TileOverlapCache initialOverlapCache;
 
-    public TileLocks(IReadOnlyList<TileLayer> layers, (int x, int y) dimensions, GameConfig config)
+    /// <summary>Empty caches for the layers of one stage, by their numbers.</summary>
+    public TileLocks(IEnumerable<int> layers, (int x, int y) dimensions)
     {
-        tileRectCache = new(layers.Count, dimensions);
-        tileOverlapCache = new(layers.Count, dimensions);
-        initialOverlapCache = new(layers.Count, dimensions);
+        List<int> numbers = [.. layers];
+        tileRectCache = new(numbers, dimensions);
+        tileOverlapCache = new(numbers, dimensions);
+        initialOverlapCache = new(numbers, dimensions);
+    }
+
+    /// <summary>The locks of a stage at its start, without a board to show them.</summary>
+    public static TileLocks ForStage(IReadOnlyList<TileLayer> layers, (int x, int y) dimensions, GameConfig config)
+    {
+        var locks = new TileLocks(layers.Select(layer => layer.layer), dimensions);
         foreach (var layer in layers)
-            MakeRectsForTiles(layer, config);
-        List<(OverlapData Place, Rect Rect)> tiles = [];
-        for (var layer = 0; layer < layers.Count; layer++)
-            tileRectCache.AddTilesOf(layer, tiles);
-        RecordCovers(tiles);
+            locks.MakeRectsForTiles(layer, config);
+        foreach (var layer in layers)
+            locks.RefreshLockStateForLayer_AllAbove(layer.layer);
+        return locks;
     }
 
     public bool IsLocked(OverlapData tile) => tileOverlapCache.GetTilesThatCoverThis(tile) is [_, ..];
@@ -57,26 +64,46 @@ public sealed class TileLocks
 
     Vector2 Corner(OverlapData tile) => tileRectCache.GetAt(tile.Layer, tile.Position).Min;
 
-    void MakeRectsForTiles(TileLayer layer, GameConfig config)
+    /// <summary>Stores the rectangle of every tile of the layer.</summary>
+    public void MakeRectsForTiles(TileLayer layer, GameConfig config)
     {
         var offset = new Vector2(layer.xOffset, layer.yOffset) / 100;
         foreach (var tile in layer.tiles)
         {
-            var (cell, shape) = (tile.topLeftPosition!, TileService.GetShape(config, tile.tileTemplateId));
-            var size = new Vector2(shape.width, shape.height) * TileShare;
-            tileRectCache.SetAt(layer.layer, cell, new(new Vector2(cell.x, cell.y) + offset, size));
+            var shape = TileService.GetShape(config, tile.tileTemplateId);
+            tileRectCache.SetAt(
+                layer.layer,
+                tile.topLeftPosition!,
+                offset,
+                new Vector2(shape.width, shape.height) * TileShare
+            );
         }
     }
 
-    void RecordCovers(List<(OverlapData Place, Rect Rect)> tiles)
+    /// <summary>
+    /// Records what the tiles of all higher layers cover of this layer, and returns the tiles of this layer that are
+    /// covered, which the board locks.
+    /// </summary>
+    public List<OverlapData> RefreshLockStateForLayer_AllAbove(int layer)
     {
-        foreach (var lower in tiles)
-        foreach (var upper in tiles)
+        List<(OverlapData Place, Rect Rect)> lower = [];
+        List<(OverlapData Place, Rect Rect)> upper = [];
+        tileRectCache.AddTilesOf(layer, lower);
+        foreach (var above in tileRectCache.LayersAbove(layer))
+            tileRectCache.AddTilesOf(above, upper);
+        List<OverlapData> covered = [];
+        foreach (var tile in lower)
         {
-            if (upper.Place.Layer <= lower.Place.Layer || !upper.Rect.Overlaps(lower.Rect))
-                continue;
-            tileOverlapCache.AddCoveredTileForTile(lower.Place, upper.Place);
-            initialOverlapCache.AddCoveredTileForTile(lower.Place, upper.Place);
+            foreach (var cover in upper)
+            {
+                if (!cover.Rect.Overlaps(tile.Rect))
+                    continue;
+                tileOverlapCache.AddCoveredTileForTile(tile.Place, cover.Place);
+                initialOverlapCache.AddCoveredTileForTile(tile.Place, cover.Place);
+            }
+            if (IsLocked(tile.Place))
+                covered.Add(tile.Place);
         }
+        return covered;
     }
 }

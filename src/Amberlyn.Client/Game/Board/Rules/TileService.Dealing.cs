@@ -16,12 +16,12 @@ public static partial class TileService
     public static List<TileLayer> CopyLayers(GameLevelStageTemplate stage) =>
         [.. stage.tileLayers.Values.Select(layer => layer.Clone())];
 
-    /// <summary>The lock rule keeps the overlap and rectangle caches of one stage, so new caches are a new rule.</summary>
-    public static TileLocks PurgeAndInitCache(
-        IReadOnlyList<TileLayer> layers,
-        (int x, int y) dimensions,
-        GameConfig config
-    ) => new(layers, dimensions, config);
+    /// <summary>
+    /// The lock rule keeps the overlap and rectangle caches of one stage, so new caches are a new rule. It goes by the
+    /// layers' numbers, as the board does.
+    /// </summary>
+    public static TileLocks PurgeAndInitCache(IEnumerable<int> layers, (int x, int y) dimensions) =>
+        new(layers, dimensions);
 
     public static ShapeTemplate GetShape(GameConfig config, string? tileTemplateId) =>
         config.shapeTemplates[config.tileTemplates[tileTemplateId!].shapeId!];

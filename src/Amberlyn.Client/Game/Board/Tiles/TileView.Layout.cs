@@ -27,7 +27,16 @@ public sealed partial class TileView
                 .Containing(Box(coating.goldenTileImage = OnFace(new Image())).With(coating.mask).Stretch())
         );
         tile.body = Box(Covering(look, new(0.015f, -0.05f), new(0.985f, 1)).With(tile.simpleAnimator)).Stretch();
-        return Box(tile.body).With(coating).With(tile.audioClipPlayer).Sized(150).Blocking();
+        var tint = new GraphicColorChanger { graphics = [tile.face, tile.image], alternateColor = LockedTint };
+        // The tile sets its look at every change, and a later one would cut short its fade.
+        tile.lockedGraphicChanger = new() { graphicColorChanger = tint, delayedRefresh = false };
+        return Box(tile.body)
+            .With(coating)
+            .With(tile.audioClipPlayer)
+            .With(tint)
+            .With(tile.lockedGraphicChanger)
+            .Sized(150)
+            .Blocking();
     }
 
     static ParticlePlayer MatchBurst() => Effects.Player(Effects.Puff(80), Effects.SparkleBurst(170, 14));

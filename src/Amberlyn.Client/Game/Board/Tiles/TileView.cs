@@ -24,6 +24,9 @@ public sealed partial class TileView
     public SimpleAnimation simpleAnimator = null!;
     public AudioClipPlayer audioClipPlayer = null!;
 
+    /// <summary>Tints the face and the icon of a locked tile.</summary>
+    public LockedGraphicChanger lockedGraphicChanger = null!;
+
     GlobalContext globalContext = null!;
     ITileArea? parentArea;
     Tween? shading;
@@ -31,8 +34,18 @@ public sealed partial class TileView
     /// <summary>The tile was tapped, and is free to be taken.</summary>
     public event Action<TileView>? OnViewClicked;
 
-    public TileTO TileTO { get; private set; } = null!;
-    public Position Position => TileTO.topLeftPosition!;
+    public TileTO TileTO { get; set; } = null!;
+
+    /// <summary>The record's own position object.</summary>
+    public Position Position
+    {
+        get => TileTO.topLeftPosition!;
+        set => TileTO.topLeftPosition = value;
+    }
+
+    /// <summary>The layer that the tile's record names, if the board has it.</summary>
+    public ITileLayer? tileLayer { get; private set; }
+
     public OverlapData Place => OverlapData.Of(TileTO);
     public bool IsInExtraSpace => Position.y == TileExtraSpace.Row;
     public bool HasCoating => coatingHandler.hasCoating;
@@ -46,25 +59,41 @@ public sealed partial class TileView
 
     bool CanBeTaken => !Locked && !onTray;
 
+    /// <summary>A copy of the template, set up with a record under the parent.</summary>
+    public static TileView Create(TileTO tile, ITileArea area, GlobalContext globalContext, Node parent)
+    {
+        var view = TileService.TileViewTemplate.Clone(parent);
+        view.InitDependencies(globalContext);
+        view.Init(tile, area);
+        return view;
+    }
+
     public void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 
     /// <summary>Also gives a tile that is already on the board another content.</summary>
     public void Init(TileTO tile, ITileArea area)
     {
         RemoveOnTileMovedListeners();
-        (TileTO, parentArea) = (tile, area);
+        (parentArea, tileLayer, TileTO) = (area, area.GetLayer(tile.layer), tile);
         coatingHandler.Init(tile, globalContext, audioClipPlayer);
         if (HasCoating)
+        {
             area.OnTileMoved += OnTileMoved;
+            area.OnMoveUndo += OnMoveUndo;
+        }
         Refresh();
     }
 
     public void Refresh()
     {
+        if (TileTO is null)
+            return;
         globalContext
             .uiService.SetTileSprite(globalContext.config.tileTemplates[TileTO.tileTemplateId!], image)
             .Forget();
-        UpdateCoveringVisibilityOverride();
+        coatingHandler.Refresh();
+        if (!string.IsNullOrEmpty(TileTO.coatingTemplateId))
+            UpdateCoveringVisibilityOverride();
         Node.Name = $"TileView {TileTO.tileTemplateId} ({Position.x}, {Position.y}) Layer {TileTO.layer}";
     }
 
@@ -81,22 +110,29 @@ public sealed partial class TileView
     /// <summary>Changes the look only.</summary>
     public void ShowLocked(bool locked, float seconds = 0)
     {
-        var (from, to) = (face.Color, locked ? LockedTint : Color.White);
+        var from = face.Color;
         shading?.Kill();
+        lockedGraphicChanger.locked = locked;
         if (seconds > 0)
+        {
+            var to = face.Color;
+            face.Color = image.Color = from;
             shading = Tween.Value(Node, 0, 1, seconds, t => face.Color = image.Color = Color.Lerp(from, to, t));
-        else
-            face.Color = image.Color = to;
+        }
         coatingHandler.SetLockedVisibility(locked);
     }
 
-    public void UpdateCoveringVisibilityOverride()
-    {
-        coatingHandler.ForceHidden = TileTO.coatingTemplateId is not null && parentArea!.Locks.IsHidden(Place);
-        coatingHandler.Refresh();
-    }
+    /// <summary>
+    /// Hides the coating while another tile lies almost exactly on top. It waits a frame, so that it sees the covers
+    /// once the tap under way has taken its tile off them.
+    /// </summary>
+    public void UpdateCoveringVisibilityOverride() => UpdateCoveringVisibilityAsync().Forget();
 
-    public void RemoveOnTileMovedListeners() => parentArea?.OnTileMoved -= OnTileMoved;
+    public void RemoveOnTileMovedListeners()
+    {
+        parentArea?.OnTileMoved -= OnTileMoved;
+        parentArea?.OnMoveUndo -= OnMoveUndo;
+    }
 
     public void ReplaceOnClick(Action<TileView> handler) => OnViewClicked = handler;
 
@@ -130,10 +166,26 @@ public sealed partial class TileView
         body.TweenScale(scale, 0.07f, Ease.OutCubic);
     }
 
-    // A tile that this very move uncovers is still locked here, so it keeps its coating whole.
+    // A tile that this very move uncovers is still locked here, so it keeps its coating whole. The refresh also
+    // looks again at what covers the tile, which the move may change.
     void OnTileMoved(TileTO moved)
     {
-        if (!Locked && !ReferenceEquals(moved, TileTO) && IsAlive && coatingHandler.IncrementMeltState())
+        if (!IsAlive)
+            return;
+        if (!Locked && !ReferenceEquals(moved, TileTO) && coatingHandler.IncrementMeltState())
             parentArea!.NotifyCoatingMelted(Node);
+        Refresh();
+    }
+
+    // An undo brings the taken tile back as a new view, and leaves this tile's coating as it is.
+    void OnMoveUndo() { }
+
+    async Task UpdateCoveringVisibilityAsync()
+    {
+        await Wait.NextFrame;
+        if (!IsAlive)
+            return;
+        coatingHandler.ForceHidden = TileTO.coatingTemplateId is not null && parentArea!.Locks.IsHidden(Place);
+        coatingHandler.Refresh();
     }
 }

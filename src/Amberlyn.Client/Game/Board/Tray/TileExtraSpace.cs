@@ -18,6 +18,7 @@ public sealed class TileExtraSpace : Component
     public int rowOffset = 15;
 
     readonly List<Slot> slots = [];
+    GlobalContext globalContext = null!;
 
     public event Action<TileView>? OnTileViewClicked;
 
@@ -34,16 +35,18 @@ public sealed class TileExtraSpace : Component
         return new(row, column, free < 0 ? AddSlot(row, column) : slots[free]);
     }
 
+    public void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+
     public int GetNextSpaceLayer() => GetNextSpace().rowId;
 
     public TileView? GetTileAt(int row, int slot) => row < 0 || slot < 0 ? null : SlotAt(row, slot).tileView;
 
     /// <summary>Rewrites the tile's place, and locks the tile that it comes to lie on.</summary>
-    public TileView AddTile(TileTO tile, TileArea area)
+    public TileView AddTile(TileTO tile, ITileArea area)
     {
         var (row, column, slot) = GetNextSpace();
         (tile.layer, tile.topLeftPosition) = (row, new(column, Row));
-        var view = slot.tileView = area.CreateNewTileView(tile, slot.rectTransform).Stretch();
+        var view = slot.tileView = TileView.Create(tile, area, globalContext, slot.rectTransform).Stretch();
         if (GetTileAt(row - 1, column) is { } below)
         {
             area.Locks.LockExtraSpaceTilesBlockedBy(view.Place);

@@ -134,6 +134,9 @@ public sealed partial class TileTray : Component
             copy.AnimateIntoTray().Forget();
             MoveToSlots(TileView.AnimationDuration);
             await Wait.While(() => copy.Exists() && copy.animating);
+            // Landed, it is heard when tapped, as every tile is; being in the tray, it answers nothing more.
+            if (copy.Exists())
+                copy.Node.Require<HitArea>().RaycastTarget = true;
             if (matched.Count > 0 && copy.Exists())
                 await Burst(matched);
             if (!IsAlive)

@@ -1,0 +1,102 @@
+namespace Amberlyn.Client.Tests.Levels;
+
+/// <summary>Stages as the server may send them, and the covers between their layers.</summary>
+public sealed class BoardLayerJourneys
+{
+    [Theory]
+    [InlineData("listed from the top down")]
+    [InlineData("numbered with gaps")]
+    public void A_stage_plays_to_its_end_whatever_the_order_and_numbers_of_its_layers(string layers)
+    {
+        using var game = TestGame.Start(14);
+        game.StartLevel();
+        var stage = Renumbered(game.Board.currentlevelStageTemplate!, layers);
+        var completed = 0;
+        game.Board.OnStageComplete += () => completed++;
+
+        Show(game, stage);
+        Assert.Contains(game.Board.Tiles, tile => tile.Locked);
+        Assert.All(game.Board.Tiles, tile => Assert.Same(game.Board.GetLayer(tile.TileTO.layer), tile.tileLayer));
+        BoardSolver.Solve(game.Board).ForEach(tile => game.Take(tile));
+
+        game.WaitUntil(() => completed == 1, "the stage to be complete");
+    }
+
+    /// <summary>A tile lying almost exactly on a golden one hides its coating, which shows again as soon as it goes.</summary>
+    [Fact]
+    public void A_coating_shows_again_when_the_tile_almost_on_top_is_taken_though_another_still_covers_it()
+    {
+        using var game = TestGame.Start(14);
+        game.StartLevel();
+        var kind = game
+            .Config.tileTemplates.Values.First(tile =>
+                !tile.isPlaceholder && game.Config.shapeTemplates[tile.shapeId!] is { width: 1, height: 1 }
+            )
+            .tileTemplateId;
+        TileTO Tile(int layer, int x) =>
+            new()
+            {
+                layer = layer,
+                tileTemplateId = kind,
+                topLeftPosition = new(x, 0),
+            };
+        var golden = Tile(0, 1);
+        golden.coatingTemplateId = "gold";
+        // In cells: the golden tile spans 1 to 1.98; the one on top starts 0.2 to its right, the other ends at 1.08.
+        var stage = new GameLevelStageTemplate
+        {
+            gameLevelStageId = "covers",
+            xMax = 3,
+            yMax = 1,
+            tileLayers =
+            {
+                [0] = new() { layer = 0, tiles = [golden] },
+                [1] = new()
+                {
+                    layer = 1,
+                    xOffset = 20,
+                    tiles = [Tile(1, 1)],
+                },
+                [2] = new()
+                {
+                    layer = 2,
+                    xOffset = 10,
+                    tiles = [Tile(2, 0)],
+                },
+            },
+        };
+
+        Show(game, stage);
+        var coated = game.Board.Tiles.Single(tile => tile.TileTO.coatingTemplateId is not null);
+        Assert.True(coated.coatingHandler.ForceHidden, "The coating shows under the tile on top.");
+
+        game.Take(game.Board.Tiles.Single(tile => tile.TileTO.layer == 1)).Advance(0.1);
+
+        Assert.True(coated.Locked, "The golden tile is free while a tile still covers it.");
+        Assert.False(coated.coatingHandler.ForceHidden, "The coating is still hidden.");
+        Assert.True(coated.HasCoating);
+    }
+
+    static void Show(TestGame game, GameLevelStageTemplate stage)
+    {
+        var session = TileService.currentGameLevelSession!;
+        game.Board.Init(stage, session.gameLevelTemplate, session);
+        game.WaitForBoard();
+    }
+
+    static GameLevelStageTemplate Renumbered(GameLevelStageTemplate played, string how)
+    {
+        var stage = played.Clone();
+        var layers = stage.tileLayers.Values.OrderByDescending(layer => layer.layer).ToList();
+        Assert.True(layers.Count >= 2, "The stage has a single layer.");
+        stage.tileLayers.Clear();
+        foreach (var layer in layers)
+        {
+            if (how == "numbered with gaps")
+                layer.layer *= 2;
+            layer.tiles.ForEach(tile => tile.layer = layer.layer);
+            stage.tileLayers[layer.layer] = layer;
+        }
+        return stage;
+    }
+}
