@@ -248,7 +248,11 @@ public sealed class CaseStoryTests : IDisposable
         Assert.Contains("dialogue_shown", game.Analytics.Names);
         Assert.Equal(
             ["tearoom_news"],
-            App.Context.coreInfo.caseProgress!.taskCategoryProgress[(int)CaseTaskCategory.Introduction].completeDialogIds
+            App.Context
+                .coreInfo
+                .caseProgress!
+                .taskCategoryProgress[(int)CaseTaskCategory.Introduction]
+                .completeDialogIds
         );
         Assert.Same(opening, game.Case.chapters[nameof(CaseTaskCategory.Introduction)]);
         Assert.Contains(App.TakeErrors(), error => error.Contains("'Intro'") && error.Contains("read as Introduction"));
