@@ -84,12 +84,14 @@ public sealed class CaseScreenTests : IDisposable
     [InlineData("interrogation")]
     [InlineData("chapter complete")]
     [InlineData("cases unlocked")]
+    [InlineData("suspect profile")]
     public void A_case_dialog_that_cannot_be_set_up_does_not_stay_for_good(string dialog)
     {
         GameUIDialog shown = dialog switch
         {
             "interrogation" => Open<InterrogationDialog>(GameConfigConstants.InterrogationDialogPath),
             "chapter complete" => Open<SectionCompleteDialog>(SectionCompleteDialog.Path),
+            "suspect profile" => Open<SuspectProfileDialog>(SuspectProfileDialog.Path),
             _ => Open<CasesUnlockedDialog>(GameConfigConstants.CasesUnlockedDialogPath),
         };
         switch (shown)
@@ -102,6 +104,11 @@ public sealed class CaseScreenTests : IDisposable
                 section.sections.OfType<SectionCompleteDialog_PersonSection>().First().personDisplays.Clear();
                 Assert.Throws<InvalidOperationException>(() => section.Init(game.Case, CaseTaskCategory.Introduction));
                 App.Host.Tap(section.closeButton);
+                break;
+            case SuspectProfileDialog profile:
+                var reveal = profile.Init(game.Case, "nobody");
+                App.RunUntil(() => reveal.IsCompleted, withinSeconds: 1);
+                Assert.IsType<KeyNotFoundException>(reveal.Exception?.InnerException);
                 break;
             case CasesUnlockedDialog unlocked:
                 var flow = unlocked.Init(null!);
