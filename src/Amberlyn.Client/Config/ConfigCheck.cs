@@ -176,6 +176,12 @@ public static class ConfigCheck
                 new(template.killerId, config.casePersonTemplates, "person"),
                 new(template.weaponId, config.caseEvidenceTemplates, "evidence"),
             ],
+            CaseTask task => [new(task.evidenceId, config.caseEvidenceTemplates, "evidence")],
+            SuspectInfo suspect => suspect.associatedEvidenceIds.Select(id => new Key(
+                id,
+                config.caseEvidenceTemplates,
+                "evidence"
+            )),
             MonthlyChallengeTemplate challenge => challenge.levelTemplateIds.Select(id => new Key(
                 id,
                 config.challengeGameLevelTemplates,

@@ -17,6 +17,8 @@ public sealed class ConfigCheckTests
             { "a gap in the layer numbers", "Stages that cannot be played: " },
             { "a stage that cannot be cleared", "are not a multiple of 3" },
             { "two cases in one place", "Cases share a place in the sequence: " },
+            { "a task of evidence that is not there", "evidence 'no_such_evidence'" },
+            { "a suspect's evidence that is not there", "evidence 'no_such_evidence'" },
         };
 
     [Fact]
@@ -103,6 +105,12 @@ public sealed class ConfigCheckTests
             case "two cases in one place":
                 var cases = document.caseTemplates.Values.OrderBy(template => template.order).ToList();
                 cases[1].order = cases[0].order;
+                break;
+            case "a task of evidence that is not there":
+                document.caseTemplates.Values.First().chapters.Values.First().tasks[0].evidenceId = "no_such_evidence";
+                break;
+            case "a suspect's evidence that is not there":
+                document.caseTemplates.Values.First().suspects.Values.First().associatedEvidenceIds.Add("no_such_evidence");
                 break;
             default:
                 var first = document.caseTemplates.Values.MinBy(template => template.order)!;
