@@ -110,7 +110,10 @@ public sealed class ConfigCheckTests
                 document.caseTemplates.Values.First().chapters.Values.First().tasks[0].evidenceId = "no_such_evidence";
                 break;
             case "a suspect's evidence that is not there":
-                document.caseTemplates.Values.First().suspects.Values.First().associatedEvidenceIds.Add("no_such_evidence");
+                document
+                    .caseTemplates.Values.First()
+                    .suspects.Values.First()
+                    .associatedEvidenceIds.Add("no_such_evidence");
                 break;
             default:
                 var first = document.caseTemplates.Values.MinBy(template => template.order)!;

@@ -62,7 +62,11 @@ public sealed partial class SuspectProfileDialog : GameUIDialog
             loads.Add(
                 globalContext.caseService.FindEvidence(evidenceId, $"Suspect '{suspectId}'") is { } template
                     ? LoadEvidence(polaroid, sheet, template.iconName)
-                    : LoadEvidence(polaroid, GameConfigConstants.CaseIconSharedSheetName, CaseService.QuestionMarkSpriteName)
+                    : LoadEvidence(
+                        polaroid,
+                        GameConfigConstants.CaseIconSharedSheetName,
+                        CaseService.QuestionMarkSpriteName
+                    )
             );
         }
 

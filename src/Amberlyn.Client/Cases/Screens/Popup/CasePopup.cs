@@ -250,7 +250,11 @@ public sealed partial class CaseTaskView : Component
 
     void ShowQuestionMark() =>
         globalContext
-            .uiService.SetSpriteImage(GameConfigConstants.CaseIconSharedSheetName, CaseService.QuestionMarkSpriteName, taskIcon)
+            .uiService.SetSpriteImage(
+                GameConfigConstants.CaseIconSharedSheetName,
+                CaseService.QuestionMarkSpriteName,
+                taskIcon
+            )
             .Forget();
 
     /// <summary>
