@@ -180,6 +180,12 @@ public static class ConfigCheck
                 new(template.killerId, config.casePersonTemplates, "person"),
                 new(template.weaponId, config.caseEvidenceTemplates, "evidence"),
             ],
+            CaseTask task => [new(task.evidenceId, config.caseEvidenceTemplates, "evidence")],
+            SuspectInfo suspect => suspect.associatedEvidenceIds.Select(id => new Key(
+                id,
+                config.caseEvidenceTemplates,
+                "evidence"
+            )),
             MonthlyChallengeTemplate challenge => challenge.levelTemplateIds.Select(id => new Key(
                 id,
                 config.challengeGameLevelTemplates,
@@ -228,9 +234,11 @@ public static class ConfigCheck
                 ]
         );
 
+    // The guided first level finds its target tiles by layer and place alone, so the tile ids they carry are not read.
     static bool IsUnread(FieldInfo field) =>
         field.DeclaringType == typeof(GameConfig) && UnreadTables.Contains(field.Name)
-        || field.DeclaringType == typeof(RootConfig) && UnreadSettings.Contains(field.Name);
+        || field.DeclaringType == typeof(RootConfig) && UnreadSettings.Contains(field.Name)
+        || field.DeclaringType == typeof(TutorialStage) && field.Name == nameof(TutorialStage.tiles);
 
     // The tables and settings that the document carries for other clients and the game never reads: an id in them
     // that names nothing harms no one here, so it is no reason to refuse a document.

@@ -342,6 +342,41 @@ public sealed class CaseScreenTests : IDisposable
         Assert.True(popup.nextButton.Node.Active);
     }
 
+    /// <summary>Each screen that shows evidence logs an id that names none and still shows the rest.</summary>
+    [Theory]
+    [InlineData("evidence strip")]
+    [InlineData("suspect board")]
+    [InlineData("evidence card")]
+    public void Evidence_the_configuration_lacks_is_logged_and_its_screen_goes_on(string screen)
+    {
+        var task = game.Task("tearoom_table");
+        var lottie = game.Case.suspects["lottie"];
+        var shown = App.Context.caseService.GetEvidenceForChapter(task.category).Count;
+        switch (screen)
+        {
+            case "evidence strip":
+                task.evidenceId = "no_such_evidence";
+                Assert.Equal(shown - 1, App.Context.caseService.GetEvidenceForChapter(task.category).Count);
+                break;
+            case "suspect board":
+                lottie.associatedEvidenceIds[0] = "no_such_evidence";
+                game.Done(game.TasksInOrder);
+                var board = Open<SuspectProfileDialog>(SuspectProfileDialog.Path);
+                App.Run(board.Init(game.Case, "lottie"));
+                Assert.True(board.closeButton.Interactable);
+                Assert.EndsWith(CaseService.QuestionMarkSpriteName, board.evidenceImages[0].mainImage.Sprite?.Name);
+                Assert.NotNull(board.evidenceImages[1].mainImage.Sprite);
+                break;
+            default:
+                task.evidenceId = "no_such_evidence";
+                App.Give("Stars", 10);
+                Assert.True(game.Drive(game.Cases.TryCompleteTask(task)).success);
+                Assert.Empty(game.Shown);
+                break;
+        }
+        Assert.Contains(App.TakeErrors(), line => line.Contains("names evidence 'no_such_evidence'"));
+    }
+
     [Fact]
     public void The_solved_cases_folder_bears_the_cases_id()
     {

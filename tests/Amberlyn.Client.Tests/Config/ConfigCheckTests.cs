@@ -18,6 +18,8 @@ public sealed class ConfigCheckTests
             { "a stage that cannot be cleared", "are not a multiple of 3" },
             { "two cases in one place", "Cases share a place in the sequence: " },
             { "a stage naming no control item", "control item 'nowhere'" },
+            { "a task of evidence that is not there", "evidence 'no_such_evidence'" },
+            { "a suspect's evidence that is not there", "evidence 'no_such_evidence'" },
         };
 
     [Fact]
@@ -44,6 +46,8 @@ public sealed class ConfigCheckTests
         document.lands[1] = new() { order = 1, rewardsForReachingLand = [doubloons] };
         document.abTestRewardMatrix["x-1"] = new() { rewardIdAndLandOrder = "x-1", currencyTemplateId = "Doubloons" };
         root.firstTimeEmptyEnergyReward.Add(doubloons);
+        // The guided level finds its tiles by layer and place; what tile they are is not asked.
+        root.newPlayerConfig!.gameLevelStageTutorials.Values.First().stages[0].tiles[0].tileTemplateId = "no_such_tile";
         Assert.Empty(ConfigCheck.Problems(document));
 
         root.reviveCost = doubloons;
@@ -109,6 +113,15 @@ public sealed class ConfigCheckTests
             case "two cases in one place":
                 var cases = document.caseTemplates.Values.OrderBy(template => template.order).ToList();
                 cases[1].order = cases[0].order;
+                break;
+            case "a task of evidence that is not there":
+                document.caseTemplates.Values.First().chapters.Values.First().tasks[0].evidenceId = "no_such_evidence";
+                break;
+            case "a suspect's evidence that is not there":
+                document
+                    .caseTemplates.Values.First()
+                    .suspects.Values.First()
+                    .associatedEvidenceIds.Add("no_such_evidence");
                 break;
             default:
                 var first = document.caseTemplates.Values.MinBy(template => template.order)!;

@@ -153,6 +153,24 @@ public sealed class FriendScreenTests
         Assert.Contains("5", row.sentGiftText.Text);
     }
 
+    /// <summary>A row shows the button of the request it answers, and none for a message that asks nothing.</summary>
+    [Theory]
+    [InlineData(FriendMessageType.FriendRequest, true, false)]
+    [InlineData(FriendMessageType.MetaGameTokenRequest, false, true)]
+    [InlineData(FriendMessageType.RemoveFriend, false, false)]
+    public void An_inbox_row_shows_only_the_button_of_its_request(FriendMessageType type, bool accept, bool hug)
+    {
+        using var app = new TestApp();
+        var row = Layouts.Build<MessageView>(MessageView.Address);
+        row.InitDependencies(app.Context);
+        var sender = new PlayerInfoTO { playerId = "someone", playerName = "Ada" };
+        row.Init(new FriendNotification("note", new() { fromInfo = sender, messageType = type }));
+        Assert.Equal(
+            (accept, hug, hug),
+            (row.acceptInviteButton.Node.Active, row.hugAcceptButton.Node.Active, row.hugParticles.Node.Active)
+        );
+    }
+
     [Fact]
     public void A_friends_last_visit_reads_in_two_units()
     {

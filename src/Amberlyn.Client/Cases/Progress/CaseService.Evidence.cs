@@ -4,16 +4,41 @@ namespace Amberlyn.Client.Cases;
 public sealed partial class CaseService
 {
     public const string UnknownSpriteName = "image_unknown";
+
+    /// <summary>In the shared sheet: the picture of evidence not to be shown yet, or not known at all.</summary>
+    public const string QuestionMarkSpriteName = "image_questionmark";
     const string SharedSheet = GameConfigConstants.CaseIconSharedSheetName;
 
     public CaseEvidenceTemplate GetCaseEvidenceTemplate(string? evidenceId) =>
         Config.caseEvidenceTemplates[evidenceId!];
 
+    /// <summary>
+    /// The evidence of the chapter's tasks, in task order. Evidence that the configuration lacks is left out (and
+    /// logged), so that the strip that shows it still fills.
+    /// </summary>
     public List<CaseEvidenceTemplate> GetEvidenceForChapter(CaseTaskCategory category) =>
-        EvidenceOf(GetCaseChapter(category)!.tasks).ConvertAll(GetCaseEvidenceTemplate);
+        [.. GetCaseChapter(category)!.tasks.Select(FindEvidence).OfType<CaseEvidenceTemplate>()];
 
     public List<CaseEvidenceTemplate> GetEvidenceForChapter(string? category) =>
         GetEvidenceForChapter(ToCategoryEnum(category));
+
+    /// <summary>The task's evidence, or none when it names none or names evidence that the configuration lacks.</summary>
+    public CaseEvidenceTemplate? FindEvidence(CaseTask task) => FindEvidence(task.evidenceId, $"Task '{task.id}'");
+
+    /// <summary>
+    /// The evidence of that id, or none. A served configuration may name evidence that it does not hold; that is
+    /// logged, and the screen that asked shows what it can, so that one bad id stops none of them.
+    /// </summary>
+    /// <param name="namedBy">Who names the evidence, for the log line.</param>
+    public CaseEvidenceTemplate? FindEvidence(string? evidenceId, string namedBy)
+    {
+        if (string.IsNullOrEmpty(evidenceId))
+            return null;
+        if (Config.caseEvidenceTemplates.TryGetValue(evidenceId, out var evidence))
+            return evidence;
+        EngineLog.Error($"{namedBy} names evidence '{evidenceId}' that the configuration does not hold.");
+        return null;
+    }
 
     public List<string> GetDiscoveredEvidenceInCurrentChapter() =>
         EvidenceOf(GetCurrentCaseChapter().tasks.Where(IsTaskComplete));

@@ -22,6 +22,29 @@ public sealed class TutorialJourneys
     }
 
     /// <summary>
+    /// A served entry for the first level that the guidance cannot follow leaves the level unguided, as no entry does;
+    /// the level is the player's, and the tutorials after it still run.
+    /// </summary>
+    [Theory]
+    [InlineData("no sequence of taps")]
+    [InlineData("a tile without a place")]
+    public void A_first_level_entry_that_cannot_be_followed_is_skipped(string fault)
+    {
+        using var game = TestGame.Install(prepare: platform => platform.Device.IsReachable = false);
+        var entry = game.Context.rootConfig.newPlayerConfig!.gameLevelStageTutorials.Values.Single();
+        if (fault == "no sequence of taps")
+            entry.stages.Clear();
+        else
+            entry.stages[0].tiles[1].topLeftPosition = null;
+
+        game.Tap("Accept").WaitUntilPlayable().WaitForBoard().Advance(2);
+        Assert.Null(game.PointedAt);
+        Assert.Contains(game.TakeErrors(), line => line.Contains("so tutorial will skip this."));
+        game.WinLevel();
+        game.WaitUntil(() => game.TutorialStage == 1, "the first stage to be recorded");
+    }
+
+    /// <summary>
     /// A notice that the game shows by itself, here that the disk is full, stands in front of the guided steps that
     /// begin behind it, and OK or the back key closes it at once; the steps then go on.
     /// </summary>

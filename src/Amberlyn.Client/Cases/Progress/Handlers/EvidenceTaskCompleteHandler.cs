@@ -18,9 +18,9 @@ public sealed class EvidenceTaskCompleteHandler(GlobalContext globalContext, Cas
 
     async Task ShowEvidence(CaseTask task, bool afterCutscenes)
     {
-        if (string.IsNullOrEmpty(task.evidenceId))
+        // Evidence that the configuration lacks has no card to show; the task itself is done all the same.
+        if (caseService.FindEvidence(task) is not { } evidence)
             return;
-        var evidence = globalContext.config.caseEvidenceTemplates[task.evidenceId];
         if ((evidence.showAfterCutscene || task is InterrogationCaseTask) != afterCutscenes)
             return;
         var page = globalContext.rootUI.GetMainDialog()?.GetPage<MainPage>();

@@ -74,9 +74,17 @@ public sealed partial class SuspectProfileDialog : GameUIDialog
         KeepOnly(evidenceImages, evidence.Count);
         foreach (var (polaroid, evidenceId) in evidenceImages.Zip(evidence))
         {
-            var template = globalContext.config.caseEvidenceTemplates[evidenceId];
             polaroid.SetVisible(false, skipAnimation: true).Forget();
-            loads.Add(LoadEvidence(polaroid, sheet, template));
+            // Evidence that the configuration lacks lies on the desk as a question mark, and the board still fills.
+            loads.Add(
+                globalContext.caseService.FindEvidence(evidenceId, $"Suspect '{suspectId}'") is { } template
+                    ? LoadEvidence(polaroid, sheet, template.iconName)
+                    : LoadEvidence(
+                        polaroid,
+                        GameConfigConstants.CaseIconSharedSheetName,
+                        CaseService.QuestionMarkSpriteName
+                    )
+            );
         }
 
         var questions = globalContext
@@ -148,11 +156,11 @@ public sealed partial class SuspectProfileDialog : GameUIDialog
         }
     }
 
-    async Task LoadEvidence(AnimatedPolaroid polaroid, string? sheet, CaseEvidenceTemplate evidence)
+    async Task LoadEvidence(AnimatedPolaroid polaroid, string? sheet, string? spriteName)
     {
         try
         {
-            polaroid.SetSprite(await globalContext.spritesheetPool.GetSpriteAsync(sheet, evidence.iconName));
+            polaroid.SetSprite(await globalContext.spritesheetPool.GetSpriteAsync(sheet, spriteName));
         }
         catch (Exception error)
         {

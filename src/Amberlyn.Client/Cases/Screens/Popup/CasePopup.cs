@@ -198,8 +198,6 @@ public sealed partial class ChapterView : Component
 /// <summary>One task in the case popup: what it is, what it costs, and a button that does it.</summary>
 public sealed partial class CaseTaskView : Component
 {
-    const string QuestionMark = "image_questionmark";
-
     public Label taskDescriptionText = null!;
     public Label taskCost = null!;
     public CustomButton button = null!;
@@ -231,7 +229,7 @@ public sealed partial class CaseTaskView : Component
 
         // Evidence that has a card of its own to show it keeps its picture for that card, and its row a question
         // until then; a face that a question draws shows as the suspect's outline.
-        var evidence = FindEvidence(task);
+        var evidence = cases.FindEvidence(task);
         var ui = globalContext.uiService;
         if (evidence is not { showIconOnly: true })
             ShowQuestionMark();
@@ -252,24 +250,17 @@ public sealed partial class CaseTaskView : Component
 
     void ShowQuestionMark() =>
         globalContext
-            .uiService.SetSpriteImage(GameConfigConstants.CaseIconSharedSheetName, QuestionMark, taskIcon)
+            .uiService.SetSpriteImage(
+                GameConfigConstants.CaseIconSharedSheetName,
+                CaseService.QuestionMarkSpriteName,
+                taskIcon
+            )
             .Forget();
 
     /// <summary>
-    /// The task's evidence, or none. A served configuration may name evidence it does not hold; the row then shows its
-    /// question mark, so that one bad task cannot stop the list from filling.
+    /// The suspect a question is put to, or none when the case does not know them; logged, and the row shows its question
+    /// mark, so that one bad task cannot stop the list from filling.
     /// </summary>
-    CaseEvidenceTemplate? FindEvidence(CaseTask task)
-    {
-        if (string.IsNullOrEmpty(task.evidenceId))
-            return null;
-        if (globalContext.config.caseEvidenceTemplates.TryGetValue(task.evidenceId, out var evidence))
-            return evidence;
-        EngineLog.Error($"Task '{task.id}' names evidence '{task.evidenceId}' that the configuration does not hold.");
-        return null;
-    }
-
-    /// <summary>The suspect a question is put to, or none when the case does not know them (logged, as above).</summary>
     SuspectInfo? FindSuspect(CaseTask task, string suspectId)
     {
         var suspect = globalContext.caseService.CurrentCaseTemplate.suspects.GetValueOrDefault(suspectId);

@@ -100,12 +100,8 @@ public sealed class FirstLevelTutorialStage(
     {
         await Wait.Until(() => TileService.RunningSession != null);
         var session = guidedSession = TileService.RunningSession!;
-        var stageId = session.gameLevelTemplate.gameLevelStageIds[0];
-        if (!globalContext.rootConfig.newPlayerConfig!.gameLevelStageTutorials.TryGetValue(stageId, out var entry))
+        if (ConfiguredTargets(session.gameLevelTemplate.gameLevelStageIds[0]) is not { } tiles)
         {
-            EngineLog.Error(
-                $"No configured tutorial stage data existed for stage '{stageId}' so tutorial will skip this."
-            );
             Pointer.HidePointer();
             return;
         }
@@ -115,7 +111,7 @@ public sealed class FirstLevelTutorialStage(
         Say(Text_TapTiles);
         // Under the tray, where it covers neither the glowing tiles nor the tray they go to, however long it runs.
         tutorialUIDialog.PlaceMessageBelow(screen.TileTray.Node);
-        var targets = GetTileViews(entry.stages[0].tiles);
+        var targets = GetTileViews(tiles);
         Pointer.BlockClicking();
         var highlight = tutorialUIDialog.highlightWindow;
         highlight.HighlightObject(screen.TileTray.Node, preserveAspect: false);
@@ -142,6 +138,28 @@ public sealed class FirstLevelTutorialStage(
         Pointer.HideClickBlocker();
         await AwaitCurrentStageEnd();
         tutorialUIDialog.dialogElement.HideMessage().Forget();
+    }
+
+    /// <summary>
+    /// The tiles of the stage to lead the player through, or none. The entry comes from the served configuration: one
+    /// without a sequence of taps, or with a tile that has no place on the board, is passed over as a missing one is,
+    /// so that it cannot stop the tutorials that come after this one.
+    /// </summary>
+    List<TileTO>? ConfiguredTargets(string stageId)
+    {
+        if (!globalContext.rootConfig.newPlayerConfig!.gameLevelStageTutorials.TryGetValue(stageId, out var entry))
+        {
+            EngineLog.Error(
+                $"No configured tutorial stage data existed for stage '{stageId}' so tutorial will skip this."
+            );
+            return null;
+        }
+        if (entry.stages is [{ } first, ..] && first.tiles.TrueForAll(tile => tile.topLeftPosition is not null))
+            return first.tiles;
+        EngineLog.Error(
+            $"The tutorial stage data for stage '{stageId}' has no tiles to tap or a tile without a place, so tutorial will skip this."
+        );
+        return null;
     }
 
     async Task GuideTaps(List<TileView?> targets)

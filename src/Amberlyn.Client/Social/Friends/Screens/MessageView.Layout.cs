@@ -15,7 +15,8 @@ public sealed partial class MessageView
             .At(Align.BottomRight, 6, -6)
             .IgnoreLayout()
             .Hidden();
-        row.hugParticles = Effects.Twinkle(4, 44).Stretch();
+        // Both buttons start hidden, sparkle and all: only a form that answers a request shows its button.
+        row.hugParticles = Effects.Twinkle(4, 44).Stretch().Hidden();
         return FriendPieces
             .PressableRow(
                 row.viewButton = new CustomButton(),
@@ -29,7 +30,7 @@ public sealed partial class MessageView
                     .Sized(112),
                 texts,
                 row.acceptInviteButton = SmallButton(Tone.Green).Sized(230, 116).Hidden(),
-                row.hugAcceptButton = SmallButton(Tone.Gold).Sized(230, 116).Containing(row.hugParticles)
+                row.hugAcceptButton = SmallButton(Tone.Gold).Sized(230, 116).Containing(row.hugParticles).Hidden()
             )
             .With(row.profilePictureDisplay);
     }
