@@ -164,6 +164,7 @@ public static class ConfigCheck
                 .. level.freeBoostIds.Select(id => new Key(id, config.boostTemplates, "boost")),
             ],
             TileAmount amount => [new(amount.tileTemplateId, config.tileTemplates, "tile")],
+            CoatingAmount amount => [new(amount.coatingTemplateId, config.coatingTemplates, "coating")],
             TileTO tile => [new(tile.tileTemplateId, config.tileTemplates, "tile")],
             TileTemplate tile => [new(tile.shapeId, config.shapeTemplates, "tile shape")],
             TileSetTemplate set => set.tileIds.Select(id => new Key(id, config.tileTemplates, "tile")),
