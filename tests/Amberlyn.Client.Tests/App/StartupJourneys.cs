@@ -27,7 +27,7 @@ public sealed class StartupJourneys
 
         // Take taps at once, and fails unless the tile leaves the board.
         game.Take(game.FreeTiles.First(tile => game.CanTap(tile)));
-        Assert.Single(game.Tray.Tiles);
+        Assert.Single(game.Tray.tileViews);
     }
 
     /// <summary>

@@ -91,7 +91,7 @@ public sealed class TutorialJourneys
             for (var taken = 0; game.Advance(1.5).PointedAt is null; taken++)
                 game.Take(
                     game.FreeTiles.First(tile =>
-                        !game.Tray.Tiles.Any(held => held.TileTO.tileTemplateId == tile.TileTO.tileTemplateId)
+                        !game.Tray.tileViews.Any(held => held.TileTO.tileTemplateId == tile.TileTO.tileTemplateId)
                     )
                 );
             Assert.Same(game.LevelScreen.GetBoostButtonView(boost)!.button.Node, game.FollowPointer());
@@ -113,7 +113,7 @@ public sealed class TutorialJourneys
         while (game.Advance(1.5).PointedAt is null)
             game.Take(
                 game.FreeTiles.First(tile =>
-                    !game.Tray.Tiles.Any(held => held.TileTO.tileTemplateId == tile.TileTO.tileTemplateId)
+                    !game.Tray.tileViews.Any(held => held.TileTO.tileTemplateId == tile.TileTO.tileTemplateId)
                 )
             );
         Assert.Same(game.LevelScreen.GetBoostButtonView(boost)!.button.Node, game.FollowPointer());

@@ -78,6 +78,13 @@ public sealed partial class TileView
         Bounce(0.9f);
     }
 
+    /// <summary>Hides the tile and keeps taps from it, or shows it and hears them again.</summary>
+    public void SetShown(bool shown)
+    {
+        body.Active = shown;
+        Node.Require<HitArea>().RaycastTarget = shown;
+    }
+
     /// <summary>Seems to come from another rectangle. The tile itself is already in its place, ready for a tap.</summary>
     public void SlideFrom(Node origin)
     {

@@ -42,6 +42,7 @@ public sealed partial class GameLevelStageDialog : GameUIDialog, ICurrencyChange
             return;
         this.globalContext = globalContext;
         tileArea.InitDependencies(globalContext);
+        TileTray.InitDependencies(globalContext);
         boostHelper.InitDependencies(globalContext);
         inGameBoosts.InitDependencies(globalContext);
         infoDisplay.InitDependencies(globalContext, this);
