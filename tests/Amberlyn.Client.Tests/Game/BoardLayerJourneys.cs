@@ -122,6 +122,54 @@ public sealed class BoardLayerJourneys
         Assert.Equal(Color.White, golden.coatingHandler.goldenTileImage.Color);
     }
 
+    /// <summary>Tiles flying in rise as a whole: a tap where one will land, before it is there, takes nothing.</summary>
+    [Fact]
+    public void A_tile_flying_in_is_taken_only_where_it_is_seen()
+    {
+        using var game = TestGame.Start(14);
+        game.StartLevel();
+        var kind = OneCellKind(game);
+        var stage = new GameLevelStageTemplate
+        {
+            gameLevelStageId = "a row",
+            xMax = 3,
+            yMax = 1,
+            tileLayers =
+            {
+                [0] = new()
+                {
+                    layer = 0,
+                    tiles =
+                    [
+                        .. Enumerable
+                            .Range(0, 3)
+                            .Select(x => new TileTO
+                            {
+                                layer = 0,
+                                tileTemplateId = kind,
+                                topLeftPosition = new(x, 0),
+                            }),
+                    ],
+                },
+            },
+        };
+        Show(game, stage.Clone());
+        var landing = game.Board.Tiles.First().Node.WorldRect.Center;
+        var taken = 0;
+        game.Board.OnTileClicked += _ => taken++;
+
+        var session = TileService.currentGameLevelSession!;
+        game.Board.Init(stage.Clone(), session.gameLevelTemplate, session);
+        game.Advance(TileLayerViewAnimator.InitialAnimationDelay + 0.05);
+        var layer = game.Board.Tiles.First().Node.GetInParents<CanvasGroup>()!;
+        Assert.True(layer.BlocksRaycasts, "The layer takes no taps yet, so this shows nothing.");
+        game.Host.Tap(landing);
+        Assert.Equal(0, taken);
+
+        game.WaitForBoard().Host.Tap(landing);
+        Assert.Equal(1, taken);
+    }
+
     static string OneCellKind(TestGame game) =>
         game
             .Config.tileTemplates.Values.First(tile =>

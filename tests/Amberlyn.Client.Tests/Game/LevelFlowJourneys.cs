@@ -45,6 +45,10 @@ public sealed class LevelFlowJourneys
 
         Assert.Contains("TileMatch", ear.PlayedNames.Select(Path.GetFileName));
         Assert.True(game.Tray.IsAnimating, "The third tile has landed already.");
+        // The sparks are laid over the whole screen, so the boosts under the tray do not cut them off.
+        var sparks = game.LevelScreen.particlesParent;
+        var before = sparks.GetAllInChildren<ParticlePlayer>().Count();
+        game.WaitUntil(() => sparks.GetAllInChildren<ParticlePlayer>().Count() > before, "the match's sparks");
     }
 
     [Theory]

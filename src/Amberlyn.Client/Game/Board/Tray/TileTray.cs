@@ -176,7 +176,7 @@ public sealed partial class TileTray : Component
 
     async Task Burst(List<TileView> matched)
     {
-        matched.ForEach(tile => tile.AnimateMatch(tileArea.particlesParent).Forget());
+        matched.ForEach(tile => tile.AnimateMatch().Forget());
         await Wait.While(() => matched.Exists(tile => tile.Exists() && tile.body.Active));
         matched.ForEach(tile => tile.Node.Destroy());
         Release(matched);
