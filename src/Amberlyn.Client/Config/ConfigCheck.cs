@@ -75,6 +75,9 @@ public static class ConfigCheck
             { Length: > 0 } boards
         )
             yield return $"Stages without a board: {boards}.";
+        var shared = config.caseTemplates.Values.GroupBy(template => template.order).Where(place => place.Count() > 1);
+        if (string.Join(", ", shared.Take(MaxNamed).Select(place => place.Key)) is { Length: > 0 } places)
+            yield return $"Cases share a place in the sequence: {places}.";
         var firstCase = config.caseTemplates.Values.MinBy(template => template.order);
         var firstChapter = firstCase?.chapters.Values.MinBy(chapter => chapter.order);
         if (firstCase is not null && firstChapter?.tasks.Count is null or 0)

@@ -154,6 +154,18 @@ public sealed class CaseProgressTests : IDisposable
     }
 
     [Fact]
+    public void Two_cases_in_one_place_leave_the_later_out_rather_than_stop_the_game()
+    {
+        var second = game.App.Config.caseTemplates.Values.First(template => template.id != FixtureCase);
+        second.order = game.Case.order;
+        var both = game.App.Config.caseTemplates.Values.Where(template => template.order == second.order).ToList();
+        var (kept, left) = (both[0], both[^1]);
+        Cases.SortCaseTemplates(game.App.Player);
+        Assert.Equal(kept.id, Cases.GetCaseTemplate(second.order).id);
+        Assert.Contains(game.App.Log, line => line.Contains($"The case '{left.id}' shares its place"));
+    }
+
+    [Fact]
     public void The_case_order_test_changes_a_document_once_and_leaves_out_a_case_that_replaces_none()
     {
         var config = game.App.Config;

@@ -262,6 +262,47 @@ public sealed class CaseScreenTests : IDisposable
         Assert.EndsWith(picture, row.taskIcon.Sprite?.Name);
     }
 
+    /// <summary>With no scene to act the task out, the buy fails; the frame must still answer its close button.</summary>
+    [Fact]
+    public void A_buy_that_fails_gives_the_popup_its_input_back()
+    {
+        App.Give("Stars", 100);
+        var popup = App.Run(CasePopup.Open(App.Context));
+        App.Advance(0.3);
+        var frame = (CasePopUpDialog)popup.parentDialog;
+        App.Host.Tap(popup.CaseTaskViews[0].Button.Node);
+        App.Advance(0.5);
+
+        Assert.Contains(App.TakeErrors(), line => line.Contains(nameof(NullReferenceException)));
+        Assert.True(frame.canvasGroup.Interactable);
+        App.Host.Tap(frame.closeButton.Node);
+        App.RunUntil(() => !popup.Exists(), withinSeconds: 3);
+    }
+
+    /// <summary>A served configuration may name what it lacks; the row shows a question mark, the rest still fills.</summary>
+    [Theory]
+    [InlineData(0, "evidence")]
+    [InlineData(12, "suspect")]
+    public void A_task_naming_what_the_configuration_lacks_shows_a_question_mark_and_the_list_still_fills(
+        int tasksDone,
+        string lacking
+    )
+    {
+        game.Done(game.TasksInOrder.Take(tasksDone));
+        var first = game.Cases.GetAvailableTasks(game.Cases.GetCurrentCaseChapter())[0];
+        if (lacking == "evidence")
+            first.evidenceId = "no_such_one";
+        else
+            ((InterrogationCaseTask)first).suspectId = "no_such_one";
+        var popup = App.Run(CasePopup.Open(App.Context));
+        App.Advance(0.3);
+
+        Assert.Contains(App.TakeErrors(), line => line.Contains($"{lacking} 'no_such_one'"));
+        Assert.Same(first, popup.CaseTaskViews[0].task);
+        Assert.EndsWith("image_questionmark", popup.CaseTaskViews[0].taskIcon.Sprite?.Name);
+        Assert.True(popup.nextButton.Node.Active);
+    }
+
     [Fact]
     public void The_solved_cases_folder_bears_the_cases_id()
     {

@@ -17,6 +17,7 @@ public sealed class ConfigCheckTests
             { "layers listed from the top down", "Stages that cannot be played: " },
             { "a gap in the layer numbers", "Stages that cannot be played: " },
             { "a stage that cannot be cleared", "are not a multiple of 3" },
+            { "two cases in one place", "Cases share a place in the sequence: " },
         };
 
     [Fact]
@@ -104,6 +105,10 @@ public sealed class ConfigCheckTests
             case "a stage that cannot be cleared":
                 stage.isRandom = false;
                 stage.tileLayers.Values.First().tiles.RemoveAt(0);
+                break;
+            case "two cases in one place":
+                var cases = document.caseTemplates.Values.OrderBy(template => template.order).ToList();
+                cases[1].order = cases[0].order;
                 break;
             default:
                 var first = document.caseTemplates.Values.MinBy(template => template.order)!;

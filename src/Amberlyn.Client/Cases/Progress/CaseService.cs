@@ -80,9 +80,24 @@ public sealed partial class CaseService
                 PutInPlace(config, variant);
             swappedConfig = config;
         }
-        _orderedCaseTemplates = config.caseTemplates.Values.ToDictionary(template => template.order);
+        _orderedCaseTemplates = InOrder(config.caseTemplates.Values);
         orderedConfig = config;
         NoteUnknownCase(core, config);
+    }
+
+    /// <summary>
+    /// The cases by their place in the sequence. Of two that claim one place the first stays and the other is left out,
+    /// with a warning: the document check refuses such a document, but one already installed must not stop the game.
+    /// </summary>
+    static Dictionary<int, CaseTemplate> InOrder(IEnumerable<CaseTemplate> cases)
+    {
+        Dictionary<int, CaseTemplate> ordered = [];
+        foreach (var template in cases)
+            if (!ordered.TryAdd(template.order, template))
+                EngineLog.Warning(
+                    $"{LogPrefix}The case '{template.id}' shares its place {template.order} with '{ordered[template.order].id}' and is left out"
+                );
+        return ordered;
     }
 
     /// <summary>

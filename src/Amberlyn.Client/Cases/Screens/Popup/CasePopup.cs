@@ -145,9 +145,17 @@ public sealed partial class CasePopup : UIPopup
     async Task BuyTask(CaseTask task, Node target)
     {
         SetInteractable(false);
-        await caseService.TryPerformTask(task, target, Close, fromPopup: true);
-        if (this.Exists())
-            SetInteractable(true);
+        try
+        {
+            await caseService.TryPerformTask(task, target, Close, fromPopup: true);
+        }
+        finally
+        {
+            // A flow that failed must not leave the frame deaf: its close button, the tap behind and the back key
+            // would all be dead over the hub. The failure itself still reaches the log through the caller.
+            if (this.Exists())
+                SetInteractable(true);
+        }
     }
 }
 
@@ -223,18 +231,51 @@ public sealed partial class CaseTaskView : Component
 
         // Evidence that has a card of its own to show it keeps its picture for that card, and its row a question
         // until then; a face that a question draws shows as the suspect's outline.
-        var evidence = string.IsNullOrEmpty(task.evidenceId) ? null : cases.GetCaseEvidenceTemplate(task.evidenceId);
+        var evidence = FindEvidence(task);
         var ui = globalContext.uiService;
         if (evidence is not { showIconOnly: true })
-            ui.SetSpriteImage(GameConfigConstants.CaseIconSharedSheetName, QuestionMark, taskIcon).Forget();
+            ShowQuestionMark();
         else if (task is InterrogationCaseTask { emotion: not 0, suspectId: { Length: > 0 } suspectId })
         {
-            suspectInfo = cases.GetSuspectInfo(suspectId);
-            var sheet = cases.CurrentCaseTemplate.id + "_icons";
-            ui.SetSpriteImage(sheet, suspectInfo.interrogationSilhouetteIconName, taskIcon).Forget();
+            suspectInfo = FindSuspect(task, suspectId);
+            if (suspectInfo is null)
+                ShowQuestionMark();
+            else
+            {
+                var sheet = cases.CurrentCaseTemplate.id + "_icons";
+                ui.SetSpriteImage(sheet, suspectInfo.interrogationSilhouetteIconName, taskIcon).Forget();
+            }
         }
         else
             cases.SetEvidenceSprite(cases.CurrentCaseTemplate.tileIconsSheetName, task.evidenceId, taskIcon).Forget();
+    }
+
+    void ShowQuestionMark() =>
+        globalContext
+            .uiService.SetSpriteImage(GameConfigConstants.CaseIconSharedSheetName, QuestionMark, taskIcon)
+            .Forget();
+
+    /// <summary>
+    /// The task's evidence, or none. A served configuration may name evidence it does not hold; the row then shows its
+    /// question mark, so that one bad task cannot stop the list from filling.
+    /// </summary>
+    CaseEvidenceTemplate? FindEvidence(CaseTask task)
+    {
+        if (string.IsNullOrEmpty(task.evidenceId))
+            return null;
+        if (globalContext.config.caseEvidenceTemplates.TryGetValue(task.evidenceId, out var evidence))
+            return evidence;
+        EngineLog.Error($"Task '{task.id}' names evidence '{task.evidenceId}' that the configuration does not hold.");
+        return null;
+    }
+
+    /// <summary>The suspect a question is put to, or none when the case does not know them (logged, as above).</summary>
+    SuspectInfo? FindSuspect(CaseTask task, string suspectId)
+    {
+        var suspect = globalContext.caseService.CurrentCaseTemplate.suspects.GetValueOrDefault(suspectId);
+        if (suspect is null)
+            EngineLog.Error($"Task '{task.id}' names suspect '{suspectId}' that the case does not hold.");
+        return suspect;
     }
 
     public void ClearData() => (task, suspectInfo) = (null, null);
