@@ -95,7 +95,10 @@ public sealed class BoardLayerJourneys
             gameLevelStageId = "unknown coating",
             xMax = 3,
             yMax = 1,
-            tileLayers = { [0] = new() { layer = 0, tiles = tiles } },
+            tileLayers =
+            {
+                [0] = new() { layer = 0, tiles = tiles },
+            },
         };
 
         Show(game, stage);
