@@ -25,8 +25,8 @@ public sealed class StartupJourneys
         var cover = game.Context.rootUI.loadingScreen!;
         Assert.InRange(cover.currentScreenHandler.GetOpacity(), float.Epsilon, cover.RaycastBlockThreshold);
 
-        // Take taps at once, and fails unless the tile leaves the board.
-        game.Take(game.FreeTiles.First(tile => game.CanTap(tile)));
+        // Take taps as soon as the tile has risen into its place, and fails unless the tile leaves the board.
+        game.Take(game.FreeTiles.First());
         Assert.Single(game.Tray.tileViews);
     }
 
