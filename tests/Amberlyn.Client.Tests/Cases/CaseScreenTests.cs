@@ -47,17 +47,51 @@ public sealed class CaseScreenTests : IDisposable
         Assert.Equal(["?"], Names(CaseTaskCategory.Reveal));
     }
 
+    /// <summary>However many suspects a case has, each gets a card of the fan whose name shows clear of the others.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void The_suspects_fan_deals_a_named_card_for_each_suspect(int count)
+    {
+        var template = game.Case.Clone();
+        var first = template.suspects.Values.First();
+        while (template.suspects.Count < count)
+        {
+            var extra = new SuspectInfo(first) { id = $"{first.id}{template.suspects.Count}" };
+            template.suspects[extra.id] = extra;
+        }
+        while (template.suspects.Count > count)
+            template.suspects.Remove(template.suspects.Keys.Last());
+        var dialog = Open<SectionCompleteDialog>(SectionCompleteDialog.Path);
+        dialog.Init(template, CaseTaskCategory.Interrogation);
+        App.Advance(1);
+
+        var cards = dialog
+            .sections.OfType<SectionCompleteDialog_PersonSection>()
+            .Single(section => section.sectionCategory == CaseTaskCategory.Interrogation)
+            .personDisplays;
+        Assert.Equal(
+            template.suspects.Values.Select(suspect => App.Context.localisation.GetCasePersonName(suspect.id)),
+            cards.Select(card => card.cardText.Text)
+        );
+        Assert.All(cards, card => Assert.True(card.cardText.Node.ActiveInTree));
+        var names = cards.Select(card => card.cardText.Node.WorldRect).ToList();
+        Assert.All(names.Zip(names.Skip(1)), pair => Assert.False(pair.First.Overlaps(pair.Second)));
+    }
+
     /// <summary>A case dialog whose set-up fails passes the failure on and still gives the player the screen back.</summary>
     [Theory]
     [InlineData("interrogation")]
     [InlineData("chapter complete")]
     [InlineData("cases unlocked")]
+    [InlineData("suspect profile")]
     public void A_case_dialog_that_cannot_be_set_up_does_not_stay_for_good(string dialog)
     {
         GameUIDialog shown = dialog switch
         {
             "interrogation" => Open<InterrogationDialog>(GameConfigConstants.InterrogationDialogPath),
             "chapter complete" => Open<SectionCompleteDialog>(SectionCompleteDialog.Path),
+            "suspect profile" => Open<SuspectProfileDialog>(SuspectProfileDialog.Path),
             _ => Open<CasesUnlockedDialog>(GameConfigConstants.CasesUnlockedDialogPath),
         };
         switch (shown)
@@ -70,6 +104,11 @@ public sealed class CaseScreenTests : IDisposable
                 section.sections.OfType<SectionCompleteDialog_PersonSection>().First().personDisplays.Clear();
                 Assert.Throws<InvalidOperationException>(() => section.Init(game.Case, CaseTaskCategory.Introduction));
                 App.Host.Tap(section.closeButton);
+                break;
+            case SuspectProfileDialog profile:
+                var reveal = profile.Init(game.Case, "nobody");
+                App.RunUntil(() => reveal.IsCompleted, withinSeconds: 1);
+                Assert.IsType<KeyNotFoundException>(reveal.Exception?.InnerException);
                 break;
             case CasesUnlockedDialog unlocked:
                 var flow = unlocked.Init(null!);

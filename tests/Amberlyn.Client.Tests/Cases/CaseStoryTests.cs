@@ -232,6 +232,41 @@ public sealed class CaseStoryTests : IDisposable
         Assert.Equal(2, game.Analytics.Names.Count(name => name == "dialogue_shown"));
     }
 
+    /// <summary>A served case whose chapter names no category must not keep the popups waiting at start-up.</summary>
+    [Fact]
+    public void A_chapter_that_names_no_category_is_read_by_its_place_and_the_start_goes_on()
+    {
+        var opening = game.Case.chapters.Values.Single(chapter => chapter.order == 0);
+        (opening.category, opening.chapterBeginDialogId) = ("Intro", "tearoom_news");
+        game.Cases.SortCaseTemplates(App.Context.player);
+        App.Context.coreInfo.gameLevel = 1000;
+        App.Context.dialogQueue.queueEnabled = false;
+
+        game.Drive(Cutscenes.PlayStartupPendingCutscenes());
+
+        Assert.True(App.Context.dialogQueue.queueEnabled);
+        Assert.Contains("dialogue_shown", game.Analytics.Names);
+        Assert.Equal(
+            ["tearoom_news"],
+            App.Context
+                .coreInfo
+                .caseProgress!
+                .taskCategoryProgress[(int)CaseTaskCategory.Introduction]
+                .completeDialogIds
+        );
+        Assert.Same(opening, game.Case.chapters[nameof(CaseTaskCategory.Introduction)]);
+        Assert.Contains(App.TakeErrors(), error => error.Contains("'Intro'") && error.Contains("read as Introduction"));
+    }
+
+    [Fact]
+    public void A_dialogue_without_a_current_case_fails_and_leaves_no_dialog_behind()
+    {
+        App.Context.coreInfo.caseProgress!.id = "gone";
+
+        Assert.Throws<InvalidOperationException>(() => game.Drive(Dialogues.DisplayCaseDialog("tearoom_news")));
+        Assert.False(App.Context.rootUI.IsDialogOpenByPath(GameConfigConstants.CaseDialogDisplayDialogPath));
+    }
+
     [Fact]
     public void A_dialogue_is_marked_seen_in_the_record_it_was_offered_from_not_one_the_server_sent_meanwhile()
     {

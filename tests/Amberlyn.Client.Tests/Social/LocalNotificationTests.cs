@@ -81,6 +81,23 @@ public sealed class LocalNotificationTests : IDisposable
     }
 
     [Fact]
+    public void A_device_that_cannot_cancel_the_refill_reminder_is_logged_and_the_lives_go_on()
+    {
+        app.Config.notificationSchedules["LifeRefill"] = new()
+        {
+            typeId = "LifeRefill",
+            numberOfNotificationsToQueueAtOnce = 1,
+        };
+        Service.CreateScheduledNotification(NotificationType.LifeRefill, DateUtils.DateTimeToUnixMs(Now + Day));
+        device.CancelFails = true;
+
+        app.Context.playerService.UpdateLocalRefillLivesNotification();
+
+        Assert.Contains(app.TakeErrors(), error => error.Contains("cannot cancel"));
+        Assert.Equal(["1"], Recorded(NotificationType.LifeRefill));
+    }
+
+    [Fact]
     public void A_refused_reminder_is_logged_and_passed_on_and_those_sent_before_it_stay_cancellable()
     {
         device.RefuseAfter = 2;

@@ -17,17 +17,54 @@ public sealed class PushNotificationTests : IDisposable
     public void Dispose() => app.Dispose();
 
     [Fact]
-    public void The_device_is_registered_with_location_sharing_and_a_new_push_id_is_reported_once()
+    public void The_device_is_set_up_step_by_step_and_a_new_push_id_is_reported_once()
     {
         Service.Init(app.Player, isProd: false);
-        Service.Init(app.Player, isProd: true);
+        Assert.Equal(
+            [
+                "log Error Error",
+                $"init {app.Context.buildConfig.pushApplicationId}",
+                "opened handler",
+                "consent True",
+                "foreground handler",
+                "location True",
+                $"external {app.Player.playerId}",
+            ],
+            push.Calls
+        );
+        Dictionary<string, object?> arriving = new() { ["title"] = "Raid" };
+        Assert.Same(arriving, push.WillShow!(arriving));
 
-        Assert.Equal([(app.Player.playerId, true, true), (app.Player.playerId, false, true)], push.Initialized);
+        push.Calls.Clear();
+        Service.Init(app.Player, isProd: true);
+        Assert.Equal("log None None", push.Calls[0]);
+
         Assert.Equal("push-7", app.Player.coreInfo!.oneSignalId);
         Assert.Equal(
             "push-7",
             Assert.IsType<SetOneSignalIdAuditChange>(Assert.Single(server.Audits)).GetRequestBody()!.oneSignalId
         );
+    }
+
+    [Fact]
+    public void A_message_goes_to_its_one_recipient_with_its_texts_under_the_default_language()
+    {
+        app.Run(Service.SendStealNotification(new() { name = "Ada" }, "recipient", Language.French));
+
+        var options = Assert.Single(push.Posted);
+        var texts = app.Context.localisation;
+        Assert.Equal(
+            new Dictionary<string, string> { ["en"] = texts.GetTranslation("PushNotification_StealTitle_French") },
+            options["headings"]
+        );
+        Assert.Equal(
+            new Dictionary<string, string>
+            {
+                ["en"] = texts.GetFormattedTranslation("PushNotification_StealMessageFormat_French", "Ada"),
+            },
+            options["contents"]
+        );
+        Assert.Equal(["recipient"], Assert.IsType<List<string>>(options["include_player_ids"]));
     }
 
     [Fact]
@@ -47,14 +84,38 @@ public sealed class PushNotificationTests : IDisposable
 
     sealed class Push : IPushService
     {
-        public List<(string?, bool, bool)> Initialized { get; } = [];
+        public List<string> Calls { get; } = [];
+        public List<IReadOnlyDictionary<string, object?>> Posted { get; } = [];
+        public Func<IReadOnlyDictionary<string, object?>, IReadOnlyDictionary<string, object?>?>? WillShow;
         public bool IsPermissionDenied => false;
         public string UserId => "push-7";
 
-        public void Initialize(string applicationId, string? externalUserId, bool logErrors, bool shareLocation) =>
-            Initialized.Add((externalUserId, logErrors, shareLocation));
+        public void SetLogLevel(PushLogLevel logLevel, PushLogLevel alertLevel) =>
+            Calls.Add($"log {logLevel} {alertLevel}");
 
-        public Task<IReadOnlyDictionary<string, object?>> Post(string recipientId, string heading, string content) =>
-            Task.FromResult<IReadOnlyDictionary<string, object?>>(new Dictionary<string, object?>());
+        public void Initialize(string applicationId) => Calls.Add($"init {applicationId}");
+
+        public void SetNotificationOpenedHandler(Action<IReadOnlyDictionary<string, object?>> onOpened) =>
+            Calls.Add("opened handler");
+
+        public void ProvideUserConsent(bool consent) => Calls.Add($"consent {consent}");
+
+        public void SetNotificationWillShowInForegroundHandler(
+            Func<IReadOnlyDictionary<string, object?>, IReadOnlyDictionary<string, object?>?> willShow
+        )
+        {
+            Calls.Add("foreground handler");
+            WillShow = willShow;
+        }
+
+        public void SetLocationShared(bool shared) => Calls.Add($"location {shared}");
+
+        public void SetExternalUserId(string? externalUserId) => Calls.Add($"external {externalUserId}");
+
+        public Task<IReadOnlyDictionary<string, object?>> PostNotification(IReadOnlyDictionary<string, object?> options)
+        {
+            Posted.Add(options);
+            return Task.FromResult<IReadOnlyDictionary<string, object?>>(new Dictionary<string, object?>());
+        }
     }
 }

@@ -231,6 +231,25 @@ public sealed class SocialServiceTests : IDisposable
     }
 
     [Fact]
+    public void Listening_to_a_board_that_is_not_kept_stores_none_yet_hears_its_first_answer()
+    {
+        var boards = Context.leaderboardService;
+        List<int> heard = [];
+        LeaderboardUpdateEvent gone = (_, _, _) => heard.Add(-1);
+        boards.AddListener(LeaderboardType.TribeStar, (_, _, tribe) => heard.Add(tribe));
+        boards.AddListener(LeaderboardType.TribeStar, gone);
+        boards.RemoveListener(LeaderboardType.TribeStar, gone);
+        boards.StoreCachedLeaderboardsOnDisk();
+        var stored = app.Platform.Files.ReadMessage<CachedLeaderboards>(boards.CachedLeaderboardsFilePath)!;
+        Assert.DoesNotContain(LeaderboardType.TribeStar, stored.leaderboardInfos.Keys);
+
+        boards.RefreshLeaderboard(LeaderboardType.TribeStar);
+        server.Answer<GetLeaderboardCommand>(new RespGetLeaderboard { leaderboard = new(), tribePosition = 7 });
+
+        Assert.Equal([7], heard);
+    }
+
+    [Fact]
     public void A_won_level_gives_an_agency_board_the_player_s_coins_and_the_player_a_coin_balance()
     {
         Assert.False(Context.coreInfo.currencies.ContainsKey("TribeCoin"));

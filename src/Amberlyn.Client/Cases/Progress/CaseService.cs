@@ -61,9 +61,12 @@ public sealed partial class CaseService
     /// document that held "2" would otherwise put a chapter among the wrong tasks without a word.
     /// </summary>
     public static CaseTaskCategory ToCategoryEnum(string? category) =>
-        Enum.TryParse<CaseTaskCategory>(category, out var value) && Enum.GetName(value) == category
+        IsCategoryName(category, out var value)
             ? value
             : throw new ArgumentException($"'{category}' is not the name of a case task category.", nameof(category));
+
+    static bool IsCategoryName(string? text, out CaseTaskCategory category) =>
+        Enum.TryParse(text, out category) && Enum.GetName(category) == text;
 
     /// <summary>Builds the sequence anew, from the test's cases if the player takes part in the case-order test.</summary>
     public void SortCaseTemplates(PlayerTO player)
@@ -80,9 +83,40 @@ public sealed partial class CaseService
                 PutInPlace(config, variant);
             swappedConfig = config;
         }
+        foreach (var template in config.caseTemplates.Values.Concat(config.abTestCaseTemplates.Values))
+            RepairChapterCategories(template);
         _orderedCaseTemplates = InOrder(config.caseTemplates.Values);
         orderedConfig = config;
         NoteUnknownCase(core, config);
+    }
+
+    /// <summary>
+    /// The cases come from the server, and every reader of a chapter's category fails on a text that names none, the
+    /// start of the hub among them. Such a chapter is read by its place in the case instead (the chapter of order k
+    /// holds the tasks of category k + 1); one whose place names no free category either cannot be played and is left
+    /// out. Each is logged.
+    /// </summary>
+    static void RepairChapterCategories(CaseTemplate template)
+    {
+        var misnamed = template.chapters.Values.Where(chapter => !IsCategoryName(chapter.category, out _)).ToList();
+        if (misnamed.Count == 0)
+            return;
+        var repaired = template.chapters.Where(entry => !misnamed.Contains(entry.Value)).ToDictionary();
+        foreach (var chapter in misnamed)
+        {
+            var byPlace = (CaseTaskCategory)(chapter.order + 1);
+            var free =
+                byPlace != CaseTaskCategory.UnknownTaskCategory
+                && Enum.IsDefined(byPlace)
+                && !repaired.ContainsKey(byPlace.ToString());
+            EngineLog.Error(
+                $"{LogPrefix}The chapter of order {chapter.order} of the case '{template.id}' names '{chapter.category}', which is no case task category: "
+                    + (free ? $"it is read as {byPlace}" : "it is left out")
+            );
+            if (free)
+                repaired[(chapter.category = byPlace.ToString())] = chapter;
+        }
+        template.chapters = repaired;
     }
 
     /// <summary>

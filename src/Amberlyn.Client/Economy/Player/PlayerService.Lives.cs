@@ -89,7 +89,8 @@ public sealed partial class PlayerService : IDisposable
         if (globalContext.player is null)
             return;
         const amberlyn.gameconfig.NotificationType Kind = amberlyn.gameconfig.NotificationType.LifeRefill;
-        globalContext.localNotificationService.CancelNotificationsForType(Kind);
+        // Called as a level ends: a device that cannot cancel must not keep the level from being marked ended.
+        EngineLog.Guard(() => globalContext.localNotificationService.CancelNotificationsForType(Kind));
         var missing = Root.freeEnergiesConfig!.maxFreeEnergies - Lives;
         if (missing < 1)
             return;

@@ -101,12 +101,8 @@ public class TournamentMetaGameButtonUpdater : MetaGameButtonUpdater
             : metaGameTemplate.GetAssociatedCurrencyID();
         var own = Player.coreInfo!.currencies.AmountOf(currency);
         var position = playerPosition;
-        if (
-            Boards.GetTournamentLeaderboardTO(metaGameTemplate.id) is { players: { Count: > 0 } players }
-            && position > 1
-            && players.Count >= position - 1
-        )
-            while (position > 1 && own > players[position - 2].currencies.AmountOf(currency))
+        if (Boards.GetTournamentLeaderboardTO(metaGameTemplate.id) is { } page)
+            while (page.GetPlayerByPosition(position - 1) is { } above && own > above.currencies.AmountOf(currency))
                 position--;
         var changed = position != playerPosition;
         if (changed)

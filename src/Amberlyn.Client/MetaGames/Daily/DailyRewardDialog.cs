@@ -36,6 +36,9 @@ public sealed partial class DailyRewardDialog : GameUIDialog
     ScrollItemManager<CurrencyDisplay> currencyDisplays = null!;
     ScrollItemManager<ChestDisplay> chestDisplays = null!;
     List<CurrencyAmount>? currencyToShow;
+
+    /// <summary>Today's chests, kept while chests are shown, and handed to the reward popup with today's currencies.</summary>
+    List<string>? chestsToOpen;
     bool showChests;
     bool claiming;
     bool closing;
@@ -226,6 +229,7 @@ public sealed partial class DailyRewardDialog : GameUIDialog
             panel.onClicked += Claim;
             panel.SetClaimable();
             currencyToShow = rewards;
+            chestsToOpen = chests is null ? null : [.. chests];
         }
     }
 
@@ -237,7 +241,7 @@ public sealed partial class DailyRewardDialog : GameUIDialog
 
     async Task ShowTodaysRewards()
     {
-        await ShowRewards(currencyToShow!);
+        await ShowRewards(currencyToShow!, chestsToOpen);
         if (giftIndex >= 0 && giftIndex < dailyLoginConfig.dailyLoginGifts.Count)
             ShowGift().Forget();
         else
@@ -252,14 +256,14 @@ public sealed partial class DailyRewardDialog : GameUIDialog
         var dialog = await globalContext.rootUI.ShowDialogByDefault<GenericMetaGameRewardDialog>(
             GameConfigConstants.GenericMetaGameRewardDialogPath
         );
-        dialog.Init(giftIndex + 1, () => PresentGift(currencies).Forget());
+        dialog.Init(giftIndex + 1, () => PresentGift(currencies, gift).Forget());
     }
 
-    async Task PresentGift(List<CurrencyAmount> currencies)
+    async Task PresentGift(List<CurrencyAmount> currencies, DailyRewardPack gift)
     {
         try
         {
-            await ShowRewards(currencies);
+            await ShowRewards(currencies, showChests ? gift.rewardChests : null);
         }
         finally
         {
@@ -267,6 +271,13 @@ public sealed partial class DailyRewardDialog : GameUIDialog
         }
     }
 
-    Task ShowRewards(List<CurrencyAmount> currencies) =>
-        ShopHelper.ShowRewards_Routine(globalContext.rootUI, currencies, null);
+    Task ShowRewards(List<CurrencyAmount> currencies, List<string>? chests) =>
+        ShopHelper.ShowRewards(
+            globalContext.rootUI,
+            globalContext.config,
+            currencies,
+            null,
+            chests,
+            showRewardCard: true
+        );
 }

@@ -8,11 +8,36 @@ public interface IPushService
     /// <summary>Empty until the device has registered.</summary>
     string UserId { get; }
 
-    /// <summary>Registers with the player's consent. Messages are shown in the foreground too.</summary>
-    void Initialize(string applicationId, string? externalUserId, bool logErrors, bool shareLocation);
+    void SetLogLevel(PushLogLevel logLevel, PushLogLevel alertLevel);
 
-    /// <summary>The service's answer, as it gave it; empty when it did not take the message.</summary>
-    Task<IReadOnlyDictionary<string, object?>> Post(string recipientId, string heading, string content);
+    void Initialize(string applicationId);
+
+    /// <summary>Called when the player taps a push message; the message's fields as the service gives them.</summary>
+    void SetNotificationOpenedHandler(Action<IReadOnlyDictionary<string, object?>> onOpened);
+
+    void ProvideUserConsent(bool consent);
+
+    /// <summary>Decides what a message that arrives while the game is in front shows; null shows nothing.</summary>
+    void SetNotificationWillShowInForegroundHandler(
+        Func<IReadOnlyDictionary<string, object?>, IReadOnlyDictionary<string, object?>?> willShow
+    );
+
+    void SetLocationShared(bool shared);
+
+    void SetExternalUserId(string? externalUserId);
+
+    /// <summary>
+    /// Sends a message to other players, its options as the service takes them. The answer as the service gave it;
+    /// empty when it did not take the message.
+    /// </summary>
+    Task<IReadOnlyDictionary<string, object?>> PostNotification(IReadOnlyDictionary<string, object?> options);
+}
+
+/// <summary>How much the push service writes to the log and shows as alerts.</summary>
+public enum PushLogLevel
+{
+    None,
+    Error,
 }
 
 /// <summary>Reminders that the device shows by itself.</summary>

@@ -37,9 +37,23 @@ sealed class SilentService
 
     public void Transaction(PurchaseTransaction transaction) { }
 
-    public void Initialize(string applicationId, string? externalUserId, bool logErrors, bool shareLocation) { }
+    public void SetLogLevel(PushLogLevel logLevel, PushLogLevel alertLevel) { }
 
-    public Task<IReadOnlyDictionary<string, object?>> Post(string recipientId, string heading, string content) =>
+    public void Initialize(string applicationId) { }
+
+    public void SetNotificationOpenedHandler(Action<IReadOnlyDictionary<string, object?>> onOpened) { }
+
+    public void ProvideUserConsent(bool consent) { }
+
+    public void SetNotificationWillShowInForegroundHandler(
+        Func<IReadOnlyDictionary<string, object?>, IReadOnlyDictionary<string, object?>?> willShow
+    ) { }
+
+    public void SetLocationShared(bool shared) { }
+
+    public void SetExternalUserId(string? externalUserId) { }
+
+    public Task<IReadOnlyDictionary<string, object?>> PostNotification(IReadOnlyDictionary<string, object?> options) =>
         Later<IReadOnlyDictionary<string, object?>>(new Dictionary<string, object?>());
 
     public void RegisterChannel(NotificationChannel channel) { }

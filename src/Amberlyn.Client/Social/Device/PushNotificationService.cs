@@ -5,6 +5,21 @@ namespace Amberlyn.Client.Social;
 /// <summary>Registers the device for push messages, and tells the game server its id when that changes.</summary>
 public sealed class PushNotificationService
 {
+    /// <summary>The prefixes of a message's texts; the recipient's language completes each key.</summary>
+    readonly record struct PushTexts(string Title, string MessageFormat, string Message);
+
+    static readonly PushTexts AttackTexts = new(
+        UILabelConstants.PushNotification_AttackTitle_Prefix,
+        UILabelConstants.PushNotification_AttackMessageFormat_Prefix,
+        UILabelConstants.PushNotification_AttackMessage_Prefix
+    );
+
+    static readonly PushTexts StealTexts = new(
+        UILabelConstants.PushNotification_StealTitle_Prefix,
+        UILabelConstants.PushNotification_StealMessageFormat_Prefix,
+        UILabelConstants.PushNotification_StealMessage_Prefix
+    );
+
     GlobalContext globalContext = null!;
     LocalisationRepository localisation = null!;
 
@@ -17,12 +32,7 @@ public sealed class PushNotificationService
     {
         try
         {
-            Push.Initialize(
-                globalContext.buildConfig.pushApplicationId,
-                player.playerId,
-                logErrors: !isProd,
-                shareLocation: true
-            );
+            SetUp(player, isProd);
             if (Push.IsPermissionDenied || Push.UserId == "" || Push.UserId == player.coreInfo!.oneSignalId)
                 return;
             player.coreInfo.oneSignalId = Push.UserId;
@@ -34,29 +44,42 @@ public sealed class PushNotificationService
         }
     }
 
+    void SetUp(PlayerTO player, bool isProd)
+    {
+        var level = isProd ? PushLogLevel.None : PushLogLevel.Error;
+        Push.SetLogLevel(level, level);
+        Push.Initialize(globalContext.buildConfig.pushApplicationId);
+        // A tap on a message only brings the game to the front.
+        Push.SetNotificationOpenedHandler(_ => { });
+        Push.ProvideUserConsent(true);
+        Push.SetNotificationWillShowInForegroundHandler(notification => notification);
+        Push.SetLocationShared(true);
+        Push.SetExternalUserId(player.playerId);
+    }
+
     public Task SendAttackNotification(
         FacebookPlayerTO? localPlayerFacebookData,
         string? recipientPlayerId,
         Language recepientLanguage
-    ) => Send("Attack", localPlayerFacebookData?.name, recipientPlayerId, recepientLanguage);
+    ) => Send(AttackTexts, localPlayerFacebookData?.name, recipientPlayerId, recepientLanguage);
 
     public Task SendStealNotification(
         FacebookPlayerTO? localPlayerFacebookData,
         string? recipientPlayerId,
         Language recepientLanguage
-    ) => Send("Steal", localPlayerFacebookData?.name, recipientPlayerId, recepientLanguage);
+    ) => Send(StealTexts, localPlayerFacebookData?.name, recipientPlayerId, recepientLanguage);
 
-    async Task Send(string deed, string? senderName, string? recipientId, Language language)
+    async Task Send(PushTexts texts, string? senderName, string? recipientId, Language language)
     {
         if (string.IsNullOrEmpty(recipientId))
             return;
         var message = string.IsNullOrEmpty(senderName)
-            ? localisation.GetTranslation($"PushNotification_{deed}Message_{language}")
-            : localisation.GetFormattedTranslation($"PushNotification_{deed}MessageFormat_{language}", senderName);
+            ? localisation.GetTranslation(texts.Message + language)
+            : localisation.GetFormattedTranslation(texts.MessageFormat + language, senderName);
         try
         {
-            var title = localisation.GetTranslation($"PushNotification_{deed}Title_{language}");
-            var answer = await Push.Post(recipientId, title, message);
+            var title = localisation.GetTranslation(texts.Title + language);
+            var answer = await Push.PostNotification(DirectMessage(title, message, recipientId));
             if (answer.Count == 0)
                 globalContext.LogOnLoggly(
                     "OneSignal",
@@ -68,4 +91,13 @@ public sealed class PushNotificationService
             globalContext.LogOnLoggly("OneSignal", $"Exception on post: {error.Message}::\n{error.StackTrace}");
         }
     }
+
+    /// <summary>A message to one player, its texts under the service's default language.</summary>
+    static Dictionary<string, object?> DirectMessage(string title, string message, string recipientId) =>
+        new()
+        {
+            ["headings"] = new Dictionary<string, string> { ["en"] = title },
+            ["contents"] = new Dictionary<string, string> { ["en"] = message },
+            ["include_player_ids"] = new List<string> { recipientId },
+        };
 }

@@ -8,6 +8,7 @@ public sealed partial class LeaderboardService
     readonly List<MetaGameTemplate> tournaments;
     readonly Dictionary<string, CachedLeaderboardInfo> tournamentBoards = [];
     readonly CachedLeaderboards cache;
+    readonly Dictionary<LeaderboardType, LeaderboardUpdateEvent?> waitingListeners = [];
 
     byte[] stored = [];
 
@@ -39,12 +40,23 @@ public sealed partial class LeaderboardService
     public int GetTribePosition(LeaderboardType type) => Find(type)?.tribePosition ?? 0;
 
     /// <summary>
-    /// A board that is not watched, such as the agencies', gets its record here: its screens listen before they ask.
+    /// Listening makes no board: one that is not watched, such as the agencies', is only kept once it has been asked
+    /// for. Its screens listen before they ask, so their listeners wait here and move onto the board as it is made.
     /// </summary>
-    public void AddListener(LeaderboardType type, LeaderboardUpdateEvent listener) => Board(type).onUpdated += listener;
+    public void AddListener(LeaderboardType type, LeaderboardUpdateEvent listener)
+    {
+        if (Find(type) is { } board)
+            board.onUpdated += listener;
+        else
+            waitingListeners[type] = waitingListeners.GetValueOrDefault(type) + listener;
+    }
 
-    public void RemoveListener(LeaderboardType type, LeaderboardUpdateEvent listener) =>
+    public void RemoveListener(LeaderboardType type, LeaderboardUpdateEvent listener)
+    {
         Find(type)?.onUpdated -= listener;
+        if (waitingListeners.TryGetValue(type, out var waiting))
+            waitingListeners[type] = waiting - listener;
+    }
 
     public void AddTournamentListener(string? metaGameId, LeaderboardUpdateEvent listener) =>
         Find(metaGameId)?.onUpdated += listener;
@@ -108,8 +120,15 @@ public sealed partial class LeaderboardService
         board?.playerPosition = newPosition;
     }
 
-    CachedLeaderboardInfo Board(LeaderboardType type) =>
-        Find(type) ?? (cache.leaderboardInfos[type] = new() { leaderboardType = type });
+    CachedLeaderboardInfo Board(LeaderboardType type)
+    {
+        if (Find(type) is { } board)
+            return board;
+        board = cache.leaderboardInfos[type] = new() { leaderboardType = type };
+        if (waitingListeners.Remove(type, out var waiting))
+            board.onUpdated += waiting;
+        return board;
+    }
 
     CachedLeaderboardInfo? Find(LeaderboardType type) => cache.leaderboardInfos.GetValueOrDefault(type);
 

@@ -23,13 +23,25 @@ public partial class CaseDialogDisplayDialog : SpeechBubbleDialog<CaseDialogElem
 
     public override string GetDialogID() => DialogId;
 
+    /// <summary>
+    /// Runs when the dialog is already on screen. Without a current case there is no dialogue to load, and nobody
+    /// would wait for this dialog to close, so it goes at once and the failure goes on to the opener.
+    /// </summary>
     public override void InitDependencies(GlobalContext globalContext)
     {
-        base.InitDependencies(globalContext);
-        skipButton.InitDependencies(globalContext);
-        var caseId = globalContext.caseService.CurrentCaseTemplate.id;
-        projectAddress = $"{caseId}/{caseId}{ProjectExtension}";
-        projectLoad = DialogueScript.Load(projectAddress);
+        try
+        {
+            base.InitDependencies(globalContext);
+            skipButton.InitDependencies(globalContext);
+            var caseId = globalContext.caseService.CurrentCaseTemplate.id;
+            projectAddress = $"{caseId}/{caseId}{ProjectExtension}";
+            projectLoad = DialogueScript.Load(projectAddress);
+        }
+        catch
+        {
+            CloseImmediate();
+            throw;
+        }
     }
 
     /// <summary>Runs a node of the case's dialogue; it goes on by itself, one line per tap.</summary>

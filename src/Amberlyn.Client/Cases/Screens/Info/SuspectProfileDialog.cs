@@ -35,8 +35,25 @@ public sealed partial class SuspectProfileDialog : GameUIDialog
 
     public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 
-    /// <summary>Ends when the board is complete and the player may close it.</summary>
+    /// <summary>
+    /// Ends when the board is complete and the player may close it. A board that cannot be filled goes at once, as
+    /// its close button would never take input and it would stay over the screen for good; the failure goes on to
+    /// the opener.
+    /// </summary>
     public async Task Init(CaseTemplate caseTemplate, string? suspectId)
+    {
+        try
+        {
+            await Reveal(caseTemplate, suspectId);
+        }
+        catch
+        {
+            CloseImmediate();
+            throw;
+        }
+    }
+
+    async Task Reveal(CaseTemplate caseTemplate, string? suspectId)
     {
         closeButton.Interactable = false;
         closeButton.ClearListeners();

@@ -17,7 +17,7 @@ public abstract partial class LevelPopupBase
     static Node Layout(ReplayLevelPopup popup) =>
         PopupColumn(
             Illustration("broken_heart", 240),
-            HeadingText("GameStage_Failed").OneLine(),
+            popup.topLabel = HeadingText("GameStage_Failed").OneLine(),
             Streak(popup),
             Boosts(popup),
             popup.playButton = PrimaryButton("Standard_TryAgain")
@@ -26,13 +26,17 @@ public abstract partial class LevelPopupBase
     [Layout(DetectiveTrailPopup.Path)]
     static Node Layout(DetectiveTrailPopup popup) =>
         PopupColumn(
-            BodyText("WinStack_Info").Tall(240),
+            popup.descritpionText = BodyText("WinStack_Info").Tall(240),
             Streak(popup, Illustration("flame", 280)),
             popup.playButton = PrimaryButton()
         );
 
     static Node Boosts(LevelPopupBase popup) =>
-        Column(Gap.Medium, BodyText("Boost_SelectBoost", 40), popup.boostView = BoostView.Create())
+        Column(
+                Gap.Medium,
+                popup.selectBoostText = BodyText("Boost_SelectBoost", 40),
+                popup.boostView = BoostView.Create()
+            )
             .On(Surface.Inset)
             .StretchWidth();
 

@@ -15,6 +15,11 @@ public abstract partial class LevelPopupBase : UIPopup
     public ProgressBarSegment? lastSegment;
     public BoostView? boostView;
 
+    /// <summary>The heading over the boost row; the replay popup's "failed" line; the trail popup's description.</summary>
+    public Label? selectBoostText,
+        topLabel,
+        descritpionText;
+
     protected GlobalContext globalContext = null!;
     protected GameLevelTemplate? levelTemplate;
 
