@@ -323,7 +323,7 @@ static class LevelBenchmark
         var free = screen.TileArea.Tiles.Where(tile => !tile.Locked && !tile.onTray).ToList();
         if (free is [])
             return null;
-        var tray = screen.TileTray.Tiles;
+        var tray = screen.TileTray.tileViews;
         var choice = Bot.Choose(
             [.. free.Select(tile => tile.TileTO)],
             kind => tray.Count(held => held.TileTO.tileTemplateId == kind),

@@ -171,6 +171,7 @@ public static class ConfigCheck
                 new(settings.metaGameControlId, config.metaGameControlItems, "control item"),
             ],
             TileAmount amount => [new(amount.tileTemplateId, config.tileTemplates, "tile")],
+            CoatingAmount amount => [new(amount.coatingTemplateId, config.coatingTemplates, "coating")],
             TileTO tile => [new(tile.tileTemplateId, config.tileTemplates, "tile")],
             TileTemplate tile => [new(tile.shapeId, config.shapeTemplates, "tile shape")],
             TileSetTemplate set => set.tileIds.Select(id => new Key(id, config.tileTemplates, "tile")),

@@ -25,9 +25,9 @@ public sealed class StartupJourneys
         var cover = game.Context.rootUI.loadingScreen!;
         Assert.InRange(cover.currentScreenHandler.GetOpacity(), float.Epsilon, cover.RaycastBlockThreshold);
 
-        // Take taps at once, and fails unless the tile leaves the board.
-        game.Take(game.FreeTiles.First(tile => game.CanTap(tile)));
-        Assert.Single(game.Tray.Tiles);
+        // Take taps as soon as the tile has risen into its place, and fails unless the tile leaves the board.
+        game.Take(game.FreeTiles.First());
+        Assert.Single(game.Tray.tileViews);
     }
 
     /// <summary>

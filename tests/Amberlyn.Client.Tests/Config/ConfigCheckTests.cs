@@ -12,6 +12,7 @@ public sealed class ConfigCheckTests
             { "a stage without layers", "Stages without a board: " },
             { "a board of no cells", "Stages without a board: " },
             { "a board tile of no template", "tile 'no_such_tile'" },
+            { "an event coating of no template", "coating 'no_such_coating'" },
             { "the first case without tasks", "has no first task." },
             { "layers listed from the top down", "Stages that cannot be played: " },
             { "a gap in the layer numbers", "Stages that cannot be played: " },
@@ -86,6 +87,13 @@ public sealed class ConfigCheckTests
                 break;
             case "a board tile of no template":
                 stage.tileLayers.Values.First().tiles[0].tileTemplateId = "no_such_tile";
+                break;
+            case "an event coating of no template":
+                document.metaGames.Values.First().coatingAmounts["no_such_coating"] = new()
+                {
+                    coatingTemplateId = "no_such_coating",
+                    amount = 2,
+                };
                 break;
             case "layers listed from the top down":
                 var layers = layered.tileLayers.Values.Reverse().ToList();

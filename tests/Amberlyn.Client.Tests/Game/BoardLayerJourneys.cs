@@ -28,11 +28,7 @@ public sealed class BoardLayerJourneys
     {
         using var game = TestGame.Start(14);
         game.StartLevel();
-        var kind = game
-            .Config.tileTemplates.Values.First(tile =>
-                !tile.isPlaceholder && game.Config.shapeTemplates[tile.shapeId!] is { width: 1, height: 1 }
-            )
-            .tileTemplateId;
+        var kind = OneCellKind(game);
         TileTO Tile(int layer, int x) =>
             new()
             {
@@ -76,6 +72,113 @@ public sealed class BoardLayerJourneys
         Assert.False(coated.coatingHandler.ForceHidden, "The coating is still hidden.");
         Assert.True(coated.HasCoating);
     }
+
+    /// <summary>A served stage may name a coating that the configuration lacks: the tile is dealt plain.</summary>
+    [Fact]
+    public void A_tile_of_a_coating_the_configuration_lacks_is_played_as_a_plain_tile()
+    {
+        using var game = TestGame.Start(14);
+        game.StartLevel();
+        var kind = OneCellKind(game);
+        var tiles = Enumerable
+            .Range(0, 3)
+            .Select(x => new TileTO
+            {
+                layer = 0,
+                tileTemplateId = kind,
+                topLeftPosition = new(x, 0),
+                coatingTemplateId = x == 0 ? "no_such_coating" : null,
+            })
+            .ToList();
+        var stage = new GameLevelStageTemplate
+        {
+            gameLevelStageId = "unknown coating",
+            xMax = 3,
+            yMax = 1,
+            tileLayers =
+            {
+                [0] = new() { layer = 0, tiles = tiles },
+            },
+        };
+
+        Show(game, stage);
+        var odd = game.Board.Tiles.Single(tile => tile.TileTO.coatingTemplateId is not null);
+        Assert.False(odd.HasCoating);
+        Assert.False(odd.coatingHandler.goldenTileBG.Node.Active, "A coating shows that nothing describes.");
+
+        var record = odd.TileTO;
+        game.Take(odd).Advance(0.5);
+        Assert.Equal("no_such_coating", record.coatingTemplateId);
+        Assert.Empty(game.TakeErrors());
+    }
+
+    /// <summary>A locked golden tile is dimmed as a whole, and its coating is white again once it is free.</summary>
+    [Fact]
+    public void A_locked_coating_is_tinted_grey_and_white_again_when_freed()
+    {
+        using var game = TestGame.Start(14);
+        var golden = game.StartLevel().Board.Tiles.First();
+        golden.coatingHandler.SetLockedVisibility(true);
+        Assert.Equal(Color.Gray(0.588f), golden.coatingHandler.goldenTileImage.Color);
+        Assert.Equal(Color.Gray(0.588f), golden.coatingHandler.goldenTileBG.Color);
+        golden.coatingHandler.SetLockedVisibility(false);
+        Assert.Equal(Color.White, golden.coatingHandler.goldenTileImage.Color);
+    }
+
+    /// <summary>Tiles flying in rise as a whole: a tap where one will land, before it is there, takes nothing.</summary>
+    [Fact]
+    public void A_tile_flying_in_is_taken_only_where_it_is_seen()
+    {
+        using var game = TestGame.Start(14);
+        game.StartLevel();
+        var kind = OneCellKind(game);
+        var stage = new GameLevelStageTemplate
+        {
+            gameLevelStageId = "a row",
+            xMax = 3,
+            yMax = 1,
+            tileLayers =
+            {
+                [0] = new()
+                {
+                    layer = 0,
+                    tiles =
+                    [
+                        .. Enumerable
+                            .Range(0, 3)
+                            .Select(x => new TileTO
+                            {
+                                layer = 0,
+                                tileTemplateId = kind,
+                                topLeftPosition = new(x, 0),
+                            }),
+                    ],
+                },
+            },
+        };
+        Show(game, stage.Clone());
+        var landing = game.Board.Tiles.First().Node.WorldRect.Center;
+        var taken = 0;
+        game.Board.OnTileClicked += _ => taken++;
+
+        var session = TileService.currentGameLevelSession!;
+        game.Board.Init(stage.Clone(), session.gameLevelTemplate, session);
+        game.Advance(TileLayerViewAnimator.InitialAnimationDelay + 0.05);
+        var layer = game.Board.Tiles.First().Node.GetInParents<CanvasGroup>()!;
+        Assert.True(layer.BlocksRaycasts, "The layer takes no taps yet, so this shows nothing.");
+        game.Host.Tap(landing);
+        Assert.Equal(0, taken);
+
+        game.WaitForBoard().Host.Tap(landing);
+        Assert.Equal(1, taken);
+    }
+
+    static string OneCellKind(TestGame game) =>
+        game
+            .Config.tileTemplates.Values.First(tile =>
+                !tile.isPlaceholder && game.Config.shapeTemplates[tile.shapeId!] is { width: 1, height: 1 }
+            )
+            .tileTemplateId!;
 
     static void Show(TestGame game, GameLevelStageTemplate stage)
     {

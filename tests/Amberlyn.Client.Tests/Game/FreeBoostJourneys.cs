@@ -14,7 +14,7 @@ public sealed class FreeBoostJourneys
         for (var use = 0; use < 2; use++)
         {
             game.Take(game.FreeTiles[0]).TapBoost(BoostType.BoostUndo).WaitForBoard();
-            Assert.Empty(game.Tray.Tiles);
+            Assert.Empty(game.Tray.tileViews);
             Assert.Equal(
                 (held, "Free"),
                 (game.WithPending(CurrencyType.BoostUndo), undo.boostDisplay.amountText!.Text)
@@ -46,13 +46,13 @@ public sealed class FreeBoostJourneys
 
         // The extra space is still locked at this level; the undo's own use never ran.
         Assert.Equal([BoostType.BoostUndo], heard);
-        Assert.Single(game.Tray.Tiles);
+        Assert.Single(game.Tray.tileViews);
 
         static Func<BoostButton, bool> IsOf(BoostType type) => button => button.template.boostType == type;
     }
 
     [Fact]
-    public void A_tile_that_undo_puts_back_takes_a_tap_in_the_next_frame()
+    public void A_tile_that_undo_puts_back_takes_a_tap_once_it_has_landed()
     {
         using var game = TestGame.Start(level: 2, tutorialDone: true);
         game.StartLevel();
@@ -61,9 +61,11 @@ public sealed class FreeBoostJourneys
         game.Step();
 
         var returned = game.Board.Tiles.Single(tile => tile.Place == taken);
+        Assert.False(game.CanTap(returned.Node), "The tile takes a tap on its way back.");
+        game.Advance(TileView.AnimationDuration);
         Assert.True(game.CanTap(returned.Node));
         game.Take(returned);
-        Assert.Single(game.Tray.Tiles);
+        Assert.Single(game.Tray.tileViews);
     }
 
     [Theory]

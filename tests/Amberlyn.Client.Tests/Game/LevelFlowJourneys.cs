@@ -59,6 +59,10 @@ public sealed class LevelFlowJourneys
 
         Assert.Contains("TileMatch", ear.PlayedNames.Select(Path.GetFileName));
         Assert.True(game.Tray.IsAnimating, "The third tile has landed already.");
+        // The sparks are laid over the whole screen, so the boosts under the tray do not cut them off.
+        var sparks = game.LevelScreen.particlesParent;
+        var before = sparks.GetAllInChildren<ParticlePlayer>().Count();
+        game.WaitUntil(() => sparks.GetAllInChildren<ParticlePlayer>().Count() > before, "the match's sparks");
     }
 
     [Theory]
@@ -71,7 +75,7 @@ public sealed class LevelFlowJourneys
         game.StartLevel();
         if (tapped == "a tile in the tray")
             game.Take(game.FreeTiles[0]).WaitUntil(() => !game.Tray.IsAnimating, "the tile to land");
-        var tile = tapped == "a locked tile" ? game.Board.Tiles.First(tile => tile.Locked) : game.Tray.Tiles[0];
+        var tile = tapped == "a locked tile" ? game.Board.Tiles.First(tile => tile.Locked) : game.Tray.tileViews[0];
         var ear = new RecordingAudioOutput();
         AudioSystem.Current.Output = ear;
         var (clicks, inTray) = (0, game.Tray.Count);
@@ -147,7 +151,7 @@ public sealed class LevelFlowJourneys
         game.WaitForBoard();
 
         Assert.NotEqual(before, game.Arrangement());
-        Assert.Equal(boost == BoostType.BoostShuffle ? 1 : 0, game.Tray.Tiles.Count);
+        Assert.Equal(boost == BoostType.BoostShuffle ? 1 : 0, game.Tray.tileViews.Count);
         Assert.Equal(held ? 0 : template.boostAmountPerPurchase - 1, game.WithPending(kind));
         var cost = held ? 0 : template.cost!.amount;
         Assert.Equal(coins - cost, game.WithPending(CurrencyType.Premium));

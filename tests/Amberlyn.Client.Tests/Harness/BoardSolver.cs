@@ -30,7 +30,7 @@ sealed class BoardSolver
     public static List<TileView> Solve(TileArea board)
     {
         var solver = new BoardSolver(board);
-        return solver.Search(solver.tiles, [.. board.tray.Tiles.Select(Kind)])
+        return solver.Search(solver.tiles, [.. board.tray.tileViews.Select(Kind)])
             ?? throw new InvalidOperationException("This deal cannot be cleared.");
     }
 

@@ -15,7 +15,7 @@ public sealed partial class TestGame
                 .Tiles.Select(tile =>
                     $"{tile.TileTO.tileTemplateId}@{tile.TileTO.layer}:{tile.Position.x},{tile.Position.y}"
                 )
-                .Concat(Tray.Tiles.Select(tile => $"{tile.TileTO.tileTemplateId} in the tray"))
+                .Concat(Tray.tileViews.Select(tile => $"{tile.TileTO.tileTemplateId} in the tray"))
                 .Order()
         );
 }

@@ -73,7 +73,7 @@ public sealed partial class TestGame
         {
             Take(
                 FreeTiles.MinBy(tile =>
-                    Tray.Tiles.Count(held => held.TileTO.tileTemplateId == tile.TileTO.tileTemplateId)
+                    Tray.tileViews.Count(held => held.TileTO.tileTemplateId == tile.TileTO.tileTemplateId)
                 )!
             );
             if (Board.IsEmpty())

@@ -114,7 +114,7 @@ public sealed class TutorialJourneys
             for (var taken = 0; game.Advance(1.5).PointedAt is null; taken++)
                 game.Take(
                     game.FreeTiles.First(tile =>
-                        !game.Tray.Tiles.Any(held => held.TileTO.tileTemplateId == tile.TileTO.tileTemplateId)
+                        !game.Tray.tileViews.Any(held => held.TileTO.tileTemplateId == tile.TileTO.tileTemplateId)
                     )
                 );
             Assert.Same(game.LevelScreen.GetBoostButtonView(boost)!.button.Node, game.FollowPointer());
@@ -136,7 +136,7 @@ public sealed class TutorialJourneys
         while (game.Advance(1.5).PointedAt is null)
             game.Take(
                 game.FreeTiles.First(tile =>
-                    !game.Tray.Tiles.Any(held => held.TileTO.tileTemplateId == tile.TileTO.tileTemplateId)
+                    !game.Tray.tileViews.Any(held => held.TileTO.tileTemplateId == tile.TileTO.tileTemplateId)
                 )
             );
         Assert.Same(game.LevelScreen.GetBoostButtonView(boost)!.button.Node, game.FollowPointer());

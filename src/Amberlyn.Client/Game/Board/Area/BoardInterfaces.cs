@@ -1,6 +1,13 @@
 namespace Amberlyn.Client.Board;
 
 /// <summary>The board, as its tiles and layers see it.</summary>
+/// <summary>The screen that the board is played on.</summary>
+public interface IBoardScreen
+{
+    /// <summary>Effects laid over the whole screen, its header and its boosts included.</summary>
+    Node particlesParent { get; }
+}
+
 public interface ITileArea
 {
     /// <summary>Raised before the taken tile leaves the board and frees what it covered.</summary>

@@ -19,8 +19,7 @@ public sealed partial class TileArea
                 )
                 .With(area.canvasGroup)
                 .Stretch(),
-            area.flightParent = Box().Named("Taken").Stretch(),
-            area.particlesParent = Box().Named("Particles").Stretch()
+            area.flightParent = Box().Named("Taken").Stretch()
         );
     }
 }

@@ -90,9 +90,14 @@ public sealed partial class TileArea
         shuffleAnimHelper.Animate();
         await Phase(ShuffleAnimationLinearAnimTime, (i, t) => Vector2.Lerp(starts[i], targets[i].Position.XY(), t));
         await Phase(ShuffleAnimationFollowAnimTime, (i, _) => targets[i].Position.XY());
-        shuffleAnimHelper.StopAnimation();
         if (!tiles[0].Exists())
+        {
+            shuffleAnimHelper.StopAnimation();
             return;
+        }
+        // Where the tiles were last drawn: the ring turns once more before it stops, and they must not jump with it.
+        var preFinal = tiles.ConvertAll(tile => tile.Node.WorldRect.Center);
+        shuffleAnimHelper.StopAnimation();
         foreach (var (tile, destination) in tiles.Zip(destinations))
         {
             tile.Node.SetParent(homes[destination].parent, keepWorldPlacement: true);
@@ -100,7 +105,7 @@ public sealed partial class TileArea
         }
         await Phase(
             ShuffleAnimationLinearAnimTime,
-            (i, t) => Vector2.Lerp(targets[i].Position.XY(), ends[i], t),
+            (i, t) => Vector2.Lerp(preFinal[i], ends[i], t),
             (i, t) => Vector2.Lerp(cell, sizes[i], t)
         );
 

@@ -12,9 +12,8 @@ public sealed partial class TileArea : TileAreaBase, ITileArea
     /// <summary>Switches the input of the board and the extra space.</summary>
     public CanvasGroup canvasGroup = null!;
 
-    /// <summary>Holds the tiles that have left the board, in front of everything but the particles.</summary>
+    /// <summary>Holds the tiles that have left the board, in front of the board and the shelf.</summary>
     public Node flightParent = null!;
-    public Node particlesParent = null!;
 
     // By layer number, whatever order the stage lists its layers in. A row of the extra space shares the layer of its
     // number. Enumerated in the order of creation, which a shuffle goes by.

@@ -1,14 +1,16 @@
 namespace Amberlyn.Client.Board;
 
 /// <summary>A spinning ring of points for the tiles to follow while they are shuffled.</summary>
-public sealed class TileShuffleTargetHelper : Component
+public sealed class TileShuffleTargetHelper : Component, IDisposable
 {
     const float DegreesPerAnimationTime = 350;
 
     public float AnimationTime = 0.75f;
 
     readonly List<Node> animationTargets = [];
-    bool spinning;
+
+    /// <summary>Stops the running spin; none while the ring stands still.</summary>
+    CancellationTokenSource? cancellationToken;
 
     /// <summary>Spreads the first <paramref name="count"/> targets round the ring. They are kept for the next time.</summary>
     public IReadOnlyList<Node> GetTargets(int count)
@@ -24,13 +26,21 @@ public sealed class TileShuffleTargetHelper : Component
         return animationTargets;
     }
 
-    public new void Animate() => spinning = true;
+    /// <summary>Starts the ring spinning, and ends a spin that was running.</summary>
+    public new void Animate()
+    {
+        StopAnimation();
+        cancellationToken = new();
+    }
 
-    public void StopAnimation() => spinning = false;
+    public void StopAnimation() => Cancellation.End(ref cancellationToken);
+
+    /// <summary>Ends the spin as the ring goes.</summary>
+    public void Dispose() => StopAnimation();
 
     protected override void Update()
     {
-        if (spinning)
+        if (cancellationToken is { IsCancellationRequested: false })
             Node.Angle += Clock.Delta / AnimationTime * DegreesPerAnimationTime;
     }
 

@@ -8,16 +8,17 @@ public static class RandomUtil
 {
     /// <summary>The running loop's own generator, which every level seeds anew.</summary>
     /// <exception cref="InvalidOperationException">No game loop runs on this thread.</exception>
-    static MersenneTwister Generator => GameLoop.Current.System<LevelDraws>().Generator;
+    static MersenneTwister random => GameLoop.Current.System<LevelDraws>().random;
 
+    // One for each loop, so that two games in one process never share their draws.
     sealed class LevelDraws
     {
-        public MersenneTwister Generator { get; } = new();
+        public readonly MersenneTwister random = new();
     }
 
-    public static void SetSeed(uint seed) => Generator.Seed(seed);
+    public static void SetSeed(uint seed) => random.Seed(seed);
 
-    public static T PickRandomFromList<T>(IReadOnlyList<T> list) => list[Generator.Random(0, list.Count)];
+    public static T PickRandomFromList<T>(IReadOnlyList<T> list) => list[random.Random(0, list.Count)];
 
     public static List<T> ShuffleList<T>(IEnumerable<T> list)
     {
@@ -30,7 +31,7 @@ public static class RandomUtil
     {
         for (var last = list.Count - 1; last > 0; last--)
         {
-            var drawn = Generator.Random(0, last + 1);
+            var drawn = random.Random(0, last + 1);
             (list[drawn], list[last]) = (list[last], list[drawn]);
         }
     }

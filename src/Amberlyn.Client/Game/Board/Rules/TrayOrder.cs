@@ -10,6 +10,9 @@ public sealed class TrayOrder<T>(Func<T, string?> kindOf)
     readonly List<T> tiles = [];
     readonly Stack<T> revertableTiles = [];
 
+    // How many of each kind the tray holds; it decides the match. A kind that left keeps its entry at 0.
+    readonly Dictionary<string, int> itemsProgress = [];
+
     /// <summary>Left to right.</summary>
     public IReadOnlyList<T> Tiles => tiles;
     public bool IsFull => tiles.Count >= TileTray.MaxTrayCapacity;
@@ -19,7 +22,7 @@ public sealed class TrayOrder<T>(Func<T, string?> kindOf)
         tiles.Count >= TileTray.DangerLimit_Standard
         || tiles.DistinctBy(kindOf).Count() == TileTray.DangerLimit_AllDifferent;
 
-    public int CountOf(string? kind) => tiles.Count(tile => kindOf(tile) == kind);
+    public int CountOf(string? kind) => itemsProgress.GetValueOrDefault(kind ?? "");
 
     /// <summary>Returns where the tile went, and the three that then left the tray, or none.</summary>
     public (int Index, List<T> Matched) Add(T tile)
@@ -31,6 +34,7 @@ public sealed class TrayOrder<T>(Func<T, string?> kindOf)
         var index = lastAlike < 0 ? tiles.Count : lastAlike + 1;
         tiles.Insert(index, tile);
         revertableTiles.Push(tile);
+        Count(tile, 1);
         var matches = CountOf(kind) >= TileTray.NumberForMatch;
         return (index, matches ? Take(index + 1 - TileTray.NumberForMatch, TileTray.NumberForMatch) : []);
     }
@@ -40,16 +44,27 @@ public sealed class TrayOrder<T>(Func<T, string?> kindOf)
     {
         var tile = revertableTiles.Pop();
         tiles.Remove(tile);
+        Count(tile, -1);
         return tile;
     }
 
     public List<T> TakeFirst(int amount) => Take(0, Math.Min(amount, tiles.Count));
 
+    public void Clear()
+    {
+        tiles.Clear();
+        revertableTiles.Clear();
+        itemsProgress.Clear();
+    }
+
     List<T> Take(int start, int count)
     {
         var taken = tiles.GetRange(start, count);
         tiles.RemoveRange(start, count);
+        taken.ForEach(tile => Count(tile, -1));
         revertableTiles.Clear();
         return taken;
     }
+
+    void Count(T tile, int change) => itemsProgress[kindOf(tile) ?? ""] = CountOf(kindOf(tile)) + change;
 }

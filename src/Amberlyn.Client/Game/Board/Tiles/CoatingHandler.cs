@@ -5,10 +5,13 @@ public sealed class CoatingHandler : Component
 {
     public const int SFX_Index_CoatingMelt = 1;
 
-    static readonly Color lockedColor = Color.Gray(0.588f);
+    internal static readonly Color lockedColor = Color.Gray(0.588f);
 
     public Image goldenTileBG = null!;
     public Image goldenTileImage = null!;
+
+    /// <summary>Switches the coating between its free and its locked look.</summary>
+    public LockedGraphicChanger lockedChanger = null!;
 
     /// <summary>Cuts the golden picture to what is left of the coating.</summary>
     public SpriteMask mask = null!;
@@ -20,10 +23,11 @@ public sealed class CoatingHandler : Component
     /// <summary>Set while another tile lies almost exactly on top.</summary>
     public bool ForceHidden { get; set; }
 
+    /// <summary>Null for an id that the configuration lacks: such a tile is dealt as a plain one.</summary>
     public CoatingTemplate? coatingTemplate =>
         string.IsNullOrEmpty(tileTO.coatingTemplateId)
             ? null
-            : globalContext.config.coatingTemplates[tileTO.coatingTemplateId];
+            : globalContext.config.coatingTemplates.GetValueOrDefault(tileTO.coatingTemplateId);
 
     public bool hasCoating => ShouldShowCoating();
 
@@ -64,14 +68,23 @@ public sealed class CoatingHandler : Component
         return true;
     }
 
-    public void SetLockedVisibility(bool locked) =>
-        goldenTileBG.Color = goldenTileImage.Color = locked ? lockedColor : Color.White;
+    public void SetLockedVisibility(bool locked)
+    {
+        // Tints the coating with the locked colour, or gives it back its own white.
+        lockedChanger.locked = locked;
+        // A tile is locked as it is dealt, before it has a record.
+        if (tileTO is not null)
+            Refresh();
+    }
 
     void OverlayCoatingSprites()
     {
         var name = coatingTemplate!.iconNames[tileTO.meltedState];
         globalContext.uiService.SetTileBGSprite(name, goldenTileBG).Forget();
         globalContext.uiService.SetTileSprite($"{tileTO.tileTemplateId}_gold", goldenTileImage).Forget();
+        // Without a background there is nothing for the mask to follow.
+        if (goldenTileBG.Sprite is null)
+            return;
         mask.Sprite = SpriteSheet.Get(GameConfigConstants.CommonUISheetName).Find($"{name}_mask");
         if (mask.Sprite is null)
             EngineLog.Error($"No mask found for {name}");

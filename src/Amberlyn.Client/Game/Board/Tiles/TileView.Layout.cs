@@ -26,6 +26,13 @@ public sealed partial class TileView
                 .Hidden()
                 .Containing(Box(coating.goldenTileImage = OnFace(new Image())).With(coating.mask).Stretch())
         );
+        var coatingTint = new GraphicColorChanger
+        {
+            graphics = [coating.goldenTileBG, coating.goldenTileImage],
+            alternateColor = CoatingHandler.lockedColor,
+        };
+        coating.lockedChanger = new() { graphicColorChanger = coatingTint, delayedRefresh = false };
+        coating.goldenTileBG.With(coatingTint).With(coating.lockedChanger);
         tile.body = Box(Covering(look, new(0.015f, -0.05f), new(0.985f, 1)).With(tile.simpleAnimator)).Stretch();
         var tint = new GraphicColorChanger { graphics = [tile.face, tile.image], alternateColor = LockedTint };
         // The tile sets its look at every change, and a later one would cut short its fade.

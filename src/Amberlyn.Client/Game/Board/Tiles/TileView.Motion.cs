@@ -15,18 +15,23 @@ public sealed partial class TileView
     /// <summary>Rises into its place from a distance below, after a delay.</summary>
     public async Task AnimateIn(float delay, float distance, float seconds)
     {
-        // Only the hit area's child moves, so the layout may still change, and a tap meanwhile hits the right tile.
+        // The whole tile rises, so that a tap meanwhile takes a tile only where the player sees it.
         var mine = BeginMove();
+        var final = Node.AnchoredPosition;
+        var shown = final;
         for (var elapsed = -delay; elapsed < seconds && IsAlive && mine == move; elapsed += Clock.Delta)
         {
-            body.AnchoredPosition = new(0, -distance * (1 - EaseIn(elapsed / seconds)));
+            // A window that changes its shape lays the tile out again on the way.
+            if (Node.AnchoredPosition != shown)
+                final = Node.AnchoredPosition;
+            shown = Node.AnchoredPosition = final - new Vector2(0, distance * (1 - EaseIn(elapsed / seconds)));
             await Wait.NextFrame;
         }
-        if (!IsAlive)
+        if (!IsAlive || !EndMove(mine))
             return;
-        body.AnchoredPosition = Vector2.Zero;
-        if (EndMove(mine))
-            Bounce(1.08f);
+        if (Node.AnchoredPosition == shown)
+            Node.AnchoredPosition = final;
+        Bounce(1.08f);
     }
 
     /// <summary>Takes on a rectangle's place and size, following it if it moves. A newer move ends this one.</summary>
@@ -78,6 +83,13 @@ public sealed partial class TileView
         Bounce(0.9f);
     }
 
+    /// <summary>Hides the tile and keeps taps from it, or shows it and hears them again.</summary>
+    public void SetShown(bool shown)
+    {
+        body.Active = shown;
+        Node.Require<HitArea>().RaycastTarget = shown;
+    }
+
     /// <summary>Seems to come from another rectangle. The tile itself is already in its place, ready for a tap.</summary>
     public void SlideFrom(Node origin)
     {
@@ -85,10 +97,11 @@ public sealed partial class TileView
         Tween.Value(Node, 1, 0, AnimationDuration, t => body.AnchoredPosition = offset * t, Ease.OutBack);
     }
 
-    /// <summary>Bursts. The sparks outlive the tile, so they get a parent of their own.</summary>
-    public async Task AnimateMatch(Node particlesParent)
+    /// <summary>Bursts. The sparks outlive the tile, so they go over the level screen, where they are seen whole.</summary>
+    public async Task AnimateMatch()
     {
-        PlayBurst(particlesParent).Forget();
+        var screen = globalContext.rootUI.GetDialog<IBoardScreen>(GameConfigConstants.GameLevelStageDialogID);
+        PlayBurst(screen?.particlesParent ?? Node.Parent!).Forget();
         simpleAnimator.Stop();
         await simpleAnimator.PlayAsync(Animation_Index_Match);
         body.Active = false;

@@ -24,8 +24,21 @@ public sealed class TileExtraSpace : Component
 
     public int TotalTiles => slots.Count(slot => slot.tileView is not null);
 
-    /// <summary>The size of the slots that are made from now on.</summary>
-    public Vector2 TileSize { get; set; } = new(LargestTile);
+    /// <summary>Its own rectangle, and what it asks of the layout around it.</summary>
+    public Node thisRectTransform = null!;
+    public LayoutElement layoutElement = null!;
+
+    /// <summary>The size of the slots that are made from now on. The shelf and its rows take on the tile's height.</summary>
+    public Vector2 TileSize
+    {
+        get;
+        set
+        {
+            field = value;
+            layoutElement.MinHeight = thisRectTransform.Height = value.Y + PlankHeight;
+            slots.ForEach(slot => slot.rectTransform.Tall(value.Y));
+        }
+    } = new(LargestTile);
 
     /// <summary>The first free slot, lowest row first. It is made if there is none.</summary>
     public NewSpaceResult GetNextSpace()
@@ -72,8 +85,11 @@ public sealed class TileExtraSpace : Component
 
     internal static TileExtraSpace Layout()
     {
-        var space = new TileExtraSpace();
+        var space = new TileExtraSpace { layoutElement = new() };
+        space.thisRectTransform = space.Node;
+        // The board keeps room for the tallest shelf, so that its cells cannot size themselves through the shelf.
         return space
+            .With(space.layoutElement)
             .Named("ExtraSpace")
             .Sized(TileArea.ExtraSpaceColumns * LargestTile + 64, Height)
             .Containing(

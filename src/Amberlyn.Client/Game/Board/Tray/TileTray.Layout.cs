@@ -20,20 +20,24 @@ public sealed partial class TileTray
             traySlots[index]
                 .Node.Sized(tile.X, tile.Y)
                 .At((index - (MaxTrayCapacity - 1) / 2f) * (tile.X + spacing), tile.Y * 0.05f);
+        // Tiles at rest would otherwise keep the place and size of the slots before, as they only follow a slot
+        // while they fly to it.
+        slotOf.Clear();
+        MoveToSlots(SlideSeconds);
     }
 
     internal static TileTray Layout()
     {
         var tray = new TileTray { audioClipPlayer = AudioClipPlayer.Of("TileMatch", "TrayDanger") };
-        tray.dangerOutline = Art("TileIcons", "tray_warning").Stretch().Hidden();
-        tray.dangerOutline.Playing(new Clip(0.8f).Alpha([0.25f, 1, 0.25f]).Looping());
+        tray.dangerOutlineAnimation = Art("TileIcons", "tray_warning").Stretch().Hidden();
+        tray.dangerOutlineAnimation.Playing(new Clip(0.8f).Alpha([0.25f, 1, 0.25f]).Looping());
         tray.traySlots = [.. Enumerable.Range(0, MaxTrayCapacity).Select(Slot)];
         return tray.With(tray.audioClipPlayer)
             .Named("Tray")
             .Sized(MaxTrayCapacity * SlotSize + 2 * SidePadding, Height)
             .Containing([
                 Art("TileIcons", "tray").Stretch(),
-                tray.dangerOutline,
+                tray.dangerOutlineAnimation,
                 .. tray.traySlots.Select(slot => slot.Node),
             ]);
     }

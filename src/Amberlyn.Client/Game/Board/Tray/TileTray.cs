@@ -15,9 +15,13 @@ public sealed partial class TileTray : Component
     const float SlideSeconds = TileView.AnimationDuration / 2;
     const int FramesBetweenShakes = 3;
 
+    /// <summary>The composition root, given once by the level screen.</summary>
+    public GlobalContext globalContext = null!;
     public List<TrayItem> traySlots = [];
     public AudioClipPlayer audioClipPlayer = null!;
-    public Node dangerOutline = null!;
+
+    /// <summary>The outline around the tray, which pulses while it is shown.</summary>
+    public Node dangerOutlineAnimation = null!;
 
     readonly TrayOrder<TileView> order = new(tile => tile.TileTO.tileTemplateId);
 
@@ -27,6 +31,7 @@ public sealed partial class TileTray : Component
     TileArea tileArea = null!;
     int runningAdds;
     int shakeRound;
+    bool _danger;
 
     public event Action<TileView>? OnAddTile;
     public event Action? OnMatch;
@@ -34,22 +39,25 @@ public sealed partial class TileTray : Component
     /// <summary>Raised with the tile that is back on the board.</summary>
     public event Action<TileView>? OnUndo;
 
-    public IReadOnlyList<TileView> Tiles => order.Tiles;
-    public int Count => Tiles.Count;
+    /// <summary>The tray's tiles, left to right.</summary>
+    public IReadOnlyList<TileView> tileViews => order.Tiles;
+    public int Count => tileViews.Count;
     public bool CanUndo => order.CanUndo;
     public bool IsAnimating => runningAdds > 0;
 
     public bool Danger
     {
-        get;
+        get => _danger;
         set
         {
-            if (value && !field)
+            if (value && !_danger)
                 audioClipPlayer.PlaySound(SFX_Index_Danger);
-            field = value;
+            _danger = value;
             Shake(value).Forget();
         }
     }
+
+    public void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 
     public void Init(TileArea area) => tileArea = area;
 
@@ -68,7 +76,7 @@ public sealed partial class TileTray : Component
         var copy = CopyForTray(tile);
         tileArea.GetLayerView(tile.TileTO.layer).RemoveTileFromLayer(tile);
 
-        List<TileView> before = [.. Tiles];
+        List<TileView> before = [.. tileViews];
         var (index, matched) = order.Add(copy);
         shown.Insert(index == before.Count ? shown.Count : shown.IndexOf(before[index - 1]) + 1, copy);
         if (matched.Count > 0)
@@ -86,11 +94,13 @@ public sealed partial class TileTray : Component
         if (!CanUndo)
             return;
         var copy = order.Undo();
+        var toExtraSpace = copy.IsInExtraSpace;
         var returned = tileArea.TakeBack(copy.TileTO);
         Release([copy]);
-        // The tile is in its place at once and takes the next tap there; it only seems to travel back from the tray.
-        returned.SlideFrom(copy.Node);
-        copy.Node.Destroy();
+        if (toExtraSpace)
+            copy.Node.Destroy();
+        else
+            FlyBack(copy, returned).Forget();
         Danger = order.IsInDanger;
         OnUndo?.Invoke(returned);
     }
@@ -108,7 +118,7 @@ public sealed partial class TileTray : Component
     public void Clear()
     {
         tileArea.flightParent.DestroyChildren();
-        order.TakeFirst(Count);
+        order.Clear();
         shown.Clear();
         slotOf.Clear();
         Danger = false;
@@ -150,9 +160,23 @@ public sealed partial class TileTray : Component
         }
     }
 
+    /// <summary>
+    /// The board tile is in its place at once, but it is neither seen nor taken until the copy has flown onto it.
+    /// </summary>
+    static async Task FlyBack(TileView copy, TileView returned)
+    {
+        returned.SetShown(false);
+        copy.AnimateShake(false);
+        await copy.AnimateToAsync(returned.Node);
+        if (returned.Exists())
+            returned.SetShown(true);
+        if (copy.Exists())
+            copy.Node.Destroy();
+    }
+
     async Task Burst(List<TileView> matched)
     {
-        matched.ForEach(tile => tile.AnimateMatch(tileArea.particlesParent).Forget());
+        matched.ForEach(tile => tile.AnimateMatch().Forget());
         await Wait.While(() => matched.Exists(tile => tile.Exists() && tile.body.Active));
         matched.ForEach(tile => tile.Node.Destroy());
         Release(matched);
@@ -181,12 +205,12 @@ public sealed partial class TileTray : Component
     async Task Shake(bool on)
     {
         var round = ++shakeRound;
-        dangerOutline.Active = on;
-        foreach (var tile in Tiles.ToList())
+        dangerOutlineAnimation.Active = on;
+        foreach (var tile in tileViews.ToList())
         {
             if (round != shakeRound || !IsAlive)
                 return;
-            if (tile.Exists() && Tiles.Contains(tile))
+            if (tile.Exists() && tileViews.Contains(tile))
                 tile.AnimateShake(on);
             await Wait.Frames(FramesBetweenShakes);
         }

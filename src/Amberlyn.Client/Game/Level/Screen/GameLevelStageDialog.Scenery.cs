@@ -11,7 +11,7 @@ public sealed partial class GameLevelStageDialog
     public Image bgImage = null!;
     public AspectFitter bgFitter = null!;
     public Sprite defaultBG = null!;
-    public Node particlesParent = null!;
+    public Node particlesParent { get; private set; } = null!;
     public Animator animator = null!;
     public AudioClipPlayer audioClipPlayer = null!;
     public AudioClip gameplayMusic = null!;

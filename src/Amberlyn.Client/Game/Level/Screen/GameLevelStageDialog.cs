@@ -4,7 +4,7 @@ namespace Amberlyn.Client.Level;
 /// The screen on which every level is played. Each level ends in at most one of its three events, after which all
 /// three are cleared; what follows is up to whoever started the level.
 /// </summary>
-public sealed partial class GameLevelStageDialog : GameUIDialog, ICurrencyChangeListener
+public sealed partial class GameLevelStageDialog : GameUIDialog, ICurrencyChangeListener, IBoardScreen
 {
     public TileArea tileArea = null!;
     public BoostView inGameBoosts = null!;
@@ -42,6 +42,7 @@ public sealed partial class GameLevelStageDialog : GameUIDialog, ICurrencyChange
             return;
         this.globalContext = globalContext;
         tileArea.InitDependencies(globalContext);
+        TileTray.InitDependencies(globalContext);
         boostHelper.InitDependencies(globalContext);
         inGameBoosts.InitDependencies(globalContext);
         infoDisplay.InitDependencies(globalContext, this);

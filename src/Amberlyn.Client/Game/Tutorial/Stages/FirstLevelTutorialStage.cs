@@ -129,7 +129,7 @@ public sealed class FirstLevelTutorialStage(
         {
             screen.TileTray.OnAddTile -= LiftArrival;
             // From here the overlay blocks nothing, so nothing needs to stand above it.
-            SetCanvasStateForTiles([.. targets, .. screen.TileTray.Tiles], false);
+            SetCanvasStateForTiles([.. targets, .. screen.TileTray.tileViews], false);
         }
         await tutorialUIDialog.dialogElement.HideMessage();
         Say(Text_ContinueLevel);

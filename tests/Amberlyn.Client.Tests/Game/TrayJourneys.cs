@@ -1,0 +1,63 @@
+namespace Amberlyn.Client.Tests.Levels;
+
+/// <summary>Tiles on their way into the tray and back out of it.</summary>
+public sealed class TrayJourneys
+{
+    /// <summary>
+    /// A tile taken back to the board shows, and can be taken again, only once its copy has flown onto it; one taken
+    /// back to the shelf is there at once.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_undone_tile_takes_no_tap_until_it_is_back_in_its_place(bool fromTheShelf)
+    {
+        using var game = TestGame.Start(14);
+        game.StartLevel().Take(game.FreeTiles[0]).WaitForBoard();
+        if (fromTheShelf)
+        {
+            game.Board.ExtraSpace(game.Tray.RemoveAndGetTilesFromTray(1));
+            game.Take(game.Board.Tiles.Single(tile => tile.IsInExtraSpace)).WaitForBoard();
+        }
+        var record = game.Tray.tileViews[0].TileTO;
+
+        game.Tray.UndoLastMove();
+        var returned = game.Board.Tiles.Single(tile => tile.TileTO == record);
+        Assert.Equal(fromTheShelf, returned.body.Active);
+        Assert.Equal(fromTheShelf ? 0 : 1, FlyingCopies(game));
+        Assert.Equal(Vector2.Zero, returned.body.AnchoredPosition);
+        if (!fromTheShelf)
+        {
+            game.Host.Tap(returned.Node.WorldRect.Center);
+            Assert.True(returned.Exists(), "The tile was taken while it was still on its way back.");
+        }
+
+        game.Advance(TileView.AnimationDuration + 0.1);
+        Assert.True(returned.body.Active, "The tile does not show once it is back.");
+        Assert.Equal(0, FlyingCopies(game));
+        game.Take(returned);
+    }
+
+    /// <summary>Tiles at rest in the tray follow their slots when the window changes its shape mid-level.</summary>
+    [Theory]
+    [InlineData(1080, 2600)]
+    [InlineData(1920, 1080)]
+    public void Tiles_at_rest_in_the_tray_stay_on_their_slots_when_the_window_changes_shape(int width, int height)
+    {
+        using var game = TestGame.Start(14);
+        game.StartLevel().Take(game.FreeTiles[0]).Take(game.FreeTiles[0]).WaitForBoard();
+
+        game.Loop.ScreenSize = new(width, height);
+        game.Advance(1);
+
+        foreach (var (index, tile) in game.Tray.tileViews.Index())
+        {
+            var (rect, slot) = (tile.Node.WorldRect, game.Tray.traySlots[index].Node.WorldRect);
+            Assert.Equal(slot.Center.X, rect.Center.X, 0.5);
+            Assert.Equal(slot.Center.Y, rect.Center.Y, 0.5);
+            Assert.Equal(slot.Width, rect.Width, 0.5);
+        }
+    }
+
+    static int FlyingCopies(TestGame game) => game.Board.flightParent.GetAllInChildren<TileView>().Count();
+}
