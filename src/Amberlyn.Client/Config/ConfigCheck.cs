@@ -166,6 +166,10 @@ public static class ConfigCheck
                 .. level.gameLevelStageIds.Select(id => new Key(id, config.gameLevelStageTemplates, "stage")),
                 .. level.freeBoostIds.Select(id => new Key(id, config.boostTemplates, "boost")),
             ],
+            GameLevelStageConfig settings =>
+            [
+                new(settings.metaGameControlId, config.metaGameControlItems, "control item"),
+            ],
             TileAmount amount => [new(amount.tileTemplateId, config.tileTemplates, "tile")],
             TileTO tile => [new(tile.tileTemplateId, config.tileTemplates, "tile")],
             TileTemplate tile => [new(tile.shapeId, config.shapeTemplates, "tile shape")],

@@ -95,6 +95,38 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("Reset local data storage (Warning: guest player will be lost)!", question.questionText.Text);
     }
 
+    [Fact]
+    public void Music_stops_for_a_player_who_has_no_settings_record()
+    {
+        var music = app.Context.musicPlayer;
+        var track = new AudioClip("track", new Vector2[WaveFile.SampleRate]);
+        music.Init(new() { gameData = new() { playerSettings = new() { musicOn = true } } });
+        music.PlayAudio(track);
+        app.Step(2);
+        Assert.True(music.IsPlaying(track));
+
+        music.Init(new() { gameData = new() });
+        app.Step(2);
+        Assert.False(music.IsPlaying(track));
+
+        music.Init(new() { gameData = new() { playerSettings = new() { musicOn = true } } });
+        app.Step(2);
+        Assert.True(music.IsPlaying(track));
+    }
+
+    [Fact]
+    public void The_console_switch_gives_a_record_without_settings_a_blank_one_with_the_switch_on()
+    {
+        var player = new PlayerTO { gameData = new() };
+        DebuggerHelper.SetupDebugConsole(new() { enabled = true }, player);
+        var toggle = DebugPanel.Current.Options.Single(option => option.Name == "Toggle DebugConsole enabled");
+
+        toggle.Run();
+        Assert.Equal(new() { debugConsoleEnabled = true }, player.gameData.playerSettings);
+        toggle.Run();
+        Assert.Equal(new(), player.gameData.playerSettings);
+    }
+
     T Open<T>(string path)
         where T : UIPopup
     {

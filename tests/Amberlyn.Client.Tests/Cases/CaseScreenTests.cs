@@ -47,6 +47,38 @@ public sealed class CaseScreenTests : IDisposable
         Assert.Equal(["?"], Names(CaseTaskCategory.Reveal));
     }
 
+    /// <summary>However many suspects a case has, each gets a card of the fan whose name shows clear of the others.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void The_suspects_fan_deals_a_named_card_for_each_suspect(int count)
+    {
+        var template = game.Case.Clone();
+        var first = template.suspects.Values.First();
+        while (template.suspects.Count < count)
+        {
+            var extra = new SuspectInfo(first) { id = $"{first.id}{template.suspects.Count}" };
+            template.suspects[extra.id] = extra;
+        }
+        while (template.suspects.Count > count)
+            template.suspects.Remove(template.suspects.Keys.Last());
+        var dialog = Open<SectionCompleteDialog>(SectionCompleteDialog.Path);
+        dialog.Init(template, CaseTaskCategory.Interrogation);
+        App.Advance(1);
+
+        var cards = dialog
+            .sections.OfType<SectionCompleteDialog_PersonSection>()
+            .Single(section => section.sectionCategory == CaseTaskCategory.Interrogation)
+            .personDisplays;
+        Assert.Equal(
+            template.suspects.Values.Select(suspect => App.Context.localisation.GetCasePersonName(suspect.id)),
+            cards.Select(card => card.cardText.Text)
+        );
+        Assert.All(cards, card => Assert.True(card.cardText.Node.ActiveInTree));
+        var names = cards.Select(card => card.cardText.Node.WorldRect).ToList();
+        Assert.All(names.Zip(names.Skip(1)), pair => Assert.False(pair.First.Overlaps(pair.Second)));
+    }
+
     /// <summary>A case dialog whose set-up fails passes the failure on and still gives the player the screen back.</summary>
     [Theory]
     [InlineData("interrogation")]

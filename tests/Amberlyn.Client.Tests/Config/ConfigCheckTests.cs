@@ -17,6 +17,7 @@ public sealed class ConfigCheckTests
             { "a gap in the layer numbers", "Stages that cannot be played: " },
             { "a stage that cannot be cleared", "are not a multiple of 3" },
             { "two cases in one place", "Cases share a place in the sequence: " },
+            { "a stage naming no control item", "control item 'nowhere'" },
         };
 
     [Fact]
@@ -97,6 +98,13 @@ public sealed class ConfigCheckTests
             case "a stage that cannot be cleared":
                 stage.isRandom = false;
                 stage.tileLayers.Values.First().tiles.RemoveAt(0);
+                break;
+            case "a stage naming no control item":
+                levels[1].gameLevelStageConfigs[stage.gameLevelStageId!] = new()
+                {
+                    gameLevelStageId = stage.gameLevelStageId,
+                    metaGameControlId = "nowhere",
+                };
                 break;
             case "two cases in one place":
                 var cases = document.caseTemplates.Values.OrderBy(template => template.order).ToList();

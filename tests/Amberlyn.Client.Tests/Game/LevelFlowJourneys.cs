@@ -30,6 +30,20 @@ public sealed class LevelFlowJourneys
     }
 
     [Fact]
+    public void A_stage_naming_a_control_item_the_configuration_lacks_still_plays()
+    {
+        using var game = TestGame.Start(14);
+        var level = game.Config.gameLevelTemplates[14];
+        foreach (var stage in level.gameLevelStageIds)
+            level.gameLevelStageConfigs[stage] = new() { gameLevelStageId = stage, metaGameControlId = "nowhere" };
+
+        game.StartLevel();
+
+        Assert.NotNull(TileService.RunningSession);
+        Assert.Contains(game.Log, line => line.Contains("names the control item 'nowhere'"));
+    }
+
+    [Fact]
     public void A_match_is_heard_as_its_third_tile_is_taken_not_when_it_lands()
     {
         using var game = TestGame.Start(14);

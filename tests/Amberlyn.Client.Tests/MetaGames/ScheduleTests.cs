@@ -237,6 +237,46 @@ public sealed class ScheduleTests
         Assert.Equal(stage, MetaGameService.CalculateCurrentStageIndex(ladder, player));
     }
 
+    [Theory]
+    [InlineData(true, 7, 1)]
+    [InlineData(false, 2, 4)]
+    public void A_land_step_owes_the_merge_items_of_its_kind_adding_to_what_is_owed(
+        bool finished,
+        long potsAfterFirst,
+        long keysAfterFirst
+    )
+    {
+        var lands = new MoveLandIdleMetaGameTemplate
+        {
+            itemRewardsForUpgradingBuilding =
+            [
+                new() { groupIdAndLevel = "pot_1", amount = 2 },
+                new() { groupIdAndLevel = "key_2", amount = 3 },
+                new() { amount = 9 },
+            ],
+            itemRewardsForFinishingLand = [new() { groupIdAndLevel = "pot_1", amount = 7 }],
+        };
+        var gameData = new PlayerGameDataTO
+        {
+            rewardedItems =
+            {
+                ["key_2"] = new() { groupIdAndLevel = "key_2", amount = 1 },
+            },
+        };
+
+        MetaGameService.UpdateMergeItemRewardsForUpgradingLand(gameData, lands, finished);
+        MetaGameService.UpdateMergeItemRewardsForUpgradingLand(gameData, lands, isLandFinished: false);
+
+        // The second step adds to the entries the first made, and leaves the configuration as it was.
+        Assert.Equal(
+            [("key_2", keysAfterFirst + 3), ("pot_1", potsAfterFirst + 2)],
+            gameData.rewardedItems.OrderBy(entry => entry.Key).Select(entry => (entry.Key, entry.Value.amount))
+        );
+        Assert.Equal([2L, 3, 9], lands.itemRewardsForUpgradingBuilding.Select(reward => reward.amount));
+        Assert.Equal(7, lands.itemRewardsForFinishingLand[0].amount);
+        Assert.All(gameData.rewardedItems, entry => Assert.Equal(entry.Key, entry.Value.groupIdAndLevel));
+    }
+
     static long Ms(string date) =>
         DateUtils.DateTimeToUnixMs(DateTime.Parse($"2026-{date}", CultureInfo.InvariantCulture));
 

@@ -235,6 +235,25 @@ public sealed class TournamentJourneys
         game.Restart().SettleInHub().Advance(5);
         Assert.Null(game.Find<TournamentRewardDialog>());
         Assert.Equal(coins + prize, game.Coins);
+        // The player's race record says when a race ends; the offline server keeps what it sent to itself.
+        Assert.False(game.Player.social?.tournamentInfo.ContainsKey(Race));
+    }
+
+    [Fact]
+    public void A_result_that_an_earlier_version_marked_in_the_race_record_is_not_sent_again()
+    {
+        using var game = TestGame.Start(level: 12, player: With(100_000));
+        game.ComeBackOn(SaturdayEvening).SettleInHub();
+        var sent = SaturdayEvening.AddMinutes(-30).ToUnixTimeMilliseconds();
+        game.Player.social!.tournamentInfo[Race] = new() { id = Race, endTime = sent };
+
+        game.Advance(150);
+        Assert.Null(game.Find<TournamentRewardDialog>());
+        game.Restart().WaitFor<LadderMetaGameDialog>();
+        game.Tap("Close").SettleInHub().Advance(5);
+
+        Assert.Null(game.Find<TournamentRewardDialog>());
+        Assert.False(game.Player.social!.tournamentInfo.ContainsKey(Race));
     }
 
     /// <summary>A tap during the fade does not start it again: the result goes when the first fade ends.</summary>

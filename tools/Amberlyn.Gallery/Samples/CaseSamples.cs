@@ -79,6 +79,10 @@ static class CaseSamples
     static void Chapter(SectionCompleteDialog dialog, GlobalContext context) =>
         dialog.Init(Solve(context, 12), CaseTaskCategory.Investigation);
 
+    [Sample(SectionCompleteDialog.Path, "suspects")]
+    static void Suspects(SectionCompleteDialog dialog, GlobalContext context) =>
+        dialog.Init(Solve(context, 16), CaseTaskCategory.Interrogation);
+
     [Sample(CaseCompleteDialogPath)]
     static void Solved(CaseCompleteDialog dialog, GlobalContext context) => dialog.Init(context, Solve(context, 22));
 

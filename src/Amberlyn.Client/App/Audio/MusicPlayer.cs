@@ -13,7 +13,9 @@ public sealed class MusicPlayer : Component
     bool musicEnabled = true;
 
     AudioSource Current => audioSources[currentAudioSourceIndex];
-    bool? MusicOn => localPlayer?.gameData?.playerSettings?.musicOn;
+
+    // A player without a settings record has not turned music on, so a track begun for an earlier player stops.
+    bool MusicOn => localPlayer?.gameData?.playerSettings?.musicOn == true;
 
     public void Init(PlayerTO? player) => localPlayer = player;
 
@@ -31,7 +33,7 @@ public sealed class MusicPlayer : Component
         fades[nextIndex]?.Stop();
         next.Stop();
         (next.Loop, next.Clip, next.Volume) = (loop, clip, Current.IsPlaying ? 0 : volumeMultiplier);
-        if (MusicOn == true)
+        if (MusicOn)
             next.Play();
         if (Current.IsPlaying)
         {
@@ -49,7 +51,8 @@ public sealed class MusicPlayer : Component
 
     protected override void Update()
     {
-        if (MusicOn is not { } on || on == musicEnabled)
+        var on = MusicOn;
+        if (on == musicEnabled)
             return;
         musicEnabled = on;
         if (!on)

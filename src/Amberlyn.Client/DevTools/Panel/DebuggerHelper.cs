@@ -20,7 +20,7 @@ public static class DebuggerHelper
             return;
         // The toggle of an earlier login would flip a player who is gone.
         Panel.Options.RemoveAll(option => option.Name == ToggleName);
-        AddOption(new("Console", ToggleName, () => Toggle(player.gameData!.playerSettings!)));
+        AddOption(new("Console", ToggleName, () => Toggle(player)));
     }
 
     public static bool IsDebugConsoleEnabled(DebugConsoleConfig? config, PlayerTO player) =>
@@ -73,8 +73,15 @@ public static class DebuggerHelper
 
     public static void RemoveOptions(IEnumerable<DebugOption> options) => options.ToList().ForEach(RemoveOption);
 
-    static void Toggle(PlayerSettingsTO settings)
+    // A record that came without settings gets a blank one: its sound and music are off either way.
+    static void Toggle(PlayerTO player)
     {
+        if (player.gameData is not { } gameData)
+        {
+            EngineLog.Warning("DebugConsole cannot be toggled: the player has no game data.");
+            return;
+        }
+        var settings = gameData.playerSettings ??= new();
         settings.debugConsoleEnabled = !settings.debugConsoleEnabled;
         EngineLog.Info($"DebugConsole enabled: {settings.debugConsoleEnabled}");
     }

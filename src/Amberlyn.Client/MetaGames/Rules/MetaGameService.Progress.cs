@@ -213,6 +213,30 @@ public static partial class MetaGameService
             previousLevel < threshold.requiredAmount && threshold.requiredAmount <= latestLevel;
     }
 
+    /// <summary>
+    /// Owes the player the merge items of a land step of a moving-lands event: those for finishing the land, else those
+    /// for upgrading a building. Each adds to the item's entry, or enters as a copy, so the configuration is never
+    /// changed by a later step. An item with no group and level is left out: it cannot be keyed, and a record holding it
+    /// could not be read back.
+    /// </summary>
+    public static void UpdateMergeItemRewardsForUpgradingLand(
+        PlayerGameDataTO gameData,
+        MoveLandIdleMetaGameTemplate template,
+        bool isLandFinished
+    )
+    {
+        var rewards = isLandFinished ? template.itemRewardsForFinishingLand : template.itemRewardsForUpgradingBuilding;
+        foreach (var reward in rewards)
+        {
+            if (reward.groupIdAndLevel is not { } key)
+                continue;
+            if (gameData.rewardedItems.TryGetValue(key, out var owed))
+                owed.amount += reward.amount;
+            else
+                gameData.rewardedItems[key] = reward.Clone();
+        }
+    }
+
     static MetaGameProgress? FindProgress(PlayerCoreTO core, string? templateId) =>
         templateId is null ? null : core.metaGameProgress.GetValueOrDefault(templateId);
 

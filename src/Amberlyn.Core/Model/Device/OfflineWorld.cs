@@ -23,6 +23,19 @@ public sealed partial class OfflineWorld
     /// answered after the next start, not lost with the invitation's reward.
     /// </summary>
     [Field(6)] public List<OfflineFriendRequest> friendRequests = [];
+
+    /// <summary>When each tournament's last result was sent to the player, so that a run's result goes out once.</summary>
+    [Field(7)] public List<OfflineTournamentResult> tournamentResults = [];
+}
+
+/// <summary>The latest result of one tournament that the offline player was sent.</summary>
+[Message]
+public sealed partial class OfflineTournamentResult
+{
+    [Field(1)] public string? tournamentId;
+
+    /// <summary>Unix milliseconds of the server's clock.</summary>
+    [Field(2)] public long sentTime;
 }
 
 /// <summary>A friend request of the offline player to one of the made-up players, waiting for its answer.</summary>

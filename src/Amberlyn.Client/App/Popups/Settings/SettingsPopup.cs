@@ -112,7 +112,7 @@ public sealed partial class SettingsPopup : UIPopup
         OutsideLinks.MailSupport(globalContext);
     }
 
-    // Assigned, not merged: a merge would skip every switch that is off.
+    // The popup edits the player's own record, or a new one for a player who had none, so assigning it is enough.
     void SaveSettings()
     {
         globalContext.gameData.playerSettings = settingsTO;

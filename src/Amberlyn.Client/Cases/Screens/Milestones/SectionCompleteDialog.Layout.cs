@@ -38,26 +38,40 @@ public sealed partial class SectionCompleteDialog
     static SectionCompleteDialog_PersonSection People(CaseTaskCategory category, int cards)
     {
         var section = new SectionCompleteDialog_PersonSection { sectionCategory = category };
-        section.personDisplays =
-        [
-            .. Enumerable
-                .Range(0, cards)
-                .Select(_ =>
-                    cards == 1 ? LoneCard(new PersonCaseDisplay()) : BaseCaseDisplay.Card(new PersonCaseDisplay(), 104)
-                ),
-        ];
-        // Overlapping cards would hide each other's names, so a fan shows faces only and the heading names the group.
-        if (cards > 1)
-            section.personDisplays.ForEach(card => card.cardText.Hidden());
-        var fan = Box([
-            .. section.personDisplays.Select(
-                (card, i) =>
-                    card
-                        .Node.At((i - (cards - 1) / 2f) * 58, (i - (cards - 1) / 2f) * (i - (cards - 1) / 2f) * 8)
-                        .Rotated((i - (cards - 1) / 2f) * -10)
-            ),
-        ]);
-        return Dress(section, fan, [.. section.personDisplays]);
+        if (cards == 1)
+        {
+            section.personDisplays = [LoneCard(new PersonCaseDisplay())];
+            return Dress(section, Box(section.personDisplays[0]), [.. section.personDisplays]);
+        }
+        section.fan = Box();
+        DealFan(section, cards);
+        return Dress(section, section.fan, [.. section.personDisplays]);
+    }
+
+    /// <summary>
+    /// Lays a section's people out as a shallow fan of one card each, narrow enough that every card shows whole and
+    /// keeps its name in view: overlapping cards would hide each other's names.
+    /// </summary>
+    internal static void DealFan(SectionCompleteDialog_PersonSection section, int count)
+    {
+        var fan = section.fan!;
+        fan.DestroyChildren();
+        var width = (SectionSize.X - 2 * LoneCardMargin - (count - 1) * FanGap) / count;
+        section.personDisplays = [.. Enumerable.Range(0, count).Select(_ => FanCard(width))];
+        foreach (var (card, offset) in section.personDisplays.Select((card, i) => (card, i - (count - 1) / 2f)))
+            fan.AddChildren(card.Node.At(offset * (width + FanGap), offset * offset * 6).Rotated(offset * -3));
+        section.graphics = [.. section.personDisplays.Select(card => card.displayImage)];
+    }
+
+    const float FanGap = 6;
+
+    // A narrow card gives its name nearly all its width and room for two lines, and a name of one long word may shrink
+    // further to stay whole.
+    static PersonCaseDisplay FanCard(float width)
+    {
+        var card = BaseCaseDisplay.Card(new PersonCaseDisplay(), width, width - 24, width + 110);
+        card.cardText.StretchWidth(3, 3).MinFontSize = 8;
+        return card;
     }
 
     static SectionCompleteDialog_WeaponSection Weapon()

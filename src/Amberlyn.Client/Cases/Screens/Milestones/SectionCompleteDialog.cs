@@ -80,6 +80,9 @@ public sealed class SectionCompleteDialog_PersonSection : SectionCompleteDialog_
 {
     public List<PersonCaseDisplay> personDisplays = [];
 
+    /// <summary>Holds the cards of a section of several people; null for a section of one.</summary>
+    public Node? fan;
+
     public override void InitDisplay(GlobalContext globalContext, CaseTemplate caseTemplate, bool revealed)
     {
         if (personDisplays.Count == 0)
@@ -87,7 +90,11 @@ public sealed class SectionCompleteDialog_PersonSection : SectionCompleteDialog_
         var localisation = globalContext.localisation;
         if (sectionCategory == CaseTaskCategory.Interrogation)
         {
-            foreach (var (card, suspect) in personDisplays.Zip(caseTemplate.suspects.Values))
+            var suspects = caseTemplate.suspects.Values;
+            // A case may have more or fewer suspects than the layout's cards: each one gets a card of their own.
+            if (fan is not null && suspects.Count > 0 && suspects.Count != personDisplays.Count)
+                SectionCompleteDialog.DealFan(this, suspects.Count);
+            foreach (var (card, suspect) in personDisplays.Zip(suspects))
                 Show(card, suspect.id, CaseDisplayType.Suspect);
             mainText.Text = localisation.GetTranslation("Standard_Suspects");
             return;

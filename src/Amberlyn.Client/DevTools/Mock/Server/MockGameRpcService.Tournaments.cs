@@ -19,14 +19,12 @@ public sealed partial class MockGameRpcService
 
     NotificationTO? FinishedResult(TournamentMetaGameTemplate tournament)
     {
-        var social = Player.social ??= new();
         var record = Core.metaGameProgress.GetValueOrDefault(tournament.id!);
         var points = Core.currencies.AmountOf(tournament.associatedCurrency);
-        var sent = social.tournamentInfo.GetValueOrDefault(tournament.id!);
         if (
             record is null
             || points < Math.Max(1, tournament.minCurrencyToJoinLeaderboard)
-            || sent?.endTime >= record.startTime
+            || SentTime(tournament.id!) >= record.startTime
             || MetaGameService.IsInProgress(
                 Player,
                 Config,
@@ -38,7 +36,8 @@ public sealed partial class MockGameRpcService
         )
             return null;
         // Marked first, so that a result is never sent twice for one run, whatever happens to it on the way.
-        social.tournamentInfo[tournament.id!] = new() { id = tournament.id, endTime = Now };
+        World.MarkTournamentResultSent(tournament.id, Now);
+        World.Save(globalContext.platform.Files);
         var board = MockGetLeaderBoard(
             new()
             {
@@ -68,6 +67,22 @@ public sealed partial class MockGameRpcService
                 metaGameInitialEndTime = Now,
             },
         };
+    }
+
+    /// <summary>
+    /// When this tournament's last result was sent. An earlier version kept that in the player's tournament record,
+    /// which says when a tournament ends; such a mark moves to the world, and the record no longer stands in for it.
+    /// </summary>
+    long? SentTime(string tournamentId)
+    {
+        var tournaments = (Player.social ??= new()).tournamentInfo;
+        if (World.TournamentResultSentTime(tournamentId) is { } sent)
+            return sent;
+        if (!tournaments.Remove(tournamentId, out var earlier))
+            return null;
+        World.MarkTournamentResultSent(tournamentId, earlier.endTime);
+        World.Save(globalContext.platform.Files);
+        return earlier.endTime;
     }
 
     void CheckFinishedTournaments()

@@ -134,6 +134,16 @@ public sealed partial class MockWorld
     /// <summary>The player's friend requests that nobody has answered yet; saved with the world.</summary>
     public List<OfflineFriendRequest> FriendRequests => record.friendRequests;
 
+    /// <summary>When the player was last sent the result of this tournament; null when never.</summary>
+    public long? TournamentResultSentTime(string? tournamentId) =>
+        record.tournamentResults.FirstOrDefault(result => result.tournamentId == tournamentId)?.sentTime;
+
+    public void MarkTournamentResultSent(string? tournamentId, long sentTime)
+    {
+        record.tournamentResults.RemoveAll(result => result.tournamentId == tournamentId);
+        record.tournamentResults.Add(new() { tournamentId = tournamentId, sentTime = sentTime });
+    }
+
     public bool Contains(string? playerId) => playerId != null && byId.ContainsKey(playerId);
 
     public OfflinePerson? Find(string? playerId) => playerId is null ? null : byId.GetValueOrDefault(playerId);

@@ -27,11 +27,20 @@ public static class LevelService
         if (!level.gameLevelStageConfigs.TryGetValue(stage.gameLevelStageId!, out var settings))
             return [];
         var config = globalContext.config;
+        // The document check refuses a served stage whose control item is not there; one installed before it must
+        // still let the level start, with no event on that stage.
+        if (!config.metaGameControlItems.TryGetValue(settings.metaGameControlId ?? "", out var control))
+        {
+            EngineLog.Warning(
+                $"Level {level.level} stage '{stage.gameLevelStageId}' names the control item '{settings.metaGameControlId}', which the configuration lacks"
+            );
+            return [];
+        }
         return MetaGameService.GetAllInProgressMetaGamesOfGameType(
             globalContext.player,
             config,
             globalContext.serverTime,
-            config.metaGameControlItems[settings.metaGameControlId!].supportedTypes
+            control.supportedTypes
         );
     }
 
