@@ -26,6 +26,20 @@ public sealed class FreeBoostJourneys
         Assert.Equal($"{held}", undo.boostDisplay.amountText!.Text);
     }
 
+    [Fact]
+    public void A_free_boost_is_used_by_a_player_who_holds_none_and_nothing_is_sold_or_spent()
+    {
+        using var game = TestGame.Start(level: 2, player => player.Hold(CurrencyType.BoostUndo, 0), tutorialDone: true);
+        game.StartLevel();
+        var coins = game.WithPending(CurrencyType.Premium);
+
+        game.Take(game.FreeTiles[0]).TapBoost(BoostType.BoostUndo).WaitForBoard();
+
+        Assert.Null(game.Find<BoostInfoPopup>());
+        Assert.Empty(game.Tray.Tiles);
+        Assert.Equal((0, coins), (game.WithPending(CurrencyType.BoostUndo), game.WithPending(CurrencyType.Premium)));
+    }
+
     /// <summary>A listener set on a button takes the place of the use, behind the button's own checks.</summary>
     [Fact]
     public void A_listener_set_on_a_boost_hears_the_uses_that_pass_its_checks_in_place_of_the_row()

@@ -1,6 +1,9 @@
 namespace Amberlyn.Client.Level;
 
-/// <summary>One boost of a row. A press uses it, offers it for sale, or says why it is not to be had.</summary>
+/// <summary>
+/// One boost of a row. A press uses it (always, when the level gives it free), offers it for sale, or says why it is not
+/// to be had.
+/// </summary>
 public sealed class BoostButton : Component
 {
     const float ComingSoonSeconds = 1;
@@ -84,7 +87,8 @@ public sealed class BoostButton : Component
                 globalContext
                     .rootUI.GetMainDialog()
                     ?.ShowMessageOnTop(globalContext.localisation.GetBoostUnlockMsg(template));
-            else if (GetTotalBoostCurrencyAmount() > 0)
+            // What the level gives for free is not sold first: only a boost that costs needs one held.
+            else if (free || GetTotalBoostCurrencyAmount() > 0)
                 Use();
             else
                 await OfferForSale();
@@ -119,8 +123,7 @@ public sealed class BoostButton : Component
         popup.OnPurchase += () => OnPurchase?.Invoke();
         popup.AddCloseAction(() =>
         {
-            if (!free)
-                boostDisplay.RefreshAmount(animate: true, heldBefore).Forget();
+            boostDisplay.RefreshAmount(animate: true, heldBefore).Forget();
             OnBoostPopupClosed?.Invoke();
         });
     }
