@@ -36,7 +36,7 @@ public sealed class FreeBoostJourneys
         game.Take(game.FreeTiles[0]).TapBoost(BoostType.BoostUndo).WaitForBoard();
 
         Assert.Null(game.Find<BoostInfoPopup>());
-        Assert.Empty(game.Tray.Tiles);
+        Assert.Empty(game.Tray.tileViews);
         Assert.Equal((0, coins), (game.WithPending(CurrencyType.BoostUndo), game.WithPending(CurrencyType.Premium)));
     }
 
