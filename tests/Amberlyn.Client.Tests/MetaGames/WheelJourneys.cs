@@ -110,13 +110,20 @@ public sealed class WheelJourneys
         game.Tap(game.Find<Wheel>()!.backButton.Node).WaitUntil(() => game.Find<Wheel>() is null, "the wheel to close");
     }
 
-    [Fact]
-    public void A_gold_spin_pays_the_reward_of_the_players_case()
+    /// <summary>A player at the hub whose free spin of the day is used, so that the wheel offers the gold spin.</summary>
+    static TestGame AtTheHubWithNoFreeSpin()
     {
-        using var game = TestGame.Start(level: 6);
+        var game = TestGame.Start(level: 6);
         game.WaitForHub();
         game.Context.gameData.lastFreeDailySpinnerUseTime = game.Context.serverTime.NowMs;
         game.Context.coreInfo.currencies.Remove("LuckySpinFreeTicket");
+        return game;
+    }
+
+    [Fact]
+    public void A_gold_spin_pays_the_reward_of_the_players_case()
+    {
+        using var game = AtTheHubWithNoFreeSpin();
         var config = game.Context.config;
         var product = config.inGameProducts["gold_spin"];
         product.rewardDynamicByLandOrder = true;
@@ -141,10 +148,7 @@ public sealed class WheelJourneys
         long tickets
     )
     {
-        using var game = TestGame.Start(level: 6);
-        game.WaitForHub();
-        game.Context.gameData.lastFreeDailySpinnerUseTime = game.Context.serverTime.NowMs;
-        game.Context.coreInfo.currencies.Remove("LuckySpinFreeTicket");
+        using var game = AtTheHubWithNoFreeSpin();
         var config = game.Context.config;
         var product = config.inGameProducts["gold_spin"];
         product.name = name;

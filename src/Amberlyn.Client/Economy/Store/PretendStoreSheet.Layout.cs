@@ -5,14 +5,9 @@ public sealed partial class PretendStoreSheet
     [Layout(Address)]
     static Node Layout(PretendStoreSheet sheet) =>
         PretendSheet(
-            "lock",
-            "PretendStore_Title",
-            "PretendStore_NoMoney",
-            (
-                sheet.cancelButton = SecondaryButton("PretendStore_Cancel").Named("PretendCancel"),
-                sheet.buyButton = PrimaryButton("PretendStore_Buy").Named("PretendBuy")
-            ),
-            sheet.group = new CanvasGroup { Alpha = 0 },
+            sheet,
+            new("lock", "PretendStore", "NoMoney", "Buy", "Pretend"),
+            out sheet.buyButton,
             760,
             Row(
                     Gap.Medium,

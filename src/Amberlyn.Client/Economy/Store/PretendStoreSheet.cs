@@ -10,7 +10,6 @@ public sealed partial class PretendStoreSheet : PretendSheet
     public Label priceText = null!;
     public Image picture = null!;
     public CustomButton buyButton = null!;
-    public CustomButton cancelButton = null!;
 
     /// <summary>Ends with whether the player chose to buy, and then the sheet is gone.</summary>
     public Task<bool> Ask(string title, Sprite? productPicture, string price)

@@ -9,6 +9,7 @@ public abstract class PretendSheet : Component
     const float SlideSeconds = 0.2f;
 
     public CanvasGroup group = null!;
+    public CustomButton cancelButton = null!;
 
     /// <summary>Ends with whether the player chose the first button.</summary>
     protected async Task<bool> Answer(CustomButton yes, CustomButton no)

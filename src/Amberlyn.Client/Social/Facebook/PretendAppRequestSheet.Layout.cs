@@ -6,14 +6,9 @@ public sealed partial class PretendAppRequestSheet
     static Node Layout(PretendAppRequestSheet sheet) =>
         // The panel takes the height of what it holds, which the friends offered decide.
         PretendSheet(
-            "nav_friends",
-            "PretendAppRequest_Title",
-            "PretendAppRequest_Explain",
-            (
-                sheet.cancelButton = SecondaryButton("PretendAppRequest_Cancel").Named("PretendAppRequestCancel"),
-                sheet.sendButton = PrimaryButton("PretendAppRequest_Send").Named("PretendAppRequestSend")
-            ),
-            sheet.group = new CanvasGroup { Alpha = 0 },
+            sheet,
+            new("nav_friends", "PretendAppRequest", "Explain", "Send", "PretendAppRequest"),
+            out sheet.sendButton,
             null,
             sheet.messageText = HeadingText(null, TypeSize.Heading).Wrapping().StretchWidth(),
             Column(Gap.Small, [.. Enumerable.Range(0, RowCount).Select(_ => FriendRow(sheet))])

@@ -17,7 +17,6 @@ public sealed partial class PretendAppRequestSheet : PretendSheet
     public List<Toggle> picks = [];
     public List<FacebookPlayerDisplay> people = [];
     public CustomButton sendButton = null!;
-    public CustomButton cancelButton = null!;
 
     /// <summary>
     /// Ends with the social-network ids of the friends picked, or null when the player cancelled; then the sheet is

@@ -5,14 +5,9 @@ public sealed partial class PretendSignInSheet
     [Layout(Address)]
     static Node Layout(PretendSignInSheet sheet) =>
         PretendSheet(
-            "lock",
-            "PretendSignIn_Title",
-            "PretendSignIn_Explain",
-            (
-                sheet.cancelButton = SecondaryButton("PretendSignIn_Cancel").Named("PretendSignInCancel"),
-                sheet.linkButton = PrimaryButton("PretendSignIn_Link").Named("PretendSignInLink")
-            ),
-            sheet.group = new CanvasGroup { Alpha = 0 },
+            sheet,
+            new("lock", "PretendSignIn", "Explain", "Link", "PretendSignIn"),
+            out sheet.linkButton,
             860,
             Row(
                     Gap.Medium,

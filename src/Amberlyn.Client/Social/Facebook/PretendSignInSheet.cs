@@ -7,7 +7,6 @@ public sealed partial class PretendSignInSheet : PretendSheet
 
     public Label accountText = null!;
     public CustomButton linkButton = null!;
-    public CustomButton cancelButton = null!;
 
     /// <summary>Ends with whether the player chose to link, and then the sheet is gone.</summary>
     public Task<bool> Ask(string playerName)

@@ -5,14 +5,9 @@ public sealed partial class PretendShareSheet
     [Layout(Address)]
     static Node Layout(PretendShareSheet sheet) =>
         PretendSheet(
-            "nav_friends",
-            "PretendShare_Title",
-            "PretendShare_Explain",
-            (
-                sheet.cancelButton = SecondaryButton("PretendShare_Cancel").Named("PretendShareCancel"),
-                sheet.copyButton = PrimaryButton("PretendShare_Copy").Named("PretendShareCopy")
-            ),
-            sheet.group = new CanvasGroup { Alpha = 0 },
+            sheet,
+            new("nav_friends", "PretendShare", "Explain", "Copy", "PretendShare"),
+            out sheet.copyButton,
             null,
             sheet.subjectText = HeadingText(null, TypeSize.Heading).Wrapping().StretchWidth(),
             Column(

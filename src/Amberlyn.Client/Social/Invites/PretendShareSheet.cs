@@ -12,7 +12,6 @@ public sealed partial class PretendShareSheet : PretendSheet, IShareSheet
     public Label messageText = null!;
     public Label linkText = null!;
     public CustomButton copyButton = null!;
-    public CustomButton cancelButton = null!;
 
     /// <summary>Shared once the link is on the clipboard; not shared when the player cancels.</summary>
     public async Task<ShareResult> Share(string subject, string title, string text, string url)

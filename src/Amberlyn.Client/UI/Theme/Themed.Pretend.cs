@@ -15,16 +15,22 @@ public static partial class Themed
     /// A sheet over a veil: a paper panel at the foot of the screen with the service's icon and title, the sheet's own
     /// body, the note and the two buttons. Without a height the panel takes the height of what it holds.
     /// </summary>
+    /// <param name="texts">The service's icon; the sheet's text prefix, whose "_Title", "_Cancel" and the confirm word's
+    /// texts it shows, with the note's text after the prefix; the buttons' names start with <c>Name</c>.</param>
     public static Node PretendSheet(
-        string icon,
-        string titleKey,
-        string noteKey,
-        (CustomButton Cancel, CustomButton Confirm) choice,
-        CanvasGroup group,
+        PretendSheet sheet,
+        PretendTexts texts,
+        out CustomButton confirm,
         float? height,
         params Node[] body
     )
     {
+        var (prefix, name) = (texts.Prefix, texts.Name);
+        sheet.cancelButton = SecondaryButton($"{prefix}_Cancel").Named($"{name}Cancel");
+        confirm = PrimaryButton($"{prefix}_{texts.Confirm}").Named($"{name}{texts.Confirm}");
+        var (icon, titleKey, noteKey) = (texts.Icon, $"{prefix}_Title", $"{prefix}_{texts.Note}");
+        var choice = (Cancel: sheet.cancelButton, Confirm: confirm);
+        var group = sheet.group = new CanvasGroup { Alpha = 0 };
         var panel = Column(
                 Gap.Medium,
                 [
@@ -43,3 +49,6 @@ public static partial class Themed
         return Box(Veil(), placed).Stretch().With(group);
     }
 }
+
+/// <summary>What names a pretend sheet: see <see cref="Themed.PretendSheet"/>.</summary>
+public readonly record struct PretendTexts(string Icon, string Prefix, string Note, string Confirm, string Name);
