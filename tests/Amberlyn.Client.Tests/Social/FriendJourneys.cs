@@ -353,6 +353,33 @@ public sealed class FriendJourneys
     }
 
     [Fact]
+    public void The_inbox_is_read_anew_when_the_page_that_holds_it_shows_again()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
+        var inbox = OpenBoard(game).messagesTab;
+        game.Tap(inbox.openTabButton!.Node).Advance(0.5);
+        var holder = inbox.Node.Parent!;
+        var rows = inbox.notificationRows.Count;
+
+        // An agency's invitation comes with no event of the inbox's own: it is seen when the inbox is read.
+        holder.SetActive(false);
+        game.Context.friendsService.CacheNewNotification(
+            new TribeFriendNotification(
+                "recruit-1",
+                new()
+                {
+                    messageType = TribeMessageType.RecruitMember,
+                    fromInfo = new() { playerId = "pal", playerName = "Pal" },
+                    time = game.Context.serverTime.NowMs,
+                }
+            )
+        );
+        holder.SetActive(true);
+
+        Assert.Equal(rows + 1, inbox.notificationRows.Count);
+    }
+
+    [Fact]
     public void A_friend_message_pushed_by_a_server_is_kept_but_neither_written_into_the_chats_nor_listed()
     {
         using var game = TestGame.Start(level: 30);

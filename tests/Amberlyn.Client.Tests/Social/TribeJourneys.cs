@@ -684,6 +684,35 @@ public sealed class TribeJourneys
     }
 
     [Fact]
+    public void Requests_used_up_for_the_day_come_back_once_the_day_is_over()
+    {
+        using var game = OnAgencyPage();
+        var chat = JoinAnAgency(game).tribeChat;
+        game.WaitUntil(() => chat.askButton.Node.Active, "a way to ask for golden tiles");
+        var counter = MetaGameService.GetMetaGameTribeHelpProgress(
+            game.Context.coreInfo,
+            "golden_tiles",
+            game.Context.serverTime
+        );
+        void Reopen()
+        {
+            chat.Node.SetActive(false);
+            chat.Node.SetActive(true);
+            game.Advance(0.1);
+        }
+
+        counter.amountMetaRequestToday = 1_000;
+        Reopen();
+        Assert.False(chat.askButton.Node.Active);
+
+        counter.lastResetTimeMetaRequest = game.Context.serverTime.NowMs - 1;
+        Reopen();
+        Assert.True(chat.askButton.Node.Active);
+        Assert.Equal(0, counter.amountMetaRequestToday);
+        Assert.True(counter.lastResetTimeMetaRequest > game.Context.serverTime.NowMs);
+    }
+
+    [Fact]
     public void The_agency_chat_keeps_the_own_line_and_a_detectives_line_said_just_before_the_game_was_killed()
     {
         using var game = OnAgencyPage();

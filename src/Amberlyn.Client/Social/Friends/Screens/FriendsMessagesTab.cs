@@ -45,8 +45,17 @@ public sealed partial class FriendsMessagesTab : UITab
         markAsReadButton.SetListener(SetMessageAsRead);
         selectAllButton.SetListener(SelectAll);
         leaderBoardPopup?.SetMessagesNotificationDotVisibility(false);
-        onActivated += OnOpened;
         if (openTabButton?.isOn == true)
+            OnOpened();
+    }
+
+    /// <summary>
+    /// The inbox is read anew whenever it shows again: by its own switch, or by the page or group that holds it.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (subscribed is not null && Node.ActiveInTree)
             OnOpened();
     }
 
@@ -262,13 +271,15 @@ public sealed partial class FriendsMessagesTab : UITab
     }
 
     /// <summary>
-    /// Opens on the inbox, as the mail button does. The tab starts shown, so turning its toggle on tells it nothing, and
-    /// it reads itself here.
+    /// Opens on the inbox, as the mail button does. A tab already shown is not shown again by its toggle, and reads
+    /// itself here.
     /// </summary>
     public void Open()
     {
+        var shown = Node.ActiveInTree;
         openTabButton?.Set(true);
-        OnOpened();
+        if (shown)
+            OnOpened();
     }
 
     /// <summary>Each time the inbox is opened it is read anew, and its dot goes.</summary>

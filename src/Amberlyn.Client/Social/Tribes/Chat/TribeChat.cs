@@ -173,9 +173,7 @@ public sealed partial class TribeChat : Component
                 isRequest: true,
                 onSent: () =>
                 {
-                    MetaGameService
-                        .GetMetaGameTribeHelpProgress(globalContext.coreInfo, metaGameId, globalContext.serverTime)
-                        .amountMetaRequestToday++;
+                    TodaysHelpCounter(metaGameId).amountMetaRequestToday++;
                     RefreshAskButton();
                 }
             );
@@ -347,10 +345,20 @@ public sealed partial class TribeChat : Component
             .FirstOrDefault(game =>
                 game.tribeHelpForMetaGameConfig is { } help
                 && game.GetAssociatedCurrencyID() is not null
-                && MetaGameService
-                    .GetMetaGameTribeHelpProgress(globalContext.coreInfo, game.id!, globalContext.serverTime)
-                    .amountMetaRequestToday < help.maxMetaRequestPerDay
+                && TodaysHelpCounter(game.id!).amountMetaRequestToday < help.maxMetaRequestPerDay
             );
+
+    /// <summary>An event's count of requests, started again once the day it counted is over.</summary>
+    MetaTribeHelpProgress TodaysHelpCounter(string metaGameId)
+    {
+        var counter = MetaGameService.GetMetaGameTribeHelpProgress(
+            globalContext.coreInfo,
+            metaGameId,
+            globalContext.serverTime
+        );
+        MetaGameService.UpdateProgressIfRequired(counter, globalContext.serverTime);
+        return counter;
+    }
 
     void RefreshAskButton()
     {
