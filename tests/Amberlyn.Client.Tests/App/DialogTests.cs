@@ -96,6 +96,43 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void A_delayed_open_goes_on_by_itself_and_counts_as_opening_until_its_content_is_in()
+    {
+        var frame = app.Run(Ui.ShowPopupImmediate<SimplePopup>(Page)).parentDialog;
+        SimplePopup? opened = null;
+
+        var opening = frame.OpenPopup<SimplePopup>(Page, popup => opened = popup);
+        Assert.True(opening.IsCompleted);
+        Assert.True(frame.isPopupOpening);
+
+        app.RunUntil(() => !frame.isPopupOpening);
+        Assert.NotNull(opened);
+        Assert.Same(opened, frame.currentPopup);
+    }
+
+    [Fact]
+    public void Two_popups_opened_in_one_frame_both_stay_and_the_later_is_the_registered_one()
+    {
+        var (first, second) = (Ui.ShowPopupImmediate<SimplePopup>(Page), Ui.ShowPopupImmediate<SimplePopup>(Page));
+        var (earlier, later) = (app.Run(first), app.Run(second));
+        var earlierClosed = false;
+        earlier.AddCloseAction(() => earlierClosed = true);
+        app.Advance(0.5);
+
+        Assert.NotSame(earlier.parentDialog, later.parentDialog);
+        Assert.True(earlier.parentDialog.IsAlive && earlier.IsAlive && later.IsAlive);
+        Assert.Same(later.parentDialog, Ui.GetDialog<PopUpDialog>(PopupDialogID));
+
+        later.Close();
+        app.Advance(1);
+        Assert.True(earlier.IsAlive);
+        earlier.Close();
+        app.Advance(1);
+        Assert.True(earlierClosed);
+        Assert.False(earlier.parentDialog.IsAlive);
+    }
+
+    [Fact]
     public void General_entries_go_first_and_page_entries_wait_for_their_page()
     {
         var queue = app.Context.dialogQueue;
@@ -217,12 +254,11 @@ public sealed class DialogTests : IDisposable
         Assert.Equal(["ScreenTransitionException: middle", "ScreenTransitionException: end"], app.TakeErrors());
     }
 
-    /// <summary>The frame's height as a share of the height that layouts are drawn for, and its centre.</summary>
+    /// <summary>The frame's height as a share of the screen area, and its centre.</summary>
     static (float height, float centre) Shape(PopUpDialog frame)
     {
         var (min, max) = (frame.popupFrame.AnchorMin.Y, frame.popupFrame.AnchorMax.Y);
-        var height = (max - min) * RootCanvas.Current.Node.Height / RootCanvas.Height;
-        return (height, min / (1 - (max - min)));
+        return (max - min, min / (1 - (max - min)));
     }
 
     [Fact]

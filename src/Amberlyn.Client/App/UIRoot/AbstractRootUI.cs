@@ -61,15 +61,19 @@ public abstract class AbstractRootUI : Component
     protected UIDialog ShowNow(string path, Node? built = null)
     {
         if (Reusable(path) is not { } dialog)
-        {
-            var tree = built ?? Layouts.Build(path);
-            tree.SetParent(dialogHuds);
-            return Register(path, tree.Require<UIDialog>());
-        }
+            return BuildNew(path, built);
         built?.Destroy();
         dialog.Show();
         dialogs.TryAdd(dialog.GetDialogID(), dialog);
         return dialog;
+    }
+
+    /// <summary>A new dialog of the address, also when one of it is open.</summary>
+    protected UIDialog BuildNew(string path, Node? built = null)
+    {
+        var tree = built ?? Layouts.Build(path);
+        tree.SetParent(dialogHuds);
+        return Register(path, tree.Require<UIDialog>());
     }
 
     protected UIDialog Register(string path, UIDialog dialog)

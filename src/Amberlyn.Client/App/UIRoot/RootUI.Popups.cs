@@ -139,13 +139,17 @@ public sealed partial class RootUI
     async Task<PopUpDialog> GetOrOpenPopupDialog(string framePath, string contentPath)
     {
         RequireLayout(contentPath);
+        // What is open as the opening starts is what it replaces or shows again. A frame that another opening builds
+        // meanwhile is that one's: it stays, and this opening's frame opens beside it.
+        var (replaced, reusable) = (RootFrame, Reusable(framePath));
         await Wait.NextFrame;
 
-        var replaced = RootFrame;
         var wasInterrupted = replaced is { isClosing: false };
-        replaced?.CloseImmediate();
+        if (replaced != null && RootFrame == replaced)
+            replaced.CloseImmediate();
 
-        var frame = (PopUpDialog)ShowNow(framePath);
+        var takenMeanwhile = Reusable(framePath) is { } other && other != reusable;
+        var frame = (PopUpDialog)(takenMeanwhile ? BuildNew(framePath) : ShowNow(framePath));
         globalContext.dialogQueue.NoteFrameOpened(frame, wasInterrupted ? replaced : null);
         frame.InitDependencies(globalContext);
         while (frame.childPopup is { isClosing: false } child)
