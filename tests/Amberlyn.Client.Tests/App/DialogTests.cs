@@ -111,28 +111,6 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
-    public void Two_popups_opened_in_one_frame_both_stay_and_the_later_is_the_registered_one()
-    {
-        var (first, second) = (Ui.ShowPopupImmediate<SimplePopup>(Page), Ui.ShowPopupImmediate<SimplePopup>(Page));
-        var (earlier, later) = (app.Run(first), app.Run(second));
-        var earlierClosed = false;
-        earlier.AddCloseAction(() => earlierClosed = true);
-        app.Advance(0.5);
-
-        Assert.NotSame(earlier.parentDialog, later.parentDialog);
-        Assert.True(earlier.parentDialog.IsAlive && earlier.IsAlive && later.IsAlive);
-        Assert.Same(later.parentDialog, Ui.GetDialog<PopUpDialog>(PopupDialogID));
-
-        later.Close();
-        app.Advance(1);
-        Assert.True(earlier.IsAlive);
-        earlier.Close();
-        app.Advance(1);
-        Assert.True(earlierClosed);
-        Assert.False(earlier.parentDialog.IsAlive);
-    }
-
-    [Fact]
     public void General_entries_go_first_and_page_entries_wait_for_their_page()
     {
         var queue = app.Context.dialogQueue;

@@ -61,19 +61,15 @@ public abstract class AbstractRootUI : Component
     protected UIDialog ShowNow(string path, Node? built = null)
     {
         if (Reusable(path) is not { } dialog)
-            return BuildNew(path, built);
+        {
+            var tree = built ?? Layouts.Build(path);
+            tree.SetParent(dialogHuds);
+            return Register(path, tree.Require<UIDialog>());
+        }
         built?.Destroy();
         dialog.Show();
         dialogs.TryAdd(dialog.GetDialogID(), dialog);
         return dialog;
-    }
-
-    /// <summary>A new dialog of the address, also when one of it is open.</summary>
-    protected UIDialog BuildNew(string path, Node? built = null)
-    {
-        var tree = built ?? Layouts.Build(path);
-        tree.SetParent(dialogHuds);
-        return Register(path, tree.Require<UIDialog>());
     }
 
     protected UIDialog Register(string path, UIDialog dialog)

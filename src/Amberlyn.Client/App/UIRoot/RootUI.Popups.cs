@@ -139,17 +139,18 @@ public sealed partial class RootUI
     async Task<PopUpDialog> GetOrOpenPopupDialog(string framePath, string contentPath)
     {
         RequireLayout(contentPath);
-        // What is open as the opening starts is what it replaces or shows again. A frame that another opening builds
-        // meanwhile is that one's: it stays, and this opening's frame opens beside it.
-        var (replaced, reusable) = (RootFrame, Reusable(framePath));
+        var openAtStart = RootFrame;
         await Wait.NextFrame;
 
+        var replaced = RootFrame;
         var wasInterrupted = replaced is { isClosing: false };
-        if (replaced != null && RootFrame == replaced)
-            replaced.CloseImmediate();
+        // A frame that another opening built meanwhile, in the frame of a double tap, gives way to this one. Its
+        // content closes as a player would close it, so that its opener hears how it ended.
+        if (wasInterrupted && replaced != openAtStart)
+            replaced!.currentPopup?.Close();
+        replaced?.CloseImmediate();
 
-        var takenMeanwhile = Reusable(framePath) is { } other && other != reusable;
-        var frame = (PopUpDialog)(takenMeanwhile ? BuildNew(framePath) : ShowNow(framePath));
+        var frame = (PopUpDialog)ShowNow(framePath);
         globalContext.dialogQueue.NoteFrameOpened(frame, wasInterrupted ? replaced : null);
         frame.InitDependencies(globalContext);
         while (frame.childPopup is { isClosing: false } child)
