@@ -27,9 +27,6 @@ public sealed class FirstLevelTutorialStage(
     /// <summary>The last guided tile settles in the tray before the message changes.</summary>
     const int AfterGuidedTapsMs = 1200;
 
-    /// <summary>A new player goes from the login straight into the first level, and is guided in it.</summary>
-    public override bool GuidesLevel(GameLevelTemplate level) => level.level == 1;
-
     protected override async Task DoTutorial()
     {
         var levelButton = globalContext.rootUI.GetMainDialog()!.mainPage.LevelButtonComponent;
@@ -99,7 +96,7 @@ public sealed class FirstLevelTutorialStage(
     async Task LevelSteps()
     {
         await Wait.Until(() => TileService.RunningSession != null);
-        var session = guidedSession = TileService.RunningSession!;
+        var session = TileService.RunningSession!;
         if (ConfiguredTargets(session.gameLevelTemplate.gameLevelStageIds[0]) is not { } tiles)
         {
             Pointer.HidePointer();
