@@ -112,4 +112,20 @@ public sealed class TutorialLauncherTests
         Assert.Null(game.Overlay);
         Assert.False(game.CanTap(levelButton));
     }
+
+    [Fact]
+    public void The_case_button_nudge_passes_over_a_case_the_document_lacks_and_the_nudges_go_on()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.currencies["Stars"] = new("Stars", 10));
+        var progress = game.WaitForHub().Context.coreInfo.caseProgress!;
+        var known = progress.id;
+        progress.id = "a case of another version";
+        game.Advance(30);
+        Assert.Null(game.PointedAt);
+        Assert.Empty(game.TakeErrors());
+
+        progress.id = known;
+        var caseButton = game.Hub.mainPage.CaseButton.Node;
+        game.WaitUntil(() => game.PointedAt == caseButton, "the nudge at the case button", 60);
+    }
 }
