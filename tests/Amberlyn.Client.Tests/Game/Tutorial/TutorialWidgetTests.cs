@@ -122,4 +122,27 @@ public sealed class TutorialWidgetTests : IDisposable
         );
         overlay.pointer.BlockClicking();
     }
+
+    /// <summary>The button sends the panel away with its animation; an icon with a control to go to flies there first.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_feature_dialog_goes_with_its_animation_and_its_icon_flies_to_the_control(bool withTarget)
+    {
+        var dialog = game.Run(game.Context.rootUI.ShowDialog<FeatureUnlockedDialog>(FeatureUnlockedDialog.Path));
+        dialog.InitDependencies(game.Context);
+        dialog.Init("New", "Something opened");
+        if (withTarget)
+            dialog.iconTarget = control.Node;
+        var icon = dialog.iconAnimator.Node;
+        game.Advance(1);
+
+        game.Tap(dialog.closeButton.Node).Step(2);
+        Assert.True(dialog.Exists());
+        Assert.False(dialog.closeButton.Interactable);
+        Assert.Equal(withTarget, icon.Parent == dialog.Node);
+
+        game.WaitUntil(() => !dialog.Exists(), "the dialog to go", withinSeconds: 3);
+        Assert.False(icon.Exists());
+    }
 }
