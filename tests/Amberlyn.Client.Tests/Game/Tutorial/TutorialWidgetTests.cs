@@ -63,6 +63,22 @@ public sealed class TutorialWidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_control_once_pointed_at_is_put_back_by_any_later_press()
+    {
+        overlay.pointer.ShowPointerAsync(control.Node, game.Context.rootUI, control, PointerDirection.Down).Forget();
+        game.Advance(0.2);
+        overlay.pointer.HidePointer();
+        // Pointed at again, and lifted once more without a pointer.
+        overlay.pointer.ShowPointerAsync(control.Node, game.Context.rootUI, control, PointerDirection.Down).Forget();
+        overlay.pointer.HidePointer();
+        ForceClickTutorialPointer.Lift(control.Node);
+        game.Step();
+
+        game.Tap(control.Node);
+        Assert.False(control.Node.Get<SortingCanvas>()!.OverrideSorting);
+    }
+
+    [Fact]
     public void A_target_above_the_screen_is_pointed_at_where_it_wraps_to()
     {
         var screen = GameLoop.Current.ScreenSize.Y;
