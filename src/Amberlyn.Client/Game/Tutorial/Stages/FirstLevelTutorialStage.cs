@@ -18,6 +18,9 @@ public sealed class FirstLevelTutorialStage(
     /// <summary>A level screen already open is guided after this moment, in place of the hub's steps.</summary>
     const int OpenLevelPauseMs = 200;
 
+    /// <summary>On the hub the message stands half its height up, in the room over the play row.</summary>
+    const float MessageOverLevelButton = 0.5f;
+
     /// <summary>The message is read before the level button is framed.</summary>
     const int MessageFirstMs = 500;
 
@@ -73,8 +76,8 @@ public sealed class FirstLevelTutorialStage(
 
     async Task HubSteps(CustomButton levelButton)
     {
+        tutorialUIDialog.MoveDialogElement(MessageOverLevelButton);
         Say(Text1);
-        tutorialUIDialog.PlaceMessageAbove(levelButton.Node, rootUI.GetMainDialog()?.mainPage.SideObstacles);
         await Wait.Milliseconds(MessageFirstMs);
         tutorialUIDialog.highlightWindow.HighlightObject(levelButton.Node, preserveAspect: true);
         await ForceClickInPlayRow(levelButton, PointerDirection.Down);
