@@ -31,8 +31,12 @@ public sealed class BackKeyJourneys
         var rootUI = game.Context.rootUI;
         var settings = game.Run(rootUI.ShowPopupImmediate<SettingsPopup>(GameConfigConstants.SettingsPopupPath));
         settings.Init(true);
-        game.Advance(1).Tap(settings.languageButton.Node);
-        var languages = game.WaitFor<LanguageSelectionPopup>();
+        var languages = game.Run(
+            rootUI.ShowPopupAsChildImmediate<LanguageSelectionPopup>(
+                settings.GetPopupID(),
+                LanguageSelectionPopup.Address
+            )
+        );
         game.Advance(1);
 
         game.Press(Key.Escape).Advance(1);
