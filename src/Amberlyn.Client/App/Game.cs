@@ -8,6 +8,9 @@ public sealed class Game : Component
 {
     public GlobalContext globalContext { get; private set; } = null!;
 
+    /// <summary>The key of the purchase attribution service, a build setting: empty leaves that service unconnected.</summary>
+    public static string TenjinApiKey => GlobalContext.instance.buildConfig.purchaseAttributionApiKey;
+
     /// <summary>
     /// True from the moment the cover over the way in lets presses through to the screen under it, as it fades out,
     /// until the login ends.
@@ -151,6 +154,16 @@ public sealed class Game : Component
         Init_Routine().Forget();
         if (globalContext.IsEnableDebugConsole)
             InitDebugConsole();
+        // The purchase attribution only reports; the game starts without it.
+        EngineLog.Guard(TenjinConnect);
+    }
+
+    /// <summary>Connects the purchase attribution service, which takes the purchases from then on.</summary>
+    public void TenjinConnect()
+    {
+        var instance = globalContext.outside.PurchaseAttribution;
+        GlobalContext.TenjinInstance = instance;
+        instance.Connect(TenjinApiKey);
     }
 
     /// <summary>

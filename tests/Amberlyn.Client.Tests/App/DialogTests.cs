@@ -39,6 +39,28 @@ public sealed class DialogTests : IDisposable
         Assert.True(Ui.IsTopDialog("SimpleDialog"));
     }
 
+    /// <summary>A dialog that only hides when it closes, and finishes closing after all were closed, is hidden, not destroyed.</summary>
+    [Fact]
+    public void A_dialog_that_hides_and_finishes_closing_after_all_were_closed_stays_hidden()
+    {
+        var won = app.Run(Ui.ShowDialogByDefault<LevelEndedDialog>(GameConfigConstants.LevelEndedDialog));
+        Ui.CloseAll();
+        app.Advance(1);
+
+        Assert.True(won.IsAlive);
+        Assert.True(won.IsHidden());
+    }
+
+    [Fact]
+    public void A_template_gives_the_component_first_asked_for_and_refuses_another_kind()
+    {
+        var pool = app.Context.prefabPool;
+        var dialog = app.Run(pool.LoadPrefab<SimpleDialog>(Simple));
+
+        Assert.Same(dialog, app.Run(pool.LoadPrefab<SimpleDialog>(Simple)));
+        Assert.Throws<InvalidCastException>(() => app.Run(pool.LoadPrefab<UIPopup>(Simple)));
+    }
+
     [Fact]
     public void A_child_stacks_on_its_parent_and_a_double_click_answers_once()
     {

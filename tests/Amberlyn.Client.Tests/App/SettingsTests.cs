@@ -114,6 +114,32 @@ public sealed class SettingsTests : IDisposable
         Assert.True(music.IsPlaying(track));
     }
 
+    /// <summary>
+    /// Before the first login a track is set up without starting, and the setting is not followed: the track waits for
+    /// the next one to be asked for.
+    /// </summary>
+    [Fact]
+    public void Music_waits_for_a_track_asked_for_after_the_login()
+    {
+        var node = new Node("Music");
+        node.SetParent(app.Loop.Root);
+        var music = node.Add(new MusicPlayer { audioSource1 = new(), audioSource2 = new() });
+        var (first, second) = (
+            new AudioClip("first", new Vector2[WaveFile.SampleRate]),
+            new AudioClip("second", new Vector2[WaveFile.SampleRate])
+        );
+        music.PlayAudio(first);
+        app.Step(2);
+
+        music.Init(new() { gameData = new() { playerSettings = new() { musicOn = true } } });
+        app.Step(2);
+        Assert.False(music.IsPlaying(first));
+
+        music.PlayAudio(second);
+        app.Step(2);
+        Assert.True(music.IsPlaying(second));
+    }
+
     [Fact]
     public void The_console_switch_gives_a_record_without_settings_a_blank_one_with_the_switch_on()
     {

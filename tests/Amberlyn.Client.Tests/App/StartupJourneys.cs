@@ -46,6 +46,54 @@ public sealed class StartupJourneys
         Assert.True(game.IsPlayable);
     }
 
+    /// <summary>
+    /// The purchase attribution is connected last, with the build's key, once the title is up; a failure there stops
+    /// nothing. The install is told of once, the opening at every start.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_start_connects_the_purchase_attribution_last_and_goes_on_when_it_fails(bool fails)
+    {
+        using var game = TestGame.Install();
+        Assert.Equal(
+            ["Appsflyer: Af_App_Install", "Appsflyer: Af_App_launch", "Appsflyer: Af_App_Open"],
+            AttributionLines(game)
+        );
+        var attribution = new PurchaseAttribution(fails);
+        game.Booted += () =>
+        {
+            game.Context.outside.PurchaseAttribution = attribution;
+            game.Context.buildConfig.purchaseAttributionApiKey = "K3Y";
+        };
+        game.Log.Clear();
+        game.Reboot();
+
+        Assert.Equal(("K3Y", true), (attribution.Key, attribution.TitleWasUp));
+        Assert.Same(attribution, GlobalContext.TenjinInstance);
+        Assert.Equal(["Appsflyer: Af_App_Open"], AttributionLines(game));
+        Assert.Equal(fails ? 1 : 0, game.TakeErrors().Count(error => error.Contains("attribution down")));
+        game.WaitFor("Welcome!");
+    }
+
+    static List<string> AttributionLines(TestGame game) =>
+        [.. game.Log.Where(line => line.Contains("Appsflyer: ", StringComparison.Ordinal))];
+
+    sealed class PurchaseAttribution(bool fails) : IPurchaseAttribution
+    {
+        public string? Key { get; private set; }
+        public bool TitleWasUp { get; private set; }
+
+        public void Connect(string apiKey)
+        {
+            (Key, TitleWasUp) = (apiKey, GameLoop.Current.Root.GetAllInChildren<LoginDialog>().Any());
+            if (fails)
+                throw new InvalidOperationException("attribution down");
+        }
+
+        public void Transaction(PurchaseTransaction transaction) { }
+    }
+
     [Fact]
     public void Closing_the_window_keeps_what_no_audit_has_saved()
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Amberlyn.Client.Tests.App;
 
 public sealed class TimeFormatHelperTests
@@ -21,8 +23,8 @@ public sealed class TimeFormatHelperTests
     /// </summary>
     [Theory]
     [InlineData(Language.Thai, "3_วัน 23_ชม.", "18_ชม._ที่แล้ว")]
-    [InlineData(Language.German, "3_T 23_Std", "vor_18_Stunden")]
-    [InlineData(Language.Portuguese, "3d 23h", "há_18_horas")]
+    [InlineData(Language.German, "3_T 23_Std", "vor_18_Std")]
+    [InlineData(Language.Portuguese, "3d 23h", "há_18h")]
     [InlineData(Language.TraditionalChinese, "3天 23小時", "18小時前")]
     [InlineData(Language.French, "3_j 23_h", "il_y_a_18_h")]
     public void AnAgeAndADurationAreWrittenAsTheLanguageWritesThem(Language language, string duration, string age)
@@ -37,15 +39,15 @@ public sealed class TimeFormatHelperTests
         Assert.Equal((duration, age), (shown.Item1.Replace('\u00A0', '_'), shown.Item2.Replace('\u00A0', '_')));
     }
 
-    /// <summary>An age in whole words takes the form of its count: "vor 1 Tag", "vor 3 Tagen 18 Stunden".</summary>
+    /// <summary>An age is the duration as a timer writes it, inside the language's "ago".</summary>
     [Fact]
-    public void AnAgeInWordsTakesTheFormOfItsCount()
+    public void AnAgeIsWrittenInTheUnitsOfATimer()
     {
         using var app = new TestApp();
         var (clock, texts) = (app.Context.serverTime, app.Context.localisation);
         texts.SetLanguage(Language.German);
         Assert.Equal(
-            ["vor 1 Tag", "vor 3 Tagen 18 Stunden", "vor 1 Stunde 5 Minuten"],
+            ["vor 1 T", "vor 3 T 18 Std", "vor 1 Std 5 Min"],
             new[] { 24 * 60, (3 * 24 + 18) * 60, 65 }.Select(minutes =>
                 TimeFormatHelper.TimeAgo(clock.NowMs - minutes * 60_000L, clock, texts).Replace('\u00A0', ' ')
             )
@@ -64,5 +66,22 @@ public sealed class TimeFormatHelperTests
             ["45", "1:00", "59:59", "1:30"],
             new[] { 45_000, 59_001, 3_599_000, 5_400_000 }.Select(ms => TimeFormatHelper.FormatTimeMSAsClock(ms, texts))
         );
+    }
+
+    /// <summary>A date follows the device's settings, not the game's language.</summary>
+    [Fact]
+    public void ADateIsWrittenAsTheDeviceWritesIt()
+    {
+        using var app = new TestApp();
+        var device = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            Assert.Equal("14.11.2023", TimeFormatHelper.ShowDate(1_700_000_000_000, app.Context.localisation));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = device;
+        }
     }
 }

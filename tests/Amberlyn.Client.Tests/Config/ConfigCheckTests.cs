@@ -21,6 +21,7 @@ public sealed class ConfigCheckTests
             { "a stage naming no control item", "control item 'nowhere'" },
             { "a task of evidence that is not there", "evidence 'no_such_evidence'" },
             { "a suspect's evidence that is not there", "evidence 'no_such_evidence'" },
+            { "no unlock levels", "The root settings lack newPlayerConfig, tribeConfig," },
         };
 
     [Fact]
@@ -130,6 +131,9 @@ public sealed class ConfigCheckTests
                     .caseTemplates.Values.First()
                     .suspects.Values.First()
                     .associatedEvidenceIds.Add("no_such_evidence");
+                break;
+            case "no unlock levels":
+                (document.root!.newPlayerConfig, document.root.tribeConfig) = (null, null);
                 break;
             default:
                 var first = document.caseTemplates.Values.MinBy(template => template.order)!;

@@ -11,7 +11,7 @@ public sealed partial class TestGame
 
     /// <summary>
     /// Plays at random until this much game time has gone by. After every move no error may be logged and no balance be
-    /// below zero; every so often Escape and the ways out must bring the player back to where they choose what to play.
+    /// below zero; every so often the ways out must bring the player back to where they choose what to play.
     /// </summary>
     public TestGame Monkey(int seed, TimeSpan gameTime)
     {
@@ -74,7 +74,7 @@ public sealed partial class TestGame
         Loop.Root.GetAllInChildren<UIDialog>().LastOrDefault(dialog => dialog is not TutorialDialog);
 
     /// <summary>
-    /// Takes the plainest way out of whatever shows, or presses Escape where there is none, until
+    /// Takes the plainest way out of whatever shows, or waits where there is none, until
     /// <see cref="IsHome"/>. A level is left through its settings where it can be, and played out where it cannot.
     /// </summary>
     /// <returns>The number of presses it took.</returns>
@@ -91,9 +91,8 @@ public sealed partial class TestGame
                 Assert.Fail($"Still not home after {MostPresses} presses.");
             // Between two of its steps the tutorial holds the screen and points at nothing; a player waits for it.
             WaitUntil(() => !IsTutorialBetweenSteps, "the tutorial's next step");
-            // Escape is the back key, which would close a popup that leads home, such as a level's settings.
-            if (!TakeAWayOut())
-                Press(Key.Escape);
+            // With nothing to tap, the player waits for the screen.
+            TakeAWayOut();
             Advance(SettleSeconds);
         }
     }
@@ -109,16 +108,12 @@ public sealed partial class TestGame
             .Concat(Loop.Root.GetAllInChildren<TileView>().Select(tile => tile.Node))
             .Where(CanTap);
 
-    /// <returns>Whether it found something to tap.</returns>
-    bool TakeAWayOut()
+    void TakeAWayOut()
     {
         if (FreeSpotInScene() is { } spot)
             Host.Tap(spot);
         else if (WaysOut().FirstOrDefault(way => way != null && CanTap(way)) is { } button)
             Host.Tap(button.WorldRect.Center);
-        else
-            return false;
-        return true;
     }
 
     /// <summary>

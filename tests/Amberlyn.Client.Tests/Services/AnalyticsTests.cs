@@ -53,7 +53,7 @@ public sealed class AnalyticsTests
     {
         using var app = new TestApp();
         var sink = new Sink();
-        app.Context.outside.PurchaseAttribution = sink;
+        GlobalContext.TenjinInstance = sink;
         app.Context.buildConfig.remoteLogUrl = "https://logs.test/";
         var sale = new StoreSale(
             "coins",
@@ -77,7 +77,7 @@ public sealed class AnalyticsTests
         Assert.DoesNotContain(posted.Concat(app.Log), line => line.Contains("SECRET"));
     }
 
-    /// <param name="connected">Whether the attribution service is there to take the purchase.</param>
+    /// <param name="connected">Whether the start has connected the attribution service, which then takes the purchase.</param>
     /// <param name="failure">What the attribution service throws, if it does.</param>
     [Theory]
     [InlineData(false, null, "coins, EUR, 4.99")]
@@ -89,15 +89,16 @@ public sealed class AnalyticsTests
     )
     {
         using var app = new TestApp();
-        var sink = new Sink { IsConnected = connected, Failure = failure };
-        app.Context.outside.PurchaseAttribution = sink;
+        var sink = new Sink { Failure = failure };
+        GlobalContext.TenjinInstance = connected ? sink : null;
         app.Context.buildConfig.remoteLogUrl = "https://logs.test/";
         var sale = new StoreSale("coins", "EUR", """{"Payload": "{\"json\": \"r\", \"signature\": \"s\"}"}""");
 
         app.Context.analyticsHelper.TrackRevenue("", 4.99, "coins", sale);
 
-        var posted = app.Platform.Http.Requests.SelectMany(request => request.Form!).Select(field => field.Value);
-        Assert.Contains(posted, line => line.EndsWith(logged, StringComparison.Ordinal));
+        var posted = app.Platform.Http.Requests.SelectMany(request => request.Form!);
+        Assert.Contains(("TYPE", "Tenjin_IAP"), posted);
+        Assert.Contains(posted, field => field.Value.EndsWith(logged, StringComparison.Ordinal));
         Assert.Null(sink.Purchase);
         Assert.Equal(failure is null ? 0 : 1, app.TakeErrors().Count(error => error.Contains("attribution down")));
     }
@@ -106,7 +107,6 @@ public sealed class AnalyticsTests
     {
         public List<IReadOnlyList<(string Name, object Value)>> Events { get; } = [];
         public PurchaseTransaction? Purchase { get; private set; }
-        public bool IsConnected { get; init; } = true;
         public string? Failure { get; init; }
 
         public void LogEvent(string name, IReadOnlyList<(string Name, object Value)> parameters) =>

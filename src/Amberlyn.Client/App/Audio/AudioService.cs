@@ -10,7 +10,7 @@ public sealed class AudioService : Component
     AudioSource numberAudioSource = null!;
     Node? registeredDialogObj;
     int numberSoundCount;
-    Routine? numberSoundWatch;
+    Routine? numberSoundCoroutine;
 
     /// <summary>The current game's service, made on first use.</summary>
     public static AudioService instance
@@ -75,7 +75,7 @@ public sealed class AudioService : Component
 
         (registeredDialogObj, numberSoundCount, numberAudioSource.Loop) = (dialog, 1, true);
         PlaySoundEffect(soundName, numberAudioSource, oneShot: false);
-        RestartRoutine(ref numberSoundWatch, WatchNumberSound(dialog));
+        RestartRoutine(ref numberSoundCoroutine, WatchNumberSound(dialog));
     }
 
     public void StopNumberChangeSound(Node? dialog)
@@ -86,14 +86,14 @@ public sealed class AudioService : Component
 
     public void StopAllNumberChangeSounds()
     {
-        numberSoundWatch?.Stop();
+        numberSoundCoroutine?.Stop();
         (registeredDialogObj, numberSoundCount, numberAudioSource.Loop) = (null, 0, false);
         numberAudioSource.Stop();
     }
 
     protected override void OnCreate() =>
         Node.AddChildren(
-            defaultAudioSource = new AudioSource().Named("DefaultAudioSource"),
+            defaultAudioSource = new AudioSource { Loop = true }.Named("DefaultAudioSource"),
             numberAudioSource = new AudioSource().Named("NumberSoundPlayer")
         );
 
@@ -107,7 +107,7 @@ public sealed class AudioService : Component
     {
         while (dialog.IsAlive && numberSoundCount > 0)
             yield return Wait.NextFrame;
-        numberSoundWatch = null;
+        numberSoundCoroutine = null;
         StopAllNumberChangeSounds();
     }
 

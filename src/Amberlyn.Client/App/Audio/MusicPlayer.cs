@@ -6,7 +6,12 @@ public sealed class MusicPlayer : Component
     public float volumeMultiplier = 0.3f;
     public float timeToFadeVolume = 1;
 
-    readonly AudioSource[] audioSources = [new(), new()];
+    /// <summary>The two sources the tracks cross-fade between, and the hub's track: given by what builds the player.</summary>
+    public AudioSource audioSource1 = null!;
+    public AudioSource audioSource2 = null!;
+    public AudioClip? gameMusicClip;
+
+    AudioSource[] audioSources = [];
     readonly Routine?[] fades = new Routine?[2];
     int currentAudioSourceIndex;
     PlayerTO? localPlayer;
@@ -19,7 +24,7 @@ public sealed class MusicPlayer : Component
 
     public void Init(PlayerTO? player) => localPlayer = player;
 
-    public void PlayGameMusic() => PlayAudio(AudioClip.Get("Music/Hub"));
+    public void PlayGameMusic() => PlayAudio(gameMusicClip);
 
     public bool IsPlaying(AudioClip? clip) => Current.IsPlaying && Current.Clip == clip;
 
@@ -47,17 +52,25 @@ public sealed class MusicPlayer : Component
     public void FadeVolume(int index, float endVolume) =>
         RestartRoutine(ref fades[index], Fade(audioSources[index], Math.Clamp(endVolume, 0, 1)));
 
-    protected override void OnCreate() => Node.AddChildren(audioSources[0], audioSources[1]);
+    protected override void OnCreate()
+    {
+        audioSources = [audioSource1, audioSource2];
+        Node.AddChildren(audioSource1, audioSource2);
+    }
 
+    // Before the first login no player is followed and nothing is changed. A new player's setting is taken here, on
+    // the next frame, rather than in Init: a player who has music off stops a track that an earlier one had playing.
     protected override void Update()
     {
+        if (localPlayer is null)
+            return;
         var on = MusicOn;
         if (on == musicEnabled)
             return;
         musicEnabled = on;
         if (!on)
             Current.Stop();
-        else if (!Current.IsPlaying)
+        else if (Current.Clip is not null && !Current.IsPlaying)
             Current.Play();
     }
 

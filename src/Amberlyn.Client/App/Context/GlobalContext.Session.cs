@@ -18,19 +18,21 @@ public sealed partial class GlobalContext
     /// <summary>Whether the game runs on the mock server. It stays so while a login has ended and the next is to come.</summary>
     public bool IsOffline => gameRpcService is MockGameRpcService;
 
-    public MockGameRpcService StartMockGameNet() => BindGameRpcService(new MockGameRpcService());
+    public MockGameRpcService StartMockGameNet() => Install(new MockGameRpcService());
 
     /// <summary>Null on a desktop, which has no such sign-in.</summary>
     public IAppleSignIn? appleSignIn { get; set; }
 
-    public LiveRpcService StartGameNet() => BindGameRpcService(new LiveRpcService());
+    public LiveRpcService StartGameNet() => Install(new LiveRpcService());
 
-    /// <summary>Installs a service in place of the one before.</summary>
-    public T BindGameRpcService<T>(T service)
+    public void BindGameRpcService(GameRpcService service) => gameRpcService = service;
+
+    /// <summary>Puts a service in place of the one before.</summary>
+    T Install<T>(T service)
         where T : GameRpcService
     {
         DestroyGameRpcService();
-        gameRpcService = Node.Add(service);
+        BindGameRpcService(Node.Add(service));
         service.InitDependencies(this);
         return service;
     }

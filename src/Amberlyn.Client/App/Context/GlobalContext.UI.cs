@@ -20,7 +20,16 @@ public sealed partial class GlobalContext
     public void CreateSceneObjects()
     {
         BindRootUI(Layouts.Build<RootUI>(RootUI.Address, RootCanvas.Current.Node));
-        BindMusicPlayer(Node.Add<MusicPlayer>());
+        BindMusicPlayer(
+            Node.Add(
+                new MusicPlayer
+                {
+                    audioSource1 = new(),
+                    audioSource2 = new(),
+                    gameMusicClip = AudioClip.Get("Music/Hub"),
+                }
+            )
+        );
         BindHapticReceiver(outside.Haptics);
         rootUI.InitDependencies(this);
         var animator = new ParticleCurrencyAnimator();

@@ -17,6 +17,13 @@ public sealed partial class GlobalContext : Component
     public static GlobalContext instance =>
         GameLoop.Current.System<Slot>().Context ?? throw new InvalidOperationException("No game has started.");
 
+    /// <summary>The purchase attribution service of the game on this thread, once the start has connected it.</summary>
+    public static IPurchaseAttribution? TenjinInstance
+    {
+        get => GameLoop.Current.System<Slot>().Tenjin;
+        set => GameLoop.Current.System<Slot>().Tenjin = value;
+    }
+
     public PlatformServices platform { get; }
     public LaunchOptions launchOptions { get; }
 
@@ -167,5 +174,6 @@ public sealed partial class GlobalContext : Component
     sealed class Slot
     {
         public GlobalContext? Context { get; set; }
+        public IPurchaseAttribution? Tenjin { get; set; }
     }
 }

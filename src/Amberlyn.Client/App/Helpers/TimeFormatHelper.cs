@@ -13,12 +13,6 @@ public static class TimeFormatHelper
     public const string TimeFormatSeconds = "TimeFormatSeconds";
     public const string TimeFormatAgo = "TimeFormatAgo";
     public const string TimeFormatJustNow = "TimeFormatJustNow";
-
-    /// <summary>
-    /// An age's units, after the others' names: a language whose "ago" takes another case of its words, or whole
-    /// words where a timer's pill has abbreviations ("vor 2 Tagen" beside "2 T 5 Std"), says so in these.
-    /// </summary>
-    const string AgoUnitPrefix = "TimeFormatAgo";
     public const int DefaultNumTimeUnitsToShow = 2;
 
     /// <summary>As "2d 5h" or "3m 07s". The units are counted from the first that is not zero, shown or not.</summary>
@@ -26,9 +20,7 @@ public static class TimeFormatHelper
         TimeSpan span,
         LocalisationRepository localisation,
         int numUnits = DefaultNumTimeUnitsToShow
-    ) => FormatTimeSpanText(span, localisation, numUnits, "");
-
-    static string FormatTimeSpanText(TimeSpan span, LocalisationRepository localisation, int numUnits, string prefix)
+    )
     {
         if (localisation is null)
             throw new NullReferenceException("Localization is not initialized");
@@ -49,18 +41,10 @@ public static class TimeFormatHelper
         List<string> parts = [];
         for (var i = first; i < first + counted; i++)
             if (values[i] > 0)
-                parts.Add(values[i] + Unit(localisation, prefix, UnitKeys[i], values[i]));
+                parts.Add(values[i] + localisation.GetTranslation(UnitKeys[i]));
         if (counted < numUnits)
-            parts.Add($"{span.Seconds:00}{Unit(localisation, prefix, TimeFormatSeconds, span.Seconds)}");
+            parts.Add($"{span.Seconds:00}{localisation.GetTranslation(TimeFormatSeconds)}");
         return string.Join(' ', parts);
-    }
-
-    /// <summary>A unit's name, in the form for its count where the language counts it ("1 Tag", "2 Tagen").</summary>
-    static string Unit(LocalisationRepository localisation, string prefix, string key, long count)
-    {
-        var id = prefix.Length == 0 ? key : prefix + key["TimeFormat".Length..];
-        var counted = localisation.GetQuantityDependentTranslation(id, count);
-        return counted != LocalisationRepository.INVALID ? counted : localisation.GetTranslation(id);
     }
 
     static readonly string[] UnitKeys =
@@ -129,8 +113,9 @@ public static class TimeFormatHelper
         return $"{span.Hours:00}:{span.Minutes:00}:{span.Seconds:00}";
     }
 
+    /// <summary>The date as the device writes it, whatever the game's language.</summary>
     public static string ShowDate(long time, LocalisationRepository? localisation = null) =>
-        DateUtils.UnixMsToDateTime(time).ToString("d", localisation?.cultureInfo ?? CultureInfo.InvariantCulture);
+        DateUtils.UnixMsToDateTime(time).ToString("d", CultureInfo.CurrentCulture);
 
     static TimeSpan Until(long time, ClockTime clock) => TimeSpan.FromMilliseconds(time - clock.GetCurrentTimeLongMs());
 
@@ -142,8 +127,5 @@ public static class TimeFormatHelper
     static string Phrase(TimeSpan span, LocalisationRepository localisation, int numUnits) =>
         span.TotalSeconds < 60
             ? localisation.GetTranslation(TimeFormatJustNow)
-            : localisation.GetFormattedTranslation(
-                TimeFormatAgo,
-                FormatTimeSpanText(span, localisation, numUnits, AgoUnitPrefix)
-            );
+            : localisation.GetFormattedTranslation(TimeFormatAgo, FormatTimeSpanText(span, localisation, numUnits));
 }

@@ -26,9 +26,6 @@ public partial class ConfirmationPopup : UIPopup
 
     public override string GetPopupID() => "ConfirmationPopup";
 
-    /// <summary>A message with one button has no other way out, so the back key presses it.</summary>
-    public override Button? BackButton => btnConfirm.Node.ActiveInTree && !btnCancel.Node.Active ? btnConfirm : null;
-
     /// <summary>
     /// Sets a message that the game shows by itself in front of everything, the tutorial's veil and pointer as well,
     /// so that nothing keeps the player from reading it and closing it; it goes with its frame.

@@ -71,15 +71,6 @@ public partial class PopUpDialog : GameUIDialog
             CloseImmediate();
     }
 
-    /// <summary>
-    /// The back key closes the popup in front: a child's over this one, which leaves this one open. Without a close
-    /// button it presses what the content names, such as a message's only button.
-    /// </summary>
-    public override Button? BackButton =>
-        childPopup is { } child ? child.BackButton
-        : closeButton.Node.ActiveInTree ? closeButton
-        : currentPopup?.BackButton;
-
     public void OnCloseClicked()
     {
         if (isPopupOpen ? !currentPopup!.CanBeClosed() : isPopupOpening)

@@ -28,9 +28,6 @@ public abstract class UIPopup : Component
     public virtual bool HasCloseButton => true;
     public virtual bool CloseOnClickBehindPopup => true;
 
-    /// <summary>What the back key presses where the frame has no close button; by default nothing.</summary>
-    public virtual Button? BackButton => null;
-
     public abstract void InitDependencies(GlobalContext globalContext);
 
     /// <summary>How far below the top of its room a list starts, to lie clear of the close button on the frame's corner.</summary>

@@ -79,11 +79,15 @@ public abstract class AbstractRootUI : Component
         return dialog;
     }
 
+    /// <summary>
+    /// Lets a dialog go once it has closed. One that is no longer registered, as after closing all or when a newer
+    /// dialog holds its id, has destroyed or hidden itself as it answers to being closed.
+    /// </summary>
     void Release(UIDialog dialog)
     {
-        // A newer dialog may hold the id by now.
-        if (dialogs.GetValueOrDefault(dialog.GetDialogID()) == dialog)
-            dialogs.Remove(dialog.GetDialogID());
+        if (dialogs.GetValueOrDefault(dialog.GetDialogID()) != dialog)
+            return;
+        dialogs.Remove(dialog.GetDialogID());
         EngineLog.Guard(dialog.Node.Destroy);
     }
 }

@@ -5,6 +5,9 @@ public sealed class PrefabPool
 {
     readonly Dictionary<string, Node> prefabs = [];
 
+    /// <summary>The component asked for of each template, by address.</summary>
+    readonly Dictionary<string, object> prefabComponents = [];
+
     /// <summary>Null for an unknown address.</summary>
     public Node? LoadOrRefreshPrefab(string path)
     {
@@ -18,6 +21,14 @@ public sealed class PrefabPool
             ? Task.FromResult(prefab)
             : Task.FromException<Node>(new UnknownAddressException(path));
 
+    /// <exception cref="InvalidCastException">The address was asked for before as another kind of component.</exception>
     public async Task<T> LoadPrefab<T>(string path)
-        where T : class => (await LoadPrefab(path)).Require<T>();
+        where T : class
+    {
+        if (prefabComponents.TryGetValue(path, out var cached))
+            return (T)cached;
+        var component = (await LoadPrefab(path)).Require<T>();
+        prefabComponents.Add(path, component);
+        return component;
+    }
 }

@@ -70,13 +70,6 @@ public sealed partial class RootUI : AbstractRootUI
             .Select(pair => pair.Value)
             .MaxBy(dialog => dialog.Node.SiblingIndex);
 
-    /// <summary>Escape is the back key: the dialog in front polls it, if it has a close button.</summary>
-    protected override void Update()
-    {
-        if (GameLoop.Current.Input.WasReleased(Key.Escape) && TopDialog() is { BackButton: not null } top)
-            top.CheckForEscKey();
-    }
-
     /// <summary>Dialogs being built apart by <see cref="PrepareDialog"/>, by address, until they are shown.</summary>
     readonly Dictionary<string, Task<Node>> prepared = [];
 

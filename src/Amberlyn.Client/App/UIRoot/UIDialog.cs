@@ -45,28 +45,17 @@ public abstract class UIDialog : Component
         EngineLog.Guard(OnClosed);
     }
 
-    /// <summary>
-    /// The button that the Escape key presses while this dialog is on top: by default the close button that it shows.
-    /// A dialog without one, such as a level or a cutscene, ignores the key.
-    /// </summary>
-    public virtual Button? BackButton =>
-        Node.GetAllInChildren<Button>().Find(button => button.Node.Name == CloseButtonName && button.Node.ActiveInTree);
-
     /// <summary>The name of the theme's close button.</summary>
     public const string CloseButtonName = "Close";
 
     /// <summary>
-    /// On a release of Escape, does what the dialog's close button does, or closes the dialog if it has none; a close
-    /// button that takes no input now lets the key do nothing either.
+    /// Closes the dialog on a release of Escape, the back key. Only a dialog that polls it in its own frame closes so;
+    /// the others leave the key alone.
     /// </summary>
     public void CheckForEscKey()
     {
-        if (!GameLoop.Current.Input.WasReleased(Key.Escape))
-            return;
-        if (BackButton is not { } back)
+        if (GameLoop.Current.Input.WasReleased(Key.Escape))
             Close();
-        else if (back.IsInteractable)
-            back.Click();
     }
 
     protected virtual void OnClosed() { }

@@ -9,7 +9,31 @@ public sealed class UIService(GlobalContext globalContext)
     const int RanksWithTrophy = 3;
 
     public Task<bool> SetSpriteImage(string? sheetName, string? spriteName, Image image) =>
-        globalContext.spritesheetPool.ApplySpriteAsync(sheetName, spriteName, image);
+        Loaded(globalContext.spritesheetPool.ApplySpriteAsync(sheetName, spriteName, image));
+
+    public async Task<bool> SetSpriteImage(string? sheetName, string? spriteName, SpriteRenderer renderer)
+    {
+        if (await Loaded(globalContext.spritesheetPool.GetSpriteAsync(sheetName, spriteName)) is not { } sprite)
+            return false;
+        renderer.Sprite = sprite;
+        return true;
+    }
+
+    /// <summary>
+    /// A sheet that cannot be had counts as a missing sprite, so that a caller that awaits it goes on to its fallback.
+    /// </summary>
+    static async Task<T?> Loaded<T>(Task<T> load)
+    {
+        try
+        {
+            return await load;
+        }
+        catch (InvalidOperationException error)
+        {
+            EngineLog.Warning(error.Message);
+            return default;
+        }
+    }
 
     public async Task<bool> SetTileSprite(string? iconName, Image image)
     {

@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Services;
 // The shop, purchases and ads.
 public sealed partial class AnalyticsHelper
 {
-    const string PurchaseLogType = "Attribution_IAP";
+    const string PurchaseLogType = "Tenjin_IAP";
 
     public void LogOpenShop(string trigger) =>
         Send("shop_open", ("trigger", trigger), CoinsBalance, LevelNoMax, TaskCounter);
@@ -161,9 +161,6 @@ public sealed partial class AnalyticsHelper
     void SendPurchaseStep(string eventName, string? iapId, double usdPrice) =>
         Send(eventName, TaskCounter, LevelNoMax, ("price_usd", usdPrice), ("product_id", iapId));
 
-    void Report(PurchaseTransaction transaction)
-    {
-        if (Outside.PurchaseAttribution.IsConnected)
-            Outside.PurchaseAttribution.Transaction(transaction);
-    }
+    /// <summary>Before the start has connected the purchase attribution service, the purchase is not reported.</summary>
+    static void Report(PurchaseTransaction transaction) => GlobalContext.TenjinInstance?.Transaction(transaction);
 }

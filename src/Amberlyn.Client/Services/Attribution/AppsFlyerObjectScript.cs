@@ -7,7 +7,11 @@ public static class AppsFlyerObjectScript
     {
         var (outside, settings) = (globalContext.outside, globalContext.buildConfig);
         if (AnalyticsHelper.IsTaEventTrackingEnable(globalContext))
-            outside.ProductAnalytics.Start(settings.productAnalyticsAppId, settings.productAnalyticsUrl);
+        {
+            var product = outside.ProductAnalytics;
+            product.Start(settings.productAnalyticsAppId, settings.productAnalyticsUrl);
+            EngineLog.Info("TA device id: " + product.DeviceId + " and distinct_id " + product.DistinctId);
+        }
         outside.Attribution.Start(
             settings.attributionDeveloperKey,
             settings.attributionAppId,
@@ -17,6 +21,8 @@ public static class AppsFlyerObjectScript
         var tracks = AnalyticsHelper.IsUaEventTrackingEnable(globalContext);
         if (PlayerPrefsService.IsFirstTimeOpen())
         {
+            EngineLog.Info("Appsflyer: Af_App_Install");
+            EngineLog.Info("Appsflyer: Af_App_launch");
             if (tracks)
             {
                 UaEventHelper.uaAppInstall();
@@ -24,9 +30,9 @@ public static class AppsFlyerObjectScript
             }
             PlayerPrefsService.SetFirstTimeOpenDone();
         }
+        EngineLog.Info("Appsflyer: Af_App_Open");
         if (tracks)
             UaEventHelper.uaAppOpenEveryTime();
-        EngineLog.Guard(() => outside.PurchaseAttribution.Connect(settings.purchaseAttributionApiKey));
     }
 
     /// <summary>Longer than any player id; a longer value is not one.</summary>

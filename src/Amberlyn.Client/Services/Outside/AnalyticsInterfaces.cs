@@ -69,7 +69,6 @@ public interface IInviteLinkReceiver
 /// <summary>The second attribution service, which checks store receipts.</summary>
 public interface IPurchaseAttribution
 {
-    bool IsConnected { get; }
     void Connect(string apiKey);
     void Transaction(PurchaseTransaction transaction);
 }

@@ -14,7 +14,6 @@ sealed class SilentService
     public string DeviceId => "";
     public string DistinctId => "";
     public string UserId => "";
-    public bool IsConnected => false;
     public bool IsPermissionDenied => true;
 
     public void Start(string key, string target) { }

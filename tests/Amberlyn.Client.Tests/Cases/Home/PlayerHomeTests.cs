@@ -6,15 +6,16 @@ public sealed class PlayerHomeTests
     const string Rug = "rug";
 
     [Theory]
-    [InlineData(1, new[] { 3 }, true, 3, 1)]
-    [InlineData(1, new int[0], true, 1, 0)]
-    [InlineData(2, new[] { 3 }, false, 2, 0)]
-    [InlineData(0, new int[0], false, 1, 1)]
-    [InlineData(0, new[] { 2 }, false, 2, 1)]
+    [InlineData(1, new[] { 3 }, "confirm", 3, 1)]
+    [InlineData(1, new int[0], "confirm", 1, 0)]
+    [InlineData(2, new[] { 3 }, "cancel", 2, 0)]
+    [InlineData(2, new[] { 3 }, "back key", 2, 0)]
+    [InlineData(0, new int[0], "cancel", 1, 1)]
+    [InlineData(0, new[] { 2 }, "cancel", 2, 1)]
     public void A_style_is_kept_when_confirmed_and_what_is_shown_is_what_is_stored(
         int stored,
         int[] taps,
-        bool confirm,
+        string end,
         int kept,
         int audits
     )
@@ -31,7 +32,10 @@ public sealed class PlayerHomeTests
         app.RunUntil(() => Elements(chooser).Count == 3);
         foreach (var variation in taps)
             app.Host.Tap(Elements(chooser).Single(element => element.variation == variation).button);
-        app.Host.Tap(confirm ? chooser.confirmButton : chooser.cancelButton);
+        if (end == "back key")
+            app.Host.Press(Key.Escape);
+        else
+            app.Host.Tap(end == "confirm" ? chooser.confirmButton : chooser.cancelButton);
         app.Run(flow);
 
         var changer = home.playerHomeItemChangers[Rug].OfType<PlayerHomeItem_GameObjectChanger>().Single();

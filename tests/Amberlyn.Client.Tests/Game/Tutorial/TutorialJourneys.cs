@@ -46,23 +46,17 @@ public sealed class TutorialJourneys
 
     /// <summary>
     /// A notice that the game shows by itself, here that the disk is full, stands in front of the guided steps that
-    /// begin behind it, and OK or the back key closes it at once; the steps then go on.
+    /// begin behind it, and OK closes it at once; the steps then go on.
     /// </summary>
-    [Theory]
-    [InlineData("OK")]
-    [InlineData("Escape")]
-    public void A_notice_during_the_guided_steps_stands_in_front_and_closes_at_once(string way)
+    [Fact]
+    public void A_notice_during_the_guided_steps_stands_in_front_and_closes_at_once()
     {
         using var game = TestGame.Install(prepare: platform => platform.Device.IsReachable = false);
         game.Platform.Files.IsDiskFull = true;
         game.Tap("Accept").WaitFor("could not be saved");
         game.WaitUntil(() => game.PointedAt != null, "the guided steps to point at a tile");
 
-        if (way == "OK")
-            game.Tap("OK");
-        else
-            game.Press(Key.Escape);
-        game.Advance(1);
+        game.Tap("OK").Advance(1);
         Assert.False(game.Sees("could not be saved"));
         game.Platform.Files.IsDiskFull = false;
         game.FollowPointer();

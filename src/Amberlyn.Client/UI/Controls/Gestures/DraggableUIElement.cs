@@ -124,7 +124,8 @@ public sealed class DraggableUIElement : Component, IBeginDragHandler, IDragHand
             positionRoutine = StartRoutine(Glide(originalPosition + currentPositionOffset, rectTransform.LocalScale));
     }
 
-    public bool Overlaps(Node other) => rectTransform.WorldRect.Overlaps(other.WorldRect);
+    public bool Overlaps(Node other) =>
+        CanvasHelper.GetWorldRect(rectTransform).Overlaps(CanvasHelper.GetWorldRect(other));
 
     public bool Overlaps(DraggableUIElement other) => Overlaps(other.rectTransform);
 

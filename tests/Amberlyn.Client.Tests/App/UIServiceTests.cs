@@ -1,0 +1,50 @@
+namespace Amberlyn.Client.Tests.App;
+
+public sealed class UIServiceTests : IDisposable
+{
+    readonly TestApp app = new();
+
+    UIService UI => app.Context.uiService;
+
+    public void Dispose() => app.Dispose();
+
+    /// <summary>A sheet that cannot be had is no sprite: the task answers false and throws nothing.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("no_such_sheet")]
+    public void A_sheet_that_cannot_be_loaded_gives_false(string? sheet)
+    {
+        var (image, renderer) = (new Image(), new SpriteRenderer());
+
+        Assert.False(app.Run(UI.SetSpriteImage(sheet, "anything", image)));
+        Assert.False(app.Run(UI.SetSpriteImage(sheet, "anything", renderer)));
+        Assert.Equal((null, null), (image.Sprite, renderer.Sprite));
+    }
+
+    [Fact]
+    public void A_portrait_missing_from_an_unknown_case_sheet_comes_from_the_shared_one()
+    {
+        var shared = SpriteSheet.TryGet(GameConfigConstants.CaseIconSharedSheetName)!;
+        var person = app.Config.casePersonTemplates.Values.First(person =>
+            shared.Find(person.icons.GetValueOrDefault(nameof(CasePersonEmotion.Normal))?.spriteName) != null
+        );
+        var image = new Image();
+
+        var shown = app.Context.caseService.SetPersonSprite("no_such_sheet", person, CasePersonEmotion.Normal, image);
+
+        Assert.True(app.Run(shown));
+        Assert.Same(shared.Find(person.icons[nameof(CasePersonEmotion.Normal)].spriteName), image.Sprite);
+    }
+
+    [Fact]
+    public void The_renderer_takes_the_sheets_sprite()
+    {
+        var sheet = SpriteSheet.TryGet(GameConfigConstants.CommonUISheetName)!;
+        var name = sheet.Sprites[0].Name;
+        var renderer = new SpriteRenderer();
+
+        Assert.True(app.Run(UI.SetSpriteImage(GameConfigConstants.CommonUISheetName, name, renderer)));
+        Assert.Same(sheet.Find(name), renderer.Sprite);
+    }
+}
