@@ -42,10 +42,9 @@ public sealed partial class RootUI
     {
         globalContext.gameConfigHandler.OnWayIn();
         DebuggerHelper.SetupDebugConsole(globalContext.rootConfig.debugConsoleConfig, globalContext.player);
-        // The cover fades in as soon as it is ready. Meanwhile the hub, the level screen and the hub's scene are built on threads of
-        // their own, and the hub's pictures decode. Once the cover is up the title goes and the hub opens beneath it;
-        // the scene joins the tree then too. A fade moves by at most a short step in a frame, so a long frame slows it
-        // but does not make it jump.
+        // The cover fades in once it is ready. Meanwhile the hub, the level screen and the hub's scene are built on
+        // threads of their own, and the hub's pictures decode. Once the cover is up the title goes and the hub opens
+        // beneath it; the scene joins the tree then too.
         var covering = ShowLoadingScreen();
         PrepareDialog(MainDialogPath, onAnotherThread: true);
         globalContext.caseEnvironmentView.BuildLatestAhead();
