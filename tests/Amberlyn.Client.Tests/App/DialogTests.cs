@@ -118,6 +118,21 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void A_delayed_open_goes_on_by_itself_and_counts_as_opening_until_its_content_is_in()
+    {
+        var frame = app.Run(Ui.ShowPopupImmediate<SimplePopup>(Page)).parentDialog;
+        SimplePopup? opened = null;
+
+        var opening = frame.OpenPopup<SimplePopup>(Page, popup => opened = popup);
+        Assert.True(opening.IsCompleted);
+        Assert.True(frame.isPopupOpening);
+
+        app.RunUntil(() => !frame.isPopupOpening);
+        Assert.NotNull(opened);
+        Assert.Same(opened, frame.currentPopup);
+    }
+
+    [Fact]
     public void General_entries_go_first_and_page_entries_wait_for_their_page()
     {
         var queue = app.Context.dialogQueue;
@@ -239,12 +254,11 @@ public sealed class DialogTests : IDisposable
         Assert.Equal(["ScreenTransitionException: middle", "ScreenTransitionException: end"], app.TakeErrors());
     }
 
-    /// <summary>The frame's height as a share of the height that layouts are drawn for, and its centre.</summary>
+    /// <summary>The frame's height as a share of the screen area, and its centre.</summary>
     static (float height, float centre) Shape(PopUpDialog frame)
     {
         var (min, max) = (frame.popupFrame.AnchorMin.Y, frame.popupFrame.AnchorMax.Y);
-        var height = (max - min) * RootCanvas.Current.Node.Height / RootCanvas.Height;
-        return (height, min / (1 - (max - min)));
+        return (max - min, min / (1 - (max - min)));
     }
 
     [Fact]

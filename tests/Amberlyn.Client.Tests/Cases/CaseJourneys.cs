@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Tests.Cases;
 public sealed class CaseJourneys
 {
     [Fact]
-    public void A_tap_behind_the_case_popup_closes_it_while_the_stars_behind_it_are_framed()
+    public void While_the_stars_behind_the_case_popup_are_framed_a_tap_behind_it_reaches_nothing()
     {
         using var game = TestGame.Start(level: 14);
         game.SettleInHub().Tap(game.Hub.mainPage.CaseButton.Node);
@@ -12,8 +12,14 @@ public sealed class CaseJourneys
         var frame = popup.parentDialog;
         Assert.True(frame.highlightWindow!.Node.Active);
 
+        // On the framed Stars, and on the hub's tab bar beneath the veil.
+        var page = game.Hub.mainPage.Node.ActiveInTree;
+        game.Host.Tap(frame.highlightWindow.windowRectTransform.WorldRect.Center);
         game.Host.Tap(frame.btnBehindPopup.Node.WorldRect.Min + new Vector2(8, 8));
-        game.WaitUntil(() => !popup.IsAlive, "the case popup to close");
+        game.Advance(1);
+        Assert.True(popup.IsAlive);
+        Assert.Equal(page, game.Hub.mainPage.Node.ActiveInTree);
+        Assert.True(game.Context.rootUI.IsTopDialog(GameConfigConstants.CasePopupDialogID));
     }
 
     [Fact]

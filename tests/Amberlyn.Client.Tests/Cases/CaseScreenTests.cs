@@ -219,13 +219,15 @@ public sealed class CaseScreenTests : IDisposable
         App.Advance(0.3);
         var frame = (CasePopUpDialog)popup.parentDialog;
         float Height() => frame.popupFrame.AnchorMax.Y - frame.popupFrame.AnchorMin.Y;
-        foreach (var (page, height, info) in new[] { (0, 0.7f, true), (1, frame.lockedH, false), (0, 0.7f, true) })
+        // Placed on its own centre, half of the free height below it; a change of height keeps its top edge.
+        Assert.Equal(0.5f, frame.popupFrame.AnchorMin.Y / (1 - Height()), 3);
+        var top = frame.popupFrame.AnchorMax.Y;
+        foreach (var (page, height, info) in new[] { (0, 0.7f, true), (1, 0.45f, false), (0, 0.7f, true) })
         {
             popup.ChangePage(page);
             App.Advance(1);
             Assert.Equal((height, info), (Height(), frame.infoButton.Node.Active), new RoundedPair());
-            // Half of the free height stays below it whatever its height.
-            Assert.Equal(0.5f, frame.popupFrame.AnchorMin.Y / (1 - Height()), 3);
+            Assert.Equal(top, frame.popupFrame.AnchorMax.Y, 3);
         }
     }
 

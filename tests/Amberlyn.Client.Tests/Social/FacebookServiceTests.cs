@@ -199,8 +199,10 @@ public sealed class FacebookServiceTests
         game.Context.facebookService.OpenFacebookLoginDialog(null, onCloseWithoutLogin: () => ended.Add("first"));
         game.Context.facebookService.OpenFacebookLoginDialog(null, onCloseWithoutLogin: () => ended.Add("second"));
         game.WaitFor<FacebookLoginPopup>();
+        // The first gives way to the second, and its caller hears that it closed without a login.
+        Assert.Equal(["first"], ended);
         game.Tap("Close").WaitUntil(() => game.Find<FacebookLoginPopup>() is null, "the offer to close");
-        Assert.Equal(["second"], ended);
+        Assert.Equal(["first", "second"], ended);
     }
 
     [Fact]

@@ -10,7 +10,10 @@ public partial class PopUpDialog
     readonly List<Action<UIPopup>> onOpenedCallbacks = [];
     float timeDialogOpened;
 
-    public bool isPopupOpening { get; private set; }
+    /// <summary>The delayed open that is running, if any.</summary>
+    Task? openingTask;
+
+    public bool isPopupOpening => openingTask is { IsCompleted: false };
 
     public UIPopup? GetCurrentPopup() => currentPopup;
 
@@ -28,18 +31,29 @@ public partial class PopUpDialog
     public UIPopup OpenPopupImmediate(UIPopup template, bool withoutBackground = false) =>
         SetupPopup(template.Clone(null), withoutBackground);
 
-    /// <summary>Lets a new frame finish its opening motion before the content is built.</summary>
-    public async Task OpenPopup<T>(string path, Action<T>? onOpened)
+    /// <summary>
+    /// Lets a new frame finish its opening motion before the content is built. A delayed open goes on by itself: this
+    /// ends at once, and the content comes to the callback.
+    /// </summary>
+    public Task OpenPopup<T>(string path, Action<T>? onOpened)
         where T : UIPopup
     {
         var delay = PopupOpeningDelayTime - (Clock.Now - timeDialogOpened);
         if (delay > 0)
         {
-            await OpenPopupDelayed(path, delay, onOpened);
-            return;
+            openingTask = OpenPopupDelayed(path, delay, onOpened);
+            openingTask.Forget();
+            return Task.CompletedTask;
         }
-        var popup = (T)OpenPopupImmediate(path);
-        onOpened?.Invoke(popup);
+        try
+        {
+            onOpened?.Invoke((T)OpenPopupImmediate(path));
+            return Task.CompletedTask;
+        }
+        catch (Exception error)
+        {
+            return Task.FromException(error);
+        }
     }
 
     public async Task OpenPopupDelayed<T>(string path, float delaySeconds, Action<T>? onOpened)
@@ -50,15 +64,13 @@ public partial class PopUpDialog
         backgroundImageParent.Active = false;
         faders.ForEach(fader => fader.canvasGroup.Alpha = 0);
 
-        isPopupOpening = true;
         await Wait.Seconds(delaySeconds);
-        isPopupOpening = false;
         if (isClosing)
             return;
 
         EngineLog.Guard(() => Announce((T)OpenPopupImmediate(path), onOpened));
         await Wait.NextFrame;
-        faders.ForEach(fader => fader.SetVisible(true, popupFadeInTime));
+        faders.ForEach(fader => fader.SetVisible(true));
     }
 
     public Task OpenTutorialPopup<T>(string path, Action<T>? onOpened)
@@ -180,6 +192,8 @@ public partial class PopUpDialog
     void AddFaders()
     {
         foreach (var area in new[] { popupParent, abovePopupObjectParent, belowPopupObjectParent }.OfType<Node>())
-            faders.Add(area.Add(new GUIFader { canvasGroup = area.GetOrAdd<CanvasGroup>() }));
+            faders.Add(
+                area.Add(new GUIFader { canvasGroup = area.GetOrAdd<CanvasGroup>(), defaultFadeTime = popupFadeInTime })
+            );
     }
 }

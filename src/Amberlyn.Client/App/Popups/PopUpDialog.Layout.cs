@@ -65,7 +65,8 @@ public partial class PopUpDialog
             .At(Align.Center)
             .Wide(RootCanvas.Width - 2 * SideMargin)
             .StretchHeight();
-        frame.bgDarkener = Solid(Palette.Veil).Stretch();
+        // It stops the taps that the button behind the frame lets pass, while that is off.
+        frame.bgDarkener = Veil().Node;
         var own = Box(
                 frame.bgDarkener,
                 frame.btnBehindPopup = Unlit(hidesWhileHeld ? new HoldButton() : new Button()).Named("Behind"),

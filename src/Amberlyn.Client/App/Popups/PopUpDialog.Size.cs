@@ -1,20 +1,14 @@
 namespace Amberlyn.Client.App;
 
-// Sizes are fractions of the screen area, the parent of both the frame and the areas above and below it. A height is a
-// fraction of the height that layouts are drawn for: on a taller screen a frame keeps its size, and has more room around.
+// Sizes are fractions of the screen area, the parent of both the frame and the areas above and below it.
 public partial class PopUpDialog
 {
-    /// <summary>A height given as a fraction of the drawn-for height, as a fraction of this screen's.</summary>
-    static float OfScreen(float height) => height * RootCanvas.Height / RootCanvas.Current.Node.Height;
-
-    /// <summary>The centre the frame was last placed on, which a change of height keeps.</summary>
-    float? placedCenter;
+    /// <summary>The height of the screen area, in units: what a height of 1 is.</summary>
+    public float areaHeight => popupFrame.Parent!.Height;
 
     /// <param name="verticalCenter">The share of the free height that lies below the frame.</param>
     public void SetPopupSize(float width, float height, float verticalCenter)
     {
-        placedCenter = verticalCenter;
-        height = OfScreen(height);
         var (margin, bottom) = ((1 - width) / 2, (1 - height) * verticalCenter);
         popupFrame.AnchorMin = new(margin, bottom);
         popupFrame.AnchorMax = new(1 - margin, bottom + height);
@@ -23,17 +17,12 @@ public partial class PopUpDialog
     }
 
     /// <summary>Keeps the top edge where it is.</summary>
-    public void ChangePopupHeight(float height) => SetFrameHeight(OfScreen(height));
+    public void ChangePopupHeight(float height) => SetFrameHeight(height);
 
-    /// <summary>
-    /// Keeps the centre that the frame was placed on, the popup's own where it names one: a popup that changes its
-    /// height does not move to the frame's default place.
-    /// </summary>
+    /// <summary>Places the frame on the frame's own centre; the areas above and below stay as they are.</summary>
     public void ChangePopupHeightCentered(float height)
     {
-        height = OfScreen(height);
-        var center = placedCenter ?? verticalPopupCenter;
-        popupFrame.AnchorMax = popupFrame.AnchorMax with { Y = (1 - height) * center + height };
+        popupFrame.AnchorMax = popupFrame.AnchorMax with { Y = (1 - height) * verticalPopupCenter + height };
         SetFrameHeight(height);
     }
 

@@ -39,11 +39,9 @@ public partial class PopUpDialog : GameUIDialog
     public UIPopup? currentPopup { get; private set; }
     public bool isChild { get; private set; }
 
-    public PopUpDialog? childPopup
-    {
-        get => field.Exists() ? field : null;
-        private set;
-    }
+    PopUpDialog? m_ChildPopup;
+
+    public PopUpDialog? childPopup => m_ChildPopup.Exists() ? m_ChildPopup : null;
 
     public bool hasChildPopup => childPopup != null;
     public bool canHoldBg => btnBehindPopup is HoldButton;
@@ -79,6 +77,14 @@ public partial class PopUpDialog : GameUIDialog
         Close();
     }
 
+    public void OnBehindPopupClicked() => currentPopup?.OnBehindPopupClicked();
+
+    public void OnPopupBackgroundClicked() => currentPopup?.OnBackgroundClicked();
+
+    public void OnBehindPopupPointerDown() => currentPopup?.OnBehindPopupPointerDown(HidePopupWithAnim);
+
+    public void OnBehindPopupPointerUp() => currentPopup?.OnBehindPopupPointerUp(ShowPopupWithAnim);
+
     public void HidePopupWithAnim() => animator?.SetBool(HideAnimKey, true);
 
     public void ShowPopupWithAnim() => animator?.SetBool(HideAnimKey, false);
@@ -95,15 +101,15 @@ public partial class PopUpDialog : GameUIDialog
     {
         DisableUserClose();
         closeButton.Clicked += OnCloseClicked;
-        btnBehindPopup.Clicked += () => currentPopup?.OnBehindPopupClicked();
-        popupBackground.Clicked += () => currentPopup?.OnBackgroundClicked();
+        btnBehindPopup.Clicked += OnBehindPopupClicked;
+        popupBackground.Clicked += OnPopupBackgroundClicked;
     }
 
     public void SetInteractable(bool interactable) => canvasGroup.Interactable = interactable;
 
     public void SetPopupAsChild(PopUpDialog child)
     {
-        childPopup = child;
+        m_ChildPopup = child;
         child.isChild = true;
         child.Node.SetParent(childPopupDialogParent);
     }
@@ -116,13 +122,17 @@ public partial class PopUpDialog : GameUIDialog
             titleText.Text = currentPopup.GetTitleText();
     }
 
-    /// <summary>Frames an object behind the popup; a tap behind the popup does what it did before.</summary>
+    /// <summary>
+    /// Frames an object behind the popup. The area behind then stops answering taps, so that a tap on what is framed
+    /// does not close the popup; the veil still keeps them from the screen beneath.
+    /// </summary>
     public void HighlightObjectInBG(Node target)
     {
         if (highlightWindow == null)
             return;
         highlightWindow.Node.Active = true;
         highlightWindow.HighlightObject(target, preserveAspect: false);
+        btnBehindPopup.Node.Active = false;
     }
 
     protected override void OnCreate()
@@ -130,8 +140,8 @@ public partial class PopUpDialog : GameUIDialog
         RestoreUserClose();
         if (btnBehindPopup is HoldButton hold)
         {
-            hold._OnPointerDown += () => currentPopup?.OnBehindPopupPointerDown(HidePopupWithAnim);
-            hold._OnPointerUp += () => currentPopup?.OnBehindPopupPointerUp(ShowPopupWithAnim);
+            hold._OnPointerDown += OnBehindPopupPointerDown;
+            hold._OnPointerUp += OnBehindPopupPointerUp;
         }
         AudioService.instance.PlaySoundEffect(popupOpenSound);
         timeDialogOpened = Clock.Now;

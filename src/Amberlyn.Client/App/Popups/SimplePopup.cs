@@ -9,13 +9,14 @@ public partial class SimplePopup : UIPopup
     public CustomButton closeButton = null!;
 
     protected GlobalContext globalContext = null!;
+    protected LocalisationRepository localisation = null!;
 
     public override float width => GameConfigConstants.PopupWidth;
     public override float height => GameConfigConstants.PopupHeight;
 
     public override void InitDependencies(GlobalContext globalContext)
     {
-        this.globalContext = globalContext;
+        (this.globalContext, localisation) = (globalContext, globalContext.localisation);
         closeButton.SetListener(Close);
         closeButton.buttonLabel?.Key = "MetaGame_ConfirmButton";
         foreach (var label in new[] { titleText, descriptionText, bottomText })

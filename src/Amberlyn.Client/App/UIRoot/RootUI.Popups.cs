@@ -139,10 +139,15 @@ public sealed partial class RootUI
     async Task<PopUpDialog> GetOrOpenPopupDialog(string framePath, string contentPath)
     {
         RequireLayout(contentPath);
+        var openAtStart = RootFrame;
         await Wait.NextFrame;
 
         var replaced = RootFrame;
         var wasInterrupted = replaced is { isClosing: false };
+        // A frame that another opening built meanwhile, in the frame of a double tap, gives way to this one. Its
+        // content closes as a player would close it, so that its opener hears how it ended.
+        if (wasInterrupted && replaced != openAtStart)
+            replaced!.currentPopup?.Close();
         replaced?.CloseImmediate();
 
         var frame = (PopUpDialog)ShowNow(framePath);

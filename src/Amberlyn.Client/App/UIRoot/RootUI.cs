@@ -11,6 +11,9 @@ public sealed partial class RootUI : AbstractRootUI
 
     GlobalContext globalContext = null!;
 
+    /// <summary>Nothing sets or reads it.</summary>
+    public bool shownBundlePopup;
+
     /// <summary>The ids of dialogs that never count as covering another.</summary>
     public List<string> TopDialogExceptions { get; } = [GameConfigConstants.TutorialUIDialogID];
 

@@ -1,15 +1,12 @@
 namespace Amberlyn.Client.MetaGames;
 
 /// <summary>
-/// The information popup of an event. The copy in its loaded layout stays inert: asked to show, it opens a live copy
-/// in the standard frame and hands that back.
+/// The information popup of an event. The copy in its loaded layout stays inert: asked to show, it opens a copy of
+/// itself in the standard frame and hands that back.
 /// </summary>
 public abstract class BaseMetaGameInfoPopup : UIPopup, IMetaGameInfoUI
 {
     protected GlobalContext globalContext = null!;
-
-    /// <summary>The layout that this popup was built from.</summary>
-    public string address = "";
 
     public MetaGameTemplate? metaGameTemplate { get; private set; }
 
@@ -21,7 +18,8 @@ public abstract class BaseMetaGameInfoPopup : UIPopup, IMetaGameInfoUI
     public virtual async Task<IMetaGameInfoUI> Show(MetaGameTemplate template, GlobalContext globalContext)
     {
         (metaGameTemplate, this.globalContext) = (template, globalContext);
-        var shown = await globalContext.rootUI.ShowPopupImmediate<BaseMetaGameInfoPopup>(address);
+        var frame = await globalContext.rootUI.ShowDialogByDefault<PopUpDialog>(popupDialogPrefabPath);
+        var shown = (BaseMetaGameInfoPopup)frame.OpenPopupImmediate(this);
         shown.Init(template);
         return shown;
     }

@@ -5,7 +5,6 @@ public sealed partial class MetaGameInfoPopup
     [Layout(Address)]
     static Node Layout(MetaGameInfoPopup popup)
     {
-        popup.address = Address;
         popup.illustration = IconSlot(300);
         popup.progressBar = MetaGameProgressBar.Create(800);
         popup.descriptionText = BodyText().Wrapping();

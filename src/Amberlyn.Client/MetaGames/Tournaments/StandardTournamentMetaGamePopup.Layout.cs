@@ -9,7 +9,6 @@ public sealed partial class StandardTournamentMetaGamePopup
     [Layout(Address)]
     static Node Layout(StandardTournamentMetaGamePopup popup)
     {
-        popup.address = Address;
         var score = HeadingText().Aligned(TextAlign.Center);
         popup.playerCurrencyAmountText = score;
         popup.mergeInstructionText = BodyText().Wrapping().Aligned(TextAlign.Center);

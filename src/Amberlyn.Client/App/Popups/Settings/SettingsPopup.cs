@@ -80,7 +80,7 @@ public sealed partial class SettingsPopup : UIPopup
     {
         LayoutSystem.Flush();
         var spare = slackAboveButtons.Height + slackBelowButtons.Height;
-        parentDialog.ChangePopupHeightCentered(height - spare / RootCanvas.Height);
+        parentDialog.ChangePopupHeightCentered(height - spare / parentDialog.areaHeight);
     }
 
     public override void Close()

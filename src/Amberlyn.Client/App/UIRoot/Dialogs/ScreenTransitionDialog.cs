@@ -49,7 +49,7 @@ public sealed class ScreenTransitionEvents : Component
             }
             catch (Exception error)
             {
-                EngineLog.Error($"ScreenTransitionException: {error.Message}");
+                VeskLogger.Error(0, $"ScreenTransitionException: {error.Message}");
             }
         }
     }

@@ -9,6 +9,7 @@ public partial class SimpleDialog : GameUIDialog
     public Label? dialogText;
 
     protected GlobalContext globalContext = null!;
+    protected LocalisationRepository localisation = null!;
 
     bool useDefaultButtonLabel = true;
     float dialogOpenTime;
@@ -21,7 +22,8 @@ public partial class SimpleDialog : GameUIDialog
 
     public override string GetDialogID() => "SimpleDialog";
 
-    public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+    public override void InitDependencies(GlobalContext globalContext) =>
+        (this.globalContext, localisation) = (globalContext, globalContext.localisation);
 
     public void Init(string? title, string? dialogTextString)
     {

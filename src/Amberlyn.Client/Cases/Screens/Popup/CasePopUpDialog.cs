@@ -7,7 +7,7 @@ namespace Amberlyn.Client.Cases;
 public sealed partial class CasePopUpDialog : PopUpDialog
 {
     public CustomButton infoButton = null!;
-    public float lockedH = 0.42f;
+    public float lockedH = 0.45f;
 
     CasePopup? casePopup => currentPopup as CasePopup;
 
@@ -21,12 +21,12 @@ public sealed partial class CasePopUpDialog : PopUpDialog
             HighlightObjectInBG(stars.Node);
     }
 
-    /// <summary>Sizes the frame for a locked or an open chapter.</summary>
+    /// <summary>Sizes the frame for a locked or an open chapter, keeping its top edge where it is.</summary>
     public void LockedPopup(bool locked)
     {
         if (casePopup is not { } popup)
             return;
-        ChangePopupHeightCentered(locked ? lockedH : popup.height);
+        ChangePopupHeight(locked ? lockedH : popup.height);
         popup.ChapterLocked(locked);
         infoButton.SetActive(!locked);
     }
@@ -62,6 +62,9 @@ public sealed partial class CasePopUpDialog : PopUpDialog
         return Frame(frame, extras: frame.infoButton.At(Align.TopLeft, 52, -112));
     }
 }
+
+/// <summary>Kept beside the case frames; it holds nothing and does nothing.</summary>
+public sealed class KeyChain;
 
 /// <summary>The frame of the case file, known by an id of its own.</summary>
 public sealed partial class CaseProgressPopUpDialog : PopUpDialog

@@ -42,7 +42,7 @@ public sealed partial class IconSelectionPopup : UIPopup
         LayoutSystem.ForceLayout(Node);
         var spare = iconParent.Parent!.Height - iconParent.Height;
         if (spare > 0)
-            parentDialog.ChangePopupHeightCentered(height - spare / RootCanvas.Height);
+            parentDialog.ChangePopupHeightCentered(height - spare / parentDialog.areaHeight);
     }
 
     /// <summary>Marks the icon that stands now, so the player sees what a choice would change.</summary>
