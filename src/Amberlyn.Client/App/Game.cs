@@ -23,9 +23,10 @@ public sealed class Game : Component
 
     /// <summary>
     /// The cover over the way from the title to the hub, built with the title off the main thread: the login may ask
-    /// for the hub within a few frames, and the cover's fade then begins at once. Its pictures decode from the title's
-    /// set-up on, beside the title's own, which are quick enough to decode that the title's first frame does not wait
-    /// for them: decoded from the first frame on, the cover's largest page held its fade back for a tenth of a second.
+    /// for the hub within a few frames, and the cover's fade then begins once it is ready. Its pictures decode from the
+    /// title's set-up on, beside the title's own, which are quick enough to decode that the title's first frame does
+    /// not wait for them: decoded from the first frame on, the cover's largest page held its fade back for a tenth of a
+    /// second.
     /// </summary>
     Node? cover;
 

@@ -30,8 +30,8 @@ public sealed class EnvBuildConfig
     public string geolocationKey = "";
     public string geolocationBackupHostUrl = "";
     public string geolocationBackupKey = "";
-    public string termsUrl = "";
-    public string privacyUrl = "";
+    public string termsUrl = "https://amberlynfiles.com/terms";
+    public string privacyUrl = "https://amberlynfiles.com/privacy";
     public string fanPageUrl = GameConfigConstants.FBFanPageURL;
     public string purchaseAttributionApiKey = "";
     public string adApplicationKey = "";
@@ -56,8 +56,7 @@ public sealed class EnvBuildConfig
     public static int BuildNumber { get; } = typeof(EnvBuildConfig).Assembly.GetName().Version!.Revision;
 
     /// <summary>
-    /// The one version text a player reads, on the title page and in the settings alike. A desktop build carries no
-    /// store's build code, so nothing stands in brackets after the build number.
+    /// The version text of the title page. The settings add the build's code in brackets, for support to read.
     /// </summary>
     public static string DisplayVersion { get; } = $"{AppVersion}.{BuildNumber}";
 

@@ -198,44 +198,71 @@ public sealed class DialogTests : IDisposable
         app.Run(Task.WhenAll(closed!, next), withinSeconds: 1);
     }
 
+    LoadingScreen NewLoadingScreen() => Layouts.Build<LoadingScreen>(LoadingScreen.Address, Ui.topUILayer);
+
     [Fact]
-    public void The_loading_screen_counts_requests_and_can_be_dropped_in_mid_fade()
+    public void The_loading_screen_fades_in_on_the_first_of_its_requests_and_out_on_the_last()
     {
-        var screen = Layouts.Build<LoadingScreen>(LoadingScreen.Address, Ui.topUILayer);
+        var screen = NewLoadingScreen();
         var first = screen.Show(LoadingScreenType.Default);
         app.Step(2);
-        // A request while the cover still fades in ends as the first one does: once nothing shows through it.
+        // A request counted on top of another ends at once, while the first still fades in.
         var second = screen.Show(new LoadingScreenOptions("harbour", "station", hideMapTransition: false));
-        app.Step(2);
-        Assert.False(second.IsCompleted);
-        app.Run(second);
-        Assert.True(first.IsCompleted);
+        Assert.True(second.IsCompleted);
+        Assert.InRange(screen.currentScreenHandler.GetOpacity(), 0.05f, 0.5f);
+        app.Run(first);
         Assert.Equal(1, screen.currentScreenHandler.GetOpacity());
-        Assert.Throws<InvalidOperationException>(() => app.Run(screen.Show(LoadingScreenType.Black)));
+        var error = Assert.Throws<InvalidOperationException>(() => app.Run(screen.Show(LoadingScreenType.Black)));
+        Assert.Equal("Cannot show loading screen type 'Black' as another is already shown (Default).", error.Message);
         app.Run(screen.Hide());
         Assert.True(screen.Visible);
         app.Run(screen.Hide());
         Assert.False(screen.Visible);
+        // Once gone, another kind may show.
+        app.Run(screen.Show(LoadingScreenType.Black));
+        Assert.Equal(LoadingScreenType.Black, screen.currentScreenType);
+    }
 
-        var showing = screen.Show(LoadingScreenType.Black);
-        app.Step(5);
-        screen.HideImmediate();
-        app.Run(showing);
-        Assert.False(screen.Visible);
-        Assert.Null(PointerSystem.HitTest(new(540, 960)));
+    /// <summary>The fades that a frame sees, the first of which is taken as the request is made.</summary>
+    [Theory]
+    [InlineData(0.25f, 1f / 60, 15)]
+    [InlineData(0.25f, 0.5f, 1)]
+    [InlineData(0f, 1f / 60, 1)]
+    public void A_fade_moves_by_its_share_of_each_frame_and_ends_a_frame_after_it_arrives(
+        float duration,
+        float frameSeconds,
+        int steps
+    )
+    {
+        var screen = NewLoadingScreen();
+        app.Step(1, frameSeconds);
+        var showing = screen.Show(LoadingScreenType.Default, duration);
+        var taken = 1;
+        for (; screen.currentScreenHandler.GetOpacity() < 1; taken++)
+            app.Step(1, frameSeconds);
+        Assert.InRange(taken, steps, steps + (steps > 1 ? 1 : 0));
+        // The frame that drew it fully up has passed before the request ends.
+        Assert.False(showing.IsCompleted);
+        app.Step(1, frameSeconds);
+        Assert.True(showing.IsCompleted);
     }
 
     [Fact]
-    public void A_fade_after_a_long_frame_is_still_seen_to_fade()
+    public void A_hide_takes_over_from_a_fade_in_where_dropping_the_cover_leaves_the_fade_running()
     {
-        var screen = Layouts.Build<LoadingScreen>(LoadingScreen.Address, Ui.topUILayer);
-        app.Run(screen.Show(LoadingScreenType.Default));
-        var hiding = screen.Hide();
-        // A frame longer than the whole fade, as when the screen under the cover was built in it.
-        app.Step(1, secondsEach: 0.5f);
+        var screen = NewLoadingScreen();
+        var showing = screen.Show(LoadingScreenType.Black);
+        app.Step(5);
+        screen.HideImmediate();
+        Assert.False(screen.Visible);
+        Assert.Null(PointerSystem.HitTest(new(540, 960)));
         app.Step(1);
         Assert.True(screen.Visible);
-        Assert.False(hiding.IsCompleted);
+        Assert.False(showing.IsCompleted);
+
+        var hiding = screen.Hide();
+        app.Step(1);
+        Assert.True(showing.IsCompleted);
         app.Run(hiding);
         Assert.False(screen.Visible);
     }

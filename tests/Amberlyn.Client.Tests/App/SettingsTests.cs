@@ -67,7 +67,7 @@ public sealed class SettingsTests : IDisposable
         app.Click(popup.supportButton);
 
         var link = Assert.Single(app.Platform.Links.Opened);
-        Assert.StartsWith("mailto:support@amberlyn.example?subject=", link);
+        Assert.StartsWith("mailto:support@amberlynfiles.com?subject=", link);
         var body = Uri.UnescapeDataString(link.Split("&body=")[^1]);
         var (id, name, version) = (
             app.Player.playerId,
@@ -153,6 +153,58 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(new(), player.gameData.playerSettings);
     }
 
+    [Fact]
+    public void The_fan_page_privacy_and_terms_lead_to_the_games_own_pages()
+    {
+        var popup = Open<SettingsPopup>(SettingsPopupPath);
+        popup.Init(fromMainDialog: true);
+
+        Assert.True(popup.facebookButton.Node.Active);
+        app.Click(popup.facebookButton);
+        popup.OnPrivacyButtonClicked();
+        popup.OnTermsAndConditionsClicked();
+
+        Assert.Equal(3, app.Platform.Links.Opened.Distinct().Count());
+        Assert.All(app.Platform.Links.Opened, link => Assert.StartsWith("https://", link));
+    }
+
+    [Fact]
+    public void The_offline_player_sees_and_copies_the_id_and_the_closing_reports_each_switch_as_0_or_1()
+    {
+        var sink = new AnalyticsSink();
+        app.Context.outside.AppAnalytics = sink;
+        app.Context.gameData.playerSettings = new()
+        {
+            musicOn = true,
+            soundEffectsOn = false,
+            vibrationOn = true,
+        };
+        var popup = Open<SettingsPopup>(SettingsPopupPath);
+        popup.Init(fromMainDialog: true);
+
+        Assert.Equal(MockPlayer.playerId, app.Player.playerId);
+        Assert.True(popup.playerIdButton.Node.ActiveInTree);
+        app.Click(popup.playerIdButton);
+        Assert.Equal(MockPlayer.playerId, app.Context.platform.Clipboard.Text);
+
+        popup.Close();
+        var settings = sink.Events.Single(sent => sent.Name == "settings_popup_closed").Parameters;
+        Assert.Equal(
+            """{"Music:": "1","Vibration:": "1","Sound Effects:": "0"}""",
+            settings.Single(parameter => parameter.Name == "settings").Value
+        );
+    }
+
+    sealed class AnalyticsSink : IAppAnalytics
+    {
+        public List<(string Name, IReadOnlyList<(string Name, object Value)> Parameters)> Events { get; } = [];
+
+        public void LogEvent(string name, IReadOnlyList<(string Name, object Value)> parameters) =>
+            Events.Add((name, parameters));
+
+        public void SetUserProperties(IReadOnlyDictionary<string, object> properties) { }
+    }
+
     T Open<T>(string path)
         where T : UIPopup
     {
@@ -180,23 +232,19 @@ public class SettingsJourneys
     }
 
     [Fact]
-    public void The_language_row_offers_only_the_configured_languages_and_a_choice_outlives_a_restart()
+    public void The_language_list_offers_every_language_whatever_the_configuration_lists_and_a_choice_outlives_a_restart()
     {
         using var game = TestGame.Start(level: 12);
-        game.Context.rootConfig.translationDisplayItems = new()
-        {
-            ["English"] = new(),
-            ["German"] = new(),
-            ["MultiLanguage"] = new(),
-            ["Klingon"] = new(),
-        };
-        game.Tap(OpenSettings(game).languageButton);
-        game.WaitUntil(() => game.Find<LanguageSelectionPopup>() != null, "the list of languages");
-        var popup = game.Find<LanguageSelectionPopup>()!;
-        Assert.Equal(
-            ["English", "Deutsch"],
-            popup.languageItemParent.Children.Select(row => row.Get<LanguagePopupElement>()!.button.buttonLabel!.Text)
-        );
+        game.Context.rootConfig.translationDisplayItems = new() { ["English"] = new() };
+        var popup = OpenLanguages(game);
+
+        var rows = popup
+            .languageItemParent.Children.Select(row => row.Get<LanguagePopupElement>()!.button.buttonLabel!.Text)
+            .ToList();
+        Assert.Equal(LocalisationRepository.OfferedLanguages().Count, rows.Count);
+        Assert.Contains("Deutsch", rows);
+        Assert.Contains("Français", rows);
+        Assert.DoesNotContain(LocalisationRepository.GetLanguageName(Language.MultiLanguage), rows);
 
         game.Tap("Deutsch").WaitUntilPlayable();
         Assert.Equal(Language.German, game.Context.localisation.gameLanguage);
@@ -204,30 +252,41 @@ public class SettingsJourneys
         Assert.Equal("German", game.Context.secureStorage.GetUserLanguage());
     }
 
-    [Theory]
-    [InlineData("", false)]
-    [InlineData("https://example.org/fans", true)]
-    public void Support_is_always_offered_and_the_fan_page_only_where_it_leads_somewhere(string page, bool fans)
+    [Fact]
+    public void The_settings_offer_support_and_the_fan_page_and_no_language_row()
     {
         using var game = TestGame.Start(level: 12);
-        game.Context.buildConfig.fanPageUrl = page;
 
         var popup = OpenSettings(game);
 
-        Assert.Equal((true, fans), (popup.supportButton.Node.Active, popup.facebookButton.Node.Active));
+        Assert.Equal((true, true), (popup.supportButton.Node.Active, popup.facebookButton.Node.Active));
+        Assert.DoesNotContain(
+            popup.Node.GetAllInChildren<Label>(),
+            label => label.Text == game.Context.localisation.GetTranslation("Settings_Language")
+        );
     }
 
     [Fact]
-    public void The_title_page_and_the_settings_name_the_build_by_one_version_text()
+    public void The_title_page_names_the_build_and_the_settings_add_its_code()
     {
         using var game = TestGame.Start(level: 12, dev: true);
         game.Reboot();
         var title = game.WaitFor<LoginDialog>().versionText.Text;
         var settings = OpenSettings(game.WaitUntilPlayable()).versionButton.buttonLabel!.Text;
 
-        var version = typeof(SettingsPopup).Assembly.GetName().Version!.ToString();
-        Assert.Equal(($"v{version}", $"Version {version}"), (title, settings));
+        var version = typeof(SettingsPopup).Assembly.GetName().Version!;
+        Assert.Equal(($"v{version}", $"Version {version}({version.Revision})"), (title, settings));
     }
+
+    /// <summary>Nothing in the game opens the list of languages; it is opened as any popup is.</summary>
+    public static LanguageSelectionPopup OpenLanguages(TestGame game) =>
+        game.Run(game.Context.rootUI.ShowPopupImmediate<LanguageSelectionPopup>(LanguageSelectionPopup.Address))
+            .Do(popup =>
+                popup.Init(
+                    Enum.GetValues<Language>()
+                        .ToDictionary(language => language, LocalisationRepository.GetLanguageName)
+                )
+            );
 
     static SettingsPopup OpenSettings(TestGame game) =>
         game.Run(game.Context.rootUI.ShowPopupImmediate<SettingsPopup>(SettingsPopupPath))

@@ -149,27 +149,82 @@ public sealed class CaseStoryTests : IDisposable
     [Theory]
     [InlineData("robert", "robert")]
     [InlineData("Robert", "robert")]
-    [InlineData("MrsPell", "mrsPell")]
-    [InlineData("mrsPell", "mrsPell")]
-    public void A_line_finds_its_speaker_as_the_portraits_do(string speaker, string personId)
+    [InlineData("MrsPell", "mrspell")]
+    [InlineData("MRSPELL", "mrspell")]
+    public void A_line_finds_its_speaker_by_the_whole_name_in_lower_case(string speaker, string personId)
     {
-        App.Context.config.casePersonTemplates["mrsPell"] = new()
+        App.Context.config.casePersonTemplates["mrspell"] = new()
         {
-            id = "mrsPell",
+            id = "mrspell",
             displayName = "Mrs Pell",
             colorHex = "#6B7088",
         };
-        Dialogues.DisplayCaseDialog("tearoom_table").Forget();
-        App.RunUntil(() => Dialog()?.MessageElements.Count == 1);
-        var dialog = Dialog()!;
+        var dialog = OpenDialogue("tearoom_table");
 
-        dialog.bubbleDialogView.RunLine(new(new("test.dialogue", 1), speaker, "Tearoom_Table_1"), () => { });
+        dialog.bubbleDialogView.RunLine(Line(speaker), () => { });
         var person = App.Context.config.casePersonTemplates[personId];
         var name = App.Context.localisation.GetCasePersonName(personId);
         Assert.Equal(
             name == LocalisationRepository.INVALID ? "/" + person.displayName : name,
             dialog.MessageElements[^1].speakerNameText.Text
         );
+    }
+
+    /// <summary>Any colour text a web page takes, alpha and all; one that reads as no colour still gets its bubble.</summary>
+    [Theory]
+    [InlineData("#6B7088", 0x6B7088u, 255)]
+    [InlineData("#6B708880", 0x6B7088u, 0x80)]
+    [InlineData("#F00", 0xFF0000u, 255)]
+    [InlineData("navy", 0x000080u, 255)]
+    [InlineData("#6B70F", 0x2B6DFFu, 255)]
+    [InlineData("plum-ish", 0x2B6DFFu, 255)]
+    public void A_speaker_wears_the_configured_colour_and_one_that_cannot_be_read_costs_no_bubble(
+        string colorHex,
+        uint rgb,
+        int alpha
+    )
+    {
+        App.Context.config.casePersonTemplates["mrspell"] = new()
+        {
+            id = "mrspell",
+            displayName = "Mrs Pell",
+            colorHex = colorHex,
+        };
+        var dialog = OpenDialogue("tearoom_table");
+
+        dialog.bubbleDialogView.RunLine(Line("mrspell"), () => { });
+        var bubble = dialog.MessageElements[^1];
+        var colour = Color.Rgb(rgb).WithAlpha(alpha / 255f);
+        Assert.True(bubble.showingMessage);
+        Assert.Equal(colour, bubble.colorChanger.alternateColor);
+        Assert.Equal(
+            new Color(colour.R * 0.5f, colour.G * 0.5f, colour.B * 0.5f, colour.A * 0.5f),
+            bubble.speakerNameText.FontMaterial.EdgeColor
+        );
+    }
+
+    /// <summary>The talk stops where it broke, leaving no empty bubble in the column, and skipping still gets out.</summary>
+    [Fact]
+    public void A_line_by_a_person_the_configuration_lacks_holds_the_dialogue_without_a_gap_until_skipped()
+    {
+        App.Context.config.casePersonTemplates.Remove("jackie");
+        var shown = Dialogues.DisplayCaseDialog("tearoom_table");
+        App.RunUntil(() => Dialog()?.MessageElements.Count == 1);
+        var dialog = Dialog()!;
+
+        for (var tap = 0; tap < 3; tap++)
+        {
+            App.Advance(0.25);
+            App.Host.Tap(dialog.continueButton.Node.WorldRect.Center);
+            App.Step(5);
+        }
+        Assert.Single(dialog.MessageElements);
+        Assert.Single(dialog.bubbleDialogView.messageParent.Children, bubble => bubble.Active);
+        Assert.False(dialog.closeButton.Node.ActiveInTree);
+        Assert.Contains(App.TakeErrors(), error => error.Contains("Person template jackie not found in configs!"));
+
+        App.Host.Tap(dialog.skipButton.button);
+        App.Run(shown, withinSeconds: 3);
     }
 
     [Theory]
@@ -191,17 +246,21 @@ public sealed class CaseStoryTests : IDisposable
     {
         var shown = Dialogues.DisplayCaseDialog("tearoom_owner");
         App.RunUntil(() => Dialog()?.MessageElements.Count == 1);
-        App.Host.Tap(Dialog()!.skipButton.button);
+        var dialog = Dialog()!;
+        App.Host.Tap(dialog.skipButton.button);
+        Assert.True(dialog.IsClosing);
+        Assert.NotNull(dialog.closingRoutine);
         App.Run(shown, withinSeconds: 3);
+        Assert.Null(dialog.closingRoutine);
         var (name, parameters) = game.Analytics.Events[^1];
         Assert.Equal(("dialogue_skipped", ("dialogue_id", (object)"tearoom_owner")), (name, parameters[0]));
     }
 
-    /// <summary>Both stand in the bottom row, and nothing is left to skip once the last line is out.</summary>
+    /// <summary>Both stand in the bottom row, clear of each other, and skip still answers after the last line.</summary>
     [Fact]
-    public void At_the_last_line_the_close_button_takes_the_skip_buttons_place()
+    public void At_the_last_line_the_close_button_comes_beside_the_skip_button()
     {
-        Dialogues.DisplayCaseDialog("tearoom_owner").Forget();
+        var shown = Dialogues.DisplayCaseDialog("tearoom_owner");
         App.RunUntil(() => Dialog()?.MessageElements.Count == 1);
         var dialog = Dialog()!;
         Assert.True(App.Host.CanReach(dialog.skipButton.button));
@@ -213,8 +272,12 @@ public sealed class CaseStoryTests : IDisposable
         });
         App.Step(30);
 
-        Assert.False(dialog.skipButton.Node.ActiveInTree);
+        Assert.True(App.Host.CanReach(dialog.skipButton.button));
         Assert.True(App.Host.CanReach(dialog.closeButton));
+        Assert.False(dialog.skipButton.Node.WorldRect.Overlaps(dialog.closeButton.Node.WorldRect));
+        App.Host.Tap(dialog.skipButton.button);
+        App.Run(shown, withinSeconds: 3);
+        Assert.Equal("dialogue_skipped", game.Analytics.Events[^1].Item1);
     }
 
     [Fact]
@@ -284,16 +347,20 @@ public sealed class CaseStoryTests : IDisposable
         Assert.Empty(sent.taskCategoryProgress);
     }
 
-    [Fact]
-    public void A_conversation_shows_a_message_a_tap_then_its_close_button_and_a_last_tap_closes_it()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_conversation_shows_a_message_a_tap_then_its_close_button_and_a_last_tap_closes_it(bool ownerLives)
     {
         var dialog = App.Run(
-            App.Context.rootUI.ShowDialogByDefault<CharacterConversationDialog>(CharacterConversationDialog.Address)
+            App.Context.rootUI.ShowDialogByDefault<CharacterConversationDialog>(
+                GameConfigConstants.CharacterConversationDialogPath
+            )
         );
-        var owner = new Node("Owner").Add<CoroutineRepository>();
-        var closed = false;
-        dialog.ShowMessages([new("robert", "One"), new("jackie", "Two")], () => closed = owner.Exists());
-        owner.Node.Destroy();
+        var owner = new Node("Owner").Add<CloseWatcher>();
+        dialog.ShowMessages([new("robert", "One"), new("jackie", "Two")], owner.Closed);
+        if (!ownerLives)
+            owner.Node.Destroy();
         Assert.Equal((1, false), (dialog.GetMessageElementsNumber(), dialog.closeButton.Node.Active));
 
         foreach (var (bubbles, closeShown) in new[] { (2, false), (2, true) })
@@ -311,7 +378,8 @@ public sealed class CaseStoryTests : IDisposable
         dialog.OnClick();
         Assert.True(dialog.IsClosing);
         App.RunUntil(() => !dialog.Exists());
-        Assert.False(closed);
+        // An owner that has gone is not called back.
+        Assert.Equal(ownerLives, owner.ran);
 
         var text = dialog.CreateCharacterMessageFromConfig(
             new() { assetName = "jackie", messageId = "CaseSuspect_NumberFormat" },
@@ -319,6 +387,22 @@ public sealed class CaseStoryTests : IDisposable
         );
         Assert.Equal("Suspect #7", text.message);
     }
+
+    sealed class CloseWatcher : Component
+    {
+        public bool ran;
+
+        public void Closed() => ran = true;
+    }
+
+    CaseDialogDisplayDialog OpenDialogue(string nodeId)
+    {
+        Dialogues.DisplayCaseDialog(nodeId).Forget();
+        App.RunUntil(() => Dialog()?.MessageElements.Count == 1);
+        return Dialog()!;
+    }
+
+    static DialogueLine Line(string speaker) => new(new("test.dialogue", 1), speaker, "Tearoom_Table_1");
 
     CaseDialogDisplayDialog? Dialog() =>
         App.Context.rootUI.GetDialog<CaseDialogDisplayDialog>(CaseDialogDisplayDialog.DialogId);

@@ -46,11 +46,11 @@ public sealed class NewcomerJourneys
     }
 
     [Fact]
-    public void Offline_the_settings_quote_no_account_id_for_support()
+    public void Offline_the_settings_show_the_players_id_as_well()
     {
         using var game = TestGame.Start(level: 5);
         game.SettleInHub().Tap(game.Hub.settingsButton).WaitFor<SettingsPopup>();
-        Assert.False(game.Sees("Player ID"), "Offline there is no server account to quote.");
+        Assert.True(game.Sees("Player ID"), "Every player can copy the id for support.");
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Amberlyn.Client.Tests.App;
 
 namespace Amberlyn.Client.Tests.Social;
 
@@ -293,11 +294,7 @@ public sealed class TribeJourneys
         Assert.Contains(english, line => line.EndsWith("checked in for the day.", StringComparison.Ordinal));
         var motto = Own(game).tribeBasicInfo!.tribeSlogan;
 
-        game.Tap(
-            game.Run(game.Context.rootUI.ShowPopupImmediate<SettingsPopup>(GameConfigConstants.SettingsPopupPath))
-                .Do(popup => popup.Init(true))
-                .languageButton
-        );
+        SettingsJourneys.OpenLanguages(game);
         game.Tap("Deutsch").WaitUntilPlayable();
 
         var german = Said(game);

@@ -9,13 +9,10 @@ public class LayoutTests
     /// <summary>Every layout in every language that the game offers: a longer word must still fit.</summary>
     public static TheoryData<string, Language> Exhibits =>
         [
-            .. from language in LocalisationRepository.OfferedLanguages(BuiltInRoot())
+            .. from language in LocalisationRepository.OfferedLanguages()
             from exhibit in Exhibit.All
             select (exhibit.Name, language),
         ];
-
-    static RootConfig BuiltInRoot() =>
-        MessageReader.MergeFrom(new GameConfig(), ContentFolder.TryRead("config") ?? []).root ?? new();
 
     [Theory]
     [MemberData(nameof(Exhibits))]

@@ -56,7 +56,7 @@ static class PopupSamples
 
     [Sample("UI/ConfirmationWithImageDescriptionPopup")]
     static void WithDescription(ConfirmationWithImageDescriptionPopup popup, GlobalContext context) =>
-        popup.InitYesNo(
+        popup.Init(
             Text(context, "GameStage_Quit_Title"),
             Text(context, "GameStage_Quit"),
             "CommonUI",

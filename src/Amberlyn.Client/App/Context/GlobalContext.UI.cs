@@ -33,6 +33,7 @@ public sealed partial class GlobalContext
         BindHapticReceiver(outside.Haptics);
         rootUI.InitDependencies(this);
         var animator = new ParticleCurrencyAnimator();
+        animator.audioSource = animator.Node.Add(new AudioSource());
         rootUI.topUILayer.AddChildren(animator);
         BindCurrencyParticleAnimator(animator);
     }

@@ -26,10 +26,10 @@ public sealed partial class LoadingScreen
         return Kind(handler, content);
     }
 
-    /// <summary>Registers a handler, and makes it an unseen full-screen panel.</summary>
+    /// <summary>Holds a handler for the screen to put by kind, and makes it an unseen full-screen panel.</summary>
     Node Kind(UILoadingScreenHandler handler, params ReadOnlySpan<Node?> content)
     {
-        handlers.Add(handler.screenType, handler);
+        loadingScreenTypeHandlers.Add(handler);
         handler.canvasGroup = new() { Alpha = 0, BlocksRaycasts = false };
         return handler.With(handler.canvasGroup).Containing(content).Stretch();
     }

@@ -24,10 +24,6 @@ public abstract class LoadingScreenTypeHandler : Component
         return Task.CompletedTask;
     }
 
-    /// <summary>Builds the scene that the kind shows, if it has one. It takes a while, so the screen asks for it apart.</summary>
-    /// <param name="meanwhile">What it is built beside, on a thread; see <see cref="WorldScene.Load"/>.</param>
-    public virtual Task LoadScene(Task? meanwhile) => Task.CompletedTask;
-
     public abstract void SetOpacity(float opacity);
 
     public abstract float GetOpacity();

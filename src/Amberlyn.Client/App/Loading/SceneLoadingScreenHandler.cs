@@ -2,7 +2,7 @@ namespace Amberlyn.Client.App;
 
 /// <summary>
 /// A loading screen that shows a scene of its own through a picture of the screen's size. The scene is loaded once,
-/// when first asked for; its camera draws only while the screen can be seen.
+/// as the screen is readied; its camera draws only while the screen can be seen.
 /// </summary>
 public abstract class SceneLoadingScreenHandler<T> : UILoadingScreenHandler
     where T : SceneLoadingScreenComponent
@@ -14,10 +14,15 @@ public abstract class SceneLoadingScreenHandler<T> : UILoadingScreenHandler
     public T? sceneComponent { get; private set; }
     public Texture? renderTexture { get; private set; }
 
-    public override async Task LoadScene(Task? meanwhile)
+    public override async Task Init(GlobalContext globalContext)
     {
-        // Its scene is built beside the start's cover fading out, after which the player may be playing.
-        var scene = await WorldScene.Load(sceneReference, meanwhile, playingAfter: true);
+        await base.Init(globalContext);
+        await LoadScene();
+    }
+
+    public virtual async Task LoadScene()
+    {
+        var scene = await WorldScene.Load(sceneReference);
         await Wait.NextFrame;
         sceneComponent =
             scene.Node.GetInChildren<T>()

@@ -16,13 +16,13 @@ public partial class ConfirmationPopup : UIPopup
     public const float TextOnlyMaxAnchorY = 0.95f;
 
     protected GlobalContext globalContext = null!;
+    protected LocalisationRepository localisation = null!;
+    protected RootUI rootUI = null!;
 
     public override float width => 0.8f;
     public override float height => 0.4f;
     public override bool HasCloseButton => false;
     public override bool CloseOnClickBehindPopup => false;
-
-    const int LongMessage = 110;
 
     public override string GetPopupID() => "ConfirmationPopup";
 
@@ -36,19 +36,21 @@ public partial class ConfirmationPopup : UIPopup
         (canvas.OverrideSorting, canvas.SortingOrder) = (true, Tutorial.TutorialUIDialog.InFrontOfOverlay);
     }
 
-    public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
-
-    public virtual void Init(string query, Action? onConfirmed, Action? onCancelled = null)
+    public override void InitDependencies(GlobalContext globalContext)
     {
-        var texts = globalContext.localisation;
+        this.globalContext = globalContext;
+        localisation = globalContext.localisation;
+        rootUI = globalContext.rootUI;
+    }
+
+    public virtual void Init(string query, Action? onConfirmed, Action? onCancelled = null) =>
         Init(
             query,
-            texts.GetTranslation("Standard_Yes"),
-            texts.GetTranslation("Standard_No"),
+            localisation.GetTranslation("Standard_Yes"),
+            localisation.GetTranslation("Standard_No"),
             onConfirmed,
             onCancelled
         );
-    }
 
     public virtual void Init(
         string query,
@@ -102,12 +104,7 @@ public partial class ConfirmationPopup : UIPopup
             badge.Sprite = SpriteSheet.Get("CommonUI")[icon];
     }
 
-    public void SetText(string text)
-    {
-        questionText.Text = text;
-        // A long message gets a taller frame rather than letters too small to read.
-        parentDialog?.ChangePopupHeightCentered(text.Length > LongMessage ? height + 0.12f : height);
-    }
+    public void SetText(string text) => questionText.Text = text;
 
     void Bind(CustomButton button, string label, Action? answer)
     {

@@ -10,7 +10,10 @@ public class ConfirmationWithImagePopup : ConfirmationPopup
     public void ShowImage(string spriteSheet, string spriteName) =>
         globalContext.uiService.SetSpriteImage(spriteSheet, spriteName, image).Forget();
 
-    /// <summary>With "Yes" and "No". It is named apart because its arguments are those of the form with button texts.</summary>
+    /// <summary>
+    /// With "Yes" and "No". It is named apart: as an <c>Init</c> it would take the place of the inherited form with
+    /// button texts, whose arguments have the same types, and a caller's button texts would be read as a picture.
+    /// </summary>
     public void InitYesNo(string query, string spriteSheet, string spriteName, Action? onConfirmed, Action? onCancelled)
     {
         Init(query, onConfirmed, onCancelled);
@@ -59,7 +62,7 @@ public sealed class ConfirmationWithImageDescriptionPopup : ConfirmationWithImag
 
     public override string GetPopupID() => "ConfirmationWithImageDescriptionPopup";
 
-    public void InitYesNo(
+    public void Init(
         string query,
         string description,
         string spriteSheet,

@@ -81,6 +81,12 @@ public abstract class UIPopup : Component
 
     public void UpdateTitle() => parentDialog.UpdateTitle();
 
+    public Node? GetTitleObjects() => titleObjects;
+
+    public Node? GetBelowPopupObjects() => belowPopupObjects;
+
+    public Node? GetAbovePopupObjects() => abovePopupObjects;
+
     void RunCloseAction(Action action)
     {
         try

@@ -42,10 +42,9 @@ public sealed partial class RootUI
     {
         globalContext.gameConfigHandler.OnWayIn();
         DebuggerHelper.SetupDebugConsole(globalContext.rootConfig.debugConsoleConfig, globalContext.player);
-        // The cover fades in at once. Meanwhile the hub, the level screen and the hub's scene are built on threads of
-        // their own, and the hub's pictures decode. Once the cover is up the title goes and the hub opens beneath it;
-        // the scene joins the tree then too. A fade moves by at most a short step in a frame, so a long frame slows it
-        // but does not make it jump.
+        // The cover fades in once it is ready. Meanwhile the hub, the level screen and the hub's scene are built on
+        // threads of their own, and the hub's pictures decode. Once the cover is up the title goes and the hub opens
+        // beneath it; the scene joins the tree then too.
         var covering = ShowLoadingScreen();
         PrepareDialog(MainDialogPath, onAnotherThread: true);
         globalContext.caseEnvironmentView.BuildLatestAhead();
@@ -63,7 +62,7 @@ public sealed partial class RootUI
         await OpenLevelScreen();
         var lifting = HideLoadingScreen();
         EndWhenDone(lifting, wayIn).Forget();
-        AsTheCoverLifts(wayIn.Task).Forget();
+        AsTheCoverLifts().Forget();
         SetUpTheRest(hub, wayIn.Task).Forget();
         // The player plays from the moment the cover lets presses through to the screen under it.
         await Wait.Until(() => lifting.IsCompleted || loadingScreen?.LetsPressesThrough != false);
@@ -75,14 +74,12 @@ public sealed partial class RootUI
     /// <summary>
     /// The frames of the cover's fade-out have time to spare. Building the hub, the level screen and the hub's scene
     /// left megabytes behind, which go in one collection in the first of them that does little else, rather than in a
-    /// pause on the way in or by degrees later on. A later change of scene may then drive across the town map, whose
-    /// scene nothing on the way in shows: it is built on a thread of its own in the frames after.
+    /// pause on the way in or by degrees later on.
     /// </summary>
-    async Task AsTheCoverLifts(Task wayIn)
+    static async Task AsTheCoverLifts()
     {
         await Wait.NextFrame;
         GC.Collect();
-        loadingScreen!.LoadScenes(meanwhile: wayIn).Forget();
     }
 
     /// <summary>The hub's pages that the player cannot see yet wait for the cover to go.</summary>
@@ -139,9 +136,7 @@ public sealed partial class RootUI
     public async Task ShowLoadingScreen(LoadingScreenOptions options)
     {
         await LoadingScreenMade();
-        // Whether it drives across the town map depends on the map's scene.
-        await loadingScreen!.LoadScenes();
-        await loadingScreen.Show(options);
+        await loadingScreen!.Show(options);
     }
 
     public Task HideLoadingScreen() => loadingScreen?.Hide() ?? Task.CompletedTask;
@@ -267,7 +262,24 @@ public sealed partial class RootUI
         loadingScreenAhead = null;
         built.SetParent(topUILayer);
         loadingScreen = built.Require<LoadingScreen>();
-        // The cover may start to fade in within this frame: it is laid out before the frame is drawn.
-        await loadingScreen.Init(globalContext);
+        await InitLoadingScreen(loadingScreen);
+        // Its first fade starts from a frame that has laid it out.
+        await Wait.NextFrame;
+    }
+
+    /// <summary>
+    /// A kind that cannot be readied, such as a town map whose scene fails to load, is logged and goes unused: the
+    /// other kinds still cover the way in and every later change of scene.
+    /// </summary>
+    async Task InitLoadingScreen(LoadingScreen screen)
+    {
+        try
+        {
+            await screen.Init(globalContext);
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error(error);
+        }
     }
 }

@@ -212,8 +212,8 @@ public partial class CaseEnvironment
     }
 
     /// <summary>
-    /// Moves on to the scene that the case now wants. A cutscene may have shown another scene than this one in the
-    /// meantime, so the scene on show is what counts.
+    /// Moves on to the scene that the case now wants, when that is not this one; one that a cutscene has already
+    /// brought up is refreshed. A cutscene may also have left another scene on show, and then this one comes back.
     /// </summary>
     async Task<bool> ShowDesiredScene()
     {
@@ -221,7 +221,7 @@ public partial class CaseEnvironment
             caseService.CurrentCaseTemplate,
             caseService.GetCurrentCaseChapter()
         );
-        if (string.IsNullOrEmpty(scene) || scene == (parentView.CurrentEnvironment?.sceneName ?? sceneName))
+        if (string.IsNullOrEmpty(scene) || (scene == sceneName && scene == parentView.CurrentEnvironment?.sceneName))
             return false;
         await parentView.ShowEnvironment(scene, hideMapTransition: false);
         return true;

@@ -183,12 +183,11 @@ public sealed class CaseEnvironmentView : Component
     {
         if (!screen.Exists() || !screen.Visible)
             return;
-        // As the cover that follows will decide, with the town map's scene there.
-        if (options is { hideMapTransition: false })
-            await screen.LoadScenes();
+        // As the cover that follows will decide.
         var drives =
             options is { hideMapTransition: false }
-            && screen.handlers.GetValueOrDefault(LoadingScreenType.TownMap)?.CanDoAnimation(options) == true;
+            && screen.loadingScreenObjectsDict.GetValueOrDefault(LoadingScreenType.TownMap)?.CanDoAnimation(options)
+                == true;
         var wanted = drives ? LoadingScreenType.TownMap : LoadingScreenType.Default;
         if (screen.currentScreenType != wanted)
             await Wait.Until(() => !screen.Exists() || !screen.Visible);

@@ -33,8 +33,10 @@ public sealed class EnvironmentLightAdjuster : Component
         scene.Sun = enabled ? normalSun : Color.Black;
         foreach (var sprite in spriteRenderers.Where(sprite => sprite.Exists()))
             sprite.Color = enabled ? Color.White : offSpriteTint;
+        // Only the light that falls on a mesh changes; a wall that a room has faded out stays faded.
+        var meshLight = enabled ? Color.White : Color.Lerp(offSpriteTint, Color.White, 0.5f);
         foreach (var mesh in meshRenderers.Where(mesh => mesh.Exists()))
-            mesh.Color = enabled ? Color.White : Color.Lerp(offSpriteTint, Color.White, 0.5f);
+            mesh.Color = meshLight.WithAlpha(mesh.Opacity);
         On = enabled;
     }
 

@@ -49,7 +49,7 @@ public sealed class LobbyCaseEnvironment : CaseEnvironment
         var lit =
             backOn
             || !caseService.IsTaskCompleteInAllCases(lightOffInitialTask)
-            || caseService.CurrentCaseTemplate.id != lightAdjustCaseId;
+            || caseService.CurrentCaseId != lightAdjustCaseId;
         lightAdjuster.SetLightState(lit);
         foreach (var agent in agents)
             agent.SetTorchWalkAnimationEnabled(!lit);

@@ -27,11 +27,15 @@ public class RendererVisualChangeOption
         return material != null;
     }
 
+    /// <summary>
+    /// The renderer gets a copy of its own: the options that shift a picture write into the material they find there,
+    /// and the material given belongs to the option, which every other renderer of that style also takes it from.
+    /// </summary>
     public static bool TrySetMaterial(MeshRenderer? renderer, int materialIndex, MeshMaterial newMaterial)
     {
         if (!TryGetMaterial(renderer, materialIndex, out _))
             return false;
-        renderer!.Parts[materialIndex].Material = newMaterial;
+        renderer!.Parts[materialIndex].Material = newMaterial with { };
         return true;
     }
 }

@@ -1,9 +1,12 @@
 namespace Amberlyn.Client.Cases;
 
 /// <summary>Shows one restylable item of the home in the style that the player chose, or in its shabby default.</summary>
-public abstract class PlayerHomeItemBase : Component, ICaseEnvironmentChanger
+public abstract class PlayerHomeItemBase : Component, ICaseEnvironmentChanger, IBuiltWithScene
 {
     public string? itemId;
+
+    /// <summary>The item's thing is named after it, so that the scene's tree shows which item is which.</summary>
+    void IBuiltWithScene.OnBuilt() => Node.Name = "PlayerHomeItem: " + itemId;
 
     public virtual void RefreshState(
         CaseEnvironment environment,

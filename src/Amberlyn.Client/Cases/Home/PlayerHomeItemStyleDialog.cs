@@ -116,6 +116,12 @@ public sealed class PlayerHomeItemVariationElement : Component
     public RawImage rawIconImage = null!;
     public GraphicChanger selectedGraphicChanger = null!;
 
+    /// <summary>
+    /// A texture that this element would have to give back. Its icons come from the chooser's pool, which keeps them
+    /// loaded, so none is ever held here.
+    /// </summary>
+    public Texture? toRelease;
+
     public int variation { get; private set; }
 
     public event Action<int>? OnClick;

@@ -37,6 +37,9 @@ public sealed partial class CaseService
         Config.caseTemplates.GetValueOrDefault(Progress.id ?? "")
         ?? throw new InvalidOperationException($"The case '{Progress.id}' is not in the configuration");
 
+    /// <summary>The case that the player's record names, whether or not the document has it.</summary>
+    public string? CurrentCaseId => Progress.id;
+
     /// <summary>False while the player's case is one that the document lacks (see <see cref="NoteUnknownCase"/>).</summary>
     public bool IsCurrentCaseKnown => Config.caseTemplates.ContainsKey(Progress.id ?? "");
 

@@ -12,9 +12,9 @@ public sealed partial class TownMapSceneLoadingScreenHandler : SceneLoadingScree
 
     TownMapAnimation Map => sceneComponent!;
 
-    public override async Task LoadScene(Task? meanwhile)
+    public override async Task LoadScene()
     {
-        await base.LoadScene(meanwhile);
+        await base.LoadScene();
         foreach (var location in Map.SceneMappings)
         {
             var tag = locationTagPrefab.Clone(Node);

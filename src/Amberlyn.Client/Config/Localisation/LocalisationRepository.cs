@@ -39,16 +39,11 @@ public sealed partial class LocalisationRepository
     public static CountryCode MapSystemLanguageToCountryCode(SystemLanguage language) => Map(language).Country;
 
     /// <summary>
-    /// The languages that the configuration offers and that some face on this machine can draw, in the order of their
-    /// values. The shared texts are no language to play in.
+    /// The languages that some face on this machine can draw, in the order of their values. The shared texts are no
+    /// language to play in: chosen, they would install themselves and leave nearly every text missing.
     /// </summary>
-    public static IReadOnlyList<Language> OfferedLanguages(RootConfig root) =>
-        [
-            .. Enum.GetValues<Language>()
-                .Where(language => language != Language.MultiLanguage)
-                .Where(language => root.translationDisplayItems.ContainsKey(language.ToString()))
-                .Where(CanShow),
-        ];
+    public static IReadOnlyList<Language> OfferedLanguages() =>
+        [.. Enum.GetValues<Language>().Where(language => language != Language.MultiLanguage).Where(CanShow)];
 
     /// <summary>
     /// A first start's language: the device's where the configuration offers it, and English otherwise, both kept. A

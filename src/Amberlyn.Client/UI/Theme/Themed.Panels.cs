@@ -88,9 +88,16 @@ public static partial class Themed
     public static Image NameTag(Label name, float width = 300) =>
         Tintable("button").Containing(name.Stretch(20, 2, 20, 12)).Sized(width, 72);
 
-    /// <summary>The colour a speaker wears in every dialogue, from the case's people, or blue for a stranger.</summary>
+    /// <summary>
+    /// The colour a speaker wears in every dialogue, from the case's people, its alpha kept. A stranger, or a colour
+    /// text that cannot be read, wears blue: a slip in the configuration must not cost the line its bubble.
+    /// </summary>
     public static Color SpeakerColour(GameConfig config, string? personId) =>
-        ColorX.FromHex(config.casePersonTemplates.GetValueOrDefault(personId ?? "")?.colorHex ?? "#2B6DFF");
+        Color.TryParse(config.casePersonTemplates.GetValueOrDefault(personId ?? "")?.colorHex, out var colour)
+            ? colour
+            : StrangerColour;
+
+    static readonly Color StrangerColour = Color.Rgb(0x2B6DFF);
 
     /// <summary>A red disc for a count or a sign, pinned to its parent's upper right corner.</summary>
     public static Image Badge(Node content, string sprite = "badge") =>

@@ -142,7 +142,7 @@ public static partial class GameConfigConstants
     public const string TokenDispenserPrefabPrefixPath = "UI/MetaGame/TokenDispenserPrefab_";
     public const string TutorialMessageBubblePath = "Tutorial/TutorialMessageBubble";
     public const string DefaultTextMessageBubblePath = "Tutorial/DefaultTextMessageBubble";
-    public const string CharacterConversationDialogPath = "UI/CharacterConversationDialog";
+    public const string CharacterConversationDialogPath = "UI/CaseDialog/CharacterConversationDialog";
     public const string DealOrNoDealConversationDialogPath = "UI/MetaGame/DealOrNoDealConversationDialog";
     public const string SurveyDialogPath = "UI/SurveyDialog";
     public const string MysteryBoxDialogPath = "UI/MetaGame/MysteryBoxDialog";

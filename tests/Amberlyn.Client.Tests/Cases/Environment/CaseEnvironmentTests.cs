@@ -133,6 +133,39 @@ public sealed class CaseEnvironmentTests
         Assert.True(app.Context.hubInput.IsEnabled);
     }
 
+    /// <summary>
+    /// The chapter's last task moves the story on to the conservatory, whose cutscene already shows it; a cutscene
+    /// played elsewhere for a task whose chapter goes on here brings the parlour back. Either way the scene changed.
+    /// </summary>
+    [Theory]
+    [InlineData("tearoom_trail", false, "tearoom_conservatory")]
+    [InlineData("tearoom_table", true, "tearoom_parlour")]
+    public void A_task_ends_in_the_scene_that_the_case_wants_after_its_cutscenes(
+        string taskId,
+        bool cutsceneForTheTask,
+        string endScene
+    )
+    {
+        using var fixture = new CaseFixture();
+        var app = fixture.App;
+        var task = fixture.Task(taskId);
+        fixture.Done(fixture.TasksInOrder.TakeWhile(earlier => earlier != task));
+        app.Context.coreInfo.caseProgress!.watchedCutscenes.Add("tearoom_opening");
+        var glasshouse = fixture.Case.cutscenes.Single(cutscene => cutscene.name == "tearoom_glasshouse");
+        if (cutsceneForTheTask)
+            (glasshouse.trigger, glasshouse.triggerName) = (CaseCutsceneTrigger.TaskComplete, taskId);
+        app.Give("Stars", 5);
+        var (parlour, cases) = ShowParlour(app);
+
+        var result = fixture.Drive(cases.TryPerformTask(task, null, null, fromPopup: false));
+
+        Assert.True(result.success);
+        Assert.Contains("tearoom_glasshouse", app.Context.coreInfo.caseProgress!.watchedCutscenes);
+        Assert.True(result.changedScene);
+        Assert.Equal(endScene, app.Context.caseEnvironmentView.CurrentEnvironment!.sceneName);
+        Assert.NotSame(parlour, app.Context.caseEnvironmentView.CurrentEnvironment);
+    }
+
     [Fact]
     public void A_task_that_cannot_be_paid_changes_nothing()
     {

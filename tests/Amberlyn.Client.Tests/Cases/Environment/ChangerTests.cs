@@ -117,6 +117,35 @@ public sealed class ChangerTests
         );
     }
 
+    [Fact]
+    public void A_style_material_is_copied_into_each_renderer_so_a_picture_shift_stays_on_that_renderer()
+    {
+        var styles = new MaterialChangeOption { materials = [new(), new() { Color = Color.Black }] };
+        var asset = new RendererVisualChangeAsset
+        {
+            visualChangeOptionAssets = [styles, new TextureOffsetPropertyChange { gridSize = new(4, 2) }],
+        };
+        var (first, second) = (Renderer(), Renderer());
+
+        asset.ApplyChanges(first, 1, 0, animate: false);
+        asset.ApplyChanges(second, 1, 0, animate: false);
+        second.Parts[0].Material.Offset = new(0.75f, 0.5f);
+
+        Assert.Equal(
+            (Color.Black, new Vector2(0.25f, 0), Vector2.Zero),
+            (first.Parts[0].Material.Color, first.Parts[0].Material.Offset, styles.materials[1].Offset)
+        );
+        Assert.True(RendererVisualChangeOption.TryGetMaterial(first, 0, out var own));
+        Assert.Same(first.Parts[0].Material, own);
+
+        static MeshRenderer Renderer()
+        {
+            var renderer = new MeshRenderer();
+            renderer.Parts.Add(new(new([]), new(), isSeeThrough: false));
+            return renderer;
+        }
+    }
+
     sealed class Approximately : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-5f;

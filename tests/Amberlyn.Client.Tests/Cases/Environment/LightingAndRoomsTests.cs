@@ -47,6 +47,33 @@ public sealed class LightingAndRoomsTests
         Assert.Equal(1, scene.Node.Find("east_wall_mesh")!.Require<MeshRenderer>().Opacity);
     }
 
+    [Fact]
+    public void Switching_the_lights_dims_a_faded_wall_and_leaves_it_faded()
+    {
+        using var app = new TestApp();
+        var scene = app.Open(
+            TwoRooms
+                + """
+
+                group name=switch
+                  +EnvironmentLightAdjuster meshRenderers=east_wall_mesh,west_wall_mesh
+                """
+        );
+        var lights = scene.Find<EnvironmentLightAdjuster>("switch");
+        var (hidden, shown) = (
+            scene.Node.Find("east_wall_mesh")!.Require<MeshRenderer>(),
+            scene.Node.Find("west_wall_mesh")!.Require<MeshRenderer>()
+        );
+        app.Step();
+
+        lights.SetLightState(false);
+        Assert.Equal((0f, 1f), (hidden.Opacity, shown.Opacity));
+        Assert.True(hidden.Color.R < 1 && shown.Color.R < 1, "The dark left the walls in full light.");
+
+        lights.SetLightState(true);
+        Assert.Equal((Color.White.WithAlpha(0), Color.White), (hidden.Color, shown.Color));
+    }
+
     const string Lobby = """
         +LobbyCaseEnvironment lightAdjuster=lobby lightOffInitialTask=tearoom_table lightOnTask=tearoom_owner lightAdjustCaseId=tearoom lightOnWatchedCutscene=tearoom_glasshouse
         walkable 6,6
@@ -64,11 +91,14 @@ public sealed class LightingAndRoomsTests
     [InlineData("tearoom_table tearoom_owner", false, "tearoom", false)]
     [InlineData("tearoom_table tearoom_owner", true, "tearoom", true)]
     [InlineData("tearoom_table", false, "case1", true)]
+    // A record whose case the document lacks is in another case, so the lobby is lit and still opens.
+    [InlineData("tearoom_table", false, "tearoom", true, "withdrawn")]
     public void A_lobby_is_dark_from_one_task_until_another_and_its_cutscene_and_only_in_its_case(
         string done,
         bool watched,
         string lightCase,
-        bool lit
+        bool lit,
+        string playerCase = "tearoom"
     )
     {
         using var app = new TestApp();
@@ -83,6 +113,7 @@ public sealed class LightingAndRoomsTests
             .completedTasks.AddRange(done.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         if (watched)
             progress.watchedCutscenes.Add("tearoom_glasshouse");
+        progress.id = playerCase;
         var scene = app.Open(Lobby.Replace("lightAdjustCaseId=tearoom", $"lightAdjustCaseId={lightCase}"));
         var (lobby, sceneLight) = (scene.Node.Require<LobbyCaseEnvironment>(), scene.Find<PointLight>("lamp"));
         var ambient = scene.Ambient;

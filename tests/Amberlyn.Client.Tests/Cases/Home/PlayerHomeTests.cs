@@ -50,6 +50,18 @@ public sealed class PlayerHomeTests
     }
 
     [Fact]
+    public void Each_item_of_the_home_is_named_after_its_id()
+    {
+        using var app = new TestApp();
+        var home = ShowHome(app);
+
+        Assert.Equal(
+            ["PlayerHomeItem: floor", "PlayerHomeItem: mantel", "PlayerHomeItem: rug", "PlayerHomeItem: walls"],
+            home.playerHomeItemChangers.Values.SelectMany(items => items).Select(item => item.Node.Name).Order()
+        );
+    }
+
+    [Fact]
     public void The_chooser_offers_every_style_but_the_default_and_marks_the_stored_one()
     {
         using var app = new TestApp();

@@ -61,6 +61,41 @@ public sealed class TownMapTests
         Assert.False(map.IsAnimating);
     }
 
+    /// <summary>
+    /// The map's scene is there from the first cover on. A map that cannot be readied is logged, and the changes of scene
+    /// go on behind the plain cover.
+    /// </summary>
+    [Theory]
+    [InlineData("TownMap", LoadingScreenType.TownMap)]
+    [InlineData("study", LoadingScreenType.Default)]
+    public void The_first_cover_readies_the_town_map_and_one_that_fails_leaves_the_plain_cover(
+        string mapScene,
+        LoadingScreenType trip
+    )
+    {
+        using var app = new TestApp();
+        var built = RootUI.BuildLoadingScreenAhead();
+        var map = built.GetInChildren<TownMapSceneLoadingScreenHandler>()!;
+        map.sceneReference = mapScene;
+        app.Context.rootUI.PrepareLoadingScreen(built);
+        var view = app.Context.caseEnvironmentView;
+
+        app.Run(view.ShowEnvironment("tearoom_parlour", hideMapTransition: false));
+        var screen = app.Context.rootUI.loadingScreen!;
+        var fails = trip != LoadingScreenType.TownMap;
+        var errors = app.TakeErrors();
+        Assert.Equal(fails ? 1 : 0, errors.Count);
+        Assert.All(errors, error => Assert.Contains("The scene 'study' has no TownMapAnimation.", error));
+        Assert.Equal((fails, !fails), (map.sceneComponent is null, screen.loadingScreenHandlersInitialized));
+
+        app.RunUntil(() => !screen.Visible);
+        var going = view.ShowEnvironment("PlayerHome", hideMapTransition: false);
+        app.Step(1);
+        Assert.Equal(trip, screen.currentScreenType);
+        app.Run(going);
+        Assert.Equal("PlayerHome", view.CurrentEnvironment!.sceneName);
+    }
+
     [Fact]
     public void Going_home_from_the_tea_room_drives_across_town_before_the_cover_lifts()
     {

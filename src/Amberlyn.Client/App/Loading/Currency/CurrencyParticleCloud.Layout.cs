@@ -2,20 +2,10 @@ namespace Amberlyn.Client.App;
 
 public sealed partial class CurrencyParticleCloud
 {
-    const string Coins = "CurrencyParticleCloud_Premium";
-    const string Lives = "CurrencyParticleCloud_Energy";
-    const string Stars = "CurrencyParticleCloud_Star";
-    const string Coatings = "CoatingParticleCloud";
-
-    public static string? AddressOf(CurrencyType type) =>
-        type switch
-        {
-            CurrencyType.Premium => Coins,
-            CurrencyType.Energy => Lives,
-            CurrencyType.Stars => Stars,
-            CurrencyType.Candy => Coatings,
-            _ => null,
-        };
+    public const string Coins = "CurrencyParticleCloud_Premium";
+    public const string Lives = "CurrencyParticleCloud_Energy";
+    public const string Stars = "CurrencyParticleCloud_Star";
+    public const string Coatings = "CoatingParticleCloud";
 
     [Layout(Coins)]
     [Layout(Lives)]

@@ -19,19 +19,42 @@ public sealed class ParticleAttractor : Component
     public Curve xMovementOffset = Curve.Empty;
     public Curve yMovementOffset = Curve.Empty;
 
+    /// <summary>Taken from the emitter as the attractor is made.</summary>
+    bool particlesInWorldSpace;
+
+    /// <summary>Stretches the steered part of a particle's life to the range from 0 to 1.</summary>
+    float m_fCursorMultiplier = 1;
+
+    /// <summary>This frame's target, in the particles' space.</summary>
+    Vector3 m_vParticlesTarget;
+
+    /// <summary>The age, from 0 to 1, of the particle last steered.</summary>
+    float normalizedParticleAge;
+
+    protected override void OnCreate()
+    {
+        if (affectedParticles is null)
+            return;
+        particlesInWorldSpace = affectedParticles.WorldSpace;
+        m_fCursorMultiplier = 1 / (1 - activationLifetime);
+    }
+
     protected override void LateUpdate()
     {
         if (affectedParticles is not { IsPlaying: true } emitter)
             return;
-        var target = (emitter.WorldSpace ? Node.Position : emitter.Node.WorldToLocal(Node.Position)).XY();
+        m_vParticlesTarget = particlesInWorldSpace ? Node.Position : emitter.Node.WorldToLocal(Node.Position);
         foreach (ref var particle in emitter.Particles)
-            if (particle.Age >= activationLifetime)
-                Steer(ref particle, target);
+        {
+            normalizedParticleAge = particle.Age;
+            if (normalizedParticleAge >= activationLifetime)
+                Steer(ref particle, m_vParticlesTarget.XY());
+        }
     }
 
     void Steer(ref Particle particle, Vector2 target)
     {
-        var progress = (particle.Age - activationLifetime) / (1 - activationLifetime);
+        var progress = (normalizedParticleAge - activationLifetime) * m_fCursorMultiplier;
         var shareOfWay = SpeedFactor(progress) * Clock.Delta / particle.RemainingLifetime;
         if (shareOfWay >= 1 || particle.Position == target)
         {

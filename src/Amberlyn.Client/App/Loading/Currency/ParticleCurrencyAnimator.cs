@@ -8,6 +8,18 @@ public sealed class ParticleCurrencyAnimator : Component
 
     readonly Dictionary<CurrencyType, List<CurrencyParticleCloud>> uiParticleSystems = [];
 
+    /// <summary>Where the clouds' sounds play. Its builder gives it.</summary>
+    public AudioSource audioSource = null!;
+
+    /// <summary>The cloud of each currency that has one.</summary>
+    readonly Dictionary<CurrencyType, string> animationPrefabNames = new()
+    {
+        [CurrencyType.Premium] = CurrencyParticleCloud.Coins,
+        [CurrencyType.Energy] = CurrencyParticleCloud.Lives,
+        [CurrencyType.Stars] = CurrencyParticleCloud.Stars,
+        [CurrencyType.Candy] = CurrencyParticleCloud.Coatings,
+    };
+
     public Task<bool> AddCurrency(Node? source, Node target, CurrencyChange change, Action? onComplete = null) =>
         AddCurrency(source, target, change.currencyType, change.newValue - change.previousValue, onComplete);
 
@@ -42,7 +54,7 @@ public sealed class ParticleCurrencyAnimator : Component
         cloud.m_ParticleSystem.Node.Position = source;
         var flight = cloud.PlayParticles(count, target);
         if (cloud.audioClip != null)
-            AudioService.instance.PlaySoundEffect(cloud.audioClip, Node.GetOrAdd<AudioSource>(), oneShot: true);
+            AudioService.instance.PlaySoundEffect(cloud.audioClip, audioSource, oneShot: true);
         await flight;
         onComplete?.Invoke();
         return true;
@@ -61,7 +73,7 @@ public sealed class ParticleCurrencyAnimator : Component
     /// <summary>A cloud that is not in flight, new if need be.</summary>
     public CurrencyParticleCloud? GetNextParticleSystem(CurrencyType type)
     {
-        if (CurrencyParticleCloud.AddressOf(type) is not { } address)
+        if (animationPrefabNames.GetValueOrDefault(type) is not { } address)
             return null;
         uiParticleSystems.TryAdd(type, []);
         if (uiParticleSystems[type].Find(cloud => !cloud.m_ParticleSystem.IsPlaying) is { } free)

@@ -9,35 +9,41 @@ public sealed partial class LanguageSelectionPopup : UIPopup
     public Node languageItemParent = null!;
 
     GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
 
     public override float height => 0.55f;
 
     public override string GetPopupID() => "LanguageSelectionPopup";
 
-    public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        localisation = globalContext.localisation;
+    }
 
     public void Init(IReadOnlyDictionary<Language, string> languageLabels)
     {
         languageItemParent.DestroyChildren();
-        // Only what the configuration offers: the shared texts would install themselves as a language.
-        foreach (var language in LocalisationRepository.OfferedLanguages(globalContext.rootConfig))
+        foreach (var language in LocalisationRepository.OfferedLanguages())
         {
             var item = languageItemPrefab.Clone(languageItemParent);
             item.button.SetListener(() => SelectLanguage(language));
             item.button.SetLabelText(languageLabels.GetValueOrDefault(language, language.ToString()));
-            item.graphicChanger.SetActive(language == globalContext.localisation.gameLanguage);
+            item.graphicChanger.SetActive(language == localisation.gameLanguage);
         }
     }
 
     public void SelectLanguage(Language language)
     {
-        if (language == globalContext.localisation.gameLanguage)
+        if (language == localisation.gameLanguage)
             return;
         globalContext.coreInfo.language = language;
         globalContext.gameRpcService.QueueAuditChange(new SaveLanguageAuditChange(language));
-        globalContext.localisation.SetLanguage(language);
+        localisation.SetLanguage(language);
         globalContext.gameReloader.ReLoginGame();
         globalContext.secureStorage.SetUserLanguage(language.ToString());
+        // The login builds the game anew; this popup, closed, holds on to nothing of the old one.
+        (globalContext, localisation) = (null!, null!);
         Close();
     }
 }

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Amberlyn.Client.App;
 
 /// <summary>Pages and mails that open outside the game. Their addresses are settings, and may be empty.</summary>
@@ -12,28 +14,33 @@ static class OutsideLinks
     }
 
     /// <summary>Starts a mail to support from the settings: who the player is, and what they play on.</summary>
-    public static void MailSupport(GlobalContext context)
+    public static void MailSupport(GlobalContext context, string platformBuildCodeInfo)
     {
         var device = context.platform.Device;
         MailSupport(
             context,
-            PlayerIdWithAccounts(context),
-            context.coreInfo.playerName,
-            context.buildConfig.clientVersion,
-            device.OperatingSystem,
-            device.Model,
-            $"({EnvBuildConfig.BuildNumber})"
+            [
+                PlayerIdWithAccounts(context),
+                context.coreInfo.playerName,
+                context.buildConfig.clientVersion,
+                device.OperatingSystem,
+                device.Model,
+                platformBuildCodeInfo,
+            ]
         );
     }
 
     /// <summary>Starts a mail to support whose body is the support text filled with these details.</summary>
-    public static void MailSupport(GlobalContext context, params object?[] details)
+    public static void MailSupport(GlobalContext context, object?[] details)
     {
         var texts = context.localisation;
-        var subject = Uri.EscapeDataString(texts.GetTranslation("SupportEmailSubject"));
-        var body = Uri.EscapeDataString(texts.GetFormattedTranslation("SupportEmailBody", details));
+        var subject = EscapeURL(texts.GetTranslation("SupportEmailSubject"));
+        var body = EscapeURL(texts.GetFormattedTranslation("SupportEmailBody", details));
         OpenPage(context, $"mailto:{context.rootConfig.supportEmail}?subject={subject}&body={body}");
     }
+
+    /// <summary>Form escaping writes a space as "+", which a mail program would show as it stands.</summary>
+    public static string EscapeURL(string text) => WebUtility.UrlEncode(text).Replace("+", "%20");
 
     // The guest id stays out: whoever reads it can log in as the player.
     static string PlayerIdWithAccounts(GlobalContext context)

@@ -21,6 +21,7 @@ public sealed partial class RatingPopup
             )
             .Hidden()
             .Playing(Clip.FadeIn());
+        popup.placeholderText = popup.inputField.Placeholder!;
         popup.inputModeChanger = new() { objectsOnWhenActive = [feedback], objectsOffWhenActive = [rating] };
         return Box(rating, feedback).With(popup.inputModeChanger);
     }

@@ -6,24 +6,29 @@ public sealed record RatingStar(Node starTransform, CustomButton? button, int or
 /// <summary>Asks once for a rating. A poor one leads to a feedback mail.</summary>
 public sealed partial class RatingPopup : UIPopup
 {
+    GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
     public GraphicChanger inputModeChanger = null!;
     public List<RatingStar> stars = [];
     public CustomButton continueButton = null!;
     public CustomButton submitButton = null!;
     public InputField inputField = null!;
+    public Label placeholderText = null!;
 
     // The feedback mail leaves the build's code out.
-    const string PlatformBuildCodeInfo = "";
-
-    GlobalContext globalContext = null!;
+    readonly string platformBuildCodeInfo = "";
     int currentRating;
 
     public override float width => 0.9f;
     public override float height => 0.4f;
 
-    public override string GetTitleText() => globalContext.localisation.GetTranslation("RatingPopup_Title");
+    public override string GetTitleText() => localisation.GetTranslation("RatingPopup_Title");
 
-    public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        localisation = globalContext.localisation;
+    }
 
     public void Init()
     {
@@ -45,12 +50,17 @@ public sealed partial class RatingPopup : UIPopup
     {
         if (currentRating < globalContext.rootConfig.minRatingForStore)
         {
-            inputModeChanger.SetActive(true);
-            inputField.Focus();
+            SwitchToInputMode();
             return;
         }
         // The store pages belong to the phone builds; the desktop has no store page to send a rating to.
         Close();
+    }
+
+    void SwitchToInputMode()
+    {
+        inputModeChanger.SetActive(true);
+        inputField.Focus();
     }
 
     void OnSubmitButtonClicked()
@@ -58,11 +68,13 @@ public sealed partial class RatingPopup : UIPopup
         var device = globalContext.platform.Device;
         OutsideLinks.MailSupport(
             globalContext,
-            globalContext.buildConfig.clientVersion,
-            device.OperatingSystem,
-            device.Model,
-            PlatformBuildCodeInfo,
-            inputField.Text
+            [
+                globalContext.buildConfig.clientVersion,
+                device.OperatingSystem,
+                device.Model,
+                platformBuildCodeInfo,
+                inputField.Text,
+            ]
         );
         Close();
     }

@@ -10,11 +10,10 @@ public sealed partial class SettingsPopup
                         Gap.Small,
                         popup.musicSetting = SwitchRow("music"),
                         popup.soundEffectSetting = SwitchRow("sound"),
-                        popup.vibrationSetting = SwitchRow("vibration"),
-                        LanguageRow(popup)
+                        popup.vibrationSetting = SwitchRow("vibration")
                     )
                     .StretchWidth(),
-                popup.slackAboveButtons = Spacer(),
+                Spacer(),
                 Row(
                     Gap.Medium,
                     popup.supportButton = SignButton(
@@ -28,7 +27,8 @@ public sealed partial class SettingsPopup
                         "people",
                         "Settings_ShowFacebookPage",
                         popup.OpenFacebookPage
-                    )
+                    ),
+                    popup.restorePurchases = SmallButton(Tone.Teal).Hidden()
                 ),
                 popup.homeButton = SignButton(
                         Tone.Red,
@@ -37,7 +37,7 @@ public sealed partial class SettingsPopup
                         () => popup.OnHomeButtonClicked().Forget()
                     )
                     .Wide(560),
-                popup.slackBelowButtons = Spacer(),
+                Spacer(),
                 popup.playerIdButton = PictureButton(
                         Panel(
                             Surface.Inset,
@@ -74,17 +74,6 @@ public sealed partial class SettingsPopup
             .With(item);
         return item;
     }
-
-    static Node LanguageRow(SettingsPopup popup) =>
-        ListRow(
-            150,
-            Art("round_gold").Sized(100, 106).Containing(Sign("globe", 60).At(0, 4)),
-            Spacer(Gap.Tight),
-            HeadingText("Settings_Language", 48).OneLine().Aligned(TextAlign.Left).Flex(),
-            popup.languageButton = SmallButton(Tone.Teal)
-                .Sized(280, 104)
-                .Do(button => button.SetFlowListener(popup.OnLanguageButtonClicked))
-        );
 
     static CustomButton SignButton(Tone tone, string sign, string key, Action onClick) =>
         RowButton(tone, onClick, Sign(sign, 64), ButtonText(tone, key, TypeSize.Body)).Sized(384, 140);

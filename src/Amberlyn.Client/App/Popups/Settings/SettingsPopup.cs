@@ -3,97 +3,104 @@ namespace Amberlyn.Client.App;
 /// <summary>Music, sound and vibration, the way to support, and the way home from a level. Closing it saves.</summary>
 public sealed partial class SettingsPopup : UIPopup
 {
-    const int DefaultTapsToReset = 10;
-
     // The question must still say what it erases when a downloaded text set lacks it.
     const string ResetWarningFallback = "Reset local data storage (Warning: guest player will be lost)!";
+
+    /// <summary>The player has quit the running level from here.</summary>
+    public event Action? OnLevelFailed;
+
+    GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
+    PlayerTO localPlayer = null!;
+    PlayerSettingsTO settingsTO = new();
 
     public SettingsPopupItem musicSetting = null!;
     public SettingsPopupItem soundEffectSetting = null!;
     public SettingsPopupItem vibrationSetting = null!;
-    public CustomButton languageButton = null!;
     public CustomButton facebookButton = null!;
     public CustomButton versionButton = null!;
     public CustomButton homeButton = null!;
     public CustomButton supportButton = null!;
     public CustomButton playerIdButton = null!;
+
+    /// <summary>Purchases are the player's on the server, so there is nothing to restore: it stays hidden.</summary>
+    public CustomButton restorePurchases = null!;
     public Label playerIdTapPromptText = null!;
     public Label playerIdText = null!;
 
-    /// <summary>The room that the frame has beyond what it shows, which it gives up.</summary>
-    public Node slackAboveButtons = null!;
-    public Node slackBelowButtons = null!;
+    /// <summary>The look of the id and its prompt once the id is copied.</summary>
+    public Color playerCopiedIdMat = Palette.Good;
 
-    GlobalContext globalContext = null!;
-    PlayerSettingsTO settingsTO = new();
+    /// <summary>The build's code in brackets, after the version and in the support mail.</summary>
+    string platformBuildCodeInfo = "";
     int clickAmount;
 
-    /// <summary>The player has quit the running level from here.</summary>
-    public event Action? OnLevelFailed;
+    /// <summary>The taps on the version line that reset, where the configuration gives none.</summary>
+    readonly int popupResetDialogAmount = 10;
 
     public override float width => 0.95f;
     public override float height => 0.7f;
 
-    LocalisationRepository Texts => globalContext.localisation;
-
-    public override string GetTitleText() => Texts.GetTranslation("Settings_Title");
+    public override string GetTitleText() => localisation.GetTranslation("Settings_Title");
 
     public override string GetPopupID() => "SettingsPopup";
 
-    public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+    public override void InitDependencies(GlobalContext globalContext)
+    {
+        this.globalContext = globalContext;
+        localisation = globalContext.localisation;
+        localPlayer = globalContext.player;
+    }
 
     public void Init(bool fromMainDialog)
     {
         // The player's own record is edited, so that the sound follows each switch at once.
-        settingsTO = globalContext.gameData.playerSettings ?? new();
-        musicSetting.Init(Texts.GetTranslation("Settings_Music"), settingsTO.musicOn, on => settingsTO.musicOn = on);
+        settingsTO = localPlayer.gameData!.playerSettings ?? new();
+        musicSetting.Init(localisation.GetTranslation("Settings_Music"), settingsTO.musicOn, OnMusicChanged);
         soundEffectSetting.Init(
-            Texts.GetTranslation("Settings_SoundEffects"),
+            localisation.GetTranslation("Settings_SoundEffects"),
             settingsTO.soundEffectsOn,
-            on => settingsTO.soundEffectsOn = on
+            OnSoundEffectsChanged
         );
         vibrationSetting.Init(
-            Texts.GetTranslation("Settings_Vibrations"),
+            localisation.GetTranslation("Settings_Vibrations"),
             settingsTO.vibrationOn,
-            on => settingsTO.vibrationOn = on
+            OnVibrationsChanged
         );
-        languageButton.SetLabelText(LocalisationRepository.GetLanguageName(Texts.gameLanguage));
         homeButton.SetActive(!fromMainDialog && globalContext.playerService.AreCasesUnlocked());
-        facebookButton.SetActive(!string.IsNullOrEmpty(globalContext.buildConfig.fanPageUrl));
+        restorePurchases.SetActive(false);
 
+        // A desktop build has no store's bundle code: its build number stands in the brackets.
+        platformBuildCodeInfo = $"({EnvBuildConfig.BuildNumber})";
         versionButton.SetLabelText(
-            Texts.GetFormattedTranslation("Settings_CurrentVersion", EnvBuildConfig.DisplayVersion)
+            localisation.GetFormattedTranslation(
+                "Settings_CurrentVersion",
+                $"{EnvBuildConfig.AppVersion}.{EnvBuildConfig.BuildNumber}{platformBuildCodeInfo}"
+            )
         );
-        playerIdText.Text = Texts.GetFormattedTranslation("Settings_PlayerID", globalContext.player.playerId);
-        // Offline there is no account on a server for support to look up, and the stand-in's id reads as a mistake.
-        playerIdButton.SetActive(globalContext.player.playerId != MockPlayer.playerId);
+        playerIdText.Text = localisation.GetFormattedTranslation("Settings_PlayerID", localPlayer.playerId);
         clickAmount = 0;
         AddCloseAction(SaveSettings);
-        FitHeightToShown();
-    }
-
-    /// <summary>
-    /// Offline, most of the ways out are left out: the frame closes up around the switches, rather than standing tall
-    /// and half empty. It never grows past its own height.
-    /// </summary>
-    void FitHeightToShown()
-    {
-        LayoutSystem.Flush();
-        var spare = slackAboveButtons.Height + slackBelowButtons.Height;
-        parentDialog.ChangePopupHeightCentered(height - spare / parentDialog.areaHeight);
     }
 
     public override void Close()
     {
-        Dictionary<string, bool> switches = new()
+        Dictionary<string, int> switches = new()
         {
-            ["Music:"] = settingsTO.musicOn,
-            ["Vibration:"] = settingsTO.vibrationOn,
-            ["Sound Effects:"] = settingsTO.soundEffectsOn,
+            ["Music:"] = settingsTO.musicOn ? 1 : 0,
+            ["Vibration:"] = settingsTO.vibrationOn ? 1 : 0,
+            ["Sound Effects:"] = settingsTO.soundEffectsOn ? 1 : 0,
         };
         globalContext.analyticsHelper?.LogCloseSettingsPopup(switches);
         base.Close();
     }
+
+    void OnMusicChanged(bool on) => settingsTO.musicOn = on;
+
+    void OnSoundEffectsChanged(bool on) => settingsTO.soundEffectsOn = on;
+
+    // Each buzz asks the player's record, which this is once the popup has saved it.
+    void OnVibrationsChanged(bool on) => settingsTO.vibrationOn = on;
 
     public void OnAttackNotificationsChanged(bool on) => settingsTO.attackNotifications = on;
 
@@ -109,10 +116,11 @@ public sealed partial class SettingsPopup : UIPopup
     void OnSupportButtonClicked()
     {
         globalContext.analyticsHelper?.LogSupportRequest();
-        OutsideLinks.MailSupport(globalContext);
+        OutsideLinks.MailSupport(globalContext, platformBuildCodeInfo);
     }
 
     // The popup edits the player's own record, or a new one for a player who had none, so assigning it is enough.
+    // It goes to the player in play: a sync while the popup is open may have put a fresh copy in its place.
     void SaveSettings()
     {
         globalContext.gameData.playerSettings = settingsTO;
@@ -122,20 +130,9 @@ public sealed partial class SettingsPopup : UIPopup
 
     void CopyPlayerIdToClipboard()
     {
-        globalContext.platform.Clipboard.Text = globalContext.player.playerId ?? "";
+        globalContext.platform.Clipboard.Text = localPlayer.playerId ?? "";
         playerIdTapPromptText.Key = "Settings_PlayerIDCopied";
-        playerIdText.Color = playerIdTapPromptText.Color = Palette.Good;
-    }
-
-    async Task OnLanguageButtonClicked()
-    {
-        var choice = await globalContext.rootUI.ShowPopupAsChildImmediate<LanguageSelectionPopup>(
-            GetPopupID(),
-            LanguageSelectionPopup.Address
-        );
-        choice.Init(
-            Enum.GetValues<Language>().ToDictionary(language => language, LocalisationRepository.GetLanguageName)
-        );
+        playerIdText.Color = playerIdTapPromptText.Color = playerCopiedIdMat;
     }
 
     async Task OnHomeButtonClicked()
@@ -157,7 +154,7 @@ public sealed partial class SettingsPopup : UIPopup
     async Task OnVersionButtonClicked()
     {
         var config = globalContext.rootConfig;
-        var tapsToReset = config.versionTextClickTimes < 1 ? DefaultTapsToReset : config.versionTextClickTimes;
+        var tapsToReset = config.versionTextClickTimes < 1 ? popupResetDialogAmount : config.versionTextClickTimes;
         if (++clickAmount != tapsToReset || !config.versionTextActionEnable)
             return;
 
@@ -166,9 +163,9 @@ public sealed partial class SettingsPopup : UIPopup
         var context = globalContext;
         var question = await context.rootUI.ShowConfirmationPopup();
         question.Init(
-            Texts.TryGetTranslation("Setting_Reset_Game", out var warning) ? warning : ResetWarningFallback,
-            Texts.GetTranslation("Standard_OK"),
-            Texts.GetTranslation("Standard_No"),
+            localisation.TryGetTranslation("Setting_Reset_Game", out var warning) ? warning : ResetWarningFallback,
+            localisation.GetTranslation("Standard_OK"),
+            localisation.GetTranslation("Standard_No"),
             () => ResetLocalData(context),
             null
         );
@@ -179,7 +176,6 @@ public sealed partial class SettingsPopup : UIPopup
         context.secureStorage.DeleteValue(SecureStorage.GuestKeychainId);
         context.secureStorage.DeleteValue(SecureStorage.FacebookKeychainId);
         context.secureStorage.DeleteValue(SecureStorage.AppleKeychainId);
-        context.ticketService.ticket = null;
         (context.gameRpcService as LiveRpcService)?.ClearAuditCache();
         (context.gameRpcService as MockGameRpcService)?.DeletePlayer();
         context.leaderboardService.DeleteLeaderboardCache();

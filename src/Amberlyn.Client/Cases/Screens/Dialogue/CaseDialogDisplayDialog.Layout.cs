@@ -3,6 +3,7 @@ namespace Amberlyn.Client.Cases;
 public partial class CaseDialogDisplayDialog
 {
     const float BubbleArea = 900;
+    const float SideInset = 24;
 
     [Layout(GameConfigConstants.CaseDialogDisplayDialogPath)]
     static Node Layout(CaseDialogDisplayDialog dialog)
@@ -27,7 +28,12 @@ public partial class CaseDialogDisplayDialog
         dialog.closeButtonAnimation = closeAnimation;
         dialog.skipButton = CaseDialogSkipButton
             .Create()
-            .At(Align.BottomRight, -24, SpeechBubbles.AboveNavigation + 20);
+            .At(Align.BottomRight, -SideInset, SpeechBubbles.AboveNavigation + 20);
+        // Skip stays to the end, so the close button comes in at the row's other end, clear of it, popping from its
+        // middle as it does where it stands alone.
+        var close = dialog.closeButton.Node;
+        close.AnchorMin = close.AnchorMax = Align.BottomLeft.Fraction();
+        close.AnchoredPosition = new(SideInset + close.Width / 2, SpeechBubbles.AboveNavigation);
         return Box(
                 shade.DockBottom(1500).Rotated(180),
                 // A tap on the bubbles counts as one on the area behind them.

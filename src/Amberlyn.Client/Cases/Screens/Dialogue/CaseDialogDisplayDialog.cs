@@ -48,12 +48,7 @@ public partial class CaseDialogDisplayDialog : SpeechBubbleDialog<CaseDialogElem
     public async Task ShowScriptMessages(string? nodeId)
     {
         scriptNodeId = nodeId;
-        // Once the last line is shown there is nothing left to skip, and the close button takes the skip's row.
-        bubbleDialogView.onLastMessageDisplayed = () =>
-        {
-            skipButton.SetActive(false);
-            closeButton.SetActive(true);
-        };
+        bubbleDialogView.onLastMessageDisplayed = () => closeButton.SetActive(true);
         bubbleDialogView.onMessageDisplayed = bubble =>
         {
             Keep(bubble);
@@ -114,8 +109,11 @@ public sealed partial class CaseDialogSkipButton : BaseFocusElement
 {
     public Label skipText = null!;
 
+    public GlobalContext globalContext { get; private set; } = null!;
+
     public void InitDependencies(GlobalContext globalContext)
     {
+        this.globalContext = globalContext;
         Focused = true;
         skipText.Text = globalContext.localisation.GetTranslation("Standard_Skip");
         FitWord();

@@ -10,7 +10,7 @@ public readonly record struct CharacterMessage(string? assetName, string? messag
 public partial class CharacterConversationDialog : SpeechBubbleDialog<CharacterTutorialMessageElement>
 {
     public const string DialogId = "TutorialMessageDialog";
-    public const string Address = "UI/CaseDialog/CharacterConversationDialog";
+    public const string Address = GameConfigConstants.CharacterConversationDialogPath;
 
     public CharacterTutorialMessageElement firstSpeakerTemplate = null!;
     public CharacterTutorialMessageElement otherSpeakerTemplate = null!;

@@ -19,12 +19,12 @@ public sealed class ConversationDialogView : Component, IDialogueView
     bool firstMessage = true;
 
     /// <summary>
-    /// The dialogue waits on the line until the player taps. A speaker is named as a sentence begins, "Robert" or
-    /// "MrsPell", and found as a portrait is, by the person's id with its first letter in lower case.
+    /// The dialogue waits on the line until the player taps. A speaker may be written in any case, "Robert" or
+    /// "ROBERT", and is found by the person's id, which is all in lower case.
     /// </summary>
     public void RunLine(DialogueLine line, Action onFinished)
     {
-        var personId = line.Speaker.FirstCharToLowerCase() ?? "";
+        var personId = line.Speaker.ToLowerInvariant();
         if (firstMessage && personId != "")
             (firstSpeakerId, firstMessage) = (personId, false);
         var bubble = CreateMessageElement(personId);
@@ -44,9 +44,8 @@ public sealed class ConversationDialogView : Component, IDialogueView
     public CaseDialogElement CreateMessageElement(string personId)
     {
         var template = personId == firstSpeakerId ? firstSpeakerTemplate : otherSpeakerTemplate;
-        messageElement = template.Clone(messageParent);
-        messageElement.Node.Active = true;
-        return messageElement;
+        // It stays hidden, like its template, until it appears: a line that fails to show leaves no gap.
+        return messageElement = template.Clone(messageParent);
     }
 }
 

@@ -21,7 +21,10 @@ public abstract class SpeechBubbleDialog<TBubble> : GameUIDialog
     protected double timeMessageShown = double.NegativeInfinity;
     Routine? scrollRoutine;
 
-    public bool IsClosing => isClosing;
+    /// <summary>The closing animation while it runs. The base's flag stays set too, so the UI root opens a new dialog.</summary>
+    public Routine? closingRoutine { get; private set; }
+
+    public bool IsClosing => closingRoutine is not null || isClosing;
 
     public override bool IsCloseByDestroy() => true;
 
@@ -35,11 +38,13 @@ public abstract class SpeechBubbleDialog<TBubble> : GameUIDialog
 
     public override void Close()
     {
-        if (!BeginClosing())
+        if (IsClosing || !BeginClosing())
             return;
         OnClosing();
         closeButton.ClearListeners();
-        StartRoutine(Closing());
+        var closing = StartRoutine(Closing());
+        // With nothing to wait for, the closing has already ended here.
+        closingRoutine = closing.IsRunning ? closing : null;
     }
 
     /// <summary>Adds a bubble to the column; older ones scroll up out of view and are taken away at the closing.</summary>
@@ -83,6 +88,7 @@ public abstract class SpeechBubbleDialog<TBubble> : GameUIDialog
         yield return Wait.Seconds(endWait);
         OnBubblesGone();
         base.Close();
+        closingRoutine = null;
     }
 
     /// <summary>Pauses only after the bubbles that are on screen.</summary>
