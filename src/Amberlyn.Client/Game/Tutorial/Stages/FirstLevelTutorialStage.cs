@@ -45,6 +45,13 @@ public sealed class FirstLevelTutorialStage(
                 tutorialUIDialog.HideAll().Forget();
                 return;
             }
+            // The start-up lets the waiting popups show, over the level that the login went into: the guidance waits
+            // for them to be answered, as the blocker would leave their buttons out of reach.
+            if (globalContext.dialogQueue.showingPopups)
+            {
+                await Wait.While(() => globalContext.dialogQueue.showingPopups);
+                continue;
+            }
             Pointer.BlockClicking();
             if (IsLevelScreenShowing())
             {
