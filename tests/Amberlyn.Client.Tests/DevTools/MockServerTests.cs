@@ -90,6 +90,36 @@ public sealed class MockServerTests : IDisposable
     }
 
     [Fact]
+    public void HugsComeOnlyWhileAHugEventRunsAndAnAcceptedHugPays()
+    {
+        static bool IsHug(NotificationTO note) =>
+            note.friendMessageNotificationTO!.messageType
+                is FriendMessageType.MetaGameTokenRequest
+                    or FriendMessageType.AcceptMetaGameTokenRequest;
+        List<NotificationTO> Draw() =>
+            [.. Enumerable.Range(0, 200).Select(_ => Server.GenerateFriendMessageNotification())];
+        app.Config.metaGames.Clear();
+        var withoutEvent = Draw();
+        Assert.DoesNotContain(withoutEvent, IsHug);
+        Assert.Contains(
+            withoutEvent,
+            note => note.friendMessageNotificationTO!.messageType == FriendMessageType.SendMessage
+        );
+
+        app.Config.metaGames["hugs"] = new FriendMessageMetaGameTemplate
+        {
+            id = "hugs",
+            schedule = new() { availableDaysOfWeek = [1, 2, 3, 4, 5, 6, 7] },
+            rewardInfo = [new() { requiredAmount = 1, rewardKeys = ["GoldenTiles1"] }],
+        };
+        var hug = Draw()
+            .First(note => note.friendMessageNotificationTO!.messageType == FriendMessageType.MetaGameTokenRequest);
+        var before = app.Context.coreInfo.currencies.AmountOf("Premium");
+        app.Context.friendsService.AcceptMetaGameTokenInvite(hug.notificationId!);
+        Assert.Equal(before + 40, app.Context.coreInfo.currencies.AmountOf("Premium"));
+    }
+
+    [Fact]
     public void APlayerWithoutPointsRanksBelowEveryoneWhoHasSome()
     {
         var board = Ask(new GetLeaderboardCommand(LeaderboardType.Global, 0, 50));

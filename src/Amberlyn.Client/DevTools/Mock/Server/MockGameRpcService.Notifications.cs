@@ -146,7 +146,19 @@ public sealed partial class MockGameRpcService
             : null;
 
     public NotificationTO GenerateFriendMessageNotification() =>
-        GenerateFriendMessageNotification(Rand.Pick(friendMessageTypes));
+        GenerateFriendMessageNotification(Rand.Pick(FriendMessageTypesNow()));
+
+    // A hug asked for or given reads true only while a hug event runs: outside one, accepting a hug pays nothing.
+    FriendMessageType[] FriendMessageTypesNow() =>
+        HugEventRuns() ? friendMessageTypes : [.. friendMessageTypes.Where(type => !IsHug(type))];
+
+    bool HugEventRuns() =>
+        Player is not null
+        && MetaGameService.GetFirstInProgressMetaGameOfType<FriendMessageMetaGameTemplate>(Player, Config, Time)
+            is not null;
+
+    static bool IsHug(FriendMessageType type) =>
+        type is FriendMessageType.MetaGameTokenRequest or FriendMessageType.AcceptMetaGameTokenRequest;
 
     public NotificationTO GenerateFriendMessageNotification(FriendMessageType type) =>
         new()
