@@ -90,6 +90,31 @@ public sealed class MockServerTests : IDisposable
     }
 
     [Fact]
+    public void ATournamentPrizeIsAnnouncedOnlyForAKindWhoseResultDialogShowsAndPaysIt()
+    {
+        const string Dialog = "UI/MetaGame/TournamentRewardsDialog";
+        List<TournamentRewards> tiers = [new() { minPosition = 3, rewardKeys = ["GoldenTiles1"] }];
+        app.Config.metaGames.Clear();
+        // Its result queues no dialog, whatever prefab it names, so its prize would be neither shown nor paid.
+        app.Config.metaGames["bunny"] = new EasterBunnyMetaGameTemplate
+        {
+            id = "bunny",
+            rewardPopupPrefabName = Dialog,
+            tournamentRewards = tiers,
+        };
+        Assert.Null(Server.CreateTournamentRewardNotification());
+
+        app.Config.metaGames["race"] = new TournamentMetaGameTemplate
+        {
+            id = "race",
+            rewardPopupPrefabName = Dialog,
+            tournamentRewards = tiers,
+        };
+        var prizes = Enumerable.Range(0, 50).Select(_ => Server.CreateTournamentRewardNotification()).ToList();
+        Assert.All(prizes, prize => Assert.Equal("race", prize?.tournamentRewardsNotificationTO!.metaGameId));
+    }
+
+    [Fact]
     public void HugsComeOnlyWhileAHugEventRunsAndAnAcceptedHugPays()
     {
         static bool IsHug(NotificationTO note) =>
@@ -266,6 +291,7 @@ public sealed class MockServerTests : IDisposable
         app.Config.metaGames["race"] = new TournamentMetaGameTemplate
         {
             id = "race",
+            rewardPopupPrefabName = "UI/MetaGame/TournamentRewardsDialog",
             tournamentRewards =
             [
                 .. tiers.Select(tier => new TournamentRewards { minPosition = tier, rewardKeys = [$"top{tier}"] }),

@@ -176,12 +176,18 @@ public sealed partial class MockGameRpcService
                 : null,
         };
 
+    /// <summary>
+    /// A prize of a tournament whose result the game shows: a kind without a result dialog never shows its prize, and
+    /// only that dialog pays it.
+    /// </summary>
     public NotificationTO? CreateTournamentRewardNotification()
     {
-        if (
-            Draws.OneOf(MetaGameService.GetAllTournamentMetaGames(Config))
-            is not ({ } template and ITournamentMetaGame tournament)
-        )
+        var shown = MetaGameService
+            .GetAllTournamentMetaGames(Config)
+            .Where(template =>
+                template is ITournamentMetaGame { } kind && kind.GetRewardPopupPath() is { Length: > 0 }
+            );
+        if (Draws.OneOf(shown) is not ({ } template and ITournamentMetaGame tournament))
             return null;
         var places = IsBingo(template) ? tournament.EntriesPerLeaderboard() : tournament.GetMinPositionForRewards();
         var position = Rand.Range(1, places + 1);
