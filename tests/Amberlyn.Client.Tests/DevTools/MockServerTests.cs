@@ -90,6 +90,41 @@ public sealed class MockServerTests : IDisposable
     }
 
     [Fact]
+    public void APlatformPlayListsThePlatformsItPassesButNotTheOneItStartsOn()
+    {
+        var board = new PlatformMetaGameTemplate
+        {
+            id = "board",
+            schedule = new() { availableDaysOfWeek = [1, 2, 3, 4, 5, 6, 7] },
+            totalPlatformAmount = 6,
+            finalBossHealth = 3,
+            boardStepResultWeights = [new() { weight = 1, amount = 2 }],
+            attackResultWeights = [new() { weight = 1, amount = 1 }],
+        };
+        foreach (var level in (int[])[0, 2, 4, 6])
+            board.passPlatformRewards[level] = new() { level = level };
+        app.Config.metaGames.Clear();
+        app.Config.metaGames[board.id] = board;
+        var progress = MetaGameService.GetMetaGameProgress(app.Player, board, app.Config, app.Context.serverTime);
+
+        // A step of two lists the platform it lands on, not the one it left; a hit on the boss lists none.
+        List<List<int>> plays = [];
+        foreach (var from in (int[])[0, 2, 6])
+        {
+            progress.lastClaimedLevel = from;
+            plays.Add(Ask(new PlayPlatformMetaGameCommand(board.id)).rewardPlatforms);
+        }
+        Assert.Equal(
+            [
+                [2],
+                [4],
+                [],
+            ],
+            plays
+        );
+    }
+
+    [Fact]
     public void ATournamentPrizeIsAnnouncedOnlyForAKindWhoseResultDialogShowsAndPaysIt()
     {
         const string Dialog = "UI/MetaGame/TournamentRewardsDialog";
