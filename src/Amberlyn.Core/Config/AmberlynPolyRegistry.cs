@@ -29,28 +29,28 @@ public sealed class AmberlynPolyRegistry
 
     void RegisterMetaGames()
     {
-        Register<MetaGameTemplate, MergeGridMetaGameTemplate>(101);
-        Register<MetaGameTemplate, StandardIdleMetaGameTemplate>(102);
-        Register<MetaGameTemplate, MoveLandIdleMetaGameTemplate>(103);
-        Register<MetaGameTemplate, TournamentMetaGameTemplate>(104);
-        Register<MetaGameTemplate, ScratchCardMetaGameTemplate>(106);
-        Register<MetaGameTemplate, LadderMetaGameTemplate>(107);
-        Register<MetaGameTemplate, ChestRewardsMetaGameTemplate>(108);
-        Register<MetaGameTemplate, BingoTournamentMetaGameTemplate>(109);
-        Register<MetaGameTemplate, CompleteCardSetMetaGameTemplate>(110);
-        Register<MetaGameTemplate, PickOrBankMetaGameTemplate>(111);
-        Register<MetaGameTemplate, FriendMessageMetaGameTemplate>(112);
-        Register<MetaGameTemplate, BingoTournamentVersion2MetaGameTemplate>(113);
-        Register<MetaGameTemplate, PiggyBankMetaGameTemplate>(114);
-        Register<MetaGameTemplate, TravelPassMetaGameTemplate>(115);
-        Register<MetaGameTemplate, ChestBoomMetaGameTemplate>(116);
-        Register<MetaGameTemplate, FruitLottoTournamentMetaGameTemplate>(117);
-        Register<MetaGameTemplate, SpecialLandMetaGameTemplate>(118);
-        Register<MetaGameTemplate, PlatformMetaGameTemplate>(119);
-        Register<MetaGameTemplate, JigsawLottoTournamentMetaGameTemplate>(120);
-        Register<MetaGameTemplate, PickShufflePacketMetaGameTemplate>(121);
-        Register<MetaGameTemplate, EasterBunnyMetaGameTemplate>(122);
-        Register<MetaGameTemplate, DealOrNoDealMetaGameTemplate>(123);
+        Register<MetaGameTemplate, MergeGridMetaGameTemplate>(101, new MergeGridMetaGameTemplateCreator());
+        Register<MetaGameTemplate, StandardIdleMetaGameTemplate>(102, new StandardIdleMetaGameTemplateCreator());
+        Register<MetaGameTemplate, MoveLandIdleMetaGameTemplate>(103, new MoveLandIdleMetaGameTemplateCreator());
+        Register<MetaGameTemplate, TournamentMetaGameTemplate>(104, new TournamentMetaGameTemplateCreator());
+        Register<MetaGameTemplate, ScratchCardMetaGameTemplate>(106, new ScratchCardMetaGameTemplateCreator());
+        Register<MetaGameTemplate, LadderMetaGameTemplate>(107, new LadderMetaGameTemplateCreator());
+        Register<MetaGameTemplate, ChestRewardsMetaGameTemplate>(108, new ChestRewardsMetaGameTemplateCreator());
+        Register<MetaGameTemplate, BingoTournamentMetaGameTemplate>(109, new BingoTournamentMetaGameTemplateCreator());
+        Register<MetaGameTemplate, CompleteCardSetMetaGameTemplate>(110, new CompleteCardSetMetaGameTemplateCreator());
+        Register<MetaGameTemplate, PickOrBankMetaGameTemplate>(111, new PickOrBankMetaGameTemplateCreator());
+        Register<MetaGameTemplate, FriendMessageMetaGameTemplate>(112, new FriendMessageMetaGameTemplateCreator());
+        Register<MetaGameTemplate, BingoTournamentVersion2MetaGameTemplate>(113, new BingoTournamentVersion2MetaGameTemplateCreator());
+        Register<MetaGameTemplate, PiggyBankMetaGameTemplate>(114, new PiggyBankMetaGameTemplateCreator());
+        Register<MetaGameTemplate, TravelPassMetaGameTemplate>(115, new TravelPassMetaGameTemplateCreator());
+        Register<MetaGameTemplate, ChestBoomMetaGameTemplate>(116, new ChestBoomMetaGameTemplateCreator());
+        Register<MetaGameTemplate, FruitLottoTournamentMetaGameTemplate>(117, new FruitLottoTournamentMetaGameTemplateCreator());
+        Register<MetaGameTemplate, SpecialLandMetaGameTemplate>(118, new SpecialLandMetaGameTemplateCreator());
+        Register<MetaGameTemplate, PlatformMetaGameTemplate>(119, new PlatformMetaGameTemplateCreator());
+        Register<MetaGameTemplate, JigsawLottoTournamentMetaGameTemplate>(120, new JigsawLottoTournamentMetaGameTemplateCreator());
+        Register<MetaGameTemplate, PickShufflePacketMetaGameTemplate>(121, new PickShufflePacketMetaGameTemplateCreator());
+        Register<MetaGameTemplate, EasterBunnyMetaGameTemplate>(122, new EasterBunnyMetaGameTemplateCreator());
+        Register<MetaGameTemplate, DealOrNoDealMetaGameTemplate>(123, new DealOrNoDealMetaGameTemplateCreator());
     }
 
     void RegisterPets()
@@ -66,7 +66,7 @@ public sealed class AmberlynPolyRegistry
 
     void RegisterMiniGames()
     {
-        Register<MiniGameTemplate, FruitMachineMiniGameTemplate>(101);
+        Register<MiniGameTemplate, FruitMachineMiniGameTemplate>(101, new FruitMachineMiniGameTemplateCreator());
     }
 
     void RegisterTasks()

@@ -90,6 +90,96 @@ public sealed class MockServerTests : IDisposable
     }
 
     [Fact]
+    public void APlatformPlayListsThePlatformsItPassesButNotTheOneItStartsOn()
+    {
+        var board = new PlatformMetaGameTemplate
+        {
+            id = "board",
+            schedule = new() { availableDaysOfWeek = [1, 2, 3, 4, 5, 6, 7] },
+            totalPlatformAmount = 6,
+            finalBossHealth = 3,
+            boardStepResultWeights = [new() { weight = 1, amount = 2 }],
+            attackResultWeights = [new() { weight = 1, amount = 1 }],
+        };
+        foreach (var level in (int[])[0, 2, 4, 6])
+            board.passPlatformRewards[level] = new() { level = level };
+        app.Config.metaGames.Clear();
+        app.Config.metaGames[board.id] = board;
+        var progress = MetaGameService.GetMetaGameProgress(app.Player, board, app.Config, app.Context.serverTime);
+
+        // A step of two lists the platform it lands on, not the one it left; a hit on the boss lists none.
+        List<List<int>> plays = [];
+        foreach (var from in (int[])[0, 2, 6])
+        {
+            progress.lastClaimedLevel = from;
+            plays.Add(Ask(new PlayPlatformMetaGameCommand(board.id)).rewardPlatforms);
+        }
+        Assert.Equal(
+            [
+                [2],
+                [4],
+                [],
+            ],
+            plays
+        );
+    }
+
+    [Fact]
+    public void ATournamentPrizeIsAnnouncedOnlyForAKindWhoseResultDialogShowsAndPaysIt()
+    {
+        const string Dialog = "UI/MetaGame/TournamentRewardsDialog";
+        List<TournamentRewards> tiers = [new() { minPosition = 3, rewardKeys = ["GoldenTiles1"] }];
+        app.Config.metaGames.Clear();
+        // Its result queues no dialog, whatever prefab it names, so its prize would be neither shown nor paid.
+        app.Config.metaGames["bunny"] = new EasterBunnyMetaGameTemplate
+        {
+            id = "bunny",
+            rewardPopupPrefabName = Dialog,
+            tournamentRewards = tiers,
+        };
+        Assert.Null(Server.CreateTournamentRewardNotification());
+
+        app.Config.metaGames["race"] = new TournamentMetaGameTemplate
+        {
+            id = "race",
+            rewardPopupPrefabName = Dialog,
+            tournamentRewards = tiers,
+        };
+        var prizes = Enumerable.Range(0, 50).Select(_ => Server.CreateTournamentRewardNotification()).ToList();
+        Assert.All(prizes, prize => Assert.Equal("race", prize?.tournamentRewardsNotificationTO!.metaGameId));
+    }
+
+    [Fact]
+    public void HugsComeOnlyWhileAHugEventRunsAndAnAcceptedHugPays()
+    {
+        static bool IsHug(NotificationTO note) =>
+            note.friendMessageNotificationTO!.messageType
+                is FriendMessageType.MetaGameTokenRequest
+                    or FriendMessageType.AcceptMetaGameTokenRequest;
+        List<NotificationTO> Draw() =>
+            [.. Enumerable.Range(0, 200).Select(_ => Server.GenerateFriendMessageNotification())];
+        app.Config.metaGames.Clear();
+        var withoutEvent = Draw();
+        Assert.DoesNotContain(withoutEvent, IsHug);
+        Assert.Contains(
+            withoutEvent,
+            note => note.friendMessageNotificationTO!.messageType == FriendMessageType.SendMessage
+        );
+
+        app.Config.metaGames["hugs"] = new FriendMessageMetaGameTemplate
+        {
+            id = "hugs",
+            schedule = new() { availableDaysOfWeek = [1, 2, 3, 4, 5, 6, 7] },
+            rewardInfo = [new() { requiredAmount = 1, rewardKeys = ["GoldenTiles1"] }],
+        };
+        var hug = Draw()
+            .First(note => note.friendMessageNotificationTO!.messageType == FriendMessageType.MetaGameTokenRequest);
+        var before = app.Context.coreInfo.currencies.AmountOf("Premium");
+        app.Context.friendsService.AcceptMetaGameTokenInvite(hug.notificationId!);
+        Assert.Equal(before + 40, app.Context.coreInfo.currencies.AmountOf("Premium"));
+    }
+
+    [Fact]
     public void APlayerWithoutPointsRanksBelowEveryoneWhoHasSome()
     {
         var board = Ask(new GetLeaderboardCommand(LeaderboardType.Global, 0, 50));
@@ -236,6 +326,7 @@ public sealed class MockServerTests : IDisposable
         app.Config.metaGames["race"] = new TournamentMetaGameTemplate
         {
             id = "race",
+            rewardPopupPrefabName = "UI/MetaGame/TournamentRewardsDialog",
             tournamentRewards =
             [
                 .. tiers.Select(tier => new TournamentRewards { minPosition = tier, rewardKeys = [$"top{tier}"] }),

@@ -108,14 +108,17 @@ public sealed class ScheduleTests
         };
         Add(new MergeGridMetaGameTemplate { schedule = new() }, "grid");
         var land = Add(new SpecialLandMetaGameTemplate { schedule = new() }, "land");
+        // A table key may be empty, but an empty id names no land.
+        Add(new SpecialLandMetaGameTemplate { schedule = new() }, "");
         clock.Now = DateTimeOffset.FromUnixTimeMilliseconds(Ms(now));
 
         Assert.Equal(on, MetaGameService.IsTutorialMetaGameInProgress(player, config, Time));
         Assert.Equal(
-            (land, null),
+            (land, null, null),
             (
                 MetaGameService.GetSpecialLandMetaGameTemplateWithId(config, "land"),
-                MetaGameService.GetSpecialLandMetaGameTemplateWithId(config, "grid")
+                MetaGameService.GetSpecialLandMetaGameTemplateWithId(config, "grid"),
+                MetaGameService.GetSpecialLandMetaGameTemplateWithId(config, "")
             )
         );
     }

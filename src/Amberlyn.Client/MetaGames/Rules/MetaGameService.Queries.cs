@@ -9,9 +9,11 @@ public static partial class MetaGameService
     public static T? GetFirstMetaGameTemplateOfType<T>(GameConfig config)
         where T : MetaGameTemplate => config.metaGames.Values.OfType<T>().FirstOrDefault();
 
-    /// <summary>The special land's event of that id; null for an unknown id or an event of another kind.</summary>
+    /// <summary>The special land's event of that id; null for an empty or unknown id or an event of another kind.</summary>
     public static SpecialLandMetaGameTemplate? GetSpecialLandMetaGameTemplateWithId(GameConfig config, string? id) =>
-        config.metaGames.Values.OfType<SpecialLandMetaGameTemplate>().FirstOrDefault(land => land.id == id);
+        string.IsNullOrEmpty(id)
+            ? null
+            : config.metaGames.Values.OfType<SpecialLandMetaGameTemplate>().FirstOrDefault(land => land.id == id);
 
     /// <summary>
     /// The new player's first scheduled event teaches the merge grid: it is in progress while that grid's event, named

@@ -15,6 +15,15 @@ public abstract partial class MiniGameTemplate
 [Message]
 public sealed partial class FruitMachineMiniGameTemplate : MiniGameTemplate;
 
+/// <summary>Makes an empty <see cref="FruitMachineMiniGameTemplate"/>, as the registry does when one is read.</summary>
+public sealed class FruitMachineMiniGameTemplateCreator : InstanceCreator<FruitMachineMiniGameTemplate>;
+
+/// <summary>
+/// Makes an empty placeholder for a kind this game does not know. The registry holds none: a placeholder is made from
+/// what was read, by <see cref="MiniGameTemplate.UnknownInstance"/>.
+/// </summary>
+public sealed class _UnknownMiniGameTemplateCreator : InstanceCreator<_UnknownMiniGameTemplate>;
+
 /// <summary>The kinds of mini-game.</summary>
 public enum MiniGameType
 {

@@ -94,3 +94,22 @@ public sealed partial class PetResetLevel
     [Field(1)] public string? petId;
     [Field(2)] public int resetToLevel;
 }
+
+// Creators of empty pet templates, one per kind. The registry reads pets through creators of its own, so these are
+// registered nowhere.
+
+public sealed class AttackPetTemplateCreator : InstanceCreator<AttackPetTemplate>;
+
+public sealed class RaidPetTemplateCreator : InstanceCreator<RaidPetTemplate>;
+
+public sealed class QuestPetTemplateCreator : InstanceCreator<QuestPetTemplate>;
+
+public sealed class BlockAttackPetTemplateCreator : InstanceCreator<BlockAttackPetTemplate>;
+
+public sealed class PierceShieldPetTemplateCreator : InstanceCreator<PierceShieldPetTemplate>;
+
+public sealed class RaidProtectionPetTemplateCreator : InstanceCreator<RaidProtectionPetTemplate>;
+
+public sealed class FixPetTemplateCreator : InstanceCreator<FixPetTemplate>;
+
+public sealed class _UnknownPetTemplateCreator : InstanceCreator<_UnknownPetTemplate>;

@@ -118,7 +118,8 @@ public sealed partial class MockGameRpcService
             { } step when !atBoss => Math.Min(step, game.totalPlatformAmount),
             { } hit => game.GetCurrentBossHealth(hit) > 0 ? hit : -1,
         };
-        List<int> passed = [.. game.passPlatformRewards.Keys.Where(level => level >= from && level <= to).Order()];
+        // The platform the play starts on was counted by the play that landed there.
+        List<int> passed = [.. game.passPlatformRewards.Keys.Where(level => level > from && level <= to).Order()];
         progress.lastClaimedLevel = to;
         progress.roundsProgress.AddRange(passed);
         return new()

@@ -146,7 +146,19 @@ public sealed partial class MockGameRpcService
             : null;
 
     public NotificationTO GenerateFriendMessageNotification() =>
-        GenerateFriendMessageNotification(Rand.Pick(friendMessageTypes));
+        GenerateFriendMessageNotification(Rand.Pick(FriendMessageTypesNow()));
+
+    // A hug asked for or given reads true only while a hug event runs: outside one, accepting a hug pays nothing.
+    FriendMessageType[] FriendMessageTypesNow() =>
+        HugEventRuns() ? friendMessageTypes : [.. friendMessageTypes.Where(type => !IsHug(type))];
+
+    bool HugEventRuns() =>
+        Player is not null
+        && MetaGameService.GetFirstInProgressMetaGameOfType<FriendMessageMetaGameTemplate>(Player, Config, Time)
+            is not null;
+
+    static bool IsHug(FriendMessageType type) =>
+        type is FriendMessageType.MetaGameTokenRequest or FriendMessageType.AcceptMetaGameTokenRequest;
 
     public NotificationTO GenerateFriendMessageNotification(FriendMessageType type) =>
         new()
@@ -164,12 +176,18 @@ public sealed partial class MockGameRpcService
                 : null,
         };
 
+    /// <summary>
+    /// A prize of a tournament whose result the game shows: a kind without a result dialog never shows its prize, and
+    /// only that dialog pays it.
+    /// </summary>
     public NotificationTO? CreateTournamentRewardNotification()
     {
-        if (
-            Draws.OneOf(MetaGameService.GetAllTournamentMetaGames(Config))
-            is not ({ } template and ITournamentMetaGame tournament)
-        )
+        var shown = MetaGameService
+            .GetAllTournamentMetaGames(Config)
+            .Where(template =>
+                template is ITournamentMetaGame { } kind && kind.GetRewardPopupPath() is { Length: > 0 }
+            );
+        if (Draws.OneOf(shown) is not ({ } template and ITournamentMetaGame tournament))
             return null;
         var places = IsBingo(template) ? tournament.EntriesPerLeaderboard() : tournament.GetMinPositionForRewards();
         var position = Rand.Range(1, places + 1);
