@@ -402,6 +402,47 @@ public sealed class TribeJourneys
         Assert.Contains(marks, mark => Regex.IsMatch(mark, @"^\d{1,2} \w{3}, \d\d:\d\d$"));
     }
 
+    [Fact]
+    public void A_line_the_chat_cannot_show_is_passed_over_and_the_older_lines_still_come()
+    {
+        using var game = OnAgencyPage();
+        var chat = JoinAnAgency(game).tribeChat;
+        game.WaitUntil(() => chat.chatElements.Count > 0, "the agency's chat").Advance(1);
+        var own = game.Context.player.OwnTribe()!;
+        var texts = own
+            .tribeChatList.Values.Where(line =>
+                line.tribeChatType == TribeChatType.Text && own.tribeMembers.ContainsKey(line.fromPlayerId ?? "")
+            )
+            .OrderBy(line => line.time)
+            .ToList();
+        Assert.True(texts.Count > 2, "a chat with some history");
+        var middle = texts[texts.Count / 2];
+        // The chat has no template for a card request.
+        own.tribeChatList["card"] = new()
+        {
+            tribeChatId = "card",
+            tribeChatType = TribeChatType.CardRequest,
+            fromPlayerId = middle.fromPlayerId,
+            time = middle.time - 1,
+            expirationTime = middle.time + TimeSpan.FromDays(30).Ticks / TimeSpan.TicksPerMillisecond,
+        };
+
+        game.Restart().OpenAgencyPage().Advance(2);
+        chat = Page(game).playerTribeScreen.tribeChat;
+        var kept = game.Context.player.OwnTribe()!.tribeChatList;
+        Assert.True(kept.ContainsKey("card"));
+        texts = [.. texts.Where(line => kept.ContainsKey(line.tribeChatId!))];
+        Assert.Contains(texts, line => line.time < middle.time);
+        for (var i = 0; i < 200 && !texts.All(line => chat.chatElements.ContainsKey(line.tribeChatId!)); i++)
+        {
+            chat.scrollRect.VerticalNormalizedPosition = 1;
+            game.Advance(0.1);
+        }
+
+        Assert.All(texts, line => Assert.True(chat.chatElements.ContainsKey(line.tribeChatId!), line.text));
+        Assert.False(chat.chatElements.ContainsKey("card"));
+    }
+
     [Theory]
     [InlineData(10, 2)]
     [InlineData(1, 1)]

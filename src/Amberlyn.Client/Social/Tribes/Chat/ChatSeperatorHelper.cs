@@ -92,8 +92,11 @@ public sealed class ChatDelayedElementAdder(
         onElementAdded
     )
 {
-    /// <summary>The reserved room at the top has come into view.</summary>
-    protected override bool SpaceToAddElement() => layoutGroup.Padding.Top > listElementParent.AnchoredPosition.Y;
+    /// <summary>
+    /// The reserved room at the top has come into view. The room is only a guess (a check-in line reserves none), so
+    /// once it is used up the view at the very top still asks for the older lines.
+    /// </summary>
+    protected override bool SpaceToAddElement() => layoutGroup.Padding.Top >= listElementParent.AnchoredPosition.Y;
 
     /// <summary>Each line built gives its height back to the padding.</summary>
     protected override void RefreshPadding()

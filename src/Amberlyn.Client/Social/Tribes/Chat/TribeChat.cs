@@ -93,8 +93,10 @@ public sealed partial class TribeChat : Component
         emptyChatText.SetActive(history.Count == 0);
         if (history.Count == 0)
             return;
+        // A kind without a template cannot be shown; it is skipped here, as the adder would otherwise stop at it.
         foreach (var line in history.OrderByDescending(line => line.time))
-            chatNotificationHistory.Enqueue(line);
+            if (chatElementPools.ContainsKey(line.tribeChatType))
+                chatNotificationHistory.Enqueue(line);
         var padding = history.Sum(line =>
             line.tribeChatType switch
             {
@@ -266,10 +268,24 @@ public sealed partial class TribeChat : Component
         return bubble;
     }
 
+    /// <summary>Shows the next older line; one that cannot be shown is hidden, and the older ones still come.</summary>
     public void InitHistoryChatElement(ChatElement bubble)
     {
         if (!chatNotificationHistory.TryDequeue(out var line))
             return;
+        try
+        {
+            ShowHistoryLine(bubble, line);
+        }
+        catch (Exception failure)
+        {
+            bubble.SetActive(false);
+            EngineLog.Error($"A tribe chat line could not be shown: {failure.Message}");
+        }
+    }
+
+    void ShowHistoryLine(ChatElement bubble, TribeChatTO line)
+    {
         if (Sender(line) is not { } member)
         {
             bubble.SetActive(false);
