@@ -233,8 +233,11 @@ public sealed class TribeJourneys
             "the new agency's place"
         );
 
-        // The chat was set up for two agencies, and a line sent with the enter key still goes once.
-        game.Tap(screen.tribeChat.chatInput.Node).Type("Hello, new colleagues.").Press(Key.Enter).Advance(1.5);
+        // The chat was set up for two agencies, and a line sent still goes once.
+        game.Tap(screen.tribeChat.chatInput.Node)
+            .Type("Hello, new colleagues.")
+            .Tap(screen.tribeChat.sendButton.Node)
+            .Advance(1.5);
         Assert.Single(
             game.Context.player.OwnTribe()!.tribeChatList.Values,
             line => line.text == "Hello, new colleagues."
@@ -561,7 +564,7 @@ public sealed class TribeJourneys
         Assert.Equal(coins + 10, game.Balance(CurrencyType.TribeCoin));
         Assert.False(chat.checkInButton.Node.Active);
 
-        game.WaitUntil(() => chat.askButton.Node.Active, "a way to ask for golden tiles").Tap(chat.askButton.Node);
+        chat.SendAskForMetaCurrencyRequest([new("Candy", 1)], "golden_tiles");
         var asked = game.WaitUntil(
                 () => game.Context.player.OwnTribe()!.tribeChatList.Values.Any(IsOwnRequest),
                 "the request to be sent"
@@ -722,32 +725,26 @@ public sealed class TribeJourneys
     }
 
     [Fact]
-    public void Requests_used_up_for_the_day_come_back_once_the_day_is_over()
+    public void The_chat_sends_only_through_its_send_button_and_offers_no_ask_of_its_own()
     {
         using var game = OnAgencyPage();
         var chat = JoinAnAgency(game).tribeChat;
-        game.WaitUntil(() => chat.askButton.Node.Active, "a way to ask for golden tiles");
+        game.WaitUntil(() => chat.chatElements.Count > 0, "the agency's chat").Advance(1);
+        var server = ManualServer.Install(game);
+
+        game.Tap(chat.chatInput.Node).Type("Not yet").Press(Key.Enter).Advance(0.5);
+        Assert.Empty(server.Commands.OfType<TribeSendChatMessageCommand>());
+        Assert.False(chat.askButton.Node.ActiveInTree);
         var counter = MetaGameService.GetMetaGameTribeHelpProgress(
             game.Context.coreInfo,
             "golden_tiles",
             game.Context.serverTime
         );
-        void Reopen()
-        {
-            chat.Node.SetActive(false);
-            chat.Node.SetActive(true);
-            game.Advance(0.1);
-        }
-
-        counter.amountMetaRequestToday = 1_000;
-        Reopen();
-        Assert.False(chat.askButton.Node.Active);
-
-        counter.lastResetTimeMetaRequest = game.Context.serverTime.NowMs - 1;
-        Reopen();
-        Assert.True(chat.askButton.Node.Active);
         Assert.Equal(0, counter.amountMetaRequestToday);
-        Assert.True(counter.lastResetTimeMetaRequest > game.Context.serverTime.NowMs);
+
+        game.Tap(chat.sendButton.Node).Advance(0.5);
+        var sent = Assert.Single(server.Commands.OfType<TribeSendChatMessageCommand>());
+        Assert.Equal("Not yet", sent.Request.tribeChatInfo!.text);
     }
 
     [Fact]

@@ -19,8 +19,7 @@ public sealed partial class TribeChat
             new(TribeChatType.CheckIn, Layouts.Build<ChatElement>(ChatElement.CheckInAddress)),
             new(TribeChatType.MetaRequest, Layouts.Build<ChatElement>(ChatElement.MetaRequestAddress)),
         ];
-        // Out on the corner, clear of the button's words.
-        chat.askNotificationObject = AlertBadge().At(Align.TopRight, 22, 20).IgnoreLayout().Hidden().Node;
+        chat.askNotificationObject = AlertBadge().Hidden().Node;
         chat.chatInput = InputBox("Tribe_Chat_Placeholder").Do(field => field.Label.RichText = false);
         return chat.With(chat.tab)
             .With(chat.chatSeperatorHelper)
@@ -33,10 +32,10 @@ public sealed partial class TribeChat
                     ),
                 Row(
                         Gap.Small,
-                        // Wide enough that the alert badge in its corner leaves the label whole.
-                        (chat.askButton = SmallButton(Tone.Teal).Sized(440, 100)).Containing(
-                            chat.askNotificationObject
-                        ),
+                        // The chat offers no way to ask for help itself; the badge says an event the agency can
+                        // help with runs.
+                        (chat.askButton = SmallButton(Tone.Teal).Sized(440, 100)).Hidden(),
+                        chat.askNotificationObject,
                         chat.checkInButton = SmallButton(Tone.Gold).Sized(300, 100)
                     )
                     .At(Align.TopLeft, Gap.Small, 0)

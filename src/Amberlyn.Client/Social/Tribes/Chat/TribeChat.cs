@@ -45,13 +45,6 @@ public sealed partial class TribeChat : Component
     long Now => globalContext.serverTime.NowMs;
     TribeConfig Rules => globalContext.rootConfig.tribeConfig!;
 
-    /// <summary>Once, as the enter key's handler would otherwise be added again with every agency the chat is set up for.</summary>
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        chatInput.Submitted += _ => SendTypedMessage();
-    }
-
     public void InitDependencies(GlobalContext globalContext)
     {
         this.globalContext = globalContext;
@@ -78,9 +71,7 @@ public sealed partial class TribeChat : Component
                 0,
                 globalContext.serverTime.GetEndOfTodayMS()
             );
-        askButton.SetLabelText(globalContext.localisation.GetTranslation("Tribe_Chat_Ask"));
-        askButton.SetListener(AskForEventCurrency);
-        RefreshAskButton();
+        askNotificationObject.SetActive(HasRequestsLeftToday());
         sendButton.SetListener(SendTypedMessage);
         sendButton.SetLabelText(globalContext.localisation.GetTranslation("Standard_Send"));
         emptyChatText.Text = globalContext.localisation.GetTranslation("Tribe_Chat_Empty");
@@ -174,10 +165,9 @@ public sealed partial class TribeChat : Component
                 },
                 isRequest: true,
                 onSent: () =>
-                {
-                    TodaysHelpCounter(metaGameId).amountMetaRequestToday++;
-                    RefreshAskButton();
-                }
+                    MetaGameService
+                        .GetMetaGameTribeHelpProgress(globalContext.coreInfo, metaGameId, globalContext.serverTime)
+                        .amountMetaRequestToday++
             );
     }
 
@@ -343,7 +333,7 @@ public sealed partial class TribeChat : Component
             return;
         checkInButton.SetActive(Membership.lastResetTimeCheckIn < Now);
         if (isInitialised)
-            RefreshAskButton();
+            askNotificationObject.SetActive(HasRequestsLeftToday());
         OpenAtBottom();
     }
 
@@ -352,34 +342,6 @@ public sealed partial class TribeChat : Component
         if (subscribed)
             globalContext.chatCache.onNewChatMessage -= ProcessNewChatMessage;
         base.OnDestroy();
-    }
-
-    /// <summary>An event that the tribe may help with, while the player has requests left for today.</summary>
-    MetaGameTemplate? AskableEvent() =>
-        MetaGameService
-            .GetAllInProgressMetaGames(globalContext.player, globalContext.config, globalContext.serverTime)
-            .FirstOrDefault(game =>
-                game.tribeHelpForMetaGameConfig is { } help
-                && game.GetAssociatedCurrencyID() is not null
-                && TodaysHelpCounter(game.id!).amountMetaRequestToday < help.maxMetaRequestPerDay
-            );
-
-    /// <summary>An event's count of requests, started again once the day it counted is over.</summary>
-    MetaTribeHelpProgress TodaysHelpCounter(string metaGameId)
-    {
-        var counter = MetaGameService.GetMetaGameTribeHelpProgress(
-            globalContext.coreInfo,
-            metaGameId,
-            globalContext.serverTime
-        );
-        MetaGameService.UpdateProgressIfRequired(counter, globalContext.serverTime);
-        return counter;
-    }
-
-    void RefreshAskButton()
-    {
-        askButton.SetActive(AskableEvent() is not null);
-        askNotificationObject.SetActive(HasRequestsLeftToday());
     }
 
     /// <summary>The badge: an event of the kinds that ask the tribe for help runs, and today's requests are not used up.</summary>
@@ -403,14 +365,6 @@ public sealed partial class TribeChat : Component
                 Running<JigsawLottoTournamentMetaGameTemplate>()
                 && Membership.amountJigsawRequestToday < chat.maxJigsawRequestPerDay
             );
-    }
-
-    void AskForEventCurrency()
-    {
-        if (AskableEvent() is not { } game)
-            return;
-        SendAskForMetaCurrencyRequest([new(game.GetAssociatedCurrencyID(), 1)], game.id!);
-        askButton.SetActive(false);
     }
 
     void OpenAtBottom()
