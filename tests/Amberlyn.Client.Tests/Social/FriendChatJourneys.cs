@@ -41,9 +41,8 @@ public sealed class FriendChatJourneys
         game.Tap(board.messagesTab.AllRows.First(row => row.playerId == friend).viewButton.Node);
 
         var chat = game.WaitFor<FriendChatPopup>();
-        // A friend's words are shown as written, markup and all, but with bad words masked.
-        game.WaitFor("Hello, <b>detective</b>! Oh ****.").Advance(3.5);
-        Assert.False(game.Sees("shit"));
+        // A friend's words are shown as written, markup and all.
+        game.WaitFor("Hello, <b>detective</b>! Oh shit.").Advance(3.5);
         Assert.DoesNotContain(Chat(game, friend).socialChats.Values, line => line.unread);
         Assert.Empty(chat.messagesToMarkAsRead);
 
@@ -67,7 +66,7 @@ public sealed class FriendChatJourneys
     }
 
     [Fact]
-    public void A_sent_line_goes_as_written_and_is_masked_where_it_is_shown()
+    public void A_sent_line_goes_and_is_shown_as_written()
     {
         var (game, friend) = WithAFriendWhoWrote();
         using var _ = game;
@@ -80,7 +79,7 @@ public sealed class FriendChatJourneys
         var chat = game.WaitFor<FriendChatPopup>();
         Assert.Equal(friend, chat.targetPlayer.playerId);
         game.WaitFor("Hello, <b>detective</b>!").Tap(chat.input.inputField.Node).Type("Found the key, shit!");
-        game.Tap(chat.sendButton.Node).WaitFor("Found the key, ****!");
+        game.Tap(chat.sendButton.Node).WaitFor("Found the key, shit!");
         Assert.Contains(Chat(game, friend).socialChats.Values, line => line.text == "Found the key, shit!");
     }
 }

@@ -31,7 +31,8 @@ public sealed partial class ChatElement
     {
         var content = new MetaGameRequestContentDisplay
         {
-            requestTitle = Written(),
+            // Our own words, so their markup is shown as such.
+            requestTitle = BodyText(null, 40).Wrapping().Aligned(TextAlign.Left),
             slider = CountingBar(Tone.Teal),
             helpButton = SmallButton(Tone.Green).Sized(220, 96),
             tickImage = Icon("check", 72).Hidden().Node,
@@ -63,7 +64,8 @@ public sealed partial class ChatElement
                 (mark.timeText = LightText(null, TypeSize.Caption).OneLine()).Sized(340, 56)
             )
             .StretchWidth()
-            .Tall(72);
+            .Tall(72)
+            .Do(box => mark.layoutElement = box.Require<LayoutElement>());
 
     static Label Written() => BodyText(null, 40).Wrapping().PlayerWritten().Aligned(TextAlign.Left);
 
@@ -96,6 +98,7 @@ public sealed partial class ChatElement
             .Flex();
         var spacer = Spacer(AvatarSize);
         var spacerLocal = Spacer(AvatarSize);
+        (line.spacer, line.spacerLocal) = (spacer.Require<LayoutElement>(), spacerLocal.Require<LayoutElement>());
         line.localUserChanger = new()
         {
             objectsOnWhenActive = [avatarLocal, spacerLocal, line.playerDisplayLocal.playerNameText!.Node],

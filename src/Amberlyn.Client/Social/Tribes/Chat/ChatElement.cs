@@ -12,6 +12,8 @@ public sealed partial class ChatElement : Component
     public TribeRoleLabel? tribeRoleLabel;
     public FacebookPlayerDisplay playerDisplay = null!;
     public FacebookPlayerDisplay playerDisplayLocal = null!;
+    public LayoutElement spacer = null!;
+    public LayoutElement spacerLocal = null!;
 
     GlobalContext globalContext = null!;
 
@@ -66,9 +68,6 @@ public abstract class ChatElementContentDisplay : Component
     public abstract void Refresh(TribeChatTO message);
 
     public virtual void Refresh(SocialChatTO message) { }
-
-    /// <summary>Other players' words, shown as typed but never as markup, and with bad words masked.</summary>
-    protected string Masked(string? text) => globalContext.platform.WordFilter.ReplaceBadWords(text ?? "");
 }
 
 /// <summary>A line that someone typed.</summary>
@@ -76,9 +75,9 @@ public sealed class TextChatElementContentDisplay : ChatElementContentDisplay
 {
     public Label text = null!;
 
-    public override void Refresh(TribeChatTO message) => text.Text = Masked(message.text);
+    public override void Refresh(TribeChatTO message) => text.Text = message.text ?? "";
 
-    public override void Refresh(SocialChatTO message) => text.Text = Masked(message.text);
+    public override void Refresh(SocialChatTO message) => text.Text = message.text ?? "";
 }
 
 /// <summary>The line that a member's daily check-in writes.</summary>
@@ -86,7 +85,7 @@ public sealed class CheckInChatElementContentDisplay : ChatElementContentDisplay
 {
     public Label checkInMessageText = null!;
 
-    public override void Refresh(TribeChatTO message) => checkInMessageText.Text = Masked(message.text);
+    public override void Refresh(TribeChatTO message) => checkInMessageText.Text = message.text ?? "";
 }
 
 /// <summary>A friend's request for a card, shown as the card's picture and name.</summary>

@@ -58,6 +58,7 @@ public sealed class ChatSeperatorHelper : Component
 public sealed class TribeChatTimeSeperator : Component
 {
     public Label timeText = null!;
+    public LayoutElement layoutElement = null!;
 
     public void SetTime(DateTime time, DateTime now, LocalisationRepository localisation) =>
         timeText.Text = time.ToString(
@@ -98,11 +99,14 @@ public sealed class ChatDelayedElementAdder(
     /// </summary>
     protected override bool SpaceToAddElement() => layoutGroup.Padding.Top >= listElementParent.AnchoredPosition.Y;
 
-    /// <summary>Each line built gives its height back to the padding.</summary>
+    /// <summary>
+    /// Each line built gives its least height back to the padding. What is left once the whole history is built goes,
+    /// so no blank room stays above the oldest line.
+    /// </summary>
     protected override void RefreshPadding()
     {
         var last = listElements.Count > 0 ? listElements[^1] : null;
-        var height = last is null ? 0 : (int)last.Node.Size.Y;
+        var height = last is null ? 0 : (int)last.layoutElement.MinHeight;
         var top = Math.Max(layoutGroup.Padding.Top - height + spacing, 0);
         if (allElementsAdded)
             top = 0;

@@ -71,7 +71,8 @@ public class MergeItemRequestContentDisplay : ChatElementContentDisplay
 
     public virtual bool IsFufilled(TribeChatTO message) => false;
 
-    public virtual string GetRequestTitle() => "";
+    public virtual string GetRequestTitle() =>
+        "Please make a script that inherits from RequestMergeItemCurrencyElement";
 
     protected int AmountPerRequest(TribeChatTO message) =>
         Math.Max(TribeHelpRules.Of(message, globalContext.config)?.AmountPerRequest ?? 1, 1);
@@ -86,7 +87,8 @@ public sealed class MetaGameRequestContentDisplay : MergeItemRequestContentDispl
         MetaGame is { } game
         && MetaGameService.IsInProgress(globalContext.player, globalContext.config, game, globalContext.serverTime);
 
-    public override bool IsFufilled(TribeChatTO message) => message.helpProgress >= AmountPerRequest(message);
+    public override bool IsFufilled(TribeChatTO message) =>
+        message.helpProgress >= (TribeHelpRules.Of(message, globalContext.config)?.AmountPerRequest ?? 1);
 
     public override string GetRequestTitle() =>
         MetaGame?.tribeHelpForMetaGameConfig?.helpMessageId is { } key

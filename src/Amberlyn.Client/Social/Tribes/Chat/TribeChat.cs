@@ -30,6 +30,8 @@ public sealed partial class TribeChat : Component
     TribeTO tribeTO = new();
     bool initialOpen = true;
     bool subscribed;
+    string localPlayerId = "";
+    TribeConfig tribeConfig = null!;
 
     // The history is built a few lines a frame with estimated heights, so its bottom moves while it fills: the view
     // keeps to the newest line until the player scrolls it.
@@ -40,10 +42,11 @@ public sealed partial class TribeChat : Component
     public string tribeId { get; private set; } = "";
     public bool isInitialised { get; private set; }
 
-    string LocalPlayerId => globalContext.player.playerId ?? "";
+    /// <summary>Kept from the set-up; the chat shows no messages of its own through it.</summary>
+    public MessageDisplayer? messageDisplayer { get; private set; }
+    public PlayerInfoTO localPlayerInfo { get; private set; } = new();
     PlayerTribeInfo Membership => globalContext.coreInfo.playerTribeInfo ??= new();
     long Now => globalContext.serverTime.NowMs;
-    TribeConfig Rules => globalContext.rootConfig.tribeConfig!;
 
     public void InitDependencies(GlobalContext globalContext)
     {
@@ -58,9 +61,16 @@ public sealed partial class TribeChat : Component
         if (isInitialised && current == tribeId)
             return;
         Clear();
-        (this.onTribeGainXp, isInitialised, tribeId) = (onTribeGainXp, true, current);
+        (this.onTribeGainXp, this.messageDisplayer, isInitialised, tribeId) = (
+            onTribeGainXp,
+            messageDisplayer,
+            true,
+            current
+        );
+        tribeConfig = globalContext.rootConfig.tribeConfig!;
         tribeTO = globalContext.player.FindTribe(tribeId) ?? new();
-        var chatRules = Rules.tribeChatConfig!;
+        localPlayerInfo = PlayerService.CreatePlayerInfo(globalContext.player);
+        var chatRules = tribeConfig.tribeChatConfig!;
         chatSeperatorHelper.Init(chatElementParent, chatRules.minsBetweenChatTimeMarkers);
         chatInput.CharacterLimit = chatRules.maxMessageLength;
         checkInButton.SetListener(CheckIn);
@@ -78,6 +88,7 @@ public sealed partial class TribeChat : Component
         if (!subscribed)
             globalContext.chatCache.onNewChatMessage += ProcessNewChatMessage;
         subscribed = true;
+        localPlayerId = globalContext.player.playerId ?? "";
         BuildPools(out var textEstimate, out var cardEstimate);
         var history = globalContext.chatCache.allChatNotifications;
         chatElements = new(history.Count + 10);
@@ -112,7 +123,7 @@ public sealed partial class TribeChat : Component
 
     public void CheckIn()
     {
-        var pay = Rules.tribeXpAndCurrencyRewards!;
+        var pay = tribeConfig.tribeXpAndCurrencyRewards!;
         onTribeGainXp?.Invoke(pay.tribeXpGainedOnCheckIn);
         var core = globalContext.coreInfo;
         var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player);
@@ -206,8 +217,8 @@ public sealed partial class TribeChat : Component
         globalContext.gameRpcService.QueueAuditChange(
             new TribeReplyMessageAuditChange(tribeId, request.tribeChatId, [gift], before, after)
         );
-        if (!request.helperPlayerIds.Contains(LocalPlayerId))
-            request.helperPlayerIds.Add(LocalPlayerId);
+        if (!request.helperPlayerIds.Contains(localPlayerId))
+            request.helperPlayerIds.Add(localPlayerId);
         // An amount asked below 0 in the configuration asks for nothing: the help is given, and the bar stays empty.
         var asked = Math.Max(rules.AmountPerRequest, 0);
         request.helpProgress = Math.Clamp(request.helpProgress + rules.AmountPerHelp, 0, asked);
@@ -220,7 +231,7 @@ public sealed partial class TribeChat : Component
         if (!IsAlive || line.tribeChatId is not { } id)
             return;
         if (chatElements.GetValueOrDefault(id) is { } shown && Sender(line) is { } member)
-            shown.Init(line, member, line.fromPlayerId == LocalPlayerId, IsLeader(line));
+            shown.Init(line, member, line.fromPlayerId == localPlayerId, IsLeader(line));
         else if (ShowTribeMessage(line) is { } bubble)
             chatElements[id] = bubble;
         emptyChatText.SetActive(false);
@@ -242,7 +253,7 @@ public sealed partial class TribeChat : Component
         }
         bubble.SetActive(true);
         bubble.InitDependencies(globalContext);
-        bubble.Init(message, member, message.fromPlayerId == LocalPlayerId, IsLeader(message));
+        bubble.Init(message, member, message.fromPlayerId == localPlayerId, IsLeader(message));
         BindHelp(bubble);
         return bubble;
     }
@@ -283,7 +294,7 @@ public sealed partial class TribeChat : Component
         }
         bubble.SetActive(true);
         bubble.InitDependencies(globalContext);
-        bubble.Init(line, member, line.fromPlayerId == LocalPlayerId, IsLeader(line));
+        bubble.Init(line, member, line.fromPlayerId == localPlayerId, IsLeader(line));
         bubble.Node.SiblingIndex = 0;
         chatElements[line.tribeChatId ?? ""] = bubble;
         BindHelp(bubble);
@@ -348,7 +359,7 @@ public sealed partial class TribeChat : Component
     bool HasRequestsLeftToday()
     {
         var (player, config, time) = (globalContext.player, globalContext.config, globalContext.serverTime);
-        var chat = Rules.tribeChatConfig!;
+        var chat = tribeConfig.tribeChatConfig!;
         bool Running<T>()
             where T : MetaGameTemplate =>
             MetaGameService.GetFirstInProgressMetaGameOfType<T>(player, config, time) is not null;
@@ -387,7 +398,7 @@ public sealed partial class TribeChat : Component
     /// </summary>
     void Post(TribeChatTO line, bool isRequest, Action? onSent)
     {
-        line.fromPlayerId = LocalPlayerId;
+        line.fromPlayerId = localPlayerId;
         line.time = Now;
         line.tribeChatId = "";
         if (ShowTribeMessage(line) is not { } bubble)
