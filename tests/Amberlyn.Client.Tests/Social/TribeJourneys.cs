@@ -629,6 +629,11 @@ public sealed class TribeJourneys
         Assert.NotNull(game.Context.player.OwnTribe());
 
         Server(game).CreateWishTreeProgressUpdateNotification(60);
+        game.Tap(screen.tribeTree.tab.openTabButton!.Node).Advance(1);
+        // The tree built for the agency changes its rows by claims alone; the points show once it is built again.
+        Assert.False(screen.tribeTree.claimRewardsButton.Interactable);
+        WaitInAgency(game.Restart().OpenAgencyPage(), "Inkwell");
+        screen = Page(game).playerTribeScreen;
         game.Tap(screen.tribeTree.tab.openTabButton!.Node);
         var tree = screen.tribeTree;
         game.WaitUntil(() => tree.claimRewardsButton.Interactable, "a reward to claim");

@@ -24,7 +24,8 @@ public sealed partial class TribeUserContributionPopup : UIPopup
     public override float width => 0.95f;
     public override float height => GameConfigConstants.SmallPopupHeight;
 
-    public override string GetTitleText() => localisation.GetTranslation("TribeUserContribution_Title");
+    /// <summary>The member's own card leads, so the frame carries no title ribbon.</summary>
+    public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithoutTitlePath;
 
     public override string GetPopupID() => PopupId;
 
@@ -67,7 +68,8 @@ public sealed partial class TribeUserContributionPopup : UIPopup
             + "\n"
             + localisation.GetFormattedTranslation("Tribe_Leaderboard_XpFormat", memberTO.xpTotal)
             + "\n"
-            + localisation.GetFormattedTranslation("Tribe_Leaderboard_JoinTimeFormat", joined);
+            + localisation.GetFormattedTranslation("Tribe_Leaderboard_JoinTimeFormat", joined)
+            + "\n";
         InitButtons(memberTO);
     }
 

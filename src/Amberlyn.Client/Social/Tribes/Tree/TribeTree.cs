@@ -36,7 +36,6 @@ public sealed partial class TribeTree : Component
     TribeWishTreeConfig wishtreeConfig = null!;
     PlayerTribeInfo playerTribeInfo = null!;
     bool wasLastTrunk_A;
-    long builtPoints;
 
     public List<int> claimableRegularRewards { get; } = [];
     public List<int> claimableAdditionalRewards { get; } = [];
@@ -58,11 +57,9 @@ public sealed partial class TribeTree : Component
     {
         playerTribeInfo = globalContext.coreInfo.playerTribeInfo ??= new();
         var current = playerTribeInfo.tribeId ?? "";
-        var points = globalContext.player.FindTribe(current)?.tribeWishTreeTO?.progressivePoints ?? 0;
-        // The tree is built again for another tribe, and when the tribe's points have moved since.
-        if (isInitialised && current == tribeId && points == builtPoints)
+        // Built again for another tribe only: within a tribe its rows change by claims.
+        if (isInitialised && current == tribeId)
             return;
-        builtPoints = points;
         Clear();
         (isInitialised, tribeId) = (true, current);
         tribeTO = globalContext.player.FindTribe(tribeId) ?? new();

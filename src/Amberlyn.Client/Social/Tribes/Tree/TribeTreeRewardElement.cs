@@ -47,7 +47,7 @@ public sealed partial class TribeTreeRewardElement : Component
         altBranchOverrider?.useOverrideSprite = useAltBg;
         requiredPointsText.Text = miss
             ? globalContext.localisation.GetTranslation("Tribe_WishTree_Miss")
-            : globalContext.localisation.FormatNumber(requiredPoints);
+            : requiredPoints.ToString(CultureInfo.InvariantCulture);
         lockedGraphicChanger.locked =
             regularRewardState == TreeRewardState.Locked && additionalRewardState == TreeRewardState.Locked;
         (currentRegularRewardState, currentAdditionalRewardState) = (regularRewardState, additionalRewardState);
