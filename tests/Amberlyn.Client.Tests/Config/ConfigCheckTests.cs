@@ -24,6 +24,7 @@ public sealed class ConfigCheckTests
             { "no unlock levels", "The root settings lack newPlayerConfig, tribeConfig," },
             { "a race's prize level without a cost", "Tournaments whose prize levels are not numbered from 1" },
             { "a gap in a race's prize levels", "Tournaments whose prize levels are not numbered from 1" },
+            { "a market that restocks every 0 days", "The agency market restocks every 0 days." },
         };
 
     [Fact]
@@ -68,6 +69,9 @@ public sealed class ConfigCheckTests
         var layered = document.gameLevelStageTemplates.Values.First(stage => stage.tileLayers.Count > 1);
         switch (fault)
         {
+            case "a market that restocks every 0 days":
+                document.root!.tribeMarketConfig!.tribeMarketResetPeriodDays = 0;
+                break;
             case "only level 100":
                 var level = levels[1];
                 levels.Clear();
