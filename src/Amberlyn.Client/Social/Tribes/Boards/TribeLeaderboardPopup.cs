@@ -120,8 +120,11 @@ public sealed partial class TribeMemberLeaderBoardPopup : UIPopup
         var popup = parentPopupId is null
             ? await context.rootUI.ShowPopupImmediate<TribeMemberLeaderBoardPopup>(Address)
             : await context.rootUI.ShowPopupAsChildImmediate<TribeMemberLeaderBoardPopup>(parentPopupId, Address);
-        popup.Init([.. tribe.tribeMembers.Values], tribe.leaderPlayerInfo?.playerId ?? "");
+        popup.Init(tribe);
     }
+
+    /// <summary>The members of the tribe's record, under its leader.</summary>
+    public void Init(TribeTO tribe) => Init([.. tribe.tribeMembers.Values], tribe.leaderPlayerInfo?.playerId ?? "");
 
     /// <summary>Highest wish-tree points first.</summary>
     public static List<TribeMemberTO> Ranked(IEnumerable<TribeMemberTO> members) =>
