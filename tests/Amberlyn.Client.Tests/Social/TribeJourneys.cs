@@ -77,7 +77,8 @@ public sealed class TribeJourneys
         game.Tap(find.refreshButton.Node).Advance(1);
         game.OpenPage(MainDialogPageType.Main).OpenAgencyPage().Advance(1);
         Assert.Empty(server.Commands.OfType<GetOrSearchTribesCommand>());
-        Assert.Equal(["owls"], find.tribeCache.Select(tribe => tribe.tribeId));
+        Assert.Contains(find.tribeCache, tribe => tribe.tribeId == "owls");
+        Assert.Equal(game.Player.tribeInfos.Values, find.tribeCache);
 
         game.Context.coreInfo.caseProgress!.caseNumber = Rules.requiredLandLevel;
         game.OpenPage(MainDialogPageType.Main).OpenAgencyPage().Advance(1);
@@ -138,6 +139,8 @@ public sealed class TribeJourneys
             "the agency's place"
         );
         var place = game.Context.leaderboardService.GetTribePosition(LeaderboardType.TribeStar);
+        // As the service's own pass keeps the pages for the next run.
+        game.Context.leaderboardService.StoreCachedLeaderboardsOnDisk();
 
         game.Restart();
         var server = ManualServer.Install(game);
