@@ -583,10 +583,18 @@ public sealed class TribeJourneys
         game.Advance(1.5);
         Assert.NotEqual(shown, market.stockResetText.Text);
 
+        // The stock is not refilled under the player's eyes, only when the market is next built.
         game.Time.Now = DateTimeOffset.FromUnixTimeMilliseconds(resets) + TimeSpan.FromMinutes(1);
         game.Advance(1.5);
-        Assert.True(core.tribeMarketResetTime > resets);
-        Assert.Equal(0, TribeMarket.GetPurchaseInfo(core.tribeMarketPurchaseInfos, "market_undo").amount);
+        Assert.Equal(resets, core.tribeMarketResetTime);
+        Assert.Equal(1, TribeMarket.GetPurchaseInfo(core.tribeMarketPurchaseInfos, "market_undo").amount);
+
+        game.Restart().OpenAgencyPage().Advance(2);
+        Assert.True(game.Context.coreInfo.tribeMarketResetTime > resets);
+        Assert.Equal(
+            0,
+            TribeMarket.GetPurchaseInfo(game.Context.coreInfo.tribeMarketPurchaseInfos, "market_undo").amount
+        );
     }
 
     [Fact]
