@@ -86,7 +86,9 @@ public sealed class MetaGameCheckTests : IDisposable
         "2 must come after 3"
     )]
     [InlineData("[{ minPosition: 1, rewardKeys: [Coin] }]", "no reward key 'Coin'")]
-    [InlineData("[{ minPosition: 20, rewardKeys: [Coins] }]", "below the board's last")]
+    [InlineData("[{ minPosition: 20, rewardKeys: [Coins] }]", "a board of 10 never pays")]
+    [InlineData("[{ minPosition: 10, rewardKeys: [Coins] }]", "a board of 10 never pays")]
+    [InlineData("[{ minPosition: 9, rewardKeys: [Coins] }]", null)]
     public void ATournamentPaysDownTheBoardInOrder(string tiers, string? message)
     {
         var race = $"""

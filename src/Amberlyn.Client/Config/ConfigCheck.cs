@@ -42,6 +42,7 @@ public static class ConfigCheck
             problems.Add($"These tables are empty: {empty}.");
         problems.AddRange(WayInProblems(document, playerLevel));
         problems.AddRange(UnplayableStages(document));
+        problems.AddRange(UncountableTournaments(document));
         var unknown = UnresolvedKeys(document).Take(MaxNamed + 1).ToList();
         if (unknown.Count > 0)
             problems.Add(
@@ -103,6 +104,26 @@ public static class ConfigCheck
                     unplayable.Take(MaxNamed).Select(stage => $"'{stage.gameLevelStageId}' ({stage.Mistake})")
                 )
                 + (unplayable.Count > MaxNamed ? "…" : ".");
+    }
+
+    /// <summary>
+    /// A race's prize levels are counted off its score one after another, each by the first amount of its cost: a level
+    /// that names no cost, or a gap in the numbers, would pay the rest for nothing or leave them out of reach.
+    /// </summary>
+    static IEnumerable<string> UncountableTournaments(GameConfig config)
+    {
+        var uncountable = config
+            .metaGames.Values.OfType<TournamentMetaGameTemplate>()
+            .Where(race =>
+                race.progressiveRewards.Values.Any(level => level.cost.Count == 0)
+                || !Enumerable.Range(1, race.progressiveRewards.Count).All(race.progressiveRewards.ContainsKey)
+            )
+            .Select(race => $"'{race.id}'")
+            .ToList();
+        if (uncountable.Count > 0)
+            yield return "Tournaments whose prize levels are not numbered from 1 with a cost each: "
+                + string.Join(", ", uncountable.Take(MaxNamed))
+                + (uncountable.Count > MaxNamed ? "…" : ".");
     }
 
     // The settings that features read with no fallback of their own.

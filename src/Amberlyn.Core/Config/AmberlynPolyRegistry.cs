@@ -22,9 +22,9 @@ public sealed class AmberlynPolyRegistry
 
     void RegisterRequirements()
     {
-        Register<Requirement, OrRequirement>(101);
-        Register<Requirement, NotRequirement>(102);
-        Register<Requirement, PlayerLevelGateRequirement>(103);
+        Register<Requirement, OrRequirement>(101, new OrRequirementCreator());
+        Register<Requirement, NotRequirement>(102, new NotRequirementCreator());
+        Register<Requirement, PlayerLevelGateRequirement>(103, new PlayerLevelGateRequirementCreator());
     }
 
     void RegisterMetaGames()
@@ -75,10 +75,10 @@ public sealed class AmberlynPolyRegistry
         Register<CaseTask, InterrogationCaseTask>(101);
     }
 
-    void Register<TBase, TKind>(int num)
+    void Register<TBase, TKind>(int num, InstanceCreator? creator = null)
         where TKind : TBase, IPolyMessage, new()
     {
-        registry.Register(typeof(TKind), new(new(typeof(TBase), num), new ReflectionCreator(typeof(TKind))));
+        registry.Register(typeof(TKind), new(new(typeof(TBase), num), creator ?? new ReflectionCreator(typeof(TKind))));
         abstractions[typeof(TBase)] = [.. GetImplementations(typeof(TBase)), typeof(TKind)];
     }
 }

@@ -49,8 +49,8 @@ static class PolyBaseEmitter
         var name = message.Name;
         code.Open($"{message.Accessibility} sealed class {name}FieldReader : {Runtime}IPolyMessageFieldReader");
         code.Lines([
-            $"public static readonly {name}FieldReader Instance = new();",
-            $"public static readonly {Runtime}PolyMessageClassCodec<{name}> Codec = new(Instance);",
+            $"public static readonly {name}FieldReader instance = new();",
+            $"public static readonly {Runtime}PolyMessageClassCodec<{name}> Codec = new(instance);",
             $"public global::System.Type GetAbstractionType() => typeof({name});",
             $"public {Runtime}IPolyMessage UnknownInstance(int type, {Bytes} bytes) => {name}.UnknownInstance(type, bytes);",
         ]);

@@ -22,6 +22,41 @@ public sealed class UIServiceTests : IDisposable
         Assert.Equal((null, null), (image.Sprite, renderer.Sprite));
     }
 
+    /// <summary>A difficulty's colour is "#" and six or eight hexadecimal digits; any other form is grey.</summary>
+    [Theory]
+    [InlineData("#FF8000", 1f, 128 / 255f, 0f, 1f)]
+    [InlineData("#FF800080", 1f, 128 / 255f, 0f, 128 / 255f)]
+    [InlineData("#F80", 0.5f, 0.5f, 0.5f, 1f)]
+    [InlineData("red", 0.5f, 0.5f, 0.5f, 1f)]
+    [InlineData("FF8000", 0.5f, 0.5f, 0.5f, 1f)]
+    public void A_difficulty_colour_is_read_only_in_its_hexadecimal_form(
+        string text,
+        float r,
+        float g,
+        float b,
+        float a
+    )
+    {
+        var level = app.Config.gameLevelTemplates.Values.First();
+        app.Context.rootConfig.gameLevelConfig!.levelDifficultyColours[(int)level.difficulty] = text;
+
+        var colour = UI.GetColourForLevelDifficulty(level);
+        app.TakeErrors();
+
+        Assert.Equal((r, g, b, a), (colour.R, colour.G, colour.B, colour.A), new ColourComparer());
+    }
+
+    sealed class ColourComparer : IEqualityComparer<(float, float, float, float)>
+    {
+        public bool Equals((float, float, float, float) x, (float, float, float, float) y) =>
+            Math.Abs(x.Item1 - y.Item1) < 0.01f
+            && Math.Abs(x.Item2 - y.Item2) < 0.01f
+            && Math.Abs(x.Item3 - y.Item3) < 0.01f
+            && Math.Abs(x.Item4 - y.Item4) < 0.01f;
+
+        public int GetHashCode((float, float, float, float) obj) => 0;
+    }
+
     [Fact]
     public void A_portrait_missing_from_an_unknown_case_sheet_comes_from_the_shared_one()
     {

@@ -22,6 +22,8 @@ public sealed class ConfigCheckTests
             { "a task of evidence that is not there", "evidence 'no_such_evidence'" },
             { "a suspect's evidence that is not there", "evidence 'no_such_evidence'" },
             { "no unlock levels", "The root settings lack newPlayerConfig, tribeConfig," },
+            { "a race's prize level without a cost", "Tournaments whose prize levels are not numbered from 1" },
+            { "a gap in a race's prize levels", "Tournaments whose prize levels are not numbered from 1" },
         };
 
     [Fact]
@@ -135,6 +137,12 @@ public sealed class ConfigCheckTests
             case "no unlock levels":
                 (document.root!.newPlayerConfig, document.root.tribeConfig) = (null, null);
                 break;
+            case "a race's prize level without a cost":
+                Race(document).progressiveRewards[2].cost.Clear();
+                break;
+            case "a gap in a race's prize levels":
+                Race(document).progressiveRewards.Remove(2);
+                break;
             default:
                 var first = document.caseTemplates.Values.MinBy(template => template.order)!;
                 first.chapters.Values.MinBy(chapter => chapter.order)!.tasks.Clear();
@@ -143,4 +151,7 @@ public sealed class ConfigCheckTests
 
         Assert.Contains(ConfigCheck.Problems(document, playerLevel: 3), line => line.Contains(problem));
     }
+
+    static TournamentMetaGameTemplate Race(GameConfig document) =>
+        document.metaGames.Values.OfType<TournamentMetaGameTemplate>().First(race => race.progressiveRewards.Count > 2);
 }

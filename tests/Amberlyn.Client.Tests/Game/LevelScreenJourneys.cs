@@ -170,6 +170,8 @@ public sealed class LevelScreenJourneys
     {
         using var game = TestGame.Start(level: 3);
         game.StartLevel().Take(game.FreeTiles[0]);
+        // Held back, as every level that the player starts holds them; the restart leaves them so.
+        game.Context.dialogQueue.queueEnabled = false;
         var aborted = TileService.RunningSession;
         var opened = 0;
         game.Context.dialogQueue.AddPopupToQueue(done =>

@@ -95,6 +95,28 @@ public sealed partial class EventButtonJourneys
         Assert.Equal((0, false), (race.shownPosition, race.positionTag!.ActiveInTree));
     }
 
+    public static TheoryData<MetaGameTemplate, string> Kinds =>
+        new()
+        {
+            { new StandardIdleMetaGameTemplate(), MetaGameButtons.Address },
+            { new LadderMetaGameTemplate(), MetaGameButtons.LadderAddress },
+            { new TravelPassMetaGameTemplate(), MetaGameButtons.TravelPassAddress },
+            { new TournamentMetaGameTemplate(), MetaGameButtons.TournamentAddress },
+            { new PickOrBankMetaGameTemplate(), MetaGameButtons.TournamentWithBoardAddress },
+            { new BingoTournamentMetaGameTemplate(), MetaGameButtons.TournamentWithBoardAddress },
+            { new ScratchCardMetaGameTemplate(), MetaGameButtons.NotificationAddress },
+            { new JigsawLottoTournamentMetaGameTemplate(), MetaGameButtons.NotificationAddress },
+        };
+
+    /// <summary>The kind alone picks the button: a layout named by the document is not asked for.</summary>
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Each_kind_of_event_gets_its_own_button(MetaGameTemplate template, string address)
+    {
+        template.buttonPrefabName = MetaGameButtons.LadderAddress;
+        Assert.Equal(address, MetaGameButtons.AddressFor(template));
+    }
+
     [Theory]
     [InlineData(MainDialogPageType.Main, new[] { TestGame.GoldenTilesEvent, Race, Ladder })]
     [InlineData(MainDialogPageType.Leaderboard, new[] { TestGame.GoldenTilesEvent, Race })]

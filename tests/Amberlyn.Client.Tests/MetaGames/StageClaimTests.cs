@@ -82,6 +82,31 @@ public sealed class StageClaimTests : IDisposable
         Assert.Equal(20, MetaGameService.GetTournamentProgressiveProgress(app.Context, race, 2));
     }
 
+    /// <summary>A level that names no cost costs nothing, rather than stopping the claim.</summary>
+    [Fact]
+    public void A_level_without_a_cost_is_counted_as_costing_nothing()
+    {
+        var race = Add(
+            new TournamentMetaGameTemplate
+            {
+                id = "race",
+                associatedCurrency = Tokens,
+                schedule = Weekdays(),
+                progressiveRewards = Levels(100, 100),
+            }
+        );
+        race.progressiveRewards[2].cost.Clear();
+        app.Give(Tokens, 150);
+
+        Claim();
+
+        Assert.Equal([1, 2], Assert.Single(Claims).rewardLevelsToClaim);
+        Assert.Equal(50, MetaGameService.GetTournamentProgressiveProgress(app.Context, race, 2));
+        // The player's record may count more levels than a later document holds.
+        Assert.Equal(50, MetaGameService.GetTournamentProgressiveProgress(app.Context, race, 9));
+        Assert.Empty(app.TakeErrors());
+    }
+
     [Fact]
     public void A_season_pass_leaves_the_events_after_it_to_pay()
     {
@@ -98,9 +123,13 @@ public sealed class StageClaimTests : IDisposable
     [Fact]
     public void A_failed_display_still_ends_the_claiming_so_the_hub_gets_its_input_back()
     {
-        // A level without a cost cannot be shown; the claim itself is booked all the same.
+        // A button that was never set up fails when the claimed level asks it to refresh; the claim itself is booked
+        // all the same.
         var collect = Add(Collecting("collect", 100));
-        collect.rewards[1].cost.Clear();
+        app.Give(Tokens, 100);
+        var button = Layouts.Build<MetaGameButtonUpdater>(MetaGameButtons.Address);
+        button.metaGameTemplate = collect;
+        app.Context.metaGameProgressDisplayManager.RegisterMetaGameButton(button);
 
         Claim();
 

@@ -340,6 +340,42 @@ public sealed class TournamentJourneys
         Assert.Null(game.Find<StandardTournamentMetaGamePopup>());
     }
 
+    /// <summary>A document may open the race's popup for a tournament of another kind, which has no prizes on the way.</summary>
+    [Fact]
+    public void Another_kind_of_tournament_shows_its_board_without_prizes_along_the_way()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub();
+        var race = (TournamentMetaGameTemplate)game.Context.config.metaGames[Race];
+        var picks = new PickOrBankMetaGameTemplate
+        {
+            id = "picks",
+            nameTextId = race.nameTextId,
+            iconName = race.iconName,
+            spritesheet = race.spritesheet,
+            schedule = race.schedule,
+            associatedCurrency = race.associatedCurrency,
+            associatedTournamentCurrency = race.associatedCurrency,
+            playersPerLeaderboard = race.playersPerLeaderboard,
+            tournamentRewards = race.tournamentRewards,
+        };
+        game.Context.config.metaGames[picks.id] = picks;
+        game.Player.coreInfo!.currencies[race.associatedCurrency!] = new(race.associatedCurrency, 40);
+
+        var popup = game.Run(
+            game.Context.rootUI.ShowPopupImmediate<StandardTournamentMetaGamePopup>(
+                StandardTournamentMetaGamePopup.Address
+            )
+        );
+        popup.Init(picks, showLeaderboard: true, ended: false, null, null, openingOnLaunch: false, maxScore: 0);
+        game.Advance(1);
+
+        Assert.True(popup.leaderBoard.Node.ActiveInTree);
+        Assert.False(popup.progressBarArea!.ActiveInTree);
+        popup.InitNonTournamentProgressBar(picks);
+        Assert.False(popup.joinInstructionText.Node.Active);
+    }
+
     [Fact]
     public void The_race_popup_stands_in_the_banner_frame_and_its_whole_board_in_the_plain_one()
     {

@@ -62,4 +62,28 @@ public class AmberlynPolyRegistryTests
             Assert.NotSame(made, creator.NewInstance());
         }
     }
+
+    /// <summary>The requirement kinds are registered with creators of their own names.</summary>
+    [Fact]
+    public void RequirementCreatorsMakeANewEmptyRequirementOfTheirKindEachTime()
+    {
+        (InstanceCreator Creator, Requirement Empty, int Number)[] cases =
+        [
+            (new OrRequirementCreator(), new OrRequirement(), 101),
+            (new NotRequirementCreator(), new NotRequirement(), 102),
+            (new PlayerLevelGateRequirementCreator(), new PlayerLevelGateRequirement(), 103),
+            (new _UnknownRequirementCreator(), new _UnknownRequirement(), 0),
+        ];
+        foreach (var (creator, empty, number) in cases)
+        {
+            var made = creator.NewInstance();
+            Assert.IsType(empty.GetType(), made);
+            Assert.Equal(empty, made);
+            Assert.NotSame(made, creator.NewInstance());
+            var registered = PolymorphismRegistry.Instance.GetPolymorphism(
+                new PolymorphismId(typeof(Requirement), number)
+            );
+            Assert.Equal(number == 0 ? null : creator.GetType(), registered?.creator.GetType());
+        }
+    }
 }

@@ -90,8 +90,13 @@ sealed class MetaGameCheck : IContentCheck
                 content.Error(tier, "A tier needs a reward key.", nameof(tier.rewardKeys));
             tier.rewardKeys.ForEach(key => RequireRewardKey(content, tier, key, nameof(tier.rewardKeys)));
         }
-        if (above > tournament.playersPerLeaderboard)
-            content.Error(tournament, $"A tier pays position {above}, below the board's last.", "tournamentRewards");
+        // The board pays only from tiers that end before its last place, so a tier at or past it would never pay.
+        if (above >= tournament.playersPerLeaderboard)
+            content.Error(
+                tournament,
+                $"A tier pays position {above}, which a board of {tournament.playersPerLeaderboard} never pays: end it before the last place.",
+                "tournamentRewards"
+            );
     }
 
     static void CheckLadder(CompiledContent content, LadderMetaGameTemplate ladder)

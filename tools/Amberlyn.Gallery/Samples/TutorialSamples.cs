@@ -17,9 +17,9 @@ static class TutorialSamples
         overlay.Node.SetAsLastSibling();
         overlay.InitDependencies(context);
         await Wait.NextFrame;
+        overlay.MoveDialogElement(0.5f);
         overlay.ShowMessage("Tutorial_1", UITutorialStage.PersonId);
         var level = hub.mainPage.LevelButtonComponent;
-        overlay.PlaceMessageAbove(level.Node, hub.mainPage.SideObstacles);
         overlay.highlightWindow.HighlightObject(level.Node, preserveAspect: false);
         overlay.pointer.ShowPointerAsync(level.Node, context.rootUI, level, PointerDirection.Down).Forget();
     }

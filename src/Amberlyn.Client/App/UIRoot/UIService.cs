@@ -62,11 +62,15 @@ public sealed class UIService(GlobalContext globalContext)
     public Color GetColourForLevelDifficulty(GameLevelTemplate level)
     {
         var colours = globalContext.rootConfig.gameLevelConfig?.levelDifficultyColours;
-        if (Color.TryParse(colours?.ElementAtOrDefault((int)level.difficulty), out var colour))
+        var text = colours?.ElementAtOrDefault((int)level.difficulty);
+        if (IsHexColour(text) && Color.TryParse(text, out var colour))
             return colour;
         EngineLog.Error($"Difficulty value {level.difficulty} has no colour string in config.");
         return Color.Gray(0.5f);
     }
+
+    /// <summary>The document writes its colours as a hash and six or eight hexadecimal digits, and only so.</summary>
+    static bool IsHexColour(string? text) => text is ['#', ..] && text.Length is 7 or 9;
 
     public void SetColourForLevelDifficulty(Graphic graphic, GameLevelTemplate level) =>
         graphic.Color = GetColourForLevelDifficulty(level);

@@ -115,9 +115,7 @@ public sealed partial class CaseCutsceneService
             if (FindPendingCutscene(template) is { } pending && Scenes.CurrentEnvironment is { } environment)
                 await PlayCutscene(pending, environment, template, instantFade: true, autoPlayPostPlayCutscene: true);
         }
-        // A start that went straight into a level leaves the popups to the level's end.
-        if (globalContext.tileGameHandler.stageDialog is not { IsPlaying: true })
-            globalContext.dialogQueue.queueEnabled = true;
+        globalContext.dialogQueue.queueEnabled = true;
     }
 
     /// <summary>

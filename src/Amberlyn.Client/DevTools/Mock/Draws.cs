@@ -11,9 +11,19 @@ static class Draws
     public static T? OneButLast<T>(IEnumerable<T> items) =>
         items.ToList() is { Count: > 0 } all ? all[Rand.Range(0, all.Count - 1)] : default;
 
-    /// <summary>The first item whose running sum of weights reaches a mark drawn below their total plus a margin.</summary>
-    public static T? ByWeight<T>(IReadOnlyList<T> items, Func<T, int> weight, int margin = 0) =>
-        Reaching(items, weight, Rand.Range(0, items.Sum(weight) + margin));
+    /// <summary>
+    /// An item drawn with a chance in proportion to its weight; one of no weight is never drawn, and nothing is when
+    /// no item has weight.
+    /// </summary>
+    public static T? ByWeight<T>(IReadOnlyList<T> items, Func<T, int> weight) =>
+        AtMark(items, weight, Rand.Range(0, items.Sum(item => Math.Max(0, weight(item)))));
+
+    /// <summary>
+    /// The item whose share of the weights, laid end to end, holds the mark (from 0 up to the total): each item owns as
+    /// many marks as its weight.
+    /// </summary>
+    public static T? AtMark<T>(IEnumerable<T> items, Func<T, int> weight, int mark) =>
+        Reaching(items, item => Math.Max(0, weight(item)), mark + 1);
 
     public static T? Reaching<T>(IEnumerable<T> items, Func<T, int> weight, int mark)
     {

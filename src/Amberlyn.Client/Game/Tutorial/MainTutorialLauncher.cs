@@ -89,12 +89,9 @@ public sealed class MainTutorialLauncher
         while (tutorialStageIndex < tutorialStages.Count)
         {
             var stage = tutorialStages[tutorialStageIndex];
-            // No stage begins over a popup of the queue or during a cutscene of the case scene. A running level holds
-            // the queue too, and only the stage that is about that level may begin in it: a new player starts in
-            // level 1 straight from the login.
+            // No stage begins, nor is passed over, while the popups are held back or a cutscene of the case scene plays.
             await Wait.While(() =>
-                (!globalContext.dialogQueue.queueEnabled && !IsAboutTheRunningLevel(stage))
-                || TutorialUIDialog.IsCutscenePlaying(globalContext)
+                !globalContext.dialogQueue.queueEnabled || TutorialUIDialog.IsCutscenePlaying(globalContext)
             );
             var started = stage.StartIfNeeded();
             tutorialStageIndex++;
@@ -103,11 +100,6 @@ public sealed class MainTutorialLauncher
         }
         CompleteTutorial();
     }
-
-    /// <summary>A stage that will not start has nothing to begin in the level, and is passed over in it.</summary>
-    static bool IsAboutTheRunningLevel(UITutorialStage stage) =>
-        TileService.RunningSession is { } session
-        && (!stage.ShouldStartTutorialStage() || stage.GuidesLevel(session.gameLevelTemplate));
 
     public void CompleteTutorial()
     {

@@ -16,24 +16,11 @@ public abstract class UITutorialStage(GlobalContext globalContext, TutorialUIDia
     public Task TutorialTask { get; private set; } = Task.CompletedTask;
     public bool IsRunning { get; private set; }
 
-    /// <summary>The last level in which a stage guided the player, so that no level gets two stages' guidance.</summary>
-    protected static GameLevelSession? guidedSession
-    {
-        get => GameLoop.Current.System<Guidance>().session;
-        set => GameLoop.Current.System<Guidance>().session = value;
-    }
-
     protected PlayerTO localPlayer => globalContext.player;
     protected ForceClickTutorialPointer Pointer => tutorialUIDialog.pointer;
     protected int GameLevel => globalContext.coreInfo.gameLevel;
 
     protected abstract Task DoTutorial();
-
-    /// <summary>
-    /// Whether a running level is this stage's own subject, so that the stage may begin in it. Every other stage
-    /// waits for the level to end, as the popups do.
-    /// </summary>
-    public virtual bool GuidesLevel(GameLevelTemplate level) => false;
 
     public bool ShouldStartTutorialStage() =>
         globalContext.gameData.completedTutorialStage == initialStage && !IsRunning;
@@ -223,9 +210,4 @@ public abstract class UITutorialStage(GlobalContext globalContext, TutorialUIDia
 
     protected Task ForceClick(Button control, PointerDirection direction) =>
         Pointer.ShowPointerAsync(control.Node, rootUI, control, direction);
-
-    sealed class Guidance
-    {
-        public GameLevelSession? session;
-    }
 }

@@ -30,9 +30,6 @@ public sealed partial class MainPage
             InitEvidenceBubble().Forget();
     }
 
-    /// <summary>What stands down the hub's sides over the room: its button columns.</summary>
-    public IReadOnlyList<Node> SideObstacles => caseView.keepClearOf;
-
     public bool ShouldShowButtons() => !caseView.GetAnyButtonFocused();
 
     /// <summary>

@@ -43,8 +43,8 @@ public sealed partial class MetaGameProgressiveProgressBar : Component
             if (cumulativeCurrency)
                 value -= Enumerable
                     .Range(1, level - 1)
-                    .Sum(before => rewards.GetValueOrDefault(before)?.cost.FirstOrDefault()?.amount ?? 0);
-            progressSlider.Init((int)value, (int)reward.cost[0].amount);
+                    .Sum(before => MetaGameService.FirstCost(rewards.GetValueOrDefault(before)));
+            progressSlider.Init((int)value, (int)MetaGameService.FirstCost(reward));
             var land = MetaGameService.GetRewardLandNumber(progress.id, globalContext.coreInfo, Config);
             if (Config.GetRewardKeyCurrencyAmount(reward.rewardkeys.FirstOrDefault(), land) is { } prize)
             {
@@ -54,7 +54,7 @@ public sealed partial class MetaGameProgressiveProgressBar : Component
         }
         else if (rewards.TryGetValue(rewards.Count, out var last))
         {
-            progressSlider.InitFull(last.cost[0].amount);
+            progressSlider.InitFull(MetaGameService.FirstCost(last));
             rewardCurrencyDisplay?.SetActive(false);
         }
         else

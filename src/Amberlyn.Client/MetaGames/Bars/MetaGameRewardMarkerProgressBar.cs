@@ -156,22 +156,24 @@ public sealed partial class MetaGameRewardMarkerProgressBar : Component
             }
             case RewardMarkerProgressBarMode.Cumulative:
             {
-                var spent = rewards.Where(r => r.Key <= record.lastClaimedLevel).Sum(r => FirstCost(r.Value));
+                var spent = rewards
+                    .Where(r => r.Key <= record.lastClaimedLevel)
+                    .Sum(r => MetaGameService.FirstCost(r.Value));
                 var amount = balance - spent;
                 if (next is null)
                     return (1, amount);
                 if (previous is null)
-                    return ((double)amount / FirstCost(next), amount);
-                var (p, q) = (FirstCost(previous), FirstCost(next));
+                    return ((double)amount / MetaGameService.FirstCost(next), amount);
+                var (p, q) = (MetaGameService.FirstCost(previous), MetaGameService.FirstCost(next));
                 return (p == q ? 0 : Math.Clamp((double)(amount - p) / (q - p), 0, 1), amount);
             }
             default:
-                return (next is null ? 1 : (double)balance / FirstCost(next), balance);
+                return (next is null ? 1 : (double)balance / MetaGameService.FirstCost(next), balance);
         }
     }
 
     static long Weight(MetaGameReward reward, RewardMarkerProgressBarMode mode) =>
-        mode == RewardMarkerProgressBarMode.ProgressivePoint ? reward.progressAmountCost : FirstCost(reward);
-
-    static long FirstCost(MetaGameReward reward) => reward.cost.FirstOrDefault()?.amount ?? 0;
+        mode == RewardMarkerProgressBarMode.ProgressivePoint
+            ? reward.progressAmountCost
+            : MetaGameService.FirstCost(reward);
 }

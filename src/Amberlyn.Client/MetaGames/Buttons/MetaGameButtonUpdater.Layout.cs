@@ -24,17 +24,23 @@ public static class MetaGameButtons
         FaceHeight = 126,
         TimerHeight = 44;
 
-    /// <summary>The layout of an event's button: the template's own when it names one, else its kind's.</summary>
+    /// <summary>
+    /// The layout of an event's button, chosen by its kind alone: a race ranks by the points it counts, while the other
+    /// tournaments are played with one currency and ranked by another, so their button counts what is left to play
+    /// with and opens the board; the scratch card and the lottos count the tickets held for them.
+    /// </summary>
     public static string AddressFor(MetaGameTemplate template) =>
-        template.buttonPrefabName is { Length: > 0 } own && Layouts.Exists(own)
-            ? own
-            : template switch
-            {
-                LadderMetaGameTemplate => LadderAddress,
-                TravelPassMetaGameTemplate => TravelPassAddress,
-                ITournamentMetaGame => TournamentAddress,
-                _ => Address,
-            };
+        template switch
+        {
+            LadderMetaGameTemplate => LadderAddress,
+            TravelPassMetaGameTemplate => TravelPassAddress,
+            TournamentMetaGameTemplate => TournamentAddress,
+            ITournamentMetaGame => TournamentWithBoardAddress,
+            ScratchCardMetaGameTemplate
+            or FruitLottoTournamentMetaGameTemplate
+            or JigsawLottoTournamentMetaGameTemplate => NotificationAddress,
+            _ => Address,
+        };
 
     [Layout(Address)]
     static Node Plain(MetaGameButtonUpdater button) => Face(button, out _);

@@ -140,7 +140,7 @@ public sealed class MetaGameProgressIcon : Component
             : 0;
 
     static int CostOf(MetaGameReward reward) =>
-        reward.progressAmountCost > 0 ? reward.progressAmountCost : (int)(reward.cost.FirstOrDefault()?.amount ?? 0);
+        reward.progressAmountCost > 0 ? reward.progressAmountCost : (int)MetaGameService.FirstCost(reward);
 
     IEnumerable<Wait> AllPoints(Action? onComplete)
     {

@@ -72,7 +72,7 @@ public class TournamentMetaGameButtonUpdater : MetaGameButtonUpdater
     }
 
     static long LevelCost(TournamentMetaGameTemplate race, int level) =>
-        race.progressiveRewards.GetValueOrDefault(level)?.cost.FirstOrDefault()?.amount ?? 0;
+        MetaGameService.FirstCost(race.progressiveRewards.GetValueOrDefault(level));
 
     public virtual void OnLeaderboardUpdated(LeaderBoardTO board, int position, int tribePosition)
     {

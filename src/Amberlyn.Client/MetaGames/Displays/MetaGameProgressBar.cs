@@ -72,7 +72,7 @@ public partial class MetaGameProgressBar : Component
             isMetaGameGoingOn = false;
             return;
         }
-        var cost = reward.cost[0].amount;
+        var cost = MetaGameService.FirstCost(reward);
         var current = isTournament
             ? MetaGameService.GetTournamentProgressiveProgress(
                 Context,
@@ -110,12 +110,12 @@ public partial class MetaGameProgressBar : Component
             );
             if (
                 metaGameTemplate.GetAllRewards()?.GetValueOrDefault(level) is not { } reward
-                || balance < reward.cost[0].amount
+                || balance < MetaGameService.FirstCost(reward)
             )
                 return;
             await OnProgressBarCompleted();
             // The claim that follows spends the cost, so the next stage starts from what is left over.
-            InitProgressSlider(level + 1, -reward.cost[0].amount);
+            InitProgressSlider(level + 1, -MetaGameService.FirstCost(reward));
         }
         finally
         {

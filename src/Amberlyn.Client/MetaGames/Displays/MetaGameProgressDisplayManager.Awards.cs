@@ -98,7 +98,7 @@ public sealed partial class MetaGameProgressDisplayManager
         var early = false;
         while (available > 0)
         {
-            if (!levels.TryGetValue(++counter, out var reward) || available < reward.cost[0].amount)
+            if (!levels.TryGetValue(++counter, out var reward) || available < MetaGameService.FirstCost(reward))
                 break;
             claimed.Add(counter);
             var beforeDeadline =
@@ -114,7 +114,7 @@ public sealed partial class MetaGameProgressDisplayManager
                     .GetRewardKeyCurrencyAmounts(reward.rewardkeys, land)
                     .ConvertAll(amount => new CurrencyAmount(amount.currencyTemplateId, amount.amount * factor / 100))
             );
-            available -= reward.cost[0].amount;
+            available -= MetaGameService.FirstCost(reward);
             if (claimed.Count == 1)
                 early = beforeDeadline;
         }

@@ -28,9 +28,8 @@ public sealed partial class MetaGameProgressDisplayManager
         if (metaGameButtons.Remove(id, out var earlier))
             RemoveButton(earlier);
         metaGameButtons[id] = button;
-        (button.metaGameTemplate.IsButtonPlacedOnTheRightSide() ? rightMetaGameButtons : leftMetaGameButtons).Add(
-            button
-        );
+        // Every event shares the hub's one column, so no button is placed on the left.
+        rightMetaGameButtons.Add(button);
     }
 
     /// <summary>Takes over the countdown of an event to come; the hub may build its buttons again without a re-scan.</summary>

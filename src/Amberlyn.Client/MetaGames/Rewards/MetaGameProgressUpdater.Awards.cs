@@ -27,7 +27,7 @@ public partial class MetaGameProgressUpdater
                 var claimed = batch.claimedLevels.Contains(level);
                 if (startLevel < level)
                     previousMetaGameCurrencyAmount = 0;
-                var amount = claimed ? reward.cost[0].amount : ProgressTowards(template, batch.endLevel);
+                var amount = claimed ? MetaGameService.FirstCost(reward) : ProgressTowards(template, batch.endLevel);
                 if (!claimed)
                     AllClaimed();
                 if (level == startLevel && batch.claimedLevels.Count == 0 && amount == previousMetaGameCurrencyAmount)

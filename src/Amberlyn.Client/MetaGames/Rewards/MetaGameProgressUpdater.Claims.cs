@@ -68,7 +68,7 @@ public partial class MetaGameProgressUpdater
         bool? earlyFlag = null;
         for (var level = next; score >= 1 && rewards.TryGetValue(level, out var reward); level++)
         {
-            var cost = reward.cost[0].amount;
+            var cost = MetaGameService.FirstCost(reward);
             if (score - cost < 0)
                 break;
             claimed.Add(level);

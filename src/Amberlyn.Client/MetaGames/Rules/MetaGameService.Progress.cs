@@ -161,10 +161,17 @@ public static partial class MetaGameService
             globalContext.player.coreInfo!,
             tournament.associatedCurrency
         );
+        // The player's record outlives the document, which may since hold fewer levels than were claimed.
         for (var level = 1; level <= lastClaimedLevel; level++)
-            score -= tournament.progressiveRewards[level].cost[0].amount;
+            score -= FirstCost(tournament.progressiveRewards.GetValueOrDefault(level));
         return score;
     }
+
+    /// <summary>
+    /// The first amount of a reward level's cost, which is what an event counts towards it; a level that names no cost
+    /// costs nothing.
+    /// </summary>
+    public static long FirstCost(MetaGameReward? reward) => reward?.cost.FirstOrDefault()?.amount ?? 0;
 
     public static bool IsPlayerInLeaderboard(PlayerCoreTO core, ITournamentMetaGame tournament) =>
         core.currencies.AmountOf(tournament.GetTournamentCurrencyID())

@@ -88,12 +88,15 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
             )
         );
 
-    /// <summary>The prizes along the way for a player on the board, each paid at its total of points.</summary>
+    /// <summary>
+    /// The prizes along the way for a player on the board, each paid at its total of points. Only the plain tournament
+    /// has them, but a document may open this popup for any tournament, whose board then stands without them.
+    /// </summary>
     public void InitTournamentProgressBar(MetaGameTemplate template)
     {
-        var race = AsTournament(template);
-        progressBarArea?.Active = race.HasProgressiveRewards();
-        if (!race.HasProgressiveRewards() || progressBar is null)
+        var race = template as TournamentMetaGameTemplate;
+        progressBarArea?.Active = race?.HasProgressiveRewards() == true;
+        if (race?.HasProgressiveRewards() != true || progressBar is null)
             return;
         MetaGameService.GetMetaGameProgress(globalContext.player, race, globalContext.config, globalContext.serverTime);
         ShowProgressBar(race, RewardMarkerProgressBarMode.Cumulative);
@@ -102,8 +105,8 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
     /// <summary>The prizes along the way, level by level, when the board itself is not shown.</summary>
     public void InitNonTournamentProgressBar(MetaGameTemplate template)
     {
-        var race = AsTournament(template);
-        metaGamePopupUI?.ShowProgressBar(race.associatedCurrency, race.progressiveRewards);
+        if (template is TournamentMetaGameTemplate race)
+            metaGamePopupUI?.ShowProgressBar(race.associatedCurrency, race.progressiveRewards);
         joinInstructionText.Node.Active = false;
     }
 
@@ -174,9 +177,4 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
         );
         rewardsForTopPlayersParentObj.Active = needed > 0;
     }
-
-    // The prizes along the way belong to the plain tournament; another kind here is a mistake of its caller.
-    static TournamentMetaGameTemplate AsTournament(MetaGameTemplate template) =>
-        template as TournamentMetaGameTemplate
-        ?? throw new ArgumentException($"{template.id} is not a plain tournament.", nameof(template));
 }

@@ -9,14 +9,14 @@ public sealed class TournamentRewardsNotificationListener(GlobalContext globalCo
     {
         if (notification.tournamentRewardsNotificationTO is not { } result)
             return;
-        globalContext.WhenPlayerIsSet(() => Show(notification.notificationId, result).Forget());
+        globalContext.WhenPlayerIsSet(() => ShowTournamentInfo(notification.notificationId, result).Forget());
     }
 
     /// <summary>
     /// Once the hub is up and free, the result takes its turn in the popup queue: never over a level, a case's task or
     /// its dialogue, or a reward that is still on screen.
     /// </summary>
-    async Task Show(string? notificationId, TournamentRewardsNotificationTO result)
+    async Task ShowTournamentInfo(string? notificationId, TournamentRewardsNotificationTO result)
     {
         var ui = globalContext.rootUI;
         const double HubCheckSeconds = 0.2;

@@ -40,3 +40,18 @@ public sealed partial class PlayerLevelGateRequirement : Requirement
     public override bool IsValid(PlayerTO? player, string? templateId) =>
         player?.coreInfo is { } core && (core.caseProgress?.caseNumber ?? 0) >= level;
 }
+
+/// <summary>Makes an empty <see cref="OrRequirement"/>, as the registry does when one is read.</summary>
+public sealed class OrRequirementCreator : InstanceCreator<OrRequirement>;
+
+/// <summary>Makes an empty <see cref="NotRequirement"/>, as the registry does when one is read.</summary>
+public sealed class NotRequirementCreator : InstanceCreator<NotRequirement>;
+
+/// <summary>Makes an empty <see cref="PlayerLevelGateRequirement"/>, as the registry does when one is read.</summary>
+public sealed class PlayerLevelGateRequirementCreator : InstanceCreator<PlayerLevelGateRequirement>;
+
+/// <summary>
+/// Makes an empty placeholder for a kind this game does not know. The registry holds none: a placeholder is made from
+/// what was read, by <see cref="Requirement.UnknownInstance"/>.
+/// </summary>
+public sealed class _UnknownRequirementCreator : InstanceCreator<_UnknownRequirement>;

@@ -45,6 +45,27 @@ public sealed class TutorialJourneys
     }
 
     /// <summary>
+    /// A popup that waited for the start-up, as the warning of a second device does, shows over level 1 as the login
+    /// goes into it; the guided steps wait until it is answered.
+    /// </summary>
+    [Fact]
+    public void A_popup_let_through_at_the_start_is_answered_before_the_guided_steps()
+    {
+        using var game = TestGame.Install(prepare: platform => platform.Device.IsReachable = false);
+        game.Context.dialogQueue.AddPopupToQueue(async done =>
+        {
+            var popup = await game.Context.rootUI.ShowConfirmationPopup();
+            popup.InitOneButton("Another device", "OK", done);
+        });
+        game.Tap("Accept").WaitFor("Another device").Advance(3);
+        Assert.Null(game.PointedAt);
+
+        game.Tap("OK");
+        game.WaitUntil(() => game.PointedAt?.GetInParents<TileView>() != null, "the guided steps to point at a tile");
+        game.FollowPointer();
+    }
+
+    /// <summary>
     /// A notice that the game shows by itself, here that the disk is full, stands in front of the guided steps that
     /// begin behind it, and OK closes it at once; the steps then go on.
     /// </summary>

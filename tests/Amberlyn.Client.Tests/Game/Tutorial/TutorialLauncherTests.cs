@@ -43,13 +43,35 @@ public sealed class TutorialLauncherTests
     }
 
     [Fact]
-    public void The_case_task_stage_waits_for_the_level_that_the_login_went_into()
+    public void The_case_task_stage_waits_in_its_own_steps_through_the_level_that_the_login_went_into()
     {
-        // Before the cases open the game goes from the login straight into the level, which is no case task's.
+        // Before the cases open the game goes from the login straight into the level, and the start-up opens the
+        // popups all the same: the stage begins, but has nothing to show until the cases open.
         using var game = TestGame.Start(level: 4, player => player.gameData!.completedTutorialStage = 4);
         game.WaitForBoard().Advance(3);
-        Assert.False(MainTutorialLauncher.Instance!.tutorialStages[4].IsRunning);
+        Assert.True(game.Context.dialogQueue.queueEnabled);
+        Assert.True(MainTutorialLauncher.Instance!.tutorialStages[4].IsRunning);
         Assert.Null(game.PointedAt);
+    }
+
+    [Fact]
+    public void No_stage_begins_or_is_passed_over_while_the_popups_are_held_back()
+    {
+        // The player is past every boost, so the boost stages would pass at once.
+        using var game = TestGame.Start(level: 5, player => player.gameData!.completedTutorialStage = 5);
+        // A level's start holds the popups back until its end, also in a level whose number is past every boost.
+        game.WaitForHub().Advance(1).StartLevel();
+        Assert.False(game.Context.dialogQueue.queueEnabled);
+        game.Context.gameData.completedTutorialStage = 2;
+        var launcher = new MainTutorialLauncher();
+        launcher.InitDependencies(game.Context);
+        launcher.Init().Forget();
+        game.Advance(3);
+        Assert.Equal(2, game.TutorialStage);
+        Assert.All(launcher.tutorialStages, stage => Assert.False(stage.IsRunning));
+
+        game.Context.dialogQueue.queueEnabled = true;
+        game.WaitUntil(() => game.TutorialStage == 4, "the boost stages to pass");
     }
 
     [Fact]
@@ -89,5 +111,21 @@ public sealed class TutorialLauncherTests
         game.WaitUntil(() => game.Find<SettingsPopup>() != null, "the popup").Advance(1);
         Assert.Null(game.Overlay);
         Assert.False(game.CanTap(levelButton));
+    }
+
+    [Fact]
+    public void The_case_button_nudge_passes_over_a_case_the_document_lacks_and_the_nudges_go_on()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.currencies["Stars"] = new("Stars", 10));
+        var progress = game.WaitForHub().Context.coreInfo.caseProgress!;
+        var known = progress.id;
+        progress.id = "a case of another version";
+        game.Advance(30);
+        Assert.Null(game.PointedAt);
+        Assert.Empty(game.TakeErrors());
+
+        progress.id = known;
+        var caseButton = game.Hub.mainPage.CaseButton.Node;
+        game.WaitUntil(() => game.PointedAt == caseButton, "the nudge at the case button", 60);
     }
 }

@@ -63,6 +63,22 @@ public sealed class TutorialWidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_control_once_pointed_at_is_put_back_by_any_later_press()
+    {
+        overlay.pointer.ShowPointerAsync(control.Node, game.Context.rootUI, control, PointerDirection.Down).Forget();
+        game.Advance(0.2);
+        overlay.pointer.HidePointer();
+        // Pointed at again, and lifted once more without a pointer.
+        overlay.pointer.ShowPointerAsync(control.Node, game.Context.rootUI, control, PointerDirection.Down).Forget();
+        overlay.pointer.HidePointer();
+        ForceClickTutorialPointer.Lift(control.Node);
+        game.Step();
+
+        game.Tap(control.Node);
+        Assert.False(control.Node.Get<SortingCanvas>()!.OverrideSorting);
+    }
+
+    [Fact]
     public void A_target_above_the_screen_is_pointed_at_where_it_wraps_to()
     {
         var screen = GameLoop.Current.ScreenSize.Y;
@@ -121,5 +137,28 @@ public sealed class TutorialWidgetTests : IDisposable
             $"{who}, lifted {control.Node.Get<SortingCanvas>()?.OverrideSorting}, blocking {overlay.pointer.background.Active}"
         );
         overlay.pointer.BlockClicking();
+    }
+
+    /// <summary>The button sends the panel away with its animation; an icon with a control to go to flies there first.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_feature_dialog_goes_with_its_animation_and_its_icon_flies_to_the_control(bool withTarget)
+    {
+        var dialog = game.Run(game.Context.rootUI.ShowDialog<FeatureUnlockedDialog>(FeatureUnlockedDialog.Path));
+        dialog.InitDependencies(game.Context);
+        dialog.Init("New", "Something opened");
+        if (withTarget)
+            dialog.iconTarget = control.Node;
+        var icon = dialog.iconAnimator.Node;
+        game.Advance(1);
+
+        game.Tap(dialog.closeButton.Node).Step(2);
+        Assert.True(dialog.Exists());
+        Assert.False(dialog.closeButton.Interactable);
+        Assert.Equal(withTarget, icon.Parent == dialog.Node);
+
+        game.WaitUntil(() => !dialog.Exists(), "the dialog to go", withinSeconds: 3);
+        Assert.False(icon.Exists());
     }
 }

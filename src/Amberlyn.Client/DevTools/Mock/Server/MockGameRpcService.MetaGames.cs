@@ -4,7 +4,7 @@ namespace Amberlyn.Client.DevTools;
 public sealed partial class MockGameRpcService
 {
     public static RandomResultWeight? ChooseRandomResultWeight(List<RandomResultWeight> results) =>
-        Draws.ByWeight(results, result => result.weight, margin: 1);
+        Draws.ByWeight(results, result => result.weight);
 
     static bool IsBingo(MetaGameTemplate? template) =>
         template is BingoTournamentMetaGameTemplate or BingoTournamentVersion2MetaGameTemplate;

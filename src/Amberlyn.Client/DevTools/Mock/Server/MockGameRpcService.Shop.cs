@@ -14,9 +14,7 @@ public sealed partial class MockGameRpcService
     }
 
     public static string? ChooseChestByWeight(List<ChestWeight> chests) =>
-        Draws
-            .Reaching(chests, chest => chest.weight, Rand.Range(0, chests.Sum(chest => chest.weight) - 1) + 1)
-            ?.chestId;
+        Draws.ByWeight(chests, chest => chest.weight)?.chestId;
 
     /// <summary>Sells the open rung of a running ladder to a player who can pay for it.</summary>
     RespPurchaseInGameLadderBundle MockPurchaseInGameLadderBundle(ReqPurchaseInGameLadderBundle request)

@@ -21,11 +21,6 @@ public abstract class FirstBoosterTutorialStage(
     /// <summary>Most boosts are taught as soon as their button opens.</summary>
     protected virtual bool ShouldShowTutorial() => !boostButton.IsLocked();
 
-    /// <summary>Levels follow each other straight away until the cases open, so a boost is taught in its level.</summary>
-    public override bool GuidesLevel(GameLevelTemplate level) =>
-        globalContext.config.boostTemplates.GetValueOrDefault(BoostID) is { } boost
-        && level.level >= boost.unlockGameLevel;
-
     protected override async Task DoTutorial()
     {
         var template =
@@ -35,9 +30,10 @@ public abstract class FirstBoosterTutorialStage(
         if (GameLevel > unlockLevel)
             return;
         await Wait.While(() => tutorialUIDialog.Exists() && GameLevel < unlockLevel);
-        // The game goes from a won level straight into the next, so the running level is this stage's own unless
-        // an earlier stage has guided the player in it.
-        if (TileService.RunningSession is { } running && running == guidedSession)
+        // A start-up goes straight into the latest level, which may be the boost's own: the boost is shown in it, as
+        // it would be in the level that follows a win. Waiting for its end instead would show it a level late, and
+        // at the last level before the cases open no level follows by itself, so the stage would wait on the hub.
+        if (TileService.RunningSession is { } running && running.gameLevelTemplate.level != unlockLevel)
             await AwaitCurrentLevelEnd();
         // A level that ends before its boost is of use leaves the pointer for the next one, never for a finished board.
         do
@@ -48,10 +44,7 @@ public abstract class FirstBoosterTutorialStage(
             // Nor over a popup that the level flow has laid over the board.
             await Wait.Until(() => session.Ended || (ShouldShowTutorial() && !IsPopupShowing()));
             if (!session.Ended)
-            {
-                guidedSession = session;
                 break;
-            }
         } while (true);
         Pointer.BlockClicking();
         await Wait.Milliseconds(BoardFirstMs);

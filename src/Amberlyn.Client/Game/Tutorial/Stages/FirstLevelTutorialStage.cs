@@ -18,6 +18,9 @@ public sealed class FirstLevelTutorialStage(
     /// <summary>A level screen already open is guided after this moment, in place of the hub's steps.</summary>
     const int OpenLevelPauseMs = 200;
 
+    /// <summary>On the hub the message stands half its height up, in the room over the play row.</summary>
+    const float MessageOverLevelButton = 0.5f;
+
     /// <summary>The message is read before the level button is framed.</summary>
     const int MessageFirstMs = 500;
 
@@ -26,9 +29,6 @@ public sealed class FirstLevelTutorialStage(
 
     /// <summary>The last guided tile settles in the tray before the message changes.</summary>
     const int AfterGuidedTapsMs = 1200;
-
-    /// <summary>A new player goes from the login straight into the first level, and is guided in it.</summary>
-    public override bool GuidesLevel(GameLevelTemplate level) => level.level == 1;
 
     protected override async Task DoTutorial()
     {
@@ -44,6 +44,13 @@ public sealed class FirstLevelTutorialStage(
             {
                 tutorialUIDialog.HideAll().Forget();
                 return;
+            }
+            // The start-up lets the waiting popups show, over the level that the login went into: the guidance waits
+            // for them to be answered, as the blocker would leave their buttons out of reach.
+            if (globalContext.dialogQueue.showingPopups)
+            {
+                await Wait.While(() => globalContext.dialogQueue.showingPopups);
+                continue;
             }
             Pointer.BlockClicking();
             if (IsLevelScreenShowing())
@@ -76,8 +83,8 @@ public sealed class FirstLevelTutorialStage(
 
     async Task HubSteps(CustomButton levelButton)
     {
+        tutorialUIDialog.MoveDialogElement(MessageOverLevelButton);
         Say(Text1);
-        tutorialUIDialog.PlaceMessageAbove(levelButton.Node, rootUI.GetMainDialog()?.mainPage.SideObstacles);
         await Wait.Milliseconds(MessageFirstMs);
         tutorialUIDialog.highlightWindow.HighlightObject(levelButton.Node, preserveAspect: true);
         await ForceClickInPlayRow(levelButton, PointerDirection.Down);
@@ -99,7 +106,7 @@ public sealed class FirstLevelTutorialStage(
     async Task LevelSteps()
     {
         await Wait.Until(() => TileService.RunningSession != null);
-        var session = guidedSession = TileService.RunningSession!;
+        var session = TileService.RunningSession!;
         if (ConfiguredTargets(session.gameLevelTemplate.gameLevelStageIds[0]) is not { } tiles)
         {
             Pointer.HidePointer();

@@ -53,8 +53,9 @@ public abstract class MainPageDelayTutorial(GlobalContext globalContext) : Trigg
         page?.FadeOffersUnder(pointer.pointerImageTransform);
         try
         {
+            var touched = WaitForInput();
             // A popup that opens by itself ends it too: the lifted button would lie over that popup.
-            await Wait.Until(() => pressed.IsCompleted || HasInput() || AreOtherDialogsOpen());
+            await Wait.Until(() => pressed.IsCompleted || touched.IsCompleted || AreOtherDialogsOpen());
         }
         finally
         {
@@ -106,9 +107,7 @@ public sealed class CompleteTaskMainPageTriggeredTutorial(GlobalContext globalCo
     {
         if (!IsOnMainPage())
             return false;
-        var cases = globalContext.caseService;
-        var stars = Stars;
-        if (!cases.GetAvailableTasks(cases.GetCurrentCaseChapter()).Exists(task => task.cost <= stars))
+        if (!HasAffordableTask())
         {
             RemoveTutorialUIDialog();
             return false;
@@ -118,5 +117,15 @@ public sealed class CompleteTaskMainPageTriggeredTutorial(GlobalContext globalCo
             mainPage.caseButton,
             () => globalContext.rootUI.GetPopup<CasePopup>(GameConfigConstants.CasePopupDialogID) != null
         );
+    }
+
+    /// <summary>A case that the document lacks has no tasks to point at; the nudges go on for the other tutorials.</summary>
+    bool HasAffordableTask()
+    {
+        var cases = globalContext.caseService;
+        if (!cases.IsCurrentCaseKnown)
+            return false;
+        var stars = Stars;
+        return cases.GetAvailableTasks(cases.GetCurrentCaseChapter()).Exists(task => task.cost <= stars);
     }
 }

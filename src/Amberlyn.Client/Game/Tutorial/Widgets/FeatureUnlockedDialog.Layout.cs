@@ -12,7 +12,12 @@ public sealed partial class FeatureUnlockedDialog
         );
         dialog.openAudioClip = AudioClip.Get("SoundEffects/Unlock");
         dialog.iconMoveAudioClip = AudioClip.Get("SoundEffects/Whoosh");
-        dialog.animator.OnTrigger(CloseDialogAnimKey, (Clip.FadeOut() + Clip.PopOut()).AtEnd(dialog.CloseImmediate));
+        // The veil and the panel go, not the dialog as a whole: the icon, once out of the panel, stays in sight.
+        var (veil, panel) = (root.Children[0], root.Children[1]);
+        dialog.animator.OnTrigger(
+            CloseDialogAnimKey,
+            (Clip.FadeOut(veil) + Clip.PopOut(panel)).At(0, dialog.OnHideStarted).AtEnd(dialog.OnHidden)
+        );
         return root;
     }
 }

@@ -10,6 +10,9 @@ public sealed partial class FeatureUnlockedDialog : SimpleDialog
     public AudioClip? openAudioClip;
     public AudioClip? iconMoveAudioClip;
 
+    /// <summary>The control that the icon flies to as the dialog goes; without one the dialog just fades away.</summary>
+    public Node? iconTarget;
+
     public override string GetDialogID() => "FeatureUnlockedDialog";
 
     public override void Close() => CloseImmediate();
@@ -34,5 +37,23 @@ public sealed partial class FeatureUnlockedDialog : SimpleDialog
         );
     }
 
-    protected override void OnInit() => AudioService.instance.PlaySoundEffect(openAudioClip);
+    protected override void OnInit()
+    {
+        closeButton.SetListener(CloseWithAnimation);
+        AudioService.instance.PlaySoundEffect(openAudioClip);
+    }
+
+    /// <summary>As the panel starts to go, the icon leaves it for its control.</summary>
+    void OnHideStarted()
+    {
+        if (iconTarget.Exists())
+            AnimateIconToObject(iconTarget);
+    }
+
+    /// <summary>The panel has gone; an icon in flight closes the dialog when it lands.</summary>
+    void OnHidden()
+    {
+        if (!iconTarget.Exists())
+            CloseImmediate();
+    }
 }

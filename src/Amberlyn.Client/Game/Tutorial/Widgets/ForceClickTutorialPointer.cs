@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Amberlyn.Client.Tutorial;
 
 public enum PointerDirection
@@ -36,8 +38,8 @@ public sealed class ForceClickTutorialPointer : TutorialPointer
     public const string UrgeTrigger = "Urge";
     public List<Node> pointerDirections = [];
 
-    [NotCloned]
-    Action? resetCanvas;
+    /// <summary>The controls that carry the reset of their lift; each gets it once, and keeps it.</summary>
+    static readonly ConditionalWeakTable<Button, object?> controlsWithReset = [];
 
     protected override void OnCreate()
     {
@@ -94,9 +96,10 @@ public sealed class ForceClickTutorialPointer : TutorialPointer
         Init(targetTransform, rootUI, controlClickedCallback);
         this.highlightedControl = highlightedControl;
         // The control's own handlers were subscribed before these, so a press acts as it always does, and only then
-        // is the control put back and the tutorial told.
-        resetCanvas = () => DeactivateCanvas(highlightedControl.Node);
-        highlightedControl.Clicked += resetCanvas;
+        // is the control put back and the tutorial told. The reset stays: any later press of the control puts it
+        // back as well, and a control pointed at again is not given a second one.
+        if (controlsWithReset.TryAdd(highlightedControl, null))
+            highlightedControl.Clicked += () => DeactivateCanvas(highlightedControl.Node);
         highlightedControl.Clicked += OnControlClicked;
     }
 
@@ -161,13 +164,12 @@ public sealed class ForceClickTutorialPointer : TutorialPointer
         HidePointer();
     }
 
-    // Both handlers leave the control, also when the overlay closes before the press: a control of the hub outlives
-    // every overlay, and a later press must not reach one that is gone.
+    // The tutorial's handler leaves the control, also when the overlay closes before the press: a control of the hub
+    // outlives every overlay, and a later press must not reach one that is gone.
     void ReleaseControl()
     {
         highlightedControl?.Clicked -= OnControlClicked;
-        highlightedControl?.Clicked -= resetCanvas;
-        (highlightedControl, resetCanvas) = (null, null);
+        highlightedControl = null;
     }
 
     protected override void OnDestroy()

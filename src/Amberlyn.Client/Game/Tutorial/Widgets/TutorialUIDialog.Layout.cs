@@ -80,9 +80,6 @@ public sealed partial class TutorialUIDialog
 
     const float ArrowSize = 150;
 
-    /// <summary>The height that an arrow over a control takes, with its nudge and a margin over it.</summary>
-    const float ArrowRoom = ArrowGap + ArrowSize + Nudge + Gap.Small;
-
     const float Nudge = 14;
 
     static Node Direction(Sprite sprite, float degrees, Vector2 side, float size = ArrowSize, Vector2 offset = default)

@@ -60,7 +60,7 @@ public sealed partial class TutorialUIDialog : TutorialDialog
     {
         var element = dialogElement.Node;
         dialogElement.messageTextDisplay.FontSize = CaseDialogElement.MessageSize;
-        Narrow(0, 0);
+        UseFullWidth();
         element.AnchoredPosition = element.AnchoredPosition with { Y = element.Height * heightOffset };
     }
 
@@ -77,7 +77,7 @@ public sealed partial class TutorialUIDialog : TutorialDialog
     {
         var element = dialogElement.Node;
         var label = dialogElement.messageTextDisplay;
-        Narrow(0, 0);
+        UseFullWidth();
         var room = (above.WorldRect.YMin - Node.WorldRect.YMin) / Node.WorldScale.Y - 2 * Gap.Small;
         for (label.FontSize = CaseDialogElement.MessageSize; ; label.FontSize -= 2)
         {
@@ -88,59 +88,12 @@ public sealed partial class TutorialUIDialog : TutorialDialog
         HangMessage(Gap.Small + (room + element.Height) / 2);
     }
 
-    /// <summary>
-    /// Sets the message just over a control that an arrow points down at, clear of the arrow: over the hub's play row
-    /// it covers the room rather than the balances, and narrows to keep beside the columns of buttons that it would
-    /// otherwise half cover, whose labels and badges would peek out around it.
-    /// </summary>
-    public void PlaceMessageAbove(Node below, IReadOnlyList<Node>? columns = null)
+    /// <summary>Gives the message the whole width of its holder.</summary>
+    void UseFullWidth()
     {
         var element = dialogElement.Node;
-        dialogElement.messageTextDisplay.FontSize = CaseDialogElement.MessageSize;
-        var bottom = (below.WorldRect.YMax - Node.WorldRect.YMin) / Node.WorldScale.Y + ArrowRoom;
-        Narrow(0, 0);
-        // Narrowing makes it taller, which can bring in a column further up: a few rounds settle it.
-        for (var round = 0; round < 3; round++)
-        {
-            LayoutSystem.ForceLayout(element);
-            var (left, right) = RoomBeside(columns ?? [], bottom, bottom + element.Height);
-            Narrow(left, right);
-        }
-        LayoutSystem.ForceLayout(element);
-        HangMessage(bottom + element.Height);
-    }
-
-    /// <summary>How far in from either side the message keeps, to clear the columns that stand beside this band.</summary>
-    (float Left, float Right) RoomBeside(IReadOnlyList<Node> columns, float low, float high)
-    {
-        var (holder, screen) = (dialogElement.Node.Parent!.WorldRect, Node.WorldRect);
-        var scale = Node.WorldScale.X;
-        var (left, right) = (0f, 0f);
-        foreach (var column in columns.Where(column => column.ActiveInTree))
-        {
-            // Only what is on the screen counts: a drawer's tab is all that shows of it.
-            var box = column.WorldRect.Intersect(screen);
-            if (box.Width <= 0)
-                continue;
-            var (bottom, top) = ((box.YMin - Node.WorldRect.YMin) / scale, (box.YMax - Node.WorldRect.YMin) / scale);
-            if (top <= low || bottom >= high)
-                continue;
-            if (box.Center.X < holder.Center.X)
-                left = Math.Max(left, (box.XMax - holder.XMin) / scale + Gap.Small);
-            else
-                right = Math.Max(right, (holder.XMax - box.XMin) / scale + Gap.Small);
-        }
-        // A column too wide to stand beside is covered whole rather than leaving the words no room.
-        var most = holder.Width / scale / 3;
-        return (left > most ? 0 : left, right > most ? 0 : right);
-    }
-
-    /// <summary>Takes the message's sides this far in from the width it is given.</summary>
-    void Narrow(float left, float right)
-    {
-        var element = dialogElement.Node;
-        element.OffsetMin = element.OffsetMin with { X = left };
-        element.OffsetMax = element.OffsetMax with { X = -right };
+        element.OffsetMin = element.OffsetMin with { X = 0 };
+        element.OffsetMax = element.OffsetMax with { X = 0 };
     }
 
     /// <summary>Puts the bubble's top edge this far above the overlay's bottom; it hangs from a line below the top.</summary>

@@ -1,0 +1,59 @@
+namespace Amberlyn.Client.Tests.DevTools;
+
+public sealed class DrawsTests : IDisposable
+{
+    readonly TestApp app = new();
+
+    public void Dispose() => app.Dispose();
+
+    public static TheoryData<int[]> Weights =>
+        new() { new[] { 1, 1 }, new[] { 0, 3, 1 }, new[] { 5 }, new[] { 2, 0, 0, 7, 1 }, new[] { 4, -2, 4 } };
+
+    /// <summary>Over every mark a draw can land on, each item is drawn exactly as often as its weight.</summary>
+    [Theory]
+    [MemberData(nameof(Weights))]
+    public void Every_item_owns_as_many_marks_as_its_weight(int[] weights)
+    {
+        var items = Enumerable.Range(0, weights.Length).ToList();
+        var total = weights.Sum(weight => Math.Max(0, weight));
+        var drawn = new int[weights.Length];
+        for (var mark = 0; mark < total; mark++)
+            drawn[Draws.AtMark(items, item => weights[item], mark)]++;
+        Assert.Equal(weights.Select(weight => Math.Max(0, weight)), drawn);
+    }
+
+    /// <summary>The offline server's draws never hand out what has no weight, and reach the last of equal weights.</summary>
+    [Fact]
+    public void The_offline_servers_draws_skip_what_has_no_weight()
+    {
+        for (var i = 0; i < 50; i++)
+        {
+            Assert.Equal(
+                "step",
+                MockGameRpcService
+                    .ChooseRandomResultWeight([
+                        new() { result = "none", weight = 0 },
+                        new() { result = "step", weight = 1 },
+                    ])
+                    ?.result
+            );
+            Assert.Equal(
+                "prize",
+                MockPlayer
+                    .ChoosePrize([new() { prizeId = "none", weight = 0 }, new() { prizeId = "prize", weight = 2 }])
+                    ?.prizeId
+            );
+        }
+        Assert.Null(Draws.ByWeight([new RandomResultWeight { weight = 0 }], result => result.weight));
+        var chests = Enumerable
+            .Range(0, 200)
+            .Select(_ =>
+                MockGameRpcService.ChooseChestByWeight([
+                    new() { chestId = "a", weight = 1 },
+                    new() { chestId = "b", weight = 1 },
+                ])
+            )
+            .ToHashSet();
+        Assert.Equal(["a", "b"], chests.Order());
+    }
+}
