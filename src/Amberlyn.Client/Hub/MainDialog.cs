@@ -50,9 +50,6 @@ public sealed partial class MainDialog : GameUIDialog, IDisposable
     public TribeComingSoonPage? tribeComingSoonPage => GetPage<TribeComingSoonPage>();
     public ChallengePage? challengePage => GetPage<ChallengePage>();
 
-    /// <summary>The agencies' page, kept beside the hub and never registered as one of its pages.</summary>
-    public TribeDialog? tribePage;
-
     /// <summary>Whether a quest's video was watched; the hub itself does nothing with it.</summary>
     public bool playedQuestAd;
     public float Alpha => interactionCanvasGroup.Alpha;

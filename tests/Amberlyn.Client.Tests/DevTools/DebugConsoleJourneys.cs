@@ -159,7 +159,8 @@ public sealed class DebugConsoleJourneys
         Assert.Equal("Case 2", game.Hub.mainPage.caseButton.buttonLabel?.Text);
 
         game.OpenAgencyPage().Advance(1);
-        Assert.False(game.Hub.GetPage<TribeDialog>()!.findTribeScreen.lockedCard.ActiveInTree);
+        var find = game.Hub.GetPage<TribeDialog>()!.findTribeScreen;
+        game.Tap(find.refreshButton.Node).WaitUntil(() => find.tribeCache.Count > 0, "the agencies on offer");
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed partial class TestGame
             () => LeaderboardPage.countryLeaderboard.localPlayerElement is { Node.Active: true },
             "the player's own row"
         )
-            .LeaderboardPage.countryLeaderboard.localPlayerElement!.scoreDisplay.GetAmountText();
+            .LeaderboardPage.countryLeaderboard.localPlayerElement!.rankCurrencyDisplay.GetAmountText();
 
     /// <summary>
     /// Moves to the agency page, which the hub offers players no way to yet: as in the gallery, the hub shows it in the

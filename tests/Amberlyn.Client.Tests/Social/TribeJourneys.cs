@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Amberlyn.Client.Tests.App;
 
@@ -58,19 +59,152 @@ public sealed class TribeJourneys
     static TestGame WaitInAgency(TestGame game, string name) =>
         game.WaitUntil(() => Page(game).playerTribeScreen.Node.ActiveInTree, "the own agency's screen").WaitFor(name);
 
+    /// <summary>Below the case that opens agencies the search stands whole on the record's agencies, and asks nothing.</summary>
     [Fact]
-    public void The_agency_page_opens_once_the_case_that_unlocks_it_is_reached_while_the_hub_stays()
+    public void Below_the_case_that_opens_agencies_the_list_is_the_records_and_only_a_refresh_after_it_asks()
     {
         using var game = TestGame.Start(level: 30);
-        game.OpenAgencyPage().Advance(2);
-        Assert.True(Page(game).findTribeScreen.lockedCard.ActiveInTree);
+        var server = ManualServer.Install(game);
+        game.Player.tribeInfos["owls"] = new()
+        {
+            tribeId = "owls",
+            tribeBasicInfo = new() { tribeName = "Night Owls", tribeVisibilityType = TribeVisibilityType.Open },
+        };
+        game.OpenAgencyPage().Advance(2).WaitFor("Night Owls");
+        var find = Page(game).findTribeScreen;
+        Assert.True(game.CanTap(find.createTribeButton.Node) && game.CanTap(find.searchButton.Node));
 
-        game.OpenPage(MainDialogPageType.Main);
-        game.Context.coreInfo.caseProgress!.caseNumber = game.Config.root!.tribeConfig!.requiredLandLevel;
-        game.OpenAgencyPage().Advance(2);
+        game.Tap(find.refreshButton.Node).Advance(1);
+        game.OpenPage(MainDialogPageType.Main).OpenAgencyPage().Advance(1);
+        Assert.Empty(server.Commands.OfType<GetOrSearchTribesCommand>());
+        Assert.Contains(find.tribeCache, tribe => tribe.tribeId == "owls");
+        Assert.Equal(game.Player.tribeInfos.Values, find.tribeCache);
 
-        Assert.False(Page(game).findTribeScreen.lockedCard.ActiveInTree);
-        Row(game, Takes(TribeVisibilityType.Open));
+        game.Context.coreInfo.caseProgress!.caseNumber = Rules.requiredLandLevel;
+        game.OpenPage(MainDialogPageType.Main).OpenAgencyPage().Advance(1);
+        Assert.Empty(server.Commands.OfType<GetOrSearchTribesCommand>());
+        game.Tap(find.refreshButton.Node);
+        Assert.Equal("", Assert.Single(server.Commands.OfType<GetOrSearchTribesCommand>()).Request.tribeName);
+    }
+
+    /// <summary>
+    /// Only the search button searches and only the field's clear button brings the suggestions back; the button
+    /// stays off from a search's sending until its answer, whatever refreshes the list meanwhile.
+    /// </summary>
+    [Fact]
+    public void The_search_button_stays_off_until_its_answer_and_neither_Enter_nor_an_emptied_field_acts()
+    {
+        using var game = OnAgencyPage();
+        var find = Page(game).findTribeScreen;
+        game.WaitFor("Join");
+        var server = ManualServer.Install(game);
+        var searches = () => server.Commands.OfType<GetOrSearchTribesCommand>().Where(IsSearch).ToList();
+
+        game.Tap(find.searchInput.inputField.Node).Type("fox").Press(Key.Enter).Advance(0.5);
+        Assert.Empty(searches());
+        find.searchInput.inputField.Text = "";
+        find.searchInput.inputField.Text = "owl";
+        game.Tap(find.searchButton.Node);
+        var search = Assert.Single(searches());
+        Assert.False(find.searchButton.Interactable);
+        find.searchInput.inputField.Text = "";
+        Assert.Equal("owl", find.lastSearch);
+
+        game.Tap(find.refreshButton.Node);
+        Answer(server.Commands.OfType<GetOrSearchTribesCommand>().Last(command => !IsSearch(command)));
+        find.searchInput.inputField.Text = "owl";
+        game.Tap(find.searchInput.clearButton.Node).Advance(0.5);
+        Assert.Equal(("", false), (find.lastSearch, find.searchButton.Interactable));
+
+        Answer(search);
+        Assert.True(find.searchButton.Interactable);
+
+        void Answer(GetOrSearchTribesCommand command)
+        {
+            command.ReceivedResponseBodyPayload(MessageWriter.ToBytes(new RespGetOrSearchTribes()));
+            game.Advance(0.5);
+        }
+
+        static bool IsSearch(GetOrSearchTribesCommand command) => command.Request.tribeId is null;
+    }
+
+    /// <summary>The place kept from the last session shows at once on the page's first refresh, with no board asked for.</summary>
+    [Fact]
+    public void The_agency_page_of_a_new_session_shows_the_kept_place_and_asks_for_no_board()
+    {
+        using var game = OnAgencyPage();
+        JoinAnAgency(game);
+        game.WaitUntil(
+            () => game.Context.leaderboardService.GetTribePosition(LeaderboardType.TribeStar) > 0,
+            "the agency's place"
+        );
+        var place = game.Context.leaderboardService.GetTribePosition(LeaderboardType.TribeStar);
+        // As the service's own pass keeps the pages for the next run.
+        game.Context.leaderboardService.StoreCachedLeaderboardsOnDisk();
+
+        game.Restart();
+        var server = ManualServer.Install(game);
+        game.OpenAgencyPage();
+
+        Assert.Equal(place, game.Context.leaderboardService.GetTribePosition(LeaderboardType.TribeStar));
+        Assert.Equal(
+            place.ToString(CultureInfo.InvariantCulture),
+            Page(game).playerTribeScreen.leaderboardPositionText.Text
+        );
+        Assert.DoesNotContain(
+            server.Commands.OfType<GetLeaderboardCommand>(),
+            command => command.Request.leaderboardType == LeaderboardType.TribeStar
+        );
+    }
+
+    /// <summary>
+    /// The members list by the span the drop-down chooses, their XP written plainly; each row comes in unseen for a
+    /// frame and fades in.
+    /// </summary>
+    [Fact]
+    public void The_drop_down_orders_the_members_by_the_days_or_the_weeks_XP_and_each_row_fades_in()
+    {
+        using var game = TestGame.Start(level: 30);
+        var tribe = new TribeTO
+        {
+            tribeId = "owls",
+            tribeBasicInfo = new() { tribeName = "Night Owls", tribeVisibilityType = TribeVisibilityType.Open },
+            leaderPlayerInfo = new() { playerId = "ada" },
+        };
+        foreach (var (id, today, week) in new[] { ("ada", 5, 40), ("bo", 30, 1200), ("cy", 1234, 9) })
+            tribe.tribeMembers[id] = new()
+            {
+                playerId = id,
+                playerInfo = new() { playerId = id, playerName = id },
+                xpToday = today,
+                xpWeek = week,
+            };
+        var popup = game.Run(game.Context.rootUI.ShowPopupImmediate<TribeInfoPopup>(TribeInfoPopup.Address));
+        popup.Init(tribe, null, null);
+        var dropdown = popup.sortingMethodDropdownMenu;
+        Assert.Equal(
+            [
+                game.Context.localisation.GetEnum(TribeMemberSorting.Day),
+                game.Context.localisation.GetEnum(TribeMemberSorting.Week),
+            ],
+            dropdown.dropdownItemNames
+        );
+        Assert.Equal(popup.dropdownMenuItemNames[0], dropdown.selectedItemName.Text);
+        Assert.Equal(["1234", "30", "5"], XpShown());
+
+        dropdown.OnEntryClicked(popup.dropdownMenuItemNames[1]);
+        game.WaitUntil(() => popup.rows.Any(row => row.Node.Active), "the first row");
+        var first = popup.rows.First(row => row.Node.Active);
+        Assert.Equal(0, first.appearanceAnimation!.canvasGroup!.Alpha);
+        Assert.Equal(TribeMemberSorting.Week, popup.memberSortingMethod);
+        Assert.Equal(["1200", "40", "9"], XpShown());
+        Assert.Equal(1, first.appearanceAnimation.canvasGroup.Alpha);
+
+        List<string> XpShown()
+        {
+            game.WaitUntil(() => popup.rows.Count(row => row.Node.Active) == 3, "the members' rows").Advance(1);
+            return [.. popup.rows.Where(row => row.Node.Active).Select(row => row.xpAmountText.Text)];
+        }
     }
 
     [Fact]
@@ -493,10 +627,18 @@ public sealed class TribeJourneys
         game.Advance(1.5);
         Assert.NotEqual(shown, market.stockResetText.Text);
 
+        // The stock is not refilled under the player's eyes, only when the market is next built.
         game.Time.Now = DateTimeOffset.FromUnixTimeMilliseconds(resets) + TimeSpan.FromMinutes(1);
         game.Advance(1.5);
-        Assert.True(core.tribeMarketResetTime > resets);
-        Assert.Equal(0, TribeMarket.GetPurchaseInfo(core.tribeMarketPurchaseInfos, "market_undo").amount);
+        Assert.Equal(resets, core.tribeMarketResetTime);
+        Assert.Equal(1, TribeMarket.GetPurchaseInfo(core.tribeMarketPurchaseInfos, "market_undo").amount);
+
+        game.Restart().OpenAgencyPage().Advance(2);
+        Assert.True(game.Context.coreInfo.tribeMarketResetTime > resets);
+        Assert.Equal(
+            0,
+            TribeMarket.GetPurchaseInfo(game.Context.coreInfo.tribeMarketPurchaseInfos, "market_undo").amount
+        );
     }
 
     [Fact]

@@ -45,14 +45,6 @@ static class TribeSamples
         return opened;
     }
 
-    [Sample(TribeDialog.Address, "locked")]
-    static Task Locked(TribeDialog page, GlobalContext context)
-    {
-        context.coreInfo.caseProgress = new() { caseNumber = 0 };
-        context.player.tribeInfos.Clear();
-        return Open(page, context, join: null);
-    }
-
     [Sample(TribeDialog.Address, "chat")]
     static Task Chat(TribeDialog page, GlobalContext context) => Open(page, context, Agency);
 

@@ -11,9 +11,10 @@ public sealed class PlayerHomeItem_GameObjectChanger : PlayerHomeItemBase
     {
         currentVariation = variationIndex;
         if (variationIndex >= gameObjectVariations.Count)
+            // The message alone, as the log quotes it: the parameter form would append the parameter's name.
             throw new ArgumentOutOfRangeException(
-                nameof(variationIndex),
-                $"Variation index {variationIndex} is out of range for PlayerHomeItem_GameObjectChanger for '{itemId}'."
+                $"Variation index {variationIndex} is out of range for PlayerHomeItem_GameObjectChanger for '{itemId}'.",
+                (Exception?)null
             );
         for (var i = 0; i < gameObjectVariations.Count; i++)
             gameObjectVariations[i].Active = i == variationIndex;

@@ -238,7 +238,7 @@ public static partial class GameConfigConstants
     public const string SendCardsPopupPath = "UI/Card/SendCardsPopup";
     public const string TribeAskSelectionPopup = "UI/Tribe/TribeAskSelectionPopup";
     public const string SocialGiftsPopupPath = "UI/Friends/SocialGiftsPopup";
-    public const string TribeDialogPath = "UI/Tribe/TribeDialog";
+    public const string TribeDialogPath = "UI/Hub/TribeDialog";
     public const string ReceivedCardDialogPath = "UI/Card/ReceivedCardDialog";
     public const string CardInfoPopupPath = "UI/Card/CardInfoPopup";
     public const string SpecialLandViewDialogPath = "UI/Land/SpecialLandViewDialog";

@@ -62,6 +62,19 @@ public sealed class PlayerHomeTests
     }
 
     [Fact]
+    public void A_style_past_the_items_objects_fails_with_the_words_the_log_shows()
+    {
+        var item = new PlayerHomeItem_GameObjectChanger { itemId = "rug", gameObjectVariations = [new(), new()] };
+
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => item.ShowVariation(2, animate: false));
+
+        Assert.Equal(
+            "Variation index 2 is out of range for PlayerHomeItem_GameObjectChanger for 'rug'.",
+            error.Message
+        );
+    }
+
+    [Fact]
     public void The_chooser_offers_every_style_but_the_default_and_marks_the_stored_one()
     {
         using var app = new TestApp();

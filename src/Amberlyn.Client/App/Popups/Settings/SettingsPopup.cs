@@ -12,6 +12,9 @@ public sealed partial class SettingsPopup : UIPopup
     GlobalContext globalContext = null!;
     LocalisationRepository localisation = null!;
     PlayerTO localPlayer = null!;
+
+    /// <summary>Kept from the context for the notification switches, which no layout shows yet.</summary>
+    public PushNotificationService pushNotificationService { get; private set; } = null!;
     PlayerSettingsTO settingsTO = new();
 
     public SettingsPopupItem musicSetting = null!;
@@ -50,6 +53,7 @@ public sealed partial class SettingsPopup : UIPopup
         this.globalContext = globalContext;
         localisation = globalContext.localisation;
         localPlayer = globalContext.player;
+        pushNotificationService = globalContext.pushNotificationService;
     }
 
     public void Init(bool fromMainDialog)
@@ -131,7 +135,6 @@ public sealed partial class SettingsPopup : UIPopup
     void CopyPlayerIdToClipboard()
     {
         globalContext.platform.Clipboard.Text = localPlayer.playerId ?? "";
-        playerIdTapPromptText.Key = "Settings_PlayerIDCopied";
         playerIdText.Color = playerIdTapPromptText.Color = playerCopiedIdMat;
     }
 

@@ -35,7 +35,7 @@ public partial class LeaderBoardElement
             HeadingText(null, 46).OneLine().Aligned(TextAlign.Left),
             112
         );
-        row.scoreDisplay = CurrencyLine(HeadingText(null, 50).OneLine(), 64);
+        row.rankCurrencyDisplay = CurrencyLine(HeadingText(null, 50).OneLine(), 64);
         row.appearanceAnimation = Swell(1.04f, 0.3f);
         var content = Row(
                 Gap.Small,
@@ -54,7 +54,7 @@ public partial class LeaderBoardElement
                 Column(
                         0,
                         row.levelText = CaptionText().OneLine(),
-                        row.scoreDisplay.Node.Tall(underScore is null ? 64 : 54),
+                        row.rankCurrencyDisplay.Node.Tall(underScore is null ? 64 : 54),
                         underScore
                     )
                     .AlignChildren(Align.Right)

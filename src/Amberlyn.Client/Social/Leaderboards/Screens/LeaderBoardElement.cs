@@ -11,7 +11,7 @@ public partial class LeaderBoardElement : Component
     public Image trophyImage = null!;
     public FacebookPlayerDisplay playerDisplay = null!;
     public SimpleAnimation? appearanceAnimation;
-    public CurrencyDisplay scoreDisplay = null!;
+    public CurrencyDisplay rankCurrencyDisplay = null!;
     public CustomButton viewProfileButton = null!;
     public GraphicChanger localPlayerHighlight = null!;
     public Image? tribeImage;
@@ -27,7 +27,7 @@ public partial class LeaderBoardElement : Component
     {
         this.globalContext = globalContext;
         playerDisplay.InitDependencies(globalContext);
-        scoreDisplay.InitDependencies(globalContext);
+        rankCurrencyDisplay.InitDependencies(globalContext);
     }
 
     public void Setup(
@@ -85,7 +85,7 @@ public partial class LeaderBoardElement : Component
                     .Forget(),
             parentPopupId
         );
-        scoreDisplay.SetAmountText(
+        rankCurrencyDisplay.SetAmountText(
             CurrencyHelper.FormatCurrencyAmount(member.wishTreePoints, globalContext.localisation)
         );
         levelText.Text = globalContext.localisation.GetTranslation("Tribe_Leaderboard_WishTreePoints");
@@ -96,7 +96,7 @@ public partial class LeaderBoardElement : Component
         string currencyId,
         string? spriteSheet
     ) =>
-        scoreDisplay.ShowCurrency(
+        rankCurrencyDisplay.ShowCurrency(
             spriteSheet ?? GameConfigConstants.CommonUISheetName,
             new(currencyId, currencies.AmountOf(currencyId))
         );

@@ -48,7 +48,7 @@ public sealed partial class TribeLeaderboardElement
         // A board is read down its names: a long one shrinks further rather than losing its end.
         var name = row.tribeInfoDisplay.tribeNameText;
         name.MinFontSize = name.FontSize * 0.55f;
-        row.scoreDisplay = CurrencyLine(HeadingText(null, 46).OneLine(), 60);
+        row.rankCurrencyDisplay = CurrencyLine(HeadingText(null, 46).OneLine(), 60);
         row.levelText = CaptionText().Hidden();
         row.appearanceAnimation = Swell(1.04f, 0.3f);
         return Box(
@@ -62,7 +62,7 @@ public sealed partial class TribeLeaderboardElement
                             )
                             .Sized(84, 120),
                         card.Flex(),
-                        row.scoreDisplay.Node.Wide(150),
+                        row.rankCurrencyDisplay.Node.Wide(150),
                         row.levelText
                     )
                     .Padding(Gap.Medium, 8, Gap.Medium, 12)

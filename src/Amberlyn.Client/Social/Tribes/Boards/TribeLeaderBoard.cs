@@ -11,6 +11,7 @@ public sealed partial class TribeLeaderBoard : LeaderBoard
 
     LeaderboardType leaderboardType;
     TribeTO? localPlayerTribe;
+    PlayerTO localPlayer = null!;
     bool listening;
 
     public TribeLeaderBoard() => (maxScore, timeBetweenAddingElements, elementSize) = (-1, 0.1f, 100);
@@ -33,7 +34,7 @@ public sealed partial class TribeLeaderBoard : LeaderBoard
         CurrencyAmount? maxCurrency = null
     )
     {
-        leaderboardType = type;
+        (leaderboardType, localPlayer) = (type, globalContext.player);
         hasInitialised = true;
         if (Service.GetLeaderboardTO(type) is { } board)
         {
@@ -52,9 +53,9 @@ public sealed partial class TribeLeaderBoard : LeaderBoard
         recievedTribes = [.. leaderboard.tribes];
         (m_localPlayerPosition, localTribePosition) = (playerPosition, tribePosition);
         leaderboardElements.HideAll();
-        if (PlayerHelper.IsPlayerInTribe(globalContext.coreInfo, globalContext.config))
+        if (PlayerHelper.IsPlayerInTribe(localPlayer.coreInfo!, globalContext.config))
         {
-            localPlayerTribe = globalContext.player.OwnTribe();
+            localPlayerTribe = localPlayer.OwnTribe();
             DisplayLocalPlayer();
         }
         else
@@ -111,11 +112,11 @@ public sealed partial class TribeLeaderboardElement : LeaderBoardElement
         tribeInfoDisplay.Init(tribeTO.tribeBasicInfo ?? new());
         globalContext.uiService.SetRankTextAndTrophy(rank, rankText, trophyImage);
         var info = tribeTO.tribeBasicInfo ?? new();
-        scoreDisplay.SetActive(type is LeaderboardType.TribeStar or LeaderboardType.TribeXp);
+        rankCurrencyDisplay.SetActive(type is LeaderboardType.TribeStar or LeaderboardType.TribeXp);
         if (type == LeaderboardType.TribeStar)
-            scoreDisplay.ShowCurrency(new(nameof(CurrencyType.LeaderboardPoints), info.starSum));
+            rankCurrencyDisplay.ShowCurrency(new(nameof(CurrencyType.LeaderboardPoints), info.starSum));
         else if (type == LeaderboardType.TribeXp)
-            scoreDisplay.ShowCurrency(new(nameof(CurrencyType.TribeCoin), info.xpTournament));
+            rankCurrencyDisplay.ShowCurrency(new(nameof(CurrencyType.TribeCoin), info.xpTournament));
         localPlayerHighlight.SetActive(tribeTO.tribeId == globalContext.coreInfo.playerTribeInfo?.tribeId);
         viewProfileButton.SetListener(() => onClick?.Invoke());
     }

@@ -96,7 +96,7 @@ public sealed partial class TribeMemberLeaderBoardPopup : UIPopup
     public Node elementParent = null!;
 
     GlobalContext globalContext = null!;
-    readonly Queue<TribeMemberTO> members = [];
+    readonly Queue<TribeMemberTO> membersToShow = [];
     DelayedListElementAdder<LeaderBoardElement>? delayedListAdder;
     string leaderPlayerId = "";
     int rank = 1;
@@ -105,6 +105,7 @@ public sealed partial class TribeMemberLeaderBoardPopup : UIPopup
 
     public override float width => 1;
     public override float height => 0.891f;
+    public override float verticalPopupCenter => 0.45f;
     public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
 
     public override string GetPopupID() => PopupId;
@@ -120,8 +121,11 @@ public sealed partial class TribeMemberLeaderBoardPopup : UIPopup
         var popup = parentPopupId is null
             ? await context.rootUI.ShowPopupImmediate<TribeMemberLeaderBoardPopup>(Address)
             : await context.rootUI.ShowPopupAsChildImmediate<TribeMemberLeaderBoardPopup>(parentPopupId, Address);
-        popup.Init([.. tribe.tribeMembers.Values], tribe.leaderPlayerInfo?.playerId ?? "");
+        popup.Init(tribe);
     }
+
+    /// <summary>The members of the tribe's record, under its leader.</summary>
+    public void Init(TribeTO tribe) => Init([.. tribe.tribeMembers.Values], tribe.leaderPlayerInfo?.playerId ?? "");
 
     /// <summary>Highest wish-tree points first.</summary>
     public static List<TribeMemberTO> Ranked(IEnumerable<TribeMemberTO> members) =>
@@ -130,14 +134,14 @@ public sealed partial class TribeMemberLeaderBoardPopup : UIPopup
     public void Init(List<TribeMemberTO> members, string leaderPlayerId)
     {
         this.leaderPlayerId = leaderPlayerId;
-        this.members.Clear();
+        membersToShow.Clear();
         foreach (var member in Ranked(members))
-            this.members.Enqueue(member);
+            membersToShow.Enqueue(member);
         rank = 1;
         delayedListAdder = new(
             elementPrefab,
             elementParent,
-            this.members.Count,
+            membersToShow.Count,
             globalContext.coroutineRepository,
             OnNewElementAdded
         );
@@ -145,7 +149,7 @@ public sealed partial class TribeMemberLeaderBoardPopup : UIPopup
 
     public void OnNewElementAdded(LeaderBoardElement row)
     {
-        if (!members.TryDequeue(out var member))
+        if (!membersToShow.TryDequeue(out var member))
             return;
         row.InitDependencies(globalContext);
         row.Setup(rank++, member, leaderPlayerId, PopupId);

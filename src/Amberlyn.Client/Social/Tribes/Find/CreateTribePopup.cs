@@ -331,10 +331,11 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
         var cost = Rules.createCost!;
         var product = config.GetIAPProductById(globalContext.rootConfig.noPremiumPopupProductId);
         var caseNumber = Core.caseProgress?.caseNumber ?? 0;
-        var balance = globalContext.playerCurrencyService.GetCurrency(Core, cost.currencyTemplateId!).amount;
         if (
             product is not null
-            && product.GetRewardAmount(caseNumber, config) + balance < cost.amount
+            && product.GetRewardAmount(caseNumber, config)
+                + globalContext.playerCurrencyService.GetCurrency(Core, product.currencyType).amount
+                < cost.amount
             && !string.IsNullOrEmpty(Rules.noPremiumPopupProductId)
         )
             product = config.GetIAPProductById(Rules.noPremiumPopupProductId) ?? product;

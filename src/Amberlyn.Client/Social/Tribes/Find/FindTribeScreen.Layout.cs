@@ -2,10 +2,7 @@ namespace Amberlyn.Client.Social;
 
 public sealed partial class FindTribeScreen
 {
-    /// <summary>
-    /// The search over the list of tribes, and the way to found one's own below it. Until agencies open, a card that
-    /// says when stands in the place of all of it.
-    /// </summary>
+    /// <summary>The search over the list of tribes, and the way to found one's own below it.</summary>
     public static FindTribeScreen Build()
     {
         var screen = new FindTribeScreen();
@@ -23,14 +20,13 @@ public sealed partial class FindTribeScreen
                         Gap.Small,
                         Ribbon(screen.titleText = RibbonText(), 560),
                         screen.joinTribeDescriptionText = LightText(null, TypeSize.Caption).Wrapping().StretchWidth(),
-                        screen.searchRow = Row(
+                        Row(
                                 Gap.Small,
                                 field.Flex().Tall(120),
                                 screen.searchButton = RoundButton("search", tone: Tone.Teal, size: 120)
                             )
-                            .StretchWidth()
-                            .Node,
-                        screen.listPanel = Panel(Surface.Inset)
+                            .StretchWidth(),
+                        Panel(Surface.Inset)
                             .Containing(
                                 ScrollList(rows).Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight),
                                 // A search that finds nothing says so under the agencies' emblem, not in a bare box.
@@ -42,28 +38,15 @@ public sealed partial class FindTribeScreen
                             )
                             .Flex()
                             .StretchWidth(),
-                        screen.buttonRow = Row(
+                        Row(
                             Gap.Medium,
                             screen.refreshButton = SecondaryButton().Wide(420),
                             screen.createTribeButton = PrimaryButton().Wide(480)
-                        ).Node,
-                        screen.lockedCard = LockedCard(screen)
+                        )
                     )
                     .Padding(Gap.Medium, Gap.Small, Gap.Medium, Gap.Small)
                     .Stretch()
             )
             .Stretch();
     }
-
-    static Node LockedCard(FindTribeScreen screen) =>
-        Column(
-                Gap.Medium,
-                Box(Illustration("nav_tribe", 320), Icon("lock", 120).At(Align.BottomRight, 0, 0)).Sized(360),
-                HeadingText("Standard_ComingSoon", TypeSize.Title),
-                screen.lockedText = BodyText().Wrapping().StretchWidth()
-            )
-            .AlignChildren(Align.Center)
-            .On(Surface.Paper, Gap.Large)
-            .Wide(900)
-            .Node.Hidden();
 }

@@ -11,11 +11,6 @@ public sealed partial class FindTribeScreen : Component
     public Label titleText = null!;
     public Label joinTribeDescriptionText = null!;
     public Label emptyListText = null!;
-    public Node searchRow = null!;
-    public Node listPanel = null!;
-    public Node buttonRow = null!;
-    public Node lockedCard = null!;
-    public Label lockedText = null!;
     public CustomButton createTribeButton = null!;
     public CustomButton refreshButton = null!;
     public TribeListElement tribeElementPrefab = null!;
@@ -25,7 +20,6 @@ public sealed partial class FindTribeScreen : Component
     DelayedListElementAdder<TribeListElement>? listElementAdder;
     Action? onTribeMembershipModified;
     int numAddedListElements;
-    bool shownLocked;
 
     public List<TribeTO> tribeCache { get; private set; } = [];
     public string lastSearch { get; private set; } = "";
@@ -46,12 +40,8 @@ public sealed partial class FindTribeScreen : Component
         refreshButton.SetLabelText(localisation.GetTranslation("Standard_Refresh"));
         searchInput.inputField.Placeholder?.Text = localisation.GetTranslation("Tribe_SearchLabel");
         searchButton.SetListener(() => SearchTribes(searchInput.inputField.Text));
-        searchInput.inputField.Submitted += SearchTribes;
-        searchInput.inputField.ValueChanged += text =>
-        {
-            if (text.Length == 0)
-                ClearSearch();
-        };
+        // The field empties itself; only its button, not typing the text away, brings the suggestions back.
+        searchInput.clearButton.Clicked += ClearSearch;
         createTribeButton.SetListener(OpenCreateTribePopup);
         refreshButton.SetListener(() =>
         {
@@ -79,8 +69,8 @@ public sealed partial class FindTribeScreen : Component
     }
 
     /// <summary>
-    /// One search at a time, and none for the term just sent. The button comes back whatever the answer, also when
-    /// there is none.
+    /// One search at a time, and none for the term just sent: the button stays off until the search is answered, or
+    /// has failed, whatever else changes the list meanwhile.
     /// </summary>
     public void SearchTribes(string searchTerm)
     {
@@ -91,7 +81,11 @@ public sealed partial class FindTribeScreen : Component
         lastSearch = term;
         searchButton.Interactable = false;
         var command = new GetOrSearchTribesCommand(null, term);
-        command.OnResponded += answer => Show([.. answer.tribeInfos]);
+        command.OnResponded += answer =>
+        {
+            searchButton.Interactable = true;
+            Show([.. answer.tribeInfos]);
+        };
         command.OnRequestFailure += _ => Release();
         command.OnConnectionFault += Release;
         globalContext.gameRpcService.ExecuteCmd(command).Forget();
@@ -108,32 +102,10 @@ public sealed partial class FindTribeScreen : Component
         Show([.. Player.tribeInfos.Values]);
     }
 
-    /// <summary>
-    /// The case that opens the agencies may have been reached since the page was last shown; the search then begins,
-    /// with fresh suggestions.
-    /// </summary>
-    public void RefreshLock()
-    {
-        if (!shownLocked || !PlayerHelper.IsTribesUnlocked(Player.coreInfo!, globalContext.config))
-            return;
-        if (Player.tribeInfos.Count == 0)
-            RefreshCachedTribes();
-        ShowTribeMembers();
-    }
-
     public void ShowTribeMembers()
     {
         numAddedListElements = 0;
         emptyListText.SetActive(tribeCache.Count == 0);
-        var locked = shownLocked = !PlayerHelper.IsTribesUnlocked(Player.coreInfo!, globalContext.config);
-        foreach (var part in (ReadOnlySpan<Node>)[joinTribeDescriptionText.Node, searchRow, listPanel, buttonRow])
-            part.Active = !locked;
-        lockedCard.Active = locked;
-        if (locked)
-            lockedText.Text = globalContext.localisation.GetFormattedTranslation(
-                "Tribe_Locked",
-                globalContext.rootConfig.tribeConfig!.requiredLandLevel + 1
-            );
         if (listElementAdder is not null)
             listElementAdder.ClearAllAndRestart(tribeCache.Count);
         else
@@ -157,7 +129,6 @@ public sealed partial class FindTribeScreen : Component
     void Show(List<TribeTO> tribes)
     {
         tribeCache = tribes;
-        searchButton.Interactable = true;
         ShowTribeMembers();
     }
 

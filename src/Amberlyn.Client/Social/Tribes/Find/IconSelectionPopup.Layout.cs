@@ -19,8 +19,10 @@ public sealed partial class IconSelectionPopup
         );
         popup.iconElementPrefab.Node.Add(popup.iconElementPrefab.chosenGraphicChanger);
         popup.iconElementPrefab.Node.Containing(popup.iconElementPrefab.button.Stretch()).Sized(190).Hidden();
+        var scroll = ScrollList(grid);
+        popup.autoScroller = scroll.Node.Add(new AutoScroller { scrollRect = scroll });
         return PopupColumn(
-            Panel(Surface.Inset).Containing(ScrollList(grid).Stretch(Gap.Small)).Flex().StretchWidth(),
+            Panel(Surface.Inset).Containing(scroll.Stretch(Gap.Small)).Flex().StretchWidth(),
             popup.iconElementPrefab
         );
     }

@@ -7,6 +7,12 @@ public sealed partial class IconSelectionPopup : UIPopup
 
     public IconTemplateScrollItem iconElementPrefab = null!;
     public Node iconParent = null!;
+    public AutoScroller autoScroller = null!;
+
+    // Kept as the other popups keep theirs, though the icons need only the context.
+    internal GlobalContext globalContext = null!;
+    internal LocalisationRepository localisation = null!;
+    internal GameConfigHandler gameConfigHandler = null!;
 
     ScrollItemManager<IconTemplateScrollItem> iconElementsManager = null!;
     Action<string>? onSelectedIcon;
@@ -20,6 +26,11 @@ public sealed partial class IconSelectionPopup : UIPopup
 
     public override void InitDependencies(GlobalContext globalContext)
     {
+        (this.globalContext, localisation, gameConfigHandler) = (
+            globalContext,
+            globalContext.localisation,
+            globalContext.gameConfigHandler
+        );
         iconElementsManager = new(() =>
         {
             var item = iconElementPrefab.Clone(iconParent);
@@ -38,11 +49,6 @@ public sealed partial class IconSelectionPopup : UIPopup
             items[i].Init(icons[i], OnItemClicked);
             iconElementDictionary[icons[i].name ?? ""] = items[i];
         }
-        // A few emblems leave no empty well under them: the frame closes up to their rows, and scrolls past its height.
-        LayoutSystem.ForceLayout(Node);
-        var spare = iconParent.Parent!.Height - iconParent.Height;
-        if (spare > 0)
-            parentDialog.ChangePopupHeightCentered(height - spare / parentDialog.areaHeight);
     }
 
     /// <summary>Marks the icon that stands now, so the player sees what a choice would change.</summary>
@@ -52,8 +58,11 @@ public sealed partial class IconSelectionPopup : UIPopup
             item.MarkChosen(name == iconName);
     }
 
+    /// <summary>The chosen icon is brought into view as the popup closes over it.</summary>
     public void OnItemClicked(string itemName)
     {
+        if (iconElementDictionary.TryGetValue(itemName, out var item))
+            autoScroller.SnapToElement(item.Node, immediate: false);
         onSelectedIcon?.Invoke(itemName);
         Close();
     }

@@ -8,7 +8,8 @@ public sealed partial class TribeListElement
     static Node Layout(TribeListElement row)
     {
         row.tribeInfoDisplay = TribeInfoDisplay.Card(out var card, 140);
-        row.appearanceAnimation = Swell(1.04f, 0.3f);
+        var root = new CanvasGroup();
+        row.appearanceAnimation = ListRowAppearance.FadeIn(root);
         return Box(
                 Panel(Surface.Row).Stretch(),
                 row.tribeInfoButton = new CustomButton().Blocking().Stretch(),
@@ -25,6 +26,7 @@ public sealed partial class TribeListElement
                     .Stretch()
             )
             .With(row.tribeInfoDisplay)
+            .With(root)
             .With(row.appearanceAnimation)
             .StretchWidth()
             .Tall(Height);

@@ -39,6 +39,12 @@ public sealed partial class TribeListElement : Component
         );
     }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        StartRoutine(appearanceAnimation.AppearAfterAFrame());
+    }
+
     public void RefreshButtons()
     {
         var applied = tribeTO.HasPlayerAppliedToJoinTribe(globalContext.player.playerId!);

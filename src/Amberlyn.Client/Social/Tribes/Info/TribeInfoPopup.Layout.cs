@@ -14,8 +14,6 @@ public sealed partial class TribeInfoPopup
             .With(TribeInfoDisplay.EvenNames());
         popup.tribeMemberParent = rows.Node;
         popup.tribeMemberPrefab = Layouts.Build<TribeMemberElement>(TribeMemberElement.Address);
-        popup.daySortingToggle = Tab();
-        popup.weekSortingToggle = Tab();
         var applied = TribeInfoDisplay.AppliedBadge(out popup.appliedText, 0).Flex();
         popup.appliedGraphicChanger = new() { objectsOnWhenActive = [applied] };
         return PopupColumn(
@@ -50,7 +48,7 @@ public sealed partial class TribeInfoPopup
                     .StretchWidth(),
                 Row(
                         Gap.Small,
-                        Tabs(popup.daySortingToggle, popup.weekSortingToggle).Node.Flex(),
+                        (popup.sortingMethodDropdownMenu = Dropdown()).Node.Flex(),
                         popup.memberLeaderboardButton = RoundButton("people", tone: Tone.Teal, size: 96)
                     )
                     .StretchWidth(),

@@ -41,12 +41,14 @@ public sealed partial class TribeInfoPopup : UIPopup
     public CustomButton memberApplicationButton = null!;
     public CustomButton memberLeaderboardButton = null!;
     public GraphicChanger appliedGraphicChanger = null!;
-    public ToggleButton daySortingToggle = null!;
-    public ToggleButton weekSortingToggle = null!;
+    public CustomDropdown sortingMethodDropdownMenu = null!;
     public TribeMemberElement tribeMemberPrefab = null!;
     public Node tribeMemberParent = null!;
 
     public readonly List<TribeMemberSorting> sortingMethods = [TribeMemberSorting.Day, TribeMemberSorting.Week];
+
+    /// <summary>The texts of <see cref="sortingMethods"/>, in their order.</summary>
+    public List<string> dropdownMenuItemNames { get; private set; } = [];
 
     GlobalContext globalContext = null!;
     LocalisationRepository localisation = null!;
@@ -92,6 +94,8 @@ public sealed partial class TribeInfoPopup : UIPopup
     {
         (this.globalContext, localisation) = (globalContext, globalContext.localisation);
         tribeInfoDisplay.InitDependencies(globalContext);
+        sortingMethodDropdownMenu.InitDependencies(globalContext);
+        dropdownMenuItemNames = [.. sortingMethods.Select(sorting => localisation.GetEnum(sorting))];
     }
 
     public void Init(TribeTO tribeTO, Action? onTribeMembershipChanged, Action? onTribeInfoChanged)
@@ -102,10 +106,8 @@ public sealed partial class TribeInfoPopup : UIPopup
             onTribeInfoChanged
         );
         levelFormat = localisation.GetTranslation("Tribe_RankFormat");
-        daySortingToggle.SetAllLabels(localisation.GetEnum(TribeMemberSorting.Day));
-        weekSortingToggle.SetAllLabels(localisation.GetEnum(TribeMemberSorting.Week));
-        daySortingToggle.onValueChanged += on => SortBy(on, TribeMemberSorting.Day);
-        weekSortingToggle.onValueChanged += on => SortBy(on, TribeMemberSorting.Week);
+        sortingMethodDropdownMenu.ReplaceOptions(dropdownMenuItemNames);
+        sortingMethodDropdownMenu.onValueChanged += SortBy;
         ShowTexts();
         tribeStarRequirementLabel.Text = localisation.GetTranslation("CreateTribe_PointRequirementLabel");
         appliedText.Text = localisation.GetTranslation("Tribe_Applied");
@@ -318,11 +320,10 @@ public sealed partial class TribeInfoPopup : UIPopup
             _ => "icon_lock",
         };
 
-    void SortBy(bool on, TribeMemberSorting sorting)
+    void SortBy(int option)
     {
-        if (!on || sorting == memberSortingMethod)
-            return;
-        memberSortingMethod = sorting;
+        memberSortingMethod =
+            option >= 0 && option < sortingMethods.Count ? sortingMethods[option] : TribeMemberSorting.Day;
         ShowTribeMembers();
     }
 

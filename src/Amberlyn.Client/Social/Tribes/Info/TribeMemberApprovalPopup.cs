@@ -140,16 +140,6 @@ public sealed partial class TribeJoinRequestElement : Component
     protected override void OnEnable()
     {
         base.OnEnable();
-        StartRoutine(Appear());
-    }
-
-    /// <summary>Unseen for the frame in which the list places it, then faded in.</summary>
-    IEnumerable<Wait> Appear()
-    {
-        // The row's resting look is taken first, so that the fade-in ends on it.
-        appearanceAnimation?.StoreOriginalTransform();
-        appearanceAnimation?.canvasGroup?.Alpha = 0;
-        yield return Wait.NextFrame;
-        appearanceAnimation?.Play(appearAnimationIndex);
+        StartRoutine(appearanceAnimation.AppearAfterAFrame(appearAnimationIndex));
     }
 }

@@ -13,7 +13,8 @@ public sealed partial class TribeMemberElement
             104
         );
         row.tribeRoleLabel = TribeRoleLabel.Badges(out var badges);
-        row.appearanceAnimation = Swell(1.04f, 0.3f);
+        var root = new CanvasGroup();
+        row.appearanceAnimation = ListRowAppearance.FadeIn(root);
         return Box(
                 Panel(Surface.Row).Stretch(),
                 row.viewProfileButton = new CustomButton().Blocking().Stretch(),
@@ -51,6 +52,7 @@ public sealed partial class TribeMemberElement
                     .Stretch()
             )
             .With(row.playerDisplay)
+            .With(root)
             .With(row.appearanceAnimation)
             .StretchWidth()
             .Tall(Height);

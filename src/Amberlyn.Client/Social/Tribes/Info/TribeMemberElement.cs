@@ -44,7 +44,8 @@ public sealed partial class TribeMemberElement : Component
             TribeMemberSorting.Day => member.xpToday,
             _ => member.xpTotal,
         };
-        xpAmountText.Text = globalContext.localisation.FormatNumber(xp);
+        // Written without grouping: the pill under the role badges keeps a short figure.
+        xpAmountText.Text = xp.ToString(globalContext.localisation.cultureInfo);
         viewProfileButton.SetFlowListener(() =>
             TribeUserContributionPopup.OpenAsChild(
                 globalContext,
@@ -57,6 +58,12 @@ public sealed partial class TribeMemberElement : Component
         );
         globalContext.uiService.SetRankTextAndTrophy(position, rankText, trophyImage);
         SetLastSeenTime(member.playerInfo?.lastActiveTime ?? 0);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        StartRoutine(appearanceAnimation.AppearAfterAFrame());
     }
 
     public void SetLastSeenTime(long lastSeenTime)

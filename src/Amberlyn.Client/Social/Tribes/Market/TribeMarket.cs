@@ -210,18 +210,14 @@ public sealed partial class TribeMarket : Component
         return element;
     }
 
-    /// <summary>The time to the new stock counts down, and at its end the market fills again.</summary>
+    /// <summary>
+    /// The time to the new stock counts down. The stock itself is refilled only as the market is built, so the counts
+    /// of the record change under the player's eyes only through a purchase.
+    /// </summary>
     protected override void Update()
     {
-        if (!initialized || messageDisplayer is null)
-            return;
-        if (Core.tribeMarketResetTime < globalContext.serverTime.NowMs)
-        {
-            initialized = false;
-            Init(messageDisplayer);
-            return;
-        }
-        ShowStockReset();
+        if (initialized)
+            ShowStockReset();
     }
 
     void ShowStockReset()

@@ -29,7 +29,8 @@ public sealed partial class PlayerTribeScreen
                                         Icon("trophy", 60),
                                         screen.leaderboardPositionText = ButtonText(Tone.Gold, null, TypeSize.Body)
                                     )
-                                    .Sized(230, 96)
+                                    .Sized(230, 96),
+                                screen.memberLeaderboardButton = RoundButton("people", tone: Tone.Teal, size: 96)
                             )
                             .StretchWidth()
                     )

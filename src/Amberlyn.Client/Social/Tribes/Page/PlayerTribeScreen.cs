@@ -14,6 +14,7 @@ public sealed partial class PlayerTribeScreen : Component
     public TribeInfoDisplay playerTribeInfoDisplay = null!;
     public CustomButton playerTribeInfoButton = null!;
     public CustomButton leaderboardButton = null!;
+    public CustomButton memberLeaderboardButton = null!;
     public Label leaderboardPositionText = null!;
     public SliderController xpSlider = null!;
     public Node tribeInfoNotificationObject = null!;
@@ -41,6 +42,7 @@ public sealed partial class PlayerTribeScreen : Component
         titleText.Text = localisation.GetTranslation("Tribe_Title");
         infoLabel.Text = localisation.GetTranslation("Standard_Info");
         leaderboardButton.SetListener(OpenTribeLeaderboard);
+        memberLeaderboardButton.SetListener(OpenTribeMemberLeaderboard);
         Refresh();
         tribeTree.tab.openTabButton!.SetAllLabels(localisation.GetTranslation("Tribe_TreeTab"));
         tribeChat.tab.openTabButton!.SetAllLabels(localisation.GetTranslation("Tribe_ChatTab"));
@@ -103,10 +105,16 @@ public sealed partial class PlayerTribeScreen : Component
                 .Forget();
     }
 
-    public Task OpenTribeMemberLeaderboard() =>
-        globalContext.player.OwnTribe() is { } tribe
-            ? TribeMemberLeaderBoardPopup.Open(globalContext, tribe, parentPopupId: null)
-            : Task.CompletedTask;
+    public void OpenTribeMemberLeaderboard()
+    {
+        if (globalContext.player.OwnTribe() is { } tribe)
+            globalContext
+                .rootUI.ShowPopup<TribeMemberLeaderBoardPopup>(
+                    TribeMemberLeaderBoardPopup.Address,
+                    popup => popup.Init(tribe)
+                )
+                .Forget();
+    }
 
     public bool IsChatTabOn() => tribeChat.tab.openTabButton?.isOn ?? false;
 

@@ -6,7 +6,7 @@ namespace Amberlyn.Client.Social;
 /// </summary>
 public sealed partial class TribeDialog : MainDialogPage
 {
-    public const string Address = "UI/Hub/TribeDialog";
+    public const string Address = GameConfigConstants.TribeDialogPath;
 
     public CustomButton infoButton = null!;
     public CustomButton memberLeaderboardButton = null!;
@@ -17,6 +17,9 @@ public sealed partial class TribeDialog : MainDialogPage
 
     /// <summary>The tribe at the last refresh, empty outside one: how the page notices that the player has left.</summary>
     public string playerTribeId { get; private set; } = "";
+
+    /// <summary>Before the first refresh the page has seen no tribe, so the places kept from the last session stand.</summary>
+    bool refreshed;
 
     bool InTribe => PlayerHelper.IsPlayerInTribe(localPlayer.coreInfo!, globalContext.config);
 
@@ -30,7 +33,6 @@ public sealed partial class TribeDialog : MainDialogPage
         RefreshPages();
         infoButton.SetListener(OpenTipsPopup);
         tribeLeaderboardButton.SetListener(OpenTribeLeaderboard);
-        onPageActivated += RefreshLockOutsideTribe;
         return Task.CompletedTask;
     }
 
@@ -44,13 +46,14 @@ public sealed partial class TribeDialog : MainDialogPage
         if (inTribe)
         {
             var id = localPlayer.coreInfo!.playerTribeInfo!.tribeId!;
-            if (id != playerTribeId)
+            if (refreshed && id != playerTribeId)
                 ForgetTribeRanks();
-            playerTribeId = id;
+            (playerTribeId, refreshed) = (id, true);
             playerTribeScreen.Refresh();
             return;
         }
         localPlayer.coreInfo!.playerTribeInfo ??= new();
+        refreshed = true;
         if (playerTribeId.Length > 0)
         {
             ForgetTribeRanks();
@@ -60,18 +63,14 @@ public sealed partial class TribeDialog : MainDialogPage
         findTribeScreen.ShowTribeMembers();
     }
 
-    /// <summary>The places on hand are the last tribe's; the tribe screen asks for fresh boards when it finds none.</summary>
+    /// <summary>
+    /// After a change of tribe the places on hand are the last tribe's; the tribe screen asks for fresh boards when it
+    /// finds none.
+    /// </summary>
     void ForgetTribeRanks()
     {
         foreach (var type in (ReadOnlySpan<LeaderboardType>)[LeaderboardType.TribeStar, LeaderboardType.TribeXp])
             globalContext.leaderboardService.UpdateTribePosition(type, 0);
-    }
-
-    /// <summary>The case that opens the agencies may have been reached while the page was out of view.</summary>
-    void RefreshLockOutsideTribe()
-    {
-        if (!InTribe)
-            findTribeScreen.RefreshLock();
     }
 
     public void OpenTipsPopup() =>

@@ -20,7 +20,7 @@ public sealed partial class TribeTipsPopup : UIPopup
     LocalisationRepository localisation = null!;
 
     public override float width => 0.95f;
-    public override float height => 0.84f;
+    public override float height => 0.75f;
 
     public override string GetTitleText() => localisation.GetTranslation("Standard_Tips");
 

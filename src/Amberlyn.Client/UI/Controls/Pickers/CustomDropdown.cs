@@ -1,6 +1,9 @@
 namespace Amberlyn.Client.UI.Controls;
 
-/// <summary>A drop-down list. An entry's name is both its text key and the name of its icon.</summary>
+/// <summary>
+/// A drop-down list. An entry's name is both its text key and the name of its icon, unless the entries were replaced by
+/// texts shown as they stand.
+/// </summary>
 public sealed class CustomDropdown : Component
 {
     public CustomButton dropdownToggle = null!;
@@ -21,6 +24,7 @@ public sealed class CustomDropdown : Component
     Action<string>? onItemSelected;
     string? iconSheetName;
     float eachItemHeight;
+    bool namesAreKeys = true;
 
     /// <summary>Carries the position of the entry that was clicked.</summary>
     public event Action<int>? onValueChanged;
@@ -47,6 +51,16 @@ public sealed class CustomDropdown : Component
         eachItemHeight = room.Height / visible;
         dropdownItemNames.ForEach(ShowEntry);
         dropdownToggle.SetListener(ToggleDropdownList);
+    }
+
+    /// <summary>Puts these texts, shown as they stand, in the place of every entry, and selects the first.</summary>
+    public void ReplaceOptions(IEnumerable<string> texts, Action<string>? onSelected = null)
+    {
+        foreach (var item in dropdownItems.Values)
+            item.Node.Destroy();
+        dropdownItems.Clear();
+        (dropdownItemNames, defaultItemName, namesAreKeys) = ([.. texts], null, false);
+        Init(onSelected, selectedName: dropdownItemNames.FirstOrDefault());
     }
 
     public void AddItem(string itemName)
@@ -86,7 +100,7 @@ public sealed class CustomDropdown : Component
     void Select(string? name)
     {
         currentSelectedItemName = name;
-        DropdownItem.Show(globalContext, name, selectedItemName, iconSheetName, selectedItemIcon);
+        DropdownItem.Show(globalContext, name, selectedItemName, iconSheetName, selectedItemIcon, namesAreKeys);
     }
 
     void ShowEntry(string name)
@@ -94,7 +108,7 @@ public sealed class CustomDropdown : Component
         if (!dropdownItems.TryGetValue(name, out var item))
             dropdownItems[name] = item = dropdownItemPrefab.Clone(dropdownItemsParent);
         item.InitDependencies(globalContext);
-        item.Init(name, OnEntryClicked, iconSheetName, eachItemHeight);
+        item.Init(name, OnEntryClicked, iconSheetName, eachItemHeight, namesAreKeys);
         item.SetActive(true);
     }
 }
