@@ -30,8 +30,8 @@ public sealed class EnvBuildConfig
     public string geolocationKey = "";
     public string geolocationBackupHostUrl = "";
     public string geolocationBackupKey = "";
-    public string termsUrl = "https://amberlynfiles.com/terms";
-    public string privacyUrl = "https://amberlynfiles.com/privacy";
+    public string termsUrl = "https://amberlyn.example/terms";
+    public string privacyUrl = "https://amberlyn.example/privacy";
     public string fanPageUrl = GameConfigConstants.FBFanPageURL;
     public string purchaseAttributionApiKey = "";
     public string adApplicationKey = "";

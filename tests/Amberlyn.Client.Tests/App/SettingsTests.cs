@@ -67,7 +67,7 @@ public sealed class SettingsTests : IDisposable
         app.Click(popup.supportButton);
 
         var link = Assert.Single(app.Platform.Links.Opened);
-        Assert.StartsWith("mailto:support@amberlynfiles.com?subject=", link);
+        Assert.StartsWith("mailto:support@amberlyn.example?subject=", link);
         var body = Uri.UnescapeDataString(link.Split("&body=")[^1]);
         var (id, name, version) = (
             app.Player.playerId,

@@ -1,12 +1,8 @@
 namespace Amberlyn.Client.Tests.App;
 
-public sealed class UIServiceTests : IDisposable
+public sealed class UIServiceTests : AppTests
 {
-    readonly TestApp app = new();
-
     UIService UI => app.Context.uiService;
-
-    public void Dispose() => app.Dispose();
 
     /// <summary>A sheet that cannot be had is no sprite: the task answers false and throws nothing.</summary>
     [Theory]

@@ -1,12 +1,8 @@
 namespace Amberlyn.Client.Tests.Config;
 
-public sealed class LocalisationTests : IDisposable
+public sealed class LocalisationTests : AppTests
 {
-    readonly TestApp app = new();
-
     LocalisationRepository Texts => app.Context.localisation;
-
-    public void Dispose() => app.Dispose();
 
     [Fact]
     public void LookUpsFallFromLabelsToQuantitiesToTheMissingText()

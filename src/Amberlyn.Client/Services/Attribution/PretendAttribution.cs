@@ -10,7 +10,7 @@ namespace Amberlyn.Client.Services;
 /// </summary>
 public sealed class PretendAttribution : IAttribution
 {
-    public const string LinkRoot = "https://join.amberlynfiles.com/";
+    public const string LinkRoot = "https://join.amberlyn.example/";
 
     /// <summary>The template's part of the address when the build configures none.</summary>
     const string DefaultTemplate = "case";

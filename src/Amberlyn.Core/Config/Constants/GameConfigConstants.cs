@@ -19,7 +19,7 @@ public static partial class GameConfigConstants
     public const string SoundEffectsPath = "SoundEffects/";
 
     // Outside addresses. The game's own fan page is known; while one of the others is empty nothing is opened or sent.
-    public const string FBFanPageURL = "https://www.facebook.com/TheAmberlynFiles";
+    public const string FBFanPageURL = "https://fans.amberlyn.example/";
     public const string URL_LOGGLY_PROD = "";
     public const string URL_LOGGLY_STAGE = "";
     public const string AndroidAppURL = "";
