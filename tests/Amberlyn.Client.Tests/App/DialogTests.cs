@@ -2,17 +2,13 @@ using static amberlyn.gameconfig.GameConfigConstants;
 
 namespace Amberlyn.Client.Tests.App;
 
-public sealed class DialogTests : IDisposable
+public sealed class DialogTests : AppTests
 {
     const string Simple = "UI/SimpleDialog";
     const string Page = "UI/SimplePopup";
 
-    readonly TestApp app = new();
-
     RootUI Ui => app.Context.rootUI;
     DialogQueue Queue => app.Context.dialogQueue;
-
-    public void Dispose() => app.Dispose();
 
     [Fact]
     public void A_dialog_that_finishes_closing_leaves_its_successor_alone()

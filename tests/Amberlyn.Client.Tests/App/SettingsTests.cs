@@ -2,12 +2,8 @@ using static amberlyn.gameconfig.GameConfigConstants;
 
 namespace Amberlyn.Client.Tests.App;
 
-public sealed class SettingsTests : IDisposable
+public sealed class SettingsTests : AppTests
 {
-    readonly TestApp app = new();
-
-    public void Dispose() => app.Dispose();
-
     [Fact]
     public void The_reset_question_saves_the_switches_first()
     {

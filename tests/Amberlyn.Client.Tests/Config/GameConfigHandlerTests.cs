@@ -1,12 +1,8 @@
 namespace Amberlyn.Client.Tests.Config;
 
-public sealed class GameConfigHandlerTests : IDisposable
+public sealed class GameConfigHandlerTests : AppTests
 {
-    readonly TestApp app = new();
-
     int Installed => app.Context.gameConfigHandler.GetVersion().num;
-
-    public void Dispose() => app.Dispose();
 
     [Fact]
     public void ADowngradeEmptiesTheCacheAndALaterVersionIsCachedAgain()

@@ -1,11 +1,7 @@
 namespace Amberlyn.Client.Tests.DevTools;
 
-public sealed class DrawsTests : IDisposable
+public sealed class DrawsTests : AppTests
 {
-    readonly TestApp app = new();
-
-    public void Dispose() => app.Dispose();
-
     public static TheoryData<int[]> Weights =>
         new() { new[] { 1, 1 }, new[] { 0, 3, 1 }, new[] { 5 }, new[] { 2, 0, 0, 7, 1 }, new[] { 4, -2, 4 } };
 

@@ -2,13 +2,9 @@ using NotificationType = amberlyn.gamemodel.NotificationType;
 
 namespace Amberlyn.Client.Tests.DevTools;
 
-public sealed class MockServerTests : IDisposable
+public sealed class MockServerTests : AppTests
 {
-    readonly TestApp app = new();
-
     MockGameRpcService Server => (MockGameRpcService)app.Context.gameRpcService;
-
-    public void Dispose() => app.Dispose();
 
     [Fact]
     public void AnswersComeASecondLateAndWhatCannotBeAnsweredFails()

@@ -2,14 +2,10 @@ using System.Text.RegularExpressions;
 
 namespace Amberlyn.Client.Tests.DevTools;
 
-public sealed class MockWorldTests : IDisposable
+public sealed class MockWorldTests : AppTests
 {
     const long Began = 1_773_230_400_000; // a Wednesday noon
     const long Hour = 3_600_000;
-
-    readonly TestApp app = new();
-
-    public void Dispose() => app.Dispose();
 
     MockWorld NewWorld(int seed = 7) =>
         MockWorld.Create(seed, Began, CountryCode.GB, app.Config.gameLevelTemplates.Count);

@@ -1,12 +1,8 @@
 namespace Amberlyn.Client.Tests.DevTools;
 
-public sealed class ProgressCheatTests : IDisposable
+public sealed class ProgressCheatTests : AppTests
 {
-    readonly TestApp app = new();
-
     public ProgressCheatTests() => app.Context.coreInfo.caseProgress = new() { id = "tearoom", caseNumber = 0 };
-
-    public void Dispose() => app.Dispose();
 
     CaseProgressTO Progress => app.Context.coreInfo.caseProgress!;
 

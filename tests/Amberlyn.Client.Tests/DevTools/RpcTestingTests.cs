@@ -1,8 +1,7 @@
 namespace Amberlyn.Client.Tests.DevTools;
 
-public sealed class RpcTestingTests : IDisposable
+public sealed class RpcTestingTests : AppTests
 {
-    readonly TestApp app = new();
     readonly ManualServer server;
 
     public RpcTestingTests()
@@ -11,8 +10,6 @@ public sealed class RpcTestingTests : IDisposable
         app.Context.rootConfig.tribeConfig!.createCost = new("Premium", 300);
         app.Context.coreInfo.currencies["Premium"] = new("Premium", 1000);
     }
-
-    public void Dispose() => app.Dispose();
 
     [Theory]
     [InlineData(CreateTribeStatus.NoError, 700, true)]

@@ -6,11 +6,10 @@ namespace Amberlyn.Client.Tests.Economy;
 /// The offer popup, the hub's sale button, the coin pack popup and the wildcard popup, with a store that answers when
 /// told.
 /// </summary>
-public sealed class OfferTests : IDisposable
+public sealed class OfferTests : AppTests
 {
     const string PopupPath = GameConfigConstants.BundlePopupPath + GameConfigConstants.DefaultBundlePopupName;
 
-    readonly TestApp app = new();
     readonly HeldStore store = new();
 
     public OfferTests()
@@ -21,8 +20,6 @@ public sealed class OfferTests : IDisposable
             .newPlayerConfig!
             .finalInitialTutorialStageNumber;
     }
-
-    public void Dispose() => app.Dispose();
 
     bool Loading => app.Context.rootUI.IsDialogOpen(GameConfigConstants.LoadingDialogID);
 

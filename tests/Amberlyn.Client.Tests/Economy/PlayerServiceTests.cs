@@ -1,10 +1,9 @@
 namespace Amberlyn.Client.Tests.Economy;
 
-public sealed class PlayerServiceTests : IDisposable
+public sealed class PlayerServiceTests : AppTests
 {
     const long Minute = 60_000;
 
-    readonly TestApp app = new();
     readonly ManualServer server;
 
     public PlayerServiceTests()
@@ -21,8 +20,6 @@ public sealed class PlayerServiceTests : IDisposable
 
     PlayerService Service => app.Context.playerService;
     long Now => app.Context.serverTime.NowMs;
-
-    public void Dispose() => app.Dispose();
 
     [Theory]
     [InlineData(3, 250, true, 5, 50)]

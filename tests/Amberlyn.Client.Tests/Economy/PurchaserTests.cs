@@ -1,9 +1,8 @@
 namespace Amberlyn.Client.Tests.Economy;
 
 /// <summary>The purchaser between a scripted store and a server that answers when the test says.</summary>
-public sealed class PurchaserTests : IDisposable
+public sealed class PurchaserTests : AppTests
 {
-    readonly TestApp app = new();
     readonly ManualServer server;
     readonly ScriptedStore store = new();
     readonly Purchaser purchaser;
@@ -15,8 +14,6 @@ public sealed class PurchaserTests : IDisposable
         purchaser.InitializePurchasing(app.Config.products, app.Config.bundles, app.Context);
         purchaser.OnInitialized(store, store);
     }
-
-    public void Dispose() => app.Dispose();
 
     bool Loading => app.Context.rootUI.IsDialogOpen(GameConfigConstants.LoadingDialogID);
 

@@ -1,12 +1,8 @@
 namespace Amberlyn.Client.Tests.Economy;
 
 /// <summary>The shop's cards on their own, set up as the shop sets them up.</summary>
-public sealed class ShopCardTests : IDisposable
+public sealed class ShopCardTests : AppTests
 {
-    readonly TestApp app = new();
-
-    public void Dispose() => app.Dispose();
-
     T Shown<T>(T card)
         where T : Component
     {

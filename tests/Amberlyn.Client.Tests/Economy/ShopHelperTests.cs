@@ -2,16 +2,13 @@ using System.Globalization;
 
 namespace Amberlyn.Client.Tests.Economy;
 
-public sealed class ShopHelperTests : IDisposable
+public sealed class ShopHelperTests : AppTests
 {
     const long Minute = 60_000;
 
-    readonly TestApp app = new();
     readonly ManualServer server;
 
     public ShopHelperTests() => server = ManualServer.Install(app);
-
-    public void Dispose() => app.Dispose();
 
     long Now => app.Context.serverTime.NowMs;
 

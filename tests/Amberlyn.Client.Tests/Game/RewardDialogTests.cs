@@ -1,12 +1,8 @@
 namespace Amberlyn.Client.Tests.Levels;
 
 /// <summary>The dialogs that present rewards already paid.</summary>
-public sealed class RewardDialogTests : IDisposable
+public sealed class RewardDialogTests : AppTests
 {
-    readonly TestApp app = new();
-
-    public void Dispose() => app.Dispose();
-
     [Fact]
     public void A_single_reward_shows_its_card_with_its_amount_and_the_large_amount()
     {

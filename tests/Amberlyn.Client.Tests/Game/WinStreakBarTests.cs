@@ -1,11 +1,7 @@
 namespace Amberlyn.Client.Tests.Levels;
 
-public sealed class WinStreakBarTests : IDisposable
+public sealed class WinStreakBarTests : AppTests
 {
-    readonly TestApp app = new();
-
-    public void Dispose() => app.Dispose();
-
     RewardMarkerProgressBar Bar(int streak, int record)
     {
         (app.Player.coreInfo!.winStack, app.Player.coreInfo.winStackRecord) = (streak, record);

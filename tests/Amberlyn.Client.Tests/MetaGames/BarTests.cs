@@ -1,11 +1,10 @@
 namespace Amberlyn.Client.Tests.MetaGames;
 
 /// <summary>The event's bars and reward presentations, on their own.</summary>
-public sealed class BarTests : IDisposable
+public sealed class BarTests : AppTests
 {
     const string Tokens = "Candy";
 
-    readonly TestApp app = new();
     readonly StandardIdleMetaGameTemplate collect = new()
     {
         id = "collect",
@@ -20,8 +19,6 @@ public sealed class BarTests : IDisposable
         app.Config.metaGames.Clear();
         app.Config.metaGames[collect.id!] = collect;
     }
-
-    public void Dispose() => app.Dispose();
 
     // Each level costs its own number, so that its marker reads it.
     [Theory]

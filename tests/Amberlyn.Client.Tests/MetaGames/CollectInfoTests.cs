@@ -1,12 +1,8 @@
 namespace Amberlyn.Client.Tests.MetaGames;
 
 /// <summary>The rows that tell how a kind of turn earns a tournament's points.</summary>
-public sealed class CollectInfoTests : IDisposable
+public sealed class CollectInfoTests : AppTests
 {
-    readonly TestApp app = new();
-
-    public void Dispose() => app.Dispose();
-
     [Theory]
     [InlineData(GameState.Attack, "Attack DoubleAttackOne", true, "Attack 5|Double attack 8|Attack blocked 2", 400)]
     [InlineData(GameState.Attack, "Attack", false, "Attack 5", 200)]

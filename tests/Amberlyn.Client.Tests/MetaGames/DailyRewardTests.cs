@@ -1,11 +1,7 @@
 namespace Amberlyn.Client.Tests.MetaGames;
 
-public sealed class DailyRewardTests : IDisposable
+public sealed class DailyRewardTests : AppTests
 {
-    readonly TestApp app = new();
-
-    public void Dispose() => app.Dispose();
-
     DailyRewardService Daily => app.Context.dailyRewardService;
     DailyLoginConfig Login => app.Context.rootConfig.dailyLoginConfig!;
 

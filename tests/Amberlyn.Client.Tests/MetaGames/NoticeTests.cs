@@ -1,11 +1,7 @@
 namespace Amberlyn.Client.Tests.MetaGames;
 
-public sealed class NoticeTests : IDisposable
+public sealed class NoticeTests : AppTests
 {
-    readonly TestApp app = new();
-
-    public void Dispose() => app.Dispose();
-
     [Theory]
     [InlineData(12, "token_golden_tile")]
     [InlineData(3, null)]

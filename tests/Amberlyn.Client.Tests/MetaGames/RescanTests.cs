@@ -1,20 +1,16 @@
 namespace Amberlyn.Client.Tests.MetaGames;
 
 /// <summary>How the hub finds the running events and readies their records for the current run.</summary>
-public sealed class RescanTests : IDisposable
+public sealed class RescanTests : AppTests
 {
     const string Tokens = "Candy";
     static readonly Schedule Weekdays = new() { availableDaysOfWeek = [1, 2, 3, 4, 5, 6] };
-
-    readonly TestApp app = new();
 
     public RescanTests()
     {
         ManualServer.Install(app);
         app.Config.metaGames.Clear();
     }
-
-    public void Dispose() => app.Dispose();
 
     MetaGameProgressDisplayManager Manager => app.Context.metaGameProgressDisplayManager;
 

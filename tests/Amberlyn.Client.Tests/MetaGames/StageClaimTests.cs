@@ -1,12 +1,11 @@
 namespace Amberlyn.Client.Tests.MetaGames;
 
 /// <summary>Claiming the stages that collected currency pays for, as the hub does after a level.</summary>
-public sealed class StageClaimTests : IDisposable
+public sealed class StageClaimTests : AppTests
 {
     const string Tokens = "Candy";
     const string Prize = "TestCoins";
 
-    readonly TestApp app = new();
     readonly ManualServer server;
 
     public StageClaimTests()
@@ -20,8 +19,6 @@ public sealed class StageClaimTests : IDisposable
         };
         app.Config.metaGames.Clear();
     }
-
-    public void Dispose() => app.Dispose();
 
     ClaimMetaGameRewardsAudit[] Claims =>
         [.. server.Audits.OfType<ClaimMetaGameRewardsAuditChange>().Select(c => c.GetRequestBody()!)];

@@ -1,12 +1,8 @@
 namespace Amberlyn.Client.Tests.MetaGames;
 
 /// <summary>The numbered tips: a row for each, a margin taller than its text however short the text is.</summary>
-public sealed class TipsPopupTests : IDisposable
+public sealed class TipsPopupTests : AppTests
 {
-    readonly TestApp app = new();
-
-    public void Dispose() => app.Dispose();
-
     [Fact]
     public void Each_tip_row_is_its_text_and_the_margin()
     {

@@ -1,8 +1,7 @@
 namespace Amberlyn.Client.Tests.MetaGames;
 
-public sealed class VideoMeterTests : IDisposable
+public sealed class VideoMeterTests : AppTests
 {
-    readonly TestApp app = new();
     readonly MainPageButton button = new() { button = new(), timerText = new() };
 
     public VideoMeterTests()
@@ -19,8 +18,6 @@ public sealed class VideoMeterTests : IDisposable
         button.Under(app.Context.rootUI.Node);
         button.InitDependencies(app.Context);
     }
-
-    public void Dispose() => app.Dispose();
 
     VideoMeterInfo Meter => app.Context.rootConfig.videoMeter!;
     VideoMeterDailyInfo Record => app.Context.gameData.videoMeterInfo!;

@@ -1,14 +1,11 @@
 namespace Amberlyn.Client.Tests.Session;
 
 /// <summary>Lists in answers whose entries the player's record keeps in a table, under each entry's own key.</summary>
-public sealed class AnswerTableTests : IDisposable
+public sealed class AnswerTableTests : AppTests
 {
-    readonly TestApp app = new();
     readonly ManualServer server;
 
     public AnswerTableTests() => server = ManualServer.Install(app);
-
-    public void Dispose() => app.Dispose();
 
     public static TheoryData<string> Answers =>
         ["tournaments", "tribe suggestions", "the console's tribe join", "a tribe chat line"];

@@ -1,11 +1,7 @@
 namespace Amberlyn.Client.Tests.Social;
 
-public sealed class FacebookRewardDialogTests : IDisposable
+public sealed class FacebookRewardDialogTests : AppTests
 {
-    readonly TestApp app = new();
-
-    public void Dispose() => app.Dispose();
-
     /// <summary>
     /// Up to three joined friends show, parted by the list separator and then the count of the rest; a friend the
     /// cache did not know is entered in it, with a profile to fetch the picture for.

@@ -1,11 +1,10 @@
 namespace Amberlyn.Client.Tests.Social;
 
-public sealed class LeaderBoardPopupTests : IDisposable
+public sealed class LeaderBoardPopupTests : AppTests
 {
     const long Day = 86_400_000;
     const string TribeId = "agency-1";
 
-    readonly TestApp app = new();
     readonly ManualServer server;
 
     public LeaderBoardPopupTests()
@@ -15,8 +14,6 @@ public sealed class LeaderBoardPopupTests : IDisposable
         var tournament = Tournament;
         (tournament.enable, tournament.daysBetweenSeasons, tournament.startTime) = (true, 2, Now - 30 * Day);
     }
-
-    public void Dispose() => app.Dispose();
 
     GlobalContext Context => app.Context;
     long Now => Context.serverTime.NowMs;

@@ -1,8 +1,7 @@
 namespace Amberlyn.Client.Tests.Social;
 
-public sealed class LeaderboardWidgetTests : IDisposable
+public sealed class LeaderboardWidgetTests : AppTests
 {
-    readonly TestApp app = new();
     readonly ManualServer server;
 
     public LeaderboardWidgetTests()
@@ -13,8 +12,6 @@ public sealed class LeaderboardWidgetTests : IDisposable
     }
 
     GlobalContext Context => app.Context;
-
-    public void Dispose() => app.Dispose();
 
     /// <summary>A board that finds a page at hand shows it as it stands; one that has to ask shows every reply.</summary>
     [Theory]

@@ -2,11 +2,10 @@ using NotificationType = amberlyn.gameconfig.NotificationType;
 
 namespace Amberlyn.Client.Tests.Social;
 
-public sealed class LocalNotificationTests : IDisposable
+public sealed class LocalNotificationTests : AppTests
 {
     static readonly TimeSpan Day = TimeSpan.FromDays(1);
 
-    readonly TestApp app = new();
     readonly Device device = new();
 
     public LocalNotificationTests()
@@ -24,8 +23,6 @@ public sealed class LocalNotificationTests : IDisposable
 
     LocalNotificationService Service => app.Context.localNotificationService;
     DateTime Now => app.Time.Now.UtcDateTime;
-
-    public void Dispose() => app.Dispose();
 
     List<string>? Recorded(NotificationType type) =>
         app

@@ -1,12 +1,8 @@
 namespace Amberlyn.Client.Tests.Social;
 
-public sealed class NotificationIntakeTests : IDisposable
+public sealed class NotificationIntakeTests : AppTests
 {
-    readonly TestApp app = new();
-
     GlobalContext Context => app.Context;
-
-    public void Dispose() => app.Dispose();
 
     static NotificationTO Gift(string id, string sender, long time) =>
         new()

@@ -2,13 +2,9 @@ using SkiaSharp;
 
 namespace Amberlyn.Client.Tests.Social;
 
-public sealed class PlayerDisplayTests : IDisposable
+public sealed class PlayerDisplayTests : AppTests
 {
     const string Address = "https://pictures.test/quill.png";
-
-    readonly TestApp app = new();
-
-    public void Dispose() => app.Dispose();
 
     /// <summary>None: no profile. 200 and 404: a profile whose picture downloads, or is gone.</summary>
     [Theory]

@@ -1,15 +1,12 @@
 namespace Amberlyn.Client.Tests.Social;
 
-public sealed class ProfilePopupTests : IDisposable
+public sealed class ProfilePopupTests : AppTests
 {
-    readonly TestApp app = new();
     readonly ManualServer server;
 
     public ProfilePopupTests() => server = ManualServer.Install(app);
 
     PlayerCoreTO Core => app.Context.coreInfo;
-
-    public void Dispose() => app.Dispose();
 
     [Theory]
     [InlineData("Jackie", "", "Jackie", 0)]

@@ -1,8 +1,7 @@
 namespace Amberlyn.Client.Tests.Social;
 
-public sealed class PushNotificationTests : IDisposable
+public sealed class PushNotificationTests : AppTests
 {
-    readonly TestApp app = new();
     readonly ManualServer server;
     readonly Push push = new();
 
@@ -13,8 +12,6 @@ public sealed class PushNotificationTests : IDisposable
     }
 
     PushNotificationService Service => app.Context.pushNotificationService;
-
-    public void Dispose() => app.Dispose();
 
     [Fact]
     public void The_device_is_set_up_step_by_step_and_a_new_push_id_is_reported_once()

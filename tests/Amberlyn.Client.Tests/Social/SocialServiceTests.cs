@@ -2,16 +2,13 @@ using SkiaSharp;
 
 namespace Amberlyn.Client.Tests.Social;
 
-public sealed class SocialServiceTests : IDisposable
+public sealed class SocialServiceTests : AppTests
 {
-    readonly TestApp app = new();
     readonly ManualServer server;
 
     public SocialServiceTests() => server = ManualServer.Install(app);
 
     GlobalContext Context => app.Context;
-
-    public void Dispose() => app.Dispose();
 
     [Fact]
     public void The_invite_reward_is_granted_once()

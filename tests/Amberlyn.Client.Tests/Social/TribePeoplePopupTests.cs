@@ -2,14 +2,11 @@ using Amberlyn.Client.Tests.App;
 
 namespace Amberlyn.Client.Tests.Social;
 
-public sealed class TribePeoplePopupTests : IDisposable
+public sealed class TribePeoplePopupTests : AppTests
 {
-    readonly TestApp app = new();
     readonly ManualServer server;
 
     public TribePeoplePopupTests() => server = ManualServer.Install(app);
-
-    public void Dispose() => app.Dispose();
 
     static TribeMemberTO Applicant(string id, bool accepted = false) =>
         new()

@@ -1,14 +1,10 @@
 namespace Amberlyn.Client.Tests.UI;
 
-public sealed class DisplayTests : IDisposable
+public sealed class DisplayTests : AppTests
 {
-    readonly TestApp app = new();
-
     public DisplayTests() => AudioService.instance.SetPlayerSettings(new() { soundEffectsOn = true });
 
     static bool CounterSounds => AudioService.instance.Node.Find("NumberSoundPlayer")!.Require<AudioSource>().IsPlaying;
-
-    public void Dispose() => app.Dispose();
 
     [Theory]
     [InlineData(true)]
