@@ -388,6 +388,27 @@ public sealed class CaseStoryTests : IDisposable
         Assert.Equal("Suspect #7", text.message);
     }
 
+    [Fact]
+    public void A_nameless_opening_message_leaves_the_first_side_to_the_first_named_speaker()
+    {
+        var dialog = App.Run(
+            App.Context.rootUI.ShowDialogByDefault<CharacterConversationDialog>(
+                GameConfigConstants.CharacterConversationDialogPath
+            )
+        );
+        dialog.ShowMessages([new("", "Rain on the glass."), new("robert", "One"), new("jackie", "Two")], null);
+        for (var tap = 0; tap < 2; tap++)
+        {
+            App.Advance(0.25);
+            dialog.OnClick();
+        }
+
+        Assert.Equal(
+            ["FirstSpeakerBubble", "OtherSpeakerBubble"],
+            Enumerable.Range(1, 2).Select(i => dialog.GetMessageElementsAt(i).Node.Name)
+        );
+    }
+
     sealed class CloseWatcher : Component
     {
         public bool ran;

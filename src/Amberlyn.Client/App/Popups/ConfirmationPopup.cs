@@ -24,6 +24,10 @@ public partial class ConfirmationPopup : UIPopup
     public override bool HasCloseButton => false;
     public override bool CloseOnClickBehindPopup => false;
 
+    /// <summary>Starts loading a picture into the popup; the popup doesn't wait for it and works without it.</summary>
+    protected void ShowSprite(Image target, string spriteSheet, string spriteName) =>
+        globalContext.uiService.SetSpriteImage(spriteSheet, spriteName, target).Forget();
+
     public override string GetPopupID() => "ConfirmationPopup";
 
     /// <summary>

@@ -7,8 +7,7 @@ public class ConfirmationWithImagePopup : ConfirmationPopup
 
     public override string GetPopupID() => "ConfirmationWithImagePopup";
 
-    public void ShowImage(string spriteSheet, string spriteName) =>
-        globalContext.uiService.SetSpriteImage(spriteSheet, spriteName, image).Forget();
+    public void ShowImage(string spriteSheet, string spriteName) => ShowSprite(image, spriteSheet, spriteName);
 
     /// <summary>
     /// With "Yes" and "No". It is named apart: as an <c>Init</c> it would take the place of the inherited form with
@@ -54,9 +53,10 @@ public class ConfirmationWithImagePopup : ConfirmationPopup
 }
 
 /// <summary>A question with a picture and a line that describes it.</summary>
-public sealed class ConfirmationWithImageDescriptionPopup : ConfirmationWithImagePopup
+public sealed class ConfirmationWithImageDescriptionPopup : ConfirmationPopup
 {
     public Label descriptionText = null!;
+    public Image image = null!;
 
     public override float height => 0.5f;
 
@@ -71,8 +71,8 @@ public sealed class ConfirmationWithImageDescriptionPopup : ConfirmationWithImag
         Action? onCancelled
     )
     {
-        InitYesNo(query, spriteSheet, spriteName, onConfirmed, onCancelled);
-        descriptionText.Text = description;
+        Init(query, onConfirmed, onCancelled);
+        Describe(description, spriteSheet, spriteName);
     }
 
     public void Init(
@@ -86,8 +86,8 @@ public sealed class ConfirmationWithImageDescriptionPopup : ConfirmationWithImag
         Action? onCancelled
     )
     {
-        Init(query, spriteSheet, spriteName, confirmText, cancelText, onConfirmed, onCancelled);
-        descriptionText.Text = description;
+        Init(query, confirmText, cancelText, onConfirmed, onCancelled);
+        Describe(description, spriteSheet, spriteName);
     }
 
     public void InitOneButton(
@@ -99,8 +99,8 @@ public sealed class ConfirmationWithImageDescriptionPopup : ConfirmationWithImag
         Action? onConfirmed
     )
     {
-        InitOneButton(query, spriteSheet, spriteName, confirmText, onConfirmed);
-        descriptionText.Text = description;
+        InitOneButton(query, confirmText, onConfirmed);
+        Describe(description, spriteSheet, spriteName);
     }
 
     public void InitNoButton(
@@ -111,7 +111,13 @@ public sealed class ConfirmationWithImageDescriptionPopup : ConfirmationWithImag
         Action? onConfirmed
     )
     {
-        InitNoButton(query, spriteSheet, spriteName, onConfirmed);
+        InitNoButton(query, onConfirmed);
+        Describe(description, spriteSheet, spriteName);
+    }
+
+    void Describe(string description, string spriteSheet, string spriteName)
+    {
+        ShowSprite(image, spriteSheet, spriteName);
         descriptionText.Text = description;
     }
 }

@@ -2,7 +2,7 @@ namespace Amberlyn.Client.Cases;
 
 /// <summary>
 /// Switches a scene between lit and dark: its lamps, its ambient light, the tint of its pictures and the light that
-/// falls on its meshes from outside. A scene starts lit, and remembers how on its first change.
+/// falls on its listed meshes from outside. Everything else, characters included, keeps the scene's key light. A scene starts lit, and remembers how on its first change.
 /// </summary>
 public sealed class EnvironmentLightAdjuster : Component
 {
@@ -16,7 +16,6 @@ public sealed class EnvironmentLightAdjuster : Component
 
     bool initialStateSaved;
     Color normalAmbientColor;
-    Color normalSun;
 
     public bool On { get; private set; } = true;
 
@@ -26,11 +25,10 @@ public sealed class EnvironmentLightAdjuster : Component
             return;
         var scene = Node.GetInParents<WorldScene>()!;
         if (!initialStateSaved)
-            (normalAmbientColor, normalSun, initialStateSaved) = (scene.Ambient, scene.Sun, true);
+            (normalAmbientColor, initialStateSaved) = (scene.Ambient, true);
         foreach (var light in lights.Where(light => light.Exists()))
             light.Enabled = enabled;
         scene.Ambient = enabled ? normalAmbientColor : offAmbientColor;
-        scene.Sun = enabled ? normalSun : Color.Black;
         foreach (var sprite in spriteRenderers.Where(sprite => sprite.Exists()))
             sprite.Color = enabled ? Color.White : offSpriteTint;
         // Only the light that falls on a mesh changes; a wall that a room has faded out stays faded.

@@ -77,11 +77,12 @@ public sealed partial class PlayerHomeCaseEnvironment
                 : (item.variations.Find(variation => variation.id != item.defaultVariation)?.id ?? stored, true);
         changers.ForEach(changer => changer.ShowVariation(shown, animate: false));
         parentView.cameraFollow.Target = null;
-        var kept = commit ? preview : shown;
-        if (kept != shown)
-            changers.ForEach(changer => changer.ShowVariation(kept, animate: true));
-        if (kept != stored)
-            Helper.UpdateItemVariation(item, kept);
+        if (commit && preview != shown)
+            changers.ForEach(changer => changer.ShowVariation(preview, animate: true));
+        // A committed preview is stored whenever it is not what is stored, and also when the cancel of an item at its
+        // default showed another style first: its default is then stored and told to the server like any change.
+        if (commit && (preview != shown || preview != stored))
+            Helper.UpdateItemVariation(item, preview);
         if (hubShown && hub.Exists())
             await hub.FadeVisibilityTo(1, HubFade);
     }

@@ -65,10 +65,14 @@ public sealed class LightingAndRoomsTests
             scene.Node.Find("west_wall_mesh")!.Require<MeshRenderer>()
         );
         app.Step();
+        var world = lights.Node.GetInParents<WorldScene>()!;
+        var keyLight = world.Sun;
 
         lights.SetLightState(false);
         Assert.Equal((0f, 1f), (hidden.Opacity, shown.Opacity));
         Assert.True(hidden.Color.R < 1 && shown.Color.R < 1, "The dark left the walls in full light.");
+        // Only what the switch lists goes dark: people and other things keep the scene's key light.
+        Assert.Equal(keyLight, world.Sun);
 
         lights.SetLightState(true);
         Assert.Equal((Color.White.WithAlpha(0), Color.White), (hidden.Color, shown.Color));

@@ -54,7 +54,8 @@ public partial class CharacterConversationDialog : SpeechBubbleDialog<CharacterT
         if (!messages.TryDequeue(out var next))
             return;
         // Whoever speaks first keeps the first side for as long as the dialog is open, as in the case's dialogues.
-        firstSpeaker ??= next.assetName;
+        if (string.IsNullOrEmpty(firstSpeaker))
+            firstSpeaker = next.assetName;
         var template = next.assetName == firstSpeaker ? firstSpeakerTemplate : otherSpeakerTemplate;
         var bubble = template.Clone(messageParent);
         bubble.Node.Active = true;
