@@ -259,11 +259,14 @@ public static class ConfigCheck
                 ]
         );
 
-    // The guided first level finds its target tiles by layer and place alone, so the tile ids they carry are not read.
+    // The guided first level finds its target tiles by layer and place alone, so the tile ids they carry are not read;
+    // a chest's market and trade costs are carried for other clients.
     static bool IsUnread(FieldInfo field) =>
         field.DeclaringType == typeof(GameConfig) && UnreadTables.Contains(field.Name)
         || field.DeclaringType == typeof(RootConfig) && UnreadSettings.Contains(field.Name)
-        || field.DeclaringType == typeof(TutorialStage) && field.Name == nameof(TutorialStage.tiles);
+        || field.DeclaringType == typeof(TutorialStage) && field.Name == nameof(TutorialStage.tiles)
+        || field.DeclaringType == typeof(ChestTemplate)
+            && field.Name is nameof(ChestTemplate.tradeCost) or nameof(ChestTemplate.costInMarket);
 
     // The tables and settings that the document carries for other clients and the game never reads: an id in them
     // that names nothing harms no one here, so it is no reason to refuse a document.

@@ -51,6 +51,12 @@ public sealed class ConfigCheckTests
         document.lands[1] = new() { order = 1, rewardsForReachingLand = [doubloons] };
         document.abTestRewardMatrix["x-1"] = new() { rewardIdAndLandOrder = "x-1", currencyTemplateId = "Doubloons" };
         root.firstTimeEmptyEnergyReward.Add(doubloons);
+        document.chests["x"] = new()
+        {
+            chestId = "x",
+            costInMarket = [doubloons],
+            tradeCost = new() { costToRemoveCooldown = [doubloons] },
+        };
         // The guided level finds its tiles by layer and place; what tile they are is not asked.
         root.newPlayerConfig!.gameLevelStageTutorials.Values.First().stages[0].tiles[0].tileTemplateId = "no_such_tile";
         Assert.Empty(ConfigCheck.Problems(document));
