@@ -55,9 +55,12 @@ public sealed class DailyRewardTests : AppTests
         var panel = DailyRewardDayPanel.Create().Under(app.Context.rootUI.Node);
         panel.InitDependencies(app.Context);
 
-        panel.Init(2, 3, [], ["chest_wood", "chest_gold", "chest_wood"]);
+        panel.Init(2, 3, [], ["chest_wood", "chest_gold", "chest_wood", "chest_from_a_newer_document"]);
 
-        Assert.Equal(["2", "1"], panel.shownChests.Select(chest => chest.amountText!.Text));
+        Assert.Equal(
+            ["2", "1"],
+            panel.shownChests.Where(chest => chest.Node.Active).Select(chest => chest.amountText!.Text)
+        );
     }
 
     [Fact]

@@ -11,14 +11,18 @@ public sealed class ChestDisplay : Component
 
     public void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 
+    /// <summary>
+    /// A chest the document doesn't hold, named by a served reward or a newer document's pack, is left out of the
+    /// screen rather than stopping it.
+    /// </summary>
     public void Init(string? chestTemplateId, long amount, bool displaySingleAmount = false)
     {
         var chest = globalContext.config.GetChestById(chestTemplateId);
-        Init(
-            chest ?? throw new KeyNotFoundException($"There is no chest '{chestTemplateId}'."),
-            amount,
-            displaySingleAmount
-        );
+        Node.Active = chest is not null;
+        if (chest is null)
+            EngineLog.Warning($"There is no chest '{chestTemplateId}' to show.");
+        else
+            Init(chest, amount, displaySingleAmount);
     }
 
     public void Init(ChestTemplate chest, long amount, bool displaySingleAmount = false)
