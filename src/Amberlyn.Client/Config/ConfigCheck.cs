@@ -43,9 +43,6 @@ public static class ConfigCheck
         problems.AddRange(WayInProblems(document, playerLevel));
         problems.AddRange(UnplayableStages(document));
         problems.AddRange(UncountableTournaments(document));
-        // A market that restocks every zero days would restock on every frame it is shown.
-        if (root.tribeMarketConfig is { tribeMarketResetPeriodDays: <= 0 } market)
-            problems.Add($"The agency market restocks every {market.tribeMarketResetPeriodDays} days.");
         var unknown = UnresolvedKeys(document).Take(MaxNamed + 1).ToList();
         if (unknown.Count > 0)
             problems.Add(

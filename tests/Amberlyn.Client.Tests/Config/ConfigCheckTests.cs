@@ -24,7 +24,6 @@ public sealed class ConfigCheckTests
             { "no unlock levels", "The root settings lack newPlayerConfig, tribeConfig," },
             { "a race's prize level without a cost", "Tournaments whose prize levels are not numbered from 1" },
             { "a gap in a race's prize levels", "Tournaments whose prize levels are not numbered from 1" },
-            { "a market that restocks every 0 days", "The agency market restocks every 0 days." },
         };
 
     [Fact]
@@ -51,6 +50,8 @@ public sealed class ConfigCheckTests
         document.lands[1] = new() { order = 1, rewardsForReachingLand = [doubloons] };
         document.abTestRewardMatrix["x-1"] = new() { rewardIdAndLandOrder = "x-1", currencyTemplateId = "Doubloons" };
         root.firstTimeEmptyEnergyReward.Add(doubloons);
+        // A market that restocks every zero days restocks whenever it is next built.
+        root.tribeMarketConfig!.tribeMarketResetPeriodDays = 0;
         document.chests["x"] = new()
         {
             chestId = "x",
@@ -75,9 +76,6 @@ public sealed class ConfigCheckTests
         var layered = document.gameLevelStageTemplates.Values.First(stage => stage.tileLayers.Count > 1);
         switch (fault)
         {
-            case "a market that restocks every 0 days":
-                document.root!.tribeMarketConfig!.tribeMarketResetPeriodDays = 0;
-                break;
             case "only level 100":
                 var level = levels[1];
                 levels.Clear();
