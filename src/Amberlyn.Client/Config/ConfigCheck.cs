@@ -140,7 +140,6 @@ public static class ConfigCheck
             (nameof(root.winStack), root.winStack),
             (nameof(root.videoMeter), root.videoMeter),
             (nameof(root.wheelProperties), root.wheelProperties),
-            (nameof(root.starRewards), root.starRewards),
             (nameof(root.socialGiftConfig), root.socialGiftConfig),
             (nameof(root.reviveCost), root.reviveCost),
             (nameof(root.playerHomeConfig), root.playerHomeConfig),

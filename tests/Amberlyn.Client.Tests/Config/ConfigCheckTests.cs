@@ -40,7 +40,8 @@ public sealed class ConfigCheckTests
     {
         var document = TestContent.Config.Clone();
         var root = document.root!;
-        (root.defaultPlayerSettings, root.inventoryConfig, root.attackConfig, root.abTestConfig) = (
+        (root.defaultPlayerSettings, root.inventoryConfig, root.attackConfig, root.abTestConfig, root.starRewards) = (
+            null,
             null,
             null,
             null,
