@@ -180,6 +180,7 @@ public class ByteExampleTests
             PetTemplate.UnknownInstance(108, stored),
             amberlyn.gameconfig.metagames.MetaGameTemplate.UnknownInstance(124, stored),
             CaseTask.UnknownInstance(300, stored),
+            amberlyn.gameconfig.requirements.Requirement.UnknownInstance(104, stored),
         ];
         foreach (var placeholder in placeholders)
         {
