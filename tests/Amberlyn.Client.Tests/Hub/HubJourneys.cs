@@ -199,6 +199,24 @@ public sealed class HubJourneys
         Assert.Equal(sets.Count - 1, shown.Count());
     }
 
+    [Fact]
+    public void A_tile_set_card_takes_its_colour_and_is_grey_when_the_colour_cannot_be_read()
+    {
+        using var game = TestGame.Start(level: 12);
+        var sets = game.Context.config.tileSetTemplates.Values.OrderBy(set => set.sortOrder).ToList();
+        (sets[0].colorHex, sets[1].colorHex, sets[2].colorHex) = ("#FF0000", "not a colour", null);
+        game.SettleInHub().TapPage(MainDialogPageType.Episodes).Tap("Tiles");
+        var tiles = game.WaitFor<CollectionTilesPage>();
+
+        var cards = tiles
+            .cardSetParent.GetAllInChildren<CollectionTileSet>()
+            .ToDictionary(card => card.tileSetTemplate);
+        Assert.Equal(
+            [new Color(1, 0, 0), CollectionTileSet.UnreadableColour, CollectionTileSet.UnreadableColour],
+            sets.Take(3).Select(set => cards[set].bgImage.Color)
+        );
+    }
+
     const string ComingSoon = "Agencies are coming soon";
 
     static bool Writes(Component page, string text) =>
