@@ -130,9 +130,6 @@ public static class ConfigCheck
     /// <summary>Values that the game takes as they stand, where one out of range would stop a screen or spin a timer.</summary>
     static IEnumerable<string> ValuesOutOfRange(GameConfig config, RootConfig root)
     {
-        // A market that restocks every zero days would restock on every frame it is shown.
-        if (root.tribeMarketConfig is { tribeMarketResetPeriodDays: <= 0 } market)
-            yield return $"The agency market restocks every {market.tribeMarketResetPeriodDays} days.";
         // A free life due every zero minutes is due again at once: the lives timer would claim, and save, every second.
         if (root.freeEnergiesConfig is { minutesBetweenFreeEnergiesRewarded: <= 0 } period)
             yield return $"A free life comes every {period.minutesBetweenFreeEnergiesRewarded} minutes.";

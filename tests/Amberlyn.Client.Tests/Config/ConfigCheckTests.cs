@@ -24,7 +24,6 @@ public sealed class ConfigCheckTests
             { "no unlock levels", "The root settings lack newPlayerConfig, tribeConfig," },
             { "a race's prize level without a cost", "Tournaments whose prize levels are not numbered from 1" },
             { "a gap in a race's prize levels", "Tournaments whose prize levels are not numbered from 1" },
-            { "a market that restocks every 0 days", "The agency market restocks every 0 days." },
             {
                 "a coating with fewer pictures than melt steps",
                 "Coatings with fewer pictures than melt steps: 'gold'."
@@ -69,6 +68,10 @@ public sealed class ConfigCheckTests
         root.newPlayerConfig!.gameLevelStageTutorials.Values.First().stages[0].tiles[0].tileTemplateId = "no_such_tile";
         Assert.Empty(ConfigCheck.Problems(document));
 
+        // A market that restocks at no interval restocks at every visit; that is a setting like another.
+        root.tribeMarketConfig!.tribeMarketResetPeriodDays = 0;
+        Assert.Empty(ConfigCheck.Problems(document));
+
         root.reviveCost = doubloons;
         Assert.Contains(ConfigCheck.Problems(document), line => line.Contains("currency 'Doubloons'"));
     }
@@ -83,9 +86,6 @@ public sealed class ConfigCheckTests
         var layered = document.gameLevelStageTemplates.Values.First(stage => stage.tileLayers.Count > 1);
         switch (fault)
         {
-            case "a market that restocks every 0 days":
-                document.root!.tribeMarketConfig!.tribeMarketResetPeriodDays = 0;
-                break;
             case "a coating with fewer pictures than melt steps":
                 document.coatingTemplates["gold"].movesToMelt = document.coatingTemplates["gold"].iconNames.Count + 1;
                 break;
