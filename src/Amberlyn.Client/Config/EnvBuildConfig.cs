@@ -43,8 +43,8 @@ public sealed class EnvBuildConfig
     public string inviteLinkTemplateId = "";
 
     /// <summary>Where the card-ask web page lives, and the social-network page it names, when the document has none.</summary>
-    public string webShareHostRootUrl = "";
-    public string webShareGroupName = "";
+    public string webShareHostRootUrl = "https://share.amberlyn.example/";
+    public string webShareGroupName = "AmberlynFiles";
     public string productAnalyticsAppId = "";
     public string productAnalyticsUrl = "";
     public string pushApplicationId = "";

@@ -48,16 +48,27 @@ public sealed class ConfigCheckTests
     {
         var document = TestContent.Config.Clone();
         var root = document.root!;
-        (root.defaultPlayerSettings, root.inventoryConfig, root.attackConfig, root.abTestConfig) = (
-            null,
-            null,
-            null,
-            null
-        );
+        (
+            root.defaultPlayerSettings,
+            root.inventoryConfig,
+            root.attackConfig,
+            root.abTestConfig,
+            root.starRewards,
+            root.mergeBoardConfig,
+            root.peaceShieldConfig
+        ) = (null, null, null, null, null, null, null);
         var doubloons = new CurrencyAmount("Doubloons", 1);
         document.lands[1] = new() { order = 1, rewardsForReachingLand = [doubloons] };
         document.abTestRewardMatrix["x-1"] = new() { rewardIdAndLandOrder = "x-1", currencyTemplateId = "Doubloons" };
         root.firstTimeEmptyEnergyReward.Add(doubloons);
+        // A market that restocks every zero days restocks whenever it is next built.
+        root.tribeMarketConfig!.tribeMarketResetPeriodDays = 0;
+        document.itemLevels["x-1"] = new() { groupIdAndLevel = "x-1", costToRemoveCooldown = doubloons };
+        document.miniGames["x"] = new amberlyn.gameconfig.minigames.FruitMachineMiniGameTemplate
+        {
+            id = "x",
+            costToReplay = doubloons,
+        };
         document.chests["x"] = new()
         {
             chestId = "x",
@@ -66,10 +77,6 @@ public sealed class ConfigCheckTests
         };
         // The guided level finds its tiles by layer and place; what tile they are is not asked.
         root.newPlayerConfig!.gameLevelStageTutorials.Values.First().stages[0].tiles[0].tileTemplateId = "no_such_tile";
-        Assert.Empty(ConfigCheck.Problems(document));
-
-        // A market that restocks at no interval restocks at every visit; that is a setting like another.
-        root.tribeMarketConfig!.tribeMarketResetPeriodDays = 0;
         Assert.Empty(ConfigCheck.Problems(document));
 
         root.reviveCost = doubloons;

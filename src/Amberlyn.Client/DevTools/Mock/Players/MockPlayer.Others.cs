@@ -28,9 +28,10 @@ public static partial class MockPlayer
 
     public static void AddPeaceShieldToPlayerWithProbability(PlayerInfoTO player, GameConfig config, ServerTime clock)
     {
-        if (Rand.Value >= ChanceOfPeaceShield)
+        // A document without shield settings gives nobody a shield.
+        if (Rand.Value >= ChanceOfPeaceShield || config.root?.peaceShieldConfig is not { } shields)
             return;
-        float longest = config.root!.peaceShieldConfig!.peaceShieldUnitHours * TimeSpan.MillisecondsPerHour;
+        float longest = shields.peaceShieldUnitHours * TimeSpan.MillisecondsPerHour;
         player.peaceShieldEndTime = clock.NowMs + (long)Rand.Range(0.1f * longest, longest);
     }
 
@@ -77,7 +78,7 @@ public static partial class MockPlayer
             .GetAllInProgressMetaGames(player, config, clock)
             .SelectMany(template => template.GetItemWeights());
         return GetItemIDListFromWeights(
-            [.. config.root!.mergeBoardConfig!.itemWeightsGeneratedOnMerge, .. ofEvents],
+            [.. config.root?.mergeBoardConfig?.itemWeightsGeneratedOnMerge ?? [], .. ofEvents],
             count,
             config
         );

@@ -118,7 +118,7 @@ public sealed partial class MockGameRpcService
         List<CurrencyAmount> rewards =
         [
             .. set.rewardCurrencies,
-            new(nameof(CurrencyType.Stars), Root.starRewards!.amountOfStarsGainedOnCardSetCompletion),
+            new(nameof(CurrencyType.Stars), Root.starRewards?.amountOfStarsGainedOnCardSetCompletion ?? 0),
         ];
         return new()
         {
