@@ -43,6 +43,7 @@ public static class ConfigCheck
         problems.AddRange(WayInProblems(document, playerLevel));
         problems.AddRange(UnplayableStages(document));
         problems.AddRange(UncountableTournaments(document));
+        problems.AddRange(ValuesOutOfRange(document, root));
         var unknown = UnresolvedKeys(document).Take(MaxNamed + 1).ToList();
         if (unknown.Count > 0)
             problems.Add(
@@ -126,6 +127,33 @@ public static class ConfigCheck
                 + (uncountable.Count > MaxNamed ? "…" : ".");
     }
 
+    /// <summary>Values that the game takes as they stand, where one out of range would stop a screen or spin a timer.</summary>
+    static IEnumerable<string> ValuesOutOfRange(GameConfig config, RootConfig root)
+    {
+        // A free life due every zero minutes is due again at once: the lives timer would claim, and save, every second.
+        if (root.freeEnergiesConfig is { minutesBetweenFreeEnergiesRewarded: <= 0 } period)
+            yield return $"A free life comes every {period.minutesBetweenFreeEnergiesRewarded} minutes.";
+        // With no free life to wait for, the out-of-lives popup would call a player with none full, and its video
+        // would give nothing.
+        if (root.freeEnergiesConfig is { maxFreeEnergies: <= 0 } ceiling)
+            yield return $"Free lives refill up to {ceiling.maxFreeEnergies}.";
+        // A coated tile shows the picture of its melt step; a step without one would stop the board as it is dealt.
+        var coatings = config.coatingTemplates.Values.Where(coating => coating.iconNames.Count < coating.movesToMelt);
+        if (Named(coatings.Select(coating => coating.coatingTemplateId)) is { } shortCoatings)
+            yield return $"Coatings with fewer pictures than melt steps: {shortCoatings}";
+        // A day of such a month would have no level to play, after its video had been watched.
+        var months = config.monthlyChallengeTemplates.Values.Where(month => month.levelTemplateIds.Count == 0);
+        if (Named(months.Select(month => month.id)) is { } emptyMonths)
+            yield return $"Monthly challenges without a level: {emptyMonths}";
+    }
+
+    /// <summary>The first few ids in quotes, ending with a full stop or, when there are more, an ellipsis.</summary>
+    static string? Named(IEnumerable<string?> ids)
+    {
+        var named = ids.Take(MaxNamed + 1).Select(id => $"'{id}'").ToList();
+        return named.Count == 0 ? null : string.Join(", ", named.Take(MaxNamed)) + (named.Count > MaxNamed ? "…" : ".");
+    }
+
     // The settings that features read with no fallback of their own.
     static IEnumerable<(string Name, object? Value)> RequiredSettings(RootConfig root) =>
         [
@@ -143,6 +171,7 @@ public static class ConfigCheck
             (nameof(root.socialGiftConfig), root.socialGiftConfig),
             (nameof(root.reviveCost), root.reviveCost),
             (nameof(root.playerHomeConfig), root.playerHomeConfig),
+            ("lifeRefillConfig.costPerLife", root.lifeRefillConfig?.costPerLife),
             ("tribeConfig.createCost", root.tribeConfig?.createCost),
             ("tribeConfig.tribeWishTreeConfig", root.tribeConfig?.tribeWishTreeConfig),
             ("tribeConfig.tribeChatConfig", root.tribeConfig?.tribeChatConfig),

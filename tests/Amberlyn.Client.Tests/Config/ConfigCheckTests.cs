@@ -24,6 +24,14 @@ public sealed class ConfigCheckTests
             { "no unlock levels", "The root settings lack newPlayerConfig, tribeConfig," },
             { "a race's prize level without a cost", "Tournaments whose prize levels are not numbered from 1" },
             { "a gap in a race's prize levels", "Tournaments whose prize levels are not numbered from 1" },
+            {
+                "a coating with fewer pictures than melt steps",
+                "Coatings with fewer pictures than melt steps: 'gold'."
+            },
+            { "a free life every 0 minutes", "A free life comes every 0 minutes." },
+            { "free lives up to 0", "Free lives refill up to 0." },
+            { "a refill without a price", "The root settings lack lifeRefillConfig.costPerLife." },
+            { "a month of challenges without levels", "Monthly challenges without a level: 'challenge_january'." },
         };
 
     [Fact]
@@ -85,6 +93,21 @@ public sealed class ConfigCheckTests
         var layered = document.gameLevelStageTemplates.Values.First(stage => stage.tileLayers.Count > 1);
         switch (fault)
         {
+            case "a coating with fewer pictures than melt steps":
+                document.coatingTemplates["gold"].movesToMelt = document.coatingTemplates["gold"].iconNames.Count + 1;
+                break;
+            case "a free life every 0 minutes":
+                document.root!.freeEnergiesConfig!.minutesBetweenFreeEnergiesRewarded = 0;
+                break;
+            case "free lives up to 0":
+                document.root!.freeEnergiesConfig!.maxFreeEnergies = 0;
+                break;
+            case "a refill without a price":
+                document.root!.lifeRefillConfig!.costPerLife = null;
+                break;
+            case "a month of challenges without levels":
+                document.monthlyChallengeTemplates["challenge_january"].levelTemplateIds.Clear();
+                break;
             case "only level 100":
                 var level = levels[1];
                 levels.Clear();

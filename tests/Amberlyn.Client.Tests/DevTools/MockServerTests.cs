@@ -232,6 +232,16 @@ public sealed class MockServerTests : AppTests
         Assert.All(suggested, player => Assert.InRange(player.currencies.AmountOf("LeaderboardPoints"), 5, 35));
     }
 
+    /// <summary>The server's own setting for how many it suggests is carried, not followed.</summary>
+    [Fact]
+    public void AnEmptySearchSuggestsTenAgenciesWhateverTheServerSetting()
+    {
+        app.Config.root!.tribeServerConfig!.suggestionSize = 3;
+
+        Assert.Equal(10, Ask(new GetOrSearchTribesCommand("", "")).tribeInfos.Count);
+        Assert.Equal(10, MockPlayer.GetTribeSuggestions(Server.World, app.Config, app.Context.serverTime).Count);
+    }
+
     [Fact]
     public void TheTribeJoinedIsTheOneShownAndOneFoundedKeepsItsRules()
     {

@@ -112,6 +112,46 @@ public sealed class BoardLayerJourneys
         Assert.Empty(game.TakeErrors());
     }
 
+    /// <summary>The built-in coating has a mask of its own; a served one without shows the face through its picture.</summary>
+    [Theory]
+    [InlineData("gold", "coating_gold_0_mask")]
+    [InlineData("served", "coin")]
+    public void A_coating_cuts_the_golden_face_to_its_mask_or_else_to_its_own_picture(string coating, string mask)
+    {
+        using var game = TestGame.Start(14);
+        game.StartLevel();
+        game.Config.coatingTemplates["served"] = new()
+        {
+            coatingTemplateId = "served",
+            iconNames = ["coin"],
+            movesToMelt = 1,
+        };
+        var tile = new TileTO
+        {
+            tileTemplateId = OneCellKind(game),
+            topLeftPosition = new(0, 0),
+            coatingTemplateId = coating,
+        };
+        Show(
+            game,
+            new()
+            {
+                gameLevelStageId = "one coated tile",
+                xMax = 1,
+                yMax = 1,
+                tileLayers =
+                {
+                    [0] = new() { layer = 0, tiles = [tile] },
+                },
+            }
+        );
+
+        var handler = game.Board.Tiles.Single().coatingHandler;
+        Assert.True(handler.hasCoating);
+        Assert.Equal(mask, handler.mask.Sprite?.Name);
+        Assert.Empty(game.TakeErrors());
+    }
+
     /// <summary>A locked golden tile is dimmed as a whole, and its coating is white again once it is free.</summary>
     [Fact]
     public void A_locked_coating_is_tinted_grey_and_white_again_when_freed()

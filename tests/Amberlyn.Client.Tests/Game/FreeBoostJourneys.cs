@@ -27,16 +27,16 @@ public sealed class FreeBoostJourneys
     }
 
     [Fact]
-    public void A_free_boost_is_used_by_a_player_who_holds_none_and_nothing_is_sold_or_spent()
+    public void A_free_boost_with_none_held_offers_the_boost_for_sale_and_uses_nothing()
     {
         using var game = TestGame.Start(level: 2, player => player.Hold(CurrencyType.BoostUndo, 0), tutorialDone: true);
         game.StartLevel();
         var coins = game.WithPending(CurrencyType.Premium);
 
-        game.Take(game.FreeTiles[0]).TapBoost(BoostType.BoostUndo).WaitForBoard();
+        game.Take(game.FreeTiles[0]).TapBoost(BoostType.BoostUndo);
 
-        Assert.Null(game.Find<BoostInfoPopup>());
-        Assert.Empty(game.Tray.tileViews);
+        game.WaitFor<BoostInfoPopup>();
+        Assert.Single(game.Tray.tileViews);
         Assert.Equal((0, coins), (game.WithPending(CurrencyType.BoostUndo), game.WithPending(CurrencyType.Premium)));
     }
 

@@ -199,6 +199,60 @@ public sealed class HubJourneys
         Assert.Equal(sets.Count - 1, shown.Count());
     }
 
+    [Fact]
+    public void A_tile_set_card_takes_its_colour_and_is_grey_when_the_colour_cannot_be_read()
+    {
+        using var game = TestGame.Start(level: 12);
+        var sets = game.Context.config.tileSetTemplates.Values.OrderBy(set => set.sortOrder).ToList();
+        (sets[0].colorHex, sets[1].colorHex, sets[2].colorHex) = ("#FF0000", "not a colour", null);
+        game.SettleInHub().TapPage(MainDialogPageType.Episodes).Tap("Tiles");
+        var tiles = game.WaitFor<CollectionTilesPage>();
+
+        var cards = tiles
+            .cardSetParent.GetAllInChildren<CollectionTileSet>()
+            .ToDictionary(card => card.tileSetTemplate);
+        Assert.Equal(
+            [new Color(1, 0, 0), CollectionTileSet.UnreadableColour, CollectionTileSet.UnreadableColour],
+            sets.Take(3).Select(set => cards[set].bgImage.Color)
+        );
+    }
+
+    /// <summary>
+    /// An ad product is marked on the shop's button once its reward, named apart from the product, has rested; a month
+    /// long rest is counted in full.
+    /// </summary>
+    [Theory]
+    [InlineData(3600, true)]
+    [InlineData(30 * 86400, false)]
+    public void The_shop_is_marked_while_an_ad_product_has_rested_by_its_own_reward(int restSeconds, bool marked)
+    {
+        using var game = TestGame.Start(level: 12);
+        var config = game.Context.config;
+        config.currencyAdRewards["coins_video"] = new()
+        {
+            id = "coins_video",
+            currencyType = CurrencyType.Standard,
+            minSecondsBetweenClaims = restSeconds,
+            maxCurrencyAmount = 1,
+        };
+        config.adsWatchingProducts["shop_coins"] = new()
+        {
+            id = "shop_coins",
+            currencyAdRewardId = "coins_video",
+            currencyType = CurrencyType.Standard,
+        };
+        game.Context.player.gameData!.adRewardsInfo["coins_video"] = new()
+        {
+            id = "coins_video",
+            lastClaimed = game.Context.serverTime.NowMs - 2 * 3600_000,
+            amount = 1,
+        };
+        game.SettleInHub().Advance(3);
+
+        var shop = game.Hub.Node.GetAllInChildren<ShopButtonInfoDisplay>().Single();
+        Assert.Equal(marked, shop.notificationObject.Active);
+    }
+
     const string ComingSoon = "Agencies are coming soon";
 
     static bool Writes(Component page, string text) =>

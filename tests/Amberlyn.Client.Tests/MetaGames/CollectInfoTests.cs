@@ -70,4 +70,45 @@ public sealed class CollectInfoTests : AppTests
             )
         );
     }
+
+    /// <summary>The example asks for one of the last card of the album that comes first; with no card it is left out.</summary>
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("early: Energy TribeCoin|late: Standard", "TribeCoin")]
+    [InlineData("early:|late: Standard", "")]
+    public void The_agency_tips_show_a_request_for_the_last_card_of_the_first_album(string albums, string asked)
+    {
+        var config = app.Context.config;
+        foreach (
+            var (album, unlockLevel) in albums
+                .Split('|', StringSplitOptions.RemoveEmptyEntries)
+                .Select((a, i) => (a, i))
+        )
+        {
+            var (id, cards) = (album.Split(':')[0], album.Split(':')[1]);
+            config.cardSets[id] = new()
+            {
+                cardSetId = id,
+                unlockLevel = unlockLevel,
+                currencyTemplateIds = [.. cards.Split(' ', StringSplitOptions.RemoveEmptyEntries)],
+            };
+        }
+        // Listed the other way round, so that the order is the sorted one and not the table's.
+        var reversed = config.cardSets.Values.Reverse().ToList();
+        config.cardSets.Clear();
+        reversed.ForEach(set => config.cardSets[set.cardSetId!] = set);
+
+        var tips = app.Run(app.Context.rootUI.ShowPopupImmediate<TribeTipsPopup>(TribeTipsPopup.Address));
+
+        var example = tips.cardRequestExample;
+        Assert.Equal(asked != "", example.Node.Active);
+        if (asked != "")
+            Assert.Equal(
+                app.Context.localisation.GetFormattedTranslation(
+                    "Friends_ChatCardRequest",
+                    app.Context.localisation.GetCurrencyNameInSentence(asked, 1)
+                ),
+                example.cardText.Text
+            );
+    }
 }

@@ -63,6 +63,20 @@ public sealed class LocalNotificationTests : AppTests
         Assert.Equal(["1", "2", "3"], Recorded(NotificationType.Standard));
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-5, 1)]
+    [InlineData(int.MaxValue, LocalNotificationService.MaxQueuedAtOnce)]
+    public void A_series_holds_at_least_one_reminder_and_no_more_than_a_device_keeps(int count, int sent)
+    {
+        app.Config.notificationSchedules["Standard"].numberOfNotificationsToQueueAtOnce = count;
+
+        Service.CreateScheduledNotification(NotificationType.Standard);
+
+        Assert.Equal(sent, device.Waiting.Count);
+        Assert.Equal(Now + sent * Day, device.Waiting.Values.Max(each => each.FireTimeUtc));
+    }
+
     [Fact]
     public void A_reminder_the_device_cannot_cancel_is_logged_and_the_new_series_still_goes_out()
     {

@@ -61,7 +61,7 @@ public sealed partial class PlayerService
 
         bool CanClaim(AdsWatchingProduct product) =>
             GameConfig.GetById(product.currencyAdRewardId, player.gameData!.adRewardsInfo) is not { } claims
-            || config.GetCurrencyAdRewardById(product.id) is { } reward
+            || config.GetCurrencyAdRewardById(product.currencyAdRewardId) is { } reward
                 && (
                     claims.lastClaimed + reward.minSecondsBetweenClaims * 1000L < serverTime.NowMs
                     || claims.amount < reward.maxCurrencyAmount

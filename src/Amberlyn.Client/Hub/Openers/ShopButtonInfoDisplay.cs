@@ -47,13 +47,14 @@ public sealed class ShopButtonInfoDisplay : DialogOpener
         {
             if ((pays && product.disableForPaidUser) || caseNumber < product.firstAvailableLandNumber)
                 continue;
-            var reward = config.GetCurrencyAdRewardById(product.id);
+            // The product's reward, under its own id, holds the interval and the limit, as its counter does.
+            var reward = config.GetCurrencyAdRewardById(product.currencyAdRewardId);
             if (player.gameData?.adRewardsInfo.GetValueOrDefault(product.currencyAdRewardId ?? "") is not { } record)
                 return true;
             if (reward is null)
                 continue;
             if (
-                record.lastClaimed + reward.minSecondsBetweenClaims * 1000 < now
+                record.lastClaimed + reward.minSecondsBetweenClaims * 1000L < now
                 || record.amount < reward.maxCurrencyAmount
             )
                 return true;

@@ -10,6 +10,13 @@ public sealed class LocalNotificationService(GlobalContext globalContext)
 
     public const string NotificationDataPath = GameConfigConstants.LocalNotificationPath;
 
+    /// <summary>
+    /// The most reminders of one kind scheduled at once. Phones keep only so many waiting for an app (the strictest
+    /// keep the first 64 of all its kinds together), so a larger count from a served document would only hold up the
+    /// login that schedules them.
+    /// </summary>
+    public const int MaxQueuedAtOnce = 64;
+
     static readonly Color NotificationColor = new(0.07058824f, 0.1882353f, 0.38431373f, 1);
 
     GameConfig gameConfig = null!;
@@ -94,7 +101,7 @@ public sealed class LocalNotificationService(GlobalContext globalContext)
     void ScheduleSeries(NotificationType type, long unixTimeMS, NotificationSchedule schedule, List<string> ids)
     {
         var step = unixTimeMS - Now;
-        for (var i = 0; i < Math.Max(1, schedule.numberOfNotificationsToQueueAtOnce); i++)
+        for (var i = 0; i < Math.Clamp(schedule.numberOfNotificationsToQueueAtOnce, 1, MaxQueuedAtOnce); i++)
         {
             var id = ScheduleNotification(
                 $"NotificationTitle_{type}",

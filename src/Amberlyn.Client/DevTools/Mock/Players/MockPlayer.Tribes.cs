@@ -3,6 +3,12 @@ namespace Amberlyn.Client.DevTools;
 // Made-up tribes.
 public static partial class MockPlayer
 {
+    /// <summary>
+    /// How many agencies are suggested at a time. The live server's own setting for it is the live server's: the
+    /// stand-in keeps to its fixed count.
+    /// </summary>
+    public const int SuggestedTribes = 10;
+
     /// <summary>The agencies that a new player is first offered.</summary>
     public static Dictionary<string, TribeTO> GetTribeSuggestions(
         MockWorld world,
@@ -11,7 +17,7 @@ public static partial class MockPlayer
         LocalisationRepository? texts = null
     ) =>
         new MockTribes(world, config, texts)
-            .Suggestions(clock.NowMs, config.root!.tribeServerConfig?.suggestionSize ?? 10)
+            .Suggestions(clock.NowMs, SuggestedTribes)
             .ToDictionary(tribe => tribe.tribeId!);
 
     /// <summary>A tribe of people of the world who hold the Stars that it asks of those who join.</summary>

@@ -206,7 +206,7 @@ public sealed partial class MockGameRpcService
         {
             { tribeName: { Length: > 0 } name } => Tribes.Search(name, Now, limits.searchResultMaxSize),
             { tribeId: { Length: > 0 } id } => [Tribe(id)],
-            _ => Tribes.Suggestions(Now, limits.suggestionSize),
+            _ => Tribes.Suggestions(Now, MockPlayer.SuggestedTribes),
         };
         found.ForEach(tribe => shownTribes[tribe.tribeId!] = WithApplication(tribe));
         return found.Count == 0

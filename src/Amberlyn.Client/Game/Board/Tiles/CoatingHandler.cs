@@ -85,8 +85,9 @@ public sealed class CoatingHandler : Component
         // Without a background there is nothing for the mask to follow.
         if (goldenTileBG.Sprite is null)
             return;
-        mask.Sprite = SpriteSheet.Get(GameConfigConstants.CommonUISheetName).Find($"{name}_mask");
-        if (mask.Sprite is null)
-            EngineLog.Error($"No mask found for {name}");
+        // The built-in coatings are drawn over the whole tile, so each has a mask of its own for the part the golden
+        // face shows through; a coating without one shows the face through its own shape.
+        mask.Sprite =
+            SpriteSheet.Get(GameConfigConstants.CommonUISheetName).Find($"{name}_mask") ?? goldenTileBG.Sprite;
     }
 }

@@ -1,8 +1,8 @@
 namespace Amberlyn.Client.Level;
 
 /// <summary>
-/// One boost of a row. A press uses it (always, when the level gives it free), offers it for sale, or says why it is not
-/// to be had.
+/// One boost of a row. A press uses it (without spending one, when the level gives it free), offers it for sale when
+/// none is held, or says why it is not to be had.
 /// </summary>
 public sealed class BoostButton : Component
 {
@@ -87,8 +87,8 @@ public sealed class BoostButton : Component
                 globalContext
                     .rootUI.GetMainDialog()
                     ?.ShowMessageOnTop(globalContext.localisation.GetBoostUnlockMsg(template));
-            // What the level gives for free is not sold first: only a boost that costs needs one held.
-            else if (free || GetTotalBoostCurrencyAmount() > 0)
+            // A free boost is used without spending one, but like any other it needs one held.
+            else if (GetTotalBoostCurrencyAmount() > 0)
                 Use();
             else
                 await OfferForSale();

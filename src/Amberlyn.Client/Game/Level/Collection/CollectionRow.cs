@@ -50,15 +50,16 @@ public sealed class CollectionTileSet : CollectionRow
     public const string Address = "UI/Collection/CollectionTileSet";
     public const int TilesInSet = 10;
 
+    /// <summary>The card of a set whose colour cannot be read.</summary>
+    public static readonly Color UnreadableColour = Color.Gray(0.5f);
+
     public TileSetTemplate tileSetTemplate { get; private set; } = null!;
 
-    /// <summary>A colour that cannot be read leaves the card's own.</summary>
     public void Init(TileSetTemplate tileSet)
     {
         tileSetTemplate = tileSet;
         nameText.Text = globalContext.localisation.GetTileSetName(tileSet.tileSetTemplateId);
-        if (Color.TryParse(tileSet.colorHex, out var colour))
-            bgImage.Color = colour;
+        bgImage.Color = Color.TryParse(tileSet.colorHex, out var colour) ? colour : UnreadableColour;
         ShowTiles(tileSet);
     }
 

@@ -25,8 +25,9 @@ public sealed class ChatSeperatorHelper : Component
 
     public void TryToMakeChatSeperator(long messageTime, bool setFirstSibling)
     {
-        var window = (float)(minsBetweenChatMarkers * 60000);
-        if (Math.Abs((float)(messageTime - lastTimeForSeperator)) > window)
+        // In whole milliseconds: a window of weeks overflows an int, and a float rounds a millisecond away.
+        var window = minsBetweenChatMarkers * (long)TimeSpan.MillisecondsPerMinute;
+        if (Math.Abs(messageTime - lastTimeForSeperator) > window)
         {
             var seperator = CreateTimeSeperator(messageTime);
             previousLastTimeForSeperator = lastTimeForSeperator;
@@ -38,7 +39,7 @@ public sealed class ChatSeperatorHelper : Component
         else if (
             setFirstSibling
             && lastTimeSeperatorMade is { } last
-            && Math.Abs((float)(messageTime - previousLastTimeForSeperator)) > window
+            && Math.Abs(messageTime - previousLastTimeForSeperator) > window
         )
             last.Node.SiblingIndex = 0;
     }

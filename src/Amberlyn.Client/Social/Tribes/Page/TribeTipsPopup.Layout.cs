@@ -25,7 +25,11 @@ public sealed partial class TribeTipsPopup
         popup.raidPointDisplay = PointRow();
         popup.tribeTab = new UITab { openTabButton = popup.tribeTabButton };
         popup.treeTab = new UITab { openTabButton = popup.treeTabButton };
-        var tribeList = Column(Gap.Medium, [.. popup.tribeTipElements.Select(tip => tip.Node)]).StretchWidth();
+        var tribeList = Column(
+                Gap.Medium,
+                [.. popup.tribeTipElements.Select(tip => tip.Node), CardRequestExample(popup)]
+            )
+            .StretchWidth();
         var treeList = Column(
                 Gap.Medium,
                 [
@@ -81,6 +85,21 @@ public sealed partial class TribeTipsPopup
             .StretchWidth()
             .With(tip);
         return tip;
+    }
+
+    /// <summary>A chat bubble with a card's picture beside the words that ask for it.</summary>
+    static Node CardRequestExample(TribeTipsPopup popup)
+    {
+        var example = popup.cardRequestExample = new CardChatElementContentDisplay
+        {
+            cardImage = IconSlot(80),
+            cardText = BodyText(null, 40).Wrapping().Aligned(TextAlign.Left),
+        };
+        return Row(Gap.Small, example.cardImage, example.cardText.Flex())
+            .Padding(Gap.Medium, Gap.Small)
+            .Backed(Panel(Surface.Card))
+            .StretchWidth()
+            .With(example);
     }
 
     static MetaGameCollectInfoElement PointRow()

@@ -16,6 +16,9 @@ public sealed partial class TribeTipsPopup : UIPopup
     public MetaGameCollectInfoElement raidPointDisplay = null!;
     public Label treeRewardTipLabel = null!;
 
+    /// <summary>How a request for a card reads in the chat, under the agency's tips.</summary>
+    public CardChatElementContentDisplay cardRequestExample = null!;
+
     GlobalContext globalContext = null!;
     LocalisationRepository localisation = null!;
 
@@ -27,6 +30,7 @@ public sealed partial class TribeTipsPopup : UIPopup
     public override void InitDependencies(GlobalContext globalContext)
     {
         (this.globalContext, localisation) = (globalContext, globalContext.localisation);
+        cardRequestExample.InitDependencies(globalContext);
         Init();
     }
 
@@ -46,6 +50,7 @@ public sealed partial class TribeTipsPopup : UIPopup
             "DoubleAttackOne"
         );
         ShowPoints(raidPointDisplay, "Raid", GameState.Steal, "Steal");
+        ShowCardRequestExample();
     }
 
     public void ShowWishTreeTab() => treeTabButton.Set(true, sendEvents: true);
@@ -61,6 +66,17 @@ public sealed partial class TribeTipsPopup : UIPopup
             tip.titleText.tipText.Text = localisation.GetTranslation(titleKey + n);
             tip.contentText.Text = localisation.GetTranslation(contentKey + n);
         }
+    }
+
+    /// <summary>One of the last card of the first album; without a card there is nothing to show.</summary>
+    void ShowCardRequestExample()
+    {
+        var card = globalContext.config.GetSortedCardSets().FirstOrDefault()?.currencyTemplateIds.LastOrDefault();
+        cardRequestExample.SetActive(!string.IsNullOrEmpty(card));
+        if (!string.IsNullOrEmpty(card))
+            cardRequestExample.Refresh(
+                new TribeChatTO { tribeChatType = TribeChatType.CardRequest, requestedCurrency = new(card, 1) }
+            );
     }
 
     /// <summary>A row for a kind of play that this game does not have stays hidden.</summary>
