@@ -29,6 +29,20 @@ public sealed class DisplayTests : AppTests
         Assert.Equal("Cannot get sprite as sheet name was null/empty.", unnamed.Message);
     }
 
+    [Fact]
+    public void A_countdown_past_its_end_reads_as_one_that_ends_now()
+    {
+        var now = app.Context.serverTime.NowMs;
+        var texts = new[] { now, now - 5000 }.Select(end =>
+        {
+            var timer = Show(new CountdownTimer { timeText = new Label() });
+            timer.InitDependencies(app.Context.localisation, app.Context.serverTime);
+            timer.Refresh(end);
+            return timer.timeText.Text;
+        });
+        Assert.Single(texts.Distinct());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
