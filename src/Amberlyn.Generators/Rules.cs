@@ -16,6 +16,10 @@ static class Rules
     );
     public static readonly DiagnosticDescriptor StrayKey = Error(7, "Field '{0}' has a key but is not a table");
     public static readonly DiagnosticDescriptor BadDefault = Error(8, "The default of field '{0}' must be a constant");
+    public static readonly DiagnosticDescriptor StrayRuns = Error(
+        9,
+        "Field '{0}' keeps every run but is not a list of a polymorphic base"
+    );
 
     static DiagnosticDescriptor Error(int number, string text) =>
         new($"MSG{number:000}", text, text, "Messages", DiagnosticSeverity.Error, isEnabledByDefault: true);

@@ -35,7 +35,9 @@ static class MessageEmitter
         Copying(code, message, modifier);
         Reading(code, message, modifier);
         var ownFields = message.Fields.Where(field => !field.IsBaseField).ToList();
-        if (message.IsPolymorphic)
+        if (message.WritesStoredBytes)
+            StoredBytes(code);
+        else if (message.IsPolymorphic)
             Writing(code, ownFields, modifier, "WriteSubMessageTo", "CalculateSubMessageSize");
         else
             Writing(code, ownFields, modifier, "WriteTo", "CalculateSize");
@@ -53,6 +55,16 @@ static class MessageEmitter
     {
         code.Block($"{modifier} void {write}({Output} output)", fields.Select(Write));
         code.Block($"{modifier} int {size}()", ["var size = 0;", .. fields.Select(Size), "return size;"]);
+    }
+
+    /// <summary>A placeholder's own part as it was read: no tag, no length, nothing when it has none.</summary>
+    static void StoredBytes(SourceWriter code)
+    {
+        code.Line(
+            $"public override void WriteSubMessageTo({Output} output) => "
+                + $"{Runtime}PolyMessageWriter.WriteStoredBytes(output, _inheritanceBytes);"
+        );
+        code.Line("public override int CalculateSubMessageSize() => _inheritanceBytes?.Length ?? 0;");
     }
 
     static void Copying(SourceWriter code, MessageModel message, string modifier)

@@ -38,11 +38,15 @@ static class PolyBaseEmitter
             "CalculateAbstractMessageSize"
         );
         code.Open("public bool SetAbstractMessageField(int fieldNumber, object? value)");
-        var cases = message.Fields.Select(f => $"case {f.Number}: {Mine(f)} = ({f.DeclaredType})value!; return true;");
+        var cases = message.Fields.Select(f => $"case {f.Number}: {Store(f)} return true;");
         code.Block("switch (fieldNumber)", [.. cases, "default: return false;"]);
         code.Close();
         code.Close();
     }
+
+    /// <summary>A value read for a base field replaces the held one, unless the list keeps every run.</summary>
+    static string Store(FieldModel f) =>
+        f.KeepsEveryRun ? $"{Mine(f)}.AddRange(({f.DeclaredType})value!);" : $"{Mine(f)} = ({f.DeclaredType})value!;";
 
     static void FieldReader(SourceWriter code, MessageModel message)
     {
@@ -87,6 +91,7 @@ static class PolyBaseEmitter
                 IsSealed = true,
                 IsPolymorphic = true,
                 HasMessageAncestor = true,
+                WritesStoredBytes = message.HasRawPlaceholder,
             }
         );
     }

@@ -42,6 +42,9 @@ sealed record FieldModel(
     /// <summary>Whether the polymorphic base declares it, which puts it outside the kind's own frame.</summary>
     public bool IsBaseField { get; init; }
 
+    /// <summary>Whether every run of this base list read in a frame adds to it, where the last would replace it.</summary>
+    public bool KeepsEveryRun { get; init; }
+
     public bool IsReference => Kind is ValueKind.String or ValueKind.Bytes or ValueKind.Message or ValueKind.Poly;
 
     public string WireType =>

@@ -13,4 +13,10 @@ sealed record MessageModel(string? Namespace, string Name, string Accessibility,
     public bool HasMessageAncestor { get; init; }
     public bool HasConcreteAncestor { get; init; }
     public bool HasEmptyConstructor { get; init; }
+
+    /// <summary>Whether a base's placeholder writes its stored bytes as they are as its own part.</summary>
+    public bool HasRawPlaceholder { get; init; }
+
+    /// <summary>Whether this is such a placeholder.</summary>
+    public bool WritesStoredBytes { get; init; }
 }

@@ -44,6 +44,7 @@ sealed class MessageParser(Compilation compilation)
             HasMessageAncestor = lineage.Count > 1,
             HasConcreteAncestor = lineage.Any(ancestor => !ancestor.IsAbstract && !Same(ancestor, type)),
             HasEmptyConstructor = type.InstanceConstructors.Any(c => !c.IsImplicitlyDeclared && c.Parameters.IsEmpty),
+            HasRawPlaceholder = Named(Find(type, MessageAttribute)!, "RawPlaceholder") is true,
         };
     }
 
@@ -60,7 +61,15 @@ sealed class MessageParser(Compilation compilation)
             throw new DeclarationException(Rules.BadType, symbol, symbol.Type.ToDisplayString());
 
         var field = new FieldModel(number, symbol.Name, kind.Value, FullName(element), shape);
-        var key = attribute.NamedArguments.FirstOrDefault(argument => argument.Key == "Key").Value.Value as string;
+        var key = Named(attribute, "Key") as string;
+        if (Named(attribute, "KeepsEveryRun") is true)
+            field =
+                shape == FieldShape.List && IsPolyBase(symbol.ContainingType)
+                    ? field with
+                    {
+                        KeepsEveryRun = true,
+                    }
+                    : throw new DeclarationException(Rules.StrayRuns, symbol);
         if (shape == FieldShape.Table)
             return field with { KeyField = key, KeyType = CheckedKeyType(symbol, element, key) };
         if (key is not null)
@@ -140,6 +149,11 @@ sealed class MessageParser(Compilation compilation)
 
     static List<string> Containers(ITypeSymbol type) =>
         type.ContainingType is { } outer ? [.. Containers(outer), outer.Name] : [];
+
+    static bool IsPolyBase(ITypeSymbol type) => type.IsAbstract && Lineage(type).Count == 1;
+
+    static object? Named(AttributeData attribute, string name) =>
+        attribute.NamedArguments.FirstOrDefault(argument => argument.Key == name).Value.Value;
 
     static AttributeData? Find(ISymbol symbol, string attribute) =>
         symbol.GetAttributes().FirstOrDefault(data => data.AttributeClass?.ToDisplayString() == attribute);

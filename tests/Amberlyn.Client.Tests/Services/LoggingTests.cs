@@ -52,4 +52,17 @@ public sealed class LoggingTests : IDisposable
         ];
         Assert.All(platform.Http.Requests, request => Assert.Equal(form, request.Form));
     }
+
+    [Fact]
+    public void ARemoteRecordWithNoComponentAwakeIsLoggedNotLost()
+    {
+        using var loop = new GameLoop();
+        StringWriter output = new(),
+            error = new();
+        VeskLogger.Init([new ConsoleLogger(output, error)]);
+
+        StaticLoggly.LogOnLoggly("TIME_OUT", "slow");
+
+        Assert.Contains(nameof(StaticLoggly.LogOnLoggly), $"{output}");
+    }
 }

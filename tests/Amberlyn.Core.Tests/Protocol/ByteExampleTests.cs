@@ -131,6 +131,21 @@ public class ByteExampleTests
         $"BA 02 0D 0A 01 78 {Own} 00 {Kind} 65",
         $"BA 02 0D {Kind} 65 {Own} 00 0A 01 78"
     )]
+    [InlineData(
+        "prizes in two runs",
+        $"BA 02 17 {Kind} 65 {Own} 00 1A 03 0A 01 61 0A 01 78 1A 03 0A 01 62",
+        $"BA 02 17 {Kind} 65 {Own} 00 0A 01 78 1A 03 0A 01 61 1A 03 0A 01 62"
+    )]
+    [InlineData(
+        "prizes in the kind's part and after it",
+        $"BA 02 17 {Kind} 65 {Own} 05 1A 03 0A 01 61 0A 01 78 1A 03 0A 01 62",
+        $"BA 02 17 {Kind} 65 {Own} 00 0A 01 78 1A 03 0A 01 61 1A 03 0A 01 62"
+    )]
+    [InlineData(
+        "an unknown mini-game's prizes in two runs",
+        $"BA 02 19 {Kind} 66 {Own} 02 08 07 1A 03 0A 01 61 0A 01 78 1A 03 0A 01 62",
+        $"BA 02 19 {Kind} 66 {Own} 02 08 07 0A 01 78 1A 03 0A 01 61 1A 03 0A 01 62"
+    )]
     public void RewritesMiniGamesAsTheServerDoes(string rule, string input, string output)
     {
         var config = MessageReader.MergeFrom(new GameConfig(), Bytes(input));
@@ -152,6 +167,26 @@ public class ByteExampleTests
     {
         var root = MessageReader.MergeFrom(new RootConfig(), Bytes(input));
         Assert.Equal((rule, output, futureLands), (rule, Write(root.Clone()), root.futureLandsShownOnMap));
+    }
+
+    /// <summary>A kind this game does not know keeps its own part as read, also in the plain form.</summary>
+    [Fact]
+    public void PlaceholdersWriteTheirStoredBytesAsTheirOwnPart()
+    {
+        var stored = ByteString.CopyFrom(0x08, 0x07);
+        IPolyMessage[] placeholders =
+        [
+            MiniGameTemplate.UnknownInstance(102, stored),
+            PetTemplate.UnknownInstance(108, stored),
+            amberlyn.gameconfig.metagames.MetaGameTemplate.UnknownInstance(124, stored),
+            CaseTask.UnknownInstance(300, stored),
+            amberlyn.gameconfig.requirements.Requirement.UnknownInstance(104, stored),
+        ];
+        foreach (var placeholder in placeholders)
+        {
+            var name = placeholder.GetType().Name;
+            Assert.Equal((name, 2, "08 07"), (name, placeholder.CalculateSubMessageSize(), Write(placeholder)));
+        }
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public static class EngineLogCapture
     /// <summary>Where a loop's log goes besides its sinks; each loop has its own, as each game has its own logger.</summary>
     sealed class Slot
     {
-        public Action<string, string, LogSeverity>? Callback { get; set; }
+        public Action<string, string, LogSeverity>? engineLogCallback { get; set; }
         public bool ToLogger { get; set; } = true;
     }
 
@@ -30,7 +30,7 @@ public static class EngineLogCapture
         {
             var loop = GameLoop.Current;
             loop.LogSink = loop.LogSink - HandleEngineLog + HandleEngineLog;
-            loop.System<Slot>().Callback = callback;
+            loop.System<Slot>().engineLogCallback = callback;
         }
 
         public static string CreateEngineLogString(string text, string stackTrace, LogSeverity kind) =>
@@ -48,7 +48,7 @@ public static class EngineLogCapture
             var (stackTrace, slot) = (Environment.StackTrace, Current);
             if (slot?.ToLogger ?? true)
                 Forward(kind, VeskLogger.CreateEngineLogString(text, stackTrace, kind));
-            slot?.Callback?.Invoke(text, stackTrace, kind);
+            slot?.engineLogCallback?.Invoke(text, stackTrace, kind);
         }
         finally
         {

@@ -17,7 +17,8 @@ public sealed class StaticLoggly(PlatformServices platform, string version) : Co
     {
         try
         {
-            instance?.Post(logType, logString);
+            // With no component awake there is nothing to post through: that is logged, not passed over in silence.
+            (instance ?? throw new InvalidOperationException("No StaticLoggly is awake")).Post(logType, logString);
         }
         catch (Exception error)
         {

@@ -1,7 +1,7 @@
 namespace amberlyn.gameconfig.metagames;
 
 /// <summary>What every timed side event has; field numbers 10 to 29 belong to the kinds.</summary>
-[Message]
+[Message(RawPlaceholder = true)]
 public abstract partial class MetaGameTemplate
 {
     [Field(1)] public string? id;

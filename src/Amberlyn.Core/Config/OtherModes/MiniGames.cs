@@ -1,12 +1,12 @@
 namespace amberlyn.gameconfig.minigames;
 
 /// <summary>What every mini-game has: its prizes and the price of playing again.</summary>
-[Message]
+[Message(RawPlaceholder = true)]
 public abstract partial class MiniGameTemplate
 {
     [Field(1)] public string? id;
     [Field(2)] public MiniGameType miniGameType;
-    [Field(3)] public List<PrizeWeight> prizeWeights = [];
+    [Field(3, KeepsEveryRun = true)] public List<PrizeWeight> prizeWeights = [];
     [Field(4)] public CurrencyAmount? costToReplay;
     [Field(5)] public int adsToReplayCooldownHours;
 }

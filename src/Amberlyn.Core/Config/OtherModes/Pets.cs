@@ -1,7 +1,7 @@
 namespace amberlyn.gameconfig.pets;
 
 /// <summary>What every pet has; each kind adds the one activity it helps with.</summary>
-[Message]
+[Message(RawPlaceholder = true)]
 public abstract partial class PetTemplate
 {
     [Field(1)] public string? petId;

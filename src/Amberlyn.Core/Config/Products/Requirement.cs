@@ -1,7 +1,7 @@
 namespace amberlyn.gameconfig.requirements;
 
 /// <summary>A condition that a player meets or not.</summary>
-[Message]
+[Message(RawPlaceholder = true)]
 public abstract partial class Requirement
 {
     /// <summary>A kind that this client does not know is never met.</summary>

@@ -11,4 +11,10 @@ public sealed class FieldAttribute(int number) : Attribute
 
     /// <summary>For a keyed table, the element's field that supplies the key.</summary>
     public string? Key { get; init; }
+
+    /// <summary>
+    /// For a list of a polymorphic base: every run of it in a frame adds to the list, also one read with the kind's
+    /// own part. Otherwise the last run read replaces the list, which is enough where writers keep a list in one run.
+    /// </summary>
+    public bool KeepsEveryRun { get; init; }
 }

@@ -13,6 +13,10 @@ public sealed class QuadTree<T>(
     const int NoQuadrant = -1;
     const int ChildCapacity = 100;
 
+    public readonly int MAX_OBJECTS = maxObjectsBeforeSpliting;
+    public readonly int MAX_LEVELS = maxLevelsOfDepth;
+    public readonly int defaultCapacity = capacity;
+    public readonly int level = pLevel;
     readonly Shape bounds = pBounds;
     readonly List<T> objects = new(capacity);
     QuadTree<T>[] nodes = [];
@@ -30,11 +34,11 @@ public sealed class QuadTree<T>(
 
     public void Insert(T item)
     {
-        if (TryPassDown(item))
+        if (TryPassDown(item, moving: false))
             return;
         item.SetParentQuadTreeNodes(objects);
         objects.Add(item);
-        if (objects.Count <= maxObjectsBeforeSpliting || pLevel >= maxLevelsOfDepth)
+        if (objects.Count <= MAX_OBJECTS || level >= MAX_LEVELS)
             return;
         if (!Splitted)
             SplitToQuads();
@@ -64,7 +68,7 @@ public sealed class QuadTree<T>(
         QuadTree<T> Child(long dx, long dy)
         {
             var quadrant = new Rectangle(bounds.minX + dx, bounds.minY + dy, width, height);
-            return new(pLevel + 1, quadrant, maxObjectsBeforeSpliting, maxLevelsOfDepth, ChildCapacity);
+            return new(level + 1, quadrant, MAX_OBJECTS, MAX_LEVELS, ChildCapacity);
         }
     }
 
@@ -78,14 +82,18 @@ public sealed class QuadTree<T>(
         return low ? (right ? 2 : 3) : (right ? 1 : 0);
     }
 
-    void ReshuffleCurrentLevelObjects() => objects.RemoveAll(TryPassDown);
+    void ReshuffleCurrentLevelObjects() => objects.RemoveAll(item => TryPassDown(item, moving: true));
 
-    bool TryPassDown(T item)
+    /// <summary>Inserts the item into the child it lies wholly in, if any; one that moves leaves this node first.</summary>
+    bool TryPassDown(T item, bool moving)
     {
         var index = Splitted ? GetIndex(item.bound) : NoQuadrant;
-        if (index != NoQuadrant)
-            nodes[index].Insert(item);
-        return index != NoQuadrant;
+        if (index == NoQuadrant)
+            return false;
+        if (moving)
+            item.ResetParentQuadTreeNodes();
+        nodes[index].Insert(item);
+        return true;
     }
 
     /// <summary>The children's matching items, then this node's own.</summary>

@@ -32,6 +32,8 @@ public class MessageGeneratorTests
     [InlineData("MSG006", "a", """partial class M { [Field(1, Key = "id")] Dictionary<long, Base> a; }""")]
     [InlineData("MSG007", "a", """partial class M { [Field(1, Key = "id")] List<Base> a; }""")]
     [InlineData("MSG008", "a", "partial class M { [Field(1)] string a = string.Empty; }")]
+    [InlineData("MSG009", "a", "partial class M { [Field(1, KeepsEveryRun = true)] List<int> a; }")]
+    [InlineData("MSG009", "a", "abstract partial class M { [Field(1, KeepsEveryRun = true)] int a; }")]
     public void ABadDeclarationIsAnErrorAtItsName(string id, string name, string declaration)
     {
         Driver().RunGeneratorsAndUpdateCompilation(Compile(declaration), out _, out var diagnostics);

@@ -19,7 +19,10 @@ public interface IPolyMessage : IMessage
 
     void WriteAbstractMessageTo(CodedOutputStream output);
 
-    /// <summary>Replaces a base field's value; false when the base has no such field.</summary>
+    /// <summary>
+    /// Stores a base field's value: it replaces the held one, or adds to a list that keeps every run. False when the
+    /// base has no such field.
+    /// </summary>
     bool SetAbstractMessageField(int fieldNumber, object? value);
 }
 

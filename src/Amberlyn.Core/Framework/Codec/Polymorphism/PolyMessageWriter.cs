@@ -35,6 +35,14 @@ public static class PolyMessageWriter
         )
         + msg.CalculateAbstractMessageSize();
 
+    /// <summary>A placeholder's stored bytes as they are, without tag or length, for its plain form.</summary>
+    public static void WriteStoredBytes(CodedOutputStream output, ByteString? bytes)
+    {
+        // The stream writes a byte array only with its length, and the plain form is never on a hot path.
+        foreach (var value in (bytes ?? ByteString.Empty).Span)
+            output.WriteRawTag(value);
+    }
+
     public static int TypeNumberOf(IPolyMessage msg) =>
         msg is IUnknownKind unknown
             ? unknown.TypeNumber

@@ -7,7 +7,7 @@ public sealed class PolymorphismRegistry
 {
     public static readonly PolymorphismRegistry Instance = new();
 
-    // Start-up fills the table a second time, when a socket thread may already be reading it.
+    // Registration runs on a start-up worker thread, and a registry may be filled again while another thread reads it.
     readonly ConcurrentDictionary<Type, Polymorphism> lookupByClass = [];
     readonly ConcurrentDictionary<PolymorphismId, Polymorphism> lookupById = [];
 

@@ -9,9 +9,13 @@ public sealed class RepeatedField<T> : IList<T>, IList, IEquatable<RepeatedField
 {
     const int MinArraySize = 8;
 
-    T[] array = [];
+    /// <summary>The storage of every empty list, so that an empty list allocates nothing.</summary>
+    static readonly T[] EmptyArray = [];
 
-    public int Count { get; private set; }
+    T[] array = EmptyArray;
+    int count;
+
+    public int Count => count;
     public int Capacity => array.Length;
     public bool IsReadOnly => false;
     bool IList.IsFixedSize => false;
@@ -32,8 +36,14 @@ public sealed class RepeatedField<T> : IList<T>, IList, IEquatable<RepeatedField
 
     public static void CloneRepeatedField(RepeatedField<T> from, RepeatedField<T> to)
     {
-        to.array = Array.ConvertAll(from.array, item => item is IDeepCloneable<T> deep ? deep.Clone() : item);
-        to.Count = from.Count;
+        if (from.array != EmptyArray)
+        {
+            to.array = (T[])from.array.Clone();
+            if (typeof(IDeepCloneable<T>).IsAssignableFrom(typeof(T)))
+                for (var i = 0; i < from.count; i++)
+                    to.array[i] = ((IDeepCloneable<T>)from.array[i]).Clone();
+        }
+        to.count = from.count;
     }
 
     public RepeatedField<T> Clone()
@@ -50,7 +60,7 @@ public sealed class RepeatedField<T> : IList<T>, IList, IEquatable<RepeatedField
         ArgumentNullException.ThrowIfNull(values);
         EnsureSize(Count + values.Count);
         values.CopyTo(array, Count);
-        Count += values.Count;
+        count += values.Count;
     }
 
     public void Add(IEnumerable<T> values)
@@ -65,7 +75,7 @@ public sealed class RepeatedField<T> : IList<T>, IList, IEquatable<RepeatedField
         ArgumentNullException.ThrowIfNull(item);
         Below(Count + 1, index);
         EnsureSize(Count + 1);
-        Array.Copy(array, index, array, index + 1, Count++ - index);
+        Array.Copy(array, index, array, index + 1, count++ - index);
         array[index] = item;
     }
 
@@ -84,11 +94,11 @@ public sealed class RepeatedField<T> : IList<T>, IList, IEquatable<RepeatedField
     public void RemoveAt(int index)
     {
         Below(Count, index);
-        Array.Copy(array, index + 1, array, index, --Count - index);
-        array[Count] = default!;
+        Array.Copy(array, index + 1, array, index, --count - index);
+        array[count] = default!;
     }
 
-    public void Clear() => (array, Count) = ([], 0);
+    public void Clear() => (array, count) = (EmptyArray, 0);
 
     public void CopyTo(T[] target, int index) => Array.Copy(array, 0, target, index, Count);
 
