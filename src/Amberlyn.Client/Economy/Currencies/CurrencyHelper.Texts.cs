@@ -15,13 +15,6 @@ public static partial class CurrencyHelper
     static readonly long MostMinutes = TimeSpan.MaxValue.Ticks / TimeSpan.TicksPerMinute;
     static readonly long LeastMinutes = TimeSpan.MinValue.Ticks / TimeSpan.TicksPerMinute;
 
-    /// <summary>
-    /// A balance as a display holds it. A balance below zero comes from a damaged save or a server in error; written out
-    /// it runs past a display's box from a million down, so it shows as none.
-    /// </summary>
-    public static string FormatBalance(long balance, LocalisationRepository localisation) =>
-        FormatCurrencyAmount(Math.Max(balance, 0), localisation);
-
     public static string FormatCurrencyAmountLongForm(long amount, LocalisationRepository localisation) =>
         amount.ToString("N0", localisation.cultureInfo);
 
