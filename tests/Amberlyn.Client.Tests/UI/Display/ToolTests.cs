@@ -29,6 +29,16 @@ public sealed class ToolTests : WidgetTest
     }
 
     [Theory]
+    [InlineData(AlignmentOption.Center, FormatOption.None, "<align=\"center\">x")]
+    [InlineData(AlignmentOption.Center, FormatOption.IgnoreAlignment, "x")]
+    [InlineData((AlignmentOption)7, FormatOption.None, "x")]
+    public void AnAlignmentWritesItsTagWordOnlyIfItHasOne(
+        AlignmentOption alignment,
+        FormatOption options,
+        string expected
+    ) => Assert.Equal(expected, new RichTextFormatAttribute { alignment = alignment }.AddFormatTags("x", options));
+
+    [Theory]
     [InlineData(1, 2, 26.57)]
     [InlineData(-1, -2, -40)]
     public void AViewTurnsToItsTargetWithinItsRange(float x, float z, double yaw)
