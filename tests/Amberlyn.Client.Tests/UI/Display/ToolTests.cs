@@ -15,6 +15,23 @@ public sealed class ToolTests : WidgetTest
         Assert.Equal(new Dictionary<int, int> { [40] = 1 }, report.framerateCriticalHits);
     }
 
+    [Fact]
+    public void AFailingListenerHearsOfEachPeriodOnce()
+    {
+        var heard = 0;
+        Host.Show(new FramerateWatchdog { EventInterval = 2 }).OnFramerateEvent += _ =>
+        {
+            heard++;
+            throw new InvalidOperationException("listener failed");
+        };
+
+        Host.Step(5 * 60);
+
+        Assert.Equal(2, heard);
+        Assert.Equal(2, Host.Errors.Count(error => error.Contains("listener failed")));
+        Host.Errors.Clear();
+    }
+
     [Theory]
     [InlineData(FormatOption.None, "<color=#FF7F00>one</color><size=-3></size>a\nb")]
     [InlineData(FormatOption.IgnoreSize | FormatOption.SingleLine, "<color=#FF7F00>one</color>a b")]
