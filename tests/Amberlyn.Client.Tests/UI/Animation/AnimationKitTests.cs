@@ -103,7 +103,7 @@ public sealed class AnimationKitTests : IDisposable
     }
 
     [Fact]
-    public void A_flip_book_plays_its_default_clip_and_then_the_known_clips_of_its_queue()
+    public void A_flip_book_shows_its_default_clip_until_it_starts_and_then_the_known_clips_of_its_queue()
     {
         var book = new UISpriteAnimation
         {
@@ -116,7 +116,7 @@ public sealed class AnimationKitTests : IDisposable
         book.onFrameChanged += () => shown.Add(book.image.Sprite!.Name);
         host.Show(book);
         host.RunUntil(() => !book.isPlaying);
-        Assert.Equal(["intro1", "intro2", "a1", "a2", "b1", "b2"], shown.Distinct());
+        Assert.Equal(["intro1", "a1", "a2", "b1", "b2"], shown.Distinct());
 
         static SpriteAnimationClip Frames(string name) =>
             new()
