@@ -25,10 +25,12 @@ public static partial class CurrencyHelper
         bool highPrecision = false
     )
     {
-        if (amount == long.MinValue || Math.Abs(amount) < MinValueToAbbreviate)
+        // As a decimal, since the least amount has no opposite among 64-bit numbers.
+        var size = Math.Abs((decimal)amount);
+        if (size < MinValueToAbbreviate)
             return FormatCurrencyAmountLongForm(amount, localisation);
 
-        var unit = abbreviations.Last(candidate => Math.Abs(amount) >= candidate.minValue);
+        var unit = abbreviations.Last(candidate => size >= candidate.minValue);
         // Exact, as a single-precision quotient is not: 20,300,000 would read "20.2M" and 999,999,999 "1000M".
         var quotient = (decimal)amount / unit.minValue;
         var shown = TruncateToSignificantDigits(quotient, SignificantFigures);
