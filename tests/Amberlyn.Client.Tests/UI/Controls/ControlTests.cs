@@ -45,6 +45,26 @@ public sealed class ControlTests : WidgetTest
     }
 
     [Fact]
+    public void ABarThatCountedDownSettlesAtOnceAndACountUpStaysAboveARaisedMinimum()
+    {
+        var bar = Host.Show(CountingBar());
+        (bar.countUpUnitsPerSecond, bar.countDownUnitsPerSecond) = (60, 6000);
+        bar.Init(100, 100);
+        bar.Set(50);
+        Host.RunUntil(() => !bar.IsCounting);
+        // Once the count is over the value reads as risen, so a bar still gliding down is put in place.
+        Host.Step();
+        Assert.Equal(50, bar.displayedSliderValue);
+
+        var heard = new List<float>();
+        bar.Set(100, onValueChanged: heard.Add);
+        Host.Step(3);
+        bar.minValue = 80;
+        Host.Step(2);
+        Assert.True(heard[^1] > 80, $"counted on from {heard[^1]}");
+    }
+
+    [Fact]
     public void AFillStepsUnitByUnit()
     {
         var fill = Host.Show(
