@@ -101,6 +101,24 @@ public sealed class ControlTests : WidgetTest
     }
 
     [Fact]
+    public void TabPositionsFollowTheSiblingOrderOfNowAndALockedTabTakesNoPress()
+    {
+        var (a, b, c, locked) = (Tab(), Tab(), Tab(), LockableTab());
+        var group = Host.Show(Tabs(a, b, c, locked));
+        c.Node.SetAsFirstSibling();
+        b.Enabled = false;
+        b.Enabled = true;
+        Assert.Equal([c, a, b, locked], Enumerable.Range(0, 4).Select(group.GetToggleButtonByIndex));
+
+        locked.locked = true;
+        var changes = 0;
+        group.onMemberChanged += _ => changes++;
+        Host.Tap(locked.lockedObject!.WorldRect.Center);
+        Assert.Equal((0, false), (changes, locked.isOn));
+        Assert.Null(locked.lockedObject!.GetInChildren<Button>(includeInactive: true));
+    }
+
+    [Fact]
     public void ASpinnerStepsOnReleaseRepeatsWhileHeldAndObeysItsLock()
     {
         var spinner = Host.Show(Stepper(new IntSpinner { increment = 2 }));
