@@ -139,6 +139,24 @@ public sealed class ControlTests : WidgetTest
     }
 
     [Theory]
+    [InlineData(1, 1, 2, 2)]
+    [InlineData(3, 1, 3, 3)]
+    [InlineData(2, 6, 2, 6)]
+    public void ADropDownShowsAtLeastTwoEntriesAndNoFewerAtMostThanAtLeast(float x, float y, float least, float most)
+    {
+        var dropdown = new CustomDropdown { minAndMaxVisibleItems = new(x, y) };
+        Assert.Equal(new(least, most), dropdown.minAndMaxVisibleItems);
+    }
+
+    [Fact]
+    public void ATextSpinnerWithoutTextsEndsBelowItsStart()
+    {
+        var spinner = Host.Show(Stepper(new TextSpinner()));
+        spinner.SetStringValues([]);
+        Assert.Equal((0, -1, ""), (spinner.value, spinner.maxValue, spinner.valueDisplay!.Text));
+    }
+
+    [Theory]
     [InlineData(100, 280, 0, 0)]
     [InlineData(150, 260, 0, null)]
     [InlineData(-300, 0, 0, 3)]
