@@ -172,6 +172,18 @@ public sealed class ControlTests : WidgetTest
     }
 
     [Fact]
+    public void AnOffsetMoveLeavesTheScaleToWhoeverSetsIt()
+    {
+        var element = Host.Show(new DraggableUIElement { restorePositionTime = 0.5f }.Sized(100));
+        element.SetPositionOffset(new(40, 0), instant: false);
+        Host.Step();
+        element.Node.LocalScale = new(2, 2, 1);
+        Host.Advance(1);
+
+        Assert.Equal((40f, 2f), (element.Node.AnchoredPosition.X, element.Node.LocalScale.X));
+    }
+
+    [Fact]
     public void ACameraPansWithinItsBoundsAndZoomsWithinItsRange()
     {
         var camera = Host.Show(new Camera());
