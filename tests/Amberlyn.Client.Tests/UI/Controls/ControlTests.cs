@@ -208,6 +208,30 @@ public sealed class ControlTests : WidgetTest
     }
 
     [Fact]
+    public void TwoFingersSpreadApartBringTheCameraCloserWithinItsRange()
+    {
+        var camera = Host.Show(new Camera());
+        camera.Node.SetParent(Host.Loop.Root);
+        camera.Node.Rotation = Maths.Euler(new(45, 0, 0));
+        var drag = Host.Show(new UICameraDrag { TargetCamera = camera }.Stretch());
+        drag.MoveCameraToDistance(4);
+        var step = Host.Loop.ScreenSize.X / 100;
+        Host.MovePointer(new(540, 960), down: true);
+
+        Host.Touch(new(540, 960), new(540 + 10 * step, 960));
+        Assert.Equal(4, drag.CurrentDistance, 0.001);
+        Host.Touch(new(540, 960), new(540 + 13 * step, 960));
+        Assert.Equal(3.7, drag.CurrentDistance, 0.001);
+        Host.Touch(new(540, 960), new(540 + 30 * step, 960));
+        Assert.Equal(3.7, drag.CurrentDistance, 0.001);
+        // Lifted and put down again, the fingers start a new pinch where they land.
+        Host.Touch();
+        Host.Touch(new(540, 960), new(540 + 40 * step, 960));
+        Host.Touch(new(540, 960), new(540 + 35 * step, 960));
+        Assert.Equal(4.2, drag.CurrentDistance, 0.001);
+    }
+
+    [Fact]
     public void AButtonLooksDisabledWhenItOrItsGroupRefusesInputButNotWhileItsFlowRuns()
     {
         var button = PrimaryButton();
