@@ -7,14 +7,25 @@ public sealed class ChangedAreaTests
     static readonly Texture Page = new(4, 4, () => new byte[64]);
     static readonly Texture OtherPage = new(4, 4, () => new byte[64]);
 
-    /// <summary>Two quads far apart, the second one in a batch of its own when it has another page.</summary>
-    static DrawList Canvas(float secondX = 100, Texture? secondPage = null, int extra = 0, Color? tint = null)
+    /// <summary>
+    /// Two quads far apart, the second one in a batch of its own when it has another page, and a third that carries
+    /// a mask's coordinates.
+    /// </summary>
+    static DrawList Canvas(
+        float secondX = 100,
+        Texture? secondPage = null,
+        int extra = 0,
+        Color? tint = null,
+        float maskX = 0
+    )
     {
         var list = new DrawList();
         list.AddRect(Page, new(0, 0, 10, 10), Rect.Unit, Color.White);
         list.AddRect(secondPage ?? OtherPage, new(secondX, 50, 10, 10), Rect.Unit, tint ?? Color.White);
         for (var i = 0; i < extra; i++)
             list.AddRect(secondPage ?? OtherPage, new(secondX, 70 + 20 * i, 10, 10), Rect.Unit, Color.White);
+        MaskedVertex At(float x, float y) => new(new(x, y), Vector2.Zero, new(maskX, 0), new(maskX, 0), Color.White);
+        list.AddMaskedQuad(Page, At(300, 0), At(300, 10), At(310, 10), At(310, 0));
         return list;
     }
 
@@ -28,6 +39,7 @@ public sealed class ChangedAreaTests
             { "a quad went far", () => Canvas(secondX: 500), [new(98, 48, 14, 14), new(498, 48, 14, 14)] },
             { "a colour", () => Canvas(tint: Color.Rgb(0x808080)), [new(98, 48, 14, 14)] },
             { "a batch grew", () => Canvas(extra: 1), [new(98, 48, 14, 34)] },
+            { "a mask's coordinates", () => Canvas(maskX: 0.5f), [new(298, -2, 14, 14)] },
             { "a batch came", () => Canvas(secondPage: Page), null },
         };
 

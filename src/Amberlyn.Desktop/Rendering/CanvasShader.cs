@@ -16,12 +16,22 @@ sealed unsafe class CanvasShader
         #ifdef EFFECTS
         out vec2 pixel;
         #endif
+        #ifdef CAPS
+        layout(location = 3) in vec2 uv2In;
+        layout(location = 4) in vec2 uv3In;
+        out vec2 ownCap;
+        out vec2 otherCap;
+        #endif
         void main() {
             uv = vec2(uvIn.x, mix(uvIn.y, 1.0 - uvIn.y, frame.z));
             // Premultiplied light that covers nothing is simply added.
             color = vec4(colorIn.rgb, 1.0 - frame.w) * colorIn.a;
             #ifdef EFFECTS
             pixel = position;
+            #endif
+            #ifdef CAPS
+            ownCap = uv2In;
+            otherCap = uv3In;
             #endif
             gl_Position = vec4(position / frame.xy * 2.0 - 1.0, depth, 1.0);
         }
@@ -40,9 +50,40 @@ sealed unsafe class CanvasShader
         uniform vec4 overlay;
         uniform vec4 look; // saturation, shine position, shine width, mask: 0 none, 1 inside, -1 outside
         #endif
+        #ifdef CAPS
+        in vec2 ownCap;
+        in vec2 otherCap;
+        uniform sampler2D capMask;
+        uniform vec4 innerUV; // the sprite's slices: left, bottom, right, top
+        uniform vec4 outerUV;
+        uniform float overlapX; // how far the two caps overlap, as a share of both together
+        float cover(vec2 at) { return texture(capMask, at, -0.5).a; }
+        // Where the pixel lies across the bar, in widths of both caps together, and what shows of it there: the shape
+        // of its own cap cut by the shape of the other, with the right cap fading in over the left where both lie.
+        float capCover() {
+            float own = cover(ownCap);
+            if (overlapX <= 0.0)
+                return own;
+            float left = innerUV.x - outerUV.x;
+            float right = outerUV.z - innerUV.z;
+            float leftShare = left / (left + right);
+            float width = 1.0 - overlapX;
+            float rightStart = leftShare - overlapX;
+            if (uv.x < innerUV.x) {
+                float at = (uv.x - outerUV.x) / left * leftShare;
+                return min(own, at < rightStart ? 1.0 : at > width ? 0.0 : cover(otherCap));
+            }
+            float at = rightStart + (uv.x - innerUV.z) / right * (1.0 - leftShare);
+            float other = at > leftShare ? 1.0 : at < 0.0 ? 0.0 : cover(otherCap);
+            return min(own, other) * smoothstep(max(0.0, rightStart), min(leftShare, width), at);
+        }
+        #endif
         void main() {
             // The bias favours the larger mipmap, which keeps outlines crisp.
             result = texture(picture, uv, -0.5) * color;
+            #ifdef CAPS
+            result *= capCover();
+            #endif
             #ifdef EFFECTS
             result.rgb = mix(vec3(dot(result.rgb, vec3(0.299, 0.587, 0.114))), result.rgb, look.x);
             result.rgb = mix(result.rgb, overlay.rgb * result.a, overlay.a);
@@ -60,29 +101,43 @@ sealed unsafe class CanvasShader
         }
         """;
 
+    /// <summary>The texture slot of a bar's cap mask, after the picture's and the mask's.</summary>
+    public const int CapMaskSlot = 2;
+
     readonly Shader shader;
-    readonly bool hasEffects;
+    readonly bool hasEffects,
+        blendsCaps;
     readonly int frame,
         depth,
         mask,
         maskRect,
         maskUv,
         overlay,
-        look;
+        look,
+        capMask,
+        innerUv,
+        outerUv,
+        overlapX;
 
-    public CanvasShader(bool hasEffects)
+    /// <param name="blendsCaps">Whether its quads carry a mask's coordinates in two more channels; it has effects then.</param>
+    public CanvasShader(bool hasEffects, bool blendsCaps = false)
     {
-        this.hasEffects = hasEffects;
-        var header = hasEffects ? "#version 330\n#define EFFECTS\n" : "#version 330\n";
+        (this.hasEffects, this.blendsCaps) = (hasEffects || blendsCaps, blendsCaps);
+        var header =
+            "#version 330\n" + (this.hasEffects ? "#define EFFECTS\n" : "") + (blendsCaps ? "#define CAPS\n" : "");
         shader = Raylib.LoadShaderFromMemory(header + VertexSource, header + FragmentSource);
         if (shader.Id == Rlgl.GetShaderIdDefault() || shader.Id == 0)
             throw new StartupException("The graphics driver cannot compile the canvas's shader.");
         (frame, depth, mask, maskRect) = (Find("frame"), Find("depth"), Find("mask"), Find("maskRect"));
         (maskUv, overlay, look) = (Find("maskUv"), Find("overlay"), Find("look"));
+        (capMask, innerUv, outerUv, overlapX) = (Find("capMask"), Find("innerUV"), Find("outerUV"), Find("overlapX"));
     }
 
     public static bool NeedsEffects(in DrawBatch batch) =>
         batch.Mask != null || batch.Material is not { Saturation: 1, Overlay.A: 0, ShineWidth: 0 };
+
+    /// <summary>Whether the batch's quads carry a cap mask's coordinates and its material has that mask.</summary>
+    public static bool BlendsCaps(in DrawBatch batch) => batch.FirstChannels >= 0 && batch.Material.CapMask != null;
 
     /// <summary>Makes this the current shader, set up for a batch. Its picture goes in slot 0 and its mask in slot 1.</summary>
     /// <param name="z">The depth of every quad, from -1, in front, to 1, behind.</param>
@@ -97,12 +152,23 @@ sealed unsafe class CanvasShader
         var maskSide = batch.Mask is { Inverted: var inverted } ? (inverted ? -1 : 1) : 0;
         Set(look, new(material.Saturation, material.ShinePosition, material.ShineWidth, maskSide));
         Set(overlay, material.Overlay.ToVector());
+        if (blendsCaps)
+            UseCaps(material);
         if (batch.Mask is not { } shape)
             return;
         var slot = 1;
         Rlgl.SetUniform(mask, &slot, (int)ShaderUniformDataType.Int, 1);
         Set(maskRect, ToVector(shape.ScreenRect));
         Set(maskUv, ToVector(shape.Sprite.Uv));
+    }
+
+    void UseCaps(Material material)
+    {
+        var (slot, overlap) = (CapMaskSlot, material.GetVector("_OverlapX").X);
+        Rlgl.SetUniform(capMask, &slot, (int)ShaderUniformDataType.Int, 1);
+        Set(innerUv, material.GetVector("_InnerUV"));
+        Set(outerUv, material.GetVector("_OuterUV"));
+        Rlgl.SetUniform(overlapX, &overlap, (int)ShaderUniformDataType.Float, 1);
     }
 
     static Vector4 ToVector(Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);

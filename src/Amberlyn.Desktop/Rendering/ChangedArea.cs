@@ -16,7 +16,7 @@ sealed class ChangedArea
 
     /// <summary>
     /// Writes a list into the frame's record, named, as <see cref="Find"/> reads it: its vertices, then each batch in
-    /// as many bytes and things as any other, its look first and its place in the list last.
+    /// as many bytes and things as any other, its look first and its place in the list last, then the extra channels.
     /// </summary>
     public static void Add(FrameRecord record, DrawList list, object name, object? within = null)
     {
@@ -35,7 +35,10 @@ sealed class ChangedArea
             record.Add(batch.Mask?.Inverted == true);
             record.Add(batch.FirstVertex);
             record.Add(batch.VertexCount);
+            record.Add(batch.FirstChannels);
         }
+        record.Add(list.Channels.Length);
+        record.Add(list.Channels);
         record.Name(from, name, within);
     }
 
@@ -76,6 +79,8 @@ sealed class ChangedArea
         }
         var list = new Recorded(written);
         var last = new Recorded(drawn);
+        // Only a few images have extra channels: when any of them changed, all their quads count as changed.
+        var channelsChanged = !list.Channels.SequenceEqual(last.Channels);
         for (var i = 0; i < list.BatchCount; i++)
         {
             var (first, firstThen) = (list.FirstVertex(i), last.FirstVertex(i));
@@ -83,7 +88,7 @@ sealed class ChangedArea
             var then = last.Vertices.Slice(firstThen, last.VertexCount(i));
             // The split stands for the same quads only while nothing before it moves in the list.
             Shifted |= first < split && (now.Length != then.Length || firstThen != first);
-            if (!list.SameLook(i, last) || now.Length != then.Length)
+            if (!list.SameLook(i, last) || now.Length != then.Length || channelsChanged && list.HasChannels(i))
             {
                 AddEach(first, now, offset, split, below, above);
                 AddEach(firstThen, then, offset, split, below, above);
@@ -103,11 +108,14 @@ sealed class ChangedArea
     /// <summary>A list as <see cref="Add"/> wrote it into a frame's record.</summary>
     readonly ref struct Recorded(FrameRecord.Stretch stretch)
     {
-        /// <summary>A batch's bytes: its texture's version, clip, mask's version, place and side, first vertex and count.</summary>
-        const int BatchBytes = 4 + 16 + 4 + 16 + 1 + 4 + 4;
+        /// <summary>
+        /// A batch's bytes: its texture's version, clip, mask's version, place and side, first vertex and count, and
+        /// the first of its extra channels.
+        /// </summary>
+        const int BatchBytes = 4 + 16 + 4 + 16 + 1 + 4 + 4 + 4;
 
         /// <summary>A batch's bytes that say how it looks, rather than where it lies in the list.</summary>
-        const int LookBytes = BatchBytes - 8;
+        const int LookBytes = BatchBytes - 12;
 
         /// <summary>A batch's things: its texture, its material, its mask's sprite and that sprite's texture.</summary>
         const int BatchThings = 4;
@@ -126,6 +134,17 @@ sealed class ChangedArea
         public int FirstVertex(int batch) => stretch.Read<int>(BatchAt(batch) + LookBytes);
 
         public int VertexCount(int batch) => stretch.Read<int>(BatchAt(batch) + LookBytes + 4);
+
+        public bool HasChannels(int batch) => stretch.Read<int>(BatchAt(batch) + LookBytes + 8) >= 0;
+
+        public ReadOnlySpan<byte> Channels
+        {
+            get
+            {
+                var at = BatchAt(BatchCount);
+                return stretch.Bytes.Slice(at + 4, stretch.Read<int>(at) * Unsafe.SizeOf<ExtraChannels>());
+            }
+        }
 
         public bool SameLook(int batch, Recorded other) =>
             stretch

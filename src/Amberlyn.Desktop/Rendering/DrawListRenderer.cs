@@ -11,8 +11,15 @@ sealed unsafe class DrawListRenderer
     readonly TextureCache textures;
     readonly CanvasShader plain = new(hasEffects: false);
     readonly CanvasShader effects = new(hasEffects: true);
+    readonly Lazy<CanvasShader> caps = new(() => new(hasEffects: true, blendsCaps: true));
     readonly uint vertexArray = Rlgl.LoadVertexArray();
     readonly uint vertexBuffer;
+
+    /// <summary>
+    /// For quads with extra channels: the same vertices and corners, with the channels from a buffer of their own, so
+    /// that every other quad sends no more than it did. Made when such a quad first comes.
+    /// </summary>
+    (uint Array, uint Channels)? withChannels;
     (int First, int End) loaded;
 
     public DrawListRenderer(TextureCache textures)
@@ -20,17 +27,43 @@ sealed unsafe class DrawListRenderer
         this.textures = textures;
         Rlgl.EnableVertexArray(vertexArray);
         vertexBuffer = Rlgl.LoadVertexBuffer(null, VerticesPerLoad * sizeof(ScreenVertex), true);
-        DescribeAttribute(0, 2, Rlgl.FLOAT, offset: 0);
-        DescribeAttribute(1, 2, Rlgl.FLOAT, offset: 8);
-        DescribeAttribute(2, 4, Rlgl.UNSIGNED_BYTE, offset: 16);
+        DescribeVertices();
+        LoadCorners();
+        Rlgl.DisableVertexArray();
+    }
 
+    /// <summary>Gives the bound vertex array the two triangles of every quad that a load holds.</summary>
+    static void LoadCorners()
+    {
         ReadOnlySpan<int> corners = [0, 1, 2, 0, 2, 3];
         var indices = new ushort[IndicesOf(VerticesPerLoad)];
         for (var i = 0; i < indices.Length; i++)
             indices[i] = (ushort)(i / 6 * 4 + corners[i % 6]);
         fixed (ushort* start = indices)
             Rlgl.LoadVertexBufferElement(start, indices.Length * sizeof(ushort), false);
-        Rlgl.DisableVertexArray();
+    }
+
+    void DescribeVertices()
+    {
+        Rlgl.EnableVertexBuffer(vertexBuffer);
+        DescribeAttribute(0, 2, Rlgl.FLOAT, sizeof(ScreenVertex), offset: 0);
+        DescribeAttribute(1, 2, Rlgl.FLOAT, sizeof(ScreenVertex), offset: 8);
+        DescribeAttribute(2, 4, Rlgl.UNSIGNED_BYTE, sizeof(ScreenVertex), offset: 16);
+    }
+
+    (uint Array, uint Channels) WithChannels()
+    {
+        if (withChannels is { } made)
+            return made;
+        var array = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(array);
+        DescribeVertices();
+        var channels = Rlgl.LoadVertexBuffer(null, VerticesPerLoad * sizeof(ExtraChannels), true);
+        DescribeAttribute(3, 2, Rlgl.FLOAT, sizeof(ExtraChannels), offset: 0);
+        DescribeAttribute(4, 2, Rlgl.FLOAT, sizeof(ExtraChannels), offset: 8);
+        LoadCorners();
+        withChannels = (array, channels);
+        return (array, channels);
     }
 
     /// <summary>The window's pixels beyond which nothing is drawn, as when only a part of a frame is drawn again.</summary>
@@ -66,7 +99,10 @@ sealed unsafe class DrawListRenderer
             if (first >= last || Limit is { } limit && !Reaches(list.Vertices[first..last], viewport, limit))
                 continue;
             Prepare(batch, viewport, behindDepth ? 1 : 0);
-            DrawQuads(list.Vertices, first, last);
+            if (CanvasShader.BlendsCaps(batch))
+                DrawQuadsWithChannels(list, batch, first, last);
+            else
+                DrawQuads(list.Vertices, first, last);
         }
         Rlgl.DisableVertexArray();
         Rlgl.EnableDepthMask();
@@ -89,9 +125,9 @@ sealed unsafe class DrawListRenderer
         return Rect.FromMinMax(viewport.Min + min, viewport.Min + max).Expanded(1).Overlaps(limit);
     }
 
-    static void DescribeAttribute(uint index, int size, int type, int offset)
+    static void DescribeAttribute(uint index, int size, int type, int stride, int offset)
     {
-        Rlgl.SetVertexAttribute(index, size, type, type == Rlgl.UNSIGNED_BYTE, sizeof(ScreenVertex), offset);
+        Rlgl.SetVertexAttribute(index, size, type, type == Rlgl.UNSIGNED_BYTE, stride, offset);
         Rlgl.EnableVertexAttribute(index);
     }
 
@@ -99,8 +135,14 @@ sealed unsafe class DrawListRenderer
     {
         if (batch.Mask is { } mask)
             Bind(mask.Sprite.Texture, slot: 1);
+        if (CanvasShader.BlendsCaps(batch))
+            Bind(batch.Material.CapMask!.Texture, CanvasShader.CapMaskSlot);
         Bind(batch.Texture, slot: 0);
-        (CanvasShader.NeedsEffects(batch) ? effects : plain).Use(batch, viewport.Size, z);
+        var shader =
+            CanvasShader.BlendsCaps(batch) ? caps.Value
+            : CanvasShader.NeedsEffects(batch) ? effects
+            : plain;
+        shader.Use(batch, viewport.Size, z);
         var clip = batch.Clip is { } inList ? new Rect(viewport.Min + inList.Min, inList.Size) : (Rect?)null;
         Scissor(clip is { } within && Limit is { } limit ? within.Intersect(limit) : clip ?? Limit);
     }
@@ -125,16 +167,46 @@ sealed unsafe class DrawListRenderer
         Rlgl.EnableTexture(textures.Get(texture).Id);
     }
 
+    /// <summary>
+    /// Draws quads through the array that reads the extra channels too; their channels go in at the places of their
+    /// vertices in the load, and the plain array is taken back after.
+    /// </summary>
+    void DrawQuadsWithChannels(DrawList list, in DrawBatch batch, int first, int end)
+    {
+        var (array, channels) = WithChannels();
+        Rlgl.EnableVertexArray(array);
+        for (var from = first; from < end; )
+        {
+            if (from >= loaded.End)
+                Load(list.Vertices, from);
+            var upTo = Math.Min(end, loaded.End);
+            var own = list.Channels.Slice(batch.FirstChannels + from - batch.FirstVertex, upTo - from);
+            fixed (ExtraChannels* start = own)
+                Rlgl.UpdateVertexBuffer(
+                    channels,
+                    start,
+                    own.Length * sizeof(ExtraChannels),
+                    (from - loaded.First) * sizeof(ExtraChannels)
+                );
+            Rlgl.DrawVertexArrayElements(IndicesOf(from - loaded.First), IndicesOf(upTo - from), null);
+            from = upTo;
+        }
+        Rlgl.EnableVertexArray(vertexArray);
+    }
+
+    void Load(ReadOnlySpan<ScreenVertex> vertices, int first)
+    {
+        loaded = (first, Math.Min(vertices.Length, first + VerticesPerLoad));
+        fixed (ScreenVertex* start = vertices[first..])
+            Rlgl.UpdateVertexBuffer(vertexBuffer, start, (loaded.End - first) * sizeof(ScreenVertex), 0);
+    }
+
     void DrawQuads(ReadOnlySpan<ScreenVertex> vertices, int first, int end)
     {
         while (first < end)
         {
             if (first >= loaded.End)
-            {
-                loaded = (first, Math.Min(vertices.Length, first + VerticesPerLoad));
-                fixed (ScreenVertex* start = vertices[first..])
-                    Rlgl.UpdateVertexBuffer(vertexBuffer, start, (loaded.End - first) * sizeof(ScreenVertex), 0);
-            }
+                Load(vertices, first);
             var count = Math.Min(end, loaded.End) - first;
             Rlgl.DrawVertexArrayElements(IndicesOf(first - loaded.First), IndicesOf(count), null);
             first += count;

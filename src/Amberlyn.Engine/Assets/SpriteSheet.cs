@@ -19,7 +19,10 @@ public sealed class SpriteSheet
     {
         Name = name;
         Sprites = [.. index.Sprites.Select(entry => SpriteOf(entry, index.Pages[entry.Page]))];
-        byName = Sprites.ToDictionary(sprite => sprite.Name);
+        // Of two sprites of one name, the later is the one found.
+        byName = new(Sprites.Count);
+        foreach (var sprite in Sprites)
+            byName[sprite.Name] = sprite;
     }
 
     public string Name { get; }

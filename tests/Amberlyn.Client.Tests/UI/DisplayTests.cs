@@ -6,6 +6,43 @@ public sealed class DisplayTests : AppTests
 
     static bool CounterSounds => AudioService.instance.Node.Find("NumberSoundPlayer")!.Require<AudioSource>().IsPlaying;
 
+    [Fact]
+    public async Task A_sheet_pool_faults_each_request_of_a_missing_sheet_and_finds_nothing_for_a_missing_sprite()
+    {
+        var pool = new SpritesheetPool();
+        foreach (var _ in new[] { 1, 2 })
+        {
+            var missing = await Assert.ThrowsAsync<InvalidOperationException>(() =>
+                pool.GetSpriteAsync("Nowhere", "x")
+            );
+            Assert.Equal(
+                "Failed to load spritesheet 'Nowhere' as the given sheet could not be loaded from addressables",
+                missing.Message
+            );
+        }
+        Assert.False(pool.HasLoadedSheet("Nowhere"));
+
+        Assert.Null(await pool.GetSpriteAsync("CommonUI", "no such sprite"));
+        Assert.True(pool.HasLoadedSheet("CommonUI"));
+        Assert.True(pool.LoadSpritesheetIntoPool("").IsCompletedSuccessfully);
+        var unnamed = await Assert.ThrowsAsync<InvalidOperationException>(() => pool.GetSpriteAsync("", "x"));
+        Assert.Equal("Cannot get sprite as sheet name was null/empty.", unnamed.Message);
+    }
+
+    [Fact]
+    public void A_countdown_past_its_end_reads_as_one_that_ends_now()
+    {
+        var now = app.Context.serverTime.NowMs;
+        var texts = new[] { now, now - 5000 }.Select(end =>
+        {
+            var timer = Show(new CountdownTimer { timeText = new Label() });
+            timer.InitDependencies(app.Context.localisation, app.Context.serverTime);
+            timer.Refresh(end);
+            return timer.timeText.Text;
+        });
+        Assert.Single(texts.Distinct());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -27,6 +27,47 @@ public class DrawingTests : HostedTest
         Assert.Equal(0.2f, list.Vertices[2].Uv.X, 1e-5f);
     }
 
+    [Fact]
+    public void ASlicedImageWithoutItsCentreDrawsOnlyTheFrame()
+    {
+        Host.Show(Picture(Panel).Sized(400, 200).At(Align.BottomLeft)).FillCenter = false;
+
+        var quads = Quads(Host.Canvas.Draw());
+
+        Assert.Equal(8, quads.Length);
+        Assert.DoesNotContain(new Rect(20, 20, 360, 160), quads);
+    }
+
+    [Fact]
+    public void QuadsWithExtraChannelsKeepABatchOfTheirOwn()
+    {
+        var list = new DrawList();
+        var masked = new MaskedVertex(Vector2.One, Vector2.Zero, new(0.25f, 0.5f), new(0.75f, 0.5f), Color.White);
+        list.AddRect(Panel.Texture, new(0, 0, 10, 10), Rect.Unit, Color.White);
+        list.AddMaskedQuad(Panel.Texture, masked, masked, masked, masked);
+        list.AddMaskedQuad(Panel.Texture, masked, masked, masked, masked);
+        list.AddRect(Panel.Texture, new(0, 0, 10, 10), Rect.Unit, Color.White);
+
+        Assert.Equal([-1, 0, -1], list.Batches.ToArray().Select(batch => batch.FirstChannels));
+        Assert.Equal([4, 8, 4], list.Batches.ToArray().Select(batch => batch.VertexCount));
+        Assert.Equal(8, list.Channels.Length);
+        Assert.Equal(new ExtraChannels(new(0.25f, 0.5f), new(0.75f, 0.5f)), list.Channels[7]);
+        list.Clear();
+        Assert.True(list.Channels.IsEmpty);
+    }
+
+    [Fact]
+    public void MaterialsWithTheSameValuesAreEqualAndAnUnchangedValueKeepsTheMaterial()
+    {
+        var one = Material.Default.WithVector("_InnerUV", Vector4.One).WithFloat("_OverlapX", 0.5f);
+        var other = Material.Default.WithFloat("_OverlapX", 0.5f).WithVector("_InnerUV", Vector4.One);
+
+        Assert.Equal(one, other);
+        Assert.Same(one, one.WithFloat("_OverlapX", 0.5f));
+        Assert.NotEqual(one, one.WithFloat("_OverlapX", 0.25f));
+        Assert.Equal(Vector4.Zero, one.GetVector("_OuterUV"));
+    }
+
     [Theory]
     [InlineData(ImageType.Filled, Edge.Left, 0, 0, 50, 200)]
     [InlineData(ImageType.Filled, Edge.Top, 0, 150, 200, 50)]

@@ -59,7 +59,12 @@ static class WidgetDemos
         };
         var add = SmallButton(Tone.Green, onClick: Add);
         var caps = new[] { 12, 24, 40, 240 }.Select(width =>
-            new VeskImage { Sprite = ThemeSprite("bar_fill_red"), type = VeskImageType.Slider }
+            new VeskImage
+            {
+                Sprite = ThemeSprite("bar_fill_red"),
+                m_MaskSprite = ThemeSprite("bar_fill_red"),
+                type = VeskImageType.Slider,
+            }
                 .Sized(width, 40)
                 .Node
         );

@@ -124,11 +124,11 @@ public sealed class TownMapAnimation : SceneLoadingScreenComponent, IDisposable
         var place = new SceneNode("roads");
         place.SetParent(Node);
         place.LocalScale = new(RoadCellMetres);
-        var grid = place.Add(new NodeGrid { gridWidth = rows.Max(row => row.Length), gridDepth = rows.Length });
-        for (var y = 0; y < grid.gridDepth; y++)
-        for (var x = 0; x < grid.gridWidth; x++)
+        var grid = place.Add(new NodeGrid { _gridWidth = rows.Max(row => row.Length), _gridDepth = rows.Length });
+        for (var y = 0; y < grid._gridDepth; y++)
+        for (var x = 0; x < grid._gridWidth; x++)
         {
-            var row = rows[grid.gridDepth - 1 - y];
+            var row = rows[grid._gridDepth - 1 - y];
             grid.AddNewNode(x, y, place).impassable = x >= row.Length || row[x] != '#';
         }
         return grid;

@@ -121,7 +121,9 @@ public sealed partial class MainPage
         button.button = PictureButton(Art("round_violet").Sized(128, 135).Containing(Icon(icon, 84).At(0, 8), count))
             .At(Align.Top);
         button.valuePulseAnimator = Swell(1.25f);
+        button.particlesPlayer = Effects.Player(Effects.SparkleBurst(130, 14));
         button.button.Node.Add(button.valuePulseAnimator);
+        button.button.Node.Containing(button.particlesPlayer);
         // The video meter counts down under its button to the end of the server day, when it fills again. A time left
         // shrinks on one line: broken in two, its second amount would fall below the column.
         if (countsDown)

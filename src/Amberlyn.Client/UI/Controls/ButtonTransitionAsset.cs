@@ -18,6 +18,10 @@ public sealed class ButtonTransitionAsset : Component
     public ButtonTransitionStateAsset? pressedState;
     public ButtonTransitionStateAsset? disabledPressedState;
 
+    // A clone subscribes anew, for it has only the listeners that the layout bound.
+    [NotCloned]
+    bool listenersAdded;
+
     // A clone of a live button takes these over, so one cloned while disabled still knows its resting look.
     Node? buttonTransform;
     Label[] buttonText = [];
@@ -70,17 +74,26 @@ public sealed class ButtonTransitionAsset : Component
         currentState = state;
     }
 
-    protected override void OnCreate()
+    /// <summary>Binds the button and takes its resting look, once.</summary>
+    public void Init()
     {
+        if (listenersAdded)
+            return;
         button ??= Node.Require<CustomButton>();
         button.onStateChanged += OnStateChanged;
         button.TintsTarget = false;
         if (currentState is null)
-            Init(button);
+            TakeRestingLook(button);
+        listenersAdded = true;
         OnStateChanged(button.Interactable ? ButtonSelectionState.Normal : ButtonSelectionState.Disabled);
+        StartRoutine(Timed.AtEndOfFrame(SettleAfterFirstFrame));
     }
 
-    void Init(CustomButton owner)
+    protected override void OnCreate() => Init();
+
+    protected override void OnEnable() => Init();
+
+    void TakeRestingLook(CustomButton owner)
     {
         buttonTransform = scaleTargetGraphic ? image?.Node : owner.Node;
         normalScale = buttonTransform?.LocalScale ?? Vector3.One;
@@ -89,6 +102,15 @@ public sealed class ButtonTransitionAsset : Component
         currentState = restingLook = restingLook with { sprite = null, textMaterial = null, textColor = null };
         buttonText = [.. owner.Node.GetAllInChildren<Label>()];
         restingText = new (Color, TextMaterial)[buttonText.Length];
+    }
+
+    // The layout has placed the button by the end of its first frame: that is its home for offsets, unless a
+    // transition that moved it came sooner and took the home before moving it.
+    void SettleAfterFirstFrame()
+    {
+        originalPosition ??= buttonTransform?.AnchoredPosition;
+        if (currentState != null)
+            SetTransitionState(currentState);
     }
 
     void ShowOnImage(ButtonTransitionStateAsset state)

@@ -8,10 +8,16 @@ public sealed class AnimatedMergeIcon : Component
 
     public event Action? onAnimationComplete;
 
+    public Node rectTransform => Node;
+
     public void Init(Node rectToCopy, Sprite? sprite = null)
     {
         image.Sprite = sprite ?? image.Sprite;
-        (Node.Size, Node.Position, Node.LocalScale) = (rectToCopy.Size, rectToCopy.Position, rectToCopy.LocalScale);
+        (rectTransform.Size, rectTransform.Position, rectTransform.LocalScale) = (
+            rectToCopy.Size,
+            rectToCopy.Position,
+            rectToCopy.LocalScale
+        );
     }
 
     public void Play(float targetX, float targetY, float moveTime) =>

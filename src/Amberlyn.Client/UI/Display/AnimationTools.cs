@@ -31,17 +31,19 @@ public sealed class AnimatorSpeedOverrider : Component
 {
     public Animator? animator;
 
+    public float m_Speed = 1;
+
     public float speed
     {
-        get;
+        get => m_Speed;
         set
         {
-            field = value;
+            m_Speed = value;
             animator?.Speed = value;
         }
-    } = 1;
+    }
 
-    protected override void Start() => animator?.Speed = speed;
+    protected override void Start() => animator?.Speed = m_Speed;
 }
 
 /// <summary>Scrolls a repeating texture without end.</summary>
@@ -61,7 +63,8 @@ public sealed class SkeletonGraphicSizer : Component
     public float scaleMultiplier = 1;
     public bool allowEnlargement;
 
-    float? skeletonDataSize;
+    float skeletonDataSize;
+    bool initialized;
 
     protected override void OnRectChanged() => Fit();
 
@@ -69,11 +72,14 @@ public sealed class SkeletonGraphicSizer : Component
 
     void Fit()
     {
-        if (skeletonGraphic is null)
-            return;
-        var size = skeletonDataSize ??= Math.Max(skeletonGraphic.Size.X, skeletonGraphic.Size.Y);
+        // Measured once, as soon as there is a figure; the scaling goes on from that size.
+        if (!initialized && skeletonGraphic is not null)
+            (skeletonDataSize, initialized) = (Math.Max(skeletonGraphic.Size.X, skeletonGraphic.Size.Y), true);
         var side = Math.Min(Node.Width, Node.Height);
-        if (side > 0 && size > 0)
-            Node.UniformScale = Math.Min(scaleMultiplier * side / size, allowEnlargement ? float.MaxValue : 1);
+        if (side > 0 && skeletonDataSize > 0)
+            Node.UniformScale = Math.Min(
+                scaleMultiplier * side / skeletonDataSize,
+                allowEnlargement ? float.MaxValue : 1
+            );
     }
 }

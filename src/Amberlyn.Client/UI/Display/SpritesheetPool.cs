@@ -29,18 +29,33 @@ public sealed class SpritesheetPool
         return true;
     }
 
-    public Task LoadSpritesheetIntoPool(string? sheetName)
+    public async Task LoadSpritesheetIntoPool(string? sheetName)
     {
         if (string.IsNullOrEmpty(sheetName) || HasLoadedSheet(sheetName))
-            return Task.CompletedTask;
-        if (SpriteSheet.TryGet(sheetName) is not { } sheet)
-            return Task.FromException(
-                new InvalidOperationException(
-                    $"Failed to load spritesheet '{sheetName}' as the given sheet could not be loaded from addressables"
-                )
+            return;
+        spritesheets[sheetName] = await LoadSheet(sheetName);
+    }
+
+    // The one place that reads a sheet. A damaged file is passed on inside the fault, so that the game still tells
+    // the player of it.
+    static Task<SpriteSheet> LoadSheet(string sheetName)
+    {
+        try
+        {
+            return SpriteSheet.TryGet(sheetName) is { } sheet
+                ? Task.FromResult(sheet)
+                : Task.FromException<SpriteSheet>(
+                    new InvalidOperationException(
+                        $"Failed to load spritesheet '{sheetName}' as the given sheet could not be loaded from addressables"
+                    )
+                );
+        }
+        catch (ContentDamagedException damage)
+        {
+            return Task.FromException<SpriteSheet>(
+                new InvalidOperationException($"Failed to load spritesheet '{sheetName}' from addressables", damage)
             );
-        spritesheets[sheetName] = sheet;
-        return Task.CompletedTask;
+        }
     }
 
     /// <summary>Forgets a sheet and lets its pictures go until one of them is drawn again.</summary>

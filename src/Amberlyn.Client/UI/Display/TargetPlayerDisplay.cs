@@ -6,12 +6,14 @@ public sealed class TargetPlayerDisplay : Component
     public const int TargetPlayerAnimLeaveIndex = 0;
     public const int TargetPlayerAnimEnterIndex = 1;
 
+    public Node playerIconTransform = null!;
     public Node playerIconParent = null!;
     public SimpleAnimation targetPlayerInfoAnimation = null!;
     public SimpleAnimation targetPlayerIconAnimation = null!;
 
     public FacebookPlayerDisplay playerDisplay = null!;
 
+    GlobalContext globalContext = null!;
     PlayerTO player = null!;
     string? targetPlayerId;
 
@@ -19,8 +21,8 @@ public sealed class TargetPlayerDisplay : Component
 
     public void Init(PlayerTO player)
     {
-        this.player = player;
-        playerDisplay.InitDependencies(GlobalContext.instance);
+        (this.player, globalContext) = (player, GlobalContext.instance);
+        playerDisplay.InitDependencies(globalContext);
         targetPlayerId = CurrentTargetId;
         Fill(clampRaidAmounts: true);
     }
@@ -58,5 +60,5 @@ public sealed class TargetPlayerDisplay : Component
     }
 
     void Fill(bool clampRaidAmounts) =>
-        playerDisplay.Init(GlobalContext.instance.playerCache.GetRaidTargetPlayer(player), clampRaidAmounts);
+        playerDisplay.Init(globalContext.playerCache.GetRaidTargetPlayer(player), clampRaidAmounts);
 }

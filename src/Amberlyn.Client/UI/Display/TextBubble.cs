@@ -10,10 +10,15 @@ public sealed class TextBubble : Component
     public float textDuration = 2.5f;
 
     [NotCloned]
-    Routine? fadeOut;
+    Routine? fadeoutCoroutine;
     bool isFadingOut;
+    bool m_useTimer = true;
 
-    public bool useTimer { get; set; } = true;
+    public bool useTimer
+    {
+        get => m_useTimer;
+        set => m_useTimer = value;
+    }
     public bool isTextOn { get; private set; }
     public Node rectTransform => Node;
 
@@ -33,13 +38,13 @@ public sealed class TextBubble : Component
         if (isTextOn || !useTimer)
             SetShown(isTextOn);
         if (useTimer && !isFadingOut)
-            RestartRoutine(ref fadeOut, FadeOut(isTextOn ? textDuration : 0));
+            RestartRoutine(ref fadeoutCoroutine, FadeOut(isTextOn ? textDuration : 0));
     }
 
     public void RestartFadeOutTimer()
     {
-        if (fadeOut != null)
-            RestartRoutine(ref fadeOut, FadeOut(textDuration));
+        if (fadeoutCoroutine != null)
+            RestartRoutine(ref fadeoutCoroutine, FadeOut(textDuration));
     }
 
     protected override void OnCreate() => SetShown(false);

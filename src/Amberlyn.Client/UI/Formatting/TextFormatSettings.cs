@@ -6,12 +6,17 @@ public sealed record CurrencyMaterial(CurrencyType currencyType, Color color, Te
 /// <summary>Dresses texts and labels in a currency's look. The looks are built in, so the tasks are done at once.</summary>
 public static class TextFormatSettings
 {
-    static readonly Dictionary<CurrencyType, CurrencyMaterial> currencyMaterials = new[]
-    {
+    static readonly CurrencyMaterial[] currencyMaterialList =
+    [
         Look(CurrencyType.Premium, Palette.Gold, 0x5a2c0c),
         Look(CurrencyType.Stars, Palette.Gold, 0x5a2c0c),
         Look(CurrencyType.Energy, Palette.Bad, 0x45101f),
-    }.ToDictionary(look => look.currencyType);
+    ];
+
+    // Of two looks for one currency, the later is the one used.
+    static readonly Dictionary<CurrencyType, CurrencyMaterial> currencyMaterials = currencyMaterialList
+        .GroupBy(look => look.currencyType)
+        .ToDictionary(looks => looks.Key, looks => looks.Last());
 
     public static TextMaterial? GetMaterialForCurrency(CurrencyType currencyType) =>
         currencyMaterials.GetValueOrDefault(currencyType)?.material;

@@ -7,22 +7,30 @@ public sealed class NodeGrid : Component
 {
     const int LongestPath = 1_000_000;
 
-    public int gridWidth;
-    public int gridDepth;
+    public int _gridWidth;
+    public int _gridDepth;
     public List<Node> nodeList = [];
 
-    readonly HashSet<Node> unvisited = [];
-    readonly List<Node> tentatives = [];
-    readonly Dictionary<Node, int> distances = [];
+    readonly HashSet<Node> _unvisitedSet = [];
+
+    // A list kept free of repeats, so that of equally good cells the first one reached is expanded.
+    readonly List<Node> _tentativesList = [];
 
     [NotCloned]
-    Node[,]? nodes;
+    float[,] _distances = new float[0, 0];
 
-    Node start = null!;
-    Node end = null!;
-    Node current = null!;
+    [NotCloned]
+    Node[,]? _nodes;
 
-    Node[,] Nodes => nodes ??= MakeNodesArray(nodeList, gridWidth, gridDepth);
+    [NotCloned]
+    Node _currentNode = null!;
+    int _startX;
+    int _startZ;
+    int _endX;
+    int _endZ;
+
+    // Built at the first search, since the cells are added after the grid itself.
+    Node[,] Nodes => _nodes ??= MakeNodesArray(nodeList, _gridWidth, _gridDepth);
 
     public static Node[,] MakeNodesArray(IEnumerable<Node> nodeList, int width, int depth)
     {
@@ -33,7 +41,7 @@ public sealed class NodeGrid : Component
     }
 
     public void SetGridVariables(List<Node> nodeList, Node[,] nodes, int width, int depth) =>
-        (this.nodeList, this.nodes, gridWidth, gridDepth) = (nodeList, nodes, width, depth);
+        (this.nodeList, _nodes, _gridWidth, _gridDepth) = (nodeList, nodes, width, depth);
 
     public Node AddNewNode(int x, int y, SceneNode parent)
     {
@@ -41,7 +49,7 @@ public sealed class NodeGrid : Component
         place.SetParent(parent);
         place.LocalPosition = new(x, 0, y);
         nodeList.Add(place.Add(new Node { position = (x, y) }));
-        nodes = null;
+        _nodes = null;
         return nodeList[^1];
     }
 
@@ -49,59 +57,56 @@ public sealed class NodeGrid : Component
     /// <exception cref="InvalidOperationException">There is no way.</exception>
     public List<Node> FindPath(Node start, Node end)
     {
+        ((_startX, _startZ), (_endX, _endZ)) = (start.position, end.position);
         Initialise();
-        (this.start, this.end, current) = (start, end, start);
-        distances[start] = 0;
-        while (unvisited.Contains(end))
-        {
-            AStar();
-            if (tentatives.Count == 0 && unvisited.Contains(end))
-                throw new InvalidOperationException("Find path looped too many times");
-        }
+        _distances[_startX, _startZ] = 0;
+        _currentNode = start;
+        if (!Search(end))
+            throw new InvalidOperationException("Find path looped too many times");
         return PlotPathBack();
     }
 
     public void Initialise()
     {
-        distances.Clear();
-        tentatives.Clear();
-        unvisited.Clear();
-        unvisited.UnionWith(Nodes.Cast<Node>().Where(node => !node.impassable));
+        _distances = new float[_gridWidth, _gridDepth];
+        _tentativesList.Clear();
+        _unvisitedSet.Clear();
+        foreach (var cell in CellsByColumn())
+            _distances[cell.X, cell.Z] = float.PositiveInfinity;
+        _unvisitedSet.UnionWith(CellsByColumn().Select(cell => Nodes[cell.X, cell.Z]).Where(node => !node.impassable));
     }
 
     /// <summary>Expands the current cell and picks the next; of equally good ones, the first reached.</summary>
     public void AStar()
     {
-        foreach (var neighbour in FindNeighbours(current, ignoreUnvisited: false))
+        var reached = Distance(_currentNode) + 1;
+        foreach (var neighbour in FindNeighbours(_currentNode, ignoreUnvisited: false))
         {
-            if (!tentatives.Contains(neighbour))
-                tentatives.Add(neighbour);
-            distances[neighbour] = Math.Min(
-                distances.GetValueOrDefault(neighbour, int.MaxValue),
-                distances[current] + 1
-            );
+            if (!_tentativesList.Contains(neighbour))
+                _tentativesList.Add(neighbour);
+            _distances[neighbour.position.x, neighbour.position.y] = Math.Min(Distance(neighbour), reached);
         }
-        tentatives.Remove(current);
-        unvisited.Remove(current);
-        current = tentatives.MinBy(node => distances[node] + GetHeuristicDistance(node)) ?? current;
+        _tentativesList.Remove(_currentNode);
+        _unvisitedSet.Remove(_currentNode);
+        _currentNode = _tentativesList.MinBy(node => Distance(node) + GetHeuristicDistance(node)) ?? _currentNode;
     }
 
     public List<Node> PlotPathBack()
     {
         List<Node> path = [];
-        for (current = end; current != start; path.Add(current))
+        for (_currentNode = Nodes[_endX, _endZ]; _currentNode.position != (_startX, _startZ); path.Add(_currentNode))
         {
             if (path.Count == LongestPath)
                 throw new InvalidOperationException(
                     $"PlotPathBack had too many itterations. Path length: {path.Count}"
                 );
-            var reached = FindNeighbours(current, ignoreUnvisited: true).Where(distances.ContainsKey);
-            if (reached.MinBy(node => distances[node]) is not { } next)
+            var next = FindNeighbours(_currentNode, ignoreUnvisited: true).MinBy(Distance);
+            if (next == null || float.IsPositiveInfinity(Distance(next)))
             {
                 EngineLog.Info("Problem tracing path back.");
                 break;
             }
-            current = next;
+            _currentNode = next;
         }
         return path;
     }
@@ -112,12 +117,33 @@ public sealed class NodeGrid : Component
     public List<Node> FindNeighbours(int x, int z, bool ignoreUnvisited) =>
         [
             .. new (int X, int Z)[] { (x + 1, z), (x - 1, z), (x, z + 1), (x, z - 1) }
-                .Where(cell => cell.X >= 0 && cell.X < gridWidth && cell.Z >= 0 && cell.Z < gridDepth)
+                .Where(cell => cell.X >= 0 && cell.X < _gridWidth && cell.Z >= 0 && cell.Z < _gridDepth)
                 .Select(cell => Nodes[cell.X, cell.Z])
-                .Where(node => !node.impassable && (ignoreUnvisited || unvisited.Contains(node))),
+                .Where(node => !node.impassable && (ignoreUnvisited || _unvisitedSet.Contains(node))),
         ];
 
     /// <summary>Expects the grid at the world's origin, one unit to a cell.</summary>
     public int GetHeuristicDistance(Node node) =>
-        Math.Abs((int)node.WorldPosition.X - end.position.x) + Math.Abs((int)node.WorldPosition.Z - end.position.y);
+        Math.Abs((int)node.WorldPosition.X - _endX) + Math.Abs((int)node.WorldPosition.Z - _endZ);
+
+    // Once the open set is empty the steps left would change nothing, so the search gives up at once.
+    bool Search(Node end)
+    {
+        for (var step = 0; step < LongestPath && _unvisitedSet.Contains(end); step++)
+        {
+            AStar();
+            if (_tentativesList.Count == 0)
+                break;
+        }
+        return !_unvisitedSet.Contains(end);
+    }
+
+    float Distance(Node node) => _distances[node.position.x, node.position.y];
+
+    IEnumerable<(int X, int Z)> CellsByColumn()
+    {
+        for (var x = 0; x < _gridWidth; x++)
+        for (var z = 0; z < _gridDepth; z++)
+            yield return (x, z);
+    }
 }

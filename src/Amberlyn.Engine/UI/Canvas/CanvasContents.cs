@@ -51,7 +51,7 @@ sealed class CanvasContents
 
         list.Transform = new(world.M11, world.M12, world.M21, world.M22, world.M41, world.M42);
         list.Tint = graphic.Tint.WithAlpha(alpha);
-        (list.Material, list.Clip, list.Mask) = (graphic.Material, scope.Clip, scope.Mask);
+        (list.Material, list.Clip, list.Mask) = (graphic.MaterialForRendering, scope.Clip, scope.Mask);
         try
         {
             graphic.Draw(list);

@@ -16,6 +16,9 @@ public abstract class Graphic : Component
 
     public Material Material { get; set; } = Material.Default;
 
+    /// <summary>What the canvas draws with: <see cref="Material"/>, unless the graphic keeps a copy of its own.</summary>
+    public virtual Material MaterialForRendering => Material;
+
     /// <summary>Whether the pointer stops here. Off by default: only what takes or blocks input turns it on.</summary>
     public bool RaycastTarget { get; set; }
 

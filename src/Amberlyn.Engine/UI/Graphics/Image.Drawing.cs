@@ -68,6 +68,8 @@ public partial class Image
         for (var row = 0; row < 3; row++)
         for (var column = 0; column < 3; column++)
         {
+            if (row == 1 && column == 1 && !FillCenter)
+                continue;
             var cell = Rect.FromMinMax(new(x[column], y[row + 1]), new(x[column + 1], y[row]));
             var cellUv = Rect.FromMinMax(new(u[column], v[row]), new(u[column + 1], v[row + 1]));
             DrawCropped(list, sprite, cell, cellUv, window);

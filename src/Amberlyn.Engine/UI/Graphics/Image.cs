@@ -37,6 +37,9 @@ public partial class Image : Graphic, ILayoutSource
     /// <summary>Fits the sprite into the rectangle without distorting it. Sliced and tiled images ignore it.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>Whether a sliced image draws its middle; without it, only the frame that its borders make.</summary>
+    public bool FillCenter { get; set; } = true;
+
     /// <summary>Scales the borders of a sliced image and the tiles of a tiled one.</summary>
     public float BorderScale { get; set; } = 1;
 

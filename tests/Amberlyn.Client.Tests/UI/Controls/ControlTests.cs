@@ -266,6 +266,25 @@ public sealed class ControlTests : WidgetTest
     }
 
     [Fact]
+    public void ALookMovesTheButtonFromWhereItStoodAfterItsFirstFrameAndAClonedButtonKeepsAnswering()
+    {
+        var face = new Image().Sized(100);
+        var button = Host.Show(PictureButton(face));
+        var transition = button.Node.Require<ButtonTransitionAsset>();
+        transition.pressedState = new() { positionOffset = new(0, -10) };
+        Host.Step(1);
+        face.Node.AnchoredPosition = new(30, 0);
+        transition.OnStateChanged(ButtonSelectionState.Pressed);
+        Host.Advance(0.2);
+        Assert.Equal(new Vector2(0, -10), face.Node.AnchoredPosition);
+
+        var copy = Host.Show(button.Node.Clone().Get<CustomButton>()!);
+        Host.Step(1);
+        copy.Interactable = false;
+        Assert.Equal(Material.Grayscale, copy.Node.Require<ButtonTransitionAsset>().image!.Material);
+    }
+
+    [Fact]
     public void ACameraAreaSwitchedOffForgetsItsFling()
     {
         var camera = Host.Show(new Camera());

@@ -39,7 +39,7 @@ public sealed class NodeGridTests : IDisposable
     static NodeGrid Grid(string map)
     {
         var rows = map.Split('/');
-        var grid = new NodeGrid { gridWidth = rows[0].Length, gridDepth = rows.Length };
+        var grid = new NodeGrid { _gridWidth = rows[0].Length, _gridDepth = rows.Length };
         foreach (var (y, row) in rows.Index())
         foreach (var (x, mark) in row.Index())
             grid.AddNewNode(x, y, grid.Node).impassable = mark == '#';

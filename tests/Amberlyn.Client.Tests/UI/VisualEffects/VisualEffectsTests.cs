@@ -25,6 +25,51 @@ public class VisualEffectsTests
     }
 
     [Fact]
+    public void A_replayed_effect_waits_for_its_slowest_emitter_and_an_empty_one_ends_at_once()
+    {
+        using var host = new HeadlessHost();
+        var player = host.Show(Effects.Player(Burst(0.2f), Burst(1)).Node).Get<ParticlePlayer>()!;
+        host.Await(player.PlayParticles(), 3);
+
+        var again = player.PlayParticles();
+        host.Advance(0.6);
+        Assert.False(again.IsCompleted);
+        host.Await(again, 3);
+        Assert.False(player.Node.Active);
+        Assert.Equal(2, player.Node.GetAllInChildren<ParticleStoppedCallback>(includeInactive: true).Count);
+
+        var empty = host.Show(Effects.Player().Node).Get<ParticlePlayer>()!;
+        Assert.True(empty.PlayParticles().IsCompletedSuccessfully);
+        Assert.True(empty.Node.Active);
+        Assert.Empty(host.Errors);
+
+        static Node Burst(float seconds) =>
+            new ParticleEmitter
+            {
+                Burst = 1,
+                Duration = seconds,
+                Lifetime = seconds,
+            }.Node;
+    }
+
+    [Fact]
+    public void A_trail_widens_with_the_canvas_from_its_first_width_and_draws_nothing_from_one_point()
+    {
+        using var host = new HeadlessHost();
+        host.Loop.ScreenSize *= 2;
+        var trail = host.Show(Effects.Trail(width: 30)).Get<TrailRecorder>()!;
+        host.Advance(0.1);
+        host.Advance(0.1);
+        Assert.Equal(30 * host.Canvas.ScaleFactor, trail.widthMultiplier, 3);
+        Assert.NotEqual(1, host.Canvas.ScaleFactor);
+
+        var list = new DrawList();
+        trail.Node.Get<UITrailRenderer>()!.ShowTrailRenderer(list);
+        Assert.Equal(1, trail.Ribbon.Count);
+        Assert.Equal(0, list.Vertices.Length);
+    }
+
+    [Fact]
     public void Meshes_fit_their_rectangle_flip_and_follow_their_bones_at_any_window_size()
     {
         using var host = new HeadlessHost();

@@ -102,10 +102,14 @@ public sealed class CurrencyAnimator : Component
         AudioService.instance.PlayNumberChangeSound(parentObject);
         if (addingCurrencyAnimation is null)
             return;
-        if (change != 0)
-            addingCurrencyAnimation.Play(change > 0 ? addingAnimationName : decreasingAnimationName);
-        if (change > 0 && currencyAddedVibration is { } haptic)
-            GlobalContext.instance.Vibrate(haptic);
+        if (change > 0 && addingAnimationName.Length > 0)
+        {
+            addingCurrencyAnimation.Play(addingAnimationName);
+            if (currencyAddedVibration is { } haptic)
+                GlobalContext.instance.Vibrate(haptic);
+        }
+        else if (change < 0 && decreasingAnimationName.Length > 0)
+            addingCurrencyAnimation.Play(decreasingAnimationName);
         sparklesParticles?.Play();
     }
 

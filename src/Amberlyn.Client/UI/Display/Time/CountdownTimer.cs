@@ -35,6 +35,11 @@ public sealed class CountdownTimer : Component
     void Draw()
     {
         if (serverTime != null && localisation != null)
-            timeText.Text = TimeFormatHelper.FormatRemainingTime(endTime, serverTime, localisation);
+            // An end that has passed reads as a zero time left, in the same form as any other.
+            timeText.Text = TimeFormatHelper.FormatRemainingTime(
+                Math.Max(serverTime.NowMs, endTime),
+                serverTime,
+                localisation
+            );
     }
 }

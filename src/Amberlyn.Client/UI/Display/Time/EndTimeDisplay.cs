@@ -14,7 +14,8 @@ public sealed class EndTimeDisplay : Component
 
     LocalisationRepository? localisation;
     ServerTime? serverTime;
-    long? drawnSeconds;
+    long? lastFrameRemainingTimeSeconds;
+    bool m_On = true;
     bool timerReachedZero;
 
     /// <summary>Not raised for an end that had already passed when it was set.</summary>
@@ -26,15 +27,15 @@ public sealed class EndTimeDisplay : Component
     /// <summary>While it is off the label is blank; switched on, it draws again once the seconds left change.</summary>
     public bool on
     {
-        get;
+        get => m_On;
         set
         {
-            if (field == value)
+            if (m_On == value)
                 return;
-            field = value;
+            m_On = value;
             UpdateEndTime();
         }
-    } = true;
+    }
 
     public void Init(long endTime, LocalisationRepository localisation, ServerTime serverTime, bool setVisible = true)
     {
@@ -76,9 +77,9 @@ public sealed class EndTimeDisplay : Component
 
         var remaining = endTime - serverTime.NowMs;
         var seconds = (long)Math.Ceiling(remaining / 1000d);
-        if (seconds != drawnSeconds)
+        if (seconds != lastFrameRemainingTimeSeconds)
             SetEndTimeText(remaining);
-        drawnSeconds = seconds;
+        lastFrameRemainingTimeSeconds = seconds;
         if (remaining > 0 || timerReachedZero)
             return;
         timerReachedZero = true;
@@ -103,7 +104,7 @@ public sealed class EndTimeDisplay : Component
 
     void Redraw()
     {
-        drawnSeconds = null;
+        lastFrameRemainingTimeSeconds = null;
         UpdateEndTime();
     }
 }

@@ -7,21 +7,24 @@ public sealed class MergeItemCooldownDisplay : Component
     public Label timeText = null!;
     public bool destroyOnTimerEnd = true;
 
-    GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
+    ServerTime serverTime = null!;
     long startTime;
     long endTime;
+    bool isInitialized;
 
     public event Action<MergeItemCooldownDisplay>? onCooldownEnd;
 
-    public bool isActive { get; private set; }
+    public bool isActive => isInitialized;
 
-    public void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
+    public void InitDependencies(GlobalContext globalContext) =>
+        (localisation, serverTime) = (globalContext.localisation, globalContext.serverTime);
 
-    public void Init(long start, long end) => (startTime, endTime, isActive) = (start, end, true);
+    public void Init(long start, long end) => (startTime, endTime, isInitialized) = (start, end, true);
 
     public void Finish()
     {
-        isActive = false;
+        isInitialized = false;
         if (destroyOnTimerEnd)
         {
             onCooldownEnd = null;
@@ -33,12 +36,11 @@ public sealed class MergeItemCooldownDisplay : Component
 
     protected override void Update()
     {
-        if (!isActive)
+        if (!isInitialized)
             return;
-        var clock = globalContext.serverTime;
-        var left = endTime > startTime ? (float)(endTime - clock.NowMs) / (endTime - startTime) : 0;
+        var left = endTime > startTime ? (float)(endTime - serverTime.NowMs) / (endTime - startTime) : 0;
         cooldownIndicatorFill.FillAmount = left;
-        timeText.Text = TimeFormatHelper.FormatRemainingTime(endTime, clock, globalContext.localisation);
+        timeText.Text = TimeFormatHelper.FormatRemainingTime(endTime, serverTime, localisation);
         if (left > 0)
             return;
         onCooldownEnd?.Invoke(this);

@@ -7,34 +7,38 @@ public sealed class ParticlePlayer : Component
     readonly List<ParticleStoppedCallback> particleStoppedCallbacks = [];
 
     [NotCloned]
+    int stoppedParticles;
+
+    [NotCloned]
     Completion? animationCompletion;
 
     /// <summary>
     /// Ends when every emitter has stopped, and is cancelled if the player is destroyed first. A play that overlaps
-    /// another ends together with it.
+    /// another restarts every emitter, so both end together, once each has stopped again.
     /// </summary>
     public Task PlayParticles()
     {
         if (!IsAlive)
             return Task.FromCanceled(DestroyToken);
         Node.Active = true;
-        FindAllParticleSystems();
         if (particles.Count == 0)
             return Task.CompletedTask;
-        SetupCallbacks();
-        particles.ForEach(emitter => emitter.Play(withChildren: false));
-        return (animationCompletion ??= new()).Task;
+        stoppedParticles = 0;
+        var completion = animationCompletion ??= new();
+        foreach (var emitter in particles)
+        {
+            AddMissingNotifier(emitter);
+            emitter.Play(withChildren: false);
+        }
+        return completion.Task;
     }
 
-    /// <summary>Gives every emitter that lacks one a notifier.</summary>
     public void FindAllParticleSystems()
     {
         particles.Clear();
         particles.AddRange(Node.GetAllInChildren<ParticleEmitter>());
         particleStoppedCallbacks.Clear();
-        particleStoppedCallbacks.AddRange(
-            particles.Select(emitter => emitter.Node.GetOrAdd<ParticleStoppedCallback>())
-        );
+        particleStoppedCallbacks.AddRange(Node.GetAllInChildren<ParticleStoppedCallback>());
     }
 
     public void SetupCallbacks()
@@ -46,10 +50,9 @@ public sealed class ParticlePlayer : Component
         }
     }
 
-    // Asking the emitters, not counting their stops, stays right when plays overlap.
     public void OnChildParticleStopped()
     {
-        if (!particles.Exists(emitter => emitter.IsPlaying))
+        if (++stoppedParticles >= particleStoppedCallbacks.Count)
             Node.Active = false;
     }
 
@@ -59,15 +62,25 @@ public sealed class ParticlePlayer : Component
         SetupCallbacks();
     }
 
-    // Deactivation clears the emitters, so it ends the play whoever caused it.
+    // Deactivation clears the emitters without their stops, so it ends the play whoever caused it.
     protected override void OnDisable()
     {
         if (!IsAlive || Node.ActiveInTree)
             return;
+        stoppedParticles = 0;
         var completion = animationCompletion;
         animationCompletion = null;
         completion?.Complete();
     }
 
     protected override void OnDestroy() => animationCompletion?.Cancel();
+
+    void AddMissingNotifier(ParticleEmitter emitter)
+    {
+        if (emitter.Node.Get<ParticleStoppedCallback>() != null)
+            return;
+        var notifier = emitter.Node.Add<ParticleStoppedCallback>();
+        notifier.OnParticleStopped += OnChildParticleStopped;
+        particleStoppedCallbacks.Add(notifier);
+    }
 }

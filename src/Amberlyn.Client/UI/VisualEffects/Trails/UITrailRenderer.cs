@@ -22,7 +22,9 @@ public sealed class UITrailRenderer : UIMeshAbstract
 {
     public TrailRecorder? trailRenderer;
 
-    (float Width, float VertexDistance)? original;
+    Node? trailRendererTransform;
+    float originalWidthMultiplier;
+    float originalVertexDistance;
 
     public void ShowTrailRenderer(DrawList list)
     {
@@ -36,16 +38,37 @@ public sealed class UITrailRenderer : UIMeshAbstract
 
     public override void Draw(DrawList list) => ShowTrailRenderer(list);
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (!trailRenderer.Exists())
+            return;
+        trailRendererTransform = trailRenderer.Node;
+        (originalWidthMultiplier, originalVertexDistance) = (
+            trailRenderer.widthMultiplier,
+            trailRenderer.minVertexDistance
+        );
+    }
+
     // The window can be resized at any time, which changes the canvas's scale but no rectangle.
     protected override void LateUpdate()
     {
         if (!trailRenderer.Exists())
             return;
-        var (width, distance) = original ??= (trailRenderer.widthMultiplier, trailRenderer.minVertexDistance);
         (trailRenderer.widthMultiplier, trailRenderer.minVertexDistance) = (
-            width * CanvasScale,
-            distance * CanvasScale
+            originalWidthMultiplier * CanvasScale,
+            originalVertexDistance * CanvasScale
         );
+        SwingDepth();
         Node.Rotation = Quaternion.Identity;
+    }
+
+    // The trail's depth swings while it has a body; the canvas draws flat, so the picture does not move with it.
+    void SwingDepth()
+    {
+        if (trailRenderer!.Ribbon.Count < 2 || trailRendererTransform is not { } trail)
+            return;
+        var local = trail.LocalPosition;
+        trail.LocalPosition = local with { Z = Maths.PingPong(local.Z + 0.1f, 1) };
     }
 }
