@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Amberlyn.Desktop.Hosting;
 
-/// <summary>Hands the mouse and the keyboard to the engine, once a frame.</summary>
+/// <summary>Hands the mouse, the touch screen and the keyboard to the engine, once a frame.</summary>
 sealed class WindowInput
 {
     const uint ButtonUpEvent = 5;
@@ -23,7 +23,11 @@ sealed class WindowInput
         var pixelsPerPoint = (float)Raylib.GetRenderHeight() / Math.Max(1, Raylib.GetScreenHeight());
         var mouse = Raylib.GetMousePosition() * pixelsPerPoint;
         var wasHeld = buttonHeld;
-        ReadButton(input, new Vector2(mouse.X, Raylib.GetRenderHeight() - mouse.Y) - canvas.Min);
+        ReadButton(input, OnCanvas(mouse));
+        var fingers = Raylib.GetTouchPointCount();
+        input.QueueTouches(
+            Enumerable.Range(0, fingers).Select(finger => OnCanvas(Raylib.GetTouchPosition(finger) * pixelsPerPoint))
+        );
         var wheel = Raylib.GetMouseWheelMoveV().Y;
         input.QueueWheel(wheel);
         var typed = ReadKeys(input);
@@ -34,7 +38,9 @@ sealed class WindowInput
         }
         var moved = mouse != lastMouse;
         lastMouse = mouse;
-        return moved || wheel != 0 || typed || buttonHeld || wasHeld;
+        return moved || wheel != 0 || typed || buttonHeld || wasHeld || fingers > 1;
+
+        Vector2 OnCanvas(Vector2 pixel) => new Vector2(pixel.X, Raylib.GetRenderHeight() - pixel.Y) - canvas.Min;
     }
 
     // The library keeps only the button's last state, so a tap on a touchpad would vanish between two frames. But it

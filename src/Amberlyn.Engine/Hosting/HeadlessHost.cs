@@ -157,6 +157,13 @@ public class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>One frame with these fingers on the screen; none lifts them all.</summary>
+    public void Touch(params Vector2[] fingers)
+    {
+        Loop.Input.QueueTouches(fingers);
+        Step();
+    }
+
     /// <summary>Positive notches turn away from the player, which scrolls up.</summary>
     public void Wheel(Vector2 position, float notches)
     {

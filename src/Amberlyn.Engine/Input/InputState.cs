@@ -11,6 +11,8 @@ public sealed class InputState
     readonly List<Key> pressed = [];
     readonly List<Key> released = [];
     readonly HashSet<Key> held = [];
+    readonly List<Vector2> touches = [];
+    Vector2[]? queuedTouches;
     (Vector2 Position, bool Down) lastQueued;
     string queuedText = "";
     float queuedWheel;
@@ -24,6 +26,12 @@ public sealed class InputState
 
     /// <summary>Notches turned this frame; positive is away from the player.</summary>
     public float Wheel { get; private set; }
+
+    /// <summary>
+    /// The fingers on a touch screen this frame, in the order they came down, in screen pixels from the lower left
+    /// corner of the canvas. The pointer follows the first of them.
+    /// </summary>
+    public IReadOnlyList<Vector2> Touches => touches;
 
     public string TypedText { get; private set; } = "";
 
@@ -49,6 +57,9 @@ public sealed class InputState
             pointerQueue.Enqueue(lastQueued = (position, down));
     }
 
+    /// <summary>Every finger down as of now; the last call before a frame is the one it sees.</summary>
+    public void QueueTouches(IEnumerable<Vector2> positions) => queuedTouches = [.. positions];
+
     public void QueueWheel(float notches) => queuedWheel += notches;
 
     public void QueueKey(Key key, bool down) => keyQueue.Add((key, down));
@@ -59,6 +70,7 @@ public sealed class InputState
     {
         TakePointer();
         TakeKeys();
+        TakeTouches();
         (Wheel, queuedWheel) = (queuedWheel, 0);
         (TypedText, queuedText) = (queuedText, "");
     }
@@ -71,6 +83,15 @@ public sealed class InputState
         PointerDelta = PointerPosition - before;
         PointerPressed = PointerHeld && !wasHeld;
         PointerReleased = wasHeld && !PointerHeld;
+    }
+
+    void TakeTouches()
+    {
+        if (queuedTouches is null)
+            return;
+        touches.Clear();
+        touches.AddRange(queuedTouches);
+        queuedTouches = null;
     }
 
     void TakeKeys()

@@ -30,6 +30,21 @@ public sealed partial class EventButtonJourneys
     }
 
     [Fact]
+    public void Points_whose_fill_a_new_range_cuts_short_still_end()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub();
+        var icon = game.EventButton(Race).metaGameProgressIcon!;
+        var done = false;
+
+        icon.AddPoints(1, () => done = true);
+        game.Host.Step();
+        Assert.True(icon.isAnimating);
+        icon.InitSlider();
+        game.WaitUntil(() => done, "the points to end", withinSeconds: 3);
+    }
+
+    [Fact]
     public void The_shortcuts_stay_as_placed_whatever_actions_they_are_given_until_the_collection_unlocks()
     {
         using var game = TestGame.Start(level: 12);

@@ -210,6 +210,7 @@ public sealed class MetaGameProgressIcon : Component
     {
         var done = false;
         progressSlider.Set(value, incremental, onAnimationComplete: () => done = true);
-        yield return Wait.Until(() => done);
+        // A new range set meanwhile ends the fill without its callback; the points go on from there.
+        yield return Wait.Until(() => done || !progressSlider.isAnimating);
     }
 }

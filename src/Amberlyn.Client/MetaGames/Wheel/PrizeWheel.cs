@@ -24,7 +24,7 @@ public sealed partial class PrizeWheel : Component
     public float minSpinTime = 2;
     public float stopTime = 2;
     public int preferredNumberOfOptions = 8;
-    public Func<PrizeWheelLabel> wheelLabelList = null!;
+    public ScrollItemManager<PrizeWheelLabel>.CreateObject wheelLabelList = null!;
     public Node? pointerTransform;
     public float pointerRotationDegreesPerSecond = 90;
     public float pointerRotationAmount = -5;

@@ -4,7 +4,7 @@ namespace Amberlyn.Client.UI.Layout;
 public sealed class SafeAreaCanceller : Component
 {
     /// <summary>In screen pixels.</summary>
-    const float MinDistanceFromEdge = 1;
+    const float minDistanceFromEdge = 1;
 
     /// <summary>Cancels the edges at which the element touches the safe area's border.</summary>
     public bool auto = true;
@@ -47,7 +47,7 @@ public sealed class SafeAreaCanceller : Component
 
     public void CalculateEdgesToCancel()
     {
-        var (element, border) = (Node.WorldRect, lastSafeArea.Expanded(-MinDistanceFromEdge));
+        var (element, border) = (Node.WorldRect, lastSafeArea.Expanded(-minDistanceFromEdge));
         (cancelLeft, cancelRight) = (element.XMin <= border.XMin, element.XMax >= border.XMax);
         (cancelBottom, cancelTop) = (element.YMin <= border.YMin, element.YMax >= border.YMax);
     }
@@ -74,7 +74,7 @@ public sealed class SafeAreaCanceller : Component
 
     Insets Margins()
     {
-        if (lastSafeArea.IsEmpty)
+        if (lastSafeArea.Size == Vector2.Zero)
             RefreshSafeArea();
         return MarginsOf(lastSafeArea);
     }

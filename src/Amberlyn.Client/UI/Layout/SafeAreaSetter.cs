@@ -21,11 +21,12 @@ public sealed class SafeAreaSetter : Component
 
     public static Rect GetScreenAreaNormalized() => new(GetScreenArea().Min / Screen, GetScreenArea().Size / Screen);
 
-    public bool ShouldRefresh() => GetScreenArea() != lastSafeArea;
+    /// <summary>Whatever the rectangle, only a change of the screen's safe area calls for a refresh.</summary>
+    public bool ShouldRefresh(Rect rectangle) => GetScreenArea() != lastSafeArea;
 
     public void RefreshSafeArea()
     {
-        if (ShouldRefresh())
+        if (ShouldRefresh(Node.Rect))
             ApplySafeArea(GetScreenArea());
     }
 

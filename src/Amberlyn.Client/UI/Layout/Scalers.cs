@@ -9,7 +9,13 @@ public sealed class RectTransformScaleFitter : Component
         EnvelopParent,
     }
 
-    public RectTransformScaleFitterMode mode;
+    RectTransformScaleFitterMode m_Mode;
+
+    public RectTransformScaleFitterMode mode
+    {
+        get => m_Mode;
+        set => m_Mode = value;
+    }
 
     public void RefreshSize()
     {
@@ -17,7 +23,9 @@ public sealed class RectTransformScaleFitter : Component
             return;
         var ratio = Node.Parent.Size / Node.Size;
         Node.UniformScale =
-            mode == RectTransformScaleFitterMode.FitInParent ? Math.Min(ratio.X, ratio.Y) : Math.Max(ratio.X, ratio.Y);
+            m_Mode == RectTransformScaleFitterMode.FitInParent
+                ? Math.Min(ratio.X, ratio.Y)
+                : Math.Max(ratio.X, ratio.Y);
     }
 
     protected override void OnEnable() => RefreshSize();

@@ -12,7 +12,11 @@ public class DelayedListElementAdder<T>
 
     readonly List<T> elements = [];
     readonly CoroutineRepository coroutineRepository;
-    readonly Action<T> InitListElement;
+
+    /// <summary>Fills in an element that was just added or taken again.</summary>
+    public delegate void InitListElement(T element);
+
+    readonly InitListElement onElementAdded;
     readonly int numToAddPerCycle;
     Routine? addElementsRoutine;
     Routine? refreshRoutine;
@@ -22,14 +26,14 @@ public class DelayedListElementAdder<T>
         Node listElementParent,
         int numElementsToAdd,
         CoroutineRepository coroutineRepository,
-        Action<T> onElementAdded,
+        InitListElement onElementAdded,
         int numToAddPerCycle = 1,
         bool vertical = true
     )
     {
         (this.prefab, this.listElementParent, this.vertical) = (prefab, listElementParent, vertical);
         (this.numElementsToAdd, this.numToAddPerCycle) = (numElementsToAdd, numToAddPerCycle);
-        (this.coroutineRepository, InitListElement) = (coroutineRepository, onElementAdded);
+        (this.coroutineRepository, this.onElementAdded) = (coroutineRepository, onElementAdded);
         var element = prefab?.Node.Get<LayoutElement>();
         var size = vertical ? element?.PreferredHeight : element?.PreferredWidth;
         elementSize = size >= 0 ? size.Value : DefaultElementSize;
@@ -54,9 +58,9 @@ public class DelayedListElementAdder<T>
     /// <summary>How much larger than its viewport the list is.</summary>
     protected Vector2 overflow => listElementParent.Size - (listElementParent.Parent?.Size ?? Vector2.Zero);
 
-    public void ClearAllAndRestart(int count)
+    public void ClearAllAndRestart(int numElementsToAdd)
     {
-        numElementsToAdd = count;
+        this.numElementsToAdd = numElementsToAdd;
         refreshRoutine?.Stop();
         elements.ForEach(element => element.SetActive(false));
         numActiveElements = 0;
@@ -122,6 +126,6 @@ public class DelayedListElementAdder<T>
         if (!reused)
             elements.Add(element);
         element.SetActive(true);
-        InitListElement(element);
+        onElementAdded(element);
     }
 }

@@ -1,10 +1,13 @@
 namespace Amberlyn.Client.UI.Lists;
 
 /// <summary>Hands out an inactive object, or a new one. Deactivating an object gives it back.</summary>
-public sealed class ObjectPool<T>(Func<T> createCallback)
+public sealed class ObjectPool<T>(ObjectPool<T>.CreateObject createCallback)
     where T : Component
 {
-    readonly Func<T> CreateObject = createCallback;
+    /// <summary>Makes one more object when every one is in use.</summary>
+    public delegate T CreateObject();
+
+    readonly CreateObject createCallback = createCallback;
     readonly List<T> pooledObjects = [];
 
     public T Get()
@@ -12,7 +15,7 @@ public sealed class ObjectPool<T>(Func<T> createCallback)
         pooledObjects.RemoveAll(pooled => !pooled.Exists());
         var item = pooledObjects.Find(pooled => !pooled.Node.Active);
         if (item is null)
-            pooledObjects.Add(item = CreateObject());
+            pooledObjects.Add(item = createCallback());
         item.SetActive(true);
         return item;
     }

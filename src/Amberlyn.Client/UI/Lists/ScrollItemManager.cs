@@ -4,15 +4,18 @@ namespace Amberlyn.Client.UI.Lists;
 public sealed class ScrollItemManager<T>
     where T : Component
 {
-    readonly Func<T> CreateObject;
+    /// <summary>Makes one more item when every one is in use.</summary>
+    public delegate T CreateObject();
 
-    public ScrollItemManager(Func<T> create) => CreateObject = create;
+    readonly CreateObject constructor;
+
+    public ScrollItemManager(CreateObject create) => constructor = create;
 
     /// <summary>Takes over the list, which must not be empty: further items are clones of its last.</summary>
     public ScrollItemManager(List<T> newItems)
     {
         (items, activeItems) = (newItems, [.. newItems]);
-        CreateObject = () => items[^1].Clone(items[^1].Node.Parent);
+        constructor = () => items[^1].Clone(items[^1].Node.Parent);
     }
 
     public List<T> items { get; } = [];
@@ -26,7 +29,7 @@ public sealed class ScrollItemManager<T>
         for (var i = 0; i < Math.Max(requiredNumber, items.Count); i++)
         {
             if (i == items.Count)
-                items.Add(CreateObject());
+                items.Add(constructor());
             items[i].SetActive(i < requiredNumber);
             if (i < requiredNumber)
                 activeItems.Add(items[i]);

@@ -12,6 +12,8 @@ public abstract class UIListElement<T> : Component
 
     public abstract string id { get; }
 
+    public Node rectTransform => Node;
+
     /// <summary>Null until <see cref="Init(T)"/>, and after <see cref="InitEmpty"/>.</summary>
     public T template { get; private set; } = null!;
 

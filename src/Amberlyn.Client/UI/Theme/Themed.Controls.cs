@@ -73,17 +73,14 @@ public static partial class Themed
     /// <summary>One tab, for <see cref="Tabs"/>.</summary>
     public static ToggleButton Tab(string? key = null) => AsTab(new ToggleButton(), key);
 
-    /// <summary>
-    /// A tab that shows a padlock beside its name while it is locked; a press on it then says what opens it, through
-    /// <see cref="LockableToggleButton.lockedPressed"/>.
-    /// </summary>
+    /// <summary>A tab that shows a padlock beside its name while it is locked, and then takes no press.</summary>
     public static LockableToggleButton LockableTab(string? key = null)
     {
         var tab = AsTab(new LockableToggleButton(), key);
         var name = EdgedText(key, 40).Faded(0.8f);
         var face = Art("tab_off")
             .Containing(Row(Gap.Tight, Icon("lock", 56), name.Flex()).Padding(14, 8, 10, 4).Stretch());
-        tab.lockedObject = PictureButton(face, () => tab.PressLocked()).Node.Stretch(0, 12, 0, 0);
+        tab.lockedObject = face.Stretch(0, 12, 0, 0).Node;
         return tab.Containing(tab.lockedObject);
     }
 

@@ -9,6 +9,13 @@ public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
     public float? HitGround(float height = 0) =>
         MathF.Abs(Direction.Y) < 1e-6f ? null : (height - Origin.Y) / Direction.Y;
 
+    /// <summary>The distance to a plane: negative if that lies behind, and null if the ray runs along it.</summary>
+    public float? Hit(Plane plane)
+    {
+        var along = Vector3.Dot(plane.Normal, Direction);
+        return MathF.Abs(along) < 1e-6f ? null : -Plane.DotCoordinate(plane, Origin) / along;
+    }
+
     /// <summary>The distance at which the ray enters a box: 0 from inside, and null if it misses.</summary>
     public float? Hit(Bounds box)
     {

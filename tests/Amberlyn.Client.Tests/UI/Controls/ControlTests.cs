@@ -45,6 +45,26 @@ public sealed class ControlTests : WidgetTest
     }
 
     [Fact]
+    public void ABarThatCountedDownSettlesAtOnceAndACountUpStaysAboveARaisedMinimum()
+    {
+        var bar = Host.Show(CountingBar());
+        (bar.countUpUnitsPerSecond, bar.countDownUnitsPerSecond) = (60, 6000);
+        bar.Init(100, 100);
+        bar.Set(50);
+        Host.RunUntil(() => !bar.IsCounting);
+        // Once the count is over the value reads as risen, so a bar still gliding down is put in place.
+        Host.Step();
+        Assert.Equal(50, bar.displayedSliderValue);
+
+        var heard = new List<float>();
+        bar.Set(100, onValueChanged: heard.Add);
+        Host.Step(3);
+        bar.minValue = 80;
+        Host.Step(2);
+        Assert.True(heard[^1] > 80, $"counted on from {heard[^1]}");
+    }
+
+    [Fact]
     public void AFillStepsUnitByUnit()
     {
         var fill = Host.Show(
@@ -81,6 +101,24 @@ public sealed class ControlTests : WidgetTest
     }
 
     [Fact]
+    public void TabPositionsFollowTheSiblingOrderOfNowAndALockedTabTakesNoPress()
+    {
+        var (a, b, c, locked) = (Tab(), Tab(), Tab(), LockableTab());
+        var group = Host.Show(Tabs(a, b, c, locked));
+        c.Node.SetAsFirstSibling();
+        b.Enabled = false;
+        b.Enabled = true;
+        Assert.Equal([c, a, b, locked], Enumerable.Range(0, 4).Select(group.GetToggleButtonByIndex));
+
+        locked.locked = true;
+        var changes = 0;
+        group.onMemberChanged += _ => changes++;
+        Host.Tap(locked.lockedObject!.WorldRect.Center);
+        Assert.Equal((0, false), (changes, locked.isOn));
+        Assert.Null(locked.lockedObject!.GetInChildren<Button>(includeInactive: true));
+    }
+
+    [Fact]
     public void ASpinnerStepsOnReleaseRepeatsWhileHeldAndObeysItsLock()
     {
         var spinner = Host.Show(Stepper(new IntSpinner { increment = 2 }));
@@ -101,6 +139,24 @@ public sealed class ControlTests : WidgetTest
     }
 
     [Theory]
+    [InlineData(1, 1, 2, 2)]
+    [InlineData(3, 1, 3, 3)]
+    [InlineData(2, 6, 2, 6)]
+    public void ADropDownShowsAtLeastTwoEntriesAndNoFewerAtMostThanAtLeast(float x, float y, float least, float most)
+    {
+        var dropdown = new CustomDropdown { minAndMaxVisibleItems = new(x, y) };
+        Assert.Equal(new(least, most), dropdown.minAndMaxVisibleItems);
+    }
+
+    [Fact]
+    public void ATextSpinnerWithoutTextsEndsBelowItsStart()
+    {
+        var spinner = Host.Show(Stepper(new TextSpinner()));
+        spinner.SetStringValues([]);
+        Assert.Equal((0, -1, ""), (spinner.value, spinner.maxValue, spinner.valueDisplay!.Text));
+    }
+
+    [Theory]
     [InlineData(100, 280, 0, 0)]
     [InlineData(150, 260, 0, null)]
     [InlineData(-300, 0, 0, 3)]
@@ -113,6 +169,18 @@ public sealed class ControlTests : WidgetTest
         Host.Drag(new(540, 960), new(540 + x, 960 + y));
 
         Assert.Equal(expected, heard);
+    }
+
+    [Fact]
+    public void AnOffsetMoveLeavesTheScaleToWhoeverSetsIt()
+    {
+        var element = Host.Show(new DraggableUIElement { restorePositionTime = 0.5f }.Sized(100));
+        element.SetPositionOffset(new(40, 0), instant: false);
+        Host.Step();
+        element.Node.LocalScale = new(2, 2, 1);
+        Host.Advance(1);
+
+        Assert.Equal((40f, 2f), (element.Node.AnchoredPosition.X, element.Node.LocalScale.X));
     }
 
     [Fact]
@@ -137,6 +205,30 @@ public sealed class ControlTests : WidgetTest
 
         Assert.Equal(5, camera.Node.Position.X, 0.01);
         Assert.Equal(3.6, drag.CurrentDistance, 0.01);
+    }
+
+    [Fact]
+    public void TwoFingersSpreadApartBringTheCameraCloserWithinItsRange()
+    {
+        var camera = Host.Show(new Camera());
+        camera.Node.SetParent(Host.Loop.Root);
+        camera.Node.Rotation = Maths.Euler(new(45, 0, 0));
+        var drag = Host.Show(new UICameraDrag { TargetCamera = camera }.Stretch());
+        drag.MoveCameraToDistance(4);
+        var step = Host.Loop.ScreenSize.X / 100;
+        Host.MovePointer(new(540, 960), down: true);
+
+        Host.Touch(new(540, 960), new(540 + 10 * step, 960));
+        Assert.Equal(4, drag.CurrentDistance, 0.001);
+        Host.Touch(new(540, 960), new(540 + 13 * step, 960));
+        Assert.Equal(3.7, drag.CurrentDistance, 0.001);
+        Host.Touch(new(540, 960), new(540 + 30 * step, 960));
+        Assert.Equal(3.7, drag.CurrentDistance, 0.001);
+        // Lifted and put down again, the fingers start a new pinch where they land.
+        Host.Touch();
+        Host.Touch(new(540, 960), new(540 + 40 * step, 960));
+        Host.Touch(new(540, 960), new(540 + 35 * step, 960));
+        Assert.Equal(4.2, drag.CurrentDistance, 0.001);
     }
 
     [Fact]

@@ -116,20 +116,7 @@ public sealed partial class LeaderBoardPopup : UIPopup
             return;
         LeaderboardTabs.Lock(tribeTab);
         LeaderboardTabs.Lock(tribeTournamentTab);
-        if (tribeTab.openTabButton is LockableToggleButton locked)
-            locked.lockedPressed += SayWhenTribesOpen;
     }
-
-    /// <summary>The agencies' tab is shut until the case they open at: a press on it says which.</summary>
-    void SayWhenTribesOpen() =>
-        globalContext
-            .rootUI.GetMainDialog()
-            ?.ShowMessageOnTop(
-                localisation.GetFormattedTranslation(
-                    "Tribe_Locked",
-                    globalContext.rootConfig.tribeConfig!.requiredLandLevel + 1
-                )
-            );
 
     /// <summary>
     /// The tournament is the player's tribe's: outside a tribe, or while the tournament is off, its tab stays shut.

@@ -82,7 +82,7 @@ public sealed class ChatDelayedElementAdder(
     Node listElementParent,
     int numElementsToAdd,
     CoroutineRepository coroutineRepository,
-    Action<ChatElement> onElementAdded,
+    DelayedListElementAdder<ChatElement>.InitListElement onElementAdded,
     int initialPadding,
     int spacing
 )

@@ -26,6 +26,9 @@ public sealed class DraggableUIElement : Component, IBeginDragHandler, IDragHand
     public event Action<DraggableUIElement>? onDraggingEnded;
 
     public Node rectTransform => targetTransform ?? Node;
+
+    /// <summary>The canvas whose turn a dragged element takes; found when the element starts.</summary>
+    public RootCanvas? canvas { get; private set; }
     public bool isBeingDragged { get; private set; }
     public bool isRestoringTransform { get; private set; }
     public int originalSiblingIndex { get; set; }
@@ -70,7 +73,7 @@ public sealed class DraggableUIElement : Component, IBeginDragHandler, IDragHand
         if (isBeingDragged)
         {
             Follow(pointer);
-            rectTransform.Rotation = RootCanvas.Current.Node.Rotation;
+            rectTransform.Rotation = (canvas ??= RootCanvas.Current).Node.Rotation;
         }
         onDrag?.Invoke(this);
     }
@@ -121,7 +124,7 @@ public sealed class DraggableUIElement : Component, IBeginDragHandler, IDragHand
         if (instant)
             rectTransform.AnchoredPosition = originalPosition + currentPositionOffset;
         else
-            positionRoutine = StartRoutine(Glide(originalPosition + currentPositionOffset, rectTransform.LocalScale));
+            positionRoutine = StartRoutine(Glide(originalPosition + currentPositionOffset));
     }
 
     public bool Overlaps(Node other) =>
@@ -134,6 +137,8 @@ public sealed class DraggableUIElement : Component, IBeginDragHandler, IDragHand
         Node.Blocking();
         SaveOriginalTransform();
     }
+
+    protected override void Start() => canvas = RootCanvas.Current;
 
     protected override void LateUpdate()
     {
@@ -164,7 +169,8 @@ public sealed class DraggableUIElement : Component, IBeginDragHandler, IDragHand
         rectTransform.SetParent(originalParent, keepWorldPlacement: true);
     }
 
-    IEnumerable<Wait> Glide(Vector2 position, Vector3 scale)
+    /// <summary>Moves the element; a put-back also brings its scale back, an offset move leaves the scale alone.</summary>
+    IEnumerable<Wait> Glide(Vector2 position, Vector3? scale = null)
     {
         var (fromPosition, fromScale) = (rectTransform.AnchoredPosition, rectTransform.LocalScale);
         return Timed.Over(
@@ -172,7 +178,8 @@ public sealed class DraggableUIElement : Component, IBeginDragHandler, IDragHand
             t =>
             {
                 rectTransform.AnchoredPosition = Vector2.Lerp(fromPosition, position, t);
-                rectTransform.LocalScale = Vector3.Lerp(fromScale, scale, t);
+                if (scale is { } end)
+                    rectTransform.LocalScale = Vector3.Lerp(fromScale, end, t);
             }
         );
     }

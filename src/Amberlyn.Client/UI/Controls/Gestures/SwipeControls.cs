@@ -57,7 +57,8 @@ public sealed class SwipeControls : Component, IBeginDragHandler, IDragHandler, 
         if (!isDragging || way.Length() < RequiredSpeed * (Clock.Now - dragStartTime))
             return;
         CancelDragging();
-        var angle = Maths.Repeat(90 - Maths.AngleOf(way) - firstDirectionAngle, 360);
+        // A way too short to have a direction counts as the first one.
+        var angle = way.Length() <= 1e-5f ? 0 : Maths.Repeat(90 - Maths.AngleOf(way) - firstDirectionAngle, 360);
         var sector = angle * numDirections / 360;
         var nearest = (int)MathF.Round(sector);
         if (tolerance > 2 * Math.Abs(sector - nearest))

@@ -1,6 +1,9 @@
 namespace Amberlyn.Client.UI.Controls;
 
-/// <summary>Pans a camera over the ground by drag and fling. The wheel zooms, as a pinch would on a touch screen.</summary>
+/// <summary>
+/// Pans a camera over the ground by drag and fling, and two fingers pinch it closer or farther. On the desktop the wheel
+/// zooms as a pinch would.
+/// </summary>
 public sealed class UICameraDrag
     : Component,
         IPointerDownHandler,
@@ -37,10 +40,18 @@ public sealed class UICameraDrag
     /// <summary>Holds the point that the camera looks at.</summary>
     public Bounds WorldBounds = Bounds.Around(Vector3.Zero, new(10));
 
+    /// <summary>The ground the camera looks at.</summary>
+    public Plane lookPlane = new(Vector3.UnitY, 0);
+
+    Quaternion worldCameraMoveRotation = Quaternion.Identity;
     Vector3 defaultCameraPosition;
     Vector2 velocity;
     float lastDragTime;
     bool dragging;
+
+    /// <summary>In shares of the screen.</summary>
+    float lastTouchZoomDistance;
+    bool touchZooming;
 
     public event Action? OnDragEvent;
     public event Action? OnClickEvent;
@@ -55,8 +66,11 @@ public sealed class UICameraDrag
         }
     }
 
-    public float CurrentDistance => Eye is null ? 0 : new Ray(Eye.Position, Forward).HitGround() ?? 0;
+    public float CurrentDistance => Eye is null ? 0 : new Ray(Eye.Position, Forward).Hit(lookPlane) ?? 0;
     public float CurrentMoveRatio => MoveRatioZoomIncrease * MoveRatio * CurrentDistance / distanceMinMax.X;
+
+    /// <summary>Whether the game runs, so that a camera may be moved at all.</summary>
+    public static bool CanEdit => GameLoop.CurrentOrNull is not null;
 
     static Vector2 Screen => GameLoop.Current.ScreenSize;
     Node? Eye => TargetCamera;
@@ -104,6 +118,8 @@ public sealed class UICameraDrag
 
     public void OnScroll(PointerEvent pointer) => AdjustZoom(pointer.Wheel * PinchPerNotch * ZoomRatio);
 
+    protected override void Start() => worldCameraMoveRotation = Maths.Euler(new(0, WorldMoveRotation, 0));
+
     protected override void OnCreate()
     {
         Node.Blocking();
@@ -117,6 +133,21 @@ public sealed class UICameraDrag
     {
         if (!dragging && velocity.Length() > RestVelocity)
             Move(velocity = Maths.MoveTowards(velocity, Vector2.Zero, DecelerationRate * Clock.Delta));
+        Pinch(GameLoop.Current.Input.Touches);
+    }
+
+    /// <summary>Fingers spread apart bring the camera closer; the first frame of a pinch only measures.</summary>
+    void Pinch(IReadOnlyList<Vector2> touches)
+    {
+        if (!dragging || touches.Count < 2)
+        {
+            touchZooming = false;
+            return;
+        }
+        var distance = Vector2.Distance(touches[0] / Screen, touches[1] / Screen);
+        if (touchZooming)
+            AdjustZoom((distance - lastTouchZoomDistance) * ZoomRatio);
+        (lastTouchZoomDistance, touchZooming) = (distance, true);
     }
 
     void Move(Vector2 screens)
@@ -126,7 +157,7 @@ public sealed class UICameraDrag
         var pan = screens * new Vector2(Screen.X / Screen.Y, 1) * CurrentMoveRatio;
         var offset = LocalSpace
             ? Vector3.Transform(pan.XY0(), Eye.Rotation)
-            : Vector3.Transform(new Vector3(pan.X, 0, pan.Y), Maths.Euler(new(0, WorldMoveRotation, 0)));
+            : Vector3.Transform(new Vector3(pan.X, 0, pan.Y), worldCameraMoveRotation);
         var (position, look) = (Eye.Position + offset, Forward * CurrentDistance);
         Eye.Position = UseBounds ? WorldBounds.ClosestPoint(position + look) - look : position;
     }

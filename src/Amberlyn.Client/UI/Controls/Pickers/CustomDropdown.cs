@@ -15,8 +15,21 @@ public sealed class CustomDropdown : Component
     public List<string> dropdownItemNames = [];
     public string? defaultItemName;
 
-    /// <summary>The list is at least X and at most Y entries tall.</summary>
-    public Vector2 minAndMaxVisibleItems = new(2, 4);
+    const int MinVisibleNumberOfItems = 2;
+
+    /// <summary>
+    /// The list is at least X and at most Y entries tall. A layout's range is kept to at least two entries, and its top
+    /// to no less than its bottom.
+    /// </summary>
+    public Vector2 minAndMaxVisibleItems
+    {
+        get;
+        set
+        {
+            var least = Math.Max(value.X, MinVisibleNumberOfItems);
+            field = new(least, Math.Max(value.Y, least));
+        }
+    } = new(2, 4);
     public Action<CustomDropdown>? onDropdownToggled;
 
     readonly Dictionary<string, DropdownItem> dropdownItems = [];

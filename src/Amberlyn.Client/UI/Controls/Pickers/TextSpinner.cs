@@ -10,7 +10,7 @@ public sealed class TextSpinner : IntSpinner
     public void SetStringValues(IEnumerable<string> newValues)
     {
         stringValues = [.. newValues];
-        (maxValue, minValue, increment) = (Math.Max(stringValues.Count - 1, 0), 0, 1);
+        (maxValue, minValue, increment) = (stringValues.Count - 1, 0, 1);
         DisplayValue();
     }
 

@@ -14,6 +14,9 @@ public sealed class ImageFillSlider : Component
     int rawValue;
     Routine? valueChangeCoroutine;
 
+    /// <summary>An animation cut short never calls back, so whoever awaits one watches this as well.</summary>
+    public bool isAnimating => valueChangeCoroutine is { IsRunning: true };
+
     public event Action<float, float>? onValueIncreased;
     public event Action<float, float>? onValueDecreased;
 
@@ -50,7 +53,7 @@ public sealed class ImageFillSlider : Component
     )
     {
         (var previous, rawValue) = (rawValue, Clamped(newValue));
-        if (valueChangeCoroutine is not { IsRunning: true })
+        if (!isAnimating)
             valueChangeCoroutine = StartRoutine(
                 Run(previous, incremental, animationDelayTime, sendEvents).Then(onAnimationComplete)
             );

@@ -69,25 +69,34 @@ public partial class SliderController
 
     protected override void Update()
     {
+        // Settling goes through the display step, so a bound changed meanwhile is followed too.
         if (!IsCounting && smoothing.smoothingInProgress)
-            StepSmoothing();
+            SetSliderDisplayValue(rawValue);
     }
+
+    (int direction, float speed) Heading() =>
+        rawValue - animationValue >= 0 ? (1, countUpUnitsPerSecond) : (-1, countDownUnitsPerSecond);
 
     IEnumerable<Wait> Count(float delay, Action<float>? onValueChanged, Action? onReachedEnd, Action? onComplete)
     {
         yield return Wait.Seconds(delay);
+        // The direction is worked out again only once the target has moved from where this count began.
+        var startTarget = rawValue;
+        var (direction, speed) = Heading();
         animator?.Play();
-        while (animationValue != rawValue)
+        while ((rawValue - animationValue) * direction > 0)
         {
-            var rising = rawValue > animationValue;
-            var speed = rising ? countUpUnitsPerSecond : countDownUnitsPerSecond;
             animationValue = Maths.MoveTowards(animationValue, rawValue, speed * Clock.Delta);
             onValueChanged?.Invoke(animationValue);
             SetSliderDisplayValue((int)MathF.Round(animationValue), onReachedEnd);
-            if (!rising)
-                animationValue = Math.Max(rawValue, Math.Min(animationValue, maxValue));
+            animationValue =
+                direction > 0
+                    ? Math.Min(rawValue, Math.Max(animationValue, minValue))
+                    : Math.Max(rawValue, Math.Min(animationValue, maxValue));
             SetValueText((int)animationValue);
             yield return Wait.NextFrame;
+            if (rawValue != startTarget)
+                (direction, speed) = Heading();
         }
         ShowRawValue(onReachedEnd);
         animator?.Stop();

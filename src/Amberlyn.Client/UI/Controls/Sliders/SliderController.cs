@@ -17,6 +17,9 @@ public enum SliderWrapMode
     Wrapped,
 }
 
+/// <summary>Turns a bar's value into the text it shows, as a currency would be written.</summary>
+public delegate string CurrencyDisplayFunction(int value);
+
 /// <summary>A progress bar of whole numbers that counts to each new value.</summary>
 public partial class SliderController : Component
 {
@@ -29,7 +32,7 @@ public partial class SliderController : Component
     public SliderWrapMode sliderWrapMode;
     public string valueFormat = "{0}/{1}";
 
-    Func<int, string>? currencyDisplayFunction;
+    CurrencyDisplayFunction? currencyDisplayFunction;
     string? completeMessage;
     string? prefix;
     int previousValue;
@@ -94,7 +97,7 @@ public partial class SliderController : Component
 
     public void SetPrefix(string? text) => prefix = text;
 
-    public void SetCurrencyDisplayFormat(Func<int, string>? function) => currencyDisplayFunction = function;
+    public void SetCurrencyDisplayFormat(CurrencyDisplayFunction? function) => currencyDisplayFunction = function;
 
     public void SetValueText() => SetValueText(rawValue);
 
@@ -174,11 +177,6 @@ public partial class SliderController : Component
             smoothing.UpdateValue(target);
         else
             smoothing.UpdateWithoutSmoothing(target);
-        StepSmoothing();
-    }
-
-    void StepSmoothing()
-    {
         smoothing.UpdateSmoothing();
         slider.Value = smoothing.smoothedValue;
     }

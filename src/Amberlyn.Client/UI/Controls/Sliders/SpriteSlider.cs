@@ -33,6 +33,12 @@ public sealed class SpriteSlider : Component
             smoothedSliderValue.UpdateWithoutSmoothing(newValue);
     }
 
+    protected override void Start()
+    {
+        foreach (var graphic in fullSliderGraphics)
+            graphic.Enabled = false;
+    }
+
     protected override void Update()
     {
         if (smoothedSliderValue.smoothingInProgress)

@@ -9,7 +9,7 @@ public sealed class TimerSlider : Component
     public Label? timerText;
 
     /// <summary>How many units of time the text names, such as two for "3d 11h".</summary>
-    public int units = 2;
+    const int TimeUnits = 2;
 
     GlobalContext? globalContext;
     Action? onTimerReachedZero;
@@ -56,7 +56,7 @@ public sealed class TimerSlider : Component
     {
         if (timerText is null)
             return;
-        fitting.Write(timerText, count => Phrase(context, count), units);
+        fitting.Write(timerText, count => Phrase(context, count), TimeUnits);
     }
 
     string Phrase(GlobalContext context, int count)

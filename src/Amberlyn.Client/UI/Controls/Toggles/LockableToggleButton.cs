@@ -5,50 +5,46 @@ public class LockableToggleButton : ToggleButton
 {
     public Node? lockedObject;
 
-    /// <summary>A press on the locked view, which the screen answers by saying what opens the tab.</summary>
-    public event Action? lockedPressed;
-
-    bool isLocked;
+    bool m_Locked;
+    Label? m_LockedObjectLabel;
 
     public bool locked
     {
-        get => isLocked;
+        get => m_Locked;
         set
         {
-            if (value != isLocked)
+            if (value != m_Locked)
                 SetLocked(value);
         }
     }
 
     public void SetLocked(bool value)
     {
-        isLocked = value;
+        m_Locked = value;
         Set(isOn && !value);
     }
-
-    public void PressLocked() => lockedPressed?.Invoke();
 
     public override void SetLabels(string onLabel, string offLabel)
     {
         base.SetLabels(onLabel, offLabel);
-        LabelOf(lockedObject)?.Text = offLabel;
+        (m_LockedObjectLabel ??= LabelOf(lockedObject))?.Text = offLabel;
     }
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        SetLocked(isLocked);
+        SetLocked(m_Locked);
     }
 
     protected override void RefreshGraphics()
     {
-        lockedObject?.SetActive(isLocked);
-        if (isLocked || toggleButtonMode == ToggleButtonMode.Sprite)
+        lockedObject?.SetActive(m_Locked);
+        if (m_Locked || toggleButtonMode == ToggleButtonMode.Sprite)
         {
-            selectedView?.SetActive(!isLocked);
-            deselectedView?.SetActive(!isLocked);
+            selectedView?.SetActive(!m_Locked);
+            deselectedView?.SetActive(!m_Locked);
         }
-        if (!isLocked)
+        if (!m_Locked)
             base.RefreshGraphics();
     }
 }

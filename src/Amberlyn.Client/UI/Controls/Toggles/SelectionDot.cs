@@ -14,28 +14,37 @@ public sealed class SelectionDot : Component
     float? nonSelectedWidth;
     Routine? change;
 
+    Node m_Transform => Node;
+
     public bool visible
     {
-        get => Node.Active;
-        set => Node.Active = value;
+        get => m_Transform.Active;
+        set => m_Transform.Active = value;
     }
 
     public void SetSelected(bool selected, bool instant = false)
     {
-        var (fromScale, fromWidth) = (Node.UniformScale, layoutElement.PreferredWidth);
+        var (fromScale, fromWidth) = (m_Transform.UniformScale, layoutElement.PreferredWidth);
         nonSelectedWidth ??= fromWidth;
         spriteOverrider.useOverrideSprite = selected;
         change?.Stop();
-        if (instant || !Node.ActiveInTree)
+        if (instant || !m_Transform.ActiveInTree)
             Show(1);
         else
             change = StartRoutine(Timed.Over(ChangeTime, t => Show(Ease.OutQuad.At(t))));
 
         void Show(float t)
         {
-            Node.UniformScale = float.Lerp(fromScale, selected ? SelectedScale : nonSelectedScale, t);
+            m_Transform.UniformScale = float.Lerp(fromScale, selected ? SelectedScale : nonSelectedScale, t);
             layoutElement.PreferredWidth = float.Lerp(fromWidth, selected ? selectedWidth : nonSelectedWidth.Value, t);
         }
+    }
+
+    /// <summary>A dot its strip set before it was first shown keeps that setting.</summary>
+    protected override void OnCreate()
+    {
+        if (nonSelectedWidth is null)
+            SetSelected(false);
     }
 
     protected override void OnEnable() => SetSelected(spriteOverrider.useOverrideSprite, instant: true);

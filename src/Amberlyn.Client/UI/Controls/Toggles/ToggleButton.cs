@@ -18,31 +18,28 @@ public class ToggleButton : Component
     public string? selectedLabelText;
     public string? deselectedLabelText;
 
-    bool state;
+    bool m_IsOn;
+    ToggleButtonGroup? m_Group;
+    Label? m_SelectedButtonLabel;
+    Label? m_DeselectedButtonLabel;
 
     public event Action<bool>? onValueChanged;
 
     public bool isOn
     {
-        get => state;
+        get => m_IsOn;
         set => Set(value);
     }
 
-    /// <summary>The toggle counts as a member only while it is shown.</summary>
     public ToggleButtonGroup? group
     {
-        get;
-        set
-        {
-            (var previous, field) = (field, value);
-            previous?.UnregisterToggle(this);
-            if (!IsRunning)
-                return;
-            value?.RegisterToggle(this);
-            if (value != previous && state)
-                value?.NotifyToggleOn(this);
-        }
+        get => m_Group;
+        set => SetToggleGroup(value, true);
     }
+
+    /// <summary>Looked up on first use, which a layout's button wiring makes the creation step.</summary>
+    public Button? selectedButton => field ??= selectedView?.Get<Button>();
+    public Button? deselectedButton => field ??= deselectedView?.Get<Button>();
 
     public bool interactable
     {
@@ -54,70 +51,85 @@ public class ToggleButton : Component
         }
     }
 
-    public Label? selectedButtonLabel => LabelOf(selectedView);
-    public Label? deselectedButtonLabel => LabelOf(deselectedView);
+    public Label? selectedButtonLabel => m_SelectedButtonLabel ??= LabelOf(selectedView);
+    public Label? deselectedButtonLabel => m_DeselectedButtonLabel ??= LabelOf(deselectedView);
 
-    IEnumerable<Button> Buttons =>
-        new[] { selectedView?.Get<Button>(), deselectedView?.Get<Button>() }.OfType<Button>().Distinct();
+    IEnumerable<Button> Buttons => new[] { selectedButton, deselectedButton }.OfType<Button>().Distinct();
 
     public void Set(bool value, bool sendEvents = true)
     {
-        if (value != state)
+        if (value != m_IsOn)
         {
-            state = value;
+            m_IsOn = value;
             ApplyGroupRules();
             if (sendEvents)
-                onValueChanged?.Invoke(state);
+                onValueChanged?.Invoke(m_IsOn);
         }
         RefreshGraphics();
+    }
+
+    /// <summary>
+    /// The toggle counts as a member only while it is shown. A toggle that is on and joins a new group while shown
+    /// switches that group's others off.
+    /// </summary>
+    public void SetToggleGroup(ToggleButtonGroup? newGroup, bool setMemberValue)
+    {
+        var previous = m_Group;
+        previous?.UnregisterToggle(this);
+        if (setMemberValue)
+            m_Group = newGroup;
+        if (!IsRunning)
+            return;
+        newGroup?.RegisterToggle(this);
+        if (newGroup != previous && m_IsOn)
+            newGroup?.NotifyToggleOn(this);
     }
 
     public virtual void SetLabels(string onLabel, string offLabel)
     {
         (selectedLabelText, deselectedLabelText) = (onLabel, offLabel);
-        selectedButtonLabel?.Text = toggleButtonMode == ToggleButtonMode.Sprite && !state ? offLabel : onLabel;
+        selectedButtonLabel?.Text = toggleButtonMode == ToggleButtonMode.Sprite && !m_IsOn ? offLabel : onLabel;
         deselectedButtonLabel?.Text = offLabel;
     }
 
-    public void SetAllLabels(string labelText) => SetLabels(labelText, labelText);
+    public virtual void SetAllLabels(string labelText) => SetLabels(labelText, labelText);
 
     protected static Label? LabelOf(Node? view) => view?.GetInChildren<Label>(includeInactive: true);
 
     protected override void OnCreate()
     {
         foreach (var button in Buttons)
-            button.Clicked += () => Set(!state);
+            button.Clicked += () => Set(!m_IsOn);
     }
 
     protected override void OnEnable()
     {
-        group?.RegisterToggle(this);
-        RefreshGraphics();
+        m_Group?.RegisterToggle(this);
+        Set(m_IsOn);
     }
 
-    protected override void OnDisable() => group?.UnregisterToggle(this);
+    protected override void OnDisable() => m_Group?.UnregisterToggle(this);
 
     protected virtual void RefreshGraphics()
     {
         if (toggleButtonMode == ToggleButtonMode.ObjectSwap)
         {
-            (state ? selectedView : deselectedView)?.SetActive(true);
-            (state ? deselectedView : selectedView)?.SetActive(false);
+            (m_IsOn ? selectedView : deselectedView)?.SetActive(true);
+            (m_IsOn ? deselectedView : selectedView)?.SetActive(false);
             return;
         }
-        spriteModeImage?.OverrideSprite = state ? selectedSprite : null;
-        if ((state ? selectedLabelText : deselectedLabelText) is { } text)
-            selectedButtonLabel?.Text = text;
+        spriteModeImage?.OverrideSprite = m_IsOn ? selectedSprite : null;
+        selectedButtonLabel?.Text = (m_IsOn ? selectedLabelText : deselectedLabelText) ?? "";
     }
 
     void ApplyGroupRules()
     {
-        if (group is null)
+        if (m_Group is null)
             return;
-        state |= !group.allowSwitchOff && !group.AnyTogglesOn();
-        if (state)
-            group.NotifyToggleOn(this);
-        else if (group.allowSwitchOff)
-            group.NotifyToggleOff();
+        m_IsOn |= !m_Group.allowSwitchOff && !m_Group.AnyTogglesOn();
+        if (m_IsOn)
+            m_Group.NotifyToggleOn(this);
+        else if (m_Group.allowSwitchOff)
+            m_Group.NotifyToggleOff();
     }
 }

@@ -3,21 +3,27 @@ namespace Amberlyn.Client.UI.Controls;
 /// <summary>Keeps at most one of its toggles on. Positions count the shown toggles in sibling order.</summary>
 public sealed class ToggleButtonGroup : Component
 {
-    public bool allowSwitchOff;
+    bool m_AllowSwitchOff;
 
-    readonly List<ToggleButton> toggles = [];
+    readonly List<ToggleButton> m_Toggles = [];
 
     /// <summary>Carries the position of the toggle that came on, or -1 when one went off.</summary>
     public event Action<int>? onMemberChanged;
 
-    public int toggleCount => toggles.Count;
+    public bool allowSwitchOff
+    {
+        get => m_AllowSwitchOff;
+        set => m_AllowSwitchOff = value;
+    }
+
+    public int toggleCount => m_Toggles.Count;
 
     /// <summary>A copy of the list of members, on or off.</summary>
-    public List<ToggleButton> ActiveToggles() => [.. toggles];
+    public List<ToggleButton> ActiveToggles() => [.. m_Toggles];
 
-    public ToggleButton? GetToggleButtonByIndex(int index) => toggles.ElementAtOrDefault(index);
+    public ToggleButton? GetToggleButtonByIndex(int index) => m_Toggles.ElementAtOrDefault(index);
 
-    public bool AnyTogglesOn() => toggles.Exists(toggle => toggle.isOn);
+    public bool AnyTogglesOn() => m_Toggles.Exists(toggle => toggle.isOn);
 
     /// <summary>Without events, only the chosen toggle keeps quiet: the group and the one going off still report.</summary>
     public void SetToggleOn(int toggleIndex, bool sendEvents = true)
@@ -41,29 +47,43 @@ public sealed class ToggleButtonGroup : Component
 
     public void HideAllToggles() => Hide(ActiveToggles());
 
-    public void HideUninteractableToggles() => Hide(toggles.FindAll(toggle => !toggle.interactable));
+    public void HideUninteractableToggles() => Hide(m_Toggles.FindAll(toggle => !toggle.interactable));
 
     public void SetToggleAllLabels(int toggleIndex, string labelText) =>
         GetToggleButtonByIndex(toggleIndex)?.SetAllLabels(labelText);
 
     internal void RegisterToggle(ToggleButton toggle)
     {
-        if (!toggles.Contains(toggle))
-            toggles.Insert(toggles.Count(other => other.Node.SiblingIndex <= toggle.Node.SiblingIndex), toggle);
+        if (m_Toggles.Contains(toggle))
+            return;
+        m_Toggles.Add(toggle);
+        SortBySiblingIndex();
     }
 
-    internal void UnregisterToggle(ToggleButton toggle) => toggles.Remove(toggle);
+    internal void UnregisterToggle(ToggleButton toggle)
+    {
+        if (m_Toggles.Remove(toggle))
+            SortBySiblingIndex();
+    }
 
     internal void NotifyToggleOn(ToggleButton toggle)
     {
         SwitchOffAllBut(toggle, sendEvents: true);
-        onMemberChanged?.Invoke(toggles.IndexOf(toggle));
+        onMemberChanged?.Invoke(m_Toggles.IndexOf(toggle));
     }
 
     internal void NotifyToggleOff() => onMemberChanged?.Invoke(-1);
 
+    /// <summary>Positions follow the sibling order as it is now; toggles on the same index keep their order.</summary>
+    void SortBySiblingIndex()
+    {
+        var sorted = m_Toggles.OrderBy(toggle => toggle.Node.SiblingIndex).ToList();
+        m_Toggles.Clear();
+        m_Toggles.AddRange(sorted);
+    }
+
     static void Hide(List<ToggleButton> some) => some.ForEach(toggle => toggle.SetActive(false));
 
     void SwitchOffAllBut(ToggleButton? kept, bool sendEvents) =>
-        toggles.FindAll(toggle => toggle != kept).ForEach(toggle => toggle.Set(false, sendEvents));
+        m_Toggles.FindAll(toggle => toggle != kept).ForEach(toggle => toggle.Set(false, sendEvents));
 }

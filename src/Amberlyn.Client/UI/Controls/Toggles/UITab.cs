@@ -9,14 +9,20 @@ public class UITab : Component
     public event Action? onActivated;
     public event Action? onDeactivated;
 
+    ToggleButton? m_openTabButton;
+
     public bool shouldBeActive { get; set; }
 
+    /// <summary>
+    /// Before the start step (a layout's value, set before the tab has a node) the start step applies the button's
+    /// state itself.
+    /// </summary>
     public ToggleButton? openTabButton
     {
-        get;
+        get => m_openTabButton;
         set
         {
-            field = value;
+            m_openTabButton = value;
             shouldBeActive = value?.isOn ?? shouldBeActive;
             if (initialized)
                 UpdateAtEndOfFrame().Forget();
@@ -41,7 +47,7 @@ public class UITab : Component
 
     protected override void Start()
     {
-        openTabButton?.onValueChanged += OnTabChangedState;
+        m_openTabButton?.onValueChanged += OnTabChangedState;
         initialized = true;
         FollowButton();
     }
@@ -54,7 +60,7 @@ public class UITab : Component
 
     void FollowButton()
     {
-        shouldBeActive = openTabButton?.isOn ?? shouldBeActive;
+        shouldBeActive = m_openTabButton?.isOn ?? shouldBeActive;
         UpdateActiveState();
     }
 

@@ -21,7 +21,7 @@ public sealed class AutoScroller : Component
     Rect Frame => scrollRect.Node.Rect;
 
     /// <summary>The content's anchored position while its lower or left end shows.</summary>
-    float Highest => (scrollRect.Range * Content.Pivot).On(Axis);
+    float Highest => (scrollRect.Range * Vector2.Clamp(Content.Pivot, Vector2.Zero, Vector2.One)).On(Axis);
 
     float Lowest => Highest - scrollRect.Range.On(Axis);
 
