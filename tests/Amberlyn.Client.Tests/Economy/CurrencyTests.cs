@@ -59,7 +59,8 @@ public sealed class CurrencyTests
     [InlineData(1_500_000_000_000_000, false, "1500T")]
     [InlineData(12_000_000, true, "12M")]
     [InlineData(12_345_678, true, "12\u00A0345\u00A0678")]
-    [InlineData(long.MinValue, false, "-9\u00A0223\u00A0372\u00A0036\u00A0854\u00A0775\u00A0808")]
+    // Its magnitude is past every 64-bit amount, and still abbreviated like any other.
+    [InlineData(long.MinValue, false, "-9223372T")]
     public void Large_amounts_are_abbreviated(long amount, bool highPrecision, string expected)
     {
         using var app = new TestApp();
