@@ -34,7 +34,8 @@ public sealed partial class NetLoginSequence
         if (!accepted)
             return false;
         lastFailedLogin = null;
-        EngineLog.Guard(globalContext.analyticsHelper.LogServerLogin);
+        // A retry can succeed before the first login ever made the analytics: then there is nobody to tell.
+        EngineLog.Guard(() => globalContext.analyticsHelper?.LogServerLogin());
         await service.TryPlayerSync();
         return true;
     }
