@@ -23,8 +23,11 @@ public sealed partial class ParticleEmitter
             DrawParticles(list, Node, Sprite);
     }
 
-    /// <summary>Adds one quad for each particle, for a graphic on some node.</summary>
-    public void DrawParticles(DrawList list, Node space, Sprite? sprite)
+    /// <summary>
+    /// Adds one quad for each particle, for a graphic on some node. As squares, each is its size on both sides, whatever
+    /// the picture's shape, and does not tumble.
+    /// </summary>
+    public void DrawParticles(DrawList list, Node space, Sprite? sprite, bool asSquares = false)
     {
         var (texture, picture) = (sprite?.Texture ?? Texture.White, sprite?.Uv ?? Rect.Unit);
         var toSpace = ToSpaceOf(space);
@@ -34,7 +37,7 @@ public sealed partial class ParticleEmitter
             var center = Vector2.Transform(particle.Position, toSpace) + particle.Velocity.Normalized() * Lead;
             var right = Maths.Direction(-particle.Rotation) * SizeOf(particle) / 2;
             var aspect = uv.Height * texture.Height / (uv.Width * texture.Width);
-            var up = new Vector2(-right.Y, right.X) * aspect * Foreshortening(particle);
+            var up = new Vector2(-right.Y, right.X) * (asSquares ? 1 : aspect * Foreshortening(particle));
             var color = ColorOf(particle);
             list.AddQuad(
                 texture,

@@ -40,7 +40,10 @@ public sealed partial class ParticleEmitter
     public EmitterShape Shape { get; set; }
     public float Radius { get; set; }
 
-    /// <summary>Replaces the node's size as the area of <see cref="EmitterShape.Rectangle"/>.</summary>
+    /// <summary>
+    /// Stretches the shape: the size of <see cref="EmitterShape.Rectangle"/> in place of the node's, and for a disc or a
+    /// ring the scale of its radius on each axis.
+    /// </summary>
     public Vector2? Area { get; set; }
 
     /// <summary>Anticlockwise from the x axis: 90 is up.</summary>

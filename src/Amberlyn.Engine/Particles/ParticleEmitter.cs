@@ -132,8 +132,8 @@ public sealed partial class ParticleEmitter : Graphic
         var heading = Maths.Direction(float.Lerp(Direction.Min, Direction.Max, bearing.Value));
         var position = Shape switch
         {
-            EmitterShape.Disc => heading * Radius * MathF.Sqrt(Rand.Value),
-            EmitterShape.Ring => heading * Radius,
+            EmitterShape.Disc => heading * Radius * MathF.Sqrt(Rand.Value) * (Area ?? Vector2.One),
+            EmitterShape.Ring => heading * Radius * (Area ?? Vector2.One),
             EmitterShape.Rectangle => Node.Rect.Center
                 + (Area ?? Node.Size) * new Vector2(Rand.Value - 0.5f, Rand.Value - 0.5f),
             _ => Vector2.Zero,

@@ -6,10 +6,17 @@ public sealed class BackgroundParallax : Component
     public Node cameraTransform = null!;
     public float parallaxAmount;
 
+    /// <summary>The picture's extent in the world, found on the node when not given.</summary>
+    public BoxCollider? widthCollider;
+
     float startPos;
     float length;
 
-    protected override void OnCreate() => (startPos, length) = (Node.Position.X, Node.WorldRect.Width);
+    protected override void OnCreate()
+    {
+        widthCollider ??= Node.Get<BoxCollider>();
+        (startPos, length) = (Node.Position.X, widthCollider?.Bounds.Size.X ?? Node.WorldRect.Width);
+    }
 
     protected override void LateUpdate()
     {

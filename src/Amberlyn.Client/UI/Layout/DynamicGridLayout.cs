@@ -24,10 +24,14 @@ public sealed class DynamicGridLayout : Component
     public void UpdateGrid()
     {
         constraintCount = Math.Max(constraintCount, 1);
-        if (fitMode == FitMode.None || Node.Rect.IsEmpty)
+        if (fitMode == FitMode.None)
             return;
-        var (grid, columns) = (Node.Require<GridGroup>(), fitMode == FitMode.FixedColumnCount);
+        var columns = fitMode == FitMode.FixedColumnCount;
         var (counted, free) = columns ? (Axis.Horizontal, Axis.Vertical) : (Axis.Vertical, Axis.Horizontal);
+        // Nothing to share out along the counted side yet: the margins would come out of 0 / 0.
+        if (Node.Size.On(counted) <= 0)
+            return;
+        var grid = Node.Require<GridGroup>();
         (grid.Columns, grid.Rows) = columns ? (constraintCount, 0) : (0, constraintCount);
         var gaps = grid.Spacing.On(counted) * (constraintCount - 1);
         var cells = Node.Children.Count(child => !columns || child.Get<LayoutElement>() is not { IgnoreLayout: true });

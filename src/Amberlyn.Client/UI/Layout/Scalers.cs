@@ -36,7 +36,7 @@ public sealed class RectTransformScaleFitter : Component
 /// <summary>Keeps its node's depth scale in step with the canvas above it.</summary>
 public abstract class DepthScaler : Component
 {
-    public void UpdateScale()
+    public virtual void UpdateScale()
     {
         if (Node.GetInParents<RootCanvas>() is { } canvas)
             Node.LocalScale = Node.LocalScale with { Z = DepthScale(canvas.ScaleFactor) };
@@ -52,7 +52,7 @@ public abstract class DepthScaler : Component
 }
 
 /// <summary>Makes the depth follow the width and the canvas's scale, and keeps its sign.</summary>
-public sealed class RectTransformZScaler : DepthScaler
+public class RectTransformZScaler : DepthScaler
 {
     int? direction;
 
@@ -61,7 +61,7 @@ public sealed class RectTransformZScaler : DepthScaler
 }
 
 /// <summary>Undoes the canvas's scale in depth.</summary>
-public sealed class ZScaleCanceller : DepthScaler
+public class ZScaleCanceller : DepthScaler
 {
     protected override float DepthScale(float canvasScale) => 1 / canvasScale;
 }

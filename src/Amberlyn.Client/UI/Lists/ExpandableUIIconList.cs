@@ -28,7 +28,10 @@ public sealed class ExpandableUIIconList : Component
     public int iconsToShowWhenClosed => isListHidden ? maxNumIconsHiddenList : numIconsWhenCollapsed;
 
     bool isListHidden => numIcons <= maxNumIconsHiddenList;
-    float closedHeight => HeightOf(Math.Min(iconsToShowWhenClosed, numIcons));
+
+    /// <summary>Measured at each refresh, from the first icon and the layout as they are then.</summary>
+    float closedHeight,
+        openHeight;
 
     public bool IsIconIndexHidden(int index) => index >= iconsToShowWhenClosed;
 
@@ -42,6 +45,7 @@ public sealed class ExpandableUIIconList : Component
         if (numIcons == 0)
             return;
         graphicChanger?.SetActive(!isListHidden);
+        (closedHeight, openHeight) = (HeightOf(Math.Min(iconsToShowWhenClosed, numIcons)), HeightOf(numIcons));
         ShowExpanded(false);
         Node.Height = closedHeight;
         var opens = iconsToShowWhenClosed < numIcons;
@@ -57,7 +61,7 @@ public sealed class ExpandableUIIconList : Component
             Close();
     }
 
-    public void Expand() => AnimateTo(HeightOf(numIcons), open: true);
+    public void Expand() => AnimateTo(openHeight, open: true);
 
     public void Close()
     {

@@ -89,9 +89,8 @@ public static partial class Themed
             expandButtonIconOverrider = arrow,
             animationDuration = 0.3f,
         };
+        // With nothing hidden the list dims the chevron and takes its input away, so it reads as the column's foot.
         list.buttonCanvasGroup = list.expandButton.Node.Add<CanvasGroup>();
-        // A chevron that could open nothing would be a press that changes nothing: it shows only over hidden icons.
-        list.graphicChanger = list.Node.Add(new GraphicChanger { objectsOnWhenActive = [list.expandButton.Node] });
         return list.Containing(
                 Panel(Surface.Dark).Stretch(),
                 Box(list.containerLayoutGroup).Stretch(0, 0, 0, 72).Clipped(),

@@ -32,7 +32,7 @@ sealed class CanvasContents
         foreach (var (graphic, index) in graphics)
         {
             var scope = scopes[index];
-            var reachable = scope.BlocksRaycasts && scope.Order >= top.Order && scope.Clip?.Contains(point) != false;
+            var reachable = scope.BlocksRaycasts && scope.Order >= top.Order && scope.HitClip?.Contains(point) != false;
             if (reachable && graphic.Node.ContainsWorldPoint(point))
                 top = (graphic, scope.Order);
         }
@@ -68,7 +68,7 @@ sealed class CanvasContents
         graphics.Clear();
         scopes.Clear();
         orders.Clear();
-        Visit(root, Open(new(Alpha: 1, BlocksRaycasts: true, Order: 0, Clip: null, Mask: null)));
+        Visit(root, Open(new(Alpha: 1, BlocksRaycasts: true, Order: 0, Clip: null, HitClip: null, Mask: null)));
     }
 
     void Visit(Node node, int scope)
@@ -88,9 +88,10 @@ sealed class CanvasContents
         var inner = mask is null ? scope : Open(mask.Apply(scopes[scope]));
         if (forHits || mask is not { ShowGraphic: false })
             AddGraphics(node, mask?.Sprite is null ? scope : inner);
+        var below = mask is { CutsChildren: false } ? scope : inner;
         foreach (var child in node.ChildSpan)
             if (child.ActiveInTree)
-                Visit(child, inner);
+                Visit(child, below);
     }
 
     void AddGraphics(Node node, int scope)

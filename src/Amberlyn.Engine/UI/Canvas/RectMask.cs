@@ -6,17 +6,37 @@ public class RectMask : CanvasModifier
     /// <summary>Moves the edges inwards, or outwards when negative.</summary>
     public Insets Padding { get; set; }
 
-    /// <summary>This mask's own rectangle in screen pixels; null cuts nothing.</summary>
-    public virtual Rect? ClipRect => Node.Rect.Inset(Padding).Transformed(Node.WorldMatrix);
+    /// <summary>This mask's own rectangle in screen pixels.</summary>
+    public Rect Area => Node.Rect.Inset(Padding).Transformed(Node.WorldMatrix);
+
+    /// <summary>What this mask lets be drawn below it, in screen pixels; null cuts nothing.</summary>
+    public virtual Rect? ClipRect => Area;
+
+    /// <summary>
+    /// Whether the masks above this one still cut what it draws. One that draws by another mask's area clears this,
+    /// so that its own ancestors' masks no longer cut it.
+    /// </summary>
+    protected virtual bool WithinOuterMasks => true;
 
     /// <summary>What the masks on a node and above it leave visible, in screen pixels; null when there are none.</summary>
-    public static Rect? VisibleArea(Node? node)
+    public static Rect? VisibleArea(Node? node) => Walk(node, mask => mask.ClipRect);
+
+    /// <summary>Where the own rectangles of the masks on a node and above it overlap; null when there are none.</summary>
+    public static Rect? EnclosingArea(Node? node) => Walk(node, mask => mask.Area);
+
+    static Rect? Walk(Node? node, Func<RectMask, Rect?> areaOf)
     {
         if (node is null)
             return null;
-        var outer = node.GetRunning<SortingCanvas>() is { OverrideSorting: true } ? null : VisibleArea(node.Parent);
-        return node.GetRunning<RectMask>()?.ClipRect is { } own ? outer?.Intersect(own) ?? own : outer;
+        var outer = node.GetRunning<SortingCanvas>() is { OverrideSorting: true } ? null : Walk(node.Parent, areaOf);
+        return node.GetRunning<RectMask>() is { } mask ? Meet(outer, areaOf(mask)) : outer;
     }
 
-    internal override Scope Apply(Scope outer) => ClipRect is { } rect ? outer.ClippedTo(rect) : outer;
+    static Rect? Meet(Rect? a, Rect? b) => a is { } first && b is { } second ? first.Intersect(second) : a ?? b;
+
+    // A hit must also fall inside this mask's own rectangle, and never where nothing is drawn.
+    internal override Scope Apply(Scope outer) =>
+        ClipRect is not { } rect ? outer
+        : WithinOuterMasks ? outer.ClippedTo(rect)
+        : outer with { Clip = rect, HitClip = Meet(Meet(outer.HitClip, Area), rect) };
 }

@@ -16,5 +16,5 @@ public sealed class SortingCanvas : CanvasModifier
         : OrderOf(node.Parent);
 
     internal override Scope Apply(Scope outer) =>
-        OverrideSorting ? outer with { Order = SortingOrder, Clip = null, Mask = null } : outer;
+        OverrideSorting ? outer with { Order = SortingOrder, Clip = null, HitClip = null, Mask = null } : outer;
 }

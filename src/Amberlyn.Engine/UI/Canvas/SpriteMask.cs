@@ -12,6 +12,9 @@ public sealed class SpriteMask : CanvasModifier
     /// <summary>Cuts a hole instead.</summary>
     public bool Inverted { get; set; }
 
+    /// <summary>Whether the nodes below are cut too; without, only this node's own graphic is.</summary>
+    public bool CutsChildren { get; set; } = true;
+
     internal override Scope Apply(Scope outer)
     {
         var area = Node.WorldRect;

@@ -27,4 +27,15 @@ public sealed class FittingTests : WidgetTest
 
         Assert.Equal(new Vector2(side), grid.CellSize);
     }
+
+    [Theory]
+    [InlineData(1000, 0, 235)]
+    [InlineData(0, 500, 100)]
+    public void ColumnsShareTheWidthEvenBeforeTheGridHasHeight(float width, float height, float side)
+    {
+        var fitter = new DynamicGridLayout { fitMode = DynamicGridLayout.FitMode.FixedColumnCount };
+        var grid = Host.Show(Grid(0, new(100, 100), 20).Sized(width, height).With(fitter));
+
+        Assert.Equal(new Vector2(side), grid.CellSize);
+    }
 }

@@ -69,7 +69,7 @@ public sealed class ListTests : WidgetTest
     }
 
     [Fact]
-    public void AnIconColumnOpensOnlyWhenItHidesIcons()
+    public void AnIconColumnDimsItsButtonUntilItHidesIcons()
     {
         var icons = Enumerable.Range(0, 5).Select(_ => Box().Sized(100)).ToArray();
         var list = Host.Show(IconColumn(120, icons));
@@ -82,9 +82,17 @@ public sealed class ListTests : WidgetTest
 
         Show(3);
         Assert.Equal(
-            (0.5f, false, false),
-            (list.buttonCanvasGroup.Alpha, list.buttonCanvasGroup.Interactable, list.buttonCanvasGroup.BlocksRaycasts)
+            (true, 0.5f, false, false),
+            (
+                list.expandButton.Node.ActiveInTree,
+                list.buttonCanvasGroup.Alpha,
+                list.buttonCanvasGroup.Interactable,
+                list.buttonCanvasGroup.BlocksRaycasts
+            )
         );
+        Host.Tap(list.expandButton.Node.WorldRect.Center);
+        Host.Advance(0.5);
+        Assert.False(list.expanded);
 
         Show(5);
         var closed = list.Node.Height;

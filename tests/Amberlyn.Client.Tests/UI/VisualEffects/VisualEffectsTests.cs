@@ -53,6 +53,40 @@ public class VisualEffectsTests
     }
 
     [Fact]
+    public void A_stretched_ui_emitter_keeps_its_disc_over_the_rectangle_and_draws_square_quads_in_the_particles_colour()
+    {
+        using var host = new HeadlessHost();
+        var emitter = new ParticleEmitter
+        {
+            Shape = EmitterShape.Disc,
+            Radius = 10,
+            Lifetime = 10,
+            Colors = [Color.Rgb(0xE0B040)],
+            Sprite = new("wide", new Texture(200, 100), new(0, 0, 200, 100)),
+        };
+        var node = host.Show(emitter.Node.Sized(200, 100).With(new UIParticleSystem { stretchEmitterToBounds = true }));
+        var particles = node.Get<UIParticleSystem>()!;
+        particles.Color = Color.Rgb(0xFF0000);
+        emitter.Emit(200);
+
+        var spots = emitter.Particles.ToArray().Select(particle => particle.Position).ToArray();
+        Assert.Equal(EmitterShape.Disc, emitter.Shape);
+        Assert.All(spots, p => Assert.True(p.X * p.X / 10_000 + p.Y * p.Y / 2_500 <= 1.0001f, $"{p} is outside."));
+        Assert.Contains(spots, p => Math.Abs(p.X) > 60);
+
+        var list = new DrawList();
+        particles.Draw(list);
+        var quad = list.Vertices[..4].ToArray();
+        Assert.Equal(
+            Vector2.Distance(quad[0].Position, quad[1].Position),
+            Vector2.Distance(quad[1].Position, quad[2].Position),
+            3
+        );
+        Assert.Equal(Color.Rgb(0xE0B040).Pack(), quad[0].Color);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
     public void A_trail_widens_with_the_canvas_from_its_first_width_and_draws_nothing_from_one_point()
     {
         using var host = new HeadlessHost();

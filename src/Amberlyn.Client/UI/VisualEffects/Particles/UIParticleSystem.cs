@@ -5,7 +5,7 @@ public sealed class UIParticleSystem : Graphic
 {
     public bool hideOriginalParticles;
 
-    /// <summary>Keeps the emitter's own shape, which scales with the canvas, even if it is also to be stretched.</summary>
+    /// <summary>Has the emitter's shape follow the canvas alone, without the stretch to this node's rectangle.</summary>
     public bool scaleWithCanvas;
     public bool stretchEmitterToBounds;
     public Texture? particleTexture;
@@ -35,16 +35,20 @@ public sealed class UIParticleSystem : Graphic
     {
         if (sourceParticleSystem is not { } source || Node.GetInParents<RootCanvas>() is not { } canvas)
             return;
-        if (stretchEmitterToBounds && !scaleWithCanvas)
-            (source.Shape, source.Area) = (EmitterShape.Rectangle, Node.Size);
+        // The emitter keeps its kind of shape: a disc of radius 0.5 stretched over the rectangle fills it edge to edge.
+        if (stretchEmitterToBounds)
+            (source.Radius, source.Area) = (0.5f, Node.Size);
+        // The emitter lives in canvas units already, so following the canvas means no stretch of its own.
+        if (scaleWithCanvas)
+            source.Area = null;
         if (rateOverDistanceMultiplier is { } perCanvasUnit)
             source.RateOverDistance = perCanvasUnit / canvas.ScaleFactor;
     }
 
     public override void Draw(DrawList list)
     {
-        list.Tint *= Color;
-        sourceParticleSystem?.DrawParticles(list, Node, picture);
+        // Each particle carries its own colour; the graphic's is not laid over it.
+        sourceParticleSystem?.DrawParticles(list, Node, picture, asSquares: true);
     }
 
     protected override void OnEnable()
