@@ -85,7 +85,10 @@ public sealed class CaseJourneys
         Assert.Equal(kept, (game.Stars, game.CompletedTasks));
         var counter = game.Hub.GetCurrencyDisplay(CurrencyType.Stars)!;
         Assert.Equal(kept.Item1, counter.currencyValue);
-        Assert.Equal(CurrencyHelper.FormatBalance(kept.Item1, game.Context.localisation), counter.GetAmountText());
+        Assert.Equal(
+            CurrencyHelper.FormatCurrencyAmount(kept.Item1, game.Context.localisation),
+            counter.GetAmountText()
+        );
         game.Restart().FinishCaseFlow();
         Assert.Equal(kept, (game.Stars, game.CompletedTasks));
     }

@@ -359,6 +359,7 @@ public sealed class HubJourneys
 
         game.Advance(16 * 60);
         Assert.Equal(AnimatedEnergyCurrencyDisplay.EnergyState.Full, lives.CurrentState);
+        Assert.Equal((true, false), (lives.fullChanger.isActive, lives.infiniteLivesChanger.isActive));
         Assert.True(lives.amountText!.Node.ActiveInTree);
         Assert.Equal(("Energy", 5L, "5"), (lives.currencyId, lives.currencyValue, lives.GetAmountText()));
     }

@@ -186,15 +186,15 @@ public sealed class HubTests
     }
 
     /// <summary>
-    /// A damaged save or a server in error may hand over any balance: the bar shows one of any size as it is, and one
-    /// below zero, which would run past its box, as none.
+    /// A damaged save or a server in error may hand over any balance: the bar shows one of any size, below zero too,
+    /// as it is, abbreviated from ten million on.
     /// </summary>
     [Theory]
     [InlineData(1_500_000_000_000_000, "1500T")]
     [InlineData(long.MaxValue, "9223372T")]
     [InlineData(9_999_999, "9\u00A0999\u00A0999")]
-    [InlineData(-1_000_000, "0")]
-    [InlineData(long.MinValue, "0")]
+    [InlineData(-1_000_000, "-1\u00A0000\u00A0000")]
+    [InlineData(long.MinValue, "-9223372T")]
     public void The_bar_shows_a_balance_of_any_size_within_its_box(long stars, string shown)
     {
         using var game = TestGame.Start(level: 12, player: player => player.Hold(CurrencyType.Stars, stars));

@@ -49,6 +49,22 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
+    public void Each_frame_rate_summary_is_reported_once_also_after_a_new_login()
+    {
+        using var app = new TestApp();
+        var sink = new Sink();
+        app.Context.outside.AppAnalytics = sink;
+        app.Context.framerateWatchdog.EventInterval = 3;
+
+        app.Context.InitGDPRDependentObjects();
+        app.Advance(3.5);
+        app.Context.InitGDPRDependentObjects();
+        app.Advance(3);
+
+        Assert.Equal(2, sink.Names.Count(name => name == "FPS"));
+    }
+
+    [Fact]
     public void A_receipt_reaches_the_attribution_service_and_no_log()
     {
         using var app = new TestApp();
@@ -106,11 +122,15 @@ public sealed class AnalyticsTests
     sealed class Sink : IAppAnalytics, IPurchaseAttribution
     {
         public List<IReadOnlyList<(string Name, object Value)>> Events { get; } = [];
+        public List<string> Names { get; } = [];
         public PurchaseTransaction? Purchase { get; private set; }
         public string? Failure { get; init; }
 
-        public void LogEvent(string name, IReadOnlyList<(string Name, object Value)> parameters) =>
+        public void LogEvent(string name, IReadOnlyList<(string Name, object Value)> parameters)
+        {
             Events.Add(parameters);
+            Names.Add(name);
+        }
 
         public void SetUserProperties(IReadOnlyDictionary<string, object> properties) { }
 

@@ -63,6 +63,35 @@ public sealed class DisplayTests : AppTests
     }
 
     [Fact]
+    public void A_negative_amount_reads_signed_and_long_ones_abbreviated_as_any_other()
+    {
+        var display = Show(new CurrencyDisplay { amountText = new Label() });
+        display.InitDependencies(app.Context);
+        var culture = app.Context.localisation.cultureInfo;
+
+        display.ShowCurrency(new CurrencyAmount("Stars", -12_345_678));
+        Assert.Equal(12.3m.ToString("0.##", culture).Insert(0, "-") + "M", display.GetAmountText());
+        display.ShowCurrencyValue(-5);
+        Assert.Equal((-5).ToString("N0", culture), display.GetAmountText());
+        Assert.Equal(-12_345_678, display.currencyValue);
+    }
+
+    [Theory]
+    [InlineData("Stars", true)]
+    [InlineData("BoostMagnet", false)]
+    public void A_display_in_its_currency_look_writes_rich_text_with_or_without_a_look(string currency, bool hasLook)
+    {
+        var label = new Label { RichText = false, Color = Color.Black };
+        var display = Show(new CurrencyDisplay { amountText = label, useCurrencyMaterial = true });
+        display.InitDependencies(app.Context);
+
+        display.ShowCurrency(new CurrencyAmount(currency, 5));
+
+        Assert.True(label.RichText);
+        Assert.Equal(hasLook ? Color.White : Color.Black, label.Color);
+    }
+
+    [Fact]
     public void At_most_thirty_coins_fly_and_all_land_before_the_call_back()
     {
         var animator = app.Context.particleCurrencyAnimator;

@@ -21,7 +21,7 @@ public sealed partial class GlobalContext
     {
         analyticsHelper = new(this);
         analyticsHelper.SendStartUpEvents();
-        framerateWatchdog.Enabled = true;
+        analyticsHelper.EnableFramerateWatchdog(framerateWatchdog);
         if (!string.IsNullOrEmpty(ticketService.ticket) && gameRpcService is LiveRpcService { IsConnected: true })
             EngineLog.Guard(analyticsHelper.LogServerLogin);
         analyticsRealTimeHelper = Node.GetOrAdd<AnalyticsRealTimeHelper>();

@@ -168,7 +168,6 @@ public sealed partial class GlobalContext : Component
         CreateMetaGameComponents();
 
         framerateWatchdog = Node.Add(new FramerateWatchdog { Enabled = false });
-        framerateWatchdog.OnFramerateEvent += info => analyticsHelper.LogFramerateEvent(info);
     }
 
     sealed class Slot

@@ -15,13 +15,6 @@ public static partial class CurrencyHelper
     static readonly long MostMinutes = TimeSpan.MaxValue.Ticks / TimeSpan.TicksPerMinute;
     static readonly long LeastMinutes = TimeSpan.MinValue.Ticks / TimeSpan.TicksPerMinute;
 
-    /// <summary>
-    /// A balance as a display holds it. A balance below zero comes from a damaged save or a server in error; written out
-    /// it runs past a display's box from a million down, so it shows as none.
-    /// </summary>
-    public static string FormatBalance(long balance, LocalisationRepository localisation) =>
-        FormatCurrencyAmount(Math.Max(balance, 0), localisation);
-
     public static string FormatCurrencyAmountLongForm(long amount, LocalisationRepository localisation) =>
         amount.ToString("N0", localisation.cultureInfo);
 
@@ -32,10 +25,12 @@ public static partial class CurrencyHelper
         bool highPrecision = false
     )
     {
-        if (amount == long.MinValue || Math.Abs(amount) < MinValueToAbbreviate)
+        // As a decimal, since the least amount has no opposite among 64-bit numbers.
+        var size = Math.Abs((decimal)amount);
+        if (size < MinValueToAbbreviate)
             return FormatCurrencyAmountLongForm(amount, localisation);
 
-        var unit = abbreviations.Last(candidate => Math.Abs(amount) >= candidate.minValue);
+        var unit = abbreviations.Last(candidate => size >= candidate.minValue);
         // Exact, as a single-precision quotient is not: 20,300,000 would read "20.2M" and 999,999,999 "1000M".
         var quotient = (decimal)amount / unit.minValue;
         var shown = TruncateToSignificantDigits(quotient, SignificantFigures);

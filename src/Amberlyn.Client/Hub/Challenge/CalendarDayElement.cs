@@ -13,7 +13,7 @@ public sealed partial class CalendarDayElement : Component
     public int dayNumber = -1;
     public GraphicChanger completeGraphicChanger = null!;
     public GraphicChanger selectedGraphicChanger = null!;
-    public SimpleAnimation? completionAnimation;
+    public TransformAnimationPlayer? completionAnimation;
     public GraphicChanger lockedGraphicChanger = null!;
     public GraphicChanger pastDayGameChanger = null!;
     public Label dayNumberText = null!;

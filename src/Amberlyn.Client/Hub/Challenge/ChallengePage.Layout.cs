@@ -85,7 +85,8 @@ public sealed partial class ChallengePage
         day.lockedGraphicChanger = new() { objectsOnWhenActive = [future] };
         day.selectedGraphicChanger = new() { objectsOnWhenActive = [frame] };
         day.pastDayGameChanger = new() { objectsOnWhenActive = [missed] };
-        day.completionAnimation = Swell(1.2f, 0.45f);
+        var swell = Swell(1.2f, 0.45f);
+        day.completionAnimation = new() { animations = [swell] };
         var face = Panel(
             Surface.Card,
             won,
@@ -101,6 +102,7 @@ public sealed partial class ChallengePage
             .With(day.lockedGraphicChanger)
             .With(day.selectedGraphicChanger)
             .With(day.pastDayGameChanger)
+            .With(swell)
             .With(day.completionAnimation)
             .Containing(day.button.Stretch())
             .Sized(Cell);

@@ -58,6 +58,22 @@ public sealed partial class AnalyticsHelper
         Outside.ProductAnalytics.TrackFirst("new_device", properties);
     }
 
+    /// <summary>Reports the frame rate's summaries from the analytics' start on.</summary>
+    public void EnableFramerateWatchdog(FramerateWatchdog watchdog)
+    {
+        watchdog.Enabled = true;
+        watchdog.OnFramerateEvent += OnFramerateSummary;
+
+        // A later login brings a facade of its own; this one then lets go, so that each summary is reported once.
+        void OnFramerateSummary(FramerateEventInfo info)
+        {
+            if (globalContext.analyticsHelper == this)
+                LogFramerateEvent(info);
+            else
+                watchdog.OnFramerateEvent -= OnFramerateSummary;
+        }
+    }
+
     public void LogFramerateEvent(FramerateEventInfo info) =>
         LogFramerateEvent(info.AverageFramerate, info.MinFramerate, info.MaxFramerate, info.framerateCriticalHits);
 

@@ -49,7 +49,7 @@ public sealed class LocalPlayerDisplay : Component
                     profileImage
                 )
                 .Forget();
-        playerCurrencyAmountText?.Text = CurrencyHelper.FormatBalance(
+        playerCurrencyAmountText?.Text = CurrencyHelper.FormatCurrencyAmount(
             globalContext.playerCurrencyService.GetTotalAvailableCurrencyAmountIncludingPending(
                 localPlayer.coreInfo!,
                 CurrencyHelper.CurrencyTemplateId(CurrencyTypeToDisplay)

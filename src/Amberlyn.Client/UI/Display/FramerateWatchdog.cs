@@ -20,6 +20,7 @@ public sealed class FramerateWatchdog : Component
     public bool DebugLogs;
 
     readonly float[] frameDeltas = new float[MaxRecordings];
+    readonly Dictionary<int, int> framerateCriticalHits = [];
 
     /// <summary>One figure a second, made on the first enabling with room for a whole period.</summary>
     List<int> framerates = null!;
@@ -42,10 +43,14 @@ public sealed class FramerateWatchdog : Component
             RecordSecond();
         if (eventTimer < EventInterval)
             return;
-        if (framerates.Sum() != 0)
-            SendSummary();
+        var summary = framerates.Sum() != 0 ? Summary() : (FramerateEventInfo?)null;
+        // The period starts over before anyone hears of it, so that a failing subscriber cannot make it end again
+        // on every frame that follows.
         framerates.Clear();
+        framerateCriticalHits.Clear();
         (recorded, eventTimer, lastRecordingTimer) = (0, 0, RecordingInterval);
+        if (summary is { } info)
+            OnFramerateEvent?.Invoke(info);
     }
 
     void Sample(float delta)
@@ -64,23 +69,23 @@ public sealed class FramerateWatchdog : Component
             sum += delta;
         var framerate = recorded > 0 ? (int)(recorded / sum + Slack) : 0;
         framerates.Add(framerate);
+        foreach (var threshold in FrameRateCriticalThresholds)
+            if (framerate < threshold)
+                framerateCriticalHits[threshold] = framerateCriticalHits.GetValueOrDefault(threshold) + 1;
         (recorded, secondTimer, lastRecordingTimer) = (0, 0, RecordingInterval);
         if (DebugLogs)
             Log($"Recorded framerate of '{framerate}' from deltas: [{string.Join(", ", frameDeltas)}]");
     }
 
-    void SendSummary()
+    FramerateEventInfo Summary()
     {
-        var hits = FrameRateCriticalThresholds
-            .SelectMany(threshold => framerates.Where(rate => rate < threshold).Select(_ => threshold))
-            .CountBy(threshold => threshold)
-            .ToDictionary();
+        var hits = new Dictionary<int, int>(framerateCriticalHits);
         var (average, min, max) = ((int)framerates.Average(), framerates.Min(), framerates.Max());
         if (DebugLogs)
             Log(
                 $"Sending framerate event: (Average: {average}, Min: {min}, Max: {max}, Criticals: {string.Join(", ", hits)})"
             );
-        OnFramerateEvent?.Invoke(new(average, min, max, hits));
+        return new(average, min, max, hits);
     }
 
     static void Log(string message) => EngineLog.Info($"[{nameof(FramerateWatchdog)}] {message}");

@@ -5,16 +5,17 @@ public sealed class RichTextCopier : Component
 {
     public Label? text;
 
+    Label? m_SourceText;
     string? lastSourceTextValue;
 
     public Label? sourceText
     {
-        get;
+        get => m_SourceText;
         set
         {
-            if (field == value)
+            if (m_SourceText == value)
                 return;
-            (field, lastSourceTextValue) = (value, null);
+            (m_SourceText, lastSourceTextValue) = (value, null);
             CopyText();
         }
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Amberlyn.Client.UI.Formatting;
 
@@ -26,21 +27,47 @@ public sealed class RichTextFormatAttribute
     public int sizeOffset;
     public AlignmentOption alignment;
 
+    // The tag word of each way of lining up; none has none.
+    static readonly Dictionary<AlignmentOption, string> alignmentTags = new()
+    {
+        [AlignmentOption.Left] = "left",
+        [AlignmentOption.Right] = "right",
+        [AlignmentOption.Center] = "center",
+        [AlignmentOption.Flush] = "flush",
+        [AlignmentOption.Justified] = "justified",
+    };
+
+    readonly StringBuilder stringBuilder = new();
+
     public string AddFormatTags(string rawString, FormatOption formatOptions = FormatOption.None)
     {
-        var (opening, closing) = ("", "");
-        if (fontAsset is { } font)
-            Wrap("font", font.ToString());
-        if (material != null)
-            Wrap("material", material.Register().Name);
-        if (useColor)
-            Wrap("color", ColorX.ToHex(color, includeHash: true));
-        if (sizeOffset != 0 && !formatOptions.HasFlag(FormatOption.IgnoreSize))
-            Wrap("size", sizeOffset.ToString("+0;-#", CultureInfo.InvariantCulture));
-        if (alignment != AlignmentOption.None && !formatOptions.HasFlag(FormatOption.IgnoreAlignment))
-            opening += $"<align=\"{alignment.ToString().ToLowerInvariant()}\">";
-        return opening + rawString + closing;
+        var size = sizeOffset != 0 && !formatOptions.HasFlag(FormatOption.IgnoreSize);
+        stringBuilder.Clear();
+        var font = Open("font", fontAsset?.ToString());
+        var materialed = Open("material", material?.Register().Name);
+        var colored = Open("color", useColor ? ColorX.ToHex(color, includeHash: true) : null);
+        var sized = Open("size", size ? sizeOffset.ToString("+0;-#", CultureInfo.InvariantCulture) : null);
+        if (!formatOptions.HasFlag(FormatOption.IgnoreAlignment) && alignmentTags.TryGetValue(alignment, out var word))
+            stringBuilder.Append("<align=\"").Append(word).Append("\">");
+        stringBuilder.Append(rawString);
+        // Closed in the order opened; the alignment stays open.
+        Close("font", font);
+        Close("material", materialed);
+        Close("color", colored);
+        Close("size", sized);
+        return stringBuilder.ToString();
+    }
 
-        void Wrap(string tag, string value) => (opening, closing) = ($"{opening}<{tag}={value}>", $"{closing}</{tag}>");
+    bool Open(string tag, string? value)
+    {
+        if (value != null)
+            stringBuilder.Append('<').Append(tag).Append('=').Append(value).Append('>');
+        return value != null;
+    }
+
+    void Close(string tag, bool opened)
+    {
+        if (opened)
+            stringBuilder.Append("</").Append(tag).Append('>');
     }
 }

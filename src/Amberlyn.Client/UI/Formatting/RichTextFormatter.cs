@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Amberlyn.Client.UI.Formatting;
 
 /// <summary>What to leave out when a text is formatted.</summary>
@@ -17,6 +19,8 @@ public sealed class RichTextFormatter
 
     public List<RichTextFormatAttribute> formatAttributes = [];
 
+    readonly StringBuilder stringBuilder = new();
+
     public static string StripSeparatorChars(string formatString, char splitter = DefaultSeparatorChar) =>
         formatString.Replace(splitter, ' ');
 
@@ -26,10 +30,13 @@ public sealed class RichTextFormatter
     public string GetFormattedString(string rawString, FormatOption formatOptions, char splitter = DefaultSeparatorChar)
     {
         var text = formatOptions.HasFlag(FormatOption.SingleLine) ? rawString.Replace('\n', ' ') : rawString;
-        return string.Concat(
-            text.Split(splitter)
-                .Select((part, i) => formatAttributes.ElementAtOrDefault(i)?.AddFormatTags(part, formatOptions) ?? part)
-        );
+        var segments = text.Split(splitter);
+        stringBuilder.Clear();
+        for (var i = 0; i < segments.Length; i++)
+            stringBuilder.Append(
+                i < formatAttributes.Count ? formatAttributes[i].AddFormatTags(segments[i], formatOptions) : segments[i]
+            );
+        return stringBuilder.ToString();
     }
 }
 

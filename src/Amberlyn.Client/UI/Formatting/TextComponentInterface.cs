@@ -11,10 +11,11 @@ public enum TextComponentType
 /// <summary>Drives either a plain label or one with markup, so that callers need not know which.</summary>
 public sealed class TextComponentInterface : Component
 {
-    public Label? textComponent;
-    public Label? richTextComponent;
+    public Label? _TextComponent;
+    public Label? _richTextComponent;
+    public TextComponentType _ComponentType = TextComponentType.Text;
 
-    public TextComponentType componentType { get; set; } = TextComponentType.Text;
+    public TextComponentType componentType => _ComponentType;
 
     public string text
     {
@@ -31,17 +32,17 @@ public sealed class TextComponentInterface : Component
     public Label? GetCurrentTextComponent() =>
         componentType switch
         {
-            TextComponentType.Text => textComponent,
-            TextComponentType.RichText => richTextComponent,
+            TextComponentType.Text => _TextComponent,
+            TextComponentType.RichText => _richTextComponent,
             _ => null,
         };
 
     public void SetTextType(TextComponentType textType)
     {
-        componentType = textType;
+        _ComponentType = textType;
         if (GetCurrentTextComponent() is null)
-            componentType = TextComponentType.None;
+            _ComponentType = TextComponentType.None;
     }
 
-    protected override void OnCreate() => SetTextType(componentType);
+    protected override void OnCreate() => SetTextType(_ComponentType);
 }

@@ -109,7 +109,10 @@ public sealed class ExpandableUIIconList : Component
         ShowExpanded(open);
         RestartRoutine(
             ref animationCoroutine,
-            Timed.Over(animationDuration, t => Node.Height = Maths.SmoothStep(from, height, t))
+            Timed.Over(
+                animationDuration,
+                t => Node.Height = Interpolator.Interpolate(from, height, t, InterpolationMode.EaseInOut)
+            )
         );
     }
 }

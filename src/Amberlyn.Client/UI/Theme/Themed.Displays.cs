@@ -151,6 +151,8 @@ public static partial class Themed
             .Containing(otherText);
         foreach (var label in new[] { text, otherText })
             label?.Stretch(92, 4, plus ? 74 : 22, 6);
+        // A balance below zero is written out up to ten million, sign and all, and must still fit its capsule.
+        text.MinFontSize = text.FontSize * 0.4f;
         if (plus)
             pill.Containing(Art("badge_green").Sized(60).At(Align.Right, -6).Containing(Sign("plus", 36).At(0, 2)));
         if (plus || tappable)

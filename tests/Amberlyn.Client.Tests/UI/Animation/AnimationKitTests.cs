@@ -83,7 +83,27 @@ public sealed class AnimationKitTests : IDisposable
     }
 
     [Fact]
-    public void A_flip_book_plays_its_default_clip_and_then_the_known_clips_of_its_queue()
+    public void A_sprite_takes_its_clip_position_as_its_local_one_and_a_held_end_runs_back_past_the_start()
+    {
+        var parent = host.Show(new Node { Size = new(200, 200) });
+        var sprite = new Node { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero };
+        sprite.Add(new SpriteRenderer());
+        sprite.SetParent(parent);
+        var animation = sprite.Add(
+            new SimpleAnimation { clips = [new SimpleAnimationClip("rise", 1, WrapMode.ClampForever) { Y = [50, 50] }] }
+        );
+
+        animation.Play(0);
+        Assert.Equal(50, sprite.LocalPosition.Y);
+
+        var state = animation.GetCurrentClip()!;
+        state.speed = -1;
+        host.Advance(0.5);
+        Assert.True(state.time < 0, $"held at {state.time}");
+    }
+
+    [Fact]
+    public void A_flip_book_shows_its_default_clip_until_it_starts_and_then_the_known_clips_of_its_queue()
     {
         var book = new UISpriteAnimation
         {
@@ -96,7 +116,7 @@ public sealed class AnimationKitTests : IDisposable
         book.onFrameChanged += () => shown.Add(book.image.Sprite!.Name);
         host.Show(book);
         host.RunUntil(() => !book.isPlaying);
-        Assert.Equal(["intro1", "intro2", "a1", "a2", "b1", "b2"], shown.Distinct());
+        Assert.Equal(["intro1", "a1", "a2", "b1", "b2"], shown.Distinct());
 
         static SpriteAnimationClip Frames(string name) =>
             new()

@@ -15,6 +15,23 @@ public sealed class ToolTests : WidgetTest
         Assert.Equal(new Dictionary<int, int> { [40] = 1 }, report.framerateCriticalHits);
     }
 
+    [Fact]
+    public void AFailingListenerHearsOfEachPeriodOnce()
+    {
+        var heard = 0;
+        Host.Show(new FramerateWatchdog { EventInterval = 2 }).OnFramerateEvent += _ =>
+        {
+            heard++;
+            throw new InvalidOperationException("listener failed");
+        };
+
+        Host.Step(5 * 60);
+
+        Assert.Equal(2, heard);
+        Assert.Equal(2, Host.Errors.Count(error => error.Contains("listener failed")));
+        Host.Errors.Clear();
+    }
+
     [Theory]
     [InlineData(FormatOption.None, "<color=#FF7F00>one</color><size=-3></size>a\nb")]
     [InlineData(FormatOption.IgnoreSize | FormatOption.SingleLine, "<color=#FF7F00>one</color>a b")]
@@ -27,6 +44,16 @@ public sealed class ToolTests : WidgetTest
 
         Assert.Equal(expected, formatter.GetFormattedString("one~~a\nb", options));
     }
+
+    [Theory]
+    [InlineData(AlignmentOption.Center, FormatOption.None, "<align=\"center\">x")]
+    [InlineData(AlignmentOption.Center, FormatOption.IgnoreAlignment, "x")]
+    [InlineData((AlignmentOption)7, FormatOption.None, "x")]
+    public void AnAlignmentWritesItsTagWordOnlyIfItHasOne(
+        AlignmentOption alignment,
+        FormatOption options,
+        string expected
+    ) => Assert.Equal(expected, new RichTextFormatAttribute { alignment = alignment }.AddFormatTags("x", options));
 
     [Theory]
     [InlineData(1, 2, 26.57)]

@@ -21,11 +21,27 @@ public sealed class TileLayerLayout(GameConfig config, ITileArea tileArea, ITile
     public Task RefreshLayoutForTileAsync(ITileView tile, float seconds = LayoutRefreshAnimLengthDefault)
     {
         var (corner, size) = RectOf(tile);
+        var node = tile.Node;
         return Task.WhenAll(
-            tile.Node.TweenAnchoredPosition(corner, seconds, Ease.InSine).Task,
-            tile.Node.TweenSizeDelta(size, seconds, Ease.InSine).Task
+            Tween
+                .Of(
+                    node,
+                    () => node.AnchoredPosition,
+                    corner,
+                    at => node.AnchoredPosition = at,
+                    EaseIn,
+                    seconds,
+                    Ease.Linear
+                )
+                .Task,
+            Tween
+                .Of(node, () => node.SizeDelta, size, value => node.SizeDelta = value, EaseIn, seconds, Ease.Linear)
+                .Task
         );
     }
+
+    static Vector2 EaseIn(Vector2 from, Vector2 to, float t) =>
+        Interpolator.Interpolate(from, to, t, InterpolationMode.EaseIn);
 
     (Vector2 Corner, Vector2 Size) RectOf(ITileView tile)
     {

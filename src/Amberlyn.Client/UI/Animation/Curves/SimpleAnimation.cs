@@ -3,6 +3,9 @@ namespace Amberlyn.Client.UI.Animation;
 /// <summary>Plays one curve clip at a time on its own node, and gives the node its old pose back when the clip stops.</summary>
 public sealed class SimpleAnimation : Component, IClipPlayer
 {
+    /// <summary>Raised whenever a playing clip stops, for whatever reason.</summary>
+    public event Action? onAnimationEnd;
+
     public int defaultClipIndex;
     public bool playAutomatically;
     public List<SimpleAnimationClip?> clips = [];
@@ -10,19 +13,21 @@ public sealed class SimpleAnimation : Component, IClipPlayer
 
     /// <summary>Where automatic play starts, from 0 to 1.</summary>
     public float startTime;
-    public CanvasGroup? canvasGroup;
 
     [NotCloned]
     Dictionary<string, SimpleAnimationState>? animationStates;
 
-    (Vector3 Position, Quaternion Rotation, Vector3 Scale, float Alpha)? original;
-    bool positionChanged;
-
-    /// <summary>Raised whenever a playing clip stops, for whatever reason.</summary>
-    public event Action? onAnimationEnd;
+    bool storedOriginalTransform;
+    Vector3 originalPosition;
+    Quaternion originalRotation;
+    Vector3 originalScale;
+    float originalAlpha;
 
     [field: NotCloned]
     public string? currentClipName { get; private set; }
+
+    public CanvasGroup? canvasGroup;
+    bool positionChanged;
 
     public bool isPlaying => currentClipName != null;
 
@@ -104,17 +109,25 @@ public sealed class SimpleAnimation : Component, IClipPlayer
     public void StoreOriginalTransform()
     {
         canvasGroup ??= Node.Get<CanvasGroup>();
-        original ??= (Node.AnchoredPosition3D, Node.LocalRotation, Node.LocalScale, canvasGroup?.Alpha ?? 1);
+        if (storedOriginalTransform)
+            return;
+        (originalPosition, originalRotation, originalScale) = (
+            Node.AnchoredPosition3D,
+            Node.LocalRotation,
+            Node.LocalScale
+        );
+        originalAlpha = canvasGroup?.Alpha ?? 1;
+        storedOriginalTransform = true;
     }
 
     public void RestoreOriginalTransform()
     {
-        if (original is not { } pose)
+        if (!storedOriginalTransform)
             return;
         if (positionChanged)
-            Node.AnchoredPosition3D = pose.Position;
-        (Node.LocalRotation, Node.LocalScale, positionChanged) = (pose.Rotation, pose.Scale, false);
-        canvasGroup?.Alpha = pose.Alpha;
+            Node.AnchoredPosition3D = originalPosition;
+        (Node.LocalRotation, Node.LocalScale, positionChanged) = (originalRotation, originalScale, false);
+        canvasGroup?.Alpha = originalAlpha;
     }
 
     IAnimationClip? IClipPlayer.DefaultClip => GetDefaultClip();

@@ -17,7 +17,8 @@ public sealed class RotatorConstant : Component
     public RotationSpace relativeTo = RotationSpace.Self;
     public bool playOnAwake = true;
 
-    readonly SmoothedFloat smoothedRotation = new(0);
+    /// <summary>Without smoothing the turn runs at full pace at once; with some, it eases in.</summary>
+    public SmoothedFloat smoothedRotation = new(0);
     Quaternion initialRotation;
     bool playing = true;
 

@@ -20,7 +20,8 @@ public sealed class TransformFollowerUI : Component
 
     protected override void LateUpdate()
     {
-        var resolution = RootCanvas.Current.Node.Size;
+        // The reference shape, not the live canvas: the follower keeps its place whatever the window's shape.
+        var resolution = new Vector2(RootCanvas.Width, RootCanvas.Height);
         var position = localTransformSpace ? transformToFollow.LocalPosition : transformToFollow.Position;
         Node.LocalRotation = localTransformSpace ? transformToFollow.LocalRotation : transformToFollow.Rotation;
         var nearness = (referenceZDepth - cameraZDepth) / ((flipZ ? -position.Z : position.Z) - cameraZDepth);

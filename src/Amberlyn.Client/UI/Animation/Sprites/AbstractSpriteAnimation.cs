@@ -7,13 +7,16 @@ public abstract class AbstractSpriteAnimation : Component, IClipPlayer
     public bool playAutomatically = true;
     public List<string> animationQueue = [];
     public bool loopQueue;
+    int queuePosition;
     public List<SpriteAnimationClip> clips = [];
 
-    int queuePosition;
-    Routine? animRoutine;
+    // Built from the clips at first use; a clone builds its own from its own clips.
+    [NotCloned]
+    Dictionary<string, SpriteAnimationClip>? clipsByName;
 
     [NotCloned]
     SpriteAnimationClip? currentClip;
+    Routine? animRoutine;
 
     public event Action? onFrameChanged;
 
@@ -43,9 +46,12 @@ public abstract class AbstractSpriteAnimation : Component, IClipPlayer
 
     public virtual void Stop()
     {
-        animRoutine?.Stop();
-        if (isPlaying)
-            RenderToNull();
+        if (animRoutine is { IsRunning: true } routine)
+        {
+            routine.Stop();
+            if (isPlaying)
+                RenderToNull();
+        }
         (animRoutine, currentClip) = (null, null);
     }
 
@@ -95,19 +101,23 @@ public abstract class AbstractSpriteAnimation : Component, IClipPlayer
         PlayNextQueued();
     }
 
+    /// <summary>Of two clips whose names differ in letter case only, the later is found.</summary>
     SpriteAnimationClip? Find(string name) =>
-        name == "" ? null : clips.FindLast(clip => clip.name.Equals(name, StringComparison.OrdinalIgnoreCase));
+        (
+            clipsByName ??= clips
+                .GroupBy(clip => Key(clip.name))
+                .ToDictionary(named => named.Key, named => named.Last())
+        ).GetValueOrDefault(Key(name));
 
+    static string Key(string name) => name.ToLowerInvariant();
+
+    /// <summary>A default clip that already plays gives way to the queue.</summary>
     void AutoPlay()
     {
         if (!playAutomatically)
             return;
-        if (HasAnimation(defaultClipName))
-        {
-            // This runs on enabling and again at the start, which must not cut the default clip short for the queue.
-            if (!IsPlaying(defaultClipName))
-                Play();
-        }
+        if (HasAnimation(defaultClipName) && !IsPlaying(defaultClipName))
+            Play();
         else if (animationQueue is [var first, ..] && !IsPlaying(first))
         {
             queuePosition = 0;

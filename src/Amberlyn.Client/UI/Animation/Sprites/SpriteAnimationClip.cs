@@ -10,19 +10,28 @@ public sealed class SpriteAnimationClip : IAnimationClip, IClonedWithNode
     }
 
     public string name = "";
+    public FrameChangeMode m_FrameChangeMode;
     public float frameRate = 25;
-    public float intervalBetweenFrames = 0.1f;
+    public float m_IntervalBetweenFrames = 0.1f;
+    public float _holdOnStartTime;
+    public float _holdAtEndTime;
     public WrapMode wrapMode = WrapMode.ClampForever;
+    public float m_Speed = 1;
     public List<Sprite> sprites = [];
 
-    public FrameChangeMode frameChangeMode { get; init; }
-    public float holdOnStartTime { get; init; }
-    public float holdAtEndTime { get; init; }
-    public float speed { get; set; } = 1;
+    public FrameChangeMode frameChangeMode => m_FrameChangeMode;
+    public float holdOnStartTime => _holdOnStartTime;
+    public float holdAtEndTime => _holdAtEndTime;
+
+    public float speed
+    {
+        get => m_Speed;
+        set => m_Speed = value;
+    }
 
     /// <summary>How long one frame shows, at speed 1.</summary>
     public float interval =>
-        frameChangeMode == FrameChangeMode.Interval ? intervalBetweenFrames
+        frameChangeMode == FrameChangeMode.Interval ? m_IntervalBetweenFrames
         : frameRate > 0 ? 1 / frameRate
         : 0;
 
@@ -36,7 +45,7 @@ public sealed class SpriteAnimationClip : IAnimationClip, IClonedWithNode
         set
         {
             var running = MathF.Max(value - holdOnStartTime - holdAtEndTime, 0);
-            (frameRate, intervalBetweenFrames) = (sprites.Count / running, running / sprites.Count);
+            (frameRate, m_IntervalBetweenFrames) = (sprites.Count / running, running / sprites.Count);
         }
     }
 

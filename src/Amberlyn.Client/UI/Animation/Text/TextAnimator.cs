@@ -26,9 +26,10 @@ public sealed class TextAnimator : Component
     public Label textToAnimate = null!;
 
     bool animate;
-    float nextAnimTime;
 
-    float curveMaxTime => yAnimationCurve.EndTime;
+    /// <summary>The wave's period, fixed when the animator starts.</summary>
+    float curveMaxTime;
+    float nextAnimTime;
 
     public void SetText(string text) => textToAnimate.Text = text;
 
@@ -43,8 +44,10 @@ public sealed class TextAnimator : Component
 
     protected override void Start()
     {
-        nextAnimTime = curveMaxTime;
-        animate |= playOnAwake && yAnimationCurve.HasKeys;
+        if (!yAnimationCurve.HasKeys)
+            return;
+        curveMaxTime = nextAnimTime = yAnimationCurve.EndTime;
+        animate |= playOnAwake;
     }
 
     protected override void Update()

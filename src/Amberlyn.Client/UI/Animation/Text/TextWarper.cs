@@ -6,15 +6,23 @@ public sealed class TextWarper : Component
     public Curve vertexCurve = [0, 1, 0];
     public float CurveScale = 1;
 
+    Node m_RectTransform = null!;
+    Label? m_TextComponent;
+
+    /// <summary>The scale of the last warp.</summary>
+    public float previousCurveScale { get; private set; }
+
     public static Curve CopyAnimationCurve(Curve curve) => new(curve.Keys);
 
     public void WarpText()
     {
         const float Step = 0.0001f;
-        var width = Node.Width;
+        var label = m_TextComponent ??= Node.Require<Label>();
+        previousCurveScale = CurveScale;
+        var width = m_RectTransform.Width;
         if (width <= 0)
             return;
-        foreach (ref var glyph in Node.Require<Label>().EditGlyphs())
+        foreach (ref var glyph in label.EditGlyphs())
         {
             var foot = new Vector2(glyph.Quad.Center.X, glyph.Origin.Y);
             var place = foot.X / width + 0.5f;
@@ -23,6 +31,10 @@ public sealed class TextWarper : Component
             glyph.Transform = Matrix3x2.CreateRotation(slope, foot) * Matrix3x2.CreateTranslation(0, height);
         }
     }
+
+    /// <summary>A label added to the node later is taken at the first warp.</summary>
+    protected override void OnCreate() =>
+        (m_RectTransform, m_TextComponent, previousCurveScale) = (Node, Node.Get<Label>(), CurveScale);
 
     protected override void Start() => WarpText();
 

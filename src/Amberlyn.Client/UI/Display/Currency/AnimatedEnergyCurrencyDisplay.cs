@@ -1,7 +1,7 @@
 namespace Amberlyn.Client.UI.Display;
 
 /// <summary>The lives, with whether they are full, refilling or unlimited, and for how long.</summary>
-public sealed class AnimatedEnergyCurrencyDisplay : CurrencyDisplayAnimated
+public sealed class AnimatedEnergyCurrencyDisplay : CurrencyDisplayAnimated, IDisposable
 {
     /// <summary>Gives whoever grants the life time to do so before the state is read again.</summary>
     const long RefreshSlackMs = 200;
@@ -12,7 +12,7 @@ public sealed class AnimatedEnergyCurrencyDisplay : CurrencyDisplayAnimated
     public CountdownTimer countdownTimer = null!;
     public Label fullText = null!;
 
-    long? refreshAt;
+    CancellationTokenSource? refreshTokenSource;
 
     public enum EnergyState
     {
@@ -51,23 +51,19 @@ public sealed class AnimatedEnergyCurrencyDisplay : CurrencyDisplayAnimated
         ShowState();
     }
 
-    protected override void Update()
-    {
-        if (refreshAt is { } due && globalContext.serverTime.NowMs >= due)
-            ShowState();
-    }
+    /// <summary>A refresh still due when the display goes has nothing left to show.</summary>
+    public void Dispose() => Cancellation.End(ref refreshTokenSource);
 
     void ShowState()
     {
         var state = CurrentState;
         foreach (var look in new[] { infiniteLivesChanger, fullChanger, refillingChanger })
             look.SetActive(false);
-        refreshAt = null;
         if (state == EnergyState.InfiniteLives)
             CountDownTo(globalContext.gameData.infiniteLivesExpireTime, infiniteLivesChanger);
         else if (state == EnergyState.Charging_Not_Full)
             CountDownTo(globalContext.playerService.GetNextFreeEnergyTime(), refillingChanger);
-        else
+        else if (state == EnergyState.Full)
         {
             fullText.Key = UILabelConstants.Standard_Full;
             fullChanger.SetActive(true);
@@ -77,8 +73,24 @@ public sealed class AnimatedEnergyCurrencyDisplay : CurrencyDisplayAnimated
     void CountDownTo(long time, GraphicChanger look)
     {
         countdownTimer.Refresh(time);
-        if (time > globalContext.serverTime.NowMs)
-            refreshAt = time + RefreshSlackMs;
+        ScheduleRefresh(time);
         look.SetActive(true);
+    }
+
+    /// <summary>Shows the state again once the given server time has come, in place of any refresh already due.</summary>
+    void ScheduleRefresh(long time)
+    {
+        Cancellation.End(ref refreshTokenSource);
+        var remainingMs = time - globalContext.serverTime.NowMs;
+        if (remainingMs < 1)
+            return;
+        refreshTokenSource = new();
+        RefreshAfter(remainingMs + RefreshSlackMs, refreshTokenSource.Token).Forget();
+    }
+
+    async Task RefreshAfter(long delayMs, CancellationToken cancellation)
+    {
+        await Wait.UnscaledSeconds(delayMs / 1000.0, cancellation);
+        ShowState();
     }
 }

@@ -5,6 +5,9 @@ public sealed class CurrencyAnimator : Component
 {
     const float SecondsBeforeDisappearing = 1;
 
+    /// <summary>Draws one step of a count.</summary>
+    public delegate void CurrencyDisplayFunction(long amount);
+
     public float waitTimeBeforeAddingCurrency;
     public SimpleAnimation? appearanceAnimation;
     public SimpleAnimation? addingCurrencyAnimation;
@@ -37,7 +40,7 @@ public sealed class CurrencyAnimator : Component
     public Routine BeginAnimation(
         long previousValue,
         long newValue,
-        Action<long> draw,
+        CurrencyDisplayFunction draw,
         Action? onAnimationComplete = null
     )
     {
@@ -45,7 +48,7 @@ public sealed class CurrencyAnimator : Component
         return valueAnimationRoutine = StartRoutine(Play(previousValue, newValue, draw).Then(onAnimationComplete));
     }
 
-    public Wait AnimateAndWait(long previousValue, long newValue, Action<long> draw) =>
+    public Wait AnimateAndWait(long previousValue, long newValue, CurrencyDisplayFunction draw) =>
         Wait.For(BeginAnimation(previousValue, newValue, draw));
 
     /// <summary>Leaves the number where it is.</summary>
@@ -62,7 +65,7 @@ public sealed class CurrencyAnimator : Component
         StopAnimation();
     }
 
-    IEnumerable<Wait> Play(long from, long to, Action<long> draw)
+    IEnumerable<Wait> Play(long from, long to, CurrencyDisplayFunction draw)
     {
         drawFinalValue = () => draw(to);
         draw(from);

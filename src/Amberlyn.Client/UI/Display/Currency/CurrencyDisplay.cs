@@ -8,7 +8,6 @@ public class CurrencyDisplay : Component
     public CustomButton? button;
     public bool useCurrencyMaterial;
 
-    GlobalContext? context;
     string? iconPrefix;
 
     /// <summary>With the previous amount and the new one. The first showing raises neither.</summary>
@@ -25,10 +24,37 @@ public class CurrencyDisplay : Component
         set => amountText?.Color = value;
     }
 
-    protected GlobalContext globalContext =>
-        context ?? throw new InvalidOperationException("CurrencyDisplay was not initialized");
+    protected GlobalContext globalContext
+    {
+        get => field ?? throw NotInitialized();
+        private set;
+    }
 
-    public void InitDependencies(GlobalContext globalContext) => context = globalContext;
+    protected UIService uiService
+    {
+        get => field ?? throw NotInitialized();
+        private set;
+    }
+
+    protected GameConfigHandler gameConfigHandler
+    {
+        get => field ?? throw NotInitialized();
+        private set;
+    }
+
+    protected LocalisationRepository localisation
+    {
+        get => field ?? throw NotInitialized();
+        private set;
+    }
+
+    public void InitDependencies(GlobalContext globalContext) =>
+        (this.globalContext, uiService, gameConfigHandler, localisation) = (
+            globalContext,
+            globalContext.uiService,
+            globalContext.gameConfigHandler,
+            globalContext.localisation
+        );
 
     public virtual void ShowCurrency(
         CurrencyAmount currency,
@@ -52,7 +78,10 @@ public class CurrencyDisplay : Component
     /// <summary>Shows a prize: unlimited lives as the time that they last, anything else as a number.</summary>
     public void ShowReward(CurrencyAmount reward, bool addCurrencyName = false)
     {
-        if (globalContext.config.GetCurrencyById(reward.currencyTemplateId)?.currencyType == CurrencyType.InfiniteLives)
+        if (
+            gameConfigHandler.config.GetCurrencyById(reward.currencyTemplateId)?.currencyType
+            == CurrencyType.InfiniteLives
+        )
             ShowShopCurrency(reward, GameConfigConstants.CurrencyIconSheetName);
         else
             ShowCurrency(reward, addCurrencyName: addCurrencyName);
@@ -74,7 +103,7 @@ public class CurrencyDisplay : Component
     {
         if (currency is null)
             throw new ArgumentException("Argument 'currency' cannot be null");
-        var template = globalContext.config.GetCurrencyById(currency.currencyTemplateId);
+        var template = gameConfigHandler.config.GetCurrencyById(currency.currencyTemplateId);
         if (!HasChanged(currency, iconPrefix))
             return;
 
@@ -83,7 +112,7 @@ public class CurrencyDisplay : Component
         var text = (usePlusSign ? "+" : "") + Format(currency.amount, template, addCurrencyName, shopValue);
         SetAmountText(showSingleAmount || currency.amount > 1 ? text : "");
         if (useCurrencyMaterial && template != null)
-            UseMaterialOf(template);
+            UseMaterialOf(template).Forget();
 
         if (sendEvents && currencyId != "" && currencyValue != currency.amount)
             (currencyValue < currency.amount ? onValueIncreased : onValueDecreased)?.Invoke(
@@ -95,7 +124,7 @@ public class CurrencyDisplay : Component
 
     /// <summary>Draws a number, as a step of a count, without changing <see cref="currencyValue"/>.</summary>
     public virtual void ShowCurrencyValue(long amount) =>
-        SetAmountText(CurrencyHelper.FormatBalance(amount, globalContext.localisation));
+        SetAmountText(CurrencyHelper.FormatCurrencyAmount(amount, localisation));
 
     public bool HasChanged(CurrencyAmount currency, string? iconPrefix) =>
         currency.currencyTemplateId != currencyId || currency.amount != currencyValue || iconPrefix != this.iconPrefix;
@@ -119,24 +148,28 @@ public class CurrencyDisplay : Component
 
     string Format(long amount, CurrencyTemplate? template, bool addCurrencyName, bool shopValue)
     {
-        var texts = globalContext.localisation;
         var number = shopValue
-            ? CurrencyHelper.FormatShopCurrencyAmount(amount, template, texts)
-            : CurrencyHelper.FormatBalance(amount, texts);
+            ? CurrencyHelper.FormatShopCurrencyAmount(amount, template, localisation)
+            : CurrencyHelper.FormatCurrencyAmount(amount, localisation);
         return addCurrencyName && template != null
-            ? texts.FormatAmountWithName(number, template.currencyType.ToString(), amount)
+            ? localisation.FormatAmountWithName(number, template.currencyType.ToString(), amount)
             : number;
     }
 
     async Task ShowIcon(Image image, string sheet, string? prefix, string? iconName)
     {
-        if (!await globalContext.uiService.SetSpriteImage(sheet, prefix + iconName, image))
-            await globalContext.uiService.SetSpriteImage(sheet, iconName, image);
+        if (!await uiService.SetSpriteImage(sheet, prefix + iconName, image))
+            await uiService.SetSpriteImage(sheet, iconName, image);
     }
 
-    void UseMaterialOf(CurrencyTemplate template)
+    async Task UseMaterialOf(CurrencyTemplate template)
     {
-        if (amountText != null && TextFormatSettings.GetMaterialForCurrency(template.currencyType) is { } material)
-            (amountText.RichText, amountText.Color, amountText.FontMaterial) = (true, Color.White, material);
+        if (amountText is not { } label)
+            return;
+        label.RichText = true;
+        if (await TextFormatSettings.AsyncGetMaterialForCurrency(template.currencyType) is { } material)
+            (label.Color, label.FontMaterial) = (Color.White, material);
     }
+
+    static InvalidOperationException NotInitialized() => new("CurrencyDisplay was not initialized");
 }

@@ -10,6 +10,8 @@ public sealed class CurrencyDisplayDictionary
 
     public List<CurrencyDisplayType> currencyDisplayList = [];
 
+    readonly Dictionary<CurrencyType, CurrencyDisplay> currencyDisplays = [];
+
     GlobalContext globalContext = null!;
     PlayerCoreTO playerCore = null!;
 
@@ -24,8 +26,12 @@ public sealed class CurrencyDisplayDictionary
     public void Init(GlobalContext globalContext, PlayerCoreTO playerCore)
     {
         (this.globalContext, this.playerCore) = (globalContext, playerCore);
-        currencyDisplayList.ForEach(entry => entry.currencyDisplay.InitDependencies(globalContext));
-        RefreshAll();
+        foreach (var (type, display) in currencyDisplayList)
+        {
+            display.InitDependencies(globalContext);
+            currencyDisplays[type] = display;
+            Refresh(type, display);
+        }
     }
 
     public void RefreshAll() =>
@@ -50,8 +56,7 @@ public sealed class CurrencyDisplayDictionary
             entry.currencyDisplay.AddListenerOnButton(() => onClick(entry.currencyType))
         );
 
-    public CurrencyDisplay? GetCurrencyDisplay(CurrencyType type) =>
-        currencyDisplayList.FindLast(entry => entry.currencyType == type)?.currencyDisplay;
+    public CurrencyDisplay? GetCurrencyDisplay(CurrencyType type) => currencyDisplays.GetValueOrDefault(type);
 
     void Refresh(CurrencyType type, CurrencyDisplay? display) =>
         display?.ShowCurrency(
