@@ -18,9 +18,9 @@ public sealed class NoticeTests : AppTests
     }
 
     [Theory]
-    [InlineData(true)]
     [InlineData(false)]
-    public void The_converted_shield_notice_closes_after_its_flight_even_if_its_own_animation_never_ends(bool stuck)
+    [InlineData(true)]
+    public void The_converted_shield_notice_closes_once_its_own_animation_and_its_flight_have_ended(bool stuck)
     {
         var dialog = app.Run(
             app.Context.rootUI.ShowDialogByDefault<ConvertedShieldDialog>(GameConfigConstants.ConvertedShieldDialogPath)
@@ -31,9 +31,13 @@ public sealed class NoticeTests : AppTests
         dialog.onAnimationEnd += () => ended++;
 
         dialog.Init(3, new(0, 600, 0), CurrencyType.Energy).Forget();
-        app.Advance(dialog.shieldAnimationDuration + 0.2);
-        Assert.True(dialog.IsAlive);
-        app.Advance(dialog.shieldUIAnimator.defaultMoveTime + 1.5);
+        app.Advance(dialog.shieldAnimationDuration + dialog.shieldUIAnimator.defaultMoveTime + 0.1);
+        // A clip that never reports its end is waited for as long as it had to play, and a second more.
+        var ownEnd = dialog.shieldAnimator.SecondsLeft() + (stuck ? 1 : 0);
+        Assert.True(ownEnd > 0.5, "The shield landed after the notice's own animation had ended.");
+        app.Advance(ownEnd - 0.1);
+        Assert.Equal((true, 0), (dialog.IsAlive, ended));
+        app.Advance(0.3);
 
         Assert.Equal((false, 1), (dialog.IsAlive, ended));
         Assert.Equal("Your peace shields have turned into lives.", dialog.toldText.Text);

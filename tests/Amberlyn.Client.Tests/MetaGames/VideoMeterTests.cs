@@ -92,4 +92,18 @@ public sealed class VideoMeterTests : AppTests
         Assert.Equal(fill, popup.progressBar.progressBar.rawValue);
         Assert.Equal(paid, popup.progressBar.shownMarkers.Count(marker => marker.markerReached));
     }
+
+    [Fact]
+    public void A_player_without_the_meter_record_keeps_what_the_first_video_paid_after_closing()
+    {
+        app.Context.gameData.videoMeterInfo = null;
+        Service.SetupVideoMeter(button);
+        var popup = app.Run(Service.ShowVideoMeterPopup());
+
+        app.Run(popup.WatchAdTowardsMeter());
+        popup.Close();
+
+        Assert.Equal((1, 1L), (Record.lastVideoMeterRewardId, app.Holds("VideoMeter")));
+        Assert.Equal(app.Context.serverTime.GetEndOfTodayMS(), Record.videoMeterDayEndTimeMS);
+    }
 }

@@ -18,7 +18,8 @@ public sealed partial class ConvertedShieldDialog : GameUIDialog
 
     LocalisationRepository? localisation;
 
-    const double OwnAnimationGrace = 1;
+    /// <summary>Beyond the own clip's end, so that the safety never cuts a clip that ends on time.</summary>
+    const double OwnAnimationMargin = 1;
 
     Vector3 uiAnimatorTarget;
     bool flightEnded;
@@ -70,18 +71,21 @@ public sealed partial class ConvertedShieldDialog : GameUIDialog
         onAnimationEnd = null;
     }
 
-    /// <summary>An own animation that never reports would keep the notice open for ever, so the flight's end waits for
-    /// it only a moment.</summary>
+    /// <summary>
+    /// An own animation that never reports its end would leave the notice's veil over the screen for ever, so once the
+    /// shield has landed the notice waits for it only as long as its clip has left to play, and a moment more.
+    /// </summary>
     void OnFlightEnded()
     {
         flightEnded = true;
         OnAnimationFinished();
-        CloseAfterGrace().Forget();
+        if (!isClosing)
+            CloseAfterOwnAnimation(shieldAnimator.SecondsLeft() + OwnAnimationMargin).Forget();
     }
 
-    async Task CloseAfterGrace()
+    async Task CloseAfterOwnAnimation(double seconds)
     {
-        await Wait.Seconds(OwnAnimationGrace, DestroyToken);
+        await Wait.Seconds(seconds, DestroyToken);
         inProgressAnimatons = 1;
         OnAnimationFinished();
     }

@@ -11,7 +11,7 @@ public sealed partial class CratesRemovedPopup : UIPopup
     public TextMaterial? crateNumberTextMaterial;
 
     GlobalContext globalContext = null!;
-    ScrollItemManager<Image> metaGameIcons = null!;
+    ScrollItemManager<CratesRemovedPopupIcon> metaGameIcons = null!;
 
     public override float width => 0.95f;
     public override float height => 0.575f;
@@ -21,7 +21,7 @@ public sealed partial class CratesRemovedPopup : UIPopup
     public override void InitDependencies(GlobalContext globalContext)
     {
         this.globalContext = globalContext;
-        metaGameIcons = new(() => IconSlot(150).Under(metaGameIconParent));
+        metaGameIcons = new(() => CratesRemovedPopupIcon.Create().Under(metaGameIconParent));
     }
 
     public void Init(CrateCleanResult result)
@@ -33,7 +33,7 @@ public sealed partial class CratesRemovedPopup : UIPopup
         var shown = Math.Min(ids.Count, maxMetaGameIcons);
         foreach (var (icon, id) in metaGameIcons.GetScrollItems(shown).Zip(ids))
             if (globalContext.config.GetMetaGameById(id) is { } template)
-                globalContext.uiService.SetMetaGameIcon(template, icon).Forget();
+                globalContext.uiService.SetMetaGameIcon(template, icon.image).Forget();
         metaGamesEndedText.Text = string.Format(
             texts.GetQuantityDependentTranslation("CrateCleanPopup_MetaGamesEnded", ids.Count),
             ids.Count

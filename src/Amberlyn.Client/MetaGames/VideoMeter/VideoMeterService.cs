@@ -77,11 +77,14 @@ public sealed class VideoMeterService(GlobalContext globalContext) : IDisposable
         && SortedLevelIds(Info) is [.., var highest]
         && Player.gameData!.videoMeterInfo!.lastVideoMeterRewardId < highest;
 
-    /// <summary>Starts the meter over once its day has ended. The server does the same by the same rule.</summary>
+    /// <summary>
+    /// Starts the meter over once its day has ended. The server does the same by the same rule. A player without the
+    /// meter's record has never begun a day, so the record starts one here: otherwise the day would begin only when
+    /// the popup closes, and what was paid before would be paid again.
+    /// </summary>
     public static void ResetIfDayOver(GlobalContext globalContext)
     {
-        if (globalContext.gameData.videoMeterInfo is not { } meter)
-            return;
+        var meter = globalContext.gameData.videoMeterInfo ??= new();
         var serverTime = globalContext.serverTime;
         if (meter.videoMeterDayEndTimeMS != 0 && meter.videoMeterDayEndTimeMS >= serverTime.NowMs)
             return;

@@ -46,6 +46,12 @@ public sealed partial class Animator : Component
             ? (float)head.Time / head.Clip.Length
             : 1;
 
+    /// <summary>The seconds the current clip has still to play at normal speed: 0 once it has ended.</summary>
+    public float SecondsLeft(int layer = 0) =>
+        layer < Layers.Count && Layers[layer].Playhead is { Clip: { } clip } head
+            ? (float)Math.Max(0, clip.Length - head.Time)
+            : 0;
+
     /// <summary>Jumps to a state, whatever the transitions say. An unknown name is logged.</summary>
     public void Play(string state, float normalizedTime = 0, float blend = 0)
     {
