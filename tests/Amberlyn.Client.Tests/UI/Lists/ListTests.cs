@@ -69,6 +69,23 @@ public sealed class ListTests : WidgetTest
     }
 
     [Fact]
+    public void CuttingAStripWithoutARowGivesItOnePageOfRoomForEachPageLeft()
+    {
+        var strip = Box().Stretch();
+        var pages = Host.Show(
+            new PageScrollHandler { panelParent = strip }
+                .Containing(strip)
+                .Stretch()
+        );
+        for (var i = 0; i < 4; i++)
+            pages.AddPanel(Box());
+        pages.SetMaxPanels(2);
+
+        Assert.Equal((PageScrollDirection.None, 2), (pages.scrollDirection, pages.totalNumPanels));
+        Assert.Equal((Vector2.Zero, new Vector2(1, 2)), (strip.AnchorMin, strip.AnchorMax));
+    }
+
+    [Fact]
     public void AnIconColumnDimsItsButtonUntilItHidesIcons()
     {
         var icons = Enumerable.Range(0, 5).Select(_ => Box().Sized(100)).ToArray();
