@@ -15,6 +15,34 @@ public sealed class ListTests : WidgetTest
     }
 
     [Fact]
+    public void AnItemIsLeftAsItsCreatorMadeItAndOnlyReusedOnesAreShownAgain()
+    {
+        var column = Host.Show(Column());
+        var manager = new ScrollItemManager<Image>(() => Solid(Color.White).Under(column).Hidden());
+        manager.GetScrollItems(2);
+        Assert.Equal([false, false], column.Node.Children.Select(child => child.Active));
+
+        manager.GetScrollItems(0);
+        manager.GetScrollItems(3);
+        Assert.Equal([true, true, false], column.Node.Children.Select(child => child.Active));
+    }
+
+    [Fact]
+    public void TheFirstListElementWaitsOnePauseAfterTheClockStarts()
+    {
+        var rows = Column();
+        Host.Show(Scroll(rows).Sized(500));
+        var host = Host.Show(new CoroutineRepository());
+        var adder = new DelayedListElementAdder<Image>(Solid(Color.White).Tall(120), rows, 3, host, _ => { });
+        Host.Step(3);
+        Assert.True(Clock.Now < 0.1f, $"The clock is at {Clock.Now}.");
+        Assert.Equal(0, adder.numActiveElements);
+
+        Host.Advance(0.1);
+        Assert.Equal(1, adder.numActiveElements);
+    }
+
+    [Fact]
     public void ALongListIsBuiltOnlyAsFarAsItIsSeen()
     {
         var rows = Column().Padding(0, 0, 0, 10);
