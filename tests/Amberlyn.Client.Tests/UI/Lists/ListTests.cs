@@ -75,6 +75,30 @@ public sealed class ListTests : WidgetTest
         Assert.Equal(300, rows.Node.AnchoredPosition.Y);
     }
 
+    [Fact]
+    public void AGlideEndsExactlyOnItsTargetUnlessAFingerTakesTheList()
+    {
+        var rows = Column([.. Enumerable.Range(0, 20).Select(_ => Box().Sized(100))]);
+        var view = Host.Show(Scroll(rows).Sized(500));
+        var scroller = view.Node.Add(new AutoScroller { scrollRect = view });
+        scroller.StartCoroutineForScrolling(() => scroller.ScrollToVerticalPosition(777));
+        Host.Advance(3);
+        Assert.Equal(777, rows.Node.AnchoredPosition.Y);
+
+        scroller.StartCoroutineForScrolling(() => scroller.ScrollToVerticalPosition(100));
+        Host.Step(3);
+        var centre = view.Node.WorldRect.Center;
+        Host.Drag(centre, centre + new Vector2(0, -150), seconds: 2);
+        Host.Advance(3);
+        Assert.True(
+            Math.Abs(rows.Node.AnchoredPosition.Y - 100) > 50,
+            $"The list went on to {rows.Node.AnchoredPosition.Y}."
+        );
+
+        scroller.UpdateExtents();
+        Assert.Equal((250f, -250f), (scroller.frameTop, scroller.frameBottom));
+    }
+
     [Theory]
     [InlineData(-200, 0.1, 1)]
     [InlineData(-200, 2, 0)]
