@@ -24,7 +24,7 @@ sealed class Stage : IDisposable
         context.player = MockPlayer.MockPlayerProfile(new(), context.config, context.serverTime, context.localisation);
         // The samples' player is Jackie, so her picture is the detective in the purple hat.
         context.coreInfo.playerIcon = "avatar_1";
-        context.InitGDPRDependentObjects();
+        context.InitGDPRDependentObjects(GDPRHelper.IsGDPRAllowed(), GDPRHelper.IsGDPRAdAllowed());
         AudioService.instance.SetPlayerSettings(context.gameData.playerSettings);
         var opening = exhibit.Open(context);
         opening.Forget();

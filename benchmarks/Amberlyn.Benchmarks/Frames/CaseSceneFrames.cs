@@ -49,7 +49,10 @@ static class CaseSceneFrames
         context.CreateSceneObjects();
         context.StartMockGameNet().SendsRandomNotifications = false;
         context.player = MockPlayer.MockPlayerProfile(new(), context.config, context.serverTime);
-        context.InitGDPRDependentObjects();
+        context.InitGDPRDependentObjects(
+            Amberlyn.Client.Services.GDPRHelper.IsGDPRAllowed(),
+            Amberlyn.Client.Services.GDPRHelper.IsGDPRAdAllowed()
+        );
         context.coreInfo.gameLevel = 12;
         return context;
     }

@@ -150,13 +150,44 @@ public sealed class Game : Component
     {
         globalContext.CreateSceneObjects();
 
-        AppsFlyerObjectScript.Start(globalContext);
+        StartProductAnalytics();
+        globalContext.Node.Add(new AppsFlyerObjectScript { _globalContext = globalContext }).Start();
+        ReportOpening();
 
         Init_Routine().Forget();
         if (globalContext.IsEnableDebugConsole)
             InitDebugConsole();
         // The purchase attribution only reports; the game starts without it.
         EngineLog.Guard(TenjinConnect);
+    }
+
+    void StartProductAnalytics()
+    {
+        if (!AnalyticsHelper.IsTaEventTrackingEnable(globalContext))
+            return;
+        var (product, settings) = (globalContext.outside.ProductAnalytics, globalContext.buildConfig);
+        product.Start(settings.productAnalyticsAppId, settings.productAnalyticsUrl);
+        EngineLog.Info("TA device id: " + product.DeviceId + " and distinct_id " + product.DistinctId);
+    }
+
+    /// <summary>Reports the install once, on the first opening, and every opening after it.</summary>
+    void ReportOpening()
+    {
+        var tracks = AnalyticsHelper.IsUaEventTrackingEnable(globalContext);
+        if (PlayerPrefsService.IsFirstTimeOpen())
+        {
+            EngineLog.Info("Appsflyer: Af_App_Install");
+            EngineLog.Info("Appsflyer: Af_App_launch");
+            if (tracks)
+            {
+                UaEventHelper.uaAppInstall();
+                UaEventHelper.uaAppLaunchFirstTime();
+            }
+            PlayerPrefsService.SetFirstTimeOpenDone();
+        }
+        EngineLog.Info("Appsflyer: Af_App_Open");
+        if (tracks)
+            UaEventHelper.uaAppOpenEveryTime();
     }
 
     /// <summary>Connects the purchase attribution service, which takes the purchases from then on.</summary>

@@ -43,6 +43,7 @@ public static class ConfigCheck
         problems.AddRange(WayInProblems(document, playerLevel));
         problems.AddRange(UnplayableStages(document));
         problems.AddRange(UncountableTournaments(document));
+        problems.AddRange(MissingScenes(document));
         problems.AddRange(ValuesOutOfRange(document, root));
         var unknown = UnresolvedKeys(document).Take(MaxNamed + 1).ToList();
         if (unknown.Count > 0)
@@ -152,6 +153,29 @@ public static class ConfigCheck
     {
         var named = ids.Take(MaxNamed + 1).Select(id => $"'{id}'").ToList();
         return named.Count == 0 ? null : string.Join(", ", named.Take(MaxNamed)) + (named.Count > MaxNamed ? "…" : ".");
+    }
+
+    /// <summary>
+    /// Rooms that a case, a cutscene or the home names and the game doesn't have: loading one is the notice of a missing
+    /// file, which ends the game, and a cached document would end every start the same way.
+    /// </summary>
+    static IEnumerable<string> MissingScenes(GameConfig config)
+    {
+        var named = config.caseTemplates.Values.SelectMany(template =>
+            template
+                .chapters.Values.SelectMany(chapter => chapter.tasks.Select(task => task.scene).Append(chapter.scene))
+                .Concat(template.cutscenes.Select(cutscene => cutscene.scene))
+                .Append(template.defaultScene)
+        );
+        var missing = named
+            .Append(config.root?.playerHomeConfig?.sceneName)
+            .Where(scene => !string.IsNullOrEmpty(scene))
+            .Distinct()
+            .Where(scene => WorldLibrary.BuiltIn.Find(scene, WorldLibrary.SceneFiles) is null)
+            .Take(MaxNamed + 1)
+            .ToList();
+        if (missing.Count > 0)
+            yield return $"Rooms the game doesn't have: {string.Join(", ", missing.Take(MaxNamed))}{(missing.Count > MaxNamed ? "…" : ".")}";
     }
 
     // The settings that features read with no fallback of their own.

@@ -185,8 +185,8 @@ public sealed class StartupJourneys
         Assert.Equal(dev, game.Sees("g:secret-id"));
         if (dev)
             game.Tap("Guest").WaitFor("belongs to this device").Tap("Close").Tap("Play offline");
-        game.WaitUntilPlayable().Press(Key.F1);
-        Assert.Equal(dev, game.Find<DebugPanelView>() != null);
+        game.WaitUntilPlayable();
+        Assert.Equal(dev, game.Context.debugConsole != null);
         Assert.DoesNotContain(game.Log, line => line.Contains("secret-id"));
     }
 
@@ -225,6 +225,8 @@ public sealed class StartupJourneys
         public Task<IReadOnlyList<string>> Update() => Task.FromResult<IReadOnlyList<string>>([]);
 
         public bool HasContent(string tag) => false;
+
+        public IReadOnlyList<string> Loaded => [];
 
         public Task<long> GetDownloadSize(IReadOnlyList<string> tags) => Task.FromResult(0L);
 

@@ -24,6 +24,7 @@ public sealed class ConfigCheckTests
             { "no unlock levels", "The root settings lack newPlayerConfig, tribeConfig," },
             { "a race's prize level without a cost", "Tournaments whose prize levels are not numbered from 1" },
             { "a gap in a race's prize levels", "Tournaments whose prize levels are not numbered from 1" },
+            { "a chapter in a room the game lacks", "Rooms the game doesn't have: no_such_room." },
             {
                 "a coating with fewer pictures than melt steps",
                 "Coatings with fewer pictures than melt steps: 'gold'."
@@ -107,6 +108,9 @@ public sealed class ConfigCheckTests
                 break;
             case "a month of challenges without levels":
                 document.monthlyChallengeTemplates["challenge_january"].levelTemplateIds.Clear();
+                break;
+            case "a chapter in a room the game lacks":
+                document.caseTemplates.Values.First().chapters.Values.First().scene = "no_such_room";
                 break;
             case "only level 100":
                 var level = levels[1];

@@ -99,6 +99,8 @@ public sealed class ContentBundleTests
 
         public bool HasContent(string tag) => true;
 
+        public IReadOnlyList<string> Loaded => [];
+
         public Task<long> GetDownloadSize(IReadOnlyList<string> tags) => Task.FromResult(size);
 
         public Task Download(IReadOnlyList<string> tags, Action<float> onProgress)

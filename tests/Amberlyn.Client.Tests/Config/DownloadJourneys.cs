@@ -224,6 +224,8 @@ public sealed class DownloadJourneys : IDisposable
 
         public bool HasContent(string tag) => true;
 
+        public IReadOnlyList<string> Loaded => [];
+
         public Task<long> GetDownloadSize(IReadOnlyList<string> tags) => Task.FromResult(1_000_000L);
 
         public Task Download(IReadOnlyList<string> tags, Action<float> onProgress) =>

@@ -68,18 +68,35 @@ public sealed class DebugConsoleJourneys
         Assert.Contains($"{TestGame.GoldenTilesEvent} to come", game.EventButtonNames());
     }
 
+    /// <summary>The configuration and the player's own switch decide, in any build, at the next set-up.</summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_development_build_opens_the_panel_only_where_the_configuration_enables_it(bool enabled)
+    [InlineData(true, true, true, true)]
+    [InlineData(true, true, false, false)]
+    [InlineData(true, false, true, false)]
+    [InlineData(true, null, true, false)]
+    [InlineData(false, true, true, true)]
+    [InlineData(false, true, false, false)]
+    public void The_panel_opens_only_where_the_configuration_and_the_players_switch_allow(
+        bool dev,
+        bool? enabled,
+        bool switchOn,
+        bool opens
+    )
     {
-        using var game = TestGame.Start(level: 6, dev: true);
-        game.Context.rootConfig.debugConsoleConfig = enabled ? new() { enabled = true } : new() { enabled = false };
+        using var game = TestGame.Start(
+            level: 6,
+            player => player.gameData!.playerSettings!.debugConsoleEnabled = switchOn,
+            dev: dev
+        );
+        var config = enabled is { } on ? new DebugConsoleConfig { enabled = on } : null;
+        // As the set-up of the next login does.
+        DebuggerHelper.SetupDebugConsole(config, game.Context.player);
         game.WaitForHub().Advance(0.5);
 
-        Assert.Equal(enabled, game.CanTap(DebugPanel.OpenButtonName));
+        // Only a development build has the button; the key serves in every build.
+        Assert.Equal(opens && dev, game.CanTap(DebugPanel.OpenButtonName));
         game.Press(Key.F1).Advance(0.5);
-        Assert.Equal(enabled, game.Find<DebugPanelView>() != null);
+        Assert.Equal(opens, game.Find<DebugPanelView>() != null);
     }
 
     [Fact]
@@ -279,6 +296,66 @@ public sealed class DebugConsoleJourneys
         Assert.False(game.CanTap(DebugPanel.OpenButtonName));
         game.Press(Key.F1);
         Assert.NotNull(game.Find<DebugPanelView>());
+    }
+
+    [Fact]
+    public void Clear_prefs_forgets_the_flags_the_stored_accounts_and_the_language()
+    {
+        using var game = TestGame.Start(level: 6, dev: true);
+        string[] keys =
+        [
+            SecureStorage.GuestKeychainId,
+            SecureStorage.FacebookKeychainId,
+            SecureStorage.AppleKeychainId,
+            SecureStorage.Language,
+        ];
+        var stored = game.Platform.Services.ProtectedStorage;
+        foreach (var key in keys)
+            stored.SetString(key, "kept");
+        FlagService.SetFlag(FlagService.Flag.SkipTutorial, true);
+
+        RunOption(game, "ClearPrefs");
+
+        Assert.All(keys, key => Assert.Null(stored.GetString(key)));
+        Assert.All(Enum.GetValues<FlagService.Flag>(), flag => Assert.False(FlagService.GetFlag(flag)));
+    }
+
+    [Fact]
+    public void A_cutscene_that_the_case_lacks_is_reported_and_the_target_is_cleared()
+    {
+        using var game = TestGame.Start(level: 6, dev: true);
+        var console = game.Context.debugConsole!;
+        console.cutsceneName = "nowhere";
+
+        RunOption(game, "Play Target Cutscene");
+
+        game.WaitFor("Cutscene with name 'nowhere' not found");
+        Assert.Null(console.cutsceneName);
+        Assert.Equal("", DebugConsole.targetCutsceneOption!.Value!.Read());
+    }
+
+    [Fact]
+    public void Evidence_for_a_case_without_any_logs_why_no_dialog_opened()
+    {
+        using var game = TestGame.Start(level: 6, dev: true);
+        game.WaitForHub();
+        game.Context.caseService.CurrentCaseTemplate.caseEvidence.Clear();
+        game.WaitUntil(
+            () => game.Context.debugConsole!.Options.Any(option => option.Name == "Show Evidence Dialog"),
+            "the options of the offline player"
+        );
+
+        RunOption(game, "Show Evidence Dialog");
+        game.Advance(0.5);
+
+        Assert.Contains(game.TakeErrors(), line => line.Contains("has no evidence to show"));
+        Assert.Null(game.Find<CaseEvidenceDialog>());
+    }
+
+    static void RunOption(TestGame game, string name)
+    {
+        game.Context.debugConsole!.Options.Single(option => option.Name == name).Run();
+        game.Step();
     }
 
     static void SetValue(TestGame game, string name, string value)

@@ -53,4 +53,17 @@ public sealed class FrameExporterTests : IDisposable
         app.Step(10);
         Assert.Equal((false, 0), (exporter.isRecording, exporter.FramesWritten));
     }
+
+    [Fact]
+    public void Space_and_escape_together_start_a_recording_and_stop_it_leaving_an_empty_folder()
+    {
+        Files.Write($"{exporter.Folder}/puff_7.png", [1, 2, 3]);
+        app.Host.Press(Key.Space, Key.Escape);
+        app.Step(3);
+
+        Assert.Equal((false, 0), (exporter.isRecording, exporter.FramesWritten));
+        var folder = Path.Combine(Files.Root, exporter.Folder);
+        Assert.True(Directory.Exists(folder));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
+    }
 }

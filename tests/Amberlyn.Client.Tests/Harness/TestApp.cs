@@ -116,7 +116,7 @@ public class TestApp : IDisposable
         Context.CreateSceneObjects();
         Context.StartMockGameNet().SendsRandomNotifications = false;
         Context.player = MockPlayer.MockPlayerProfile(new(), Config, Context.serverTime, Context.localisation);
-        Context.InitGDPRDependentObjects();
+        Context.InitGDPRDependentObjects(GDPRHelper.IsGDPRAllowed(), GDPRHelper.IsGDPRAdAllowed());
     }
 
     void Record(LogSeverity severity, string line)

@@ -60,6 +60,9 @@ public sealed partial class TestGame : TestApp
             game.HasSeenTheCaseOpening();
         }
         game.HasSeenTheEventPopups();
+        // A tester's record has the switch that lets the panel open.
+        if (dev)
+            (game.Player.gameData!.playerSettings ??= new()).debugConsoleEnabled = true;
         player?.Invoke(game.Player);
         MockPlayer.SaveMockPlayer(game.Player);
         game.Context.localPlayerDataStore.AcceptTermsAndConditions(game.Context);

@@ -128,4 +128,79 @@ public sealed class AdTests
         Assert.Empty(data.adsInfo.adsInPool);
         Assert.Equal(start + DateUtils.DaysToMillis(4), service.GetAdPoolEndTimeMS());
     }
+
+    // The first available video sets interstitials up at once and the fallback wait then does nothing; without one the
+    // wait does it after 30 s. A paying player gets none loaded, and the interstitial notices are not reported for them.
+    [Theory]
+    [InlineData(0, true, 1, 1, "rewarded_ready,interstitial_ready")]
+    [InlineData(0, false, 0, 1, "rewarded_ready,interstitial_ready")]
+    [InlineData(5, true, 0, 0, "rewarded_ready")]
+    public void Interstitials_are_set_up_once_by_the_first_video_or_the_wait_and_never_for_a_paying_player(
+        double spent,
+        bool available,
+        int loadsAtOnce,
+        int loadsLater,
+        string reported
+    )
+    {
+        using var app = new TestApp();
+        app.Step(2);
+        var (network, analytics) = (new RecordingNetwork(), new RecordingAnalytics());
+        (app.Context.outside.Ads, app.Context.outside.AppAnalytics) = (network, analytics);
+        app.Context.buildConfig.adApplicationKey = "k3y";
+        app.Player.stats!.totalUSDSpent = spent;
+        app.Context.adService.Dispose();
+        var service = new AdService();
+        service.Init(app.Context.rootUI, app.Context.localisation, app.Player, true, false, app.Context);
+        Assert.Equal(["rewards on the client", "initialise k3y"], network.Calls);
+
+        network.Tell(AdNotice.RewardedAvailabilityChanged, new() { Available = available });
+        Assert.Equal(loadsAtOnce, network.Loads);
+        app.Advance(31);
+        Assert.Equal(loadsLater, network.Loads);
+
+        network.Tell(AdNotice.RewardedReady, new("video"));
+        network.Tell(AdNotice.InterstitialReady, new("between", 0.25));
+        Assert.Equal(reported, string.Join(',', analytics.Events.Select(sent => sent.Name)));
+        Assert.Equal([("ad_id", "video"), ("revenue", -1.0)], analytics.Events[0].Parameters.Take(2));
+        service.Dispose();
+    }
+
+    sealed class RecordingNetwork : IAdNetwork
+    {
+        Action<AdNotice, AdInfo>? listener;
+
+        public List<string> Calls { get; } = [];
+        public int Loads => Calls.Count(call => call == "load");
+        public string Name => "Recording";
+        public bool IsRewardedVideoAvailable => true;
+        public bool IsInterstitialReady => false;
+        public string AdvertiserId => "advertiser";
+
+        public void SetClientSideRewardCallbacks(bool enabled) => Calls.Add(enabled ? "rewards on the client" : "");
+
+        public void Initialize(string applicationKey, Action<AdNotice, AdInfo> listener)
+        {
+            Calls.Add($"initialise {applicationKey}");
+            this.listener = listener;
+        }
+
+        public void Tell(AdNotice notice, AdInfo info) => listener!(notice, info);
+
+        public void ShowRewardedVideo() => Calls.Add("video");
+
+        public void LoadInterstitial() => Calls.Add("load");
+
+        public void ShowInterstitial() => Calls.Add("interstitial");
+    }
+
+    sealed class RecordingAnalytics : IAppAnalytics
+    {
+        public List<(string Name, IReadOnlyList<(string Name, object Value)> Parameters)> Events { get; } = [];
+
+        public void LogEvent(string name, IReadOnlyList<(string Name, object Value)> parameters) =>
+            Events.Add((name, parameters));
+
+        public void SetUserProperties(IReadOnlyDictionary<string, object> properties) { }
+    }
 }

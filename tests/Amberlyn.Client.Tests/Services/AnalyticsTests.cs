@@ -56,9 +56,9 @@ public sealed class AnalyticsTests
         app.Context.outside.AppAnalytics = sink;
         app.Context.framerateWatchdog.EventInterval = 3;
 
-        app.Context.InitGDPRDependentObjects();
+        app.Context.InitGDPRDependentObjects(acceptedPolicy: true, acceptedAds: true);
         app.Advance(3.5);
-        app.Context.InitGDPRDependentObjects();
+        app.Context.InitGDPRDependentObjects(acceptedPolicy: true, acceptedAds: true);
         app.Advance(3);
 
         Assert.Equal(2, sink.Names.Count(name => name == "FPS"));
@@ -110,13 +110,29 @@ public sealed class AnalyticsTests
         app.Context.buildConfig.remoteLogUrl = "https://logs.test/";
         var sale = new StoreSale("coins", "EUR", """{"Payload": "{\"json\": \"r\", \"signature\": \"s\"}"}""");
 
-        app.Context.analyticsHelper.TrackRevenue("", 4.99, "coins", sale);
+        app.Context.analyticsHelper.TrackRevenue("", 4.99, "coins", [], sale);
 
         var posted = app.Platform.Http.Requests.SelectMany(request => request.Form!);
         Assert.Contains(("TYPE", "Tenjin_IAP"), posted);
         Assert.Contains(posted, field => field.Value.EndsWith(logged, StringComparison.Ordinal));
         Assert.Null(sink.Purchase);
         Assert.Equal(failure is null ? 0 : 1, app.TakeErrors().Count(error => error.Contains("attribution down")));
+    }
+
+    [Fact]
+    public void User_properties_leave_out_entries_without_a_key_or_a_value()
+    {
+        KeyValuePair<string, object?>[] entries =
+        [
+            new(null!, 1),
+            new("empty", null),
+            new("count", 3),
+            new("day", 2.5f),
+        ];
+
+        var value = AnalyticsHelper.convertDictToValue(entries);
+
+        Assert.Equal(new Dictionary<string, object> { ["count"] = 3, ["day"] = 2.5f }, value);
     }
 
     sealed class Sink : IAppAnalytics, IPurchaseAttribution

@@ -229,7 +229,7 @@ public sealed class FriendScreenTests
         IReadOnlyDictionary<string, string>? heard = null;
         new PretendAttribution().Start("", "", data => heard = data);
         game.WaitUntil(() => heard is not null, "the install's data");
-        AppsFlyerObjectScript.OnConversionData(game.Context, heard!);
+        new AppsFlyerObjectScript { _globalContext = game.Context }.OnConversionData(heard!);
         Assert.Equal("friend 7", game.Context.inviterPlayerId);
 
         var friends = game.Context.friendsService;
@@ -251,7 +251,9 @@ public sealed class FriendScreenTests
     public void Only_a_link_of_the_game_names_an_inviter(string link, string inviter)
     {
         using var app = new TestApp();
-        AppsFlyerObjectScript.OnConversionData(app.Context, PretendAttribution.InstallData(link));
+        new AppsFlyerObjectScript { _globalContext = app.Context }.OnConversionData(
+            PretendAttribution.InstallData(link)
+        );
         Assert.Equal(inviter, app.Context.inviterPlayerId);
     }
 

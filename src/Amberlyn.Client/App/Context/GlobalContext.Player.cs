@@ -48,8 +48,7 @@ public sealed partial class GlobalContext
         musicPlayer?.Init(player);
 
         await CacheAssets();
-        if (GDPRHelper.IsGDPRAllowed() && GDPRHelper.IsGDPRAdAllowed())
-            InitGDPRDependentObjects();
+        InitGDPRDependentObjects(GDPRHelper.IsGDPRAllowed(), GDPRHelper.IsGDPRAdAllowed());
 
         playerService.UpdateLocalRefillLivesNotification();
     }

@@ -16,18 +16,22 @@ public sealed partial class GlobalContext
     /// <summary>Null until the first login; each later login replaces it.</summary>
     public EventTrackingRepository? eventTrackingRepository { get; private set; }
 
-    /// <summary>Makes, anew at each login, what may exist only with the player's consent.</summary>
-    public void InitGDPRDependentObjects()
+    /// <summary>
+    /// Makes, anew at each login, what may exist only with the player's consent. The policy consent is asked for with
+    /// the ad consent, and nothing here depends on it alone.
+    /// </summary>
+    public void InitGDPRDependentObjects(bool acceptedPolicy, bool acceptedAds)
     {
-        analyticsHelper = new(this);
-        analyticsHelper.SendStartUpEvents();
+        analyticsHelper = new();
+        analyticsHelper.InitDependencies(this);
         analyticsHelper.EnableFramerateWatchdog(framerateWatchdog);
         if (!string.IsNullOrEmpty(ticketService.ticket) && gameRpcService is LiveRpcService { IsConnected: true })
             EngineLog.Guard(analyticsHelper.LogServerLogin);
         analyticsRealTimeHelper = Node.GetOrAdd<AnalyticsRealTimeHelper>();
         analyticsRealTimeHelper.InitDependencies(this);
-        adService = new(this);
-        adService.Init();
+        adService?.Dispose();
+        adService = new();
+        adService.Init(rootUI, localisation, player, acceptedAds, IsNonDebug, this);
         eventTrackingRepository = new(analyticsHelper, rootUI, serverTime);
     }
 }

@@ -10,6 +10,9 @@ public interface IContentCatalog
 
     bool HasContent(string tag);
 
+    /// <summary>The tags whose content has been fetched and loaded, in the order they were.</summary>
+    IReadOnlyList<string> Loaded { get; }
+
     /// <summary>The bytes of these tags that are not on the device yet.</summary>
     Task<long> GetDownloadSize(IReadOnlyList<string> tags);
 
@@ -25,6 +28,8 @@ public sealed class LocalContentCatalog : IContentCatalog
     public Task<IReadOnlyList<string>> Update() => Task.FromResult<IReadOnlyList<string>>([]);
 
     public bool HasContent(string tag) => false;
+
+    public IReadOnlyList<string> Loaded => [];
 
     public Task<long> GetDownloadSize(IReadOnlyList<string> tags) => Task.FromResult(0L);
 

@@ -11,7 +11,7 @@ public sealed partial class DebugConsole
             return;
         }
         var id = taskId;
-        taskId = null;
+        taskIdOption?.Value?.Write("");
         DebugPanel.Current.Hide();
         await BehindLoading(() => ProgressToTask(Player, Config, id));
     }

@@ -48,13 +48,16 @@ public sealed partial class DebugConsole
         return suspect;
     }
 
+    /// <summary>A case without evidence fails, so that the log tells the tester why no dialog opened.</summary>
     async Task ShowEvidence()
     {
-        if (
-            Config.caseEvidenceTemplates.GetValueOrDefault(CurrentCase.caseEvidence.FirstOrDefault() ?? "")
-            is not { } evidence
-        )
-            return;
+        var template = CurrentCase;
+        var id =
+            template.caseEvidence.FirstOrDefault()
+            ?? throw new InvalidOperationException($"The case '{template.id}' has no evidence to show.");
+        var evidence =
+            Config.caseEvidenceTemplates.GetValueOrDefault(id)
+            ?? throw new InvalidOperationException($"There is no evidence '{id}' to show.");
         var dialog = await Root.ShowDialogByDefault<CaseEvidenceDialog>(GameConfigConstants.CaseEvidenceDialogPath);
         dialog.Init(evidence);
     }
@@ -79,63 +82,7 @@ public sealed partial class DebugConsole
         }
         finally
         {
-            cutsceneName = null;
-        }
-    }
-
-    /// <summary>
-    /// Plays the target cutscene and saves each frame as a picture, through a second camera that keeps to the main
-    /// one's view and renders into a target of the screen's size.
-    /// </summary>
-    async Task RecordTargetCutscene()
-    {
-        DebugPanel.Current.Hide();
-        await Wait.NextFrame;
-        var template = CurrentCase;
-        if (
-            template.cutscenes.FirstOrDefault(cutscene => cutscene.name == cutsceneName) is not { } found
-            || Camera.Main is not { } main
-            || globalContext.caseEnvironmentView.CurrentEnvironment is not { } scene
-        )
-        {
-            await ShowMessage($"Cutscene with name '{cutsceneName}' not found");
-            return;
-        }
-        var size = GameLoop.Current.ScreenSize;
-        var recorder = new Node("Cutscene recorder");
-        recorder.SetParent(globalContext.Node);
-        var lens = recorder.Add(
-            new Camera
-            {
-                FieldOfView = main.FieldOfView,
-                Target = new Texture((int)size.X, (int)size.Y) { Mipmaps = false },
-            }
-        );
-        var exporter = recorder.Add(
-            new PNGSequenceExporter
-            {
-                camera = lens,
-                isParticleToRecord = false,
-                fileName = found.name!,
-            }
-        );
-        try
-        {
-            var playing = globalContext.caseCutsceneService.PlayCutscene(found, scene, template, false, false);
-            exporter.StartRecording();
-            while (!playing.IsCompleted)
-            {
-                (recorder.Position, recorder.Rotation) = (main.Shot.Position, main.Shot.Rotation);
-                await Wait.NextFrame;
-            }
-            await playing;
-        }
-        finally
-        {
-            exporter.StopRecording();
-            var folder = $"{globalContext.platform.Files.Root}/{exporter.Folder}";
-            EngineLog.Info($"Recorded {exporter.FramesWritten} frames of '{found.name}' in {folder}");
-            recorder.Destroy();
+            targetCutsceneOption?.Value?.Write("");
         }
     }
 

@@ -15,6 +15,24 @@ public sealed partial class DebugConsole
     int _amountToAdd = 1;
     int suspectIndex;
 
+    // The value options as registered, shared by every console; the progress jump and the cutscene replay clear
+    // "Target Task" and "Target Cutscene" through them. Kept per thread, as the game loop is, so that games run side
+    // by side keep their own.
+    [ThreadStatic]
+    public static DebugOption? targetCutsceneOption;
+
+    [ThreadStatic]
+    public static DebugOption? sceneNameOption;
+
+    [ThreadStatic]
+    public static DebugOption? taskIdOption;
+
+    [ThreadStatic]
+    public static DebugOption? levelNumOption;
+
+    [ThreadStatic]
+    public static DebugOption? targetCaseNumOption;
+
     public int amountToAdd => _amountToAdd;
 
     /// <summary>What the options registered; the after-login ones join once a player is in.</summary>
@@ -138,18 +156,23 @@ public sealed partial class DebugConsole
 
     void AddProgressOptions()
     {
-        AddValue("Progress (Scene)", "Target Scene", () => sceneName ?? "", text => sceneName = text, false);
+        sceneNameOption = AddValue("Progress (Scene)", "Target Scene", () => sceneName ?? "", SetSceneName, false);
         Add("Progress (Scene)/To Scene...", () => GoToScene().Forget());
-        AddValue(
+        targetCaseNumOption = AddValue(
             "Progress (Case)",
             "Case No.",
             () => targetCaseNum.ToString(),
             text => targetCaseNum = int.Parse(text)
         );
         Add("Progress (Case)/To Case Num...", () => MoveToCase().Forget());
-        AddValue("Progress (Level)", "Level No.", () => levelNum.ToString(), text => levelNum = int.Parse(text));
+        levelNumOption = AddValue(
+            "Progress (Level)",
+            "Level No.",
+            () => levelNum.ToString(),
+            text => levelNum = int.Parse(text)
+        );
         Add("Progress (Level)/To Level Number", JumpToLevel);
-        AddValue("Progress", "Target Task", () => taskId ?? "", text => taskId = text, false);
+        taskIdOption = AddValue("Progress", "Target Task", () => taskId ?? "", SetTaskId, false);
         Add("Progress/To 'Target' Task...", () => ProgressToSetTask().Forget());
         foreach (var category in Enum.GetValues<CaseTaskCategory>().Where(category => (int)category != 0))
             Add($"Progress/To Chapter '{category}'", () => ProgressToChapterCmd(category).Forget());
@@ -188,16 +211,21 @@ public sealed partial class DebugConsole
             "Cutscene/Print watched Cutscenes",
             () => EngineLog.Info(string.Join(", ", Core.caseProgress?.watchedCutscenes ?? []))
         );
-        AddValue("Cutscene", "Target Cutscene", () => cutsceneName ?? "", text => cutsceneName = text, false);
+        targetCutsceneOption = AddValue(
+            "Cutscene",
+            "Target Cutscene",
+            () => cutsceneName ?? "",
+            SetCutsceneName,
+            false
+        );
         Add("Cutscene/Play Target Cutscene", () => PlayTargetCutscene().Forget());
-        Add("Cutscene/Record Target Cutscene", () => RecordTargetCutscene().Forget());
         Add("UI/Show Meta Reward Dialog", () => ShowMetaRewardDemo().Forget());
         Add("UI/Set Streak To 1", () => (Core.winStack, Core.winStackRecord) = (1, 1), sortOrder: 1);
     }
 
     void AddDebugOptions()
     {
-        Add("ClearPrefs", () => globalContext.platform.Preferences.DeleteAll());
+        Add("ClearPrefs", ClearPrefs);
         RpcTestingHelper.AddTribeRpcCommand(this, globalContext);
         Add("RPC/GetMetaInfosWithProgress", () => SendGetMetaInfos(true));
         Add("RPC/GetMetaInfos", () => SendGetMetaInfos(false));
@@ -205,13 +233,13 @@ public sealed partial class DebugConsole
         Add("Server/DisableLocal", () => serverUrl = devServerUrl);
         Add("Server/EnableStage", () => serverUrl = stageServerUrl);
         Add("Server/DisableStage", () => serverUrl = devServerUrl);
-        Add("Debug/ShowPlayerId", () => EngineLog.Info(Player.playerId ?? ""));
+        Add("Debug/ShowPlayerId", () => VeskLogger.Debug(Player.playerId));
         Add(
             "Debug/ShowConfigVersion",
             () =>
             {
-                EngineLog.Info("config version: " + globalContext.rootConfig.version);
-                EngineLog.Info("config hashcode: " + Config.GetHashCode());
+                VeskLogger.Debug("config version: " + globalContext.rootConfig.version);
+                VeskLogger.Debug("config hashcode: " + Config.GetHashCode());
             }
         );
         Add("Debug/SkipBeginnerMetaGames", SkipBeginnerMetaGames);
@@ -242,7 +270,8 @@ public sealed partial class DebugConsole
     /// <summary>Waits for a player in the hub, then adds the options that depend on who it is.</summary>
     async Task InitAfterLogin()
     {
-        await Wait.Until(() => globalContext.player?.playerId is not null && Root.GetMainDialog() is { IsAlive: true });
+        while (globalContext.player?.playerId is null || Root.GetMainDialog() is not { IsAlive: true })
+            await Wait.Seconds(1);
         if (!IsMock())
         {
             Add(
@@ -329,11 +358,38 @@ public sealed partial class DebugConsole
         EngineLog.Info($"Moved to level {levelNum}.");
     }
 
+    // An empty text is no name: it leaves the field unset, as the jump and the replay leave it.
+    void SetSceneName(string text) => sceneName = NullIfEmpty(text);
+
+    void SetTaskId(string text) => taskId = NullIfEmpty(text);
+
+    void SetCutsceneName(string text) => cutsceneName = NullIfEmpty(text);
+
+    static string? NullIfEmpty(string text) => text.Length == 0 ? null : text;
+
+    /// <summary>Every preference key, and the account ids and language that the protected store keeps.</summary>
+    void ClearPrefs()
+    {
+        globalContext.platform.Preferences.DeleteAll();
+        var storage = new SecureStorage(globalContext.platform);
+        foreach (
+            var key in new[]
+            {
+                SecureStorage.GuestKeychainId,
+                SecureStorage.FacebookKeychainId,
+                SecureStorage.AppleKeychainId,
+                SecureStorage.Language,
+            }
+        )
+            storage.DeleteValue(key);
+    }
+
     void SendGetMetaInfos(bool withProgress)
     {
         var command = new GetMetaInfosCommand(["CandyHunt", "BigBalloonRace"], withProgress)
         {
-            OnResponded = response => EngineLog.Info(response.GetType().FullName ?? ""),
+            // The messages give no text of their own, so the log names the answer's kind.
+            OnResponded = response => VeskLogger.Debug(response.GetType().FullName),
         };
         globalContext.gameRpcService.ExecuteCmd(command).Forget();
     }

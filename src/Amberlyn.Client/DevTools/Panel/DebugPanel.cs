@@ -44,13 +44,10 @@ public sealed class DebugPanel : Component
     public IEnumerable<string> Log => log.Select(line => line.Count > 1 ? $"{line.Text} (×{line.Count})" : line.Text);
 
     /// <summary>
-    /// A player's own switch is set only from this panel or by a server, and offline there is none; so a development
-    /// build stands in for it, as long as the configuration enables the panel. Where the configuration switches it off,
-    /// it stays shut in every build.
+    /// The set-up after each login opens the trigger only where the configuration enables the panel and the player's
+    /// own switch is on; until the next set-up nothing else opens it.
     /// </summary>
-    public bool CanOpen =>
-        IsTriggerEnabled
-        || GlobalContext.instance is { IsEnableDebugConsole: true, rootConfig.debugConsoleConfig.enabled: true };
+    public bool CanOpen => IsTriggerEnabled;
 
     public void DestroyInterface() => view?.Node.Destroy();
 

@@ -28,9 +28,8 @@ public static class DebugPanelOptions
 
     public static void LogInfo()
     {
-        var bundles = Context.config.caseTemplates.Keys.Where(Context.contentCatalog.HasContent);
         EngineLog.Info($"Remote url: '{AddressableService.RemoteUrl}'.");
-        EngineLog.Info($"Loaded bundles: [{string.Join('\n', bundles)}]");
+        EngineLog.Info($"Loaded bundles: [{string.Join('\n', Context.contentCatalog.Loaded)}]");
     }
 
     public static void LogLocators() =>

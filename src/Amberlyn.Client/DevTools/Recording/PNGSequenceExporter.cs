@@ -43,9 +43,10 @@ public sealed class PNGSequenceExporter : Component, IDisposable
     protected override void Update()
     {
         var input = GameLoop.Current.Input;
+        // Both keys in one frame start a recording and stop it again.
         if (input.WasPressed(Key.Space) && !isRecording)
             StartRecording();
-        else if (input.WasPressed(Key.Escape) && isRecording)
+        if (input.WasPressed(Key.Escape) && isRecording)
             StopRecording();
     }
 
@@ -68,7 +69,9 @@ public sealed class PNGSequenceExporter : Component, IDisposable
             return;
         }
         var files = GlobalContext.instance.platform.Files;
+        // The folder is there, and empty, even for a recording that gets no picture.
         files.DeleteFolder(Folder);
+        files.CreateFolder(Folder);
         FramesWritten = 0;
         if (isParticleToRecord)
             particleSystem!.Play();

@@ -9,8 +9,8 @@ public sealed partial class AdService
 
     public async Task ShowErrorPopup(string errorPopupText)
     {
-        var texts = globalContext.localisation;
-        var popup = await globalContext.rootUI.ShowConfirmationPopup(globalContext.rootUI.GetCurrentPopupId());
+        var texts = localisation;
+        var popup = await rootUI.ShowConfirmationPopup(rootUI.GetCurrentPopupId());
         popup.InitOneButton($"{errorPopupText}\n{texts.GetTranslation("Standard_TryAgainLater")}", "OK", null);
         CloseLoadingDialog();
         loadingRewardAd = true;
@@ -18,7 +18,7 @@ public sealed partial class AdService
 
     async Task OpenLoadingDialog()
     {
-        loadingDialog = await globalContext.rootUI.ShowLoadingDialog();
+        loadingDialog = await rootUI.ShowLoadingDialog();
         loadingDialog.CloseAfterDelay(LoadingDialogSeconds);
     }
 

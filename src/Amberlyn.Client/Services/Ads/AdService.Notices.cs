@@ -3,13 +3,17 @@ namespace Amberlyn.Client.Services;
 // Keeps in step with the ad network.
 public sealed partial class AdService
 {
+    bool interstitialsFollowed;
+
     void OnNotice(AdNotice notice, AdInfo ad)
     {
+        if (IsInterstitial(notice) && !interstitialsFollowed)
+            return;
         IronSourceDebugLog($"{notice} {ad.InstanceId}");
         try
         {
-            Follow(notice);
-            globalContext.analyticsHelper.LogAdNotice(notice, ad, Network.Name);
+            Follow(notice, ad);
+            Report(notice, ad);
         }
         catch (Exception error)
         {
@@ -22,6 +26,9 @@ public sealed partial class AdService
 
     public void IronSourceDebugLog(string text) => VeskLogger.Debug($"[{Network.Name} ads] {text}");
 
+    static bool IsInterstitial(AdNotice notice) =>
+        notice is >= AdNotice.InterstitialReady and <= AdNotice.InterstitialShowFailed;
+
     static string? RemoteLogText(AdNotice notice) =>
         notice switch
         {
@@ -30,16 +37,18 @@ public sealed partial class AdService
             _ => null,
         };
 
-    void Follow(AdNotice notice)
+    void Follow(AdNotice notice, AdInfo ad)
     {
         switch (notice)
         {
             case AdNotice.Initialized:
-                Ready = true;
+                SdkInitializationCompletedEvent();
+                break;
+            case AdNotice.RewardedAvailabilityChanged:
+                RewardedVideoAvailabilityChangedEvent(ad.Available);
                 break;
             case AdNotice.RewardedReady:
                 loadingRewardAd = false;
-                SetUpInterstitials();
                 break;
             case AdNotice.RewardedLoadFailed:
                 loadingRewardAd = false;
@@ -64,6 +73,18 @@ public sealed partial class AdService
         }
     }
 
+    void SdkInitializationCompletedEvent() => Ready = true;
+
+    /// <summary>The first video to be ready sets up interstitials, before the fallback wait would.</summary>
+    void RewardedVideoAvailabilityChangedEvent(bool available)
+    {
+        if (!available || preloaded)
+            return;
+        SetupIronSourceInterstitial();
+        Cancellation.End(ref loadInterstitialTimeoutSource);
+        preloaded = true;
+    }
+
     /// <summary>Some networks grant the reward just after the close, so it is looked at after the pause.</summary>
     async Task FinishVideo(bool shown)
     {
@@ -71,20 +92,88 @@ public sealed partial class AdService
             IsWatchingAd = false;
         else
             CloseLoadingDialog();
-        await Wait.Seconds(PostAdDelay);
+        await Wait.Seconds(postAdDelay);
         CloseLoadingDialog();
         loadingRewardAd &= !shown;
         IsWatchingAd = false;
-        video?.Complete(shown && rewardedVideoAdSuccessfulWatch);
+        EndVideo(rewarded: shown && rewardedVideoAdSuccessfulWatch);
+    }
+
+    void EndVideo(bool rewarded)
+    {
+        var end = rewarded ? onRewarded : onCloseWithoutReward;
+        (onRewarded, onCloseWithoutReward) = (null, null);
+        end?.Invoke();
     }
 
     async Task FinishInterstitial(bool shown)
     {
         CloseLoadingDialog();
-        await Wait.Seconds(PostAdDelay);
+        await Wait.Seconds(postAdDelay);
         if (shown)
-            Network.LoadInterstitial();
+            LoadInterstitial();
+        var finished = onInterstitialFinished;
+        onInterstitialFinished = null;
+        finished?.Invoke();
         IsWatchingAd = false;
-        interstitial?.Complete();
+    }
+
+    /// <summary>The analytics event of a notice, for the notices that have one.</summary>
+    void Report(AdNotice notice, AdInfo ad)
+    {
+        var analytics = globalContext.analyticsHelper;
+        var (id, revenue) = (ad.InstanceId, ad.Revenue ?? -1);
+        switch (notice)
+        {
+            case AdNotice.RewardedReady:
+                analytics.LogRewardedAdReady(id, revenue);
+                break;
+            case AdNotice.RewardedLoadFailed:
+                analytics.LogRewardedAdLoadFailed(ad.ErrorCode);
+                break;
+            case AdNotice.RewardedGranted:
+                analytics.LogRewardedAdComplete(id, revenue, ad.RewardName, ad.Placement);
+                break;
+            case AdNotice.RewardedClosed:
+                analytics.LogRewardedAdClosed(id, revenue);
+                break;
+            case AdNotice.InterstitialReady:
+                analytics.LogInterstitialReady(id, revenue);
+                break;
+            case AdNotice.InterstitialLoadFailed:
+                analytics.LogInterstitialLoadFailed(ad.ErrorCode, ad.ErrorDescription);
+                break;
+            case AdNotice.InterstitialClicked:
+                analytics.LogInterstitialClicked(id, revenue);
+                break;
+            case AdNotice.InterstitialClosed:
+                analytics.LogInterstitialClosed(id, revenue);
+                break;
+            case AdNotice.InterstitialShowSucceeded:
+                analytics.LogInterstitialComplete(id, revenue);
+                break;
+            case AdNotice.Impression:
+                ReportImpression(ad);
+                break;
+        }
+    }
+
+    void ReportImpression(AdInfo impression)
+    {
+        if (globalContext.gameConfigHandler is null)
+            return;
+        IronSourceDebugLog($"Impression {impression}");
+        globalContext.analyticsHelper.SendEvent(
+            "ad_impression",
+            new()
+            {
+                ["ad_platform"] = Network.Name,
+                ["ad_source"] = impression.Network,
+                ["ad_unit_name"] = impression.AdUnit,
+                ["ad_format"] = impression.InstanceName,
+                ["currency"] = "USD",
+                ["value"] = impression.Revenue ?? 0,
+            }
+        );
     }
 }

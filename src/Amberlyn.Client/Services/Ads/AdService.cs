@@ -1,27 +1,68 @@
 namespace Amberlyn.Client.Services;
 
 /// <summary>Shows rewarded videos on request, and interstitials between levels as often as the configuration says.</summary>
-public sealed partial class AdService(GlobalContext globalContext)
+public sealed partial class AdService : IDisposable
 {
-    const float PostAdDelay = 0.8f;
     const float InterstitialSetUpDelay = 30;
 
-    Completion<bool>? video;
-    Completion? interstitial;
+    readonly float postAdDelay;
+
+    RootUI rootUI = null!;
+    LocalisationRepository localisation = null!;
+    PlayerTO localPlayer = null!;
+    GlobalContext globalContext = null!;
+
+    /// <summary>One-shot: the running video's caller hears once, whichever notice comes first.</summary>
+    Action? onRewarded;
+    Action? onCloseWithoutReward;
+    Action? onInterstitialFinished;
+
     bool loadingRewardAd;
     bool rewardedVideoAdSuccessfulWatch;
     bool preloaded;
+    CancellationTokenSource? loadInterstitialTimeoutSource;
 
-    public bool Ready { get; private set; }
-    public bool IsWatchingAd { get; private set; }
+    public AdService() => postAdDelay = 0.8f;
+
+    public bool Ready { get; set; }
+    public bool IsWatchingAd { get; set; }
+
+    /// <summary>Kept for the network's consent rules; this game asks for consent before anyone plays.</summary>
+    public bool acceptedAds { get; private set; }
+
+    /// <inheritdoc cref="acceptedAds"/>
+    public bool isProductionEnv { get; private set; }
+
+    // Each build is one platform and sets its own key in the one build setting, so both names read it.
+    public string IronSourceAndroidAPIKey => globalContext.buildConfig.adApplicationKey;
+    public string IronSourceIOSAPIKey => globalContext.buildConfig.adApplicationKey;
 
     IAdNetwork Network => globalContext.outside.Ads;
 
-    public void Init()
+    /// <summary>The next login's service takes over, so this one's pending set-up must not load a second time.</summary>
+    public void Dispose() => Cancellation.End(ref loadInterstitialTimeoutSource);
+
+    public void Init(
+        RootUI rootUI,
+        LocalisationRepository localisation,
+        PlayerTO localPlayer,
+        bool acceptedAds,
+        bool isProductionEnv,
+        GlobalContext globalContext
+    )
     {
-        loadingRewardAd = true;
-        Network.Initialize(globalContext.buildConfig.adApplicationKey, OnNotice);
-        Wait.Seconds(InterstitialSetUpDelay).OnCompleted(SetUpInterstitials);
+        (this.rootUI, this.localisation, this.localPlayer, this.globalContext) = (
+            rootUI,
+            localisation,
+            localPlayer,
+            globalContext
+        );
+        (this.acceptedAds, this.isProductionEnv) = (acceptedAds, isProductionEnv);
+        // The game pays the reward itself, so the network must tell it, not a server, that a video was watched.
+        Network.SetClientSideRewardCallbacks(true);
+        IronSourceDebugLog($"Advertiser id: {Network.AdvertiserId}");
+        Network.Initialize(IronSourceAndroidAPIKey, OnNotice);
+        SetupIronSourceRewardedAd();
     }
 
     /// <summary>Whether the player watched a video up to its reward.</summary>
@@ -29,14 +70,17 @@ public sealed partial class AdService(GlobalContext globalContext)
     {
         if (!Network.IsRewardedVideoAvailable)
         {
-            ShowErrorPopup(globalContext.localisation.GetTranslation("Ads_NoAdAvaliable")).Forget();
+            ShowErrorPopup(localisation.GetTranslation("Ads_NoAdAvaliable")).Forget();
             return false;
         }
-        // One video pays once, however often its button is pressed.
-        if (video is { IsCompleted: false })
+        // One video pays once, however often its button is pressed; a second request would leave the first caller
+        // waiting for ever.
+        if (onRewarded is not null)
             return false;
 
-        video = new();
+        var watched = new Completion<bool>();
+        onRewarded = () => watched.Complete(true);
+        onCloseWithoutReward = () => watched.Complete(false);
         rewardedVideoAdSuccessfulWatch = false;
         try
         {
@@ -48,9 +92,9 @@ public sealed partial class AdService(GlobalContext globalContext)
         catch (Exception error)
         {
             Abandon(error);
-            video.Complete(false);
+            EndVideo(rewarded: false);
         }
-        return await video.Task;
+        return await watched.Task;
     }
 
     public Task TryToShowInterstitial() =>
@@ -80,9 +124,8 @@ public sealed partial class AdService(GlobalContext globalContext)
 
     public async Task ShowInterstitial()
     {
-        if (globalContext.playerService.HasPurchasedNoAds() || interstitial is { IsCompleted: false })
+        if (globalContext.playerService.HasPurchasedNoAds() || onInterstitialFinished is not null)
             return;
-        interstitial = new();
         try
         {
             // With none ready, the loading dialog stays until its own time runs out.
@@ -90,28 +133,56 @@ public sealed partial class AdService(GlobalContext globalContext)
             if (!Network.IsInterstitialReady)
             {
                 IronSourceDebugLog("No interstitial is ready");
-                interstitial.Complete();
                 return;
             }
+            var finished = new Completion();
+            onInterstitialFinished = finished.Complete;
             Network.ShowInterstitial();
+            await finished.Task;
         }
         catch (Exception error)
         {
+            IronSourceDebugLog($"ShowInterstitial Exception: {error.Message}");
             Abandon(error);
-            interstitial.Complete();
+            onInterstitialFinished = null;
         }
-        await interstitial.Task;
     }
 
-    /// <summary>Waits for the first video, so that the two loads do not compete. Paying players get none.</summary>
-    void SetUpInterstitials()
+    void SetupIronSourceRewardedAd()
     {
-        if (preloaded)
-            return;
-        preloaded = true;
-        if (!PlayerService.IsPayUser(globalContext.player, globalContext.config, countryDependant: false))
-            Network.LoadInterstitial();
+        loadingRewardAd = true;
+        WaitForLoadingInterstitial().Forget();
     }
+
+    /// <summary>Sets up interstitials after the first video has had its chance, so that the two loads do not compete.</summary>
+    async Task WaitForLoadingInterstitial()
+    {
+        loadInterstitialTimeoutSource = new();
+        try
+        {
+            await Wait.Seconds(InterstitialSetUpDelay, loadInterstitialTimeoutSource.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+        if (!preloaded)
+        {
+            SetupIronSourceInterstitial();
+            preloaded = true;
+        }
+    }
+
+    /// <summary>Paying players get no interstitials, so none is loaded and their notices are not followed.</summary>
+    void SetupIronSourceInterstitial()
+    {
+        if (PlayerService.IsPayUser(localPlayer, globalContext.config, countryDependant: false))
+            return;
+        interstitialsFollowed = true;
+        LoadInterstitial();
+    }
+
+    void LoadInterstitial() => Network.LoadInterstitial();
 
     /// <summary>
     /// Gives a video that is loading a second to be ready. One that is not is asked for all the same, and its failure

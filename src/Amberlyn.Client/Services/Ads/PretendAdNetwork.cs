@@ -7,18 +7,36 @@ sealed class PretendAdNetwork : IAdNetwork
     const float InterstitialSeconds = 3;
 
     static readonly AdInfo Info = new("pretend");
+    static readonly AdInfo Available = Info with { Available = true };
+    static readonly AdInfo Reward = Info with
+    {
+        Placement = "DefaultRewardedVideo",
+        RewardName = "Reward",
+        RewardAmount = 1,
+    };
 
     Action<AdNotice, AdInfo>? listener;
+    bool clientSideRewards;
 
     public string Name => "Pretend";
     public bool IsRewardedVideoAvailable => true;
     public bool IsInterstitialReady { get; private set; }
 
+    // What a platform answers when the player keeps the device's advertising id to themselves.
+    public string AdvertiserId => "00000000-0000-0000-0000-000000000000";
+
+    public void SetClientSideRewardCallbacks(bool enabled) => clientSideRewards = enabled;
+
     public void Initialize(string applicationKey, Action<AdNotice, AdInfo> listener)
     {
         this.listener = listener;
         IsInterstitialReady = false;
-        Wait.NextFrame.OnCompleted(() => Tell(AdNotice.Initialized, AdNotice.RewardedReady));
+        Wait.NextFrame.OnCompleted(() =>
+        {
+            Tell(AdNotice.Initialized);
+            listener?.Invoke(AdNotice.RewardedAvailabilityChanged, Available);
+            Tell(AdNotice.RewardedReady);
+        });
     }
 
     public void LoadInterstitial()
@@ -37,9 +55,14 @@ sealed class PretendAdNetwork : IAdNetwork
     async Task PlayVideo()
     {
         var screen = await Open();
-        Tell(AdNotice.RewardedOpened);
+        Tell(AdNotice.RewardedOpened, AdNotice.RewardedStarted);
         if (await screen.Play(VideoSeconds, rewarded: true))
-            Tell(AdNotice.RewardedEnded, AdNotice.RewardedGranted);
+        {
+            Tell(AdNotice.RewardedEnded);
+            // Without client-side callbacks the reward would go to a server, which this stand-in does not have.
+            if (clientSideRewards)
+                listener?.Invoke(AdNotice.RewardedGranted, Reward);
+        }
         Tell(AdNotice.RewardedClosed);
     }
 

@@ -15,7 +15,7 @@ public sealed partial class AnalyticsHelper
     static GameLevelTemplate? CurrentLevel => TileService.currentGameLevelSession?.gameLevelTemplate;
 
     Property LevelNoMax =>
-        ("level_no_max", TileService.GetLatestGameLevelTemplate(localPlayer, globalContext.config).level);
+        ("level_no_max", TileService.GetLatestGameLevelTemplate(localPlayer, gameConfigHandler.config).level);
 
     /// <summary>Every task done so far, in this case and in those before it.</summary>
     Property TaskCounter => ("meta_task_counter", globalContext.caseService.GetAllCompletedTasksIds().Count);
@@ -176,6 +176,5 @@ public sealed partial class AnalyticsHelper
         ("level_try", TileService.GetCurrentGameLevelProgress(localPlayer, level).failTimes);
 
     /// <summary>A copy, since a service may read it after the balance has moved on.</summary>
-    CurrencyAmount Balance(string id) =>
-        globalContext.playerCurrencyService.GetCurrencyIncludingPending(Core, id).Clone();
+    CurrencyAmount Balance(string id) => playerCurrencyService.GetCurrencyIncludingPending(Core, id).Clone();
 }

@@ -34,8 +34,7 @@ public sealed partial class AnalyticsHelper
         string iapType
     )
     {
-        Send(
-            "iap_success",
+        var properties = Properties(
             ("type", offer ? "offer" : "constant"),
             ("purchaseType", purchaseType),
             ("iapType", iapType),
@@ -43,7 +42,8 @@ public sealed partial class AnalyticsHelper
             ("price_usd", usdPrice),
             ("store_item_id", iapId)
         );
-        TrackRevenue(description, usdPrice, iapId, sale);
+        SendEvent("iap_success", properties);
+        TrackRevenue(description, usdPrice, iapId, properties, sale);
         if (IsTaEventTrackingEnable(globalContext))
             UaEventHelper.uaPurchase(
                 localPlayer.playerId!,
@@ -59,9 +59,16 @@ public sealed partial class AnalyticsHelper
 
     /// <summary>
     /// The receipt is proof of payment: it goes to the attribution service and into no log. Nothing that goes wrong in
-    /// reading it or in reporting it reaches the purchase, which the server has confirmed already.
+    /// reading it or in reporting it reaches the purchase, which the server has confirmed already. The purchase's event
+    /// properties come along for a revenue service that would want them; this one takes the item alone.
     /// </summary>
-    public void TrackRevenue(string? description, double usdPrice, string iapId, StoreSale? sale)
+    public void TrackRevenue(
+        string? description,
+        double usdPrice,
+        string iapId,
+        Dictionary<string, object?> properties,
+        StoreSale? sale
+    )
     {
         if (!IsEventTrackingEnable(globalContext))
             return;
@@ -91,7 +98,7 @@ public sealed partial class AnalyticsHelper
         }
     }
 
-    public void CompletedAndroidPurchase(
+    public static void CompletedAndroidPurchase(
         string productId,
         string currencyCode,
         int quantity,
@@ -100,7 +107,7 @@ public sealed partial class AnalyticsHelper
         string? signature
     ) => Report(new(productId, currencyCode, quantity, unitPrice, null, receipt, signature));
 
-    public void CompletedIosPurchase(
+    public static void CompletedIosPurchase(
         string productId,
         string currencyCode,
         int quantity,
@@ -120,43 +127,35 @@ public sealed partial class AnalyticsHelper
     public void LogAdImpression(string eventName, Dictionary<string, object?> properties) =>
         SendEvent(eventName, properties);
 
-    /// <summary>Sends the event of an ad network's notice, if it has one.</summary>
-    public void LogAdNotice(AdNotice notice, AdInfo ad, string platformName)
-    {
-        (string, object?)[] identity = [("ad_id", ad.InstanceId), ("revenue", ad.Revenue ?? -1)];
-        (string Name, (string, object?)[] Properties)? report = notice switch
-        {
-            AdNotice.RewardedReady => ("rewarded_ready", identity),
-            AdNotice.RewardedLoadFailed => ("rewarded_load_failed", [("error_code", ad.ErrorCode)]),
-            AdNotice.RewardedGranted => (
-                "rewarded_complete",
-                [.. identity, ("network_name", ad.RewardName), ("network_placement", ad.Placement)]
-            ),
-            AdNotice.RewardedClosed => ("rewarded_closed", identity),
-            AdNotice.InterstitialReady => ("interstitial_ready", identity),
-            AdNotice.InterstitialLoadFailed => (
-                "interstitial_load_failed",
-                [("error_code", ad.ErrorCode), ("error_description", ad.ErrorDescription)]
-            ),
-            AdNotice.InterstitialClicked => ("interstitial_clicked", identity),
-            AdNotice.InterstitialClosed => ("interstitial_closed", identity),
-            AdNotice.InterstitialShowSucceeded => ("interstitial_complete", identity),
-            AdNotice.Impression => (
-                "ad_impression",
-                [
-                    ("ad_platform", platformName),
-                    ("ad_source", ad.Network),
-                    ("ad_unit_name", ad.AdUnit),
-                    ("ad_format", ad.InstanceName),
-                    ("currency", "USD"),
-                    ("value", ad.Revenue ?? 0),
-                ]
-            ),
-            _ => null,
-        };
-        if (report is var (name, properties))
-            Send(name, properties);
-    }
+    public void LogRewardedAdReady(string ad_id, double revenue) => SendAd("rewarded_ready", ad_id, revenue);
+
+    public void LogRewardedAdLoadFailed(int error_code) => Send("rewarded_load_failed", ("error_code", error_code));
+
+    public void LogRewardedAdComplete(string ad_id, double revenue, string network_name, string network_placement) =>
+        Send(
+            "rewarded_complete",
+            ("ad_id", ad_id),
+            ("revenue", revenue),
+            ("network_name", network_name),
+            ("network_placement", network_placement)
+        );
+
+    public void LogRewardedAdClosed(string ad_id, double revenue) => SendAd("rewarded_closed", ad_id, revenue);
+
+    public void LogInterstitialReady(string ad_id, double revenue) => SendAd("interstitial_ready", ad_id, revenue);
+
+    public void LogInterstitialLoadFailed(int error_code, string error_description) =>
+        Send("interstitial_load_failed", ("error_code", error_code), ("error_description", error_description));
+
+    public void LogInterstitialClicked(string ad_id, double revenue) => SendAd("interstitial_clicked", ad_id, revenue);
+
+    public void LogInterstitialClosed(string ad_id, double revenue) => SendAd("interstitial_closed", ad_id, revenue);
+
+    public void LogInterstitialComplete(string ad_id, double revenue) =>
+        SendAd("interstitial_complete", ad_id, revenue);
+
+    void SendAd(string eventName, string ad_id, double revenue) =>
+        Send(eventName, ("ad_id", ad_id), ("revenue", revenue));
 
     void SendPurchaseStep(string eventName, string? iapId, double usdPrice) =>
         Send(eventName, TaskCounter, LevelNoMax, ("price_usd", usdPrice), ("product_id", iapId));

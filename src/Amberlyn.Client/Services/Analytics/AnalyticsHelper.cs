@@ -6,8 +6,18 @@ namespace Amberlyn.Client.Services;
 /// One operation for each analytics event. Event names and keys are what the dashboards expect, odd ones included.
 /// It exists from the login on, since every event describes the player.
 /// </summary>
-public sealed partial class AnalyticsHelper(GlobalContext globalContext)
+public sealed partial class AnalyticsHelper
 {
+    const long dayInMs = 86400000;
+    const long oneMinuteMs = 60000;
+
+    GlobalContext globalContext = null!;
+    PlayerCurrencyService playerCurrencyService = null!;
+
+    /// <summary>Bound with the other services, though no event describes the profile yet.</summary>
+    public PlayerProfileService playerProfileService { get; private set; } = null!;
+    GameConfigHandler gameConfigHandler = null!;
+
     /// <summary>When this run's first login began, on the device's clock.</summary>
     public static DateTime? loginStartTime
     {
@@ -16,6 +26,16 @@ public sealed partial class AnalyticsHelper(GlobalContext globalContext)
     }
 
     public PlayerTO localPlayer => globalContext.player;
+
+    /// <summary>Binds the root's services and reports what happened before there was a player to report it for.</summary>
+    public void InitDependencies(GlobalContext context)
+    {
+        globalContext = context;
+        playerCurrencyService = context.playerCurrencyService;
+        playerProfileService = context.playerProfileService;
+        gameConfigHandler = context.gameConfigHandler;
+        SendStartUpEvents();
+    }
 
     static RunState Run => GameLoop.Current.System<RunState>();
     PlayerCoreTO Core => globalContext.coreInfo;
@@ -40,7 +60,7 @@ public sealed partial class AnalyticsHelper(GlobalContext globalContext)
         : "Guest";
 
     public static int DaysSinceInstallStatic(PlayerTO player, GlobalContext context) =>
-        (int)((context.serverTime.NowMs - (player.stats?.installTime ?? 0)) / TimeSpan.MillisecondsPerDay);
+        (int)((context.serverTime.NowMs - (player.stats?.installTime ?? 0)) / dayInMs);
 
     /// <summary>A missing counter reads as a new one, which is not stored.</summary>
     public static StatCount GetLocalPlayerStatCountOrCreateStatic(StatType type, PlayerTO player) =>
@@ -53,8 +73,7 @@ public sealed partial class AnalyticsHelper(GlobalContext globalContext)
 
     public int CurrentDaySinceInstall() => DaysSinceInstall() + 1;
 
-    /// <summary>Reports what happened before there was a player to report it for.</summary>
-    public void SendStartUpEvents()
+    void SendStartUpEvents()
     {
         if (globalContext.gameData.completedTutorialStage == 0 && WithinAMinute(localPlayer.stats?.installTime ?? 0))
             LogFirstOpen();
@@ -66,7 +85,7 @@ public sealed partial class AnalyticsHelper(GlobalContext globalContext)
             TermsConditionsBlocker.AnalyticsSent = true;
         }
 
-        bool WithinAMinute(long time) => globalContext.serverTime.NowMs - time < TimeSpan.MillisecondsPerMinute;
+        bool WithinAMinute(long time) => globalContext.serverTime.NowMs - time < oneMinuteMs;
     }
 
     /// <summary>Adds the common properties and hands the event to the services that this build feeds.</summary>
@@ -130,10 +149,10 @@ public sealed partial class AnalyticsHelper(GlobalContext globalContext)
             ),
         ];
 
-    /// <summary>User properties: numbers as they are, the rest as text, and no nulls.</summary>
+    /// <summary>User properties: numbers as they are, the rest as text, and no nulls, whether of key or of value.</summary>
     public static Dictionary<string, object> convertDictToValue<T>(IEnumerable<KeyValuePair<string, T>>? properties) =>
         (properties ?? [])
-            .Where(property => property.Value is not null)
+            .Where(property => property.Key is not null && property.Value is not null)
             .ToDictionary(
                 property => property.Key,
                 object (property) =>

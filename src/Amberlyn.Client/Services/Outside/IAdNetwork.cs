@@ -7,6 +7,12 @@ public interface IAdNetwork
     bool IsRewardedVideoAvailable { get; }
     bool IsInterstitialReady { get; }
 
+    /// <summary>The id the platform gives this device for advertising.</summary>
+    string AdvertiserId { get; }
+
+    /// <summary>With it on, a watched video is reported to the game, which pays the reward, not to a server.</summary>
+    void SetClientSideRewardCallbacks(bool enabled);
+
     /// <param name="listener">Replaces the previous one, and is called on the frame loop.</param>
     void Initialize(string applicationKey, Action<AdNotice, AdInfo> listener);
     void ShowRewardedVideo();
@@ -21,7 +27,9 @@ public enum AdNotice
     Impression,
     RewardedReady,
     RewardedLoadFailed,
+    RewardedAvailabilityChanged,
     RewardedOpened,
+    RewardedStarted,
     RewardedClicked,
     RewardedEnded,
     RewardedGranted,
@@ -44,6 +52,10 @@ public sealed record AdInfo(string InstanceId = "", double? Revenue = null)
     public string InstanceName { get; init; } = "";
     public string Placement { get; init; } = "";
     public string RewardName { get; init; } = "";
+    public int RewardAmount { get; init; }
+
+    /// <summary>Whether a rewarded video can now be shown, for an availability change.</summary>
+    public bool Available { get; init; }
     public int ErrorCode { get; init; }
     public string ErrorDescription { get; init; } = "";
 }

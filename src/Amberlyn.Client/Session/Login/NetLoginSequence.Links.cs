@@ -5,7 +5,7 @@ public sealed partial class NetLoginSequence
 {
     bool hasFollowedLaunchLink;
 
-    /// <summary>The answer to the last coupon claim; a granted one is let go once the hub shows it.</summary>
+    /// <summary>The answer to the last coupon claim; a granted one is let go when the claim ends with the hub open.</summary>
     public RespClaimCoupon? claimCouponResponse;
 
     /// <summary>For a link that reaches the game while it runs.</summary>

@@ -254,18 +254,4 @@ public sealed partial class MockGameRpcService
         applications.Clear();
         return new() { jointedTribeTO = tribe };
     }
-
-    /// <summary>The player's tribe as it stands now: its detectives' figures brought up to date.</summary>
-    RespGetTribeUpdate MockGetTribeUpdate(ReqGetTribeUpdate request)
-    {
-        if (OwnTribe is not { } own || own.tribeId != request.tribeId)
-            return new() { status = GetTribeUpdateStatus.NotFound };
-        ShowPlayerAsNow(own);
-        var fresh = own.Clone();
-        if (Tribes.At(own.tribeId, Now) is { } agency)
-            foreach (var (id, member) in agency.tribeMembers)
-                if (fresh.tribeMembers.ContainsKey(id))
-                    fresh.tribeMembers[id] = member;
-        return new() { tribeTO = fresh };
-    }
 }

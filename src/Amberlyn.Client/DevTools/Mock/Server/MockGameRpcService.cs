@@ -128,7 +128,6 @@ public sealed partial class MockGameRpcService : GameRpcService
             MockTribeSendChatMessage
         );
         Register<JoinTribeCommand, ReqJoinTribe>(GameRequestType.JoinTribe, MockJoinTribe);
-        Register<GetTribeUpdateCommand, ReqGetTribeUpdate>(GameRequestType.GetTribeUpdate, MockGetTribeUpdate);
     }
 
     public override void QueueAuditChanges(IReadOnlyList<IAuditChange> changes)
