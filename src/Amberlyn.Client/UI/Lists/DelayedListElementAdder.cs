@@ -123,10 +123,9 @@ public class DelayedListElementAdder<T>
         numElementsToAdd--;
         if (element is null)
             return;
-        if (reused)
-            element.SetActive(true);
-        else
+        if (!reused)
             elements.Add(element);
+        element.SetActive(true);
         onElementAdded(element);
     }
 }

@@ -15,19 +15,6 @@ public sealed class ListTests : WidgetTest
     }
 
     [Fact]
-    public void AnItemIsLeftAsItsCreatorMadeItAndOnlyReusedOnesAreShownAgain()
-    {
-        var column = Host.Show(Column());
-        var manager = new ScrollItemManager<Image>(() => Solid(Color.White).Under(column).Hidden());
-        manager.GetScrollItems(2);
-        Assert.Equal([false, false], column.Node.Children.Select(child => child.Active));
-
-        manager.GetScrollItems(0);
-        manager.GetScrollItems(3);
-        Assert.Equal([true, true, false], column.Node.Children.Select(child => child.Active));
-    }
-
-    [Fact]
     public void TheFirstListElementWaitsOnePauseAfterTheClockStarts()
     {
         var rows = Column();
