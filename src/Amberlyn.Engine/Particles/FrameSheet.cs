@@ -13,10 +13,13 @@ public sealed record FrameSheet(int Columns, int Rows)
     public float? FramesPerSecond { get; init; }
     public float Cycles { get; init; } = 1;
 
-    /// <summary>The part of a picture that a particle shows now.</summary>
-    public Rect FrameOf(in Particle particle, Rect whole)
+    /// <summary>
+    /// The part of a picture that a particle shows now. A random row comes from <paramref name="pickRow"/> (the
+    /// particle's seed and the number of rows), or else from the seed itself.
+    /// </summary>
+    public Rect FrameOf(in Particle particle, Rect whole, Func<uint, int, int>? pickRow = null)
     {
-        var row = RandomRow ? (int)(particle.RandomSeed % Rows) : Row;
+        var row = RandomRow ? pickRow?.Invoke(particle.RandomSeed, Rows) ?? (int)(particle.RandomSeed % Rows) : Row;
         var frames = row is null ? Columns * Rows : Columns;
         var position = FramesPerSecond is { } pace
             ? Maths.Repeat((particle.StartLifetime - particle.RemainingLifetime) * pace, frames)

@@ -25,15 +25,21 @@ public sealed partial class ParticleEmitter
 
     /// <summary>
     /// Adds one quad for each particle, for a graphic on some node. As squares, each is its size on both sides, whatever
-    /// the picture's shape, and does not tumble.
+    /// the picture's shape, and does not tumble. A random sheet row comes from <paramref name="pickRow"/> when given.
     /// </summary>
-    public void DrawParticles(DrawList list, Node space, Sprite? sprite, bool asSquares = false)
+    public void DrawParticles(
+        DrawList list,
+        Node space,
+        Sprite? sprite,
+        bool asSquares = false,
+        Func<uint, int, int>? pickRow = null
+    )
     {
         var (texture, picture) = (sprite?.Texture ?? Texture.White, sprite?.Uv ?? Rect.Unit);
         var toSpace = ToSpaceOf(space);
         foreach (ref readonly var particle in Particles)
         {
-            var uv = Frames?.FrameOf(particle, picture) ?? picture;
+            var uv = Frames?.FrameOf(particle, picture, pickRow) ?? picture;
             var center = Vector2.Transform(particle.Position, toSpace) + particle.Velocity.Normalized() * Lead;
             var right = Maths.Direction(-particle.Rotation) * SizeOf(particle) / 2;
             var aspect = uv.Height * texture.Height / (uv.Width * texture.Width);

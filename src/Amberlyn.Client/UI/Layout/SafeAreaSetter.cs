@@ -34,10 +34,15 @@ public sealed class SafeAreaSetter : Component
     {
         lastSafeArea = area;
         var target = panel ?? Node;
-        (target.AnchorMin, target.AnchorMax) = (area.Min / Screen, area.Max / Screen);
+        var (min, max) = (area.Min / Screen, area.Max / Screen);
+        // In landscape the panel takes the screen's whole height, whatever area it is handed.
+        if (Screen.Y < Screen.X)
+            (min.Y, max.Y) = (0, 1);
+        (target.AnchorMin, target.AnchorMax) = (min, max);
     }
 
-    // The canvas keeps its size when the screen changes, so no change of rectangle would announce it.
+    // The canvas keeps its size when the screen changes, and the covered edges change with no notice at all, so no
+    // change of rectangle or parent would announce a new safe area: it is compared every frame.
     protected override void Update() => RefreshSafeArea();
 
     protected override void OnEnable() => RefreshSafeArea();

@@ -102,13 +102,13 @@ public class DelayedListElementAdder<T>
     IEnumerable<Wait> AddElements()
     {
         yield return Wait.NextFrame;
-        for (var nextCycle = 0f; !allElementsAdded && listElementParent.Exists(); )
+        for (var lastAddition = 0f; !allElementsAdded && listElementParent.Exists(); )
         {
-            if (Clock.Now >= nextCycle && SpaceToAddElement())
+            if (Clock.Now >= lastAddition + SecondsPerCycle && SpaceToAddElement())
             {
                 for (var i = 0; i < Math.Min(numElementsToAdd, numToAddPerCycle); i++)
                     AddListElement();
-                nextCycle = Clock.Now + SecondsPerCycle;
+                lastAddition = Clock.Now;
                 RefreshPadding();
             }
             yield return Wait.NextFrame;

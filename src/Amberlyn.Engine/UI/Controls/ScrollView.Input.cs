@@ -14,6 +14,12 @@ public partial class ScrollView : IPrepareDragHandler, IBeginDragHandler, IDragH
     {
         if (IsAcross(pointer) && pointer.DragTarget == Node && pointer.PassDragUp())
             return;
+        BeginOwnDrag(pointer);
+    }
+
+    /// <summary>Takes the drag for this view itself, holding the content where the pointer caught it.</summary>
+    protected void BeginOwnDrag(PointerEvent pointer)
+    {
         IsDragging = true;
         grip = Content.AnchoredPosition - Viewport.WorldToLocal(pointer.Position);
     }

@@ -15,6 +15,19 @@ public sealed class FittingTests : WidgetTest
         Assert.Equal(1920, background.Node.Height, 0.1);
     }
 
+    [Fact]
+    public void InLandscapeASafePanelKeepsTheWholeHeightOfAnyAreaItIsGiven()
+    {
+        var setter = Host.Show(new SafeAreaSetter().Stretch());
+        Host.Loop.ScreenSize = new(1920, 1080);
+        setter.ApplySafeArea(new(100, 50, 1700, 900));
+
+        Assert.Equal(
+            (new Vector2(100 / 1920f, 0), new Vector2(1800 / 1920f, 1)),
+            (setter.Node.AnchorMin, setter.Node.AnchorMax)
+        );
+    }
+
     [Theory]
     [InlineData(2000, 235)]
     [InlineData(420, 200)]

@@ -15,6 +15,21 @@ public sealed class ListTests : WidgetTest
     }
 
     [Fact]
+    public void TheFirstListElementWaitsOnePauseAfterTheClockStarts()
+    {
+        var rows = Column();
+        Host.Show(Scroll(rows).Sized(500));
+        var host = Host.Show(new CoroutineRepository());
+        var adder = new DelayedListElementAdder<Image>(Solid(Color.White).Tall(120), rows, 3, host, _ => { });
+        Host.Step(3);
+        Assert.True(Clock.Now < 0.1f, $"The clock is at {Clock.Now}.");
+        Assert.Equal(0, adder.numActiveElements);
+
+        Host.Advance(0.1);
+        Assert.Equal(1, adder.numActiveElements);
+    }
+
+    [Fact]
     public void ALongListIsBuiltOnlyAsFarAsItIsSeen()
     {
         var rows = Column().Padding(0, 0, 0, 10);
@@ -47,6 +62,30 @@ public sealed class ListTests : WidgetTest
         Assert.Equal(300, rows.Node.AnchoredPosition.Y);
     }
 
+    [Fact]
+    public void AGlideEndsExactlyOnItsTargetUnlessAFingerTakesTheList()
+    {
+        var rows = Column([.. Enumerable.Range(0, 20).Select(_ => Box().Sized(100))]);
+        var view = Host.Show(Scroll(rows).Sized(500));
+        var scroller = view.Node.Add(new AutoScroller { scrollRect = view });
+        scroller.StartCoroutineForScrolling(() => scroller.ScrollToVerticalPosition(777));
+        Host.Advance(3);
+        Assert.Equal(777, rows.Node.AnchoredPosition.Y);
+
+        scroller.StartCoroutineForScrolling(() => scroller.ScrollToVerticalPosition(100));
+        Host.Step(3);
+        var centre = view.Node.WorldRect.Center;
+        Host.Drag(centre, centre + new Vector2(0, -150), seconds: 2);
+        Host.Advance(3);
+        Assert.True(
+            Math.Abs(rows.Node.AnchoredPosition.Y - 100) > 50,
+            $"The list went on to {rows.Node.AnchoredPosition.Y}."
+        );
+
+        scroller.UpdateExtents();
+        Assert.Equal((250f, -250f), (scroller.frameTop, scroller.frameBottom));
+    }
+
     [Theory]
     [InlineData(-200, 0.1, 1)]
     [InlineData(-200, 2, 0)]
@@ -66,6 +105,23 @@ public sealed class ListTests : WidgetTest
 
         Assert.Equal(expected, pages.selectedPanelIndex);
         Assert.Equal(pages.Node.WorldRect.XMin, pages.GetPanelByIndex(expected)!.WorldRect.XMin, 0.1);
+    }
+
+    [Fact]
+    public void CuttingAStripWithoutARowGivesItOnePageOfRoomForEachPageLeft()
+    {
+        var strip = Box().Stretch();
+        var pages = Host.Show(
+            new PageScrollHandler { panelParent = strip }
+                .Containing(strip)
+                .Stretch()
+        );
+        for (var i = 0; i < 4; i++)
+            pages.AddPanel(Box());
+        pages.SetMaxPanels(2);
+
+        Assert.Equal((PageScrollDirection.None, 2), (pages.scrollDirection, pages.totalNumPanels));
+        Assert.Equal((Vector2.Zero, new Vector2(1, 2)), (strip.AnchorMin, strip.AnchorMax));
     }
 
     [Fact]

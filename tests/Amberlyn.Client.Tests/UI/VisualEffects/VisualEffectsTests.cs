@@ -87,6 +87,34 @@ public class VisualEffectsTests
     }
 
     [Fact]
+    public void A_ui_emitter_picks_each_particles_sheet_row_from_a_generator_seeded_with_the_particle()
+    {
+        using var host = new HeadlessHost();
+        var emitter = new ParticleEmitter
+        {
+            Lifetime = 10,
+            Frames = new FrameSheet(1, 4) { RandomRow = true },
+            Sprite = Sprite.Whole(new Texture(64, 256)),
+        };
+        var particles = host.Show(emitter.Node.Sized(100, 100).With(new UIParticleSystem())).Get<UIParticleSystem>()!;
+        emitter.Emit(30);
+
+        var list = new DrawList();
+        particles.Draw(list);
+        var generator = new MersenneTwister();
+        var seeds = emitter.Particles.ToArray().Select(particle => particle.RandomSeed).ToArray();
+        var expected = seeds.Select(seed =>
+        {
+            generator.Seed(seed);
+            return generator.Random(0, 4);
+        });
+        var drawn = Enumerable.Range(0, seeds.Length).Select(i => (int)Math.Round(list.Vertices[4 * i + 1].Uv.Y * 4));
+        Assert.Equal(expected, drawn);
+        Assert.NotEqual(seeds.Select(seed => (int)(seed % 4)), drawn);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
     public void A_trail_widens_with_the_canvas_from_its_first_width_and_draws_nothing_from_one_point()
     {
         using var host = new HeadlessHost();

@@ -3,9 +3,6 @@ namespace Amberlyn.Client.UI.Lists;
 /// <summary>Moves a scroll view by code. An animated move gives up as soon as anything else moves the content.</summary>
 public sealed class AutoScroller : Component
 {
-    /// <summary>Canvas units from its target at which a move is over.</summary>
-    const float Arrived = 0.05f;
-
     public ScrollView scrollRect = null!;
 
     /// <summary>Top and bottom lie inside the frame; left and right lie outside it.</summary>
@@ -14,11 +11,18 @@ public sealed class AutoScroller : Component
     readonly SmoothedFloat currentPosition = new(0.1f);
     Routine? scrollRoutine;
 
+    /// <summary>The visible frame, and its edges as last measured, in the frame's own units.</summary>
+    public Node? frame { get; private set; }
+    public float frameTop { get; private set; }
+    public float frameBottom { get; private set; }
+    public float frameLeft { get; private set; }
+    public float frameRight { get; private set; }
+
     public bool verticalScrolling => scrollRect.Vertical;
 
     Axis Axis => verticalScrolling ? Axis.Vertical : Axis.Horizontal;
     Node Content => scrollRect.Content;
-    Rect Frame => scrollRect.Node.Rect;
+    Rect Frame => Rect.FromMinMax(new(frameLeft, frameBottom), new(frameRight, frameTop));
 
     /// <summary>The content's anchored position while its lower or left end shows.</summary>
     float Highest => (scrollRect.Range * Vector2.Clamp(Content.Pivot, Vector2.Zero, Vector2.One)).On(Axis);
@@ -65,16 +69,25 @@ public sealed class AutoScroller : Component
         StartCoroutineForScrolling(() => Glide(Axis, highest ? Highest : Lowest));
     }
 
-    /// <summary>In the frame's own units, so that a popup that is still growing measures right.</summary>
+    /// <summary>
+    /// Measures the frame. Everything is measured in the frame's own units rather than the canvas's, so that a popup
+    /// still growing into place measures right.
+    /// </summary>
+    public void UpdateExtents()
+    {
+        // The frame and its content take their sizes from the layout, which may not have run since they changed.
+        LayoutSystem.Flush();
+        frame = scrollRect.Node;
+        var edges = frame.Rect;
+        (frameTop, frameBottom, frameLeft, frameRight) = (edges.YMax, edges.YMin, edges.XMin, edges.XMax);
+    }
+
     Rect Measure(Node target)
     {
         UpdateExtents();
-        var (frame, world) = (scrollRect.Node, target.WorldRect);
-        return Rect.FromMinMax(frame.WorldToLocal(world.Min), frame.WorldToLocal(world.Max));
+        var world = target.WorldRect;
+        return Rect.FromMinMax(frame!.WorldToLocal(world.Min), frame.WorldToLocal(world.Max));
     }
-
-    // The frame and its content take their sizes from the layout, which may not have run since they changed.
-    static void UpdateExtents() => LayoutSystem.Flush();
 
     void MoveBy(float shift, bool immediate)
     {
@@ -91,13 +104,16 @@ public sealed class AutoScroller : Component
         var position = Content.AnchoredPosition;
         currentPosition.UpdateWithoutSmoothing(position.On(axis));
         currentPosition.UpdateValue(target);
-        while (Content.AnchoredPosition == position && position.On(axis) != target)
+        while (currentPosition.smoothingInProgress && IsWhereLeft(position))
         {
             currentPosition.UpdateSmoothing();
-            var next =
-                Math.Abs(currentPosition.smoothedValue - target) < Arrived ? target : currentPosition.smoothedValue;
-            Content.AnchoredPosition = position = position.WithOn(axis, next);
+            Content.AnchoredPosition = position = position.WithOn(axis, currentPosition.smoothedValue);
             yield return Wait.NextFrame;
         }
+        // Content that someone else moved is left where they put it.
+        if (IsWhereLeft(position))
+            Content.AnchoredPosition = position.WithOn(axis, target);
     }
+
+    bool IsWhereLeft(Vector2 position) => Vector2.DistanceSquared(Content.AnchoredPosition, position) < 1e-10f;
 }

@@ -42,19 +42,20 @@ public sealed class PageScrollHandler : Component
     public float panelScrollPosition => isChangingPage ? -StripPosition / panelSize : selectedPanelIndex;
 
     public PageScrollDirection scrollDirection =>
-        Group is null ? PageScrollDirection.None
+        layoutGroup is null ? PageScrollDirection.None
         : Axis == Axis.Vertical ? PageScrollDirection.Vertical
         : PageScrollDirection.Horizontal;
 
-    LinearGroup? Group => panelParent.Get<LinearGroup>();
-    Axis Axis => Group?.Axis ?? Axis.Horizontal;
+    /// <summary>The strip's row or column, found once set-up runs; none leaves the strip where it is.</summary>
+    LinearGroup? layoutGroup;
+    Axis Axis => layoutGroup?.Axis ?? Axis.Horizontal;
 
     float StripPosition
     {
         get => panelParent.AnchoredPosition.On(Axis);
         set
         {
-            if (Group != null)
+            if (layoutGroup != null)
                 panelParent.AnchoredPosition = panelParent.AnchoredPosition.WithOn(Axis, value);
         }
     }
@@ -64,7 +65,8 @@ public sealed class PageScrollHandler : Component
         if (initialized)
             return;
         initialized = true;
-        Group?.ExpandChildren(width: true, height: true);
+        layoutGroup = panelParent.Get<LinearGroup>();
+        layoutGroup?.ExpandChildren(width: true, height: true);
         panelParent.Parent!.GetOrAdd<UIBehaviourEventTrigger>().onRectTransformDimensionsChange += Resnap;
         Resnap();
     }
@@ -128,6 +130,9 @@ public sealed class PageScrollHandler : Component
         panels.RemoveAll(panel => !panel.Exists());
         pageIndicators.RemoveAll(dot => !dot.Node.Exists());
         FitStrip();
+        // With no row or column the strip is still given one page's room for each page left.
+        if (layoutGroup is null)
+            (panelParent.AnchorMin, panelParent.AnchorMax) = (Vector2.Zero, new(1, panels.Count));
         Select(Math.Clamp(selectedPanelIndex, 0, Math.Max(max - 1, 0)));
         Resnap();
     }
@@ -146,7 +151,7 @@ public sealed class PageScrollHandler : Component
     /// <summary>Returns false for a page that does not exist. An instant change raises no event and no callback.</summary>
     public bool ScrollToPanel(int index, bool instant, Action? onComplete = null)
     {
-        if (index < 0 || index >= panels.Count || (Group is null && index == selectedPanelIndex))
+        if (index < 0 || index >= panels.Count || (layoutGroup is null && index == selectedPanelIndex))
             return false;
         if (instant)
             StripPosition = GetTargetPanelPosition(index);
@@ -166,7 +171,7 @@ public sealed class PageScrollHandler : Component
     public void GoToClosestPanel() => ScrollToPanel(DetectClosestPanel(), instant: false);
 
     public int DetectClosestPanel() =>
-        Group is null
+        layoutGroup is null
             ? selectedPanelIndex
             : Math.Max(0, Math.Min((int)MathF.Round(-StripPosition / panelSize), panels.Count - 1));
 
@@ -197,14 +202,14 @@ public sealed class PageScrollHandler : Component
     void FitStrip()
     {
         var length = panels.Count + spacingAmount * Math.Max(panels.Count - 1, 0);
-        if (Group != null)
+        if (layoutGroup != null)
             (panelParent.AnchorMin, panelParent.AnchorMax) = (Vector2.Zero, Vector2.One.WithOn(Axis, length));
         panelParent.SizeDelta = Vector2.Zero;
     }
 
     void Resnap()
     {
-        Group?.Spacing = panelSize * spacingAmount;
+        layoutGroup?.Spacing = panelSize * spacingAmount;
         StripPosition = GetTargetPanelPosition(selectedPanelIndex);
     }
 

@@ -12,23 +12,25 @@ public sealed class PageScroller : Component, IBeginDragHandler, IDragHandler, I
     public float speedThreshold = 500;
 
     readonly SmoothedVector2 smoothedDragPosition = new(0.05f);
-    readonly List<ScrollView> heldViews = [];
+    readonly List<ScrollView> childScrollRects = [];
     PointerInfo touchStartPointerInfo;
-    Vector2 stripStart;
+    Vector3 initialOffset;
     Vector2 targetDragPosition;
     bool waitingForDrag;
     bool dragging;
 
+    bool m_PageScrollingEnabled = true;
+
     public bool pageScrollingEnabled
     {
-        get;
+        get => m_PageScrollingEnabled;
         set
         {
-            field = value;
+            m_PageScrollingEnabled = value;
             if (!value && EndDragging())
                 pageChangeHandler.GoToClosestPanel();
         }
-    } = true;
+    }
 
     Vector2 Axes => new(scrollHorizontal ? 1 : 0, scrollVertical ? 1 : 0);
 
@@ -40,10 +42,26 @@ public sealed class PageScroller : Component, IBeginDragHandler, IDragHandler, I
 
     public void OnDrag(PointerEvent pointer)
     {
-        var way = Vector2.Abs(pointer.Position - pointer.PressPosition) * Axes;
-        if (waitingForDrag && Math.Max(way.X, way.Y) > PointerSystem.Current.DragThreshold)
+        if (dragging)
+            targetDragPosition = Following(pointer.Position);
+        else if (waitingForDrag && PassedThreshold(pointer))
             StartDragging(pointer);
-        targetDragPosition = stripStart + pointer.Position * Axes;
+    }
+
+    /// <summary>The finger's point plus the grip on the axes that scroll; the strip's own place on the others.</summary>
+    Vector2 Following(Vector2 point)
+    {
+        var (gripped, strip) = (point + initialOffset.XY(), dragTargetTransform.Position.XY());
+        return new(scrollHorizontal ? gripped.X : strip.X, scrollVertical ? gripped.Y : strip.Y);
+    }
+
+    bool PassedThreshold(PointerEvent pointer)
+    {
+        var (way, threshold) = (
+            Vector2.Abs(pointer.Position - pointer.PressPosition),
+            PointerSystem.Current.DragThreshold
+        );
+        return (scrollHorizontal && way.X > threshold) || (scrollVertical && way.Y > threshold);
     }
 
     public void OnEndDrag(PointerEvent pointer)
@@ -78,17 +96,18 @@ public sealed class PageScroller : Component, IBeginDragHandler, IDragHandler, I
     void StartDragging(PointerEvent pointer)
     {
         (dragging, waitingForDrag) = (true, false);
-        stripStart = dragTargetTransform.Position.XY() - pointer.Position * Axes;
-        smoothedDragPosition.UpdateWithoutSmoothing(dragTargetTransform.Position.XY());
-        heldViews.AddRange(Node.GetAllInChildren<ScrollView>().Where(view => view.Enabled));
-        heldViews.ForEach(view => view.Enabled = false);
+        initialOffset = dragTargetTransform.Position - pointer.Position.XY0();
+        targetDragPosition = dragTargetTransform.Position.XY();
+        smoothedDragPosition.UpdateWithoutSmoothing(targetDragPosition);
+        childScrollRects.AddRange(Node.GetAllInChildren<ScrollView>().Where(view => view.Enabled));
+        childScrollRects.ForEach(view => view.Enabled = false);
     }
 
     /// <summary>Returns whether the strip was being dragged.</summary>
     bool EndDragging()
     {
-        heldViews.ForEach(view => view.Enabled = true);
-        heldViews.Clear();
+        childScrollRects.ForEach(view => view.Enabled = true);
+        childScrollRects.Clear();
         (var was, dragging, waitingForDrag) = (dragging, false, false);
         return was;
     }

@@ -1,19 +1,64 @@
 namespace Amberlyn.Client.UI.Lists;
 
-/// <summary>A scroll view that hands a drag across its direction to a chosen outer area, or else the next above.</summary>
+/// <summary>
+/// A scroll view that hands a drag across its direction to a chosen outer area, or else to every handler above it.
+/// </summary>
 public class ScrollRectNested : ScrollView
 {
     public Node? parentScroll;
+
+    /// <summary>Whether the drag under way belongs to the outer area rather than to this view.</summary>
+    public bool routeToParent;
 
     public void SetParentScroll(Node? outer) => parentScroll = outer;
 
     public override void OnPrepareDrag(PointerEvent pointer)
     {
-        if (parentScroll != null)
-            DoJustForParentScroll<IPrepareDragHandler>(outer => outer.OnPrepareDrag(pointer));
-        else
-            DoForParents<IPrepareDragHandler>(outer => outer.OnPrepareDrag(pointer));
+        HandOver<IPrepareDragHandler>(outer => outer.OnPrepareDrag(pointer));
         base.OnPrepareDrag(pointer);
+    }
+
+    public override void OnBeginDrag(PointerEvent pointer)
+    {
+        // The drag keeps coming to this view, which passes each event on while it is routed.
+        routeToParent = IsRoutedAcross(pointer.Delta);
+        if (routeToParent)
+            HandOver<IBeginDragHandler>(outer => outer.OnBeginDrag(pointer));
+        else
+            BeginOwnDrag(pointer);
+    }
+
+    public override void OnDrag(PointerEvent pointer)
+    {
+        if (routeToParent)
+            HandOver<IDragHandler>(outer => outer.OnDrag(pointer));
+        else
+            base.OnDrag(pointer);
+    }
+
+    public override void OnEndDrag(PointerEvent pointer)
+    {
+        if (routeToParent)
+            HandOver<IEndDragHandler>(outer => outer.OnEndDrag(pointer));
+        else
+            base.OnEndDrag(pointer);
+        routeToParent = false;
+    }
+
+    /// <summary>A move mostly along an axis this view does not scroll; an even diagonal stays here.</summary>
+    bool IsRoutedAcross(Vector2 delta)
+    {
+        var (dx, dy) = (Math.Abs(delta.X), Math.Abs(delta.Y));
+        return (!Horizontal && dx > dy) || (!Vertical && dx < dy);
+    }
+
+    void HandOver<THandler>(Action<THandler> action)
+        where THandler : class
+    {
+        if (parentScroll != null)
+            DoJustForParentScroll(action);
+        else
+            DoForParents(action);
     }
 
     /// <summary>Every handler of the kind on every ancestor, nearest first.</summary>
@@ -37,14 +82,6 @@ public class ScrollRectNested : ScrollView
         foreach (var handler in node.Components.OfType<THandler>().ToList())
             action(handler);
     }
-
-    public override void OnBeginDrag(PointerEvent pointer)
-    {
-        if (parentScroll != null && IsAcross(pointer))
-            pointer.DragTarget = parentScroll;
-        else
-            base.OnBeginDrag(pointer);
-    }
 }
 
 /// <summary>Lets a view scroll only while its content is too large for it, so that short lists do not stretch.</summary>
@@ -52,17 +89,21 @@ public sealed class ScrollViewEnabler : Component
 {
     public ScrollView scrollRect = null!;
 
-    (bool Horizontal, bool Vertical)? allowed;
+    /// <summary>The axes the view was built to scroll on; only these are ever switched back on.</summary>
+    public bool scrollHorizontal,
+        scrollVertical;
+
+    protected override void OnCreate() =>
+        (scrollHorizontal, scrollVertical) = (scrollRect.Horizontal, scrollRect.Vertical);
 
     public void Refresh()
     {
-        var axes = allowed ??= (scrollRect.Horizontal, scrollRect.Vertical);
         var range = scrollRect.Range;
-        (scrollRect.Horizontal, scrollRect.Vertical) = (axes.Horizontal && range.X > 0, axes.Vertical && range.Y > 0);
+        (scrollRect.Horizontal, scrollRect.Vertical) = (scrollHorizontal && range.X > 0, scrollVertical && range.Y > 0);
         // A list that shrank while scrolled could otherwise never come back.
-        if (axes.Horizontal && !scrollRect.Horizontal)
+        if (scrollHorizontal && !scrollRect.Horizontal)
             scrollRect.HorizontalNormalizedPosition = 0;
-        if (axes.Vertical && !scrollRect.Vertical)
+        if (scrollVertical && !scrollRect.Vertical)
             scrollRect.VerticalNormalizedPosition = 1;
     }
 
@@ -80,17 +121,47 @@ public class ScrollRectContentExpander : Component
     public float minSize;
     public Insets sizeOffset;
 
+    /// <summary>The sizes last sized for; −1 asks for a fresh sizing.</summary>
+    public float lastContentSize = -1,
+        lastParentSize = -1;
+
+    ScrollView scrollRect = null!;
+    Node rectTransform = null!;
+    Node parentRectTransform = null!;
+
+    protected override void OnCreate() =>
+        (scrollRect, rectTransform, parentRectTransform) = (Node.Require<ScrollView>(), Node, Node.Parent!);
+
     public virtual float GetTotalPadding() => sizeOffset.On(axis);
 
-    public virtual float GetMaxSize() => maxSizeFromParent ? Node.Parent!.Size.On(axis) : maxSize;
+    public virtual float GetMaxSize() => maxSizeFromParent ? parentRectTransform.Size.On(axis) : maxSize;
 
     public void ForceUpdate()
     {
-        var total = Node.Require<ScrollView>().Content.Size.On(axis) + GetTotalPadding();
-        var size = total < minSize ? minSize : Math.Min(total, GetMaxSize());
-        if (size != Node.Size.On(axis))
-            Node.SetSize(axis, size);
+        (lastContentSize, lastParentSize) = (-1, -1);
+        Resize();
     }
 
-    protected override void Update() => ForceUpdate();
+    /// <summary>Sizes again only when the content or the parent changed since the last sizing.</summary>
+    void Resize()
+    {
+        var content = scrollRect.Content.Size.On(axis);
+        var parentChanged = false;
+        if (maxSizeFromParent)
+        {
+            var parent = parentRectTransform.Size.On(axis);
+            (parentChanged, lastParentSize) = (parent != lastParentSize, parent);
+        }
+        if (content == lastContentSize && !parentChanged)
+            return;
+        var total = content + GetTotalPadding();
+        var size = total < minSize ? minSize : Math.Min(total, GetMaxSize());
+        if (size != rectTransform.Size.On(axis))
+            rectTransform.SetSize(axis, size);
+        lastContentSize = content;
+    }
+
+    protected override void Update() => Resize();
+
+    protected override void OnRectChanged() => (lastContentSize, lastParentSize) = (-1, -1);
 }

@@ -12,7 +12,11 @@ public abstract class UIMeshAbstract : Graphic
     public bool flipZ;
     public Texture? overrideTexture;
 
-    /// <summary>The scaled copy that is drawn.</summary>
+    /// <summary>This graphic's own scaled copy of the still mesh it shows.</summary>
+    [field: NotCloned]
+    public CanvasMesh? staticMeshCopy { get; private set; }
+
+    /// <summary>The mesh drawn: whichever was shown last.</summary>
     [field: NotCloned]
     public CanvasMesh? shownMesh { get; protected set; }
 
@@ -34,8 +38,8 @@ public abstract class UIMeshAbstract : Graphic
     {
         if (mesh is null)
             return;
-        shownMesh = mesh.CopyInto(shownMesh);
-        ScaleVertices(shownMesh.Vertices, FactorFor(mesh));
+        shownMesh = staticMeshCopy = mesh.CopyInto(staticMeshCopy);
+        ScaleVertices(staticMeshCopy.Vertices, FactorFor(mesh));
     }
 
     public override void Draw(DrawList list) => shownMesh?.Draw(list, overrideTexture, Color);

@@ -9,6 +9,10 @@ public sealed class UIMeshAnimated : UIMeshAbstract
     /// <summary>When off, the last pose stays.</summary>
     public bool updateGeometry = true;
 
+    /// <summary>The pose last baked, kept to be baked into again.</summary>
+    [field: NotCloned]
+    public CanvasMesh? currentMeshState { get; private set; }
+
     public void SetSkinnedMeshRenderer(SkinnedCanvasMesh? renderer)
     {
         meshRenderer = renderer;
@@ -21,15 +25,15 @@ public sealed class UIMeshAnimated : UIMeshAbstract
     {
         if (!meshRenderer.Exists())
             return;
-        shownMesh = meshRenderer.Bake(shownMesh);
+        shownMesh = currentMeshState = meshRenderer.Bake(currentMeshState);
         // The baked pose carries the canvas's scale and the renderer's own; both are undone.
         var factor = FactorFor(meshRenderer.sharedMesh) / CanvasScale;
-        ScaleVertices(shownMesh.Vertices, new Vector3(factor) / meshRenderer.Node.LocalScale);
+        ScaleVertices(currentMeshState.Vertices, new Vector3(factor) / meshRenderer.Node.LocalScale);
     }
 
     public override void Draw(DrawList list)
     {
-        if (updateGeometry || shownMesh is null)
+        if (updateGeometry || currentMeshState is null)
             ShowSkinnedMesh();
         base.Draw(list);
         foreach (var material in additionalMaterials)

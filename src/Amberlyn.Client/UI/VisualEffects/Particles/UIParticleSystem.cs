@@ -14,6 +14,10 @@ public sealed class UIParticleSystem : Graphic
 
     float? rateOverDistanceMultiplier;
     Sprite? picture;
+    bool isInitialized;
+
+    /// <summary>Picks each particle's sheet row from its own seed, so that a particle keeps its row all its life.</summary>
+    MersenneTwister rndGenerator = new();
 
     public Texture? mainTexture => picture?.Texture;
     public override bool DrawsOutsideRect => true;
@@ -21,6 +25,7 @@ public sealed class UIParticleSystem : Graphic
     /// <summary>Returns whether there is an emitter to draw.</summary>
     public bool Initialize()
     {
+        (isInitialized, rndGenerator) = (false, new MersenneTwister());
         if ((sourceParticleSystem ??= Node.Get<ParticleEmitter>()) is not { } source)
             return false;
         picture = source.Sprite ?? (particleTexture is null ? particleSprite : Sprite.Whole(particleTexture));
@@ -28,6 +33,7 @@ public sealed class UIParticleSystem : Graphic
         source.Hidden |= hideOriginalParticles;
         rateOverDistanceMultiplier ??= source.RateOverDistance;
         SetEmitterSize();
+        isInitialized = true;
         return true;
     }
 
@@ -41,14 +47,27 @@ public sealed class UIParticleSystem : Graphic
         // The emitter lives in canvas units already, so following the canvas means no stretch of its own.
         if (scaleWithCanvas)
             source.Area = null;
-        if (rateOverDistanceMultiplier is { } perCanvasUnit)
+        if (isInitialized && rateOverDistanceMultiplier is { } perCanvasUnit)
             source.RateOverDistance = perCanvasUnit / canvas.ScaleFactor;
+    }
+
+    /// <summary>Sets a range to another's, divided by the canvas's scale.</summary>
+    public void ScaleCurve(ref Between target, Between source)
+    {
+        var scale = Node.GetInParents<RootCanvas>()?.ScaleFactor ?? 1;
+        target = new(source.Min / scale, source.Max / scale);
     }
 
     public override void Draw(DrawList list)
     {
         // Each particle carries its own colour; the graphic's is not laid over it.
-        sourceParticleSystem?.DrawParticles(list, Node, picture, asSquares: true);
+        sourceParticleSystem?.DrawParticles(list, Node, picture, asSquares: true, PickRow);
+    }
+
+    int PickRow(uint seed, int rows)
+    {
+        rndGenerator.Seed(seed);
+        return rndGenerator.Random(0, rows);
     }
 
     protected override void OnEnable()
