@@ -24,32 +24,19 @@ public class CurrencyDisplay : Component
         set => amountText?.Color = value;
     }
 
-    protected GlobalContext globalContext
-    {
-        get => field ?? throw NotInitialized();
-        private set;
-    }
+    // The services, as they were when the display was given its context.
+    (GlobalContext Root, UIService Ui, GameConfigHandler Config, LocalisationRepository Texts)? services;
 
-    protected UIService uiService
-    {
-        get => field ?? throw NotInitialized();
-        private set;
-    }
+    protected GlobalContext globalContext => Services.Root;
+    protected UIService uiService => Services.Ui;
+    protected GameConfigHandler gameConfigHandler => Services.Config;
+    protected LocalisationRepository localisation => Services.Texts;
 
-    protected GameConfigHandler gameConfigHandler
-    {
-        get => field ?? throw NotInitialized();
-        private set;
-    }
-
-    protected LocalisationRepository localisation
-    {
-        get => field ?? throw NotInitialized();
-        private set;
-    }
+    (GlobalContext Root, UIService Ui, GameConfigHandler Config, LocalisationRepository Texts) Services =>
+        services ?? throw NotInitialized();
 
     public void InitDependencies(GlobalContext globalContext) =>
-        (this.globalContext, uiService, gameConfigHandler, localisation) = (
+        services = (
             globalContext,
             globalContext.uiService,
             globalContext.gameConfigHandler,
