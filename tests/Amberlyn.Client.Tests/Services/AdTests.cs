@@ -166,6 +166,42 @@ public sealed class AdTests
         service.Dispose();
     }
 
+    [Fact]
+    public void A_network_that_cannot_start_leaves_the_login_going_and_sets_up_nothing()
+    {
+        using var app = new TestApp();
+        app.Step(2);
+        var network = new RecordingNetwork { FailsToStart = true };
+        app.Context.outside.Ads = network;
+        var tracking = app.Context.eventTrackingRepository;
+
+        app.Context.InitGDPRDependentObjects(acceptedPolicy: true, acceptedAds: true);
+
+        Assert.NotSame(tracking, app.Context.eventTrackingRepository);
+        Assert.Contains(app.TakeErrors(), line => line.Contains("network down"));
+        Assert.Contains(app.Log, line => line.Contains("SetupIronSourceRewardedAd Exception: network down"));
+        app.Advance(31);
+        Assert.Equal(0, network.Loads);
+    }
+
+    /// <summary>The analytics hear a closed video on their own; their failure is logged, and is no ad failure.</summary>
+    [Fact]
+    public void A_failing_report_of_a_closed_video_is_logged_but_not_sent_as_an_ad_failure()
+    {
+        using var app = new TestApp();
+        var (network, analytics) = (new RecordingNetwork(), new RecordingAnalytics { Failing = "rewarded_closed" });
+        (app.Context.outside.Ads, app.Context.outside.AppAnalytics) = (network, analytics);
+        app.Context.buildConfig.remoteLogUrl = "https://logs.test/";
+        app.Context.InitGDPRDependentObjects(acceptedPolicy: true, acceptedAds: true);
+
+        network.Tell(AdNotice.RewardedClosed, new("video"));
+        app.Advance(1);
+
+        Assert.Contains(app.TakeErrors(), line => line.Contains("analytics down"));
+        var types = app.Platform.Http.Requests.SelectMany(sent => sent.Form ?? []).Where(field => field.Name == "TYPE");
+        Assert.DoesNotContain(types, field => field.Value == "Ads");
+    }
+
     sealed class RecordingNetwork : IAdNetwork
     {
         Action<AdNotice, AdInfo>? listener;
@@ -179,8 +215,12 @@ public sealed class AdTests
 
         public void SetClientSideRewardCallbacks(bool enabled) => Calls.Add(enabled ? "rewards on the client" : "");
 
+        public bool FailsToStart { get; init; }
+
         public void Initialize(string applicationKey, Action<AdNotice, AdInfo> listener)
         {
+            if (FailsToStart)
+                throw new InvalidOperationException("network down");
             Calls.Add($"initialise {applicationKey}");
             this.listener = listener;
         }
@@ -197,9 +237,14 @@ public sealed class AdTests
     sealed class RecordingAnalytics : IAppAnalytics
     {
         public List<(string Name, IReadOnlyList<(string Name, object Value)> Parameters)> Events { get; } = [];
+        public string? Failing { get; init; }
 
-        public void LogEvent(string name, IReadOnlyList<(string Name, object Value)> parameters) =>
+        public void LogEvent(string name, IReadOnlyList<(string Name, object Value)> parameters)
+        {
+            if (name == Failing)
+                throw new InvalidOperationException("analytics down");
             Events.Add((name, parameters));
+        }
 
         public void SetUserProperties(IReadOnlyDictionary<string, object> properties) { }
     }

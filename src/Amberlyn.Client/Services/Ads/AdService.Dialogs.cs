@@ -5,12 +5,15 @@ public sealed partial class AdService
 {
     const float LoadingDialogSeconds = 10;
 
+    /// <summary>Stacked on this popup when it is open; otherwise the error is a popup of its own.</summary>
+    const string ErrorPopupParentId = "CustomizationUnlockPopup";
+
     LoadingDialog? loadingDialog;
 
     public async Task ShowErrorPopup(string errorPopupText)
     {
         var texts = localisation;
-        var popup = await rootUI.ShowConfirmationPopup(rootUI.GetCurrentPopupId());
+        var popup = await rootUI.ShowConfirmationPopup(ErrorPopupParentId);
         popup.InitOneButton($"{errorPopupText}\n{texts.GetTranslation("Standard_TryAgainLater")}", "OK", null);
         CloseLoadingDialog();
         loadingRewardAd = true;

@@ -13,15 +13,29 @@ public sealed partial class AdService
         try
         {
             Follow(notice, ad);
-            Report(notice, ad);
         }
         catch (Exception error)
         {
-            EngineLog.Error(error);
-            // The two notices that end a video are the ones worth hearing about from the field.
-            if (RemoteLogText(notice) is { } text)
-                globalContext.LogOnLoggly("Ads", string.Format(text, error.Message, error));
+            LogNoticeError(notice, error);
         }
+        // Analytics hear the notices on their own, so their failure is none of the ad flow's.
+        EngineLog.Guard(() => Report(notice, ad));
+    }
+
+    /// <summary>The two notices that end a video are the ones worth hearing about from the field.</summary>
+    void LogNoticeError(AdNotice notice, Exception error)
+    {
+        if (RemoteLogText(notice) is not { } text)
+        {
+            EngineLog.Error(error);
+            return;
+        }
+        var line = string.Format(text, error.Message, error);
+        VeskLogger.Error(0, line);
+        IronSourceDebugLog(line);
+        if (notice == AdNotice.RewardedGranted)
+            EngineLog.Error(error);
+        globalContext.LogOnLoggly("Ads", line);
     }
 
     public void IronSourceDebugLog(string text) => VeskLogger.Debug($"[{Network.Name} ads] {text}");
@@ -88,15 +102,23 @@ public sealed partial class AdService
     /// <summary>Some networks grant the reward just after the close, so it is looked at after the pause.</summary>
     async Task FinishVideo(bool shown)
     {
-        if (shown)
-            IsWatchingAd = false;
-        else
+        try
+        {
+            if (shown)
+                IsWatchingAd = false;
+            else
+                CloseLoadingDialog();
+            await Wait.Seconds(postAdDelay);
             CloseLoadingDialog();
-        await Wait.Seconds(postAdDelay);
-        CloseLoadingDialog();
-        loadingRewardAd &= !shown;
-        IsWatchingAd = false;
-        EndVideo(rewarded: shown && rewardedVideoAdSuccessfulWatch);
+            loadingRewardAd &= !shown;
+            IsWatchingAd = false;
+            EndVideo(rewarded: shown && rewardedVideoAdSuccessfulWatch);
+        }
+        catch (Exception error) when (shown)
+        {
+            // The close is handled across the pause, so its failures are caught here rather than where it came in.
+            LogNoticeError(AdNotice.RewardedClosed, error);
+        }
     }
 
     void EndVideo(bool rewarded)
@@ -121,7 +143,9 @@ public sealed partial class AdService
     /// <summary>The analytics event of a notice, for the notices that have one.</summary>
     void Report(AdNotice notice, AdInfo ad)
     {
-        var analytics = globalContext.analyticsHelper;
+        // The service is made with each login's analytics, so they are there for every notice.
+        if (globalContext.analyticsHelper is not { } analytics)
+            return;
         var (id, revenue) = (ad.InstanceId, ad.Revenue ?? -1);
         switch (notice)
         {
@@ -153,17 +177,17 @@ public sealed partial class AdService
                 analytics.LogInterstitialComplete(id, revenue);
                 break;
             case AdNotice.Impression:
-                ReportImpression(ad);
+                ReportImpression(analytics, ad);
                 break;
         }
     }
 
-    void ReportImpression(AdInfo impression)
+    void ReportImpression(AnalyticsHelper analytics, AdInfo impression)
     {
         if (globalContext.gameConfigHandler is null)
             return;
         IronSourceDebugLog($"Impression {impression}");
-        globalContext.analyticsHelper.SendEvent(
+        analytics.SendEvent(
             "ad_impression",
             new()
             {

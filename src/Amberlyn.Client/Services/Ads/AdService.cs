@@ -61,7 +61,6 @@ public sealed partial class AdService : IDisposable
         // The game pays the reward itself, so the network must tell it, not a server, that a video was watched.
         Network.SetClientSideRewardCallbacks(true);
         IronSourceDebugLog($"Advertiser id: {Network.AdvertiserId}");
-        Network.Initialize(IronSourceAndroidAPIKey, OnNotice);
         SetupIronSourceRewardedAd();
     }
 
@@ -148,9 +147,21 @@ public sealed partial class AdService : IDisposable
         }
     }
 
+    /// <summary>A network that cannot be started leaves the game without ads, not without its login.</summary>
     void SetupIronSourceRewardedAd()
     {
         loadingRewardAd = true;
+        try
+        {
+            // The network takes its one listener as it starts, so this is where every notice is subscribed.
+            Network.Initialize(IronSourceAndroidAPIKey, OnNotice);
+        }
+        catch (Exception error)
+        {
+            IronSourceDebugLog($"SetupIronSourceRewardedAd Exception: {error.Message}");
+            EngineLog.Error(error);
+            return;
+        }
         WaitForLoadingInterstitial().Forget();
     }
 
