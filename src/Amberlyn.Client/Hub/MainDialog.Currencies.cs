@@ -255,7 +255,7 @@ public sealed partial class MainDialog
                 globalContext.caseService.ShowNotEnoughStarsPopup(withTitle: false);
                 break;
             default:
-                globalContext.analyticsHelper.LogOpenShop("Tap on Currency Display");
+                globalContext.analyticsHelper?.LogOpenShop("Tap on Currency Display");
                 await ShowShop();
                 break;
         }

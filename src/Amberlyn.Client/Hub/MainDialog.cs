@@ -229,7 +229,8 @@ public sealed partial class MainDialog : GameUIDialog, IDisposable
     {
         var (player, config) = (globalContext.player, globalContext.config);
         var running = MetaGameService.GetAllInProgressMetaGames(player, config, globalContext.serverTime);
-        running.ForEach(globalContext.analyticsHelper.SendMetaGameInitEventIfNotSentAlready);
+        if (globalContext.analyticsHelper is { } analytics)
+            running.ForEach(analytics.SendMetaGameInitEventIfNotSentAlready);
         // A meta game that is over reports its start again when it next runs. Told apart by their ids: the templates'
         // own equality compares every field, which took a dozen milliseconds of the way in.
         var records = globalContext.localPlayerDataStore.localData.metaGameAnalyticsSentData;

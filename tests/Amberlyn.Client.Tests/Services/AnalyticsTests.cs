@@ -9,14 +9,14 @@ public sealed class AnalyticsTests
         var sink = new Sink();
         app.Context.outside.AppAnalytics = sink;
         app.Give("Premium", 120);
-        app.Context.analyticsHelper.LogSpecialTileEvent("race", null, 2, "Progress");
+        app.Context.analyticsHelper!.LogSpecialTileEvent("race", null, 2, "Progress");
         var sent = Assert.Single(sink.Events);
         Assert.Equal(("coins_balance", "Premium: 120"), sent[1]);
         Assert.Equal([("reward", "null"), ("step_no", 2L)], sent.Skip(4).Take(2));
         Assert.Equal("days_since_install", sent[^1].Name);
 
         app.Context.buildConfig.devMode = true;
-        app.Context.analyticsHelper.LogFirstOpen();
+        app.Context.analyticsHelper!.LogFirstOpen();
         Assert.Single(sink.Events);
     }
 
@@ -38,8 +38,8 @@ public sealed class AnalyticsTests
         };
         app.Context.caseService.SortCaseTemplates(app.Player);
 
-        app.Context.analyticsHelper.LogOpenShop("Tap on Currency Display");
-        app.Context.analyticsHelper.LogFramerateEvent(60, 50, 61, new Dictionary<int, int>());
+        app.Context.analyticsHelper!.LogOpenShop("Tap on Currency Display");
+        app.Context.analyticsHelper!.LogFramerateEvent(60, 50, 61, new Dictionary<int, int>());
 
         var earlier = first.chapters.Values.Sum(chapter => chapter.tasks.Count);
         Assert.Equal(
@@ -76,7 +76,7 @@ public sealed class AnalyticsTests
             "EUR",
             """{"Payload": "{\"json\": \"SECRET\", \"signature\": \"SECRET too\"}"}"""
         );
-        app.Context.analyticsHelper.LogIAPSuccessRevenue(
+        app.Context.analyticsHelper!.LogIAPSuccessRevenue(
             false,
             "coins",
             "",
@@ -110,7 +110,7 @@ public sealed class AnalyticsTests
         app.Context.buildConfig.remoteLogUrl = "https://logs.test/";
         var sale = new StoreSale("coins", "EUR", """{"Payload": "{\"json\": \"r\", \"signature\": \"s\"}"}""");
 
-        app.Context.analyticsHelper.TrackRevenue("", 4.99, "coins", [], sale);
+        app.Context.analyticsHelper!.TrackRevenue("", 4.99, "coins", [], sale);
 
         var posted = app.Platform.Http.Requests.SelectMany(request => request.Form!);
         Assert.Contains(("TYPE", "Tenjin_IAP"), posted);

@@ -6,10 +6,13 @@ public sealed partial class GlobalContext
     public OutsideServices outside { get; } = new();
     public VideoRewardsService videoRewardsService { get; private set; } = null!;
 
-    /// <summary>Null until the first login; each later login replaces it.</summary>
-    public AnalyticsHelper analyticsHelper { get; private set; } = null!;
+    /// <summary>
+    /// Null until the first login; each later login replaces it. The screens of a logged-in player always find it;
+    /// what runs before the first login has nobody to tell.
+    /// </summary>
+    public AnalyticsHelper? analyticsHelper { get; private set; }
 
-    /// <inheritdoc cref="analyticsHelper"/>
+    /// <summary>Null until the first login; each later login replaces it.</summary>
     public AdService adService { get; private set; } = null!;
     public AnalyticsRealTimeHelper analyticsRealTimeHelper { get; private set; } = null!;
 
@@ -22,16 +25,16 @@ public sealed partial class GlobalContext
     /// </summary>
     public void InitGDPRDependentObjects(bool acceptedPolicy, bool acceptedAds)
     {
-        analyticsHelper = new();
-        analyticsHelper.InitDependencies(this);
-        analyticsHelper.EnableFramerateWatchdog(framerateWatchdog);
+        var analytics = analyticsHelper = new();
+        analytics.InitDependencies(this);
+        analytics.EnableFramerateWatchdog(framerateWatchdog);
         if (!string.IsNullOrEmpty(ticketService.ticket) && gameRpcService is LiveRpcService { IsConnected: true })
-            EngineLog.Guard(analyticsHelper.LogServerLogin);
+            EngineLog.Guard(analytics.LogServerLogin);
         analyticsRealTimeHelper = Node.GetOrAdd<AnalyticsRealTimeHelper>();
         analyticsRealTimeHelper.InitDependencies(this);
         adService?.Dispose();
         adService = new();
         adService.Init(rootUI, localisation, player, acceptedAds, IsNonDebug, this);
-        eventTrackingRepository = new(analyticsHelper, rootUI, serverTime);
+        eventTrackingRepository = new(analytics, rootUI, serverTime);
     }
 }

@@ -94,7 +94,7 @@ public sealed partial class RootUI
         try
         {
             await globalContext.tileGameHandler.InitGameplayDialog();
-            globalContext.analyticsHelper.LogSyncSuccessEvent();
+            globalContext.analyticsHelper?.LogSyncSuccessEvent();
         }
         catch (Exception error)
         {

@@ -32,7 +32,7 @@ public sealed partial class CaseService
             async () =>
             {
                 using var hold = globalContext.hubInput.Hold(this);
-                globalContext.analyticsHelper.LogStarSpent(task, fromPopup ? "Task_popup" : "Task_card");
+                globalContext.analyticsHelper?.LogStarSpent(task, fromPopup ? "Task_popup" : "Task_card");
                 return await globalContext.caseEnvironmentView.CurrentEnvironment!.PerformTaskAndAnimate(
                     task,
                     particlesTarget,

@@ -21,7 +21,7 @@ public sealed partial class CaseCutsceneService
         bool autoPlayPostPlayCutscene
     )
     {
-        globalContext.analyticsHelper.LogPlayCutscene(caseCutscene.name);
+        globalContext.analyticsHelper?.LogPlayCutscene(caseCutscene.name);
         HideHub(instantFade);
         var scene = caseCutscene.scene;
         var sceneSwitch =

@@ -11,7 +11,7 @@ public sealed class CaseDialogService(GlobalContext globalContext)
             GameConfigConstants.CaseDialogDisplayDialogPath
         );
         var closed = dialog.AwaitClose();
-        globalContext.analyticsHelper.LogShowDialogue(dialogTemplateId);
+        globalContext.analyticsHelper?.LogShowDialogue(dialogTemplateId);
         dialog.ShowScriptMessages(dialogTemplateId).Forget();
         await closed;
     }

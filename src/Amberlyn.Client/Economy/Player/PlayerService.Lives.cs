@@ -29,8 +29,8 @@ public sealed partial class PlayerService : IDisposable
         if (!PlayerCurrencyService.ConsumeCurrency(Core, cost).IsSuccess)
             return false;
 
-        globalContext.analyticsHelper.LogSpendCoins(cost.amount, "Life Refill");
-        globalContext.analyticsHelper.LogHeartGain("Coins", gained);
+        globalContext.analyticsHelper?.LogSpendCoins(cost.amount, "Life Refill");
+        globalContext.analyticsHelper?.LogHeartGain("Coins", gained);
         Currencies.TopUpCurrency(Core, CurrencyType.Energy, gained);
         var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
         globalContext.gameRpcService.QueueAuditChange(new LifeRefillAuditChange(gained, before, after));
@@ -53,7 +53,7 @@ public sealed partial class PlayerService : IDisposable
         var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
         PlayerCurrencyService.ConsumeCurrency(Core, CurrencyType.InfiniteLives, minutes);
         var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(Player);
-        globalContext.analyticsHelper.LogInfiniteLifeStart(minutes);
+        globalContext.analyticsHelper?.LogInfiniteLifeStart(minutes);
 
         var gameData = Player.gameData!;
         var from = Math.Max(gameData.infiniteLivesExpireTime, globalContext.serverTime.NowMs);
@@ -80,7 +80,7 @@ public sealed partial class PlayerService : IDisposable
         if (remaining < 0)
             return;
         await Wait.Milliseconds(remaining, cancellationTokenSource.Token);
-        globalContext.analyticsHelper.LogInfiniteLifeEnd();
+        globalContext.analyticsHelper?.LogInfiniteLifeEnd();
     }
 
     /// <summary>Schedules the device notification for the moment when the lives are full again.</summary>

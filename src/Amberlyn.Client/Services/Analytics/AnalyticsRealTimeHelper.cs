@@ -35,7 +35,7 @@ public sealed class AnalyticsRealTimeHelper : Component
         foreach (var metaGame in MetaGameService.GetAllInProgressMetaGames(player, config, time))
         {
             if (time.NowMs - MetaGameService.GetStartTime(player, config, metaGame, time) <= MarginMS)
-                context.analyticsHelper.SendMetaGameInitEventIfNotSentAlready(metaGame);
+                context.analyticsHelper?.SendMetaGameInitEventIfNotSentAlready(metaGame);
             if (MetaGameService.GetEndTime(player, config, metaGame, time) - time.NowMs <= MarginMS)
                 context
                     .localPlayerDataStore.localData.metaGameAnalyticsSentData.GetValueOrDefault(metaGame.id!)

@@ -12,17 +12,42 @@ public sealed class NetworkHelper : Component
     const long Failed = -1;
     const long Offline = -2;
 
-    GlobalContext globalContext = null!;
+    GlobalContext? globalContext;
+    EnvBuildConfig? buildConfig;
+
+    /// <summary>Bound with the rest; nothing here reads it, as the game's own connection is not this helper's.</summary>
+    public GameRpcServiceConfig? gameRpcServiceConfig { get; private set; }
+    GameConfigHandler? gameConfigHandler;
+    bool pingStarted;
+
+    /// <summary>The address pinged when the configuration names none: a host the build names.</summary>
+    public string DEFAULT_PING_IP => buildConfig?.pingAddress ?? "";
 
     /// <summary>The round trip to an address in milliseconds; negative when no answer came.</summary>
     public Func<string, Task<long>> Measure { get; set; } = SystemPing;
 
-    public void init(GlobalContext context) => globalContext = context;
+    /// <summary>Without a configuration handler the built-in defaults apply.</summary>
+    public void init(
+        GlobalContext context,
+        EnvBuildConfig buildConfig,
+        GameRpcServiceConfig gameRpcServiceConfig,
+        GameConfigHandler? gameConfigHandler
+    ) =>
+        (globalContext, this.buildConfig, this.gameRpcServiceConfig, this.gameConfigHandler) = (
+            context,
+            buildConfig,
+            gameRpcServiceConfig,
+            gameConfigHandler
+        );
 
+    /// <summary>Runs for as long as the component does; a second call finds it running and does nothing.</summary>
     public async Task PingCheck()
     {
-        var settings = globalContext.rootConfig.networkControlConfig ?? new();
-        var address = settings.pingDefaultIP is { Length: > 0 } set ? set : globalContext.buildConfig.pingAddress;
+        if (pingStarted)
+            return;
+        pingStarted = true;
+        var settings = gameConfigHandler?.config?.root?.networkControlConfig ?? new();
+        var address = settings.pingDefaultIP is { Length: > 0 } set ? set : DEFAULT_PING_IP;
         var regular = Or(settings.pingCheckIntervalSeconds, DEFAULT_PING_CHECK_INTERVAL_SECOND);
         var threshold = Or(settings.pingLagThresholdMilliSeconds, DEFAULT_PING_LAG_THRESHOLD_MILLISECONDS);
         var hurried = Or(settings.pingLagReportIntervalSeconds, DEFAULT_PING_LAG_REPORT_INTERVAL_SECONDS);
@@ -30,12 +55,12 @@ public sealed class NetworkHelper : Component
             $"==== PING Check Loop Start === : IP {address} interval {regular}s and threshold {threshold}ms and report interval {hurried}s"
         );
 
-        for (var interval = regular; address != ""; await Wait.Seconds(interval, DestroyToken))
+        for (var interval = regular; ; await Wait.Seconds(interval, DestroyToken))
         {
-            if (!globalContext.platform.Reachability.IsReachable)
+            if (globalContext?.platform.Reachability.IsReachable != true)
             {
                 VeskLogger.Debug("==== PING NO Network ===");
-                globalContext.analyticsHelper.LogNetworkPingCheckDelayHappen(Offline);
+                Analytics?.LogNetworkPingCheckDelayHappen(Offline);
                 VeskLogger.Debug($"==== PING NO Network Send Delay Event === : {Offline}");
                 interval = hurried;
                 continue;
@@ -46,12 +71,12 @@ public sealed class NetworkHelper : Component
             var lags = time < 0 || time > threshold;
             if (lags)
             {
-                globalContext.analyticsHelper.LogNetworkPingCheckDelayHappen(time);
+                Analytics?.LogNetworkPingCheckDelayHappen(time);
                 VeskLogger.Debug($"==== PING Check Send Delay Event === : {time}");
             }
             else
             {
-                globalContext.analyticsHelper.LogNetworkPingCheckDelayRegular(time);
+                Analytics?.LogNetworkPingCheckDelayRegular(time);
                 VeskLogger.Debug($"==== PING Check Send Regular Event === : {time}");
             }
             interval = lags ? hurried : regular;
@@ -60,15 +85,17 @@ public sealed class NetworkHelper : Component
         static int Or(int value, int fallback) => value > 0 ? value : fallback;
     }
 
+    /// <summary>Samples taken before the first login have nobody to go to.</summary>
+    AnalyticsHelper? Analytics => globalContext?.analyticsHelper;
+
     /// <summary>For diagnosis: logs the round trips to the ping address and to the gateway, again and again.</summary>
     public async Task PingTest()
     {
-        var build = globalContext.buildConfig;
         while (true)
         {
             VeskLogger.Debug("==== PING START === : ");
-            await LogRoundTrip("PING", build.pingAddress);
-            await LogRoundTrip("PING2", build.netConfig.host);
+            await LogRoundTrip("PING", DEFAULT_PING_IP);
+            await LogRoundTrip("PING2", buildConfig?.netConfig.host);
             await Wait.Seconds(DEFAULT_PING_CHECK_INTERVAL_SECOND, DestroyToken);
             VeskLogger.Debug("==== PING END === : ");
         }
@@ -116,13 +143,16 @@ public sealed class NetworkHelper : Component
         return reply.Status == IPStatus.Success ? reply.RoundtripTime : Failed;
     }
 
+    /// <summary>A ping that cannot be started is no sample; the loop tries again after its interval.</summary>
     async Task<long?> TryMeasure(string address)
     {
         try
         {
+            if (address == "")
+                throw new PingException("No address to ping is set.");
             return await Measure(address);
         }
-        catch (Exception error) when (error is PingException or PlatformNotSupportedException)
+        catch (Exception error) when (error is not OperationCanceledException)
         {
             VeskLogger.Debug($"==== PING Exception === : {error.Message}");
             return null;

@@ -194,9 +194,12 @@ public sealed partial class NetLoginSequence : LoginSequence
             CheckLocation().Forget();
         CacheFacebookLeaderboard(LeaderboardType.Global);
         EngineLog.Guard(() =>
-            globalContext.analyticsHelper.CheckToSendAppUpdateEvent(globalContext.localPlayerDataStore)
+            globalContext.analyticsHelper?.CheckToSendAppUpdateEvent(globalContext.localPlayerDataStore)
         );
-        EnterGame(onHubShown: () => EngineLog.Guard(globalContext.analyticsHelper.LogLoadingCompleteTime), OnHubOpened);
+        EnterGame(
+            onHubShown: () => EngineLog.Guard(() => globalContext.analyticsHelper?.LogLoadingCompleteTime()),
+            OnHubOpened
+        );
     }
 
     void OnHubOpened()

@@ -165,7 +165,7 @@ public sealed partial class FacebookService
         {
             StoreDeviceId(account.UserId);
             globalContext.coreInfo.linkedFacebookId = account.UserId;
-            globalContext.analyticsHelper.LogLinkedAccount();
+            globalContext.analyticsHelper?.LogLinkedAccount();
         }
         // The server granted it with the answer, whatever the answer was.
         var loginReward = PlayerCurrencyService.SoundRewards(answer?.reward);

@@ -97,7 +97,7 @@ public partial class CaseDialogDisplayDialog : SpeechBubbleDialog<CaseDialogElem
         focusController.TrackElement(skipButton);
         skipButton.OnClicked += () =>
         {
-            globalContext.analyticsHelper.LogSkipDialogue(scriptNodeId);
+            globalContext.analyticsHelper?.LogSkipDialogue(scriptNodeId);
             Close();
         };
         continueButton.Clicked += OnClick;

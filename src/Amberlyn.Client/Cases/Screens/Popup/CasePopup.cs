@@ -60,7 +60,7 @@ public sealed partial class CasePopup : UIPopup
 
     public void Init(CaseTemplate caseTemplate)
     {
-        globalContext.analyticsHelper.LogCasePopupOpen();
+        globalContext.analyticsHelper?.LogCasePopupOpen();
         CaseTemplate = caseTemplate;
         taskViewManager = new(() =>
         {

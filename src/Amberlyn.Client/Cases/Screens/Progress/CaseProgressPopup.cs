@@ -54,7 +54,7 @@ public sealed partial class CaseProgressPopup : UIPopup
 
     public void Init(CaseTemplate caseTemplate, int currentPage, int lastUnlockedPage)
     {
-        globalContext.analyticsHelper.LogCaseProgressPopupOpen();
+        globalContext.analyticsHelper?.LogCaseProgressPopupOpen();
         this.caseTemplate = caseTemplate;
         currentChapter = currentPage;
         lastUnlockedChapter = completedCase ? caseTemplate.chapters.Count - 1 : lastUnlockedPage;

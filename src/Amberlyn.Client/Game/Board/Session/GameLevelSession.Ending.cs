@@ -90,7 +90,7 @@ public sealed partial class GameLevelSession
         // The level after the won one, unless the number has moved past it while this level ran (a record reloaded
         // from a later play elsewhere, a jump from the developer console): a win never takes progress back.
         core.gameLevel = Math.Max(core.gameLevel, gameLevelTemplate.level + 1);
-        globalContext.analyticsHelper.LogLevelCompleted(gameLevelTemplate);
+        globalContext.analyticsHelper?.LogLevelCompleted(gameLevelTemplate);
     }
 
     /// <summary>

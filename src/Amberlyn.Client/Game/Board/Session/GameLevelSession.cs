@@ -77,7 +77,7 @@ public sealed partial class GameLevelSession
         // The seed goes into the record before the audit is queued, as the device's copy of the player is saved with it.
         progress.seed = (int)Seed;
 
-        globalContext.analyticsHelper.LogLevelStart(gameLevelTemplate);
+        globalContext.analyticsHelper?.LogLevelStart(gameLevelTemplate);
         globalContext.gameRpcService.QueueAuditChange(start);
         return true;
     }

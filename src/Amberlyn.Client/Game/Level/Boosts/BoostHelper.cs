@@ -56,7 +56,7 @@ public sealed class BoostHelper : Component
             BoostConsumed(boost);
         var name = boost.boostType.ToString();
         TileService.currentGameLevelSession?.AddBoostUseStageAction(name);
-        globalContext.analyticsHelper.LogUseBoost(name);
+        globalContext.analyticsHelper?.LogUseBoost(name);
         AudioService.instance.PlaySoundEffect(name);
         Apply(boost.boostType);
     }

@@ -32,7 +32,7 @@ public sealed partial class BoostInfoPopup : UIPopup
 
     public void Init(BoostTemplate boost)
     {
-        globalContext.analyticsHelper.LogBoosterPopup_open(boost.boostType);
+        globalContext.analyticsHelper?.LogBoosterPopup_open(boost.boostType);
         boostTemplate = boost;
         boostDisplay.ShowBoost(boost, null, infoPopup: true);
         // A boost that the content left without a price cannot be bought, and a press would send the player to the shop.
@@ -75,15 +75,15 @@ public sealed partial class BoostInfoPopup : UIPopup
         buyButton.Interactable = false;
         if (TileService.TryToPurchaseBoostDuringSession(globalContext, boost))
         {
-            analytics.LogSpendCoins(boost.cost!.amount, $"Boost Purchased: {boost.boostType}");
-            analytics.LogBoosterGain(boost.boostType);
+            analytics?.LogSpendCoins(boost.cost!.amount, $"Boost Purchased: {boost.boostType}");
+            analytics?.LogBoosterGain(boost.boostType);
             AudioService.instance.PlaySoundEffect("Purchase");
             OnPurchase?.Invoke();
             Close();
         }
         else
         {
-            analytics.LogOpenShop($"Not enough coins for Boost: {boost.boostType}");
+            analytics?.LogOpenShop($"Not enough coins for Boost: {boost.boostType}");
             await ShowShopAndRefreshDisplays();
         }
         buyButton.Interactable = true;

@@ -78,7 +78,7 @@ public sealed partial class MoreLivesPopup : UIPopup
     {
         if (!globalContext.playerService.RefillLives())
         {
-            globalContext.analyticsHelper.LogOpenShop("Not Enough Coins for Life Refill");
+            globalContext.analyticsHelper?.LogOpenShop("Not Enough Coins for Life Refill");
             globalContext.rootUI.GetMainDialog()?.ShowShop().Forget();
             return;
         }
@@ -97,7 +97,7 @@ public sealed partial class MoreLivesPopup : UIPopup
         if (!watched)
             return;
 
-        globalContext.analyticsHelper.LogHeartGain("Watch Ad", 1);
+        globalContext.analyticsHelper?.LogHeartGain("Watch Ad", 1);
         var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player);
         globalContext.playerCurrencyService.TopUpCurrency(globalContext.coreInfo, CurrencyType.Energy, 1);
         ShowGain();

@@ -36,7 +36,7 @@ public sealed partial class QuitLevelPopup : UIPopup
 
     public void Init()
     {
-        globalContext.analyticsHelper.LogQuitPopupOpen();
+        globalContext.analyticsHelper?.LogQuitPopupOpen();
         var screen = globalContext.rootUI.GetDialog<GameLevelStageDialog>(GameConfigConstants.GameLevelStageDialogID);
         goldenTileLoseAmount.Text = globalContext.localisation.GetFormattedTranslation(
             "Standard_CurrencySimpleAmountFormat",

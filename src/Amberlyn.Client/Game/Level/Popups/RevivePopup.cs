@@ -53,13 +53,13 @@ public sealed partial class RevivePopup : UIPopup
         else if (globalContext.playerCurrencyService.ConsumeCurrencyAsPending(globalContext.coreInfo, cost).IsSuccess)
         {
             LogChoice("Revive");
-            globalContext.analyticsHelper.LogSpendCoins(cost.amount, "Revive");
+            globalContext.analyticsHelper?.LogSpendCoins(cost.amount, "Revive");
             screen.Revive();
             Close();
         }
         else
         {
-            globalContext.analyticsHelper.LogOpenShop("Not enough coins for Revive");
+            globalContext.analyticsHelper?.LogOpenShop("Not enough coins for Revive");
             globalContext.rootUI.GetMainDialog()?.ShowShop().Forget();
         }
     }
@@ -82,6 +82,6 @@ public sealed partial class RevivePopup : UIPopup
     void LogChoice(string choice)
     {
         if (TileService.currentGameLevelSession is { } session)
-            globalContext.analyticsHelper.LogEGOResult(session, choice);
+            globalContext.analyticsHelper?.LogEGOResult(session, choice);
     }
 }

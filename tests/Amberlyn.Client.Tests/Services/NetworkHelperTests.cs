@@ -1,0 +1,116 @@
+namespace Amberlyn.Client.Tests.Services;
+
+public sealed class NetworkHelperTests
+{
+    /// <summary>A sample above the threshold, or a failed one, is a delay and hurries the next sample to 5 s.</summary>
+    [Theory]
+    [InlineData(150, "delay_regular", 1)]
+    [InlineData(200, "delay_regular", 1)]
+    [InlineData(250, "delay_happen", 2)]
+    [InlineData(-1, "delay_happen", 2)]
+    public void A_sample_is_reported_by_its_latency_and_sets_the_pace_of_the_next(
+        long milliseconds,
+        string reported,
+        int samplesInSixSeconds
+    )
+    {
+        using var app = new TestApp();
+        var (helper, analytics) = Bind(app, "ping.example");
+        List<string> pinged = [];
+        helper.Measure = address =>
+        {
+            pinged.Add(address);
+            return Task.FromResult(milliseconds);
+        };
+
+        app.Advance(6);
+
+        Assert.Equal(samplesInSixSeconds, pinged.Count);
+        Assert.All(pinged, address => Assert.Equal("ping.example", address));
+        Assert.Equal((reported, milliseconds), analytics.Sent[0]);
+    }
+
+    [Fact]
+    public void Offline_the_delay_is_reported_every_five_seconds_without_a_ping()
+    {
+        using var app = new TestApp(prepare: platform => platform.Device.IsReachable = false);
+        var (helper, analytics) = Bind(app, "ping.example");
+        helper.Measure = _ => throw new InvalidOperationException("No ping while offline.");
+
+        app.Advance(11);
+
+        Assert.Equal([("delay_happen", -2L), ("delay_happen", -2L), ("delay_happen", -2L)], analytics.Sent);
+    }
+
+    /// <summary>With no address anywhere, each cycle fails to start its ping and waits out its interval all the same.</summary>
+    [Fact]
+    public void Without_an_address_the_loop_goes_on_at_its_pace_and_reports_nothing()
+    {
+        using var app = new TestApp();
+        var (helper, analytics) = Bind(app, "");
+        var measured = 0;
+        helper.Measure = _ => Task.FromResult((long)++measured);
+        helper.PingCheck().Forget();
+
+        app.Advance(65);
+
+        Assert.Equal(0, measured);
+        Assert.Empty(analytics.Sent);
+        Assert.Equal(3, app.Log.Count(line => line.Contains("==== PING Exception === : ")));
+        Assert.Single(app.Log, line => line.Contains("==== PING Check Loop Start === : IP  interval 30s"));
+    }
+
+    [Fact]
+    public void Unbound_it_runs_on_its_defaults_and_tells_nobody()
+    {
+        using var app = new TestApp();
+        var helper = app.Context.Node.Add<NetworkHelper>();
+
+        app.Advance(11);
+
+        Assert.Single(app.Log, line => line.Contains("==== PING Check Loop Start === : IP  interval 30s"));
+        Assert.Equal(3, app.Log.Count(line => line.Contains("==== PING NO Network ===")));
+        Assert.Empty(app.TakeErrors());
+        helper.Node.Destroy();
+    }
+
+    static (NetworkHelper Helper, Samples Analytics) Bind(TestApp app, string buildAddress)
+    {
+        var analytics = new Samples();
+        app.Context.outside.ProductAnalytics = analytics;
+        app.Context.buildConfig.pingAddress = buildAddress;
+        // A configured threshold of 0 is no setting, and keeps the 200 ms.
+        app.Config.root!.networkControlConfig = new() { pingLagThresholdMilliSeconds = 0 };
+        var helper = app.Context.Node.Add<NetworkHelper>();
+        helper.init(
+            app.Context,
+            app.Context.buildConfig,
+            app.Context.gameRpcServiceConfig,
+            app.Context.gameConfigHandler
+        );
+        return (helper, analytics);
+    }
+
+    sealed class Samples : IProductAnalytics
+    {
+        public List<(string Name, long Ping)> Sent { get; } = [];
+        public string DeviceId => "device";
+        public string DistinctId => "distinct";
+
+        public void Start(string appId, string serverUrl) { }
+
+        public void Track(string name, IReadOnlyDictionary<string, object?> properties)
+        {
+            if (name.StartsWith("delay_", StringComparison.Ordinal))
+                Sent.Add((name, (long)properties["ping"]!));
+        }
+
+        public void TrackFirst(string name, IReadOnlyDictionary<string, object?> properties) { }
+
+        public void LogIn(string accountId, IReadOnlyDictionary<string, object?> userProperties) { }
+
+        public void LogOut() { }
+
+        public void SetUserProperties(IReadOnlyDictionary<string, object> properties) { }
+    }
+}
