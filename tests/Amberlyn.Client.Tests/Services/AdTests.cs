@@ -202,6 +202,41 @@ public sealed class AdTests
         Assert.DoesNotContain(types, field => field.Value == "Ads");
     }
 
+    /// <summary>
+    /// Today's pool lists its unlocked reward ready, and the next with its progress in whole percents; the watched one
+    /// leaves the pool, pays, and closes the popup.
+    /// </summary>
+    [Fact]
+    public void The_pool_popup_collects_a_ready_reward_and_shows_the_next_one_coming()
+    {
+        using var game = TestGame.Start(level: 12);
+        var (context, data) = (game.Context, game.Context.gameData);
+        data.dailyData = new() { lastResetTime = context.serverTime.GetStartOfDayMS() };
+        data.adsInfo = new();
+        game.Config.root!.maxAdsInPool = 2;
+        var ids = RewardHelper.GetAdPoolIds(game.Config, data);
+        var (first, second) = (ids[0], ids[1 % ids.Count]);
+        foreach (var id in new[] { first, second })
+            game.Config.currencyAdRewards[id] = new() { id = id, currencyType = CurrencyType.Premium };
+        game.Config.currencyAdRewardMatrix[first] = new() { rewardAmount = 40, requiredAmount = 100 };
+        game.Config.currencyAdRewardMatrix[second] = new() { rewardAmount = 40, requiredAmount = 300 };
+        context.videoRewardsService.UpdateAdPool(context.player, 199);
+        var coins = game.Coins;
+
+        var popup = game.Run(context.rootUI.ShowPopupImmediate<AdPoolPopup>(GameConfigConstants.AdPoolPopupPath));
+        popup.Init();
+        game.Step(2);
+        var items = popup.adItemParent.GetAllInChildren<AdPoolItem>();
+
+        Assert.Equal([true, false], items.Select(item => item.readyForCollection));
+        Assert.Equal([first, second], items.Select(item => item.id));
+        Assert.Equal(33, items[1].progressSlider.Value);
+        game.Tap(items[0].collectButton.Node).WaitFor("Pretend Ad");
+        game.RunUntil(() => game.Find<AdPoolPopup>() is null);
+        Assert.Empty(data.adsInfo.adsInPool);
+        Assert.Equal(coins + 40, game.Coins);
+    }
+
     sealed class RecordingNetwork : IAdNetwork
     {
         Action<AdNotice, AdInfo>? listener;

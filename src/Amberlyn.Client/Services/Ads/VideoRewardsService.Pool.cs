@@ -3,7 +3,8 @@ namespace Amberlyn.Client.Services;
 // The ad pool: rewards that today's earnings have unlocked, each for one video.
 public sealed partial class VideoRewardsService
 {
-    public const long DailyDataDurationMS = TimeSpan.MillisecondsPerDay;
+    public const int AdPoolDurationHours = 24;
+    public const long DailyDataDurationMS = AdPoolDurationHours * TimeSpan.MillisecondsPerHour;
 
     bool waitingForAdPoolCurrencySuccesses;
 
@@ -35,6 +36,8 @@ public sealed partial class VideoRewardsService
         (gameData.dailyData ??= new()).standardCurrencyEarnedToday = newStandardCurrencyEarnedToday;
         var pool = gameData.adsInfo ??= new();
         var ids = RewardHelper.GetAdPoolIds(Config, gameData);
+        if (ids.Count > 0)
+            pool.currentAdPoolIndex %= ids.Count;
         while (ids.Count > 0 && pool.adsInPool.Count < Config.root!.maxAdsInPool)
         {
             var id = ids[pool.currentAdPoolIndex % ids.Count];
@@ -72,16 +75,20 @@ public sealed partial class VideoRewardsService
     }
 
     /// <summary>
-    /// Looks at the clock each second, since one long wait would miss a new login or a sleeping machine; days still
-    /// owed are caught up one a frame.
+    /// Waits out the day on the server's clock, read each frame, so that time the machine slept and a new login's
+    /// record both count; days still owed are then started one a frame.
     /// </summary>
     IEnumerable<Wait> ResetEachDay()
     {
-        const double ClockCheckSeconds = 1;
+        while (globalContext.player is null)
+            yield return Wait.NextFrame;
         while (true)
-            yield return globalContext.player is { } player
-            && ResetAdPoolAndDailyDataIfRequired(player, globalContext.serverTime)
-                ? Wait.NextFrame
-                : Wait.Seconds(ClockCheckSeconds);
+        {
+            yield return Wait.Until(() =>
+                globalContext.player is not null && GetTimeUntilAdPoolEndMS(globalContext.serverTime) <= 0
+            );
+            ResetAdPoolAndDailyDataIfRequired(globalContext.player, globalContext.serverTime);
+            yield return Wait.NextFrame;
+        }
     }
 }

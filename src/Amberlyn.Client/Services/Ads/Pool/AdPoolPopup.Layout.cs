@@ -6,12 +6,12 @@ public sealed partial class AdPoolPopup
     static Node Layout(AdPoolPopup popup) =>
         PopupColumn(
             Illustration(Art("Shop", "free_video").Sized(240), 240),
-            BodyText("AdPool_PopupExplanation"),
+            popup.explanationText = BodyText(),
             Scroll(popup.adItemParent = Column(Gap.Small)).StretchWidth().Flex(),
             Row(
                 Gap.Medium,
                 popup.endTimeDisplay = EndTimePill(),
-                SmallButton(Tone.Teal, "Standard_Tips", popup.ShowTips)
+                popup.infoButton = SmallButton(Tone.Teal, "Standard_Tips")
             )
         );
 }

@@ -3,7 +3,13 @@ namespace Amberlyn.Client.Services;
 /// <summary>How the ad pool works.</summary>
 public sealed class AdPoolTipsPopup : UIPopup
 {
+    /// <summary>A numbered row of the tips.</summary>
+    public sealed record TextItem(Label number, Label text);
+
     LocalisationRepository localisation = null!;
+
+    /// <summary>The rows, as many as the layout has, in order.</summary>
+    public List<TextItem> textItems { get; } = [];
 
     public override float width => 0.95f;
     public override float height => 0.575f;
@@ -12,20 +18,28 @@ public sealed class AdPoolTipsPopup : UIPopup
 
     public override void InitDependencies(GlobalContext globalContext) => localisation = globalContext.localisation;
 
+    public void Init()
+    {
+        for (var k = 1; k <= textItems.Count; k++)
+        {
+            textItems[k - 1].number.Text = $"{k}.";
+            textItems[k - 1].text.Text = localisation.GetTranslation($"AdPoolInfoDialog_Tip{k}");
+        }
+    }
+
     [Layout(GameConfigConstants.AdPoolInfoPopupPath)]
     static Node Layout(AdPoolTipsPopup popup) =>
         PopupColumn(
-            Tip(1, "Standard"),
-            Tip(2, "video_meter"),
-            Tip(3, "clock"),
+            popup.Tip("Standard"),
+            popup.Tip("video_meter"),
+            popup.Tip("clock"),
             PrimaryButton("Standard_OK", popup.Close)
         );
 
-    static Node Tip(int number, string icon) =>
-        ListRow(
-            200,
-            HeadingText(null, TypeSize.Title).Wide(76).Do(label => label.Text = $"{number}."),
-            BodyText($"AdPoolInfoDialog_Tip{number}", 40).Aligned(TextAlign.Left).Sized(0, 170).Flex(),
-            Icon(icon, 132)
-        );
+    Node Tip(string icon)
+    {
+        var row = new TextItem(HeadingText(null, TypeSize.Title), BodyText(null, 40).Aligned(TextAlign.Left));
+        textItems.Add(row);
+        return ListRow(200, row.number.Wide(76), row.text.Sized(0, 170).Flex(), Icon(icon, 132));
+    }
 }
