@@ -13,4 +13,7 @@ static class AdSamples
         context.videoRewardsService.UpdateAdPool(context.player, 360);
         popup.Init();
     }
+
+    [Sample(GameConfigConstants.AdPoolInfoPopupPath)]
+    static void Tips(AdPoolTipsPopup popup) => popup.Init();
 }
