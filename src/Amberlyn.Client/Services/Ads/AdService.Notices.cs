@@ -118,6 +118,8 @@ public sealed partial class AdService
         {
             // The close is handled across the pause, so its failures are caught here rather than where it came in.
             LogNoticeError(AdNotice.RewardedClosed, error);
+            // The request still ends, or its caller would wait for ever.
+            EndVideo(rewarded: rewardedVideoAdSuccessfulWatch);
         }
     }
 

@@ -60,7 +60,7 @@ public sealed class NetworkHelper : Component
             if (globalContext?.platform.Reachability.IsReachable != true)
             {
                 VeskLogger.Debug("==== PING NO Network ===");
-                Analytics?.LogNetworkPingCheckDelayHappen(Offline);
+                Report(analytics => analytics.LogNetworkPingCheckDelayHappen(Offline));
                 VeskLogger.Debug($"==== PING NO Network Send Delay Event === : {Offline}");
                 interval = hurried;
                 continue;
@@ -71,12 +71,12 @@ public sealed class NetworkHelper : Component
             var lags = time < 0 || time > threshold;
             if (lags)
             {
-                Analytics?.LogNetworkPingCheckDelayHappen(time);
+                Report(analytics => analytics.LogNetworkPingCheckDelayHappen(time));
                 VeskLogger.Debug($"==== PING Check Send Delay Event === : {time}");
             }
             else
             {
-                Analytics?.LogNetworkPingCheckDelayRegular(time);
+                Report(analytics => analytics.LogNetworkPingCheckDelayRegular(time));
                 VeskLogger.Debug($"==== PING Check Send Regular Event === : {time}");
             }
             interval = lags ? hurried : regular;
@@ -85,8 +85,15 @@ public sealed class NetworkHelper : Component
         static int Or(int value, int fallback) => value > 0 ? value : fallback;
     }
 
-    /// <summary>Samples taken before the first login have nobody to go to.</summary>
-    AnalyticsHelper? Analytics => globalContext?.analyticsHelper;
+    /// <summary>
+    /// Samples taken before the first login have nobody to go to, and a report that fails is logged: neither may end
+    /// the loop.
+    /// </summary>
+    void Report(Action<AnalyticsHelper> send)
+    {
+        if (globalContext?.analyticsHelper is { } analytics)
+            EngineLog.Guard(() => send(analytics));
+    }
 
     /// <summary>For diagnosis: logs the round trips to the ping address and to the gateway, again and again.</summary>
     public async Task PingTest()
