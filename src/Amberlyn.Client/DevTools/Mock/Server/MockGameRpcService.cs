@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Amberlyn.Client.DevTools;
 
 /// <summary>
