@@ -229,6 +229,8 @@ public sealed class Game : Component
     {
         var login = LoginDialog.Open(globalContext, built: title);
         title = null;
+        // The message kinds are registered again once the login shows; registering replaces, so the tables end the same.
+        _ = new AmberlynPolyRegistry();
         globalContext.BindGameReloader(new GameReloader(globalContext));
         // The document that failed has made way for the last good one, on which the game comes in again.
         globalContext.gameConfigHandler.TrialFailed += globalContext.gameReloader.ReLoginGame;

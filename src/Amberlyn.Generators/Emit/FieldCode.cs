@@ -65,8 +65,11 @@ static class FieldCode
             ? $"{Mine(f)} == {Theirs(f)}"
             : $"{Runtime}Comparator.Equals({Mine(f)}, {Theirs(f)})";
 
+    // A value left at its default adds nothing, so a message's hash does not depend on which unset fields it has.
     public static string Hash(FieldModel f) =>
-        f.Shape == FieldShape.Single ? $"hash.Add({Mine(f)});" : $"hash.Add({Runtime}Comparator.Hash({Mine(f)}));";
+        f.Shape == FieldShape.Single
+            ? $"if ({IsWritten(f)}) hash ^= {Mine(f)}.GetHashCode();"
+            : $"hash ^= {Runtime}Comparator.Hash({Mine(f)});";
 
     public static string Merge(FieldModel f) =>
         (f.Shape, f.Kind) switch

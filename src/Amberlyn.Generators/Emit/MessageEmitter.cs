@@ -123,7 +123,7 @@ static class MessageEmitter
         );
         code.Block(
             "public override int GetHashCode()",
-            ["var hash = new global::System.HashCode();", .. message.Fields.Select(Hash), "return hash.ToHashCode();"]
+            ["var hash = 1;", .. message.Fields.Select(Hash), "return hash;"]
         );
     }
 }

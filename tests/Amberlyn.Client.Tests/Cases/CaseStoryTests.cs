@@ -60,6 +60,16 @@ public sealed class CaseStoryTests : IDisposable
         Assert.Null(Cutscenes.FindPendingCutscene(game.Case));
     }
 
+    /// <summary>Two case scenes at once hand back the environment of the one that came first.</summary>
+    [Fact]
+    public void A_scene_loaded_over_another_hands_back_the_environment_loaded_first()
+    {
+        var assets = new CaseAssetService();
+        var first = App.Run(assets.LoadCaseEnvironment("tearoom_parlour"));
+        var second = App.Run(assets.LoadCaseEnvironment("tearoom_conservatory"));
+        Assert.Same(first, second);
+    }
+
     [Fact]
     public void A_cutscene_keeps_the_hub_from_taps_after_the_task_that_started_it_has_let_go()
     {

@@ -41,12 +41,14 @@ public sealed class FrameExporterTests : IDisposable
     public void A_new_recording_clears_the_last_one_of_its_name_and_ends_where_nothing_draws()
     {
         Files.Write($"{exporter.Folder}/puff_7.png", [1, 2, 3]);
+        Files.Write($"{exporter.Folder}/kept/notes.txt", [4]);
         app.Host.Press(Key.Escape);
         Assert.False(exporter.isRecording);
 
         exporter.StartRecording();
         Assert.True(exporter.isRecording);
         Assert.False(Files.Exists($"{exporter.Folder}/puff_7.png"));
+        Assert.True(Files.Exists($"{exporter.Folder}/kept/notes.txt"), "A folder inside is the developer's.");
         // A new camera draws from its next frame on, so a frame or two without a picture do not end the recording.
         app.Step(2);
         Assert.True(exporter.isRecording);

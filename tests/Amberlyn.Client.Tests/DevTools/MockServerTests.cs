@@ -256,6 +256,24 @@ public sealed class MockServerTests : AppTests
     }
 
     [Fact]
+    public void AChatMessageOfAPlayerInNoAgencyIsRefusedAndOneInTheirOwnIsStored()
+    {
+        TribeSendChatMessageCommand Say(string? tribeId) =>
+            new(tribeId, new() { tribeChatType = TribeChatType.Text, text = "Hello!" });
+        Assert.Null(app.Context.coreInfo.playerTribeInfo?.tribeId);
+        Assert.Equal(TribeSendChatMessageStatus.Error, Ask(Say(null)).status);
+
+        var shown = Ask(new GetOrSearchTribesCommand(null, "Owls")).tribeInfos[0];
+        var joined = Ask(new JoinTribeCommand(shown.tribeId, JoinTribeType.JoinOpen, null)).jointedTribeTO!;
+        // As the agency screen does with the answer.
+        (app.Context.coreInfo.playerTribeInfo ??= new()).UpdateTribe(joined);
+        app.Player.tribeInfos[joined.tribeId!] = joined;
+        var stored = Ask(Say(shown.tribeId));
+        Assert.Equal(TribeSendChatMessageStatus.NoError, stored.status);
+        Assert.False(string.IsNullOrEmpty(stored.tribeChatInfo!.tribeChatId));
+    }
+
+    [Fact]
     public void PurchasesAndSpinsAreAnsweredFromTheConfiguration()
     {
         var product = app.Config.products["test"] = new() { iapId = "test", currencyType = CurrencyType.Premium };

@@ -49,5 +49,46 @@ public sealed class ProgressCheatTests : AppTests
         Assert.Equal(before, Progress);
     }
 
+    [Fact]
+    public void A_loop_of_prerequisites_fails_after_its_passes_and_the_earlier_chapters_stay_complete()
+    {
+        // The bed and the gardener each need the other.
+        var chapter = app.Context.config.caseTemplates["tearoom"].chapters[nameof(CaseTaskCategory.Investigation)];
+        chapter.tasks.Single(task => task.id == "tearoom_gardener").prerequisiteTasks = ["tearoom_bed"];
+
+        var jump = DebugConsole.ProgressToTask(app.Player, app.Context.config, "tearoom_bench");
+        var error = Assert.Throws<InvalidOperationException>(() => Run(jump));
+
+        Assert.Equal("ProgressToTask pre requisite resolution went on too long", error.Message);
+        Assert.True(Progress.taskCategoryProgress[(int)CaseTaskCategory.Introduction].completed);
+    }
+
+    [Fact]
+    public void A_chain_of_as_many_steps_as_the_limit_fails_too()
+    {
+        var chapter = new CaseChapter { category = nameof(CaseTaskCategory.Introduction) };
+        for (var step = 0; step <= DebugConsole.MaxPrerequisitePasses; step++)
+            chapter.tasks.Add(
+                new BaseCaseTask
+                {
+                    id = $"t{step}",
+                    category = CaseTaskCategory.Introduction,
+                    prerequisiteTasks = step == 0 ? [] : [$"t{step - 1}"],
+                }
+            );
+        var template = app.Context.config.caseTemplates["tearoom"];
+        template.chapters = new() { [chapter.category] = chapter };
+
+        var last = $"t{DebugConsole.MaxPrerequisitePasses}";
+        Assert.Throws<InvalidOperationException>(() =>
+            Run(DebugConsole.ProgressToTask(app.Player, app.Context.config, last))
+        );
+        Run(DebugConsole.ProgressToTask(app.Player, app.Context.config, $"t{DebugConsole.MaxPrerequisitePasses - 1}"));
+        Assert.Equal(
+            DebugConsole.MaxPrerequisitePasses - 1,
+            Progress.taskCategoryProgress[(int)CaseTaskCategory.Introduction].completedTasks.Count
+        );
+    }
+
     void Run(Task jump) => app.Run(jump);
 }

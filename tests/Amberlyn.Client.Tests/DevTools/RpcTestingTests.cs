@@ -11,19 +11,28 @@ public sealed class RpcTestingTests : AppTests
         app.Context.coreInfo.currencies["Premium"] = new("Premium", 1000);
     }
 
+    /// <summary>
+    /// The cost comes off while the answer is awaited and back on a refusal; a balance short of it is never touched.
+    /// The answer's tribe is only logged.
+    /// </summary>
     [Theory]
-    [InlineData(CreateTribeStatus.NoError, 700, true)]
-    [InlineData(CreateTribeStatus.NotEnoughCurrency, 1000, false)]
-    public void Creating_a_tribe_costs_only_when_the_server_made_it_and_then_keeps_it(
+    [InlineData(1000, CreateTribeStatus.NoError, 700, 700)]
+    [InlineData(1000, CreateTribeStatus.NotEnoughCurrency, 700, 1000)]
+    [InlineData(100, CreateTribeStatus.NotEnoughCurrency, 100, 100)]
+    [InlineData(100, CreateTribeStatus.NoError, 100, 100)]
+    public void Creating_a_tribe_takes_the_cost_at_once_and_gives_it_back_on_a_refusal(
+        long coins,
         CreateTribeStatus status,
-        long coinsAfter,
-        bool kept
+        long whileWaiting,
+        long coinsAfter
     )
     {
+        app.Context.coreInfo.currencies["Premium"] = new("Premium", coins);
         RpcTestingHelper.RpcTribeCreate(app.Context, "tribe1");
         var sent = server.Last<CreateTribeCommand>().Request;
-        Assert.Equal(1000, app.Holds("Premium"));
-        Assert.Equal(700, sent.currenciesAfter.Single(amount => amount.currencyTemplateId == "Premium").amount);
+        Assert.Equal(whileWaiting, app.Holds("Premium"));
+        Assert.Equal(coins, Premium(sent.currenciesBefore));
+        Assert.Equal(whileWaiting, Premium(sent.currenciesAfter));
 
         server.Answer<CreateTribeCommand>(
             new RespCreateTribe
@@ -33,8 +42,12 @@ public sealed class RpcTestingTests : AppTests
             }
         );
 
-        Assert.Equal((coinsAfter, kept), (app.Holds("Premium"), app.Player.tribeInfos.ContainsKey("t1")));
+        Assert.Equal(coinsAfter, app.Holds("Premium"));
+        Assert.False(app.Player.tribeInfos.ContainsKey("t1"));
     }
+
+    static long Premium(List<CurrencyAmount> amounts) =>
+        amounts.Single(amount => amount.currencyTemplateId == "Premium").amount;
 
     [Fact]
     public void Each_losing_pick_of_the_new_year_event_rides_on_a_poll_of_its_own()

@@ -210,6 +210,8 @@ public sealed class DeviceStoreTests : IDisposable
 
         public void DeleteFolder(string path) => disk.DeleteFolder(path);
 
+        public void DeleteFiles(string path) => disk.DeleteFiles(path);
+
         public void CreateFolder(string path) => disk.CreateFolder(path);
 
         public string? SetAside(string path) => disk.SetAside(path);

@@ -147,6 +147,8 @@ public sealed class WriteBehindTests : IDisposable
 
         public void DeleteFolder(string path) => disk.DeleteFolder(path);
 
+        public void DeleteFiles(string path) => disk.DeleteFiles(path);
+
         public void CreateFolder(string path) => disk.CreateFolder(path);
 
         public string? SetAside(string path) => disk.SetAside(path);

@@ -79,9 +79,9 @@ public sealed partial class PlayerHomeCaseEnvironment
         parentView.cameraFollow.Target = null;
         if (commit && preview != shown)
             changers.ForEach(changer => changer.ShowVariation(preview, animate: true));
-        // A committed preview is stored whenever it is not what is stored, and also when the cancel of an item at its
-        // default showed another style first: its default is then stored and told to the server like any change.
-        if (commit && (preview != shown || preview != stored))
+        // Only a style chosen over what is shown is stored; an item at its default that shows its first other style
+        // after a cancel keeps the default on record.
+        if (commit && preview != shown)
             Helper.UpdateItemVariation(item, preview);
         if (hubShown && hub.Exists())
             await hub.FadeVisibilityTo(1, HubFade);

@@ -9,9 +9,22 @@ public sealed class CaseAssetService
     bool hasLoadedScene;
 
     /// <param name="meanwhile">The cover that fades in while the scene is built; see <see cref="WorldScene.Load"/>.</param>
-    public async Task<CaseEnvironment> LoadCaseEnvironment(string? sceneName, Task? meanwhile = null) =>
-        (await LoadScene(sceneName, meanwhile)).Node.GetInChildren<CaseEnvironment>()
-        ?? throw new InvalidOperationException($"The scene '{sceneName}' has no case environment.");
+    public async Task<CaseEnvironment> LoadCaseEnvironment(string? sceneName, Task? meanwhile = null)
+    {
+        await LoadScene(sceneName, meanwhile);
+        return FirstLoadedEnvironment()
+            ?? throw new InvalidOperationException($"The scene '{sceneName}' has no case environment.");
+    }
+
+    /// <summary>
+    /// The environment of the scenes in the world, the earliest loaded first. The view unloads a scene before it loads
+    /// the next, so that is the one just loaded.
+    /// </summary>
+    static CaseEnvironment? FirstLoadedEnvironment() =>
+        GameLoop
+            .Current.Root.Children.Where(node => node.Get<WorldScene>() is not null)
+            .Select(node => node.GetInChildren<CaseEnvironment>())
+            .FirstOrDefault(environment => environment is not null);
 
     /// <summary>Starts building a scene that is about to be loaded; see <see cref="WorldScene.BuildAhead"/>.</summary>
     public void BuildAhead(string sceneName) => WorldScene.BuildAhead(sceneName);

@@ -18,16 +18,16 @@ public sealed partial class DebugConsole
 
     public async Task ProgressToChapterCmd(CaseTaskCategory category)
     {
-        DebugPanel.Current.Hide();
-        await BehindLoading(() => ProgressToChapter(Player, Config, category));
+        await BehindLoading(() => ProgressToChapter(Player, Config, category), DebugPanel.Current.Hide);
     }
 
     /// <summary>Runs a jump behind the loading dialog; a failure reaches the tester as a message.</summary>
-    async Task BehindLoading(Func<Task> jump)
+    async Task BehindLoading(Func<Task> jump, Action? onShown = null)
     {
         var loading = await Root.ShowLoadingDialog();
         try
         {
+            onShown?.Invoke();
             await jump();
             SaveMockPlayer();
             await RefreshCaseViewAndScene();
@@ -78,33 +78,55 @@ public sealed partial class DebugConsole
         EngineLog.Info($"Progressing to task '{id}'");
         var progress = player.coreInfo!.caseProgress!;
         var template = config.caseTemplates[progress.id!];
-        var (task, chapter) = template
-            .chapters.Values.SelectMany(chapter => chapter.tasks.Select(task => (task, chapter)))
-            .LastOrDefault(found => found.task.id == id);
-        if (task is null)
-            throw new InvalidOperationException($"Unable to locate task '{id}'");
+        var (task, chapter) = FindTask(template, id);
 
         await ProgressToChapter(player, config, task.category);
         var entry = Entry(progress, task.category);
         entry.completedTasks.Clear();
         List<string> tasks = [],
             cutscenes = [];
-        HashSet<string> reached = [];
-        var level = chapter.tasks.Where(other => task.prerequisiteTasks.Contains(other.id!)).ToList();
-        while (level.Count > 0)
+        foreach (var step in PrerequisitesOf(task, chapter))
         {
-            // A task that two later ones both need is done once, and a loop of prerequisites ends here too.
-            level = [.. level.Where(step => reached.Add(step.id!))];
-            foreach (var step in level)
-            {
-                entry.completedTasks.Add(step.id!);
-                tasks.Add(step.id!);
-            }
-            var needed = level.SelectMany(step => step.prerequisiteTasks).ToHashSet();
-            level = [.. chapter.tasks.Where(other => needed.Contains(other.id!))];
+            entry.completedTasks.Add(step);
+            tasks.Add(step);
         }
         MarkCutscenes(template, entry, null, cutscenes);
         await Report(player, tasks, cutscenes);
+    }
+
+    /// <summary>The first task of that id in each chapter; a later chapter's replaces an earlier one's.</summary>
+    static (CaseTask Task, CaseChapter Chapter) FindTask(CaseTemplate template, string id)
+    {
+        (CaseTask?, CaseChapter?) found = default;
+        foreach (var chapter in template.chapters.Values)
+            if (chapter.tasks.FirstOrDefault(task => task.id == id) is { } task)
+                found = (task, chapter);
+        return found is (CaseTask task1, CaseChapter chapter1)
+            ? (task1, chapter1)
+            : throw new InvalidOperationException($"Unable to locate task '{id}'");
+    }
+
+    public const int MaxPrerequisitePasses = 200;
+
+    /// <summary>
+    /// The task's prerequisites in its chapter, level by level backwards, each id once: a chapter closes once it counts
+    /// all its tasks as done, so an id listed twice would close it early. A loop of prerequisites never runs dry and
+    /// ends in the pass limit.
+    /// </summary>
+    static List<string> PrerequisitesOf(CaseTask task, CaseChapter chapter)
+    {
+        List<string> ids = [];
+        HashSet<string> reached = [];
+        var level = chapter.tasks.Where(other => task.prerequisiteTasks.Contains(other.id!)).ToList();
+        for (var passes = 1; level.Count > 0; passes++)
+        {
+            ids.AddRange(level.Select(step => step.id!).Where(reached.Add));
+            var needed = level.SelectMany(step => step.prerequisiteTasks).ToHashSet();
+            level = [.. chapter.tasks.Where(other => needed.Contains(other.id!))];
+            if (passes >= MaxPrerequisitePasses)
+                throw new InvalidOperationException("ProgressToTask pre requisite resolution went on too long");
+        }
+        return ids;
     }
 
     static CaseTaskCategoryProgressTO Entry(CaseProgressTO progress, CaseTaskCategory category)
@@ -128,7 +150,8 @@ public sealed partial class DebugConsole
             var due = cutscene.trigger switch
             {
                 CaseCutsceneTrigger.TaskComplete => entry.completedTasks.Contains(cutscene.triggerName ?? ""),
-                CaseCutsceneTrigger.ChapterComplete => cutscene.triggerName == completedChapter?.ToString(),
+                CaseCutsceneTrigger.ChapterComplete => completedChapter is { } chapter
+                    && cutscene.triggerName == chapter.ToString(),
                 _ => false,
             };
             if (!due)
@@ -140,11 +163,10 @@ public sealed partial class DebugConsole
 
     static async Task Report(PlayerTO player, List<string> tasks, List<string> cutscenes)
     {
-        if (GlobalContext.instance.debugConsole is not { } console)
-            return;
+        var context = GlobalContext.instance;
         var sent = await Task.WhenAll(
-            console.SendCompleteTasksReq(player, tasks),
-            console.SendCompleteCutsceneReq(player, cutscenes)
+            SendCompleteTasksReq(context, player, tasks),
+            SendCompleteCutsceneReq(context, player, cutscenes)
         );
         if (!sent[0] || !sent[1])
             throw new InvalidOperationException(
@@ -169,26 +191,21 @@ public sealed partial class DebugConsole
     public async Task MoveToCase()
     {
         var order = Math.Max(0, targetCaseNum - 1);
-        if (Config.caseTemplates.Values.FirstOrDefault(template => template.order == order) is not { } template)
+        CaseTemplate template;
+        try
         {
-            EngineLog.Error($"There is no case no '{order + 1}' (order {order}).");
+            template = globalContext.caseService.GetCaseTemplate(order);
+        }
+        catch (ArgumentOutOfRangeException error)
+        {
+            EngineLog.Error($"Cannot move to case no '{order}': {error.Message}");
             return;
         }
         var progress = Core.caseProgress ??= new();
         (progress.caseNumber, progress.id) = (order, template.id);
         progress.taskCategoryProgress.Clear();
         progress.watchedCutscenes.Clear();
-        // The tester counts cases from 1, as "Case No." does; the content orders them from 0.
-        EngineLog.Info($"Moved to case no '{order + 1}' (order {order}). Id: {template.id}.");
-        SaveMockPlayer();
-        // The new case's scene and its opening are seen on the main page; the page left behind looks again at what
-        // the new case opens when it is next shown.
-        if (Root.GetMainDialog() is { } hub)
-        {
-            var onMain = new Completion();
-            hub.SetPage(MainDialogPageType.Main, onMain.Complete);
-            await onMain.Task;
-        }
+        EngineLog.Info($"Moved to case no '{order}'. Id: {template.id}.");
         await globalContext.caseEnvironmentView.ShowLatestEnvironment();
         await RefreshCaseViewAndScene();
         if (Root.GetMainDialog()?.mainPage is { } page)

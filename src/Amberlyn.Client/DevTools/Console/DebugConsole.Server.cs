@@ -1,7 +1,7 @@
 namespace Amberlyn.Client.DevTools;
 
 // The debug server: its address, its requests, the currency grant and the clock shift. Offline there is no debug
-// server; the cheats change the offline player and the offline server's clock instead.
+// server; the cheats change the offline player instead.
 public sealed partial class DebugConsole
 {
     /// <summary>The endpoints listen beside the gateway, on this port of the same host.</summary>
@@ -28,7 +28,9 @@ public sealed partial class DebugConsole
     static string UrlOf(string? host) => string.IsNullOrWhiteSpace(host) ? "" : "http://" + host.Trim();
 
     /// <summary>Sends one GET. A failure is logged and reported as false; it never throws.</summary>
-    public async Task<bool> SendRequest(string pathAndQuery)
+    public Task<bool> SendRequest(string pathAndQuery) => SendRequest(globalContext, pathAndQuery);
+
+    static async Task<bool> SendRequest(GlobalContext context, string pathAndQuery)
     {
         if (serverUrl == "")
         {
@@ -37,7 +39,7 @@ public sealed partial class DebugConsole
         }
         var url = $"{serverUrl}:{DebugPort}{pathAndQuery}";
         EngineLog.Info("Debug Request url: " + url);
-        var result = await globalContext.platform.Http.Get(url, maxBytes: 1 << 16);
+        var result = await context.platform.Http.Get(url, maxBytes: 1 << 16);
         if (result.IsSuccess)
         {
             EngineLog.Info("Success");
@@ -49,17 +51,20 @@ public sealed partial class DebugConsole
 
     public async Task StartSendRequestCoroutine(string pathAndQuery) => await SendRequest(pathAndQuery);
 
-    public Task<bool> SendCompleteTasksReq(PlayerTO player, List<string> taskIds) =>
-        IsMock()
+    // Class-wide, as the progress jumps are: they report whether or not a console was made.
+    static Task<bool> SendCompleteTasksReq(GlobalContext context, PlayerTO player, List<string> taskIds) =>
+        IsMock(player)
             ? Task.FromResult(true)
             : SendRequest(
+                context,
                 $"/debug/player/completeCaseTasks?playerId={Query(player.playerId)}&taskIds={QueryList(taskIds)}"
             );
 
-    public Task<bool> SendCompleteCutsceneReq(PlayerTO player, List<string> names) =>
-        IsMock()
+    static Task<bool> SendCompleteCutsceneReq(GlobalContext context, PlayerTO player, List<string> names) =>
+        IsMock(player)
             ? Task.FromResult(true)
             : SendRequest(
+                context,
                 $"/debug/player/watchedCutScenes?playerId={Query(player.playerId)}&cutSceneNames={QueryList(names)}"
             );
 
@@ -131,17 +136,11 @@ public sealed partial class DebugConsole
     }
 
     /// <summary>
-    /// Moves the server's clock. Online the client follows from the next answer; offline the offline server's clock
-    /// moves at once, and the hub is brought up to the new time.
+    /// Moves the game server's clock; the client follows from the next answer. The offline server keeps no clock of its
+    /// own, so with the mock player there is nothing to move.
     /// </summary>
     void ShiftTime(TimeSpan shift, bool reset)
     {
-        if (globalContext.gameRpcService is MockGameRpcService mock)
-        {
-            mock.ShiftClock(shift, reset);
-            RefreshHub();
-            return;
-        }
         if (IsMock())
             return;
         StartSendRequestCoroutine(
@@ -155,15 +154,5 @@ public sealed partial class DebugConsole
         if (!IsMock())
             StartSendRequestCoroutine($"/debug/player/SkipBeginnerMetaGames?playerId={Query(Player.playerId)}")
                 .Forget();
-    }
-
-    void RefreshHub()
-    {
-        if (Root.GetMainDialog() is not { } hub)
-            return;
-        hub.RefreshAllCurrencies();
-        hub.mainPage.RefreshMainPageButtons(false);
-        globalContext.metaGameProgressDisplayManager.InitMetaGames();
-        globalContext.videoMeterService.RefreshVideoMeterState();
     }
 }

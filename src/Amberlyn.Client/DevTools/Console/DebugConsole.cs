@@ -80,7 +80,9 @@ public sealed partial class DebugConsole
 
     public void SetNavigationBarVisibility(bool visible) => Root.GetMainDialog()?.navigationBar.Node.SetActive(visible);
 
-    public bool IsMock() => Player?.playerId == MockPlayer.playerId;
+    public bool IsMock() => IsMock(Player);
+
+    static bool IsMock(PlayerTO? player) => player?.playerId == MockPlayer.playerId;
 
     DebugOption AddValue(string category, string name, Func<string> read, Action<string> write, bool wholeNumber = true)
     {

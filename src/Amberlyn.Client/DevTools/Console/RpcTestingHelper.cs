@@ -27,17 +27,18 @@ public static class RpcTestingHelper
     }
 
     /// <summary>
-    /// The cost is taken only when the server has made the tribe, and the tribe is then kept; the request carries the
-    /// balances as they will be after paying.
+    /// The cost is taken at once, as the server will take it, and given back when the server refuses. A balance that
+    /// cannot pay is left alone, so it never shows below zero and nothing is given back that was not taken.
     /// </summary>
     public static void RpcTribeCreate(GlobalContext context, string name)
     {
-        var player = context.player;
-        var cost = context.rootConfig.tribeConfig?.createCost;
-        var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(player);
-        var after = before.Select(amount => amount.Clone()).ToList();
-        if (cost is not null && after.Find(amount => amount.currencyTemplateId == cost.currencyTemplateId) is { } paid)
-            paid.amount -= cost.amount;
+        var core = context.player.coreInfo!;
+        List<CurrencyAmount> cost = context.rootConfig.tribeConfig?.createCost is { } price ? [price] : [];
+        var before = PlayerCurrencyService.GetCopyOfPlayerCurrencies(context.player);
+        var taken = cost.Count > 0 && PlayerCurrencyServiceV2.HasEnoughCurrency(core, cost, false);
+        if (taken)
+            PlayerCurrencyServiceV2.ConsumeCurrencies(core, cost, false);
+        var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(context.player);
         var command = new CreateTribeCommand(
             name,
             name + "_slogan",
@@ -51,12 +52,8 @@ public static class RpcTestingHelper
             OnResponded = response =>
             {
                 VeskLogger.Debug(response.ToString());
-                if (response.status != CreateTribeStatus.NoError)
-                    return;
-                if (cost is not null)
-                    PlayerCurrencyService.ConsumeCurrencies(player.coreInfo!, [cost]);
-                if (response.tribeTO is { tribeId: { } id } tribe)
-                    player.tribeInfos[id] = tribe;
+                if (response.status != CreateTribeStatus.NoError && taken)
+                    PlayerCurrencyServiceV2.TopUpCurrency(core, cost, false);
             },
         };
         context.gameRpcService.ExecuteCmd(command).Forget();

@@ -69,8 +69,9 @@ public sealed class PNGSequenceExporter : Component, IDisposable
             return;
         }
         var files = GlobalContext.instance.platform.Files;
-        // The folder is there, and empty, even for a recording that gets no picture.
-        files.DeleteFolder(Folder);
+        // The folder is there, without the last recording's pictures, even for one that gets no picture; what a
+        // developer keeps in folders inside it stays.
+        files.DeleteFiles(Folder);
         files.CreateFolder(Folder);
         FramesWritten = 0;
         if (isParticleToRecord)

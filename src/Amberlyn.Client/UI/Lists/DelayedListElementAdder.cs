@@ -123,9 +123,11 @@ public class DelayedListElementAdder<T>
         numElementsToAdd--;
         if (element is null)
             return;
-        if (!reused)
+        // Only a reused element is shown again here; a new one is shown by the callback that fills it.
+        if (reused)
+            element.SetActive(true);
+        else
             elements.Add(element);
-        element.SetActive(true);
         onElementAdded(element);
     }
 }

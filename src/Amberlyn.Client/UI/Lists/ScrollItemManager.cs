@@ -26,13 +26,18 @@ public sealed class ScrollItemManager<T>
     public List<T> GetScrollItems(int requiredNumber)
     {
         activeItems.Clear();
-        for (var i = 0; i < Math.Max(requiredNumber, items.Count); i++)
+        for (var i = 0; i < items.Count; i++)
         {
-            if (i == items.Count)
-                items.Add(constructor());
             items[i].SetActive(i < requiredNumber);
             if (i < requiredNumber)
                 activeItems.Add(items[i]);
+        }
+        // A new item is left as its creator made it: each creator hands back an item ready to be seen.
+        while (activeItems.Count < requiredNumber)
+        {
+            var created = constructor();
+            items.Add(created);
+            activeItems.Add(created);
         }
         return activeItems;
     }

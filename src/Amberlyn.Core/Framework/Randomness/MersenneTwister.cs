@@ -28,12 +28,14 @@ public sealed class MersenneTwister
 
     /// <summary>The next value from 0 to <see cref="int.MaxValue"/>.</summary>
     public int Random() =>
-        (int)(Temper(--left < 0 ? Reload() : nextRand++) >> (32 - NUMBER_SIGNIFICANT_BITS_SIGNED_INTEGER));
+        --left < 0
+            ? Reload(NUMBER_SIGNIFICANT_BITS_SIGNED_INTEGER)
+            : Significant(Temper(nextRand++), NUMBER_SIGNIFICANT_BITS_SIGNED_INTEGER);
 
     /// <summary>The next value from min to max - 1. An empty range gives 0 and draws nothing.</summary>
     public int Random(int min, int max) => max <= min ? 0 : min + Random() % (max - min);
 
-    uint Reload()
+    int Reload(int significantBits)
     {
         if (left < -1)
             Seed(DefaultSeed);
@@ -44,8 +46,10 @@ public sealed class MersenneTwister
             var next = state[(i + 1) % N];
             state[i] = state[(i + M) % N] ^ (MixBits(state[i], next) >> 1) ^ (LowestBit(next) * K);
         }
-        return state[0];
+        return Significant(Temper(state[0]), significantBits);
     }
+
+    static int Significant(uint y, int bits) => (int)(y >> (32 - bits));
 
     static uint Temper(uint y)
     {

@@ -131,6 +131,13 @@ public sealed class DataFolder : IFiles
             Guard(() => Directory.Delete(folder, recursive: true));
     }
 
+    public void DeleteFiles(string path)
+    {
+        var folder = Entry(path) ?? throw Outside(path);
+        if (Directory.Exists(folder))
+            Guard(() => Array.ForEach(Directory.GetFiles(folder), File.Delete));
+    }
+
     public void CreateFolder(string path)
     {
         var folder = Entry(path) ?? throw Outside(path);

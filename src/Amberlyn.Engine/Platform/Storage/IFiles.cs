@@ -31,6 +31,9 @@ public interface IFiles
     /// <summary>Deletes a sub-folder and all in it, if it exists.</summary>
     void DeleteFolder(string path);
 
+    /// <summary>Deletes the files directly in a sub-folder, if it exists, and keeps the folders inside it.</summary>
+    void DeleteFiles(string path);
+
     /// <summary>Creates a sub-folder with any it lies in, unless it exists.</summary>
     void CreateFolder(string path);
 

@@ -90,6 +90,16 @@ public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = nu
         }
     }
 
+    public void DeleteFiles(string path)
+    {
+        Flush();
+        lock (diskGate)
+        {
+            Forget(full => FullPath(path) is { } folder && Path.GetDirectoryName(full) == folder);
+            disk.DeleteFiles(path);
+        }
+    }
+
     public void CreateFolder(string path)
     {
         lock (diskGate)

@@ -81,6 +81,12 @@ public sealed class InterruptibleFiles(IFiles disk) : IFiles
             disk.DeleteFolder(path);
     }
 
+    public void DeleteFiles(string path)
+    {
+        if (Admit())
+            disk.DeleteFiles(path);
+    }
+
     // An empty folder holds nothing that a cut could lose, so it is not counted as a change.
     public void CreateFolder(string path)
     {

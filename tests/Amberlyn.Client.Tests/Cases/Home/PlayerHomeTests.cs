@@ -6,17 +6,19 @@ public sealed class PlayerHomeTests
     const string Rug = "rug";
 
     [Theory]
-    [InlineData(1, new[] { 3 }, "confirm", 3, 1)]
-    [InlineData(1, new int[0], "confirm", 1, 0)]
-    [InlineData(2, new[] { 3 }, "cancel", 2, 0)]
-    [InlineData(2, new[] { 3 }, "back key", 2, 0)]
-    [InlineData(0, new int[0], "cancel", 1, 1)]
-    [InlineData(0, new[] { 2 }, "cancel", 2, 1)]
-    public void A_style_is_kept_when_confirmed_and_what_is_shown_is_what_is_stored(
+    [InlineData(1, new[] { 3 }, "confirm", 3, 3, 1)]
+    [InlineData(1, new int[0], "confirm", 1, 1, 0)]
+    [InlineData(2, new[] { 3 }, "cancel", 2, 2, 0)]
+    [InlineData(2, new[] { 3 }, "back key", 2, 2, 0)]
+    // An item left at its default shows its first other style on a cancel, but the record keeps the default.
+    [InlineData(0, new int[0], "cancel", 1, 0, 0)]
+    [InlineData(0, new[] { 2 }, "cancel", 2, 2, 1)]
+    public void A_style_is_kept_when_confirmed_or_chosen_over_the_default(
         int stored,
         int[] taps,
         string end,
         int kept,
+        int recorded,
         int audits
     )
     {
@@ -44,7 +46,7 @@ public sealed class PlayerHomeTests
             [kept],
             changer.gameObjectVariations.Index().Where(entry => entry.Item.Active).Select(e => e.Index)
         );
-        Assert.Equal(kept, app.Context.caseService.playerHomeHelper.GetPlayerHomeItemVariationIndex(item));
+        Assert.Equal(recorded, app.Context.caseService.playerHomeHelper.GetPlayerHomeItemVariationIndex(item));
         Assert.Equal(audits, server.Audits.OfType<ChangePlayerHomeItemVariationAuditChange>().Count());
         Assert.Null(app.Context.caseEnvironmentView.cameraFollow.Target);
     }

@@ -15,6 +15,41 @@ public sealed class ListTests : WidgetTest
     }
 
     [Fact]
+    public void AnItemIsLeftAsItsCreatorMadeItAndOnlyReusedOnesAreShownAgain()
+    {
+        var column = Host.Show(Column());
+        var manager = new ScrollItemManager<Image>(() => Solid(Color.White).Under(column).Hidden());
+        manager.GetScrollItems(2);
+        Assert.Equal([false, false], column.Node.Children.Select(child => child.Active));
+
+        manager.GetScrollItems(0);
+        manager.GetScrollItems(3);
+        Assert.Equal([true, true, false], column.Node.Children.Select(child => child.Active));
+    }
+
+    [Fact]
+    public void ANewListElementIsShownByItsCallbackAndAReusedOneByTheList()
+    {
+        var rows = Column();
+        Host.Show(Scroll(rows).Sized(500));
+        var host = Host.Show(new CoroutineRepository());
+        var shown = 1;
+        var adder = new DelayedListElementAdder<Image>(
+            Solid(Color.White).Tall(120).Hidden(),
+            rows,
+            2,
+            host,
+            row => row.SetActive(row.Node.Active || shown-- > 0)
+        );
+        Host.RunUntil(() => adder.allElementsAdded);
+        Assert.Equal([true, false], adder.listElements.Select(row => row.Node.Active));
+
+        adder.ClearAllAndRestart(2);
+        Host.RunUntil(() => adder.allElementsAdded);
+        Assert.Equal([true, true], adder.listElements.Select(row => row.Node.Active));
+    }
+
+    [Fact]
     public void TheFirstListElementWaitsOnePauseAfterTheClockStarts()
     {
         var rows = Column();

@@ -65,6 +65,7 @@ public sealed partial class CasePopup : UIPopup
         taskViewManager = new(() =>
         {
             var row = taskViewTemplate.Clone(taskViewParent);
+            row.SetActive(true);
             row.InitDependencies(globalContext);
             row.OnClickedCase += (task, target) => BuyTask(task, target).Forget();
             return row;

@@ -42,6 +42,7 @@ public sealed partial class CaseView : Component
         caseTaskButtonItemManager = new(() =>
         {
             var button = taskButtonTemplate.Clone(Node);
+            button.SetActive(true);
             focusController.TrackElement(button);
             button.ButtonVisible(false);
             button.Focused = false;

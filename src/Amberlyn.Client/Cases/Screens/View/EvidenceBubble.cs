@@ -23,7 +23,9 @@ public sealed partial class EvidenceBubble : Component, IDisposable
     public async Task Init(CaseService caseService)
     {
         this.caseService = caseService;
-        evidenceBubbleElementManager ??= new(() => elementTemplate.Clone(elementParent));
+        evidenceBubbleElementManager ??= new(() =>
+            elementTemplate.Clone(elementParent).Do(element => element.SetActive(true))
+        );
         await caseService.LoadCurrentCaseIconSpritesheet();
         Refresh();
     }

@@ -216,7 +216,8 @@ public sealed partial class MockGameRpcService
 
     RespTribeSendChatMessage MockTribeSendChatMessage(ReqTribeSendChatMessage request)
     {
-        if (request.tribeChatInfo is not { } chat || OwnTribe?.tribeId != request.tribeId)
+        // A player in no tribe has no chat to write to, whatever id the request names.
+        if (request.tribeChatInfo is not { } chat || OwnTribe is not { } own || own.tribeId != request.tribeId)
             return new() { status = TribeSendChatMessageStatus.Error };
         if (chat.tribeChatType == TribeChatType.Text && string.IsNullOrWhiteSpace(chat.text))
             return new() { status = TribeSendChatMessageStatus.Error };

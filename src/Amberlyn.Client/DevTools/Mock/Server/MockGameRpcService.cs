@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Amberlyn.Client.DevTools;
 
 /// <summary>
@@ -10,7 +8,6 @@ public sealed partial class MockGameRpcService : GameRpcService
 {
     public const float ResponseDelayTime = 1;
     const int FramesBetweenTicketChecks = 30;
-    const string ClockShiftKey = "MockClockShiftMs";
 
     /// <summary>How often a save that the disk refused is tried again, with nothing else to prompt it.</summary>
     const double SaveRetrySeconds = 5;
@@ -71,7 +68,6 @@ public sealed partial class MockGameRpcService : GameRpcService
     {
         globalContext = context;
         (serverTime, gameConfigHandler, silentMode) = (context.serverTime, context.gameConfigHandler, false);
-        Time.debugOffsetMs = ClockShiftMs;
         Register<OpenChestCommand, ReqOpenChest>(GameRequestType.OpenChest, MockOpenChest);
         Register<SpinnerCommand, ReqSpinWheel>(GameRequestType.SpinWheel, MockSpinWheel);
         Register<GetLeaderboardCommand, ReqGetLeaderboard>(GameRequestType.GetLeaderboard, MockGetLeaderBoard);
@@ -167,20 +163,6 @@ public sealed partial class MockGameRpcService : GameRpcService
     public override void SwitchOnSilentMode() => silentMode = true;
 
     public override void SwitchOffSilentMode() => silentMode = false;
-
-    /// <summary>How far the developer console has moved this server's clock, kept for the next start.</summary>
-    public long ClockShiftMs =>
-        long.TryParse(globalContext.platform.Preferences.GetString(ClockShiftKey), out var shift) ? shift : 0;
-
-    /// <summary>Moves this server's clock, and so the game's, ahead; a reset brings it back to the device's.</summary>
-    public void ShiftClock(TimeSpan shift, bool reset)
-    {
-        var total = reset ? 0 : ClockShiftMs + (long)shift.TotalMilliseconds;
-        globalContext.platform.Preferences.SetString(ClockShiftKey, total.ToString(CultureInfo.InvariantCulture));
-        Time.debugOffsetMs = total;
-        EngineLog.Info($"The offline server's clock is {TimeSpan.FromMilliseconds(total)} ahead.");
-        SaveMockPlayer();
-    }
 
     public void SaveMockPlayer()
     {

@@ -151,6 +151,7 @@ public sealed partial class TribeMemberLeaderBoardPopup : UIPopup
     {
         if (!membersToShow.TryDequeue(out var member))
             return;
+        row.SetActive(true);
         row.InitDependencies(globalContext);
         row.Setup(rank++, member, leaderPlayerId, PopupId);
     }

@@ -136,6 +136,7 @@ public sealed partial class FindTribeScreen : Component
     {
         if (numAddedListElements >= tribeCache.Count)
             return;
+        row.SetActive(true);
         row.InitDependencies(globalContext);
         row.Init(tribeCache[numAddedListElements++], onTribeMembershipModified);
     }

@@ -34,6 +34,7 @@ public sealed partial class IconSelectionPopup : UIPopup
         iconElementsManager = new(() =>
         {
             var item = iconElementPrefab.Clone(iconParent);
+            item.SetActive(true);
             item.InitDependencies(globalContext);
             return item;
         });

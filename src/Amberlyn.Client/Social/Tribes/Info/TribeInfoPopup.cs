@@ -332,6 +332,7 @@ public sealed partial class TribeInfoPopup : UIPopup
         if (numAddedListElements >= tribeMemberList.Count)
             return;
         var member = tribeMemberList[numAddedListElements++];
+        row.SetActive(true);
         row.InitDependencies(globalContext);
         if (member.playerId == ViewerId)
             (member.playerInfo ??= new()).MergeFrom(PlayerService.CreatePlayerInfo(globalContext.player));

@@ -51,6 +51,7 @@ public sealed partial class TribeInviteFriendsPopup : UIPopup
     /// <summary>A friend known from the social network is listed without an invitation; the others may be invited.</summary>
     public void AddTribeFriendView(TribeFriendView view, PlayerTO profile)
     {
+        view.SetActive(true);
         view.InitDependencies(globalContext);
         var summary = PlayerService.CreatePlayerInfo(profile);
         var entry = globalContext.playerCache.GetPlayerData(summary, replaceIfPresent: false);

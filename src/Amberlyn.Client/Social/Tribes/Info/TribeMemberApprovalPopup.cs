@@ -72,6 +72,7 @@ public sealed partial class TribeMemberApprovalPopup : UIPopup
         if (numAddedListElements >= tribeApplicationList.Count)
             return;
         var applicant = tribeApplicationList[numAddedListElements++];
+        row.SetActive(true);
         row.InitDependencies(globalContext);
         if (applicant.playerId == globalContext.player.playerId)
             (applicant.playerInfo ??= new()).MergeFrom(PlayerService.CreatePlayerInfo(globalContext.player));

@@ -103,7 +103,9 @@ public sealed partial class TribeTreeRewardDisplay : Component
     public void Init(GlobalContext globalContext, WishTreeReward reward, TreeRewardState state)
     {
         this.reward = reward;
-        currencyDisplays ??= new(() => currencyDisplayPrefab.Clone(currencyParent));
+        currencyDisplays ??= new(() =>
+            currencyDisplayPrefab.Clone(currencyParent).Do(display => display.SetActive(true))
+        );
         var amounts = globalContext.config.GetRewardKeyCurrencyAmounts(
             reward.rewardKeys,
             globalContext.coreInfo.caseProgress?.caseNumber ?? 0

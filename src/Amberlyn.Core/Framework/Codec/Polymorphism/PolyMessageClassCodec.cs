@@ -14,6 +14,6 @@ public sealed class PolyMessageClassCodec<T>(IPolyMessageFieldReader reader) : M
     public override void WriteMessage(CodedOutputStream output, T value)
     {
         output.WriteLength(value.CalculateTotalPolySize());
-        PolyMessageWriter.WriteTo(output, value);
+        new PolyMessageBuilder<T>(value, reader).WriteTo(output);
     }
 }
