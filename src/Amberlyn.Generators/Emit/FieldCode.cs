@@ -68,7 +68,7 @@ static class FieldCode
     // A value left at its default adds nothing, so a message's hash does not depend on which unset fields it has.
     public static string Hash(FieldModel f) =>
         f.Shape == FieldShape.Single
-            ? $"if ({IsWritten(f)}) hash ^= {Mine(f)}.GetHashCode();"
+            ? $"if ({AddsToHash(f)}) hash ^= {Mine(f)}.GetHashCode();"
             : $"hash ^= {Runtime}Comparator.Hash({Mine(f)});";
 
     public static string Merge(FieldModel f) =>
@@ -98,6 +98,9 @@ static class FieldCode
     public static string Mine(FieldModel f) => $"this.@{f.Name}";
 
     static string Theirs(FieldModel f) => $"other.@{f.Name}";
+
+    static string AddsToHash(FieldModel f) =>
+        f.Kind == ValueKind.String ? $"!string.IsNullOrEmpty({Mine(f)})" : IsWritten(f);
 
     static string IsWritten(FieldModel f) =>
         (f.IsReference, f.Default) switch

@@ -100,7 +100,10 @@ public sealed partial class MockGameRpcService
     /// <summary>A tribe shown again still holds the player's application.</summary>
     TribeTO WithApplication(TribeTO tribe)
     {
-        if (applications.TryGetValue(tribe.tribeId ?? "", out var time) && !tribe.IsPlayerMember(Player.playerId!))
+        if (
+            applications.TryGetValue(tribe.tribeId ?? "", out var time)
+            && !tribe.tribeMembers.ContainsKey(Player.playerId!)
+        )
             tribe.tribeApplications[Player.playerId!] = new()
             {
                 playerId = Player.playerId,
