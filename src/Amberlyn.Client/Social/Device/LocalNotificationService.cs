@@ -104,8 +104,8 @@ public sealed class LocalNotificationService(GlobalContext globalContext)
         for (var i = 0; i < Math.Clamp(schedule.numberOfNotificationsToQueueAtOnce, 1, MaxQueuedAtOnce); i++)
         {
             var id = ScheduleNotification(
-                $"NotificationTitle_{type}",
-                $"NotificationMessage_{type}",
+                UILabelConstants.NotificationTitle + type,
+                UILabelConstants.NotificationMessage + type,
                 unixTimeMS + i * step,
                 schedule.repeating
             );

@@ -205,16 +205,16 @@ public sealed partial class FacebookService
     {
         var textId = status switch
         {
-            AttachFacebookStatus.GameAccountAlreadyUsed => "Facebook_GameAccountAlreadyLinked",
-            AttachFacebookStatus.FacebookAccountAlreadyUsed => "Facebook_FacebookAccountAlreadyLinked",
-            _ => "Facebook_FailedToLink",
+            AttachFacebookStatus.GameAccountAlreadyUsed => UILabelConstants.Facebook_GameAccountAlreadyLinked,
+            AttachFacebookStatus.FacebookAccountAlreadyUsed => UILabelConstants.Facebook_FacebookAccountAlreadyLinked,
+            _ => UILabelConstants.Facebook_FailedToLink,
         };
         // Over everything, not inside the offer that led here.
         var question = await globalContext.rootUI.ShowConfirmationPopup(null);
         var text = localisation.GetTranslation(textId);
         if (status != AttachFacebookStatus.FacebookAccountAlreadyUsed || !mayOfferSwitch)
         {
-            question.InitOneButton(text, localisation.GetTranslation("Standard_OK"));
+            question.InitOneButton(text, localisation.GetTranslation(UILabelConstants.Standard_OK));
             return;
         }
         question.Init(text, SwitchAccount, null);

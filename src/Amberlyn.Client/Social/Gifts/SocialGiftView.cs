@@ -48,27 +48,27 @@ public sealed partial class SocialGiftView : Component
         // A gift's amount, not the number of its entries: five lives in one entry read as five.
         var amount = gift?.socialGiftNotification.gift.Sum(entry => entry.amount) ?? 0;
         string? key = null;
-        var label = "Standard_Claim";
+        var label = UILabelConstants.Standard_Claim;
         Action press = () => Claim(gift!);
         if (gift?.socialGiftNotification.isCard == true)
-            key = "SocialGift_SentYouACard";
+            key = UILabelConstants.SocialGift_SentYouACard;
         else if (sends)
         {
             amount = (kind == CurrencyType.Pumpkin ? settings?.giftPumpkin : settings?.giftEnergy)?.reward?.amount ?? 0;
             key = kind switch
             {
-                CurrencyType.Energy => "SocialGift_GiftEnergy",
-                CurrencyType.Pumpkin => "SocialGift_GiftPumpkin",
+                CurrencyType.Energy => UILabelConstants.SocialGift_GiftEnergy,
+                CurrencyType.Pumpkin => UILabelConstants.SocialGift_GiftPumpkin,
                 _ => null,
             };
             press = () => SendGift(playerData);
-            label = "Standard_Send";
+            label = UILabelConstants.Standard_Send;
         }
         else
             key = kind switch
             {
-                CurrencyType.Energy => "SocialGift_SentEnergy",
-                CurrencyType.Pumpkin => "SocialGift_SentPumpkin",
+                CurrencyType.Energy => UILabelConstants.SocialGift_SentEnergy,
+                CurrencyType.Pumpkin => UILabelConstants.SocialGift_SentPumpkin,
                 _ => null,
             };
         if (key is not null)
@@ -119,7 +119,7 @@ public sealed partial class SocialGiftView : Component
             texts.GetQuantityDependentTranslation(key, amount),
             amount
         );
-        claimButton.SetLabelText(texts.GetTranslation("Standard_Sent"));
+        claimButton.SetLabelText(texts.GetTranslation(UILabelConstants.Standard_Sent));
     }
 
     public void SetButtonInteractable(bool interactable) => claimButton.Interactable = interactable;

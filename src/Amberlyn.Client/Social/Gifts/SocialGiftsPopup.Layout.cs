@@ -17,8 +17,8 @@ public sealed partial class SocialGiftsPopup
         popup.noFriendsGraphicChanger = Column(
                 Gap.Medium,
                 Illustration("nav_friends", 220),
-                popup.addFriendsText = BodyText("SocialGift_AddFriendsMessage").Wrapping(),
-                popup.addFriendsButton = PrimaryButton("Standard_AddFriends").Sized(560, 150)
+                popup.addFriendsText = BodyText(UILabelConstants.SocialGift_AddFriendsMessage).Wrapping(),
+                popup.addFriendsButton = PrimaryButton(UILabelConstants.Standard_AddFriends).Sized(560, 150)
             )
             .On(Surface.Paper, Gap.Large)
             .Wide(820)

@@ -65,7 +65,7 @@ public sealed partial class SocialGiftsPopup : UIPopup
 
     public override string GetPopupID() => GameConfigConstants.SocialGiftsPopupID;
 
-    public override string GetTitleText() => Texts.GetTranslation("SocialGift_Title");
+    public override string GetTitleText() => Texts.GetTranslation(UILabelConstants.SocialGift_Title);
 
     public override void InitDependencies(GlobalContext globalContext) =>
         (this.globalContext, friendsService) = (globalContext, globalContext.friendsService);
@@ -313,14 +313,14 @@ public sealed partial class SocialGiftsPopup : UIPopup
 
     public void RefreshEnergyCountText() =>
         dailyEnergyCollectedText.Text = Texts.GetFormattedTranslation(
-            "SocialGift_DailyEnergyCollectedFormat",
+            UILabelConstants.SocialGift_DailyEnergyCollectedFormat,
             dailyEnergyInfo.amountReceiveToday,
             energyConfig.maxReceivePerDay
         );
 
     public void RefreshPumpkinCountText() =>
         dailyPumpkinCollectedText.Text = Texts.GetFormattedTranslation(
-            "SocialGift_DailyPumpkinCollectedFormat",
+            UILabelConstants.SocialGift_DailyPumpkinCollectedFormat,
             dailyPumpkinInfo.amountReceiveToday,
             pumpkinConfig.maxReceivePerDay
         );
@@ -351,18 +351,18 @@ public sealed partial class SocialGiftsPopup : UIPopup
 
     void SetTexts()
     {
-        cardGiftsToggle.SetAllLabels(Texts.GetTranslation("Shop_Cards"));
-        energyGiftsToggle.SetAllLabels(Texts.GetTranslation("SocialGift_Tab_Energy"));
-        pumpkinGiftsToggle.SetAllLabels(Texts.GetTranslation("SocialGift_PumpkinTab"));
-        energySendInformationText.Text = Texts.GetTranslation("SocialGift_EnergyInformation");
-        sendEnergyTextBubble.SetText(Texts.GetTranslation("SocialGift_SendEnergyInfo"));
-        sendPumpkinInformationText.Text = Texts.GetTranslation("SocialGift_PumpkinInformation");
-        sendPumpkinTextBubble.SetText(Texts.GetTranslation("SocialGift_SendPumpkinInfo"));
-        var all = Texts.GetTranslation("SocialGift_SendRecieveAllEnergyLabel");
+        cardGiftsToggle.SetAllLabels(Texts.GetTranslation(UILabelConstants.Shop_Cards));
+        energyGiftsToggle.SetAllLabels(Texts.GetTranslation(UILabelConstants.SocialGift_Tab_Energy));
+        pumpkinGiftsToggle.SetAllLabels(Texts.GetTranslation(UILabelConstants.SocialGift_PumpkinTab));
+        energySendInformationText.Text = Texts.GetTranslation(UILabelConstants.SocialGift_EnergyInformation);
+        sendEnergyTextBubble.SetText(Texts.GetTranslation(UILabelConstants.SocialGift_SendEnergyInfo));
+        sendPumpkinInformationText.Text = Texts.GetTranslation(UILabelConstants.SocialGift_PumpkinInformation);
+        sendPumpkinTextBubble.SetText(Texts.GetTranslation(UILabelConstants.SocialGift_SendPumpkinInfo));
+        var all = Texts.GetTranslation(UILabelConstants.SocialGift_SendRecieveAllEnergyLabel);
         sendAndRecieveAllEnergyButton.SetLabelText(all);
         sendAndReceiveAllPumpkinButton.SetLabelText(all);
-        addFriendsText.Text = Texts.GetTranslation("SocialGift_AddFriendsMessage");
-        addFriendsButton.SetLabelText(Texts.GetTranslation("Standard_AddFriends"));
+        addFriendsText.Text = Texts.GetTranslation(UILabelConstants.SocialGift_AddFriendsMessage);
+        addFriendsButton.SetLabelText(Texts.GetTranslation(UILabelConstants.Standard_AddFriends));
     }
 
     void RequestSendRows() =>
@@ -392,7 +392,9 @@ public sealed partial class SocialGiftsPopup : UIPopup
             row.onShowBubble += () =>
                 Explain(
                     kind,
-                    kind == CurrencyType.Pumpkin ? "SocialGift_SendPumpkinInfo" : "SocialGift_SendEnergyInfo"
+                    kind == CurrencyType.Pumpkin
+                        ? UILabelConstants.SocialGift_SendPumpkinInfo
+                        : UILabelConstants.SocialGift_SendEnergyInfo
                 );
             if (!CanSendToUser(profile.playerId!, kind))
                 row.ShowSentToday();

@@ -22,7 +22,7 @@ public static class AppsFlyerHelper
     {
         parameters ??= [];
         parameters[GetAfInviterPlayerIDOneLinkKeyName(context)] = context.player?.playerId ?? "";
-        parameters["campaign"] = "InGameInvite";
+        parameters[GameConfigConstants.DeepLinkCampaignParameterKey] = "InGameInvite";
         context.outside.Attribution.GenerateInviteLink(GetAfInviteOneLinkTemplateID(context), parameters, receiver);
     }
 }

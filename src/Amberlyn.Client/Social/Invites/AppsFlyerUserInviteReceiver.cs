@@ -11,9 +11,9 @@ public sealed class AppsFlyerUserInviteReceiver : Component, IInviteLinkReceiver
     {
         if (link == "")
             return ShareResult.Unknown;
-        var subject = localisation.GetTranslation("Invite_OneLink_Subject");
-        var title = localisation.GetTranslation("Invite_OneLink_Title");
-        var text = localisation.GetFormattedTranslation("Invite_OneLink_Title", link);
+        var subject = localisation.GetTranslation(UILabelConstants.Invite_OneLink_Subject);
+        var title = localisation.GetTranslation(UILabelConstants.Invite_OneLink_Title);
+        var text = localisation.GetFormattedTranslation(UILabelConstants.Invite_OneLink_Title, link);
         return await GlobalContext.instance.outside.ShareSheet.Share(subject, title, text, link);
     }
 

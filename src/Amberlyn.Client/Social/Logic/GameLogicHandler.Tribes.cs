@@ -126,7 +126,7 @@ public sealed partial class GameLogicHandler
         )
             return true;
         globalContext.rootUI.ShowTopNotification(
-            globalContext.localisation.GetTranslation("TribeInfo_StarRequirementNotMet")
+            globalContext.localisation.GetTranslation(UILabelConstants.TribeInfo_StarRequirementNotMet)
         );
         return false;
     }
@@ -158,7 +158,7 @@ public sealed partial class GameLogicHandler
         var answer = await globalContext.gameRpcService.Ask(command);
         var joined = answer?.status == JoinTribeStatus.NoError;
         if (!joined && answer?.jointedTribeTO is not null && command.Request.joinTribeType == JoinTribeType.JoinOpen)
-            await ShowMessage("Tribe_JoinError");
+            await ShowMessage(UILabelConstants.Tribe_JoinError);
         VeskLogger.Log($"Joining Tribe: Type: {command.Request.joinTribeType} Result: {answer?.status}");
         onComplete?.Invoke(joined);
     }

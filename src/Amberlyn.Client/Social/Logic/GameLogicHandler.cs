@@ -110,11 +110,11 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDis
     static string RefusalText(PurchaseInGameLadderBundleStatus? status) =>
         status switch
         {
-            PurchaseInGameLadderBundleStatus.MetaGameEnded => "InGameBundle_MetaGameEnded",
-            PurchaseInGameLadderBundleStatus.CompletedStage => "InGameBundle_StageAlreadyComplete",
-            PurchaseInGameLadderBundleStatus.NotReachedStage => "InGameBundle_NotReachedStage",
-            PurchaseInGameLadderBundleStatus.CurrenciesOutOfSync => "InGameBundle_CurrenciesOutOfSync",
-            _ => "BuyProduct_ValidationFailureMessagePrefix",
+            PurchaseInGameLadderBundleStatus.MetaGameEnded => UILabelConstants.InGameBundle_MetaGameEnded,
+            PurchaseInGameLadderBundleStatus.CompletedStage => UILabelConstants.InGameBundle_StageAlreadyComplete,
+            PurchaseInGameLadderBundleStatus.NotReachedStage => UILabelConstants.InGameBundle_NotReachedStage,
+            PurchaseInGameLadderBundleStatus.CurrenciesOutOfSync => UILabelConstants.InGameBundle_CurrenciesOutOfSync,
+            _ => UILabelConstants.BuyProduct_ValidationFailureMessagePrefix,
         };
 
     async Task Purchase(PlayerTO player, InGameCurrencyBundleProduct bundle, string? ladderId, Action<bool>? onComplete)
@@ -161,6 +161,6 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDis
         var (texts, ui) = (globalContext.localisation, globalContext.rootUI);
         var message = $"{(string.IsNullOrEmpty(textId) ? "" : texts.GetTranslation(textId))} {rawText}".Trim();
         var popup = await ui.ShowConfirmationPopup(ui.GetCurrentPopupId());
-        popup.InitOneButton(message, texts.GetTranslation("Standard_OK"), null);
+        popup.InitOneButton(message, texts.GetTranslation(UILabelConstants.Standard_OK), null);
     }
 }

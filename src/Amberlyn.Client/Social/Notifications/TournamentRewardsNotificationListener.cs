@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Social;
 /// <summary>Takes in the result of a tournament.</summary>
 public sealed class TournamentRewardsNotificationListener(GlobalContext globalContext) : NotificationListener
 {
-    const string RewardDialogId = "RewardDialog";
+    const string RewardDialogId = GameConfigConstants.RewardDialogID;
 
     public void OnNotificationReceived(NotificationTO notification)
     {

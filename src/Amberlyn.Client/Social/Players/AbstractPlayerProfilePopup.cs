@@ -31,7 +31,7 @@ public abstract partial class AbstractPlayerProfilePopup : UIPopup
 
     public override string GetPopupID() => PopupID;
 
-    public override string GetTitleText() => localisation.GetTranslation("PlayerProfilePopup_Title");
+    public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.PlayerProfilePopup_Title);
 
     public override void InitDependencies(GlobalContext globalContext) =>
         (this.globalContext, localisation) = (globalContext, globalContext.localisation);
@@ -43,10 +43,10 @@ public abstract partial class AbstractPlayerProfilePopup : UIPopup
         RefreshPlayerGender();
         var id = player.playerId ?? "";
         uidText.Text =
-            localisation.GetTranslation("PlayerProfile_UID")
+            localisation.GetTranslation(UILabelConstants.PlayerProfile_UID)
             + " "
             + (id.Length > maxPlayerIDCharacters ? id[..maxPlayerIDCharacters] + "…" : id);
-        copyIdButton.SetLabelText(localisation.GetTranslation("PlayerProfile_CopyId"));
+        copyIdButton.SetLabelText(localisation.GetTranslation(UILabelConstants.PlayerProfile_CopyId));
         copyIdButton.SetListener(CopyUidToClipboard);
         // Offline the ids are the stand-in server's own, which read as a mistake, and no account stands behind them.
         uidText.Node.Parent!.Active = !IsStandInId(id);

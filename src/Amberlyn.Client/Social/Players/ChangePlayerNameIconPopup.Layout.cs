@@ -13,7 +13,7 @@ public sealed partial class ChangePlayerNameIconPopup
                 popup.nextIconButton = RoundButton("next", tone: Tone.Teal, size: 120)
             ),
             popup.linkedPictureNote = BodyText("ChangePlayerNamePopup_LinkedPicture").Wrapping().Wide(760),
-            popup.nameField = InputBox("ChangePlayerNamePopup_Message")
+            popup.nameField = InputBox(UILabelConstants.ChangePlayerNamePopup_Message)
                 .Wide(760)
                 .Do(field => field.Label.RichText = false),
             popup.saveButton = PrimaryButton()

@@ -50,12 +50,12 @@ public sealed partial class ChangePlayerNameIconPopup : UIPopup
         this.tutorial = tutorial;
         automaticName = globalContext.playerService.GetPlayerName(localisation, globalContext.player);
         (nameAtOpening, iconAtOpening) = (Core.playerName ?? "", Core.playerIcon ?? "");
-        titleText.Text = localisation.GetTranslation("ChangePlayerNamePopup_Message");
-        saveButton.SetLabelText(localisation.GetTranslation("Standard_Save"));
+        titleText.Text = localisation.GetTranslation(UILabelConstants.ChangePlayerNamePopup_Message);
+        saveButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_Save));
         saveButton.SetListener(SavePlayerBasicInfoAndClose);
 
         nameField.CharacterLimit = globalContext.rootConfig.maxPlayerNameLength;
-        nameField.Placeholder?.Text = localisation.GetTranslation("ChangePlayerNamePopup_Message");
+        nameField.Placeholder?.Text = localisation.GetTranslation(UILabelConstants.ChangePlayerNamePopup_Message);
         nameField.SetTextWithoutNotify(nameAtOpening.Length > 0 ? nameAtOpening : automaticName);
         newName = nameField.Text;
         nameField.ValueChanged += text =>

@@ -38,7 +38,7 @@ public sealed partial class LocalPlayerProfilePopup : AbstractPlayerProfilePopup
         else
         {
             record.CellSize = record.CellSize with { Y = CardHeight };
-            facebookLoginButton.SetLabelText(localisation.GetTranslation("Login_ConnectFacebook"));
+            facebookLoginButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Login_ConnectFacebook));
             if (globalContext.rootConfig.newPlayerConfig?.rewardForFacebookLogin.FirstOrDefault() is { } reward)
                 facebookLoginRewardCurrencyDisplay.ShowCurrency(reward, usePlusSign: true);
             facebookLoginRewardCurrencyDisplay.SetActive(
@@ -57,7 +57,7 @@ public sealed partial class LocalPlayerProfilePopup : AbstractPlayerProfilePopup
             );
             playerIconButton.SetFlowListener(OpenChangePlayerNameAndIconPopup, openingEditor);
         }
-        editNameButton.SetLabelText(localisation.GetTranslation("Standard_Edit"));
+        editNameButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_Edit));
         editNameButton.SetFlowListener(OpenChangePlayerNameAndIconPopup, openingEditor);
 
         foreach (var dropdown in (CustomDropdown[])[genderDropdown, starSignDropdown])

@@ -40,10 +40,10 @@ public sealed partial class OtherPlayerProfilePopup : AbstractPlayerProfilePopup
     /// </summary>
     void InitButtons()
     {
-        addButton.SetLabelText(localisation.GetTranslation("FriendsDialog_FriendListView_Add"));
-        visitLandButton.SetLabelText(localisation.GetTranslation("PlayerProfilePopup_VisitLand"));
-        messageButton.SetLabelText(localisation.GetTranslation("PlayerProfilePopup_Message"));
-        removeFriendButton.SetLabelText(localisation.GetTranslation("FriendsDialog_RemoveFriend"));
+        addButton.SetLabelText(localisation.GetTranslation(UILabelConstants.FriendsDialog_FriendListView_Add));
+        visitLandButton.SetLabelText(localisation.GetTranslation(UILabelConstants.PlayerProfilePopup_VisitLand));
+        messageButton.SetLabelText(localisation.GetTranslation(UILabelConstants.PlayerProfilePopup_Message));
+        removeFriendButton.SetLabelText(localisation.GetTranslation(UILabelConstants.FriendsDialog_RemoveFriend));
         foreach (
             var button in (ReadOnlySpan<CustomButton>)[addButton, visitLandButton, messageButton, removeFriendButton]
         )

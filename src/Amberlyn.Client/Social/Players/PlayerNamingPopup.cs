@@ -24,7 +24,7 @@ public sealed partial class PlayerNamingPopup : UIPopup
 
     PlayerCoreTO Core => globalContext.coreInfo;
 
-    public override string GetTitleText() => localisation.GetTranslation("NamingPopup_Title");
+    public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.NamingPopup_Title);
 
     public override bool CanBeClosed() => !nameMandatory;
 
@@ -38,9 +38,9 @@ public sealed partial class PlayerNamingPopup : UIPopup
         this.nameMandatory = nameMandatory;
         originalPlayerName = Core.playerName ?? "";
         submitButton.SetListener(OnSubmitButtonClicked);
-        submitButton.SetLabelText(localisation.GetTranslation("Standard_Continue"));
-        placeholderText.Text = localisation.GetTranslation("NamingPopup_Placeholder");
-        namePromptText.Text = localisation.GetTranslation("NamingPopup_Prompt");
+        submitButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_Continue));
+        placeholderText.Text = localisation.GetTranslation(UILabelConstants.NamingPopup_Placeholder);
+        namePromptText.Text = localisation.GetTranslation(UILabelConstants.NamingPopup_Prompt);
         automaticPlayerName = globalContext.playerService.GetPlayerName(localisation, globalContext.player);
         inputField.SetTextWithoutNotify("");
         inputField.CharacterLimit = globalContext.rootConfig.maxPlayerNameLength;

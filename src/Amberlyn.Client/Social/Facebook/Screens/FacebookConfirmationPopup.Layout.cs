@@ -8,7 +8,7 @@ public sealed partial class FacebookConfirmationPopup
             Spacer(),
             Illustration("nav_friends", 300),
             popup.questionText = HeadingText().Wrapping(),
-            BodyText("FacebookLoginDialog_PlayWithFriendsText").Wrapping(),
+            BodyText(UILabelConstants.FacebookLoginDialog_PlayWithFriendsText).Wrapping(),
             popup.rewardCurrencyDisplay = RewardItem(200),
             Spacer(),
             popup.connectButton = TextButton(Tone.Blue).Sized(640, 150),

@@ -23,9 +23,9 @@ public sealed partial class FacebookConfirmationPopup : UIPopup
     public void Init(string query, CurrencyAmount? rewardCurrency, Action? onConfirmed, Action? onCancelled)
     {
         questionText.Text = query;
-        cancelButton.SetLabelText(localisation.GetTranslation("Standard_Exit"));
+        cancelButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_Exit));
         cancelButton.SetListener(() => Answer(onCancelled));
-        connectButton.SetLabelText(localisation.GetTranslation("Login_ConnectFacebook"));
+        connectButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Login_ConnectFacebook));
         connectButton.SetListener(() => Answer(onConfirmed));
         if (rewardCurrencyDisplay is null)
             return;

@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Social;
 /// <summary>The full-screen thanks for connecting, with friends' pictures. Nothing in the game opens it yet.</summary>
 public sealed partial class FacebookLoginRewardDialog : GameUIDialog
 {
-    public const string Address = "UI/Facebook/FacebookLoginRewardDialog";
+    public const string Address = GameConfigConstants.FacebookLoginRewardDialogPath;
     public const string OpenAnimKey = FacebookRewardDialogPieces.ReadyToOpen;
 
     public Animator animator = null!;
@@ -33,8 +33,10 @@ public sealed partial class FacebookLoginRewardDialog : GameUIDialog
         (rewardCurrencies, this.onComplete) = (rewards, onComplete);
         currencyDisplays.ForEach(display => display.InitDependencies(globalContext));
         currencyDisplayManager = new(currencyDisplays);
-        titleText?.Text = localisation.GetTranslation("FacebookNotificationDialog_ConnectedFacebookTitle");
-        collectButton.SetLabelText(localisation.GetTranslation("Standard_Collect"));
+        titleText?.Text = localisation.GetTranslation(
+            UILabelConstants.FacebookNotificationDialog_ConnectedFacebookTitle
+        );
+        collectButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_Collect));
         collectButton.SetListener(Close);
         if (appearAudio is not null)
             AudioService.instance.PlaySoundEffect(appearAudio);
@@ -94,7 +96,7 @@ public sealed partial class FacebookLoginRewardDialog : GameUIDialog
             )
             : "";
         messageText.Text = localisation.GetFormattedTranslation(
-            "FacebookNotificationDialog_ConnectedFacebookMessage",
+            UILabelConstants.FacebookNotificationDialog_ConnectedFacebookMessage,
             paid
         );
     }

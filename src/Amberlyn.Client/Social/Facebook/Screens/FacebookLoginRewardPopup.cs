@@ -19,7 +19,7 @@ public sealed partial class FacebookLoginRewardPopup : UIPopup
     public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWideTitlePath;
 
     public override string GetTitleText() =>
-        localisation.GetTranslation("FacebookNotificationDialog_ConnectedFacebookTitle");
+        localisation.GetTranslation(UILabelConstants.FacebookNotificationDialog_ConnectedFacebookTitle);
 
     public override void InitDependencies(GlobalContext globalContext) =>
         (this.globalContext, localisation) = (globalContext, globalContext.localisation);
@@ -29,7 +29,7 @@ public sealed partial class FacebookLoginRewardPopup : UIPopup
         (rewardCurrencies, this.onComplete) = (rewards, onComplete);
         currencyDisplayManager = new(currencyDisplays);
         currencyDisplays.ForEach(display => display.InitDependencies(globalContext));
-        collectButton.SetLabelText(localisation.GetTranslation("Standard_Claim"));
+        collectButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_Claim));
         collectButton.SetListener(Close);
         if (openAudio is not null)
             AudioService.instance.PlaySoundEffect(openAudio);
@@ -47,7 +47,7 @@ public sealed partial class FacebookLoginRewardPopup : UIPopup
             type
         );
         rewardText.Text = localisation.GetFormattedTranslation(
-            "FacebookNotificationDialog_ConnectedFacebookMessage",
+            UILabelConstants.FacebookNotificationDialog_ConnectedFacebookMessage,
             amount
         );
     }

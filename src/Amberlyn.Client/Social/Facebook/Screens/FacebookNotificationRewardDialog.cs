@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Social;
 /// <summary>The full-screen news that friends invited by the player joined, with their pictures, names and the reward.</summary>
 public sealed partial class FacebookNotificationRewardDialog : GameUIDialog
 {
-    public const string Address = "UI/Facebook/FacebookNotificationRewardDialog";
+    public const string Address = GameConfigConstants.FacebookNotificationRewardDialogPath;
     public const int MaxPlayersToShow = FacebookRewardDialogPieces.Pictures;
     public const string OpenAnimKey = FacebookRewardDialogPieces.ReadyToOpen;
 
@@ -49,8 +49,8 @@ public sealed partial class FacebookNotificationRewardDialog : GameUIDialog
 
     public void SetLocalisationText()
     {
-        titleText.Text = localisation.GetTranslation("FacebookNotificationDialog_FriendJoinedTitle");
-        collectButton.SetLabelText(localisation.GetTranslation("Standard_Collect"));
+        titleText.Text = localisation.GetTranslation(UILabelConstants.FacebookNotificationDialog_FriendJoinedTitle);
+        collectButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_Collect));
     }
 
     /// <summary>Each shown friend goes through the cache, so that a joined friend is known there with their picture.</summary>
@@ -77,7 +77,7 @@ public sealed partial class FacebookNotificationRewardDialog : GameUIDialog
             names +=
                 " "
                 + localisation.GetFormattedTranslation(
-                    "FacebookNotificationDialog_ExtraFriendCount",
+                    UILabelConstants.FacebookNotificationDialog_ExtraFriendCount,
                     playerInfos.Count - MaxPlayersToShow
                 );
         playerNameText.Text = names;

@@ -7,7 +7,7 @@ namespace Amberlyn.Client.Social;
 static class FacebookRewardDialogPieces
 {
     public const string ReadyToOpen = "ReadyToOpen";
-    public const string Disappear = "Disappear";
+    public const string Disappear = GameConfigConstants.DisappearAnimKey;
     public const int Pictures = 3;
 
     public static Node Body(

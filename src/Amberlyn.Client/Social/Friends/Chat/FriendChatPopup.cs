@@ -41,7 +41,7 @@ public sealed partial class FriendChatPopup : UIPopup
     FriendsService Friends => globalContext.friendsService;
     Dictionary<string, SocialChatInfo> Chats => (globalContext.player.social ??= new()).socialChatInfo;
 
-    public override string GetTitleText() => localisation.GetTranslation("Friends_ChatPopupTitle");
+    public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.Friends_ChatPopupTitle);
 
     public override string GetPopupID() => PopupId;
 
@@ -67,7 +67,7 @@ public sealed partial class FriendChatPopup : UIPopup
         localPlayer = PlayerService.CreatePlayerInfo(globalContext.player);
         seperatorHelper.Init(container, 1);
         input.inputField.CharacterLimit = globalContext.rootConfig.tribeConfig!.tribeChatConfig!.maxMessageLength;
-        sendButton.SetLabelText(localisation.GetTranslation("Standard_Send"));
+        sendButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_Send));
         sendButton.SetListener(SendTypedMessage);
         input.inputField.Submitted += _ => SendTypedMessage();
         emptyChatText.Text = localisation.GetTranslation("Friends_ChatEmpty");

@@ -69,7 +69,7 @@ public partial class FriendListView : Component
             globalContext.serverTime,
             () =>
                 localisation.GetFormattedTranslation(
-                    "Friends_LastOnlineFormat",
+                    UILabelConstants.Friends_LastOnlineFormat,
                     TimeFormatHelper.TimeAgo(time, globalContext.serverTime, localisation, 2)
                 )
         );
@@ -135,7 +135,7 @@ public partial class FriendListView : Component
         button.SetActive(shown);
         if (!shown)
             return;
-        button.SetLabelText(localisation.GetTranslation("FriendsDialog_FriendListView_Add"));
+        button.SetLabelText(localisation.GetTranslation(UILabelConstants.FriendsDialog_FriendListView_Add));
         var may = Friends.CanAddFriends() && !Friends.HaveSentFriendRequestToUID(playerId);
         button.SetListener(may ? OnButtonClick : () => { });
         button.Interactable = may;

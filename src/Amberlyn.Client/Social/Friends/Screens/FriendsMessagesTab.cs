@@ -39,7 +39,7 @@ public sealed partial class FriendsMessagesTab : UITab
         Friends.onNewNotification += OnNewNotification;
         Friends.onNewChatNotification += OnNewChatNotification;
         Friends.onFirstChatMessage += OnFirstChatMessage;
-        markAsReadButton.SetLabelText(localisation.GetTranslation("FriendsDialog_Messages_MarkRead"));
+        markAsReadButton.SetLabelText(localisation.GetTranslation(UILabelConstants.FriendsDialog_Messages_MarkRead));
         messageListSection.SetActive(true);
         deleteButton.SetListener(DeleteMessage);
         markAsReadButton.SetListener(SetMessageAsRead);
@@ -101,7 +101,9 @@ public sealed partial class FriendsMessagesTab : UITab
         var allSelected = numSelectedMessages >= totalNumMessages && totalNumMessages != 0;
         selectAllButton.SetLabelText(
             localisation.GetTranslation(
-                allSelected ? "FriendsDialog_Messages_SelectNone" : "FriendsDialog_Messages_SelectAll"
+                allSelected
+                    ? UILabelConstants.FriendsDialog_Messages_SelectNone
+                    : UILabelConstants.FriendsDialog_Messages_SelectAll
             )
         );
         selectAllButton.Interactable = totalNumMessages > 0;
@@ -232,7 +234,10 @@ public sealed partial class FriendsMessagesTab : UITab
         {
             row.SetReadState(false);
             if (line is not null)
-                row.SetTimeText(localisation.GetTranslation("FriendsDialog_Messages_MessageType"), line.time);
+                row.SetTimeText(
+                    localisation.GetTranslation(UILabelConstants.FriendsDialog_Messages_MessageType),
+                    line.time
+                );
             return;
         }
         Friends.SearchForPlayerProfile(

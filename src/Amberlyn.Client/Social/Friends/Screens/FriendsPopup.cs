@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Social;
 /// <summary>The friends popup: its tabs in order, a strip for short notices, and a dot while messages are unread.</summary>
 public sealed partial class FriendsPopup : UIPopup
 {
-    public const string Address = "UI/Friends/FriendsPopup";
+    public const string Address = GameConfigConstants.FriendsPopupPath;
 
     public enum FriendNotificationType
     {
@@ -29,7 +29,7 @@ public sealed partial class FriendsPopup : UIPopup
 
     public override string GetPopupID() => GameConfigConstants.FriendsPopupID;
 
-    public override string GetTitleText() => localisation.GetTranslation("FriendsDialog_Friends");
+    public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.FriendsDialog_Friends);
 
     public override void InitDependencies(GlobalContext globalContext)
     {
@@ -40,7 +40,7 @@ public sealed partial class FriendsPopup : UIPopup
 
     public void Init()
     {
-        NotifyStrings = [localisation.GetTranslation("FriendsDialog_RequestSent")];
+        NotifyStrings = [localisation.GetTranslation(UILabelConstants.FriendsDialog_RequestSent)];
         currentTabIndex = 0;
         foreach (var (index, tab) in friendTabs.Index())
         {

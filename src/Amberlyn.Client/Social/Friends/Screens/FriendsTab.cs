@@ -27,7 +27,7 @@ public sealed partial class FriendsTab : FriendListBase
 
     FriendsService Friends => globalContext.friendsService;
 
-    public override string GetUITabTranslationId() => "FriendsDialog_Friends";
+    public override string GetUITabTranslationId() => UILabelConstants.FriendsDialog_Friends;
 
     public List<FriendListView> GetRecommendedFriends() => friendSuggestionElements;
 
@@ -40,13 +40,15 @@ public sealed partial class FriendsTab : FriendListBase
     public override void Init()
     {
         IsInitalised = true;
-        suggestionsText.Text = localisation.GetTranslation("FriendsDialog_FriendsTab_Suggestions");
-        friendsNumberTitleText.Text = localisation.GetTranslation("FriendsDialog_Friends");
+        suggestionsText.Text = localisation.GetTranslation(UILabelConstants.FriendsDialog_FriendsTab_Suggestions);
+        friendsNumberTitleText.Text = localisation.GetTranslation(UILabelConstants.FriendsDialog_Friends);
         search.Init(globalContext, AddSearchResult, SearchForPlayerId, CloseSearch);
         search.lists = [friendViewParent, suggestedFriendsViewParent.Parent!];
-        connectToFacebookButton.SetLabelText(localisation.GetTranslation("Login_ConnectFacebook"));
+        connectToFacebookButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Login_ConnectFacebook));
         connectToFacebookButton.SetFlowListener(OpenConnectToFacebookPopup);
-        inviteFriendsButton.SetLabelText(localisation.GetTranslation("FriendsDialog_FBTab_InviteFriends"));
+        inviteFriendsButton.SetLabelText(
+            localisation.GetTranslation(UILabelConstants.FriendsDialog_FBTab_InviteFriends)
+        );
         // The press does not wait for the popup: it comes over the tab within a frame or two.
         inviteFriendsButton.SetListener(() => OpenFacebookInvitePopup().Forget());
         friendCountTextMaterial = friendsNumberAmountText.FontMaterial;

@@ -69,7 +69,7 @@ public sealed partial class MessageView : Component
         ShowButtons(accept: false, hug: false);
         var latest = conversation.socialChats.Values.Select(line => line.time).DefaultIfEmpty(0).Max();
         SetTimeText(
-            Texts.GetTranslation("FriendsDialog_Messages_MessageType"),
+            Texts.GetTranslation(UILabelConstants.FriendsDialog_Messages_MessageType),
             latest == 0 ? globalContext.serverTime.NowMs : latest
         );
         ShowSender(globalContext.playerCache.GetPlayerData(summary, replaceIfPresent: false));
@@ -85,8 +85,14 @@ public sealed partial class MessageView : Component
         ForwardCheckbox();
         var format = message.messageType switch
         {
-            FriendMessageType.FriendRequest => Request(acceptInviteButton, "FriendsDialog_Messages_FriendInviteFrom"),
-            FriendMessageType.MetaGameTokenRequest => Request(hugAcceptButton, "FriendsDialog_Messages_HugFrom"),
+            FriendMessageType.FriendRequest => Request(
+                acceptInviteButton,
+                UILabelConstants.FriendsDialog_Messages_FriendInviteFrom
+            ),
+            FriendMessageType.MetaGameTokenRequest => Request(
+                hugAcceptButton,
+                UILabelConstants.FriendsDialog_Messages_HugFrom
+            ),
             FriendMessageType.SendMessage => Chat(notification),
             _ => "",
         };
@@ -104,7 +110,7 @@ public sealed partial class MessageView : Component
         var format = "";
         if (message.messageType == TribeMessageType.RecruitMember)
         {
-            format = Request(acceptInviteButton, "FriendsDialog_Messages_TribeJoinRequestReceived");
+            format = Request(acceptInviteButton, UILabelConstants.FriendsDialog_Messages_TribeJoinRequestReceived);
             acceptInviteButton.SetListener(() =>
             {
                 acceptInviteButton.Interactable = false;
@@ -175,7 +181,7 @@ public sealed partial class MessageView : Component
 
     void LabelAccept()
     {
-        var accept = Texts.GetTranslation("FriendsDialog_Messages_Accept");
+        var accept = Texts.GetTranslation(UILabelConstants.FriendsDialog_Messages_Accept);
         acceptInviteButton.SetLabelText(accept);
         hugAcceptButton.SetLabelText(accept);
     }
@@ -209,7 +215,7 @@ public sealed partial class MessageView : Component
         Pressable(true);
         ShowButtons(accept: false, hug: false);
         IsRead = notification.MessageRead;
-        return Texts.GetTranslation("FriendsDialog_Messages_MessageType");
+        return Texts.GetTranslation(UILabelConstants.FriendsDialog_Messages_MessageType);
     }
 
     void ShowButtons(bool accept, bool hug)

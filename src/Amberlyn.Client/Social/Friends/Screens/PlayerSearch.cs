@@ -36,7 +36,7 @@ public sealed class PlayerSearch : Component
         (friends, this.addRow) = (globalContext.friendsService, addRow);
         searchField
             .Placeholder
-            ?.Text = globalContext.localisation.GetTranslation("FriendsDialog_FriendsTab_SearchText");
+            ?.Text = globalContext.localisation.GetTranslation(UILabelConstants.FriendsDialog_FriendsTab_SearchText);
         searchButton.SetListener(onSearch);
         clearButton.SetListener(() =>
         {
@@ -116,13 +116,15 @@ public sealed class PlayerSearch : Component
     /// <summary>The search box with its clear and search buttons, and the notice of a search that found nothing.</summary>
     public static PlayerSearch Bar(out Node emptyNotice)
     {
-        var field = InputBox("FriendsDialog_FriendsTab_SearchText").WithClearButton().Flex();
+        var field = InputBox(UILabelConstants.FriendsDialog_FriendsTab_SearchText).WithClearButton().Flex();
         var search = new PlayerSearch
         {
             inputFieldController = field.Node.Require<InputFieldController>(),
             searchButton = SquareButton("search", tone: Tone.Teal, size: 112),
         };
-        search.noSearchResultsText = BodyText("FriendsDialog_FriendsTab_NoSearchResults").Wrapping().StretchWidth();
+        search.noSearchResultsText = BodyText(UILabelConstants.FriendsDialog_FriendsTab_NoSearchResults)
+            .Wrapping()
+            .StretchWidth();
         emptyNotice = search.emptySearchNotify = search.noSearchResultsText.Node;
         Row(Gap.Small, field, search.searchButton).StretchWidth().Tall(120).With(search);
         return search;

@@ -44,7 +44,7 @@ public sealed partial class SelectableFriendView : FriendListView
         MessageCheckBox.onValueChanged -= ForwardCheck;
         MessageCheckBox.onValueChanged += ForwardCheck;
         SetIndicatorVisibility(false);
-        sentText?.Text = localisation.GetTranslation("Standard_Sent");
+        sentText?.Text = localisation.GetTranslation(UILabelConstants.Standard_Sent);
     }
 
     void ForwardCheck(bool on) => onCheckboxValueChange?.Invoke(this, on);

@@ -31,7 +31,7 @@ public sealed partial class InviteFriendsPopup : UIPopup
 
     public override string GetPopupID() => "InviteFriendsPopup";
 
-    public override string GetTitleText() => localisation.GetTranslation("InvitePopup_Title");
+    public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.InvitePopup_Title);
 
     public override void InitDependencies(GlobalContext globalContext)
     {
@@ -43,12 +43,12 @@ public sealed partial class InviteFriendsPopup : UIPopup
     public void Init()
     {
         facebookInviteButton.SetListener(OnFacebookInviteClicked);
-        facebookInviteButton.SetLabelText(localisation.GetTranslation("Friend_Invite_FacebookInvite"));
+        facebookInviteButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Friend_Invite_FacebookInvite));
         linkInviteButton.SetListener(OnLinkInviteClicked);
-        linkInviteButton.SetLabelText(localisation.GetTranslation("Friend_Invite_LinkInvite"));
-        inviteText.Text = localisation.GetTranslation("Friend_Invite_Explain_Invite");
-        friendJoinedText.Text = localisation.GetTranslation("Friend_Invite_Explain_Join");
-        rewardsText.Text = localisation.GetTranslation("Friend_Invite_Explain_Reward");
+        linkInviteButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Friend_Invite_LinkInvite));
+        inviteText.Text = localisation.GetTranslation(UILabelConstants.Friend_Invite_Explain_Invite);
+        friendJoinedText.Text = localisation.GetTranslation(UILabelConstants.Friend_Invite_Explain_Join);
+        rewardsText.Text = localisation.GetTranslation(UILabelConstants.Friend_Invite_Explain_Reward);
         // Hidden until a next reward is found; without one it keeps what it showed.
         rewardDisplay.SetActive(false);
         Refresh();
@@ -91,7 +91,9 @@ public sealed partial class InviteFriendsPopup : UIPopup
     }
 
     public void OnFacebookInviteClicked() =>
-        globalContext.facebookService.SendInvite(localisation.GetTranslation("Facebook_AddFriendsMessage"));
+        globalContext.facebookService.SendInvite(
+            localisation.GetTranslation(UILabelConstants.Facebook_AddFriendsMessage)
+        );
 
     /// <summary>
     /// The first press asks for the link and shares it when it comes; later ones share what there is. A link that

@@ -18,7 +18,8 @@ public sealed partial class InvitePopup : UIPopup
 
     public override string GetPopupID() => "InvitePopup";
 
-    public override string GetTitleText() => globalContext.localisation.GetTranslation("InvitePopup_Title");
+    public override string GetTitleText() =>
+        globalContext.localisation.GetTranslation(UILabelConstants.InvitePopup_Title);
 
     public override void InitDependencies(GlobalContext globalContext)
     {
@@ -30,13 +31,13 @@ public sealed partial class InvitePopup : UIPopup
     {
         var texts = globalContext.localisation;
         invited = false;
-        inviteButton.SetLabelText(texts.GetTranslation("Standard_Invite"));
+        inviteButton.SetLabelText(texts.GetTranslation(UILabelConstants.Standard_Invite));
         inviteButton.SetListener(() =>
         {
-            globalContext.facebookService.SendInvite(texts.GetTranslation("Facebook_AddFriendsMessage"));
+            globalContext.facebookService.SendInvite(texts.GetTranslation(UILabelConstants.Facebook_AddFriendsMessage));
             invited = true;
         });
-        captionText.Text = texts.GetTranslation("InvitePopup_CaptionText");
+        captionText.Text = texts.GetTranslation(UILabelConstants.InvitePopup_CaptionText);
         AddCloseAction(() => onClose?.Invoke(invited));
         if (globalContext.rootConfig.newPlayerConfig?.rewardForInvitingFriend.FirstOrDefault() is not { } reward)
             return;
@@ -44,7 +45,7 @@ public sealed partial class InvitePopup : UIPopup
         {
             var (amount, name) = RewardWords(texts, currency.currencyType.ToString(), reward.amount);
             guideText.Text = texts.GetFormattedTranslation(
-                "InvitePopup_GuideText",
+                UILabelConstants.InvitePopup_GuideText,
                 Hex(await TextFormatSettings.GetColorForCurrency(currency.currencyType)),
                 amount,
                 name

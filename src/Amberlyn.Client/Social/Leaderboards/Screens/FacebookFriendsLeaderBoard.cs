@@ -49,8 +49,8 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
         localPlayerElement?.SetActive(false);
         AddSocialEntry(linked, atStart: true);
         var texts = globalContext.localisation;
-        suggestionsText.Text = texts.GetTranslation("FriendsDialog_FriendsTab_Suggestions");
-        friendsCountTitleText.Text = texts.GetTranslation("FriendsDialog_Friends");
+        suggestionsText.Text = texts.GetTranslation(UILabelConstants.FriendsDialog_FriendsTab_Suggestions);
+        friendsCountTitleText.Text = texts.GetTranslation(UILabelConstants.FriendsDialog_Friends);
         friendCountTextMaterial = friendsCountAmountText.FontMaterial;
         search.Init(globalContext, AddSearchResult, SearchForPlayerId, CloseSearch);
         search.lists = [leaderBoardElementParent, suggestionsParent.Parent!];

@@ -61,7 +61,7 @@ public partial class LeaderBoardElement : Component
         playerDisplay.Init(entry);
         var isNewPlayer = shownPlayerId != playerDisplay.id;
         shownPlayerId = playerDisplay.id;
-        levelText.Text = globalContext.localisation.GetTranslation("LeaderBoardElement_LevelLabel");
+        levelText.Text = globalContext.localisation.GetTranslation(UILabelConstants.LeaderBoardElement_LevelLabel);
         SetRank(rank);
         SetScore(entry.playerLandInfo.playerInfo?.currencies ?? [], currencyId, spriteSheet);
         localPlayerHighlight.SetActive(ShowsLocalPlayer);
@@ -132,7 +132,9 @@ public partial class LeaderBoardElement : Component
         var icon = globalContext.config.GetTribeIconById(tribeIconId);
         tribeImage.SetActive(icon is not null);
         if (icon is not null)
-            globalContext.uiService.SetSpriteImage("TribeIcons", icon.spriteName, tribeImage).Forget();
+            globalContext
+                .uiService.SetSpriteImage(GameConfigConstants.TribeIconSheetName, icon.spriteName, tribeImage)
+                .Forget();
     }
 
     /// <summary>The local player as the player is now, not as the last page had them.</summary>

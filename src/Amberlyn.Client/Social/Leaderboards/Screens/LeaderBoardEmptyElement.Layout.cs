@@ -17,7 +17,10 @@ public sealed partial class LeaderBoardEmptyElement
                             )
                             .Sized(112, 120),
                         Art(GameConfigConstants.PlayerProfileSheetName, "avatar_empty").Faded(0.5f).Sized(112),
-                        BodyText("FriendsDialog_FBTab_InviteFriends").Tinted(Palette.FadedInk).Wrapping().Flex(),
+                        BodyText(UILabelConstants.FriendsDialog_FBTab_InviteFriends)
+                            .Tinted(Palette.FadedInk)
+                            .Wrapping()
+                            .Flex(),
                         row.rewardDisplay.Node.Wide(150),
                         row.inviteButton = SmallButton(Tone.Green).Sized(240, 116),
                         row.connectButton = SmallButton(Tone.Blue).Sized(240, 116)

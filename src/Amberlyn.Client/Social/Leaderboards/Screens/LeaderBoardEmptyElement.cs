@@ -30,9 +30,9 @@ public sealed partial class LeaderBoardEmptyElement : Component
         var texts = globalContext.localisation;
         var newPlayer = globalContext.rootConfig.newPlayerConfig!;
         if (facebookLinked)
-            inviteButton.SetLabelText(texts.GetTranslation("Standard_Invite"));
+            inviteButton.SetLabelText(texts.GetTranslation(UILabelConstants.Standard_Invite));
         else
-            connectButton.SetLabelText(texts.GetTranslation("LeaderBoardDialog_JoinButton"));
+            connectButton.SetLabelText(texts.GetTranslation(UILabelConstants.LeaderBoardDialog_JoinButton));
         var reward = (
             facebookLinked ? newPlayer.rewardForInvitingFriend : newPlayer.rewardForFacebookLogin
         ).FirstOrDefault();

@@ -23,15 +23,15 @@ public sealed partial class LeaderBoardFacebookEntry : Component
     public void Setup(bool linked, Action inviteAction, Action connectAction)
     {
         var texts = globalContext.localisation;
-        connectButton.SetLabelText(texts.GetTranslation("Login_ConnectFacebook"));
+        connectButton.SetLabelText(texts.GetTranslation(UILabelConstants.Login_ConnectFacebook));
         connectButton.SetListener(connectAction);
-        inviteButton.SetLabelText(texts.GetTranslation("Friends_Invite"));
+        inviteButton.SetLabelText(texts.GetTranslation(UILabelConstants.Friends_Invite));
         inviteButton.SetListener(inviteAction);
         inviteButtonGroup.SetActive(linked);
         connectButtonGroup.SetActive(!linked);
         var newPlayer = globalContext.rootConfig.newPlayerConfig!;
         messageText.Text = texts.GetTranslation(
-            linked ? "FriendsDialog_FBTab_InviteFriends" : "Standard_FacebookNotLinked"
+            linked ? UILabelConstants.FriendsDialog_FBTab_InviteFriends : UILabelConstants.Standard_FacebookNotLinked
         );
         ShowRewardCurrency(
             (linked ? newPlayer.rewardForInvitingFriend : newPlayer.rewardForFacebookLogin).FirstOrDefault()

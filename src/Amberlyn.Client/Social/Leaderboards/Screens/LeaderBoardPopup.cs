@@ -37,7 +37,7 @@ public sealed partial class LeaderBoardPopup : UIPopup
 
     public override string GetPopupID() => GameConfigConstants.LeaderBoardPopupID;
 
-    public override string GetTitleText() => localisation.GetTranslation("LeaderBoardDialog_Title");
+    public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.LeaderBoardDialog_Title);
 
     public override void InitDependencies(GlobalContext globalContext)
     {
@@ -55,8 +55,8 @@ public sealed partial class LeaderBoardPopup : UIPopup
     {
         InitMainTabs();
         InitTribeTabs();
-        tribeTab.openTabButton?.SetAllLabels(localisation.GetTranslation("Tribe_Title"));
-        mainTab.openTabButton?.SetAllLabels(localisation.GetTranslation("Standard_Main"));
+        tribeTab.openTabButton?.SetAllLabels(localisation.GetTranslation(UILabelConstants.Tribe_Title));
+        mainTab.openTabButton?.SetAllLabels(localisation.GetTranslation(UILabelConstants.Standard_Main));
         friendsService!.onNewChatNotification += OnNewChat;
     }
 
@@ -88,16 +88,24 @@ public sealed partial class LeaderBoardPopup : UIPopup
 
     void InitMainTabs()
     {
-        LeaderboardTabs.Label(friendLeaderboard, localisation.GetTranslation("LeaderBoardDialog_FriendsTab"));
+        LeaderboardTabs.Label(
+            friendLeaderboard,
+            localisation.GetTranslation(UILabelConstants.LeaderBoardDialog_FriendsTab)
+        );
         Follow(friendLeaderboard, LeaderboardType.Unknown);
-        messagesTab.openTabButton?.SetAllLabels(localisation.GetTranslation("FriendsDialog_MessagesTab"));
+        messagesTab.openTabButton?.SetAllLabels(
+            localisation.GetTranslation(UILabelConstants.FriendsDialog_MessagesTab)
+        );
         messagesTab.Init();
         // Shown after the inbox has set itself up, which hides it; it comes back when the inbox is left unread.
         ShowDotForUnread();
         messagesTab.onDeactivated += ShowDotForUnread;
         LeaderboardTabs.Label(countryLeaderboard, LeaderboardTabs.CountryTabLabel(globalContext));
         Follow(countryLeaderboard, LeaderboardType.Country);
-        LeaderboardTabs.Label(worldLeaderboard, localisation.GetTranslation("LeaderBoardDialog_WorldTab"));
+        LeaderboardTabs.Label(
+            worldLeaderboard,
+            localisation.GetTranslation(UILabelConstants.LeaderBoardDialog_WorldTab)
+        );
         Follow(worldLeaderboard, LeaderboardType.Global);
         LeaderboardTabs.Open(friendLeaderboard, LeaderboardType.Unknown);
         currentTab = friendsTab;
@@ -107,9 +115,14 @@ public sealed partial class LeaderBoardPopup : UIPopup
 
     void InitTribeTabs()
     {
-        LeaderboardTabs.Label(tribePowerLeaderboard, localisation.GetTranslation("Tribe_Leaderboard_StarTab"));
+        LeaderboardTabs.Label(
+            tribePowerLeaderboard,
+            localisation.GetTranslation(UILabelConstants.Tribe_Leaderboard_StarTab)
+        );
         Follow(tribePowerLeaderboard, LeaderboardType.TribeStar);
-        tribeTournamentTab.openTabButton?.SetAllLabels(localisation.GetTranslation("Tribe_Leaderboard_TournamentTab"));
+        tribeTournamentTab.openTabButton?.SetAllLabels(
+            localisation.GetTranslation(UILabelConstants.Tribe_Leaderboard_TournamentTab)
+        );
         LeaderboardTabs.Open(tribePowerLeaderboard, LeaderboardType.TribeStar);
         InitTournament();
         if (PlayerHelper.IsTribesUnlocked(globalContext.coreInfo, globalContext.config))

@@ -14,7 +14,7 @@ public sealed partial class LeaderboardPage
         var body = Column(
                 Gap.Small,
                 Box(
-                        Ribbon(page.titleText = RibbonText("LeaderBoardDialog_Title"), 760),
+                        Ribbon(page.titleText = RibbonText(UILabelConstants.LeaderBoardDialog_Title), 760),
                         Row(
                                 Gap.Tight,
                                 Counted(

@@ -32,10 +32,15 @@ public sealed partial class LeaderboardPage : MainDialogPage
     {
         countryLeaderboard.InitDependencies(globalContext, "");
         worldLeaderboard.InitDependencies(globalContext, "");
-        playersTab.openTabButton!.SetAllLabels(localisation.GetTranslation("LeaderBoardDialog_PlayersTab"));
+        playersTab.openTabButton!.SetAllLabels(
+            localisation.GetTranslation(UILabelConstants.LeaderBoardDialog_PlayersTab)
+        );
         LeaderboardTabs.ShowOnActivation(countryLeaderboard, LeaderboardType.Country);
         RefreshCountryCode();
-        LeaderboardTabs.Label(worldLeaderboard, localisation.GetTranslation("LeaderBoardDialog_WorldTab"));
+        LeaderboardTabs.Label(
+            worldLeaderboard,
+            localisation.GetTranslation(UILabelConstants.LeaderBoardDialog_WorldTab)
+        );
         LeaderboardTabs.ShowOnActivation(worldLeaderboard, LeaderboardType.Global);
         LeaderboardTabs.Open(countryLeaderboard, LeaderboardType.Country);
         profileButton.SetListener(() =>

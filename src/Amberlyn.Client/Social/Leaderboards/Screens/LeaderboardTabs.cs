@@ -9,7 +9,7 @@ public static class LeaderboardTabs
     /// <summary>The player's country as its two letters, such as "DE", or a word when it is not known.</summary>
     public static string CountryTabLabel(GlobalContext context) =>
         context.gameData.countryCode == CountryCode.Unknown
-            ? context.localisation.GetTranslation("LeaderBoardDialog_CountryTab")
+            ? context.localisation.GetTranslation(UILabelConstants.LeaderBoardDialog_CountryTab)
             : context.gameData.countryCode.ToString().ToUpperInvariant();
 
     /// <summary>Fills a board the first time its tab opens; later openings only bring its player up to date.</summary>

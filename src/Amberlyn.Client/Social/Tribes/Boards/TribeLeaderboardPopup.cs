@@ -6,7 +6,7 @@ namespace Amberlyn.Client.Social;
 /// </summary>
 public sealed partial class TribeLeaderboardPopup : UIPopup
 {
-    public const string Address = "UI/Tribe/TribeLeaderboardPopup";
+    public const string Address = GameConfigConstants.TribeLeaderboardPopupPath;
     public const string PopupId = "TribeLeaderboardPopup";
 
     public TribeLeaderBoard leaderboard = null!;
@@ -30,7 +30,8 @@ public sealed partial class TribeLeaderboardPopup : UIPopup
 
     public override string GetPopupID() => PopupId;
 
-    public override string GetTitleText() => globalContext.localisation.GetTranslation("Tribe_Leaderboard_Title");
+    public override string GetTitleText() =>
+        globalContext.localisation.GetTranslation(UILabelConstants.Tribe_Leaderboard_Title);
 
     public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 
@@ -38,8 +39,10 @@ public sealed partial class TribeLeaderboardPopup : UIPopup
     {
         var localisation = globalContext.localisation;
         infoButton.SetFlowListener(OpenUserContributionPopup);
-        starToggleButton.SetAllLabels(localisation.GetTranslation("Tribe_Leaderboard_StarTab"));
-        tournamentToggleButton.SetAllLabels(localisation.GetTranslation("Tribe_Leaderboard_TournamentTab"));
+        starToggleButton.SetAllLabels(localisation.GetTranslation(UILabelConstants.Tribe_Leaderboard_StarTab));
+        tournamentToggleButton.SetAllLabels(
+            localisation.GetTranslation(UILabelConstants.Tribe_Leaderboard_TournamentTab)
+        );
         globalContext.spritesheetPool.LoadSpritesheetIntoPool(TribeInfoDisplay.SheetName).Forget();
         leaderboard.InitDependencies(globalContext, "");
         leaderboard.popupId = PopupId;
@@ -89,7 +92,7 @@ public sealed partial class TribeLeaderboardPopup : UIPopup
 /// <summary>The members of the player's tribe by their wish-tree points; a row opens the member's card.</summary>
 public sealed partial class TribeMemberLeaderBoardPopup : UIPopup
 {
-    public const string Address = "UI/Tribe/TribeMemberLeaderboardPopup";
+    public const string Address = GameConfigConstants.TribeMemberLeaderboardPopupPath;
     public const string PopupId = "TribeMemberLeaderBoardPopup";
 
     public LeaderBoardElement elementPrefab = null!;

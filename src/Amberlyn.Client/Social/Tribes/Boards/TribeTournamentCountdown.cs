@@ -42,8 +42,8 @@ public sealed class TribeTournamentCountdown : Component
     public void CountToward(TribeTournamentSeason season)
     {
         var (target, key) = season.active
-            ? (season.seasonEnd, "Standard_EndsIn")
-            : (season.tournamentEnd, "Standard_StartsIn");
+            ? (season.seasonEnd, UILabelConstants.Standard_EndsIn)
+            : (season.tournamentEnd, UILabelConstants.Standard_StartsIn);
         (time, formatText) = (target, globalContext!.localisation.GetTranslation(key));
         text.SetActive(true);
     }

@@ -64,7 +64,9 @@ public sealed class TribeChatTimeSeperator : Component
     public void SetTime(DateTime time, DateTime now, LocalisationRepository localisation) =>
         timeText.Text = time.ToString(
             localisation.GetTranslation(
-                time.Date != now.Date ? "Tribe_Chat_MessageDateTimeFormat" : "Tribe_Chat_MessageTimeOnlyFormat"
+                time.Date != now.Date
+                    ? UILabelConstants.Tribe_Chat_MessageDateTimeFormat
+                    : UILabelConstants.Tribe_Chat_MessageTimeOnlyFormat
             ),
             localisation.cultureInfo
         );

@@ -26,7 +26,7 @@ public class MergeItemRequestContentDisplay : ChatElementContentDisplay
         base.InitDependencies(globalContext);
         helpButton.SetListener(TrySendCurrency);
         helpButton.onDisabledClick += ShowFailureMessage;
-        helpButton.SetLabelText(globalContext.localisation.GetTranslation("Standard_Help"));
+        helpButton.SetLabelText(globalContext.localisation.GetTranslation(UILabelConstants.Standard_Help));
         chatConfig = globalContext.rootConfig.tribeConfig!.tribeChatConfig!;
     }
 
@@ -60,9 +60,9 @@ public class MergeItemRequestContentDisplay : ChatElementContentDisplay
         var localisation = globalContext.localisation;
         string? text = null;
         if (lastShownChat.helperPlayerIds.Contains(LocalId))
-            text = localisation.GetTranslation("Tribe_Chat_HelpedAlready");
+            text = localisation.GetTranslation(UILabelConstants.Tribe_Chat_HelpedAlready);
         else if (lastShownChat.expirationTime < Now || !isEventActive)
-            text = localisation.GetTranslation("Tribe_Chat_RequestExpired");
+            text = localisation.GetTranslation(UILabelConstants.Tribe_Chat_RequestExpired);
         if (text is not null)
             onHelpFail?.Invoke(text);
     }

@@ -75,7 +75,7 @@ public sealed partial class TribeChat : Component
         chatInput.CharacterLimit = chatRules.maxMessageLength;
         checkInButton.SetListener(CheckIn);
         checkInButton.SetActive(Membership.lastResetTimeCheckIn < Now);
-        checkInButton.SetLabelText(globalContext.localisation.GetTranslation("Tribe_Chat_CheckIn"));
+        checkInButton.SetLabelText(globalContext.localisation.GetTranslation(UILabelConstants.Tribe_Chat_CheckIn));
         if (Membership.lastResetTimeChristmasRequest < Now)
             (Membership.amountChristmasRequestToday, Membership.lastResetTimeChristmasRequest) = (
                 0,
@@ -83,7 +83,7 @@ public sealed partial class TribeChat : Component
             );
         askNotificationObject.SetActive(HasRequestsLeftToday());
         sendButton.SetListener(SendTypedMessage);
-        sendButton.SetLabelText(globalContext.localisation.GetTranslation("Standard_Send"));
+        sendButton.SetLabelText(globalContext.localisation.GetTranslation(UILabelConstants.Standard_Send));
         emptyChatText.Text = globalContext.localisation.GetTranslation("Tribe_Chat_Empty");
         if (!subscribed)
             globalContext.chatCache.onNewChatMessage += ProcessNewChatMessage;
@@ -156,7 +156,10 @@ public sealed partial class TribeChat : Component
             new()
             {
                 tribeChatType = TribeChatType.CheckIn,
-                text = globalContext.localisation.GetFormattedTranslation("Tribe_Chat_CheckInAutomaticMessage", name),
+                text = globalContext.localisation.GetFormattedTranslation(
+                    UILabelConstants.Tribe_Chat_CheckInAutomaticMessage,
+                    name
+                ),
             },
             isRequest: false,
             onSent: null

@@ -6,7 +6,7 @@ namespace Amberlyn.Client.Social;
 /// </summary>
 public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
 {
-    public const string Address = "UI/Tribe/CreateTribePopup";
+    public const string Address = GameConfigConstants.CreateTribePopupPath;
     public const string PopupId = "CreateTribePopup";
 
     public Label nameLabel = null!;
@@ -62,7 +62,9 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
     public override string GetPopupID() => PopupId;
 
     public override string GetTitleText() =>
-        localisation.GetTranslation(editingTribeTO is null ? "CreateTribe_Title" : "CreateTribe_EditTitle");
+        localisation.GetTranslation(
+            editingTribeTO is null ? UILabelConstants.CreateTribe_Title : UILabelConstants.CreateTribe_EditTitle
+        );
 
     public override void InitDependencies(GlobalContext globalContext)
     {
@@ -79,20 +81,20 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
     public void Init(Action? onTribeCreated)
     {
         this.onTribeCreated = onTribeCreated;
-        nameLabel.Text = localisation.GetTranslation("CreateTribe_NameLabel");
-        tribeIconLabel.Text = localisation.GetTranslation("CreateTribe_IconLabel");
-        sloganLabel.Text = localisation.GetTranslation("CreateTribe_SloganLabel");
-        visibilityLabel.Text = localisation.GetTranslation("CreateTribe_VisibilityLabel");
-        requiredPointsLabel.Text = localisation.GetTranslation("CreateTribe_PointRequirementLabel");
-        playerCurrencyLabel.Text = localisation.GetTranslation("Shop_CurrentCurrency");
-        SetUpField(nameInput, "CreateTribe_NamePlaceholder", Rules.maxNameLength);
+        nameLabel.Text = localisation.GetTranslation(UILabelConstants.CreateTribe_NameLabel);
+        tribeIconLabel.Text = localisation.GetTranslation(UILabelConstants.CreateTribe_IconLabel);
+        sloganLabel.Text = localisation.GetTranslation(UILabelConstants.CreateTribe_SloganLabel);
+        visibilityLabel.Text = localisation.GetTranslation(UILabelConstants.CreateTribe_VisibilityLabel);
+        requiredPointsLabel.Text = localisation.GetTranslation(UILabelConstants.CreateTribe_PointRequirementLabel);
+        playerCurrencyLabel.Text = localisation.GetTranslation(UILabelConstants.Shop_CurrentCurrency);
+        SetUpField(nameInput, UILabelConstants.CreateTribe_NamePlaceholder, Rules.maxNameLength);
         nameInput.inputField.ValueChanged += text =>
         {
             chosenTribeName = text;
             ShowNameLength();
         };
         ShowNameLength();
-        SetUpField(sloganInput, "CreateTribe_SloganPlaceholder", Rules.maxSloganLength);
+        SetUpField(sloganInput, UILabelConstants.CreateTribe_SloganPlaceholder, Rules.maxSloganLength);
         chooseTribeIconButton.SetFlowListener(OpenTribeIconSelectionPopup);
         var icons = globalContext.config.tribeIcons.Values.ToList();
         // The draw leaves out the table's last icon, which the first offer never shows.
@@ -101,7 +103,7 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
         createCostCurrencyDisplay.ShowCurrency(Rules.createCost!);
         createTribeButton.SetLabelText(
             localisation.GetFormattedTranslation(
-                "Tribe_CreateCost",
+                UILabelConstants.Tribe_CreateCost,
                 CurrencyHelper.FormatCurrencyAmount(Rules.createCost!.amount, localisation)
             )
         );
@@ -132,7 +134,7 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
             requiredPointsSpinner.SetValue(stars, invokeCallbacks: false);
         (chosenVisibilityIndex, chosenRequirementIndex) = (visibilitySpinner.value, requiredPointsSpinner.value);
         editModeGraphicChanger.SetActive(true);
-        editTribeButton.SetLabelText(localisation.GetTranslation("Tribe_Edit"));
+        editTribeButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Tribe_Edit));
         editTribeButton.SetListener(SendEditTribeAudit);
         UpdateTitle();
     }
@@ -193,7 +195,7 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
         var slogan = Slogan;
         if (slogan.Length == 0)
         {
-            Notify("CreateTribe_SloganPlaceholder");
+            Notify(UILabelConstants.CreateTribe_SloganPlaceholder);
             return;
         }
         var (door, stars) = (ChosenVisibility(), ChosenMinStars());
@@ -227,12 +229,12 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
         var name = chosenTribeName.Trim().Length == 0 ? "" : chosenTribeName;
         if (name.Length == 0)
         {
-            Notify("CreateTribe_NamePlaceholder");
+            Notify(UILabelConstants.CreateTribe_NamePlaceholder);
             return;
         }
         if (Slogan.Length == 0)
         {
-            Notify("CreateTribe_SloganPlaceholder");
+            Notify(UILabelConstants.CreateTribe_SloganPlaceholder);
             return;
         }
         if (!globalContext.playerCurrencyService.HasEnoughCurrency(Core, Rules.createCost!))
@@ -284,8 +286,8 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
             default:
                 var failure = await globalContext.rootUI.ShowConfirmationPopup(PopupId);
                 failure.InitOneButton(
-                    localisation.GetTranslation("CreateTribe_FailureMessage"),
-                    localisation.GetTranslation("Standard_OK")
+                    localisation.GetTranslation(UILabelConstants.CreateTribe_FailureMessage),
+                    localisation.GetTranslation(UILabelConstants.Standard_OK)
                 );
                 break;
         }

@@ -6,7 +6,9 @@ public sealed partial class FindTribeScreen
     public static FindTribeScreen Build()
     {
         var screen = new FindTribeScreen();
-        var field = InputBox("Tribe_SearchLabel").WithClearButton().Do(box => box.Label.RichText = false);
+        var field = InputBox(UILabelConstants.Tribe_SearchLabel)
+            .WithClearButton()
+            .Do(box => box.Label.RichText = false);
         screen.searchInput = field.Node.Get<InputFieldController>()!;
         var rows = Column(Gap.Tight)
             .ExpandChildren()

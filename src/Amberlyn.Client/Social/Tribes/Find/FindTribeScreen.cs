@@ -33,12 +33,12 @@ public sealed partial class FindTribeScreen : Component
     {
         this.onTribeMembershipModified = onTribeMembershipModified;
         var localisation = globalContext.localisation;
-        titleText.Text = localisation.GetTranslation("Tribe_Title");
-        joinTribeDescriptionText.Text = localisation.GetTranslation("Tribe_JoinDescription");
+        titleText.Text = localisation.GetTranslation(UILabelConstants.Tribe_Title);
+        joinTribeDescriptionText.Text = localisation.GetTranslation(UILabelConstants.Tribe_JoinDescription);
         emptyListText.Text = localisation.GetTranslation("Tribe_NoneFound");
-        createTribeButton.SetLabelText(localisation.GetTranslation("CreateTribe_CreateButton"));
-        refreshButton.SetLabelText(localisation.GetTranslation("Standard_Refresh"));
-        searchInput.inputField.Placeholder?.Text = localisation.GetTranslation("Tribe_SearchLabel");
+        createTribeButton.SetLabelText(localisation.GetTranslation(UILabelConstants.CreateTribe_CreateButton));
+        refreshButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_Refresh));
+        searchInput.inputField.Placeholder?.Text = localisation.GetTranslation(UILabelConstants.Tribe_SearchLabel);
         searchButton.SetListener(() => SearchTribes(searchInput.inputField.Text));
         // The field empties itself; only its button, not typing the text away, brings the suggestions back.
         searchInput.clearButton.Clicked += ClearSearch;

@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Social;
 /// <summary>The tribe icons to choose from; a choice closes the popup.</summary>
 public sealed partial class IconSelectionPopup : UIPopup
 {
-    public const string Address = "UI/IconSelection/IconSelectionPopup";
+    public const string Address = GameConfigConstants.IconSelectionPopupPath;
 
     public IconTemplateScrollItem iconElementPrefab = null!;
     public Node iconParent = null!;

@@ -30,7 +30,7 @@ public sealed partial class TribeListElement : Component
     public void Init(TribeTO tribeTO, Action? onTribeMembershipChanged)
     {
         (this.tribeTO, this.onTribeMembershipChanged) = (tribeTO, onTribeMembershipChanged);
-        appliedText.Text = globalContext.localisation.GetTranslation("Tribe_Applied");
+        appliedText.Text = globalContext.localisation.GetTranslation(UILabelConstants.Tribe_Applied);
         tribeInfoDisplay.Init(tribeTO.tribeBasicInfo ?? new());
         RefreshButtons();
         joinButton.SetFlowListener(OnJoinTribeClicked);
@@ -54,7 +54,7 @@ public sealed partial class TribeListElement : Component
         if (Door != TribeVisibilityType.Closed)
             joinButton.SetLabelText(
                 globalContext.localisation.GetTranslation(
-                    Door == TribeVisibilityType.Approve ? "Tribe_Apply" : "Tribe_Join"
+                    Door == TribeVisibilityType.Approve ? UILabelConstants.Tribe_Apply : UILabelConstants.Tribe_Join
                 )
             );
     }

@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Social;
 /// <summary>Offers a free name in place of one that another tribe has.</summary>
 public sealed partial class TribeNameSuggestionPopup : UIPopup
 {
-    public const string Address = "UI/Tribe/TribeNameSuggestionPopup";
+    public const string Address = GameConfigConstants.TribeNameSuggestionPopupPath;
 
     public Label explanationText = null!;
     public Label suggestedNameText = null!;
@@ -20,15 +20,15 @@ public sealed partial class TribeNameSuggestionPopup : UIPopup
 
     public void Init(string suggestedName, Action onNameChosen)
     {
-        explanationText.Text = localisation.GetTranslation("CreateTribe_NameUnavailable");
+        explanationText.Text = localisation.GetTranslation(UILabelConstants.CreateTribe_NameUnavailable);
         suggestedNameText.Text = suggestedName;
-        confirmButton.SetLabelText(localisation.GetTranslation("CreateTribe_CreateButton"));
+        confirmButton.SetLabelText(localisation.GetTranslation(UILabelConstants.CreateTribe_CreateButton));
         confirmButton.SetListener(() =>
         {
             onNameChosen();
             Close();
         });
-        cancelButton.SetLabelText(localisation.GetTranslation("Standard_NoThanks"));
+        cancelButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_NoThanks));
         cancelButton.SetListener(Close);
     }
 }

@@ -59,7 +59,7 @@ public sealed partial class TribeInfoPopup
                         popup.fewMembersHint = Column(
                                 Gap.Small,
                                 Sign("people", 96).Tinted(Palette.FadedInk),
-                                BodyText("FriendsDialog_FBTab_InviteFriends").Wrapping().StretchWidth()
+                                BodyText(UILabelConstants.FriendsDialog_FBTab_InviteFriends).Wrapping().StretchWidth()
                             )
                             .StretchWidth(Gap.Large, Gap.Large)
                             .DockBottom(240, Gap.Large)

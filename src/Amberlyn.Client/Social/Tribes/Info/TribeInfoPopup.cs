@@ -14,7 +14,7 @@ public enum TribeMemberSorting
 /// </summary>
 public sealed partial class TribeInfoPopup : UIPopup
 {
-    public const string Address = "UI/Tribe/TribeInfoPopup";
+    public const string Address = GameConfigConstants.TribeInfoPopupPath;
     public const string PopupId = "TribeInfoPopup";
     public const LeaderboardType rankType = LeaderboardType.TribeStar;
 
@@ -74,7 +74,7 @@ public sealed partial class TribeInfoPopup : UIPopup
 
     public override string GetPopupID() => PopupId;
 
-    public override string GetTitleText() => localisation.GetTranslation("TribeInfo_Title");
+    public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.TribeInfo_Title);
 
     /// <summary>Opens the popup on a tribe, from any screen.</summary>
     public static void Open(
@@ -105,21 +105,23 @@ public sealed partial class TribeInfoPopup : UIPopup
             onTribeMembershipChanged,
             onTribeInfoChanged
         );
-        levelFormat = localisation.GetTranslation("Tribe_RankFormat");
+        levelFormat = localisation.GetTranslation(UILabelConstants.Tribe_RankFormat);
         sortingMethodDropdownMenu.ReplaceOptions(dropdownMenuItemNames);
         sortingMethodDropdownMenu.onValueChanged += SortBy;
         ShowTexts();
-        tribeStarRequirementLabel.Text = localisation.GetTranslation("CreateTribe_PointRequirementLabel");
-        appliedText.Text = localisation.GetTranslation("Tribe_Applied");
-        leaveButton.SetLabelText(localisation.GetTranslation("Tribe_Leave"));
-        editTribeButton.SetLabelText(localisation.GetTranslation("Tribe_Edit"));
-        recruitButton.SetLabelText(localisation.GetTranslation("Tribe_Recruit"));
-        memberApplicationButton.SetLabelText(localisation.GetTranslation("Tribe_Approve"));
+        tribeStarRequirementLabel.Text = localisation.GetTranslation(
+            UILabelConstants.CreateTribe_PointRequirementLabel
+        );
+        appliedText.Text = localisation.GetTranslation(UILabelConstants.Tribe_Applied);
+        leaveButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Tribe_Leave));
+        editTribeButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Tribe_Edit));
+        recruitButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Tribe_Recruit));
+        memberApplicationButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Tribe_Approve));
         joinButton.SetLabelText(
             localisation.GetTranslation(
                 tribeTO.tribeBasicInfo?.tribeVisibilityType == TribeVisibilityType.Approve
-                    ? "Tribe_Apply"
-                    : "Tribe_Join"
+                    ? UILabelConstants.Tribe_Apply
+                    : UILabelConstants.Tribe_Join
             )
         );
         joinButton.SetFlowListener(OnJoinTribeClicked);
@@ -235,8 +237,8 @@ public sealed partial class TribeInfoPopup : UIPopup
         {
             var refusal = await globalContext.rootUI.ShowConfirmationPopup(PopupId);
             refusal.InitOneButton(
-                localisation.GetTranslation("Tribe_LeaveConfirmation_CannotLeave"),
-                localisation.GetTranslation("Standard_OK")
+                localisation.GetTranslation(UILabelConstants.Tribe_LeaveConfirmation_CannotLeave),
+                localisation.GetTranslation(UILabelConstants.Standard_OK)
             );
             return;
         }
@@ -246,11 +248,17 @@ public sealed partial class TribeInfoPopup : UIPopup
             GameConfigConstants.PopupDialogPath
         );
         question.Init(
-            localisation.GetFormattedTranslation("Tribe_LeaveConfirmation_Query", tribe.tribeBasicInfo?.tribeName),
-            localisation.GetFormattedTranslation("Tribe_LeaveConfirmation_QuerySecondary", rules.maxJoinTimesPerDay),
-            localisation.GetTranslation("Tribe_Leave"),
-            localisation.GetTranslation("Standard_NotNow"),
-            localisation.GetTranslation("Tribe_Leave"),
+            localisation.GetFormattedTranslation(
+                UILabelConstants.Tribe_LeaveConfirmation_Query,
+                tribe.tribeBasicInfo?.tribeName
+            ),
+            localisation.GetFormattedTranslation(
+                UILabelConstants.Tribe_LeaveConfirmation_QuerySecondary,
+                rules.maxJoinTimesPerDay
+            ),
+            localisation.GetTranslation(UILabelConstants.Tribe_Leave),
+            localisation.GetTranslation(UILabelConstants.Standard_NotNow),
+            localisation.GetTranslation(UILabelConstants.Tribe_Leave),
             null,
             Leave
         );

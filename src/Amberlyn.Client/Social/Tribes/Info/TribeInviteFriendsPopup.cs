@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Social;
 /// <summary>The player's friends, each of whom any member may invite into the tribe once per opening.</summary>
 public sealed partial class TribeInviteFriendsPopup : UIPopup
 {
-    public const string Address = "UI/Tribe/TribeInviteFriendsPopup";
+    public const string Address = GameConfigConstants.TribeInviteFriendsPopupPath;
 
     public TribeFriendView TribeFriendViewPrefab = null!;
     public Node TribeFriendViewParent = null!;
@@ -22,7 +22,8 @@ public sealed partial class TribeInviteFriendsPopup : UIPopup
 
     public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
 
-    public override string GetTitleText() => globalContext.localisation.GetTranslation("TribeInviteFriends_Title");
+    public override string GetTitleText() =>
+        globalContext.localisation.GetTranslation(UILabelConstants.TribeInviteFriends_Title);
 
     public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 

@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Social;
 /// <summary>The applications to the player's tribe, each to accept or to refuse once.</summary>
 public sealed partial class TribeMemberApprovalPopup : UIPopup
 {
-    public const string Address = "UI/Tribe/TribeMemberApprovalPopup";
+    public const string Address = GameConfigConstants.TribeMemberApprovalPopupPath;
 
     public TribeJoinRequestElement tribeJoinRequestElementPrefab = null!;
     public Node tribeJoinRequestParent = null!;
@@ -23,7 +23,8 @@ public sealed partial class TribeMemberApprovalPopup : UIPopup
 
     public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
 
-    public override string GetTitleText() => globalContext.localisation.GetTranslation("TribeApproval_Title");
+    public override string GetTitleText() =>
+        globalContext.localisation.GetTranslation(UILabelConstants.TribeApproval_Title);
 
     public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 
@@ -106,8 +107,8 @@ public sealed partial class TribeJoinRequestElement : Component
     {
         var summary = applicant.playerInfo ?? new() { playerId = applicant.playerId };
         playerDisplay.Init(globalContext.playerCache.GetPlayerData(summary, replaceIfPresent: true));
-        rejectButton.SetLabelText(globalContext.localisation.GetTranslation("Tribe_Reject"));
-        acceptButton.SetLabelText(globalContext.localisation.GetTranslation("Tribe_Accept"));
+        rejectButton.SetLabelText(globalContext.localisation.GetTranslation(UILabelConstants.Tribe_Reject));
+        acceptButton.SetLabelText(globalContext.localisation.GetTranslation(UILabelConstants.Tribe_Accept));
         var id = applicant.playerId ?? "";
         rejectButton.SetListener(() =>
         {

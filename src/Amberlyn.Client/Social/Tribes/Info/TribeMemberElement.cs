@@ -73,7 +73,7 @@ public sealed partial class TribeMemberElement : Component
         lastOnlineText.SetActive(lastSeenTime != 0);
         if (lastSeenTime != 0)
             lastOnlineText.Text = globalContext.localisation.GetFormattedTranslation(
-                "Friends_LastOnlineFormat",
+                UILabelConstants.Friends_LastOnlineFormat,
                 TimeFormatHelper.TimeAgo(lastSeenTime, globalContext.serverTime, globalContext.localisation, 2)
             );
     }

@@ -6,7 +6,7 @@ namespace Amberlyn.Client.Social;
 /// </summary>
 public sealed partial class TribeUserContributionPopup : UIPopup
 {
-    public const string Address = "UI/Tribe/TribeUserContributionPopup";
+    public const string Address = GameConfigConstants.TribeUserContributionPopupPath;
     public const string PopupId = "TribeUserContributionPopup";
 
     public CustomButton profileButton = null!;
@@ -55,20 +55,20 @@ public sealed partial class TribeUserContributionPopup : UIPopup
         playerDisplay.Init(
             globalContext.playerCache.GetPlayerData(memberTO.playerInfo ?? new() { playerId = memberTO.playerId })
         );
-        profileButton.SetLabelText(localisation.GetTranslation("PlayerProfilePopup_Title"));
+        profileButton.SetLabelText(localisation.GetTranslation(UILabelConstants.PlayerProfilePopup_Title));
         profileButton.SetListener(() =>
             globalContext.friendsService.ViewPlayerProfile(memberTO.playerId ?? "", null, PopupId).Forget()
         );
         tribeRoleLabel.ShowLabel(localisation, memberTO, isLeader);
         var joined = DateUtils
             .UnixMsToDateTime(memberTO.joinTime)
-            .ToString(localisation.GetTranslation("Tribe_DateFormat"), localisation.cultureInfo);
+            .ToString(localisation.GetTranslation(UILabelConstants.Tribe_DateFormat), localisation.cultureInfo);
         infoText.Text =
-            localisation.GetFormattedTranslation("Tribe_Leaderboard_InternalRankFormat", playerRank)
+            localisation.GetFormattedTranslation(UILabelConstants.Tribe_Leaderboard_InternalRankFormat, playerRank)
             + "\n"
-            + localisation.GetFormattedTranslation("Tribe_Leaderboard_XpFormat", memberTO.xpTotal)
+            + localisation.GetFormattedTranslation(UILabelConstants.Tribe_Leaderboard_XpFormat, memberTO.xpTotal)
             + "\n"
-            + localisation.GetFormattedTranslation("Tribe_Leaderboard_JoinTimeFormat", joined)
+            + localisation.GetFormattedTranslation(UILabelConstants.Tribe_Leaderboard_JoinTimeFormat, joined)
             + "\n";
         InitButtons(memberTO);
     }
@@ -88,9 +88,9 @@ public sealed partial class TribeUserContributionPopup : UIPopup
             Array.ForEach(buttons, button => button.SetActive(false));
             return;
         }
-        promoteButton.SetLabelText(localisation.GetTranslation("Tribe_Promote"));
-        demoteButton.SetLabelText(localisation.GetTranslation("Tribe_Demote"));
-        removeMemberButton.SetLabelText(localisation.GetTranslation("Tribe_RemoveMember"));
+        promoteButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Tribe_Promote));
+        demoteButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Tribe_Demote));
+        removeMemberButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Tribe_RemoveMember));
         var viewer = player.playerId;
         var viewerIsLeader = tribe!.leaderPlayerInfo?.playerId == viewer;
         var viewerIsManager = !viewerIsLeader && tribe.IsPlayerManager(viewer ?? "");
@@ -115,7 +115,7 @@ public sealed partial class TribeUserContributionPopup : UIPopup
     {
         var question = await globalContext.rootUI.ShowConfirmationPopup(PopupId);
         question.Init(
-            localisation.GetTranslation("Tribe_RemoveMemberConfirmation"),
+            localisation.GetTranslation(UILabelConstants.Tribe_RemoveMemberConfirmation),
             () =>
             {
                 if (!globalContext.gameLogicHandler.RemoveMemberFromTribe(globalContext.player, memberTO))

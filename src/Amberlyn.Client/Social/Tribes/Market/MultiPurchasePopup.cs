@@ -23,7 +23,7 @@ public sealed partial class MultiPurchasePopup : UIPopup
     public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
 
     public override string GetTitleText() =>
-        globalContext.localisation.GetTranslation("Tribe_Market_MultiPurchasePopupTitle");
+        globalContext.localisation.GetTranslation(UILabelConstants.Tribe_Market_MultiPurchasePopupTitle);
 
     public override void InitDependencies(GlobalContext globalContext)
     {
@@ -47,7 +47,7 @@ public sealed partial class MultiPurchasePopup : UIPopup
         globalContext
             .uiService.SetSpriteImage(GameConfigConstants.ShopSheetName, inGameProduct.spriteName, inGameProductImage)
             .Forget();
-        ownCurrencyLabel.Text = globalContext.localisation.GetTranslation("Shop_CurrentCurrency");
+        ownCurrencyLabel.Text = globalContext.localisation.GetTranslation(UILabelConstants.Shop_CurrentCurrency);
         playerCurrencyAmount = globalContext.playerCurrencyService.GetCurrency(
             globalContext.coreInfo,
             productCost.currencyTemplateId ?? ""

@@ -72,7 +72,7 @@ public sealed partial class TribeMarket : Component
         var localisation = globalContext.localisation;
         var level = (int)(globalContext.player.FindTribe(tribeId)?.tribeBasicInfo?.xpLevel ?? 0);
         var caseNumber = Core.caseProgress?.caseNumber ?? 0;
-        subtitleText.Text = localisation.GetTranslation("Tribe_Market_Subtitle");
+        subtitleText.Text = localisation.GetTranslation(UILabelConstants.Tribe_Market_Subtitle);
         emptyMarketText.Text = localisation.GetTranslation("Tribe_Market_Empty");
         ShowCoins();
         var now = globalContext.serverTime.NowMs;
@@ -110,8 +110,14 @@ public sealed partial class TribeMarket : Component
             else if (level < product.unlockTribeXpLevel)
                 element.ShowLocked(
                     caseNumber < product.firstAvailableLandNumber
-                        ? localisation.GetFormattedTranslation("Standard_UnlockLevel", product.firstAvailableLandNumber)
-                        : localisation.GetFormattedTranslation("Tribe_Market_LockedFormat", product.unlockTribeXpLevel)
+                        ? localisation.GetFormattedTranslation(
+                            UILabelConstants.Standard_UnlockLevel,
+                            product.firstAvailableLandNumber
+                        )
+                        : localisation.GetFormattedTranslation(
+                            UILabelConstants.Tribe_Market_LockedFormat,
+                            product.unlockTribeXpLevel
+                        )
                 );
             else
             {
@@ -164,7 +170,9 @@ public sealed partial class TribeMarket : Component
     }
 
     public void OnFailToBuy() =>
-        messageDisplayer?.ShowMessage(globalContext.localisation.GetTranslation("Tribe_Market_NotEnoughTribeCoins"));
+        messageDisplayer?.ShowMessage(
+            globalContext.localisation.GetTranslation(UILabelConstants.Tribe_Market_NotEnoughTribeCoins)
+        );
 
     protected override void OnCreate()
     {
@@ -231,7 +239,7 @@ public sealed partial class TribeMarket : Component
         );
         if (left != shownStockReset)
             stockResetText.Text = localisation.GetFormattedTranslation(
-                "Tribe_Market_TimeResetFormat",
+                UILabelConstants.Tribe_Market_TimeResetFormat,
                 shownStockReset = left
             );
     }

@@ -39,14 +39,14 @@ public sealed partial class PlayerTribeScreen : Component
     public void Init(Action onTribeMembershipChanged, MessageDisplayer messageDisplayer)
     {
         (this.onTribeMembershipChanged, this.messageDisplayer) = (onTribeMembershipChanged, messageDisplayer);
-        titleText.Text = localisation.GetTranslation("Tribe_Title");
-        infoLabel.Text = localisation.GetTranslation("Standard_Info");
+        titleText.Text = localisation.GetTranslation(UILabelConstants.Tribe_Title);
+        infoLabel.Text = localisation.GetTranslation(UILabelConstants.Standard_Info);
         leaderboardButton.SetListener(OpenTribeLeaderboard);
         memberLeaderboardButton.SetListener(OpenTribeMemberLeaderboard);
         Refresh();
-        tribeTree.tab.openTabButton!.SetAllLabels(localisation.GetTranslation("Tribe_TreeTab"));
-        tribeChat.tab.openTabButton!.SetAllLabels(localisation.GetTranslation("Tribe_ChatTab"));
-        tribeMarket.tab.openTabButton!.SetAllLabels(localisation.GetTranslation("Tribe_MarketTab"));
+        tribeTree.tab.openTabButton!.SetAllLabels(localisation.GetTranslation(UILabelConstants.Tribe_TreeTab));
+        tribeChat.tab.openTabButton!.SetAllLabels(localisation.GetTranslation(UILabelConstants.Tribe_ChatTab));
+        tribeMarket.tab.openTabButton!.SetAllLabels(localisation.GetTranslation(UILabelConstants.Tribe_MarketTab));
     }
 
     public void Refresh()
@@ -137,6 +137,6 @@ public sealed partial class PlayerTribeScreen : Component
         }
         else
             xpSlider.InitFull();
-        xpSlider.DisplayTextWhenFull(localisation.GetTranslation("Standard_Completed"));
+        xpSlider.DisplayTextWhenFull(localisation.GetTranslation(UILabelConstants.Standard_Completed));
     }
 }

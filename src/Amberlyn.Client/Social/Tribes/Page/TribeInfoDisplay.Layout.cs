@@ -7,7 +7,8 @@ public sealed partial class TribeInfoDisplay
     /// that it reads as a state and not as a button.
     /// </summary>
     public static Node AppliedBadge(out Label text, float width) =>
-        SmallPill(Sign("check", 44), text = LightText("Tribe_Applied", TypeSize.Body).OneLine(), width).Tall(84);
+        SmallPill(Sign("check", 44), text = LightText(UILabelConstants.Tribe_Applied, TypeSize.Body).OneLine(), width)
+            .Tall(84);
 
     /// <summary>
     /// The icon beside the name, with the level, the members and the Stars on a line below. The display is to be

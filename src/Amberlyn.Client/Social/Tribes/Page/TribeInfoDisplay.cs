@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Social;
 /// <summary>A tribe's card: its icon and name, and as much of its level, members and Stars as the layout has room for.</summary>
 public sealed partial class TribeInfoDisplay : Component
 {
-    public const string SheetName = "TribeIcons";
+    public const string SheetName = GameConfigConstants.TribeIconSheetName;
 
     public Image tribeIconImage = null!;
     public Label tribeNameText = null!;
@@ -25,7 +25,7 @@ public sealed partial class TribeInfoDisplay : Component
         var capacity = globalContext.rootConfig.tribeConfig!.maxMemberCapacity;
         memberCountText?.Text =
             $"{CurrencyHelper.FormatCurrencyAmountLongForm(info.memberAmount, localisation)}/{capacity}";
-        tribeLevelText?.Text = localisation.GetFormattedTranslation("Tribe_LevelFormat", info.xpLevel);
+        tribeLevelText?.Text = localisation.GetFormattedTranslation(UILabelConstants.Tribe_LevelFormat, info.xpLevel);
         starCountText?.Text = CurrencyHelper.FormatCurrencyAmount(info.starSum, localisation);
     }
 }
@@ -40,8 +40,8 @@ public sealed partial class TribeRoleLabel : Component
 
     public void ShowLabel(LocalisationRepository localisation, TribeMemberTO? member, bool isLeader)
     {
-        leaderLabel.Text = localisation.GetTranslation("Tribe_Leader");
-        managerLabel.Text = localisation.GetTranslation("Tribe_Manager");
+        leaderLabel.Text = localisation.GetTranslation(UILabelConstants.Tribe_Leader);
+        managerLabel.Text = localisation.GetTranslation(UILabelConstants.Tribe_Manager);
         leaderObject.SetActive(isLeader);
         managerObject.SetActive(!isLeader && member is { isManager: true });
     }

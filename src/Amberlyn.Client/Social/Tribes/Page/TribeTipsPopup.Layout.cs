@@ -8,9 +8,9 @@ public sealed partial class TribeTipsPopup
     /// <summary>The picture beside each tip of the wish tree: the tree, its gifts and the week it lasts.</summary>
     static readonly Func<Image>[] WishTreeTipPictures =
     [
-        () => Art("TribeIcons", "tree_crown"),
-        () => Art("CommonUI", "gift"),
-        () => Art("CommonUI", "hourglass"),
+        () => Art(GameConfigConstants.TribeIconSheetName, "tree_crown"),
+        () => Art(GameConfigConstants.CommonUISheetName, "gift"),
+        () => Art(GameConfigConstants.CommonUISheetName, "hourglass"),
     ];
 
     [Layout(Address)]
@@ -18,7 +18,10 @@ public sealed partial class TribeTipsPopup
     {
         popup.tribeTabButton = Tab();
         popup.treeTabButton = Tab();
-        popup.tribeTipElements = [.. TribeTipPictures.Select(icon => Tip(Art("CommonUI", icon)))];
+        popup.tribeTipElements =
+        [
+            .. TribeTipPictures.Select(icon => Tip(Art(GameConfigConstants.CommonUISheetName, icon))),
+        ];
         popup.wishTreeTipElements = [.. WishTreeTipPictures.Select(picture => Tip(picture()))];
         popup.attackPointDisplay = PointRow();
         popup.attackDoublePointDisplay = PointRow();

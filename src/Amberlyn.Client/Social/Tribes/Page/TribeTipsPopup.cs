@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Social;
 /// <summary>How tribes work, and how the wish tree grows, each under its tab.</summary>
 public sealed partial class TribeTipsPopup : UIPopup
 {
-    public const string Address = "UI/Tribe/TribeTipsPopup";
+    public const string Address = GameConfigConstants.TribeTipsPopupPath;
 
     public ToggleButton tribeTabButton = null!;
     public ToggleButton treeTabButton = null!;
@@ -25,7 +25,7 @@ public sealed partial class TribeTipsPopup : UIPopup
     public override float width => 0.95f;
     public override float height => 0.75f;
 
-    public override string GetTitleText() => localisation.GetTranslation("Standard_Tips");
+    public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.Standard_Tips);
 
     public override void InitDependencies(GlobalContext globalContext)
     {
@@ -36,11 +36,15 @@ public sealed partial class TribeTipsPopup : UIPopup
 
     public void Init()
     {
-        tribeTabButton.SetAllLabels(localisation.GetTranslation("Standard_Tips"));
-        treeTabButton.SetAllLabels(localisation.GetTranslation("Tribe_TreeTab"));
-        Fill(tribeTipElements, "TribeTips_Title", "TribeTips_Tip");
-        Fill(wishTreeTipElements, "TribeTips_WishTreeTitle", "TribeTips_WishTree");
-        treeRewardTipLabel.Text = localisation.GetTranslation("TribeTips_WishTreeReward");
+        tribeTabButton.SetAllLabels(localisation.GetTranslation(UILabelConstants.Standard_Tips));
+        treeTabButton.SetAllLabels(localisation.GetTranslation(UILabelConstants.Tribe_TreeTab));
+        Fill(tribeTipElements, UILabelConstants.TribeTips_TitlePrefix, UILabelConstants.TribeTips_ContentPrefix);
+        Fill(
+            wishTreeTipElements,
+            UILabelConstants.TribeTips_WishTreeTitlePrefix,
+            UILabelConstants.TribeTips_WishTreeContentPrefix
+        );
+        treeRewardTipLabel.Text = localisation.GetTranslation(UILabelConstants.TribeTips_WishTreeReward);
         ShowPoints(attackPointDisplay, "Attack", GameState.Attack, "Attack");
         ShowPoints(
             attackDoublePointDisplay,
@@ -92,7 +96,7 @@ public sealed partial class TribeTipsPopup : UIPopup
                 entry.progressivePointsReward,
                 globalContext.uiService,
                 symbol.spriteName,
-                "SlotMachine"
+                GameConfigConstants.SlotMachineSheetName
             );
     }
 }

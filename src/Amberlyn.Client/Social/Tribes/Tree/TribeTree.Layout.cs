@@ -127,7 +127,7 @@ public sealed partial class TribeTreeRewardDisplay
         {
             currencyDisplayPrefab = RewardItem(110).Hidden(),
             chestDisplay = ChestItem(110).Hidden(),
-            claimButton = SmallButton(tone, "Standard_Claim").Sized(220, 80),
+            claimButton = SmallButton(tone, UILabelConstants.Standard_Claim).Sized(220, 80),
             lockStateIndicator = Icon("lock", 56).Hidden().Node,
             claimedStateIndicator = Icon("check", 64).Hidden().Node,
         };

@@ -123,7 +123,7 @@ public sealed partial class TribeTree : Component
         claimRewardsButton.SetListener(() =>
             ClaimRewards([.. claimableRegularRewards], [.. claimableAdditionalRewards])
         );
-        claimRewardsButton.SetLabelText(globalContext.localisation.GetTranslation("Standard_Claim"));
+        claimRewardsButton.SetLabelText(globalContext.localisation.GetTranslation(UILabelConstants.Standard_Claim));
         RefreshClaimButton();
     }
 

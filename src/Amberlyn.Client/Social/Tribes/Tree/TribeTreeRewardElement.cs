@@ -46,7 +46,7 @@ public sealed partial class TribeTreeRewardElement : Component
         additionalRewardDisplay.onClaimAttempt += reward => onAdditionalRewardClaimAttempt?.Invoke(reward) ?? false;
         altBranchOverrider?.useOverrideSprite = useAltBg;
         requiredPointsText.Text = miss
-            ? globalContext.localisation.GetTranslation("Tribe_WishTree_Miss")
+            ? globalContext.localisation.GetTranslation(UILabelConstants.Tribe_WishTree_Miss)
             : requiredPoints.ToString(CultureInfo.InvariantCulture);
         lockedGraphicChanger.locked =
             regularRewardState == TreeRewardState.Locked && additionalRewardState == TreeRewardState.Locked;
@@ -64,10 +64,20 @@ public sealed partial class TribeTreeRewardElement : Component
     }
 
     public void ShowRequiredLandText(int requiredLandNumber) =>
-        Show(requiredLandLevelContainer, requiredLandLevelText, "Tribe_WishTree_LandUnlockFormat", requiredLandNumber);
+        Show(
+            requiredLandLevelContainer,
+            requiredLandLevelText,
+            UILabelConstants.Tribe_WishTree_LandUnlockFormat,
+            requiredLandNumber
+        );
 
     public void ShowRequiredTribeLevelText(int tribeLevel) =>
-        Show(requiredTribeLevelContainer, requiredTribeLevelText, "Tribe_WishTree_LevelUnlockFormat", tribeLevel);
+        Show(
+            requiredTribeLevelContainer,
+            requiredTribeLevelText,
+            UILabelConstants.Tribe_WishTree_LevelUnlockFormat,
+            tribeLevel
+        );
 
     public void RefreshRewardStates(TreeRewardState regular, TreeRewardState additional)
     {
