@@ -7,7 +7,7 @@ public sealed partial class MetaGameMarkerProgressBar
     /// <summary>A bar of gifts that grow grander along it. Its bubble, unless given, is a plain hint.</summary>
     public static MetaGameMarkerProgressBar Create(float width, Node? bubble = null)
     {
-        var sheet = SpriteSheet.Get("CommonUI");
+        var sheet = SpriteSheet.Get(GameConfigConstants.CommonUISheetName);
         var bar = new MetaGameMarkerProgressBar
         {
             closedRewardSprites = [.. Gifts.Select(name => sheet[name])],

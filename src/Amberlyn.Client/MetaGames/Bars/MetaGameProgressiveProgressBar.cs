@@ -34,7 +34,7 @@ public sealed partial class MetaGameProgressiveProgressBar : Component
     )
     {
         rewardImage?.SetActive(false);
-        progressSlider.DisplayTextWhenFull(localisation.GetTranslation("MetaGame_Completed"));
+        progressSlider.DisplayTextWhenFull(localisation.GetTranslation(UILabelConstants.MetaGame_Completed));
         var level = MetaGameService.GetProgressLevel(globalContext.coreInfo, progress.id);
         SetIcon(template);
         if (rewards.TryGetValue(level, out var reward))
@@ -71,7 +71,7 @@ public sealed partial class MetaGameProgressiveProgressBar : Component
     {
         rewardCurrencyDisplay?.SetActive(false);
         var level = progress.lastClaimedLevel + 1;
-        progressSlider.DisplayTextWhenFull(localisation.GetTranslation("MetaGame_Completed"));
+        progressSlider.DisplayTextWhenFull(localisation.GetTranslation(UILabelConstants.MetaGame_Completed));
         SetIcon(template);
         ShowStage(level, rewards.Count);
         if (rewards.TryGetValue(level, out var reward))
@@ -100,7 +100,7 @@ public sealed partial class MetaGameProgressiveProgressBar : Component
 
     void ShowStage(int level, int count) =>
         stageText?.Text = localisation.GetFormattedTranslation(
-            "MetaGame_Stage",
+            UILabelConstants.MetaGame_Stage,
             localisation.FormatNumber(Math.Min(level, count)),
             localisation.FormatNumber(count)
         );

@@ -24,13 +24,13 @@ public sealed partial class FutureMetaGameButton : Component
     {
         (metaGameTemplate, this.startTime) = (template, startTime);
         var texts = globalContext.localisation;
-        additionalRewardSlider.SetFormatText(texts.GetTranslation("Standard_InFormat"));
+        additionalRewardSlider.SetFormatText(texts.GetTranslation(UILabelConstants.Standard_InFormat));
         additionalRewardSlider.Reset(now, startTime);
         globalContext.uiService.SetMetaGameIcon(template, metaGameIconImage).Forget();
         var locked = PlayerLevel < template.requiredLand;
         landLockedGraphicChanger.locked = locked;
         landUnlockText.Text = locked
-            ? texts.GetFormattedTranslation("Standard_UnlockLevel", template.requiredLand)
+            ? texts.GetFormattedTranslation(UILabelConstants.Standard_UnlockLevel, template.requiredLand)
             : "";
         // An event that already runs, but not for this player yet, waits for a level rather than for a time.
         additionalRewardSlider.Node.Active = startTime > now;

@@ -76,7 +76,7 @@ public class MetaGameButtonUpdater : Component
         metaGameButton.SetFlowListener(OnTapped, opening);
         endTime = MetaGameService.GetEndTime(Player, Config, template, serverTime);
         endTimeText.Text = "";
-        endText = localisation.GetTranslation("Standard_Ended");
+        endText = localisation.GetTranslation(UILabelConstants.Standard_Ended);
         isMetaGameGoingOn = endTime >= serverTime.NowMs;
         if (!isMetaGameGoingOn)
             endTimeText.Text = endText;
@@ -221,7 +221,7 @@ public class MetaGameButtonUpdater : Component
             return;
         var reward = metaGameTemplate.GetAllRewards()?.GetValueOrDefault(playerProgress.lastClaimedLevel);
         additionalRewardBonusText.Text = localisation.GetFormattedTranslation(
-            "MetaGame_BonusRewardsFormat",
+            UILabelConstants.MetaGame_BonusRewardsFormat,
             reward?.additionalRewardsPercentage ?? 0
         );
     }

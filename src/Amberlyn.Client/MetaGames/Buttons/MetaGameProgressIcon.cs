@@ -46,7 +46,11 @@ public sealed class MetaGameProgressIcon : Component
         globalContext.uiService.SetMetaGameIcon(template, metaGameIconImage).Forget();
         if (!string.IsNullOrEmpty(template.progressBarColor))
             globalContext
-                .uiService.SetSpriteImage("Shop", template.progressBarColor, progressSlider.fillImage)
+                .uiService.SetSpriteImage(
+                    GameConfigConstants.ShopSheetName,
+                    template.progressBarColor,
+                    progressSlider.fillImage
+                )
                 .Forget();
         InitSlider();
         SyncProgress();

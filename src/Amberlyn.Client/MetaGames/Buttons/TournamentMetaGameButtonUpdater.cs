@@ -129,7 +129,10 @@ public class TournamentMetaGameButtonUpdater : MetaGameButtonUpdater
             (keepUpdating, endTimeText.Text) = (true, "");
         }
         else if (record is { leaderboard.Length: > 0 })
-            (keepUpdating, endTimeText.Text) = (false, localisation.GetTranslation("Standard_InProgress"));
+            (keepUpdating, endTimeText.Text) = (
+                false,
+                localisation.GetTranslation(UILabelConstants.Standard_InProgress)
+            );
         else
         {
             endTime = MetaGameService.GetEndTime(Player, Config, template, serverTime);

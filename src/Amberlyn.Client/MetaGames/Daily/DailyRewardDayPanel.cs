@@ -5,8 +5,8 @@ public sealed partial class DailyRewardDayPanel : Component
 {
     public const string ClaimAnimationTrigger = "Claim";
     public const string CanClaimAnimationBool = "CanClaim";
-    public const string InvisibleTrigger = "Invisible";
-    public const string AppearTrigger = "Appear";
+    public const string InvisibleTrigger = GameConfigConstants.DisappearImmediateAnimKey;
+    public const string AppearTrigger = GameConfigConstants.AppearAnimKey;
     const float claimedAlpha = 0.5f;
 
     public Label dayText = null!;
@@ -40,7 +40,7 @@ public sealed partial class DailyRewardDayPanel : Component
     {
         currencyDisplays ??= new(() => Prize().Under(currencyParent));
         chestDisplays ??= new(() => ChestItem(110).Under(chestParent));
-        dayText.Text = globalContext.localisation.GetFormattedTranslation("DailyLogin_Day", day);
+        dayText.Text = globalContext.localisation.GetFormattedTranslation(UILabelConstants.DailyLogin_Day, day);
 
         foreach (var (display, reward) in currencyDisplays.GetScrollItems(rewards.Count).Zip(rewards))
         {

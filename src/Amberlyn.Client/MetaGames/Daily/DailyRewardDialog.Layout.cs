@@ -54,7 +54,7 @@ public sealed partial class DailyRewardDialog
         var open = (Clip.FadeIn(null, 0.25f) + Clip.PopIn(frame, 0.35f, 0.85f)).AtEnd(dialog.ShowDayRewardPanels);
         dialog.animator = root.Add<Animator>()
             .Plays(open)
-            .OnTrigger("Close", Clip.FadeOut(null, 0.25f).AtEnd(dialog.CloseImmediate));
+            .OnTrigger(GameConfigConstants.CloseDialogAnimKey, Clip.FadeOut(null, 0.25f).AtEnd(dialog.CloseImmediate));
         return root;
     }
 

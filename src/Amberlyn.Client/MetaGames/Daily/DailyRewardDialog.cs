@@ -87,17 +87,17 @@ public sealed partial class DailyRewardDialog : GameUIDialog
 
         var texts = globalContext.localisation;
         tapToCollectText.Enabled = true;
-        tapToCollectText.Text = texts.GetTranslation("DailyLogin_TapToCollect");
+        tapToCollectText.Text = texts.GetTranslation(UILabelConstants.DailyLogin_TapToCollect);
         tapToCollectText.SetActive(startup);
-        titleText.Text = texts.GetTranslation("DailyLogin_Title");
-        collectInfoTextBubble.SetText(texts.GetTranslation("DailyLogin_SuperRewardInfo"));
+        titleText.Text = texts.GetTranslation(UILabelConstants.DailyLogin_Title);
+        collectInfoTextBubble.SetText(texts.GetTranslation(UILabelConstants.DailyLogin_SuperRewardInfo));
         closeButton.SetActive(!startup);
         closeButton.SetListener(() =>
         {
-            animator.SetTrigger("Close");
+            animator.SetTrigger(GameConfigConstants.CloseDialogAnimKey);
             onCloseWithoutReward?.Invoke();
         });
-        endTimeDisplay.SetEndTimeFormatText(texts.GetTranslation("DailyLogin_RewardProgressReset"));
+        endTimeDisplay.SetEndTimeFormatText(texts.GetTranslation(UILabelConstants.DailyLogin_RewardProgressReset));
         endTimeDisplay.Init(Core.nextLoginTime, texts, globalContext.serverTime);
     }
 
@@ -188,7 +188,7 @@ public sealed partial class DailyRewardDialog : GameUIDialog
         if (closing)
             return;
         closing = true;
-        animator.SetTrigger("Close");
+        animator.SetTrigger(GameConfigConstants.CloseDialogAnimKey);
         // The balances hold today's rewards already; the hub shows them without until they have flown in.
         if (globalContext.rootUI.GetMainDialog() is { } hub)
             foreach (var amount in currencyToShow ?? [])

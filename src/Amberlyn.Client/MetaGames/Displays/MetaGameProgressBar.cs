@@ -190,7 +190,7 @@ public partial class MetaGameProgressBar : Component
             return;
         var count = rewards.Count;
         stageText.Text = Context.localisation.GetFormattedTranslation(
-            "MetaGame_Stage",
+            UILabelConstants.MetaGame_Stage,
             Context.localisation.FormatNumber(Math.Min(level, count)),
             Context.localisation.FormatNumber(count)
         );

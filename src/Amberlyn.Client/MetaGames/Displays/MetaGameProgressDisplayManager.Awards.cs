@@ -4,7 +4,7 @@ namespace Amberlyn.Client.MetaGames;
 // are claimed and shown.
 public sealed partial class MetaGameProgressDisplayManager
 {
-    const string RewardDialogId = "RewardDialog";
+    const string RewardDialogId = GameConfigConstants.RewardDialogID;
 
     public bool isDispensingTokens =>
         tokenDispensersAnimating >= 1 || metaGameProgressUpdater.animatingCurrencyCount > 0;

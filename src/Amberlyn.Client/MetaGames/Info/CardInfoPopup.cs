@@ -20,7 +20,7 @@ public sealed partial class CardInfoPopup : UIPopup
     public override float width => 0.95f;
     public override float height => 0.52f;
 
-    public override string GetTitleText() => localisation.GetTranslation("CardInfo_Title");
+    public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.CardInfo_Title);
 
     public override void InitDependencies(GlobalContext globalContext) =>
         (this.globalContext, localisation) = (globalContext, globalContext.localisation);
@@ -33,8 +33,8 @@ public sealed partial class CardInfoPopup : UIPopup
         foreach (var (i, text) in infoTexts.Index())
             text.Text =
                 i == dailyMaxCardSendTextIndex
-                    ? localisation.GetFormattedTranslation("CardInfo_Text_" + i, perDay)
-                    : localisation.GetTranslation("CardInfo_Text_" + i);
+                    ? localisation.GetFormattedTranslation(UILabelConstants.CardInfo_TextPrefix + i, perDay)
+                    : localisation.GetTranslation(UILabelConstants.CardInfo_TextPrefix + i);
         leftButton.SetListener(() => ChangePage(-1));
         rightButton.SetListener(() => ChangePage(1));
     }

@@ -26,7 +26,7 @@ public sealed partial class MetaGameInfoPopup : BaseMetaGameInfoPopup
         if (playButton != null)
         {
             playButton.SetFlowListener(OnPlayButtonClicked);
-            playButton.SetLabelText(globalContext.localisation.GetTranslation("Standard_Play"));
+            playButton.SetLabelText(globalContext.localisation.GetTranslation(UILabelConstants.Standard_Play));
         }
         UpdateTitle();
     }

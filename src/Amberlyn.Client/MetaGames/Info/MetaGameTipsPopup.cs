@@ -16,7 +16,7 @@ public sealed partial class MetaGameTipsPopup : UIPopup
     public override float height => 0.53f;
     public override float verticalPopupCenter => 0.6f;
 
-    public override string GetTitleText() => localisation.GetTranslation("Standard_Tips");
+    public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.Standard_Tips);
 
     public override void InitDependencies(GlobalContext globalContext) => localisation = globalContext.localisation;
 

@@ -28,7 +28,7 @@ public sealed partial class LadderMetaGameDialog
             .With(new LadderMetaGameInfoUI());
         dialog.animator = root.Add<Animator>()
             .Plays(Clip.FadeIn(null, 0.25f) + Clip.PopIn(frame, 0.35f, 0.85f))
-            .OnTrigger("Close", Clip.FadeOut(null, 0.25f).AtEnd(dialog.CloseImmediate));
+            .OnTrigger(GameConfigConstants.CloseDialogAnimKey, Clip.FadeOut(null, 0.25f).AtEnd(dialog.CloseImmediate));
         return root;
     }
 }

@@ -6,8 +6,8 @@ namespace Amberlyn.Client.MetaGames;
 /// </summary>
 public sealed partial class LadderMetaGameDialog : GameUIDialog
 {
-    public const string Address = "UI/MetaGame/LadderMetaGameDialog";
-    public const string DialogID = "LadderMetaGameDialog";
+    public const string Address = GameConfigConstants.LadderMetaGameDialogPath;
+    public const string DialogID = GameConfigConstants.LadderMetaGameDialogID;
     const int NumStagesToShow = 3;
 
     public Label titleText = null!;
@@ -63,7 +63,7 @@ public sealed partial class LadderMetaGameDialog : GameUIDialog
             return;
         closing = true;
         updateNotificationNumber?.Invoke(LadderMetaGameButtonUpdater.FreeRungsWaiting(ladderMetaGame, globalContext));
-        animator.SetTrigger("Close");
+        animator.SetTrigger(GameConfigConstants.CloseDialogAnimKey);
     }
 
     protected override void OnClosed() => onClosed?.Invoke();
@@ -77,7 +77,7 @@ public sealed partial class LadderMetaGameDialog : GameUIDialog
         var first = current / NumStagesToShow * NumStagesToShow;
         if (first >= stages.Count)
         {
-            completedText.Text = localisation.GetTranslation("Standard_Completed");
+            completedText.Text = localisation.GetTranslation(UILabelConstants.Standard_Completed);
             completedText.Node.Active = true;
             first = Math.Max(0, stages.Count - NumStagesToShow);
         }

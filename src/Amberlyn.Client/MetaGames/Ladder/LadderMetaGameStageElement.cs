@@ -5,7 +5,7 @@ public sealed partial class LadderMetaGameStageElement : Component
 {
     public const string UnlockAnimKey = "Unlock",
         CompleteAnimKey = "Complete",
-        DisappearAnimKey = "Disappear";
+        DisappearAnimKey = GameConfigConstants.DisappearAnimKey;
 
     public CustomButton purchaseButton = null!;
     public CurrencyDisplay costDisplay = null!;
@@ -67,7 +67,7 @@ public sealed partial class LadderMetaGameStageElement : Component
             return;
         locked = stageNumber != MetaGameService.CalculateCurrentStageIndex(template, Player);
         unlockedLook.SetActive(!locked);
-        availabilityLabel.Text = globalContext.localisation.GetTranslation("Standard_Available");
+        availabilityLabel.Text = globalContext.localisation.GetTranslation(UILabelConstants.Standard_Available);
         CalculateNumberAvailable(progress);
         storeLook.useOverrideSprite = ladderStage.inAppPurchase;
         var contents = ladderStage.inAppPurchase ? InitStoreStage() : InitInGameStage();
@@ -184,7 +184,7 @@ public sealed partial class LadderMetaGameStageElement : Component
             purchaseButton.SetLabelText("");
         }
         else
-            purchaseButton.SetLabelText(globalContext.localisation.GetTranslation("Standard_Free"));
+            purchaseButton.SetLabelText(globalContext.localisation.GetTranslation(UILabelConstants.Standard_Free));
         return Config.GetBundleProductMatrix(gameBundle.id, CaseNumber);
     }
 

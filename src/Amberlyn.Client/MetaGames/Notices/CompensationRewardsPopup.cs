@@ -62,7 +62,7 @@ public sealed partial class CompensationRewardsPopup : UIPopup
         }
         (currencyParent.Active, chestParent.Active) = (rewards.Count > 0, chests.Count > 0);
         rewardsTray.Active = rewards.Count + chests.Count > 0;
-        confirmButton.SetLabelText(localisation.GetTranslation("Standard_Collect"));
+        confirmButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_Collect));
         confirmButton.SetListener(Close);
     }
 

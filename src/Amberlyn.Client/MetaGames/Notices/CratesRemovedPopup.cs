@@ -16,7 +16,8 @@ public sealed partial class CratesRemovedPopup : UIPopup
     public override float width => 0.95f;
     public override float height => 0.575f;
 
-    public override string GetTitleText() => globalContext.localisation.GetTranslation("CrateCleanPopup_Title");
+    public override string GetTitleText() =>
+        globalContext.localisation.GetTranslation(UILabelConstants.CrateCleanPopup_Title);
 
     public override void InitDependencies(GlobalContext globalContext)
     {
@@ -27,7 +28,7 @@ public sealed partial class CratesRemovedPopup : UIPopup
     public void Init(CrateCleanResult result)
     {
         var texts = globalContext.localisation;
-        closeButton.SetLabelText(texts.GetTranslation("Standard_OK"));
+        closeButton.SetLabelText(texts.GetTranslation(UILabelConstants.Standard_OK));
         closeButton.SetListener(Close);
         var ids = result.affectedInactiveMetaGameIds;
         var shown = Math.Min(ids.Count, maxMetaGameIcons);
@@ -35,12 +36,15 @@ public sealed partial class CratesRemovedPopup : UIPopup
             if (globalContext.config.GetMetaGameById(id) is { } template)
                 globalContext.uiService.SetMetaGameIcon(template, icon.image).Forget();
         metaGamesEndedText.Text = string.Format(
-            texts.GetQuantityDependentTranslation("CrateCleanPopup_MetaGamesEnded", ids.Count),
+            texts.GetQuantityDependentTranslation(UILabelConstants.CrateCleanPopup_MetaGamesEnded, ids.Count),
             ids.Count
         );
         var amount = CurrencyHelper.FormatCurrencyAmount(result.removedCrateAmount, texts);
         cratesRemovedText.Text = string.Format(
-            texts.GetQuantityDependentTranslation("CrateCleanPopup_CratesRemoved", result.removedCrateAmount),
+            texts.GetQuantityDependentTranslation(
+                UILabelConstants.CrateCleanPopup_CratesRemoved,
+                result.removedCrateAmount
+            ),
             TextFormatSettings.ApplyMaterialToText(amount, crateNumberTextMaterial)
         );
     }

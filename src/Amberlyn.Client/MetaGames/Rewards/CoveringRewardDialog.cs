@@ -7,7 +7,7 @@ namespace Amberlyn.Client.MetaGames;
 public sealed partial class CoveringRewardDialog : GameUIDialog
 {
     public const string Path = "UI/RewardDialogs/CoveringRewardDialog";
-    public const string AppearTrigger = "Appear";
+    public const string AppearTrigger = GameConfigConstants.AppearAnimKey;
     public const int SFX_Index_rewardsAppearing = 0,
         SFX_Index_iconMoving = 1,
         SFX_Index_iconArriving = 2,
@@ -42,7 +42,9 @@ public sealed partial class CoveringRewardDialog : GameUIDialog
     {
         amountText.Text = globalContext.localisation.FormatNumber(amount);
         var template = globalContext.config.GetCurrencyById(CurrencyHelper.CurrencyTemplateId(currencyType));
-        globalContext.uiService.SetSpriteImage("CommonUI", template?.iconName, currencyIcon).Forget();
+        globalContext
+            .uiService.SetSpriteImage(GameConfigConstants.CurrencyIconSheetName, template?.iconName, currencyIcon)
+            .Forget();
         (barCanvas.OverrideSorting, barCanvas.SortingOrder) = (true, 1);
         bar.canvasGroup.BlocksRaycasts = false;
         try

@@ -7,7 +7,7 @@ public sealed partial class GenericMetaGameRewardDialog
     [Layout(GameConfigConstants.GenericMetaGameRewardDialogPath)]
     static Node Layout(GenericMetaGameRewardDialog dialog)
     {
-        var sheet = SpriteSheet.Get("CommonUI");
+        var sheet = SpriteSheet.Get(GameConfigConstants.CommonUISheetName);
         dialog.rewardSpritesClosed = [.. Gifts.Select(name => sheet[name])];
         dialog.rewardSpritesOpen = [.. Gifts.Select(name => sheet[$"{name}_open"])];
         dialog.rewardClosed = IconSlot(520);
@@ -18,7 +18,7 @@ public sealed partial class GenericMetaGameRewardDialog
             .Sized(560)
             .Hidden();
         var burst = Effects.Player(Effects.SparkleBurst(560, 16), Effects.Confetti(80).Sized(1000));
-        var title = Ribbon(RibbonText("Standard_Congratulations"), 860).At(0, 560);
+        var title = Ribbon(RibbonText(UILabelConstants.Standard_Congratulations), 860).At(0, 560);
         var gift = Box(title, Box(closed, open, burst).Sized(600).At(0, 40)).Stretch();
         dialog.giftView = gift;
         var root = Box(Curtain(), gift).Stretch();

@@ -7,7 +7,7 @@ namespace Amberlyn.Client.MetaGames;
 public sealed partial class MetaGameRewardDialog : GameUIDialog
 {
     public const string CollectionAnimKey = "Confirm";
-    public const string AppearKey = "Appear";
+    public const string AppearKey = GameConfigConstants.AppearAnimKey;
 
     public CustomButton confirmButton = null!;
     public Animator animator = null!;
@@ -50,13 +50,13 @@ public sealed partial class MetaGameRewardDialog : GameUIDialog
             onAnimationFinished,
             iconSourcePosition
         );
-        titleText.Text = globalContext.localisation.GetTranslation("Standard_Congratulations");
+        titleText.Text = globalContext.localisation.GetTranslation(UILabelConstants.Standard_Congratulations);
         foreach (var (element, currency) in rewardElements.GetScrollItems(currencies.Count).Zip(currencies))
         {
             element.InitDependencies(globalContext);
             element.Init(currency, bonuses is null ? 0 : GetBonus(bonuses, currency.currencyTemplateId));
         }
-        confirmButton.SetLabelText(globalContext.localisation.GetTranslation("Standard_OK"));
+        confirmButton.SetLabelText(globalContext.localisation.GetTranslation(UILabelConstants.Standard_OK));
         confirmButton.SetListener(OnConfirmButtonPressed);
         animatedCurrencyTextDisplay.SetActive(currencies.Count > 0);
         if (currencies.Count > 0)

@@ -32,7 +32,7 @@ public sealed partial class SlotReel : Component, IDisposable
     public const float DistanceBetweenSymbols = 0.5f;
     public const float ReelStartPoint = 0.25f;
     public const int MaxAttemptsToSetUpSymbols = 3;
-    const string DefaultSheet = "SlotMachine";
+    const string DefaultSheet = GameConfigConstants.SlotMachineSheetName;
 
     public int maxSpeedSymbolsPerSecond = 26;
     public float standardStartDuration = 0.1f;

@@ -60,8 +60,8 @@ public abstract class GenericTournamentMetaGamePopup : BaseMetaGameInfoPopup
             AddCloseAction(onClosed);
         var config = globalContext.config;
         associatedCurrencyTemplate = config.GetCurrencyById(template.GetAssociatedCurrencyID());
-        endTimeFormat = localisation.GetTranslation("Standard_EndsIn");
-        endedTimerText = localisation.GetTranslation("Standard_Ended");
+        endTimeFormat = localisation.GetTranslation(UILabelConstants.Standard_EndsIn);
+        endedTimerText = localisation.GetTranslation(UILabelConstants.Standard_Ended);
         if (playerCurrencyAmountText != null)
         {
             playerCurrencyAmountText.Text =
@@ -77,7 +77,7 @@ public abstract class GenericTournamentMetaGamePopup : BaseMetaGameInfoPopup
     {
         var score = PlayerCurrencyService.GetTotalAvailableCurrencyAmount(globalContext.coreInfo, currency.id);
         return localisation.GetFormattedTranslation(
-            "GenericTournament_YourScoreFormat",
+            UILabelConstants.GenericTournament_YourScoreFormat,
             CurrencyHelper.FormatCurrencyAmount(score, localisation),
             currency.iconName
         );

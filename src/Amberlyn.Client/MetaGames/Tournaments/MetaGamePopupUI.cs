@@ -61,10 +61,10 @@ public sealed partial class MetaGamePopupUI : Component
         metaGameTemplate = template;
         if (enjoyText != null)
         {
-            enjoyText.Text = localisation.GetTranslation("MetaGame_Enjoy");
+            enjoyText.Text = localisation.GetTranslation(UILabelConstants.MetaGame_Enjoy);
             enjoyText.Node.Active = !m_ShowEndTime;
         }
-        closeText.Text = localisation.GetTranslation("ItemInfoPopup_TapToClose");
+        closeText.Text = localisation.GetTranslation(UILabelConstants.ItemInfoPopup_TapToClose);
         var end = MetaGameService.GetEndTime(globalContext.player, gameConfigHandler.config, template, serverTime);
         if (openingOnLaunch && infoTextBubble is { Node.ActiveInTree: true } bubble)
             bubble.ToggleTextBubble();

@@ -68,7 +68,7 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
             leaderBoard.Node.Active = false;
             joinInstructionText.Node.Active = true;
             joinInstructionText.Text = localisation.GetFormattedTranslation(
-                "GenericTournament_HowToJoinFormat",
+                UILabelConstants.GenericTournament_HowToJoinFormat,
                 Math.Max(1, minimum),
                 IconName(currency)
             );
@@ -83,8 +83,8 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
         rewardsForTopPlayersTextFormatter.GetFormattedString(
             localisation.GetTranslation(
                 canGetRewards
-                    ? "TournamentMetaGamePopup_RewardsForTopPlayersFormat"
-                    : "TournamentMetaGamePopup_MinPlayersToGetRewardsFormat"
+                    ? UILabelConstants.TournamentMetaGamePopup_RewardsForTopPlayersFormat
+                    : UILabelConstants.TournamentMetaGamePopup_MinPlayersToGetRewardsFormat
             )
         );
 
@@ -115,7 +115,7 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
         metaGameTemplate is { } template ? localisation.GetTranslation(CollectInstructionKey(template)) : "";
 
     internal static string CollectInstructionKey(MetaGameTemplate template) =>
-        $"{template.nameTextId}_CollectInstruction";
+        template.nameTextId + UILabelConstants.MetaGame_CollectInstructionSuffix;
 
     void ShowBoard(
         MetaGameTemplate template,
@@ -127,7 +127,7 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
     {
         if (ended)
         {
-            rewardsForTopPlayersText.Text = localisation.GetTranslation("Tournament_EndedText");
+            rewardsForTopPlayersText.Text = localisation.GetTranslation(UILabelConstants.Tournament_EndedText);
             rewardsForTopPlayersParentObj.Active = true;
             progressBarArea?.Active = false;
             collectTokenTextWithLeaderboard.Node.Active = false;
@@ -147,7 +147,7 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
         leaderBoard.ShowLeaderBoard(LeaderboardType.Tournament, onPlayerPositionUpdated, null, null);
         joinInstructionText.Node.Active = false;
         collectTokenTextWithLeaderboard.Text = localisation.GetFormattedTranslation(
-            "GenericTournament_HowToCollectPointsFormat",
+            UILabelConstants.GenericTournament_HowToCollectPointsFormat,
             IconName(currency)
         );
     }

@@ -47,7 +47,7 @@ public sealed partial class TournamentMetaGameCollectInfoElement : Component
             case GameState.Steal:
                 if (First(rewards, nameof(GameState.Steal)) is { } raid)
                     Fill(
-                        [("MetaGame_Raid", raid)],
+                        [(UILabelConstants.MetaGame_Raid, raid)],
                         imageName,
                         spritesheetName,
                         height: MetaGameCollectInfoElementHeight
@@ -56,11 +56,11 @@ public sealed partial class TournamentMetaGameCollectInfoElement : Component
             case GameState.Attack:
                 List<(string Text, long Amount)> sources = [];
                 if (First(rewards, nameof(GameState.Attack)) is { } attack)
-                    sources.Add(("MetaGame_Attack", attack));
+                    sources.Add((UILabelConstants.MetaGame_Attack, attack));
                 if (First(rewards, nameof(GameState.DoubleAttackOne)) is { } doubleAttack)
-                    sources.Add(("MetaGame_DoubleAttack", doubleAttack));
+                    sources.Add((UILabelConstants.MetaGame_DoubleAttack, doubleAttack));
                 if (blockedAttackRewards is [var blocked, ..])
-                    sources.Add(("MetaGame_AttackBlocked", blocked.amount));
+                    sources.Add((UILabelConstants.MetaGame_AttackBlocked, blocked.amount));
                 Fill(sources, imageName, spritesheetName, (sources.Count / 2 + 1) * MetaGameCollectInfoElementHeight);
                 break;
         }

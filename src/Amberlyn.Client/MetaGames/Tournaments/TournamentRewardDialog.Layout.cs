@@ -18,7 +18,7 @@ public sealed partial class TournamentRewardDialog
             objectsOffWhenActive = [dialog.alternativeText.Node],
         };
         dialog.confirmButton = PrimaryButton().Named("Confirm");
-        dialog.openAudioClip = AudioClip.Get("SoundEffects/Milestone");
+        dialog.openAudioClip = AudioClip.Get(GameConfigConstants.SoundEffectsPath + "Milestone");
         var trophy = Box(Effects.Rays(700), Glow(520), Icon("trophy", 320)).Sized(420);
         var frame = Column(
                 Gap.Medium,
@@ -37,7 +37,7 @@ public sealed partial class TournamentRewardDialog
             .With(dialog.rewardGraphicChanger);
         dialog.animator = root.Add<Animator>()
             .Plays(Clip.FadeIn(null, 0.25f) + Clip.PopIn(frame, 0.4f, 0.7f))
-            .OnTrigger("Close", Clip.FadeOut(null, 0.25f).AtEnd(dialog.CloseImmediate));
+            .OnTrigger(GameConfigConstants.CloseDialogAnimKey, Clip.FadeOut(null, 0.25f).AtEnd(dialog.CloseImmediate));
         return root;
     }
 }

@@ -6,7 +6,7 @@ namespace Amberlyn.Client.MetaGames;
 /// </summary>
 public sealed partial class TournamentRewardDialog : GameUIDialog
 {
-    public const string DialogID = "TournamentRewardsDialog";
+    public const string DialogID = GameConfigConstants.TournamentRewardDialogID;
     const string TitleSuffix = "_Title";
 
     public Animator? animator;
@@ -50,18 +50,22 @@ public sealed partial class TournamentRewardDialog : GameUIDialog
         metaGameNameId = gameConfigHandler.config.GetMetaGameById(metaGameId)?.nameTextId;
         (this.notificationId, this.rewards, this.onClosed) = (notificationId ?? "", rewards, onClosed);
         var noRewards = rewards.Count == 0;
-        confirmButton.SetLabelText(localisation.GetTranslation(noRewards ? "Standard_OK" : "Standard_Collect"));
+        confirmButton.SetLabelText(
+            localisation.GetTranslation(noRewards ? UILabelConstants.Standard_OK : UILabelConstants.Standard_Collect)
+        );
         confirmButton.SetListener(Close);
         SetTitleText();
         var place = TextFormatSettings.ApplyColorToText(
             localisation.FormatPlace(position),
             ColorX.ToHex(positionTextColor)
         );
-        positionText.Text = localisation.GetFormattedTranslation("Tournament_PositionFormat", place);
+        positionText.Text = localisation.GetFormattedTranslation(UILabelConstants.Tournament_PositionFormat, place);
         alternativeText.Node.Active = noRewards;
         if (noRewards)
             alternativeText.Text = localisation.GetTranslation(
-                minRewardedPosition < position ? "Tournament_TooBadNextTime" : "Tournament_AlreadyClaimed"
+                minRewardedPosition < position
+                    ? UILabelConstants.Tournament_TooBadNextTime
+                    : UILabelConstants.Tournament_AlreadyClaimed
             );
         foreach (var (display, reward) in currencyDisplays.GetScrollItems(rewards.Count).Zip(rewards))
         {
@@ -76,7 +80,7 @@ public sealed partial class TournamentRewardDialog : GameUIDialog
     {
         if (string.IsNullOrEmpty(metaGameNameId))
         {
-            titleText.Text = localisation.GetTranslation("Tribe_Leaderboard_TournamentTab");
+            titleText.Text = localisation.GetTranslation(UILabelConstants.Tribe_Leaderboard_TournamentTab);
             return;
         }
         titleText.Text =
@@ -91,7 +95,7 @@ public sealed partial class TournamentRewardDialog : GameUIDialog
         if (!BeginClosing())
             return;
         if (animator != null)
-            animator.SetTrigger("Close");
+            animator.SetTrigger(GameConfigConstants.CloseDialogAnimKey);
         else
             CloseImmediate();
     }

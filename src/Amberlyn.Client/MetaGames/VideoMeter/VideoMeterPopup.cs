@@ -23,7 +23,8 @@ public sealed partial class VideoMeterPopup : UIPopup
     VideoMeterDailyInfo Meter => Player.gameData!.videoMeterInfo ??= new();
     int Balance => (int)globalContext.coreInfo.currencies.AmountOf(nameof(CurrencyType.VideoMeter));
 
-    public override string GetTitleText() => globalContext.localisation.GetTranslation("VideoMeterPopup_Title");
+    public override string GetTitleText() =>
+        globalContext.localisation.GetTranslation(UILabelConstants.VideoMeterPopup_Title);
 
     public override string GetPopupID() => "VideoMeterPopup";
 
@@ -32,10 +33,10 @@ public sealed partial class VideoMeterPopup : UIPopup
         this.globalContext = globalContext;
         var texts = globalContext.localisation;
         watchButton.SetFlowListener(WatchAdTowardsMeter);
-        watchButton.SetLabelText(texts.GetTranslation("Standard_Watch"));
-        stepOneText.Text = texts.GetTranslation("VideoMeterPopup_StepOne");
-        stepTwoText.Text = texts.GetTranslation("VideoMeterPopup_StepTwo");
-        stepThreeText.Text = texts.GetTranslation("VideoMeterPopup_StepThree");
+        watchButton.SetLabelText(texts.GetTranslation(UILabelConstants.Standard_Watch));
+        stepOneText.Text = texts.GetTranslation(UILabelConstants.VideoMeterPopup_StepOne);
+        stepTwoText.Text = texts.GetTranslation(UILabelConstants.VideoMeterPopup_StepTwo);
+        stepThreeText.Text = texts.GetTranslation(UILabelConstants.VideoMeterPopup_StepThree);
         progressBar.InitDependancies(globalContext);
         timer.InitDependencies(texts, globalContext.serverTime);
     }

@@ -148,7 +148,7 @@ public sealed partial class PrizeWheel : Component
         waitingForResult = true;
         pointerRotationDegrees = 0;
         var start = Clock.Now;
-        if (AudioClip.Get($"SoundEffects/{spinWheelAudio}") is { } clip)
+        if (AudioClip.Get(GameConfigConstants.SoundEffectsPath + spinWheelAudio) is { } clip)
         {
             spinAudioSource.Loop = true;
             AudioService.instance.PlaySoundEffect(clip, spinAudioSource, oneShot: false);

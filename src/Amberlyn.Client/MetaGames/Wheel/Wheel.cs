@@ -134,14 +134,14 @@ public sealed partial class Wheel : GameUIDialog
         freeTimePeriodAsMilliSeconds = (globalContext.rootConfig.wheelProperties?.freeTimePeriodHour ?? 24) * 3_600_000;
         RefreshCurrencyDisplay();
         spinButton.SetFlowListener(SpinFlow, spinFlow);
-        spinButton.SetLabelText(localisation.GetTranslation("Wheel_FreeSpinButton"));
+        spinButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Wheel_FreeSpinButton));
         collectButton.SetListener(Collect);
-        collectButton.SetLabelText(localisation.GetTranslation("Standard_Collect"));
+        collectButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_Collect));
         buyGoldSpinButton.SetFlowListener(BuyGoldSpin, buyFlow);
         backButton.SetListener(Close);
-        buyGoldSpinBannerText.Text = localisation.GetTranslation("Wheel_BuyGoldSpinBanner");
-        freeSpinTimeRemainingText = localisation.GetTranslation("Wheel_FreeSpinTime");
-        dailyBonusLevelText.Text = localisation.GetTranslation("Wheel_DailyBonusLevel");
+        buyGoldSpinBannerText.Text = localisation.GetTranslation(UILabelConstants.Wheel_BuyGoldSpinBanner);
+        freeSpinTimeRemainingText = localisation.GetTranslation(UILabelConstants.Wheel_FreeSpinTime);
+        dailyBonusLevelText.Text = localisation.GetTranslation(UILabelConstants.Wheel_DailyBonusLevel);
 
         var productId = globalContext.rootConfig.luckySpinWheelConfig?.goldSpinInGameProductId;
         goldWheelProduct = Config.GetInGameProductById(productId);
@@ -150,7 +150,7 @@ public sealed partial class Wheel : GameUIDialog
             // The price stands beside the label with its coin, so the label itself may leave the amount out.
             var price = CurrencyHelper.FormatCurrencyAmount(cost.amount, localisation);
             buyGoldSpinButton.SetLabelText(
-                string.Format(localisation.GetTranslation("Wheel_BuyGoldSpinButton"), price)
+                string.Format(localisation.GetTranslation(UILabelConstants.Wheel_BuyGoldSpinButton), price)
             );
             buyGoldSpinPrice.ShowCurrency(cost, sendEvents: false);
         }
@@ -177,7 +177,10 @@ public sealed partial class Wheel : GameUIDialog
         dailyBonusLevelText.SetActive(unlocked);
         unlockGuideText.SetActive(!unlocked);
         if (!unlocked)
-            unlockGuideText.Text = string.Format(localisation.GetTranslation("Standard_UnlockLevel"), unlockCase);
+            unlockGuideText.Text = string.Format(
+                localisation.GetTranslation(UILabelConstants.Standard_UnlockLevel),
+                unlockCase
+            );
     }
 
     public void RefreshCoinRewardAmountsOnSpinner()
@@ -455,10 +458,10 @@ public sealed partial class Wheel : GameUIDialog
             var icon = Config.GetCurrencyById(nameof(CurrencyType.Premium))?.iconName ?? "coin";
             var closed = new Completion();
             popup.InitOneButton(
-                localisation.GetTranslation("NotEnoughCurrencyPopup_Premium"),
+                localisation.GetTranslation(UILabelConstants.NotEnoughCurrencyPopup_Premium),
                 GameConfigConstants.CurrencyIconSheetName,
                 icon,
-                localisation.GetTranslation("Standard_OK"),
+                localisation.GetTranslation(UILabelConstants.Standard_OK),
                 closed.Complete
             );
             await closed.Task;
@@ -520,9 +523,9 @@ public sealed partial class Wheel : GameUIDialog
         transition.Init(CloseImmediate, null);
     }
 
-    public void SetToGoldSpinner() => SetSpinner(SpinnerState.Gold, "Wheel_SpinButton", GoldTickets > 0);
+    public void SetToGoldSpinner() => SetSpinner(SpinnerState.Gold, UILabelConstants.Wheel_SpinButton, GoldTickets > 0);
 
-    public void SetToNormalSpinner() => SetSpinner(SpinnerState.Normal, "Wheel_FreeSpinButton", true);
+    public void SetToNormalSpinner() => SetSpinner(SpinnerState.Normal, UILabelConstants.Wheel_FreeSpinButton, true);
 
     public void SetSpinnerAfterGainingCoin()
     {
