@@ -80,6 +80,6 @@ public static class LevelService
     static async Task WhileHubShowsRewards(GlobalContext globalContext) =>
         await Wait.While(() =>
             globalContext.metaGameProgressDisplayManager.isAwardingTournamentRewards
-            || globalContext.rootUI.IsDialogOpen("RewardDialog")
+            || globalContext.rootUI.IsDialogOpen(GameConfigConstants.RewardDialogID)
         );
 }

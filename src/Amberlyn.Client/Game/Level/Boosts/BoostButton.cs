@@ -31,7 +31,7 @@ public sealed class BoostButton : Component
             IconSlot(0).Sized(168, 178).Containing(boost.boostDisplay.Stretch()),
             null
         );
-        var note = Row(BodyText("Standard_ComingSoon", TypeSize.Caption).OneLine())
+        var note = Row(BodyText(UILabelConstants.Standard_ComingSoon, TypeSize.Caption).OneLine())
             .InBubble()
             // Over the top of the button, clear of the row's heading above it.
             .At(Align.Bottom, 0, 118)
@@ -65,7 +65,7 @@ public sealed class BoostButton : Component
     public void RefreshAmount()
     {
         if (free)
-            boostDisplay.SetTextDisplay(globalContext.localisation.GetTranslation("Standard_Free"));
+            boostDisplay.SetTextDisplay(globalContext.localisation.GetTranslation(UILabelConstants.Standard_Free));
         else
             boostDisplay.RefreshAmount().Forget();
     }

@@ -9,7 +9,11 @@ public sealed partial class BoostInfoPopup
             popup.boostDisplay = BoostDisplay.CreateForPopup(),
             popup.descriptionText = BodyText(null, 48).Tall(220),
             Spacer(),
-            popup.buyButton = PriceButton("Standard_Buy", out popup.costCurrencyDisplay, out popup.buyText),
+            popup.buyButton = PriceButton(
+                UILabelConstants.Standard_Buy,
+                out popup.costCurrencyDisplay,
+                out popup.buyText
+            ),
             popup.premiumCurrencyDisplay = CurrencyPill(plus: true).IgnoreLayout().Hidden()
         );
 }

@@ -83,7 +83,10 @@ public sealed class CollectionBGSet : CollectionRow
 
     public void Init(CaseTemplate caseTemplate)
     {
-        nameText.Text = globalContext.localisation.GetFormattedTranslation("CaseName", caseTemplate.order + 1);
+        nameText.Text = globalContext.localisation.GetFormattedTranslation(
+            UILabelConstants.CaseName,
+            caseTemplate.order + 1
+        );
         ShowBGs(caseTemplate);
     }
 

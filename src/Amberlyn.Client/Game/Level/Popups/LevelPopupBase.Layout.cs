@@ -7,26 +7,26 @@ public abstract partial class LevelPopupBase
         PopupColumn(
             popup.difficultyText = HeadingText().OneLine().Tall(70),
             // The heading that folds the streak away and back stands outside it, so that it stays to be tapped again.
-            popup.winStackToggle = LinkButton("WinStack_Title", popup.ShowWinStreak),
+            popup.winStackToggle = LinkButton(UILabelConstants.WinStack_Title, popup.ShowWinStreak),
             Streak(popup, Illustration("flame", 170)),
             Boosts(popup),
-            popup.playButton = PrimaryButton("Standard_Play").Playing(Clip.Pulse(null, 1.04f))
+            popup.playButton = PrimaryButton(UILabelConstants.Standard_Play).Playing(Clip.Pulse(null, 1.04f))
         );
 
     [Layout(GameConfigConstants.ReplayLevelPopup)]
     static Node Layout(ReplayLevelPopup popup) =>
         PopupColumn(
             Illustration("broken_heart", 240),
-            popup.topLabel = HeadingText("GameStage_Failed").OneLine(),
+            popup.topLabel = HeadingText(UILabelConstants.GameStage_Failed).OneLine(),
             Streak(popup),
             Boosts(popup),
-            popup.playButton = PrimaryButton("Standard_TryAgain")
+            popup.playButton = PrimaryButton(UILabelConstants.Standard_TryAgain)
         );
 
     [Layout(DetectiveTrailPopup.Path)]
     static Node Layout(DetectiveTrailPopup popup) =>
         PopupColumn(
-            popup.descritpionText = BodyText("WinStack_Info").Tall(240),
+            popup.descritpionText = BodyText(UILabelConstants.WinStack_Info).Tall(240),
             Streak(popup, Illustration("flame", 280)),
             popup.playButton = PrimaryButton()
         );
@@ -34,7 +34,7 @@ public abstract partial class LevelPopupBase
     static Node Boosts(LevelPopupBase popup) =>
         Column(
                 Gap.Medium,
-                popup.selectBoostText = BodyText("Boost_SelectBoost", 40),
+                popup.selectBoostText = BodyText(UILabelConstants.Boost_SelectBoost, 40),
                 popup.boostView = BoostView.Create()
             )
             .On(Surface.Inset)

@@ -43,7 +43,7 @@ public sealed class DetectiveTrailPopup : LevelPopupBase
 
     public override string GetPopupID() => "DetectiveTrailPopup";
 
-    public override string GetTitleText() => globalContext.localisation.GetTranslation("WinStack_Title");
+    public override string GetTitleText() => globalContext.localisation.GetTranslation(UILabelConstants.WinStack_Title);
 
     public void Init(GameLevelTemplate level, Action? onClose)
     {

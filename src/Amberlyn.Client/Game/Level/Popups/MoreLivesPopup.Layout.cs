@@ -16,12 +16,12 @@ public sealed partial class MoreLivesPopup
             ),
             popup.nextLifeText = BodyText().OneLine(),
             Pill(Icon("clock", 92), popup.freeLivesTimer.timeText, 360).With(popup.freeLivesTimer),
-            popup.buyLivesButton = PriceButton("Standard_Refill", out popup.buyLivesDisplay),
+            popup.buyLivesButton = PriceButton(UILabelConstants.Standard_Refill, out popup.buyLivesDisplay),
             popup.watchAdForLivesButton = RowButton(
                     Tone.Teal,
                     null,
                     Sign("video", 76),
-                    ButtonText(Tone.Teal, "MoreLives_FreeLives", 54)
+                    ButtonText(Tone.Teal, UILabelConstants.MoreLives_FreeLives, 54)
                 )
                 .Sized(640, 144)
         );

@@ -28,7 +28,8 @@ public sealed partial class MoreLivesPopup : UIPopup
 
     bool HasAllFreeLives => Lives >= globalContext.rootConfig.freeEnergiesConfig!.maxFreeEnergies;
 
-    public override string GetTitleText() => globalContext.localisation.GetTranslation("MoreLives_Title");
+    public override string GetTitleText() =>
+        globalContext.localisation.GetTranslation(UILabelConstants.MoreLives_Title);
 
     public override void InitDependencies(GlobalContext globalContext)
     {
@@ -61,7 +62,7 @@ public sealed partial class MoreLivesPopup : UIPopup
         buyLivesButton.Interactable = cost != null;
         if (cost != null)
             buyLivesDisplay.ShowCurrency(cost);
-        nextLifeText.Key = HasAllFreeLives ? "MoreLives_Full" : "MoreLives_TimeUntil";
+        nextLifeText.Key = HasAllFreeLives ? "MoreLives_Full" : UILabelConstants.MoreLives_TimeUntil;
         freeLivesTimer.SetActive(!HasAllFreeLives);
         freeLivesTimer.Refresh(globalContext.playerService.GetNextFreeEnergyTime());
     }

@@ -18,7 +18,7 @@ public sealed class NotEnoughStarsPopup : UIPopup
 
     public override string GetTitleText() =>
         globalContext.localisation.GetTranslation(
-            notEnoughStarsTitle ? "NotEnoughStars_Title" : "NotEnoughStars_TitleAlt"
+            notEnoughStarsTitle ? UILabelConstants.NotEnoughStars_Title : UILabelConstants.NotEnoughStars_TitleAlt
         );
 
     /// <param name="notEnoughStarsTitle">True when a task could not be paid; false when the player only asked.</param>
@@ -42,7 +42,7 @@ public sealed class NotEnoughStarsPopup : UIPopup
         PopupColumn(
             Illustration("star", 260),
             TileFan("lens", "lens", "lens"),
-            BodyText("NotEnoughStars_Message").Tall(180),
-            popup.playButton = PrimaryButton("Standard_Play")
+            BodyText(UILabelConstants.NotEnoughStars_Message).Tall(180),
+            popup.playButton = PrimaryButton(UILabelConstants.Standard_Play)
         );
 }

@@ -7,20 +7,20 @@ public abstract partial class NoticePopup
         PopupColumn(
             Spacer(),
             Box(Rays(760), Illustration("trophy", 400), Effects.Twinkle().Sized(640, 420)).Sized(420),
-            BodyText("LevelsComingSoonPopup_MoreLevels", 48).Tall(200),
+            BodyText(UILabelConstants.LevelsComingSoonPopup_MoreLevels, 48).Tall(200),
             TileFan("key", "hat", "footprints"),
-            HeadingText("ComingSoon"),
+            HeadingText(UILabelConstants.ComingSoon),
             Spacer(),
-            popup.button = PrimaryButton("Standard_Continue")
+            popup.button = PrimaryButton(UILabelConstants.Standard_Continue)
         );
 
     [Layout(GameConfigConstants.NewVersionPopupPath)]
     static Node Layout(NewVersionPopup popup) =>
         PopupColumn(
             Illustration("update", 170),
-            HeadingText("NewVersionPopup_Available", 48).OneLine(),
-            BodyText("NewVersionPopup_Prompt", 40).Tall(110),
-            popup.button = PrimaryButton("Standard_Update")
+            HeadingText(UILabelConstants.NewVersionPopup_Available, 48).OneLine(),
+            BodyText(UILabelConstants.NewVersionPopup_Prompt, 40).Tall(110),
+            popup.button = PrimaryButton(UILabelConstants.Standard_Update)
         );
 
     [Layout(GameConfigConstants.NextCasePopup)]
@@ -28,6 +28,6 @@ public abstract partial class NoticePopup
         PopupColumn(
             Framed(popup.nextCaseImage = new()).Sized(640, 400),
             popup.nextCaseText = HeadingText().OneLine(),
-            popup.button = StoryButton("Standard_Unlock")
+            popup.button = StoryButton(UILabelConstants.Standard_Unlock)
         );
 }

@@ -22,19 +22,19 @@ public abstract partial class NoticePopup(string titleKey) : UIPopup
 }
 
 /// <summary>Every level has been won, and the game is up to date.</summary>
-public sealed class LevelsComingSoonPopup() : NoticePopup("LevelsComingSoonPopup_Title")
+public sealed class LevelsComingSoonPopup() : NoticePopup(UILabelConstants.LevelsComingSoonPopup_Title)
 {
     public override float height => GameConfigConstants.PopupHeight;
 }
 
 /// <summary>Every level has been won, and a newer version of the game has more.</summary>
-public sealed class NewVersionPopup() : NoticePopup("NewVersionPopup_Title")
+public sealed class NewVersionPopup() : NoticePopup(UILabelConstants.NewVersionPopup_Title)
 {
     public override float height => 0.42f;
 }
 
 /// <summary>Shows the cover of the case that a solved one has opened.</summary>
-public sealed class NextCasePopup() : NoticePopup("CaseIntrodction_Title")
+public sealed class NextCasePopup() : NoticePopup(UILabelConstants.CaseIntrodction_Title)
 {
     public Image nextCaseImage = null!;
     public Label nextCaseText = null!;
@@ -44,7 +44,7 @@ public sealed class NextCasePopup() : NoticePopup("CaseIntrodction_Title")
     public void Init(CaseTemplate caseTemplate)
     {
         Init();
-        nextCaseText.Text = localisation.GetFormattedTranslation("CaseName", caseTemplate.order + 1);
+        nextCaseText.Text = localisation.GetFormattedTranslation(UILabelConstants.CaseName, caseTemplate.order + 1);
         globalContext
             .uiService.SetSpriteImage(
                 GameConfigConstants.CaseIconSharedSheetName,

@@ -8,11 +8,11 @@ public sealed partial class QuitLevelPopup
         var goldenTiles = Warning(
             Illustration("token_golden_tile", 340)
                 .Containing(popup.goldenTileLoseAmount = HeroText().Sized(220, 130).At(170, -120)),
-            BodyText("GameStage_Quit_GoldTile", 48)
+            BodyText(UILabelConstants.GameStage_Quit_GoldTile, 48)
         );
         var streak = Warning(
             Column(Illustration("flame", 200), popup.winStack = RewardMarkerProgressBar.Create().Wide(760)),
-            BodyText("GameStage_Quit_Win_Stack", 48)
+            BodyText(UILabelConstants.GameStage_Quit_Win_Stack, 48)
         );
         var life = Warning(
             Illustration(LifeAtStake(340, out popup.infiniteLivesChanger), 340),
@@ -21,7 +21,7 @@ public sealed partial class QuitLevelPopup
 
         var root = PopupColumn(
             Box(goldenTiles, streak, life).Stretch(),
-            popup.quitButton = DangerButton("Standard_Quit")
+            popup.quitButton = DangerButton(UILabelConstants.Standard_Quit)
         ).Node;
         popup.animator = root.Add<Animator>()
             .OnNumber(

@@ -26,7 +26,8 @@ public sealed partial class QuitLevelPopup : UIPopup
 
     public override string GetPopupID() => "QuitLevelPopup";
 
-    public override string GetTitleText() => globalContext.localisation.GetTranslation("GameStage_Quit_Title");
+    public override string GetTitleText() =>
+        globalContext.localisation.GetTranslation(UILabelConstants.GameStage_Quit_Title);
 
     public override void InitDependencies(GlobalContext globalContext)
     {
@@ -39,12 +40,12 @@ public sealed partial class QuitLevelPopup : UIPopup
         globalContext.analyticsHelper?.LogQuitPopupOpen();
         var screen = globalContext.rootUI.GetDialog<GameLevelStageDialog>(GameConfigConstants.GameLevelStageDialogID);
         goldenTileLoseAmount.Text = globalContext.localisation.GetFormattedTranslation(
-            "Standard_CurrencySimpleAmountFormat",
+            UILabelConstants.Standard_CurrencySimpleAmountFormat,
             screen?.GetClaimedCoveringAmount() ?? 0
         );
         var infiniteLives = globalContext.playerService.IsInfiniteLivesActive();
         infiniteLivesChanger.SetActive(infiniteLives);
-        loseLifeText.Key = infiniteLives ? "GameStage_Quit_Prompt" : "GameStage_Quit";
+        loseLifeText.Key = infiniteLives ? UILabelConstants.GameStage_Quit_Prompt : UILabelConstants.GameStage_Quit;
         quitButton.SetListener(ProgressStage);
         ProgressStage();
     }

@@ -5,15 +5,20 @@ public sealed partial class RevivePopup
     [Layout(GameConfigConstants.RevivePopupPath)]
     static Node Layout(RevivePopup popup)
     {
-        popup.belowPopupObjects = Box(LightText("RevivePopup_hideUITooltip", 38).DockTop(110, Gap.Small, 120));
+        popup.belowPopupObjects = Box(
+            LightText(UILabelConstants.RevivePopup_hideUITooltip, 38).DockTop(110, Gap.Small, 120)
+        );
         return PopupColumn(
             TileFan("cup", "lens", "letter"),
-            BodyText("RevivePopup_ReviveText").Tall(124),
-            popup.continueButton = PriceButton("RevivePopup_ConfirmButton", out popup.continueCostDisplay),
+            BodyText(UILabelConstants.RevivePopup_ReviveText).Tall(124),
+            popup.continueButton = PriceButton(
+                UILabelConstants.RevivePopup_ConfirmButton,
+                out popup.continueCostDisplay
+            ),
             popup.quitButton = RowButton(
                     Tone.Red,
                     null,
-                    ButtonText(Tone.Red, "RevivePopup_GiveUpButton", TypeSize.Body),
+                    ButtonText(Tone.Red, UILabelConstants.RevivePopup_GiveUpButton, TypeSize.Body),
                     LifeAtStake(68, out popup.infiniteLivesChanger)
                 )
                 .Sized(420, 120),

@@ -21,7 +21,8 @@ public sealed partial class RevivePopup : UIPopup
 
     public override string GetPopupID() => "RevivePopup";
 
-    public override string GetTitleText() => globalContext.localisation.GetTranslation("RevivePopup_Title");
+    public override string GetTitleText() =>
+        globalContext.localisation.GetTranslation(UILabelConstants.RevivePopup_Title);
 
     public override void InitDependencies(GlobalContext globalContext)
     {

@@ -10,8 +10,11 @@ public sealed partial class RewardChestDialog
         (dialog.glowSpriteLevel, dialog.glowSpriteJourney) = (ThemeSprite("glow_gold"), ThemeSprite("glow"));
 
         var curtain = Curtain();
-        var title = Ribbon(dialog.titleText = RibbonText("Standard_Rewards"), 760).At(0, 740);
-        var claim = Box(dialog.closeButtonGlowAnim = ButtonGlow(), dialog.closeButton = PrimaryButton("Standard_Claim"))
+        var title = Ribbon(dialog.titleText = RibbonText(UILabelConstants.Standard_Rewards), 760).At(0, 740);
+        var claim = Box(
+                dialog.closeButtonGlowAnim = ButtonGlow(),
+                dialog.closeButton = PrimaryButton(UILabelConstants.Standard_Claim)
+            )
             .At(0, -760);
         dialog.positionAnimator = new UIPositionAnimator().Containing(
             dialog.glowIcon = IconSlot(760)

@@ -3,7 +3,8 @@ namespace Amberlyn.Client.Level;
 public partial class RewardDialog
 {
     [Layout(GameConfigConstants.RewardDialogPath)]
-    static Node Layout(RewardDialog dialog) => Presentation(dialog, Ribbon(RibbonText("Standard_Rewards"), 760));
+    static Node Layout(RewardDialog dialog) =>
+        Presentation(dialog, Ribbon(RibbonText(UILabelConstants.Standard_Rewards), 760));
 
     [Layout(GameConfigConstants.RewardDialogWithTitlePath)]
     static Node Layout(RewardDialogWithTitle dialog) =>
@@ -32,7 +33,7 @@ public partial class RewardDialog
                 Effects.Twinkle(8, 70).Sized(960, 900),
                 cards,
                 title.At(0, 680).Playing(Clip.PopIn(null, 0.4f)),
-                dialog.confirmButton = PrimaryButton("Standard_OK").At(0, -640)
+                dialog.confirmButton = PrimaryButton(UILabelConstants.Standard_OK).At(0, -640)
             )
             .Stretch();
         var amount = Box(dialog.animatedCurrencyTextDisplay = LargeAmount().Hidden()).At(0, -340);

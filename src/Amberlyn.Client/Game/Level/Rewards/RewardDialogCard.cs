@@ -3,9 +3,9 @@ namespace Amberlyn.Client.Level;
 /// <summary>One currency of a reward dialog.</summary>
 public sealed class RewardDialogCard : Component
 {
-    public const string ShopIconPrefix = "icon_shop_";
+    public const string ShopIconPrefix = GameConfigConstants.ShopPrefix;
     public static readonly Vector2 Size = new(290, 330);
-    const string AppearAnimKey = "Appear";
+    const string AppearAnimKey = GameConfigConstants.AppearAnimKey;
     const string BonusAnimKey = "ShowBonus";
 
     public Animator animator = null!;

@@ -27,10 +27,12 @@ public sealed partial class ProgressBarSegment
             .With(marker.tokenReachedAnimation = Swell(1.35f))
             .Containing(marker.claimedGraphic, numberText, tick, marker.reachedParticles = Effects.SparkleBurst());
         marker.claimedGraphicChanger = new() { objectsOnWhenActive = [marker.claimedGraphic, tick] };
-        marker.personalBest = Art("Shop", "tag")
+        marker.personalBest = Art(GameConfigConstants.ShopSheetName, "tag")
             .Sized(136, 46)
             .At(Align.Top)
-            .Containing(marker.personalBestText = EdgedText("WinStreak_Record_Tag", 26).Stretch(14, 2, 14, 6))
+            .Containing(
+                marker.personalBestText = EdgedText(UILabelConstants.WinStreak_Record_Tag, 26).Stretch(14, 2, 14, 6)
+            )
             .Playing(Clip.PopIn())
             .Hidden();
         return marker

@@ -10,14 +10,22 @@ public partial class LevelEndedDialog
 
     static Node Celebration(LevelEndedDialog dialog, string prizeIcon)
     {
-        var title = Ribbon(RibbonText("Standard_WellDone"), 820);
+        var title = Ribbon(RibbonText(UILabelConstants.Standard_WellDone), 820);
         var prize = Box(Icon(prizeIcon, 340).Playing(Clip.Bob(null, 8, 2.6f)));
         var rays = Effects.Rays(1150);
         var progress = Column(
             Gap.Small,
-            dialog.casesUnlockBar = MilestoneBar.Create("CasesUnlockBar_Label", "detective_badge", Tone.Gold),
-            dialog.levelChestBar = MilestoneBar.Create("LevelChest_Label", "chest_gold", Tone.Green),
-            dialog.journeyChestBar = MilestoneBar.Create("JourneyChest_Label", "chest_royal", Tone.Violet),
+            dialog.casesUnlockBar = MilestoneBar.Create(
+                UILabelConstants.CasesUnlockBar_Label,
+                "detective_badge",
+                Tone.Gold
+            ),
+            dialog.levelChestBar = MilestoneBar.Create(UILabelConstants.LevelChest_Label, "chest_gold", Tone.Green),
+            dialog.journeyChestBar = MilestoneBar.Create(
+                UILabelConstants.JourneyChest_Label,
+                "chest_royal",
+                Tone.Violet
+            ),
             dialog.winStackArea = Streak(dialog).Hidden()
         );
         var way = Box(dialog.closeButtonGlowaAnimator = ButtonGlow(), dialog.closeButton = PrimaryButton().Wide(620))
@@ -80,7 +88,7 @@ public partial class LevelEndedDialog
                 Row(
                     Gap.Small,
                     Icon("flame", 60),
-                    EdgedText("WinStack_Title"),
+                    EdgedText(UILabelConstants.WinStack_Title),
                     Spacer(),
                     dialog.winStackRecordAmountText = EdgedText(null, 36).Tinted(Palette.Gold)
                 ),

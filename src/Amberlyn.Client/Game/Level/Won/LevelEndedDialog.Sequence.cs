@@ -59,7 +59,7 @@ public partial class LevelEndedDialog
             return false;
         winStack.Init(visibleSegments: 6, showRecord: true, currentData: false);
         winStackRecordAmountText.Text = globalContext.localisation.GetFormattedTranslation(
-            "WinStreak_Record_Amount",
+            UILabelConstants.WinStreak_Record_Amount,
             core.winStackRecord
         );
         return true;

@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Level;
 /// <summary>Celebrates a won level: its rewards, the way to the cases and the chests, the win streak. It pays nothing.</summary>
 public partial class LevelEndedDialog : GameUIDialog
 {
-    const string CloseTrigger = "Close";
+    const string CloseTrigger = GameConfigConstants.CloseDialogAnimKey;
     const float ClosingSeconds = 1f / 6;
     const float animationDelay = 0.5f;
 
@@ -54,9 +54,9 @@ public partial class LevelEndedDialog : GameUIDialog
         var (texts, casesUnlocked) = (globalContext.localisation, globalContext.playerService.AreCasesUnlocked());
         closeButton.SetLabelText(
             casesUnlocked
-                ? texts.GetTranslation("Standard_Continue")
+                ? texts.GetTranslation(UILabelConstants.Standard_Continue)
                 : texts.GetFormattedTranslation(
-                    "GameStage_PlayLevelFormat",
+                    UILabelConstants.GameStage_PlayLevelFormat,
                     // The level the game goes on to: the player's own, which the developer console may have moved.
                     levelTemplate.challenge
                         ? levelTemplate.level + 1

@@ -10,8 +10,8 @@ public sealed partial class FeatureUnlockedDialog
             dialog,
             icon.Containing(Glow(380), Sign("star", 220)).With(icon.positionAnimator!).Sized(380)
         );
-        dialog.openAudioClip = AudioClip.Get("SoundEffects/Unlock");
-        dialog.iconMoveAudioClip = AudioClip.Get("SoundEffects/Whoosh");
+        dialog.openAudioClip = AudioClip.Get(GameConfigConstants.SoundEffectsPath + "Unlock");
+        dialog.iconMoveAudioClip = AudioClip.Get(GameConfigConstants.SoundEffectsPath + "Whoosh");
         // The veil and the panel go, not the dialog as a whole: the icon, once out of the panel, stays in sight.
         var (veil, panel) = (root.Children[0], root.Children[1]);
         dialog.animator.OnTrigger(

@@ -3,9 +3,9 @@ namespace Amberlyn.Client.Tutorial;
 /// <summary>A frame laid over one rectangle of the screen, to say "here".</summary>
 public sealed class HighlightWindow : Component
 {
-    public const string FadeInClip = "FadeIn";
-    public const string FadeOutClip = "FadeOut";
-    public const string InvisibleClip = "Invisible";
+    public const string FadeInClip = GameConfigConstants.FadeInAnimKey;
+    public const string FadeOutClip = GameConfigConstants.FadeOutAnimKey;
+    public const string InvisibleClip = GameConfigConstants.DisappearImmediateAnimKey;
     const float Margin = 14;
 
     public Node windowRectTransform = null!;
