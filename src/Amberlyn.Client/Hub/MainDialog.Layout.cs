@@ -8,7 +8,7 @@ public sealed partial class MainDialog
     [Layout(GameConfigConstants.MainDialogPath)]
     static Node Layout(MainDialog hub)
     {
-        hub.starAddedAudio = AudioClip.Get("SoundEffects/StarCollect");
+        hub.starAddedAudio = AudioClip.Get(GameConfigConstants.SoundEffectsPath + "StarCollect");
         hub.m_MetaGameManager = new();
         hub.pageScrollHandler = new PageScrollHandler { panelParent = Row().Stretch() };
         hub.builtPages = [.. PageTable.Select(entry => Layouts.Build<MainDialogPage>(entry.Address))];

@@ -126,7 +126,7 @@ public sealed partial class MainDialog
 
     async Task ShowBonus(List<CurrencyChange> bonusCurrencies, string? bonusTitle, Action? onAnimationFinished)
     {
-        var title = bonusTitle ?? globalContext.localisation.GetTranslation("Standard_Bonus");
+        var title = bonusTitle ?? globalContext.localisation.GetTranslation(UILabelConstants.Standard_Bonus);
         List<CurrencyType> kinds = [.. bonusCurrencies.Select(change => change.currencyType)];
         var dialog = await rootUI.ShowDialogByDefault<BonusRewardDialog>(BonusRewardDialogPath);
         if (dialog.Exists())

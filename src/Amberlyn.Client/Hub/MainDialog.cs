@@ -175,8 +175,8 @@ public sealed partial class MainDialog : GameUIDialog, IDisposable
             var popup = await rootUI.ShowConfirmationPopup();
             var texts = globalContext.localisation;
             popup.InitOneButton(
-                texts.GetTranslation("Warning_AnotherActiveDeviceMessage"),
-                texts.GetTranslation("Standard_OK"),
+                texts.GetTranslation(UILabelConstants.Warning_AnotherActiveDeviceMessage),
+                texts.GetTranslation(UILabelConstants.Standard_OK),
                 done
             );
         });

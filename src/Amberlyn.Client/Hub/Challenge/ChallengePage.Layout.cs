@@ -135,7 +135,10 @@ public sealed partial class ChallengePage
             midConnectorObject = Art("bar_track").Sized(24, 20),
         };
         var chestImage = Icon(chest, 96);
-        element.completeSpriteOverrider = new() { overrideSprite = SpriteSheet.Get("CommonUI")[chest + "_open"] };
+        element.completeSpriteOverrider = new()
+        {
+            overrideSprite = SpriteSheet.Get(GameConfigConstants.CommonUISheetName)[chest + "_open"],
+        };
         chestImage.Node.Add(element.completeSpriteOverrider);
         var bubble = Art("pill").Sized(72, 52).Containing(element.currentAmountText.Stretch(6, 2, 6, 6));
         return Box(

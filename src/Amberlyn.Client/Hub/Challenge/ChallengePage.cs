@@ -37,7 +37,7 @@ public sealed partial class ChallengePage : MainDialogPage
     {
         ChallengeService.InitService(globalContext);
         challengeRewardDisplay.InitDependencies(globalContext);
-        startRewardText.Text = localisation.GetTranslation("Standard_Start");
+        startRewardText.Text = localisation.GetTranslation(UILabelConstants.Standard_Start);
         Refresh();
         return Task.CompletedTask;
     }

@@ -23,7 +23,10 @@ public sealed partial class ChallengeRewardDisplayElement : Component
         completeSpriteOverrider.useOverrideSprite = progress >= maxProgress;
         Bubble.SetActive(minProgress <= progress && progress < maxProgress);
         currentAmountText.Text = localisation.FormatNumber(progress);
-        descriptionText.Text = localisation.GetFormattedTranslation("MonthlyChallenge_Wins", maxProgress);
+        descriptionText.Text = localisation.GetFormattedTranslation(
+            UILabelConstants.MonthlyChallenge_Wins,
+            maxProgress
+        );
         midConnectorObject.SetActive(!isEnd);
     }
 }

@@ -32,7 +32,7 @@ public sealed class LevelButton : Component
             return number;
         var texts = globalContext.localisation;
         return texts.GetFormattedTranslation(
-            "GameStage_LevelFormat",
+            UILabelConstants.GameStage_LevelFormat,
             number,
             $"<size=-30>{texts.GetEnum(level.difficulty)}</size>"
         );

@@ -303,7 +303,7 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
         // The holder takes a slot of the column only while its button may show: an empty one would leave a gap.
         noAdsHolder.Active = visible;
         noAdsButton.Init("", () => Players.PurchaseNoAds(OnNoAdsBought), visible);
-        noAdsButton.SetTimerText(localisation.GetTranslation("Standard_NoAds"));
+        noAdsButton.SetTimerText(localisation.GetTranslation(UILabelConstants.Standard_NoAds));
     }
 
     void OnNoAdsBought()
@@ -347,7 +347,7 @@ public sealed partial class MainPage : MainDialogPage, IDisposable
                 .GetMainDialog()
                 ?.ShowMessage(
                     localisation.GetFormattedTranslation(
-                        "Cases_Unlock",
+                        UILabelConstants.Cases_Unlock,
                         globalContext.rootConfig.newPlayerConfig!.casesUnlockLevel
                     )
                 );

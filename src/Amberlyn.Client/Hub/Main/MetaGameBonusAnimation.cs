@@ -6,8 +6,8 @@ namespace Amberlyn.Client.Hub;
 /// </summary>
 public sealed partial class MetaGameBonusAnimation : Component
 {
-    const string AppearTrigger = "Appear";
-    const string DisappearTrigger = "Disappear";
+    const string AppearTrigger = GameConfigConstants.AppearAnimKey;
+    const string DisappearTrigger = GameConfigConstants.DisappearAnimKey;
 
     public Animator animator = null!;
     public Label titleText = null!;
@@ -24,7 +24,7 @@ public sealed partial class MetaGameBonusAnimation : Component
     public void InitDependencies(GlobalContext globalContext)
     {
         this.globalContext = globalContext;
-        bonusText.Text = localisation.GetTranslation("Standard_Bonus");
+        bonusText.Text = localisation.GetTranslation(UILabelConstants.Standard_Bonus);
     }
 
     public void Init(MetaGameTemplate metaGameTemplate, Action? onComplete, bool appear)

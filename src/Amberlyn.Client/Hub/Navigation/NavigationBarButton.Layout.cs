@@ -14,7 +14,7 @@ public partial class NavigationBarButton
             _ => new NavigationBarButton(),
         };
         button.m_MainDialogPageType = pageType;
-        button.iconObject = Art("CommonUI", icon).Sized(IconSize);
+        button.iconObject = Art(GameConfigConstants.CommonUISheetName, icon).Sized(IconSize);
         button.pageObjectParent = Box().Sized(IconSize);
         button.labelText = EdgedText(null, 40).Edged(Tone.Teal).DockBottom(56, 14, 12);
         var icons = Box(button.iconObject, button.pageObjectParent).Sized(IconSize).At(Align.Center, 0, 4);

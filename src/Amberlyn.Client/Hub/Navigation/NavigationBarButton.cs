@@ -105,7 +105,11 @@ public partial class NavigationBarButton : Component
 public sealed class CollectionPageNavBarButton : NavigationBarButton
 {
     public override bool IsButtonLocked() =>
-        NavigationLocks.LockedBelow(this, globalContext.rootConfig.newPlayerConfig!.casesUnlockLevel, "Cases_Unlock");
+        NavigationLocks.LockedBelow(
+            this,
+            globalContext.rootConfig.newPlayerConfig!.casesUnlockLevel,
+            UILabelConstants.Cases_Unlock
+        );
 }
 
 /// <summary>Locked until the player reaches the level of the daily puzzle.</summary>
@@ -115,7 +119,7 @@ public sealed class DailyPuzzleBarButton : NavigationBarButton
         NavigationLocks.LockedBelow(
             this,
             globalContext.rootConfig.newPlayerConfig!.levelThatDailyPuzzleUnlocked,
-            "DailyPuzzle_Unlock",
+            UILabelConstants.DailyPuzzle_Unlock,
             () => globalContext.rootConfig.newPlayerConfig!.levelThatDailyPuzzleUnlocked
         );
 }

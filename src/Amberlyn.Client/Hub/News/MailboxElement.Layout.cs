@@ -19,8 +19,14 @@ public sealed partial class MailboxElement
                 // Each clip holds its last look, so the opened text stays in sight.
                 clips =
                 [
-                    new("FadeIn", 0.25f, WrapMode.ClampForever) { Opacity = Curve.Linear(0, 1) },
-                    new("FadeOut", 0.2f, WrapMode.ClampForever) { Opacity = Curve.Linear(1, 0) },
+                    new(GameConfigConstants.FadeInAnimKey, 0.25f, WrapMode.ClampForever)
+                    {
+                        Opacity = Curve.Linear(0, 1),
+                    },
+                    new(GameConfigConstants.FadeOutAnimKey, 0.2f, WrapMode.ClampForever)
+                    {
+                        Opacity = Curve.Linear(1, 0),
+                    },
                 ],
             },
         };
@@ -28,7 +34,7 @@ public sealed partial class MailboxElement
         var icon = Art(NewsPopup.SheetName, "mail_read").Sized(96).With(unread);
         mail.graphicChanger = icon.Node.Add(new GraphicChanger { spriteOverriders = [unread] });
         mail.expandMailButton = PictureButton(IconSlot(0).Sized(88).Containing(Sign("down", 56).Tinted(Palette.Ink)));
-        mail.claimButton = SmallButton(Tone.Green, "Standard_Claim");
+        mail.claimButton = SmallButton(Tone.Green, UILabelConstants.Standard_Claim);
         mail.claimButtonLockGraphicChanger = mail.claimButton.Node.Add(new LockedGraphicChanger());
         mail.rewardAndClaimButtonParent = Row(Gap.Medium, mail.rewardElementParent.Flex(), mail.claimButton);
         var header = ListRow(

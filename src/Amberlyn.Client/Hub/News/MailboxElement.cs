@@ -59,7 +59,7 @@ public sealed partial class MailboxElement : Component
         (mailBoxInfo, this.refreshNotifications, this.autoScroller) = (mail, refreshNotifications, autoScroller);
         mailExpired = globalContext.serverTime.NowMs >= mail.expiredTime;
         claimButton.SetListener(ClaimReward);
-        claimButton.SetLabelText(localisation.GetTranslation("Standard_Claim"));
+        claimButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_Claim));
         expandMailButton.SetListener(ToggleExpand);
 
         contentCanvasGroup.Alpha = 0;
@@ -79,7 +79,7 @@ public sealed partial class MailboxElement : Component
             2
         );
         mailExpireTimeText.Text = localisation.GetFormattedTranslation(
-            "NewsPopup_Mailbox_ExpireDate",
+            UILabelConstants.NewsPopup_Mailbox_ExpireDate,
             TimeFormatHelper.ShowDate(mail.expiredTime, localisation)
         );
 
@@ -105,7 +105,7 @@ public sealed partial class MailboxElement : Component
         claimButton.Interactable = claimable;
         claimButtonLockGraphicChanger.locked = !claimable;
         if (!mailBoxInfo.unclaimed)
-            claimButton.SetLabelText(localisation.GetTranslation("FriendsDialog_ClaimedRewards"));
+            claimButton.SetLabelText(localisation.GetTranslation(UILabelConstants.FriendsDialog_ClaimedRewards));
         refreshNotifications?.Invoke();
     }
 

@@ -33,18 +33,33 @@ public partial class NewsElement : Component
         {
             EventType.Attack => InitAttackNewsMessage(news, name, currency),
             EventType.Raid => InitRaidNewsMessage(news, name),
-            EventType.InviteAccepted => (Text("NewsPopup_EventMessage_InviteAccepted"), "news_friend_join"),
-            EventType.LeaderboardAdvancement => (LeaderboardMessage(news), "news_friend_join"),
-            EventType.FriendMessage => FriendMessage(news),
-            EventType.OldMessages => (Text("NewsPopup_EventMessage_OldMessages"), "news_friend_join"),
-            EventType.SocialGift => (Text("NewsPopup_EventMessage_SocialGift"), "news_socialgift"),
-            EventType.TribeApplicationAccepted => (
-                Text("NewsPopup_EventMessage_TribeApplicationAccepted"),
-                "news_tribe"
+            EventType.InviteAccepted => (
+                Text(UILabelConstants.NewsPopup_EventMessage_InviteAccepted),
+                GameConfigConstants.NewsJoinIcon
             ),
-            EventType.TribeInvitationReceived => (Text("NewsPopup_EventMessage_TribeInvitationReceived"), "news_tribe"),
-            EventType.RemovedFromTribe => (Text("NewsPopup_EventMessage_RemovedFromTribe"), "news_tribe"),
-            EventType.TribeMessageReceiveGift => (TribeGiftMessage(news), "news_socialgift"),
+            EventType.LeaderboardAdvancement => (LeaderboardMessage(news), GameConfigConstants.NewsJoinIcon),
+            EventType.FriendMessage => FriendMessage(news),
+            EventType.OldMessages => (
+                Text(UILabelConstants.NewsPopup_EventMessage_OldMessages),
+                GameConfigConstants.NewsJoinIcon
+            ),
+            EventType.SocialGift => (
+                Text(UILabelConstants.NewsPopup_EventMessage_SocialGift),
+                GameConfigConstants.NewsSocialGift
+            ),
+            EventType.TribeApplicationAccepted => (
+                Text(UILabelConstants.NewsPopup_EventMessage_TribeApplicationAccepted),
+                GameConfigConstants.NewsTribe
+            ),
+            EventType.TribeInvitationReceived => (
+                Text(UILabelConstants.NewsPopup_EventMessage_TribeInvitationReceived),
+                GameConfigConstants.NewsTribe
+            ),
+            EventType.RemovedFromTribe => (
+                Text(UILabelConstants.NewsPopup_EventMessage_RemovedFromTribe),
+                GameConfigConstants.NewsTribe
+            ),
+            EventType.TribeMessageReceiveGift => (TribeGiftMessage(news), GameConfigConstants.NewsSocialGift),
             _ => ((string?)null, (string?)null),
         };
         // A climb in the rankings and a bundle of old messages speak of nobody in particular.
@@ -66,14 +81,16 @@ public partial class NewsElement : Component
         eventMessageText.Node.Active = true;
         var name = globalContext.playerService.GetPlayerName(localisation, friend);
         eventMessageText.Text = localisation.GetFormattedTranslation(
-            "NewsPopup_EventMessage_Join",
-            "#ffffff",
+            UILabelConstants.NewsPopup_EventMessage_Join,
+            GameConfigConstants.WhiteColourCode,
             name,
-            "#395b4a",
-            "#ffffff"
+            GameConfigConstants.GreenColourCode,
+            GameConfigConstants.WhiteColourCode
         );
         ShowTimeAgo(friend.playerLandInfo?.playerInfo?.timeLinkedFacebook ?? 0);
-        globalContext.uiService.SetSpriteImage(NewsPopup.SheetName, "news_friend_join", newsIconImage).Forget();
+        globalContext
+            .uiService.SetSpriteImage(NewsPopup.SheetName, GameConfigConstants.NewsJoinIcon, newsIconImage)
+            .Forget();
     }
 
     void ShowTimeAgo(long time) =>
@@ -92,21 +109,23 @@ public partial class NewsElement : Component
     {
         if (news.usedSuccessfulPets is [var petId, ..] && globalContext.config.GetPetById(petId) is { } pet)
         {
-            globalContext.uiService.SetSpriteImage("Pets", pet.iconName, newsIconImage).Forget();
-            return (Text("NewsPopup_EventMessage_AttackFailure"), null);
+            globalContext
+                .uiService.SetSpriteImage(GameConfigConstants.PetSheetName, pet.iconName, newsIconImage)
+                .Forget();
+            return (Text(UILabelConstants.NewsPopup_EventMessage_AttackFailure), null);
         }
         return currency?.currencyType == CurrencyType.Shields
-            ? (Text("NewsPopup_EventMessage_AttackFailure"), "news_defended")
-            : (Text("NewsPopup_EventMessage_Attack"), "news_attack");
+            ? (Text(UILabelConstants.NewsPopup_EventMessage_AttackFailure), GameConfigConstants.NewsDefendIcon)
+            : (Text(UILabelConstants.NewsPopup_EventMessage_Attack), GameConfigConstants.NewsAttackIcon);
     }
 
     public virtual (string? Message, string? Icon) InitRaidNewsMessage(EventInfo news, string? name) =>
         (
             localisation.GetFormattedTranslation(
-                "NewsPopup_EventMessage_Raid",
+                UILabelConstants.NewsPopup_EventMessage_Raid,
                 CurrencyHelper.FormatCurrencyAmount(news.amount, localisation)
             ),
-            "news_steal"
+            GameConfigConstants.NewsRaidIcon
         );
 
     /// <summary>The tribe's icon for a tribe event, else the other player's picture. Returns the name to show.</summary>
@@ -118,7 +137,9 @@ public partial class NewsElement : Component
             facebookPlayerDisplay.showProfileImage = false;
             tribeIconImage.Node.Active = true;
             var icon = globalContext.config.GetTribeIconById(tribe.tribeIcon);
-            globalContext.uiService.SetSpriteImage("TribeIcons", icon?.spriteName, tribeIconImage).Forget();
+            globalContext
+                .uiService.SetSpriteImage(GameConfigConstants.TribeIconSheetName, icon?.spriteName, tribeIconImage)
+                .Forget();
             // Only the tribe's own news is told under its name; another event keeps to its player's, which a tribe
             // picture leaves unknown.
             return
@@ -161,27 +182,33 @@ public partial class NewsElement : Component
     string LeaderboardMessage(EventInfo news) =>
         localisation.GetFormattedTranslation(
             news.leaderboardType == LeaderboardType.Country
-                ? "NewsPopup_EventMessage_LocalLeaderboardIncreased"
-                : "NewsPopup_EventMessage_GlobalLeaderbordIncreased",
+                ? UILabelConstants.NewsPopup_EventMessage_LocalLeaderboardIncreased
+                : UILabelConstants.NewsPopup_EventMessage_GlobalLeaderbordIncreased,
             localisation.FormatNumber(news.amount)
         );
 
     (string, string) FriendMessage(EventInfo news) =>
         news.friendMessageType switch
         {
-            FriendMessageType.MetaGameTokenRequest => (Text("NewsPopup_EventMessage_MetaGameTokenRequest"), "news_hug"),
-            FriendMessageType.FriendRequest => (
-                Text("NewsPopup_EventMessage_FriendRequestRecieved"),
-                "news_friend_join"
+            FriendMessageType.MetaGameTokenRequest => (
+                Text(UILabelConstants.NewsPopup_EventMessage_MetaGameTokenRequest),
+                GameConfigConstants.NewsHugInviteIcon
             ),
-            _ => (Text("NewsPopup_EventMessage_FriendMessageRecieved"), "news_friend_join"),
+            FriendMessageType.FriendRequest => (
+                Text(UILabelConstants.NewsPopup_EventMessage_FriendRequestRecieved),
+                GameConfigConstants.NewsJoinIcon
+            ),
+            _ => (
+                Text(UILabelConstants.NewsPopup_EventMessage_FriendMessageRecieved),
+                GameConfigConstants.NewsJoinIcon
+            ),
         };
 
     string TribeGiftMessage(EventInfo news) =>
         string.IsNullOrEmpty(news.currencyId)
-            ? Text("NewsPopup_EventMessage_SocialGift")
+            ? Text(UILabelConstants.NewsPopup_EventMessage_SocialGift)
             : localisation.GetFormattedTranslation(
-                "NewsPopup_EventMessage_TribeMessageReceiveGift",
+                UILabelConstants.NewsPopup_EventMessage_TribeMessageReceiveGift,
                 localisation.GetCurrencyName(news.currencyId, news.amount)
             );
 
@@ -229,7 +256,7 @@ public sealed class RevengeNewsElement : NewsElement
         revengeButton.Node.Active = !news.isRevenged;
         revengeText.Node.Active = news.isRevenged;
         if (news.isRevenged)
-            revengeText.Text = localisation.GetTranslation("Warrant_RevengedEvent");
+            revengeText.Text = localisation.GetTranslation(UILabelConstants.Warrant_RevengedEvent);
         else
             revengeButton.SetListener(() => { });
     }

@@ -6,7 +6,7 @@ namespace Amberlyn.Client.Hub;
 /// </summary>
 public sealed partial class NewsPopup : UIPopup
 {
-    public const string Address = "UI/News/NewsPopup";
+    public const string Address = GameConfigConstants.NewsPopupPath;
     public const string SheetName = "Hub";
 
     public NewsElement newsElementPrefab = null!;
@@ -46,9 +46,9 @@ public sealed partial class NewsPopup : UIPopup
     IReadOnlyCollection<MailboxMailInfo> Mails =>
         (IReadOnlyCollection<MailboxMailInfo>?)Player.social?.mailboxMails.Values ?? [];
 
-    public override string GetTitleText() => Texts.GetTranslation("NewsPopup_Title");
+    public override string GetTitleText() => Texts.GetTranslation(UILabelConstants.NewsPopup_Title);
 
-    public override string GetPopupID() => "NewsPopup";
+    public override string GetPopupID() => GameConfigConstants.NewsPopupID;
 
     public override void InitDependencies(GlobalContext globalContext)
     {
@@ -58,9 +58,9 @@ public sealed partial class NewsPopup : UIPopup
 
     public void Init(bool revengeWarrantOnly, NewsPopupTab defaultTab)
     {
-        mainTabButton.SetAllLabels(Texts.GetTranslation("Standard_All"));
-        attackRaidButton.SetAllLabels(Texts.GetTranslation("NewsPopup_AttackRaidTab"));
-        mailboxTab.SetAllLabels(Texts.GetTranslation("NewsPopup_MailTab"));
+        mainTabButton.SetAllLabels(Texts.GetTranslation(UILabelConstants.Standard_All));
+        attackRaidButton.SetAllLabels(Texts.GetTranslation(UILabelConstants.NewsPopup_AttackRaidTab));
+        mailboxTab.SetAllLabels(Texts.GetTranslation(UILabelConstants.NewsPopup_MailTab));
 
         List<EventInfo> events = [.. (Player.social?.recentEvents ?? []).OrderByDescending(news => news.time)];
         var friends = CachedFriendsNewestFirst();

@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Hub;
 /// <summary>One piece of news, shown for a moment over the hub.</summary>
 public sealed partial class NewsPromptDialog : GameUIDialog
 {
-    public const string Address = "UI/News/NewsPromptDialog";
+    public const string Address = GameConfigConstants.NewsPromptDialogPath;
     const string ShowNewsAnimKey = "ShowNews";
     const double ShowSeconds = 1.5;
 

@@ -13,7 +13,7 @@ public sealed class ShopButtonInfoDisplay : DialogOpener
 
     public override void InitDialogOpener()
     {
-        bundleActiveText.Text = localisation.GetTranslation("Bundle_SaleButton");
+        bundleActiveText.Text = localisation.GetTranslation(UILabelConstants.Bundle_SaleButton);
         InitDialogOpener(() => rootUI.GetMainDialog()?.ShowShop().Forget());
     }
 

@@ -13,10 +13,10 @@ public sealed partial class TribeComingSoonPage : MainDialogPage
 
     public override Task InitPage()
     {
-        comingSoonTitle.Text = localisation.GetTranslation("TribeComingSoon_Title");
-        joinTeamText.Text = localisation.GetTranslation("TribeComingSoon_SubTitle");
-        getFreeCoinsText.Text = localisation.GetTranslation("TribeComingSoon_FreeCoins");
-        getFreeLivesText.Text = localisation.GetTranslation("TribeComingSoon_FreeLives");
+        comingSoonTitle.Text = localisation.GetTranslation(UILabelConstants.TribeComingSoon_Title);
+        joinTeamText.Text = localisation.GetTranslation(UILabelConstants.TribeComingSoon_SubTitle);
+        getFreeCoinsText.Text = localisation.GetTranslation(UILabelConstants.TribeComingSoon_FreeCoins);
+        getFreeLivesText.Text = localisation.GetTranslation(UILabelConstants.TribeComingSoon_FreeLives);
         return Task.CompletedTask;
     }
 }
