@@ -31,7 +31,7 @@ public sealed class CaseCompleteHandler(GlobalContext globalContext, CaseService
         if (globalContext.rootUI.GetMainDialog() is { } hub)
             await hub.AddCurrencyWithRewardAnimation(
                 solved.caseCompletedReward,
-                globalContext.localisation.GetTranslation("CaseCompleteRewards_Title")
+                globalContext.localisation.GetTranslation(UILabelConstants.CaseCompleteRewards_Title)
             );
         globalContext.playerService.TryClaimInfiniteLives();
         await MovePlayerToNextCase(solved);

@@ -115,7 +115,7 @@ public sealed partial class CaseDialogSkipButton : BaseFocusElement
     {
         this.globalContext = globalContext;
         Focused = true;
-        skipText.Text = globalContext.localisation.GetTranslation("Standard_Skip");
+        skipText.Text = globalContext.localisation.GetTranslation(UILabelConstants.Standard_Skip);
         FitWord();
     }
 }

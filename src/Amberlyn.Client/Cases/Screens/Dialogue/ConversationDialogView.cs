@@ -54,7 +54,7 @@ public sealed class ConversationDialogView : Component, IDialogueView
 /// </summary>
 public partial class CaseDialogElement : Component
 {
-    public const string AppearTrigger = "Appear";
+    public const string AppearTrigger = GameConfigConstants.AppearAnimKey;
     public const string HideTrigger = "Hide";
 
     public Node messageParent = null!;

@@ -31,7 +31,7 @@ public abstract class SpeechBubbleDialog<TBubble> : GameUIDialog
     public override void InitDependencies(GlobalContext globalContext)
     {
         this.globalContext = globalContext;
-        closeButton.SetLabelText(globalContext.localisation.GetTranslation("Standard_Continue"));
+        closeButton.SetLabelText(globalContext.localisation.GetTranslation(UILabelConstants.Standard_Continue));
     }
 
     public bool HasMinTimeFromMessageShownPassed() => Clock.Now >= timeMessageShown + minTimeBeforeClose;

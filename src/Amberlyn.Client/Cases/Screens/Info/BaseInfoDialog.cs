@@ -22,7 +22,7 @@ public abstract partial class BaseInfoDialog : GameUIDialog
         if (closeButton is null)
             return;
         closeButton.SetListener(Close);
-        closeButton.SetLabelText(localisation.GetTranslation("Standard_Continue"));
+        closeButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_Continue));
     }
 
     public override void Close()

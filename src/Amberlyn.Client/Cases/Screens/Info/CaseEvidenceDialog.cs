@@ -31,7 +31,7 @@ public sealed partial class CaseEvidenceDialog : BaseInfoDialog
                 evidence.isExpression ? reactionEvidenceIconImage : evidenceIconImage
             )
             .Forget();
-        titleText.Text = localisation.GetTranslation("CaseEvidence_Title");
+        titleText.Text = localisation.GetTranslation(UILabelConstants.CaseEvidence_Title);
         evidenceName.Text = localisation.GetCaseEvidenceName(evidence.id);
         if (!evidence.showIconOnly)
             return;

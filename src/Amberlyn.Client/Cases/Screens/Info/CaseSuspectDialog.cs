@@ -20,17 +20,26 @@ public sealed partial class CaseSuspectDialog : BaseInfoDialog
     {
         ArgumentNullException.ThrowIfNull(suspectInfo);
         ArgumentNullException.ThrowIfNull(personTemplate);
-        dialogTitleText.Text = localisation.GetTranslation("CaseSuspect_Title");
+        dialogTitleText.Text = localisation.GetTranslation(UILabelConstants.CaseSuspect_Title);
         suspectNameText.Text = localisation.GetCasePersonName(personTemplate.id);
-        suspectNumberText.Text = localisation.GetFormattedTranslation("CaseSuspect_NumberFormat", suspectInfo.number);
+        suspectNumberText.Text = localisation.GetFormattedTranslation(
+            UILabelConstants.CaseSuspect_NumberFormat,
+            suspectInfo.number
+        );
         ageRow.Set(
-            localisation.GetTranslation("CaseSuspect_Age"),
+            localisation.GetTranslation(UILabelConstants.CaseSuspect_Age),
             suspectInfo.age.ToString(CultureInfo.InvariantCulture)
         );
-        heightRow.Set(localisation.GetTranslation("CaseSuspect_Height"), localisation.FormatHeight(suspectInfo.height));
-        eyesRow.Set(localisation.GetTranslation("CaseSuspect_Eyes"), localisation.GetEnum(suspectInfo.eyeColour));
+        heightRow.Set(
+            localisation.GetTranslation(UILabelConstants.CaseSuspect_Height),
+            localisation.FormatHeight(suspectInfo.height)
+        );
+        eyesRow.Set(
+            localisation.GetTranslation(UILabelConstants.CaseSuspect_Eyes),
+            localisation.GetEnum(suspectInfo.eyeColour)
+        );
         relationRow.Set(
-            localisation.GetTranslation("CaseSuspect_Relation"),
+            localisation.GetTranslation(UILabelConstants.CaseSuspect_Relation),
             localisation.GetEnum(suspectInfo.relation)
         );
         caseService.SetPersonSprite(caseSheet, personTemplate.id, CasePersonEmotion.Normal, suspectImage).Forget();

@@ -63,11 +63,11 @@ public sealed partial class SuspectProfileDialog : GameUIDialog
         List<Task> loads = [LoadLargePortrait(caseTemplate, suspectId)];
 
         var localisation = globalContext.localisation;
-        titleText.Text = localisation.GetTranslation("SuspectProfile_Title");
+        titleText.Text = localisation.GetTranslation(UILabelConstants.SuspectProfile_Title);
         suspectNameText.Text = localisation.GetCasePersonName(suspectId);
         suspectHeightText.Text = localisation.FormatHeight(suspect.height);
-        subtitleText.Text = localisation.GetTranslation("SuspectProfile_SuspectLabel");
-        tapToContinueText.Text = localisation.GetTranslation("ItemInfoPopup_TapToClose");
+        subtitleText.Text = localisation.GetTranslation(UILabelConstants.SuspectProfile_SuspectLabel);
+        tapToContinueText.Text = localisation.GetTranslation(UILabelConstants.ItemInfoPopup_TapToClose);
 
         var evidence = suspect.associatedEvidenceIds;
         WarnIfShort(evidenceImages.Count, evidence.Count, "evidence images");

@@ -16,7 +16,7 @@ public sealed partial class CaseCompleteDialog : BaseInfoDialog
         caseFolder.InitDependencies(globalContext);
         caseFolder.SetText(caseTemplate);
         killerName.Text = localisation.GetCasePersonName(caseTemplate.killerId);
-        titleText.Text = localisation.GetTranslation("CaseComplete_Title");
+        titleText.Text = localisation.GetTranslation(UILabelConstants.CaseComplete_Title);
         postStoryText.Text = localisation.GetCaseCompleteDescription(caseTemplate);
         globalContext
             .uiService.SetSpriteImage(
@@ -44,15 +44,15 @@ public sealed partial class CasesComingSoonPopup : UIPopup
 
     public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 
-    public override string GetTitleText() => localisation.GetTranslation("CasesComingSoonPopup_Title");
+    public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.CasesComingSoonPopup_Title);
 
     public override string GetPopupID() => "CasesComingSoonPopup";
 
     public void Init()
     {
         continueButton.SetListener(Close);
-        continueButton.SetLabelText(localisation.GetTranslation("Standard_Continue"));
-        newCasesText.Text = localisation.GetTranslation("CasesComingSoonPopup_MoreCases");
-        comingSoonText.Text = localisation.GetTranslation("ComingSoon");
+        continueButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_Continue));
+        newCasesText.Text = localisation.GetTranslation(UILabelConstants.CasesComingSoonPopup_MoreCases);
+        comingSoonText.Text = localisation.GetTranslation(UILabelConstants.ComingSoon);
     }
 }

@@ -31,9 +31,9 @@ public sealed partial class CasesUnlockedDialog : GameUIDialog
     public async Task Init(Image badge)
     {
         var localisation = globalContext.localisation;
-        wellDoneTitleText.Text = localisation.GetTranslation("Standard_WellDone");
-        unlockedCasesText.Text = localisation.GetTranslation("Case_UnlockedDesc");
-        closeText.Text = localisation.GetTranslation("ItemInfoPopup_TapToClose");
+        wellDoneTitleText.Text = localisation.GetTranslation(UILabelConstants.Standard_WellDone);
+        unlockedCasesText.Text = localisation.GetTranslation(UILabelConstants.Case_UnlockedDesc);
+        closeText.Text = localisation.GetTranslation(UILabelConstants.ItemInfoPopup_TapToClose);
         closeBtn.ClearListeners();
         closeBtn.Clicked += Close;
         closeBtn.Interactable = false;

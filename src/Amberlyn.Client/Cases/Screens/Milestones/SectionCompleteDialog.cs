@@ -40,8 +40,8 @@ public sealed partial class SectionCompleteDialog : GameUIDialog
             section.TintByColour(SectionCompleteDialog_Section.Shadow);
             titleText.Text = localisation.GetCaseChapterName(completedCategory);
         }
-        completedSubText.Text = localisation.GetTranslation("Standard_Completed");
-        closeText.Text = localisation.GetTranslation("ItemInfoPopup_TapToClose");
+        completedSubText.Text = localisation.GetTranslation(UILabelConstants.Standard_Completed);
+        closeText.Text = localisation.GetTranslation(UILabelConstants.ItemInfoPopup_TapToClose);
     }
 }
 
@@ -96,7 +96,7 @@ public sealed class SectionCompleteDialog_PersonSection : SectionCompleteDialog_
                 SectionCompleteDialog.DealFan(this, suspects.Count);
             foreach (var (card, suspect) in personDisplays.Zip(suspects))
                 Show(card, suspect.id, CaseDisplayType.Suspect);
-            mainText.Text = localisation.GetTranslation("Standard_Suspects");
+            mainText.Text = localisation.GetTranslation(UILabelConstants.Standard_Suspects);
             return;
         }
         var (person, type) =

@@ -46,7 +46,8 @@ public sealed partial class CasePopup : UIPopup
 
     public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 
-    public override string GetTitleText() => globalContext.localisation.GetTranslation("Standard_Case");
+    public override string GetTitleText() =>
+        globalContext.localisation.GetTranslation(UILabelConstants.CasePopup_Title);
 
     public override string GetPopupID() => "CasePopup";
 
@@ -124,7 +125,7 @@ public sealed partial class CasePopup : UIPopup
         var category = chapterViews[CurrentPage].GetTaskCategory();
         var chapter = CaseTemplate.chapters.Values.First(chapter => chapter.category == category);
         var tasks = completedCase ? [] : caseService.GetAvailableTasks(chapter);
-        lockedChapterName.Text = globalContext.localisation.GetTranslation("Case_LockedChapter");
+        lockedChapterName.Text = globalContext.localisation.GetTranslation(UILabelConstants.Case_LockedChapter);
         tasksCompleted.Active = tasks.Count == 0;
         foreach (var (row, task) in taskViewManager.GetScrollItems(tasks.Count).Zip(tasks))
             row.Init(task);
@@ -226,7 +227,7 @@ public sealed partial class CaseTaskView : Component
         taskDescriptionText.Text = localisation.GetTaskDescription(task);
         taskCost.SetActive(true);
         taskCost.Text = string.Format(CultureInfo.InvariantCulture, "{0}", task.cost);
-        button.SetLabelText(localisation.GetTranslation("Standard_DoIt"));
+        button.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_DoIt));
 
         // Evidence that has a card of its own to show it keeps its picture for that card, and its row a question
         // until then; a face that a question draws shows as the suspect's outline.

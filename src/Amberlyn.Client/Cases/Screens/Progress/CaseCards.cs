@@ -106,7 +106,7 @@ public sealed class WeaponCaseDisplay : BaseCaseDisplay
 /// <summary>The small picture of a task's evidence; a question's answer shows as a face in a polaroid.</summary>
 public sealed class ProgressIconCaseDisplay : BaseCaseDisplay
 {
-    const string PolaroidSprite = "polaroid_small";
+    const string PolaroidSprite = GameConfigConstants.polaroidBG;
 
     public Image polaroidImage = null!;
 

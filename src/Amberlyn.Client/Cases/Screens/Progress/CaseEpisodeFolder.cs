@@ -43,8 +43,8 @@ public sealed partial class CaseEpisodeFolder : Component
         comingSoonChanger.locked = isCaseComingSoon;
         if (isCaseComingSoon)
         {
-            caseName.Text = localisation.GetTranslation("CasesComingSoonPopup_Title");
-            comingSoonText.Text = localisation.GetTranslation("ComingSoon");
+            caseName.Text = localisation.GetTranslation(UILabelConstants.CasesComingSoonPopup_Title);
+            comingSoonText.Text = localisation.GetTranslation(UILabelConstants.ComingSoon);
             return;
         }
         caseTemplate = caseService.GetCaseTemplate(caseOrder);
@@ -55,7 +55,7 @@ public sealed partial class CaseEpisodeFolder : Component
                 coverImage
             )
             .Forget();
-        caseName.Text = localisation.GetFormattedTranslation("CaseName", caseOrder + 1);
+        caseName.Text = localisation.GetFormattedTranslation(UILabelConstants.CaseName, caseOrder + 1);
         if (isCaseUnlocked)
         {
             viewCaseButton.SetFlowListener(ShowCaseProgressPopup);

@@ -41,7 +41,8 @@ public sealed partial class CaseProgressPopup : UIPopup
 
     public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 
-    public override string GetTitleText() => globalContext.localisation.GetTranslation("CaseProgressPopup_Title");
+    public override string GetTitleText() =>
+        globalContext.localisation.GetTranslation(UILabelConstants.CaseProgressPopup_Title);
 
     public override string GetPopupID() => "CaseProgressPopup";
 
