@@ -7,7 +7,7 @@ static class SessionPopups
     public static Task Show(
         GlobalContext context,
         string messageKey,
-        string buttonKey = "Standard_OK",
+        string buttonKey = UILabelConstants.Standard_OK,
         Action? onPressed = null
     ) => ShowText(context, context.localisation.GetTranslation(messageKey), buttonKey, onPressed);
 
@@ -15,7 +15,7 @@ static class SessionPopups
     public static async Task ShowText(
         GlobalContext context,
         string message,
-        string buttonKey = "Standard_OK",
+        string buttonKey = UILabelConstants.Standard_OK,
         Action? onPressed = null
     ) => await (await OpenText(context, message, buttonKey, onPressed)).AwaitClose();
 

@@ -62,9 +62,10 @@ public sealed partial class LiveRpcService
 
     // The server's own words are shown as plain text, and the log has them whole.
     string ReloadMessage(RpcError error) =>
-        error.code == DeviceLoggedOutErrorCode ? localisationRepos.GetTranslation("Error_DeviceLoggedOut")
+        error.code == DeviceLoggedOutErrorCode
+            ? localisationRepos.GetTranslation(UILabelConstants.Error_DeviceLoggedOut)
         : Untrusted.ForDisplay(error.message ?? "") is { Length: > 0 } shown ? shown
-        : localisationRepos.GetTranslation("Error_ReloadPrefix") + error.code;
+        : localisationRepos.GetTranslation(UILabelConstants.Error_ReloadPrefix) + error.code;
 
     void TellClientTooOld()
     {
@@ -72,7 +73,9 @@ public sealed partial class LiveRpcService
         if (IsClientTooOld)
             return;
         IsClientTooOld = true;
-        SessionPopups.Show(globalContext, "InvalidClientVersion_Message", onPressed: OpenStorePage).Forget();
+        SessionPopups
+            .Show(globalContext, UILabelConstants.InvalidClientVersion_Message, onPressed: OpenStorePage)
+            .Forget();
 
         void OpenStorePage() => globalContext.platform.Links.Open(buildConfig.storePageUrl);
     }
@@ -117,7 +120,7 @@ public sealed partial class LiveRpcService
             dialog.FinishedContentLoading();
             return;
         }
-        await SessionPopups.ShowWhile(globalContext, "DownloadConfig_Message", Update);
+        await SessionPopups.ShowWhile(globalContext, UILabelConstants.DownloadConfig_Message, Update);
         ReloadAfter(request);
     }
 
@@ -136,7 +139,7 @@ public sealed partial class LiveRpcService
                 + (command is null ? " cmd was null!" : $" cmdType: {request}")
                 + $" exception: {(error is null ? "null!(from RPCService)" : error.Message + "!(from NetworkTcpConnection)")}"
         );
-        var message = localisationRepos.GetTranslation("TimeOut_No_Reponse");
+        var message = localisationRepos.GetTranslation(UILabelConstants.TimeOut_No_Reponse);
         SetGameReloadRequired(closeService: false, closeAllPopups: true, request, message);
     }
 
@@ -193,7 +196,7 @@ public sealed partial class LiveRpcService
                 requireToCloseAllPopups,
                 gameReloadCausedByRequest,
                 lastRequestSent,
-                "OK_ReloadGame"
+                UILabelConstants.OK_ReloadGame
             );
     }
 }

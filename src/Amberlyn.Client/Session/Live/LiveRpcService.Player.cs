@@ -135,9 +135,9 @@ public sealed partial class LiveRpcService
         );
         var texts = localisationRepos;
         var names = unappliedChanges.Select(change =>
-            texts.TryGetTranslation("OutOfSync_ChangesPrefix_" + change, out var name) ? name : change
+            texts.TryGetTranslation(UILabelConstants.OutOfSync_ChangesPrefix + change, out var name) ? name : change
         );
-        var message = texts.GetFormattedTranslation("OutOfSync_MessageFormat", string.Join(", ", names));
+        var message = texts.GetFormattedTranslation(UILabelConstants.OutOfSync_MessageFormat, string.Join(", ", names));
         SessionPopups.ShowText(globalContext, message).Forget();
         EngineLog.Error(message);
     }

@@ -42,7 +42,11 @@ public abstract class LoginSequence
     protected async Task TellContentFailedAndQuit(Exception error)
     {
         EngineLog.Error(error);
-        await SessionPopups.Show(globalContext, "Login_AssetBundleDownloadFailed", "OK_ReloadGame");
+        await SessionPopups.Show(
+            globalContext,
+            UILabelConstants.Login_AssetBundleDownloadFailed,
+            UILabelConstants.OK_ReloadGame
+        );
         GameLoop.Current.QuitRequested = true;
     }
 

@@ -126,10 +126,10 @@ public sealed partial class NetLoginSequence
             return;
         var messageKey = answer.status switch
         {
-            ClaimCouponStatus.InvalidCoupon => "ClaimCoupon_InvalidCouponFailure",
-            ClaimCouponStatus.ExpiredCoupon => "ClaimCoupon_ExpiredCouponFailure",
-            ClaimCouponStatus.AlreadyClaimedCoupon => "ClaimCoupon_AlreadyClaimedCouponFailure",
-            _ => "ClaimCoupon_GenericFailure",
+            ClaimCouponStatus.InvalidCoupon => UILabelConstants.ClaimCoupon_InvalidCouponFailure,
+            ClaimCouponStatus.ExpiredCoupon => UILabelConstants.ClaimCoupon_ExpiredCouponFailure,
+            ClaimCouponStatus.AlreadyClaimedCoupon => UILabelConstants.ClaimCoupon_AlreadyClaimedCouponFailure,
+            _ => UILabelConstants.ClaimCoupon_GenericFailure,
         };
         await SessionPopups.Show(globalContext, messageKey);
     }

@@ -151,7 +151,8 @@ public sealed partial class NetLoginSequence : LoginSequence
             DisplayConnectingOnLoading();
     }
 
-    void DisplayConnectingOnLoading() => SessionPopups.FindLoginDialog(globalContext)?.UpdateLoadingLabel("Connecting");
+    void DisplayConnectingOnLoading() =>
+        SessionPopups.FindLoginDialog(globalContext)?.UpdateLoadingLabel(UILabelConstants.Connecting);
 
     static void ThrowIfEnding(LiveRpcService service)
     {
@@ -169,7 +170,7 @@ public sealed partial class NetLoginSequence : LoginSequence
     async Task OfferAnotherTry(LiveRpcService service)
     {
         globalContext.LogOnLoggly(NETLOGIN, "Failed to login");
-        var message = localisation.TryGetTranslation("Login_NoInternet", out var text)
+        var message = localisation.TryGetTranslation(UILabelConstants.Login_NoInternet, out var text)
             ? text
             : "Failed to Login. Please check connection";
         await SessionPopups.ShowText(globalContext, message);

@@ -11,12 +11,16 @@ public sealed partial class FacebookLoginPopup
             IconLine("coin", popup.freeCurrencyText = HeadingText(), 150),
             IconLine(
                 "nav_friends",
-                popup.playWithFriendsText = BodyText("FacebookLoginDialog_PlayWithFriendsText"),
+                popup.playWithFriendsText = BodyText(UILabelConstants.FacebookLoginDialog_PlayWithFriendsText),
                 150
             ),
-            IconLine("nav_leaderboard", popup.saveProgressText = BodyText("FacebookLoginDialog_Progress"), 150),
+            IconLine(
+                "nav_leaderboard",
+                popup.saveProgressText = BodyText(UILabelConstants.FacebookLoginDialog_Progress),
+                150
+            ),
             Spacer(),
-            popup.facebookConnectButton = TextButton(Tone.Blue, "Login_ConnectFacebook"),
-            popup.bottomText = CaptionText("FacebookLoginDialog_PermissionText")
+            popup.facebookConnectButton = TextButton(Tone.Blue, UILabelConstants.Login_ConnectFacebook),
+            popup.bottomText = CaptionText(UILabelConstants.FacebookLoginDialog_PermissionText)
         );
 }

@@ -22,7 +22,8 @@ public sealed partial class FacebookLoginPopup : UIPopup
 
     CurrencyAmount? Reward => FacebookService.LinkReward(globalContext.rootConfig);
 
-    public override string GetTitleText() => localisation.GetTranslation("FacebookLoginDialog_BannerText");
+    public override string GetTitleText() =>
+        localisation.GetTranslation(UILabelConstants.FacebookLoginDialog_BannerText);
 
     public override void InitDependencies(GlobalContext globalContext)
     {
@@ -64,7 +65,7 @@ public sealed partial class FacebookLoginPopup : UIPopup
             return;
         var type = globalContext.config.GetCurrencyById(reward.currencyTemplateId)?.currencyType ?? default;
         freeCurrencyText.Text = texts.GetFormattedTranslation(
-            "FacebookLoginDialog_FreeCurrency",
+            UILabelConstants.FacebookLoginDialog_FreeCurrency,
             TextFormatSettings.InBodyText(CurrencyHelper.FormatCurrencyAmount(reward.amount, texts), type),
             TextFormatSettings.InBodyText(
                 texts.GetCountedCurrencyName(reward.currencyTemplateId, reward.amount, inSentence: true),
@@ -95,7 +96,7 @@ public sealed partial class FacebookLoginPopup : UIPopup
             GameConfigConstants.PopupDialogWithoutTitlePath
         );
         question.Init(
-            localisation.GetTranslation("Standard_ConfirmationQuery"),
+            localisation.GetTranslation(UILabelConstants.Standard_ConfirmationQuery),
             Reward,
             () =>
             {

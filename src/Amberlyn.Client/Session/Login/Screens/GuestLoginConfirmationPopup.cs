@@ -15,7 +15,7 @@ public sealed partial class GuestLoginConfirmationPopup : UIPopup
     public override float width => 0.95f;
     public override float height => 0.43f;
 
-    public override string GetTitleText() => localisation.GetTranslation("Standard_ConfirmationQuery");
+    public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.Standard_ConfirmationQuery);
 
     public override void InitDependencies(GlobalContext globalContext)
     {

@@ -13,7 +13,7 @@ public sealed partial class LoginDialog
                 dialog.loadingBarParent = Column(
                         Gap.Small,
                         dialog.loadingBar = ProgressBar().Wide(720),
-                        dialog.loadingBarLabel = EdgedText("StartInit", 40).Sized(920, 56)
+                        dialog.loadingBarLabel = EdgedText(UILabelConstants.StartInit, 40).Sized(920, 56)
                     )
                     .At(Align.Bottom, 0, 56),
                 dialog.buttonsParent = Buttons(dialog).At(Align.Bottom, 0, 60).Hidden(),
@@ -50,8 +50,8 @@ public sealed partial class LoginDialog
                     .Sized(840, 104),
                 Row(
                     Gap.Small,
-                    dialog.btnGuestLogin = SecondaryButton("Login_Guest").Wide(360).Do(Idle),
-                    dialog.btnFacebookLogin = TextButton(Tone.Blue, "Login_Facebook")
+                    dialog.btnGuestLogin = SecondaryButton(UILabelConstants.Login_Guest).Wide(360).Do(Idle),
+                    dialog.btnFacebookLogin = TextButton(Tone.Blue, UILabelConstants.Login_Facebook)
                         .Wide(464)
                         .Containing(
                             Pill(Icon("coin", 92), dialog.facebookLoginRewardAmountText = EdgedText(), 240)
@@ -59,7 +59,7 @@ public sealed partial class LoginDialog
                                 .At(Align.TopRight, 20, 14)
                         )
                 ),
-                dialog.btnAppleLogin = TextButton(Tone.Blue, "Login_Apple").Wide(840).Do(Idle).Hidden(),
+                dialog.btnAppleLogin = TextButton(Tone.Blue, UILabelConstants.Login_Apple).Wide(840).Do(Idle).Hidden(),
                 dialog.btnMockLogin = PrimaryButton("Login_Mock").Wide(840).Do(Idle)
             )
             .On(Surface.Dark, Gap.Large)

@@ -62,7 +62,7 @@ public sealed partial class LoginDialog
 
     public void MockLogin()
     {
-        ShowBusy("StartInit");
+        ShowBusy(UILabelConstants.StartInit);
         var sequence = MockLoginSequence.GetInstance();
         sequence.InitDependencies(globalContext);
         sequence.Login();
@@ -70,7 +70,7 @@ public sealed partial class LoginDialog
 
     public void Reload()
     {
-        ShowBusy("StartInit");
+        ShowBusy(UILabelConstants.StartInit);
         globalContext.CacheAssets().Forget();
         globalContext.gameReloader.Reloading();
     }
@@ -145,7 +145,7 @@ public sealed partial class LoginDialog
 
     void LogInLive(LoginMode mode, string? guestId = null)
     {
-        ShowBusy("Connecting");
+        ShowBusy(UILabelConstants.Connecting);
         var sequence = NetLoginSequence.GetInstance();
         sequence.InitDependencies(globalContext);
         sequence.Login(mode, guestId);

@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Session;
 /// <summary>The title screen. After the terms it logs in by itself, or in a debug build offers the ways to log in.</summary>
 public sealed partial class LoginDialog : LoginDialogBase
 {
-    public const string Address = "LoginDialog";
+    public const string Address = GameConfigConstants.LoginDialogID;
 
     /// <summary>The log type of the dialog's remote log lines.</summary>
     public const string LOGIN_CHANNEL = "LOGIN";
@@ -41,7 +41,7 @@ public sealed partial class LoginDialog : LoginDialogBase
     bool IsDebugLogin => globalContext.IsEnableDebugLoginHostAndGuestInput;
 
     /// <summary>The sprite sheets that the title screen draws from.</summary>
-    static readonly string[] Sheets = ["CommonUI", "Backgrounds", "Theme"];
+    static readonly string[] Sheets = [GameConfigConstants.CommonUISheetName, "Backgrounds", "Theme"];
 
     /// <summary>Reads the indexes of the title's sheets, so that building it finds them ready; any thread may.</summary>
     public static void LoadSheetsAhead() => Parallel.ForEach(Sheets, sheet => SpriteSheet.TryGet(sheet));
@@ -115,7 +115,7 @@ public sealed partial class LoginDialog : LoginDialogBase
     public override void StartLoadingContent(Action? onFinished)
     {
         onContentFinished = onFinished;
-        ShowBusy("DownloadConfig_Message");
+        ShowBusy(UILabelConstants.DownloadConfig_Message);
     }
 
     public override void FinishedContentLoading()
@@ -139,9 +139,9 @@ public sealed partial class LoginDialog : LoginDialogBase
         // Long enough to read each of the last two lines of the loading bar.
         const double LabelSeconds = 0.5;
         loadingBar.Value = 1;
-        UpdateLoadingLabel("DownloadingNewConfig_Finished");
+        UpdateLoadingLabel(UILabelConstants.DownloadingNewConfig_Finished);
         yield return Wait.Seconds(LabelSeconds);
-        UpdateLoadingLabel("StartInit");
+        UpdateLoadingLabel(UILabelConstants.StartInit);
         yield return Wait.Seconds(LabelSeconds);
         onContentFinished?.Invoke();
     }
