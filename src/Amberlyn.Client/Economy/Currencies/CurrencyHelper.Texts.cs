@@ -65,7 +65,7 @@ public static partial class CurrencyHelper
     ) =>
         template?.currencyType == CurrencyType.InfiniteLives
             ? TimeFormatHelper.FormatTimeSpanText(MinutesSpan(amount), localisation, 1)
-            : localisation.GetFormattedTranslation("Standard_CurrencySimpleAmountFormat", amount);
+            : localisation.GetFormattedTranslation(UILabelConstants.Standard_CurrencySimpleAmountFormat, amount);
 
     static TimeSpan MinutesSpan(long minutes) =>
         TimeSpan.FromTicks(Math.Clamp(minutes, LeastMinutes, MostMinutes) * TimeSpan.TicksPerMinute);

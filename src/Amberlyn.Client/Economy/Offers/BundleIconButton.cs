@@ -6,8 +6,8 @@ namespace Amberlyn.Client.Economy;
 /// </summary>
 public sealed partial class BundleIconButton : Component
 {
-    public const string AppearKey = "Appear";
-    public const string DisappearKey = "Disappear";
+    public const string AppearKey = GameConfigConstants.AppearAnimKey;
+    public const string DisappearKey = GameConfigConstants.DisappearAnimKey;
 
     public Animator? animator;
     public ListItemAnimator listItemAnimator = null!;

@@ -71,7 +71,7 @@ public sealed partial class BundleDisplayManager
                 Art("round_violet")
                     .Sized(128, 135)
                     .Containing(
-                        Art("Shop", "tag").Sized(104, 40).Rotated(-12).At(0, 24),
+                        Art(GameConfigConstants.ShopSheetName, "tag").Sized(104, 40).Rotated(-12).At(0, 24),
                         label.Sized(120, 44).At(Align.Bottom, 0, 14)
                     )
             )

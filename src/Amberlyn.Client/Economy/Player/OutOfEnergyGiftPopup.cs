@@ -18,7 +18,7 @@ public sealed partial class OutOfEnergyGiftPopup : UIPopup
 
     public override string GetPopupID() => GameConfigConstants.OutOfEnergyGiftPopupID;
 
-    public override string GetTitleText() => localisation.GetTranslation("OutOfEnergyPopup_Title");
+    public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.OutOfEnergyPopup_Title);
 
     public override void InitDependencies(GlobalContext globalContext) =>
         (this.globalContext, localisation, player) = (globalContext, globalContext.localisation, globalContext.player);
@@ -37,9 +37,9 @@ public sealed partial class OutOfEnergyGiftPopup : UIPopup
             display.ShowCurrency(reward, usePlusSign: false);
         }
         freeGiftText.Text = localisation.GetFormattedTranslation(
-            "OutOfEnergy_RewardTextFormat",
+            UILabelConstants.OutOfEnergy_RewardTextFormat,
             localisation.FormatNumber(lives)
         );
-        claimRewardButton.SetLabelText(localisation.GetTranslation("Standard_Claim"));
+        claimRewardButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_Claim));
     }
 }

@@ -9,7 +9,7 @@ public sealed partial class PlayerService
     const int playerNameMaxLength = 100_000_000;
 
     public string GetDefaultPlayerName(LocalisationRepository localisation, string? playerId) =>
-        localisation.GetTranslation("Standard_PlayerNamePrefix") + DefaultNumber(playerId);
+        localisation.GetTranslation(UILabelConstants.Standard_PlayerNamePrefix) + DefaultNumber(playerId);
 
     public string GetPlayerName(LocalisationRepository localisation, PlayerTO player) =>
         NameOrDefault(localisation, player.coreInfo!.playerName, player.playerId);

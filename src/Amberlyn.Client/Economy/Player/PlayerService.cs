@@ -61,7 +61,8 @@ public sealed partial class PlayerService(GlobalContext globalContext)
         gameRpcService.QueueAuditChange(new CompleteTutorialFlagAuditChange(flag));
     }
 
-    public bool DidPlayerSkipTutorial(PlayerGameDataTO gameData) => HasCompletedTutorialFlag(gameData, "SkipTutorial");
+    public bool DidPlayerSkipTutorial(PlayerGameDataTO gameData) =>
+        HasCompletedTutorialFlag(gameData, GameConfigConstants.SkipTutorialFlag);
 
     public bool AreCasesUnlocked() =>
         Core.caseProgress?.caseNumber > 0 || Core.gameLevel >= Root.newPlayerConfig!.casesUnlockLevel;

@@ -5,7 +5,7 @@ public sealed partial class ShopDialog : GameUIDialog
 {
     public const string Path = "UI/Shop/ShopDialog";
     public const string DialogID = "ShopDialog";
-    const string CloseTrigger = "Close";
+    const string CloseTrigger = GameConfigConstants.CloseDialogAnimKey;
 
     public Shop shop = null!;
     public CustomButton closeButton = null!;

@@ -19,7 +19,7 @@ public sealed class LadderBundleShopElement : Component
     public void Init(LadderMetaGameTemplate ladder, Action? unused)
     {
         var texts = globalContext.localisation;
-        specialOfferTitleText?.Text = texts.GetTranslation("Standard_SpecialOffer");
+        specialOfferTitleText?.Text = texts.GetTranslation(UILabelConstants.Standard_SpecialOffer);
         var pool = globalContext.spritesheetPool;
         pool.LoadSpritesheetIntoPool(ladder.bundleSpritesheetName).Forget();
         if (bgImage != null)

@@ -38,7 +38,7 @@ public partial class ShopProductElement
             .IgnoreLayout();
 
         static Node Tag(Color tint, Tone edge, out Label? text) =>
-            Art("Shop", "tag")
+            Art(GameConfigConstants.ShopSheetName, "tag")
                 .Tinted(tint)
                 .Sized(TagWidth, 84)
                 .Containing((text = EdgedText(null, 44).Edged(edge)).Stretch(18, 4, 18, 14));
@@ -125,7 +125,7 @@ public partial class SpecialOfferShopElement
         var item = OfferItem();
         card.bundleCurrencyDisplays = [item];
         // Large enough for "300 % de valeur" on two lines at a readable size; it stands out over the card's corner.
-        card.discountBadge = Art("Shop", "burst")
+        card.discountBadge = Art(GameConfigConstants.ShopSheetName, "burst")
             .Sized(184)
             .Containing((card.discountRateText = EdgedText(null, 38).Edged(Tone.Red).Wrapping()).Stretch(18, 36))
             .At(Align.TopLeft, -34, -14)
@@ -244,7 +244,9 @@ public sealed partial class ShopElementExtraRewards
         part.metaGameRibbonText = EdgedText(null, 24).Edged(Tone.Red).Wrapping();
         part.extraRewardText = CaptionText().Wrapping();
         return part.Containing(
-                Art("Shop", "tag").Sized(150, 60).Containing(part.metaGameRibbonText.Stretch(16, 2, 16, 8)),
+                Art(GameConfigConstants.ShopSheetName, "tag")
+                    .Sized(150, 60)
+                    .Containing(part.metaGameRibbonText.Stretch(16, 2, 16, 8)),
                 part.extraRewardText.Sized(260, 50).At(Align.Bottom)
             )
             .Sized(280, 120)

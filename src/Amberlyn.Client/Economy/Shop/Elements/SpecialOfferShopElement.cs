@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Economy;
 /// <summary>A card of a bundle offer: what it holds, its discount, how long it lasts and how often it may be bought.</summary>
 public partial class SpecialOfferShopElement : Component
 {
-    const string ShopIconPrefix = "icon_shop_";
+    const string ShopIconPrefix = GameConfigConstants.ShopPrefix;
 
     /// <summary>The offer's name, above its picture.</summary>
     public Label? offerTitleText;
@@ -50,7 +50,10 @@ public partial class SpecialOfferShopElement : Component
         {
             discountBadge.Active = bundle.withoutOfferUSDPrice > 0;
             var rate = bundle.usdPrice == 0 ? 0 : bundle.withoutOfferUSDPrice / bundle.usdPrice;
-            discountRateText.Text = localisation.GetFormattedTranslation("Standard_ExtraFormat", rate * 100);
+            discountRateText.Text = localisation.GetFormattedTranslation(
+                UILabelConstants.Standard_ExtraFormat,
+                rate * 100
+            );
         }
         bundleName?.Text = localisation.GetBundleName(bundle.name);
         offerTitleText?.Text = bundleName?.Text ?? localisation.GetBundleName(bundle.name);
@@ -198,7 +201,7 @@ public partial class SpecialOfferShopElement : Component
             return;
         previousRemainingTimeSecs = seconds;
         remainingTimeText?.Text = localisation.GetFormattedTranslation(
-            "Standard_EndsIn",
+            UILabelConstants.Standard_EndsIn,
             TimeFormatHelper.FormatRemainingTime(
                 globalContext.serverTime.NowMs + remaining,
                 globalContext.serverTime,
@@ -216,6 +219,6 @@ public partial class SpecialOfferShopElement : Component
         remainingPurchasesText.SetActive(remaining >= 0);
         if (remaining >= 0)
             remainingPurchasesText.Text =
-                $"{remaining}/{bundleProduct.maxPurchases}\n{localisation.GetTranslation("Standard_Available")}";
+                $"{remaining}/{bundleProduct.maxPurchases}\n{localisation.GetTranslation(UILabelConstants.Standard_Available)}";
     }
 }

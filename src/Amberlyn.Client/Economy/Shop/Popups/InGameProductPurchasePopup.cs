@@ -33,7 +33,7 @@ public partial class InGameProductPurchasePopup : ProductPurchasePopup<InGamePro
 /// </summary>
 public sealed class NoCoinsPopup : InGameProductPurchasePopup
 {
-    public new const string Path = "UI/Shop/NoCoinsPopup";
+    public new const string Path = GameConfigConstants.NoCoinsPopupPath;
 
     public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.NotEnoughCurrencyPopup_Coins);
 }
