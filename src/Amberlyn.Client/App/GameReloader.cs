@@ -22,8 +22,13 @@ public sealed class GameReloader(GlobalContext globalContext)
             return;
         displayingUnderMaintenance = true;
         EndLogin();
-        var message = Texts.GetTranslation("Message_MaintenanceDialog");
-        Tell(message, "OK_MaintenanceDialog", onGone: () => displayingUnderMaintenance = false, onPressed: Reloading)
+        var message = Texts.GetTranslation(UILabelConstants.Message_MaintenanceDialog);
+        Tell(
+                message,
+                UILabelConstants.OK_MaintenanceDialog,
+                onGone: () => displayingUnderMaintenance = false,
+                onPressed: Reloading
+            )
             .Forget();
     }
 
@@ -45,7 +50,7 @@ public sealed class GameReloader(GlobalContext globalContext)
         bool closeAllDialogs,
         GameRequestType gameReloadCausedByRequest = GameRequestType.Unknown,
         GameRequestType lastRequestSent = GameRequestType.Unknown,
-        string buttonLocalizationStr = "OK_ReloadGame"
+        string buttonLocalizationStr = UILabelConstants.OK_ReloadGame
     )
     {
         if (reloading)
@@ -143,13 +148,26 @@ public sealed class GameReloader(GlobalContext globalContext)
     {
         try
         {
-            var message = Texts.GetFormattedTranslation("Message_ForceUpgradeDialog", version.latestVersion);
+            var message = Texts.GetFormattedTranslation(
+                UILabelConstants.Message_ForceUpgradeDialog,
+                version.latestVersion
+            );
             bool? opened = null;
-            await Tell(message, "OK_ForceUpgradeDialog", null, () => opened = OpenStore(version.androidUpgradeUrl));
+            await Tell(
+                message,
+                UILabelConstants.OK_ForceUpgradeDialog,
+                null,
+                () => opened = OpenStore(version.androidUpgradeUrl)
+            );
             // The button closes the popup before it answers, so the answer is known by the next frame.
             await Wait.NextFrame;
             if (opened == false)
-                await Tell(Texts.GetTranslation("Upgrade_StoreNotOpened"), "Standard_OK", null, () => { });
+                await Tell(
+                    Texts.GetTranslation("Upgrade_StoreNotOpened"),
+                    UILabelConstants.Standard_OK,
+                    null,
+                    () => { }
+                );
             if (opened is not null)
                 afterOpening?.Invoke();
         }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using amberlyn.gameconfig;
 using Raylib_cs;
 using SkiaSharp;
 
@@ -66,7 +67,10 @@ static unsafe class NativeWindow
     {
         if (hasIcon)
             return;
-        icon ??= WorkAhead.Run(() => IconOf(SpriteSheet.Get("CommonUI")["emblem"]), "Window icon");
+        icon ??= WorkAhead.Run(
+            () => IconOf(SpriteSheet.Get(GameConfigConstants.CommonUISheetName)["emblem"]),
+            "Window icon"
+        );
         if (icon is not { IsCompleted: true } made)
             return;
         (icon, hasIcon) = (null, true);

@@ -56,9 +56,9 @@ public sealed partial class GlobalContext
     /// <summary>The sprite sheets that nearly every screen needs, which each login loads.</summary>
     public static readonly IReadOnlyList<string> CommonSheets =
     [
-        "CommonUI",
-        "case_shared",
-        "Shop",
+        GameConfigConstants.CommonUISheetName,
+        GameConfigConstants.CaseIconSharedSheetName,
+        GameConfigConstants.ShopSheetName,
         .. GameConfigConstants.TileIconSheets,
     ];
 

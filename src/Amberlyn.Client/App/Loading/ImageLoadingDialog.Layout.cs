@@ -12,7 +12,7 @@ public sealed partial class ImageLoadingDialog
             Gap.Large,
             dialog.titleObject,
             BouncingTiles(1),
-            dialog.loadingText = EdgedText("Standard_Loading", TypeSize.Heading)
+            dialog.loadingText = EdgedText(UILabelConstants.Standard_Loading, TypeSize.Heading)
         );
         // Most waits are over in a moment, and should pass without a flash.
         return Box(Box(Veil(), content).Stretch().Playing(Clip.FadeIn().After(0.15f)))

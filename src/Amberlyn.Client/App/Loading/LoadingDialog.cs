@@ -7,7 +7,8 @@ public class LoadingDialog : GameUIDialog
 
     public override string GetDialogID() => GameConfigConstants.LoadingDialogID;
 
-    public override void InitDependencies(GlobalContext globalContext) => loadingText?.Key = "Standard_Loading";
+    public override void InitDependencies(GlobalContext globalContext) =>
+        loadingText?.Key = UILabelConstants.Standard_Loading;
 
     public void CloseAfterDelay(float delay) => CloseLater(delay).Forget();
 

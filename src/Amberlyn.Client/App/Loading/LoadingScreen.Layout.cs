@@ -9,7 +9,7 @@ public sealed partial class LoadingScreen
                     new UILoadingScreenHandler { screenType = LoadingScreenType.Default },
                     Backdrop("title"),
                     GameLogo().At(Align.Top, 0, -70),
-                    Row(Gap.Medium, BouncingTiles(), screen.loadingText = TitleText("Standard_Loading"))
+                    Row(Gap.Medium, BouncingTiles(), screen.loadingText = TitleText(UILabelConstants.Standard_Loading))
                         .At(Align.Bottom, 0, 44)
                 ),
                 screen.Kind(

@@ -35,7 +35,7 @@ public partial class ConfirmationPopup
     static Node Layout(ConfirmationWithImagePopup popup) =>
         Question(popup, Illustration(popup.image = IconSlot(220), 220), popup.questionText = Message());
 
-    [Layout("UI/ConfirmationWithImageDescriptionPopup")]
+    [Layout(GameConfigConstants.ConfirmationWithImageDescriptionPopupPath)]
     static Node Layout(ConfirmationWithImageDescriptionPopup popup) =>
         Question(
             popup,

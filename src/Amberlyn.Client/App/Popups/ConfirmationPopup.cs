@@ -50,8 +50,8 @@ public partial class ConfirmationPopup : UIPopup
     public virtual void Init(string query, Action? onConfirmed, Action? onCancelled = null) =>
         Init(
             query,
-            localisation.GetTranslation("Standard_Yes"),
-            localisation.GetTranslation("Standard_No"),
+            localisation.GetTranslation(UILabelConstants.Standard_Yes),
+            localisation.GetTranslation(UILabelConstants.Standard_No),
             onConfirmed,
             onCancelled
         );
@@ -105,7 +105,7 @@ public partial class ConfirmationPopup : UIPopup
     public void ShowBadge(string icon)
     {
         if (badge != null)
-            badge.Sprite = SpriteSheet.Get("CommonUI")[icon];
+            badge.Sprite = SpriteSheet.Get(GameConfigConstants.CommonUISheetName)[icon];
     }
 
     public void SetText(string text) => questionText.Text = text;

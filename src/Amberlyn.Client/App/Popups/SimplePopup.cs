@@ -18,7 +18,7 @@ public partial class SimplePopup : UIPopup
     {
         (this.globalContext, localisation) = (globalContext, globalContext.localisation);
         closeButton.SetListener(Close);
-        closeButton.buttonLabel?.Key = "MetaGame_ConfirmButton";
+        closeButton.buttonLabel?.Key = UILabelConstants.MetaGame_ConfirmButton;
         foreach (var label in new[] { titleText, descriptionText, bottomText })
             label?.Text = "";
         Init();

@@ -68,8 +68,8 @@ public static class AddressableService
             return;
         }
         var texts = globalContext.localisation;
-        var question = texts.GetFormattedTranslation("DownloadContent", Megabytes(size));
-        var asked = await SessionPopups.OpenText(globalContext, question, "Standard_Download");
+        var question = texts.GetFormattedTranslation(UILabelConstants.DownloadContent, Megabytes(size));
+        var asked = await SessionPopups.OpenText(globalContext, question, UILabelConstants.Standard_Download);
         await asked.AwaitClose();
         await Wait.Milliseconds(QuestionClosingMs);
         // However long its fade lasts, the question is gone before the progress takes its place.
@@ -94,7 +94,7 @@ public static class AddressableService
     /// <summary>The line under a download: percent, megabytes done and megabytes in all.</summary>
     public static string ProgressText(LocalisationRepository localisation, long size, float fraction) =>
         localisation.GetFormattedTranslation(
-            "Login_AssetBundleDownloadFormat",
+            UILabelConstants.Login_AssetBundleDownloadFormat,
             (int)MathF.Round(fraction * 100),
             Megabytes((long)(size * (double)fraction)),
             Megabytes(size)

@@ -20,7 +20,7 @@ public sealed partial class LocalisationRepository
     public string GetMetaGameDescription(string? nameId) => GetTranslation($"MetaGameDesc_{nameId}");
 
     public string GetLevelTitle(GameLevelTemplate level) =>
-        GetFormattedTranslation("GameStage_LevelTitleFormat", level.level);
+        GetFormattedTranslation(UILabelConstants.GameStage_LevelTitleFormat, level.level);
 
     public string GetBoostDescription(BoostTemplate boost) => GetTranslation($"BoostDescription_{boost.boostType}");
 
@@ -84,7 +84,11 @@ public sealed partial class LocalisationRepository
     public string GetCaseEvidenceName(CaseEvidenceTemplate evidence) => GetCaseEvidenceName(evidence.id);
 
     public string GetBoostUnlockMsg(BoostTemplate boost) =>
-        GetFormattedTranslation("BoostLocked_UnlockMsgFormat", GetEnum(boost.boostType), boost.unlockGameLevel);
+        GetFormattedTranslation(
+            UILabelConstants.BoostLocked_UnlockMsgFormat,
+            GetEnum(boost.boostType),
+            boost.unlockGameLevel
+        );
 
     public string GetTaskDescription(CaseTask task) =>
         TryGetTranslation($"CaseTaskDescription_{task.id}", out var text) ? text : task.id ?? "";
@@ -92,10 +96,10 @@ public sealed partial class LocalisationRepository
     /// <summary>The text id that names each game state a meta game can be in; other states have no name.</summary>
     public static readonly IReadOnlyDictionary<GameState, string> gameStateKeys = new Dictionary<GameState, string>
     {
-        [GameState.Attack] = "MetaGame_Attack",
-        [GameState.DoubleAttackOne] = "MetaGame_DoubleAttack",
-        [GameState.DoubleAttackTwo] = "MetaGame_DoubleAttack",
-        [GameState.Steal] = "MetaGame_Raid",
+        [GameState.Attack] = UILabelConstants.MetaGame_Attack,
+        [GameState.DoubleAttackOne] = UILabelConstants.MetaGame_DoubleAttack,
+        [GameState.DoubleAttackTwo] = UILabelConstants.MetaGame_DoubleAttack,
+        [GameState.Steal] = UILabelConstants.MetaGame_Raid,
     };
 
     public string GetGameStateName(GameState state) => GetTranslation(gameStateKeys.GetValueOrDefault(state));

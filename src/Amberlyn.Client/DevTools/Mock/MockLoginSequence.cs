@@ -47,7 +47,7 @@ public sealed class MockLoginSequence : LoginSequence
             // Nothing else would take the player off the title screen, which would stay on this text for good.
             if (!await StartContentSystem())
                 return;
-            ShowLoadingText(globalContext.localisation.GetTranslation("StartInit"));
+            ShowLoadingText(globalContext.localisation.GetTranslation(UILabelConstants.StartInit));
             if (state != MockSaveState.Sound)
                 await SessionPopups.Show(
                     globalContext,

@@ -14,7 +14,11 @@ public sealed partial class AdService
     {
         var texts = localisation;
         var popup = await rootUI.ShowConfirmationPopup(ErrorPopupParentId);
-        popup.InitOneButton($"{errorPopupText}\n{texts.GetTranslation("Standard_TryAgainLater")}", "OK", null);
+        popup.InitOneButton(
+            $"{errorPopupText}\n{texts.GetTranslation(UILabelConstants.Standard_TryAgainLater)}",
+            "OK",
+            null
+        );
         CloseLoadingDialog();
         loadingRewardAd = true;
     }

@@ -69,7 +69,7 @@ public sealed partial class AdService : IDisposable
     {
         if (!Network.IsRewardedVideoAvailable)
         {
-            ShowErrorPopup(localisation.GetTranslation("Ads_NoAdAvaliable")).Forget();
+            ShowErrorPopup(localisation.GetTranslation(UILabelConstants.Ads_NoAdAvaliable)).Forget();
             return false;
         }
         // One video pays once, however often its button is pressed; a second request would leave the first caller

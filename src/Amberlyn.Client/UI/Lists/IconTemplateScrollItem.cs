@@ -13,5 +13,7 @@ public sealed class IconTemplateScrollItem : UIListElement<IconTemplate>
     public void MarkChosen(bool chosen) => chosenGraphicChanger?.SetActive(chosen);
 
     protected override void OnInit() =>
-        globalContext.uiService.SetSpriteImage("TribeIcons", template.spriteName, image).Forget();
+        globalContext
+            .uiService.SetSpriteImage(GameConfigConstants.TribeIconSheetName, template.spriteName, image)
+            .Forget();
 }

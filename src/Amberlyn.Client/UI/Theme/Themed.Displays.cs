@@ -21,7 +21,10 @@ public static partial class Themed
         var time = EdgedText(null, 40).Hidden();
         var display = Balance(new AnimatedEnergyCurrencyDisplay(), "heart", plus, width, full, time);
         display.amountText = EdgedText().Edged(Tone.Red).Stretch(12, 10, 12, 18);
-        var endless = new SpriteOverrider { overrideSprite = SpriteSheet.Get("CommonUI")["infinite_lives"] };
+        var endless = new SpriteOverrider
+        {
+            overrideSprite = SpriteSheet.Get(GameConfigConstants.CommonUISheetName)["infinite_lives"],
+        };
         display.iconImage!.With(endless).Containing(display.amountText);
 
         display.countdownTimer = display.Node.Add(new CountdownTimer { timeText = time });

@@ -10,7 +10,7 @@ public static partial class Themed
     public static Image Art(string sheet, string name) => Picture(SpriteSheet.Get(sheet)[name]);
 
     /// <summary>One of the coloured icons: a currency, a chest, a clock.</summary>
-    public static Image Icon(string name, float size) => Art("CommonUI", name).Sized(size);
+    public static Image Icon(string name, float size) => Art(GameConfigConstants.CommonUISheetName, name).Sized(size);
 
     /// <summary>A square for a picture that its screen chooses. It draws nothing until then.</summary>
     public static Image IconSlot(float size) => Picture(Blank).Sized(size);

@@ -63,7 +63,10 @@ public static partial class Themed
     /// <summary>A heart that breaks, or an endless one while its changer is on.</summary>
     public static Node LifeAtStake(float size, out GraphicChanger infiniteLives)
     {
-        var endless = new SpriteOverrider { overrideSprite = SpriteSheet.Get("CommonUI")["infinite_lives"] };
+        var endless = new SpriteOverrider
+        {
+            overrideSprite = SpriteSheet.Get(GameConfigConstants.CommonUISheetName)["infinite_lives"],
+        };
         return Icon("broken_heart", size).With(endless).With(infiniteLives = new() { spriteOverriders = [endless] });
     }
 

@@ -23,7 +23,7 @@ public sealed partial class CurrencyParticleCloud
         cloud.audioClip = AudioClip.Get(GameConfigConstants.SoundEffectsPath + sound);
         cloud.m_ParticleSystem = new()
         {
-            Sprite = SpriteSheet.Get("CommonUI")[icon],
+            Sprite = SpriteSheet.Get(GameConfigConstants.CommonUISheetName)[icon],
             Duration = 0.35f,
             Lifetime = 0.9f,
             Speed = (500, 1300),

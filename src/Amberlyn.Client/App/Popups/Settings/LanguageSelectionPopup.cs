@@ -3,7 +3,7 @@ namespace Amberlyn.Client.App;
 /// <summary>Lists the game's languages. Choosing another one logs in again, so that every screen is rebuilt in it.</summary>
 public sealed partial class LanguageSelectionPopup : UIPopup
 {
-    public const string Address = "UI/LanguageSelectionPopup";
+    public const string Address = GameConfigConstants.LanguageSelectionPopupPath;
 
     public LanguagePopupElement languageItemPrefab = null!;
     public Node languageItemParent = null!;

@@ -34,8 +34,8 @@ static class OutsideLinks
     public static void MailSupport(GlobalContext context, object?[] details)
     {
         var texts = context.localisation;
-        var subject = EscapeURL(texts.GetTranslation("SupportEmailSubject"));
-        var body = EscapeURL(texts.GetFormattedTranslation("SupportEmailBody", details));
+        var subject = EscapeURL(texts.GetTranslation(UILabelConstants.SupportEmailSubject));
+        var body = EscapeURL(texts.GetFormattedTranslation(UILabelConstants.SupportEmailBody, details));
         OpenPage(context, $"mailto:{context.rootConfig.supportEmail}?subject={subject}&body={body}");
     }
 

@@ -11,13 +11,18 @@ public sealed partial class RatingPopup
         var rating = PopupColumn(
                 BodyText("RatingPopup_Question").Wide(660),
                 Row(Gap.Tight, [.. popup.stars.Select(star => star.button!.Node)]),
-                popup.continueButton = PrimaryButton("Standard_Continue", popup.OnContinueButtonClicked)
+                popup.continueButton = PrimaryButton(UILabelConstants.Standard_Continue, popup.OnContinueButtonClicked)
             )
             .Do(column => column.Spacing = Gap.Large);
         var feedback = PopupColumn(
                 BodyText("RatingPopup_Feedback"),
-                popup.inputField = InputBox("RatingPopup_Placeholder", characterLimit: 600, multiLine: true).Tall(270),
-                popup.submitButton = PrimaryButton("RatingPopup_Submit", popup.OnSubmitButtonClicked)
+                popup.inputField = InputBox(
+                        UILabelConstants.RatingPopup_Placeholder,
+                        characterLimit: 600,
+                        multiLine: true
+                    )
+                    .Tall(270),
+                popup.submitButton = PrimaryButton(UILabelConstants.RatingPopup_Submit, popup.OnSubmitButtonClicked)
             )
             .Hidden()
             .Playing(Clip.FadeIn());

@@ -22,7 +22,7 @@ public sealed partial class RatingPopup : UIPopup
     public override float width => 0.9f;
     public override float height => 0.4f;
 
-    public override string GetTitleText() => localisation.GetTranslation("RatingPopup_Title");
+    public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.RatingPopup_Title);
 
     public override void InitDependencies(GlobalContext globalContext)
     {

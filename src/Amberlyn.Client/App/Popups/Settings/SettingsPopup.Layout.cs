@@ -19,13 +19,13 @@ public sealed partial class SettingsPopup
                     popup.supportButton = SignButton(
                         Tone.Teal,
                         "mail",
-                        "Settings_Support",
+                        UILabelConstants.Settings_Support,
                         popup.OnSupportButtonClicked
                     ),
                     popup.facebookButton = SignButton(
                         Tone.Blue,
                         "people",
-                        "Settings_ShowFacebookPage",
+                        UILabelConstants.Settings_ShowFacebookPage,
                         popup.OpenFacebookPage
                     ),
                     popup.restorePurchases = SmallButton(Tone.Teal).Hidden()
@@ -33,7 +33,7 @@ public sealed partial class SettingsPopup
                 popup.homeButton = SignButton(
                         Tone.Red,
                         "home",
-                        "Standard_Home",
+                        UILabelConstants.Standard_Home,
                         () => popup.OnHomeButtonClicked().Forget()
                     )
                     .Wide(560),
@@ -43,7 +43,10 @@ public sealed partial class SettingsPopup
                             Surface.Inset,
                             Column(
                                     popup.playerIdText = BodyText(null, 38).OneLine().PlayerWritten(),
-                                    popup.playerIdTapPromptText = CaptionText("Settings_PlayerIDCopyPrompt").OneLine()
+                                    popup.playerIdTapPromptText = CaptionText(
+                                            UILabelConstants.Settings_PlayerIDCopyPrompt
+                                        )
+                                        .OneLine()
                                 )
                                 .Stretch(Gap.Medium, Gap.Tight)
                         ),

@@ -44,7 +44,7 @@ public sealed partial class SettingsPopup : UIPopup
     public override float width => 0.95f;
     public override float height => 0.7f;
 
-    public override string GetTitleText() => localisation.GetTranslation("Settings_Title");
+    public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.Settings_Title);
 
     public override string GetPopupID() => "SettingsPopup";
 
@@ -60,14 +60,18 @@ public sealed partial class SettingsPopup : UIPopup
     {
         // The player's own record is edited, so that the sound follows each switch at once.
         settingsTO = localPlayer.gameData!.playerSettings ?? new();
-        musicSetting.Init(localisation.GetTranslation("Settings_Music"), settingsTO.musicOn, OnMusicChanged);
+        musicSetting.Init(
+            localisation.GetTranslation(UILabelConstants.Settings_Music),
+            settingsTO.musicOn,
+            OnMusicChanged
+        );
         soundEffectSetting.Init(
-            localisation.GetTranslation("Settings_SoundEffects"),
+            localisation.GetTranslation(UILabelConstants.Settings_SoundEffects),
             settingsTO.soundEffectsOn,
             OnSoundEffectsChanged
         );
         vibrationSetting.Init(
-            localisation.GetTranslation("Settings_Vibrations"),
+            localisation.GetTranslation(UILabelConstants.Settings_Vibrations),
             settingsTO.vibrationOn,
             OnVibrationsChanged
         );
@@ -78,11 +82,14 @@ public sealed partial class SettingsPopup : UIPopup
         platformBuildCodeInfo = $"({EnvBuildConfig.BuildNumber})";
         versionButton.SetLabelText(
             localisation.GetFormattedTranslation(
-                "Settings_CurrentVersion",
+                UILabelConstants.Settings_CurrentVersion,
                 $"{EnvBuildConfig.AppVersion}.{EnvBuildConfig.BuildNumber}{platformBuildCodeInfo}"
             )
         );
-        playerIdText.Text = localisation.GetFormattedTranslation("Settings_PlayerID", localPlayer.playerId);
+        playerIdText.Text = localisation.GetFormattedTranslation(
+            UILabelConstants.Settings_PlayerID,
+            localPlayer.playerId
+        );
         clickAmount = 0;
         AddCloseAction(SaveSettings);
     }
@@ -166,9 +173,11 @@ public sealed partial class SettingsPopup : UIPopup
         var context = globalContext;
         var question = await context.rootUI.ShowConfirmationPopup();
         question.Init(
-            localisation.TryGetTranslation("Setting_Reset_Game", out var warning) ? warning : ResetWarningFallback,
-            localisation.GetTranslation("Standard_OK"),
-            localisation.GetTranslation("Standard_No"),
+            localisation.TryGetTranslation(UILabelConstants.Setting_Reset_Game, out var warning)
+                ? warning
+                : ResetWarningFallback,
+            localisation.GetTranslation(UILabelConstants.Standard_OK),
+            localisation.GetTranslation(UILabelConstants.Standard_No),
             () => ResetLocalData(context),
             null
         );

@@ -29,7 +29,7 @@ public partial class SimpleDialog : GameUIDialog
     {
         closeButton.SetListener(OnCloseClicked);
         if (useDefaultButtonLabel)
-            closeButton.buttonLabel?.Key = "MetaGame_ConfirmButton";
+            closeButton.buttonLabel?.Key = UILabelConstants.MetaGame_ConfirmButton;
         titleText?.Text = title;
         dialogText?.Text = dialogTextString;
         OnInit();

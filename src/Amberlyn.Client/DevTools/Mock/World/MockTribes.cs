@@ -253,7 +253,7 @@ public sealed class MockTribes(MockWorld world, GameConfig config, LocalisationR
 
     string Said(LocalisationRepository texts, int index, long slot, string name) =>
         IsCheckIn(index, slot)
-            ? texts.GetFormattedTranslation("Tribe_Chat_CheckInAutomaticMessage", name)
+            ? texts.GetFormattedTranslation(UILabelConstants.Tribe_Chat_CheckInAutomaticMessage, name)
             : texts.GetTranslation($"Tribe_Chat_MemberLine{Dice.Range(0, MemberLines, Seed, "line", index, slot)}");
 
     /// <summary>The slot of a line of this tribe's detectives, from its id; none for an id of another kind.</summary>

@@ -64,10 +64,10 @@ public sealed class AdPoolItem : UIListElement<CurrencyAdReward>
         }
         var currency = globalContext.config.GetCurrencyById(CurrencyHelper.CurrencyTemplateId(template.currencyType));
         var (sheet, sprite) = string.IsNullOrEmpty(template.spriteName)
-            ? ("CommonUI", currency?.iconName)
-            : ("Shop", template.spriteName);
+            ? (GameConfigConstants.CurrencyIconSheetName, currency?.iconName)
+            : (GameConfigConstants.ShopSheetName, template.spriteName);
         globalContext.uiService.SetSpriteImage(sheet, sprite, image).Forget();
-        collectLabel.Text = localisation.GetTranslation("Standard_Collect");
+        collectLabel.Text = localisation.GetTranslation(UILabelConstants.Standard_Collect);
         completeGraphicChanger.SetActive(m_ReadyForCollection);
         image.Faded(m_ReadyForCollection ? 1 : LockedAlpha);
         if (!m_ReadyForCollection)

@@ -25,7 +25,7 @@ public sealed partial class AdPoolPopup : UIPopup
 
     public override string GetPopupID() => nameof(AdPoolPopup);
 
-    public override string GetTitleText() => localisation.GetTranslation("AdPool_PopupTitle");
+    public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.AdPool_PopupTitle);
 
     public override void InitDependencies(GlobalContext globalContext)
     {
@@ -53,7 +53,7 @@ public sealed partial class AdPoolPopup : UIPopup
             localisation,
             globalContext.serverTime
         );
-        explanationText.Text = localisation.GetTranslation("AdPool_PopupExplanation");
+        explanationText.Text = localisation.GetTranslation(UILabelConstants.AdPool_PopupExplanation);
         var pool = globalContext.gameData.adsInfo ??= new();
         var next = ids.Count > 0 && pool.adsInPool.Count < config.root!.maxAdsInPool;
         var items = adItemManager.GetScrollItems(pool.adsInPool.Count + (next ? 1 : 0));

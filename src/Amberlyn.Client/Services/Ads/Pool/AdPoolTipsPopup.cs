@@ -14,7 +14,7 @@ public sealed class AdPoolTipsPopup : UIPopup
     public override float width => 0.95f;
     public override float height => 0.575f;
 
-    public override string GetTitleText() => localisation.GetTranslation("Standard_Tips");
+    public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.Standard_Tips);
 
     public override void InitDependencies(GlobalContext globalContext) => localisation = globalContext.localisation;
 
@@ -23,7 +23,7 @@ public sealed class AdPoolTipsPopup : UIPopup
         for (var k = 1; k <= textItems.Count; k++)
         {
             textItems[k - 1].number.Text = $"{k}.";
-            textItems[k - 1].text.Text = localisation.GetTranslation($"AdPoolInfoDialog_Tip{k}");
+            textItems[k - 1].text.Text = localisation.GetTranslation(UILabelConstants.AdPoolInfoDialog_TipPrefix + k);
         }
     }
 
@@ -33,7 +33,7 @@ public sealed class AdPoolTipsPopup : UIPopup
             popup.Tip("Standard"),
             popup.Tip("video_meter"),
             popup.Tip("clock"),
-            PrimaryButton("Standard_OK", popup.Close)
+            PrimaryButton(UILabelConstants.Standard_OK, popup.Close)
         );
 
     Node Tip(string icon)

@@ -41,9 +41,9 @@ public sealed class EndTimeDisplay : Component
     {
         (this.localisation, this.serverTime) = (localisation, serverTime);
         if (useDefaultEndTimeFormat)
-            endTimeFormat = localisation.GetTranslation("Standard_EndsIn");
+            endTimeFormat = localisation.GetTranslation(UILabelConstants.Standard_EndsIn);
         if (useDefaultTimeEndedString)
-            timeEndedString = localisation.GetTranslation("Standard_Ended");
+            timeEndedString = localisation.GetTranslation(UILabelConstants.Standard_Ended);
         ResetEndTime(endTime);
         on |= setVisible;
     }
