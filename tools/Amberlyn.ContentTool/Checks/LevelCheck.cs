@@ -99,7 +99,11 @@ sealed class LevelCheck : IContentCheck
         foreach (var background in content.Config.backgroundTemplates.Values)
         {
             content.RequireSprite(background, "Backgrounds", background.spriteName);
-            content.RequireSprite(background, "case_shared", background.collectionSpriteName);
+            content.RequireSprite(
+                background,
+                GameConfigConstants.CaseIconSharedSheetName,
+                background.collectionSpriteName
+            );
         }
     }
 

@@ -76,7 +76,7 @@ sealed class MetaGameCheck : IContentCheck
     static void CheckTournament(CompiledContent content, TournamentMetaGameTemplate tournament)
     {
         content.RequireKey(tournament, tournament.associatedCurrency, content.Config.currencies, "currency");
-        content.RequireText(tournament, $"{tournament.nameTextId}_CollectInstruction");
+        content.RequireText(tournament, tournament.nameTextId + UILabelConstants.MetaGame_CollectInstructionSuffix);
         content.RequireText(tournament, $"{tournament.nameTextId}_Title");
         if (tournament.tournamentRewards is [])
             content.Error(tournament, "A tournament needs at least one tier of rewards.", "tournamentRewards");

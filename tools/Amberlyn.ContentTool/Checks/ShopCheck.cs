@@ -7,7 +7,7 @@ namespace Amberlyn.ContentTool.Checks;
 /// </summary>
 sealed class ShopCheck : IContentCheck
 {
-    const string ShopSheet = "Shop";
+    const string ShopSheet = GameConfigConstants.ShopSheetName;
 
     public void Check(CompiledContent content)
     {

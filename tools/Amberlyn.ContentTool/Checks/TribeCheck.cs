@@ -6,8 +6,8 @@ namespace Amberlyn.ContentTool.Checks;
 /// </summary>
 sealed class TribeCheck : IContentCheck
 {
-    const string IconSheet = "TribeIcons";
-    const string ShopSheet = "Shop";
+    const string IconSheet = GameConfigConstants.TribeIconSheetName;
+    const string ShopSheet = GameConfigConstants.ShopSheetName;
 
     public void Check(CompiledContent content)
     {

@@ -16,7 +16,11 @@ sealed class SoundCompiler(ContentBuild build)
         build.MergeInto(book, build.Sources.Find("sounds", "*.yaml"));
         var clips = book
             .music.Select(entry => (Name: $"Music/{entry.Key}", Recipe: entry.Value))
-            .Concat(book.effects.Select(entry => (Name: $"SoundEffects/{entry.Key}", Recipe: entry.Value)))
+            .Concat(
+                book.effects.Select(entry =>
+                    (Name: GameConfigConstants.SoundEffectsPath + entry.Key, Recipe: entry.Value)
+                )
+            )
             .ToList();
         Parallel.ForEach(clips, clip => build.Problems.Collect(() => Write(clip.Name, clip.Recipe)));
         return [.. clips.Select(clip => clip.Name)];

@@ -8,7 +8,7 @@ static class EngineDemos
     [Layout("Engine/Panels")]
     static Node Panels()
     {
-        var coin = SpriteSheet.Get("CommonUI")["coin"];
+        var coin = SpriteSheet.Get(GameConfigConstants.CommonUISheetName)["coin"];
         Material[] looks =
         [
             Material.Default,
@@ -159,7 +159,7 @@ static class EngineDemos
             Size = (50, 120),
             SizeOverLife = [0, 1, 0],
         };
-        var chest = Piece("chest_gold_open", "CommonUI").Sized(460);
+        var chest = Piece("chest_gold_open", GameConfigConstants.CommonUISheetName).Sized(460);
         return Ui.Box(
                 Heading("Particles", 84).DockTop(260),
                 confetti.At(0, -420),

@@ -12,8 +12,18 @@ static class MotionDemos
         var sparks = Repeating(Effects.SparkleBurst(200, 10), 1.05f);
         sparks.Node.Add(new UIParticleTrail { Color = Color.Rgb(0xFFD966) });
         return Ui.Box(
-                Cell("Rays", 0, Effects.Rays(520), Piece("chest_gold", "CommonUI").Sized(220).Playing(Clip.Bob())),
-                Cell("Twinkle", 1, Piece("trophy", "CommonUI"), Effects.Twinkle(9).Sized(320)),
+                Cell(
+                    "Rays",
+                    0,
+                    Effects.Rays(520),
+                    Piece("chest_gold", GameConfigConstants.CommonUISheetName).Sized(220).Playing(Clip.Bob())
+                ),
+                Cell(
+                    "Twinkle",
+                    1,
+                    Piece("trophy", GameConfigConstants.CommonUISheetName),
+                    Effects.Twinkle(9).Sized(320)
+                ),
                 Cell("Sparkle burst", 2, Repeating(Effects.SparkleBurst(), 1.05f)),
                 Cell("Puff", 3, Repeating(Effects.Puff(), 1.05f)),
                 Cell("Trail", 4, comet),
@@ -83,7 +93,7 @@ static class MotionDemos
 
     static Node Banner()
     {
-        var (sprite, top) = (SpriteSheet.Get("CommonUI")["flame"], new Node());
+        var (sprite, top) = (SpriteSheet.Get(GameConfigConstants.CommonUISheetName)["flame"], new Node());
         var uv = sprite.Uv;
         var skin = new SkinnedCanvasMesh
         {
@@ -99,7 +109,7 @@ static class MotionDemos
         return Ui.Box(skin.Node.AddChildren(skin.bones), mesh);
     }
 
-    static Image Coin() => Piece("coin", "CommonUI");
+    static Image Coin() => Piece("coin", GameConfigConstants.CommonUISheetName);
 
     static ParticleEmitter Repeating(ParticleEmitter burst, float delay) =>
         burst.Playing(new Clip(3).At(delay, () => burst.Play()).Looping());

@@ -37,7 +37,12 @@ static class WidgetDemos
         locked.locked = true;
         weekday.SetStringValues(["Monday", "Tuesday", "Wednesday"]);
         dropdown.InitDependencies(context);
-        dropdown.Init(null, null, "Standard_Yes", ["Standard_Yes", "Standard_No", "Standard_Continue"]);
+        dropdown.Init(
+            null,
+            null,
+            UILabelConstants.Standard_Yes,
+            [UILabelConstants.Standard_Yes, UILabelConstants.Standard_No, UILabelConstants.Standard_Continue]
+        );
     }
 
     [Sample("Widgets/Bars")]
@@ -94,7 +99,9 @@ static class WidgetDemos
         }
 
         static IEnumerable<Sprite> Chests() =>
-            "wood silver gold royal".Split(' ').Select(kind => SpriteSheet.Get("CommonUI")[$"chest_{kind}"]);
+            "wood silver gold royal"
+                .Split(' ')
+                .Select(kind => SpriteSheet.Get(GameConfigConstants.CommonUISheetName)[$"chest_{kind}"]);
     }
 
     [Sample("Widgets/Lists")]
@@ -131,7 +138,7 @@ static class WidgetDemos
     [Sample("Widgets/Images")]
     static void Images(Node stage)
     {
-        var coin = SpriteSheet.Get("CommonUI")["coin"];
+        var coin = SpriteSheet.Get(GameConfigConstants.CommonUISheetName)["coin"];
         var checks = new Texture(2, 2, () => [90, 58, 34, 255, 242, 195, 91, 255, 242, 195, 91, 255, 90, 58, 34, 255])
         {
             Repeats = true,

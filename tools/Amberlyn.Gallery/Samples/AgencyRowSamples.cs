@@ -97,7 +97,7 @@ static class AgencyRowSamples
                 {
                     tribeChatType = TribeChatType.CheckIn,
                     text = context.localisation.GetFormattedTranslation(
-                        "Tribe_Chat_CheckInAutomaticMessage",
+                        UILabelConstants.Tribe_Chat_CheckInAutomaticMessage,
                         sender.playerInfo?.playerName ?? ""
                     ),
                 }

@@ -8,8 +8,12 @@ static class DisplaySamples
     {
         var bar = new CurrencyDisplayDictionary();
         var coins = bar.Add(CurrencyType.Premium, CurrencyPill("coin", plus: true));
-        var (countdown, ending, hint) = (CountdownPill(), EndTimePill(), HintBubble("Standard_ConfirmationQuery"));
-        var collect = PrimaryButton("Standard_Continue");
+        var (countdown, ending, hint) = (
+            CountdownPill(),
+            EndTimePill(),
+            HintBubble(UILabelConstants.Standard_ConfirmationQuery)
+        );
+        var collect = PrimaryButton(UILabelConstants.Standard_Continue);
         stage.Containing(
             Row(
                     Gap.Large,
@@ -31,7 +35,7 @@ static class DisplaySamples
                     Row(Gap.Large, countdown, ending),
                     Box(hint.At(Align.Bottom)).Tall(120),
                     collect,
-                    SecondaryButton("Standard_Yes", () => StackPopups(context, coins).Forget())
+                    SecondaryButton(UILabelConstants.Standard_Yes, () => StackPopups(context, coins).Forget())
                 )
                 .At(0, -160)
         );

@@ -176,7 +176,7 @@ static class FriendSamples
         var people = Enumerable.Range(0, PretendAppRequestSheet.RowCount);
         sheet
             .Ask(
-                context.localisation.GetTranslation("Facebook_AddFriendsMessage"),
+                context.localisation.GetTranslation(UILabelConstants.Facebook_AddFriendsMessage),
                 [.. people.Select(place => InRow(context, "social network invitees", place))]
             )
             .Forget();
@@ -185,7 +185,7 @@ static class FriendSamples
 
     [Sample(PretendAppRequestSheet.Address, "no-one")]
     static void AppRequestToNoOne(PretendAppRequestSheet sheet, GlobalContext context) =>
-        sheet.Ask(context.localisation.GetTranslation("Facebook_AddFriendsMessage"), []).Forget();
+        sheet.Ask(context.localisation.GetTranslation(UILabelConstants.Facebook_AddFriendsMessage), []).Forget();
 
     /// <summary>The desktop's share sheet with the invite link that the offline game makes for the player.</summary>
     [Sample(PretendShareSheet.Address)]
@@ -197,14 +197,14 @@ static class FriendSamples
             new Dictionary<string, string>
             {
                 [AppsFlyerHelper.GetAfInviterPlayerIDOneLinkKeyName(context)] = context.player.playerId ?? "",
-                ["campaign"] = "InGameInvite",
+                [GameConfigConstants.DeepLinkCampaignParameterKey] = "InGameInvite",
             }
         );
         sheet
             .Share(
-                texts.GetTranslation("Invite_OneLink_Subject"),
-                texts.GetTranslation("Invite_OneLink_Title"),
-                texts.GetFormattedTranslation("Invite_OneLink_Title", link),
+                texts.GetTranslation(UILabelConstants.Invite_OneLink_Subject),
+                texts.GetTranslation(UILabelConstants.Invite_OneLink_Title),
+                texts.GetFormattedTranslation(UILabelConstants.Invite_OneLink_Title, link),
                 link
             )
             .Forget();
@@ -213,7 +213,7 @@ static class FriendSamples
     [Sample(FacebookConfirmationPopupPath)]
     static void AskAgain(FacebookConfirmationPopup popup, GlobalContext context) =>
         popup.Init(
-            context.localisation.GetTranslation("Standard_ConfirmationQuery"),
+            context.localisation.GetTranslation(UILabelConstants.Standard_ConfirmationQuery),
             context.rootConfig.newPlayerConfig!.rewardForFacebookLogin[0],
             null,
             null
@@ -221,7 +221,7 @@ static class FriendSamples
 
     [Sample(FacebookConfirmationPopupPath, "no-reward")]
     static void AskAgainWithoutReward(FacebookConfirmationPopup popup, GlobalContext context) =>
-        popup.Init(context.localisation.GetTranslation("Standard_ConfirmationQuery"), null, null, null);
+        popup.Init(context.localisation.GetTranslation(UILabelConstants.Standard_ConfirmationQuery), null, null, null);
 
     [Sample(FacebookLoginRewardPopupPath)]
     static Task Connected(FacebookLoginRewardPopup popup, GlobalContext context) =>

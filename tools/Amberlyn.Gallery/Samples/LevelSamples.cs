@@ -115,7 +115,7 @@ static class LevelSamples
     {
         dialog.InitWithBonus(
             [new(CurrencyType.Premium, 50, 100), new(CurrencyType.Energy, 1, 2)],
-            context.localisation.GetTranslation("Standard_Bonus")
+            context.localisation.GetTranslation(UILabelConstants.Standard_Bonus)
         );
         // As the player sees it to collect: the bonus counted and the button up.
         await Wait.Until(() => dialog.confirmButton.Node.Active, dialog.DestroyToken);

@@ -162,7 +162,7 @@ static class MetaGameSamples
             },
             [new("RacePoints", 5)],
             "trophy",
-            "CommonUI",
+            GameConfigConstants.CommonUISheetName,
             useDivider: true
         );
     }

@@ -65,14 +65,14 @@ static class NoticeSamples
     static void Prizes(PrizeWheel wheel, GlobalContext context)
     {
         wheel.InitDependencies(context);
-        wheel.SetCurrency(context.player, "LuckySpinFreeTicket");
+        wheel.SetCurrency(context.player, GameConfigConstants.LuckySpinFreeTicketCurrencyID);
         wheel.SetLabels(["50", "500", "100", "250"]);
     }
 
     [Sample(PrizeWheel.Address, "icons")]
     static void PrizeIcons(PrizeWheel wheel, GlobalContext context)
     {
-        var sheet = SpriteSheet.Get("CommonUI");
+        var sheet = SpriteSheet.Get(GameConfigConstants.CommonUISheetName);
         Prizes(wheel, context);
         wheel.SetIcons([sheet["coin"], sheet["heart"], sheet["star"], sheet["boost_undo"]]);
     }
@@ -105,7 +105,7 @@ static class NoticeSamples
         reel.Init([
             .. config
                 .slotSymbols.Values.Where(symbol => !ofEvents.Contains(symbol.slotSymbolType))
-                .Select(symbol => new SlotSymbolViewInfo(symbol, "CommonUI")),
+                .Select(symbol => new SlotSymbolViewInfo(symbol, GameConfigConstants.CommonUISheetName)),
             .. MetaGameService.GetMetaGameSlotSymbolsInProgress(context.player, config, context.serverTime),
         ]);
         reel.SetReelPosition(2);

@@ -17,7 +17,8 @@ static class PopupSamples
     {
         var popup = new Filler();
         var text = BodyText().Do(label => label.Text = "Move three tiles aside\nand keep playing.");
-        PopupColumn(Illustration("gift"), text, PrimaryButton("Standard_Continue", popup.Close)).With(popup);
+        PopupColumn(Illustration("gift"), text, PrimaryButton(UILabelConstants.Standard_Continue, popup.Close))
+            .With(popup);
         frame.SetupPopup(popup);
     }
 
@@ -32,9 +33,9 @@ static class PopupSamples
     [Sample(ConfirmationPopupPath)]
     static void TwoButtons(ConfirmationPopup popup, GlobalContext context) =>
         popup.Init(
-            Text(context, "Setting_Reset_Game"),
-            Text(context, "Standard_OK"),
-            Text(context, "Standard_No"),
+            Text(context, UILabelConstants.Setting_Reset_Game),
+            Text(context, UILabelConstants.Standard_OK),
+            Text(context, UILabelConstants.Standard_No),
             null,
             null
         );
@@ -42,24 +43,30 @@ static class PopupSamples
     [Sample(ConfirmationPopupPath, "long")]
     static void OneButton(ConfirmationPopup popup, GlobalContext context)
     {
-        popup.InitOneButton(Text(context, "SaveDamaged_NewPlayer"), Text(context, "Standard_OK"));
+        popup.InitOneButton(Text(context, "SaveDamaged_NewPlayer"), Text(context, UILabelConstants.Standard_OK));
         popup.ShowBadge("cloud_save");
     }
 
     [Sample(ConfirmationPopupPath, "waiting")]
     static void NoButton(ConfirmationPopup popup, GlobalContext context) =>
-        popup.InitNoButton(Text(context, "DownloadConfig_Message"));
+        popup.InitNoButton(Text(context, UILabelConstants.DownloadConfig_Message));
 
     [Sample(ConfirmationWithImagePopupPath)]
     static void WithImage(ConfirmationWithImagePopup popup, GlobalContext context) =>
-        popup.InitYesNo(Text(context, "GameStage_Quit"), "CommonUI", "broken_heart", null, null);
+        popup.InitYesNo(
+            Text(context, UILabelConstants.GameStage_Quit),
+            GameConfigConstants.CommonUISheetName,
+            "broken_heart",
+            null,
+            null
+        );
 
-    [Sample("UI/ConfirmationWithImageDescriptionPopup")]
+    [Sample(GameConfigConstants.ConfirmationWithImageDescriptionPopupPath)]
     static void WithDescription(ConfirmationWithImageDescriptionPopup popup, GlobalContext context) =>
         popup.Init(
-            Text(context, "GameStage_Quit_Title"),
-            Text(context, "GameStage_Quit"),
-            "CommonUI",
+            Text(context, UILabelConstants.GameStage_Quit_Title),
+            Text(context, UILabelConstants.GameStage_Quit),
+            GameConfigConstants.CommonUISheetName,
             "broken_heart",
             null,
             null
@@ -68,11 +75,14 @@ static class PopupSamples
     [Sample(SpecialConfirmationPopupPath)]
     static void Special(SpecialConfirmationPopup popup, GlobalContext context) =>
         popup.Init(
-            context.localisation.GetFormattedTranslation("Tribe_LeaveConfirmation_Query", "Harbour Lights"),
-            context.localisation.GetFormattedTranslation("Tribe_LeaveConfirmation_QuerySecondary", 3),
-            Text(context, "Tribe_Leave"),
-            Text(context, "Standard_NotNow"),
-            Text(context, "Tribe_Leave"),
+            context.localisation.GetFormattedTranslation(
+                UILabelConstants.Tribe_LeaveConfirmation_Query,
+                "Harbour Lights"
+            ),
+            context.localisation.GetFormattedTranslation(UILabelConstants.Tribe_LeaveConfirmation_QuerySecondary, 3),
+            Text(context, UILabelConstants.Tribe_Leave),
+            Text(context, UILabelConstants.Standard_NotNow),
+            Text(context, UILabelConstants.Tribe_Leave),
             null,
             null
         );
@@ -80,14 +90,17 @@ static class PopupSamples
     [Sample("UI/SimplePopup")]
     static void Simple(SimplePopup popup, GlobalContext context) =>
         (popup.titleText!.Text, popup.descriptionText!.Text, popup.bottomText!.Text) = (
-            Text(context, "Standard_WellDone"),
-            Text(context, "Case_UnlockedDesc"),
-            Text(context, "ItemInfoPopup_TapToClose")
+            Text(context, UILabelConstants.Standard_WellDone),
+            Text(context, UILabelConstants.Case_UnlockedDesc),
+            Text(context, UILabelConstants.ItemInfoPopup_TapToClose)
         );
 
     [Sample("UI/SimpleDialog")]
     static void Simple(SimpleDialog dialog, GlobalContext context) =>
-        dialog.Init(Text(context, "Standard_WellDone"), Text(context, "Case_UnlockedDesc"));
+        dialog.Init(
+            Text(context, UILabelConstants.Standard_WellDone),
+            Text(context, UILabelConstants.Case_UnlockedDesc)
+        );
 
     [Sample(LoadingScreen.Address)]
     static Task Loading(LoadingScreen screen) => screen.Show(LoadingScreenType.Default);

@@ -18,7 +18,7 @@ static class ShopSamples
         sheet
             .Ask(
                 context.localisation.FormatAmountWithName("700", nameof(CurrencyType.Premium), 700),
-                SpriteSheet.Get("Shop")["coins_2"],
+                SpriteSheet.Get(GameConfigConstants.ShopSheetName)["coins_2"],
                 "$4.99"
             )
             .Forget();

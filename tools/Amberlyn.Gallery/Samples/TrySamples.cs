@@ -13,8 +13,8 @@ static class TrySamples
     static void PopupsAndCoins(GlobalContext context, Node stage)
     {
         var pill = CurrencyPill();
-        var ask = PrimaryButton("Standard_Continue", () => Ask(context).Forget());
-        var collect = SecondaryButton("Standard_Collect");
+        var ask = PrimaryButton(UILabelConstants.Standard_Continue, () => Ask(context).Forget());
+        var collect = SecondaryButton(UILabelConstants.Standard_Collect);
         collect.SetListener(() => Collect(context, collect.Node, pill).Forget());
         stage.Containing(pill.At(Align.Top, 0, -140), Column(Gap.Large * 2, ask, collect).At(0, -200));
         pill.InitDependencies(context);

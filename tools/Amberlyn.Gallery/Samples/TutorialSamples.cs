@@ -78,7 +78,7 @@ static class TutorialSamples
         string textId
     )
     {
-        var target = PrimaryButton("Standard_Play");
+        var target = PrimaryButton(UILabelConstants.Standard_Play);
         await Show(overlay, stage, context, target, messageHeight, textId);
         overlay.highlightWindow.HighlightObject(target.Node, preserveAspect: false);
         overlay.pointer.ShowPointerAsync(target.Node, context.rootUI, target, direction).Forget();

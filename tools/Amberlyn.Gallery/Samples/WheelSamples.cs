@@ -55,8 +55,14 @@ static class WheelSamples
     static async Task Open(Wheel wheel, GlobalContext context, long free, long gold)
     {
         var currencies = context.coreInfo.currencies;
-        currencies["LuckySpinFreeTicket"] = new("LuckySpinFreeTicket", free);
-        currencies["LuckySpinGoldTicket"] = new("LuckySpinGoldTicket", gold);
+        currencies[GameConfigConstants.LuckySpinFreeTicketCurrencyID] = new(
+            GameConfigConstants.LuckySpinFreeTicketCurrencyID,
+            free
+        );
+        currencies[GameConfigConstants.LuckySpinGoldTicketCurrencyID] = new(
+            GameConfigConstants.LuckySpinGoldTicketCurrencyID,
+            gold
+        );
         context.gameData.lastFreeDailySpinnerUseTime =
             free > 0 ? 0 : context.serverTime.NowMs - 5 * 3_600_000 - 754_000;
         wheel.Init();
