@@ -27,7 +27,7 @@ public sealed partial class CaseSuspectDialog : BaseInfoDialog
             localisation.GetTranslation("CaseSuspect_Age"),
             suspectInfo.age.ToString(CultureInfo.InvariantCulture)
         );
-        heightRow.Set(localisation.GetTranslation("CaseSuspect_Height"), localisation.FormatHeight(suspectInfo.height));
+        heightRow.Set(localisation.GetTranslation("CaseSuspect_Height"), suspectInfo.height ?? "");
         eyesRow.Set(localisation.GetTranslation("CaseSuspect_Eyes"), localisation.GetEnum(suspectInfo.eyeColour));
         relationRow.Set(
             localisation.GetTranslation("CaseSuspect_Relation"),
