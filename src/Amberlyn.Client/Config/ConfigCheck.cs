@@ -131,9 +131,6 @@ public static class ConfigCheck
     /// <summary>Values that the game takes as they stand, where one out of range would stop a screen or spin a timer.</summary>
     static IEnumerable<string> ValuesOutOfRange(GameConfig config, RootConfig root)
     {
-        // A free life due every zero minutes is due again at once: the lives timer would claim, and save, every second.
-        if (root.freeEnergiesConfig is { minutesBetweenFreeEnergiesRewarded: <= 0 } period)
-            yield return $"A free life comes every {period.minutesBetweenFreeEnergiesRewarded} minutes.";
         // With no free life to wait for, the out-of-lives popup would call a player with none full, and its video
         // would give nothing.
         if (root.freeEnergiesConfig is { maxFreeEnergies: <= 0 } ceiling)

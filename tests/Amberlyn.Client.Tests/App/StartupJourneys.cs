@@ -19,11 +19,11 @@ public sealed class StartupJourneys
     }
 
     [Fact]
-    public void The_game_is_playable_once_the_cover_lets_presses_through_and_a_tap_then_takes_a_tile()
+    public void The_game_is_playable_once_the_cover_has_gone_and_a_tap_then_takes_a_tile()
     {
         using var game = TestGame.Start(level: 3);
         var cover = game.Context.rootUI.loadingScreen!;
-        Assert.InRange(cover.currentScreenHandler.GetOpacity(), float.Epsilon, cover.RaycastBlockThreshold);
+        Assert.False(cover.Visible);
 
         // Take taps as soon as the tile has risen into its place, and fails unless the tile leaves the board.
         game.Take(game.FreeTiles.First());
@@ -41,7 +41,7 @@ public sealed class StartupJourneys
         game.Booted += () => game.Context.contentCatalog = new ReadyCatalog();
         game.Restart();
         var cover = game.Context.rootUI.loadingScreen!;
-        Assert.InRange(cover.currentScreenHandler.GetOpacity(), float.Epsilon, cover.RaycastBlockThreshold);
+        Assert.False(cover.Visible);
         game.Advance(2);
         Assert.True(game.IsPlayable);
     }

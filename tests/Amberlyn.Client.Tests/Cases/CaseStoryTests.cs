@@ -180,14 +180,14 @@ public sealed class CaseStoryTests : IDisposable
         );
     }
 
-    /// <summary>Any colour text a web page takes, alpha and all; one that reads as no colour still gets its bubble.</summary>
+    /// <summary>Any colour text a web page takes, alpha and all; one that reads as no colour is mid grey and still gets its bubble.</summary>
     [Theory]
     [InlineData("#6B7088", 0x6B7088u, 255)]
     [InlineData("#6B708880", 0x6B7088u, 0x80)]
     [InlineData("#F00", 0xFF0000u, 255)]
     [InlineData("navy", 0x000080u, 255)]
-    [InlineData("#6B70F", 0x2B6DFFu, 255)]
-    [InlineData("plum-ish", 0x2B6DFFu, 255)]
+    [InlineData("#6B70F", 0x808080u, 255)]
+    [InlineData("plum-ish", 0x808080u, 255)]
     public void A_speaker_wears_the_configured_colour_and_one_that_cannot_be_read_costs_no_bubble(
         string colorHex,
         uint rgb,

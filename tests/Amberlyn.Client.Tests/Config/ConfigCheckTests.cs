@@ -29,7 +29,6 @@ public sealed class ConfigCheckTests
                 "a coating with fewer pictures than melt steps",
                 "Coatings with fewer pictures than melt steps: 'gold'."
             },
-            { "a free life every 0 minutes", "A free life comes every 0 minutes." },
             { "free lives up to 0", "Free lives refill up to 0." },
             { "a refill without a price", "The root settings lack lifeRefillConfig.costPerLife." },
             { "a month of challenges without levels", "Monthly challenges without a level: 'challenge_january'." },
@@ -96,9 +95,6 @@ public sealed class ConfigCheckTests
         {
             case "a coating with fewer pictures than melt steps":
                 document.coatingTemplates["gold"].movesToMelt = document.coatingTemplates["gold"].iconNames.Count + 1;
-                break;
-            case "a free life every 0 minutes":
-                document.root!.freeEnergiesConfig!.minutesBetweenFreeEnergiesRewarded = 0;
                 break;
             case "free lives up to 0":
                 document.root!.freeEnergiesConfig!.maxFreeEnergies = 0;

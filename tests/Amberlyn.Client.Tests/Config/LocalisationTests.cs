@@ -102,20 +102,6 @@ public sealed class LocalisationTests : AppTests
         Assert.Empty(app.TakeErrors());
     }
 
-    /// <summary>A suspect's height stays in feet and inches in English, and is in centimetres where people are measured so.</summary>
-    [Theory]
-    [InlineData(Language.English, "5'2\"", "5'2\"")]
-    [InlineData(Language.German, "5'2\"", "157\u00A0cm")]
-    [InlineData(Language.Portuguese, "6'1\"", "185\u00A0cm")]
-    [InlineData(Language.TraditionalChinese, "5'0\"", "152\u00A0公分")]
-    [InlineData(Language.Thai, "5′7″", "170\u00A0ซม.")]
-    [InlineData(Language.German, "about 1.6 m", "about 1.6 m")]
-    public void AHeightIsGivenInTheLanguagesOwnMeasure(Language language, string written, string shown)
-    {
-        Texts.SetLanguage(language);
-        Assert.Equal(shown, Texts.FormatHeight(written));
-    }
-
     /// <summary>The challenge calendar's heading, a day on its play button, its first column, an amount and a place.</summary>
     [Theory]
     [InlineData(

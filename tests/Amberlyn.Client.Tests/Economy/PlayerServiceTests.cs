@@ -72,6 +72,21 @@ public sealed class PlayerServiceTests : AppTests
         app.Run(timer);
     }
 
+    /// <summary>Free lives every zero minutes never fall due: the timer grants nothing and tells the server nothing.</summary>
+    [Fact]
+    public void A_period_of_no_minutes_brings_no_free_lives()
+    {
+        app.Give("Energy", 0);
+        app.Context.rootConfig.freeEnergiesConfig!.minutesBetweenFreeEnergiesRewarded = 0;
+        app.Context.coreInfo.lastClaimedFreeEnergies = Now - 30 * Minute;
+        var owner = new Node("Hub").Add<CoroutineRepository>();
+        var timer = app.Context.gameLogicHandler.StartFreeEnergyTimer(owner);
+        app.Advance(5);
+        Assert.Equal((0, 0L), (server.Audits.Count, app.Holds("Energy")));
+        owner.Node.Destroy();
+        app.Run(timer);
+    }
+
     [Fact]
     public void A_free_life_comes_a_moment_after_its_time_so_that_its_period_is_whole()
     {

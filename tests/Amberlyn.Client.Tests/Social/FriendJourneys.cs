@@ -178,7 +178,7 @@ public sealed class FriendJourneys
         using var _ = game;
 
         // The shipped game has no cards: their tab is left out. Where cards open at a later case, the tab stays in
-        // view before then, and a press on it only says from which case they open.
+        // view before then, dimmed, and a press on it changes nothing.
         Assert.False(gifts.cardGiftsToggle.Node.ActiveInTree);
         gifts.Close();
         const int cardsOpenAt = 1;
@@ -190,7 +190,7 @@ public sealed class FriendJourneys
         Assert.True(gifts.cardGiftsToggle.Node.ActiveInTree);
         Assert.True(gifts.energyGiftsToggle.isOn);
         game.Host.Tap(gifts.cardGiftsToggle.Node.WorldRect.Center);
-        game.WaitFor(game.Context.localisation.GetFormattedTranslation("SocialGift_CardsLocked", cardsOpenAt + 1));
+        game.Advance(1);
         Assert.True(gifts.energyGiftsToggle.isOn);
         Assert.False(gifts.cardGiftsToggle.isOn);
         var friend = gifts.energySendRows.First();

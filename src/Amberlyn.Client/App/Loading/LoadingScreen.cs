@@ -26,9 +26,6 @@ public sealed partial class LoadingScreen : Component, IDisposable
     public LoadingScreenTypeHandler currentScreenHandler => loadingScreenObjectsDict[currentScreenType];
     public bool Visible => currentScreenHandler.GetOpacity() != 0;
 
-    /// <summary>Whether presses reach what lies under it: it is gone, or nearly so.</summary>
-    public bool LetsPressesThrough => currentScreenHandler.GetOpacity() < RaycastBlockThreshold;
-
     protected override void OnCreate()
     {
         foreach (var handler in loadingScreenTypeHandlers)

@@ -61,11 +61,16 @@ public sealed partial class RootUI
         await SetUp(hub);
         await OpenLevelScreen();
         var lifting = HideLoadingScreen();
-        EndWhenDone(lifting, wayIn).Forget();
         AsTheCoverLifts().Forget();
         SetUpTheRest(hub, wayIn.Task).Forget();
-        // The player plays from the moment the cover lets presses through to the screen under it.
-        await Wait.Until(() => lifting.IsCompleted || loadingScreen?.LetsPressesThrough != false);
+        try
+        {
+            await lifting;
+        }
+        finally
+        {
+            wayIn.TrySetResult();
+        }
         shownPlayer = globalContext.player;
         globalContext.gameConfigHandler.OnHubPlayable();
         return hub;
@@ -99,18 +104,6 @@ public sealed partial class RootUI
         catch (Exception error)
         {
             EngineLog.Error(error);
-        }
-    }
-
-    static async Task EndWhenDone(Task task, TaskCompletionSource end)
-    {
-        try
-        {
-            await task;
-        }
-        finally
-        {
-            end.TrySetResult();
         }
     }
 

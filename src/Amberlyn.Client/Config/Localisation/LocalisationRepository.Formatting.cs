@@ -42,23 +42,6 @@ public sealed partial class LocalisationRepository
         return names.Length == 7 ? names[((int)day + 6) % 7] : cultureInfo.DateTimeFormat.GetAbbreviatedDayName(day);
     }
 
-    /// <summary>
-    /// A person's height, which the cases write in feet and inches ("5'2\""): as written where the language measures
-    /// people so, and otherwise in whole centimetres ("157 cm"), as its texts say. A height in another form stays.
-    /// </summary>
-    public string FormatHeight(string? height)
-    {
-        if (
-            GetTranslation("CaseSuspect_HeightIn") == "feet"
-            || FeetAndInches().Match(height ?? "") is not { Success: true } match
-        )
-            return height ?? "";
-        var inches =
-            12 * int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture)
-            + int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture);
-        return GetFormattedTranslation("CaseSuspect_HeightCentimetres", (long)Math.Round(inches * 2.54));
-    }
-
     string Capitalised(string text) => text.Length == 0 ? text : char.ToUpper(text[0], cultureInfo) + text[1..];
 
     static string EnglishOrdinalSuffix(long place) =>
@@ -104,9 +87,6 @@ public sealed partial class LocalisationRepository
             text = RichTextTag().Replace(text, "");
         return placeholders.Aggregate(text, (rest, placeholder) => rest.Replace(placeholder, ""));
     }
-
-    [GeneratedRegex(@"^\s*([0-9]+)\s*['′]\s*([0-9]+)\s*(?:[""″]|'')?\s*$")]
-    private static partial Regex FeetAndInches();
 
     [GeneratedRegex(@"\{[0-9]*\}")]
     private static partial Regex Placeholder();

@@ -115,27 +115,14 @@ public sealed partial class SocialGiftsPopup : UIPopup
         cardGiftsToggle.SetActive(cardsReachable);
         if (caseNumber < cardsOpenAt && !pumpkinRuns)
             energyGiftsToggle.Set(true);
-        if (caseNumber < cardsOpenAt && cardsReachable)
-            LockCardTab(cardsOpenAt);
+        // Before the cards open their tab stays in view, dimmed, and takes no press.
+        cardGiftsToggle.interactable = !(caseNumber < cardsOpenAt && cardsReachable);
     }
 
     protected override void OnDestroy()
     {
         friendsService?.onSocialGiftsChanged -= RefreshSendAndCollectAll;
         base.OnDestroy();
-    }
-
-    /// <summary>
-    /// The card tab stays in view with its count, but a press on it only says when the cards open. Cases count from 0
-    /// where the player reads them from 1, so the case shown is one more than the setting.
-    /// </summary>
-    void LockCardTab(int cardsOpenAt)
-    {
-        cardGiftsToggle.interactable = false;
-        var message = Texts.GetFormattedTranslation("SocialGift_CardsLocked", cardsOpenAt + 1);
-        foreach (var view in new[] { cardGiftsToggle.selectedView, cardGiftsToggle.deselectedView })
-            view?.Get<CustomButton>()
-                ?.SetDisabledClickListener(() => globalContext.rootUI.GetMainDialog()?.ShowMessageOnTop(message));
     }
 
     /// <summary>Invisible, the overlay lets taps through to the rows under it.</summary>

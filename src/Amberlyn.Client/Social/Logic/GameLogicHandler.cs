@@ -7,6 +7,7 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDis
 
     PlayerCurrencyService Currencies => globalContext.playerCurrencyService;
     long NextFreeEnergyTime => globalContext.playerService.GetNextFreeEnergyTime();
+    long Period => globalContext.playerService.GetTimeBetweenFreeEnergyAwardedMS(globalContext.config);
 
     /// <summary>Stops the free lives' timer, as the game ends. Its link to the owner is freed with it.</summary>
     public void Dispose() => Cancellation.End(ref freeEnergyTimerTokenSource);
@@ -23,6 +24,10 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDis
         var stop = freeEnergyTimerTokenSource.Token;
         while (true)
         {
+            // With no period between free lives none ever falls due, so the timer waits for a document that has one
+            // rather than granting nothing, and telling the server so, every second.
+            if (Period <= 0)
+                await Wait.Until(() => stop.IsCancellationRequested || Period > 0);
             // A grant not yet due waits a margin past its time, so that the server counts the period as whole on its
             // own clock. The clock is asked each frame, as frame time stands still while the machine sleeps, and the
             // due time with it, as a new login may move it.
@@ -44,10 +49,10 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDis
     {
         var (core, settings) = (globalContext.coreInfo, globalContext.rootConfig.freeEnergiesConfig!);
         var (last, now) = (core.lastClaimedFreeEnergies, globalContext.serverTime.NowMs);
-        var period = globalContext.playerService.GetTimeBetweenFreeEnergyAwardedMS(globalContext.config);
+        var period = Period;
         var lives = Currencies.GetCurrency(core, CurrencyType.Energy);
         var before = lives.Clone();
-        var due = period == 0 ? 0 : (now - last) / period * settings.freeEnergiesRewardedPerPeriod;
+        var due = period <= 0 ? 0 : (now - last) / period * settings.freeEnergiesRewardedPerPeriod;
         var amount = Math.Max(0, Math.Min(settings.maxFreeEnergies - lives.amount, due));
 
         // First, because the top-up reschedules the device's reminder from this time.

@@ -89,13 +89,14 @@ public static partial class Themed
         Tintable("button").Containing(name.Stretch(20, 2, 20, 12)).Sized(width, 72);
 
     /// <summary>
-    /// The colour a speaker wears in every dialogue, from the case's people, its alpha kept. A stranger, or a colour
-    /// text that cannot be read, wears blue: a slip in the configuration must not cost the line its bubble.
+    /// The colour a speaker wears in every dialogue, from the case's people, its alpha kept. A stranger wears the
+    /// people's default blue; a colour text that cannot be read is mid grey, so a slip in the configuration keeps the
+    /// line its bubble.
     /// </summary>
     public static Color SpeakerColour(GameConfig config, string? personId) =>
-        Color.TryParse(config.casePersonTemplates.GetValueOrDefault(personId ?? "")?.colorHex, out var colour)
-            ? colour
-            : StrangerColour;
+        config.casePersonTemplates.GetValueOrDefault(personId ?? "") is not { } person ? StrangerColour
+        : Color.TryParse(person.colorHex, out var colour) ? colour
+        : Color.Rgb(0x808080);
 
     static readonly Color StrangerColour = Color.Rgb(0x2B6DFF);
 

@@ -30,10 +30,7 @@ public sealed partial class CaseSuspectDialog : BaseInfoDialog
             localisation.GetTranslation(UILabelConstants.CaseSuspect_Age),
             suspectInfo.age.ToString(CultureInfo.InvariantCulture)
         );
-        heightRow.Set(
-            localisation.GetTranslation(UILabelConstants.CaseSuspect_Height),
-            localisation.FormatHeight(suspectInfo.height)
-        );
+        heightRow.Set(localisation.GetTranslation(UILabelConstants.CaseSuspect_Height), suspectInfo.height ?? "");
         eyesRow.Set(
             localisation.GetTranslation(UILabelConstants.CaseSuspect_Eyes),
             localisation.GetEnum(suspectInfo.eyeColour)

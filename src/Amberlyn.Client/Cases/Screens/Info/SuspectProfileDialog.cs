@@ -65,7 +65,7 @@ public sealed partial class SuspectProfileDialog : GameUIDialog
         var localisation = globalContext.localisation;
         titleText.Text = localisation.GetTranslation(UILabelConstants.SuspectProfile_Title);
         suspectNameText.Text = localisation.GetCasePersonName(suspectId);
-        suspectHeightText.Text = localisation.FormatHeight(suspect.height);
+        suspectHeightText.Text = suspect.height ?? "";
         subtitleText.Text = localisation.GetTranslation(UILabelConstants.SuspectProfile_SuspectLabel);
         tapToContinueText.Text = localisation.GetTranslation(UILabelConstants.ItemInfoPopup_TapToClose);
 

@@ -24,7 +24,7 @@ public sealed partial class GameLevelSession
 
     public bool Ended { get; private set; }
     public uint Seed { get; }
-    public GameLevelTemplate gameLevelTemplate { get; }
+    public GameLevelTemplate gameLevelTemplate { get; set; }
     public bool Challenge => gameLevelTemplate.challenge;
 
     /// <summary>The index of the current stage in the level.</summary>

@@ -112,6 +112,12 @@ public sealed class ListItemAnimator : Component
     IEnumerable<Wait> Glide(float end, InterpolationMode mode)
     {
         var start = layoutElementPreferredSize;
+        if (resizeTime <= 0)
+        {
+            // No time to resize in: the row takes its size in the same frame.
+            layoutElementPreferredSize = end;
+            return [];
+        }
         // A wobble must not swing below zero, where a preferred size counts as unset.
         return Timed.Over(
             resizeTime,
