@@ -203,4 +203,18 @@ public sealed class LevelScreenJourneys
 
         Assert.Equal(shuffle.boostAmountPerPurchase, game.WithPending(CurrencyType.BoostShuffle));
     }
+
+    /// <summary>A pack that names no boost sells nothing, and its price is not held back for it.</summary>
+    [Fact]
+    public void A_boost_pack_that_names_no_boost_takes_no_coins()
+    {
+        using var game = TestGame.Start(level: 14, player => player.Hold(CurrencyType.Premium, 1000));
+        var shuffle = game.Config.boostTemplates[nameof(BoostType.BoostShuffle)];
+        game.StartLevel();
+        var coins = game.WithPending(CurrencyType.Premium);
+        shuffle.currencyId = null;
+
+        Assert.False(TileService.TryToPurchaseBoostDuringSession(game.Context, shuffle));
+        Assert.Equal(coins, game.WithPending(CurrencyType.Premium));
+    }
 }

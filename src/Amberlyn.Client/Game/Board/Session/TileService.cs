@@ -95,12 +95,13 @@ public static partial class TileService
     public static bool TryToPurchaseBoostDuringSession(GlobalContext globalContext, BoostTemplate boost)
     {
         var currencies = globalContext.playerCurrencyService;
-        if (RunningSession is not { } session || boost.cost is null)
+        // A pack that names no price or no boost is not for sale: nothing is reserved for it.
+        if (RunningSession is not { } session || boost.cost is null || boost.currencyId is not { } boostId)
             return false;
         if (!currencies.ConsumeCurrencyAsPending(globalContext.coreInfo, boost.cost).IsSuccess)
             return false;
-        currencies.AddPendingCurrencyChange(new(boost.currencyId!, boost.boostAmountPerPurchase));
-        session.AddBoostPurchaseStageAction(boost.currencyId);
+        currencies.AddPendingCurrencyChange(new(boostId, boost.boostAmountPerPurchase));
+        session.AddBoostPurchaseStageAction(boostId);
         return true;
     }
 
