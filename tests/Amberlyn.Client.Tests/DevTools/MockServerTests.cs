@@ -34,6 +34,13 @@ public sealed class MockServerTests : AppTests
     }
 
     [Fact]
+    public void AMiniGameThatIsNotThereIsRefusedInItsAnswer() =>
+        Assert.Equal(
+            PlayMiniGameStatus.MiniGameNotAvailable,
+            Ask(new PlayMiniGameCommand("no such game", hasWatchedAd: false)).status
+        );
+
+    [Fact]
     public void RandomNotificationsWaitForTheTutorialThenComeEveryTwoMinutesAndAtTheKeyN()
     {
         var heard = 0;

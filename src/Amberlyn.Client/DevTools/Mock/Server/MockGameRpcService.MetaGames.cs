@@ -79,7 +79,8 @@ public sealed partial class MockGameRpcService
         return new() { progress = progress };
     }
 
-    RespPlayMiniGame? MockPlayMiniGame(ReqPlayMiniGame request) =>
+    // A game that is not there, or has no prizes, is refused in the answer's status, as the server refuses it.
+    RespPlayMiniGame MockPlayMiniGame(ReqPlayMiniGame request) =>
         MockPlayer.ChoosePrize(GameConfig.GetById(request.miniGameId, Config.miniGames)?.prizeWeights ?? [])
             is { } prize
             ? new()
@@ -95,7 +96,7 @@ public sealed partial class MockGameRpcService
                     prizeId = prize.prizeId,
                 },
             }
-            : null;
+            : new() { status = PlayMiniGameStatus.MiniGameNotAvailable };
 
     RespPlayPlatformMetaGame? MockPlayPlatformMetaGame(ReqPlayPlatformMetaGame request)
     {
