@@ -54,16 +54,12 @@ public sealed class LevelScreenJourneys
         Assert.Equal("", game.Context.rootUI.topMessageDisplayer.messageText.Text);
     }
 
-    /// <summary>A reload ends the level just where the lives would not have let it start.</summary>
+    /// <summary>A reload ends the level where the record comes back without a life of its own.</summary>
     [Theory]
-    [InlineData(true, 0, true)]
+    [InlineData(true, 0, false)]
     [InlineData(false, 0, false)]
     [InlineData(false, 1, true)]
-    public void A_reload_ends_the_level_only_for_a_player_who_could_not_have_started_it(
-        bool infinite,
-        long reloadedLives,
-        bool goesOn
-    )
+    public void A_reload_ends_the_level_for_a_record_without_a_life(bool infinite, long reloadedLives, bool goesOn)
     {
         const long Hour = 3_600_000;
         using var game = TestGame.Start(

@@ -138,15 +138,18 @@ public sealed class RpcServiceTests
         Assert.Equal(["answer"], probe.Calls);
     }
 
-    /// <summary>Only the texts that are shown or followed are judged; an overlong one refuses the frame it came in.</summary>
+    /// <summary>
+    /// Only the texts that are shown or followed are judged: an overlong one refuses the frame it came in, and an
+    /// overlong notice beside a good answer is set aside while the answer counts.
+    /// </summary>
     [Theory]
     [InlineData("version", GatewayStatus.GW_OK, 1)]
     [InlineData("tokenid", GatewayStatus.GW_OK, 1)]
     [InlineData("gameName", GatewayStatus.GW_OK, 1)]
     [InlineData("appleUpgradeUrl", GatewayStatus.GW_OK, 1)]
     [InlineData("redirectHost", GatewayStatus.GW_OK, 1)]
-    [InlineData("latestVersion", GatewayStatus.GW_OK, 2)]
-    [InlineData("androidUpgradeUrl", GatewayStatus.GW_OK, 2)]
+    [InlineData("latestVersion", GatewayStatus.GW_OK, 1)]
+    [InlineData("androidUpgradeUrl", GatewayStatus.GW_OK, 1)]
     [InlineData("redirectHost", GatewayStatus.GW_REDIRECT, 2)]
     public void An_overlong_header_text_refuses_the_frame_only_where_it_is_read(
         string field,

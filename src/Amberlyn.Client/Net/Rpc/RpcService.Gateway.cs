@@ -73,6 +73,19 @@ public sealed partial class RpcService
         return notice;
     }
 
+    static VersionInfoTO? OrNone(VersionInfoTO? notice)
+    {
+        try
+        {
+            return Checked(notice);
+        }
+        catch (InvalidDataException error)
+        {
+            EngineLog.Warning($"A newer version's notice is set aside: {error.Message}");
+            return null;
+        }
+    }
+
     void OnReceivedGatewayResponse(RespGatewayMessage envelope)
     {
         var header = envelope.header ?? throw new InvalidDataException("The envelope has no header.");
@@ -95,8 +108,8 @@ public sealed partial class RpcService
         config.redirectsInARow = 0;
         if (envelope.rpcPayload?.ToByteArray() is not { } payload)
             return;
-        // Judged before the answer is queued, so that a frame is taken whole or not at all.
-        var notice = Checked(header.newversion);
+        // A notice that is only kept is dropped when it is out of bounds; the answer it came with still counts.
+        var notice = OrNone(header.newversion);
         if (header.compressed)
             payload = Compression.Decompress(payload, Untrusted.MaxUnpackedLength);
         OnReceivedRpcResponse(Untrusted.Parse<RpcResponse>(payload));

@@ -42,15 +42,9 @@ public sealed partial class GameLevelSession
         gameLevelTemplate.gameLevelStageIds.Select(id => globalContext.config.gameLevelStageTemplates[id]);
 
     /// <summary>Whether the player has a life to stake. Infinite lives always suffice.</summary>
-    public static bool CanStart(GlobalContext globalContext) => CanStart(globalContext, globalContext.player);
-
-    /// <summary>As the other form, for a record that may not be the one in play yet, such as a reloaded one.</summary>
-    public static bool CanStart(GlobalContext globalContext, PlayerTO player) =>
-        player.coreInfo is { } core
-        && (
-            globalContext.playerService.IsInfiniteLivesActive(player)
-            || globalContext.playerCurrencyService.DoesPlayerHaveAnyEnergy(core)
-        );
+    public static bool CanStart(GlobalContext globalContext) =>
+        globalContext.playerService.IsInfiniteLivesActive()
+        || globalContext.playerCurrencyService.DoesPlayerHaveAnyEnergy(globalContext.coreInfo);
 
     public bool StartLevel()
     {

@@ -236,13 +236,10 @@ public sealed partial class GameLevelStageDialog
         globalContext.dialogQueue.queueEnabled = true;
     }
 
-    /// <summary>
-    /// A record that comes back without a life ends the level. Infinite lives that are still running count as a life,
-    /// as they did when the level started: a level begun on them has nothing to lose to a reload.
-    /// </summary>
+    /// <summary>A record that comes back without a life of its own ends the level, infinite lives or not.</summary>
     void OnPlayerReloaded(PlayerTO player)
     {
-        if (!GameLevelSession.CanStart(globalContext, player))
+        if (player.coreInfo is not { } core || !globalContext.playerCurrencyService.DoesPlayerHaveAnyEnergy(core))
             OnOutOfSync();
     }
 }
