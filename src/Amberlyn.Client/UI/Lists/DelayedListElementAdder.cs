@@ -10,7 +10,7 @@ public class DelayedListElementAdder<T>
     const float SecondsPerCycle = 0.1f;
     const float DefaultElementSize = 100;
 
-    readonly List<T> elements = [];
+    readonly List<T> m_ListElements;
     readonly CoroutineRepository coroutineRepository;
 
     /// <summary>Fills in an element that was just added or taken again.</summary>
@@ -32,6 +32,7 @@ public class DelayedListElementAdder<T>
     )
     {
         (this.prefab, this.listElementParent, this.vertical) = (prefab, listElementParent, vertical);
+        m_ListElements = new(Math.Max(0, numElementsToAdd));
         (this.numElementsToAdd, this.numToAddPerCycle) = (numElementsToAdd, numToAddPerCycle);
         (this.coroutineRepository, this.onElementAdded) = (coroutineRepository, onElementAdded);
         var element = prefab?.Node.Get<LayoutElement>();
@@ -43,7 +44,7 @@ public class DelayedListElementAdder<T>
         addElementsRoutine = coroutineRepository.StartRoutine(AddElements());
     }
 
-    public IReadOnlyList<T> listElements => elements;
+    public IReadOnlyList<T> listElements => m_ListElements;
     public int numActiveElements { get; private set; }
     public bool allElementsAdded => numElementsToAdd < 1;
 
@@ -62,7 +63,7 @@ public class DelayedListElementAdder<T>
     {
         this.numElementsToAdd = numElementsToAdd;
         refreshRoutine?.Stop();
-        elements.ForEach(element => element.SetActive(false));
+        m_ListElements.ForEach(element => element.SetActive(false));
         numActiveElements = 0;
         RefreshPadding();
         coroutineRepository.RestartRoutine(ref addElementsRoutine, AddElements());
@@ -73,14 +74,14 @@ public class DelayedListElementAdder<T>
     {
         if (refreshRoutine is not { IsRunning: true })
             refreshRoutine = coroutineRepository.StartRoutine(
-                Timed.AtEndOfFrame(() => elements.RemoveAll(element => !element.Exists()))
+                Timed.AtEndOfFrame(() => m_ListElements.RemoveAll(element => !element.Exists()))
             );
     }
 
     public void DeleteAll()
     {
-        elements.ForEach(element => element.Node.Destroy());
-        elements.Clear();
+        m_ListElements.ForEach(element => element.Node.Destroy());
+        m_ListElements.Clear();
         numActiveElements = 0;
     }
 
@@ -117,8 +118,8 @@ public class DelayedListElementAdder<T>
 
     void AddListElement()
     {
-        var reused = numActiveElements < elements.Count;
-        var element = reused ? elements[numActiveElements] : GetNewElement();
+        var reused = numActiveElements < m_ListElements.Count;
+        var element = reused ? m_ListElements[numActiveElements] : GetNewElement();
         numActiveElements++;
         numElementsToAdd--;
         if (element is null)
@@ -127,7 +128,7 @@ public class DelayedListElementAdder<T>
         if (reused)
             element.SetActive(true);
         else
-            elements.Add(element);
+            m_ListElements.Add(element);
         onElementAdded(element);
     }
 }

@@ -14,12 +14,15 @@ public sealed class ScrollItemManager<T>
     /// <summary>Takes over the list, which must not be empty: further items are clones of its last.</summary>
     public ScrollItemManager(List<T> newItems)
     {
-        (items, activeItems) = (newItems, [.. newItems]);
+        (m_Items, m_ActiveItems) = (newItems, [.. newItems]);
         constructor = () => items[^1].Clone(items[^1].Node.Parent);
     }
 
-    public List<T> items { get; } = [];
-    public List<T> activeItems { get; } = [];
+    readonly List<T> m_Items = [];
+    readonly List<T> m_ActiveItems = [];
+
+    public List<T> items => m_Items;
+    public List<T> activeItems => m_ActiveItems;
     public int numActiveItems => activeItems.Count;
 
     /// <summary>Returns <see cref="activeItems"/>.</summary>
