@@ -64,7 +64,7 @@ public sealed class CaseStoryTests : IDisposable
     [Fact]
     public void A_scene_loaded_over_another_hands_back_the_environment_loaded_first()
     {
-        var assets = new CaseAssetService();
+        var assets = new CaseAssetService(App.Context);
         var first = App.Run(assets.LoadCaseEnvironment("tearoom_parlour"));
         var second = App.Run(assets.LoadCaseEnvironment("tearoom_conservatory"));
         Assert.Same(first, second);

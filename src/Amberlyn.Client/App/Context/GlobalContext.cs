@@ -156,7 +156,7 @@ public sealed partial class GlobalContext : Component
         facebookComponent.AwakeInit();
 
         caseCutsceneService = new(this);
-        caseAssetService = new();
+        caseAssetService = new(this);
 
         caseEnvironmentView = Node.GetOrAdd<CaseEnvironmentView>();
         caseEnvironmentView.InitDepencencies(this);

@@ -1,8 +1,10 @@
 namespace Amberlyn.Client.Cases;
 
 /// <summary>Loads and unloads the 3D scene of a case. Its caller unloads one scene before it loads the next.</summary>
-public sealed class CaseAssetService
+public sealed class CaseAssetService(GlobalContext globalContext)
 {
+    public GlobalContext globalContext { get; } = globalContext;
+
     WorldScene? currentScene;
 
     /// <summary>Whether a scene has been loaded in this run: the first replaces none.</summary>
