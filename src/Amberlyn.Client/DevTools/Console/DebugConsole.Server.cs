@@ -87,8 +87,11 @@ public sealed partial class DebugConsole
             SaveMockPlayer();
             return;
         }
+        // Numbers go out in plain decimal, whatever the machine's locale writes for a minus.
         await StartSendRequestCoroutine(
-            $"/debug/player/award-currency?playerId={Query(Player.playerId)}&currencyId={type}&amount={amount}"
+            FormattableString.Invariant(
+                $"/debug/player/award-currency?playerId={Query(Player.playerId)}&currencyId={type}&amount={amount}"
+            )
         );
     }
 
@@ -105,7 +108,9 @@ public sealed partial class DebugConsole
             return;
         }
         await StartSendRequestCoroutine(
-            $"/debug/player/award-currency?playerId={Query(Player.playerId)}&currencyId={Query(currencyId)}&amount={amount}"
+            FormattableString.Invariant(
+                $"/debug/player/award-currency?playerId={Query(Player.playerId)}&currencyId={Query(currencyId)}&amount={amount}"
+            )
         );
     }
 
@@ -144,7 +149,9 @@ public sealed partial class DebugConsole
         if (IsMock())
             return;
         StartSendRequestCoroutine(
-                $"/debug/shiftTime?d={shift.Days}&h={shift.Hours}&m={shift.Minutes}&s={shift.Seconds}&reset={(reset ? 1 : 0)}"
+                FormattableString.Invariant(
+                    $"/debug/shiftTime?d={shift.Days}&h={shift.Hours}&m={shift.Minutes}&s={shift.Seconds}&reset={(reset ? 1 : 0)}"
+                )
             )
             .Forget();
     }
