@@ -24,6 +24,29 @@ public sealed class AdTests
         Assert.Equal(coins + paid, game.KillAndRestart().Coins);
     }
 
+    /// <summary>The stand-in network tells of an impression for every ad it shows, and the analytics hear of it.</summary>
+    [Fact]
+    public void Every_shown_ad_is_reported_as_an_impression_that_earned_nothing()
+    {
+        using var game = TestGame.Start(level: 12);
+        var analytics = new RecordingAnalytics();
+        game.Context.outside.AppAnalytics = analytics;
+        game.Config.currencyAdRewardMatrix["AdCoins"] = new() { rewardAmount = 25 };
+        bool? watched = null;
+        game.Context.videoRewardsService.OnVideoRewardClicked("AdCoins", result => watched = result);
+        game.RunUntil(() => watched is not null);
+        game.Advance(31);
+        game.Run(game.Context.adService.ShowInterstitial());
+
+        var impressions = analytics
+            .Events.Where(sent => sent.Name == "ad_impression")
+            .Select(sent => sent.Parameters.ToDictionary(parameter => parameter.Name, parameter => parameter.Value))
+            .ToList();
+        Assert.Equal(["rewarded_video", "interstitial"], impressions.Select(sent => sent["ad_unit_name"]));
+        Assert.All(impressions, sent => Assert.Equal(0.0, Convert.ToDouble(sent["value"])));
+        Assert.All(impressions, sent => Assert.Equal("USD", sent["currency"]));
+    }
+
     [Fact]
     public void A_video_without_a_reward_fails_unseen_and_a_reward_stops_at_its_cap()
     {

@@ -17,7 +17,7 @@ public sealed class NetworkHelperTests
         using var app = new TestApp();
         var (helper, analytics) = Bind(app, "ping.example");
         List<string> pinged = [];
-        helper.Measure = address =>
+        helper.Measure = (address, _) =>
         {
             pinged.Add(address);
             return Task.FromResult(milliseconds);
@@ -35,7 +35,7 @@ public sealed class NetworkHelperTests
     {
         using var app = new TestApp(prepare: platform => platform.Device.IsReachable = false);
         var (helper, analytics) = Bind(app, "ping.example");
-        helper.Measure = _ => throw new InvalidOperationException("No ping while offline.");
+        helper.Measure = (_, _) => throw new InvalidOperationException("No ping while offline.");
 
         app.Advance(11);
 
@@ -49,7 +49,7 @@ public sealed class NetworkHelperTests
         using var app = new TestApp();
         var (helper, analytics) = Bind(app, "");
         var measured = 0;
-        helper.Measure = _ => Task.FromResult((long)++measured);
+        helper.Measure = (_, _) => Task.FromResult((long)++measured);
         helper.PingCheck().Forget();
 
         app.Advance(65);
@@ -64,7 +64,7 @@ public sealed class NetworkHelperTests
     public void Unbound_it_runs_on_its_defaults_and_tells_nobody()
     {
         using var app = new TestApp();
-        var helper = app.Context.Node.Add<NetworkHelper>();
+        var helper = Place(app);
 
         app.Advance(11);
 
@@ -74,21 +74,79 @@ public sealed class NetworkHelperTests
         helper.Node.Destroy();
     }
 
-    static (NetworkHelper Helper, Samples Analytics) Bind(TestApp app, string buildAddress)
+    /// <summary>Bound after it started, it pings the bound configuration's address on the next cycle and reports it.</summary>
+    [Fact]
+    public void Bound_after_it_starts_it_pings_what_the_binding_names()
+    {
+        using var app = new TestApp();
+        var helper = Place(app);
+        List<string> pinged = [];
+        helper.Measure = (address, _) =>
+        {
+            pinged.Add(address);
+            return Task.FromResult(150L);
+        };
+        app.Advance(1);
+
+        var analytics = Bind(app, "ping.example", helper);
+        app.Advance(5);
+
+        Assert.Equal(["ping.example"], pinged);
+        Assert.Equal([("delay_regular", 150L)], analytics.Sent);
+    }
+
+    /// <summary>The ping in flight is cancelled with the component, and an answer that comes anyway is not reported.</summary>
+    [Fact]
+    public void Destroyed_mid_ping_it_cancels_the_ping_and_reports_nothing()
+    {
+        using var app = new TestApp();
+        var (helper, analytics) = Bind(app, "ping.example");
+        var answer = new TaskCompletionSource<long>();
+        var cancel = CancellationToken.None;
+        helper.Measure = (_, token) =>
+        {
+            cancel = token;
+            return answer.Task;
+        };
+        app.Advance(1);
+
+        helper.Node.Destroy();
+        app.Advance(1);
+        answer.SetResult(150);
+        app.Advance(1);
+
+        Assert.True(cancel.IsCancellationRequested);
+        Assert.Empty(analytics.Sent);
+        Assert.DoesNotContain(app.Log, line => line.Contains("==== PING Check Send"));
+    }
+
+    static (NetworkHelper Helper, Samples Analytics) Bind(TestApp app, string address)
+    {
+        var helper = Place(app);
+        return (helper, Bind(app, address, helper));
+    }
+
+    /// <summary>On a node of its own, so that destroying it leaves the app running.</summary>
+    static NetworkHelper Place(TestApp app)
+    {
+        var node = new Node(nameof(NetworkHelper));
+        app.Context.Node.AddChildren(node);
+        return node.Add<NetworkHelper>();
+    }
+
+    static Samples Bind(TestApp app, string address, NetworkHelper helper)
     {
         var analytics = new Samples();
         app.Context.outside.ProductAnalytics = analytics;
-        app.Context.buildConfig.pingAddress = buildAddress;
         // A configured threshold of 0 is no setting, and keeps the 200 ms.
-        app.Config.root!.networkControlConfig = new() { pingLagThresholdMilliSeconds = 0 };
-        var helper = app.Context.Node.Add<NetworkHelper>();
+        app.Config.root!.networkControlConfig = new() { pingDefaultIP = address, pingLagThresholdMilliSeconds = 0 };
         helper.init(
             app.Context,
             app.Context.buildConfig,
             app.Context.gameRpcServiceConfig,
             app.Context.gameConfigHandler
         );
-        return (helper, analytics);
+        return analytics;
     }
 
     sealed class Samples : IProductAnalytics

@@ -56,6 +56,7 @@ sealed class PretendAdNetwork : IAdNetwork
     {
         var screen = await Open();
         Tell(AdNotice.RewardedOpened, AdNotice.RewardedStarted);
+        TellImpression("rewarded_video");
         if (await screen.Play(VideoSeconds, rewarded: true))
         {
             Tell(AdNotice.RewardedEnded);
@@ -71,9 +72,14 @@ sealed class PretendAdNetwork : IAdNetwork
         IsInterstitialReady = false;
         var screen = await Open();
         Tell(AdNotice.InterstitialOpened, AdNotice.InterstitialShowSucceeded);
+        TellImpression("interstitial");
         await screen.Play(InterstitialSeconds, rewarded: false);
         Tell(AdNotice.InterstitialClosed);
     }
+
+    /// <summary>Every ad shown makes an impression, as with a real network; a pretend one earns no revenue.</summary>
+    void TellImpression(string adUnit) =>
+        listener?.Invoke(AdNotice.Impression, Info with { Network = Name, AdUnit = adUnit, InstanceName = Name });
 
     void Tell(params AdNotice[] notices)
     {

@@ -11,6 +11,7 @@ public sealed class NetworkHelper : Component
 
     const long Failed = -1;
     const long Offline = -2;
+    static readonly TimeSpan PingTimeout = TimeSpan.FromSeconds(5);
 
     GlobalContext? globalContext;
     EnvBuildConfig? buildConfig;
@@ -20,11 +21,16 @@ public sealed class NetworkHelper : Component
     GameConfigHandler? gameConfigHandler;
     bool pingStarted;
 
-    /// <summary>The address pinged when the configuration names none: a host the build names.</summary>
-    public string DEFAULT_PING_IP => buildConfig?.pingAddress ?? "";
+    /// <summary>
+    /// The address pinged when the configuration names none: the host the build's settings name, the same for every
+    /// instance. A build that names none pings nothing rather than a host outside the game's own services.
+    /// </summary>
+    public static string DEFAULT_PING_IP => buildPingAddress.Value;
 
-    /// <summary>The round trip to an address in milliseconds; negative when no answer came.</summary>
-    public Func<string, Task<long>> Measure { get; set; } = SystemPing;
+    static readonly Lazy<string> buildPingAddress = new(ReadBuildPingAddress);
+
+    /// <summary>The round trip to an address in milliseconds; negative when no answer came. Ends early when cancelled.</summary>
+    public Func<string, CancellationToken, Task<long>> Measure { get; set; } = SystemPing;
 
     /// <summary>Without a configuration handler the built-in defaults apply.</summary>
     public void init(
@@ -46,17 +52,15 @@ public sealed class NetworkHelper : Component
         if (pingStarted)
             return;
         pingStarted = true;
-        var settings = gameConfigHandler?.config?.root?.networkControlConfig ?? new();
-        var address = settings.pingDefaultIP is { Length: > 0 } set ? set : DEFAULT_PING_IP;
-        var regular = Or(settings.pingCheckIntervalSeconds, DEFAULT_PING_CHECK_INTERVAL_SECOND);
-        var threshold = Or(settings.pingLagThresholdMilliSeconds, DEFAULT_PING_LAG_THRESHOLD_MILLISECONDS);
-        var hurried = Or(settings.pingLagReportIntervalSeconds, DEFAULT_PING_LAG_REPORT_INTERVAL_SECONDS);
+        var (address, regular, threshold, hurried) = Pace();
         VeskLogger.Debug(
             $"==== PING Check Loop Start === : IP {address} interval {regular}s and threshold {threshold}ms and report interval {hurried}s"
         );
 
         for (var interval = regular; ; await Wait.Seconds(interval, DestroyToken))
         {
+            // Read again as each ping runs: the helper may be bound after it started.
+            (address, regular, threshold, hurried) = Pace();
             if (globalContext?.platform.Reachability.IsReachable != true)
             {
                 VeskLogger.Debug("==== PING NO Network ===");
@@ -81,6 +85,18 @@ public sealed class NetworkHelper : Component
             }
             interval = lags ? hurried : regular;
         }
+    }
+
+    /// <summary>The address, the regular interval, the lag threshold and the lag interval, each as configured when set.</summary>
+    (string Address, int Regular, int Threshold, int Hurried) Pace()
+    {
+        var settings = gameConfigHandler?.config?.root?.networkControlConfig ?? new();
+        return (
+            settings.pingDefaultIP is { Length: > 0 } set ? set : DEFAULT_PING_IP,
+            Or(settings.pingCheckIntervalSeconds, DEFAULT_PING_CHECK_INTERVAL_SECOND),
+            Or(settings.pingLagThresholdMilliSeconds, DEFAULT_PING_LAG_THRESHOLD_MILLISECONDS),
+            Or(settings.pingLagReportIntervalSeconds, DEFAULT_PING_LAG_REPORT_INTERVAL_SECONDS)
+        );
 
         static int Or(int value, int fallback) => value > 0 ? value : fallback;
     }
@@ -143,11 +159,25 @@ public sealed class NetworkHelper : Component
 
     protected override void Start() => PingCheck().Forget();
 
-    static async Task<long> SystemPing(string address)
+    static async Task<long> SystemPing(string address, CancellationToken cancel)
     {
         using var ping = new Ping();
-        var reply = await ping.SendPingAsync(address);
+        var reply = await ping.SendPingAsync(address, PingTimeout, cancellationToken: cancel);
         return reply.Status == IPStatus.Success ? reply.RoundtripTime : Failed;
+    }
+
+    static string ReadBuildPingAddress()
+    {
+        try
+        {
+            return EnvBuildConfig.Read().pingAddress;
+        }
+        catch (ContentDamagedException error)
+        {
+            // The game does not start on damaged build settings; here they only leave nothing to ping.
+            VeskLogger.Debug($"No ping address, as the build settings cannot be read: {error.Message}");
+            return "";
+        }
     }
 
     /// <summary>A ping that cannot be started is no sample; the loop tries again after its interval.</summary>
@@ -157,7 +187,10 @@ public sealed class NetworkHelper : Component
         {
             if (address == "")
                 throw new PingException("No address to ping is set.");
-            return await Measure(address);
+            var time = await Measure(address, DestroyToken);
+            // A ping that ignores its cancellation still answers nobody once the component is gone.
+            DestroyToken.ThrowIfCancellationRequested();
+            return time;
         }
         catch (Exception error) when (error is not OperationCanceledException)
         {

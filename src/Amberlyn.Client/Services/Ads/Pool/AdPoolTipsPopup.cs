@@ -29,12 +29,7 @@ public sealed class AdPoolTipsPopup : UIPopup
 
     [Layout(GameConfigConstants.AdPoolInfoPopupPath)]
     static Node Layout(AdPoolTipsPopup popup) =>
-        PopupColumn(
-            popup.Tip("Standard"),
-            popup.Tip("video_meter"),
-            popup.Tip("clock"),
-            PrimaryButton(UILabelConstants.Standard_OK, popup.Close)
-        );
+        PopupColumn(popup.Tip("Standard"), popup.Tip("video_meter"), popup.Tip("clock"));
 
     Node Tip(string icon)
     {
