@@ -38,7 +38,7 @@ public sealed class FrameExporterTests : IDisposable
     }
 
     [Fact]
-    public void A_new_recording_clears_the_last_one_of_its_name_and_ends_where_nothing_draws()
+    public void A_new_recording_clears_the_last_one_of_its_name_and_waits_through_frames_without_a_picture()
     {
         Files.Write($"{exporter.Folder}/puff_7.png", [1, 2, 3]);
         Files.Write($"{exporter.Folder}/kept/notes.txt", [4]);
@@ -49,11 +49,37 @@ public sealed class FrameExporterTests : IDisposable
         Assert.True(exporter.isRecording);
         Assert.False(Files.Exists($"{exporter.Folder}/puff_7.png"));
         Assert.True(Files.Exists($"{exporter.Folder}/kept/notes.txt"), "A folder inside is the developer's.");
-        // A new camera draws from its next frame on, so a frame or two without a picture do not end the recording.
+        // Nothing draws here, so no frame has a picture; only Escape ends a recording that follows no effect.
+        app.Step(30);
+        Assert.Equal((true, 0), (exporter.isRecording, exporter.FramesWritten));
+        app.Host.Press(Key.Escape);
+        app.Step();
+        Assert.False(exporter.isRecording);
+    }
+
+    [Fact]
+    public void Two_recordings_at_once_each_number_from_zero_and_escape_stops_both()
+    {
+        exporter.Node.Add(new Painter());
+        exporter.StartRecording();
         app.Step(2);
-        Assert.True(exporter.isRecording);
-        app.Step(10);
-        Assert.Equal((false, 0), (exporter.isRecording, exporter.FramesWritten));
+        exporter.StartRecording();
+        app.Step(2);
+        app.Host.Press(Key.Escape);
+        var written = exporter.FramesWritten;
+        app.Step(5);
+
+        Assert.False(exporter.isRecording);
+        Assert.Equal(written, exporter.FramesWritten);
+        var names = Directory.GetFiles(Path.Combine(Files.Root, exporter.Folder)).Select(Path.GetFileName).Order();
+        Assert.Equal(["puff_0.png", "puff_1.png", "puff_2.png", "puff_3.png"], names);
+    }
+
+    /// <summary>Stands in for the window: every frame has a picture, all of one colour.</summary>
+    sealed class Painter : Component
+    {
+        protected override void LateUpdate() =>
+            Readback.Current.Serve(target => new byte[target.Width * target.Height * 4]);
     }
 
     [Fact]

@@ -10,7 +10,6 @@ namespace Amberlyn.Client.DevTools;
 public sealed class PNGSequenceExporter : Component, IDisposable
 {
     public const string FolderName = "ParticleEffectRecorder";
-    const int MissesBeforeGivingUp = 10;
 
     public Camera? camera;
     public ParticleEmitter? particleSystem;
@@ -23,17 +22,24 @@ public sealed class PNGSequenceExporter : Component, IDisposable
     /// <summary>The folder of this recording, inside the data folder.</summary>
     public string Folder => $"{FolderName}/{fileName}";
 
-    /// <summary>How many pictures the latest recording has written.</summary>
+    /// <summary>How many pictures the recording that wrote last has written.</summary>
     public int FramesWritten { get; private set; }
 
+    /// <summary>
+    /// Starts a recording even while one runs; they then share one stop, so that Escape ends every one of them.
+    /// </summary>
     public void StartRecording()
     {
         isRecording = true;
-        running = new();
+        if (running is null || running.IsCancellationRequested)
+        {
+            running?.Dispose();
+            running = new();
+        }
         Record(running.Token).Forget();
     }
 
-    /// <summary>What Escape does: the recording ends after the frame it is on.</summary>
+    /// <summary>What Escape does: the recordings end after the frame they are on.</summary>
     public void StopRecording()
     {
         running?.Cancel();
@@ -77,21 +83,18 @@ public sealed class PNGSequenceExporter : Component, IDisposable
         if (isParticleToRecord)
             particleSystem!.Play();
         var info = new SKImageInfo(target.Width, target.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        // A camera made for the recording draws into its target from the frame after it joined; until then, and
-        // where nothing draws at all, a frame has no picture.
-        for (var misses = 0; !stop.IsCancellationRequested && IsAlive; )
+        // Each recording counts its own pictures. A camera made for the recording draws into its target from the
+        // frame after it joined; until then, and where nothing draws at all, a frame has no picture to write.
+        for (var index = 0; !stop.IsCancellationRequested && IsAlive; )
         {
-            if (await Readback.Current.AfterDraw(target) is not { } pixels)
-            {
-                if (++misses < MissesBeforeGivingUp)
-                    continue;
-                EngineLog.Warning($"The recording '{fileName}' got no picture: nothing draws the frames here.");
-                break;
-            }
-            misses = 0;
+            var pixels = await Readback.Current.AfterDraw(target);
             if (stop.IsCancellationRequested)
                 break;
-            files.Write($"{Folder}/{fileName}_{FramesWritten++}.png", Encode(info, pixels));
+            if (pixels is not null)
+            {
+                files.Write($"{Folder}/{fileName}_{index++}.png", Encode(info, pixels));
+                FramesWritten = index;
+            }
             if (isParticleToRecord && particleSystem is { IsPlaying: false })
                 break;
         }
