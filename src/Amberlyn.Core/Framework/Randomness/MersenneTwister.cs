@@ -6,13 +6,14 @@ namespace common;
 /// </summary>
 public sealed class MersenneTwister
 {
-    const int N = 624;
-    const int M = 397;
+    const uint N = 624;
+    const uint M = 397;
     const uint K = 0x9908B0DF;
     const int NUMBER_SIGNIFICANT_BITS_SIGNED_INTEGER = 31;
     const uint DefaultSeed = 4357;
 
-    readonly uint[] state = new uint[N];
+    // One word more than a regeneration uses: the generator's own layout keeps a spare last word that no draw reads.
+    readonly uint[] state = new uint[N + 1];
     uint nextRand;
 
     /// <summary>Draws left before the next regeneration; -1 until the generator is seeded.</summary>
@@ -22,7 +23,7 @@ public sealed class MersenneTwister
     {
         left = 0;
         state[0] = seed | 1;
-        for (var i = 1; i < N; i++)
+        for (var i = 1u; i < N; i++)
             state[i] = state[i - 1] * 69069;
     }
 
@@ -39,9 +40,9 @@ public sealed class MersenneTwister
     {
         if (left < -1)
             Seed(DefaultSeed);
-        left = N - 1;
+        left = (int)N - 1;
         nextRand = state[1];
-        for (var i = 0; i < N; i++)
+        for (var i = 0u; i < N; i++)
         {
             var next = state[(i + 1) % N];
             state[i] = state[(i + M) % N] ^ (MixBits(state[i], next) >> 1) ^ (LowestBit(next) * K);
