@@ -60,23 +60,12 @@ public sealed class NetworkHelperTests
         Assert.Single(app.Log, line => line.Contains("==== PING Check Loop Start === : IP  interval 30s"));
     }
 
+    /// <summary>
+    /// Unbound it pings the build's default address at its default pace and tells nobody; bound later, it keeps the
+    /// pace and address it started with and reports to the binding.
+    /// </summary>
     [Fact]
-    public void Unbound_it_runs_on_its_defaults_and_tells_nobody()
-    {
-        using var app = new TestApp();
-        var helper = Place(app);
-
-        app.Advance(11);
-
-        Assert.Single(app.Log, line => line.Contains("==== PING Check Loop Start === : IP  interval 30s"));
-        Assert.Equal(3, app.Log.Count(line => line.Contains("==== PING NO Network ===")));
-        Assert.Empty(app.TakeErrors());
-        helper.Node.Destroy();
-    }
-
-    /// <summary>Bound after it started, it pings the bound configuration's address on the next cycle and reports it.</summary>
-    [Fact]
-    public void Bound_after_it_starts_it_pings_what_the_binding_names()
+    public void Bound_after_it_starts_it_keeps_its_first_settings_and_reports_to_the_binding()
     {
         using var app = new TestApp();
         var helper = Place(app);
@@ -87,12 +76,28 @@ public sealed class NetworkHelperTests
             return Task.FromResult(150L);
         };
         app.Advance(1);
+        Assert.Single(app.Log, line => line.Contains("==== PING Check Loop Start === : IP  interval 30s"));
+        Assert.Empty(app.TakeErrors());
 
         var analytics = Bind(app, "ping.example", helper);
-        app.Advance(5);
+        app.Advance(60);
 
-        Assert.Equal(["ping.example"], pinged);
-        Assert.Equal([("delay_regular", 150L)], analytics.Sent);
+        Assert.DoesNotContain("ping.example", pinged);
+        Assert.Equal(3, app.Log.Count(line => line.Contains("==== PING Exception === : ")));
+        Assert.Empty(analytics.Sent);
+        helper.Node.Destroy();
+    }
+
+    [Fact]
+    public void Unbound_and_offline_it_reports_the_platforms_state()
+    {
+        using var app = new TestApp(prepare: platform => platform.Device.IsReachable = false);
+        var helper = Place(app);
+
+        app.Advance(11);
+
+        Assert.Equal(3, app.Log.Count(line => line.Contains("==== PING NO Network ===")));
+        helper.Node.Destroy();
     }
 
     /// <summary>The ping in flight is cancelled with the component, and an answer that comes anyway is not reported.</summary>

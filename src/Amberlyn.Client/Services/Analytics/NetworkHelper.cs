@@ -52,6 +52,7 @@ public sealed class NetworkHelper : Component
         if (pingStarted)
             return;
         pingStarted = true;
+        // The pace is set once, as the loop starts.
         var (address, regular, threshold, hurried) = Pace();
         VeskLogger.Debug(
             $"==== PING Check Loop Start === : IP {address} interval {regular}s and threshold {threshold}ms and report interval {hurried}s"
@@ -59,9 +60,8 @@ public sealed class NetworkHelper : Component
 
         for (var interval = regular; ; await Wait.Seconds(interval, DestroyToken))
         {
-            // Read again as each ping runs: the helper may be bound after it started.
-            (address, regular, threshold, hurried) = Pace();
-            if (globalContext?.platform.Reachability.IsReachable != true)
+            // The reachability is the platform's, so it is known before the helper is bound.
+            if (!(globalContext ?? GlobalContext.instance).platform.Reachability.IsReachable)
             {
                 VeskLogger.Debug("==== PING NO Network ===");
                 Report(analytics => analytics.LogNetworkPingCheckDelayHappen(Offline));
