@@ -11,6 +11,7 @@ public sealed class InputState
     readonly List<Key> pressed = [];
     readonly List<Key> released = [];
     readonly HashSet<Key> held = [];
+    readonly HashSet<Key> wentDown = [];
     readonly List<Vector2> touches = [];
     Vector2[]? queuedTouches;
     (Vector2 Position, bool Down) lastQueued;
@@ -48,6 +49,9 @@ public sealed class InputState
     public bool IsHeld(Key key) => held.Contains(key) || released.Contains(key);
 
     public bool WasPressed(Key key) => pressed.Contains(key);
+
+    /// <summary>Whether the key went down this frame from up: an auto-repeat of a held key does not count.</summary>
+    public bool WentDown(Key key) => wentDown.Contains(key);
 
     public bool WasReleased(Key key) => released.Contains(key);
 
@@ -98,12 +102,13 @@ public sealed class InputState
     {
         pressed.Clear();
         released.Clear();
+        wentDown.Clear();
         foreach (var (key, down) in keyQueue)
         {
             (down ? pressed : released).Add(key);
-            if (down)
-                held.Add(key);
-            else
+            if (down && held.Add(key))
+                wentDown.Add(key);
+            else if (!down)
                 held.Remove(key);
         }
         keyQueue.Clear();

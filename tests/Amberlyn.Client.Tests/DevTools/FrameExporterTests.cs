@@ -75,6 +75,26 @@ public sealed class FrameExporterTests : IDisposable
         Assert.Equal(["puff_0.png", "puff_1.png", "puff_2.png", "puff_3.png"], names);
     }
 
+    [Fact]
+    public void A_held_space_that_repeats_after_escape_starts_no_new_recording()
+    {
+        var input = app.Loop.Input;
+        input.QueueKey(Key.Space, down: true);
+        app.Step();
+        Assert.True(exporter.isRecording);
+
+        app.Host.Press(Key.Escape);
+        Assert.False(exporter.isRecording);
+        // The window's auto-repeat of the key still held.
+        input.QueueKey(Key.Space, down: true);
+        app.Step();
+        Assert.False(exporter.isRecording);
+
+        input.QueueKey(Key.Space, down: false);
+        app.Host.Press(Key.Space);
+        Assert.True(exporter.isRecording);
+    }
+
     /// <summary>Stands in for the window: every frame has a picture, all of one colour.</summary>
     sealed class Painter : Component
     {

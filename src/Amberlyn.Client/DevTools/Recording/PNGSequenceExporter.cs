@@ -49,10 +49,11 @@ public sealed class PNGSequenceExporter : Component, IDisposable
     protected override void Update()
     {
         var input = GameLoop.Current.Input;
-        // Both keys in one frame start a recording and stop it again.
-        if (input.WasPressed(Key.Space) && !isRecording)
+        // Both keys in one frame start a recording and stop it again. A held key's repeats are no new press, or a
+        // Space still held as a recording ends would start the next one and empty the folder just written.
+        if (input.WentDown(Key.Space) && !isRecording)
             StartRecording();
-        if (input.WasPressed(Key.Escape) && isRecording)
+        if (input.WentDown(Key.Escape) && isRecording)
             StopRecording();
     }
 
@@ -66,7 +67,7 @@ public sealed class PNGSequenceExporter : Component, IDisposable
             isRecording = false;
             return;
         }
-        if (camera.Target is not { } target)
+        if (camera.Target is not { IsRenderTarget: true } target)
         {
             EngineLog.Error(
                 $"The camera of the recording '{fileName}' renders into no target, so it has no frame size."
