@@ -35,6 +35,9 @@ public sealed class EnvBuildConfig
     public string fanPageUrl = GameConfigConstants.FBFanPageURL;
     public string purchaseAttributionApiKey = "";
     public string adApplicationKey = "";
+
+    /// <summary>The ad-mediation service's name in the ad reports; empty names the network the build runs.</summary>
+    public string adPlatformName = "";
     public string attributionDeveloperKey = "";
     public string attributionAppId = "";
 

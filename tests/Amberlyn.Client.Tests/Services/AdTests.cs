@@ -24,7 +24,10 @@ public sealed class AdTests
         Assert.Equal(coins + paid, game.KillAndRestart().Coins);
     }
 
-    /// <summary>The stand-in network tells of an impression for every ad it shows, and the analytics hear of it.</summary>
+    /// <summary>
+    /// The stand-in network tells of an impression for every ad it shows, and the analytics hear of it under the ad
+    /// platform the build names.
+    /// </summary>
     [Fact]
     public void Every_shown_ad_is_reported_as_an_impression_that_earned_nothing()
     {
@@ -36,6 +39,7 @@ public sealed class AdTests
         game.Context.videoRewardsService.OnVideoRewardClicked("AdCoins", result => watched = result);
         game.RunUntil(() => watched is not null);
         game.Advance(31);
+        game.Context.buildConfig.adPlatformName = "Mediator";
         game.Run(game.Context.adService.ShowInterstitial());
 
         var impressions = analytics
@@ -43,6 +47,8 @@ public sealed class AdTests
             .Select(sent => sent.Parameters.ToDictionary(parameter => parameter.Name, parameter => parameter.Value))
             .ToList();
         Assert.Equal(["rewarded_video", "interstitial"], impressions.Select(sent => sent["ad_unit_name"]));
+        // Without the build's setting the platform is the network's own name.
+        Assert.Equal(["Pretend", "Mediator"], impressions.Select(sent => sent["ad_platform"]));
         Assert.All(impressions, sent => Assert.Equal(0.0, Convert.ToDouble(sent["value"])));
         Assert.All(impressions, sent => Assert.Equal("USD", sent["currency"]));
     }

@@ -114,12 +114,12 @@ public sealed partial class AdService
             IsWatchingAd = false;
             EndVideo(rewarded: shown && rewardedVideoAdSuccessfulWatch);
         }
-        catch (Exception error) when (shown)
+        catch (Exception error)
         {
-            // The close is handled across the pause, so its failures are caught here rather than where it came in.
-            LogNoticeError(AdNotice.RewardedClosed, error);
-            // The request still ends, or its caller would wait for ever.
-            EndVideo(rewarded: rewardedVideoAdSuccessfulWatch);
+            // The end is handled across the pause, so its failures are caught here rather than where it came in.
+            LogNoticeError(shown ? AdNotice.RewardedClosed : AdNotice.RewardedShowFailed, error);
+            // The request still ends, or its caller would wait for ever and every later video be refused.
+            EndVideo(rewarded: shown && rewardedVideoAdSuccessfulWatch);
         }
     }
 
@@ -193,7 +193,7 @@ public sealed partial class AdService
             "ad_impression",
             new()
             {
-                ["ad_platform"] = Network.Name,
+                ["ad_platform"] = AdPlatformName,
                 ["ad_source"] = impression.Network,
                 ["ad_unit_name"] = impression.AdUnit,
                 ["ad_format"] = impression.InstanceName,

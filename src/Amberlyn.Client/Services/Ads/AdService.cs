@@ -37,6 +37,9 @@ public sealed partial class AdService : IDisposable
     public string IronSourceAndroidAPIKey => globalContext.buildConfig.adApplicationKey;
     public string IronSourceIOSAPIKey => globalContext.buildConfig.adApplicationKey;
 
+    /// <summary>What the ad reports name as the ad platform: the build's setting, else the network's own name.</summary>
+    string AdPlatformName => globalContext.buildConfig.adPlatformName is { Length: > 0 } name ? name : Network.Name;
+
     IAdNetwork Network => globalContext.outside.Ads;
 
     /// <summary>The next login's service takes over, so this one's pending set-up must not load a second time.</summary>
