@@ -41,9 +41,12 @@ public sealed partial class GameConfig
     /// answer is a position in it; content without a set of that name uses its first.
     /// </summary>
     public WheelRewardInfo? GetWheelRewardSet(bool gold) =>
-        GetWheelRewardInfoById(
-            gold ? GameConfigConstants.GoldWheelRewardSetId : GameConfigConstants.FreeWheelRewardSetId
-        ) ?? wheelRewardMatrix.Values.FirstOrDefault();
+        GetWheelRewardInfoById(gold ? GoldWheelRewardSetId : FreeWheelRewardSetId)
+        ?? wheelRewardMatrix.Values.FirstOrDefault();
+
+    // The reward sets of the daily wheel in the wheel reward table: one for the free spin, one for the gold spin.
+    const string FreeWheelRewardSetId = "Free";
+    const string GoldWheelRewardSetId = "Gold";
 
     public MetaGameTemplate? GetMetaGameById(string? templateId) => GetById(templateId, metaGames);
 

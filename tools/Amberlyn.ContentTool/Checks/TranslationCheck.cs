@@ -70,8 +70,8 @@ sealed partial class TranslationCheck : IContentCheck
 
     // English counts without measure words, so a language that needs one for a currency writes it with no English text.
     static bool IsLanguagesOwn(string id) =>
-        id.StartsWith(UILabelConstants.CurrencyMeasureWordPrefix, StringComparison.Ordinal)
-        || id.StartsWith(UILabelConstants.CurrencyClassifierPrefix, StringComparison.Ordinal);
+        id.StartsWith(CurrencyWords.MeasureWordPrefix, StringComparison.Ordinal)
+        || id.StartsWith(CurrencyWords.ClassifierPrefix, StringComparison.Ordinal);
 
     static IEnumerable<string> Ids(TranslationConfiguration file) =>
         file.label.Keys.Concat(file.quantityDependentTranslations.Keys);

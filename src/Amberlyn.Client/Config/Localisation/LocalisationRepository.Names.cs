@@ -65,9 +65,7 @@ public sealed partial class LocalisationRepository
     public string GetCountedCurrencyName(string? currencyId, long amount, bool inSentence = false)
     {
         var name = inSentence ? GetCurrencyNameInSentence(currencyId, amount) : GetCurrencyName(currencyId, amount);
-        return TryGetTranslation($"{UILabelConstants.CurrencyMeasureWordPrefix}{currencyId}", out var word)
-            ? word + name
-            : name;
+        return TryGetTranslation($"{CurrencyWords.MeasureWordPrefix}{currencyId}", out var word) ? word + name : name;
     }
 
     /// <summary>
@@ -75,7 +73,7 @@ public sealed partial class LocalisationRepository
     /// language that counts a currency with a classifier after the number, the name comes first: "ย้อนกลับ 2 ครั้ง".
     /// </summary>
     public string FormatAmountWithName(string number, string? currencyId, long amount) =>
-        TryGetTranslation($"{UILabelConstants.CurrencyClassifierPrefix}{currencyId}", out var classifier)
+        TryGetTranslation($"{CurrencyWords.ClassifierPrefix}{currencyId}", out var classifier)
             ? $"{GetCurrencyName(currencyId, amount)} {number} {classifier}"
             : $"{number} {GetCountedCurrencyName(currencyId, amount)}";
 

@@ -111,7 +111,7 @@ public sealed partial class Wheel : GameUIDialog
 
     public override bool IsCloseByDestroy() => true;
 
-    public override string GetDialogID() => GameConfigConstants.WheelDialogID;
+    public override string GetDialogID() => "Wheel";
 
     public override void InitDependencies(GlobalContext globalContext)
     {

@@ -26,7 +26,6 @@ public static partial class GameConfigConstants
     public const string CollectionDialogID = "CollectionDialog";
     public const string CardsForChestsPopupID = "CardsForChestsPopup";
     public const string DailyRewardDialogID = "DailyRewardDialog";
-    public const string WheelDialogID = "Wheel";
     public const string RewardDialogID = "RewardDialog";
     public const string RewardDialogWithTitleID = "RewardDialogWithTitle";
     public const string MetaGameRewardDialogID = "MetaGameRewardDialog";

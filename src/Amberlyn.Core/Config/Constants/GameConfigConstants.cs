@@ -25,10 +25,6 @@ public static partial class GameConfigConstants
     public const string AndroidAppURL = "";
     public const string IOSAppURL = "";
 
-    // The reward sets of the daily wheel in the wheel reward table: one for the free spin, one for the gold spin.
-    public const string FreeWheelRewardSetId = "Free";
-    public const string GoldWheelRewardSetId = "Gold";
-
     // The largest version step that is fetched as a patch.
     public const int MaxDiffVersions = 2;
 

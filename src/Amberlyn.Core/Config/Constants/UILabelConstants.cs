@@ -27,17 +27,6 @@ public static partial class UILabelConstants
     public const string Standard_AmountFormat = "Standard_AmountFormat";
     public const string Standard_CurrencySimpleAmountFormat = "Standard_CurrencySimpleAmountFormat";
 
-    /// <summary>
-    /// Completed with a currency id: the word that counts it between a number and its name, in a language that counts
-    /// so. English has none, so these are the one kind of text a language may have that English has not.
-    /// </summary>
-    public const string CurrencyMeasureWordPrefix = "CurrencyMeasureWord_";
-
-    /// <summary>
-    /// Completed with a currency id: the word that counts it after its number, in a language that names the thing
-    /// first and counts it after (Thai: "ย้อนกลับ 2 ครั้ง"). English has none either.
-    /// </summary>
-    public const string CurrencyClassifierPrefix = "CurrencyClassifier_";
     public const string Standard_Ended = "Standard_Ended";
     public const string Standard_ConfirmationQuery = "Standard_ConfirmationQuery";
     public const string Standard_Collect = "Standard_Collect";

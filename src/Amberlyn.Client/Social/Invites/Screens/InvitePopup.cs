@@ -62,7 +62,7 @@ public sealed partial class InvitePopup : UIPopup
     public static (string Amount, string Name) RewardWords(LocalisationRepository texts, string kind, long amount)
     {
         var number = amount.ToString(texts.cultureInfo);
-        return texts.TryGetTranslation($"{UILabelConstants.CurrencyClassifierPrefix}{kind}", out var classifier)
+        return texts.TryGetTranslation($"{CurrencyWords.ClassifierPrefix}{kind}", out var classifier)
             ? ($"{texts.GetCurrencyName(kind, amount)} {number}", classifier)
             : (number, texts.GetCountedCurrencyName(kind, amount, inSentence: true));
     }
