@@ -193,8 +193,8 @@ public sealed class CasePlayerAgent : Component, IBuiltWithScene, IDisposable
                 {
                     navmeshAgent.IsStopped = false;
                     navmeshAgent.SetDestination(lastPoint);
+                    animator.SetBool(Walking, true);
                 }
-                animator.SetBool(Walking, true);
             }
             else
                 animator.SetBool(Walking, IsNavigating);
