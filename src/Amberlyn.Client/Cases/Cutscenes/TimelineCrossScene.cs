@@ -47,13 +47,15 @@ public sealed class TimelimeCrossSceneBinding
 public sealed class TimelineCrossSceneBinder : Component
 {
     public List<TimelimeCrossSceneBinding> bindings = [];
-    public Director director = null!;
+
+    /// <summary>The director on the binder's object; without one there are no tracks to bind.</summary>
+    public Director? director;
 
     public int BindingCount => bindings.Count;
 
     protected override void OnCreate()
     {
-        director = Node.GetOrAdd<Director>();
+        director = Node.Get<Director>();
         RepairBindings();
     }
 
@@ -73,7 +75,7 @@ public sealed class TimelineCrossSceneBinder : Component
                 );
             // A marker destroyed since its scene was loaded leaves its track unbound, as a missing thing does.
             if (marker.Exists())
-                director.Bind(binding.bindingKey, marker.Node);
+                director?.Bind(binding.bindingKey, marker.Node);
         }
     }
 
