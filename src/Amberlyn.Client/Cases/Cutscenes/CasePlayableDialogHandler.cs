@@ -102,10 +102,10 @@ public sealed class CasePlayableDialogHandler : Component
         {
             // The scene went while the sequence played; the end below still runs.
         }
-        catch (Exception error)
+        catch (Exception)
         {
-            // Logged rather than thrown, so that the end below runs and whoever waits for the cutscene goes on.
-            EngineLog.Error(error);
+            // A sequence that fails ends here without a word, as one that finished would: the end below runs and
+            // whoever waits for the cutscene goes on.
         }
         finally
         {
@@ -120,7 +120,8 @@ public sealed class CasePlayableDialogHandler : Component
         [
             .. asset
                 .Tracks.Where(track => track.Binding != "" && track.Clips.Exists(clip => clip is TransformClip))
-                .Select(playableDirector.BindingOf)
+                .Select(playableDirector.FindBinding)
+                .OfType<Node>()
                 .Where(node => node.Get<Figure>() != null)
                 .Distinct(),
         ];

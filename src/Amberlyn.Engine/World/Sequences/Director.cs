@@ -52,9 +52,13 @@ public sealed class Director : Component
 
     /// <summary>The node that a track acts on: the one bound to its name, or the thing of that name in the scene.</summary>
     public Node BindingOf(SequenceTrack track) =>
-        bindings.GetValueOrDefault(track.Binding)
-        ?? (Node.GetInParents<WorldScene>()?.Node ?? Node).Find(track.Binding)
+        FindBinding(track)
         ?? throw new InvalidOperationException($"'{Sequence?.Name}' needs a thing named '{track.Binding}'.");
+
+    /// <summary>The node that a track acts on, or null when neither a binding nor the scene has it.</summary>
+    public Node? FindBinding(SequenceTrack track) =>
+        bindings.GetValueOrDefault(track.Binding)
+        ?? (Node.GetInParents<WorldScene>()?.Node ?? Node).Find(track.Binding);
 
     /// <summary>Builds the sequence and starts it from the beginning. The clips at time 0 start within this call.</summary>
     public void Play()

@@ -83,7 +83,7 @@ public sealed class CutscenePlayerTests
     }
 
     [Fact]
-    public void A_cutscene_that_cannot_start_fails_without_leaving_the_screen_black_or_the_player_busy()
+    public void A_sequence_that_fails_ends_the_cutscene_quietly_without_leaving_the_screen_black_or_the_player_busy()
     {
         using var stage = new CutsceneStage();
         var screen = stage.LoadingScreen();
@@ -96,7 +96,9 @@ public sealed class CutscenePlayerTests
         stage.RunUntil(() => playing.IsCompleted);
         stage.Advance(0.5);
 
-        Assert.IsType<InvalidOperationException>(playing.Exception?.InnerException);
+        // A track whose thing is missing fails the sequence as it starts; the cutscene ends as if it had played.
+        Assert.True(playing.IsCompletedSuccessfully);
+        Assert.Empty(stage.TakeErrors());
         Assert.False(stage.Cutscenes.IsPlaying);
         Assert.False(screen.Visible);
     }

@@ -79,6 +79,8 @@ public sealed class FirstTaskTutorialStage(
         return pressed.IsCompleted;
     }
 
+    const int AfterCasePressMilliseconds = 500;
+
     /// <summary>Points at the case button until a press has opened the case popup.</summary>
     async Task<CasePopup> OpenCasePopup(CustomButton caseButton)
     {
@@ -90,6 +92,8 @@ public sealed class FirstTaskTutorialStage(
             tutorialUIDialog.dialogElement.HideMessage().Forget();
             tutorialUIDialog.highlightWindow.visible = false;
             Pointer.BlockClicking();
+            await Wait.Milliseconds(AfterCasePressMilliseconds);
+            // A popup that takes longer to come is waited for, and a press that opened another points again.
             if (
                 await Wait.Until(IsCasePopupUp, CasePopupPatience, "the case popup")
                 && rootUI.GetPopup<CasePopup>(GameConfigConstants.CasePopupDialogID) is { } popup
