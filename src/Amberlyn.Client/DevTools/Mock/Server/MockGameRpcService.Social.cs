@@ -82,9 +82,13 @@ public sealed partial class MockGameRpcService
             return MockGetLeaderBoardTribe(request.leaderboardType);
 
         var tournament = Config.GetMetaGameById(request.tournamentId);
-        var currency = tournament is null
-            ? CurrencyHelper.CurrencyTemplateId(CurrencyType.LeaderboardPoints)
-            : tournament.GetAssociatedCurrencyID();
+        // A tournament is ranked by its board's currency, as the game ranks and shows its own entry.
+        var currency = tournament switch
+        {
+            null => CurrencyHelper.CurrencyTemplateId(CurrencyType.LeaderboardPoints),
+            ITournamentMetaGame board => board.GetTournamentCurrencyID(),
+            _ => tournament.GetAssociatedCurrencyID(),
+        };
         var others = tournament is null
             ? World
                 .Ranking(Now, request.leaderboardType == LeaderboardType.Country ? OwnCountry : null)
