@@ -45,4 +45,12 @@ public static class Clock
     public static float UnscaledDelta => GameLoop.Current.Time.UnscaledDelta;
     public static float Now => (float)GameLoop.Current.Time.Now;
     public static float UnscaledNow => (float)GameLoop.Current.Time.UnscaledNow;
+
+    /// <summary>
+    /// Seconds of the wall clock since the process started, the start-up and long frames included, which the frame
+    /// clocks leave out.
+    /// </summary>
+    public static double SinceStart => (TimeProvider.System.GetUtcNow().UtcDateTime - ProcessStart).TotalSeconds;
+
+    static readonly DateTime ProcessStart = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
 }

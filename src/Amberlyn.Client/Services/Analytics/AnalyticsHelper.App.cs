@@ -30,7 +30,7 @@ public sealed partial class AnalyticsHelper
             Send(
                 "loading_time_tracking",
                 ("login_duration", (globalContext.serverTime.DeviceNow - start).TotalSeconds),
-                ("game_time", (double)Clock.UnscaledNow)
+                ("game_time", Clock.SinceStart)
             );
         else
             EngineLog.Error("Failed to send loading complete event as start time was not set");
