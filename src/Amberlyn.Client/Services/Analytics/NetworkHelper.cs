@@ -162,8 +162,18 @@ public sealed class NetworkHelper : Component
     static async Task<long> SystemPing(string address, CancellationToken cancel)
     {
         using var ping = new Ping();
-        var reply = await ping.SendPingAsync(address, PingTimeout, cancellationToken: cancel);
-        return reply.Status == IPStatus.Success ? reply.RoundtripTime : Failed;
+        // What fails as the ping is started is thrown; a ping that fails once under way, as a name that does not
+        // resolve, is a failed sample like one that got no answer.
+        var sending = ping.SendPingAsync(address, PingTimeout, cancellationToken: cancel);
+        try
+        {
+            var reply = await sending;
+            return reply.Status == IPStatus.Success ? reply.RoundtripTime : Failed;
+        }
+        catch (PingException)
+        {
+            return Failed;
+        }
     }
 
     static string ReadBuildPingAddress()
