@@ -49,12 +49,25 @@ sealed class PretendAdNetwork : IAdNetwork
 
     public void ShowInterstitial() => PlayInterstitial().Forget();
 
-    static Task<PretendAdScreen> Open() =>
-        Layouts.Load<PretendAdScreen>(PretendAdScreen.Address, RootCanvas.Current.Node);
+    /// <summary>An ad whose screen cannot be shown fails as a network's would, so that its request ends.</summary>
+    async Task<PretendAdScreen?> OpenOrTell(AdNotice failed)
+    {
+        try
+        {
+            return await Layouts.Load<PretendAdScreen>(PretendAdScreen.Address, RootCanvas.Current.Node);
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            EngineLog.Error(error);
+            Tell(failed);
+            return null;
+        }
+    }
 
     async Task PlayVideo()
     {
-        var screen = await Open();
+        if (await OpenOrTell(AdNotice.RewardedShowFailed) is not { } screen)
+            return;
         Tell(AdNotice.RewardedOpened, AdNotice.RewardedStarted);
         TellImpression("rewarded_video");
         if (await screen.Play(VideoSeconds, rewarded: true))
@@ -70,7 +83,8 @@ sealed class PretendAdNetwork : IAdNetwork
     async Task PlayInterstitial()
     {
         IsInterstitialReady = false;
-        var screen = await Open();
+        if (await OpenOrTell(AdNotice.InterstitialShowFailed) is not { } screen)
+            return;
         Tell(AdNotice.InterstitialOpened, AdNotice.InterstitialShowSucceeded);
         TellImpression("interstitial");
         await screen.Play(InterstitialSeconds, rewarded: false);
