@@ -108,8 +108,15 @@ public sealed partial class SlotReel : Component, IDisposable
     /// <summary>Stops the spin that runs, as the reel goes.</summary>
     public void Dispose() => Cancellation.End(ref spin);
 
+    /// <summary>Refuses a symbol the reel does not have before anything changes, so the spin goes on and can still stop.</summary>
     public void StopSpinning(int target)
     {
+        if (target < 0 || target >= numOfSymbols)
+            throw new ArgumentOutOfRangeException(
+                nameof(target),
+                target,
+                $"The reel has {numOfSymbols} symbols; it cannot stop on symbol {target}."
+            );
         targetSymbol = target;
         targetSymbolReceived = true;
     }
@@ -140,25 +147,27 @@ public sealed partial class SlotReel : Component, IDisposable
         currentReelPosition = 0;
     }
 
+    /// <param name="tries">The clearing passes already made; the strips are cleared at least once whatever it says.</param>
     public void SetUpSymbolImages(int tries)
     {
-        for (; tries < MaxAttemptsToSetUpSymbols; tries++)
-            if (Clear(visibleSpriteSheet, "visible") & Clear(hiddenSpriteSheet, "hidden"))
-                break;
+        ClearStrips(Math.Max(tries, 0));
         symbolViews.Clear();
         hiddensymbolViews.Clear();
         for (var i = numOfSymbols - 1; i >= 0; i--)
         {
-            symbolViews.Add(AssignReelIcon(visibleSpriteSheet, symbols[i]));
-            hiddensymbolViews.Add(AssignReelIcon(hiddenSpriteSheet, symbols[i]));
+            symbolViews.Add(AssignReelIcon(visibleSpriteSheet, i));
+            hiddensymbolViews.Add(AssignReelIcon(hiddenSpriteSheet, i));
         }
     }
 
-    /// <summary>One copy of a symbol's view in a strip, one symbol high; the view of symbol s is placed s steps up.</summary>
-    public SlotSymbolView AssignReelIcon(Node strip, SlotSymbolViewInfo symbol)
+    /// <summary>
+    /// One copy of a symbol's view in a strip, one symbol high, placed as many steps up as its index: by index, not by
+    /// value, so a symbol listed twice fills both its slots.
+    /// </summary>
+    public SlotSymbolView AssignReelIcon(Node strip, int index)
     {
+        var symbol = symbols[index];
         var view = symbolViewTemplate().Under(strip);
-        var index = symbols.IndexOf(symbol);
         var step = 1f / Math.Max(1, numOfSymbols);
         view.Node.AnchorMin = new(0, index * step);
         view.Node.AnchorMax = new(1, (index + 1) * step);
@@ -222,6 +231,15 @@ public sealed partial class SlotReel : Component, IDisposable
         Cancellation.End(ref spin);
         var viewIndex = symbolViews.Count - 1 - targetSymbol;
         onStopped?.Invoke([symbolViews[viewIndex], hiddensymbolViews[viewIndex]]);
+    }
+
+    /// <summary>A pass that failed to destroy a view is made again while the tries last.</summary>
+    void ClearStrips(int tries)
+    {
+        // Both strips are cleared in every pass, even when the first fails.
+        var cleared = Clear(visibleSpriteSheet, "visible") & Clear(hiddenSpriteSheet, "hidden");
+        if (!cleared && tries + 1 < MaxAttemptsToSetUpSymbols)
+            ClearStrips(tries + 1);
     }
 
     static bool Clear(Node strip, string which)
