@@ -1,6 +1,6 @@
 namespace Amberlyn.Client.Tests.MetaGames;
 
-/// <summary>A slot reel on its own: its strips of symbols and its spin.</summary>
+/// <summary>A slot reel on its own, its strips of symbols and its spin, and the spark of a spin bar.</summary>
 public sealed class SlotReelTests : AppTests
 {
     readonly SlotReel reel;
@@ -87,5 +87,34 @@ public sealed class SlotReelTests : AppTests
 
         Assert.Throws<ArgumentOutOfRangeException>(() => reel.StopSpinning(0));
         Assert.Equal((false, -1), (reel.targetSymbolReceived, reel.targetSymbol));
+    }
+
+    [Fact]
+    public void The_spark_of_a_spin_bar_shows_jumps_along_the_bar_with_its_glow_and_hides()
+    {
+        var effect = Layouts.Build<SpinElecSpriteAnimOnSpinBar>(
+            SpinElecSpriteAnimOnSpinBar.Address,
+            app.Context.rootUI.Node
+        );
+        var spark = effect.spinElecRectTr;
+        app.Step();
+        Assert.False(spark.ActiveInTree);
+
+        effect.ShowSpinElectricEffect();
+        HashSet<float> lefts = [];
+        for (var frame = 0; frame < 60; frame++, app.Step())
+        {
+            Assert.InRange(spark.AnchorMin.X, 0, SpinElecSpriteAnimOnSpinBar.SpinElecMaxAnchorXOnSpinBar);
+            Assert.Equal(SpinElecSpriteAnimOnSpinBar.SpinElecWidthOnSpinBar, spark.AnchorMax.X - spark.AnchorMin.X, 4);
+            Assert.Equal((0f, 1f), (spark.AnchorMin.Y, spark.AnchorMax.Y));
+            lefts.Add(spark.AnchorMin.X);
+        }
+        Assert.True(effect.spinGlowSpriteAnim.isPlaying);
+        Assert.InRange(lefts.Count, 3, 60);
+
+        var hidden = 0;
+        effect.HideSpinElectricEffect(() => hidden++);
+        effect.HideSpinElectricEffect(() => hidden++);
+        Assert.Equal((false, 2), (spark.ActiveInTree, hidden));
     }
 }
