@@ -1,6 +1,6 @@
 namespace Amberlyn.Gallery;
 
-/// <summary>The prize wheel, the slot reel and the notices of changes made to the record outside play.</summary>
+/// <summary>The prize wheel, the slot reel, the spark of a spin bar and the notices of changes made to the record outside play.</summary>
 static class NoticeSamples
 {
     [Sample(GameConfigConstants.CompensationRewardsPopupPath)]
@@ -133,5 +133,14 @@ static class NoticeSamples
         await Wait.Seconds(0.5);
         reel.StopSpinning(3);
         await shown.Task;
+    }
+
+    /// <summary>Over a spin bar, which the sample draws behind it, the spark has jumped a few times.</summary>
+    [Sample(SpinElecSpriteAnimOnSpinBar.Address)]
+    static async Task SpinBarSpark(SpinElecSpriteAnimOnSpinBar effect)
+    {
+        effect.Node.Backed(Art("bar_track"));
+        effect.ShowSpinElectricEffect();
+        await Wait.Seconds(0.4);
     }
 }

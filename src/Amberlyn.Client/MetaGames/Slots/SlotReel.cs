@@ -108,8 +108,15 @@ public sealed partial class SlotReel : Component, IDisposable
     /// <summary>Stops the spin that runs, as the reel goes.</summary>
     public void Dispose() => Cancellation.End(ref spin);
 
+    /// <summary>Refuses a symbol the reel does not have before anything changes, so the spin goes on and can still stop.</summary>
     public void StopSpinning(int target)
     {
+        if (target < 0 || target >= numOfSymbols)
+            throw new ArgumentOutOfRangeException(
+                nameof(target),
+                target,
+                $"The reel has {numOfSymbols} symbols; it cannot stop on symbol {target}."
+            );
         targetSymbol = target;
         targetSymbolReceived = true;
     }
@@ -140,25 +147,27 @@ public sealed partial class SlotReel : Component, IDisposable
         currentReelPosition = 0;
     }
 
+    /// <param name="tries">The clearing passes already made; the strips are cleared at least once whatever it says.</param>
     public void SetUpSymbolImages(int tries)
     {
-        for (; tries < MaxAttemptsToSetUpSymbols; tries++)
-            if (Clear(visibleSpriteSheet, "visible") & Clear(hiddenSpriteSheet, "hidden"))
-                break;
+        ClearStrips(Math.Max(tries, 0));
         symbolViews.Clear();
         hiddensymbolViews.Clear();
         for (var i = numOfSymbols - 1; i >= 0; i--)
         {
-            symbolViews.Add(AssignReelIcon(visibleSpriteSheet, symbols[i]));
-            hiddensymbolViews.Add(AssignReelIcon(hiddenSpriteSheet, symbols[i]));
+            symbolViews.Add(AssignReelIcon(visibleSpriteSheet, i));
+            hiddensymbolViews.Add(AssignReelIcon(hiddenSpriteSheet, i));
         }
     }
 
-    /// <summary>One copy of a symbol's view in a strip, one symbol high; the view of symbol s is placed s steps up.</summary>
-    public SlotSymbolView AssignReelIcon(Node strip, SlotSymbolViewInfo symbol)
+    /// <summary>
+    /// One copy of a symbol's view in a strip, one symbol high, placed as many steps up as its index: by index, not by
+    /// value, so a symbol listed twice fills both its slots.
+    /// </summary>
+    public SlotSymbolView AssignReelIcon(Node strip, int index)
     {
+        var symbol = symbols[index];
         var view = symbolViewTemplate().Under(strip);
-        var index = symbols.IndexOf(symbol);
         var step = 1f / Math.Max(1, numOfSymbols);
         view.Node.AnchorMin = new(0, index * step);
         view.Node.AnchorMax = new(1, (index + 1) * step);
@@ -224,6 +233,15 @@ public sealed partial class SlotReel : Component, IDisposable
         onStopped?.Invoke([symbolViews[viewIndex], hiddensymbolViews[viewIndex]]);
     }
 
+    /// <summary>A pass that failed to destroy a view is made again while the tries last.</summary>
+    void ClearStrips(int tries)
+    {
+        // Both strips are cleared in every pass, even when the first fails.
+        var cleared = Clear(visibleSpriteSheet, "visible") & Clear(hiddenSpriteSheet, "hidden");
+        if (!cleared && tries + 1 < MaxAttemptsToSetUpSymbols)
+            ClearStrips(tries + 1);
+    }
+
     static bool Clear(Node strip, string which)
     {
         var cleared = true;
@@ -251,34 +269,4 @@ public sealed partial class SlotReel : Component, IDisposable
     static int Mod(int value, int n) => ((value % n) + n) % n;
 
     static float Mod(float value, int n) => ((value % n) + n) % n;
-}
-
-/// <summary>A spark that jumps along a spin bar with each frame of its glow.</summary>
-public sealed class SpinElecSpriteAnimOnSpinBar : Component
-{
-    public const float SpinElecWidthOnSpinBar = 0.4f;
-    public const float SpinElecMaxAnchorXOnSpinBar = 0.6f;
-
-    public UISpriteAnimation spinGlowSpriteAnim = null!;
-    public Node spinElecRectTr = null!;
-
-    public void ShowSpinElectricEffect() => spinElecRectTr.SetActive(true);
-
-    public void HideSpinElectricEffect(Action? then = null)
-    {
-        if (spinElecRectTr.Active)
-            spinElecRectTr.SetActive(false);
-        then?.Invoke();
-    }
-
-    protected override void Start() => spinGlowSpriteAnim.onFrameChanged += Jump;
-
-    protected override void OnDestroy() => spinGlowSpriteAnim.onFrameChanged -= Jump;
-
-    void Jump()
-    {
-        var left = Rand.Range(0f, SpinElecMaxAnchorXOnSpinBar);
-        spinElecRectTr.AnchorMin = spinElecRectTr.AnchorMin with { X = left };
-        spinElecRectTr.AnchorMax = spinElecRectTr.AnchorMax with { X = left + SpinElecWidthOnSpinBar };
-    }
 }
