@@ -31,18 +31,6 @@ public sealed partial class FriendsService
     /// <summary>The in-game friends in their order, then the friends from the social network, each once.</summary>
     public IEnumerable<string> AllFriendIds => Social.friends.Union(FacebookFriends);
 
-    /// <summary>
-    /// The order in which friends are listed, the same at every opening whatever the cache answered first: furthest on
-    /// first, then by name.
-    /// </summary>
-    public static IEnumerable<PlayerTO> InListOrder(IEnumerable<PlayerTO> friends) =>
-        friends
-            .OrderByDescending(friend =>
-                friend.coreInfo?.currencies.AmountOf(nameof(CurrencyType.LeaderboardPoints)) ?? 0
-            )
-            .ThenBy(friend => friend.coreInfo?.playerName, StringComparer.CurrentCultureIgnoreCase)
-            .ThenBy(friend => friend.playerId, StringComparer.Ordinal);
-
     public void GetFacebookFriendProfiles(Action<List<PlayerTO>>? callback) =>
         SearchForPlayerProfiles(FacebookFriends, callback);
 

@@ -57,9 +57,10 @@ public sealed partial class FriendsService(GlobalContext globalContext)
 
     public bool RemoveFriend(string playerId)
     {
-        if (!Social.friends.Remove(playerId))
+        if (!Social.friends.Contains(playerId))
             return false;
         Audit(new RemoveFriendAuditChange(playerId));
+        Social.friends.Remove(playerId);
         return true;
     }
 
