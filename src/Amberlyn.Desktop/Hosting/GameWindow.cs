@@ -220,7 +220,7 @@ public sealed class GameWindow : IDisposable
         MakeListCurrent();
         Raylib.BeginDrawing();
         Renderer.Draw(Canvas.DrawList, PixelSize);
-        Renderer.ServeReadbacks(Loop.System<Readback>());
+        Renderer.ServeReadbacks(Loop.System<Readback>(), PixelSize);
         var drawn = Stopwatch.GetTimestamp();
         Renderer.Present();
         pacing.Drawn(clock.Elapsed, whole: Renderer.DrewWhole);

@@ -268,9 +268,18 @@ public sealed class FrameRenderer
     /// <summary>Sends to the card the pictures decoded ahead, whether or not a frame is drawn.</summary>
     internal void SendDecoded() => textures.SendDecoded();
 
-    /// <summary>Hands out the render targets' pixels that the game asked for while this frame was made.</summary>
-    internal void ServeReadbacks(Readback readback) =>
-        readback.Serve(texture => Screenshot.ReadBack(texture, textures));
+    /// <summary>
+    /// Hands out the pixels that the game asked for while this frame was made: render targets', and the window's, which
+    /// holds the whole frame once it has been drawn.
+    /// </summary>
+    internal void ServeReadbacks(Readback readback, Vector2 window) =>
+        readback.Serve(texture => Screenshot.ReadBack(texture, textures), () => ReadWindow(window));
+
+    static WindowFrame ReadWindow(Vector2 window)
+    {
+        var (width, height) = ((int)window.X, (int)window.Y);
+        return new(Screenshot.Read(width, height), width, height);
+    }
 
     internal static void SetViewport(Rect pixels) =>
         Rlgl.Viewport((int)pixels.X, (int)pixels.Y, (int)pixels.Width, (int)pixels.Height);

@@ -41,8 +41,8 @@ public class HeadlessHost : IDisposable
             // Work aside ends in the frame after the one that began it, however busy the machine is.
             Loop.WaitForWorkAside();
             Loop.Step(frameSeconds);
-            // Nothing is drawn here, so a render target has no pixels to give.
-            Loop.System<Readback>().Serve(_ => null);
+            // Nothing is drawn here, so neither a render target nor the window has pixels to give.
+            Loop.System<Readback>().Serve(_ => null, () => null);
         }
     }
 

@@ -1,12 +1,16 @@
 namespace Amberlyn.Engine.Rendering;
 
 /// <summary>
-/// Copies of render targets' pixels for the game to keep, such as frames to save. Each is taken once the frame in which
-/// it was asked for has been drawn. Where nothing draws, as in a headless run, the answer is null. Each loop has its own.
+/// Copies of pixels for the game to keep, such as frames to save: a render target's, or a corner of the window's
+/// finished frame. Each is taken once the frame in which it was asked for has been drawn. Where nothing draws, as in a
+/// headless run, the answer is null. Each loop has its own.
 /// </summary>
 public sealed class Readback
 {
-    readonly List<(Texture Target, Completion<byte[]?> Done)> waiting = [];
+    /// <summary>A request: a render target, or else the window's frame cut to a size.</summary>
+    readonly record struct Request(Texture? Target, int Width, int Height, Completion<byte[]?> Done);
+
+    readonly List<Request> waiting = [];
 
     public static Readback Current => GameLoop.Current.System<Readback>();
 
@@ -18,19 +22,37 @@ public sealed class Readback
     {
         if (!target.IsRenderTarget)
             throw new ArgumentException("Only a render target is read back.", nameof(target));
-        var done = new Completion<byte[]?>();
-        waiting.Add((target, done));
-        return done.Task;
+        return Ask(new(target, target.Width, target.Height, new()));
+    }
+
+    /// <summary>
+    /// The rectangle of this frame's finished picture, everything drawn in the window, that starts at the window's lower
+    /// left corner: straight RGBA, top row first. Where the rectangle reaches beyond the window, it is transparent there.
+    /// </summary>
+    public Task<byte[]?> WindowAfterDraw(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        return Ask(new(null, width, height, new()));
+    }
+
+    Task<byte[]?> Ask(Request request)
+    {
+        waiting.Add(request);
+        return request.Done.Task;
     }
 
     /// <summary>Called by what draws the frames, once it has drawn one; a failed copy is null.</summary>
-    public void Serve(Func<Texture, byte[]?> read)
+    /// <param name="readTarget">A render target's pixels.</param>
+    /// <param name="readWindow">The whole window's finished frame, read once however many ask for it.</param>
+    public void Serve(Func<Texture, byte[]?> readTarget, Func<WindowFrame?> readWindow)
     {
         if (waiting.Count == 0)
             return;
         var served = waiting.ToArray();
         waiting.Clear();
-        foreach (var (target, done) in served)
-            done.Complete(read(target));
+        var window = new Lazy<WindowFrame?>(readWindow);
+        foreach (var (target, width, height, done) in served)
+            done.Complete(target is not null ? readTarget(target) : window.Value?.Corner(width, height));
     }
 }

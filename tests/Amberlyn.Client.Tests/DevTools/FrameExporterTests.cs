@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Amberlyn.Client.Tests.DevTools;
 
 public sealed class FrameExporterTests : IDisposable
@@ -95,11 +97,89 @@ public sealed class FrameExporterTests : IDisposable
         Assert.True(exporter.isRecording);
     }
 
-    /// <summary>Stands in for the window: every frame has a picture, all of one colour.</summary>
+    /// <summary>Stands in for a window of 10 × 6 pixels, all of one colour: every frame has a picture.</summary>
     sealed class Painter : Component
     {
+        public static readonly SKColor Colour = new(200, 40, 90, 255);
+
         protected override void LateUpdate() =>
-            Readback.Current.Serve(target => new byte[target.Width * target.Height * 4]);
+            Readback.Current.Serve(
+                _ => null,
+                () =>
+                    new(
+                        [
+                            .. Enumerable
+                                .Repeat<byte[]>([Colour.Red, Colour.Green, Colour.Blue, Colour.Alpha], 60)
+                                .SelectMany(pixel => pixel),
+                        ],
+                        10,
+                        6
+                    )
+            );
+    }
+
+    /// <summary>A developer's own code that starts a recording in the frame of an Escape, once the last has stopped.</summary>
+    sealed class RestartsOnEscape(PNGSequenceExporter exporter) : Component
+    {
+        protected override void LateUpdate()
+        {
+            if (GameLoop.Current.Input.WentDown(Key.Escape))
+                exporter.StartRecording();
+        }
+    }
+
+    [Fact]
+    public void A_picture_is_the_window_cut_to_the_target_size_from_its_lower_left_corner()
+    {
+        exporter.Node.Add(new Painter());
+        exporter.StartRecording();
+        app.RunUntil(() => exporter.FramesWritten > 0);
+
+        using var picture = SKBitmap.Decode(Files.Read($"{exporter.Folder}/puff_0.png"));
+        Assert.Equal((8, 8), (picture.Width, picture.Height));
+        Assert.Equal((Painter.Colour, Painter.Colour), (picture.GetPixel(0, 7), picture.GetPixel(7, 2)));
+        Assert.Equal(0, picture.GetPixel(7, 1).Alpha);
+    }
+
+    [Fact]
+    public void A_recording_started_in_the_frame_of_an_escape_runs_on_alone()
+    {
+        // The stopped recording's last frame is served after the new one has started.
+        exporter.Node.Add(new RestartsOnEscape(exporter));
+        exporter.Node.Add(new Painter());
+        app.Host.Press(Key.Space);
+        app.Step(2);
+        app.Host.Press(Key.Escape);
+        app.Step(2);
+        Assert.True(exporter.isRecording);
+
+        var written = exporter.FramesWritten;
+        app.Host.Press(Key.Space);
+        Assert.True(exporter.isRecording);
+        Assert.True(exporter.FramesWritten > written, "Space starts no other recording while one runs.");
+    }
+
+    [Fact]
+    public void A_picture_that_cannot_be_written_ends_the_recording_so_that_space_starts_another()
+    {
+        exporter.Node.Add(new Painter());
+        exporter.fileName = "../../elsewhere";
+        exporter.StartRecording();
+        Assert.False(exporter.isRecording);
+
+        exporter.fileName = "puff";
+        app.Host.Press(Key.Space);
+        app.RunUntil(() => exporter.FramesWritten > 0);
+        app.Platform.Files.IsDiskFull = true;
+        app.Step(2);
+        Assert.False(exporter.isRecording);
+        var errors = app.TakeErrors();
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, error => Assert.Contains("cannot be written", error));
+
+        app.Platform.Files.IsDiskFull = false;
+        app.Host.Press(Key.Space);
+        Assert.True(exporter.isRecording);
     }
 
     [Fact]

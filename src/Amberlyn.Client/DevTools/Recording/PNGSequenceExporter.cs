@@ -3,9 +3,9 @@ using SkiaSharp;
 namespace Amberlyn.Client.DevTools;
 
 /// <summary>
-/// Records what a camera renders, frame by frame, as numbered PNG files in the data folder: Space starts, Escape stops.
-/// Following a particle effect, it starts the effect and stops when the effect has. The camera must render into a
-/// target, whose size is the pictures' size.
+/// Records the window's frames as numbered PNG files in the data folder: Space starts, Escape stops. Following a
+/// particle effect, it starts the effect and stops when the effect has. The camera must render into a target, whose
+/// size is the pictures' size: each is the window's corner of that size, from the lower left.
 /// </summary>
 public sealed class PNGSequenceExporter : Component, IDisposable
 {
@@ -75,6 +75,25 @@ public sealed class PNGSequenceExporter : Component, IDisposable
             isRecording = false;
             return;
         }
+        try
+        {
+            await RecordFrames(target.Width, target.Height, stop);
+        }
+        catch (IOException error)
+        {
+            EngineLog.Error($"The recording '{fileName}' ends, as its pictures cannot be written: {error.Message}");
+        }
+        // A recording that Escape stopped leaves the flag alone: one started since then may be running.
+        if (!stop.IsCancellationRequested)
+            isRecording = false;
+    }
+
+    /// <remarks>
+    /// Each picture is the window's finished frame, so that what the canvas draws over the world, such as a particle
+    /// effect, is in it too. The camera's target gives only the pictures' size.
+    /// </remarks>
+    async Task RecordFrames(int width, int height, CancellationToken stop)
+    {
         var files = GlobalContext.instance.platform.Files;
         // The folder is there, without the last recording's pictures, even for one that gets no picture; what a
         // developer keeps in folders inside it stays.
@@ -83,23 +102,21 @@ public sealed class PNGSequenceExporter : Component, IDisposable
         FramesWritten = 0;
         if (isParticleToRecord)
             particleSystem!.Play();
-        var info = new SKImageInfo(target.Width, target.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        // Each recording counts its own pictures. A camera made for the recording draws into its target from the
-        // frame after it joined; until then, and where nothing draws at all, a frame has no picture to write.
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        // Each recording counts its own pictures. Where nothing draws, as without a window, a frame has no picture.
         for (var index = 0; !stop.IsCancellationRequested && IsAlive; )
         {
-            var pixels = await Readback.Current.AfterDraw(target);
+            var pixels = await Readback.Current.WindowAfterDraw(width, height);
             if (stop.IsCancellationRequested)
-                break;
+                return;
             if (pixels is not null)
             {
                 files.Write($"{Folder}/{fileName}_{index++}.png", Encode(info, pixels));
                 FramesWritten = index;
             }
             if (isParticleToRecord && particleSystem is { IsPlaying: false })
-                break;
+                return;
         }
-        isRecording = false;
     }
 
     static byte[] Encode(SKImageInfo info, byte[] pixels)
