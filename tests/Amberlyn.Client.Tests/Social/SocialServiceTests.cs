@@ -75,6 +75,88 @@ public sealed class SocialServiceTests : AppTests
         Assert.Equal("hello new", Assert.Single(Context.chatCache.allChatNotifications).tribeChatId);
     }
 
+    /// <summary>
+    /// One message, carrying a bit of everything, of each type goes through the listener: only its type's handler
+    /// acts on it, and the tribe update that follows takes in the newcomer of every type but an application.
+    /// </summary>
+    [Theory]
+    [InlineData(TribeMessageType.Unknown, true, "t | ann | - | 0 | 0 | 0 | 0")]
+    [InlineData(TribeMessageType.ApplyRequest, true, "t | - | ann | 0 | 0 | 0 | 0")]
+    [InlineData(TribeMessageType.AcceptRequest, false, " | ann | - | 0 | 0 | 0 | 1")]
+    [InlineData(TribeMessageType.AcceptRequest, true, "t | ann | - | 0 | 0 | 0 | 0")]
+    [InlineData(TribeMessageType.RejectRequest, true, "t | ann | - | 0 | 0 | 0 | 0")]
+    [InlineData(TribeMessageType.RemoveMember, true, " | ann | - | 0 | 0 | 0 | 0")]
+    [InlineData(TribeMessageType.RecruitMember, false, " | ann | - | 1 | 0 | 0 | 0")]
+    [InlineData(TribeMessageType.ChatMessage, true, "t | ann | - | 0 | 1 | 0 | 0")]
+    [InlineData(TribeMessageType.ChatEnergyHelp, true, "t | ann | - | 0 | 0 | 0 | 0")]
+    [InlineData(TribeMessageType.WishTreeProgressUpdate, true, "t | ann | - | 0 | 0 | 7 | 0")]
+    [InlineData(TribeMessageType.WishTreeProgressUpdate, false, " | ann | - | 0 | 0 | 0 | 0")]
+    [InlineData(TribeMessageType.MemberJoin, true, "t | ann | - | 0 | 0 | 0 | 0")]
+    [InlineData(TribeMessageType.InfoUpdate, true, "t | ann | - | 0 | 0 | 0 | 0")]
+    [InlineData(TribeMessageType.DemoteMember, true, "t | ann | - | 0 | 0 | 0 | 0")]
+    public void Each_tribe_message_reaches_only_the_handler_of_its_type(
+        TribeMessageType type,
+        bool inTribe,
+        string expected
+    )
+    {
+        var tribe = new TribeTO { tribeId = "t", tribeWishTreeTO = new() };
+        app.Player.tribeInfos["t"] = tribe;
+        Context.coreInfo.playerTribeInfo = new() { tribeId = inTribe ? "t" : null };
+        (Context.coreInfo.caseProgress ??= new()).caseNumber = Context.rootConfig.tribeConfig!.requiredLandLevel;
+        var listener = new TribeNotificationListener(Context);
+
+        listener.OnNotificationReceived(
+            new()
+            {
+                notificationId = "n",
+                tribeMessageNotificationTO = new()
+                {
+                    messageType = type,
+                    tribeId = "t",
+                    tribeBasicInfo = new() { tribeId = "t" },
+                    joinedTribeMemberTO = new() { playerId = "ann" },
+                    tribeChatTO = new() { tribeChatId = "hi" },
+                    wishTreeProgressivePoints = 7,
+                },
+            }
+        );
+
+        static string Ids(IEnumerable<string> ids) => ids.Any() ? string.Join(",", ids) : "-";
+        var effects = new object?[]
+        {
+            Context.coreInfo.playerTribeInfo.tribeId,
+            Ids(tribe.tribeMembers.Keys),
+            Ids(tribe.tribeApplications.Keys),
+            Context.friendsService.tribeFriendNotifications.Count,
+            tribe.tribeChatList.Count,
+            tribe.tribeWishTreeTO.progressivePoints,
+            server.Commands.OfType<JoinTribeCommand>().Count(),
+        };
+        Assert.Equal(expected, string.Join(" | ", effects));
+    }
+
+    [Fact]
+    public void Leaving_the_tribe_drops_the_chat_and_the_next_tribe_brings_its_own()
+    {
+        foreach (var id in new[] { "old", "new" })
+            app.Player.tribeInfos[id] = new()
+            {
+                tribeId = id,
+                tribeChatList = { [$"{id} line"] = new() { tribeChatId = $"{id} line" } },
+            };
+        Context.coreInfo.playerTribeInfo = new() { tribeId = "old" };
+        var chat = Context.chatCache;
+        Assert.Equal("old line", Assert.Single(chat.allChatNotifications).tribeChatId);
+
+        Context.gameLogicHandler.LeaveTribe(app.Player);
+        Assert.Equal((null, 0), (chat.tribeTO, chat.allChatNotifications.Count));
+        Context.coreInfo.playerTribeInfo.tribeId = "new";
+        Assert.Equal("new line", Assert.Single(chat.allChatNotifications).tribeChatId);
+        chat.ClearCachedTribeTO();
+        Assert.Same(app.Player.tribeInfos["new"], chat.tribeTO);
+    }
+
     [Fact]
     public void A_failed_profile_request_closes_its_wait()
     {

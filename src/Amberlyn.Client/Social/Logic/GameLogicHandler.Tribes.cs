@@ -84,6 +84,7 @@ public sealed partial class GameLogicHandler
         var audit = new TribeLeaveAuditChange(membership.tribeId);
         player.OwnTribe()?.tribeMembers.Remove(player.playerId!);
         membership.tribeId = null;
+        globalContext.chatCache.ClearCachedTribeTO();
         globalContext.gameRpcService.QueueAuditChange(audit);
     }
 

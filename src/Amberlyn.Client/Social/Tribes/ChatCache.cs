@@ -7,8 +7,23 @@ public sealed class ChatCache(GlobalContext globalContext) : ITribeNotificationL
 
     public event Action<TribeChatTO>? onNewChatMessage;
 
-    /// <summary>Looked up each time, so that it follows a change of tribe and a reload. Null outside a tribe.</summary>
-    public TribeTO? tribeTO => globalContext.player.OwnTribe();
+    TribeTO? cachedTribe;
+
+    /// <summary>
+    /// The player's tribe, kept until dropped. A kept tribe that is no longer the player's own entry (removed from it,
+    /// another tribe joined, a new login) is looked up again, so that no line goes into a tribe the player has left.
+    /// Null outside a tribe.
+    /// </summary>
+    public TribeTO? tribeTO
+    {
+        get
+        {
+            var own = globalContext.player.OwnTribe();
+            if (cachedTribe != own)
+                cachedTribe = own;
+            return cachedTribe;
+        }
+    }
     public IReadOnlyList<TribeChatTO> allChatNotifications =>
         tribeTO is { } tribe ? [.. tribe.tribeChatList.Values] : [];
 
@@ -26,6 +41,9 @@ public sealed class ChatCache(GlobalContext globalContext) : ITribeNotificationL
         InsertNewMessageNotification(line);
         onNewChatMessage?.Invoke(line);
     }
+
+    /// <summary>Drops the kept tribe; the next use looks it up again.</summary>
+    public void ClearCachedTribeTO() => cachedTribe = null;
 
     public void LogChatRequestSent(string id) => sendCardRequests.Add(id);
 

@@ -9,6 +9,9 @@ public interface ITribeNotificationListener
 /// <summary>Acts on what happens in a tribe, and keeps the local copy of that tribe up to date.</summary>
 public sealed class TribeNotificationListener(GlobalContext globalContext) : NotificationListener
 {
+    /// <summary>The one handler of each message type; a type without one only updates the tribe.</summary>
+    readonly Dictionary<TribeMessageType, ITribeNotificationListener> listeners = CreateListeners(globalContext);
+
     public void OnNotificationReceived(NotificationTO notification) =>
         globalContext.WhenPlayerIsSet(() => ProcessNotification(notification));
 
@@ -17,7 +20,7 @@ public sealed class TribeNotificationListener(GlobalContext globalContext) : Not
         if (notification.tribeMessageNotificationTO is not { } message)
             return;
         globalContext.spritesheetPool.LoadSpritesheetIntoPool(TribeInfoDisplay.SheetName).Forget();
-        Handle(message, notification.notificationId);
+        listeners.GetValueOrDefault(message.messageType)?.OnNotificationReceived(message, notification.notificationId);
         UpdateTribeFromNotification(message);
         if (globalContext.rootUI.GetMainDialog() is not { } hub)
             return;
@@ -45,55 +48,24 @@ public sealed class TribeNotificationListener(GlobalContext globalContext) : Not
             (tribe.tribeWishTreeTO ??= new()).MergeFrom(wishTree);
     }
 
-    void Handle(TribeMessageNotificationTO message, string? notificationId)
+    static Dictionary<TribeMessageType, ITribeNotificationListener> CreateListeners(GlobalContext globalContext)
     {
-        var player = globalContext.player;
-        switch (message.messageType)
+        var (chat, friends) = (globalContext.chatCache, globalContext.friendsService);
+        return new()
         {
-            case TribeMessageType.ApplyRequest when message.joinedTribeMemberTO is { playerId.Length: > 0 } applicant:
-                player.FindTribe(message.tribeId)?.tribeApplications[applicant.playerId] = applicant;
-                break;
-            case TribeMessageType.AcceptRequest:
-                globalContext.gameLogicHandler.JoinTribeAfterSuccessfulApplication(
-                    notificationId,
-                    player,
-                    message.tribeBasicInfo?.tribeId,
-                    joined => OnAccepted(message, joined)
-                );
-                break;
-            case TribeMessageType.RemoveMember
-                when PlayerHelper.IsPlayerInTribe(player.coreInfo!, globalContext.config):
-                player.coreInfo!.playerTribeInfo!.tribeId = null;
-                break;
-            case TribeMessageType.RecruitMember:
-                globalContext.friendsService.CacheNewNotification(new TribeFriendNotification(notificationId, message));
-                break;
-            case TribeMessageType.ChatMessage:
-                globalContext.chatCache.OnNotificationReceived(message, notificationId);
-                break;
-            case TribeMessageType.WishTreeProgressUpdate:
-                player.OwnTribe()?.tribeWishTreeTO?.progressivePoints = message.wishTreeProgressivePoints;
-                break;
-            default:
-                globalContext.friendsService.OnNotificationReceived(message, notificationId);
-                break;
-        }
-    }
-
-    void OnAccepted(TribeMessageNotificationTO message, bool joined)
-    {
-        if (!joined)
-            return;
-        globalContext.rootUI.GetMainDialog()?.RefreshAllCurrencies();
-        globalContext.rootUI.GetMainDialog()?.GetPage<TribeDialog>()?.RefreshPages();
-        globalContext.PromptNews(
-            new()
-            {
-                playerInfo = message.fromInfo,
-                tribeBasicInfo = message.tribeBasicInfo,
-                eventType = EventType.TribeApplicationAccepted,
-                time = message.time,
-            }
-        );
+            [TribeMessageType.ApplyRequest] = new TribeApplicationReceivedListener(globalContext),
+            [TribeMessageType.AcceptRequest] = new TribeApplicationAcceptedListener(globalContext),
+            [TribeMessageType.RemoveMember] = new TribeRemoveMemberListener(globalContext),
+            [TribeMessageType.RecruitMember] = new TribeRecruitMemberListener(friends),
+            [TribeMessageType.ChatMessage] = chat,
+            [TribeMessageType.ChatEnergyHelp] = friends,
+            [TribeMessageType.ChatCardDonate] = friends,
+            [TribeMessageType.WishTreeProgressUpdate] = new TribeWishTreeUpdateListener(globalContext),
+            [TribeMessageType.InfoUpdate] = new TribeInfoUpdateListener(),
+            [TribeMessageType.ChatLottoHelp] = friends,
+            [TribeMessageType.ChatChristmasHelp] = friends,
+            [TribeMessageType.ChatJigsawHelp] = friends,
+            [TribeMessageType.ChatMetaHelp] = friends,
+        };
     }
 }
