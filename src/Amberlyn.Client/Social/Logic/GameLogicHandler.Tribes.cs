@@ -5,7 +5,7 @@ public sealed partial class GameLogicHandler
 {
     public void JoinTribe(PlayerTO player, TribeTO tribe, Action<bool>? onComplete)
     {
-        if (PlayerHelper.IsTribesUnlocked(player.coreInfo!, globalContext.config) && CheckStars(player, tribe))
+        if (PlayerHelper.IsTribesUnlocked(player.coreInfo!, gameConfigHandler.config) && CheckStars(player, tribe))
             SendJoinTribeCommand(player, tribe.tribeBasicInfo!.tribeId, JoinTribeType.JoinOpen, onComplete, "");
         else
             onComplete?.Invoke(false);
@@ -44,7 +44,7 @@ public sealed partial class GameLogicHandler
         var (membership, time) = (MembershipOf(player), globalContext.serverTime);
         if (membership.lastResetTimeJoin < time.NowMs)
             (membership.amountJoinToday, membership.lastResetTimeJoin) = (0, time.GetEndOfTodayMS());
-        if (membership.amountJoinToday < globalContext.rootConfig.tribeConfig!.maxJoinTimesPerDay)
+        if (membership.amountJoinToday < gameConfigHandler.config.root!.tribeConfig!.maxJoinTimesPerDay)
             Join(player, new(tribeId, joinType, notificationId), onComplete).Forget();
         else
             onComplete?.Invoke(false);
@@ -119,7 +119,7 @@ public sealed partial class GameLogicHandler
     bool CheckStars(PlayerTO player, TribeTO tribe)
     {
         if (
-            Currencies.HasEnoughCurrency(
+            playerCurrencyService.HasEnoughCurrency(
                 player.coreInfo!,
                 nameof(CurrencyType.Stars),
                 tribe.tribeBasicInfo!.minStarToJoin
@@ -140,7 +140,7 @@ public sealed partial class GameLogicHandler
         string? notificationId
     )
     {
-        var (core, config) = (player.coreInfo!, globalContext.config);
+        var (core, config) = (player.coreInfo!, gameConfigHandler.config);
         if (PlayerHelper.IsTribesUnlocked(core, config) && !PlayerHelper.IsPlayerInTribe(core, config))
             SendJoinTribeCommand(player, tribeId, joinType, onComplete, notificationId);
         else
@@ -160,7 +160,9 @@ public sealed partial class GameLogicHandler
         var joined = answer?.status == JoinTribeStatus.NoError;
         if (!joined && answer?.jointedTribeTO is not null && command.Request.joinTribeType == JoinTribeType.JoinOpen)
             await ShowMessage(UILabelConstants.Tribe_JoinError);
-        VeskLogger.Log($"Joining Tribe: Type: {command.Request.joinTribeType} Result: {answer?.status}");
+        // Only an answer is logged; a join that got none ends without a word.
+        if (answer is not null)
+            VeskLogger.Log($"Joining Tribe: Type: {command.Request.joinTribeType} Result: {answer.status}");
         onComplete?.Invoke(joined);
     }
 }

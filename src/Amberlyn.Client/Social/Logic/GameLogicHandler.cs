@@ -5,9 +5,11 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDis
 {
     CancellationTokenSource? freeEnergyTimerTokenSource;
 
-    PlayerCurrencyService Currencies => globalContext.playerCurrencyService;
+    // Taken as the handler is made: the context makes both before it, once for the run.
+    readonly PlayerCurrencyService playerCurrencyService = globalContext.playerCurrencyService;
+    readonly GameConfigHandler gameConfigHandler = globalContext.gameConfigHandler;
     long NextFreeEnergyTime => globalContext.playerService.GetNextFreeEnergyTime();
-    long Period => globalContext.playerService.GetTimeBetweenFreeEnergyAwardedMS(globalContext.config);
+    long Period => globalContext.playerService.GetTimeBetweenFreeEnergyAwardedMS(gameConfigHandler.config);
 
     /// <summary>Stops the free lives' timer, as the game ends. Its link to the owner is freed with it.</summary>
     public void Dispose() => Cancellation.End(ref freeEnergyTimerTokenSource);
@@ -47,10 +49,10 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDis
     /// <summary>Grants the lives of the whole periods since the last grant, and starts a new period.</summary>
     public long AddFreeEnergy()
     {
-        var (core, settings) = (globalContext.coreInfo, globalContext.rootConfig.freeEnergiesConfig!);
+        var (core, settings) = (globalContext.coreInfo, gameConfigHandler.config.root!.freeEnergiesConfig!);
         var (last, now) = (core.lastClaimedFreeEnergies, globalContext.serverTime.NowMs);
         var period = Period;
-        var lives = Currencies.GetCurrency(core, CurrencyType.Energy);
+        var lives = playerCurrencyService.GetCurrency(core, CurrencyType.Energy);
         var before = lives.Clone();
         var due = period <= 0 ? 0 : (now - last) / period * settings.freeEnergiesRewardedPerPeriod;
         var amount = Math.Max(0, Math.Min(settings.maxFreeEnergies - lives.amount, due));
@@ -58,7 +60,7 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDis
         // First, because the top-up reschedules the device's reminder from this time.
         core.lastClaimedFreeEnergies = now;
         if (amount > 0)
-            Currencies.TopUpCurrency(core, CurrencyType.Energy, amount);
+            playerCurrencyService.TopUpCurrency(core, CurrencyType.Energy, amount);
         globalContext.gameRpcService.QueueAuditChange(
             new FreeEnergiesSyncAuditChange(before, lives.Clone(), last, now)
         );
@@ -81,7 +83,7 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDis
         if (!answer.success)
             return;
         var rewards = PlayerCurrencyService.SoundRewards(answer.rewards);
-        Currencies.TopUpCurrency(globalContext.coreInfo, rewards);
+        playerCurrencyService.TopUpCurrency(globalContext.coreInfo, rewards);
         // An answer that pays nothing has nothing to show; it is claimed all the same.
         if (rewards.Count == 0)
         {
@@ -105,7 +107,7 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDis
         Action<bool>? onComplete
     )
     {
-        if (Currencies.HasEnoughCurrency(player.coreInfo!, bundle.cost))
+        if (playerCurrencyService.HasEnoughCurrency(player.coreInfo!, bundle.cost))
             Purchase(player, bundle, ladderMetaGameId, onComplete).Forget();
     }
 
@@ -140,7 +142,7 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDis
                 return;
             // Applied to the balances as they are now: a life or a reward may have come in the meantime.
             Pay(player.coreInfo.currencies);
-            Currencies.TopUpCurrency(player.coreInfo, contents);
+            playerCurrencyService.TopUpCurrency(player.coreInfo, contents);
         };
 
         var answer = await globalContext.gameRpcService.Ask(command);
@@ -165,7 +167,7 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDis
     {
         var (texts, ui) = (globalContext.localisation, globalContext.rootUI);
         var message = $"{(string.IsNullOrEmpty(textId) ? "" : texts.GetTranslation(textId))} {rawText}".Trim();
-        var popup = await ui.ShowConfirmationPopup(ui.GetCurrentPopupId());
+        var popup = await ui.ShowConfirmationPopup();
         popup.InitOneButton(message, texts.GetTranslation(UILabelConstants.Standard_OK), null);
     }
 }

@@ -69,7 +69,6 @@ public sealed partial class FriendChatPopup : UIPopup
         input.inputField.CharacterLimit = globalContext.rootConfig.tribeConfig!.tribeChatConfig!.maxMessageLength;
         sendButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Standard_Send));
         sendButton.SetListener(SendTypedMessage);
-        input.inputField.Submitted += _ => SendTypedMessage();
         emptyChatText.Text = localisation.GetTranslation("Friends_ChatEmpty");
         var history = Chats.GetValueOrDefault(friend.playerId ?? "")?.socialChats.Values.ToList() ?? [];
         emptyChatText.SetActive(history.Count == 0);
