@@ -56,11 +56,7 @@ public partial class LeaderBoardElement : Component
         string parentPopupId
     )
     {
-        (this.clickAction, this.parentPopupId) = (clickAction, parentPopupId);
-        viewProfileButton.SetListener(() => this.clickAction?.Invoke(shownPlayerId));
-        playerDisplay.Init(entry);
-        var isNewPlayer = shownPlayerId != playerDisplay.id;
-        shownPlayerId = playerDisplay.id;
+        var isNewPlayer = ShowPlayer(entry, clickAction, parentPopupId);
         levelText.Text = globalContext.localisation.GetTranslation(UILabelConstants.LeaderBoardElement_LevelLabel);
         SetRank(rank);
         SetScore(entry.playerLandInfo.playerInfo?.currencies ?? [], currencyId, spriteSheet);
@@ -70,25 +66,42 @@ public partial class LeaderBoardElement : Component
             appearanceAnimation?.Play();
     }
 
-    /// <summary>A member of the player's tribe, by wish-tree points; a tap opens the member's card.</summary>
+    /// <summary>
+    /// A member of the player's tribe, by wish-tree points as a plain number; a tap opens the member's card. The row
+    /// shows neither a tribe icon nor a currency's icon.
+    /// </summary>
     public void Setup(int rank, TribeMemberTO member, string leaderPlayerId, string parentPopupId)
     {
         var summary = member.playerInfo ?? new() { playerId = member.playerId };
-        Setup(
-            rank,
-            summary,
-            nameof(CurrencyType.LeaderboardPoints),
-            null,
+        var entry =
+            summary.playerId == globalContext.player.playerId
+                ? LocalEntry()
+                : globalContext.playerCache.GetPlayerData(summary, replaceIfPresent: true);
+        var isNewPlayer = ShowPlayer(
+            entry,
             _ =>
                 TribeUserContributionPopup
                     .OpenAsChild(globalContext, parentPopupId, rank, member, member.playerId == leaderPlayerId, null)
                     .Forget(),
             parentPopupId
         );
-        rankCurrencyDisplay.SetAmountText(
-            CurrencyHelper.FormatCurrencyAmount(member.wishTreePoints, globalContext.localisation)
-        );
+        SetRank(rank);
+        localPlayerHighlight.SetActive(ShowsLocalPlayer);
+        if (isNewPlayer)
+            appearanceAnimation?.Play();
+        rankCurrencyDisplay.ShowCurrencyValue(member.wishTreePoints);
         levelText.Text = globalContext.localisation.GetTranslation("Tribe_Leaderboard_WishTreePoints");
+    }
+
+    /// <summary>Binds the row's tap and shows the entry's player; whether the row now shows someone else.</summary>
+    bool ShowPlayer(FacebookPlayerLandInfoTO entry, Action<string?>? clickAction, string parentPopupId)
+    {
+        (this.clickAction, this.parentPopupId) = (clickAction, parentPopupId);
+        viewProfileButton.SetListener(() => this.clickAction?.Invoke(shownPlayerId));
+        playerDisplay.Init(entry);
+        var isNewPlayer = shownPlayerId != playerDisplay.id;
+        shownPlayerId = playerDisplay.id;
+        return isNewPlayer;
     }
 
     public virtual void SetScore(
