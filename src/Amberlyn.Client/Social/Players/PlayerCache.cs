@@ -83,9 +83,14 @@ public sealed partial class PlayerCache(IHttp http)
     {
         var summary = landInfo.playerInfo ?? new();
         var entry = GetPlayerDataByPlayerId(summary.playerId);
-        if (entry.playerLandInfo.playerInfo is null || replaceIfPresent)
+        var replacing = entry.playerLandInfo.playerInfo is null || replaceIfPresent;
+        if (replacing)
+        {
+            // The new land info comes in holding the known summary, which the summary's own step then merges.
+            landInfo.playerInfo = entry.playerLandInfo.playerInfo;
             entry.playerLandInfo = landInfo;
-        return GetPlayerData(summary);
+        }
+        return GetPlayerData(summary, replacing);
     }
 
     public void CachePlayerData(PlayerInfoTO summary) => GetPlayerData(summary, replaceIfPresent: true);
