@@ -43,7 +43,11 @@ public sealed class EnvBuildConfig
 
     /// <summary>The event tokens of the third attribution service, by event; see <see cref="AdjustEventCode"/>.</summary>
     public Dictionary<string, string> attributionEventTokens = [];
-    public string inviteLinkTemplateId = "";
+
+    /// <summary>The maker's invite link template at the attribution service, when the document names none.</summary>
+    public string inviteLinkTemplateId = DefaultInviteLinkTemplateId;
+
+    public const string DefaultInviteLinkTemplateId = "case";
 
     /// <summary>Where the card-ask web page lives, and the social-network page it names, when the document has none.</summary>
     public string webShareHostRootUrl = "https://share.amberlyn.example/";

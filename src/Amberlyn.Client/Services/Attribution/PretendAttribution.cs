@@ -12,9 +12,6 @@ public sealed class PretendAttribution : IAttribution
 {
     public const string LinkRoot = "https://join.amberlyn.example/";
 
-    /// <summary>The template's part of the address when the build configures none.</summary>
-    const string DefaultTemplate = "case";
-
     const string DeviceIdKey = "PretendAttributionDeviceId";
 
     static GlobalContext Game => GlobalContext.instance;
@@ -61,7 +58,7 @@ public sealed class PretendAttribution : IAttribution
     /// <summary>The template's address with each parameter, in the order given, escaped.</summary>
     public static string MakeLink(string templateId, IReadOnlyDictionary<string, string> parameters) =>
         LinkRoot
-        + Uri.EscapeDataString(templateId is { Length: > 0 } ? templateId : DefaultTemplate)
+        + Uri.EscapeDataString(templateId is { Length: > 0 } ? templateId : EnvBuildConfig.DefaultInviteLinkTemplateId)
         + "?"
         + string.Join("&", parameters.Select(p => $"{Uri.EscapeDataString(p.Key)}={Uri.EscapeDataString(p.Value)}"));
 

@@ -6,7 +6,7 @@ public static class AppsFlyerHelper
     public static string GetAfInviteOneLinkTemplateID(GlobalContext? context) =>
         context?.rootConfig.friendsConfig?.afInviteOneLinkTemplateId is { Length: > 0 } id
             ? id
-            : context?.buildConfig.inviteLinkTemplateId ?? "";
+            : context?.buildConfig.inviteLinkTemplateId ?? EnvBuildConfig.DefaultInviteLinkTemplateId;
 
     /// <summary>The query key under which the link carries the inviter's id.</summary>
     public static string GetAfInviterPlayerIDOneLinkKeyName(GlobalContext? context) =>
