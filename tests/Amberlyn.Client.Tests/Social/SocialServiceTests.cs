@@ -310,22 +310,29 @@ public sealed class SocialServiceTests : AppTests
     }
 
     [Fact]
-    public void Listening_to_a_board_that_is_not_kept_stores_none_yet_hears_its_first_answer()
+    public void An_agency_board_lives_for_the_run_only_and_hears_the_listeners_that_came_after_it_was_asked_for()
     {
         var boards = Context.leaderboardService;
-        List<int> heard = [];
-        LeaderboardUpdateEvent gone = (_, _, _) => heard.Add(-1);
-        boards.AddListener(LeaderboardType.TribeStar, (_, _, tribe) => heard.Add(tribe));
+        List<string> heard = [];
+        LeaderboardUpdateEvent gone = (_, _, _) => heard.Add("gone");
+        boards.AddListener(LeaderboardType.TribeStar, (_, _, _) => heard.Add("before"));
+        boards.RefreshLeaderboard(LeaderboardType.TribeStar);
+        boards.AddListener(LeaderboardType.TribeStar, (_, _, tribe) => heard.Add($"after {tribe}"));
         boards.AddListener(LeaderboardType.TribeStar, gone);
         boards.RemoveListener(LeaderboardType.TribeStar, gone);
+        server.Answer<GetLeaderboardCommand>(new RespGetLeaderboard { leaderboard = new(), tribePosition = 7 });
+        Assert.Equal(["after 7"], heard);
+        Assert.Equal(7, boards.GetTribePosition(LeaderboardType.TribeStar));
+
         boards.StoreCachedLeaderboardsOnDisk();
         var stored = app.Platform.Files.ReadMessage<CachedLeaderboards>(boards.CachedLeaderboardsFilePath)!;
-        Assert.DoesNotContain(LeaderboardType.TribeStar, stored.leaderboardInfos.Keys);
-
-        boards.RefreshLeaderboard(LeaderboardType.TribeStar);
-        server.Answer<GetLeaderboardCommand>(new RespGetLeaderboard { leaderboard = new(), tribePosition = 7 });
-
-        Assert.Equal([7], heard);
+        Assert.Equal(
+            [LeaderboardType.Country, LeaderboardType.Global, LeaderboardType.TribeXp],
+            stored.leaderboardInfos.Keys
+        );
+        app.Reboot();
+        Assert.Equal(0, Context.leaderboardService.GetTribePosition(LeaderboardType.TribeStar));
+        Assert.Null(Context.leaderboardService.GetLeaderboardTO(LeaderboardType.TribeStar));
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed partial class LeaderboardService
     /// <summary>Puts the player's new score on every page that shows the player, one page a frame.</summary>
     public async Task UpdatePlayerDataInLeaderboards()
     {
-        foreach (var (type, board) in cache.leaderboardInfos.ToList())
+        foreach (var (type, board) in AllBoards.ToList())
         {
             if (board.leaderboardTO is not { } page)
                 continue;
