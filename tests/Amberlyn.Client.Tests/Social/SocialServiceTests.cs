@@ -370,6 +370,20 @@ public sealed class SocialServiceTests : AppTests
     }
 
     [Fact]
+    public void The_boards_are_asked_for_half_a_second_apart_even_in_long_frames()
+    {
+        bool Asked(LeaderboardType type) =>
+            server.Commands.OfType<GetLeaderboardCommand>().Any(command => command.Request.leaderboardType == type);
+        app.RunUntil(() => Asked(LeaderboardType.Country));
+        Assert.False(Asked(LeaderboardType.Global));
+
+        app.Step(1, 0.25f);
+        Assert.False(Asked(LeaderboardType.Global));
+        app.Step(1, 0.25f);
+        Assert.True(Asked(LeaderboardType.Global));
+    }
+
+    [Fact]
     public void A_tournament_set_up_without_an_id_has_no_board_and_stops_nothing()
     {
         app.Config.metaGames["nameless"] = new TournamentMetaGameTemplate();
