@@ -1,3 +1,4 @@
+using System.Globalization;
 using SkiaSharp;
 
 namespace Amberlyn.Client.Tests.Social;
@@ -333,6 +334,48 @@ public sealed class SocialServiceTests : AppTests
         app.Reboot();
         Assert.Equal(0, Context.leaderboardService.GetTribePosition(LeaderboardType.TribeStar));
         Assert.Null(Context.leaderboardService.GetLeaderboardTO(LeaderboardType.TribeStar));
+    }
+
+    // Rows are "id:coins", "-" for a row without coins; "me" is the player.
+    [Theory]
+    [InlineData("a:1 b:9 me:0 c:0", 5, "a:1 b:9 me:5 c:0", 3)]
+    [InlineData("a:9 me:1 c:3", 10, "me:10 a:9 c:3", 1)]
+    [InlineData("a:9 me:1 c:3", 2, "a:9 c:3 me:2", 3)]
+    [InlineData("a:- me:0 b:-", 5, "me:5 a:0 b:0", 1)]
+    public void A_won_level_reorders_an_agency_board_only_where_the_player_s_row_no_longer_fits(
+        string page,
+        long coins,
+        string expected,
+        int position
+    )
+    {
+        var boards = Context.leaderboardService;
+        List<int> positions = [];
+        boards.RefreshLeaderboard(LeaderboardType.TribeStar);
+        boards.AddListener(LeaderboardType.TribeStar, (_, heard, _) => positions.Add(heard));
+        server.Answer<GetLeaderboardCommand>(
+            new RespGetLeaderboard { leaderboard = new() { players = [.. page.Split(' ').Select(Row)] } }
+        );
+        app.Give("TribeCoin", coins);
+        app.Run(boards.UpdatePlayerDataInLeaderboards());
+
+        Assert.Equal([0, position], positions);
+        Assert.Equal(
+            expected,
+            string.Join(' ', boards.GetLeaderboardTO(LeaderboardType.TribeStar)!.players.Select(Show))
+        );
+
+        PlayerInfoTO Row(string text)
+        {
+            var (id, amount) = (text.Split(':')[0], text.Split(':')[1]);
+            var row = new PlayerInfoTO { playerId = id == "me" ? app.Player.playerId : id };
+            if (amount != "-")
+                row.currencies["TribeCoin"] = new("TribeCoin", long.Parse(amount, CultureInfo.InvariantCulture));
+            return row;
+        }
+        string Show(PlayerInfoTO row) =>
+            $"{(row.playerId == app.Player.playerId ? "me" : row.playerId)}:"
+            + (row.currencies.GetValueOrDefault("TribeCoin")?.amount.ToString(CultureInfo.InvariantCulture) ?? "-");
     }
 
     [Fact]

@@ -52,13 +52,34 @@ public sealed partial class LeaderboardService
     /// <summary>Gives the player's row the current score; returns the new position, or none when nothing changed.</summary>
     int? TakeScore(LeaderBoardTO page, string currencyId)
     {
-        if (page.GetPlayerByPosition(IndexOfPlayer(page) + 1) is not { } row)
+        var index = IndexOfPlayer(page);
+        if (index < 0)
             return null;
+        var row = page.players[index];
         var score = PlayerCurrencyService.GetOrCreateCurrency(globalContext.coreInfo, currencyId)!.amount;
         if (row.currencies.GetValueOrDefault(currencyId)?.amount == score)
             return null;
         row.currencies[currencyId] = new(currencyId, score);
-        return Rank(page, currencyId);
+        // A page the server ordered by another measure keeps its order for as long as the player's row still fits in.
+        if (!IsOutOfOrder(page, index, currencyId))
+            return index + 1;
+        foreach (var other in page.players)
+            other.currencies.TryAdd(currencyId, new(currencyId, 0));
+        var position = Rank(page, currencyId);
+        return position > 0
+            ? position
+            : throw new InvalidOperationException("Player did not exist in PlayerInfoTO list after it was sorted.");
+    }
+
+    /// <summary>Whether the row above has less, or the row below more, than the row at the index.</summary>
+    static bool IsOutOfOrder(LeaderBoardTO page, int index, string currencyId)
+    {
+        var amount = page.players[index].currencies[currencyId].amount;
+        // A neighbour without the currency is out of order either way: a missing amount compares as neither.
+        return (index > 0 && !(AmountAt(index - 1) >= amount))
+            || (index + 1 < page.players.Count && !(AmountAt(index + 1) <= amount));
+
+        long? AmountAt(int at) => page.players[at].currencies.GetValueOrDefault(currencyId)?.amount;
     }
 
     /// <summary>The best milestone, such as "top 10", that a position has reached; -1 for none.</summary>
