@@ -290,6 +290,45 @@ public sealed class SocialServiceTests : AppTests
         );
     }
 
+    [Theory]
+    [InlineData(120, 20, 2)]
+    [InlineData(120, 10, 120)]
+    [InlineData(120, 5, 120)]
+    [InlineData(3, 5, 3)]
+    [InlineData(0, 5, 3)]
+    public void A_player_missing_from_a_page_is_put_where_the_own_score_places_them_unless_that_is_far_below_it(
+        int serverPosition,
+        long points,
+        int position
+    )
+    {
+        static PlayerInfoTO Rival(long amount) =>
+            new()
+            {
+                playerId = $"r{amount}",
+                currencies = { ["LeaderboardPoints"] = new("LeaderboardPoints", amount) },
+            };
+        List<int> positions = [];
+        Context.leaderboardService.AddListener(LeaderboardType.Global, (_, heard, _) => positions.Add(heard));
+        app.Give("LeaderboardPoints", points);
+        Context.leaderboardService.RefreshLeaderboard(LeaderboardType.Global);
+        server.Answer<GetLeaderboardCommand>(
+            new RespGetLeaderboard
+            {
+                playerPosition = serverPosition,
+                leaderboard = new() { players = [Rival(30), Rival(10)] },
+            }
+        );
+
+        Assert.Equal([position], positions);
+        var page = Context.leaderboardService.GetLeaderboardTO(LeaderboardType.Global)!;
+        // Far below the page, the player stays off it.
+        Assert.Equal(
+            position <= 3 ? position : 0,
+            page.players.FindIndex(row => row.playerId == app.Player.playerId) + 1
+        );
+    }
+
     [Fact]
     public void A_board_request_that_fails_is_logged_and_an_answer_without_a_page_ranks_no_one()
     {

@@ -20,9 +20,11 @@ public sealed partial class LeaderboardService
             return 0;
         var score = globalContext.coreInfo.currencies.AmountOf(currencyId);
         var index = IndexOfPlayer(page);
-        // A player whom the server placed further down than the page reaches keeps that place, not the page's end.
-        var isBelowPage = playerPosition > startIndex + page.players.Count + 1;
-        var belongs = index < 0 && score > 0 && currencyId != nameof(CurrencyType.Stars) && !isBelowPage;
+        var belongs =
+            index < 0
+            && score > 0
+            && currencyId != nameof(CurrencyType.Stars)
+            && FitsOnPage(page, playerPosition, score, currencyId, startIndex);
         if (belongs)
             return AddPlayer(page, currencyId);
         var isOutdated =
@@ -104,6 +106,14 @@ public sealed partial class LeaderboardService
             }
         );
     }
+
+    /// <summary>
+    /// Whether the player's own score beats a row of the page, or the server puts the player no further down than just
+    /// after it. Below every row and ranked far below the page, the player keeps the server's place, not the page's end.
+    /// </summary>
+    static bool FitsOnPage(LeaderBoardTO page, int playerPosition, long score, string? currencyId, int startIndex) =>
+        page.players.Any(row => row.currencies.AmountOf(currencyId) < score)
+        || playerPosition <= startIndex + page.players.Count + 1;
 
     /// <summary>The player has a score that the server's page does not show yet.</summary>
     int AddPlayer(LeaderBoardTO page, string? currencyId)
