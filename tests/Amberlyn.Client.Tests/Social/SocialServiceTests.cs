@@ -1,3 +1,4 @@
+using System.Globalization;
 using SkiaSharp;
 
 namespace Amberlyn.Client.Tests.Social;
@@ -289,6 +290,45 @@ public sealed class SocialServiceTests : AppTests
         );
     }
 
+    [Theory]
+    [InlineData(120, 20, 2)]
+    [InlineData(120, 10, 120)]
+    [InlineData(120, 5, 120)]
+    [InlineData(3, 5, 3)]
+    [InlineData(0, 5, 3)]
+    public void A_player_missing_from_a_page_is_put_where_the_own_score_places_them_unless_that_is_far_below_it(
+        int serverPosition,
+        long points,
+        int position
+    )
+    {
+        static PlayerInfoTO Rival(long amount) =>
+            new()
+            {
+                playerId = $"r{amount}",
+                currencies = { ["LeaderboardPoints"] = new("LeaderboardPoints", amount) },
+            };
+        List<int> positions = [];
+        Context.leaderboardService.AddListener(LeaderboardType.Global, (_, heard, _) => positions.Add(heard));
+        app.Give("LeaderboardPoints", points);
+        Context.leaderboardService.RefreshLeaderboard(LeaderboardType.Global);
+        server.Answer<GetLeaderboardCommand>(
+            new RespGetLeaderboard
+            {
+                playerPosition = serverPosition,
+                leaderboard = new() { players = [Rival(30), Rival(10)] },
+            }
+        );
+
+        Assert.Equal([position], positions);
+        var page = Context.leaderboardService.GetLeaderboardTO(LeaderboardType.Global)!;
+        // Far below the page, the player stays off it.
+        Assert.Equal(
+            position <= 3 ? position : 0,
+            page.players.FindIndex(row => row.playerId == app.Player.playerId) + 1
+        );
+    }
+
     [Fact]
     public void A_board_request_that_fails_is_logged_and_an_answer_without_a_page_ranks_no_one()
     {
@@ -310,22 +350,71 @@ public sealed class SocialServiceTests : AppTests
     }
 
     [Fact]
-    public void Listening_to_a_board_that_is_not_kept_stores_none_yet_hears_its_first_answer()
+    public void An_agency_board_lives_for_the_run_only_and_hears_the_listeners_that_came_after_it_was_asked_for()
     {
         var boards = Context.leaderboardService;
-        List<int> heard = [];
-        LeaderboardUpdateEvent gone = (_, _, _) => heard.Add(-1);
-        boards.AddListener(LeaderboardType.TribeStar, (_, _, tribe) => heard.Add(tribe));
+        List<string> heard = [];
+        LeaderboardUpdateEvent gone = (_, _, _) => heard.Add("gone");
+        boards.AddListener(LeaderboardType.TribeStar, (_, _, _) => heard.Add("before"));
+        boards.RefreshLeaderboard(LeaderboardType.TribeStar);
+        boards.AddListener(LeaderboardType.TribeStar, (_, _, tribe) => heard.Add($"after {tribe}"));
         boards.AddListener(LeaderboardType.TribeStar, gone);
         boards.RemoveListener(LeaderboardType.TribeStar, gone);
+        server.Answer<GetLeaderboardCommand>(new RespGetLeaderboard { leaderboard = new(), tribePosition = 7 });
+        Assert.Equal(["after 7"], heard);
+        Assert.Equal(7, boards.GetTribePosition(LeaderboardType.TribeStar));
+
         boards.StoreCachedLeaderboardsOnDisk();
         var stored = app.Platform.Files.ReadMessage<CachedLeaderboards>(boards.CachedLeaderboardsFilePath)!;
-        Assert.DoesNotContain(LeaderboardType.TribeStar, stored.leaderboardInfos.Keys);
+        Assert.Equal(
+            [LeaderboardType.Country, LeaderboardType.Global, LeaderboardType.TribeXp],
+            stored.leaderboardInfos.Keys
+        );
+        app.Reboot();
+        Assert.Equal(0, Context.leaderboardService.GetTribePosition(LeaderboardType.TribeStar));
+        Assert.Null(Context.leaderboardService.GetLeaderboardTO(LeaderboardType.TribeStar));
+    }
 
+    // Rows are "id:coins", "-" for a row without coins; "me" is the player.
+    [Theory]
+    [InlineData("a:1 b:9 me:0 c:0", 5, "a:1 b:9 me:5 c:0", 3)]
+    [InlineData("a:9 me:1 c:3", 10, "me:10 a:9 c:3", 1)]
+    [InlineData("a:9 me:1 c:3", 2, "a:9 c:3 me:2", 3)]
+    [InlineData("a:- me:0 b:-", 5, "me:5 a:0 b:0", 1)]
+    public void A_won_level_reorders_an_agency_board_only_where_the_player_s_row_no_longer_fits(
+        string page,
+        long coins,
+        string expected,
+        int position
+    )
+    {
+        var boards = Context.leaderboardService;
+        List<int> positions = [];
         boards.RefreshLeaderboard(LeaderboardType.TribeStar);
-        server.Answer<GetLeaderboardCommand>(new RespGetLeaderboard { leaderboard = new(), tribePosition = 7 });
+        boards.AddListener(LeaderboardType.TribeStar, (_, heard, _) => positions.Add(heard));
+        server.Answer<GetLeaderboardCommand>(
+            new RespGetLeaderboard { leaderboard = new() { players = [.. page.Split(' ').Select(Row)] } }
+        );
+        app.Give("TribeCoin", coins);
+        app.Run(boards.UpdatePlayerDataInLeaderboards());
 
-        Assert.Equal([7], heard);
+        Assert.Equal([0, position], positions);
+        Assert.Equal(
+            expected,
+            string.Join(' ', boards.GetLeaderboardTO(LeaderboardType.TribeStar)!.players.Select(Show))
+        );
+
+        PlayerInfoTO Row(string text)
+        {
+            var (id, amount) = (text.Split(':')[0], text.Split(':')[1]);
+            var row = new PlayerInfoTO { playerId = id == "me" ? app.Player.playerId : id };
+            if (amount != "-")
+                row.currencies["TribeCoin"] = new("TribeCoin", long.Parse(amount, CultureInfo.InvariantCulture));
+            return row;
+        }
+        string Show(PlayerInfoTO row) =>
+            $"{(row.playerId == app.Player.playerId ? "me" : row.playerId)}:"
+            + (row.currencies.GetValueOrDefault("TribeCoin")?.amount.ToString(CultureInfo.InvariantCulture) ?? "-");
     }
 
     [Fact]
@@ -360,6 +449,20 @@ public sealed class SocialServiceTests : AppTests
         Assert.False(Asked());
         app.Advance(interval - 35);
         Assert.True(Asked());
+    }
+
+    [Fact]
+    public void The_boards_are_asked_for_half_a_second_apart_even_in_long_frames()
+    {
+        bool Asked(LeaderboardType type) =>
+            server.Commands.OfType<GetLeaderboardCommand>().Any(command => command.Request.leaderboardType == type);
+        app.RunUntil(() => Asked(LeaderboardType.Country));
+        Assert.False(Asked(LeaderboardType.Global));
+
+        app.Step(1, 0.25f);
+        Assert.False(Asked(LeaderboardType.Global));
+        app.Step(1, 0.25f);
+        Assert.True(Asked(LeaderboardType.Global));
     }
 
     [Fact]

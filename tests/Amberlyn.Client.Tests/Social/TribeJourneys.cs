@@ -128,9 +128,9 @@ public sealed class TribeJourneys
         static bool IsSearch(GetOrSearchTribesCommand command) => command.Request.tribeId is null;
     }
 
-    /// <summary>The place kept from the last session shows at once on the page's first refresh, with no board asked for.</summary>
+    /// <summary>The agencies' board is not kept between sessions, so a new session asks for the place again.</summary>
     [Fact]
-    public void The_agency_page_of_a_new_session_shows_the_kept_place_and_asks_for_no_board()
+    public void The_agency_page_of_a_new_session_asks_for_the_place_again_and_shows_its_answer()
     {
         using var game = OnAgencyPage();
         JoinAnAgency(game);
@@ -138,7 +138,6 @@ public sealed class TribeJourneys
             () => game.Context.leaderboardService.GetTribePosition(LeaderboardType.TribeStar) > 0,
             "the agency's place"
         );
-        var place = game.Context.leaderboardService.GetTribePosition(LeaderboardType.TribeStar);
         // As the service's own pass keeps the pages for the next run.
         game.Context.leaderboardService.StoreCachedLeaderboardsOnDisk();
 
@@ -146,15 +145,14 @@ public sealed class TribeJourneys
         var server = ManualServer.Install(game);
         game.OpenAgencyPage();
 
-        Assert.Equal(place, game.Context.leaderboardService.GetTribePosition(LeaderboardType.TribeStar));
-        Assert.Equal(
-            place.ToString(CultureInfo.InvariantCulture),
-            Page(game).playerTribeScreen.leaderboardPositionText.Text
-        );
-        Assert.DoesNotContain(
-            server.Commands.OfType<GetLeaderboardCommand>(),
-            command => command.Request.leaderboardType == LeaderboardType.TribeStar
-        );
+        Assert.Equal(0, game.Context.leaderboardService.GetTribePosition(LeaderboardType.TribeStar));
+        server
+            .Commands.OfType<GetLeaderboardCommand>()
+            .Last(command => command.Request.leaderboardType == LeaderboardType.TribeStar)
+            .ReceivedResponseBodyPayload(
+                MessageWriter.ToBytes(new RespGetLeaderboard { leaderboard = new(), tribePosition = 12 })
+            );
+        Assert.Equal("12", Page(game).playerTribeScreen.leaderboardPositionText.Text);
     }
 
     /// <summary>

@@ -20,9 +20,11 @@ public sealed partial class LeaderboardService
             return 0;
         var score = globalContext.coreInfo.currencies.AmountOf(currencyId);
         var index = IndexOfPlayer(page);
-        // A player whom the server placed further down than the page reaches keeps that place, not the page's end.
-        var isBelowPage = playerPosition > startIndex + page.players.Count + 1;
-        var belongs = index < 0 && score > 0 && currencyId != nameof(CurrencyType.Stars) && !isBelowPage;
+        var belongs =
+            index < 0
+            && score > 0
+            && currencyId != nameof(CurrencyType.Stars)
+            && FitsOnPage(page, playerPosition, score, currencyId, startIndex);
         if (belongs)
             return AddPlayer(page, currencyId);
         var isOutdated =
@@ -39,7 +41,7 @@ public sealed partial class LeaderboardService
     /// <summary>Puts the player's new score on every page that shows the player, one page a frame.</summary>
     public async Task UpdatePlayerDataInLeaderboards()
     {
-        foreach (var (type, board) in cache.leaderboardInfos.ToList())
+        foreach (var (type, board) in AllBoards.ToList())
         {
             if (board.leaderboardTO is not { } page)
                 continue;
@@ -52,13 +54,34 @@ public sealed partial class LeaderboardService
     /// <summary>Gives the player's row the current score; returns the new position, or none when nothing changed.</summary>
     int? TakeScore(LeaderBoardTO page, string currencyId)
     {
-        if (page.GetPlayerByPosition(IndexOfPlayer(page) + 1) is not { } row)
+        var index = IndexOfPlayer(page);
+        if (index < 0)
             return null;
+        var row = page.players[index];
         var score = PlayerCurrencyService.GetOrCreateCurrency(globalContext.coreInfo, currencyId)!.amount;
         if (row.currencies.GetValueOrDefault(currencyId)?.amount == score)
             return null;
         row.currencies[currencyId] = new(currencyId, score);
-        return Rank(page, currencyId);
+        // A page the server ordered by another measure keeps its order for as long as the player's row still fits in.
+        if (!IsOutOfOrder(page, index, currencyId))
+            return index + 1;
+        foreach (var other in page.players)
+            other.currencies.TryAdd(currencyId, new(currencyId, 0));
+        var position = Rank(page, currencyId);
+        return position > 0
+            ? position
+            : throw new InvalidOperationException("Player did not exist in PlayerInfoTO list after it was sorted.");
+    }
+
+    /// <summary>Whether the row above has less, or the row below more, than the row at the index.</summary>
+    static bool IsOutOfOrder(LeaderBoardTO page, int index, string currencyId)
+    {
+        var amount = page.players[index].currencies[currencyId].amount;
+        // A neighbour without the currency is out of order either way: a missing amount compares as neither.
+        return (index > 0 && !(AmountAt(index - 1) >= amount))
+            || (index + 1 < page.players.Count && !(AmountAt(index + 1) <= amount));
+
+        long? AmountAt(int at) => page.players[at].currencies.GetValueOrDefault(currencyId)?.amount;
     }
 
     /// <summary>The best milestone, such as "top 10", that a position has reached; -1 for none.</summary>
@@ -83,6 +106,14 @@ public sealed partial class LeaderboardService
             }
         );
     }
+
+    /// <summary>
+    /// Whether the player's own score beats a row of the page, or the server puts the player no further down than just
+    /// after it. Below every row and ranked far below the page, the player keeps the server's place, not the page's end.
+    /// </summary>
+    static bool FitsOnPage(LeaderBoardTO page, int playerPosition, long score, string? currencyId, int startIndex) =>
+        page.players.Any(row => row.currencies.AmountOf(currencyId) < score)
+        || playerPosition <= startIndex + page.players.Count + 1;
 
     /// <summary>The player has a score that the server's page does not show yet.</summary>
     int AddPlayer(LeaderBoardTO page, string? currencyId)

@@ -100,11 +100,8 @@ public sealed partial class LeaderboardService
         var pause = PauseSeconds;
         while (true)
         {
-            // Asking, whose answer the offline server works out at once, and storing take a few milliseconds each; the
-            // first pass comes as the player begins to play. Each waits for a calm frame.
             foreach (var type in watchedTypes.Where(type => IsOlderThan(Board(type), refreshInterval)))
             {
-                await Wait.Calm;
                 RefreshLeaderboard(type);
                 await Wait.Seconds(RequestSpacingSeconds);
             }
@@ -114,13 +111,11 @@ public sealed partial class LeaderboardService
                 )
             )
             {
-                await Wait.Calm;
                 RefreshTournamentLeaderboard(tournament);
                 await Wait.Seconds(RequestSpacingSeconds);
             }
             await Wait.Seconds(pause);
             // Every pass stores the pages, with what moved on them since; unchanged pages are not written again.
-            await Wait.Calm;
             StoreCachedLeaderboardsOnDisk();
         }
     }

@@ -8,7 +8,9 @@ public sealed partial class LeaderboardService
     readonly List<MetaGameTemplate> tournaments;
     readonly Dictionary<string, CachedLeaderboardInfo> tournamentBoards = [];
     readonly CachedLeaderboards cache;
-    readonly Dictionary<LeaderboardType, LeaderboardUpdateEvent?> waitingListeners = [];
+
+    /// <summary>Boards that are not watched, such as the agencies', kept for this run only once they are asked for.</summary>
+    readonly Dictionary<LeaderboardType, CachedLeaderboardInfo> askedBoards = [];
 
     byte[] stored = [];
 
@@ -20,7 +22,7 @@ public sealed partial class LeaderboardService
         tournaments = [.. MetaGameService.GetAllTournamentMetaGames(globalContext.config).Where(HasId)];
         tournaments.ForEach(tournament => tournamentBoards[tournament.id!] = new());
         cache = Files.ReadMessage<CachedLeaderboards>(CachedLeaderboardsFilePath) ?? new();
-        watchedTypes.ForEach(type => Board(type));
+        watchedTypes.ForEach(type => cache.leaderboardInfos.TryAdd(type, new() { leaderboardType = type }));
         globalContext.WhenPlayerIsSet(() => RefreshLeaderboardsAsync().Forget());
     }
 
@@ -39,24 +41,11 @@ public sealed partial class LeaderboardService
 
     public int GetTribePosition(LeaderboardType type) => Find(type)?.tribePosition ?? 0;
 
-    /// <summary>
-    /// Listening makes no board: one that is not watched, such as the agencies', is only kept once it has been asked
-    /// for. Its screens listen before they ask, so their listeners wait here and move onto the board as it is made.
-    /// </summary>
-    public void AddListener(LeaderboardType type, LeaderboardUpdateEvent listener)
-    {
-        if (Find(type) is { } board)
-            board.onUpdated += listener;
-        else
-            waitingListeners[type] = waitingListeners.GetValueOrDefault(type) + listener;
-    }
+    /// <summary>Listening makes no board: a board that is not watched only exists once it has been asked for.</summary>
+    public void AddListener(LeaderboardType type, LeaderboardUpdateEvent listener) => Find(type)?.onUpdated += listener;
 
-    public void RemoveListener(LeaderboardType type, LeaderboardUpdateEvent listener)
-    {
+    public void RemoveListener(LeaderboardType type, LeaderboardUpdateEvent listener) =>
         Find(type)?.onUpdated -= listener;
-        if (waitingListeners.TryGetValue(type, out var waiting))
-            waitingListeners[type] = waiting - listener;
-    }
 
     public void AddTournamentListener(string? metaGameId, LeaderboardUpdateEvent listener) =>
         Find(metaGameId)?.onUpdated += listener;
@@ -120,17 +109,19 @@ public sealed partial class LeaderboardService
         board?.playerPosition = newPosition;
     }
 
-    CachedLeaderboardInfo Board(LeaderboardType type)
-    {
-        if (Find(type) is { } board)
-            return board;
-        board = cache.leaderboardInfos[type] = new() { leaderboardType = type };
-        if (waitingListeners.Remove(type, out var waiting))
-            board.onUpdated += waiting;
-        return board;
-    }
+    /// <summary>
+    /// The board of a type, made when it is first asked for. Only the watched boards go to the file: an unwatched one
+    /// is renewed by nothing, so a kept copy would come back at every start and never move.
+    /// </summary>
+    CachedLeaderboardInfo Board(LeaderboardType type) =>
+        Find(type) ?? (askedBoards[type] = new() { leaderboardType = type });
 
-    CachedLeaderboardInfo? Find(LeaderboardType type) => cache.leaderboardInfos.GetValueOrDefault(type);
+    CachedLeaderboardInfo? Find(LeaderboardType type) =>
+        cache.leaderboardInfos.GetValueOrDefault(type) ?? askedBoards.GetValueOrDefault(type);
+
+    /// <summary>The kept boards first, in their order, then the ones asked for in this run.</summary>
+    IEnumerable<KeyValuePair<LeaderboardType, CachedLeaderboardInfo>> AllBoards =>
+        cache.leaderboardInfos.Concat(askedBoards);
 
     CachedLeaderboardInfo? Find(string? metaGameId) => GameConfig.GetById(metaGameId, tournamentBoards);
 }

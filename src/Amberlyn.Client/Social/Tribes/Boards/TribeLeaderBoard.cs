@@ -41,10 +41,11 @@ public sealed partial class TribeLeaderBoard : LeaderBoard
             SetLeaderboardInfo(board, Service.GetPlayerPosition(type), Service.GetTribePosition(type));
             return;
         }
+        // Asking makes the board, and only a board that exists takes a listener.
+        Service.RefreshLeaderboard(type);
         if (!listening)
             Service.AddListener(type, OnLeaderboardUpdated);
         listening = true;
-        Service.RefreshLeaderboard(type);
     }
 
     /// <summary>Each answer replaces the list that the board shows.</summary>

@@ -180,8 +180,9 @@ public sealed partial class TribeInfoPopup : UIPopup
             SetLeaderboardPosition(board, 0, service.GetTribePosition(rankType));
             return;
         }
-        service.AddListener(rankType, SetLeaderboardPosition);
+        // Asking makes the board, and only a board that exists takes a listener.
         service.RefreshLeaderboard(rankType);
+        service.AddListener(rankType, SetLeaderboardPosition);
     }
 
     public void SetLeaderboardPosition(LeaderBoardTO board, int playerPosition, int tribePosition)
