@@ -38,8 +38,8 @@ public sealed partial class NewsPopup : UIPopup
         Mailbox = 2,
     }
 
-    public override float width => 1;
-    public override float height => 0.891f;
+    public override float width => GameConfigConstants.LargePopupWidth;
+    public override float height => GameConfigConstants.LargePopupHeight;
 
     LocalisationRepository Texts => globalContext.localisation;
     PlayerTO Player => globalContext.player;

@@ -17,7 +17,7 @@ public sealed partial class CardInfoPopup : UIPopup
 
     public int currentPage { get; private set; }
 
-    public override float width => 0.95f;
+    public override float width => GameConfigConstants.PopupWidth;
     public override float height => 0.52f;
 
     public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.CardInfo_Title);

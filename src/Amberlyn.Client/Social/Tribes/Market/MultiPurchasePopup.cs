@@ -18,7 +18,7 @@ public sealed partial class MultiPurchasePopup : UIPopup
 
     public CurrencyAmount currentCost { get; private set; } = new();
 
-    public override float width => 0.95f;
+    public override float width => GameConfigConstants.PopupWidth;
     public override float height => 0.5f;
     public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
 
