@@ -251,7 +251,7 @@ public sealed partial class DebugConsole
             () =>
                 globalContext.localNotificationService.CreateScheduledNotification(
                     amberlyn.gameconfig.NotificationType.LifeRefill,
-                    globalContext.serverTime.NowMs + 60_000
+                    globalContext.serverTime.NowMs + GameConfigConstants.MinuteMS
                 )
         );
         Add("Debug/Clear PlayerTO Cache", () => globalContext.playerCache.ClearPlayerProfileCache());

@@ -18,8 +18,8 @@ public sealed partial class BundlePopup : UIPopup
     Task loadingOpened = Task.CompletedTask;
     bool openedOnLaunch;
 
-    public override float width => 0.99f;
-    public override float height => 0.795f;
+    public override float width => GameConfigConstants.MetaGamePopupWidth;
+    public override float height => GameConfigConstants.MetaGamePopupHeight;
     public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWideTitlePath;
 
     public BundleProduct? Bundle => bundle;

@@ -57,7 +57,7 @@ public sealed class BundleTimerService : Component
     }
 
     bool RanOutBeforeResume(BundleProduct? bundle, long start) =>
-        bundle is not null && start + bundle.bundleTimeLimitMins * 60_000L < lastRefreshTime;
+        bundle is not null && start + bundle.bundleTimeLimitMins * (long)GameConfigConstants.MinuteMS < lastRefreshTime;
 
     void Save() =>
         preferences.SetString(

@@ -13,8 +13,8 @@ public sealed partial class OutOfEnergyGiftPopup : UIPopup
     /// <summary>The local player the gift is for.</summary>
     public PlayerTO player { get; private set; } = null!;
 
-    public override float width => 0.99f;
-    public override float height => 0.795f;
+    public override float width => GameConfigConstants.MetaGamePopupWidth;
+    public override float height => GameConfigConstants.MetaGamePopupHeight;
 
     public override string GetPopupID() => GameConfigConstants.OutOfEnergyGiftPopupID;
 

@@ -63,7 +63,8 @@ public sealed partial class PlayerService
             GameConfig.GetById(product.currencyAdRewardId, player.gameData!.adRewardsInfo) is not { } claims
             || config.GetCurrencyAdRewardById(product.currencyAdRewardId) is { } reward
                 && (
-                    claims.lastClaimed + reward.minSecondsBetweenClaims * 1000L < serverTime.NowMs
+                    claims.lastClaimed + reward.minSecondsBetweenClaims * (long)GameConfigConstants.SecondMS
+                        < serverTime.NowMs
                     || claims.amount < reward.maxCurrencyAmount
                 );
     }

@@ -6,8 +6,6 @@ namespace Amberlyn.Client.Economy;
 /// </summary>
 public static partial class ShopHelper
 {
-    const long MsPerMinute = 60_000;
-
     static int LandOf(PlayerCoreTO core) => core.caseProgress?.caseNumber ?? 0;
 
     /// <summary>0 for an unknown offer; a countdown that has begun counts from the player's record.</summary>
@@ -23,7 +21,7 @@ public static partial class ShopHelper
             return 0;
         if (Record(localPlayer, bundle.iapId) is { availableUntilTime: > 0 } record)
             return Math.Max(0, record.availableUntilTime - serverTime.NowMs);
-        var limitLeft = bundle.bundleTimeLimitMins * MsPerMinute - timeSinceTimerResetMS;
+        var limitLeft = bundle.bundleTimeLimitMins * (long)GameConfigConstants.MinuteMS - timeSinceTimerResetMS;
         if (bundle.schedule is null)
             return limitLeft;
         var scheduleLeft = ScheduleHelper.GetEndTime(bundle.schedule, serverTime) - serverTime.NowMs;
@@ -121,7 +119,7 @@ public static partial class ShopHelper
                 player,
                 bundle.availableAfterPurchaseWithoutAnyLimit,
                 serverTime,
-                bundle.availableAfterPurchaseCooldownMins * MsPerMinute
+                bundle.availableAfterPurchaseCooldownMins * (long)GameConfigConstants.MinuteMS
             )
         )
             return false;
@@ -183,9 +181,9 @@ public static partial class ShopHelper
 
     static void StartPeriodIfDue(BundleInfoTO record, BundleProduct bundle, long now)
     {
-        var cooldown = bundle.limitedBundleBetweenAvailableCooldownMins * MsPerMinute;
+        var cooldown = bundle.limitedBundleBetweenAvailableCooldownMins * (long)GameConfigConstants.MinuteMS;
         if (record.availableUntilTime == 0 || record.availableUntilTime + cooldown < now)
-            record.availableUntilTime = now + bundle.bundleTimeLimitMins * MsPerMinute;
+            record.availableUntilTime = now + bundle.bundleTimeLimitMins * (long)GameConfigConstants.MinuteMS;
     }
 
     internal static BundleInfoTO? Record(PlayerTO player, string? bundleId) =>

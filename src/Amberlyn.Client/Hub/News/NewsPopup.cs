@@ -38,8 +38,8 @@ public sealed partial class NewsPopup : UIPopup
         Mailbox = 2,
     }
 
-    public override float width => 1;
-    public override float height => 0.891f;
+    public override float width => GameConfigConstants.LargePopupWidth;
+    public override float height => GameConfigConstants.LargePopupHeight;
 
     LocalisationRepository Texts => globalContext.localisation;
     PlayerTO Player => globalContext.player;
@@ -101,7 +101,8 @@ public sealed partial class NewsPopup : UIPopup
         && !eventInfo.isRevenged
         && !string.IsNullOrEmpty(eventInfo.notificationId)
         && globalContext.rootConfig.attackConfig is { } attacks
-        && globalContext.serverTime.NowMs < eventInfo.time + attacks.revengeEventLifetimeHours * 3_600_000;
+        && globalContext.serverTime.NowMs
+            < eventInfo.time + attacks.revengeEventLifetimeHours * GameConfigConstants.HourMS;
 
     /// <summary>
     /// Events and joined friends, newest first. When every friend joined before the oldest event shown, the friends

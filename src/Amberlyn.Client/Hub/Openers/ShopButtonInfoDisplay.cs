@@ -54,7 +54,7 @@ public sealed class ShopButtonInfoDisplay : DialogOpener
             if (reward is null)
                 continue;
             if (
-                record.lastClaimed + reward.minSecondsBetweenClaims * 1000L < now
+                record.lastClaimed + reward.minSecondsBetweenClaims * (long)GameConfigConstants.SecondMS < now
                 || record.amount < reward.maxCurrencyAmount
             )
                 return true;

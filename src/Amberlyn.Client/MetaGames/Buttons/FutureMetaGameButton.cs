@@ -61,7 +61,7 @@ public sealed partial class FutureMetaGameButton : Component
     /// <summary>The start of the event's next run after now, or null when none begins within two weeks.</summary>
     public static long? NextStart(PlayerTO player, GameConfig config, MetaGameTemplate template, long now)
     {
-        const long Hour = 3_600_000;
+        const long Hour = GameConfigConstants.HourMS;
         for (var at = now - now % Hour + Hour; at < now + 14 * 24 * Hour; at += Hour)
             if (MetaGameService.WillBeInProgress(player, config, template, at))
                 return MetaGameService.GetStartTime(player, config, template, at);

@@ -7,8 +7,6 @@ namespace Amberlyn.Client.MetaGames;
 /// </summary>
 public class MetaGameButtonUpdater : Component
 {
-    const long DayMs = 86_400_000;
-
     public CustomButton metaGameButton = null!;
     public Label endTimeText = null!;
     public Image? metaGameIconImage;
@@ -170,7 +168,7 @@ public class MetaGameButtonUpdater : Component
                 && tournament.GetAdditionalDaysToStoreLeaderboards() > 0
             )
             {
-                additionalTime = tournament.GetAdditionalDaysToStoreLeaderboards() * DayMs;
+                additionalTime = tournament.GetAdditionalDaysToStoreLeaderboards() * (long)GameConfigConstants.DayMS;
                 MarkEnded();
             }
             else

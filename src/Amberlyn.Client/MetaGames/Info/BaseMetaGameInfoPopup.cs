@@ -10,8 +10,8 @@ public abstract class BaseMetaGameInfoPopup : UIPopup, IMetaGameInfoUI
 
     public MetaGameTemplate? metaGameTemplate { get; private set; }
 
-    public override float width => 0.95f;
-    public override float height => 0.75f;
+    public override float width => GameConfigConstants.PopupWidth;
+    public override float height => GameConfigConstants.PopupHeight;
 
     public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 

@@ -3,7 +3,7 @@ namespace Amberlyn.Client.MetaGames;
 /// <summary>Pages that explain gifts of cards, one at a time, with arrows between them.</summary>
 public sealed partial class CardInfoPopup : UIPopup
 {
-    public const string Address = "UI/MetaGame/CardInfoPopup";
+    public const string Address = GameConfigConstants.CardInfoPopupPath;
     public const int dailyMaxCardSendTextIndex = 5;
 
     public List<Node> pages = [];
@@ -17,7 +17,7 @@ public sealed partial class CardInfoPopup : UIPopup
 
     public int currentPage { get; private set; }
 
-    public override float width => 0.95f;
+    public override float width => GameConfigConstants.PopupWidth;
     public override float height => 0.52f;
 
     public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.CardInfo_Title);

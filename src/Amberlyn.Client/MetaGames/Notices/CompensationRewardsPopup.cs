@@ -18,8 +18,8 @@ public sealed partial class CompensationRewardsPopup : UIPopup
     ScrollItemManager<ChestDisplay> chestDisplays = null!;
     string? titleTextInput;
 
-    public override float width => 0.95f;
-    public override float height => 0.75f;
+    public override float width => GameConfigConstants.PopupWidth;
+    public override float height => GameConfigConstants.PopupHeight;
     public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWideTitlePath;
     public override bool HasCloseButton => false;
     public override bool CloseOnClickBehindPopup => false;

@@ -13,8 +13,8 @@ public sealed partial class CratesRemovedPopup : UIPopup
     GlobalContext globalContext = null!;
     ScrollItemManager<CratesRemovedPopupIcon> metaGameIcons = null!;
 
-    public override float width => 0.95f;
-    public override float height => 0.575f;
+    public override float width => GameConfigConstants.SmallPopupWidth;
+    public override float height => GameConfigConstants.SmallPopupHeight;
 
     public override string GetTitleText() =>
         globalContext.localisation.GetTranslation(UILabelConstants.CrateCleanPopup_Title);

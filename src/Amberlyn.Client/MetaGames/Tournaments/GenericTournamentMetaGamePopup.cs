@@ -24,8 +24,8 @@ public abstract class GenericTournamentMetaGamePopup : BaseMetaGameInfoPopup
     protected string endTimeFormat = "";
     protected string endedTimerText = "";
 
-    public override float width => 0.99f;
-    public override float height => 0.795f;
+    public override float width => GameConfigConstants.MetaGamePopupWidth;
+    public override float height => GameConfigConstants.MetaGamePopupHeight;
     public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithBannerTitlePath;
 
     public override string GetPopupID() => "TournamentMetaGamePopup";

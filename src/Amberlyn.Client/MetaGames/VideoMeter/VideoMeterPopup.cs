@@ -16,8 +16,8 @@ public sealed partial class VideoMeterPopup : UIPopup
     GlobalContext globalContext = null!;
     VideoMeterInfo? videoMeter;
 
-    public override float width => 0.95f;
-    public override float height => 0.75f;
+    public override float width => GameConfigConstants.PopupWidth;
+    public override float height => GameConfigConstants.PopupHeight;
 
     PlayerTO Player => globalContext.player;
     VideoMeterDailyInfo Meter => Player.gameData!.videoMeterInfo ??= new();

@@ -131,7 +131,8 @@ public sealed partial class Wheel : GameUIDialog
 
     public void Init()
     {
-        freeTimePeriodAsMilliSeconds = (globalContext.rootConfig.wheelProperties?.freeTimePeriodHour ?? 24) * 3_600_000;
+        freeTimePeriodAsMilliSeconds =
+            (globalContext.rootConfig.wheelProperties?.freeTimePeriodHour ?? 24) * GameConfigConstants.HourMS;
         RefreshCurrencyDisplay();
         spinButton.SetFlowListener(SpinFlow, spinFlow);
         spinButton.SetLabelText(localisation.GetTranslation(UILabelConstants.Wheel_FreeSpinButton));

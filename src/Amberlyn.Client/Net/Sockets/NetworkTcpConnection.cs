@@ -119,7 +119,7 @@ public sealed class NetworkTcpConnection(NetworkConfig config, ConnectionListene
         try
         {
             socket.NoDelay = config.tcpNoDelay;
-            socket.SendTimeout = config.tcpSendTimeoutSeconds * 1000;
+            socket.SendTimeout = config.tcpSendTimeoutSeconds * GameConfigConstants.SecondMS;
             return socket;
         }
         catch

@@ -33,7 +33,8 @@ public sealed partial class VideoRewardsService
             return false;
         return GameConfig.GetById(product.currencyAdRewardId, globalContext.gameData.adRewardsInfo) is not { } claims
             || Config.GetCurrencyAdRewardById(product.currencyAdRewardId) is { } reward
-                && claims.lastClaimed + reward.minSecondsBetweenClaims * 1000L < globalContext.serverTime.NowMs
+                && claims.lastClaimed + reward.minSecondsBetweenClaims * (long)GameConfigConstants.SecondMS
+                    < globalContext.serverTime.NowMs
                 && claims.amount < reward.maxCurrencyAmount;
     }
 

@@ -8,8 +8,8 @@ namespace Amberlyn.Client.Services;
 /// </summary>
 public sealed partial class AnalyticsHelper
 {
-    const long dayInMs = 86400000;
-    const long oneMinuteMs = 60000;
+    const long dayInMs = GameConfigConstants.DayMS;
+    const long oneMinuteMs = GameConfigConstants.MinuteMS;
 
     GlobalContext globalContext = null!;
     PlayerCurrencyService playerCurrencyService = null!;

@@ -170,7 +170,8 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
         // Also while the connection is down: an answer that came in before it dropped is not kept from its command.
         rpcService?.Update();
         var idleDelayMs =
-            1000 * Math.Max(globalContext.rootConfig.flushAuditDelaySeconds, rpcConfig.FlushAuditDelaySeconds);
+            GameConfigConstants.SecondMS
+            * Math.Max(globalContext.rootConfig.flushAuditDelaySeconds, rpcConfig.FlushAuditDelaySeconds);
         if (rpcService is null || silentMode || serverTime.NowMs - lastCmdActiveTime <= idleDelayMs)
             return;
         if (IsConnected)

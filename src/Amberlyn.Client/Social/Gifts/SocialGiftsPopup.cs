@@ -55,9 +55,9 @@ public sealed partial class SocialGiftsPopup : UIPopup
     public IReadOnlyDictionary<string, SocialGiftView> energySendRows => sendEnergyViews;
     public IReadOnlyDictionary<string, SocialGiftView> energyReceivedRows => recieveEnergyViews;
 
-    public override float width => 1;
-    public override float height => 0.891f;
-    public override float verticalPopupCenter => 0.45f;
+    public override float width => GameConfigConstants.LargePopupWidth;
+    public override float height => GameConfigConstants.LargePopupHeight;
+    public override float verticalPopupCenter => GameConfigConstants.LargePopupCenter;
 
     PlayerTO Player => globalContext.player;
     PlayerSocialDataTO Social => Player.social ??= new();

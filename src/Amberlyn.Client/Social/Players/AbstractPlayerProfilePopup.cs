@@ -25,8 +25,8 @@ public abstract partial class AbstractPlayerProfilePopup : UIPopup
 
     public PlayerTO playerToDisplay { get; private set; } = null!;
 
-    public override float width => 0.95f;
-    public override float height => 0.75f;
+    public override float width => GameConfigConstants.PopupWidth;
+    public override float height => GameConfigConstants.PopupHeight;
     public override bool HasCloseButton => true;
 
     public override string GetPopupID() => PopupID;

@@ -26,8 +26,8 @@ public sealed partial class ChangePlayerNameIconPopup : UIPopup
     public string newName { get; private set; } = "";
     public string newIcon { get; private set; } = "";
 
-    public override float width => 0.95f;
-    public override float height => 0.575f;
+    public override float width => GameConfigConstants.SmallPopupWidth;
+    public override float height => GameConfigConstants.SmallPopupHeight;
 
     // The question stands in the card, and saving is the way out: the name field always holds a name to keep.
     public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithoutTitlePath;

@@ -18,7 +18,7 @@ public sealed partial class PlayerNamingPopup : UIPopup
     public string newName { get; private set; } = "";
     public string lastEditedName { get; private set; } = "";
 
-    public override float width => 1;
+    public override float width => GameConfigConstants.LargePopupWidth;
     public override float height => 0.4f;
     public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogPath;
 

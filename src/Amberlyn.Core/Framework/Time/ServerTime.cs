@@ -39,5 +39,5 @@ public sealed class ServerTime(TimeProvider? deviceClock = null) : ClockTime
 
     public DateTime ServerToLocalTime(long serverUnixMs) => ServerToLocalTime(DateUtils.UnixMsToDateTime(serverUnixMs));
 
-    public void AddDebugMinutes(int amount) => debugOffsetMs += amount * 60_000;
+    public void AddDebugMinutes(int amount) => debugOffsetMs += amount * (long)GameConfigConstants.MinuteMS;
 }

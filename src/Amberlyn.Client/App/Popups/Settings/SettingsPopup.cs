@@ -41,8 +41,8 @@ public sealed partial class SettingsPopup : UIPopup
     /// <summary>The taps on the version line that reset, where the configuration gives none.</summary>
     readonly int popupResetDialogAmount = 10;
 
-    public override float width => 0.95f;
-    public override float height => 0.7f;
+    public override float width => GameConfigConstants.PopupWidth;
+    public override float height => GameConfigConstants.MediumPopupHeight;
 
     public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.Settings_Title);
 

@@ -40,7 +40,7 @@ public sealed partial class CasesComingSoonPopup : UIPopup
 
     public override float width => GameConfigConstants.PopupWidth;
 
-    public override float height => 0.75f;
+    public override float height => GameConfigConstants.PopupHeight;
 
     public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 

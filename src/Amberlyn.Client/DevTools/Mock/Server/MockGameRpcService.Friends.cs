@@ -58,7 +58,7 @@ public sealed partial class MockGameRpcService
             .Select(asked => new OfflineFriendRequest
             {
                 playerId = asked.Id,
-                answerTime = Now + (long)(SecondsToAcceptRequest * 1000),
+                answerTime = Now + (long)(SecondsToAcceptRequest * GameConfigConstants.SecondMS),
                 invited = asked.Invited,
             })
             .ToList();

@@ -120,7 +120,7 @@ public sealed partial class MockGameRpcService
             return;
         foreach (var (tribeId, applied) in applications.ToList())
         {
-            if (Now - applied < ApplicationWait * 1000)
+            if (Now - applied < ApplicationWait * GameConfigConstants.SecondMS)
                 continue;
             applications.Remove(tribeId);
             var tribe = Tribe(tribeId);

@@ -15,7 +15,7 @@ public readonly record struct Progress(int Level, int Stars, long LastActiveTime
 public sealed partial class MockWorld
 {
     const long DayMs = GameConfigConstants.DayMS;
-    const long MinuteMs = 60_000;
+    const long MinuteMs = GameConfigConstants.MinuteMS;
     const int MaxLateMinutes = 40;
 
     // Minutes played before the start of a day, for each person: a clock that moves on adds only the new days.

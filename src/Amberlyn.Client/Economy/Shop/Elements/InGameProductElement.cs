@@ -201,7 +201,8 @@ public partial class InGameProductElement : Component, ITribeMarketElement
     protected void SetOutstandingFrame(bool on) => betterFrameOverrider?.useOverrideSprite = on;
 
     long RunningInfiniteLivesMinutes() =>
-        Math.Max(0, globalContext.gameData.infiniteLivesExpireTime - globalContext.serverTime.NowMs) / 60_000;
+        Math.Max(0, globalContext.gameData.infiniteLivesExpireTime - globalContext.serverTime.NowMs)
+        / GameConfigConstants.MinuteMS;
 
     /// <summary>One unit per press; a card switched to choosing a quantity refuses the press, as that choice is gone.</summary>
     void OnClicked()

@@ -92,7 +92,7 @@ public sealed partial class WatchAdInGameProductElement : InGameProductElement
             Unlock();
             return;
         }
-        refreshTime = record.lastClaimed + adReward.minSecondsBetweenClaims * 1000L;
+        refreshTime = record.lastClaimed + adReward.minSecondsBetweenClaims * (long)GameConfigConstants.SecondMS;
         if (refreshTime < globalContext.serverTime.NowMs)
         {
             record.amount = 0;

@@ -20,8 +20,8 @@ public sealed partial class AdPoolPopup : UIPopup
     /// <summary>Gets whether the video was watched to its reward.</summary>
     public event Action<bool>? onWatchedAd;
 
-    public override float width => 0.95f;
-    public override float height => 0.75f;
+    public override float width => GameConfigConstants.PopupWidth;
+    public override float height => GameConfigConstants.PopupHeight;
 
     public override string GetPopupID() => nameof(AdPoolPopup);
 

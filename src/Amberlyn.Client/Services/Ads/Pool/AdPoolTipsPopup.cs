@@ -11,8 +11,8 @@ public sealed class AdPoolTipsPopup : UIPopup
     /// <summary>The rows, as many as the layout has, in order.</summary>
     public List<TextItem> textItems { get; } = [];
 
-    public override float width => 0.95f;
-    public override float height => 0.575f;
+    public override float width => GameConfigConstants.SmallPopupWidth;
+    public override float height => GameConfigConstants.SmallPopupHeight;
 
     public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.Standard_Tips);
 

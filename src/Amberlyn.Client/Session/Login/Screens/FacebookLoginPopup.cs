@@ -15,8 +15,8 @@ public sealed partial class FacebookLoginPopup : UIPopup
     Action? onCloseWithoutLogin;
     bool showConfirmationPopupOnClose;
 
-    public override float width => 0.99f;
-    public override float height => 0.795f;
+    public override float width => GameConfigConstants.MetaGamePopupWidth;
+    public override float height => GameConfigConstants.MetaGamePopupHeight;
     public override bool CloseOnClickBehindPopup => false;
     public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogFacebookPath;
 

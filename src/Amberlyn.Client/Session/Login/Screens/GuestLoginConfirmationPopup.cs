@@ -12,7 +12,7 @@ public sealed partial class GuestLoginConfirmationPopup : UIPopup
     GlobalContext globalContext = null!;
     LocalisationRepository localisation = null!;
 
-    public override float width => 0.95f;
+    public override float width => GameConfigConstants.PopupWidth;
     public override float height => 0.43f;
 
     public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.Standard_ConfirmationQuery);

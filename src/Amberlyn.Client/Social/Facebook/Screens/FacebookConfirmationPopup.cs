@@ -10,8 +10,8 @@ public sealed partial class FacebookConfirmationPopup : UIPopup
 
     LocalisationRepository localisation = null!;
 
-    public override float width => 0.99f;
-    public override float height => 0.795f;
+    public override float width => GameConfigConstants.MetaGamePopupWidth;
+    public override float height => GameConfigConstants.MetaGamePopupHeight;
     public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithoutTitlePath;
 
     public override void InitDependencies(GlobalContext globalContext)

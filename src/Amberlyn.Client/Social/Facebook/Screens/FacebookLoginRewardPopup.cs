@@ -14,8 +14,8 @@ public sealed partial class FacebookLoginRewardPopup : UIPopup
     List<CurrencyAmount> rewardCurrencies = [];
     Action? onComplete;
 
-    public override float width => 0.95f;
-    public override float height => 0.75f;
+    public override float width => GameConfigConstants.PopupWidth;
+    public override float height => GameConfigConstants.PopupHeight;
     public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWideTitlePath;
 
     public override string GetTitleText() =>

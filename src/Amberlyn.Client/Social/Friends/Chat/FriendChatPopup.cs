@@ -34,9 +34,9 @@ public sealed partial class FriendChatPopup : UIPopup
     public PlayerInfoTO targetPlayer { get; private set; } = new();
     public List<long> messagesToMarkAsRead { get; } = [];
 
-    public override float width => 1;
-    public override float height => 0.891f;
-    public override float verticalPopupCenter => 0.45f;
+    public override float width => GameConfigConstants.LargePopupWidth;
+    public override float height => GameConfigConstants.LargePopupHeight;
+    public override float verticalPopupCenter => GameConfigConstants.LargePopupCenter;
 
     FriendsService Friends => globalContext.friendsService;
     Dictionary<string, SocialChatInfo> Chats => (globalContext.player.social ??= new()).socialChatInfo;

@@ -23,9 +23,9 @@ public sealed partial class FriendsPopup : UIPopup
     public int currentTabIndex { get; private set; }
     public FriendTabBase currentTab => friendTabs[currentTabIndex];
 
-    public override float width => 1;
-    public override float height => 0.891f;
-    public override float verticalPopupCenter => 0.45f;
+    public override float width => GameConfigConstants.LargePopupWidth;
+    public override float height => GameConfigConstants.LargePopupHeight;
+    public override float verticalPopupCenter => GameConfigConstants.LargePopupCenter;
 
     public override string GetPopupID() => GameConfigConstants.FriendsPopupID;
 

@@ -22,8 +22,8 @@ public sealed partial class InviteFriendsPopup : UIPopup
     public bool animating { get; private set; }
     public int friendTokenAmount { get; private set; }
 
-    public override float width => 1;
-    public override float height => 0.891f;
+    public override float width => GameConfigConstants.LargePopupWidth;
+    public override float height => GameConfigConstants.LargePopupHeight;
     public override bool CloseOnClickBehindPopup => false;
 
     PlayerTO localPlayer => globalContext.player;

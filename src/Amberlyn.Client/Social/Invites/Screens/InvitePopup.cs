@@ -12,8 +12,8 @@ public sealed partial class InvitePopup : UIPopup
 
     public bool invited { get; private set; }
 
-    public override float width => 0.95f;
-    public override float height => 0.75f;
+    public override float width => GameConfigConstants.PopupWidth;
+    public override float height => GameConfigConstants.PopupHeight;
     public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWideTitlePath;
 
     public override string GetPopupID() => "InvitePopup";

@@ -22,9 +22,9 @@ public sealed partial class LeaderBoardPopup : UIPopup
     LocalisationRepository localisation = null!;
     FriendsService? friendsService;
 
-    public override float width => 1;
-    public override float height => 0.891f;
-    public override float verticalPopupCenter => 0.45f;
+    public override float width => GameConfigConstants.LargePopupWidth;
+    public override float height => GameConfigConstants.LargePopupHeight;
+    public override float verticalPopupCenter => GameConfigConstants.LargePopupCenter;
 
     public Label xpTournamentCountdownText => countdown.text;
     public bool xpTournamentActive => countdown.active;

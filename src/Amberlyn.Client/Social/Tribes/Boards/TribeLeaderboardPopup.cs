@@ -23,9 +23,9 @@ public sealed partial class TribeLeaderboardPopup : UIPopup
     public long xpTournamentCountdownTime => countdown.time;
     public string xpTournamentCountdownFormatText => countdown.formatText;
 
-    public override float width => 1;
-    public override float height => 0.891f;
-    public override float verticalPopupCenter => 0.45f;
+    public override float width => GameConfigConstants.LargePopupWidth;
+    public override float height => GameConfigConstants.LargePopupHeight;
+    public override float verticalPopupCenter => GameConfigConstants.LargePopupCenter;
     public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
 
     public override string GetPopupID() => PopupId;
@@ -106,9 +106,9 @@ public sealed partial class TribeMemberLeaderBoardPopup : UIPopup
 
     public IReadOnlyList<LeaderBoardElement> rows => delayedListAdder?.listElements ?? [];
 
-    public override float width => 1;
-    public override float height => 0.891f;
-    public override float verticalPopupCenter => 0.45f;
+    public override float width => GameConfigConstants.LargePopupWidth;
+    public override float height => GameConfigConstants.LargePopupHeight;
+    public override float verticalPopupCenter => GameConfigConstants.LargePopupCenter;
     public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
 
     public override string GetPopupID() => PopupId;

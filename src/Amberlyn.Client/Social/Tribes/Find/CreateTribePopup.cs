@@ -50,7 +50,7 @@ public sealed partial class CreateTribePopup : UIPopup, ICurrencyChangeListener
     public int chosenRequirementIndex { get; private set; }
     public TribeTO? editingTribeTO { get; private set; }
 
-    public override float width => 1;
+    public override float width => GameConfigConstants.LargePopupWidth;
     public override float height => GameConfigConstants.LargePopupHeight;
     public override float verticalPopupCenter => GameConfigConstants.LargePopupCenter;
     public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;

@@ -19,8 +19,8 @@ public sealed partial class IconSelectionPopup : UIPopup
 
     public Dictionary<string, IconTemplateScrollItem> iconElementDictionary { get; } = [];
 
-    public override float width => 0.95f;
-    public override float height => 0.75f;
+    public override float width => GameConfigConstants.PopupWidth;
+    public override float height => GameConfigConstants.PopupHeight;
 
     public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithoutTitlePath;
 

@@ -12,8 +12,8 @@ public sealed partial class TribeNameSuggestionPopup : UIPopup
 
     LocalisationRepository localisation = null!;
 
-    public override float width => 0.95f;
-    public override float height => 0.575f;
+    public override float width => GameConfigConstants.SmallPopupWidth;
+    public override float height => GameConfigConstants.SmallPopupHeight;
     public override string popupDialogPrefabPath => GameConfigConstants.PopupDialogWithoutTitlePath;
 
     public override void InitDependencies(GlobalContext globalContext) => localisation = globalContext.localisation;

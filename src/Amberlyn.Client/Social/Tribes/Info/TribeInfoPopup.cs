@@ -63,8 +63,8 @@ public sealed partial class TribeInfoPopup : UIPopup
     public List<TribeMemberTO> tribeMemberList { get; private set; } = [];
     public IReadOnlyList<TribeMemberElement> rows => tribeMemberAdder?.listElements ?? [];
 
-    public override float width => 1;
-    public override float height => 0.891f;
+    public override float width => GameConfigConstants.LargePopupWidth;
+    public override float height => GameConfigConstants.LargePopupHeight;
     public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
 
     string ViewerId => globalContext.player.playerId!;

@@ -17,8 +17,8 @@ public sealed partial class TribeInviteFriendsPopup : UIPopup
 
     public IReadOnlyList<TribeFriendView> rows => friendViewAdder?.listElements ?? [];
 
-    public override float width => 1;
-    public override float height => 0.891f;
+    public override float width => GameConfigConstants.LargePopupWidth;
+    public override float height => GameConfigConstants.LargePopupHeight;
 
     public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
 

@@ -18,8 +18,8 @@ public sealed partial class TribeMemberApprovalPopup : UIPopup
     public bool anyChangesMade { get; private set; }
     public IReadOnlyList<TribeJoinRequestElement> rows => tribeMemberAdder?.listElements ?? [];
 
-    public override float width => 0.95f;
-    public override float height => 0.75f;
+    public override float width => GameConfigConstants.PopupWidth;
+    public override float height => GameConfigConstants.PopupHeight;
 
     public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
 

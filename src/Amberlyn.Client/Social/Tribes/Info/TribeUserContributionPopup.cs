@@ -21,7 +21,7 @@ public sealed partial class TribeUserContributionPopup : UIPopup
     LocalisationRepository localisation = null!;
     Action? onTribeChanged;
 
-    public override float width => 0.95f;
+    public override float width => GameConfigConstants.PopupWidth;
     public override float height => GameConfigConstants.SmallPopupHeight;
 
     /// <summary>The member's own card leads, so the frame carries no title ribbon.</summary>

@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Social;
 /// <summary>How many of one market product to buy: from one up to the stock left, at the total price.</summary>
 public sealed partial class MultiPurchasePopup : UIPopup
 {
-    public const string Address = "UI/Tribe/MultiPurchasePopup";
+    public const string Address = GameConfigConstants.MultiPurchasePopupPath;
 
     public Image inGameProductImage = null!;
     public CurrencyDisplay ownCurrencyDisplay = null!;
@@ -18,7 +18,7 @@ public sealed partial class MultiPurchasePopup : UIPopup
 
     public CurrencyAmount currentCost { get; private set; } = new();
 
-    public override float width => 0.95f;
+    public override float width => GameConfigConstants.PopupWidth;
     public override float height => 0.5f;
     public override string popupDialogPrefabPath => GameConfigConstants.TribePopupDialogPath;
 

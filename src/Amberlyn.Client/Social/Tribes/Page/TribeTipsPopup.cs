@@ -22,8 +22,8 @@ public sealed partial class TribeTipsPopup : UIPopup
     GlobalContext globalContext = null!;
     LocalisationRepository localisation = null!;
 
-    public override float width => 0.95f;
-    public override float height => 0.75f;
+    public override float width => GameConfigConstants.PopupWidth;
+    public override float height => GameConfigConstants.PopupHeight;
 
     public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.Standard_Tips);
 
