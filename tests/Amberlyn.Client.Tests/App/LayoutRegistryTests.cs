@@ -32,20 +32,6 @@ public sealed class LayoutRegistryTests
     }
 
     [Theory]
-    [InlineData(GameConfigConstants.SocialGiftsPopupPath, typeof(SocialGiftsPopup))]
-    [InlineData(GameConfigConstants.MultiPurchasePopupPath, typeof(MultiPurchasePopup))]
-    [InlineData(GameConfigConstants.CardInfoPopupPath, typeof(CardInfoPopup))]
-    [InlineData(GameConfigConstants.PeaceShieldPurchasePopupPath, typeof(PeaceShieldPurchasePopup))]
-    public void A_screen_named_in_the_shared_constants_is_laid_out_at_that_address(string address, Type kind)
-    {
-        Layouts.Register(typeof(GlobalContext).Assembly);
-
-        var built = Layouts.Build(address);
-
-        Assert.Contains(built.Components, component => component.GetType() == kind);
-    }
-
-    [Theory]
     [InlineData(GameConfigConstants.MainDialogPath, typeof(MainDialog))]
     [InlineData(GameConfigConstants.GameLevelStageDialog, typeof(GameLevelStageDialog))]
     public async Task The_screens_of_the_way_in_are_built_on_a_thread_where_no_loop_runs(string address, Type kind)

@@ -3,7 +3,7 @@ namespace Amberlyn.Client.MetaGames;
 /// <summary>Pages that explain gifts of cards, one at a time, with arrows between them.</summary>
 public sealed partial class CardInfoPopup : UIPopup
 {
-    public const string Address = GameConfigConstants.CardInfoPopupPath;
+    public const string Address = "UI/MetaGame/CardInfoPopup";
     public const int dailyMaxCardSendTextIndex = 5;
 
     public List<Node> pages = [];

@@ -2,7 +2,7 @@ namespace Amberlyn.Client.Social;
 
 public sealed partial class SocialGiftsPopup
 {
-    public const string Address = GameConfigConstants.SocialGiftsPopupPath;
+    public const string Address = "UI/SocialGifts/SocialGiftsPopup";
 
     [Layout(Address)]
     static Node Layout(SocialGiftsPopup popup)

@@ -41,7 +41,7 @@ public sealed class NoCoinsPopup : InGameProductPurchasePopup
 /// <summary>Offers a peace shield, in a shorter frame; its card says how long the shield lasts.</summary>
 public sealed partial class PeaceShieldPurchasePopup : InGameProductPurchasePopup
 {
-    public new const string Path = GameConfigConstants.PeaceShieldPurchasePopupPath;
+    public new const string Path = "UI/Shop/PeaceShieldPurchasePopup";
 
     public override float height => 0.46f;
 

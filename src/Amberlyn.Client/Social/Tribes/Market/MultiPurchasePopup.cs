@@ -3,7 +3,7 @@ namespace Amberlyn.Client.Social;
 /// <summary>How many of one market product to buy: from one up to the stock left, at the total price.</summary>
 public sealed partial class MultiPurchasePopup : UIPopup
 {
-    public const string Address = GameConfigConstants.MultiPurchasePopupPath;
+    public const string Address = "UI/Tribe/MultiPurchasePopup";
 
     public Image inGameProductImage = null!;
     public CurrencyDisplay ownCurrencyDisplay = null!;
