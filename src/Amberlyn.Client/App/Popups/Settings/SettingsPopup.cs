@@ -42,7 +42,7 @@ public sealed partial class SettingsPopup : UIPopup
     readonly int popupResetDialogAmount = 10;
 
     public override float width => GameConfigConstants.PopupWidth;
-    public override float height => GameConfigConstants.MediumPopupHeight;
+    public override float height => 0.7f;
 
     public override string GetTitleText() => localisation.GetTranslation(UILabelConstants.Settings_Title);
 

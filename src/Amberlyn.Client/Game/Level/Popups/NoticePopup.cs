@@ -30,7 +30,7 @@ public sealed class LevelsComingSoonPopup() : NoticePopup(UILabelConstants.Level
 /// <summary>Every level has been won, and a newer version of the game has more.</summary>
 public sealed class NewVersionPopup() : NoticePopup(UILabelConstants.NewVersionPopup_Title)
 {
-    public override float height => GameConfigConstants.PlayLevelPopupHeight;
+    public override float height => 0.42f;
 }
 
 /// <summary>Shows the cover of the case that a solved one has opened.</summary>
