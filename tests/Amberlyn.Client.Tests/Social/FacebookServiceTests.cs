@@ -205,6 +205,21 @@ public sealed class FacebookServiceTests
         Assert.Equal(["first", "second"], ended);
     }
 
+    /// <summary>A popup without an id of its own gives way to the offer rather than holding it as a child.</summary>
+    [Fact]
+    public void The_connect_offer_takes_the_shared_frame_in_place_of_an_open_popup_without_an_id()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub();
+        game.Run(game.Context.rootUI.ShowConfirmationPopup()).InitOneButton("Hello", "OK");
+        game.WaitFor<ConfirmationPopup>();
+
+        game.Context.facebookService.OpenFacebookLoginDialog(null);
+        game.WaitFor<FacebookLoginPopup>();
+        game.WaitUntil(() => game.Find<ConfirmationPopup>() is null, "the question to give way");
+        Assert.Equal("", game.Context.rootUI.GetTopPopupId());
+    }
+
     [Fact]
     public void An_update_holds_off_the_next_for_seven_seconds_unless_the_friends_who_play_are_answered_first()
     {
