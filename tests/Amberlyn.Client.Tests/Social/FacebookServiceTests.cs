@@ -58,6 +58,15 @@ public sealed class FacebookServiceTests
             (app.Context.coreInfo.linkedFacebookId, app.Context.coreInfo.playerName, app.Context.coreInfo.email)
         );
         Assert.Single(server.Audits);
+        // The cache holds the answer's profile, empty after the error, while the record keeps its values.
+        Assert.Equal(
+            (null, null),
+            (
+                app.Context.playerCache.localPlayerFacebookInfo?.facebookId,
+                app.Context.playerCache.localPlayerFacebookInfo?.name
+            )
+        );
+        Assert.NotNull(app.Context.playerCache.localPlayerFacebookInfo);
         var form = Assert.Single(app.Platform.Http.Requests, request => request.Form is not null).Form!;
         Assert.Contains(("TYPE", "Facebook"), form);
         Assert.Matches("^FB.API .+ and result <html>$", form.Single(field => field.Item1 == "Message").Item2);
@@ -259,6 +268,35 @@ public sealed class FacebookServiceTests
         Assert.Equal((true, 3), (facebook.IsWaitingForUpdate(), Asked()));
         app.Advance(1);
         Assert.False(facebook.IsWaitingForUpdate());
+    }
+
+    [Fact]
+    public void A_friend_who_plays_replaces_the_summary_and_the_profile_the_cache_held_for_them()
+    {
+        using var app = new TestApp();
+        var cache = app.Context.playerCache;
+        var old = cache.GetPlayerData(
+            new PlayerInfoTO
+            {
+                playerId = "pal",
+                linkedFacebookId = "7",
+                currencies = { ["Energy"] = new("Energy", 5) },
+            }
+        );
+        old.facebookPlayer!.email = "old@mail.test";
+        var friend = new FacebookPlayerTO { facebookId = "7" };
+        var reply = FriendsWhoPlay(("pal", "7"), ("stranger", "9"));
+        reply.leaderboard!.players[0].playerName = "Pal";
+
+        app.Context.facebookService.OnFacebookFriendPlayerInfoReceived(reply, new() { ["7"] = friend }, cache);
+
+        var entry = cache.GetCachedPlayer("pal")!;
+        Assert.Same(reply.leaderboard.players[0], entry.playerLandInfo.playerInfo);
+        Assert.Empty(entry.playerLandInfo.playerInfo!.currencies);
+        Assert.Same(friend, entry.facebookPlayer);
+        Assert.Equal(("7", "Pal", null), (friend.facebookId, friend.name, friend.email));
+        Assert.Equal(["pal"], cache.facebookFriendPlayerIDs);
+        Assert.Null(cache.GetCachedPlayer("stranger"));
     }
 
     static RespGetFriendsInfo FriendsWhoPlay(params (string PlayerId, string FacebookId)[] players) =>
