@@ -58,6 +58,15 @@ public sealed class FacebookServiceTests
             (app.Context.coreInfo.linkedFacebookId, app.Context.coreInfo.playerName, app.Context.coreInfo.email)
         );
         Assert.Single(server.Audits);
+        // The cache holds the answer's profile, empty after the error, while the record keeps its values.
+        Assert.Equal(
+            (null, null),
+            (
+                app.Context.playerCache.localPlayerFacebookInfo?.facebookId,
+                app.Context.playerCache.localPlayerFacebookInfo?.name
+            )
+        );
+        Assert.NotNull(app.Context.playerCache.localPlayerFacebookInfo);
         var form = Assert.Single(app.Platform.Http.Requests, request => request.Form is not null).Form!;
         Assert.Contains(("TYPE", "Facebook"), form);
         Assert.Matches("^FB.API .+ and result <html>$", form.Single(field => field.Item1 == "Message").Item2);
@@ -205,6 +214,21 @@ public sealed class FacebookServiceTests
         Assert.Equal(["first", "second"], ended);
     }
 
+    /// <summary>A popup without an id of its own gives way to the offer rather than holding it as a child.</summary>
+    [Fact]
+    public void The_connect_offer_takes_the_shared_frame_in_place_of_an_open_popup_without_an_id()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub();
+        game.Run(game.Context.rootUI.ShowConfirmationPopup()).InitOneButton("Hello", "OK");
+        game.WaitFor<ConfirmationPopup>();
+
+        game.Context.facebookService.OpenFacebookLoginDialog(null);
+        game.WaitFor<FacebookLoginPopup>();
+        game.WaitUntil(() => game.Find<ConfirmationPopup>() is null, "the question to give way");
+        Assert.Equal("", game.Context.rootUI.GetTopPopupId());
+    }
+
     [Fact]
     public void An_update_holds_off_the_next_for_seven_seconds_unless_the_friends_who_play_are_answered_first()
     {
@@ -244,6 +268,35 @@ public sealed class FacebookServiceTests
         Assert.Equal((true, 3), (facebook.IsWaitingForUpdate(), Asked()));
         app.Advance(1);
         Assert.False(facebook.IsWaitingForUpdate());
+    }
+
+    [Fact]
+    public void A_friend_who_plays_replaces_the_summary_and_the_profile_the_cache_held_for_them()
+    {
+        using var app = new TestApp();
+        var cache = app.Context.playerCache;
+        var old = cache.GetPlayerData(
+            new PlayerInfoTO
+            {
+                playerId = "pal",
+                linkedFacebookId = "7",
+                currencies = { ["Energy"] = new("Energy", 5) },
+            }
+        );
+        old.facebookPlayer!.email = "old@mail.test";
+        var friend = new FacebookPlayerTO { facebookId = "7" };
+        var reply = FriendsWhoPlay(("pal", "7"), ("stranger", "9"));
+        reply.leaderboard!.players[0].playerName = "Pal";
+
+        app.Context.facebookService.OnFacebookFriendPlayerInfoReceived(reply, new() { ["7"] = friend }, cache);
+
+        var entry = cache.GetCachedPlayer("pal")!;
+        Assert.Same(reply.leaderboard.players[0], entry.playerLandInfo.playerInfo);
+        Assert.Empty(entry.playerLandInfo.playerInfo!.currencies);
+        Assert.Same(friend, entry.facebookPlayer);
+        Assert.Equal(("7", "Pal", null), (friend.facebookId, friend.name, friend.email));
+        Assert.Equal(["pal"], cache.facebookFriendPlayerIDs);
+        Assert.Null(cache.GetCachedPlayer("stranger"));
     }
 
     static RespGetFriendsInfo FriendsWhoPlay(params (string PlayerId, string FacebookId)[] players) =>

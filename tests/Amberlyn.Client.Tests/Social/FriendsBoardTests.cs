@@ -83,6 +83,24 @@ public sealed class FriendsBoardTests
         Assert.Equal("p0", board.suggestions[0].playerId);
     }
 
+    [Fact]
+    public void A_search_by_player_id_starts_from_its_button_and_not_from_the_enter_key()
+    {
+        var (app, _, board) = OpenBoard();
+        using var _ = app;
+        var search = board.search;
+        search.inputFieldController.inputField.Focus();
+        app.Step();
+        app.Host.Type("player-7");
+        app.Host.Press(Key.Enter);
+        app.Step(2);
+        Assert.False(search.isSearching);
+
+        app.Host.Tap(search.searchButton.Node);
+        app.Step(2);
+        Assert.True(search.isSearching);
+    }
+
     [Theory]
     [InlineData(3, 100, "3/100")]
     [InlineData(1000, 1500, "1000/1500")]

@@ -92,6 +92,33 @@ public sealed class LeaderBoardPopupTests : AppTests
         Assert.False(popup.messagesNotificationDot.Active);
     }
 
+    /// <summary>
+    /// An agency's invitation stays unread when the inbox shows; the dot still goes with the inbox and comes back
+    /// only as the popup opens or when told of news.
+    /// </summary>
+    [Fact]
+    public void The_dot_shows_the_unread_as_the_popup_opens_and_after_the_inbox_only_when_told_of_news()
+    {
+        var friends = Context.friendsService;
+        friends.CacheNewNotification(
+            new TribeFriendNotification("recruit-1", new() { messageType = TribeMessageType.RecruitMember })
+        );
+        var popup = Open();
+        Assert.True(popup.messagesNotificationDot.Active);
+        // The friends board asks for its suggestions only once the inbox has taken a friend or an agency's row.
+        Assert.Empty(server.Commands.OfType<GetFriendSuggestionsCommand>());
+
+        Press(popup.countryLeaderboard.tab!);
+        Press(popup.messagesTab);
+        Assert.False(popup.messagesNotificationDot.Active);
+        Press(popup.worldLeaderboard.tab!);
+        Assert.False(popup.messagesNotificationDot.Active);
+
+        Press(popup.messagesTab);
+        popup.OnNewNotification(new("message-1", new() { messageType = FriendMessageType.SendMessage }));
+        Assert.True(popup.messagesNotificationDot.Active);
+    }
+
     void JoinTribe(long tournamentEnd, bool withRecord = true)
     {
         Context.coreInfo.playerTribeInfo = new() { tribeId = TribeId };

@@ -50,19 +50,18 @@ public sealed partial class FacebookService
             answer = [];
         }
         var profile = new FacebookPlayerTO(answer);
-        // An answer without a profile, such as an error, leaves the name, picture and address the player has.
+        // The profile is the answer's, empty after an error; the record keeps the name, picture and address it has.
+        globalContext.playerCache.localPlayerFacebookInfo = profile;
+        globalContext.playerCache.UpdateProfileImages();
         if (profile.facebookId is not null)
-            StoreProfile(player, profile);
+            CopyToRecord(player, profile);
         waitingForPlayerCache = false;
         if (answer.Member(friendsKey).Member("data") is JsonArray friends)
             await FindFriendsWhoPlay(friends);
     }
 
-    void StoreProfile(PlayerTO player, FacebookPlayerTO profile)
+    void CopyToRecord(PlayerTO player, FacebookPlayerTO profile)
     {
-        globalContext.playerCache.localPlayerFacebookInfo = profile;
-        globalContext.playerCache.UpdateProfileImages();
-
         var core = player.coreInfo!;
         var before = (core.playerName, core.facebookPicUrl, core.email);
         (core.facebookPicUrl, core.email) = (profile.pictureURL, profile.email);
@@ -88,23 +87,30 @@ public sealed partial class FacebookService
         if (answer is null)
             return;
         waitingForUpdate = false;
-        OnFacebookFriendPlayerInfoReceived(answer, [.. byId.Keys], globalContext.playerCache);
+        OnFacebookFriendPlayerInfoReceived(answer, byId, globalContext.playerCache);
     }
 
     /// <summary>
-    /// Only players linked to one of the friends asked about are taken. They join the friends already known in this
-    /// run, who stay.
+    /// Only players linked to one of the friends asked about are taken. Each entry gets the summary and the friend's
+    /// profile in place of what it held; the friends already known in this run stay.
     /// </summary>
     public void OnFacebookFriendPlayerInfoReceived(
         RespGetFriendsInfo resp,
-        List<string> facebookFriends,
+        Dictionary<string, FacebookPlayerTO> facebookFriends,
         PlayerCache playerCache
     )
     {
-        var players =
-            resp.leaderboard?.players.FindAll(summary => facebookFriends.Contains(summary.linkedFacebookId!)) ?? [];
-        playerCache.AddFacebookFriends(players.Select(summary => summary.playerId).OfType<string>());
-        playerCache.CachePlayerData(players);
+        List<string> playerIds = [];
+        foreach (var summary in resp.leaderboard?.players ?? [])
+            if (GameConfig.GetById(summary.linkedFacebookId, facebookFriends) is { } friend)
+            {
+                if (summary.playerId is { } id)
+                    playerIds.Add(id);
+                var entry = playerCache.GetPlayerDataByPlayerId(summary.playerId);
+                (entry.playerLandInfo.playerInfo, entry.facebookPlayer) = (summary, friend);
+                friend.CopyFrom(summary);
+            }
+        playerCache.AddFacebookFriends(playerIds);
         playerCache.UpdateProfileImages();
     }
 }

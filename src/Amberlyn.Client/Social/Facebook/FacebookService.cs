@@ -27,11 +27,24 @@ public sealed partial class FacebookService
     public static CurrencyAmount? LinkReward(RootConfig root) =>
         root.newPlayerConfig?.rewardForFacebookLogin.FirstOrDefault();
 
+    /// <summary>
+    /// The offer takes the shared frame in place of what is open; as a child it would be stacked on any open popup
+    /// that has no id of its own. It is set up as soon as it is there: one that gave way to the next offer while its
+    /// frame was still opening would otherwise never tell its caller that it closed.
+    /// </summary>
     public void OpenFacebookLoginDialog(
         Action? onLoginSuccess,
         bool showConfirmationPopupOnClose = false,
         Action? onCloseWithoutLogin = null
-    ) => OpenFacebookLoginDialogAsChild(onLoginSuccess, "", showConfirmationPopupOnClose, onCloseWithoutLogin).Forget();
+    ) => OpenInSharedFrame(onLoginSuccess, showConfirmationPopupOnClose, onCloseWithoutLogin).Forget();
+
+    async Task OpenInSharedFrame(Action? onLoginSuccess, bool showConfirmationPopupOnClose, Action? onCloseWithoutLogin)
+    {
+        var popup = await globalContext.rootUI.ShowPopupImmediate<FacebookLoginPopup>(
+            GameConfigConstants.FacebookLoginPopupPath
+        );
+        popup.Init(() => onLoginSuccess?.Invoke(), showConfirmationPopupOnClose, onCloseWithoutLogin);
+    }
 
     /// <summary>Every call opens an offer of its own, so that each caller hears how its offer ended.</summary>
     public async Task OpenFacebookLoginDialogAsChild(
@@ -130,19 +143,22 @@ public sealed partial class FacebookService
     public Task AttachAccountAndGetFriends(Action? onSuccess) =>
         AttachAccountAndGetFriendsWithConflictResolve(onSuccess, AttachConflictResolveMethod.DoNothing);
 
-    /// <summary>A reward comes with the answer, also with a refusal; it is booked at once and shown before onSuccess.</summary>
+    /// <summary>
+    /// A reward comes with the answer, also with a refusal; it is booked at once and shown before onSuccess. The
+    /// link and the reward go to the player record that was the game's when the attempt began.
+    /// </summary>
     public async Task AttachAccountAndGetFriendsWithConflictResolve(
         Action? onSuccess,
         AttachConflictResolveMethod attachConflictResolveMethod
     )
     {
+        var core = globalContext.coreInfo;
         var account = Network.Account!;
         // The access token goes along so that the server can check it: an id alone would link any account to anyone.
         var command = new AttachFacebookCommand(account.UserId, attachConflictResolveMethod, account.Token);
         var answer = await globalContext.gameRpcService.Ask(command);
-        var accepted = answer?.attachStatus == AttachFacebookStatus.Attached;
-        var attached = accepted;
-        if (!accepted)
+        var attachSuccess = false;
+        if (answer?.attachStatus != AttachFacebookStatus.Attached)
         {
             await ExplainRefusal(
                 answer?.attachStatus,
@@ -159,27 +175,31 @@ public sealed partial class FacebookService
             globalContext.secureStorage.ClearGuestUserId();
             globalContext.gameReloader.TriggerReloadGameAndFbLogin(closeAllDialogs: true);
             globalContext.friendsService.CheckLinkInviteProgress(globalContext.player);
-            attached = false;
         }
         else
         {
             StoreDeviceId(account.UserId);
-            globalContext.coreInfo.linkedFacebookId = account.UserId;
+            core.linkedFacebookId = account.UserId;
             globalContext.analyticsHelper?.LogLinkedAccount();
+            attachSuccess = true;
         }
         // The server granted it with the answer, whatever the answer was.
         var loginReward = PlayerCurrencyService.SoundRewards(answer?.reward);
         if (loginReward.Count > 0)
-            globalContext.playerCurrencyService.TopUpCurrency(globalContext.coreInfo, loginReward);
-        if (attached)
+            globalContext.playerCurrencyService.TopUpCurrency(core, loginReward);
+        if (attachSuccess)
         {
             StoreFacebookData(globalContext.player);
             await Wait.While(IsWaitingForUpdate);
         }
-        // After a refusal the caller's follow-up would act for an account that is not linked.
+        // After a refusal the caller's follow-up would act for an account that is not linked; after a move to the
+        // other account it still runs, under the reward.
         if (loginReward.Count > 0)
-            await ShowRewardsForFacebookLogin(loginReward, accepted ? onSuccess : null);
-        else if (attached)
+            await ShowRewardsForFacebookLogin(
+                loginReward,
+                answer?.attachStatus == AttachFacebookStatus.Attached ? onSuccess : null
+            );
+        else if (attachSuccess)
             onSuccess?.Invoke();
     }
 

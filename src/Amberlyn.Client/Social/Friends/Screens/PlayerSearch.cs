@@ -37,13 +37,13 @@ public sealed class PlayerSearch : Component
         searchField
             .Placeholder
             ?.Text = globalContext.localisation.GetTranslation(UILabelConstants.FriendsDialog_FriendsTab_SearchText);
+        // Only the button searches; Enter just leaves the field.
         searchButton.SetListener(onSearch);
         clearButton.SetListener(() =>
         {
             searchField.Text = "";
             onClose();
         });
-        searchField.Submitted += _ => onSearch();
         searchResultAreaParent.SetActive(false);
         emptySearchNotify.SetActive(false);
     }

@@ -57,14 +57,16 @@ public sealed partial class LeaderBoardPopup : UIPopup
         InitTribeTabs();
         tribeTab.openTabButton?.SetAllLabels(localisation.GetTranslation(UILabelConstants.Tribe_Title));
         mainTab.openTabButton?.SetAllLabels(localisation.GetTranslation(UILabelConstants.Standard_Main));
-        friendsService!.onNewChatNotification += OnNewChat;
     }
 
     public void SetMessagesNotificationDotVisibility(bool visible) => messagesNotificationDot.SetActive(visible);
 
     public void RefreshFriendList() => friendLeaderboard.Refresh();
 
-    /// <summary>News of a request or a message shows the dot, unless the player is looking at the friends.</summary>
+    /// <summary>
+    /// News of a request or a message sets the dot by what is unread, unless the player is looking at the friends.
+    /// Nothing subscribes it to the service: the dot changes as the popup opens and through the inbox only.
+    /// </summary>
     public void OnNewNotification(FriendNotification notification)
     {
         if (
@@ -75,12 +77,6 @@ public sealed partial class LeaderBoardPopup : UIPopup
                     or FriendMessageType.MetaGameTokenRequest
         )
             ShowDotForUnread();
-    }
-
-    protected override void OnDestroy()
-    {
-        friendsService?.onNewChatNotification -= OnNewChat;
-        base.OnDestroy();
     }
 
     LeaderBoard[] Boards =>
@@ -97,9 +93,8 @@ public sealed partial class LeaderBoardPopup : UIPopup
             localisation.GetTranslation(UILabelConstants.FriendsDialog_MessagesTab)
         );
         messagesTab.Init();
-        // Shown after the inbox has set itself up, which hides it; it comes back when the inbox is left unread.
+        // Set after the inbox has set itself up, which hides it: before, the dot could never show as the popup opens.
         ShowDotForUnread();
-        messagesTab.onDeactivated += ShowDotForUnread;
         LeaderboardTabs.Label(countryLeaderboard, LeaderboardTabs.CountryTabLabel(globalContext));
         Follow(countryLeaderboard, LeaderboardType.Country);
         LeaderboardTabs.Label(
@@ -109,8 +104,6 @@ public sealed partial class LeaderBoardPopup : UIPopup
         Follow(worldLeaderboard, LeaderboardType.Global);
         LeaderboardTabs.Open(friendLeaderboard, LeaderboardType.Unknown);
         currentTab = friendsTab;
-        // The count of friends and the suggestions are written only by a refresh: without one they stay blank.
-        RefreshFriendList();
     }
 
     void InitTribeTabs()
@@ -150,18 +143,7 @@ public sealed partial class LeaderBoardPopup : UIPopup
         countdown.CountToward(season);
     }
 
-    /// <summary>The line is counted as unread only after its news has gone round, so it is not asked for.</summary>
-    void OnNewChat(string friendId, SocialChatTO line)
-    {
-        if (!messagesTab.Node.Active)
-            SetMessagesNotificationDotVisibility(true);
-    }
-
-    void ShowDotForUnread()
-    {
-        if (!messagesTab.Node.Active)
-            SetMessagesNotificationDotVisibility(friendsService!.GetUnreadNotifications() > 0);
-    }
+    void ShowDotForUnread() => SetMessagesNotificationDotVisibility(friendsService!.GetUnreadNotifications() > 0);
 
     void Follow(LeaderBoard board, LeaderboardType type)
     {
