@@ -105,8 +105,8 @@ public sealed class LeaderBoardPopupTests : AppTests
         );
         var popup = Open();
         Assert.True(popup.messagesNotificationDot.Active);
-        // The friends board asks for its suggestions only once the inbox has taken a friend or an agency's row.
-        Assert.Empty(server.Commands.OfType<GetFriendSuggestionsCommand>());
+        // The friends board asks for its suggestions as it opens, so that its count and list are not blank.
+        Assert.Single(server.Commands.OfType<GetFriendSuggestionsCommand>());
 
         Press(popup.countryLeaderboard.tab!);
         Press(popup.messagesTab);

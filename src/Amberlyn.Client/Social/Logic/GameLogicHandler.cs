@@ -167,7 +167,8 @@ public sealed partial class GameLogicHandler(GlobalContext globalContext) : IDis
     {
         var (texts, ui) = (globalContext.localisation, globalContext.rootUI);
         var message = $"{(string.IsNullOrEmpty(textId) ? "" : texts.GetTranslation(textId))} {rawText}".Trim();
-        var popup = await ui.ShowConfirmationPopup();
+        // Over an open popup, as its child: the popup that asked stays as it was behind the message.
+        var popup = await ui.ShowConfirmationPopup(ui.GetCurrentPopupId());
         popup.InitOneButton(message, texts.GetTranslation(UILabelConstants.Standard_OK), null);
     }
 }

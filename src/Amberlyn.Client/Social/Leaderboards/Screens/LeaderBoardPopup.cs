@@ -104,6 +104,9 @@ public sealed partial class LeaderBoardPopup : UIPopup
         Follow(worldLeaderboard, LeaderboardType.Global);
         LeaderboardTabs.Open(friendLeaderboard, LeaderboardType.Unknown);
         currentTab = friendsTab;
+        // The count of friends and the suggestions are written only by a refresh: without one the board opens with a
+        // heading over an empty list and no count, so it is refreshed as it opens.
+        RefreshFriendList();
     }
 
     void InitTribeTabs()
