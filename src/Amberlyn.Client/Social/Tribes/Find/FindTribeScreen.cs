@@ -105,7 +105,8 @@ public sealed partial class FindTribeScreen : Component
     public void ShowTribeMembers()
     {
         numAddedListElements = 0;
-        emptyListText.SetActive(tribeCache.Count == 0);
+        // "None found" answers a search; the suggestions, still coming or empty, say nothing.
+        emptyListText.SetActive(tribeCache.Count == 0 && lastSearch.Length > 0);
         if (listElementAdder is not null)
             listElementAdder.ClearAllAndRestart(tribeCache.Count);
         else
