@@ -21,7 +21,8 @@ public sealed partial class ChatElement
     {
         var content = new CheckInChatElementContentDisplay
         {
-            checkInMessageText = BodyText(null, TypeSize.Caption).Wrapping().Aligned(TextAlign.Left),
+            // It holds another player's name and text, which must not restyle the chat.
+            checkInMessageText = BodyText(null, TypeSize.Caption).Wrapping().PlayerWritten().Aligned(TextAlign.Left),
         };
         return Bubble(line, content, Row(Gap.Small, Icon("check", 56), content.checkInMessageText.Flex()).Node);
     }
