@@ -404,11 +404,25 @@ public sealed partial class TribeChat : Component
         line.fromPlayerId = localPlayerId;
         line.time = Now;
         line.tribeChatId = "";
-        if (ShowTribeMessage(line) is not { } bubble)
+        ChatElement? bubble = null;
+        try
         {
-            EngineLog.Error($"A tribe chat line of kind {line.tribeChatType} could not be shown, so it was not sent.");
-            return;
+            bubble =
+                ShowTribeMessage(line)
+                ?? throw new InvalidOperationException(
+                    $"A tribe chat line of kind {line.tribeChatType} has nothing to be shown with."
+                );
+            Send(line, bubble, isRequest, onSent);
         }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            bubble?.SetActive(false);
+            VeskLogger.Error(0, error.Message);
+        }
+    }
+
+    void Send(TribeChatTO line, ChatElement bubble, bool isRequest, Action? onSent)
+    {
         emptyChatText.SetActive(false);
         GoToBottomOfChat(0.05f).Forget();
         var command = new TribeSendChatMessageCommand(tribeId, line);
