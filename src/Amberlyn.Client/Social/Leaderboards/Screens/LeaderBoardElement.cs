@@ -90,6 +90,8 @@ public partial class LeaderBoardElement : Component
         if (isNewPlayer)
             appearanceAnimation?.Play();
         rankCurrencyDisplay.ShowCurrencyValue(member.wishTreePoints);
+        // A plain number: no currency's icon stands beside the wish points.
+        rankCurrencyDisplay.iconImage?.SetActive(false);
         levelText.Text = globalContext.localisation.GetTranslation("Tribe_Leaderboard_WishTreePoints");
     }
 

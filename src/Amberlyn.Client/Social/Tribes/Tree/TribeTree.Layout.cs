@@ -78,7 +78,8 @@ public sealed partial class TribeTree
         row.altBranchOverrider = new SpriteOverrider
         {
             image = branch,
-            overrideSprite = SpriteSheet.Get(TribeInfoDisplay.SheetName)["tree_branch_alt"],
+            // The crown has no alternate: on an even top level it stays the crown.
+            overrideSprite = SpriteSheet.Get(TribeInfoDisplay.SheetName)[top ? "tree_crown" : "tree_branch_alt"],
         };
         row.lockedCoverImage = Icon("lock", 64).Hidden().Node;
         row.requiredLandLevelContainer = Pill(
