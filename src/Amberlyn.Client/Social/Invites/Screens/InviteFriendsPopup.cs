@@ -149,11 +149,27 @@ public sealed partial class InviteFriendsPopup : UIPopup
             {
                 Refresh();
                 if (allRewards.Count > 0)
-                    globalContext.dialogQueue.AddTaskToQueue(() =>
-                        RewardDialog.Present(globalContext, allRewards, () => RefreshHubCurrencies(allRewards))
-                    );
+                    globalContext.dialogQueue.AddPopupToQueue(done => ShowRewards(allRewards, done));
             }
         );
+
+    /// <summary>
+    /// The queue moves on as soon as the player takes the rewards, while they still fly to the hub. A dialog closed
+    /// without being confirmed ends the turn too; the queue ignores the second report after a confirm.
+    /// </summary>
+    async Task ShowRewards(List<CurrencyAmount> rewards, Action done)
+    {
+        var dialog = await globalContext.rootUI.ShowDialogByDefault<RewardDialog>(GameConfigConstants.RewardDialogPath);
+        dialog.Init(
+            rewards,
+            onConfirmPressed: () =>
+            {
+                RefreshHubCurrencies(rewards);
+                done();
+            },
+            onAnimationFinished: done
+        );
+    }
 
     /// <summary>The hub's counters come up to the new balances with the particles of each kind.</summary>
     void RefreshHubCurrencies(List<CurrencyAmount> rewards) =>
