@@ -9,10 +9,18 @@ public sealed partial class InviteFriendsPopup : UIPopup
     public Label inviteText = null!;
     public Label friendJoinedText = null!;
     public Label rewardsText = null!;
+    public Label progressBarTitle = null!;
+    public Label inviteButtonsTitle = null!;
     public SliderController progressSlider = null!;
     public CurrencyDisplay rewardDisplay = null!;
     public CustomButton facebookInviteButton = null!;
     public CustomButton linkInviteButton = null!;
+
+    /// <summary>Fades or blocks the two invite buttons together.</summary>
+    public CanvasGroup buttonsCanvasGroup = null!;
+    public Node detailsSection = null!;
+    public Node progressSection = null!;
+    public Node buttonsSection = null!;
 
     GlobalContext globalContext = null!;
     LocalisationRepository localisation = null!;
