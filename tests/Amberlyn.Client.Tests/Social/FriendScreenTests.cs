@@ -258,7 +258,7 @@ public sealed class FriendScreenTests
     }
 
     [Fact]
-    public void The_reward_animation_runs_the_bar_and_then_shows_the_rewards_which_bring_the_hub_up()
+    public void The_reward_animation_runs_the_bar_and_then_shows_the_rewards_whose_taking_frees_the_queue_and_brings_the_hub_up()
     {
         using var game = TestGame.Start(level: 30);
         var popup = game.Run(
@@ -276,6 +276,12 @@ public sealed class FriendScreenTests
         game.Tap("Close").Advance(0.5);
         game.Context.dialogQueue.ShowPopupInPopupQueue();
         game.WaitFor<RewardDialog>();
-        game.Tap("OK").WaitUntil(() => coinsShown() == game.Coins, "the hub's coins to follow the reward");
+        var queue = game.Context.dialogQueue;
+        Assert.True(queue.showingPopups);
+        game.Tap("OK");
+        // Taking the rewards frees the queue, while they still fly to the hub.
+        Assert.False(queue.showingPopups);
+        Assert.NotNull(game.Find<RewardDialog>());
+        game.WaitUntil(() => coinsShown() == game.Coins, "the hub's coins to follow the reward");
     }
 }

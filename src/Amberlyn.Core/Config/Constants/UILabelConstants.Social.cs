@@ -71,6 +71,8 @@ public static partial class UILabelConstants
     public const string Friend_Invite_Explain_Reward = "Friend_Invite_Explain_Reward";
     public const string Friend_Invite_LinkInvite = "Friend_Invite_LinkInvite";
     public const string Friend_Invite_FacebookInvite = "Friend_Invite_FacebookInvite";
+    public const string Friend_Invite_ProgressTitle = "Friend_Invite_ProgressTitle";
+    public const string Friend_Invite_ButtonsTitle = "Friend_Invite_ButtonsTitle";
     public const string Invite_OneLink_Subject = "Invite_OneLink_Subject";
     public const string Invite_OneLink_Title = "Invite_OneLink_Title";
     public const string Invite_OneLink_Text = "Invite_OneLink_Text";

@@ -9,10 +9,18 @@ public sealed partial class InviteFriendsPopup : UIPopup
     public Label inviteText = null!;
     public Label friendJoinedText = null!;
     public Label rewardsText = null!;
+    public Label progressBarTitle = null!;
+    public Label inviteButtonsTitle = null!;
     public SliderController progressSlider = null!;
     public CurrencyDisplay rewardDisplay = null!;
     public CustomButton facebookInviteButton = null!;
     public CustomButton linkInviteButton = null!;
+
+    /// <summary>Fades or blocks the two invite buttons together.</summary>
+    public CanvasGroup buttonsCanvasGroup = null!;
+    public Node detailsSection = null!;
+    public Node progressSection = null!;
+    public Node buttonsSection = null!;
 
     GlobalContext globalContext = null!;
     LocalisationRepository localisation = null!;
@@ -149,11 +157,27 @@ public sealed partial class InviteFriendsPopup : UIPopup
             {
                 Refresh();
                 if (allRewards.Count > 0)
-                    globalContext.dialogQueue.AddTaskToQueue(() =>
-                        RewardDialog.Present(globalContext, allRewards, () => RefreshHubCurrencies(allRewards))
-                    );
+                    globalContext.dialogQueue.AddPopupToQueue(done => ShowRewards(allRewards, done));
             }
         );
+
+    /// <summary>
+    /// The queue moves on as soon as the player takes the rewards, while they still fly to the hub. A dialog closed
+    /// without being confirmed ends the turn too; the queue ignores the second report after a confirm.
+    /// </summary>
+    async Task ShowRewards(List<CurrencyAmount> rewards, Action done)
+    {
+        var dialog = await globalContext.rootUI.ShowDialogByDefault<RewardDialog>(GameConfigConstants.RewardDialogPath);
+        dialog.Init(
+            rewards,
+            onConfirmPressed: () =>
+            {
+                RefreshHubCurrencies(rewards);
+                done();
+            },
+            onAnimationFinished: done
+        );
+    }
 
     /// <summary>The hub's counters come up to the new balances with the particles of each kind.</summary>
     void RefreshHubCurrencies(List<CurrencyAmount> rewards) =>
