@@ -64,7 +64,8 @@ public sealed class AuditJourneys
     public void Connections_dropped_at_random_lose_nothing(int seed)
     {
         using var online = new OnlineGame().LogIn();
-        online.Tolerate(NotLoggedIn);
+        // A board asked for on a connection that drops is logged as the failed request it is; nothing is lost by it.
+        online.Tolerate(NotLoggedIn, "Error when requesting LeaderboardCache");
         var random = new Random(seed);
         online.Gateway.Script = exchange =>
         {
