@@ -208,6 +208,30 @@ public sealed class TutorialJourneys
         );
     }
 
+    /// <summary>
+    /// A case that the document lacks opens the coming-soon popup in place of the case popup: pointing at the case
+    /// button again would hold the player on the hub for ever.
+    /// </summary>
+    [Fact]
+    public void A_case_the_document_lacks_ends_the_first_task_guidance_without_holding_the_hub()
+    {
+        using var game = TestGame.Start(
+            level: 5,
+            player =>
+            {
+                player.gameData!.completedTutorialStage = 4;
+                player.coreInfo!.playerName = "Ada";
+                player.coreInfo.caseProgress!.id = "a_case_from_a_later_version";
+            }
+        );
+        game.WaitUntil(
+            () => game.TutorialStage == game.Config.root!.newPlayerConfig!.finalInitialTutorialStageNumber,
+            "the guidance to end"
+        );
+        game.Advance(8);
+        Assert.NotSame(game.Hub.mainPage.caseButton.Node, game.PointedAt);
+    }
+
     [Fact]
     public void From_an_empty_data_folder_to_the_first_task_by_taps_alone_and_never_twice()
     {

@@ -37,6 +37,12 @@ public sealed class FirstTaskTutorialStage(
             await Wait.Milliseconds(AfterLevelMs);
         }
         await WaitForMainDialogToBeAvaliable(CancellationToken.None);
+        if (!HasTaskToLeadTo())
+        {
+            // The case button would open another popup, and the pointer would lead back to it for ever.
+            EngineLog.Warning("The current case has no task that the case popup can show. Stopping.");
+            return;
+        }
         Pointer.BlockClicking();
         var mainPage = globalContext.rootUI.GetMainDialog()!.mainPage;
         var dragArea = mainPage.CaseView.cameraDragArea;
@@ -125,7 +131,17 @@ public sealed class FirstTaskTutorialStage(
         && rootUI.GetPopup<CasePopup>(GameConfigConstants.CasePopupDialogID) != null;
 
     bool IsOpeningCutscenePending() =>
-        globalContext.caseCutsceneService.FindCutsceneToPlay(CaseCutsceneTrigger.CaseStart) != null;
+        globalContext.caseService.IsCurrentCaseKnown
+        && globalContext.caseCutsceneService.FindCutsceneToPlay(CaseCutsceneTrigger.CaseStart) != null;
+
+    /// <summary>Whether the case button opens the case popup, and the popup has a task to point at.</summary>
+    bool HasTaskToLeadTo()
+    {
+        var cases = globalContext.caseService;
+        return cases.IsCurrentCaseKnown
+            && !cases.AreAllCasesComplete()
+            && cases.GetAvailableTasks(cases.GetCurrentCaseChapter()).Count > 0;
+    }
 
     bool IsInCaseOrderTestGroup() =>
         globalContext.config.GetAbTestItem(AbTestType.CasesOrder) != null
