@@ -48,14 +48,16 @@ public sealed class TimelineCrossSceneBinder : Component
 {
     public List<TimelimeCrossSceneBinding> bindings = [];
 
-    /// <summary>The director on the binder's object; without one there are no tracks to bind.</summary>
+    /// <summary>The director on the binder's object.</summary>
     public Director? director;
 
     public int BindingCount => bindings.Count;
 
     protected override void OnCreate()
     {
-        director = Node.Get<Director>();
+        // A binder written before the cutscene player wakes first: it makes the director that the player then finds,
+        // so that its bindings are not lost to a director that did not exist yet.
+        director = Node.GetOrAdd<Director>();
         RepairBindings();
     }
 

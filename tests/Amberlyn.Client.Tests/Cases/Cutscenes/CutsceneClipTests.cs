@@ -124,6 +124,13 @@ public sealed class CutsceneClipTests
         stage.Scene.Add(binder);
         Assert.Same(lamp, stage.Director.BindingOf(new SequenceTrack { Binding = "light" }));
 
+        // A binder that wakes before the cutscene player's director hands its tracks to the director that comes.
+        var early = new Node("early");
+        early.SetParent(stage.Loop.Root);
+        early.Add(new TimelineCrossSceneBinder { bindings = [new("light", marker.guid)] });
+        var director = early.GetOrAdd<Director>();
+        Assert.Same(lamp, director.BindingOf(new SequenceTrack { Binding = "light" }));
+
         binder.bindings.Add(new("ghost", Guid.NewGuid()));
         Assert.Throws<InvalidOperationException>(binder.RepairBindings);
         lamp.Add(new TimelineCrossSceneID { guid = marker.guid });
