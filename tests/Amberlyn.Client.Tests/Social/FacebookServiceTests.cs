@@ -299,6 +299,25 @@ public sealed class FacebookServiceTests
         Assert.Null(cache.GetCachedPlayer("stranger"));
     }
 
+    [Fact]
+    public void A_friend_who_plays_stays_cached_however_many_strangers_come_after()
+    {
+        using var app = new TestApp();
+        var cache = app.Context.playerCache;
+        var friend = new FacebookPlayerTO { facebookId = "7" };
+
+        app.Context.facebookService.OnFacebookFriendPlayerInfoReceived(
+            FriendsWhoPlay(("pal", "7")),
+            new() { ["7"] = friend },
+            cache
+        );
+        for (var stranger = 0; stranger <= PlayerCache.MaxCacheOverFriends + 1; stranger++)
+            cache.GetPlayerDataByPlayerId($"stranger{stranger}");
+
+        Assert.Same(friend, cache.GetCachedPlayer("pal")?.facebookPlayer);
+        Assert.Null(cache.GetCachedPlayer("stranger0"));
+    }
+
     static RespGetFriendsInfo FriendsWhoPlay(params (string PlayerId, string FacebookId)[] players) =>
         new()
         {

@@ -106,7 +106,7 @@ public sealed partial class FacebookService
             {
                 if (summary.playerId is { } id)
                     playerIds.Add(id);
-                var entry = playerCache.GetPlayerDataByPlayerId(summary.playerId);
+                var entry = playerCache.GetFacebookFriendEntry(summary.playerId);
                 (entry.playerLandInfo.playerInfo, entry.facebookPlayer) = (summary, friend);
                 friend.CopyFrom(summary);
             }

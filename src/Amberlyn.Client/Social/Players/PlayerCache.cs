@@ -46,6 +46,15 @@ public sealed partial class PlayerCache(IHttp http)
         return entry;
     }
 
+    /// <summary>A social-network friend's entry, made when absent without joining the strangers that make room.</summary>
+    public FacebookPlayerLandInfoTO GetFacebookFriendEntry(string? playerId)
+    {
+        playerId ??= "";
+        if (!cachedFacebookPlayers.TryGetValue(playerId, out var entry))
+            cachedFacebookPlayers.Add(playerId, entry = new());
+        return entry;
+    }
+
     /// <summary>Makes room first by dropping the stranger cached longest ago; friends are never dropped.</summary>
     public void AddToCache(string playerId, FacebookPlayerLandInfoTO entry)
     {
