@@ -32,6 +32,27 @@ public sealed class LeaderboardWidgetTests : AppTests
         Assert.Equal(playersShown, board.numPlayersInLeaderboard);
     }
 
+    /// <summary>A page shorter than the one before leaves none of the earlier page's players below it.</summary>
+    [Fact]
+    public void A_shorter_page_takes_the_rows_beyond_it_away()
+    {
+        var tab = Tab();
+        tab.isOn = true;
+        var board = Show(StandardLeaderBoard.Build(tab));
+        board.ShowLeaderBoard(LeaderboardType.Country);
+        server.Answer<GetLeaderboardCommand>(Reply(players: 5));
+        app.Advance(3);
+        Assert.Equal(5, Rows(board));
+
+        Answer(LeaderboardType.Country, players: 2);
+        app.Step();
+
+        Assert.Equal(2, Rows(board));
+    }
+
+    static int Rows(LeaderBoard board) =>
+        board.leaderBoardElementParent.GetAllInChildren<LeaderBoardElement>().Count(row => row.Node.ActiveInTree);
+
     /// <summary>
     /// The player's place decides whether the screen hears of it: a place within the page is told, one further down
     /// than the page reaches is not, and no place at all is reported as a fault.

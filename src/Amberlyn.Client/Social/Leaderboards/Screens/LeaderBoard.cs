@@ -122,6 +122,9 @@ public abstract class LeaderBoard : Component
 
     protected void UpdateExistingLeaderboardElements(List<PlayerInfoTO> entries)
     {
+        // Rows beyond a page shorter than the last would go on showing the players of the earlier page.
+        if (leaderboardElements.numActiveItems > entries.Count)
+            leaderboardElements.GetScrollItems(entries.Count);
         var rows = leaderboardElements.activeItems;
         for (var i = 0; i < rows.Count && i < entries.Count; i++)
             SetUpLeaderboardElement(entries[i], rows[i], i + 1);
