@@ -25,7 +25,7 @@ public class MergeItemRequestContentDisplay : ChatElementContentDisplay
     {
         base.InitDependencies(globalContext);
         helpButton.SetListener(TrySendCurrency);
-        helpButton.onDisabledClick += ShowFailureMessage;
+        helpButton.SetDisabledClickListener(ShowFailureMessage);
         helpButton.SetLabelText(globalContext.localisation.GetTranslation(UILabelConstants.Standard_Help));
         chatConfig = globalContext.rootConfig.tribeConfig!.tribeChatConfig!;
     }
