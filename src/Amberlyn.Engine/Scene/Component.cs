@@ -31,7 +31,13 @@ public abstract partial class Component : IHasNode
         }
     }
 
-    public CancellationToken DestroyToken => Node.DestroyToken;
+    CancellationTokenSource? destroyed;
+
+    /// <summary>Fires when this component is removed or its node is destroyed.</summary>
+    public CancellationToken DestroyToken =>
+        IsAlive
+            ? (destroyed ??= CancellationTokenSource.CreateLinkedTokenSource(Node.DestroyToken)).Token
+            : new(canceled: true);
 
     /// <summary>The component as its layout left it, before any callback ran. Clones take their listeners from it.</summary>
     internal Component? LayoutState { get; private set; }
@@ -130,6 +136,8 @@ public abstract partial class Component : IHasNode
             return;
         IsAlive = false;
         StopAllRoutines();
+        // A component removed from a living node ends what waits on it, as its node's destruction would.
+        destroyed?.Cancel();
         if (created)
             GameLoop.Current.Components.Bury(this);
     }

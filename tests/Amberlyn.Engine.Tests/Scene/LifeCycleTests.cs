@@ -76,6 +76,20 @@ public class LifeCycleTests : HostedTest
     }
 
     [Fact]
+    public void RemovingAComponentEndsWhatWaitsOnItWhileItsNodeLivesOn()
+    {
+        var probe = new Probe(Log);
+        var node = Host.Show(Box(probe).Sized(50));
+        var token = probe.DestroyToken;
+
+        probe.Remove();
+
+        Assert.True(token.IsCancellationRequested);
+        Assert.True(probe.DestroyToken.IsCancellationRequested);
+        Assert.False(node.DestroyToken.IsCancellationRequested);
+    }
+
+    [Fact]
     public void AFailingCallbackIsLoggedAndTheFrameGoesOn()
     {
         Host.Show(Box(new Faulty(), new Probe(Log)));
