@@ -782,7 +782,7 @@ public sealed class TribeJourneys
         Assert.Equal((coins + 50, lives + 1), (game.Coins, game.Lives));
         Assert.False(tree.claimRewardsButton.Interactable);
         Assert.Equal([1], game.Context.coreInfo.playerTribeInfo!.wishTreeProgress!.regularRewardClaimedLevels);
-        // A locked reward's claim tells what it waits for: here points, of which the agency has 60.
+        // A locked reward's claim answers a tap with nothing at all: no message, no claim.
         TribeTreeRewardDisplay? Locked() =>
             tree
                 .Node.GetAllInChildren<TribeTreeRewardDisplay>()
@@ -793,8 +793,8 @@ public sealed class TribeJourneys
         var locked = Locked()!;
         game.Host.Tap(locked.claimButton.Node);
         game.Advance(0.3);
-        var missing = locked.reward.progressivePointsRequired - 60;
-        Assert.True(game.Sees($"Your agency needs {missing} more points for this reward."));
+        Assert.Equal("", game.Context.rootUI.topMessageDisplayer.messageText.Text);
+        Assert.Equal([1], game.Context.coreInfo.playerTribeInfo!.wishTreeProgress!.regularRewardClaimedLevels);
 
         game.Context.coreInfo.currencies["TribeCoin"] = new("TribeCoin", 70);
         game.Tap(screen.tribeMarket.tab.openTabButton!.Node);

@@ -100,8 +100,6 @@ public sealed partial class TribeTree : Component
                 ShowPointsOn(rewardElements.GetValueOrDefault(rewardElements.Count), centre: true);
                 markerPlaced = true;
             }
-            row.regularRewardDisplay.claimButton.SetDisabledClickListener(() => ExplainLocked(r, joinTime));
-            row.additionalRewardDisplay.claimButton.SetDisabledClickListener(() => ExplainLocked(a, joinTime));
             row.onRegularRewardClaimAttempt += reward => ClaimSingleReward(reward, true);
             row.onAdditionalRewardClaimAttempt += reward => ClaimSingleReward(reward, false);
             row.Node.SiblingIndex = 0;
@@ -225,29 +223,6 @@ public sealed partial class TribeTree : Component
             return TreeRewardState.Claimed;
         claimable.Add(reward.level);
         return TreeRewardState.Open;
-    }
-
-    /// <summary>A locked reward's claim still hears a tap, and answers with the first thing that it waits for.</summary>
-    void ExplainLocked(WishTreeReward reward, long joinTime)
-    {
-        var texts = globalContext.localisation;
-        var points = tribeTO.tribeWishTreeTO?.progressivePoints ?? 0;
-        var why = true switch
-        {
-            _ when !PlayerHelper.HasPlayerReachedLevel(globalContext.coreInfo, reward.requiredLandLevel) =>
-                texts.GetFormattedTranslation("Tribe_WishTree_LockedCase", reward.requiredLandLevel),
-            _ when !(tribeTO.tribeBasicInfo?.xpLevel >= reward.requiredTribeLevel) => texts.GetFormattedTranslation(
-                "Tribe_WishTree_LockedLevel",
-                reward.requiredTribeLevel
-            ),
-            _ when !globalContext.gameLogicHandler.HasMetTribeRewardJoinTime(tribeTO, joinTime, reward) =>
-                texts.GetTranslation("Tribe_WishTree_LockedMissed"),
-            _ => texts.GetFormattedTranslation(
-                "Tribe_WishTree_LockedPoints",
-                Math.Max(1, reward.progressivePointsRequired - points)
-            ),
-        };
-        globalContext.rootUI.topMessageDisplayer.ShowMessage(why);
     }
 
     void ShowPointsOn(TribeTreeRewardElement? row, bool centre)
