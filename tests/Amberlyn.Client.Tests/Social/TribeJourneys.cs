@@ -731,15 +731,15 @@ public sealed class TribeJourneys
         Assert.True(boards.xpLeaderboard.Node.ActiveInTree);
         Assert.StartsWith("Ends in", boards.xpTournamentCountdownText.Text, StringComparison.Ordinal);
 
-        // The player's own card gives the place among the agency's detectives, not the agency's among agencies.
-        var own = game.Context.player.OwnTribe()!;
-        var place =
-            TribeMemberLeaderBoardPopup
-                .Ranked(own.tribeMembers.Values)
-                .FindIndex(member => member.playerId == game.Context.player.playerId) + 1;
+        // The player's own card gives the player's place as the board by Stars tells it: a dash while it tells none.
         game.Tap(boards.infoButton.Node);
+        var card = game.WaitFor<TribeUserContributionPopup>();
+        game.WaitFor("Rank in the agency: –");
+        card.Close();
+        boards.leaderboard.OnLeaderboardUpdated(page, 4, 1);
+        game.Advance(0.5).Tap(boards.infoButton.Node);
         game.WaitFor<TribeUserContributionPopup>();
-        game.WaitFor($"Rank in the agency: {place}");
+        game.WaitFor("Rank in the agency: 4");
         game.Context.rootUI.ClosePopupFrame();
         game.WaitUntil(() => game.Find<TribeLeaderboardPopup>() is null, "the boards to close");
 
