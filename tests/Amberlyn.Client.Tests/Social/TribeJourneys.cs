@@ -128,6 +128,39 @@ public sealed class TribeJourneys
         static bool IsSearch(GetOrSearchTribesCommand command) => command.Request.tribeId is null;
     }
 
+    /// <summary>
+    /// A search that fails leaves the search that the list shows: the one before it, or none once the field's clear
+    /// button has brought the suggestions back meanwhile; that earlier term can then be searched again.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "owl")]
+    [InlineData(true, "")]
+    public void A_failed_search_keeps_the_search_the_list_shows(bool clearedMeanwhile, string kept)
+    {
+        using var game = OnAgencyPage();
+        var find = Page(game).findTribeScreen;
+        game.WaitFor("Join");
+        var server = ManualServer.Install(game);
+        GetOrSearchTribesCommand Search(string term)
+        {
+            find.searchInput.inputField.Text = term;
+            game.Tap(find.searchButton.Node);
+            return server.Commands.OfType<GetOrSearchTribesCommand>().Last();
+        }
+
+        Search("owl").ReceivedResponseBodyPayload(MessageWriter.ToBytes(new RespGetOrSearchTribes()));
+        game.Advance(0.5);
+        var failing = Search("fox");
+        if (clearedMeanwhile)
+            game.Tap(find.searchInput.clearButton.Node).Advance(0.5);
+        failing.ConnectionFault();
+
+        Assert.Equal((kept, true), (find.lastSearch, find.searchButton.Interactable));
+        var sent = server.Commands.Count;
+        Search("owl");
+        Assert.Equal(clearedMeanwhile ? sent + 1 : sent, server.Commands.Count);
+    }
+
     /// <summary>The agencies' board is not kept between sessions, so a new session asks for the place again.</summary>
     [Fact]
     public void The_agency_page_of_a_new_session_asks_for_the_place_again_and_shows_its_answer()
