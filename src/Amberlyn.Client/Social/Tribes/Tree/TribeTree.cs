@@ -37,6 +37,10 @@ public sealed partial class TribeTree : Component
     PlayerTribeInfo playerTribeInfo = null!;
     bool wasLastTrunk_A;
 
+    // The row that shows the points, until the tree has been opened on it: a tree built out of sight cannot be
+    // measured, so it is centred when it comes into view.
+    TribeTreeRewardElement? pointsRow;
+
     public List<int> claimableRegularRewards { get; } = [];
     public List<int> claimableAdditionalRewards { get; } = [];
     public Dictionary<int, TribeTreeRewardElement> rewardElements { get; private set; } = [];
@@ -80,6 +84,7 @@ public sealed partial class TribeTree : Component
         ourPointsText.SetActive(false);
         emptyTreeText.SetActive(regular.Count == 0);
         var (markerPlaced, announcedLevel) = (false, 0);
+        TribeTreeRewardElement? marked = null;
         var rows = Math.Min(regular.Count, additional.Count);
         for (var i = 0; i < rows; i++)
         {
@@ -97,7 +102,8 @@ public sealed partial class TribeTree : Component
             row.Init(r, a, regularState, additionalState, r.progressivePointsRequired, r.level % 2 == 0, missed);
             if (!missed && regularState == TreeRewardState.Locked && !markerPlaced)
             {
-                ShowPointsOn(rewardElements.GetValueOrDefault(rewardElements.Count), centre: true);
+                marked = rewardElements.GetValueOrDefault(rewardElements.Count);
+                ShowPointsOn(marked);
                 markerPlaced = true;
             }
             row.onRegularRewardClaimAttempt += reward => ClaimSingleReward(reward, true);
@@ -117,7 +123,11 @@ public sealed partial class TribeTree : Component
             }
         }
         if (!markerPlaced)
-            ShowPointsOn(rewardElements.GetValueOrDefault(rewardElements.Count), centre: false);
+            ShowPointsOn(rewardElements.GetValueOrDefault(rewardElements.Count));
+        // The marked row is centred once every row stands: the rows built after it go above it, and would push it
+        // out of view.
+        pointsRow = marked;
+        CentreOnPoints();
         claimRewardsButton.SetListener(() =>
             ClaimRewards([.. claimableRegularRewards], [.. claimableAdditionalRewards])
         );
@@ -225,7 +235,18 @@ public sealed partial class TribeTree : Component
         return TreeRewardState.Open;
     }
 
-    void ShowPointsOn(TribeTreeRewardElement? row, bool centre)
+    // After the frame's updates: a tree that has just come into view has all its parts laid out by then.
+    protected override void LateUpdate() => CentreOnPoints();
+
+    void CentreOnPoints()
+    {
+        if (pointsRow is null || !Node.ActiveInTree)
+            return;
+        autoScroller.CenterElement(pointsRow.Node, immediate: true);
+        pointsRow = null;
+    }
+
+    void ShowPointsOn(TribeTreeRewardElement? row)
     {
         var points = tribeTO.tribeWishTreeTO?.progressivePoints ?? 0;
         if (row is null)
@@ -235,8 +256,6 @@ public sealed partial class TribeTree : Component
             return;
         }
         row.ShowPlayerTribePoints(points);
-        if (centre)
-            autoScroller.CenterElement(row.Node, immediate: true);
     }
 
     void RefreshClaimButton()
@@ -260,6 +279,7 @@ public sealed partial class TribeTree : Component
             row.Node.Destroy();
         treeGraphicsLayoutParent.DestroyChildren();
         rewardElements.Clear();
+        pointsRow = null;
         claimableRegularRewards.Clear();
         claimableAdditionalRewards.Clear();
         wasLastTrunk_A = false;
