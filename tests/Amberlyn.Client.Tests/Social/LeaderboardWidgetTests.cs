@@ -76,16 +76,31 @@ public sealed class LeaderboardWidgetTests : AppTests
         Assert.True(board.localPlayerElement!.Node.Active);
     }
 
+    /// <summary>A player's row and a tribe's row alike: no place (0) is a dash, never a trophy.</summary>
     [Theory]
-    [InlineData(0, "–", false)]
-    [InlineData(2, "", true)]
-    [InlineData(12, "12", false)]
-    [InlineData(12000, "10k+", false)]
-    public void A_row_shows_its_rank_or_a_trophy(int rank, string text, bool trophy)
+    [InlineData(false, 0, "–", false)]
+    [InlineData(false, 2, "", true)]
+    [InlineData(false, 12, "12", false)]
+    [InlineData(false, 12000, "10k+", false)]
+    [InlineData(true, 0, "–", false)]
+    [InlineData(true, 3, "", true)]
+    [InlineData(true, 12, "12", false)]
+    public void A_row_shows_its_rank_or_a_trophy(bool tribeRow, int rank, string text, bool trophy)
     {
-        var row = Show(Layouts.Build<LeaderBoardElement>(LeaderBoardElement.Address));
-        row.InitDependencies(Context);
-        row.Setup(rank, Stranger("a", 10), "LeaderboardPoints", null, null, "");
+        LeaderBoardElement row;
+        if (tribeRow)
+        {
+            var tribe = Show(Layouts.Build<TribeLeaderboardElement>(TribeLeaderboardElement.Address));
+            tribe.InitDependencies(Context);
+            tribe.Setup(rank, new() { tribeId = "t", tribeBasicInfo = new() }, LeaderboardType.TribeStar, null);
+            row = tribe;
+        }
+        else
+        {
+            row = Show(Layouts.Build<LeaderBoardElement>(LeaderBoardElement.Address));
+            row.InitDependencies(Context);
+            row.Setup(rank, Stranger("a", 10), "LeaderboardPoints", null, null, "");
+        }
         app.Step();
         Assert.Equal((trophy, trophy ? "" : text), (row.trophyImage.Node.Active, trophy ? "" : row.rankText.Text));
         Assert.Equal(!trophy, row.rankText.Node.Active);

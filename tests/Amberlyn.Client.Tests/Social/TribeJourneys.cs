@@ -128,6 +128,39 @@ public sealed class TribeJourneys
         static bool IsSearch(GetOrSearchTribesCommand command) => command.Request.tribeId is null;
     }
 
+    /// <summary>
+    /// A search that fails leaves the search that the list shows: the one before it, or none once the field's clear
+    /// button has brought the suggestions back meanwhile; that earlier term can then be searched again.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "owl")]
+    [InlineData(true, "")]
+    public void A_failed_search_keeps_the_search_the_list_shows(bool clearedMeanwhile, string kept)
+    {
+        using var game = OnAgencyPage();
+        var find = Page(game).findTribeScreen;
+        game.WaitFor("Join");
+        var server = ManualServer.Install(game);
+        GetOrSearchTribesCommand Search(string term)
+        {
+            find.searchInput.inputField.Text = term;
+            game.Tap(find.searchButton.Node);
+            return server.Commands.OfType<GetOrSearchTribesCommand>().Last();
+        }
+
+        Search("owl").ReceivedResponseBodyPayload(MessageWriter.ToBytes(new RespGetOrSearchTribes()));
+        game.Advance(0.5);
+        var failing = Search("fox");
+        if (clearedMeanwhile)
+            game.Tap(find.searchInput.clearButton.Node).Advance(0.5);
+        failing.ConnectionFault();
+
+        Assert.Equal((kept, true), (find.lastSearch, find.searchButton.Interactable));
+        var sent = server.Commands.Count;
+        Search("owl");
+        Assert.Equal(clearedMeanwhile ? sent + 1 : sent, server.Commands.Count);
+    }
+
     /// <summary>The agencies' board is not kept between sessions, so a new session asks for the place again.</summary>
     [Fact]
     public void The_agency_page_of_a_new_session_asks_for_the_place_again_and_shows_its_answer()
@@ -731,15 +764,15 @@ public sealed class TribeJourneys
         Assert.True(boards.xpLeaderboard.Node.ActiveInTree);
         Assert.StartsWith("Ends in", boards.xpTournamentCountdownText.Text, StringComparison.Ordinal);
 
-        // The player's own card gives the place among the agency's detectives, not the agency's among agencies.
-        var own = game.Context.player.OwnTribe()!;
-        var place =
-            TribeMemberLeaderBoardPopup
-                .Ranked(own.tribeMembers.Values)
-                .FindIndex(member => member.playerId == game.Context.player.playerId) + 1;
+        // The player's own card gives the player's place as the board by Stars tells it: a dash while it tells none.
         game.Tap(boards.infoButton.Node);
+        var card = game.WaitFor<TribeUserContributionPopup>();
+        game.WaitFor("Rank in the agency: –");
+        card.Close();
+        boards.leaderboard.OnLeaderboardUpdated(page, 4, 1);
+        game.Advance(0.5).Tap(boards.infoButton.Node);
         game.WaitFor<TribeUserContributionPopup>();
-        game.WaitFor($"Rank in the agency: {place}");
+        game.WaitFor("Rank in the agency: 4");
         game.Context.rootUI.ClosePopupFrame();
         game.WaitUntil(() => game.Find<TribeLeaderboardPopup>() is null, "the boards to close");
 
@@ -782,7 +815,7 @@ public sealed class TribeJourneys
         Assert.Equal((coins + 50, lives + 1), (game.Coins, game.Lives));
         Assert.False(tree.claimRewardsButton.Interactable);
         Assert.Equal([1], game.Context.coreInfo.playerTribeInfo!.wishTreeProgress!.regularRewardClaimedLevels);
-        // A locked reward's claim tells what it waits for: here points, of which the agency has 60.
+        // A locked reward's claim answers a tap with nothing at all: no message, no claim.
         TribeTreeRewardDisplay? Locked() =>
             tree
                 .Node.GetAllInChildren<TribeTreeRewardDisplay>()
@@ -793,8 +826,8 @@ public sealed class TribeJourneys
         var locked = Locked()!;
         game.Host.Tap(locked.claimButton.Node);
         game.Advance(0.3);
-        var missing = locked.reward.progressivePointsRequired - 60;
-        Assert.True(game.Sees($"Your agency needs {missing} more points for this reward."));
+        Assert.Equal("", game.Context.rootUI.topMessageDisplayer.messageText.Text);
+        Assert.Equal([1], game.Context.coreInfo.playerTribeInfo!.wishTreeProgress!.regularRewardClaimedLevels);
 
         game.Context.coreInfo.currencies["TribeCoin"] = new("TribeCoin", 70);
         game.Tap(screen.tribeMarket.tab.openTabButton!.Node);

@@ -84,14 +84,21 @@ public sealed class UIService(GlobalContext globalContext)
     public void SetRankText(long rank, Label text) =>
         text.Text = rank >= MaxRank ? RankAboveMax : rank.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>What stands for the place of a player or tribe that is not on the board (a place below 1).</summary>
+    public string NoRankText => globalContext.localisation.GetTranslation("LeaderBoardElement_NoRank");
+
+    /// <summary>The first places get their trophy, later ones their number; no place gets neither, only a dash.</summary>
     public void SetRankTextAndTrophy(long rank, Label text, Image trophy)
     {
-        text.SetActive(rank > RanksWithTrophy);
-        trophy.SetActive(rank <= RanksWithTrophy);
-        if (rank > RanksWithTrophy)
-            SetRankText(rank, text);
-        else
+        var hasTrophy = rank is >= 1 and <= RanksWithTrophy;
+        text.SetActive(!hasTrophy);
+        trophy.SetActive(hasTrophy);
+        if (hasTrophy)
             SetSpriteImage(TrophyIconSheetName, LeaderBoardTrophyIconName + rank, trophy).Forget();
+        else if (rank < 1)
+            text.Text = NoRankText;
+        else
+            SetRankText(rank, text);
     }
 
     public void SetControlLabel(Component control, string key, LocalisationRepository localisation) =>

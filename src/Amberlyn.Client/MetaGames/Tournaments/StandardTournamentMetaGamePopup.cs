@@ -144,7 +144,7 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
         }
         leaderBoard.maxScore = maxScore;
         leaderBoard.SetTournament(tournament!, tournament!.GetMinPlayersToPayRewards());
-        leaderBoard.ShowLeaderBoard(LeaderboardType.Tournament, onPlayerPositionUpdated, null, null);
+        leaderBoard.ShowLeaderBoard(LeaderboardType.Tournament, onPlayerPositionUpdated, null, 0);
         joinInstructionText.Node.Active = false;
         collectTokenTextWithLeaderboard.Text = localisation.GetFormattedTranslation(
             UILabelConstants.GenericTournament_HowToCollectPointsFormat,

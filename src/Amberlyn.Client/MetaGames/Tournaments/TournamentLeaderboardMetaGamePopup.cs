@@ -37,6 +37,6 @@ public sealed partial class TournamentLeaderboardMetaGamePopup : UIPopup
         foreach (var label in new[] { collectInstructionText, generateAndMergeText })
             (label.Text, label.SpriteSheet) = (instruction, template.spritesheet);
         tournamentLeaderboard.SetTournament(template, template.minPlayersToPayRewards);
-        tournamentLeaderboard.ShowLeaderBoard(LeaderboardType.Tournament, null, null, null);
+        tournamentLeaderboard.ShowLeaderBoard(LeaderboardType.Tournament, null, null, 0);
     }
 }

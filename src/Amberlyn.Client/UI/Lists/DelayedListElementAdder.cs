@@ -78,6 +78,13 @@ public class DelayedListElementAdder<T>
             );
     }
 
+    /// <summary>Adds nothing more: the list is given up, as when it is built again for other data.</summary>
+    public void Stop()
+    {
+        addElementsRoutine?.Stop();
+        refreshRoutine?.Stop();
+    }
+
     public void DeleteAll()
     {
         m_ListElements.ForEach(element => element.Node.Destroy());

@@ -6,7 +6,11 @@ namespace Amberlyn.Client.Social;
 /// </summary>
 public abstract class FriendTabBase : Component
 {
-    public ToggleButton m_openTabButton = null!;
+    /// <summary>
+    /// The tab object that holds the tab's toggle. It is not the content's: the tab shows its content itself, once
+    /// that is ready, where a tab object on the content would show it the moment the toggle turns on.
+    /// </summary>
+    public UITab m_uiTab = null!;
 
     protected GlobalContext globalContext = null!;
     protected LocalisationRepository localisation = null!;
@@ -17,7 +21,7 @@ public abstract class FriendTabBase : Component
     public bool dirty { get; protected set; } = true;
     public bool isBeingViewed { get; private set; }
 
-    public ToggleButton uiTab => m_openTabButton;
+    public UITab uiTab => m_uiTab;
 
     public virtual void InitDependencies(GlobalContext globalContext, FriendsPopup? popup)
     {

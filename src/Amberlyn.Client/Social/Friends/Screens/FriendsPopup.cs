@@ -45,20 +45,22 @@ public sealed partial class FriendsPopup : UIPopup
         foreach (var (index, tab) in friendTabs.Index())
         {
             tab.Node.Active = false;
-            tab.uiTab.onValueChanged += on =>
+            Toggle(tab).onValueChanged += on =>
             {
                 if (on)
                     ChangeToTab(index);
             };
-            tab.uiTab.SetAllLabels(localisation.GetTranslation(tab.GetUITabTranslationId()));
+            Toggle(tab).SetAllLabels(localisation.GetTranslation(tab.GetUITabTranslationId()));
         }
-        friendTabs[0].uiTab.Set(true, sendEvents: false);
+        Toggle(friendTabs[0]).Set(true, sendEvents: false);
         ChangeToTab(0);
         SetMessagesNotificationDotVisibility(friendsService.GetUnreadNotifications() > 0);
         friendsService.onNewNotification += OnNewNotification;
         friendsService.onNewFriend += SetFriendsTabDirty;
         AddCloseAction(() => friendsService.onNewNotification -= OnNewNotification);
     }
+
+    static ToggleButton Toggle(FriendTabBase tab) => tab.uiTab.openTabButton!;
 
     public void ChangeToTab(int index)
     {
@@ -76,7 +78,8 @@ public sealed partial class FriendsPopup : UIPopup
         where T : FriendTabBase
     {
         var tab = friendTabs.OfType<T>().FirstOrDefault();
-        tab?.uiTab.Set(true);
+        if (tab is not null)
+            Toggle(tab).Set(true);
         return tab;
     }
 

@@ -5,7 +5,10 @@ public sealed partial class FriendsTab
     /// <summary>The count and search above; friends, then suggestions, in one list; the social buttons below.</summary>
     public static FriendsTab Build(ToggleButton tabButton)
     {
-        var tab = new FriendsTab { m_openTabButton = tabButton };
+        var tab = new FriendsTab { m_uiTab = new UITab { openTabButton = tabButton } };
+        // The tab object sits on an empty node of its own: it turns its node on with the toggle, and the content must
+        // wait until it is ready.
+        var toggleHolder = Box().Named("TabToggle").IgnoreLayout().With(tab.m_uiTab);
         tab.search = PlayerSearch.Bar(out var emptyNotice);
         tab.friendViewParent = Column(Gap.Tight).ExpandChildren().Node;
         tab.suggestedFriendsViewParent = Column(Gap.Tight).ExpandChildren().Node;
@@ -26,6 +29,7 @@ public sealed partial class FriendsTab
             .ExpandChildren()
             .Padding(0, Gap.Tight, 0, Gap.Small);
         return tab.Containing(
+                toggleHolder,
                 Column(
                         Gap.Small,
                         Row(

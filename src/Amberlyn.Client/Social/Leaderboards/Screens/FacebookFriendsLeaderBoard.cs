@@ -35,7 +35,7 @@ public sealed partial class FacebookFriendsLeaderBoard : LeaderBoard
         LeaderboardType type,
         Action<int>? positionCallback = null,
         Action<LeaderBoardTO>? pageCallback = null,
-        CurrencyAmount? maxCurrency = null
+        long maxCurrency = 0
     )
     {
         if (hasInitialised)

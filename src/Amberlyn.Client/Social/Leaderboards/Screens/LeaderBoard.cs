@@ -57,7 +57,7 @@ public abstract class LeaderBoard : Component
         LeaderboardType type,
         Action<int>? positionCallback = null,
         Action<LeaderBoardTO>? pageCallback = null,
-        CurrencyAmount? maxCurrency = null
+        long maxCurrency = 0
     );
 
     public abstract void DisplayLocalPlayer();

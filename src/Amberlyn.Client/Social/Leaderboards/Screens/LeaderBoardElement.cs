@@ -58,7 +58,7 @@ public partial class LeaderBoardElement : Component
     {
         var isNewPlayer = ShowPlayer(entry, clickAction, parentPopupId);
         levelText.Text = globalContext.localisation.GetTranslation(UILabelConstants.LeaderBoardElement_LevelLabel);
-        SetRank(rank);
+        globalContext.uiService.SetRankTextAndTrophy(rank, rankText, trophyImage);
         SetScore(entry.playerLandInfo.playerInfo?.currencies ?? [], currencyId, spriteSheet);
         localPlayerHighlight.SetActive(ShowsLocalPlayer);
         ShowTribe(entry.playerLandInfo.playerInfo?.tribeIcon);
@@ -85,7 +85,7 @@ public partial class LeaderBoardElement : Component
                     .Forget(),
             parentPopupId
         );
-        SetRank(rank);
+        globalContext.uiService.SetRankTextAndTrophy(rank, rankText, trophyImage);
         localPlayerHighlight.SetActive(ShowsLocalPlayer);
         if (isNewPlayer)
             appearanceAnimation?.Play();
@@ -126,19 +126,6 @@ public partial class LeaderBoardElement : Component
 
     public void UpdatePlayerDisplayNameMaxLength(int maxLength) =>
         playerDisplay.UpdatePlayerDisplayNameMaxLength(maxLength);
-
-    /// <summary>A player who is not on the board has no rank, and so no trophy either.</summary>
-    void SetRank(int rank)
-    {
-        if (rank >= 1)
-        {
-            globalContext.uiService.SetRankTextAndTrophy(rank, rankText, trophyImage);
-            return;
-        }
-        trophyImage.SetActive(false);
-        rankText.SetActive(true);
-        rankText.Text = globalContext.localisation.GetTranslation("LeaderBoardElement_NoRank");
-    }
 
     void ShowTribe(string? tribeIconId)
     {

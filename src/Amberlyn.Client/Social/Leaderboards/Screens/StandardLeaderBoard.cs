@@ -42,7 +42,7 @@ public sealed partial class StandardLeaderBoard : LeaderBoard
         LeaderboardType type,
         Action<int>? positionCallback = null,
         Action<LeaderBoardTO>? pageCallback = null,
-        CurrencyAmount? maxCurrency = null
+        long maxCurrency = 0
     )
     {
         leaderboardType = type;

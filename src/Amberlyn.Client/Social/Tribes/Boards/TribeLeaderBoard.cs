@@ -31,14 +31,14 @@ public sealed partial class TribeLeaderBoard : LeaderBoard
         LeaderboardType type,
         Action<int>? positionCallback = null,
         Action<LeaderBoardTO>? pageCallback = null,
-        CurrencyAmount? maxCurrency = null
+        long maxCurrency = 0
     )
     {
         (leaderboardType, localPlayer) = (type, globalContext.player);
         hasInitialised = true;
         if (Service.GetLeaderboardTO(type) is { } board)
         {
-            SetLeaderboardInfo(board, Service.GetPlayerPosition(type), Service.GetTribePosition(type));
+            SetLeaderboardInfo(board, Service.GetPlayerPosition(type), Service.GetTribePosition(type), 0);
             return;
         }
         // Asking makes the board, and only a board that exists takes a listener.
@@ -48,8 +48,11 @@ public sealed partial class TribeLeaderBoard : LeaderBoard
         listening = true;
     }
 
-    /// <summary>Each answer replaces the list that the board shows.</summary>
-    public void SetLeaderboardInfo(LeaderBoardTO leaderboard, int playerPosition, int tribePosition)
+    /// <summary>
+    /// Each answer replaces the list that the board shows. A board of tribes comes whole, so where a page would
+    /// start does not matter here.
+    /// </summary>
+    public void SetLeaderboardInfo(LeaderBoardTO leaderboard, int playerPosition, int tribePosition, int startIndex)
     {
         recievedTribes = [.. leaderboard.tribes];
         (m_localPlayerPosition, localTribePosition) = (playerPosition, tribePosition);
@@ -70,7 +73,7 @@ public sealed partial class TribeLeaderBoard : LeaderBoard
     public void OnLeaderboardUpdated(LeaderBoardTO leaderboard, int playerPosition, int tribePosition)
     {
         if (IsAlive)
-            SetLeaderboardInfo(leaderboard, playerPosition, tribePosition);
+            SetLeaderboardInfo(leaderboard, playerPosition, tribePosition, 0);
     }
 
     public override void DisplayLocalPlayer()

@@ -69,7 +69,7 @@ public sealed partial class TribeLeaderboardPopup : UIPopup
         countdown.CountToward(season);
     }
 
-    /// <summary>The player's own card, with the player's place among the members.</summary>
+    /// <summary>The player's own card, with the player's place as the board by Stars gives it.</summary>
     public async Task OpenUserContributionPopup()
     {
         if (globalContext.player.OwnTribe() is not { } tribe)
@@ -77,11 +77,10 @@ public sealed partial class TribeLeaderboardPopup : UIPopup
         var id = globalContext.player.playerId ?? "";
         if (tribe.tribeMembers.GetValueOrDefault(id) is not { } member)
             return;
-        var rank = TribeMemberLeaderBoardPopup.Ranked(tribe.tribeMembers.Values).FindIndex(m => m.playerId == id) + 1;
         await TribeUserContributionPopup.OpenAsChild(
             globalContext,
             PopupId,
-            rank,
+            leaderboard.localPlayerPosition,
             member,
             tribe.leaderPlayerInfo?.playerId == id,
             null

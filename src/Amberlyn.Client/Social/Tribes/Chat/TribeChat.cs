@@ -504,6 +504,8 @@ public sealed partial class TribeChat : Component
         chatElementPools.Clear();
         chatNotificationHistory.Clear();
         chatElements.Clear();
+        // The old history's adder would otherwise go on taking the new tribe's lines and eating its reserved room.
+        delayedChatElementAdder?.Stop();
         delayedChatElementAdder = null;
         layoutGroup.Padding = layoutGroup.Padding with { Top = 0 };
     }

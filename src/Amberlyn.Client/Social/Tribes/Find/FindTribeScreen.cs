@@ -90,8 +90,14 @@ public sealed partial class FindTribeScreen : Component
         command.OnConnectionFault += Release;
         globalContext.gameRpcService.ExecuteCmd(command).Forget();
 
-        // The same term may be tried again once nothing came of it.
-        void Release() => (lastSearch, searchButton.Interactable) = (previous, true);
+        // The same term may be tried again once nothing came of it. The search before it is what the list still
+        // shows, unless the clear button has brought the suggestions back meanwhile: then no search stands.
+        void Release()
+        {
+            if (lastSearch == term)
+                lastSearch = previous;
+            searchButton.Interactable = true;
+        }
     }
 
     public void ClearSearch()

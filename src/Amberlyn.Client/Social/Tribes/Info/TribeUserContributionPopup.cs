@@ -63,8 +63,10 @@ public sealed partial class TribeUserContributionPopup : UIPopup
         var joined = DateUtils
             .UnixMsToDateTime(memberTO.joinTime)
             .ToString(localisation.GetTranslation(UILabelConstants.Tribe_DateFormat), localisation.cultureInfo);
+        // A rank below 1 is none yet, as before the board by Stars has come: a dash, not a place 0 or -1.
+        object rank = playerRank >= 1 ? playerRank : globalContext.uiService.NoRankText;
         infoText.Text =
-            localisation.GetFormattedTranslation(UILabelConstants.Tribe_Leaderboard_InternalRankFormat, playerRank)
+            localisation.GetFormattedTranslation(UILabelConstants.Tribe_Leaderboard_InternalRankFormat, rank)
             + "\n"
             + localisation.GetFormattedTranslation(UILabelConstants.Tribe_Leaderboard_XpFormat, memberTO.xpTotal)
             + "\n"

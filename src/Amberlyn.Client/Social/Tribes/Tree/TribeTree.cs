@@ -37,6 +37,10 @@ public sealed partial class TribeTree : Component
     PlayerTribeInfo playerTribeInfo = null!;
     bool wasLastTrunk_A;
 
+    // The row that shows the points, until the tree has been opened on it: a tree built out of sight cannot be
+    // measured, so it is centred when it comes into view.
+    TribeTreeRewardElement? pointsRow;
+
     public List<int> claimableRegularRewards { get; } = [];
     public List<int> claimableAdditionalRewards { get; } = [];
     public Dictionary<int, TribeTreeRewardElement> rewardElements { get; private set; } = [];
@@ -80,6 +84,7 @@ public sealed partial class TribeTree : Component
         ourPointsText.SetActive(false);
         emptyTreeText.SetActive(regular.Count == 0);
         var (markerPlaced, announcedLevel) = (false, 0);
+        TribeTreeRewardElement? marked = null;
         var rows = Math.Min(regular.Count, additional.Count);
         for (var i = 0; i < rows; i++)
         {
@@ -97,11 +102,10 @@ public sealed partial class TribeTree : Component
             row.Init(r, a, regularState, additionalState, r.progressivePointsRequired, r.level % 2 == 0, missed);
             if (!missed && regularState == TreeRewardState.Locked && !markerPlaced)
             {
-                ShowPointsOn(rewardElements.GetValueOrDefault(rewardElements.Count), centre: true);
+                marked = rewardElements.GetValueOrDefault(rewardElements.Count);
+                ShowPointsOn(marked);
                 markerPlaced = true;
             }
-            row.regularRewardDisplay.claimButton.SetDisabledClickListener(() => ExplainLocked(r, joinTime));
-            row.additionalRewardDisplay.claimButton.SetDisabledClickListener(() => ExplainLocked(a, joinTime));
             row.onRegularRewardClaimAttempt += reward => ClaimSingleReward(reward, true);
             row.onAdditionalRewardClaimAttempt += reward => ClaimSingleReward(reward, false);
             row.Node.SiblingIndex = 0;
@@ -119,7 +123,11 @@ public sealed partial class TribeTree : Component
             }
         }
         if (!markerPlaced)
-            ShowPointsOn(rewardElements.GetValueOrDefault(rewardElements.Count), centre: false);
+            ShowPointsOn(rewardElements.GetValueOrDefault(rewardElements.Count));
+        // The marked row is centred once every row stands: the rows built after it go above it, and would push it
+        // out of view.
+        pointsRow = marked;
+        CentreOnPoints();
         claimRewardsButton.SetListener(() =>
             ClaimRewards([.. claimableRegularRewards], [.. claimableAdditionalRewards])
         );
@@ -227,30 +235,18 @@ public sealed partial class TribeTree : Component
         return TreeRewardState.Open;
     }
 
-    /// <summary>A locked reward's claim still hears a tap, and answers with the first thing that it waits for.</summary>
-    void ExplainLocked(WishTreeReward reward, long joinTime)
+    // After the frame's updates: a tree that has just come into view has all its parts laid out by then.
+    protected override void LateUpdate() => CentreOnPoints();
+
+    void CentreOnPoints()
     {
-        var texts = globalContext.localisation;
-        var points = tribeTO.tribeWishTreeTO?.progressivePoints ?? 0;
-        var why = true switch
-        {
-            _ when !PlayerHelper.HasPlayerReachedLevel(globalContext.coreInfo, reward.requiredLandLevel) =>
-                texts.GetFormattedTranslation("Tribe_WishTree_LockedCase", reward.requiredLandLevel),
-            _ when !(tribeTO.tribeBasicInfo?.xpLevel >= reward.requiredTribeLevel) => texts.GetFormattedTranslation(
-                "Tribe_WishTree_LockedLevel",
-                reward.requiredTribeLevel
-            ),
-            _ when !globalContext.gameLogicHandler.HasMetTribeRewardJoinTime(tribeTO, joinTime, reward) =>
-                texts.GetTranslation("Tribe_WishTree_LockedMissed"),
-            _ => texts.GetFormattedTranslation(
-                "Tribe_WishTree_LockedPoints",
-                Math.Max(1, reward.progressivePointsRequired - points)
-            ),
-        };
-        globalContext.rootUI.topMessageDisplayer.ShowMessage(why);
+        if (pointsRow is null || !Node.ActiveInTree)
+            return;
+        autoScroller.CenterElement(pointsRow.Node, immediate: true);
+        pointsRow = null;
     }
 
-    void ShowPointsOn(TribeTreeRewardElement? row, bool centre)
+    void ShowPointsOn(TribeTreeRewardElement? row)
     {
         var points = tribeTO.tribeWishTreeTO?.progressivePoints ?? 0;
         if (row is null)
@@ -260,8 +256,6 @@ public sealed partial class TribeTree : Component
             return;
         }
         row.ShowPlayerTribePoints(points);
-        if (centre)
-            autoScroller.CenterElement(row.Node, immediate: true);
     }
 
     void RefreshClaimButton()
@@ -285,6 +279,7 @@ public sealed partial class TribeTree : Component
             row.Node.Destroy();
         treeGraphicsLayoutParent.DestroyChildren();
         rewardElements.Clear();
+        pointsRow = null;
         claimableRegularRewards.Clear();
         claimableAdditionalRewards.Clear();
         wasLastTrunk_A = false;

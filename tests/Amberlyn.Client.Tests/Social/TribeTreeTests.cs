@@ -1,0 +1,60 @@
+namespace Amberlyn.Client.Tests.Social;
+
+/// <summary>The wish tree of the player's tribe, its rows climbing from the lowest level.</summary>
+public sealed class TribeTreeTests : AppTests
+{
+    GlobalContext Context => app.Context;
+
+    /// <summary>
+    /// A tree taller than its view opens on the row that shows the tribe's points, whether it was built in view or
+    /// while its tab was hidden: the rows built after that one, above it, do not push it out of sight.
+    /// </summary>
+    [Theory]
+    [InlineData(60, 1, true)]
+    [InlineData(60, 1, false)]
+    [InlineData(250, 2, true)]
+    public void The_tree_opens_on_the_row_with_the_tribes_points(long points, int markedLevel, bool shownWhenBuilt)
+    {
+        JoinTribe(points);
+        var tree = TribeTree.Build(Tab().Do(toggle => toggle.isOn = true));
+        var box = Box(tree).Sized(1000, 800);
+        app.Host.Show(box);
+        box.Active = shownWhenBuilt;
+        app.Step();
+        tree.InitDependencies(Context);
+
+        tree.Init();
+        app.Step();
+        box.Active = true;
+        app.Step(3);
+
+        var marked = tree.rewardElements[markedLevel];
+        Assert.True(marked.ourPointsText.Node.ActiveInTree);
+        Assert.Equal(points.ToString(Context.localisation.cultureInfo), marked.ourPointsText.Text);
+        var (row, view) = (marked.ourPointsText.Node.WorldRect, tree.autoScroller.scrollRect.Viewport.WorldRect);
+        Assert.InRange(row.Center.Y, view.YMin, view.YMax);
+    }
+
+    void JoinTribe(long points)
+    {
+        var me = Context.player.playerId ?? "";
+        var tribe = new TribeTO
+        {
+            tribeId = "owls",
+            tribeBasicInfo = new()
+            {
+                tribeId = "owls",
+                tribeName = "Night Owls",
+                xpLevel = 1,
+            },
+            tribeMembers =
+            {
+                [me] = new() { playerId = me, joinTime = 1 },
+            },
+            tribeWishTreeTO = new() { startTime = Context.serverTime.NowMs, progressivePoints = points },
+        };
+        Context.player.tribeInfos["owls"] = tribe;
+        (Context.coreInfo.playerTribeInfo ??= new()).tribeId = "owls";
+        (Context.coreInfo.caseProgress ??= new()).caseNumber = 5;
+    }
+}
