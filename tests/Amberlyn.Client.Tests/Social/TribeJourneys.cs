@@ -755,7 +755,7 @@ public sealed class TribeJourneys
         Assert.True(boards.leaderboard.tribeLocalPlayerElement!.Node.Active);
         // A second answer replaces the list; it does not add to it.
         var page = game.Context.leaderboardService.GetLeaderboardTO(LeaderboardType.TribeStar)!;
-        boards.leaderboard.OnLeaderboardUpdated(page, 0, 1);
+        boards.leaderboard.OnLeaderboardUpdated(page, boards.leaderboard.localPlayerPosition, 1);
         Assert.Equal(page.tribes.Count, boards.leaderboard.recievedTribes.Count);
 
         // The week's board of agency points is open to a member, with the time to the season's end.
@@ -764,11 +764,24 @@ public sealed class TribeJourneys
         Assert.True(boards.xpLeaderboard.Node.ActiveInTree);
         Assert.StartsWith("Ends in", boards.xpTournamentCountdownText.Text, StringComparison.Ordinal);
 
-        // The player's own card gives the player's place as the board by Stars tells it: a dash while it tells none.
+        // The player's own card gives the player's place as the board by Stars tells it: among the members by Stars.
+        var stars = CurrencyHelper.CurrencyTemplateId(CurrencyType.Stars);
+        var own = game.Context.player.OwnTribe()!;
+        var place =
+            own.tribeMembers.Values.Count(member =>
+                member.playerId != game.Context.player.playerId
+                && member.playerInfo?.currencies.AmountOf(stars) > game.Balance(CurrencyType.Stars)
+            ) + 1;
         game.Tap(boards.infoButton.Node);
         var card = game.WaitFor<TribeUserContributionPopup>();
-        game.WaitFor("Rank in the agency: –");
+        game.WaitFor($"Rank in the agency: {place}");
         card.Close();
+        // A board that tells no place leaves a dash; a later one gives its place.
+        boards.leaderboard.OnLeaderboardUpdated(page, 0, 1);
+        game.Advance(0.5).Tap(boards.infoButton.Node);
+        game.WaitFor<TribeUserContributionPopup>();
+        game.WaitFor("Rank in the agency: –");
+        game.Find<TribeUserContributionPopup>()!.Close();
         boards.leaderboard.OnLeaderboardUpdated(page, 4, 1);
         game.Advance(0.5).Tap(boards.infoButton.Node);
         game.WaitFor<TribeUserContributionPopup>();

@@ -148,7 +148,23 @@ public sealed partial class MockGameRpcService
         {
             leaderboard = new() { tribes = tribes },
             tribePosition = own is null ? 0 : tribes.IndexOf(own) + 1,
+            playerPosition = own is null ? 0 : PlaceAmongMembers(own, type),
         };
+    }
+
+    /// <summary>
+    /// The player's place among the agency's members, by Stars or by tournament XP as the board ranks agencies, so
+    /// that the player's own card has a place to give.
+    /// </summary>
+    int PlaceAmongMembers(TribeTO tribe, LeaderboardType type)
+    {
+        var id = Player.playerId;
+        var stars = CurrencyHelper.CurrencyTemplateId(CurrencyType.Stars);
+        long Score(TribeMemberTO member) =>
+            type == LeaderboardType.TribeStar
+                ? (member.playerId == id ? OwnInfo : member.playerInfo)?.currencies.AmountOf(stars) ?? 0
+                : member.xpTotal;
+        return tribe.tribeMembers.Values.OrderByDescending(Score).ToList().FindIndex(m => m.playerId == id) + 1;
     }
 
     /// <summary>A name that an agency or the player's tribe has is taken; the answer offers it with a number.</summary>
