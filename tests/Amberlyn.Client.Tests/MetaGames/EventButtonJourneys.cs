@@ -30,6 +30,23 @@ public sealed partial class EventButtonJourneys
     }
 
     [Fact]
+    public void Once_a_pass_has_booked_the_progress_each_event_button_shows_what_was_gained()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub();
+        var icon = game.EventButton(TestGame.GoldenTilesEvent).metaGameProgressIcon!;
+        var candy = game.Player.coreInfo!.currencies.AmountOf("Candy");
+        game.Player.coreInfo.currencies["Candy"] = new("Candy", candy + 3);
+        var largest = 1f;
+        game.Host.Stepping += _ => largest = Math.Max(largest, icon.metaGameIconImage.Node.LocalScale.X);
+
+        game.Context.metaGameProgressDisplayManager.UpdateAndAwardCurrencies(null);
+        game.Advance(1);
+
+        Assert.True(largest > 1.05f, $"The icon stayed at {largest} of its size.");
+    }
+
+    [Fact]
     public void Points_whose_fill_a_new_range_cuts_short_still_end()
     {
         using var game = TestGame.Start(level: 12);
