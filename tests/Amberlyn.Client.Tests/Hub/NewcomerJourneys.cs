@@ -85,12 +85,10 @@ public sealed class NewcomerJourneys
                 )
             );
         Assert.False(locked.additionalRewardSlider.Node.ActiveInTree);
-
-        var unlock = $"Unlocks at level {locked.metaGameTemplate!.requiredLand}";
-        var before = game.Texts.Count(text => text == unlock);
-        game.Tap(locked.button.Node).Advance(0.3);
-        Assert.Equal(before + 1, game.Texts.Count(text => text == unlock));
-        Assert.False(game.Sees("starts in"));
+        Assert.Equal($"Unlocks at level {locked.metaGameTemplate!.requiredLand}", locked.landUnlockText.Text);
+        Assert.True(locked.landUnlockText.Node.ActiveInTree);
+        // There is nothing behind it to open yet, so it takes no taps.
+        Assert.Empty(locked.Node.GetAllInChildren<CustomButton>());
     }
 
     [Fact]

@@ -30,6 +30,23 @@ public sealed partial class EventButtonJourneys
     }
 
     [Fact]
+    public void Once_a_pass_has_booked_the_progress_each_event_button_shows_what_was_gained()
+    {
+        using var game = TestGame.Start(level: 12);
+        game.SettleInHub();
+        var icon = game.EventButton(TestGame.GoldenTilesEvent).metaGameProgressIcon!;
+        var candy = game.Player.coreInfo!.currencies.AmountOf("Candy");
+        game.Player.coreInfo.currencies["Candy"] = new("Candy", candy + 3);
+        var largest = 1f;
+        game.Host.Stepping += _ => largest = Math.Max(largest, icon.metaGameIconImage.Node.LocalScale.X);
+
+        game.Context.metaGameProgressDisplayManager.UpdateAndAwardCurrencies(null);
+        game.Advance(1);
+
+        Assert.True(largest > 1.05f, $"The icon stayed at {largest} of its size.");
+    }
+
+    [Fact]
     public void Points_whose_fill_a_new_range_cuts_short_still_end()
     {
         using var game = TestGame.Start(level: 12);
@@ -108,6 +125,49 @@ public sealed partial class EventButtonJourneys
         race.OnLeaderboardUpdated(board, 0, 0);
 
         Assert.Equal((0, false), (race.shownPosition, race.positionTag!.ActiveInTree));
+    }
+
+    [Fact]
+    public void A_race_button_built_anew_shows_no_rank_until_the_board_answers_it()
+    {
+        using var game = TestGame.Start(level: 12, player: With(("RacePoints", 25)));
+        game.SettleInHub();
+        var boards = game.Context.leaderboardService;
+        game.WaitUntil(() => boards.GetTournamentPlayerPosition(Race) > 0, "the race's rank");
+
+        game.Context.metaGameProgressDisplayManager.InitMetaGames();
+        var race = (TournamentMetaGameButtonUpdater)game.EventButton(Race);
+        Assert.Equal((0, false), (race.shownPosition, race.positionTag!.ActiveInTree));
+
+        boards.RefreshTournamentLeaderboard(race.metaGameTemplate, force: true);
+        game.WaitUntil(() => race.shownPosition > 0, "the board's answer");
+        Assert.Equal(
+            (boards.GetTournamentPlayerPosition(Race), true),
+            (race.shownPosition, race.positionTag.ActiveInTree)
+        );
+    }
+
+    /// <summary>A race whose button fills every frame asks for its board once for each balance, not every frame.</summary>
+    [Fact]
+    public void A_filling_race_button_asks_for_its_board_once_for_each_balance_of_a_player_without_points()
+    {
+        using var game = TestGame.Start(level: 12, player: With(("RacePoints", 0)));
+        var race = game.Config.metaGames[Race];
+        (race.usesMetaGameButtonProgress, race.useTokenDispenser) = (true, false);
+        game.SettleInHub();
+        var server = ManualServer.Install(game);
+        int Asks() =>
+            server
+                .Commands.OfType<GetLeaderboardCommand>()
+                .Count(ask => ask.Request.leaderboardType == LeaderboardType.Tournament);
+
+        game.Advance(2);
+        var withoutPoints = Asks();
+        game.Player.coreInfo!.currencies["RacePoints"] = new("RacePoints", 5);
+        game.Advance(1);
+
+        Assert.True(withoutPoints <= 1, $"The button asked {withoutPoints} times in two seconds.");
+        Assert.Equal(withoutPoints + 1, Asks());
     }
 
     public static TheoryData<MetaGameTemplate, string> Kinds =>

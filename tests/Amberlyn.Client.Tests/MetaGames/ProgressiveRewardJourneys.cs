@@ -63,8 +63,58 @@ public sealed class ProgressiveRewardJourneys
         Assert.Null(game.Find<GenericMetaGameRewardDialog>());
     }
 
-    /// <summary>One level of 10 points paying 50 coins, with 20 more within 15 minutes of the last claim.</summary>
-    static (ProgressiveMetaGameRewardUpdater, MetaGameTemplate) PointsEvent(TestGame game, int minutesSinceLastClaim)
+    /// <summary>
+    /// Two plain gifts of one pass: the pass lasts until the second has been shown, and it reports every level claimed
+    /// only when the event has no level left after them.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(3, 0)]
+    public void A_pass_over_two_gifts_lasts_until_the_second_and_says_all_is_claimed_only_at_the_last_level(
+        int levels,
+        int reports
+    )
+    {
+        using var game = TestGame.Start(level: 12).SettleInHub();
+        var (updater, template) = PointsEvent(game, minutesSinceLastClaim: 20, levels);
+        game.Context.coreInfo.metaGameProgress[template.id!].additionalProgressInfo["Progressive"].longValue = 20;
+        var (allClaimed, gifts, lapsed) = (0, 0, false);
+        GenericMetaGameRewardDialog? open = null;
+        game.Host.Stepping += _ =>
+        {
+            var now = game.Find<GenericMetaGameRewardDialog>();
+            gifts += now is not null && now != open ? 1 : 0;
+            open = now;
+            lapsed |= gifts < 2 && !updater.isBeingProgressed;
+        };
+
+        Assert.True(updater.UpdateProgress(onAllClaimed: () => allClaimed++));
+        RewardDialog? card = null;
+        for (var gift = 0; gift < 2; gift++)
+        {
+            game.WaitUntil(
+                () => game.Find<RewardDialog>() is { } next && next != card && game.CanTap(next.confirmButton),
+                "a gift's card"
+            );
+            card = game.Find<RewardDialog>()!;
+            game.Tap(card.confirmButton);
+        }
+        game.WaitUntil(
+            () => !updater.isBeingProgressed && game.Find<RewardDialog>() is null,
+            "the gifts to end",
+            withinSeconds: 10
+        );
+
+        Assert.False(lapsed, "The pass ended before its second gift.");
+        Assert.Equal((2, reports), (gifts, allClaimed));
+    }
+
+    /// <summary>Levels of 10 points each paying 50 coins, with 20 more within 15 minutes of the last claim.</summary>
+    static (ProgressiveMetaGameRewardUpdater, MetaGameTemplate) PointsEvent(
+        TestGame game,
+        int minutesSinceLastClaim,
+        int levels = 1
+    )
     {
         game.Config.rewardMatrix[Prize] = new()
         {
@@ -77,18 +127,16 @@ public sealed class ProgressiveRewardJourneys
             id = "points_event",
             associatedCurrency = Points,
             nameTextId = game.Config.metaGames.Values.First(known => known.nameTextId is not null).nameTextId,
-            rewards =
-            {
-                [1] = new()
-                {
-                    level = 1,
-                    progressAmountCost = 10,
-                    rewardkeys = [Prize],
-                    minsToClaimAdditionalRewards = 15,
-                    additionalRewardsPercentage = 20,
-                },
-            },
         };
+        for (var level = 1; level <= levels; level++)
+            template.rewards[level] = new()
+            {
+                level = level,
+                progressAmountCost = 10,
+                rewardkeys = [Prize],
+                minsToClaimAdditionalRewards = 15,
+                additionalRewardsPercentage = 20,
+            };
         game.Config.metaGames[template.id] = template;
         var now = game.Context.serverTime.NowMs;
         game.Context.coreInfo.metaGameProgress[template.id] = new()

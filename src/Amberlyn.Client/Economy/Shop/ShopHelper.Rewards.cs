@@ -52,7 +52,7 @@ public static partial class ShopHelper
         List<CurrencyAmount>? currencies,
         Vector3 metaGameButtonPosition,
         Action? onComplete,
-        List<CurrencyChange>? bonuses
+        List<CurrencyAmount>? bonuses
     ) =>
         Present(rootUI.GetMainDialog(), currencies, hub => ShowMetaGameCurrencies_Routine(hub, currencies), onComplete);
 

@@ -5,7 +5,7 @@ public sealed partial class FutureMetaGameButton
     public const string Address = "UI/MetaGame/FutureMetaGameButton";
 
     /// <summary>
-    /// A dimmed face with the icon whole in its middle, a clock and, while it is locked, a lock at its upper corners;
+    /// A dimmed face, which there is nothing to open behind yet, with the icon whole in its middle, a clock and, while it is locked, a lock at its upper corners;
     /// under the face, while it is locked, the level it opens at on a dark plate of its own; and the time until the
     /// start in a pill at the foot. Each stands clear of the others, so the column grows by the plate while it shows.
     /// </summary>
@@ -25,7 +25,6 @@ public sealed partial class FutureMetaGameButton
         var plate = Panel(Surface.Dark)
             .Containing(future.landUnlockText.Stretch(6, 2, 6, 4))
             .Sized(MetaGameButtons.Width, PlateHeight);
-        future.button = PictureButton(face);
         future.additionalRewardSlider = TimerBar(Tone.Teal);
         // The bar under a side button is narrow: where two units of time would not read, the timer names one, and a
         // countdown runs long in some languages, so it may shrink further than most texts.
@@ -37,7 +36,7 @@ public sealed partial class FutureMetaGameButton
         };
         return Column(
                 Gap.Tight,
-                future.button,
+                face,
                 plate,
                 future.additionalRewardSlider.Sized(MetaGameButtons.Width - 6, MetaGameButtons.TimerHeight)
             )

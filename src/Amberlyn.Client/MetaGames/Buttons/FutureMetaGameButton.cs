@@ -7,10 +7,7 @@ public sealed partial class FutureMetaGameButton : Component
     public Image metaGameIconImage = null!;
     public LockedGraphicChanger landLockedGraphicChanger = null!;
     public Label landUnlockText = null!;
-    public CustomButton button = null!;
-
     GlobalContext globalContext = null!;
-    long startTime;
 
     public MetaGameTemplate? metaGameTemplate { get; private set; }
 
@@ -22,7 +19,7 @@ public sealed partial class FutureMetaGameButton : Component
 
     public void Init(MetaGameTemplate template, long now, long startTime)
     {
-        (metaGameTemplate, this.startTime) = (template, startTime);
+        metaGameTemplate = template;
         var texts = globalContext.localisation;
         additionalRewardSlider.SetFormatText(texts.GetTranslation(UILabelConstants.Standard_InFormat));
         additionalRewardSlider.Reset(now, startTime);
@@ -34,29 +31,10 @@ public sealed partial class FutureMetaGameButton : Component
             : "";
         // An event that already runs, but not for this player yet, waits for a level rather than for a time.
         additionalRewardSlider.Node.Active = startTime > now;
-        button.SetListener(locked ? TellWhenItUnlocks : TellWhenItStarts);
     }
-
-    void TellWhenItUnlocks() => globalContext.rootUI.GetMainDialog()?.ShowMessage(landUnlockText.Text);
 
     // The game counts an event's required progress in levels, as its schedule does.
     int PlayerLevel => globalContext.coreInfo.gameLevel;
-
-    /// <summary>There is nothing to open yet, so a tap says what is coming and when.</summary>
-    void TellWhenItStarts()
-    {
-        var texts = globalContext.localisation;
-        var when = TimeFormatHelper.FormatRemainingTime(startTime, globalContext.serverTime, texts, 2);
-        globalContext
-            .rootUI.GetMainDialog()
-            ?.ShowMessage(
-                texts.GetFormattedTranslation(
-                    "MetaGame_StartsInFormat",
-                    texts.GetMetaGameName(metaGameTemplate?.nameTextId),
-                    when
-                )
-            );
-    }
 
     /// <summary>The start of the event's next run after now, or null when none begins within two weeks.</summary>
     public static long? NextStart(PlayerTO player, GameConfig config, MetaGameTemplate template, long now)

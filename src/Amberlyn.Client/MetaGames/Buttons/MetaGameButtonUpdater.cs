@@ -7,35 +7,35 @@ namespace Amberlyn.Client.MetaGames;
 /// </summary>
 public class MetaGameButtonUpdater : Component
 {
-    public CustomButton metaGameButton = null!;
-    public Label endTimeText = null!;
-    public Image? metaGameIconImage;
-    public MetaGameProgressIcon? metaGameProgressIcon;
-    public TimerSlider? additionalRewardSlider;
-    public GraphicChanger? additionalRewardGraphicChanger;
-    public Label? additionalRewardBonusText;
-    public SimpleAnimation? simpleAnimation;
-
     protected GlobalContext globalContext = null!;
     protected ServerTime serverTime = null!;
     protected LocalisationRepository localisation = null!;
+    public CustomButton metaGameButton = null!;
+    public SimpleAnimation? simpleAnimation;
+    public Label endTimeText = null!;
+    Node? m_rectTransform;
+    public GraphicChanger? additionalRewardGraphicChanger;
+    public TimerSlider? additionalRewardSlider;
+    public Label? additionalRewardBonusText;
+    public Image? metaGameIconImage;
+    public MetaGameProgressIcon? metaGameProgressIcon;
     protected long endTime;
     protected long additionalTime;
     protected string endText = "";
     protected bool keepUpdating;
     protected bool isMetaGameGoingOn;
-
+    public MetaGameTemplate metaGameTemplate { get; set; } = null!;
     public readonly MetaGameAdditionalTimer additionalRewardTimer = new();
+    public Action<string>? onMetaGameEnded;
+    public Action? onMetaGameButtonClicked;
+    public Action<string>? onMetaGameEndedWithAdditionalTime;
+    public MetaGameProgress playerProgress { get; private set; } = null!;
 
     /// <summary>The event's information, which opens once however often the button is tapped while it shows.</summary>
     protected readonly SingleFlow opening = new();
 
-    public Action<string>? onMetaGameEnded;
-    public Action? onMetaGameButtonClicked;
-    public Action<string>? onMetaGameEndedWithAdditionalTime;
-
-    public MetaGameTemplate metaGameTemplate { get; set; } = null!;
-    public MetaGameProgress playerProgress { get; private set; } = null!;
+    /// <summary>The button's own rectangle: its node, which the engine lays out.</summary>
+    public Node rectTransform => m_rectTransform ??= Node;
     public int displayOrder => metaGameTemplate.displayOrder;
     public MetaGameProgressIcon? progressIcon => metaGameProgressIcon;
     public bool isGoingOn => isMetaGameGoingOn;
@@ -96,7 +96,7 @@ public class MetaGameButtonUpdater : Component
 
     public virtual void UpdateProgressBar() => metaGameProgressIcon?.AddAllPoints(null);
 
-    public void OnBarMetaProgressUpdate() => UpdateProgressBar();
+    public virtual void OnBarMetaProgressUpdate() => UpdateProgressBar();
 
     /// <summary>After a claimed stage: the extra-prize time starts again from now.</summary>
     public void LevelIncreased()
@@ -130,7 +130,7 @@ public class MetaGameButtonUpdater : Component
 
     public void Hide() => Node.Active = false;
 
-    public Vector3 GetButtonPosition() => Node.Position;
+    public Vector3 GetButtonPosition() => rectTransform.Position;
 
     public void PlayInitialPulseAnimation(Action? onEnd = null)
     {

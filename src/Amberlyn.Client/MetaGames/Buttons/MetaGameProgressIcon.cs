@@ -6,20 +6,6 @@ namespace Amberlyn.Client.MetaGames;
 /// </summary>
 public sealed class MetaGameProgressIcon : Component
 {
-    public const string AddCurrencyAnimationTrigger = "AddCurrency";
-
-    public Image metaGameIconImage = null!;
-    public ImageFillSlider progressSlider = null!;
-
-    /// <summary>The track of the fill, shown only for events that fill it.</summary>
-    public Node? fillBar;
-    public bool updateAtOnce;
-    public SimpleAnimation? transformAnimation;
-    public Animator? buttonAnimator;
-    public int appearAnimationIndex;
-    public int disappearAnimationIndex = 1;
-    public float numNonProgressivePointsAddedPerSecond = 8;
-
     GlobalContext globalContext = null!;
     MetaGameTemplate? metaGameTemplate;
     Dictionary<int, MetaGameReward> metaGameRewards = [];
@@ -30,6 +16,18 @@ public sealed class MetaGameProgressIcon : Component
     int levelNumber;
     int progressAmount;
     int numPointsToAdd;
+    public float numNonProgressivePointsAddedPerSecond = 8;
+    public const string AddCurrencyAnimationTrigger = "AddCurrency";
+    public Image metaGameIconImage = null!;
+    public ImageFillSlider progressSlider = null!;
+
+    /// <summary>The track of the fill, shown only for events that fill it.</summary>
+    public Node? fillBar;
+    public bool updateAtOnce;
+    public SimpleAnimation? transformAnimation;
+    public Animator? buttonAnimator;
+    public int appearAnimationIndex;
+    public int disappearAnimationIndex = 1;
 
     public bool isAnimating => valueChangeRoutine is { IsRunning: true };
     public int shownLevel => levelNumber;

@@ -1,7 +1,7 @@
 namespace Amberlyn.Client.MetaGames;
 
 /// <summary>The button of an event whose badge counts the player's balance of its currency.</summary>
-public sealed class NotificationMetaGameButtonUpdater : MetaGameButtonUpdater
+public class NotificationMetaGameButtonUpdater : MetaGameButtonUpdater
 {
     public Node badge = null!;
     public Label badgeText = null!;
@@ -27,7 +27,7 @@ public sealed class NotificationMetaGameButtonUpdater : MetaGameButtonUpdater
 
     public override bool HasNotifications() => hasAnyNotifications;
 
-    public void RefreshNotificationDot()
+    public virtual void RefreshNotificationDot()
     {
         var amount = Config.GetCurrencyById(metaGameTemplate.GetAssociatedCurrencyID()) is { } currency
             ? globalContext.playerCurrencyService.GetTotalAvailableCurrencyAmount(

@@ -16,6 +16,9 @@ public class TournamentMetaGameButtonUpdater : MetaGameButtonUpdater
     protected long playerCurrency;
     bool subscribed;
 
+    /// <summary>The player's balance when this button last asked for its board out of turn; null before it has.</summary>
+    long? balanceLastAskedAbout;
+
     public int shownPosition => playerPosition;
 
     LeaderboardService Boards => globalContext.leaderboardService;
@@ -31,8 +34,6 @@ public class TournamentMetaGameButtonUpdater : MetaGameButtonUpdater
         if (!subscribed)
             Boards.AddTournamentListener(template.id, OnLeaderboardUpdated);
         subscribed = true;
-        playerPosition = Boards.GetTournamentPlayerPosition(template.id);
-        ShowPosition();
         Boards.RefreshTournamentLeaderboard(template);
         if (globalContext.metaGameProgressDisplayManager.GetDispensedTokens(template.id) is { } shown)
             ShowDispensedPoints(shown);
@@ -82,8 +83,13 @@ public class TournamentMetaGameButtonUpdater : MetaGameButtonUpdater
 
     public override void UpdateProgressBar()
     {
-        if (playerCurrency < 1)
+        if (playerCurrency < 1 && OwnBalance() != balanceLastAskedAbout)
+        {
+            // A button that fills every frame would otherwise ask for its board every frame while the player has no
+            // points: the board is asked once for each balance, and the service's own pace does the rest.
+            balanceLastAskedAbout = OwnBalance();
             Boards.RefreshTournamentLeaderboard(metaGameTemplate, force: true, RefreshLeaderboardPosition);
+        }
         if (metaGameProgressIcon != null)
             metaGameProgressIcon.AddAllPoints(RefreshLeaderboardPosition);
         else
@@ -96,9 +102,7 @@ public class TournamentMetaGameButtonUpdater : MetaGameButtonUpdater
     /// </summary>
     public void RefreshLeaderboardPosition()
     {
-        var currency = metaGameTemplate is ITournamentMetaGame tournament
-            ? tournament.GetTournamentCurrencyID()
-            : metaGameTemplate.GetAssociatedCurrencyID();
+        var currency = TournamentCurrency();
         var own = Player.coreInfo!.currencies.AmountOf(currency);
         var position = playerPosition;
         if (Boards.GetTournamentLeaderboardTO(metaGameTemplate.id) is { } page)
@@ -114,6 +118,13 @@ public class TournamentMetaGameButtonUpdater : MetaGameButtonUpdater
             ShowPosition();
         playerCurrency = own;
     }
+
+    string? TournamentCurrency() =>
+        metaGameTemplate is ITournamentMetaGame tournament
+            ? tournament.GetTournamentCurrencyID()
+            : metaGameTemplate.GetAssociatedCurrencyID();
+
+    long OwnBalance() => Player.coreInfo!.currencies.AmountOf(TournamentCurrency());
 
     /// <summary>
     /// A run whose board the server still counts shows that it is counting; one still ahead counts down to its start.

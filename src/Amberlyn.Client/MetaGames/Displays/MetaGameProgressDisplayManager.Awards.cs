@@ -23,6 +23,8 @@ public sealed partial class MetaGameProgressDisplayManager
     public void UpdateAndAwardCurrencies(Action? onAllRewardsClaimed)
     {
         UpdateMetaGameProgress(onAllRewardsClaimed);
+        // The pass has booked its claims: the buttons and the bar show the balances and records as they now stand.
+        RefreshMetaGameProgressUI();
         DispenseTokens();
         StartRoutine(AwardAllTournamentProgressiveRewards());
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Amberlyn.Client.MetaGames;
 
 /// <summary>
@@ -14,6 +16,13 @@ public sealed partial class MetaGameProgressDisplayManager : Component
     ServerTime serverTime = null!;
 
     readonly List<ProgressiveMetaGameRewardUpdater> progressiveMetaGameUpdaters = [];
+
+    /// <summary>
+    /// Work to do for tournaments that have come to their end, one job after another: a job is handed the action that
+    /// it calls once it is done.
+    /// </summary>
+    [SuppressMessage("Style", "IDE0052", Justification = "None of this game's event buttons gives it a job yet.")]
+    readonly Queue<Action<Action>> jobsForCompletedTournaments = [];
     readonly List<string> inProgressMetaGames = [];
     readonly List<string> inProgressTournamentGames = [];
 

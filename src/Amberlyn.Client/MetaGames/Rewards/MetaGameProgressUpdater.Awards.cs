@@ -74,7 +74,9 @@ public partial class MetaGameProgressUpdater
                 WithBonus(amounts, reward, bonus),
                 Vector3.Zero,
                 null,
-                bonus ? [.. amounts.Select(a => BonusChange(a, reward))] : null
+                bonus
+                    ? amounts.ConvertAll(a => new CurrencyAmount(a.currencyTemplateId, BonusOf(a.amount, reward)))
+                    : null
             );
         }
         finally
@@ -90,13 +92,6 @@ public partial class MetaGameProgressUpdater
             "Progress"
         );
     }
-
-    CurrencyChange BonusChange(CurrencyAmount amount, MetaGameReward reward) =>
-        new(CurrencyTypeOf(amount), amount.amount, WithBonus(amount.amount, reward, true));
-
-    CurrencyType CurrencyTypeOf(CurrencyAmount amount) =>
-        Config.GetCurrencyById(amount.currencyTemplateId)?.currencyType
-        ?? CurrencyHelper.GetCurrencyType(amount.currencyTemplateId);
 
     /// <summary>What the player has towards the level after the batch.</summary>
     long ProgressTowards(MetaGameTemplate template, int endLevel) =>

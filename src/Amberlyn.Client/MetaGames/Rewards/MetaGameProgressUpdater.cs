@@ -30,7 +30,7 @@ public partial class MetaGameProgressUpdater : Component
     GameConfig Config => gameConfigHandler.config;
     PlayerTO Player => globalContext.player;
 
-    public virtual void InitDependencies(GlobalContext globalContext) =>
+    public void InitDependencies(GlobalContext globalContext) =>
         (this.globalContext, gameConfigHandler) = (globalContext, globalContext.gameConfigHandler);
 
     public virtual void Init(MetaGameProgressDisplayManager displayManager)

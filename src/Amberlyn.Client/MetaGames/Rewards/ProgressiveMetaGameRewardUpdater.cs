@@ -14,13 +14,17 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
     Dictionary<int, MetaGameReward> rewards = [];
 
     public MetaGameTemplate metaGameTemplate { get; private set; } = null!;
+
+    /// <summary>The amount last shown for the level being worked on: its cost once claimed, else the points so far.</summary>
+    public long previousMetaGameCurrencyAmount { get; private set; }
+
     public bool isBeingProgressed { get; private set; }
 
     /// <summary>The level being worked on.</summary>
     public int currentLevel { get; private set; } = 1;
 
     /// <summary>A claimed level: what was granted, and the configured amounts when a bonus raised them.</summary>
-    readonly record struct ClaimedLevel(int level, List<CurrencyAmount> shown, List<CurrencyAmount>? expected);
+    sealed record ClaimedLevel(int level, List<CurrencyAmount> shown, List<CurrencyAmount>? expected);
 
     GameConfig Config => gameConfigHandler.config;
     PlayerTO Player => globalContext.player;
@@ -53,10 +57,11 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
     {
         isBeingProgressed = true;
         var progress = MetaGameService.GetMetaGameProgress(Player, metaGameTemplate, Config, globalContext.serverTime);
-        if (!rewards.TryGetValue(progress.lastClaimedLevel + 1, out var next) || Points < next.progressAmountCost)
+        var startLevel = progress.lastClaimedLevel + 1;
+        if (!rewards.TryGetValue(startLevel, out var next) || Points < next.progressAmountCost)
         {
             // Nothing to show: the pass still ends with the award sequence, once the hub is there.
-            Award([], onLevelClaimed, onAllClaimed: null).Forget();
+            Award(startLevel, startLevel, [], onLevelClaimed, onAllClaimed: null).Forget();
             onAllClaimed?.Invoke();
             return false;
         }
@@ -107,7 +112,7 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
                 after
             )
         );
-        Award(claimed, onLevelClaimed, onAllClaimed).Forget();
+        Award(startLevel, currentLevel, claimed, onLevelClaimed, onAllClaimed).Forget();
         return true;
     }
 
@@ -125,50 +130,76 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
             globalContext.serverTime
         );
 
-    async Task Award(List<ClaimedLevel> claimed, Action? onLevelClaimed, Action? onAllClaimed)
+    /// <summary>
+    /// Shows the claimed levels in turn, from the first of the pass up to the level after them. Every level is
+    /// reported as claimed only once the event's last level is paid.
+    /// </summary>
+    async Task Award(
+        int startLevel,
+        int endLevel,
+        List<ClaimedLevel> claimed,
+        Action? onLevelClaimed,
+        Action? onAllClaimed
+    )
     {
         try
         {
             await Wait.Seconds(PauseBeforeAwards);
             var rootUI = globalContext.rootUI;
             await Wait.Until(() => rootUI.GetDialog(GameConfigConstants.MainDialogID) != null);
-            foreach (var claim in claimed)
+            for (var level = startLevel; level <= endLevel && rewards.TryGetValue(level, out var reward); level++)
             {
-                await Wait.Until(() =>
-                    !globalContext.dialogQueue.hasQueuedPopups
-                    && !rootUI.IsDialogOpen(GenericMetaGameRewardDialog.DialogID)
-                    && rootUI.IsMainDialogTop()
-                );
-                var dialog = await rootUI.ShowDialogByDefault<GenericMetaGameRewardDialog>(
-                    GameConfigConstants.GenericMetaGameRewardDialogPath
-                );
-                await ShowLevel(dialog, claim);
-                onLevelClaimed?.Invoke();
-                globalContext.analyticsHelper?.LogSpecialTileEvent(
-                    metaGameTemplate.id,
-                    (claim.expected ?? claim.shown).FirstOrDefault(),
-                    Record?.lastClaimedLevel ?? 0,
-                    "Progress"
-                );
+                var claim = claimed.Find(c => c.level == level);
+                previousMetaGameCurrencyAmount = claim is null ? Points : reward.progressAmountCost;
+                if (claim is null)
+                {
+                    ProgressEnd();
+                    continue;
+                }
+                await AwardLevel(rootUI, claim, onLevelClaimed);
+                if (level == endLevel || !rewards.ContainsKey(level + 1))
+                    onAllClaimed?.Invoke();
             }
         }
         finally
         {
+            // Also after the event's last level, which leaves no level after it to end the pass, and after a failed
+            // display: either way a later pass may run.
             ProgressEnd();
-            onAllClaimed?.Invoke();
         }
+    }
+
+    async Task AwardLevel(RootUI rootUI, ClaimedLevel claim, Action? onLevelClaimed)
+    {
+        await Wait.Until(() =>
+            !globalContext.dialogQueue.hasQueuedPopups
+            && !rootUI.IsDialogOpen(GenericMetaGameRewardDialog.DialogID)
+            && rootUI.IsMainDialogTop()
+        );
+        var dialog = await rootUI.ShowDialogByDefault<GenericMetaGameRewardDialog>(
+            GameConfigConstants.GenericMetaGameRewardDialogPath
+        );
+        await ShowLevel(dialog, claim);
+        onLevelClaimed?.Invoke();
+        globalContext.analyticsHelper?.LogSpecialTileEvent(
+            metaGameTemplate.id,
+            (claim.expected ?? claim.shown).FirstOrDefault(),
+            Record?.lastClaimedLevel ?? 0,
+            "Progress"
+        );
     }
 
     /// <summary>
     /// A plain level's gift opens onto its prizes. A level paid with a bonus opens onto the hub's bonus display
-    /// instead, where the configured amounts rise to the ones granted; the next gift waits until that has ended.
+    /// instead, where the configured amounts rise to the ones granted, and whose end ends the pass; the next gift
+    /// waits until that has ended.
     /// </summary>
     Task ShowLevel(GenericMetaGameRewardDialog dialog, ClaimedLevel claim)
     {
         if (claim.expected is not { } expected)
         {
             var closed = dialog.AwaitClose();
-            dialog.Init(claim.level, claim.shown, ProgressEnd);
+            dialog.Init(claim.level, claim.shown, null);
             return closed;
         }
         var shown = this.CompletionBoundToLife();
