@@ -183,6 +183,22 @@ public sealed class FrameExporterTests : IDisposable
     }
 
     [Fact]
+    public void A_recording_lives_only_while_its_recorder_is_active()
+    {
+        exporter.Node.Add(new Painter());
+        exporter.StartRecording();
+        app.Step(2);
+        exporter.Node.Active = false;
+        var written = exporter.FramesWritten;
+        app.Step(5);
+        Assert.Equal((false, written), (exporter.isRecording, exporter.FramesWritten));
+
+        exporter.StartRecording();
+        app.Step(3);
+        Assert.Equal((false, written), (exporter.isRecording, exporter.FramesWritten));
+    }
+
+    [Fact]
     public void Space_and_escape_together_start_a_recording_and_stop_it_leaving_an_empty_folder()
     {
         Files.Write($"{exporter.Folder}/puff_7.png", [1, 2, 3]);

@@ -30,6 +30,9 @@ public sealed class PNGSequenceExporter : Component, IDisposable
     /// </summary>
     public void StartRecording()
     {
+        // As a routine of the recorder would, a recording neither starts on an inactive recorder nor outlives it.
+        if (!IsRunning)
+            return;
         isRecording = true;
         if (running is null || running.IsCancellationRequested)
         {
@@ -45,6 +48,8 @@ public sealed class PNGSequenceExporter : Component, IDisposable
         running?.Cancel();
         isRecording = false;
     }
+
+    protected override void OnDisable() => StopRecording();
 
     protected override void Update()
     {
