@@ -28,6 +28,7 @@ public sealed class MetaGameProgressIcon : Component
     public Animator? buttonAnimator;
     public int appearAnimationIndex;
     public int disappearAnimationIndex = 1;
+    Node? m_RectTransform;
 
     public bool isAnimating => valueChangeRoutine is { IsRunning: true };
     public int shownLevel => levelNumber;
@@ -124,7 +125,7 @@ public sealed class MetaGameProgressIcon : Component
         (progressSlider.unitsPerSecond, numNonProgressivePointsAddedPerSecond) = (unitsPerSecond, unitsPerSecond);
 
     /// <summary>The icon's own rectangle: its node, which the engine lays out.</summary>
-    public Node rectTransform => Node;
+    public Node rectTransform => m_RectTransform ??= Node;
 
     public void PlayPulseAnimation() => buttonAnimator?.SetTrigger(AddCurrencyAnimationTrigger);
 
