@@ -101,6 +101,24 @@ public sealed class FriendsBoardTests
         Assert.True(search.isSearching);
     }
 
+    [Fact]
+    public void A_search_of_blanks_looks_for_the_empty_id_and_says_that_no_one_was_found()
+    {
+        var (app, server, board) = OpenBoard();
+        using var _ = app;
+        var search = board.search;
+        search.inputFieldController.inputField.Focus();
+        app.Step();
+        app.Host.Type("   ");
+        app.Host.Tap(search.searchButton.Node);
+        app.Step(2);
+
+        Assert.Equal([""], server.Commands.OfType<GetProfilesCommand>().Last().Request.playerIds);
+        server.Answer<GetProfilesCommand>(new RespGetProfiles());
+        app.Step(2);
+        Assert.True(search.emptySearchNotify.Active);
+    }
+
     [Theory]
     [InlineData(3, 100, "3/100")]
     [InlineData(1000, 1500, "1000/1500")]

@@ -50,12 +50,12 @@ public sealed class PlayerSearch : Component
 
     public void SearchForPlayerId()
     {
-        var id = searchField.Text.Trim();
-        if (id == "" || isSearching)
+        // Blanks alone are a search too: for the empty id, which finds no one and says so.
+        if (searchField.Text == "" || isSearching)
             return;
         isSearching = true;
         DestroyResult();
-        friends.SearchForPlayerProfile(id, OnAnswer);
+        friends.SearchForPlayerProfile(searchField.Text.Trim(), OnAnswer);
     }
 
     public void SearchResultViewReady()
