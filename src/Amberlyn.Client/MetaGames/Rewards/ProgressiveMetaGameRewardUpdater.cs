@@ -13,6 +13,9 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
     GameConfigHandler gameConfigHandler = null!;
     Dictionary<int, MetaGameReward> rewards = [];
 
+    /// <summary>The hub, found when first needed; a hub built again since is found again.</summary>
+    MainDialog? mainDialog;
+
     public MetaGameTemplate metaGameTemplate { get; private set; } = null!;
 
     /// <summary>The amount last shown for the level being worked on: its cost once claimed, else the points so far.</summary>
@@ -146,7 +149,7 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
         {
             await Wait.Seconds(PauseBeforeAwards);
             var rootUI = globalContext.rootUI;
-            await Wait.Until(() => rootUI.GetDialog(GameConfigConstants.MainDialogID) != null);
+            await Wait.Until(() => FindMainDialog() != null);
             for (var level = startLevel; level <= endLevel && rewards.TryGetValue(level, out var reward); level++)
             {
                 var claim = claimed.Find(c => c.level == level);
@@ -168,6 +171,9 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
             ProgressEnd();
         }
     }
+
+    MainDialog? FindMainDialog() =>
+        mainDialog is { IsAlive: true } ? mainDialog : mainDialog = globalContext.rootUI.GetMainDialog();
 
     async Task AwardLevel(RootUI rootUI, ClaimedLevel claim, Action? onLevelClaimed)
     {
