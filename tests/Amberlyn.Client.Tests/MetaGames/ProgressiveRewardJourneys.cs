@@ -61,6 +61,11 @@ public sealed class ProgressiveRewardJourneys
         game.Advance(1);
         Assert.Equal((false, 1), (updater.isBeingProgressed, allClaimed));
         Assert.Null(game.Find<GenericMetaGameRewardDialog>());
+
+        // Past the event's last level, the pass has nothing to show and ends at once.
+        game.Context.coreInfo.metaGameProgress[template.id!].lastClaimedLevel = 1;
+        Assert.False(updater.UpdateProgress(onAllClaimed: () => allClaimed++));
+        Assert.Equal((false, 2), (updater.isBeingProgressed, allClaimed));
     }
 
     /// <summary>

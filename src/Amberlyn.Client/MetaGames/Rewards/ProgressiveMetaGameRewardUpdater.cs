@@ -61,7 +61,14 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
         isBeingProgressed = true;
         var progress = MetaGameService.GetMetaGameProgress(Player, metaGameTemplate, Config, globalContext.serverTime);
         var startLevel = progress.lastClaimedLevel + 1;
-        if (!rewards.TryGetValue(startLevel, out var next) || Points < next.progressAmountCost)
+        if (!rewards.TryGetValue(startLevel, out var next))
+        {
+            // Past the last level there is nothing to show: the pass ends at once.
+            ProgressEnd();
+            onAllClaimed?.Invoke();
+            return false;
+        }
+        if (Points < next.progressAmountCost)
         {
             // Nothing to show: the pass still ends with the award sequence, once the hub is there.
             Award(startLevel, startLevel, [], onLevelClaimed, onAllClaimed: null).Forget();
