@@ -64,6 +64,24 @@ public sealed class WheelJourneys
     }
 
     [Fact]
+    public void A_downloaded_unlock_text_that_does_not_fit_its_level_is_logged_and_still_read()
+    {
+        using var game = TestGame.Start(level: 6);
+        game.WaitForHub().Tap("Wheel").WaitFor("Free Spin");
+        var wheel = game.Find<Wheel>()!;
+        game.Context.rootConfig.newPlayerConfig!.levelThatWheelUnlocks = 99;
+        game.Context.localisation.translation.label[UILabelConstants.Standard_UnlockLevel] = new()
+        {
+            translation = "Opens at {1}",
+        };
+
+        wheel.RefreshSpinner();
+
+        Assert.Equal("Opens at ", wheel.unlockGuideText.Text);
+        Assert.Contains("Incorrectly formatted string", Assert.Single(game.TakeErrors()));
+    }
+
+    [Fact]
     public void A_slow_answer_is_waited_for_and_paid()
     {
         using var game = TestGame.Start(level: 6);

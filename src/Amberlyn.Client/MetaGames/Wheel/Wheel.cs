@@ -178,8 +178,8 @@ public sealed partial class Wheel : GameUIDialog
         dailyBonusLevelText.SetActive(unlocked);
         unlockGuideText.SetActive(!unlocked);
         if (!unlocked)
-            unlockGuideText.Text = string.Format(
-                localisation.GetTranslation(UILabelConstants.Standard_UnlockLevel),
+            unlockGuideText.Text = localisation.GetFormattedTranslation(
+                UILabelConstants.Standard_UnlockLevel,
                 unlockCase
             );
     }
