@@ -127,6 +127,14 @@ static class FriendSamples
         return Wait.Until(() => !popup.currentTab.dirty).AsTask();
     }
 
+    /// <summary>A player linked to the social network, whom the popup asks to invite friends rather than to connect.</summary>
+    [Sample(FriendsPopup.Address, "linked")]
+    static Task LinkedFriendsList(FriendsPopup popup, GlobalContext context)
+    {
+        context.coreInfo.linkedFacebookId = "sample-account";
+        return FriendsList(popup, context);
+    }
+
     [Sample(FriendsPopup.Address, "none")]
     static Task NoFriendsYet(FriendsPopup popup, GlobalContext context)
     {
