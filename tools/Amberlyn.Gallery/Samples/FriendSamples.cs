@@ -31,6 +31,18 @@ static class FriendSamples
         context.coreInfo.playerName = "Jackie";
         context.coreInfo.currencies["LeaderboardPoints"] = new("LeaderboardPoints", 35);
         Friends(context, 5);
+        // A request waits unread, so that the inbox's tab wears its dot.
+        context.friendsService.CacheNewNotification(
+            new FriendNotification(
+                "sample-request",
+                new()
+                {
+                    fromInfo = Someone(context, "sample-stranger-1"),
+                    messageType = FriendMessageType.FriendRequest,
+                    time = context.serverTime.NowMs - 3_600_000,
+                }
+            )
+        );
         popup.Init();
         return Settled(popup.friendLeaderboard);
     }
