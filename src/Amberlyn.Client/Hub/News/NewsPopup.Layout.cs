@@ -20,9 +20,9 @@ public sealed partial class NewsPopup
         popup.mailboxMailElementParent = ListColumn();
         var mailList = ScrollList(popup.mailboxMailElementParent);
         popup.autoScroller = mailList.Node.Add(new AutoScroller { scrollRect = mailList });
-        popup.noMessagesObject = EmptyNote("NewsPopup_NoMail");
-        popup.noNewsObject = EmptyNote("NewsPopup_NoNews");
-        popup.noBreakInsObject = EmptyNote("NewsPopup_NoBreakIns");
+        popup.noMessagesObject = EmptyNote("NewsPopup_NoMail", "nav_mail");
+        popup.noNewsObject = EmptyNote("NewsPopup_NoNews", "nav_news");
+        popup.noBreakInsObject = EmptyNote("NewsPopup_NoBreakIns", "token_shield");
         var pages = Box(
                 TabPage(
                     popup.mainTabButton,
@@ -54,8 +54,12 @@ public sealed partial class NewsPopup
             .Stretch();
     }
 
-    /// <summary>What an empty list says in its place.</summary>
-    static Node EmptyNote(string key) => BodyText(key).Tinted(Palette.FadedInk).Wrapping().At(0, 0).Sized(760, 240);
+    /// <summary>What an empty list says in its place, under a picture of what would be there, as the inbox shows.</summary>
+    static Node EmptyNote(string key, string icon) =>
+        Column(Gap.Medium, Illustration(icon, 240), BodyText(key).Tinted(Palette.FadedInk).Wrapping().StretchWidth())
+            .Padding(Gap.Large)
+            .Stretch()
+            .Node;
 
     static Node ListColumn() => Column(Gap.Small).ExpandChildren().Padding(0, Gap.Tight).AlignChildren(Align.Top);
 
