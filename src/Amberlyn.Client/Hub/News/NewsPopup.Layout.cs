@@ -20,9 +20,9 @@ public sealed partial class NewsPopup
         popup.mailboxMailElementParent = ListColumn();
         var mailList = ScrollList(popup.mailboxMailElementParent);
         popup.autoScroller = mailList.Node.Add(new AutoScroller { scrollRect = mailList });
-        popup.noMessagesObject = EmptyNote("NewsPopup_NoMail", "nav_mail");
-        popup.noNewsObject = EmptyNote("NewsPopup_NoNews", "nav_news");
-        popup.noBreakInsObject = EmptyNote("NewsPopup_NoBreakIns", "token_shield");
+        popup.noMessagesObject = EmptyNote("nav_mail", "NewsPopup_NoMail").Node;
+        popup.noNewsObject = EmptyNote("nav_news", "NewsPopup_NoNews").Node;
+        popup.noBreakInsObject = EmptyNote("token_shield", "NewsPopup_NoBreakIns").Node;
         var pages = Box(
                 TabPage(
                     popup.mainTabButton,
@@ -53,13 +53,6 @@ public sealed partial class NewsPopup
             .Padding(Gap.Medium, Gap.Small, Gap.Medium, Gap.Large)
             .Stretch();
     }
-
-    /// <summary>What an empty list says in its place, under a picture of what would be there, as the inbox shows.</summary>
-    static Node EmptyNote(string key, string icon) =>
-        Column(Gap.Medium, Illustration(icon, 240), BodyText(key).Tinted(Palette.FadedInk).Wrapping().StretchWidth())
-            .Padding(Gap.Large)
-            .Stretch()
-            .Node;
 
     static Node ListColumn() => Column(Gap.Small).ExpandChildren().Padding(0, Gap.Tight).AlignChildren(Align.Top);
 

@@ -18,12 +18,7 @@ static class PeopleLists
                 Panel(Surface.Inset)
                     .Containing(
                         ScrollList(rows).Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight),
-                        emptyText = BodyText()
-                            .Wrapping()
-                            .Tinted(Palette.FadedInk)
-                            .Stretch(Gap.Large)
-                            .Containing(Illustration(emptyIcon, 240).At(0, 220))
-                            .Hidden(),
+                        emptyText = EmptyNote(emptyIcon),
                         over
                     )
                     .Stretch(Gap.Medium, top, Gap.Medium, Gap.Medium)
