@@ -179,7 +179,7 @@ public sealed class FriendScreenTests
         row.InitDependencies(app.Context);
         var visit = new TimeSpan(3, 4, 10, 0);
         row.SetLastSeenTime(app.Context.serverTime.NowMs - (long)visit.TotalMilliseconds);
-        Assert.Equal("Last seen: 3d 4h\u00A0ago", row.lastSeenTimeText?.Text);
+        Assert.Equal("Last\u00A0seen: 3d 4h\u00A0ago", row.lastSeenTimeText?.Text);
     }
 
     [Fact]

@@ -37,6 +37,7 @@ public sealed class LabelTests
     [InlineData("aaaa bbbbbbb a cccc dddd", 360, "aaaa bbbbbbb |a cccc dddd")]
     [InlineData("bbbb cccc · dd", 230, "bbbb |cccc · dd")]
     [InlineData("bbbb cccc · 1h dd", 230, "bbbb cccc · |1h dd")]
+    [InlineData("Last seen: 14h ago", 200, "Last seen: |14h ago")]
     [InlineData("a\n\nb", 500, "a\n|\n|b")]
     [InlineData("mmmmmm", 130, "mmm|mmm")]
     [InlineData("你好世界，再見", 170, "你好世|界，再見")]

@@ -31,6 +31,18 @@ static class FriendSamples
         context.coreInfo.playerName = "Jackie";
         context.coreInfo.currencies["LeaderboardPoints"] = new("LeaderboardPoints", 35);
         Friends(context, 5);
+        // A request waits unread, so that the inbox's tab wears its dot.
+        context.friendsService.CacheNewNotification(
+            new FriendNotification(
+                "sample-request",
+                new()
+                {
+                    fromInfo = Someone(context, "sample-stranger-1"),
+                    messageType = FriendMessageType.FriendRequest,
+                    time = context.serverTime.NowMs - 3_600_000,
+                }
+            )
+        );
         popup.Init();
         return Settled(popup.friendLeaderboard);
     }
@@ -125,6 +137,14 @@ static class FriendSamples
         Friends(context, 4);
         popup.Init();
         return Wait.Until(() => !popup.currentTab.dirty).AsTask();
+    }
+
+    /// <summary>A player linked to the social network, whom the popup asks to invite friends rather than to connect.</summary>
+    [Sample(FriendsPopup.Address, "linked")]
+    static Task LinkedFriendsList(FriendsPopup popup, GlobalContext context)
+    {
+        context.coreInfo.linkedFacebookId = "sample-account";
+        return FriendsList(popup, context);
     }
 
     [Sample(FriendsPopup.Address, "none")]

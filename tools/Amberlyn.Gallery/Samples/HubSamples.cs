@@ -101,6 +101,14 @@ static class HubSamples
         popup.Init(false, NewsPopup.NewsPopupTab.All);
     }
 
+    /// <summary>A new player's letters: none has come yet.</summary>
+    [Sample(NewsPopup.Address, "no-mail")]
+    static void NoMail(NewsPopup popup, GlobalContext context)
+    {
+        context.player.social?.recentEvents.Clear();
+        popup.Init(false, NewsPopup.NewsPopupTab.Mailbox);
+    }
+
     [Sample(NewsPopup.Address, "mail")]
     static void Mail(NewsPopup popup, GlobalContext context)
     {

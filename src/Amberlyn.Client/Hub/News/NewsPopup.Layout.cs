@@ -20,9 +20,9 @@ public sealed partial class NewsPopup
         popup.mailboxMailElementParent = ListColumn();
         var mailList = ScrollList(popup.mailboxMailElementParent);
         popup.autoScroller = mailList.Node.Add(new AutoScroller { scrollRect = mailList });
-        popup.noMessagesObject = EmptyNote("NewsPopup_NoMail");
-        popup.noNewsObject = EmptyNote("NewsPopup_NoNews");
-        popup.noBreakInsObject = EmptyNote("NewsPopup_NoBreakIns");
+        popup.noMessagesObject = EmptyNote("nav_mail", "NewsPopup_NoMail").Node;
+        popup.noNewsObject = EmptyNote("nav_news", "NewsPopup_NoNews").Node;
+        popup.noBreakInsObject = EmptyNote("token_shield", "NewsPopup_NoBreakIns").Node;
         var pages = Box(
                 TabPage(
                     popup.mainTabButton,
@@ -53,9 +53,6 @@ public sealed partial class NewsPopup
             .Padding(Gap.Medium, Gap.Small, Gap.Medium, Gap.Large)
             .Stretch();
     }
-
-    /// <summary>What an empty list says in its place.</summary>
-    static Node EmptyNote(string key) => BodyText(key).Tinted(Palette.FadedInk).Wrapping().At(0, 0).Sized(760, 240);
 
     static Node ListColumn() => Column(Gap.Small).ExpandChildren().Padding(0, Gap.Tight).AlignChildren(Align.Top);
 

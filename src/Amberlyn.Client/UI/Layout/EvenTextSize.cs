@@ -11,14 +11,22 @@ public sealed class EvenTextSize(Func<Label, bool>? among = null) : Component
     List<Label> labels = [];
     int seen;
 
+    /// <summary>The nodes under this one when the labels were gathered: rows added deep down change it.</summary>
+    int nodeCount = -1;
+
     protected override void OnEnable() => labels = [];
 
     protected override void OnChildrenChanged() => labels = [];
 
     protected override void LateUpdate()
     {
-        if (labels.Count == 0)
+        // Only a change of the node's own children is heard, and a list adds its rows further down.
+        var count = CountNodes(Node);
+        if (labels.Count == 0 || count != nodeCount)
+        {
             labels = [.. Node.GetAllInChildren<Label>(includeInactive: true).Where(among ?? (_ => true))];
+            nodeCount = count;
+        }
         var state = Fingerprint();
         if (state == seen)
             return;
@@ -32,6 +40,15 @@ public sealed class EvenTextSize(Func<Label, bool>? among = null) : Component
         foreach (var label in labels)
             label.SizeCap = size;
         seen = Fingerprint();
+    }
+
+    static int CountNodes(Node node)
+    {
+        var count = 1;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            count += CountNodes(children[i]);
+        return count;
     }
 
     int Fingerprint()

@@ -32,6 +32,18 @@ public static partial class Themed
     public static Node Illustration(string icon, float size = 300) => Illustration(Icon(icon, size), size);
 
     /// <summary>
+    /// What an empty list says in its place, under a lit picture of what would be there. The picture is the line's
+    /// own child, so it comes and goes with the line.
+    /// </summary>
+    public static Label EmptyNote(string icon, string? key = null, float size = 240) =>
+        BodyText(key)
+            .Wrapping()
+            .Tinted(Palette.FadedInk)
+            .Stretch(Gap.Large)
+            .Containing(Illustration(icon, size).At(0, size * 0.92f))
+            .Hidden();
+
+    /// <summary>
     /// The emblem above the game's name. The title and the cover over a change of scene show it in one place, so that
     /// the one fading in over the other shows it once.
     /// </summary>

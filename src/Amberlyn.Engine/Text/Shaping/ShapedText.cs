@@ -79,12 +79,14 @@ sealed class ShapedText
         // A short number keeps to the word that it counts or names: "Level 1", "niveau 12", "No. 3".
         // A separator between two parts names nothing: "Friend request · 1h ago" may break after the dot. Nor does
         // the unit of an amount before it: "vor 26 Minuten 18 Sekunden" may break between its two amounts, rather
-        // than standing as one run that no line holds.
+        // than standing as one run that no line holds. Nor does a label's colon: "Last seen: 14h ago" breaks after
+        // it, rather than leaving "Last" alone above the rest.
         if (
             before == ' '
             && charIndex >= 2
             && !char.IsWhiteSpace(Text[charIndex - 2])
             && !LineBreaks.IsSeparator(Text[charIndex - 2])
+            && Text[charIndex - 2] != ':'
             && IsShortNumberAt(charIndex)
             && !FollowsAnAmount(charIndex - 1)
         )

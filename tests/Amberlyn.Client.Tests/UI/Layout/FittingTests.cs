@@ -28,6 +28,23 @@ public sealed class FittingTests : WidgetTest
         );
     }
 
+    [Fact]
+    public void LabelsKeptEvenIncludeARowAddedDeepDownLater()
+    {
+        var rows = Column(0).Sized(400, 300);
+        var first = Name("Ann");
+        Host.Show(Box(first, Box(rows).Sized(400, 300)).Sized(400, 400).With(new EvenTextSize()));
+        Host.Step(2);
+        var late = Name("Bartholomew Quincy-Fairweather");
+        rows.Containing(late);
+        Host.Step(3);
+
+        Assert.True(late.FittedFontSize < 50, $"{late.FittedFontSize}");
+        Assert.Equal(late.FittedFontSize, first.FittedFontSize, 0.01);
+
+        static Label Name(string text) => HeadingText(null, 50).OneLine().Do(label => label.Text = text).Sized(400, 70);
+    }
+
     [Theory]
     [InlineData(2000, 235)]
     [InlineData(420, 200)]

@@ -21,7 +21,7 @@ public sealed partial class FriendChatPopup
                     .Stretch(0, 0, 0, 140)
                     .Containing(
                         popup.scrollView.Node.Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight),
-                        popup.emptyChatText = BodyText().Wrapping().Stretch(Gap.Large).Hidden()
+                        popup.emptyChatText = EmptyNote("nav_mail")
                     ),
                 Row(Gap.Small, field.Flex().Tall(120), popup.sendButton = SmallButton(Tone.Green).Sized(240, 120))
                     .DockBottom(128)

@@ -51,7 +51,13 @@ public sealed partial class FriendsTab
                                         tab.facebookLoginRewardCurrencyDisplay.Node.Wide(170)
                                     )
                                     .Sized(720, 150),
-                                tab.inviteFriendsButton = TextButton(Tone.Green).Sized(720, 150)
+                                // Its label is a sentence, which takes two lines rather than shrinking on one.
+                                tab.inviteFriendsButton = RowButton(
+                                        Tone.Green,
+                                        null,
+                                        ButtonText(Tone.Green, null, TypeSize.Body).Wrapping()
+                                    )
+                                    .Sized(720, 150)
                             )
                             .StretchWidth()
                             .Tall(150)

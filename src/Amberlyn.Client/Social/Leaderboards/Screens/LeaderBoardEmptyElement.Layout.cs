@@ -5,7 +5,7 @@ public sealed partial class LeaderBoardEmptyElement
     [Layout(Address)]
     static Node Layout(LeaderBoardEmptyElement row)
     {
-        row.rewardDisplay = CurrencyLine(HeadingText(null, 44).OneLine(), 60);
+        row.rewardDisplay = CurrencyLine(HeadingText(null, 40).OneLine(), 48);
         row.appearanceAnimation = Swell(1.04f, 0.3f);
         return Box(
                 Panel(Surface.Row).Faded(0.7f).Stretch(),
@@ -17,11 +17,20 @@ public sealed partial class LeaderBoardEmptyElement
                             )
                             .Sized(112, 120),
                         Art(GameConfigConstants.PlayerProfileSheetName, "avatar_empty").Faded(0.5f).Sized(112),
-                        BodyText(UILabelConstants.FriendsDialog_FBTab_InviteFriends)
-                            .Tinted(Palette.FadedInk)
-                            .Wrapping()
-                            .Flex(),
-                        row.rewardDisplay.Node.Wide(150),
+                        // The reward under the words, which then have the row's room up to the button.
+                        Column(
+                                0,
+                                BodyText(UILabelConstants.FriendsDialog_FBTab_InviteFriends)
+                                    .Tinted(Palette.FadedInk)
+                                    .Wrapping()
+                                    .Aligned(TextAlign.Left)
+                                    .StretchWidth()
+                                    .Flex(),
+                                row.rewardDisplay.Node.Tall(50)
+                            )
+                            .AlignChildren(Align.Left)
+                            .Flex()
+                            .StretchHeight(),
                         row.inviteButton = SmallButton(Tone.Green).Sized(240, 116),
                         row.connectButton = SmallButton(Tone.Blue).Sized(240, 116)
                     )

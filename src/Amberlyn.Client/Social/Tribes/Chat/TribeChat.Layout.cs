@@ -28,7 +28,8 @@ public sealed partial class TribeChat
                     .Stretch(0, 112, 0, 140)
                     .Containing(
                         chat.scrollRect.Node.Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight),
-                        chat.emptyChatText = BodyText().Wrapping().Stretch(Gap.Large).Hidden()
+                        // A smaller picture: the chat's list is short under the agency's card.
+                        chat.emptyChatText = EmptyNote("nav_tribe", size: 150)
                     ),
                 Row(
                         Gap.Small,

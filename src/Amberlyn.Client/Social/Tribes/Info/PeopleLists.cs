@@ -6,15 +6,19 @@ static class PeopleLists
     /// <summary>The room that a row takes in its list, the gap under it included.</summary>
     public const float RowHeight = 140 + Gap.Tight;
 
-    /// <summary>The rows, scrolling on an inset, with the line that stands in for an empty list over them.</summary>
+    /// <summary>
+    /// The rows, scrolling on an inset, with the line that stands in for an empty list over them, under a picture of
+    /// who would be there.
+    /// </summary>
     /// <param name="top">The room above the list, which begins under the close button on the frame's corner.</param>
+    /// <param name="emptyIcon">The picture over the empty list's line, which comes and goes with the line.</param>
     /// <remarks>The frame stretches a popup's root over its room, so the inset stands in a holder of its own.</remarks>
-    public static Node List(VerticalGroup rows, float top, out Label emptyText, Node? over = null) =>
+    public static Node List(VerticalGroup rows, float top, out Label emptyText, string emptyIcon, Node? over = null) =>
         Box(
                 Panel(Surface.Inset)
                     .Containing(
                         ScrollList(rows).Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight),
-                        emptyText = BodyText().Wrapping().Stretch(Gap.Large).Hidden(),
+                        emptyText = EmptyNote(emptyIcon),
                         over
                     )
                     .Stretch(Gap.Medium, top, Gap.Medium, Gap.Medium)

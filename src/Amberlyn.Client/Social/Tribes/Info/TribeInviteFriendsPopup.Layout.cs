@@ -12,6 +12,7 @@ public sealed partial class TribeInviteFriendsPopup
             rows,
             CloseButtonClearance,
             out popup.emptyListText,
+            "nav_friends",
             popup.loadingSpinner = Spinner().Node
         );
     }

@@ -8,7 +8,7 @@ public sealed partial class TribeMemberApprovalPopup
         var rows = PeopleLists.Rows();
         popup.tribeJoinRequestParent = rows.Node;
         popup.tribeJoinRequestElementPrefab = Layouts.Build<TribeJoinRequestElement>(TribeJoinRequestElement.Address);
-        return PeopleLists.List(rows, CloseButtonClearance, out popup.emptyListText);
+        return PeopleLists.List(rows, CloseButtonClearance, out popup.emptyListText, "nav_tribe");
     }
 }
 

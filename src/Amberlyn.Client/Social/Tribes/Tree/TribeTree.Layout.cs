@@ -37,7 +37,11 @@ public sealed partial class TribeTree
                         Panel(Surface.Inset)
                             .Containing(
                                 scroll.Node.Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight),
-                                tree.ourPointsText = Points().Sized(400, 70).At(Align.Bottom, 0, Gap.Medium).Hidden(),
+                                tree.ourPointsText = HeadingText(null, TypeSize.Body)
+                                    .OneLine()
+                                    .Sized(400, 70)
+                                    .At(Align.Bottom, 0, Gap.Medium)
+                                    .Hidden(),
                                 tree.emptyTreeText = BodyText("Tribe_WishTree_Empty")
                                     .Wrapping()
                                     .Stretch(Gap.Large)
@@ -57,8 +61,8 @@ public sealed partial class TribeTree
     [Layout(TopRowAddress)]
     static Node TopRow(TribeTreeRewardElement row) => RewardRow(row, top: true);
 
-    /// <summary>The tribe's points, on the row that it has reached.</summary>
-    static Label Points() => HeadingText(null, TypeSize.Body).OneLine().Edged(Tone.Violet);
+    /// <summary>The tribe's points, on the row that it has reached: white on the gold, as a gold button writes.</summary>
+    static Label Points() => EdgedText(null, TypeSize.Body).Edged(Tone.Gold);
 
     /// <summary>A gold capsule with a star: how far the agency has grown the tree.</summary>
     static Node PointsMarker(Label points) =>
@@ -105,7 +109,8 @@ public sealed partial class TribeTree
                         row.ourPointsMarker.At(Align.Top, 0, -6).Hidden()
                     )
                     .Sized(260, 150),
-                Pill(Icon("star", 48), row.requiredPointsText = LightText(null, TypeSize.Caption).OneLine(), 220)
+                // As wide as the trunk's column, so that "Missed" in a long language keeps its size.
+                Pill(Icon("star", 48), row.requiredPointsText = LightText(null, TypeSize.Caption).OneLine(), 280)
             )
             .Wide(300);
         row.lockedGraphicChanger = new LockedGraphicChanger { lockedOnlyObjects = [], unlockedOnlyObjects = [] };

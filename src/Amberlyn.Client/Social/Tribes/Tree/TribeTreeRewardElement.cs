@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Amberlyn.Client.Social;
 
 /// <summary>One level of the wish tree: the points it needs, and its two rewards.</summary>
@@ -47,7 +45,7 @@ public sealed partial class TribeTreeRewardElement : Component
         altBranchOverrider?.useOverrideSprite = useAltBg;
         requiredPointsText.Text = miss
             ? globalContext.localisation.GetTranslation(UILabelConstants.Tribe_WishTree_Miss)
-            : requiredPoints.ToString(CultureInfo.InvariantCulture);
+            : globalContext.localisation.FormatNumber(requiredPoints);
         lockedGraphicChanger.locked =
             regularRewardState == TreeRewardState.Locked && additionalRewardState == TreeRewardState.Locked;
         (currentRegularRewardState, currentAdditionalRewardState) = (regularRewardState, additionalRewardState);
