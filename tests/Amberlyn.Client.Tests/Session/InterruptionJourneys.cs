@@ -128,6 +128,22 @@ public sealed class InterruptionJourneys
     }
 
     [Fact]
+    public void A_forced_upgrade_with_an_oversized_notice_still_asks_for_the_upgrade()
+    {
+        using var online = new OnlineGame();
+        var version = new VersionInfoTO { latestVersion = "9.9", androidUpgradeUrl = new string('u', 5000) };
+        online.Gateway.Once(
+            GameRequestType.Login,
+            exchange =>
+                exchange.SendEnvelope(new() { status = GatewayStatus.GW_FORCED_UPGRADE_REQUIRED, newversion = version })
+        );
+
+        online.Game.WaitFor(online.Text("OK_ForceUpgradeDialog"));
+
+        Assert.False(online.Game.Sees("9.9"));
+    }
+
+    [Fact]
     public void A_redirect_logs_in_at_the_new_address()
     {
         using var online = new OnlineGame();

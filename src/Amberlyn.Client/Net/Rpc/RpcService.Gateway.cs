@@ -95,7 +95,8 @@ public sealed partial class RpcService
                 OnMaintenanceEvent?.Invoke();
                 return;
             case GatewayStatus.GW_FORCED_UPGRADE_REQUIRED:
-                var upgrade = Checked(header.newversion);
+                // A notice out of bounds is set aside: the game must still stop for the upgrade.
+                var upgrade = OrNone(header.newversion);
                 OnNewerVersionEvent?.Invoke(true, upgrade);
                 return;
             case GatewayStatus.GW_REDIRECT:
