@@ -111,8 +111,7 @@ public sealed partial class TournamentRewardDialog : GameUIDialog
     {
         if (globalContext.player?.coreInfo is not { } core)
         {
-            // A prize lost this way must reach the people who can restore it, not only this machine's log.
-            VeskLogger.Warn("TournamentNotification", "Cannot process as player is null");
+            // A prize lost this way must reach the people who can restore it.
             globalContext.LogOnLoggly("TournamentNotification", "Cannot process as player is null");
             return;
         }
