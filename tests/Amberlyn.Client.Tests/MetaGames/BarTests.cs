@@ -34,9 +34,17 @@ public sealed class BarTests : AppTests
 
         bar.Init(collect, Tokens, collect.rewards, claimed, RewardMarkerProgressBarMode.Cumulative);
 
-        Assert.Equal(shown, Texts(bar.markers));
-        Assert.Equal(done, Texts(bar.markers.Where(marker => marker.markerReached)));
+        Assert.Equal(shown, Texts(bar.rewardProgressBarMarkers));
+        Assert.Equal(done, Texts(bar.rewardProgressBarMarkers.Where(marker => marker.markerReached)));
         Assert.Equal(fill, bar.progressSlider.rawValue);
+
+        // Set up again, the bar shows its markers once.
+        bar.InitDependencies(app.Context);
+        bar.Init(collect, Tokens, collect.rewards, claimed, RewardMarkerProgressBarMode.Cumulative);
+        Assert.Equal(
+            shown,
+            Texts(bar.markerParent.GetAllInChildren<RewardProgressBarMarker>().Where(m => m.Node.Active))
+        );
 
         static string Texts(IEnumerable<RewardProgressBarMarker> markers) =>
             string.Join(' ', markers.Select(marker => marker.requirementText.Text));
@@ -53,8 +61,8 @@ public sealed class BarTests : AppTests
         bar.Init(collect, Tokens, collect.rewards, 0, RewardMarkerProgressBarMode.Normal);
 
         Assert.Equal(125, bar.progressSlider.rawValue);
-        Assert.Equal(["10", "40"], bar.markers.Select(marker => marker.requirementText.Text));
-        Assert.Equal([0.25f, 0.75f], bar.markers.Select(marker => marker.layoutElement.Flex));
+        Assert.Equal(["10", "40"], bar.rewardProgressBarMarkers.Select(marker => marker.requirementText.Text));
+        Assert.Equal([0.25f, 0.75f], bar.rewardProgressBarMarkers.Select(marker => marker.layoutElement.Flex));
     }
 
     [Fact]

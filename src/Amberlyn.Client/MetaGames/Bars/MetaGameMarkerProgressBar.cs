@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Amberlyn.Client.MetaGames;
 
 /// <summary>How a marker bar chooses a picture for a marker past the end of its list.</summary>
@@ -48,7 +50,7 @@ public sealed partial class MetaGameMarkerProgressBar : Component
                 last && overrideFinalMarkerSprite
                     ? (finalMarkerClosedSprite!, finalMarkerOpenSprite!)
                     : (Pick(closedRewardSprites, i), Pick(openRewardSprites, i));
-            marker.Init(false, closed, open, requirements[i].ToString("N0", Translator.Current.Culture()));
+            marker.Init(false, closed, open, requirements[i].ToString(CultureInfo.InvariantCulture));
             var index = i;
             marker.rewardImageButton.SetListener(() => ShowRewardsForMarker(index));
             marker.SetVisibility(!last || showFinalMarker);

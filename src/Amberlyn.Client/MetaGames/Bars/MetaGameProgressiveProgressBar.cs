@@ -14,13 +14,18 @@ public sealed partial class MetaGameProgressiveProgressBar : Component
     public Image? metaGameIconImage;
 
     GlobalContext globalContext = null!;
+    GameConfigHandler gameConfigHandler = null!;
     LocalisationRepository localisation = null!;
 
-    GameConfig Config => globalContext.config;
+    GameConfig Config => gameConfigHandler.config;
 
     public void InitDependencies(GlobalContext globalContext)
     {
-        (this.globalContext, localisation) = (globalContext, globalContext.localisation);
+        (this.globalContext, gameConfigHandler, localisation) = (
+            globalContext,
+            globalContext.gameConfigHandler,
+            globalContext.localisation
+        );
         rewardCurrencyDisplay?.InitDependencies(globalContext);
     }
 

@@ -19,7 +19,9 @@ public sealed partial class MetaGameRewardMarkerProgressBar : Component
     ScrollItemManager<RewardProgressBarMarker> markerManager = null!;
 
     public bool initialized { get; private set; }
-    public IReadOnlyList<RewardProgressBarMarker> markers => markerManager.activeItems;
+
+    /// <summary>The markers shown, from the pool that makes them.</summary>
+    public IReadOnlyList<RewardProgressBarMarker> rewardProgressBarMarkers => markerManager.activeItems;
 
     PlayerTO Player => globalContext.player;
     GameConfig Config => globalContext.config;
@@ -27,7 +29,8 @@ public sealed partial class MetaGameRewardMarkerProgressBar : Component
     public void InitDependencies(GlobalContext globalContext)
     {
         this.globalContext = globalContext;
-        markerManager = new(() => RewardProgressBarMarker.Create().Under(markerParent));
+        // A bar set up again keeps its pool, or the markers of the first set-up would stay on beside the new ones.
+        markerManager ??= new(() => RewardProgressBarMarker.Create().Under(markerParent));
     }
 
     public void Init(
