@@ -22,7 +22,9 @@ public sealed partial class PrizeWheel : Component
     public float maxDegreesPerSecond = 45;
     public float timeToReachMaxSpeed = 1;
     public float minSpinTime = 2;
-    public float stopTime = 2;
+
+    /// <summary>The braking slows by the speed itself each second, so one second lands the wheel without a jolt.</summary>
+    public float stopTime = 1;
     public int preferredNumberOfOptions = 8;
     public ScrollItemManager<PrizeWheelLabel>.CreateObject wheelLabelList = null!;
     public Node? pointerTransform;
@@ -117,7 +119,8 @@ public sealed partial class PrizeWheel : Component
         var speed = spinnerAngularSpeed / maxDegreesPerSecond;
         var amplitude = MathF.Abs(pointerRotationAmount);
         pointerRotationDegrees += speed * pointerRotationDegreesPerSecond * Clock.Delta;
-        var p = WrapAngle(pointerRotationDegrees) % (2 * amplitude);
+        var period = 2 * amplitude;
+        var p = period > 0 ? ((pointerRotationDegrees % period) + period) % period : 0;
         pointerTransform.Angle = speed * (amplitude - MathF.Abs(p - amplitude));
     }
 
@@ -148,7 +151,8 @@ public sealed partial class PrizeWheel : Component
         waitingForResult = true;
         pointerRotationDegrees = 0;
         var start = Clock.Now;
-        if (AudioClip.Get(GameConfigConstants.SoundEffectsPath + spinWheelAudio) is { } clip)
+        // A name without a clip spins in silence, as a missing stop sound stops in silence.
+        if (AudioClip.TryGet(GameConfigConstants.SoundEffectsPath + spinWheelAudio) is { } clip)
         {
             spinAudioSource.Loop = true;
             AudioService.instance.PlaySoundEffect(clip, spinAudioSource, oneShot: false);
