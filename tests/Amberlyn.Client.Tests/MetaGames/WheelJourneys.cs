@@ -107,6 +107,30 @@ public sealed class WheelJourneys
         Assert.Equal(prize, wheel.sortedWheelRewards[wheel.resultPositionForSortedWheelRewards].currencyAmount);
     }
 
+    /// <summary>A reload closes every screen; a wheel still waiting for its answer goes too, and the answer still pays.</summary>
+    [Fact]
+    public void Closing_every_screen_while_a_spin_waits_closes_the_wheel_and_the_answer_still_pays()
+    {
+        using var game = TestGame.Start(level: 6);
+        game.WaitForHub().Tap("Wheel").WaitFor("Free Spin");
+        var coins = game.Coins;
+        var server = game.Context.gameRpcService;
+        var manual = ManualServer.Install(game);
+        game.Tap("Free Spin").Advance(5);
+        var wheel = game.Find<Wheel>()!;
+        Assert.True(wheel.waitingForResult);
+
+        game.Context.rootUI.CloseAll();
+        game.WaitUntil(() => game.Find<Wheel>() is null, "the wheel to close");
+        manual.Answer<SpinnerCommand>(
+            new RespSpinWheel { spinTime = game.Context.serverTime.NowMs, spinnerPosition = 7 }
+        );
+        game.Advance(1);
+        game.Context.gameRpcService = server;
+
+        Assert.Equal(coins + wheel.RewardSet(gold: false)[7].currencyAmount, game.Coins);
+    }
+
     [Fact]
     public void A_spin_whose_command_fails_stops_gives_the_ticket_back_and_lets_the_player_leave()
     {

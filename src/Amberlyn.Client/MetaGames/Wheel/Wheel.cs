@@ -272,11 +272,15 @@ public sealed partial class Wheel : GameUIDialog
     /// </summary>
     void ReceiveSpinnerResult(LostSpin? spin, RespSpinWheel response)
     {
-        if (!IsAlive || spin is null || spin != lostSpin || spin.Answered)
+        // A wheel closed while it waited, as a reload closes every screen, still books what the answer says.
+        if (spin is null || spin != lostSpin || spin.Answered)
             return;
-        RefreshCurrencyDisplay();
-        if (response.spinTime == 0)
-            animator.SetTrigger(SwapToGold);
+        if (IsAlive)
+        {
+            RefreshCurrencyDisplay();
+            if (response.spinTime == 0)
+                animator.SetTrigger(SwapToGold);
+        }
         var prizes = RewardSet(spin.Ticket == CurrencyType.LuckySpinGoldTicket);
         var position = response.spinnerPosition;
         if (position < 0 || position >= prizes.Count)
@@ -299,7 +303,7 @@ public sealed partial class Wheel : GameUIDialog
     /// <summary>A spin that can get no answer stops where it is, gives the ticket back and lets the player leave.</summary>
     void GiveUp(LostSpin spin)
     {
-        if (!IsAlive || spin != lostSpin || spin.Answered)
+        if (spin != lostSpin || spin.Answered)
             return;
         lostSpin = null;
         waitingForResult = false;
@@ -518,7 +522,9 @@ public sealed partial class Wheel : GameUIDialog
 
     async Task CloseBehindTransition()
     {
-        if (isClosing || waitingForResult)
+        // The player's way out is off while a spin waits, but a reload closes every screen, this one too; the answer
+        // still pays when it comes.
+        if (isClosing)
             return;
         var transition = await globalContext.rootUI.ShowScreenTransition(Node.Parent);
         transition.Init(CloseImmediate, null);
