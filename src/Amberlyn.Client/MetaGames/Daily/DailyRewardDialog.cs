@@ -263,7 +263,7 @@ public sealed partial class DailyRewardDialog : GameUIDialog
     {
         try
         {
-            await ShowRewards(currencies, showChests ? gift.rewardChests : null);
+            await ShowRewards(currencies, gift.rewardChests);
         }
         finally
         {
