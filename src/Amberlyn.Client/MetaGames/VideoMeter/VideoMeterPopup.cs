@@ -26,8 +26,6 @@ public sealed partial class VideoMeterPopup : UIPopup
     public override string GetTitleText() =>
         globalContext.localisation.GetTranslation(UILabelConstants.VideoMeterPopup_Title);
 
-    public override string GetPopupID() => "VideoMeterPopup";
-
     public override void InitDependencies(GlobalContext globalContext)
     {
         this.globalContext = globalContext;

@@ -1,7 +1,7 @@
 namespace Amberlyn.Client.MetaGames;
 
 /// <summary>The video meter's bar: one equal step per reward level, filled by the videos watched today.</summary>
-public sealed partial class VideoMeterProgressBar : Component
+public partial class VideoMeterProgressBar : Component
 {
     const int Scale = 100;
 
@@ -60,7 +60,7 @@ public sealed partial class VideoMeterProgressBar : Component
             progressBar.Init(value, Scale);
     }
 
-    public void UpdateRewardSpritesAndText(int lastClaimed, List<int> sortedLevels)
+    public virtual void UpdateRewardSpritesAndText(int lastClaimed, List<int> sortedLevels)
     {
         foreach (var (i, marker) in markers.activeItems.Index())
             if (i < sortedLevels.Count && lastClaimed >= sortedLevels[i])
