@@ -107,4 +107,24 @@ public sealed class CurrencyTests
         app.Advance(2);
         Assert.InRange(Elapsed(), 1900, 2100);
     }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(5, 16)]
+    [InlineData(32, int.MinValue)]
+    [InlineData(33, 0)]
+    [InlineData(40, 0)]
+    public void An_item_levels_energy_doubles_with_each_level_within_32_bits(int level, int energy) =>
+        Assert.Equal(energy, PlayerCurrencyServiceV2.CalcUsedEnergyByItemLevel(level));
+
+    [Fact]
+    public void A_quests_energy_adds_its_items_within_32_bits_and_an_empty_id_makes_no_balance()
+    {
+        var quest = new QuestTemplate { itemLevelsRequired = ["tea-3", "odd", "key-32", "key-32"] };
+        Assert.Equal(4, PlayerCurrencyServiceV2.CalcUsedEnergyQuest(quest));
+        Dictionary<string, CurrencyAmount> table = [];
+        Assert.Null(PlayerCurrencyServiceV2.GetOrCreateCurrency(table, ""));
+        Assert.Empty(table);
+    }
 }

@@ -3,9 +3,14 @@ using Balances = System.Collections.Generic.Dictionary<string, common.gameconfig
 
 namespace Amberlyn.Client.Economy;
 
-/// <summary>Balance operations that also reach the card balances. They raise no event and know nothing pending.</summary>
-public static class PlayerCurrencyServiceV2
+/// <summary>
+/// Balance operations that also reach the card balances. They raise no event and know nothing pending. They are used
+/// without an instance; the constructor is there for a service that would hold the profiles.
+/// </summary>
+public sealed class PlayerCurrencyServiceV2(PlayerProfileService playerProfileService)
 {
+    public PlayerProfileService playerProfileService { get; } = playerProfileService;
+
     public static ConsumeCurrencyResult ConsumeCurrency(Balances table, string? id, long amount) =>
         PlayerCurrencyService.ConsumeCurrency(table, id, amount);
 
@@ -28,9 +33,12 @@ public static class PlayerCurrencyServiceV2
 
     public static void TopUpCurrency(Balances table, CurrencyAmount gain) => table.Credit(gain);
 
-    public static void TopUpCurrency(Balances table, string? id, long amount) => table.Credit(new(id, amount));
+    /// <param name="flag">Picks no table here, as the table is given.</param>
+    public static void TopUpCurrency(Balances table, string? id, long amount, bool flag = false) =>
+        table.Credit(new(id, amount));
 
-    public static void TopUpCurrency(Balances table, CurrencyType type, long amount) =>
+    /// <param name="flag">Picks no table here, as the table is given.</param>
+    public static void TopUpCurrency(Balances table, CurrencyType type, long amount, bool flag = false) =>
         TopUpCurrency(table, CurrencyHelper.CurrencyTemplateId(type), amount);
 
     public static void TopUpCurrency(PlayerCoreTO core, CurrencyAmount gain, bool isLessUsed) =>
@@ -45,7 +53,10 @@ public static class PlayerCurrencyServiceV2
     public static void TopUpCurrency(PlayerCoreTO core, List<CurrencyAmount> gains, bool isLessUsed) =>
         gains.ForEach(Table(core, isLessUsed).Credit);
 
-    public static CurrencyAmount GetOrCreateCurrency(Balances table, string id) => table.Entry(id);
+    /// <summary>None for an empty id, which makes no entry.</summary>
+    /// <param name="flag">Picks no table here, as the table is given.</param>
+    public static CurrencyAmount? GetOrCreateCurrency(Balances table, string? id, bool flag = false) =>
+        string.IsNullOrEmpty(id) ? null : table.Entry(id);
 
     public static CurrencyAmount GetCurrency(PlayerCoreTO core, string id, bool isLessUsed) =>
         Table(core, isLessUsed).Entry(id);
@@ -73,14 +84,20 @@ public static class PlayerCurrencyServiceV2
     public static bool IsLessUsedCurrency(CurrencyAmount currency, GameConfig config) =>
         IsCardCurrency(currency, config);
 
-    public static int CalcUsedEnergyByItemLevel(int level) => level < 1 ? 0 : 1 << (level - 1);
+    /// <summary>2 to the power of one less than the level, kept to 32 bits: 0 from level 33 on.</summary>
+    public static int CalcUsedEnergyByItemLevel(int level) =>
+        level < 1 || level > 32 ? 0 : unchecked((int)(1L << (level - 1)));
 
     /// <summary>The energy that went into a quest's items, each written as "group-level".</summary>
     public static int CalcUsedEnergyQuest(QuestTemplate quest) =>
         quest
             .itemLevelsRequired.Select(item => item.Split('-'))
             .Where(parts => parts.Length >= 2)
-            .Sum(parts => CalcUsedEnergyByItemLevel(int.Parse(parts[1], CultureInfo.InvariantCulture)));
+            .Aggregate(
+                0,
+                (sum, parts) =>
+                    unchecked(sum + CalcUsedEnergyByItemLevel(int.Parse(parts[1], CultureInfo.InvariantCulture)))
+            );
 
     public static double TruncateToSignificantDigits(double d, int digits) =>
         PlayerCurrencyService.TruncateToSignificantDigits(d, digits);
