@@ -93,6 +93,20 @@ public sealed class CurrencyTests
             Assert.ThrowsAny<ArgumentException>(() => CurrencyHelper.GetCurrencyType(id));
     }
 
+    /// <summary>A device clock ahead of the server's, learnt after the start, must not hold a countdown at its start.</summary>
+    [Fact]
+    public void An_offers_countdown_runs_when_the_server_clock_is_learnt_to_be_hours_behind()
+    {
+        using var app = new TestApp();
+        app.Config.bundles["offer"] = new() { bundleTimeLimitMins = 1 };
+        var clock = app.Context.serverTime;
+        clock.debugOffsetMs = -3 * 3_600_000;
+        long Elapsed() => app.Context.bundleTimerService.GetTimeSinceBundleStartMS("offer", app.Config);
+        Elapsed();
+        app.Advance(30);
+        Assert.InRange(Elapsed(), 29_000, 31_000);
+    }
+
     [Fact]
     public void An_offers_countdown_starts_again_only_with_a_resume_after_it_ran_out()
     {

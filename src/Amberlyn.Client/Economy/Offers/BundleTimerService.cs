@@ -40,7 +40,7 @@ public sealed class BundleTimerService : Component
         if (
             !timerStartTimes.TryGetValue(bundleId, out var start)
             || start > now
-            || RanOutBeforeResume(gameConfig.GetBundleById(bundleId), start)
+            || RanOutBeforeResume(gameConfig.GetBundleById(bundleId), start, now)
         )
         {
             // A clock set back since the last start must not leave a countdown that has not yet begun.
@@ -56,8 +56,17 @@ public sealed class BundleTimerService : Component
             lastRefreshTime = serverTime.NowMs;
     }
 
-    bool RanOutBeforeResume(BundleProduct? bundle, long start) =>
-        bundle is not null && start + bundle.bundleTimeLimitMins * (long)GameConfigConstants.MinuteMS < lastRefreshTime;
+    /// <summary>
+    /// Run out now and already at the last start or resume. Both, because a server clock learnt to be behind the device's
+    /// leaves the last resume ahead of now, which alone would start the countdown again at every question.
+    /// </summary>
+    bool RanOutBeforeResume(BundleProduct? bundle, long start, long now)
+    {
+        if (bundle is null)
+            return false;
+        var end = start + bundle.bundleTimeLimitMins * (long)GameConfigConstants.MinuteMS;
+        return end < now && end < lastRefreshTime;
+    }
 
     void Save() =>
         preferences.SetString(
