@@ -132,9 +132,10 @@ public sealed partial class MainDialog : GameUIDialog, IDisposable
                 return;
             t = Math.Clamp(t + Clock.Delta / duration, 0, 1);
             interactionCanvasGroup.Alpha = start + (targetAlpha - start) * t;
+            // The last step is drawn before the fade counts as done.
+            await Wait.NextFrame;
             if (t >= 1)
                 return;
-            await Wait.NextFrame;
         }
     }
 
