@@ -243,12 +243,11 @@ public sealed partial class MainDialog
         switch (type)
         {
             case CurrencyType.Energy:
-                // Full or unlimited lives leave the heart nothing to offer, so the press says why instead.
-                if (globalContext.playerService.IsInfiniteLivesActive())
-                    ShowMessage(globalContext.localisation.GetTranslation("MoreLives_LivesUnlimited"));
-                else if (Currencies.DoesPlayerHaveFullEnergy(globalContext, globalContext.coreInfo))
-                    ShowMessage(globalContext.localisation.GetTranslation("MoreLives_LivesFull"));
-                else
+                // Full or unlimited lives leave the heart nothing to offer: the press does nothing then.
+                if (
+                    !globalContext.playerService.IsInfiniteLivesActive()
+                    && !Currencies.DoesPlayerHaveFullEnergy(globalContext, globalContext.coreInfo)
+                )
                     (await rootUI.ShowPopupImmediate<MoreLivesPopup>(MoreLivesPopup.Address)).Init();
                 break;
             case CurrencyType.Stars:

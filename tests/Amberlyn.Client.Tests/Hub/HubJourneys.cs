@@ -72,7 +72,7 @@ public sealed class HubJourneys
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_lives_button_opens_nothing_when_no_life_is_missing_and_says_why(bool unlimited)
+    public void The_lives_button_does_nothing_when_no_life_is_missing(bool unlimited)
     {
         const long Hour = 3_600_000;
         using var game = TestGame.Start(
@@ -88,8 +88,7 @@ public sealed class HubJourneys
 
         Assert.Null(game.Find<MoreLivesPopup>());
         Assert.Equal("", game.Context.rootUI.topMessageDisplayer.messageText.Text);
-        var why = unlimited ? "MoreLives_LivesUnlimited" : "MoreLives_LivesFull";
-        Assert.Equal(game.Context.localisation.GetTranslation(why), game.Hub.messageDisplayer.lastMessage);
+        Assert.Null(game.Hub.messageDisplayer.lastMessage);
     }
 
     [Fact]
