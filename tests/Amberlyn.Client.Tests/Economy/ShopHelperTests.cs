@@ -198,6 +198,7 @@ public sealed class ShopHelperTests : AppTests
             Amounts("Stars 120"),
             Amounts("Stars 100"),
             null,
+            null,
             () => done++,
             null
         );

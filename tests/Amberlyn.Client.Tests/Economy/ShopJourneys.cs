@@ -226,6 +226,7 @@ public sealed class ShopJourneys
                 [new("Stars", granted)],
                 [new("Stars", 100)],
                 null,
+                null,
                 () => done++,
                 null
             )

@@ -109,5 +109,7 @@ public sealed partial class BundlePopup : UIPopup
     }
 
     void Bought(List<CurrencyAmount> currencies, List<string> gachaIds) =>
-        ShopHelper.ShowRewards_Routine(globalContext.rootUI, currencies, Close).Forget();
+        ShopHelper
+            .ShowRewards_Routine(globalContext.rootUI, globalContext.config, currencies, gachaIds, Close, true)
+            .Forget();
 }

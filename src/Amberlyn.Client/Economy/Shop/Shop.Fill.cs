@@ -94,7 +94,11 @@ public sealed partial class Shop
             element.SetActive(true);
             element.InitDependencies(globalContext);
             element
-                .Init(bundle, (currencies, _) => ShowBundleReward(currencies).Forget(), RemoveBundleElement)
+                .Init(
+                    bundle,
+                    (currencies, chestIds) => ShowBundleReward(currencies, chestIds).Forget(),
+                    RemoveBundleElement
+                )
                 .Forget();
             bundleElements.Add(element);
         }
@@ -176,14 +180,23 @@ public sealed partial class Shop
         var reward = new CurrencyAmount(CurrencyHelper.CurrencyTemplateId(product.currencyType), amount);
         await ShopHelper.ShowRewards_NoParticles(
             globalContext.rootUI,
+            config,
             [reward],
+            null,
             () => ProductBought(product.currencyType),
             true
         );
     }
 
-    async Task ShowBundleReward(List<CurrencyAmount> currencies) =>
-        await ShopHelper.ShowRewards_NoParticles(globalContext.rootUI, currencies, BundleBought, true);
+    async Task ShowBundleReward(List<CurrencyAmount> currencies, List<string> chestIds) =>
+        await ShopHelper.ShowRewards_NoParticles(
+            globalContext.rootUI,
+            config,
+            currencies,
+            chestIds,
+            BundleBought,
+            true
+        );
 
     void OnInGameProductBought(CurrencyAmount purchased, InGameProduct product, int amount) =>
         ShowInGameReward(purchased, product).Forget();

@@ -3,27 +3,42 @@ using static amberlyn.gameconfig.GameConfigConstants;
 namespace Amberlyn.Client.Economy;
 
 // Showing what a feature has granted already. These flows never change a balance; without the hub they show nothing
-// and still call back.
+// and still call back. They take the configuration and the chests a reward brought, so that a feature hands over the
+// whole of what it granted; the hub shows the currencies only, and the chests are the granting feature's to show.
 public static partial class ShopHelper
 {
-    /// <summary>
-    /// The hub's presentation of rewards already granted, with the reward card unless told otherwise. What else a
-    /// reward brings, such as chests, is shown by the feature that granted it.
-    /// </summary>
+    /// <summary>The hub's presentation of rewards already granted, with the reward card.</summary>
     public static Task ShowRewards_Routine(
         RootUI rootUI,
+        GameConfig config,
+        List<string>? chestIds,
         List<CurrencyAmount>? currencies,
+        Action? onComplete
+    ) =>
+        Present(
+            rootUI.GetDialog<MainDialog>(MainDialogID),
+            currencies,
+            hub => ShowCurrencies_Routine(hub, config, currencies!, true),
+            onComplete
+        );
+
+    /// <summary>The hub's presentation of rewards already granted, with the reward card when asked.</summary>
+    public static Task ShowRewards_Routine(
+        RootUI rootUI,
+        GameConfig config,
+        List<CurrencyAmount>? currencies,
+        List<string>? chestIds,
         Action? onComplete,
-        bool showRewardCard = true
+        bool showRewardCard
     ) =>
         Present(
             rootUI.GetMainDialog(),
             currencies,
-            hub => ShowCurrencies_Routine(hub, currencies!, showRewardCard),
+            hub => ShowCurrencies_Routine(hub, config, currencies!, showRewardCard),
             onComplete
         );
 
-    /// <summary>The same presentation, for a caller that holds its configuration and the chests it granted.</summary>
+    /// <summary>The same presentation as the form with currencies first.</summary>
     public static Task ShowRewards(
         RootUI rootUI,
         GameConfig config,
@@ -31,34 +46,48 @@ public static partial class ShopHelper
         Action? onComplete,
         List<string>? chestIds,
         bool showRewardCard
-    ) => ShowRewards_Routine(rootUI, currencies, onComplete, showRewardCard);
+    ) => ShowRewards_Routine(rootUI, config, currencies, chestIds, onComplete, showRewardCard);
 
     public static Task ShowRewards_NoParticles(
         RootUI rootUI,
+        GameConfig config,
         List<CurrencyAmount>? currencies,
+        List<string>? chestIds,
         Action? onComplete,
         bool showRewardCard
     ) =>
         Present(
             rootUI.GetMainDialog(),
             currencies,
-            hub => ShowCurrenciesNoParticles_Routine(hub, currencies!, showRewardCard),
+            hub => ShowCurrenciesNoParticles_Routine(hub, config, currencies!, showRewardCard),
             onComplete
         );
 
     /// <summary>An event's rewards; the flight from its button and the bonus are the event's own to show.</summary>
     public static Task ShowMetaGameRewards_Routine(
         RootUI rootUI,
+        GameConfig config,
         List<CurrencyAmount>? currencies,
         Vector3 metaGameButtonPosition,
+        List<string>? chestIds,
         Action? onComplete,
         List<CurrencyAmount>? bonuses
     ) =>
-        Present(rootUI.GetMainDialog(), currencies, hub => ShowMetaGameCurrencies_Routine(hub, currencies), onComplete);
+        Present(
+            rootUI.GetMainDialog(),
+            currencies,
+            hub => ShowMetaGameCurrencies_Routine(hub, config, currencies, bonuses, metaGameButtonPosition),
+            onComplete
+        );
 
     /// <summary>An event's rewards, with the reward card and without flights or shop cards.</summary>
-    public static Task ShowMetaGameCurrencies_Routine(MainDialog hub, List<CurrencyAmount>? currencies) =>
-        hub.AddCurrencyWithRewardAnimationNoParticles([.. ConsolidateCurrencies(currencies)], null, true, false);
+    public static Task ShowMetaGameCurrencies_Routine(
+        MainDialog hub,
+        GameConfig config,
+        List<CurrencyAmount>? currencies,
+        List<CurrencyAmount>? bonuses,
+        Vector3 metaGameButtonPosition
+    ) => hub.AddCurrencyWithRewardAnimationNoParticles([.. ConsolidateCurrencies(currencies)], null, true, false);
 
     /// <summary>One currency, shown with the product's own picture.</summary>
     public static async Task ShowShopCurrency_Routine(
@@ -79,11 +108,16 @@ public static partial class ShopHelper
         onComplete?.Invoke();
     }
 
-    public static Task ShowCurrencies_Routine(MainDialog hub, List<CurrencyAmount> currencies, bool showRewardCard) =>
-        hub.AddCurrencyWithRewardAnimation(ConsolidateCurrencies(currencies), null, showRewardCard, shopCards: true);
+    public static Task ShowCurrencies_Routine(
+        MainDialog hub,
+        GameConfig config,
+        List<CurrencyAmount> currencies,
+        bool showRewardCard
+    ) => hub.AddCurrencyWithRewardAnimation(ConsolidateCurrencies(currencies), null, showRewardCard, shopCards: true);
 
     public static Task ShowCurrenciesNoParticles_Routine(
         MainDialog hub,
+        GameConfig config,
         List<CurrencyAmount> currencies,
         bool showRewardCard
     ) =>
@@ -143,6 +177,7 @@ public static partial class ShopHelper
         GameConfig config,
         List<CurrencyAmount> currencies,
         List<CurrencyAmount> expectedCurrencies,
+        List<string>? chestIds,
         MetaGameTemplate? bonusMetaGame,
         Action? onComplete,
         string? bonusTitle

@@ -226,7 +226,7 @@ public sealed partial class ChallengePage : MainDialogPage
         if (ChallengeService.GetChallengeReward(completedDays) is not { } reward)
             return Task.CompletedTask;
         var amounts = globalContext.config.GetRewardKeyCurrencyAmounts(reward.rewardkeys, level.level);
-        return ShopHelper.ShowRewards_Routine(rootUI, amounts, null);
+        return ShopHelper.ShowRewards_Routine(rootUI, globalContext.config, null, amounts, null);
     }
 
     bool HasWatchedVideo(string monthId, int day) => Store.GetPastMonthlyChallengeWatchedAd(monthId, day);

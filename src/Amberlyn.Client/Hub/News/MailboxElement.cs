@@ -134,7 +134,7 @@ public sealed partial class MailboxElement : Component
         globalContext.gameRpcService.QueueAuditChange(
             new ClaimMailboxRewardAuditChange(mailBoxInfo.notificationId, before, after)
         );
-        ShopHelper.ShowRewards_Routine(globalContext.rootUI, rewards, null).Forget();
+        ShopHelper.ShowRewards_Routine(globalContext.rootUI, globalContext.config, rewards, null, null, true).Forget();
     }
 
     IEnumerable<Wait> Resize(bool expanding)

@@ -272,12 +272,12 @@ public sealed partial class DailyRewardDialog : GameUIDialog
     }
 
     Task ShowRewards(List<CurrencyAmount> currencies, List<string>? chests) =>
-        ShopHelper.ShowRewards(
+        ShopHelper.ShowRewards_Routine(
             globalContext.rootUI,
             globalContext.config,
             currencies,
-            null,
             chests,
+            null,
             showRewardCard: true
         );
 }

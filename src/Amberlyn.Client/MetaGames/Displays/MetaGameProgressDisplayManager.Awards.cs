@@ -62,8 +62,10 @@ public sealed partial class MetaGameProgressDisplayManager
             ShopHelper
                 .ShowMetaGameRewards_Routine(
                     globalContext.rootUI,
+                    Config,
                     claimed,
                     GetMetaGameButton(id)?.GetButtonPosition() ?? Vector3.Zero,
+                    null,
                     null,
                     null
                 )

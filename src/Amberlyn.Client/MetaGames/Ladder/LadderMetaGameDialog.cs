@@ -141,7 +141,14 @@ public sealed partial class LadderMetaGameDialog : GameUIDialog
         const double PauseBeforeNextGroup = 0.4;
         MetaGameService.IncreaseClaimedLevel(Player, ladderMetaGame, globalContext.config, globalContext.serverTime);
         var record = Progress;
-        await ShopHelper.ShowRewards_Routine(globalContext.rootUI, currencies, null);
+        await ShopHelper.ShowRewards_Routine(
+            globalContext.rootUI,
+            globalContext.config,
+            currencies,
+            chestIds,
+            null,
+            true
+        );
         // Infinite lives in the prize run from now, as those of any other prize do, and the heart shows them.
         globalContext.playerService.TryClaimInfiniteLives();
         // The prize's flight counts only what it brings; the price that a coin rung took must show too.

@@ -58,7 +58,9 @@ public sealed partial class GenericMetaGameRewardDialog : GameUIDialog
             return;
         }
         giftView.Active = false;
-        ShopHelper.ShowRewards_Routine(globalContext.rootUI, rewards, ShowRewardsEnd).Forget();
+        ShopHelper
+            .ShowRewards_Routine(globalContext.rootUI, globalContext.config, rewards, null, ShowRewardsEnd, true)
+            .Forget();
     }
 
     public void ShowRewardsEnd()

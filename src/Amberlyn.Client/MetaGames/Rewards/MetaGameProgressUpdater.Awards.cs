@@ -71,8 +71,10 @@ public partial class MetaGameProgressUpdater
         {
             await ShopHelper.ShowMetaGameRewards_Routine(
                 globalContext.rootUI,
+                Config,
                 WithBonus(amounts, reward, bonus),
                 Vector3.Zero,
+                null,
                 null,
                 bonus
                     ? amounts.ConvertAll(a => new CurrencyAmount(a.currencyTemplateId, BonusOf(a.amount, reward)))

@@ -230,6 +230,7 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
                 Config,
                 granted,
                 expected,
+                null,
                 metaGameTemplate,
                 () =>
                 {

@@ -128,6 +128,8 @@ public sealed partial class TournamentRewardDialog : GameUIDialog
             );
         }
         if (rewards.Count > 0)
-            ShopHelper.ShowRewards_Routine(globalContext.rootUI, rewards, null).Forget();
+            ShopHelper
+                .ShowRewards_Routine(globalContext.rootUI, globalContext.config, rewards, null, null, true)
+                .Forget();
     }
 }

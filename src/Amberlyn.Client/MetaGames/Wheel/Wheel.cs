@@ -409,7 +409,7 @@ public sealed partial class Wheel : GameUIDialog
         currencyDispenser.Rate = DispenserCount(gold);
         currencyDispenser.Play();
         animator.SetTrigger(ShowCoin);
-        ShopHelper.ShowRewards_Routine(globalContext.rootUI, [won], null).Forget();
+        ShopHelper.ShowRewards_Routine(globalContext.rootUI, globalContext.config, null, [won], null).Forget();
     }
 
     /// <summary>More coins pour out for a prize further down the server's list.</summary>

@@ -472,5 +472,5 @@ public sealed partial class SocialGiftsPopup : UIPopup
     }
 
     void ShowRewards(List<CurrencyAmount> rewards) =>
-        ShopHelper.ShowRewards_Routine(globalContext.rootUI, rewards, null).Forget();
+        ShopHelper.ShowRewards_Routine(globalContext.rootUI, globalContext.config, rewards, null, null, true).Forget();
 }

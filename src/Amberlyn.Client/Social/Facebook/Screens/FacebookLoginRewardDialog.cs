@@ -57,7 +57,9 @@ public sealed partial class FacebookLoginRewardDialog : GameUIDialog
         ShopHelper
             .ShowRewards_Routine(
                 globalContext.rootUI,
+                globalContext.config,
                 rewardCurrencies,
+                null,
                 () =>
                 {
                     CloseImmediate();

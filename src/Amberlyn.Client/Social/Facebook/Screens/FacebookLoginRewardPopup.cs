@@ -62,7 +62,9 @@ public sealed partial class FacebookLoginRewardPopup : UIPopup
         ShopHelper
             .ShowRewards_Routine(
                 globalContext.rootUI,
+                globalContext.config,
                 rewardCurrencies,
+                null,
                 () => onComplete?.Invoke(),
                 showRewardCard: true
             )

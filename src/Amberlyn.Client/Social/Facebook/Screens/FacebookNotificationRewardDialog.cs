@@ -102,7 +102,14 @@ public sealed partial class FacebookNotificationRewardDialog : GameUIDialog
             return;
         }
         ShopHelper
-            .ShowRewards_Routine(globalContext.rootUI, rewardCurrencyList, Reward_RoutineEnd, showRewardCard: true)
+            .ShowRewards_Routine(
+                globalContext.rootUI,
+                globalContext.config,
+                rewardCurrencyList,
+                null,
+                Reward_RoutineEnd,
+                showRewardCard: true
+            )
             .Forget();
     }
 

@@ -130,7 +130,9 @@ public sealed partial class TribeChat : Component
         if (pay.currencyGainOnCheckIn is { } gain)
         {
             globalContext.playerCurrencyService.TopUpCurrency(core, gain.Clone());
-            ShopHelper.ShowRewards_Routine(globalContext.rootUI, [gain.Clone()], null).Forget();
+            ShopHelper
+                .ShowRewards_Routine(globalContext.rootUI, globalContext.config, null, [gain.Clone()], null)
+                .Forget();
         }
         var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player);
         globalContext.gameRpcService.QueueAuditChange(new TribeCheckInAuditChange(tribeId, Now, before, after));
@@ -214,7 +216,9 @@ public sealed partial class TribeChat : Component
         onTribeGainXp?.Invoke(rules.TribeXp);
         var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player);
         if (rules.Reward is { } shown)
-            ShopHelper.ShowRewards_Routine(globalContext.rootUI, [shown.Clone()], null).Forget();
+            ShopHelper
+                .ShowRewards_Routine(globalContext.rootUI, globalContext.config, null, [shown.Clone()], null)
+                .Forget();
         var gift = (request.requestedCurrency ?? new()).Clone();
         gift.amount = rules.AmountPerHelp;
         globalContext.gameRpcService.QueueAuditChange(

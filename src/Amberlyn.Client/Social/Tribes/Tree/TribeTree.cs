@@ -178,7 +178,7 @@ public sealed partial class TribeTree : Component
                 shown.AddRange(amounts.Select(amount => amount.Clone()));
                 globalContext.playerCurrencyService.TopUpCurrency(globalContext.coreInfo, amounts);
             }
-            ShopHelper.ShowRewards_Routine(globalContext.rootUI, shown, null).Forget();
+            ShopHelper.ShowRewards_Routine(globalContext.rootUI, globalContext.config, chests, shown, null).Forget();
             var after = PlayerCurrencyService.GetCopyOfPlayerCurrencies(globalContext.player);
             globalContext.gameRpcService.QueueAuditChange(
                 new TribeClaimWishTreeRewardAuditChange(
