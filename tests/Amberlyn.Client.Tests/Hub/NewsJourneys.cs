@@ -227,7 +227,7 @@ public sealed class NewsJourneys
                     new()
                     {
                         eventType = EventType.Attack,
-                        playerInfo = new() { playerId = "mock-player-ada", playerName = "Ada" },
+                        playerInfo = new() { playerId = "mock-player-ada", playerName = "<b>Ada</b>" },
                         time = new DateTimeOffset(2026, 3, 11, 11, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds(),
                     },
                 ]
@@ -240,6 +240,8 @@ public sealed class NewsJourneys
         var row = Assert.Single(popup.attackRaidElementParent.GetAllInChildren<NewsElement>(), r => r.Node.Active);
         var list = popup.attackRaidElementParent.Parent!;
         Assert.InRange(row.Node.Size.X, list.Size.X * 0.9f, list.Size.X);
+        // A name that another player wrote is drawn as written, its tags and all.
+        Assert.Equal(("<b>Ada</b>", false), (row.playerNameText.Text, row.playerNameText.RichText));
         game.Tap(row.profileButton.Node);
     }
 

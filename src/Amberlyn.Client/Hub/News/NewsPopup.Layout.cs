@@ -70,7 +70,8 @@ public partial class NewsElement
         {
             newsIconImage = IconSlot(88),
             tribeIconImage = IconSlot(96),
-            playerNameText = HeadingText(null, 40).OneLine().Aligned(TextAlign.Left),
+            // Another player's name, or an agency's, is drawn as written.
+            playerNameText = HeadingText(null, 40).OneLine().Aligned(TextAlign.Left).PlayerWritten(),
             eventMessageText = BodyText(null, 36).Wrapping().Aligned(TextAlign.Left),
             eventMessageTextWithoutName = BodyText(null, 36).Wrapping().Aligned(TextAlign.Left),
             timeText = CaptionText(),
