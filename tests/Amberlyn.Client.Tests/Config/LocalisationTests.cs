@@ -230,6 +230,19 @@ public sealed class LocalisationTests : AppTests
         Assert.Equal(expected, app.Context.GetUserLanguage());
         Assert.Equal($"{expected}", app.Context.secureStorage.GetUserLanguage());
     }
+
+    [Theory]
+    [InlineData(1, "One day")]
+    [InlineData(5, "5 days")]
+    public void A_challenge_reward_tells_its_days_in_the_wording_for_their_count(int days, string text)
+    {
+        var page = Layouts.Build<ChallengePage>(ChallengePage.Address);
+        var element = page.Node.GetAllInChildren<ChallengeRewardDisplayElement>(includeInactive: true)[0];
+
+        element.Init(0, 0, days, Texts, isEnd: false);
+
+        Assert.Equal(text, element.descriptionText.Text);
+    }
 }
 
 public sealed class FirstLanguageTests

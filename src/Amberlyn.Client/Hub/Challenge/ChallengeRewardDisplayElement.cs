@@ -23,8 +23,9 @@ public sealed partial class ChallengeRewardDisplayElement : Component
         completeSpriteOverrider.useOverrideSprite = progress >= maxProgress;
         Bubble.SetActive(minProgress <= progress && progress < maxProgress);
         currentAmountText.Text = localisation.FormatNumber(progress);
-        descriptionText.Text = localisation.GetFormattedTranslation(
-            UILabelConstants.MonthlyChallenge_Wins,
+        // The wording follows the count: "One day", "5 days".
+        descriptionText.Text = localisation.FormatText(
+            localisation.GetQuantityDependentTranslation(UILabelConstants.MonthlyChallenge_Wins, maxProgress),
             maxProgress
         );
         midConnectorObject.SetActive(!isEnd);
