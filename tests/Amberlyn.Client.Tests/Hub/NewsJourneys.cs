@@ -64,6 +64,25 @@ public sealed class NewsJourneys
         Assert.Equal((0f, false), (Shown(), letter.contentPanel.Active));
     }
 
+    /// <summary>A mail hidden while it opens, as by another tab, is open when it is seen again, and closes.</summary>
+    [Fact]
+    public void A_mail_hidden_while_it_opens_can_still_be_closed()
+    {
+        using var game = TestGame.Start(level: 12, player: WithMail);
+        game.Tap(game.Hub.GetDialogOpenerByType<MailOpener>()!.button).WaitFor("A letter");
+        var letter = Row(game, "A letter");
+
+        game.Tap(letter.expandMailButton).Advance(0.2);
+        letter.Node.Active = false;
+        game.Advance(1);
+        letter.Node.Active = true;
+
+        Assert.True(letter.expandMailButton.Interactable);
+        Assert.True(letter.contentPanel.Active);
+        game.Tap(letter.expandMailButton).Advance(1.5);
+        Assert.False(letter.contentPanel.Active);
+    }
+
     [Fact]
     public void An_expired_mail_cannot_be_claimed_nor_marked_read()
     {

@@ -157,6 +157,8 @@ public sealed partial class MailboxElement : Component
             PanelHeight,
             expanding ? Math.Min(height + ContentPadding + mailContentExtrasHeight, maxContentHeight) : 0
         );
+        // A list hidden mid-way, as by another tab, stops the routine: the mail then takes its end at once.
+        endResize = () => EndResize(expanding, target);
         for (var t = 0f; t < 1; t += Clock.Delta / expandTimeSeconds)
         {
             PanelHeight = start + (target - start) * Maths.Clamp01(t);
@@ -164,13 +166,23 @@ public sealed partial class MailboxElement : Component
                 autoScroller?.SnapToElement(Node, immediate: true);
             yield return Wait.NextFrame;
         }
-        PanelHeight = target;
+        EndResize(expanding, target);
         if (expanding)
         {
             contentFadeAnimation.Play(FadeInClip);
             autoScroller?.SnapToElement(Node, immediate: true);
         }
+    }
+
+    Action? endResize;
+
+    void EndResize(bool expanding, float target)
+    {
+        endResize = null;
+        PanelHeight = target;
         contentPanel.Active = expanding;
         expandMailButton.Interactable = true;
     }
+
+    protected override void OnDisable() => endResize?.Invoke();
 }
