@@ -225,10 +225,18 @@ public sealed partial class RootUI
     public static Node BuildLoadingScreenAhead() => Layouts.Build(LoadingScreen.Address);
 
     /// <summary>
-    /// Has the pictures of the loading screen built ahead decoded in the background, so that the first cover goes up
-    /// without waiting for them. It joins the tree only when first shown, above what has opened by then.
+    /// Has the pictures of the loading screen built ahead decoded in the background, and the scenes of its kinds built,
+    /// so that the first cover goes up without waiting for them: it waits for the town map's scene, which the start
+    /// would otherwise begin to build only as the login ends. It joins the tree only when first shown, above what has
+    /// opened by then.
     /// </summary>
-    public void PrepareLoadingScreen(Node built) => loadingScreenAhead ??= Warmed(built);
+    public void PrepareLoadingScreen(Node built)
+    {
+        if (loadingScreenAhead is not null)
+            return;
+        built.Require<LoadingScreen>().PrepareAhead();
+        loadingScreenAhead = Warmed(built);
+    }
 
     /// <summary>The making of the loading screen while it is under way, so that two who ask at once share it.</summary>
     Task? makingLoadingScreen;
