@@ -79,11 +79,12 @@ public sealed partial class RootUI
     /// <summary>
     /// The frames of the cover's fade-out have time to spare. Building the hub, the level screen and the hub's scene
     /// left megabytes behind, which go in one collection in the first of them that does little else, rather than in a
-    /// pause on the way in or by degrees later on.
+    /// pause on the way in or by degrees later on. A process's first way in has held collections back until then.
     /// </summary>
     static async Task AsTheCoverLifts()
     {
         await Wait.NextFrame;
+        WayInCollections.Release();
         GC.Collect();
     }
 
