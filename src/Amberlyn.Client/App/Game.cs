@@ -37,6 +37,7 @@ public sealed class Game : Component
     /// </summary>
     public static void PrepareAhead()
     {
+        WayInCollections.HoldBack();
         // The title is built once its sheets and its faces are open; the services wait for the rest. One thread starts
         // the others, as each start would hold the main thread back from its window.
         WorkAhead.Start(

@@ -59,6 +59,17 @@ public sealed class WorldScene : Component
             ahead.Keep(name, BuildAside(name));
     }
 
+    /// <summary>
+    /// Starts building a scene of the built-in content on a thread of its own, as an inert tree that nothing else
+    /// takes: its owner hands the task to <see cref="Load(Task{WorldScene}, Task?, bool)"/> once it wants the scene.
+    /// </summary>
+    public static Task<WorldScene> Build(string name) => BuildAside(name);
+
+    /// <summary>Adds a scene started with <see cref="Build"/> to the running tree once it is built.</summary>
+    /// <inheritdoc cref="Load(string, Task?, bool)"/>
+    public static Task<WorldScene> Load(Task<WorldScene> building, Task? meanwhile = null, bool playingAfter = false) =>
+        Join(building, meanwhile, playingAfter);
+
     static Task<WorldScene> BuildAside(string name) =>
         GameLoop.Current.RunAside(
             () =>

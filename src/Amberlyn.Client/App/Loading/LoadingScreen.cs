@@ -34,6 +34,16 @@ public sealed partial class LoadingScreen : Component, IDisposable
         UpdateRaycastBlocking(currentScreenHandler);
     }
 
+    /// <summary>
+    /// Starts building the scenes that the kinds show, off the loop, so that <see cref="Init"/> finds them built or
+    /// under way; it may be called before the screen has joined the tree.
+    /// </summary>
+    public void PrepareAhead()
+    {
+        foreach (var handler in loadingScreenTypeHandlers.Concat(loadingScreenObjectsDict.Values))
+            handler.PrepareAhead();
+    }
+
     /// <summary>Readies every kind at once, the scenes of those that show one included.</summary>
     public async Task Init(GlobalContext globalContext)
     {

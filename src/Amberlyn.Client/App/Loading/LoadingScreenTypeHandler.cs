@@ -24,6 +24,11 @@ public abstract class LoadingScreenTypeHandler : Component
         return Task.CompletedTask;
     }
 
+    /// <summary>
+    /// Starts, off the loop, the longest part of <see cref="Init"/>, so that it finds that part done or under way.
+    /// </summary>
+    public virtual void PrepareAhead() { }
+
     public abstract void SetOpacity(float opacity);
 
     public abstract float GetOpacity();

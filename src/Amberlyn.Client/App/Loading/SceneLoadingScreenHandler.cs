@@ -14,20 +14,37 @@ public abstract class SceneLoadingScreenHandler<T> : UILoadingScreenHandler
     public T? sceneComponent { get; private set; }
     public Texture? renderTexture { get; private set; }
 
+    /// <summary>The scene being built ahead, and the name it was started for, until the screen is readied.</summary>
+    [NotCloned]
+    (string Name, Task<WorldScene> Building)? ahead;
+
     public override async Task Init(GlobalContext globalContext)
     {
         await base.Init(globalContext);
         await LoadScene();
     }
 
+    /// <summary>
+    /// The scene takes longer to build than anything else of the screen, and is started once the screen is built.
+    /// </summary>
+    public override void PrepareAhead() => ahead ??= (sceneReference, WorldScene.Build(sceneReference));
+
     public virtual async Task LoadScene()
     {
-        var scene = await WorldScene.Load(sceneReference);
+        var scene = await (TakeAhead() is { } building ? WorldScene.Load(building) : WorldScene.Load(sceneReference));
         await Wait.NextFrame;
         sceneComponent =
             scene.Node.GetInChildren<T>()
             ?? throw new InvalidOperationException($"The scene '{sceneReference}' has no {typeof(T).Name}.");
         CreateAndApplyRenderTexture();
+    }
+
+    /// <summary>The scene built ahead, unless the name has changed since.</summary>
+    Task<WorldScene>? TakeAhead()
+    {
+        var taken = ahead is var (name, building) && name == sceneReference ? building : null;
+        ahead = null;
+        return taken;
     }
 
     public void CreateAndApplyRenderTexture()

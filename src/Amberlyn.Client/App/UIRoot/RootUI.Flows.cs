@@ -79,11 +79,12 @@ public sealed partial class RootUI
     /// <summary>
     /// The frames of the cover's fade-out have time to spare. Building the hub, the level screen and the hub's scene
     /// left megabytes behind, which go in one collection in the first of them that does little else, rather than in a
-    /// pause on the way in or by degrees later on.
+    /// pause on the way in or by degrees later on. A process's first way in has held collections back until then.
     /// </summary>
     static async Task AsTheCoverLifts()
     {
         await Wait.NextFrame;
+        WayInCollections.Release();
         GC.Collect();
     }
 
@@ -225,10 +226,18 @@ public sealed partial class RootUI
     public static Node BuildLoadingScreenAhead() => Layouts.Build(LoadingScreen.Address);
 
     /// <summary>
-    /// Has the pictures of the loading screen built ahead decoded in the background, so that the first cover goes up
-    /// without waiting for them. It joins the tree only when first shown, above what has opened by then.
+    /// Has the pictures of the loading screen built ahead decoded in the background, and the scenes of its kinds built,
+    /// so that the first cover goes up without waiting for them: it waits for the town map's scene, which the start
+    /// would otherwise begin to build only as the login ends. It joins the tree only when first shown, above what has
+    /// opened by then.
     /// </summary>
-    public void PrepareLoadingScreen(Node built) => loadingScreenAhead ??= Warmed(built);
+    public void PrepareLoadingScreen(Node built)
+    {
+        if (loadingScreenAhead is not null)
+            return;
+        built.Require<LoadingScreen>().PrepareAhead();
+        loadingScreenAhead = Warmed(built);
+    }
 
     /// <summary>The making of the loading screen while it is under way, so that two who ask at once share it.</summary>
     Task? makingLoadingScreen;

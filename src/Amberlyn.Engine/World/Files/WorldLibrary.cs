@@ -1,4 +1,7 @@
 using System.Collections.Concurrent;
+using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 
 namespace Amberlyn.Engine.World;
 
@@ -117,15 +120,55 @@ public sealed class WorldLibrary
 
     internal ValueReader NewValueReader() => new(palette);
 
+    /// <summary>The first of <see cref="TypesOf"/> with the name, found without loading the others.</summary>
     internal Type? FindType(string name, Type kind) =>
-        types.GetOrAdd((name, kind), _ => TypesOf(kind).FirstOrDefault(type => type.Name == name));
+        types.GetOrAdd(
+            (name, kind),
+            _ => Searched.SelectMany(assembly => ExportedNamed(assembly, name)).FirstOrDefault(type => Fits(type, kind))
+        );
 
     /// <summary>Files can name the classes of the engine and of every assembly that has layouts.</summary>
     internal static IEnumerable<Type> TypesOf(Type kind) =>
-        Layouts
-            .Assemblies.Append(typeof(WorldLibrary).Assembly)
-            .SelectMany(assembly => assembly.GetExportedTypes())
-            .Where(type => !type.IsAbstract && type.IsAssignableTo(kind));
+        Searched.SelectMany(assembly => assembly.GetExportedTypes()).Where(type => Fits(type, kind));
+
+    static IEnumerable<Assembly> Searched => Layouts.Assemblies.Append(typeof(WorldLibrary).Assembly);
+
+    static bool Fits(Type type, Type kind) => !type.IsAbstract && type.IsAssignableTo(kind);
+
+    /// <summary>
+    /// The tokens of the types that each assembly shows outside, by their names. Asking every exported type of the game
+    /// whether it is a component loaded all of its thousands of types, which held the first scene of a run back by tens
+    /// of milliseconds, each time a scene named a component not met before.
+    /// </summary>
+    static readonly ConcurrentDictionary<Assembly, ILookup<string, int>> ExportedByName = new();
+
+    /// <summary>In the order in which <see cref="Assembly.GetExportedTypes"/> lists them.</summary>
+    static IEnumerable<Type> ExportedNamed(Assembly assembly, string name) =>
+        ExportedByName
+            .GetOrAdd(assembly, ExportedTokens)[name]
+            .Select(token => assembly.ManifestModule.ResolveType(token));
+
+    static unsafe ILookup<string, int> ExportedTokens(Assembly assembly)
+    {
+        if (!assembly.TryGetRawMetadata(out var blob, out var length))
+            return assembly.GetExportedTypes().ToLookup(type => type.Name, type => type.MetadataToken);
+        var metadata = new MetadataReader(blob, length);
+        return metadata
+            .TypeDefinitions.Where(handle => IsExported(metadata, metadata.GetTypeDefinition(handle)))
+            .ToLookup(
+                handle => metadata.GetString(metadata.GetTypeDefinition(handle).Name),
+                handle => MetadataTokens.GetToken(handle)
+            );
+    }
+
+    /// <summary>Public, and if nested, within types that are all public too.</summary>
+    static bool IsExported(MetadataReader metadata, TypeDefinition type) =>
+        (type.Attributes & TypeAttributes.VisibilityMask) switch
+        {
+            TypeAttributes.Public => true,
+            TypeAttributes.NestedPublic => IsExported(metadata, metadata.GetTypeDefinition(type.GetDeclaringType())),
+            _ => false,
+        };
 
     internal Sprite? FindSprite(SourceLine line, string name) =>
         SkipsGameParts ? null

@@ -63,21 +63,26 @@ public sealed class TownMapTests
 
     /// <summary>
     /// The map's scene is there from the first cover on. A map that cannot be readied is logged, and the changes of scene
-    /// go on behind the plain cover.
+    /// go on behind the plain cover. The scene that the cover began to build as it was prepared is the one it shows only
+    /// while the map still names it.
     /// </summary>
     [Theory]
-    [InlineData("TownMap", LoadingScreenType.TownMap)]
-    [InlineData("study", LoadingScreenType.Default)]
+    [InlineData("TownMap", false, LoadingScreenType.TownMap)]
+    [InlineData("study", false, LoadingScreenType.Default)]
+    [InlineData("study", true, LoadingScreenType.Default)]
     public void The_first_cover_readies_the_town_map_and_one_that_fails_leaves_the_plain_cover(
         string mapScene,
+        bool namedOncePrepared,
         LoadingScreenType trip
     )
     {
         using var app = new TestApp();
         var built = RootUI.BuildLoadingScreenAhead();
         var map = built.GetInChildren<TownMapSceneLoadingScreenHandler>()!;
-        map.sceneReference = mapScene;
+        if (!namedOncePrepared)
+            map.sceneReference = mapScene;
         app.Context.rootUI.PrepareLoadingScreen(built);
+        map.sceneReference = mapScene;
         var view = app.Context.caseEnvironmentView;
 
         app.Run(view.ShowEnvironment("tearoom_parlour", hideMapTransition: false));
