@@ -16,11 +16,13 @@ public sealed partial class CaseCutsceneService(GlobalContext globalContext)
     ) =>
         Cases
             .CurrentCaseTemplate.cutscenes.Where(cutscene =>
-                ShouldShowCutscene(cutscene, dialogTrigger, caseTask, completedCategory)
+                ShouldShowCutscene(Cases.CurrentCaseTemplate, cutscene, dialogTrigger, caseTask, completedCategory)
             )
             .MaxBy(cutscene => cutscene.priority);
 
+    /// <param name="caseTemplate">The case the cutscene is of; whether it is due does not depend on it.</param>
     public bool ShouldShowCutscene(
+        CaseTemplate caseTemplate,
         CaseCutscene cutscene,
         CaseCutsceneTrigger trigger,
         CaseTask? caseTask,
