@@ -141,4 +141,13 @@ public sealed class CurrencyTests
         Assert.Null(PlayerCurrencyServiceV2.GetOrCreateCurrency(table, ""));
         Assert.Empty(table);
     }
+
+    [Fact]
+    public void A_reward_that_names_no_currency_credits_nothing_and_the_rest_is_paid()
+    {
+        var core = new PlayerCoreTO();
+        new PlayerCurrencyService().TopUpCurrency(core, [new(null, 5), new("", 3), new("Stars", 2)]);
+        Assert.Equal(["Stars"], core.currencies.Keys);
+        Assert.Equal(2, core.currencies["Stars"].amount);
+    }
 }

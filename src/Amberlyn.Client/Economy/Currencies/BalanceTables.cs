@@ -10,6 +10,13 @@ static class BalanceTables
     public static CurrencyAmount Entry(this Dictionary<string, CurrencyAmount> table, string id) =>
         table.GetValueOrDefault(id) ?? (table[id] = new(id, 0));
 
-    public static void Credit(this Dictionary<string, CurrencyAmount> table, CurrencyAmount change) =>
-        table.Entry(change.currencyTemplateId!).amount += change.amount;
+    /// <summary>
+    /// A change that names no currency, as a served document's reward entry may, credits nothing: it must not stop the
+    /// grant it is part of halfway, after its costs were taken and before its audit.
+    /// </summary>
+    public static void Credit(this Dictionary<string, CurrencyAmount> table, CurrencyAmount change)
+    {
+        if (!string.IsNullOrEmpty(change.currencyTemplateId))
+            table.Entry(change.currencyTemplateId).amount += change.amount;
+    }
 }
