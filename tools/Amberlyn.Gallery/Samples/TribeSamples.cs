@@ -8,24 +8,12 @@ static class TribeSamples
     /// <summary>How long the world of the agency samples has been going: into the second period of the wish tree.</summary>
     static readonly long WorldAge = 11 * GameConfigConstants.DayMS;
 
-    /// <summary>
-    /// Puts the agency page in the hub, in the place of the page that says agencies are coming: the hub offers players
-    /// no way to them yet, so they are seen and driven here, and in the journeys, the way players will meet them.
-    /// </summary>
-    public static TribeDialog HostInHub(MainDialog hub)
-    {
-        var page = Layouts.Build<TribeDialog>(TribeDialog.Address);
-        hub.HostPage(page);
-        return page;
-    }
-
-    /// <summary>The agency page where it will stand in the hub, for a detective of an agency.</summary>
+    /// <summary>The agency page in the hub, for a detective of an agency.</summary>
     [Sample(GameConfigConstants.MainDialogPath, "agency")]
     static async Task InHub(MainDialog hub, GlobalContext context)
     {
         Join(context, Agency);
         await hub.Init();
-        HostInHub(hub);
         hub.SetPageImmediate(MainDialogPageType.Tribe);
     }
 
