@@ -409,6 +409,23 @@ public sealed class TribeJourneys
         );
     }
 
+    /// <summary>The card of an agency joined from its info popup counts the detective among its members at once.</summary>
+    [Fact]
+    public void An_agency_joined_from_its_info_popup_counts_the_new_detective_on_its_card()
+    {
+        using var game = OnAgencyPage();
+        var row = Row(game, Takes(TribeVisibilityType.Open));
+        var before = row.tribeTO.tribeBasicInfo!.memberAmount;
+        game.Tap(row.tribeInfoButton.Node);
+        var info = game.WaitFor<TribeInfoPopup>();
+        game.Advance(0.5).Tap(info.joinButton.Node);
+
+        game.WaitUntil(() => info.leaveButton.Node.ActiveInTree, "the join");
+        var counted = $"{before + 1}/{Rules.maxMemberCapacity}";
+        Assert.Equal(counted, info.tribeInfoDisplay.memberCountText!.Text);
+        Assert.Equal(before + 1, game.Context.player.OwnTribe()!.tribeMembers.Count);
+    }
+
     /// <summary>
     /// Joining one agency withdraws the applications to the others: the chief of one applied to earlier does not take
     /// the detective in later, not even once they have left the agency they joined.
