@@ -161,6 +161,31 @@ public sealed class TribeJourneys
         Assert.Equal(clearedMeanwhile ? sent + 1 : sent, server.Commands.Count);
     }
 
+    /// <summary>
+    /// Fresh suggestions take the place of a search's results, after a refresh as after leaving an agency: the term
+    /// still in the field searches again, where its button did nothing.
+    /// </summary>
+    [Fact]
+    public void After_fresh_suggestions_the_term_still_in_the_field_searches_again()
+    {
+        using var game = OnAgencyPage();
+        var find = Page(game).findTribeScreen;
+        game.WaitFor("Join");
+        var server = ManualServer.Install(game);
+        var asked = () => server.Commands.OfType<GetOrSearchTribesCommand>().ToList();
+        var nothing = MessageWriter.ToBytes(new RespGetOrSearchTribes());
+        find.searchInput.inputField.Text = "owl";
+        game.Tap(find.searchButton.Node);
+        asked()[^1].ReceivedResponseBodyPayload(nothing);
+        game.Advance(0.5).Tap(find.refreshButton.Node);
+        asked()[^1].ReceivedResponseBodyPayload(nothing);
+        game.Advance(0.5);
+        Assert.Equal(("", "owl"), (find.lastSearch, find.searchInput.inputField.Text));
+
+        game.Tap(find.searchButton.Node);
+        Assert.Equal(["owl", "", "owl"], asked().Select(command => command.Request.tribeName));
+    }
+
     /// <summary>The agencies' board is not kept between sessions, so a new session asks for the place again.</summary>
     [Fact]
     public void The_agency_page_of_a_new_session_asks_for_the_place_again_and_shows_its_answer()

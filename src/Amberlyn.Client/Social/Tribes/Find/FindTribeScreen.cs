@@ -54,7 +54,10 @@ public sealed partial class FindTribeScreen : Component
         ShowTribeMembers();
     }
 
-    /// <summary>Asks for fresh suggestions. They replace the stored ones, but never the player's own tribe.</summary>
+    /// <summary>
+    /// Asks for fresh suggestions. They replace the stored ones, but never the player's own tribe, and the results of
+    /// the last search: that search no longer stands, so its term, still in the field, may be searched again.
+    /// </summary>
     public void RefreshCachedTribes()
     {
         if (!PlayerHelper.IsTribesUnlocked(Player.coreInfo!, globalContext.config))
@@ -63,6 +66,7 @@ public sealed partial class FindTribeScreen : Component
         command.OnResponded += answer =>
         {
             Player.ReplaceTribeSuggestions(answer.tribeInfos);
+            lastSearch = "";
             Show([.. answer.tribeInfos]);
         };
         globalContext.gameRpcService.ExecuteCmd(command).Forget();
