@@ -48,6 +48,16 @@ static class TribeSamples
         page.playerTribeScreen.tribeTree.tab.openTabButton!.Set(true);
     }
 
+    /// <summary>A new agency's tree, whose points stand at its foot under the lowest branch.</summary>
+    [Sample(TribeDialog.Address, "tree-new")]
+    static async Task NewTree(TribeDialog page, GlobalContext context)
+    {
+        await Open(page, context, Founded(context));
+        page.playerTribeScreen.tribeTree.tab.openTabButton!.Set(true);
+        await Wait.Frames(2);
+        page.playerTribeScreen.tribeTree.autoScroller.scrollRect.VerticalNormalizedPosition = 0;
+    }
+
     [Sample(TribeDialog.Address, "market")]
     static async Task Market(TribeDialog page, GlobalContext context)
     {
