@@ -899,6 +899,12 @@ public sealed class TribeJourneys
 
         Assert.Equal((boosts + 2, 10L), (game.Balance(CurrencyType.BoostUndo), game.Balance(CurrencyType.TribeCoin)));
         Assert.Equal(2, game.Context.coreInfo.tribeMarketPurchaseInfos["market_undo"].amount);
+
+        // A card that waits for the agency to grow keeps its picture in sight, the lock over its price.
+        var waiting = screen.tribeMarket.productElements.First(card => card.lockedGraphicChanger!.locked);
+        var cover = waiting.lockedGraphicChanger!.lockedOnlyObjects.Single().WorldRect;
+        Assert.False(cover.Overlaps(waiting.productImage!.Node.WorldRect), "the lock hides the picture");
+        Assert.True(cover.Overlaps(waiting.buyButton.Node.WorldRect), "the lock leaves the price");
     }
 
     [Fact]

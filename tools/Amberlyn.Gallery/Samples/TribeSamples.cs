@@ -68,6 +68,16 @@ static class TribeSamples
         page.playerTribeScreen.tribeMarket.tab.openTabButton!.Set(true);
     }
 
+    /// <summary>A new agency's market, whose last cards wait for the agency to grow.</summary>
+    [Sample(TribeDialog.Address, "market-new")]
+    static async Task NewMarket(TribeDialog page, GlobalContext context)
+    {
+        await Open(page, context, Founded(context));
+        page.playerTribeScreen.tribeMarket.tab.openTabButton!.Set(true);
+        await Wait.Frames(2);
+        page.playerTribeScreen.tribeMarket.Node.GetInChildren<ScrollView>()!.VerticalNormalizedPosition = 0;
+    }
+
     [Sample(CreateTribePopup.Address)]
     static void Create(CreateTribePopup popup) => popup.Init(null);
 
