@@ -757,6 +757,50 @@ public sealed class TribeJourneys
         Assert.Equal(game.Balance(CurrencyType.TribeCoin).ToString(), shown);
     }
 
+    /// <summary>
+    /// The golden tiles' popup lets a detective of an agency ask it for some: the request goes to the chat, a detective
+    /// answers it, and the button says no more once the day's asking is done.
+    /// </summary>
+    [Fact]
+    public void A_detective_asks_the_agency_for_golden_tiles_from_the_events_popup_as_often_as_a_day_allows()
+    {
+        using var game = OnAgencyPage();
+        JoinAnAgency(game);
+        var help = game.GoldenTiles.tribeHelpForMetaGameConfig!;
+        MetaGameInfoPopup OpenEvent()
+        {
+            game.OpenPage(MainDialogPageType.Main).Tap(game.EventButton(TestGame.GoldenTilesEvent).metaGameButton);
+            return game.WaitFor<MetaGameInfoPopup>();
+        }
+
+        var popup = OpenEvent();
+        var candy = game.Balance(CurrencyType.Candy);
+        game.Advance(0.5).Tap(popup.askTribeButton!.Node).WaitFor("Your agency sees your request in its chat.");
+        Assert.False(popup.askTribeButton.Interactable);
+        game.WaitUntil(() => OwnRequest() is not null, "the request to be sent");
+        Assert.Equal(new CurrencyAmount("Candy", help.metaAmountPerRequest), OwnRequest()!.requestedCurrency);
+        Assert.Equal(1, Counter().amountMetaRequestToday);
+        game.Advance(MockGameRpcService.TribeLifeInterval + 1);
+        game.WaitUntil(() => OwnRequest()!.helpProgress == help.metaAmountPerHelp, "a detective's help");
+        Assert.Equal(candy + help.metaAmountPerHelp, game.Balance(CurrencyType.Candy));
+
+        game.Tap("Close").Advance(1);
+        Counter().amountMetaRequestToday = help.maxMetaRequestPerDay;
+        popup = OpenEvent();
+        Assert.False(popup.askTribeButton!.Interactable);
+        game.Advance(0.5).Host.Tap(popup.askTribeButton.Node);
+        game.WaitFor("That's all the asking for today. Ask again tomorrow!");
+
+        TribeChatTO? OwnRequest() =>
+            game
+                .Context.player.OwnTribe()!
+                .tribeChatList.Values.FirstOrDefault(line =>
+                    line.tribeChatType == TribeChatType.MetaRequest && line.fromPlayerId == game.Context.player.playerId
+                );
+        MetaTribeHelpProgress Counter() =>
+            game.Context.coreInfo.playerTribeInfo!.metaTribeHelpProgresses[TestGame.GoldenTilesEvent];
+    }
+
     [Fact]
     public void In_an_agency_the_detective_chats_checks_in_is_helped_and_sees_both_boards()
     {

@@ -17,6 +17,11 @@ static class TribeSamples
         hub.SetPageImmediate(MainDialogPageType.Tribe);
     }
 
+    /// <summary>An event's popup over the hub of a detective of an agency, who may ask it for the event's pieces.</summary>
+    [Sample(MetaGameInfoPopup.Address, "agency", Within = GameConfigConstants.MainDialogPath + "-agency")]
+    static void AskTheAgency(MetaGameInfoPopup popup, GlobalContext context) =>
+        popup.Init(context.config.metaGames["golden_tiles"]);
+
     [Sample(TribeDialog.Address, "find")]
     static Task Find(TribeDialog page, GlobalContext context) => Open(page, context, join: null);
 
