@@ -40,12 +40,10 @@ public sealed partial class MetaGameInfoPopup : BaseMetaGameInfoPopup
     {
         if (askTribeButton is null)
             return;
-        var (help, currency, chat) = (
-            template.tribeHelpForMetaGameConfig,
-            template.GetAssociatedCurrencyID(),
-            AgencyChat()
-        );
-        askTribeButton.SetActive(help is not null && currency is not null && chat is not null);
+        var (help, currency) = (template.tribeHelpForMetaGameConfig, template.GetAssociatedCurrencyID());
+        // Only an event that takes help looks for the agency, whose page is then set up if it still waits.
+        var chat = help is null || currency is null ? null : AgencyChat();
+        askTribeButton.SetActive(chat is not null);
         if (help is null || currency is null || chat is null)
             return;
         var texts = globalContext.localisation;
