@@ -88,6 +88,33 @@ public sealed class TribeJourneys
     }
 
     /// <summary>
+    /// Before the case that opens agencies, joining, applying and founding say when agencies open and take nothing:
+    /// no join is sent, no application kept, and no founding form opens to take the coins.
+    /// </summary>
+    [Fact]
+    public void Before_the_case_that_opens_agencies_a_join_an_application_or_a_founding_says_when_they_open()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.currencies["Stars"] = new("Stars", 200));
+        game.OpenAgencyPage().Advance(2);
+        var server = ManualServer.Install(game);
+        var shut = $"Agencies open at case {Rules.requiredLandLevel + 1}.";
+        string Said() => game.Context.rootUI.topMessageDisplayer.messageText.Text;
+
+        game.Tap(Row(game, Takes(TribeVisibilityType.Open)).joinButton.Node).Advance(0.5);
+        Assert.Equal(shut, Said());
+        var asking = Row(game, Takes(TribeVisibilityType.Approve));
+        game.Advance(3).Tap(asking.joinButton.Node).Advance(0.5);
+        Assert.Equal((shut, false), (Said(), asking.appliedText.Node.Active));
+        game.Advance(3).Tap("Found").Advance(1);
+        Assert.Equal(shut, Said());
+
+        Assert.Null(game.Find<CreateTribePopup>());
+        Assert.Empty(server.Commands.OfType<JoinTribeCommand>());
+        Assert.Empty(server.Audits.OfType<TribeApplyAuditChange>());
+        Assert.Empty(game.Player.tribeInfos.Values.SelectMany(tribe => tribe.tribeApplications.Keys));
+    }
+
+    /// <summary>
     /// Only the search button searches and only the field's clear button brings the suggestions back; the button
     /// stays off from a search's sending until its answer, whatever refreshes the list meanwhile.
     /// </summary>

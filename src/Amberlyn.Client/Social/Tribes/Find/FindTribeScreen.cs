@@ -129,13 +129,18 @@ public sealed partial class FindTribeScreen : Component
             );
     }
 
-    public void OpenCreateTribePopup() =>
+    /// <summary>The founding form, once agencies are open: an agency founded before would be paid for and not seen.</summary>
+    public void OpenCreateTribePopup()
+    {
+        if (!globalContext.gameLogicHandler.CheckTribesOpen(Player))
+            return;
         globalContext
             .rootUI.ShowPopup<CreateTribePopup>(
                 CreateTribePopup.Address,
                 popup => popup.Init(() => onTribeMembershipModified?.Invoke())
             )
             .Forget();
+    }
 
     void Show(List<TribeTO> tribes)
     {
