@@ -12,7 +12,7 @@ public sealed partial class MainDialog
         new(MainDialogPageType.Main, MainPage.Address, "nav_home"),
         new(MainDialogPageType.Leaderboard, LeaderboardPage.Address, "nav_leaderboard"),
         new(MainDialogPageType.Episodes, CollectionPage.Address, "nav_collection"),
-        new(MainDialogPageType.Tribe, TribeComingSoonPage.Address, "nav_tribe"),
+        new(MainDialogPageType.Tribe, TribeDialog.Address, "nav_tribe"),
         new(MainDialogPageType.DailyChallenge, ChallengePage.Address, "nav_challenge"),
     ];
 
@@ -117,29 +117,6 @@ public sealed partial class MainDialog
     {
         foreach (var (entry, page) in PageTable.Zip(builtPages))
             pages.Add(entry.Type, page);
-    }
-
-    /// <summary>
-    /// Puts a page in the place of the hub's page of its type, on the strip and on the bar, once the hub is set up. The
-    /// game never does: it lets the gallery and the journeys show and drive, where players would meet them, screens
-    /// that the hub does not offer players yet.
-    /// </summary>
-    public void HostPage(MainDialogPage page)
-    {
-        if (!isInitialized || page.pageType == currentPageType)
-            throw new InvalidOperationException(
-                "A page is put in only once the hub is set up, and never the current one."
-            );
-        var old = pages[page.pageType];
-        pageScrollHandler.ReplacePanel(old.Node, page.Node);
-        (pages[page.pageType], old.isPageActive) = (page, false);
-        pageTypes.Remove(old.GetType());
-        waitingPages.Remove(old);
-        if (!pageTypes.TryAdd(page.GetType(), page))
-            throw new InvalidOperationException($"The hub has two pages of the class {page.GetType().Name}.");
-        page.SetPageVisibility(false);
-        waitingPages.Add(page);
-        PutPageObjectsOnButton(page.pageType, page);
     }
 
     /// <summary>

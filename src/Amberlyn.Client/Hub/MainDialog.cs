@@ -47,7 +47,7 @@ public sealed partial class MainDialog : GameUIDialog, IDisposable
     // The pages by their own names, each the one registered under its type.
     public LeaderboardPage? leaderboardPage => GetPage<LeaderboardPage>();
     public CollectionPage? episodesPage => GetPage<CollectionPage>();
-    public TribeComingSoonPage? tribeComingSoonPage => GetPage<TribeComingSoonPage>();
+    public TribeDialog? tribePage => GetPage<TribeDialog>();
     public ChallengePage? challengePage => GetPage<ChallengePage>();
 
     /// <summary>Whether a quest's video was watched; the hub itself does nothing with it.</summary>

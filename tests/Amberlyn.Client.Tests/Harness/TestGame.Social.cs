@@ -14,17 +14,8 @@ public sealed partial class TestGame
         )
             .LeaderboardPage.countryLeaderboard.localPlayerElement!.rankCurrencyDisplay.GetAmountText();
 
-    /// <summary>
-    /// Moves to the agency page, which the hub offers players no way to yet: as in the gallery, the hub shows it in the
-    /// place of the page that says agencies are coming.
-    /// </summary>
-    public TestGame OpenAgencyPage()
-    {
-        WaitUntil(() => Find<MainDialog>() is { isInitialized: true }, "the hub");
-        if (Hub.GetPage<TribeDialog>() is null)
-            Gallery.TribeSamples.HostInHub(Hub);
-        return OpenPage(MainDialogPageType.Tribe);
-    }
+    /// <summary>Moves to the agency page through its tab on the bar.</summary>
+    public TestGame OpenAgencyPage() => OpenPage(MainDialogPageType.Tribe);
 
     /// <summary>Goes to a hub page, closing on the way what the hub shows by itself, such as news of an event.</summary>
     public TestGame OpenPage(MainDialogPageType page)

@@ -96,7 +96,7 @@ public sealed class HubJourneys
     {
         using var game = TestGame.Start(level: 12);
         var (hub, main) = (game.Hub, game.Hub.mainPage);
-        var (tribe, collection) = (hub.GetPage<TribeComingSoonPage>()!, hub.GetPage<CollectionPage>()!);
+        var (tribe, collection) = (hub.GetPage<TribeDialog>()!, hub.GetPage<CollectionPage>()!);
 
         game.SettleInHub().TapPage(MainDialogPageType.Tribe).Step(5);
         Assert.True(hub.isChangingPage);
@@ -105,11 +105,11 @@ public sealed class HubJourneys
             [main.Opacity, collection.pageActiveCanvasGroup.Alpha, tribe.pageActiveCanvasGroup.Alpha]
         );
 
-        game.WaitUntil(() => !hub.isChangingPage, "the slide to end").WaitFor(ComingSoon);
+        game.WaitUntil(() => !hub.isChangingPage, "the slide to end").WaitFor(FindAgency);
         Assert.Equal(MainDialogPageType.Tribe, hub.currentPageType);
         Assert.Equal((0f, 0f), (main.Opacity, collection.pageActiveCanvasGroup.Alpha));
-        // Nothing on the page asks for Stars, so it shows none, where the collection does.
-        Assert.False(hub.GetCurrencyDisplay(CurrencyType.Stars)!.Node.ActiveInTree);
+        // An agency asks for Stars to join it, so its page shows them.
+        Assert.True(hub.GetCurrencyDisplay(CurrencyType.Stars)!.Node.ActiveInTree);
         Assert.False(hub.settingsButton.Node.ActiveInTree);
 
         game.TapPage(MainDialogPageType.Main).WaitUntil(() => !hub.isChangingPage, "the slide back");
@@ -127,13 +127,13 @@ public sealed class HubJourneys
         using var game = TestGame.Start(level: 12);
         var (collection, tribe, challenge) = (
             game.Find<CollectionPage>()!,
-            game.Find<TribeComingSoonPage>()!,
+            game.Find<TribeDialog>()!,
             game.Find<ChallengePage>()!
         );
-        Assert.Equal((false, false, ""), (Writes(tribe, ComingSoon), TabsNamed(collection), challenge.titleText.Text));
+        Assert.Equal((false, false, ""), (Writes(tribe, FindAgency), TabsNamed(collection), challenge.titleText.Text));
 
         game.TapPage(MainDialogPageType.Tribe);
-        Assert.Equal((true, true, ""), (Writes(tribe, ComingSoon), TabsNamed(collection), challenge.titleText.Text));
+        Assert.Equal((true, true, ""), (Writes(tribe, FindAgency), TabsNamed(collection), challenge.titleText.Text));
 
         game.WaitUntil(() => challenge.titleText.Text.Length > 0, "the last page's set-up");
     }
@@ -155,11 +155,11 @@ public sealed class HubJourneys
     }
 
     /// <summary>
-    /// Agencies are not open yet: their tab tells what joining one will bring and offers nothing to tap, no feature finds
-    /// the agency screens, and a detective whose save names an agency keeps it.
+    /// The agency tab leads a detective whose save names an agency to it: its name over its wish tree, chat and market,
+    /// and its info a tap away. The save keeps the agency through a restart.
     /// </summary>
     [Fact]
-    public void The_agency_tab_says_agencies_are_coming_and_leads_nowhere()
+    public void The_agency_tab_opens_the_detectives_own_agency_and_the_save_keeps_it()
     {
         using var game = TestGame.Start(
             level: 30,
@@ -170,15 +170,16 @@ public sealed class HubJourneys
             }
         );
 
-        game.SettleInHub().TapPage(MainDialogPageType.Tribe).WaitFor(ComingSoon);
-        game.WaitFor("Soon you can join an agency, a team of detectives who crack cases together.");
-        game.WaitFor("Your team helps you out with free coins.")
-            .WaitFor("Out of lives? Your team sends you free ones.");
-        var page = game.Hub.GetPage<TribeComingSoonPage>()!;
-        Assert.Equal(MainDialogPageType.Tribe, page.pageType);
-        Assert.Empty(page.Node.GetAllInChildren<Selectable>(includeInactive: true));
-        Assert.Null(game.Hub.GetPage<TribeDialog>());
-        Assert.Null(game.Find<TribeDialog>());
+        game.SettleInHub().TapPage(MainDialogPageType.Tribe);
+        var page = Assert.IsType<TribeDialog>(game.Hub.GetCurrentPage());
+        var screen = page.playerTribeScreen;
+        game.WaitUntil(() => screen.Node.ActiveInTree, "the agency's own screen");
+        game.WaitFor(game.Player.OwnTribe()!.tribeBasicInfo!.tribeName!).WaitFor("Wish tree").WaitFor("Chat");
+        game.WaitFor("Market");
+        Assert.False(page.findTribeScreen.Node.ActiveInTree);
+        Assert.Null(game.Find<TribeComingSoonPage>());
+        game.WaitUntil(() => !game.Hub.isChangingPage, "the slide to end").Tap(screen.playerTribeInfoButton.Node);
+        game.WaitFor<TribeInfoPopup>();
 
         game.KillAndRestart().WaitForHub();
         Assert.Equal("agency-0", game.Context.coreInfo.playerTribeInfo?.tribeId);
@@ -252,7 +253,7 @@ public sealed class HubJourneys
         Assert.Equal(marked, shop.notificationObject.Active);
     }
 
-    const string ComingSoon = "Agencies are coming soon";
+    const string FindAgency = "Join an agency to chat, check in each day and share the rewards of its wish tree.";
 
     static bool Writes(Component page, string text) =>
         page.Node.GetAllInChildren<Label>(includeInactive: true).Exists(label => label.Text == text);
@@ -388,7 +389,7 @@ public sealed class HubJourneys
         Assert.Equal(1, oldPage.Opacity);
         game.WinLevel().LeaveWonDialog().WaitForHub();
         Assert.True(camera.Enabled);
-        game.SettleInHub().TapPage(MainDialogPageType.Tribe).WaitFor(ComingSoon);
+        game.SettleInHub().TapPage(MainDialogPageType.Tribe).WaitFor(FindAgency);
     }
 
     [Fact]

@@ -56,7 +56,8 @@ public sealed class MetaGameJourneys
         game.Context.metaGameProgressDisplayManager.InitMetaGames();
         game.Context.dialogQueue.queueEnabled = true;
 
-        game.WaitFor<MetaGameInfoPopup>();
+        // Outside an agency there is no one to ask for golden tiles.
+        Assert.False(game.WaitFor<MetaGameInfoPopup>().askTribeButton!.Node.Active);
         game.WaitFor("Golden Clues").Tap("Close").Advance(2);
 
         Assert.Null(game.Find<MetaGameInfoPopup>());

@@ -88,6 +88,33 @@ public sealed class TribeJourneys
     }
 
     /// <summary>
+    /// Before the case that opens agencies, joining, applying and founding say when agencies open and take nothing:
+    /// no join is sent, no application kept, and no founding form opens to take the coins.
+    /// </summary>
+    [Fact]
+    public void Before_the_case_that_opens_agencies_a_join_an_application_or_a_founding_says_when_they_open()
+    {
+        using var game = TestGame.Start(level: 30, player => player.coreInfo!.currencies["Stars"] = new("Stars", 200));
+        game.OpenAgencyPage().Advance(2);
+        var server = ManualServer.Install(game);
+        var shut = $"Agencies open at case {Rules.requiredLandLevel + 1}.";
+        string Said() => game.Context.rootUI.topMessageDisplayer.messageText.Text;
+
+        game.Tap(Row(game, Takes(TribeVisibilityType.Open)).joinButton.Node).Advance(0.5);
+        Assert.Equal(shut, Said());
+        var asking = Row(game, Takes(TribeVisibilityType.Approve));
+        game.Advance(3).Tap(asking.joinButton.Node).Advance(0.5);
+        Assert.Equal((shut, false), (Said(), asking.appliedText.Node.Active));
+        game.Advance(3).Tap("Found").Advance(1);
+        Assert.Equal(shut, Said());
+
+        Assert.Null(game.Find<CreateTribePopup>());
+        Assert.Empty(server.Commands.OfType<JoinTribeCommand>());
+        Assert.Empty(server.Audits.OfType<TribeApplyAuditChange>());
+        Assert.Empty(game.Player.tribeInfos.Values.SelectMany(tribe => tribe.tribeApplications.Keys));
+    }
+
+    /// <summary>
     /// Only the search button searches and only the field's clear button brings the suggestions back; the button
     /// stays off from a search's sending until its answer, whatever refreshes the list meanwhile.
     /// </summary>
@@ -159,6 +186,31 @@ public sealed class TribeJourneys
         var sent = server.Commands.Count;
         Search("owl");
         Assert.Equal(clearedMeanwhile ? sent + 1 : sent, server.Commands.Count);
+    }
+
+    /// <summary>
+    /// Fresh suggestions take the place of a search's results, after a refresh as after leaving an agency: the term
+    /// still in the field searches again, where its button did nothing.
+    /// </summary>
+    [Fact]
+    public void After_fresh_suggestions_the_term_still_in_the_field_searches_again()
+    {
+        using var game = OnAgencyPage();
+        var find = Page(game).findTribeScreen;
+        game.WaitFor("Join");
+        var server = ManualServer.Install(game);
+        var asked = () => server.Commands.OfType<GetOrSearchTribesCommand>().ToList();
+        var nothing = MessageWriter.ToBytes(new RespGetOrSearchTribes());
+        find.searchInput.inputField.Text = "owl";
+        game.Tap(find.searchButton.Node);
+        asked()[^1].ReceivedResponseBodyPayload(nothing);
+        game.Advance(0.5).Tap(find.refreshButton.Node);
+        asked()[^1].ReceivedResponseBodyPayload(nothing);
+        game.Advance(0.5);
+        Assert.Equal(("", "owl"), (find.lastSearch, find.searchInput.inputField.Text));
+
+        game.Tap(find.searchButton.Node);
+        Assert.Equal(["owl", "", "owl"], asked().Select(command => command.Request.tribeName));
     }
 
     /// <summary>The agencies' board is not kept between sessions, so a new session asks for the place again.</summary>
@@ -407,6 +459,23 @@ public sealed class TribeJourneys
             game.Context.player.OwnTribe()!.tribeChatList.Values,
             line => line.text == "Hello, new colleagues."
         );
+    }
+
+    /// <summary>The card of an agency joined from its info popup counts the detective among its members at once.</summary>
+    [Fact]
+    public void An_agency_joined_from_its_info_popup_counts_the_new_detective_on_its_card()
+    {
+        using var game = OnAgencyPage();
+        var row = Row(game, Takes(TribeVisibilityType.Open));
+        var before = row.tribeTO.tribeBasicInfo!.memberAmount;
+        game.Tap(row.tribeInfoButton.Node);
+        var info = game.WaitFor<TribeInfoPopup>();
+        game.Advance(0.5).Tap(info.joinButton.Node);
+
+        game.WaitUntil(() => info.leaveButton.Node.ActiveInTree, "the join");
+        var counted = $"{before + 1}/{Rules.maxMemberCapacity}";
+        Assert.Equal(counted, info.tribeInfoDisplay.memberCountText!.Text);
+        Assert.Equal(before + 1, game.Context.player.OwnTribe()!.tribeMembers.Count);
     }
 
     /// <summary>
@@ -715,6 +784,50 @@ public sealed class TribeJourneys
         Assert.Equal(game.Balance(CurrencyType.TribeCoin).ToString(), shown);
     }
 
+    /// <summary>
+    /// The golden tiles' popup lets a detective of an agency ask it for some: the request goes to the chat, a detective
+    /// answers it, and the button says no more once the day's asking is done.
+    /// </summary>
+    [Fact]
+    public void A_detective_asks_the_agency_for_golden_tiles_from_the_events_popup_as_often_as_a_day_allows()
+    {
+        using var game = OnAgencyPage();
+        JoinAnAgency(game);
+        var help = game.GoldenTiles.tribeHelpForMetaGameConfig!;
+        MetaGameInfoPopup OpenEvent()
+        {
+            game.OpenPage(MainDialogPageType.Main).Tap(game.EventButton(TestGame.GoldenTilesEvent).metaGameButton);
+            return game.WaitFor<MetaGameInfoPopup>();
+        }
+
+        var popup = OpenEvent();
+        var candy = game.Balance(CurrencyType.Candy);
+        game.Advance(0.5).Tap(popup.askTribeButton!.Node).WaitFor("Your agency sees your request in its chat.");
+        Assert.False(popup.askTribeButton.Interactable);
+        game.WaitUntil(() => OwnRequest() is not null, "the request to be sent");
+        Assert.Equal(new CurrencyAmount("Candy", help.metaAmountPerRequest), OwnRequest()!.requestedCurrency);
+        Assert.Equal(1, Counter().amountMetaRequestToday);
+        game.Advance(MockGameRpcService.TribeLifeInterval + 1);
+        game.WaitUntil(() => OwnRequest()!.helpProgress == help.metaAmountPerHelp, "a detective's help");
+        Assert.Equal(candy + help.metaAmountPerHelp, game.Balance(CurrencyType.Candy));
+
+        game.Tap("Close").Advance(1);
+        Counter().amountMetaRequestToday = help.maxMetaRequestPerDay;
+        popup = OpenEvent();
+        Assert.False(popup.askTribeButton!.Interactable);
+        game.Advance(0.5).Host.Tap(popup.askTribeButton.Node);
+        game.WaitFor("That's all the asking for today. Ask again tomorrow!");
+
+        TribeChatTO? OwnRequest() =>
+            game
+                .Context.player.OwnTribe()!
+                .tribeChatList.Values.FirstOrDefault(line =>
+                    line.tribeChatType == TribeChatType.MetaRequest && line.fromPlayerId == game.Context.player.playerId
+                );
+        MetaTribeHelpProgress Counter() =>
+            game.Context.coreInfo.playerTribeInfo!.metaTribeHelpProgresses[TestGame.GoldenTilesEvent];
+    }
+
     [Fact]
     public void In_an_agency_the_detective_chats_checks_in_is_helped_and_sees_both_boards()
     {
@@ -857,6 +970,12 @@ public sealed class TribeJourneys
 
         Assert.Equal((boosts + 2, 10L), (game.Balance(CurrencyType.BoostUndo), game.Balance(CurrencyType.TribeCoin)));
         Assert.Equal(2, game.Context.coreInfo.tribeMarketPurchaseInfos["market_undo"].amount);
+
+        // A card that waits for the agency to grow keeps its picture in sight, the lock over its price.
+        var waiting = screen.tribeMarket.productElements.First(card => card.lockedGraphicChanger!.locked);
+        var cover = waiting.lockedGraphicChanger!.lockedOnlyObjects.Single().WorldRect;
+        Assert.False(cover.Overlaps(waiting.productImage!.Node.WorldRect), "the lock hides the picture");
+        Assert.True(cover.Overlaps(waiting.buyButton.Node.WorldRect), "the lock leaves the price");
     }
 
     [Fact]

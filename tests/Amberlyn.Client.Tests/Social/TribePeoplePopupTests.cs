@@ -51,11 +51,16 @@ public sealed class TribePeoplePopupTests : AppTests
         Assert.Equal(firstPlace, second.Node.WorldRect.Y, 1f);
     }
 
+    /// <summary>
+    /// A friend in the game is listed with a button to recruit them, which no limit on new friends holds back; one from
+    /// the social network is listed without.
+    /// </summary>
     [Fact]
     public void A_friend_is_listed_as_in_the_friends_lists_and_one_from_the_social_network_cannot_be_invited()
     {
         var popup = Open<TribeInviteFriendsPopup>(TribeInviteFriendsPopup.Address);
         (app.Player.social ??= new()).friends = ["inGame", "social"];
+        app.Context.rootConfig.friendsConfig!.maxInGameFriends = 2;
         app.Context.coreInfo.playerTribeInfo = new() { tribeId = "agency" };
         var (inGame, social) = (
             Layouts.Build<TribeFriendView>(TribeFriendView.Address),
@@ -79,7 +84,8 @@ public sealed class TribePeoplePopupTests : AppTests
         );
 
         Assert.IsAssignableFrom<FriendListView>(inGame);
-        Assert.Equal("Add friend", inGame.inviteButton!.buttonLabel!.Text);
+        Assert.False(app.Context.friendsService.CanAddFriends());
+        Assert.Equal(("Recruit", true), (inGame.inviteButton!.buttonLabel!.Text, inGame.buttonInteractable));
         Assert.True(inGame.lastSeenTimeText!.Node.Active);
         Assert.NotNull(inGame.starCount);
         Assert.False(social.inviteButton!.Node.Active);

@@ -35,6 +35,30 @@ public sealed class TribeTreeTests : AppTests
         Assert.InRange(row.Center.Y, view.YMin, view.YMax);
     }
 
+    /// <summary>A tree still under its lowest branch shows the points at its foot, clear of that branch's mark.</summary>
+    [Fact]
+    public void A_tree_under_its_lowest_branch_shows_the_points_at_its_foot()
+    {
+        JoinTribe(0);
+        var tree = TribeTree.Build(Tab().Do(toggle => toggle.isOn = true));
+        app.Host.Show(Box(tree).Sized(1000, 800));
+        tree.InitDependencies(Context);
+        tree.Init();
+        app.Step(3);
+        tree.autoScroller.scrollRect.VerticalNormalizedPosition = 0;
+        app.Step();
+
+        var (foot, needed) = (
+            tree.ourPointsText.Node.WorldRect,
+            tree.rewardElements[1].requiredPointsText.Node.WorldRect
+        );
+        Assert.Equal((true, "0"), (tree.ourPointsText.Node.ActiveInTree, tree.ourPointsText.Text));
+        Assert.DoesNotContain(tree.rewardElements.Values, row => row.ourPointsMarker.Active);
+        Assert.True(foot.YMin >= needed.YMax || foot.YMax <= needed.YMin, $"{foot} overlaps {needed}");
+        var view = tree.autoScroller.scrollRect.Viewport.WorldRect;
+        Assert.InRange(foot.Center.Y, view.YMin, view.YMax);
+    }
+
     void JoinTribe(long points)
     {
         var me = Context.player.playerId ?? "";

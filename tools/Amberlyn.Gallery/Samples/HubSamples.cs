@@ -37,7 +37,7 @@ static class HubSamples
         await Wait.Seconds(2.5);
     }
 
-    /// <summary>What a player meets on the agency's tab: agencies are not open yet.</summary>
+    /// <summary>What a player twelve levels in meets on the agency's tab: the search, before the case that opens agencies.</summary>
     [Sample(MainDialogPath, "tribe")]
     static Task Tribe(MainDialog hub, GlobalContext context) => OnPage(hub, context, MainDialogPageType.Tribe);
 

@@ -8,26 +8,19 @@ static class TribeSamples
     /// <summary>How long the world of the agency samples has been going: into the second period of the wish tree.</summary>
     static readonly long WorldAge = 11 * GameConfigConstants.DayMS;
 
-    /// <summary>
-    /// Puts the agency page in the hub, in the place of the page that says agencies are coming: the hub offers players
-    /// no way to them yet, so they are seen and driven here, and in the journeys, the way players will meet them.
-    /// </summary>
-    public static TribeDialog HostInHub(MainDialog hub)
-    {
-        var page = Layouts.Build<TribeDialog>(TribeDialog.Address);
-        hub.HostPage(page);
-        return page;
-    }
-
-    /// <summary>The agency page where it will stand in the hub, for a detective of an agency.</summary>
+    /// <summary>The agency page in the hub, for a detective of an agency.</summary>
     [Sample(GameConfigConstants.MainDialogPath, "agency")]
     static async Task InHub(MainDialog hub, GlobalContext context)
     {
         Join(context, Agency);
         await hub.Init();
-        HostInHub(hub);
         hub.SetPageImmediate(MainDialogPageType.Tribe);
     }
+
+    /// <summary>An event's popup over the hub of a detective of an agency, who may ask it for the event's pieces.</summary>
+    [Sample(MetaGameInfoPopup.Address, "agency", Within = GameConfigConstants.MainDialogPath + "-agency")]
+    static void AskTheAgency(MetaGameInfoPopup popup, GlobalContext context) =>
+        popup.Init(context.config.metaGames["golden_tiles"]);
 
     [Sample(TribeDialog.Address, "find")]
     static Task Find(TribeDialog page, GlobalContext context) => Open(page, context, join: null);
@@ -60,6 +53,16 @@ static class TribeSamples
         page.playerTribeScreen.tribeTree.tab.openTabButton!.Set(true);
     }
 
+    /// <summary>A new agency's tree, whose points stand at its foot under the lowest branch.</summary>
+    [Sample(TribeDialog.Address, "tree-new")]
+    static async Task NewTree(TribeDialog page, GlobalContext context)
+    {
+        await Open(page, context, Founded(context));
+        page.playerTribeScreen.tribeTree.tab.openTabButton!.Set(true);
+        await Wait.Frames(2);
+        page.playerTribeScreen.tribeTree.autoScroller.scrollRect.VerticalNormalizedPosition = 0;
+    }
+
     [Sample(TribeDialog.Address, "market")]
     static async Task Market(TribeDialog page, GlobalContext context)
     {
@@ -68,6 +71,16 @@ static class TribeSamples
         context.playerCurrencyService.GetCurrency(context.coreInfo, CurrencyType.Energy).amount = 2;
         await Open(page, context, Agency);
         page.playerTribeScreen.tribeMarket.tab.openTabButton!.Set(true);
+    }
+
+    /// <summary>A new agency's market, whose last cards wait for the agency to grow.</summary>
+    [Sample(TribeDialog.Address, "market-new")]
+    static async Task NewMarket(TribeDialog page, GlobalContext context)
+    {
+        await Open(page, context, Founded(context));
+        page.playerTribeScreen.tribeMarket.tab.openTabButton!.Set(true);
+        await Wait.Frames(2);
+        page.playerTribeScreen.tribeMarket.Node.GetInChildren<ScrollView>()!.VerticalNormalizedPosition = 0;
     }
 
     [Sample(CreateTribePopup.Address)]

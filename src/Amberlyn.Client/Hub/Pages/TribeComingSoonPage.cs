@@ -1,8 +1,8 @@
 namespace Amberlyn.Client.Hub;
 
 /// <summary>
-/// Holds the agency's place on the bar until agencies open: it tells what joining one will bring, and does nothing
-/// else. The agency screens are built, but the hub files this page under their type, so no feature finds them.
+/// A card that tells what joining an agency will bring, and does nothing else: a page for the agency's place on the bar
+/// while agencies are shut. The hub holds the agency page there, so only the gallery shows this one.
 /// </summary>
 public sealed partial class TribeComingSoonPage : MainDialogPage
 {

@@ -12,7 +12,8 @@ public sealed partial class MetaGameInfoPopup
             Illustration(popup.illustration, 280),
             popup.descriptionText.StretchWidth().Tall(260),
             Box(Panel(Surface.Inset).Stretch(), popup.progressBar).StretchWidth().Tall(210),
-            popup.playButton = PrimaryButton()
+            popup.playButton = PrimaryButton(),
+            (popup.askTribeButton = SecondaryButton()).Hidden()
         );
     }
 }

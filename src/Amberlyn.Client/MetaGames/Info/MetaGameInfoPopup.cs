@@ -1,6 +1,9 @@
 namespace Amberlyn.Client.MetaGames;
 
-/// <summary>What an event is about: its progress, a description and a way straight to a level.</summary>
+/// <summary>
+/// What an event is about: its progress, a description and a way straight to a level. An event whose pieces detectives
+/// may give each other also lets a detective of an agency ask it for some, a few times a day.
+/// </summary>
 public sealed partial class MetaGameInfoPopup : BaseMetaGameInfoPopup
 {
     public const string Address = "UI/MetaGame/MetaGameInfoPopup";
@@ -10,6 +13,7 @@ public sealed partial class MetaGameInfoPopup : BaseMetaGameInfoPopup
     public Image illustration = null!;
     public Label descriptionText = null!;
     public CustomButton? playButton;
+    public CustomButton? askTribeButton;
 
     public override string GetTitleText() =>
         metaGameTemplate is { } template ? globalContext.localisation.GetMetaGameName(template.id) : "";
@@ -28,8 +32,48 @@ public sealed partial class MetaGameInfoPopup : BaseMetaGameInfoPopup
             playButton.SetFlowListener(OnPlayButtonClicked);
             playButton.SetLabelText(globalContext.localisation.GetTranslation(UILabelConstants.Standard_Play));
         }
+        ShowAskTribe(template);
         UpdateTitle();
     }
+
+    void ShowAskTribe(MetaGameTemplate template)
+    {
+        if (askTribeButton is null)
+            return;
+        var (help, currency) = (template.tribeHelpForMetaGameConfig, template.GetAssociatedCurrencyID());
+        // Only an event that takes help looks for the agency, whose page is then set up if it still waits.
+        var chat = help is null || currency is null ? null : AgencyChat();
+        askTribeButton.SetActive(chat is not null);
+        if (help is null || currency is null || chat is null)
+            return;
+        var texts = globalContext.localisation;
+        askTribeButton.SetLabelText(texts.GetTranslation("TribeHelp_Ask"));
+        var asked = MetaGameService.GetMetaGameTribeHelpProgress(
+            globalContext.coreInfo,
+            template.id!,
+            globalContext.serverTime
+        );
+        MetaGameService.UpdateProgressIfRequired(asked, globalContext.serverTime);
+        askTribeButton.Interactable = asked.amountMetaRequestToday < help.maxMetaRequestPerDay;
+        askTribeButton.SetDisabledClickListener(() => ShowMessage("TribeHelp_AskedEnough"));
+        askTribeButton.SetListener(() =>
+        {
+            // One request a press, and one press an opening: the day's count rises only once the server has it.
+            askTribeButton.Interactable = false;
+            chat.SendAskForMetaCurrencyRequest([new(currency, help.metaAmountPerRequest)], template.id!);
+            ShowMessage("TribeHelp_Asked");
+        });
+    }
+
+    /// <summary>The chat of the player's agency, where requests are posted; none outside an agency.</summary>
+    TribeChat? AgencyChat() =>
+        PlayerHelper.IsPlayerInTribe(globalContext.coreInfo, globalContext.config)
+        && globalContext.rootUI.GetMainDialog()?.tribePage?.playerTribeScreen.tribeChat is { isInitialised: true } chat
+            ? chat
+            : null;
+
+    void ShowMessage(string key) =>
+        globalContext.rootUI.topMessageDisplayer.ShowMessage(globalContext.localisation.GetTranslation(key));
 
     public async Task OnPlayButtonClicked()
     {

@@ -5,7 +5,7 @@ public sealed partial class GameLogicHandler
 {
     public void JoinTribe(PlayerTO player, TribeTO tribe, Action<bool>? onComplete)
     {
-        if (PlayerHelper.IsTribesUnlocked(player.coreInfo!, gameConfigHandler.config) && CheckStars(player, tribe))
+        if (CheckTribesOpen(player) && CheckStars(player, tribe))
             SendJoinTribeCommand(player, tribe.tribeBasicInfo!.tribeId, JoinTribeType.JoinOpen, onComplete, "");
         else
             onComplete?.Invoke(false);
@@ -55,6 +55,7 @@ public sealed partial class GameLogicHandler
         var id = player.playerId!;
         if (
             tribe.tribeBasicInfo?.tribeVisibilityType != TribeVisibilityType.Approve
+            || !CheckTribesOpen(player)
             || !CheckStars(player, tribe)
             || tribe.HasPlayerAppliedToJoinTribe(id)
         )
@@ -116,6 +117,23 @@ public sealed partial class GameLogicHandler
     static PlayerTribeInfo MembershipOf(PlayerTO player) => player.coreInfo!.playerTribeInfo ??= new();
 
     /// <summary>Tells the player when the tribe asks for more stars.</summary>
+    /// <summary>
+    /// Before the case that opens agencies, a join, an application or a founding could never take: the player is told
+    /// at which case agencies open, and nothing is sent or recorded.
+    /// </summary>
+    public bool CheckTribesOpen(PlayerTO player)
+    {
+        var config = gameConfigHandler.config;
+        if (PlayerHelper.IsTribesUnlocked(player.coreInfo!, config))
+            return true;
+        // Case numbers count from 0 in the record and from 1 on the screen.
+        var opensAt = config.root!.tribeConfig!.requiredLandLevel + 1;
+        globalContext.rootUI.ShowTopNotification(
+            globalContext.localisation.GetFormattedTranslation("Tribe_OpenAtCase", opensAt)
+        );
+        return false;
+    }
+
     bool CheckStars(PlayerTO player, TribeTO tribe)
     {
         if (

@@ -66,10 +66,20 @@ public partial class InGameProductElement
         card.lockedText = EdgedText(null, 36).Wrapping();
         var picture = card.productImage = IconSlot(120);
         // In place of the count and the price, which mean nothing until the card unlocks; the picture stays in view.
+        // It lies over the two wherever they stand, on a card of any height.
         var locked = Box(Panel(Surface.Dark).Stretch(), card.lockedText.Stretch(12, 8))
             .Named("Locked")
-            .Stretch(12, 226, 12, 20)
+            .IgnoreLayout()
+            .Stretch(-10, -8, -10, -8)
             .Hidden();
+        var price = Column(
+            Gap.Tight,
+            card.ownAmountText = CaptionText().OneLine(),
+            card.buyButton = RowButton(Tone.Green, null, card.costCurrencyDisplay.Node)
+                .Sized(250, 100)
+                .Named("BuyWithCoins"),
+            locked
+        );
         card.Node.Name = "InGameProduct";
         return card.Containing(
                 panel
@@ -81,14 +91,10 @@ public partial class InGameProductElement
                                 Gap.Tight,
                                 card.descriptionText = HeadingText(null, TypeSize.Heading).OneLine(),
                                 picture,
-                                card.ownAmountText = CaptionText().OneLine(),
-                                card.buyButton = RowButton(Tone.Green, null, card.costCurrencyDisplay.Node)
-                                    .Sized(250, 100)
-                                    .Named("BuyWithCoins")
+                                price
                             )
                             .Stretch(12, 62, 12, 24),
-                        ShopProductElement.Banners(card.banners),
-                        locked
+                        ShopProductElement.Banners(card.banners)
                     )
             )
             .With(

@@ -54,7 +54,10 @@ public sealed partial class FindTribeScreen : Component
         ShowTribeMembers();
     }
 
-    /// <summary>Asks for fresh suggestions. They replace the stored ones, but never the player's own tribe.</summary>
+    /// <summary>
+    /// Asks for fresh suggestions. They replace the stored ones, but never the player's own tribe, and the results of
+    /// the last search: that search no longer stands, so its term, still in the field, may be searched again.
+    /// </summary>
     public void RefreshCachedTribes()
     {
         if (!PlayerHelper.IsTribesUnlocked(Player.coreInfo!, globalContext.config))
@@ -63,6 +66,7 @@ public sealed partial class FindTribeScreen : Component
         command.OnResponded += answer =>
         {
             Player.ReplaceTribeSuggestions(answer.tribeInfos);
+            lastSearch = "";
             Show([.. answer.tribeInfos]);
         };
         globalContext.gameRpcService.ExecuteCmd(command).Forget();
@@ -125,13 +129,18 @@ public sealed partial class FindTribeScreen : Component
             );
     }
 
-    public void OpenCreateTribePopup() =>
+    /// <summary>The founding form, once agencies are open: an agency founded before would be paid for and not seen.</summary>
+    public void OpenCreateTribePopup()
+    {
+        if (!globalContext.gameLogicHandler.CheckTribesOpen(Player))
+            return;
         globalContext
             .rootUI.ShowPopup<CreateTribePopup>(
                 CreateTribePopup.Address,
                 popup => popup.Init(() => onTribeMembershipModified?.Invoke())
             )
             .Forget();
+    }
 
     void Show(List<TribeTO> tribes)
     {

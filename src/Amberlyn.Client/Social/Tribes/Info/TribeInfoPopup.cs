@@ -224,6 +224,9 @@ public sealed partial class TribeInfoPopup : UIPopup
     {
         if (globalContext.player.FindTribe(tribeTO.tribeId) is { } stored)
             tribeTO = stored;
+        // The card over the list counts the members and their Stars: after a join or an approval it reads the record
+        // that the list now shows, not the one the popup opened on.
+        ShowTexts();
         RefreshButtons();
         ShowTribeMembers();
         onTribeMembershipChanged?.Invoke();

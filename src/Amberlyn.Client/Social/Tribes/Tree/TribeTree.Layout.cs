@@ -12,8 +12,10 @@ public sealed partial class TribeTree
         var rows = Column(0).ExpandChildren().Padding(0, Gap.Medium, 0, Gap.Medium);
         tree.rewardElementParent = rows.Node;
         var trunks = Column(0).ExpandChildren().AlignChildren(Align.Bottom);
-        tree.treeGraphicsLayoutParent = trunks.Node.IgnoreLayout().Stretch(380, 0, 380, 0);
-        rows.Containing(tree.treeGraphicsLayoutParent);
+        // The trunk stands on the foot, where the points of a tree still under its lowest branch are shown.
+        tree.treeGraphicsLayoutParent = trunks.Node.IgnoreLayout().Stretch(380, 0, 380, FootHeight);
+        tree.ourPointsMarker = PointsMarker(tree.ourPointsText = Points()).At(Align.Top).Hidden();
+        rows.Containing(tree.treeGraphicsLayoutParent, Box(tree.ourPointsMarker).StretchWidth().Tall(FootHeight));
         tree.treeTrunkAPrefab = Trunk("tree_trunk_a");
         tree.treeTrunkBPrefab = Trunk("tree_trunk_b");
         tree.rewardElementPrefab = Layouts.Build<TribeTreeRewardElement>(RowAddress);
@@ -37,11 +39,6 @@ public sealed partial class TribeTree
                         Panel(Surface.Inset)
                             .Containing(
                                 scroll.Node.Stretch(Gap.Small, Gap.Tight, Gap.Tight, Gap.Tight),
-                                tree.ourPointsText = HeadingText(null, TypeSize.Body)
-                                    .OneLine()
-                                    .Sized(400, 70)
-                                    .At(Align.Bottom, 0, Gap.Medium)
-                                    .Hidden(),
                                 tree.emptyTreeText = BodyText("Tribe_WishTree_Empty")
                                     .Wrapping()
                                     .Stretch(Gap.Large)
@@ -73,6 +70,9 @@ public sealed partial class TribeTree
         Art(TribeInfoDisplay.SheetName, sprite).StretchWidth().Tall(3 * RowHeight).Hidden();
 
     const float RowHeight = 250;
+
+    /// <summary>Under the lowest row: the points marker's height and a little ground.</summary>
+    const float FootHeight = 90;
 
     static Node RewardRow(TribeTreeRewardElement row, bool top)
     {

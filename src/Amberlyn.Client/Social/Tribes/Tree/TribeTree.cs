@@ -26,6 +26,9 @@ public sealed partial class TribeTree : Component
     public CustomButton claimRewardsButton = null!;
     public EndTimeDisplay endTimeDisplay = null!;
     public Label ourPointsText = null!;
+
+    /// <summary>The capsule that holds <see cref="ourPointsText"/> at the tree's foot, under its lowest branch.</summary>
+    public Node ourPointsMarker = null!;
     public AutoScroller autoScroller = null!;
     public Node treeGraphicsLayoutParent = null!;
     public Node treeTrunkAPrefab = null!;
@@ -81,7 +84,7 @@ public sealed partial class TribeTree : Component
             wishtreeConfig.additionalRewards.Values.ToList()
         );
         rewardElements = new(regular.Count);
-        ourPointsText.SetActive(false);
+        ourPointsMarker.Active = false;
         emptyTreeText.SetActive(regular.Count == 0);
         var (markerPlaced, announcedLevel) = (false, 0);
         TribeTreeRewardElement? marked = null;
@@ -251,7 +254,7 @@ public sealed partial class TribeTree : Component
         var points = tribeTO.tribeWishTreeTO?.progressivePoints ?? 0;
         if (row is null)
         {
-            ourPointsText.SetActive(true);
+            ourPointsMarker.Active = true;
             ourPointsText.Text = globalContext.localisation.FormatNumber(points);
             return;
         }

@@ -107,18 +107,6 @@ public sealed class PageScrollHandler : Component
         Select(selectedPanelIndex);
     }
 
-    /// <summary>Puts a page in another's place on the strip, and destroys the one it replaces.</summary>
-    public void ReplacePanel(Node old, Node panel)
-    {
-        var index = panels.IndexOf(old);
-        if (index < 0)
-            throw new ArgumentException("The page to replace is not on the strip.", nameof(old));
-        panels[index] = panel;
-        panel.SetParent(panelParent);
-        panel.SiblingIndex = old.SiblingIndex;
-        old.Destroy();
-    }
-
     /// <summary>Destroys the pages and dots after the first few.</summary>
     public void SetMaxPanels(int max)
     {
