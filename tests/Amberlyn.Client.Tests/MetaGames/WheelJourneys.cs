@@ -85,14 +85,7 @@ public sealed class WheelJourneys
     public void A_slow_answer_is_waited_for_and_paid()
     {
         using var game = TestGame.Start(level: 6);
-        game.WaitForHub().Tap("Wheel").WaitFor("Free Spin");
-        var coins = game.Coins;
-        var server = game.Context.gameRpcService;
-        var manual = ManualServer.Install(game);
-
-        game.Tap("Free Spin").Advance(90);
-        var wheel = game.Find<Wheel>()!;
-        Assert.True(wheel.waitingForResult);
+        var (wheel, coins, server, manual) = SpinWithoutAnswer(game, seconds: 90);
         Assert.False(game.CanTap("Free Spin"));
         Assert.False(game.CanTap(wheel.backButton.Node));
         Assert.Equal(0, game.Balance(CurrencyType.LuckySpinFreeTicket));
@@ -107,18 +100,30 @@ public sealed class WheelJourneys
         Assert.Equal(prize, wheel.sortedWheelRewards[wheel.resultPositionForSortedWheelRewards].currencyAmount);
     }
 
+    /// <summary>
+    /// A free spin whose answer a manual server holds back for the given time; the caller puts the game's own server
+    /// back once it has answered.
+    /// </summary>
+    static (Wheel Wheel, long Coins, GameRpcService Server, ManualServer Manual) SpinWithoutAnswer(
+        TestGame game,
+        double seconds
+    )
+    {
+        game.WaitForHub().Tap("Wheel").WaitFor("Free Spin");
+        var (coins, server) = (game.Coins, game.Context.gameRpcService);
+        var manual = ManualServer.Install(game);
+        game.Tap("Free Spin").Advance(seconds);
+        var wheel = game.Find<Wheel>()!;
+        Assert.True(wheel.waitingForResult);
+        return (wheel, coins, server, manual);
+    }
+
     /// <summary>A reload closes every screen; a wheel still waiting for its answer goes too, and the answer still pays.</summary>
     [Fact]
     public void Closing_every_screen_while_a_spin_waits_closes_the_wheel_and_the_answer_still_pays()
     {
         using var game = TestGame.Start(level: 6);
-        game.WaitForHub().Tap("Wheel").WaitFor("Free Spin");
-        var coins = game.Coins;
-        var server = game.Context.gameRpcService;
-        var manual = ManualServer.Install(game);
-        game.Tap("Free Spin").Advance(5);
-        var wheel = game.Find<Wheel>()!;
-        Assert.True(wheel.waitingForResult);
+        var (wheel, coins, server, manual) = SpinWithoutAnswer(game, seconds: 5);
 
         game.Context.rootUI.CloseAll();
         game.WaitUntil(() => game.Find<Wheel>() is null, "the wheel to close");

@@ -172,15 +172,8 @@ public sealed class TutorialJourneys
     [InlineData("focused task")]
     public void The_first_task_is_led_from_the_case_button_and_ends_the_tutorial(string way)
     {
-        using var game = TestGame.Start(
-            level: 5,
-            player =>
-            {
-                player.gameData!.completedTutorialStage = 4;
-                player.coreInfo!.currencies["Stars"] = new() { currencyTemplateId = "Stars", amount = 4 };
-                // Named already, so that the leaderboard asks nothing.
-                player.coreInfo.playerName = "Ada";
-            }
+        using var game = AtFirstTask(core =>
+            core.currencies["Stars"] = new() { currencyTemplateId = "Stars", amount = 4 }
         );
         if (way == "other page")
             game.Hub.SetPage(MainDialogPageType.Leaderboard);
@@ -208,6 +201,19 @@ public sealed class TutorialJourneys
         );
     }
 
+    /// <summary>A player at the level where the cases open, with the guidance up to the first task behind them.</summary>
+    static TestGame AtFirstTask(Action<PlayerCoreTO> core) =>
+        TestGame.Start(
+            level: 5,
+            player =>
+            {
+                player.gameData!.completedTutorialStage = 4;
+                // Named already, so that the leaderboard asks nothing.
+                player.coreInfo!.playerName = "Ada";
+                core(player.coreInfo);
+            }
+        );
+
     /// <summary>
     /// A case that the document lacks opens the coming-soon popup in place of the case popup: pointing at the case
     /// button again would hold the player on the hub for ever.
@@ -215,15 +221,7 @@ public sealed class TutorialJourneys
     [Fact]
     public void A_case_the_document_lacks_ends_the_first_task_guidance_without_holding_the_hub()
     {
-        using var game = TestGame.Start(
-            level: 5,
-            player =>
-            {
-                player.gameData!.completedTutorialStage = 4;
-                player.coreInfo!.playerName = "Ada";
-                player.coreInfo.caseProgress!.id = "a_case_from_a_later_version";
-            }
-        );
+        using var game = AtFirstTask(core => core.caseProgress!.id = "a_case_from_a_later_version");
         game.WaitUntil(
             () => game.TutorialStage == game.Config.root!.newPlayerConfig!.finalInitialTutorialStageNumber,
             "the guidance to end"
