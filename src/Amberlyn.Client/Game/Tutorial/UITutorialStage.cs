@@ -95,7 +95,7 @@ public abstract class UITutorialStage(GlobalContext globalContext, TutorialUIDia
     }
 
     /// <summary>The event's task, or the session's end without it, whichever comes first.</summary>
-    static async Task EndedOrAborted(GameLevelSession session, Task heard)
+    protected static async Task EndedOrAborted(GameLevelSession session, Task heard)
     {
         using var stop = new CancellationTokenSource();
         var aborted = Aborted(session, stop.Token);

@@ -162,6 +162,34 @@ public sealed class TutorialJourneys
     }
 
     /// <summary>
+    /// A reload that gives the level up under the boost's pointer takes the pointer and its blocker with it: the hub
+    /// answers taps, and the boost is shown in the next level.
+    /// </summary>
+    [Fact]
+    public void A_level_given_up_under_a_boost_pointer_frees_the_hub_and_shows_the_boost_next_time()
+    {
+        using var game = TestGame.Start(level: 2, player => player.gameData!.completedTutorialStage = 1);
+        game.Advance(1).ClosePopups().StartLevel();
+        var undo = game.LevelScreen.GetBoostButtonView("BoostUndo")!.button.Node;
+        // Undo is of use once a tile waits in the tray.
+        game.Take(game.FreeTiles.First());
+        game.WaitUntil(() => game.PointedAt == undo, "the undo boost to be pointed at");
+        // The record comes back without a life, so the level cannot be started again and is given up.
+        game.Player.Hold(CurrencyType.Energy, 0);
+        GameRpcService.CallOnPlayerDataReloaded(game.Player);
+        game.Advance(1);
+
+        Assert.False(game.LevelScreen.Node.ActiveInTree);
+        Assert.Null(game.PointedAt);
+        Assert.True(game.CanTap(game.Hub.mainPage.LevelButtonComponent), game.DescribeScreen());
+        game.Player.Hold(CurrencyType.Energy, 5);
+        game.StartLevel().Take(game.FreeTiles.First());
+        game.WaitUntil(() => game.PointedAt == undo, "the undo boost to be pointed at in the next level");
+        game.FollowPointer();
+        game.WaitUntil(() => game.TutorialStage == 2, "the stage to be recorded");
+    }
+
+    /// <summary>
     /// Random play found three ways to a pointer over nothing: the case popup closed under it, a hub left on another
     /// page, and a focused task, which sends the play row with the case button away. All lead back to the case button.
     /// </summary>

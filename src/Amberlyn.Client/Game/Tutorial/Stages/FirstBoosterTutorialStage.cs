@@ -35,8 +35,21 @@ public abstract class FirstBoosterTutorialStage(
         // at the last level before the cases open no level follows by itself, so the stage would wait on the hub.
         if (TileService.RunningSession is { } running && running.gameLevelTemplate.level != unlockLevel)
             await AwaitCurrentLevelEnd();
-        // A level that ends before its boost is of use leaves the pointer for the next one, never for a finished board.
-        do
+        // A level left under the pointer (a reload that gives it up, say) takes the pointer with it, and the boost is
+        // shown in the next level: the blocker must not stay over the hub, where the boost's button is not.
+        while (!await PointedAndPressed(await NextLevelWhereBoostIsOfUse()))
+            await tutorialUIDialog.HideAll();
+        Pointer.BlockClicking();
+        await tutorialUIDialog.HideAll();
+    }
+
+    /// <summary>
+    /// The running level once its boost is of use; a level that ends first leaves the pointer for the next one,
+    /// never for a finished board.
+    /// </summary>
+    async Task<GameLevelSession> NextLevelWhereBoostIsOfUse()
+    {
+        while (true)
         {
             await Wait.Until(() => TileService.RunningSession != null);
             var session = TileService.RunningSession!;
@@ -44,17 +57,27 @@ public abstract class FirstBoosterTutorialStage(
             // Nor over a popup that the level flow has laid over the board.
             await Wait.Until(() => session.Ended || (ShouldShowTutorial() && !IsPopupShowing()));
             if (!session.Ended)
-                break;
-        } while (true);
+                return session;
+        }
+    }
+
+    /// <summary>Points at the boost; true when it is pressed, false when the level ends first.</summary>
+    async Task<bool> PointedAndPressed(GameLevelSession session)
+    {
         Pointer.BlockClicking();
         await Wait.Milliseconds(BoardFirstMs);
+        if (session.Ended)
+            return false;
         Pointer.HideClickBlocker();
         tutorialUIDialog.MoveDialogElement(TutorialUIDialog.DefaultMessageHeight);
         Say("Tutorial_" + BoostID);
         tutorialUIDialog.circularHighlightWindow.HighlightObject(boostButton.Node, preserveAspect: true);
-        await ForceClick(boostButton.button, PointerDirection.Down);
-        Pointer.BlockClicking();
-        await tutorialUIDialog.HideAll();
+        var pressed = ForceClick(boostButton.button, PointerDirection.Down);
+        await EndedOrAborted(session, pressed);
+        if (pressed.IsCompleted)
+            return true;
+        ForceClickTutorialPointer.DeactivateCanvas(boostButton.Node);
+        return false;
     }
 }
 
