@@ -33,6 +33,32 @@ public sealed class TribeChatTests : AppTests
         Assert.All(chat.chatElements.Keys, id => Assert.StartsWith("new-", id, StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// A line sent again after its detective left keeps its bubble as it was: no second bubble, nor a time mark with
+    /// its old time, is added at the bottom.
+    /// </summary>
+    [Fact]
+    public void A_line_sent_again_after_its_detective_left_keeps_its_one_bubble()
+    {
+        var tribe = Tribe("kept", lines: 3);
+        Join(tribe);
+        var chat = TribeChat.Build(Tab());
+        app.Host.Show(Box(chat).Sized(1000, 1400));
+        chat.InitDependencies(Context);
+        chat.Init(null, MessageStrip());
+        app.Advance(1);
+        Assert.Equal(3, chat.chatElements.Count);
+        var shown = chat.chatElements["kept-0"];
+        var children = chat.chatElementParent.Children.Count;
+
+        tribe.tribeMembers.Remove("sam");
+        chat.ProcessNewChatMessage(tribe.tribeChatList["kept-0"]);
+        app.Advance(0.5);
+
+        Assert.Same(shown, chat.chatElements["kept-0"]);
+        Assert.Equal(children, chat.chatElementParent.Children.Count);
+    }
+
     void Join(TribeTO tribe)
     {
         Context.player.tribeInfos[tribe.tribeId!] = tribe;

@@ -88,11 +88,11 @@ public sealed class TribeJourneys
     }
 
     /// <summary>
-    /// Before the case that opens agencies, joining, applying and founding say when agencies open and take nothing:
-    /// no join is sent, no application kept, and no founding form opens to take the coins.
+    /// Before the case that opens agencies, joining and founding say when agencies open and take nothing: no join is
+    /// sent and no founding form opens to take the coins. An application is made as at any case, and audited.
     /// </summary>
     [Fact]
-    public void Before_the_case_that_opens_agencies_a_join_an_application_or_a_founding_says_when_they_open()
+    public void Before_the_case_that_opens_agencies_a_join_or_a_founding_says_when_they_open_and_an_application_is_made()
     {
         using var game = TestGame.Start(level: 30, player => player.coreInfo!.currencies["Stars"] = new("Stars", 200));
         game.OpenAgencyPage().Advance(2);
@@ -104,14 +104,17 @@ public sealed class TribeJourneys
         Assert.Equal(shut, Said());
         var asking = Row(game, Takes(TribeVisibilityType.Approve));
         game.Advance(3).Tap(asking.joinButton.Node).Advance(0.5);
-        Assert.Equal((shut, false), (Said(), asking.appliedText.Node.Active));
+        Assert.True(asking.appliedText.Node.Active);
         game.Advance(3).Tap("Found").Advance(1);
         Assert.Equal(shut, Said());
 
         Assert.Null(game.Find<CreateTribePopup>());
         Assert.Empty(server.Commands.OfType<JoinTribeCommand>());
-        Assert.Empty(server.Audits.OfType<TribeApplyAuditChange>());
-        Assert.Empty(game.Player.tribeInfos.Values.SelectMany(tribe => tribe.tribeApplications.Keys));
+        Assert.Single(server.Audits.OfType<TribeApplyAuditChange>());
+        Assert.Equal(
+            game.Player.playerId,
+            Assert.Single(game.Player.tribeInfos.Values.SelectMany(tribe => tribe.tribeApplications.Keys))
+        );
     }
 
     /// <summary>
@@ -826,6 +829,26 @@ public sealed class TribeJourneys
                 );
         MetaTribeHelpProgress Counter() =>
             game.Context.coreInfo.playerTribeInfo!.metaTribeHelpProgresses[TestGame.GoldenTilesEvent];
+    }
+
+    /// <summary>The events popup says that the agency sees a request only once the server has taken it.</summary>
+    [Fact]
+    public void Asking_the_agency_from_the_events_popup_is_confirmed_only_once_the_request_is_taken()
+    {
+        using var game = OnAgencyPage();
+        JoinAnAgency(game);
+        game.OpenPage(MainDialogPageType.Main).Tap(game.EventButton(TestGame.GoldenTilesEvent).metaGameButton);
+        var popup = game.WaitFor<MetaGameInfoPopup>();
+        var server = ManualServer.Install(game);
+        const string Asked = "Your agency sees your request in its chat.";
+        string Said() => game.Context.rootUI.topMessageDisplayer.messageText.Text;
+
+        game.Advance(0.5).Tap(popup.askTribeButton!.Node).Advance(2);
+        Assert.NotEqual(Asked, Said());
+        var stored = server.Last<TribeSendChatMessageCommand>().Request.tribeChatInfo!.Clone();
+        stored.tribeChatId = "asked";
+        server.Answer<TribeSendChatMessageCommand>(new RespTribeSendChatMessage { tribeChatInfo = stored });
+        game.WaitFor(Asked);
     }
 
     [Fact]

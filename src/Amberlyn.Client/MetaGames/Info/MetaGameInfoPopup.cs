@@ -56,13 +56,25 @@ public sealed partial class MetaGameInfoPopup : BaseMetaGameInfoPopup
         MetaGameService.UpdateProgressIfRequired(asked, globalContext.serverTime);
         askTribeButton.Interactable = asked.amountMetaRequestToday < help.maxMetaRequestPerDay;
         askTribeButton.SetDisabledClickListener(() => ShowMessage("TribeHelp_AskedEnough"));
-        askTribeButton.SetListener(() =>
-        {
-            // One request a press, and one press an opening: the day's count rises only once the server has it.
-            askTribeButton.Interactable = false;
-            chat.SendAskForMetaCurrencyRequest([new(currency, help.metaAmountPerRequest)], template.id!);
+        askTribeButton.SetListener(() => Ask(chat, template.id!, new(currency, help.metaAmountPerRequest)).Forget());
+    }
+
+    /// <summary>
+    /// One request a press, and one press an opening. The day's count rises only once the server has the request,
+    /// and only then is the player told that the agency sees it: a refused or unanswered request tells nothing.
+    /// </summary>
+    async Task Ask(TribeChat chat, string id, CurrencyAmount asked)
+    {
+        askTribeButton!.Interactable = false;
+        int Today() =>
+            MetaGameService
+                .GetMetaGameTribeHelpProgress(globalContext.coreInfo, id, globalContext.serverTime)
+                .amountMetaRequestToday;
+        var before = Today();
+        chat.SendAskForMetaCurrencyRequest([asked], id);
+        await Wait.Until(() => !IsAlive || Today() > before);
+        if (IsAlive)
             ShowMessage("TribeHelp_Asked");
-        });
     }
 
     /// <summary>The chat of the player's agency, where requests are posted; none outside an agency.</summary>

@@ -1,6 +1,6 @@
 namespace Amberlyn.Client.Social;
 
-/// <summary>How the hub's pages, its news and the own profile open the friends, the gifts and the friends board.</summary>
+/// <summary>How the leaderboard page and the gifts open the friends, the gifts and the friends board.</summary>
 public static class FriendScreens
 {
     public static Task OpenFriends(GlobalContext context, string? parentPopupId = null) =>

@@ -55,7 +55,6 @@ public sealed partial class GameLogicHandler
         var id = player.playerId!;
         if (
             tribe.tribeBasicInfo?.tribeVisibilityType != TribeVisibilityType.Approve
-            || !CheckTribesOpen(player)
             || !CheckStars(player, tribe)
             || tribe.HasPlayerAppliedToJoinTribe(id)
         )
@@ -118,8 +117,9 @@ public sealed partial class GameLogicHandler
 
     /// <summary>Tells the player when the tribe asks for more stars.</summary>
     /// <summary>
-    /// Before the case that opens agencies, a join, an application or a founding could never take: the player is told
-    /// at which case agencies open, and nothing is sent or recorded.
+    /// Before the case that opens agencies, a join or a founding could never take: the player is told at which case
+    /// agencies open, and nothing is sent. An application is kept all the same, and joins once it is accepted after
+    /// that case.
     /// </summary>
     public bool CheckTribesOpen(PlayerTO player)
     {

@@ -237,8 +237,12 @@ public sealed partial class TribeChat : Component
     {
         if (!IsAlive || line.tribeChatId is not { } id)
             return;
-        if (chatElements.GetValueOrDefault(id) is { } shown && Sender(line) is { } member)
-            shown.Init(line, member, line.fromPlayerId == localPlayerId, IsLeader(line));
+        if (chatElements.GetValueOrDefault(id) is { } shown)
+        {
+            // A line of a detective who has since left keeps its bubble as it was, rather than a second one below.
+            if (Sender(line) is { } member)
+                shown.Init(line, member, line.fromPlayerId == localPlayerId, IsLeader(line));
+        }
         else if (ShowTribeMessage(line) is { } bubble)
             chatElements[id] = bubble;
         emptyChatText.SetActive(false);
