@@ -216,6 +216,32 @@ public sealed class TribeJourneys
         Assert.Equal(["owl", "", "owl"], asked().Select(command => command.Request.tribeName));
     }
 
+    /// <summary>
+    /// A search sent while a refresh waits stands when the refresh is answered first: its results say none was
+    /// found, and the field's clear button brings the suggestions back.
+    /// </summary>
+    [Fact]
+    public void A_search_sent_while_a_refresh_waits_stands_when_the_refresh_answers_first()
+    {
+        using var game = OnAgencyPage();
+        var find = Page(game).findTribeScreen;
+        game.WaitFor("Join");
+        var server = ManualServer.Install(game);
+        var asked = () => server.Commands.OfType<GetOrSearchTribesCommand>().ToList();
+        var nothing = MessageWriter.ToBytes(new RespGetOrSearchTribes());
+        game.Tap(find.refreshButton.Node);
+        find.searchInput.inputField.Text = "abc";
+        game.Tap(find.searchButton.Node);
+        asked()[0].ReceivedResponseBodyPayload(nothing);
+        game.Advance(0.5);
+        asked()[1].ReceivedResponseBodyPayload(nothing);
+        game.Advance(0.5);
+        Assert.Equal(("abc", true), (find.lastSearch, find.emptyListText.Node.Active));
+
+        game.Tap(find.searchInput.clearButton.Node).Advance(0.5);
+        Assert.Equal(("", false), (find.lastSearch, find.emptyListText.Node.Active));
+    }
+
     /// <summary>The agencies' board is not kept between sessions, so a new session asks for the place again.</summary>
     [Fact]
     public void The_agency_page_of_a_new_session_asks_for_the_place_again_and_shows_its_answer()

@@ -56,7 +56,8 @@ public sealed partial class FindTribeScreen : Component
 
     /// <summary>
     /// Asks for fresh suggestions. They replace the stored ones, but never the player's own tribe, and the results of
-    /// the last search: that search no longer stands, so its term, still in the field, may be searched again.
+    /// the last search: that search no longer stands, so its term, still in the field, may be searched again. A search
+    /// still waiting for its answer stands.
     /// </summary>
     public void RefreshCachedTribes()
     {
@@ -66,7 +67,9 @@ public sealed partial class FindTribeScreen : Component
         command.OnResponded += answer =>
         {
             Player.ReplaceTribeSuggestions(answer.tribeInfos);
-            lastSearch = "";
+            // A search sent after the refresh answers after it, and its results are what the list will show.
+            if (searchButton.Interactable)
+                lastSearch = "";
             Show([.. answer.tribeInfos]);
         };
         globalContext.gameRpcService.ExecuteCmd(command).Forget();
