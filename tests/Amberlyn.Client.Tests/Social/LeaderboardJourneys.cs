@@ -19,8 +19,9 @@ public sealed class LeaderboardJourneys
         Assert.Equal(game.Balance(CurrencyType.LeaderboardPoints).ToString(), game.OwnCountryScore);
     }
 
+    /// <summary>A row is pressed in vain: the board opens no profile and asks the server for none.</summary>
     [Fact]
-    public void A_tap_on_another_player_s_row_opens_their_profile()
+    public void A_tap_on_another_player_s_row_opens_nothing()
     {
         using var game = TestGame.Start(level: 30, player => player.coreInfo!.playerName = "Jackie");
         game.OpenPage(MainDialogPageType.Leaderboard);
@@ -30,7 +31,11 @@ public sealed class LeaderboardJourneys
                 .FirstOrDefault(row => row.Node.ActiveInTree && row.playerDisplay.id != game.Player.playerId);
         game.WaitUntil(() => Other() is not null, "another player's row");
 
-        game.Advance(1).Tap(Other()!.viewProfileButton.Node).WaitFor<OtherPlayerProfilePopup>();
+        var server = ManualServer.Install(game);
+
+        game.Advance(1).Tap(Other()!.viewProfileButton.Node).Advance(2);
+        Assert.Null(game.Find<OtherPlayerProfilePopup>());
+        Assert.Empty(server.Commands.OfType<GetProfilesCommand>());
     }
 
     [Fact]

@@ -67,12 +67,8 @@ public abstract class LeaderBoard : Component
 
     public abstract void AddPlayerView(int activeRows);
 
-    /// <summary>A tap on a row opens that player's profile, the player's own one included.</summary>
-    public virtual void OnLeaderboardElementClicked(string? playerId)
-    {
-        if (!string.IsNullOrEmpty(playerId))
-            globalContext.friendsService.ViewPlayerProfile(playerId, RefreshLocalPlayer, parentPopupId).Forget();
-    }
+    /// <summary>Nothing happens at list level when a row is pressed.</summary>
+    public virtual void OnLeaderboardElementClicked(string? playerId) { }
 
     /// <summary>Fills one row with a player's summary and their place on the board.</summary>
     public abstract void SetUpLeaderboardElement(PlayerInfoTO summary, LeaderBoardElement row, int position);

@@ -64,10 +64,12 @@ public partial class LeaderBoardElement
             .Containing(afterScore)
             .Padding(Gap.Medium, 8, Gap.Medium, 16)
             .Stretch();
-        // The whole row sinks under a press, as every button does.
-        var face = Panel(Surface.Row, content).With(gilt).Tall(Height);
-        row.viewProfileButton = Pressable(new CustomButton(), face, null);
-        return Box(row.viewProfileButton.Stretch())
+        // A press on a row opens nothing, so the row does not sink under it as a button would.
+        return Box(
+                Panel(Surface.Row).With(gilt).Stretch(),
+                row.viewProfileButton = new CustomButton().Blocking().Stretch(),
+                content
+            )
             .With(row.localPlayerHighlight)
             .With(row.playerDisplay)
             .With(row.appearanceAnimation)
