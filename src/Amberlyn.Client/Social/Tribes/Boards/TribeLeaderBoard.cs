@@ -92,9 +92,6 @@ public sealed partial class TribeLeaderBoard : LeaderBoard
             row.Setup(activeRows + 1, recievedTribes[activeRows], leaderboardType, () => { });
     }
 
-    /// <summary>A board of tribes has no player rows.</summary>
-    public override void SetUpLeaderboardElement(PlayerInfoTO summary, LeaderBoardElement row, int position) { }
-
     protected override void OnDestroy()
     {
         if (listening)
