@@ -7,8 +7,8 @@ public sealed class ProgressiveRewardJourneys
         Points = "EventPoints";
 
     /// <summary>
-    /// In its bonus time a level's gift opens onto the bonus, the configured 50 coins rising to the 60 granted under
-    /// the event's name; later it opens onto its plain 50.
+    /// A level's gift opens onto the coins granted; in its bonus time the bonus follows, the configured 50 coins
+    /// rising to the 60 granted under the event's name. Later the gift opens onto its plain 50 alone.
     /// </summary>
     [Theory]
     [InlineData(true, 60)]
@@ -28,13 +28,18 @@ public sealed class ProgressiveRewardJourneys
         Assert.Equal(coins + granted, game.Coins);
         game.WaitFor<GenericMetaGameRewardDialog>();
         var shown = game.WaitFor<RewardDialog>();
-
-        Assert.Equal(inBonusTime, shown is BonusRewardDialog);
-        if (shown is BonusRewardDialog bonus)
-            Assert.Equal(game.Context.localisation.GetMetaGameName(template.nameTextId), bonus.titleText.Text);
-        game.WaitUntil(() => game.CanTap(shown.confirmButton), "the card to be counted");
+        Assert.IsNotType<BonusRewardDialog>(shown);
+        game.WaitUntil(() => game.CanTap(shown.confirmButton), "the card of the coins granted");
         Assert.Contains($"{granted}", shown.Node.GetAllInChildren<Label>().Select(label => label.Text));
         game.Tap(shown.confirmButton);
+        if (inBonusTime)
+        {
+            var bonus = game.WaitFor<BonusRewardDialog>();
+            Assert.Equal(game.Context.localisation.GetMetaGameName(template.nameTextId), bonus.titleText.Text);
+            game.WaitUntil(() => game.CanTap(bonus.confirmButton), "the bonus to be counted");
+            Assert.Contains($"{granted}", bonus.Node.GetAllInChildren<Label>().Select(label => label.Text));
+            game.Tap(bonus.confirmButton);
+        }
         game.WaitUntil(
             () => !updater.isBeingProgressed && game.Find<RewardDialog>() is null,
             "the gift to end",
@@ -94,14 +99,16 @@ public sealed class ProgressiveRewardJourneys
         };
 
         Assert.True(updater.UpdateProgress(onAllClaimed: () => allClaimed++));
+        // The first claim starts the second level's bonus time, so its coins are followed by the bonus.
         RewardDialog? card = null;
-        for (var gift = 0; gift < 2; gift++)
+        for (var cards = 0; cards < 3; cards++)
         {
             game.WaitUntil(
                 () => game.Find<RewardDialog>() is { } next && next != card && game.CanTap(next.confirmButton),
                 "a gift's card"
             );
             card = game.Find<RewardDialog>()!;
+            Assert.Equal(cards == 2, card is BonusRewardDialog);
             game.Tap(card.confirmButton);
         }
         game.WaitUntil(

@@ -203,8 +203,8 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
     }
 
     /// <summary>
-    /// A plain level's gift opens onto its prizes. A level paid with a bonus opens onto the hub's bonus display
-    /// instead, where the configured amounts rise to the ones granted, and whose end ends the pass; the next gift
+    /// A level's gift opens onto its prizes. For a level paid with a bonus, the prizes' end brings the hub's bonus
+    /// display, where the configured amounts rise to the ones granted, and whose end ends the pass; the next gift
     /// waits until that has ended.
     /// </summary>
     Task ShowLevel(GenericMetaGameRewardDialog dialog, ClaimedLevel claim)
@@ -216,7 +216,7 @@ public sealed class ProgressiveMetaGameRewardUpdater : Component
             return closed;
         }
         var shown = this.CompletionBoundToLife();
-        dialog.Init(claim.level, () => ShowBonus(claim.shown, expected, shown).Forget());
+        dialog.Init(claim.level, claim.shown, () => ShowBonus(claim.shown, expected, shown).Forget());
         return shown.Task;
     }
 
