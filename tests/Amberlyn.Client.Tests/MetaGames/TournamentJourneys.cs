@@ -454,13 +454,17 @@ public sealed class TournamentJourneys
     }
 
     [Fact]
-    public void The_joined_race_shows_three_whole_rows_of_its_board_over_the_players_own()
+    public void The_joined_race_shows_its_amount_and_three_whole_rows_of_its_board_over_the_players_own()
     {
         using var game = TestGame.Start(level: 12, player: With(10));
         game.SettleInHub();
         OpenTheBoard(game);
-        var board = game.WaitFor<StandardTournamentMetaGamePopup>().leaderBoard;
+        var popup = game.WaitFor<StandardTournamentMetaGamePopup>();
+        var board = popup.leaderBoard;
         game.Advance(1);
+        // The prizes' bar says the player's amount, beside the link to the whole board.
+        Assert.True(popup.progressBarArea!.ActiveInTree);
+        Assert.True(popup.progressBar!.playerCurrencyText.Node.ActiveInTree);
 
         var viewport = board.Node.GetInChildren<ScrollView>()!.Viewport.WorldRect;
         var whole = board

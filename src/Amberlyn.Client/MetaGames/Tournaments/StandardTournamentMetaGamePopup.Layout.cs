@@ -30,9 +30,11 @@ public sealed partial class StandardTournamentMetaGamePopup
             )
             .Tall(136);
         // The prizes along the way, for a tournament that has them.
-        // The bar's own amount would say the score of the header a second time; without it the board has a row more.
         popup.progressBar = Layouts.Build<MetaGameRewardMarkerProgressBar>(MetaGameRewardMarkerProgressBar.Address);
-        popup.progressBar.playerCurrencyText.Node.Parent!.Hidden();
+        // The bar's own amount sits under the bar's left end, level with the link to the whole board on the right,
+        // in the gap above the board: both cost the rows a sliver rather than a line each.
+        var amount = popup.progressBar.playerCurrencyText.Node.Parent!;
+        popup.progressBar.metaGameIconImage.Sized(SeeAllHeight);
         popup.progressBar.Tall(RewardProgressBarMarker.Height);
         popup.progressBarArea = Box(popup.progressBar.At(Align.Center))
             .StretchWidth()
@@ -44,7 +46,7 @@ public sealed partial class StandardTournamentMetaGamePopup
                 popup.rewardsForTopPlayersParentObj,
                 popup.progressBarArea,
                 // The board takes what the other parts leave; before the player has joined, the way to join stands there.
-                Box(BoardArea(popup, tab), popup.joinInstructionText.Stretch(40, 0, 40, 0).Hidden())
+                Box(BoardArea(popup, tab, amount), popup.joinInstructionText.Stretch(40, 0, 40, 0).Hidden())
                     .StretchWidth()
                     .Flex(),
                 // Room for two lines, which a long language takes rather than shrinking out of reading.
@@ -63,12 +65,16 @@ public sealed partial class StandardTournamentMetaGamePopup
     /// The board, with the link to the whole board on its top right corner: half of it stands in the gap above the
     /// board, so the link costs the rows a sliver rather than a line of their own.
     /// </summary>
-    static Node BoardArea(StandardTournamentMetaGamePopup popup, ToggleButton tab) =>
-        Box(
+    static Node BoardArea(StandardTournamentMetaGamePopup popup, ToggleButton tab, Node amount)
+    {
+        amount.SetParent(null);
+        return Box(
                 Box(popup.leaderBoard, tab).Stretch(0, SeeAllHeight - Gap.Medium, 0, 0),
-                popup.seeAllButton.At(Align.TopRight, -Gap.Small, Gap.Medium)
+                popup.seeAllButton.At(Align.TopRight, -Gap.Small, Gap.Medium),
+                amount.Tall(SeeAllHeight).At(Align.TopLeft, Gap.Small, Gap.Medium)
             )
             .Stretch();
+    }
 
     /// <summary>The prizes level by level, for a player on the board while the board itself is not shown.</summary>
     static MetaGameRewardMarkerProgressBar SharedBar() =>
