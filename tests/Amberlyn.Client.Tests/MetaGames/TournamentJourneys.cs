@@ -239,6 +239,35 @@ public sealed class TournamentJourneys
         Assert.False(game.Player.social?.tournamentInfo.ContainsKey(Race));
     }
 
+    /// <summary>
+    /// A game closed while the race's result waits unclaimed is sent the result again at its next start, and the
+    /// prize is paid once.
+    /// </summary>
+    [Fact]
+    public void A_result_left_unclaimed_when_the_game_closes_comes_again_and_pays_once()
+    {
+        using var game = TestGame.Start(level: 12, player: With(100_000));
+        game.ComeBackOn(SaturdayEvening).SettleInHub();
+        var coins = game.Coins;
+        game.Advance(150).WaitFor<TournamentRewardDialog>();
+
+        // Sunday's ladder opens first at the start.
+        game.Restart().WaitFor<LadderMetaGameDialog>();
+        game.Tap("Close").WaitFor<TournamentRewardDialog>();
+        Assert.True(game.Sees("You finished 1"));
+        game.Tap(game.Find<TournamentRewardDialog>()!.confirmButton.Node);
+        game.Tap(game.WaitFor<RewardDialog>().confirmButton);
+        var prize = game.Config.GetRewardKeyCurrencyAmounts(["Race1Coins"], 1).Sum(reward => reward.amount);
+        game.WaitUntil(() => game.Coins == coins + prize, "the prize to be paid");
+
+        game.Restart().Advance(5);
+        if (game.Find<LadderMetaGameDialog>() is not null)
+            game.Tap("Close");
+        game.SettleInHub().Advance(5);
+        Assert.Null(game.Find<TournamentRewardDialog>());
+        Assert.Equal(coins + prize, game.Coins);
+    }
+
     [Fact]
     public void A_result_that_an_earlier_version_marked_in_the_race_record_is_not_sent_again()
     {

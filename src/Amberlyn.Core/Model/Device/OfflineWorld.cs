@@ -36,6 +36,12 @@ public sealed partial class OfflineTournamentResult
 
     /// <summary>Unix milliseconds of the server's clock.</summary>
     [Field(2)] public long sentTime;
+
+    /// <summary>
+    /// The result as it was sent, until the player's game books its prize: a game closed while the result waited is
+    /// sent it again at its next start.
+    /// </summary>
+    [Field(3)] public NotificationTO? unclaimed;
 }
 
 /// <summary>A friend request of the offline player to one of the made-up players, waiting for its answer.</summary>

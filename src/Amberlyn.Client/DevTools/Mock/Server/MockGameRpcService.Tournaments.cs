@@ -8,13 +8,32 @@ public sealed partial class MockGameRpcService
     const float SecondsBetweenTournamentChecks = 1;
 
     float secondsToTournamentCheck;
+    bool unclaimedResultsSent;
 
-    /// <summary>Sends the result of every tournament whose run the player took part in and which has ended since.</summary>
+    /// <summary>
+    /// Sends the result of every tournament whose run the player took part in and which has ended since. The first
+    /// time in a run, the results whose prizes the game never booked (it was closed first) go out again.
+    /// </summary>
     public void SendFinishedTournamentResults()
     {
+        if (!unclaimedResultsSent)
+        {
+            unclaimedResultsSent = true;
+            foreach (var unclaimed in World.UnclaimedTournamentResults.ToList())
+                Deliver(unclaimed.Clone());
+        }
         foreach (var tournament in MetaGameService.GetAllMetaGamesOfType<TournamentMetaGameTemplate>(Config))
             if (FinishedResult(tournament) is { } result)
                 Deliver(result);
+    }
+
+    void HearTournamentAudit(IAuditChange change)
+    {
+        if (
+            change is ProcessTournamentRewardsAuditChange claim
+            && World.ClaimTournamentResult(claim.GetRequestBody()?.notificationId)
+        )
+            World.Save(globalContext.platform.Files);
     }
 
     NotificationTO? FinishedResult(TournamentMetaGameTemplate tournament)
@@ -35,9 +54,8 @@ public sealed partial class MockGameRpcService
             )
         )
             return null;
-        // Marked first, so that a result is never sent twice for one run, whatever happens to it on the way.
+        // Marked first, so that a result is never made twice for one run, whatever happens to it on the way.
         World.MarkTournamentResultSent(tournament.id, Now);
-        World.Save(globalContext.platform.Files);
         var board = MockGetLeaderBoard(
             new()
             {
@@ -52,7 +70,7 @@ public sealed partial class MockGameRpcService
             .tournamentRewards.Where(tier => tier.minPosition >= position)
             .MinBy(tier => tier.minPosition);
         var land = MetaGameService.GetRewardLandNumber(tournament.id, Core, Config);
-        return new()
+        NotificationTO result = new()
         {
             notificationType = NotificationType.TournamentRewards,
             notificationId = Draws.NewGuid(),
@@ -67,6 +85,10 @@ public sealed partial class MockGameRpcService
                 metaGameInitialEndTime = Now,
             },
         };
+        // Kept until its prize is booked, so that a game closed before that is sent it again.
+        World.MarkTournamentResultSent(tournament.id, Now, result.Clone());
+        World.Save(globalContext.platform.Files);
+        return result;
     }
 
     /// <summary>

@@ -132,6 +132,7 @@ public sealed partial class MockGameRpcService : GameRpcService
         {
             HearFriendAudit(change);
             HearTribeAudit(change);
+            HearTournamentAudit(change);
         }
         // The change is already made to the player, and whatever else this frame makes goes with it in the same save;
         // the real server, too, hears of audits a little later, in batches.

@@ -138,10 +138,33 @@ public sealed partial class MockWorld
     public long? TournamentResultSentTime(string? tournamentId) =>
         record.tournamentResults.FirstOrDefault(result => result.tournamentId == tournamentId)?.sentTime;
 
-    public void MarkTournamentResultSent(string? tournamentId, long sentTime)
+    public void MarkTournamentResultSent(string? tournamentId, long sentTime, NotificationTO? result = null)
     {
-        record.tournamentResults.RemoveAll(result => result.tournamentId == tournamentId);
-        record.tournamentResults.Add(new() { tournamentId = tournamentId, sentTime = sentTime });
+        record.tournamentResults.RemoveAll(sent => sent.tournamentId == tournamentId);
+        record.tournamentResults.Add(
+            new()
+            {
+                tournamentId = tournamentId,
+                sentTime = sentTime,
+                unclaimed = result,
+            }
+        );
+    }
+
+    /// <summary>The results sent whose prizes the player's game has not booked yet.</summary>
+    public IEnumerable<NotificationTO> UnclaimedTournamentResults =>
+        record.tournamentResults.Select(sent => sent.unclaimed).OfType<NotificationTO>();
+
+    /// <summary>Forgets the result that this notification sent, once its prize is booked; false when none is waiting.</summary>
+    public bool ClaimTournamentResult(string? notificationId)
+    {
+        var sent = record.tournamentResults.FirstOrDefault(sent =>
+            sent.unclaimed is { } result && result.notificationId == notificationId
+        );
+        if (sent is null)
+            return false;
+        sent.unclaimed = null;
+        return true;
     }
 
     public bool Contains(string? playerId) => playerId != null && byId.ContainsKey(playerId);
