@@ -11,6 +11,36 @@ public sealed class SocialServiceTests : AppTests
 
     GlobalContext Context => app.Context;
 
+    /// <summary>
+    /// A target's wrapper is made once for its player and kept while the target stays that player; a target whose
+    /// summary has no id keeps a wrapper made for another without one, and no target gives a fresh wrapper.
+    /// </summary>
+    [Fact]
+    public void A_targets_wrapper_is_kept_while_the_target_is_the_same_player()
+    {
+        var cache = Context.playerCache;
+        PlayerLandInfoTO Target(string? id) =>
+            new()
+            {
+                playerInfo = new() { playerId = id, playerName = "Sam" },
+            };
+        var social = app.Player.social ??= new();
+
+        social.targetPlayer = Target("sam");
+        var first = cache.GetAttackTargetPlayer(app.Player);
+        social.targetPlayer = Target("sam");
+        Assert.Same(first, cache.GetAttackTargetPlayer(app.Player));
+        social.targetPlayer = Target("kit");
+        Assert.NotSame(first, cache.GetAttackTargetPlayer(app.Player));
+
+        social.targetPlayer = Target(null);
+        var nameless = cache.GetAttackTargetPlayer(app.Player);
+        social.targetPlayer = new();
+        Assert.Same(nameless, cache.GetAttackTargetPlayer(app.Player));
+        social.targetPlayer = null;
+        Assert.Same(nameless, cache.GetAttackTargetPlayer(app.Player));
+    }
+
     [Fact]
     public void The_invite_reward_is_granted_once()
     {

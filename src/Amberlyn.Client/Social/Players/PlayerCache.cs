@@ -129,15 +129,16 @@ public sealed partial class PlayerCache(IHttp http)
     public FacebookPlayerLandInfoTO GetRaidTargetPlayer(PlayerTO player) =>
         Wrap(ref raidTarget, player.social?.GetRaidTargetPlayer());
 
+    /// <summary>The wrapper made before while the target's player is the same, an absent id matching an absent one.</summary>
     static FacebookPlayerLandInfoTO Wrap(ref FacebookPlayerLandInfoTO? last, PlayerLandInfoTO? target)
     {
-        if (target?.playerInfo is not { } summary)
+        var summary = target?.playerInfo;
+        if (last is not null && last.playerLandInfo.playerInfo?.playerId == summary?.playerId)
+            return last;
+        if (summary is null)
             return new();
-        if (last is null || last.playerLandInfo.playerInfo?.playerId != summary.playerId)
-        {
-            last = new() { playerLandInfo = target, facebookPlayer = new() };
-            last.facebookPlayer.CopyFrom(summary);
-        }
+        last = new() { playerLandInfo = target!, facebookPlayer = new() };
+        last.facebookPlayer.CopyFrom(summary);
         return last;
     }
 }
