@@ -33,7 +33,7 @@ public sealed partial class StandardTournamentMetaGamePopup
         popup.progressBar = Layouts.Build<MetaGameRewardMarkerProgressBar>(MetaGameRewardMarkerProgressBar.Address);
         // The bar's own amount sits under the bar's left end, level with the link to the whole board on the right,
         // in the gap above the board: both cost the rows a sliver rather than a line each.
-        var amount = popup.progressBar.playerCurrencyText.Node.Parent!;
+        var amount = popup.progressBarAmount = popup.progressBar.playerCurrencyText.Node.Parent!;
         popup.progressBar.metaGameIconImage.Sized(SeeAllHeight);
         popup.progressBar.Tall(RewardProgressBarMarker.Height);
         popup.progressBarArea = Box(popup.progressBar.At(Align.Center))
@@ -71,7 +71,7 @@ public sealed partial class StandardTournamentMetaGamePopup
         return Box(
                 Box(popup.leaderBoard, tab).Stretch(0, SeeAllHeight - Gap.Medium, 0, 0),
                 popup.seeAllButton.At(Align.TopRight, -Gap.Small, Gap.Medium),
-                amount.Tall(SeeAllHeight).At(Align.TopLeft, Gap.Small, Gap.Medium)
+                amount.Tall(SeeAllHeight).At(Align.TopLeft, Gap.Small, Gap.Medium).Hidden()
             )
             .Stretch();
     }

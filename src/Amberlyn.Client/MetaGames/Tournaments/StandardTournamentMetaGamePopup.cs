@@ -12,6 +12,9 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
     public Label mergeInstructionText = null!;
     public MetaGameRewardMarkerProgressBar? progressBar;
     public Node? progressBarArea;
+
+    /// <summary>The bar's amount, laid beside the link to the whole board; it comes and goes with the bar.</summary>
+    public Node? progressBarAmount;
     public MetaGamePopupUI? metaGamePopupUI;
     public TextBubble? infoTextBubble;
 
@@ -95,7 +98,7 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
     public void InitTournamentProgressBar(MetaGameTemplate template)
     {
         var race = template as TournamentMetaGameTemplate;
-        progressBarArea?.Active = race?.HasProgressiveRewards() == true;
+        ShowProgressBar(race?.HasProgressiveRewards() == true);
         if (race?.HasProgressiveRewards() != true || progressBar is null)
             return;
         MetaGameService.GetMetaGameProgress(globalContext.player, race, globalContext.config, globalContext.serverTime);
@@ -129,7 +132,7 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
         {
             rewardsForTopPlayersText.Text = localisation.GetTranslation(UILabelConstants.Tournament_EndedText);
             rewardsForTopPlayersParentObj.Active = true;
-            progressBarArea?.Active = false;
+            ShowProgressBar(false);
             collectTokenTextWithLeaderboard.Node.Active = false;
         }
         else
@@ -176,5 +179,11 @@ public sealed partial class StandardTournamentMetaGamePopup : GenericTournamentM
             canGetRewards ? tournament.GetMinPositionForRewards() : needed
         );
         rewardsForTopPlayersParentObj.Active = needed > 0;
+    }
+
+    void ShowProgressBar(bool shown)
+    {
+        progressBarArea?.Active = shown;
+        progressBarAmount?.Active = shown;
     }
 }
