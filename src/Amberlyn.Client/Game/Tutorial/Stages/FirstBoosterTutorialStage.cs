@@ -14,6 +14,9 @@ public abstract class FirstBoosterTutorialStage(
     /// <summary>The level's board is in view a moment before the boost is pointed at.</summary>
     const int BoardFirstMs = 1000;
 
+    /// <summary>How often the player's level is looked at while the boost is still locked.</summary>
+    const int LevelCheckMs = 32;
+
     protected BoostButton boostButton = null!;
 
     public abstract string BoostID { get; }
@@ -29,7 +32,8 @@ public abstract class FirstBoosterTutorialStage(
         var unlockLevel = template.unlockGameLevel;
         if (GameLevel > unlockLevel)
             return;
-        await Wait.While(() => tutorialUIDialog.Exists() && GameLevel < unlockLevel);
+        while (tutorialUIDialog.Exists() && GameLevel < unlockLevel)
+            await Wait.Milliseconds(LevelCheckMs);
         // A start-up goes straight into the latest level, which may be the boost's own: the boost is shown in it, as
         // it would be in the level that follows a win. Waiting for its end instead would show it a level late, and
         // at the last level before the cases open no level follows by itself, so the stage would wait on the hub.

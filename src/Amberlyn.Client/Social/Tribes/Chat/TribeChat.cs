@@ -262,11 +262,21 @@ public sealed partial class TribeChat : Component
             bubble.SetActive(false);
             return null;
         }
-        bubble.SetActive(true);
-        bubble.InitDependencies(globalContext);
-        bubble.Init(message, member, message.fromPlayerId == localPlayerId, IsLeader(message));
-        BindHelp(bubble);
-        return bubble;
+        try
+        {
+            bubble.SetActive(true);
+            bubble.InitDependencies(globalContext);
+            bubble.Init(message, member, message.fromPlayerId == localPlayerId, IsLeader(message));
+            BindHelp(bubble);
+            return bubble;
+        }
+        catch (Exception failure) when (failure is not OperationCanceledException)
+        {
+            // A half-filled bubble would stay on screen; the pool takes it back hidden.
+            bubble.SetActive(false);
+            EngineLog.Error($"A tribe chat line could not be shown: {failure.Message}");
+            return null;
+        }
     }
 
     public ChatElement? GetHistoryPrefab()
