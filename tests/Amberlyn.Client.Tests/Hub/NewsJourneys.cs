@@ -64,21 +64,28 @@ public sealed class NewsJourneys
         Assert.Equal((0f, false), (Shown(), letter.contentPanel.Active));
     }
 
-    /// <summary>A mail hidden while it opens, as by another tab, is open when it is seen again, and closes.</summary>
-    [Fact]
-    public void A_mail_hidden_while_it_opens_can_still_be_closed()
+    /// <summary>
+    /// A mail hidden while it opens or once it is open, as by another tab, is open with its text in sight when it is
+    /// seen again, and closes.
+    /// </summary>
+    [Theory]
+    [InlineData(0.2)]
+    [InlineData(3)]
+    public void A_mail_hidden_while_it_opens_or_open_shows_its_text_again_and_closes(double openFor)
     {
         using var game = TestGame.Start(level: 12, player: WithMail);
         game.Tap(game.Hub.GetDialogOpenerByType<MailOpener>()!.button).WaitFor("A letter");
         var letter = Row(game, "A letter");
 
-        game.Tap(letter.expandMailButton).Advance(0.2);
+        game.Tap(letter.expandMailButton).Advance(openFor);
         letter.Node.Active = false;
         game.Advance(1);
         letter.Node.Active = true;
+        game.Advance(0.1);
 
         Assert.True(letter.expandMailButton.Interactable);
         Assert.True(letter.contentPanel.Active);
+        Assert.Equal(1f, letter.contentCanvasGroup.Alpha);
         game.Tap(letter.expandMailButton).Advance(1.5);
         Assert.False(letter.contentPanel.Active);
     }

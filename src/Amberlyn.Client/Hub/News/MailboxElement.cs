@@ -185,4 +185,11 @@ public sealed partial class MailboxElement : Component
     }
 
     protected override void OnDisable() => endResize?.Invoke();
+
+    // Hidden, the fade lets go of the text and puts it back as it found it, unseen: an open mail shows it again.
+    protected override void OnEnable()
+    {
+        if (expanded)
+            contentCanvasGroup.Alpha = 1;
+    }
 }
