@@ -11,6 +11,26 @@ public sealed class SocialServiceTests : AppTests
 
     GlobalContext Context => app.Context;
 
+    /// <summary>A summary's picture alone brings a social profile; a land-info record's does not, its linked account does.</summary>
+    [Fact]
+    public void A_profile_comes_with_a_picture_from_a_summary_and_with_a_linked_account_from_a_land_record()
+    {
+        var cache = Context.playerCache;
+        PlayerInfoTO Summary(string id, string? linked) =>
+            new()
+            {
+                playerId = id,
+                facebookPicUrl = "https://pictures.test/" + id,
+                linkedFacebookId = linked,
+            };
+
+        Assert.NotNull(cache.GetPlayerData(Summary("ann", null)).facebookPlayer);
+        Assert.Null(cache.GetPlayerData(new PlayerLandInfoTO { playerInfo = Summary("bob", null) }).facebookPlayer);
+        Assert.NotNull(
+            cache.GetPlayerData(new PlayerLandInfoTO { playerInfo = Summary("cy", "fb-cy") }).facebookPlayer
+        );
+    }
+
     /// <summary>
     /// A target's wrapper is made once for its player and kept while the target stays that player; a target whose
     /// summary has no id keeps a wrapper made for another without one, and no target gives a fresh wrapper.

@@ -69,9 +69,16 @@ public sealed partial class PlayerCache(IHttp http)
     }
 
     /// <summary>Balances known from an earlier summary and missing from this one remain.</summary>
-    public FacebookPlayerLandInfoTO GetPlayerData(PlayerInfoTO summary, bool replaceIfPresent = false)
+    public FacebookPlayerLandInfoTO GetPlayerData(PlayerInfoTO summary, bool replaceIfPresent = false) =>
+        Merge(GetPlayerDataByPlayerId(summary.playerId), summary, replaceIfPresent, profileFromPicture: true);
+
+    FacebookPlayerLandInfoTO Merge(
+        FacebookPlayerLandInfoTO entry,
+        PlayerInfoTO summary,
+        bool replaceIfPresent,
+        bool profileFromPicture
+    )
     {
-        var entry = GetPlayerDataByPlayerId(summary.playerId);
         var known = entry.playerLandInfo.playerInfo;
         if (known is null || replaceIfPresent)
         {
@@ -82,7 +89,10 @@ public sealed partial class PlayerCache(IHttp http)
             summary.currencies = merged;
             entry.playerLandInfo.playerInfo = summary;
         }
-        if (!string.IsNullOrEmpty(summary.facebookPicUrl) || !string.IsNullOrEmpty(summary.linkedFacebookId))
+        if (
+            (profileFromPicture && !string.IsNullOrEmpty(summary.facebookPicUrl))
+            || !string.IsNullOrEmpty(summary.linkedFacebookId)
+        )
             entry.facebookPlayer ??= new();
         entry.facebookPlayer?.CopyFrom(summary);
         return entry;
@@ -99,7 +109,8 @@ public sealed partial class PlayerCache(IHttp http)
             landInfo.playerInfo = entry.playerLandInfo.playerInfo;
             entry.playerLandInfo = landInfo;
         }
-        return GetPlayerData(summary, replacing);
+        // A land-info record brings a social profile only with a linked account, not with a picture alone.
+        return Merge(entry, summary, replacing, profileFromPicture: false);
     }
 
     public void CachePlayerData(PlayerInfoTO summary) => GetPlayerData(summary, replaceIfPresent: true);
