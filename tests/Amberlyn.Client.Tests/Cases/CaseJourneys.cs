@@ -171,6 +171,30 @@ public sealed class CaseJourneys
         Assert.True(landed.Length() < 1, $"The icon landed {landed} away from its place.");
     }
 
+    /// <summary>The strip brings each piece of the chapter into its window when the piece's place is asked for.</summary>
+    [Fact]
+    public void The_evidence_strip_shows_each_piece_whose_place_is_asked_for()
+    {
+        using var game = TestGame.Start(level: 14);
+        var bubble = game.SettleInHub().Hub.mainPage.evidenceBubble;
+        bubble.Reveal(60).Forget();
+        game.Advance(2);
+        var window = bubble.scrollRect.Viewport;
+        var pieces = game.Cases.GetEvidenceForChapter(game.Cases.GetCurrentCaseChapter().category);
+        Assert.True(pieces.Count > 4, "a chapter with more pieces than the strip shows at once");
+
+        foreach (var piece in pieces)
+        {
+            var icon = bubble.CenterAndGetTransformForEvidence(piece.id)!;
+            game.Step(2);
+            var (place, seen) = (icon.WorldRect, window.WorldRect);
+            Assert.True(
+                place.XMin >= seen.XMin - 1 && place.XMax <= seen.XMax + 1,
+                $"{piece.id} at {place.XMin:0}..{place.XMax:0}, the window {seen.XMin:0}..{seen.XMax:0}"
+            );
+        }
+    }
+
     [Fact]
     public void Quitting_between_the_last_task_and_the_end_of_the_case_keeps_its_reward_once()
     {

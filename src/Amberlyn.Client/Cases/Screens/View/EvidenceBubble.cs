@@ -93,7 +93,9 @@ public sealed partial class EvidenceBubble : Component, IDisposable
         var n = evidenceBubbleElementManager.numActiveItems;
         var fit = MathF.Floor((v - (spacing * n - 1)) / w);
         var j = element.Node.SiblingIndex - fit + 1;
-        scrollRect.HorizontalNormalizedPosition = j >= 1 && c > v ? 1 - w * j / (c - v) : 1;
+        // The strip runs left to right, and its scroll position 0 shows its left end: the pieces that fit from the
+        // start are shown at 0, a later piece by the distance of the pieces before it.
+        scrollRect.HorizontalNormalizedPosition = j >= 1 && c > v ? Math.Clamp(w * j / (c - v), 0, 1) : 0;
         return element.GetIconTransform();
     }
 
