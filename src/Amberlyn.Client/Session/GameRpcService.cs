@@ -59,6 +59,14 @@ public abstract class GameRpcService : Component
 
     public abstract void QueueAuditChanges(IReadOnlyList<IAuditChange> changes);
 
+    /// <summary>A batch of changes of one kind, queued as a copy.</summary>
+    public void QueueAuditChanges<TChange>(List<TChange> changes)
+        where TChange : IAuditChange
+    {
+        IReadOnlyList<IAuditChange> copy = [.. changes.Cast<IAuditChange>()];
+        QueueAuditChanges(copy);
+    }
+
     /// <summary>Never fails: the outcome goes to the command's callbacks.</summary>
     public abstract Task ExecuteCmd(BackEndServiceCommand command, bool discardIfBusy = false);
 

@@ -16,7 +16,7 @@ public sealed partial class FriendsService
         var now = globalContext.serverTime.NowMs;
         core.metaGameProgress.TryAdd(template.id!, new() { id = template.id });
         var asked = core.metaGameProgress[template.id!].additionalProgressInfo;
-        List<IAuditChange> requests = [];
+        List<MetaGameTokenRequestAuditChange> requests = [];
         foreach (var id in playerIds)
         {
             asked.TryAdd(id, new() { id = id, boolValue = isFacebookFriends });
