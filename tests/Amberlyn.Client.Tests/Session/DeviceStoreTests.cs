@@ -58,8 +58,10 @@ public sealed class DeviceStoreTests : IDisposable
             files.Flush();
         backup.SavePlayerData(Player(auditSeq: 2));
 
-        // While the file is still refused, nothing of it is left to be tried again.
+        // While the file is still refused, nothing of it is left to be tried again, and the refusal is told.
         Assert.True(SpinWait.SpinUntil(() => !files.IsWriting, TimeSpan.FromSeconds(5)), "The old save is retried.");
+        if (refusedBeforeTheNextSave)
+            Assert.Contains(host.Errors, error => error.Contains("Error occured when saving player data"));
         refusing.Refused = null;
 
         Assert.Equal(2, NewBackup().GetOfflinePlayerData()!.coreInfo!.auditSeq);

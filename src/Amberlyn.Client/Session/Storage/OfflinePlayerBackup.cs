@@ -42,7 +42,8 @@ public sealed class OfflinePlayerBackup(IFiles files, ServerTime serverTime) : I
             // A record that would not read back is refused, so that the files keep the last one that does.
             files.Write(CurrentPath, SavedBytes.Of(player));
             // A refused save of the other file, were it to land later, would be taken for the newer one.
-            files.AbandonRetries(usingBackup ? PLAYER_SAVE_PATH : PLAYER_SAVE_PATH_BACKUP);
+            if (files.AbandonRetries(usingBackup ? PLAYER_SAVE_PATH : PLAYER_SAVE_PATH_BACKUP) is { } refused)
+                EngineLog.Error("Error occured when saving player data " + refused);
         }
         catch (Exception error) when (error is IOException or InvalidDataException)
         {

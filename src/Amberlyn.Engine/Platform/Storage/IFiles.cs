@@ -52,8 +52,9 @@ public interface IFiles
     /// <summary>
     /// The file's writes made so far are not tried again should the disk refuse them: a newer copy is kept elsewhere,
     /// and an old one landing late would pass for the newest. Files that write as they are asked retry nothing.
+    /// Returns why the disk refused the write it drops, so that the refusal is not lost with it.
     /// </summary>
-    void AbandonRetries(string path) { }
+    Exception? AbandonRetries(string path) => null;
 }
 
 /// <summary>UTF-8 text files.</summary>

@@ -160,16 +160,18 @@ public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = nu
         OffLoop.StartThread(WriteQueued, "File writes", holdsTheProcess: true);
     }
 
-    public void AbandonRetries(string path)
+    public Exception? AbandonRetries(string path)
     {
         if (FullPath(path) is not { } full)
-            return;
+            return null;
         lock (gate)
         {
             foreach (var write in queue.Where(write => write.Path == full))
                 write.Change.IsAbandoned = true;
-            if (failing.Remove(full))
-                Drop(full);
+            if (!failing.Remove(full, out var refused))
+                return null;
+            Drop(full);
+            return refused;
         }
     }
 
