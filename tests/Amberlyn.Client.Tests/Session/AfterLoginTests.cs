@@ -104,7 +104,7 @@ public sealed class AfterLoginTests
     const string Success = """{"status":"SUCCESS","countryCode":"DE"}""";
 
     [Theory]
-    [InlineData("", Success, null, CountryCode.FR, 0, "")]
+    [InlineData("", Success, null, CountryCode.FR, 0, "Failed to create geolocation request with url: /json/")]
     [InlineData("https://first.example", Success, null, CountryCode.DE, 1, "")]
     [InlineData("https://first.example/", """{"status":"success","countryCode":"12"}""", null, CountryCode.FR, 0, "")]
     [InlineData(

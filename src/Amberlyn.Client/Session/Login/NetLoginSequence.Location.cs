@@ -102,13 +102,11 @@ public sealed partial class NetLoginSequence
     }
 
     /// <summary>
-    /// A service the build leaves unset is silently off. One set to anything but an HTTPS address is refused, as
-    /// its key would travel in the clear.
+    /// A service the build leaves unset makes no request, and says so. One set to anything but an HTTPS address is
+    /// refused as well, as its key would travel in the clear.
     /// </summary>
     bool CanAsk(GeolocationService service, string failureText)
     {
-        if (!service.IsSet)
-            return false;
         if (Uri.TryCreate(service.Url, UriKind.Absolute, out var address) && address.Scheme == Uri.UriSchemeHttps)
             return true;
         ReportLocation(failureText + service.UrlWithoutKey);
