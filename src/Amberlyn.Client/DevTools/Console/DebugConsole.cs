@@ -373,7 +373,7 @@ public sealed partial class DebugConsole
     void ClearPrefs()
     {
         globalContext.platform.Preferences.DeleteAll();
-        var storage = new SecureStorage(globalContext.platform);
+        var storage = globalContext.secureStorage;
         foreach (
             var key in new[]
             {
