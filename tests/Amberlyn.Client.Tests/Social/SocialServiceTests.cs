@@ -538,7 +538,7 @@ public sealed class SocialServiceTests : AppTests
         app.Run(Context.playerCache.FetchProfilePic(profile));
         Assert.Equal(taken, profile.profilePicture is not null);
         Assert.Equal(url.StartsWith("https"), app.Platform.Http.Requests.Count > 0);
-        // A download that fails is an error naming its address; a picture refused after it came is not.
-        Assert.Equal(extraBytes > 0, app.TakeErrors().Any(error => error.EndsWith(url, StringComparison.Ordinal)));
+        // Every picture not taken is an error naming its address: a refused address, a failed download, no picture.
+        Assert.Equal(!taken, app.TakeErrors().Any(error => error.EndsWith(url, StringComparison.Ordinal)));
     }
 }

@@ -21,23 +21,30 @@ public sealed partial class PlayerCache
     {
         if (profile is not { pictureURL: { Length: > 0 } url, profilePicture: null })
             return;
+        // What is gone, or can never be a picture here, is not asked for again.
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme != Uri.UriSchemeHttps)
         {
-            profile.pictureURL = null;
+            Unusable(profile, "Refused: not an https address");
             return;
         }
 
         var result = await http.Get(address.AbsoluteUri, MaxPictureBytes);
         if (result.IsSuccess)
-            profile.profilePicture = PictureDecoder.TryDecode(result.Body, MaxPictureSide);
-        else if (result.Status != 404)
         {
-            VeskLogger.Error(0, $"{result.Error}: {url}");
-            return;
+            profile.profilePicture = PictureDecoder.TryDecode(result.Body, MaxPictureSide);
+            if (profile.profilePicture is null)
+                Unusable(profile, "Not a picture of at most " + MaxPictureSide + " pixels a side");
         }
-        // What is gone or is no usable picture is not asked for again.
-        if (profile.profilePicture is null)
+        else if (result.Status == 404)
             profile.pictureURL = null;
+        else
+            VeskLogger.Error(0, $"{result.Error}: {url}");
+    }
+
+    static void Unusable(FacebookPlayerTO profile, string failure)
+    {
+        VeskLogger.Error(0, $"{failure}: {profile.pictureURL}");
+        profile.pictureURL = null;
     }
 
     async Task FetchAllPictures()
