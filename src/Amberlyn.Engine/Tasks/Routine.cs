@@ -15,6 +15,9 @@ public sealed class Routine
 
     public bool IsRunning { get; private set; } = true;
 
+    /// <summary>What stopped the routine, when one of its steps failed; it is in the log as well.</summary>
+    public Exception? Failure { get; private set; }
+
     /// <summary>Ends the routine where it stands; the rest of it never runs.</summary>
     public void Stop() => IsRunning = false;
 
@@ -40,6 +43,7 @@ public sealed class Routine
         }
         catch (Exception error)
         {
+            Failure = error;
             EngineLog.Error(error);
         }
         Stop();

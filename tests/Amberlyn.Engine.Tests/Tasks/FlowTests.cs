@@ -143,6 +143,24 @@ public class FlowTests : HostedTest
     }
 
     [Fact]
+    public void ARoutineThatFailsStopsAndTellsWhyToItsStarter()
+    {
+        var runner = Host.Show(new Runner());
+        var routine = runner.StartRoutine(Steps());
+
+        Assert.Equal((false, "no step"), (routine.IsRunning, routine.Failure?.Message));
+        AssertOneError("no step");
+
+        static IEnumerable<Wait> Steps()
+        {
+            throw new InvalidOperationException("no step");
+#pragma warning disable CS0162 // The routine fails before its first wait.
+            yield return Wait.NextFrame;
+#pragma warning restore CS0162
+        }
+    }
+
+    [Fact]
     public void AForgottenTaskLogsItsFaultButNotItsCancellation()
     {
         var node = Host.Show(Box());

@@ -121,17 +121,13 @@ public sealed partial class LoginDialog : LoginDialogBase
     public override void FinishedContentLoading()
     {
         StopAllRoutines();
-        try
-        {
-            // On a dialog that has gone meanwhile no routine starts, and the login must still go on.
-            if (!StartRoutine(FinishContentTask()).IsRunning)
-                onContentFinished?.Invoke();
-        }
-        catch (Exception error)
-        {
-            onContentFinished?.Invoke();
+        // On a dialog that has gone meanwhile no routine starts, and one may fail at its start: the login goes on.
+        var finishing = StartRoutine(FinishContentTask());
+        if (finishing.IsRunning)
+            return;
+        onContentFinished?.Invoke();
+        if (finishing.Failure is { } error)
             globalContext.LogOnLoggly(LOGIN_CHANNEL, error.Message + ": " + error.StackTrace);
-        }
     }
 
     protected override IEnumerable<Wait> FinishContentTask()
