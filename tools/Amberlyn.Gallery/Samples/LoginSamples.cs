@@ -4,8 +4,13 @@ namespace Amberlyn.Gallery;
 static class LoginSamples
 {
     [Sample("Title", "loading")]
-    static void Loading(GlobalContext context, Node stage) =>
-        Layouts.Build<LoginDialog>(LoginDialog.Address, stage).loadingBar.Value = 0.6f;
+    static void Loading(GlobalContext context, Node stage)
+    {
+        var dialog = Layouts.Build<LoginDialog>(LoginDialog.Address, stage);
+        dialog.loadingBar.Value = 0.6f;
+        dialog.idText.Text = "f:1029384756";
+        dialog.idText.SetActive(true);
+    }
 
     [Sample("Title", "development")]
     static void Development(GlobalContext context, Node stage)

@@ -17,6 +17,13 @@ public sealed partial class LoginDialog
                     )
                     .At(Align.Bottom, 0, 56),
                 dialog.buttonsParent = Buttons(dialog).At(Align.Bottom, 0, 60).Hidden(),
+                // The accounts this computer keeps, in sight during the automatic login as under the buttons.
+                dialog.idText = LightText(size: 24)
+                    .Tinted(Palette.Moonlight)
+                    .PlayerWritten()
+                    .Sized(840, 56)
+                    .At(Align.Bottom, 0, 0)
+                    .Hidden(),
                 dialog.versionText = LightText(size: 28)
                     .Tinted(Palette.Moonlight)
                     .Aligned(TextAlign.Right)
@@ -44,7 +51,6 @@ public sealed partial class LoginDialog
     static Node Buttons(LoginDialog dialog) =>
         Column(
                 Gap.Small,
-                dialog.idText = LightText(size: 28).PlayerWritten().Wide(840).Hidden(),
                 dialog.hostTxt = InputBox("Login_HostHint").Sized(840, 104).Do(field => field.Interactable = false),
                 dialog.guestIdParent = Box(dialog.guestIdTxt = InputBox("Login_GuestIdHint").Sized(840, 104))
                     .Sized(840, 104),
