@@ -73,7 +73,10 @@ public sealed class NodeGrid : Component
         _unvisitedSet.Clear();
         foreach (var cell in CellsByColumn())
             _distances[cell.X, cell.Z] = float.PositiveInfinity;
-        _unvisitedSet.UnionWith(CellsByColumn().Select(cell => Nodes[cell.X, cell.Z]).Where(node => !node.impassable));
+        // A place without a cell, as in a grid whose cells are not all added yet, is no way through.
+        _unvisitedSet.UnionWith(
+            CellsByColumn().Select(cell => Nodes[cell.X, cell.Z]).Where(node => node is { impassable: false })
+        );
     }
 
     /// <summary>Expands the current cell and picks the next; of equally good ones, the first reached.</summary>

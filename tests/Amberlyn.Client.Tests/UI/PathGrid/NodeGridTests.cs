@@ -30,6 +30,14 @@ public sealed class NodeGridTests : IDisposable
     }
 
     [Fact]
+    public void A_grid_without_its_cells_yet_sets_up_as_empty()
+    {
+        var grid = new NodeGrid();
+        grid.SetGridVariables([], null!, 2, 2);
+        grid.Initialise();
+    }
+
+    [Fact]
     public void A_car_keeps_right()
     {
         var points = new Cell().FindBestSubNodesPositions([(-Vector3.UnitX, default), (default, Vector3.UnitX)]);
