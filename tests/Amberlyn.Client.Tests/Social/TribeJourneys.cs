@@ -198,17 +198,13 @@ public sealed class TribeJourneys
     [Fact]
     public void After_fresh_suggestions_the_term_still_in_the_field_searches_again()
     {
-        using var game = OnAgencyPage();
-        var find = Page(game).findTribeScreen;
-        game.WaitFor("Join");
-        var server = ManualServer.Install(game);
-        var asked = () => server.Commands.OfType<GetOrSearchTribesCommand>().ToList();
-        var nothing = MessageWriter.ToBytes(new RespGetOrSearchTribes());
+        var (held, find, asked) = HeldSearch();
+        using var game = held;
         find.searchInput.inputField.Text = "owl";
         game.Tap(find.searchButton.Node);
-        asked()[^1].ReceivedResponseBodyPayload(nothing);
+        asked()[^1].ReceivedResponseBodyPayload(FoundNothing);
         game.Advance(0.5).Tap(find.refreshButton.Node);
-        asked()[^1].ReceivedResponseBodyPayload(nothing);
+        asked()[^1].ReceivedResponseBodyPayload(FoundNothing);
         game.Advance(0.5);
         Assert.Equal(("", "owl"), (find.lastSearch, find.searchInput.inputField.Text));
 
@@ -223,24 +219,32 @@ public sealed class TribeJourneys
     [Fact]
     public void A_search_sent_while_a_refresh_waits_stands_when_the_refresh_answers_first()
     {
-        using var game = OnAgencyPage();
-        var find = Page(game).findTribeScreen;
-        game.WaitFor("Join");
-        var server = ManualServer.Install(game);
-        var asked = () => server.Commands.OfType<GetOrSearchTribesCommand>().ToList();
-        var nothing = MessageWriter.ToBytes(new RespGetOrSearchTribes());
+        var (held, find, asked) = HeldSearch();
+        using var game = held;
         game.Tap(find.refreshButton.Node);
         find.searchInput.inputField.Text = "abc";
         game.Tap(find.searchButton.Node);
-        asked()[0].ReceivedResponseBodyPayload(nothing);
+        asked()[0].ReceivedResponseBodyPayload(FoundNothing);
         game.Advance(0.5);
-        asked()[1].ReceivedResponseBodyPayload(nothing);
+        asked()[1].ReceivedResponseBodyPayload(FoundNothing);
         game.Advance(0.5);
         Assert.Equal(("abc", true), (find.lastSearch, find.emptyListText.Node.Active));
 
         game.Tap(find.searchInput.clearButton.Node).Advance(0.5);
         Assert.Equal(("", false), (find.lastSearch, find.emptyListText.Node.Active));
     }
+
+    /// <summary>The agency search with every request held for the test to answer.</summary>
+    static (TestGame Game, FindTribeScreen Find, Func<List<GetOrSearchTribesCommand>> Asked) HeldSearch()
+    {
+        var game = OnAgencyPage();
+        var find = Page(game).findTribeScreen;
+        game.WaitFor("Join");
+        var server = ManualServer.Install(game);
+        return (game, find, () => server.Commands.OfType<GetOrSearchTribesCommand>().ToList());
+    }
+
+    static readonly byte[] FoundNothing = MessageWriter.ToBytes(new RespGetOrSearchTribes());
 
     /// <summary>The agencies' board is not kept between sessions, so a new session asks for the place again.</summary>
     [Fact]
