@@ -43,6 +43,30 @@ public sealed class DisplayTests : AppTests
         Assert.Single(texts.Distinct());
     }
 
+    [Fact]
+    public void A_countdown_tells_its_end_once_until_it_is_given_another_even_from_its_own_handler()
+    {
+        var clock = app.Context.serverTime;
+        var timer = Show(new CountdownTimer { timeText = new Label() });
+        timer.InitDependencies(app.Context.localisation, clock);
+        var ends = 0;
+        timer.OnTimerEnd += () =>
+        {
+            if (++ends == 2)
+                timer.Refresh(clock.NowMs);
+        };
+
+        timer.Refresh(clock.NowMs - 1000);
+        app.Step(2);
+        timer.Enabled = true;
+        app.Step(2);
+        Assert.Equal((1, false), (ends, timer.Enabled));
+
+        timer.Refresh(clock.NowMs);
+        app.Step(3);
+        Assert.Equal((3, false), (ends, timer.Enabled));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

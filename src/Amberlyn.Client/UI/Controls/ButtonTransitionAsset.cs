@@ -5,6 +5,10 @@ public sealed class ButtonTransitionAsset : Component
 {
     const float Seconds = 0.08f;
 
+    // A clone subscribes anew, for it has only the listeners that the layout bound.
+    [NotCloned]
+    bool listenersAdded;
+
     public CustomButton? button;
     public Image? alternateTargetGraphic;
 
@@ -14,13 +18,6 @@ public sealed class ButtonTransitionAsset : Component
     public bool ignoreMaterial;
     public bool ignoreColor;
     public bool ignoreSprite;
-    public ButtonTransitionStateAsset? disabledState;
-    public ButtonTransitionStateAsset? pressedState;
-    public ButtonTransitionStateAsset? disabledPressedState;
-
-    // A clone subscribes anew, for it has only the listeners that the layout bound.
-    [NotCloned]
-    bool listenersAdded;
 
     // A clone of a live button takes these over, so one cloned while disabled still knows its resting look.
     Node? buttonTransform;
@@ -28,23 +25,30 @@ public sealed class ButtonTransitionAsset : Component
     (Color Color, TextMaterial Material)[] restingText = [];
     Vector3 normalScale = Vector3.One;
     Vector2? originalPosition;
-    ButtonTransitionStateAsset restingLook = new();
+    ButtonTransitionStateAsset m_NormalState = new();
     ButtonTransitionStateAsset? currentState;
 
-    public Image? image => alternateTargetGraphic ?? button?.TargetGraphic as Image;
+    public ButtonTransitionStateAsset? disabledState;
+    public ButtonTransitionStateAsset? pressedState;
+    public ButtonTransitionStateAsset? disabledPressedState;
+
+    // Nothing swaps a button's face once it is built, so the face is looked for once only.
+    Image? m_Image;
+
+    public Image? image => m_Image ??= alternateTargetGraphic ?? button?.TargetGraphic as Image;
 
     public ButtonTransitionStateAsset normalState
     {
-        get => restingLook;
+        get => m_NormalState;
         set
         {
-            restingLook = value;
+            m_NormalState = value;
             if (ReferenceEquals(currentState, value))
                 ResetState();
         }
     }
 
-    public void ResetState() => SetTransitionState(restingLook);
+    public void ResetState() => SetTransitionState(m_NormalState);
 
     public void OnStateChanged(ButtonSelectionState state) =>
         SetTransitionState(
@@ -54,7 +58,7 @@ public sealed class ButtonTransitionAsset : Component
                 ButtonSelectionState.Disabled => disabledState,
                 ButtonSelectionState.Pressed => pressedState,
                 _ => null,
-            } ?? restingLook
+            } ?? m_NormalState
         );
 
     public void SetTransitionState(ButtonTransitionStateAsset state)
@@ -97,9 +101,9 @@ public sealed class ButtonTransitionAsset : Component
     {
         buttonTransform = scaleTargetGraphic ? image?.Node : owner.Node;
         normalScale = buttonTransform?.LocalScale ?? Vector3.One;
-        restingLook = new();
-        restingLook.Set(owner, image);
-        currentState = restingLook = restingLook with { sprite = null, textMaterial = null, textColor = null };
+        m_NormalState = new();
+        m_NormalState.Set(owner, image);
+        currentState = m_NormalState = m_NormalState with { sprite = null, textMaterial = null, textColor = null };
         buttonText = [.. owner.Node.GetAllInChildren<Label>()];
         restingText = new (Color, TextMaterial)[buttonText.Length];
     }
@@ -122,7 +126,7 @@ public sealed class ButtonTransitionAsset : Component
         if (!ignoreSprite)
             target.OverrideSprite = state.sprite;
         if (!ignoreMaterial)
-            target.Material = state.material ?? restingLook.material ?? Material.Default;
+            target.Material = state.material ?? m_NormalState.material ?? Material.Default;
     }
 
     void ShowOnText(ButtonTransitionStateAsset state, ButtonTransitionStateAsset previous)

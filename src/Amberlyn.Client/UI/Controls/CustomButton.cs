@@ -10,12 +10,22 @@ public enum ButtonSelectionState
     DisabledPressed,
 }
 
+/// <summary>A look that a <see cref="CustomButton"/> has just taken.</summary>
+public delegate void ButtonStateChangedEvent(ButtonSelectionState state);
+
 /// <summary>The button of every screen. It reports its state for others to draw, and hears clicks while disabled.</summary>
 public class CustomButton : Button
 {
-    public Label? buttonLabel;
+    Label? m_ButtonLabel;
 
-    public event Action<ButtonSelectionState>? onStateChanged;
+    /// <summary>The words on the button, when it has any. Its layout sets them.</summary>
+    public Label? buttonLabel
+    {
+        get => m_ButtonLabel;
+        set => m_ButtonLabel = value;
+    }
+
+    public event ButtonStateChangedEvent? onStateChanged;
     public event Action? onDisabledClick;
 
     public void SetLabelText(string label) => buttonLabel?.Text = label;

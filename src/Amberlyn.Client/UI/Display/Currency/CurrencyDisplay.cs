@@ -1,5 +1,8 @@
 namespace Amberlyn.Client.UI.Display;
 
+/// <summary>A change of the amount that a <see cref="CurrencyDisplay"/> shows: the previous amount and the new one.</summary>
+public delegate void CurrencyDisplayEvent(long previousValue, long newValue);
+
 /// <summary>An amount of one currency with its icon. It follows no balance: its screen tells it what to show.</summary>
 public class CurrencyDisplay : Component
 {
@@ -9,14 +12,15 @@ public class CurrencyDisplay : Component
     public bool useCurrencyMaterial;
 
     string? iconPrefix;
+    Node? m_rectTransform;
 
     /// <summary>With the previous amount and the new one. The first showing raises neither.</summary>
-    public event Action<long, long>? onValueIncreased;
-    public event Action<long, long>? onValueDecreased;
+    public event CurrencyDisplayEvent? onValueIncreased;
+    public event CurrencyDisplayEvent? onValueDecreased;
 
     public string currencyId { get; private set; } = "";
     public long currencyValue { get; private set; }
-    public Node rectTransform => Node;
+    public Node rectTransform => m_rectTransform ??= Node;
 
     public Color textColor
     {

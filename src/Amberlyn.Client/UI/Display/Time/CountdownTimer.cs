@@ -9,6 +9,9 @@ public sealed class CountdownTimer : Component
     ServerTime? serverTime;
     long endTime;
 
+    // Set once the end has been told, so that it is told once per end time even if something else enables the timer.
+    bool endEventCalled;
+
     public event Action? OnTimerEnd;
 
     public void InitDependencies(LocalisationRepository localisation, ServerTime serverTime) =>
@@ -17,6 +20,7 @@ public sealed class CountdownTimer : Component
     public void Refresh(long endTime)
     {
         this.endTime = endTime;
+        endEventCalled = false;
         Enabled = true;
         Draw();
     }
@@ -29,6 +33,10 @@ public sealed class CountdownTimer : Component
         if (serverTime.NowMs < endTime)
             return;
         Enabled = false;
+        if (endEventCalled)
+            return;
+        // Marked before the handlers run, so that one that sets a new end time from here has it told too.
+        endEventCalled = true;
         OnTimerEnd?.Invoke();
     }
 
