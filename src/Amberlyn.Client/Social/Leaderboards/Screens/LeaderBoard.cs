@@ -70,9 +70,8 @@ public abstract class LeaderBoard : Component
     /// <summary>Nothing happens at list level when a row is pressed.</summary>
     public virtual void OnLeaderboardElementClicked(string? playerId) { }
 
-    /// <summary>Fills one row with a player's summary and their place on the board; boards that show players do.</summary>
-    public virtual void SetUpLeaderboardElement(PlayerInfoTO summary, LeaderBoardElement row, int position) =>
-        throw new NotImplementedException($"{GetType().Name}.SetUpLeaderboardElement() not implemented");
+    /// <summary>Fills one row with a player's summary and their place on the board.</summary>
+    public abstract void SetUpLeaderboardElement(PlayerInfoTO summary, LeaderBoardElement row, int position);
 
     public void RefreshLocalPlayer()
     {
