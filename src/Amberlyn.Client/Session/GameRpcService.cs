@@ -55,7 +55,7 @@ public abstract class GameRpcService : Component
     public abstract void InitDependencies(GlobalContext globalContext);
 
     /// <summary>Reports a change that has already been made to the player.</summary>
-    public virtual void QueueAuditChange(IAuditChange change) => QueueAuditChanges([change]);
+    public abstract void QueueAuditChange(IAuditChange change);
 
     public abstract void QueueAuditChanges(IReadOnlyList<IAuditChange> changes);
 
@@ -70,19 +70,19 @@ public abstract class GameRpcService : Component
     /// <summary>Never fails: the outcome goes to the command's callbacks.</summary>
     public abstract Task ExecuteCmd(BackEndServiceCommand command, bool discardIfBusy = false);
 
-    public virtual void Disconnect() { }
+    public abstract void Disconnect();
 
-    public virtual void SwitchOnSilentMode() { }
+    public abstract void SwitchOnSilentMode();
 
-    public virtual void SwitchOffSilentMode() { }
+    public abstract void SwitchOffSilentMode();
 
-    public virtual void HandleAuditSequences(RespHeaders headers) { }
+    public abstract void HandleAuditSequences(RespHeaders headers);
 
-    public virtual ReqHeaders BuildRpcRequestHeader() => new();
+    public abstract ReqHeaders BuildRpcRequestHeader();
 
-    public virtual Task TryPlayerSync() => Task.CompletedTask;
+    public abstract Task TryPlayerSync();
 
-    public virtual void OnLoginCommandSent(BackEndServiceCommand command) { }
+    public abstract void OnLoginCommandSent(BackEndServiceCommand command);
 
     /// <summary>Takes over what an answer's headers say about the player.</summary>
     /// <param name="failed">Whether the answer is an error.</param>

@@ -1,7 +1,9 @@
+using Amberlyn.Gallery;
+
 namespace Amberlyn.Client.Tests;
 
 /// <summary>A session that keeps what it is handed, for a test to look at and to answer when it likes.</summary>
-public sealed class ManualServer : GameRpcService
+public sealed class ManualServer : StandInServer
 {
     public List<IAuditChange> Audits { get; } = [];
     public List<BackEndServiceCommand> Commands { get; } = [];
@@ -18,8 +20,6 @@ public sealed class ManualServer : GameRpcService
     /// <summary>Answers the latest command of a kind.</summary>
     public void Answer<T>(IMessage response)
         where T : BackEndServiceCommand => Last<T>().ReceivedResponseBodyPayload(MessageWriter.ToBytes(response));
-
-    public override void InitDependencies(GlobalContext globalContext) { }
 
     public override void QueueAuditChanges(IReadOnlyList<IAuditChange> changes) => Audits.AddRange(changes);
 

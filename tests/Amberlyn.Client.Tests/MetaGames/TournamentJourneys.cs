@@ -37,7 +37,7 @@ public sealed class TournamentJourneys
     }
 
     [Fact]
-    public void A_won_level_earns_the_races_points_once_in_the_balance_the_end_audit_and_the_save()
+    public void A_won_level_earns_the_races_points_once_in_the_balance_and_the_save_and_none_in_the_end_audit()
     {
         using var game = TestGame.Start(level: 12, player: With(7));
         game.SettleInHub();
@@ -57,7 +57,8 @@ public sealed class TournamentJourneys
 
         Assert.True(session.Ended);
         var end = Assert.Single(heard.Audits.OfType<EndGameLevelAuditChange>()).GetRequestBody()!;
-        Assert.Equal((7, 7 + perWin), (PointsIn(end.currenciesBefore), PointsIn(end.currenciesAfter)));
+        // The server grants the points as it settles the level: the game's own report of the end carries none.
+        Assert.Equal((7, 7), (PointsIn(end.currenciesBefore), PointsIn(end.currenciesAfter)));
         Assert.Equal(7 + perWin, game.Player.coreInfo!.currencies.AmountOf(Points));
         var saved = game.Platform.Files.ReadMessage<PlayerTO>(GameConfigConstants.LocalMockPlayerDataCache)!;
         Assert.Equal(7 + perWin, saved.coreInfo!.currencies.AmountOf(Points));
@@ -66,6 +67,27 @@ public sealed class TournamentJourneys
         game.LeaveWonDialog().CollectHubRewards();
         game.Restart().SettleInHub();
         Assert.Equal(7 + perWin, game.Player.coreInfo!.currencies.AmountOf(Points));
+    }
+
+    /// <summary>Offline the stand-in server grants the race's points for a won level; the game itself pays none.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_the_server_grants_the_races_points_for_a_won_level(bool offline)
+    {
+        using var game = TestGame.Start(level: 12, player: With(7));
+        game.SettleInHub();
+        var race = (TournamentMetaGameTemplate)game.Config.metaGames[Race];
+        var perWin = PointsIn(race.additionalRewardsForNewGameState["Base"].rewards);
+
+        game.PlayFromHub();
+        var session = TileService.currentGameLevelSession!;
+        if (!offline)
+            ManualServer.Install(game);
+        while (!session.Ended)
+            game.ClearStage();
+
+        Assert.Equal(offline ? 7 + perWin : 7, game.Player.coreInfo!.currencies.AmountOf(Points));
     }
 
     [Fact]

@@ -38,6 +38,19 @@ public sealed class AfterLoginTests
     }
 
     [Fact]
+    public void A_launch_coupon_whose_claim_never_reached_the_server_is_claimed_at_the_next_login()
+    {
+        using var online = new OnlineGame(link: "game://open?campaign=spring");
+        online.Gateway.Once(GameRequestType.ClaimCoupon, exchange => exchange.Drop());
+        online.LogIn().Game.Context.gameReloader.ReLoginGame();
+        online.LogIn();
+        online.Game.Context.gameReloader.ReLoginGame();
+        online.LogIn();
+
+        Assert.Equal(2, online.Gateway.CountOf(GameRequestType.ClaimCoupon));
+    }
+
+    [Fact]
     public void A_link_that_reaches_the_running_game_claims_its_coupon_once_after_any_number_of_logins()
     {
         using var online = new OnlineGame().LogIn();

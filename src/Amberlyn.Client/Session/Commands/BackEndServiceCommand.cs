@@ -70,13 +70,21 @@ public abstract partial class BackEndServiceCommand(GameRequestType type) : IRpc
             OnHandlingFailed?.Invoke();
             return;
         }
-        OnComplete?.Invoke();
+        TellEach(OnComplete, listener => ((Action)listener)());
     }
 
-    public sealed override void ReceivedError(RpcResponse response) => OnRequestFailure?.Invoke(response);
+    public sealed override void ReceivedError(RpcResponse response) =>
+        TellEach(OnRequestFailure, listener => ((Action<RpcResponse>)listener)(response));
 
-    public sealed override void ConnectionFault() => OnConnectionFault?.Invoke();
+    public sealed override void ConnectionFault() => TellEach(OnConnectionFault, listener => ((Action)listener)());
 
     /// <summary>Reports a command that will not be sent at all.</summary>
     public void CallOnConnectionFault() => ConnectionFault();
+
+    // One feature's fault must not keep the session's own listeners, which end the wait for the command, from hearing.
+    static void TellEach(Delegate? listeners, Action<Delegate> tell)
+    {
+        foreach (var listener in listeners?.GetInvocationList() ?? [])
+            EngineLog.Guard(() => tell(listener));
+    }
 }

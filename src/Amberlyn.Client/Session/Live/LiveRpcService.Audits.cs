@@ -26,6 +26,8 @@ public sealed partial class LiveRpcService
     /// <summary>One account's audits must never go out under another's ticket, or under none.</summary>
     bool CanSendAudits => HasNetwork && ticketService.Authorised && !LoginSequence.IsAnotherAccount(Audits.PlayerId);
 
+    public override void QueueAuditChange(IAuditChange change) => QueueAuditChanges([change]);
+
     public override void QueueAuditChanges(IReadOnlyList<IAuditChange> changes)
     {
         if (PlayerInPlay is not { } player)

@@ -143,7 +143,7 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
         if (discardIfBusy && channel.HasOutgoingRequest)
             return;
         await channel.Connect(force: false);
-        var isLoggedIn = command is LoginCommand || !LoginSequence.HasFailedLogin || await ReAttemptLogin();
+        var isLoggedIn = command is LoginCommand || !LoginSequence.HasFailedLogin || await ReAttemptLogin(channel);
         if (rpcService != channel)
             return;
         if (isLoggedIn)
@@ -154,8 +154,11 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
         EngineLog.Error($"[LiveRpcService] Failed to login, aborting '{command.RequestType}' rpc execution");
         command.CallOnConnectionFault();
 
-        Task<bool> ReAttemptLogin() =>
-            rpcService == channel ? LoginSequence.ReAttemptLoginAsync() : Task.FromResult(false);
+        async Task<bool> ReAttemptLogin(RpcService channel)
+        {
+            await channel.Connect(force: false);
+            return rpcService == channel && await LoginSequence.ReAttemptLoginAsync();
+        }
     }
 
     public override void OnLoginCommandSent(BackEndServiceCommand command) => command.OnComplete += CallOnLogin;

@@ -38,14 +38,17 @@ public sealed partial class NetLoginSequence
         }
     }
 
-    /// <summary>Once for the whole run: a reload that claimed the same coupon again would only be refused.</summary>
-    Task FollowLaunchLink()
+    /// <summary>
+    /// Once for the whole run: a reload that claimed the same coupon again would only be refused. A claim that
+    /// never reached the server, as in a login on the device's backup, is made again at the next login.
+    /// </summary>
+    async Task FollowLaunchLink()
     {
         if (hasFollowedLaunchLink || globalContext.platform.AppLinks.LaunchUrl is not { Length: > 0 } link)
-            return Task.CompletedTask;
+            return;
         hasFollowedLaunchLink = true;
         EngineLog.Info($"SyncPlayerAndShowUITask Deeplink: {link}");
-        return DeeplinkHandle(link, false);
+        hasFollowedLaunchLink = await DeeplinkHandle(link, false);
     }
 
     /// <summary>Once, though every login comes here: a link reaches the game once, however often it has reloaded.</summary>
@@ -57,7 +60,8 @@ public sealed partial class NetLoginSequence
     }
 
     /// <param name="isFromDeferredLink">The link led to the install rather than opening the game.</param>
-    async Task DeeplinkHandle(string link, bool isFromDeferredLink)
+    /// <returns>False when a coupon claim never reached the server.</returns>
+    async Task<bool> DeeplinkHandle(string link, bool isFromDeferredLink)
     {
         var action = DeepLinkHelper.GetActionFromDeepLink(link);
         EngineLog.Info($"DeeplinkHandle {link}");
@@ -81,26 +85,27 @@ public sealed partial class NetLoginSequence
                 break;
             default:
                 EngineLog.Info($"DeeplinkHandle Deeplink handle coupon {link}");
-                await ClaimCouponTask(link);
-                break;
+                return await ClaimCouponTask(link);
         }
+        return true;
     }
 
-    async Task ClaimCouponTask(string link)
+    async Task<bool> ClaimCouponTask(string link)
     {
         var couponId = DeepLinkHelper.GetCouponIdFromDeepLink(link);
         EngineLog.Info($"Deeplink ClaimCoupon: ${couponId}");
         if (couponId.Length == 0)
         {
             await Wait.NextFrame;
-            return;
+            return true;
         }
-        await SendClaimCouponCommand(couponId);
+        var reached = await SendClaimCouponCommand(couponId);
         if (
             claimCouponResponse?.status == ClaimCouponStatus.NoError
             && globalContext.rootUI.GetMainDialog() is not null
         )
             claimCouponResponse = null;
+        return reached;
     }
 
     void ReportSource(string property, string link)
@@ -113,17 +118,23 @@ public sealed partial class NetLoginSequence
         );
     }
 
-    async Task SendClaimCouponCommand(string couponId)
+    /// <returns>Whether the server heard the claim: it answered, or refused it.</returns>
+    async Task<bool> SendClaimCouponCommand(string couponId)
     {
         RespClaimCoupon? answer = null;
+        var refused = false;
         var command = new ClaimCouponCommand(couponId) { OnResponded = response => answer = response };
-        command.OnRequestFailure += response => EngineLog.Info($"Claim Coupon Failed: {response.error?.message}");
+        command.OnRequestFailure += response =>
+        {
+            refused = true;
+            EngineLog.Info($"Claim Coupon Failed: {response.error?.message}");
+        };
         await globalContext.gameRpcService.ExecuteCmd(command);
         if (answer is null)
-            return;
+            return refused;
         claimCouponResponse = answer;
         if (answer.status == ClaimCouponStatus.NoError)
-            return;
+            return true;
         var messageKey = answer.status switch
         {
             ClaimCouponStatus.InvalidCoupon => UILabelConstants.ClaimCoupon_InvalidCouponFailure,
@@ -132,5 +143,6 @@ public sealed partial class NetLoginSequence
             _ => UILabelConstants.ClaimCoupon_GenericFailure,
         };
         await SessionPopups.Show(globalContext, messageKey);
+        return true;
     }
 }

@@ -34,7 +34,30 @@ public sealed partial class MockGameRpcService
             && World.ClaimTournamentResult(claim.GetRequestBody()?.notificationId)
         )
             World.Save(globalContext.platform.Files);
+        else if (change.GetRequestBody() is EndGameLevelAudit { isFail: false } won && !IsChallengeLevel(won))
+            CountWonLevel(won.level);
     }
+
+    /// <summary>
+    /// A running tournament counts every won level at the points of its base rewards. The server grants them as it
+    /// settles the level, so the game's own settlement of the win, and the balances its end report carries, hold none.
+    /// </summary>
+    void CountWonLevel(int level)
+    {
+        // By now the player is on the next level: a tournament whose land that reaches counts from the next win.
+        foreach (
+            var tournament in MetaGameService
+                .GetInProgressMetaGamesOfType<TournamentMetaGameTemplate>(Player, Config, Time)
+                .Where(tournament => tournament.requiredLand <= level)
+        )
+            globalContext.playerCurrencyService.TopUpCurrency(
+                Core,
+                tournament.GetRewardCurrencies(GameState.Base, false, null)
+            );
+    }
+
+    bool IsChallengeLevel(EndGameLevelAudit end) =>
+        end.challengeGameLevelTemplateId is { } id && Config.challengeGameLevelTemplates.ContainsKey(id);
 
     NotificationTO? FinishedResult(TournamentMetaGameTemplate tournament)
     {

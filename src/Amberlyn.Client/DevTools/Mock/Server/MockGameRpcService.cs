@@ -126,6 +126,8 @@ public sealed partial class MockGameRpcService : GameRpcService
         Register<JoinTribeCommand, ReqJoinTribe>(GameRequestType.JoinTribe, MockJoinTribe);
     }
 
+    public override void QueueAuditChange(IAuditChange change) => QueueAuditChanges([change]);
+
     public override void QueueAuditChanges(IReadOnlyList<IAuditChange> changes)
     {
         foreach (var change in changes)
@@ -164,6 +166,17 @@ public sealed partial class MockGameRpcService : GameRpcService
     public override void SwitchOnSilentMode() => silentMode = true;
 
     public override void SwitchOffSilentMode() => silentMode = false;
+
+    // Nothing to hang up, acknowledge or sync: every answer is made here, at once.
+    public override void Disconnect() { }
+
+    public override void HandleAuditSequences(RespHeaders headers) { }
+
+    public override ReqHeaders BuildRpcRequestHeader() => new();
+
+    public override Task TryPlayerSync() => Task.CompletedTask;
+
+    public override void OnLoginCommandSent(BackEndServiceCommand command) { }
 
     public void SaveMockPlayer()
     {

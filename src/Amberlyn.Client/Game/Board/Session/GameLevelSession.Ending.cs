@@ -73,15 +73,6 @@ public sealed partial class GameLevelSession
         globalContext.playerService.IncreaseWinStack();
         globalContext.playerService.RewardWinStackRewards();
         Pay(gameLevelTemplate.rewards);
-        // A running tournament counts every won level, at the points its base rewards name.
-        foreach (
-            var tournament in MetaGameService.GetInProgressMetaGamesOfType<TournamentMetaGameTemplate>(
-                globalContext.player,
-                globalContext.config,
-                globalContext.serverTime
-            )
-        )
-            Pay(tournament.GetRewardCurrencies(GameState.Base, false, null));
 
         var points = globalContext.playerCurrencyService.GetCurrency(core, CurrencyType.LeaderboardPoints);
         points.amount = Math.Max(points.amount, core.gameLevel);

@@ -71,7 +71,9 @@ public abstract class LeaderBoard : Component
     public virtual void OnLeaderboardElementClicked(string? playerId) { }
 
     /// <summary>Fills one row with a player's summary and their place on the board.</summary>
-    public abstract void SetUpLeaderboardElement(PlayerInfoTO summary, LeaderBoardElement row, int position);
+    /// <exception cref="InvalidOperationException">A board without player rows, such as one of agencies.</exception>
+    public virtual void SetUpLeaderboardElement(PlayerInfoTO summary, LeaderBoardElement row, int position) =>
+        throw new InvalidOperationException($"{GetType().Name}.SetUpLeaderboardElement() not implemented");
 
     public void RefreshLocalPlayer()
     {

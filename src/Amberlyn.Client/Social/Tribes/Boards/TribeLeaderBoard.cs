@@ -92,10 +92,6 @@ public sealed partial class TribeLeaderBoard : LeaderBoard
             row.Setup(activeRows + 1, recievedTribes[activeRows], leaderboardType, () => { });
     }
 
-    /// <summary>A board of agencies has agency rows only: a player's row asked of it is a caller's mistake.</summary>
-    public override void SetUpLeaderboardElement(PlayerInfoTO summary, LeaderBoardElement row, int position) =>
-        throw new InvalidOperationException("A board of agencies shows no player rows.");
-
     protected override void OnDestroy()
     {
         if (listening)

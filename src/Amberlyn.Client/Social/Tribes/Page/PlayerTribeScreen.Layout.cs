@@ -11,6 +11,8 @@ public sealed partial class PlayerTribeScreen
             tree = Tab(),
             market = Tab();
         screen.xpSlider = CountingBar(Tone.Violet);
+        // The last level stops at its end, where the bar says the agency has completed its levels.
+        screen.xpSlider.textWrapMode = TextWrapMode.Clamped;
         screen.chatScreenNotificationObject = AlertBadge().At(Align.TopRight, 16, 18).IgnoreLayout().Hidden().Node;
         chat.Node.Containing(screen.chatScreenNotificationObject);
         var header = Box(
