@@ -1,6 +1,9 @@
 namespace Amberlyn.Engine.Particles;
 
-/// <summary>Cuts a particle's picture into a grid of frames, which it shows in turn. Row 0 is the top one.</summary>
+/// <summary>
+/// Cuts a particle's picture into a grid of frames, which it shows in turn. Rows count up from the picture's foot, as
+/// sheets are laid out: row 0 is the bottom one, and frames run left to right along a row, then up to the next.
+/// </summary>
 public sealed record FrameSheet(int Columns, int Rows)
 {
     /// <summary>Plays this row alone.</summary>
@@ -26,6 +29,7 @@ public sealed record FrameSheet(int Columns, int Rows)
             : Maths.Repeat(particle.Age * Cycles, 1) * frames;
         var frame = ((int)position + Columns * (row ?? 0)) % (Columns * Rows);
         var size = whole.Size / new Vector2(Columns, Rows);
-        return new(whole.Min + size * new Vector2(frame % Columns, frame / Columns), size);
+        // Texture rows run down from the top, so the sheet's row r lies r rows above the last.
+        return new(whole.Min + size * new Vector2(frame % Columns, Rows - 1 - frame / Columns), size);
     }
 }

@@ -7,6 +7,9 @@ public sealed record Material(string Name)
     public static Material Additive { get; } = new("Additive") { IsAdditive = true };
     public static Material Grayscale { get; } = new("Grayscale") { Saturation = 0 };
 
+    /// <summary>Drawn as <see cref="Default"/>; marks an image as one that a soft-edged mask may fade.</summary>
+    public static Material SmoothMaskable { get; } = new("SmoothMaskableUI");
+
     public bool IsAdditive { get; init; }
     public float Saturation { get; init; } = 1;
 
@@ -26,6 +29,8 @@ public sealed record Material(string Name)
 
     /// <summary>Values that the shader reads by name, four numbers each.</summary>
     public MaterialProperties Properties { get; init; } = MaterialProperties.None;
+
+    public bool HasProperty(string name) => Properties.Has(name);
 
     /// <summary>The named value, or zero when it has not been set.</summary>
     public Vector4 GetVector(string name) => Properties.Get(name);
@@ -48,6 +53,8 @@ public sealed class MaterialProperties : IEquatable<MaterialProperties>
     MaterialProperties((string, Vector4)[] entries) => this.entries = entries;
 
     public static MaterialProperties None { get; } = new([]);
+
+    public bool Has(string name) => Array.Exists(entries, entry => entry.Name == name);
 
     public Vector4 Get(string name)
     {

@@ -6,6 +6,7 @@ public sealed class Routine
     readonly IEnumerator<Wait> steps;
     readonly Action advance;
     Wait awaited;
+    bool advancing;
 
     internal Routine(IEnumerable<Wait> steps)
     {
@@ -18,11 +19,18 @@ public sealed class Routine
     /// <summary>What stopped the routine, when one of its steps failed; it is in the log as well.</summary>
     public Exception? Failure { get; private set; }
 
-    /// <summary>Ends the routine where it stands; the rest of it never runs.</summary>
-    public void Stop() => IsRunning = false;
+    /// <summary>Ends the routine where it stands; the rest of it never runs, but its finally blocks do.</summary>
+    public void Stop()
+    {
+        IsRunning = false;
+        // A routine that stops itself is ended once its step returns.
+        if (!advancing)
+            EngineLog.Guard(steps.Dispose);
+    }
 
     internal void Advance()
     {
+        advancing = true;
         try
         {
             while (IsRunning)
@@ -45,6 +53,10 @@ public sealed class Routine
         {
             Failure = error;
             EngineLog.Error(error);
+        }
+        finally
+        {
+            advancing = false;
         }
         Stop();
     }

@@ -6,7 +6,7 @@ public struct Glyph
     /// <summary>Into the text without its tags.</summary>
     public int CharIndex { get; internal init; }
 
-    /// <summary>Counts the runs between blanks; a blank belongs to the word before it.</summary>
+    /// <summary>Counts the runs between blanks; a blank belongs to the word before it, or else to the first word.</summary>
     public int WordIndex { get; internal init; }
     public int Line { get; internal init; }
 

@@ -247,6 +247,21 @@ public sealed class CaseJourneys
         Assert.Equal(tasks + 1, game.CompletedTasks);
     }
 
+    [Fact]
+    public void A_locked_case_folder_stays_grey_under_the_pointer()
+    {
+        using var game = TestGame.Start(level: 14);
+        game.SettleInHub().TapPage(MainDialogPageType.Episodes).Advance(1);
+        var folder = game
+            .Hub.Node.GetAllInChildren<CaseEpisodeFolder>()
+            .First(folder => folder.lockedChanger.locked && !folder.isCaseComingSoon);
+        var face = folder.viewCaseButton.Node.Require<ButtonTransitionAsset>().image!;
+        Assert.Equal(Material.Grayscale, face.Material);
+
+        game.Tap(folder.viewCaseButton.Node).Advance(1);
+        Assert.Equal(Material.Grayscale, face.Material);
+    }
+
     /// <summary>Beside a case that the document lacks, the case before it is solved, and its file opens as solved.</summary>
     [Fact]
     public void The_file_of_the_case_before_one_the_document_lacks_opens_solved()

@@ -92,6 +92,22 @@ public sealed class BarTests : AppTests
     }
 
     [Fact]
+    public void An_event_bar_with_every_stage_claimed_reads_completed()
+    {
+        collect.rewards = Levels(6, 12);
+        var bar = Build<MetaGameProgressiveProgressBar>(MetaGameProgressiveProgressBar.Address);
+        bar.InitDependencies(app.Context);
+
+        bar.InitProgressiveRewards(collect, collect.rewards, new() { id = collect.id, lastClaimedLevel = 2 }, null);
+        app.Advance(1);
+
+        Assert.Equal(
+            app.Context.localisation.GetTranslation(UILabelConstants.MetaGame_Completed),
+            bar.progressSlider.valueText.Text
+        );
+    }
+
+    [Fact]
     public void A_filled_event_bar_starts_the_next_stage_with_what_is_left()
     {
         collect.rewards = Levels(6, 12);

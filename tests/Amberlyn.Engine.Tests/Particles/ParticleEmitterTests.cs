@@ -41,9 +41,10 @@ public class ParticleEmitterTests
     }
 
     [Fact]
-    public void A_sheet_plays_one_row()
+    public void A_sheet_plays_one_row_counted_up_from_the_pictures_foot()
     {
+        // Two and a half frames into row 1 of a 4 × 2 sheet is frame 6: the third column of the upper row.
         var particle = new Particle { StartLifetime = 4, RemainingLifetime = 1.5f };
-        Assert.Equal(new(0.5f, 0.5f, 0.25f, 0.5f), new FrameSheet(4, 2) { Row = 1 }.FrameOf(particle, Rect.Unit));
+        Assert.Equal(new(0.5f, 0, 0.25f, 0.5f), new FrameSheet(4, 2) { Row = 1 }.FrameOf(particle, Rect.Unit));
     }
 }

@@ -129,6 +129,7 @@ public class FlowTests : HostedTest
         AssertLogged("began");
 
         runner.SetActive(false);
+        AssertLogged("let go");
         runner.SetActive(true);
         Host.Step(3);
 
@@ -137,8 +138,16 @@ public class FlowTests : HostedTest
         IEnumerable<Wait> Steps()
         {
             Log.Add("began");
-            yield return Wait.NextFrame;
-            Log.Add("routine");
+            try
+            {
+                yield return Wait.NextFrame;
+                Log.Add("routine");
+            }
+            finally
+            {
+                // Cut short, a routine still lets go of what it holds.
+                Log.Add("let go");
+            }
         }
     }
 

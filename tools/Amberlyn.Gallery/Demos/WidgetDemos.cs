@@ -185,13 +185,21 @@ static class WidgetDemos
             Cell("Mesh", triangle),
             Cell("Mask", Town().With(new SpriteMask { Sprite = ThemeSprite("icon_star") })),
             Cell("Inverted", Town().With(new SpriteMask { Sprite = ThemeSprite("icon_star"), Inverted = true })),
-            Cell("Soft mask", Town().With(new SmoothMaskMaterialSetter { mask = ThemeSprite("glow") })),
+            Cell(
+                "Soft mask",
+                Town(Material.SmoothMaskable).With(new SmoothMaskMaterialSetter { mask = ThemeSprite("glow") })
+            ),
             Cell("Locked", Locked(Icon("gift", 220))),
             Cell("Drag me", Box(Draggable(stage)))
         );
         stage.Containing(Page("Images", grid));
 
-        static Image Town() => new() { Sprite = SpriteSheet.Get("Backgrounds")["background_town"] };
+        static Image Town(Material? material = null) =>
+            new()
+            {
+                Sprite = SpriteSheet.Get("Backgrounds")["background_town"],
+                Material = material ?? Material.Default,
+            };
         static Node Cell(string caption, Node picture) => Column(Gap.Small, picture.Sized(220), Body(caption, 34));
         static Image Locked(Image image) =>
             image.With(new LockedGraphicChanger { overrideMaterialImages = [image], locked = true });
@@ -200,7 +208,7 @@ static class WidgetDemos
     static Node Draggable(Node stage)
     {
         var draggable = new DraggableUIElement { draggingParent = stage };
-        draggable.onDraggingEnded += dragged => dragged.RestoreTransform();
+        draggable.onDraggingEnded += _ => draggable.RestoreTransform();
         return Art("TileIcons", "lens").With(draggable);
     }
 }

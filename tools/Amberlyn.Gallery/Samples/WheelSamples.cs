@@ -70,13 +70,9 @@ static class WheelSamples
     }
 
     /// <summary>A server that answers a spin with the prize at this place of its list, or never.</summary>
-    sealed class SilentServer : GameRpcService
+    sealed class SilentServer : StandInServer
     {
         public int? Prize { get; init; }
-
-        public override void InitDependencies(GlobalContext globalContext) { }
-
-        public override void QueueAuditChanges(IReadOnlyList<IAuditChange> changes) { }
 
         public override Task ExecuteCmd(BackEndServiceCommand command, bool discardIfBusy = false)
         {

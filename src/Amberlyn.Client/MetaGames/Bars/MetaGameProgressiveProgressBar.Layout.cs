@@ -8,6 +8,8 @@ public sealed partial class MetaGameProgressiveProgressBar
     static Node Layout(MetaGameProgressiveProgressBar bar)
     {
         bar.progressSlider = CountingBar(Tone.Gold).Sized(520, 52);
+        // The last stage stops at its end, where the bar says the event is completed.
+        bar.progressSlider.textWrapMode = TextWrapMode.Clamped;
         bar.metaGameIconImage = IconSlot(110);
         bar.rewardImage = IconSlot(110);
         bar.rewardCurrencyDisplay = RewardItem(96);

@@ -65,6 +65,12 @@ public sealed class SkeletonGraphicSizer : Component
 
     float skeletonDataSize;
     bool initialized;
+    Node? m_RectTransform;
+
+    public Node rectTransform => m_RectTransform ??= Node;
+
+    // Also at the start, so that a figure on a screen built late in a frame is not drawn unfitted before its update.
+    protected override void Start() => Fit();
 
     protected override void OnRectChanged() => Fit();
 
@@ -75,9 +81,9 @@ public sealed class SkeletonGraphicSizer : Component
         // Measured once, as soon as there is a figure; the scaling goes on from that size.
         if (!initialized && skeletonGraphic is not null)
             (skeletonDataSize, initialized) = (Math.Max(skeletonGraphic.Size.X, skeletonGraphic.Size.Y), true);
-        var side = Math.Min(Node.Width, Node.Height);
+        var side = Math.Min(rectTransform.Width, rectTransform.Height);
         if (side > 0 && skeletonDataSize > 0)
-            Node.UniformScale = Math.Min(
+            rectTransform.UniformScale = Math.Min(
                 scaleMultiplier * side / skeletonDataSize,
                 allowEnlargement ? float.MaxValue : 1
             );

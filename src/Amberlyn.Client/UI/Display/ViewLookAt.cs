@@ -14,7 +14,12 @@ public sealed class ViewLookAt : Component
 
     public int rotationRangeDeg => (int)Angle(Maths.Euler(rotationRangeStart), Maths.Euler(rotationRangeEnd));
 
-    protected override void OnEnable() => lookAtTransform ??= Camera.Main;
+    /// <summary>A target that is gone counts as none.</summary>
+    protected override void OnEnable()
+    {
+        if (!lookAtTransform.Exists())
+            lookAtTransform = Camera.Main;
+    }
 
     protected override void LateUpdate()
     {

@@ -24,9 +24,20 @@ public sealed class DynamicGridLayout : Component
     public void UpdateGrid()
     {
         constraintCount = Math.Max(constraintCount, 1);
-        if (fitMode == FitMode.None)
-            return;
-        var columns = fitMode == FitMode.FixedColumnCount;
+        if (fitMode == FitMode.FixedColumnCount)
+            FitHeightToWidth();
+        else if (fitMode == FitMode.FixedRowCount)
+            FitWidthToHeight();
+    }
+
+    /// <summary>Fixed columns share out the width; each cell is as tall as the aspect ratio makes it.</summary>
+    public void FitHeightToWidth() => Fit(columns: true);
+
+    /// <summary>Fixed rows share out the height; each cell is as wide as the aspect ratio makes it.</summary>
+    public void FitWidthToHeight() => Fit(columns: false);
+
+    void Fit(bool columns)
+    {
         var (counted, free) = columns ? (Axis.Horizontal, Axis.Vertical) : (Axis.Vertical, Axis.Horizontal);
         // Nothing to share out along the counted side yet: the margins would come out of 0 / 0.
         if (Node.Size.On(counted) <= 0)

@@ -1,12 +1,21 @@
 namespace Amberlyn.Client.UI.Layout;
 
-/// <summary>Anchors a panel to the part of the screen that no notch or system bar covers.</summary>
+/// <summary>
+/// Anchors a panel to the part of the screen that no notch or system bar covers. It looks again when it is enabled,
+/// moved or resized, never on a frame of its own.
+/// </summary>
 public sealed class SafeAreaSetter : Component
 {
     /// <summary>By default this node. It should have no offsets.</summary>
     public Node? panel;
 
     Rect lastSafeArea;
+
+    /// <summary>
+    /// Set while the anchors are written. The reshaping that causes is no new layout size, and answering it would
+    /// apply the screen's own area halfway through this one, leaving the panel with anchors from both.
+    /// </summary>
+    bool applying;
 
     static Vector2 Screen => GameLoop.Current.ScreenSize;
 
@@ -38,12 +47,33 @@ public sealed class SafeAreaSetter : Component
         // In landscape the panel takes the screen's whole height, whatever area it is handed.
         if (Screen.Y < Screen.X)
             (min.Y, max.Y) = (0, 1);
-        (target.AnchorMin, target.AnchorMax) = (min, max);
+        applying = true;
+        try
+        {
+            (target.AnchorMin, target.AnchorMax) = (min, max);
+        }
+        finally
+        {
+            applying = false;
+        }
     }
 
-    // The canvas keeps its size when the screen changes, and the covered edges change with no notice at all, so no
-    // change of rectangle or parent would announce a new safe area: it is compared every frame.
-    protected override void Update() => RefreshSafeArea();
-
     protected override void OnEnable() => RefreshSafeArea();
+
+    protected override void OnParentChanged() => RefreshSafeArea();
+
+    protected override void OnRectChanged()
+    {
+        if (!applying)
+            RefreshSafeArea();
+    }
+
+    protected override void Start() => StartRoutine(RefreshAfterFirstLayout());
+
+    /// <summary>Looks once more a frame after the start, when the screen's first layout pass is done.</summary>
+    IEnumerable<Wait> RefreshAfterFirstLayout()
+    {
+        yield return Wait.NextFrame;
+        RefreshSafeArea();
+    }
 }

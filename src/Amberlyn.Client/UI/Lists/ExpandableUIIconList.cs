@@ -24,7 +24,8 @@ public sealed class ExpandableUIIconList : Component
 
     public bool expanded { get; private set; }
     public bool pendingClose => closeRoutine is { IsRunning: true };
-    public Node iconParent => containerLayoutGroup.Node;
+    public Node container => containerLayoutGroup.Node;
+    public Node iconParent => container;
     public int iconsToShowWhenClosed => isListHidden ? maxNumIconsHiddenList : numIconsWhenCollapsed;
 
     bool isListHidden => numIcons <= maxNumIconsHiddenList;
@@ -40,10 +41,13 @@ public sealed class ExpandableUIIconList : Component
     {
         animationCoroutine?.Stop();
         CancelClose();
-        (allowClosing, numIcons) = (true, iconParent.Children.Count(icon => icon.Active));
-        Node.Active = numIcons > 0;
-        if (numIcons == 0)
+        allowClosing = true;
+        var count = iconParent.Children.Count(icon => icon.Active);
+        Node.Active = count > 0;
+        // An empty column is hidden and otherwise left as its last refresh had it.
+        if (count == 0)
             return;
+        numIcons = count;
         graphicChanger?.SetActive(!isListHidden);
         (closedHeight, openHeight) = (HeightOf(Math.Min(iconsToShowWhenClosed, numIcons)), HeightOf(numIcons));
         ShowExpanded(false);
@@ -115,7 +119,10 @@ public sealed class ExpandableUIIconList : Component
             ref animationCoroutine,
             Timed.Over(
                 animationDuration,
-                t => Node.Height = Interpolator.Interpolate(from, height, t, InterpolationMode.EaseInOut)
+                // The last frame lands on the height itself, which the easing may miss by a rounding.
+                t =>
+                    Node.Height =
+                        t >= 1 ? height : Interpolator.Interpolate(from, height, t, InterpolationMode.EaseInOut)
             )
         );
     }

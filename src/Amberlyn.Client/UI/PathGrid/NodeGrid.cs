@@ -66,17 +66,18 @@ public sealed class NodeGrid : Component
         return PlotPathBack();
     }
 
+    /// <summary>Resets the search; a grid given neither cells nor their array yet has nothing to reset.</summary>
+    /// <exception cref="InvalidOperationException">A place of the grid has no cell.</exception>
     public void Initialise()
     {
+        if (_nodes is null && nodeList.Count == 0)
+            return;
         _distances = new float[_gridWidth, _gridDepth];
         _tentativesList.Clear();
         _unvisitedSet.Clear();
         foreach (var cell in CellsByColumn())
             _distances[cell.X, cell.Z] = float.PositiveInfinity;
-        // A place without a cell, as in a grid whose cells are not all added yet, is no way through.
-        _unvisitedSet.UnionWith(
-            CellsByColumn().Select(cell => Nodes[cell.X, cell.Z]).Where(node => node is { impassable: false })
-        );
+        _unvisitedSet.UnionWith(CellsByColumn().Select(CellAt).Where(node => !node.impassable));
     }
 
     /// <summary>Expands the current cell and picks the next; of equally good ones, the first reached.</summary>
@@ -140,6 +141,10 @@ public sealed class NodeGrid : Component
         }
         return !_unvisitedSet.Contains(end);
     }
+
+    // A hole would make every search beside it fail half-way, so it is told at once, with its place.
+    Node CellAt((int X, int Z) cell) =>
+        Nodes[cell.X, cell.Z] ?? throw new InvalidOperationException($"The grid has no cell at ({cell.X}, {cell.Z})");
 
     float Distance(Node node) => _distances[node.position.x, node.position.y];
 

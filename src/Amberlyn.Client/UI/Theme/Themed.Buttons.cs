@@ -69,8 +69,13 @@ public static partial class Themed
             .Sized(420, 72);
 
     /// <summary>Makes a button of any picture and what lies on it: an icon, a card, a row. It keeps the picture's size.</summary>
-    public static CustomButton PictureButton(Image face, Action? onClick = null) =>
-        Pressable(new CustomButton(), face, onClick, new() { material = Material.Grayscale });
+    public static CustomButton PictureButton(Image face, Action? onClick = null)
+    {
+        var button = Pressable(new CustomButton(), face, onClick, new() { material = Material.Grayscale });
+        // No look of such a button has a picture of its own, so a lock or an unlock that swaps the face's keeps it.
+        button.Node.Require<ButtonTransitionAsset>().ignoreSprite = true;
+        return button;
+    }
 
     /// <summary>Lets a button of any class answer a press by sinking its face, with a sound.</summary>
     public static T Pressable<T>(T button, Image face, Action? onClick, ButtonTransitionStateAsset? disabled = null)

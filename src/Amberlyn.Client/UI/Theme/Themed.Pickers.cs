@@ -30,13 +30,16 @@ public static partial class Themed
             dropdown.selectedItemName = BodyText(),
             Sign("down", 52).Tinted(Palette.Ink)
         );
-        dropdown.scrollviewRectTr = Panel(
-                Surface.Wood,
-                ScrollList(dropdown.dropdownItemsParent).Stretch(16, 16, 16, 26)
+        // The entries fill the list's whole height, and its wooden frame lies above and below it: a list as deep as its
+        // entries then shows each of them whole. The list sits the frame's top edge lower, so the frame starts below the
+        // toggle.
+        dropdown.scrollviewRectTr = Box(
+                Panel(Surface.Wood).Stretch(0, -16, 0, -26).Blocking(),
+                ScrollList(dropdown.dropdownItemsParent).Stretch(16, 0, 16, 0)
             )
             .Anchored(0, -2, 1, 0)
+            .Do(list => list.AnchoredPosition = new(0, -16))
             .With(new LiftedCanvas())
-            .Blocking()
             .Hidden();
         return dropdown
             .Containing(dropdown.dropdownToggle, dropdown.scrollviewRectTr, item.Containing(item.button).Hidden())

@@ -21,6 +21,9 @@ sealed class TextLayout
     readonly LineSet lines;
     readonly List<Glyph> glyphs;
 
+    // Blanks before the first word belong to it rather than count as a word of their own.
+    bool hasWord;
+
     public TextLayout(ShapedText text, Label label, Rect box)
     {
         (this.text, Box, glyphs) = (text, box, new(text.Glyphs.Length));
@@ -129,7 +132,8 @@ sealed class TextLayout
 
         for (var i = line.Start; i < line.End; i++)
         {
-            var startsWord = glyphs.Count > 0 && !text.IsBlank(i) && text.IsBlank(i - 1);
+            var startsWord = hasWord && !text.IsBlank(i) && text.IsBlank(i - 1);
+            hasWord |= !text.IsBlank(i);
             Place(text.Glyphs[i], index, ref pen, text.IsBlank(i) ? stretch : 0, startsWord);
         }
         if (ellipsis != null)

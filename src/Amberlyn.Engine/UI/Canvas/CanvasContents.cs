@@ -73,26 +73,33 @@ sealed class CanvasContents
 
     void Visit(Node node, int scope)
     {
-        SpriteMask? mask = null;
+        // A node may carry one sprite mask for its own graphic and another for what lies below it.
+        (SpriteMask? own, SpriteMask? children, var shown) = (null, null, true);
         foreach (var component in node.ComponentSpan)
         {
             if (component is not CanvasModifier { IsRunning: true } modifier)
                 continue;
-            if (modifier is SpriteMask spriteMask)
-                mask = spriteMask;
+            if (modifier is SpriteMask mask)
+            {
+                // A mask that takes its shape from the node's own image does not cut that image.
+                own = mask.Sprite is null ? own : mask;
+                children = mask.CutsChildren ? mask : children;
+                shown &= mask.ShowGraphic;
+            }
             else
                 scope = Open(modifier.Apply(scopes[scope]));
         }
 
-        // A mask that takes its shape from the node's own image does not cut that image.
-        var inner = mask is null ? scope : Open(mask.Apply(scopes[scope]));
-        if (forHits || mask is not { ShowGraphic: false })
-            AddGraphics(node, mask?.Sprite is null ? scope : inner);
-        var below = mask is { CutsChildren: false } ? scope : inner;
+        var inner = Within(own, scope);
+        if (forHits || shown)
+            AddGraphics(node, inner);
+        var below = children == own ? inner : Within(children, scope);
         foreach (var child in node.ChildSpan)
             if (child.ActiveInTree)
                 Visit(child, below);
     }
+
+    int Within(SpriteMask? mask, int scope) => mask is null ? scope : Open(mask.Apply(scopes[scope]));
 
     void AddGraphics(Node node, int scope)
     {

@@ -34,9 +34,13 @@ public class RectMask : CanvasModifier
 
     static Rect? Meet(Rect? a, Rect? b) => a is { } first && b is { } second ? first.Intersect(second) : a ?? b;
 
-    // A hit must also fall inside this mask's own rectangle, and never where nothing is drawn.
-    internal override Scope Apply(Scope outer) =>
-        ClipRect is not { } rect ? outer
-        : WithinOuterMasks ? outer.ClippedTo(rect)
-        : outer with { Clip = rect, HitClip = Meet(Meet(outer.HitClip, Area), rect) };
+    internal override Scope Apply(Scope outer)
+    {
+        var clip = ClipRect;
+        if (WithinOuterMasks)
+            return clip is { } rect ? outer.ClippedTo(rect) : outer;
+        // Without a clip of its own such a mask leaves what it draws uncut. Either way a hit must fall inside this
+        // mask's own rectangle, and never where nothing is drawn.
+        return outer with { Clip = clip, HitClip = Meet(Meet(outer.HitClip, Area), clip) };
+    }
 }

@@ -9,6 +9,9 @@ public sealed class PointerEvent
     public Vector2 Delta { get; set; }
     public Vector2 PressPosition { get; set; }
 
+    /// <summary>The game time of the press, in seconds: the start of the way from <see cref="PressPosition"/>.</summary>
+    public float PressTime { get; set; }
+
     /// <summary>Notches turned; positive is away from the player.</summary>
     public float Wheel { get; set; }
 

@@ -94,7 +94,7 @@ public sealed class PointerSystem
     void Press()
     {
         var hit = pressed = pointer.Hit;
-        pointer.PressPosition = pointer.Position;
+        (pointer.PressPosition, pointer.PressTime) = (pointer.Position, Clock.Now);
         Select(HandlerOf<ISelectHandler>(hit));
         releaseTarget = HandlerOf<IPointerUpHandler>(hit);
         clickTarget = HandlerOf<IPointerClickHandler>(hit);

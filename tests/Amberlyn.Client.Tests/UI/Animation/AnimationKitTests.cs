@@ -83,6 +83,24 @@ public sealed class AnimationKitTests : IDisposable
     }
 
     [Fact]
+    public void A_curve_clip_fades_the_canvas_group_its_node_had_when_made_and_no_later_one()
+    {
+        var fade = new SimpleAnimationClip("fade") { Opacity = [0, 0] };
+        var (early, late) = (new SimpleAnimation { clips = [fade] }, new SimpleAnimation { clips = [fade] });
+        var group = early.Node.Add(new CanvasGroup());
+        host.Show(new Node().AddChildren(early.Node, late.Node));
+        late.Play(0);
+        late.Stop();
+        var lateGroup = late.Node.Add(new CanvasGroup { Alpha = 0.5f });
+
+        early.Play(0);
+        late.Play(0);
+        Assert.Equal((0f, 0.5f), (group.Alpha, lateGroup.Alpha));
+        late.Stop();
+        Assert.Equal(0.5f, lateGroup.Alpha);
+    }
+
+    [Fact]
     public void A_sprite_takes_its_clip_position_as_its_local_one_and_a_held_end_runs_back_past_the_start()
     {
         var parent = host.Show(new Node { Size = new(200, 200) });
@@ -110,20 +128,82 @@ public sealed class AnimationKitTests : IDisposable
             image = new(),
             defaultClipName = "Intro",
             animationQueue = ["a", "missing", "B"],
-            clips = [Frames("intro"), Frames("a"), Frames("b")],
+            clips = [Frames("intro", 2), Frames("a", 2), Frames("b", 2)],
         };
         List<string> shown = [];
         book.onFrameChanged += () => shown.Add(book.image.Sprite!.Name);
         host.Show(book);
         host.RunUntil(() => !book.isPlaying);
         Assert.Equal(["intro1", "a1", "a2", "b1", "b2"], shown.Distinct());
+    }
 
-        static SpriteAnimationClip Frames(string name) =>
-            new()
-            {
-                name = name,
-                sprites = [Sprite.Whole(Texture.White, name + 1), Sprite.Whole(Texture.White, name + 2)],
-            };
+    [Fact]
+    public void A_queued_empty_name_plays_an_unnamed_clip_and_the_queue_goes_on()
+    {
+        var book = new UISpriteAnimation
+        {
+            image = new(),
+            defaultClipName = "intro",
+            animationQueue = ["", "b"],
+            clips = [Frames("intro", 1), Frames("", 1), Frames("b", 1)],
+        };
+        List<string> shown = [];
+        book.onFrameChanged += () => shown.Add(book.image.Sprite!.Name);
+        host.Show(book);
+        host.RunUntil(() => !book.isPlaying);
+        Assert.Equal(["intro1", "1", "b1"], shown.Distinct());
+    }
+
+    [Fact]
+    public void A_flip_book_times_its_frames_by_the_rate_itself()
+    {
+        var held = Frames("held", 10);
+        (held._holdOnStartTime, held._holdAtEndTime) = (0.2f, 0.3f);
+        Assert.Equal(0.90000004f, held.length);
+
+        var glow = Frames("glow", 6);
+        glow.frameRate = 12;
+        Assert.Same(glow.sprites[5], glow.GetSpriteAtTime(5 / 12f));
+    }
+
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData(null, 2)]
+    [InlineData(null, -1)]
+    public void A_flip_book_plays_no_clip_for_an_empty_name_or_a_missing_index(string? name, int index)
+    {
+        var book = new UISpriteAnimation { image = new(), clips = [Frames("", 2), Frames("run", 2)] };
+        host.Show(book);
+        Assert.False(book.isPlaying);
+
+        book.Play("run");
+        if (name is null)
+            book.Play(index);
+        else
+            book.Play(name);
+        Assert.Equal("run", book.currentClipName);
+    }
+
+    [Fact]
+    public void A_hidden_flip_book_shows_nothing_and_plays_again_once_shown()
+    {
+        var book = new UISpriteAnimation
+        {
+            image = new(),
+            defaultClipName = "run",
+            clips = [Frames("run", 2)],
+        };
+        var screen = host.Show(new Node().AddChildren(book.Node));
+        Assert.NotNull(book.image.Sprite);
+
+        screen.Active = false;
+        Assert.Equal((null, false), (book.image.Sprite, book.isPlaying));
+        book.Play("run");
+        Assert.False(book.isPlaying);
+
+        screen.Active = true;
+        host.Step();
+        Assert.Equal((true, "run1"), (book.isPlaying, book.image.Sprite?.Name));
     }
 
     [Fact]
@@ -176,4 +256,62 @@ public sealed class AnimationKitTests : IDisposable
         host.Advance(0.6);
         Assert.False(aliveAtCallback);
     }
+
+    [Theory]
+    [InlineData("Hi there")]
+    [InlineData(" Hi there")]
+    [InlineData("\t Hi  there")]
+    public void A_word_wave_counts_the_words_alone_and_not_the_blanks_before_them(string text)
+    {
+        var label = new Label { Text = text };
+        label.Node.Size = new(400, 100);
+        label.Node.Add(
+            new TextAnimator
+            {
+                textToAnimate = label,
+                playOnAwake = true,
+                yAnimationCurve = Curve.Lines((0, 0), (1, 0)),
+                xAnimationCurve = Curve.Lines((0, 0), (1, 1)),
+                effectStrength = 1,
+            }
+        );
+        host.Show(label);
+        // The shortest frames barely move the wave from its start, so each word is offset by about its phase alone.
+        host.Step(1, 0);
+
+        var offsets = label.Glyphs.ToArray().ToDictionary(glyph => glyph.CharIndex, glyph => glyph.Transform.M31);
+        Assert.Equal(0, offsets[text.IndexOf('H')], 0.001f);
+        Assert.Equal(1 / 3f, offsets[text.IndexOf('t')], 0.001f);
+    }
+
+    [Fact]
+    public void A_warp_lifts_a_centred_letter_level_and_holds_the_curve_at_its_ends_beyond_its_keys()
+    {
+        var label = new Label { Text = "x", Align = TextAlign.Center };
+        label.Node.Size = new(200, 100);
+        var warper = label.Node.Add(new TextWarper { CurveScale = 2 });
+        host.Show(label);
+        host.Step();
+        Assert.Equal(Matrix3x2.CreateTranslation(0, 2), label.Glyphs[0].Transform, Near);
+
+        // A looping curve would wrap back into its keys left of its first one; held there, it lifts nothing.
+        warper.vertexCurve = Curve.Lines((0.6f, 0), (1, 2)) with
+        {
+            PreWrap = WrapMode.Loop,
+            PostWrap = WrapMode.Loop,
+        };
+        host.Step();
+        Assert.Equal(Matrix3x2.Identity, label.Glyphs[0].Transform, Near);
+        Assert.Equal((WrapMode.Once, WrapMode.Once), (warper.vertexCurve.PreWrap, warper.vertexCurve.PostWrap));
+
+        static bool Near(Matrix3x2 a, Matrix3x2 b) =>
+            MathF.Abs(a.M12 - b.M12) < 0.01f && Vector2.Distance(a.Translation, b.Translation) < 0.01f;
+    }
+
+    static SpriteAnimationClip Frames(string name, int count) =>
+        new()
+        {
+            name = name,
+            sprites = [.. Enumerable.Range(1, count).Select(i => Sprite.Whole(Texture.White, name + i))],
+        };
 }

@@ -3,6 +3,64 @@ namespace Amberlyn.Client.Tests.UI.Controls;
 public sealed class ControlTests : WidgetTest
 {
     [Fact]
+    public void APictureButtonLeavesItsFaceToTheWidgetsThatSwapItsPicture()
+    {
+        var face = Art("round_blue").Sized(112, 119);
+        var overrider = new SpriteOverrider { image = face, overrideSprite = ThemeSprite("round_violet") };
+        face.Node.Add(overrider);
+        var button = Host.Show(PictureButton(face));
+        overrider.useOverrideSprite = true;
+        Host.Step(2);
+
+        Host.Tap(button);
+        Host.Advance(0.5);
+
+        Assert.Same(overrider.overrideSprite, face.OverrideSprite);
+    }
+
+    [Fact]
+    public void AnOverriderShownAgainTakesBackItsImageAtTheEndOfThatFrameUnlessItIsSwitchedOff()
+    {
+        var (face, stranger) = (Art("round_blue").Hidden(), ThemeSprite("round_green"));
+        var overrider = new SpriteOverrider { overrideSprite = ThemeSprite("round_violet"), useOverrideSprite = true };
+        Host.Show(face.With(overrider));
+
+        face.SetActive(true);
+        face.OverrideSprite = stranger;
+        Host.Step();
+        Assert.Same(overrider.overrideSprite, face.OverrideSprite);
+
+        face.SetActive(false);
+        face.SetActive(true);
+        overrider.Enabled = false;
+        face.OverrideSprite = stranger;
+        Host.Step();
+        Assert.Same(stranger, face.OverrideSprite);
+    }
+
+    [Fact]
+    public void AMeshChangerTintsEachRenderersOwnMaterialAndGivesBackItsColour()
+    {
+        var (red, blue) = (new Color(1, 0, 0), new Color(0, 0, 1));
+        var material = new MeshMaterial { Color = red };
+        var (renderer, neighbour) = (new MeshRenderer(), new MeshRenderer());
+        foreach (var each in new[] { renderer, neighbour })
+            each.Parts.Add(new(new Mesh([]), material, false));
+        var changer = new MeshColorChanger { alternateColor = blue };
+        changer.Add(renderer);
+
+        changer.UseAlternateColor();
+        changer.alpha = 0.5f;
+        Assert.Equal(
+            (blue.WithAlpha(0.5f), Color.White, red),
+            (renderer.Parts[0].Material.Color, renderer.Color, neighbour.Parts[0].Material.Color)
+        );
+
+        changer.ResetColor();
+        Assert.Equal(red, changer.GetCurrentColor());
+    }
+
+    [Fact]
     public void ACountFollowsANewTargetTellsWhoJoinedItAndItsCallbackMayStartTheNext()
     {
         var bar = Host.Show(CountingBar());
@@ -119,6 +177,44 @@ public sealed class ControlTests : WidgetTest
     }
 
     [Fact]
+    public void ALockedSpriteTabShowsItsOffLookUntilItIsUnlocked()
+    {
+        var (tab, picture) = (LockableTab(), Art("tab_off"));
+        (tab.toggleButtonMode, tab.spriteModeImage, tab.selectedSprite) = (
+            ToggleButtonMode.Sprite,
+            picture,
+            ThemeSprite("tab_on")
+        );
+        (tab.selectedLabelText, tab.deselectedLabelText) = ("on", "off");
+        tab.isOn = true;
+        Host.Show(tab.Containing(picture));
+
+        tab.locked = true;
+        Assert.Equal(
+            (null, "off", true, false),
+            (picture.OverrideSprite, tab.selectedButtonLabel?.Text, tab.lockedObject!.Active, tab.selectedView!.Active)
+        );
+
+        tab.locked = false;
+        Assert.Equal((null, false, true), (picture.OverrideSprite, tab.lockedObject.Active, tab.selectedView.Active));
+    }
+
+    [Fact]
+    public void ANewPageDotShrinksInAndOneHiddenMidwayShowsItsLookAtOnce()
+    {
+        var dot = Host.Show(PageDot());
+        Assert.InRange(dot.Node.UniformScale, 0.76f, 0.99f);
+        Host.Advance(0.3);
+        Assert.Equal(0.75f, dot.Node.UniformScale);
+
+        dot.SetSelected(true);
+        Host.Step();
+        dot.visible = false;
+        dot.visible = true;
+        Assert.Equal((1f, 56f), (dot.Node.UniformScale, dot.layoutElement.PreferredWidth));
+    }
+
+    [Fact]
     public void ASpinnerStepsOnReleaseRepeatsWhileHeldAndObeysItsLock()
     {
         var spinner = Host.Show(Stepper(new IntSpinner { increment = 2 }));
@@ -169,6 +265,36 @@ public sealed class ControlTests : WidgetTest
         Host.Drag(new(540, 960), new(540 + x, 960 + y));
 
         Assert.Equal(expected, heard);
+    }
+
+    [Fact]
+    public void ASlowDragIsNoSwipeAndTheNextFastOneIs()
+    {
+        var swipes = Host.Show(new SwipeControls().Stretch());
+        List<int> heard = [];
+        swipes.onSwipe += (direction, _) => heard.Add(direction);
+
+        Host.Drag(new(540, 960), new(540, 990), seconds: 1);
+        Assert.Empty(heard);
+        Host.Drag(new(540, 960), new(840, 960));
+        Assert.Equal([1], heard);
+    }
+
+    [Fact]
+    public void AnElementCentredOnThePointerKeepsItsGrabForWhenItStopsCentring()
+    {
+        var element = Host.Show(new DraggableUIElement { jumpToPointer = true }.Sized(200));
+        var centre = element.Node.Position.XY();
+        Host.MovePointer(centre + new Vector2(60, 0), down: true);
+        Host.MovePointer(centre + new Vector2(60, 30), down: true);
+        Host.Advance(0.5);
+        Assert.Equal(0, Vector2.Distance(centre + new Vector2(60, 30), element.Node.Position.XY()), 0.01);
+
+        // Grabbed 60 to the right of its centre, after 30 up to begin the drag.
+        element.jumpToPointer = false;
+        Host.MovePointer(centre + new Vector2(160, 30), down: true);
+        Host.Advance(0.5);
+        Assert.Equal(0, Vector2.Distance(centre + new Vector2(100, 0), element.Node.Position.XY()), 0.01);
     }
 
     [Fact]

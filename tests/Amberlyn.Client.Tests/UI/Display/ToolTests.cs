@@ -73,4 +73,28 @@ public sealed class ToolTests : WidgetTest
         var ahead = Vector3.Transform(Vector3.UnitZ, view.Node.Rotation);
         Assert.Equal(yaw, double.RadiansToDegrees(Math.Atan2(ahead.X, ahead.Z)), 0.1);
     }
+
+    [Fact]
+    public void AFigureBuiltAfterTheFramesUpdatesIsFittedBeforeItIsDrawn()
+    {
+        var sizer = new SkeletonGraphicSizer { skeletonGraphic = new() { Body = new Node { Size = new(400, 400) } } };
+        sizer.Node.Size = new(200, 100);
+        // Work posted during a frame runs after its updates.
+        SynchronizationContext.Current!.Post(_ => sizer.Node.SetParent(Host.Canvas.Node), null);
+        Host.Step();
+
+        Assert.Equal(0.25f, sizer.Node.UniformScale);
+    }
+
+    [Fact]
+    public void AViewWhoseTargetIsGoneLooksAtTheMainCamera()
+    {
+        var camera = Host.Show(new Camera());
+        var gone = new Node();
+        gone.Destroy();
+        var view = new ViewLookAt { lookAtTransform = gone };
+        view.Node.SetParent(Host.Loop.Root);
+
+        Assert.Same(camera.Node, view.lookAtTransform);
+    }
 }

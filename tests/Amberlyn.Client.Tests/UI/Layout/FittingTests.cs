@@ -28,6 +28,51 @@ public sealed class FittingTests : WidgetTest
         );
     }
 
+    [Theory]
+    [InlineData("enabled")]
+    [InlineData("moved")]
+    [InlineData("resized")]
+    public void ASafePanelLooksAgainAFrameAfterItStartsAndThenOnlyWhenEnabledMovedOrResized(string change)
+    {
+        var setter = new SafeAreaSetter().Stretch();
+        var holder = Host.Show(Box(setter).Sized(1080, 1920));
+        Host.Loop.CoveredEdges = new(0, 90, 0, 80);
+        Host.Step();
+        Assert.Equal(80 / 1920f, setter.Node.AnchorMin.Y, 1e-4);
+
+        Host.Loop.CoveredEdges = new(0, 0, 0, 200);
+        Host.Step(3);
+        Assert.Equal(80 / 1920f, setter.Node.AnchorMin.Y, 1e-4);
+
+        switch (change)
+        {
+            case "enabled":
+                setter.Enabled = false;
+                setter.Enabled = true;
+                break;
+            case "moved":
+                setter.Node.SetParent(Host.Show(Box().Sized(1080, 1920)));
+                break;
+            default:
+                holder.Sized(1000, 1920);
+                break;
+        }
+        Host.Step();
+        Assert.Equal(200 / 1920f, setter.Node.AnchorMin.Y, 1e-4);
+    }
+
+    [Fact]
+    public void AnElementOnNoCanvasIsLeftAsItIsAndHasNoInsets()
+    {
+        Host.Loop.CoveredEdges = new(100, 0, 0, 0);
+        var element = new SafeAreaCanceller { auto = false, cancelLeft = true };
+        element.Node.SetOffsets(new(5, 5), new(-5, -5));
+        element.ApplySafeArea(SafeAreaSetter.GetScreenArea());
+
+        Assert.Equal((new Vector2(5, 5), new Vector2(-5, -5)), (element.Node.OffsetMin, element.Node.OffsetMax));
+        Assert.Equal(0, element.GetLeftOffset());
+    }
+
     [Fact]
     public void LabelsKeptEvenIncludeARowAddedDeepDownLater()
     {

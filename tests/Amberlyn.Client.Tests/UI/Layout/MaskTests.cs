@@ -3,6 +3,7 @@ namespace Amberlyn.Client.Tests.UI.Layout;
 public sealed class MaskTests : WidgetTest
 {
     static readonly Sprite Shape = new("shape", new(100, 100), new(0, 0, 100, 100));
+    static readonly Sprite Picture = new("picture", new(100, 100), new(0, 0, 50, 50));
 
     [Fact]
     public void AMaskOnAnotherMasksAreaDrawsByThatChainAndIsHitOnlyInsideItself()
@@ -32,6 +33,41 @@ public sealed class MaskTests : WidgetTest
     }
 
     [Fact]
+    public void WithoutATargetAMaskCutsNothingNewKeepsWhatItCutLastAndIsStillHitOnlyInsideItself()
+    {
+        var viewport = Box().Sized(400).Clipped();
+        var content = Solid(Color.White).Sized(800).Blocking();
+        // After its first frame the mask's rectangle reaches its parent's far corner.
+        var custom = new CustomRectMask();
+        Host.Show(Box(viewport, Box(Box(content).Sized(200).With(custom)).Sized(1000, 100).Clipped()));
+        Host.Step();
+        Rect? DrawnClip() => Host.Canvas.Draw().Batches.ToArray().Single().Clip;
+
+        Assert.Null(DrawnClip());
+        Assert.Equal(
+            (content.Node, (Node?)null, (Node?)null),
+            (Hit(new(540, 960)), Hit(new(300, 960)), Hit(new(540, 1050)))
+        );
+
+        custom.targetMask = viewport.Get<RectMask>();
+        var viewportArea = new Rect(340, 760, 400, 400);
+        Assert.Equal(viewportArea, DrawnClip());
+        custom.targetMask = null;
+        Assert.Equal(viewportArea, DrawnClip());
+    }
+
+    [Fact]
+    public void ASortingCanvasOnTheTargetItselfKeepsTheMasksAboveTheTargetFromCuttingIt()
+    {
+        var viewport = Box().Sized(400).Clipped().With(new SortingCanvas());
+        var element = Solid(Color.White).Sized(800).With(new CustomRectMask { targetMask = viewport.Get<RectMask>() });
+        Host.Show(Box(Box(viewport).Sized(300, 1000).Clipped(), element));
+        Host.Step();
+
+        Assert.Equal(new Rect(340, 760, 400, 400), Host.Canvas.Draw().Batches.ToArray().Single().Clip);
+    }
+
+    [Fact]
     public void AMaskFollowingAnotherStretchesToItsParentsFarCornerAfterStartAndWhenTheTargetResizes()
     {
         var viewport = Box().Sized(400).Clipped();
@@ -50,13 +86,36 @@ public sealed class MaskTests : WidgetTest
     public void ASoftMaskFadesItsOwnImageAndNotWhatLiesOnIt()
     {
         var badge = Solid(Color.White).Sized(40);
-        var icon = Solid(Color.White).Sized(100).Containing(badge).With(new SmoothMaskMaterialSetter { mask = Shape });
+        var icon = Solid(Color.White).Sized(100).Containing(badge);
+        icon.Material = Material.SmoothMaskable;
+        icon.With(new SmoothMaskMaterialSetter { mask = Shape });
         Host.Show(icon);
 
         var batches = Host.Canvas.Draw().Batches.ToArray();
 
         Assert.Equal(icon, icon.Node.Get<SmoothMaskMaterialSetter>()!.imageToMask);
         Assert.Equal((true, false), (batches[0].Mask is not null, batches[^1].Mask is not null));
+    }
+
+    [Fact]
+    public void ASoftMaskFadesOnlyAnImageWhoseMaterialTakesItAndLeavesTheNodesOwnMaskAlone()
+    {
+        var plain = Solid(Color.White).Sized(100).With(new SmoothMaskMaterialSetter { mask = Shape });
+        var badge = Solid(Color.White).Sized(40);
+        var cutter = new SpriteMask();
+        var maskable = new Image { Sprite = Picture, Material = Material.SmoothMaskable }
+            .Sized(100)
+            .Containing(badge);
+        maskable.With(cutter).With(new SmoothMaskMaterialSetter { mask = Shape });
+        Host.Show(Box(plain, maskable));
+
+        var masks = Host.Canvas.Draw().Batches.ToArray().Select(batch => batch.Mask?.Sprite).ToArray();
+
+        Assert.NotSame(Material.Default, plain.Material);
+        Assert.Equal(Material.Default, plain.Material);
+        Assert.NotSame(Material.SmoothMaskable, maskable.Material);
+        Assert.Equal((null, true), (cutter.Sprite, cutter.CutsChildren));
+        Assert.Equal([null, Shape, Picture], masks);
     }
 
     Node? Hit(Vector2 point) => Host.Canvas.HitTest(point)?.Node;

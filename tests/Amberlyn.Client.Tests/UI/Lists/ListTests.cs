@@ -121,6 +121,20 @@ public sealed class ListTests : WidgetTest
         Assert.Equal((250f, -250f), (scroller.frameTop, scroller.frameBottom));
     }
 
+    [Fact]
+    public void TheScrollerFindsTheCanvasAboveItsListOnceItIsThereAndKeepsIt()
+    {
+        var view = Scroll(Column()).Sized(500);
+        var scroller = view.Node.Add(new AutoScroller { scrollRect = view });
+        Assert.Null(scroller.rootCanvas);
+
+        Host.Show(Box(view).Sized(600));
+        Assert.Same(Host.Canvas, scroller.rootCanvas);
+
+        view.Node.SetParent(null);
+        Assert.Same(Host.Canvas, scroller.rootCanvas);
+    }
+
     [Theory]
     [InlineData(-200, 0.1, 1)]
     [InlineData(-200, 2, 0)]
@@ -157,6 +171,10 @@ public sealed class ListTests : WidgetTest
 
         Assert.Equal((PageScrollDirection.None, 2), (pages.scrollDirection, pages.totalNumPanels));
         Assert.Equal((Vector2.Zero, new Vector2(1, 2)), (strip.AnchorMin, strip.AnchorMax));
+        Assert.Equal(Vector2.One, pages.GetPanelByIndex(1)!.AnchorMax);
+
+        pages.SetMaxPanels(0);
+        Assert.Equal((0, -1), (pages.totalNumPanels, pages.selectedPanelIndex));
     }
 
     [Fact]
@@ -193,6 +211,7 @@ public sealed class ListTests : WidgetTest
         Assert.True(list.Node.Height > closed + 250, $"Open at {list.Node.Height}, closed at {closed}.");
 
         Show(0);
-        Assert.False(list.Node.Active);
+        // Hidden, the column keeps what its last refresh with icons had counted.
+        Assert.Equal((false, true), (list.Node.Active, list.IsIconIndexHidden(2)));
     }
 }

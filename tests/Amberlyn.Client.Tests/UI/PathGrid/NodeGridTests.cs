@@ -30,11 +30,14 @@ public sealed class NodeGridTests : IDisposable
     }
 
     [Fact]
-    public void A_grid_without_its_cells_yet_sets_up_as_empty()
+    public void A_grid_without_its_cells_yet_sets_up_as_empty_and_a_hole_is_named()
     {
-        var grid = new NodeGrid();
-        grid.SetGridVariables([], null!, 2, 2);
+        var grid = new NodeGrid { _gridWidth = 2, _gridDepth = 2 };
         grid.Initialise();
+        var first = grid.AddNewNode(0, 0, grid.Node);
+        grid.AddNewNode(0, 1, grid.Node);
+        var error = Assert.Throws<InvalidOperationException>(() => grid.FindPath(first, grid.nodeList[^1]));
+        Assert.Equal("The grid has no cell at (1, 0)", error.Message);
     }
 
     [Fact]

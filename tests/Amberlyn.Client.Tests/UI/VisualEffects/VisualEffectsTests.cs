@@ -108,10 +108,69 @@ public class VisualEffectsTests
             generator.Seed(seed);
             return generator.Random(0, 4);
         });
-        var drawn = Enumerable.Range(0, seeds.Length).Select(i => (int)Math.Round(list.Vertices[4 * i + 1].Uv.Y * 4));
+        // Rows count up from the picture's foot, which lies at each quad's first corner.
+        var drawn = Enumerable.Range(0, seeds.Length).Select(i => (int)Math.Round((1 - list.Vertices[4 * i].Uv.Y) * 4));
         Assert.Equal(expected, drawn);
         Assert.NotEqual(seeds.Select(seed => (int)(seed % 4)), drawn);
         Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_ui_emitter_and_its_emitter_play_sheet_rows_counted_up_from_the_pictures_foot()
+    {
+        using var host = new HeadlessHost();
+        var emitter = new ParticleEmitter
+        {
+            Lifetime = 4,
+            Frames = new FrameSheet(4, 2) { Row = 1 },
+        };
+        var particles = host.Show(emitter.Node.Sized(100, 100).With(new UIParticleSystem())).Get<UIParticleSystem>()!;
+        emitter.Emit(1);
+        host.Advance(2.5);
+
+        var (own, ui) = (new DrawList(), new DrawList());
+        emitter.Draw(own);
+        particles.Draw(ui);
+        // Frame 6: the third column of the upper row. The first corner is the quad's lower left, the third its upper
+        // right, and texture rows run down from the top.
+        Vector2[] expected = [new(0.5f, 1 - 0.5f), new(0.75f, 1 - 1f)];
+        Assert.Equal(expected, Corners(own));
+        Assert.Equal(expected, Corners(ui));
+        Assert.Empty(host.Errors);
+
+        static Vector2[] Corners(DrawList list) => [list.Vertices[0].Uv, list.Vertices[2].Uv];
+    }
+
+    [Fact]
+    public void A_ui_emitter_created_switched_off_still_fits_and_hides_its_emitter()
+    {
+        using var host = new HeadlessHost();
+        var emitter = new ParticleEmitter();
+        var particles = new UIParticleSystem { hideOriginalParticles = true, stretchEmitterToBounds = true };
+        particles.Enabled = false;
+        host.Show(emitter.Node.Sized(200, 100).With(particles));
+
+        Assert.Equal((true, new Vector2(200, 100), false), (emitter.Hidden, emitter.Area, particles.Enabled));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void An_animated_mesh_draws_with_its_materials_alpha_at_one_unless_told_to_keep_it()
+    {
+        var faded = Material.Default.WithFloat("_Alpha", 0.25f);
+        var mesh = new UIMeshAnimated { Material = faded };
+        var kept = new UIMeshAnimated { Material = faded, overrideAlphaValue = false };
+        var plain = new UIMeshAnimated();
+
+        Assert.Equal(
+            (1f, 0.25f, false),
+            (
+                mesh.MaterialForRendering.GetVector("_Alpha").X,
+                kept.MaterialForRendering.GetVector("_Alpha").X,
+                plain.MaterialForRendering.HasProperty("_Alpha")
+            )
+        );
+        Assert.Same(faded, mesh.Material);
     }
 
     [Fact]

@@ -29,6 +29,8 @@ public sealed partial class CaseEpisodeFolder
                 Box(folder.comingSoonText.Stretch()).Anchored(0.1f, 0.08f, 0.9f, 0.62f).Hidden().Named("ComingSoon")
             );
         folder.viewCaseButton = PictureButton(face);
+        // The lock alone greys the folder: a press or a hover must not give the face back its colour.
+        folder.viewCaseButton.Node.Require<ButtonTransitionAsset>().ignoreMaterial = true;
         folder.lockedChanger = new LockedGraphicChanger
         {
             lockedOnlyObjects = [lockIcon.Node],

@@ -108,7 +108,6 @@ public sealed class SimpleAnimation : Component, IClipPlayer
     /// <summary>Only the first call counts.</summary>
     public void StoreOriginalTransform()
     {
-        canvasGroup ??= Node.Get<CanvasGroup>();
         if (storedOriginalTransform)
             return;
         (originalPosition, originalRotation, originalScale) = (
@@ -135,6 +134,9 @@ public sealed class SimpleAnimation : Component, IClipPlayer
     IAnimationClip? IClipPlayer.ClipNamed(string clipName) => GetClip(clipName);
 
     IAnimationClip? IClipPlayer.ClipAt(int clipIndex) => GetClip(clipIndex);
+
+    /// <summary>A canvas group added to the node later is left alone.</summary>
+    protected override void OnCreate() => canvasGroup ??= Node.Get<CanvasGroup>();
 
     protected override void OnEnable() => AutoPlay();
 

@@ -32,25 +32,31 @@ public abstract class AbstractSpriteAnimation : Component, IClipPlayer
 
     public virtual void Play() => Play(defaultClipName);
 
+    /// <summary>
+    /// An empty name plays nothing, nor does a hidden node, whose routines cannot run: rather than stay playing without
+    /// a frame, it waits for the automatic play of its showing.
+    /// </summary>
     public virtual void Play(string clipName)
     {
-        if (Find(clipName) is not { } clip)
-            return;
-        currentClip = clip;
-        RestartRoutine(ref animRoutine, RunSpriteAnimation(clip));
+        if (clipName.Length > 0 && Find(clipName) is { } clip)
+            Start(clip);
     }
 
-    public virtual void Play(int clipIndex) => Play(clips.ElementAtOrDefault(clipIndex)?.name ?? "");
+    public virtual void Play(int clipIndex)
+    {
+        if (clips.ElementAtOrDefault(clipIndex) is { } clip)
+            Play(clip.name);
+    }
 
     public void PlayQueued(string clipName) => animationQueue.Add(clipName);
 
+    /// <summary>Also clears the picture when hiding the node has already ended the clip's routine.</summary>
     public virtual void Stop()
     {
-        if (animRoutine is { IsRunning: true } routine)
+        if (isPlaying)
         {
-            routine.Stop();
-            if (isPlaying)
-                RenderToNull();
+            animRoutine?.Stop();
+            RenderToNull();
         }
         (animRoutine, currentClip) = (null, null);
     }
@@ -133,6 +139,15 @@ public abstract class AbstractSpriteAnimation : Component, IClipPlayer
         if (next < 0)
             return;
         queuePosition = next + 1;
-        Play(animationQueue[next]);
+        // Any queued name that has a clip plays, an unnamed clip's empty one too.
+        Start(Find(animationQueue[next])!);
+    }
+
+    void Start(SpriteAnimationClip clip)
+    {
+        if (!IsAlive || !Node.ActiveInTree)
+            return;
+        currentClip = clip;
+        RestartRoutine(ref animRoutine, RunSpriteAnimation(clip));
     }
 }

@@ -39,12 +39,12 @@ public sealed class SpriteAnimationClip : IAnimationClip, IClonedWithNode
     public float length
     {
         get =>
-            frameChangeMode == FrameChangeMode.Framerate && frameRate <= 0
-                ? 0
-                : holdOnStartTime + sprites.Count * interval + holdAtEndTime;
+            frameChangeMode == FrameChangeMode.Interval ? holdOnStartTime + sprites.Count * interval + holdAtEndTime
+            : frameRate > 0 ? holdOnStartTime + sprites.Count / frameRate + holdAtEndTime
+            : 0;
         set
         {
-            var running = MathF.Max(value - holdOnStartTime - holdAtEndTime, 0);
+            var running = MathF.Max(value - (holdOnStartTime + holdAtEndTime), 0);
             (frameRate, m_IntervalBetweenFrames) = (sprites.Count / running, running / sprites.Count);
         }
     }
@@ -57,7 +57,7 @@ public sealed class SpriteAnimationClip : IAnimationClip, IClonedWithNode
     public Sprite? GetSpriteAtTime(float t)
     {
         if (sprites.Count > 0)
-            return sprites[Math.Clamp((int)((ClipTime(t) - holdOnStartTime) / interval), 0, sprites.Count - 1)];
+            return sprites[Math.Clamp((int)FramesAt(ClipTime(t) - holdOnStartTime), 0, sprites.Count - 1)];
         EngineLog.Error($"No Sprites have been added to animation clip {name}");
         return null;
     }
@@ -73,6 +73,10 @@ public sealed class SpriteAnimationClip : IAnimationClip, IClonedWithNode
     }
 
     public bool IsComplete(float t) => wrapMode is WrapMode.Once or WrapMode.ClampForever && t >= length / speed;
+
+    // A rate is multiplied rather than its frame time divided by, so that a time on a frame's start shows that frame.
+    float FramesAt(float time) =>
+        frameChangeMode == FrameChangeMode.Interval ? time / m_IntervalBetweenFrames : time * frameRate;
 
     float ClipTime(float seconds) => wrapMode.Wrap(seconds * speed, length) is var time && time <= length ? time : 0;
 }

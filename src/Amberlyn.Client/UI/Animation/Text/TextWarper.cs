@@ -3,20 +3,23 @@ namespace Amberlyn.Client.UI.Animation;
 /// <summary>Bends the label on its node along a curve that runs from its left edge to its right.</summary>
 public sealed class TextWarper : Component
 {
-    public Curve vertexCurve = [0, 1, 0];
-    public float CurveScale = 1;
-
     Node m_RectTransform = null!;
     Label? m_TextComponent;
 
+    public Curve vertexCurve = [0, 1, 0];
+    public float CurveScale = 1;
+
     /// <summary>The scale of the last warp.</summary>
-    public float previousCurveScale { get; private set; }
+    public float previousCurveScale;
 
     public static Curve CopyAnimationCurve(Curve curve) => new(curve.Keys);
 
     public void WarpText()
     {
         const float Step = 0.0001f;
+        // Past its ends the curve keeps its end values, whatever wrapping it was given.
+        if (vertexCurve is not { PreWrap: WrapMode.Once, PostWrap: WrapMode.Once })
+            vertexCurve = vertexCurve with { PreWrap = WrapMode.Once, PostWrap = WrapMode.Once };
         var label = m_TextComponent ??= Node.Require<Label>();
         previousCurveScale = CurveScale;
         var width = m_RectTransform.Width;
@@ -40,6 +43,5 @@ public sealed class TextWarper : Component
 
     protected override void LateUpdate() => WarpText();
 
-    float HeightAt(float place) =>
-        vertexCurve.Evaluate(MathF.Min(MathF.Max(place, 0), vertexCurve.EndTime)) * CurveScale;
+    float HeightAt(float place) => vertexCurve.Evaluate(place) * CurveScale;
 }

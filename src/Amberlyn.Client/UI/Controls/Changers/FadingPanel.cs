@@ -3,7 +3,7 @@ namespace Amberlyn.Client.UI.Controls;
 /// <summary>A panel that fades in and stops the pointer, or vanishes at once.</summary>
 public class FadingPanel : Component
 {
-    const float FadeTime = 0.2f;
+    const float fadeTime = 0.2f;
 
     public CanvasGroup canvasGroup = null!;
 
@@ -18,7 +18,7 @@ public class FadingPanel : Component
         var from = alpha;
         if (isEnabled && Node.ActiveInTree)
             fadeRoutine = StartRoutine(
-                Timed.Over((1 - from) * FadeTime, t => canvasGroup.Alpha = float.Lerp(from, 1, t))
+                Timed.Over((1 - from) * fadeTime, t => canvasGroup.Alpha = float.Lerp(from, 1, t))
             );
         else
             canvasGroup.Alpha = isEnabled ? 1 : 0;

@@ -9,7 +9,13 @@ public sealed class GraphicChanger : Component
     public List<Node> objectsOffWhenActive = [];
     public List<SpriteOverrider> spriteOverriders = [];
 
-    public bool isActive { get; private set; }
+    bool m_IsActive;
+
+    public bool isActive
+    {
+        get => m_IsActive;
+        private set => m_IsActive = value;
+    }
 
     /// <summary>Chooses the look. It leaves this component's own node alone.</summary>
     public void SetActive(bool value)

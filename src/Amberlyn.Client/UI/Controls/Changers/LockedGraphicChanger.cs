@@ -23,12 +23,14 @@ public sealed class LockedGraphicChanger : Component
     Dictionary<Label, TextMaterial> originalLabelMaterials { get; } = [];
     Dictionary<Graphic, Material> originalGraphicMaterials { get; } = [];
 
+    bool m_Locked;
+
     public bool locked
     {
-        get;
+        get => m_Locked;
         set
         {
-            field = value;
+            m_Locked = value;
             Apply();
         }
     }

@@ -5,40 +5,55 @@ public abstract class ObjectColorChanger : Component
 {
     public Color alternateColor = Color.White;
 
-    Color? originalColor;
+    Color originalColor;
+    bool originalColorStored;
 
-    public float alpha
+    public virtual float alpha
     {
         get => GetCurrentColor().A;
         set => SetAlpha(value);
     }
 
-    public void UseAlternateColor()
+    public virtual void UseAlternateColor()
     {
-        originalColor ??= GetCurrentColor();
+        StoreOriginalColorOnce();
         ApplyColor(alternateColor);
     }
 
-    public void ChangeColor(Color color) => ApplyColor(color);
+    public virtual void ChangeColor(Color color) => ApplyColor(color);
 
-    public void ResetColor()
+    public virtual void ResetColor()
     {
-        if (originalColor is { } color)
-            ApplyColor(color);
+        if (originalColorStored)
+            ApplyColor(originalColor);
     }
 
-    public void StoreOriginalColor() => originalColor = GetCurrentColor();
+    public void StoreOriginalColor() => (originalColor, originalColorStored) = (GetCurrentColor(), true);
 
     /// <summary>The colour of the first target, or white without any.</summary>
     public abstract Color GetCurrentColor();
 
-    public void ApplyColor(Color color) => Recolor(_ => color);
+    public abstract void ApplyColor(Color color);
 
-    public void SetAlpha(float value) => Recolor(color => color.WithAlpha(value));
+    /// <summary>Every target keeps its own colour and takes this alpha.</summary>
+    public abstract void SetAlpha(float value);
 
-    protected abstract void Recolor(Func<Color, Color> change);
+    /// <summary>
+    /// The colour a mesh material tints with, white for none. A mesh material holds one colour, which serves as its
+    /// tint, its colour and its main colour alike.
+    /// </summary>
+    public virtual Color GetColorFromMaterial(MeshMaterial? material) => material?.Color ?? Color.White;
 
-    protected override void OnCreate() => originalColor ??= GetCurrentColor();
+    /// <summary>Tints a mesh material; a missing one is left alone.</summary>
+    public static void ApplyColorToMaterial(MeshMaterial? material, Color color) => material?.Color = color;
+
+    protected override void OnCreate() => StoreOriginalColorOnce();
+
+    void StoreOriginalColorOnce()
+    {
+        if (!originalColorStored)
+            StoreOriginalColor();
+    }
 }
 
 /// <summary>Changes the colour of graphics.</summary>
@@ -48,7 +63,10 @@ public sealed class GraphicColorChanger : ObjectColorChanger
 
     public override Color GetCurrentColor() => graphics.FirstOrDefault()?.Color ?? Color.White;
 
-    protected override void Recolor(Func<Color, Color> change) => graphics.ForEach(g => g.Color = change(g.Color));
+    public override void ApplyColor(Color color) => graphics.ForEach(graphic => graphic.Color = color);
+
+    public override void SetAlpha(float value) =>
+        graphics.ForEach(graphic => graphic.Color = graphic.Color.WithAlpha(value));
 }
 
 /// <summary>Changes the colour of sprite renderers.</summary>
@@ -58,6 +76,8 @@ public sealed class SpriteColorChanger : ObjectColorChanger
 
     public override Color GetCurrentColor() => spriteRenderers.FirstOrDefault()?.Color ?? Color.White;
 
-    protected override void Recolor(Func<Color, Color> change) =>
-        spriteRenderers.ForEach(renderer => renderer.Color = change(renderer.Color));
+    public override void ApplyColor(Color color) => spriteRenderers.ForEach(renderer => renderer.Color = color);
+
+    public override void SetAlpha(float value) =>
+        spriteRenderers.ForEach(renderer => renderer.Color = renderer.Color.WithAlpha(value));
 }

@@ -8,19 +8,33 @@ public sealed class SpriteOverrider : Component
     public Sprite? overrideSprite;
     public Material? overrideMaterial;
 
+    Routine? lateApply;
+
+    bool m_UseOverrideSprite;
+
     public bool useOverrideSprite
     {
-        get;
+        get => m_UseOverrideSprite;
         set
         {
-            field = value;
+            m_UseOverrideSprite = value;
             Apply();
         }
     }
 
     protected override void OnCreate() => image ??= Node.Get<Image>();
 
-    protected override void OnEnable() => Apply();
+    /// <summary>
+    /// Applied again once the frame is over, so that the look stands over whatever the image's other widgets set as
+    /// they show in the same frame.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        Apply();
+        RestartRoutine(ref lateApply, Timed.AtEndOfFrame(Apply));
+    }
+
+    protected override void OnDisable() => lateApply?.Stop();
 
     void Apply()
     {

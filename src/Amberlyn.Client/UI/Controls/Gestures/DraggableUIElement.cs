@@ -4,7 +4,7 @@ namespace Amberlyn.Client.UI.Controls;
 public sealed class DraggableUIElement : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     /// <summary>What is moved; by default this node.</summary>
-    public Node? targetTransform;
+    public Node? m_targetTransform;
 
     /// <summary>Holds the element, on top, while it is dragged.</summary>
     public Node? draggingParent;
@@ -19,17 +19,18 @@ public sealed class DraggableUIElement : Component, IBeginDragHandler, IDragHand
     Vector3 initialOffset;
     Vector2 currentPositionOffset;
     Routine? positionRoutine;
+    bool hasDraggingTouch;
 
-    public event Action<DraggableUIElement>? onDraggingPreBegin;
-    public event Action<DraggableUIElement>? onDraggingBegan;
-    public event Action<DraggableUIElement>? onDrag;
-    public event Action<DraggableUIElement>? onDraggingEnded;
+    public event DraggerEvent? onDraggingPreBegin;
+    public event DraggerEvent? onDraggingBegan;
+    public event DraggerEvent? onDrag;
+    public event DraggerEvent? onDraggingEnded;
 
-    public Node rectTransform => targetTransform ?? Node;
+    public Node rectTransform => m_targetTransform ?? Node;
 
     /// <summary>The canvas whose turn a dragged element takes; found when the element starts.</summary>
     public RootCanvas? canvas { get; private set; }
-    public bool isBeingDragged { get; private set; }
+    public bool isBeingDragged => hasDraggingTouch;
     public bool isRestoringTransform { get; private set; }
     public int originalSiblingIndex { get; set; }
     public Node? originalParent { get; set; }
@@ -48,11 +49,11 @@ public sealed class DraggableUIElement : Component, IBeginDragHandler, IDragHand
             pointer.DragTarget = null;
             return;
         }
-        isBeingDragged = true;
+        hasDraggingTouch = true;
         if (isRestoringTransform)
             RestoreSiblingIndex();
         StopMoving();
-        initialOffset = jumpToPointer ? Vector3.Zero : rectTransform.Position - pointer.Position.XY0();
+        initialOffset = rectTransform.Position - pointer.Position.XY0();
         smoothedDragPosition.UpdateWithoutSmoothing(rectTransform.Position);
         Follow(pointer);
         if (saveParentOnDragStart)
@@ -82,13 +83,13 @@ public sealed class DraggableUIElement : Component, IBeginDragHandler, IDragHand
     {
         if (!draggingEnabled)
             return;
-        isBeingDragged = false;
+        hasDraggingTouch = false;
         onDraggingEnded?.Invoke(this);
     }
 
     public void CancelDragging(bool instant, bool useActions)
     {
-        isBeingDragged = false;
+        hasDraggingTouch = false;
         if (instant)
             RestoreTransformImmediate();
         else
@@ -97,7 +98,7 @@ public sealed class DraggableUIElement : Component, IBeginDragHandler, IDragHand
             onDraggingEnded?.Invoke(this);
     }
 
-    public void CancelDragging_NoRestoreTransform() => isBeingDragged = false;
+    public void CancelDragging_NoRestoreTransform() => hasDraggingTouch = false;
 
     public void RestoreTransformImmediate()
     {
@@ -154,7 +155,9 @@ public sealed class DraggableUIElement : Component, IBeginDragHandler, IDragHand
             CancelDragging(instant: true, useActions: false);
     }
 
-    void Follow(PointerEvent pointer) => smoothedDragPosition.UpdateValue(pointer.Position.XY0() + initialOffset);
+    /// <summary>The grab offset is kept even when the element centres on the pointer, so either way can be switched to mid-drag.</summary>
+    void Follow(PointerEvent pointer) =>
+        smoothedDragPosition.UpdateValue(pointer.Position.XY0() + (jumpToPointer ? Vector3.Zero : initialOffset));
 
     void StopMoving()
     {

@@ -52,16 +52,17 @@ public sealed class UICameraDrag
     /// <summary>In shares of the screen.</summary>
     float lastTouchZoomDistance;
     bool touchZooming;
+    Camera? targetCamera;
 
     public event Action? OnDragEvent;
     public event Action? OnClickEvent;
 
     public Camera? TargetCamera
     {
-        get;
+        get => targetCamera;
         set
         {
-            field = value;
+            targetCamera = value;
             UpdateDefaultCameraPosition();
         }
     }

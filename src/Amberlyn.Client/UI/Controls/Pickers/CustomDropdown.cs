@@ -34,6 +34,7 @@ public sealed class CustomDropdown : Component
 
     readonly Dictionary<string, DropdownItem> dropdownItems = [];
     GlobalContext globalContext = null!;
+    LocalisationRepository localisation = null!;
     Action<string>? onItemSelected;
     string? iconSheetName;
     float eachItemHeight;
@@ -45,7 +46,8 @@ public sealed class CustomDropdown : Component
     public bool toggleOn => scrollviewRectTr.Active;
     public string? currentSelectedItemName { get; private set; }
 
-    public void InitDependencies(GlobalContext context) => globalContext = context;
+    public void InitDependencies(GlobalContext context) =>
+        (globalContext, localisation) = (context, context.localisation);
 
     public void Init(
         Action<string>? onSelected,
@@ -59,9 +61,8 @@ public sealed class CustomDropdown : Component
         Select(string.IsNullOrEmpty(selectedName) ? defaultItemName : selectedName);
         var visible = Math.Clamp(dropdownItemNames.Count, minAndMaxVisibleItems.X, minAndMaxVisibleItems.Y);
         scrollviewRectTr.AnchorMin = scrollviewRectTr.AnchorMin with { Y = -visible };
-        // The entries share the list's own room inside the panel's border, so that the last is not half hidden.
-        var room = scrollviewRectTr.Children.Count > 0 ? scrollviewRectTr.Children[0] : scrollviewRectTr;
-        eachItemHeight = room.Height / visible;
+        // Each entry is as tall as the dropdown itself, so the list hangs exactly as deep as it holds entries.
+        eachItemHeight = scrollviewRectTr.Height / visible;
         dropdownItemNames.ForEach(ShowEntry);
         dropdownToggle.SetListener(ToggleDropdownList);
     }
@@ -113,7 +114,15 @@ public sealed class CustomDropdown : Component
     void Select(string? name)
     {
         currentSelectedItemName = name;
-        DropdownItem.Show(globalContext, name, selectedItemName, iconSheetName, selectedItemIcon, namesAreKeys);
+        DropdownItem.Show(
+            localisation,
+            globalContext.uiService,
+            name,
+            selectedItemName,
+            iconSheetName,
+            selectedItemIcon,
+            namesAreKeys
+        );
     }
 
     void ShowEntry(string name)

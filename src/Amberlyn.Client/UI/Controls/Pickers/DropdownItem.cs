@@ -13,13 +13,22 @@ public sealed class DropdownItem : Component
 
     public void Init(string itemName, Action<string> onClicked, string? iconSheetName, float height, bool nameIsKey)
     {
-        Show(globalContext, itemName, itemNameText, iconSheetName, icon, nameIsKey);
+        Show(
+            globalContext.localisation,
+            globalContext.uiService,
+            itemName,
+            itemNameText,
+            iconSheetName,
+            icon,
+            nameIsKey
+        );
         Node.Tall(height);
         button.SetListener(() => onClicked(itemName));
     }
 
     internal static void Show(
-        GlobalContext context,
+        LocalisationRepository localisation,
+        UIService uiService,
         string? name,
         Label label,
         string? sheetName,
@@ -27,12 +36,10 @@ public sealed class DropdownItem : Component
         bool nameIsKey
     )
     {
-        label.Text =
-            name is null ? ""
-            : nameIsKey ? context.localisation.GetTranslation(name)
-            : name;
+        // With no name at all the localisation still gives its text for a missing one, so a blank never reads as a choice.
+        label.Text = nameIsKey ? localisation.GetTranslation(name) : name ?? "";
         image?.SetActive(!string.IsNullOrEmpty(sheetName) && name != null);
         if (image is { Node.Active: true })
-            context.uiService.SetSpriteImage(sheetName, name, image).Forget();
+            uiService.SetSpriteImage(sheetName, name, image).Forget();
     }
 }

@@ -16,7 +16,9 @@ public class IntSpinner : Component
     /// <summary>A tap past one bound jumps to the other, and holding does not repeat.</summary>
     public bool loop;
 
-    int current;
+    int m_MinValue;
+    int m_MaxValue = 10;
+    int m_Value;
     bool editable = true;
     Routine? scrollCoroutine;
 
@@ -24,48 +26,48 @@ public class IntSpinner : Component
 
     public int value
     {
-        get => current;
+        get => m_Value;
         set => SetValue(value, invokeCallbacks: true);
     }
 
     public int minValue
     {
-        get;
+        get => m_MinValue;
         set
         {
-            field = value;
-            this.value = Math.Max(current, value);
+            m_MinValue = value;
+            this.value = Math.Max(m_Value, value);
         }
     }
 
     public int maxValue
     {
-        get;
+        get => m_MaxValue;
         set
         {
-            field = value;
-            this.value = Math.Min(current, value);
+            m_MaxValue = value;
+            this.value = Math.Min(m_Value, value);
         }
-    } = 10;
+    }
 
     public bool isScrolling { get; private set; }
 
     /// <summary>Returns whether the value changed. One outside the bounds is ignored.</summary>
     public virtual bool SetValue(int newValue, bool invokeCallbacks)
     {
-        var changes = newValue != current && newValue >= minValue && newValue <= maxValue;
+        var changes = newValue != m_Value && newValue >= minValue && newValue <= maxValue;
         if (changes)
         {
-            current = newValue;
+            m_Value = newValue;
             DisplayValue();
             if (invokeCallbacks)
-                onValueChanged?.Invoke(current);
+                onValueChanged?.Invoke(m_Value);
         }
         RefreshButtons();
         return changes;
     }
 
-    public virtual void DisplayValue() => valueDisplay?.Text = current.ToString(CultureInfo.InvariantCulture);
+    public virtual void DisplayValue() => valueDisplay?.Text = m_Value.ToString(CultureInfo.InvariantCulture);
 
     public void EnableEditing() => ToggleInteractable(true);
 
@@ -103,7 +105,7 @@ public class IntSpinner : Component
 
     protected override void Start()
     {
-        current = Math.Max(minValue, Math.Min(current, maxValue));
+        m_Value = Math.Max(minValue, Math.Min(m_Value, maxValue));
         DisplayValue();
         RefreshButtons();
     }
@@ -113,8 +115,8 @@ public class IntSpinner : Component
     void RefreshButtons()
     {
         // A layout may set the bounds before the buttons.
-        reduceValueButton?.Interactable = editable && (loop || current > minValue);
-        increaseValueButton?.Interactable = editable && (loop || current < maxValue);
+        reduceValueButton?.Interactable = editable && (loop || m_Value > minValue);
+        increaseValueButton?.Interactable = editable && (loop || m_Value < maxValue);
     }
 
     void Press(int direction)
@@ -126,7 +128,7 @@ public class IntSpinner : Component
 
     void Release(int direction)
     {
-        var next = current + direction * increment;
+        var next = m_Value + direction * increment;
         if (!isScrolling)
             value =
                 loop && next < minValue ? maxValue
@@ -139,7 +141,7 @@ public class IntSpinner : Component
     {
         yield return Wait.Seconds(ScrollDelay);
         isScrolling = true;
-        while (SetValue(current + direction, invokeCallbacks: true))
+        while (SetValue(m_Value + direction, invokeCallbacks: true))
             yield return Wait.Seconds(1.0 / MaxChangesPerSecond);
     }
 

@@ -14,8 +14,8 @@ public partial class SliderController
     Action? joinedCompletes;
 
     /// <summary>Carries the old and the new value.</summary>
-    public event Action<int, int>? onValueIncreased;
-    public event Action<int, int>? onValueDecreased;
+    public event SliderControllerEvent? onValueIncreased;
+    public event SliderControllerEvent? onValueDecreased;
 
     public bool animationInProgress => IsCounting || smoothing.smoothingInProgress;
 

@@ -20,6 +20,9 @@ public enum SliderWrapMode
 /// <summary>Turns a bar's value into the text it shows, as a currency would be written.</summary>
 public delegate string CurrencyDisplayFunction(int value);
 
+/// <summary>A bar's value changing from the first number to the second.</summary>
+public delegate void SliderControllerEvent(int previousValue, int newValue);
+
 /// <summary>A progress bar of whole numbers that counts to each new value.</summary>
 public partial class SliderController : Component
 {
@@ -59,19 +62,22 @@ public partial class SliderController : Component
         }
     }
 
+    int m_RawValue;
+    bool m_TextVisible = true;
+
     public int rawValue
     {
-        get;
-        private set => field = textWrapMode == TextWrapMode.Clamped ? Clamped(value) : Math.Max(value, minValue);
+        get => m_RawValue;
+        private set => m_RawValue = textWrapMode == TextWrapMode.Clamped ? Clamped(value) : Math.Max(value, minValue);
     }
 
     public float displayedSliderValue => slider.Value;
 
     public bool sliderValueTextVisible
     {
-        get;
-        set => field = valueText.Enabled = value;
-    } = true;
+        get => m_TextVisible;
+        set => m_TextVisible = valueText.Enabled = value;
+    }
 
     /// <summary>Shows a value at once, without events.</summary>
     public void Init(int value, int maxValue, int minValue = 0)

@@ -36,15 +36,20 @@ public class LockableToggleButton : ToggleButton
         SetLocked(m_Locked);
     }
 
+    /// <summary>
+    /// A sprite look lies outside the views, so it follows the state while locked too. Swapped views are left alone
+    /// while locked, as they would only be hidden again; the sprite mode's views show whenever it is unlocked.
+    /// </summary>
     protected override void RefreshGraphics()
     {
         lockedObject?.SetActive(m_Locked);
-        if (m_Locked || toggleButtonMode == ToggleButtonMode.Sprite)
+        var sprite = toggleButtonMode == ToggleButtonMode.Sprite;
+        if (!m_Locked || sprite)
+            base.RefreshGraphics();
+        if (m_Locked || sprite)
         {
             selectedView?.SetActive(!m_Locked);
             deselectedView?.SetActive(!m_Locked);
         }
-        if (!m_Locked)
-            base.RefreshGraphics();
     }
 }

@@ -47,5 +47,13 @@ public sealed class SelectionDot : Component
             SetSelected(false);
     }
 
-    protected override void OnEnable() => SetSelected(spriteOverrider.useOverrideSprite, instant: true);
+    /// <summary>
+    /// Hiding the dot ends its slide where it stood, so a dot shown again takes its look at once. A slide still
+    /// running, as the one the creation step starts, goes on.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (change is { IsRunning: false })
+            SetSelected(spriteOverrider.useOverrideSprite, instant: true);
+    }
 }

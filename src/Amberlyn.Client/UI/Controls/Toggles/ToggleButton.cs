@@ -7,6 +7,9 @@ public enum ToggleButtonMode
     Sprite,
 }
 
+/// <summary>Hears a toggle's new state.</summary>
+public delegate void ToggleButtonEvent(bool isOn);
+
 /// <summary>A button with an on view and an off view; a click on either flips it.</summary>
 public class ToggleButton : Component
 {
@@ -23,7 +26,7 @@ public class ToggleButton : Component
     Label? m_SelectedButtonLabel;
     Label? m_DeselectedButtonLabel;
 
-    public event Action<bool>? onValueChanged;
+    public event ToggleButtonEvent? onValueChanged;
 
     public bool isOn
     {
@@ -70,7 +73,8 @@ public class ToggleButton : Component
 
     /// <summary>
     /// The toggle counts as a member only while it is shown. A toggle that is on and joins a new group while shown
-    /// switches that group's others off.
+    /// switches that group's others off. A hidden one is no member, so the group would report it as position -1, "all
+    /// off", and its rules would switch a lone other member straight back on: it joins quietly instead.
     /// </summary>
     public void SetToggleGroup(ToggleButtonGroup? newGroup, bool setMemberValue)
     {

@@ -1,5 +1,8 @@
 namespace Amberlyn.Client.UI.Controls;
 
+/// <summary>Hears the position of the toggle that came on, or -1 when one went off.</summary>
+public delegate void ToggleButtonGroupEvent(int index);
+
 /// <summary>Keeps at most one of its toggles on. Positions count the shown toggles in sibling order.</summary>
 public sealed class ToggleButtonGroup : Component
 {
@@ -8,7 +11,7 @@ public sealed class ToggleButtonGroup : Component
     readonly List<ToggleButton> m_Toggles = [];
 
     /// <summary>Carries the position of the toggle that came on, or -1 when one went off.</summary>
-    public event Action<int>? onMemberChanged;
+    public event ToggleButtonGroupEvent? onMemberChanged;
 
     public bool allowSwitchOff
     {

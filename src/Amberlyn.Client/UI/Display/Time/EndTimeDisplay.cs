@@ -3,25 +3,24 @@ namespace Amberlyn.Client.UI.Display;
 /// <summary>The countdown of an event or an offer: the time left inside a phrase, and another phrase once it is over.</summary>
 public sealed class EndTimeDisplay : Component
 {
-    public Label endTimeText = null!;
+    ServerTime? serverTime;
+    LocalisationRepository? localisation;
 
     /// <summary>The phrase around the time, which is its "{0}". Empty for the time alone.</summary>
     public string endTimeFormat = "";
     public bool useDefaultEndTimeFormat = true;
+    public long endTime { get; private set; }
+    long? lastFrameRemainingTimeSeconds;
+    public Label endTimeText = null!;
     public string timeEndedString = "";
     public bool useDefaultTimeEndedString = true;
     public int numTimeUnitsToShow;
-
-    LocalisationRepository? localisation;
-    ServerTime? serverTime;
-    long? lastFrameRemainingTimeSeconds;
     bool m_On = true;
     bool timerReachedZero;
 
     /// <summary>Not raised for an end that had already passed when it was set.</summary>
     public event Action? onTimeEnded;
 
-    public long endTime { get; private set; }
     public bool initialized => serverTime != null;
 
     /// <summary>While it is off the label is blank; switched on, it draws again once the seconds left change.</summary>

@@ -10,6 +10,7 @@ public sealed class AutoScroller : Component
 
     readonly SmoothedFloat currentPosition = new(0.1f);
     Routine? scrollRoutine;
+    RootCanvas? _rootCanvas;
 
     /// <summary>The visible frame, and its edges as last measured, in the frame's own units.</summary>
     public Node? frame { get; private set; }
@@ -19,6 +20,12 @@ public sealed class AutoScroller : Component
     public float frameRight { get; private set; }
 
     public bool verticalScrolling => scrollRect.Vertical;
+
+    /// <summary>
+    /// The canvas the scroll view is drawn on, kept once found. A list not yet on a canvas has none, and is looked up
+    /// again when asked next.
+    /// </summary>
+    public RootCanvas? rootCanvas => _rootCanvas ??= scrollRect.Node.GetInParents<RootCanvas>();
 
     Axis Axis => verticalScrolling ? Axis.Vertical : Axis.Horizontal;
     Node Content => scrollRect.Content;

@@ -68,7 +68,7 @@ public sealed class PageScrollHandler : Component
         layoutGroup = panelParent.Get<LinearGroup>();
         layoutGroup?.ExpandChildren(width: true, height: true);
         panelParent.Parent!.GetOrAdd<UIBehaviourEventTrigger>().onRectTransformDimensionsChange += Resnap;
-        Resnap();
+        SetSpacing();
     }
 
     public void AddPanel(Node panel)
@@ -76,6 +76,7 @@ public sealed class PageScrollHandler : Component
         Init();
         panels.Add(panel);
         panel.SetParent(panelParent);
+        panel.AnchorMax = Vector2.One;
         if (scrollDirection == PageScrollDirection.Vertical)
             panel.SetAsFirstSibling();
         FitStrip();
@@ -121,7 +122,8 @@ public sealed class PageScrollHandler : Component
         // With no row or column the strip is still given one page's room for each page left.
         if (layoutGroup is null)
             (panelParent.AnchorMin, panelParent.AnchorMax) = (Vector2.Zero, new(1, panels.Count));
-        Select(Math.Clamp(selectedPanelIndex, 0, Math.Max(max - 1, 0)));
+        // With no page left, no dot is selected.
+        Select(Math.Min(selectedPanelIndex, panels.Count - 1));
         Resnap();
     }
 
@@ -195,9 +197,11 @@ public sealed class PageScrollHandler : Component
         panelParent.SizeDelta = Vector2.Zero;
     }
 
+    void SetSpacing() => layoutGroup?.Spacing = panelSize * spacingAmount;
+
     void Resnap()
     {
-        layoutGroup?.Spacing = panelSize * spacingAmount;
+        SetSpacing();
         StripPosition = GetTargetPanelPosition(selectedPanelIndex);
     }
 

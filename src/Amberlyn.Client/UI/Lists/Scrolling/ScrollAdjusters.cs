@@ -98,6 +98,9 @@ public sealed class ScrollViewEnabler : Component
 
     public void Refresh()
     {
+        // A content outside any viewport has no range to measure.
+        if (scrollRect.Content.Parent is null)
+            return;
         var range = scrollRect.Range;
         (scrollRect.Horizontal, scrollRect.Vertical) = (scrollHorizontal && range.X > 0, scrollVertical && range.Y > 0);
         // A list that shrank while scrolled could otherwise never come back.

@@ -9,6 +9,14 @@ public sealed class UIMeshAnimated : UIMeshAbstract
     /// <summary>When off, the last pose stays.</summary>
     public bool updateGeometry = true;
 
+    /// <summary>Draws the mesh fully opaque even where its material carries an "_Alpha" of its own.</summary>
+    public bool overrideAlphaValue = true;
+
+    public override Material MaterialForRendering =>
+        overrideAlphaValue && Material.HasProperty("_Alpha")
+            ? base.MaterialForRendering.WithFloat("_Alpha", 1)
+            : base.MaterialForRendering;
+
     /// <summary>The pose last baked, kept to be baked into again.</summary>
     [field: NotCloned]
     public CanvasMesh? currentMeshState { get; private set; }

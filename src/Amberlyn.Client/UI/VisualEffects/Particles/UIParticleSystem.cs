@@ -70,10 +70,23 @@ public sealed class UIParticleSystem : Graphic
         return rndGenerator.Random(0, rows);
     }
 
+    // Also while created disabled, so that the emitter is fitted and hidden before this first draws it.
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        InitializeOrDisable();
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();
-        Enabled = Initialize();
+        InitializeOrDisable();
+    }
+
+    void InitializeOrDisable()
+    {
+        if (!Initialize())
+            Enabled = false;
     }
 
     protected override void Start() => SetEmitterSize();
