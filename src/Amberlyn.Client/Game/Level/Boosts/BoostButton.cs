@@ -69,17 +69,18 @@ public sealed class BoostButton : Component
 
     public void RefreshLocked() => boostDisplay.RefreshLocked();
 
+    /// <summary>A free button keeps the text it shows: that it is free, or what its sale counted up to.</summary>
     public void RefreshAmount()
     {
-        if (free)
-            boostDisplay.SetTextDisplay(globalContext.localisation.GetTranslation(UILabelConstants.Standard_Free));
-        else
+        if (!free)
             boostDisplay.RefreshAmount().Forget();
     }
 
     public void DisplayFreeBoost(bool setFree)
     {
         free = setFree;
+        if (setFree)
+            boostDisplay.SetTextDisplay(globalContext.localisation.GetTranslation(UILabelConstants.Standard_Free));
         RefreshAmount();
     }
 
