@@ -161,6 +161,24 @@ public sealed class LevelFlowJourneys
         Assert.Equal($"{coins - cost}", header.amountText!.Text);
     }
 
+    /// <summary>Closing the sale with nothing bought still counts its one step, sparkles and all.</summary>
+    [Fact]
+    public void A_boost_sale_closed_unbought_sparkles_once_over_the_amount_held()
+    {
+        using var game = TestGame.Start(14, player => player.Hold(CurrencyType.BoostShuffle, 0));
+        var sparkles = game.StartLevel()
+            .LevelScreen.GetBoostButtonView(nameof(BoostType.BoostShuffle))!
+            .boostDisplay.sparkles!;
+
+        game.TapBoost(BoostType.BoostShuffle).WaitFor<BoostInfoPopup>();
+        Assert.False(sparkles.IsPlaying);
+        game.Tap(game.Find<PopUpDialog>()!.closeButton.Node)
+            .WaitUntil(() => game.Find<BoostInfoPopup>() is null, "the popup to close");
+
+        Assert.True(sparkles.IsPlaying, "The count took no step.");
+        Assert.Equal(0, game.WithPending(CurrencyType.BoostShuffle));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
