@@ -301,6 +301,47 @@ public sealed class LevelFlowJourneys
             Assert.Equal(game.Config.tileTemplates.Count, collection);
     }
 
+    /// <summary>A bar that reaches its chest sparkles and buzzes; the cases, opened at level 5, have a dialog for that.</summary>
+    [Theory]
+    [InlineData(4, null)]
+    [InlineData(8, "level")]
+    public void Only_a_bar_that_reaches_its_chest_celebrates(int level, string? celebrated)
+    {
+        using var game = TestGame.Start(level);
+        var hand = new Hand();
+        game.Context.BindHapticReceiver(hand);
+        var sparkled = new HashSet<string>();
+        game.Host.Stepping += _ =>
+        {
+            if (game.Find<LevelEndedDialog>() is not { } won)
+                return;
+            (string, MilestoneBar)[] bars =
+            [
+                ("cases", won.casesUnlockSliderParent),
+                ("level", won.levelProgressParent),
+                ("journey", won.journeyProgressParent),
+            ];
+            sparkled.UnionWith(bars.Where(bar => bar.Item2.sparkles.IsPlaying).Select(bar => bar.Item1));
+        };
+
+        game.WinLevel()
+            .WaitUntil(
+                () => game.Find<RewardChestDialog>() is not null || game.Find<CasesUnlockedDialog>() is not null,
+                "what the win opens"
+            );
+
+        Assert.Equal(celebrated is null ? [] : [celebrated], sparkled);
+        // A tap on a tile buzzes lightly.
+        Assert.Equal(celebrated is null ? [] : [Haptic.Success], hand.played.Where(effect => effect != Haptic.Light));
+    }
+
+    sealed class Hand : IHaptics
+    {
+        public readonly List<Haptic> played = [];
+
+        public void Play(Haptic effect) => played.Add(effect);
+    }
+
     [Fact]
     public void A_set_fills_only_when_a_journey_chest_is_reached_not_when_its_tiles_are_played()
     {

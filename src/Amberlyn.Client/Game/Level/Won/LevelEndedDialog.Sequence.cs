@@ -25,9 +25,9 @@ public partial class LevelEndedDialog
         if (!level.challenge && level.level < Unlocks.casesUnlockLevel)
             bars.Add(Raise(casesUnlockSliderParent, casesUnlockSlider, level.level, Unlocks.casesUnlockLevel - 1));
         if (levelChest != null)
-            bars.Add(Raise(levelProgressParent, levelSlider, levelChest.currentProgress, levelChest.maxValue));
+            bars.Add(RaiseToChest(levelProgressParent, levelSlider, levelChest));
         if (journeyChest != null)
-            bars.Add(Raise(journeyProgressParent, journeySlider, journeyChest.currentProgress, journeyChest.maxValue));
+            bars.Add(RaiseToChest(journeyProgressParent, journeySlider, journeyChest));
         await Task.WhenAll(bars);
 
         if (unlocksCases)
@@ -53,7 +53,13 @@ public partial class LevelEndedDialog
         slider.Init(value - 1, maxValue);
         await slider.SetAsync(value, animationDelay);
         parent.arrival.Play();
-        if (value < maxValue)
+    }
+
+    // Only a chest is celebrated on its bar: the cases, once open, have a dialog of their own.
+    async Task RaiseToChest(MilestoneBar parent, SliderController slider, ChestProgressResult chest)
+    {
+        await Raise(parent, slider, chest.currentProgress, chest.maxValue);
+        if (!IsReached(chest))
             return;
         parent.Celebrate();
         globalContext.Vibrate(milestoneReachedVibration);
