@@ -6,15 +6,25 @@ public sealed class RewardDialogTests : AppTests
     [Fact]
     public void A_single_reward_shows_its_card_with_its_amount_and_the_large_amount()
     {
-        var dialog = app.Run(
-            app.Context.rootUI.ShowDialogByDefault<RewardDialog>(GameConfigConstants.RewardDialogPath)
-        );
+        var dialog = Open();
         dialog.Init([new CurrencyAmount("Premium", 40)]);
         app.Advance(1);
 
         var card = Assert.Single(dialog.rewardCurrencyCardList, each => each.Node.ActiveInTree);
         Assert.True(card.amountCurrencyDisplay.Node.ActiveInTree);
         Assert.True(dialog.animatedCurrencyTextDisplay.Node.ActiveInTree);
+    }
+
+    [Fact]
+    public void Cards_given_after_an_amount_shown_alone_are_in_sight_with_the_button()
+    {
+        var dialog = Open();
+        dialog.InitShowAmountCurrencyGainedOnly(new CurrencyAmount("Coins", 50));
+        dialog.Init([new CurrencyAmount("Premium", 40), new CurrencyAmount("Coins", 20)]);
+        app.Advance(0.1);
+
+        Assert.True(dialog.confirmButton.Node.ActiveInTree);
+        Assert.Contains(dialog.rewardCurrencyCardList, card => card.Node.ActiveInTree);
     }
 
     [Fact]
@@ -34,4 +44,7 @@ public sealed class RewardDialogTests : AppTests
         );
         Assert.Equal((true, true), (dialog.confirmButton.Node.ActiveInTree, dialog.buttonInteractable));
     }
+
+    RewardDialog Open() =>
+        app.Run(app.Context.rootUI.ShowDialogByDefault<RewardDialog>(GameConfigConstants.RewardDialogPath));
 }

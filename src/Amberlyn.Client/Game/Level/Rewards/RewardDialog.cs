@@ -153,6 +153,8 @@ public partial class RewardDialog : GameUIDialog
         this.onConfirmPressed = onConfirmPressed;
         this.onAnimationFinished += onAnimationFinished;
         confirmButton.SetListener(Confirm);
+        // An amount shown alone put the cards, the title and the button away.
+        scenery.Active = true;
 
         var single = currencies.Count == 1;
         animatedCurrencyTextDisplay.SetActive(single);
