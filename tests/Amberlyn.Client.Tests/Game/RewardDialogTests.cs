@@ -28,6 +28,32 @@ public sealed class RewardDialogTests : AppTests
     }
 
     [Fact]
+    public void A_reward_presented_while_the_last_is_being_collected_waits_for_its_own_confirm()
+    {
+        List<string> confirmed = [];
+        var first = RewardDialog.Present(
+            app.Context,
+            [new CurrencyAmount("Premium", 40)],
+            () => confirmed.Add("first")
+        );
+        Confirm(ShownDialog());
+
+        // Its collect is still playing when the next reward comes.
+        var second = RewardDialog.Present(
+            app.Context,
+            [new CurrencyAmount("Coins", 90)],
+            () => confirmed.Add("second")
+        );
+        app.Advance(2);
+        Assert.True(first.IsCompleted);
+        Assert.False(second.IsCompleted, "the second reward went with the first one's dialog");
+
+        Confirm(ShownDialog());
+        app.Run(second);
+        Assert.Equal(["first", "second"], confirmed);
+    }
+
+    [Fact]
     public void The_bonus_dialog_keeps_its_button_in_sight_and_lets_it_take_a_tap_once_the_bonus_is_counted()
     {
         var dialog = app.Run(
@@ -43,6 +69,23 @@ public sealed class RewardDialogTests : AppTests
                 + 0.1
         );
         Assert.Equal((true, true), (dialog.confirmButton.Node.ActiveInTree, dialog.buttonInteractable));
+    }
+
+    RewardDialog ShownDialog()
+    {
+        RewardDialog? shown = null;
+        app.RunUntil(() =>
+            (shown = app.Context.rootUI.GetDialog<RewardDialog>(GameConfigConstants.RewardDialogID))
+                is { isClosing: false }
+        );
+        app.Advance(1);
+        return shown!;
+    }
+
+    void Confirm(RewardDialog dialog)
+    {
+        app.Host.Tap(dialog.confirmButton.Node);
+        app.Advance(0.1);
     }
 
     RewardDialog Open() =>

@@ -191,6 +191,9 @@ public partial class RewardDialog : GameUIDialog
 
     void Collect(string trigger)
     {
+        // The collect ends in the dialog's close, unless an amount queued behind it is shown: an opener of the address
+        // meanwhile gets a new dialog, as one whose rewards were drawn into this one would vanish with it unconfirmed.
+        isClosing = true;
         showingReward = true;
         animator.SetTrigger(trigger);
     }
