@@ -6,15 +6,51 @@ public sealed class RewardDialogTests : AppTests
     [Fact]
     public void A_single_reward_shows_its_card_with_its_amount_and_the_large_amount()
     {
-        var dialog = app.Run(
-            app.Context.rootUI.ShowDialogByDefault<RewardDialog>(GameConfigConstants.RewardDialogPath)
-        );
+        var dialog = Open();
         dialog.Init([new CurrencyAmount("Premium", 40)]);
         app.Advance(1);
 
         var card = Assert.Single(dialog.rewardCurrencyCardList, each => each.Node.ActiveInTree);
         Assert.True(card.amountCurrencyDisplay.Node.ActiveInTree);
         Assert.True(dialog.animatedCurrencyTextDisplay.Node.ActiveInTree);
+    }
+
+    [Fact]
+    public void Cards_given_after_an_amount_shown_alone_are_in_sight_with_the_button()
+    {
+        var dialog = Open();
+        dialog.InitShowAmountCurrencyGainedOnly(new CurrencyAmount("Coins", 50));
+        dialog.Init([new CurrencyAmount("Premium", 40), new CurrencyAmount("Coins", 20)]);
+        app.Advance(0.1);
+
+        Assert.True(dialog.confirmButton.Node.ActiveInTree);
+        Assert.Contains(dialog.rewardCurrencyCardList, card => card.Node.ActiveInTree);
+    }
+
+    [Fact]
+    public void A_reward_presented_while_the_last_is_being_collected_waits_for_its_own_confirm()
+    {
+        List<string> confirmed = [];
+        var first = RewardDialog.Present(
+            app.Context,
+            [new CurrencyAmount("Premium", 40)],
+            () => confirmed.Add("first")
+        );
+        Confirm(ShownDialog());
+
+        // Its collect is still playing when the next reward comes.
+        var second = RewardDialog.Present(
+            app.Context,
+            [new CurrencyAmount("Coins", 90)],
+            () => confirmed.Add("second")
+        );
+        app.Advance(2);
+        Assert.True(first.IsCompleted);
+        Assert.False(second.IsCompleted, "the second reward went with the first one's dialog");
+
+        Confirm(ShownDialog());
+        app.Run(second);
+        Assert.Equal(["first", "second"], confirmed);
     }
 
     [Fact]
@@ -34,4 +70,24 @@ public sealed class RewardDialogTests : AppTests
         );
         Assert.Equal((true, true), (dialog.confirmButton.Node.ActiveInTree, dialog.buttonInteractable));
     }
+
+    RewardDialog ShownDialog()
+    {
+        RewardDialog? shown = null;
+        app.RunUntil(() =>
+            (shown = app.Context.rootUI.GetDialog<RewardDialog>(GameConfigConstants.RewardDialogID))
+                is { isClosing: false }
+        );
+        app.Advance(1);
+        return shown!;
+    }
+
+    void Confirm(RewardDialog dialog)
+    {
+        app.Host.Tap(dialog.confirmButton.Node);
+        app.Advance(0.1);
+    }
+
+    RewardDialog Open() =>
+        app.Run(app.Context.rootUI.ShowDialogByDefault<RewardDialog>(GameConfigConstants.RewardDialogPath));
 }

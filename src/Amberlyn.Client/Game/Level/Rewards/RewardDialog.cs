@@ -153,6 +153,8 @@ public partial class RewardDialog : GameUIDialog
         this.onConfirmPressed = onConfirmPressed;
         this.onAnimationFinished += onAnimationFinished;
         confirmButton.SetListener(Confirm);
+        // An amount shown alone put the cards, the title and the button away.
+        scenery.Active = true;
 
         var single = currencies.Count == 1;
         animatedCurrencyTextDisplay.SetActive(single);
@@ -189,6 +191,9 @@ public partial class RewardDialog : GameUIDialog
 
     void Collect(string trigger)
     {
+        // The collect ends in the dialog's close, unless an amount queued behind it is shown: an opener of the address
+        // meanwhile gets a new dialog, as one whose rewards were drawn into this one would vanish with it unconfirmed.
+        isClosing = true;
         showingReward = true;
         animator.SetTrigger(trigger);
     }
