@@ -228,19 +228,20 @@ public sealed class Game : Component
 
     async Task Init_Routine()
     {
-        var login = LoginDialog.Open(globalContext, built: title);
+        var login = title ?? Layouts.Build<LoginDialog>(LoginDialog.Address);
         title = null;
-        // The message kinds are registered again once the login shows; registering replaces, so the tables end the same.
-        _ = new AmberlynPolyRegistry();
         globalContext.BindGameReloader(new GameReloader(globalContext));
         // The document that failed has made way for the last good one, on which the game comes in again.
         globalContext.gameConfigHandler.TrialFailed += globalContext.gameReloader.ReLoginGame;
+        LoginDialog.Open(globalContext, built: login);
         globalContext.rootUI.PrepareLoadingScreen(cover!);
         cover = null;
         await Wait.NextFrame;
         // After the title's first frame: the hub's case scene is built behind the cover, from files read meanwhile.
         WorldLibrary.ReadAhead();
         login.UpdateLoadingProgress(1);
+        // The message kinds are registered again once the login shows; registering replaces, so the tables end the same.
+        _ = new AmberlynPolyRegistry();
 
         var notices = globalContext.notificationRepository;
         notices.AddReceiveListener(
