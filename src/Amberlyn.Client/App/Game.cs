@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 namespace Amberlyn.Client.App;
 
 /// <summary>The entry point of the game: a host launches it once, and then only steps the loop.</summary>
-public sealed class Game : Component
+public sealed class Game : Component, ITrackingAuthorizationListener
 {
     public GlobalContext globalContext { get; private set; } = null!;
 
@@ -168,6 +168,7 @@ public sealed class Game : Component
             return;
         var (product, settings) = (globalContext.outside.ProductAnalytics, globalContext.buildConfig);
         product.Start(settings.productAnalyticsAppId, settings.productAnalyticsUrl);
+        product.SetTrackingAuthorizationListener(this);
         EngineLog.Info("TA device id: " + product.DeviceId + " and distinct_id " + product.DistinctId);
     }
 
@@ -190,6 +191,15 @@ public sealed class Game : Component
         if (tracks)
             UaEventHelper.uaAppOpenEveryTime();
     }
+
+    // The answer is the device's to keep, and the game plays the same whatever it is.
+    public void OnNotDetermined() { }
+
+    public void OnRestricted() { }
+
+    public void OnDenied() { }
+
+    public void OnAuthorized() { }
 
     /// <summary>Connects the purchase attribution service, which takes the purchases from then on.</summary>
     public void TenjinConnect()

@@ -76,6 +76,46 @@ public sealed class StartupJourneys
         game.WaitFor("Welcome!");
     }
 
+    /// <summary>A build that tracks events starts the product analytics on the first frame, and the game hears the player's answer on tracking.</summary>
+    [Fact]
+    public void The_product_analytics_starts_with_the_game_as_the_hearer_of_the_tracking_answer()
+    {
+        using var game = TestGame.Install();
+        var analytics = new ProductAnalytics();
+        game.Booted += () => game.Context.outside.ProductAnalytics = analytics;
+        game.Reboot();
+
+        var listener = Assert.IsType<Game>(analytics.Listener);
+        Assert.Same(game.Context, listener.globalContext);
+        listener.OnNotDetermined();
+        listener.OnRestricted();
+        listener.OnDenied();
+        listener.OnAuthorized();
+        Assert.Contains("TA device id: device-1 and distinct_id distinct-1", game.Log);
+        game.WaitFor("Welcome!");
+    }
+
+    sealed class ProductAnalytics : IProductAnalytics
+    {
+        public ITrackingAuthorizationListener? Listener { get; private set; }
+        public string DeviceId => "device-1";
+        public string DistinctId => "distinct-1";
+
+        public void Start(string appId, string serverUrl) { }
+
+        public void SetTrackingAuthorizationListener(ITrackingAuthorizationListener listener) => Listener = listener;
+
+        public void Track(string name, IReadOnlyDictionary<string, object?> properties) { }
+
+        public void TrackFirst(string name, IReadOnlyDictionary<string, object?> properties) { }
+
+        public void LogIn(string accountId, IReadOnlyDictionary<string, object?> userProperties) { }
+
+        public void LogOut() { }
+
+        public void SetUserProperties(IReadOnlyDictionary<string, object> properties) { }
+    }
+
     static List<string> AttributionLines(TestGame game) =>
         [.. game.Log.Where(line => line.Contains("Appsflyer: ", StringComparison.Ordinal))];
 
