@@ -116,27 +116,44 @@ public sealed class Game : Component, ITrackingAuthorizationListener
         globalContext.localPlayerDataStore.SaveFile();
         var now = new byte[sizeof(long)];
         BinaryPrimitives.WriteInt64LittleEndian(now, globalContext.serverTime.NowMs);
-        Save(GameConfigConstants.LocalExitGameTimePath, now, "Failed To Save Exit Time: ");
+        try
+        {
+            globalContext.platform.Files.Write(GameConfigConstants.LocalExitGameTimePath, now);
+        }
+        catch (IOException error)
+        {
+            EngineLog.Error("Failed To Save Exit Time: " + error.Message);
+        }
         SaveLocalBundleInfoFile();
     }
 
+    /// <summary>
+    /// Notes when each of the player's offers ends and was last shown. Any failure is only logged: the app may be on its
+    /// way out, and the server keeps the offers.
+    /// </summary>
     public void SaveLocalBundleInfoFile()
     {
-        if (globalContext.player?.gameData is not { } gameData)
-            return;
-        var file = new LocalBundleInfoFile();
-        foreach (var (id, offer) in gameData.bundles)
-            file.localBundleInfos[id] = new()
-            {
-                iapId = id,
-                availableUntilTime = offer.availableUntilTime,
-                lastShowUpTime = offer.lastShowUpTime,
-            };
-        Save(
-            GameConfigConstants.LocalBundleInfoFilePath,
-            MessageWriter.ToBytes(file),
-            "Failed To Save LocalBundleInfoFile Exit Time: "
-        );
+        try
+        {
+            if (globalContext.player?.gameData is not { } gameData)
+                return;
+            var file = new LocalBundleInfoFile();
+            foreach (var (id, offer) in gameData.bundles)
+                file.localBundleInfos[id] = new()
+                {
+                    iapId = id,
+                    availableUntilTime = offer.availableUntilTime,
+                    lastShowUpTime = offer.lastShowUpTime,
+                };
+            globalContext.platform.Files.Write(
+                GameConfigConstants.LocalBundleInfoFilePath,
+                MessageWriter.ToBytes(file)
+            );
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error("Failed To Save LocalBundleInfoFile Exit Time: " + error.Message);
+        }
     }
 
     public async Task ReconnectIfAble()
@@ -266,17 +283,5 @@ public sealed class Game : Component, ITrackingAuthorizationListener
             amberlyn.gamemodel.NotificationType.Tribe,
             new TribeNotificationListener(globalContext)
         );
-    }
-
-    void Save(string path, byte[] content, string failure)
-    {
-        try
-        {
-            globalContext.platform.Files.Write(path, content);
-        }
-        catch (IOException error)
-        {
-            EngineLog.Error(failure + error.Message);
-        }
     }
 }

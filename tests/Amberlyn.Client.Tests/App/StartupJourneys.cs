@@ -150,6 +150,30 @@ public sealed class StartupJourneys
         Assert.Equal(7, offers.localBundleInfos["offer"].lastShowUpTime);
     }
 
+    /// <summary>
+    /// A note of the offers that cannot be made, on a full disk or from a record that has lost an offer, is logged in
+    /// those words, and the window closes all the same.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_note_of_the_offers_that_cannot_be_made_is_logged_and_the_window_closes(bool diskFull)
+    {
+        using var game = TestGame.Start(level: 12);
+        if (diskFull)
+            game.Platform.Files.IsDiskFull = true;
+        else
+            game.Context.gameData.bundles["lost"] = null!;
+
+        game.Loop.NotifyQuit();
+
+        var errors = game.TakeErrors();
+        Assert.Single(errors, error => error.StartsWith("Failed To Save LocalBundleInfoFile Exit Time: "));
+        Assert.Equal(diskFull ? 1 : 0, errors.Count(error => error.StartsWith("Failed To Save Exit Time: ")));
+        Assert.Equal(!diskFull, game.Platform.Files.Exists("exitTime.bytes"));
+        Assert.False(game.Platform.Files.Exists("localBundleInfo.bytes"));
+    }
+
     [Theory]
     [InlineData("relogin")]
     [InlineData("silent")]
