@@ -8,6 +8,9 @@ public sealed class GameReloader(GlobalContext globalContext)
 {
     public const string RELOAD = "RELOAD";
 
+    /// <summary>The settings of the build that the game was started with.</summary>
+    public readonly EnvBuildConfig buildConfig = globalContext.buildConfig;
+
     bool displayingForceUpgrade;
 
     public bool reloading { get; private set; }
