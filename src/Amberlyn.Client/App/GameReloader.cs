@@ -47,7 +47,7 @@ public sealed class GameReloader(GlobalContext globalContext)
 
     public void NewVersionPopup(VersionInfoTO version) => OfferUpgrade(version, afterOpening: Reloading);
 
-    /// <param name="message">Shown first, as it is; without one the game reloads at once.</param>
+    /// <param name="message">Shown first, as it is, even when empty; only without one does the game reload at once.</param>
     public void ReloadGame(
         string? message,
         bool closeAllDialogs,
@@ -59,7 +59,7 @@ public sealed class GameReloader(GlobalContext globalContext)
         if (reloading)
             return;
         reloading = true;
-        if (string.IsNullOrEmpty(message))
+        if (message is null)
         {
             TriggerReloadGame(closeAllDialogs);
             return;

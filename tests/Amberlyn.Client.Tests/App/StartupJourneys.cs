@@ -114,6 +114,7 @@ public sealed class StartupJourneys
     [InlineData("relogin")]
     [InlineData("silent")]
     [InlineData("message")]
+    [InlineData("empty")]
     [InlineData("maintenance")]
     public void A_reload_comes_back_with_the_same_player_however_often_it_is_asked_for(string kind)
     {
@@ -128,12 +129,13 @@ public sealed class StartupJourneys
         else
         {
             for (var frame = 0; frame < 100; frame++, game.Step())
-                if (kind == "message")
-                    reloader.ReloadGame("Out of step", closeAllDialogs: true);
-                else
+                if (kind == "maintenance")
                     reloader.UnderMaintenance();
+                else
+                    // An empty message is still one: the player is asked before the reload, as for any other.
+                    reloader.ReloadGame(kind == "empty" ? "" : "Out of step", closeAllDialogs: true);
             Assert.Single(game.Loop.Root.GetAllInChildren<ConfirmationPopup>());
-            game.Tap(kind == "message" ? "OK" : "Try again");
+            game.Tap(kind == "maintenance" ? "Try again" : "OK");
         }
 
         game.WaitUntil(() => game.IsPlayable && game.Player != before, "the new login").Advance(1);
