@@ -24,13 +24,13 @@ public sealed class GameReloader(GlobalContext globalContext)
         if (displayingUnderMaintenance)
             return;
         displayingUnderMaintenance = true;
-        EndLogin();
+        var player = EndLogin();
         var message = Texts.GetTranslation(UILabelConstants.Message_MaintenanceDialog);
         Tell(
                 message,
                 UILabelConstants.OK_MaintenanceDialog,
                 onGone: () => displayingUnderMaintenance = false,
-                onPressed: Reloading
+                onPressed: () => Reloading(player)
             )
             .Forget();
     }
@@ -45,7 +45,11 @@ public sealed class GameReloader(GlobalContext globalContext)
         OfferUpgrade(version, onGone: () => displayingForceUpgrade = false);
     }
 
-    public void NewVersionPopup(VersionInfoTO version) => OfferUpgrade(version, afterOpening: Reloading);
+    public void NewVersionPopup(VersionInfoTO version)
+    {
+        PlayerTO? player = globalContext.player;
+        OfferUpgrade(version, afterOpening: () => Reloading(player));
+    }
 
     /// <param name="message">Shown first, as it is, even when empty; only without one does the game reload at once.</param>
     public void ReloadGame(
@@ -87,11 +91,23 @@ public sealed class GameReloader(GlobalContext globalContext)
         globalContext.CurrentLoginSequence().ReloadPlayerAndFbLogin();
     }
 
-    /// <summary>Logs in again, on whichever server the game was running on.</summary>
-    public void Reloading()
+    /// <summary>
+    /// Logs in again. A player of the offline game goes back to it; any other goes on with the server the game was
+    /// running on, since a player whose login has ended has lost the id that would tell.
+    /// </summary>
+    public void Reloading(PlayerTO? player = null)
     {
         reloading = false;
-        globalContext.CurrentLoginSequence().ReloadPlayer().Forget();
+        SequenceFor(player).ReloadPlayer().Forget();
+    }
+
+    LoginSequence SequenceFor(PlayerTO? player)
+    {
+        if (player?.playerId != MockPlayer.playerId)
+            return globalContext.CurrentLoginSequence();
+        var offline = MockLoginSequence.GetInstance();
+        offline.InitDependencies(globalContext);
+        return offline;
     }
 
     /// <summary>
@@ -132,11 +148,14 @@ public sealed class GameReloader(GlobalContext globalContext)
     void ActivateHubPage() => globalContext.rootUI.GetMainDialog()?.GetCurrentPage()?.SetPageActiveState(true);
 
     /// <summary>A player without an id tells the rest of the game that the login is over, and is never saved.</summary>
-    void EndLogin()
+    /// <returns>The player whose login has ended, if there was one.</returns>
+    PlayerTO? EndLogin()
     {
         RootUI.CloseAll();
         (globalContext.gameRpcService as MockGameRpcService)?.SaveMockPlayer();
-        globalContext.player?.playerId = null;
+        PlayerTO? player = globalContext.player;
+        player?.playerId = null;
+        return player;
     }
 
     void OfferUpgrade(VersionInfoTO version, Action? onGone = null, Action? afterOpening = null) =>
