@@ -13,7 +13,20 @@ public sealed class GameReloader(GlobalContext globalContext)
 
     bool displayingForceUpgrade;
 
-    public bool reloading { get; private set; }
+    /// <summary>A reload is under way; whatever sets or clears it also forgets the title it waited for.</summary>
+    public bool reloading
+    {
+        get;
+        private set
+        {
+            field = value;
+            awaitedTitle = null;
+        }
+    }
+
+    /// <summary>The re-login title that <see cref="reloading"/> waits for, until it hands over to the login.</summary>
+    LoginDialog? awaitedTitle;
+
     public bool displayingUnderMaintenance { get; private set; }
 
     RootUI RootUI => globalContext.rootUI;
@@ -138,10 +151,23 @@ public sealed class GameReloader(GlobalContext globalContext)
     void ShowLoginPage(bool reload)
     {
         EndLogin();
-        // A stopped service goes on asking until the dialog hands over to the login.
+        // A stopped service goes on asking until the dialog hands over to the login, and would otherwise put a second
+        // reload popup over it.
         reloading = reload;
-        LoginDialog.Open(globalContext, reload);
+        var title = LoginDialog.Open(globalContext, reload);
+        if (reloading)
+            awaitedTitle = title;
         ActivateHubPage();
+    }
+
+    /// <summary>
+    /// A re-login title that goes before it has handed over to the login leaves no reload under way, so that the next
+    /// reload request is heard rather than ignored for good.
+    /// </summary>
+    public void ReloadTitleGone(LoginDialog title)
+    {
+        if (title == awaitedTitle)
+            reloading = false;
     }
 
     /// <summary>A hub that outlived the closing of every dialog keeps its page running under the title.</summary>

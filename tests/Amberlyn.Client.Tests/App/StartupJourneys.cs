@@ -148,6 +148,29 @@ public sealed class StartupJourneys
         Assert.False(reloader.reloading);
     }
 
+    /// <summary>
+    /// While the title of a re-login waits, a stopped server's reload requests are ignored; once it has gone without
+    /// logging in, the next one is heard.
+    /// </summary>
+    [Fact]
+    public void A_relogin_title_that_closes_before_it_logs_in_leaves_the_next_reload_heard()
+    {
+        using var game = TestGame.Start(level: 12);
+        var reloader = game.Context.gameReloader;
+        // New terms hold the title back, with the reload under way.
+        game.Context.rootConfig.termsVersion++;
+        reloader.ReLoginGame();
+        game.WaitFor(game.Context.localisation.GetTranslation("Terms_Accept"));
+        reloader.ReloadGame("Out of step", closeAllDialogs: true);
+        Assert.False(game.Advance(1).Sees("Out of step"));
+
+        game.Context.rootUI.CloseAll();
+        game.Advance(1);
+        reloader.ReloadGame("Out of step", closeAllDialogs: true);
+
+        game.WaitFor("Out of step");
+    }
+
     [Fact]
     public void A_reset_begins_a_new_player()
     {
