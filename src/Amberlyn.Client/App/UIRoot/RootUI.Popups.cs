@@ -92,8 +92,8 @@ public sealed partial class RootUI
 
         RequireLayout(path);
         var frame = Layouts.Build<PopUpDialog>(framePath);
-        parent.SetPopupAsChild(frame);
         frame.InitDependencies(globalContext);
+        parent.SetPopupAsChild(frame);
         return (frame.OpenPopupImmediate(path) as T)!;
     }
 
