@@ -14,6 +14,7 @@ sealed class Stage : IDisposable
         context = GlobalContext.Create(game, platform.Services, timeProvider: new GalleryClock(runs: !still));
         context.localisation.SetLanguage(language);
         context.CreateSceneObjects();
+        context.BindGameReloader(new GameReloader(context));
         var server = context.StartMockGameNet();
         (server.SendsRandomNotifications, server.KeepsTribesGoing) = (false, false);
     }

@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 namespace Amberlyn.Client.App;
 
 /// <summary>The entry point of the game: a host launches it once, and then only steps the loop.</summary>
-public sealed class Game : Component
+public sealed class Game : Component, ITrackingAuthorizationListener
 {
     public GlobalContext globalContext { get; private set; } = null!;
 
@@ -116,27 +116,44 @@ public sealed class Game : Component
         globalContext.localPlayerDataStore.SaveFile();
         var now = new byte[sizeof(long)];
         BinaryPrimitives.WriteInt64LittleEndian(now, globalContext.serverTime.NowMs);
-        Save(GameConfigConstants.LocalExitGameTimePath, now, "Failed To Save Exit Time: ");
+        try
+        {
+            globalContext.platform.Files.Write(GameConfigConstants.LocalExitGameTimePath, now);
+        }
+        catch (IOException error)
+        {
+            EngineLog.Error("Failed To Save Exit Time: " + error.Message);
+        }
         SaveLocalBundleInfoFile();
     }
 
+    /// <summary>
+    /// Notes when each of the player's offers ends and was last shown. Any failure is only logged: the app may be on its
+    /// way out, and the server keeps the offers.
+    /// </summary>
     public void SaveLocalBundleInfoFile()
     {
-        if (globalContext.player?.gameData is not { } gameData)
-            return;
-        var file = new LocalBundleInfoFile();
-        foreach (var (id, offer) in gameData.bundles)
-            file.localBundleInfos[id] = new()
-            {
-                iapId = id,
-                availableUntilTime = offer.availableUntilTime,
-                lastShowUpTime = offer.lastShowUpTime,
-            };
-        Save(
-            GameConfigConstants.LocalBundleInfoFilePath,
-            MessageWriter.ToBytes(file),
-            "Failed To Save LocalBundleInfoFile Exit Time: "
-        );
+        try
+        {
+            if (globalContext.player?.gameData is not { } gameData)
+                return;
+            var file = new LocalBundleInfoFile();
+            foreach (var (id, offer) in gameData.bundles)
+                file.localBundleInfos[id] = new()
+                {
+                    iapId = id,
+                    availableUntilTime = offer.availableUntilTime,
+                    lastShowUpTime = offer.lastShowUpTime,
+                };
+            globalContext.platform.Files.Write(
+                GameConfigConstants.LocalBundleInfoFilePath,
+                MessageWriter.ToBytes(file)
+            );
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error("Failed To Save LocalBundleInfoFile Exit Time: " + error.Message);
+        }
     }
 
     public async Task ReconnectIfAble()
@@ -168,6 +185,7 @@ public sealed class Game : Component
             return;
         var (product, settings) = (globalContext.outside.ProductAnalytics, globalContext.buildConfig);
         product.Start(settings.productAnalyticsAppId, settings.productAnalyticsUrl);
+        product.SetTrackingAuthorizationListener(this);
         EngineLog.Info("TA device id: " + product.DeviceId + " and distinct_id " + product.DistinctId);
     }
 
@@ -190,6 +208,15 @@ public sealed class Game : Component
         if (tracks)
             UaEventHelper.uaAppOpenEveryTime();
     }
+
+    // The answer is the device's to keep, and the game plays the same whatever it is.
+    public void OnNotDetermined() { }
+
+    public void OnRestricted() { }
+
+    public void OnDenied() { }
+
+    public void OnAuthorized() { }
 
     /// <summary>Connects the purchase attribution service, which takes the purchases from then on.</summary>
     public void TenjinConnect()
@@ -228,19 +255,20 @@ public sealed class Game : Component
 
     async Task Init_Routine()
     {
-        var login = LoginDialog.Open(globalContext, built: title);
+        var login = title ?? Layouts.Build<LoginDialog>(LoginDialog.Address);
         title = null;
-        // The message kinds are registered again once the login shows; registering replaces, so the tables end the same.
-        _ = new AmberlynPolyRegistry();
         globalContext.BindGameReloader(new GameReloader(globalContext));
         // The document that failed has made way for the last good one, on which the game comes in again.
         globalContext.gameConfigHandler.TrialFailed += globalContext.gameReloader.ReLoginGame;
+        LoginDialog.Open(globalContext, built: login);
         globalContext.rootUI.PrepareLoadingScreen(cover!);
         cover = null;
         await Wait.NextFrame;
         // After the title's first frame: the hub's case scene is built behind the cover, from files read meanwhile.
         WorldLibrary.ReadAhead();
         login.UpdateLoadingProgress(1);
+        // The message kinds are registered again once the login shows; registering replaces, so the tables end the same.
+        _ = new AmberlynPolyRegistry();
 
         var notices = globalContext.notificationRepository;
         notices.AddReceiveListener(
@@ -255,17 +283,5 @@ public sealed class Game : Component
             amberlyn.gamemodel.NotificationType.Tribe,
             new TribeNotificationListener(globalContext)
         );
-    }
-
-    void Save(string path, byte[] content, string failure)
-    {
-        try
-        {
-            globalContext.platform.Files.Write(path, content);
-        }
-        catch (IOException error)
-        {
-            EngineLog.Error(failure + error.Message);
-        }
     }
 }

@@ -8,9 +8,25 @@ public sealed class GameReloader(GlobalContext globalContext)
 {
     public const string RELOAD = "RELOAD";
 
+    /// <summary>The settings of the build that the game was started with.</summary>
+    public readonly EnvBuildConfig buildConfig = globalContext.buildConfig;
+
     bool displayingForceUpgrade;
 
-    public bool reloading { get; private set; }
+    /// <summary>A reload is under way; whatever sets or clears it also forgets the title it waited for.</summary>
+    public bool reloading
+    {
+        get;
+        private set
+        {
+            field = value;
+            awaitedTitle = null;
+        }
+    }
+
+    /// <summary>The re-login title that <see cref="reloading"/> waits for, until it hands over to the login.</summary>
+    LoginDialog? awaitedTitle;
+
     public bool displayingUnderMaintenance { get; private set; }
 
     RootUI RootUI => globalContext.rootUI;
@@ -21,13 +37,13 @@ public sealed class GameReloader(GlobalContext globalContext)
         if (displayingUnderMaintenance)
             return;
         displayingUnderMaintenance = true;
-        EndLogin();
+        var player = EndLogin();
         var message = Texts.GetTranslation(UILabelConstants.Message_MaintenanceDialog);
         Tell(
                 message,
                 UILabelConstants.OK_MaintenanceDialog,
                 onGone: () => displayingUnderMaintenance = false,
-                onPressed: Reloading
+                onPressed: () => Reloading(player)
             )
             .Forget();
     }
@@ -42,9 +58,13 @@ public sealed class GameReloader(GlobalContext globalContext)
         OfferUpgrade(version, onGone: () => displayingForceUpgrade = false);
     }
 
-    public void NewVersionPopup(VersionInfoTO version) => OfferUpgrade(version, afterOpening: Reloading);
+    public void NewVersionPopup(VersionInfoTO version)
+    {
+        PlayerTO? player = globalContext.player;
+        OfferUpgrade(version, afterOpening: () => Reloading(player));
+    }
 
-    /// <param name="message">Shown first, as it is; without one the game reloads at once.</param>
+    /// <param name="message">Shown first, as it is, even when empty; only without one does the game reload at once.</param>
     public void ReloadGame(
         string? message,
         bool closeAllDialogs,
@@ -56,7 +76,7 @@ public sealed class GameReloader(GlobalContext globalContext)
         if (reloading)
             return;
         reloading = true;
-        if (string.IsNullOrEmpty(message))
+        if (message is null)
         {
             TriggerReloadGame(closeAllDialogs);
             return;
@@ -84,11 +104,23 @@ public sealed class GameReloader(GlobalContext globalContext)
         globalContext.CurrentLoginSequence().ReloadPlayerAndFbLogin();
     }
 
-    /// <summary>Logs in again, on whichever server the game was running on.</summary>
-    public void Reloading()
+    /// <summary>
+    /// Logs in again. A player of the offline game goes back to it; any other goes on with the server the game was
+    /// running on, since a player whose login has ended has lost the id that would tell.
+    /// </summary>
+    public void Reloading(PlayerTO? player = null)
     {
         reloading = false;
-        globalContext.CurrentLoginSequence().ReloadPlayer().Forget();
+        SequenceFor(player).ReloadPlayer().Forget();
+    }
+
+    LoginSequence SequenceFor(PlayerTO? player)
+    {
+        if (player?.playerId != MockPlayer.playerId)
+            return globalContext.CurrentLoginSequence();
+        var offline = MockLoginSequence.GetInstance();
+        offline.InitDependencies(globalContext);
+        return offline;
     }
 
     /// <summary>
@@ -119,21 +151,37 @@ public sealed class GameReloader(GlobalContext globalContext)
     void ShowLoginPage(bool reload)
     {
         EndLogin();
-        // A stopped service goes on asking until the dialog hands over to the login.
+        // A stopped service goes on asking until the dialog hands over to the login, and would otherwise put a second
+        // reload popup over it.
         reloading = reload;
-        LoginDialog.Open(globalContext, reload);
+        var title = LoginDialog.Open(globalContext, reload);
+        if (reloading)
+            awaitedTitle = title;
         ActivateHubPage();
+    }
+
+    /// <summary>
+    /// A re-login title that goes before it has handed over to the login leaves no reload under way, so that the next
+    /// reload request is heard rather than ignored for good.
+    /// </summary>
+    public void ReloadTitleGone(LoginDialog title)
+    {
+        if (title == awaitedTitle)
+            reloading = false;
     }
 
     /// <summary>A hub that outlived the closing of every dialog keeps its page running under the title.</summary>
     void ActivateHubPage() => globalContext.rootUI.GetMainDialog()?.GetCurrentPage()?.SetPageActiveState(true);
 
     /// <summary>A player without an id tells the rest of the game that the login is over, and is never saved.</summary>
-    void EndLogin()
+    /// <returns>The player whose login has ended, if there was one.</returns>
+    PlayerTO? EndLogin()
     {
         RootUI.CloseAll();
         (globalContext.gameRpcService as MockGameRpcService)?.SaveMockPlayer();
-        globalContext.player?.playerId = null;
+        PlayerTO? player = globalContext.player;
+        player?.playerId = null;
+        return player;
     }
 
     void OfferUpgrade(VersionInfoTO version, Action? onGone = null, Action? afterOpening = null) =>

@@ -128,6 +128,25 @@ public sealed class DialogTests : AppTests
         Assert.Same(opened, frame.currentPopup);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_frame_past_its_opening_delay_takes_a_content_at_once_with_or_without_a_callback(bool callback)
+    {
+        var frame = app.Run(Ui.ShowPopupImmediate<SimplePopup>(Page)).parentDialog;
+        var first = frame.currentPopup;
+        app.Advance(PopUpDialog.PopupOpeningDelayTime + 0.1);
+        SimplePopup? opened = null;
+
+        var opening = frame.OpenPopup<SimplePopup>(Page, callback ? popup => opened = popup : null);
+
+        Assert.True(opening.IsCompletedSuccessfully);
+        Assert.False(frame.isPopupOpening);
+        Assert.IsType<SimplePopup>(frame.currentPopup);
+        Assert.NotSame(first, frame.currentPopup);
+        Assert.Same(callback ? frame.currentPopup : null, opened);
+    }
+
     [Fact]
     public void General_entries_go_first_and_page_entries_wait_for_their_page()
     {

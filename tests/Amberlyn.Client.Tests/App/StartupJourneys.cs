@@ -76,6 +76,46 @@ public sealed class StartupJourneys
         game.WaitFor("Welcome!");
     }
 
+    /// <summary>A build that tracks events starts the product analytics on the first frame, and the game hears the player's answer on tracking.</summary>
+    [Fact]
+    public void The_product_analytics_starts_with_the_game_as_the_hearer_of_the_tracking_answer()
+    {
+        using var game = TestGame.Install();
+        var analytics = new ProductAnalytics();
+        game.Booted += () => game.Context.outside.ProductAnalytics = analytics;
+        game.Reboot();
+
+        var listener = Assert.IsType<Game>(analytics.Listener);
+        Assert.Same(game.Context, listener.globalContext);
+        listener.OnNotDetermined();
+        listener.OnRestricted();
+        listener.OnDenied();
+        listener.OnAuthorized();
+        Assert.Contains("TA device id: device-1 and distinct_id distinct-1", game.Log);
+        game.WaitFor("Welcome!");
+    }
+
+    sealed class ProductAnalytics : IProductAnalytics
+    {
+        public ITrackingAuthorizationListener? Listener { get; private set; }
+        public string DeviceId => "device-1";
+        public string DistinctId => "distinct-1";
+
+        public void Start(string appId, string serverUrl) { }
+
+        public void SetTrackingAuthorizationListener(ITrackingAuthorizationListener listener) => Listener = listener;
+
+        public void Track(string name, IReadOnlyDictionary<string, object?> properties) { }
+
+        public void TrackFirst(string name, IReadOnlyDictionary<string, object?> properties) { }
+
+        public void LogIn(string accountId, IReadOnlyDictionary<string, object?> userProperties) { }
+
+        public void LogOut() { }
+
+        public void SetUserProperties(IReadOnlyDictionary<string, object> properties) { }
+    }
+
     static List<string> AttributionLines(TestGame game) =>
         [.. game.Log.Where(line => line.Contains("Appsflyer: ", StringComparison.Ordinal))];
 
@@ -110,10 +150,35 @@ public sealed class StartupJourneys
         Assert.Equal(7, offers.localBundleInfos["offer"].lastShowUpTime);
     }
 
+    /// <summary>
+    /// A note of the offers that cannot be made, on a full disk or from a record that has lost an offer, is logged in
+    /// those words, and the window closes all the same.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_note_of_the_offers_that_cannot_be_made_is_logged_and_the_window_closes(bool diskFull)
+    {
+        using var game = TestGame.Start(level: 12);
+        if (diskFull)
+            game.Platform.Files.IsDiskFull = true;
+        else
+            game.Context.gameData.bundles["lost"] = null!;
+
+        game.Loop.NotifyQuit();
+
+        var errors = game.TakeErrors();
+        Assert.Single(errors, error => error.StartsWith("Failed To Save LocalBundleInfoFile Exit Time: "));
+        Assert.Equal(diskFull ? 1 : 0, errors.Count(error => error.StartsWith("Failed To Save Exit Time: ")));
+        Assert.Equal(!diskFull, game.Platform.Files.Exists("exitTime.bytes"));
+        Assert.False(game.Platform.Files.Exists("localBundleInfo.bytes"));
+    }
+
     [Theory]
     [InlineData("relogin")]
     [InlineData("silent")]
     [InlineData("message")]
+    [InlineData("empty")]
     [InlineData("maintenance")]
     public void A_reload_comes_back_with_the_same_player_however_often_it_is_asked_for(string kind)
     {
@@ -128,12 +193,13 @@ public sealed class StartupJourneys
         else
         {
             for (var frame = 0; frame < 100; frame++, game.Step())
-                if (kind == "message")
-                    reloader.ReloadGame("Out of step", closeAllDialogs: true);
-                else
+                if (kind == "maintenance")
                     reloader.UnderMaintenance();
+                else
+                    // An empty message is still one: the player is asked before the reload, as for any other.
+                    reloader.ReloadGame(kind == "empty" ? "" : "Out of step", closeAllDialogs: true);
             Assert.Single(game.Loop.Root.GetAllInChildren<ConfirmationPopup>());
-            game.Tap(kind == "message" ? "OK" : "Try again");
+            game.Tap(kind == "maintenance" ? "Try again" : "OK");
         }
 
         game.WaitUntil(() => game.IsPlayable && game.Player != before, "the new login").Advance(1);
@@ -144,6 +210,29 @@ public sealed class StartupJourneys
         Assert.True(game.Context.gameRpcService is MockGameRpcService { IsAlive: true });
         Assert.Null(game.Find<LoginDialog>());
         Assert.False(reloader.reloading);
+    }
+
+    /// <summary>
+    /// While the title of a re-login waits, a stopped server's reload requests are ignored; once it has gone without
+    /// logging in, the next one is heard.
+    /// </summary>
+    [Fact]
+    public void A_relogin_title_that_closes_before_it_logs_in_leaves_the_next_reload_heard()
+    {
+        using var game = TestGame.Start(level: 12);
+        var reloader = game.Context.gameReloader;
+        // New terms hold the title back, with the reload under way.
+        game.Context.rootConfig.termsVersion++;
+        reloader.ReLoginGame();
+        game.WaitFor(game.Context.localisation.GetTranslation("Terms_Accept"));
+        reloader.ReloadGame("Out of step", closeAllDialogs: true);
+        Assert.False(game.Advance(1).Sees("Out of step"));
+
+        game.Context.rootUI.CloseAll();
+        game.Advance(1);
+        reloader.ReloadGame("Out of step", closeAllDialogs: true);
+
+        game.WaitFor("Out of step");
     }
 
     [Fact]

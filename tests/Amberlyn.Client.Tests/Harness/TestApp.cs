@@ -114,6 +114,8 @@ public class TestApp : IDisposable
         node.SetParent(Loop.Root);
         Context = GlobalContext.Create(node, Platform.Services, Options, Time);
         Context.CreateSceneObjects();
+        // As the game's start does, before any login.
+        Context.BindGameReloader(new GameReloader(Context));
         Context.StartMockGameNet().SendsRandomNotifications = false;
         Context.player = MockPlayer.MockPlayerProfile(new(), Config, Context.serverTime, Context.localisation);
         Context.InitGDPRDependentObjects(GDPRHelper.IsGDPRAllowed(), GDPRHelper.IsGDPRAdAllowed());

@@ -174,6 +174,8 @@ public sealed class NetworkHelperTests
 
         public void LogOut() { }
 
+        public void SetTrackingAuthorizationListener(ITrackingAuthorizationListener listener) { }
+
         public void SetUserProperties(IReadOnlyDictionary<string, object> properties) { }
     }
 }

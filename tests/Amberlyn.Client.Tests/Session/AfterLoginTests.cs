@@ -110,6 +110,8 @@ public sealed class AfterLoginTests
         public void LogIn(string accountId, IReadOnlyDictionary<string, object?> userProperties) { }
 
         public void LogOut() { }
+
+        public void SetTrackingAuthorizationListener(ITrackingAuthorizationListener listener) { }
     }
 
     const string PrimaryKey = "K3Y15CHARSABCDE";

@@ -403,6 +403,24 @@ public sealed class InterruptionJourneys
             online.Gateway.Requests.Where(exchange => exchange.Type == GameRequestType.Login);
     }
 
+    /// <summary>A player of the offline game is brought back to it, even while a live session is installed.</summary>
+    [Fact]
+    public void A_reload_of_an_offline_player_goes_back_offline()
+    {
+        using var online = new OnlineGame().LogIn();
+        var logins = online.Gateway.CountOf(GameRequestType.Login);
+
+        online.Game.Context.rootUI.CloseAll();
+        online.Game.Context.gameReloader.Reloading(new() { playerId = MockPlayer.playerId });
+        online.Game.WaitUntil(
+            () => online.Game.IsPlayable && online.Game.Player.playerId == MockPlayer.playerId,
+            "the offline login"
+        );
+
+        Assert.IsType<MockGameRpcService>(online.Game.Context.gameRpcService);
+        Assert.Equal(logins, online.Gateway.CountOf(GameRequestType.Login));
+    }
+
     static void AssertRecovers(OnlineGame online, string messageKey) =>
         AssertRecoversTold(online, online.Text(messageKey));
 

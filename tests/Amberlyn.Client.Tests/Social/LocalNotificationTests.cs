@@ -18,7 +18,7 @@ public sealed class LocalNotificationTests : AppTests
             numberOfNotificationsToQueueAtOnce = 3,
         };
         app.Config.notificationSchedules.Remove("LifeRefill");
-        Service.Init(app.Config, app.Context.localisation);
+        Service.Init(app.Context.localisation);
     }
 
     LocalNotificationService Service => app.Context.localNotificationService;
@@ -61,6 +61,28 @@ public sealed class LocalNotificationTests : AppTests
             (first.ChannelId, first.Color, first.SmallIcon, first.LargeIcon)
         );
         Assert.Equal(["1", "2", "3"], Recorded(NotificationType.Standard));
+    }
+
+    [Fact]
+    public void A_configuration_installed_after_the_start_gives_the_schedules_from_then_on()
+    {
+        var handler = app.Context.gameConfigHandler;
+        var version = $"{handler.GetVersion().num + 10}";
+        var document = app.Config.Clone();
+        document.root!.version = version;
+        document.notificationSchedules["Standard"] = new()
+        {
+            typeId = "Standard",
+            minutesBetweenNotifications = 60,
+            numberOfNotificationsToQueueAtOnce = 1,
+        };
+        app.Platform.Http.Answer($"/config-{version}.bytes", MessageWriter.ToBytes(document));
+        app.Run(handler.OnNewConfigReceived(new() { version = version, urlToDownload = "https://host" }));
+        Assert.Equal(version, app.Config.root!.version);
+
+        Service.CreateScheduledNotification(NotificationType.Standard);
+
+        Assert.Equal(60, Math.Round((Assert.Single(device.Waiting.Values).FireTimeUtc - Now).TotalMinutes));
     }
 
     [Theory]

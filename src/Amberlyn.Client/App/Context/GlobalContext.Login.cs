@@ -3,11 +3,8 @@ namespace Amberlyn.Client.App;
 // The ways back to the login.
 public sealed partial class GlobalContext
 {
-    public GameReloader gameReloader
-    {
-        get => field ??= new(this);
-        private set;
-    }
+    /// <summary>Bound by the start, in the frames before any server can answer.</summary>
+    public GameReloader gameReloader { get; private set; } = null!;
 
     public void BindGameReloader(GameReloader reloader) => gameReloader = reloader;
 

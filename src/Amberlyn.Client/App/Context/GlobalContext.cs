@@ -149,7 +149,7 @@ public sealed partial class GlobalContext : Component
         caseDialogService = new(this);
 
         localNotificationService = new(this);
-        localNotificationService.Init(config, localisation);
+        localNotificationService.Init(localisation);
         pushNotificationService = new();
         pushNotificationService.InitDependencies(this);
         facebookComponent = Node.Add(new FacebookComponent(this));

@@ -47,7 +47,9 @@ public partial class PopUpDialog
         }
         try
         {
-            onOpened?.Invoke((T)OpenPopupImmediate(path));
+            // Opened before the callback is looked at: a frame opened without one still gets its content.
+            var popup = (T)OpenPopupImmediate(path);
+            onOpened?.Invoke(popup);
             return Task.CompletedTask;
         }
         catch (Exception error)

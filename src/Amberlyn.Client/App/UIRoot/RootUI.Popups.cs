@@ -33,7 +33,8 @@ public sealed partial class RootUI
 
     /// <summary>Ends once the frame is there; the callback gets the content when the frame has opened.</summary>
     public async Task<PopUpDialog> ShowPopup<T>(string path, Action<T>? onShowedPopup = null)
-        where T : UIPopup => await ShowPopupWithPopupDialog(FramePathOf(path), path, onShowedPopup);
+        where T : UIPopup =>
+        await ShowPopupWithPopupDialog(LoadUIPopupPrefabAsset(path).popupDialogPrefabPath, path, onShowedPopup);
 
     public async Task<PopUpDialog> ShowPopupWithPopupDialog<T>(
         string framePath,
@@ -48,7 +49,12 @@ public sealed partial class RootUI
     }
 
     public async Task<T> ShowPopupImmediate<T>(string path, bool withoutBackground = false)
-        where T : UIPopup => await ShowPopupImmediateWithPopupDialog<T>(path, FramePathOf(path), withoutBackground);
+        where T : UIPopup =>
+        await ShowPopupImmediateWithPopupDialog<T>(
+            path,
+            LoadUIPopupPrefabAsset(path).popupDialogPrefabPath,
+            withoutBackground
+        );
 
     public async Task<T> ShowPopupImmediateWithPopupDialog<T>(
         string path,
@@ -63,7 +69,12 @@ public sealed partial class RootUI
 
     /// <summary>Stacks a popup on the one with an id; if that one is not open, it opens like any other.</summary>
     public async Task<T> ShowPopupAsChildImmediate<T>(string? parentPopupId, string path)
-        where T : UIPopup => await ShowPopupAsChildImmediateWithPopupDialog<T>(parentPopupId, path, FramePathOf(path));
+        where T : UIPopup =>
+        await ShowPopupAsChildImmediateWithPopupDialog<T>(
+            parentPopupId,
+            path,
+            LoadUIPopupPrefabAsset(path).popupDialogPrefabPath
+        );
 
     public async Task<T> ShowPopupAsChildImmediateWithPopupDialog<T>(
         string? parentPopupId,
@@ -81,8 +92,8 @@ public sealed partial class RootUI
 
         RequireLayout(path);
         var frame = Layouts.Build<PopUpDialog>(framePath);
-        parent.SetPopupAsChild(frame);
         frame.InitDependencies(globalContext);
+        parent.SetPopupAsChild(frame);
         return (frame.OpenPopupImmediate(path) as T)!;
     }
 
@@ -126,7 +137,8 @@ public sealed partial class RootUI
                 PopupDialogWithoutTitlePath
             );
 
-    static string FramePathOf(string path) => Layouts.Describe<UIPopup>(path).popupDialogPrefabPath;
+    /// <summary>The content at an address as its class describes it, without building one: enough to know its frame.</summary>
+    static UIPopup LoadUIPopupPrefabAsset(string address) => Layouts.Describe<UIPopup>(address);
 
     // Checked before a frame opens: an empty one would cover the screen.
     static void RequireLayout(string path)

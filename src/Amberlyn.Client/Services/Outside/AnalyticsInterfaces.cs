@@ -24,6 +24,18 @@ public interface IProductAnalytics
 
     /// <summary>Sets properties of the player's profile, which the service keeps across events.</summary>
     void SetUserProperties(IReadOnlyDictionary<string, object> properties);
+
+    /// <summary>Names who hears the player's answer, once asked, on whether the device may track them for the service.</summary>
+    void SetTrackingAuthorizationListener(ITrackingAuthorizationListener listener);
+}
+
+/// <summary>Hears the player's answer on whether the device may track them across apps.</summary>
+public interface ITrackingAuthorizationListener
+{
+    void OnNotDetermined();
+    void OnRestricted();
+    void OnDenied();
+    void OnAuthorized();
 }
 
 /// <summary>Takes real-money sales.</summary>

@@ -30,6 +30,8 @@ sealed class SilentService
 
     public void LogOut() { }
 
+    public void SetTrackingAuthorizationListener(ITrackingAuthorizationListener listener) { }
+
     public void BusinessEvent(string currency, int cents, string itemType, string itemId, string cartType) { }
 
     public void Connect(string apiKey) { }

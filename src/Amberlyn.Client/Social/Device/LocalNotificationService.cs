@@ -19,7 +19,6 @@ public sealed class LocalNotificationService(GlobalContext globalContext)
 
     static readonly Color NotificationColor = new(0.07058824f, 0.1882353f, 0.38431373f, 1);
 
-    GameConfig gameConfig = null!;
     LocalisationRepository localisation = null!;
 
     // The permission is asked without waiting for the answer, so there is never an answer to wait for.
@@ -32,9 +31,13 @@ public sealed class LocalNotificationService(GlobalContext globalContext)
     IDeviceNotifications Device => globalContext.outside.Notifications;
     long Now => DateUtils.DateTimeToUnixMs(globalContext.serverTime.DeviceNow);
 
-    public void Init(GameConfig gameConfig, LocalisationRepository localisation)
+    /// <remarks>
+    /// The schedules are read from the installed document at each use: a new configuration version replaces the
+    /// document, and its schedules hold from then on.
+    /// </remarks>
+    public void Init(LocalisationRepository localisation)
     {
-        (this.gameConfig, this.localisation) = (gameConfig, localisation);
+        this.localisation = localisation;
         authorizationGranted = true;
         androidNotificationChannel = new(
             channelId,
@@ -145,7 +148,7 @@ public sealed class LocalNotificationService(GlobalContext globalContext)
     }
 
     NotificationSchedule? ScheduleOf(NotificationType type) =>
-        gameConfig.notificationSchedules.GetValueOrDefault(type.ToString());
+        globalContext.config.notificationSchedules.GetValueOrDefault(type.ToString());
 
     void Record(NotificationType type, List<string> ids)
     {

@@ -72,7 +72,7 @@ public sealed partial class LoginDialog
     {
         ShowBusy(UILabelConstants.StartInit);
         globalContext.CacheAssets().Forget();
-        globalContext.gameReloader.Reloading();
+        globalContext.gameReloader.Reloading(globalContext.player);
     }
 
     /// <summary>

@@ -94,6 +94,12 @@ public sealed partial class LoginDialog : LoginDialogBase
         fader.SetVisible(false, CloseImmediate);
     }
 
+    protected override void OnDestroy()
+    {
+        if (reload)
+            globalContext.gameReloader.ReloadTitleGone(this);
+    }
+
     public override void UpdateLoadingProgress(float progress)
     {
         loadingBar.Value = progress;
