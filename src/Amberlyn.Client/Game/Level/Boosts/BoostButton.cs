@@ -23,7 +23,8 @@ public sealed class BoostButton : Component
     public event Action? OnClicked;
     public event Action? OnBoostPopupClosed;
 
-    public BoostTemplate template { get; private set; } = null!;
+    BoostTemplate boostTemplate = null!;
+    public BoostTemplate template => boostTemplate;
     public bool free { get; private set; }
 
     public static BoostButton Create()
@@ -55,7 +56,7 @@ public sealed class BoostButton : Component
 
     public void Init(BoostTemplate template, BoostHelper? boostHelper)
     {
-        this.template = template;
+        boostTemplate = template;
         boostDisplay.ShowBoost(template, boostHelper, infoPopup: false);
         button.SetListener(() => OnClick().Forget());
     }
