@@ -12,9 +12,12 @@ public static partial class MockPlayer
 
     public static void SaveMockPlayer(PlayerTO player) => MockSave.Write(GlobalContext.instance.platform.Files, player);
 
-    /// <summary>Fills an empty record as a new player, whose account begins now.</summary>
     public const int StartingFriends = 5;
 
+    // A served configuration's list size is believed only this far: a new player's rivals are made at once.
+    const int MaxRevengePlayers = 50;
+
+    /// <summary>Fills an empty record as a new player, whose account begins now.</summary>
     /// <param name="texts">The game's texts, in which the agencies' detectives write; without them they say nothing.</param>
     public static PlayerTO MockPlayerProfile(
         PlayerTO player,
@@ -33,7 +36,7 @@ public static partial class MockPlayer
             revengePlayers =
             [
                 .. Enumerable
-                    .Range(0, config.root!.revengePlayerListSize)
+                    .Range(0, Math.Clamp(config.root!.revengePlayerListSize, 0, MaxRevengePlayers))
                     .Select(_ => CreateShieldedPlayer(world, config, clock)),
             ],
             targetPlayer = CreateRandomPlayerLandInfoTO(world, config, clock),
