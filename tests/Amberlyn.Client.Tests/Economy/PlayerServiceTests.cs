@@ -140,6 +140,10 @@ public sealed class PlayerServiceTests : AppTests
     [InlineData(4.99, CountryCode.DE, false)]
     [InlineData(5.00, CountryCode.DE, true)]
     [InlineData(5.00, CountryCode.FR, false)]
+    // A record the server damaged is counted, not thrown on.
+    [InlineData(double.NaN, CountryCode.DE, false)]
+    [InlineData(double.PositiveInfinity, CountryCode.DE, true)]
+    [InlineData(1e300, CountryCode.DE, true)]
     public void Who_counts_as_paying_depends_on_the_country(double spent, CountryCode country, bool pays)
     {
         app.Config.root!.adsRemoveConditions = new()

@@ -12,10 +12,13 @@ public sealed partial class PlayerService
         var condition =
             conditions.GetValueOrDefault(player.gameData!.countryCode.ToString())
             ?? conditions.GetValueOrDefault(GlobalCountryCode);
-        return countryDependant && condition is not null
-            ? Convert.ToInt64(spent * 100) > condition.minSpentUSDCents
-            : spent > 0;
+        return countryDependant && condition is not null ? Cents(spent) > condition.minSpentUSDCents : spent > 0;
     }
+
+    // The amount comes from the server's record: one that is no number counts as nothing spent, and one too large to
+    // count in cents as the most there is, where a plain conversion would throw and take the screen that asked with it.
+    static long Cents(double usd) =>
+        double.IsNaN(usd) ? 0 : (long)Math.Clamp(Math.Round(usd * 100, MidpointRounding.ToEven), -9e18, 9e18);
 
     public bool ShouldShowAdPool(PlayerTO player, GameConfig config) =>
         !config.root!.adsPoolConfig!.disableAdsPoolForPaidUser && !IsPayUser(player, config, countryDependant: true);

@@ -54,6 +54,13 @@ public sealed partial class RatingPopup : UIPopup
             return;
         }
         // The store pages belong to the phone builds; the desktop has no store page to send a rating to.
+        var root = globalContext.rootConfig;
+        var storePage =
+            OperatingSystem.IsAndroid() ? root.androidAppLink
+            : OperatingSystem.IsIOS() ? root.iosAppLink
+            : null;
+        if (storePage is not null)
+            OutsideLinks.OpenPage(globalContext, storePage);
         Close();
     }
 
