@@ -51,7 +51,10 @@ public static class BinaryPatchUtility
             {
                 var count = (int)Math.Min(length, piece.Length);
                 block.ReadExactly(piece, 0, count);
-                var oldCount = addOld ? input.ReadAtLeast(oldPiece.AsSpan(0, count), count, false) : 0;
+                // Where the old data ends inside the block, the rest is taken as it is; an old stream that yields
+                // less than its length says fails.
+                var oldCount = addOld ? (int)Math.Clamp(input.Length - input.Position, 0, count) : 0;
+                input.ReadExactly(oldPiece, 0, oldCount);
                 for (var i = 0; i < oldCount; i++)
                     piece[i] += oldPiece[i];
                 output.Write(piece, 0, count);
