@@ -289,6 +289,33 @@ public sealed class OfferTests : AppTests
         Assert.False(SaleButtonBetweenTwoOthers(10).Node.Active);
     }
 
+    [Fact]
+    public void An_offer_icon_asks_the_configuration_in_use_whether_the_tutorial_is_done()
+    {
+        var offer = app.Config.bundles.Values.First(bundle =>
+            bundle is { availableInShop: true, iconSprite.Length: > 0, bundleTimeLimitMins: 0 }
+        );
+        var icon = BundleIconButton.Create();
+        icon.Node.SetParent(app.Loop.Root);
+        icon.InitDependencies(app.Context);
+        icon.Init(offer);
+        app.Step();
+        Assert.True(icon.visible);
+
+        // A later document asks one more tutorial stage of the player.
+        var handler = app.Context.gameConfigHandler;
+        var version = $"{handler.GetVersion().num + 1}";
+        var document = app.Config.Clone();
+        document.root!.version = version;
+        document.root.newPlayerConfig!.finalInitialTutorialStageNumber =
+            app.Player.gameData!.completedTutorialStage + 1;
+        app.Platform.Http.Answer($"/config-{version}.bytes", MessageWriter.ToBytes(document));
+        app.Run(handler.OnNewConfigReceived(new() { version = version, urlToDownload = "https://host" }));
+        app.Step();
+
+        Assert.False(icon.visible);
+    }
+
     [Theory]
     [InlineData(300, "bought")]
     [InlineData(299, "short")]

@@ -124,6 +124,19 @@ public sealed class LevelScreenJourneys
         Assert.Equal(1, game.LevelScreen.boostHelper.AvailableUndos);
     }
 
+    [Fact]
+    public void A_level_lost_on_its_time_limit_leaves_no_undos()
+    {
+        using var game = TestGame.Start(level: 16);
+        game.StartLevel().Take(game.FreeTiles[0]);
+        game.WaitUntil(() => !game.LevelScreen.IsAnimating, "the tile to land");
+        Assert.Equal(1, game.LevelScreen.boostHelper.AvailableUndos);
+
+        game.Advance(game.Config.gameLevelTemplates[16].timeLimitS + 1).WaitFor<ReplayLevelPopup>();
+
+        Assert.Equal(0, game.LevelScreen.boostHelper.AvailableUndos);
+    }
+
     /// <summary>Two faults of the configuration: a stage with no template, and one that cannot be dealt.</summary>
     [Theory]
     [InlineData(false)]

@@ -138,6 +138,21 @@ public sealed class DisplayTests : AppTests
     }
 
     [Fact]
+    public void A_cloud_that_has_no_variant_of_the_animator_s_kind_flies_plain_and_the_log_says_why()
+    {
+        var animator = app.Context.particleCurrencyAnimator;
+        animator.prefabSuffix = "_Festive";
+
+        var cloud = animator.GetNextParticleSystem(CurrencyType.Stars)!;
+
+        Assert.Equal(CurrencyParticleCloud.Stars, cloud.Node.Name);
+        Assert.Contains(
+            app.Log,
+            line => line.Contains($"Nothing has the address '{CurrencyParticleCloud.Stars}_Festive'")
+        );
+    }
+
+    [Fact]
     public void A_countdown_draws_at_once_and_reports_its_end_once()
     {
         var display = Show(EndTimePill());

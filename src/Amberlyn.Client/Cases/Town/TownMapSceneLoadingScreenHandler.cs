@@ -64,15 +64,6 @@ public sealed partial class TownMapSceneLoadingScreenHandler : SceneLoadingScree
         carIndicator.Position = camera.WorldToScreen(Map.carTransform.Position).XY().XY0();
         foreach (var tag in locationTags)
             if (tag.worldPosReference is { } place)
-                tag.Node.Position = KeptOnScreen(camera.WorldToScreen(place.Position).XY()).XY0();
-    }
-
-    /// <summary>A place beyond the side of the map keeps its tag at that side, whole, readable and clear of the edge.</summary>
-    static Vector2 KeptOnScreen(Vector2 point)
-    {
-        const float EdgeMargin = 32;
-        var width = GameLoop.Current.ScreenSize.X;
-        var half = width * (TagWidth / 2 + EdgeMargin) / RootCanvas.Width;
-        return point with { X = Math.Clamp(point.X, half, width - half) };
+                tag.Node.Position = camera.WorldToScreen(place.Position).XY().XY0();
     }
 }

@@ -23,22 +23,23 @@ public sealed partial class BundleIconButton : Component
     LocalisationRepository localisation = null!;
     PlayerService playerService = null!;
     PlayerTO localPlayer = null!;
-    GameConfig gameConfig = null!;
     BundleProduct? bundleProduct;
     long previousRemainingTimeSecs = -1;
+
+    /// <summary>The document in use now: one installed while the hub is open counts from the next frame.</summary>
+    GameConfig gameConfig => globalContext.config;
 
     public bool visible { get; set; }
     public BundleProduct? Bundle => bundleProduct;
 
     /// <remarks>A reload rebuilds the hub, so the player record kept here is the one the hub shows.</remarks>
     public void InitDependencies(GlobalContext context) =>
-        (globalContext, serverTime, localisation, playerService, localPlayer, gameConfig) = (
+        (globalContext, serverTime, localisation, playerService, localPlayer) = (
             context,
             context.serverTime,
             context.localisation,
             context.playerService,
-            context.player,
-            context.config
+            context.player
         );
 
     /// <summary>An offer without an icon, or one the shop does not sell, has no button.</summary>

@@ -114,16 +114,20 @@ public sealed class TownMapTests
         var handler = (TownMapSceneLoadingScreenHandler)app.Context.rootUI.loadingScreen!.currentScreenHandler;
         app.RunUntil(() => handler.sceneComponent!.IsAnimating);
         Assert.Equal(["Tea Room"], handler.locationTags.Where(tag => tag.Node.Active).Select(tag => tag.nameText.Text));
-        // As the view follows the car, the tea room falls off its left side: its tag is held whole, clear of that edge.
-        var tag = handler.locationTags.Single(tag => tag.Node.Active).Node;
-        var width = GameLoop.Current.ScreenSize.X;
-        var leftmost = width;
+        // As the view follows the car, the tea room slides off its left side, and its tag goes with it.
+        var tag = handler.locationTags.Single(tag => tag.Node.Active);
+        var camera = handler.sceneComponent!.camera;
+        var (leftmost, drift) = (float.MaxValue, 0f);
         app.RunUntil(() =>
         {
-            leftmost = Math.Min(leftmost, tag.WorldRect.XMin);
+            var place = camera.WorldToScreen(tag.worldPosReference!.Position).XY();
+            leftmost = Math.Min(leftmost, place.X);
+            drift = Math.Max(drift, Vector2.Distance(place, tag.Node.Position.XY()));
             return !handler.sceneComponent!.IsAnimating;
         });
-        Assert.InRange(leftmost, width / 100, width / 10);
+        Assert.True(leftmost < 0, $"the tea room stays on the screen, {leftmost} from its left side");
+        // The camera may settle after the tags within a frame, so a tag trails its place by at most that frame's step.
+        Assert.True(drift < GameLoop.Current.ScreenSize.X / 50, $"the tag strays {drift} from its place");
         app.Run(trip);
 
         Assert.False(handler.sceneComponent!.IsAnimating);

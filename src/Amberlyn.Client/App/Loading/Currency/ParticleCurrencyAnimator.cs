@@ -3,7 +3,7 @@ namespace Amberlyn.Client.App;
 /// <summary>Flies clouds of currency icons to a target. The caller updates its display when it is called back.</summary>
 public sealed class ParticleCurrencyAnimator : Component
 {
-    /// <summary>Appended to a cloud's address, where such a layout exists.</summary>
+    /// <summary>Appended to a cloud's address; a cloud that cannot be built so flies in its plain form.</summary>
     public string prefabSuffix = "";
 
     readonly Dictionary<CurrencyType, List<CurrencyParticleCloud>> uiParticleSystems = [];
@@ -79,10 +79,23 @@ public sealed class ParticleCurrencyAnimator : Component
         if (uiParticleSystems[type].Find(cloud => !cloud.m_ParticleSystem.IsPlaying) is { } free)
             return free;
 
-        var suffixed = address + prefabSuffix;
-        var created = GetNewParticleCloud(Layouts.Exists(suffixed) ? suffixed : address, Node);
+        var created = BuildCloud(address);
         uiParticleSystems[type].Add(created);
         return created;
+    }
+
+    /// <summary>The plain form's own failure is the caller's to handle; there is nothing left to fall back on.</summary>
+    CurrencyParticleCloud BuildCloud(string address)
+    {
+        try
+        {
+            return GetNewParticleCloud(address + prefabSuffix, Node);
+        }
+        catch (Exception error) when (prefabSuffix.Length > 0)
+        {
+            EngineLog.Warning($"The cloud '{address + prefabSuffix}' flies as plain '{address}': {error}");
+            return GetNewParticleCloud(address, Node);
+        }
     }
 
     public static CurrencyParticleCloud GetNewParticleCloud(string name, Node parent) =>

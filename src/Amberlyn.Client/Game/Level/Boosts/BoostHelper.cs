@@ -7,7 +7,7 @@ public sealed class BoostHelper : Component
     TileTray tray = null!;
     TileArea tileArea = null!;
 
-    /// <summary>The moves made since the last match, shuffle, extra space or full tray.</summary>
+    /// <summary>The moves made since the last match, shuffle, extra space, full tray or lost level.</summary>
     int availableUndos;
 
     public void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;

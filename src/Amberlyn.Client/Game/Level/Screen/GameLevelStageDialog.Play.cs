@@ -86,11 +86,13 @@ public sealed partial class GameLevelStageDialog
         RefreshCurrencyDisplay();
     }
 
+    /// <summary>A lost level leaves no undos, also one lost on its clock, where no full tray has cleared them.</summary>
     public void FailLevel()
     {
         if (!IsPlaying)
             return;
         globalContext.coreInfo.winStack = 0;
+        boostHelper.LockUndos();
         EndLevel(failure: true);
         AudioService.instance.PlaySoundEffect("LevelLose");
         RefreshCurrencyDisplay();
