@@ -8,7 +8,7 @@ public sealed class Game : Component, ITrackingAuthorizationListener
 {
     public GlobalContext globalContext { get; private set; } = null!;
 
-    /// <summary>The key of the purchase attribution service, a build setting: empty leaves that service unconnected.</summary>
+    /// <summary>The key of the purchase attribution service, a build setting; this build ships it empty.</summary>
     public static string TenjinApiKey => GlobalContext.instance.buildConfig.purchaseAttributionApiKey;
 
     /// <summary>

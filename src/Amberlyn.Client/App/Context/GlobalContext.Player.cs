@@ -22,7 +22,12 @@ public sealed partial class GlobalContext
     public long getLocalMergeAmount() =>
         localMergeAmount > 0 ? localMergeAmount : coreInfo.stats.GetValueOrDefault(nameof(StatType.Merge))?.count ?? 0;
 
-    public void incLocalMergeAmount() => localMergeAmount = getLocalMergeAmount() + 1;
+    public void incLocalMergeAmount()
+    {
+        if (localMergeAmount < 1 && coreInfo.stats.TryGetValue(nameof(StatType.Merge), out var merges))
+            localMergeAmount = merges.count;
+        localMergeAmount++;
+    }
 
     public IEnumerable<Wait> WaitForLocalPlayerToBeSet(Action? onSuccess)
     {
