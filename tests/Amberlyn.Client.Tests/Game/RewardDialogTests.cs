@@ -95,6 +95,20 @@ public sealed class RewardDialogTests : AppTests
     }
 
     [Fact]
+    public void Waiting_on_rewards_goes_on_while_a_collect_plays_after_a_newer_dialog_has_closed()
+    {
+        var first = RewardDialog.Present(app.Context, [new CurrencyAmount("Premium", 40)]);
+        var collecting = ShownDialog();
+        Confirm(collecting);
+        // An empty list closes its new dialog at once, while the first one is still collecting.
+        app.Run(RewardDialog.Present(app.Context, []));
+
+        Assert.Same(collecting, app.Context.rootUI.GetDialog<RewardDialog>(GameConfigConstants.RewardDialogID));
+        app.Run(first);
+        Assert.False(app.Context.rootUI.IsDialogOpen(GameConfigConstants.RewardDialogID));
+    }
+
+    [Fact]
     public void The_bonus_dialog_keeps_its_button_in_sight_and_lets_it_take_a_tap_once_the_bonus_is_counted()
     {
         var dialog = app.Run(
