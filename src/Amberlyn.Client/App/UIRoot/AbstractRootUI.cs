@@ -51,10 +51,19 @@ public abstract class AbstractRootUI : Component
             Release(dialog);
     }
 
-    /// <summary>Closes every visible dialog. Hidden ones stay alive, and register again when they are shown.</summary>
+    /// <summary>
+    /// Closes every visible dialog, also a registered one that moved out from under the others, such as a reward drawn
+    /// with its flying currencies. Hidden ones stay alive, and register again when they are shown.
+    /// </summary>
     public virtual void CloseAll()
     {
-        foreach (var dialog in dialogHuds.GetAllInChildren<UIDialog>())
+        List<UIDialog> open =
+        [
+            .. dialogHuds
+                .GetAllInChildren<UIDialog>()
+                .Union(dialogs.Values.Concat(overtaken).Where(dialog => !dialog.IsHidden())),
+        ];
+        foreach (var dialog in open)
             if (dialog.IsAlive)
                 dialog.Close();
         dialogs.Clear();
