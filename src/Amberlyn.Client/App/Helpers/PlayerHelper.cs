@@ -70,7 +70,9 @@ public static class PlayerHelper
             musicOn = true,
         };
 
-    public static PlayerGameDataTO CreateEmptyPlayerGameData() => new() { playerSettings = CreatePlayerSettingsTO() };
+    /// <summary>A fresh game record with the default settings; the configuration it is given has no say in it.</summary>
+    public static PlayerGameDataTO CreateEmptyPlayerGameData(GameConfig config) =>
+        new() { playerSettings = CreatePlayerSettingsTO() };
 
     public static PlayerTutorialStage? GetPlayerTutorialStage(PlayerGameDataTO gameData, int tutorialId) =>
         gameData.tutorialStages.GetValueOrDefault(tutorialId);
