@@ -40,6 +40,29 @@ public sealed class FreeBoostJourneys
         Assert.Equal((0, coins), (game.WithPending(CurrencyType.BoostUndo), game.WithPending(CurrencyType.Premium)));
     }
 
+    /// <summary>The sale counts up on the button, over the word free, and a free use leaves the count standing.</summary>
+    [Fact]
+    public void A_free_boost_bought_in_its_popup_shows_what_is_held_and_a_free_use_keeps_it()
+    {
+        using var game = TestGame.Start(level: 2, player => player.Hold(CurrencyType.BoostUndo, 0), tutorialDone: true);
+        game.StartLevel();
+        var undo = game.LevelScreen.GetBoostButtonView("BoostUndo")!;
+        var bought = game.Config.boostTemplates[nameof(BoostType.BoostUndo)].boostAmountPerPurchase;
+
+        game.Take(game.FreeTiles[0]).TapBoost(BoostType.BoostUndo);
+        game.Tap(game.WaitFor<BoostInfoPopup>().buyButton)
+            .WaitUntil(() => game.Find<BoostInfoPopup>() is null, "the sale")
+            .Advance(0.5 * (bought + 1));
+        Assert.Equal($"{bought}", undo.boostDisplay.amountText!.Text);
+
+        game.TapBoost(BoostType.BoostUndo).WaitForBoard();
+        Assert.Empty(game.Tray.tileViews);
+        Assert.Equal(
+            (bought, $"{bought}"),
+            (game.WithPending(CurrencyType.BoostUndo), undo.boostDisplay.amountText!.Text)
+        );
+    }
+
     /// <summary>A listener set on a button takes the place of the use, behind the button's own checks.</summary>
     [Fact]
     public void A_listener_set_on_a_boost_hears_the_uses_that_pass_its_checks_in_place_of_the_row()

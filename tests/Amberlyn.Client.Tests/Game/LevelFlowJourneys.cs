@@ -161,6 +161,24 @@ public sealed class LevelFlowJourneys
         Assert.Equal($"{coins - cost}", header.amountText!.Text);
     }
 
+    /// <summary>Closing the sale with nothing bought still counts its one step, sparkles and all.</summary>
+    [Fact]
+    public void A_boost_sale_closed_unbought_sparkles_once_over_the_amount_held()
+    {
+        using var game = TestGame.Start(14, player => player.Hold(CurrencyType.BoostShuffle, 0));
+        var sparkles = game.StartLevel()
+            .LevelScreen.GetBoostButtonView(nameof(BoostType.BoostShuffle))!
+            .boostDisplay.sparkles!;
+
+        game.TapBoost(BoostType.BoostShuffle).WaitFor<BoostInfoPopup>();
+        Assert.False(sparkles.IsPlaying);
+        game.Tap(game.Find<PopUpDialog>()!.closeButton.Node)
+            .WaitUntil(() => game.Find<BoostInfoPopup>() is null, "the popup to close");
+
+        Assert.True(sparkles.IsPlaying, "The count took no step.");
+        Assert.Equal(0, game.WithPending(CurrencyType.BoostShuffle));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -281,6 +299,47 @@ public sealed class LevelFlowJourneys
         );
         if (level == 100)
             Assert.Equal(game.Config.tileTemplates.Count, collection);
+    }
+
+    /// <summary>A bar that reaches its chest sparkles and buzzes; the cases, opened at level 5, have a dialog for that.</summary>
+    [Theory]
+    [InlineData(4, null)]
+    [InlineData(8, "level")]
+    public void Only_a_bar_that_reaches_its_chest_celebrates(int level, string? celebrated)
+    {
+        using var game = TestGame.Start(level);
+        var hand = new Hand();
+        game.Context.BindHapticReceiver(hand);
+        var sparkled = new HashSet<string>();
+        game.Host.Stepping += _ =>
+        {
+            if (game.Find<LevelEndedDialog>() is not { } won)
+                return;
+            (string, MilestoneBar)[] bars =
+            [
+                ("cases", won.casesUnlockSliderParent),
+                ("level", won.levelProgressParent),
+                ("journey", won.journeyProgressParent),
+            ];
+            sparkled.UnionWith(bars.Where(bar => bar.Item2.sparkles.IsPlaying).Select(bar => bar.Item1));
+        };
+
+        game.WinLevel()
+            .WaitUntil(
+                () => game.Find<RewardChestDialog>() is not null || game.Find<CasesUnlockedDialog>() is not null,
+                "what the win opens"
+            );
+
+        Assert.Equal(celebrated is null ? [] : [celebrated], sparkled);
+        // A tap on a tile buzzes lightly.
+        Assert.Equal(celebrated is null ? [] : [Haptic.Success], hand.played.Where(effect => effect != Haptic.Light));
+    }
+
+    sealed class Hand : IHaptics
+    {
+        public readonly List<Haptic> played = [];
+
+        public void Play(Haptic effect) => played.Add(effect);
     }
 
     [Fact]

@@ -10,8 +10,12 @@ public sealed class BoostButton : Component
 
     public CustomButton button = null!;
     public Image backgroundImage = null!;
+
+    /// <summary>What the background is drawn with while the boost is open to use.</summary>
+    public Material unlockedMaterial = Material.Default;
     public BoostDisplay boostDisplay = null!;
     public GUIFader comingSoonFader = null!;
+    public Label comingSoonText = null!;
 
     GlobalContext globalContext = null!;
 
@@ -26,12 +30,15 @@ public sealed class BoostButton : Component
     {
         var boost = new BoostButton { boostDisplay = BoostDisplay.CreateForButton() };
         boost.backgroundImage = boost.boostDisplay.bg!;
+        boost.backgroundImage.Material = boost.unlockedMaterial;
         boost.button = Pressable(
             new CustomButton(),
             IconSlot(0).Sized(168, 178).Containing(boost.boostDisplay.Stretch()),
             null
         );
-        var note = Row(BodyText(UILabelConstants.Standard_ComingSoon, TypeSize.Caption).OneLine())
+        var note = Row(
+                boost.comingSoonText = BodyText(UILabelConstants.Standard_ComingSoon, TypeSize.Caption).OneLine()
+            )
             .InBubble()
             // Over the top of the button, clear of the row's heading above it.
             .At(Align.Bottom, 0, 118)
@@ -62,17 +69,18 @@ public sealed class BoostButton : Component
 
     public void RefreshLocked() => boostDisplay.RefreshLocked();
 
+    /// <summary>A free button keeps the text it shows: that it is free, or what its sale counted up to.</summary>
     public void RefreshAmount()
     {
-        if (free)
-            boostDisplay.SetTextDisplay(globalContext.localisation.GetTranslation(UILabelConstants.Standard_Free));
-        else
+        if (!free)
             boostDisplay.RefreshAmount().Forget();
     }
 
     public void DisplayFreeBoost(bool setFree)
     {
         free = setFree;
+        if (setFree)
+            boostDisplay.SetTextDisplay(globalContext.localisation.GetTranslation(UILabelConstants.Standard_Free));
         RefreshAmount();
     }
 

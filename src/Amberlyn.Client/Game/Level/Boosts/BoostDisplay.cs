@@ -59,11 +59,11 @@ public sealed partial class BoostDisplay : Component, IDisposable
 
     public void ToggleGC() => lockedChanger?.SetActive(!lockedChanger.isActive);
 
-    /// <summary>Animated, it counts up one by one from an earlier amount.</summary>
+    /// <summary>Animated, it counts up one step at a time from an earlier amount, that one included.</summary>
     public async Task RefreshAmount(bool animate = false, long animateFrom = 0)
     {
         amountAnimationTokenSource?.Cancel();
-        if (!animate || animateFrom >= amountHeld)
+        if (!animate || animateFrom > amountHeld)
         {
             SetTextAmount(amountHeld);
             RefreshLocked();

@@ -3,6 +3,7 @@ namespace Amberlyn.Client.Level;
 /// <summary>Explains that stars come from levels, and sends the player to one.</summary>
 public sealed class NotEnoughStarsPopup : UIPopup
 {
+    public Label notEnoughStarsText = null!;
     public CustomButton playButton = null!;
 
     GlobalContext globalContext = null!;
@@ -42,7 +43,7 @@ public sealed class NotEnoughStarsPopup : UIPopup
         PopupColumn(
             Illustration("star", 260),
             TileFan("lens", "lens", "lens"),
-            BodyText(UILabelConstants.NotEnoughStars_Message).Tall(180),
+            popup.notEnoughStarsText = BodyText(UILabelConstants.NotEnoughStars_Message).Tall(180),
             popup.playButton = PrimaryButton(UILabelConstants.Standard_Play)
         );
 }

@@ -7,20 +7,20 @@ public abstract partial class NoticePopup
         PopupColumn(
             Spacer(),
             Box(Rays(760), Illustration("trophy", 400), Effects.Twinkle().Sized(640, 420)).Sized(420),
-            BodyText(UILabelConstants.LevelsComingSoonPopup_MoreLevels, 48).Tall(200),
+            popup.newLevelsText = BodyText(UILabelConstants.LevelsComingSoonPopup_MoreLevels, 48).Tall(200),
             TileFan("key", "hat", "footprints"),
-            HeadingText(UILabelConstants.ComingSoon),
+            popup.comingSoonText = HeadingText(UILabelConstants.ComingSoon),
             Spacer(),
-            popup.button = PrimaryButton(UILabelConstants.Standard_Continue)
+            popup.continueButton = PrimaryButton(UILabelConstants.Standard_Continue)
         );
 
     [Layout(GameConfigConstants.NewVersionPopupPath)]
     static Node Layout(NewVersionPopup popup) =>
         PopupColumn(
             Illustration("update", 170),
-            HeadingText(UILabelConstants.NewVersionPopup_Available, 48).OneLine(),
-            BodyText(UILabelConstants.NewVersionPopup_Prompt, 40).Tall(110),
-            popup.button = PrimaryButton(UILabelConstants.Standard_Update)
+            popup.newVersionText = HeadingText(UILabelConstants.NewVersionPopup_Available, 48).OneLine(),
+            popup.updatePromptText = BodyText(UILabelConstants.NewVersionPopup_Prompt, 40).Tall(110),
+            popup.updateButton = PrimaryButton(UILabelConstants.Standard_Update)
         );
 
     [Layout(GameConfigConstants.NextCasePopup)]
@@ -28,6 +28,6 @@ public abstract partial class NoticePopup
         PopupColumn(
             Framed(popup.nextCaseImage = new()).Sized(640, 400),
             popup.nextCaseText = HeadingText().OneLine(),
-            popup.button = StoryButton(UILabelConstants.Standard_Unlock)
+            popup.unlockButton = StoryButton(UILabelConstants.Standard_Unlock)
         );
 }

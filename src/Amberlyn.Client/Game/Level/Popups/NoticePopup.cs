@@ -3,8 +3,6 @@ namespace Amberlyn.Client.Level;
 /// <summary>A small popup with a title and one button, which closes it.</summary>
 public abstract partial class NoticePopup(string titleKey) : UIPopup
 {
-    public CustomButton button = null!;
-
     protected GlobalContext globalContext = null!;
     protected LocalisationRepository localisation = null!;
 
@@ -18,19 +16,34 @@ public abstract partial class NoticePopup(string titleKey) : UIPopup
 
     public override string GetTitleText() => localisation.GetTranslation(titleKey);
 
-    public void Init() => button.SetListener(Close);
+    /// <summary>The popup's one button.</summary>
+    protected abstract CustomButton Button { get; }
+
+    public void Init() => Button.SetListener(Close);
 }
 
 /// <summary>Every level has been won, and the game is up to date.</summary>
 public sealed class LevelsComingSoonPopup() : NoticePopup(UILabelConstants.LevelsComingSoonPopup_Title)
 {
+    public Label newLevelsText = null!;
+    public Label comingSoonText = null!;
+    public CustomButton continueButton = null!;
+
     public override float height => GameConfigConstants.PopupHeight;
+
+    protected override CustomButton Button => continueButton;
 }
 
 /// <summary>Every level has been won, and a newer version of the game has more.</summary>
 public sealed class NewVersionPopup() : NoticePopup(UILabelConstants.NewVersionPopup_Title)
 {
+    public Label newVersionText = null!;
+    public Label updatePromptText = null!;
+    public CustomButton updateButton = null!;
+
     public override float height => 0.42f;
+
+    protected override CustomButton Button => updateButton;
 }
 
 /// <summary>Shows the cover of the case that a solved one has opened.</summary>
@@ -38,8 +51,11 @@ public sealed class NextCasePopup() : NoticePopup(UILabelConstants.CaseIntrodcti
 {
     public Image nextCaseImage = null!;
     public Label nextCaseText = null!;
+    public CustomButton unlockButton = null!;
 
     public override float height => 0.475f;
+
+    protected override CustomButton Button => unlockButton;
 
     public void Init(CaseTemplate caseTemplate)
     {

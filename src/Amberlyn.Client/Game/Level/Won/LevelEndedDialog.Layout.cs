@@ -10,21 +10,34 @@ public partial class LevelEndedDialog
 
     static Node Celebration(LevelEndedDialog dialog, string prizeIcon)
     {
-        var title = Ribbon(RibbonText(UILabelConstants.Standard_WellDone), 820);
+        var title = Ribbon(dialog.wellDoneText = RibbonText(UILabelConstants.Standard_WellDone), 820);
         var prize = Box(Icon(prizeIcon, 340).Playing(Clip.Bob(null, 8, 2.6f)));
         var rays = Effects.Rays(1150);
         var progress = Column(
             Gap.Small,
-            dialog.casesUnlockBar = MilestoneBar.Create(
+            dialog.casesUnlockSliderParent = MilestoneBar.Create(
                 UILabelConstants.CasesUnlockBar_Label,
                 "detective_badge",
-                Tone.Gold
+                Tone.Gold,
+                out dialog.casesUnlockLabel,
+                out dialog.casesUnlockSlider,
+                out dialog.caseBadgeImage
             ),
-            dialog.levelChestBar = MilestoneBar.Create(UILabelConstants.LevelChest_Label, "chest_gold", Tone.Green),
-            dialog.journeyChestBar = MilestoneBar.Create(
+            dialog.levelProgressParent = MilestoneBar.Create(
+                UILabelConstants.LevelChest_Label,
+                "chest_gold",
+                Tone.Green,
+                out dialog.levelChestLabel,
+                out dialog.levelSlider,
+                out dialog.levelChestIcon
+            ),
+            dialog.journeyProgressParent = MilestoneBar.Create(
                 UILabelConstants.JourneyChest_Label,
                 "chest_royal",
-                Tone.Violet
+                Tone.Violet,
+                out dialog.journeyChestLabel,
+                out dialog.journeySlider,
+                out dialog.journeyChestIcon
             ),
             dialog.winStackArea = Streak(dialog).Hidden()
         );
@@ -88,7 +101,7 @@ public partial class LevelEndedDialog
                 Row(
                     Gap.Small,
                     Icon("flame", 60),
-                    EdgedText(UILabelConstants.WinStack_Title),
+                    dialog.winStackText = EdgedText(UILabelConstants.WinStack_Title),
                     Spacer(),
                     dialog.winStackRecordAmountText = EdgedText(null, 36).Tinted(Palette.Gold)
                 ),

@@ -23,11 +23,11 @@ public partial class LevelEndedDialog
         interactable = !(unlocksCases || IsReached(levelChest) || IsReached(journeyChest));
         List<Task> bars = [];
         if (!level.challenge && level.level < Unlocks.casesUnlockLevel)
-            bars.Add(casesUnlockBar.StepTo(level.level, Unlocks.casesUnlockLevel - 1, animationDelay));
+            bars.Add(Raise(casesUnlockSliderParent, casesUnlockSlider, level.level, Unlocks.casesUnlockLevel - 1));
         if (levelChest != null)
-            bars.Add(levelChestBar.StepTo(levelChest.currentProgress, levelChest.maxValue, animationDelay));
+            bars.Add(RaiseToChest(levelProgressParent, levelSlider, levelChest));
         if (journeyChest != null)
-            bars.Add(journeyChestBar.StepTo(journeyChest.currentProgress, journeyChest.maxValue, animationDelay));
+            bars.Add(RaiseToChest(journeyProgressParent, journeySlider, journeyChest));
         await Task.WhenAll(bars);
 
         if (unlocksCases)
@@ -44,6 +44,25 @@ public partial class LevelEndedDialog
         closeButtonGlowaAnimator.Active = true;
         if (showsStreak)
             winStack.AnimateSliders().Forget();
+    }
+
+    /// <summary>Shows a bar and fills its last level up to the value.</summary>
+    async Task Raise(MilestoneBar parent, SliderController slider, int value, int maxValue)
+    {
+        parent.SetActive(true);
+        slider.Init(value - 1, maxValue);
+        await slider.SetAsync(value, animationDelay);
+        parent.arrival.Play();
+    }
+
+    // Only a chest is celebrated on its bar: the cases, once open, have a dialog of their own.
+    async Task RaiseToChest(MilestoneBar parent, SliderController slider, ChestProgressResult chest)
+    {
+        await Raise(parent, slider, chest.currentProgress, chest.maxValue);
+        if (!IsReached(chest))
+            return;
+        parent.Celebrate();
+        globalContext.Vibrate(milestoneReachedVibration);
     }
 
     /// <summary>Null once the last chest has been opened.</summary>
@@ -72,7 +91,7 @@ public partial class LevelEndedDialog
             GameConfigConstants.CasesUnlockedDialogPath
         );
         var closed = dialog.AwaitClose();
-        dialog.Init(casesUnlockBar.icon).Forget();
+        dialog.Init(caseBadgeImage).Forget();
         // This dialog leaves once the new one has begun to come in over it.
         const int OverlapMs = 100;
         await Wait.Milliseconds(OverlapMs, DestroyToken);
@@ -88,7 +107,7 @@ public partial class LevelEndedDialog
         if (!globalContext.config.progressChestsLevel.TryGetValue(progressLevel, out var chest))
             return;
         var dialog = await OpenChestDialog();
-        dialog.Init(levelChestBar.icon, chest.rewards);
+        dialog.Init(levelChestIcon, chest.rewards);
         globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.Energy);
         globalContext.rootUI.GetMainDialog()?.RefreshCurrency(CurrencyType.InfiniteLives);
         await dialog.AwaitClose();
@@ -98,7 +117,7 @@ public partial class LevelEndedDialog
     {
         var dialog = await OpenChestDialog();
         dialog.Init(
-            journeyChestBar.icon,
+            journeyChestIcon,
             PlayerCollectionHelper.GetTilesUnlockedAtLevel(globalContext, progressLevel),
             PlayerCollectionHelper.GetBGsUnlockedAtLevel(globalContext, progressLevel)
         );

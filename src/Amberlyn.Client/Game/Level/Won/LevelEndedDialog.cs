@@ -7,20 +7,37 @@ public partial class LevelEndedDialog : GameUIDialog
     const float ClosingSeconds = 1f / 6;
     const float animationDelay = 0.5f;
 
+    public Label wellDoneText = null!;
+    public Label levelChestLabel = null!;
+    public Label journeyChestLabel = null!;
+    public Label casesUnlockLabel = null!;
+    public Label winStackText = null!;
+    public Label winStackRecordAmountText = null!;
+
     public Animator animator = null!;
     public CustomButton closeButton = null!;
     public Node closeButtonGlowaAnimator = null!;
     public CanvasGroup _interactionBlocker = null!;
+    public Haptic milestoneReachedVibration = Haptic.Success;
+
     public Node currencyDisplayParent = null!;
     public CurrencyDisplay premiumDisplay = null!;
     public CurrencyDisplay starDisplay = null!;
-    public Node levelRewardDisplayParent = null!;
-    public MilestoneBar casesUnlockBar = null!;
-    public MilestoneBar levelChestBar = null!;
-    public MilestoneBar journeyChestBar = null!;
+
+    public MilestoneBar levelProgressParent = null!;
+    public SliderController levelSlider = null!;
+    public Image levelChestIcon = null!;
+    public MilestoneBar journeyProgressParent = null!;
+    public SliderController journeySlider = null!;
+    public Image journeyChestIcon = null!;
+    public MilestoneBar casesUnlockSliderParent = null!;
+    public SliderController casesUnlockSlider = null!;
+    public Image caseBadgeImage = null!;
+
     public Node winStackArea = null!;
     public RewardMarkerProgressBar winStack = null!;
-    public Label winStackRecordAmountText = null!;
+
+    public Node levelRewardDisplayParent = null!;
 
     GlobalContext globalContext = null!;
     GameLevelTemplate levelTemplate = null!;
@@ -30,6 +47,10 @@ public partial class LevelEndedDialog : GameUIDialog
         get => _interactionBlocker.Interactable;
         set => _interactionBlocker.Interactable = value;
     }
+
+    /// <summary>The displays of the level's rewards, kept for the next win, which may list more or fewer.</summary>
+    public ScrollItemManager<CurrencyDisplay> levelRewardDisplays =>
+        field ??= new(() => LargeAmount().Under(levelRewardDisplayParent));
 
     InitPlayerConfig Unlocks => globalContext.rootConfig.newPlayerConfig!;
 
@@ -92,10 +113,9 @@ public partial class LevelEndedDialog : GameUIDialog
     void ShowLevelRewards(List<CurrencyAmount> rewards)
     {
         levelRewardDisplayParent.Active = rewards.Count > 0;
-        levelRewardDisplayParent.DestroyChildren();
-        foreach (var reward in rewards.Where(reward => reward.currencyTemplateId != nameof(CurrencyType.Stars)))
+        var shown = rewards.Where(reward => reward.currencyTemplateId != nameof(CurrencyType.Stars)).ToList();
+        foreach (var (display, reward) in levelRewardDisplays.GetScrollItems(shown.Count).Zip(shown))
         {
-            var display = LargeAmount().Under(levelRewardDisplayParent);
             display.InitDependencies(globalContext);
             if (reward.currencyTemplateId == nameof(CurrencyType.Premium))
                 display.ShowCurrency(GameConfigConstants.ShopSheetName, reward);
