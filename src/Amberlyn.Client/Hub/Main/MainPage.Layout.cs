@@ -48,6 +48,7 @@ public sealed partial class MainPage
         page.sideLists = [side];
         // The wheel joins the two that show when the column is closed.
         side.numIconsWhenCollapsed = 3;
+        side.floor = page.SideFloor;
         page.saleButton.listContainer = side;
         page.offerRow = BundleDisplayManager.OfferRow();
         page.offersBeside = Box().At(Align.TopLeft).Named("OffersBeside");
@@ -60,15 +61,16 @@ public sealed partial class MainPage
             .At(Align.TopLeft);
         page.leftSide = HubShape.Side(Align.TopLeft, side);
         // The offers slide out sideways, and the event's bar and the chapter's bar trade places sideways: the middle
-        // keeps whichever is away out of sight beside it on a wide hub.
+        // keeps whichever is away out of sight beside it on a wide hub. The side column comes last: opened, it reaches
+        // down over the offers and the drawer.
         var root = Box(
                 page.cameraDrag.Stretch().Blocking(),
                 page.caseView,
                 page.topBars = HubShape.MiddleBars(Align.Top, strip).Clipped(),
-                page.leftSide,
                 page.offersBeside,
                 page.drawer,
-                page.bottomBars = HubShape.MiddleBars(Align.Bottom, page.offerRow, playRow).Clipped()
+                page.bottomBars = HubShape.MiddleBars(Align.Bottom, page.offerRow, playRow).Clipped(),
+                page.leftSide
             )
             .Stretch()
             .With(page.pageActiveCanvasGroup = new());
