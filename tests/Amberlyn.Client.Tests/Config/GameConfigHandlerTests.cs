@@ -110,6 +110,42 @@ public sealed class GameConfigHandlerTests : AppTests
         Assert.True(handler.WouldFetch(Named(50)));
     }
 
+    /// <summary>
+    /// Damage on the disk says nothing of the document, which the server may hand out again; a document that reads but
+    /// lacks what the game needs is not fetched again.
+    /// </summary>
+    [Theory]
+    [InlineData("cut short", true)]
+    [InlineData("unfit", false)]
+    public void A_damaged_cached_document_is_set_aside_and_fetched_again_unless_it_read_and_was_unfit(
+        string damage,
+        bool fetchedAgain
+    )
+    {
+        var builtIn = Installed;
+        Update(50);
+        var cached = app.Platform.Files.Read("prod/50v-config.bytes")!;
+        app.Platform.Files.Write(
+            "prod/50v-config.bytes",
+            damage == "unfit"
+                ? MessageWriter.ToBytes(new GameConfig { root = new() { version = "50" } })
+                : cached[..(cached.Length / 2)]
+        );
+
+        app.Reboot();
+        Assert.Equal(builtIn, Installed);
+        Assert.False(app.Platform.Files.Exists("prod/50v-config.bytes"));
+        Assert.Contains(
+            app.Log,
+            line => line.StartsWith("Cannot merge previous config file", StringComparison.Ordinal)
+        );
+
+        var asked = app.Platform.Http.Requests.Count;
+        Update(50);
+        Assert.Equal(fetchedAgain, app.Platform.Http.Requests.Count > asked);
+        Assert.Equal(fetchedAgain ? 50 : builtIn, Installed);
+    }
+
     [Fact]
     public void TheCacheFolderIsMadeAtTheStartAndAStartGoesOnWithoutIt()
     {
