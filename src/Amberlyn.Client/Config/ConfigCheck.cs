@@ -17,11 +17,11 @@ public static class ConfigCheck
     static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = [];
 
     /// <param name="playerLevel">The level the player is to play next.</param>
-    /// <exception cref="InvalidDataException">What the document lacks, or the first few ids that name nothing.</exception>
+    /// <exception cref="UnfitConfigException">What the document lacks, or the first few ids that name nothing.</exception>
     public static void Require(GameConfig document, int playerLevel = 1)
     {
         if (Problems(document, playerLevel) is [_, ..] problems)
-            throw new InvalidDataException(string.Join(" ", problems));
+            throw new UnfitConfigException(string.Join(" ", problems));
     }
 
     public static List<string> Problems(GameConfig document, int playerLevel = 1)
@@ -400,3 +400,9 @@ public static class ConfigCheck
         nameof(RootConfig.caseConfig),
     ];
 }
+
+/// <summary>
+/// A document that reads whole but that the game cannot run on. Unlike one that does not read, which a transfer or a
+/// disk may have damaged, it is the document as it was made.
+/// </summary>
+public sealed class UnfitConfigException(string message) : Exception(message);

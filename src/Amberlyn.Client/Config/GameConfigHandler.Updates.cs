@@ -126,15 +126,21 @@ public sealed partial class GameConfigHandler
     async Task<(GameConfig, byte[])?> DownloadConfig(string url, int version)
     {
         var download = await DownloadBytes(url);
-        if (!download.IsSuccess)
-        {
-            EngineLog.Info($"Error downloading config: {download.Error}");
-            return await DirectDownloadFailed() is { } served ? await Vetted(() => served, url, version) : null;
-        }
-        return await Vetted(() => ReadConfigBytes(download.Body), url, version);
+        if (download.IsSuccess)
+            return await Vetted(() => ReadConfigBytes(download.Body), url, version);
+        EngineLog.Info($"Error downloading config: {download.Error}");
+        if (await DirectDownloadFailed() is not { } served)
+            return null;
+        // The game server sends the document it has, which need not be the version named.
+        return await Vetted(() => served, url, new ContentVersion(served.root?.version).num);
     }
 
-    /// <summary>The document, or null and a logged error when it does not read or is not fit to install.</summary>
+    /// <summary>
+    /// The document, or null and a logged error when it does not read or is not fit to install. Only a document that
+    /// reads and is unfit is refused for good; one that does not read, as a body cut short or an error page sent as
+    /// the file, is a fetch that failed, and the version is fetched again after the pause.
+    /// </summary>
+    /// <param name="version">The version to refuse should the document be unfit.</param>
     async Task<(GameConfig, byte[])?> Vetted(Func<GameConfig> read, string url, int version)
     {
         try
@@ -144,7 +150,9 @@ public sealed partial class GameConfigHandler
         catch (Exception error)
         {
             EngineLog.Error($"Failed to merge downloaded config from url: {url}, {Describe(error)}");
-            RememberRefused(version);
+            // The installed document passed already: another that bears its number says nothing of it.
+            if (error is UnfitConfigException && version != GetVersion().num)
+                RememberRefused(version);
             return null;
         }
     }
@@ -153,7 +161,7 @@ public sealed partial class GameConfigHandler
     /// Reads a new document, checks it and writes it as the cache keeps it, away from the frame loop: a document is
     /// up to the bound of an answer, which would stall the frames for seconds.
     /// </summary>
-    /// <exception cref="InvalidDataException">It has not what the game needs.</exception>
+    /// <exception cref="UnfitConfigException">It reads, but has not what the game needs.</exception>
     Task<(GameConfig, byte[])> Vet(Func<GameConfig> read)
     {
         var playerLevel = PlayerLevel?.Invoke() ?? 1;

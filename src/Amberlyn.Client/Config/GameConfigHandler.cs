@@ -137,7 +137,9 @@ public sealed partial class GameConfigHandler
             // Left where it is, it would be chosen again at every start.
             EngineLog.Warning($"Cannot merge previous config file. {Describe(error)}");
             SetAside(path!);
-            Refuse(version, "it does not read or lacks what the game needs");
+            // A file that does not read was damaged on the disk, and the server may hand out the version again.
+            if (error is UnfitConfigException)
+                Refuse(version, "it lacks what the game needs");
             return false;
         }
     }

@@ -15,20 +15,30 @@ public sealed partial class MainDialog
     )
     {
         var type = TypeOf(currency);
-        var dialog = await rootUI.ShowDialogByDefault<RewardDialog>(RewardDialogPath);
-        if (showRewardCard)
+        if (!showRewardCard)
         {
-            dialog.Init(
-                currency,
-                () => AddCurrencyShowParticles(type, currency.amount, null, null, particleTarget, false).Forget(),
-                onAnimationFinished,
-                shopRewardSprite
-            );
+            var shown = AmountCollecting() ?? await rootUI.ShowDialogByDefault<RewardDialog>(RewardDialogPath);
+            shown.InitShowAmountCurrencyGainedOnly(currency, onAnimationFinished);
+            await AddCurrencyShowParticles(type, currency.amount, null, null, null, false);
             return;
         }
-        dialog.InitShowAmountCurrencyGainedOnly(currency, onAnimationFinished);
-        await AddCurrencyShowParticles(type, currency.amount, null, null, null, false);
+        var dialog = await rootUI.ShowDialogByDefault<RewardDialog>(RewardDialogPath);
+        dialog.Init(
+            currency,
+            () => AddCurrencyShowParticles(type, currency.amount, null, null, particleTarget, false).Forget(),
+            onAnimationFinished,
+            shopRewardSprite
+        );
     }
+
+    /// <summary>
+    /// A reward dialog whose collect is playing, which shows an amount given meanwhile after its own. Cards are not
+    /// given to it: they would go with it before the player had confirmed them.
+    /// </summary>
+    RewardDialog? AmountCollecting() =>
+        rootUI.GetDialog<RewardDialog>(RewardDialogID) is { IsAlive: true, showingReward: true } collecting
+            ? collecting
+            : null;
 
     public Task AddCurrencyWithRewardAnimation(
         List<CurrencyAmount> currencies,

@@ -35,6 +35,20 @@ public sealed class DialogTests : AppTests
         Assert.True(Ui.IsTopDialog("SimpleDialog"));
     }
 
+    /// <summary>A single reward is drawn with the flying currencies, above the other dialogs.</summary>
+    [Fact]
+    public void Closing_all_closes_a_reward_waiting_for_its_confirm_above_the_other_dialogs()
+    {
+        var reward = app.Run(Ui.ShowDialogByDefault<RewardDialog>(RewardDialogPath));
+        reward.Init(new CurrencyAmount("Premium", 40));
+        app.Advance(1);
+        Assert.Same(Ui.topUILayer, reward.Node.Parent);
+
+        Ui.CloseAll();
+        app.Step();
+        Assert.False(reward.IsAlive);
+    }
+
     /// <summary>A dialog that only hides when it closes, and finishes closing after all were closed, is hidden, not destroyed.</summary>
     [Fact]
     public void A_dialog_that_hides_and_finishes_closing_after_all_were_closed_stays_hidden()

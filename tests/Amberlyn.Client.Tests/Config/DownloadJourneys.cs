@@ -154,7 +154,7 @@ public sealed class DownloadJourneys : IDisposable
     {
         online.Tolerate("OnRequestFailure");
         online.Tolerate("Failed to merge downloaded config");
-        web.Files["/config-50.bytes"] = [1, 2, 3];
+        web.Files["/config-50.bytes"] = MessageWriter.ToBytes(new GameConfig { root = new() { version = "50" } });
         var failures = 0;
         void FailNext() =>
             online.Gateway.Once(

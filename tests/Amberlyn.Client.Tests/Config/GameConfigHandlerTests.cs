@@ -20,7 +20,6 @@ public sealed class GameConfigHandlerTests : AppTests
     }
 
     [Theory]
-    [InlineData("no root")]
     [InlineData("only a version")]
     [InlineData("a level of a stage that is not there")]
     [InlineData("an amount of a currency that is not there")]
@@ -31,9 +30,6 @@ public sealed class GameConfigHandlerTests : AppTests
         document.root!.version = "50";
         switch (fault)
         {
-            case "no root":
-                document = new();
-                break;
             case "only a version":
                 document = new() { root = new() { version = "50" } };
                 break;
@@ -47,13 +43,107 @@ public sealed class GameConfigHandlerTests : AppTests
 
         Update(50, document);
         var fetched = app.Platform.Http.Requests.Count;
+        app.Advance(PastTheFirstPause);
         Update(50, document);
 
         Assert.Same(before, app.Config);
         Assert.Contains("Failed to merge downloaded config", Assert.Single(app.TakeErrors()));
         Assert.False(app.Platform.Files.Exists("prod/configVersions.json"));
-        // The next answer that names the version does not fetch it again.
+        // An answer that names the version later, after a pause that a failed fetch would have, does not fetch it.
         Assert.Equal(fetched, app.Platform.Http.Requests.Count);
+    }
+
+    /// <summary>
+    /// What does not read is a fetch that failed, not a document that the game cannot run on: the same version may come
+    /// whole the next time.
+    /// </summary>
+    [Theory]
+    [InlineData("a body cut short")]
+    [InlineData("an error page")]
+    [InlineData("an empty body")]
+    [InlineData("a document of the server without root settings")]
+    public void A_download_that_does_not_read_is_fetched_again_after_the_pause(string fault)
+    {
+        var whole = Document(50);
+        GameConfig? served = null;
+        switch (fault)
+        {
+            case "a body cut short":
+                app.Platform.Http.Answer("/config-50.bytes", whole[..(whole.Length / 2)]);
+                break;
+            case "an error page":
+                app.Platform.Http.Answer("/config-50.bytes", "<html><body>Service unavailable</body></html>");
+                break;
+            case "an empty body":
+                app.Platform.Http.Answer("/config-50.bytes", []);
+                break;
+            default:
+                // No answer for the document: the game server is asked instead.
+                served = new();
+                break;
+        }
+        var handler = new GameConfigHandler(app.Platform.Services, "prod/", holder => holder.Fill(served));
+
+        app.Run(handler.OnNewConfigReceived(Named(50)));
+        Assert.Contains("Failed to merge downloaded config", Assert.Single(app.TakeErrors()));
+        Assert.False(handler.WouldFetch(Named(50)));
+
+        app.Advance(PastTheFirstPause);
+        app.Platform.Http.Answer("/config-50.bytes", whole);
+        app.Run(handler.OnNewConfigReceived(Named(50)));
+
+        Assert.Equal(50, handler.GetVersion().num);
+        Assert.True(app.Platform.Files.Exists("prod/50v-config.bytes"));
+    }
+
+    [Fact]
+    public void A_document_of_the_server_that_the_game_cannot_run_on_is_refused_by_its_own_version()
+    {
+        var served = new GameConfig { root = new() { version = "51" } };
+        var handler = new GameConfigHandler(app.Platform.Services, "prod/", holder => holder.Fill(served));
+
+        app.Run(handler.OnNewConfigReceived(Named(50)));
+        app.TakeErrors();
+        app.Advance(PastTheFirstPause);
+
+        Assert.False(handler.WouldFetch(Named(51)));
+        Assert.True(handler.WouldFetch(Named(50)));
+    }
+
+    /// <summary>
+    /// Damage on the disk says nothing of the document, which the server may hand out again; a document that reads but
+    /// lacks what the game needs is not fetched again.
+    /// </summary>
+    [Theory]
+    [InlineData("cut short", true)]
+    [InlineData("unfit", false)]
+    public void A_damaged_cached_document_is_set_aside_and_fetched_again_unless_it_read_and_was_unfit(
+        string damage,
+        bool fetchedAgain
+    )
+    {
+        var builtIn = Installed;
+        Update(50);
+        var cached = app.Platform.Files.Read("prod/50v-config.bytes")!;
+        app.Platform.Files.Write(
+            "prod/50v-config.bytes",
+            damage == "unfit"
+                ? MessageWriter.ToBytes(new GameConfig { root = new() { version = "50" } })
+                : cached[..(cached.Length / 2)]
+        );
+
+        app.Reboot();
+        Assert.Equal(builtIn, Installed);
+        Assert.False(app.Platform.Files.Exists("prod/50v-config.bytes"));
+        Assert.Contains(
+            app.Log,
+            line => line.StartsWith("Cannot merge previous config file", StringComparison.Ordinal)
+        );
+
+        var asked = app.Platform.Http.Requests.Count;
+        Update(50);
+        Assert.Equal(fetchedAgain, app.Platform.Http.Requests.Count > asked);
+        Assert.Equal(fetchedAgain ? 50 : builtIn, Installed);
     }
 
     [Fact]
@@ -114,15 +204,24 @@ public sealed class GameConfigHandlerTests : AppTests
         );
     }
 
+    /// <summary>Longer than the pause after a first failed fetch, with its jitter.</summary>
+    const double PastTheFirstPause = 10;
+
+    static ConfigInfo Named(int version) => new() { version = $"{version}", urlToDownload = "https://host" };
+
+    byte[] Document(int version)
+    {
+        var document = app.Config.Clone();
+        document.root!.version = $"{version}";
+        return MessageWriter.ToBytes(document);
+    }
+
     void Update(int version, GameConfig? document = null)
     {
-        if (document is null)
-            (document = app.Config.Clone()).root!.version = $"{version}";
-        app.Platform.Http.Answer($"/config-{version}.bytes", MessageWriter.ToBytes(document));
-        app.Run(
-            app.Context.gameConfigHandler.OnNewConfigReceived(
-                new() { version = $"{version}", urlToDownload = "https://host" }
-            )
+        app.Platform.Http.Answer(
+            $"/config-{version}.bytes",
+            document is null ? Document(version) : MessageWriter.ToBytes(document)
         );
+        app.Run(app.Context.gameConfigHandler.OnNewConfigReceived(Named(version)));
     }
 }

@@ -249,11 +249,17 @@ public sealed class DebugConsoleJourneys
             [
                 .. screen
                     .Descendants()
-                    .Where(node =>
-                        node.ActiveInTree && node.Get<Selectable>() is not null && node.WorldRect.Overlaps(gear)
-                    )
+                    .Where(node => node.ActiveInTree && node.Get<Selectable>() is not null && Seen(node).Overlaps(gear))
                     .Select(node => node.Name),
             ];
+        // A control that a mask cuts away, as the closed side column does its lower icons, is neither seen nor hit.
+        static Rect Seen(Node node)
+        {
+            var rect = node.WorldRect;
+            return RectMask.VisibleArea(node) is not { } area ? rect
+                : rect.Overlaps(area) ? rect.Intersect(area)
+                : default;
+        }
 
         Assert.Empty(Covered(game.Hub.Node));
         foreach (var page in (MainDialogPageType[])[MainDialogPageType.Leaderboard, MainDialogPageType.DailyChallenge])

@@ -301,6 +301,26 @@ public sealed class LevelFlowJourneys
             Assert.Equal(game.Config.tileTemplates.Count, collection);
     }
 
+    /// <summary>A chest whose pictures cannot be read is lost to the log, not the way on.</summary>
+    [Fact]
+    public void A_chest_that_fails_to_open_still_leaves_the_won_dialog_s_button_to_the_hub()
+    {
+        using var game = TestGame.Start(8);
+        var chestPages = PictureWarmup.PagesIn(Layouts.Build(RewardChestDialog.Path)).ToHashSet();
+        PictureWarmup.Current.Decoder = pages =>
+            chestPages.SetEquals(pages)
+                ? Task.FromException(new IOException("The chest's pictures are unreadable."))
+                : Task.CompletedTask;
+
+        var won = game.WinLevel().Find<LevelEndedDialog>()!;
+        game.WaitUntil(() => game.CanTap(won.closeButton), "the won dialog's button");
+
+        Assert.Null(game.Find<RewardChestDialog>());
+        Assert.True(won.closeButtonGlowaAnimator.Active, "The button does not glow.");
+        Assert.Contains(game.TakeErrors(), error => error.Contains("The chest's pictures are unreadable."));
+        game.Tap(won.closeButton).WaitForHub();
+    }
+
     /// <summary>A bar that reaches its chest sparkles and buzzes; the cases, opened at level 5, have a dialog for that.</summary>
     [Theory]
     [InlineData(4, null)]

@@ -53,6 +53,61 @@ public sealed class RewardDialogTests : AppTests
         Assert.Equal(["first", "second"], confirmed);
     }
 
+    /// <summary>The second amount shows after the first has floated away, unless it is below two.</summary>
+    [Theory]
+    [InlineData(30, true)]
+    [InlineData(1, false)]
+    public void An_amount_given_while_another_floats_away_waits_its_turn_in_the_same_dialog(long amount, bool floats)
+    {
+        using var game = TestGame.Start(level: 12);
+        var hub = game.WaitForHub().Hub;
+        List<string> finished = [];
+        void Gain(string name, long gained) =>
+            hub.AddCurrencyWithRewardAnimation(
+                    new CurrencyAmount("Premium", gained),
+                    () => finished.Add(name),
+                    null,
+                    showRewardCard: false,
+                    null
+                )
+                .Forget();
+        List<RewardDialog> Shown() => game.Loop.Root.GetAllInChildren<RewardDialog>();
+
+        Gain("first", 50);
+        var dialog = game.WaitUntil(() => Shown() is [{ showingReward: true }], "the first amount")
+            .Find<RewardDialog>()!;
+        Gain("second", amount);
+        game.Advance(0.3);
+        Assert.Equal([dialog], Shown());
+        Assert.Equal(50, dialog.animatedCurrencyTextDisplay.currencyValue);
+
+        game.Advance(0.5);
+        Assert.Equal((floats, floats), (dialog.IsAlive, dialog.showingReward));
+        if (floats)
+        {
+            Assert.Equal(amount, dialog.animatedCurrencyTextDisplay.currencyValue);
+            Assert.Empty(finished);
+            game.Advance(1);
+        }
+        Assert.False(dialog.IsAlive);
+        Assert.Equal(["first", "second"], finished);
+        Assert.Empty(Shown());
+    }
+
+    [Fact]
+    public void Waiting_on_rewards_goes_on_while_a_collect_plays_after_a_newer_dialog_has_closed()
+    {
+        var first = RewardDialog.Present(app.Context, [new CurrencyAmount("Premium", 40)]);
+        var collecting = ShownDialog();
+        Confirm(collecting);
+        // An empty list closes its new dialog at once, while the first one is still collecting.
+        app.Run(RewardDialog.Present(app.Context, []));
+
+        Assert.Same(collecting, app.Context.rootUI.GetDialog<RewardDialog>(GameConfigConstants.RewardDialogID));
+        app.Run(first);
+        Assert.False(app.Context.rootUI.IsDialogOpen(GameConfigConstants.RewardDialogID));
+    }
+
     [Fact]
     public void The_bonus_dialog_keeps_its_button_in_sight_and_lets_it_take_a_tap_once_the_bonus_is_counted()
     {

@@ -408,6 +408,68 @@ public sealed class HubJourneys
         Assert.All(others, node => Assert.True(node.ActiveInTree));
         Assert.True(page.sideLists[0].Node.ActiveInTree);
     }
+
+    [Theory]
+    // On a phone's shape, and beside the middle of wide windows, above the page bar there. Five icons fit on a phone.
+    [InlineData(540, 960, false)]
+    [InlineData(540, 960, true)]
+    [InlineData(1280, 800, true)]
+    [InlineData(800, 600, true)]
+    public void Each_icon_of_the_side_column_takes_one_slot_and_the_open_column_shows_them_whole(
+        float width,
+        float height,
+        bool withHome
+    )
+    {
+        // Far enough for the no-ads button, with a sale running; the way home joins as a scene puts it in.
+        using var game = TestGame.Start(level: 25);
+        var hub = game.WaitForHub().SettleInHub().Hub;
+        GameLoop.Current.ScreenSize = new(width, height);
+        game.Advance(0.5);
+        var list = hub.mainPage.sideLists[0];
+        if (withHome)
+            Layouts.Build<PlayerHomeVisitButton>(PlayerHomeVisitButton.Address, list.iconParent);
+        list.RefreshSize();
+        var closedSize = list.iconParent.Children.First(icon => icon.Active).WorldRect.Height;
+        list.Expand();
+        game.Advance(1);
+
+        var icons = list.iconParent.Children.Where(icon => icon.Active).ToList();
+        Assert.Equal(withHome ? 6 : 5, icons.Count);
+        // The column measures its first icon, which the sale button becomes while it runs, and spaces all by that.
+        Assert.All(icons, icon => Assert.Equal(icons[0].Height, icon.Height));
+        // Drawn smaller only where the open column would not fit, and then all alike.
+        Assert.All(icons, icon => Assert.Equal(icons[0].WorldRect.Height, icon.WorldRect.Height, 0.01f));
+        if (!withHome)
+            Assert.Equal(closedSize, icons[0].WorldRect.Height, 0.01f);
+        // The open column ends in the window, over the play buttons and the page bar.
+        var column = list.Node.WorldRect;
+        Assert.True(column.YMin >= 0 && column.YMax <= height, $"the column is at {column}");
+        Assert.False(column.Overlaps(hub.mainPage.caseButton.Node.WorldRect), $"the column reaches {column.YMin}");
+        Assert.False(hub.navigationBand.ActiveInTree && column.Overlaps(hub.navigationBand.WorldRect));
+        var area = RectMask.VisibleArea(icons[0])!.Value;
+        var drawn = icons.Select(icon => Drawn(icon).ToList()).ToList();
+        for (var i = 0; i < icons.Count; i++)
+        {
+            Assert.All(drawn[i], rect => Assert.True(Inside(rect, area), $"{icons[i].Name} is cut at {rect}"));
+            if (i > 0)
+                Assert.DoesNotContain(drawn[i], rect => drawn[i - 1].Any(above => above.Overlaps(rect)));
+        }
+
+        static bool Inside(Rect rect, Rect area) =>
+            rect.XMin >= area.XMin - 0.5f
+            && rect.XMax <= area.XMax + 0.5f
+            && rect.YMin >= area.YMin - 0.5f
+            && rect.YMax <= area.YMax + 0.5f;
+
+        // The pictures of an icon, its badges among them, and its texts.
+        static IEnumerable<Rect> Drawn(Node icon) =>
+            icon.GetAllInChildren<Image>()
+                .Select(image => image.Node)
+                .Concat(icon.GetAllInChildren<Label>().Select(label => label.Node))
+                .Where(node => node.ActiveInTree)
+                .Select(node => node.WorldRect);
+    }
 }
 
 public sealed class CollectionCaseJourneys

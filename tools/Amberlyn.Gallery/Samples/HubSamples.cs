@@ -23,6 +23,28 @@ static class HubSamples
         await Wait.Seconds(1);
     }
 
+    /// <summary>
+    /// The side column of a player twenty-five levels in, opened: the sale, the streak, the wheel, the no-ads, the
+    /// videos and the way home.
+    /// </summary>
+    [Sample(MainDialogPath, "column", Bare = true)]
+    static async Task Column(MainDialog hub, GlobalContext context)
+    {
+        TwelveLevelsIn(context);
+        context.coreInfo.gameLevel = 25;
+        // The sale joins the column once the first lessons are behind the player.
+        context.gameData.completedTutorialStage = context.rootConfig.newPlayerConfig!.finalInitialTutorialStageNumber;
+        await hub.Init();
+        hub.SetPageImmediate(MainDialogPageType.Main);
+        var list = hub.mainPage.sideLists[0];
+        // The player's home opens further on in the story, where the hub puts its way in the column as here.
+        if (PlayerHomeVisitButton.instance is null)
+            Layouts.Build<PlayerHomeVisitButton>(PlayerHomeVisitButton.Address, list.iconParent);
+        list.RefreshSize();
+        list.Expand();
+        await Wait.Seconds(1);
+    }
+
     [Sample(MainDialogPath, "collection")]
     static Task Collection(MainDialog hub, GlobalContext context) => OnPage(hub, context, MainDialogPageType.Episodes);
 

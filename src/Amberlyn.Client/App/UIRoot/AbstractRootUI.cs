@@ -10,6 +10,12 @@ public abstract class AbstractRootUI : Component
     protected readonly OrderedDictionary<string, UIDialog> dialogs = [];
     readonly Dictionary<string, UIDialog> addressableDialogs = [];
 
+    /// <summary>
+    /// Dialogs still alive whose id a newer dialog took, such as a reward dialog still collecting when the next reward
+    /// came: the id goes back to them when the newer one is let go, so that whoever waits on it waits for them too.
+    /// </summary>
+    readonly List<UIDialog> overtaken = [];
+
     public float GetCanvasWidth() => canvasRectTransform.Width;
 
     public float GetCanvasHeight() => canvasRectTransform.Height;
@@ -45,13 +51,23 @@ public abstract class AbstractRootUI : Component
             Release(dialog);
     }
 
-    /// <summary>Closes every visible dialog. Hidden ones stay alive, and register again when they are shown.</summary>
+    /// <summary>
+    /// Closes every visible dialog, also a registered one that moved out from under the others, such as a reward drawn
+    /// with its flying currencies. Hidden ones stay alive, and register again when they are shown.
+    /// </summary>
     public virtual void CloseAll()
     {
-        foreach (var dialog in dialogHuds.GetAllInChildren<UIDialog>())
+        List<UIDialog> open =
+        [
+            .. dialogHuds
+                .GetAllInChildren<UIDialog>()
+                .Union(dialogs.Values.Concat(overtaken).Where(dialog => !dialog.IsHidden())),
+        ];
+        foreach (var dialog in open)
             if (dialog.IsAlive)
                 dialog.Close();
         dialogs.Clear();
+        overtaken.Clear();
     }
 
     protected UIDialog? Reusable(string path) =>
@@ -74,20 +90,32 @@ public abstract class AbstractRootUI : Component
 
     protected UIDialog Register(string path, UIDialog dialog)
     {
+        overtaken.RemoveAll(older => !older.IsAlive);
+        if (dialogs.GetValueOrDefault(dialog.GetDialogID()) is { IsAlive: true } older && older != dialog)
+            overtaken.Add(older);
         addressableDialogs[path] = dialogs[dialog.GetDialogID()] = dialog;
         dialog.Closed += _ => Release(dialog);
         return dialog;
     }
 
     /// <summary>
-    /// Lets a dialog go once it has closed. One that is no longer registered, as after closing all or when a newer
-    /// dialog holds its id, has destroyed or hidden itself as it answers to being closed.
+    /// Lets a dialog go once it has closed, and gives its id back to the last older one of the id still alive. One that
+    /// is no longer registered, as after closing all or when a newer dialog holds its id, has destroyed or hidden itself
+    /// as it answers to being closed.
     /// </summary>
     void Release(UIDialog dialog)
     {
-        if (dialogs.GetValueOrDefault(dialog.GetDialogID()) != dialog)
+        overtaken.Remove(dialog);
+        var id = dialog.GetDialogID();
+        if (dialogs.GetValueOrDefault(id) != dialog)
             return;
-        dialogs.Remove(dialog.GetDialogID());
+        if (overtaken.FindLast(older => older.IsAlive && older.GetDialogID() == id) is { } living)
+        {
+            overtaken.Remove(living);
+            dialogs[id] = living;
+        }
+        else
+            dialogs.Remove(id);
         EngineLog.Guard(dialog.Node.Destroy);
     }
 }

@@ -77,7 +77,8 @@ public sealed partial class BundleDisplayManager
             )
             .At(Align.Top)
             .Named("Sale");
-        sale.timeSlider.Node.Sized(146, 36).At(Align.Bottom, 0, 2);
+        // Hung from the top, the bar stays under the button in a taller slot.
+        sale.timeSlider.Node.Sized(146, 36).At(Align.Top, 0, -142);
         sale.Node.Name = "SaleButton";
         return sale.Containing(sale.shopButton, sale.timeSlider.Hidden()).Sized(150, 180);
     }

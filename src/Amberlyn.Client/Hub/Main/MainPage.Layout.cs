@@ -6,6 +6,13 @@ public sealed partial class MainPage
     const float SideButtonWidth = 150;
     const float SideButtonHeight = 220;
 
+    /// <summary>
+    /// A slot of the side column, as large as a side button. The column spaces its icons by the height of its first
+    /// one, whichever that is at the time, so every icon takes a slot of the same height. An icon without a caption
+    /// stands in the middle of its slot, as far from the caption above it as from the button below it.
+    /// </summary>
+    public static Node SideSlot(Node icon) => Box(icon.At(Align.Center)).Sized(SideButtonWidth, SideButtonHeight);
+
     [Layout(Address)]
     static Node Layout(MainPage page)
     {
@@ -21,17 +28,18 @@ public sealed partial class MainPage
         page.winStackButton = SideButton("flame");
         page.noAdsButton = SideButton("no_ads");
         // A holder of its own: a bought no-ads puts away this button's parent, which must not be the whole column.
-        page.noAdsHolder = Box(page.noAdsButton).Sized(SideButtonWidth, SideButtonHeight).Named("NoAdsHolder");
+        page.noAdsHolder = SideSlot(page.noAdsButton).Named("NoAdsHolder");
         page.videoMeterButton = SideButton("video_meter", countsDown: true).Hidden();
-        page.saleButton = BundleDisplayManager.Create();
-        // Only the wheel's shortcut shows here, so it takes a side button's room.
+        // The sale button shows and hides itself, so it takes a slot's size rather than a place in one.
+        page.saleButton = BundleDisplayManager.Create().Sized(SideButtonWidth, SideButtonHeight);
+        // Only the wheel's shortcut shows here.
         page.shortcutButtons = Layouts.Build<SlotPageShortcutButtons>(SlotPageShortcutButtons.Address);
-        page.shortcutButtons.Node.Sized(150, 150);
+        page.shortcutButtons.Node.Wide(SideButtonWidth);
         page.shortcutButtons.m_CollectionButton.Node.Active = false;
         var side = IconColumn(
                 164,
                 page.winStackButton,
-                page.shortcutButtons,
+                SideSlot(page.shortcutButtons.Node).Named("WheelSlot"),
                 page.noAdsHolder,
                 page.videoMeterButton,
                 page.saleButton
@@ -40,6 +48,7 @@ public sealed partial class MainPage
         page.sideLists = [side];
         // The wheel joins the two that show when the column is closed.
         side.numIconsWhenCollapsed = 3;
+        side.floor = page.SideFloor;
         page.saleButton.listContainer = side;
         page.offerRow = BundleDisplayManager.OfferRow();
         page.offersBeside = Box().At(Align.TopLeft).Named("OffersBeside");
@@ -52,15 +61,16 @@ public sealed partial class MainPage
             .At(Align.TopLeft);
         page.leftSide = HubShape.Side(Align.TopLeft, side);
         // The offers slide out sideways, and the event's bar and the chapter's bar trade places sideways: the middle
-        // keeps whichever is away out of sight beside it on a wide hub.
+        // keeps whichever is away out of sight beside it on a wide hub. The side column comes last: opened, it reaches
+        // down over the offers and the drawer.
         var root = Box(
                 page.cameraDrag.Stretch().Blocking(),
                 page.caseView,
                 page.topBars = HubShape.MiddleBars(Align.Top, strip).Clipped(),
-                page.leftSide,
                 page.offersBeside,
                 page.drawer,
-                page.bottomBars = HubShape.MiddleBars(Align.Bottom, page.offerRow, playRow).Clipped()
+                page.bottomBars = HubShape.MiddleBars(Align.Bottom, page.offerRow, playRow).Clipped(),
+                page.leftSide
             )
             .Stretch()
             .With(page.pageActiveCanvasGroup = new());

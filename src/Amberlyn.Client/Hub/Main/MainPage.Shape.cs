@@ -89,6 +89,20 @@ public sealed partial class MainPage
     const float PhoneBalances = 150,
         PhoneNavigationBar = 196;
 
+    /// <summary>Whether the side column stands beside the middle of a wide hub, clear of its play buttons.</summary>
+    bool sideBesideMiddle;
+
+    /// <summary>
+    /// The lowest that the open side column may reach, in its holder's units from the holder's top: just above the play
+    /// buttons' row, or above the page bar where the column stands beside the middle of a wide hub.
+    /// </summary>
+    float SideFloor()
+    {
+        // The page bar across a wide hub is as tall as a phone's, drawn as large as the middle's bars.
+        var under = (sideBesideMiddle ? PhoneNavigationBar + Gap.Small : PlayUnder) * bottomBars.UniformScale;
+        return (RootCanvas.Current.Node.Height - under) / leftSide.UniformScale;
+    }
+
     /// <summary>
     /// Under the balances the column starts below the event's bar, and the drawer lies over the middle, under the
     /// room. Beside the middle of a wide hub, where no balances stand, the column starts at the top, drawn larger by
@@ -102,6 +116,7 @@ public sealed partial class MainPage
         var (wide, larger) = (scale > 0, Math.Max(scale, 1));
         var top = wide ? SideMargin : 180;
         leftSide.UniformScale = larger;
+        sideBesideMiddle = wide && band >= (SideMargin + 164) * larger;
         topBars.UniformScale = bottomBars.UniformScale = bars;
         sideLists[0].Node.AnchoredPosition = new(SideMargin, -top);
         drawer.At(wide ? Align.TopLeft : Align.BottomLeft, 0, wide ? -(top + DrawerBelowColumn) * larger : OffersUnder);

@@ -17,6 +17,13 @@ public sealed class ExpandableUIIconList : Component
     public float animationDuration = 1;
     public float pendingCloseDelay = 0.2f;
 
+    /// <summary>
+    /// The lowest that the open column may reach, in its parent's units from the parent's top, which the column hangs
+    /// from. An open column taller than that draws its icons smaller, all alike, so that it ends there; unset, it opens
+    /// as tall as its icons ask.
+    /// </summary>
+    public Func<float>? floor;
+
     bool allowClosing = true;
     int numIcons;
     Routine? animationCoroutine;
@@ -30,9 +37,14 @@ public sealed class ExpandableUIIconList : Component
 
     bool isListHidden => numIcons <= maxNumIconsHiddenList;
 
-    /// <summary>Measured at each refresh, from the first icon and the layout as they are then.</summary>
+    /// <summary>
+    /// Measured at each refresh, from the first icon and the layout as they are then; the open one follows the floor.
+    /// </summary>
     float closedHeight,
         openHeight;
+
+    /// <summary>How large the open column draws its icons and the gaps between them: 1 while it fits.</summary>
+    float openScale = 1;
 
     public bool IsIconIndexHidden(int index) => index >= iconsToShowWhenClosed;
 
@@ -49,9 +61,10 @@ public sealed class ExpandableUIIconList : Component
             return;
         numIcons = count;
         graphicChanger?.SetActive(!isListHidden);
-        (closedHeight, openHeight) = (HeightOf(Math.Min(iconsToShowWhenClosed, numIcons)), HeightOf(numIcons));
+        closedHeight = HeightOf(Math.Min(iconsToShowWhenClosed, numIcons), 1);
+        FitOpenHeight();
         ShowExpanded(false);
-        Node.Height = closedHeight;
+        (Node.Height, container.UniformScale) = (closedHeight, 1);
         var opens = iconsToShowWhenClosed < numIcons;
         buttonCanvasGroup.Alpha = opens ? 1 : 0.5f;
         buttonCanvasGroup.Interactable = buttonCanvasGroup.BlocksRaycasts = opens;
@@ -65,12 +78,12 @@ public sealed class ExpandableUIIconList : Component
             Close();
     }
 
-    public void Expand() => AnimateTo(openHeight, open: true);
+    public void Expand() => AnimateTo(openHeight, openScale, open: true);
 
     public void Close()
     {
         allowClosing = true;
-        AnimateTo(closedHeight, open: false);
+        AnimateTo(closedHeight, 1, open: false);
     }
 
     public void PreventClosing() => allowClosing = false;
@@ -96,13 +109,37 @@ public sealed class ExpandableUIIconList : Component
         RefreshSize();
     }
 
-    float HeightOf(int icons)
+    /// <summary>A window of another shape gives the column another room: an open column takes it up at once.</summary>
+    protected override void Update()
+    {
+        if (floor is null || numIcons == 0)
+            return;
+        var height = openHeight;
+        FitOpenHeight();
+        if (!expanded || Math.Abs(height - openHeight) < 0.5f)
+            return;
+        animationCoroutine?.Stop();
+        (Node.Height, container.UniformScale) = (openHeight, openScale);
+    }
+
+    /// <summary>As tall as the icons ask, or with them drawn smaller where that would reach below the floor.</summary>
+    void FitOpenHeight()
+    {
+        var button = expandButton.Node.Height;
+        var room = floor is null ? float.PositiveInfinity : floor() + Node.AnchoredPosition.Y;
+        var (icons, spare) = (HeightOf(numIcons, 1) - button, Math.Max(room - button, 0));
+        openScale = icons > spare ? spare / icons : 1;
+        openHeight = HeightOf(numIcons, openScale);
+    }
+
+    /// <summary>The icons, the gaps between them and the padding, at a scale, and the button under them.</summary>
+    float HeightOf(int icons, float scale)
     {
         var icon = iconParent.Children is [var first, ..]
             ? first.Get<LayoutElement>()?.PreferredHeight ?? first.Height
             : 0;
         var gaps = containerLayoutGroup.Spacing * (icons - 1) + containerLayoutGroup.Padding.Vertical;
-        return icon * icons + gaps + expandButton.Node.Height;
+        return (icon * icons + gaps) * scale + expandButton.Node.Height;
     }
 
     void ShowExpanded(bool open)
@@ -111,9 +148,10 @@ public sealed class ExpandableUIIconList : Component
         expandButtonIconOverrider?.useOverrideSprite = open;
     }
 
-    void AnimateTo(float height, bool open)
+    /// <summary>The icons grow or shrink to their scale as the column opens or closes.</summary>
+    void AnimateTo(float height, float scale, bool open)
     {
-        var from = Node.Height;
+        var (fromHeight, fromScale) = (Node.Height, container.UniformScale);
         ShowExpanded(open);
         RestartRoutine(
             ref animationCoroutine,
@@ -121,8 +159,13 @@ public sealed class ExpandableUIIconList : Component
                 animationDuration,
                 // The last frame lands on the height itself, which the easing may miss by a rounding.
                 t =>
-                    Node.Height =
-                        t >= 1 ? height : Interpolator.Interpolate(from, height, t, InterpolationMode.EaseInOut)
+                    (Node.Height, container.UniformScale) =
+                        t >= 1
+                            ? (height, scale)
+                            : (
+                                Interpolator.Interpolate(fromHeight, height, t, InterpolationMode.EaseInOut),
+                                Interpolator.Interpolate(fromScale, scale, t, InterpolationMode.EaseInOut)
+                            )
             )
         );
     }

@@ -29,7 +29,8 @@ public sealed class PlayerHomeVisitButton : Component
     protected override void OnCreate() => button.Clicked += () => OnClick?.Invoke();
 
     [Layout(Address)]
-    static Node Layout(PlayerHomeVisitButton visit) => visit.button = SquareButton("home", tone: Tone.Gold, size: 130);
+    static Node Layout(PlayerHomeVisitButton visit) =>
+        MainPage.SideSlot(visit.button = SquareButton("home", tone: Tone.Gold, size: 130));
 
     sealed class Slot
     {

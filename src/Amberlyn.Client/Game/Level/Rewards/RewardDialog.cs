@@ -22,8 +22,10 @@ public partial class RewardDialog : GameUIDialog
 
     readonly Queue<CurrencyAmount> showRewardQueue = [];
     Action? onConfirmPressed;
-    bool showingReward;
     bool isInitalized;
+
+    /// <summary>Whether a collect is playing: an amount to show alone meanwhile waits its turn behind it.</summary>
+    public bool showingReward { get; private set; }
 
     /// <summary>Raised when the dialog has closed.</summary>
     public event Action? onAnimationFinished;

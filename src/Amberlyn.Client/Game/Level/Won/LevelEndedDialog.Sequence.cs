@@ -21,27 +21,37 @@ public partial class LevelEndedDialog
 
         // The button may cut the bars short, but not what they are about to reach.
         interactable = !(unlocksCases || IsReached(levelChest) || IsReached(journeyChest));
-        List<Task> bars = [];
-        if (!level.challenge && level.level < Unlocks.casesUnlockLevel)
-            bars.Add(Raise(casesUnlockSliderParent, casesUnlockSlider, level.level, Unlocks.casesUnlockLevel - 1));
-        if (levelChest != null)
-            bars.Add(RaiseToChest(levelProgressParent, levelSlider, levelChest));
-        if (journeyChest != null)
-            bars.Add(RaiseToChest(journeyProgressParent, journeySlider, journeyChest));
-        await Task.WhenAll(bars);
-
-        if (unlocksCases)
+        try
         {
-            await ShowCasesUnlocked();
-            return;
-        }
-        if (IsReached(levelChest))
-            await ShowLevelChest(levelChest!.levelAboutToReach);
-        if (IsReached(journeyChest))
-            await ShowJourneyChest(journeyChest!.levelAboutToReach);
+            List<Task> bars = [];
+            if (!level.challenge && level.level < Unlocks.casesUnlockLevel)
+                bars.Add(Raise(casesUnlockSliderParent, casesUnlockSlider, level.level, Unlocks.casesUnlockLevel - 1));
+            if (levelChest != null)
+                bars.Add(RaiseToChest(levelProgressParent, levelSlider, levelChest));
+            if (journeyChest != null)
+                bars.Add(RaiseToChest(journeyProgressParent, journeySlider, journeyChest));
+            await Task.WhenAll(bars);
 
-        interactable = true;
-        closeButtonGlowaAnimator.Active = true;
+            if (unlocksCases)
+            {
+                await ShowCasesUnlocked();
+                return;
+            }
+            if (IsReached(levelChest))
+                await ShowLevelChest(levelChest!.levelAboutToReach);
+            if (IsReached(journeyChest))
+                await ShowJourneyChest(journeyChest!.levelAboutToReach);
+        }
+        finally
+        {
+            // Even when a chest or the cases' dialog fails to open, a dialog still on screen keeps its way on, since
+            // the level's flow waits for its button; the failure still ends the celebration and is logged.
+            if (IsAlive && Node.Active)
+            {
+                interactable = true;
+                closeButtonGlowaAnimator.Active = true;
+            }
+        }
         if (showsStreak)
             winStack.AnimateSliders().Forget();
     }
