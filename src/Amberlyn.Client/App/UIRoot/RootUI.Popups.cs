@@ -97,37 +97,6 @@ public sealed partial class RootUI
         return (frame.OpenPopupImmediate(path) as T)!;
     }
 
-    /// <summary>
-    /// Shows what the server paid for the time away, once the player is on the main page and the popups' turn comes.
-    /// The login does not ask for it: the record it installs holds the amounts already, so nothing is owed.
-    /// </summary>
-    public void AddOfflineRewardsToPopupQueue(List<CurrencyAmount> rewards)
-    {
-        if (rewards is [])
-            return;
-        globalContext.dialogQueue.AddPopupToQueueForPage(
-            done => ShowOfflineRewards(rewards, done).Forget(),
-            MainDialogPageType.Main
-        );
-    }
-
-    async Task ShowOfflineRewards(List<CurrencyAmount> rewards, Action done)
-    {
-        try
-        {
-            var dialog = await ShowDialogByDefault<RewardDialogWithTitle>(
-                GameConfigConstants.RewardDialogWithTitlePath
-            );
-            var closed = dialog.AwaitClose();
-            dialog.Init(rewards, globalContext.localisation.GetTranslation(UILabelConstants.OfflineRewardsPopup_Title));
-            await closed;
-        }
-        finally
-        {
-            done();
-        }
-    }
-
     public Task<ConfirmationPopup> ShowConfirmationPopup(string? parentPopupId = null) =>
         string.IsNullOrEmpty(parentPopupId)
             ? ShowPopupImmediateWithPopupDialog<ConfirmationPopup>(ConfirmationPopupPath, PopupDialogWithoutTitlePath)

@@ -61,18 +61,6 @@ public sealed partial class RootUI : AbstractRootUI
             && counts(other.Value)
         );
 
-    /// <summary>The dialog in front of the others, leaving out those that never count as covering one.</summary>
-    public UIDialog? TopDialog() =>
-        dialogs
-            .Where(pair =>
-                pair.Value is { IsAlive: true, isClosing: false }
-                && pair.Value.Node.ActiveInTree
-                && pair.Value.Node.Parent == dialogHuds
-                && !TopDialogExceptions.Contains(pair.Key)
-            )
-            .Select(pair => pair.Value)
-            .MaxBy(dialog => dialog.Node.SiblingIndex);
-
     /// <summary>Dialogs being built apart by <see cref="PrepareDialog"/>, by address, until they are shown.</summary>
     readonly Dictionary<string, Task<Node>> prepared = [];
 
