@@ -61,7 +61,7 @@ public sealed partial class GameConfigHandler
         try
         {
             return platform.Files.Read(TrialPath) is { } json
-                ? JsonSerializer.Deserialize(json, StartupJson.Default.ConfigTrialRecord) ?? new()
+                ? Whole(JsonSerializer.Deserialize(json, StartupJson.Default.ConfigTrialRecord))
                 : new();
         }
         catch (Exception error) when (error is JsonException or IOException)
@@ -70,6 +70,10 @@ public sealed partial class GameConfigHandler
             return new();
         }
     }
+
+    // The reader sets a list that the file gives as null to null, and the start would trip over it.
+    static ConfigTrialRecord Whole(ConfigTrialRecord? record) =>
+        record?.refused is null ? throw new JsonException("The record or its list of those refused is null.") : record;
 
     void SaveTrial()
     {

@@ -182,10 +182,10 @@ public sealed partial class GameConfigHandler
     /// <summary>One answer to the latest-document request of the game server, waited for a while.</summary>
     async Task<GameConfig?> DirectDownloadFailed()
     {
-        if (onDirectDownloadError is null)
+        if (OnDirectDownloadError is null)
             return null;
         var holder = new GameConfigHolder();
-        onDirectDownloadError(holder);
+        OnDirectDownloadError(holder);
         var deadline = Clock.Now + ServerAnswerSeconds;
         await Wait.Until(() => holder.IsFilled || Clock.Now > deadline);
         return holder.config;

@@ -11,7 +11,6 @@ public sealed partial class GameConfigHandler
     readonly PlatformServices platform;
     readonly string configDirectoryPath;
     readonly string configVersionsFilePath;
-    readonly Action<GameConfigHolder>? onDirectDownloadError;
     readonly Dictionary<int, string> configVersions = [];
     readonly int builtInVersion;
     int lastConfigVersion;
@@ -33,7 +32,7 @@ public sealed partial class GameConfigHandler
     )
     {
         (this.platform, this.configDirectoryPath) = (platform, configDirectoryPath);
-        (this.onDirectDownloadError, RemoteLogFunc) = (onDirectDownloadError, remoteLogFunc);
+        (OnDirectDownloadError, RemoteLogFunc) = (onDirectDownloadError, remoteLogFunc);
         CreateCacheFolder();
         configVersionsFilePath = configDirectoryPath + GameConfigConstants.ConfigVersionsFileName;
         var (document, bytes) = CheckedBuiltIn(builtIn ?? ReadBuiltIn);
@@ -45,6 +44,9 @@ public sealed partial class GameConfigHandler
 
     /// <summary>Raised after every install.</summary>
     public event Action? OnGameConfigLoaded;
+
+    /// <summary>Asks the game server for the document, into the holder, when a whole download fails.</summary>
+    public Action<GameConfigHolder>? OnDirectDownloadError { get; }
 
     /// <summary>The remote log, with <see cref="GAMECONFIG"/> as the type kept for this handler's lines.</summary>
     public Action<string, string>? RemoteLogFunc { get; }

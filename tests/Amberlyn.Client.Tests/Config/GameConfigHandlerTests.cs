@@ -146,6 +146,24 @@ public sealed class GameConfigHandlerTests : AppTests
         Assert.Equal(fetchedAgain ? 50 : builtIn, Installed);
     }
 
+    /// <summary>The record of the documents tried is a file of the device, and what it holds must not stop a start.</summary>
+    [Theory]
+    [InlineData("""{"refused": null}""")]
+    [InlineData("""{"refused": [50, null]}""")]
+    [InlineData("""{"refused": "50"}""")]
+    [InlineData("""{"good": null, "refused": []}""")]
+    [InlineData("null")]
+    public void A_damaged_record_of_the_documents_tried_counts_as_none_and_the_start_goes_on(string record)
+    {
+        Update(50);
+        app.Platform.Files.WriteText("prod/configTrial.json", record);
+
+        app.Reboot();
+
+        Assert.Equal(50, Installed);
+        Assert.Contains(app.Log, line => line.StartsWith("The record of the configurations tried is unreadable"));
+    }
+
     [Fact]
     public void TheCacheFolderIsMadeAtTheStartAndAStartGoesOnWithoutIt()
     {

@@ -60,6 +60,26 @@ public sealed class NetworkHelperTests
         Assert.Single(app.Log, line => line.Contains("==== PING Check Loop Start === : IP  interval 30s"));
     }
 
+    /// <summary>Without a configured address it pings the one of the build's settings as this run has them.</summary>
+    [Fact]
+    public void Without_a_configured_address_it_pings_the_one_of_the_runs_build_settings()
+    {
+        using var app = new TestApp();
+        app.Context.buildConfig.pingAddress = "ping.build.example";
+        var (helper, analytics) = Bind(app, "");
+        List<string> pinged = [];
+        helper.Measure = (address, _) =>
+        {
+            pinged.Add(address);
+            return Task.FromResult(150L);
+        };
+
+        app.Advance(1);
+
+        Assert.Equal(["ping.build.example"], pinged);
+        Assert.Equal([("delay_regular", 150L)], analytics.Sent);
+    }
+
     /// <summary>
     /// Unbound it pings the build's default address at its default pace and tells nobody; bound later, it keeps the
     /// pace and address it started with and reports to the binding.

@@ -22,12 +22,11 @@ public sealed class NetworkHelper : Component
     bool pingStarted;
 
     /// <summary>
-    /// The address pinged when the configuration names none: the host the build's settings name, the same for every
-    /// instance. A build that names none pings nothing rather than a host outside the game's own services.
+    /// The address pinged when the configuration names none: the host that the build's settings name, as the game on
+    /// this thread read them at its start, the same for every instance. A build that names none pings nothing rather
+    /// than a host outside the game's own services.
     /// </summary>
-    public static string DEFAULT_PING_IP => buildPingAddress.Value;
-
-    static readonly Lazy<string> buildPingAddress = new(ReadBuildPingAddress);
+    public static string DEFAULT_PING_IP => GlobalContext.instance.buildConfig.pingAddress;
 
     /// <summary>The round trip to an address in milliseconds; negative when no answer came. Ends early when cancelled.</summary>
     public Func<string, CancellationToken, Task<long>> Measure { get; set; } = SystemPing;
@@ -173,20 +172,6 @@ public sealed class NetworkHelper : Component
         catch (PingException)
         {
             return Failed;
-        }
-    }
-
-    static string ReadBuildPingAddress()
-    {
-        try
-        {
-            return EnvBuildConfig.Read().pingAddress;
-        }
-        catch (ContentDamagedException error)
-        {
-            // The game does not start on damaged build settings; here they only leave nothing to ping.
-            VeskLogger.Debug($"No ping address, as the build settings cannot be read: {error.Message}");
-            return "";
         }
     }
 

@@ -88,21 +88,17 @@ public sealed partial class LiveRpcService
         if (
             headers.gameConfigInfo is { } info
             && globalContext.gameConfigHandler.WouldFetch(info)
-            && OnConfigInfoReceived is { } download
+            && OnConfigInfoReceived is not null
         )
-            UpdateConfigAndReload(info, request, download).Forget();
+            UpdateConfigAndReload(info, request).Forget();
     }
 
-    async Task UpdateConfigAndReload(
-        ConfigInfo info,
-        GameRequestType request,
-        Func<ConfigInfo?, Action?, Task> download
-    )
+    async Task UpdateConfigAndReload(ConfigInfo info, GameRequestType request)
     {
         if (isUpdatingBeforeReload)
             return;
         isUpdatingBeforeReload = true;
-        Task Update() => download(info, null);
+        Task Update() => OnConfigInfoHandling(info, null);
 
         if (request == GameRequestType.Sync)
         {

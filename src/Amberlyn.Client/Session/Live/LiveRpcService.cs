@@ -227,10 +227,17 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
         command.OnConnectionFault += () => audits?.ForgetWhatWasSent();
         command.OnRequestFailure += OnRequestFailure;
         command.OnLagCalculated = _ => NoteActivity();
-        command.OnConfigInfoReceived = (info, done) => OnConfigInfoReceived?.Invoke(info, done).Forget();
+        command.OnConfigInfoReceived = (info, done) => OnConfigInfoHandling(info, done).Forget();
         command.OnLocalisationInfoReceived = info => OnLocalisationInfoReceived?.Invoke(info).Forget();
         command.InitDependencies(globalContext);
     }
+
+    /// <summary>
+    /// Starts the update to the configuration that an answer names, when this session was given one to start; the
+    /// completion action runs once the update has ended.
+    /// </summary>
+    Task OnConfigInfoHandling(ConfigInfo configInfo, Action? onNewConfigUpgraded) =>
+        OnConfigInfoReceived?.Invoke(configInfo, onNewConfigUpgraded) ?? Task.CompletedTask;
 
     /// <summary>Closes the channel for good, as the session ends.</summary>
     public void Dispose()
