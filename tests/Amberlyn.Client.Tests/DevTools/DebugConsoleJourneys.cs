@@ -69,6 +69,25 @@ public sealed class DebugConsoleJourneys
         Assert.Equal(opens, game.Find<DebugPanelView>() != null);
     }
 
+    /// <summary>The configured scale is the whole panel's: its options as well as its log.</summary>
+    [Fact]
+    public void The_configured_scale_sizes_the_panels_options_and_its_log()
+    {
+        using var game = TestGame.Start(
+            level: 6,
+            player => player.gameData!.playerSettings!.debugConsoleEnabled = true,
+            dev: true
+        );
+        DebuggerHelper.SetupDebugConsole(
+            new DebugConsoleConfig { enabled = true, uiScale = 1.5f },
+            game.Context.player
+        );
+        game.WaitForHub().Advance(0.5);
+        game.Press(Key.F1).Advance(0.5);
+        var view = game.Find<DebugPanelView>()!;
+        Assert.Equal(1.5f, view.options.UniformScale, 3);
+    }
+
     [Fact]
     public void Without_dev_there_is_no_console_and_the_key_opens_nothing()
     {

@@ -16,7 +16,10 @@ public sealed partial class DebugPanelView : Component
         this.panel = panel;
         background.Color = Palette.Night.WithAlpha(1 - panel.BackgroundTransparency);
         logText.RichText = panel.RichTextInConsole;
-        logText.FontSize *= panel.UIScale > 0 ? panel.UIScale : 1;
+        // The whole interface takes the configured scale: the options grow or shrink with the log's text.
+        var scale = panel.UIScale > 0 ? panel.UIScale : 1;
+        logText.FontSize *= scale;
+        options.UniformScale = scale;
         foreach (var category in panel.Options.OrderBy(option => option.SortOrder).GroupBy(option => option.Category))
             options.AddChildren(CategoryBlock(category.Key, category));
     }
