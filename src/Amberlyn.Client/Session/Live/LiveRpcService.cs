@@ -228,7 +228,7 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
         command.OnRequestFailure += OnRequestFailure;
         command.OnLagCalculated = _ => NoteActivity();
         command.OnConfigInfoReceived = (info, done) => OnConfigInfoHandling(info, done).Forget();
-        command.OnLocalisationInfoReceived = info => OnLocalisationInfoReceived?.Invoke(info).Forget();
+        command.OnLocalisationInfoReceived = OnLocalisationInfoHandling;
         command.InitDependencies(globalContext);
     }
 
@@ -238,6 +238,10 @@ public sealed partial class LiveRpcService : GameRpcService, IDisposable
     /// </summary>
     Task OnConfigInfoHandling(ConfigInfo configInfo, Action? onNewConfigUpgraded) =>
         OnConfigInfoReceived?.Invoke(configInfo, onNewConfigUpgraded) ?? Task.CompletedTask;
+
+    /// <summary>Starts the download of the texts that an answer names, when this session was given one to start.</summary>
+    void OnLocalisationInfoHandling(ConfigInfo localisationInfo) =>
+        OnLocalisationInfoReceived?.Invoke(localisationInfo).Forget();
 
     /// <summary>Closes the channel for good, as the session ends.</summary>
     public void Dispose()
