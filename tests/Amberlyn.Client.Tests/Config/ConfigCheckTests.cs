@@ -17,6 +17,7 @@ public sealed class ConfigCheckTests
             { "layers listed from the top down", "Stages that cannot be played: " },
             { "a gap in the layer numbers", "Stages that cannot be played: " },
             { "a stage that cannot be cleared", "are not a multiple of 3" },
+            { "a served amount of tiles beyond any board", "do not fit the stage's" },
             { "two cases in one place", "Cases share a place in the sequence: " },
             { "a stage naming no control item", "control item 'nowhere'" },
             { "a task of evidence that is not there", "evidence 'no_such_evidence'" },
@@ -149,6 +150,10 @@ public sealed class ConfigCheckTests
                 top.layer++;
                 top.tiles.ForEach(tile => tile.layer = top.layer);
                 layered.tileLayers[top.layer] = top;
+                break;
+            case "a served amount of tiles beyond any board":
+                var random = document.gameLevelStageTemplates.Values.First(stage => stage.isRandom);
+                random.tileAmountSets[0].tileAmounts.Values.First().amount = 2_000_000_000;
                 break;
             case "a stage that cannot be cleared":
                 stage.isRandom = false;

@@ -33,11 +33,18 @@ public static class StageRules
             .ToList();
         if (stage.isRandom && !stage.tileAmountSets.Exists(set => set.minFailedTimes == 0))
             yield return "A random stage needs tile amounts for 0 failures.";
-        var deals = stage.isRandom
-            ? stage.tileAmountSets.ConvertAll(set =>
-                set.tileAmounts.SelectMany(kind => Enumerable.Repeat(kind.Key, (int)kind.Value.amount)).ToList()
-            )
-            : [places];
+        List<List<string>> deals = stage.isRandom ? [] : [places];
+        foreach (var set in stage.isRandom ? stage.tileAmountSets : [])
+        {
+            // A served amount is believed only up to the stage's places: the deal is laid out tile by tile.
+            var beyond = set.tileAmounts.Values.FirstOrDefault(kind => kind.amount < 0 || kind.amount > places.Count);
+            if (beyond is not null)
+                yield return $"{beyond.amount} tiles of '{beyond.tileTemplateId}' do not fit the stage's {places.Count} places.";
+            else
+                deals.Add(
+                    set.tileAmounts.SelectMany(kind => Enumerable.Repeat(kind.Key, (int)kind.Value.amount)).ToList()
+                );
+        }
         foreach (var tiles in deals)
         {
             foreach (var (id, amount) in tiles.CountBy(id => id))
