@@ -184,12 +184,23 @@ public sealed class DownloadJourneys : IDisposable
     public void A_failed_case_download_is_told_and_ends_the_game()
     {
         online.Tolerate("System.IO.IOException: the download broke off");
-        Context.contentCatalog = new FailingCatalog();
+        Context.contentCatalog = new CaseCatalog(Task.FromException(new IOException("the download broke off")));
 
         online.Game.WaitFor(online.Text("Login_AssetBundleDownloadFailed")).Tap("OK").Advance(2);
 
         Assert.True(online.Game.Loop.QuitRequested);
         Assert.False(online.Game.IsPlayable);
+    }
+
+    [Fact]
+    public void The_login_shows_the_case_download_before_its_first_progress()
+    {
+        Completion download = new();
+        Context.contentCatalog = new CaseCatalog(download.Task);
+
+        online.Game.WaitFor("Downloading: 0% (0.00 of 1.00 MB)");
+        download.Complete();
+        online.Game.WaitUntilPlayable();
     }
 
     ConfigInfo Info(string version) => new() { version = version, urlToDownload = web.Url };
@@ -216,7 +227,8 @@ public sealed class DownloadJourneys : IDisposable
         online.Game.Run(update);
     }
 
-    sealed class FailingCatalog : IContentCatalog
+    /// <summary>One case of a megabyte to fetch, whose download ends as the test says.</summary>
+    sealed class CaseCatalog(Task download) : IContentCatalog
     {
         public Task Initialize() => Task.CompletedTask;
 
@@ -228,7 +240,6 @@ public sealed class DownloadJourneys : IDisposable
 
         public Task<long> GetDownloadSize(IReadOnlyList<string> tags) => Task.FromResult(1_000_000L);
 
-        public Task Download(IReadOnlyList<string> tags, Action<float> onProgress) =>
-            Task.FromException(new IOException("the download broke off"));
+        public Task Download(IReadOnlyList<string> tags, Action<float> onProgress) => download;
     }
 }
