@@ -203,6 +203,39 @@ public sealed class DownloadJourneys : IDisposable
         online.Game.WaitUntilPlayable();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_login_from_the_backup_fetches_the_cases_first_unless_the_server_is_out_of_reach(bool unreachable)
+    {
+        online.LogIn().Game.Advance(45);
+        if (unreachable)
+            online.Gateway.Once(GameRequestType.Sync, exchange => exchange.Answer(body: new RespSync()));
+        else
+        {
+            // What is played while the server is down puts the backup ahead of it.
+            online.Tolerate("[LiveRpcService] Failed to login");
+            online.Gateway.Stop();
+            online.Act(3);
+            online.Game.Advance(45);
+            online.Gateway.Start();
+        }
+        Completion download = new();
+        CaseCatalog catalog = new(download.Task);
+        online.Game.Booted += () => Context.contentCatalog = catalog;
+
+        online.Kill();
+        if (!unreachable)
+        {
+            online.Game.WaitFor("Downloading: 0%");
+            Assert.Null(Context.player);
+        }
+        download.Complete();
+        online.LogIn();
+
+        Assert.Equal(unreachable ? [] : ["Initialize", "Update", "Download"], catalog.Steps);
+    }
+
     ConfigInfo Info(string version) => new() { version = version, urlToDownload = web.Url };
 
     string PublishConfig(string version)
@@ -230,9 +263,19 @@ public sealed class DownloadJourneys : IDisposable
     /// <summary>One case of a megabyte to fetch, whose download ends as the test says.</summary>
     sealed class CaseCatalog(Task download) : IContentCatalog
     {
-        public Task Initialize() => Task.CompletedTask;
+        public List<string> Steps { get; } = [];
 
-        public Task<IReadOnlyList<string>> Update() => Task.FromResult<IReadOnlyList<string>>([]);
+        public Task Initialize()
+        {
+            Steps.Add("Initialize");
+            return Task.CompletedTask;
+        }
+
+        public Task<IReadOnlyList<string>> Update()
+        {
+            Steps.Add("Update");
+            return Task.FromResult<IReadOnlyList<string>>([]);
+        }
 
         public bool HasContent(string tag) => true;
 
@@ -240,6 +283,10 @@ public sealed class DownloadJourneys : IDisposable
 
         public Task<long> GetDownloadSize(IReadOnlyList<string> tags) => Task.FromResult(1_000_000L);
 
-        public Task Download(IReadOnlyList<string> tags, Action<float> onProgress) => download;
+        public Task Download(IReadOnlyList<string> tags, Action<float> onProgress)
+        {
+            Steps.Add("Download");
+            return download;
+        }
     }
 }
