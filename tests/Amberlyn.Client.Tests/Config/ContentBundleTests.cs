@@ -43,6 +43,28 @@ public sealed class ContentBundleTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AQuestionTakenAwayUnansweredDownloadsNothing(bool destroyed)
+    {
+        using var game = TestGame.Start(level: 2);
+        var catalog = new SlowCatalog(1_000_000);
+        game.Context.contentCatalog = catalog;
+        var download = AddressableService.AskAndWaitForUserDownloadConsent(game.Context, new() { id = "next" });
+        var question = game.Advance(1).Find<ConfirmationPopup>()!;
+
+        if (destroyed)
+            question.parentDialog.Node.Destroy();
+        else
+            game.Context.rootUI.CloseAll();
+
+        Assert.ThrowsAny<OperationCanceledException>(() => game.Run(download));
+        Assert.False(catalog.Started);
+        Assert.False(game.Advance(1).Sees("Downloading"));
+        Assert.Null(game.Find<ConfirmationPopup>());
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1_000_000)]
     public void TheOfflineLoginLogsWhatItWillFetchAndCountsTheBytes(long size)

@@ -184,12 +184,56 @@ public sealed class DownloadJourneys : IDisposable
     public void A_failed_case_download_is_told_and_ends_the_game()
     {
         online.Tolerate("System.IO.IOException: the download broke off");
-        Context.contentCatalog = new FailingCatalog();
+        Context.contentCatalog = new CaseCatalog(Task.FromException(new IOException("the download broke off")));
 
         online.Game.WaitFor(online.Text("Login_AssetBundleDownloadFailed")).Tap("OK").Advance(2);
 
         Assert.True(online.Game.Loop.QuitRequested);
         Assert.False(online.Game.IsPlayable);
+    }
+
+    [Fact]
+    public void The_login_shows_the_case_download_before_its_first_progress()
+    {
+        Completion download = new();
+        Context.contentCatalog = new CaseCatalog(download.Task);
+
+        online.Game.WaitFor("Downloading: 0% (0.00 of 1.00 MB)");
+        download.Complete();
+        online.Game.WaitUntilPlayable();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_login_from_the_backup_fetches_the_cases_first_unless_the_server_is_out_of_reach(bool unreachable)
+    {
+        online.LogIn().Game.Advance(45);
+        if (unreachable)
+            online.Gateway.Once(GameRequestType.Sync, exchange => exchange.Answer(body: new RespSync()));
+        else
+        {
+            // What is played while the server is down puts the backup ahead of it.
+            online.Tolerate("[LiveRpcService] Failed to login");
+            online.Gateway.Stop();
+            online.Act(3);
+            online.Game.Advance(45);
+            online.Gateway.Start();
+        }
+        Completion download = new();
+        CaseCatalog catalog = new(download.Task);
+        online.Game.Booted += () => Context.contentCatalog = catalog;
+
+        online.Kill();
+        if (!unreachable)
+        {
+            online.Game.WaitFor("Downloading: 0%");
+            Assert.Null(Context.player);
+        }
+        download.Complete();
+        online.LogIn();
+
+        Assert.Equal(unreachable ? [] : ["Initialize", "Update", "Download"], catalog.Steps);
     }
 
     ConfigInfo Info(string version) => new() { version = version, urlToDownload = web.Url };
@@ -216,11 +260,22 @@ public sealed class DownloadJourneys : IDisposable
         online.Game.Run(update);
     }
 
-    sealed class FailingCatalog : IContentCatalog
+    /// <summary>One case of a megabyte to fetch, whose download ends as the test says.</summary>
+    sealed class CaseCatalog(Task download) : IContentCatalog
     {
-        public Task Initialize() => Task.CompletedTask;
+        public List<string> Steps { get; } = [];
 
-        public Task<IReadOnlyList<string>> Update() => Task.FromResult<IReadOnlyList<string>>([]);
+        public Task Initialize()
+        {
+            Steps.Add("Initialize");
+            return Task.CompletedTask;
+        }
+
+        public Task<IReadOnlyList<string>> Update()
+        {
+            Steps.Add("Update");
+            return Task.FromResult<IReadOnlyList<string>>([]);
+        }
 
         public bool HasContent(string tag) => true;
 
@@ -228,7 +283,10 @@ public sealed class DownloadJourneys : IDisposable
 
         public Task<long> GetDownloadSize(IReadOnlyList<string> tags) => Task.FromResult(1_000_000L);
 
-        public Task Download(IReadOnlyList<string> tags, Action<float> onProgress) =>
-            Task.FromException(new IOException("the download broke off"));
+        public Task Download(IReadOnlyList<string> tags, Action<float> onProgress)
+        {
+            Steps.Add("Download");
+            return download;
+        }
     }
 }

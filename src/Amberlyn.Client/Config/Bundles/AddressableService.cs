@@ -69,8 +69,17 @@ public static class AddressableService
         }
         var texts = globalContext.localisation;
         var question = texts.GetFormattedTranslation(UILabelConstants.DownloadContent, Megabytes(size));
-        var asked = await SessionPopups.OpenText(globalContext, question, UILabelConstants.Standard_Download);
-        await asked.AwaitClose();
+        Completion<bool> pressed = new();
+        var asked = await SessionPopups.OpenText(
+            globalContext,
+            question,
+            UILabelConstants.Standard_Download,
+            () => pressed.Complete(true)
+        );
+        UnansweredOnceGone(asked, pressed).Forget();
+        // A question taken away unanswered, as by a reload that closes every dialog, leaves the rest to the next login.
+        if (!await pressed.Task)
+            throw new OperationCanceledException("The download question went without an answer.");
         await Wait.Milliseconds(QuestionClosingMs);
         // However long its fade lasts, the question is gone before the progress takes its place.
         if (asked.parentDialog.Exists())
@@ -89,6 +98,14 @@ public static class AddressableService
         {
             progress.Close();
         }
+    }
+
+    // The button closes the question before it answers: only a frame after the question has gone is it unanswered.
+    static async Task UnansweredOnceGone(UIPopup question, Completion<bool> pressed)
+    {
+        await question.AwaitClose();
+        await Wait.NextFrame;
+        pressed.Complete(false);
     }
 
     /// <summary>The line under a download: percent, megabytes done and megabytes in all.</summary>

@@ -89,6 +89,7 @@ public sealed class MockLoginSequence : LoginSequence
         }
     }
 
+    /// <summary>Logs what is to be fetched; its own count of bytes shows from the download's first progress on.</summary>
     protected override void OnDownloadSizeKnown(long size)
     {
         if (size > 0)

@@ -50,8 +50,11 @@ public abstract class LoginSequence
         GameLoop.Current.QuitRequested = true;
     }
 
-    /// <summary>Called once the size of what is to be fetched is known, before the download starts.</summary>
-    protected virtual void OnDownloadSizeKnown(long size) { }
+    /// <summary>
+    /// Called once the size of what is to be fetched is known, before the download starts. The dialog shows the
+    /// download at its start, so that the player sees how much is coming before its first progress.
+    /// </summary>
+    protected virtual void OnDownloadSizeKnown(long size) => ShowLoadingText(DownloadProgressText(size, 0));
 
     /// <summary>The login dialog's line while the content downloads: percent, megabytes done and in all.</summary>
     protected virtual string DownloadProgressText(long size, float done) =>

@@ -31,12 +31,12 @@ public sealed partial class NetLoginSequence
         globalContext.offlinePlayerBackup.SavePlayerDataLoopAsync(globalContext).Forget();
         service.KeepAuditsOnlyFor(signedInPlayerId);
         if (!NetworkChecker.HasNetwork(globalContext) || !ticketService.Authorised)
-            return await StartFromBackup(orElse: PlayerSyncResult.NoPlayer, unreachable: true);
+            return await StartFromBackup(service, orElse: PlayerSyncResult.NoPlayer, unreachable: true);
         if (service.HasCachedAudits)
         {
             // The backup is ahead of the server. Without one, the server has to catch up before it is asked.
             if (ReadOwnBackup() is not null)
-                return await StartFromBackup(orElse: PlayerSyncResult.NoPlayer);
+                return await StartFromBackup(service, orElse: PlayerSyncResult.NoPlayer);
             var reached = await service.DeliverAudits();
             ThrowIfEnding(service);
             if (!reached)
@@ -51,9 +51,9 @@ public sealed partial class NetLoginSequence
                 : PlayerSyncResult.ResponseFailed;
         // In a reload the game runs on, and may have got ahead of the answer meanwhile.
         if (!OfflinePlayerBackup.IsWhole(answer?.player))
-            return await StartFromBackup(orElse: PlayerSyncResult.ConnectionFault, unreachable: true);
+            return await StartFromBackup(service, orElse: PlayerSyncResult.ConnectionFault, unreachable: true);
         if (service.HasCachedAudits && ReadOwnBackup() is not null)
-            return await StartFromBackup(orElse: PlayerSyncResult.ConnectionFault);
+            return await StartFromBackup(service, orElse: PlayerSyncResult.ConnectionFault);
         await StartFromServer(service, answer!);
         return PlayerSyncResult.Success;
     }
@@ -83,13 +83,7 @@ public sealed partial class NetLoginSequence
         if (player.coreInfo!.lastClaimedFreeEnergies == 0 && ReadOwnBackup() is { } backup)
             player.coreInfo.lastClaimedFreeEnergies = backup.coreInfo!.lastClaimedFreeEnergies;
         globalContext.offlinePlayerBackup.TakeInPlay(player);
-
-        await AddressableService.Initialize();
-        await AddressableService.UpdateCatalog();
-        await Wait.NextFrame;
-        if (!await DownloadContent(player))
-            throw new OperationCanceledException();
-        ThrowIfEnding(service);
+        await FetchContent(service, player);
         await Install(player);
         service.SwitchOffSilentMode();
 
@@ -103,8 +97,15 @@ public sealed partial class NetLoginSequence
         }
     }
 
-    /// <param name="unreachable">The server could not be asked, or gave no usable answer; the player is told once.</param>
-    async Task<PlayerSyncResult> StartFromBackup(PlayerSyncResult orElse, bool unreachable = false)
+    /// <param name="unreachable">
+    /// The server could not be asked, or gave no usable answer; the player is told once. The cases' content is then not
+    /// fetched either: that could not succeed, and its failure would end the game rather than let it play offline.
+    /// </param>
+    async Task<PlayerSyncResult> StartFromBackup(
+        LiveRpcService service,
+        PlayerSyncResult orElse,
+        bool unreachable = false
+    )
     {
         if (ReadOwnBackup() is not { } player)
         {
@@ -113,9 +114,23 @@ public sealed partial class NetLoginSequence
         }
         isPlayingOffline |= unreachable;
         globalContext.offlinePlayerBackup.TakeInPlay(player);
-        globalContext.caseService.SortCaseTemplates(player);
+        if (unreachable)
+            globalContext.caseService.SortCaseTemplates(player);
+        else
+            await FetchContent(service, player);
         await Install(player);
         return PlayerSyncResult.Success;
+    }
+
+    /// <summary>The content of the cases the player has reached; when it cannot be fetched, the game has ended.</summary>
+    async Task FetchContent(LiveRpcService service, PlayerTO player)
+    {
+        await AddressableService.Initialize();
+        await AddressableService.UpdateCatalog();
+        await Wait.NextFrame;
+        if (!await DownloadContent(player))
+            throw new OperationCanceledException();
+        ThrowIfEnding(service);
     }
 
     /// <summary>The backup, unless it is of another account than the one signed in.</summary>
