@@ -28,7 +28,10 @@ public sealed partial class GameConfigHandler
 {
     const string TrialFileName = "configTrial.json";
 
-    /// <summary>Starts that end before a level, by a kill or a crash the game could not log, before a document is refused.</summary>
+    /// <summary>
+    /// Starts that end before a level, by a kill or a crash the game could not log, before a document is refused. A
+    /// start that the player ends by closing the game is ordinary play and is taken back at the quit.
+    /// </summary>
     const int MaxUnprovenStarts = 2;
 
     /// <summary>How long the way to a playable hub may take on a document on trial.</summary>
@@ -43,6 +46,7 @@ public sealed partial class GameConfigHandler
     bool settingUpLevel;
     bool hubPlayable;
     bool levelDrawn;
+    bool startCounted;
     string? failure;
     Action<Exception>? watching;
 
@@ -125,6 +129,20 @@ public sealed partial class GameConfigHandler
         (trial.trying, trial.starts) = (version, starts);
         SaveTrial();
         Watch(wayIn: starts > 0);
+        startCounted = starts > 0;
+    }
+
+    /// <summary>
+    /// The game is closing as it should: this start did not stop the game, so it does not count against the document
+    /// on trial. Starts before it that never reached their quit still do.
+    /// </summary>
+    public void OnQuit()
+    {
+        if (!startCounted || !onTrial)
+            return;
+        startCounted = false;
+        trial.starts = Math.Max(0, trial.starts - 1);
+        SaveTrial();
     }
 
     void Watch(bool wayIn)
@@ -231,7 +249,7 @@ public sealed partial class GameConfigHandler
 
     void EndTrial()
     {
-        onTrial = false;
+        (onTrial, startCounted) = (false, false);
         if (watching is not null)
             GameLoop.CurrentOrNull?.System<LoggedFailures>().Logged -= watching;
         watching = null;
