@@ -34,7 +34,10 @@ public sealed partial class GameConfigHandler
     /// </summary>
     const int MaxUnprovenStarts = 2;
 
-    /// <summary>How long the way to a playable hub may take on a document on trial.</summary>
+    /// <summary>
+    /// How long the way to a playable hub may take on a document on trial, from the login on: the time the login waits
+    /// for the player or for a connection says nothing of the document.
+    /// </summary>
     const double WayInSeconds = 120;
 
     readonly ConfigTrialRecord trial = new();
@@ -47,6 +50,7 @@ public sealed partial class GameConfigHandler
     bool hubPlayable;
     bool levelDrawn;
     bool startCounted;
+    bool wayInToBound;
     string? failure;
     Action<Exception>? watching;
 
@@ -164,8 +168,7 @@ public sealed partial class GameConfigHandler
             };
             loop.System<LoggedFailures>().Logged += watching;
         }
-        if (wayIn)
-            BoundTheWayIn().Forget();
+        wayInToBound = wayIn;
     }
 
     /// <summary>A network or disk that failed on the way says nothing of the document.</summary>
@@ -188,8 +191,14 @@ public sealed partial class GameConfigHandler
     /// <summary>The way from a login to the hub begins, as at a start or a reload.</summary>
     public void OnWayIn()
     {
-        if (onTrial)
-            (onTheWayIn, hubPlayable) = (true, false);
+        if (!onTrial)
+            return;
+        (onTheWayIn, hubPlayable) = (true, false);
+        if (wayInToBound)
+        {
+            wayInToBound = false;
+            BoundTheWayIn().Forget();
+        }
     }
 
     /// <summary>The player can play on the hub.</summary>

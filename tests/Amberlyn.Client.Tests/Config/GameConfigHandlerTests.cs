@@ -195,6 +195,20 @@ public sealed class GameConfigHandlerTests : AppTests
             Assert.Equal((50, 1), (record.trying, record.starts));
     }
 
+    /// <summary>The way to the hub is bounded from the player's login on, not from the start: the login waits for them.</summary>
+    [Fact]
+    public void A_start_on_a_new_version_that_waits_long_at_the_login_keeps_it()
+    {
+        using var game = TestGame.Start(level: 12, dev: true);
+        Update(50, on: game);
+
+        game.Reboot();
+        game.Advance(130).WaitUntilPlayable().Advance(1);
+
+        Assert.Equal(50, game.Context.gameConfigHandler.GetVersion().num);
+        Assert.Empty(Trial(game).refused);
+    }
+
     [Fact]
     public void TheCacheFolderIsMadeAtTheStartAndAStartGoesOnWithoutIt()
     {
@@ -278,7 +292,7 @@ public sealed class GameConfigHandlerTests : AppTests
     /// <summary>The device's record of the versions tried.</summary>
     static ConfigTrialRecord Trial(TestApp on) =>
         System.Text.Json.JsonSerializer.Deserialize(
-            on.Platform.Files.Read("prod/configTrial.json"),
+            on.Platform.Files.Read($"{on.Context.buildConfig.envName}/configTrial.json"),
             StartupJson.Default.ConfigTrialRecord
         )!;
 }
