@@ -251,7 +251,11 @@ public sealed class Game : Component, ITrackingAuthorizationListener
             RootCanvas.Current.ScaleFactor * GameConfigConstants.MenuDragThreshold
         );
 
-    protected override void OnApplicationQuit() => SaveExitFile();
+    protected override void OnApplicationQuit()
+    {
+        SaveExitFile();
+        globalContext.gameConfigHandler.OnQuit();
+    }
 
     async Task Init_Routine()
     {

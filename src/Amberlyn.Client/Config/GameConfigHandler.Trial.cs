@@ -28,10 +28,16 @@ public sealed partial class GameConfigHandler
 {
     const string TrialFileName = "configTrial.json";
 
-    /// <summary>Starts that end before a level, by a kill or a crash the game could not log, before a document is refused.</summary>
+    /// <summary>
+    /// Starts that end before a level, by a kill or a crash the game could not log, before a document is refused. A
+    /// start that the player ends by closing the game is ordinary play and is taken back at the quit.
+    /// </summary>
     const int MaxUnprovenStarts = 2;
 
-    /// <summary>How long the way to a playable hub may take on a document on trial.</summary>
+    /// <summary>
+    /// How long the way to a playable hub may take on a document on trial, from the login on: the time the login waits
+    /// for the player or for a connection says nothing of the document.
+    /// </summary>
     const double WayInSeconds = 120;
 
     readonly ConfigTrialRecord trial = new();
@@ -43,6 +49,8 @@ public sealed partial class GameConfigHandler
     bool settingUpLevel;
     bool hubPlayable;
     bool levelDrawn;
+    bool startCounted;
+    bool wayInToBound;
     string? failure;
     Action<Exception>? watching;
 
@@ -125,6 +133,20 @@ public sealed partial class GameConfigHandler
         (trial.trying, trial.starts) = (version, starts);
         SaveTrial();
         Watch(wayIn: starts > 0);
+        startCounted = starts > 0;
+    }
+
+    /// <summary>
+    /// The game is closing as it should: this start did not stop the game, so it does not count against the document
+    /// on trial. Starts before it that never reached their quit still do.
+    /// </summary>
+    public void OnQuit()
+    {
+        if (!startCounted || !onTrial)
+            return;
+        startCounted = false;
+        trial.starts = Math.Max(0, trial.starts - 1);
+        SaveTrial();
     }
 
     void Watch(bool wayIn)
@@ -146,8 +168,7 @@ public sealed partial class GameConfigHandler
             };
             loop.System<LoggedFailures>().Logged += watching;
         }
-        if (wayIn)
-            BoundTheWayIn().Forget();
+        wayInToBound = wayIn;
     }
 
     /// <summary>A network or disk that failed on the way says nothing of the document.</summary>
@@ -170,8 +191,14 @@ public sealed partial class GameConfigHandler
     /// <summary>The way from a login to the hub begins, as at a start or a reload.</summary>
     public void OnWayIn()
     {
-        if (onTrial)
-            (onTheWayIn, hubPlayable) = (true, false);
+        if (!onTrial)
+            return;
+        (onTheWayIn, hubPlayable) = (true, false);
+        if (wayInToBound)
+        {
+            wayInToBound = false;
+            BoundTheWayIn().Forget();
+        }
     }
 
     /// <summary>The player can play on the hub.</summary>
@@ -231,7 +258,7 @@ public sealed partial class GameConfigHandler
 
     void EndTrial()
     {
-        onTrial = false;
+        (onTrial, startCounted) = (false, false);
         if (watching is not null)
             GameLoop.CurrentOrNull?.System<LoggedFailures>().Logged -= watching;
         watching = null;

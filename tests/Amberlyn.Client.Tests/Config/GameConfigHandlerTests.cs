@@ -164,6 +164,51 @@ public sealed class GameConfigHandlerTests : AppTests
         Assert.Contains(app.Log, line => line.StartsWith("The record of the configurations tried is unreadable"));
     }
 
+    /// <summary>
+    /// A new version stays on trial until the game has run on it as far as a level. Starts that the player ends from
+    /// the hub by closing the window are ordinary play, and do not use up the starts it may have before a level; two
+    /// that ended without the game's quit, as a crash or a kill does, refuse it at the third.
+    /// </summary>
+    [Theory]
+    [InlineData("closing the window", false)]
+    [InlineData("a kill", true)]
+    public void Starts_on_a_new_version_that_end_in_the_hub_refuse_it_only_if_they_end_without_the_quit(
+        string end,
+        bool refused
+    )
+    {
+        using var game = TestGame.Start(level: 12);
+        var builtIn = game.Context.gameConfigHandler.GetVersion().num;
+        Update(50, on: game);
+
+        for (var start = 0; start < 3; start++)
+            if (end == "a kill")
+                game.KillAndRestart();
+            else
+                game.Restart();
+
+        Assert.Equal(refused ? builtIn : 50, game.Context.gameConfigHandler.GetVersion().num);
+        var record = Trial(game);
+        Assert.Equal(refused ? [50] : [], record.refused);
+        if (!refused)
+            // Still on trial, with only the start now running counted.
+            Assert.Equal((50, 1), (record.trying, record.starts));
+    }
+
+    /// <summary>The way to the hub is bounded from the player's login on, not from the start: the login waits for them.</summary>
+    [Fact]
+    public void A_start_on_a_new_version_that_waits_long_at_the_login_keeps_it()
+    {
+        using var game = TestGame.Start(level: 12, dev: true);
+        Update(50, on: game);
+
+        game.Reboot();
+        game.Advance(130).WaitUntilPlayable().Advance(1);
+
+        Assert.Equal(50, game.Context.gameConfigHandler.GetVersion().num);
+        Assert.Empty(Trial(game).refused);
+    }
+
     [Fact]
     public void TheCacheFolderIsMadeAtTheStartAndAStartGoesOnWithoutIt()
     {
@@ -234,12 +279,20 @@ public sealed class GameConfigHandlerTests : AppTests
         return MessageWriter.ToBytes(document);
     }
 
-    void Update(int version, GameConfig? document = null)
+    void Update(int version, GameConfig? document = null, TestApp? on = null)
     {
-        app.Platform.Http.Answer(
+        on ??= app;
+        on.Platform.Http.Answer(
             $"/config-{version}.bytes",
             document is null ? Document(version) : MessageWriter.ToBytes(document)
         );
-        app.Run(app.Context.gameConfigHandler.OnNewConfigReceived(Named(version)));
+        on.Run(on.Context.gameConfigHandler.OnNewConfigReceived(Named(version)));
     }
+
+    /// <summary>The device's record of the versions tried.</summary>
+    static ConfigTrialRecord Trial(TestApp on) =>
+        System.Text.Json.JsonSerializer.Deserialize(
+            on.Platform.Files.Read($"{on.Context.buildConfig.envName}/configTrial.json"),
+            StartupJson.Default.ConfigTrialRecord
+        )!;
 }
