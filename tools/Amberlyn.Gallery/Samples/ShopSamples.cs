@@ -112,9 +112,13 @@ static class ShopSamples
         popup.Init(Sample(context, "shield", CurrencyType.PeaceShield, "peace_shield", 1), null);
 
     [Sample(GameConfigConstants.BundlePopupPath + GameConfigConstants.DefaultBundlePopupName)]
-    static void Offer(BundlePopup popup, GlobalContext context)
+    static async Task Offer(BundlePopup popup, GlobalContext context)
     {
-        context.purchaser.InitializePurchasing(context.config.products, context.config.bundles, context);
+        var purchaser = context.purchaser;
+        purchaser.InitializePurchasing(context.config.products, context.config.bundles, context);
+        // The popup stays clear until the store has answered; waiting for it here shows the offer at once.
+        for (var tries = 0; !purchaser.IsInitialized() && tries < 50; tries++)
+            await Wait.Seconds(0.1f);
         popup.Init(context.config.bundles["evening"], openingOnLaunch: false);
     }
 }
