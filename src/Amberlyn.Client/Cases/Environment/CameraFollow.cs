@@ -14,6 +14,9 @@ public sealed class CameraFollow : Component
 
     public Camera? Camera { get; private set; }
 
+    /// <summary>Raised after the rig's step of the frame, for whatever is drawn over the picture at scene points.</summary>
+    public event Action? Moved;
+
     /// <summary>The distance along the view to the ground; 0 when the view runs level.</summary>
     public void UpdateFollowDistance() => Distance = new Ray(Node.Position, Node.Forward.Normalized()).HitGround() ?? 0;
 
@@ -47,6 +50,7 @@ public sealed class CameraFollow : Component
             return;
         var wanted = WantedPosition(Target.Position);
         Node.Position += (wanted - Node.Position) * Maths.Clamp01(FollowRatio);
+        Moved?.Invoke();
     }
 
     Vector3 WantedPosition(Vector3 point) =>

@@ -24,6 +24,8 @@ public sealed partial class TownMapSceneLoadingScreenHandler : SceneLoadingScree
             locationTags.Add(tag);
         }
         carIndicator.SetAsLastSibling();
+        // The rig may take its step after this screen's own in a frame; the marks follow it the same frame.
+        Map.cameraFollow.Moved += PlaceMarks;
     }
 
     public override bool CanDoAnimation(LoadingScreenOptions options) =>
@@ -56,9 +58,11 @@ public sealed partial class TownMapSceneLoadingScreenHandler : SceneLoadingScree
 
     public override Task AwaitAnimation() => Wait.Until(() => sceneComponent?.IsAnimating != true).AsTask();
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => PlaceMarks();
+
+    void PlaceMarks()
     {
-        if (sceneComponent is null || GetOpacity() == 0)
+        if (!IsAlive || sceneComponent is null || GetOpacity() == 0)
             return;
         var camera = Map.camera;
         carIndicator.Position = camera.WorldToScreen(Map.carTransform.Position).XY().XY0();

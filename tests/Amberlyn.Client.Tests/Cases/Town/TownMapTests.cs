@@ -126,8 +126,8 @@ public sealed class TownMapTests
             return !handler.sceneComponent!.IsAnimating;
         });
         Assert.True(leftmost < 0, $"the tea room stays on the screen, {leftmost} from its left side");
-        // The camera may settle after the tags within a frame, so a tag trails its place by at most that frame's step.
-        Assert.True(drift < GameLoop.Current.ScreenSize.X / 50, $"the tag strays {drift} from its place");
+        // A tag stands on its place in every frame, whether the view moved before or after the screen's own step.
+        Assert.True(drift < 0.5f, $"the tag strays {drift} px from its place");
         app.Run(trip);
 
         Assert.False(handler.sceneComponent!.IsAnimating);
