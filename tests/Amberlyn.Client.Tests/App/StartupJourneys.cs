@@ -311,7 +311,9 @@ public sealed class StartupJourneys
     {
         public Task Initialize() => Task.CompletedTask;
 
-        public Task<IReadOnlyList<string>> Update() => Task.FromResult<IReadOnlyList<string>>([]);
+        public Task<IReadOnlyList<string>> CheckForUpdates() => Task.FromResult<IReadOnlyList<string>>([]);
+
+        public Task Update(IReadOnlyList<string> ids) => Task.CompletedTask;
 
         public bool HasContent(string tag) => false;
 

@@ -109,6 +109,18 @@ public sealed class ContentBundleTests
         Assert.Equal(["case0", "case1"], AddressableService.GetDownloadTags(app.Config, app.Player));
     }
 
+    [Fact]
+    public void NewerCatalogsAreNamedBeforeTheyAreFetchedAndAFailedFetchIsOnlyLogged()
+    {
+        using var app = new TestApp();
+        app.Context.contentCatalog = new SlowCatalog(0) { Newer = ["cases", "scenes"], Broken = true };
+
+        app.Run(AddressableService.UpdateCatalog());
+
+        Assert.Contains("Catalog Updates: [cases, scenes]", app.Log);
+        Assert.Contains(app.TakeErrors(), error => error.Contains("Host gone"));
+    }
+
     sealed class SlowCatalog(long size) : IContentCatalog
     {
         public Completion End { get; } = new();
@@ -117,7 +129,12 @@ public sealed class ContentBundleTests
 
         public Task Initialize() => Broken ? Task.FromException(new IOException("No catalog")) : Task.CompletedTask;
 
-        public Task<IReadOnlyList<string>> Update() => Task.FromResult<IReadOnlyList<string>>([]);
+        public IReadOnlyList<string> Newer { get; init; } = [];
+
+        public Task<IReadOnlyList<string>> CheckForUpdates() => Task.FromResult(Newer);
+
+        public Task Update(IReadOnlyList<string> ids) =>
+            Broken ? Task.FromException(new IOException("Host gone")) : Task.CompletedTask;
 
         public bool HasContent(string tag) => true;
 

@@ -271,11 +271,13 @@ public sealed class DownloadJourneys : IDisposable
             return Task.CompletedTask;
         }
 
-        public Task<IReadOnlyList<string>> Update()
+        public Task<IReadOnlyList<string>> CheckForUpdates()
         {
             Steps.Add("Update");
             return Task.FromResult<IReadOnlyList<string>>([]);
         }
+
+        public Task Update(IReadOnlyList<string> ids) => Task.CompletedTask;
 
         public bool HasContent(string tag) => true;
 

@@ -23,8 +23,10 @@ public static class AddressableService
     {
         try
         {
-            if (await Catalog.Update() is { Count: > 0 } updated)
-                EngineLog.Info($"Catalog Updates: [{string.Join(", ", updated)}]");
+            if (await Catalog.CheckForUpdates() is not { Count: > 0 } updated)
+                return;
+            EngineLog.Info($"Catalog Updates: [{string.Join(", ", updated)}]");
+            await Catalog.Update(updated);
         }
         catch (Exception error)
         {

@@ -5,8 +5,11 @@ public interface IContentCatalog
 {
     Task Initialize();
 
-    /// <summary>Fetches newer catalogs and returns their ids.</summary>
-    Task<IReadOnlyList<string>> Update();
+    /// <summary>The ids of the catalogs that have newer versions on the host.</summary>
+    Task<IReadOnlyList<string>> CheckForUpdates();
+
+    /// <summary>Fetches the newer versions of these catalogs.</summary>
+    Task Update(IReadOnlyList<string> ids);
 
     bool HasContent(string tag);
 
@@ -25,7 +28,9 @@ public sealed class LocalContentCatalog : IContentCatalog
 {
     public Task Initialize() => Wait.NextFrame.AsTask();
 
-    public Task<IReadOnlyList<string>> Update() => Task.FromResult<IReadOnlyList<string>>([]);
+    public Task<IReadOnlyList<string>> CheckForUpdates() => Task.FromResult<IReadOnlyList<string>>([]);
+
+    public Task Update(IReadOnlyList<string> ids) => Task.CompletedTask;
 
     public bool HasContent(string tag) => false;
 
