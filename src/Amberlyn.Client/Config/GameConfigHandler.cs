@@ -96,8 +96,12 @@ public sealed partial class GameConfigHandler
         try
         {
             var builtIn = read();
+            // The file is the game's own: the player is told to install it again, as for one that does not read.
             return builtIn.Document.root!.version is null
-                ? throw new InvalidDataException("The document has no version.")
+                ? throw new ContentDamagedException(
+                    BuiltInFile,
+                    new InvalidDataException("The document has no version.")
+                )
                 : builtIn;
         }
         catch

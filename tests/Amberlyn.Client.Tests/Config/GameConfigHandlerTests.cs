@@ -235,6 +235,20 @@ public sealed class GameConfigHandlerTests : AppTests
     }
 
     [Fact]
+    public void A_built_in_document_without_a_version_is_the_damaged_file_the_player_is_told_of()
+    {
+        var read = StartFiles.ReadAside().Document;
+        read.Document.root!.version = null;
+
+        var damage = Assert.Throws<ContentDamagedException>(() =>
+            new GameConfigHandler(app.Platform.Services, "prod/", builtIn: () => read)
+        );
+
+        Assert.Equal("config", damage.File);
+        Assert.Contains("Failed to parse baked config", Assert.Single(app.TakeErrors()));
+    }
+
+    [Fact]
     public void A_version_that_cannot_be_fetched_is_asked_for_again_only_after_a_pause_that_grows()
     {
         var askedServer = 0;
