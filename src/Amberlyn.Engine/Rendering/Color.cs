@@ -20,8 +20,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
         TryParse(text, out var color) ? color : throw new FormatException($"'{text}' is not a colour.");
 
     /// <summary>
-    /// Reads "#RGB", "#RGBA", "#RRGGBB" or "#RRGGBBAA" (the "#" is optional), or one of the common colour names of
-    /// web pages, in any case.
+    /// Reads "#RGB", "#RGBA", "#RRGGBB" or "#RRGGBBAA" (one leading "#" is optional), or one of the common colour
+    /// names of web pages, in any case.
     /// </summary>
     public static bool TryParse(ReadOnlySpan<char> text, out Color color)
     {
@@ -31,7 +31,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
             color = Rgb(named);
             return true;
         }
-        var digits = text.TrimStart('#');
+        var digits = text is ['#', .. var rest] ? rest : text;
         if (digits is [var r, var g, var b, .. var a] && digits.Length is 3 or 4)
             digits = $"{r}{r}{g}{g}{b}{b}{a}{a}";
         if (

@@ -18,28 +18,32 @@ public sealed class UIServiceTests : AppTests
         Assert.Equal((null, null), (image.Sprite, renderer.Sprite));
     }
 
-    /// <summary>A difficulty's colour is "#" and six or eight hexadecimal digits; any other form is grey.</summary>
+    /// <summary>
+    /// A difficulty's colour is read in every form of the engine's colour notation; one that cannot be read tints grey
+    /// and is logged.
+    /// </summary>
     [Theory]
     [InlineData("#FF8000", 1f, 128 / 255f, 0f, 1f)]
     [InlineData("#FF800080", 1f, 128 / 255f, 0f, 128 / 255f)]
-    [InlineData("#F80", 0.5f, 0.5f, 0.5f, 1f)]
-    [InlineData("red", 0.5f, 0.5f, 0.5f, 1f)]
-    [InlineData("FF8000", 0.5f, 0.5f, 0.5f, 1f)]
-    public void A_difficulty_colour_is_read_only_in_its_hexadecimal_form(
-        string text,
-        float r,
-        float g,
-        float b,
-        float a
-    )
+    [InlineData("#F80", 1f, 0x88 / 255f, 0f, 1f)]
+    [InlineData("#F808", 1f, 0x88 / 255f, 0f, 0x88 / 255f)]
+    [InlineData("red", 1f, 0f, 0f, 1f)]
+    [InlineData("#GG8000", 0.5f, 0.5f, 0.5f, 1f)]
+    [InlineData("##FF8000", 0.5f, 0.5f, 0.5f, 1f)]
+    public void A_difficulty_colour_is_read_as_the_engine_reads_colours(string text, float r, float g, float b, float a)
     {
         var level = app.Config.gameLevelTemplates.Values.First();
         app.Context.rootConfig.gameLevelConfig!.levelDifficultyColours[(int)level.difficulty] = text;
 
         var colour = UI.GetColourForLevelDifficulty(level);
-        app.TakeErrors();
+        var errors = app.TakeErrors();
 
         Assert.Equal((r, g, b, a), (colour.R, colour.G, colour.B, colour.A), new ColourComparer());
+        var unreadable = colour == Color.Gray(0.5f);
+        Assert.Equal(
+            unreadable ? new[] { $"Difficulty value {level.difficulty} has no colour string in config." } : [],
+            errors
+        );
     }
 
     sealed class ColourComparer : IEqualityComparer<(float, float, float, float)>

@@ -321,6 +321,25 @@ public sealed class LevelFlowJourneys
         game.Tap(won.closeButton).WaitForHub();
     }
 
+    /// <summary>A chest that fails as it sets itself up closes and is logged; the won dialog's button leads on.</summary>
+    [Fact]
+    public void A_chest_that_fails_in_its_own_set_up_closes_and_leaves_the_way_on()
+    {
+        using var game = TestGame.Start(8);
+        var undos = game.Balance(CurrencyType.BoostUndo);
+        var won = game.WinLevel().Find<LevelEndedDialog>()!;
+        // The win has paid the chest; only the dialog that lays out its contents is left to read them.
+        foreach (var chest in game.Config.progressChestsLevel.Values)
+            chest.rewards = null!;
+
+        game.WaitUntil(() => game.CanTap(won.closeButton), "the won dialog's button");
+
+        Assert.Null(game.Find<RewardChestDialog>());
+        Assert.Contains(game.TakeErrors(), error => error.Contains("The chest could not be shown"));
+        Assert.Equal(undos + 1, game.Balance(CurrencyType.BoostUndo));
+        game.Tap(won.closeButton).WaitForHub();
+    }
+
     /// <summary>A bar that reaches its chest sparkles and buzzes; the cases, opened at level 5, have a dialog for that.</summary>
     [Theory]
     [InlineData(4, null)]

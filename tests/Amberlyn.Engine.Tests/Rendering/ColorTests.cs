@@ -21,6 +21,7 @@ public sealed class ColorTests
     [InlineData("#12")]
     [InlineData("#12345")]
     [InlineData("#GGHHII")]
+    [InlineData("##36C")]
     [InlineData("reddish")]
     public void Anything_else_is_refused(string text) => Assert.False(Color.TryParse(text, out _));
 }

@@ -63,14 +63,11 @@ public sealed class UIService(GlobalContext globalContext)
     {
         var colours = globalContext.rootConfig.gameLevelConfig?.levelDifficultyColours;
         var text = colours?.ElementAtOrDefault((int)level.difficulty);
-        if (IsHexColour(text) && Color.TryParse(text, out var colour))
+        if (Color.TryParse(text, out var colour))
             return colour;
         EngineLog.Error($"Difficulty value {level.difficulty} has no colour string in config.");
         return Color.Gray(0.5f);
     }
-
-    /// <summary>The document writes its colours as a hash and six or eight hexadecimal digits, and only so.</summary>
-    static bool IsHexColour(string? text) => text is ['#', ..] && text.Length is 7 or 9;
 
     public void SetColourForLevelDifficulty(Graphic graphic, GameLevelTemplate level) =>
         graphic.Color = GetColourForLevelDifficulty(level);

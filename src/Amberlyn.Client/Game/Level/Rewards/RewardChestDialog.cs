@@ -41,26 +41,57 @@ public sealed partial class RewardChestDialog : GameUIDialog
     public override void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
 
     /// <summary>A level chest.</summary>
-    public void Init(Image chestIcon, IEnumerable<CurrencyAmount> currencies)
-    {
-        levelChestRewards.AddRange(currencies);
-        AddPlaceholders();
-        BringIn(chestIcon).Forget();
-    }
+    public void Init(Image chestIcon, IEnumerable<CurrencyAmount> currencies) =>
+        SetUp(chestIcon, () => levelChestRewards.AddRange(currencies));
 
     /// <summary>A journey chest.</summary>
-    public void Init(Image chestIcon, IEnumerable<TileTemplate> tileRewards, IEnumerable<BackgroundTemplate> bgRewards)
-    {
-        isLevelChest = false;
-        this.tileRewards.AddRange(tileRewards);
-        this.bgRewards.AddRange(bgRewards);
-        AddPlaceholders();
-        // Tiles and a picture of a place carry no words of their own, so the chest says what they are.
-        captionText.Text = globalContext.localisation.GetTranslation(
-            this.bgRewards.Count > 0 ? "JourneyChest_TilesAndPlace" : "JourneyChest_Tiles"
+    public void Init(
+        Image chestIcon,
+        IEnumerable<TileTemplate> tileRewards,
+        IEnumerable<BackgroundTemplate> bgRewards
+    ) =>
+        SetUp(
+            chestIcon,
+            () =>
+            {
+                isLevelChest = false;
+                this.tileRewards.AddRange(tileRewards);
+                this.bgRewards.AddRange(bgRewards);
+                // Tiles and a picture of a place carry no words of their own, so the chest says what they are.
+                captionText.Text = globalContext.localisation.GetTranslation(
+                    this.bgRewards.Count > 0 ? "JourneyChest_TilesAndPlace" : "JourneyChest_Tiles"
+                );
+                captionText.SetActive(true);
+            }
         );
-        captionText.SetActive(true);
-        BringIn(chestIcon).Forget();
+
+    void SetUp(Image chestIcon, Action fill)
+    {
+        closeButton.SetListener(Close);
+        ClosingOnFailure(() =>
+            {
+                fill();
+                AddPlaceholders();
+                return BringIn(chestIcon);
+            })
+            .Forget();
+    }
+
+    /// <summary>
+    /// A chest that cannot be shown is logged and goes: the won dialog below waits for it to close, and its rewards
+    /// have been paid already.
+    /// </summary>
+    async Task ClosingOnFailure(Func<Task> step)
+    {
+        try
+        {
+            await step();
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            EngineLog.Error($"The chest could not be shown, so it closes: {error}", error);
+            Close();
+        }
     }
 
     /// <summary>Called by the clip of the chest's landing.</summary>
@@ -72,7 +103,7 @@ public sealed partial class RewardChestDialog : GameUIDialog
         glowIcon.SetActive(true);
         particles.PlayParticles().Forget();
         AudioService.instance.PlaySoundEffect("ChestOpen");
-        SpawnRewards().Forget();
+        ClosingOnFailure(SpawnRewards).Forget();
     }
 
     public override void Close()
@@ -91,7 +122,6 @@ public sealed partial class RewardChestDialog : GameUIDialog
 
     async Task BringIn(Image openersIcon)
     {
-        closeButton.SetListener(Close);
         closeButton.Interactable = false;
         chestIcon.Sprite = openersIcon.Sprite;
         positionAnimator.MatchSize(openersIcon);
