@@ -78,6 +78,12 @@ public sealed class ConfigCheckTests
         };
         // The guided level finds its tiles by layer and place; what tile they are is not asked.
         root.newPlayerConfig!.gameLevelStageTutorials.Values.First().stages[0].tiles[0].tileTemplateId = "no_such_tile";
+        // An event's tile amounts are carried for other clients; its coating amounts are dealt and stay checked.
+        document.metaGames.Values.First().tileAmounts["no_such_tile"] = new()
+        {
+            tileTemplateId = "no_such_tile",
+            amount = 3,
+        };
         Assert.Empty(ConfigCheck.Problems(document));
 
         root.reviveCost = doubloons;
