@@ -304,11 +304,13 @@ public static class ConfigCheck
         );
 
     // The guided first level finds its target tiles by layer and place alone, so the tile ids they carry are not read;
-    // a chest's market and trade costs are carried for other clients.
+    // a chest's market and trade costs and an event's tile amounts are carried for other clients (its coatings are
+    // dealt onto the board, so those stay checked).
     static bool IsUnread(FieldInfo field) =>
         field.DeclaringType == typeof(GameConfig) && UnreadTables.Contains(field.Name)
         || field.DeclaringType == typeof(RootConfig) && UnreadSettings.Contains(field.Name)
         || field.DeclaringType == typeof(TutorialStage) && field.Name == nameof(TutorialStage.tiles)
+        || field.DeclaringType == typeof(MetaGameTemplate) && field.Name == nameof(MetaGameTemplate.tileAmounts)
         || field.DeclaringType == typeof(ChestTemplate)
             && field.Name is nameof(ChestTemplate.tradeCost) or nameof(ChestTemplate.costInMarket);
 

@@ -16,6 +16,7 @@ static class PolyBaseEmitter
     static void Base(SourceWriter code, MessageModel message)
     {
         var name = message.Name;
+        var plain = message.HasPlainPlaceholderFields ? "public virtual" : "public";
         code.Open($"partial class {name} : {Runtime}IPolyMessage");
         code.Lines(message.Fields.SelectMany(Members));
         code.Lines([
@@ -25,8 +26,8 @@ static class PolyBaseEmitter
             $"public abstract {Runtime}IMessage CloneMessage();",
             $"public abstract void WriteSubMessageTo({Output} output);",
             "public abstract int CalculateSubMessageSize();",
-            $"public void WriteTo({Output} output) {{ WriteAbstractMessageTo(output); WriteSubMessageTo(output); }}",
-            "public int CalculateSize() => CalculateAbstractMessageSize() + CalculateSubMessageSize();",
+            $"{plain} void WriteTo({Output} output) {{ WriteAbstractMessageTo(output); WriteSubMessageTo(output); }}",
+            $"{plain} int CalculateSize() => CalculateAbstractMessageSize() + CalculateSubMessageSize();",
             $"public int GetInheritanceType() => {Runtime}PolyMessageWriter.TypeNumberOf(this);",
             $"public int CalculateTotalPolySize() => {Runtime}PolyMessageWriter.SizeOf(this);",
         ]);
@@ -78,12 +79,12 @@ static class PolyBaseEmitter
                 $"{Bytes} {Runtime}IUnknownKind.OwnFields => _inheritanceBytes ?? {Bytes}.Empty;",
             ]
         );
-        FieldModel[] fields =
+        FieldModel[] own =
         [
-            .. message.Fields.Select(field => field with { IsInherited = true }),
             new(999_999, "_inheritanceType", ValueKind.Int32, "int"),
             new(999_998, "_inheritanceBytes", ValueKind.Bytes, Bytes),
         ];
+        FieldModel[] fields = [.. message.Fields.Select(field => field with { IsInherited = true }), .. own];
         MessageEmitter.Concrete(
             code,
             new(message.Namespace, name, message.Accessibility, fields)
@@ -94,5 +95,22 @@ static class PolyBaseEmitter
                 WritesStoredBytes = message.HasRawPlaceholder,
             }
         );
+        if (message.HasRawPlaceholder && message.HasPlainPlaceholderFields)
+            PlainFields(code, name, own);
+    }
+
+    /// <summary>The plain form of a placeholder whose own part is raw: the base fields, then its two fields.</summary>
+    static void PlainFields(SourceWriter code, string name, FieldModel[] own)
+    {
+        code.Open($"partial class {name}");
+        code.Block(
+            $"public override void WriteTo({Output} output)",
+            ["WriteAbstractMessageTo(output);", .. own.Select(Write)]
+        );
+        code.Block(
+            "public override int CalculateSize()",
+            ["var size = CalculateAbstractMessageSize();", .. own.Select(Size), "return size;"]
+        );
+        code.Close();
     }
 }

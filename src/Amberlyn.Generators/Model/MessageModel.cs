@@ -17,6 +17,9 @@ sealed record MessageModel(string? Namespace, string Name, string Accessibility,
     /// <summary>Whether a base's placeholder writes its stored bytes as they are as its own part.</summary>
     public bool HasRawPlaceholder { get; init; }
 
+    /// <summary>Whether a base's placeholder still writes its type number and bytes as fields in the plain form.</summary>
+    public bool HasPlainPlaceholderFields { get; init; }
+
     /// <summary>Whether this is such a placeholder.</summary>
     public bool WritesStoredBytes { get; init; }
 }

@@ -45,6 +45,7 @@ sealed class MessageParser(Compilation compilation)
             HasConcreteAncestor = lineage.Any(ancestor => !ancestor.IsAbstract && !Same(ancestor, type)),
             HasEmptyConstructor = type.InstanceConstructors.Any(c => !c.IsImplicitlyDeclared && c.Parameters.IsEmpty),
             HasRawPlaceholder = Named(Find(type, MessageAttribute)!, "RawPlaceholder") is true,
+            HasPlainPlaceholderFields = Named(Find(type, MessageAttribute)!, "PlainPlaceholderFields") is true,
         };
     }
 

@@ -18,6 +18,8 @@ public sealed class ConfigCheckTests
             { "a gap in the layer numbers", "Stages that cannot be played: " },
             { "a stage that cannot be cleared", "are not a multiple of 3" },
             { "a served amount of tiles beyond any board", "do not fit the stage's" },
+            { "a random deal of more tiles than places", "are dealt, more than the stage's" },
+            { "a random place of a shape that no dealt tile has", "of shape 'other' have no tile of it to take." },
             { "two cases in one place", "Cases share a place in the sequence: " },
             { "a stage naming no control item", "control item 'nowhere'" },
             { "a task of evidence that is not there", "evidence 'no_such_evidence'" },
@@ -78,6 +80,12 @@ public sealed class ConfigCheckTests
         };
         // The guided level finds its tiles by layer and place; what tile they are is not asked.
         root.newPlayerConfig!.gameLevelStageTutorials.Values.First().stages[0].tiles[0].tileTemplateId = "no_such_tile";
+        // An event's tile amounts are carried for other clients; its coating amounts are dealt and stay checked.
+        document.metaGames.Values.First().tileAmounts["no_such_tile"] = new()
+        {
+            tileTemplateId = "no_such_tile",
+            amount = 3,
+        };
         Assert.Empty(ConfigCheck.Problems(document));
 
         root.reviveCost = doubloons;
@@ -152,8 +160,20 @@ public sealed class ConfigCheckTests
                 layered.tileLayers[top.layer] = top;
                 break;
             case "a served amount of tiles beyond any board":
-                var random = document.gameLevelStageTemplates.Values.First(stage => stage.isRandom);
-                random.tileAmountSets[0].tileAmounts.Values.First().amount = 2_000_000_000;
+                Random(document).tileAmountSets[0].tileAmounts.Values.First().amount = 2_000_000_000;
+                break;
+            case "a random deal of more tiles than places":
+                Random(document).tileAmountSets[0].tileAmounts.Values.First().amount += 3;
+                break;
+            case "a random place of a shape that no dealt tile has":
+                document.shapeTemplates["other"] = new()
+                {
+                    shapeId = "other",
+                    width = 1,
+                    height = 1,
+                };
+                document.tileTemplates["odd"] = new() { tileTemplateId = "odd", shapeId = "other" };
+                Random(document).tileLayers.Values.First().tiles[0].tileTemplateId = "odd";
                 break;
             case "a stage that cannot be cleared":
                 stage.isRandom = false;
@@ -196,6 +216,9 @@ public sealed class ConfigCheckTests
 
         Assert.Contains(ConfigCheck.Problems(document, playerLevel: 3), line => line.Contains(problem));
     }
+
+    static GameLevelStageTemplate Random(GameConfig document) =>
+        document.gameLevelStageTemplates.Values.First(stage => stage.isRandom);
 
     static TournamentMetaGameTemplate Race(GameConfig document) =>
         document.metaGames.Values.OfType<TournamentMetaGameTemplate>().First(race => race.progressiveRewards.Count > 2);

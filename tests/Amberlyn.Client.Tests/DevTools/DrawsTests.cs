@@ -18,6 +18,13 @@ public sealed class DrawsTests : AppTests
         Assert.Equal(weights.Select(weight => Math.Max(0, weight)), drawn);
     }
 
+    [Theory]
+    [InlineData(20, 20)]
+    [InlineData(-3, 0)]
+    [InlineData(int.MaxValue, Draws.MaxStoredAdCurrencyFlags)]
+    public void A_new_players_stored_merge_outcomes_are_bounded(int asked, int kept) =>
+        Assert.Equal(kept, Draws.AdCurrencyFlags(new() { numberOfGainAdsCurrencyResultsToStore = asked }).Count);
+
     /// <summary>The offline server's draws never hand out what has no weight, and reach the last of equal weights.</summary>
     [Fact]
     public void The_offline_servers_draws_skip_what_has_no_weight()

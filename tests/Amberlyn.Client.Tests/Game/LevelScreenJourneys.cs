@@ -182,6 +182,24 @@ public sealed class LevelScreenJourneys
         game.WinLevel();
     }
 
+    /// <summary>The places that a deal leaves over are taken off the board, and the stage clears without them.</summary>
+    [Fact]
+    public void A_random_stage_dealt_fewer_tiles_than_places_is_played_without_the_rest()
+    {
+        using var game = TestGame.Start(level: 14);
+        var stage = game.Config.gameLevelStageTemplates[game.Config.gameLevelTemplates[14].gameLevelStageIds[0]];
+        Assert.True(stage.isRandom);
+        var places = TileService.GetAllTilesFromStage(stage).Count;
+        foreach (var set in stage.tileAmountSets)
+            set.tileAmounts.Values.First().amount -= 3;
+        Assert.Empty(ConfigCheck.Problems(game.Config));
+
+        game.StartLevel();
+
+        Assert.Equal(places - 3, game.Board.Tiles.Count());
+        game.WinLevel();
+    }
+
     [Fact]
     public void A_new_players_level_restarted_out_of_sync_keeps_the_hub_popups_waiting()
     {

@@ -77,6 +77,32 @@ public sealed class FacebookServiceTests
     }
 
     [Fact]
+    public void An_invite_that_asks_for_a_linked_account_is_finished_by_the_link()
+    {
+        using var app = new TestApp();
+        var (server, facebook) = (ManualServer.Install(app), app.Context.facebookService);
+        app.Context.outside.Facebook = new Network();
+        app.Context.inviterPlayerId = "friend";
+        app.Context.rootConfig.friendsConfig = new()
+        {
+            linkInviteValidCondition = new() { facebookConnected = true },
+            linkInviteeRewardkeys = ["welcome"],
+        };
+        app.Config.rewardMatrix["welcome"] = new() { currencyTemplateId = "Frogs", amount = 5 };
+        app.Context.friendsService.CheckLinkInviteProgress(app.Player);
+        Assert.Equal(0, app.Holds("Frogs"));
+
+        var link = facebook.LinkWithFacebookAndWaitForFriends(null);
+        app.Step(5);
+        server.Answer<AttachFacebookCommand>(new RespAttachFacebookLogin());
+        server.Answer<GetFriendsInfoCommand>(new RespGetFriendsInfo());
+        app.Run(link);
+
+        Assert.Equal(5, app.Holds("Frogs"));
+        Assert.True(app.Player.social!.linkInviteFinish);
+    }
+
+    [Fact]
     public void A_link_asked_for_while_one_runs_joins_it_and_one_of_the_other_kind_waits_its_turn()
     {
         using var app = new TestApp();

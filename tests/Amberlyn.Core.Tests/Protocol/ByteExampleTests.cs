@@ -169,24 +169,32 @@ public class ByteExampleTests
         Assert.Equal((rule, output, futureLands), (rule, Write(root.Clone()), root.futureLandsShownOnMap));
     }
 
-    /// <summary>A kind this game does not know keeps its own part as read, also in the plain form.</summary>
+    /// <summary>
+    /// A kind this game does not know keeps its own part as read. In the plain form that part stands as it is, but for a
+    /// task, which ends its plain form in the type number and the part as fields of their own and reads them back.
+    /// </summary>
     [Fact]
     public void PlaceholdersWriteTheirStoredBytesAsTheirOwnPart()
     {
         var stored = ByteString.CopyFrom(0x08, 0x07);
-        IPolyMessage[] placeholders =
+        (IPolyMessage Placeholder, string Plain)[] placeholders =
         [
-            MiniGameTemplate.UnknownInstance(102, stored),
-            PetTemplate.UnknownInstance(108, stored),
-            amberlyn.gameconfig.metagames.MetaGameTemplate.UnknownInstance(124, stored),
-            CaseTask.UnknownInstance(300, stored),
-            amberlyn.gameconfig.requirements.Requirement.UnknownInstance(104, stored),
+            (MiniGameTemplate.UnknownInstance(102, stored), "08 07"),
+            (PetTemplate.UnknownInstance(108, stored), "08 07"),
+            (amberlyn.gameconfig.metagames.MetaGameTemplate.UnknownInstance(124, stored), "08 07"),
+            (CaseTask.UnknownInstance(300, stored), $"{Kind} AC 02 {Own} 02 08 07"),
+            (CaseTask.UnknownInstance(0, null!), ""),
+            (amberlyn.gameconfig.requirements.Requirement.UnknownInstance(104, stored), "08 07"),
         ];
-        foreach (var placeholder in placeholders)
+        foreach (var (placeholder, plain) in placeholders)
         {
             var name = placeholder.GetType().Name;
-            Assert.Equal((name, 2, "08 07"), (name, placeholder.CalculateSubMessageSize(), Write(placeholder)));
+            var own = placeholder is IUnknownKind unknown ? unknown.OwnFields.Length : -1;
+            Assert.Equal((name, own, plain), (name, placeholder.CalculateSubMessageSize(), Write(placeholder)));
         }
+        var task = CaseTask.UnknownInstance(300, stored);
+        task.id = "t";
+        Assert.Equal(task, MessageReader.MergeFrom(CaseTask.UnknownInstance(0, null!), MessageWriter.ToBytes(task)));
     }
 
     [Fact]

@@ -84,6 +84,45 @@ public sealed class WriteBehindTests : IDisposable
         Assert.Equal("again", platform.Files.ReadText("save"));
     }
 
+    /// <summary>A refusal is logged once however often it is tried again, and a new one once the file has been written.</summary>
+    [Fact]
+    public void ARefusedFileIsLoggedOnceUntilItIsWritten()
+    {
+        List<string> logged = [];
+        disk.Answer();
+        var retrying = new WriteBehindFiles(
+            disk,
+            TimeSpan.FromMilliseconds(5),
+            line =>
+            {
+                lock (logged)
+                    logged.Add(line);
+            }
+        );
+        platform.Files.IsDiskFull = true;
+        retrying.WriteText("cache/save", "new");
+        Assert.True(
+            SpinWait.SpinUntil(() => disk.Tried >= 4, TimeSpan.FromSeconds(30)),
+            "The write was not tried again."
+        );
+        Assert.Equal(["Could not write 'cache/save', trying again: No space left on device"], Logged());
+
+        platform.Files.IsDiskFull = false;
+        Assert.True(SpinWait.SpinUntil(() => !retrying.IsWriting, TimeSpan.FromSeconds(30)), "The write did not land.");
+        platform.Files.IsDiskFull = true;
+        retrying.WriteText("cache/save", "newer");
+        retrying.Flush();
+        platform.Files.IsDiskFull = false;
+        Assert.True(SpinWait.SpinUntil(() => !retrying.IsWriting, TimeSpan.FromSeconds(30)), "The write did not land.");
+        Assert.Equal(2, Logged().Length);
+
+        string[] Logged()
+        {
+            lock (logged)
+                return [.. logged];
+        }
+    }
+
     [Fact]
     public void ADeletionDropsAWriteThatWaitsToBeTriedAgain()
     {
@@ -123,6 +162,11 @@ public sealed class WriteBehindTests : IDisposable
 
         public List<string> Written { get; } = [];
 
+        /// <summary>The writes begun, those the disk refused too.</summary>
+        public int Tried => tried;
+
+        int tried;
+
         public void Answer() => answering.Set();
 
         public void Dispose() => answering.Dispose();
@@ -136,6 +180,7 @@ public sealed class WriteBehindTests : IDisposable
         public void Write(string path, ReadOnlySpan<byte> content)
         {
             answering.Wait();
+            Interlocked.Increment(ref tried);
             disk.Write(path, content);
             lock (Written)
                 Written.Add(System.Text.Encoding.UTF8.GetString(content));

@@ -31,10 +31,13 @@ static class Draws
         return items.FirstOrDefault(item => (sum += weight(item)) >= mark);
     }
 
+    /// <summary>The most merge outcomes a player keeps; the count comes from a served document, and goes into the save.</summary>
+    public const int MaxStoredAdCurrencyFlags = 1000;
+
     public static List<bool> AdCurrencyFlags(AdsPoolConfig pool) =>
         [
             .. Enumerable
-                .Range(0, pool.numberOfGainAdsCurrencyResultsToStore)
+                .Range(0, Math.Clamp(pool.numberOfGainAdsCurrencyResultsToStore, 0, MaxStoredAdCurrencyFlags))
                 .Select(_ => Rand.Range(0, 100) < pool.percentageChanceOfGainAdsCurrencyOnMerge),
         ];
 }

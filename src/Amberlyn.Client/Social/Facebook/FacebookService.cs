@@ -181,6 +181,8 @@ public sealed partial class FacebookService
             StoreDeviceId(account.UserId);
             core.linkedFacebookId = account.UserId;
             globalContext.analyticsHelper?.LogLinkedAccount();
+            // An invite whose condition asks for a linked account can be finished only now.
+            globalContext.friendsService.CheckLinkInviteProgress(globalContext.player);
             attachSuccess = true;
         }
         // The server granted it with the answer, whatever the answer was.

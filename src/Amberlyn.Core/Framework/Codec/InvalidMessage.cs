@@ -9,4 +9,8 @@ public static class InvalidMessage
     // The library keeps this constructor internal.
     [UnsafeAccessor(UnsafeAccessorKind.Constructor)]
     public static extern InvalidProtocolBufferException Because(string message);
+
+    /// <summary>A value of an abstract type that is to be sized, written or copied and is not there.</summary>
+    public static InvalidProtocolBufferException NoPolyValue(string failure, Type abstractType) =>
+        Because($"{failure} poly msg is missing for abstract type {abstractType.Name}");
 }

@@ -12,4 +12,10 @@ public sealed class MessageAttribute : Attribute
     /// not its type number and bytes as two fields. Only the plain form differs; the framed form is the same either way.
     /// </summary>
     public bool RawPlaceholder { get; init; }
+
+    /// <summary>
+    /// For a base whose placeholder's own part is the stored bytes: its plain form still ends in the type number (when
+    /// not 0) and the stored bytes (when set) as fields 999999 and 999998, which the placeholder reads back.
+    /// </summary>
+    public bool PlainPlaceholderFields { get; init; }
 }

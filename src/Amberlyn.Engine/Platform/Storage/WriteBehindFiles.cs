@@ -14,9 +14,12 @@ namespace Amberlyn.Engine.Platform;
 /// twice as long after each further one, up to <see cref="MaxRetryDelay"/>, until it gets through: room made on the disk
 /// takes the change without the game saving again. Until then a write of that file throws, and the failure is told to
 /// the caller as a disk that writes at once would tell it; a deletion of it takes the place of what was held, and
-/// <see cref="AbandonRetries"/> drops it. The other files go on being written.
+/// <see cref="AbandonRetries"/> drops it. The other files go on being written. The first refusal of a file is logged as an
+/// error, and the next one only once a change of that file has got through, so that the retries do not flood the log.
 /// </remarks>
-public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = null) : IFiles
+/// <param name="logError">Where the refusals go; the engine's log by default.</param>
+public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = null, Action<string>? logError = null)
+    : IFiles
 {
     public static readonly TimeSpan MaxRetryDelay = TimeSpan.FromSeconds(5);
 
@@ -41,6 +44,10 @@ public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = nu
 
     /// <summary>The files whose last write failed, with its failure, until a retry gets through.</summary>
     readonly Dictionary<string, IOException> failing = [];
+
+    /// <summary>The files whose refusal has been logged, until a change of them gets through.</summary>
+    readonly HashSet<string> logged = [];
+    readonly Action<string> logError = logError ?? EngineLog.Error;
     bool writing;
 
     /// <summary>The thread waits to retry what failed, with nothing else to write.</summary>
@@ -260,8 +267,11 @@ public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = nu
                         continue;
                     }
                 var failed = TryWrite(write);
+                bool firstRefusal;
                 lock (gate)
                 {
+                    if (failed is null)
+                        logged.Remove(write.Path);
                     // A refused change that is abandoned goes as one that got through does, and a later write of the
                     // file, made once its newer copy was elsewhere, goes on.
                     if (failed is null || write.Change.IsAbandoned)
@@ -271,7 +281,13 @@ public sealed class WriteBehindFiles(IFiles disk, TimeSpan? firstRetryDelay = nu
                     }
                     failing[write.Path] = failed;
                     held.Add(write.Path);
+                    firstRefusal = logged.Add(write.Path);
                 }
+                if (firstRefusal)
+                    logError(
+                        $"Could not {(write.Change.Content is null ? "delete" : "write")} "
+                            + $"'{Path.GetRelativePath(Root, write.Path)}', trying again: {failed.Message}"
+                    );
             }
         }
         lock (gate)

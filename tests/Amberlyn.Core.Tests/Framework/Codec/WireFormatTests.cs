@@ -249,6 +249,26 @@ public class WireFormatTests
         Assert.Equal(["y", "b", "x", "d", "z"], Read(Write(sample.Clone())).table.Keys);
     }
 
+    /// <summary>An entry of an abstract type that holds nothing is the codec's error however it is met.</summary>
+    [Fact]
+    public void AnAbstractEntryThatHoldsNothingIsTheCodecsError()
+    {
+        IMessage[] holders = [new CaseChapter { tasks = [null!] }, new Sample { animalsById = { [7] = null! } }];
+        foreach (var (holder, type) in holders.Zip(["CaseTask", "Animal"]))
+        {
+            var missing = $"poly msg is missing for abstract type {type}";
+            Assert.Equal($"CalculateSize failure . {missing}", Refused(() => holder.CalculateSize()));
+            Assert.Equal($"CalculateSize failure . {missing}", Refused(() => MessageWriter.ToBytes(holder)));
+            Assert.Equal(
+                $"CalculateSize failure . {missing}",
+                Refused(() => holder.WriteTo(new CodedOutputStream(new byte[64])))
+            );
+            Assert.Equal($"CloneMessage failure. {missing}", Refused(() => holder.CloneMessage()));
+        }
+
+        static string Refused(Action act) => Assert.Throws<InvalidProtocolBufferException>(act).Message;
+    }
+
     [Fact]
     public void APackedListIsOneBlock()
     {

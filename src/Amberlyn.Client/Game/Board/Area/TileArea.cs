@@ -9,6 +9,9 @@ public sealed partial class TileArea : TileAreaBase, ITileArea
     public TileExtraSpace extraSpace = null!;
     public TileShuffleTargetHelper shuffleAnimHelper = null!;
 
+    /// <summary>Felt once for every tap the board takes.</summary>
+    public Haptic tileMovedHaptic = Haptic.Light;
+
     /// <summary>Switches the input of the board and the extra space.</summary>
     public CanvasGroup canvasGroup = null!;
 
@@ -135,7 +138,7 @@ public sealed partial class TileArea : TileAreaBase, ITileArea
     {
         if (tray.IsFull())
             throw new TileTrayFullException();
-        globalContext.Vibrate(Haptic.Light);
+        globalContext.Vibrate(tileMovedHaptic);
         OnTileClicked?.Invoke(tile);
         OnTileMoved?.Invoke(tile.TileTO);
         var filledTray = tray.AddItemToTray(tile);

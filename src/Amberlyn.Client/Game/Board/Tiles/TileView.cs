@@ -36,6 +36,9 @@ public sealed partial class TileView
 
     public TileTO TileTO { get; set; } = null!;
 
+    /// <summary>The picture and shape of the tile's kind, taken when the tile is given its content.</summary>
+    public TileTemplate tileTemplate = null!;
+
     /// <summary>The record's own position object.</summary>
     public Position Position
     {
@@ -74,6 +77,8 @@ public sealed partial class TileView
     public void Init(TileTO tile, ITileArea area)
     {
         RemoveOnTileMovedListeners();
+        // An id that names no tile fails here, before the tile listens to the board.
+        tileTemplate = globalContext.config.tileTemplates[tile.tileTemplateId!];
         (parentArea, tileLayer, TileTO) = (area, area.GetLayer(tile.layer), tile);
         coatingHandler.Init(tile, globalContext, audioClipPlayer);
         if (HasCoating)
@@ -88,9 +93,7 @@ public sealed partial class TileView
     {
         if (TileTO is null)
             return;
-        globalContext
-            .uiService.SetTileSprite(globalContext.config.tileTemplates[TileTO.tileTemplateId!], image)
-            .Forget();
+        globalContext.uiService.SetTileSprite(tileTemplate, image).Forget();
         coatingHandler.Refresh();
         if (!string.IsNullOrEmpty(TileTO.coatingTemplateId))
             UpdateCoveringVisibilityOverride();

@@ -1,7 +1,7 @@
 namespace amberlyn.gameconfig;
 
 /// <summary>One step of a case, bought with Stars.</summary>
-[Message(RawPlaceholder = true)]
+[Message(RawPlaceholder = true, PlainPlaceholderFields = true)]
 public abstract partial class CaseTask
 {
     [Field(1)] public string? id;

@@ -33,7 +33,7 @@ public static class StageRules
             .ToList();
         if (stage.isRandom && !stage.tileAmountSets.Exists(set => set.minFailedTimes == 0))
             yield return "A random stage needs tile amounts for 0 failures.";
-        List<List<string>> deals = stage.isRandom ? [] : [places];
+        List<(List<string> Tiles, HashSet<string> Pools)> deals = stage.isRandom ? [] : [(places, [.. Shapes(places)])];
         foreach (var set in stage.isRandom ? stage.tileAmountSets : [])
         {
             // A served amount is believed only up to the stage's places: the deal is laid out tile by tile.
@@ -42,10 +42,17 @@ public static class StageRules
                 yield return $"{beyond.amount} tiles of '{beyond.tileTemplateId}' do not fit the stage's {places.Count} places.";
             else
                 deals.Add(
-                    set.tileAmounts.SelectMany(kind => Enumerable.Repeat(kind.Key, (int)kind.Value.amount)).ToList()
+                    (
+                        set.tileAmounts.SelectMany(kind => Enumerable.Repeat(kind.Key, (int)kind.Value.amount)).ToList(),
+                        [.. Shapes([.. set.tileAmounts.Keys])]
+                    )
                 );
         }
-        foreach (var tiles in deals)
+        // A place is dealt a tile of its own shape, so it must have one.
+        if (stage.isRandom && places.Exists(id => ShapeOf(id, config) is null))
+            yield return "A place names no tile of a known shape.";
+        var room = Shapes(places).CountBy(shape => shape).ToDictionary();
+        foreach (var (tiles, pools) in deals)
         {
             foreach (var (id, amount) in tiles.CountBy(id => id))
             {
@@ -54,11 +61,16 @@ public static class StageRules
                 if (amount % Match != 0)
                     yield return $"{amount} tiles of '{id}' are not a multiple of {Match}.";
             }
-            if (!Shapes(tiles).SequenceEqual(Shapes(places)))
-                yield return $"{tiles.Count} tiles are dealt, which do not fill the {places.Count} places shape for shape.";
+            // The places a deal leaves over are taken off the board, so fewer tiles than places still clear. More would
+            // stay undealt, and a place of a shape that the set names no tile of would have none to take.
+            if (room.Keys.FirstOrDefault(shape => !pools.Contains(shape)) is { } unmatched)
+                yield return $"The places of shape '{unmatched}' have no tile of it to take.";
+            foreach (var (shape, dealt) in Shapes(tiles).CountBy(shape => shape))
+                if (dealt > room.GetValueOrDefault(shape))
+                    yield return $"{dealt} tiles of shape '{shape}' are dealt, more than the stage's {room.GetValueOrDefault(shape)} places of it.";
         }
 
-        IEnumerable<string?> Shapes(List<string> ids) => ids.Select(id => ShapeOf(id, config)?.shapeId).Order();
+        IEnumerable<string> Shapes(List<string> ids) => ids.Select(id => ShapeOf(id, config)?.shapeId).OfType<string>();
     }
 
     static ShapeTemplate? ShapeOf(string? tileId, GameConfig config) =>

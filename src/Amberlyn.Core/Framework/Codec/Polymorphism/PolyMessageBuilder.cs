@@ -19,6 +19,5 @@ public sealed class PolyMessageBuilder<T>(T? msg, IPolyMessageFieldReader reader
 
     public IMessage CloneMessage() => Held("CloneMessage failure.").CloneMessage();
 
-    T Held(string failure) =>
-        msg ?? throw InvalidMessage.Because($"{failure} poly msg is missing for abstract type {typeof(T).Name}");
+    T Held(string failure) => msg ?? throw InvalidMessage.NoPolyValue(failure, typeof(T));
 }

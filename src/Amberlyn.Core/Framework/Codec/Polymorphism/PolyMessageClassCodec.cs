@@ -9,11 +9,15 @@ public sealed class PolyMessageClassCodec<T>(IPolyMessageFieldReader reader) : M
     public override T ReadValue(MessageInput input) =>
         input.ReadMessage(new PolyMessageBuilder<T>(reader)).GetMessage()!;
 
-    public override int MessageSize(T value) => FieldCodec.DelimitedSize(value.CalculateTotalPolySize());
+    public override int MessageSize(T value) => FieldCodec.DelimitedSize(SizeOf(value));
 
     public override void WriteMessage(CodedOutputStream output, T value)
     {
-        output.WriteLength(value.CalculateTotalPolySize());
+        output.WriteLength(SizeOf(value));
         new PolyMessageBuilder<T>(value, reader).WriteTo(output);
     }
+
+    // An entry that holds no value fails as the holder of one does, with the codec's own error.
+    static int SizeOf(T? value) =>
+        value?.CalculateTotalPolySize() ?? throw InvalidMessage.NoPolyValue("CalculateSize failure .", typeof(T));
 }
