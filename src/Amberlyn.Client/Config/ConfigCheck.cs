@@ -41,6 +41,13 @@ public static class ConfigCheck
         if (empty.Length > 0)
             problems.Add($"These tables are empty: {empty}.");
         problems.AddRange(WayInProblems(document, playerLevel));
+        // A tile covers the cells of its shape; the stage rules lay those out, so they need shapes of some size.
+        var flat = document.shapeTemplates.Values.Where(shape => shape.width < 1 || shape.height < 1);
+        if (Named(flat.Select(shape => shape.shapeId)) is { } flatShapes)
+        {
+            problems.Add($"Tile shapes that are not at least one cell wide and high: {flatShapes}");
+            return problems;
+        }
         problems.AddRange(UnplayableStages(document));
         problems.AddRange(UncountableTournaments(document));
         problems.AddRange(MissingScenes(document));
@@ -189,7 +196,6 @@ public static class ConfigCheck
             (nameof(root.winStack), root.winStack),
             (nameof(root.videoMeter), root.videoMeter),
             (nameof(root.wheelProperties), root.wheelProperties),
-            (nameof(root.socialGiftConfig), root.socialGiftConfig),
             (nameof(root.reviveCost), root.reviveCost),
             (nameof(root.playerHomeConfig), root.playerHomeConfig),
             ("lifeRefillConfig.costPerLife", root.lifeRefillConfig?.costPerLife),

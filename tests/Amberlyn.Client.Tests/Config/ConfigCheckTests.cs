@@ -33,6 +33,8 @@ public sealed class ConfigCheckTests
                 "Coatings with fewer pictures than melt steps: 'gold'."
             },
             { "free lives up to 0", "Free lives refill up to 0." },
+            { "a tile shape no cell wide", "Tile shapes that are not at least one cell wide and high: '" },
+            { "a tile shape of a negative height", "Tile shapes that are not at least one cell wide and high: '" },
             { "a refill without a price", "The root settings lack lifeRefillConfig.costPerLife." },
             { "a month of challenges without levels", "Monthly challenges without a level: 'challenge_january'." },
         };
@@ -60,6 +62,8 @@ public sealed class ConfigCheckTests
             root.mergeBoardConfig,
             root.peaceShieldConfig
         ) = (null, null, null, null, null, null, null);
+        // Every reader of the gift settings has a fallback of its own.
+        root.socialGiftConfig = null;
         var doubloons = new CurrencyAmount("Doubloons", 1);
         document.lands[1] = new() { order = 1, rewardsForReachingLand = [doubloons] };
         document.abTestRewardMatrix["x-1"] = new() { rewardIdAndLandOrder = "x-1", currencyTemplateId = "Doubloons" };
@@ -104,6 +108,12 @@ public sealed class ConfigCheckTests
         {
             case "a coating with fewer pictures than melt steps":
                 document.coatingTemplates["gold"].movesToMelt = document.coatingTemplates["gold"].iconNames.Count + 1;
+                break;
+            case "a tile shape no cell wide":
+                document.shapeTemplates.Values.First().width = 0;
+                break;
+            case "a tile shape of a negative height":
+                document.shapeTemplates.Values.First().height = -2;
                 break;
             case "free lives up to 0":
                 document.root!.freeEnergiesConfig!.maxFreeEnergies = 0;

@@ -35,7 +35,7 @@ public static class PlayerHelper
         HasPlayerReachedLevel(core, config.root!.newPlayerConfig!.levelThatSlotsUnlocks);
 
     public static bool IsSocialGiftsUnlocked(PlayerCoreTO core, GameConfig config) =>
-        HasPlayerReachedLevel(core, config.root!.socialGiftConfig!.requiredLandLevel);
+        HasPlayerReachedLevel(core, config.root?.socialGiftConfig?.requiredLandLevel ?? 0);
 
     public static bool IsTribesUnlocked(PlayerCoreTO core, GameConfig config) =>
         HasPlayerReachedLevel(core, config.root!.tribeConfig!.requiredLandLevel);
