@@ -112,7 +112,10 @@ public sealed class BoardLayerJourneys
         Assert.Empty(game.TakeErrors());
     }
 
-    /// <summary>The built-in coating has a mask of its own; a served one without shows the face through its picture.</summary>
+    /// <summary>
+    /// The built-in coating has a mask of its own; a served one without shows the face through its picture, and the lack
+    /// is logged.
+    /// </summary>
     [Theory]
     [InlineData("gold", "coating_gold_0_mask")]
     [InlineData("served", "coin")]
@@ -149,7 +152,10 @@ public sealed class BoardLayerJourneys
         var handler = game.Board.Tiles.Single().coatingHandler;
         Assert.True(handler.hasCoating);
         Assert.Equal(mask, handler.mask.Sprite?.Name);
-        Assert.Empty(game.TakeErrors());
+        // A coating served without a mask is told once, however often the tile is drawn again.
+        handler.Refresh();
+        string[] told = coating == "served" ? ["No mask found for coin"] : [];
+        Assert.Equal(told, game.TakeErrors().Select(error => error.Trim()));
     }
 
     /// <summary>A locked golden tile is dimmed as a whole, and its coating is white again once it is free.</summary>

@@ -3,10 +3,12 @@ namespace Amberlyn.Client.Board;
 /// <summary>A tile's golden coating, which melts a step with each move made while the tile is free.</summary>
 public sealed class CoatingHandler : Component
 {
-    public const int SFX_Index_CoatingMelt = 1;
+    /// <summary>Set while another tile lies almost exactly on top.</summary>
+    public bool ForceHidden { get; set; }
 
     internal static readonly Color lockedColor = Color.Gray(0.588f);
 
+    GlobalContext globalContext = null!;
     public Image goldenTileBG = null!;
     public Image goldenTileImage = null!;
 
@@ -16,12 +18,12 @@ public sealed class CoatingHandler : Component
     /// <summary>Cuts the golden picture to what is left of the coating.</summary>
     public SpriteMask mask = null!;
 
-    GlobalContext globalContext = null!;
-    AudioClipPlayer audioClipPlayer = null!;
     TileTO tileTO = null!;
+    AudioClipPlayer audioClipPlayer = null!;
+    public const int SFX_Index_CoatingMelt = 1;
 
-    /// <summary>Set while another tile lies almost exactly on top.</summary>
-    public bool ForceHidden { get; set; }
+    /// <summary>The backgrounds found without a mask, each told once rather than at every move.</summary>
+    static readonly HashSet<string> unmasked = [];
 
     /// <summary>Null for an id that the configuration lacks: such a tile is dealt as a plain one.</summary>
     public CoatingTemplate? coatingTemplate =>
@@ -87,7 +89,9 @@ public sealed class CoatingHandler : Component
             return;
         // The built-in coatings are drawn over the whole tile, so each has a mask of its own for the part the golden
         // face shows through; a coating without one shows the face through its own shape.
-        mask.Sprite =
-            SpriteSheet.Get(GameConfigConstants.CommonUISheetName).Find($"{name}_mask") ?? goldenTileBG.Sprite;
+        var cut = SpriteSheet.Get(GameConfigConstants.CommonUISheetName).Find($"{name}_mask");
+        if (cut is null && unmasked.Add(goldenTileBG.Sprite.Name))
+            EngineLog.Error($"No mask found for {goldenTileBG.Sprite.Name}");
+        mask.Sprite = cut ?? goldenTileBG.Sprite;
     }
 }
