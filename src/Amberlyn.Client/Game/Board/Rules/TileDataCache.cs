@@ -22,17 +22,17 @@ public class TileDataCache<T>
     }
 
     /// <summary>Null for a layer that has no values.</summary>
-    public T?[]? GetLayerData(int layer) => layerData.GetValueOrDefault(layer);
+    public virtual T?[]? GetLayerData(int layer) => layerData.GetValueOrDefault(layer);
 
     /// <summary>Every cell of a layer with its value, column by column.</summary>
-    public IEnumerable<((int x, int y) Cell, T? Value)> GetLayerDataAsList(int layer) =>
+    public virtual IEnumerable<((int x, int y) Cell, T? Value)> GetLayerDataAsList(int layer) =>
         Existing(layer).Select((value, i) => (CellAt(i), value));
 
     /// <summary>Makes the layer's values first if it has none: a row of the extra space can lie above every layer.</summary>
-    public T? GetAt(int layer, (int x, int y) cell) => (GetLayerData(layer) ?? AddLayer(layer))[IndexOf(cell)];
+    public virtual T? GetAt(int layer, (int x, int y) cell) => (GetLayerData(layer) ?? AddLayer(layer))[IndexOf(cell)];
 
     /// <exception cref="KeyNotFoundException">The layer has no values.</exception>
-    public void SetAt(int layer, (int x, int y) cell, T? value) => Existing(layer)[IndexOf(cell)] = value;
+    public virtual void SetAt(int layer, (int x, int y) cell, T? value) => Existing(layer)[IndexOf(cell)] = value;
 
     /// <summary>The layers that have values, from the one below this layer down to the lowest.</summary>
     public IEnumerable<int> LayersBelow(int layer)
