@@ -65,11 +65,10 @@ public sealed class LevelFlowJourneys
         game.WaitUntil(() => sparks.GetAllInChildren<ParticlePlayer>().Count() > before, "the match's sparks");
     }
 
-    /// <summary>A locked tile is heard as any tap; one in the tray no longer answers taps at all.</summary>
     [Theory]
     [InlineData("a locked tile")]
     [InlineData("a tile in the tray")]
-    public void A_tap_on_a_tile_that_cannot_be_taken_changes_nothing(string tapped)
+    public void A_tap_on_a_tile_that_cannot_be_taken_is_heard_as_any_tap_and_changes_nothing(string tapped)
     {
         using var game = TestGame.Start(14);
         AudioService.instance.SetPlayerSettings(new() { soundEffectsOn = true });
@@ -85,7 +84,7 @@ public sealed class LevelFlowJourneys
         game.Host.Tap(tile.Node.WorldRect.Center);
         game.Advance(0.5);
 
-        Assert.Equal(tapped == "a locked tile" ? ["TileClick"] : [], ear.PlayedNames.Select(Path.GetFileName));
+        Assert.Equal(["TileClick"], ear.PlayedNames.Select(Path.GetFileName));
         Assert.Equal((0, inTray, true), (clicks, game.Tray.Count, tile.Exists()));
         Assert.False(tile.simpleAnimator.isPlaying, "The tile moved.");
     }

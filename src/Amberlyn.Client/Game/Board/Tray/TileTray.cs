@@ -128,7 +128,7 @@ public sealed partial class TileTray : Component
     {
         var copy = tileArea.CreateNewTileView(tile.TileTO, tileArea.flightParent);
         copy.onTray = true;
-        // In the tray a tile answers no tap, on its way there or after.
+        // On its way it must not catch a quick player's next tap.
         copy.Node.Require<HitArea>().RaycastTarget = false;
         (copy.Node.Pivot, copy.Node.SizeDelta) = (UITransformHelper.TopLeft, tile.Node.Size);
         copy.Node.Position = tile.body.Position + (tile.Node.WorldTopLeft() - tile.Node.WorldRect.Center).XY0();
@@ -144,6 +144,9 @@ public sealed partial class TileTray : Component
             copy.AnimateIntoTray().Forget();
             MoveToSlots(TileView.AnimationDuration);
             await Wait.While(() => copy.Exists() && copy.animating);
+            // Landed, it is heard when tapped, as every tile is; being in the tray, it answers nothing more.
+            if (copy.Exists())
+                copy.Node.Require<HitArea>().RaycastTarget = true;
             if (matched.Count > 0 && copy.Exists())
                 await Burst(matched);
             if (!IsAlive)
