@@ -40,8 +40,8 @@ public sealed partial class RootUI
     /// <param name="wayIn">Ended once the cover has gone.</param>
     async Task<MainDialog> ShowMainDialog(TaskCompletionSource wayIn)
     {
-        globalContext.gameConfigHandler.OnWayIn();
         DebuggerHelper.SetupDebugConsole(globalContext.rootConfig.debugConsoleConfig, globalContext.player);
+        globalContext.gameConfigHandler.OnWayIn();
         // The cover fades in once it is ready. Meanwhile the hub, the level screen and the hub's scene are built on
         // threads of their own, and the hub's pictures decode. Once the cover is up the title goes and the hub opens
         // beneath it; the scene joins the tree then too.
