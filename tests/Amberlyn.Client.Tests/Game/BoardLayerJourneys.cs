@@ -219,6 +219,54 @@ public sealed class BoardLayerJourneys
         Assert.Equal(1, taken);
     }
 
+    /// <summary>
+    /// Two tiles always swap. Each pass over the level's own random numbers counts two for the server's replay, also a
+    /// pass that left them as they were and was drawn again.
+    /// </summary>
+    [Fact]
+    public void A_shuffle_of_two_tiles_swaps_them_and_counts_two_for_each_pass()
+    {
+        using var game = TestGame.Start(14);
+        game.StartLevel();
+        var kinds = game
+            .Config.tileTemplates.Values.Where(tile =>
+                !tile.isPlaceholder && game.Config.shapeTemplates[tile.shapeId!] is { width: 1, height: 1 }
+            )
+            .Select(tile => tile.tileTemplateId!)
+            .Take(2)
+            .ToArray();
+        Show(
+            game,
+            new()
+            {
+                gameLevelStageId = "two tiles",
+                xMax = 2,
+                yMax = 1,
+                tileLayers =
+                {
+                    [0] = new()
+                    {
+                        layer = 0,
+                        tiles =
+                        [
+                            new() { tileTemplateId = kinds[0], topLeftPosition = new(0, 0) },
+                            new() { tileTemplateId = kinds[1], topLeftPosition = new(1, 0) },
+                        ],
+                    },
+                },
+            }
+        );
+        var session = TileService.currentGameLevelSession!;
+        var counted = session.randomUsageCount;
+
+        Assert.True(game.Run(game.Board.ShuffleTiles(skipAnimation: true)));
+
+        var placed = game.Board.Tiles.OrderBy(tile => tile.Position.x).Select(tile => tile.TileTO.tileTemplateId);
+        Assert.Equal([kinds[1], kinds[0]], placed);
+        var drawn = session.randomUsageCount - counted;
+        Assert.True(drawn >= 2 && drawn % 2 == 0, $"{drawn} counted");
+    }
+
     static string OneCellKind(TestGame game) =>
         game
             .Config.tileTemplates.Values.First(tile =>
