@@ -45,7 +45,7 @@ public sealed class ReplayTests
                     .tileAmounts.Values.SelectMany(amount =>
                         Enumerable.Repeat(amount.tileTemplateId!, (int)amount.amount)
                     )
-                    .OrderBy(id => id, StringComparer.CurrentCulture)
+                    .OrderBy(id => id, StringComparer.InvariantCulture)
                     .ToList();
                 for (var n = pool.Count; n >= 2; n--)
                 {
