@@ -348,6 +348,28 @@ public sealed class DebugConsoleJourneys
         Assert.Null(game.Find<CaseEvidenceDialog>());
     }
 
+    /// <summary>Inspections that have nothing to show, or a record the case cannot explain, fail and say why.</summary>
+    [Theory]
+    [InlineData("Show CaseSuspectDialog", "has no suspects to show")]
+    [InlineData("Validate Progress", "'99'")]
+    public void An_inspection_that_cannot_be_made_logs_its_failure(string option, string logged)
+    {
+        using var game = TestGame.Start(level: 6, dev: true);
+        game.WaitForHub();
+        var template = game.Context.caseService.CurrentCaseTemplate;
+        if (option == "Show CaseSuspectDialog")
+            template.suspects.Clear();
+        else
+            game.Context.coreInfo.caseProgress!.taskCategoryProgress[99] = new() { taskCategory = 99 };
+
+        // The panel logs what its button's action throws; a flow it starts logs its own failure.
+        var thrown = Record.Exception(() => RunOption(game, option));
+        game.Advance(0.5);
+
+        Assert.Contains([.. game.TakeErrors(), thrown?.Message ?? ""], line => line.Contains(logged));
+        Assert.Null(game.Find<CaseSuspectDialog>());
+    }
+
     static void RunOption(TestGame game, string name)
     {
         game.Context.debugConsole!.Options.Single(option => option.Name == name).Run();

@@ -30,8 +30,9 @@ public sealed partial class DebugConsole
     async Task ShowSuspectCard()
     {
         DebugPanel.Current.Hide();
-        if (NextSuspect(CurrentCase) is not { } suspect)
-            return;
+        var suspect =
+            NextSuspect(CurrentCase)
+            ?? throw new InvalidOperationException($"The case '{CurrentCase.id}' has no suspects to show.");
         var person = Config.casePersonTemplates.GetValueOrDefault(suspect.id ?? "");
         var dialog = await Root.ShowDialogByDefault<CaseSuspectDialog>(GameConfigConstants.CaseSuspectDialogPath);
         dialog.Init(suspect, person!);
@@ -127,7 +128,8 @@ public sealed partial class DebugConsole
             foreach (var entry in progress.taskCategoryProgress.Values)
             {
                 var name = ((CaseTaskCategory)entry.taskCategory).ToString();
-                var total = template.chapters.GetValueOrDefault(name)?.tasks.Count ?? 0;
+                // A recorded chapter that the case lacks is no report to go on with: the option fails and is logged.
+                var total = template.chapters[name].tasks.Count;
                 var done = entry.completedTasks.Count;
                 var valid = done <= total && (!entry.completed || done == total);
                 text.AppendLine(
