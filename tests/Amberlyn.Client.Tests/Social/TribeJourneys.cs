@@ -396,6 +396,44 @@ public sealed class TribeJourneys
         Assert.Null(game.Context.player.OwnTribe());
     }
 
+    /// <summary>
+    /// An agency founded in the session is in this week's season, and a season that ends while the game runs gives way
+    /// to the next: the agency's board counts down to an end still to come.
+    /// </summary>
+    [Fact]
+    public void An_agency_founded_in_the_session_counts_down_to_its_seasons_end_also_after_a_season_has_ended()
+    {
+        using var game = OnAgencyPage();
+        game.WaitFor("Join").Tap("Found");
+        var form = game.WaitFor<CreateTribePopup>();
+        game.Advance(0.5).Tap(form.nameInput.inputField.Node).Type("Late Shift");
+        game.Tap(form.sloganInput.inputField.Node).Type("We work nights.").Press(Key.Enter).Advance(0.5);
+        game.Tap(form.createTribeButton.Node);
+        WaitInAgency(game, "Late Shift");
+        var seasons = Rules.tribeTournamentConfig!;
+        var period = DateUtils.DaysToMillis(seasons.seasonLengthInDays + seasons.daysBetweenSeasons);
+        long Now() => game.Context.serverTime.NowMs;
+        long End() => game.Context.player.OwnTribe()!.tribeBasicInfo!.xpTournamentEndTime;
+        var founded = End();
+        Assert.InRange(founded - Now(), 1, period);
+
+        game.Time.Now = DateTimeOffset.FromUnixTimeMilliseconds(founded) + TimeSpan.FromHours(1);
+        game.Advance(1);
+        Assert.Equal(founded + period, End());
+
+        game.Tap(Page(game).playerTribeScreen.leaderboardButton.Node);
+        var boards = game.WaitFor<TribeLeaderboardPopup>();
+        game.WaitUntil(() => boards.xpTournamentCountdownText.Text.Length > 0, "the season's countdown");
+        Assert.Equal(founded + period, boards.xpTournamentCountdownTime);
+        var left = TimeFormatHelper.FormatRemainingTime(
+            founded + period,
+            game.Context.serverTime,
+            game.Context.localisation,
+            2
+        );
+        Assert.Equal($"Ends in {left}", boards.xpTournamentCountdownText.Text);
+    }
+
     /// <summary>The form and the hub tell each other of a change, and must not keep telling each other for ever.</summary>
     [Fact]
     public void A_balance_that_changes_while_the_founding_form_is_open_shows_on_the_form_and_the_hub()

@@ -65,7 +65,7 @@ public sealed class MockLoginSequence : LoginSequence
             server.RetellTribeChats();
             MockPlayer.SaveMockPlayer(player);
             ResumeSignIn(player);
-            UpdateTribeSeason(player);
+            server.DateTribeSeason();
             ScheduleStandardNotification();
             EnterGame();
         }
@@ -166,20 +166,6 @@ public sealed class MockLoginSequence : LoginSequence
         if (globalContext.outside.Facebook is PretendSignIn pretend)
             pretend.Resume(player);
         globalContext.facebookService.StoreFacebookData(player);
-    }
-
-    /// <summary>Moves the end of the tribe's tournament to that of the season we are in.</summary>
-    void UpdateTribeSeason(PlayerTO player)
-    {
-        if (
-            GameConfig.GetById(player.coreInfo!.playerTribeInfo?.tribeId, player.tribeInfos)?.tribeBasicInfo
-            is not { } tribe
-        )
-            return;
-        var seasons = gameConfigHandler.config.root!.tribeConfig!.tribeTournamentConfig!;
-        var period = DateUtils.DaysToMillis(seasons.seasonLengthInDays + seasons.daysBetweenSeasons);
-        var seasonsBegun = period == 0 ? 0 : (globalContext.serverTime.NowMs - seasons.startTime) / period + 1;
-        tribe.xpTournamentEndTime = seasons.startTime + period * seasonsBegun;
     }
 
     /// <summary>The daily reward dialog of a first login day, with its free chests already opened.</summary>

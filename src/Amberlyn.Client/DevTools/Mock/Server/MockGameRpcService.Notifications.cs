@@ -218,6 +218,7 @@ public sealed partial class MockGameRpcService
         CheckFinishedTournaments();
         KeepNewsUpToDate();
         AnswerFriendRequests();
+        RenewTribeSeason();
         KeepTribesGoing();
         if (GameLoop.Current.Input is { IsTyping: false } input && input.WasPressed(Key.N))
             notificationTime = randomNotificationInterval;

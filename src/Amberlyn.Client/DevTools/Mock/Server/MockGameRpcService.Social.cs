@@ -21,6 +21,26 @@ public sealed partial class MockGameRpcService
 
     TribeTO? OwnTribe => GameConfig.GetById(Core.playerTribeInfo?.tribeId, Player.tribeInfos);
 
+    /// <summary>The end of the agencies' tournament cycle that runs now.</summary>
+    long SeasonEnd => MockTribes.SeasonEnd(Root.tribeConfig, Now);
+
+    /// <summary>Gives the player's tribe the end of the tournament cycle that runs now, as a login hears it.</summary>
+    public void DateTribeSeason()
+    {
+        if (OwnTribe?.tribeBasicInfo is { } info)
+            info.xpTournamentEndTime = SeasonEnd;
+    }
+
+    /// <summary>
+    /// A season that ends while the game runs gives way to the next, so that the player's tribe is never served an end
+    /// already past and its countdown never counts toward one.
+    /// </summary>
+    void RenewTribeSeason()
+    {
+        if (Player?.coreInfo is not null && OwnTribe?.tribeBasicInfo?.xpTournamentEndTime <= Now)
+            DateTribeSeason();
+    }
+
     /// <summary>The detectives' lines kept in the player's tribes, told in the language that the player now reads.</summary>
     public void RetellTribeChats()
     {
@@ -210,6 +230,7 @@ public sealed partial class MockGameRpcService
                 isActive = true,
                 memberAmount = 1,
                 xpLevel = 1,
+                xpTournamentEndTime = SeasonEnd,
                 starSum = globalContext.playerCurrencyService.GetTotalAvailableCurrencyAmount(Core, CurrencyType.Stars),
             },
             leaderPlayerInfo = leader.playerInfo,

@@ -151,6 +151,7 @@ public sealed partial class MockGameRpcService : GameRpcService
             command.PrepareRpcRequest();
             prepared = true;
         });
+        RenewTribeSeason();
         if (prepared && mockRegistry.TryGetValue(command.RpcType, out var answer))
             answer(command);
         else

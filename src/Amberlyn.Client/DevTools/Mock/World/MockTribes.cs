@@ -128,9 +128,16 @@ public sealed class MockTribes(MockWorld world, GameConfig config, LocalisationR
             xpSum = xpSum,
             xpLevel = LevelOf(xpSum),
             xpTournament = xp.Sum(each => each.Week),
-            xpTournamentEndTime = TribeHelper.GetTribeXPTournamentEndTime(rules.tribeTournamentConfig ?? new(), now),
+            xpTournamentEndTime = SeasonEnd(rules, now),
         };
     }
+
+    /// <summary>
+    /// The end of the tournament cycle that runs at a moment, where the next season starts, as the agencies'
+    /// tournament settings date it; settings without a tournament give none.
+    /// </summary>
+    public static long SeasonEnd(TribeConfig? rules, long now) =>
+        TribeHelper.GetTribeXPTournamentEndTime(rules?.tribeTournamentConfig ?? new(), now);
 
     /// <summary>A detective's XP of all time, and of the last seven days.</summary>
     (long Total, long Week) XpOf(OfflinePerson person, long now) =>
