@@ -74,6 +74,24 @@ public static class ConfigCheck
             levels.GetValueOrDefault(playerLevel) ?? levels.GetValueOrDefault(Math.Min(playerLevel, levels.Count));
         if (next is null && first is not null)
             yield return $"There is no level {playerLevel} for the player.";
+        // The hub and the level after a win look levels up by number, counting from 1.
+        var missing = Enumerable.Range(1, levels.Count).Where(number => !levels.ContainsKey(number));
+        if (string.Join(", ", missing.Take(MaxNamed)) is { Length: > 0 } gaps)
+            yield return $"Main levels are not numbered 1 to {levels.Count} without gaps: {gaps} missing.";
+        // A level keeps its stages' progress and actions by each stage's number, which is its place in the level.
+        var misnumbered = config
+            .gameLevelTemplates.Values.Concat(config.challengeGameLevelTemplates.Values)
+            .Where(level =>
+                level
+                    .gameLevelStageIds.Select(
+                        (id, index) =>
+                            config.gameLevelStageTemplates.GetValueOrDefault(id ?? "")?.stage is { } n && n != index
+                    )
+                    .Any(off => off)
+            )
+            .Select(level => level.gameLevelId);
+        if (string.Join(", ", misnumbered.Take(MaxNamed)) is { Length: > 0 } off)
+            yield return $"Levels whose stages are not numbered by their place: {off}.";
         var stageless = levels.Values.Where(level => level.gameLevelStageIds.Count == 0).Select(level => level.level);
         if (string.Join(", ", stageless.Take(MaxNamed)) is { Length: > 0 } named)
             yield return $"Levels without a stage: {named}.";

@@ -33,6 +33,9 @@ public sealed class ConfigCheckTests
                 "Coatings with fewer pictures than melt steps: 'gold'."
             },
             { "free lives up to 0", "Free lives refill up to 0." },
+            { "a gap in the main levels", "Main levels are not numbered 1 to " },
+            { "two stages of a level with one number", "Levels whose stages are not numbered by their place: " },
+            { "two tiles of a layer on one cell", "share a top-left cell." },
             { "a tile shape no cell wide", "Tile shapes that are not at least one cell wide and high: '" },
             { "a tile shape of a negative height", "Tile shapes that are not at least one cell wide and high: '" },
             { "a refill without a price", "The root settings lack lifeRefillConfig.costPerLife." },
@@ -114,6 +117,19 @@ public sealed class ConfigCheckTests
                 break;
             case "a tile shape of a negative height":
                 document.shapeTemplates.Values.First().height = -2;
+                break;
+            case "a gap in the main levels":
+                levels.Remove(5);
+                break;
+            case "two stages of a level with one number":
+                var staged = levels.Values.First(level => level.gameLevelStageIds.Count > 1);
+                document.gameLevelStageTemplates[staged.gameLevelStageIds[1]].stage = 0;
+                break;
+            case "two tiles of a layer on one cell":
+                var crowded = document
+                    .gameLevelStageTemplates.Values.SelectMany(stage => stage.tileLayers.Values)
+                    .First(layer => layer.tiles.Count > 1);
+                crowded.tiles[1].topLeftPosition = crowded.tiles[0].topLeftPosition!.Clone();
                 break;
             case "free lives up to 0":
                 document.root!.freeEnergiesConfig!.maxFreeEnergies = 0;

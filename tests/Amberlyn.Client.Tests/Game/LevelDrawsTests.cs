@@ -31,4 +31,39 @@ public sealed class LevelDrawsTests
         bare.Join();
         Assert.Equal("No game loop runs on this thread.", failure?.Message);
     }
+
+    /// <summary>An event without coatings of its own leaves a random stage uncoated, and its draw is still counted.</summary>
+    [Fact]
+    public void An_event_without_coatings_deals_no_coating_and_counts_its_draw()
+    {
+        using var loop = new GameLoop(seed: 0);
+        RandomUtil.SetSeed(7);
+        var stage = new GameLevelStageTemplate
+        {
+            gameLevelStageId = "random",
+            isRandom = true,
+            tileAmountSets =
+            [
+                new()
+                {
+                    tileAmounts =
+                    {
+                        ["red"] = new() { tileTemplateId = "red", amount = 3 },
+                    },
+                },
+            ],
+        };
+        var counted = 0;
+
+        var coating = TileService.GetCoatingAmountAndTargetTileAmount(
+            new GameLevelTemplate(),
+            stage,
+            new amberlyn.gameconfig.metagames.PiggyBankMetaGameTemplate(),
+            failTimes: 0,
+            countUses: uses => counted += uses
+        );
+
+        Assert.Null(coating);
+        Assert.Equal(1, counted);
+    }
 }

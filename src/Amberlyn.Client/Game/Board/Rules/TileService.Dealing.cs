@@ -36,7 +36,9 @@ public static partial class TileService
         return [.. set.tileAmounts.Values];
     }
 
-    /// <summary>Null when no kind of tile is dealt exactly as often as the drawn coating.</summary>
+    /// <summary>
+    /// Null when there is no coating to draw, or no kind of tile is dealt exactly as often as the drawn coating.
+    /// </summary>
     public static CoatingResult? GetCoatingAmountAndTargetTileAmount(
         GameLevelTemplate level,
         GameLevelStageTemplate stage,
@@ -49,6 +51,12 @@ public static partial class TileService
         IEnumerable<CoatingAmount> coatings = overrides is [_, ..] ? overrides : metaGame.coatingAmounts.Values;
         var amounts = GetTileAmountsForFailureNum(stage, failTimes);
 
+        // An event with no coatings of its own, and no overrides, leaves the stage uncoated rather than unplayable.
+        if (!coatings.Any())
+        {
+            countUses?.Invoke(1);
+            return null;
+        }
         var coating = Pick(coatings, candidate => candidate.coatingTemplateId);
         amounts.RemoveAll(kind => kind.amount != coating.amount);
         return amounts is [] ? null : new(Pick(amounts, kind => kind.tileTemplateId), coating);

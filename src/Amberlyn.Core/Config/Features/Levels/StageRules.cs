@@ -18,8 +18,11 @@ public static class StageRules
             var cells = layer.tiles.SelectMany(tile => CellsOf(tile, config)).ToList();
             if (layer.tiles.Exists(tile => tile.layer != layer.layer))
                 yield return $"A tile of layer {layer.layer} names another layer.";
-            if (cells.Distinct().Count() < cells.Count)
-                yield return $"Tiles overlap inside layer {layer.layer}.";
+            // The board keeps a layer's tiles by their top-left cells: two on one would lock each other's covers. Tiles of a
+            // layer that only overlap are drawn over each other and both stay free, as the locks look at higher layers.
+            var corners = layer.tiles.Select(tile => (tile.topLeftPosition?.x, tile.topLeftPosition?.y)).ToList();
+            if (corners.Distinct().Count() < corners.Count)
+                yield return $"Two tiles of layer {layer.layer} share a top-left cell.";
             if (cells.Exists(cell => cell.X < 0 || cell.Y < 0 || cell.X >= stage.xMax || cell.Y >= stage.yMax))
                 yield return $"A tile of layer {layer.layer} lies outside the board.";
         }
