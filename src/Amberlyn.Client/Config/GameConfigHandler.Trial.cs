@@ -19,6 +19,9 @@ public sealed class ConfigTrialRecord
     public int starts;
 
     public List<int> refused = [];
+
+    /// <summary>The build that refused them; another build checks a document by rules of its own.</summary>
+    public string? refusedBy;
 }
 
 // A document that passed every check can still stop the game. So a new one becomes the one started with only once the
@@ -69,7 +72,7 @@ public sealed partial class GameConfigHandler
         try
         {
             return platform.Files.Read(TrialPath) is { } json
-                ? Whole(JsonSerializer.Deserialize(json, StartupJson.Default.ConfigTrialRecord))
+                ? ForThisBuild(Whole(JsonSerializer.Deserialize(json, StartupJson.Default.ConfigTrialRecord)))
                 : new();
         }
         catch (Exception error) when (error is JsonException or IOException)
@@ -77,6 +80,17 @@ public sealed partial class GameConfigHandler
             EngineLog.Warning($"The record of the configurations tried is unreadable and starts anew: {error.Message}");
             return new();
         }
+    }
+
+    // A build with other rules may run a document that an earlier one refused, so a refusal lasts as long as its build.
+    static ConfigTrialRecord ForThisBuild(ConfigTrialRecord record)
+    {
+        if (record.refused.Count > 0 && record.refusedBy != EnvBuildConfig.AppVersion)
+        {
+            EngineLog.Info($"The configurations refused by build {record.refusedBy} may be tried again.");
+            record.refused.Clear();
+        }
+        return record;
     }
 
     // The reader sets a list that the file gives as null to null, and the start would trip over it.
@@ -285,6 +299,7 @@ public sealed partial class GameConfigHandler
     {
         if (!trial.refused.Contains(version))
             trial.refused.Add(version);
+        trial.refusedBy = EnvBuildConfig.AppVersion;
         if (trial.trying == version)
             (trial.trying, trial.starts) = (0, 0);
         SaveTrial();

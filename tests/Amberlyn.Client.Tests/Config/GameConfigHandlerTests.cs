@@ -146,6 +146,20 @@ public sealed class GameConfigHandlerTests : AppTests
         Assert.Equal(fetchedAgain ? 50 : builtIn, Installed);
     }
 
+    /// <summary>A refusal holds for the build that made it: an update of the game may run the document.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_refused_version_is_fetched_again_only_by_another_build(bool sameBuild)
+    {
+        var by = sameBuild ? EnvBuildConfig.AppVersion : "0.0.1";
+        app.Platform.Files.WriteText("prod/configTrial.json", $$"""{"refused": [50], "refusedBy": "{{by}}"}""");
+
+        var handler = new GameConfigHandler(app.Platform.Services, "prod/");
+
+        Assert.Equal(!sameBuild, handler.WouldFetch(Named(50)));
+    }
+
     /// <summary>The record of the documents tried is a file of the device, and what it holds must not stop a start.</summary>
     [Theory]
     [InlineData("""{"refused": null}""")]
