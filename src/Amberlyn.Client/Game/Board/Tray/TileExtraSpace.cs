@@ -72,6 +72,7 @@ public sealed class TileExtraSpace : Component
         var (row, column, slot) = GetNextSpace();
         (tile.layer, tile.topLeftPosition) = (row, new(column, Row));
         var view = slot.tileView = TileView.Create(tile, area, globalContext, slot.rectTransform).Stretch();
+        view.Node.Pivot = UITransformHelper.TopLeft;
         if (GetTileAt(row - 1, column) is { } below)
         {
             area.Locks.LockExtraSpaceTilesBlockedBy(view.Place);
