@@ -7,7 +7,9 @@ public sealed class TileExtraSpace : Component
     public const int Row = -1;
     public const float LargestTile = 124;
     public const float Height = 172;
-    const float PlankHeight = 46;
+
+    /// <summary>The plank under the rows, drawn below the shelf's own rectangle.</summary>
+    internal const float PlankHeight = 46;
 
     public event Action<TileView>? OnTileViewClicked;
 
@@ -40,7 +42,7 @@ public sealed class TileExtraSpace : Component
         set
         {
             _tileSize = value;
-            layoutElement.MinHeight = thisRectTransform.Height = value.Y + PlankHeight;
+            layoutElement.MinHeight = thisRectTransform.Height = value.Y;
             rows.ForEach(row => row.Tall(value.Y));
         }
     }
@@ -105,10 +107,10 @@ public sealed class TileExtraSpace : Component
         return space
             .With(space.layoutElement)
             .Named("ExtraSpace")
-            .Sized(TileArea.ExtraSpaceColumns * LargestTile + 64, Height)
+            .Sized(TileArea.ExtraSpaceColumns * LargestTile + 64, LargestTile)
             .Containing(
-                space.shelf = Art("TileIcons", "shelf").Stretch(0, -12, 0, 0).Faded(0),
-                space.rowHolderParent = Box().Stretch(0, 0, 0, PlankHeight),
+                space.shelf = Art("TileIcons", "shelf").Stretch(0, -12, 0, -PlankHeight).Faded(0),
+                space.rowHolderParent = Box().Stretch(),
                 Box(space.rowTemplate = Box().Named("Row")).Named("Templates").Hidden()
             );
     }
