@@ -20,6 +20,21 @@ static class LevelSamples
     [Sample(GameConfigConstants.GameLevelStageDialog, "hard")]
     static void HardLevel(GameLevelStageDialog screen, GlobalContext context) => Play(screen, context, 20, stage: 1);
 
+    /// <summary>Three tiles of three kinds taken, then moved out of the tray onto the shelf as by a revive.</summary>
+    [Sample(GameConfigConstants.GameLevelStageDialog, "shelf")]
+    static async Task ShelfLevel(GameLevelStageDialog screen, GlobalContext context)
+    {
+        Play(screen, context, 14);
+        var board = screen.TileArea;
+        await Wait.Until(() => !screen.IsAnimating, screen.DestroyToken);
+        var taken = board.Tiles.Where(tile => !tile.Locked).DistinctBy(tile => tile.TileTO.tileTemplateId).Take(3);
+        foreach (var tile in taken.ToList())
+            tile.OnPointerClick(default!);
+        await Wait.Until(() => !screen.IsAnimating, screen.DestroyToken);
+        board.RecoverFromFailure();
+        await Wait.Seconds(TileView.AnimationDuration + 0.2, screen.DestroyToken);
+    }
+
     [Sample(GameConfigConstants.PlayLevelPopupPath)]
     static void EarlyPlay(PlayLevelPopup popup, GlobalContext context) => popup.Init(Reach(context, 6), null);
 

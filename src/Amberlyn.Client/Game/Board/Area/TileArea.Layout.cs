@@ -10,7 +10,9 @@ public sealed partial class TileArea
         return area.Containing(
             area.tray = TileTray.Layout().At(Align.Bottom),
             Box(
-                    area.extraSpace = TileExtraSpace.Layout().At(Align.Bottom, 0, ShelfBottom),
+                    area.extraSpace = TileExtraSpace
+                        .Layout()
+                        .At(Align.Bottom, 0, ShelfBottom + TileExtraSpace.PlankHeight),
                     area.room = Box(
                             area.tileLayerViewParent = Box().Named("Layers"),
                             area.shuffleAnimHelper = new TileShuffleTargetHelper().Sized(720)

@@ -7,45 +7,59 @@ public sealed class TileExtraSpace : Component
     public const int Row = -1;
     public const float LargestTile = 124;
     public const float Height = 172;
-    const float PlankHeight = 46;
+
+    /// <summary>The plank under the rows, drawn below the shelf's own rectangle.</summary>
+    internal const float PlankHeight = 46;
+
+    public event Action<TileView>? OnTileViewClicked;
+
+    public int TotalTiles => rowSlots.Sum(row => row.Count(slot => slot.tileView is not null));
 
     public Node rowHolderParent = null!;
 
-    /// <summary>Shown only while it holds tiles.</summary>
-    public Node shelf = null!;
+    /// <summary>What each row is a copy of: a bare rectangle, kept out of sight.</summary>
+    public Node rowTemplate = null!;
 
     /// <summary>How far each row lies above the one before.</summary>
     public int rowOffset = 15;
 
-    readonly List<Slot> slots = [];
-    GlobalContext globalContext = null!;
-
-    public event Action<TileView>? OnTileViewClicked;
-
-    public int TotalTiles => slots.Count(slot => slot.tileView is not null);
+    /// <summary>Shown only while it holds tiles.</summary>
+    public Node shelf = null!;
 
     /// <summary>Its own rectangle, and what it asks of the layout around it.</summary>
     public Node thisRectTransform = null!;
     public LayoutElement layoutElement = null!;
 
-    /// <summary>The size of the slots that are made from now on. The shelf and its rows take on the tile's height.</summary>
+    readonly List<List<Slot>> rowSlots = [];
+    readonly List<Node> rows = [];
+    Vector2 _tileSize = new(LargestTile);
+    GlobalContext globalContext = null!;
+
+    /// <summary>The size of the slots and rows that are made from now on. The shelf and its rows take on the tile's height.</summary>
     public Vector2 TileSize
     {
-        get;
+        get => _tileSize;
         set
         {
-            field = value;
-            layoutElement.MinHeight = thisRectTransform.Height = value.Y + PlankHeight;
-            slots.ForEach(slot => slot.rectTransform.Tall(value.Y));
+            _tileSize = value;
+            layoutElement.MinHeight = thisRectTransform.Height = value.Y;
+            rows.ForEach(row => row.Tall(value.Y));
         }
-    } = new(LargestTile);
+    }
 
     /// <summary>The first free slot, lowest row first. It is made if there is none.</summary>
     public NewSpaceResult GetNextSpace()
     {
-        var free = slots.FindIndex(slot => slot.tileView is null);
-        var (row, column) = Math.DivRem(free < 0 ? slots.Count : free, TileArea.ExtraSpaceColumns);
-        return new(row, column, free < 0 ? AddSlot(row, column) : slots[free]);
+        foreach (var (rowId, row) in rowSlots.Index())
+        {
+            var free = row.FindIndex(slot => slot.tileView is null);
+            if (free >= 0)
+                return new(rowId, free, row[free]);
+            if (row.Count < TileArea.ExtraSpaceColumns)
+                return new(rowId, row.Count, AddSlot(rowId));
+        }
+        var added = AddRow();
+        return new(added, 0, AddSlot(added));
     }
 
     public void InitDependencies(GlobalContext globalContext) => this.globalContext = globalContext;
@@ -60,6 +74,7 @@ public sealed class TileExtraSpace : Component
         var (row, column, slot) = GetNextSpace();
         (tile.layer, tile.topLeftPosition) = (row, new(column, Row));
         var view = slot.tileView = TileView.Create(tile, area, globalContext, slot.rectTransform).Stretch();
+        view.Node.Pivot = UITransformHelper.TopLeft;
         if (GetTileAt(row - 1, column) is { } below)
         {
             area.Locks.LockExtraSpaceTilesBlockedBy(view.Place);
@@ -78,8 +93,9 @@ public sealed class TileExtraSpace : Component
 
     public void Clear()
     {
-        rowHolderParent.DestroyChildren();
-        slots.Clear();
+        rows.ForEach(row => row.Destroy());
+        rows.Clear();
+        rowSlots.Clear();
         ShowShelf();
     }
 
@@ -91,10 +107,11 @@ public sealed class TileExtraSpace : Component
         return space
             .With(space.layoutElement)
             .Named("ExtraSpace")
-            .Sized(TileArea.ExtraSpaceColumns * LargestTile + 64, Height)
+            .Sized(TileArea.ExtraSpaceColumns * LargestTile + 64, LargestTile)
             .Containing(
-                space.shelf = Art("TileIcons", "shelf").Stretch(0, -12, 0, 0).Faded(0),
-                space.rowHolderParent = Box().Stretch(0, 0, 0, PlankHeight)
+                space.shelf = Art("TileIcons", "shelf").Stretch(0, -12, 0, -PlankHeight).Faded(0),
+                space.rowHolderParent = Box().Stretch(),
+                Box(space.rowTemplate = Box().Named("Row")).Named("Templates").Hidden()
             );
     }
 
@@ -111,14 +128,31 @@ public sealed class TileExtraSpace : Component
         }
     }
 
-    Slot SlotAt(int row, int slot) => slots[row * TileArea.ExtraSpaceColumns + slot];
+    Slot SlotAt(int row, int slot) => rowSlots[row][slot];
 
-    Slot AddSlot(int row, int column)
+    /// <summary>A row of three tile widths, lying <see cref="rowOffset"/> above the row before it.</summary>
+    int AddRow()
     {
-        var x = (column - (TileArea.ExtraSpaceColumns - 1) / 2f) * TileSize.X;
-        var node = Box().Named($"{row}: #{column}").Sized(TileSize.X, TileSize.Y).At(Align.Bottom, x, row * rowOffset);
-        node.SetParent(rowHolderParent);
-        slots.Add(new(node));
+        var row = rowTemplate
+            .Clone(rowHolderParent)
+            .Named($"Row {rows.Count}")
+            .Sized(TileArea.ExtraSpaceColumns * TileSize.X, TileSize.Y)
+            .At(Align.Bottom, 0, rows.Count * rowOffset);
+        rows.Add(row);
+        rowSlots.Add([]);
+        return rows.Count - 1;
+    }
+
+    /// <summary>The next slot of a row, one tile wide and as tall as its row.</summary>
+    Slot AddSlot(int row)
+    {
+        var slots = rowSlots[row];
+        var node = Box()
+            .Named($"{row}: #{slots.Count}")
+            .At(Align.BottomLeft, slots.Count * TileSize.X)
+            .Wide(TileSize.X);
+        node.SetParent(rows[row]);
+        slots.Add(new(node.StretchHeight()));
         return slots[^1];
     }
 
