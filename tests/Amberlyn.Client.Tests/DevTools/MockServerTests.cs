@@ -257,7 +257,13 @@ public sealed class MockServerTests : AppTests
         Assert.Equal([.. shown.tribeMembers.Keys, "Mock"], joined.tribeMembers.Keys);
 
         CreateTribeCommand Found() => new("Owls 2", "", "", TribeVisibilityType.Open, [], [], minStarToJoin: 25);
-        Assert.Equal(25, Ask(Found()).tribeTO!.tribeBasicInfo!.minStarToJoin);
+        var founded = Ask(Found()).tribeTO!;
+        Assert.Equal(25, founded.tribeBasicInfo!.minStarToJoin);
+        // Its tree starts with every regular reward still to reach.
+        var rewards = app.Config.root!.tribeConfig!.tribeWishTreeConfig!.regularRewards.Keys;
+        Assert.Equal(0, founded.tribeWishTreeTO!.progressivePoints);
+        Assert.Equal(rewards, founded.tribeWishTreeTO.regularRewardInfos.Keys);
+        Assert.All(founded.tribeWishTreeTO.regularRewardInfos.Values, info => Assert.Equal(0, info.reachedTime));
         app.Context.coreInfo.currencies.Clear();
         Assert.Equal(CreateTribeStatus.NotEnoughCurrency, Ask(Found()).status);
     }
@@ -278,6 +284,11 @@ public sealed class MockServerTests : AppTests
         var stored = Ask(Say(shown.tribeId));
         Assert.Equal(TribeSendChatMessageStatus.NoError, stored.status);
         Assert.False(string.IsNullOrEmpty(stored.tribeChatInfo!.tribeChatId));
+        var emptyRequest = new TribeSendChatMessageCommand(
+            shown.tribeId,
+            new() { tribeChatType = TribeChatType.CardRequest, text = "" }
+        );
+        Assert.Equal(TribeSendChatMessageStatus.Error, Ask(emptyRequest).status);
     }
 
     [Fact]
