@@ -252,9 +252,12 @@ public sealed class MockServerTests : AppTests
     [Fact]
     public void TheTribeJoinedIsTheOneShownAndOneFoundedKeepsItsRules()
     {
+        // Yesterday's count starts again, and the join counts in today's.
+        app.Context.coreInfo.playerTribeInfo = new() { amountJoinToday = 4, lastResetTimeJoin = 1 };
         var shown = Ask(new GetOrSearchTribesCommand(null, "Owls")).tribeInfos[0];
         var joined = Ask(new JoinTribeCommand(shown.tribeId, JoinTribeType.JoinOpen, null)).jointedTribeTO!;
         Assert.Equal([.. shown.tribeMembers.Keys, "Mock"], joined.tribeMembers.Keys);
+        Assert.Equal(1, app.Context.coreInfo.playerTribeInfo.amountJoinToday);
 
         CreateTribeCommand Found() => new("Owls 2", "", "", TribeVisibilityType.Open, [], [], minStarToJoin: 25);
         var founded = Ask(Found()).tribeTO!;

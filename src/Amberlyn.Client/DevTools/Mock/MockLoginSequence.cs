@@ -117,11 +117,7 @@ public sealed class MockLoginSequence : LoginSequence
         var server = globalContext.StartMockGameNet();
         var state = MockSaveState.Sound;
         var created = false;
-        var player =
-            unsaved
-            ?? ahead?.Player
-            ?? MockSave.Read(files, out state)
-            ?? NewPlayer();
+        var player = unsaved ?? ahead?.Player ?? MockSave.Read(files, out state) ?? NewPlayer();
         if (player == ahead?.Player && ahead.World is { } world)
             server.TakeWorld(world, ahead.WorldIsSaved);
         server.QueueTutorialSpins(used: player.gameData!.usedTutorialSlotResults);

@@ -305,6 +305,10 @@ public sealed partial class MockGameRpcService
         info.memberAmount = tribe.tribeMembers.Count;
         // A detective who joins one agency has withdrawn from the others: no chief may take them in later.
         applications.Clear();
+        // The server counts the join in the player's day; an application the game counts itself.
+        var membership = Core.playerTribeInfo ??= new();
+        membership.RenewJoinDay(Time);
+        membership.amountJoinToday++;
         return new() { jointedTribeTO = tribe };
     }
 }
