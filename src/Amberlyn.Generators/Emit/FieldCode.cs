@@ -52,6 +52,18 @@ static class FieldCode
     public static string ReadDetached(FieldModel f, string owner) =>
         f.Shape == FieldShape.Single ? ReadValue(f) : ReadRun(f, $"new {f.DeclaredType}()", $"{owner}.");
 
+    /// <summary>
+    /// The case, after the one of the field's own tag, that fails the read when the field's number comes with another
+    /// wire type.
+    /// </summary>
+    public static string Refusal(FieldModel f, string message, string tag) =>
+        $"case >= {(uint)f.Number << 3}u and <= {(uint)f.Number << 3 | 7}u: "
+        + $"throw {Runtime}InvalidMessage.OtherWireType(\"{message}\", \"{f.Name}\", {tag});";
+
+    /// <summary>The cases of <see cref="Refusal"/> for the fields that may not be skipped.</summary>
+    public static IEnumerable<string> Refusals(IEnumerable<FieldModel> fields, string message, string tag) =>
+        fields.Where(f => f.RefusesOtherWireTypes).Select(f => Refusal(f, message, tag));
+
     public static string Copy(FieldModel f) =>
         (f.Shape, f.Kind) switch
         {

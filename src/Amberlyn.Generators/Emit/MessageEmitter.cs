@@ -89,9 +89,11 @@ static class MessageEmitter
     {
         code.Open($"{modifier} void ReadFrom({Input} input)");
         code.Open("while (input.ReadTag() is var tag and not 0)");
-        // By the whole tag: a field that comes with another wire type than its own is skipped, not misread.
+        // By the whole tag: a field that comes with another wire type than its own is skipped, not misread, unless
+        // its message refuses it.
         var cases = message.Fields.Select(field => $"case {field.Tag}u: {Read(field)} break;");
-        code.Block("switch (tag)", [.. cases, "default: input.SkipLastField(); break;"]);
+        var refusals = Refusals(message.Fields, message.Name, "tag");
+        code.Block("switch (tag)", [.. cases, .. refusals, "default: input.SkipLastField(); break;"]);
         code.Close();
         code.Close();
         // A field of this class reads its value through here: a call to the class itself, not through an interface.

@@ -61,8 +61,9 @@ static class PolyBaseEmitter
         ]);
         code.Open($"public {Runtime}IPolyFieldValue ReadField(int fieldNumber, {Input} input)");
         var cases = message.Fields.Select(f => $"case {f.Tag}u: return new(fieldNumber, {ReadDetached(f, name)});");
+        var refusals = Refusals(message.Fields, name, "input.LastTag");
         const string skip = "default: input.SkipLastField(); return new(fieldNumber, null, ignore: true);";
-        code.Block("switch (input.LastTag)", [.. cases, skip]);
+        code.Block("switch (input.LastTag)", [.. cases, .. refusals, skip]);
         code.Close();
         code.Close();
     }

@@ -45,6 +45,9 @@ sealed record FieldModel(
     /// <summary>Whether every run of this base list read in a frame adds to it, where the last would replace it.</summary>
     public bool KeepsEveryRun { get; init; }
 
+    /// <summary>Whether its number with another wire type fails the read rather than being skipped.</summary>
+    public bool RefusesOtherWireTypes { get; init; }
+
     public bool IsReference => Kind is ValueKind.String or ValueKind.Bytes or ValueKind.Message or ValueKind.Poly;
 
     public string WireType =>

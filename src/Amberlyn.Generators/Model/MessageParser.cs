@@ -21,13 +21,17 @@ sealed class MessageParser(Compilation compilation)
 
         var lineage = Lineage(type);
         var polyBase = lineage[0].IsAbstract ? lineage[0] : null;
+        var strictBase = polyBase is not null && RefusesOtherWireTypes(polyBase);
         List<FieldModel> fields = [];
         foreach (var symbol in WireFields(type))
         {
-            var field = ParseField(symbol) with
+            var field = ParseField(symbol);
+            var isBaseField = Same(symbol.ContainingType, polyBase);
+            field = field with
             {
                 IsInherited = !Same(symbol.ContainingType, type),
-                IsBaseField = Same(symbol.ContainingType, polyBase),
+                IsBaseField = isBaseField,
+                RefusesOtherWireTypes = field.RefusesOtherWireTypes || isBaseField && strictBase,
             };
             if (fields.Find(earlier => earlier.Number == field.Number) is { } holder)
                 throw new DeclarationException(Rules.DuplicateNumber, symbol, field.Number, holder.Name);
@@ -61,7 +65,10 @@ sealed class MessageParser(Compilation compilation)
         if (kind is null || shape == FieldShape.Table && kind is not (ValueKind.Message or ValueKind.Poly))
             throw new DeclarationException(Rules.BadType, symbol, symbol.Type.ToDisplayString());
 
-        var field = new FieldModel(number, symbol.Name, kind.Value, FullName(element), shape);
+        var field = new FieldModel(number, symbol.Name, kind.Value, FullName(element), shape)
+        {
+            RefusesOtherWireTypes = kind == ValueKind.Poly && RefusesOtherWireTypes(element),
+        };
         var key = Named(attribute, "Key") as string;
         if (Named(attribute, "KeepsEveryRun") is true)
             field =
@@ -152,6 +159,9 @@ sealed class MessageParser(Compilation compilation)
         type.ContainingType is { } outer ? [.. Containers(outer), outer.Name] : [];
 
     static bool IsPolyBase(ITypeSymbol type) => type.IsAbstract && Lineage(type).Count == 1;
+
+    static bool RefusesOtherWireTypes(ITypeSymbol polyBase) =>
+        Named(Find(polyBase, MessageAttribute)!, "RefusesOtherWireTypes") is true;
 
     static object? Named(AttributeData attribute, string name) =>
         attribute.NamedArguments.FirstOrDefault(argument => argument.Key == name).Value.Value;

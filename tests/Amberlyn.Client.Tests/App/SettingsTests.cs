@@ -208,6 +208,28 @@ public sealed class SettingsTests : AppTests
         app.Advance(0.5);
         return popup;
     }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_device_buzzes_only_while_the_vibration_switch_is_on(bool? vibrationOn, bool buzzes)
+    {
+        var hand = new Hand();
+        app.Context.BindHapticReceiver(hand);
+        app.Context.gameData.playerSettings = vibrationOn is { } on ? new() { vibrationOn = on } : null;
+
+        app.Context.Vibrate(Haptic.Light);
+
+        Assert.Equal(buzzes, hand.played.Count == 1);
+    }
+
+    sealed class Hand : IHaptics
+    {
+        public readonly List<Haptic> played = [];
+
+        public void Play(Haptic effect) => played.Add(effect);
+    }
 }
 
 public class SettingsJourneys

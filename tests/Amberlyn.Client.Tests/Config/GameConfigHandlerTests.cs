@@ -62,6 +62,7 @@ public sealed class GameConfigHandlerTests : AppTests
     [InlineData("an error page")]
     [InlineData("an empty body")]
     [InlineData("a document of the server without root settings")]
+    [InlineData("a task whose cost comes as another wire type")]
     public void A_download_that_does_not_read_is_fetched_again_after_the_pause(string fault)
     {
         var whole = Document(50);
@@ -77,6 +78,9 @@ public sealed class GameConfigHandlerTests : AppTests
             case "an empty body":
                 app.Platform.Http.Answer("/config-50.bytes", []);
                 break;
+            case "a task whose cost comes as another wire type":
+                app.Platform.Http.Answer("/config-50.bytes", WithATaskCostAsFixed32(50));
+                break;
             default:
                 // No answer for the document: the game server is asked instead.
                 served = new();
@@ -84,8 +88,10 @@ public sealed class GameConfigHandlerTests : AppTests
         }
         var handler = new GameConfigHandler(app.Platform.Services, "prod/", holder => holder.Fill(served));
 
+        var installed = handler.GetVersion().num;
         app.Run(handler.OnNewConfigReceived(Named(50)));
         Assert.Contains("Failed to merge downloaded config", Assert.Single(app.TakeErrors()));
+        Assert.Equal(installed, handler.GetVersion().num);
         Assert.False(handler.WouldFetch(Named(50)));
 
         app.Advance(PastTheFirstPause);
@@ -304,6 +310,16 @@ public sealed class GameConfigHandlerTests : AppTests
     {
         var document = app.Config.Clone();
         document.root!.version = $"{version}";
+        return MessageWriter.ToBytes(document);
+    }
+
+    /// <summary>A document whose first chapter ends in a plain task with its cost as fixed32, in the kind's part.</summary>
+    byte[] WithATaskCostAsFixed32(int version)
+    {
+        var document = app.Config.Clone();
+        document.root!.version = $"{version}";
+        var chapter = document.caseTemplates.Values.First().chapters.Values.First();
+        chapter.tasks.Add(CaseTask.UnknownInstance(100, ByteString.CopyFrom(0x25, 0x05, 0x00, 0x00, 0x00)));
         return MessageWriter.ToBytes(document);
     }
 

@@ -252,12 +252,21 @@ public sealed class MockServerTests : AppTests
     [Fact]
     public void TheTribeJoinedIsTheOneShownAndOneFoundedKeepsItsRules()
     {
+        // Yesterday's count starts again, and the join counts in today's.
+        app.Context.coreInfo.playerTribeInfo = new() { amountJoinToday = 4, lastResetTimeJoin = 1 };
         var shown = Ask(new GetOrSearchTribesCommand(null, "Owls")).tribeInfos[0];
         var joined = Ask(new JoinTribeCommand(shown.tribeId, JoinTribeType.JoinOpen, null)).jointedTribeTO!;
         Assert.Equal([.. shown.tribeMembers.Keys, "Mock"], joined.tribeMembers.Keys);
+        Assert.Equal(1, app.Context.coreInfo.playerTribeInfo.amountJoinToday);
 
         CreateTribeCommand Found() => new("Owls 2", "", "", TribeVisibilityType.Open, [], [], minStarToJoin: 25);
-        Assert.Equal(25, Ask(Found()).tribeTO!.tribeBasicInfo!.minStarToJoin);
+        var founded = Ask(Found()).tribeTO!;
+        Assert.Equal(25, founded.tribeBasicInfo!.minStarToJoin);
+        // Its tree starts with every regular reward still to reach.
+        var rewards = app.Config.root!.tribeConfig!.tribeWishTreeConfig!.regularRewards.Keys;
+        Assert.Equal(0, founded.tribeWishTreeTO!.progressivePoints);
+        Assert.Equal(rewards, founded.tribeWishTreeTO.regularRewardInfos.Keys);
+        Assert.All(founded.tribeWishTreeTO.regularRewardInfos.Values, info => Assert.Equal(0, info.reachedTime));
         app.Context.coreInfo.currencies.Clear();
         Assert.Equal(CreateTribeStatus.NotEnoughCurrency, Ask(Found()).status);
     }
@@ -278,6 +287,11 @@ public sealed class MockServerTests : AppTests
         var stored = Ask(Say(shown.tribeId));
         Assert.Equal(TribeSendChatMessageStatus.NoError, stored.status);
         Assert.False(string.IsNullOrEmpty(stored.tribeChatInfo!.tribeChatId));
+        var emptyRequest = new TribeSendChatMessageCommand(
+            shown.tribeId,
+            new() { tribeChatType = TribeChatType.CardRequest, text = "" }
+        );
+        Assert.Equal(TribeSendChatMessageStatus.Error, Ask(emptyRequest).status);
     }
 
     [Fact]

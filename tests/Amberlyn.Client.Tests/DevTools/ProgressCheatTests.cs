@@ -50,7 +50,7 @@ public sealed class ProgressCheatTests : AppTests
     }
 
     [Fact]
-    public void A_loop_of_prerequisites_fails_after_its_passes_and_the_earlier_chapters_stay_complete()
+    public void A_loop_of_prerequisites_fails_after_its_passes_and_what_it_reached_stays_complete()
     {
         // The bed and the gardener each need the other.
         var chapter = app.Context.config.caseTemplates["tearoom"].chapters[nameof(CaseTaskCategory.Investigation)];
@@ -61,6 +61,11 @@ public sealed class ProgressCheatTests : AppTests
 
         Assert.Equal("ProgressToTask pre requisite resolution went on too long", error.Message);
         Assert.True(Progress.taskCategoryProgress[(int)CaseTaskCategory.Introduction].completed);
+        // What the walk reached before it gave up stays done.
+        Assert.Contains(
+            "tearoom_bed",
+            Progress.taskCategoryProgress[(int)CaseTaskCategory.Investigation].completedTasks
+        );
     }
 
     [Fact]

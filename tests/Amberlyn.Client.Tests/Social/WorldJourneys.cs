@@ -5,6 +5,24 @@ public sealed class WorldJourneys
     const long Minute = 60_000;
     const string Points = "LeaderboardPoints";
 
+    /// <summary>
+    /// A new player's first rivals, target and agencies are of the world of the country their device names, which is the
+    /// world they go on meeting.
+    /// </summary>
+    [Fact]
+    public void A_new_player_meets_at_first_the_people_of_the_world_they_go_on_meeting()
+    {
+        using var game = TestGame.Install(prepare: platform => platform.Device.SystemLanguage = SystemLanguage.German);
+        game.Tap("Akzeptieren").WaitUntilPlayable();
+        var world = ((MockGameRpcService)game.Context.gameRpcService).World;
+        var target = game.Player.social!.targetPlayer!.playerInfo!;
+
+        Assert.Equal(CountryCode.DE, game.Player.gameData!.countryCode);
+        var known = world.Find(target.playerId);
+        Assert.NotNull(known);
+        Assert.Equal(world.InfoAt(known, game.Context.serverTime.NowMs).playerName, target.playerName);
+    }
+
     [Fact]
     public void Rivals_keep_their_names_and_faces_and_climb_the_boards_across_a_restart_and_three_hours()
     {

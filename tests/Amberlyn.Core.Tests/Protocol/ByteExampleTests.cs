@@ -146,10 +146,67 @@ public class ByteExampleTests
         $"BA 02 19 {Kind} 66 {Own} 02 08 07 1A 03 0A 01 61 0A 01 78 1A 03 0A 01 62",
         $"BA 02 19 {Kind} 66 {Own} 02 08 07 0A 01 78 1A 03 0A 01 61 1A 03 0A 01 62"
     )]
+    [InlineData(
+        "an id as a varint is skipped",
+        $"BA 02 11 {Kind} 65 {Own} 00 08 03 0A 03 61 62 63",
+        $"BA 02 0F {Kind} 65 {Own} 00 0A 03 61 62 63"
+    )]
     public void RewritesMiniGamesAsTheServerDoes(string rule, string input, string output)
     {
         var config = MessageReader.MergeFrom(new GameConfig(), Bytes(input));
         Assert.Equal((rule, output), (rule, Write(config)));
+    }
+
+    /// <summary>
+    /// A task's base field of another wire type, or a chapter's task that is no message, fails the document: skipped, it
+    /// would leave the task out of its chapter or make it free. Other fields of another wire type are skipped.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        "a cost as fixed32",
+        $"1A 15 {Kind} 64 {Own} 00 0A 02 74 31 10 01 25 05 00 00 00",
+        "Field cost of CaseTask came with wire type 5, which is not its own."
+    )]
+    [InlineData(
+        "a cost as fixed32 in the kind's part",
+        $"1A 15 {Kind} 64 {Own} 05 25 05 00 00 00 0A 02 74 31 10 01",
+        "Field cost of BaseCaseTask came with wire type 5, which is not its own."
+    )]
+    [InlineData(
+        "an unknown kind's id as a varint",
+        $"1A 0D {Kind} 96 01 {Own} 00 08 03",
+        "Field id of CaseTask came with wire type 0, which is not its own."
+    )]
+    [InlineData(
+        "a prerequisite as a varint",
+        $"1A 0C {Kind} 64 {Own} 00 18 01",
+        "Field prerequisiteTasks of CaseTask came with wire type 0, which is not its own."
+    )]
+    [InlineData(
+        "a task as a varint",
+        "18 05",
+        "Field tasks of CaseChapter came with wire type 0, which is not its own."
+    )]
+    [InlineData(
+        "the chapter's scene as a varint is skipped",
+        $"10 05 1A 0A {Kind} 64 {Own} 00",
+        $"1A 0A {Kind} 64 {Own} 00"
+    )]
+    public void RefusesAChapterWhoseTaskDoesNotRead(string rule, string input, string outcome)
+    {
+        Assert.Equal((rule, outcome), (rule, Outcome()));
+
+        string Outcome()
+        {
+            try
+            {
+                return Write(MessageReader.MergeFrom(new CaseChapter(), Bytes(input)));
+            }
+            catch (Google.Protobuf.InvalidProtocolBufferException error)
+            {
+                return error.Message;
+            }
+        }
     }
 
     [Theory]

@@ -22,10 +22,10 @@ public sealed partial class GlobalContext
         );
     }
 
-    /// <summary>Buzzes, unless the player has switched that off.</summary>
+    /// <summary>Buzzes while the player's switch is on; without settings the switch shows off, as sound and music are.</summary>
     public void Vibrate(Haptic effect)
     {
-        if (gameData.playerSettings is not { vibrationOn: false })
+        if (gameData.playerSettings is { vibrationOn: true })
             hapticReceiver?.Play(effect);
     }
 }

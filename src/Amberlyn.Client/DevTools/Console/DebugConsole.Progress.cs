@@ -85,11 +85,15 @@ public sealed partial class DebugConsole
         entry.completedTasks.Clear();
         List<string> tasks = [],
             cutscenes = [];
-        foreach (var step in PrerequisitesOf(task, chapter))
-        {
-            entry.completedTasks.Add(step);
-            tasks.Add(step);
-        }
+        CompletePrerequisites(
+            task,
+            chapter,
+            step =>
+            {
+                entry.completedTasks.Add(step);
+                tasks.Add(step);
+            }
+        );
         MarkCutscenes(template, entry, null, cutscenes);
         await Report(player, tasks, cutscenes);
     }
@@ -109,24 +113,23 @@ public sealed partial class DebugConsole
     public const int MaxPrerequisitePasses = 200;
 
     /// <summary>
-    /// The task's prerequisites in its chapter, level by level backwards, each id once: a chapter closes once it counts
-    /// all its tasks as done, so an id listed twice would close it early. A loop of prerequisites never runs dry and
-    /// ends in the pass limit.
+    /// Completes the task's prerequisites in its chapter, level by level backwards, each id once: a chapter closes once
+    /// it counts all its tasks as done, so an id listed twice would close it early. A loop of prerequisites never runs
+    /// dry and ends in the pass limit, keeping what its passes completed.
     /// </summary>
-    static List<string> PrerequisitesOf(CaseTask task, CaseChapter chapter)
+    static void CompletePrerequisites(CaseTask task, CaseChapter chapter, Action<string> complete)
     {
-        List<string> ids = [];
         HashSet<string> reached = [];
         var level = chapter.tasks.Where(other => task.prerequisiteTasks.Contains(other.id!)).ToList();
         for (var passes = 1; level.Count > 0; passes++)
         {
-            ids.AddRange(level.Select(step => step.id!).Where(reached.Add));
+            foreach (var id in level.Select(step => step.id!).Where(reached.Add))
+                complete(id);
             var needed = level.SelectMany(step => step.prerequisiteTasks).ToHashSet();
             level = [.. chapter.tasks.Where(other => needed.Contains(other.id!))];
             if (passes >= MaxPrerequisitePasses)
                 throw new InvalidOperationException("ProgressToTask pre requisite resolution went on too long");
         }
-        return ids;
     }
 
     static CaseTaskCategoryProgressTO Entry(CaseProgressTO progress, CaseTaskCategory category)

@@ -116,37 +116,45 @@ public sealed class MockLoginSequence : LoginSequence
         var unsaved = (previous as MockGameRpcService)?.UnsavedPlayer;
         var server = globalContext.StartMockGameNet();
         var state = MockSaveState.Sound;
-        var player =
-            unsaved
-            ?? ahead?.Player
-            ?? MockSave.Read(files, out state)
-            ?? MockPlayer.MockPlayerProfile(
-                new(),
-                gameConfigHandler.config,
-                globalContext.serverTime,
-                globalContext.localisation
-            );
+        var created = false;
+        var player = unsaved ?? ahead?.Player ?? MockSave.Read(files, out state) ?? NewPlayer();
         if (player == ahead?.Player && ahead.World is { } world)
             server.TakeWorld(world, ahead.WorldIsSaved);
         server.QueueTutorialSpins(used: player.gameData!.usedTutorialSlotResults);
-        SettleIntoWorld(player);
+        SettleIntoWorld(player, created);
         return (player, server, state);
+
+        PlayerTO NewPlayer()
+        {
+            created = true;
+            return MockPlayer.MockPlayerProfile(
+                new(),
+                gameConfigHandler.config,
+                globalContext.serverTime,
+                globalContext.localisation,
+                GuessedCountry()
+            );
+        }
     }
+
+    /// <summary>The country that the live login would guess from the device's language.</summary>
+    CountryCode GuessedCountry() =>
+        LocalisationRepository.MapSystemLanguageToCountryCode(globalContext.platform.Device.SystemLanguage);
 
     /// <summary>
     /// An older save gets the beginning that its world is dated from, and a country to meet people of, guessed as the
     /// live login guesses it. The break-ins that such a save was given at its start, by nobody of its world and dated
     /// before it, go.
     /// </summary>
-    void SettleIntoWorld(PlayerTO player)
+    void SettleIntoWorld(PlayerTO player, bool created)
     {
         if (MockWorld.Begin(player, globalContext.serverTime.NowMs))
             player.social?.recentEvents.RemoveAll(news => news.eventType is EventType.Attack or EventType.Raid);
-        if (player.gameData!.countryCode != CountryCode.Unknown)
+        var guessing = player.gameData!.countryCode == CountryCode.Unknown;
+        if (!guessing && !created)
             return;
-        player.gameData.countryCode = LocalisationRepository.MapSystemLanguageToCountryCode(
-            globalContext.platform.Device.SystemLanguage
-        );
+        if (guessing)
+            player.gameData.countryCode = GuessedCountry();
         // A new player already knows a few people who play, so that lives and messages have someone to go to. They
         // come from the world of the country just chosen, which is the world the player will meet.
         var social = player.social ??= new();

@@ -41,9 +41,8 @@ public sealed partial class GameLogicHandler
         string? notificationId
     )
     {
-        var (membership, time) = (MembershipOf(player), globalContext.serverTime);
-        if (membership.lastResetTimeJoin < time.NowMs)
-            (membership.amountJoinToday, membership.lastResetTimeJoin) = (0, time.GetEndOfTodayMS());
+        var membership = MembershipOf(player);
+        membership.RenewJoinDay(globalContext.serverTime);
         if (membership.amountJoinToday < gameConfigHandler.config.root!.tribeConfig!.maxJoinTimesPerDay)
             Join(player, new(tribeId, joinType, notificationId), onComplete).Forget();
         else
@@ -59,7 +58,9 @@ public sealed partial class GameLogicHandler
             || tribe.HasPlayerAppliedToJoinTribe(id)
         )
             return false;
-        MembershipOf(player).amountJoinToday++;
+        var membership = MembershipOf(player);
+        membership.RenewJoinDay(globalContext.serverTime);
+        membership.amountJoinToday++;
         tribe.tribeApplications[id] = new()
         {
             playerId = id,

@@ -6,6 +6,13 @@ public static class TribeHelper
     public static TribeTO? FindTribe(this PlayerTO player, string? tribeId) =>
         GameConfig.GetById(tribeId, player.tribeInfos);
 
+    /// <summary>The day's count of tribes joined or applied to starts again once its day has ended.</summary>
+    public static void RenewJoinDay(this PlayerTribeInfo membership, ServerTime time)
+    {
+        if (membership.lastResetTimeJoin < time.NowMs)
+            (membership.amountJoinToday, membership.lastResetTimeJoin) = (0, time.GetEndOfTodayMS());
+    }
+
     public static TribeTO? OwnTribe(this PlayerTO player) =>
         player.FindTribe(player.coreInfo!.playerTribeInfo?.tribeId);
 

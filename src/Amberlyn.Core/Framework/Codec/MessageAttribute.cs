@@ -18,4 +18,11 @@ public sealed class MessageAttribute : Attribute
     /// not 0) and the stored bytes (when set) as fields 999999 and 999998, which the placeholder reads back.
     /// </summary>
     public bool PlainPlaceholderFields { get; init; }
+
+    /// <summary>
+    /// For a polymorphic base: a base field that comes with another wire type than its own fails the read, and so does
+    /// an entry of a field of this base that is not length-delimited. Other messages skip such a field; here a value
+    /// skipped would leave a record half read, such as an entry missing from its list or a price at 0.
+    /// </summary>
+    public bool RefusesOtherWireTypes { get; init; }
 }

@@ -29,7 +29,7 @@ public sealed partial class ChallengeLevelProgress : LevelProgress
 }
 
 // Creators of empty level progress records. Level progress is always stored as its own kind, never through the
-// polymorphic codec, so the registry holds none of these and nothing calls them yet.
+// polymorphic codec, so the registry holds none of these and nothing calls them.
 
 /// <summary>Makes an empty <see cref="GameLevelProgress"/>.</summary>
 public sealed class GameLevelProgressCreator : InstanceCreator<GameLevelProgress>;

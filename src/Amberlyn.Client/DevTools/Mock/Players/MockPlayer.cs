@@ -19,17 +19,23 @@ public static partial class MockPlayer
 
     /// <summary>Fills an empty record as a new player, whose account begins now.</summary>
     /// <param name="texts">The game's texts, in which the agencies' detectives write; without them they say nothing.</param>
+    /// <param name="country">
+    /// The player's country, which the world's people are of: set before the world is made, so that those the player
+    /// meets now are the ones met later.
+    /// </param>
     public static PlayerTO MockPlayerProfile(
         PlayerTO player,
         GameConfig config,
         ServerTime clock,
-        LocalisationRepository? texts = null
+        LocalisationRepository? texts = null,
+        CountryCode country = CountryCode.Unknown
     )
     {
         player.playerId = playerId;
         player.stats = new() { installTime = clock.NowMs };
         player.coreInfo = CreateCore(config, clock);
         player.gameData = CreateGameData(config, clock);
+        player.gameData.countryCode = country;
         var world = MockWorld.For(player, config);
         player.social = new()
         {

@@ -32,6 +32,8 @@ public sealed partial class MockGameRpcService
         "Allô!",
     ];
 
+    const string TestMessage = "Hello there!\nThis is a test message.";
+
     /// <summary>What the made-up friends write, in the player's language.</summary>
     string[] FriendNotes =>
         [
@@ -95,7 +97,12 @@ public sealed partial class MockGameRpcService
             ),
             1 => FromFriend(
                 GenerateFriendMessageNotification(FriendMessageType.SendMessage),
-                note => note.friendMessageNotificationTO!.fromInfo = FriendInfo()
+                note =>
+                {
+                    // The developer's test line is no line a friend would write.
+                    note.friendMessageNotificationTO!.fromInfo = FriendInfo();
+                    note.friendMessageNotificationTO.message = Draws.OneOf(FriendNotes);
+                }
             ),
             _ => GenerateFriendMessageNotification(FriendMessageType.FriendRequest),
         };

@@ -81,7 +81,7 @@ public sealed partial class MockGameRpcService
         if (cardId is null)
             return;
         var notification = GenerateFriendMessageNotification(FriendMessageType.SendMessage);
-        var (chat, friends) = (notification.friendMessageNotificationTO!, Player.social!.friends);
+        var (chat, friends) = (notification.friendMessageNotificationTO!, (Player.social ??= new()).friends);
         if (friends.Count == 0)
             friends.Add(chat.fromInfo!.playerId!);
         // The message is the first friend's, so it carries that friend's name and face, not only the id.
@@ -171,7 +171,7 @@ public sealed partial class MockGameRpcService
                     fromInfo = Someone(hasFacebook: type != FriendMessageType.AcceptFriendRequest),
                     time = Now,
                     messageType = type,
-                    message = type == FriendMessageType.SendMessage ? Draws.OneOf(FriendNotes) : null,
+                    message = type == FriendMessageType.SendMessage ? TestMessage : null,
                 }
                 : null,
         };
@@ -244,12 +244,7 @@ public sealed partial class MockGameRpcService
             CreateRandomNotification();
     }
 
-    /// <summary>A tenth to a third of the coins that the player holds of the raided kind; nothing of nothing.</summary>
-    int RaidedAmount()
-    {
-        var held = Core.currencies.AmountOf(CurrencyHelper.CurrencyTemplateId(CurrencyType.Standard));
-        return (int)Math.Min(int.MaxValue, held * Rand.Range(10, 34) / 100);
-    }
+    static int RaidedAmount() => Rand.Range(10000, 100000);
 
     // What others did while the game was closed is there at the first frame; what they do while it runs, soon after.
     void KeepNewsUpToDate()

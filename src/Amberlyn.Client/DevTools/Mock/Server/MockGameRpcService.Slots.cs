@@ -62,7 +62,11 @@ public sealed partial class MockGameRpcService
         }
         List<SlotSymbolTemplate> symbols = [.. symbolIds.Select(Config.GetSlotSymbolById).OfType<SlotSymbolTemplate>()];
 
-        var result = TakeForcedResult() ?? Draws.ByWeight(weightings, weighting => weighting.weight);
+        // Weights that are all 0 still spin, to the first result.
+        var result =
+            TakeForcedResult()
+            ?? Draws.ByWeight(weightings, weighting => weighting.weight)
+            ?? weightings.FirstOrDefault();
         if (result is null || PlaceReels(result, symbols) is not { } positions)
             return null;
         var reward = result.reward ?? Config.GetRewardKeyCurrencyAmount(result.id?.Replace("-", "") + "z", CaseNumber);

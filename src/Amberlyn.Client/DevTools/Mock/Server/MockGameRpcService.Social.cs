@@ -235,7 +235,7 @@ public sealed partial class MockGameRpcService
             },
             leaderPlayerInfo = leader.playerInfo,
             tribeMembers = { [Player.playerId!] = leader },
-            tribeWishTreeTO = new() { startTime = Now },
+            tribeWishTreeTO = NewWishTree(),
         };
     }
 
@@ -255,12 +255,23 @@ public sealed partial class MockGameRpcService
             : new() { tribeInfos = found };
     }
 
+    /// <summary>
+    /// A founded agency's tree: every regular reward, none reached yet. It starts from no points, as the first reward
+    /// asks for as few as the made-up agencies' 50, which would pay a new agency before its members did anything.
+    /// </summary>
+    TribeWishTreeTO NewWishTree()
+    {
+        var tree = MockPlayer.CreateWishTree(Config, reachedTime: 0);
+        (tree.startTime, tree.progressivePoints) = (Now, 0);
+        return tree;
+    }
+
     RespTribeSendChatMessage MockTribeSendChatMessage(ReqTribeSendChatMessage request)
     {
         // A player in no tribe has no chat to write to, whatever id the request names.
         if (request.tribeChatInfo is not { } chat || OwnTribe is not { } own || own.tribeId != request.tribeId)
             return new() { status = TribeSendChatMessageStatus.Error };
-        if (chat.tribeChatType == TribeChatType.Text && string.IsNullOrWhiteSpace(chat.text))
+        if (chat.text is "" || chat.tribeChatType == TribeChatType.Text && string.IsNullOrWhiteSpace(chat.text))
             return new() { status = TribeSendChatMessageStatus.Error };
         (chat.tribeChatId, chat.fromPlayerId, chat.time) = (Draws.NewGuid(), Player.playerId, Now);
         if (Config.GetMetaGameById(chat.helpMetaId)?.tribeHelpForMetaGameConfig is { } help)
@@ -294,6 +305,10 @@ public sealed partial class MockGameRpcService
         info.memberAmount = tribe.tribeMembers.Count;
         // A detective who joins one agency has withdrawn from the others: no chief may take them in later.
         applications.Clear();
+        // The server counts the join in the player's day; an application the game counts itself.
+        var membership = Core.playerTribeInfo ??= new();
+        membership.RenewJoinDay(Time);
+        membership.amountJoinToday++;
         return new() { jointedTribeTO = tribe };
     }
 }

@@ -1,7 +1,10 @@
 namespace amberlyn.gameconfig;
 
-/// <summary>One step of a case, bought with Stars.</summary>
-[Message(RawPlaceholder = true, PlainPlaceholderFields = true)]
+/// <summary>
+/// One step of a case, bought with Stars. A document whose task has a field it cannot read does not install: skipped,
+/// the task would go missing from its chapter or cost nothing.
+/// </summary>
+[Message(RawPlaceholder = true, PlainPlaceholderFields = true, RefusesOtherWireTypes = true)]
 public abstract partial class CaseTask
 {
     [Field(1)] public string? id;
