@@ -102,6 +102,15 @@ public sealed class UdpRpcServiceTests
         Assert.Equal(["disconnected", "receive error"], listener.Heard);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void A_connection_without_a_host_is_not_made(string? name)
+    {
+        using var host = new HeadlessHost();
+        Assert.Throws<ArgumentException>(() => new NetworkUdpConnection(new() { host = name }, new Recorder()));
+    }
+
     sealed class Recorder : ConnectionListener
     {
         public List<string> Heard { get; } = [];

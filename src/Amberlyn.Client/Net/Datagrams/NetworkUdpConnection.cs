@@ -15,7 +15,7 @@ public sealed class NetworkUdpConnection : NetworkConnection, StreamReadListener
     public NetworkUdpConnection(NetworkConfig config, ConnectionListener listener)
     {
         (this.config, this.listener) = (config, listener);
-        endPoint = new(ChooseAddress(config.host ?? ""), config.port);
+        endPoint = new(ChooseAddress(config.host), config.port);
         sock = new(endPoint.AddressFamily, SocketType.Dgram, ProtocolType.Udp);
     }
 
@@ -68,11 +68,14 @@ public sealed class NetworkUdpConnection : NetworkConnection, StreamReadListener
 
     public void OnReceiveEndWithError(Exception error) => listener.OnReceiveError(error);
 
-    static IPAddress ChooseAddress(string host)
+    static IPAddress ChooseAddress(string? host)
     {
         try
         {
-            var addresses = Dns.GetHostAddresses(host);
+            // An empty name would be looked up as this machine, and the client would talk to itself.
+            var addresses = string.IsNullOrEmpty(host)
+                ? throw new ArgumentException("No host is set.", nameof(host))
+                : Dns.GetHostAddresses(host);
             return Array.Find(addresses, a => a.AddressFamily == AddressFamily.InterNetwork) ?? addresses[^1];
         }
         catch (Exception error)

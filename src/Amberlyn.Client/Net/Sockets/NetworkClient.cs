@@ -40,7 +40,7 @@ public sealed class NetworkClient(NetworkConfig config, ConnectionListener liste
         }
         catch (Exception error)
         {
-            VeskLogger.Error(1, "ConnectAsync Connect thread " + error);
+            VeskLogger.Error(1, "ConnectAsync Connect thread " + error.StackTrace);
         }
     }
 

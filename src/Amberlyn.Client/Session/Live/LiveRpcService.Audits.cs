@@ -60,7 +60,15 @@ public sealed partial class LiveRpcService
         Audits.SaveAuditCacheFile();
     }
 
-    public override void HandleAuditSequences(RespHeaders headers) => audits?.Acknowledge(headers.finAuditSeqs);
+    /// <summary>
+    /// Also before the queue was first needed: a login's answer may finish audits that the cache file still holds, which
+    /// the login would otherwise deliver again.
+    /// </summary>
+    public override void HandleAuditSequences(RespHeaders headers)
+    {
+        if (headers.finAuditSeqs.Count > 0)
+            Audits.Acknowledge(headers.finAuditSeqs);
+    }
 
     public override ReqHeaders BuildRpcRequestHeader()
     {
