@@ -1,12 +1,23 @@
 namespace Amberlyn.Client.Board;
 
 /// <summary>Places a layer's tiles. It works in canvas units, so the picture agrees with the locks in any window.</summary>
-public sealed class TileLayerLayout(GameConfig config, ITileArea tileArea, ITileLayer layer)
+public sealed class TileLayerLayout
 {
     public const float LayoutRefreshAnimLengthDefault = 0.25f;
 
+    GameConfig config = null!;
+    ITileArea tileArea = null!;
+    ITileLayer layer = null!;
+
+    /// <summary>The configuration, whose tile and shape templates give each tile's size, the board and the layer.</summary>
+    public void InitDependencies(GameConfig config, ITileArea tileArea, ITileLayer layer) =>
+        (this.config, this.tileArea, this.layer) = (config, tileArea, layer);
+
+    /// <summary>Does nothing until the layout knows its layer and board.</summary>
     public void RefreshLayout(IEnumerable<ITileView> tiles)
     {
+        if (tileArea is null || layer is null)
+            return;
         foreach (var tile in tiles)
             Place(tile);
     }
