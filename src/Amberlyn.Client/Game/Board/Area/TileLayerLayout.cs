@@ -5,13 +5,27 @@ public sealed class TileLayerLayout
 {
     public const float LayoutRefreshAnimLengthDefault = 0.25f;
 
+    /// <summary>
+    /// On, a layer's offset is a share of the board's cell, as the cells are, so it grows and shrinks with the screen.
+    /// It is not scaled by the screen's width over 1080 and height over 1920 apiece: those agree with the canvas's scale
+    /// only on a 9:16 portrait screen, and in a wider window they would push a layer off the cells that its locks are
+    /// reckoned on. Off, the offset keeps the size on screen that it had when the layer was made.
+    /// </summary>
+    public bool adjustOffsetForScreenRatio = true;
+
     GameConfig config = null!;
     ITileArea tileArea = null!;
     ITileLayer layer = null!;
 
-    /// <summary>The configuration, whose tile and shape templates give each tile's size, the board and the layer.</summary>
-    public void InitDependencies(GameConfig config, ITileArea tileArea, ITileLayer layer) =>
-        (this.config, this.tileArea, this.layer) = (config, tileArea, layer);
+    /// <summary>The board canvas's scale when the layer was made.</summary>
+    float canvasScale = 1;
+
+    /// <summary>
+    /// The configuration, whose tile and shape templates give each tile's size, the board, the layer, and the board
+    /// canvas's scale as the layer is made.
+    /// </summary>
+    public void InitDependencies(GameConfig config, ITileArea tileArea, ITileLayer layer, float canvasScale) =>
+        (this.config, this.tileArea, this.layer, this.canvasScale) = (config, tileArea, layer, canvasScale);
 
     /// <summary>Does nothing until the layout knows its layer and board.</summary>
     public void RefreshLayout(IEnumerable<ITileView> tiles)
@@ -57,7 +71,15 @@ public sealed class TileLayerLayout
     (Vector2 Corner, Vector2 Size) RectOf(ITileView tile)
     {
         var (cell, shape) = (tileArea.TileSizeUnits, TileService.GetShape(config, tile.TileTO.tileTemplateId));
-        var corner = (new Vector2(tile.Position.x, tile.Position.y) + layer.GetOffset()) * cell;
+        var corner = new Vector2(tile.Position.x, tile.Position.y) * cell + OffsetOf(cell);
         return (corner with { Y = -corner.Y }, new Vector2(shape.width, shape.height) * cell);
+    }
+
+    /// <summary>The layer's shift, in canvas units, right and down.</summary>
+    Vector2 OffsetOf(Vector2 cell)
+    {
+        var shift = layer.GetOffset() * cell;
+        // Off, the shift is the screen pixels that it came to at the canvas's scale then, brought to today's units.
+        return adjustOffsetForScreenRatio ? shift : shift * canvasScale / tileArea.canvas.ScaleFactor;
     }
 }
