@@ -59,5 +59,27 @@ public sealed class TrayJourneys
         }
     }
 
+    /// <summary>A tile sent back to the board is there, as its target's sibling, when the flight it hands back ends.</summary>
+    [Fact]
+    public void A_tile_moved_back_to_the_board_has_arrived_when_its_flight_completes()
+    {
+        using var game = TestGame.Start(14);
+        game.StartLevel().Take(game.FreeTiles[0]).WaitForBoard();
+        var tile = game.Tray.tileViews[0];
+        var target = UITransformHelper.CreateRectransform(game.Board.GetLayerView(0).Node);
+        (target.AnchoredPosition, target.SizeDelta) = (new(100, -200), tile.Node.Size);
+
+        var flight = tile.MoveBackToBoard(target);
+        Assert.False(flight.IsCompleted, "The flight was over before it started.");
+        Assert.Same(target.Parent, tile.Node.Parent);
+        Assert.False(tile.onTray);
+
+        game.Advance(TileView.AnimationDuration + 0.1);
+        Assert.True(flight.IsCompletedSuccessfully, "The flight never ended.");
+        Assert.False(tile.animating);
+        Assert.Equal(target.WorldTopLeft().X, tile.Node.WorldTopLeft().X, 0.5);
+        Assert.Equal(target.WorldTopLeft().Y, tile.Node.WorldTopLeft().Y, 0.5);
+    }
+
     static int FlyingCopies(TestGame game) => game.Board.flightParent.GetAllInChildren<TileView>().Count();
 }
