@@ -81,5 +81,32 @@ public sealed class TrayJourneys
         Assert.Equal(target.WorldTopLeft().Y, tile.Node.WorldTopLeft().Y, 0.5);
     }
 
+    /// <summary>A tile of the shelf's row that comes back to a layer goes to a free slot of the shelf, not above the board.</summary>
+    [Fact]
+    public void A_shelf_tile_handed_to_a_layer_lands_in_a_free_slot_of_the_shelf()
+    {
+        using var game = TestGame.Start(14);
+        game.StartLevel();
+        var tile = new TileTO
+        {
+            layer = 0,
+            tileTemplateId = game.FreeTiles[0].TileTO.tileTemplateId,
+            topLeftPosition = new(0, TileExtraSpace.Row),
+        };
+        var layer = game.Board.GetLayerView(0);
+
+        var handed = layer.AddTileToLayer(game.Board.CreateNewTileView(tile, layer.Node));
+        game.Advance(TileView.AnimationDuration + 0.1);
+
+        Assert.False(handed.Exists(), "The handed tile stays on the board.");
+        Assert.DoesNotContain(handed, layer.TileViews);
+        Assert.Equal(1, game.Board.extraSpace.TotalTiles);
+        var shelved = game.Board.Tiles.Single(view => view.IsInExtraSpace);
+        var (rect, slot) = (shelved.Node.WorldRect, shelved.Node.Parent!.WorldRect);
+        Assert.Equal(slot.Center.X, rect.Center.X, 0.5);
+        Assert.Equal(slot.Center.Y, rect.Center.Y, 0.5);
+        Assert.Same(tile, shelved.TileTO);
+    }
+
     static int FlyingCopies(TestGame game) => game.Board.flightParent.GetAllInChildren<TileView>().Count();
 }

@@ -64,7 +64,20 @@ public sealed class TileLayerView : Component, ITileLayer, IComparable<TileLayer
         return tile;
     }
 
-    public void ResizeRepositionTile(TileView tile) => layerLayout.Place(tile);
+    /// <summary>Places a tile that has come back. One of the extra-space row goes to the first free slot of the shelf.</summary>
+    public void ResizeRepositionTile(TileView tile)
+    {
+        if (!tile.IsInExtraSpace)
+        {
+            layerLayout.Place(tile);
+            return;
+        }
+        // The shelf makes a tile of its own in the slot and lets this one go. The board's layout would put it on a row
+        // above the board.
+        RemoveTile(tile);
+        tile.Node.Position = Vector3.Zero;
+        parentArea.ExtraSpace([tile]);
+    }
 
     /// <summary>Lists a tile of the extra space, which stays in its slot.</summary>
     public void AddExistingTileToLayer(TileView tile) => tileViews.Add(tile);
