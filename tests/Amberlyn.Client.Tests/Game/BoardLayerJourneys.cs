@@ -263,6 +263,37 @@ public sealed class BoardLayerJourneys
         Assert.Equal(growth * shift, above.WorldRect.X - below.WorldRect.X, 0.01);
     }
 
+    /// <summary>
+    /// A tile eased back to its place sets off from where it is and comes to rest where the layout puts it, whatever its
+    /// anchors and pivot were.
+    /// </summary>
+    [Fact]
+    public void A_tile_eased_to_its_place_ends_on_its_cell_whatever_its_anchors_were()
+    {
+        using var game = TestGame.Start(14);
+        game.StartLevel();
+        var (_, tile) = ShowHalfCellOffset(game);
+        var home = tile.WorldRect;
+        (tile.AnchorMin, tile.AnchorMax, tile.Pivot) = (new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f));
+        tile.AnchoredPosition = new(40, 30);
+        var start = tile.WorldRect;
+
+        var easing = game.Board.GetLayerView(1).GetLayerLayout().RefreshLayoutForTileAsync(tile.Require<TileView>());
+        AssertSameRect(start, tile.WorldRect);
+        game.Advance(TileLayerLayout.LayoutRefreshAnimLengthDefault + 0.1);
+
+        Assert.True(easing.IsCompletedSuccessfully, "The easing never ended.");
+        AssertSameRect(home, tile.WorldRect);
+    }
+
+    static void AssertSameRect(Rect expected, Rect actual)
+    {
+        Assert.Equal(expected.X, actual.X, 0.5);
+        Assert.Equal(expected.Y, actual.Y, 0.5);
+        Assert.Equal(expected.Width, actual.Width, 0.5);
+        Assert.Equal(expected.Height, actual.Height, 0.5);
+    }
+
     /// <summary>One tile in layer 0, and one on the same cell in layer 1, which is shifted by half a cell.</summary>
     static (Node Below, Node Above) ShowHalfCellOffset(TestGame game)
     {

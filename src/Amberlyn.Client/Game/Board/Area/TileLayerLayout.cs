@@ -47,6 +47,8 @@ public sealed class TileLayerLayout
     {
         var (corner, size) = RectOf(tile);
         var node = tile.Node;
+        // The corner is reckoned from the layer's upper left, so the tile must be anchored and pivoted there.
+        UITransformHelper.PinTopLeft(node);
         return Task.WhenAll(
             Tween
                 .Of(
