@@ -39,9 +39,10 @@ public static class UITransformHelper
         return clone;
     }
 
+    /// <summary>Gives a rectangle another's anchors, place, size, pivot and scale.</summary>
     public static void CopyRectTransform(Node from, Node to)
     {
-        (new RectTransformData(from) with { parent = to.Parent }).ApplyTo(to);
+        CanvasHelper.CopyRectTransform(to, from);
         to.LocalScale = from.LocalScale;
     }
 }
