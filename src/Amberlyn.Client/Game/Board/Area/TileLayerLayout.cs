@@ -73,14 +73,14 @@ public sealed class TileLayerLayout
     (Vector2 Corner, Vector2 Size) RectOf(ITileView tile)
     {
         var (cell, shape) = (tileArea.TileSizeUnits, TileService.GetShape(config, tile.TileTO.tileTemplateId));
-        var corner = new Vector2(tile.Position.x, tile.Position.y) * cell + OffsetOf(cell);
+        var corner = (new Vector2(tile.Position.x, tile.Position.y) + OffsetInCells()) * cell;
         return (corner with { Y = -corner.Y }, new Vector2(shape.width, shape.height) * cell);
     }
 
-    /// <summary>The layer's shift, in canvas units, right and down.</summary>
-    Vector2 OffsetOf(Vector2 cell)
+    /// <summary>The layer's shift, in cells, right and down.</summary>
+    Vector2 OffsetInCells()
     {
-        var shift = layer.GetOffset() * cell;
+        var shift = layer.GetOffset();
         // Off, the shift is the screen pixels that it came to at the canvas's scale then, brought to today's units.
         return adjustOffsetForScreenRatio ? shift : shift * canvasScale / tileArea.canvas.ScaleFactor;
     }
