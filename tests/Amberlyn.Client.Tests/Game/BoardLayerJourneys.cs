@@ -220,6 +220,115 @@ public sealed class BoardLayerJourneys
     }
 
     /// <summary>
+    /// A layer shifted by half a cell lies half a tile to the right of the layer below, as the tiles are drawn, in a
+    /// portrait window, one twice its size, and a landscape one, where its locks are reckoned on the same cells.
+    /// </summary>
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(2160, 3840)]
+    [InlineData(1920, 1080)]
+    public void A_layer_offset_is_a_share_of_the_cell_as_drawn_in_any_window(int width, int height)
+    {
+        using var game = TestGame.Start(14);
+        game.Loop.ScreenSize = new(width, height);
+        game.StartLevel();
+
+        var (below, above) = ShowHalfCellOffset(game);
+
+        Assert.Equal(below.WorldRect.Width / 2, above.WorldRect.X - below.WorldRect.X, 0.01);
+        Assert.Equal(below.WorldRect.Y, above.WorldRect.Y, 0.01);
+    }
+
+    /// <summary>
+    /// When the screen grows, a layer's offset grows with its cells, unless it is told to keep the size on screen that it
+    /// had when the layer was made.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    public void A_layer_offset_follows_the_screen_or_keeps_its_size_when_the_screen_grows(bool adjust, float growth)
+    {
+        using var game = TestGame.Start(14);
+        game.Loop.ScreenSize = new(1080, 1920);
+        game.StartLevel();
+        var (below, above) = ShowHalfCellOffset(game);
+        var shift = above.WorldRect.X - below.WorldRect.X;
+        var layer = game.Board.GetLayerView(1);
+        layer.GetLayerLayout().adjustOffsetForScreenRatio = adjust;
+
+        game.Loop.ScreenSize = new(2160, 3840);
+        game.Advance(0.1);
+        layer.RefreshLayout();
+
+        Assert.Equal(growth * shift, above.WorldRect.X - below.WorldRect.X, 0.01);
+    }
+
+    /// <summary>
+    /// A tile eased back to its place sets off from where it is and comes to rest where the layout puts it, whatever its
+    /// anchors and pivot were.
+    /// </summary>
+    [Fact]
+    public void A_tile_eased_to_its_place_ends_on_its_cell_whatever_its_anchors_were()
+    {
+        using var game = TestGame.Start(14);
+        game.StartLevel();
+        var (_, tile) = ShowHalfCellOffset(game);
+        var home = tile.WorldRect;
+        (tile.AnchorMin, tile.AnchorMax, tile.Pivot) = (new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f));
+        tile.AnchoredPosition = new(40, 30);
+        var start = tile.WorldRect;
+
+        var easing = game.Board.GetLayerView(1).GetLayerLayout().RefreshLayoutForTileAsync(tile.Require<TileView>());
+        AssertSameRect(start, tile.WorldRect);
+        game.Advance(TileLayerLayout.LayoutRefreshAnimLengthDefault + 0.1);
+
+        Assert.True(easing.IsCompletedSuccessfully, "The easing never ended.");
+        AssertSameRect(home, tile.WorldRect);
+    }
+
+    static void AssertSameRect(Rect expected, Rect actual)
+    {
+        Assert.Equal(expected.X, actual.X, 0.5);
+        Assert.Equal(expected.Y, actual.Y, 0.5);
+        Assert.Equal(expected.Width, actual.Width, 0.5);
+        Assert.Equal(expected.Height, actual.Height, 0.5);
+    }
+
+    /// <summary>One tile in layer 0, and one on the same cell in layer 1, which is shifted by half a cell.</summary>
+    static (Node Below, Node Above) ShowHalfCellOffset(TestGame game)
+    {
+        var kind = OneCellKind(game);
+        TileTO Tile(int layer) =>
+            new()
+            {
+                layer = layer,
+                tileTemplateId = kind,
+                topLeftPosition = new(0, 0),
+            };
+        Show(
+            game,
+            new()
+            {
+                gameLevelStageId = "half a cell",
+                xMax = 2,
+                yMax = 1,
+                tileLayers =
+                {
+                    [0] = new() { layer = 0, tiles = [Tile(0)] },
+                    [1] = new()
+                    {
+                        layer = 1,
+                        xOffset = 50,
+                        tiles = [Tile(1)],
+                    },
+                },
+            }
+        );
+        var tiles = game.Board.Tiles.ToList();
+        return (tiles.Single(tile => tile.TileTO.layer == 0).Node, tiles.Single(tile => tile.TileTO.layer == 1).Node);
+    }
+
+    /// <summary>
     /// Two tiles always swap. Each pass over the level's own random numbers counts two for the server's replay, also a
     /// pass that left them as they were and was drawn again.
     /// </summary>

@@ -1,6 +1,5 @@
 namespace Amberlyn.Client.Board;
 
-/// <summary>The board, as its tiles and layers see it.</summary>
 /// <summary>The screen that the board is played on.</summary>
 public interface IBoardScreen
 {
@@ -8,6 +7,7 @@ public interface IBoardScreen
     Node particlesParent { get; }
 }
 
+/// <summary>The board, as its tiles and layers see it.</summary>
 public interface ITileArea
 {
     /// <summary>Raised before the taken tile leaves the board and frees what it covered.</summary>

@@ -12,15 +12,15 @@ public abstract class TileAreaBase : Component
 
     (int x, int y) dimensions = (10, 10);
 
-    public Vector2 TileSizeUnits => tileLayerViewParent.Size / new Vector2(dimensions.x, dimensions.y);
+    public virtual Vector2 TileSizeUnits => tileLayerViewParent.Size / new Vector2(dimensions.x, dimensions.y);
 
-    public (int x, int y) GetDimensions() => dimensions;
+    /// <summary>A tile's size in cells. Shapes give the size of each tile, so this stays one cell.</summary>
+    public virtual Vector2 GetTileSize() => Vector2.One;
+
+    public virtual (int x, int y) GetDimensions() => dimensions;
 
     public RootCanvas canvas => RootCanvas.Current;
     public Node rectTransform => Node;
-
-    /// <summary>A tile's size in cells. Shapes give the size of each tile, so this stays one cell.</summary>
-    public Vector2 GetTileSize() => Vector2.One;
 
     /// <summary>The world position of the board's upper left corner.</summary>
     public Vector2 GetLayersOrigin() => tileLayerViewParent.WorldTopLeft();

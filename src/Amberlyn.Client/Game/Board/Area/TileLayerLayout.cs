@@ -1,12 +1,37 @@
 namespace Amberlyn.Client.Board;
 
 /// <summary>Places a layer's tiles. It works in canvas units, so the picture agrees with the locks in any window.</summary>
-public sealed class TileLayerLayout(GameConfig config, ITileArea tileArea, ITileLayer layer)
+public sealed class TileLayerLayout
 {
     public const float LayoutRefreshAnimLengthDefault = 0.25f;
 
+    /// <summary>
+    /// On, a layer's offset is a share of the board's cell, as the cells are, so it grows and shrinks with the screen.
+    /// It is not scaled by the screen's width over 1080 and height over 1920 apiece: those agree with the canvas's scale
+    /// only on a 9:16 portrait screen, and in a wider window they would push a layer off the cells that its locks are
+    /// reckoned on. Off, the offset keeps the size on screen that it had when the layer was made.
+    /// </summary>
+    public bool adjustOffsetForScreenRatio = true;
+
+    GameConfig config = null!;
+    ITileArea tileArea = null!;
+    ITileLayer layer = null!;
+
+    /// <summary>The board canvas's scale when the layer was made.</summary>
+    float canvasScale = 1;
+
+    /// <summary>
+    /// The configuration, whose tile and shape templates give each tile's size, the board, the layer, and the board
+    /// canvas's scale as the layer is made.
+    /// </summary>
+    public void InitDependencies(GameConfig config, ITileArea tileArea, ITileLayer layer, float canvasScale) =>
+        (this.config, this.tileArea, this.layer, this.canvasScale) = (config, tileArea, layer, canvasScale);
+
+    /// <summary>Does nothing until the layout knows its layer and board.</summary>
     public void RefreshLayout(IEnumerable<ITileView> tiles)
     {
+        if (tileArea is null || layer is null)
+            return;
         foreach (var tile in tiles)
             Place(tile);
     }
@@ -22,6 +47,8 @@ public sealed class TileLayerLayout(GameConfig config, ITileArea tileArea, ITile
     {
         var (corner, size) = RectOf(tile);
         var node = tile.Node;
+        // The corner is reckoned from the layer's upper left, so the tile must be anchored and pivoted there.
+        UITransformHelper.PinTopLeft(node);
         return Task.WhenAll(
             Tween
                 .Of(
@@ -46,7 +73,15 @@ public sealed class TileLayerLayout(GameConfig config, ITileArea tileArea, ITile
     (Vector2 Corner, Vector2 Size) RectOf(ITileView tile)
     {
         var (cell, shape) = (tileArea.TileSizeUnits, TileService.GetShape(config, tile.TileTO.tileTemplateId));
-        var corner = (new Vector2(tile.Position.x, tile.Position.y) + layer.GetOffset()) * cell;
+        var corner = (new Vector2(tile.Position.x, tile.Position.y) + OffsetInCells()) * cell;
         return (corner with { Y = -corner.Y }, new Vector2(shape.width, shape.height) * cell);
+    }
+
+    /// <summary>The layer's shift, in cells, right and down.</summary>
+    Vector2 OffsetInCells()
+    {
+        var shift = layer.GetOffset();
+        // Off, the shift is the screen pixels that it came to at the canvas's scale then, brought to today's units.
+        return adjustOffsetForScreenRatio ? shift : shift * canvasScale / tileArea.canvas.ScaleFactor;
     }
 }

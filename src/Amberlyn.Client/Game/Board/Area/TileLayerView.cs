@@ -6,7 +6,7 @@ public sealed class TileLayerView : Component, ITileLayer, IComparable<TileLayer
     // The order is part of the server's replay: a shuffle goes by it.
     readonly List<TileView> tileViews = [];
     readonly CanvasGroup canvasGroup = new();
-    TileLayerLayout? layerLayout;
+    readonly TileLayerLayout layerLayout = new();
     TileLayer tileLayer = null!;
     ITileArea parentArea = null!;
     GlobalContext globalContext = null!;
@@ -30,7 +30,7 @@ public sealed class TileLayerView : Component, ITileLayer, IComparable<TileLayer
     public void Init(TileLayer layer)
     {
         tileLayer = layer;
-        layerLayout = new(globalContext.config, parentArea, this);
+        layerLayout.InitDependencies(globalContext.config, parentArea, this, parentArea.canvas.ScaleFactor);
         foreach (var tile in layer.tiles)
             AddTileToLayer(TileView.Create(tile, parentArea, globalContext, Node));
         FlyIn().Forget();
@@ -48,7 +48,7 @@ public sealed class TileLayerView : Component, ITileLayer, IComparable<TileLayer
     /// <summary>The world position of the layer's upper left corner.</summary>
     public Vector2 GetOriginPosition() => Node.WorldTopLeft();
 
-    public TileLayerLayout? GetLayerLayout() => layerLayout;
+    public TileLayerLayout GetLayerLayout() => layerLayout;
 
     public List<ITileView> GetITileViews() => [.. tileViews];
 
@@ -64,7 +64,20 @@ public sealed class TileLayerView : Component, ITileLayer, IComparable<TileLayer
         return tile;
     }
 
-    public void ResizeRepositionTile(TileView tile) => layerLayout!.Place(tile);
+    /// <summary>Places a tile that has come back. One of the extra-space row goes to the first free slot of the shelf.</summary>
+    public void ResizeRepositionTile(TileView tile)
+    {
+        if (!tile.IsInExtraSpace)
+        {
+            layerLayout.Place(tile);
+            return;
+        }
+        // The shelf makes a tile of its own in the slot and lets this one go. The board's layout would put it on a row
+        // above the board.
+        RemoveTile(tile);
+        tile.Node.Position = Vector3.Zero;
+        parentArea.ExtraSpace([tile]);
+    }
 
     /// <summary>Lists a tile of the extra space, which stays in its slot.</summary>
     public void AddExistingTileToLayer(TileView tile) => tileViews.Add(tile);
@@ -79,7 +92,7 @@ public sealed class TileLayerView : Component, ITileLayer, IComparable<TileLayer
 
     public void SetInteractable(bool interactable) => canvasGroup.BlocksRaycasts = interactable;
 
-    public void RefreshLayout() => layerLayout?.RefreshLayout(tileViews.Where(tile => !tile.IsInExtraSpace));
+    public void RefreshLayout() => layerLayout.RefreshLayout(tileViews.Where(tile => !tile.IsInExtraSpace));
 
     public int CompareTo(TileLayerView? other) => Order.CompareTo(other?.Order ?? -1);
 

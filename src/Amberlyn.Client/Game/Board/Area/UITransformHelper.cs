@@ -13,6 +13,15 @@ public static class UITransformHelper
         (tile.Node.SizeDelta, tile.Node.AnchoredPosition) = (size, corner);
     }
 
+    /// <summary>Anchors a tile and pivots it at its upper left corner, keeping it where it is and as large.</summary>
+    public static void PinTopLeft(Node node)
+    {
+        var (topLeft, size) = (node.WorldTopLeft(), node.Size);
+        node.AnchorMin = node.AnchorMax = node.Pivot = TopLeft;
+        node.SizeDelta = size;
+        node.Position += (topLeft - node.WorldTopLeft()).XY0();
+    }
+
     public static Vector2 WorldTopLeft(this Node node) =>
         node.LocalToWorld(new Vector2(node.Rect.XMin, node.Rect.YMax));
 
@@ -30,9 +39,10 @@ public static class UITransformHelper
         return clone;
     }
 
+    /// <summary>Gives a rectangle another's anchors, place, size, pivot and scale.</summary>
     public static void CopyRectTransform(Node from, Node to)
     {
-        (new RectTransformData(from) with { parent = to.Parent }).ApplyTo(to);
+        CanvasHelper.CopyRectTransform(to, from);
         to.LocalScale = from.LocalScale;
     }
 }

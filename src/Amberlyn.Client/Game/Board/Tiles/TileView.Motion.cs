@@ -63,12 +63,13 @@ public sealed partial class TileView
             home.ApplyTo(Node);
     }
 
-    /// <summary>Flies to a rectangle as its sibling, and takes taps again.</summary>
-    public void MoveBackToBoard(Node target)
+    /// <summary>Flies to a rectangle as its sibling, and takes taps again. The flight may be left to itself.</summary>
+    public Task MoveBackToBoard(Node target)
     {
         Node.SetParent(target.Parent, keepWorldPlacement: true);
-        AnimateToAsync(target).Forget();
+        var flight = AnimateToAsync(target);
         onTray = false;
+        return flight;
     }
 
     /// <summary>Swells as it leaves the board, and settles with a knock.</summary>
