@@ -2,10 +2,12 @@ namespace Amberlyn.Client.Tests.DevTools;
 
 public sealed class RpcTestingTests : AppTests
 {
+    readonly GameRpcService standIn;
     readonly ManualServer server;
 
     public RpcTestingTests()
     {
+        standIn = app.Context.gameRpcService;
         server = ManualServer.Install(app);
         app.Context.rootConfig.tribeConfig!.createCost = new("Premium", 300);
         app.Context.coreInfo.currencies["Premium"] = new("Premium", 1000);
@@ -13,7 +15,7 @@ public sealed class RpcTestingTests : AppTests
 
     /// <summary>
     /// The cost comes off while the answer is awaited and back on a refusal; a balance short of it is never touched.
-    /// The answer's tribe is only logged.
+    /// The answer's tribe is only logged, with the status.
     /// </summary>
     [Theory]
     [InlineData(1000, CreateTribeStatus.NoError, 700, 700)]
@@ -44,6 +46,31 @@ public sealed class RpcTestingTests : AppTests
 
         Assert.Equal(coinsAfter, app.Holds("Premium"));
         Assert.False(app.Player.tribeInfos.ContainsKey("t1"));
+        Assert.Contains(
+            $"RespCreateTribe {{ status: {status}, tribeTO: {{ tribeId: \"t1\", countryCode: Unknown }} }}",
+            app.Log
+        );
+    }
+
+    [Fact]
+    public void A_search_for_suggestions_logs_the_answer_with_every_suggested_tribe_by_its_id()
+    {
+        app.Context.gameRpcService = standIn;
+        List<string?> suggested = [];
+        standIn
+            .ExecuteCmd(
+                new GetOrSearchTribesCommand("", "")
+                {
+                    OnResponded = answer => suggested.AddRange(answer.tribeInfos.Select(tribe => tribe.tribeId)),
+                }
+            )
+            .Forget();
+        RpcTestingHelper.RpcTribeSearch(app.Context, "", "");
+        app.Advance(1.1);
+
+        Assert.Equal(10, suggested.Count);
+        var logged = Assert.Single(app.Log, line => line.StartsWith("RespGetOrSearchTribes { status: NoError, "));
+        Assert.All(suggested, id => Assert.Contains($"{{ tribeId: \"{id}\", ", logged));
     }
 
     static long Premium(List<CurrencyAmount> amounts) =>

@@ -51,7 +51,7 @@ public static class RpcTestingHelper
         {
             OnResponded = response =>
             {
-                VeskLogger.Debug(response.ToString());
+                VeskLogger.Debug(MessageText.Of(response));
                 if (response.status != CreateTribeStatus.NoError && taken)
                     PlayerCurrencyServiceV2.TopUpCurrency(core, cost, false);
             },
@@ -65,7 +65,7 @@ public static class RpcTestingHelper
         {
             OnResponded = response =>
             {
-                VeskLogger.Debug(response.ToString());
+                VeskLogger.Debug(MessageText.Of(response));
                 var tribes = context.player.tribeInfos;
                 if (
                     response is not { status: JoinTribeStatus.NoError, jointedTribeTO: { } joined }
@@ -90,9 +90,9 @@ public static class RpcTestingHelper
         {
             OnResponded = response =>
             {
-                VeskLogger.Debug(response.ToString());
+                VeskLogger.Debug(MessageText.Of(response));
                 if (response.status != GetOrSearchTribesStatus.NoError)
-                    VeskLogger.Debug(string.Join(", ", response.tribeInfos.Select(tribe => tribe.ToString())));
+                    VeskLogger.Debug(string.Join(", ", response.tribeInfos.Select(tribe => MessageText.Of(tribe))));
             },
         };
         context.gameRpcService.ExecuteCmd(command).Forget();

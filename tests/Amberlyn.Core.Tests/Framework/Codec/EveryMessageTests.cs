@@ -53,6 +53,17 @@ public class EveryMessageTests
             }
         );
 
+    [Fact]
+    public void ReadsAsItsClassWithinTheBoundOfALogLine() =>
+        ForEveryClass(
+            (message, _) =>
+            {
+                var text = MessageText.Of(message, maxLength: 300);
+                Assert.StartsWith(message.GetType().Name + " {", text);
+                Assert.InRange(text.Length, 0, 301);
+            }
+        );
+
     static void ForEveryClass(Action<IMessage, Random> check) =>
         Gen.Int.Sample(
             seed =>
