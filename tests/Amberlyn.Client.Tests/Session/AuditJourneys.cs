@@ -302,6 +302,25 @@ public sealed class AuditJourneys
     }
 
     [Fact]
+    public void An_older_clients_cache_keeps_the_player_it_names_so_another_accounts_audits_stay_unsent()
+    {
+        using var online = new OnlineGame().LogIn();
+        online.Tolerate(NotLoggedIn, "AuditCache belongs to another player (player9)");
+        online.Gateway.Stop();
+        online.Act(2);
+        var files = online.Game.Platform.Files;
+        var cache = files.ReadMessage<CachedAuditData>(AuditQueue.AuditCachePath)!;
+        (cache.version, cache.playerId) = (1, "player9");
+        files.Write(AuditQueue.AuditCachePath, MessageWriter.ToBytes(cache));
+
+        online.Gateway.Start();
+        online.Kill().LogIn().Act();
+        online.Deliver();
+
+        Assert.Equal(["act2"], online.Server.Names);
+    }
+
+    [Fact]
     public void A_damaged_newest_backup_leaves_the_audits_that_only_it_had_saved_to_be_sent()
     {
         using var online = new OnlineGame().LogIn();

@@ -141,7 +141,7 @@ public sealed class AuditQueue
             EngineLog.Error($"AuditCache belongs to another player ({cache.playerId})! Clearing.");
             cache = new();
         }
-        cachedAuditData = new() { playerId = cache.version > 1 ? NullIfEmpty(cache.playerId) : null };
+        cachedAuditData = new() { playerId = NullIfEmpty(cache.playerId) };
         foreach (var audit in cache.cachedAudits.OrderBy(audit => audit.time).ThenBy(audit => audit.order))
             Restore(audit);
         if (Count < cached)
